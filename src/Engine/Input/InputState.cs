@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+public enum Key { Back, Enter, Backspace, Delete, Left, Right, Home, End, Tab }
+
+/// <summary>
+/// What the player did this frame, in screen pixels with the origin at the top left. The desktop host writes it from the
+/// mouse and keyboard before each frame; tests write it directly. The mouse is the one touch.
+/// </summary>
+public sealed class InputState
+{
+    readonly HashSet<Key> pressed = new();
+    readonly List<char> typed = new();
+
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressedThisFrame { get; private set; }
+    public bool PointerReleasedThisFrame { get; private set; }
+    /// <summary>Wheel steps this frame; the game reads it as a pinch.</summary>
+    public float Wheel { get; set; }
+    public IReadOnlyCollection<Key> KeysPressedThisFrame => pressed;
+    /// <summary>Characters typed this frame, in order.</summary>
+    public IReadOnlyList<char> TypedCharacters => typed;
+
+    public bool WasPressed(Key key) => pressed.Contains(key);
+    public bool BackPressed => pressed.Contains(Key.Back);
+
+    public void PointerDown(Vector2 position)
+    {
+        PointerPosition = position;
+        if (PointerHeld) return;
+        PointerHeld = true;
+        PointerPressedThisFrame = true;
+    }
+
+    public void PointerUp(Vector2 position)
+    {
+        PointerPosition = position;
+        if (!PointerHeld) return;
+        PointerHeld = false;
+        PointerReleasedThisFrame = true;
+    }
+
+    public void PressKey(Key key) => pressed.Add(key);
+    public void Type(char c) => typed.Add(c);
+    public void Type(string text) => typed.AddRange(text);
+
+    /// <summary>Clears the one-frame edges; the runtime calls it after each frame.</summary>
+    internal void EndFrame()
+    {
+        PointerPressedThisFrame = false;
+        PointerReleasedThisFrame = false;
+        Wheel = 0;
+        pressed.Clear();
+        typed.Clear();
+    }
+}

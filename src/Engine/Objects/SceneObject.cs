@@ -1,0 +1,211 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+/// <summary>A node of a scene: a name, an active flag, a place in the tree and the components that give it behaviour.</summary>
+public sealed class SceneObject
+{
+    static int nextInstanceId = 1;
+
+    readonly List<SceneObject> children = new();
+    readonly List<Component> components = new();
+    SceneObject? parent;
+    bool activeSelf = true;
+
+    public SceneObject(string name = "Object", Transform? transform = null)
+    {
+        Name = name;
+        InstanceId = nextInstanceId++;
+        Transform = transform ?? new Transform();
+        Transform.Attach(this);
+        Runtime = Runtime.Current;
+        Runtime.Scenes.AdoptRoot(this);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public int InstanceId { get; }
+    public Transform Transform { get; }
+    public Runtime Runtime { get; }
+    public Scene? Scene { get; internal set; }
+    public SceneObject? Parent => parent;
+    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+    public bool IsDestroyed { get; private set; }
+    internal bool DestroyQueued { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (parent?.ActiveInHierarchy ?? true);
+
+    public int SiblingIndex
+    {
+        get => parent != null ? parent.children.IndexOf(this) : Scene?.RootIndexOf(this) ?? 0;
+        set
+        {
+            var list = parent != null ? parent.children : Scene?.RootList;
+            if (list == null) return;
+            list.Remove(this);
+            list.Insert(Math.Clamp(value, 0, list.Count), this);
+        }
+    }
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        bool wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        bool nowActive = ActiveInHierarchy;
+        if (wasActive != nowActive) PropagateActivation(nowActive);
+    }
+
+    /// <summary>Moves this object under a new parent (null makes it a root of its scene).</summary>
+    public void SetParent(SceneObject? newParent, bool keepWorldPosition = true)
+    {
+        if (newParent == parent || newParent == this) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot be parented under its own descendant '{newParent!.Name}'.");
+
+        bool wasActive = ActiveInHierarchy;
+        Matrix4x4 world = Transform.LocalToWorld;
+        if (parent != null) parent.children.Remove(this);
+        else Scene?.RemoveRoot(this);
+
+        parent = newParent;
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            MoveToScene(newParent.Scene);
+        }
+        else Scene?.AddRoot(this);
+
+        if (keepWorldPosition) Transform.SetWorldMatrix(world);
+        Transform.MarkDirty();
+        bool nowActive = ActiveInHierarchy;
+        if (wasActive != nowActive) PropagateActivation(nowActive);
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in children) child.MoveToScene(scene);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        component.Bind(this);
+        components.Add(component);
+        if (ActiveInHierarchy) Runtime.Lifecycle.Activate(component);
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class =>
+        components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in SelfAndDescendants(includeInactive))
+            if (o.GetComponent<T>() is { } t) return t;
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        SelfAndDescendants(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.parent)
+            if (o.GetComponent<T>() is { } t) return t;
+        return null;
+    }
+
+    /// <summary>Self and descendants in depth-first drawing order; inactive branches are skipped unless asked for.</summary>
+    public IEnumerable<SceneObject> SelfAndDescendants(bool includeInactive = true)
+    {
+        if (!includeInactive && !ActiveInHierarchy) yield break;
+        yield return this;
+        foreach (var child in children.ToArray())
+            foreach (var o in child.SelfAndDescendants(includeInactive))
+                yield return o;
+    }
+
+    /// <summary>A descendant by slash path of child names, such as "OfficeUI/Dim"; inactive children are found too.</summary>
+    public SceneObject? Find(string path)
+    {
+        SceneObject? current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            current = current.children.FirstOrDefault(c => c.Name == part && !c.IsDestroyed);
+            if (current == null) return null;
+        }
+        return current;
+    }
+
+    public SceneObject? FindChild(string name) => children.FirstOrDefault(c => c.Name == name && !c.IsDestroyed);
+
+    public void SetLayerRecursively(int layer)
+    {
+        foreach (var o in SelfAndDescendants()) o.Layer = layer;
+    }
+
+    void PropagateActivation(bool active)
+    {
+        // Parents enable before children and children disable before parents, so a child can rely on its parent's state.
+        if (active)
+        {
+            foreach (var c in components.ToArray()) Runtime.Lifecycle.Activate(c);
+            foreach (var child in children.ToArray())
+                if (child.activeSelf) child.PropagateActivation(true);
+        }
+        else
+        {
+            foreach (var child in children.ToArray())
+                if (child.activeSelf) child.PropagateActivation(false);
+            foreach (var c in components.ToArray()) Runtime.Lifecycle.Deactivate(c);
+        }
+    }
+
+    /// <summary>Gone at the end of this frame; until then it still answers lookups.</summary>
+    public void Destroy() => Runtime.QueueDestroy(this);
+
+    public void DestroyImmediate() => DestroyNow();
+
+    /// <summary>Keeps this root object alive across scene loads.</summary>
+    public void DontDestroyOnLoad() => Runtime.Scenes.MoveToPersistent(this);
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in children.ToArray()) child.DestroyNow();
+        if (ActiveInHierarchy)
+            foreach (var c in components.ToArray()) Runtime.Lifecycle.Deactivate(c);
+        foreach (var c in components.ToArray()) Runtime.Lifecycle.Destroy(c);
+        IsDestroyed = true;
+        if (parent != null) parent.children.Remove(this);
+        else Scene?.RemoveRoot(this);
+        parent = null;
+    }
+
+    public override string ToString() => Name;
+}

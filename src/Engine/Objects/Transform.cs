@@ -1,0 +1,108 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+/// <summary>Position, rotation and scale of a scene object relative to its parent. Y is up and +Z is forward.</summary>
+public class Transform
+{
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+    Matrix4x4 cachedWorld;
+    bool dirty = true;
+
+    public SceneObject SceneObject { get; private set; } = null!;
+
+    internal void Attach(SceneObject owner) => SceneObject = owner;
+
+    public Transform? Parent => SceneObject.Parent?.Transform;
+
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+
+    /// <summary>Degrees, applied roll (Z) then pitch (X) then yaw (Y).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => MathUtil.ToEuler(localRotation);
+        set => LocalRotation = MathUtil.FromEuler(value);
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (dirty)
+            {
+                cachedWorld = Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
+                dirty = false;
+            }
+            return cachedWorld;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent is { } p ? Vector3.Transform(value, Invert(p.LocalToWorld)) : value;
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is { } p ? Quaternion.Normalize(localRotation * p.Rotation) : localRotation;
+        set => LocalRotation = Parent is { } p ? value * Quaternion.Inverse(p.Rotation) : value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => MathUtil.ToEuler(Rotation);
+        set => Rotation = MathUtil.FromEuler(value);
+    }
+
+    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * localScale : localScale;
+
+    public Vector3 Forward => Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Rotation));
+    public Vector3 Right => Vector3.Normalize(Vector3.Transform(Vector3.UnitX, Rotation));
+    public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, Invert(LocalToWorld));
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 up)
+    {
+        var dir = target - Position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        Rotation = MathUtil.LookRotation(Vector3.Normalize(dir), up);
+    }
+
+    public void Translate(Vector3 worldDelta) => Position += worldDelta;
+
+    internal void SetWorldMatrix(Matrix4x4 world)
+    {
+        var local = Parent is { } p ? world * Invert(p.LocalToWorld) : world;
+        if (Matrix4x4.Decompose(local, out var s, out var r, out var t))
+        {
+            localScale = s;
+            localRotation = r;
+            localPosition = t;
+        }
+        else localPosition = local.Translation;
+        MarkDirty();
+    }
+
+    internal void MarkDirty()
+    {
+        if (SceneObject == null) { dirty = true; return; }
+        foreach (var o in SceneObject.SelfAndDescendants()) o.Transform.OnMoved();
+    }
+
+    /// <summary>Called on this transform and every descendant when their world placement may have changed.</summary>
+    protected virtual void OnMoved() => dirty = true;
+
+    static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+}

@@ -1,0 +1,40 @@
+namespace IdolAgency.Engine;
+
+/// <summary>The clocks of the running game, advanced once per frame by the runtime.</summary>
+public sealed class GameTime
+{
+    float timeScale = 1f;
+
+    /// <summary>Scaled seconds of this frame.</summary>
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Scaled seconds since start.</summary>
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    /// <summary>Real seconds since start; in tests it is the sum of the stepped frame times.</summary>
+    public double RealtimeSinceStartup { get; private set; }
+    public int FrameCount { get; private set; }
+    /// <summary>A longer frame is shortened to this before scaling (a hitch should not jump the game).</summary>
+    public float MaximumDeltaTime { get; set; } = float.PositiveInfinity;
+    public float FixedDeltaTime { get; set; } = 0.02f;
+    public double FixedTime { get; internal set; }
+    /// <summary>Frames per second the desktop host aims for; -1 runs as fast as it can.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    public float TimeScale
+    {
+        get => timeScale;
+        set => timeScale = value < 0 ? throw new ArgumentOutOfRangeException(nameof(value), "Time scale cannot be negative.") : value;
+    }
+
+    internal void Advance(float realDelta)
+    {
+        if (realDelta < 0) throw new ArgumentOutOfRangeException(nameof(realDelta));
+        RealtimeSinceStartup += realDelta;
+        UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
+        UnscaledTime += UnscaledDeltaTime;
+        DeltaTime = UnscaledDeltaTime * timeScale;
+        Time += DeltaTime;
+        FrameCount++;
+    }
+}

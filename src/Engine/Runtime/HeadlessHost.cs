@@ -1,0 +1,43 @@
+namespace IdolAgency.Engine;
+
+/// <summary>Runs the real frame loop without a window, each frame taking the time it is told to: the host tests drive.</summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(float frameTime = 1f / 60f)
+    {
+        FrameTime = frameTime;
+        Runtime = new Runtime();
+        Runtime.Log.WriteToConsole = false;
+    }
+
+    public Runtime Runtime { get; }
+    public float FrameTime { get; set; }
+
+    public void Step() => Runtime.Step(FrameTime);
+    public void Step(float frameTime) => Runtime.Step(frameTime);
+
+    public void StepFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Steps whole frames until at least this much real time has passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        double end = Runtime.Time.RealtimeSinceStartup + seconds - 1e-9;
+        while (Runtime.Time.RealtimeSinceStartup < end) Step();
+    }
+
+    /// <summary>Steps until the condition holds; fails after the frame limit so a broken test cannot hang.</summary>
+    public int StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Step();
+        }
+        throw new TimeoutException($"Condition not met after {maxFrames} frames.");
+    }
+
+    public void Dispose() => Runtime.Shutdown();
+}

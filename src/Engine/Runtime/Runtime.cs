@@ -1,0 +1,136 @@
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// One running game: its scenes, clocks, routines and frame loop. Objects created while a runtime is current belong to it;
+/// each test makes a fresh one, so every manager's static instance is reset with it.
+/// </summary>
+public sealed class Runtime
+{
+    static Runtime? current;
+
+    readonly List<SceneObject> destroyQueue = new();
+    readonly List<(int Order, Action Hook)> afterFrameHooks = new();
+    double fixedAccumulator;
+
+    public Runtime()
+    {
+        Log = new Log();
+        Time = new GameTime();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        current = this;
+        Scenes = new SceneManager();
+    }
+
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running; create a host first.");
+    public static bool HasCurrent => current != null;
+
+    public GameTime Time { get; }
+    public SceneManager Scenes { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public Log Log { get; }
+    public InputState InputState { get; } = new();
+    public bool IsSuspended { get; private set; }
+    public bool IsShutDown { get; private set; }
+
+    /// <summary>Runs before the frame's updates; input and UI events are fed in here.</summary>
+    public event Action? Input;
+
+    /// <summary>Runs after late update and end-of-frame routines, lowest order first.</summary>
+    public void AddAfterFrameHook(Action hook, int order = 0)
+    {
+        afterFrameHooks.Add((order, hook));
+        afterFrameHooks.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveAfterFrameHook(Action hook) => afterFrameHooks.RemoveAll(h => h.Hook == hook);
+
+    /// <summary>
+    /// One frame, always in this order: clocks, scene loads, input, starts, fixed steps, update, routines, late update,
+    /// end-of-frame routines, after-frame hooks, destruction. Drawing follows in the host.
+    /// </summary>
+    public void Step(float realDelta)
+    {
+        current = this;
+        Time.Advance(realDelta);
+        Scenes.Tick();
+        Input?.Invoke();
+        Lifecycle.RunStarts();
+        RunFixedSteps();
+        Lifecycle.RunUpdate();
+        Routines.ResumeFrame();
+        Lifecycle.RunLateUpdate();
+        Routines.ResumeEndOfFrame();
+        foreach (var (_, hook) in afterFrameHooks.ToArray())
+        {
+            try { hook(); }
+            catch (Exception e) { Log.Error("Engine", $"After-frame hook threw: {e}"); }
+        }
+        FlushDestroyQueue();
+        InputState.EndFrame();
+    }
+
+    void RunFixedSteps()
+    {
+        fixedAccumulator += Time.DeltaTime;
+        // A long hitch runs a bounded number of steps instead of spiralling.
+        int steps = 0;
+        while (fixedAccumulator >= Time.FixedDeltaTime && steps < 8)
+        {
+            fixedAccumulator -= Time.FixedDeltaTime;
+            Time.FixedTime += Time.FixedDeltaTime;
+            Lifecycle.RunFixedUpdate();
+            Routines.ResumeFixed();
+            steps++;
+        }
+        if (steps == 8) fixedAccumulator = 0;
+    }
+
+    internal void QueueDestroy(SceneObject o)
+    {
+        if (o.DestroyQueued || o.IsDestroyed) return;
+        o.DestroyQueued = true;
+        destroyQueue.Add(o);
+    }
+
+    void FlushDestroyQueue()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            var batch = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var o in batch) o.DestroyNow();
+        }
+    }
+
+    public void Suspend(bool suspended)
+    {
+        if (IsSuspended == suspended) return;
+        IsSuspended = suspended;
+        Lifecycle.Broadcast(c => c.OnApplicationPause(suspended), "OnApplicationPause");
+    }
+
+    /// <summary>Quit hooks run, then every object is destroyed.</summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        Lifecycle.Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Scenes.UnloadEverything();
+        if (current == this) current = null;
+    }
+
+    /// <summary>Every live component of a type in the loaded scenes.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        Scenes.AllObjects(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>The first active object of that name in the loaded scenes.</summary>
+    public SceneObject? FindObject(string name) =>
+        Scenes.AllObjects(includeInactive: false).FirstOrDefault(o => o.Name == name);
+
+    public IEnumerable<SceneObject> FindWithTag(string tag) =>
+        Scenes.AllObjects(includeInactive: false).Where(o => o.Tag == tag);
+}
