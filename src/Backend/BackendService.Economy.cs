@@ -1,0 +1,43 @@
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Economy;
+
+namespace IdolAgency.Backend;
+
+public sealed partial class BackendService
+{
+    /// <summary>The items of a catalog in catalog order; without a version, the primary catalog (the store products).</summary>
+    public GetCatalogItemsResult GetCatalogItems(string? session, GetCatalogItemsRequest request) =>
+        AsPlayer(session, (scope, _) =>
+            new GetCatalogItemsResult(scope.Catalogs.Items(string.IsNullOrEmpty(request.CatalogVersion) ? scope.Catalogs.PrimaryVersion() : request.CatalogVersion)));
+
+    public GetStoreItemsResult GetStoreItems(string? session, GetStoreItemsRequest request) =>
+        AsPlayer(session, (scope, _) =>
+            new GetStoreItemsResult(request.CatalogVersion, request.StoreId, scope.Catalogs.Store(request.CatalogVersion, request.StoreId)));
+
+    public PurchaseItemResult PurchaseItem(string? session, PurchaseItemRequest request) =>
+        AsPlayer(session, (scope, player) => Purchases.Buy(scope, player, request));
+
+    public GetUserInventoryResult GetUserInventory(string? session, GetUserInventoryRequest request) =>
+        AsPlayer(session, (scope, player) => new GetUserInventoryResult(scope.Inventory.List(player), scope.Currencies.Balances(player)));
+
+    public GetCharacterInventoryResult GetCharacterInventory(string? session, GetCharacterInventoryRequest request) =>
+        AsPlayer(session, (scope, player) =>
+        {
+            scope.Characters.RequireOwned(player, request.CharacterId);
+            return new GetCharacterInventoryResult(request.CharacterId, scope.Inventory.List(player, request.CharacterId, request.CatalogVersion));
+        });
+
+    public ConsumeItemResult ConsumeItem(string? session, ConsumeItemRequest request) =>
+        AsPlayer(session, (scope, player) =>
+        {
+            if (request.CharacterId is not null) scope.Characters.RequireOwned(player, request.CharacterId);
+            var row = scope.Inventory.Instance(player, request.ItemInstanceId, request.CharacterId);
+            return new ConsumeItemResult(row.InstanceId, scope.Inventory.SpendUses(row, request.ConsumeCount));
+        });
+
+    public UnlockContainerItemResult UnlockContainerInstance(string? session, UnlockContainerInstanceRequest request) =>
+        AsPlayer(session, (scope, player) => Containers.Unlock(scope, player, request));
+
+    public ModifyUserVirtualCurrencyResult SubtractUserVirtualCurrency(string? session, SubtractUserVirtualCurrencyRequest request) =>
+        AsPlayer(session, (scope, player) => scope.Currencies.Subtract(player, request.VirtualCurrency, request.Amount));
+}

@@ -1,0 +1,58 @@
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Entities;
+
+namespace IdolAgency.Backend;
+
+public sealed partial class BackendService
+{
+    public GetAllUsersCharactersResult GetAllUsersCharacters(string? session, GetAllUsersCharactersRequest request) =>
+        AsPlayer(session, (scope, player) => new GetAllUsersCharactersResult(scope.Characters.ListOf(player)));
+
+    public GrantCharacterToUserResult GrantCharacterToUser(string? session, GrantCharacterToUserRequest request) =>
+        AsPlayer(session, (scope, player) => scope.Characters.GrantFromItem(player, request));
+
+    public SetObjectsResult SetObjects(string? session, SetObjectsRequest request) =>
+        AsPlayer(session, (scope, _) => scope.Entities.Set(request.Entity, request.Objects ?? []), request.Entity);
+
+    /// <summary>Objects of any existing entity; other players' entities are readable, never writable.</summary>
+    public GetObjectsResult GetObjects(string? session, GetObjectsRequest request) =>
+        AsPlayer(session, (scope, _) =>
+        {
+            EntityAccess.OwnerOf(scope, request.Entity);
+            return new GetObjectsResult(request.Entity, scope.Entities.Get(request.Entity));
+        });
+
+    public GetFilesResult GetFiles(string? session, GetFilesRequest request) =>
+        AsPlayer(session, (scope, _) =>
+        {
+            EntityAccess.OwnerOf(scope, request.Entity);
+            return new GetFilesResult(request.Entity, Metadata(scope, request.Entity, null));
+        });
+
+    public InitiateFileUploadsResult InitiateFileUploads(string? session, InitiateFileUploadsRequest request) =>
+        AsPlayer(session, (scope, _) =>
+        {
+            scope.Files.Initiate(request.Entity, request.FileNames);
+            return new InitiateFileUploadsResult(request.Entity,
+                request.FileNames.Select(name => new UploadDetails(name, transfers.UploadAddress(request.Entity, name))).ToList());
+        }, request.Entity);
+
+    public FinalizeFileUploadsResult FinalizeFileUploads(string? session, FinalizeFileUploadsRequest request) =>
+        AsPlayer(session, (scope, _) =>
+        {
+            scope.Files.Finalize(request.Entity, request.FileNames);
+            return new FinalizeFileUploadsResult(request.Entity, Metadata(scope, request.Entity, request.FileNames));
+        }, request.Entity);
+
+    public AbortFileUploadsResult AbortFileUploads(string? session, AbortFileUploadsRequest request) =>
+        AsPlayer(session, (scope, _) =>
+        {
+            scope.Files.Abort(request.Entity, request.FileNames);
+            return new AbortFileUploadsResult(request.Entity);
+        }, request.Entity);
+
+    private Dictionary<string, FileMetadata> Metadata(BackendScope scope, EntityKey entity, IReadOnlyList<string>? only) =>
+        scope.Files.List(entity)
+            .Where(f => only is null || only.Contains(f.Name))
+            .ToDictionary(f => f.Name, f => new FileMetadata(f.Name, f.Size, f.Checksum, f.Modified, transfers.DownloadAddress(entity, f.Name)));
+}

@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Receipts;
+
+namespace IdolAgency.Backend;
+
+public sealed partial class BackendService
+{
+    private const string FunctionExecutedEvent = "function_executed";
+
+    public ExecuteCloudFunctionResult ExecuteCloudFunction(string? session, ExecuteCloudFunctionRequest request) =>
+        AsPlayer(session, (scope, player) =>
+        {
+            var result = CloudFunctions.Execute(scope, player, request);
+            if (request.GeneratePlayStreamEvent)
+                scope.Events.Write(player, FunctionExecutedEvent,
+                    new JsonObject { ["FunctionName"] = request.FunctionName, ["Failed"] = result.Error is not null });
+            return result;
+        });
+
+    public WriteEventResult WritePlayerEvent(string? session, WriteEventRequest request) =>
+        AsPlayer(session, (scope, player) => new WriteEventResult(scope.Events.Write(player, request.EventName, request.Body)));
+
+    public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
+        AsPlayer(session, (scope, player) =>
+        {
+            scope.Statistics.Update(player, request.Statistics);
+            return EmptyResult.Instance;
+        });
+
+    public GetPlayerStatisticsResult GetPlayerStatistics(string? session, GetPlayerStatisticsRequest request) =>
+        AsPlayer(session, (scope, player) => new GetPlayerStatisticsResult(scope.Statistics.Get(player, request.StatisticNames)));
+
+    public GetLeaderboardResult GetLeaderboard(string? session, GetLeaderboardRequest request) =>
+        AsPlayer(session, (scope, _) =>
+            new GetLeaderboardResult(scope.Statistics.Top(request.StatisticName, request.StartPosition, request.MaxResultsCount)));
+
+    public GetLeaderboardResult GetLeaderboardAroundPlayer(string? session, GetLeaderboardAroundPlayerRequest request) =>
+        AsPlayer(session, (scope, player) =>
+            new GetLeaderboardResult(scope.Statistics.AroundPlayer(player, request.StatisticName, request.MaxResultsCount)));
+
+    public GetLeaderboardResult GetFriendLeaderboard(string? session, GetFriendLeaderboardRequest request) =>
+        AsPlayer(session, (scope, player) =>
+            new GetLeaderboardResult(scope.Statistics.AmongFriends(player, request.StatisticName, request.StartPosition, request.MaxResultsCount)));
+
+    public GetFriendsListResult GetFriendsList(string? session, GetFriendsListRequest request) =>
+        AsPlayer(session, (scope, player) => new GetFriendsListResult(scope.Friends.ListOf(player)));
+
+    public RedeemCouponResult RedeemCoupon(string? session, RedeemCouponRequest request) =>
+        AsPlayer(session, (scope, player) => scope.Coupons.Redeem(player, request.CouponCode, request.CatalogVersion));
+
+    public EmptyResult AndroidDevicePushNotificationRegistration(string? session, AndroidDevicePushNotificationRegistrationRequest request) =>
+        AsPlayer(session, (scope, player) =>
+        {
+            scope.Push.Register(player, request);
+            return EmptyResult.Instance;
+        });
+
+    public ValidateGooglePlayPurchaseResult ValidateGooglePlayPurchase(string? session, ValidateGooglePlayPurchaseRequest request) =>
+        AsPlayer(session, (scope, player) => ReceiptValidator.Validate(scope, player, request));
+}

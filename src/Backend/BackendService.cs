@@ -1,0 +1,73 @@
+using IdolAgency.Backend.Accounts;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Entities;
+using IdolAgency.Backend.Seed;
+using IdolAgency.Backend.Storage;
+
+namespace IdolAgency.Backend;
+
+/// <summary>
+/// The game-backend service, embedded in the process. Every public operation is one transaction; the
+/// ones after login take the caller's session ticket and act for the player behind it only.
+/// </summary>
+public sealed partial class BackendService : IDisposable
+{
+    private readonly Database database;
+    private readonly BackendServiceOptions options;
+    private readonly Random random;
+    private readonly FileTransferServer transfers;
+
+    private BackendService(Database database, string seedFolder, BackendServiceOptions? options)
+    {
+        this.database = database;
+        this.options = options ?? new BackendServiceOptions();
+        random = this.options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        transfers = new FileTransferServer(this.options,
+            (entity, name, data) => RunServer(scope => scope.Files.StoreUpload(entity, name, data)),
+            (entity, name) => RunServer(scope => scope.Files.Read(entity, name)));
+        try
+        {
+            RunServer(scope =>
+            {
+                if (Schema.Migrate(scope.Sql)) Seeder.Apply(scope, seedFolder);
+                return 0;
+            });
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A service on a private in-memory database, seeded from <paramref name="seedFolder"/>; gone when disposed.</summary>
+    public static BackendService CreateInMemory(string seedFolder, BackendServiceOptions? options = null) =>
+        new(Database.InMemory(), seedFolder, options);
+
+    /// <summary>A service on the database file in <paramref name="dataFolder"/>, created and seeded on first use.</summary>
+    public static BackendService OpenFile(string dataFolder, string seedFolder, BackendServiceOptions? options = null) =>
+        new(Database.InFolder(dataFolder), seedFolder, options);
+
+    public CloudFunctionRegistry CloudFunctions { get; } = new();
+
+    /// <summary>Runs server-side work (operator tools, tests, composition) in one transaction, outside any session.</summary>
+    public T RunServer<T>(Func<BackendScope, T> work) =>
+        database.Run(sql => work(new BackendScope(sql, options, random)));
+
+    private T AsPlayer<T>(string? sessionTicket, Func<BackendScope, string, T> work) =>
+        RunServer(scope => work(scope, SessionStore.PlayerOf(scope.Sql, sessionTicket)));
+
+    private T AsPlayer<T>(string? sessionTicket, Func<BackendScope, string, T> work, EntityKey writes) =>
+        AsPlayer(sessionTicket, (scope, player) =>
+        {
+            EntityAccess.RequireWritable(scope, player, writes);
+            return work(scope, player);
+        });
+
+    public void Dispose()
+    {
+        transfers.Dispose();
+        database.Dispose();
+    }
+}

@@ -1,0 +1,50 @@
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.Security;
+using IdolAgency.Backend.Storage;
+
+namespace IdolAgency.Backend.Characters;
+
+/// <summary>The characters of each player: idols, their costume and story sets, buildings, data characters.</summary>
+public sealed class CharacterStore
+{
+    private readonly BackendScope scope;
+
+    internal CharacterStore(BackendScope scope) => this.scope = scope;
+
+    public IReadOnlyList<CharacterResult> ListOf(string playerId) =>
+        scope.Sql.Query(
+            "SELECT character_id, name, type FROM characters WHERE player_id = $p ORDER BY created, rowid",
+            r => new CharacterResult(r.GetString(0), r.GetString(1), r.GetString(2)),
+            ("$p", playerId));
+
+    public string? OwnerOf(string characterId) =>
+        scope.Sql.Scalar<string>("SELECT player_id FROM characters WHERE character_id = $c", ("$c", characterId));
+
+    /// <summary>Refuses a character id that is not one of the player's own.</summary>
+    public void RequireOwned(string playerId, string characterId) =>
+        BackendException.ThrowIf(OwnerOf(characterId) != playerId, BackendErrorCode.CharacterNotFound);
+
+    /// <summary>Creates a character directly, for server rules that make one without a token item.</summary>
+    public string Create(string playerId, string name, string type)
+    {
+        BackendException.ThrowIf(string.IsNullOrWhiteSpace(name) || string.IsNullOrWhiteSpace(type), BackendErrorCode.InvalidParams,
+            "A character needs a name and a type.");
+        var id = SecureToken.NewId();
+        scope.Sql.Execute("INSERT INTO characters (character_id, player_id, name, type, created) VALUES ($c, $p, $n, $t, $time)",
+            ("$c", id), ("$p", playerId), ("$n", name), ("$t", type), ("$time", DbTime.Format(scope.Now)));
+        return id;
+    }
+
+    /// <summary>Turns one use of a character-token item in the player's inventory into a new character.</summary>
+    internal GrantCharacterToUserResult GrantFromItem(string playerId, GrantCharacterToUserRequest request)
+    {
+        var item = scope.Catalogs.Item(request.CatalogVersion, request.ItemId);
+        BackendException.ThrowIf(item.CharacterType is null, BackendErrorCode.InvalidItemProperties,
+            $"Item {item.ItemId} does not become a character.");
+        var token = scope.Inventory.FirstInstanceOf(playerId, request.CatalogVersion, request.ItemId)
+            ?? throw new BackendException(BackendErrorCode.NoRemainingUses, $"The player holds no {item.ItemId}.");
+        scope.Inventory.SpendUses(token, 1);
+        return new GrantCharacterToUserResult(Create(playerId, request.CharacterName, item.CharacterType!), item.CharacterType!);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using IdolAgency.Backend.Errors;
+
+namespace IdolAgency.Backend.Client;
+
+/// <summary>
+/// The game's way to the service. Calls only queue a request; answers (success or error) are
+/// delivered by <see cref="Pump"/>, which the game calls once per frame on the main thread, so a
+/// callback never runs inside the call that caused it. Time is the real-seconds clock handed in.
+/// </summary>
+public sealed partial class BackendClient : IDisposable
+{
+    private sealed class Call(string name, Func<Task<Action>> start, Action<BackendError> fail, double due, double deadline,
+        (FaultPlan.Kind Kind, BackendErrorCode Code) fault)
+    {
+        public string Name { get; } = name;
+        public Func<Task<Action>> Start { get; } = start;
+        public Action<BackendError> Fail { get; } = fail;
+        public double Due { get; } = due;
+        public double Deadline { get; } = deadline;
+        public (FaultPlan.Kind Kind, BackendErrorCode Code) Fault { get; } = fault;
+        public Task<Action>? Running { get; set; }
+        public Task? Reported { get; set; }
+        public bool Answered { get; set; }
+    }
+
+    private readonly IBackendTransport transport;
+    private readonly Func<double> clock;
+    private readonly BackendClientOptions options;
+    private readonly List<Call> calls = [];
+    private readonly Queue<Action> deliveries = new();
+    private readonly ConcurrentQueue<Call> finished = new();
+    private readonly HttpClient http = new();
+
+    public BackendClient(IBackendTransport transport, Func<double> clock, BackendClientOptions? options = null)
+    {
+        this.transport = transport;
+        this.clock = clock;
+        this.options = options ?? new BackendClientOptions();
+        Faults = new FaultPlan(this.options);
+    }
+
+    public static BackendClient Embedded(BackendService service, Func<double> clock, BackendClientOptions? options = null) =>
+        new(new EmbeddedTransport(service), clock, options);
+
+    public FaultPlan Faults { get; }
+
+    /// <summary>The ticket of the last successful login; every later request is made with it.</summary>
+    public string? SessionTicket { get; private set; }
+
+    public bool IsLoggedIn => SessionTicket is not null;
+
+    /// <summary>Requests queued or in flight whose callbacks have not run yet.</summary>
+    public int Pending => calls.Count + deliveries.Count;
+
+    /// <summary>Delivers every answer that is due. Callbacks that queue new requests see them answered in a later pump.</summary>
+    public void Pump()
+    {
+        var now = clock();
+        while (finished.TryDequeue(out var done)) Conclude(done);
+        foreach (var call in calls.ToList()) Advance(call, now);
+        calls.RemoveAll(c => c.Answered);
+        // A callback that throws leaves the answers behind it for the next pump.
+        while (deliveries.TryDequeue(out var deliver)) deliver();
+    }
+
+    /// <summary>Completes when every request already handed to the transport has its answer (a host shutting down, tests). Pump still delivers.</summary>
+    public Task InFlight() =>
+        Task.WhenAll(calls.Where(c => c.Reported is not null && !c.Answered).Select(c => c.Reported!).ToList());
+
+    private void Send<TResult>(string name, Func<Task<TResult>> send, Action<TResult> onSuccess, Action<BackendError> onError)
+    {
+        var now = clock();
+        calls.Add(new Call(name,
+            async () => { var result = await send(); return () => onSuccess(result); },
+            onError, now + options.LatencySeconds, now + options.TimeoutSeconds, Faults.Decide(name)));
+    }
+
+    private void Advance(Call call, double now)
+    {
+        if (call.Answered) return;
+        if (now >= call.Deadline)
+        {
+            Answer(call, () => call.Fail(BackendError.From(BackendErrorCode.RequestTimeout, $"{call.Name} got no answer in time.")));
+            return;
+        }
+        if (call.Running is not null || now < call.Due) return;
+        switch (call.Fault.Kind)
+        {
+            case FaultPlan.Kind.Fail:
+                Answer(call, () => call.Fail(BackendError.From(call.Fault.Code, $"{call.Name} failed (injected).")));
+                return;
+            case FaultPlan.Kind.Hang:
+                return;
+        }
+        call.Running = call.Start();
+        if (call.Running.IsCompleted) Conclude(call);
+        else call.Reported = call.Running.ContinueWith(_ => finished.Enqueue(call), TaskScheduler.Default);
+    }
+
+    private void Conclude(Call call)
+    {
+        if (call.Answered) return;
+        var task = call.Running!;
+        if (task.IsCompletedSuccessfully) Answer(call, task.Result);
+        else Answer(call, () => call.Fail(ErrorOf(task.Exception?.InnerException)));
+    }
+
+    private void Answer(Call call, Action deliver)
+    {
+        call.Answered = true;
+        deliveries.Enqueue(deliver);
+    }
+
+    private static BackendError ErrorOf(Exception? failure) => failure switch
+    {
+        BackendException refused => refused.Error,
+        HttpTransferException transfer => transfer.Error,
+        HttpRequestException network => BackendError.From(BackendErrorCode.ServiceUnavailable, network.Message),
+        _ => BackendError.From(BackendErrorCode.InternalServerError, failure?.Message),
+    };
+
+    public void Dispose() => http.Dispose();
+}

@@ -1,0 +1,7 @@
+namespace IdolAgency.Backend.Client;
+
+/// <summary>How the client reaches the service. A refused request ends the task with a <see cref="Errors.BackendException"/>.</summary>
+public interface IBackendTransport
+{
+    Task<TResult> SendAsync<TRequest, TResult>(BackendOperation<TRequest, TResult> operation, string? sessionTicket, TRequest request);
+}

@@ -1,0 +1,151 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Security;
+
+namespace IdolAgency.Backend.Entities;
+
+/// <summary>
+/// The loopback HTTP endpoint that entity files travel through. Each address carries a random token
+/// that names one file and one direction and stops working when it expires.
+/// </summary>
+internal sealed class FileTransferServer : IDisposable
+{
+    private enum Direction { Upload, Download }
+
+    private sealed record Ticket(Direction Direction, EntityKey Entity, string FileName, DateTime Expires);
+
+    private readonly ConcurrentDictionary<string, Ticket> tickets = new();
+    private readonly Func<DateTime> utcNow;
+    private readonly TimeSpan lifetime;
+    private readonly int maxUploadBytes;
+    private readonly Func<EntityKey, string, byte[], bool> storeUpload;
+    private readonly Func<EntityKey, string, byte[]?> readFile;
+    private readonly object startGate = new();
+    private HttpListener? listener;
+    private string baseAddress = "";
+
+    public FileTransferServer(BackendServiceOptions options,
+        Func<EntityKey, string, byte[], bool> storeUpload, Func<EntityKey, string, byte[]?> readFile)
+    {
+        utcNow = options.UtcNow;
+        lifetime = options.FileAddressLifetime;
+        maxUploadBytes = options.MaxFileBytes;
+        this.storeUpload = storeUpload;
+        this.readFile = readFile;
+    }
+
+    public string UploadAddress(EntityKey entity, string fileName) => Issue(Direction.Upload, entity, fileName);
+
+    public string DownloadAddress(EntityKey entity, string fileName) => Issue(Direction.Download, entity, fileName);
+
+    private string Issue(Direction direction, EntityKey entity, string fileName)
+    {
+        EnsureStarted();
+        var now = utcNow();
+        foreach (var (token, old) in tickets)
+            if (old.Expires <= now) tickets.TryRemove(token, out _);
+        var fresh = SecureToken.NewToken();
+        tickets[fresh] = new Ticket(direction, entity, fileName, now + lifetime);
+        return baseAddress + fresh;
+    }
+
+    private void EnsureStarted()
+    {
+        lock (startGate)
+        {
+            if (listener is not null) return;
+            // The listener cannot ask for port 0, so borrow a free port from the OS first.
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var prefix = $"http://127.0.0.1:{port}/files/";
+            listener = new HttpListener();
+            listener.Prefixes.Add(prefix);
+            listener.Start();
+            baseAddress = prefix;
+            _ = Task.Run(() => Serve(listener));
+        }
+    }
+
+    private async Task Serve(HttpListener active)
+    {
+        while (active.IsListening)
+        {
+            HttpListenerContext context;
+            try { context = await active.GetContextAsync(); }
+            catch (Exception) when (!active.IsListening) { return; }
+            catch (HttpListenerException) { return; }
+            _ = Task.Run(() => Answer(context));
+        }
+    }
+
+    private async Task Answer(HttpListenerContext context)
+    {
+        var response = context.Response;
+        try
+        {
+            var (status, body) = await Handle(context.Request);
+            response.StatusCode = status;
+            if (body is not null)
+            {
+                response.ContentType = "application/octet-stream";
+                response.ContentLength64 = body.Length;
+                await response.OutputStream.WriteAsync(body);
+            }
+        }
+        catch (Exception)
+        {
+            response.StatusCode = 500;
+        }
+        finally
+        {
+            response.Close();
+        }
+    }
+
+    private async Task<(int Status, byte[]? Body)> Handle(HttpListenerRequest request)
+    {
+        var token = request.Url?.AbsolutePath.Split('/').LastOrDefault() ?? "";
+        if (!tickets.TryGetValue(token, out var ticket) || ticket.Expires <= utcNow()) return (404, null);
+
+        if (ticket.Direction == Direction.Upload && request.HttpMethod == "PUT")
+        {
+            var body = await ReadBody(request);
+            if (body is null) return (413, null);
+            return (storeUpload(ticket.Entity, ticket.FileName, body) ? 200 : 404, null);
+        }
+        if (ticket.Direction == Direction.Download && request.HttpMethod == "GET")
+        {
+            var data = readFile(ticket.Entity, ticket.FileName);
+            return data is null ? (404, null) : (200, data);
+        }
+        return (405, null);
+    }
+
+    private async Task<byte[]?> ReadBody(HttpListenerRequest request)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = await request.InputStream.ReadAsync(chunk)) > 0)
+        {
+            if (buffer.Length + read > maxUploadBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    public void Dispose()
+    {
+        lock (startGate)
+        {
+            if (listener is null) return;
+            listener.Stop();
+            listener.Close();
+            listener = null;
+        }
+    }
+}

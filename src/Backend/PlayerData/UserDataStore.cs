@@ -1,0 +1,54 @@
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.Storage;
+
+namespace IdolAgency.Backend.PlayerData;
+
+/// <summary>Per-player text values by key, in the three kinds of <see cref="UserDataKind"/>.</summary>
+public sealed class UserDataStore
+{
+    private const int MaxKeyLength = 100;
+
+    private readonly BackendScope scope;
+
+    internal UserDataStore(BackendScope scope) => this.scope = scope;
+
+    public IReadOnlyDictionary<string, UserDataRecord> Get(string playerId, UserDataKind kind, IReadOnlyList<string>? keys = null) =>
+        scope.Sql.Query(
+                "SELECT key, value, updated FROM user_data WHERE player_id = $p AND kind = $k ORDER BY key",
+                r => (Key: r.GetString(0), Record: new UserDataRecord(r.GetString(1), r.UtcTime(2))),
+                ("$p", playerId), ("$k", kind.ToString()))
+            .Where(row => keys is null || keys.Contains(row.Key))
+            .ToDictionary(row => row.Key, row => row.Record);
+
+    public string? Value(string playerId, UserDataKind kind, string key) =>
+        Get(playerId, kind, [key]).GetValueOrDefault(key)?.Value;
+
+    /// <summary>Writes pairs (null removes) and removes keys, all in the operation's transaction.</summary>
+    public void Update(string playerId, UserDataKind kind, IReadOnlyDictionary<string, string?>? data, IReadOnlyList<string>? keysToRemove = null)
+    {
+        foreach (var (key, value) in data ?? new Dictionary<string, string?>())
+        {
+            RequireKey(key);
+            if (value is null) Remove(playerId, kind, key);
+            else
+                scope.Sql.Execute(
+                    "INSERT INTO user_data (player_id, kind, key, value, updated) VALUES ($p, $k, $key, $v, $t) " +
+                    "ON CONFLICT (player_id, kind, key) DO UPDATE SET value = excluded.value, updated = excluded.updated",
+                    ("$p", playerId), ("$k", kind.ToString()), ("$key", key), ("$v", value), ("$t", DbTime.Format(scope.Now)));
+        }
+        foreach (var key in keysToRemove ?? [])
+        {
+            RequireKey(key);
+            Remove(playerId, kind, key);
+        }
+    }
+
+    private void Remove(string playerId, UserDataKind kind, string key) =>
+        scope.Sql.Execute("DELETE FROM user_data WHERE player_id = $p AND kind = $k AND key = $key",
+            ("$p", playerId), ("$k", kind.ToString()), ("$key", key));
+
+    private static void RequireKey(string key) =>
+        BackendException.ThrowIf(string.IsNullOrWhiteSpace(key) || key.Length > MaxKeyLength, BackendErrorCode.InvalidParams,
+            "User data keys must be 1 to 100 characters.");
+}

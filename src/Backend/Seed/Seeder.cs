@@ -1,0 +1,152 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Economy;
+
+namespace IdolAgency.Backend.Seed;
+
+/// <summary>
+/// Fills a new database from the seed folder. The file name says what a file holds:
+/// "title-data*.json", "currencies*.json", "catalog.*.json" and "coupons*.json". Any other JSON file,
+/// unknown field or broken reference stops the start with the file named.
+/// </summary>
+internal static class Seeder
+{
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static void Apply(BackendScope scope, string seedFolder)
+    {
+        if (!Directory.Exists(seedFolder)) throw new DirectoryNotFoundException($"Backend seed folder {seedFolder} does not exist.");
+        var files = Directory.GetFiles(seedFolder, "*.json").Order(StringComparer.Ordinal).ToList();
+        var known = files.Where(f => Kind(f) is not null).ToList();
+        var unknown = files.Except(known).ToList();
+        if (unknown.Count > 0) throw new InvalidDataException($"Backend seed files of unknown kind: {string.Join(", ", unknown.Select(Path.GetFileName))}");
+
+        // Currencies first and coupons last: catalogs refer to currencies, coupons to catalog items.
+        foreach (var file in known.Where(f => Kind(f) == "currencies")) Load<List<SeedCurrency>>(file, list => Currencies(scope, list));
+        foreach (var file in known.Where(f => Kind(f) == "title-data")) Load<Dictionary<string, JsonNode>>(file, data => TitleData(scope, data));
+        var catalogs = known.Where(f => Kind(f) == "catalog").Select(f => (File: f, Catalog: Read<SeedCatalog>(f))).ToList();
+        foreach (var (file, catalog) in catalogs) Guard(file, () => AddItems(scope, catalog, catalogs.Count(c => c.Catalog.Primary) > 1));
+        foreach (var (file, catalog) in catalogs) Guard(file, () => AddReferences(scope, catalog));
+        foreach (var file in known.Where(f => Kind(f) == "coupons")) Load<List<SeedCoupon>>(file, list => Coupons(scope, list));
+    }
+
+    private static string? Kind(string file)
+    {
+        var name = Path.GetFileName(file);
+        if (name.StartsWith("catalog.", StringComparison.Ordinal)) return "catalog";
+        return new[] { "title-data", "currencies", "coupons" }.FirstOrDefault(k => name.StartsWith(k, StringComparison.Ordinal));
+    }
+
+    private static void Currencies(BackendScope scope, List<SeedCurrency> currencies)
+    {
+        foreach (var c in currencies)
+        {
+            Require(c.Code.Length == 2 && c.Code != CurrencyStore.FreeCode, $"currency code {c.Code} must be two letters and not {CurrencyStore.FreeCode}");
+            scope.Currencies.AddCurrency(c.Code, c.DisplayName, c.InitialBalance);
+        }
+    }
+
+    private static void TitleData(BackendScope scope, Dictionary<string, JsonNode> data)
+    {
+        // Title data values are text; an object written inline in the seed is stored as its JSON text.
+        foreach (var (key, value) in data)
+            scope.TitleData.Set(key, value is JsonValue v && v.TryGetValue<string>(out var text) ? text : value.ToJsonString());
+    }
+
+    private static void AddItems(BackendScope scope, SeedCatalog catalog, bool manyPrimaries)
+    {
+        Require(!manyPrimaries, "only one catalog may be primary");
+        scope.Catalogs.AddCatalog(catalog.CatalogVersion, catalog.Primary);
+        var position = 0;
+        foreach (var seed in catalog.Items)
+        {
+            var prices = seed.VirtualCurrencyPrices ?? new Dictionary<string, int>();
+            foreach (var (code, price) in prices)
+                Require(code == CurrencyStore.FreeCode ? price == 0 : scope.Currencies.IsKnown(code) && price >= 0,
+                    $"item {seed.ItemId} has price {price} in {code}; prices are in seeded currencies, {CurrencyStore.FreeCode} only at 0");
+            Require(seed.UsageCount is null or > 0, $"item {seed.ItemId} needs a positive UsageCount");
+            scope.Catalogs.AddItem(new CatalogItem(seed.ItemId, seed.ItemClass, catalog.CatalogVersion, seed.DisplayName, prices,
+                seed.UsageCount, seed.IsStackable, seed.CharacterType, seed.Bundle, seed.Container, seed.CustomData), position++);
+        }
+    }
+
+    private static void AddReferences(BackendScope scope, SeedCatalog catalog)
+    {
+        var version = catalog.CatalogVersion;
+        var tables = (catalog.DropTables ?? []).ToDictionary(t => t.TableId);
+        foreach (var table in tables.Values)
+        {
+            Require(table.Nodes.Count > 0 && table.Nodes.All(n => n.Weight > 0), $"drop table {table.TableId} needs nodes of positive weight");
+            foreach (var node in table.Nodes)
+                Require(node.IsTable ? tables.ContainsKey(node.ResultItem) : scope.Catalogs.Find(version, node.ResultItem) is not null,
+                    $"drop table {table.TableId} names unknown {node.ResultItem}");
+            scope.Catalogs.AddDropTable(version, table);
+        }
+        foreach (var item in catalog.Items)
+        foreach (var contents in new[] { item.Bundle, item.Container }.OfType<CatalogContents>())
+        {
+            foreach (var id in contents.ItemContents ?? [])
+                Require(scope.Catalogs.Find(version, id) is not null, $"item {item.ItemId} contains unknown item {id}");
+            foreach (var id in contents.ResultTableContents ?? [])
+                Require(tables.ContainsKey(id), $"item {item.ItemId} rolls unknown drop table {id}");
+            foreach (var code in (contents.VirtualCurrencyContents ?? new Dictionary<string, int>()).Keys)
+                Require(scope.Currencies.IsKnown(code), $"item {item.ItemId} grants unknown currency {code}");
+        }
+        foreach (var store in catalog.Stores ?? [])
+        {
+            var position = 0;
+            foreach (var storeItem in store.Items)
+            {
+                Require(scope.Catalogs.Find(version, storeItem.ItemId) is not null, $"store {store.StoreId} sells unknown item {storeItem.ItemId}");
+                scope.Catalogs.AddStoreItem(version, store.StoreId, storeItem, position++);
+            }
+        }
+    }
+
+    private static void Coupons(BackendScope scope, List<SeedCoupon> coupons)
+    {
+        foreach (var c in coupons)
+        {
+            Require(scope.Catalogs.Find(c.CatalogVersion, c.ItemId) is not null, $"coupon {c.Code} grants unknown item {c.ItemId}");
+            scope.Coupons.Add(c.Code, c.CatalogVersion, c.ItemId, c.Expires?.ToUniversalTime(), c.Uses);
+        }
+    }
+
+    private static void Load<T>(string file, Action<T> apply) => Guard(file, () => apply(Read<T>(file)));
+
+    private static T Read<T>(string file)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), Json) ?? throw new JsonException("the file is empty");
+        }
+        catch (JsonException broken)
+        {
+            throw new InvalidDataException($"Backend seed file {Path.GetFileName(file)}: {broken.Message}", broken);
+        }
+    }
+
+    private static void Guard(string file, Action work)
+    {
+        try { work(); }
+        catch (InvalidDataException wrong) when (!wrong.Message.StartsWith("Backend seed file", StringComparison.Ordinal))
+        {
+            throw new InvalidDataException($"Backend seed file {Path.GetFileName(file)}: {wrong.Message}", wrong);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException clash)
+        {
+            throw new InvalidDataException($"Backend seed file {Path.GetFileName(file)}: {clash.Message}", clash);
+        }
+    }
+
+    private static void Require(bool condition, string problem)
+    {
+        if (!condition) throw new InvalidDataException(problem);
+    }
+}

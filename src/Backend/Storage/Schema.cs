@@ -1,0 +1,165 @@
+namespace IdolAgency.Backend.Storage;
+
+/// <summary>
+/// The database layout as an ordered list of migrations. A database records the last migration it
+/// ran; opening an older one runs the rest. Append new steps, never edit a shipped one.
+/// </summary>
+internal static class Schema
+{
+    private static readonly string[] Migrations =
+    [
+        """
+        CREATE TABLE players (
+            player_id TEXT PRIMARY KEY,
+            entity_id TEXT NOT NULL UNIQUE,
+            display_name TEXT UNIQUE COLLATE NOCASE,
+            created TEXT NOT NULL,
+            last_login TEXT,
+            banned INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE custom_ids (
+            custom_id TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL UNIQUE REFERENCES players(player_id));
+        CREATE TABLE games_accounts (
+            account_id TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL UNIQUE REFERENCES players(player_id));
+        CREATE TABLE sessions (
+            ticket_hash TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            created TEXT NOT NULL);
+        CREATE TABLE characters (
+            character_id TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            name TEXT NOT NULL,
+            type TEXT NOT NULL,
+            created TEXT NOT NULL);
+        CREATE INDEX characters_by_player ON characters(player_id);
+        CREATE TABLE entity_objects (
+            entity_type TEXT NOT NULL,
+            entity_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            json TEXT NOT NULL,
+            PRIMARY KEY (entity_type, entity_id, name));
+        CREATE TABLE entity_files (
+            entity_type TEXT NOT NULL,
+            entity_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            data BLOB NOT NULL,
+            checksum TEXT NOT NULL,
+            modified TEXT NOT NULL,
+            PRIMARY KEY (entity_type, entity_id, name));
+        CREATE TABLE pending_uploads (
+            entity_type TEXT NOT NULL,
+            entity_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            data BLOB,
+            PRIMARY KEY (entity_type, entity_id, name));
+        CREATE TABLE title_data (
+            key TEXT PRIMARY KEY,
+            value TEXT NOT NULL);
+        CREATE TABLE user_data (
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            kind TEXT NOT NULL,
+            key TEXT NOT NULL,
+            value TEXT NOT NULL,
+            updated TEXT NOT NULL,
+            PRIMARY KEY (player_id, kind, key));
+        CREATE TABLE currencies (
+            code TEXT PRIMARY KEY,
+            display_name TEXT NOT NULL,
+            initial_balance INTEGER NOT NULL);
+        CREATE TABLE balances (
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            code TEXT NOT NULL REFERENCES currencies(code),
+            amount INTEGER NOT NULL,
+            PRIMARY KEY (player_id, code));
+        CREATE TABLE catalog_items (
+            catalog_version TEXT NOT NULL,
+            item_id TEXT NOT NULL,
+            position INTEGER NOT NULL,
+            json TEXT NOT NULL,
+            PRIMARY KEY (catalog_version, item_id));
+        CREATE TABLE catalogs (
+            catalog_version TEXT PRIMARY KEY,
+            is_primary INTEGER NOT NULL);
+        CREATE TABLE store_items (
+            catalog_version TEXT NOT NULL,
+            store_id TEXT NOT NULL,
+            item_id TEXT NOT NULL,
+            position INTEGER NOT NULL,
+            prices TEXT NOT NULL,
+            PRIMARY KEY (catalog_version, store_id, item_id));
+        CREATE TABLE drop_tables (
+            catalog_version TEXT NOT NULL,
+            table_id TEXT NOT NULL,
+            json TEXT NOT NULL,
+            PRIMARY KEY (catalog_version, table_id));
+        CREATE TABLE inventory (
+            instance_id TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            character_id TEXT REFERENCES characters(character_id),
+            catalog_version TEXT NOT NULL,
+            item_id TEXT NOT NULL,
+            remaining_uses INTEGER,
+            custom_data TEXT,
+            granted TEXT NOT NULL,
+            sequence INTEGER NOT NULL);
+        CREATE INDEX inventory_by_owner ON inventory(player_id, character_id);
+        CREATE TABLE statistics (
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            name TEXT NOT NULL,
+            value INTEGER NOT NULL,
+            updated TEXT NOT NULL,
+            PRIMARY KEY (player_id, name));
+        CREATE INDEX statistics_by_value ON statistics(name, value);
+        CREATE TABLE friends (
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            friend_id TEXT NOT NULL REFERENCES players(player_id),
+            tags TEXT NOT NULL,
+            PRIMARY KEY (player_id, friend_id));
+        CREATE TABLE player_events (
+            event_id INTEGER PRIMARY KEY AUTOINCREMENT,
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            name TEXT NOT NULL,
+            body TEXT NOT NULL,
+            time TEXT NOT NULL);
+        CREATE TABLE coupons (
+            code TEXT PRIMARY KEY,
+            catalog_version TEXT NOT NULL,
+            item_id TEXT NOT NULL,
+            expires TEXT,
+            remaining_uses INTEGER);
+        CREATE TABLE coupon_redemptions (
+            code TEXT NOT NULL REFERENCES coupons(code),
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            time TEXT NOT NULL,
+            PRIMARY KEY (code, player_id));
+        CREATE TABLE push_registrations (
+            player_id TEXT PRIMARY KEY REFERENCES players(player_id),
+            device_token TEXT NOT NULL,
+            send_confirmation INTEGER NOT NULL,
+            confirmation_message TEXT,
+            registered TEXT NOT NULL);
+        CREATE TABLE receipts (
+            order_id TEXT PRIMARY KEY,
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            product_id TEXT NOT NULL,
+            currency_code TEXT NOT NULL,
+            purchase_price INTEGER NOT NULL,
+            validated TEXT NOT NULL);
+        """,
+    ];
+
+    /// <summary>Brings the database up to date; true when it was empty before (it needs its seed).</summary>
+    public static bool Migrate(SqlSession sql)
+    {
+        sql.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
+        var version = sql.Scalar<int?>("SELECT version FROM schema_version");
+        if (version is null) sql.Execute("INSERT INTO schema_version (version) VALUES (0)");
+        var current = version ?? 0;
+        if (current > Migrations.Length)
+            throw new InvalidOperationException($"The backend database is newer (schema {current}) than this build (schema {Migrations.Length}).");
+        for (var step = current; step < Migrations.Length; step++) sql.Execute(Migrations[step]);
+        sql.Execute("UPDATE schema_version SET version = $v", ("$v", Migrations.Length));
+        return current == 0;
+    }
+}

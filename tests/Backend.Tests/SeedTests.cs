@@ -1,0 +1,72 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Backend.Tests;
+
+public sealed class SeedTests
+{
+    private static string ShippedSeed()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "IdolAgency.sln"))) folder = folder.Parent;
+        return Path.Combine(folder!.FullName, "content", "backend");
+    }
+
+    [Fact]
+    public void The_shipped_seed_loads_and_publishes_the_version_record()
+    {
+        using var service = BackendService.CreateInMemory(ShippedSeed());
+        var text = service.RunServer(s => s.TitleData.Get(["ServerVersion_And"]))["ServerVersion_And"];
+        var record = JsonNode.Parse(text)!;
+        Assert.Equal("10000", record["Version"]!.GetValue<string>());
+        Assert.False(record["Check"]!.GetValue<bool>());
+        Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc), record["Time"]!.GetValue<DateTime>().ToUniversalTime());
+    }
+
+    public static TheoryData<string, string, string> BrokenSeeds => new()
+    {
+        { "extra.json", "{}", "extra.json" },
+        { "currencies.json", """[ { "Code": "DL", "DisplayName": "x", "InitialBalance": 0, "Colour": "red" } ]""", "currencies.json" },
+        { "catalog.Bad.json", """{ "CatalogVersion": "Bad", "Items": [ { "ItemId": "A", "VirtualCurrencyPrices": { "ZZ": 1 } } ] }""", "catalog.Bad.json: item A" },
+        { "catalog.Bad.json", """{ "CatalogVersion": "Bad", "Items": [ { "ItemId": "A", "Bundle": { "ItemContents": [ "B" ] } } ] }""", "unknown item B" },
+        { "coupons.json", """[ { "Code": "C", "CatalogVersion": "Bad", "ItemId": "A" } ]""", "coupons.json: coupon C" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenSeeds))]
+    public void A_broken_seed_stops_the_start_and_names_the_file(string file, string content, string expected)
+    {
+        var folder = Directory.CreateTempSubdirectory("backend-seed-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "currencies.json"), """[ { "Code": "DL", "DisplayName": "Game money", "InitialBalance": 0 } ]""");
+            File.WriteAllText(Path.Combine(folder, file), content);
+            var error = Assert.Throws<InvalidDataException>(() => BackendService.CreateInMemory(folder));
+            Assert.Contains(expected, error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_free_price_code_is_accepted_only_at_zero()
+    {
+        var folder = Directory.CreateTempSubdirectory("backend-seed-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "catalog.Free.json"),
+                """{ "CatalogVersion": "Free", "Items": [ { "ItemId": "A", "VirtualCurrencyPrices": { "SE": 5 } } ] }""");
+            Assert.Throws<InvalidDataException>(() => BackendService.CreateInMemory(folder));
+            File.WriteAllText(Path.Combine(folder, "catalog.Free.json"),
+                """{ "CatalogVersion": "Free", "Items": [ { "ItemId": "A", "VirtualCurrencyPrices": { "SE": 0 } } ] }""");
+            using var service = BackendService.CreateInMemory(folder);
+            Assert.Equal(new Dictionary<string, int> { ["SE"] = 0 }, service.RunServer(s => s.Catalogs.Item("Free", "A")).VirtualCurrencyPrices);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
