@@ -1,0 +1,42 @@
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The bottom layer of the game's backend client: the library client, the login result and the per-frame delivery of
+/// answers. Answers arrive only in <see cref="Update"/>, on the main thread.
+/// </summary>
+public abstract class NetManagerBase : Component
+{
+    protected const string LogTag = "[Net]";
+
+    /// <summary>The player's backend account id; charts and other per-account settings start with it.</summary>
+    public static string PlayFabId = "";
+    public static LoginResult? LoginData;
+
+    /// <summary>Set by whoever builds the manager (the app or a test) before the first frame.</summary>
+    public BackendClient? Client;
+
+    /// <summary>The player's agency name: the backend display name, or "Agency" while there is none.</summary>
+    public static string GetDisplayName =>
+        LoginData?.InfoResultPayload.AccountInfo?.TitleDisplayName is { Length: > 0 } name ? name : "Agency";
+
+    /// <summary>Keeps what the rest of the client needs from a login.</summary>
+    public static void SetLogin(LoginResult result)
+    {
+        LoginData = result;
+        PlayFabId = result.PlayerId;
+    }
+
+    protected EntityKey? PlayerEntity => LoginData?.EntityToken.Entity;
+
+    protected bool CanSend(string operation)
+    {
+        if (Client is { IsLoggedIn: true } && PlayerEntity != null) return true;
+        Runtime.Log.Warning(LogTag, $"{operation} skipped: not logged in.");
+        return false;
+    }
+
+    protected override void Update() => Client?.Pump();
+}

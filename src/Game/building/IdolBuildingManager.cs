@@ -1,0 +1,23 @@
+namespace IdolAgency.Game;
+
+/// <summary>The rooms' manager, on the scene object "Office" of the rooms scene.</summary>
+public class IdolBuildingManager : Component
+{
+    static IdolBuildingManager? instance;
+
+    /// <summary>The registered manager, else the one on the object "Office"; null while no rooms are loaded.</summary>
+    public static IdolBuildingManager? i
+    {
+        get
+        {
+            if (instance is { IsDestroyed: false }) return instance;
+            instance = Runtime.HasCurrent ? Runtime.Current.FindObject("Office")?.GetComponent<IdolBuildingManager>() : null;
+            return instance;
+        }
+    }
+
+    /// <summary>The camera of the rooms' view; it carries the touch control.</summary>
+    public Camera? TargetCamera;
+    /// <summary>The pan-and-zoom control on <see cref="TargetCamera"/>; off while a popup shows or waits.</summary>
+    public Component? TouchControl;
+}

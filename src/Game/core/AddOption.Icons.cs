@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace IdolAgency.Game;
+
+/// <summary>Sprite names of the town map's buildings.</summary>
+public static partial class AddOption
+{
+    static readonly Dictionary<string, string> WorldMapSpritePrefix = new(StringComparer.Ordinal)
+    {
+        ["Office"] = "office ",
+        ["Acting"] = "act ",
+        ["Fanmeeting"] = "fan meeting ",
+        ["SwimmingPool"] = "swim ",
+        ["VApp"] = "vapp ",
+        ["Goods"] = "popup store ",
+        ["fashionshow"] = "fashionshow ",
+        ["BeautyShop"] = "beauty ",
+        ["Record"] = "record ",
+        ["Library"] = "library ",
+        ["Fitness"] = "Fitness ",
+        ["Dance"] = "dance ",
+        ["Concert"] = "concert ",
+        ["Entertainment"] = "joke ",
+        ["Vocal"] = "vocal ",
+        ["house1"] = "house ",
+        ["house2"] = "house ",
+        ["house3"] = "house ",
+        ["Dormitory01"] = "house ",
+        ["Dormitory02"] = "house ",
+        ["Dormitory03"] = "house ",
+    };
+
+    /// <summary>The building type's prefix and the level in two digits ("vocal 03"); an unknown type gives "".</summary>
+    public static string GetWorldMapSpriteIdon(string? itemtype, int level) =>
+        itemtype != null && WorldMapSpritePrefix.TryGetValue(itemtype, out var prefix)
+            ? prefix + level.ToString("00", CultureInfo.InvariantCulture)
+            : "";
+}

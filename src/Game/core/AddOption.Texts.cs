@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text;
+
+namespace IdolAgency.Game;
+
+/// <summary>Number, duration and name texts shown to the player.</summary>
+public static partial class AddOption
+{
+    /// <summary>A duration as "d:hh:mm:ss" without the leading zero parts; the first part is unpadded.</summary>
+    public static string TimeToString(float t)
+    {
+        long n = (long)Math.Ceiling(t);
+        long[] parts = { n / 86400, n / 3600 % 24, n / 60 % 60, n % 60 };
+        var text = new StringBuilder();
+        foreach (long part in parts)
+        {
+            if (text.Length == 0)
+            {
+                if (part != 0) text.Append(part.ToString(CultureInfo.InvariantCulture));
+                continue;
+            }
+            text.Append(':').Append(part.ToString("00", CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
+    }
+
+    public static string TimeToString(string s) => TimeToString(int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
+
+    public static string ForceGetThousandCommaText(int data) => GetThousandCommaText((long)data);
+
+    public static string GetThousandCommaText(int data) => GetThousandCommaText((long)data);
+
+    public static string CommaText(int data) => GetThousandCommaText((long)data);
+
+    public static string GetThousandCommaText(long data)
+    {
+        if (data == 0) return "0";
+        // Formatting the magnitude keeps the sign out of the digit groups; the long.MinValue magnitude needs decimal.
+        decimal magnitude = Math.Abs((decimal)data);
+        string grouped = string.Format(CultureInfo.InvariantCulture, "{0:#,###}", magnitude);
+        return data < 0 ? "-" + grouped : grouped;
+    }
+
+    /// <summary>The longest head of the text that fits the budget, ASCII weighing 1 and any other character 2.</summary>
+    public static string TrimStringWithLengthOfByte(string sVal, int iByteLength)
+    {
+        int weight = 0;
+        var result = new StringBuilder();
+        foreach (var rune in sVal.EnumerateRunes())
+        {
+            weight += Math.Min(rune.Utf8SequenceLength, 2);
+            if (weight > iByteLength) break;
+            result.Append(rune.ToString());
+        }
+        return result.ToString();
+    }
+
+    public static string stringFirstUpper(string data)
+    {
+        if (data.Length == 0) throw new ArgumentException("There is no first character to raise.", nameof(data));
+        return char.ToUpperInvariant(data[0]) + data[1..];
+    }
+
+    public static List<string> Split(string inString, char value) =>
+        inString.Split(value, StringSplitOptions.RemoveEmptyEntries).ToList();
+}

@@ -1,0 +1,30 @@
+namespace IdolAgency.Game;
+
+/// <summary>Auto play of performances and the tutorial's hold on the day's audition events.</summary>
+public partial class IdolGameManager
+{
+    public bool _isAuto;
+    public bool _SkipDayEvent;
+
+    public bool IsAuto
+    {
+        get => _isAuto;
+        set
+        {
+            _isAuto = value;
+            Runtime.Settings.SetInt("AutoPlay", value ? 1 : 0);
+        }
+    }
+
+    bool InTutorialChapter => MainStoryUI?.NowData is { State: MissionState.Tutorial };
+
+    /// <summary>Auto tickets one auto play needs: none while the tutorial chapter runs.</summary>
+    public int AutoCost => InTutorialChapter ? 0 : 1;
+
+    /// <summary>The stored flag counts only at the tutorial step that shows the audition events; everywhere else they are skipped.</summary>
+    public bool SkipDayEvent
+    {
+        get => InTutorialChapter && !(PM?.IsActive ?? false) && MainStoryUI?.NowData?.Index == 7 ? _SkipDayEvent : true;
+        set => _SkipDayEvent = value;
+    }
+}

@@ -1,0 +1,156 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The two clocks: the server clock follows real time from the last server answer, the game clock runs a game day in
+/// <see cref="TimeofdayTosecond"/> real seconds while the game is not paused and fires the day and month events.
+/// </summary>
+public partial class IdolGameManager
+{
+    /// <summary>A hitch never moves the game clock by more than this much real time, so no game day is skipped.</summary>
+    const float MaxFrameSeconds = 10f;
+
+    public float _TimeScale = 1;
+    /// <summary>Real seconds per game day.</summary>
+    public float TimeofdayTosecond = 10;
+    /// <summary>Game seconds per real second.</summary>
+    public float LocalTimescale;
+    public DateTime LocalGameTime = new(2020, 1, 1, 0, 0, 0);
+    public bool _pause = true;
+    /// <summary>The pause-start event has been raised for the current pause.</summary>
+    public bool ispause;
+    /// <summary>The day of the month when the last frame ended.</summary>
+    public int oldday;
+    /// <summary>A day changed in the last advancing frame; the late day event is due.</summary>
+    public bool isnext;
+    /// <summary>Real time since start at the last server-clock step; 0 until the first server time arrives.</summary>
+    public double StartTime;
+    public double CheckTime;
+    public double tempTime;
+    public DayOfWeek NowWeek;
+
+    public event Action? TimeEventPreFirstDay;
+    public event Action? TimeEventLastDay;
+    public event Action? TimeEventPre;
+    public event Action? TimeEvent;
+    public event Action? TimeEventLate;
+    public event Action? PauseStartEvent;
+    public event Action? PauseEndEvent;
+
+    /// <summary>One flag, not a count: screens set it when they open and clear it when they close; the last write wins.</summary>
+    public bool Pause
+    {
+        get => _pause;
+        set
+        {
+            _pause = value;
+            UI.IMU?.ISU?.PauseButtonUpdate();
+        }
+    }
+
+    public float TimeScale
+    {
+        get => _TimeScale;
+        set
+        {
+            _TimeScale = value;
+            Runtime.Time.TimeScale = value;
+        }
+    }
+
+    /// <summary>Called by the backend client each time a server-time request succeeds.</summary>
+    public void ResetServerTime()
+    {
+        StartTime = Runtime.Time.RealtimeSinceStartup;
+        CheckTime = 0;
+        tempTime = 0;
+        if (NetManager.i is { } net) NowWeek = net.LastServerTime.DayOfWeek;
+    }
+
+    public void SaveTime() => NetManager.i?.SaveTime();
+
+    protected override void Update()
+    {
+        StepServerClock();
+        if (init && IdolBuildingManager.i?.TouchControl is { } touch)
+            touch.Enabled = !(PM?.IsActive ?? false);
+
+        if (Pause)
+        {
+            if (!ispause)
+            {
+                ispause = true;
+                RaiseGuarded(PauseStartEvent, nameof(PauseStartEvent));
+            }
+            return;
+        }
+        if (ispause)
+        {
+            ispause = false;
+            RaiseGuarded(PauseEndEvent, nameof(PauseEndEvent));
+        }
+        if (init) AdvanceGameTime();
+    }
+
+    void StepServerClock()
+    {
+        if (StartTime == 0 || NetManager.i is not { } net) return;
+        double now = Runtime.Time.RealtimeSinceStartup;
+        tempTime = now - StartTime;
+        net.LastServerTime = net.LastServerTime.AddSeconds(tempTime);
+        CheckTime += tempTime;
+        StartTime = now;
+        if (NowWeek != net.LastServerTime.DayOfWeek)
+        {
+            NowWeek = net.LastServerTime.DayOfWeek;
+            net.GetTime(() => { });
+        }
+        else if (CheckTime > 3600 && net.ServerTimeState != NetState.Loading)
+            net.GetTime();
+    }
+
+    void AdvanceGameTime()
+    {
+        float dt = MathF.Min(Runtime.Time.DeltaTime, MaxFrameSeconds);
+        if (isnext) RaiseGuarded(TimeEventLate, nameof(TimeEventLate));
+        isnext = false;
+
+        LocalGameTime = LocalGameTime.AddSeconds((double)dt * LocalTimescale);
+        if (LocalGameTime.Day == oldday) return;
+
+        isnext = true;
+        oldday = LocalGameTime.Day;
+        SaveTime();
+        RunDayEvents();
+    }
+
+    void RunDayEvents()
+    {
+        int day = LocalGameTime.Day;
+        if (day == 1)
+        {
+            RaiseGuarded(TimeEventPreFirstDay, nameof(TimeEventPreFirstDay));
+            Guard(() => AM?.TimeEventPreFirstDay(), "IdolAlbumManager.TimeEventPreFirstDay");
+            try
+            {
+                NextDayOne();
+            }
+            catch (Exception e)
+            {
+                Runtime.Log.Error(LogTag, $"NextDayOne failed: {e}");
+                NetManager.i?.PlayerEvent("TimeError", "Func18");
+            }
+        }
+        else if (day == DateTime.DaysInMonth(LocalGameTime.Year, LocalGameTime.Month))
+            RaiseGuarded(TimeEventLastDay, nameof(TimeEventLastDay));
+
+        RaiseGuarded(TimeEventPre, nameof(TimeEventPre));
+        RaiseGuarded(TimeEvent, nameof(TimeEvent));
+        Guard(() => AM?.TimeEvent(), "IdolAlbumManager.TimeEvent");
+    }
+
+    void Guard(Action action, string name)
+    {
+        try { action(); }
+        catch (Exception e) { Runtime.Log.Error(LogTag, $"{name} failed: {e}"); }
+    }
+}

@@ -1,0 +1,105 @@
+namespace IdolAgency.Game;
+
+/// <summary>The device options: each setter stores its value and writes it to the stored settings; read back at creation.</summary>
+public partial class IdolGameManager
+{
+    // -1 makes the first assignment of each option always apply.
+    public int _shadow = -1;
+    public int _graphicValue = -1;
+    public int _resolution = -1;
+    public int _stageEffect = -1;
+    public bool _frameRate;
+    public bool _castingDirection;
+    public bool _auditionDirection;
+    public bool _keynote;
+
+    public int Shadow
+    {
+        get => _shadow;
+        set => SetOption(ref _shadow, value, "ShadowOption");
+    }
+
+    public int GraphicValue
+    {
+        get => _graphicValue;
+        set => SetOption(ref _graphicValue, value, "GraphicOption");
+    }
+
+    public int Resolution
+    {
+        get => _resolution;
+        set => SetOption(ref _resolution, value, "ResolutionOption");
+    }
+
+    public int StageEffect
+    {
+        get => _stageEffect;
+        set => SetOption(ref _stageEffect, value, "StageEffectOption");
+    }
+
+    /// <summary>True runs at 60 frames per second, false at 30.</summary>
+    public bool FrameRate
+    {
+        get => _frameRate;
+        set
+        {
+            if (_frameRate == value) return;
+            _frameRate = value;
+            Runtime.Time.TargetFrameRate = value ? 60 : 30;
+            Runtime.Settings.SetInt("FrameRate", value ? 60 : 30);
+        }
+    }
+
+    public bool CastingDirection
+    {
+        get => _castingDirection;
+        set => SetSwitch(ref _castingDirection, value, "CastingDirection");
+    }
+
+    public bool AuditionDirection
+    {
+        get => _auditionDirection;
+        set => SetSwitch(ref _auditionDirection, value, "AuditionDirection");
+    }
+
+    public bool Keynote
+    {
+        get => _keynote;
+        set => SetSwitch(ref _keynote, value, "keynote");
+    }
+
+    void ApplyStoredOptions()
+    {
+        var settings = Runtime.Settings;
+        Shadow = settings.GetInt("ShadowOption", 2);
+        GraphicValue = settings.GetInt("GraphicOption", 1);
+        Resolution = settings.GetInt("ResolutionOption", 2);
+        StageEffect = settings.GetInt("StageEffectOption", 2);
+        // A stored rate other than 60 runs at 30 and keeps the stored value as it is.
+        if (settings.Has("FrameRate") && settings.GetInt("FrameRate") != 60)
+        {
+            _frameRate = false;
+            Runtime.Time.TargetFrameRate = 30;
+        }
+        else FrameRate = true;
+        CastingDirection = SwitchIsOn(settings, "CastingDirection");
+        AuditionDirection = SwitchIsOn(settings, "AuditionDirection");
+        Keynote = SwitchIsOn(settings, "keynote");
+    }
+
+    static bool SwitchIsOn(StoredSettings settings, string key) => !settings.Has(key) || settings.GetInt(key) == 1;
+
+    void SetOption(ref int field, int value, string key)
+    {
+        if (field == value) return;
+        field = value;
+        Runtime.Settings.SetInt(key, value);
+    }
+
+    void SetSwitch(ref bool field, bool value, string key)
+    {
+        if (field == value) return;
+        field = value;
+        Runtime.Settings.SetInt(key, value ? 1 : 0);
+    }
+}

@@ -1,0 +1,158 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The one game manager of the run, a component on an object of the main scene. Every feature reaches it through
+/// <see cref="i"/>; it owns the player's record, the game clock with its day events, pause and the options.
+/// </summary>
+public partial class IdolGameManager : Component
+{
+    public const int FreeStaffTicketMAX = 5;
+    const string LogTag = "[KQ]";
+
+    public enum IdolGameStatus
+    {
+        WorldMap = 0,
+        IG_Dormitory = 1,
+        IG_Training = 2,
+        WorldMap_Popup = 3,
+        IG_Dormitory_Popup = 4,
+        IG_Training_Popup = 5,
+        BMSGameBox = 6,
+        BMSGameClassic = 7,
+    }
+
+    /// <summary>Set when the manager is created and never cleared; null only before the main scene exists.</summary>
+    public static IdolGameManager i { get; set; } = null!;
+
+    /// <summary>True once the boot sequence has finished; game time advances only from then on.</summary>
+    public bool init;
+    public IdolGameStatus GameStatus;
+    public event Action<IdolGameStatus>? GameStatusChangeEvent;
+
+    /// <summary>Runs once, after the frame in which it was set or added to, then it is cleared.</summary>
+    public Action? InstanceEvent;
+    public Action? ServerEvent;
+    public Action? RoomCamera;
+    public Action? PrograssandClouds;
+
+    /// <summary>The pause state from before the app was suspended.</summary>
+    public bool localpause;
+    /// <summary>The server-wait cover; it outlives scene loads.</summary>
+    public SceneObject? ServerWait;
+    public string Prefabpath = "Prefabs/";
+
+    public UserData UD = new();
+    public ToTalStoryData Story = new();
+    public IdolDatabase Data = new();
+    public IdolClosing Closing = new();
+    public UIClass UI = new();
+    public PopupManager? PM;
+    public IdolAlbumManager? AM;
+    public IdolMainStoryUI? MainStoryUI;
+    public SceneObject? PowerDim;
+    public SceneObject? DarkDim;
+
+    public IdolScheduleType _SelectRoom;
+    public string SelectRoomstring = "";
+    public Dictionary<int, bool> MouseUIDic = new();
+    public int catalogcount = 3;
+    public string Battlename = "";
+
+    /// <summary>The player's account-level items by item id, as the backend client files them.</summary>
+    public Dictionary<string, List<PlayerItemData>> PlayerItem = new();
+    public int MaxEnhance = 10;
+    /// <summary>Multiplies the effects of an idol's room activity.</summary>
+    public float EXPSize = 5;
+    public bool IsOffice;
+    public bool SkipKeynote;
+
+    public Action<int>? FanmeetingA;
+    public Action<string>? BuildItemCreate;
+    public Action<int>? GhachEvent;
+    public Action<int>? ConcertStartEvent;
+    public Action<int, int>? WorldTourStartEvent;
+    public Action<int, int>? WorldTourFanEvent;
+    public Action<int, int, int>? WorldTourAudienceEvent;
+    public Action<int, int>? ConcertEndEvent;
+    public Action? MainStoryStateChange;
+    public Action? WorldmapBuilding;
+
+    public CirclePopupManager? CPM => CirclePopupManager.i;
+
+    public bool IsLobby => LobbyManager.i is { IsDestroyed: false } lobby && lobby.SceneObject.ActiveInHierarchy;
+
+    protected override void Awake()
+    {
+        i = this;
+        ApplyStoredOptions();
+        ServerWait?.DontDestroyOnLoad();
+        SceneObject.Find("OfficeUI/Dim")?.SetActive(true);
+        SelectRoomstring = _SelectRoom.ToString();
+        LoadData();
+        PowerDim ??= SceneObject.Find("OfficeUI/PowerDim");
+        DarkDim ??= SceneObject.Find("OfficeUI/DarkDim");
+        TempInit();
+        TimeEventPreFirstDay += ClanMapControler.ResetListIdolBattleLimits;
+        Runtime.AddAfterFrameHook(AfterFrame);
+    }
+
+    protected override void OnDestroy() => Runtime.RemoveAfterFrameHook(AfterFrame);
+
+    public void GameStatusChange(IdolGameStatus status)
+    {
+        GameStatusChangeEvent?.Invoke(status);
+        GameStatus = status;
+    }
+
+    /// <summary>A missing "AutoPlay" is stored as off, so the option screen always finds a value.</summary>
+    public void TempInit()
+    {
+        var settings = Runtime.Settings;
+        if (!settings.Has("AutoPlay"))
+        {
+            _isAuto = false;
+            settings.SetInt("AutoPlay", 0);
+        }
+        else _isAuto = settings.GetInt("AutoPlay") == 1;
+    }
+
+    public void LoadData() => LocalTimescale = 86400f / TimeofdayTosecond;
+
+    void AfterFrame()
+    {
+        RaiseGuarded(RoomCamera, nameof(RoomCamera));
+        RaiseGuarded(PrograssandClouds, nameof(PrograssandClouds));
+        RaiseGuarded(ServerEvent, nameof(ServerEvent));
+        // Taken before raising, so a handler that asks for another refresh gets it after the next frame instead of losing it.
+        var once = InstanceEvent;
+        InstanceEvent = null;
+        RaiseGuarded(once, nameof(InstanceEvent));
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        Runtime.Log.Info(LogTag, $"OnApplicationPause {paused} Pause {Pause}");
+        if (paused)
+        {
+            localpause = Pause;
+            Runtime.Log.Info(LogTag, "Pause 1 : true");
+            Pause = true;
+        }
+        else
+        {
+            Runtime.Log.Info(LogTag, "Pause 2 : " + localpause);
+            Pause = localpause;
+        }
+    }
+
+    /// <summary>Each subscriber runs in its own guard, so one failing feature does not stop the others.</summary>
+    void RaiseGuarded(Delegate? handlers, string name)
+    {
+        if (handlers == null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((Action)handler)(); }
+            catch (Exception e) { Runtime.Log.Error(LogTag, $"{name} handler {handler.Method.Name} failed: {e}"); }
+        }
+    }
+}

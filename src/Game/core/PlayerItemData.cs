@@ -1,0 +1,10 @@
+namespace IdolAgency.Game;
+
+/// <summary>One item instance of the player's backend inventory.</summary>
+public sealed class PlayerItemData
+{
+    public string ItemId = "";
+    public string CatalogVersion = "";
+    public string ItemInstanceId = "";
+    public int Count = 1;
+}

@@ -1,0 +1,30 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Where the game's authored content lies. The tables are found by walking up from the app's folder to the first
+/// "content/tables", so a build output, a test run and a shipped layout all find them; tests may point elsewhere.
+/// </summary>
+public static class ContentPaths
+{
+    public const string TablesFolder = "content/tables";
+
+    static string? locatedTables;
+
+    /// <summary>A tables folder to use instead of the located one; null goes back to locating.</summary>
+    public static string? TablesOverride { get; set; }
+
+    public static string Tables =>
+        TablesOverride ?? (locatedTables ??= Locate(TablesFolder)
+            ?? throw new DirectoryNotFoundException($"No \"{TablesFolder}\" folder above {AppContext.BaseDirectory}."));
+
+    /// <summary>The first folder at this relative path in the app's folder or one of its parents, or none.</summary>
+    public static string? Locate(string relativePath)
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var candidate = Path.Combine(folder.FullName, relativePath);
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

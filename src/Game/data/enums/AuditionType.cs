@@ -1,0 +1,3 @@
+namespace IdolAgency.Game;
+
+public enum AuditionType { Movie = 0, Drama = 1, Musical = 2, None = 3 }

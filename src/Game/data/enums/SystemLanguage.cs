@@ -1,0 +1,13 @@
+namespace IdolAgency.Game;
+
+/// <summary>The device languages the game tells apart; the member name is what goes into asset names and stored settings.</summary>
+public enum SystemLanguage
+{
+    Chinese = 6,
+    English = 10,
+    Japanese = 22,
+    Korean = 23,
+    ChineseSimplified = 40,
+    ChineseTraditional = 41,
+    Unknown = 42,
+}

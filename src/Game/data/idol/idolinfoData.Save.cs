@@ -1,0 +1,64 @@
+namespace IdolAgency.Game;
+
+public partial class idolinfoData
+{
+    const int SavedNumbers = 7;
+
+    /// <summary>
+    /// The idol's status record for the backend: name; number, contract, likeability, fans, mania fans, stress and
+    /// fatigue (rounded, halves to even); the eleven stats; awards scores; fans per nation; fashion score.
+    /// </summary>
+    public IDSData SaveData()
+    {
+        var nations = new w();
+        foreach (var (nation, entry) in Worldfan)
+        {
+            nations.i.Add(nation);
+            nations.f.Add(entry.fan);
+        }
+        return new IDSData(
+            [idolname],
+            [idolnumber, contract, likeability, fans, maniafan, (long)MathF.Round(Stress, MidpointRounding.ToEven), (long)MathF.Round(Fatigue, MidpointRounding.ToEven)],
+            stats.Select(s => s.SaveData()).ToList(),
+            AwardsScore.ToArray(),
+            nations,
+            [Fashion]);
+    }
+
+    /// <summary>
+    /// Loads a live profile from its status record. A record that is malformed, or names an idol the idol table does
+    /// not hold, is logged and skipped (false) and leaves the profile as it was.
+    /// </summary>
+    public bool SetData(IDSData record)
+    {
+        var numbers = record.i;
+        if (numbers == null || numbers.Count < SavedNumbers || record.l == null || record.l.Count < stats.Length || record.l.Any(l => l == null || l.Count < 3))
+            return Skip($"a status record without {SavedNumbers} numbers and {stats.Length} stats of 3 entries");
+        if (!IdolDataManager.Required.IdolInfoDatas.TryGetValue((int)numbers[0], out var row))
+            return Skip($"the status record of idol {numbers[0]}, which the idol table does not hold");
+
+        InitAllStatsPoint();
+        SoftPaste(row);
+        if (record.s is [var name, ..]) idolname = name;
+        contract = (int)numbers[1];
+        likeability = (int)numbers[2];
+        fans = numbers[3];
+        maniafan = numbers[4];
+        Stress = numbers[5];
+        Fatigue = numbers[6];
+        _Potential.LocalMax = potentialpoint;
+        for (int k = 0; k < stats.Length; k++) stats[k].LoadData(record.l[k]);
+        if (record.ads is [var fashion, ..]) Fashion = fashion;
+        if (record.a != null) AwardsScore = record.a.ToArray();
+        if (record.w != null)
+            for (int k = 0; k < record.w.i.Count && k < record.w.f.Count; k++)
+                Worldfan[record.w.i[k]] = new worldfan(record.w.f[k]);
+        return true;
+    }
+
+    static bool Skip(string what)
+    {
+        Runtime.Current.Log.Error(IdolDataManager.Tag, $"idolinfoData.SetData: skipped {what}.");
+        return false;
+    }
+}

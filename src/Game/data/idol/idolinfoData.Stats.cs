@@ -1,0 +1,57 @@
+namespace IdolAgency.Game;
+
+public partial class idolinfoData
+{
+    /// <summary>The stat a training room trains; none for a room type that trains none.</summary>
+    public IdolStatsPoint? GetStats(IdolScheduleType type) =>
+        type is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool ? stats[(int)type - 1] : null;
+
+    /// <summary>The same by the room type's exact name ("Fitness", not "fitness").</summary>
+    public IdolStatsPoint? GetStats(string? type) =>
+        Enum.TryParse<IdolScheduleType>(type, ignoreCase: false, out var parsed) && Enum.GetName(parsed) == type ? GetStats(parsed) : null;
+
+    /// <summary>The trainable stat of a stat type; none for Personality, Sensibility, Social and the race speeds.</summary>
+    public IdolStatsPoint? GetStats(IdolStatType type) =>
+        type is >= IdolStatType.Health and <= IdolStatType.Mental ? stats[(int)type - 1] : null;
+
+    /// <summary>The stat of a lower-case stat name; any other text gives a fresh level-1 stat, the weakest there is.</summary>
+    public IdolStatsPoint StringToPoint(string? name)
+    {
+        for (int k = 0; k < StatKeys.Count; k++)
+            if (name == StatKeys[k].ToLowerInvariant()) return stats[k];
+        return new IdolStatsPoint();
+    }
+
+    public IdolStatsPoint preferencePoint => StringToPoint(preferencegenre);
+
+    /// <summary>The preferred genre as a room type; "mental" and unknown texts have no room and give None.</summary>
+    public IdolScheduleType PreferenceGenre => preferencegenre switch
+    {
+        "health" => IdolScheduleType.Fitness,
+        "intelligence" => IdolScheduleType.Library,
+        "visual" => IdolScheduleType.BeautyShop,
+        "vocal" => IdolScheduleType.Vocal,
+        "dance" => IdolScheduleType.Dance,
+        "acting" => IdolScheduleType.Acting,
+        "joke" => IdolScheduleType.Entertainment,
+        "swimmingpool" => IdolScheduleType.SwimmingPool,
+        _ => IdolScheduleType.None,
+    };
+
+    /// <summary>Orders the trainable stats by level, lowest first; equal levels keep their order.</summary>
+    public void Sort()
+    {
+        InitAllStatsPoint();
+        var byLevel = AllStatsPoint.OrderBy(s => s.Stats).ToList();
+        AllStatsPoint.Clear();
+        AllStatsPoint.AddRange(byLevel);
+    }
+
+    public int GetSumStatsPoint() => AllStatsPoint.Sum(s => s.Stats);
+
+    /// <summary>The first trainable stat other than the given one; the lowest other stat once sorted.</summary>
+    public IdolStatsPoint GetMin(IdolStatsPoint stat) => AllStatsPoint.First(s => s != stat);
+
+    /// <summary>The last trainable stat other than the given one; the highest other stat once sorted.</summary>
+    public IdolStatsPoint GetMax(IdolStatsPoint stat) => AllStatsPoint.Last(s => s != stat);
+}

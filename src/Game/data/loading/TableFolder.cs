@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Reflection;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Fills a table holder from a folder: each public table field from "field.json"; an array or list of tables from
+/// "field/0.json", "field/1.json" and on; a dictionary of tables from "field/key.json"; a nested holder from the
+/// folder "field/". Files that no field asks for are rejected, so a misnamed file cannot be silently ignored.
+/// </summary>
+public static class TableFolder
+{
+    /// <summary>The sub-folder of tables that features load by name rather than through the data manager.</summary>
+    public const string SeparateFolder = "Separate";
+
+    public static void LoadInto(object holder, string folder, string displayName)
+    {
+        if (!Directory.Exists(folder)) throw new TableLoadException($"{displayName}: missing table folder");
+        var expected = new HashSet<string>(StringComparer.Ordinal);
+        Fill(holder, folder, displayName, "", expected);
+        foreach (var name in SeparateTables.Types.Keys) expected.Add($"{SeparateFolder}/{name}.json");
+
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(folder, file).Replace('\\', '/');
+            if (!expected.Contains(relative)) throw new TableLoadException($"{displayName}/{relative}: no table is kept under this name");
+        }
+    }
+
+    /// <summary>A table that features load by its name from the language's separate folder.</summary>
+    public static T LoadSeparate<T>(string languageFolder, string displayName, string name) where T : TableAsset =>
+        LoadSeparate(languageFolder, displayName, name) as T
+            ?? throw new ArgumentException($"'{name}' is not a separate table of type {typeof(T).Name}.", nameof(name));
+
+    public static TableAsset LoadSeparate(string languageFolder, string displayName, string name)
+    {
+        if (!SeparateTables.Types.TryGetValue(name, out var type)) throw new ArgumentException($"'{name}' is not a separate table.", nameof(name));
+        var relative = $"{SeparateFolder}/{name}.json";
+        return TableFile.Load(type, Path.Combine(languageFolder, relative), $"{displayName}/{relative}");
+    }
+
+    static void Fill(object holder, string folder, string displayName, string relative, HashSet<string> expected)
+    {
+        foreach (var field in holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var type = field.FieldType;
+            var path = relative.Length == 0 ? field.Name : $"{relative}/{field.Name}";
+            if (typeof(TableAsset).IsAssignableFrom(type))
+                field.SetValue(holder, LoadTable(type, folder, displayName, path + ".json", expected));
+            else if (type.IsArray && typeof(TableAsset).IsAssignableFrom(type.GetElementType()))
+            {
+                var tables = LoadNumbered(type.GetElementType()!, folder, displayName, path, expected);
+                var array = Array.CreateInstance(type.GetElementType()!, tables.Count);
+                for (int k = 0; k < tables.Count; k++) array.SetValue(tables[k], k);
+                field.SetValue(holder, array);
+            }
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(TableAsset).IsAssignableFrom(type.GetGenericArguments()[0]))
+            {
+                var list = (IList)Activator.CreateInstance(type)!;
+                foreach (var table in LoadNumbered(type.GetGenericArguments()[0], folder, displayName, path, expected)) list.Add(table);
+                field.SetValue(holder, list);
+            }
+            else if (KeyedTables(type) is { } keyed)
+                field.SetValue(holder, LoadKeyed(type, keyed, folder, displayName, path, expected));
+            else if (type.IsDefined(typeof(TableHolderAttribute)))
+            {
+                var nested = Activator.CreateInstance(type)!;
+                Fill(nested, folder, displayName, path, expected);
+                field.SetValue(holder, nested);
+            }
+        }
+    }
+
+    static TableAsset LoadTable(Type type, string folder, string displayName, string relative, HashSet<string> expected)
+    {
+        expected.Add(relative);
+        return TableFile.Load(type, Path.Combine(folder, relative), $"{displayName}/{relative}");
+    }
+
+    static List<TableAsset> LoadNumbered(Type type, string folder, string displayName, string relative, HashSet<string> expected)
+    {
+        if (!Directory.Exists(Path.Combine(folder, relative))) throw new TableLoadException($"{displayName}/{relative}: missing table folder");
+        var tables = new List<TableAsset>();
+        while (File.Exists(Path.Combine(folder, relative, $"{tables.Count}.json")))
+            tables.Add(LoadTable(type, folder, displayName, $"{relative}/{tables.Count}.json", expected));
+        return tables;
+    }
+
+    static IDictionary LoadKeyed(Type type, Type[] keyAndTable, string folder, string displayName, string relative, HashSet<string> expected)
+    {
+        var directory = Path.Combine(folder, relative);
+        if (!Directory.Exists(directory)) throw new TableLoadException($"{displayName}/{relative}: missing table folder");
+        var tables = (IDictionary)Activator.CreateInstance(type)!;
+        foreach (var file in Directory.EnumerateFiles(directory, "*.json").Order(StringComparer.Ordinal))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            var key = TableFile.ParseKey(name, keyAndTable[0], new TableFile.Place($"{displayName}/{relative}/{name}.json", null), "");
+            tables.Add(key, LoadTable(keyAndTable[1], folder, displayName, $"{relative}/{name}.json", expected));
+        }
+        return tables;
+    }
+
+    /// <summary>The key and table types of a dictionary of tables, or none for any other type.</summary>
+    static Type[]? KeyedTables(Type type)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+            if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(Dictionary<,>) && typeof(TableAsset).IsAssignableFrom(t.GetGenericArguments()[1]))
+                return t.GetGenericArguments();
+        return null;
+    }
+}

@@ -1,0 +1,13 @@
+namespace IdolAgency.Game;
+
+public class bankruptcyClass : excledefault<bankruptcyData>;
+
+public class bankruptcyData : nameidentifier
+{
+    public string localname = "";
+    public int lossmoney;
+    public int shareholder;
+    public int starcoin;
+
+    public bankruptcyData() => localname = nameof(bankruptcyData);
+}

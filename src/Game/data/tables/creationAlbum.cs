@@ -1,0 +1,9 @@
+namespace IdolAgency.Game;
+
+public class creationAlbumClass : excledefault<creationAlbumData>;
+
+public class creationAlbumData : creationData
+{
+    public int follow;
+    public int fan;
+}

@@ -1,0 +1,10 @@
+namespace IdolAgency.Game;
+
+public class creationBasicClass : excledefault<creationBasicData>;
+
+public class creationBasicData : creationData
+{
+    public int fan;
+    public int follow;
+    public int level;
+}

@@ -1,0 +1,11 @@
+namespace IdolAgency.Game;
+
+/// <summary>The state of a main-story chapter; <see cref="Tutorial"/> while the tutorial chapter runs.</summary>
+public enum MissionState
+{
+    End = 0,
+    Tutorial = 1,
+    Progress = 2,
+    Next = 3,
+    Lock = 4,
+}

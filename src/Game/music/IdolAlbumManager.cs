@@ -1,0 +1,29 @@
+namespace IdolAgency.Game;
+
+/// <summary>The album charts service, the game manager's <see cref="IdolGameManager.AM"/>: charting albums and the yearly scores.</summary>
+public class IdolAlbumManager : Component
+{
+    /// <summary>An album leaves the charts this many days after its release.</summary>
+    const int ChartDays = 31;
+
+    /// <summary>The charting album of each group, by group index.</summary>
+    public Dictionary<int, AlbumCoolTime> AlbumList = new();
+    public int AlbumRankingScore;
+    public long AudienceRankingScore;
+
+    /// <summary>The day tick, after the game manager's day event: albums past their chart life leave the charts.</summary>
+    public virtual void TimeEvent()
+    {
+        var today = IdolGameManager.i.LocalGameTime.Date;
+        foreach (var (group, album) in AlbumList.ToArray())
+            if ((today - album.StartDay.GetDateTime()).Days >= ChartDays) AlbumList.Remove(group);
+    }
+
+    /// <summary>The month start: a new year starts the yearly scores over.</summary>
+    public virtual void TimeEventPreFirstDay()
+    {
+        if (IdolGameManager.i.LocalGameTime.Month != 1) return;
+        AlbumRankingScore = 0;
+        AudienceRankingScore = 0;
+    }
+}

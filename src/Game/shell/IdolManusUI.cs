@@ -1,0 +1,8 @@
+namespace IdolAgency.Game;
+
+/// <summary>The HUD screen: right-hand and bottom buttons, info panels and the top bar.</summary>
+public class IdolManusUI : IdolBase
+{
+    /// <summary>The top bar.</summary>
+    public IdolStateUI? ISU;
+}

@@ -1,0 +1,16 @@
+namespace IdolAgency.Game;
+
+/// <summary>The data manager's supplementary tables; the manager copies several of them into its own fields at start-up.</summary>
+[TableHolder]
+public class KQ_SUBDataClass
+{
+    public LevelClass DormitoryLevel = new();
+    public InventorySortClass InventorySort = new();
+    public IdolDataManager.LoadingHints LoadingHints = new();
+    public bankruptcyClass Bankruptcy = new();
+    public potentialcardClass potentialcard = new();
+    public buffconditionClass buffcondition = new();
+    public potentialClass potential = new();
+    public CastingPanel CP = new();
+    public AuditionPanel AP = new();
+}

@@ -1,0 +1,31 @@
+namespace IdolAgency.Game;
+
+/// <summary>The staff of office, store and trainers; here its check camera, which full-screen screens switch off and back.</summary>
+public class StaffManager : Component
+{
+    static StaffManager? instance;
+
+    public static StaffManager? i => instance is { IsDestroyed: false } ? instance : null;
+
+    /// <summary>The staff check camera.</summary>
+    public Camera? Pivot;
+    public bool IsCamOn;
+    /// <summary>The camera state to go back to after a screen closes.</summary>
+    public bool RestoreCam;
+
+    protected override void Awake() => instance = this;
+
+    public void CheckCam(bool on)
+    {
+        IsCamOn = on;
+        if (Pivot != null) Pivot.CullingMask = on ? LayerMask.GetMask("UI", "Scene6") : LayerMask.GetMask("UI");
+    }
+
+    public void CheckCam_Off()
+    {
+        RestoreCam = IsCamOn;
+        CheckCam(false);
+    }
+
+    public void CheckCam_Restore() => CheckCam(RestoreCam);
+}

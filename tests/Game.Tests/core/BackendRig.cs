@@ -1,0 +1,45 @@
+using IdolAgency.Engine;
+using IdolAgency.Backend;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game.Tests.core;
+
+/// <summary>The real backend service on in-memory SQLite, seeded from the shipped seed, and the game's client logged in to it.</summary>
+sealed class BackendRig : IDisposable
+{
+    public BackendRig(HeadlessHost host, string customId = "core-tests")
+    {
+        Service = BackendService.CreateInMemory(ShippedSeed());
+        var client = BackendClient.Embedded(Service, () => host.Runtime.Time.RealtimeSinceStartup);
+        Net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
+
+        LoginResult? login = null;
+        client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, true), r => login = r, e => throw new InvalidOperationException(e.ToString()));
+        host.StepUntil(() => login != null, 100);
+        NetManagerBase.SetLogin(login!);
+        Login = login!;
+    }
+
+    public BackendService Service { get; }
+    public NetManager Net { get; }
+    public LoginResult Login { get; }
+
+    public IReadOnlyList<(string Name, System.Text.Json.Nodes.JsonObject Body, DateTime Time)> PlayerEvents() =>
+        Service.RunServer(scope => scope.Events.ListOf(Login.PlayerId));
+
+    public System.Text.Json.Nodes.JsonNode? PlayerObject(string name) =>
+        Service.RunServer(scope => scope.Entities.Get(Login.EntityToken.Entity).TryGetValue(name, out var o) ? o.DataObject : null);
+
+    public void Dispose() => Service.Dispose();
+
+    static string ShippedSeed()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var seed = Path.Combine(dir.FullName, "content", "backend");
+            if (Directory.Exists(seed)) return seed;
+        }
+        throw new DirectoryNotFoundException("content/backend was not found above the test folder.");
+    }
+}
