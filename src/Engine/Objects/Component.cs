@@ -41,6 +41,15 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>A field-by-field copy for a copied object, not attached and not yet through any lifecycle hook.</summary>
+    internal Component CopyUnattached()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.SceneObject = null!;
+        copy.Awoken = copy.EnableCalled = copy.Started = false;
+        return copy;
+    }
+
     /// <summary>Runs the routine up to its first wait now; it stops when this component is disabled or destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine, null);
 
@@ -53,6 +62,13 @@ public abstract class Component
 
     /// <summary>Removes just this component, at once.</summary>
     public void Destroy() => Runtime.Lifecycle.Destroy(this);
+
+    /// <summary>
+    /// On the copy, when its object tree has been copied and before its Awake. Fields holding objects, components or
+    /// transforms of the copied tree (also in lists and arrays of them) already point into the copy; every other
+    /// reference is shared with the original, so a component that owns a mutable collection copies it here.
+    /// </summary>
+    protected internal virtual void OnCloned() { }
 
     /// <summary>Once, when the object is first active with this component on it.</summary>
     protected internal virtual void Awake() { }

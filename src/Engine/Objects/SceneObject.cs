@@ -186,6 +186,14 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// A copy of this object and its branch, named "&lt;name&gt;(Clone)" (children keep their names). Under a parent the
+    /// copy keeps this object's local placement; without one, or with <paramref name="keepWorldPlacement"/>, it keeps
+    /// this object's world placement. See <see cref="Component.OnCloned"/> for what a copied component shares.
+    /// </summary>
+    public SceneObject Clone(SceneObject? parent = null, bool keepWorldPlacement = false) =>
+        ObjectCloner.Clone(this, parent, keepWorldPlacement);
+
     /// <summary>Gone at the end of this frame; until then it still answers lookups.</summary>
     public void Destroy() => Runtime.QueueDestroy(this);
 
@@ -197,14 +205,19 @@ public sealed class SceneObject
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
-        foreach (var child in children.ToArray()) child.DestroyNow();
-        if (ActiveInHierarchy)
-            foreach (var c in components.ToArray()) Runtime.Lifecycle.Deactivate(c);
-        foreach (var c in components.ToArray()) Runtime.Lifecycle.Destroy(c);
-        IsDestroyed = true;
+        // Every disable hook of the branch runs while the branch is still whole, then the destroy hooks, children first.
+        if (ActiveInHierarchy) PropagateActivation(false);
+        DestroyBranch();
         if (parent != null) parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         parent = null;
+    }
+
+    void DestroyBranch()
+    {
+        foreach (var child in children.ToArray()) child.DestroyBranch();
+        foreach (var c in components.ToArray()) Runtime.Lifecycle.Destroy(c);
+        IsDestroyed = true;
     }
 
     public override string ToString() => Name;

@@ -52,8 +52,9 @@ public class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is { } p ? Quaternion.Normalize(localRotation * p.Rotation) : localRotation;
-        set => LocalRotation = Parent is { } p ? value * Quaternion.Inverse(p.Rotation) : value;
+        // The local turn applies first, then the parent's, as in LocalToWorld.
+        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * localRotation) : localRotation;
+        set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
     public Vector3 EulerAngles
@@ -93,6 +94,15 @@ public class Transform
         }
         else localPosition = local.Translation;
         MarkDirty();
+    }
+
+    /// <summary>A copy of the placement (and of a subclass's own fields) for a copied object; not attached yet.</summary>
+    internal Transform CopyUnattached()
+    {
+        var copy = (Transform)MemberwiseClone();
+        copy.SceneObject = null!;
+        copy.dirty = true;
+        return copy;
     }
 
     internal void MarkDirty()

@@ -20,4 +20,5 @@ public sealed class Routine
     internal object? Pending { get; set; }
     internal double ResumeAt { get; set; }
     internal int ResumeFixedStep { get; set; }
+    internal int YieldFrame { get; set; }
 }

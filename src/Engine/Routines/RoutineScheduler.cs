@@ -57,6 +57,13 @@ public sealed class RoutineScheduler
             if (r.IsRunning && Ready(r, phase)) Advance(r);
     }
 
+    // A routine that waits for another goes on the moment that one finishes, in the same phase, like a return from a call.
+    void ResumeWaitersOf(Routine finished)
+    {
+        foreach (var waiter in running.Where(w => w.Pending == finished).ToArray())
+            if (waiter.IsRunning && waiter.Pending == finished) Advance(waiter);
+    }
+
     bool Ready(Routine r, Phase phase)
     {
         var time = runtime.Time;
@@ -65,6 +72,8 @@ public sealed class RoutineScheduler
             Wait.EndOfFrameWait => phase == Phase.EndOfFrame,
             Wait.FixedStepWait => phase == Phase.Fixed && fixedStepCount >= r.ResumeFixedStep,
             _ when phase != Phase.Frame => false,
+            // Whatever a routine waits for in the frame phase, it resumes in a later frame than the one it yielded in.
+            _ when r.YieldFrame == time.FrameCount => false,
             null or Wait.NextFrameWait => true,
             Wait.SecondsWait s => (s.RealTime ? time.RealtimeSinceStartup : time.Time) >= r.ResumeAt,
             Wait.ConditionWait c => c.Done,
@@ -90,8 +99,10 @@ public sealed class RoutineScheduler
             if (!moved)
             {
                 r.Stack.Pop();
-                if (r.Stack.Count == 0) { Stop(r); return; }
-                continue;
+                if (r.Stack.Count > 0) continue;
+                Stop(r);
+                ResumeWaitersOf(r);
+                return;
             }
             var yielded = top.Current;
             if (yielded is IEnumerator nested)
@@ -100,7 +111,10 @@ public sealed class RoutineScheduler
                 r.Stack.Push(nested);
                 continue;
             }
+            // Waiting for a routine that has already finished is no wait at all, as with a nested one.
+            if (yielded is Routine { IsRunning: false }) continue;
             r.Pending = yielded;
+            r.YieldFrame = runtime.Time.FrameCount;
             switch (yielded)
             {
                 case Wait.SecondsWait s:
@@ -108,9 +122,6 @@ public sealed class RoutineScheduler
                     break;
                 case Wait.FixedStepWait:
                     r.ResumeFixedStep = fixedStepCount + 1;
-                    break;
-                case Wait.ConditionWait c when c.Done:
-                    // A condition already met resumes on the next frame, not in the same step.
                     break;
             }
             return;

@@ -3,11 +3,18 @@ namespace IdolAgency.Engine;
 /// <summary>Runs the real frame loop without a window, each frame taking the time it is told to: the host tests drive.</summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(float frameTime = 1f / 60f)
+    readonly string? ownedDataFolder;
+
+    /// <summary>Without a data folder the host keeps its data in a fresh temporary folder, removed on dispose, so no test
+    /// ever reads or writes the player's own settings.</summary>
+    public HeadlessHost(float frameTime = 1f / 60f, string? dataFolder = null)
     {
         FrameTime = frameTime;
         Runtime = new Runtime();
         Runtime.Log.WriteToConsole = false;
+        if (dataFolder == null)
+            dataFolder = ownedDataFolder = Path.Combine(Path.GetTempPath(), "IdolAgency.Headless", Guid.NewGuid().ToString("N"));
+        Runtime.AppData.Folder = dataFolder;
     }
 
     public Runtime Runtime { get; }
@@ -39,5 +46,9 @@ public sealed class HeadlessHost : IDisposable
         throw new TimeoutException($"Condition not met after {maxFrames} frames.");
     }
 
-    public void Dispose() => Runtime.Shutdown();
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        if (ownedDataFolder != null && Directory.Exists(ownedDataFolder)) Directory.Delete(ownedDataFolder, recursive: true);
+    }
 }

@@ -13,7 +13,8 @@ public sealed class Lifecycle
 
     internal void Activate(Component c)
     {
-        if (c.IsDestroyed) return;
+        // A hook earlier in the same activation may have turned the object off again.
+        if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         if (!c.Awoken)
         {
             c.Awoken = true;

@@ -6,7 +6,8 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    static Runtime? current;
+    // Follows the logical flow rather than the thread, so parallel tests each see their own runtime even across awaits.
+    static readonly AsyncLocal<Runtime?> current = new();
 
     readonly List<SceneObject> destroyQueue = new();
     readonly List<(int Order, Action Hook)> afterFrameHooks = new();
@@ -18,12 +19,13 @@ public sealed class Runtime
         Time = new GameTime();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
-        current = this;
+        AppData = new AppData(Log);
+        current.Value = this;
         Scenes = new SceneManager();
     }
 
-    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running; create a host first.");
-    public static bool HasCurrent => current != null;
+    public static Runtime Current => current.Value ?? throw new InvalidOperationException("No runtime is running; create a host first.");
+    public static bool HasCurrent => current.Value != null;
 
     public GameTime Time { get; }
     public SceneManager Scenes { get; }
@@ -31,6 +33,11 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
     public Log Log { get; }
     public InputState InputState { get; } = new();
+    /// <summary>The app's data folder with its stored settings and local files.</summary>
+    public AppData AppData { get; }
+    public StoredSettings Settings => AppData.Settings;
+    /// <summary>The game's random draws; tests reseed it to replay a run.</summary>
+    public GameRandom Random { get; } = new();
     public bool IsSuspended { get; private set; }
     public bool IsShutDown { get; private set; }
 
@@ -52,7 +59,7 @@ public sealed class Runtime
     /// </summary>
     public void Step(float realDelta)
     {
-        current = this;
+        current.Value = this;
         Time.Advance(realDelta);
         Scenes.Tick();
         Input?.Invoke();
@@ -84,7 +91,7 @@ public sealed class Runtime
             Routines.ResumeFixed();
             steps++;
         }
-        if (steps == 8) fixedAccumulator = 0;
+        if (fixedAccumulator >= Time.FixedDeltaTime) fixedAccumulator = 0;
     }
 
     internal void QueueDestroy(SceneObject o)
@@ -111,14 +118,15 @@ public sealed class Runtime
         Lifecycle.Broadcast(c => c.OnApplicationPause(suspended), "OnApplicationPause");
     }
 
-    /// <summary>Quit hooks run, then every object is destroyed.</summary>
+    /// <summary>Quit hooks run, every object is destroyed, then changed settings are written so a quit never loses them.</summary>
     public void Shutdown()
     {
         if (IsShutDown) return;
         IsShutDown = true;
         Lifecycle.Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
         Scenes.UnloadEverything();
-        if (current == this) current = null;
+        AppData.SaveSettingsIfChanged();
+        if (current.Value == this) current.Value = null;
     }
 
     /// <summary>Every live component of a type in the loaded scenes.</summary>

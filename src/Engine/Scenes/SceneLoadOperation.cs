@@ -15,6 +15,7 @@ public sealed class SceneLoadOperation : IAsyncOperation
     public bool IsUnload { get; }
     public bool AllowSceneActivation { get; set; } = true;
     public float Progress { get; internal set; }
+    /// <summary>Finished: built, unloaded, or cancelled (see <see cref="IsCancelled"/>).</summary>
     public bool IsDone { get; internal set; }
     public bool IsCancelled { get; internal set; }
     public Scene? Scene { get; internal set; }

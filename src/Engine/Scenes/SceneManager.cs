@@ -9,11 +9,13 @@ public sealed class SceneManager
     readonly List<Scene> loaded = new();
     readonly List<SceneLoadOperation> operations = new();
     Scene? building;
+    // The empty scene that stands in while nothing is loaded, so new objects always have a scene to live in.
+    Scene? placeholder;
 
     internal SceneManager()
     {
         Persistent = new Scene(PersistentSceneName) { IsLoaded = true };
-        ActiveScene = CreateScene("Untitled");
+        ActiveScene = placeholder = CreateScene("Untitled");
     }
 
     public Scene ActiveScene { get; private set; }
@@ -73,11 +75,13 @@ public sealed class SceneManager
         return op;
     }
 
-    /// <summary>Stops a load that has not activated yet; its scene is never built.</summary>
+    /// <summary>Stops a load that has not activated yet; its scene is never built. It counts as done, so a routine
+    /// waiting on it goes on, and <see cref="SceneLoadOperation.IsCancelled"/> tells it why.</summary>
     public void Cancel(SceneLoadOperation op)
     {
         if (op.IsDone || !operations.Remove(op)) return;
         op.IsCancelled = true;
+        op.IsDone = true;
     }
 
     public void MoveToPersistent(SceneObject root)
@@ -120,7 +124,7 @@ public sealed class SceneManager
         scene.DestroyAll();
         SceneUnloaded?.Invoke(scene);
         if (scene == ActiveScene)
-            ActiveScene = loaded.Count > 0 ? loaded[0] : CreateScene("Untitled");
+            SetActiveScene(loaded.Count > 0 ? loaded[0] : placeholder = CreateScene("Untitled"));
     }
 
     internal void UnloadEverything()
@@ -142,8 +146,13 @@ public sealed class SceneManager
     {
         var scene = new Scene(name) { IsLoaded = true };
         loaded.Add(scene);
-        // The placeholder made when nothing was loaded goes once a real scene arrives.
-        foreach (var s in loaded.Where(s => s.Name == "Untitled" && s.Roots.Count == 0 && s != scene).ToArray()) loaded.Remove(s);
+        if (placeholder is { } stand && stand.Roots.Count == 0 && loaded.Remove(stand))
+        {
+            stand.IsLoaded = false;
+            // An additive load onto nothing must still leave a loaded scene active.
+            makeActive |= stand == ActiveScene;
+        }
+        placeholder = null;
         if (makeActive) SetActiveScene(scene);
         var outer = building;
         building = scene;

@@ -3,9 +3,9 @@ namespace IdolAgency.Game;
 /// <summary>The game's backend client as features reach it.</summary>
 public sealed class NetManager : NetManagerUser
 {
-    static NetManager? instance;
+    static readonly InstanceSlot<NetManager> slot = new();
 
-    public static NetManager? i => instance is { IsDestroyed: false } ? instance : null;
+    public static NetManager? i => slot.Value;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => slot.Set(this);
 }

@@ -3,16 +3,17 @@ namespace IdolAgency.Game;
 /// <summary>The rooms' manager, on the scene object "Office" of the rooms scene.</summary>
 public class IdolBuildingManager : Component
 {
-    static IdolBuildingManager? instance;
+    static readonly InstanceSlot<IdolBuildingManager> slot = new();
 
     /// <summary>The registered manager, else the one on the object "Office"; null while no rooms are loaded.</summary>
     public static IdolBuildingManager? i
     {
         get
         {
-            if (instance is { IsDestroyed: false }) return instance;
-            instance = Runtime.HasCurrent ? Runtime.Current.FindObject("Office")?.GetComponent<IdolBuildingManager>() : null;
-            return instance;
+            if (slot.Value is { } held) return held;
+            var found = Runtime.HasCurrent ? Runtime.Current.FindObject("Office")?.GetComponent<IdolBuildingManager>() : null;
+            if (found != null) slot.Set(found);
+            return found;
         }
     }
 

@@ -21,8 +21,10 @@ public partial class IdolGameManager : Component
         BMSGameClassic = 7,
     }
 
-    /// <summary>Set when the manager is created and never cleared; null only before the main scene exists.</summary>
-    public static IdolGameManager i { get; set; } = null!;
+    static readonly InstanceSlot<IdolGameManager> slot = new();
+
+    /// <summary>Set when the manager is created; null before the main scene of the running game exists.</summary>
+    public static IdolGameManager i => slot.Value!;
 
     /// <summary>True once the boot sequence has finished; game time advances only from then on.</summary>
     public bool init;
@@ -83,7 +85,7 @@ public partial class IdolGameManager : Component
 
     protected override void Awake()
     {
-        i = this;
+        slot.Set(this);
         ApplyStoredOptions();
         ServerWait?.DontDestroyOnLoad();
         SceneObject.Find("OfficeUI/Dim")?.SetActive(true);

@@ -10,7 +10,7 @@ public partial class IdolDataManager : Component
 {
     public const string Tag = "[Data]";
 
-    static IdolDataManager? _i;
+    static readonly InstanceSlot<IdolDataManager> slot = new();
 
     bool isinit;
 
@@ -47,8 +47,7 @@ public partial class IdolDataManager : Component
     public KQ_SUBDataClass KQ_SUB = new();
 
     /// <summary>The holder, or none before loading (or once destroyed, or in another runtime than the running one).</summary>
-    public static IdolDataManager? i =>
-        _i is { IsDestroyed: false } holder && Runtime.HasCurrent && ReferenceEquals(holder.Runtime, Runtime.Current) ? holder : null;
+    public static IdolDataManager? i => slot.Value;
 
     public static bool IsInit => i != null;
 
@@ -56,7 +55,7 @@ public partial class IdolDataManager : Component
     public static IdolDataManager Required => i ?? throw new InvalidOperationException("The game data is not loaded.");
 
     /// <summary>Forgets the holder; the caller destroys its object.</summary>
-    public static void IdolDataManagerReset() => _i = null;
+    public static void IdolDataManagerReset() => slot.Clear();
 
     /// <summary>Loads the holder of a language (English when the language has no tables) unless one exists.</summary>
     public static void ForLoadDataMamanager(SystemLanguage language)
@@ -90,13 +89,13 @@ public partial class IdolDataManager : Component
             SceneObject.DestroyImmediate();
             return;
         }
-        _i = this;
+        slot.Set(this);
         Init();
     }
 
     protected override void OnDestroy()
     {
-        if (_i == this) _i = null;
+        slot.Clear(this);
     }
 
     /// <summary>

@@ -3,9 +3,9 @@ namespace IdolAgency.Game;
 /// <summary>The radial-menu service.</summary>
 public class CirclePopupManager : Component
 {
-    static CirclePopupManager? instance;
+    static readonly InstanceSlot<CirclePopupManager> slot = new();
 
-    public static CirclePopupManager? i => instance is { IsDestroyed: false } ? instance : null;
+    public static CirclePopupManager? i => slot.Value;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => slot.Set(this);
 }

@@ -3,9 +3,9 @@ namespace IdolAgency.Game;
 /// <summary>The lobby hub; its object is active while the lobby is shown.</summary>
 public class LobbyManager : Component
 {
-    static LobbyManager? instance;
+    static readonly InstanceSlot<LobbyManager> slot = new();
 
-    public static LobbyManager? i => instance is { IsDestroyed: false } ? instance : null;
+    public static LobbyManager? i => slot.Value;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => slot.Set(this);
 }

@@ -3,9 +3,9 @@ namespace IdolAgency.Game;
 /// <summary>The staff of office, store and trainers; here its check camera, which full-screen screens switch off and back.</summary>
 public class StaffManager : Component
 {
-    static StaffManager? instance;
+    static readonly InstanceSlot<StaffManager> slot = new();
 
-    public static StaffManager? i => instance is { IsDestroyed: false } ? instance : null;
+    public static StaffManager? i => slot.Value;
 
     /// <summary>The staff check camera.</summary>
     public Camera? Pivot;
@@ -13,7 +13,7 @@ public class StaffManager : Component
     /// <summary>The camera state to go back to after a screen closes.</summary>
     public bool RestoreCam;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => slot.Set(this);
 
     public void CheckCam(bool on)
     {

@@ -3,9 +3,9 @@ namespace IdolAgency.Game;
 /// <summary>The town map's manager; its object carries the town map's canvas.</summary>
 public class WorldMapBuildingManager : ExtentionOption
 {
-    static WorldMapBuildingManager? instance;
+    static readonly InstanceSlot<WorldMapBuildingManager> slot = new();
 
-    public static WorldMapBuildingManager? i => instance is { IsDestroyed: false } ? instance : null;
+    public static WorldMapBuildingManager? i => slot.Value;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => slot.Set(this);
 }

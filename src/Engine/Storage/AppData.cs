@@ -1,0 +1,61 @@
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// The folder the app keeps its own data in: stored settings, local files and save files. It is
+/// $IDOLAGENCY_DATA_DIR when set, else the platform's per-user data folder (on Linux $XDG_DATA_HOME/IdolAgency or
+/// ~/.local/share/IdolAgency). Tests point <see cref="Folder"/> at a temporary folder before touching anything.
+/// </summary>
+public sealed class AppData
+{
+    public const string FolderName = "IdolAgency";
+    public const string FolderVariable = "IDOLAGENCY_DATA_DIR";
+    public const string SettingsFileName = "settings.json";
+
+    readonly Log log;
+    string? folder;
+    StoredSettings? settings;
+    LocalFiles? files;
+
+    internal AppData(Log log) => this.log = log;
+
+    public string Folder
+    {
+        get => folder ??= DefaultFolder();
+        set
+        {
+            // Settings already read from one folder must not be saved into another.
+            if (settings != null || files != null)
+                throw new InvalidOperationException("The data folder is already in use; set it before the first read.");
+            folder = Path.GetFullPath(value);
+        }
+    }
+
+    /// <summary>Loaded from the data folder on first use.</summary>
+    public StoredSettings Settings => settings ??= new StoredSettings(Path.Combine(Folder, SettingsFileName), log);
+
+    public LocalFiles Files => files ??= new LocalFiles(Folder);
+
+    /// <summary>The save file of that name in the data folder, such as "preset".</summary>
+    public SaveFile SaveFile(string name) => new(Files, name);
+
+    internal void SaveSettingsIfChanged()
+    {
+        if (settings is { HasUnsavedChanges: true }) settings.Save();
+    }
+
+    public static string DefaultFolder() => ResolveFolder(Environment.GetEnvironmentVariable);
+
+    /// <summary>The folder the given environment names, for a host that wants to know before it starts.</summary>
+    public static string ResolveFolder(Func<string, string?> environment)
+    {
+        if (environment(FolderVariable) is { Length: > 0 } overridden) return Path.GetFullPath(overridden);
+        if (OperatingSystem.IsLinux())
+        {
+            // A relative XDG_DATA_HOME is invalid and is ignored, as the XDG rules ask.
+            if (environment("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)) return Path.Combine(xdg, FolderName);
+            string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(home, ".local", "share", FolderName);
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Text;
+
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// Files inside the app's data folder. Names are relative to it and may name sub-folders ("ScreenShot/a.png"); an
+/// absolute name, or one that climbs out with "..", is refused, because names can come from what the player typed.
+/// </summary>
+public sealed class LocalFiles
+{
+    static readonly StringComparison PathComparison =
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
+
+    public LocalFiles(string root) => Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+
+    public string Root { get; }
+
+    /// <summary>The full path of a name inside the data folder; throws <see cref="ArgumentException"/> for any other name.</summary>
+    public string PathOf(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A file name is needed.", nameof(name));
+        if (Path.IsPathRooted(name)) throw Outside(name);
+        string full;
+        try { full = Path.GetFullPath(Path.Combine(Root, name)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { throw Outside(name); }
+        if (!full.StartsWith(Root + Path.DirectorySeparatorChar, PathComparison)) throw Outside(name);
+        return full;
+    }
+
+    public bool Exists(string name) => File.Exists(PathOf(name));
+    public bool FolderExists(string name) => Directory.Exists(PathOf(name));
+
+    public byte[] ReadBytes(string name) => File.ReadAllBytes(PathOf(name));
+    public string ReadText(string name) => File.ReadAllText(PathOf(name), Encoding.UTF8);
+
+    /// <summary>Writes the whole file, creating its folders; a crash mid-write keeps the previous file.</summary>
+    public void WriteBytes(string name, ReadOnlySpan<byte> bytes) => AtomicFile.Write(PathOf(name), bytes);
+    public void WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Removes the file; nothing happens when it is not there.</summary>
+    public void Delete(string name)
+    {
+        string path = PathOf(name);
+        if (File.Exists(path)) File.Delete(path);
+    }
+
+    public void CreateFolder(string name) => Directory.CreateDirectory(PathOf(name));
+
+    public void DeleteFolder(string name)
+    {
+        string path = PathOf(name);
+        if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
+    }
+
+    /// <summary>Empties the whole data folder, as leaving an account does.</summary>
+    public void DeleteAll()
+    {
+        if (!Directory.Exists(Root)) return;
+        foreach (var dir in Directory.GetDirectories(Root)) Directory.Delete(dir, recursive: true);
+        foreach (var file in Directory.GetFiles(Root)) File.Delete(file);
+    }
+
+    ArgumentException Outside(string name) => new($"'{name}' is not a file name inside the data folder.", nameof(name));
+}
