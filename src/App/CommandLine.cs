@@ -1,0 +1,47 @@
+namespace IdolAgency.App;
+
+/// <summary>The app's options: --frames N, --screenshot FILE, --data-dir FOLDER.</summary>
+sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir)
+{
+    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER]";
+
+    /// <summary>The parsed options, or null with the reason when the arguments make no sense.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
+    {
+        int? frames = null;
+        string? screenshot = null, dataDir = null;
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = arg is "--frames" or "--screenshot" or "--data-dir" ? $"{arg} needs a value" : $"unknown option '{arg}'";
+                return null;
+            }
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--frames" when int.TryParse(value, out int n) && n > 0:
+                    frames = n;
+                    break;
+                case "--frames":
+                    error = $"--frames needs a whole number of at least 1, not '{value}'";
+                    return null;
+                case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
+                    screenshot = value;
+                    break;
+                case "--screenshot":
+                    error = $"--screenshot writes a PNG, so its file must end in .png, not '{value}'";
+                    return null;
+                case "--data-dir":
+                    dataDir = value;
+                    break;
+                default:
+                    error = $"unknown option '{arg}'";
+                    return null;
+            }
+        }
+        return new CommandLine(frames, screenshot, dataDir);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace IdolAgency.Engine.Desktop;
+
+/// <summary>
+/// Our world is left-handed (X right, Y up, +Z forward); Raylib's is right-handed with the same X and Y. Mirroring Z
+/// maps one onto the other and the picture comes out the same, but a mirror turns clockwise triangles into
+/// counter-clockwise ones, so triangles are sent with two corners swapped to keep their fronts facing out.
+/// </summary>
+static class RaylibSpace
+{
+    public static Vector3 ToRaylib(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    public static RlColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    public static Camera3D ToRaylib(Camera camera)
+    {
+        var t = camera.Transform;
+        return new Camera3D
+        {
+            Position = ToRaylib(t.Position),
+            Target = ToRaylib(t.Position + t.Forward),
+            Up = ToRaylib(t.Up),
+            // Raylib's orthographic "field of view" is the full height of the view in world units.
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace IdolAgency.Engine.Desktop;
+
+/// <summary>
+/// The shipped typeface at any pixel size, holding only the characters the game has shown. The full font has tens of
+/// thousands of glyphs; an atlas of all of them at every size would not fit, so each size keeps an atlas of the
+/// characters seen so far and is rebuilt, at most once a frame, when a text brings new ones. Needs the open window.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    public const string RegularFile = "NanumGothic.ttf";
+    public const string BoldFile = "NanumGothicBold.ttf";
+    const int MinPixelSize = 6;
+    const int MaxPixelSize = 200;
+    const int MaxAtlasesPerFace = 16;
+
+    readonly string fontsFolder;
+    readonly Log log;
+    readonly SortedSet<int> codepoints = new();
+    readonly Dictionary<(bool Bold, int Size), FontAtlas> atlases = new();
+    readonly Dictionary<bool, byte[]> fontData = new();
+    int glyphGeneration;
+    int frame;
+
+    public FontLibrary(string fontsFolder, Log log)
+    {
+        this.fontsFolder = fontsFolder;
+        this.log = log;
+        for (int c = 32; c < 127; c++) codepoints.Add(c);
+        // Text that does not fit ends in an ellipsis, so every atlas has one from the start.
+        codepoints.Add('…');
+    }
+
+    /// <summary>Atlas rebuilds so far; a screen that keeps causing them is showing ever new characters.</summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Adds the characters of a text to every size's atlas; drawing and measuring call it themselves.</summary>
+    public void EnsureGlyphs(string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && codepoints.Add(rune.Value)) glyphGeneration++;
+    }
+
+    /// <summary>Width and height of the text in pixels at a font size in pixels; lines split at '\n'.</summary>
+    public Vector2 MeasureText(string text, float size, bool bold = false)
+    {
+        if (text.Length == 0) return new Vector2(0, size);
+        EnsureGlyphs(text);
+        var font = AtlasFor(bold, size);
+        UseLineSpacing(size);
+        return Raylib.MeasureTextEx(font, text, size, 0f);
+    }
+
+    /// <summary>Draws the text with its top left corner at a pixel position.</summary>
+    public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
+    {
+        if (text.Length == 0) return;
+        EnsureGlyphs(text);
+        var snapped = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+        var font = AtlasFor(bold, size);
+        UseLineSpacing(size);
+        Raylib.DrawTextEx(font, text, snapped, size, 0f, RaylibSpace.ToRaylib(color));
+    }
+
+    /// <summary>Distance between the tops of two lines at this size.</summary>
+    public float LineHeight(float size) => size + MathF.Round(size * 0.25f);
+
+    // Raylib keeps one line gap for all text; set it to ours before every multi-line measure or draw.
+    static void UseLineSpacing(float size) => Raylib.SetTextLineSpacing((int)MathF.Round(size * 0.25f));
+
+    internal void BeginFrame(int frameIndex) => frame = frameIndex;
+
+    Font AtlasFor(bool bold, float size)
+    {
+        int pixels = Math.Clamp((int)MathF.Round(size), MinPixelSize, MaxPixelSize);
+        var key = (bold, pixels);
+        if (!atlases.TryGetValue(key, out var atlas))
+        {
+            EvictOldest(bold);
+            atlas = new FontAtlas();
+            atlases[key] = atlas;
+        }
+        atlas.LastUsedFrame = frame;
+        if (atlas.Generation != glyphGeneration && atlas.BuiltFrame != frame) Rebuild(atlas, bold, pixels);
+        return atlas.Font ?? Raylib.GetFontDefault();
+    }
+
+    void Rebuild(FontAtlas atlas, bool bold, int pixels)
+    {
+        var points = codepoints.ToArray();
+        var font = Raylib.LoadFontFromMemory(".ttf", DataOf(bold), pixels, points, points.Length);
+        atlas.BuiltFrame = frame;
+        atlas.Generation = glyphGeneration;
+        Rebuilds++;
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            log.Error("Font", $"Could not build the {(bold ? "bold" : "regular")} font at {pixels} px.");
+            return;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        if (atlas.Font is { } old) Raylib.UnloadFont(old);
+        atlas.Font = font;
+    }
+
+    byte[] DataOf(bool bold)
+    {
+        if (!fontData.TryGetValue(bold, out var data))
+            fontData[bold] = data = File.ReadAllBytes(Path.Combine(fontsFolder, bold ? BoldFile : RegularFile));
+        return data;
+    }
+
+    void EvictOldest(bool bold)
+    {
+        var same = atlases.Where(a => a.Key.Bold == bold).ToList();
+        if (same.Count < MaxAtlasesPerFace) return;
+        var oldest = same.MinBy(a => a.Value.LastUsedFrame);
+        if (oldest.Value.Font is { } font) Raylib.UnloadFont(font);
+        atlases.Remove(oldest.Key);
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in atlases.Values)
+            if (atlas.Font is { } font) Raylib.UnloadFont(font);
+        atlases.Clear();
+    }
+
+    sealed class FontAtlas
+    {
+        public Font? Font;
+        public int Generation = -1;
+        public int BuiltFrame = -1;
+        public int LastUsedFrame;
+    }
+}

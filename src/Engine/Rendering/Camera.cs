@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+public enum CameraClearFlags { SolidColor, DepthOnly, Nothing }
+
+/// <summary>
+/// A view of the scene. It looks along its transform's +Z with +Y up. Viewport points run from (0, 0) at the bottom
+/// left to (1, 1) at the top right; screen points are pixels of <see cref="InputState.ScreenSize"/> with the origin at
+/// the top left, like the pointer. The z of either is the distance in front of the camera along its forward axis.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Vertical field of view in degrees, for perspective cameras.</summary>
+    public float FieldOfView { get; set; } = 60f;
+    public bool Orthographic { get; set; }
+    /// <summary>Half the view's height in world units, for orthographic cameras.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+    public float NearClipPlane { get; set; } = 0.3f;
+    public float FarClipPlane { get; set; } = 1000f;
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
+    public Color BackgroundColor { get; set; } = Color.FromHex("#1E2233");
+    /// <summary>Cameras draw from the lowest depth to the highest; later ones draw over earlier ones.</summary>
+    public float Depth { get; set; }
+    /// <summary>Bits of the layers this camera draws (see <see cref="LayerMask"/>).</summary>
+    public int CullingMask { get; set; } = LayerMask.Everything;
+
+    /// <summary>The first active and enabled camera tagged "MainCamera" in the loaded scenes, or null.</summary>
+    public static Camera? Main =>
+        Runtime.HasCurrent
+            ? Runtime.Current.FindAll<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled && c.SceneObject.Tag == MainCameraTag)
+            : null;
+
+    public float Aspect
+    {
+        get
+        {
+            var size = Runtime.InputState.ScreenSize;
+            return size.Y > 0 ? size.X / size.Y : 1f;
+        }
+    }
+
+    public bool Draws(int layer) => LayerMask.Contains(CullingMask, layer);
+
+    /// <summary>World to camera space, ignoring the camera's scale.</summary>
+    public Matrix4x4 WorldToCameraMatrix => Matrix4x4.Invert(CameraToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    public Matrix4x4 CameraToWorldMatrix =>
+        Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var p = Vector3.Transform(world, WorldToCameraMatrix);
+        var (halfWidth, halfHeight) = HalfExtentsAt(p.Z);
+        return new Vector3(0.5f + 0.5f * p.X / halfWidth, 0.5f + 0.5f * p.Y / halfHeight, p.Z);
+    }
+
+    /// <summary>The world point at a viewport position, <paramref name="viewport"/>.Z units in front of the camera.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewport)
+    {
+        var (halfWidth, halfHeight) = HalfExtentsAt(viewport.Z);
+        var local = new Vector3((viewport.X * 2f - 1f) * halfWidth, (viewport.Y * 2f - 1f) * halfHeight, viewport.Z);
+        return Vector3.Transform(local, CameraToWorldMatrix);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var size = Runtime.InputState.ScreenSize;
+        return new Vector3(viewport.X * size.X, (1f - viewport.Y) * size.Y, viewport.Z);
+    }
+
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var size = Runtime.InputState.ScreenSize;
+        return new Vector3(size.X > 0 ? screen.X / size.X : 0f, size.Y > 0 ? 1f - screen.Y / size.Y : 0f, screen.Z);
+    }
+
+    /// <summary>The ray from the near plane through a screen point: what the pointer at that point is over.</summary>
+    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(ScreenToViewportPoint(new Vector3(screen, 0)).AsVector2());
+
+    public Ray ViewportPointToRay(Vector2 viewport)
+    {
+        var origin = ViewportToWorldPoint(new Vector3(viewport, NearClipPlane));
+        var direction = Orthographic ? Transform.Forward : origin - Transform.Position;
+        return new Ray(origin, direction);
+    }
+
+    (float halfWidth, float halfHeight) HalfExtentsAt(float depth)
+    {
+        float halfHeight = Orthographic
+            ? OrthographicSize
+            : MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f) * (MathF.Abs(depth) < 1e-6f ? 1e-6f : depth);
+        return (halfHeight * Aspect, halfHeight);
+    }
+}
