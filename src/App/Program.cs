@@ -14,6 +14,7 @@ if (options == null)
 if (options.DataDir != null) Environment.SetEnvironmentVariable(AppData.FolderVariable, Path.GetFullPath(options.DataDir));
 
 using var host = new DesktopHost(new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+using var ui = UIDrawPass.Install(host);
 GameScenes.Register(host.Runtime.Scenes);
 host.Runtime.Scenes.Load(GameScenes.First);
 return host.Run();

@@ -15,6 +15,7 @@ public static class SelectScene
         BuildLights();
         BuildStage();
         BuildIdol(new Vector3(0, StageTop, 0.3f));
+        SelectChooser.Build();
     }
 
     const float StageTop = 0.5f;

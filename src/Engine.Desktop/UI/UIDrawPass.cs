@@ -1,0 +1,84 @@
+using Raylib_cs;
+
+namespace IdolAgency.Engine.Desktop;
+
+/// <summary>
+/// Draws every canvas over the scene, in canvas order, from the engine's draw commands: triangles for shapes and
+/// pictures, the shipped font for text at the exact pixel size the window needs, and a scissor for masks.
+/// </summary>
+public sealed class UIDrawPass : IDrawPass, IDisposable
+{
+    readonly TextureCache textures;
+    readonly UIMeshRenderer meshes;
+
+    UIDrawPass(string contentFolder, Log log)
+    {
+        textures = new TextureCache(contentFolder, log);
+        meshes = new UIMeshRenderer(textures);
+    }
+
+    /// <summary>
+    /// Gives a host's UI the real font for layout, points picture sprites at its content folder, and draws the UI
+    /// after the cameras. Call once, before the first scene loads.
+    /// </summary>
+    public static UIDrawPass Install(DesktopHost host)
+    {
+        Sprite.ContentRoot = host.ContentFolder;
+        UIRoot.Of(host.Runtime).TextMeasurer = new FontTextMeasurer(host.Fonts);
+        var pass = new UIDrawPass(host.ContentFolder, host.Runtime.Log);
+        host.AddPass(pass);
+        return pass;
+    }
+
+    public void Draw(Runtime runtime, DesktopFrame frame)
+    {
+        var commands = UIPainter.Paint(UIRoot.Of(runtime));
+        Rect? scissor = null;
+        Rlgl.DisableBackfaceCulling();
+        try
+        {
+            foreach (var command in commands)
+            {
+                if (command.Clip != scissor) SetScissor(scissor = command.Clip);
+                switch (command)
+                {
+                    case UIMeshDraw mesh:
+                        meshes.Draw(mesh);
+                        break;
+                    case UITextDraw text:
+                        DrawText(frame.Fonts, text);
+                        break;
+                }
+            }
+        }
+        finally
+        {
+            if (scissor != null) Raylib.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    static void SetScissor(Rect? clip)
+    {
+        Raylib.EndScissorMode();
+        if (clip is not { } r) return;
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), Math.Max(0, (int)MathF.Ceiling(r.YMax) - y));
+    }
+
+    static void DrawText(FontLibrary fonts, UITextDraw text)
+    {
+        bool bold = text.Style.HasFlag(FontStyle.Bold);
+        // The font has no slanted face; italic runs are drawn upright.
+        fonts.DrawText(text.Text, text.Position, text.PixelSize, text.Color, bold);
+    }
+
+    public void Dispose()
+    {
+        // GPU resources go with the window; once it is closed there is nothing left to free.
+        if (!Raylib.IsWindowReady()) return;
+        meshes.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// Builds the common pieces of a screen in the game's look (<see cref="UIStyle"/>): canvases, panels, labels, pill
+/// buttons, input fields and toggles. Each returns its object's main component; place it with its RectTransform.
+/// </summary>
+public static class UIFactory
+{
+    /// <summary>A screen canvas scaled from the 1280 x 720 reference, matching width and height half and half.</summary>
+    public static Canvas Canvas(string name, int sortOrder = 0, float matchWidthOrHeight = 0.5f)
+    {
+        var rt = RectTransform.Create(name);
+        var canvas = rt.SceneObject.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        rt.SceneObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = matchWidthOrHeight;
+        return canvas;
+    }
+
+    /// <summary>A rounded panel with the soft shadow and lighter top edge; dark unless asked for light.</summary>
+    public static Image Panel(RectTransform parent, string name, bool light = false)
+    {
+        var image = RectTransform.Create(name, parent).SceneObject.AddComponent<Image>();
+        image.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
+        image.Color = light ? UIStyle.PanelLight : UIStyle.PanelDark;
+        image.DropShadow = true;
+        image.LightTopEdge = true;
+        return image;
+    }
+
+    /// <summary>A label that wraps, then shrinks to the caption size, then ends in an ellipsis: text never leaves its box.</summary>
+    public static Label Label(RectTransform parent, string name, string text, float size = UIStyle.BodySize,
+        Color? color = null, Alignment alignment = Alignment.MiddleLeft)
+    {
+        var label = RectTransform.Create(name, parent).SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.MaxSize = size;
+        label.MinSize = MathF.Min(size, UIStyle.CaptionSize);
+        label.AutoSize = true;
+        label.Overflow = TextOverflow.Ellipsis;
+        label.Color = color ?? UIStyle.TextOnDark;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A pill button with a centred caption: pink for the primary action, blue otherwise.</summary>
+    public static Button Button(RectTransform parent, string name, string caption, bool primary = true, Action? onClick = null)
+    {
+        var rt = RectTransform.Create(name, parent);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprite.Circle("Pill");
+        image.Color = primary ? UIStyle.Primary : UIStyle.Secondary;
+        image.DropShadow = true;
+        image.LightTopEdge = true;
+        var button = rt.SceneObject.AddComponent<Button>();
+        var label = Label(rt, "Label", caption, UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        label.RectTransform.Stretch();
+        label.RectTransform.OffsetMin = new Vector2(16, 0);
+        label.RectTransform.OffsetMax = new Vector2(-16, 0);
+        label.FontStyle = FontStyle.Bold;
+        if (onClick != null) button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A light text box with a grey placeholder; player text shows literally (no markup).</summary>
+    public static InputField InputField(RectTransform parent, string name, string placeholder)
+    {
+        var rt = RectTransform.Create(name, parent);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
+        image.Color = UIStyle.PanelLight;
+        var field = rt.SceneObject.AddComponent<InputField>();
+        var area = RectTransform.Create("Text Area", rt).Stretch();
+        area.OffsetMin = new Vector2(16, 0);
+        area.OffsetMax = new Vector2(-16, 0);
+        area.SceneObject.AddComponent<Mask>();
+        var hint = Label(area, "Placeholder", placeholder, UIStyle.BodySize, UIStyle.TextOnLight.WithAlpha(0.45f));
+        hint.RectTransform.Stretch();
+        hint.FontStyle = FontStyle.Italic;
+        var text = Label(area, "Text", "", UIStyle.BodySize, UIStyle.TextOnLight);
+        text.RectTransform.Stretch();
+        text.AutoSize = false;
+        text.Overflow = TextOverflow.Overflow;
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        return field;
+    }
+
+    /// <summary>A check box with its caption to the right.</summary>
+    public static Toggle Toggle(RectTransform parent, string name, string caption, bool isOn = false)
+    {
+        var rt = RectTransform.Create(name, parent);
+        var hit = rt.SceneObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var box = RectTransform.Create("Box", rt).Place(new Vector2(0, 0.5f), new Vector2(32, 32));
+        var boxImage = box.SceneObject.AddComponent<Image>();
+        boxImage.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
+        boxImage.Color = UIStyle.PanelLight;
+        var check = RectTransform.Create("Checkmark", box).Stretch();
+        check.OffsetMin = new Vector2(6, 6);
+        check.OffsetMax = new Vector2(-6, -6);
+        var checkImage = check.SceneObject.AddComponent<Image>();
+        checkImage.Sprite = Sprite.RoundedRect(3);
+        checkImage.Color = UIStyle.Primary;
+        var toggle = rt.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = boxImage;
+        toggle.Checkmark = checkImage;
+        toggle.SetIsOnWithoutNotify(isOn);
+        var label = Label(rt, "Label", caption);
+        label.RectTransform.Stretch();
+        label.RectTransform.OffsetMin = new Vector2(44, 0);
+        return toggle;
+    }
+}

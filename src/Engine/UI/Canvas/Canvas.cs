@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+public enum CanvasRenderMode
+{
+    /// <summary>Drawn over everything, after every camera.</summary>
+    ScreenOverlay,
+    /// <summary>Drawn with a camera's picture, under the overlay canvases; the camera converts world points for it.</summary>
+    ScreenCamera,
+}
+
+/// <summary>
+/// The root of a tree of UI elements. Its rectangle is the window divided by its scale factor; elements draw in
+/// sibling order and canvases in <see cref="SortOrder"/>. Only a canvas with no canvas above it acts as one.
+/// </summary>
+public sealed class Canvas : Component
+{
+    bool layoutDirty = true;
+    bool layingOut;
+    long fingerprint;
+    float scaleFactor = 1f;
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Higher draws later, on top, and is hit first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit; a <see cref="CanvasScaler"/> on the same object sets it from the window size.</summary>
+    public float ScaleFactor
+    {
+        get => scaleFactor;
+        set { if (value > 0 && value != scaleFactor) { scaleFactor = value; layoutDirty = true; } }
+    }
+
+    public RectTransform RectTransform => Transform as RectTransform
+        ?? throw new InvalidOperationException($"Canvas '{Name}' needs a RectTransform; create it with RectTransform.Create.");
+
+    /// <summary>The canvas rectangle in canvas units.</summary>
+    public Vector2 Size => ScreenSize / scaleFactor;
+
+    public Vector2 ScreenSize => Runtime.InputState.ScreenSize;
+
+    public bool IsRoot => SceneObject.Parent?.GetComponentInParent<Canvas>() == null;
+
+    /// <summary>Screen pixels (top-left origin) to canvas units (bottom-left origin).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X / scaleFactor, (ScreenSize.Y - screen.Y) / scaleFactor);
+
+    public Vector2 CanvasToScreen(Vector2 canvas) => new(canvas.X * scaleFactor, ScreenSize.Y - canvas.Y * scaleFactor);
+
+    /// <summary>A canvas rectangle as a screen rectangle in pixels, its minimum corner the top left.</summary>
+    public Rect CanvasToScreen(Rect canvas)
+    {
+        var topLeft = CanvasToScreen(new Vector2(canvas.X, canvas.YMax));
+        return new Rect(topLeft.X, topLeft.Y, canvas.Width * scaleFactor, canvas.Height * scaleFactor);
+    }
+
+    public void MarkLayoutDirty()
+    {
+        // The pass's own writes to the elements it places are not changes that need another pass.
+        if (!layingOut) layoutDirty = true;
+    }
+
+    /// <summary>Lays the tree out now if anything changed since the last pass; hit tests and drawing call it first.</summary>
+    public void EnsureLayout()
+    {
+        GetComponent<CanvasScaler>()?.Apply(this);
+        // Activation and sibling moves do not pass through the UI's setters; the tree's shape is compared instead.
+        long shape = ShapeFingerprint();
+        if (!layoutDirty && shape == fingerprint) return;
+        layoutDirty = false;
+        fingerprint = shape;
+        List<ContentSizeFitter> resized;
+        layingOut = true;
+        try { resized = LayoutPass.Run(this); }
+        finally { layingOut = false; }
+        foreach (var fitter in resized) fitter.NotifyFitted();
+    }
+
+    long ShapeFingerprint()
+    {
+        var hash = new HashCode();
+        hash.Add(ScreenSize);
+        hash.Add(scaleFactor);
+        foreach (var o in SceneObject.SelfAndDescendants())
+        {
+            hash.Add(o.InstanceId);
+            hash.Add(o.ActiveSelf);
+            hash.Add(o.Children.Count);
+        }
+        return hash.ToHashCode();
+    }
+
+    protected internal override void OnEnable() => UIRoot.Of(Runtime).Register(this);
+    protected internal override void OnDisable() => UIRoot.Of(Runtime).Unregister(this);
+}

@@ -1,0 +1,64 @@
+using System.Runtime.CompilerServices;
+
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// The UI of one runtime: its canvases, its event system and the text measurer layout uses. It lays out every dirty
+/// canvas after each frame (an after-frame hook of order <see cref="LayoutHookOrder"/>) so drawing sees fresh
+/// rectangles, and the event system lays out again on demand before it hit-tests.
+/// </summary>
+public sealed class UIRoot
+{
+    /// <summary>Late among the after-frame hooks, so UI moved by other hooks is laid out the same frame.</summary>
+    public const int LayoutHookOrder = 1000;
+
+    static readonly ConditionalWeakTable<Runtime, UIRoot> roots = new();
+
+    readonly List<Canvas> canvases = new();
+    ITextMeasurer textMeasurer = HeadlessTextMeasurer.Instance;
+
+    UIRoot(Runtime runtime)
+    {
+        Runtime = runtime;
+        EventSystem = new UIEventSystem(this);
+        runtime.Input += EventSystem.Process;
+        runtime.AddAfterFrameHook(UpdateLayout, LayoutHookOrder);
+    }
+
+    public static UIRoot Of(Runtime runtime) => roots.GetValue(runtime, r => new UIRoot(r));
+
+    public Runtime Runtime { get; }
+    public UIEventSystem EventSystem { get; }
+
+    /// <summary>Measures text for layout; the desktop installs one backed by the real font, headless uses fixed widths.</summary>
+    public ITextMeasurer TextMeasurer
+    {
+        get => textMeasurer;
+        set
+        {
+            textMeasurer = value;
+            foreach (var c in canvases) c.MarkLayoutDirty();
+        }
+    }
+
+    /// <summary>Enabled root canvases in drawing order: camera canvases, then overlays, each by sort order.</summary>
+    public IReadOnlyList<Canvas> CanvasesInDrawingOrder =>
+        canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot)
+            .OrderBy(c => c.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0)
+            .ThenBy(c => c.SortOrder)
+            .ThenBy(c => c.SceneObject.InstanceId)
+            .ToList();
+
+    public void UpdateLayout()
+    {
+        foreach (var c in CanvasesInDrawingOrder) c.EnsureLayout();
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        canvas.MarkLayoutDirty();
+    }
+
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// What a drawable knows while it draws: its element's place on screen, the alpha and grey-out it inherits, the
+/// current clip, and where its triangles and text go.
+/// </summary>
+public sealed class UIDrawContext
+{
+    readonly List<UIDrawCommand> commands;
+
+    internal UIDrawContext(List<UIDrawCommand> commands, ITextMeasurer measurer, double time)
+    {
+        this.commands = commands;
+        Measurer = measurer;
+        Time = time;
+    }
+
+    public Canvas Canvas { get; internal set; } = null!;
+    public RectTransform Element { get; internal set; } = null!;
+    /// <summary>The product of the canvas groups above.</summary>
+    public float Alpha { get; internal set; } = 1f;
+    /// <summary>Grey-out inherited from a disabled control above.</summary>
+    public float InheritedGreyOut { get; internal set; }
+    public Rect? Clip { get; internal set; }
+    public ITextMeasurer Measurer { get; }
+    /// <summary>Unscaled seconds, for things that blink.</summary>
+    public double Time { get; }
+
+    /// <summary>The element's rectangle in window pixels, top-left origin.</summary>
+    public Rect ScreenRect => Canvas.CanvasToScreen(Element.WorldRect);
+
+    /// <summary>Window pixels per unit of the element's own frame.</summary>
+    public Vector2 PixelsPerUnit => Element.WorldScale * Canvas.ScaleFactor;
+
+    public Vector2 FrameToScreen(Vector2 framePoint) => Canvas.CanvasToScreen(Element.FrameToCanvas(framePoint));
+
+    /// <summary>The final colour of a vertex: the inherited alpha and the stronger of the two grey-outs applied.</summary>
+    public Color Shade(Color c, float greyOut)
+    {
+        var g = Graphic.Greyed(c, MathF.Max(greyOut, InheritedGreyOut));
+        return g.WithAlpha(g.A * Alpha);
+    }
+
+    public void AddTriangles(List<UIVertex> vertices, string? texturePath = null, float desaturate = 0)
+    {
+        if (vertices.Count >= 3) commands.Add(new UIMeshDraw(vertices.ToArray(), texturePath, desaturate, Clip));
+    }
+
+    public void AddText(string text, Vector2 topLeft, int pixelSize, Color color, FontStyle style, string? material)
+    {
+        if (text.Length > 0 && pixelSize > 0 && color.A > 0)
+            commands.Add(new UITextDraw(text, topLeft, pixelSize, color, style, material, Clip));
+    }
+}

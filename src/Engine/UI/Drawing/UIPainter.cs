@@ -1,0 +1,44 @@
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// Turns the UI of a runtime into draw commands: canvases in drawing order, each tree depth first in sibling order,
+/// with canvas-group alpha, the grey-out of disabled controls and the clip of masks carried down the tree.
+/// </summary>
+public static class UIPainter
+{
+    public static List<UIDrawCommand> Paint(UIRoot root)
+    {
+        var commands = new List<UIDrawCommand>();
+        var context = new UIDrawContext(commands, root.TextMeasurer, root.Runtime.Time.UnscaledTime);
+        foreach (var canvas in root.CanvasesInDrawingOrder)
+        {
+            canvas.EnsureLayout();
+            context.Canvas = canvas;
+            Visit(canvas.SceneObject, context, 1f, 0f, null);
+        }
+        return commands;
+    }
+
+    static void Visit(SceneObject o, UIDrawContext context, float alpha, float greyOut, Rect? clip)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed || o.Transform is not RectTransform rt) return;
+        foreach (var group in o.GetComponents<CanvasGroup>())
+            if (group.Enabled) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
+        if (alpha <= 0f) return;
+        if (o.GetComponent<Selectable>() is { Enabled: true, Interactable: false, GreyOutWhenDisabled: true }) greyOut = 1f;
+
+        context.Element = rt;
+        context.Alpha = alpha;
+        context.InheritedGreyOut = greyOut;
+        context.Clip = clip;
+        foreach (var drawable in o.GetComponents<IUIDrawable>())
+            if (drawable is not Component { Enabled: false }) drawable.Draw(context);
+
+        if (o.GetComponent<Mask>() is { Enabled: true })
+        {
+            var own = context.Canvas.CanvasToScreen(rt.WorldRect);
+            clip = clip is { } outer ? outer.Intersect(own) : own;
+        }
+        foreach (var child in o.Children) Visit(child, context, alpha, greyOut, clip);
+    }
+}

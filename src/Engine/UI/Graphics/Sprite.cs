@@ -1,0 +1,90 @@
+using System.Buffers.Binary;
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+public enum SpriteKind { RoundedRect, Circle, Icon, Texture }
+
+/// <summary>
+/// A picture an image shows: a drawn shape (a rounded panel, a circle or pill, one of the named icons) or a part of a
+/// PNG file under the content folder.
+/// </summary>
+public sealed class Sprite
+{
+    Sprite(string name, SpriteKind kind) { Name = name; Kind = kind; }
+
+    /// <summary>The folder PNG sprites are read from; the desktop host points it at the shipped content.</summary>
+    public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string Name { get; }
+    public SpriteKind Kind { get; }
+    /// <summary>Corner radius in canvas units, for rounded rectangles.</summary>
+    public float CornerRadius { get; private init; }
+    public string? IconName { get; private init; }
+    /// <summary>Full path of the PNG file, for texture sprites.</summary>
+    public string? TexturePath { get; private init; }
+    /// <summary>Pixel size of the whole file.</summary>
+    public Vector2 TextureSize { get; private init; }
+    /// <summary>The part of the file shown, in pixels from its top left.</summary>
+    public Rect SourceRect { get; private init; }
+    public Vector2 Pivot { get; private init; } = new(0.5f);
+    public float PixelsPerUnit { get; private init; } = 1f;
+
+    /// <summary>The size an image takes when asked for its native size: the source pixels, or the icon grid.</summary>
+    public Vector2 NativeSize => Kind switch
+    {
+        SpriteKind.Texture => SourceRect.Size / PixelsPerUnit,
+        SpriteKind.Icon => new Vector2(IconShapes.DefaultSize),
+        _ => new Vector2(CornerRadius * 2f),
+    };
+
+    public static Sprite RoundedRect(float cornerRadius, string? name = null) =>
+        new(name ?? $"RoundedRect{cornerRadius:0.#}", SpriteKind.RoundedRect) { CornerRadius = MathF.Max(0, cornerRadius) };
+
+    /// <summary>A circle on a square, a pill on anything wider or taller.</summary>
+    public static Sprite Circle(string name = "Circle") => new(name, SpriteKind.Circle);
+
+    public static Sprite Icon(string iconName)
+    {
+        if (!IconShapes.Names.Contains(iconName))
+            throw new ArgumentException($"No icon is named '{iconName}'; known: {string.Join(", ", IconShapes.Names)}.", nameof(iconName));
+        return new Sprite(iconName, SpriteKind.Icon) { IconName = iconName };
+    }
+
+    /// <summary>A PNG file by its path inside the content folder, such as "ui/logo.png".</summary>
+    public static Sprite FromFile(string contentRelativePath)
+    {
+        var root = Path.GetFullPath(ContentRoot);
+        var full = Path.GetFullPath(Path.Combine(root, contentRelativePath));
+        // Paths come from data tables; none may reach outside the content folder.
+        if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException($"Sprite path '{contentRelativePath}' leaves the content folder.", nameof(contentRelativePath));
+        var size = ReadPngSize(full);
+        return new Sprite(Path.GetFileNameWithoutExtension(full), SpriteKind.Texture)
+        {
+            TexturePath = full, TextureSize = size, SourceRect = new Rect(0, 0, size.X, size.Y),
+        };
+    }
+
+    /// <summary>A part of a texture sprite's file, with its own pivot and pixels per canvas unit.</summary>
+    public Sprite Cut(Rect sourcePixels, Vector2 pivot, float pixelsPerUnit = 1f, string? name = null)
+    {
+        if (Kind != SpriteKind.Texture) throw new InvalidOperationException($"Only a texture sprite can be cut; '{Name}' is {Kind}.");
+        return new Sprite(name ?? Name, SpriteKind.Texture)
+        {
+            TexturePath = TexturePath, TextureSize = TextureSize, SourceRect = sourcePixels.Intersect(new Rect(0, 0, TextureSize.X, TextureSize.Y)),
+            Pivot = pivot, PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 1f,
+        };
+    }
+
+    static Vector2 ReadPngSize(string path)
+    {
+        Span<byte> header = stackalloc byte[24];
+        using (var file = File.OpenRead(path))
+            if (file.Read(header) != 24 || header[0] != 0x89 || header[1] != (byte)'P' || header[12] != (byte)'I' || header[15] != (byte)'R')
+                throw new InvalidDataException($"'{path}' is not a PNG file.");
+        return new Vector2(BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
+    }
+
+    public override string ToString() => $"{Name} ({Kind})";
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The developer chooser drawn over the Select stage: the game's name, a button per first scene, a custom login id
+/// and the tutorial switch. The scenes behind the buttons come later; until then a choice is logged and answered
+/// with "Coming soon".
+/// </summary>
+public static class SelectChooser
+{
+    public const string ComingSoon = "Coming soon";
+    public static readonly string[] SceneButtons = ["Tutorial", "WorldMap_KQ", "StoryView"];
+
+    public static Canvas Build()
+    {
+        var canvas = UIFactory.Canvas("SelectUI");
+        var root = canvas.RectTransform;
+
+        var title = RectTransform.Create("Title", root).Place(new Vector2(0.5f, 1), new Vector2(720, 120), new Vector2(0, -UIStyle.SafeMargin));
+        var english = UIFactory.Label(title, "Name", "Idol Agency", UIStyle.TitleSize + 16, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        english.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(720, 68));
+        english.FontStyle = FontStyle.Bold;
+        var korean = UIFactory.Label(title, "KoreanName", "아이돌 에이전시", UIStyle.HeadingSize, UIStyle.Primary, Alignment.MiddleCenter);
+        korean.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(720, 44));
+
+        var panel = UIFactory.Panel(root, "Chooser");
+        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(360, 0), new Vector2(UIStyle.SafeMargin, -24));
+        var stack = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
+        stack.Padding = Padding.All(UIStyle.SafeMargin);
+        stack.Spacing = 16;
+        stack.ControlChildWidth = stack.ControlChildHeight = true;
+        stack.ForceExpandWidth = true;
+        panel.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+
+        Row(UIFactory.Label(panel.RectTransform, "Heading", "Start in", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.7f)).RectTransform, 24);
+        var status = UIFactory.Label(root, "Status", ComingSoon, UIStyle.CaptionSize, UIStyle.Warning, Alignment.MiddleLeft);
+        var scenes = RectTransform.Create("Scenes", panel.RectTransform);
+        var buttons = scenes.SceneObject.AddComponent<VerticalLayoutGroup>();
+        buttons.Spacing = 12;
+        buttons.ControlChildWidth = buttons.ControlChildHeight = true;
+        buttons.ForceExpandWidth = true;
+        foreach (var (scene, i) in SceneButtons.Select((s, i) => (s, i)))
+            Row(UIFactory.Button(scenes, scene, scene, primary: i == 0, onClick: () => Choose(scene, status)).RectTransform, 56);
+        Row(scenes, 3 * 56 + 2 * 12);
+
+        Row(UIFactory.InputField(panel.RectTransform, "CustomLoginId", "custom login id").RectTransform, 52);
+        var options = RectTransform.Create("Options", panel.RectTransform);
+        Row(options, 36);
+        UIFactory.Toggle(options, "Tutorial", "Tutorial", isOn: true).RectTransform.Stretch();
+
+        status.RectTransform.Place(new Vector2(0, 0), new Vector2(360, 28), new Vector2(UIStyle.SafeMargin + 8, UIStyle.SafeMargin));
+        status.SceneObject.SetActive(false);
+        return canvas;
+    }
+
+    static void Row(RectTransform rt, float height) => rt.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
+
+    static void Choose(string scene, Label status)
+    {
+        Runtime.Current.Log.Info("Select", $"Chose {scene}");
+        status.Text = $"{scene}: {ComingSoon}";
+        status.SceneObject.SetActive(true);
+    }
+}

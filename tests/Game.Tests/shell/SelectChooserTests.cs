@@ -1,0 +1,64 @@
+using System.Numerics;
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests;
+
+public sealed class SelectChooserTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly Canvas canvas;
+
+    public SelectChooserTests()
+    {
+        host.Runtime.InputState.ScreenSize = new Vector2(1600, 900);
+        canvas = SelectChooser.Build();
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    Vector2 CentreOf(string path)
+    {
+        var rt = (RectTransform)canvas.SceneObject.Find(path)!.Transform;
+        return canvas.CanvasToScreen(rt.WorldRect.Center);
+    }
+
+    void Click(Vector2 at)
+    {
+        var input = host.Runtime.InputState;
+        input.PointerDown(at);
+        host.Step();
+        input.PointerUp(at);
+        host.Step();
+    }
+
+    [Theory]
+    [InlineData("Tutorial")]
+    [InlineData("WorldMap_KQ")]
+    [InlineData("StoryView")]
+    public void A_click_on_a_scene_button_logs_the_choice_and_says_coming_soon(string scene)
+    {
+        var status = canvas.SceneObject.Find("Status")!;
+        Assert.False(status.ActiveSelf);
+        Click(CentreOf($"Chooser/Scenes/{scene}"));
+        Assert.Contains(host.Runtime.Log.Entries, e => e.Tag == "Select" && e.Message == $"Chose {scene}");
+        Assert.True(status.ActiveSelf);
+        Assert.Contains(SelectChooser.ComingSoon, status.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Login_id_field_takes_typing_after_a_click_and_the_tutorial_toggle_switches()
+    {
+        var field = canvas.SceneObject.Find("Chooser/CustomLoginId")!.GetComponent<InputField>()!;
+        Click(CentreOf("Chooser/CustomLoginId"));
+        host.Runtime.InputState.Type("dev01");
+        host.Step();
+        Assert.Equal("dev01", field.Text);
+
+        var toggle = canvas.SceneObject.Find("Chooser/Options/Tutorial")!.GetComponent<Toggle>()!;
+        Assert.True(toggle.IsOn);
+        Click(CentreOf("Chooser/Options/Tutorial"));
+        Assert.False(toggle.IsOn);
+        Assert.False(field.IsFocused);
+    }
+}
