@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>The game's backend client as features reach it.</summary>
-public sealed class NetManager : NetManagerUser
+public sealed class NetManager : NetManagerItem
 {
     static readonly InstanceSlot<NetManager> slot = new();
 

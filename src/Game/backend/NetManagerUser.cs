@@ -4,7 +4,7 @@ using IdolAgency.Backend.Contracts;
 namespace IdolAgency.Game;
 
 /// <summary>The player layer of the backend client: server time, the game time and monthly limits, player events.</summary>
-public abstract class NetManagerUser : NetManagerBase
+public abstract partial class NetManagerUser : NetManagerBase
 {
     /// <summary>The last known server time; the game manager moves it on with real time each frame.</summary>
     public DateTime LastServerTime;
@@ -64,11 +64,15 @@ public abstract class NetManagerUser : NetManagerBase
         SaveObject(PlayerEntity!, "LimitData", new JsonArray(manager.GetLimit().Select(v => (JsonNode?)JsonValue.Create(v)).ToArray()), callback);
     }
 
-    void SaveObject(EntityKey entity, string name, JsonNode value, Action? callback)
+    protected void SaveObject(EntityKey entity, string name, JsonNode value, Action? callback, Action? failCallback = null)
     {
         Client!.SetObjects(new SetObjectsRequest(entity, new[] { new SetObject(name, value) }),
             _ => callback?.Invoke(),
-            error => Runtime.Log.Error(LogTag, $"Saving {name} failed: {error}"));
+            error =>
+            {
+                Runtime.Log.Error(LogTag, $"Saving {name} failed: {error}");
+                failCallback?.Invoke();
+            });
     }
 
     static string AppVersion => typeof(NetManagerUser).Assembly.GetName().Version?.ToString() ?? "";

@@ -21,4 +21,6 @@ public class IdolBuildingManager : Component
     public Camera? TargetCamera;
     /// <summary>The pan-and-zoom control on <see cref="TargetCamera"/>; off while a popup shows or waits.</summary>
     public Component? TouchControl;
+    /// <summary>True once the rooms' start-up has finished; the rooms load holds its gauge until then.</summary>
+    public bool isinit;
 }

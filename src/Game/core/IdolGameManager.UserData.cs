@@ -2,24 +2,95 @@ namespace IdolAgency.Game;
 
 public partial class IdolGameManager
 {
-    /// <summary>The player's record, held as <see cref="UD"/>.</summary>
-    public sealed class UserData
+    /// <summary>
+    /// The player's record, held as <see cref="UD"/>: names, local currency copies, fame and support, attendance, rooms,
+    /// auditions and the sports series. Saved as the player object "UD" (currencies, rooms and auditions apart).
+    /// </summary>
+    public sealed partial class UserData
     {
+        public string Username = "User";
+        public int Gender;
+        /// <summary>1 or 2 once chosen; decides the first idol (1 or 25).</summary>
+        public int FirstGroupGender;
+        public int RivalIndex = 1;
+        public int Dollar;
+        public int Star;
+        public int ItemTicket;
+        public int PotentialTicket;
+        public int Coffee;
+        public int StaffTicket;
+        public int AutoTicket;
         int _Fame;
+        /// <summary>Fame has been set once; the first set is the load from the backend.</summary>
+        public bool ServerInitFame;
         int _Support;
+        public string AttendanceDay = "";
+        public int AttendanceCount;
+        public int CompanyBattleStep;
+        public int LastRank;
 
-        /// <summary>Never below 0.</summary>
+        /// <summary>
+        /// Never below 0. Every set after the load posts the stored fame to the leaderboard, so a loss never posts a
+        /// negative fame; the event carries the value as set.
+        /// </summary>
         public int Fame
         {
             get => _Fame;
-            set => _Fame = Math.Max(0, value);
+            set
+            {
+                bool loaded = ServerInitFame;
+                ServerInitFame = true;
+                _Fame = Math.Max(0, value);
+                if (loaded) IdolRankingManager.SetRanking(RankingType.Fame, _Fame);
+                IdolGameManager.i?.FameEvent?.Invoke(value);
+            }
         }
 
-        /// <summary>Never below 0.</summary>
+        /// <summary>Never below 0; the event carries the value as set.</summary>
         public int Support
         {
             get => _Support;
-            set => _Support = Math.Max(0, value);
+            set
+            {
+                _Support = Math.Max(0, value);
+                IdolGameManager.i?.SupportEvent?.Invoke(value);
+            }
         }
+
+        /// <summary>The agency name: the backend display name, "Agency" while there is none.</summary>
+        public string Agencyname => NetManagerBase.GetDisplayName;
+
+        /// <summary>The record to save; every series is written to its own slot, a never-used one as a fresh series.</summary>
+        public UD SaveData() => new()
+        {
+            user_gender = Gender,
+            fgroup_gender = FirstGroupGender,
+            n = Username,
+            ni = RivalIndex,
+            f = Fame,
+            s = Support,
+            ad = AttendanceDay,
+            ac = AttendanceCount,
+            cb = CompanyBattleStep,
+            ol = Enumerable.Range(0, OlympicSlots).Select(slot => GetOlympicTotalData(slot).save()).ToList(),
+        };
+
+        /// <summary>Applies a stored record; fame and support go through their setters, so the load raises their events.</summary>
+        public void SetData(UD record)
+        {
+            Gender = record.user_gender;
+            FirstGroupGender = record.fgroup_gender;
+            Username = record.n;
+            RivalIndex = record.ni;
+            Fame = record.f;
+            Support = record.s;
+            AttendanceDay = record.ad;
+            AttendanceCount = record.ac;
+            CompanyBattleStep = record.cb;
+            OlympicTotalDatas = convert(record.ol);
+        }
+
+        /// <summary>The rename input is valid only when it differs from the current name.</summary>
+        public bool ContainCheck(string text) => text != Username;
     }
 }

@@ -11,3 +11,25 @@ public partial class IdolDataManager
     /// <summary>The potential band of a potential value: the first band whose threshold is at or below it, else the last.</summary>
     public potentialData GetPotential(int value) => potential.Data.FirstAtOrBelow(r => r.potential, value);
 }
+
+public partial class IdolDataManager
+{
+    /// <summary>The potential cards by card number.</summary>
+    public potentialcardClass.Dic PotentialCard { get; private set; } = new();
+    /// <summary>The most potential the cards can add.</summary>
+    public int PotenMax { get; private set; }
+
+    partial void PotentialCardInit()
+    {
+        PotentialCard = KQ_SUB.potentialcard.dic;
+        PotenMax = KQ_SUB.potentialcard.PotenMax;
+    }
+
+    /// <summary>The last buff row whose condition the value reaches gives the chance of the buff; no such row, no buff.</summary>
+    public bool IsBuff(float condition)
+    {
+        for (int k = buffcondition.Data.Count - 1; k >= 0; k--)
+            if (buffcondition.Data[k].condition <= condition) return AddOption.Present(buffcondition.Data[k].buffrate);
+        return false;
+    }
+}

@@ -144,8 +144,10 @@ public partial class IdolDataManager : Component
     {
         TutorialInit();
         StaticGachaDataAsset = GachaDataAsset;
+        StaticItemEnhanceAsset = ItemEnhanceAsset;
         StaticThirdtoneAsset = ThirdtoneAsset;
         StaticCastingCreation = CastingCreationAsset;
+        AvatarDataInit();
         staticRecordLimit = RecordLimit;
     }
 
@@ -177,4 +179,5 @@ public partial class IdolDataManager : Component
     partial void AwardsInit();
     partial void PhotoPoseInit();
     partial void TutorialInit();
+    partial void AvatarDataInit();
 }

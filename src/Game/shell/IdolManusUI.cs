@@ -5,4 +5,9 @@ public class IdolManusUI : IdolBase
 {
     /// <summary>The top bar.</summary>
     public IdolStateUI? ISU;
+    public SceneObject? OfficeInfo;
+    public SceneObject? TraniningInfo;
+    public SceneObject? StoreStats;
+    public SceneObject? Tutorial;
+    public SceneObject? Quest;
 }

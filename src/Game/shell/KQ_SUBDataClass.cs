@@ -6,6 +6,8 @@ public class KQ_SUBDataClass
 {
     public LevelClass DormitoryLevel = new();
     public InventorySortClass InventorySort = new();
+    /// <summary>The shop's sorting; its Shop page replaces the inventory sort's.</summary>
+    public InventorySortClass ShopSort = new();
     public IdolDataManager.LoadingHints LoadingHints = new();
     public bankruptcyClass Bankruptcy = new();
     public potentialcardClass potentialcard = new();

@@ -16,6 +16,7 @@ public static class SelectScene
         BuildStage();
         BuildIdol(new Vector3(0, StageTop, 0.3f));
         SelectChooser.Build();
+        SelectDebugMenu.Build();
     }
 
     const float StageTop = 0.5f;

@@ -12,6 +12,8 @@ public class StaffManager : Component
     public bool IsCamOn;
     /// <summary>The camera state to go back to after a screen closes.</summary>
     public bool RestoreCam;
+    /// <summary>The staff bonus of each kind, a fraction.</summary>
+    public Dictionary<Staff_Advantage, float> Advantage = new();
 
     protected override void Awake() => slot.Set(this);
 
@@ -28,4 +30,12 @@ public class StaffManager : Component
     }
 
     public void CheckCam_Restore() => CheckCam(RestoreCam);
+
+    /// <summary>A value raised (adding) or lowered by the bonus of its kind, truncated toward zero.</summary>
+    public long Culculation_Adventage(Staff_Advantage kind, long value, bool adding)
+    {
+        // Decimal keeps a bonus of 0.7 at 0.7, so 100 becomes 170 and not 169.
+        decimal bonus = (decimal)Advantage.GetValueOrDefault(kind);
+        return (long)(value * (adding ? 1 + bonus : 1 - bonus));
+    }
 }

@@ -11,6 +11,7 @@ sealed class BackendRig : IDisposable
     public BackendRig(HeadlessHost host, string customId = "core-tests")
     {
         Service = BackendService.CreateInMemory(ShippedSeed());
+        GameCloudFunctions.Register(Service);
         var client = BackendClient.Embedded(Service, () => host.Runtime.Time.RealtimeSinceStartup);
         Net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
 

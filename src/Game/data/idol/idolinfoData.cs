@@ -243,7 +243,7 @@ public partial class idolinfoData
     public Vector3 GetScale => new(xscale, yscale, zscale);
 
     /// <summary>Fans of one nation.</summary>
-    public class worldfan
+    public partial class worldfan
     {
         public long _fan;
         public string areaname = "";

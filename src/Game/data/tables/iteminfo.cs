@@ -7,7 +7,7 @@ public class iteminfoClass : excledefault<iteminfoData>;
 /// A costume item as authored: its number (which also decides the cloth slot), level, name, model template, the name
 /// stems it cannot be worn with, prices, style and the numbers of its ability and skill rows.
 /// </summary>
-public class iteminfoData
+public partial class iteminfoData
 {
     public string localname = "";
     public int index;

@@ -1,0 +1,22 @@
+namespace IdolAgency.Game;
+
+/// <summary>The names and argument keys of the game's own cloud functions, shared by the client and the handlers.</summary>
+public static class CloudNames
+{
+    public const string AddCurrency = "AddCurrency";
+    public const string AddCurrencyWM = "AddCurrencyWM";
+    public const string ChangeUserName = "ChangeUserName";
+
+    public const string Amount = "Amount";
+    public const string VirtualCurrency = "VirtualCurrency";
+    public const string Reason = "Reason";
+    public const string Name = "Name";
+    public const string Balance = "Balance";
+    /// <summary>The balance answer: { "VirtualCurrency", "Balance" }.</summary>
+    public const string MessageValue = "messageValue";
+
+    /// <summary>The one-time star grant of the world-map correction.</summary>
+    public const int WMStars = 50;
+    /// <summary>What a rename costs in stars.</summary>
+    public const int RenameStars = 5;
+}

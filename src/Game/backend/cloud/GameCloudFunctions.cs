@@ -1,0 +1,102 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.PlayerData;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The game's server rules. The player is always the session's; a client never names the amount it gets: grants are
+/// capped by the "Grants" catalog per grant and per day, the world-map stars come once, and a rename spends its stars
+/// and stores the name in one transaction.
+/// </summary>
+public static class GameCloudFunctions
+{
+    const string GrantLogPrefix = "Grants_";
+    const string WMGrantedKey = "WMGranted";
+    const string PlayerRecordObject = "UD";
+    const string PlayerRecordName = "n";
+
+    public static void Register(BackendService service)
+    {
+        service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
+        service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
+        service.CloudFunctions.Register(CloudNames.ChangeUserName, ChangeUserName);
+    }
+
+    static JsonNode? AddCurrency(CloudContext ctx, JsonNode? arg)
+    {
+        var code = Text(arg, CloudNames.VirtualCurrency);
+        var reason = Text(arg, CloudNames.Reason);
+        int amount = Number(arg, CloudNames.Amount);
+        Refuse(amount <= 0, "The amount must be positive.");
+
+        var rule = ctx.Server.Catalogs.Find(GrantReason.Catalog, reason)
+            ?? throw new BackendException(BackendErrorCode.InvalidParams, $"No grant rule for \"{reason}\".");
+        var caps = JsonNode.Parse(rule.CustomData ?? "{}");
+        Refuse(amount > Cap(caps, "PerGrant", code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
+
+        var logKey = GrantLogPrefix + reason + "_" + code;
+        var today = ctx.Server.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var log = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Internal, logKey)?.Split('=');
+        long grantedToday = log is [var day, var total] && day == today ? long.Parse(total, CultureInfo.InvariantCulture) : 0;
+        Refuse(grantedToday + amount > Cap(caps, "PerDay", code), $"Today's \"{reason}\" grants of {code} are used up.");
+
+        var result = ctx.Server.Currencies.Add(ctx.PlayerId, code, amount);
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Internal,
+            new Dictionary<string, string?> { [logKey] = $"{today}={(grantedToday + amount).ToString(CultureInfo.InvariantCulture)}" });
+        return BalanceAnswer(result);
+    }
+
+    static JsonNode? AddCurrencyWM(CloudContext ctx, JsonNode? arg)
+    {
+        Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Internal, WMGrantedKey) != null, "The world-map stars were granted already.");
+        var result = ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.ST), CloudNames.WMStars);
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Internal, new Dictionary<string, string?> { [WMGrantedKey] = "1" });
+        return BalanceAnswer(result);
+    }
+
+    static JsonNode? ChangeUserName(CloudContext ctx, JsonNode? arg)
+    {
+        var name = Text(arg, CloudNames.Name);
+        if (UserNameRule.Problem(name) is { } problem) Refuse(true, problem);
+
+        var entity = new EntityKey(ctx.Server.Accounts.EntityIdOf(ctx.PlayerId), EntityKey.TitlePlayerAccount);
+        var record = ctx.Server.Entities.Get(entity).TryGetValue(PlayerRecordObject, out var stored) && stored.DataObject is JsonObject existing
+            ? existing
+            : new JsonObject();
+        Refuse(record[PlayerRecordName]?.GetValue<string>() == name, "The name is the current one.");
+
+        var result = ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), CloudNames.RenameStars);
+        record[PlayerRecordName] = name;
+        ctx.Server.Entities.Set(entity, [new SetObject(PlayerRecordObject, record)]);
+        var answer = BalanceAnswer(result);
+        answer[CloudNames.Name] = name;
+        return answer;
+    }
+
+    static JsonObject BalanceAnswer(ModifyUserVirtualCurrencyResult result) => new()
+    {
+        [CloudNames.MessageValue] = new JsonObject
+        {
+            [CloudNames.VirtualCurrency] = result.VirtualCurrency,
+            [CloudNames.Balance] = result.Balance,
+        },
+    };
+
+    static long Cap(JsonNode? caps, string kind, string code) => caps?[kind]?[code]?.GetValue<long>() ?? 0;
+
+    static string Text(JsonNode? arg, string key) =>
+        arg?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>()
+            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a text.");
+
+    static int Number(JsonNode? arg, string key) =>
+        arg?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<int>(out var n) ? n
+            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a whole number.");
+
+    static void Refuse(bool condition, string message) => BackendException.ThrowIf(condition, BackendErrorCode.InvalidParams, message);
+}

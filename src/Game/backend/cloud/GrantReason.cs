@@ -1,0 +1,15 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Why the game asks the backend for currency. Each reason is an item of the backend's "Grants" catalog, which caps what
+/// one grant and one day of grants of that reason may add, per currency.
+/// </summary>
+public static class GrantReason
+{
+    public const string Catalog = "Grants";
+
+    /// <summary>Rewards of play: races, events, closings and the like.</summary>
+    public const string Reward = "Reward";
+    /// <summary>Income of a casting job.</summary>
+    public const string Casting = "Casting";
+}

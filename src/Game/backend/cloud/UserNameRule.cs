@@ -1,0 +1,20 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// What a player's name may be: not blank, within the byte budget of the name labels (ASCII weighs 1, any other
+/// character 2), and plain text, since names reach rich-text labels in this player's and friends' views.
+/// </summary>
+public static class UserNameRule
+{
+    public const int MaxBytes = 16;
+
+    /// <summary>Why the name is refused, or none when it is allowed.</summary>
+    public static string? Problem(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return "The name is empty.";
+        if (name != name.Trim()) return "The name starts or ends with a blank.";
+        if (name.EnumerateRunes().Sum(r => Math.Min(r.Utf8SequenceLength, 2)) > MaxBytes) return $"The name is longer than {MaxBytes} bytes.";
+        if (name.Any(c => c is '<' or '>' || char.IsControl(c))) return "The name holds markup or control characters.";
+        return null;
+    }
+}

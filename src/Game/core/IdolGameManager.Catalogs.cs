@@ -1,0 +1,7 @@
+namespace IdolAgency.Game;
+
+public partial class IdolGameManager
+{
+    /// <summary>The catalog prices of this run, applied again whenever the game data is reloaded.</summary>
+    public CatalogPrices Catalogs { get; } = new();
+}

@@ -1,0 +1,117 @@
+namespace IdolAgency.Game;
+
+/// <summary>The HUD that fits the place the player is looking at, and the room looked at.</summary>
+public partial class IdolGameManager
+{
+    public event Action<IdolScheduleType>? SelectRoomChangeEvent;
+    /// <summary>Runs once, the next time the town-map HUD shows.</summary>
+    public Action? WorldMapShowCallback;
+
+    public IdolScheduleType SelectRoom
+    {
+        get => _SelectRoom;
+        set
+        {
+            _SelectRoom = value;
+            SelectRoomstring = value.ToString();
+            SelectRoomChangeEvent?.Invoke(value);
+        }
+    }
+
+    /// <summary>Shows the HUD of a type ("Office", "Dormitory", "Goods", "TrainingRoom", "WorldMap", ...); returns the type.</summary>
+    public string UIType(string? type, string room)
+    {
+        var canvas = UICanvas;
+        var manus = UI.IMU;
+        canvas?.Find("Manus/Trainer")?.SetActive(false);
+        if (canvas?.Find("Manus/Right") is { } right)
+        {
+            foreach (var child in right.Children)
+                if (child.Name is not ("Unexpected" or "Invitation")) child.SetActive(false);
+            right.SetActive(true);
+        }
+        if (canvas?.Find("Manus/Bottom") is { } bottom)
+            foreach (var child in bottom.Children) child.SetActive(false);
+        canvas?.Find("Status/SubStatus")?.SetActive(false);
+        SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), true);
+        SetGroup(StateCanvas, true);
+        canvas?.Find("Manus/Left/FriendRoom")?.SetActive(false);
+        SetInput(true);
+
+        void Bottom(params string[] names)
+        {
+            foreach (var name in names) canvas?.Find("Manus/Bottom/" + name)?.SetActive(true);
+        }
+        void LobbyGroup()
+        {
+            Bottom("Lobby");
+            manus?.Tutorial?.SetActive(true);
+            manus?.Quest?.SetActive(true);
+        }
+
+        switch (type)
+        {
+            case "Office":
+                manus?.OfficeInfo?.SetActive(true);
+                Bottom("Employ", "WorldMap", "Lobby");
+                manus?.Tutorial?.SetActive(true);
+                manus?.Quest?.SetActive(true);
+                break;
+            case "base":
+                break;
+            case "Dormitory":
+                manus?.OfficeInfo?.SetActive(false);
+                Bottom("WorldMap");
+                LobbyGroup();
+                canvas?.Find("Manus/Right/status")?.SetActive(true);
+                manus?.TraniningInfo?.SetActive(false);
+                break;
+            case "Goods":
+                manus?.OfficeInfo?.SetActive(false);
+                Bottom("Employ", "WorldMap");
+                LobbyGroup();
+                manus?.StoreStats?.SetActive(true);
+                break;
+            case "TrainingRoom" or "TrainingRoomTemp" or "Rooms":
+                manus?.OfficeInfo?.SetActive(false);
+                canvas?.Find("Manus/Trainer")?.SetActive(true);
+                Bottom("WorldMap");
+                LobbyGroup();
+                manus?.TraniningInfo?.SetActive(true);
+                canvas?.Find("Manus/Right/status")?.SetActive(false);
+                break;
+            case "FriendRoom":
+                canvas?.Find("Manus")?.SetActive(true);
+                manus?.OfficeInfo?.SetActive(false);
+                SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), false);
+                SetGroup(StateCanvas, false);
+                canvas?.Find("Manus/Right")?.SetActive(false);
+                Bottom("Outside");
+                manus?.Tutorial?.SetActive(false);
+                manus?.Quest?.SetActive(false);
+                canvas?.Find("Manus/Left/FriendRoom")?.SetActive(true);
+                break;
+            case "WorldMap":
+                manus?.OfficeInfo?.SetActive(false);
+                LobbyGroup();
+                var once = WorldMapShowCallback;
+                WorldMapShowCallback = null;
+                once?.Invoke();
+                break;
+            default:
+                manus?.OfficeInfo?.SetActive(false);
+                SetInput(false);
+                break;
+        }
+        return type ?? "";
+    }
+
+    void SetInput(bool takes)
+    {
+        if (UICanvas?.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.Interactable = takes;
+            group.BlocksPointer = takes;
+        }
+    }
+}

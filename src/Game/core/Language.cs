@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The text service: every text the player reads is a key looked up in the dictionary of the active language, and the
+/// key itself when the dictionary lacks it. The state belongs to the running game, so each run starts in
+/// <see cref="SystemLanguage.Unknown"/> with an empty dictionary.
+/// </summary>
+public static class Language
+{
+    public const string SettingKey = "Language";
+
+    sealed class State
+    {
+        public readonly LanguagePack Lan = new();
+        public SystemLanguage NowLanguage = SystemLanguage.Unknown;
+        public string Code = nameof(SystemLanguage.Unknown);
+        public Action? ChangeEvent;
+    }
+
+    static readonly ConditionalWeakTable<Runtime, State> states = new();
+    static readonly State detached = new();
+
+    static State Current => Runtime.HasCurrent ? states.GetValue(Runtime.Current, _ => new State()) : detached;
+
+    /// <summary>The dictionary used outside the title screen.</summary>
+    public static LanguagePack Lan => Current.Lan;
+
+    /// <summary>Reads or writes the active language, with no other effect.</summary>
+    public static SystemLanguage NowLanguage
+    {
+        get => Current.NowLanguage;
+        set => Current.NowLanguage = value;
+    }
+
+    /// <summary>The member name of the active language, as stored.</summary>
+    public static string Code => Current.Code;
+
+    /// <summary>Runs after every language change; labels and screens refresh their texts on it.</summary>
+    public static event Action? ChangeEvent
+    {
+        add => Current.ChangeEvent += value;
+        remove => Current.ChangeEvent -= value;
+    }
+
+    static IReadOnlyDictionary<string, string> ActiveDictionary => TitleLanguage.i?.LanList ?? Lan.LanList;
+
+    /// <summary>The text of a key in the active language, or the key itself when the text is missing.</summary>
+    public static string GetString(string key) => ActiveDictionary.TryGetValue(key, out var text) ? text : key;
+
+    /// <summary>Whether the active language has a text for the key.</summary>
+    public static bool GetString(string key, out string text)
+    {
+        if (ActiveDictionary.TryGetValue(key, out var found))
+        {
+            text = found;
+            return true;
+        }
+        text = "";
+        return false;
+    }
+
+    /// <summary>
+    /// The text of a key in a given language: from the title's pack while the title is up, else from the loaded
+    /// data's pack (English's when the pack lacks the language); the key itself when neither has it.
+    /// </summary>
+    public static string GetString(string key, SystemLanguage language)
+    {
+        var pack = TitleLanguage.i is { } title ? title.GetLanguagePack(language) : IdolDataManager.i?.GetLanguagePack(Normalize(language));
+        return pack != null && pack.TryGetValue(key, out var text) ? text : key;
+    }
+
+    /// <summary>Simplified Chinese is kept as Chinese.</summary>
+    public static SystemLanguage Normalize(SystemLanguage language) =>
+        language == SystemLanguage.ChineseSimplified ? SystemLanguage.Chinese : language;
+
+    /// <summary>
+    /// Switches the active language. On the title only the title's dictionary changes. Elsewhere the same language
+    /// without <paramref name="force"/> does nothing; otherwise the game data of the new language replaces the old.
+    /// </summary>
+    public static void ChangeCode(SystemLanguage language, bool force)
+    {
+        language = Normalize(language);
+        if (TitleLanguage.i is { } title)
+        {
+            title.ChangeCode(language);
+            return;
+        }
+        var state = Current;
+        if (language == state.NowLanguage && !force) return;
+
+        state.NowLanguage = language;
+        state.Code = language.ToString();
+        Runtime.Current.Settings.SetString(SettingKey, state.Code);
+
+        if (IdolDataManager.i is { } old)
+        {
+            old.SceneObject.DestroyImmediate();
+            IdolDataManager.IdolDataManagerReset();
+        }
+        IdolDataManager.ForLoadDataMamanager(language);
+        var data = IdolDataManager.Required;
+        // Prices and the shop list live beside the rows, which the reload has just replaced.
+        if (IdolGameManager.i is { } manager) manager.Catalogs.ApplyTo(data);
+        state.Lan.LanList = data.GetLanguagePack(state.NowLanguage);
+        RaiseChanged();
+    }
+
+    internal static void RaiseChanged() => Current.ChangeEvent?.Invoke();
+
+    /// <summary>The stored language; none when nothing is stored or the stored text names no language.</summary>
+    public static SystemLanguage? StoredLanguage()
+    {
+        var stored = Runtime.Current.Settings.GetString(SettingKey);
+        return !int.TryParse(stored, out _) && Enum.TryParse<SystemLanguage>(stored, ignoreCase: false, out var language) && Enum.IsDefined(language)
+            ? language
+            : null;
+    }
+
+    /// <summary>The device's language, by its user-interface culture.</summary>
+    public static SystemLanguage GetSystemLanguage() => FromCulture(CultureInfo.CurrentUICulture);
+
+    public static SystemLanguage FromCulture(CultureInfo culture)
+    {
+        var name = culture.Name;
+        return culture.TwoLetterISOLanguageName switch
+        {
+            "ko" => SystemLanguage.Korean,
+            "en" => SystemLanguage.English,
+            "ja" => SystemLanguage.Japanese,
+            "zh" when name.Contains("Hant") || name.EndsWith("-TW") || name.EndsWith("-HK") || name.EndsWith("-MO") => SystemLanguage.ChineseTraditional,
+            "zh" => SystemLanguage.Chinese,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+}
+
+/// <summary>One language's dictionary.</summary>
+public sealed class LanguagePack
+{
+    public languagepackClass.SubDic LanList = new();
+}

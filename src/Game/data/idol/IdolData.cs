@@ -1,0 +1,178 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Everything the game keeps about one idol: the profile, the schedule, outfits and presets, potential cards, castings,
+/// the two inventories and the race speeds. The player's idols are saved; other containers (friends, rivals) never are.
+/// </summary>
+public partial class IdolData
+{
+    public const int IdolNumberOfCards = 20010000;
+
+    public float RealRunSpeed;
+    public float baserunspeed = 20;
+    public float baseClanBattlerunspeed = 30;
+    public float RealSwimSpeed;
+    public float baseswimspeed = 7;
+    public float baseClanBattleswimspeed = 10;
+    /// <summary>The idol's character id on the backend.</summary>
+    public string idolkey = "";
+    public ymd Create;
+    public string CostumeKey = "";
+    public (int y, int m) lastloadtime;
+    idolinfoData _IdolInfo = null!;
+    public IdolClothData IdolNormalCloth = new();
+    public IdolClothData IdolSwimCloth = new();
+    public IdolClothData IdolStageCloth = new();
+    public IdolClothData IdolBattleCloth = new();
+    public IdolClothData IdolAthleticsCloth = new();
+    public IdolClothData Preset1 = new();
+    public IdolClothData Preset2 = new();
+    public IdolClothData Preset3 = new();
+    public IdolClothData Preset4 = new();
+    public IdolClothData Preset5 = new();
+    public IdolSaveCasting IdolCasting = new();
+    /// <summary>Items every idol has without owning them: the base look and the basic athletics wear.</summary>
+    public IdolInventory IdolLocalInven = new();
+    public IdolInventory IdolInven = new();
+
+    public IdolData() => IdolInfo = new idolinfoData();
+
+    public IdolData(idolinfoData profile) => IdolInfo = profile;
+
+    /// <summary>The profile; the container it is put in becomes its <see cref="idolinfoData.Container"/>.</summary>
+    public idolinfoData IdolInfo
+    {
+        get => _IdolInfo;
+        set
+        {
+            _IdolInfo = value;
+            value.Container = this;
+        }
+    }
+
+    public IdolClothData[] Presets => [Preset1, Preset2, Preset3, Preset4, Preset5];
+
+    public int RunSpeed
+    {
+        get
+        {
+            RealRunSpeed = baserunspeed + (PotentcalCardAthleticsValue + IdolInfo.Health.Stats / 14f + IdolAthleticsCloth.GetTotalStat(IdolInven, IdolStatType.RunSpeed));
+            return (int)RealRunSpeed;
+        }
+    }
+
+    public int ClanBattleRunSpeed
+    {
+        get
+        {
+            RealRunSpeed = baseClanBattlerunspeed + (PotentcalCardAthleticsValue + IdolAthleticsCloth.GetTotalStat(IdolInven, IdolStatType.RunSpeed));
+            return (int)RealRunSpeed;
+        }
+    }
+
+    public float SwimSpeed => RealSwimSpeed =
+        baseswimspeed + (PotentcalCardSwimValue + IdolInfo.Health.Stats / 50f + IdolSwimCloth.GetTotalStat(IdolInven, IdolStatType.SwimSpeed));
+
+    public float ClanBattleSwimSpeed => RealSwimSpeed =
+        baseClanBattleswimspeed + (PotentcalCardSwimValue + IdolSwimCloth.GetTotalStat(IdolInven, IdolStatType.SwimSpeed));
+
+    public float PotentcalCardAthleticsValue => GetPotenCardWeightValue(PotenCardWeight.RunWeight);
+
+    public float PotentcalCardSwimValue => GetPotenCardWeightValue(PotenCardWeight.SwimmigWeight);
+
+    /// <summary>Copies the chosen preset into the stage outfit; no preset chosen, nothing.</summary>
+    public void UpdateStageClothFromPreset()
+    {
+        if (IdolStageCloth.SelectPreset is >= 1 and <= 5) Presets[IdolStageCloth.SelectPreset - 1].Paste(IdolStageCloth);
+    }
+
+    public IdolClothData IdolPreCloth => IdolNormalCloth.Copy();
+
+    /// <summary>
+    /// Files the basic athletics wear and the base look in the local inventory. Look names "0" and "-1" mean nothing
+    /// worn. Running it again files the same items again.
+    /// </summary>
+    public void InitBasicItem()
+    {
+        if (IdolDataManager.i is not { } data) return;
+        (string Name, IdolClothType Slot)[] athletics =
+        [
+            (IdolPath.BasicSwimmerDress, IdolClothType.BasicSwimDress),
+            (IdolPath.BasicRunnerDress, IdolClothType.BasicRunnerDress),
+            (IdolPath.BasicRunnerShoes, IdolClothType.BasicRunnerShoes),
+            (IdolPath.BasicSwimmerCap, IdolClothType.BasicSwimCap),
+        ];
+        foreach (var (name, slot) in athletics)
+            if (data.Itemprefabs.TryGetValue(name, out var item)) IdolLocalInven.ItemAdd(item, slot);
+        foreach (var (slot, name) in IdolInfo.basicItems)
+            if (name is not ("0" or "-1") && data.ItemInfoDic.TryGetValue(slot, out var byName) && byName.TryGetValue(name, out var item))
+                IdolLocalInven.ItemAdd(item, true);
+    }
+
+    public void SetCasting(int kind, int row, DateTime time)
+    {
+        if (!IdolCasting.Casting.TryGetValue(kind, out var offers)) IdolCasting.Casting[kind] = offers = new();
+        offers[row] = new IdolSaveCasting.CD { index = row, time = time };
+    }
+
+    public void RemoveCasting(int kind, int row)
+    {
+        if (IdolCasting.Casting.TryGetValue(kind, out var offers)) offers.Remove(row);
+    }
+
+    public void SetData(Costume record)
+    {
+        Create = record.createTime;
+        CostumeKey = record.costumeKey;
+    }
+
+    public Costume SaveData() => new(Create, CostumeKey);
+
+    public void SetLastLoadTime()
+    {
+        var now = IdolGameManager.i.LocalGameTime;
+        lastloadtime = (now.Year, now.Month);
+    }
+
+    /// <summary>Sets one whole-number value of the profile; stress and tiredness are not whole numbers and are left alone.</summary>
+    public void IdolInfoIntChanger(IdolAbilltyIntType type, int value)
+    {
+        var p = IdolInfo;
+        switch (type)
+        {
+            case IdolAbilltyIntType.idolnumber: p.idolnumber = value; break;
+            case IdolAbilltyIntType.height: p.height = value; break;
+            case IdolAbilltyIntType.weight: p.weight = value; break;
+            case IdolAbilltyIntType.contract: p.contract = value; break;
+            case IdolAbilltyIntType.likeability: p.likeability = value; break;
+            case IdolAbilltyIntType.fans: p.fans = value; break;
+            case IdolAbilltyIntType.maniafan: p.maniafan = value; break;
+            case IdolAbilltyIntType.health: p.health = value; break;
+            case IdolAbilltyIntType.intelligence: p.intelligence = value; break;
+            case IdolAbilltyIntType.visual: p.visual = value; break;
+            case IdolAbilltyIntType.vocal: p.vocal = value; break;
+            case IdolAbilltyIntType.dance: p.dance = value; break;
+            case IdolAbilltyIntType.acting: p.acting = value; break;
+            case IdolAbilltyIntType.joke: p.joke = value; break;
+            case IdolAbilltyIntType.mental: p.mental = value; break;
+            case IdolAbilltyIntType.personality: p.personality = value; break;
+            case IdolAbilltyIntType.sensibility: p.sensibility = value; break;
+            case IdolAbilltyIntType.social: p.social = value; break;
+        }
+    }
+
+    /// <summary>The idol's costume record: its start date and its costume character.</summary>
+    public class Costume
+    {
+        public ymd createTime;
+        public string costumeKey = "";
+
+        public Costume() { }
+
+        public Costume(ymd createTime, string costumeKey)
+        {
+            this.createTime = createTime;
+            this.costumeKey = costumeKey;
+        }
+    }
+}

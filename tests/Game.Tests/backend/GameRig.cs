@@ -1,0 +1,52 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.backend;
+
+/// <summary>
+/// The game manager, the shipped English tables with their texts, and the game's client logged in to the real
+/// in-memory backend, whose balances the local copies have been read from.
+/// </summary>
+sealed class GameRig : IDisposable
+{
+    public GameRig(string customId = "game-tests")
+    {
+        Manager = new ManagerRig(new DateTime(2021, 3, 15), frameTime: 0.1f);
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        Data = IdolDataManager.Required;
+        Language.Lan.LanList = Data.GetLanguagePack(SystemLanguage.English);
+        Backend = new BackendRig(Host, customId);
+        bool synced = false;
+        Net.UpdateCurrency(() => synced = true);
+        Host.StepUntil(() => synced, 100);
+    }
+
+    public ManagerRig Manager { get; }
+    public IdolGameManager Game => Manager.Manager;
+    public HeadlessHost Host => Manager.Host;
+    public IdolDataManager Data { get; }
+    public BackendRig Backend { get; }
+    public NetManager Net => Backend.Net;
+
+    /// <summary>The balance the backend holds, read server-side.</summary>
+    public int ServerBalance(CurrencyType type) =>
+        Backend.Service.RunServer(scope => scope.Currencies.Balance(Backend.Login.PlayerId, type.ToString()));
+
+    /// <summary>Gives the player currency on the server, as a purchase would, and reads it into the local copies.</summary>
+    public void ServerGrant(CurrencyType type, int amount)
+    {
+        Backend.Service.RunServer(scope => scope.Currencies.Add(Backend.Login.PlayerId, type.ToString(), amount));
+        bool synced = false;
+        Net.UpdateCurrency(() => synced = true);
+        Host.StepUntil(() => synced, 100);
+    }
+
+    /// <summary>Steps until the callback of a request has run.</summary>
+    public void Await(Func<bool> answered) => Host.StepUntil(answered, 200);
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        Manager.Dispose();
+    }
+}

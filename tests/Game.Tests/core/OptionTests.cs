@@ -1,0 +1,46 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.core;
+
+public class OptionTests
+{
+    static IdolGameManager Start(HeadlessHost host) => new SceneObject("IdolGameManager").AddComponent(new IdolGameManager());
+
+    [Fact]
+    public void WithoutStoredOptionsTheDefaultsApplyAndAreStored()
+    {
+        using var host = new HeadlessHost();
+        var manager = Start(host);
+        var settings = host.Runtime.Settings;
+        Assert.Equal((2, 1, 2, 2), (manager.Shadow, manager.GraphicValue, manager.Resolution, manager.StageEffect));
+        Assert.Equal(60, host.Runtime.Time.TargetFrameRate);
+        Assert.Equal(60, settings.GetInt("FrameRate"));
+        foreach (var key in new[] { "CastingDirection", "AuditionDirection", "keynote" }) Assert.Equal(1, settings.GetInt(key));
+    }
+
+    [Fact]
+    public void TheDirectionSwitchesReadWhatIsStored()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Settings.SetInt("keynote", 0);
+        var manager = Start(host);
+        Assert.False(manager.Keynote);
+        Assert.True(manager.CastingDirection);
+        manager.Keynote = true;
+        Assert.True(manager.Keynote);
+        Assert.Equal(1, host.Runtime.Settings.GetInt("keynote"));
+    }
+
+    [Theory]
+    [InlineData(45, 30)]
+    [InlineData(30, 30)]
+    [InlineData(60, 60)]
+    public void AStoredFrameRateOtherThan60RunsAt30AndStaysStored(int stored, int fps)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Settings.SetInt("FrameRate", stored);
+        Start(host);
+        Assert.Equal(fps, host.Runtime.Time.TargetFrameRate);
+        Assert.Equal(stored, host.Runtime.Settings.GetInt("FrameRate"));
+    }
+}

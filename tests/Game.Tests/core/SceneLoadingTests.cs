@@ -1,0 +1,103 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.core;
+
+/// <summary>Feature scenes load through "Bridge" with the loading screen; the main scene with the manager stays.</summary>
+public class SceneLoadingTests
+{
+    sealed class Rig : IDisposable
+    {
+        public readonly HeadlessHost Host = new();
+        public readonly IdolGameManager Manager;
+        public readonly List<string> Built = new();
+
+        public Rig()
+        {
+            var scenes = Host.Runtime.Scenes;
+            scenes.AsyncLoadFrames = 10;
+            foreach (var name in new[] { "ClanMap", "Runner", "Rooms" })
+                scenes.Register(name, _ => { Built.Add(name); new SceneObject(name + "Root"); });
+            scenes.Register("Main", _ => new SceneObject("IdolGameManager").AddComponent(new IdolGameManager()));
+            scenes.Load("Main");
+            Manager = IdolGameManager.i;
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void AFeatureSceneLoadsThroughTheBridgeWithActivationHeld()
+    {
+        using var rig = new Rig();
+        var scenes = rig.Host.Runtime.Scenes;
+        var gauges = new List<float>();
+        rig.Manager.LoadScene("ClanMap");
+        rig.Host.Step();
+        Assert.True(rig.Manager.IsLoading);
+        Assert.NotNull(scenes.GetScene(IdolGameManager.BridgeScene));
+
+        while (rig.Built.Count == 0 && gauges.Count < 500)
+        {
+            rig.Host.Step();
+            gauges.Add(rig.Manager.lp?.value ?? -1);
+        }
+        Assert.Equal(["ClanMap"], rig.Built);
+        // Below 0.89 the gauge follows the load; activation waits until it shows the end.
+        Assert.Contains(gauges, g => g > 0 && g < 89);
+        rig.Host.StepFrames(2);
+        Assert.Equal("ClanMap", scenes.ActiveScene.Name);
+        Assert.Null(scenes.GetScene(IdolGameManager.BridgeScene));
+        Assert.False(rig.Manager.IsLoading);
+        Assert.NotNull(IdolGameManager.i);
+    }
+
+    [Fact]
+    public void ASecondLoadStopsTheFirst()
+    {
+        using var rig = new Rig();
+        rig.Manager.LoadScene("ClanMap");
+        rig.Host.StepFrames(3);
+        bool ended = false;
+        rig.Manager.SceneLoadEnd = () => ended = true;
+        rig.Manager.LoadScene("Runner");
+        rig.Host.StepUntil(() => ended, 2000);
+        Assert.Equal(["Runner"], rig.Built);
+        Assert.Equal("Runner", rig.Host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void TheRoomsHoldTheGaugeUntilTheyAreReady()
+    {
+        using var rig = new Rig();
+        bool ready = false;
+        rig.Manager.LoadRooms(0, () => ready = true);
+        rig.Host.StepUntil(() => rig.Built.Count == 1, 2000);
+        rig.Host.StepFrames(3);
+        Assert.True(rig.Manager.IsLoading);
+        Assert.Equal(IdolGameManager.RoomsLoadEnd, rig.Manager.lp!.value);
+
+        new SceneObject("Office").AddComponent<IdolBuildingManager>().isinit = true;
+        rig.Host.StepFrames(2);
+        Assert.True(ready);
+        Assert.False(rig.Manager.IsLoading);
+    }
+
+    [Fact]
+    public void AnUnknownSceneStartsNoLoad()
+    {
+        using var rig = new Rig();
+        Assert.Null(AssetBundleManager.LoadSceneAsync("Nowhere"));
+        Assert.NotNull(AssetBundleManager.LoadSceneAsync("Clan"));
+    }
+
+    [Fact]
+    public void WaitRunsInTheNextFrame()
+    {
+        using var rig = new Rig();
+        bool ran = false;
+        rig.Manager.WaitOneFrame(() => ran = true);
+        Assert.False(ran);
+        rig.Host.Step();
+        Assert.True(ran);
+    }
+}

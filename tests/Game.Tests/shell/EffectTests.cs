@@ -1,0 +1,108 @@
+using System.Numerics;
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.shell;
+
+/// <summary>The small shared effects and size fitters.</summary>
+public sealed class EffectTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(7, new[] { false, false, false, true }, new[] { 0, 0, 0, 7 })]
+    [InlineData(305, new[] { false, true, true, true }, new[] { 0, 3, 0, 5 })]
+    [InlineData(12345, new[] { true, true, true, true }, new[] { 9, 9, 9, 9 })]
+    [InlineData(0, new[] { false, false, false, false }, new[] { 0, 0, 0, 0 })]
+    public void The_combo_counter_writes_its_digits_right_aligned(int value, bool[] shown, int[] digits)
+    {
+        var sprites = Enumerable.Range(0, 10).Select(d => Sprite.RoundedRect(d, $"digit{d}")).ToArray();
+        var places = Enumerable.Range(0, 4).Select(n => RectTransform.Create($"n{n}").SceneObject.AddComponent<Image>()).ToArray();
+        var combo = new SceneObject("Combo").AddComponent(new ComboSprite { number = sprites, ns = places });
+        combo.numvalue = value;
+        for (int n = 0; n < 4; n++)
+        {
+            Assert.Equal(shown[n], places[n].SceneObject.ActiveSelf);
+            if (shown[n]) Assert.Same(sprites[digits[n]], places[n].Sprite);
+        }
+    }
+
+    [Fact]
+    public void A_one_shot_frame_animation_hides_its_image_and_runs_each_end_action_once()
+    {
+        var image = RectTransform.Create("Frames").SceneObject.AddComponent<Image>();
+        var frames = new[] { Sprite.Circle("a"), Sprite.Circle("b"), Sprite.Circle("c") };
+        var animation = image.SceneObject.AddComponent(new UISpriteAnimation { image = image, sprites = frames, waittime = 0.1f });
+        int first = 0, second = 0;
+        animation.SetAction(() => first++);
+        animation.SetAction(() => second++);
+        animation.Play();
+        host.StepSeconds(1);
+        Assert.Equal((1, 1), (first, second));
+        Assert.False(image.Enabled);
+        Assert.Null(animation.Active);
+    }
+
+    [Fact]
+    public void A_building_title_ends_inactive_and_leaves_no_letters_even_when_interrupted()
+    {
+        var layer = UIFactory.Canvas("Layer").RectTransform;
+        var title = EffectPrefabs.BuildText(layer);
+        var animation = title.GetComponent<SpriteTextAnimation>()!;
+        var row = title.Find("Letters")!;
+
+        animation.bpt = PopupManager.BuildPopupType.Upgrage;
+        title.SetActive(true);
+        host.StepSeconds(0.8);
+        Assert.Equal("BuildTitleUpgrade".Length, animation.newimages.Count);
+        title.SetActive(false);
+        Assert.Single(row.Children);
+
+        title.SetActive(true);
+        host.StepSeconds(4);
+        Assert.False(title.ActiveSelf);
+        Assert.Single(row.Children);
+    }
+
+    [Fact]
+    public void Shrinking_pieces_stop_at_nothing_instead_of_mirroring()
+    {
+        var blast = new SceneObject("Blast");
+        var piece = new SceneObject("Piece");
+        piece.SetParent(blast);
+        piece.Transform.LocalScale = new Vector3(0.02f);
+        blast.AddComponent(new CellExplosion { timer = 0.5f });
+        host.StepFrames(10);
+        Assert.Equal(Vector3.Zero, piece.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(float.MaxValue, 900)]
+    [InlineData(800, 800)]
+    public void A_multi_box_adds_its_targets_widths_times_the_scale(float maxWidth, float width)
+    {
+        var a = RectTransform.Create("A").Place(Vector2.Zero, new Vector2(100, 20));
+        var b = RectTransform.Create("B").Place(Vector2.Zero, new Vector2(50, 20));
+        var box = RectTransform.Create("Box").Place(Vector2.Zero, new Vector2(10, 33));
+        var multi = box.SceneObject.AddComponent(new TextMatchMulti
+        {
+            Target = [a, b], Horizontal = true, MaxSize = new Vector2(maxWidth, float.MaxValue),
+        });
+        multi.Match(2);
+        Assert.Equal(new Vector2(width, 33), box.SizeDelta);
+    }
+
+    [Fact]
+    public void A_receiver_follows_its_targets_height_and_tells_the_box_above()
+    {
+        var outer = RectTransform.Create("Outer");
+        var outerMatch = outer.SceneObject.AddComponent(new TextMatchReceiver { Size = new Vector2(700, 40) });
+        var box = RectTransform.Create("Box", outer);
+        var text = RectTransform.Create("Text").Place(Vector2.Zero, new Vector2(300, 120));
+        outerMatch.Target = box;
+        box.SceneObject.AddComponent(new TextMatchReceiver { Target = text }).Match();
+        Assert.Equal(new Vector2(600, 130), box.SizeDelta);
+        Assert.Equal(new Vector2(700, 170), outer.SizeDelta);
+    }
+}

@@ -1,0 +1,73 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.shell;
+
+/// <summary>The top toast's own queue: each banner's callback once, in order; a tap hurries a banner on.</summary>
+public sealed class TopToastTests : IDisposable
+{
+    readonly PopupRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    TopToast Toast => rig.Popups.TT!;
+
+    [Fact]
+    public void Three_banners_in_one_frame_run_their_callbacks_once_each_in_order()
+    {
+        var calls = new List<int>();
+        rig.Popups.ShowTopToast(ToastIcon.Fandom, "one", TopToast.linecolor.blue, () => calls.Add(1));
+        rig.Popups.ShowTopToast(ToastIcon.Invitation, "two", TopToast.linecolor.red, () => calls.Add(2));
+        rig.Popups.ShowTopToast(3, "three", TopToast.linecolor.blue, () => calls.Add(3));
+        Assert.Equal(2, Toast.stackQueue.Count);
+
+        rig.Host.StepSeconds(2.2);
+        Assert.Equal([1], calls);
+        Assert.Equal("two", Toast.text!.text);
+        Assert.True(Toast.redline!.ActiveSelf);
+        Assert.False(Toast.blueline!.ActiveSelf);
+
+        rig.Host.StepSeconds(4);
+        Assert.Equal([1, 2, 3], calls);
+        Assert.Equal(TopToast.Status.Ready, Toast.status);
+    }
+
+    [Fact]
+    public void A_tap_on_a_lone_banner_runs_its_callback_at_once_and_raises_it()
+    {
+        int calls = 0;
+        rig.Popups.ShowTopToast(ToastIcon.Shareholder, "tap me", TopToast.linecolor.blue, () => calls++, showtime: 10);
+        rig.Host.StepSeconds(0.5);
+        Assert.Equal(TopToast.Status.Show, Toast.status);
+        rig.Click(Toast.SceneObject);
+        Assert.Equal(1, calls);
+        rig.Host.StepSeconds(1);
+        Assert.Equal(TopToast.Status.Ready, Toast.status);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void A_tap_with_a_banner_waiting_switches_to_it_without_rising()
+    {
+        var calls = new List<int>();
+        rig.Popups.ShowTopToast(ToastIcon.Fandom, "one", TopToast.linecolor.blue, () => calls.Add(1), showtime: 10);
+        rig.Popups.ShowTopToast(ToastIcon.Fandom, "two", TopToast.linecolor.blue, () => calls.Add(2), showtime: 10);
+        rig.Host.StepSeconds(0.5);
+        Toast.ForceEvent();
+        Assert.Equal([1], calls);
+        Assert.Equal(TopToast.Status.Show, Toast.status);
+        Assert.Equal("two", Toast.text!.text);
+    }
+
+    [Fact]
+    public void The_back_key_hurries_a_showing_banner_before_anything_behind_it()
+    {
+        int calls = 0;
+        rig.Popups.ShowTopToast(ToastIcon.Fandom, "esc", TopToast.linecolor.blue, () => calls++, showtime: 10);
+        rig.Host.StepSeconds(0.5);
+        rig.PressBack();
+        Assert.Equal(1, calls);
+        rig.Host.StepSeconds(1);
+        Assert.Empty(rig.Back.IndexList);
+        Assert.False(rig.PP.SceneObject.ActiveSelf);
+    }
+}
