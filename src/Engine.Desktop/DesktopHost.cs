@@ -71,7 +71,7 @@ public sealed class DesktopHost : IDisposable
         int frames = 0;
         while (true)
         {
-            bool closing = Raylib.WindowShouldClose();
+            bool closing = Raylib.WindowShouldClose() || Runtime.QuitRequested;
             // A screenshot asked for is still taken of the frame the window closes on.
             if (closing && options.ScreenshotPath == null) return 0;
 

@@ -6,7 +6,7 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class GameRandom
 {
-    // Fractions are drawn on a grid of 2^24 + 1 points so that both 0 and 1 come up, as the design expects.
+    // Fractions are drawn on a grid of 2^24 + 1 points so that both 0 and 1 come up, as the game's draws expect.
     const int FractionSteps = 1 << 24;
 
     Random random;

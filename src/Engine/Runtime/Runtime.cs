@@ -40,6 +40,10 @@ public sealed class Runtime
     public GameRandom Random { get; } = new();
     public bool IsSuspended { get; private set; }
     public bool IsShutDown { get; private set; }
+    /// <summary>The game asked to end; the desktop host closes the window after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
 
     /// <summary>Runs before the frame's updates; input and UI events are fed in here.</summary>
     public event Action? Input;

@@ -58,12 +58,11 @@ public sealed class BackspaceButtonTests : IDisposable
     [Fact]
     public void Ok_on_the_exit_question_quits()
     {
-        int quits = 0;
-        rig.Back.QuitApplication = () => quits++;
         rig.PressBack();
         rig.Host.StepFrames(20);
+        Assert.False(rig.Host.Runtime.QuitRequested);
         rig.ClickDialog("Public/Ok");
-        Assert.Equal(1, quits);
+        Assert.True(rig.Host.Runtime.QuitRequested);
     }
 
     [Fact]

@@ -18,9 +18,6 @@ public class BackspaceButton : Component
     /// <summary>Suspends the stack: every press asks whether to quit.</summary>
     public bool Pause;
 
-    /// <summary>Ends the app when the player confirms the exit question; the host sets it.</summary>
-    public Action? QuitApplication;
-
     protected override void Awake() => slot.Set(this);
 
     protected override void OnDestroy() => slot.Clear(this);
@@ -97,9 +94,5 @@ public class BackspaceButton : Component
         popups.PPP(Quit, Restore, Language.GetString("Exit_Message"), backKeyCancels: true);
     }
 
-    void Quit()
-    {
-        if (QuitApplication != null) QuitApplication();
-        else Runtime.Log.Warning("UI", "Quit confirmed, but no host has set how to quit");
-    }
+    void Quit() => Runtime.Quit();
 }
