@@ -1,9 +1,9 @@
 namespace IdolAgency.App;
 
-/// <summary>The app's options: --frames N, --screenshot FILE, --data-dir FOLDER.</summary>
-sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir)
+/// <summary>The app's options: --frames N, --screenshot FILE, --data-dir FOLDER, --developer (start in the chooser).</summary>
+sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false)
 {
-    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER]";
+    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer]";
 
     /// <summary>The parsed options, or null with the reason when the arguments make no sense.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -11,9 +11,15 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir)
         int? frames = null;
         string? screenshot = null, dataDir = null;
         error = null;
+        bool developer = false;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
+            if (arg == "--developer")
+            {
+                developer = true;
+                continue;
+            }
             if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
                 error = arg is "--frames" or "--screenshot" or "--data-dir" ? $"{arg} needs a value" : $"unknown option '{arg}'";
@@ -42,6 +48,6 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir)
                     return null;
             }
         }
-        return new CommandLine(frames, screenshot, dataDir);
+        return new CommandLine(frames, screenshot, dataDir, developer);
     }
 }

@@ -1,4 +1,6 @@
 using IdolAgency.App;
+using IdolAgency.Backend;
+using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
 using IdolAgency.Game;
@@ -15,6 +17,14 @@ if (options.DataDir != null) Environment.SetEnvironmentVariable(AppData.FolderVa
 
 using var host = new DesktopHost(new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
 using var ui = UIDrawPass.Install(host);
+using var audio = DesktopAudio.Install(host);
+// The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
+// folder is apart from the device's own save files, which the title's data wipe removes.
+using var backend = BackendService.OpenFile(Path.Combine(host.Runtime.AppData.Folder, "backend"), Path.Combine(host.ContentFolder, "backend"));
+GameCloudFunctions.Register(backend);
+using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.RealtimeSinceStartup);
+GameBackend.Connect(host.Runtime, client);
+AppLinks.UseSystemBrowser(host.Runtime);
 GameScenes.Register(host.Runtime.Scenes);
-host.Runtime.Scenes.Load(GameScenes.First);
+host.Runtime.Scenes.Load(GameScenes.FirstScene(options.Developer));
 return host.Run();

@@ -16,6 +16,7 @@ public sealed class DesktopHost : IDisposable
     readonly List<IDrawPass> passes = new();
     readonly DesktopFrame frame;
     readonly SceneRenderer sceneRenderer;
+    readonly DesktopScreenCapture screenCapture = new();
     int appliedFrameRate = int.MinValue;
 
     public DesktopHost(DesktopHostOptions? options = null)
@@ -27,6 +28,7 @@ public sealed class DesktopHost : IDisposable
         Fonts = new FontLibrary(Path.Combine(ContentFolder, "fonts"), Runtime.Log);
         frame = new DesktopFrame(Fonts);
         sceneRenderer = new SceneRenderer(ContentFolder, Runtime.Log);
+        Runtime.ScreenCapture = screenCapture;
     }
 
     public Runtime Runtime { get; }
@@ -125,6 +127,7 @@ public sealed class DesktopHost : IDisposable
             try { pass.Draw(Runtime, frame); }
             catch (Exception e) { Runtime.Log.Error("Render", $"Draw pass {pass.GetType().Name} threw: {e}"); }
         }
+        screenCapture.TakePending(Runtime.Log);
         bool shot = takeScreenshot && Screenshot.Write(options.ScreenshotPath!, Runtime.Log);
         Raylib.EndDrawing();
         return shot;

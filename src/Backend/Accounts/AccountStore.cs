@@ -57,6 +57,28 @@ public sealed class AccountStore
         return playerId;
     }
 
+    /// <summary>An account with no way to log in, for what the service itself publishes (server-side only).</summary>
+    public string CreateServerAccount() => Create();
+
+    /// <summary>
+    /// Deletes a player: every way in, the sessions, characters, entities, data, holdings, friendships and events.
+    /// The account row stays behind, banned and nameless, so its receipts still guard against replays.
+    /// </summary>
+    public void Delete(string playerId)
+    {
+        RequireExists(playerId);
+        var entities = scope.Characters.ListOf(playerId).Select(c => (EntityKey.Character, c.CharacterId))
+            .Append((EntityKey.TitlePlayerAccount, EntityIdOf(playerId)));
+        foreach (var (type, id) in entities)
+            foreach (var table in new[] { "entity_objects", "entity_files", "pending_uploads" })
+                scope.Sql.Execute($"DELETE FROM {table} WHERE entity_type = $t AND entity_id = $i", ("$t", type), ("$i", id));
+        foreach (var table in new[] { "custom_ids", "games_accounts", "sessions", "inventory", "characters", "user_data", "balances",
+                     "statistics", "player_events", "push_registrations" })
+            scope.Sql.Execute($"DELETE FROM {table} WHERE player_id = $p", ("$p", playerId));
+        scope.Sql.Execute("DELETE FROM friends WHERE player_id = $p OR friend_id = $p", ("$p", playerId));
+        scope.Sql.Execute("UPDATE players SET display_name = NULL, banned = 1 WHERE player_id = $p", ("$p", playerId));
+    }
+
     internal void AddCustomId(string playerId, string customId) =>
         scope.Sql.Execute("INSERT INTO custom_ids (custom_id, player_id) VALUES ($c, $p)", ("$c", customId), ("$p", playerId));
 

@@ -49,14 +49,18 @@ public sealed class EntityFileStore
                 "SELECT data FROM pending_uploads WHERE entity_type = $t AND entity_id = $i AND name = $n AND data IS NOT NULL",
                 r => (byte[])r.GetValue(0), ("$t", entity.Type), ("$i", entity.Id), ("$n", name)).SingleOrDefault()
                 ?? throw new BackendException(BackendErrorCode.FileNotFound, $"No content was uploaded for {name}.");
-            scope.Sql.Execute(
-                "INSERT INTO entity_files (entity_type, entity_id, name, data, checksum, modified) VALUES ($t, $i, $n, $d, $c, $m) " +
-                "ON CONFLICT (entity_type, entity_id, name) DO UPDATE SET data = excluded.data, checksum = excluded.checksum, modified = excluded.modified",
-                ("$t", entity.Type), ("$i", entity.Id), ("$n", name), ("$d", data),
-                ("$c", Convert.ToHexString(SHA256.HashData(data))), ("$m", DbTime.Format(scope.Now)));
+            Write(entity, name, data);
         }
         Drop(entity, names);
     }
+
+    /// <summary>Stores a finished file (server-side publishing, and the end of an upload).</summary>
+    public void Write(EntityKey entity, string name, byte[] data) =>
+        scope.Sql.Execute(
+            "INSERT INTO entity_files (entity_type, entity_id, name, data, checksum, modified) VALUES ($t, $i, $n, $d, $c, $m) " +
+            "ON CONFLICT (entity_type, entity_id, name) DO UPDATE SET data = excluded.data, checksum = excluded.checksum, modified = excluded.modified",
+            ("$t", entity.Type), ("$i", entity.Id), ("$n", name), ("$d", data),
+            ("$c", Convert.ToHexString(SHA256.HashData(data))), ("$m", DbTime.Format(scope.Now)));
 
     internal void Abort(EntityKey entity, IReadOnlyList<string> names)
     {

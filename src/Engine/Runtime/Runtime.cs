@@ -38,6 +38,8 @@ public sealed class Runtime
     public StoredSettings Settings => AppData.Settings;
     /// <summary>The game's random draws; tests reseed it to replay a run.</summary>
     public GameRandom Random { get; } = new();
+    /// <summary>Screen read-back, set by a host that draws; none headless.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
     public bool IsSuspended { get; private set; }
     public bool IsShutDown { get; private set; }
     /// <summary>The game asked to end; the desktop host closes the window after this frame.</summary>

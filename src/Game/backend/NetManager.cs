@@ -7,5 +7,9 @@ public sealed class NetManager : NetManagerItem
 
     public static NetManager? i => slot.Value;
 
-    protected override void Awake() => slot.Set(this);
+    protected override void Awake()
+    {
+        slot.Set(this);
+        Client ??= GameBackend.Client(Runtime);
+    }
 }

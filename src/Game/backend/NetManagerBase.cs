@@ -7,9 +7,9 @@ namespace IdolAgency.Game;
 /// The bottom layer of the game's backend client: the library client, the login result and the per-frame delivery of
 /// answers. Answers arrive only in <see cref="Update"/>, on the main thread.
 /// </summary>
-public abstract class NetManagerBase : Component
+public abstract partial class NetManagerBase : Component
 {
-    protected const string LogTag = "[Net]";
+    public const string LogTag = "[Net]";
 
     /// <summary>The player's backend account id; charts and other per-account settings start with it.</summary>
     public static string PlayFabId = "";
@@ -19,14 +19,16 @@ public abstract class NetManagerBase : Component
     public BackendClient? Client;
 
     /// <summary>The player's agency name: the backend display name, or "Agency" while there is none.</summary>
-    public static string GetDisplayName =>
-        LoginData?.InfoResultPayload.AccountInfo?.TitleDisplayName is { Length: > 0 } name ? name : "Agency";
+    public static string GetDisplayName => DisplayName.Length > 0 ? DisplayName : "Agency";
 
-    /// <summary>Keeps what the rest of the client needs from a login.</summary>
+    /// <summary>Keeps what the rest of the client needs from a login: the result, the player id and the display name.</summary>
     public static void SetLogin(LoginResult result)
     {
         LoginData = result;
         PlayFabId = result.PlayerId;
+        var info = result.InfoResultPayload;
+        DisplayName = info?.PlayerProfile?.DisplayName ?? info?.AccountInfo?.TitleDisplayName ?? "";
+        _IsLogin = true;
     }
 
     protected EntityKey? PlayerEntity => LoginData?.EntityToken.Entity;

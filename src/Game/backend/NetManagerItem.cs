@@ -15,6 +15,13 @@ public abstract class NetManagerItem : NetManagerUser
     public NetState Buyitemstate = NetState.LoadOk;
     public NetState Consumptionstate = NetState.LoadOk;
 
+    public const string AddCurrencyKey = "ExecuteCloudScriptAddCurrency";
+    public const string SubtractCurrencyKey = "SubtractUserVirtualCurrencyST";
+
+    /// <summary>The gate of catalog and store reads.</summary>
+    public readonly NetStateClass_Wuz GetItemsData = new();
+
+    /// <summary>Reads a catalog through the catalog gate; the error callback runs only when the read is given up.</summary>
     public void GetCatalogItems(string catalogVersion, Action<GetCatalogItemsResult> onSuccess, Action<BackendError>? onError = null)
     {
         if (!CanSend(nameof(GetCatalogItems)))
@@ -22,11 +29,14 @@ public abstract class NetManagerItem : NetManagerUser
             onError?.Invoke(NotLoggedIn(nameof(GetCatalogItems)));
             return;
         }
-        Client!.GetCatalogItems(new GetCatalogItemsRequest(catalogVersion), onSuccess, error =>
-        {
-            Runtime.Log.Error(LogTag, $"GetCatalogItems {catalogVersion} failed: {error}");
-            onError?.Invoke(error);
-        });
+        var client = Client!;
+        Request<GetCatalogItemsResult>("GetCatalogItems_" + catalogVersion, GetItemsData, NetErrorRule.Read,
+            [NetErrorCode.infomation, NetErrorCode.load, NetErrorCode.faild],
+            (ok, err) => client.GetCatalogItems(new GetCatalogItemsRequest(catalogVersion), ok, err), onSuccess, error =>
+            {
+                Runtime.Log.Error(LogTag, $"GetCatalogItems {catalogVersion} failed: {error}");
+                onError?.Invoke(error);
+            });
     }
 
     /// <summary>
@@ -45,7 +55,7 @@ public abstract class NetManagerItem : NetManagerUser
             ConsumptionCurrency(type, -amount, callback, failCallback);
             return;
         }
-        CallForBalance(CloudNames.AddCurrency, new JsonObject
+        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey, new JsonObject
         {
             [CloudNames.Amount] = amount,
             ["PlayFabId"] = PlayFabId,
@@ -56,12 +66,12 @@ public abstract class NetManagerItem : NetManagerUser
 
     /// <summary>The one-time stars of the world-map correction; the backend decides the amount and grants it once.</summary>
     public void ResultCurrency_WM(Action? callback, Action? failCallback = null) =>
-        CallForBalance(CloudNames.AddCurrencyWM, new JsonObject { [CloudNames.VirtualCurrency] = nameof(CurrencyType.ST) },
+        CallForBalance(CloudNames.AddCurrencyWM, AddCurrencyKey + "WM", new JsonObject { [CloudNames.VirtualCurrency] = nameof(CurrencyType.ST) },
             _ => callback?.Invoke(), failCallback);
 
     /// <summary>Renames the player: the backend checks the name, spends the stars and stores the name together.</summary>
     public void ChangeUserName(string name, Action<string> onSuccess, Action<string> onFail) =>
-        CallForBalance(CloudNames.ChangeUserName, new JsonObject { [CloudNames.Name] = name },
+        CallForBalance(CloudNames.ChangeUserName, "ExecuteCloudScript" + CloudNames.ChangeUserName, new JsonObject { [CloudNames.Name] = name },
             answer => onSuccess(answer[CloudNames.Name]!.GetValue<string>()), () => onFail(name));
 
     /// <summary>Spends on the backend; a ticket or star balance that is short locally is refused without asking.</summary>
@@ -74,17 +84,19 @@ public abstract class NetManagerItem : NetManagerUser
             cancel?.Invoke();
             return;
         }
-        Client!.SubtractUserVirtualCurrency(new SubtractUserVirtualCurrencyRequest(type.ToString(), amount), result =>
-        {
-            IdolGameManager.i?.SetCurrency(type, result.Balance);
-            Consumptionstate = NetState.LoadOk;
-            ok?.Invoke();
-        }, error =>
-        {
-            Runtime.Log.Error(LogTag, $"Spending {amount} {type} failed: {error}");
-            Consumptionstate = NetState.LoadFaild;
-            cancel?.Invoke();
-        });
+        var client = Client!;
+        Request<ModifyUserVirtualCurrencyResult>(SubtractCurrencyKey, null, NetErrorRule.Read, [NetErrorCode.currency, NetErrorCode.consumption, NetErrorCode.faild],
+            (done, err) => client.SubtractUserVirtualCurrency(new SubtractUserVirtualCurrencyRequest(type.ToString(), amount), done, err), result =>
+            {
+                IdolGameManager.i?.SetCurrency(type, result.Balance);
+                Consumptionstate = NetState.LoadOk;
+                ok?.Invoke();
+            }, error =>
+            {
+                Runtime.Log.Error(LogTag, $"Spending {amount} {type} failed: {error}");
+                Consumptionstate = NetState.LoadFaild;
+                cancel?.Invoke();
+            });
     }
 
     /// <summary>
@@ -106,46 +118,50 @@ public abstract class NetManagerItem : NetManagerUser
         }
         Buyitemstate = NetState.Loading;
         var itemId = type.ToString() + amount;
-        Client!.PurchaseItem(new PurchaseItemRequest(CashShopCatalog, itemId, type.ToString(), amount), _ =>
-        {
-            Buyitemstate = NetState.LoadOk;
-            if (type is not (CurrencyType.DL or CurrencyType.ST) && IdolGameManager.i is { } current)
-                current.SetCurrency(type, current.GetCurrency(type) - amount);
-            ok?.Invoke();
-        }, error =>
-        {
-            Runtime.Log.Error(LogTag, $"Buying {itemId} failed: {error}");
-            Buyitemstate = NetState.LoadFaild;
-            cancel?.Invoke();
-        });
+        var client = Client!;
+        Request<PurchaseItemResult>(itemId + "BuyItem", null, NetErrorRule.Item, [],
+            (done, err) => client.PurchaseItem(new PurchaseItemRequest(CashShopCatalog, itemId, type.ToString(), amount), done, err), _ =>
+            {
+                Buyitemstate = NetState.LoadOk;
+                if (type is not (CurrencyType.DL or CurrencyType.ST) && IdolGameManager.i is { } current)
+                    current.SetCurrency(type, current.GetCurrency(type) - amount);
+                ok?.Invoke();
+            }, error =>
+            {
+                Runtime.Log.Error(LogTag, $"Buying {itemId} failed: {error}");
+                Buyitemstate = NetState.LoadFaild;
+                cancel?.Invoke();
+            });
         return true;
     }
 
     static BackendError NotLoggedIn(string operation) => BackendError.From(BackendErrorCode.NotAuthenticated, $"{operation}: not logged in.");
 
     /// <summary>Runs a cloud function that answers with a balance, and takes that balance before the success callback.</summary>
-    void CallForBalance(string function, JsonObject argument, Action<JsonNode> onSuccess, Action? onFail)
+    void CallForBalance(string function, string key, JsonObject argument, Action<JsonNode> onSuccess, Action? onFail)
     {
         if (!CanSend(function))
         {
             onFail?.Invoke();
             return;
         }
-        Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument), result =>
-        {
-            if (result.Error != null || result.FunctionResult?[CloudNames.MessageValue] is not JsonObject balance
-                || !Enum.TryParse<CurrencyType>(balance[CloudNames.VirtualCurrency]?.GetValue<string>(), out var type))
+        var client = Client!;
+        Request<ExecuteCloudFunctionResult>(key, null, NetErrorRule.Read, [NetErrorCode.currency, NetErrorCode.faild],
+            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument), ok, err), result =>
             {
-                Runtime.Log.Error(LogTag, $"{function} was refused: {result.Error?.Message ?? "no balance in the answer"}");
+                if (result.Error != null || result.FunctionResult?[CloudNames.MessageValue] is not JsonObject balance
+                    || !Enum.TryParse<CurrencyType>(balance[CloudNames.VirtualCurrency]?.GetValue<string>(), out var type))
+                {
+                    Runtime.Log.Error(LogTag, $"{function} was refused: {result.Error?.Message ?? "no balance in the answer"}");
+                    onFail?.Invoke();
+                    return;
+                }
+                IdolGameManager.i?.SetCurrency(type, balance[CloudNames.Balance]!.GetValue<int>());
+                onSuccess(result.FunctionResult!);
+            }, error =>
+            {
+                Runtime.Log.Error(LogTag, $"{function} failed: {error}");
                 onFail?.Invoke();
-                return;
-            }
-            IdolGameManager.i?.SetCurrency(type, balance[CloudNames.Balance]!.GetValue<int>());
-            onSuccess(result.FunctionResult!);
-        }, error =>
-        {
-            Runtime.Log.Error(LogTag, $"{function} failed: {error}");
-            onFail?.Invoke();
-        });
+            });
     }
 }

@@ -4,7 +4,11 @@ namespace IdolAgency.Game;
 
 public abstract partial class NetManagerUser
 {
-    /// <summary>Re-reads every balance from the backend into the game manager, then runs the callback.</summary>
+    public const string GetUserInventoryKey = "getuserinventory";
+
+    public const string UpdateCurrencyKey = "UpdateCurrency";
+
+    /// <summary>Re-reads the inventory with every balance from the backend into the game manager, then runs the callback.</summary>
     public void UpdateCurrency(Action? callback, Action? failCallback = null)
     {
         if (!CanSend(nameof(UpdateCurrency)))
@@ -12,15 +16,15 @@ public abstract partial class NetManagerUser
             failCallback?.Invoke();
             return;
         }
-        Client!.GetUserInventory(new GetUserInventoryRequest(), result =>
+        LocalError = "";
+        Currencystate = NetState.Loading;
+        ReadInventory(UpdateCurrencyKey, () =>
         {
-            if (IdolGameManager.i is { } manager)
-                foreach (var (code, balance) in result.VirtualCurrency)
-                    if (Enum.TryParse<CurrencyType>(code, out var type) && type != CurrencyType.RM) manager.SetCurrency(type, balance);
             callback?.Invoke();
-        }, error =>
+            Currencystate = NetState.LoadOk;
+        }, () =>
         {
-            Runtime.Log.Error(LogTag, $"UpdateCurrency failed: {error}");
+            Currencystate = NetState.LoadFaild;
             failCallback?.Invoke();
         });
     }

@@ -12,18 +12,6 @@ public abstract partial class NetManagerUser
     /// <summary>The data character that keeps the agency's event counters; known once the data characters have loaded.</summary>
     public EntityKey? IdolDatabaseCharacter;
 
-    /// <summary>Saves the idol's status object "is" on its character; an idol without a character key is not saved.</summary>
-    public void SetIdolIS(IdolObjData idol, Action? callback = null)
-    {
-        if (idol.Data is not { idolkey.Length: > 0 } data || !CanSend(nameof(SetIdolIS)))
-        {
-            Runtime.Log.Warning(LogTag, $"SetIdolIS skipped for idol {idol.IdolNum}: no backend character.");
-            return;
-        }
-        SaveObject(new EntityKey(data.idolkey, EntityKey.Character), IdolStatusObject,
-            JsonSerializer.SerializeToNode(data.IdolInfo.SaveData(), RecordJson)!, callback);
-    }
-
     /// <summary>Saves every counter that exists as the object "IdolDatabase" ({ "DB": { counter name: count } }).</summary>
     public void SaveIdolDatabase(Dictionary<DBType, int> db, Action? success, Action? fail)
     {
@@ -33,8 +21,11 @@ public abstract partial class NetManagerUser
             fail?.Invoke();
             return;
         }
-        var counters = new JsonObject();
-        foreach (var (type, count) in db) counters[type.ToString()] = count;
-        SaveObject(IdolDatabaseCharacter, IdolDatabaseObject, new JsonObject { ["DB"] = counters }, success, fail);
+        SaveObject(IdolDatabaseCharacter, IdolDatabaseObject, () =>
+        {
+            var counters = new JsonObject();
+            foreach (var (type, count) in db) counters[type.ToString()] = count;
+            return new JsonObject { ["DB"] = counters };
+        }, IdolDatabaseCharacter.Id + "SaveIdolDatabaseSetObjects", success, fail, IdolDatabaseState);
     }
 }

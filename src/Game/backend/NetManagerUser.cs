@@ -12,22 +12,24 @@ public abstract partial class NetManagerUser : NetManagerBase
     /// <summary>The data character that keeps the game time; known once the data characters have loaded.</summary>
     public EntityKey? TimeCharacter;
 
+    public const string GetTimeKey = "GetTime";
+
+    /// <summary>Reads the server time; a failure of the way there is retried until it gets through.</summary>
     public void GetTime(Action? callback = null)
     {
         if (!CanSend(nameof(GetTime))) return;
         ServerTimeState = NetState.Loading;
-        Client!.GetTime(new GetTimeRequest(), result =>
-        {
-            LastServerTime = result.Time;
-            ServerTimeState = NetState.LoadOk;
-            IdolGameManager.i?.ResetServerTime();
-            callback?.Invoke();
-        }, error =>
-        {
+        var client = Client!;
+        Request<GetTimeResult>(GetTimeKey, null, NetErrorRule.Read, [NetErrorCode.time, NetErrorCode.load, NetErrorCode.faild],
+            (ok, err) => client.GetTime(new GetTimeRequest(), ok, err), result =>
+            {
+                LastServerTime = result.Time;
+                ServerTimeState = NetState.LoadOk;
+                IdolGameManager.i?.ResetServerTime();
+                callback?.Invoke();
+            },
             // Marked failed rather than left loading, so the hourly check asks again.
-            ServerTimeState = NetState.LoadFaild;
-            Runtime.Log.Error(LogTag, $"GetTime failed: {error}");
-        });
+            _ => ServerTimeState = NetState.LoadFaild);
     }
 
     /// <summary>A report the caller does not wait for; a failure to send it is only logged.</summary>
@@ -38,42 +40,40 @@ public abstract partial class NetManagerUser : NetManagerBase
         {
             ["AgentName"] = GetDisplayName,
             ["PlayfabID"] = PlayFabId,
-            ["NowVersion"] = AppVersion,
+            ["NowVersion"] = GameVersion.Text,
             ["context"] = context,
         };
         Client!.WritePlayerEvent(new WriteEventRequest(eventName, body), _ => { },
             error => Runtime.Log.Warning(LogTag, $"Player event {eventName} was not stored: {error}"));
     }
 
-    /// <summary>The game clock's ticks as the object "Time" of the time data character.</summary>
-    public void SaveTime()
-    {
-        if (IdolGameManager.i is not { } manager || !CanSend(nameof(SaveTime))) return;
-        if (TimeCharacter == null)
-        {
-            Runtime.Log.Warning(LogTag, "SaveTime skipped: the time data character has not loaded.");
-            return;
-        }
-        SaveObject(TimeCharacter, "Time", JsonValue.Create(manager.LocalGameTime.Ticks), null);
-    }
+    /// <summary>Queues a save of the game clock, read when the save starts.</summary>
+    public void SaveTime() => SetTimeData();
 
     /// <summary>The six monthly limits as the player object "LimitData".</summary>
     public void SaveLimit(Action? callback = null)
     {
         if (IdolGameManager.i is not { } manager || !CanSend(nameof(SaveLimit))) return;
-        SaveObject(PlayerEntity!, "LimitData", new JsonArray(manager.GetLimit().Select(v => (JsonNode?)JsonValue.Create(v)).ToArray()), callback);
+        var entity = PlayerEntity!;
+        SaveObject(entity, "LimitData", () => new JsonArray(manager.GetLimit().Select(v => (JsonNode?)JsonValue.Create(v)).ToArray()),
+            entity.Id + "LimitDataSetObjects", callback, null, RecordLimitState);
     }
 
-    protected void SaveObject(EntityKey entity, string name, JsonNode value, Action? callback, Action? failCallback = null)
+    /// <summary>
+    /// Writes one object under its retry key, through the domain's gate when it has one. The value is taken when the
+    /// write is sent, so a write that waited sends what is current. A given-up write appends the save words and runs
+    /// the failure callback.
+    /// </summary>
+    protected void SaveObject(EntityKey entity, string name, Func<JsonNode> value, string key, Action? callback, Action? failCallback,
+        NetStateClass_Wuz? gate = null)
     {
-        Client!.SetObjects(new SetObjectsRequest(entity, new[] { new SetObject(name, value) }),
-            _ => callback?.Invoke(),
-            error =>
+        var client = Client!;
+        Request<SetObjectsResult>(key, gate, NetErrorRule.SetObject, [NetErrorCode.playtime, NetErrorCode.save, NetErrorCode.faild],
+            (ok, err) => client.SetObjects(new SetObjectsRequest(entity, [new SetObject(name, value())]), ok, err),
+            _ => callback?.Invoke(), error =>
             {
                 Runtime.Log.Error(LogTag, $"Saving {name} failed: {error}");
                 failCallback?.Invoke();
             });
     }
-
-    static string AppVersion => typeof(NetManagerUser).Assembly.GetName().Version?.ToString() ?? "";
 }

@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>One outfit of an idol: per cloth slot, the key and number of the held item worn there.</summary>
-public class IdolClothData
+public partial class IdolClothData
 {
     public const int NoItem = -1;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace IdolAgency.Game;
 
-/// <summary>Sprite names of the town map's buildings.</summary>
+/// <summary>Sprite names of the town map's buildings and icon paths of the schedule buttons.</summary>
 public static partial class AddOption
 {
     static readonly Dictionary<string, string> WorldMapSpritePrefix = new(StringComparer.Ordinal)
@@ -28,6 +28,24 @@ public static partial class AddOption
         ["Dormitory01"] = "house ",
         ["Dormitory02"] = "house ",
         ["Dormitory03"] = "house ",
+    };
+
+    /// <summary>
+    /// The icon path of a schedule button: training and skill buttons append their key to it, auditions use it as it
+    /// stands; an audition other than a movie, drama or musical has none ("").
+    /// </summary>
+    public static string GetSchedulePath(ActionButtonType abt, AuditionType at) => abt switch
+    {
+        ActionButtonType.Training => IdolPath.TrainingIcon,
+        ActionButtonType.Skill => IdolPath.SkillIcon,
+        ActionButtonType.Audition => at switch
+        {
+            AuditionType.Movie => IdolPath.AuditionMovieIcon,
+            AuditionType.Drama => IdolPath.AuditionDramaIcon,
+            AuditionType.Musical => IdolPath.AuditionMusicalIcon,
+            _ => "",
+        },
+        _ => "",
     };
 
     /// <summary>The building type's prefix and the level in two digits ("vocal 03"); an unknown type gives "".</summary>

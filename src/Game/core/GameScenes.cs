@@ -6,9 +6,25 @@ public static class GameScenes
     /// <summary>The first scene the app opens.</summary>
     public const string First = SelectScene.Name;
 
+    /// <summary>
+    /// The scene the app opens: the title, or the developer chooser in a debug build or when asked for. The chooser
+    /// logs in as any typed id, so a shipped build never starts there.
+    /// </summary>
+    public static string FirstScene(bool developer) => developer || IsDebugBuild ? First : TitleScene.Name;
+
+#if DEBUG
+    public const bool IsDebugBuild = true;
+#else
+    public const bool IsDebugBuild = false;
+#endif
+
     public static void Register(SceneManager scenes)
     {
         scenes.Register(SelectScene.Name, SelectScene.Build);
+        scenes.Register(TitleScene.Name, TitleScene.Build);
+        scenes.Register(TutorialScene.Name, TutorialScene.Build);
         scenes.Register(WorldMapScene.Name, WorldMapScene.Build);
+        scenes.Register(IdolGameManager.RoomsScene, RoomsScene.Build);
+        scenes.Register(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
     }
 }

@@ -55,6 +55,10 @@ public static class HelperFunctions
     public static Vector3 ScreenToWorldPoint(Camera camera, Vector2 screenPoint, float distance) =>
         camera.ScreenPointToRay(screenPoint).GetPoint(distance);
 
+    public static void ResetAndAddListener(UIEvent uEvent, Action uAction) => uEvent.ResetAndAddListener(uAction);
+
+    public static void ResetAndAddListener<T>(UIEvent<T> uEvent, Action<T> uAction) => uEvent.ResetAndAddListener(uAction);
+
     /// <summary>Each child's own descendants go before the child itself.</summary>
     public static void DestroyAllChildren(SceneObject parent)
     {

@@ -21,6 +21,21 @@ public partial class IdolGameManager
     /// <summary>Auto tickets one auto play needs: none while the tutorial chapter runs.</summary>
     public int AutoCost => InTutorialChapter ? 0 : 1;
 
+    /// <summary>
+    /// Turns auto play on only when the player holds the auto tickets it needs, else offers the cash shop; no ticket is
+    /// spent here. Returns the resulting flag.
+    /// </summary>
+    public bool AutoPlay(bool isOn)
+    {
+        if (isOn && UD.AutoTicket >= AutoCost) IsAuto = true;
+        else
+        {
+            if (isOn) PM?.NotEnough_CashShop(CurrencyType.AT);
+            IsAuto = false;
+        }
+        return IsAuto;
+    }
+
     /// <summary>The stored flag counts only at the tutorial step that shows the audition events; everywhere else they are skipped.</summary>
     public bool SkipDayEvent
     {

@@ -37,6 +37,7 @@ public partial class IdolGameManager
         SetGroup(StateCanvas, true);
         canvas?.Find("Manus/Left/FriendRoom")?.SetActive(false);
         SetInput(true);
+        StaffManager.i?.CheckCam(false);
 
         void Bottom(params string[] names)
         {
@@ -97,6 +98,7 @@ public partial class IdolGameManager
                 var once = WorldMapShowCallback;
                 WorldMapShowCallback = null;
                 once?.Invoke();
+                if (!IsLobby) StaffManager.i?.CheckCam(true);
                 break;
             default:
                 manus?.OfficeInfo?.SetActive(false);
@@ -108,8 +110,9 @@ public partial class IdolGameManager
 
     void SetInput(bool takes)
     {
-        if (UICanvas?.GetComponent<CanvasGroup>() is { } group)
+        foreach (var group in new[] { UICanvas?.GetComponent<CanvasGroup>(), WorldMapBuildingManager.i?.GetComponent<CanvasGroup>() })
         {
+            if (group == null) continue;
             group.Interactable = takes;
             group.BlocksPointer = takes;
         }

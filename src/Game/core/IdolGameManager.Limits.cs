@@ -46,12 +46,12 @@ public partial class IdolGameManager
 
     /// <summary>
     /// The month-start reset; a failing step leaves the steps before it done (the caller reports the failure). The
-    /// fan-meeting slot and the two group-fan charts join it with the building-level and group lookups.
+    /// fan-meeting slot waits for the player's building records, the two group-fan charts for the idol groups.
     /// </summary>
     public void NextDayOne()
     {
         var tables = IdolDataManager.Required;
-        UpdateLimit(RecordLimitOfSupport(tables, UD.Support));
+        UpdateLimit(tables.GetRecordLimit());
         Ticket = Math.Min(Ticket + 1, FreeStaffTicketMAX);
 
         Limit[2] = 0;
@@ -59,9 +59,9 @@ public partial class IdolGameManager
         foreach (var key in PlayerItem.Keys)
         {
             if (key.Contains("Car", StringComparison.Ordinal))
-                Limit[2] += VehicleMileage(tables.CarAsset.Data, key);
+                Limit[2] += tables.GetVehicleData(key, VehicleUI.VehicleType.Car)?.mileage ?? 0;
             else if (key.Contains("Airplane", StringComparison.Ordinal))
-                Limit[3] += VehicleMileage(tables.AirplaneAsset.Data, key);
+                Limit[3] += tables.GetVehicleData(key, VehicleUI.VehicleType.Airplane)?.mileage ?? 0;
         }
 
         Limit[4] = 1;
@@ -70,20 +70,4 @@ public partial class IdolGameManager
         SetChartData(ChartType.Fame, UD.Fame);
         SetChartData(ChartType.Support, UD.Support);
     }
-
-    /// <summary>The recordings and concerts of the last limit row whose shareholder count the support reaches (the first row at least).</summary>
-    static int[] RecordLimitOfSupport(IdolDataManager tables, int support)
-    {
-        var rows = tables.RecordLimit.Data;
-        var row = rows[0];
-        foreach (var next in rows.Skip(1))
-        {
-            if (support < next.stockholderunlock) break;
-            row = next;
-        }
-        return new[] { row.monthrecorduses, row.monthconcertuses };
-    }
-
-    /// <summary>A key without a vehicle row adds nothing.</summary>
-    static int VehicleMileage(IEnumerable<carData> rows, string id) => rows.FirstOrDefault(r => r.id == id)?.mileage ?? 0;
 }

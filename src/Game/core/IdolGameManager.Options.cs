@@ -75,8 +75,9 @@ public partial class IdolGameManager
         GraphicValue = settings.GetInt("GraphicOption", 1);
         Resolution = settings.GetInt("ResolutionOption", 2);
         StageEffect = settings.GetInt("StageEffectOption", 2);
-        // A stored rate other than 60 runs at 30 and keeps the stored value as it is.
-        if (settings.Has("FrameRate") && settings.GetInt("FrameRate") != 60)
+        // A stored rate other than 60 runs at 30 and keeps the stored value as it is; a stored value that is no
+        // number reads as the default, as every option here does.
+        if (settings.GetInt("FrameRate", 60) != 60)
         {
             _frameRate = false;
             Runtime.Time.TargetFrameRate = 30;
@@ -87,7 +88,7 @@ public partial class IdolGameManager
         Keynote = SwitchIsOn(settings, "keynote");
     }
 
-    static bool SwitchIsOn(StoredSettings settings, string key) => !settings.Has(key) || settings.GetInt(key) == 1;
+    static bool SwitchIsOn(StoredSettings settings, string key) => settings.GetInt(key, 1) == 1;
 
     void SetOption(ref int field, int value, string key)
     {

@@ -51,6 +51,12 @@ public partial class IdolGameManager : Component
     public PopupManager? PM;
     public IdolAlbumManager? AM;
     public IdolMainStoryUI? MainStoryUI;
+    /// <summary>The registry of the player's idols and groups.</summary>
+    public IdolCharacterManager? ICM;
+    /// <summary>The idol in focus.</summary>
+    public IdolObjData? SelectIdol;
+    /// <summary>The group in focus.</summary>
+    public IdolGroupData? SelectGroup;
     public SceneObject? PowerDim;
     public SceneObject? DarkDim;
 
@@ -69,6 +75,9 @@ public partial class IdolGameManager : Component
     public bool SkipKeynote;
 
     public Action<int>? FanmeetingA;
+    /// <summary>A room's new stress or fatigability total, with the name of its room type.</summary>
+    public Action<string, int>? StressEvent;
+    public Action<string, int>? FatigabilityEvent;
     public Action<string>? BuildItemCreate;
     public Action<int>? GhachEvent;
     public Action<int>? ConcertStartEvent;
@@ -93,7 +102,9 @@ public partial class IdolGameManager : Component
         LoadData();
         PowerDim ??= SceneObject.Find("OfficeUI/PowerDim");
         DarkDim ??= SceneObject.Find("OfficeUI/DarkDim");
+        UIInit();
         TempInit();
+        LoadingStart();
         TimeEventPreFirstDay += ClanMapControler.ResetListIdolBattleLimits;
         Runtime.AddAfterFrameHook(AfterFrame);
     }

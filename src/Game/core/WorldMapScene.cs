@@ -21,8 +21,31 @@ public static class WorldMapScene
         }
 
         // Services first, so the manager finds them when it is created.
-        var popups = managerObject.AddComponent<PopupManager>();
+        var popups = PopupLayer.Build(managerObject);
+        if (BackspaceButton.i == null) popups.SceneObject.AddComponent<BackspaceButton>();
         var albums = managerObject.AddComponent<IdolAlbumManager>();
-        managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums });
+        var characters = managerObject.AddComponent<IdolCharacterManager>();
+        var ui = BuildUICanvas(managerObject);
+        managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui });
     }
+
+    /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>
+    static SceneObject BuildUICanvas(SceneObject managerObject)
+    {
+        var canvas = UIFactory.Canvas("UICanvas", 10);
+        canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
+        canvas.SceneObject.AddComponent<CanvasGroup>();
+        canvas.SceneObject.AddComponent(new CameraMarthCanvas { TargetCanvas = canvas.SceneObject });
+        var root = canvas.RectTransform;
+        Found<IdolFocusUI>(root, "Focus");
+        Found<IdolScoutUI>(root, "Scout");
+        Found<IdolStoryPlayer>(root, "StoryPlayer");
+        Found<KQ_WorldTourUI>(root, "WorldTour");
+        Found<IdolAwardsUI>(root, "Awards");
+        Found<IdolInterviewUI>(root, "InterviewUI");
+        return canvas.SceneObject;
+    }
+
+    static void Found<T>(RectTransform parent, string name) where T : Component, new() =>
+        ScreenTemplates.Placeholder<T>(RectTransform.Create(name, parent).SceneObject, name);
 }

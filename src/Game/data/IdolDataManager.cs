@@ -82,6 +82,9 @@ public partial class IdolDataManager : Component
     public creationAlbumClass StaticCastingCreation { get; private set; } = new();
     public recordconcertlimitClass staticRecordLimit { get; private set; } = new();
 
+    /// <summary>The shared icon cache; each language's holder has its own.</summary>
+    public SpritePool SP { get; } = new();
+
     protected override void Awake()
     {
         if (i != null && i != this)
@@ -166,7 +169,7 @@ public partial class IdolDataManager : Component
     partial void ReviewInit();
     partial void MisstionInit();
     partial void IdolShaderInit();
-    partial void NameIdentifierInit();
+    public partial void NameIdentifierInit();
     partial void Auditioninit();
     partial void Castinginit();
     partial void WorldTourInit();

@@ -7,7 +7,7 @@ namespace IdolAgency.Game;
 /// a builder registered under that name (object templates, built once per run and kept out of every scene) or read
 /// from the pack's folder under "content/assets". Scenes come from the scene pack: every registered scene.
 /// </summary>
-public class AssetBundleManager : Component
+public partial class AssetBundleManager : Component
 {
     public const string AssetsFolder = "content/assets";
     /// <summary>How scene paths read in the scene pack; a load finds the first path that contains the asked name.</summary>
@@ -16,6 +16,9 @@ public class AssetBundleManager : Component
     static readonly InstanceSlot<AssetBundleManager> slot = new();
     static readonly Dictionary<string, Func<SceneObject, object?>> builders = new(StringComparer.Ordinal);
     static readonly ConditionalWeakTable<Runtime, Dictionary<string, object?>> loaded = new();
+
+    // The shipped pack's templates are known before the first load asks for one.
+    static AssetBundleManager() => ShippedAssets.Register();
 
     public static AssetBundleManager? i => slot.Value;
 
@@ -54,10 +57,13 @@ public class AssetBundleManager : Component
         var key = AssetKey(name, kind, type);
         var cache = loaded.GetValue(Runtime.Current, _ => new());
         if (cache.TryGetValue(key, out var asset) && asset is not SceneObject { IsDestroyed: true }) return asset;
-        asset = builders.TryGetValue(key, out var build) ? build(TemplateHolder()) : ReadFile(key, kind);
+        asset = builders.TryGetValue(key, out var build) ? build(TemplateHolder()) : ReadPacked(type, name + kind.GetExtension(), kind) ?? ReadFile(key, kind);
         cache[key] = asset;
         return asset;
     }
+
+    /// <summary>The sprite of that name from the story pack, or none.</summary>
+    public static Sprite? LoadStorySprite(string name) => Load<Sprite>(name, FileExtension.Sprite, AssetBundleType.Story);
 
     /// <summary>A load that finishes in a later frame, as a pack read does.</summary>
     public static AssetLoadOperation LoadAsync(string name, FileExtension kind, AssetBundleType type) =>

@@ -10,25 +10,52 @@ public class LoadingProgress : Component
     public Image? Bar;
     public Label? Percent;
     public Label? Hint;
+    /// <summary>The fill's width at 0 % and at 100 %, and its height.</summary>
+    public float min = 8, max = 417.5f, height = 21;
     float _value;
 
-    /// <summary>0 to 100.</summary>
+    /// <summary>0 to 100; a value outside only stops the fill at its end, the label still shows it.</summary>
     public float value
     {
         get => _value;
         set
         {
-            _value = Math.Clamp(value, 0, 100);
-            if (Bar != null) Bar.RectTransform.AnchorMax = new Vector2(_value / 100f, 1);
-            if (Percent != null) Percent.Text = $"{(int)_value}%";
+            _value = value;
+            UpdateValue();
         }
     }
 
-    /// <summary>Shows the first hint of the table, or no hint.</summary>
+    public float FillWidth => min + (max - min) * Math.Clamp(_value / 100f, 0, 1);
+
+    public void UpdateValue()
+    {
+        if (Bar != null) Bar.RectTransform.SizeDelta = new Vector2(FillWidth, height);
+        if (Percent != null) Percent.Text = $"{(int)_value}%";
+    }
+
+    /// <summary>
+    /// The loading screen, made from its template when none exists, kept across scene loads, at the value and with a
+    /// random hint of the scene key (none without a key).
+    /// </summary>
+    public static LoadingProgress? Open(float start, string? hintKey)
+    {
+        // Only a screen in use: the template itself sits inactive in the template holder.
+        var screen = Runtime.Current.FindFirst<LoadingProgress>();
+        if (screen == null && AssetBundleManager.Load<SceneObject>(TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } template)
+            screen = AssetBundleManager.Instantiate(template, null).GetComponent<LoadingProgress>();
+        if (screen == null) return null;
+        screen.SceneObject.SetActive(true);
+        screen.SceneObject.DontDestroyOnLoad();
+        screen.value = start;
+        screen.ShowLoading(hintKey == null ? null : IdolDataManager.i?.GetLoadingHint(hintKey));
+        return screen;
+    }
+
+    /// <summary>Shows a hint drawn at random from the table, or no hint.</summary>
     public void ShowLoading(LoadingHintClass? hints)
     {
         if (Hint == null) return;
-        var hint = hints?.Data.FirstOrDefault();
+        var hint = hints?.GetLoadingHintData;
         Hint.Text = hint == null ? "" : hint.title.Length > 0 ? $"{hint.title}\n{hint.description}" : hint.description;
     }
 
@@ -36,7 +63,7 @@ public class LoadingProgress : Component
     public static void BuildTemplate(SceneObject root)
     {
         root.AddComponent(new Canvas { SortOrder = 900 });
-        var rect = root.GetComponent<RectTransform>()!;
+        var rect = ((RectTransform)root.Transform);
         var cover = UIFactory.Panel(rect, "Cover");
         Stretch(cover.RectTransform, Vector2.Zero, Vector2.One);
         var title = UIFactory.Label(cover.RectTransform, "Title", "", UIStyle.TitleSize);
@@ -45,9 +72,10 @@ public class LoadingProgress : Component
         var hint = UIFactory.Label(cover.RectTransform, "Hint", "");
         Stretch(hint.RectTransform, new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.55f));
         var track = UIFactory.Panel(cover.RectTransform, "Track", light: true);
-        Stretch(track.RectTransform, new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.24f));
+        // The track fits the fill at its widest with a small rim.
+        track.RectTransform.Place(new Vector2(0.5f, 0.22f), new Vector2(417.5f + 8, 21 + 8));
         var bar = UIFactory.Panel(track.RectTransform, "Bar");
-        Stretch(bar.RectTransform, Vector2.Zero, new Vector2(0, 1));
+        bar.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(8, 21), new Vector2(4, 0));
         var percent = UIFactory.Label(cover.RectTransform, "Percent", "0%");
         Stretch(percent.RectTransform, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.18f));
         root.AddComponent(new LoadingProgress { Bar = bar, Percent = percent, Hint = hint });

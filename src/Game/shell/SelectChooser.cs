@@ -4,13 +4,13 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The developer chooser drawn over the Select stage: the game's name, a button per first scene, a custom login id
-/// and the tutorial switch. The scenes behind the buttons come later; until then a choice is logged and answered
-/// with "Coming soon".
+/// and the tutorial switch. "WorldMap_KQ" opens the main scene; the scenes behind the other buttons come later, until
+/// then a choice is logged and answered with "Coming soon".
 /// </summary>
 public static class SelectChooser
 {
     public const string ComingSoon = "Coming soon";
-    public static readonly string[] SceneButtons = ["Tutorial", "WorldMap_KQ", "StoryView"];
+    public static readonly string[] SceneButtons = ["Tutorial", "WorldMap_KQ", "StoryView", TitleScene.Name];
 
     public static Canvas Build()
     {
@@ -42,7 +42,7 @@ public static class SelectChooser
         buttons.ForceExpandWidth = true;
         foreach (var (scene, i) in SceneButtons.Select((s, i) => (s, i)))
             Row(UIFactory.Button(scenes, scene, scene, primary: i == 0, onClick: () => Choose(scene, status)).RectTransform, 56);
-        Row(scenes, 3 * 56 + 2 * 12);
+        Row(scenes, SceneButtons.Length * 56 + (SceneButtons.Length - 1) * 12);
 
         Row(UIFactory.InputField(panel.RectTransform, "CustomLoginId", "custom login id").RectTransform, 52);
         var options = RectTransform.Create("Options", panel.RectTransform);
@@ -58,7 +58,20 @@ public static class SelectChooser
 
     static void Choose(string scene, Label status)
     {
-        Runtime.Current.Log.Info("Select", $"Chose {scene}");
+        var runtime = Runtime.Current;
+        runtime.Log.Info("Select", $"Chose {scene}");
+        if (scene == TitleScene.Name)
+        {
+            runtime.Scenes.Load(scene);
+            return;
+        }
+        if (scene == WorldMapScene.Name && runtime.Scenes.IsRegistered(scene))
+        {
+            runtime.Scenes.Load(scene);
+            // The boot sequence will end its steps with the rooms; until it lands the rooms open straight away.
+            IdolGameManager.i?.LoadRooms(0, null);
+            return;
+        }
         status.Text = $"{scene}: {ComingSoon}";
         status.SceneObject.SetActive(true);
     }

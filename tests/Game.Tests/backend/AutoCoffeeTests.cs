@@ -106,7 +106,8 @@ public class AutoCoffeeTests : IDisposable
         rig.ServerGrant(CurrencyType.CF, 2);
         var idol = Idol(1);
         idol.AddFatigue(10);
-        rig.Net.Client!.Faults.FailNext(nameof(BackendOperations.PurchaseItem), 1);
+        // A refusal: a fault of the way there would be sent again by the retry engine instead.
+        rig.Net.Client!.Faults.FailNext(nameof(BackendOperations.PurchaseItem), 1, IdolAgency.Backend.Errors.BackendErrorCode.InvalidParams);
 
         rig.Game.StartAutoCoffee();
         rig.Host.StepSeconds(1);

@@ -197,7 +197,9 @@ public class UserDataTests : IDisposable
     public void ARenameTheBackendCannotFinishKeepsNameAndStarsAndLiftsTheCover()
     {
         rig.Game.ServerWait = new Engine.SceneObject("ServerWait");
-        rig.Net.Client!.Faults.FailNext(nameof(IdolAgency.Backend.Client.BackendOperations.ExecuteCloudFunction), 1);
+        // A refusal: a fault of the way there would be sent again by the retry engine instead.
+        rig.Net.Client!.Faults.FailNext(nameof(IdolAgency.Backend.Client.BackendOperations.ExecuteCloudFunction), 1,
+            IdolAgency.Backend.Errors.BackendErrorCode.InvalidParams);
         Assert.Equal(("FailStarCoin", false), Rename("Mina"));
         Assert.False(rig.Game.ServerWait.ActiveSelf);
         Assert.Equal(("User", 100, 100), (UD.Username, rig.Game.Star, rig.ServerBalance(CurrencyType.ST)));

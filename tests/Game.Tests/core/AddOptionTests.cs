@@ -79,6 +79,17 @@ public class AddOptionTests
         Assert.Equal(expected, AddOption.GetWorldMapSpriteIdon(type, level));
 
     [Theory]
+    [InlineData(ActionButtonType.Training, AuditionType.Movie, "Icons/Training/")]
+    [InlineData(ActionButtonType.Skill, AuditionType.None, "Icons/Skill/")]
+    [InlineData(ActionButtonType.Audition, AuditionType.Movie, "Icons/Audition/movie")]
+    [InlineData(ActionButtonType.Audition, AuditionType.Drama, "Icons/Audition/drama")]
+    [InlineData(ActionButtonType.Audition, AuditionType.Musical, "Icons/Audition/musical")]
+    [InlineData(ActionButtonType.Audition, AuditionType.None, "")]
+    [InlineData((ActionButtonType)9, AuditionType.Movie, "")]
+    public void GetSchedulePath_gives_the_schedule_buttons_icon_path(ActionButtonType button, AuditionType audition, string expected) =>
+        Assert.Equal(expected, AddOption.GetSchedulePath(button, audition));
+
+    [Theory]
     [InlineData(0.125f, 0f, 0.12f)]
     [InlineData(0.375f, 0f, 0.38f)]
     [InlineData(1.1f, 2.2f, 3.3f)]

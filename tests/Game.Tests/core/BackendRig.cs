@@ -34,7 +34,7 @@ sealed class BackendRig : IDisposable
 
     public void Dispose() => Service.Dispose();
 
-    static string ShippedSeed()
+    internal static string ShippedSeed()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {

@@ -46,7 +46,9 @@ public class ComponentBaseTests
             Status = Group(ui, "Status");
             Manus = Group(ui, "Manus");
             State = new SceneObject("State").AddComponent<CanvasGroup>();
-            Manager = new SceneObject("Manager").AddComponent(new IdolGameManager { UICanvas = ui, StateCanvas = State });
+            Manager = new SceneObject("Manager").AddComponent(new IdolGameManager { UICanvas = ui });
+            // The screen set-up takes the state panel of the HUD it builds; this rig's own panel stands in for it.
+            Manager.StateCanvas = State;
             Staff = new SceneObject("Staff").AddComponent(new StaffManager { IsCamOn = true });
             var town = new SceneObject("WorldMap");
             TownCanvas = town.AddComponent<Canvas>();

@@ -129,6 +129,24 @@ public class HelperFunctionsTests
     }
 
     [Fact]
+    public void ResetAndAddListener_leaves_only_the_new_listener()
+    {
+        var calls = new List<string>();
+        var click = new UIEvent();
+        click.AddListener(() => calls.Add("old"));
+        click.AddListener(() => calls.Add("older"));
+        HelperFunctions.ResetAndAddListener(click, () => calls.Add("new"));
+        click.Invoke();
+
+        var changed = new UIEvent<int>();
+        changed.AddListener(v => calls.Add("old " + v));
+        HelperFunctions.ResetAndAddListener(changed, v => calls.Add("new " + v));
+        changed.Invoke(3);
+
+        Assert.Equal(new[] { "new", "new 3" }, calls);
+    }
+
+    [Fact]
     public void DestroyAllChildren_removes_the_whole_branch_but_not_the_parent()
     {
         using var host = new HeadlessHost();

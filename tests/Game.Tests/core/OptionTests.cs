@@ -31,6 +31,18 @@ public class OptionTests
         Assert.Equal(1, host.Runtime.Settings.GetInt("keynote"));
     }
 
+    [Fact]
+    public void StoredValuesThatAreNoNumbersReadAsTheDefaults()
+    {
+        using var host = new HeadlessHost();
+        var settings = host.Runtime.Settings;
+        foreach (var key in new[] { "ShadowOption", "GraphicOption", "FrameRate", "keynote" }) settings.SetString(key, "broken");
+        var manager = Start(host);
+        Assert.Equal((2, 1), (manager.Shadow, manager.GraphicValue));
+        Assert.Equal(60, host.Runtime.Time.TargetFrameRate);
+        Assert.True(manager.Keynote);
+    }
+
     [Theory]
     [InlineData(45, 30)]
     [InlineData(30, 30)]

@@ -173,7 +173,7 @@ public class ItemTests : IDisposable
         Assert.NotEmpty(Data.GetADMobData());
         Assert.Equal("Hair", Data.GetAvatarData(AvatarType.Hair, 8)!.avatartype);
         Assert.Null(Data.GetAvatarData(AvatarType.Hair, 1));
-        Assert.Same(Data.GetLanguagePack(SystemLanguage.English), Data.GetLanguagePack(SystemLanguage.Chinese));
+        Assert.Same(Data.GetLanguagePack(SystemLanguage.English), Data.GetLanguagePack(SystemLanguage.Unknown));
         Assert.Same(Data.DefaultItemAbility, Data.GetItemAbility(0));
         Assert.Same(Data.DefaultItemSkill, Data.GetItemSkill(-1));
     }

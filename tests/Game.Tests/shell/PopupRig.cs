@@ -31,6 +31,8 @@ sealed class PopupRig : IDisposable
         Story = managerObject.AddComponent(new IdolMainStoryUI { NowData = new MainStoryData { State = MissionState.Progress } });
         Manager = managerObject.AddComponent(new IdolGameManager { PM = Popups, MainStoryUI = Story });
         Manager.Pause = false;
+        // The manager opens with the loading screen up, which would take every click.
+        Manager.LoadingEnd();
         Language.NowLanguage = SystemLanguage.English;
         foreach (var (key, text) in Texts) Language.Lan.LanList[key] = text;
 

@@ -34,7 +34,6 @@ public sealed class SelectChooserTests : IDisposable
 
     [Theory]
     [InlineData("Tutorial")]
-    [InlineData("WorldMap_KQ")]
     [InlineData("StoryView")]
     public void A_click_on_a_scene_button_logs_the_choice_and_says_coming_soon(string scene)
     {
@@ -44,6 +43,17 @@ public sealed class SelectChooserTests : IDisposable
         Assert.Contains(host.Runtime.Log.Entries, e => e.Tag == "Select" && e.Message == $"Chose {scene}");
         Assert.True(status.ActiveSelf);
         Assert.Contains(SelectChooser.ComingSoon, status.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_main_scene_button_opens_the_main_scene_and_its_rooms()
+    {
+        GameScenes.Register(host.Runtime.Scenes);
+        Click(CentreOf("Chooser/Scenes/WorldMap_KQ"));
+        Assert.NotNull(host.Runtime.Scenes.GetScene(WorldMapScene.Name));
+        host.StepUntil(() => IdolBuildingManager.i != null && !IdolGameManager.i.IsLoading, 2000);
+        Assert.False(IdolGameManager.i.IsLoading);
+        Assert.Equal("Manus", IdolGameManager.i.UI.IMU!.SceneObject.Name);
     }
 
     [Fact]

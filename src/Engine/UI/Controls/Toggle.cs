@@ -7,7 +7,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     ToggleGroup? group;
     Graphic? checkmark;
 
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    public UIEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>Shown only while the toggle is on (a check mark, a selected tab's highlight).</summary>
     public Graphic? Checkmark
@@ -58,6 +58,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     }
 
     protected internal override void OnEnable() => ShowCheckmark();
+
+    // A copied toggle gets its own listener list; otherwise a listener added to one copy would run for every copy.
+    protected internal override void OnCloned() => OnValueChanged = OnValueChanged.Copy();
 
     protected internal override void OnDestroy() => group?.Unregister(this);
 }

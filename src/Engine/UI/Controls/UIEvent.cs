@@ -21,6 +21,14 @@ public sealed class UIEvent
     {
         foreach (var l in listeners.ToArray()) l();
     }
+
+    /// <summary>A separate list with the same listeners, for a copied control.</summary>
+    public UIEvent Copy()
+    {
+        var copy = new UIEvent();
+        copy.listeners.AddRange(listeners);
+        return copy;
+    }
 }
 
 /// <summary>A list of listeners that receive a value.</summary>
@@ -42,5 +50,13 @@ public sealed class UIEvent<T>
     public void Invoke(T value)
     {
         foreach (var l in listeners.ToArray()) l(value);
+    }
+
+    /// <summary>A separate list with the same listeners, for a copied control.</summary>
+    public UIEvent<T> Copy()
+    {
+        var copy = new UIEvent<T>();
+        copy.listeners.AddRange(listeners);
+        return copy;
     }
 }

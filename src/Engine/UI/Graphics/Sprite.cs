@@ -27,6 +27,8 @@ public sealed class Sprite
     public Vector2 TextureSize { get; private init; }
     /// <summary>The part of the file shown, in pixels from its top left.</summary>
     public Rect SourceRect { get; private init; }
+    /// <summary>The pixels of a texture sprite held in memory rather than in a file, such as a screen capture.</summary>
+    public ScreenImage? Pixels { get; private init; }
     public Vector2 Pivot { get; private init; } = new(0.5f);
     public float PixelsPerUnit { get; private init; } = 1f;
 
@@ -66,13 +68,19 @@ public sealed class Sprite
         };
     }
 
+    /// <summary>The whole of an image in memory, pivoted at its centre.</summary>
+    public static Sprite FromImage(ScreenImage image, string name) => new(name, SpriteKind.Texture)
+    {
+        Pixels = image, TextureSize = new Vector2(image.Width, image.Height), SourceRect = new Rect(0, 0, image.Width, image.Height),
+    };
+
     /// <summary>A part of a texture sprite's file, with its own pivot and pixels per canvas unit.</summary>
     public Sprite Cut(Rect sourcePixels, Vector2 pivot, float pixelsPerUnit = 1f, string? name = null)
     {
         if (Kind != SpriteKind.Texture) throw new InvalidOperationException($"Only a texture sprite can be cut; '{Name}' is {Kind}.");
         return new Sprite(name ?? Name, SpriteKind.Texture)
         {
-            TexturePath = TexturePath, TextureSize = TextureSize, SourceRect = sourcePixels.Intersect(new Rect(0, 0, TextureSize.X, TextureSize.Y)),
+            TexturePath = TexturePath, Pixels = Pixels, TextureSize = TextureSize, SourceRect = sourcePixels.Intersect(new Rect(0, 0, TextureSize.X, TextureSize.Y)),
             Pivot = pivot, PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 1f,
         };
     }

@@ -6,11 +6,16 @@ public static class CloudNames
     public const string AddCurrency = "AddCurrency";
     public const string AddCurrencyWM = "AddCurrencyWM";
     public const string ChangeUserName = "ChangeUserName";
+    public const string UserInternalData = "UserInternalData";
+    public const string DeletePlayer = "DeletePlayer";
+    public const string AssetPacks = "AssetPacks";
 
     public const string Amount = "Amount";
     public const string VirtualCurrency = "VirtualCurrency";
     public const string Reason = "Reason";
     public const string Name = "Name";
+    public const string Key = "Key";
+    public const string Value = "Value";
     public const string Balance = "Balance";
     /// <summary>The balance answer: { "VirtualCurrency", "Balance" }.</summary>
     public const string MessageValue = "messageValue";

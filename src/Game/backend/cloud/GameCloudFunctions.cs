@@ -21,8 +21,11 @@ public static class GameCloudFunctions
     const string PlayerRecordObject = "UD";
     const string PlayerRecordName = "n";
 
-    public static void Register(BackendService service)
+    /// <summary>Registers every rule of the game; the asset packs come from <paramref name="packs"/>, or the shipped content.</summary>
+    public static void Register(BackendService service, AssetPackPublisher? packs = null)
     {
+        AccountCloudFunctions.Register(service);
+        (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
         service.CloudFunctions.Register(CloudNames.ChangeUserName, ChangeUserName);

@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>An idol's casting offers: by casting kind, by the row number in that kind's table.</summary>
-public class IdolSaveCasting
+public partial class IdolSaveCasting
 {
     public Dictionary<int, Dictionary<int, CD>> Casting = new();
 

@@ -30,7 +30,10 @@ public sealed class UIStateAnimator : Component
 
     public bool HasState(string name) => states.ContainsKey(name);
 
-    public void Play(string name)
+    public void Play(string name) => Play(name, 0);
+
+    /// <summary>Plays a state from a point of its length, 0 its start and 1 its end.</summary>
+    public void Play(string name, float normalizedTime)
     {
         if (!states.TryGetValue(name, out var state))
         {
@@ -38,7 +41,7 @@ public sealed class UIStateAnimator : Component
             return;
         }
         current = state;
-        time = 0;
+        time = Math.Max(0, normalizedTime) * state.Duration;
         endRaised = false;
         Advance(0);
     }

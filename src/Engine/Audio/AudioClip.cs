@@ -1,0 +1,58 @@
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// A sound held in memory as interleaved samples from -1 to 1. Clips are made from samples (the procedural sounds)
+/// or read from a file: WAV is read here, other formats by a decoder the platform registers.
+/// </summary>
+public sealed class AudioClip
+{
+    static readonly Dictionary<string, Func<string, AudioClip>> decoders = new(StringComparer.OrdinalIgnoreCase);
+
+    public AudioClip(string name, float[] samples, int frequency, int channels = 1)
+    {
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "A clip needs a positive sample rate.");
+        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels), "A clip needs at least one channel.");
+        if (samples.Length % channels != 0) throw new ArgumentException("The samples do not fill whole frames.", nameof(samples));
+        Name = name;
+        Samples = samples;
+        Frequency = frequency;
+        Channels = channels;
+    }
+
+    public string Name { get; }
+    /// <summary>Interleaved: frame 0 of every channel, then frame 1, ...</summary>
+    public float[] Samples { get; }
+    /// <summary>Samples per second of one channel.</summary>
+    public int Frequency { get; }
+    public int Channels { get; }
+    /// <summary>Samples of one channel.</summary>
+    public int SampleCount => Samples.Length / Channels;
+    /// <summary>Seconds.</summary>
+    public float Length => SampleCount / (float)Frequency;
+
+    /// <summary>Teaches <see cref="Load"/> a file format by its extension (".ogg").</summary>
+    public static void RegisterDecoder(string extension, Func<string, AudioClip> decode) => decoders[extension] = decode;
+
+    /// <summary>The clip in the file, named after it; throws when the format is unknown or the file is damaged.</summary>
+    public static AudioClip Load(string path)
+    {
+        var extension = Path.GetExtension(path);
+        if (extension.Equals(".wav", StringComparison.OrdinalIgnoreCase)) return WavFile.Read(path);
+        if (decoders.TryGetValue(extension, out var decode)) return decode(path);
+        throw new NotSupportedException($"No decoder reads '{extension}' sound files ({path}).");
+    }
+
+    /// <summary>The clip, or none with the reason logged: a missing or broken sound must not stop the game.</summary>
+    public static AudioClip? TryLoad(string path, Log log)
+    {
+        try
+        {
+            return Load(path);
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException or InvalidDataException or UnauthorizedAccessException)
+        {
+            log.Warning("Audio", $"The sound {path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+}

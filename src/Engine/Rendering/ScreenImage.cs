@@ -1,0 +1,79 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+
+namespace IdolAgency.Engine;
+
+/// <summary>A picture read back from the screen: 24-bit RGB pixels, rows from the top.</summary>
+public sealed class ScreenImage
+{
+    public ScreenImage(int width, int height, byte[] rgb)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"An image needs a size, not {width} x {height}.");
+        if (rgb.Length != width * height * 3) throw new ArgumentException($"{width} x {height} RGB pixels take {width * height * 3} bytes, not {rgb.Length}.", nameof(rgb));
+        Width = width;
+        Height = height;
+        Rgb = rgb;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Rgb { get; }
+
+    /// <summary>The image as a PNG file: one truecolour image chunk, each row unfiltered.</summary>
+    public byte[] EncodePng()
+    {
+        using var png = new MemoryStream();
+        png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
+
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
+        header[8] = 8; // bits per channel
+        header[9] = 2; // truecolour
+        WriteChunk(png, "IHDR", header);
+
+        using (var raw = new MemoryStream())
+        {
+            using (var zlib = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+            {
+                int stride = Width * 3;
+                for (int y = 0; y < Height; y++)
+                {
+                    zlib.WriteByte(0);
+                    zlib.Write(Rgb, y * stride, stride);
+                }
+            }
+            WriteChunk(png, "IDAT", raw.ToArray());
+        }
+        WriteChunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    static void WriteChunk(Stream png, string type, byte[] data)
+    {
+        Span<byte> number = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(number, data.Length);
+        png.Write(number);
+        var typeBytes = Encoding.ASCII.GetBytes(type);
+        png.Write(typeBytes);
+        png.Write(data);
+        BinaryPrimitives.WriteUInt32BigEndian(number, Crc32(typeBytes, data));
+        png.Write(number);
+    }
+
+    static readonly uint[] crcTable = Enumerable.Range(0, 256).Select(n =>
+    {
+        uint c = (uint)n;
+        for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+        return c;
+    }).ToArray();
+
+    static uint Crc32(byte[] type, byte[] data)
+    {
+        uint crc = 0xFFFFFFFFu;
+        foreach (var b in type) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (var b in data) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        return crc ^ 0xFFFFFFFFu;
+    }
+}

@@ -1,0 +1,102 @@
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The class-wide login state (it outlives the component, which each scene makes anew), the client error text and the
+/// developer login of the developer chooser.
+/// </summary>
+public abstract partial class NetManagerBase
+{
+    public const string EditorLoginKey = "EditorLogin";
+    /// <summary>The stored setting that holds the developer chooser's default login id.</summary>
+    public const string DeveloperIdSetting = "DeveloperCustomId";
+    public const string DefaultDeveloperId = "tarvex";
+
+    public static string DisplayName = "";
+    /// <summary>Id of the data character that keeps the game time.</summary>
+    public static string TimeKey = "";
+    static string _ClosingKey = "";
+    static bool _IsLogin;
+
+    /// <summary>
+    /// The id the developer chooser logs in with; only the chooser sets it, so a build that starts from the title never
+    /// logs in as a typed account.
+    /// </summary>
+    public static string? DeveloperCustomId;
+
+    /// <summary>The client error text: words of given-up operations, appended.</summary>
+    public string LocalError = "";
+    /// <summary>The save check runs after every frame of the game manager.</summary>
+    public bool InsertServerEvent;
+
+    public static LoginResult? UserData => LoginData;
+    public static string SetDisplayName { set => DisplayName = value ?? ""; }
+    public static string ClosingKey { get => _ClosingKey; set => _ClosingKey = value; }
+    public static bool IsLogin { get => _IsLogin; set => _IsLogin = value; }
+
+    /// <summary>The developer chooser's default login id, a setting so that no account id is built in.</summary>
+    public static string StoredDeveloperId => Runtime.Current.Settings.GetString(DeveloperIdSetting, DefaultDeveloperId);
+
+    public static void Reset()
+    {
+        DisplayName = "";
+        TimeKey = "";
+        _ClosingKey = "";
+        _IsLogin = false;
+    }
+
+    /// <summary>Joins the non-empty words with one blank; an empty first word still leaves the blank before the next.</summary>
+    public string C(string s1 = "", string s2 = "", string s3 = "", string s4 = "", string s5 = "", string s6 = "")
+    {
+        var text = s1;
+        foreach (var word in new[] { s2, s3, s4, s5, s6 })
+            if (word.Length > 0) text += " " + word;
+        return text;
+    }
+
+    /// <summary>Logs in as the developer chooser's id when nobody has, else makes sure the save check is hooked.</summary>
+    public void Login()
+    {
+        if (!_IsLogin)
+        {
+            if (DeveloperCustomId is not { Length: > 0 } customId || Client == null)
+            {
+                Runtime.Log.Warning(LogTag, "No login: the developer login runs only from the developer chooser.");
+                return;
+            }
+            LocalError = "";
+            var client = Client;
+            KQ_ServerReTryEngine.Ensure().AddRetryFirst(EditorLoginKey,
+                () => client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, true, new CombinedInfoRequest(true, true)),
+                    OnLoginSuccess, LogFailure), true);
+            return;
+        }
+        if (!InsertServerEvent && IdolGameManager.i is { } manager)
+        {
+            manager.ServerEvent += DataChangeCheck;
+            InsertServerEvent = true;
+        }
+    }
+
+    public virtual void OnLoginSuccess(LoginResult result)
+    {
+        KQ_ServerReTryEngine.i?.RemoveRetry(EditorLoginKey);
+        SetLogin(result);
+        if (IdolGameManager.i is { } manager)
+        {
+            manager.ServerEvent += DataChangeCheck;
+            InsertServerEvent = true;
+        }
+    }
+
+    public void LogFailure(BackendError error)
+    {
+        Runtime.Log.Warning(LogTag, $"The developer login failed: {error.Error}");
+        KQ_ServerReTryEngine.Ensure().Retry(EditorLoginKey);
+    }
+
+    /// <summary>The per-frame save check; the save queue fills it in.</summary>
+    public virtual void DataChangeCheck() { }
+}

@@ -1,0 +1,63 @@
+using IdolAgency.Backend.Errors;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The road every request takes: through its domain's gate, then under its retry key with the retry engine. Each
+/// request ends in exactly one of its callbacks: success, or the give-up after its error rule has stopped retrying.
+/// </summary>
+public abstract partial class NetManagerBase
+{
+    readonly RetryKeyQueue retryKeys = new();
+
+    /// <param name="key">The retry key: a fixed text, or an id followed by the operation's name.</param>
+    /// <param name="gate">The domain's gate, or none for an ungated operation.</param>
+    /// <param name="words">The error words appended to <see cref="LocalError"/> on a give-up.</param>
+    /// <param name="send">Sends one attempt and answers through exactly one of the two callbacks.</param>
+    /// <param name="context">What a given-up purchase reports in its player event.</param>
+    protected void Request<T>(string key, NetStateClass_Wuz? gate, NetErrorRule rule, string[] words,
+        Action<Action<T>, Action<BackendError>> send, Action<T> onSuccess, Action<BackendError>? onGiveUp, string context = "")
+    {
+        void Sender() => retryKeys.Run(key, release =>
+        {
+            var engine = KQ_ServerReTryEngine.Ensure();
+            engine.AddRetryFirst(key, () => send(result =>
+            {
+                engine.RemoveRetry(key);
+                release();
+                if (gate != null) gate.State = NetState.LoadOk;
+                onSuccess(result);
+            }, error =>
+            {
+                if (!GivesUp(engine, rule, error, key, context)) return;
+                Runtime.Log.Warning(LogTag, $"{key} was given up: {error.Error} {error.ErrorMessage}");
+                LocalError += Join(words);
+                release();
+                if (gate != null) gate.State = NetState.LoadFaild;
+                onGiveUp?.Invoke(error);
+            }), true);
+        });
+
+        if (gate != null) gate.Send(Sender);
+        else Sender();
+    }
+
+    static bool GivesUp(KQ_ServerReTryEngine engine, NetErrorRule rule, BackendError error, string key, string context)
+    {
+        switch (rule)
+        {
+            case NetErrorRule.SetObject: return engine.SetObjectError(error.Code, key, "", "");
+            case NetErrorRule.Item: return engine.ItemError(error.Code, key, context);
+            case NetErrorRule.Read when KQ_ServerReTryEngine.IsTransient(error.Code):
+                engine.Retry(key);
+                return false;
+            default:
+                engine.RemoveRetry(key);
+                return true;
+        }
+    }
+
+    string Join(string[] words) => words.Length == 0 ? "" : C(words[0], At(words, 1), At(words, 2), At(words, 3), At(words, 4), At(words, 5));
+
+    static string At(string[] words, int index) => index < words.Length ? words[index] : "";
+}

@@ -1,0 +1,110 @@
+using System.Text;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Files of the data characters: one upload, or the download of all files of one kind, at a time (later transfers
+/// wait in order). <see cref="DataFileState"/> ends at <see cref="NetState.LoadOk"/> only once every file has been
+/// stored or handed to its reader, and at <see cref="NetState.LoadFaild"/> when the transfer failed.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string character = "character";
+
+    /// <summary>Data character ids by character name (the <see cref="DataInfoType"/> member name).</summary>
+    public readonly Dictionary<string, string> DataID = new(StringComparer.Ordinal);
+    /// <summary>Readers of downloaded files by file name; a file with no reader is not read.</summary>
+    public readonly Dictionary<string, Action<string>> DataFileReaders = new(StringComparer.Ordinal)
+    {
+        ["Closing"] = text => IdolGameManager.i?.Closing.SetData(NetConverter.IdolClosing_c_out(text)),
+    };
+    readonly NetStateClass_Wuz dataFileGate = new();
+
+    public NetState DataFileState = NetState.Loading;
+    public DataInfoType DataFileType;
+    public string DataFileFileName = "";
+    public string ID = "";
+    public string Data = "";
+
+    public string? GetDataCharacterID(DataInfoType kind) => DataID.GetValueOrDefault(kind.ToString());
+
+    /// <summary>Uploads one file of the kind's data character.</summary>
+    public void SetDataFile(string name, DataInfoType kind, string data, Action? success = null, Action? fail = null) => dataFileGate.Send(() =>
+    {
+        DataFileState = NetState.Loading;
+        (DataFileType, DataFileFileName, Data) = (kind, name, data);
+        if (!StartTransfer(kind, fail)) return;
+        var id = ID;
+        var upload = new FileUpload(new EntityKey(id, character), name, id + "InitiateFileUploads", id + "FinalizeFileUploads", id + "AbortFileUploads",
+            () => Encoding.UTF8.GetBytes(data)) { Subject = NetErrorCode.builditem, SendWord = NetErrorCode.save };
+        UploadSaveFile(upload, () => EndTransfer(NetState.LoadOk, success), () => EndTransfer(NetState.LoadFaild, fail));
+    });
+
+    /// <summary>Downloads every file of the kind's data character and hands each to the reader of its name.</summary>
+    public void GetDataFile(DataInfoType kind, Action? done = null, Action? fail = null) => dataFileGate.Send(() =>
+    {
+        DataFileState = NetState.Loading;
+        DataFileType = kind;
+        if (!StartTransfer(kind, fail)) return;
+        var entity = new EntityKey(ID, character);
+        var client = Client!;
+        Request<GetFilesResult>(ID + "GetDataFile", null, NetErrorRule.Read, [NetErrorCode.file, NetErrorCode.load, NetErrorCode.faild],
+            (ok, err) => client.GetFiles(new GetFilesRequest(entity), ok, err), result =>
+            {
+                int left = result.Metadata.Count;
+                bool failed = false;
+                if (left == 0) EndTransfer(NetState.LoadOk, done);
+                foreach (var (name, file) in result.Metadata)
+                    GetActualDataFile(file, name, ok =>
+                    {
+                        failed |= !ok;
+                        if (--left == 0) EndTransfer(failed ? NetState.LoadFaild : NetState.LoadOk, failed ? fail : done);
+                    });
+            }, _ => EndTransfer(NetState.LoadFaild, fail));
+    });
+
+    void GetActualDataFile(FileMetadata file, string name, Action<bool> handed)
+    {
+        var client = Client!;
+        Request<byte[]>(file.DownloadUrl, null, NetErrorRule.Read, [NetErrorCode.file, NetErrorCode.load, NetErrorCode.faild],
+            (ok, err) => client.HttpGet(file.DownloadUrl, ok, err), bytes =>
+            {
+                if (!DataFileReaders.TryGetValue(name, out var reader))
+                {
+                    handed(true);
+                    return;
+                }
+                try
+                {
+                    reader(Encoding.UTF8.GetString(bytes));
+                    handed(true);
+                }
+                catch (WireFormatException error)
+                {
+                    // A damaged file is treated as missing: the game keeps its defaults and the load still ends.
+                    Runtime.Log.Error(LogTag, $"The file {name} of {DataFileType} was not read: {error.Message}");
+                    handed(true);
+                }
+            }, _ => handed(false));
+    }
+
+    bool StartTransfer(DataInfoType kind, Action? fail)
+    {
+        if (GetDataCharacterID(kind) is { } id && CanSend(kind.ToString()))
+        {
+            ID = id;
+            return true;
+        }
+        Runtime.Log.Warning(LogTag, $"No file transfer of {kind}: its data character is not known.");
+        EndTransfer(NetState.LoadFaild, fail);
+        return false;
+    }
+
+    void EndTransfer(NetState state, Action? callback)
+    {
+        DataFileState = state;
+        dataFileGate.State = state;
+        callback?.Invoke();
+    }
+}

@@ -1,0 +1,149 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The save queue: game code asks for saves here, never writes itself. Requests of one idol, costume character, room
+/// or single list collapse into one waiting job; the per-frame check after the frame starts the first job of each list.
+/// Every request ends in exactly one of its callbacks: the success chain, or the failure handler with the error text.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string title = "title_player_account";
+
+    public readonly SaveList setidol1 = new();
+    public readonly SaveList setidol2 = new();
+    public readonly SaveList setroom = new();
+    public readonly SaveList closingdata = new();
+    public readonly SaveList titledata = new();
+    public readonly SaveList timedata = new();
+
+    /// <summary>The completion of an idol creation: its object save and its outfit save each advance it.</summary>
+    public NetState CreatIdolState = NetState.LoadOk;
+
+    public void SetIdolData(string id, IdolSaveType type, ISData? status, IdolData.pc? cards, M? missions, bool create, int number, IdolData? local,
+        Action? callback, Action<string>? fail = null) =>
+        Enqueue(setidol1, new IdolDataSaver1(id, type, status, cards, missions, create, number, local, callback, fail), fail);
+
+    public void SetIdolIS(IdolObjData idol, Action? callback = null) => SetIdolIS(idol, false, 0, null, callback);
+
+    public void SetIdolIS(IdolObjData idol, bool create, int number, IdolData? local, Action? callback, Action<string>? fail = null)
+    {
+        if (SavedIdol(idol, nameof(SetIdolIS), fail) is not { } data) return;
+        SetIdolData(data.idolkey, IdolSaveType.IS, new ISData(data.IdolInfo.SaveData()), null, null, create, number, local, callback, fail);
+    }
+
+    public void SetIdolISP(IdolObjData idol, Action? callback = null, Action<string>? fail = null)
+    {
+        if (SavedIdol(idol, nameof(SetIdolISP), fail) is not { } data) return;
+        SetIdolData(data.idolkey, IdolSaveType.IS_P, new ISData(data.IdolInfo.SaveData()), data.SavePotentialCard(), null, false, 0, null, callback, fail);
+    }
+
+    public void SetIdolCloth(IdolObjData idol, Action? callback = null, Action<string>? fail = null)
+    {
+        if (SavedIdol(idol, nameof(SetIdolCloth), fail) is not { } data) return;
+        SetIdolCloth(data.CostumeKey, false, data.IdolNormalCloth.GetClothData(), data.IdolSwimCloth.GetClothData(), data.IdolStageCloth.GetClothData(),
+            data.IdolBattleCloth.GetClothData(), data.IdolAthleticsCloth.GetClothData(), callback, fail);
+    }
+
+    public void SetIdolCloth(string costumeKey, bool create, IdolClothData.SC? basic, IdolClothData.SC? swim, IdolClothData.SC? stage,
+        IdolClothData.SC? battle, IdolClothData.SC? athletics, Action? callback, Action<string>? fail = null) =>
+        Enqueue(setidol2, IdolDataSaver2.ForOutfits(costumeKey, create, [basic, swim, stage, battle, athletics], callback, fail), fail);
+
+    public void SetIdolCasting(IdolObjData idol, Action? callback = null, Action<string>? fail = null)
+    {
+        if (SavedIdol(idol, nameof(SetIdolCasting), fail) is not { } data) return;
+        SetIdolCasting(data.CostumeKey, false, data.IdolCasting.SaveData(data.IdolInfo.idolnumber), callback, fail);
+    }
+
+    public void SetIdolCasting(string costumeKey, bool create, IdolSaveCasting.C? casting, Action? callback, Action<string>? fail = null) =>
+        Enqueue(setidol2, IdolDataSaver2.ForCasting(costumeKey, create, casting, callback, fail), fail);
+
+    public void SetIdolSchedule(IdolObjData idol, Action? callback = null, Action<string>? fail = null)
+    {
+        if (SavedIdol(idol, nameof(SetIdolSchedule), fail) is not { } data) return;
+        SetIdolSchedule(data.CostumeKey, false, data.SaveScheduleData(), callback, fail);
+    }
+
+    public void SetIdolSchedule(string costumeKey, bool create, ES? schedule, Action? callback, Action<string>? fail = null) =>
+        Enqueue(setidol2, IdolDataSaver2.ForSchedule(costumeKey, create, schedule, callback, fail), fail);
+
+    public void SetClosingData(Action? callback = null, Action<string>? fail = null)
+    {
+        if (IdolGameManager.i is not { } manager)
+        {
+            fail?.Invoke(LocalError);
+            return;
+        }
+        Enqueue(closingdata, new ClosingDataSaver(manager.Closing.SaveData(manager.LocalGameTime), callback, fail), fail);
+    }
+
+    /// <summary>Saves the player record alone (the player entity's "UD").</summary>
+    public void SetTitleData(bool ud, Action? callback = null, Action? failCallback = null) =>
+        SetTitleData(ud, false, false, false, callback, failCallback == null ? null : _ => failCallback());
+
+    public void SetTitleData(bool ud, bool story, bool export, bool audition, Action? callback, Action<string>? fail = null)
+    {
+        if (PlayerEntity is not { } entity)
+        {
+            fail?.Invoke(LocalError);
+            return;
+        }
+        Enqueue(titledata, new IdolTitleSaver(entity.Id, title, ud, story, export, audition, callback, fail), fail);
+    }
+
+    public void SetTimeData(Action? callback = null, Action<string>? fail = null)
+    {
+        if (TimeCharacter == null && TimeKey.Length == 0)
+        {
+            Runtime.Log.Warning(LogTag, "SetTimeData skipped: the time data character has not loaded.");
+            fail?.Invoke(LocalError);
+            return;
+        }
+        Enqueue(timedata, new IdolTimeSaver(callback, fail), fail);
+    }
+
+    public void SetRoomObj(string roomKey, bool create, IdolRoom room, bool buildinfo, bool groupdata, bool trainer, bool fmission, bool smission,
+        string groupname, Action? success, Action<string>? fail) =>
+        Enqueue(setroom, new IdolRoomDataSaver(roomKey, create, room, buildinfo, groupdata, trainer, fmission, smission, groupname, success, fail), fail);
+
+    /// <summary>The per-frame check: starts the first waiting job of every list.</summary>
+    public override void DataChangeCheck()
+    {
+        setidol1.StartWaiting(this, job => ((IdolDataSaver1)job).UpdateIST());
+        setidol2.StartWaiting(this);
+        closingdata.StartWaiting(this);
+        titledata.StartWaiting(this);
+        timedata.StartWaiting(this);
+        setroom.StartWaiting(this);
+    }
+
+    /// <summary>A creation is done when both its object save and its outfit save have succeeded, in either order.</summary>
+    public void AdvanceCreation() => CreatIdolState = CreatIdolState == NetState.LoadWating ? NetState.LoadOk : NetState.LoadWating;
+
+    void Enqueue(SaveList list, SaveJob job, Action<string>? fail)
+    {
+        if (!CanSend(job.GetType().Name))
+        {
+            fail?.Invoke(LocalError);
+            return;
+        }
+        HookSaveCheck();
+        list.Queue(job);
+    }
+
+    /// <summary>Queued saves start from the game manager's after-frame event; a logged-in client hooks it once.</summary>
+    void HookSaveCheck()
+    {
+        if (InsertServerEvent || IdolGameManager.i is not { } manager) return;
+        manager.ServerEvent += DataChangeCheck;
+        InsertServerEvent = true;
+    }
+
+    IdolData? SavedIdol(IdolObjData idol, string operation, Action<string>? fail)
+    {
+        if (idol.Data is { idolkey.Length: > 0, CostumeKey: var costume } data && (operation is nameof(SetIdolIS) or nameof(SetIdolISP) || costume.Length > 0))
+            return data;
+        Runtime.Log.Warning(LogTag, $"{operation} skipped for idol {idol.IdolNum}: no backend character.");
+        fail?.Invoke(LocalError);
+        return null;
+    }
+}

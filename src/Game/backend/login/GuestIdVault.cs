@@ -1,0 +1,83 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Keeps the guest id in the stored settings, sealed with AES-GCM. The key is derived at run time from the machine id
+/// and a random salt made once per install (stored beside the id); every write takes a fresh random nonce. The stored
+/// text is Base64 of nonce, cipher text and tag, so neither the id nor the key is ever written in clear.
+/// </summary>
+public sealed class GuestIdVault
+{
+    public const string IdSetting = "LocalID";
+    public const string SaltSetting = "LocalIDSalt";
+    const int SaltBytes = 16, NonceBytes = 12, TagBytes = 16, KeyBytes = 32;
+    static readonly byte[] Purpose = Encoding.UTF8.GetBytes("IdolAgency guest id");
+
+    readonly StoredSettings settings;
+    readonly string machineId;
+
+    public GuestIdVault(StoredSettings settings, string machineId)
+    {
+        this.settings = settings;
+        this.machineId = machineId;
+    }
+
+    /// <summary>The stored id; none when nothing is stored, or when it cannot be opened on this machine.</summary>
+    public string? Read(out bool unreadable)
+    {
+        unreadable = false;
+        var stored = settings.GetString(IdSetting);
+        if (stored.Length == 0) return null;
+        try
+        {
+            var sealedBytes = Convert.FromBase64String(stored);
+            if (sealedBytes.Length < NonceBytes + TagBytes) throw new CryptographicException("too short");
+            var nonce = sealedBytes.AsSpan(0, NonceBytes);
+            var tag = sealedBytes.AsSpan(sealedBytes.Length - TagBytes);
+            var cipher = sealedBytes.AsSpan(NonceBytes, sealedBytes.Length - NonceBytes - TagBytes);
+            var plain = new byte[cipher.Length];
+            using var aes = new AesGcm(Key(), TagBytes);
+            aes.Decrypt(nonce, cipher, tag, plain);
+            return Encoding.UTF8.GetString(plain);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException)
+        {
+            unreadable = true;
+            return null;
+        }
+    }
+
+    public void Write(string guestId)
+    {
+        var plain = Encoding.UTF8.GetBytes(guestId);
+        var sealedBytes = new byte[NonceBytes + plain.Length + TagBytes];
+        var nonce = sealedBytes.AsSpan(0, NonceBytes);
+        RandomNumberGenerator.Fill(nonce);
+        using (var aes = new AesGcm(Key(), TagBytes))
+            aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceBytes, plain.Length), sealedBytes.AsSpan(NonceBytes + plain.Length));
+        settings.SetString(IdSetting, Convert.ToBase64String(sealedBytes));
+        settings.Save();
+    }
+
+    byte[] Key()
+    {
+        var saltText = settings.GetString(SaltSetting);
+        byte[] salt;
+        try
+        {
+            salt = saltText.Length > 0 ? Convert.FromBase64String(saltText) : [];
+        }
+        catch (FormatException)
+        {
+            salt = [];
+        }
+        if (salt.Length != SaltBytes)
+        {
+            salt = RandomNumberGenerator.GetBytes(SaltBytes);
+            settings.SetString(SaltSetting, Convert.ToBase64String(salt));
+        }
+        return HKDF.DeriveKey(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(machineId), KeyBytes, salt, Purpose);
+    }
+}

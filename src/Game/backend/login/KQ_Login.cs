@@ -1,0 +1,276 @@
+using System.Collections;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The title's login: signs the player in as a guest or with the games-service account, passes the version and
+/// maintenance gate, records the client's version, reads the user data, runs the consent step for players without
+/// one and opens "WorldMap_KQ" for players past the introduction, else "Tutorial".
+/// </summary>
+public class KQ_Login : Component
+{
+    public const string LoginModeSetting = "LoginMode";
+    public const string GuestLoginKey = "GuestLogin";
+    public const string GoogleLoginKey = "GoogleLogin";
+    public const string GetUserDataKey = "GetUserData";
+    public const string TitleDataKey = "GetTitleData";
+    public const string ServerTimeKey = "GetServerTime";
+    public const string PushKey = "AndroidDevicePushNotificationRegistration";
+    public const string NowVersionKey = "NowVersion";
+    public const string PermissionKey = "Permission";
+    public const string IntroKey = "Intro";
+    public const string IntroDone = "End";
+    public const string UpdateTitle = "Infomation";
+    /// <summary>The stored setting with the address of the app's store page.</summary>
+    public const string StorePageSetting = "StorePageUrl";
+    public const string DefaultStorePage = "https://idol-agency.example/download";
+    public const float SceneLoadDelay = 0.5f;
+    /// <summary>The gauge value the loading screen opens with when the title hands over.</summary>
+    public const float LoadingStart = 5;
+
+    static readonly InstanceSlot<KQ_Login> slot = new();
+
+    public static KQ_Login? i => slot.Value;
+
+    public SceneObject? DIm;
+    public PublicPopup? Popup;
+    public string pushToken = "";
+    /// <summary>The machine id the guest id's key is made from; read from the machine unless a test sets it.</summary>
+    public string? MachineId;
+
+    /// <summary>The scene chosen after the login, once the decision has been made.</summary>
+    public string? NextScene { get; private set; }
+
+    protected override void Awake() => slot.Set(this);
+
+    protected override void OnDestroy() => slot.Clear(this);
+
+    BackendClient? Client => NetManager.i?.Client ?? GameBackend.Client(Runtime);
+
+    string Machine => MachineId ??= DeviceIdentity.MachineId();
+
+    GuestIdVault Vault => new(Runtime.Settings, Machine);
+
+    SceneObject? Buttons => SceneObject.Find("Buttons");
+
+    public void GuestLogin()
+    {
+        DIm?.SetActive(true);
+        var vault = Vault;
+        var id = vault.Read(out bool unreadable);
+        if (unreadable) Runtime.Log.Warning(NetManagerBase.LogTag, "The stored guest id cannot be opened on this machine; a new guest is made.");
+        if (id == null)
+        {
+            id = GetUniqueID();
+            vault.Write(id);
+        }
+        var guestId = id;
+        SendLogin(GuestLoginKey, TitleManager.LoginMode_Guest,
+            (client, ok, err) => client.LoginWithCustomId(new LoginWithCustomIdRequest(guestId, true, new CombinedInfoRequest(true, true)), ok, err));
+    }
+
+    /// <summary>The games-service login with this machine's local account; the desktop's authentication cannot fail.</summary>
+    public void GoogleLogin()
+    {
+        Buttons?.SetActive(false);
+        DIm?.SetActive(true);
+        var authCode = LocalGamesService.ServerAuthCode(Machine, GameBackend.GamesServiceKey(Runtime));
+        SendLogin(GoogleLoginKey, TitleManager.LoginMode_Google,
+            (client, ok, err) => client.LoginWithGamesService(new LoginWithGamesServiceRequest(authCode, true, new CombinedInfoRequest(true, true)), ok, err));
+    }
+
+    /// <summary>The other store platform's login does not exist on this build: it only hides the buttons.</summary>
+    public void AppleLogin() => Buttons?.SetActive(false);
+
+    public string GetUniqueID()
+    {
+        Buttons?.SetActive(false);
+        return GuestId.Create(Language.GetSystemLanguage(), DeviceIdentity.PlatformName, DateTime.UtcNow, Runtime.Time.RealtimeSinceStartup);
+    }
+
+    void SendLogin(string key, int mode, Action<BackendClient, Action<LoginResult>, Action<BackendError>> send)
+    {
+        if (Client is not { } client)
+        {
+            Runtime.Log.Error(NetManagerBase.LogTag, "No backend to log in to.");
+            DIm?.SetActive(false);
+            return;
+        }
+        var engine = KQ_ServerReTryEngine.Ensure();
+        engine.AddRetryFirst(key, () => send(client, result =>
+        {
+            engine.RemoveRetry(key);
+            LoginSuccess(result);
+            Runtime.Settings.SetInt(LoginModeSetting, mode);
+            Runtime.Settings.Save();
+        }, error =>
+        {
+            if (error.Code == (int)BackendErrorCode.AccountBanned)
+            {
+                engine.RemoveRetry(key);
+                ShowBan();
+            }
+            else engine.Retry(key);
+        }), true);
+    }
+
+    void ShowBan() =>
+        Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, Runtime.Quit, Language.GetString("Blocking_Message"),
+            Language.GetString(PopupManager.DefaultTitleKey));
+
+    public void LoginSuccess(LoginResult result)
+    {
+        NetManagerBase.SetLogin(result);
+        GetTitleData(ServerVersion.TitleDataKey, VersionGate, _ => ContinueAfterGate());
+    }
+
+    /// <summary>
+    /// Reads one title-data key. Transport failures retry under the retry engine (its popup offers "Network_Error"
+    /// with retry), so the title never freezes; a reply without the key gives "Data Empty".
+    /// </summary>
+    public void GetTitleData(string key, Action<string>? success, Action<string>? fail)
+    {
+        if (Client is not { } client) return;
+        var engine = KQ_ServerReTryEngine.Ensure();
+        engine.AddRetryFirst(TitleDataKey, () => client.GetTitleData(new GetTitleDataRequest([key]), result =>
+        {
+            engine.RemoveRetry(TitleDataKey);
+            if (result.Data.TryGetValue(key, out var value)) success?.Invoke(value);
+            else fail?.Invoke("Data Empty");
+        }, _ => engine.Retry(TitleDataKey)), true);
+    }
+
+    /// <summary>Writes one user-data key, once; a failure is ignored.</summary>
+    public void SetUserData(string key, string value, Action? callback)
+    {
+        Client?.UpdateUserData(new UpdateUserDataRequest(new Dictionary<string, string?> { [key] = value }), _ => callback?.Invoke(),
+            error => Runtime.Log.Warning(NetManagerBase.LogTag, $"{key} was not written: {error.Error}"));
+    }
+
+    /// <summary>Ends the login in the maintenance or update popup (both quit the app), or lets it go on.</summary>
+    void VersionGate(string text)
+    {
+        if (ServerVersion.Parse(text) is not { } version)
+        {
+            Runtime.Log.Warning(NetManagerBase.LogTag, $"{ServerVersion.TitleDataKey} is not a version record; the login goes on.");
+            ContinueAfterGate();
+            return;
+        }
+        if (version.Check)
+        {
+            ReadServerTime(now => Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, Runtime.Quit,
+                ServerVersion.MaintenanceMessage(version.Time - now), Language.GetString(PopupManager.DefaultTitleKey)));
+            return;
+        }
+        if (version.IsOutdated(GameVersion.Text))
+        {
+            Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, OpenStoreAndQuit, Language.GetString("Server_Str6"), UpdateTitle);
+            return;
+        }
+        ContinueAfterGate();
+    }
+
+    void ReadServerTime(Action<DateTime> done)
+    {
+        if (Client is not { } client) return;
+        var engine = KQ_ServerReTryEngine.Ensure();
+        engine.AddRetryFirst(ServerTimeKey, () => client.GetTime(new GetTimeRequest(), result =>
+        {
+            engine.RemoveRetry(ServerTimeKey);
+            done(result.Time);
+        }, _ => engine.Retry(ServerTimeKey)), true);
+    }
+
+    public void OpenStoreAndQuit()
+    {
+        AppLinks.Open(Runtime, Runtime.Settings.GetString(StorePageSetting, DefaultStorePage));
+        Runtime.Quit();
+    }
+
+    void ContinueAfterGate()
+    {
+        SetUserData(NowVersionKey, GameVersion.Text, null);
+        if (Client is not { } client) return;
+        var engine = KQ_ServerReTryEngine.Ensure();
+        engine.AddRetryFirst(GetUserDataKey, () => client.GetUserData(new GetUserDataRequest(), result =>
+        {
+            engine.RemoveRetry(GetUserDataKey);
+            ChooseFirstScene(result.Data.ToDictionary(p => p.Key, p => p.Value.Value));
+        }, _ => engine.Retry(GetUserDataKey)), true);
+    }
+
+    void ChooseFirstScene(IReadOnlyDictionary<string, string> data)
+    {
+        var permission = PermissionManager.i;
+        if (data.TryGetValue(PermissionKey, out var recorded))
+        {
+            switch (recorded.Split('_')[0])
+            {
+                case "deny":
+                    permission?.PermissionDeny();
+                    return;
+                case "NaverAsk":
+                    permission?.PermissionNeverAsk();
+                    return;
+            }
+            LoadFirstScene(data, withLoading: true);
+            return;
+        }
+        if (permission == null)
+        {
+            Runtime.Log.Error(NetManagerBase.LogTag, "The title has no consent screen; the consent cannot be recorded.");
+            return;
+        }
+        permission.ShowPermission(() => RegisterForPush(() =>
+        {
+            permission.PermissionCallback("_Accept");
+            LoadFirstScene(data, withLoading: false);
+        }));
+    }
+
+    void LoadFirstScene(IReadOnlyDictionary<string, string> data, bool withLoading)
+    {
+        bool introDone = data.TryGetValue(IntroKey, out var intro) && intro == IntroDone;
+        if (introDone || withLoading) LoadingProgress.Open(LoadingStart, introDone ? WorldMapScene.Name : null);
+        NextScene = introDone ? WorldMapScene.Name : TutorialScene.Name;
+        StartRoutine(WaitLoadScene(NextScene));
+    }
+
+    public IEnumerator WaitLoadScene(string scene)
+    {
+        yield return Wait.RealSeconds(SceneLoadDelay);
+        Runtime.Scenes.Load(scene);
+    }
+
+    /// <summary>
+    /// Registers the device for push notifications and then runs the callback, whatever the answer. The desktop has no
+    /// push service and so no token; without one nothing is sent and the callback runs in the next frame.
+    /// </summary>
+    public void RegisterForPush(Action? callback) => StartRoutine(registerforpush(callback));
+
+    IEnumerator registerforpush(Action? callback)
+    {
+        yield return null;
+        if (pushToken.Length == 0 || Client is not { } client)
+        {
+            callback?.Invoke();
+            yield break;
+        }
+        var engine = KQ_ServerReTryEngine.Ensure();
+        engine.AddRetryFirst(PushKey, () => client.AndroidDevicePushNotificationRegistration(
+            new AndroidDevicePushNotificationRegistrationRequest(pushToken, true, "Push notifications registered successfully"), _ =>
+            {
+                engine.RemoveRetry(PushKey);
+                callback?.Invoke();
+            }, _ =>
+            {
+                engine.RemoveRetry(PushKey);
+                callback?.Invoke();
+            }), true);
+    }
+
+    public void LoginFailed(BackendError error) => DIm?.SetActive(false);
+}

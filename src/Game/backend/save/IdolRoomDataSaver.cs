@@ -1,0 +1,88 @@
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// A save of a room's character objects: "igd" (a dormitory's group), "BuildingInfo" and "TrainerData". The room is
+/// read when the job starts, so the objects carry the room as it is at sending time.
+/// </summary>
+public sealed class IdolRoomDataSaver : SaveJob
+{
+    public enum SaveType { objects = 0, files = 1, objects_create = 2, files_create = 3 }
+
+    public SaveType st;
+    public string id;
+    public IdolRoom IR;
+    public bool Create;
+    public bool buildinfo, groupdata, trainer, Fmission, Smission;
+    public string Groupname;
+
+    public override int Kind => (int)st;
+
+    public IdolRoomDataSaver(string id, bool create, IdolRoom room, bool buildinfo, bool groupdata, bool trainer, bool fmission, bool smission,
+        string groupname, Action? success, Action<string>? fail)
+    {
+        Key = this.id = id;
+        st = create ? SaveType.objects_create : SaveType.objects;
+        Create = create;
+        IR = room;
+        (this.buildinfo, this.groupdata, this.trainer, Fmission, Smission) = (buildinfo, groupdata, trainer, fmission, smission);
+        Groupname = groupname;
+        AddCallbacks(success, fail);
+    }
+
+    protected override void MergeData(SaveJob newer)
+    {
+        var request = (IdolRoomDataSaver)newer;
+        IR = request.IR;
+        Groupname = request.Groupname;
+        TakeFlags(request);
+    }
+
+    public override void Absorb(SaveJob older) => TakeFlags((IdolRoomDataSaver)older);
+
+    void TakeFlags(IdolRoomDataSaver job)
+    {
+        buildinfo |= job.buildinfo;
+        groupdata |= job.groupdata;
+        trainer |= job.trainer;
+        Fmission |= job.Fmission;
+        Smission |= job.Smission;
+    }
+
+    /// <summary>The dormitory's group from the character manager, renamed when the request names it.</summary>
+    IdolGroupData? DormitoryGroup()
+    {
+        if (IR.roomtype != RoomType.Dormitory || IdolGameManager.i?.ICM is not { } characters) return null;
+        var group = characters.IdolGroupDatas.GetValueOrDefault(IdolDataManager.StringtoGroupIndex(IR.Key));
+        if (group == null) Runtime.Current.Log.Warning(NetManagerBase.LogTag, $"The group of dormitory {IR.Key} is not loaded; it was not saved.");
+        else if (!Create && Groupname.Length > 0) group.GroupName = Groupname;
+        return group;
+    }
+
+    public List<SetObject> Objects()
+    {
+        var objects = new List<SetObject>();
+        if (DormitoryGroup() is { } group && groupdata)
+            objects.Add(new SetObject("igd", NetConverter.ToNode(NetConverter.IdolGroupData_G_in(group.SaveData()))));
+        if (buildinfo) objects.Add(new SetObject("BuildingInfo", NetConverter.ToNode(NetConverter.IdolRoom_D_in(IR.SaveData()))));
+        if (trainer)
+        {
+            var trainers = IR.SaveTrainer();
+            objects.Add(new SetObject("TrainerData", NetConverter.ToNode(NetConverter.IdolRoom_T_in(trainers)), DeleteObject: trainers == null));
+        }
+        return objects;
+    }
+
+    public override void Start(NetManagerUser net)
+    {
+        var objects = Objects();
+        if (objects.Count == 0)
+        {
+            Succeed();
+            return;
+        }
+        net.SendObjects(new EntityKey(IR.roomkey, EntityKey.Character), objects, IR.roomkey + "SetObjects",
+            [NetErrorCode.building, NetErrorCode.infomation, NetErrorCode.save, NetErrorCode.faild], Succeed, () => GiveUp(net));
+    }
+}

@@ -1,0 +1,53 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>A save of the player entity's objects: the player record "UD" and the cleared "Story" slot, made when the job starts.</summary>
+public sealed class IdolTitleSaver : SaveJob
+{
+    public string id;
+    public string title;
+    public bool ud, story, export, audition;
+
+    public IdolTitleSaver(string id, string title, bool ud, bool story, bool export, bool audition, Action? callback, Action<string>? fail)
+    {
+        this.id = id;
+        this.title = title;
+        (this.ud, this.story, this.export, this.audition) = (ud, story, export, audition);
+        AddCallbacks(callback, fail);
+    }
+
+    protected override void MergeData(SaveJob newer) => Absorb(newer);
+
+    public override void Absorb(SaveJob older)
+    {
+        var job = (IdolTitleSaver)older;
+        ud |= job.ud;
+        story |= job.story;
+        export |= job.export;
+        audition |= job.audition;
+    }
+
+    public List<SetObject> Objects()
+    {
+        var objects = new List<SetObject>();
+        if (ud && IdolGameManager.i is { } manager) objects.Add(new SetObject(NetManagerUser.PlayerRecordObject, NetConverter.ToNode(manager.UD.SaveData())));
+        if (story) objects.Add(new SetObject("Story", JsonValue.Create("")));
+        if (export || audition)
+            Runtime.Current.Log.Warning(NetManagerBase.LogTag, "The agency summary and the audition list have no game record yet; they were not saved.");
+        return objects;
+    }
+
+    public override void Start(NetManagerUser net)
+    {
+        var objects = Objects();
+        if (objects.Count == 0)
+        {
+            Succeed();
+            return;
+        }
+        net.SendObjects(new EntityKey(id, title), objects, id + "SetObjects", [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
+            Succeed, () => GiveUp(net));
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The one place that fixes how the game's records look on the backend: each record has a wire class whose public
+/// field names are its short JSON keys, and a pair of converters, <c>X_in</c> (game record to wire record) and
+/// <c>X_out</c> (stored JSON text to a fresh game record). A record that cannot be read fails with a
+/// <see cref="WireFormatException"/>, never with a half-filled record.
+/// </summary>
+public static partial class NetConverter
+{
+    public static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new WireDateTimeConverter() },
+    };
+
+    /// <summary>The wire record as the value of an entity object.</summary>
+    public static JsonNode? ToNode(object? wire) => wire == null ? null : JsonSerializer.SerializeToNode(wire, wire.GetType(), Json);
+
+    /// <summary>The wire record as compact JSON text, the content of an entity file.</summary>
+    public static string ToText(object? wire) => wire == null ? "null" : JsonSerializer.Serialize(wire, wire.GetType(), Json);
+
+    /// <summary>The UTF-8 bytes of <see cref="ToText"/>, without a byte-order mark.</summary>
+    public static byte[] ToBytes(object? wire) => System.Text.Encoding.UTF8.GetBytes(ToText(wire));
+
+    static T Parse<T>(string? text) where T : class
+    {
+        if (text == null) throw new WireFormatException(typeof(T).Name, "there is no text");
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Json) ?? throw new WireFormatException(typeof(T).Name, "the stored value is null");
+        }
+        catch (JsonException error)
+        {
+            throw new WireFormatException(typeof(T).Name, error.Message, error);
+        }
+    }
+
+    static T Required<T>(T? value, string record, string key) where T : class =>
+        value ?? throw new WireFormatException(record, $"\"{key}\" is missing or null");
+
+    /// <summary>Parallel lists pair their entries by position, so lists of different lengths are refused.</summary>
+    static void SameLength(string record, string first, int firstCount, string second, int secondCount)
+    {
+        if (firstCount != secondCount)
+            throw new WireFormatException(record, $"\"{first}\" has {firstCount} entries but \"{second}\" has {secondCount}");
+    }
+
+    static void EntryLength<T>(string record, string key, IEnumerable<List<T>?>? entries, int length)
+    {
+        if (entries == null) return;
+        foreach (var entry in entries)
+            if (entry == null || entry.Count != length)
+                throw new WireFormatException(record, $"an entry of \"{key}\" has {entry?.Count.ToString() ?? "no"} values, not {length}");
+    }
+}

@@ -1,0 +1,29 @@
+namespace IdolAgency.Game;
+
+/// <summary>The registry of the player's idols; features reach an idol by its number.</summary>
+public class IdolCharacterManager : Component
+{
+    static readonly InstanceSlot<IdolCharacterManager> slot = new();
+
+    public static IdolCharacterManager? i => slot.Value;
+
+    /// <summary>The player's own idols by idol number.</summary>
+    public Dictionary<int, IdolObjData> IdolObjDatas = new();
+    /// <summary>The agency's groups by group key (from 11020706).</summary>
+    public Dictionary<int, IdolGroupData> IdolGroupDatas = new();
+    /// <summary>The player's units by unit key (from 11012401).</summary>
+    public Dictionary<int, IdolGroupData> IdolUnitDatas = new();
+    /// <summary>The groups by sex-group index 0, 1 and 2.</summary>
+    public Dictionary<int, IdolGroupData> IdolSexGroupDatas = new();
+
+    protected override void Awake() => slot.Set(this);
+
+    protected override void OnDestroy() => slot.Clear(this);
+
+    /// <summary>The sex group of an index, or of a group key (11020706 to 11020708 stand for 0 to 2); none otherwise.</summary>
+    public IdolGroupData? GetSexGroupData(int indexOrKey) =>
+        IdolSexGroupDatas.GetValueOrDefault(indexOrKey is >= 11020706 and <= 11020708 ? indexOrKey - 11020706 : indexOrKey);
+
+    /// <summary>The player's idol of a number, or none when the player does not have it.</summary>
+    public IdolObjData? GetIdol(int idolNumber) => IdolObjDatas.GetValueOrDefault(idolNumber);
+}

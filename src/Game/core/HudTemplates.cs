@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The HUD's templates: "Manus" with its state bar, right-hand and bottom buttons and info panels, and "Status". The
+/// child names are the ones the HUD switch looks up.
+/// </summary>
+public static class HudTemplates
+{
+    public static readonly string[] RightButtons = ["Unexpected", "Invitation", "status"];
+    public static readonly string[] BottomButtons = ["Employ", "WorldMap", "Lobby", "Outside"];
+
+    public static void Register()
+    {
+        AssetBundleManager.RegisterTemplate(IdolPath.UI + "Manus", AssetBundleType.ResourcesLoad, BuildManus);
+        AssetBundleManager.RegisterTemplate(IdolPath.UI + "Status", AssetBundleType.ResourcesLoad, BuildStatus);
+    }
+
+    static void BuildManus(SceneObject root)
+    {
+        var rect = ((RectTransform)root.Transform).Stretch();
+        root.AddComponent<CanvasGroup>();
+
+        var state = UIFactory.Panel(rect, "State");
+        Band(state.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -64), Vector2.Zero);
+        state.SceneObject.AddComponent<CanvasGroup>();
+        var stateBar = IdolStateUITemplate.Build(state.RectTransform);
+        var language = KeyedButton(state.RectTransform, "Language", "Hud_Language", false);
+        language.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(160, 48), new Vector2(-UIStyle.SafeMargin, 0));
+        language.OnClick.AddListener(() => IdolGameManager.i?.PM?.SelectLanguage?.PopupInitAndOpenAddCloseEvent(null, null));
+
+        var right = RectTransform.Create("Right", rect).Place(new Vector2(1, 0.5f), new Vector2(200, 3 * 64), new Vector2(-UIStyle.SafeMargin, 0));
+        for (int k = 0; k < RightButtons.Length; k++)
+            KeyedButton(right, RightButtons[k], "Hud_" + RightButtons[k], false).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(200, 52), new Vector2(0, -k * 64));
+
+        var bottom = RectTransform.Create("Bottom", rect).Place(new Vector2(0.5f, 0), new Vector2(4 * 200, 64), new Vector2(0, UIStyle.SafeMargin));
+        for (int k = 0; k < BottomButtons.Length; k++)
+        {
+            var button = KeyedButton(bottom, BottomButtons[k], "Hud_" + BottomButtons[k], k == 1);
+            button.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(188, 56), new Vector2(k * 200, 0));
+        }
+        // Back to the town map from any room view.
+        bottom.SceneObject.Find("WorldMap")!.GetComponent<Button>()!.OnClick.AddListener(() => IdolGameManager.i?.LoadScene(IdolGameManager.WorldMapSceneName));
+
+        var trainer = Info(rect, "Trainer", "Hud_Trainer", new Vector2(0, 0.5f), new Vector2(UIStyle.SafeMargin, -120));
+        var left = RectTransform.Create("Left", rect).Place(new Vector2(0, 0.5f), new Vector2(280, 200), new Vector2(UIStyle.SafeMargin, 120));
+        Info(left, "FriendRoom", "Hud_FriendRoom", new Vector2(0, 1), Vector2.Zero);
+        var office = Info(rect, "OfficeInfo", "Hud_Office", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
+        var training = Info(rect, "TraniningInfo", "Hud_TrainingRoom", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
+        var store = Info(rect, "StoreStats", "Hud_Store", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
+        var tutorial = KeyedButton(rect, "Tutorial", "Hud_Tutorial", false);
+        tutorial.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-UIStyle.SafeMargin, -88));
+        var quest = KeyedButton(rect, "Quest", "Hud_Quest", false);
+        quest.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-UIStyle.SafeMargin - 176, -88));
+        foreach (var o in new[] { trainer, left.SceneObject.Find("FriendRoom")!, office, training, store }) o.SetActive(false);
+
+        root.AddComponent(new IdolManusUI
+        {
+            ISU = stateBar,
+            OfficeInfo = office,
+            TraniningInfo = training,
+            StoreStats = store,
+            Tutorial = tutorial.SceneObject,
+            Quest = quest.SceneObject,
+        });
+    }
+
+    static void BuildStatus(SceneObject root)
+    {
+        var rect = ((RectTransform)root.Transform).Stretch();
+        root.AddComponent<CanvasGroup>();
+        var sub = Info(rect, "SubStatus", "Hud_Status", new Vector2(1, 1), new Vector2(-UIStyle.SafeMargin, -88));
+        sub.SetActive(false);
+        root.AddComponent<IdolStatusUI>();
+    }
+
+    static SceneObject Info(RectTransform parent, string name, string key, Vector2 anchor, Vector2 offset)
+    {
+        var panel = UIFactory.Panel(parent, name, light: true);
+        panel.RectTransform.Place(anchor, new Vector2(280, 72), offset);
+        Keyed(UIFactory.Label(panel.RectTransform, "Title", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter), key).RectTransform.Stretch();
+        return panel.SceneObject;
+    }
+
+    static Button KeyedButton(RectTransform parent, string name, string key, bool primary)
+    {
+        var button = UIFactory.Button(parent, name, "", primary);
+        if (button.SceneObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption) caption.SceneObject.AddComponent(new TMPExtention { Key = key });
+        return button;
+    }
+
+    static Label Keyed(Label label, string key)
+    {
+        label.SceneObject.AddComponent(new TMPExtention { Key = key });
+        return label;
+    }
+
+    static void Band(RectTransform rect, Vector2 min, Vector2 max, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        rect.AnchorMin = min;
+        rect.AnchorMax = max;
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
+    }
+}

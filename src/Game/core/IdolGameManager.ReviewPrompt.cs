@@ -1,0 +1,7 @@
+namespace IdolAgency.Game;
+
+/// <summary>Whether the store-rating prompt may show, as the title data "IsReviewPopup" says at boot.</summary>
+public partial class IdolGameManager
+{
+    public bool IsReviewPopup;
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The templates of the main screens and shared dialogs under <see cref="IdolPath.UI"/> and <see cref="IdolPath.PM"/>.
+/// A screen whose feature has not landed yet is a hidden labelled panel carrying its screen component, so the registry
+/// and the drawing order are complete from the start.
+/// </summary>
+public static class ScreenTemplates
+{
+    public static void Register()
+    {
+        HudTemplates.Register();
+        Screen<RoomChangerUI>("RoomChangeUI");
+        Screen<KQ_IdolFriends>("Friends");
+        Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume"));
+        Template(IdolPath.UIIPCCamera, root => root.SetActive(false));
+        Screen<IdolMainStoryUI>("MainStoryUI");
+        Screen<IdolLiveUI>("Live");
+        Screen<IdolUnitUI>("Unit");
+        Screen<IdolGachaManager>("GachaUI");
+        Screen<IdolCastingUI>("Casting");
+        Screen<ItemEnhancePopup>("ItemEnhance");
+        Screen<VehicleUI>("VehicleUI");
+        Screen<IdolVAppUI>("VApp");
+        Screen<IdolDiary2>("Diary");
+        Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
+        Screen<CashShopUI>("CashShop");
+        Screen<IdolGameOptionUI>("GameOptionUI");
+        Screen<IdolRankingUI>("RankingUI");
+        Screen<IdolInvitationUI>("InvitationUI");
+        Screen<QuestUI>("QuestUI");
+        Screen<NominateUI>("NominateUI");
+        Screen<UnexpectedUI>("UnexpectedUI");
+        Screen<CouponUI>("CouponUI");
+        Screen<ADMobUI>("ADUI");
+        Screen<PackageUI>("PackageUI");
+        Screen<IdolFashionShowUI>("FashionShowUI");
+        Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");
+
+        Popup<InputPopup>("Input");
+        Popup<PublicSelect>("PublicSelect");
+        Popup<UpgradePopup>("Upgrade");
+        Popup<KQ_ClosingPopup>("Closing");
+        Popup<KQ_ClosingResultPopup>("ClosingResult");
+        Popup<QuickBuildPopup>("QuickBuild");
+        Popup<RecoveryPopup>("Recovery");
+        Popup<RewardPopup>("Rewardpopup");
+        Popup<SimpleRewardPopup>("SimpleRewardpopup");
+        // The ready dialogs of the popup layer are built inside a stretched root; the set-up takes the component from it.
+        Template(IdolPath.PM + "Basic", root => DialogPrefabs.GeneralDialog(((RectTransform)root.Transform).Stretch()));
+        Popup<ShowPopup>("Show");
+        Popup<NumberPopup>("Number");
+        Popup<KQ_EmploySelect>("EmploySelect");
+        Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
+        Popup<CostUpgradePopup>("CostUpgradePopup");
+        Popup<IdolCardBoxUI>("IdolCardBoxUI");
+        Popup<PublicIdolSelectPopup>("PublicIdolSelectPopup");
+        Popup<WorldfanPopup>("WorldfanPopup");
+        Popup<AlbumResult>("AlbumResult");
+        Popup<AlbumSellPopup>("AlbumSell");
+        Popup<IdolGoodsPopup>("GoodsResult");
+        Popup<MarketingPopup>("Marketing");
+        Popup<AlbumMixing>("album mixing");
+        Popup<EmployPopup>("Employ");
+        Popup<TrophyPopup>("Trophy");
+        Popup<LackHpPopup>("LackHp");
+        Popup<SelectStagePopup>("SelectStage");
+        Popup<IdolFanInfoPopup>("FanInfoPopup");
+        Popup<IdolInterviewPopup>("Interview");
+        Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);
+        Popup<RankingChartPopup>("RankingChartPopup");
+        Popup<CustomMusicPopup>("CustomMusic");
+        Popup<StaffLevelPopup>("StaffLevelupPopup");
+        Template(IdolPath.PM + "TopToast", root => ToastPrefabs.BuildTopToast(((RectTransform)root.Transform).Stretch()));
+    }
+
+    static void Template(string path, Action<SceneObject> build) =>
+        AssetBundleManager.RegisterTemplate(path, AssetBundleType.ResourcesLoad, build);
+
+    static void Screen<T>(string name) where T : Component, new() => Template(IdolPath.UI + name, root => Placeholder<T>(root, name));
+
+    static void Popup<T>(string name) where T : Component, new() => Template(IdolPath.PM + name, root => Placeholder<T>(root, name));
+
+    /// <summary>A hidden full-screen panel that names its screen.</summary>
+    public static T Placeholder<T>(SceneObject root, string caption) where T : Component, new()
+    {
+        var rect = ((RectTransform)root.Transform).Stretch();
+        var panel = UIFactory.Panel(rect, "Panel");
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(640, 360));
+        UIFactory.Label(panel.RectTransform, "Title", caption, UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter).RectTransform.Stretch();
+        root.SetActive(false);
+        return root.AddComponent<T>();
+    }
+}

@@ -1,0 +1,31 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Sprites loaded once each: from the story pack, else the shipped resources pack, else the sprites built into the app.
+/// What a key first gave, a miss included, is what it gives for the pool's life.
+/// </summary>
+public class SpritePool : AnyPool<Sprite>
+{
+    public SpritePool() { }
+
+    public SpritePool(string path) : base(path) { }
+
+    /// <summary>The story pack is asked by the key alone, the other sources by <see cref="AnyPool{T}.Path"/> + key.</summary>
+    public virtual Sprite? GetPoolData(string key) => Cached(key, () => Find(key, Path + key));
+
+    /// <summary>Every source is asked by the path; the key only names the cache entry.</summary>
+    public virtual Sprite? GetPoolData(string path, string key) => Cached(key, () => Find(path, path));
+
+    Sprite? Cached(string key, Func<Sprite?> load)
+    {
+        if (PoolDatas.TryGetValue(key, out var sprite)) return sprite;
+        sprite = load();
+        PoolDatas[key] = sprite;
+        return sprite;
+    }
+
+    static Sprite? Find(string storyName, string loadName) =>
+        AssetBundleManager.LoadStorySprite(storyName)
+        ?? AssetBundleManager.Load<Sprite>(loadName, FileExtension.Sprite, AssetBundleType.ResourcesLoad)
+        ?? BuiltInSprites.Load(loadName);
+}

@@ -1,0 +1,49 @@
+namespace IdolAgency.Game;
+
+public partial class IdolSaveCasting
+{
+    /// <summary>The casting file: the idol number, then [kind x 1000 + row, time as yyyyMMddHHmm] per offer and per custom entry.</summary>
+    public class C
+    {
+        public int i;
+        public List<List<long>>? v;
+        public List<List<long>>? c;
+    }
+
+    public const int KindFactor = 1000;
+
+    public C SaveData(int idolNumber) => new()
+    {
+        i = idolNumber,
+        v = Casting.SelectMany(kind => kind.Value.Values.Select(offer => new List<long> { kind.Key * KindFactor + offer.index, PackTime(offer.time) })).ToList(),
+        c = [],
+    };
+
+    /// <summary>Replaces the offers with those of a casting file.</summary>
+    public void SetData(C record)
+    {
+        Casting.Clear();
+        foreach (var pair in record.v ?? [])
+        {
+            int kind = (int)(pair[0] / KindFactor), row = (int)(pair[0] % KindFactor);
+            if (!Casting.TryGetValue(kind, out var offers)) Casting[kind] = offers = new();
+            offers[row] = new CD { index = row, time = UnpackTime(pair[1]) };
+        }
+    }
+
+    public static long PackTime(DateTime t) => t.Year * 100000000L + t.Month * 1000000L + t.Day * 10000L + t.Hour * 100L + t.Minute;
+
+    /// <summary>An impossible packed date is refused, not guessed.</summary>
+    public static DateTime UnpackTime(long packed)
+    {
+        try
+        {
+            return new DateTime((int)(packed / 100000000), (int)(packed / 1000000 % 100), (int)(packed / 10000 % 100),
+                (int)(packed / 100 % 100), (int)(packed % 100), 0);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            throw new WireFormatException(nameof(IdolSaveCasting), $"{packed} is not a date packed as yyyyMMddHHmm");
+        }
+    }
+}

@@ -1,0 +1,12 @@
+namespace IdolAgency.Game;
+
+/// <summary>The object templates of the pack that ships with the app, each made by its builder in code.</summary>
+public static class ShippedAssets
+{
+    public static void Register()
+    {
+        AssetBundleManager.RegisterTemplate(LoadingProgress.TemplatePath, AssetBundleType.ResourcesLoad, LoadingProgress.BuildTemplate);
+        ScreenTemplates.Register();
+        ShellTemplates.Register();
+    }
+}

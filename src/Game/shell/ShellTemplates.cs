@@ -1,0 +1,12 @@
+namespace IdolAgency.Game;
+
+/// <summary>The templates of the shell's own screens that the registry creates on demand.</summary>
+public static class ShellTemplates
+{
+    public static void Register()
+    {
+        AssetBundleManager.RegisterTemplate(IdolPath.UI + ReviewUI.TemplateName, AssetBundleType.ResourcesLoad, ReviewUI.BuildTemplate);
+        AssetBundleManager.RegisterTemplate(IdolPath.UI + UIClass.IdolListAllName, AssetBundleType.ResourcesLoad,
+            root => ScreenTemplates.Placeholder<IdolListAll>(root, UIClass.IdolListAllName));
+    }
+}

@@ -1,0 +1,12 @@
+namespace IdolAgency.Game;
+
+/// <summary>Keeps its object, with its whole tree, across scene loads.</summary>
+public class DontDestroy : Component
+{
+    protected override void Awake()
+    {
+        var root = SceneObject;
+        while (root.Parent != null) root = root.Parent;
+        root.DontDestroyOnLoad();
+    }
+}

@@ -1,0 +1,112 @@
+using System.Collections;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The title's manager: the login modes, and the wipe of everything this device keeps. The wipe asks first, and
+/// warns a guest whose account is linked to nothing that the account cannot be found again afterwards.
+/// </summary>
+public class TitleManager : Component
+{
+    public const int LoginMode_None = 0, LoginMode_Google = 1, LoginMode_FaceBook = 2, LoginMode_Guest = 3, LoginMode_Apple = 4;
+    public const string ConfirmKey = "Title_DeleteSave_Confirm";
+    public const string GuestWarningKey = "Title_DeleteSave_GuestWarning";
+    public const float DeleteDelay = 0.1f;
+
+    /// <summary>Set by the developer chooser's tutorial button; the first backend component that sees it clears it.</summary>
+    public static bool IntroInit;
+
+    public SceneObject? noticePopup;
+
+    protected override void Awake() => IntroInit = false;
+
+    /// <summary>Asks before wiping; the wipe runs only on OK.</summary>
+    public void DeleteSave()
+    {
+        var popups = PopupManager.Current;
+        if (popups == null) return;
+        var text = Language.GetString(ConfirmKey);
+        if (Runtime.Settings.GetInt(KQ_Login.LoginModeSetting) == LoginMode_Guest) text += "\n" + Language.GetString(GuestWarningKey);
+        popups.PPP(() => StartRoutine(DeleteLater()), null, text);
+    }
+
+    IEnumerator DeleteLater()
+    {
+        yield return Wait.RealSeconds(DeleteDelay);
+        DeleteSaveInvoke();
+    }
+
+    /// <summary>
+    /// Deletes every stored setting (the guest id and the login mode too) and the local save files. Folders beside
+    /// them are not the device's saves (the embedded backend keeps its database in one) and stay.
+    /// </summary>
+    public void DeleteSaveInvoke()
+    {
+        var settings = Runtime.Settings;
+        settings.DeleteAll();
+        settings.Save();
+        var folder = Runtime.AppData.Folder;
+        if (Directory.Exists(folder))
+            foreach (var file in Directory.GetFiles(folder).Where(f => Path.GetFullPath(f) != settings.FilePath))
+                File.Delete(file);
+        noticePopup?.SetActive(true);
+    }
+}
+
+/// <summary>Loads the texts and tables of the chosen language, then shows the touch prompt.</summary>
+public class TitleInit2 : Component
+{
+    public SceneObject? TouchToTap;
+
+    protected override void Start()
+    {
+        if (Language.NowLanguage == SystemLanguage.Unknown)
+        {
+            var language = Language.StoredLanguage() ?? Language.GetSystemLanguage();
+            try { Language.ChangeCode(language == SystemLanguage.Unknown ? SystemLanguage.English : language, force: false); }
+            catch (Exception e) { Runtime.Log.Error("Title", $"The game data could not be loaded: {e.Message}"); }
+        }
+        TouchToTap?.SetActive(true);
+    }
+}
+
+/// <summary>The touch that starts the login the device used last ("LoginMode"), or shows the login buttons.</summary>
+public class QirTitleTouchScreen : Component
+{
+    public Button? TouchButton;
+    public Button? m_clearButton;
+    public SceneObject? target;
+    public SceneObject? m_loginbuttons;
+
+    protected override void OnEnable()
+    {
+        if (TouchButton != null) TouchButton.Interactable = true;
+        m_clearButton?.SceneObject.SetActive(true);
+        ClanMapControler._listIdolBattleLimits.Clear();
+        TouchButton?.OnClick.AddListener(Touch);
+    }
+
+    public void Touch()
+    {
+        if (AssetBundleManager.i is { IsInit: false }) return;
+        int mode = Runtime.Settings.GetInt(KQ_Login.LoginModeSetting);
+        Runtime.Log.Info("Title", "QirTitleTouchScreen nLoginMode=" + mode);
+        target?.SetActive(true);
+        if (mode != TitleManager.LoginMode_None)
+        {
+            m_loginbuttons?.SetActive(false);
+            var login = target?.GetComponent<KQ_Login>();
+            switch (mode)
+            {
+                case TitleManager.LoginMode_Apple: login?.AppleLogin(); break;
+                case TitleManager.LoginMode_Guest: login?.GuestLogin(); break;
+                case TitleManager.LoginMode_Google: login?.GoogleLogin(); break;
+            }
+        }
+        if (TouchButton != null) TouchButton.Interactable = false;
+        m_clearButton?.SceneObject.SetActive(false);
+        SceneObject.SetActive(false);
+    }
+
+    public void AnimationEnd() { }
+}

@@ -1,0 +1,6 @@
+namespace IdolAgency.Game;
+
+/// <summary>The story map and the player of story scenes. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
+public class IdolStoryPlayer : IdolBase
+{
+}

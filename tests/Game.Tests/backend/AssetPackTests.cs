@@ -1,0 +1,166 @@
+using IdolAgency.Backend;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.backend;
+
+/// <summary>
+/// The packs published by a real backend from a small content folder, downloaded over the loopback file transfer into
+/// the app's data folder. The transfer is real I/O, so the host is stepped (not slept) until it is done.
+/// </summary>
+[Collection(GameManagerCollection.Name)]
+public class AssetPackTests : IDisposable
+{
+    const int StepLimit = 2_000_000;
+    readonly string root = Path.Combine(Path.GetTempPath(), "IdolAgency.AssetPackTests", Guid.NewGuid().ToString("N"));
+    readonly string dataFolder;
+    readonly byte[] texture;
+    readonly BackendService service;
+
+    public AssetPackTests()
+    {
+        dataFolder = Path.Combine(root, "data");
+        var fonts = Directory.CreateDirectory(Path.Combine(root, "fonts")).FullName;
+        texture = new byte[AssetPackPublisher.ChunkBytes * 2 + 1000];
+        new Random(7).NextBytes(texture);
+        File.WriteAllBytes(Path.Combine(fonts, "Ribbon.png"), texture);
+        var music = Directory.CreateDirectory(Path.Combine(root, "music", "music")).FullName;
+        File.WriteAllText(Path.Combine(music, "Intro.asset"), "intro");
+
+        service = BackendService.CreateInMemory(BackendRigSeed());
+        GameCloudFunctions.Register(service, new AssetPackPublisher(new Dictionary<AssetBundleType, string?>
+        {
+            [AssetBundleType.BaseAsset] = fonts,
+            [AssetBundleType.Music] = Path.Combine(root, "music"),
+        }));
+    }
+
+    public void Dispose()
+    {
+        service.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+
+    static string BackendRigSeed() => ContentPaths.Locate("content/backend")!;
+
+    sealed class Start : IDisposable
+    {
+        public Start(BackendService service, string dataFolder, Action<BackendClient>? faults = null)
+        {
+            Host = new HeadlessHost(dataFolder: dataFolder);
+            // The stepped clock runs far ahead of the real transfer, so no request may time out on it.
+            var client = BackendClient.Embedded(service, () => Host.Runtime.Time.RealtimeSinceStartup,
+                new BackendClientOptions { TimeoutSeconds = 1e9 });
+            Net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
+            LoginResult? login = null;
+            client.LoginWithCustomId(new LoginWithCustomIdRequest("asset-tests", true), r => login = r, e => throw new InvalidOperationException(e.ToString()));
+            Host.StepUntil(() => login != null, 100);
+            NetManagerBase.SetLogin(login!);
+            faults?.Invoke(client);
+            Manager = new SceneObject("AssetBundleManager").AddComponent<AssetBundleManager>();
+            Screen = AssetDownLoadPrefab.Build();
+            Manager.StartRoutine(Manager.DownLoad(() => Done = true, Screen));
+        }
+
+        public HeadlessHost Host { get; }
+        public NetManager Net { get; }
+        public AssetBundleManager Manager { get; }
+        public AssetDownLoad Screen { get; }
+        public bool Done;
+        public readonly List<float> Bar = [];
+
+        /// <summary>Steps to the prompt, or to the end when no prompt comes; true when the prompt showed.</summary>
+        public bool StepToPrompt()
+        {
+            Host.StepUntil(() => Done || Screen.Popup!.ActiveSelf, StepLimit);
+            return !Done;
+        }
+
+        public void AgreeAndFinish()
+        {
+            Screen.Ok();
+            Host.StepUntil(() =>
+            {
+                Bar.Add(Screen.Slider!.Value);
+                return Done;
+            }, StepLimit);
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void TheFirstStartAsksForTheSizeDownloadsWithProgressAndOpensThePacks()
+    {
+        using var start = new Start(service, dataFolder);
+        Assert.True(start.StepToPrompt());
+        Assert.Equal(15, start.Screen.MaxCount);
+        Assert.Equal(Language.GetString(AssetDownLoad.MessageKey).Replace("{0}", AssetDownLoad.Mb(start.Screen.MaxValue)), start.Screen.TotalValue!.Text);
+        Assert.InRange(start.Screen.MaxValue, 0.52f, 0.6f);
+
+        start.AgreeAndFinish();
+        Assert.Contains(start.Bar, v => v > 0.05f && v < 0.95f);
+        Assert.True(start.Manager.IsInit);
+        Assert.Equal(start.Screen.MaxValue, start.Screen.DownValue, 3);
+        Assert.Equal(texture, AssetBundleManager.Load("Ribbon", FileExtension.Texture, AssetBundleType.BaseAsset));
+        Assert.Equal("intro", AssetBundleManager.Load("music/Intro", FileExtension.Asset, AssetBundleType.Music));
+        Assert.True(File.Exists(Path.Combine(dataFolder, AssetBundleManager.CachePath(AssetBundleType.BaseAsset))));
+    }
+
+    [Fact]
+    public void ASecondStartOpensThePacksFromTheCacheWithoutAPromptOrADownload()
+    {
+        using (var first = new Start(service, dataFolder))
+        {
+            first.StepToPrompt();
+            first.AgreeAndFinish();
+        }
+        using var second = new Start(service, dataFolder, c => c.Faults.FailNext(BackendClient.HttpGetOperation, 100, BackendErrorCode.InvalidParams));
+        Assert.False(second.StepToPrompt());
+        Assert.True(second.Manager.IsInit);
+        Assert.Equal(texture, AssetBundleManager.Load("Ribbon", FileExtension.Texture, AssetBundleType.BaseAsset));
+    }
+
+    [Fact]
+    public void ACorruptCachedPackIsFetchedAgainAndOnlyIt()
+    {
+        using (var first = new Start(service, dataFolder))
+        {
+            first.StepToPrompt();
+            first.AgreeAndFinish();
+        }
+        var cached = Path.Combine(dataFolder, AssetBundleManager.CachePath(AssetBundleType.BaseAsset));
+        var bytes = File.ReadAllBytes(cached);
+        bytes[bytes.Length / 2] ^= 0xFF;
+        File.WriteAllBytes(cached, bytes);
+
+        using var second = new Start(service, dataFolder);
+        Assert.True(second.StepToPrompt());
+        Assert.Equal(1, second.Screen.MaxCount);
+        second.AgreeAndFinish();
+        Assert.True(second.Manager.IsInit);
+        Assert.Equal(texture, AssetBundleManager.Load("Ribbon", FileExtension.Texture, AssetBundleType.BaseAsset));
+        Assert.NotEqual(bytes, File.ReadAllBytes(cached));
+    }
+
+    [Fact]
+    public void APackLostOnTheWayIsNotOpenedAndTheManagerStaysNotReady()
+    {
+        using var start = new Start(service, dataFolder, c => c.Faults.FailNext(BackendClient.HttpGetOperation, 1000, BackendErrorCode.FileNotFound));
+        start.StepToPrompt();
+        start.AgreeAndFinish();
+        Assert.False(start.Manager.IsInit);
+        Assert.Empty(start.Manager.BundleRequest);
+        Assert.False(File.Exists(Path.Combine(dataFolder, AssetBundleManager.CachePath(AssetBundleType.BaseAsset))));
+    }
+
+    [Theory]
+    [InlineData(12_345_678L, 12.34f)]
+    [InlineData(3_500_000L, 3.5f)]
+    [InlineData(5_000_000_000L, 5000f)]
+    public void PackSizesAreDecimalMegabytesCutToTwoDecimals(long bytes, float megabytes) =>
+        Assert.Equal(megabytes, AssetBundleManager.Megabytes(bytes), 3);
+}

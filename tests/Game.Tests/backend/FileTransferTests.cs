@@ -1,0 +1,135 @@
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.backend;
+
+/// <summary>Entity files over the backend's real loopback file server: uploads in three steps, aborts, retries and downloads.</summary>
+[Collection(GameManagerCollection.Name)]
+public class FileTransferTests : IDisposable
+{
+    readonly GameRig rig = new();
+    readonly string costume;
+
+    public FileTransferTests() => costume = rig.Character("Idol_1_Costume", "Costume");
+
+    public void Dispose() => rig.Dispose();
+
+    static ES Schedule(int day) => new() { i = 1, d = [20210300 + day], s = [[1, 2, 3, -1, 0, 5, 6, 7, 1]] };
+
+    void PendingUpload(string id, string file)
+    {
+        bool pending = false;
+        rig.Net.Client!.InitiateFileUploads(new InitiateFileUploadsRequest(new EntityKey(id, EntityKey.Character), [file]), _ => pending = true,
+            e => throw new InvalidOperationException(e.ToString()));
+        rig.Run(() => pending);
+    }
+
+    [Fact]
+    public void AScheduleSaveUploadsItsFileAndALaterOneWaitsForItThenReplacesIt()
+    {
+        int done = 0;
+        rig.Net.SetIdolSchedule(costume, false, Schedule(1), () => done++);
+        rig.Host.Step();
+        rig.Net.SetIdolSchedule(costume, false, Schedule(2), () => done++);
+        Assert.Equal(2, rig.Net.setidol2.Jobs(costume + "_Schedule").Count);
+        rig.Run(() => done == 2);
+        Assert.Equal(20210302, NetConverter.ES_out(rig.StoredFile(costume, "Schedule")!).d.Single());
+    }
+
+    [Fact]
+    public void AnUploadLeftPendingIsAbortedAndTheUploadBegunAgain()
+    {
+        PendingUpload(costume, "Casting");
+        bool done = false;
+        var casting = new IdolSaveCasting.C { i = 1, v = [[3007, 202405061345]], c = [] };
+        rig.Net.SetIdolCasting(costume, false, casting, () => done = true);
+        rig.Run(() => done);
+        Assert.Equal([3007L, 202405061345L], NetConverter.IdolSaveCasting_C_out(rig.StoredFile(costume, "Casting")!).v!.Single());
+    }
+
+    [Fact]
+    public void APutThatFailsIsRetriedUnderTheRetryEngineUntilItLands()
+    {
+        rig.Net.Client!.Faults.FailNext(Backend.Client.BackendClient.HttpPutOperation, 3);
+        bool done = false;
+        rig.Net.SetIdolSchedule(costume, false, Schedule(5), () => done = true);
+        rig.Run(() => KQ_ServerReTryEngine.i?.ReTryEvents.Values.Any(e => e.ReTryCount == 2) == true);
+        Assert.True(KQ_ServerReTryEngine.i!.ServerReTryPopup!.IsWaitPopup);
+        rig.Run(() => done);
+        Assert.Equal(20210305, NetConverter.ES_out(rig.StoredFile(costume, "Schedule")!).d.Single());
+        Assert.Empty(KQ_ServerReTryEngine.i.ReTryEvents);
+    }
+
+    [Fact]
+    public void AFinalizeWithNothingPendingEndsTheJobAsFailedWithoutItsSuccessCallback()
+    {
+        rig.Net.Client!.Faults.FailNext(nameof(Backend.Client.BackendOperations.FinalizeFileUploads), 1, BackendErrorCode.NoFileOperationPending);
+        string? error = null;
+        bool ok = false;
+        rig.Net.SetIdolSchedule(costume, false, Schedule(1), () => ok = true, e => error = e);
+        rig.Run(() => error != null);
+        Assert.False(ok);
+        Assert.EndsWith(string.Join(" ", NetErrorCode.character, NetErrorCode.file, NetErrorCode.upload, NetErrorCode.faild), error);
+        Assert.Empty(rig.Net.setidol2.Jobs(costume + "_Schedule"));
+        Assert.DoesNotContain(costume + "FinalizeFileUploads", KQ_ServerReTryEngine.i!.ReTryEvents.Keys);
+    }
+
+    [Fact]
+    public void TheClosingBooksGoUpAsTheClosingFileAndComeBackThroughItsReader()
+    {
+        var closing = rig.Character(nameof(DataInfoType.Closing), "DataInfo");
+        NetManagerBase.ClosingKey = closing;
+        rig.Net.DataID[nameof(DataInfoType.Closing)] = closing;
+        rig.Game.Closing.LastClosingKey = 202102;
+        rig.Game.Closing.Books[202103] = [5, 6];
+        bool saved = false;
+        rig.Net.SetClosingData(() => saved = true);
+        rig.Run(() => saved);
+
+        rig.Game.Closing = new IdolClosing();
+        rig.Net.GetDataFile(DataInfoType.Closing);
+        rig.Run(() => rig.Net.DataFileState != NetState.Loading);
+        Assert.Equal(NetState.LoadOk, rig.Net.DataFileState);
+        Assert.Equal(202102, rig.Game.Closing.LastClosingKey);
+        Assert.Equal([5, 6], rig.Game.Closing.Books[202103]);
+    }
+
+    [Fact]
+    public void ADataFileDownloadEndsOnlyWhenEveryFileHasBeenHandedOn()
+    {
+        var awards = rig.Character(nameof(DataInfoType.AwardsData), "DataInfo");
+        rig.Net.DataID[nameof(DataInfoType.AwardsData)] = awards;
+        var read = new List<string>();
+        rig.Net.DataFileReaders["Trophy"] = read.Add;
+        rig.Net.DataFileReaders["Picture"] = read.Add;
+
+        rig.Net.GetDataFile(DataInfoType.AwardsData);
+        rig.Run(() => rig.Net.DataFileState != NetState.Loading);
+        Assert.Equal(NetState.LoadOk, rig.Net.DataFileState);
+        Assert.Empty(read);
+
+        foreach (var (name, text) in new[] { ("Trophy", "t"), ("Picture", "p"), ("Other", "o") })
+            rig.Net.SetDataFile(name, DataInfoType.AwardsData, text);
+        Assert.Equal(NetState.Loading, rig.Net.DataFileState);
+        rig.Run(() => rig.StoredFile(awards, "Other") != null && rig.Net.DataFileState == NetState.LoadOk);
+
+        rig.Net.GetDataFile(DataInfoType.AwardsData);
+        rig.Run(() => rig.Net.DataFileState != NetState.Loading);
+        Assert.Equal(["p", "t"], read.Order());
+    }
+
+    [Fact]
+    public void AFailedDataFileUploadIsReportedAsFailed()
+    {
+        var awards = rig.Character(nameof(DataInfoType.AwardsData), "DataInfo");
+        rig.Net.DataID[nameof(DataInfoType.AwardsData)] = awards;
+        rig.Net.Client!.Faults.FailNext(Backend.Client.BackendClient.HttpPutOperation, 1, BackendErrorCode.FileNotFound);
+        bool failed = false;
+        rig.Net.SetDataFile("Trophy", DataInfoType.AwardsData, "x", null, () => failed = true);
+        rig.Run(() => failed);
+        Assert.Equal(NetState.LoadFaild, rig.Net.DataFileState);
+        Assert.EndsWith(string.Join(" ", NetErrorCode.builditem, NetErrorCode.file, NetErrorCode.save, NetErrorCode.faild), rig.Net.LocalError);
+        Assert.Null(rig.StoredFile(awards, "Trophy"));
+    }
+}

@@ -1,0 +1,122 @@
+using System.Text.RegularExpressions;
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.backend.login;
+
+public class GuestLoginTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "IdolAgency.LoginTests", Guid.NewGuid().ToString("N"));
+    readonly IdolAgency.Backend.BackendService service = TitleRig.NewService();
+
+    public void Dispose()
+    {
+        service.Dispose();
+        if (Directory.Exists(folder)) Directory.Delete(folder, true);
+    }
+
+    static void GuestMode(StoredSettings s) => s.SetInt(KQ_Login.LoginModeSetting, TitleManager.LoginMode_Guest);
+
+    string FirstStartAsGuest()
+    {
+        using var rig = new TitleRig(service, folder);
+        rig.Press(l => l.GuestLogin());
+        Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
+        Assert.Equal(TitleManager.LoginMode_Guest, rig.Settings.GetInt(KQ_Login.LoginModeSetting));
+        var stored = rig.Settings.GetString(GuestIdVault.IdSetting);
+        var id = new GuestIdVault(rig.Settings, TitleRig.Machine).Read(out _)!;
+        Assert.DoesNotContain(id, stored);
+        Assert.DoesNotContain(Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(id)), stored);
+        Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(scope => scope.Accounts.FindByCustomId(id)));
+        return NetManagerBase.PlayFabId;
+    }
+
+    [Fact]
+    public void A_guest_who_quits_and_starts_again_is_the_same_player()
+    {
+        var first = FirstStartAsGuest();
+
+        using var again = new TitleRig(service, folder);
+        again.Touch();
+        again.StepToFirstScene();
+        Assert.Equal(first, NetManagerBase.PlayFabId);
+    }
+
+    [Fact]
+    public void The_stored_id_opens_only_with_this_machines_key()
+    {
+        FirstStartAsGuest();
+        using var host = new HeadlessHost(dataFolder: folder);
+        Assert.NotNull(new GuestIdVault(host.Runtime.Settings, TitleRig.Machine).Read(out _));
+        Assert.Null(new GuestIdVault(host.Runtime.Settings, "another machine").Read(out bool unreadable));
+        Assert.True(unreadable);
+    }
+
+    [Fact]
+    public void An_empty_stored_id_counts_as_none_and_a_new_one_is_made()
+    {
+        using var rig = new TitleRig(service, folder, s => { GuestMode(s); s.SetString(GuestIdVault.IdSetting, ""); });
+        rig.Touch();
+        rig.StepToFirstScene();
+        Assert.NotEmpty(rig.Settings.GetString(GuestIdVault.IdSetting));
+        Assert.NotEmpty(NetManagerBase.PlayFabId);
+    }
+
+    [Fact]
+    public void A_banned_guest_is_told_so_and_never_retried()
+    {
+        var player = FirstStartAsGuest();
+        service.RunServer(scope => { scope.Accounts.SetBanned(player, true); return 0; });
+
+        using var rig = new TitleRig(service, folder);
+        rig.Touch();
+        rig.Host.StepUntil(() => rig.ShownPopup() != null);
+        Assert.Equal(Language.GetString("Blocking_Message"), rig.ShownPopup()!.Value.Text);
+        Assert.False(KQ_ServerReTryEngine.i!.ReTryEvents.ContainsKey(KQ_Login.GuestLoginKey));
+        rig.Login.Popup!.ReadInfoOk!.OnClick.Invoke();
+        Assert.True(rig.Host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void The_games_account_login_stores_its_mode_and_finds_the_same_player_again()
+    {
+        string first;
+        using (var rig = new TitleRig(service, folder))
+        {
+            rig.Press(l => l.GoogleLogin());
+            rig.StepToFirstScene();
+            Assert.Equal(TitleManager.LoginMode_Google, rig.Settings.GetInt(KQ_Login.LoginModeSetting));
+            first = NetManagerBase.PlayFabId;
+        }
+        using var again = new TitleRig(service, folder);
+        again.Touch();
+        again.StepToFirstScene();
+        Assert.Equal(first, NetManagerBase.PlayFabId);
+    }
+
+    [Fact]
+    public void Mode_0_leaves_the_login_buttons_up_and_starts_nothing()
+    {
+        using var rig = new TitleRig(service, folder);
+        rig.Touch();
+        rig.Host.StepFrames(30);
+        Assert.True(rig.Login.SceneObject.Find("Buttons")!.ActiveInHierarchy);
+        Assert.Equal("", NetManagerBase.PlayFabId);
+        Assert.Equal(TitleScene.Name, rig.ActiveScene);
+    }
+
+    [Fact]
+    public void A_guest_id_has_five_parts_the_last_three_in_upper_case_hex_even_after_hours()
+    {
+        var id = GuestId.Create(SystemLanguage.Korean, "LinuxPlayer", new DateTime(2024, 1, 1, 8, 0, 0, DateTimeKind.Utc), 3 * 3600);
+        var parts = id.Split('-');
+        Assert.Equal(5, parts.Length);
+        Assert.Equal("Korean", parts[0]);
+        Assert.Equal("LinuxPlayer", parts[1]);
+        Assert.All(parts[2..], p => Assert.Matches(new Regex("^[0-9A-F]+$"), p));
+        Assert.Equal((long)(new DateTime(2024, 1, 1, 8, 0, 0, DateTimeKind.Utc) - new DateTime(1970, 1, 1, 8, 0, 0, DateTimeKind.Utc)).TotalSeconds,
+            Convert.ToInt64(parts[2], 16));
+        // Past the 32-bit range of microseconds, which ends after about 2,147 s.
+        Assert.Equal(10_800_000_000L, Convert.ToInt64(parts[3], 16));
+        Assert.InRange(Convert.ToInt64(parts[4], 16), 0, GuestId.RandomLimit - 1);
+    }
+}

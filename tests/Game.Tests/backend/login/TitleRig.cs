@@ -1,0 +1,77 @@
+using IdolAgency.Backend;
+using IdolAgency.Backend.Client;
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.backend.login;
+
+/// <summary>
+/// One start of the game on the title, against a backend that outlives it: the real title scene, the real service
+/// and a data folder that a second start can share. The main scene is a stand-in, so the test sees the hand-over.
+/// </summary>
+sealed class TitleRig : IDisposable
+{
+    public const string Machine = "machine-for-tests";
+
+    public TitleRig(BackendService service, string dataFolder, Action<StoredSettings>? before = null)
+    {
+        Host = new HeadlessHost(dataFolder: dataFolder);
+        before?.Invoke(Host.Runtime.Settings);
+        NetManagerBase.Reset();
+        NetManagerBase.PlayFabId = "";
+        NetManagerBase.LoginData = null;
+        Client = BackendClient.Embedded(service, () => Host.Runtime.Time.RealtimeSinceStartup);
+        GameBackend.Connect(Host.Runtime, Client);
+        var scenes = Host.Runtime.Scenes;
+        scenes.Register(TitleScene.Name, TitleScene.Build);
+        scenes.Register(TutorialScene.Name, TutorialScene.Build);
+        scenes.Register(WorldMapScene.Name, _ => new SceneObject("MainStandIn"));
+        scenes.Load(TitleScene.Name);
+        Host.StepUntil(() => KQ_Login.i != null && Host.Runtime.FindFirst<QirTitleTouchScreen>() != null);
+        Login = KQ_Login.i!;
+        Login.MachineId = Machine;
+    }
+
+    public HeadlessHost Host { get; }
+    public BackendClient Client { get; }
+    public KQ_Login Login { get; }
+    public StoredSettings Settings => Host.Runtime.Settings;
+    public string ActiveScene => Host.Runtime.Scenes.ActiveScene.Name;
+
+    public static BackendService NewService() => BackendService.CreateInMemory(BackendRig.ShippedSeed());
+
+    /// <summary>A press of one of the login buttons, which sit on the login panel the touch shows.</summary>
+    public void Press(Action<KQ_Login> button)
+    {
+        Login.SceneObject.SetActive(true);
+        button(Login);
+    }
+
+    public void Touch() => Host.Runtime.FindFirst<QirTitleTouchScreen>(includeInactive: true)!.Touch();
+
+    /// <summary>Steps until the login has opened the first scene of the game, and names it.</summary>
+    public string StepToFirstScene()
+    {
+        Host.StepUntil(() => ActiveScene is TutorialScene.Name or WorldMapScene.Name, 3000);
+        return ActiveScene;
+    }
+
+    /// <summary>The text of the title's general dialog once it shows.</summary>
+    public (string Title, string Text)? ShownPopup()
+    {
+        var popup = Login.Popup;
+        if (popup == null || !popup.SceneObject.ActiveInHierarchy) return null;
+        return (Label(popup.Title), Label(popup.Text));
+    }
+
+    static string Label(TMPExtention? text) => text?.SceneObject.GetComponent<Label>()?.Text ?? "";
+
+    public void SetTitleData(string key, string value, BackendService service) =>
+        service.RunServer(scope => { scope.TitleData.Set(key, value); return 0; });
+
+    public void Dispose()
+    {
+        Client.Dispose();
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,24 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.core;
+
+/// <summary>The game's scenes registered and the main scene loaded, in English.</summary>
+sealed class MainSceneRig : IDisposable
+{
+    public MainSceneRig(Action<HeadlessHost>? beforeLoad = null)
+    {
+        Host.Runtime.InputState.ScreenSize = new System.Numerics.Vector2(1280, 720);
+        GameScenes.Register(Host.Runtime.Scenes);
+        Language.ChangeCode(SystemLanguage.English, force: false);
+        beforeLoad?.Invoke(Host);
+        Host.Runtime.Scenes.Load(WorldMapScene.Name);
+        Manager = IdolGameManager.i;
+    }
+
+    public HeadlessHost Host { get; } = new();
+    public IdolGameManager Manager { get; }
+    public PopupManager PM => Manager.PM!;
+    public SceneObject UICanvas => Manager.UICanvas!;
+
+    public void Dispose() => Host.Dispose();
+}

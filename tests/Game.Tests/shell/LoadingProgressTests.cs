@@ -1,0 +1,52 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.shell;
+
+public class LoadingProgressTests
+{
+    [Theory]
+    [InlineData(0, 8, "0%")]
+    [InlineData(50, 212.75, "50%")]
+    [InlineData(100, 417.5, "100%")]
+    [InlineData(99.9, 417.0905, "99%")]
+    [InlineData(140, 417.5, "140%")]
+    [InlineData(-5, 8, "-5%")]
+    public void The_gauge_fills_between_its_ends_and_prints_the_whole_value(float value, float width, string label)
+    {
+        using var host = new HeadlessHost();
+        var screen = LoadingProgress.Open(value, null)!;
+        Assert.Equal(width, screen.FillWidth, 3);
+        Assert.Equal(width, screen.Bar!.RectTransform.SizeDelta.X, 3);
+        Assert.Equal(label, screen.Percent!.Text);
+    }
+
+    [Fact]
+    public void The_hint_is_drawn_at_random_from_the_table()
+    {
+        using var host = new HeadlessHost();
+        var hints = new LoadingHintClass();
+        foreach (var n in new[] { "one", "two", "three" }) hints.Data.Add(new LoadingHintData { title = "", description = n });
+        var screen = LoadingProgress.Open(5, null)!;
+        var seen = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            screen.ShowLoading(hints);
+            seen.Add(screen.Hint!.Text);
+        }
+        Assert.Equal(["one", "three", "two"], seen.Order());
+        screen.ShowLoading(null);
+        Assert.Equal("", screen.Hint!.Text);
+    }
+
+    [Fact]
+    public void The_screen_is_made_once_and_outlives_a_scene_load()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Scenes.Register("Next", _ => { });
+        var first = LoadingProgress.Open(5, null);
+        host.Runtime.Scenes.Load("Next");
+        host.StepFrames(2);
+        Assert.Same(first, LoadingProgress.Open(10, null));
+        Assert.Single(host.Runtime.FindAll<LoadingProgress>());
+    }
+}
