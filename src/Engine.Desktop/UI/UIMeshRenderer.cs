@@ -35,20 +35,25 @@ sealed class UIMeshRenderer : IDisposable
 
     public void Draw(UIMeshDraw mesh)
     {
-        uint textureId = 0;
-        if (mesh.TexturePath != null)
+        // Untextured meshes name the blank texture too: the batch keeps the last texture set, so a colour-only mesh
+        // drawn after a picture would otherwise sample that picture.
+        uint textureId = Rlgl.GetTextureIdDefault();
+        bool textured = mesh.TexturePath != null;
+        if (textured)
         {
-            if (textures.Get(mesh.TexturePath) is not { } texture) return;
+            if (textures.Get(mesh.TexturePath!) is not { } texture) return;
             textureId = texture.Id;
         }
-        bool greying = textureId != 0 && mesh.Desaturate > 0 && UseShader(mesh.Desaturate);
-        if (textureId != 0) Rlgl.SetTexture(textureId);
+        bool greying = textured && mesh.Desaturate > 0 && UseShader(mesh.Desaturate);
+        Rlgl.SetTexture(textureId);
         var v = mesh.Vertices;
         for (int start = 0; start < v.Length; start += VerticesPerBatch)
         {
             int end = Math.Min(v.Length, start + VerticesPerBatch);
             Rlgl.CheckRenderBatchLimit(end - start);
             Rlgl.Begin(DrawMode.Triangles);
+            // Again after Begin: a Begin that changes the draw mode starts a draw on the blank texture.
+            Rlgl.SetTexture(textureId);
             for (int i = start; i < end; i++)
             {
                 var c = RaylibSpace.ToRaylib(v[i].Color);
@@ -58,7 +63,7 @@ sealed class UIMeshRenderer : IDisposable
             }
             Rlgl.End();
         }
-        if (textureId != 0) Rlgl.SetTexture(0);
+        Rlgl.SetTexture(0);
         if (greying) Raylib.EndShaderMode();
     }
 

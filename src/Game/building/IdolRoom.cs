@@ -16,6 +16,17 @@ public class IdolRoom
     public int costLevel;
     /// <summary>The trainers of a training room; other rooms have none.</summary>
     public T? Trainers;
+    /// <summary>The room's layout as its "buildingdata" file holds it; none until one was read.</summary>
+    public System.Text.Json.Nodes.JsonObject? Layout;
+
+    public IdolRoom() { }
+
+    public IdolRoom(string key, int level)
+    {
+        Key = key;
+        Level = level;
+        costLevel = 1;
+    }
 
     /// <summary>The room record "BuildingInfo".</summary>
     public class D

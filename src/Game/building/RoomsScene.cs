@@ -19,6 +19,8 @@ public static class RoomsScene
     public static void Build(Scene scene)
     {
         new SceneObject("Office").AddComponent<IdolBuildingManager>().isinit = true;
+        // The rooms' start-up ends here, and with it the pause the main scene's boot set.
+        if (IdolGameManager.i is { } manager) manager.Pause = false;
 
         var canvas = UIFactory.Canvas("RoomsView");
         var strip = UIFactory.Panel(canvas.RectTransform, "Rooms");

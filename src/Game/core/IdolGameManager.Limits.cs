@@ -16,6 +16,24 @@ public partial class IdolGameManager
 
     public int[] GetLimit() => Limit;
 
+    /// <summary>Recordings left this month; always 1 while the main story is in its tutorial chapter.</summary>
+    public int RecordLimit
+    {
+        get => MainStoryUI?.NowData?.State == MissionState.Tutorial ? 1 : Limit[0];
+        set => Limit[0] = Math.Max(0, value);
+    }
+
+    public int ConcertLimit { get => Limit[1]; set => Limit[1] = Math.Max(0, value); }
+    /// <summary>Story outings left; not clamped, the story map shows what it holds.</summary>
+    public int StoryLimit { get => Limit[2]; set => Limit[2] = value; }
+    public int WorldTourLimit { get => Limit[3]; set => Limit[3] = Math.Max(0, value); }
+    public int FashionShowLimit { get => Limit[4]; set => Limit[4] = Math.Max(0, value); }
+    public int FanmeetingLimit { get => Limit[5]; set => Limit[5] = Math.Max(0, value); }
+
+    /// <summary>This month's maxima of recordings and concerts, by the player's support.</summary>
+    public int MaxRecordLimit => IdolDataManager.Required.GetRecordLimit()[0];
+    public int MaxConcertLimit => IdolDataManager.Required.GetRecordLimit()[1];
+
     /// <summary>A longer array replaces the limits; a shorter one overwrites only the first places.</summary>
     public void UpdateLimit(int[] limits)
     {
@@ -43,6 +61,30 @@ public partial class IdolGameManager
         Runtime.Settings.SetString(ChartKey(type), string.Join(",", GetChartData(type).Select(v => v.ToString(CultureInfo.InvariantCulture))));
 
     static string ChartKey(ChartType type) => NetManagerBase.PlayFabId + type;
+
+    /// <summary>
+    /// Reads every chart of this account; a chart never stored has six empty months. A stored text that does not parse
+    /// is logged and read as six empty months rather than stopping the boot.
+    /// </summary>
+    public void LoadChart()
+    {
+        ChartData.Clear();
+        var settings = Runtime.Settings;
+        foreach (var type in Enum.GetValues<ChartType>())
+        {
+            var key = ChartKey(type);
+            if (!settings.Has(key)) continue;
+            var text = settings.GetString(key);
+            var parts = text.Split(',');
+            var values = new long[parts.Length];
+            bool valid = parts.Length > 0;
+            for (int k = 0; k < parts.Length && valid; k++)
+                valid = long.TryParse(parts[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out values[k]);
+            if (valid) ChartData[type] = values;
+            else Runtime.Log.Warning(LogTag, $"The stored chart {type} '{text}' is not a list of numbers.");
+        }
+        foreach (var type in Enum.GetValues<ChartType>()) GetChartData(type);
+    }
 
     /// <summary>
     /// The month-start reset; a failing step leaves the steps before it done (the caller reports the failure). The

@@ -89,9 +89,13 @@ public partial class IdolGameManager
         if (kind == BMSLoadType.None) lp?.ShowLoading(IdolDataManager.i?.GetLoadingHint(key));
     }
 
+    /// <summary>Raised with every gauge value the loading screen is given.</summary>
+    public event Action<float>? LoadingProgressChanged;
+
     public void UpdateLoadingProgress(float value)
     {
         if (lp != null && !lp.IsDestroyed) lp.value = value;
+        LoadingProgressChanged?.Invoke(value);
     }
 
     public void LoadingEnd()

@@ -26,7 +26,7 @@ public static class WorldMapScene
         var albums = managerObject.AddComponent<IdolAlbumManager>();
         var characters = managerObject.AddComponent<IdolCharacterManager>();
         var ui = BuildUICanvas(managerObject);
-        managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui });
+        managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
     }
 
     /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>

@@ -98,8 +98,10 @@ public partial class AssetBundleManager : Component
     {
         var folder = ContentPaths.Locate(AssetsFolder);
         if (folder == null) return null;
-        var path = Path.Combine(folder, key);
-        if (!File.Exists(path)) return null;
+        var root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;
+        var path = Path.GetFullPath(Path.Combine(root, key));
+        // A name is a path inside the assets folder; anything that leads out of it is no asset.
+        if (!path.StartsWith(root, StringComparison.Ordinal) || !File.Exists(path)) return null;
         return kind is FileExtension.Asset ? File.ReadAllText(path) : File.ReadAllBytes(path);
     }
 }

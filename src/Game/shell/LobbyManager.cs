@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>The lobby hub; its object is active while the lobby is shown.</summary>
-public class LobbyManager : Component
+public partial class LobbyManager : Component
 {
     static readonly InstanceSlot<LobbyManager> slot = new();
 

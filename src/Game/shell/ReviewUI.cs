@@ -47,12 +47,15 @@ public class ReviewUI : Component
         var settings = Runtime.Settings;
         settings.SetInt(CheckKey, 1);
         settings.Save();
-        if (StarCount >= StoreFrom) UrlOpener.Open(GameLinks.StorePage);
+        if (StarCount >= StoreFrom) AppLinks.Open(Runtime, StorePage);
         popups?.PPR(null, Language.GetString(ThanksKey));
         SceneObject.Destroy();
     }
 
     public void Close() => SceneObject.Destroy();
+
+    /// <summary>The app's store page, the same build setting the update notice opens.</summary>
+    public string StorePage => Runtime.Settings.GetString(KQ_Login.StorePageSetting, KQ_Login.DefaultStorePage);
 
     /// <summary>The prompt over a dim: a title, five star buttons (the lit star over a dark one), OK and close.</summary>
     public static void BuildTemplate(SceneObject root)

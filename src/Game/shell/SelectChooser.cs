@@ -54,6 +54,13 @@ public static class SelectChooser
         return canvas;
     }
 
+    /// <summary>The typed login id, else the stored developer id.</summary>
+    static string DeveloperId(Runtime runtime)
+    {
+        var typed = runtime.FindObject("CustomLoginId")?.GetComponent<InputField>()?.Text.Trim();
+        return typed is { Length: > 0 } ? typed : NetManagerBase.StoredDeveloperId;
+    }
+
     static void Row(RectTransform rt, float height) => rt.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
 
     static void Choose(string scene, Label status)
@@ -67,9 +74,9 @@ public static class SelectChooser
         }
         if (scene == WorldMapScene.Name && runtime.Scenes.IsRegistered(scene))
         {
+            // The main scene's boot logs in as this id when nobody has logged in on the title.
+            NetManagerBase.DeveloperCustomId = DeveloperId(runtime);
             runtime.Scenes.Load(scene);
-            // The boot sequence will end its steps with the rooms; until it lands the rooms open straight away.
-            IdolGameManager.i?.LoadRooms(0, null);
             return;
         }
         status.Text = $"{scene}: {ComingSoon}";

@@ -85,7 +85,7 @@ public class WireRecordTests
     [Fact]
     public void GroupsAuditionsAndBooksKeepTheirPackedForms()
     {
-        var group = new IdolGroupData(3, "Stars", 1) { AlbumArea = "USAMarket", Slots = [5, 0, 9] };
+        var group = new IdolGroupData(3, "Stars", 1) { AlbumArea = AlbumArea.USAMarket, Slots = [5, 0, 9] };
         group.IdolObjDatas[5] = new IdolObjData(5);
         group.Part.parts[GroupPart.Leader] = new IdolObjData(9);
         var igd = NetConverter.IdolGroupData_G_out(NetConverter.ToText(NetConverter.IdolGroupData_G_in(group.SaveData())));

@@ -31,15 +31,8 @@ public class UIClassTests
     }
 }
 
-public class ReviewUITests : IDisposable
+public class ReviewUITests
 {
-    readonly List<Uri> opened = new();
-    readonly Action<Uri> previousOpener = UrlOpener.Opener;
-
-    public ReviewUITests() => UrlOpener.Opener = opened.Add;
-
-    public void Dispose() => UrlOpener.Opener = previousOpener;
-
     static HudRig Rig() => new(new() { [ReviewUI.ThanksKey] = "Thanks!", [ReviewUI.NoStarKey] = "Pick a star." });
 
     static ReviewUI? Prompt(HudRig rig) =>
@@ -68,8 +61,8 @@ public class ReviewUITests : IDisposable
         rig.Host.StepSeconds(0.5f);
 
         Assert.Equal(1, rig.Host.Runtime.Settings.GetInt(ReviewUI.CheckKey));
-        Assert.Equal(store, opened.Count == 1);
-        if (store) Assert.Equal(GameLinks.StorePage, opened[0].AbsoluteUri);
+        var storePage = rig.Host.Runtime.Settings.GetString(KQ_Login.StorePageSetting, KQ_Login.DefaultStorePage);
+        Assert.Equal(store ? new[] { storePage } : [], AppLinks.Opened(rig.Host.Runtime));
         Assert.Null(Prompt(rig));
         Assert.Equal("Thanks!", rig.Manager.PM!.PP!.Text!.text);
 
@@ -86,7 +79,7 @@ public class ReviewUITests : IDisposable
         rig.Host.Step();
         Assert.Same(prompt, Prompt(rig));
         Assert.False(rig.Host.Runtime.Settings.Has(ReviewUI.CheckKey));
-        Assert.Empty(opened);
+        Assert.Empty(AppLinks.Opened(rig.Host.Runtime));
     }
 
     [Fact]

@@ -9,6 +9,9 @@ public static class CloudNames
     public const string UserInternalData = "UserInternalData";
     public const string DeletePlayer = "DeletePlayer";
     public const string AssetPacks = "AssetPacks";
+    public const string AddIdolStory = "AddIdolStory";
+    public const string GrantItemsToCharacter = "GrantItemsToCharacter";
+    public const string UpdateUserInventoryItemCustomData = "UpdateUserInventoryItemCustomData";
 
     public const string Amount = "Amount";
     public const string VirtualCurrency = "VirtualCurrency";
@@ -17,6 +20,13 @@ public static class CloudNames
     public const string Key = "Key";
     public const string Value = "Value";
     public const string Balance = "Balance";
+    public const string CharacterName = "CharacterName";
+    public const string CharacterId = "CharacterId";
+    public const string ItemInstanceId = "ItemInstanceId";
+    public const string ItemIds = "ItemIds";
+    public const string CatalogVersion = "CatalogVersion";
+    public const string PlayFabId = "PlayFabId";
+    public const string Data = "data";
     /// <summary>The balance answer: { "VirtualCurrency", "Balance" }.</summary>
     public const string MessageValue = "messageValue";
 

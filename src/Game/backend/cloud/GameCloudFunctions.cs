@@ -25,6 +25,7 @@ public static class GameCloudFunctions
     public static void Register(BackendService service, AssetPackPublisher? packs = null)
     {
         AccountCloudFunctions.Register(service);
+        CharacterCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

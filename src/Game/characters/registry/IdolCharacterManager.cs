@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>The registry of the player's idols; features reach an idol by its number.</summary>
-public class IdolCharacterManager : Component
+public partial class IdolCharacterManager : Component
 {
     static readonly InstanceSlot<IdolCharacterManager> slot = new();
 

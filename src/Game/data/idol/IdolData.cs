@@ -35,6 +35,9 @@ public partial class IdolData
     public IdolInventory IdolLocalInven = new();
     public IdolInventory IdolInven = new();
 
+    /// <summary>The groups and units this idol belongs to, by group key.</summary>
+    public Dictionary<int, IdolGroupData> Groups = new();
+
     public IdolData() => IdolInfo = new idolinfoData();
 
     public IdolData(idolinfoData profile) => IdolInfo = profile;

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Errors;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The server rules on the player's idol characters. The player is the session's, a player id in the argument that
+/// names someone else is refused, and every character named must be one of the caller's own.
+/// </summary>
+public static class CharacterCloudFunctions
+{
+    const string StoryType = "Story";
+    const string StorySuffix = "_Story";
+    const string CostumeCatalog = "Costume";
+
+    public static void Register(BackendService service)
+    {
+        service.CloudFunctions.Register(CloudNames.AddIdolStory, AddIdolStory);
+        service.CloudFunctions.Register(CloudNames.GrantItemsToCharacter, GrantItemsToCharacter);
+        service.CloudFunctions.Register(CloudNames.UpdateUserInventoryItemCustomData, UpdateUserInventoryItemCustomData);
+    }
+
+    /// <summary>Makes "Idol_n_Story" for an idol the player has; asking again gives the story already made.</summary>
+    static JsonNode? AddIdolStory(CloudContext ctx, JsonNode? arg)
+    {
+        var name = Text(arg, CloudNames.CharacterName);
+        Refuse(!name.EndsWith(StorySuffix, StringComparison.Ordinal), $"\"{name}\" is not a story character's name.");
+        var idolName = name[..^StorySuffix.Length];
+        var owned = ctx.Server.Characters.ListOf(ctx.PlayerId);
+        Refuse(owned.All(c => c.CharacterName != idolName), $"The player has no idol {idolName}.");
+        var id = owned.FirstOrDefault(c => c.CharacterName == name)?.CharacterId ?? ctx.Server.Characters.Create(ctx.PlayerId, name, StoryType);
+        return new JsonObject { [CloudNames.CharacterId] = id };
+    }
+
+    /// <summary>Grants costume items into one of the player's own characters.</summary>
+    static JsonNode? GrantItemsToCharacter(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        var characterId = Text(arg, CloudNames.CharacterId);
+        ctx.Server.Characters.RequireOwned(ctx.PlayerId, characterId);
+        var catalog = arg?[CloudNames.CatalogVersion] is JsonValue v && v.TryGetValue<string>(out var named) ? named : CostumeCatalog;
+        Refuse(catalog != CostumeCatalog, "Only costume items are granted to a character.");
+        var ids = arg?[CloudNames.ItemIds] as JsonArray ?? throw new BackendException(BackendErrorCode.InvalidParams, "\"ItemIds\" must be a list.");
+        var itemIds = ids.Select(i => i is JsonValue id && id.TryGetValue<string>(out var text) ? text
+            : throw new BackendException(BackendErrorCode.InvalidParams, "Every item id must be a text.")).ToList();
+        var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, catalog, itemIds, characterId);
+        return new JsonArray(granted.Select(g => (JsonNode?)new JsonObject { ["ItemId"] = g.ItemId, [CloudNames.ItemInstanceId] = g.ItemInstanceId }).ToArray());
+    }
+
+    /// <summary>Writes custom data on an item that one of the player's own characters holds.</summary>
+    static JsonNode? UpdateUserInventoryItemCustomData(CloudContext ctx, JsonNode? arg)
+    {
+        var instanceId = Text(arg, CloudNames.ItemInstanceId);
+        var characterId = Text(arg, CloudNames.CharacterId);
+        ctx.Server.Characters.RequireOwned(ctx.PlayerId, characterId);
+        Refuse(ctx.Server.Inventory.List(ctx.PlayerId, characterId).All(i => i.ItemInstanceId != instanceId),
+            $"The character holds no item {instanceId}.");
+        var data = arg?[CloudNames.Data] as JsonObject ?? throw new BackendException(BackendErrorCode.InvalidParams, "\"data\" must be an object.");
+        var values = data.ToDictionary(p => p.Key, p => p.Value is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>()
+            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{p.Key}\" must be a text."));
+        var item = ctx.Server.Inventory.UpdateCustomData(ctx.PlayerId, instanceId, values!);
+        return new JsonObject { [CloudNames.ItemInstanceId] = item.ItemInstanceId };
+    }
+
+    static void RequireSelf(CloudContext ctx, JsonNode? arg)
+    {
+        if (arg?[CloudNames.PlayFabId] is JsonValue v && v.TryGetValue<string>(out var named))
+            BackendException.ThrowIf(named != ctx.PlayerId, BackendErrorCode.NotAuthorized, "A player can act only for their own account.");
+    }
+
+    static string Text(JsonNode? arg, string key) =>
+        arg?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>()
+            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a text.");
+
+    static void Refuse(bool condition, string message) => BackendException.ThrowIf(condition, BackendErrorCode.InvalidParams, message);
+}

@@ -1,0 +1,120 @@
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Buildings on the backend: a building is bought from the catalog "Building", the bought item becomes the building's
+/// character, and the room record made for it is saved through the room save queue.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string BuildingCatalog = "Building";
+
+    public NetState Buildingstate = NetState.LoadOk;
+    public NetState UpgradeBuildingstate = NetState.LoadOk;
+
+    public static string BuildingCreationItem(string name) =>
+        name.Contains("Dormitory", StringComparison.Ordinal) || name.Contains("group", StringComparison.Ordinal) ? name : name + "01";
+
+    public static string BuildingCharacterName(string name) =>
+        name.Contains("group", StringComparison.Ordinal) || name.Contains("house", StringComparison.Ordinal) ? name : "building_" + name;
+
+    /// <summary>Buys and creates a building; false when nothing was sent (an unknown currency or too little of it).</summary>
+    public bool CreateBuilding(string buildingname, int dollar, int star, CurrencyType ct, bool force, string groupname, Action<int>? DollarConsume,
+        bool tutocreate)
+    {
+        Buildingstate = NetState.Loading;
+        if (!CanSend(nameof(CreateBuilding)) || IdolGameManager.i is not { } manager) return false;
+        int price;
+        switch (ct)
+        {
+            case CurrencyType.DL:
+                if (manager.Dollar < dollar)
+                {
+                    if (!tutocreate) PopupManager.Current?.NotEnough(CurrencyType.DL);
+                    return false;
+                }
+                price = dollar;
+                break;
+            case CurrencyType.ST:
+                if (manager.Star < star)
+                {
+                    if (!tutocreate) PopupManager.Current?.NotEnough_CashShop(CurrencyType.ST);
+                    return false;
+                }
+                price = star;
+                break;
+            default:
+                return false;
+        }
+        var client = Client!;
+        var item = BuildingCreationItem(buildingname);
+        Request<PurchaseItemResult>(buildingname + "createbuilding", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.buy, NetErrorCode.faild],
+            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, item, ct.ToString(), price), ok, err), result =>
+            {
+                LocalError = "";
+                if (star == 0 && dollar != 0) DollarConsume?.Invoke(dollar);
+                GetUserInventory();
+                if (result.Items.Count == 0)
+                {
+                    Buildingstate = NetState.LoadFaild;
+                    return;
+                }
+                GrantBuilding(result.Items[0].ItemId, buildingname, force, groupname, null);
+            }, _ => Buildingstate = NetState.LoadFaild);
+        return true;
+    }
+
+    /// <summary>Turns a bought building item into the building's character and makes its room.</summary>
+    public void GrantBuilding(string itemid, string buildingname, bool force, string groupname, Action? Callback, Action? fail = null)
+    {
+        if (!CanSend(nameof(GrantBuilding)))
+        {
+            fail?.Invoke();
+            return;
+        }
+        var client = Client!;
+        var name = BuildingCharacterName(buildingname);
+        Request<GrantCharacterToUserResult>(name + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.active, NetErrorCode.faild],
+            (ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(BuildingCatalog, name, itemid), ok, err),
+            result =>
+            {
+                CharacterNameToID[buildingname] = result.CharacterId;
+                SetDataBuilding(buildingname, result.CharacterId, force, groupname, Callback, fail);
+            }, _ =>
+            {
+                Buildingstate = NetState.LoadFaild;
+                fail?.Invoke();
+            });
+    }
+
+    /// <summary>Makes the room record of a new building character and queues its first save.</summary>
+    public void SetDataBuilding(string buildingname, string CharacterId, bool force, string groupname, Action? callback, Action? fail = null)
+    {
+        if (IdolGameManager.i is not { } manager)
+        {
+            fail?.Invoke();
+            return;
+        }
+        var room = new IdolRoom(buildingname, buildingname.Contains("house1", StringComparison.Ordinal) ? 1 : 0)
+        {
+            roomkey = CharacterId,
+            buildend = force,
+            lastbuildtime = LastServerTime,
+            roomtype = RoomTypeOf(buildingname),
+        };
+        manager.UD.IdolRoomdatas[buildingname] = room;
+        SetBuildingInfo(room, true, true, true, false, false, false, groupname, callback, fail == null ? null : _ => fail());
+        Buildingstate = NetState.LoadOk;
+        manager.WorldmapBuilding?.Invoke();
+    }
+
+    /// <summary>The room's type from its table row; a key without a row (the houses) has none.</summary>
+    static RoomType RoomTypeOf(string key) =>
+        IdolDataManager.i?.roominfo.Data.FirstOrDefault(r => r.itemtype == key)?.GetBuildType ?? RoomType.None;
+
+    /// <summary>Queues a save of the building's objects on its character.</summary>
+    public void SetBuildingInfo(IdolRoom IR, bool created, bool buildinfo, bool groupdata, bool trainer, bool fmission, bool smission, string groupname,
+        Action? success, Action<string>? fail) =>
+        SetRoomObj(IR.roomkey, created, IR, buildinfo, groupdata, trainer, fmission, smission, groupname, success, fail);
+}

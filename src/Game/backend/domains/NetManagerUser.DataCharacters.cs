@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Globalization;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The data characters, one per <see cref="DataInfoType"/>: made from the free "DataInfo" item when missing, then read
+/// kind by kind in a fixed order. Every step ends, so the start-up read always reaches its callback.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string DataCatalog = "DATA";
+    public const string DataInfoItem = "DataInfo";
+
+    public NetState CreatDataInfoState = NetState.LoadOk;
+    public NetState LoadDataInfoState = NetState.LoadOk;
+    public NetState Get_File = NetState.LoadOk;
+    /// <summary>Readers of data-character objects by object name; an object without a reader is skipped.</summary>
+    public readonly Dictionary<string, Action<string>> DataObjectReaders = new(StringComparer.Ordinal)
+    {
+        ["Time"] = text =>
+        {
+            if (IdolGameManager.i is { } manager && long.TryParse(text.Trim('"'), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks))
+                manager.LocalGameTime = new DateTime(ticks);
+        },
+    };
+
+    /// <summary>The start-up read, in order: files or objects of each kind, as (kind, is a file step).</summary>
+    static readonly (DataInfoType Kind, bool Files)[] DataInfoSteps =
+    [
+        (DataInfoType.AwardsData, true), (DataInfoType.Data1, false), (DataInfoType.Avatar, false), (DataInfoType.Album, false),
+        (DataInfoType.Album, true), (DataInfoType.MainStory, false), (DataInfoType.AwardsData, false), (DataInfoType.Unexpected, false),
+        (DataInfoType.FashionShow, false), (DataInfoType.IdolDatabase, false), (DataInfoType.SchedulePreset, true), (DataInfoType.Time, false),
+        (DataInfoType.Closing, true),
+    ];
+
+    public static string GetDataInfoId(DataInfoType kind) => kind.ToString();
+
+    public void CreateDataCharacterID(string name)
+    {
+        LocalError = "";
+        CreatDataInfoState = NetState.Loading;
+        if (!CanSend(nameof(CreateDataCharacterID)))
+        {
+            CreatDataInfoState = NetState.LoadFaild;
+            return;
+        }
+        var client = Client!;
+        Request<PurchaseItemResult>(name + "CreateDataCharacterID", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
+            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(DataCatalog, DataInfoItem, nameof(CurrencyType.ST), 0), ok, err), result =>
+            {
+                if (result.Items.Count == 0)
+                {
+                    CreatDataInfoState = NetState.LoadFaild;
+                    return;
+                }
+                Request<GrantCharacterToUserResult>(name + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
+                    (ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(DataCatalog, name, result.Items[0].ItemId), ok, err), granted =>
+                    {
+                        DataID[name] = granted.CharacterId;
+                        CreatDataInfoState = NetState.LoadOk;
+                    }, _ => CreatDataInfoState = NetState.LoadFaild);
+            }, _ => CreatDataInfoState = NetState.LoadFaild);
+    }
+
+    /// <summary>Reads every data character at start-up; the callback runs once all steps have ended.</summary>
+    public void GetDataInfo(Action? callback)
+    {
+        LoadDataInfoState = NetState.Loading;
+        StartRoutine(Co_DataInfo(callback));
+    }
+
+    IEnumerator Co_DataInfo(Action? callback)
+    {
+        foreach (var (kind, files) in DataInfoSteps)
+        {
+            if (!DataID.ContainsKey(GetDataInfoId(kind)))
+            {
+                CreateDataCharacterID(GetDataInfoId(kind));
+                while (CreatDataInfoState == NetState.Loading) yield return null;
+            }
+            if (!DataID.ContainsKey(GetDataInfoId(kind))) continue;
+            if (files)
+            {
+                Get_File = NetState.Loading;
+                GetDataFile(kind);
+                while (DataFileState == NetState.Loading) yield return null;
+                Get_File = NetState.LoadOk;
+            }
+            else
+            {
+                GetDataInfo(kind);
+                while (LoadDataInfoState == NetState.Loading) yield return null;
+            }
+        }
+        if (GetDataCharacterID(DataInfoType.Time) is { } time)
+        {
+            TimeKey = time;
+            TimeCharacter = new EntityKey(time, character);
+        }
+        if (GetDataCharacterID(DataInfoType.Closing) is { } closing) ClosingKey = closing;
+        if (GetDataCharacterID(DataInfoType.IdolDatabase) is { } database) IdolDatabaseCharacter = new EntityKey(database, character);
+        LoadDataInfoState = NetState.LoadOk;
+        callback?.Invoke();
+    }
+
+    /// <summary>Reads one kind's objects and hands each to the reader of its name.</summary>
+    public void GetDataInfo(DataInfoType kind)
+    {
+        LocalError = "";
+        LoadDataInfoState = NetState.Loading;
+        if (GetDataCharacterID(kind) is not { } id || !CanSend(kind.ToString()))
+        {
+            LoadDataInfoState = NetState.LoadFaild;
+            return;
+        }
+        var client = Client!;
+        Request<GetObjectsResult>(id + "GetDataInfo", null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.load, NetErrorCode.faild],
+            (ok, err) => client.GetObjects(new GetObjectsRequest(new EntityKey(id, character)), ok, err), result =>
+            {
+                foreach (var (name, stored) in result.Objects)
+                    if (DataObjectReaders.TryGetValue(name, out var reader)) ReadRecord(kind + "/" + name, () => reader(Text(stored)));
+                LoadDataInfoState = NetState.LoadOk;
+            }, _ => LoadDataInfoState = NetState.LoadFaild);
+    }
+}

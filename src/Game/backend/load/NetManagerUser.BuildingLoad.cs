@@ -1,0 +1,198 @@
+using System.Collections;
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The start-up read of the buildings: each building character's group and layout files during the character load,
+/// then every room's objects, then the repair of creations and upgrades that were interrupted. Every step ends
+/// counted, whether its request got through or was given up.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string UnknownGroupName = "UnKnown";
+    public const string BuildingDataFile = "buildingdata";
+
+    public NetState BuildingInfoState = NetState.LoadOk;
+    public int loadrdendsubcount;
+    public int loadrdsubcount;
+
+    static Dictionary<string, IdolRoom>? RoomTable => IdolGameManager.i?.UD.IdolRoomdatas;
+
+    /// <summary>Reads one building character: its group (joined once the idols exist), then its layout files.</summary>
+    public void GetUserBuildItem(string id, bool first, string type)
+    {
+        LocalError = "";
+        if (first && type.Length > 0 && RoomTable is { } rooms && !rooms.ContainsKey(type))
+        {
+            rooms[type] = new IdolRoom(type, 1) { roomkey = id, roomtype = RoomType.Dormitory };
+            buildingserverdata[type] = BuildingLoadType.DataNull;
+        }
+        GetUnitData(id, false, true, null, () => ReadBuildingFiles(id));
+    }
+
+    void ReadBuildingFiles(string id)
+    {
+        var client = Client!;
+        Request<GetFilesResult>(id + "Gefild", null, NetErrorRule.Read, [NetErrorCode.building, NetErrorCode.file, NetErrorCode.faild],
+            (ok, err) => client.GetFiles(new GetFilesRequest(new EntityKey(id, character)), ok, err), OnGetFileMeta, _ => faillocalload());
+    }
+
+    public void OnGetFileMeta(GetFilesResult result)
+    {
+        var layouts = result.Metadata.Values.Where(f => f.FileName.Contains(BuildingDataFile, StringComparison.Ordinal)).ToList();
+        // A building without a layout file has nothing more to read; its file step is done.
+        if (layouts.Count == 0)
+        {
+            successlocalload();
+            return;
+        }
+        loadcharactercount += layouts.Count - 1;
+        foreach (var file in layouts) GetActualFile(file);
+    }
+
+    public void GetActualFile(FileMetadata file)
+    {
+        var client = Client!;
+        Request<byte[]>(file.DownloadUrl + "GetActualFile", null, NetErrorRule.Read, [NetErrorCode.building, NetErrorCode.file, NetErrorCode.faild],
+            (ok, err) => client.HttpGet(file.DownloadUrl, ok, err), bytes =>
+            {
+                ReadRecord(file.FileName + " of " + file.DownloadUrl, () => ApplyLayout(Encoding.UTF8.GetString(bytes)));
+                successlocalload();
+            }, _ => faillocalload());
+    }
+
+    static void ApplyLayout(string text)
+    {
+        JsonObject layout;
+        try
+        {
+            layout = JsonNode.Parse(text) as JsonObject ?? throw new WireFormatException("rsender", "the layout is not an object");
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            throw new WireFormatException("rsender", error.Message, error);
+        }
+        var key = layout["q"] is JsonValue q && q.TryGetValue<string>(out var named) ? named
+            : throw new WireFormatException("rsender", "\"q\" is missing");
+        if (RoomTable is not { } rooms) return;
+        if (!rooms.TryGetValue(key, out var room)) rooms[key] = room = new IdolRoom(key, 1);
+        room.Layout = layout;
+    }
+
+    /// <summary>Reads every room of the room table; <see cref="BuildingInfoState"/> is done when all have answered.</summary>
+    public void GetAllBuildingInfo()
+    {
+        BuildingInfoState = NetState.Loading;
+        var rooms = RoomTable?.ToList() ?? [];
+        loadrdsubcount = 0;
+        loadrdendsubcount = rooms.Count;
+        if (rooms.Count == 0)
+        {
+            BuildingInfoState = NetState.LoadOk;
+            return;
+        }
+        foreach (var (key, room) in rooms) GetBuildingInfo(room.roomkey, key);
+    }
+
+    public void GetBuildingInfo(string id, string roomdatakey)
+    {
+        var client = Client!;
+        Request<GetObjectsResult>(id + "getbuildginfo", null, NetErrorRule.Read, [NetErrorCode.building, NetErrorCode.infomation, NetErrorCode.load, NetErrorCode.faild],
+            (ok, err) =>
+            {
+                LocalError = "";
+                client.GetObjects(new GetObjectsRequest(new EntityKey(id, character)), ok, err);
+            }, result =>
+            {
+                ApplyBuildingInfo(result.Objects, roomdatakey);
+                loadendrdsubchack();
+            }, _ => loadendrdsubchack());
+    }
+
+    void ApplyBuildingInfo(IReadOnlyDictionary<string, EntityObject> objects, string roomdatakey)
+    {
+        IdolRoom? room = null;
+        if (objects.TryGetValue("BuildingInfo", out var info))
+            ReadRecord(roomdatakey + "/BuildingInfo", () =>
+            {
+                var record = NetConverter.IdolRoom_D_out(Text(info));
+                var key = (record.k ?? roomdatakey).Replace("building_", "", StringComparison.Ordinal);
+                if (RoomTable is not { } rooms) return;
+                if (!rooms.TryGetValue(key, out room)) rooms[key] = room = new IdolRoom(key, 0) { roomkey = rooms.GetValueOrDefault(roomdatakey)?.roomkey ?? "" };
+                room.SetData(record);
+                room.Key = key;
+                buildingserverdata[key] = BuildingLoadType.None;
+                CheckUpgrade(key, room);
+            });
+        if (room == null)
+        {
+            buildingserverdata[roomdatakey] = BuildingLoadType.DataNull;
+            room = RoomTable?.GetValueOrDefault(roomdatakey);
+        }
+        if (room != null && objects.TryGetValue("TrainerData", out var trainers))
+            ReadRecord(roomdatakey + "/TrainerData", () => room.Trainers = NetConverter.IdolRoom_T_out(Text(trainers)));
+        foreach (var (name, stored) in objects)
+            if (BuildingObjectReaders.TryGetValue(name, out var reader)) ReadRecord(roomdatakey + "/" + name, () => reader(Text(stored)));
+    }
+
+    /// <summary>Readers of the feature objects a building character carries ("StaffData", "GoodsData", ...), by object name.</summary>
+    public readonly Dictionary<string, Action<string>> BuildingObjectReaders = new(StringComparer.Ordinal);
+
+    /// <summary>An upgrade bought above the saved level was paid for but not stored: the room takes that level.</summary>
+    void CheckUpgrade(string key, IdolRoom room)
+    {
+        if (!room.buildend || !unbornbuilding.TryGetValue(key, out var items)) return;
+        foreach (var item in items)
+        {
+            var id = item.ItemId;
+            if (id.Length < 2 || !int.TryParse(id[^2..], NumberStyles.None, CultureInfo.InvariantCulture, out var level)) continue;
+            if (level <= room.Level) continue;
+            buildingserverdata[key] = BuildingLoadType.Upgrade;
+            room.Level = level;
+            room.buildend = false;
+            return;
+        }
+    }
+
+    public void loadendrdsubchack()
+    {
+        if (++loadrdsubcount == loadrdendsubcount) BuildingInfoState = NetState.LoadOk;
+    }
+
+    /// <summary>Repairs the buildings whose creation or upgrade was cut off; the callback runs once every repair has ended.</summary>
+    public void UnbornBuildingCheck(Action? callback) => StartRoutine(unbornbuildingcheck(callback));
+
+    IEnumerator unbornbuildingcheck(Action? callback)
+    {
+        int pending = 0;
+        void Done() => pending--;
+        foreach (var (key, verdict) in buildingserverdata.ToList())
+            switch (verdict)
+            {
+                case BuildingLoadType.TokenOnly when unbornbuilding.TryGetValue(key, out var tokens) && tokens.Count > 0:
+                    pending++;
+                    var token = tokens[0];
+                    GrantBuilding(token.ItemId, key, false, UnknownGroupName, () =>
+                    {
+                        tokens.Remove(token);
+                        Done();
+                    }, Done);
+                    break;
+                case BuildingLoadType.DataNull when CharacterNameToID.TryGetValue(key, out var id):
+                    pending++;
+                    SetDataBuilding(key, id, false, UnknownGroupName, Done, Done);
+                    break;
+                case BuildingLoadType.Upgrade when RoomTable?.GetValueOrDefault(key) is { } room:
+                    pending++;
+                    SetBuildingInfo(room, false, true, false, false, false, false, "", Done, _ => Done());
+                    break;
+            }
+        while (pending > 0) yield return null;
+        buildingserverdata.Clear();
+        callback?.Invoke();
+    }
+}

@@ -1,0 +1,262 @@
+using System.Collections;
+using System.Globalization;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The boot of the main scene: from the login to a playable agency, one step after another, each waiting for the
+/// service it started. The loading gauge walks 7 to 100; <see cref="init"/> is set last, so game time only runs once
+/// everything is in place.
+/// </summary>
+public partial class IdolGameManager
+{
+    /// <summary>Set by the main scene; a bare manager (as the clock's tests build it) does not boot.</summary>
+    public bool BootOnStart;
+    /// <summary>Real seconds any one boot step may wait before the boot gives up with an error notice.</summary>
+    public float BootStepTimeout = 60;
+    /// <summary>The step the boot gave up at; null while it runs or once it finished.</summary>
+    public string? BootFailedStep;
+    /// <summary>True once the last boot step has run.</summary>
+    public bool BootEnd;
+
+    /// <summary>The idol registry created the player's first idol during this start.</summary>
+    public bool IsFirstLoad;
+    public bool NameCheckEnd;
+    /// <summary>The player's room layouts use the current layout system.</summary>
+    public bool IsNewBuildSystem;
+    /// <summary>The first dormitory had no stored layout (the rooms set it).</summary>
+    public bool IsFirstBuildSystem;
+
+    protected override void Start()
+    {
+        if (BootOnStart) StartRoutine(nameof(BootSequence), BootSequence());
+    }
+
+    IEnumerator BootSequence()
+    {
+        init = false;
+        Pause = true;
+        Battlename = "";
+        // Opened straight from the developer chooser there is no title before, and so no sound yet.
+        IdolSoundManager.Ensure();
+        if (AssetBundleManager.i is { } packs) yield return Until(() => packs.IsInit, "AssetPacks");
+        if (BootFailedStep != null) yield break;
+        yield return Wait.EndOfFrame;
+
+        NetManager? net = null;
+        yield return Until(() => (net = EnsureBackend()) != null, "Backend");
+        if (BootFailedStep != null || net == null) yield break;
+        net.Login();
+        yield return Until(() => NetManagerBase.IsLogin && net.Client is { IsLoggedIn: true }, "Login");
+        if (BootFailedStep != null) yield break;
+
+        Gauge(7);
+        yield return Wait.EndOfFrame;
+        NameCheckLoad();
+        yield return Until(() => NameCheckEnd, "NameCheckLoad");
+        if (BootFailedStep != null) yield break;
+
+        Gauge(9);
+        yield return LoadCatalog(net, CatalogPrices.Costume);
+        if (BootFailedStep != null) yield break;
+        Gauge(10);
+        yield return LoadCatalog(net, CatalogPrices.Building);
+        if (BootFailedStep != null) yield break;
+        Gauge(11);
+        catalogcount--;
+        yield return Until(() => catalogcount <= 0, "Catalogs");
+        if (BootFailedStep != null) yield break;
+
+        net.LoadDefaultData();
+        yield return Until(() => net.LoadDefaultstate != NetState.Loading, "LoadDefaultData");
+        if (BootFailedStep != null) yield break;
+
+        Gauge(12);
+        ApplyGenders(net);
+        NameCheck();
+        ShowAgencyNames();
+        yield return Until(() => NameCheckEnd, "NameCheck");
+        if (BootFailedStep != null) yield break;
+
+        Gauge(13);
+        net.GetUserInventory();
+        yield return Until(() => net.Userinventorystate != NetState.Loading, "GetUserInventory");
+        if (BootFailedStep != null) yield break;
+
+        Gauge(30);
+        var characters = IdolCharacterManager.i;
+        if (characters == null)
+        {
+            FailBoot("IdolCharacterManager");
+            yield break;
+        }
+        characters.FirstInit();
+        yield return Until(() => characters.init, "FirstInit");
+        if (BootFailedStep != null) yield break;
+        Gauge(35);
+        Gauge(45);
+
+        Gauge(47);
+        Gauge(55);
+        net.GetTime();
+        yield return Until(() => net.ServerTimeState != NetState.Loading, "GetTime");
+        if (BootFailedStep != null) yield break;
+
+        oldday = LocalGameTime.Day;
+        Gauge(60);
+        Gauge(70);
+        yield return Wait.EndOfFrame;
+
+        bool avatarPrices = false;
+        IdolDataManager.Required.GetAvatarPrice(() => avatarPrices = true);
+        yield return Until(() => avatarPrices, "GetAvatarPrice");
+        if (BootFailedStep != null) yield break;
+
+        if (IsFirstLoad)
+        {
+            UpdateLimit(IdolDataManager.Required.GetRecordLimit());
+            net.SaveLimit();
+        }
+
+        ServerVersionCheck.i.StartServerCheck();
+        yield return Wait.EndOfFrame;
+        LoadChart();
+        yield return Wait.NextFrame;
+
+        yield return OneTimeCorrections(net);
+        if (BootFailedStep != null) yield break;
+
+        bool trophy = false, localAd = false, review = false;
+        LoadTrophyScore(() => trophy = true);
+        yield return Until(() => trophy, "LoadTrophyScore");
+        if (BootFailedStep != null) yield break;
+        LocalAdPopup_Init(() => localAd = true);
+        yield return Until(() => localAd, "LocalAdPopup_Init");
+        if (BootFailedStep != null) yield break;
+        IsReivewPopup_Init(() => review = true);
+        yield return Until(() => review, "IsReivewPopup_Init");
+        if (BootFailedStep != null) yield break;
+
+        bool rooms = false;
+        LoadRooms(RoomsLoadEnd, () => rooms = true);
+        yield return Until(() => rooms, "Rooms");
+        if (BootFailedStep != null) yield break;
+
+        yield return UpdateBuildSystem(net);
+        if (BootFailedStep != null) yield break;
+        SceneObject.Find("OfficeUI/Dim")?.Destroy();
+        yield return Wait.NextFrame;
+
+        init = true;
+        UI.IMU?.ISU?.Init();
+        net.SetTitleData(false, false, true, false, null);
+        PayBackCoins(net);
+        StartAutoCoffee();
+        yield return Wait.Seconds(5);
+
+        yield return PostStatStatistics(net);
+        Language.RaiseChanged();
+        BootEnd = true;
+    }
+
+    /// <summary>
+    /// The backend component of this run: the title's, which outlives the scene load, or, when the main scene was opened
+    /// straight from the developer chooser, one made here on the game's backend connection.
+    /// </summary>
+    NetManager? EnsureBackend()
+    {
+        if (NetManager.i is { } net) return net;
+        if (GameBackend.Client(Runtime) == null) return null;
+        var o = new SceneObject("NetManager");
+        o.DontDestroyOnLoad();
+        return o.AddComponent<NetManager>();
+    }
+
+    void Gauge(float value) => UpdateLoadingProgress(value);
+
+    /// <summary>Waits until the condition holds; past <see cref="BootStepTimeout"/> real seconds the boot gives up.</summary>
+    IEnumerator Until(Func<bool> condition, string step)
+    {
+        var started = Runtime.Time.RealtimeSinceStartup;
+        while (!condition())
+        {
+            if (Runtime.Time.RealtimeSinceStartup - started > BootStepTimeout)
+            {
+                FailBoot(step);
+                yield break;
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    /// <summary>A boot that cannot go on says so instead of leaving the loading screen up for good.</summary>
+    void FailBoot(string step)
+    {
+        BootFailedStep = step;
+        Runtime.Log.Error(LogTag, $"The boot stopped at {step}.");
+        LoadingEnd();
+        PM?.PPR(null, Language.GetString("Network_Error"));
+    }
+
+    IEnumerator LoadCatalog(NetManager net, string version)
+    {
+        bool done = false;
+        net.GetCatalogItems(version, result =>
+        {
+            Catalogs.Record(version, result.Catalog, IdolDataManager.Required);
+            catalogcount--;
+            done = true;
+        }, _ => FailBoot(version));
+        yield return Until(() => done || BootFailedStep != null, version);
+    }
+
+    /// <summary>The intro's answers; a value that is not a number is logged and leaves the record as it was.</summary>
+    void ApplyGenders(NetManager net)
+    {
+        if (UD.FirstGroupGender == 0 && net.FirstNames.TryGetValue("FirstGroupGender", out var group))
+        {
+            if (int.TryParse(group, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) UD.FirstGroupGender = value;
+            else Runtime.Log.Warning(LogTag, $"The user data FirstGroupGender '{group}' is not a number.");
+        }
+        if (net.FirstNames.TryGetValue("UserGender", out var gender))
+        {
+            if (int.TryParse(gender, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) UD.Gender = value;
+            else Runtime.Log.Warning(LogTag, $"The user data UserGender '{gender}' is not a number.");
+        }
+    }
+
+    void ShowAgencyNames()
+    {
+        if (UI.IMU?.SceneObject is not { } hud) return;
+        if (hud.Find("State/Top/Bg/Agency")?.GetComponent<Label>() is { } agency) agency.Text = RichText.Escape(UD.Agencyname);
+        if (hud.Find("State/Top/Bg/User")?.GetComponent<Label>() is { } user) user.Text = RichText.Escape(UD.Username);
+    }
+
+    public void NameCheckLoad()
+    {
+        NameCheckEnd = false;
+        if (NetManager.i is { } net && net.FirstNames.Count == 0) net.LoadFirstName(() => NameCheckEnd = true);
+        else NameCheckEnd = true;
+    }
+
+    /// <summary>The name typed in the intro replaces the record's placeholder name, once.</summary>
+    public void NameCheck()
+    {
+        NameCheckEnd = false;
+        if (NetManager.i is { } net && net.FirstNames.TryGetValue("[user_name]", out var name)
+            && (UD.Username == "User" || UD.Username.Length == 0) && UD.Username != name)
+        {
+            UD.Username = name;
+            net.SetTitleData(true, () => NameCheckEnd = true);
+        }
+        else NameCheckEnd = true;
+    }
+
+    /// <summary>Coins paid back by the backend, plus whatever it takes to lift a negative premium balance to zero.</summary>
+    void PayBackCoins(NetManager net)
+    {
+        int pending = net.GetPayBackCoin();
+        int grant = Star < 0 ? pending - Star : pending;
+        if (grant > 0) net.ResultCurrency(CurrencyType.ST, grant, null, null);
+    }
+}

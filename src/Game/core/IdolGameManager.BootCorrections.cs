@@ -1,0 +1,126 @@
+using System.Collections;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The boot's one-time corrections, each guarded by a user-data value so it runs once per player ("Value" the ban
+/// statistic, "WM" the world-fan cap, "IsNewBuildSystem" the room layouts), and the stat statistics posted at its end.
+/// </summary>
+public partial class IdolGameManager
+{
+    public const string ValueKey = "Value";
+    public const string WorldFanKey = "WM";
+    public const string BuildSystemKey = "IsNewBuildSystem";
+    /// <summary>Fans per nation above this were granted by an old fault and are cut back once.</summary>
+    public const long WorldFanCap = 5000;
+    public const string WorldFanNoticeKey = "Globalas_Deletet_Popup";
+
+    IEnumerator OneTimeCorrections(NetManager net)
+    {
+        IdolSoundManager.i?.UnLoadTutoSound();
+        int answers = 0;
+        bool worldFanEmpty = false;
+        net.GetUserDatas([ValueKey, WorldFanKey, BuildSystemKey], new Dictionary<string, Action<string>>
+        {
+            [ValueKey] = value =>
+            {
+                if (value.Length > 0)
+                {
+                    answers++;
+                    return;
+                }
+                net.UpdateStatistic("BanValue", 0, () => net.SetUserData(ValueKey, "true", () => answers++));
+            },
+            [WorldFanKey] = value =>
+            {
+                worldFanEmpty = value.Length == 0;
+                answers++;
+            },
+            [BuildSystemKey] = value =>
+            {
+                IsNewBuildSystem = value.Length > 0;
+                answers++;
+            },
+        });
+        yield return Until(() => answers >= 3, "GetUserDatas");
+        if (BootFailedStep != null || !worldFanEmpty) yield break;
+        yield return CapWorldFans(net);
+    }
+
+    /// <summary>Cuts every idol's fans per nation to the cap, saving each corrected idol before the next; once per player.</summary>
+    IEnumerator CapWorldFans(NetManager net)
+    {
+        bool corrected = false;
+        foreach (var idol in IdolCharacterManager.i?.IdolObjDatas.Values.ToList() ?? [])
+        {
+            if (idol.Data is not { } data) continue;
+            bool capped = false;
+            foreach (var entry in data.IdolInfo.Worldfan.Values)
+            {
+                if (entry.fan <= WorldFanCap) continue;
+                entry.fan = WorldFanCap;
+                capped = true;
+            }
+            if (!capped) continue;
+            corrected = true;
+            bool saved = false;
+            net.SetIdolIS(idol, () => saved = true);
+            yield return Until(() => saved, "SetIdolIS");
+            if (BootFailedStep != null) yield break;
+        }
+
+        bool written = false;
+        if (!corrected)
+        {
+            net.SetUserData(WorldFanKey, "1", () => written = true);
+        }
+        else
+        {
+            // The mark goes first: a grant that follows a lost mark would be given again at the next start.
+            net.SetUserData(WorldFanKey, "2", () => net.ResultCurrency_WM(() =>
+            {
+                written = true;
+                PM?.PPR(null, Language.GetString(WorldFanNoticeKey));
+            }, () => FailBoot("AddCurrencyWM")));
+        }
+        yield return Until(() => written || BootFailedStep != null, "WM");
+    }
+
+    /// <summary>Marks the layouts current once the rooms found no stored layout, or when the player never had the mark.</summary>
+    IEnumerator UpdateBuildSystem(NetManager net)
+    {
+        if (!IsFirstBuildSystem && IsNewBuildSystem) yield break;
+        net.SetUserData(BuildSystemKey, "1", () => IsNewBuildSystem = true);
+        yield return Until(() => IsNewBuildSystem, BuildSystemKey);
+    }
+
+    /// <summary>
+    /// The average stat level and the average stat maximum per idol (of its eight performance stats), rounded half to
+    /// even; an agency without idols posts nothing.
+    /// </summary>
+    IEnumerator PostStatStatistics(NetManager net)
+    {
+        if (StatAverages() is not var (now, max)) yield break;
+        bool posted = false;
+        net.UpdateStatistic("NowStats", now, () => net.UpdateStatistic("MaxStats", max, () => posted = true));
+        yield return Until(() => posted, "MaxStats");
+    }
+
+    /// <summary>[NowStats, MaxStats] over the player's idols with records; none without such idols.</summary>
+    public (int Now, int Max)? StatAverages()
+    {
+        var idols = IdolCharacterManager.i?.IdolObjDatas.Values.Where(idol => idol.Data != null).Select(idol => idol.Data!.IdolInfo).ToList() ?? [];
+        if (idols.Count == 0) return null;
+        long levels = 0, maxima = 0;
+        foreach (var info in idols)
+        {
+            foreach (var stat in new[] { info.Health, info.Intelligence, info.Visual, info.Vocal, info.Dance, info.Acting, info.Joke, info.Mental })
+            {
+                levels += stat.Stats;
+                maxima += stat.Max;
+            }
+        }
+        return ((int)Math.Round(levels * 0.125 / idols.Count, MidpointRounding.ToEven),
+            (int)Math.Round(maxima * 0.125 / idols.Count, MidpointRounding.ToEven));
+    }
+}

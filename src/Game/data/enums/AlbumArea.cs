@@ -1,0 +1,10 @@
+namespace IdolAgency.Game;
+
+/// <summary>The album market a group releases in.</summary>
+public enum AlbumArea
+{
+    UnderGround = 0,
+    OverGround = 1,
+    USAMarket = 2,
+    GlobalMarket = 3,
+}

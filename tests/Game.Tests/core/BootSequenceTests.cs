@@ -1,0 +1,132 @@
+using System.Numerics;
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.core;
+
+/// <summary>The main scene booted headless against the real in-memory backend, with every gauge value it was given.</summary>
+sealed class BootRig : IDisposable
+{
+    public static readonly float[] GaugeOrder = [7, 9, 10, 11, 12, 13, 30, 35, 45, 47, 55, 60, 70, 72, 100];
+
+    public BootRig(string customId, Action<BackendRig>? seed = null)
+    {
+        Host.Runtime.InputState.ScreenSize = new Vector2(1280, 720);
+        GameScenes.Register(Host.Runtime.Scenes);
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(SystemLanguage.English);
+        Backend = new BackendRig(Host, customId);
+        seed?.Invoke(Backend);
+        Host.Runtime.Scenes.Load(WorldMapScene.Name);
+        Manager = IdolGameManager.i;
+        Manager.LoadingProgressChanged += value =>
+        {
+            if (Gauges.Count == 0 || Gauges[^1] != value) Gauges.Add(value);
+            if (value >= 100) InitAtFullGauge = Manager.init;
+        };
+    }
+
+    public HeadlessHost Host { get; } = new(0.05f);
+    public BackendRig Backend { get; }
+    public IdolGameManager Manager { get; }
+    public List<float> Gauges { get; } = new();
+    public bool? InitAtFullGauge;
+
+    public void Boot() => Host.StepUntil(() => Manager.BootEnd || Manager.BootFailedStep != null, 4000);
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        Host.Dispose();
+    }
+}
+
+[Collection(GameManagerCollection.Name)]
+public class BootSequenceTests
+{
+    static void Returning(BackendRig backend)
+    {
+        backend.SetUserData(IdolGameManager.ValueKey, "true");
+        backend.SetUserData(IdolGameManager.WorldFanKey, "1");
+        backend.SetUserData(IdolGameManager.BuildSystemKey, "1");
+    }
+
+    [Fact]
+    public void A_new_player_boots_through_the_gauge_in_order_and_gets_each_correction_once()
+    {
+        using var rig = new BootRig("boot-new-player");
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(BootRig.GaugeOrder, rig.Gauges);
+        Assert.False(rig.InitAtFullGauge);
+        Assert.True(rig.Manager.init);
+        Assert.Equal("true", rig.Backend.UserData(IdolGameManager.ValueKey));
+        Assert.Equal("1", rig.Backend.UserData(IdolGameManager.WorldFanKey));
+        Assert.Equal("1", rig.Backend.UserData(IdolGameManager.BuildSystemKey));
+        Assert.Equal(0, rig.Backend.Statistic("BanValue"));
+        Assert.True(rig.Manager.IsNewBuildSystem);
+        Assert.False(rig.Manager.IsLoading);
+    }
+
+    [Fact]
+    public void A_returning_player_posts_no_ban_value_and_writes_no_correction()
+    {
+        using var rig = new BootRig("boot-returning-player", Returning);
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(BootRig.GaugeOrder, rig.Gauges);
+        Assert.Null(rig.Backend.Statistic("BanValue"));
+        Assert.Equal("true", rig.Backend.UserData(IdolGameManager.ValueKey));
+        Assert.Equal("1", rig.Backend.UserData(IdolGameManager.WorldFanKey));
+        Assert.Equal("1", rig.Backend.UserData(IdolGameManager.BuildSystemKey));
+    }
+
+    [Fact]
+    public void After_the_boot_the_game_clock_runs_and_the_status_bar_shows_the_day()
+    {
+        using var rig = new BootRig("boot-clock", Returning);
+        rig.Boot();
+        var start = rig.Manager.LocalGameTime;
+
+        rig.Host.StepSeconds(rig.Manager.TimeofdayTosecond * 1.5f);
+
+        Assert.False(rig.Manager.Pause);
+        Assert.True(rig.Manager.LocalGameTime > start.AddHours(24));
+        var bar = rig.Manager.UI.IMU!.ISU!;
+        Assert.Equal(rig.Manager.LocalGameTime.ToString("yyyy. MM. dd"), bar.dayText!.Text);
+    }
+
+    [Fact]
+    public void World_fans_above_the_cap_are_cut_once_and_compensated()
+    {
+        using var rig = new BootRig("boot-world-fans");
+        rig.Host.StepUntil(() => rig.Gauges.Contains(70) || rig.Manager.BootFailedStep != null, 4000);
+        var idol = Assert.Single(rig.Manager.ICM!.IdolObjDatas.Values.Where(i => i.Data != null));
+        idol.Data!.IdolInfo.Worldfan[3] = new idolinfoData.worldfan(5001);
+        idol.Data.IdolInfo.Worldfan[4] = new idolinfoData.worldfan(5000);
+        int stars = rig.Manager.Star;
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(5000, idol.Data.IdolInfo.GetWorldfan(3));
+        Assert.Equal(5000, idol.Data.IdolInfo.GetWorldfan(4));
+        Assert.Equal("2", rig.Backend.UserData(IdolGameManager.WorldFanKey));
+        Assert.Equal(stars + 50, rig.Manager.Star);
+        Assert.Contains(rig.Host.Runtime.FindAll<Label>(), l => l.IsActiveAndEnabled && l.Text == Language.GetString(IdolGameManager.WorldFanNoticeKey));
+    }
+
+    [Fact]
+    public void A_boot_step_that_never_ends_stops_the_boot_with_an_error_notice()
+    {
+        using var rig = new BootRig("boot-timeout");
+        rig.Manager.BootStepTimeout = 2;
+        rig.Backend.Net.Faults.TimeOutNext("GetTime", 100);
+        rig.Boot();
+
+        Assert.Equal("GetTime", rig.Manager.BootFailedStep);
+        Assert.False(rig.Manager.init);
+        Assert.False(rig.Manager.IsLoading);
+        Assert.Contains(rig.Host.Runtime.FindAll<Label>(), l => l.IsActiveAndEnabled && l.Text == Language.GetString("Network_Error"));
+    }
+}
