@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.Receipts;
 
 namespace IdolAgency.Backend;
@@ -24,6 +25,8 @@ public sealed partial class BackendService
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) =>
         {
+            var owned = request.Statistics?.FirstOrDefault(s => options.ServerOwnedStatistics.Contains(s.StatisticName));
+            BackendException.ThrowIf(owned is not null, BackendErrorCode.NotAuthorized, $"The statistic \"{owned?.StatisticName}\" is kept by the server.");
             scope.Statistics.Update(player, request.Statistics);
             return EmptyResult.Instance;
         });

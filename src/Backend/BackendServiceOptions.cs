@@ -19,6 +19,11 @@ public sealed record BackendServiceOptions
     public int MaxObjectsPerEntity { get; init; } = 100;
     public int MaxObjectBytes { get; init; } = 1_000_000;
     public int MaxFileBytes { get; init; } = 16_000_000;
+    /// <summary>
+    /// Statistics only the server writes (a player's ban among them): a client update naming one is refused whole.
+    /// Server code (cloud functions, operators) still writes them.
+    /// </summary>
+    public IReadOnlySet<string> ServerOwnedStatistics { get; init; } = new HashSet<string>(StringComparer.Ordinal) { "BanValue" };
     /// <summary>Seeds the drop-table rolls; null rolls differently every run.</summary>
     public int? RandomSeed { get; init; }
 }

@@ -18,13 +18,15 @@ public static class RoomsScene
 
     public static void Build(Scene scene)
     {
-        new SceneObject("Office").AddComponent<IdolBuildingManager>().isinit = true;
+        var office = new SceneObject("Office").AddComponent<IdolBuildingManager>();
+        office.TargetCamera = RoomBackdrop.Build();
+        office.isinit = true;
         // The rooms' start-up ends here, and with it the pause the main scene's boot set.
         if (IdolGameManager.i is { } manager) manager.Pause = false;
 
         var canvas = UIFactory.Canvas("RoomsView");
         var strip = UIFactory.Panel(canvas.RectTransform, "Rooms");
-        strip.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(3 * 220 + 40, 200));
+        strip.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(3 * 220 + 40, 160));
         var looking = UIFactory.Label(strip.RectTransform, "Looking", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         looking.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 48), new Vector2(0, -12));
         for (int k = 0; k < Rooms.Length; k++)

@@ -37,7 +37,7 @@ public partial class IdolGameManager
         init = false;
         Pause = true;
         Battlename = "";
-        // Opened straight from the developer chooser there is no title before, and so no sound yet.
+        // Opened straight from the developer chooser there was no title, which starts the sound.
         IdolSoundManager.Ensure();
         if (AssetBundleManager.i is { } packs) yield return Until(() => packs.IsInit, "AssetPacks");
         if (BootFailedStep != null) yield break;
@@ -93,7 +93,12 @@ public partial class IdolGameManager
         characters.FirstInit();
         yield return Until(() => characters.init, "FirstInit");
         if (BootFailedStep != null) yield break;
+
         Gauge(35);
+        bool dataInfo = false;
+        net.GetDataInfo(() => dataInfo = true);
+        yield return Until(() => dataInfo, "GetDataInfo");
+        if (BootFailedStep != null) yield break;
         Gauge(45);
 
         Gauge(47);
@@ -150,7 +155,7 @@ public partial class IdolGameManager
         init = true;
         UI.IMU?.ISU?.Init();
         net.SetTitleData(false, false, true, false, null);
-        PayBackCoins(net);
+        PayBackCoins();
         StartAutoCoffee();
         yield return Wait.Seconds(5);
 
@@ -161,12 +166,14 @@ public partial class IdolGameManager
 
     /// <summary>
     /// The backend component of this run: the title's, which outlives the scene load, or, when the main scene was opened
-    /// straight from the developer chooser, one made here on the game's backend connection.
+    /// straight from the developer chooser, one made here on the game's backend connection, with the texts and game
+    /// data the title would have loaded.
     /// </summary>
     NetManager? EnsureBackend()
     {
         if (NetManager.i is { } net) return net;
         if (GameBackend.Client(Runtime) == null) return null;
+        if (IdolDataManager.i == null) Language.ChangeCode(Language.StoredLanguage() ?? SystemLanguage.English, force: false);
         var o = new SceneObject("NetManager");
         o.DontDestroyOnLoad();
         return o.AddComponent<NetManager>();
@@ -253,8 +260,9 @@ public partial class IdolGameManager
     }
 
     /// <summary>Coins paid back by the backend, plus whatever it takes to lift a negative premium balance to zero.</summary>
-    void PayBackCoins(NetManager net)
+    public void PayBackCoins()
     {
+        if (NetManager.i is not { } net) return;
         int pending = net.GetPayBackCoin();
         int grant = Star < 0 ? pending - Star : pending;
         if (grant > 0) net.ResultCurrency(CurrencyType.ST, grant, null, null);

@@ -15,6 +15,8 @@ sealed class BootRig : IDisposable
         IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
         Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(SystemLanguage.English);
         Backend = new BackendRig(Host, customId);
+        // As the title's backend component, it outlives the load of the main scene.
+        Backend.Net.SceneObject.DontDestroyOnLoad();
         seed?.Invoke(Backend);
         Host.Runtime.Scenes.Load(WorldMapScene.Name);
         Manager = IdolGameManager.i;
@@ -94,7 +96,7 @@ public class BootSequenceTests
         Assert.False(rig.Manager.Pause);
         Assert.True(rig.Manager.LocalGameTime > start.AddHours(24));
         var bar = rig.Manager.UI.IMU!.ISU!;
-        Assert.Equal(rig.Manager.LocalGameTime.ToString("yyyy. MM. dd"), bar.dayText!.Text);
+        Assert.Equal(rig.Manager.LocalGameTimeDotToString, bar.dayText!.Text);
     }
 
     [Fact]
@@ -102,7 +104,7 @@ public class BootSequenceTests
     {
         using var rig = new BootRig("boot-world-fans");
         rig.Host.StepUntil(() => rig.Gauges.Contains(70) || rig.Manager.BootFailedStep != null, 4000);
-        var idol = Assert.Single(rig.Manager.ICM!.IdolObjDatas.Values.Where(i => i.Data != null));
+        var idol = Assert.Single(rig.Manager.ICM!.IdolObjDatas.Values, i => i.Data != null);
         idol.Data!.IdolInfo.Worldfan[3] = new idolinfoData.worldfan(5001);
         idol.Data.IdolInfo.Worldfan[4] = new idolinfoData.worldfan(5000);
         int stars = rig.Manager.Star;
@@ -121,12 +123,79 @@ public class BootSequenceTests
     {
         using var rig = new BootRig("boot-timeout");
         rig.Manager.BootStepTimeout = 2;
-        rig.Backend.Net.Faults.TimeOutNext("GetTime", 100);
+        rig.Backend.Net.Client!.Faults.TimeOutNext("GetTime", 100);
         rig.Boot();
 
         Assert.Equal("GetTime", rig.Manager.BootFailedStep);
         Assert.False(rig.Manager.init);
         Assert.False(rig.Manager.IsLoading);
         Assert.Contains(rig.Host.Runtime.FindAll<Label>(), l => l.IsActiveAndEnabled && l.Text == Language.GetString("Network_Error"));
+    }
+}
+
+[Collection(GameManagerCollection.Name)]
+public class BootStatisticsTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly IdolGameManager manager;
+    readonly IdolCharacterManager registry;
+
+    public BootStatisticsTests()
+    {
+        manager = new SceneObject("Manager").AddComponent<IdolGameManager>();
+        registry = new SceneObject("Registry").AddComponent<IdolCharacterManager>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    void Own(int number, int level, int max)
+    {
+        var profile = data.DataRig.Idol(number);
+        foreach (var stat in profile.ElevenStats)
+        {
+            stat.Max = max;
+            stat.Stats = level;
+        }
+        registry.IdolObjDatas[number] = new IdolObjData { Data = new IdolData(profile) };
+    }
+
+    [Fact]
+    public void The_posted_averages_are_per_idol_eighths_of_the_eight_stat_sums_rounded_half_to_even()
+    {
+        Own(1, level: 10, max: 50);
+        Own(2, level: 20, max: 51);
+        registry.IdolObjDatas[3] = new IdolObjData(3);
+
+        // Levels 80 + 160 and maxima 400 + 408: 240 / 8 / 2 = 15 and 808 / 8 / 2 = 50.5, which rounds to 50.
+        Assert.Equal((15, 50), manager.StatAverages());
+    }
+
+    [Fact]
+    public void An_agency_without_idols_posts_no_averages() => Assert.Null(manager.StatAverages());
+}
+
+[Collection(GameManagerCollection.Name)]
+public class PayBackCoinTests
+{
+    [Theory]
+    [InlineData(-3, 2, 5)]
+    [InlineData(0, 2, 2)]
+    [InlineData(10, 0, 0)]
+    [InlineData(-4, 0, 4)]
+    public void Paid_back_coins_and_a_negative_balance_are_granted_together(int localStars, int pending, int granted)
+    {
+        using var host = new HeadlessHost();
+        using var backend = new BackendRig(host, "payback-player");
+        var manager = new SceneObject("Manager").AddComponent<IdolGameManager>();
+        int Server() => backend.Service.RunServer(scope => scope.Currencies.Balance(backend.Login.PlayerId, nameof(CurrencyType.ST)));
+        int before = Server();
+        manager.UD.Star = localStars;
+        backend.Net.paybackcoin = pending;
+
+        manager.PayBackCoins();
+        host.StepFrames(30);
+
+        Assert.Equal(before + granted, Server());
+        Assert.Equal(0, backend.Net.paybackcoin);
     }
 }

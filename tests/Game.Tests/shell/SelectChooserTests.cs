@@ -46,14 +46,21 @@ public sealed class SelectChooserTests : IDisposable
     }
 
     [Fact]
-    public void The_main_scene_button_opens_the_main_scene_and_its_rooms()
+    public void The_main_scene_button_logs_in_as_the_developer_and_boots_the_main_scene_with_its_rooms()
     {
+        using var service = IdolAgency.Backend.BackendService.CreateInMemory(core.BackendRig.ShippedSeed());
+        GameCloudFunctions.Register(service);
+        GameBackend.Connect(host.Runtime, IdolAgency.Backend.Client.BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup));
+        NetManagerBase.Reset();
         GameScenes.Register(host.Runtime.Scenes);
         Click(CentreOf("Chooser/Scenes/WorldMap_KQ"));
         Assert.NotNull(host.Runtime.Scenes.GetScene(WorldMapScene.Name));
-        host.StepUntil(() => IdolBuildingManager.i != null && !IdolGameManager.i.IsLoading, 2000);
+        host.StepUntil(() => IdolGameManager.i.BootEnd || IdolGameManager.i.BootFailedStep != null, 20000);
+        Assert.Null(IdolGameManager.i.BootFailedStep);
+        Assert.NotNull(IdolBuildingManager.i);
         Assert.False(IdolGameManager.i.IsLoading);
         Assert.Equal("Manus", IdolGameManager.i.UI.IMU!.SceneObject.Name);
+        Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(scope => scope.Accounts.FindByCustomId(NetManagerBase.StoredDeveloperId)));
     }
 
     [Fact]

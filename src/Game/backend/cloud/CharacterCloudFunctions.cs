@@ -26,6 +26,7 @@ public static class CharacterCloudFunctions
     /// <summary>Makes "Idol_n_Story" for an idol the player has; asking again gives the story already made.</summary>
     static JsonNode? AddIdolStory(CloudContext ctx, JsonNode? arg)
     {
+        RequireSelf(ctx, arg);
         var name = Text(arg, CloudNames.CharacterName);
         Refuse(!name.EndsWith(StorySuffix, StringComparison.Ordinal), $"\"{name}\" is not a story character's name.");
         var idolName = name[..^StorySuffix.Length];
@@ -53,6 +54,7 @@ public static class CharacterCloudFunctions
     /// <summary>Writes custom data on an item that one of the player's own characters holds.</summary>
     static JsonNode? UpdateUserInventoryItemCustomData(CloudContext ctx, JsonNode? arg)
     {
+        RequireSelf(ctx, arg);
         var instanceId = Text(arg, CloudNames.ItemInstanceId);
         var characterId = Text(arg, CloudNames.CharacterId);
         ctx.Server.Characters.RequireOwned(ctx.PlayerId, characterId);

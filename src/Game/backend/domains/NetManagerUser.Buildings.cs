@@ -1,3 +1,4 @@
+using System.Globalization;
 using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Game;
@@ -62,6 +63,57 @@ public abstract partial class NetManagerUser
                 }
                 GrantBuilding(result.Items[0].ItemId, buildingname, force, groupname, null);
             }, _ => Buildingstate = NetState.LoadFaild);
+        return true;
+    }
+
+    public static string BuildingUpgradeItem(string name, int level) => name + level.ToString("00", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Buys the upgrade of a building to <paramref name="lv"/>, in stars when a star price is given, else in game money;
+    /// false when nothing was sent. The service takes the price from its catalog and refuses one that differs. The
+    /// room's level is not raised here: the upgrade is under construction until it is finished.
+    /// </summary>
+    public bool UpgradeBuilding(string buildingname, int lv, int dollar, int star, bool force, Action<int>? DollarConsume)
+    {
+        UpgradeBuildingstate = NetState.Loading;
+        if (!CanSend(nameof(UpgradeBuilding)) || IdolGameManager.i is not { } manager) return false;
+        CurrencyType currency;
+        if (star != 0)
+        {
+            if (manager.Star < star)
+            {
+                PopupManager.Current?.NotEnough_CashShop(CurrencyType.ST);
+                return false;
+            }
+            currency = CurrencyType.ST;
+        }
+        else
+        {
+            if (manager.Dollar < dollar)
+            {
+                PopupManager.Current?.NotEnough(CurrencyType.DL);
+                return false;
+            }
+            currency = CurrencyType.DL;
+        }
+        var client = Client!;
+        var item = BuildingUpgradeItem(buildingname, lv);
+        int price = currency == CurrencyType.ST ? star : dollar;
+        Request<PurchaseItemResult>(item + "PurchaseItem", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.create, NetErrorCode.faild],
+            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, item, currency.ToString(), price), ok, err), _ =>
+            {
+                LocalError = "";
+                if (star == 0 && dollar != 0) DollarConsume?.Invoke(dollar);
+                GetUserInventory();
+                if (RoomTable?.GetValueOrDefault(buildingname) is { } room)
+                {
+                    room.lastbuildtime = LastServerTime;
+                    room.buildend = force;
+                    SetBuildingInfo(room, false, true, false, false, false, false, "", null, null);
+                }
+                UpgradeBuildingstate = NetState.LoadOk;
+                manager.WorldmapBuilding?.Invoke();
+            }, _ => UpgradeBuildingstate = NetState.LoadFaild);
         return true;
     }
 

@@ -114,9 +114,9 @@ public abstract partial class NetManagerUser
 
     /// <summary>
     /// Repairs the idols whose creation was cut off: a bought idol with both grants left, one with only its costume
-    /// character left, and a costume character whose outfits were never stored. Every repair ends its count whether
-    /// it got through or was given up, so the callback always runs. Costume presets are not bought here: nobody is
-    /// charged during the load.
+    /// character left, a costume character whose outfits were never stored, and a preset item whose character was
+    /// never granted. Every repair ends its count whether it got through or was given up, so the callback always
+    /// runs. No preset slot is bought here: nobody is charged during the load.
     /// </summary>
     public void CharacterServerDataCheck(Action? callback) => StartRoutine(CoCharacterServerDataCheck(callback));
 
@@ -159,6 +159,13 @@ public abstract partial class NetManagerUser
             record.CostumeKey = CharacterNameToID.GetValueOrDefault(name, "");
             SaveNewIdol(record, idolId, n, Done, Done);
             parts[CharacterLoadType.Costume] = CharacterLoadStatus.Init;
+        }
+        foreach (var item in costumepreset.ToList())
+        {
+            int n = PresetIdolNumber(item.ItemId);
+            if (item.RemainingUses != 1 || n <= 0 || IdolCharacterManager.i?.GetCostumePresetServerKey(n) is not "") continue;
+            pending++;
+            GrantCostumePresetToUser(item.ItemId, n, Done);
         }
         while (pending > 0) yield return null;
         callback?.Invoke();

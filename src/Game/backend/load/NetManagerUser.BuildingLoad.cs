@@ -137,10 +137,8 @@ public abstract partial class NetManagerUser
             ReadRecord(roomdatakey + "/TrainerData", () => room.Trainers = NetConverter.IdolRoom_T_out(Text(trainers)));
         foreach (var (name, stored) in objects)
             if (BuildingObjectReaders.TryGetValue(name, out var reader)) ReadRecord(roomdatakey + "/" + name, () => reader(Text(stored)));
+        AfterBuildingObjects(roomdatakey);
     }
-
-    /// <summary>Readers of the feature objects a building character carries ("StaffData", "GoodsData", ...), by object name.</summary>
-    public readonly Dictionary<string, Action<string>> BuildingObjectReaders = new(StringComparer.Ordinal);
 
     /// <summary>An upgrade bought above the saved level was paid for but not stored: the room takes that level.</summary>
     void CheckUpgrade(string key, IdolRoom room)

@@ -75,7 +75,7 @@ public abstract partial class NetManagerUser
         // Expected counts are raised for the whole list first, so an early answer cannot make the counts meet too soon.
         var kinds = result.Characters.Select(c => (c, Classify(c))).ToList();
         foreach (var (_, kind) in kinds)
-            if (kind is CharacterKind.Building or CharacterKind.House or CharacterKind.Costume or CharacterKind.Idol)
+            if (kind is CharacterKind.Building or CharacterKind.House or CharacterKind.CostumePreset or CharacterKind.Costume or CharacterKind.Idol)
                 loadcharactercount++;
         foreach (var (listed, kind) in kinds) StartReader(listed, kind);
     }
@@ -108,6 +108,7 @@ public abstract partial class NetManagerUser
             case CharacterKind.CostumePreset:
                 characterserverdata[name] = new() { [CharacterLoadType.CostumePreset] = CharacterLoadStatus.Exist };
                 GetIdolCostumePreset(name, id);
+                GetCostumePresetInventory(name, id);
                 break;
             case CharacterKind.Costume:
                 characterserverdata[name] = new()

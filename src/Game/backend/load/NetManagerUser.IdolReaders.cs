@@ -175,7 +175,7 @@ public abstract partial class NetManagerUser
     /// <summary>Reads the story character; its records belong to the story features, which read them from it later.</summary>
     public void GetStoryData(string name, string id) => ReadCharacterObjects(id, id + " GetStoryData", _ => CharacterNameToID[name] = id);
 
-    /// <summary>Reads a costume-preset character's "p1" to "p5" into the hand-over table and its preset count.</summary>
+    /// <summary>Reads a costume-preset character's "p1" to "p5" into the hand-over table; its slot count comes from its inventory.</summary>
     public void GetIdolCostumePreset(string name, string id) => ReadCharacterObjects(id, id + "GetIdolCostumePreset", objects =>
     {
         Mark(name, CharacterLoadType.CostumePreset);
@@ -183,7 +183,6 @@ public abstract partial class NetManagerUser
         foreach (var (objectName, stored) in objects)
             ReadRecord(name + "/" + objectName, () => presets[objectName] = NetConverter.IdolClothData_SC_out(Text(stored)));
         TempIdolCloth[name] = presets;
-        IdolCharacterManager.i?.SetCostumePresetCount(name, id, Math.Max(1, presets.Count));
     });
 
     void Mark(string name, CharacterLoadType part)

@@ -53,8 +53,16 @@ public partial class IdolCharacterManager
         IdolFigure.Build(body, data.IdolInfo, data.IdolNormalCloth);
         body.SetActive(false);
         var idol = new IdolObjData { Data = data, Idol = body };
-        if (frienddata == null) IdolObjDatas[idolnumber] = idol;
+        if (frienddata == null) Register(idolnumber, idol);
         return idol;
+    }
+
+    /// <summary>Keeps the registry in ascending number, as the rosters list it, whatever order the idols arrive in.</summary>
+    void Register(int idolnumber, IdolObjData idol)
+    {
+        bool inOrder = IdolObjDatas.Count == 0 || IdolObjDatas.Keys.Max() < idolnumber;
+        IdolObjDatas[idolnumber] = idol;
+        if (!inOrder) IdolObjDatas = IdolObjDatas.OrderBy(e => e.Key).ToDictionary(e => e.Key, e => e.Value);
     }
 
     static void Dress(Dictionary<string, IdolClothData.SC>? stored, string[] names, IdolClothData[] outfits)

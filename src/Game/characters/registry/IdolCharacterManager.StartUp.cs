@@ -57,11 +57,7 @@ public partial class IdolCharacterManager
         net.CharacterServerDataCheck(() => repaired = true);
         while (!repaired) yield return null;
 
-        foreach (var number in IdolDatas.Keys.Order().ToList())
-        {
-            if (!IdolObjDatas.ContainsKey(number)) CreateIdol(number, null, null);
-            yield return null;
-        }
+        yield return SpawnHeldIdols();
 
         if (IdolGameManager.i is { } manager && !manager.UD.IdolRoomdatas.ContainsKey(FirstHouse)
             && net.CreateBuilding(FirstHouse, 0, 0, CurrencyType.DL, true, "", null, true))
@@ -69,6 +65,7 @@ public partial class IdolCharacterManager
 
         if (IdolDatas.Count == 0)
         {
+            if (IdolGameManager.i is { } boot) boot.IsFirstLoad = true;
             int number = IdolGameManager.i?.UD.FirstGroupGender == 2 ? 25 : 1;
             var record = new IdolData();
             net.CreateIdol(number, record);
@@ -86,9 +83,18 @@ public partial class IdolCharacterManager
         late?.Invoke();
         net.GhostCheckFromSexGroupData();
         NetManagerUser.ClearTempData();
-        IdolObjDatas = IdolObjDatas.OrderBy(e => e.Key).ToDictionary(e => e.Key, e => e.Value);
         CostumePresetInit();
         End(loaded);
+    }
+
+    /// <summary>Spawns every held idol not spawned yet, lowest number first, one per frame so a large roster does not stall a frame.</summary>
+    public IEnumerator SpawnHeldIdols()
+    {
+        foreach (var number in IdolDatas.Keys.Order().ToList())
+        {
+            if (!IdolObjDatas.ContainsKey(number)) CreateIdol(number, null, null);
+            yield return null;
+        }
     }
 
     void End(NetState state)
