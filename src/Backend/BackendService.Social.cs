@@ -25,7 +25,7 @@ public sealed partial class BackendService
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) =>
         {
-            var owned = request.Statistics?.FirstOrDefault(s => options.ServerOwnedStatistics.Contains(s.StatisticName));
+            var owned = request.Statistics.FirstOrDefault(s => options.ServerOwnedStatistics.Contains(s.StatisticName));
             BackendException.ThrowIf(owned is not null, BackendErrorCode.NotAuthorized, $"The statistic \"{owned?.StatisticName}\" is kept by the server.");
             scope.Statistics.Update(player, request.Statistics);
             return EmptyResult.Instance;

@@ -22,7 +22,7 @@ public class StatisticOwnershipTests
         var error = env.Fails<EmptyResult>((ok, err) =>
             env.Client.UpdatePlayerStatistics(new(names.Split(',').Select(n => new StatisticUpdate(n, 0)).ToList()), ok, err));
 
-        Assert.Equal(BackendErrorCode.NotAuthorized, error.Code);
+        Assert.Equal((int)BackendErrorCode.NotAuthorized, error.Code);
         Assert.Equal([new StatisticValue("BanValue", 3)],
             env.Ok<GetPlayerStatisticsResult>((ok, err) => env.Client.GetPlayerStatistics(new(), ok, err)).Statistics);
     }
@@ -45,7 +45,7 @@ public class StatisticOwnershipTests
         env.Login();
 
         env.Ok<EmptyResult>((ok, err) => env.Client.UpdatePlayerStatistics(new([new("BanValue", 0)]), ok, err));
-        Assert.Equal(BackendErrorCode.NotAuthorized,
+        Assert.Equal((int)BackendErrorCode.NotAuthorized,
             env.Fails<EmptyResult>((ok, err) => env.Client.UpdatePlayerStatistics(new([new("Fame", 9)]), ok, err)).Code);
     }
 }

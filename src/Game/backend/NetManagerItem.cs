@@ -11,6 +11,9 @@ namespace IdolAgency.Game;
 public abstract class NetManagerItem : NetManagerUser
 {
     public const string CashShopCatalog = "CashShop";
+    /// <summary>The cars and airplanes.</summary>
+    public const string PlayerItemCatalog = "PlayerItem";
+    public const string AvatarCatalog = "Avatar";
 
     public NetState Buyitemstate = NetState.LoadOk;
     public NetState Consumptionstate = NetState.LoadOk;
@@ -134,6 +137,41 @@ public abstract class NetManagerItem : NetManagerUser
             });
         return true;
     }
+
+    /// <summary>
+    /// Buys one item for a price in a currency (in a store's price when a store is named). False when the local balance
+    /// refused it and nothing was sent; the purchase state then ends as failed, so nobody waits on it for good.
+    /// </summary>
+    public bool BuyItem(string itemid, string catalog, CurrencyType ct, int value, string storeId, Action<PurchaseItemResult>? callback, Action? failCallback)
+    {
+        LocalError = "";
+        Buyitemstate = NetState.Loading;
+        if (!CheckCurrency(ct, value) || !CanSend(nameof(BuyItem)))
+        {
+            Buyitemstate = NetState.LoadFaild;
+            failCallback?.Invoke();
+            return false;
+        }
+        var client = Client!;
+        Request<PurchaseItemResult>(itemid + "BuyItem", null, NetErrorRule.Item, [],
+            (done, err) => client.PurchaseItem(new PurchaseItemRequest(catalog, itemid, ct.ToString(), value, storeId.Length > 0 ? storeId : null), done, err), result =>
+            {
+                if (catalog is PlayerItemCatalog or AvatarCatalog)
+                    foreach (var item in result.Items) AddPlayerItem(item);
+                callback?.Invoke(result);
+                Buyitemstate = NetState.LoadOk;
+            }, error =>
+            {
+                Runtime.Log.Error(LogTag, $"Buying {itemid} failed: {error}");
+                Buyitemstate = NetState.LoadFaild;
+                failCallback?.Invoke();
+            });
+        return true;
+    }
+
+    /// <summary>Whether the local balance covers a price; real money is never spent through the backend's currencies.</summary>
+    public static bool CheckCurrency(CurrencyType ct, int value) =>
+        ct != CurrencyType.RM && IdolGameManager.i is { } manager && manager.GetCurrency(ct) >= value;
 
     static BackendError NotLoggedIn(string operation) => BackendError.From(BackendErrorCode.NotAuthenticated, $"{operation}: not logged in.");
 

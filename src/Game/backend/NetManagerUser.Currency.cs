@@ -29,6 +29,22 @@ public abstract partial class NetManagerUser
         });
     }
 
+    /// <summary>
+    /// Opens the player's ban statistic at 0 through the server, which keeps that statistic to itself; the callback runs
+    /// once the server has answered without refusing.
+    /// </summary>
+    public void OpenBanValue(Action? callback)
+    {
+        if (!CanSend(nameof(OpenBanValue))) return;
+        var client = Client!;
+        Request<ExecuteCloudFunctionResult>(CloudNames.OpenBanValue, null, NetErrorRule.Read, [],
+            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.OpenBanValue, null), ok, err), result =>
+            {
+                if (result.Error == null) callback?.Invoke();
+                else Runtime.Log.Error(LogTag, $"{CloudNames.OpenBanValue} was refused: {result.Error.Message}");
+            }, null);
+    }
+
     /// <summary>Posts one player statistic.</summary>
     public void UpdateStatistic(string name, int value, Action? callback = null)
     {

@@ -119,6 +119,8 @@ public partial class IdolGameManager
 
         if (IsFirstLoad)
         {
+            yield return FirstVehicles(net);
+            if (BootFailedStep != null) yield break;
             UpdateLimit(IdolDataManager.Required.GetRecordLimit());
             net.SaveLimit();
         }
@@ -180,6 +182,18 @@ public partial class IdolGameManager
     }
 
     void Gauge(float value) => UpdateLoadingProgress(value);
+
+    /// <summary>A new agency's gift: the first car, then the first airplane, each bought before the next.</summary>
+    IEnumerator FirstVehicles(NetManager net)
+    {
+        if (UI.VehicleUI is not { } vehicles) yield break;
+        foreach (var type in new[] { VehicleUI.VehicleType.Car, VehicleUI.VehicleType.Airplane })
+        {
+            vehicles.BuyVehicle(type, 0, true);
+            yield return Until(() => net.Buyitemstate != NetState.Loading, "BuyVehicle");
+            if (BootFailedStep != null) yield break;
+        }
+    }
 
     /// <summary>Waits until the condition holds; past <see cref="BootStepTimeout"/> real seconds the boot gives up.</summary>
     IEnumerator Until(Func<bool> condition, string step)

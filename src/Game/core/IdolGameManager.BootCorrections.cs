@@ -4,7 +4,7 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The boot's one-time corrections, each guarded by a user-data value so it runs once per player ("Value" the ban
-/// statistic, "WM" the world-fan cap, "IsNewBuildSystem" the room layouts), and the stat statistics posted at its end.
+/// statistic, opened by the server, "WM" the world-fan cap, "IsNewBuildSystem" the room layouts), and the stat statistics posted at its end.
 /// </summary>
 public partial class IdolGameManager
 {
@@ -29,7 +29,8 @@ public partial class IdolGameManager
                     answers++;
                     return;
                 }
-                net.UpdateStatistic("BanValue", 0, () => net.SetUserData(ValueKey, "true", () => answers++));
+                // The server owns the ban statistic: it opens it at 0 and never lets a player's call clear a ban.
+                net.OpenBanValue(() => net.SetUserData(ValueKey, "true", () => answers++));
             },
             [WorldFanKey] = value =>
             {

@@ -29,4 +29,14 @@ public partial class IdolDataManager
         };
         return rows?.FirstOrDefault(r => r.id == id);
     }
+
+    public carData[] GetCarData() => CarAsset.Data.ToArray();
+
+    /// <summary>The car at a 0-based position; none past the table.</summary>
+    public carData? GetCarData(int position) => CarAsset.Data.AtOrNone(position);
+
+    public aeroplaneData[] GetAirplaneData() => AirplaneAsset.Data.ToArray();
+
+    /// <summary>The airplane at a 0-based position; none past the table.</summary>
+    public aeroplaneData? GetAeroplaneData(int position) => AirplaneAsset.Data.AtOrNone(position);
 }

@@ -27,6 +27,8 @@ public partial class IdolDataManager : Component
     public shopClass IOSADMobAsset = new();
     public thirdtoneClass ThirdtoneAsset = new();
     public roominfoClass roominfo = new();
+    /// <summary>The model path of each furniture template.</summary>
+    public pathsClass paths = new();
     public carClass CarAsset = new();
     public aeroplaneClass AirplaneAsset = new();
     /// <summary>Entry 0 is the recording studio's levels.</summary>

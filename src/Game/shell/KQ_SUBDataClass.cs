@@ -11,6 +11,8 @@ public class KQ_SUBDataClass
     public IdolDataManager.LoadingHints LoadingHints = new();
     public bankruptcyClass Bankruptcy = new();
     public potentialcardClass potentialcard = new();
+    /// <summary>The furniture tables.</summary>
+    public BuildItemInfoPanel BIP = new();
     public buffconditionClass buffcondition = new();
     public potentialClass potential = new();
     public CastingPanel CP = new();

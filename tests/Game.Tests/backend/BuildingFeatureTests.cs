@@ -95,6 +95,9 @@ public class BuildingFeatureTests
         Assert.True(rig.Game.ServerWait.ActiveSelf);
         rig.Net.SetOfficeData(store, Staff_Type.Store, () => done++);
         rig.Net.SetGoodsData(goods, 1234, () => done++);
+        rig.Run(() => done >= 1);
+        // The store's staff still waits behind the office's at the gate.
+        Assert.True(rig.Game.ServerWait.ActiveSelf);
         rig.Run(() => done == 3 && rig.Net.SetOfficeDataState.State != NetState.Loading);
 
         Assert.False(rig.Game.ServerWait.ActiveSelf);

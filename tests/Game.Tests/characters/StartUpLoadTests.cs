@@ -10,7 +10,7 @@ namespace IdolAgency.Game.Tests.characters;
 public class StartUpLoadTests
 {
     /// <summary>Runs the idols' start-up on a fresh registry, as a new start of the game does, then the data characters.</summary>
-    static IdolCharacterManager Start(GameRig rig)
+    internal static IdolCharacterManager Start(GameRig rig)
     {
         rig.Game.UD.IdolRoomdatas.Clear();
         var characters = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
@@ -23,7 +23,7 @@ public class StartUpLoadTests
         return characters;
     }
 
-    static List<CharacterResult> Listed(GameRig rig) =>
+    internal static List<CharacterResult> Listed(GameRig rig) =>
         rig.Backend.Service.RunServer(scope => scope.Characters.ListOf(rig.Backend.Login.PlayerId)).ToList();
 
     [Theory]

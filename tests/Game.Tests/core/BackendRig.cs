@@ -5,13 +5,18 @@ using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Game.Tests.core;
 
-/// <summary>The real backend service on in-memory SQLite, seeded from the shipped seed, and the game's client logged in to it.</summary>
+/// <summary>
+/// The real backend service on in-memory SQLite, seeded from the shipped seed, and the game's client logged in to it.
+/// A service handed in (one player's later start) is the caller's to dispose.
+/// </summary>
 sealed class BackendRig : IDisposable
 {
-    public BackendRig(HeadlessHost host, string customId = "core-tests")
+    readonly bool ownsService;
+
+    public BackendRig(HeadlessHost host, string customId = "core-tests", BackendService? service = null)
     {
-        Service = BackendService.CreateInMemory(ShippedSeed());
-        GameCloudFunctions.Register(Service);
+        ownsService = service == null;
+        Service = service ?? NewService();
         var client = BackendClient.Embedded(Service, () => host.Runtime.Time.RealtimeSinceStartup);
         Net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
 
@@ -32,7 +37,18 @@ sealed class BackendRig : IDisposable
     public System.Text.Json.Nodes.JsonNode? PlayerObject(string name) =>
         Service.RunServer(scope => scope.Entities.Get(Login.EntityToken.Entity).TryGetValue(name, out var o) ? o.DataObject : null);
 
-    public void Dispose() => Service.Dispose();
+    public void Dispose()
+    {
+        if (ownsService) Service.Dispose();
+    }
+
+    /// <summary>A seeded service with the game's cloud functions.</summary>
+    public static BackendService NewService()
+    {
+        var service = BackendService.CreateInMemory(ShippedSeed());
+        GameCloudFunctions.Register(service);
+        return service;
+    }
 
     internal static string ShippedSeed()
     {

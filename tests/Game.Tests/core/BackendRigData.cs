@@ -22,6 +22,24 @@ static class BackendRigData
             return 0;
         });
 
+    /// <summary>Sets a statistic as the server would, ones only the server may write included.</summary>
+    public static void SetStatistic(this BackendRig rig, string name, int value) =>
+        rig.Service.RunServer(scope =>
+        {
+            scope.Statistics.Update(rig.Login.PlayerId, [new IdolAgency.Backend.Contracts.StatisticUpdate(name, value)]);
+            return 0;
+        });
+
+    public static void SetPlayerObject(this BackendRig rig, string name, System.Text.Json.Nodes.JsonNode value) =>
+        rig.Service.RunServer(scope => scope.Entities.Set(rig.Login.EntityToken.Entity, [new IdolAgency.Backend.Contracts.SetObject(name, value)]));
+
+    public static void AddCurrency(this BackendRig rig, string code, int amount) =>
+        rig.Service.RunServer(scope => scope.Currencies.Add(rig.Login.PlayerId, code, amount));
+
+    /// <summary>The item ids of the player's cars and airplanes, in order.</summary>
+    public static List<string> Vehicles(this BackendRig rig) =>
+        rig.Service.RunServer(scope => scope.Inventory.List(rig.Login.PlayerId, catalogVersion: NetManagerItem.PlayerItemCatalog).Select(i => i.ItemId).Order().ToList());
+
     /// <summary>The player's statistic, none when it was never posted.</summary>
     public static int? Statistic(this BackendRig rig, string name) =>
         rig.Service.RunServer(scope => scope.Statistics.Get(rig.Login.PlayerId, [name]).Select(s => (int?)s.Value).FirstOrDefault());

@@ -8,13 +8,13 @@ sealed class BootRig : IDisposable
 {
     public static readonly float[] GaugeOrder = [7, 9, 10, 11, 12, 13, 30, 35, 45, 47, 55, 60, 70, 72, 100];
 
-    public BootRig(string customId, Action<BackendRig>? seed = null)
+    public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null)
     {
         Host.Runtime.InputState.ScreenSize = new Vector2(1280, 720);
         GameScenes.Register(Host.Runtime.Scenes);
         IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
         Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(SystemLanguage.English);
-        Backend = new BackendRig(Host, customId);
+        Backend = new BackendRig(Host, customId, service);
         // As the title's backend component, it outlives the load of the main scene.
         Backend.Net.SceneObject.DontDestroyOnLoad();
         seed?.Invoke(Backend);
@@ -34,6 +34,16 @@ sealed class BootRig : IDisposable
     public bool? InitAtFullGauge;
 
     public void Boot() => Host.StepUntil(() => Manager.BootEnd || Manager.BootFailedStep != null, 4000);
+
+    /// <summary>
+    /// The boot's own gauge values in order, with the data-character load's walk from 36 to 44 in between: every value
+    /// rises, and leaving out that walk gives <see cref="GaugeOrder"/>.
+    /// </summary>
+    public void AssertGaugeOrder()
+    {
+        Assert.Equal(GaugeOrder, Gauges.Where(g => g is < 36 or > 44));
+        Assert.All(Gauges.Zip(Gauges.Skip(1)), pair => Assert.True(pair.First < pair.Second, $"the gauge went from {pair.First} to {pair.Second}"));
+    }
 
     public void Dispose()
     {
@@ -59,7 +69,7 @@ public class BootSequenceTests
         rig.Boot();
 
         Assert.Null(rig.Manager.BootFailedStep);
-        Assert.Equal(BootRig.GaugeOrder, rig.Gauges);
+        rig.AssertGaugeOrder();
         Assert.False(rig.InitAtFullGauge);
         Assert.True(rig.Manager.init);
         Assert.Equal("true", rig.Backend.UserData(IdolGameManager.ValueKey));
@@ -77,11 +87,63 @@ public class BootSequenceTests
         rig.Boot();
 
         Assert.Null(rig.Manager.BootFailedStep);
-        Assert.Equal(BootRig.GaugeOrder, rig.Gauges);
+        rig.AssertGaugeOrder();
         Assert.Null(rig.Backend.Statistic("BanValue"));
         Assert.Equal("true", rig.Backend.UserData(IdolGameManager.ValueKey));
         Assert.Equal("1", rig.Backend.UserData(IdolGameManager.WorldFanKey));
         Assert.Equal("1", rig.Backend.UserData(IdolGameManager.BuildSystemKey));
+    }
+
+    [Fact]
+    public void The_boot_loads_the_data_characters_between_the_idols_and_their_schedules()
+    {
+        using var rig = new BootRig("boot-data-characters");
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(NetState.LoadOk, rig.Backend.Net.LoadDataInfoState);
+        // The load made the player's missing data characters, the last of its kinds included.
+        Assert.NotNull(rig.Backend.Net.GetDataCharacterID(DataInfoType.Closing));
+        rig.AssertGaugeOrder();
+    }
+
+    [Fact]
+    public void A_ban_the_server_holds_is_not_lowered_by_the_first_boot()
+    {
+        using var rig = new BootRig("boot-banned", backend => backend.SetStatistic(CloudNames.BanValue, 3));
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(3, rig.Backend.Statistic(CloudNames.BanValue));
+        Assert.Equal("true", rig.Backend.UserData(IdolGameManager.ValueKey));
+    }
+
+    [Fact]
+    public void Only_the_first_boot_of_a_new_player_buys_the_first_vehicles_and_saves_the_month_limits()
+    {
+        using var service = BackendRig.NewService();
+        using (var first = new BootRig("boot-first-load", service: service))
+        {
+            first.Boot();
+            Assert.Null(first.Manager.BootFailedStep);
+            Assert.True(first.Manager.IsFirstLoad);
+            Assert.Equal(["Airplane01", "Car01"], first.Backend.Vehicles());
+            Assert.Equal(["Airplane01", "Car01"], first.Manager.PlayerItem.Keys.Order());
+            var tables = IdolDataManager.Required;
+            var saved = Assert.IsType<System.Text.Json.Nodes.JsonArray>(first.Backend.PlayerObject("LimitData")).Select(v => v!.GetValue<int>()).ToList();
+            Assert.Equal(tables.GetRecordLimit(), saved.Take(2));
+            Assert.Equal(tables.GetCarData(0)!.mileage, saved[2]);
+            Assert.Equal(tables.GetAeroplaneData(0)!.mileage, saved[3]);
+            // A mark the next start would overwrite if it saved the limits again.
+            first.Backend.SetPlayerObject("LimitData", new System.Text.Json.Nodes.JsonArray(9, 9, 9, 9, 9, 9));
+        }
+
+        using var second = new BootRig("boot-first-load", service: service);
+        second.Boot();
+        Assert.Null(second.Manager.BootFailedStep);
+        Assert.False(second.Manager.IsFirstLoad);
+        Assert.Equal(["Airplane01", "Car01"], second.Backend.Vehicles());
+        Assert.Equal("[9,9,9,9,9,9]", second.Backend.PlayerObject("LimitData")!.ToJsonString());
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public static class CloudNames
     public const string AddIdolStory = "AddIdolStory";
     public const string GrantItemsToCharacter = "GrantItemsToCharacter";
     public const string UpdateUserInventoryItemCustomData = "UpdateUserInventoryItemCustomData";
+    public const string OpenBanValue = "OpenBanValue";
+    /// <summary>The player's ban statistic; only the server writes it.</summary>
+    public const string BanValue = "BanValue";
 
     public const string Amount = "Amount";
     public const string VirtualCurrency = "VirtualCurrency";

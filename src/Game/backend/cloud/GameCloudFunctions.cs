@@ -30,6 +30,7 @@ public static class GameCloudFunctions
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
         service.CloudFunctions.Register(CloudNames.ChangeUserName, ChangeUserName);
+        service.CloudFunctions.Register(CloudNames.OpenBanValue, OpenBanValue);
     }
 
     static JsonNode? AddCurrency(CloudContext ctx, JsonNode? arg)
@@ -81,6 +82,14 @@ public static class GameCloudFunctions
         var answer = BalanceAnswer(result);
         answer[CloudNames.Name] = name;
         return answer;
+    }
+
+    /// <summary>Puts a new player on the ban board at 0; a ban already recorded is never lowered by the player's own call.</summary>
+    static JsonNode? OpenBanValue(CloudContext ctx, JsonNode? arg)
+    {
+        if (ctx.Server.Statistics.Get(ctx.PlayerId, [CloudNames.BanValue]).Count == 0)
+            ctx.Server.Statistics.Update(ctx.PlayerId, [new StatisticUpdate(CloudNames.BanValue, 0)]);
+        return null;
     }
 
     static JsonObject BalanceAnswer(ModifyUserVirtualCurrencyResult result) => new()

@@ -71,17 +71,27 @@ public abstract partial class NetManagerUser
     public void SetVAppChangeData(List<VAppInfo> list, Action? callback) =>
         SaveFeature(VAppRoom, VAppChangeObject, () => NetConverter.ToNode(NetConverter.VD_CHANGESaveData(list))!, callback, SetVAppDataState);
 
-    /// <summary>Writes the office or store staff under the server-wait cover; trainers are not kept here.</summary>
+    int staffWrites;
+
+    /// <summary>
+    /// Writes the office or store staff under the server-wait cover, which stays up while any staff write waits or
+    /// runs; trainers are not kept here.
+    /// </summary>
     public void SetOfficeData(List<StaffData> list, Staff_Type type, Action? callback)
     {
         if (type is not (Staff_Type.Office or Staff_Type.Store)) return;
         var cover = IdolGameManager.i?.ServerWait;
+        staffWrites++;
         cover?.SetActive(true);
+        void Ended()
+        {
+            if (--staffWrites == 0) cover?.SetActive(false);
+        }
         SaveFeature(type == Staff_Type.Office ? OfficeRoom : GoodsRoom, StaffObject, () => NetConverter.ToNode(NetConverter.SDSaveData(list, type))!, () =>
         {
             callback?.Invoke();
-            cover?.SetActive(false);
-        }, SetOfficeDataState, () => cover?.SetActive(false));
+            Ended();
+        }, SetOfficeDataState, Ended);
     }
 
     public void SetGoodsData(Dictionary<int, GoodsSalesData> sales, int profit, Action? callback) =>
