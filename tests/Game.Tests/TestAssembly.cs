@@ -1,2 +1,2 @@
-// The game keeps several design statics (the login result, the player's backend id), so its tests run one at a time.
+// The game keeps several statics (the login result, the player's backend id), so its tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,7 +1,7 @@
 namespace IdolAgency.Engine;
 
 /// <summary>
-/// The game's random draws with the bounds its design is written against. Seeded, the same seed gives the same draws on
+/// The game's random draws with the bounds the game's code relies on. Seeded, the same seed gives the same draws on
 /// every machine.
 /// </summary>
 public sealed class GameRandom
