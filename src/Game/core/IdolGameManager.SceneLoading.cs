@@ -77,13 +77,9 @@ public partial class IdolGameManager
     {
         if (Loading == null || Loading.IsDestroyed)
         {
-            lp = Runtime.FindFirst<LoadingProgress>(includeInactive: true);
-            if (lp == null && AssetBundleManager.Load<SceneObject>(LoadingProgress.TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } template)
-                lp = AssetBundleManager.Instantiate(template, null).GetComponent<LoadingProgress>();
+            lp = LoadingProgress.FindOrMake();
             Loading = lp?.SceneObject;
             if (Loading == null) return;
-            Loading.SetActive(true);
-            Loading.DontDestroyOnLoad();
         }
         IsLoading = true;
         if (kind == BMSLoadType.None) lp?.ShowLoading(IdolDataManager.i?.GetLoadingHint(key));

@@ -22,6 +22,9 @@ public partial class AssetBundleManager : Component
 
     public static AssetBundleManager? i => slot.Value;
 
+    /// <summary>An assets folder to read instead of the located one; null goes back to locating.</summary>
+    public static string? AssetsOverride { get; set; }
+
     /// <summary>The packs are open; the shipped pack is always open.</summary>
     public bool IsInit { get; private set; } = true;
 
@@ -96,7 +99,7 @@ public partial class AssetBundleManager : Component
 
     static object? ReadFile(string key, FileExtension kind)
     {
-        var folder = ContentPaths.Locate(AssetsFolder);
+        var folder = AssetsOverride ?? ContentPaths.Locate(AssetsFolder);
         if (folder == null) return null;
         var root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;
         var path = Path.GetFullPath(Path.Combine(root, key));

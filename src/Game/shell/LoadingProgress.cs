@@ -39,6 +39,16 @@ public class LoadingProgress : Component
     /// </summary>
     public static LoadingProgress? Open(float start, string? hintKey)
     {
+        var screen = FindOrMake();
+        if (screen == null) return null;
+        screen.value = start;
+        screen.ShowLoading(hintKey == null ? null : IdolDataManager.i?.GetLoadingHint(hintKey));
+        return screen;
+    }
+
+    /// <summary>The live loading screen, made from its template when none exists, shown and kept across scene loads.</summary>
+    public static LoadingProgress? FindOrMake()
+    {
         // Only a screen in use: the template itself sits inactive in the template holder.
         var screen = Runtime.Current.FindFirst<LoadingProgress>();
         if (screen == null && AssetBundleManager.Load<SceneObject>(TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } template)
@@ -46,8 +56,6 @@ public class LoadingProgress : Component
         if (screen == null) return null;
         screen.SceneObject.SetActive(true);
         screen.SceneObject.DontDestroyOnLoad();
-        screen.value = start;
-        screen.ShowLoading(hintKey == null ? null : IdolDataManager.i?.GetLoadingHint(hintKey));
         return screen;
     }
 

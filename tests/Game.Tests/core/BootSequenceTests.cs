@@ -105,6 +105,9 @@ public class BootSequenceTests
         // The load made the player's missing data characters, the last of its kinds included.
         Assert.NotNull(rig.Backend.Net.GetDataCharacterID(DataInfoType.Closing));
         rig.AssertGaugeOrder();
+        // The load walks the gauge through every value of its own, between the boot's 35 and 45.
+        var from = rig.Gauges.IndexOf(35);
+        Assert.Equal([35, 36, 37, 38, 39, 40, 41, 42, 43, 44, 45], rig.Gauges.Skip(from).Take(11));
     }
 
     [Fact]

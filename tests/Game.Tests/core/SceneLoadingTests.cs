@@ -83,6 +83,27 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void TheLoadingScreenShownIsALiveCopyAndNeverItsTemplate()
+    {
+        using var rig = new Rig();
+        var template = AssetBundleManager.Load<SceneObject>(LoadingProgress.TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
+        var holder = template.Parent;
+        // Once the boot's screen is closed, only the template is left to be found.
+        rig.Manager.LoadingEnd();
+        for (int shown = 0; shown < 2; shown++)
+        {
+            rig.Manager.LoadingStart();
+            Assert.NotSame(template, rig.Manager.Loading);
+            Assert.True(rig.Manager.Loading!.ActiveInHierarchy);
+            Assert.Same(rig.Manager.lp, Assert.Single(rig.Host.Runtime.FindAll<LoadingProgress>()));
+            rig.Manager.LoadingEnd();
+            Assert.False(template.IsDestroyed);
+            Assert.False(template.ActiveInHierarchy);
+            Assert.Same(holder, template.Parent);
+        }
+    }
+
+    [Fact]
     public void AnUnknownSceneStartsNoLoad()
     {
         using var rig = new Rig();

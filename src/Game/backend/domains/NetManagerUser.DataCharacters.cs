@@ -26,14 +26,21 @@ public abstract partial class NetManagerUser
         },
     };
 
-    /// <summary>The start-up read, in order: files or objects of each kind, as (kind, is a file step).</summary>
-    static readonly (DataInfoType Kind, bool Files)[] DataInfoSteps =
+    /// <summary>
+    /// The start-up read, in order: files or objects of each kind, as (kind, is a file step, the loading gauge at its
+    /// start or none).
+    /// </summary>
+    static readonly (DataInfoType Kind, bool Files, float? Gauge)[] DataInfoSteps =
     [
-        (DataInfoType.AwardsData, true), (DataInfoType.Data1, false), (DataInfoType.Avatar, false), (DataInfoType.Album, false),
-        (DataInfoType.Album, true), (DataInfoType.MainStory, false), (DataInfoType.AwardsData, false), (DataInfoType.Unexpected, false),
-        (DataInfoType.FashionShow, false), (DataInfoType.IdolDatabase, false), (DataInfoType.SchedulePreset, true), (DataInfoType.Time, false),
-        (DataInfoType.Closing, true),
+        (DataInfoType.AwardsData, true, null), (DataInfoType.Data1, false, null), (DataInfoType.Avatar, false, 36),
+        (DataInfoType.Album, false, 37), (DataInfoType.Album, true, null), (DataInfoType.MainStory, false, 38),
+        (DataInfoType.AwardsData, false, null), (DataInfoType.Unexpected, false, 39), (DataInfoType.FashionShow, false, null),
+        (DataInfoType.IdolDatabase, false, 40), (DataInfoType.SchedulePreset, true, 41), (DataInfoType.Time, false, 42),
+        (DataInfoType.Closing, true, 43),
     ];
+
+    /// <summary>The loading gauge once every step has ended, just before the callback.</summary>
+    const float DataInfoEndGauge = 44;
 
     public static string GetDataInfoId(DataInfoType kind) => kind.ToString();
 
@@ -64,7 +71,10 @@ public abstract partial class NetManagerUser
             }, _ => CreatDataInfoState = NetState.LoadFaild);
     }
 
-    /// <summary>Reads every data character at start-up; the callback runs once all steps have ended.</summary>
+    /// <summary>
+    /// Reads every data character at start-up, moving the loading gauge from 36 to 44; the callback runs once all steps
+    /// have ended.
+    /// </summary>
     public void GetDataInfo(Action? callback)
     {
         LoadDataInfoState = NetState.Loading;
@@ -73,8 +83,9 @@ public abstract partial class NetManagerUser
 
     IEnumerator Co_DataInfo(Action? callback)
     {
-        foreach (var (kind, files) in DataInfoSteps)
+        foreach (var (kind, files, gauge) in DataInfoSteps)
         {
+            if (gauge is { } value) IdolGameManager.i?.UpdateLoadingProgress(value);
             if (!DataID.ContainsKey(GetDataInfoId(kind)))
             {
                 CreateDataCharacterID(GetDataInfoId(kind));
@@ -102,6 +113,7 @@ public abstract partial class NetManagerUser
         if (GetDataCharacterID(DataInfoType.Closing) is { } closing) ClosingKey = closing;
         if (GetDataCharacterID(DataInfoType.IdolDatabase) is { } database) IdolDatabaseCharacter = new EntityKey(database, character);
         LoadDataInfoState = NetState.LoadOk;
+        IdolGameManager.i?.UpdateLoadingProgress(DataInfoEndGauge);
         callback?.Invoke();
     }
 
