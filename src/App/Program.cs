@@ -21,7 +21,7 @@ using var audio = DesktopAudio.Install(host);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
 // folder is apart from the device's own save files, which the title's data wipe removes.
 using var backend = BackendService.OpenFile(Path.Combine(host.Runtime.AppData.Folder, "backend"), Path.Combine(host.ContentFolder, "backend"));
-GameCloudFunctions.Register(backend);
+GameCloudFunctions.Register(backend, AssetPackPublisher.Shipped());
 using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.RealtimeSinceStartup);
 GameBackend.Connect(host.Runtime, client);
 AppLinks.UseSystemBrowser(host.Runtime);

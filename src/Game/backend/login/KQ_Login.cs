@@ -8,7 +8,7 @@ namespace IdolAgency.Game;
 /// <summary>
 /// The title's login: signs the player in as a guest or with the games-service account, passes the version and
 /// maintenance gate, records the client's version, reads the user data, runs the consent step for players without
-/// one and opens "WorldMap_KQ" for players past the introduction, else "Tutorial".
+/// one, delivers the asset packs and opens "WorldMap_KQ" for players past the introduction, else "Tutorial".
 /// </summary>
 public class KQ_Login : Component
 {
@@ -30,6 +30,8 @@ public class KQ_Login : Component
     public const float SceneLoadDelay = 0.5f;
     /// <summary>The gauge value the loading screen opens with when the title hands over.</summary>
     public const float LoadingStart = 5;
+    /// <summary>The message of the offer to try the asset delivery again.</summary>
+    public const string PacksFailedKey = "Network_Error";
 
     static readonly InstanceSlot<KQ_Login> slot = new();
 
@@ -38,6 +40,8 @@ public class KQ_Login : Component
     public SceneObject? DIm;
     public PublicPopup? Popup;
     public string pushToken = "";
+    /// <summary>The asset download panel; made on the title when the first delivery needs it.</summary>
+    public AssetDownLoad? AssetDown;
     /// <summary>The machine id the guest id's key is made from; read from the machine unless a test sets it.</summary>
     public string? MachineId;
 
@@ -231,12 +235,34 @@ public class KQ_Login : Component
         }));
     }
 
-    void LoadFirstScene(IReadOnlyDictionary<string, string> data, bool withLoading)
+    void LoadFirstScene(IReadOnlyDictionary<string, string> data, bool withLoading) => DeliverPacks(() =>
     {
         bool introDone = data.TryGetValue(IntroKey, out var intro) && intro == IntroDone;
         if (introDone || withLoading) LoadingProgress.Open(LoadingStart, introDone ? WorldMapScene.Name : null);
         NextScene = introDone ? WorldMapScene.Name : TutorialScene.Name;
         StartRoutine(WaitLoadScene(NextScene));
+    });
+
+    /// <summary>
+    /// Opens the asset packs before the first scene, which loads from them; they come from the service, so only a
+    /// logged-in player can fetch them. A first start asks for the size and downloads, a later one opens the cache. A
+    /// delivery that leaves a pack closed offers to try again, since the game would wait for the packs forever.
+    /// </summary>
+    void DeliverPacks(Action then)
+    {
+        if (AssetBundleManager.i is not { } packs)
+        {
+            then();
+            return;
+        }
+        AssetDown ??= AssetDownLoad.Find() ?? AssetDownLoadPrefab.Build();
+        StartRoutine(packs.DownLoad(() =>
+        {
+            if (packs.IsInit) then();
+            else if (Popup == null) Runtime.Log.Error(NetManagerBase.LogTag, "The asset packs could not be opened and the title has no dialog to retry from.");
+            else Popup.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, () => DeliverPacks(then), Language.GetString(PacksFailedKey),
+                Language.GetString(PopupManager.DefaultTitleKey));
+        }, AssetDown));
     }
 
     public IEnumerator WaitLoadScene(string scene)

@@ -23,6 +23,13 @@ public static class TitleScene
         var net = new SceneObject("NetManager");
         net.DontDestroyOnLoad();
         net.AddComponent<NetManager>();
+        // The packs stay open for the whole run; the login delivers them before the first scene.
+        if (AssetBundleManager.i == null)
+        {
+            var packs = new SceneObject(nameof(AssetBundleManager));
+            packs.DontDestroyOnLoad();
+            packs.AddComponent<AssetBundleManager>();
+        }
         IdolSoundManager.Ensure();
         var popups = PopupLayer.Build();
         popups.SceneObject.AddComponent<BackspaceButton>();

@@ -38,7 +38,13 @@ sealed class TitleRig : IDisposable
     public StoredSettings Settings => Host.Runtime.Settings;
     public string ActiveScene => Host.Runtime.Scenes.ActiveScene.Name;
 
-    public static BackendService NewService() => BackendService.CreateInMemory(BackendRig.ShippedSeed());
+    /// <summary>The service with the game's rules; its asset packs are <paramref name="packs"/>, or fifteen empty ones.</summary>
+    public static BackendService NewService(AssetPackPublisher? packs = null)
+    {
+        var service = BackendService.CreateInMemory(BackendRig.ShippedSeed());
+        GameCloudFunctions.Register(service, packs ?? new AssetPackPublisher(new Dictionary<AssetBundleType, string?>()));
+        return service;
+    }
 
     /// <summary>A press of one of the login buttons, which sit on the login panel the touch shows.</summary>
     public void Press(Action<KQ_Login> button)
@@ -49,10 +55,24 @@ sealed class TitleRig : IDisposable
 
     public void Touch() => Host.Runtime.FindFirst<QirTitleTouchScreen>(includeInactive: true)!.Touch();
 
-    /// <summary>Steps until the login has opened the first scene of the game, and names it.</summary>
+    /// <summary>The download panel, once its size prompt has shown in this start.</summary>
+    public AssetDownLoad? Prompted { get; private set; }
+
+    /// <summary>
+    /// Steps until the login has opened the first scene of the game, and names it; a size prompt on the way is agreed
+    /// to, as a player does. The pack files travel over real I/O, so the frame limit is generous.
+    /// </summary>
     public string StepToFirstScene()
     {
-        Host.StepUntil(() => ActiveScene is TutorialScene.Name or WorldMapScene.Name, 3000);
+        Host.StepUntil(() =>
+        {
+            if (Host.Runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true } screen)
+            {
+                Prompted = screen;
+                screen.Ok();
+            }
+            return ActiveScene is TutorialScene.Name or WorldMapScene.Name;
+        }, 200_000);
         return ActiveScene;
     }
 
