@@ -11,6 +11,7 @@ sealed class SceneRenderer : IDisposable
 
     readonly VertexLighting lighting = new();
     readonly TextureCache textures;
+    readonly List<Camera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
     Vector3[] worldPositions = new Vector3[256];
     Color[] litColors = new Color[256];
@@ -19,18 +20,26 @@ sealed class SceneRenderer : IDisposable
 
     public void Draw(Runtime runtime)
     {
-        var cameras = runtime.FindAll<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToList();
+        // One walk of the scenes finds both, instead of one search for each every frame.
+        cameras.Clear();
+        renderers.Clear();
+        foreach (var o in runtime.Scenes.AllObjects(includeInactive: false))
+            foreach (var c in o.Components)
+            {
+                if (!c.IsActiveAndEnabled) continue;
+                if (c is Camera camera) cameras.Add(camera);
+                else if (c is MeshRenderer { Mesh: not null } r) renderers.Add(r);
+            }
         if (cameras.Count == 0)
         {
             Raylib.ClearBackground(RaylibSpace.ToRaylib(Color.Black));
             return;
         }
+        // Stable, so cameras of equal depth keep their scene order.
+        var byDepth = cameras.OrderBy(c => c.Depth);
         lighting.Gather(runtime);
-        renderers.Clear();
-        foreach (var r in runtime.FindAll<MeshRenderer>())
-            if (r.IsActiveAndEnabled && r.Mesh != null) renderers.Add(r);
 
-        foreach (var camera in cameras)
+        foreach (var camera in byDepth)
         {
             Clear(camera);
             Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);

@@ -41,7 +41,8 @@ public sealed class FontLibrary : IDisposable
     public void EnsureGlyphs(string text)
     {
         foreach (var rune in text.EnumerateRunes())
-            if (rune.Value >= 32 && codepoints.Add(rune.Value)) glyphGeneration++;
+            // Printable ASCII is in every atlas from the start; only the rest needs the set look-up.
+            if (rune.Value >= 127 && codepoints.Add(rune.Value)) glyphGeneration++;
     }
 
     /// <summary>Width and height of the text in pixels at a font size in pixels; lines split at '\n'.</summary>

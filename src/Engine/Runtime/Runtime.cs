@@ -11,6 +11,8 @@ public sealed class Runtime
 
     readonly List<SceneObject> destroyQueue = new();
     readonly List<(int Order, Action Hook)> afterFrameHooks = new();
+    // Hooks may add or remove hooks while they run; the copy they run from is remade only when the list changes.
+    Action[]? afterFrameSnapshot;
     double fixedAccumulator;
 
     public Runtime()
@@ -53,11 +55,16 @@ public sealed class Runtime
     /// <summary>Runs after late update and end-of-frame routines, lowest order first.</summary>
     public void AddAfterFrameHook(Action hook, int order = 0)
     {
-        afterFrameHooks.Add((order, hook));
-        afterFrameHooks.Sort((a, b) => a.Order.CompareTo(b.Order));
+        // Hooks of one order run in the order they were added, so insert after the last of an equal or lower order.
+        int at = afterFrameHooks.FindLastIndex(h => h.Order <= order) + 1;
+        afterFrameHooks.Insert(at, (order, hook));
+        afterFrameSnapshot = null;
     }
 
-    public void RemoveAfterFrameHook(Action hook) => afterFrameHooks.RemoveAll(h => h.Hook == hook);
+    public void RemoveAfterFrameHook(Action hook)
+    {
+        if (afterFrameHooks.RemoveAll(h => h.Hook == hook) > 0) afterFrameSnapshot = null;
+    }
 
     /// <summary>
     /// One frame, always in this order: clocks, scene loads, input, starts, fixed steps, update, routines, late update,
@@ -75,7 +82,8 @@ public sealed class Runtime
         Routines.ResumeFrame();
         Lifecycle.RunLateUpdate();
         Routines.ResumeEndOfFrame();
-        foreach (var (_, hook) in afterFrameHooks.ToArray())
+        afterFrameSnapshot ??= afterFrameHooks.Select(h => h.Hook).ToArray();
+        foreach (var hook in afterFrameSnapshot)
         {
             try { hook(); }
             catch (Exception e) { Log.Error("Engine", $"After-frame hook threw: {e}"); }

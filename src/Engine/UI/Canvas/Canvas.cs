@@ -83,13 +83,18 @@ public sealed class Canvas : Component
         var hash = new HashCode();
         hash.Add(ScreenSize);
         hash.Add(scaleFactor);
-        foreach (var o in SceneObject.SelfAndDescendants())
-        {
-            hash.Add(o.InstanceId);
-            hash.Add(o.ActiveSelf);
-            hash.Add(o.Children.Count);
-        }
+        AddShape(SceneObject, ref hash);
         return hash.ToHashCode();
+    }
+
+    // Runs for every canvas several times a frame, so it walks the tree directly instead of through an iterator.
+    static void AddShape(SceneObject o, ref HashCode hash)
+    {
+        hash.Add(o.InstanceId);
+        hash.Add(o.ActiveSelf);
+        var children = o.Children;
+        hash.Add(children.Count);
+        for (int i = 0; i < children.Count; i++) AddShape(children[i], ref hash);
     }
 
     protected internal override void OnEnable() => UIRoot.Of(Runtime).Register(this);

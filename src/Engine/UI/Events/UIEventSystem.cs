@@ -11,6 +11,9 @@ public sealed class UIEventSystem
 {
     readonly UIRoot root;
     readonly List<SceneObject> entered = new();
+    // Reused by every hit test: the pointer is tested each frame and collecting touches no handler.
+    readonly List<Graphic> targets = new();
+    readonly List<SceneObject> hoverChain = new();
     PointerEventData? press;
     Vector2 lastPosition;
 
@@ -36,10 +39,10 @@ public sealed class UIEventSystem
             var canvas = canvases[c];
             canvas.EnsureLayout();
             var point = canvas.ScreenToCanvas(screenPoint);
-            var inOrder = new List<Graphic>();
-            CollectTargets(canvas.SceneObject, inOrder);
-            for (int i = inOrder.Count - 1; i >= 0; i--)
-                if (inOrder[i].HitTest(point) && Mask.PassesMasks(inOrder[i].SceneObject, point)) hits.Add(new UIRaycastHit(inOrder[i], canvas));
+            targets.Clear();
+            CollectTargets(canvas.SceneObject, targets);
+            for (int i = targets.Count - 1; i >= 0; i--)
+                if (targets[i].HitTest(point) && Mask.PassesMasks(targets[i].SceneObject, point)) hits.Add(new UIRaycastHit(targets[i], canvas));
         }
         return hits;
     }
@@ -138,7 +141,8 @@ public sealed class UIEventSystem
 
     void UpdateHover(SceneObject? top, PointerEventData data)
     {
-        var chain = new List<SceneObject>();
+        var chain = hoverChain;
+        chain.Clear();
         for (var o = top; o != null; o = o.Parent) chain.Add(o);
         foreach (var o in entered.Where(o => !chain.Contains(o)).ToList())
             if (!o.IsDestroyed) Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
