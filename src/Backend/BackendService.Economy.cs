@@ -30,7 +30,6 @@ public sealed partial class BackendService
     public ConsumeItemResult ConsumeItem(string? session, ConsumeItemRequest request) =>
         AsPlayer(session, (scope, player) =>
         {
-            if (request.CharacterId is not null) scope.Characters.RequireOwned(player, request.CharacterId);
             var row = scope.Inventory.Instance(player, request.ItemInstanceId, request.CharacterId);
             return new ConsumeItemResult(row.InstanceId, scope.Inventory.SpendUses(row, request.ConsumeCount));
         });

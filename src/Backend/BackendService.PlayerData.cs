@@ -15,11 +15,7 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, player) => new GetUserDataResult(scope.UserData.Get(player, UserDataKind.ReadOnly, request.Keys)));
 
     public EmptyResult UpdateUserData(string? session, UpdateUserDataRequest request) =>
-        AsPlayer(session, (scope, player) =>
-        {
-            scope.UserData.Update(player, UserDataKind.User, request.Data, request.KeysToRemove);
-            return EmptyResult.Instance;
-        });
+        AsPlayer(session, (scope, player) => scope.UserData.Update(player, UserDataKind.User, request.Data, request.KeysToRemove));
 
     public GetTimeResult GetTime(string? session, GetTimeRequest request) =>
         AsPlayer(session, (scope, _) => new GetTimeResult(scope.Now));

@@ -28,7 +28,6 @@ public sealed partial class BackendService
             var owned = request.Statistics.FirstOrDefault(s => options.ServerOwnedStatistics.Contains(s.StatisticName));
             BackendException.ThrowIf(owned is not null, BackendErrorCode.NotAuthorized, $"The statistic \"{owned?.StatisticName}\" is kept by the server.");
             scope.Statistics.Update(player, request.Statistics);
-            return EmptyResult.Instance;
         });
 
     public GetPlayerStatisticsResult GetPlayerStatistics(string? session, GetPlayerStatisticsRequest request) =>
@@ -53,11 +52,7 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, player) => scope.Coupons.Redeem(player, request.CouponCode, request.CatalogVersion));
 
     public EmptyResult AndroidDevicePushNotificationRegistration(string? session, AndroidDevicePushNotificationRegistrationRequest request) =>
-        AsPlayer(session, (scope, player) =>
-        {
-            scope.Push.Register(player, request);
-            return EmptyResult.Instance;
-        });
+        AsPlayer(session, (scope, player) => scope.Push.Register(player, request));
 
     public ValidateGooglePlayPurchaseResult ValidateGooglePlayPurchase(string? session, ValidateGooglePlayPurchaseRequest request) =>
         AsPlayer(session, (scope, player) => ReceiptValidator.Validate(scope, player, request));

@@ -58,6 +58,13 @@ public sealed partial class BackendService : IDisposable
     private T AsPlayer<T>(string? sessionTicket, Func<BackendScope, string, T> work) =>
         RunServer(scope => work(scope, SessionStore.PlayerOf(scope.Sql, sessionTicket)));
 
+    private EmptyResult AsPlayer(string? sessionTicket, Action<BackendScope, string> work) =>
+        AsPlayer(sessionTicket, (scope, player) =>
+        {
+            work(scope, player);
+            return EmptyResult.Instance;
+        });
+
     private T AsPlayer<T>(string? sessionTicket, Func<BackendScope, string, T> work, EntityKey writes) =>
         AsPlayer(sessionTicket, (scope, player) =>
         {

@@ -159,4 +159,24 @@ public sealed class EconomyTests
         Assert.Equal(1135, BackendFixture.Fails<PurchaseItemResult>(other, (ok, err) =>
             other.PurchaseItem(new(TestSeed.Catalog, "Sofa", "DL", 300, CharacterId: idol.CharacterId), ok, err)).Code);
     }
+
+    [Theory]
+    [InlineData("consume")]
+    [InlineData("unlock")]
+    public void Using_an_item_of_a_character_the_player_does_not_own_is_refused(string use)
+    {
+        using var env = new BackendFixture();
+        env.Login();
+        var box = env.Ok<PurchaseItemResult>((ok, err) => env.Client.PurchaseItem(new(TestSeed.Catalog, "Box", "DL", 50), ok, err)).Items.Single();
+
+        var error = use == "consume"
+            ? env.Fails<ConsumeItemResult>((ok, err) => env.Client.ConsumeItem(new(box.ItemInstanceId, 1, "no-such-character"), ok, err))
+            : env.Fails<UnlockContainerItemResult>((ok, err) =>
+                env.Client.UnlockContainerInstance(new(box.ItemInstanceId, CharacterId: "no-such-character"), ok, err));
+
+        Assert.Equal((int)BackendErrorCode.CharacterNotFound, error.Code);
+        Assert.Equal(box.ItemInstanceId,
+            env.Ok<GetUserInventoryResult>((ok, err) => env.Client.GetUserInventory(new(), ok, err)).Inventory.Single().ItemInstanceId);
+        Assert.Equal(950, Balances(env)["DL"]);
+    }
 }

@@ -119,17 +119,16 @@ public sealed class AccountStore
         var own = playerId == viewerId;
         var row = scope.Sql.Query(
             "SELECT entity_id, display_name, created, last_login FROM players WHERE player_id = $p",
-            r => (Entity: r.GetString(0), Name: r.NullableString(1), Created: r.UtcTime(2), LastLogin: r.NullableString(3)),
+            r => (Entity: r.GetString(0), Name: r.NullableString(1), Created: r.UtcTime(2), LastLogin: r.NullableUtcTime(3)),
             ("$p", playerId)).FirstOrDefault();
         if (row.Entity is null) throw new BackendException(BackendErrorCode.AccountNotFound);
-        var lastLogin = row.LastLogin is null ? (DateTime?)null : DbTime.Parse(row.LastLogin);
 
         var account = request.GetUserAccountInfo
             ? new AccountInfo(playerId, row.Name, row.Created, new EntityKey(row.Entity, EntityKey.TitlePlayerAccount),
                 own ? scope.Sql.Scalar<string>("SELECT custom_id FROM custom_ids WHERE player_id = $p", ("$p", playerId)) : null,
                 own ? GamesAccountOf(playerId) is not null : null)
             : null;
-        var profile = request.GetPlayerProfile ? new PlayerProfile(playerId, row.Name, row.Created, lastLogin) : null;
+        var profile = request.GetPlayerProfile ? new PlayerProfile(playerId, row.Name, row.Created, row.LastLogin) : null;
         var characters = request.GetCharacterList ? scope.Characters.ListOf(playerId) : null;
         return new PlayerCombinedInfo(account, profile, characters);
     }

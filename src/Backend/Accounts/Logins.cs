@@ -13,66 +13,57 @@ internal static class Logins
     {
         BackendException.ThrowIf(string.IsNullOrWhiteSpace(request.CustomId) || request.CustomId.Length > MaxCustomId,
             BackendErrorCode.InvalidParams, "CustomId is required.");
-        var playerId = scope.Accounts.FindByCustomId(request.CustomId);
-        var created = false;
-        if (playerId is null)
-        {
-            BackendException.ThrowIf(!request.CreateAccount, BackendErrorCode.AccountNotFound);
-            playerId = scope.Accounts.Create();
-            scope.Accounts.AddCustomId(playerId, request.CustomId);
-            created = true;
-        }
-        return Complete(scope, playerId, created, request.InfoRequestParameters);
+        return SignIn(scope, scope.Accounts.FindByCustomId(request.CustomId), request.CreateAccount,
+            playerId => scope.Accounts.AddCustomId(playerId, request.CustomId), request.InfoRequestParameters);
     }
 
     public static LoginResult WithGamesService(BackendScope scope, LoginWithGamesServiceRequest request)
     {
         var accountId = GamesAccountOf(scope, request.ServerAuthCode);
-        var playerId = scope.Accounts.FindByGamesAccount(accountId);
-        var created = false;
-        if (playerId is null)
-        {
-            BackendException.ThrowIf(!request.CreateAccount, BackendErrorCode.AccountNotFound);
-            playerId = scope.Accounts.Create();
-            scope.Accounts.LinkGamesAccount(playerId, accountId);
-            created = true;
-        }
-        return Complete(scope, playerId, created, request.InfoRequestParameters);
+        return SignIn(scope, scope.Accounts.FindByGamesAccount(accountId), request.CreateAccount,
+            playerId => scope.Accounts.LinkGamesAccount(playerId, accountId), request.InfoRequestParameters);
     }
 
     /// <summary>
     /// A games-service account belongs to one player only: linking one that another player holds is
     /// refused even when forced. Forcing only replaces the caller's own earlier link.
     /// </summary>
-    public static EmptyResult Link(BackendScope scope, string playerId, LinkGamesServiceAccountRequest request)
+    public static void Link(BackendScope scope, string playerId, LinkGamesServiceAccountRequest request)
     {
         var accountId = GamesAccountOf(scope, request.ServerAuthCode);
         var holder = scope.Accounts.FindByGamesAccount(accountId);
-        if (holder == playerId) return EmptyResult.Instance;
+        if (holder == playerId) return;
         BackendException.ThrowIf(holder is not null, BackendErrorCode.LinkedAccountAlreadyClaimed);
         BackendException.ThrowIf(scope.Accounts.GamesAccountOf(playerId) is not null && !request.ForceLink,
             BackendErrorCode.AccountAlreadyLinked);
         scope.Accounts.LinkGamesAccount(playerId, accountId);
-        return EmptyResult.Instance;
     }
 
-    public static EmptyResult Unlink(BackendScope scope, string playerId)
-    {
+    public static void Unlink(BackendScope scope, string playerId) =>
         BackendException.ThrowIf(!scope.Accounts.UnlinkGamesAccount(playerId), BackendErrorCode.AccountNotLinked);
-        return EmptyResult.Instance;
-    }
 
     private static string GamesAccountOf(BackendScope scope, string code) =>
         GamesServiceAuthCode.AccountIdOf(code, scope.Options.GamesServiceKey)
         ?? throw new BackendException(BackendErrorCode.InvalidGamesServiceAuthCode);
 
-    private static LoginResult Complete(BackendScope scope, string playerId, bool created, CombinedInfoRequest? info)
+    /// <summary>Logs into the account found, or creates one and gives it the way in with <paramref name="attach"/>.</summary>
+    private static LoginResult SignIn(BackendScope scope, string? found, bool createAccount, Action<string> attach, CombinedInfoRequest? info)
     {
+        var created = found is null;
+        var playerId = found ?? CreateAccount(scope, createAccount, attach);
         BackendException.ThrowIf(scope.Accounts.IsBanned(playerId), BackendErrorCode.AccountBanned);
         var previousLogin = scope.Accounts.TouchLogin(playerId);
         var ticket = SessionStore.Open(scope.Sql, playerId, scope.Now);
         var entity = new EntityKey(scope.Accounts.EntityIdOf(playerId), EntityKey.TitlePlayerAccount);
         return new LoginResult(playerId, ticket, new EntityTokenResult(entity, ticket), created, previousLogin,
             scope.Accounts.CombinedInfo(playerId, playerId, info ?? new CombinedInfoRequest()));
+    }
+
+    private static string CreateAccount(BackendScope scope, bool allowed, Action<string> attach)
+    {
+        BackendException.ThrowIf(!allowed, BackendErrorCode.AccountNotFound);
+        var playerId = scope.Accounts.Create();
+        attach(playerId);
+        return playerId;
     }
 }

@@ -25,6 +25,12 @@ public sealed class CharacterStore
     public void RequireOwned(string playerId, string characterId) =>
         BackendException.ThrowIf(OwnerOf(characterId) != playerId, BackendErrorCode.CharacterNotFound);
 
+    /// <summary>As <see cref="RequireOwned"/>, where no character at all stands for the player itself.</summary>
+    internal void RequireOwnedIfAny(string playerId, string? characterId)
+    {
+        if (characterId is not null) RequireOwned(playerId, characterId);
+    }
+
     /// <summary>Creates a character directly, for server rules that make one without a token item.</summary>
     public string Create(string playerId, string name, string type)
     {
@@ -42,7 +48,7 @@ public sealed class CharacterStore
         var item = scope.Catalogs.Item(request.CatalogVersion, request.ItemId);
         BackendException.ThrowIf(item.CharacterType is null, BackendErrorCode.InvalidItemProperties,
             $"Item {item.ItemId} does not become a character.");
-        var token = scope.Inventory.FirstInstanceOf(playerId, request.CatalogVersion, request.ItemId)
+        var token = scope.Inventory.FirstInstanceOf(playerId, null, request.CatalogVersion, request.ItemId)
             ?? throw new BackendException(BackendErrorCode.NoRemainingUses, $"The player holds no {item.ItemId}.");
         scope.Inventory.SpendUses(token, 1);
         return new GrantCharacterToUserResult(Create(playerId, request.CharacterName, item.CharacterType!), item.CharacterType!);

@@ -18,11 +18,9 @@ public sealed class CouponStore
     {
         BackendException.ThrowIf(string.IsNullOrWhiteSpace(code), BackendErrorCode.InvalidParams, "CouponCode is required.");
         var coupon = scope.Sql.Query(
-                "SELECT catalog_version, item_id, expires, remaining_uses FROM coupons WHERE code = $c",
-                r => (Catalog: r.GetString(0), Item: r.GetString(1), Expires: r.NullableString(2), Uses: r.NullableInt(3)),
-                ("$c", code))
-            .Select(c => (c.Catalog, c.Item, Expires: c.Expires is null ? (DateTime?)null : DbTime.Parse(c.Expires), c.Uses))
-            .ToList();
+            "SELECT catalog_version, item_id, expires, remaining_uses FROM coupons WHERE code = $c",
+            r => (Catalog: r.GetString(0), Item: r.GetString(1), Expires: r.NullableUtcTime(2), Uses: r.NullableInt(3)),
+            ("$c", code));
         BackendException.ThrowIf(coupon.Count == 0, BackendErrorCode.CouponCodeNotFound);
         var (couponCatalog, itemId, expires, uses) = coupon[0];
 

@@ -8,7 +8,6 @@ internal static class Containers
 {
     public static UnlockContainerItemResult Unlock(BackendScope scope, string playerId, UnlockContainerInstanceRequest request)
     {
-        if (request.CharacterId is not null) scope.Characters.RequireOwned(playerId, request.CharacterId);
         var row = scope.Inventory.Instance(playerId, request.ContainerItemInstanceId, request.CharacterId);
         BackendException.ThrowIf(!string.IsNullOrEmpty(request.CatalogVersion) && request.CatalogVersion != row.CatalogVersion,
             BackendErrorCode.ItemNotFound);

@@ -27,7 +27,7 @@ public sealed class InventoryStore
     /// <summary>Grants catalog items by id to the player or one of its characters.</summary>
     public IReadOnlyList<ItemInstance> GrantItems(string playerId, string catalogVersion, IEnumerable<string> itemIds, string? characterId = null)
     {
-        if (characterId is not null) scope.Characters.RequireOwned(playerId, characterId);
+        scope.Characters.RequireOwnedIfAny(playerId, characterId);
         var granted = new List<ItemInstance>();
         foreach (var itemId in itemIds) Grant(playerId, characterId, scope.Catalogs.Item(catalogVersion, itemId), granted);
         return granted;
@@ -35,7 +35,7 @@ public sealed class InventoryStore
 
     public ItemInstance MoveToCharacter(string playerId, string instanceId, string? characterId)
     {
-        if (characterId is not null) scope.Characters.RequireOwned(playerId, characterId);
+        scope.Characters.RequireOwnedIfAny(playerId, characterId);
         var row = AnyInstance(playerId, instanceId);
         scope.Sql.Execute("UPDATE inventory SET character_id = $c WHERE instance_id = $i", ("$c", characterId), ("$i", row.InstanceId));
         return ToInstance(row with { CharacterId = characterId });
@@ -74,14 +74,17 @@ public sealed class InventoryStore
         }
     }
 
-    internal Row? FirstInstanceOf(string playerId, string catalogVersion, string itemId) =>
-        Rows("player_id = $p AND character_id IS NULL AND catalog_version = $v AND item_id = $i",
-            ("$p", playerId), ("$v", catalogVersion), ("$i", itemId)).FirstOrDefault();
+    internal Row? FirstInstanceOf(string playerId, string? characterId, string catalogVersion, string itemId) =>
+        Rows("player_id = $p AND character_id IS $c AND catalog_version = $v AND item_id = $i",
+            ("$p", playerId), ("$c", characterId), ("$v", catalogVersion), ("$i", itemId)).FirstOrDefault();
 
-    /// <summary>An instance of the player, in its own inventory or (with <paramref name="characterId"/>) in that character's.</summary>
-    internal Row Instance(string playerId, string instanceId, string? characterId) =>
-        Rows("player_id = $p AND character_id IS $c AND instance_id = $i", ("$p", playerId), ("$c", characterId), ("$i", instanceId))
+    /// <summary>An instance of the player, in its own inventory or (with <paramref name="characterId"/>, which must be its own) in that character's.</summary>
+    internal Row Instance(string playerId, string instanceId, string? characterId)
+    {
+        scope.Characters.RequireOwnedIfAny(playerId, characterId);
+        return Rows("player_id = $p AND character_id IS $c AND instance_id = $i", ("$p", playerId), ("$c", characterId), ("$i", instanceId))
             .SingleOrDefault() ?? throw new BackendException(BackendErrorCode.ItemInstanceNotFound);
+    }
 
     /// <summary>Spends uses of an instance; it is gone when none are left. Returns the uses left.</summary>
     internal int SpendUses(Row row, int count)
@@ -91,7 +94,7 @@ public sealed class InventoryStore
         BackendException.ThrowIf(uses < count, BackendErrorCode.NoRemainingUses);
         var left = uses - count;
         if (left == 0) scope.Sql.Execute("DELETE FROM inventory WHERE instance_id = $i", ("$i", row.InstanceId));
-        else scope.Sql.Execute("UPDATE inventory SET remaining_uses = $u WHERE instance_id = $i", ("$u", left), ("$i", row.InstanceId));
+        else SetUses(row.InstanceId, left);
         return left;
     }
 
@@ -109,13 +112,12 @@ public sealed class InventoryStore
     private ItemInstance AddInstance(string playerId, string? characterId, CatalogItem item)
     {
         var existing = item.IsStackable && item.UsageCount is not null
-            ? Rows("player_id = $p AND character_id IS $c AND catalog_version = $v AND item_id = $i",
-                ("$p", playerId), ("$c", characterId), ("$v", item.CatalogVersion), ("$i", item.ItemId)).FirstOrDefault()
+            ? FirstInstanceOf(playerId, characterId, item.CatalogVersion, item.ItemId)
             : null;
         if (existing is not null)
         {
             var uses = (existing.RemainingUses ?? 0) + item.UsageCount!.Value;
-            scope.Sql.Execute("UPDATE inventory SET remaining_uses = $u WHERE instance_id = $i", ("$u", uses), ("$i", existing.InstanceId));
+            SetUses(existing.InstanceId, uses);
             return ToInstance(existing with { RemainingUses = uses });
         }
         var row = new Row(SecureToken.NewId(), playerId, characterId, item.CatalogVersion, item.ItemId, item.UsageCount, null, scope.Now);
@@ -126,6 +128,9 @@ public sealed class InventoryStore
             ("$u", item.UsageCount), ("$t", DbTime.Format(scope.Now)));
         return ToInstance(row);
     }
+
+    private void SetUses(string instanceId, int uses) =>
+        scope.Sql.Execute("UPDATE inventory SET remaining_uses = $u WHERE instance_id = $i", ("$u", uses), ("$i", instanceId));
 
     private string Roll(string catalogVersion, string tableId, int depth)
     {

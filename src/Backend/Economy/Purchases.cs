@@ -10,7 +10,7 @@ internal static class Purchases
     {
         BackendException.ThrowIf(string.IsNullOrEmpty(request.CatalogVersion) || string.IsNullOrEmpty(request.ItemId),
             BackendErrorCode.InvalidParams, "CatalogVersion and ItemId are required.");
-        if (request.CharacterId is not null) scope.Characters.RequireOwned(playerId, request.CharacterId);
+        scope.Characters.RequireOwnedIfAny(playerId, request.CharacterId);
         var item = scope.Catalogs.Item(request.CatalogVersion, request.ItemId);
         var prices = PricesOf(scope, item, request.StoreId);
         BackendException.ThrowIf(!prices.TryGetValue(request.VirtualCurrency ?? "", out var price), BackendErrorCode.WrongVirtualCurrency,

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.Storage;
 
 namespace IdolAgency.Backend.Social;
 
@@ -20,7 +21,7 @@ public sealed class FriendStore
         scope.Sql.Query(
             "SELECT f.friend_id, p.display_name, f.tags FROM friends f JOIN players p ON p.player_id = f.friend_id " +
             "WHERE f.player_id = $p ORDER BY p.display_name, f.friend_id",
-            r => new FriendInfo(r.GetString(0), r.IsDBNull(1) ? null : r.GetString(1), JsonSerializer.Deserialize<List<string>>(r.GetString(2))!),
+            r => new FriendInfo(r.GetString(0), r.NullableString(1), JsonSerializer.Deserialize<List<string>>(r.GetString(2))!),
             ("$p", playerId));
 
     public IReadOnlyList<string> ConfirmedFriendsOf(string playerId) =>

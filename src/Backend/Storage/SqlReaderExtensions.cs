@@ -12,4 +12,7 @@ internal static class SqlReaderExtensions
 
     public static DateTime UtcTime(this SqliteDataReader reader, int ordinal) =>
         DbTime.Parse(reader.GetString(ordinal));
+
+    public static DateTime? NullableUtcTime(this SqliteDataReader reader, int ordinal) =>
+        reader.IsDBNull(ordinal) ? null : reader.UtcTime(ordinal);
 }
