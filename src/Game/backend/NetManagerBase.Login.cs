@@ -73,22 +73,22 @@ public abstract partial class NetManagerBase
                     OnLoginSuccess, LogFailure), true);
             return;
         }
-        if (!InsertServerEvent && IdolGameManager.i is { } manager)
-        {
-            manager.ServerEvent += DataChangeCheck;
-            InsertServerEvent = true;
-        }
+        HookSaveCheck();
     }
 
     public virtual void OnLoginSuccess(LoginResult result)
     {
         KQ_ServerReTryEngine.i?.RemoveRetry(EditorLoginKey);
         SetLogin(result);
-        if (IdolGameManager.i is { } manager)
-        {
-            manager.ServerEvent += DataChangeCheck;
-            InsertServerEvent = true;
-        }
+        HookSaveCheck();
+    }
+
+    /// <summary>Queued saves start from the game manager's after-frame event; a logged-in client hooks it once.</summary>
+    protected void HookSaveCheck()
+    {
+        if (InsertServerEvent || IdolGameManager.i is not { } manager) return;
+        manager.ServerEvent += DataChangeCheck;
+        InsertServerEvent = true;
     }
 
     public void LogFailure(BackendError error)

@@ -26,8 +26,7 @@ public abstract partial class NetManagerUser
     {
         if (!CanSend(nameof(SetObjectFailedEvent))) return;
         var body = new JsonObject { ["Charactor"] = character, ["context"] = context };
-        Client!.WritePlayerEvent(new WriteEventRequest("player_setobject_failed", body), _ => { },
-            error => Runtime.Log.Warning(LogTag, $"Player event player_setobject_failed was not stored: {error}"));
+        WritePlayerEvent("player_setobject_failed", body);
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public abstract partial class NetManagerUser
 {
-    public const string character = "character";
+    public const string character = EntityKey.Character;
 
     /// <summary>Data character ids by character name (the <see cref="DataInfoType"/> member name).</summary>
     public readonly Dictionary<string, string> DataID = new(StringComparer.Ordinal);

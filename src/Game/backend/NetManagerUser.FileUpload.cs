@@ -58,7 +58,6 @@ public abstract partial class NetManagerUser
             onGiveUp();
             return;
         }
-        Request<SetObjectsResult>(key, null, NetErrorRule.SetObject, words,
-            (ok, err) => client.SetObjects(new SetObjectsRequest(entity, objects), ok, err), _ => onSuccess(), _ => onGiveUp());
+        WriteObjects(client, entity, () => objects, key, words, null, onSuccess, _ => onGiveUp());
     }
 }

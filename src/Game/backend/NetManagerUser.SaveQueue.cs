@@ -1,3 +1,5 @@
+using IdolAgency.Backend.Contracts;
+
 namespace IdolAgency.Game;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public abstract partial class NetManagerUser
 {
-    public const string title = "title_player_account";
+    public const string title = EntityKey.TitlePlayerAccount;
 
     public readonly SaveList setidol1 = new();
     public readonly SaveList setidol2 = new();
@@ -128,14 +130,6 @@ public abstract partial class NetManagerUser
         }
         HookSaveCheck();
         list.Queue(job);
-    }
-
-    /// <summary>Queued saves start from the game manager's after-frame event; a logged-in client hooks it once.</summary>
-    void HookSaveCheck()
-    {
-        if (InsertServerEvent || IdolGameManager.i is not { } manager) return;
-        manager.ServerEvent += DataChangeCheck;
-        InsertServerEvent = true;
     }
 
     IdolData? SavedIdol(IdolObjData idol, string operation, Action<string>? fail)

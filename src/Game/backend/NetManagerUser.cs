@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
 
 namespace IdolAgency.Game;
 
@@ -43,9 +45,13 @@ public abstract partial class NetManagerUser : NetManagerBase
             ["NowVersion"] = GameVersion.Text,
             ["context"] = context,
         };
+        WritePlayerEvent(eventName, body);
+    }
+
+    /// <summary>Sends a player event once; a failure to store it is only logged.</summary>
+    void WritePlayerEvent(string eventName, JsonObject body) =>
         Client!.WritePlayerEvent(new WriteEventRequest(eventName, body), _ => { },
             error => Runtime.Log.Warning(LogTag, $"Player event {eventName} was not stored: {error}"));
-    }
 
     /// <summary>Queues a save of the game clock, read when the save starts.</summary>
     public void SaveTime() => SetTimeData();
@@ -67,13 +73,17 @@ public abstract partial class NetManagerUser : NetManagerBase
     protected void SaveObject(EntityKey entity, string name, Func<JsonNode> value, string key, Action? callback, Action? failCallback,
         NetStateClass_Wuz? gate = null)
     {
-        var client = Client!;
-        Request<SetObjectsResult>(key, gate, NetErrorRule.SetObject, [NetErrorCode.playtime, NetErrorCode.save, NetErrorCode.faild],
-            (ok, err) => client.SetObjects(new SetObjectsRequest(entity, [new SetObject(name, value())]), ok, err),
-            _ => callback?.Invoke(), error =>
+        WriteObjects(Client!, entity, () => [new SetObject(name, value())], key, [NetErrorCode.playtime, NetErrorCode.save, NetErrorCode.faild], gate,
+            () => callback?.Invoke(), error =>
             {
                 Runtime.Log.Error(LogTag, $"Saving {name} failed: {error}");
                 failCallback?.Invoke();
             });
     }
+
+    /// <summary>The one entity-write road: the objects are built on each attempt, so a resend carries what is current.</summary>
+    void WriteObjects(BackendClient client, EntityKey entity, Func<IReadOnlyList<SetObject>> objects, string key, string[] words,
+        NetStateClass_Wuz? gate, Action onSuccess, Action<BackendError> onGiveUp) =>
+        Request<SetObjectsResult>(key, gate, NetErrorRule.SetObject, words,
+            (ok, err) => client.SetObjects(new SetObjectsRequest(entity, objects()), ok, err), _ => onSuccess(), onGiveUp);
 }

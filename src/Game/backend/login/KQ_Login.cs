@@ -138,13 +138,22 @@ public class KQ_Login : Component
     public void GetTitleData(string key, Action<string>? success, Action<string>? fail)
     {
         if (Client is not { } client) return;
-        var engine = KQ_ServerReTryEngine.Ensure();
-        engine.AddRetryFirst(TitleDataKey, () => client.GetTitleData(new GetTitleDataRequest([key]), result =>
+        UntilAnswered<GetTitleDataResult>(TitleDataKey, (ok, err) => client.GetTitleData(new GetTitleDataRequest([key]), ok, err), result =>
         {
-            engine.RemoveRetry(TitleDataKey);
             if (result.Data.TryGetValue(key, out var value)) success?.Invoke(value);
             else fail?.Invoke("Data Empty");
-        }, _ => engine.Retry(TitleDataKey)), true);
+        });
+    }
+
+    /// <summary>Sends under its retry key until the server answers; every failure is retried through the retry engine.</summary>
+    static void UntilAnswered<T>(string key, Action<Action<T>, Action<BackendError>> send, Action<T> done)
+    {
+        var engine = KQ_ServerReTryEngine.Ensure();
+        engine.AddRetryFirst(key, () => send(result =>
+        {
+            engine.RemoveRetry(key);
+            done(result);
+        }, _ => engine.Retry(key)), true);
     }
 
     /// <summary>Writes one user-data key, once; a failure is ignored.</summary>
@@ -180,30 +189,24 @@ public class KQ_Login : Component
     void ReadServerTime(Action<DateTime> done)
     {
         if (Client is not { } client) return;
-        var engine = KQ_ServerReTryEngine.Ensure();
-        engine.AddRetryFirst(ServerTimeKey, () => client.GetTime(new GetTimeRequest(), result =>
-        {
-            engine.RemoveRetry(ServerTimeKey);
-            done(result.Time);
-        }, _ => engine.Retry(ServerTimeKey)), true);
+        UntilAnswered<GetTimeResult>(ServerTimeKey, (ok, err) => client.GetTime(new GetTimeRequest(), ok, err), result => done(result.Time));
     }
 
-    public void OpenStoreAndQuit()
+    public void OpenStoreAndQuit() => OpenStoreAndQuit(Runtime);
+
+    /// <summary>Opens the app's store page and ends the app: an outdated client cannot go on.</summary>
+    public static void OpenStoreAndQuit(Runtime runtime)
     {
-        AppLinks.Open(Runtime, Runtime.Settings.GetString(StorePageSetting, DefaultStorePage));
-        Runtime.Quit();
+        AppLinks.Open(runtime, runtime.Settings.GetString(StorePageSetting, DefaultStorePage));
+        runtime.Quit();
     }
 
     void ContinueAfterGate()
     {
         SetUserData(NowVersionKey, GameVersion.Text, null);
         if (Client is not { } client) return;
-        var engine = KQ_ServerReTryEngine.Ensure();
-        engine.AddRetryFirst(GetUserDataKey, () => client.GetUserData(new GetUserDataRequest(), result =>
-        {
-            engine.RemoveRetry(GetUserDataKey);
-            ChooseFirstScene(result.Data.ToDictionary(p => p.Key, p => p.Value.Value));
-        }, _ => engine.Retry(GetUserDataKey)), true);
+        UntilAnswered<GetUserDataResult>(GetUserDataKey, (ok, err) => client.GetUserData(new GetUserDataRequest(), ok, err),
+            result => ChooseFirstScene(result.Data.ToDictionary(p => p.Key, p => p.Value.Value)));
     }
 
     void ChooseFirstScene(IReadOnlyDictionary<string, string> data)

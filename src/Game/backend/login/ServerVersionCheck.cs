@@ -58,11 +58,7 @@ public class ServerVersionCheck : Component
         else if (version.IsOutdated(GameVersion.Text))
         {
             popups.PPR(null, Language.GetString("Server_Str6"));
-            popups.PPR(() =>
-            {
-                AppLinks.Open(Runtime, Runtime.Settings.GetString(KQ_Login.StorePageSetting, KQ_Login.DefaultStorePage));
-                Runtime.Quit();
-            }, Language.GetString("Server_Str6"));
+            popups.PPR(() => KQ_Login.OpenStoreAndQuit(Runtime), Language.GetString("Server_Str6"));
         }
         else return;
         if (IdolGameManager.i is { } manager) manager.Pause = true;

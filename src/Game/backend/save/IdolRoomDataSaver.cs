@@ -74,15 +74,7 @@ public sealed class IdolRoomDataSaver : SaveJob
         return objects;
     }
 
-    public override void Start(NetManagerUser net)
-    {
-        var objects = Objects();
-        if (objects.Count == 0)
-        {
-            Succeed();
-            return;
-        }
-        net.SendObjects(new EntityKey(IR.roomkey, EntityKey.Character), objects, IR.roomkey + "SetObjects",
-            [NetErrorCode.building, NetErrorCode.infomation, NetErrorCode.save, NetErrorCode.faild], Succeed, () => GiveUp(net));
-    }
+    public override void Start(NetManagerUser net) =>
+        SendObjectsOrSucceed(net, new EntityKey(IR.roomkey, EntityKey.Character), Objects(), IR.roomkey + "SetObjects",
+            [NetErrorCode.building, NetErrorCode.infomation, NetErrorCode.save, NetErrorCode.faild]);
 }

@@ -39,15 +39,6 @@ public sealed class IdolTitleSaver : SaveJob
         return objects;
     }
 
-    public override void Start(NetManagerUser net)
-    {
-        var objects = Objects();
-        if (objects.Count == 0)
-        {
-            Succeed();
-            return;
-        }
-        net.SendObjects(new EntityKey(id, title), objects, id + "SetObjects", [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
-            Succeed, () => GiveUp(net));
-    }
+    public override void Start(NetManagerUser net) =>
+        SendObjectsOrSucceed(net, new EntityKey(id, title), Objects(), id + "SetObjects", [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild]);
 }

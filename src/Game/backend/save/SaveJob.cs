@@ -1,3 +1,5 @@
+using IdolAgency.Backend.Contracts;
+
 namespace IdolAgency.Game;
 
 /// <summary>
@@ -38,6 +40,17 @@ public abstract class SaveJob
 
     /// <summary>Sends the job; it ends with exactly one of <see cref="Succeed"/> or <see cref="GiveUp"/>.</summary>
     public abstract void Start(NetManagerUser net);
+
+    /// <summary>Writes the job's objects; a job with nothing to write has succeeded.</summary>
+    protected void SendObjectsOrSucceed(NetManagerUser net, EntityKey entity, List<SetObject> objects, string key, string[] words)
+    {
+        if (objects.Count == 0)
+        {
+            Succeed();
+            return;
+        }
+        net.SendObjects(entity, objects, key, words, Succeed, () => GiveUp(net));
+    }
 
     protected void Succeed()
     {
