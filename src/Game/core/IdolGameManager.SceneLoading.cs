@@ -29,10 +29,15 @@ public partial class IdolGameManager
     // The load of the running routine, so a newer load can withdraw it instead of leaving it held in the queue.
     SceneLoadOperation? pendingLoad;
 
+    /// <summary>The kind of view now shown; setting it starts that view's music.</summary>
     public NowSceneType SceneType
     {
         get => _sceneType;
-        set => _sceneType = value;
+        set
+        {
+            _sceneType = value;
+            IdolSoundManager.i?.PlayBGM(value);
+        }
     }
 
     public void LoadScene(string name) => LoadScene(name, true);

@@ -25,6 +25,9 @@ public partial class AssetBundleManager : Component
     /// <summary>An assets folder to read instead of the located one; null goes back to locating.</summary>
     public static string? AssetsOverride { get; set; }
 
+    // Located once: every uncached load would otherwise walk the folders up from the app again.
+    static string? locatedAssets;
+
     /// <summary>The packs are open; the shipped pack is always open.</summary>
     public bool IsInit { get; private set; } = true;
 
@@ -99,7 +102,7 @@ public partial class AssetBundleManager : Component
 
     static object? ReadFile(string key, FileExtension kind)
     {
-        var folder = AssetsOverride ?? ContentPaths.Locate(AssetsFolder);
+        var folder = AssetsOverride ?? (locatedAssets ??= ContentPaths.Locate(AssetsFolder));
         if (folder == null) return null;
         var root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;
         var path = Path.GetFullPath(Path.Combine(root, key));

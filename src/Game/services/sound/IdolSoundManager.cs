@@ -54,16 +54,6 @@ public partial class IdolSoundManager : Component
         EffectVolume(EffectVolumeStep);
     }
 
-    NowSceneType? playedScene;
-
-    /// <summary>The music follows the game manager's view: a change of view plays the new view's music.</summary>
-    protected override void Update()
-    {
-        if (IdolGameManager.i is not { } manager || manager.SceneType == playedScene) return;
-        playedScene = manager.SceneType;
-        PlayBGM(manager.SceneType);
-    }
-
     /// <summary>The manager of the running game, made and kept across scene loads when there is none yet.</summary>
     public static IdolSoundManager Ensure()
     {
