@@ -20,6 +20,9 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        // One line per scene reached, so a run's log shows how far a player got.
+        var log = Runtime.Current.Log;
+        scenes.SceneLoaded += scene => log.Info("Scenes", $"{scene.Name} loaded");
         scenes.Register(SelectScene.Name, SelectScene.Build);
         scenes.Register(TitleScene.Name, TitleScene.Build);
         scenes.Register(TutorialScene.Name, TutorialScene.Build);
