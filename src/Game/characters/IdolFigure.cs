@@ -59,7 +59,7 @@ public static class IdolFigure
     }
 
     static int Worn(IdolClothData outfit, IdolClothType slot, int fallback) =>
-        outfit.Slots.TryGetValue(slot, out var worn) && worn.index != IdolClothData.NoItem ? worn.index : fallback;
+        outfit.GetCloth(slot) is { Clothindex: not IdolClothData.NoItem } worn ? worn.Clothindex : fallback;
 
     static int Code(string text) => int.TryParse(text, out var n) ? n : text.Length;
 

@@ -130,6 +130,17 @@ public partial class IdolDataManager
 
     public ItemEnhanceData GetEnhantAsset(int level) => StaticItemEnhanceAsset.Data.ByNumber(level);
 
+    /// <summary>
+    /// How well an item style (1 sexy, 2 cutie, 3 pure, 4 school look, 5 retro) fits a song style, the 1-based row of
+    /// the style table; any other item style fits not at all.
+    /// </summary>
+    public float GetThirdtone(int musicStyle, int itemStyle)
+    {
+        if (itemStyle is < 1 or > 5) return 0;
+        var row = StaticThirdtoneAsset.Data.ByNumber(musicStyle);
+        return itemStyle switch { 1 => row.sexy, 2 => row.cutie, 3 => row.pure, 4 => row.schoollook, _ => row.retro };
+    }
+
     Dictionary<string, iteminfoData> DicOf(IdolClothType type)
     {
         if (!ItemInfoDic.TryGetValue(type, out var byName)) ItemInfoDic[type] = byName = new();

@@ -8,6 +8,13 @@ public partial class IdolDataManager
         potential = KQ_SUB.potential;
     }
 
+    /// <summary>The best potential band: the first row of the table.</summary>
+    public potentialData GetMaxPotneial => potential.Data[0];
+    /// <summary>The lowest potential band: the last row of the table.</summary>
+    public potentialData GetMinPotential => potential.Data[^1];
+    /// <summary>The level limit of the lowest potential band.</summary>
+    public int MaxLv => GetMinPotential.lvlimit;
+
     /// <summary>The potential band of a potential value: the first band whose threshold is at or below it, else the last.</summary>
     public potentialData GetPotential(int value) => potential.Data.FirstAtOrBelow(r => r.potential, value);
 }

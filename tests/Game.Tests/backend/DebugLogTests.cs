@@ -25,4 +25,23 @@ public class DebugLogTests : IDisposable
             new LogEntry(LogLevel.Info, "Wuz", "[Wuz] gate"),
         ], host.Runtime.Log.Entries);
     }
+
+    [Fact]
+    public void FormatsAreFilledAndEditorAidsWriteNothing()
+    {
+        Debug.LogWarningFormat("{0} of {1}", 3, 5);
+        Debug.LogErrorFormat("lost {0}", "file");
+        Debug.LogAssertion("kept quiet");
+        Debug.LogAssertionFormat("kept {0}", "quiet");
+        Debug.LogAssertionFormat(null, "kept {0}", "quiet");
+        Debug.DrawLine(System.Numerics.Vector3.Zero, System.Numerics.Vector3.One, Color.White, 1f, false);
+        Debug.DrawRay(System.Numerics.Vector3.Zero, System.Numerics.Vector3.UnitY, Color.White);
+        Assert.Equal(
+        [
+            new LogEntry(LogLevel.Warning, Debug.Tag, "3 of 5"),
+            new LogEntry(LogLevel.Error, Debug.Tag, "lost file"),
+        ], host.Runtime.Log.Entries);
+        Assert.Throws<InvalidOperationException>(() => Debug.Assert(false));
+        Debug.Assert(true);
+    }
 }

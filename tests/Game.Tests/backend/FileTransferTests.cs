@@ -119,17 +119,59 @@ public class FileTransferTests : IDisposable
         Assert.Equal(["p", "t"], read.Order());
     }
 
-    [Fact]
-    public void AFailedDataFileUploadIsReportedAsFailed()
+    string Awards()
     {
         var awards = rig.Character(nameof(DataInfoType.AwardsData), "DataInfo");
         rig.Net.DataID[nameof(DataInfoType.AwardsData)] = awards;
-        rig.Net.Client!.Faults.FailNext(Backend.Client.BackendClient.HttpPutOperation, 1, BackendErrorCode.FileNotFound);
-        bool failed = false;
-        rig.Net.SetDataFile("Trophy", DataInfoType.AwardsData, "x", null, () => failed = true);
-        rig.Run(() => failed);
+        return awards;
+    }
+
+    static readonly string CreateWords = string.Join(" ", NetErrorCode.builditem, NetErrorCode.file, NetErrorCode.create, NetErrorCode.faild);
+    static readonly string SaveWords = string.Join(" ", NetErrorCode.builditem, NetErrorCode.file, NetErrorCode.save, NetErrorCode.faild);
+
+    public static TheoryData<string, BackendErrorCode, string> UploadFaults => new()
+    {
+        { nameof(Backend.Client.BackendOperations.InitiateFileUploads), BackendErrorCode.ServiceUnavailable, CreateWords },
+        { Backend.Client.BackendClient.HttpPutOperation, BackendErrorCode.ServiceUnavailable, SaveWords },
+        { Backend.Client.BackendClient.HttpPutOperation, BackendErrorCode.FileNotFound, SaveWords },
+        // The content was sent; only the state tells of the failure.
+        { nameof(Backend.Client.BackendOperations.FinalizeFileUploads), BackendErrorCode.ServiceUnavailable, "" },
+    };
+
+    /// <summary>One fault that a retry would get past ends a data-file upload; the next upload still lands.</summary>
+    [Theory]
+    [MemberData(nameof(UploadFaults))]
+    public void ADataFileUploadIsTriedOnceAndAFailureEndsItAsFailed(string operation, BackendErrorCode code, string words)
+    {
+        var awards = Awards();
+        rig.Net.LocalError = "";
+        rig.Net.Client!.Faults.FailNext(operation, 1, code);
+        int failed = 0, succeeded = 0;
+        rig.Net.SetDataFile("Trophy", DataInfoType.AwardsData, "x", () => succeeded++, () => failed++);
+        rig.Run(() => failed > 0);
+        rig.Host.StepFrames(5);
+
+        Assert.Equal((1, 0), (failed, succeeded));
         Assert.Equal(NetState.LoadFaild, rig.Net.DataFileState);
-        Assert.EndsWith(string.Join(" ", NetErrorCode.builditem, NetErrorCode.file, NetErrorCode.save, NetErrorCode.faild), rig.Net.LocalError);
+        Assert.Equal(words, rig.Net.LocalError.Trim());
         Assert.Null(rig.StoredFile(awards, "Trophy"));
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+
+        rig.Net.SetDataFile("Trophy", DataInfoType.AwardsData, "y", () => succeeded++, () => failed++);
+        rig.Run(() => succeeded > 0 || failed > 1);
+        Assert.Equal((1, 1, NetState.LoadOk), (failed, succeeded, rig.Net.DataFileState));
+        Assert.Equal("y", rig.StoredFile(awards, "Trophy"));
+    }
+
+    [Fact]
+    public void ADataFileUploadLeftPendingIsAbortedAndBegunAgain()
+    {
+        var awards = Awards();
+        PendingUpload(awards, "Picture");
+        bool done = false;
+        rig.Net.SetDataFile("Picture", DataInfoType.AwardsData, "picture list", () => done = true);
+        rig.Run(() => done);
+        Assert.Equal(NetState.LoadOk, rig.Net.DataFileState);
+        Assert.Equal("picture list", rig.StoredFile(awards, "Picture"));
     }
 }

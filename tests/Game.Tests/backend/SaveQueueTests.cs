@@ -83,6 +83,48 @@ public class SaveQueueTests : IDisposable
         Assert.Equal(77, rig.StoredFans(idol));
     }
 
+    public static TheoryData<string, bool> IdolShortForms => new()
+    {
+        { nameof(NetManagerUser.SetIdolIS), false },
+        { nameof(NetManagerUser.SetIdolISAC), false },
+        { nameof(NetManagerUser.SetIdolISP), true },
+    };
+
+    static void SaveByShortForm(NetManager net, string form, IdolObjData handle, Action done, Action<string> fail)
+    {
+        switch (form)
+        {
+            case nameof(NetManagerUser.SetIdolIS): net.SetIdolIS(handle, false, 0, null, done, fail); break;
+            case nameof(NetManagerUser.SetIdolISAC): net.SetIdolISAC(handle, done, fail); break;
+            default: net.SetIdolISP(handle, done, fail); break;
+        }
+    }
+
+    /// <summary>The short forms build the records from the idol as it is when they are called; an idol without a backend character fails at once.</summary>
+    [Theory]
+    [MemberData(nameof(IdolShortForms))]
+    public void TheIdolShortFormsSaveTheStatusRecordAndOnlyTheCardFormTheCards(string form, bool cards)
+    {
+        var data = new IdolData { idolkey = idol };
+        data.IdolInfo.fans = 420;
+        data.SetPotentialCard(new IdolData.pc());
+        var handle = new IdolObjData { Data = data };
+        int done = 0;
+        var errors = new List<string>();
+        SaveByShortForm(rig.Net, form, handle, () => done++, errors.Add);
+        data.IdolInfo.fans = 999;
+        rig.Run(() => done == 1);
+
+        Assert.Equal(420, rig.StoredFans(idol));
+        Assert.Equal(cards, rig.Stored(idol, "p") != null);
+        Assert.Empty(errors);
+
+        SaveByShortForm(rig.Net, form, new IdolObjData { Data = new IdolData() }, () => done++, errors.Add);
+        Assert.Single(errors);
+        Assert.Equal(1, done);
+        Assert.Empty(rig.Net.setidol1.Jobs(""));
+    }
+
     [Fact]
     public void TimeAndPlayerSavesTakeTheirDataWhenTheyStart()
     {

@@ -37,13 +37,14 @@ public class WireRecordTests
     public void OutfitsListTwelveSlotsAndAnEmptySlotReadsBackEmpty()
     {
         var outfit = new IdolClothData { SelectPreset = 2, PresetName = "Stage" };
-        outfit.Slots[IdolClothType.Dress] = new IdolClothData.ClothSlot { index = 5, ClothKey = "Dress_05" };
+        outfit.Dress.Clothindex = 5;
+        outfit.Dress.ClothKey = "Dress_05";
         var text = NetConverter.ToText(NetConverter.IdolClothData_SC_in(outfit.GetClothData()));
         var back = new IdolClothData();
         back.SetClothData(NetConverter.IdolClothData_SC_out(text));
         Assert.Equal(12, NetConverter.IdolClothData_SC_out(text).D.Count);
-        Assert.Equal((2, "Stage", 5, "Dress_05"), (back.SelectPreset, back.PresetName, back.Slots[IdolClothType.Dress].index, back.Slots[IdolClothType.Dress].ClothKey));
-        Assert.False(back.Slots.ContainsKey(IdolClothType.Hair));
+        Assert.Equal((2, "Stage", 5, "Dress_05"), (back.SelectPreset, back.PresetName, back.Dress.Clothindex, back.Dress.ClothKey));
+        Assert.Equal((IdolClothData.NoItem, "", ""), (back.Hair.Clothindex, back.Hair.ClothKey, back.Hair.Clothname));
         Assert.Equal((-1, ""), (NetConverter.IdolClothData_SC_out(text).D[0].i, NetConverter.IdolClothData_SC_out(text).D[0].k));
         Assert.Empty(NetConverter.IdolClothData_SC_out("{\"s\":1}").D);
     }

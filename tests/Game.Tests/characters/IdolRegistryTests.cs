@@ -34,7 +34,7 @@ public sealed class IdolRegistryTests : IDisposable
 
     /// <summary>Each object worn distinctly: its name as the preset name and a hair item that tells idol and object apart.</summary>
     static Dictionary<string, IdolClothData.SC> Stored(int n, string[] names) => names.Select((name, k) => (name, k)).ToDictionary(e => e.name, e =>
-        new IdolClothData.SC { s = e.k + 1, k = e.name, D = [new IdolClothData.SlotSave { i = n * 100 + e.k, k = e.name + "-key" }] });
+        new IdolClothData.SC { s = e.k + 1, k = e.name, D = [new IdolClothData.C(n * 100 + e.k, e.name + "-key")] });
 
     [Fact]
     public void Idols_arriving_in_any_order_spawn_one_per_frame_held_in_ascending_number_and_fully_dressed()
@@ -56,8 +56,8 @@ public sealed class IdolRegistryTests : IDisposable
             IdolClothData[] worn = [data.IdolNormalCloth, data.IdolSwimCloth, data.IdolStageCloth, data.IdolBattleCloth, data.IdolAthleticsCloth];
             Assert.Equal(Outfits, worn.Select(o => o.PresetName));
             Assert.Equal(Presets, data.Presets.Select(o => o.PresetName));
-            Assert.Equal(Enumerable.Range(0, 5).Select(k => n * 100 + k), worn.Select(o => o.Slots[IdolClothType.Hair].index));
-            Assert.Equal(Enumerable.Range(0, 5).Select(k => n * 100 + k), data.Presets.Select(o => o.Slots[IdolClothType.Hair].index));
+            Assert.Equal(Enumerable.Range(0, 5).Select(k => n * 100 + k), worn.Select(o => o.Hair.Clothindex));
+            Assert.Equal(Enumerable.Range(0, 5).Select(k => n * 100 + k), data.Presets.Select(o => o.Hair.Clothindex));
             Assert.NotEmpty(idol.Idol!.Children);
         }
     }

@@ -21,6 +21,7 @@ public sealed class AutoPlayTests : IDisposable
         Assert.Equal(auto, rig.Manager.AutoPlay(isOn));
 
         Assert.Equal(auto, rig.Manager.IsAuto);
+        Assert.Equal(auto, rig.Manager.GetValue21);
         Assert.Equal(auto ? 1 : 0, rig.Host.Runtime.Settings.GetInt("AutoPlay"));
         Assert.Equal(tickets, rig.Manager.UD.AutoTicket);
         Assert.Equal(shopOffered, rig.PP.SceneObject.ActiveSelf);

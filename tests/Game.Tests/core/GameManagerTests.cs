@@ -25,7 +25,7 @@ public class GameManagerTests
         Assert.Equal(3, manager.catalogcount);
         Assert.Equal("", manager.Battlename);
         Assert.Equal("Prefabs/", manager.Prefabpath);
-        Assert.Equal(5f, manager.EXPSize);
+        Assert.Equal((5f, 4.9f), (manager.EXPSize, manager.exptime));
         Assert.Equal(10, manager.MaxEnhance);
         Assert.Empty(manager.ChartData);
         Assert.Empty(manager.PlayerItem);
@@ -41,43 +41,6 @@ public class GameManagerTests
         Assert.Same(office.Find("PowerDim"), manager.PowerDim);
         Assert.Same(office.Find("DarkDim"), manager.DarkDim);
         Assert.Same(host.Runtime.Scenes.Persistent, manager.ServerWait!.Scene);
-    }
-
-    [Fact]
-    public void Without_stored_options_the_defaults_are_applied_and_stored()
-    {
-        using var host = new HeadlessHost();
-        var manager = new SceneObject("Manager").AddComponent<IdolGameManager>();
-        var settings = host.Runtime.Settings;
-
-        Assert.Equal((2, 1, 2, 2), (manager.Shadow, manager.GraphicValue, manager.Resolution, manager.StageEffect));
-        Assert.True(manager.FrameRate);
-        Assert.Equal(60, host.Runtime.Time.TargetFrameRate);
-        Assert.True(manager.CastingDirection && manager.AuditionDirection && manager.Keynote);
-        foreach (var (key, value) in new[] { ("ShadowOption", 2), ("GraphicOption", 1), ("ResolutionOption", 2), ("StageEffectOption", 2),
-                     ("FrameRate", 60), ("CastingDirection", 1), ("AuditionDirection", 1), ("keynote", 1), ("AutoPlay", 0) })
-            Assert.Equal(value, settings.GetInt(key, -99));
-        Assert.False(manager.IsAuto);
-    }
-
-    [Theory]
-    [InlineData(30)]
-    [InlineData(45)]
-    public void A_stored_frame_rate_other_than_60_runs_at_30_and_keeps_the_stored_value(int stored)
-    {
-        using var host = new HeadlessHost();
-        host.Runtime.Settings.SetInt("FrameRate", stored);
-        host.Runtime.Settings.SetInt("keynote", 0);
-        host.Runtime.Settings.SetInt("ShadowOption", 0);
-        host.Runtime.Settings.SetInt("AutoPlay", 1);
-        var manager = new SceneObject("Manager").AddComponent<IdolGameManager>();
-
-        Assert.False(manager.FrameRate);
-        Assert.Equal(30, host.Runtime.Time.TargetFrameRate);
-        Assert.Equal(stored, host.Runtime.Settings.GetInt("FrameRate"));
-        Assert.False(manager.Keynote);
-        Assert.Equal(0, manager.Shadow);
-        Assert.True(manager.IsAuto);
     }
 
     [Fact]
@@ -138,6 +101,16 @@ public class GameManagerTests
         Assert.True(manager.IsLobby);
         lobby.SetActive(false);
         Assert.False(manager.IsLobby);
+    }
+
+    [Theory]
+    [InlineData("Dormitory01")]
+    [InlineData("House02")]
+    [InlineData("")]
+    public void Dormitory_and_house_names_read_the_same_either_way(string name)
+    {
+        Assert.Equal(name, IdolGameManager.DormitoryToHouse(name));
+        Assert.Equal(name, IdolGameManager.HouseToDormitory(name));
     }
 
     sealed class FrameProbe(List<string> order, Action onUpdate) : Component

@@ -48,6 +48,36 @@ public class LimitsAndChartsTests : IDisposable
     }
 
     [Fact]
+    public void Agency_totals_add_up_every_owned_idol_and_skip_handles_without_data()
+    {
+        Assert.Equal((0L, 0L, 0), (manager.AllFan, manager.TotalFollow, manager.TotalFashion));
+        var registry = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
+        foreach (var (number, fans, follow, fashion) in new[] { (1, 100L, 3_000_000_000L, 40), (2, 5L, 7L, 2) })
+        {
+            var profile = new idolinfoData { idolnumber = number, fans = fans, maniafan = 1, SNS_Follow = follow, Fashion = fashion };
+            registry.IdolObjDatas[number] = new IdolObjData { Data = new IdolData(profile) };
+        }
+        registry.IdolObjDatas[9] = new IdolObjData(9);
+
+        Assert.Equal((107L, 3_000_000_007L, 42), (manager.AllFan, manager.TotalFollow, manager.TotalFashion));
+    }
+
+    [Fact]
+    public void The_stat_and_potential_maxima_come_from_the_best_potential_band()
+    {
+        var data = new IdolDataManager();
+        data.KQ_SUB.potential.Data.AddRange(
+        [
+            new potentialData { potential = 90, lvlimit = 99 },
+            new potentialData { potential = 10, lvlimit = 20 },
+        ]);
+        new SceneObject("Data").AddComponent(data);
+
+        Assert.Equal((99, 90), (manager.IdolStatsMax, manager.IdolPotentialMax));
+        Assert.Equal((10, 20), (data.GetMinPotential.potential, data.MaxLv));
+    }
+
+    [Fact]
     public void A_fresh_chart_stores_five_empty_months_and_the_value()
     {
         manager.SetChartData(ChartType.Incom, 1200);

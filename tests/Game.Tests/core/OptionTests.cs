@@ -2,57 +2,66 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.core;
 
+/// <summary>The device options the game manager reads from the stored settings when it is created, and writes back.</summary>
+[Collection(GameManagerCollection.Name)]
 public class OptionTests
 {
-    static IdolGameManager Start(HeadlessHost host) => new SceneObject("IdolGameManager").AddComponent(new IdolGameManager());
+    /// <summary>What a manager starts with: the four graded options, the frame rate, the three switches and auto play.</summary>
+    public sealed record Started(int Shadow, int Graphic, int Resolution, int StageEffect, bool FrameRate, int TargetFps, bool Casting, bool Audition,
+        bool Keynote, bool Auto);
 
-    [Fact]
-    public void WithoutStoredOptionsTheDefaultsApplyAndAreStored()
+    static readonly Started Defaults = new(2, 1, 2, 2, true, 60, true, true, true, false);
+
+    /// <summary>Stored before the start (an int, or a text that is no number), what the manager starts with, the ints stored after.</summary>
+    public static TheoryData<string, (string Key, object Value)[], Started, (string Key, int Value)[]> Starts => new()
+    {
+        {
+            "nothing stored", [], Defaults,
+            [("ShadowOption", 2), ("GraphicOption", 1), ("ResolutionOption", 2), ("StageEffectOption", 2), ("FrameRate", 60),
+                ("CastingDirection", 1), ("AuditionDirection", 1), ("keynote", 1), ("AutoPlay", 0)]
+        },
+        {
+            "30 fps, keynote off, no shadows, auto play",
+            [("FrameRate", 30), ("keynote", 0), ("ShadowOption", 0), ("AutoPlay", 1)],
+            Defaults with { Shadow = 0, FrameRate = false, TargetFps = 30, Keynote = false, Auto = true },
+            [("FrameRate", 30), ("keynote", 0), ("ShadowOption", 0), ("AutoPlay", 1), ("CastingDirection", 1)]
+        },
+        { "45 fps runs at 30", [("FrameRate", 45)], Defaults with { FrameRate = false, TargetFps = 30 }, [("FrameRate", 45)] },
+        { "60 fps", [("FrameRate", 60)], Defaults, [("FrameRate", 60)] },
+        { "keynote off alone", [("keynote", 0)], Defaults with { Keynote = false }, [("keynote", 0), ("CastingDirection", 1), ("AuditionDirection", 1)] },
+        {
+            "texts that are no numbers",
+            [("ShadowOption", "broken"), ("GraphicOption", "broken"), ("FrameRate", "broken"), ("keynote", "broken")],
+            Defaults, [("ShadowOption", 2), ("GraphicOption", 1), ("keynote", 1)]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void TheManagerStartsWithTheStoredOptionsOrTheirDefaultsAndStoresThem(string _, (string Key, object Value)[] stored, Started started,
+        (string Key, int Value)[] after)
     {
         using var host = new HeadlessHost();
-        var manager = Start(host);
         var settings = host.Runtime.Settings;
-        Assert.Equal((2, 1, 2, 2), (manager.Shadow, manager.GraphicValue, manager.Resolution, manager.StageEffect));
-        Assert.Equal(60, host.Runtime.Time.TargetFrameRate);
-        Assert.Equal(60, settings.GetInt("FrameRate"));
-        foreach (var key in new[] { "CastingDirection", "AuditionDirection", "keynote" }) Assert.Equal(1, settings.GetInt(key));
+        foreach (var (key, value) in stored)
+            if (value is int number) settings.SetInt(key, number);
+            else settings.SetString(key, (string)value);
+
+        var manager = new SceneObject("IdolGameManager").AddComponent<IdolGameManager>();
+
+        Assert.Equal(started, new Started(manager.Shadow, manager.GraphicValue, manager.Resolution, manager.StageEffect, manager.FrameRate,
+            host.Runtime.Time.TargetFrameRate, manager.CastingDirection, manager.AuditionDirection, manager.Keynote, manager.IsAuto));
+        Assert.Equal(after, after.Select(e => (e.Key, settings.GetInt(e.Key, -99))));
     }
 
     [Fact]
-    public void TheDirectionSwitchesReadWhatIsStored()
+    public void ASwitchSetLaterIsStoredAndReadBack()
     {
         using var host = new HeadlessHost();
         host.Runtime.Settings.SetInt("keynote", 0);
-        var manager = Start(host);
-        Assert.False(manager.Keynote);
-        Assert.True(manager.CastingDirection);
+        var manager = new SceneObject("IdolGameManager").AddComponent<IdolGameManager>();
         manager.Keynote = true;
         Assert.True(manager.Keynote);
         Assert.Equal(1, host.Runtime.Settings.GetInt("keynote"));
-    }
-
-    [Fact]
-    public void StoredValuesThatAreNoNumbersReadAsTheDefaults()
-    {
-        using var host = new HeadlessHost();
-        var settings = host.Runtime.Settings;
-        foreach (var key in new[] { "ShadowOption", "GraphicOption", "FrameRate", "keynote" }) settings.SetString(key, "broken");
-        var manager = Start(host);
-        Assert.Equal((2, 1), (manager.Shadow, manager.GraphicValue));
-        Assert.Equal(60, host.Runtime.Time.TargetFrameRate);
-        Assert.True(manager.Keynote);
-    }
-
-    [Theory]
-    [InlineData(45, 30)]
-    [InlineData(30, 30)]
-    [InlineData(60, 60)]
-    public void AStoredFrameRateOtherThan60RunsAt30AndStaysStored(int stored, int fps)
-    {
-        using var host = new HeadlessHost();
-        host.Runtime.Settings.SetInt("FrameRate", stored);
-        Start(host);
-        Assert.Equal(fps, host.Runtime.Time.TargetFrameRate);
-        Assert.Equal(stored, host.Runtime.Settings.GetInt("FrameRate"));
     }
 }

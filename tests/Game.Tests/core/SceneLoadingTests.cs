@@ -103,12 +103,23 @@ public class SceneLoadingTests
         }
     }
 
-    [Fact]
-    public void AnUnknownSceneStartsNoLoad()
+    [Theory]
+    [InlineData("Nowhere", null)]
+    [InlineData("Clan", "ClanMap")]
+    [InlineData("Room", "Rooms")]
+    public void ASceneLoadsBesideTheMainSceneByThePathHoldingItsNameAndAnUnknownOneStartsNoLoad(string name, string? loaded)
     {
         using var rig = new Rig();
-        Assert.Null(AssetBundleManager.LoadSceneAsync("Nowhere"));
-        Assert.NotNull(AssetBundleManager.LoadSceneAsync("Clan"));
+        var scenes = rig.Host.Runtime.Scenes;
+        var before = scenes.Loaded.Select(s => s.Name).ToList();
+
+        var load = AssetBundleManager.LoadSceneAsync(name);
+        Assert.Equal(loaded, load?.SceneName);
+        rig.Host.StepFrames(15);
+
+        string[] added = loaded == null ? [] : [loaded];
+        Assert.Equal(added, rig.Built);
+        Assert.Equal(before.Concat(added), scenes.Loaded.Select(s => s.Name));
     }
 
     [Fact]

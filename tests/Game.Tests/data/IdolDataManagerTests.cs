@@ -97,11 +97,14 @@ public class IdolDataManagerTests : IDisposable
     public void TheHolderSurvivesASceneLoad()
     {
         IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        var holder = IdolDataManager.i!;
         host.Runtime.Scenes.Register("Next", _ => { });
         host.Runtime.Scenes.Load("Next");
         host.Step();
 
-        Assert.NotNull(IdolDataManager.i);
+        Assert.Same(holder, IdolDataManager.i);
+        Assert.False(holder.IsDestroyed);
+        Assert.Same(holder, Assert.Single(host.Runtime.FindAll<IdolDataManager>(includeInactive: true)));
     }
 
     public static TheoryData<string?[], IdolDataManager.LoadingHintType[], bool[]> HintCases => new()

@@ -110,9 +110,9 @@ public class IdolDataTests : IDisposable
         idol.Preset3.Wear(dress);
         idol.IdolStageCloth.SelectPreset = 3;
         idol.UpdateStageClothFromPreset();
-        Assert.Equal(dress.index, idol.IdolStageCloth.Slots[IdolClothType.Dress].index);
+        Assert.Equal(dress.index, idol.IdolStageCloth.Dress.Clothindex);
         idol.IdolNormalCloth.Wear(dress);
-        Assert.NotSame(idol.IdolNormalCloth.Slots[IdolClothType.Dress], idol.IdolPreCloth.Slots[IdolClothType.Dress]);
+        Assert.NotSame(idol.IdolNormalCloth.Dress, idol.IdolPreCloth.Dress);
 
         var when = new DateTime(2021, 3, 15);
         idol.SetCasting(3, 2, when);

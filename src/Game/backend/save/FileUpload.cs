@@ -12,4 +12,9 @@ public sealed record FileUpload(EntityKey Entity, string FileName, string Initia
     public string Subject { get; init; } = NetErrorCode.character;
     /// <summary>The give-up word of a failed sending or finalizing of the content.</summary>
     public string SendWord { get; init; } = NetErrorCode.upload;
+    /// <summary>
+    /// Each step is sent once and any refusal ends the upload, apart from the abort of a pending upload; a failed
+    /// finalize then leaves no words, since the content has already been sent.
+    /// </summary>
+    public bool TriedOnce { get; init; }
 }

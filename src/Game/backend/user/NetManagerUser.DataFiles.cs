@@ -29,7 +29,10 @@ public abstract partial class NetManagerUser
 
     public string? GetDataCharacterID(DataInfoType kind) => DataID.GetValueOrDefault(kind.ToString());
 
-    /// <summary>Uploads one file of the kind's data character.</summary>
+    /// <summary>
+    /// Uploads one file of the kind's data character, each step tried once: a failure ends the upload as failed and the
+    /// file is sent again, whole, by the next save of its feature.
+    /// </summary>
     public void SetDataFile(string name, DataInfoType kind, string data, Action? success = null, Action? fail = null) => dataFileGate.Send(() =>
     {
         DataFileState = NetState.Loading;
@@ -37,7 +40,7 @@ public abstract partial class NetManagerUser
         if (!StartTransfer(kind, fail)) return;
         var id = ID;
         var upload = new FileUpload(new EntityKey(id, character), name, id + "InitiateFileUploads", id + "FinalizeFileUploads", id + "AbortFileUploads",
-            () => Encoding.UTF8.GetBytes(data)) { Subject = NetErrorCode.builditem, SendWord = NetErrorCode.save };
+            () => Encoding.UTF8.GetBytes(data)) { Subject = NetErrorCode.builditem, SendWord = NetErrorCode.save, TriedOnce = true };
         UploadSaveFile(upload, () => EndTransfer(NetState.LoadOk, success), () => EndTransfer(NetState.LoadFaild, fail));
     });
 

@@ -4,8 +4,9 @@ using IdolAgency.Backend.Errors;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The three-step upload of one entity file (initiate, HTTP PUT, finalize), each step under its own retry key. An
-/// upload left pending on the entity is aborted and the upload begun again; the other refusals end it.
+/// The three-step upload of one entity file (initiate, HTTP PUT, finalize), each step under its own retry key and
+/// retried unless the upload is tried once. An upload left pending on the entity is aborted and the upload begun again;
+/// the other refusals end it.
 /// </summary>
 public abstract partial class NetManagerUser
 {
@@ -23,20 +24,22 @@ public abstract partial class NetManagerUser
         }
         string[] createWords = [upload.Subject, NetErrorCode.file, NetErrorCode.create, NetErrorCode.faild];
         string[] sendWords = [upload.Subject, NetErrorCode.file, upload.SendWord, NetErrorCode.faild];
+        string[] finalizeWords = upload.TriedOnce ? [] : sendWords;
         var names = new[] { upload.FileName };
+        var rule = upload.TriedOnce ? NetErrorRule.Once : NetErrorRule.Read;
 
-        void Abort() => Request<AbortFileUploadsResult>(upload.AbortKey, null, NetErrorRule.Read, createWords,
+        void Abort() => Request<AbortFileUploadsResult>(upload.AbortKey, null, rule, createWords,
             (ok, err) => client.AbortFileUploads(new AbortFileUploadsRequest(upload.Entity, names), ok, err),
             _ => UploadSaveFile(upload, onSuccess, onGiveUp, restarts + 1), _ => onGiveUp());
 
-        void Finalize() => Request<FinalizeFileUploadsResult>(upload.FinalizeKey, null, NetErrorRule.Read, sendWords,
+        void Finalize() => Request<FinalizeFileUploadsResult>(upload.FinalizeKey, null, rule, finalizeWords,
             (ok, err) => client.FinalizeFileUploads(new FinalizeFileUploadsRequest(upload.Entity, names), ok, err), _ => onSuccess(), _ => onGiveUp());
 
-        void Put(string url, byte[] content) => Request<bool>(url, null, NetErrorRule.Read, sendWords,
+        void Put(string url, byte[] content) => Request<bool>(url, null, rule, sendWords,
             (ok, err) => client.HttpPut(url, content, () => ok(true), err), _ => Finalize(), _ => onGiveUp());
 
         // The initiate's own words are added here: a pending upload is no give-up but the cue to abort it.
-        Request<InitiateFileUploadsResult>(upload.InitiateKey, null, NetErrorRule.Read, [],
+        Request<InitiateFileUploadsResult>(upload.InitiateKey, null, rule, [],
             (ok, err) => client.InitiateFileUploads(new InitiateFileUploadsRequest(upload.Entity, names), ok, err),
             result => Put(result.UploadDetails[0].UploadUrl, upload.Content()), error =>
             {

@@ -33,6 +33,13 @@ public abstract partial class NetManagerUser
         SetIdolData(data.idolkey, IdolSaveType.IS, new ISData(data.IdolInfo.SaveData()), null, null, create, number, local, callback, fail);
     }
 
+    /// <summary>The status record alone, as an audition result saves it.</summary>
+    public void SetIdolISAC(IdolObjData idol, Action? callback = null, Action<string>? fail = null)
+    {
+        if (SavedIdol(idol, nameof(SetIdolISAC), fail) is not { } data) return;
+        SetIdolData(data.idolkey, IdolSaveType.IS, new ISData(data.IdolInfo.SaveData()), null, null, false, 0, null, callback, fail);
+    }
+
     public void SetIdolISP(IdolObjData idol, Action? callback = null, Action<string>? fail = null)
     {
         if (SavedIdol(idol, nameof(SetIdolISP), fail) is not { } data) return;
@@ -134,7 +141,7 @@ public abstract partial class NetManagerUser
 
     IdolData? SavedIdol(IdolObjData idol, string operation, Action<string>? fail)
     {
-        if (idol.Data is { idolkey.Length: > 0, CostumeKey: var costume } data && (operation is nameof(SetIdolIS) or nameof(SetIdolISP) || costume.Length > 0))
+        if (idol.Data is { idolkey.Length: > 0, CostumeKey: var costume } data && (operation is nameof(SetIdolIS) or nameof(SetIdolISAC) or nameof(SetIdolISP) || costume.Length > 0))
             return data;
         Runtime.Log.Warning(LogTag, $"{operation} skipped for idol {idol.IdolNum}: no backend character.");
         fail?.Invoke(LocalError);

@@ -182,7 +182,7 @@ public static partial class NetConverter
         {
             s = wire.s,
             k = wire.k,
-            D = (wire.D ?? []).Select(slot => new IdolClothData.SlotSave { i = slot?.i ?? -1, k = slot?.k ?? "" }).ToList(),
+            D = (wire.D ?? []).Select(slot => new IdolClothData.C(slot?.i ?? IdolClothData.NoItem, slot?.k ?? "")).ToList(),
         };
     }
 

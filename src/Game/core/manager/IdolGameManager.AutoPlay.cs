@@ -16,6 +16,9 @@ public partial class IdolGameManager
         }
     }
 
+    /// <summary>The auto play flag, as the performance screens read it.</summary>
+    public bool GetValue21 => IsAuto;
+
     bool InTutorialChapter => MainStoryUI?.NowData is { State: MissionState.Tutorial };
 
     /// <summary>Auto tickets one auto play needs: none while the tutorial chapter runs.</summary>

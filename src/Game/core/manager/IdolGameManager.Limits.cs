@@ -16,6 +16,11 @@ public partial class IdolGameManager
 
     public int[] GetLimit() => Limit;
 
+    /// <summary>The highest level a stat can reach: the level limit of the best potential band.</summary>
+    public int IdolStatsMax => IdolDataManager.Required.GetMaxPotneial.lvlimit;
+    /// <summary>The potential of the best potential band.</summary>
+    public int IdolPotentialMax => IdolDataManager.Required.GetMaxPotneial.potential;
+
     /// <summary>Recordings left this month; always 1 while the main story is in its tutorial chapter.</summary>
     public int RecordLimit
     {

@@ -71,6 +71,7 @@ public partial class IdolGameManager : Component
     public int MaxEnhance = 10;
     /// <summary>Multiplies the effects of an idol's room activity.</summary>
     public float EXPSize = 5;
+    public float exptime = 4.9f;
     public bool IsOffice;
     public bool SkipKeynote;
 
@@ -130,6 +131,16 @@ public partial class IdolGameManager : Component
     }
 
     public void LoadData() => LocalTimescale = 86400f / TimeofdayTosecond;
+
+    // Kept for their callers and have no effect: texts come from the localized tables, and the player's rooms are
+    // read from the backend with the building records.
+    public void InitLanPack(string languagePack) { }
+    public void TempUserRoomData() { }
+    public void ChangeRoom(int room) { }
+
+    /// <summary>Dormitories and houses share their names, so a name reads the same either way.</summary>
+    public static string DormitoryToHouse(string name) => name;
+    public static string HouseToDormitory(string name) => name;
 
     void AfterFrame()
     {

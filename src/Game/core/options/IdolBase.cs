@@ -3,6 +3,8 @@ namespace IdolAgency.Game;
 /// <summary>A component that looks up its children and wires its buttons once, in <see cref="PathData"/>.</summary>
 public abstract class IdolBase : ExtentionOption
 {
+    /// <summary>The close button, set on the object template; the subclasses wire it.</summary>
+    public Button? BtExit;
     /// <summary>True once <see cref="PathData"/> has run.</summary>
     public bool pathinit;
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace IdolAgency.Game;
 
 /// <summary>
@@ -18,6 +20,12 @@ public static class Debug
 
     /// <summary>Assertions are for the editor; a build writes nothing.</summary>
     public static void LogAssertion(object? message) { }
+    public static void LogAssertionFormat(string format, params object?[] args) { }
+    public static void LogAssertionFormat(SceneObject? context, string format, params object?[] args) { }
+
+    /// <summary>Developer aids for seeing a line in the scene; the renderer has no layer for debug lines, so they draw nothing.</summary>
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration = 0, bool depthTest = true) { }
+    public static void DrawRay(Vector3 start, Vector3 dir, Color color, float duration = 0, bool depthTest = true) { }
 
     public static void Assert(bool condition)
     {
