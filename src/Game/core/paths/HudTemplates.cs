@@ -17,6 +17,19 @@ public static class HudTemplates
         AssetBundleManager.RegisterTemplate(IdolPath.UI + "Status", AssetBundleType.ResourcesLoad, BuildStatus);
     }
 
+    /// <summary>Above the HUD and the screens, below the popups, so a message that blocks clicks can still be dismissed.</summary>
+    public const int ClickBlockSortOrder = PopupLayer.SortOrder - 5;
+
+    /// <summary>The game manager's click block: a hidden, invisible, full-screen catcher of clicks on its own canvas.</summary>
+    public static SceneObject BuildClickBlock(SceneObject parent)
+    {
+        var canvas = UIFactory.Canvas("ClickBlock", ClickBlockSortOrder);
+        canvas.SceneObject.SetParent(parent, keepWorldPosition: false);
+        RectTransform.Create("Cover", canvas.RectTransform).Stretch().SceneObject.AddComponent<Image>().Color = Color.Clear;
+        canvas.SceneObject.SetActive(false);
+        return canvas.SceneObject;
+    }
+
     static void BuildManus(SceneObject root)
     {
         var rect = ((RectTransform)root.Transform).Stretch();
