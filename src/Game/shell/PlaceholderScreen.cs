@@ -9,6 +9,8 @@ public class PlaceholderScreen : Component
     public const string ComingKey = "Screen_Coming";
     public const string CloseKey = "Screen_Close";
 
+    public const string CloseButtonPath = "Panel/Close";
+
     long backEntry = -1;
 
     /// <summary>Shows the screen over its siblings; false when there is no screen to show.</summary>
@@ -25,6 +27,12 @@ public class PlaceholderScreen : Component
 
     protected override void OnEnable()
     {
+        // Bound here rather than in the template, so each copy closes itself, and once however often it shows.
+        if (SceneObject.Find(CloseButtonPath)?.GetComponent<Button>() is { } close)
+        {
+            close.OnClick.RemoveListener(Close);
+            close.OnClick.AddListener(Close);
+        }
         if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
     }
 

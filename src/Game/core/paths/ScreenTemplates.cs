@@ -104,8 +104,8 @@ public static class ScreenTemplates
         var coming = UIFactory.Label(panel.RectTransform, "Coming", "", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
         coming.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, 10));
         coming.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.ComingKey });
-        var screen = root.AddComponent<PlaceholderScreen>();
-        var close = UIFactory.Button(panel.RectTransform, "Close", "", primary: true, onClick: screen.Close);
+        root.AddComponent<PlaceholderScreen>();
+        var close = UIFactory.Button(panel.RectTransform, "Close", "", primary: true);
         close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 32));
         close.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
         root.SetActive(false);
