@@ -83,7 +83,8 @@ public static class HudTemplates
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         root.AddComponent<CanvasGroup>();
-        var sub = Info(rect, "SubStatus", "Hud_Status", new Vector2(1, 1), new Vector2(-UIStyle.SafeMargin, -88));
+        // Under the right-hand buttons, whose status button shows it; the top right belongs to the tutorial and collection.
+        var sub = Info(rect, "SubStatus", "Hud_Status", new Vector2(1, 0.5f), new Vector2(-UIStyle.SafeMargin, -148));
         sub.SetActive(false);
         root.AddComponent<IdolStatusUI>();
     }

@@ -96,6 +96,8 @@ public static class ScreenTemplates
     public static T Placeholder<T>(SceneObject root, string caption, string? titleKey = null) where T : Component, new()
     {
         var rect = ((RectTransform)root.Transform).Stretch();
+        // The dim keeps clicks from reaching what lies behind the stand-in.
+        root.AddComponent<Image>().Color = UIStyle.ModalDim;
         var panel = UIFactory.Panel(rect, "Panel");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(640, 360));
         var title = UIFactory.Label(panel.RectTransform, "Title", caption, UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
