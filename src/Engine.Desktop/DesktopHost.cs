@@ -54,12 +54,14 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        var input = new DesktopInput();
         try
         {
-            return Loop();
+            return Loop(input);
         }
         finally
         {
+            input.Dispose();
             Runtime.Shutdown();
             Fonts.Dispose();
             sceneRenderer.Dispose();
@@ -67,7 +69,7 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    int Loop()
+    int Loop(DesktopInput input)
     {
         var clock = Stopwatch.StartNew();
         int frames = 0;
@@ -95,7 +97,7 @@ public sealed class DesktopHost : IDisposable
             float elapsed = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
             ApplyFrameRate();
-            DesktopInput.Write(Runtime.InputState);
+            input.Write(Runtime.InputState);
             Runtime.Step(Math.Min(elapsed, options.MaxFrameSeconds));
 
             bool last = closing || frames + 1 == options.MaxFrames;

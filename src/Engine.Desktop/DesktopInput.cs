@@ -4,8 +4,12 @@ using Raylib_cs;
 
 namespace IdolAgency.Engine.Desktop;
 
-/// <summary>Copies the mouse and keyboard into the engine's input state before each frame; the mouse is the one touch.</summary>
-static class DesktopInput
+/// <summary>
+/// Copies the mouse and keyboard into the engine's input state before each frame; the mouse is the one touch. Taps
+/// shorter than a frame are kept: keys through the window library's queue of pressed keys, the left button through
+/// the X server's raw button events where there are any (else the polled button state, which can miss them).
+/// </summary>
+sealed class DesktopInput : IDisposable
 {
     // Editing keys repeat while held, as in any text box; the others fire once per press.
     static readonly (KeyboardKey Key, Key As, bool Repeats)[] keys =
@@ -22,20 +26,41 @@ static class DesktopInput
         (KeyboardKey.Right, Key.Right, true),
     ];
 
-    public static void Write(InputState input)
+    readonly RawButtonEvents? rawButtons = RawButtonEvents.TryOpen();
+    readonly PointerEdgeQueue edges = new();
+
+    public void Write(InputState input)
     {
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = mouse;
-        // A click shorter than a frame still arrives as a press followed by a release.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(mouse);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(mouse);
+        if (rawButtons != null)
+        {
+            // A press counts only on our own window; a release always, so a drag that ends outside lets go.
+            bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+            rawButtons.Drain(down =>
+            {
+                if (!down) edges.Release();
+                else if (ours) edges.Press();
+            });
+        }
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) edges.Press();
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) edges.Release();
+        }
+        edges.Apply(input, mouse);
         input.Wheel = Raylib.GetMouseWheelMove();
 
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            foreach (var (key, mapped, _) in keys)
+                if ((int)key == code) input.PressKey(mapped);
         foreach (var (key, mapped, repeats) in keys)
-            if (Raylib.IsKeyPressed(key) || (repeats && Raylib.IsKeyPressedRepeat(key))) input.PressKey(mapped);
+            if (repeats && Raylib.IsKeyPressedRepeat(key)) input.PressKey(mapped);
 
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
             if (codepoint >= 32 && Rune.IsValid(codepoint)) input.Type(char.ConvertFromUtf32(codepoint));
     }
+
+    public void Dispose() => rawButtons?.Dispose();
 }

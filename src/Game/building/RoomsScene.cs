@@ -32,11 +32,15 @@ public static class RoomsScene
         for (int k = 0; k < Rooms.Length; k++)
         {
             var room = Rooms[k];
-            var button = UIFactory.Button(strip.RectTransform, room.Hud, "", primary: k == 0, onClick: () => LookAt(room.Hud, looking));
+            var button = UIFactory.Button(strip.RectTransform, room.Hud, "", primary: false, onClick: () => LookAt(room.Hud, looking));
             button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = room.Key });
             button.RectTransform.Place(new Vector2(0, 0), new Vector2(200, 72), new Vector2(20 + k * 220, 24));
         }
+        // The rooms open on the whole agency; no one room is looked at until the player picks one.
+        looking.Text = string.Format(Language.GetString("Rooms_Looking"), Language.GetString(AgencyKey));
     }
+
+    public const string AgencyKey = "Hud_Agency";
 
     /// <summary>Looks at a room of the strip: its HUD, the room and the view kind.</summary>
     public static void LookAt(string hud, Label? looking = null)
@@ -48,5 +52,13 @@ public static class RoomsScene
         manager.SceneType = room.View;
         manager.UIType(hud, room.Room.ToString());
         if (looking != null) looking.Text = string.Format(Language.GetString("Rooms_Looking"), Language.GetString(room.Key));
+        if (looking?.SceneObject.Parent is { } strip) Highlight(strip, hud);
+    }
+
+    /// <summary>The room looked at stands out in the strip.</summary>
+    static void Highlight(SceneObject strip, string hud)
+    {
+        foreach (var (name, _, _, _) in Rooms)
+            if (strip.Find(name)?.GetComponent<Image>() is { } face) face.Color = name == hud ? UIStyle.Primary : UIStyle.Secondary;
     }
 }

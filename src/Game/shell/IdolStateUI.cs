@@ -27,9 +27,20 @@ public class IdolStateUI : IdolBase
     public Sprite[] PauseSprites = Array.Empty<Sprite>();
 
     public const string PauseButtonPath = "StateBar/PauseButton";
+    /// <summary>The date and clock: the monthly statement.</summary>
+    public const string ClosingButtonPath = "StateBar/Time";
+    public const string CashShopButtonPath = "StateBar/Figures/Star";
+    public const string FanInfoButtonPath = "StateBar/Figures/Fan";
 
-    /// <summary>The pause button answers on the bar itself, so a copied bar toggles through its own button.</summary>
-    protected override void PathData() => SceneObject.Find(PauseButtonPath)?.GetComponent<Button>()?.OnClick.AddListener(Pause);
+    /// <summary>The buttons answer on the bar itself, so a copied bar acts through its own buttons.</summary>
+    protected override void PathData()
+    {
+        foreach (var (path, action) in new (string, Action)[]
+                 {
+                     (PauseButtonPath, Pause), (ClosingButtonPath, ShowClosing), (CashShopButtonPath, ShowCashShop), (FanInfoButtonPath, ShowFaninfo),
+                 })
+            SceneObject.Find(path)?.GetComponent<Button>()?.OnClick.AddListener(action);
+    }
 
     protected override void Start()
     {
@@ -109,6 +120,13 @@ public class IdolStateUI : IdolBase
     {
         if (Manager is { } manager) manager.Pause = !manager.Pause;
     }
+
+    // The statement, the shop and the fan details open as their screens' stand-ins until those screens are built.
+    public void ShowClosing() => PlaceholderScreen.Open(Manager?.PM?.CP);
+
+    public void ShowCashShop() => PlaceholderScreen.Open(Manager?.UI.CashShop);
+
+    public void ShowFaninfo() => PlaceholderScreen.Open(Manager?.PM?.FanInfoPopup);
 
     public void PauseButtonUpdate()
     {

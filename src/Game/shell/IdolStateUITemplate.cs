@@ -20,6 +20,10 @@ public static class IdolStateUITemplate
         var bar = RectTransform.Create("StateBar", band).Stretch();
 
         var time = RectTransform.Create("Time", bar).Place(new Vector2(0, 0.5f), new Vector2(276, 56), new Vector2(UIStyle.SafeMargin, 0));
+        // The whole date and clock block is the statement's button.
+        time.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var timeButton = time.SceneObject.AddComponent<Button>();
+        timeButton.PressedColor = timeButton.HoveredColor = Color.White;
         var day = UIFactory.Label(time, "dayText", "", UIStyle.SmallSize, UIStyle.TextOnDark);
         day.RectTransform.Place(new Vector2(0, 1), new Vector2(140, 28));
         var clockIcon = Icon(time, "ClockIcon", "clock", UIStyle.TextOnDark.WithAlpha(0.7f), 20);
@@ -39,9 +43,11 @@ public static class IdolStateUITemplate
         var chips = RectTransform.Create("Figures", bar).Place(new Vector2(0, 0.5f), new Vector2(5 * ChipWidth, 48), new Vector2(312, 0));
         var dollar = Chip(chips, 0, "Dollar", "coin", UIStyle.Money);
         var star = Chip(chips, 1, "Star", "star", UIStyle.Stars);
+        star.SceneObject.Parent!.AddComponent<Button>();
         var fame = Chip(chips, 2, "Fame", "trophy", UIStyle.Fame);
         var support = Chip(chips, 3, "Support", "heart", UIStyle.Primary);
         var fan = Chip(chips, 4, "Fan", "music_note", UIStyle.Secondary);
+        fan.SceneObject.Parent!.AddComponent<Button>();
 
         var pause = RectTransform.Create("PauseButton", bar).Place(new Vector2(1, 0.5f), new Vector2(48, 48), new Vector2(-RightReserve - UIStyle.SafeMargin, 0));
         var pauseBack = pause.SceneObject.AddComponent<Image>();

@@ -7,6 +7,6 @@ public static class ShellTemplates
     {
         AssetBundleManager.RegisterTemplate(IdolPath.UI + ReviewUI.TemplateName, AssetBundleType.ResourcesLoad, ReviewUI.BuildTemplate);
         AssetBundleManager.RegisterTemplate(IdolPath.UI + UIClass.IdolListAllName, AssetBundleType.ResourcesLoad,
-            root => ScreenTemplates.Placeholder<IdolListAll>(root, UIClass.IdolListAllName));
+            root => ScreenTemplates.Placeholder<IdolListAll>(root, UIClass.IdolListAllName, "Hud_Quest"));
     }
 }

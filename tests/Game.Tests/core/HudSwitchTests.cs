@@ -29,6 +29,44 @@ public class HudSwitchTests
         Assert.True(manus.Quest!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("TrainingRoom", "Office")]
+    [InlineData("TrainingRoom", "WorldMap")]
+    [InlineData("Goods", "Office")]
+    [InlineData("Goods", "Dormitory")]
+    public void AViewsOwnPanelGoesWhenAnotherViewShows(string before, string after)
+    {
+        using var rig = new MainSceneRig();
+        var manus = rig.Manager.UI.IMU!;
+        rig.Manager.UIType(before, "");
+        Assert.True(manus.TraniningInfo!.ActiveSelf || manus.StoreStats!.ActiveSelf);
+        rig.Manager.UIType(after, "");
+        Assert.False(manus.TraniningInfo!.ActiveSelf);
+        Assert.False(manus.StoreStats!.ActiveSelf);
+        Assert.Equal(after == "Office", manus.OfficeInfo!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRoomStripNamesTheAgencyFirstThenTheRoomPickedAndHighlightsOnlyThatRoom()
+    {
+        using var rig = new MainSceneRig();
+        bool ready = false;
+        rig.Manager.LoadRooms(0, () => ready = true);
+        rig.Host.StepUntil(() => ready, 2000);
+        var strip = rig.Host.Runtime.FindObject("Rooms")!;
+        var looking = strip.Find("Looking")!.GetComponent<Label>()!;
+        string[] Highlighted() => RoomsScene.Rooms.Select(r => r.Hud).Where(h => strip.Find(h)!.GetComponent<Image>()!.Color == UIStyle.Primary).ToArray();
+
+        Assert.Equal("Looking at: Agency", looking.Text);
+        Assert.Empty(Highlighted());
+        foreach (var (hud, name) in new[] { ("Dormitory", "Dormitory"), ("TrainingRoom", "Training room"), ("Office", "Office") })
+        {
+            strip.Find(hud)!.GetComponent<Button>()!.OnClick.Invoke();
+            Assert.Equal("Looking at: " + name, looking.Text);
+            Assert.Equal([hud], Highlighted());
+        }
+    }
+
     [Fact]
     public void TheIncidentAndInvitationButtonsKeepTheirStateAndAnUnknownTypeStopsInput()
     {

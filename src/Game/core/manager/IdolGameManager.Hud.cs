@@ -15,6 +15,9 @@ public partial class IdolGameManager
         SetGroup(StateCanvas, show);
     }
 
+    /// <summary>Starts the current view's music again, after something else played over it.</summary>
+    public void PlayNowSceneBGM() => IdolSoundManager.i?.PlayBGM(_sceneType);
+
     static void SetGroup(CanvasGroup? group, bool show)
     {
         if (group == null) return;

@@ -36,6 +36,9 @@ public partial class IdolGameManager
         SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), true);
         SetGroup(StateCanvas, true);
         canvas?.Find("Manus/Left/FriendRoom")?.SetActive(false);
+        // The training and store panels belong to their one view each; left up, they would show over every later view.
+        manus?.TraniningInfo?.SetActive(false);
+        manus?.StoreStats?.SetActive(false);
         SetInput(true);
         StaffManager.i?.CheckCam(false);
 

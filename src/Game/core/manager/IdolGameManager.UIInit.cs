@@ -29,6 +29,7 @@ public partial class IdolGameManager
         UI.InterviewUI = Child<IdolInterviewUI>();
         // Without the main canvas there is nowhere to put the screens (a manager made outside the main scene).
         if (UICanvas == null) return;
+        ClickBlock ??= HudTemplates.BuildClickBlock(SceneObject);
         UIInit_KQ();
         UIInit_Wuz();
         UIInitLate();
@@ -104,6 +105,7 @@ public partial class IdolGameManager
         UI.PackageUI = Screen(UI.PackageUI, "PackageUI");
         UI.FashionShowUI = Screen(UI.FashionShowUI, "FashionShowUI");
         UI.FanmeetingSelectUI = Screen(UI.FanmeetingSelectUI, "FanmeetingSelectUI");
+        if (UI.IMU != null) UI.IMU.LobbyScreen = Screen(UI.IMU.LobbyScreen, ScreenTemplates.LobbyTemplate);
 
         if (PM is not { } pm || PopupCanvas == null) return;
         T? Dialog<T>(T? old, string template, OldInstance removal = late) where T : Component => Make(old, template, removal, popup: true, template);

@@ -17,6 +17,19 @@ public static class HudTemplates
         AssetBundleManager.RegisterTemplate(IdolPath.UI + "Status", AssetBundleType.ResourcesLoad, BuildStatus);
     }
 
+    /// <summary>Above the HUD and the screens, below the popups, so a message that blocks clicks can still be dismissed.</summary>
+    public const int ClickBlockSortOrder = PopupLayer.SortOrder - 5;
+
+    /// <summary>The game manager's click block: a hidden, invisible, full-screen catcher of clicks on its own canvas.</summary>
+    public static SceneObject BuildClickBlock(SceneObject parent)
+    {
+        var canvas = UIFactory.Canvas("ClickBlock", ClickBlockSortOrder);
+        canvas.SceneObject.SetParent(parent, keepWorldPosition: false);
+        RectTransform.Create("Cover", canvas.RectTransform).Stretch().SceneObject.AddComponent<Image>().Color = Color.Clear;
+        canvas.SceneObject.SetActive(false);
+        return canvas.SceneObject;
+    }
+
     static void BuildManus(SceneObject root)
     {
         var rect = ((RectTransform)root.Transform).Stretch();
@@ -70,7 +83,8 @@ public static class HudTemplates
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         root.AddComponent<CanvasGroup>();
-        var sub = Info(rect, "SubStatus", "Hud_Status", new Vector2(1, 1), new Vector2(-UIStyle.SafeMargin, -88));
+        // Under the right-hand buttons, whose status button shows it; the top right belongs to the tutorial and collection.
+        var sub = Info(rect, "SubStatus", "Hud_Status", new Vector2(1, 0.5f), new Vector2(-UIStyle.SafeMargin, -148));
         sub.SetActive(false);
         root.AddComponent<IdolStatusUI>();
     }

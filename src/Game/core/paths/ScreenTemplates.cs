@@ -9,6 +9,9 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class ScreenTemplates
 {
+    /// <summary>The lobby hub's stand-in, opened from the HUD until the hub is built.</summary>
+    public const string LobbyTemplate = "Lobby";
+
     public static void Register()
     {
         HudTemplates.Register();
@@ -16,7 +19,7 @@ public static class ScreenTemplates
         Screen<KQ_IdolFriends>("Friends");
         Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume"));
         Template(IdolPath.UIIPCCamera, root => root.SetActive(false));
-        Screen<IdolMainStoryUI>("MainStoryUI");
+        Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");
         Screen<IdolLiveUI>("Live");
         Screen<IdolUnitUI>("Unit");
         Screen<IdolGachaManager>("GachaUI");
@@ -26,23 +29,24 @@ public static class ScreenTemplates
         Screen<IdolVAppUI>("VApp");
         Screen<IdolDiary2>("Diary");
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
-        Screen<CashShopUI>("CashShop");
+        Screen<CashShopUI>("CashShop", "Hud_CashShop");
         Screen<IdolGameOptionUI>("GameOptionUI");
         Screen<IdolRankingUI>("RankingUI");
-        Screen<IdolInvitationUI>("InvitationUI");
+        Screen<IdolInvitationUI>("InvitationUI", "Hud_Invitation");
         Screen<QuestUI>("QuestUI");
         Screen<NominateUI>("NominateUI");
-        Screen<UnexpectedUI>("UnexpectedUI");
+        Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
         Screen<CouponUI>("CouponUI");
         Screen<ADMobUI>("ADUI");
         Screen<PackageUI>("PackageUI");
         Screen<IdolFashionShowUI>("FashionShowUI");
         Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");
+        Screen<PlaceholderScreen>(LobbyTemplate, "Hud_Lobby");
 
         Popup<InputPopup>("Input");
         Popup<PublicSelect>("PublicSelect");
         Popup<UpgradePopup>("Upgrade");
-        Popup<KQ_ClosingPopup>("Closing");
+        Popup<KQ_ClosingPopup>("Closing", "Hud_Closing");
         Popup<KQ_ClosingResultPopup>("ClosingResult");
         Popup<QuickBuildPopup>("QuickBuild");
         Popup<RecoveryPopup>("Recovery");
@@ -63,11 +67,11 @@ public static class ScreenTemplates
         Popup<IdolGoodsPopup>("GoodsResult");
         Popup<MarketingPopup>("Marketing");
         Popup<AlbumMixing>("album mixing");
-        Popup<EmployPopup>("Employ");
+        Popup<EmployPopup>("Employ", "Hud_Employ");
         Popup<TrophyPopup>("Trophy");
         Popup<LackHpPopup>("LackHp");
         Popup<SelectStagePopup>("SelectStage");
-        Popup<IdolFanInfoPopup>("FanInfoPopup");
+        Popup<IdolFanInfoPopup>("FanInfoPopup", "Hud_FanInfo");
         Popup<IdolInterviewPopup>("Interview");
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);
         Popup<RankingChartPopup>("RankingChartPopup");
@@ -79,18 +83,34 @@ public static class ScreenTemplates
     static void Template(string path, Action<SceneObject> build) =>
         AssetBundleManager.RegisterTemplate(path, AssetBundleType.ResourcesLoad, build);
 
-    static void Screen<T>(string name) where T : Component, new() => Template(IdolPath.UI + name, root => Placeholder<T>(root, name));
+    static void Screen<T>(string name, string? titleKey = null) where T : Component, new() =>
+        Template(IdolPath.UI + name, root => Placeholder<T>(root, name, titleKey));
 
-    static void Popup<T>(string name) where T : Component, new() => Template(IdolPath.PM + name, root => Placeholder<T>(root, name));
+    static void Popup<T>(string name, string? titleKey = null) where T : Component, new() =>
+        Template(IdolPath.PM + name, root => Placeholder<T>(root, name, titleKey));
 
-    /// <summary>A hidden full-screen panel that names its screen.</summary>
-    public static T Placeholder<T>(SceneObject root, string caption) where T : Component, new()
+    /// <summary>
+    /// A hidden full-screen panel that names its screen and closes again. Screens a player can open name themselves
+    /// through <paramref name="titleKey"/>; the others show the template name, which only developers reach.
+    /// </summary>
+    public static T Placeholder<T>(SceneObject root, string caption, string? titleKey = null) where T : Component, new()
     {
         var rect = ((RectTransform)root.Transform).Stretch();
+        // The dim keeps clicks from reaching what lies behind the stand-in.
+        root.AddComponent<Image>().Color = UIStyle.ModalDim;
         var panel = UIFactory.Panel(rect, "Panel");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(640, 360));
-        UIFactory.Label(panel.RectTransform, "Title", caption, UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter).RectTransform.Stretch();
+        var title = UIFactory.Label(panel.RectTransform, "Title", caption, UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 80), new Vector2(0, -60));
+        if (titleKey != null) title.SceneObject.AddComponent(new TMPExtention { Key = titleKey });
+        var coming = UIFactory.Label(panel.RectTransform, "Coming", "", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
+        coming.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, 10));
+        coming.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.ComingKey });
+        root.AddComponent<PlaceholderScreen>();
+        var close = UIFactory.Button(panel.RectTransform, "Close", "", primary: true);
+        close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 32));
+        close.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
         root.SetActive(false);
-        return root.AddComponent<T>();
+        return root.GetComponent<T>() ?? root.AddComponent<T>();
     }
 }

@@ -22,6 +22,7 @@ public class FlatMessage : Component
 
     IEnumerator WaitForDismissal()
     {
+        BlockClicks(true);
         IsWait = true;
         PopupObj?.SetActive(true);
         while (IsWait) yield return null;
@@ -33,6 +34,14 @@ public class FlatMessage : Component
 
     /// <summary>The dismiss button.</summary>
     public void ClosePopup() => IsWait = false;
+
+    protected override void OnDisable() => BlockClicks(false);
+
+    /// <summary>While a message shows, nothing behind it takes a click.</summary>
+    public static void BlockClicks(bool block)
+    {
+        if (IdolGameManager.i is { } manager) manager.IsClick = !block;
+    }
 
     public void Popup_Small(string _msg, int _colorType, Action? _callback)
     {

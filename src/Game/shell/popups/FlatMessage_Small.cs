@@ -15,12 +15,15 @@ public class FlatMessage_Small : Component
     public void Popup(string _msg, int _colorType, Action? _callback)
     {
         SceneObject.SetActive(true);
+        FlatMessage.BlockClicks(true);
         Callback = _callback;
         if (_colorType >= 0 && _colorType < Color.Length)
             foreach (var image in BG) image.Color = Color[_colorType];
         MSG?.TextUpdate(_msg);
         Ani?.Play(PlayState);
     }
+
+    protected override void OnDisable() => FlatMessage.BlockClicks(false);
 
     /// <summary>The end of "Play".</summary>
     public void EndMessage()

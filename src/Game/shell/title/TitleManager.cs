@@ -86,6 +86,9 @@ public class QirTitleTouchScreen : Component
         TouchButton?.OnClick.AddListener(Touch);
     }
 
+    // The touch shows again after a wipe; one touch must start one login.
+    protected override void OnDisable() => TouchButton?.OnClick.RemoveListener(Touch);
+
     public void Touch()
     {
         if (AssetBundleManager.i is { IsInit: false }) return;

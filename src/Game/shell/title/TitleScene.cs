@@ -120,6 +120,8 @@ public static class TitleScene
         screen.SceneObject.SetActive(false);
 
         var notice = Notice(root, "PermissionNotice", "Permission_deny", null);
+        // Only the blocking notice quits on the back key; elsewhere on the title the key asks first, as in the game.
+        notice.SceneObject.AddComponent<Quit>();
         var manager = root.SceneObject.AddComponent(new PermissionManager
         {
             permission01 = screenComponent,
@@ -127,7 +129,6 @@ public static class TitleScene
             permssioninfobutton = notice.SceneObject.GetComponentInChildren<Button>(),
             permssioninfotext = notice.SceneObject.Find("Text")!.GetComponent<TMPExtention>(),
         });
-        root.SceneObject.AddComponent<Quit>();
         _ = manager;
     }
 
