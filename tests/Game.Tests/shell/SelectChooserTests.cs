@@ -51,7 +51,6 @@ public sealed class SelectChooserTests : IDisposable
         using var service = IdolAgency.Backend.BackendService.CreateInMemory(core.BackendRig.ShippedSeed());
         GameCloudFunctions.Register(service);
         GameBackend.Connect(host.Runtime, IdolAgency.Backend.Client.BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup));
-        NetManagerBase.Reset();
         GameScenes.Register(host.Runtime.Scenes);
         Click(CentreOf("Chooser/Scenes/WorldMap_KQ"));
         Assert.NotNull(host.Runtime.Scenes.GetScene(WorldMapScene.Name));
