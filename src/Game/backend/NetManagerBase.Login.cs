@@ -4,8 +4,8 @@ using IdolAgency.Backend.Errors;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The class-wide login state (it outlives the component, which each scene makes anew), the client error text and the
-/// developer login of the developer chooser.
+/// The login state of the running game (<see cref="LoginSession"/>: it outlives the component, which each scene makes
+/// anew), the client error text and the developer login of the developer chooser.
 /// </summary>
 public abstract partial class NetManagerBase
 {
@@ -14,17 +14,11 @@ public abstract partial class NetManagerBase
     public const string DeveloperIdSetting = "DeveloperCustomId";
     public const string DefaultDeveloperId = "tarvex";
 
-    public static string DisplayName = "";
-    /// <summary>Id of the data character that keeps the game time.</summary>
-    public static string TimeKey = "";
-    static string _ClosingKey = "";
-    static bool _IsLogin;
+    static LoginSession Session => LoginSession.Current;
 
-    /// <summary>
-    /// The id the developer chooser logs in with; only the chooser sets it, so a build that starts from the title never
-    /// logs in as a typed account.
-    /// </summary>
-    public static string? DeveloperCustomId;
+    public static string DisplayName { get => Session.DisplayName; set => Session.DisplayName = value; }
+    public static string TimeKey { get => Session.TimeKey; set => Session.TimeKey = value; }
+    public static string? DeveloperCustomId { get => Session.DeveloperCustomId; set => Session.DeveloperCustomId = value; }
 
     /// <summary>The client error text: words of given-up operations, appended.</summary>
     public string LocalError = "";
@@ -33,19 +27,11 @@ public abstract partial class NetManagerBase
 
     public static LoginResult? UserData => LoginData;
     public static string SetDisplayName { set => DisplayName = value ?? ""; }
-    public static string ClosingKey { get => _ClosingKey; set => _ClosingKey = value; }
-    public static bool IsLogin { get => _IsLogin; set => _IsLogin = value; }
+    public static string ClosingKey { get => Session.ClosingKey; set => Session.ClosingKey = value; }
+    public static bool IsLogin { get => Session.IsLogin; set => Session.IsLogin = value; }
 
     /// <summary>The developer chooser's default login id, a setting so that no account id is built in.</summary>
     public static string StoredDeveloperId => Runtime.Current.Settings.GetString(DeveloperIdSetting, DefaultDeveloperId);
-
-    public static void Reset()
-    {
-        DisplayName = "";
-        TimeKey = "";
-        _ClosingKey = "";
-        _IsLogin = false;
-    }
 
     /// <summary>Joins the non-empty words with one blank; an empty first word still leaves the blank before the next.</summary>
     public string C(string s1 = "", string s2 = "", string s3 = "", string s4 = "", string s5 = "", string s6 = "")
@@ -59,7 +45,7 @@ public abstract partial class NetManagerBase
     /// <summary>Logs in as the developer chooser's id when nobody has, else makes sure the save check is hooked.</summary>
     public void Login()
     {
-        if (!_IsLogin)
+        if (!IsLogin)
         {
             if (DeveloperCustomId is not { Length: > 0 } customId || Client == null)
             {

@@ -12,8 +12,8 @@ public abstract partial class NetManagerBase : Component
     public const string LogTag = "[Net]";
 
     /// <summary>The player's backend account id; charts and other per-account settings start with it.</summary>
-    public static string PlayFabId = "";
-    public static LoginResult? LoginData;
+    public static string PlayFabId { get => LoginSession.Current.PlayFabId; set => LoginSession.Current.PlayFabId = value; }
+    public static LoginResult? LoginData { get => LoginSession.Current.LoginData; set => LoginSession.Current.LoginData = value; }
 
     /// <summary>Set by whoever builds the manager (the app or a test) before the first frame.</summary>
     public BackendClient? Client;
@@ -24,11 +24,12 @@ public abstract partial class NetManagerBase : Component
     /// <summary>Keeps what the rest of the client needs from a login: the result, the player id and the display name.</summary>
     public static void SetLogin(LoginResult result)
     {
-        LoginData = result;
-        PlayFabId = result.PlayerId;
+        var session = LoginSession.Current;
+        session.LoginData = result;
+        session.PlayFabId = result.PlayerId;
         var info = result.InfoResultPayload;
-        DisplayName = info?.PlayerProfile?.DisplayName ?? info?.AccountInfo?.TitleDisplayName ?? "";
-        _IsLogin = true;
+        session.DisplayName = info?.PlayerProfile?.DisplayName ?? info?.AccountInfo?.TitleDisplayName ?? "";
+        session.IsLogin = true;
     }
 
     protected EntityKey? PlayerEntity => LoginData?.EntityToken.Entity;

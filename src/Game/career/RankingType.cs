@@ -1,7 +1,10 @@
 namespace IdolAgency.Game;
 
-/// <summary>The agency's leaderboards; the member name is the statistic's name.</summary>
+/// <summary>The agency's leaderboards; each is posted and read under its statistic name.</summary>
 public enum RankingType
 {
-    Fame = 0,
+    Album = 0,
+    Fame = 1,
+    Fandom = 2,
+    Audience = 3,
 }

@@ -1,7 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-using IdolAgency.Backend.Contracts;
-
 namespace IdolAgency.Game;
 
 /// <summary>The clan map hub; here the per-idol company-battle counters that start over every game month.</summary>
@@ -14,10 +10,6 @@ public class ClanMapControler : Component
     public static void ResetListIdolBattleLimits()
     {
         _listIdolBattleLimits.Clear();
-        if (NetManager.i?.Client is not { IsLoggedIn: true } client) return;
-        var argument = new JsonObject { ["Value"] = JsonSerializer.Serialize(_listIdolBattleLimits) };
-        client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest("UpdateCompanyBattleLimit", argument, GeneratePlayStreamEvent: true),
-            _ => { },
-            error => Runtime.Current.Log.Error("[Qir]", $"UpdateCompanyBattleLimit failed: {error}"));
+        NetManager.i?.UpdateCompanyBattleLimit(_listIdolBattleLimits);
     }
 }

@@ -14,7 +14,9 @@ public class IdolAlbumManager : Component
     /// <summary>The day tick, after the game manager's day event: albums past their chart life leave the charts.</summary>
     public virtual void TimeEvent()
     {
-        var today = IdolGameManager.i.LocalGameTime.Date;
+        // The game manager's clock ticks this; without a manager there is no game day.
+        if (IdolGameManager.i is not { } manager) return;
+        var today = manager.LocalGameTime.Date;
         foreach (var (group, album) in AlbumList.ToArray())
             if ((today - album.StartDay.GetDateTime()).Days >= ChartDays) AlbumList.Remove(group);
     }
@@ -22,7 +24,7 @@ public class IdolAlbumManager : Component
     /// <summary>The month start: a new year starts the yearly scores over.</summary>
     public virtual void TimeEventPreFirstDay()
     {
-        if (IdolGameManager.i.LocalGameTime.Month != 1) return;
+        if (IdolGameManager.i is not { LocalGameTime.Month: 1 }) return;
         AlbumRankingScore = 0;
         AudienceRankingScore = 0;
     }

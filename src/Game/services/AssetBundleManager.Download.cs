@@ -80,6 +80,7 @@ public partial class AssetBundleManager
         }
         foreach (var entry in downloaded) yield return Connect_Downloaded(entry);
 
+        FontInit();
         IsInit = BundleRequest.Count == manifest.Packs.Count;
         if (!IsInit) Runtime.Log.Error(LogTag, $"Only {BundleRequest.Count} of {manifest.Packs.Count} asset packs could be opened.");
         callback?.Invoke();

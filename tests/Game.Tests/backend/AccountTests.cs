@@ -145,6 +145,8 @@ public class AccountTests : IDisposable
         rig.Net.DeletePlayer(() => ok++, () => fail++);
         rig.Host.StepUntil(() => ok + fail > 0, 100);
         Assert.Equal((1, 0), (ok, fail));
+        Assert.False(NetManagerBase.IsLogin);
+        Assert.Equal("", NetManagerBase.PlayFabId);
         var refused = Assert.Throws<BackendException>(() =>
             rig.Backend.Service.LoginWithCustomId(new LoginWithCustomIdRequest("game-tests", false)));
         Assert.Equal((int)BackendErrorCode.AccountNotFound, refused.Error.Code);

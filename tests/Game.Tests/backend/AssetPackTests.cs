@@ -27,6 +27,9 @@ public class AssetPackTests : IDisposable
         texture = new byte[AssetPackPublisher.ChunkBytes * 2 + 1000];
         new Random(7).NextBytes(texture);
         File.WriteAllBytes(Path.Combine(fonts, "Ribbon.png"), texture);
+        var fontAssets = Directory.CreateDirectory(Path.Combine(fonts, "Font")).FullName;
+        File.WriteAllText(Path.Combine(fontAssets, "BMJUA_TTF.asset"), """{"FallbackFonts":["Old one","Another"]}""");
+        File.WriteAllText(Path.Combine(fontAssets, "Santest SDF.asset"), "not a font");
         var music = Directory.CreateDirectory(Path.Combine(root, "music", "music")).FullName;
         File.WriteAllText(Path.Combine(music, "Intro.asset"), "intro");
 
@@ -108,6 +111,20 @@ public class AssetPackTests : IDisposable
         Assert.Equal(texture, AssetBundleManager.Load("Ribbon", FileExtension.Texture, AssetBundleType.BaseAsset));
         Assert.Equal("intro", AssetBundleManager.Load("music/Intro", FileExtension.Asset, AssetBundleType.Music));
         Assert.True(File.Exists(Path.Combine(dataFolder, AssetBundleManager.CachePath(AssetBundleType.BaseAsset))));
+        Assert.Equal(AssetBundleManager.InitFontArray, start.Manager.templist.Select(f => f.Name));
+        Assert.All(start.Manager.templist, f => Assert.Equal([AssetBundleManager.BuiltInFontPrefix + f.Name], f.FallbackFonts));
+    }
+
+    [Fact]
+    public void A_packed_font_keeps_its_fallbacks_until_the_fonts_are_prepared()
+    {
+        using var start = new Start(service, dataFolder);
+        start.StepToPrompt();
+        start.AgreeAndFinish();
+
+        Assert.Equal(["Old one", "Another"], start.Manager.LoadFontAsset("BMJUA_TTF").FallbackFonts);
+        Assert.Empty(start.Manager.LoadFontAsset("Santest SDF").FallbackFonts);
+        Assert.Empty(start.Manager.LoadFontAsset("Santest").FallbackFonts);
     }
 
     [Fact]

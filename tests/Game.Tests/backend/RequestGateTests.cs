@@ -36,12 +36,15 @@ public class RequestGateTests
         Assert.Equal(expected, new Client().C(s1, s2, s3, s4, s5, s6));
 
     [Fact]
-    public void AnUnnamedPlayerIsTheAgency()
+    public void AnUnnamedPlayerIsTheAgencyAndANewGameForgetsTheName()
     {
-        NetManagerBase.Reset();
+        using (new IdolAgency.Engine.HeadlessHost())
+        {
+            Assert.Equal("Agency", NetManagerBase.GetDisplayName);
+            NetManagerBase.SetDisplayName = "Mina";
+            Assert.Equal("Mina", NetManagerBase.GetDisplayName);
+        }
+        using var next = new IdolAgency.Engine.HeadlessHost();
         Assert.Equal("Agency", NetManagerBase.GetDisplayName);
-        NetManagerBase.SetDisplayName = "Mina";
-        Assert.Equal("Mina", NetManagerBase.GetDisplayName);
-        NetManagerBase.Reset();
     }
 }

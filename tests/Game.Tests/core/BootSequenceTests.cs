@@ -19,7 +19,7 @@ sealed class BootRig : IDisposable
         Backend.Net.SceneObject.DontDestroyOnLoad();
         seed?.Invoke(Backend);
         Host.Runtime.Scenes.Load(WorldMapScene.Name);
-        Manager = IdolGameManager.i;
+        Manager = LoadedManager.Game;
         Manager.LoadingProgressChanged += value =>
         {
             if (Gauges.Count == 0 || Gauges[^1] != value) Gauges.Add(value);

@@ -12,7 +12,7 @@ sealed class MainSceneRig : IDisposable
         Language.ChangeCode(SystemLanguage.English, force: false);
         beforeLoad?.Invoke(Host);
         Host.Runtime.Scenes.Load(WorldMapScene.Name);
-        Manager = IdolGameManager.i;
+        Manager = LoadedManager.Game;
     }
 
     public HeadlessHost Host { get; } = new();

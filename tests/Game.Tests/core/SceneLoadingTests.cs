@@ -19,7 +19,7 @@ public class SceneLoadingTests
                 scenes.Register(name, _ => { Built.Add(name); new SceneObject(name + "Root"); });
             scenes.Register("Main", _ => new SceneObject("IdolGameManager").AddComponent(new IdolGameManager()));
             scenes.Load("Main");
-            Manager = IdolGameManager.i;
+            Manager = LoadedManager.Game;
         }
 
         public void Dispose() => Host.Dispose();

@@ -126,7 +126,6 @@ public sealed class NameIdentifierTests : IDisposable
     [InlineData(SystemLanguage.Korean, "Agency 대표")]
     public void TheCeoGetsTheSuffixOfTheLanguage(SystemLanguage language, string expected)
     {
-        NetManagerBase.LoginData = null;
         Language.ChangeCode(language, force: false);
         Assert.Equal(expected, Row("[ceo]").IdentifiApply("[ceo]"));
     }

@@ -57,12 +57,12 @@ public class BootBannerTests : IDisposable
         backend.SetTitleData(IdolGameManager.ClanBattleEventKey, """{"Asia":{"Week":"3"},"Namerica":{"Week":"4"},"Oceania":{"Week":"4"}}""");
         Run(manager.BattleBanner_Init);
         var shown = lobby.Banners[0];
-        lobby.Banners.Add(("Event", ""));
+        lobby.AddBanner(LobbyManager.HomepageBanner);
 
         backend.Net.LastServerTime = Wednesday.AddDays(1);
         Run(manager.BattleBanner_Init);
         Assert.Equal("Oceania", manager.Battlename);
-        Assert.Equal([("Event", ""), (IdolGameManager.ClanBattleBanner, "Oceania")], lobby.Banners);
+        Assert.Equal([(LobbyManager.HomepageBanner, ""), (IdolGameManager.ClanBattleBanner, "Oceania")], lobby.Banners);
         Assert.Equal((IdolGameManager.ClanBattleBanner, "Asia"), shown);
     }
 

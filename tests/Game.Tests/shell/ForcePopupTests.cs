@@ -45,7 +45,7 @@ public sealed class ForcePopupTests : IDisposable
     }
 
     [Fact]
-    public void The_default_title_is_the_localized_notice_title()
+    public void The_default_title_is_the_localized_notice_title_and_the_shortage_notice_keeps_its_own()
     {
         rig.Popups.ForcePopupShow(PublicPopup.DefaultTitle, "text");
         Assert.Equal("Notice", Notice.Title!.text);
@@ -53,6 +53,6 @@ public sealed class ForcePopupTests : IDisposable
         rig.Popups.PressForcePopupOk();
         rig.Host.StepFrames(30);
         Assert.Equal("Not enough.", Notice.Text!.text);
-        Assert.Equal("Notice", Notice.Title!.text);
+        Assert.Equal(PopupManager.NotEnoughTitle, Notice.Title!.text);
     }
 }

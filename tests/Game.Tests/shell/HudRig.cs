@@ -1,3 +1,4 @@
+using IdolAgency.Game.Tests.core;
 using System.Numerics;
 using IdolAgency.Engine;
 
@@ -20,7 +21,7 @@ sealed class HudRig : IDisposable
         GameScenes.Register(Host.Runtime.Scenes);
         Host.Runtime.Scenes.Load(WorldMapScene.Name);
         Host.Step();
-        Manager = IdolGameManager.i;
+        Manager = LoadedManager.Game;
         Manager.LoadingEnd();
         Host.Step();
     }

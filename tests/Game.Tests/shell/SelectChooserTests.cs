@@ -51,15 +51,15 @@ public sealed class SelectChooserTests : IDisposable
         using var service = IdolAgency.Backend.BackendService.CreateInMemory(core.BackendRig.ShippedSeed());
         GameCloudFunctions.Register(service);
         GameBackend.Connect(host.Runtime, IdolAgency.Backend.Client.BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup));
-        NetManagerBase.Reset();
         GameScenes.Register(host.Runtime.Scenes);
         Click(CentreOf("Chooser/Scenes/WorldMap_KQ"));
         Assert.NotNull(host.Runtime.Scenes.GetScene(WorldMapScene.Name));
-        host.StepUntil(() => IdolGameManager.i.BootEnd || IdolGameManager.i.BootFailedStep != null, 20000);
-        Assert.Null(IdolGameManager.i.BootFailedStep);
+        var manager = core.LoadedManager.Game;
+        host.StepUntil(() => manager.BootEnd || manager.BootFailedStep != null, 20000);
+        Assert.Null(manager.BootFailedStep);
         Assert.NotNull(IdolBuildingManager.i);
-        Assert.False(IdolGameManager.i.IsLoading);
-        Assert.Equal("Manus", IdolGameManager.i.UI.IMU!.SceneObject.Name);
+        Assert.False(manager.IsLoading);
+        Assert.Equal("Manus", manager.UI.IMU!.SceneObject.Name);
         Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(scope => scope.Accounts.FindByCustomId(NetManagerBase.StoredDeveloperId)));
     }
 

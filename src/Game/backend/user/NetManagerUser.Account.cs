@@ -137,7 +137,7 @@ public abstract partial class NetManagerUser
                     failure?.Invoke();
                     return;
                 }
-                Reset();
+                LoginSession.Current.End();
                 success?.Invoke();
             }, _ => failure?.Invoke());
     }

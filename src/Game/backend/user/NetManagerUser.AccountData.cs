@@ -74,12 +74,12 @@ public abstract partial class NetManagerUser
             _ => Answer(new Dictionary<string, UserDataRecord>()));
     }
 
-    /// <summary>Writes one user-data value; writes share one retry key and go one after another.</summary>
-    public void SetUserData(string key, string value, Action? callback)
+    /// <summary>Writes one user-data value; writes under one retry key go one after another.</summary>
+    public void SetUserData(string key, string value, Action? callback, string retryKey = UpdateUserDataKey)
     {
         if (!CanSend(nameof(SetUserData))) return;
         var client = Client!;
-        Request<EmptyResult>(UpdateUserDataKey, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
+        Request<EmptyResult>(retryKey, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
             (ok, err) => client.UpdateUserData(new UpdateUserDataRequest(new Dictionary<string, string?> { [key] = value }), ok, err),
             _ => callback?.Invoke(), _ => Runtime.Log.Error(LogTag, $"The user data {key} was not stored."));
     }

@@ -45,11 +45,18 @@ public abstract partial class NetManagerUser
             }, null);
     }
 
-    /// <summary>Posts one player statistic.</summary>
-    public void UpdateStatistic(string name, int value, Action? callback = null)
+    /// <summary>Posts one player statistic; <paramref name="failed"/> runs when it could not be posted.</summary>
+    public void UpdateStatistic(string name, int value, Action? callback = null, Action? failed = null)
     {
-        if (!CanSend(nameof(UpdateStatistic))) return;
-        Client!.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest([new StatisticUpdate(name, value)]), _ => callback?.Invoke(),
-            error => Runtime.Log.Error(LogTag, $"Posting the statistic {name} failed: {error}"));
+        if (!CanSend(nameof(UpdateStatistic)))
+        {
+            failed?.Invoke();
+            return;
+        }
+        Client!.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest([new StatisticUpdate(name, value)]), _ => callback?.Invoke(), error =>
+        {
+            Runtime.Log.Error(LogTag, $"Posting the statistic {name} failed: {error}");
+            failed?.Invoke();
+        });
     }
 }

@@ -39,73 +39,70 @@ public partial class IdolGameManager
         Battlename = "";
         // Opened straight from the developer chooser there was no title, which starts the sound.
         IdolSoundManager.Ensure();
-        if (AssetBundleManager.i is { } packs) yield return Until(() => packs.IsInit, "AssetPacks");
-        if (BootFailedStep != null) yield break;
-        yield return Wait.EndOfFrame;
+        using var steps = BootSteps().GetEnumerator();
+        // The one place a failed step ends the boot: it has shown its notice, nothing after it runs.
+        while (BootFailedStep == null && steps.MoveNext()) yield return steps.Current;
+        BootEnd = BootFailedStep == null;
+    }
 
-        NetManager? net = null;
-        yield return Until(() => (net = EnsureBackend()) != null, "Backend");
-        if (BootFailedStep != null || net == null) yield break;
+    /// <summary>The boot's steps in order; each yields what it waits for, and the next starts only once it ended well.</summary>
+    IEnumerable<object?> BootSteps()
+    {
+        if (AssetBundleManager.i is { } packs) yield return Until(() => packs.IsInit, "AssetPacks");
+        yield return Wait.EndOfFrame;
+        yield return Until(() => CameraMarthCanvas.Ready, nameof(CameraMarthCanvas));
+
+        yield return Until(() => EnsureBackend() != null, "Backend");
+        if (NetManager.i is not { } net) yield break;
         net.Login();
         yield return Until(() => NetManagerBase.IsLogin && net.Client is { IsLoggedIn: true }, "Login");
-        if (BootFailedStep != null) yield break;
 
         Gauge(7);
         yield return Wait.EndOfFrame;
         NameCheckLoad();
         yield return Until(() => NameCheckEnd, "NameCheckLoad");
-        if (BootFailedStep != null) yield break;
 
         Gauge(9);
         yield return LoadCatalog(net, CatalogPrices.Costume);
-        if (BootFailedStep != null) yield break;
         Gauge(10);
         yield return LoadCatalog(net, CatalogPrices.Building);
-        if (BootFailedStep != null) yield break;
         Gauge(11);
         catalogcount--;
         yield return Until(() => catalogcount <= 0, "Catalogs");
-        if (BootFailedStep != null) yield break;
 
         net.LoadDefaultData();
         yield return Until(() => net.LoadDefaultstate != NetState.Loading, "LoadDefaultData");
-        if (BootFailedStep != null) yield break;
 
         Gauge(12);
         ApplyGenders(net);
+        if (UI.SFU is { } friends) friends.AvatarTap.NowData = new AvatarData(UD.Gender);
         NameCheck();
         ShowAgencyNames();
         yield return Until(() => NameCheckEnd, "NameCheck");
-        if (BootFailedStep != null) yield break;
 
         Gauge(13);
         net.GetUserInventory();
         yield return Until(() => net.Userinventorystate != NetState.Loading, "GetUserInventory");
-        if (BootFailedStep != null) yield break;
 
         Gauge(30);
-        var characters = IdolCharacterManager.i;
-        if (characters == null)
+        if (IdolCharacterManager.i is not { } characters)
         {
-            FailBoot("IdolCharacterManager");
+            FailBoot(nameof(IdolCharacterManager));
             yield break;
         }
         characters.FirstInit();
         yield return Until(() => characters.init, "FirstInit");
-        if (BootFailedStep != null) yield break;
 
         Gauge(35);
         bool dataInfo = false;
         net.GetDataInfo(() => dataInfo = true);
         yield return Until(() => dataInfo, "GetDataInfo");
-        if (BootFailedStep != null) yield break;
         Gauge(45);
 
         Gauge(47);
         Gauge(55);
         net.GetTime();
         yield return Until(() => net.ServerTimeState != NetState.Loading, "GetTime");
-        if (BootFailedStep != null) yield break;
 
         oldday = LocalGameTime.Day;
         Gauge(60);
@@ -115,55 +112,49 @@ public partial class IdolGameManager
         bool avatarPrices = false;
         IdolDataManager.Required.GetAvatarPrice(() => avatarPrices = true);
         yield return Until(() => avatarPrices, "GetAvatarPrice");
-        if (BootFailedStep != null) yield break;
 
         if (IsFirstLoad)
         {
-            yield return FirstVehicles(net);
-            if (BootFailedStep != null) yield break;
+            foreach (var step in FirstVehicles(net)) yield return step;
             UpdateLimit(IdolDataManager.Required.GetRecordLimit());
             net.SaveLimit();
         }
 
+        LobbyManager.i?.StartBanner_Temp();
         ServerVersionCheck.i.StartServerCheck();
         yield return Wait.EndOfFrame;
         LoadChart();
         yield return Wait.NextFrame;
 
-        yield return OneTimeCorrections(net);
-        if (BootFailedStep != null) yield break;
+        foreach (var step in OneTimeCorrections(net)) yield return step;
 
         bool trophy = false, localAd = false, review = false;
         LoadTrophyScore(() => trophy = true);
         yield return Until(() => trophy, "LoadTrophyScore");
-        if (BootFailedStep != null) yield break;
         LocalAdPopup_Init(() => localAd = true);
         yield return Until(() => localAd, "LocalAdPopup_Init");
-        if (BootFailedStep != null) yield break;
         IsReivewPopup_Init(() => review = true);
         yield return Until(() => review, "IsReivewPopup_Init");
-        if (BootFailedStep != null) yield break;
 
         bool rooms = false;
         LoadRooms(RoomsLoadEnd, () => rooms = true);
         yield return Until(() => rooms, "Rooms");
-        if (BootFailedStep != null) yield break;
 
         yield return UpdateBuildSystem(net);
-        if (BootFailedStep != null) yield break;
         SceneObject.Find("OfficeUI/Dim")?.Destroy();
         yield return Wait.NextFrame;
 
         init = true;
         UI.IMU?.ISU?.Init();
+        IdolRankingManager.RankingUpdate();
         net.SetTitleData(false, false, true, false, null);
+        LobbyManager.i?.OnLobby();
         PayBackCoins();
         StartAutoCoffee();
         yield return Wait.Seconds(5);
 
         yield return PostStatStatistics(net);
         Language.RaiseChanged();
-        BootEnd = true;
     }
 
     /// <summary>
@@ -184,14 +175,13 @@ public partial class IdolGameManager
     void Gauge(float value) => UpdateLoadingProgress(value);
 
     /// <summary>A new agency's gift: the first car, then the first airplane, each bought before the next.</summary>
-    IEnumerator FirstVehicles(NetManager net)
+    IEnumerable<object?> FirstVehicles(NetManager net)
     {
         if (UI.VehicleUI is not { } vehicles) yield break;
         foreach (var type in new[] { VehicleUI.VehicleType.Car, VehicleUI.VehicleType.Airplane })
         {
             vehicles.BuyVehicle(type, 0, true);
             yield return Until(() => net.Buyitemstate != NetState.Loading, "BuyVehicle");
-            if (BootFailedStep != null) yield break;
         }
     }
 

@@ -15,7 +15,7 @@ public partial class IdolGameManager
     public const long WorldFanCap = 5000;
     public const string WorldFanNoticeKey = "Globalas_Deletet_Popup";
 
-    IEnumerator OneTimeCorrections(NetManager net)
+    IEnumerable<object?> OneTimeCorrections(NetManager net)
     {
         IdolSoundManager.i?.UnLoadTutoSound();
         int answers = 0;
@@ -44,12 +44,12 @@ public partial class IdolGameManager
             },
         });
         yield return Until(() => answers >= 3, "GetUserDatas");
-        if (BootFailedStep != null || !worldFanEmpty) yield break;
-        yield return CapWorldFans(net);
+        if (!worldFanEmpty) yield break;
+        foreach (var step in CapWorldFans(net)) yield return step;
     }
 
     /// <summary>Cuts every idol's fans per nation to the cap, saving each corrected idol before the next; once per player.</summary>
-    IEnumerator CapWorldFans(NetManager net)
+    IEnumerable<object?> CapWorldFans(NetManager net)
     {
         bool corrected = false;
         foreach (var idol in IdolCharacterManager.i?.IdolObjDatas.Values.ToList() ?? [])
@@ -67,7 +67,6 @@ public partial class IdolGameManager
             bool saved = false;
             net.SetIdolIS(idol, () => saved = true);
             yield return Until(() => saved, "SetIdolIS");
-            if (BootFailedStep != null) yield break;
         }
 
         bool written = false;

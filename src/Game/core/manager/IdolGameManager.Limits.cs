@@ -93,7 +93,7 @@ public partial class IdolGameManager
 
     /// <summary>
     /// The month-start reset; a failing step leaves the steps before it done (the caller reports the failure). The
-    /// fan-meeting slot waits for the player's building records, the two group-fan charts for the idol groups.
+    /// fan-meeting slot waits for the player's building records.
     /// </summary>
     public void NextDayOne()
     {
@@ -116,5 +116,11 @@ public partial class IdolGameManager
 
         SetChartData(ChartType.Fame, UD.Fame);
         SetChartData(ChartType.Support, UD.Support);
+        SetChartData(ChartType.Fandom_Group1, GroupFans(GroupType.Group1));
+        SetChartData(ChartType.Fandom_Group2, GroupFans(GroupType.Group2));
     }
+
+    /// <summary>The fans of one of the player's groups (kept under its group key); a group the player does not have counts none.</summary>
+    static long GroupFans(GroupType group) =>
+        IdolCharacterManager.i?.IdolGroupDatas.GetValueOrDefault(IdolDataManager.indextogroupkey((int)group + 1))?.GetAllFans ?? 0;
 }

@@ -24,7 +24,7 @@ public partial class IdolGameManager : Component
     static readonly InstanceSlot<IdolGameManager> slot = new();
 
     /// <summary>Set when the manager is created; null before the main scene of the running game exists.</summary>
-    public static IdolGameManager i => slot.Value!;
+    public static IdolGameManager? i => slot.Value;
 
     /// <summary>True once the boot sequence has finished; game time advances only from then on.</summary>
     public bool init;

@@ -131,9 +131,11 @@ public partial class IdolData
 
     public Costume SaveData() => new(Create, CostumeKey);
 
+    /// <summary>Stamps the game month; before the main scene there is no game time and the stamp stays.</summary>
     public void SetLastLoadTime()
     {
-        var now = IdolGameManager.i.LocalGameTime;
+        if (IdolGameManager.i is not { } manager) return;
+        var now = manager.LocalGameTime;
         lastloadtime = (now.Year, now.Month);
     }
 

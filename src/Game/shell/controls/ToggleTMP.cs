@@ -18,6 +18,7 @@ public class ToggleTMP : Component
     public float OnWidth = 190;
     public float OffWidth = 170;
     Toggle? toggle;
+    bool listening;
 
     Toggle? Toggle => toggle ??= SceneObject.GetComponent<Toggle>();
 
@@ -36,11 +37,10 @@ public class ToggleTMP : Component
     protected override void OnEnable()
     {
         if (Toggle is { } t && t.Group == null) t.Group = SceneObject.Parent?.GetComponentInParent<ToggleGroup>();
-        Language.ChangeEvent += CheckLanguage;
-        if (NowLan != Language.NowLanguage) CheckLanguage();
+        LanguageFollow.Start(ref listening, CheckLanguage);
     }
 
-    protected override void OnDisable() => Language.ChangeEvent -= CheckLanguage;
+    protected override void OnDisable() => LanguageFollow.Stop(ref listening, CheckLanguage);
 
     /// <summary>The first active label on the toggle's object or below it, unless one is set.</summary>
     public void FindTMP() => TMP ??= SceneObject.GetComponentsInChildren<Label>().FirstOrDefault(l => l.SceneObject.ActiveInHierarchy);

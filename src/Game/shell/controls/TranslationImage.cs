@@ -21,22 +21,9 @@ public class TranslationImage : Component
         CheckLanguage();
     }
 
-    protected override void OnEnable()
-    {
-        if (!IsEvent)
-        {
-            Language.ChangeEvent += CheckLanguage;
-            IsEvent = true;
-        }
-        CheckLanguage();
-    }
+    protected override void OnEnable() => LanguageFollow.Start(ref IsEvent, CheckLanguage);
 
-    protected override void OnDisable()
-    {
-        if (!IsEvent) return;
-        Language.ChangeEvent -= CheckLanguage;
-        IsEvent = false;
-    }
+    protected override void OnDisable() => LanguageFollow.Stop(ref IsEvent, CheckLanguage);
 
     public void CheckLanguage()
     {

@@ -80,9 +80,11 @@ public partial class PopupManager
         _ => null,
     };
 
+    /// <summary>The shortage notice's title, the same word in every language.</summary>
+    public const string NotEnoughTitle = "Information";
+
     /// <summary>Says that the player lacks the currency.</summary>
-    public void NotEnough(CurrencyType arg) =>
-        ForcePopupShow(Language.GetString(DefaultTitleKey), Language.GetString(ShortageKey(arg)));
+    public void NotEnough(CurrencyType arg) => ForcePopupShow(NotEnoughTitle, Language.GetString(ShortageKey(arg)));
 
     public void NotEnough_CashShop(CurrencyType arg) => NotEnough_CashShop(arg, null, null);
 

@@ -9,6 +9,7 @@ public class TMPExtention : Component
 {
     Label? _target;
     bool applied;
+    bool listening;
 
     public string MaterialCode = "";
     /// <summary>The language the key's text was last applied for.</summary>
@@ -78,9 +79,8 @@ public class TMPExtention : Component
 
     protected override void OnEnable()
     {
-        Language.ChangeEvent += CheckLanguage;
         _target ??= SceneObject.GetComponent<Label>();
-        if (!applied || NowLan != Language.NowLanguage) CheckLanguage();
+        LanguageFollow.Start(ref listening, CheckLanguage);
     }
 
     protected override void Start()
@@ -88,5 +88,5 @@ public class TMPExtention : Component
         if (IdolGameManager.i != null) CheckLanguage();
     }
 
-    protected override void OnDisable() => Language.ChangeEvent -= CheckLanguage;
+    protected override void OnDisable() => LanguageFollow.Stop(ref listening, CheckLanguage);
 }

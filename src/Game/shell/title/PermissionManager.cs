@@ -1,5 +1,4 @@
 using System.Collections;
-using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Game;
 
@@ -83,14 +82,10 @@ public class PermissionManager : Component
         Recorded = value;
         LoadingProgress.Open(KQ_Login.LoadingStart, null);
         RunCallback();
-        if ((NetManager.i?.Client ?? GameBackend.Client(Runtime)) is not { } client) return;
-        var engine = KQ_ServerReTryEngine.Ensure();
-        engine.AddRetryFirst(UpdateKey, () => client.UpdateUserData(
-            new UpdateUserDataRequest(new Dictionary<string, string?> { [KQ_Login.PermissionKey] = value }), _ =>
-            {
-                engine.RemoveRetry(UpdateKey);
-                if (permission02 != null) permission02.permissionallaccept = true;
-            }, _ => engine.Retry(UpdateKey)), true);
+        NetManager.i?.SetUserData(KQ_Login.PermissionKey, value, () =>
+        {
+            if (permission02 != null) permission02.permissionallaccept = true;
+        }, UpdateKey);
     }
 
     public void PermissionDeny() => ShowNotice("Permission_deny");

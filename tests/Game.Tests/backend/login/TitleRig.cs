@@ -17,9 +17,6 @@ sealed class TitleRig : IDisposable
     {
         Host = new HeadlessHost(dataFolder: dataFolder);
         before?.Invoke(Host.Runtime.Settings);
-        NetManagerBase.Reset();
-        NetManagerBase.PlayFabId = "";
-        NetManagerBase.LoginData = null;
         Client = BackendClient.Embedded(service, () => Host.Runtime.Time.RealtimeSinceStartup);
         GameBackend.Connect(Host.Runtime, Client);
         var scenes = Host.Runtime.Scenes;

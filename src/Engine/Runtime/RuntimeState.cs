@@ -1,0 +1,15 @@
+using System.Runtime.CompilerServices;
+
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// State of the running game that is no component (a session, a cache): made on first use in each runtime, so a fresh
+/// game (each test's own host) starts from the defaults without anyone resetting it.
+/// </summary>
+public sealed class RuntimeState<T> where T : class, new()
+{
+    readonly ConditionalWeakTable<Runtime, T> values = new();
+
+    /// <summary>The running game's state; with no game running, a fresh one that nothing keeps.</summary>
+    public T Value => Runtime.HasCurrent ? values.GetValue(Runtime.Current, _ => new T()) : new T();
+}

@@ -1,0 +1,27 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>The clan map's server records.</summary>
+public partial class NetManagerUser
+{
+    public const string UpdateCompanyBattleLimitKey = "QirUpdateCBattleLimit";
+    public const string UpdateCompanyBattleLimitFunction = "UpdateCompanyBattleLimit";
+
+    /// <summary>Stores the month's company battles per idol (idol number as text to count).</summary>
+    public void UpdateCompanyBattleLimit(IReadOnlyDictionary<string, int> limits)
+    {
+        if (!CanSend(nameof(UpdateCompanyBattleLimit))) return;
+        var client = Client!;
+        var argument = new JsonObject { ["Value"] = JsonSerializer.Serialize(limits) };
+        Request<ExecuteCloudFunctionResult>(UpdateCompanyBattleLimitKey, null, NetErrorRule.Read, [],
+            (ok, err) => client.ExecuteCloudFunction(
+                new ExecuteCloudFunctionRequest(UpdateCompanyBattleLimitFunction, argument, GeneratePlayStreamEvent: true), ok, err),
+            result =>
+            {
+                if (result.Error != null) Runtime.Log.Error(LogTag, $"{UpdateCompanyBattleLimitFunction} was refused: {result.Error.Message}");
+            }, null);
+    }
+}
