@@ -1,4 +1,6 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.clan;
@@ -8,16 +10,10 @@ public sealed class CompanyBattleLimitTests : IDisposable
 {
     readonly ManagerRig rig = new(new DateTime(2020, 1, 31));
     readonly BackendRig backend;
-    readonly List<string?> received = new();
 
     public CompanyBattleLimitTests()
     {
         backend = new BackendRig(rig.Host, "battle-limits");
-        backend.Service.CloudFunctions.Register(NetManagerUser.UpdateCompanyBattleLimitFunction, (_, argument) =>
-        {
-            received.Add((string?)argument?["Value"]);
-            return new JsonObject();
-        });
         rig.Manager.Pause = true;
     }
 
@@ -28,18 +24,46 @@ public sealed class CompanyBattleLimitTests : IDisposable
         rig.Dispose();
     }
 
+    string? Stored() => backend.Service.RunServer(scope => scope.UserData.Value(backend.Login.PlayerId, UserDataKind.Internal, "CompanyBattleLimit"));
+
+    JsonNode? Call(string function, JsonObject argument)
+    {
+        ExecuteCloudFunctionResult? result = null;
+        backend.Net.Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument), r => result = r, e => throw new InvalidOperationException(e.ToString()));
+        for (int frame = 0; frame < 100 && result == null; frame++) rig.Host.Step();
+        Assert.NotNull(result);
+        return result!.Error == null ? result.FunctionResult : throw new InvalidOperationException(result.Error.Message);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
     public void The_month_start_empties_the_counts_and_stores_the_empty_map_even_through_faults_of_the_way(int faults)
     {
         ClanMapControler._listIdolBattleLimits["3"] = 2;
+        Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = """{"3":2}""" });
         backend.Net.Client!.Faults.FailNext("ExecuteCloudFunction", faults);
         rig.Manager.Pause = false;
 
         rig.Host.StepSeconds(30);
 
         Assert.Empty(ClanMapControler._listIdolBattleLimits);
-        Assert.Equal(["{}"], received);
+        Assert.Equal("{}", Stored());
+        Assert.Equal("{}", (string?)Call(ClanCloudFunctions.GetCompanyBattleLimit, new JsonObject())?["Value"]);
+    }
+
+    [Theory]
+    [InlineData("""{"3":2,"7":1}""", """{"3":2,"7":1}""")]
+    [InlineData("""{"Idol_3":2}""", null)]
+    [InlineData("""{"3":-1}""", null)]
+    [InlineData("""[1,2]""", null)]
+    [InlineData("""not json""", null)]
+    public void The_server_keeps_only_a_map_of_idol_numbers_to_counts(string sent, string? kept)
+    {
+        var argument = new JsonObject { ["Value"] = sent };
+        if (kept == null) Assert.Throws<InvalidOperationException>(() => Call(NetManagerUser.UpdateCompanyBattleLimitFunction, argument));
+        else Call(NetManagerUser.UpdateCompanyBattleLimitFunction, argument);
+
+        Assert.Equal(kept, Stored());
     }
 }

@@ -26,6 +26,7 @@ public static class GameCloudFunctions
     {
         AccountCloudFunctions.Register(service);
         CharacterCloudFunctions.Register(service);
+        ClanCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
