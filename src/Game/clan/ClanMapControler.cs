@@ -16,7 +16,7 @@ public class ClanMapControler : Component
         _listIdolBattleLimits.Clear();
         if (NetManager.i?.Client is not { IsLoggedIn: true } client) return;
         var argument = new JsonObject { ["Value"] = JsonSerializer.Serialize(_listIdolBattleLimits) };
-        client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest("UpdateCompanyBattleLimit", argument, GeneratePlayStreamEvent: true),
+        client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest("UpdateCompanyBattleLimit", argument, RecordPlayerEvent: true),
             _ => { },
             error => Runtime.Current.Log.Error("[Qir]", $"UpdateCompanyBattleLimit failed: {error}"));
     }
