@@ -17,14 +17,25 @@ public enum BackendStorageProblem
 /// </summary>
 public sealed class BackendStorageException : Exception
 {
-    public BackendStorageException(BackendStorageProblem problem, string databasePath, string message, string? keptAs = null, Exception? inner = null)
-        : base(message, inner)
+    public BackendStorageException(BackendStorageProblem problem, string databasePath, string reason, string? keptAs = null, Exception? inner = null)
+        : base(MessageOf(problem, databasePath, reason, keptAs), inner)
     {
         Problem = problem;
         DatabasePath = databasePath;
+        Reason = reason;
         KeptAs = keptAs;
     }
 
+    static string MessageOf(BackendStorageProblem problem, string path, string reason, string? keptAs) => problem switch
+    {
+        BackendStorageProblem.Damaged when keptAs != null => $"The database {path} is damaged ({reason}); it was kept as {keptAs}.",
+        BackendStorageProblem.Damaged => $"The database {path} is damaged ({reason}) and could not be kept aside.",
+        BackendStorageProblem.NewerThanBuild => $"The database {path} was made by a newer build ({reason}).",
+        _ => $"The database {path} cannot be used ({reason}).",
+    };
+
+    /// <summary>What is wrong, in a few words, without the path.</summary>
+    public string Reason { get; }
     public BackendStorageProblem Problem { get; }
     public string DatabasePath { get; }
     /// <summary>Where the damaged file was moved; null when it stayed where it was.</summary>

@@ -25,13 +25,11 @@ internal static class DamagedFile
         {
             close();
             foreach (var suffix in present) TryDelete(keptAs + suffix);
-            return new BackendStorageException(BackendStorageProblem.Damaged, path,
-                $"The database {path} is damaged ({reason}) and could not be copied aside: {e.Message}", inner: e);
+            return new BackendStorageException(BackendStorageProblem.Damaged, path, $"{reason}; copying it aside failed: {e.Message.TrimEnd('.')}", inner: e);
         }
         close();
         foreach (var suffix in Suffixes) TryDelete(path + suffix);
-        return new BackendStorageException(BackendStorageProblem.Damaged, path,
-            $"The database {path} is damaged ({reason}); it was kept as {keptAs}.", keptAs);
+        return new BackendStorageException(BackendStorageProblem.Damaged, path, reason, keptAs);
     }
 
     static void TryDelete(string path)

@@ -40,7 +40,7 @@ internal sealed class Database : IDisposable
         try { Directory.CreateDirectory(dataFolder); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"The folder {dataFolder} cannot be made: {e.Message}", inner: e);
+            throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"its folder cannot be made: {Reason(e)}", inner: e);
         }
         bool existed = File.Exists(path);
         // SQLite takes a file too short for its header for a new database and writes one over it, but ours always
@@ -49,7 +49,7 @@ internal sealed class Database : IDisposable
         try { whole = !existed || HasHeader(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"The database {path} cannot be read: {e.Message}", inner: e);
+            throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"it cannot be read: {Reason(e)}", inner: e);
         }
         if (!whole) throw DamagedFile.KeepAside(path, utcNow, "it has no database header", () => { });
 
@@ -65,12 +65,12 @@ internal sealed class Database : IDisposable
             connection.Open();
             // A file the process may not write is opened read-only without a word; every later save would fail.
             if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-                throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"The database {path} is read-only.");
+                throw new BackendStorageException(BackendStorageProblem.Unwritable, path, "it is read-only");
             // The write-ahead log keeps the file whole through a crash; NORMAL syncs at checkpoints only, so a power cut
             // may cost the last commits but never the file.
             var mode = Pragma(connection, "PRAGMA journal_mode = WAL;");
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-                throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"The database {path} cannot keep its log beside it (journal mode '{mode}').");
+                throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"its log cannot be kept beside it (journal mode '{mode}')");
             Pragma(connection, "PRAGMA synchronous = NORMAL;");
             Pragma(connection, "PRAGMA foreign_keys = ON;");
             if (existed && Pragma(connection, "PRAGMA quick_check;") is var check && check != "ok")
@@ -104,7 +104,7 @@ internal sealed class Database : IDisposable
     {
         SqliteCodes.Corrupt or SqliteCodes.NotADatabase => DamagedFile.KeepAside(path, utcNow, e.Message, close),
         SqliteCodes.ReadOnly or SqliteCodes.CantOpen or SqliteCodes.IoError or SqliteCodes.Full or SqliteCodes.Permission =>
-            new BackendStorageException(BackendStorageProblem.Unwritable, path, $"The database {path} cannot be written: {e.Message}", inner: e),
+            new BackendStorageException(BackendStorageProblem.Unwritable, path, $"it cannot be written: {e.Message.TrimEnd('.')}", inner: e),
         _ => e,
     };
 
@@ -116,6 +116,8 @@ internal sealed class Database : IDisposable
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         return file.Length >= 100 && file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.AsSpan().SequenceEqual(Header);
     }
+
+    private static string Reason(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
 
     private static string? Pragma(SqliteConnection connection, string sql)
     {

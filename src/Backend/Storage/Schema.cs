@@ -160,7 +160,7 @@ internal static class Schema
         var current = version ?? 0;
         if (current > Migrations.Length)
             throw new BackendStorageException(BackendStorageProblem.NewerThanBuild, databasePath,
-                $"The database {databasePath} was made by a newer build (schema {current}) than this one (schema {Migrations.Length}).");
+                $"schema {current}, this build reads up to {Migrations.Length}");
         if (current == Migrations.Length) return false;
         if (!hasVersion) sql.Execute("CREATE TABLE schema_version (version INTEGER NOT NULL)");
         if (version is null) sql.Execute("INSERT INTO schema_version (version) VALUES (0)");

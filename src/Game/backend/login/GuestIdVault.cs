@@ -33,7 +33,7 @@ public sealed class GuestIdVault
     /// </summary>
     public string? LostIn()
     {
-        if (settings.Damage is { } damage && (damage.Lost(IdSetting) || damage.Lost(SaltSetting)))
+        if (settings.Damage is { } damage && HoldsUnreadableId(settings))
         {
             if (settings.GetString(LostSetting).Length == 0) settings.SetString(LostSetting, damage.KeptAs);
             return settings.FilePath;
@@ -41,6 +41,10 @@ public sealed class GuestIdVault
         var noted = settings.GetString(LostSetting);
         return noted.Length > 0 && settings.GetString(IdSetting).Length == 0 ? noted : null;
     }
+
+    /// <summary>Whether the settings were read from a damaged file that held the id or its salt where they could not be read.</summary>
+    public static bool HoldsUnreadableId(StoredSettings settings) =>
+        settings.Damage is { } damage && (damage.Lost(IdSetting) || damage.Lost(SaltSetting));
 
     /// <summary>The stored id; none when nothing is stored, or when it cannot be opened on this machine.</summary>
     public string? Read(out bool unreadable)
