@@ -25,7 +25,7 @@ var texts = StartupTexts.Load(Path.Combine(content, "tables"));
 int Stop(StartupFailure failure)
 {
     Console.Error.WriteLine(failure.OneLine);
-    StartupErrorScreen.Show(hostOptions, failure.Message, texts.Format("Startup_Close"), Path.Combine(content, "fonts"));
+    StartupErrorScreen.Show(hostOptions, failure.Message, texts.CloseHint, Path.Combine(content, "fonts"));
     return StartupFailure.ExitCode;
 }
 

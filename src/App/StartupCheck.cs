@@ -116,5 +116,10 @@ static class StartupCheck
                 _ => texts.Format("Startup_DatabaseUnusable", e.DatabasePath, e.Reason),
             });
         }
+        catch (Exception e) when (e is InvalidDataException or System.Text.Json.JsonException or DirectoryNotFoundException)
+        {
+            // The first start seeds the database from content/backend; nothing was stored, the transaction is undone.
+            return new($"The game's content is damaged: {e.Message}\nReinstall the game.");
+        }
     }
 }

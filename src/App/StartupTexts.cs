@@ -31,12 +31,17 @@ sealed class StartupTexts
         }
     }
 
+    /// <summary>How to close the failure's window; said in English when the tables are what is missing.</summary>
+    public string CloseHint => Text("Startup_Close") ?? "Press any key or click to close.";
+
     /// <summary>The text of the key with its values filled in; a table without it still says what happened, in English.</summary>
     public string Format(string key, params object[] values)
     {
-        var text = Lookup(Language.ToString(), key) ?? Lookup(nameof(SystemLanguage.English), key);
+        var text = Text(key);
         return text != null ? string.Format(text, values) : $"{key}: {string.Join(" / ", values)}";
     }
+
+    string? Text(string key) => Lookup(Language.ToString(), key) ?? Lookup(nameof(SystemLanguage.English), key);
 
     string? Lookup(string language, string key) =>
         languages?[language]?[key] is JsonValue value && value.TryGetValue(out string? text) && text.Length > 0 ? text : null;
