@@ -74,7 +74,7 @@ internal sealed class Database : IDisposable
             Pragma(connection, "PRAGMA synchronous = NORMAL;");
             Pragma(connection, "PRAGMA foreign_keys = ON;");
             if (existed && Pragma(connection, "PRAGMA quick_check;") is var check && check != "ok")
-                throw new SqliteException($"quick_check: {check}", 11);
+                throw new SqliteException($"quick_check: {check}", SqliteCodes.Corrupt);
             return new Database(connection, path);
         }
         catch (SqliteException e)
