@@ -119,11 +119,14 @@ public sealed class DatabaseFileTests : IDisposable
 
     [Theory]
     [InlineData("/proc/idolagency-backend")]
-    [InlineData("/etc/hostname/backend")]
-    public void A_folder_that_cannot_be_made_is_reported(string folder)
+    [InlineData("{data}/a-file/backend")]
+    public void A_folder_that_cannot_be_made_is_reported(string named)
     {
+        File.WriteAllText(Path.Combine(dataFolder, "a-file"), "");
+        var folder = named.Replace("{data}", dataFolder);
         var failure = Assert.Throws<BackendStorageException>(() => BackendService.OpenFile(folder, seedFolder));
         Assert.Equal(BackendStorageProblem.Unwritable, failure.Problem);
+        Assert.False(Directory.Exists(folder));
     }
 
     [Fact]
