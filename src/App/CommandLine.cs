@@ -40,6 +40,9 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
                 case "--screenshot":
                     error = $"--screenshot writes a PNG, so its file must end in .png, not '{value}'";
                     return null;
+                case "--data-dir" when value.Trim().Length == 0:
+                    error = "--data-dir needs a folder name, not an empty one";
+                    return null;
                 case "--data-dir":
                     dataDir = value;
                     break;

@@ -12,15 +12,38 @@ if (options == null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
-// The engine reads its data folder from the environment, so the override must be in place before it starts.
-if (options.DataDir != null) Environment.SetEnvironmentVariable(AppData.FolderVariable, Path.GetFullPath(options.DataDir));
+// Before anything is made on disk: without a display the start goes no further.
+if (!DisplayCheck.CanOpenWindow())
+{
+    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+    return DesktopHost.NoDisplayExitCode;
+}
 
-using var host = new DesktopHost(new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
-using var ui = UIDrawPass.Install(host);
-using var audio = DesktopAudio.Install(host);
+var hostOptions = new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+var content = Path.GetFullPath(ContentFolder.Default);
+var texts = StartupTexts.Load(Path.Combine(content, "tables"));
+int Stop(StartupFailure failure)
+{
+    Console.Error.WriteLine(failure.OneLine);
+    StartupErrorScreen.Show(hostOptions, failure.Message, texts.CloseHint, Path.Combine(content, "fonts"));
+    return StartupFailure.ExitCode;
+}
+
+if (StartupCheck.Content(content) is { } incomplete) return Stop(incomplete);
+if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder) is { } unusable) return Stop(unusable);
+// The engine reads its data folder from the environment, so the override must be in place before it starts.
+Environment.SetEnvironmentVariable(AppData.FolderVariable, dataFolder);
+
+using var host = new DesktopHost(hostOptions with { ContentFolder = content });
+if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
 // folder is apart from the device's own save files, which the title's data wipe removes.
-using var backend = BackendService.OpenFile(Path.Combine(host.Runtime.AppData.Folder, "backend"), Path.Combine(host.ContentFolder, "backend"));
+if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend")), texts, out var opened) is { } refused)
+    return Stop(refused);
+using var backend = opened!;
+if (StartupCheck.GuestId(host.Runtime.Settings, backend, texts) is { } lostGuest) return Stop(lostGuest);
+using var ui = UIDrawPass.Install(host);
+using var audio = DesktopAudio.Install(host);
 GameCloudFunctions.Register(backend, AssetPackPublisher.Shipped());
 using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.RealtimeSinceStartup);
 GameBackend.Connect(host.Runtime, client);

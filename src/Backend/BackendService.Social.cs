@@ -13,7 +13,7 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, player) =>
         {
             var result = CloudFunctions.Execute(scope, player, request);
-            if (request.GeneratePlayStreamEvent)
+            if (request.RecordPlayerEvent)
                 scope.Events.Write(player, FunctionExecutedEvent,
                     new JsonObject { ["FunctionName"] = request.FunctionName, ["Failed"] = result.Error is not null });
             return result;
@@ -54,6 +54,6 @@ public sealed partial class BackendService
     public EmptyResult AndroidDevicePushNotificationRegistration(string? session, AndroidDevicePushNotificationRegistrationRequest request) =>
         AsPlayer(session, (scope, player) => scope.Push.Register(player, request));
 
-    public ValidateGooglePlayPurchaseResult ValidateGooglePlayPurchase(string? session, ValidateGooglePlayPurchaseRequest request) =>
+    public ValidateStorePurchaseResult ValidateStorePurchase(string? session, ValidateStorePurchaseRequest request) =>
         AsPlayer(session, (scope, player) => ReceiptValidator.Validate(scope, player, request));
 }

@@ -4,6 +4,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Entities;
 using IdolAgency.Backend.Seed;
 using IdolAgency.Backend.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace IdolAgency.Backend;
 
@@ -13,6 +14,9 @@ namespace IdolAgency.Backend;
 /// </summary>
 public sealed partial class BackendService : IDisposable
 {
+    /// <summary>The name of the database file in the folder given to <see cref="OpenFile"/>.</summary>
+    public const string DatabaseFileName = Database.FileName;
+
     private readonly Database database;
     private readonly BackendServiceOptions options;
     private readonly Random random;
@@ -30,9 +34,16 @@ public sealed partial class BackendService : IDisposable
         {
             RunServer(scope =>
             {
-                if (Schema.Migrate(scope.Sql)) Seeder.Apply(scope, seedFolder);
+                if (Schema.Migrate(scope.Sql, database.FilePath ?? ":memory:")) Seeder.Apply(scope, seedFolder);
                 return 0;
             });
+        }
+        catch (SqliteException e)
+        {
+            var failure = database.Failure(e, this.options.UtcNow());
+            database.Dispose();
+            if (failure == e) throw;
+            throw failure;
         }
         catch
         {
@@ -45,9 +56,12 @@ public sealed partial class BackendService : IDisposable
     public static BackendService CreateInMemory(string seedFolder, BackendServiceOptions? options = null) =>
         new(Database.InMemory(), seedFolder, options);
 
-    /// <summary>A service on the database file in <paramref name="dataFolder"/>, created and seeded on first use.</summary>
+    /// <summary>
+    /// A service on the database file in <paramref name="dataFolder"/>, created and seeded on first use. A file that
+    /// cannot be used throws <see cref="BackendStorageException"/>; a damaged one is moved aside first.
+    /// </summary>
     public static BackendService OpenFile(string dataFolder, string seedFolder, BackendServiceOptions? options = null) =>
-        new(Database.InFolder(dataFolder), seedFolder, options);
+        new(Database.InFolder(dataFolder, (options?.UtcNow ?? (() => DateTime.UtcNow))()), seedFolder, options);
 
     public CloudFunctionRegistry CloudFunctions { get; } = new();
 

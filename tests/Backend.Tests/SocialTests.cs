@@ -152,7 +152,7 @@ public sealed class SocialTests
         Assert.Equal(1000, env.Fails<EmptyResult>((ok, err) => env.Client.AndroidDevicePushNotificationRegistration(new("", false, null), ok, err)).Code);
     }
 
-    private static ValidateGooglePlayPurchaseRequest Receipt(string orderId, string key = BackendFixture.ReceiptKey, int state = 0)
+    private static ValidateStorePurchaseRequest Receipt(string orderId, string key = BackendFixture.ReceiptKey, int state = 0)
     {
         var json = $$"""{"orderId":"{{orderId}}","packageName":"com.idol","productId":"star.tier1","purchaseTime":1,"purchaseState":{{state}},"purchaseToken":"t"}""";
         return new("KRW", 499, json, HmacSigner.Sign(json, key));
@@ -163,11 +163,11 @@ public sealed class SocialTests
     {
         using var env = new BackendFixture();
         var me = env.Login();
-        var result = env.Ok<ValidateGooglePlayPurchaseResult>((ok, err) => env.Client.ValidateGooglePlayPurchase(Receipt("order-1"), ok, err));
+        var result = env.Ok<ValidateStorePurchaseResult>((ok, err) => env.Client.ValidateStorePurchase(Receipt("order-1"), ok, err));
 
         Assert.Equal([new PurchaseFulfillment("ST", 100), new PurchaseFulfillment("DL", 10)], result.Fulfillments);
         Assert.Equal(150, env.Service.RunServer(s => s.Currencies.Balance(me.PlayerId, "ST")));
-        Assert.Equal(1251, env.Fails<ValidateGooglePlayPurchaseResult>((ok, err) => env.Client.ValidateGooglePlayPurchase(Receipt("order-1"), ok, err)).Code);
+        Assert.Equal(1251, env.Fails<ValidateStorePurchaseResult>((ok, err) => env.Client.ValidateStorePurchase(Receipt("order-1"), ok, err)).Code);
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public sealed class SocialTests
         var me = env.Login();
         var tampered = Receipt("order-2") with { ReceiptJson = Receipt("order-2").ReceiptJson.Replace("tier1", "tier9") };
         foreach (var receipt in new[] { Receipt("order-3", "wrong-key"), tampered, Receipt("order-4", state: 1), Receipt("order-5") with { Signature = "%%" } })
-            Assert.Equal(1250, env.Fails<ValidateGooglePlayPurchaseResult>((ok, err) => env.Client.ValidateGooglePlayPurchase(receipt, ok, err)).Code);
+            Assert.Equal(1250, env.Fails<ValidateStorePurchaseResult>((ok, err) => env.Client.ValidateStorePurchase(receipt, ok, err)).Code);
         Assert.Equal(50, env.Service.RunServer(s => s.Currencies.Balance(me.PlayerId, "ST")));
     }
 

@@ -24,6 +24,10 @@ public sealed class AccountStore
     public string? FindByCustomId(string customId) =>
         scope.Sql.Scalar<string>("SELECT player_id FROM custom_ids WHERE custom_id = $c", ("$c", customId));
 
+    /// <summary>Whether any account signs in with a custom id, as a device's guest does.</summary>
+    public bool AnyWithCustomId() =>
+        scope.Sql.Scalar<long>("SELECT EXISTS (SELECT 1 FROM custom_ids)") > 0;
+
     public string? FindByGamesAccount(string accountId) =>
         scope.Sql.Scalar<string>("SELECT player_id FROM games_accounts WHERE account_id = $a", ("$a", accountId));
 

@@ -119,8 +119,8 @@ public sealed partial class BackendClient
     public void AndroidDevicePushNotificationRegistration(AndroidDevicePushNotificationRegistrationRequest request, Action<EmptyResult> onSuccess, Action<BackendError> onError) =>
         Request(BackendOperations.AndroidDevicePushNotificationRegistration, request, onSuccess, onError);
 
-    public void ValidateGooglePlayPurchase(ValidateGooglePlayPurchaseRequest request, Action<ValidateGooglePlayPurchaseResult> onSuccess, Action<BackendError> onError) =>
-        Request(BackendOperations.ValidateGooglePlayPurchase, request, onSuccess, onError);
+    public void ValidateStorePurchase(ValidateStorePurchaseRequest request, Action<ValidateStorePurchaseResult> onSuccess, Action<BackendError> onError) =>
+        Request(BackendOperations.ValidateStorePurchase, request, onSuccess, onError);
 
     // The session is taken when the request is made, as a real request would carry it.
     private void Request<TRequest, TResult>(BackendOperation<TRequest, TResult> operation, TRequest request,

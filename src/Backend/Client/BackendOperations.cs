@@ -85,6 +85,6 @@ public static class BackendOperations
         new(nameof(RedeemCoupon), (s, t, r) => s.RedeemCoupon(t, r));
     public static readonly BackendOperation<AndroidDevicePushNotificationRegistrationRequest, EmptyResult> AndroidDevicePushNotificationRegistration =
         new(nameof(AndroidDevicePushNotificationRegistration), (s, t, r) => s.AndroidDevicePushNotificationRegistration(t, r));
-    public static readonly BackendOperation<ValidateGooglePlayPurchaseRequest, ValidateGooglePlayPurchaseResult> ValidateGooglePlayPurchase =
-        new(nameof(ValidateGooglePlayPurchase), (s, t, r) => s.ValidateGooglePlayPurchase(t, r));
+    public static readonly BackendOperation<ValidateStorePurchaseRequest, ValidateStorePurchaseResult> ValidateStorePurchase =
+        new(nameof(ValidateStorePurchase), (s, t, r) => s.ValidateStorePurchase(t, r));
 }

@@ -18,7 +18,7 @@ internal static class ReceiptValidator
 
     private static readonly JsonSerializerOptions ReceiptJson = new() { PropertyNameCaseInsensitive = true };
 
-    public static ValidateGooglePlayPurchaseResult Validate(BackendScope scope, string playerId, ValidateGooglePlayPurchaseRequest request)
+    public static ValidateStorePurchaseResult Validate(BackendScope scope, string playerId, ValidateStorePurchaseRequest request)
     {
         BackendException.ThrowIf(string.IsNullOrEmpty(request.ReceiptJson) || string.IsNullOrEmpty(request.Signature),
             BackendErrorCode.InvalidParams, "ReceiptJson and Signature are required.");
@@ -38,7 +38,7 @@ internal static class ReceiptValidator
             "INSERT INTO receipts (order_id, player_id, product_id, currency_code, purchase_price, validated) VALUES ($o, $p, $i, $c, $price, $t)",
             ("$o", purchase.OrderId), ("$p", playerId), ("$i", product.ItemId), ("$c", request.CurrencyCode ?? ""),
             ("$price", (long)request.PurchasePrice), ("$t", DbTime.Format(scope.Now)));
-        return new ValidateGooglePlayPurchaseResult(
+        return new ValidateStorePurchaseResult(
             currencies.Select(c => new PurchaseFulfillment(c.Key, c.Value)).ToList(), granted);
     }
 

@@ -13,28 +13,117 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection connection;
     private readonly object gate = new();
 
-    private Database(string connectionString)
+    private Database(SqliteConnection connection, string? path)
     {
-        connection = new SqliteConnection(connectionString);
-        connection.Open();
-        using var pragma = connection.CreateCommand();
-        pragma.CommandText = "PRAGMA foreign_keys = ON;";
-        pragma.ExecuteNonQuery();
+        this.connection = connection;
+        FilePath = path;
     }
 
-    public static Database InMemory() =>
-        new(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString());
+    /// <summary>The database file; null in memory.</summary>
+    public string? FilePath { get; }
 
-    public static Database InFolder(string dataFolder)
+    public static Database InMemory()
     {
-        Directory.CreateDirectory(dataFolder);
-        // No pooling: disposing the service must really release the file (restarts, temp folders).
-        return new(new SqliteConnectionStringBuilder
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ":memory:" }.ToString());
+        connection.Open();
+        Pragma(connection, "PRAGMA foreign_keys = ON;");
+        return new Database(connection, null);
+    }
+
+    /// <summary>
+    /// Opens (or creates) the database file in the folder. A file that is not a sound database is moved aside under a
+    /// dated name and reported, never opened as an empty one: the player's account lives in it.
+    /// </summary>
+    public static Database InFolder(string dataFolder, DateTime utcNow)
+    {
+        var path = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        try { Directory.CreateDirectory(dataFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DataSource = Path.Combine(dataFolder, FileName),
+            throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"its folder cannot be made: {Reason(e)}", inner: e);
+        }
+        bool existed = File.Exists(path);
+        // SQLite takes a file too short for its header for a new database and writes one over it, but ours always
+        // has its header from the first open on: such a file lost its content.
+        bool whole;
+        try { whole = !existed || HasHeader(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"it cannot be read: {Reason(e)}", inner: e);
+        }
+        if (!whole) throw DamagedFile.KeepAside(path, utcNow, "it has no database header", () => { });
+
+        // No pooling: disposing the service must really release the file (restarts, temp folders).
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
         }.ToString());
+        try
+        {
+            connection.Open();
+            // A file the process may not write is opened read-only without a word; every later save would fail.
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new BackendStorageException(BackendStorageProblem.Unwritable, path, "it is read-only");
+            // The write-ahead log keeps the file whole through a crash; NORMAL syncs at checkpoints only, so a power cut
+            // may cost the last commits but never the file.
+            var mode = Pragma(connection, "PRAGMA journal_mode = WAL;");
+            if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"its log cannot be kept beside it (journal mode '{mode}')");
+            Pragma(connection, "PRAGMA synchronous = NORMAL;");
+            Pragma(connection, "PRAGMA foreign_keys = ON;");
+            if (existed && Pragma(connection, "PRAGMA quick_check;") is var check && check != "ok")
+                throw new SqliteException($"quick_check: {check}", SqliteCodes.Corrupt);
+            return new Database(connection, path);
+        }
+        catch (SqliteException e)
+        {
+            var failure = Failure(e, path, utcNow, connection.Dispose);
+            connection.Dispose();
+            throw failure;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The storage failure an SQLite error on the file stands for; others stay as they are.</summary>
+    public Exception Failure(SqliteException e, DateTime utcNow)
+    {
+        if (FilePath == null || !IsStorageError(e)) return e;
+        lock (gate) return Failure(e, FilePath, utcNow, connection.Dispose);
+    }
+
+    private static bool IsStorageError(SqliteException e) => e.SqliteErrorCode is
+        SqliteCodes.Corrupt or SqliteCodes.NotADatabase or SqliteCodes.ReadOnly or SqliteCodes.CantOpen or SqliteCodes.IoError or SqliteCodes.Full or SqliteCodes.Permission;
+
+    private static Exception Failure(SqliteException e, string path, DateTime utcNow, Action close) => e.SqliteErrorCode switch
+    {
+        SqliteCodes.Corrupt or SqliteCodes.NotADatabase => DamagedFile.KeepAside(path, utcNow, e.Message, close),
+        SqliteCodes.ReadOnly or SqliteCodes.CantOpen or SqliteCodes.IoError or SqliteCodes.Full or SqliteCodes.Permission =>
+            new BackendStorageException(BackendStorageProblem.Unwritable, path, $"it cannot be written: {e.Message.TrimEnd('.')}", inner: e),
+        _ => e,
+    };
+
+    private static readonly byte[] Header = "SQLite format 3\0"u8.ToArray();
+
+    private static bool HasHeader(string path)
+    {
+        var start = new byte[Header.Length];
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return file.Length >= 100 && file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) == start.Length && start.AsSpan().SequenceEqual(Header);
+    }
+
+    private static string Reason(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
+
+    private static string? Pragma(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar()?.ToString();
     }
 
     public T Run<T>(Func<SqlSession, T> work)

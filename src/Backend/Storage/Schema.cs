@@ -149,15 +149,21 @@ internal static class Schema
         """,
     ];
 
-    /// <summary>Brings the database up to date; true when it was empty before (it needs its seed).</summary>
-    public static bool Migrate(SqlSession sql)
+    /// <summary>
+    /// Brings the database up to date; true when it was empty before (it needs its seed). A database already up to date
+    /// is only read.
+    /// </summary>
+    public static bool Migrate(SqlSession sql, string databasePath)
     {
-        sql.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
-        var version = sql.Scalar<int?>("SELECT version FROM schema_version");
-        if (version is null) sql.Execute("INSERT INTO schema_version (version) VALUES (0)");
+        var hasVersion = sql.Scalar<long>("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'schema_version'") > 0;
+        var version = hasVersion ? sql.Scalar<int?>("SELECT version FROM schema_version") : null;
         var current = version ?? 0;
         if (current > Migrations.Length)
-            throw new InvalidOperationException($"The backend database is newer (schema {current}) than this build (schema {Migrations.Length}).");
+            throw new BackendStorageException(BackendStorageProblem.NewerThanBuild, databasePath,
+                $"schema {current}, this build reads up to {Migrations.Length}");
+        if (current == Migrations.Length) return false;
+        if (!hasVersion) sql.Execute("CREATE TABLE schema_version (version INTEGER NOT NULL)");
+        if (version is null) sql.Execute("INSERT INTO schema_version (version) VALUES (0)");
         for (var step = current; step < Migrations.Length; step++) sql.Execute(Migrations[step]);
         sql.Execute("UPDATE schema_version SET version = $v", ("$v", Migrations.Length));
         return current == 0;

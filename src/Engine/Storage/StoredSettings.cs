@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -6,7 +7,9 @@ namespace IdolAgency.Engine;
 /// <summary>
 /// Typed device-wide settings (int, float, string), kept in one JSON file. A key holds one value of one type: setting it
 /// as another type replaces it, and reading it as another type gives the default. Changes reach the file on
-/// <see cref="Save"/> and when the runtime shuts down.
+/// <see cref="Save"/> and when the runtime shuts down. A file that does not parse gives what can be read out of it and
+/// is kept aside before the first save (<see cref="Damage"/>); one that cannot be read at all throws
+/// <see cref="UnreadableStoredFileException"/>, since starting empty would write over it.
 /// </summary>
 public sealed class StoredSettings
 {
@@ -15,6 +18,7 @@ public sealed class StoredSettings
     readonly Dictionary<string, int> ints;
     readonly Dictionary<string, float> floats;
     readonly Dictionary<string, string> strings;
+    bool damagedFileKept;
 
     public StoredSettings(string path, Log? log = null)
     {
@@ -27,6 +31,9 @@ public sealed class StoredSettings
     }
 
     public string FilePath => path;
+
+    /// <summary>Set when the file did not parse; null when it read whole or was not there.</summary>
+    public StoredSettingsDamage? Damage { get; private set; }
     public bool HasUnsavedChanges { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -55,6 +62,7 @@ public sealed class StoredSettings
 
     public void Save()
     {
+        KeepDamagedFile();
         var file = new SettingsFile(ints, floats, strings);
         AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(file, StorageJson.Options));
         HasUnsavedChanges = false;
@@ -72,17 +80,37 @@ public sealed class StoredSettings
 
     SettingsFile Read()
     {
-        if (!File.Exists(path)) return new SettingsFile(null, null, null);
+        byte[] bytes;
         try
         {
-            return JsonSerializer.Deserialize<SettingsFile>(File.ReadAllBytes(path), StorageJson.Options) ?? new SettingsFile(null, null, null);
+            if (Directory.Exists(path)) throw new IOException("a folder is in its place");
+            if (!File.Exists(path)) return new SettingsFile(null, null, null);
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new UnreadableStoredFileException(path, e); }
+        try
+        {
+            return JsonSerializer.Deserialize<SettingsFile>(bytes, StorageJson.Options) ?? new SettingsFile(null, null, null);
         }
         catch (JsonException e)
         {
-            // Settings are preferences, not progress: an unreadable file starts the device fresh rather than stopping the game.
-            log?.Warning("Settings", $"{path} is unreadable and was ignored: {e.Message}");
-            return new SettingsFile(null, null, null);
+            var salvage = SettingsSalvage.Read(bytes);
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var keptAs = $"{path}.damaged-{stamp}";
+            for (int n = 2; File.Exists(keptAs); n++) keptAs = $"{path}.damaged-{stamp}-{n}";
+            Damage = new StoredSettingsDamage(path, keptAs, e.Message, salvage.Unrecovered);
+            log?.Warning("Settings", $"{path} is damaged ({e.Message}); {salvage.Ints.Count + salvage.Floats.Count + salvage.Strings.Count} values were read out of it"
+                + (salvage.Unrecovered.Count > 0 ? $", not {string.Join(", ", salvage.Unrecovered)}" : "") + $"; it is kept as {keptAs} on the next save.");
+            return new SettingsFile(salvage.Ints, salvage.Floats, salvage.Strings);
         }
+    }
+
+    void KeepDamagedFile()
+    {
+        if (Damage == null || damagedFileKept) return;
+        // The copy must be there before the new file replaces the old: if it cannot be made, nothing is written.
+        if (File.Exists(path)) File.Copy(path, Damage.KeptAs, overwrite: false);
+        damagedFileKept = true;
     }
 
     sealed record SettingsFile(

@@ -34,6 +34,10 @@ sealed class BackendRig : IDisposable
     public IReadOnlyList<(string Name, System.Text.Json.Nodes.JsonObject Body, DateTime Time)> PlayerEvents() =>
         Service.RunServer(scope => scope.Events.ListOf(Login.PlayerId));
 
+    /// <summary>The events the game itself wrote, without the server's own record of each cloud function it ran.</summary>
+    public IReadOnlyList<(string Name, System.Text.Json.Nodes.JsonObject Body, DateTime Time)> GameEvents() =>
+        PlayerEvents().Where(e => e.Name != "function_executed").ToList();
+
     public System.Text.Json.Nodes.JsonNode? PlayerObject(string name) =>
         Service.RunServer(scope => scope.Entities.Get(Login.EntityToken.Entity).TryGetValue(name, out var o) ? o.DataObject : null);
 

@@ -95,7 +95,7 @@ public class MonthlyResetTests
         rig.Host.StepFrames(2);
 
         Assert.Equal(new[] { "MonthStart", "AlbumMonthStart", "BeforeDay", "Day", "AlbumDay", "Late" }, rig.Events);
-        var (name, body, _) = Assert.Single(backend.PlayerEvents());
+        var (name, body, _) = Assert.Single(backend.GameEvents());
         Assert.Equal("TimeError", name);
         Assert.Equal("Func18", (string?)body["context"]);
         Assert.Equal(backend.Login.PlayerId, (string?)body["PlayfabID"]);
@@ -113,7 +113,7 @@ public class MonthlyResetTests
         rig.Host.StepFrames(22);
 
         Assert.Equal("[1,1,2,0,1,1]", backend.PlayerObject("LimitData")?.ToJsonString());
-        Assert.Empty(backend.PlayerEvents());
+        Assert.Empty(backend.GameEvents());
     }
 }
 

@@ -12,6 +12,8 @@ public sealed class GuestIdVault
 {
     public const string IdSetting = "LocalID";
     public const string SaltSetting = "LocalIDSalt";
+    /// <summary>Where the damaged settings file that held an unreadable id was kept.</summary>
+    public const string LostSetting = "LocalIDLostIn";
     const int SaltBytes = 16, NonceBytes = 12, TagBytes = 16, KeyBytes = 32;
     static readonly byte[] Purpose = Encoding.UTF8.GetBytes("IdolAgency guest id");
 
@@ -23,6 +25,26 @@ public sealed class GuestIdVault
         this.settings = settings;
         this.machineId = machineId;
     }
+
+    /// <summary>
+    /// The file holding an id that a damaged settings file kept where it cannot be read back; null when none was lost.
+    /// A new guest made then would leave the player's agency behind for good, so the id is to be restored, not
+    /// replaced. The loss is noted in the settings, so a later save of the recovered settings does not forget it.
+    /// </summary>
+    public string? LostIn()
+    {
+        if (settings.Damage is { } damage && HoldsUnreadableId(settings))
+        {
+            if (settings.GetString(LostSetting).Length == 0) settings.SetString(LostSetting, damage.KeptAs);
+            return settings.FilePath;
+        }
+        var noted = settings.GetString(LostSetting);
+        return noted.Length > 0 && settings.GetString(IdSetting).Length == 0 ? noted : null;
+    }
+
+    /// <summary>Whether the settings were read from a damaged file that held the id or its salt where they could not be read.</summary>
+    public static bool HoldsUnreadableId(StoredSettings settings) =>
+        settings.Damage is { } damage && (damage.Lost(IdSetting) || damage.Lost(SaltSetting));
 
     /// <summary>The stored id; none when nothing is stored, or when it cannot be opened on this machine.</summary>
     public string? Read(out bool unreadable)

@@ -32,6 +32,8 @@ public class KQ_Login : Component
     public const float LoadingStart = 5;
     /// <summary>The message of the offer to try the asset delivery again.</summary>
     public const string PacksFailedKey = "Network_Error";
+    /// <summary>The message when a damaged settings file holds the guest id where it cannot be read.</summary>
+    public const string GuestIdLostKey = "Startup_GuestIdLost";
 
     static readonly InstanceSlot<KQ_Login> slot = new();
 
@@ -64,6 +66,13 @@ public class KQ_Login : Component
     {
         DIm?.SetActive(true);
         var vault = Vault;
+        if (vault.LostIn() is { } lostIn)
+        {
+            DIm?.SetActive(false);
+            Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, null, string.Format(Language.GetString(GuestIdLostKey), lostIn),
+                Language.GetString(PopupManager.DefaultTitleKey));
+            return;
+        }
         var id = vault.Read(out bool unreadable);
         if (unreadable) Runtime.Log.Warning(NetManagerBase.LogTag, "The stored guest id cannot be opened on this machine; a new guest is made.");
         if (id == null)

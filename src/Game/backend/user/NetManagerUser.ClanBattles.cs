@@ -18,7 +18,7 @@ public partial class NetManagerUser
         var argument = new JsonObject { ["Value"] = JsonSerializer.Serialize(limits) };
         Request<ExecuteCloudFunctionResult>(UpdateCompanyBattleLimitKey, null, NetErrorRule.Read, [],
             (ok, err) => client.ExecuteCloudFunction(
-                new ExecuteCloudFunctionRequest(UpdateCompanyBattleLimitFunction, argument, GeneratePlayStreamEvent: true), ok, err),
+                new ExecuteCloudFunctionRequest(UpdateCompanyBattleLimitFunction, argument, RecordPlayerEvent: true), ok, err),
             result =>
             {
                 if (result.Error != null) Runtime.Log.Error(LogTag, $"{UpdateCompanyBattleLimitFunction} was refused: {result.Error.Message}");

@@ -61,6 +61,55 @@ public class GuestLoginTests : IDisposable
         Assert.NotEmpty(NetManagerBase.PlayFabId);
     }
 
+    /// <summary>The settings file cut short at <paramref name="cutAt"/>, as a crash or a full disk can leave it.</summary>
+    void CutSettingsFile(string cutAt)
+    {
+        var path = Path.Combine(folder, AppData.SettingsFileName);
+        var text = File.ReadAllText(path);
+        var at = text.IndexOf($"\"{cutAt}\": \"", StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{cutAt} is not stored");
+        File.WriteAllText(path, text[..(at + cutAt.Length + 8)]);
+    }
+
+    [Theory]
+    [InlineData(GuestIdVault.IdSetting)]
+    [InlineData(GuestIdVault.SaltSetting)]
+    public void A_guest_id_a_damaged_settings_file_holds_unreadably_is_never_replaced_by_a_new_guest(string cutAt)
+    {
+        FirstStartAsGuest();
+        CutSettingsFile(cutAt);
+
+        // Twice: the loss must outlive the save that writes the recovered settings over the damaged file.
+        for (int start = 0; start < 2; start++)
+        {
+            using var rig = new TitleRig(service, folder);
+            rig.Press(l => l.GuestLogin());
+            rig.Host.StepUntil(() => rig.ShownPopup() != null);
+            Assert.StartsWith(Language.GetString(KQ_Login.GuestIdLostKey).Split("{0}")[0], rig.ShownPopup()!.Value.Text);
+            rig.Host.StepFrames(30);
+            Assert.Equal("", NetManagerBase.PlayFabId);
+            Assert.Equal(TitleScene.Name, rig.ActiveScene);
+            Assert.Equal("", rig.Settings.GetString(GuestIdVault.IdSetting));
+        }
+        Assert.Single(Directory.GetFiles(folder, AppData.SettingsFileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void A_damaged_settings_file_that_still_holds_the_id_logs_in_as_the_same_guest()
+    {
+        var first = FirstStartAsGuest();
+        var path = Path.Combine(folder, AppData.SettingsFileName);
+        // Damage after every stored string: the id and its salt read back whole.
+        var text = File.ReadAllText(path);
+        File.WriteAllText(path, text[..text.LastIndexOf('}')] + ", \u0000");
+
+        using var rig = new TitleRig(service, folder);
+        Assert.NotNull(rig.Settings.Damage);
+        rig.Touch();
+        rig.StepToFirstScene();
+        Assert.Equal(first, NetManagerBase.PlayFabId);
+    }
+
     [Fact]
     public void A_banned_guest_is_told_so_and_never_retried()
     {

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace IdolAgency.App.Tests;
+
+/// <summary>The built app, started without a display: what it says, its exit code, and that it makes nothing on disk.</summary>
+public sealed class ProcessExitTests : IDisposable
+{
+    readonly string root = Directory.CreateTempSubdirectory("startup-process-").FullName;
+
+    (int Code, string Error) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "IdolAgency"), args)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, error.Result.Trim());
+    }
+
+    public static TheoryData<string, string[], int, string> Starts => new()
+    {
+        { "no display", ["--data-dir", "{root}/data"], 3, "No X display: set DISPLAY or run under xvfb-run" },
+        { "no display, a damaged data folder", ["--data-dir", "{root}/file/data"], 3, "No X display: set DISPLAY or run under xvfb-run" },
+        { "an empty data folder name", ["--data-dir", ""], 2, "--data-dir needs a folder name, not an empty one" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void A_start_that_cannot_go_on_says_why_and_makes_nothing(string start, string[] args, int code, string firstLine)
+    {
+        File.WriteAllText(Path.Combine(root, "file"), "");
+        var (exit, error) = Run(args.Select(a => a.Replace("{root}", root)).ToArray());
+
+        Assert.True(code == exit, $"{start}: exit {exit}, {error}");
+        Assert.Equal(firstLine, error.Split('\n')[0]);
+        Assert.Equal(["file"], Directory.GetFileSystemEntries(root).Select(Path.GetFileName));
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+}

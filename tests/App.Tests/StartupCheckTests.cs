@@ -1,0 +1,236 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Engine;
+using IdolAgency.Game;
+
+namespace IdolAgency.App.Tests;
+
+/// <summary>The decisions the app makes before the game opens, on real folders, files and an in-memory backend.</summary>
+public sealed class StartupCheckTests : IDisposable
+{
+    readonly string root = Directory.CreateTempSubdirectory("startup-check-").FullName;
+    readonly List<IDisposable> owned = [];
+
+    string In(string name) => Path.Combine(root, name);
+
+    /// <summary>A language table with the texts of the start-up failures in English and, for one key, Korean.</summary>
+    StartupTexts Texts()
+    {
+        var tables = In("tables");
+        Directory.CreateDirectory(Path.Combine(tables, "English"));
+        var english = new JsonObject
+        {
+            ["Startup_DataFolderUnusable"] = "folder {0}: {1}",
+            ["Startup_SettingsUnreadable"] = "settings {0}: {1}",
+            ["Startup_GuestIdLost"] = "guest lost in {0}",
+            ["Startup_DatabaseDamaged"] = "database kept as {0}",
+            ["Startup_DatabaseNewer"] = "database newer {0}",
+            ["Startup_DatabaseUnusable"] = "database {0}: {1}",
+            ["Startup_Close"] = "close",
+        };
+        var korean = new JsonObject { ["Startup_SettingsUnreadable"] = "설정 {0}: {1}" };
+        File.WriteAllText(Path.Combine(tables, "English", StartupTexts.TableFile),
+            new JsonObject { ["Data"] = new JsonArray(), ["dic"] = new JsonObject { ["English"] = english, ["Korean"] = korean } }.ToJsonString());
+        return StartupTexts.Load(tables);
+    }
+
+    public static TheoryData<string, string[], string> Contents => new()
+    {
+        { "whole", ["fonts", "backend", "tables/English/LanguagePackAsset.json"], "" },
+        { "no fonts", ["backend", "tables/English/LanguagePackAsset.json"], "fonts/" },
+        { "no seed", ["fonts", "tables/English/LanguagePackAsset.json"], "backend/" },
+        { "no tables", ["fonts", "backend"], "tables/" },
+        { "tables without texts", ["fonts", "backend", "tables/English/"], "tables/English/LanguagePackAsset.json" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Contents))]
+    public void Content_names_the_part_that_is_missing(string layout, string[] present, string missing)
+    {
+        var content = In("content");
+        foreach (var part in present)
+        {
+            var path = Path.Combine(content, part);
+            if (part.EndsWith(".json")) { Directory.CreateDirectory(Path.GetDirectoryName(path)!); File.WriteAllText(path, "{}"); }
+            else Directory.CreateDirectory(path);
+        }
+        var failure = StartupCheck.Content(content);
+        if (missing.Length == 0) Assert.True(failure == null, layout);
+        else Assert.Contains(missing, failure?.Message ?? $"{layout}: no failure");
+    }
+
+    [Fact]
+    public void Content_that_is_not_there_at_all_says_so()
+    {
+        var failure = StartupCheck.Content(In("nowhere"));
+        Assert.Contains("content folder is missing", failure!.Message);
+    }
+
+    public static TheoryData<string, string> UnusableFolders => new()
+    {
+        { "a file", "settings-file" },
+        { "inside a file", "settings-file/data" },
+        { "a place no one may write", "/proc/idolagency-data" },
+        { "an existing folder no one may write", "/proc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void An_unusable_data_folder_is_refused_with_its_name(string kind, string named)
+    {
+        File.WriteAllText(In("settings-file"), "kept");
+        var folder = Path.IsPathRooted(named) ? named : In(named);
+
+        var failure = StartupCheck.DataFolder(folder, Texts(), out var full);
+
+        Assert.True(failure != null, kind);
+        Assert.StartsWith($"folder {full}: ", failure.Message);
+        Assert.Equal("kept", File.ReadAllText(In("settings-file")));
+    }
+
+    [Fact]
+    public void A_new_data_folder_is_made_and_an_existing_one_is_left_as_it_was()
+    {
+        var texts = Texts();
+        Assert.Null(StartupCheck.DataFolder(In("new/data"), texts, out var made));
+        Assert.Equal(In("new/data"), made);
+        Assert.Empty(Directory.GetFileSystemEntries(made));
+
+        File.WriteAllText(In("new/data/settings.json"), "{}");
+        Assert.Null(StartupCheck.DataFolder(In("new/./data/"), texts, out var again));
+        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(again).Select(Path.GetFileName));
+    }
+
+    HeadlessHost Host(string data)
+    {
+        var host = new HeadlessHost(dataFolder: data);
+        owned.Add(host);
+        return host;
+    }
+
+    [Fact]
+    public void Unreadable_settings_stop_the_start_in_the_players_language_when_it_is_known()
+    {
+        var data = In("data");
+        Directory.CreateDirectory(Path.Combine(data, AppData.SettingsFileName));
+        var texts = Texts();
+        texts.Language = SystemLanguage.Korean;
+
+        var failure = StartupCheck.Settings(Host(data).Runtime.AppData, texts);
+
+        Assert.Equal($"설정 {Path.Combine(data, AppData.SettingsFileName)}: {"a folder is in its place"}", failure!.Message);
+    }
+
+    [Fact]
+    public void Readable_settings_choose_the_language_of_the_texts()
+    {
+        var data = In("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, AppData.SettingsFileName), """{ "strings": { "Language": "Korean" } }""");
+        var texts = Texts();
+
+        Assert.Null(StartupCheck.Settings(Host(data).Runtime.AppData, texts));
+        Assert.Equal(SystemLanguage.Korean, texts.Language);
+        // A text the language lacks comes in English.
+        Assert.Equal("folder a: b", texts.Format("Startup_DataFolderUnusable", "a", "b"));
+    }
+
+    BackendService Backend(bool withGuest)
+    {
+        var seed = Directory.CreateDirectory(In("seed")).FullName;
+        var service = BackendService.CreateInMemory(seed);
+        owned.Add(service);
+        if (withGuest) service.LoginWithCustomId(new LoginWithCustomIdRequest("English-LinuxPlayer-1-2-3", true));
+        return service;
+    }
+
+    const string Whole = """{ "ints": { "LoginMode": 3 }, "strings": { "LocalIDSalt": "c2FsdHNhbHRzYWx0c2FsdA==", "LocalID": "c2VhbGVkaWQ=" } }""";
+
+    public static TheoryData<string, string?, bool, bool> GuestCases => new()
+    {
+        { "whole settings", Whole, true, false },
+        { "no settings at all", null, true, false },
+        { "damaged after the id", Whole[..^1] + ", \u0000", true, false },
+        { "cut inside the id", Whole[..Whole.IndexOf("c2VhbGVk", StringComparison.Ordinal)], true, true },
+        { "cut inside the salt", Whole[..Whole.IndexOf("c2FsdHNh", StringComparison.Ordinal)], false, true },
+        { "garbage, a guest's account in the backend", "\u0001\u0002garbage", true, true },
+        { "garbage, no guest in the backend", "\u0001\u0002garbage", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(GuestCases))]
+    public void Damaged_settings_that_may_have_lost_the_guest_id_stop_the_start_and_stay_as_they_are(
+        string settingsFile, string? text, bool guestInBackend, bool stops)
+    {
+        var data = Directory.CreateDirectory(In("data")).FullName;
+        var path = Path.Combine(data, AppData.SettingsFileName);
+        if (text != null) File.WriteAllText(path, text);
+        var texts = Texts();
+        var host = Host(data);
+        Assert.Null(StartupCheck.Settings(host.Runtime.AppData, texts));
+
+        var failure = StartupCheck.GuestId(host.Runtime.Settings, Backend(guestInBackend), texts);
+
+        if (stops) Assert.Equal($"guest lost in {path}", failure?.Message);
+        else Assert.True(failure == null, settingsFile);
+        if (text != null) Assert.Equal(text, File.ReadAllText(path));
+        Assert.Empty(Directory.GetFiles(data, "*.damaged-*"));
+    }
+
+    [Fact]
+    public void A_damaged_database_is_reported_with_where_it_was_kept()
+    {
+        var folder = Directory.CreateDirectory(In("backend")).FullName;
+        File.WriteAllText(Path.Combine(folder, BackendService.DatabaseFileName), "not a database at all, but long enough to look like one" + new string('!', 200));
+        var seed = Directory.CreateDirectory(In("seed")).FullName;
+
+        var failure = StartupCheck.Backend(() => BackendService.OpenFile(folder, seed), Texts(), out var service);
+
+        Assert.Null(service);
+        var kept = Assert.Single(Directory.GetFiles(folder, BackendService.DatabaseFileName + ".damaged-*"));
+        Assert.Equal($"database kept as {kept}", failure!.Message);
+    }
+
+    [Fact]
+    public void A_damaged_seed_on_the_first_start_is_reported_as_damaged_content()
+    {
+        var seed = Directory.CreateDirectory(In("seed")).FullName;
+        File.WriteAllText(Path.Combine(seed, "currencies.json"), "[ { \"Code\": ");
+
+        var failure = StartupCheck.Backend(() => BackendService.OpenFile(In("backend"), seed), Texts(), out var service);
+
+        Assert.Null(service);
+        Assert.StartsWith("The game's content is damaged", failure!.Message);
+    }
+
+    [Fact]
+    public void A_database_that_opens_is_handed_over()
+    {
+        var seed = Directory.CreateDirectory(In("seed")).FullName;
+        Assert.Null(StartupCheck.Backend(() => BackendService.OpenFile(In("backend"), seed), Texts(), out var service));
+        owned.Add(service!);
+        Assert.NotNull(service);
+    }
+
+    [Fact]
+    public void Without_tables_the_texts_still_say_what_happened_and_how_to_close()
+    {
+        var texts = StartupTexts.Load(In("no-tables"));
+        Assert.Equal("Startup_DataFolderUnusable: /data / denied", texts.Format("Startup_DataFolderUnusable", "/data", "denied"));
+        Assert.Equal("Press any key or click to close.", texts.CloseHint);
+        Assert.Equal("close", Texts().CloseHint);
+    }
+
+    [Fact]
+    public void A_failure_goes_to_the_error_stream_on_one_line()
+    {
+        Assert.Equal("The database is damaged. It was kept.", new StartupFailure("The database is damaged.\n It was kept.\n").OneLine);
+    }
+
+    public void Dispose()
+    {
+        foreach (var item in Enumerable.Reverse(owned)) item.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace IdolAgency.Backend.Tests;
+
+/// <summary>The database file on disk: damage is reported and kept aside, a crash loses no acknowledged commit.</summary>
+public sealed class DatabaseFileTests : IDisposable
+{
+    static readonly DateTime Now = new(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+    const string KeptName = BackendService.DatabaseFileName + ".damaged-20240501-120000";
+
+    private readonly string dataFolder = Directory.CreateTempSubdirectory("backend-file-").FullName;
+    private readonly string seedFolder = TestSeed.Write();
+
+    string DatabasePath => Path.Combine(dataFolder, BackendService.DatabaseFileName);
+
+    BackendService Open() => BackendService.OpenFile(dataFolder, seedFolder, new BackendServiceOptions { UtcNow = () => Now });
+
+    void MakeDatabaseWithPlayer()
+    {
+        using var service = Open();
+        service.LoginWithCustomId(new LoginWithCustomIdRequest("keeper", true));
+    }
+
+    public static TheoryData<string, Action<string>> Damages => new()
+    {
+        { "empty", path => File.WriteAllBytes(path, []) },
+        { "garbage", path => File.WriteAllBytes(path, Enumerable.Range(0, 5000).Select(i => (byte)(i * 37)).ToArray()) },
+        { "cut short", path => { using var f = File.Open(path, FileMode.Open); f.SetLength(f.Length / 3); } },
+        { "header overwritten", path => { using var f = File.Open(path, FileMode.Open); f.Write(new byte[100]); } },
+        { "pages overwritten", path => { using var f = File.Open(path, FileMode.Open); f.Position = 4096; f.Write(Enumerable.Repeat((byte)0xA5, 8192).ToArray()); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_reported_and_kept_aside_never_reseeded(string damage, Action<string> spoil)
+    {
+        MakeDatabaseWithPlayer();
+        spoil(DatabasePath);
+        var spoiled = File.ReadAllBytes(DatabasePath);
+
+        var failure = Assert.Throws<BackendStorageException>(Open);
+
+        Assert.True(failure.Problem == BackendStorageProblem.Damaged, damage);
+        Assert.Equal(Path.Combine(dataFolder, KeptName), failure.KeptAs);
+        Assert.Equal(spoiled, File.ReadAllBytes(failure.KeptAs!));
+        Assert.False(File.Exists(DatabasePath));
+        Assert.Contains(failure.KeptAs!, failure.Message);
+    }
+
+    [Fact]
+    public void A_damaged_file_takes_its_log_files_aside_and_a_second_one_gets_its_own_name()
+    {
+        MakeDatabaseWithPlayer();
+        File.WriteAllBytes(DatabasePath, [1, 2, 3]);
+        File.WriteAllBytes(DatabasePath + "-wal", [4, 5]);
+        File.WriteAllBytes(DatabasePath + "-shm", [6]);
+        var first = Assert.Throws<BackendStorageException>(Open);
+        Assert.Equal([4, 5], File.ReadAllBytes(first.KeptAs + "-wal"));
+        // The shared-memory index is rebuilt from the log by whoever opens it, so only its presence matters.
+        Assert.True(File.Exists(first.KeptAs + "-shm"));
+        Assert.Empty(Directory.GetFiles(dataFolder, BackendService.DatabaseFileName + "-*"));
+
+        File.WriteAllBytes(DatabasePath, [9]);
+        var second = Assert.Throws<BackendStorageException>(Open);
+        Assert.Equal(Path.Combine(dataFolder, KeptName + "-2"), second.KeptAs);
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(first.KeptAs!));
+    }
+
+    [Fact]
+    public void A_copy_taken_with_its_write_ahead_log_while_the_service_runs_opens_whole()
+    {
+        var copy = Directory.CreateTempSubdirectory("backend-copy-").FullName;
+        try
+        {
+            using (var live = Open())
+            {
+                live.RunServer(scope => { scope.TitleData.Set("Mark", "kept"); return 0; });
+                Assert.True(new FileInfo(DatabasePath + "-wal").Length > 0);
+                foreach (var file in Directory.GetFiles(dataFolder))
+                    File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            }
+            using var reopened = BackendService.OpenFile(copy, seedFolder);
+            Assert.Equal("kept", reopened.RunServer(scope => scope.TitleData.Get(["Mark"])["Mark"]));
+        }
+        finally { Directory.Delete(copy, recursive: true); }
+    }
+
+    [Fact]
+    public void A_database_of_a_newer_build_is_refused_and_left_as_it_is()
+    {
+        MakeDatabaseWithPlayer();
+        using (var sql = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            sql.Open();
+            using var bump = sql.CreateCommand();
+            bump.CommandText = "UPDATE schema_version SET version = version + 1";
+            bump.ExecuteNonQuery();
+        }
+
+        var failure = Assert.Throws<BackendStorageException>(Open);
+
+        Assert.Equal(BackendStorageProblem.NewerThanBuild, failure.Problem);
+        Assert.Null(failure.KeptAs);
+        Assert.True(File.Exists(DatabasePath));
+    }
+
+    [Fact]
+    public void Opening_an_up_to_date_database_writes_nothing()
+    {
+        MakeDatabaseWithPlayer();
+        var before = File.ReadAllBytes(DatabasePath);
+        using var service = Open();
+        Assert.Equal(before, File.ReadAllBytes(DatabasePath));
+        Assert.Equal(0, new FileInfo(DatabasePath + "-wal").Length);
+    }
+
+    [Theory]
+    [InlineData("/proc/idolagency-backend")]
+    [InlineData("{data}/a-file/backend")]
+    public void A_folder_that_cannot_be_made_is_reported(string named)
+    {
+        File.WriteAllText(Path.Combine(dataFolder, "a-file"), "");
+        var folder = named.Replace("{data}", dataFolder);
+        var failure = Assert.Throws<BackendStorageException>(() => BackendService.OpenFile(folder, seedFolder));
+        Assert.Equal(BackendStorageProblem.Unwritable, failure.Problem);
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void A_killed_writer_leaves_a_readable_file_with_every_acknowledged_commit()
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "Backend.CrashWriter");
+        var start = new ProcessStartInfo(writer, [dataFolder, seedFolder]) { RedirectStandardOutput = true, UseShellExecute = false };
+        int acknowledged = 0;
+        using (var process = Process.Start(start)!)
+        {
+            try
+            {
+                Assert.Equal("ready", process.StandardOutput.ReadLine());
+                while (acknowledged < 300 && process.StandardOutput.ReadLine() is { } line)
+                    acknowledged = int.Parse(line["ack ".Length..]);
+            }
+            finally
+            {
+                // SIGKILL: no handler, no flush, no close of the database.
+                process.Kill();
+                process.WaitForExit();
+            }
+        }
+        Assert.Equal(300, acknowledged);
+        Assert.True(File.Exists(DatabasePath + "-wal"));
+
+        using var reopened = Open();
+        var keys = Enumerable.Range(1, acknowledged).Select(n => $"row-{n}").ToList();
+        Assert.Equal(acknowledged, reopened.RunServer(scope => scope.TitleData.Get(keys)).Count);
+        // The commit under way at the kill may or may not have landed, but never half of it.
+        var next = reopened.RunServer(scope => scope.TitleData.Get([$"row-{acknowledged + 1}"]));
+        Assert.True(next.Count == 0 || next.Values.Single().Length == 2000);
+    }
+
+    public void Dispose()
+    {
+        Directory.Delete(dataFolder, recursive: true);
+        if (Directory.Exists(seedFolder)) Directory.Delete(seedFolder, recursive: true);
+    }
+}
