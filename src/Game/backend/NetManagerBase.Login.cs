@@ -11,8 +11,10 @@ public abstract partial class NetManagerBase
 {
     public const string EditorLoginKey = "EditorLogin";
     /// <summary>The stored setting that holds the developer chooser's default login id.</summary>
-    public const string DeveloperIdSetting = "DeveloperCustomId";
-    public const string DefaultDeveloperId = "tarvex";
+    public const string DeveloperIdSetting = "Tarvexkey";
+    /// <summary>Where earlier builds kept the id; moved to <see cref="DeveloperIdSetting"/> on its first read.</summary>
+    public const string EarlierDeveloperIdSetting = "DeveloperCustomId";
+    public const string DefaultDeveloperId = "Tarvex";
 
     public static string DisplayName = "";
     /// <summary>Id of the data character that keeps the game time.</summary>
@@ -36,8 +38,30 @@ public abstract partial class NetManagerBase
     public static string ClosingKey { get => _ClosingKey; set => _ClosingKey = value; }
     public static bool IsLogin { get => _IsLogin; set => _IsLogin = value; }
 
-    /// <summary>The developer chooser's default login id, a setting so that no account id is built in.</summary>
-    public static string StoredDeveloperId => Runtime.Current.Settings.GetString(DeveloperIdSetting, DefaultDeveloperId);
+    /// <summary>The developer chooser's default login id, a setting so that no account id is built in; empty means the default.</summary>
+    public static string StoredDeveloperId
+    {
+        get
+        {
+            var settings = Runtime.Current.Settings;
+            if (settings.Has(EarlierDeveloperIdSetting))
+            {
+                if (!settings.Has(DeveloperIdSetting)) settings.SetString(DeveloperIdSetting, settings.GetString(EarlierDeveloperIdSetting));
+                settings.Delete(EarlierDeveloperIdSetting);
+                settings.Save();
+            }
+            var id = settings.GetString(DeveloperIdSetting);
+            return id.Length > 0 ? id : DefaultDeveloperId;
+        }
+    }
+
+    /// <summary>Stores the developer chooser's login id for the next start.</summary>
+    public static void StoreDeveloperId(string id)
+    {
+        var settings = Runtime.Current.Settings;
+        settings.SetString(DeveloperIdSetting, id);
+        settings.Save();
+    }
 
     public static void Reset()
     {

@@ -67,10 +67,10 @@ public class LoadingProgress : Component
         Hint.Text = hint == null ? "" : hint.title.Length > 0 ? $"{hint.title}\n{hint.description}" : hint.description;
     }
 
-    /// <summary>The template: a full-screen cover over everything, a title, a hint and the gauge.</summary>
+    /// <summary>The template: a full-screen cover over every scene screen (dialogs draw above it), a title, a hint and the gauge.</summary>
     public static void BuildTemplate(SceneObject root)
     {
-        root.AddComponent(new Canvas { SortOrder = 900 });
+        root.AddComponent(new Canvas { SortOrder = DrawOrder.Loading });
         var rect = ((RectTransform)root.Transform);
         var cover = UIFactory.Panel(rect, "Cover");
         Stretch(cover.RectTransform, Vector2.Zero, Vector2.One);

@@ -19,7 +19,7 @@ public class GuestLoginTests : IDisposable
     string FirstStartAsGuest()
     {
         using var rig = new TitleRig(service, folder);
-        rig.Press(l => l.GuestLogin());
+        rig.LogIn(TitleRig.Guest);
         Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
         Assert.Equal(TitleManager.LoginMode_Guest, rig.Settings.GetInt(KQ_Login.LoginModeSetting));
         var stored = rig.Settings.GetString(GuestIdVault.IdSetting);
@@ -72,7 +72,7 @@ public class GuestLoginTests : IDisposable
         rig.Host.StepUntil(() => rig.ShownPopup() != null);
         Assert.Equal(Language.GetString("Blocking_Message"), rig.ShownPopup()!.Value.Text);
         Assert.False(KQ_ServerReTryEngine.i!.ReTryEvents.ContainsKey(KQ_Login.GuestLoginKey));
-        rig.Login.Popup!.ReadInfoOk!.OnClick.Invoke();
+        rig.PressPopup(p => p.ReadInfoOk);
         Assert.True(rig.Host.Runtime.QuitRequested);
     }
 
@@ -82,7 +82,7 @@ public class GuestLoginTests : IDisposable
         string first;
         using (var rig = new TitleRig(service, folder))
         {
-            rig.Press(l => l.GoogleLogin());
+            rig.LogIn(TitleRig.Games);
             rig.StepToFirstScene();
             Assert.Equal(TitleManager.LoginMode_Google, rig.Settings.GetInt(KQ_Login.LoginModeSetting));
             first = NetManagerBase.PlayFabId;
