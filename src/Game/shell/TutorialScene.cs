@@ -18,7 +18,7 @@ public static class TutorialScene
         var backdrop = RectTransform.Create("Backdrop", canvas.RectTransform).Stretch();
         backdrop.SceneObject.AddComponent<Image>().Gradient = new VerticalGradient(UIStyle.BackgroundTop, UIStyle.BackgroundBottom);
         var panel = UIFactory.Panel(canvas.RectTransform, "Placeholder");
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(760, 160));
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 160));
         var text = UIFactory.Label(panel.RectTransform, "Text", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(UIStyle.SafeMargin, 0);
@@ -37,8 +37,6 @@ public static class TutorialScene
     /// <summary>Closes the loading screen the title handed over, once this scene is up, and leaves on the first touch.</summary>
     sealed class Placeholder : Component
     {
-        bool leaving;
-
         protected override void Start()
         {
             if (Runtime.FindFirst<LoadingProgress>() is { } screen)
@@ -48,10 +46,9 @@ public static class TutorialScene
             }
         }
 
+        /// <summary>The loading screen opens over the touch at once, so the touch cannot be pressed twice.</summary>
         public void GoToMainScene()
         {
-            if (leaving) return;
-            leaving = true;
             LoadingProgress.Open(KQ_Login.LoadingStart, WorldMapScene.Name);
             Runtime.Scenes.Load(WorldMapScene.Name);
         }
