@@ -72,6 +72,8 @@ public static class AssetDownLoadPrefab
         var slider = bar.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Interactable = false;
+        // Not for the player to drag, but drawn at full colour.
+        slider.GreyOutWhenDisabled = false;
         var percent = UIFactory.Label(bar, "SliderValue", "0 %", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         percent.RectTransform.Stretch();
         return (gauge, now, percent, slider);

@@ -93,6 +93,17 @@ public class GuestLoginTests : IDisposable
         Assert.Equal(first, NetManagerBase.PlayFabId);
     }
 
+    [Theory]
+    [InlineData(TitleManager.LoginMode_None)]
+    [InlineData(TitleManager.LoginMode_Guest)]
+    public void One_touch_is_handled_once(int mode)
+    {
+        using var rig = new TitleRig(service, folder, s => s.SetInt(KQ_Login.LoginModeSetting, mode));
+        rig.Touch();
+        rig.Host.StepFrames(5);
+        Assert.Single(rig.Host.Runtime.Log.Entries, e => e.Tag == "Title" && e.Message == "QirTitleTouchScreen nLoginMode=" + mode);
+    }
+
     [Fact]
     public void Mode_0_leaves_the_login_buttons_up_and_starts_nothing()
     {
