@@ -10,6 +10,7 @@ public sealed class DeveloperSettingsTests : IDisposable
 
     public void Dispose()
     {
+        NetManagerBase.DeveloperCustomId = null;
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
@@ -35,6 +36,23 @@ public sealed class DeveloperSettingsTests : IDisposable
         Assert.False(again.Runtime.Settings.Has("DeveloperCustomId"));
         Assert.Equal(storedAfter, again.Runtime.Settings.Has("Tarvexkey") ? again.Runtime.Settings.GetString("Tarvexkey") : null);
         Assert.Equal(id, NetManagerBase.StoredDeveloperId);
+    }
+
+    [Fact]
+    public void A_typed_id_the_main_scene_is_chosen_with_is_the_next_starts_id()
+    {
+        using (var first = new HeadlessHost(dataFolder: folder))
+        {
+            first.Runtime.Scenes.Register(WorldMapScene.Name, _ => new SceneObject("MainStandIn"));
+            BuildChooser(first);
+            Pointer.Press(first, first.Runtime.FindObject("CustomLoginId")!);
+            first.Runtime.InputState.Type("dev01");
+            first.Step();
+            Pointer.Press(first, first.Runtime.FindObject(WorldMapScene.Name)!);
+            Assert.Equal("dev01", NetManagerBase.DeveloperCustomId);
+        }
+        using var second = new HeadlessHost(dataFolder: folder);
+        Assert.Equal("dev01", NetManagerBase.StoredDeveloperId);
     }
 
     static Toggle BuildChooser(HeadlessHost host)
