@@ -11,8 +11,10 @@ public abstract partial class NetManagerBase
 {
     public const string EditorLoginKey = "EditorLogin";
     /// <summary>The stored setting that holds the developer chooser's default login id.</summary>
-    public const string DeveloperIdSetting = "DeveloperCustomId";
-    public const string DefaultDeveloperId = "tarvex";
+    public const string DeveloperIdSetting = "Tarvexkey";
+    /// <summary>Where earlier builds kept the id; moved to <see cref="DeveloperIdSetting"/> on its first read.</summary>
+    public const string EarlierDeveloperIdSetting = "DeveloperCustomId";
+    public const string DefaultDeveloperId = "Tarvex";
 
     static LoginSession Session => LoginSession.Current;
 
@@ -30,8 +32,30 @@ public abstract partial class NetManagerBase
     public static string ClosingKey { get => Session.ClosingKey; set => Session.ClosingKey = value; }
     public static bool IsLogin { get => Session.IsLogin; set => Session.IsLogin = value; }
 
-    /// <summary>The developer chooser's default login id, a setting so that no account id is built in.</summary>
-    public static string StoredDeveloperId => Runtime.Current.Settings.GetString(DeveloperIdSetting, DefaultDeveloperId);
+    /// <summary>The developer chooser's default login id, a setting so that no account id is built in; empty means the default.</summary>
+    public static string StoredDeveloperId
+    {
+        get
+        {
+            var settings = Runtime.Current.Settings;
+            if (settings.Has(EarlierDeveloperIdSetting))
+            {
+                if (!settings.Has(DeveloperIdSetting)) settings.SetString(DeveloperIdSetting, settings.GetString(EarlierDeveloperIdSetting));
+                settings.Delete(EarlierDeveloperIdSetting);
+                settings.Save();
+            }
+            var id = settings.GetString(DeveloperIdSetting);
+            return id.Length > 0 ? id : DefaultDeveloperId;
+        }
+    }
+
+    /// <summary>Stores the developer chooser's login id for the next start.</summary>
+    public static void StoreDeveloperId(string id)
+    {
+        var settings = Runtime.Current.Settings;
+        settings.SetString(DeveloperIdSetting, id);
+        settings.Save();
+    }
 
     /// <summary>Joins the non-empty words with one blank; an empty first word still leaves the blank before the next.</summary>
     public string C(string s1 = "", string s2 = "", string s3 = "", string s4 = "", string s5 = "", string s6 = "")

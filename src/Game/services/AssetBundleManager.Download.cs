@@ -149,7 +149,7 @@ public partial class AssetBundleManager
         entry.Value = 100;
         entry.Status = DownloadStatus.DownloadComplet;
         screen.AssetDown();
-        yield return Wait.Seconds(1);
+        // The next pack starts at once: the bar's glide is cut short by the finished pack, so waiting shows nothing.
         OpenPack(entry.AssetType, bytes);
     }
 

@@ -5,18 +5,22 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The title's panel for the first download of the asset packs: a prompt with the total size (OK downloads, cancel
-/// quits), then per pack a bar, a percentage and a line with the pack, its position and the megabytes so far. The bar
-/// glides to each new value over one second, from wherever it stands when the value arrives.
+/// quits), then per pack a bar, a percentage and a line with the pack's name, its place among the packs (counted from
+/// 1 for the player, though callers pass positions from 0) and the megabytes so far. The bar glides to each new value
+/// over one second, from wherever it stands when the value arrives.
 /// </summary>
 public class AssetDownLoad : Component
 {
     public const string MessageKey = "UI_AssetDown_Text4";
+    public const string TitleKey = "UI_AssetDown_Title";
+    /// <summary>Followed by the pack's member name, the key of the name the player reads.</summary>
+    public const string PackNameKeyPrefix = "UI_AssetDown_Pack_";
     public const string ProgressFormat = "{0} ({1}/{2}) {3}MB / {4}MB";
     const string GlideName = "Progress";
     const float GlideStep = 0.01f;
 
     public SceneObject? Popup, Gauge;
-    public Label? TotalValue, Now, SliderValue;
+    public Label? Title, TotalValue, Now, SliderValue;
     public Slider? Slider;
     public Action? OkCallback, CancelCallback;
     public int MaxCount;
@@ -39,6 +43,7 @@ public class AssetDownLoad : Component
     public void SetTotal(float totalMb, int count, Action? ok, Action? cancel)
     {
         SceneObject.SetActive(true);
+        if (Title != null) Title.Text = Language.GetString(TitleKey);
         if (TotalValue != null) TotalValue.Text = Language.GetString(MessageKey).Replace("{0}", Mb(totalMb));
         Popup?.SetActive(true);
         Gauge?.SetActive(false);
@@ -118,8 +123,11 @@ public class AssetDownLoad : Component
         IsProgress = false;
     }
 
+    /// <summary>The pack's name as the player reads it; a pack without a text keeps its own name.</summary>
+    public static string PackName(string pack) => Language.GetString(PackNameKeyPrefix + pack, out var text) ? text : pack;
+
     void ShowLine(float megabytes)
     {
-        if (Now != null) Now.Text = string.Format(ProgressFormat, AssetName, NowCount, MaxCount, Mb(megabytes), Mb(MaxValue));
+        if (Now != null) Now.Text = string.Format(ProgressFormat, PackName(AssetName), NowCount + 1, MaxCount, Mb(megabytes), Mb(MaxValue));
     }
 }

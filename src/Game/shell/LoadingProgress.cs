@@ -67,24 +67,24 @@ public class LoadingProgress : Component
         Hint.Text = hint == null ? "" : hint.title.Length > 0 ? $"{hint.title}\n{hint.description}" : hint.description;
     }
 
-    /// <summary>The template: a full-screen cover over everything, a title, a hint and the gauge.</summary>
+    /// <summary>The template: a full-screen cover over every scene screen (dialogs draw above it), a title, a hint and the gauge.</summary>
     public static void BuildTemplate(SceneObject root)
     {
-        root.AddComponent(new Canvas { SortOrder = 900 });
+        root.AddComponent(new Canvas { SortOrder = DrawOrder.Loading });
         var rect = ((RectTransform)root.Transform);
         var cover = UIFactory.Panel(rect, "Cover");
         Stretch(cover.RectTransform, Vector2.Zero, Vector2.One);
-        var title = UIFactory.Label(cover.RectTransform, "Title", "", UIStyle.TitleSize);
+        var title = UIFactory.Label(cover.RectTransform, "Title", "", UIStyle.TitleSize, alignment: Alignment.MiddleCenter);
         title.SceneObject.AddComponent(new TMPExtention { Key = "Loading_Title" });
         Stretch(title.RectTransform, new Vector2(0.1f, 0.6f), new Vector2(0.9f, 0.75f));
-        var hint = UIFactory.Label(cover.RectTransform, "Hint", "");
+        var hint = UIFactory.Label(cover.RectTransform, "Hint", "", alignment: Alignment.MiddleCenter);
         Stretch(hint.RectTransform, new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.55f));
         var track = UIFactory.Panel(cover.RectTransform, "Track", light: true);
         // The track fits the fill at its widest with a small rim.
         track.RectTransform.Place(new Vector2(0.5f, 0.22f), new Vector2(417.5f + 8, 21 + 8));
         var bar = UIFactory.Panel(track.RectTransform, "Bar");
         bar.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(8, 21), new Vector2(4, 0));
-        var percent = UIFactory.Label(cover.RectTransform, "Percent", "0%");
+        var percent = UIFactory.Label(cover.RectTransform, "Percent", "0%", alignment: Alignment.MiddleCenter);
         Stretch(percent.RectTransform, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.18f));
         root.AddComponent(new LoadingProgress { Bar = bar, Percent = percent, Hint = hint });
     }

@@ -10,6 +10,8 @@ namespace IdolAgency.Game;
 public static class SelectChooser
 {
     public const string ComingSoon = "Coming soon";
+    /// <summary>0 (or missing) while the tutorial switch is on, 1 once it was switched off.</summary>
+    public const string TutorialUseSetting = "TutorialUse";
     public static readonly string[] SceneButtons = ["Tutorial", "WorldMap_KQ", "StoryView", TitleScene.Name];
 
     public static Canvas Build()
@@ -47,18 +49,27 @@ public static class SelectChooser
         Row(UIFactory.InputField(panel.RectTransform, "CustomLoginId", "custom login id").RectTransform, 52);
         var options = RectTransform.Create("Options", panel.RectTransform);
         Row(options, 36);
-        UIFactory.Toggle(options, "Tutorial", "Tutorial", isOn: true).RectTransform.Stretch();
+        var settings = Runtime.Current.Settings;
+        var tutorial = UIFactory.Toggle(options, "Tutorial", "Tutorial", isOn: settings.GetInt(TutorialUseSetting) == 0);
+        tutorial.RectTransform.Stretch();
+        tutorial.OnValueChanged.AddListener(on =>
+        {
+            settings.SetInt(TutorialUseSetting, on ? 0 : 1);
+            settings.Save();
+        });
 
         status.RectTransform.Place(new Vector2(0, 0), new Vector2(360, 28), new Vector2(UIStyle.SafeMargin + 8, UIStyle.SafeMargin));
         status.SceneObject.SetActive(false);
         return canvas;
     }
 
-    /// <summary>The typed login id, else the stored developer id.</summary>
+    /// <summary>The typed login id, stored for the next start, else the stored developer id.</summary>
     static string DeveloperId(Runtime runtime)
     {
         var typed = runtime.FindObject("CustomLoginId")?.GetComponent<InputField>()?.Text.Trim();
-        return typed is { Length: > 0 } ? typed : NetManagerBase.StoredDeveloperId;
+        if (typed is not { Length: > 0 }) return NetManagerBase.StoredDeveloperId;
+        NetManagerBase.StoreDeveloperId(typed);
+        return typed;
     }
 
     static void Row(RectTransform rt, float height) => rt.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;

@@ -9,6 +9,7 @@ public class AssetDownLoadTests : IDisposable
 
     public AssetDownLoadTests()
     {
+        UseLanguage(SystemLanguage.English);
         screen = AssetDownLoadPrefab.Build();
         screen.SetTotal(1234.5f, 3, null, null);
         screen.Ok();
@@ -16,6 +17,13 @@ public class AssetDownLoadTests : IDisposable
     }
 
     public void Dispose() => host.Dispose();
+
+    static void UseLanguage(SystemLanguage language)
+    {
+        IdolDataManager.ForLoadDataMamanager(language);
+        Language.NowLanguage = language;
+        Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(language);
+    }
 
     [Fact]
     public void TotalsAreWrittenWithGroupedDigitsAndTwoDecimals() => Assert.Equal("1,234.50", AssetDownLoad.Mb(1234.5f));
@@ -42,8 +50,51 @@ public class AssetDownLoadTests : IDisposable
         host.StepFrames(3);
         screen.AssetDown();
         Assert.Equal(("100 %", 1f, 10.22f), (screen.SliderValue!.Text, screen.Slider!.Value, screen.DownValue));
-        Assert.Equal("CharacterPrefab (0/3) 10.22MB / 1,234.50MB", screen.Now!.Text);
         screen.SetAsset("Rooms", 1, 2f);
         Assert.Equal(("0 %", 0f), (screen.SliderValue.Text, screen.Slider.Value));
+    }
+
+    public static TheoryData<SystemLanguage, string, string, string> Texts => new()
+    {
+        { SystemLanguage.English, "Additional data", "The game needs 1,234.50MB of additional data.\nDownload it now?", "Characters (1/3) 10.22MB / 1,234.50MB" },
+        { SystemLanguage.Korean, "추가 데이터 다운로드", "게임에 필요한 추가 데이터 1,234.50MB를\n지금 다운로드하시겠습니까?", "캐릭터 (1/3) 10.22MB / 1,234.50MB" },
+    };
+
+    /// <summary>The player reads a titled prompt with the size and the pack's own name, counted from 1.</summary>
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void ThePromptAndTheProgressLineAreWrittenForThePlayer(SystemLanguage language, string title, string message, string afterFirstPack)
+    {
+        UseLanguage(language);
+        var shown = AssetDownLoadPrefab.Build();
+        shown.SetTotal(1234.5f, 3, null, null);
+        Assert.Equal((title, message), (shown.Title!.Text, shown.TotalValue!.Text));
+        shown.Ok();
+        shown.SetAsset("CharacterPrefab", 0, 10.22f);
+        shown.AssetDown();
+        Assert.Equal(afterFirstPack, shown.Now!.Text);
+    }
+
+    [Fact]
+    public void EveryPackHasANameInEveryShippedLanguage()
+    {
+        foreach (var language in new[] { SystemLanguage.English, SystemLanguage.Korean })
+        {
+            UseLanguage(language);
+            Assert.All(Enum.GetNames<AssetBundleType>(), pack => Assert.True(Language.GetString(AssetDownLoad.PackNameKeyPrefix + pack, out _), $"{language} {pack}"));
+        }
+    }
+
+    [Fact]
+    public void ThePromptsTextStaysClearOfItsButtons()
+    {
+        screen.SetTotal(1234.5f, 3, null, null);
+        host.Step();
+        var box = screen.Popup!.Find("Box")!;
+        float TopOf(string child) => ((RectTransform)box.Find(child)!.Transform).WorldRect.YMax;
+        float BottomOf(string child) => ((RectTransform)box.Find(child)!.Transform).WorldRect.Y;
+        Assert.True(BottomOf("TotalValue") - TopOf("Ok") >= 16, "the message touches the buttons");
+        Assert.True(BottomOf("Title") > TopOf("TotalValue"), "the title overlaps the message");
+        Assert.Equal(TopOf("Ok"), TopOf("Cancel"));
     }
 }

@@ -74,6 +74,8 @@ public class AssetPackTests : IDisposable
         public AssetDownLoad Screen { get; }
         public bool Done;
         public readonly List<float> Bar = [];
+        /// <summary>Each frame's percentage and pack position, from the press of OK to the end.</summary>
+        public readonly List<(string Percent, int Position)> Frames = [];
 
         /// <summary>Steps to the prompt, or to the end when no prompt comes; true when the prompt showed.</summary>
         public bool StepToPrompt()
@@ -84,10 +86,11 @@ public class AssetPackTests : IDisposable
 
         public void AgreeAndFinish()
         {
-            Screen.Ok();
+            Pointer.Press(Host, login.TitleRig.PromptButton(Screen, "Ok"));
             Host.StepUntil(() =>
             {
                 Bar.Add(Screen.Slider!.Value);
+                Frames.Add((Screen.SliderValue!.Text, Screen.NowCount));
                 return Done;
             }, StepLimit);
         }
@@ -106,6 +109,8 @@ public class AssetPackTests : IDisposable
 
         start.AgreeAndFinish();
         Assert.Contains(start.Bar, v => v > 0.05f && v < 0.95f);
+        // A written pack hands over to the next one in the same frame: no frame ends on a full bar while packs remain.
+        Assert.DoesNotContain(start.Frames, f => f.Percent == "100 %" && f.Position < start.Screen.MaxCount - 1);
         Assert.True(start.Manager.IsInit);
         Assert.Equal(start.Screen.MaxValue, start.Screen.DownValue, 3);
         Assert.Equal(texture, AssetBundleManager.Load("Ribbon", FileExtension.Texture, AssetBundleType.BaseAsset));

@@ -42,7 +42,7 @@ public class StartUpFaultTests
         rig.Run(() =>
         {
             retried |= KQ_ServerReTryEngine.i?.ServerReTryPopup?.IsWaitPopup == true;
-            if (KQ_ServerReTryEngine.i?.ServerReTryPopup is { IsPopup: true, popup.PublicOk: { } ok }) ok.OnClick.Invoke();
+            if (KQ_ServerReTryEngine.i?.ServerReTryPopup is { IsPopup: true, popup.PublicOk: { } ok }) Pointer.Press(rig.Host, ok);
             if (characters.init && !started)
             {
                 started = true;

@@ -184,6 +184,27 @@ public class BootSequenceTests
     }
 
     [Fact]
+    public void Loads_that_keep_failing_in_the_boot_ask_to_try_again_above_the_loading_screen_and_OK_goes_on()
+    {
+        using var rig = new BootRig("boot-retry-popup");
+        // Five failures in a row are what make the retry engine ask the player.
+        rig.Backend.Net.Client!.Faults.FailNext("GetTime", 5);
+        rig.Host.StepUntil(() => KQ_ServerReTryEngine.i?.ServerReTryPopup is { IsPopup: true } || rig.Manager.BootEnd, 4000);
+        var retry = KQ_ServerReTryEngine.i!.ServerReTryPopup!;
+        Assert.True(retry.IsPopup);
+        var loading = rig.Host.Runtime.FindFirst<LoadingProgress>()!;
+        Assert.True(loading.SceneObject.ActiveInHierarchy);
+        // The popup's dim, over the loading screen, takes a press anywhere else.
+        Assert.Equal(retry.dim, Pointer.TopAt(rig.Host, new Vector2(20, 20)));
+
+        Pointer.Press(rig.Host, retry.popup!.PublicOk!);
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.True(rig.Manager.init);
+        rig.AssertGaugeOrder();
+    }
+
+    [Fact]
     public void A_boot_step_that_never_ends_stops_the_boot_with_an_error_notice()
     {
         using var rig = new BootRig("boot-timeout");

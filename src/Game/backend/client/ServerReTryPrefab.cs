@@ -10,7 +10,7 @@ namespace IdolAgency.Game;
 public static class ServerReTryPrefab
 {
     public const string EngineName = "KQ_ServerReTryEngine";
-    public const int SortOrder = 400;
+    public const int SortOrder = DrawOrder.RetryPopup;
     const float Width = 600;
     const float ButtonWidth = 240;
 

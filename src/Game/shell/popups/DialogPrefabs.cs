@@ -45,7 +45,7 @@ public static class DialogPrefabs
     /// <summary>One forced notice on a canvas of its own: the canvas, a holder with the dim, and the notice two levels down.</summary>
     public static SceneObject ForcePopupCanvas()
     {
-        var canvas = UIFactory.Canvas("ForcePopupCanvas", sortOrder: 300);
+        var canvas = UIFactory.Canvas("ForcePopupCanvas", DrawOrder.ForcedPopup);
         var holder = RectTransform.Create("Panel", canvas.RectTransform).Stretch();
         var dim = RectTransform.Create("Dim", holder).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;

@@ -8,7 +8,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class PopupLayer
 {
-    public const int SortOrder = 100;
+    public const int SortOrder = DrawOrder.Popups;
 
     public static PopupManager Build(SceneObject? parent = null)
     {

@@ -171,7 +171,9 @@ public class PublicPopup : PopupBase
 
     void UseDim(Button? dim, Action? Close)
     {
-        Backdrop?.SetActive(dim != null);
+        // Opened past the manager's queue (the title's login notices), the dialog brings its own dim.
+        bool managerDimUp = PopupManager.Current?.Dim is { } managerDim && managerDim.SceneObject.ActiveInHierarchy;
+        Backdrop?.SetActive(dim != null || !managerDimUp);
         if (dim == null) return;
         PopupManager.SetDimOpacity(dim, 0);
         dim.OnClick.AddListener(() =>

@@ -96,8 +96,10 @@ public static class TitleScene
         var prompt = UIFactory.Label(touch, "Prompt", "", UIStyle.HeadingSize, UIStyle.Warning, Alignment.MiddleCenter);
         Keyed(prompt, TouchKey);
         prompt.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 60), new Vector2(0, -170));
-        touch.SceneObject.AddComponent(new QirTitleTouchScreen { TouchButton = button, target = login, m_loginbuttons = login.Find("Buttons") });
+        // Inactive before the touch screen is added: it binds its touch each time it is enabled, and only the
+        // title's start-up may enable it.
         touch.SceneObject.SetActive(false);
+        touch.SceneObject.AddComponent(new QirTitleTouchScreen { TouchButton = button, target = login, m_loginbuttons = login.Find("Buttons") });
         return touch.SceneObject;
     }
 

@@ -33,7 +33,7 @@ public class AssetDownloadFlowTests : IDisposable
         using var service = TitleRig.NewService(packs);
         using (var first = new TitleRig(service, folder))
         {
-            first.Press(l => l.GuestLogin());
+            first.LogIn(TitleRig.Guest);
             Assert.Equal(TutorialScene.Name, first.StepToFirstScene());
             var screen = first.Prompted!;
             Assert.NotNull(screen);
@@ -59,9 +59,9 @@ public class AssetDownloadFlowTests : IDisposable
     {
         using var service = TitleRig.NewService(packs);
         using var rig = new TitleRig(service, folder);
-        rig.Press(l => l.GuestLogin());
+        rig.LogIn(TitleRig.Guest);
         rig.Host.StepUntil(() => rig.Host.Runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true }, 200_000);
-        rig.Host.Runtime.FindFirst<AssetDownLoad>()!.Close();
+        Pointer.Press(rig.Host, TitleRig.PromptButton(rig.Host.Runtime.FindFirst<AssetDownLoad>()!, "Cancel"));
         rig.Host.StepFrames(60);
         Assert.True(rig.Host.Runtime.QuitRequested);
         Assert.Equal(TitleScene.Name, rig.ActiveScene);
@@ -74,7 +74,7 @@ public class AssetDownloadFlowTests : IDisposable
         // The rule is missing at first, as when the service cannot publish the packs.
         using var service = BackendService.CreateInMemory(core.BackendRig.ShippedSeed());
         using var rig = new TitleRig(service, folder);
-        rig.Press(l => l.GuestLogin());
+        rig.LogIn(TitleRig.Guest);
         rig.Host.StepUntil(() => rig.ShownPopup() != null, 200_000);
         Assert.Equal(Language.GetString(KQ_Login.PacksFailedKey), rig.ShownPopup()!.Value.Text);
         Assert.False(AssetBundleManager.i!.IsInit);
@@ -82,7 +82,7 @@ public class AssetDownloadFlowTests : IDisposable
         Assert.Equal(TitleScene.Name, rig.ActiveScene);
 
         packs.Register(service);
-        rig.Login.Popup!.ReadInfoOk!.OnClick.Invoke();
+        rig.PressPopup(p => p.ReadInfoOk);
         Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
         Assert.NotNull(rig.Prompted);
         Assert.Equal("intro", IntroFromPack());

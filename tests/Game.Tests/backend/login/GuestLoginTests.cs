@@ -19,7 +19,7 @@ public class GuestLoginTests : IDisposable
     string FirstStartAsGuest()
     {
         using var rig = new TitleRig(service, folder);
-        rig.Press(l => l.GuestLogin());
+        rig.LogIn(TitleRig.Guest);
         Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
         Assert.Equal(TitleManager.LoginMode_Guest, rig.Settings.GetInt(KQ_Login.LoginModeSetting));
         var stored = rig.Settings.GetString(GuestIdVault.IdSetting);
@@ -83,7 +83,8 @@ public class GuestLoginTests : IDisposable
         for (int start = 0; start < 2; start++)
         {
             using var rig = new TitleRig(service, folder);
-            rig.Press(l => l.GuestLogin());
+            // The stored login mode still says guest, so the touch alone logs in.
+            rig.Touch();
             rig.Host.StepUntil(() => rig.ShownPopup() != null);
             Assert.StartsWith(Language.GetString(KQ_Login.GuestIdLostKey).Split("{0}")[0], rig.ShownPopup()!.Value.Text);
             rig.Host.StepFrames(30);
@@ -121,7 +122,7 @@ public class GuestLoginTests : IDisposable
         rig.Host.StepUntil(() => rig.ShownPopup() != null);
         Assert.Equal(Language.GetString("Blocking_Message"), rig.ShownPopup()!.Value.Text);
         Assert.False(KQ_ServerReTryEngine.i!.ReTryEvents.ContainsKey(KQ_Login.GuestLoginKey));
-        rig.Login.Popup!.ReadInfoOk!.OnClick.Invoke();
+        rig.PressPopup(p => p.ReadInfoOk);
         Assert.True(rig.Host.Runtime.QuitRequested);
     }
 
@@ -131,7 +132,7 @@ public class GuestLoginTests : IDisposable
         string first;
         using (var rig = new TitleRig(service, folder))
         {
-            rig.Press(l => l.GoogleLogin());
+            rig.LogIn(TitleRig.Games);
             rig.StepToFirstScene();
             Assert.Equal(TitleManager.LoginMode_Google, rig.Settings.GetInt(KQ_Login.LoginModeSetting));
             first = NetManagerBase.PlayFabId;
@@ -140,6 +141,17 @@ public class GuestLoginTests : IDisposable
         again.Touch();
         again.StepToFirstScene();
         Assert.Equal(first, NetManagerBase.PlayFabId);
+    }
+
+    [Theory]
+    [InlineData(TitleManager.LoginMode_None)]
+    [InlineData(TitleManager.LoginMode_Guest)]
+    public void One_touch_is_handled_once(int mode)
+    {
+        using var rig = new TitleRig(service, folder, s => s.SetInt(KQ_Login.LoginModeSetting, mode));
+        rig.Touch();
+        rig.Host.StepFrames(5);
+        Assert.Single(rig.Host.Runtime.Log.Entries, e => e.Tag == "Title" && e.Message == "QirTitleTouchScreen nLoginMode=" + mode);
     }
 
     [Fact]

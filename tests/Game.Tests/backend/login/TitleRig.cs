@@ -43,33 +43,44 @@ sealed class TitleRig : IDisposable
         return service;
     }
 
-    /// <summary>A press of one of the login buttons, which sit on the login panel the touch shows.</summary>
-    public void Press(Action<KQ_Login> button)
+    public const string Guest = "Guest";
+    public const string Games = "Games";
+
+    /// <summary>"Touch to start", then a press of one of the login buttons the touch shows (<see cref="Guest"/> or <see cref="Games"/>).</summary>
+    public void LogIn(string button)
     {
-        Login.SceneObject.SetActive(true);
-        button(Login);
+        Touch();
+        Pointer.Press(Host, Login.SceneObject.Find("Buttons/" + button)!);
     }
 
-    public void Touch() => Host.Runtime.FindFirst<QirTitleTouchScreen>(includeInactive: true)!.Touch();
+    /// <summary>A press of "Touch to start".</summary>
+    public void Touch() => Pointer.Press(Host, Host.Runtime.FindFirst<QirTitleTouchScreen>()!.SceneObject);
+
+    /// <summary>A press of a button of the title's general dialog, which must be showing.</summary>
+    public void PressPopup(Func<PublicPopup, Button?> button) => Pointer.Press(Host, button(Login.Popup!)!);
 
     /// <summary>The download panel, once its size prompt has shown in this start.</summary>
     public AssetDownLoad? Prompted { get; private set; }
 
+    /// <summary>The size prompt's button ("Ok" or "Cancel").</summary>
+    public static SceneObject PromptButton(AssetDownLoad screen, string name) => screen.Popup!.Find("Box/" + name)!;
+
     /// <summary>
     /// Steps until the login has opened the first scene of the game, and names it; a size prompt on the way is agreed
-    /// to, as a player does. The pack files travel over real I/O, so the frame limit is generous.
+    /// to with a press of its OK, as a player does. The pack files travel over real I/O, so the frame limit is generous.
     /// </summary>
     public string StepToFirstScene()
     {
-        Host.StepUntil(() =>
+        for (int frame = 0; frame < 200_000 && ActiveScene is not (TutorialScene.Name or WorldMapScene.Name); frame++)
         {
-            if (Host.Runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true } screen)
+            // A dialog that is still closing over the prompt is waited out, as a player would.
+            if (Host.Runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true } screen && Pointer.IsPressable(Host, PromptButton(screen, "Ok")))
             {
                 Prompted = screen;
-                screen.Ok();
+                Pointer.Press(Host, PromptButton(screen, "Ok"));
             }
-            return ActiveScene is TutorialScene.Name or WorldMapScene.Name;
-        }, 200_000);
+            else Host.Step();
+        }
         return ActiveScene;
     }
 

@@ -20,7 +20,7 @@ public class VersionAndFlowTests : IDisposable
         if (userData != null)
         {
             // The player exists before this start, with the user data of an earlier one.
-            rig.Press(l => l.GuestLogin());
+            rig.LogIn(TitleRig.Guest);
             rig.StepToFirstScene();
             service.RunServer(scope =>
             {
@@ -73,13 +73,13 @@ public class VersionAndFlowTests : IDisposable
         using var rig = GuestOnce();
         rig.SetTitleData(ServerVersion.TitleDataKey, "{\"Version\":\"10000\",\"Check\":true,\"Time\":\"" +
             DateTime.UtcNow.AddDays(2).AddHours(1).ToString("O") + "\"}", service);
-        rig.Press(l => l.GuestLogin());
+        rig.LogIn(TitleRig.Guest);
         rig.Host.StepUntil(() => rig.ShownPopup() != null);
         Assert.Equal(ServerVersion.MaintenanceMessage(TimeSpan.FromDays(2.04)), rig.ShownPopup()!.Value.Text);
         rig.Host.StepFrames(60);
         Assert.Equal(TitleScene.Name, rig.ActiveScene);
         Assert.Null(UserValue(KQ_Login.NowVersionKey));
-        rig.Login.Popup!.ReadInfoOk!.OnClick.Invoke();
+        rig.PressPopup(p => p.ReadInfoOk);
         Assert.True(rig.Host.Runtime.QuitRequested);
     }
 
@@ -88,10 +88,10 @@ public class VersionAndFlowTests : IDisposable
     {
         using var rig = GuestOnce();
         rig.SetTitleData(ServerVersion.TitleDataKey, "{\"Version\":\"999999\",\"Check\":false,\"Time\":\"2020-01-01T00:00:00Z\"}", service);
-        rig.Press(l => l.GuestLogin());
+        rig.LogIn(TitleRig.Guest);
         rig.Host.StepUntil(() => rig.ShownPopup() != null);
         Assert.Equal((KQ_Login.UpdateTitle, Language.GetString("Server_Str6")), rig.ShownPopup()!.Value);
-        rig.Login.Popup!.ReadInfoOk!.OnClick.Invoke();
+        rig.PressPopup(p => p.ReadInfoOk);
         Assert.Equal([KQ_Login.DefaultStorePage], AppLinks.Opened(rig.Host.Runtime));
         Assert.True(rig.Host.Runtime.QuitRequested);
     }
@@ -101,7 +101,7 @@ public class VersionAndFlowTests : IDisposable
     {
         using var rig = GuestOnce();
         rig.Client.Faults.FailNext(nameof(IdolAgency.Backend.Client.BackendOperations.GetTitleData), 2);
-        rig.Press(l => l.GuestLogin());
+        rig.LogIn(TitleRig.Guest);
         Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
         Assert.Equal(GameVersion.Text, UserValue(KQ_Login.NowVersionKey));
     }
@@ -110,7 +110,7 @@ public class VersionAndFlowTests : IDisposable
     public void A_new_player_records_consent_writes_the_version_and_starts_the_tutorial()
     {
         using var rig = GuestOnce();
-        rig.Press(l => l.GuestLogin());
+        rig.LogIn(TitleRig.Guest);
         Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
         Assert.Equal(GameVersion.Text, UserValue(KQ_Login.NowVersionKey));
         rig.Host.StepUntil(() => UserValue(KQ_Login.PermissionKey) != null);
@@ -155,18 +155,18 @@ public class VersionAndFlowTests : IDisposable
         using var rig = GuestOnce();
         Language.NowLanguage = SystemLanguage.Korean;
         var permission = PermissionManager.i!;
-        rig.Press(l => l.GuestLogin());
+        rig.LogIn(TitleRig.Guest);
         rig.Host.StepUntil(() => permission.permission01!.SceneObject.ActiveInHierarchy);
         rig.Host.Step();
         var screen = permission.permission01!;
-        screen.toggle2!.IsOn = false;
-        screen.toggle3!.IsOn = false;
-        screen.startonly!.OnClick.Invoke();
+        Pointer.Press(rig.Host, screen.toggle2!);
+        Pointer.Press(rig.Host, screen.toggle3!);
+        Pointer.Press(rig.Host, screen.startonly!);
         rig.Host.StepFrames(30);
         Assert.True(screen.SceneObject.ActiveInHierarchy);
 
-        screen.toggle2.IsOn = true;
-        screen.startonly.OnClick.Invoke();
+        Pointer.Press(rig.Host, screen.toggle2!);
+        Pointer.Press(rig.Host, screen.startonly!);
         Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
         rig.Host.StepUntil(() => UserValue(KQ_Login.PermissionKey) != null);
         Assert.StartsWith("Accept_Deny_", UserValue(KQ_Login.PermissionKey));

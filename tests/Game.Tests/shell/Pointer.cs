@@ -1,0 +1,74 @@
+using System.Numerics;
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests;
+
+/// <summary>
+/// Presses what a player sees, as a player does: the pointer goes down and up over the centre of the object's screen
+/// rectangle through the input state, a frame each, and the UI event system's hit test decides what gets the press.
+/// </summary>
+static class Pointer
+{
+    /// <summary>The centre of the object's rectangle in window pixels, laid out as it will be drawn.</summary>
+    public static Vector2 CentreOf(SceneObject target)
+    {
+        var rect = target.Transform as RectTransform ?? throw new ArgumentException($"'{target.Name}' is not on a canvas");
+        var canvas = RootCanvas(target) ?? throw new ArgumentException($"'{target.Name}' is not on a canvas");
+        canvas.EnsureLayout();
+        return canvas.CanvasToScreen(rect.WorldRect.Center);
+    }
+
+    /// <summary>The object a press at the centre of <paramref name="target"/> would reach: the topmost graphic there.</summary>
+    public static SceneObject? TopAt(HeadlessHost host, SceneObject target) => TopAt(host, CentreOf(target));
+
+    public static SceneObject? TopAt(HeadlessHost host, Vector2 at)
+    {
+        var hits = UIRoot.Of(host.Runtime).EventSystem.RaycastAll(at);
+        return hits.Count > 0 ? hits[0].SceneObject : null;
+    }
+
+    /// <summary>Whether a press at the centre of <paramref name="target"/> lands on it or on one of its parts.</summary>
+    public static bool IsPressable(HeadlessHost host, SceneObject target) =>
+        target.ActiveInHierarchy && TopAt(host, target) is { } top && (top == target || IsInside(top, target));
+
+    /// <summary>
+    /// Presses the object; fails the test, naming what is on top, when a player could not reach it.
+    /// </summary>
+    public static void Press(HeadlessHost host, SceneObject target)
+    {
+        if (!target.ActiveInHierarchy) Assert.Fail($"'{Path(target)}' is not on screen");
+        var top = TopAt(host, target);
+        if (top == null || (top != target && !IsInside(top, target)))
+            Assert.Fail($"'{Path(target)}' is covered by '{(top == null ? "nothing that takes the pointer" : Path(top))}'");
+        At(host, CentreOf(target));
+    }
+
+    public static void Press(HeadlessHost host, Component target) => Press(host, target.SceneObject);
+
+    /// <summary>A press at a screen point, whatever is there.</summary>
+    public static void At(HeadlessHost host, Vector2 at)
+    {
+        var input = host.Runtime.InputState;
+        input.PointerDown(at);
+        host.Step();
+        input.PointerUp(at);
+        host.Step();
+    }
+
+    static bool IsInside(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    static Canvas? RootCanvas(SceneObject o)
+    {
+        Canvas? root = null;
+        for (var p = o; p != null; p = p.Parent)
+            if (p.GetComponent<Canvas>() is { } canvas) root = canvas;
+        return root;
+    }
+
+    static string Path(SceneObject o) => o.Parent == null ? o.Name : Path(o.Parent) + "/" + o.Name;
+}
