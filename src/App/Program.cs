@@ -1,4 +1,5 @@
 using IdolAgency.App;
+using IdolAgency.App.Benchmarks;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
@@ -12,6 +13,8 @@ if (options == null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+// Headless benchmarks open no window, so they run before the desktop host exists.
+if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(benchmark, out var runBenchmark)) return runBenchmark();
 // The engine reads its data folder from the environment, so the override must be in place before it starts.
 if (options.DataDir != null) Environment.SetEnvironmentVariable(AppData.FolderVariable, Path.GetFullPath(options.DataDir));
 

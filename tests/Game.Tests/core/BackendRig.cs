@@ -17,14 +17,7 @@ sealed class BackendRig : IDisposable
     {
         ownsService = service == null;
         Service = service ?? NewService();
-        var client = BackendClient.Embedded(Service, () => host.Runtime.Time.RealtimeSinceStartup);
-        Net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
-
-        LoginResult? login = null;
-        client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, true), r => login = r, e => throw new InvalidOperationException(e.ToString()));
-        host.StepUntil(() => login != null, 100);
-        NetManagerBase.SetLogin(login!);
-        Login = login!;
+        (Net, Login) = HeadlessMainScene.LogIn(host, Service, customId);
     }
 
     public BackendService Service { get; }
