@@ -24,7 +24,8 @@ static class SaveRoundTripBenchmark
             double[] saves;
             using (var boot = BenchmarkBoot.Start(BackendService.OpenFile(Path.Combine(folder, "backend"), BenchmarkBoot.Seed()), 1f / 60f))
             {
-                boot.Manager.Pause = true;
+                // The clock runs, so each save carries a new time: SQLite skips the disk for a row rewritten unchanged.
+                boot.Manager.Pause = false;
                 for (int i = 0; i < WarmUp; i++) SaveOnce(boot);
                 saves = new double[RoundTrips];
                 for (int i = 0; i < RoundTrips; i++) saves[i] = SaveOnce(boot);
