@@ -16,16 +16,35 @@ public enum CanvasRenderMode
 /// </summary>
 public sealed class Canvas : Component
 {
+    static long layoutPasses;
+
     bool layoutDirty = true;
     bool layingOut;
     long fingerprint;
+    // The tree version the fingerprint was last taken at: an unchanged tree needs no new walk.
+    long fingerprintTreeVersion = -1;
+    Vector2 fingerprintScreenSize;
     float scaleFactor = 1f;
+    CanvasRenderMode renderMode = CanvasRenderMode.ScreenOverlay;
+    int sortOrder;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set { if (value != renderMode) { renderMode = value; SceneObject.MarkTreeChanged(); } }
+    }
+
     public Camera? WorldCamera { get; set; }
 
     /// <summary>Higher draws later, on top, and is hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set { if (value != sortOrder) { sortOrder = value; SceneObject.MarkTreeChanged(); } }
+    }
+
+    /// <summary>Changes with every layout pass of any canvas, that is whenever a UI rectangle may have moved.</summary>
+    public static long LayoutPasses => Interlocked.Read(ref layoutPasses);
 
     /// <summary>Screen pixels per canvas unit; a <see cref="CanvasScaler"/> on the same object sets it from the window size.</summary>
     public float ScaleFactor
@@ -66,8 +85,14 @@ public sealed class Canvas : Component
     public void EnsureLayout()
     {
         GetComponent<CanvasScaler>()?.Apply(this);
-        // Activation and sibling moves do not pass through the UI's setters; the tree's shape is compared instead.
+        // Activation and sibling moves do not pass through the UI's setters; the tree's shape is compared instead,
+        // and only walked again when some tree has changed since the last walk.
+        long treeVersion = SceneObject.TreeVersion;
+        var screenSize = ScreenSize;
+        if (!layoutDirty && treeVersion == fingerprintTreeVersion && screenSize == fingerprintScreenSize) return;
         long shape = ShapeFingerprint();
+        fingerprintTreeVersion = treeVersion;
+        fingerprintScreenSize = screenSize;
         if (!layoutDirty && shape == fingerprint) return;
         layoutDirty = false;
         fingerprint = shape;
@@ -75,6 +100,7 @@ public sealed class Canvas : Component
         layingOut = true;
         try { resized = LayoutPass.Run(this); }
         finally { layingOut = false; }
+        Interlocked.Increment(ref layoutPasses);
         foreach (var fitter in resized) fitter.NotifyFitted();
     }
 

@@ -15,6 +15,8 @@ public sealed class UIRoot
     static readonly ConditionalWeakTable<Runtime, UIRoot> roots = new();
 
     readonly List<Canvas> canvases = new();
+    List<Canvas>? drawingOrder;
+    long drawingOrderTreeVersion;
     ITextMeasurer textMeasurer = HeadlessTextMeasurer.Instance;
 
     UIRoot(Runtime runtime)
@@ -41,13 +43,25 @@ public sealed class UIRoot
         }
     }
 
-    /// <summary>Enabled root canvases in drawing order: camera canvases, then overlays, each by sort order.</summary>
-    public IReadOnlyList<Canvas> CanvasesInDrawingOrder =>
-        canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot)
-            .OrderBy(c => c.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0)
-            .ThenBy(c => c.SortOrder)
-            .ThenBy(c => c.SceneObject.InstanceId)
-            .ToList();
+    /// <summary>
+    /// Enabled root canvases in drawing order: camera canvases, then overlays, each by sort order. Sorted again only
+    /// after a change to some tree; a list handed out is never changed afterwards, so callers may keep iterating it.
+    /// </summary>
+    public IReadOnlyList<Canvas> CanvasesInDrawingOrder
+    {
+        get
+        {
+            long treeVersion = SceneObject.TreeVersion;
+            if (drawingOrder != null && drawingOrderTreeVersion == treeVersion) return drawingOrder;
+            drawingOrder = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot)
+                .OrderBy(c => c.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0)
+                .ThenBy(c => c.SortOrder)
+                .ThenBy(c => c.SceneObject.InstanceId)
+                .ToList();
+            drawingOrderTreeVersion = treeVersion;
+            return drawingOrder;
+        }
+    }
 
     public void UpdateLayout()
     {
@@ -57,8 +71,13 @@ public sealed class UIRoot
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        drawingOrder = null;
         canvas.MarkLayoutDirty();
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        drawingOrder = null;
+    }
 }
