@@ -30,7 +30,7 @@ public abstract class Component
                 if (value) Runtime.Lifecycle.Activate(this);
                 else Runtime.Lifecycle.Deactivate(this);
             }
-            SceneObject.MarkTreeChanged();
+            Runtime.MarkTreeChanged();
         }
     }
 

@@ -6,7 +6,6 @@ namespace IdolAgency.Engine;
 public sealed class SceneObject
 {
     static int nextInstanceId = 1;
-    static long treeVersion;
 
     readonly List<SceneObject> children = new();
     readonly List<Component> components = new();
@@ -36,15 +35,6 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
     internal bool DestroyQueued { get; set; }
 
-    /// <summary>
-    /// Changes whenever an object anywhere moves in its tree, turns on or off, or gains, loses, enables or disables a
-    /// component; UI flags that decide what the pointer can hit change it too. Caches of tree walks compare it.
-    /// </summary>
-    public static long TreeVersion => Interlocked.Read(ref treeVersion);
-
-    /// <summary>Tells every cache of tree walks that the tree has changed; after the change, so a walk made during it is redone.</summary>
-    public static void MarkTreeChanged() => Interlocked.Increment(ref treeVersion);
-
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (parent?.ActiveInHierarchy ?? true);
 
@@ -57,7 +47,7 @@ public sealed class SceneObject
             if (list == null) return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            MarkTreeChanged();
+            Runtime.MarkTreeChanged();
         }
     }
 
@@ -71,7 +61,7 @@ public sealed class SceneObject
         activeSelf = value;
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) PropagateActivation(nowActive);
-        MarkTreeChanged();
+        Runtime.MarkTreeChanged();
     }
 
     /// <summary>Moves this object under a new parent (null makes it a root of its scene).</summary>
@@ -98,7 +88,7 @@ public sealed class SceneObject
         Transform.MarkDirty();
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) PropagateActivation(nowActive);
-        MarkTreeChanged();
+        Runtime.MarkTreeChanged();
     }
 
     internal void MoveToScene(Scene? scene)
@@ -115,14 +105,14 @@ public sealed class SceneObject
         component.Bind(this);
         components.Add(component);
         if (ActiveInHierarchy) Runtime.Lifecycle.Activate(component);
-        MarkTreeChanged();
+        Runtime.MarkTreeChanged();
         return component;
     }
 
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
-        MarkTreeChanged();
+        Runtime.MarkTreeChanged();
     }
 
     public T? GetComponent<T>() where T : class
@@ -229,7 +219,7 @@ public sealed class SceneObject
         if (parent != null) parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         parent = null;
-        MarkTreeChanged();
+        Runtime.MarkTreeChanged();
     }
 
     void DestroyBranch()

@@ -16,8 +16,6 @@ public enum CanvasRenderMode
 /// </summary>
 public sealed class Canvas : Component
 {
-    static long layoutPasses;
-
     bool layoutDirty = true;
     bool layingOut;
     long fingerprint;
@@ -25,13 +23,15 @@ public sealed class Canvas : Component
     long fingerprintTreeVersion = -1;
     Vector2 fingerprintScreenSize;
     float scaleFactor = 1f;
+    // Set when the canvas is first enabled; the event system hit-tests again after a layout change it is told of.
+    UIRoot? root;
     CanvasRenderMode renderMode = CanvasRenderMode.ScreenOverlay;
     int sortOrder;
 
     public CanvasRenderMode RenderMode
     {
         get => renderMode;
-        set { if (value != renderMode) { renderMode = value; SceneObject.MarkTreeChanged(); } }
+        set { if (value != renderMode) { renderMode = value; SceneObject?.Runtime.MarkTreeChanged(); } }
     }
 
     public Camera? WorldCamera { get; set; }
@@ -40,17 +40,20 @@ public sealed class Canvas : Component
     public int SortOrder
     {
         get => sortOrder;
-        set { if (value != sortOrder) { sortOrder = value; SceneObject.MarkTreeChanged(); } }
+        set { if (value != sortOrder) { sortOrder = value; SceneObject?.Runtime.MarkTreeChanged(); } }
     }
-
-    /// <summary>Changes with every layout pass of any canvas, that is whenever a UI rectangle may have moved.</summary>
-    public static long LayoutPasses => Interlocked.Read(ref layoutPasses);
 
     /// <summary>Screen pixels per canvas unit; a <see cref="CanvasScaler"/> on the same object sets it from the window size.</summary>
     public float ScaleFactor
     {
         get => scaleFactor;
-        set { if (value > 0 && value != scaleFactor) { scaleFactor = value; layoutDirty = true; } }
+        set
+        {
+            if (value <= 0 || value == scaleFactor) return;
+            scaleFactor = value;
+            layoutDirty = true;
+            root?.MarkLayoutChanged();
+        }
     }
 
     public RectTransform RectTransform => Transform as RectTransform
@@ -78,7 +81,9 @@ public sealed class Canvas : Component
     public void MarkLayoutDirty()
     {
         // The pass's own writes to the elements it places are not changes that need another pass.
-        if (!layingOut) layoutDirty = true;
+        if (layingOut || layoutDirty) return;
+        layoutDirty = true;
+        root?.MarkLayoutChanged();
     }
 
     /// <summary>Lays the tree out now if anything changed since the last pass; hit tests and drawing call it first.</summary>
@@ -87,7 +92,7 @@ public sealed class Canvas : Component
         GetComponent<CanvasScaler>()?.Apply(this);
         // Activation and sibling moves do not pass through the UI's setters; the tree's shape is compared instead,
         // and only walked again when some tree has changed since the last walk.
-        long treeVersion = SceneObject.TreeVersion;
+        long treeVersion = Runtime.TreeVersion;
         var screenSize = ScreenSize;
         if (!layoutDirty && treeVersion == fingerprintTreeVersion && screenSize == fingerprintScreenSize) return;
         long shape = ShapeFingerprint();
@@ -100,7 +105,7 @@ public sealed class Canvas : Component
         layingOut = true;
         try { resized = LayoutPass.Run(this); }
         finally { layingOut = false; }
-        Interlocked.Increment(ref layoutPasses);
+        root?.MarkLayoutChanged();
         foreach (var fitter in resized) fitter.NotifyFitted();
     }
 
@@ -123,6 +128,6 @@ public sealed class Canvas : Component
         for (int i = 0; i < children.Count; i++) AddShape(children[i], ref hash);
     }
 
-    protected internal override void OnEnable() => UIRoot.Of(Runtime).Register(this);
+    protected internal override void OnEnable() => (root ??= UIRoot.Of(Runtime)).Register(this);
     protected internal override void OnDisable() => UIRoot.Of(Runtime).Unregister(this);
 }

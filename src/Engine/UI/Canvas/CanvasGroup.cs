@@ -17,7 +17,7 @@ public sealed class CanvasGroup : Component
     {
         get => blocksPointer;
         // What the pointer can hit is cached against the tree version.
-        set { if (value != blocksPointer) { blocksPointer = value; SceneObject.MarkTreeChanged(); } }
+        set { if (value != blocksPointer) { blocksPointer = value; SceneObject?.Runtime.MarkTreeChanged(); } }
     }
 
     /// <summary>Starts afresh instead of combining with the groups above.</summary>

@@ -27,7 +27,7 @@ public sealed class CanvasGroupChain
 
     void Refresh()
     {
-        long version = SceneObject.TreeVersion;
+        long version = Owner.Runtime.TreeVersion;
         if (version == treeVersion) return;
         groups.Clear();
         for (var p = Owner; p != null; p = p.Parent)

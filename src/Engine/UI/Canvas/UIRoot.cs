@@ -32,6 +32,11 @@ public sealed class UIRoot
     public Runtime Runtime { get; }
     public UIEventSystem EventSystem { get; }
 
+    /// <summary>Changes when a canvas is marked for a new layout and again when its pass has run: whenever a UI rectangle may move.</summary>
+    public long LayoutVersion { get; private set; }
+
+    internal void MarkLayoutChanged() => LayoutVersion++;
+
     /// <summary>Measures text for layout; the desktop installs one backed by the real font, headless uses fixed widths.</summary>
     public ITextMeasurer TextMeasurer
     {
@@ -51,7 +56,7 @@ public sealed class UIRoot
     {
         get
         {
-            long treeVersion = SceneObject.TreeVersion;
+            long treeVersion = Runtime.TreeVersion;
             if (drawingOrder != null && drawingOrderTreeVersion == treeVersion) return drawingOrder;
             drawingOrder = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot)
                 .OrderBy(c => c.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0)

@@ -24,7 +24,7 @@ public sealed class UIEventSystem
     // What the last hit test of Process saw; while all of it holds, its result holds.
     SceneObject? hitTop;
     Vector2 hitPosition, hitScreenSize;
-    long hitTreeVersion = -1, hitLayoutPasses = -1;
+    long hitTreeVersion = -1, hitLayoutVersion = -1;
 
     sealed class CanvasTargets
     {
@@ -81,7 +81,7 @@ public sealed class UIEventSystem
         var canvases = root.CanvasesInDrawingOrder;
         foreach (var canvas in canvases) canvas.EnsureLayout();
         // Read after the layout, whose fitters may change the tree; a change made during the walk shows next time.
-        long treeVersion = SceneObject.TreeVersion;
+        long treeVersion = root.Runtime.TreeVersion;
         if (treeVersion == targetsTreeVersion && ReferenceEquals(canvases, targetCanvases)) return targets;
         while (targets.Count < canvases.Count) targets.Add(new CanvasTargets());
         targets.RemoveRange(canvases.Count, targets.Count - canvases.Count);
@@ -201,12 +201,12 @@ public sealed class UIEventSystem
     {
         var screenSize = input.ScreenSize;
         if (!input.PointerPressedThisFrame && !input.PointerReleasedThisFrame && position == hitPosition && screenSize == hitScreenSize &&
-            SceneObject.TreeVersion == hitTreeVersion && Canvas.LayoutPasses == hitLayoutPasses)
+            root.Runtime.TreeVersion == hitTreeVersion && root.LayoutVersion == hitLayoutVersion)
             return false;
         hitTop = TopAt(position);
         // Read after the test, whose layout may have run a pass: the result is of the tree and layout as they are now.
-        hitTreeVersion = SceneObject.TreeVersion;
-        hitLayoutPasses = Canvas.LayoutPasses;
+        hitTreeVersion = root.Runtime.TreeVersion;
+        hitLayoutVersion = root.LayoutVersion;
         hitPosition = position;
         hitScreenSize = screenSize;
         return true;

@@ -21,7 +21,7 @@ public abstract class Graphic : Component, IUIDrawable
     {
         get => raycastTarget;
         // What the pointer can hit is cached against the tree version.
-        set { if (value != raycastTarget) { raycastTarget = value; SceneObject.MarkTreeChanged(); } }
+        set { if (value != raycastTarget) { raycastTarget = value; SceneObject?.Runtime.MarkTreeChanged(); } }
     }
 
     /// <summary>0 leaves the colours alone, 1 greys them out fully (desaturated to 20% at 60% alpha).</summary>
