@@ -5,8 +5,9 @@ using IdolAgency.Engine;
 namespace IdolAgency.App.Benchmarks;
 
 /// <summary>
-/// One game year of the booted main scene at 1/60 s frames, beside the bare frame loop over as many objects and
-/// components that do nothing, so the figure says what the game's own work per frame costs.
+/// One game year of the booted main scene at 1/60 s frames, beside the bare frame loop over as many objects, first
+/// without components and then with as many components that do nothing: the second is the engine's own cost of
+/// calling every component's hooks, the rest of a main-scene frame is the game's and the UI's work.
 /// </summary>
 static class HeadlessFrameBenchmark
 {
@@ -37,9 +38,10 @@ static class HeadlessFrameBenchmark
             if (manager.LocalGameTime < end)
                 throw new InvalidOperationException($"the game clock reached only {manager.LocalGameTime:yyyy-MM-dd} (paused: {manager.Pause})");
         }
-        double bare = BareLoopMicroseconds(objects, components);
+        double bare = BareLoopMicroseconds(objects, 0), withComponents = BareLoopMicroseconds(objects, components);
         Console.WriteLine($"benchmark headless: main scene 1 game year ({frames} frames) {elapsed.TotalSeconds:0.0} s, " +
-            $"{elapsed.TotalMicroseconds / frames:0.0} us/frame; bare loop {bare:0.00} us/frame ({objects} objects, {components} components)");
+            $"{elapsed.TotalMicroseconds / frames:0.0} us/frame; bare loop {bare:0.00} us/frame ({objects} objects), " +
+            $"{withComponents:0.00} us/frame with {components} idle components");
         return 0;
     }
 
