@@ -22,18 +22,24 @@ static class SaveRoundTripBenchmark
         {
             string journal;
             double[] saves;
+            int frames = 0;
             using (var boot = BenchmarkBoot.Start(BackendService.OpenFile(Path.Combine(folder, "backend"), BenchmarkBoot.Seed()), 1f / 60f))
             {
                 // The clock runs, so each save carries a new time: SQLite skips the disk for a row rewritten unchanged.
                 boot.Manager.Pause = false;
-                for (int i = 0; i < WarmUp; i++) SaveOnce(boot);
+                for (int i = 0; i < WarmUp; i++) SaveOnce(boot, out _);
                 saves = new double[RoundTrips];
-                for (int i = 0; i < RoundTrips; i++) saves[i] = SaveOnce(boot);
+                for (int i = 0; i < RoundTrips; i++)
+                {
+                    saves[i] = SaveOnce(boot, out int stepped);
+                    frames += stepped;
+                }
                 journal = JournalMode(Path.Combine(folder, "backend", "backend.sqlite3"));
             }
-            var upserts = BareUpserts(Path.Combine(folder, "bare.sqlite3"), journal);
-            Console.WriteLine($"benchmark saves: {RoundTrips} round trips p50 {Percentile(saves, 50):0.00} ms, p99 {Percentile(saves, 99):0.00} ms; " +
-                $"bare SQLite upsert (journal {journal}) p50 {Percentile(upserts, 50):0.00} ms, p99 {Percentile(upserts, 99):0.00} ms");
+            var (upserts, synchronous) = BareUpserts(Path.Combine(folder, "bare.sqlite3"), journal);
+            Console.WriteLine($"benchmark saves: {RoundTrips} round trips ({(double)frames / RoundTrips:0.0} frames each) " +
+                $"p50 {Percentile(saves, 50):0.00} ms, p99 {Percentile(saves, 99):0.00} ms; bare SQLite upsert (journal {journal}, " +
+                $"synchronous {synchronous}) p50 {Percentile(upserts, 50):0.00} ms, p99 {Percentile(upserts, 99):0.00} ms");
             return 0;
         }
         finally
@@ -43,13 +49,13 @@ static class SaveRoundTripBenchmark
     }
 
     /// <summary>One save of the game clock, stepping frames until its callback; milliseconds.</summary>
-    static double SaveOnce(BenchmarkBoot boot)
+    static double SaveOnce(BenchmarkBoot boot, out int frames)
     {
         bool saved = false;
         string? failure = null;
         long start = Stopwatch.GetTimestamp();
         boot.Net.SetTimeData(() => saved = true, error => failure = error);
-        boot.Host.StepUntil(() => saved || failure != null, MaxFramesPerSave);
+        frames = boot.Host.StepUntil(() => saved || failure != null, MaxFramesPerSave);
         if (failure != null) throw new InvalidOperationException($"a save failed: '{failure}'");
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
@@ -60,12 +66,14 @@ static class SaveRoundTripBenchmark
         return Scalar(connection, "PRAGMA journal_mode;");
     }
 
-    static double[] BareUpserts(string file, string journal)
+    static (double[] Times, string Synchronous) BareUpserts(string file, string journal)
     {
         using var connection = Open(file);
         Scalar(connection, $"PRAGMA journal_mode = {(journal == "wal" ? "WAL" : "DELETE")};");
-        // The pairing the storage docs give for a write-ahead log: durable at each checkpoint, not at each commit.
+        // A write-ahead log goes with synchronous NORMAL (durable at checkpoints rather than at each commit), as the
+        // backend's own is run; a rollback journal keeps the default.
         if (journal == "wal") Scalar(connection, "PRAGMA synchronous = NORMAL;");
+        string synchronous = Scalar(connection, "PRAGMA synchronous;") switch { "0" => "off", "1" => "normal", "2" => "full", "3" => "extra", var other => other };
         Scalar(connection, "CREATE TABLE objects (entity TEXT NOT NULL, name TEXT NOT NULL, data TEXT NOT NULL, PRIMARY KEY (entity, name));");
         using var upsert = connection.CreateCommand();
         upsert.CommandText = "INSERT INTO objects (entity, name, data) VALUES ('time', 'Time', $data) " +
@@ -84,7 +92,7 @@ static class SaveRoundTripBenchmark
             }
             if (i >= 0) times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
-        return times;
+        return (times, synchronous);
     }
 
     static SqliteConnection Open(string file)
