@@ -128,8 +128,13 @@ public sealed class SceneObject
         return component != null;
     }
 
-    public List<T> GetComponents<T>() where T : class =>
-        components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+    public List<T> GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) found.Add(t);
+        return found;
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

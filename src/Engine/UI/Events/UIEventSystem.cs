@@ -228,8 +228,12 @@ public sealed class UIEventSystem
         entered.AddRange(chain);
     }
 
-    static bool Has<T>(SceneObject o) where T : class =>
-        o.GetComponents<T>().Any(h => h is Component { IsActiveAndEnabled: true });
+    static bool Has<T>(SceneObject o) where T : class
+    {
+        foreach (var c in o.Components)
+            if (c is T && c.IsActiveAndEnabled) return true;
+        return false;
+    }
 
     /// <summary>The first object from this one up whose enabled components handle the event.</summary>
     static SceneObject? Nearest<T>(SceneObject? o) where T : class
