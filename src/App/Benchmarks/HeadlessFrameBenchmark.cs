@@ -29,7 +29,7 @@ static class HeadlessFrameBenchmark
             objects = runtime.Scenes.AllObjects(includeInactive: true).Count();
             components = runtime.Lifecycle.Live.Count;
             var manager = boot.Manager;
-            // The boot leaves the game paused behind its last screen; the year is the clock running.
+            // The year is the clock running, whatever screen the boot may have left holding it.
             manager.Pause = false;
             var end = manager.LocalGameTime.AddYears(1);
             var watch = Stopwatch.StartNew();
