@@ -30,7 +30,7 @@ public static class HeadlessMainScene
         BackendError? refused = null;
         client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, true), r => login = r, e => refused = e);
         host.StepUntil(() => login != null || refused != null, 100);
-        if (login == null) throw new InvalidOperationException($"The login of '{customId}' was refused: {refused}");
+        if (login == null) throw new InvalidOperationException($"The login of '{customId}' was refused: {refused!.Error} ({refused.ErrorMessage})");
         NetManagerBase.SetLogin(login);
         return (net, login);
     }
