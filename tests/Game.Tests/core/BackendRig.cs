@@ -1,6 +1,5 @@
 using IdolAgency.Engine;
 using IdolAgency.Backend;
-using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Game.Tests.core;

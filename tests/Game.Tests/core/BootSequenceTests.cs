@@ -1,4 +1,3 @@
-using System.Numerics;
 using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.core;
