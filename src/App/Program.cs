@@ -1,4 +1,5 @@
 using IdolAgency.App;
+using IdolAgency.App.Benchmarks;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
@@ -12,6 +13,8 @@ if (options == null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+// Headless benchmarks open no window, so they run before the display is asked for.
+if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(benchmark, out var runBenchmark)) return runBenchmark();
 // Before anything is made on disk: without a display the start goes no further.
 if (!DisplayCheck.CanOpenWindow())
 {

@@ -25,9 +25,12 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (!SceneObject.ActiveInHierarchy || IsDestroyed) return;
-            if (value) Runtime.Lifecycle.Activate(this);
-            else Runtime.Lifecycle.Deactivate(this);
+            if (SceneObject.ActiveInHierarchy && !IsDestroyed)
+            {
+                if (value) Runtime.Lifecycle.Activate(this);
+                else Runtime.Lifecycle.Deactivate(this);
+            }
+            Runtime.MarkTreeChanged();
         }
     }
 

@@ -47,6 +47,7 @@ public sealed class SceneObject
             if (list == null) return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            Runtime.MarkTreeChanged();
         }
     }
 
@@ -60,6 +61,7 @@ public sealed class SceneObject
         activeSelf = value;
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) PropagateActivation(nowActive);
+        Runtime.MarkTreeChanged();
     }
 
     /// <summary>Moves this object under a new parent (null makes it a root of its scene).</summary>
@@ -86,6 +88,7 @@ public sealed class SceneObject
         Transform.MarkDirty();
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) PropagateActivation(nowActive);
+        Runtime.MarkTreeChanged();
     }
 
     internal void MoveToScene(Scene? scene)
@@ -102,10 +105,15 @@ public sealed class SceneObject
         component.Bind(this);
         components.Add(component);
         if (ActiveInHierarchy) Runtime.Lifecycle.Activate(component);
+        Runtime.MarkTreeChanged();
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Runtime.MarkTreeChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -120,8 +128,13 @@ public sealed class SceneObject
         return component != null;
     }
 
-    public List<T> GetComponents<T>() where T : class =>
-        components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+    public List<T> GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) found.Add(t);
+        return found;
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -211,6 +224,7 @@ public sealed class SceneObject
         if (parent != null) parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
         parent = null;
+        Runtime.MarkTreeChanged();
     }
 
     void DestroyBranch()

@@ -42,6 +42,13 @@ public sealed class Runtime
     public GameRandom Random { get; } = new();
     /// <summary>Screen read-back, set by a host that draws; none headless.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
+    /// <summary>
+    /// Changes whenever an object moves in its tree, turns on or off, or gains, loses, enables or disables a component;
+    /// UI flags that decide what the pointer can hit change it too. Caches of tree walks compare it.
+    /// </summary>
+    public long TreeVersion { get; private set; }
+    /// <summary>Tells the caches of tree walks that a tree has changed; after the change, so a walk made during it is redone.</summary>
+    public void MarkTreeChanged() => TreeVersion++;
     public bool IsSuspended { get; private set; }
     public bool IsShutDown { get; private set; }
     /// <summary>The game asked to end; the desktop host closes the window after this frame.</summary>

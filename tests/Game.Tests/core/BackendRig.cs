@@ -1,6 +1,5 @@
 using IdolAgency.Engine;
 using IdolAgency.Backend;
-using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Game.Tests.core;
@@ -17,14 +16,7 @@ sealed class BackendRig : IDisposable
     {
         ownsService = service == null;
         Service = service ?? NewService();
-        var client = BackendClient.Embedded(Service, () => host.Runtime.Time.RealtimeSinceStartup);
-        Net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
-
-        LoginResult? login = null;
-        client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, true), r => login = r, e => throw new InvalidOperationException(e.ToString()));
-        host.StepUntil(() => login != null, 100);
-        NetManagerBase.SetLogin(login!);
-        Login = login!;
+        (Net, Login) = HeadlessMainScene.LogIn(host, Service, customId);
     }
 
     public BackendService Service { get; }

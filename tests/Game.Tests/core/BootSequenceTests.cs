@@ -10,16 +10,10 @@ sealed class BootRig : IDisposable
 
     public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null)
     {
-        Host.Runtime.InputState.ScreenSize = new Vector2(1280, 720);
-        GameScenes.Register(Host.Runtime.Scenes);
-        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
-        Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(SystemLanguage.English);
+        HeadlessMainScene.Prepare(Host);
         Backend = new BackendRig(Host, customId, service);
-        // As the title's backend component, it outlives the load of the main scene.
-        Backend.Net.SceneObject.DontDestroyOnLoad();
         seed?.Invoke(Backend);
-        Host.Runtime.Scenes.Load(WorldMapScene.Name);
-        Manager = LoadedManager.Game;
+        Manager = HeadlessMainScene.Load(Host, Backend.Net);
         Manager.LoadingProgressChanged += value =>
         {
             if (Gauges.Count == 0 || Gauges[^1] != value) Gauges.Add(value);
@@ -33,7 +27,7 @@ sealed class BootRig : IDisposable
     public List<float> Gauges { get; } = new();
     public bool? InitAtFullGauge;
 
-    public void Boot() => Host.StepUntil(() => Manager.BootEnd || Manager.BootFailedStep != null, 4000);
+    public void Boot() => HeadlessMainScene.Boot(Host, Manager);
 
     /// <summary>
     /// The boot's own gauge values in order, with the data-character load's walk from 36 to 44 in between: every value

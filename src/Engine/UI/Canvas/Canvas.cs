@@ -19,19 +19,41 @@ public sealed class Canvas : Component
     bool layoutDirty = true;
     bool layingOut;
     long fingerprint;
+    // The tree version the fingerprint was last taken at: an unchanged tree needs no new walk.
+    long fingerprintTreeVersion = -1;
+    Vector2 fingerprintScreenSize;
     float scaleFactor = 1f;
+    // Set when the canvas is first enabled; the event system hit-tests again after a layout change it is told of.
+    UIRoot? root;
+    CanvasRenderMode renderMode = CanvasRenderMode.ScreenOverlay;
+    int sortOrder;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set { if (value != renderMode) { renderMode = value; SceneObject?.Runtime.MarkTreeChanged(); } }
+    }
+
     public Camera? WorldCamera { get; set; }
 
     /// <summary>Higher draws later, on top, and is hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set { if (value != sortOrder) { sortOrder = value; SceneObject?.Runtime.MarkTreeChanged(); } }
+    }
 
     /// <summary>Screen pixels per canvas unit; a <see cref="CanvasScaler"/> on the same object sets it from the window size.</summary>
     public float ScaleFactor
     {
         get => scaleFactor;
-        set { if (value > 0 && value != scaleFactor) { scaleFactor = value; layoutDirty = true; } }
+        set
+        {
+            if (value <= 0 || value == scaleFactor) return;
+            scaleFactor = value;
+            layoutDirty = true;
+            root?.MarkLayoutChanged();
+        }
     }
 
     public RectTransform RectTransform => Transform as RectTransform
@@ -59,15 +81,23 @@ public sealed class Canvas : Component
     public void MarkLayoutDirty()
     {
         // The pass's own writes to the elements it places are not changes that need another pass.
-        if (!layingOut) layoutDirty = true;
+        if (layingOut || layoutDirty) return;
+        layoutDirty = true;
+        root?.MarkLayoutChanged();
     }
 
     /// <summary>Lays the tree out now if anything changed since the last pass; hit tests and drawing call it first.</summary>
     public void EnsureLayout()
     {
         GetComponent<CanvasScaler>()?.Apply(this);
-        // Activation and sibling moves do not pass through the UI's setters; the tree's shape is compared instead.
+        // Activation and sibling moves do not pass through the UI's setters; the tree's shape is compared instead,
+        // and only walked again when some tree has changed since the last walk.
+        long treeVersion = Runtime.TreeVersion;
+        var screenSize = ScreenSize;
+        if (!layoutDirty && treeVersion == fingerprintTreeVersion && screenSize == fingerprintScreenSize) return;
         long shape = ShapeFingerprint();
+        fingerprintTreeVersion = treeVersion;
+        fingerprintScreenSize = screenSize;
         if (!layoutDirty && shape == fingerprint) return;
         layoutDirty = false;
         fingerprint = shape;
@@ -75,6 +105,7 @@ public sealed class Canvas : Component
         layingOut = true;
         try { resized = LayoutPass.Run(this); }
         finally { layingOut = false; }
+        root?.MarkLayoutChanged();
         foreach (var fitter in resized) fitter.NotifyFitted();
     }
 
@@ -97,6 +128,6 @@ public sealed class Canvas : Component
         for (int i = 0; i < children.Count; i++) AddShape(children[i], ref hash);
     }
 
-    protected internal override void OnEnable() => UIRoot.Of(Runtime).Register(this);
+    protected internal override void OnEnable() => (root ??= UIRoot.Of(Runtime)).Register(this);
     protected internal override void OnDisable() => UIRoot.Of(Runtime).Unregister(this);
 }

@@ -8,10 +8,18 @@ namespace IdolAgency.Engine;
 public sealed class CanvasGroup : Component
 {
     float alpha = 1f;
+    bool blocksPointer = true;
 
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
     public bool Interactable { get; set; } = true;
-    public bool BlocksPointer { get; set; } = true;
+
+    public bool BlocksPointer
+    {
+        get => blocksPointer;
+        // What the pointer can hit is cached against the tree version.
+        set { if (value != blocksPointer) { blocksPointer = value; SceneObject?.Runtime.MarkTreeChanged(); } }
+    }
+
     /// <summary>Starts afresh instead of combining with the groups above.</summary>
     public bool IgnoreParentGroups { get; set; }
 
@@ -22,15 +30,21 @@ public sealed class CanvasGroup : Component
         bool interactable = true, blocks = true;
         for (var p = o; p != null; p = p.Parent)
         {
-            foreach (var g in p.GetComponents<CanvasGroup>())
+            foreach (var c in p.Components)
             {
-                if (!g.IsActiveAndEnabled) continue;
-                a *= g.alpha;
-                interactable &= g.Interactable;
-                blocks &= g.BlocksPointer;
-                if (g.IgnoreParentGroups) return (a, interactable, blocks);
+                if (c is not CanvasGroup g || !g.IsActiveAndEnabled) continue;
+                if (g.Combine(ref a, ref interactable, ref blocks)) return (a, interactable, blocks);
             }
         }
         return (a, interactable, blocks);
+    }
+
+    /// <summary>Adds this group's effect; true when the groups above no longer count.</summary>
+    internal bool Combine(ref float a, ref bool interactable, ref bool blocks)
+    {
+        a *= alpha;
+        interactable &= Interactable;
+        blocks &= blocksPointer;
+        return IgnoreParentGroups;
     }
 }

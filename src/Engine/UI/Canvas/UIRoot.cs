@@ -15,6 +15,8 @@ public sealed class UIRoot
     static readonly ConditionalWeakTable<Runtime, UIRoot> roots = new();
 
     readonly List<Canvas> canvases = new();
+    List<Canvas>? drawingOrder;
+    long drawingOrderTreeVersion;
     ITextMeasurer textMeasurer = HeadlessTextMeasurer.Instance;
 
     UIRoot(Runtime runtime)
@@ -30,6 +32,11 @@ public sealed class UIRoot
     public Runtime Runtime { get; }
     public UIEventSystem EventSystem { get; }
 
+    /// <summary>Changes when a canvas is marked for a new layout and again when its pass has run: whenever a UI rectangle may move.</summary>
+    public long LayoutVersion { get; private set; }
+
+    internal void MarkLayoutChanged() => LayoutVersion++;
+
     /// <summary>Measures text for layout; the desktop installs one backed by the real font, headless uses fixed widths.</summary>
     public ITextMeasurer TextMeasurer
     {
@@ -41,13 +48,25 @@ public sealed class UIRoot
         }
     }
 
-    /// <summary>Enabled root canvases in drawing order: camera canvases, then overlays, each by sort order.</summary>
-    public IReadOnlyList<Canvas> CanvasesInDrawingOrder =>
-        canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot)
-            .OrderBy(c => c.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0)
-            .ThenBy(c => c.SortOrder)
-            .ThenBy(c => c.SceneObject.InstanceId)
-            .ToList();
+    /// <summary>
+    /// Enabled root canvases in drawing order: camera canvases, then overlays, each by sort order. Sorted again only
+    /// after a change to some tree; a list handed out is never changed afterwards, so callers may keep iterating it.
+    /// </summary>
+    public IReadOnlyList<Canvas> CanvasesInDrawingOrder
+    {
+        get
+        {
+            long treeVersion = Runtime.TreeVersion;
+            if (drawingOrder != null && drawingOrderTreeVersion == treeVersion) return drawingOrder;
+            drawingOrder = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot)
+                .OrderBy(c => c.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0)
+                .ThenBy(c => c.SortOrder)
+                .ThenBy(c => c.SceneObject.InstanceId)
+                .ToList();
+            drawingOrderTreeVersion = treeVersion;
+            return drawingOrder;
+        }
+    }
 
     public void UpdateLayout()
     {
@@ -57,8 +76,13 @@ public sealed class UIRoot
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        drawingOrder = null;
         canvas.MarkLayoutDirty();
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        drawingOrder = null;
+    }
 }

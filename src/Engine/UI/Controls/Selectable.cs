@@ -8,6 +8,9 @@ namespace IdolAgency.Engine;
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     Graphic? targetGraphic;
+    // Asked every frame for the tint; walking up to the canvas each time was a large part of a frame. A copied
+    // control starts with the original's chain, so the chain is made anew when its owner is not this object.
+    CanvasGroupChain? groups;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -30,7 +33,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public bool IsHovered { get; private set; }
 
     /// <summary>On, enabled, active, and not under a canvas group that switches controls off.</summary>
-    public bool IsInteractable() => Interactable && IsActiveAndEnabled && CanvasGroup.Combined(SceneObject).Interactable;
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && Groups.Combined().Interactable;
+
+    CanvasGroupChain Groups => groups is { } g && g.Owner == SceneObject ? g : groups = new CanvasGroupChain(SceneObject);
 
     public Color CurrentTint =>
         !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HoveredColor : NormalColor;

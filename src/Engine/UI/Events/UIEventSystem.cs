@@ -6,16 +6,31 @@ namespace IdolAgency.Engine;
 /// Turns the pointer into UI events, once per frame from the runtime's input step. The mouse is the one touch: it
 /// hits the topmost graphic (canvases from the highest sort order, elements from the last drawn), skipping graphics
 /// that are not raycast targets, clipped away by a mask, or under a canvas group that does not block the pointer.
+/// A still pointer over an unchanged UI hits what it hit before, so it is hit-tested again only when it moves, is
+/// pressed or let go, or when some tree or layout has changed since.
 /// </summary>
 public sealed class UIEventSystem
 {
     readonly UIRoot root;
     readonly List<SceneObject> entered = new();
-    // Reused by every hit test: the pointer is tested each frame and collecting touches no handler.
-    readonly List<Graphic> targets = new();
     readonly List<SceneObject> hoverChain = new();
+    readonly List<SceneObject> leaving = new();
+    // The raycast targets of each canvas in drawing order, collected again only after a change to some tree.
+    readonly List<CanvasTargets> targets = new();
+    IReadOnlyList<Canvas>? targetCanvases;
+    long targetsTreeVersion = -1;
     PointerEventData? press;
     Vector2 lastPosition;
+    // What the last hit test of Process saw; while all of it holds, its result holds.
+    SceneObject? hitTop;
+    Vector2 hitPosition, hitScreenSize;
+    long hitTreeVersion = -1, hitLayoutVersion = -1;
+
+    sealed class CanvasTargets
+    {
+        public Canvas Canvas = null!;
+        public readonly List<Graphic> Graphics = new();
+    }
 
     internal UIEventSystem(UIRoot root) => this.root = root;
 
@@ -27,34 +42,70 @@ public sealed class UIEventSystem
     /// <summary>The control keyboard input goes to (a focused input field), or null.</summary>
     public SceneObject? Selected { get; private set; }
 
-    public bool IsPointerOverUIAt(Vector2 screenPoint) => RaycastAll(screenPoint).Count > 0;
+    public bool IsPointerOverUIAt(Vector2 screenPoint) => TopAt(screenPoint) != null;
 
     /// <summary>Every graphic under a screen point, topmost first.</summary>
     public List<UIRaycastHit> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<UIRaycastHit>();
-        var canvases = root.CanvasesInDrawingOrder;
+        var canvases = CollectTargets();
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
-            var canvas = canvases[c];
-            canvas.EnsureLayout();
+            var (canvas, graphics) = (canvases[c].Canvas, canvases[c].Graphics);
             var point = canvas.ScreenToCanvas(screenPoint);
-            targets.Clear();
-            CollectTargets(canvas.SceneObject, targets);
-            for (int i = targets.Count - 1; i >= 0; i--)
-                if (targets[i].HitTest(point) && Mask.PassesMasks(targets[i].SceneObject, point)) hits.Add(new UIRaycastHit(targets[i], canvas));
+            for (int i = graphics.Count - 1; i >= 0; i--)
+                if (Hits(graphics[i], point)) hits.Add(new UIRaycastHit(graphics[i], canvas));
         }
         return hits;
     }
 
-    static void CollectTargets(SceneObject o, List<Graphic> output)
+    /// <summary>The object of the topmost graphic under a screen point, or null.</summary>
+    SceneObject? TopAt(Vector2 screenPoint)
+    {
+        var canvases = CollectTargets();
+        for (int c = canvases.Count - 1; c >= 0; c--)
+        {
+            var point = canvases[c].Canvas.ScreenToCanvas(screenPoint);
+            var graphics = canvases[c].Graphics;
+            for (int i = graphics.Count - 1; i >= 0; i--)
+                if (Hits(graphics[i], point)) return graphics[i].SceneObject;
+        }
+        return null;
+    }
+
+    static bool Hits(Graphic graphic, Vector2 canvasPoint) => graphic.HitTest(canvasPoint) && Mask.PassesMasks(graphic.SceneObject, canvasPoint);
+
+    /// <summary>Lays every canvas out if it needs it and returns the targets of each, collecting them after a tree change.</summary>
+    List<CanvasTargets> CollectTargets()
+    {
+        var canvases = root.CanvasesInDrawingOrder;
+        foreach (var canvas in canvases) canvas.EnsureLayout();
+        // Read after the layout, whose fitters may change the tree; a change made during the walk shows next time.
+        long treeVersion = root.Runtime.TreeVersion;
+        if (treeVersion == targetsTreeVersion && ReferenceEquals(canvases, targetCanvases)) return targets;
+        while (targets.Count < canvases.Count) targets.Add(new CanvasTargets());
+        targets.RemoveRange(canvases.Count, targets.Count - canvases.Count);
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            targets[c].Canvas = canvases[c];
+            targets[c].Graphics.Clear();
+            Collect(canvases[c].SceneObject, targets[c].Graphics);
+        }
+        targetsTreeVersion = treeVersion;
+        targetCanvases = canvases;
+        return targets;
+    }
+
+    static void Collect(SceneObject o, List<Graphic> output)
     {
         if (!o.ActiveSelf || o.IsDestroyed || o.Transform is not RectTransform) return;
-        foreach (var g in o.GetComponents<CanvasGroup>())
-            if (g.Enabled && !g.BlocksPointer) return;
-        foreach (var graphic in o.GetComponents<Graphic>())
-            if (graphic.Enabled && graphic.RaycastTarget) output.Add(graphic);
-        foreach (var child in o.Children) CollectTargets(child, output);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { IsDestroyed: false, Enabled: true, BlocksPointer: false }) return;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsDestroyed: false, Enabled: true, RaycastTarget: true } graphic) output.Add(graphic);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], output);
     }
 
     /// <summary>Moves keyboard focus, telling the old and new controls.</summary>
@@ -73,13 +124,16 @@ public sealed class UIEventSystem
         if (Selected is { ActiveInHierarchy: false }) SetSelected(null);
         var input = root.Runtime.InputState;
         var position = input.PointerPosition;
-        var hits = RaycastAll(position);
-        var top = hits.Count > 0 ? hits[0].SceneObject : null;
+        bool tested = HitTest(input, position);
+        var top = hitTop;
         IsPointerOverUI = top != null;
-        var data = press ?? new PointerEventData();
-        data.Position = position;
-        data.Hovered = top;
-        UpdateHover(top, data);
+        if (press != null)
+        {
+            press.Position = position;
+            press.Hovered = top;
+        }
+        // Without a new test nothing under the pointer has changed since the last hover update.
+        if (tested) UpdateHover(top, press ?? new PointerEventData { Position = position, Hovered = top });
 
         if (input.PointerPressedThisFrame) BeginPress(top, position);
         if (press != null && position != lastPosition) Move(press, position);
@@ -139,12 +193,34 @@ public sealed class UIEventSystem
         }
     }
 
+    /// <summary>
+    /// Hit-tests the pointer into <see cref="hitTop"/> unless nothing the last test depended on has changed; true when
+    /// it tested.
+    /// </summary>
+    bool HitTest(InputState input, Vector2 position)
+    {
+        var screenSize = input.ScreenSize;
+        if (!input.PointerPressedThisFrame && !input.PointerReleasedThisFrame && position == hitPosition && screenSize == hitScreenSize &&
+            root.Runtime.TreeVersion == hitTreeVersion && root.LayoutVersion == hitLayoutVersion)
+            return false;
+        hitTop = TopAt(position);
+        // Read after the test, whose layout may have run a pass: the result is of the tree and layout as they are now.
+        hitTreeVersion = root.Runtime.TreeVersion;
+        hitLayoutVersion = root.LayoutVersion;
+        hitPosition = position;
+        hitScreenSize = screenSize;
+        return true;
+    }
+
     void UpdateHover(SceneObject? top, PointerEventData data)
     {
         var chain = hoverChain;
         chain.Clear();
         for (var o = top; o != null; o = o.Parent) chain.Add(o);
-        foreach (var o in entered.Where(o => !chain.Contains(o)).ToList())
+        leaving.Clear();
+        foreach (var o in entered)
+            if (!chain.Contains(o)) leaving.Add(o);
+        foreach (var o in leaving)
             if (!o.IsDestroyed) Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
         for (int i = chain.Count - 1; i >= 0; i--)
             if (!entered.Contains(chain[i])) Send<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(data));
@@ -152,8 +228,12 @@ public sealed class UIEventSystem
         entered.AddRange(chain);
     }
 
-    static bool Has<T>(SceneObject o) where T : class =>
-        o.GetComponents<T>().Any(h => h is Component { IsActiveAndEnabled: true });
+    static bool Has<T>(SceneObject o) where T : class
+    {
+        foreach (var c in o.Components)
+            if (c is T && c.IsActiveAndEnabled) return true;
+        return false;
+    }
 
     /// <summary>The first object from this one up whose enabled components handle the event.</summary>
     static SceneObject? Nearest<T>(SceneObject? o) where T : class

@@ -14,9 +14,15 @@ public abstract class Graphic : Component, IUIDrawable
 
     Color color = Color.White;
     float greyOut;
+    bool raycastTarget = true;
 
     public Color Color { get => color; set => color = value; }
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        // What the pointer can hit is cached against the tree version.
+        set { if (value != raycastTarget) { raycastTarget = value; SceneObject?.Runtime.MarkTreeChanged(); } }
+    }
 
     /// <summary>0 leaves the colours alone, 1 greys them out fully (desaturated to 20% at 60% alpha).</summary>
     public float GreyOut { get => greyOut; set => greyOut = Math.Clamp(value, 0f, 1f); }

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using IdolAgency.Backend;
+using IdolAgency.Engine;
+
+namespace IdolAgency.App.Benchmarks;
+
+/// <summary>
+/// One game year of the booted main scene at 1/60 s frames, beside the bare frame loop over as many objects, first
+/// without components and then with as many components that do nothing: the second is the engine's own cost of
+/// calling every component's hooks, the rest of a main-scene frame is the game's and the UI's work.
+/// </summary>
+static class HeadlessFrameBenchmark
+{
+    const float FrameTime = 1f / 60f;
+    // A game day is 10 real seconds, so a year is about 219,000 frames; a broken clock must not run forever.
+    const int MaxFrames = 400_000;
+    const int BareFrames = 50_000;
+    static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(1);
+
+    sealed class Plain : Component { }
+
+    public static int Run()
+    {
+        int objects, components, frames;
+        TimeSpan elapsed;
+        using (var boot = BenchmarkBoot.Start(BackendService.CreateInMemory(BenchmarkBoot.Seed()), FrameTime))
+        {
+            var runtime = boot.Host.Runtime;
+            objects = runtime.Scenes.AllObjects(includeInactive: true).Count();
+            components = runtime.Lifecycle.Live.Count;
+            var manager = boot.Manager;
+            // The year is the clock running, whatever screen the boot may have left holding it.
+            manager.Pause = false;
+            var end = manager.LocalGameTime.AddYears(1);
+            var watch = Stopwatch.StartNew();
+            for (frames = 0; manager.LocalGameTime < end && frames < MaxFrames; frames++) boot.Host.Step();
+            elapsed = watch.Elapsed;
+            if (manager.LocalGameTime < end)
+                throw new InvalidOperationException($"the game clock reached only {manager.LocalGameTime:yyyy-MM-dd} (paused: {manager.Pause})");
+        }
+        double bare = BareLoopMicroseconds(objects, 0), withComponents = BareLoopMicroseconds(objects, components);
+        Console.WriteLine($"benchmark headless: main scene 1 game year ({frames} frames) {elapsed.TotalSeconds:0.0} s, " +
+            $"{elapsed.TotalMicroseconds / frames:0.0} us/frame; bare loop {bare:0.00} us/frame ({objects} objects), " +
+            $"{withComponents:0.00} us/frame with {components} idle components");
+        return 0;
+    }
+
+    static double BareLoopMicroseconds(int objects, int components)
+    {
+        using var host = new HeadlessHost(FrameTime);
+        var all = new SceneObject[objects];
+        for (int i = 0; i < objects; i++) all[i] = new SceneObject($"Object{i}");
+        for (int i = 0; i < components; i++) all[i % objects].AddComponent<Plain>();
+        // Long enough for the loop to reach its optimised code, as the year's frames have after the boot.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed < WarmUp) host.Step();
+        var watch = Stopwatch.StartNew();
+        host.StepFrames(BareFrames);
+        return watch.Elapsed.TotalMicroseconds / BareFrames;
+    }
+}
