@@ -2,7 +2,8 @@ namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
 /// Measures with the shipped font. Widths are taken once at one reference pixel size and scaled: the font's
-/// advances grow with the size, and measuring at every size an auto-sizing label tries would build an atlas for each.
+/// advances grow with the size. The widths come from the font's metrics, never from an atlas still waiting for the
+/// text's characters, so a cached width is right for good.
 /// </summary>
 sealed class FontTextMeasurer(FontLibrary fonts) : ITextMeasurer
 {
