@@ -47,6 +47,6 @@ public static class RoomsScene
         manager.SelectRoom = room.Room;
         manager.SceneType = room.View;
         manager.UIType(hud, room.Room.ToString());
-        if (looking != null) looking.Text = string.Format(Language.GetString("Rooms_Looking"), Language.GetString(room.Key));
+        if (looking != null) (looking.SceneObject.GetComponent<FormattedText>() ?? looking.SceneObject.AddComponent<FormattedText>()).Show("Rooms_Looking", room.Key);
     }
 }
