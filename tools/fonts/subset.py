@@ -2,7 +2,7 @@
 """Cuts the game's typeface out of the Debian package fonts-noto-cjk.
 
 The full CJK family has 65,535 glyphs per weight, far more than the game shows. This keeps Latin, punctuation,
-kana, full-width forms, the Hangul syllables and ideographs of the common national sets (KS X 1001, GB 2312,
+kana, full-width forms, all Hangul syllables, the ideographs of the common national sets (KS X 1001, GB 2312,
 JIS X 0208 level 1, Big5 level 1) and every character of the shipped tables and the game's sources, and converts the
 cubic outlines to quadratic TrueType ones (the renderer's font reader handles those best).
 
@@ -45,11 +45,11 @@ def common_set():
         (0x3000, 0x303F),   # CJK symbols and punctuation
         (0x3040, 0x30FF),   # hiragana, katakana
         (0x3130, 0x318F),   # Hangul compatibility jamo
+        (0xAC00, 0xD7A3),   # every Hangul syllable: players type names in any of them
         (0xFF00, 0xFFEF),   # full-width forms
     ]
     for first, last in ranges:
         chars.update(chr(c) for c in range(first, last + 1))
-    chars |= decoded("euc_kr", range(0xB0, 0xC9))       # the 2,350 common Hangul syllables
     chars |= decoded("euc_kr", range(0xCA, 0xFE))       # KS X 1001 Hanja
     chars |= decoded("gb2312", range(0xB0, 0xF8))       # GB 2312 hanzi, both levels
     chars |= decoded("euc_jp", range(0xB0, 0xD0))       # JIS X 0208 level 1 kanji

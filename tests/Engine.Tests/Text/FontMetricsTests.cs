@@ -35,6 +35,9 @@ public class FontMetricsTests
         // No window and no atlas: the measure is the font's, not that of a stand-in glyph.
         Assert.Equal(new System.Numerics.Vector2(40, 32), library.MeasureText("확인", 32));
         Assert.Equal(new System.Numerics.Vector2(20, 16), library.MeasureText("확인", 16));
+        // At 22 px each advance is cut at the 22 px atlas the text is drawn from, not scaled from another size.
+        Assert.Equal(new System.Numerics.Vector2(26, 22), library.MeasureText("확인", 22));
+        Assert.Equal(new System.Numerics.Vector2(26 * 22.4f / 22, 22.4f + 22.4f + 6), library.MeasureText("확인\n확인", 22.4f));
         Assert.Equal(library.MeasureText("확인", 32).X * 2, library.MeasureText("확인확인", 32).X);
         Assert.Equal(0, library.Rebuilds);
     }
@@ -56,11 +59,11 @@ public class FontMetricsTests
         Assert.True(missing.Count == 0, "No glyph for:\n" + string.Join("\n", missing));
     }
 
-    // Characters players type or read beyond the shipped tables: simplified hanzi, Japanese shinjitai, common Hangul.
+    // Characters players type or read beyond the shipped tables: simplified hanzi, Japanese shinjitai, rare Hangul.
     [Theory]
     [InlineData("确认设置")]
     [InlineData("国学気読")]
-    [InlineData("괜찮아뭘")]
+    [InlineData("괜찮아똠")]
     [InlineData("ぁゖァヺー")]
     [InlineData("！？（）")]
     public void CommonCharactersOfTheGamesLanguagesHaveGlyphs(string text)
