@@ -7,12 +7,14 @@ namespace IdolAgency.Engine.Desktop;
 /// <summary>
 /// The shipped typeface at any pixel size, holding only the characters the game has shown. The full font has tens of
 /// thousands of glyphs; an atlas of all of them at every size would not fit, so each size keeps an atlas of the
-/// characters seen so far and is rebuilt, at most once a frame, when a text brings new ones. Needs the open window.
+/// characters seen so far and is rebuilt, at most once a frame, when a text brings new ones. Widths come from the
+/// font's own metrics, so a text is measured right even before its characters reach an atlas. Drawing needs the open
+/// window; measuring does not.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    public const string RegularFile = "NanumGothic.ttf";
-    public const string BoldFile = "NanumGothicBold.ttf";
+    public const string RegularFile = "NotoSansCJKsubset-Regular.ttf";
+    public const string BoldFile = "NotoSansCJKsubset-Bold.ttf";
     const int MinPixelSize = 6;
     const int MaxPixelSize = 200;
     const int MaxAtlasesPerFace = 16;
@@ -22,6 +24,7 @@ public sealed class FontLibrary : IDisposable
     readonly SortedSet<int> codepoints = new();
     readonly Dictionary<(bool Bold, int Size), FontAtlas> atlases = new();
     readonly Dictionary<bool, byte[]> fontData = new();
+    readonly Dictionary<bool, FontMetrics> metrics = new();
     int glyphGeneration;
     int frame;
 
@@ -49,11 +52,21 @@ public sealed class FontLibrary : IDisposable
     public Vector2 MeasureText(string text, float size, bool bold = false)
     {
         if (text.Length == 0) return new Vector2(0, size);
+        // The characters join the atlas before they are drawn.
         EnsureGlyphs(text);
-        var font = AtlasFor(bold, size);
-        UseLineSpacing(size);
-        return Raylib.MeasureTextEx(font, text, size, 0f);
+        int pixels = PixelSizeOf(size);
+        int lines = text.Count(c => c == '\n') + 1;
+        return new Vector2(MetricsOf(bold).Width(text, pixels) * size / pixels, size + (lines - 1) * LineHeight(size));
     }
+
+    /// <summary>The advances of a face, read once from its file.</summary>
+    public FontMetrics MetricsOf(bool bold)
+    {
+        if (!metrics.TryGetValue(bold, out var read)) metrics[bold] = read = FontMetrics.Read(DataOf(bold));
+        return read;
+    }
+
+    static int PixelSizeOf(float size) => Math.Clamp((int)MathF.Round(size), MinPixelSize, MaxPixelSize);
 
     /// <summary>Draws the text with its top left corner at a pixel position.</summary>
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
@@ -76,7 +89,7 @@ public sealed class FontLibrary : IDisposable
 
     Font AtlasFor(bool bold, float size)
     {
-        int pixels = Math.Clamp((int)MathF.Round(size), MinPixelSize, MaxPixelSize);
+        int pixels = PixelSizeOf(size);
         var key = (bold, pixels);
         if (!atlases.TryGetValue(key, out var atlas))
         {

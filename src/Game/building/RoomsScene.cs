@@ -37,7 +37,7 @@ public static class RoomsScene
             button.RectTransform.Place(new Vector2(0, 0), new Vector2(200, 72), new Vector2(20 + k * 220, 24));
         }
         // The rooms open on the whole agency; no one room is looked at until the player picks one.
-        looking.Text = string.Format(Language.GetString("Rooms_Looking"), Language.GetString(AgencyKey));
+        looking.SceneObject.AddComponent<FormattedText>().Show("Rooms_Looking", AgencyKey);
     }
 
     public const string AgencyKey = "Hud_Agency";
@@ -51,7 +51,7 @@ public static class RoomsScene
         manager.SelectRoom = room.Room;
         manager.SceneType = room.View;
         manager.UIType(hud, room.Room.ToString());
-        if (looking != null) looking.Text = string.Format(Language.GetString("Rooms_Looking"), Language.GetString(room.Key));
+        looking?.SceneObject.GetComponent<FormattedText>()?.Show("Rooms_Looking", room.Key);
         if (looking?.SceneObject.Parent is { } strip) Highlight(strip, hud);
     }
 

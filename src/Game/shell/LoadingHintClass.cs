@@ -7,7 +7,7 @@ public class LoadingHintClass : excledefault<LoadingHintData>
     public LoadingHintData? GetLoadingHintData => Data.Count == 0 ? null : Data[Runtime.Current.Random.Range(0, Data.Count)];
 }
 
-/// <summary>One hint; its texts are shown as they stand, not looked up as keys.</summary>
+/// <summary>One hint; its texts are shown as they stand, not looked up as keys, with their placeholders filled in.</summary>
 public class LoadingHintData : nameidentifier
 {
     public string localname = "";
@@ -17,4 +17,7 @@ public class LoadingHintData : nameidentifier
     public string description = "";
 
     public LoadingHintData() => localname = nameof(LoadingHintData);
+
+    /// <summary>The title over the description, as the loading screen shows them.</summary>
+    public string ShownText => IdentifiApply(title.Length > 0 ? $"{title}\n{description}" : description);
 }

@@ -63,8 +63,7 @@ public class LoadingProgress : Component
     public void ShowLoading(LoadingHintClass? hints)
     {
         if (Hint == null) return;
-        var hint = hints?.GetLoadingHintData;
-        Hint.Text = hint == null ? "" : hint.title.Length > 0 ? $"{hint.title}\n{hint.description}" : hint.description;
+        Hint.Text = hints?.GetLoadingHintData?.ShownText ?? "";
     }
 
     /// <summary>The template: a full-screen cover over every scene screen (dialogs draw above it), a title, a hint and the gauge.</summary>

@@ -38,6 +38,26 @@ public class LoadingProgressTests
         Assert.Equal("", screen.Hint!.Text);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English, "Welcome, CEO Agency")]
+    [InlineData(SystemLanguage.Korean, "환영합니다, Agency 대표")]
+    public void A_shipped_hint_is_shown_with_its_placeholders_filled(SystemLanguage language, string welcome)
+    {
+        using var host = new HeadlessHost();
+        NetManagerBase.LoginData = null;
+        Language.ChangeCode(language, force: false);
+        var hints = IdolDataManager.Required.LoadingHint[IdolDataManager.LoadingHintType.Gamestart];
+        var screen = LoadingProgress.Open(5, null)!;
+        var shown = new HashSet<string>();
+        for (int i = 0; i < 60; i++)
+        {
+            screen.ShowLoading(hints);
+            shown.Add(screen.Hint!.Text);
+        }
+        Assert.Contains(shown, text => text.StartsWith(welcome + "\n", StringComparison.Ordinal));
+        Assert.DoesNotContain(shown, text => text.Contains('['));
+    }
+
     [Fact]
     public void The_screen_is_made_once_and_outlives_a_scene_load()
     {

@@ -33,6 +33,16 @@ public class Permission01 : PermissionBase
         startonly?.OnClick.AddListener(() => { if (Manager is { isok: true }) HideAni(); });
     }
 
+    static readonly Color ToggleBoxOnLight = Color.FromHex("#DCE0EB");
+
+    /// <summary>A toggle drawn for the screen's light panel: the stock one is made for dark backgrounds.</summary>
+    public static Toggle OnLightPanel(Toggle toggle)
+    {
+        if (toggle.SceneObject.Find("Label")?.GetComponent<Label>() is { } label) label.Color = UIStyle.TextOnLight;
+        if (toggle.TargetGraphic is Image box) box.Color = ToggleBoxOnLight;
+        return toggle;
+    }
+
     public void AcceptAll()
     {
         foreach (var toggle in new[] { toggle1, toggle2, toggle3 }) if (toggle != null) toggle.IsOn = true;

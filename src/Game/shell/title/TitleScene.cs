@@ -113,12 +113,12 @@ public static class TitleScene
         stack.ControlChildWidth = stack.ControlChildHeight = true;
         stack.ForceExpandWidth = stack.ForceExpandHeight = true;
         var toggles = new[] { "Permission_Agree1", "Permission_Agree2", "Permission_Push" }
-            .Select(key => Keyed(UIFactory.Toggle(screen.RectTransform, key, "", isOn: true), key)).ToArray();
+            .Select(key => Permission01.OnLightPanel(Keyed(UIFactory.Toggle(screen.RectTransform, key, "", isOn: true), key))).ToArray();
         var screenComponent = screen.SceneObject.AddComponent(new Permission01 { toggle1 = toggles[0], toggle2 = toggles[1], toggle3 = toggles[2] });
-        screenComponent.button1 = UIFactory.Button(screen.RectTransform, "Privacy", "Privacy policy", primary: false);
-        screenComponent.button2 = UIFactory.Button(screen.RectTransform, "Terms", "Terms of service", primary: false);
-        screenComponent.allacceptandstart = UIFactory.Button(screen.RectTransform, "allacceptandstart", "Accept all and start");
-        screenComponent.startonly = UIFactory.Button(screen.RectTransform, "startonly", "Start", primary: false);
+        screenComponent.button1 = Keyed(UIFactory.Button(screen.RectTransform, "Privacy", "", primary: false), "Permission_Privacy");
+        screenComponent.button2 = Keyed(UIFactory.Button(screen.RectTransform, "Terms", "", primary: false), "Permission_Terms");
+        screenComponent.allacceptandstart = Keyed(UIFactory.Button(screen.RectTransform, "allacceptandstart", ""), "Permission_AcceptAll");
+        screenComponent.startonly = Keyed(UIFactory.Button(screen.RectTransform, "startonly", "", primary: false), "Permission_Start");
         screen.SceneObject.SetActive(false);
 
         var notice = Notice(root, "PermissionNotice", "Permission_deny", null);
@@ -142,7 +142,7 @@ public static class TitleScene
         var text = UIFactory.Label(panel.RectTransform, "Text", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         text.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(500, 140), new Vector2(0, -20));
         Keyed(text, key);
-        var button = UIFactory.Button(panel.RectTransform, "Ok", "OK");
+        var button = Keyed(UIFactory.Button(panel.RectTransform, "Ok", ""), "PopupMessage50");
         button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 52), new Vector2(0, 20));
         if (ok != null) button.OnClick.AddListener(() => panel.SceneObject.SetActive(false));
         panel.SceneObject.SetActive(false);
