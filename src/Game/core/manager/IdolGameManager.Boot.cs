@@ -43,6 +43,7 @@ public partial class IdolGameManager
         // The one place a failed step ends the boot: it has shown its notice, nothing after it runs.
         while (BootFailedStep == null && steps.MoveNext()) yield return steps.Current;
         BootEnd = BootFailedStep == null;
+        if (BootEnd) Runtime.Log.Info(LogTag, "The boot ended; the agency is open.");
     }
 
     /// <summary>The boot's steps in order; each yields what it waits for, and the next starts only once it ended well.</summary>
