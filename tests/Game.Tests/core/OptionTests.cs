@@ -6,11 +6,11 @@ namespace IdolAgency.Game.Tests.core;
 [Collection(GameManagerCollection.Name)]
 public class OptionTests
 {
-    /// <summary>What a manager starts with: the four graded options, the frame rate, the three switches and auto play.</summary>
+    /// <summary>What a manager starts with: the four graded options, the frame rate, the three switches as features read them and auto play.</summary>
     public sealed record Started(int Shadow, int Graphic, int Resolution, int StageEffect, bool FrameRate, int TargetFps, bool Casting, bool Audition,
         bool Keynote, bool Auto);
 
-    static readonly Started Defaults = new(2, 1, 2, 2, true, 60, true, true, true, false);
+    static readonly Started Defaults = new(2, 1, 2, 2, true, 60, false, false, false, false);
 
     /// <summary>Stored before the start (an int, or a text that is no number), what the manager starts with, the ints stored after.</summary>
     public static TheoryData<string, (string Key, object Value)[], Started, (string Key, int Value)[]> Starts => new()
@@ -23,12 +23,12 @@ public class OptionTests
         {
             "30 fps, keynote off, no shadows, auto play",
             [("FrameRate", 30), ("keynote", 0), ("ShadowOption", 0), ("AutoPlay", 1)],
-            Defaults with { Shadow = 0, FrameRate = false, TargetFps = 30, Keynote = false, Auto = true },
+            Defaults with { Shadow = 0, FrameRate = false, TargetFps = 30, Auto = true },
             [("FrameRate", 30), ("keynote", 0), ("ShadowOption", 0), ("AutoPlay", 1), ("CastingDirection", 1)]
         },
         { "45 fps runs at 30", [("FrameRate", 45)], Defaults with { FrameRate = false, TargetFps = 30 }, [("FrameRate", 45)] },
         { "60 fps", [("FrameRate", 60)], Defaults, [("FrameRate", 60)] },
-        { "keynote off alone", [("keynote", 0)], Defaults with { Keynote = false }, [("keynote", 0), ("CastingDirection", 1), ("AuditionDirection", 1)] },
+        { "keynote off alone", [("keynote", 0)], Defaults, [("keynote", 0), ("CastingDirection", 1), ("AuditionDirection", 1)] },
         {
             "texts that are no numbers",
             [("ShadowOption", "broken"), ("GraphicOption", "broken"), ("FrameRate", "broken"), ("keynote", "broken")],
@@ -55,13 +55,13 @@ public class OptionTests
     }
 
     [Fact]
-    public void ASwitchSetLaterIsStoredAndReadBack()
+    public void ASwitchSetLaterIsStoredWhileFeaturesStillSeeItOff()
     {
         using var host = new HeadlessHost();
         host.Runtime.Settings.SetInt("keynote", 0);
         var manager = new SceneObject("IdolGameManager").AddComponent<IdolGameManager>();
         manager.Keynote = true;
-        Assert.True(manager.Keynote);
+        Assert.False(manager.Keynote);
         Assert.Equal(1, host.Runtime.Settings.GetInt("keynote"));
     }
 }

@@ -50,21 +50,22 @@ public partial class IdolGameManager
         }
     }
 
+    // The three direction switches are stored as the player sets them, yet every feature takes the switch-off path.
     public bool CastingDirection
     {
-        get => _castingDirection;
+        get => false;
         set => SetSwitch(ref _castingDirection, value, "CastingDirection");
     }
 
     public bool AuditionDirection
     {
-        get => _auditionDirection;
+        get => false;
         set => SetSwitch(ref _auditionDirection, value, "AuditionDirection");
     }
 
     public bool Keynote
     {
-        get => _keynote;
+        get => false;
         set => SetSwitch(ref _keynote, value, "keynote");
     }
 
