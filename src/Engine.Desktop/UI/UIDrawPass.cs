@@ -10,6 +10,7 @@ public sealed class UIDrawPass : IDrawPass, IDisposable
 {
     readonly TextureCache textures;
     readonly UIMeshRenderer meshes;
+    readonly List<UIDrawCommand> commands = new();
 
     UIDrawPass(string contentFolder, Log log)
     {
@@ -32,7 +33,7 @@ public sealed class UIDrawPass : IDrawPass, IDisposable
 
     public void Draw(Runtime runtime, DesktopFrame frame)
     {
-        var commands = UIPainter.Paint(UIRoot.Of(runtime));
+        UIPainter.Paint(UIRoot.Of(runtime), commands);
         Rect? scissor = null;
         Rlgl.DisableBackfaceCulling();
         try
@@ -56,6 +57,7 @@ public sealed class UIDrawPass : IDrawPass, IDisposable
             if (scissor != null) Raylib.EndScissorMode();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
+            meshes.EndFrame();
         }
     }
 

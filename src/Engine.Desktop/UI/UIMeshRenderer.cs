@@ -1,12 +1,15 @@
 using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
 
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// Sends the UI's triangles to the GPU. Vertex colours carry shapes, gradients and grey-out; textured triangles that
-/// must be greyed go through a small shader that takes the saturation out of the texture.
+/// Sends the UI's triangles to the GPU, one draw call a mesh. A widget that keeps its triangles from frame to frame
+/// hands over the same vertex array, so its GPU copy is kept and drawn again without being sent. Vertex colours carry
+/// shapes, gradients and grey-out; textured triangles that must be greyed go through a small shader that takes the
+/// saturation out of the texture.
 /// </summary>
-sealed class UIMeshRenderer : IDisposable
+sealed unsafe class UIMeshRenderer : IDisposable
 {
     const string DesaturateShader = """
         #version 330
@@ -24,47 +27,47 @@ sealed class UIMeshRenderer : IDisposable
         }
         """;
 
-    const int VerticesPerBatch = 3 * 1000;
-
     readonly TextureCache textures;
+    readonly GpuMeshCache meshes = new();
+    RlMaterial plain;
+    RlMaterial greying;
     Shader? shader;
     int desaturateLocation = -1;
+    bool materialsMade;
     bool shaderTried;
 
     public UIMeshRenderer(TextureCache textures) => this.textures = textures;
 
-    public void Draw(UIMeshDraw mesh)
+    public void Draw(UIMeshDraw draw)
     {
-        // Untextured meshes name the blank texture too: the batch keeps the last texture set, so a colour-only mesh
-        // drawn after a picture would otherwise sample that picture.
+        // Untextured meshes name the blank texture too: a material keeps the last texture set.
         uint textureId = Rlgl.GetTextureIdDefault();
-        bool textured = mesh.TexturePath != null;
+        bool textured = draw.TexturePath != null;
         if (textured)
         {
-            if (textures.Get(mesh.TexturePath!) is not { } texture) return;
+            if (textures.Get(draw.TexturePath!) is not { } texture) return;
             textureId = texture.Id;
         }
-        bool greying = textured && mesh.Desaturate > 0 && UseShader(mesh.Desaturate);
-        Rlgl.SetTexture(textureId);
-        var v = mesh.Vertices;
-        for (int start = 0; start < v.Length; start += VerticesPerBatch)
-        {
-            int end = Math.Min(v.Length, start + VerticesPerBatch);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Triangles);
-            // Again after Begin: a Begin that changes the draw mode starts a draw on the blank texture.
-            Rlgl.SetTexture(textureId);
-            for (int i = start; i < end; i++)
-            {
-                var c = RaylibSpace.ToRaylib(v[i].Color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v[i].Uv.X, v[i].Uv.Y);
-                Rlgl.Vertex2f(v[i].Position.X, v[i].Position.Y);
-            }
-            Rlgl.End();
-        }
-        Rlgl.SetTexture(0);
-        if (greying) Raylib.EndShaderMode();
+        var mesh = meshes.Get(draw.Vertices, draw.Vertices.Length, out bool filled);
+        if (!filled) mesh.Fill(draw.Vertices);
+
+        EnsureMaterials();
+        var material = textured && draw.Desaturate > 0 && UseShader(draw.Desaturate) ? greying : plain;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = textureId, Width = 1, Height = 1, Mipmaps = 1 };
+        // Meshes bypass the batch: what the batch holds (text drawn before) must reach the screen first.
+        Rlgl.DrawRenderBatchActive();
+        mesh.Draw(material);
+    }
+
+    /// <summary>Lets go of the GPU copies of meshes not drawn in the frame that ends.</summary>
+    public void EndFrame() => meshes.EndFrame();
+
+    void EnsureMaterials()
+    {
+        if (materialsMade) return;
+        materialsMade = true;
+        plain = Raylib.LoadMaterialDefault();
+        greying = Raylib.LoadMaterialDefault();
     }
 
     bool UseShader(float amount)
@@ -76,18 +79,29 @@ sealed class UIMeshRenderer : IDisposable
             if (Raylib.IsShaderValid(loaded))
             {
                 shader = loaded;
+                greying.Shader = loaded;
                 desaturateLocation = Raylib.GetShaderLocation(loaded, "desaturate");
             }
         }
         if (shader is not { } s) return false;
-        Raylib.BeginShaderMode(s);
         Raylib.SetShaderValue(s, desaturateLocation, amount, ShaderUniformDataType.Float);
         return true;
     }
 
     public void Dispose()
     {
-        if (shader is { } s) Raylib.UnloadShader(s);
+        meshes.Dispose();
+        if (materialsMade)
+        {
+            // The textures belong to the texture cache; a material unloaded with one would free it.
+            var blank = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+            plain.Maps[(int)MaterialMapIndex.Albedo].Texture = blank;
+            greying.Maps[(int)MaterialMapIndex.Albedo].Texture = blank;
+            Raylib.UnloadMaterial(plain);
+            // Unloading the greying material unloads its shader too.
+            Raylib.UnloadMaterial(greying);
+            materialsMade = false;
+        }
         shader = null;
     }
 }

@@ -9,6 +9,14 @@ public static class UIPainter
     public static List<UIDrawCommand> Paint(UIRoot root)
     {
         var commands = new List<UIDrawCommand>();
+        Paint(root, commands);
+        return commands;
+    }
+
+    /// <summary>Fills <paramref name="commands"/> (emptied first), so a window drawing every frame reuses one list.</summary>
+    public static void Paint(UIRoot root, List<UIDrawCommand> commands)
+    {
+        commands.Clear();
         var context = new UIDrawContext(commands, root.TextMeasurer, root.Runtime.Time.UnscaledTime);
         foreach (var canvas in root.CanvasesInDrawingOrder)
         {
@@ -16,7 +24,6 @@ public static class UIPainter
             context.Canvas = canvas;
             Visit(canvas.SceneObject, context, 1f, 0f, null);
         }
-        return commands;
     }
 
     static void Visit(SceneObject o, UIDrawContext context, float alpha, float greyOut, Rect? clip)
