@@ -1,15 +1,19 @@
 namespace IdolAgency.App;
 
-/// <summary>The app's options: --frames N, --screenshot FILE, --data-dir FOLDER, --developer (start in the chooser).</summary>
-sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false)
+/// <summary>
+/// The app's options: --frames N, --screenshot FILE, --data-dir FOLDER, --developer (start in the chooser),
+/// --benchmark NAME (run a benchmark instead of the game; --frames sets its length).
+/// </summary>
+sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false, string? Benchmark = null)
 {
-    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer]";
+    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME]";
+    public static readonly string[] Benchmarks = [FrameBenchmark.Name];
 
     /// <summary>The parsed options, or null with the reason when the arguments make no sense.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
     {
         int? frames = null;
-        string? screenshot = null, dataDir = null;
+        string? screenshot = null, dataDir = null, benchmark = null;
         error = null;
         bool developer = false;
         for (int i = 0; i < args.Length; i++)
@@ -22,7 +26,7 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
             }
             if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                error = arg is "--frames" or "--screenshot" or "--data-dir" ? $"{arg} needs a value" : $"unknown option '{arg}'";
+                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" ? $"{arg} needs a value" : $"unknown option '{arg}'";
                 return null;
             }
             string value = args[++i];
@@ -43,11 +47,17 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
                 case "--data-dir":
                     dataDir = value;
                     break;
+                case "--benchmark" when Benchmarks.Contains(value):
+                    benchmark = value;
+                    break;
+                case "--benchmark":
+                    error = $"--benchmark runs one of {string.Join(", ", Benchmarks)}, not '{value}'";
+                    return null;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, developer);
+        return new CommandLine(frames, screenshot, dataDir, developer, benchmark);
     }
 }

@@ -12,6 +12,7 @@ if (options == null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (options.Benchmark == FrameBenchmark.Name && options.DataDir == null) options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 // The engine reads its data folder from the environment, so the override must be in place before it starts.
 if (options.DataDir != null) Environment.SetEnvironmentVariable(AppData.FolderVariable, Path.GetFullPath(options.DataDir));
 
@@ -26,5 +27,6 @@ using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.Realt
 GameBackend.Connect(host.Runtime, client);
 AppLinks.UseSystemBrowser(host.Runtime);
 GameScenes.Register(host.Runtime.Scenes);
+if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
 host.Runtime.Scenes.Load(GameScenes.FirstScene(options.Developer));
 return host.Run();

@@ -42,29 +42,62 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
     public int Run()
     {
-        if (!DisplayCheck.CanOpenWindow())
+        if (!OpenWindow())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return NoDisplayExitCode;
         }
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        Raylib.SetWindowMinSize(640, 360);
-        // Escape is the game's back key, not a way out of the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
         try
         {
             return Loop();
         }
         finally
         {
-            Runtime.Shutdown();
-            Fonts.Dispose();
-            sceneRenderer.Dispose();
-            Raylib.CloseWindow();
+            CloseWindow();
         }
+    }
+
+    /// <summary>Opens the window; false when there is no display to open it on. <see cref="Run"/> does this itself.</summary>
+    public bool OpenWindow()
+    {
+        if (!DisplayCheck.CanOpenWindow()) return false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetWindowMinSize(640, 360);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    /// <summary>Shuts the game down and closes the window opened by <see cref="OpenWindow"/>.</summary>
+    public void CloseWindow()
+    {
+        Runtime.Shutdown();
+        Fonts.Dispose();
+        sceneRenderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// One frame in an open window driven by the caller: the input is read, the game steps by
+    /// <paramref name="elapsedSeconds"/> and the frame is drawn, at whatever speed the caller sets.
+    /// </summary>
+    public void RunFrame(float elapsedSeconds)
+    {
+        DesktopInput.Write(Runtime.InputState);
+        Runtime.Step(elapsedSeconds);
+        DrawFrame(frame.Index + 1, takeScreenshot: false);
+    }
+
+    /// <summary>Like <see cref="RunFrame"/>, keeping the frame's Raylib calls to be made again.</summary>
+    public DrawRecording RecordFrame(float elapsedSeconds)
+    {
+        var recording = new DrawRecording();
+        frame.Recording = recording;
+        try { RunFrame(elapsedSeconds); }
+        finally { frame.Recording = null; }
+        return recording;
     }
 
     int Loop()
@@ -121,7 +154,7 @@ public sealed class DesktopHost : IDisposable
         Fonts.BeginFrame(index);
 
         Raylib.BeginDrawing();
-        sceneRenderer.Draw(Runtime);
+        sceneRenderer.Draw(Runtime, frame.Recording);
         foreach (var pass in passes.ToArray())
         {
             try { pass.Draw(Runtime, frame); }

@@ -78,6 +78,18 @@ sealed unsafe class GpuMesh : IDisposable
         Upload(n);
     }
 
+    /// <summary>A mesh of its own holding the same triangles.</summary>
+    public GpuMesh Copy()
+    {
+        var copy = new GpuMesh(Math.Max(3, VertexCount));
+        int n = VertexCount;
+        new Span<float>(mesh.Vertices, n * 3).CopyTo(new Span<float>(copy.mesh.Vertices, n * 3));
+        new Span<float>(mesh.TexCoords, n * 2).CopyTo(new Span<float>(copy.mesh.TexCoords, n * 2));
+        new Span<byte>(mesh.Colors, n * 4).CopyTo(new Span<byte>(copy.mesh.Colors, n * 4));
+        copy.Upload(n);
+        return copy;
+    }
+
     public void Draw(RlMaterial material)
     {
         if (mesh.VertexCount > 0) Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);

@@ -15,10 +15,11 @@ sealed class VertexLighting
 
     readonly record struct LightSample(bool Directional, Vector3 TowardsLight, Vector3 Position, Vector3 Radiance, float Range);
 
-    public void Gather(Runtime runtime)
+    /// <summary>Takes the lights to shade with from the enabled lights of the scene.</summary>
+    public void Gather(List<Light> sceneLights)
     {
         lights.Clear();
-        foreach (var light in runtime.FindAll<Light>())
+        foreach (var light in sceneLights)
         {
             if (!light.IsActiveAndEnabled || light.Intensity <= 0) continue;
             var radiance = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 
 namespace IdolAgency.Engine.Desktop;
 
@@ -9,7 +8,7 @@ namespace IdolAgency.Engine.Desktop;
 /// shapes, gradients and grey-out; textured triangles that must be greyed go through a small shader that takes the
 /// saturation out of the texture.
 /// </summary>
-sealed unsafe class UIMeshRenderer : IDisposable
+sealed class UIMeshRenderer : IDisposable
 {
     const string DesaturateShader = """
         #version 330
@@ -29,79 +28,64 @@ sealed unsafe class UIMeshRenderer : IDisposable
 
     readonly TextureCache textures;
     readonly GpuMeshCache meshes = new();
-    RlMaterial plain;
-    RlMaterial greying;
+    readonly MeshMaterial plain = new();
+    readonly MeshMaterial greying = new();
     Shader? shader;
     int desaturateLocation = -1;
-    bool materialsMade;
     bool shaderTried;
 
     public UIMeshRenderer(TextureCache textures) => this.textures = textures;
 
-    public void Draw(UIMeshDraw draw)
+    public void Draw(UIMeshDraw draw, DrawRecording? recording)
     {
-        // Untextured meshes name the blank texture too: a material keeps the last texture set.
-        uint textureId = Rlgl.GetTextureIdDefault();
-        bool textured = draw.TexturePath != null;
-        if (textured)
+        uint textureId = 0;
+        if (draw.TexturePath != null)
         {
-            if (textures.Get(draw.TexturePath!) is not { } texture) return;
+            if (textures.Get(draw.TexturePath) is not { } texture) return;
             textureId = texture.Id;
         }
         var mesh = meshes.Get(draw.Vertices, draw.Vertices.Length, out bool filled);
         if (!filled) mesh.Fill(draw.Vertices);
 
-        EnsureMaterials();
-        var material = textured && draw.Desaturate > 0 && UseShader(draw.Desaturate) ? greying : plain;
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = textureId, Width = 1, Height = 1, Mipmaps = 1 };
+        Shader? withShader = textureId != 0 && draw.Desaturate > 0 ? Shader() : null;
+        var material = withShader == null ? plain : greying;
+        float amount = draw.Desaturate;
         // Meshes bypass the batch: what the batch holds (text drawn before) must reach the screen first.
         Rlgl.DrawRenderBatchActive();
-        mesh.Draw(material);
+        if (withShader is { } g) Raylib.SetShaderValue(g, desaturateLocation, amount, ShaderUniformDataType.Float);
+        mesh.Draw(material.With(textureId, withShader));
+        if (recording != null) Record(recording, recording.Keep(mesh), material, textureId, withShader, desaturateLocation, amount);
     }
+
+    // Apart from drawing, so the closure is made only while recording.
+    static void Record(DrawRecording recording, GpuMesh kept, MeshMaterial material, uint textureId, Shader? withShader,
+        int location, float amount) => recording.Add(() =>
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (withShader is { } g) Raylib.SetShaderValue(g, location, amount, ShaderUniformDataType.Float);
+        kept.Draw(material.With(textureId, withShader));
+    });
 
     /// <summary>Lets go of the GPU copies of meshes not drawn in the frame that ends.</summary>
     public void EndFrame() => meshes.EndFrame();
 
-    void EnsureMaterials()
+    Shader? Shader()
     {
-        if (materialsMade) return;
-        materialsMade = true;
-        plain = Raylib.LoadMaterialDefault();
-        greying = Raylib.LoadMaterialDefault();
-    }
-
-    bool UseShader(float amount)
-    {
-        if (!shaderTried)
-        {
-            shaderTried = true;
-            var loaded = Raylib.LoadShaderFromMemory(null, DesaturateShader);
-            if (Raylib.IsShaderValid(loaded))
-            {
-                shader = loaded;
-                greying.Shader = loaded;
-                desaturateLocation = Raylib.GetShaderLocation(loaded, "desaturate");
-            }
-        }
-        if (shader is not { } s) return false;
-        Raylib.SetShaderValue(s, desaturateLocation, amount, ShaderUniformDataType.Float);
-        return true;
+        if (shaderTried) return shader;
+        shaderTried = true;
+        var loaded = Raylib.LoadShaderFromMemory(null, DesaturateShader);
+        if (!Raylib.IsShaderValid(loaded)) return null;
+        shader = loaded;
+        desaturateLocation = Raylib.GetShaderLocation(loaded, "desaturate");
+        return shader;
     }
 
     public void Dispose()
     {
         meshes.Dispose();
-        if (materialsMade)
-        {
-            // The textures belong to the texture cache; a material unloaded with one would free it.
-            var blank = new Texture2D { Id = Rlgl.GetTextureIdDefault() };
-            plain.Maps[(int)MaterialMapIndex.Albedo].Texture = blank;
-            greying.Maps[(int)MaterialMapIndex.Albedo].Texture = blank;
-            Raylib.UnloadMaterial(plain);
-            // Unloading the greying material unloads its shader too.
-            Raylib.UnloadMaterial(greying);
-            materialsMade = false;
-        }
+        plain.Dispose();
+        greying.Dispose();
+        if (shader is { } s) Raylib.UnloadShader(s);
         shader = null;
     }
 }

@@ -120,8 +120,14 @@ public sealed class SceneObject
         return component != null;
     }
 
-    public List<T> GetComponents<T>() where T : class =>
-        components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
+    public List<T> GetComponents<T>() where T : class
+    {
+        // A plain loop: asked for every element every frame, and an empty list costs no array.
+        var found = new List<T>();
+        foreach (var c in components)
+            if (!c.IsDestroyed && c is T t) found.Add(t);
+        return found;
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

@@ -48,14 +48,7 @@ public sealed class UIDrawContext
         if (vertices.Count >= 3) commands.Add(new UIMeshDraw(vertices.ToArray(), texturePath, desaturate, Clip));
     }
 
-    /// <summary>
-    /// Triangles a drawable keeps between frames: the array is drawn as it is, and handing over the same array again
-    /// lets the window draw its copy on the GPU without sending it. It must not change once given.
-    /// </summary>
-    public void AddTriangles(UIVertex[] vertices, string? texturePath = null, float desaturate = 0)
-    {
-        if (vertices.Length >= 3) commands.Add(new UIMeshDraw(vertices, texturePath, desaturate, Clip));
-    }
+    internal void Add(UIMeshDraw mesh) => commands.Add(mesh);
 
     public void AddText(string text, Vector2 topLeft, int pixelSize, Color color, FontStyle style, string? material)
     {

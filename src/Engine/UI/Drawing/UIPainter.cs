@@ -29,8 +29,11 @@ public static class UIPainter
     static void Visit(SceneObject o, UIDrawContext context, float alpha, float greyOut, Rect? clip)
     {
         if (!o.ActiveSelf || o.IsDestroyed || o.Transform is not RectTransform rt) return;
-        foreach (var group in o.GetComponents<CanvasGroup>())
-            if (group.Enabled) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
+        // Indexed loops: this runs for every element every frame, and enumerating the lists as interfaces allocates.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { IsDestroyed: false, Enabled: true } group)
+                alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
         if (alpha <= 0f) return;
         if (o.GetComponent<Selectable>() is { Enabled: true, Interactable: false, GreyOutWhenDisabled: true }) greyOut = 1f;
 
@@ -38,14 +41,15 @@ public static class UIPainter
         context.Alpha = alpha;
         context.InheritedGreyOut = greyOut;
         context.Clip = clip;
-        foreach (var drawable in o.GetComponents<IUIDrawable>())
-            if (drawable is not Component { Enabled: false }) drawable.Draw(context);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IUIDrawable drawable and Component { IsDestroyed: false, Enabled: true }) drawable.Draw(context);
 
         if (o.GetComponent<Mask>() is { Enabled: true })
         {
             var own = context.Canvas.CanvasToScreen(rt.WorldRect);
             clip = clip is { } outer ? outer.Intersect(own) : own;
         }
-        foreach (var child in o.Children) Visit(child, context, alpha, greyOut, clip);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], context, alpha, greyOut, clip);
     }
 }

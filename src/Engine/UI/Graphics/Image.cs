@@ -60,14 +60,14 @@ public sealed class Image : Graphic, ILayoutElement
             PreserveAspect, DropShadow, LightTopEdge, Color, Tint, Gradient, GreyOut, context.InheritedGreyOut, context.Alpha);
         if (HasShadow)
         {
-            if (!shadowMesh.TryGet(key, out var shadow)) shadow = shadowMesh.Store(key, BuildShadow(context, rect, key.PixelsPerUnit));
-            context.AddTriangles(shadow);
+            if (!shadowMesh.Holds(key)) shadowMesh.Store(key, BuildShadow(context, rect, key.PixelsPerUnit));
+            shadowMesh.Draw(context);
         }
-        if (!bodyMesh.TryGet(key, out var body)) body = bodyMesh.Store(key, BuildBody(context, rect, key.PixelsPerUnit));
+        if (!bodyMesh.Holds(key)) bodyMesh.Store(key, BuildBody(context, rect, key.PixelsPerUnit));
         string? texture = sprite?.Kind == SpriteKind.Texture ? sprite.TexturePath : null;
         // A texture's own colours cannot be greyed through its vertices; the renderer desaturates it instead.
         float desaturate = texture == null ? 0 : MathF.Max(GreyOut, context.InheritedGreyOut) * (1f - GreyedSaturation);
-        context.AddTriangles(body, texture, desaturate);
+        bodyMesh.Draw(context, texture, desaturate);
     }
 
     /// <summary>How many times the triangles were built rather than reused, shadow included.</summary>
