@@ -16,7 +16,12 @@ if (options.Benchmark == FrameBenchmark.Name && options.DataDir == null) options
 // The engine reads its data folder from the environment, so the override must be in place before it starts.
 if (options.DataDir != null) Environment.SetEnvironmentVariable(AppData.FolderVariable, Path.GetFullPath(options.DataDir));
 
-using var host = new DesktopHost(new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath });
+using var host = new DesktopHost(new DesktopHostOptions
+{
+    MaxFrames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    AntiAliasingSamples = runtime => IdolGameManager.StoredAntiAliasing(runtime.Settings),
+});
 using var ui = UIDrawPass.Install(host);
 using var audio = DesktopAudio.Install(host);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its

@@ -57,17 +57,38 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>Device setting holding the GL renderer last seen, so the next window is opened right the first time.</summary>
+    public const string RendererSetting = "GraphicsRenderer";
+
     /// <summary>Opens the window; false when there is no display to open it on. <see cref="Run"/> does this itself.</summary>
     public bool OpenWindow()
     {
         if (!DisplayCheck.CanOpenWindow()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        int samples = options.AntiAliasingSamples?.Invoke(Runtime) ?? DesktopHostOptions.DefaultAntiAliasingSamples;
+        string? known = Runtime.Settings.GetString(RendererSetting) is { Length: > 0 } stored ? stored : null;
+        bool multisampling = AntiAliasingChoice.UseMultisampling(samples, known);
+        InitWindow(multisampling);
+        var renderer = GLRendererName.Read();
+        // Multisampling is fixed when the window is made, and a second window in one run fails to open under X: a
+        // renderer other than the one expected is kept for the next start.
+        if (renderer != null && renderer != known)
+        {
+            Runtime.Settings.SetString(RendererSetting, renderer);
+            Runtime.Settings.Save();
+        }
+        Runtime.Log.Info("Render", $"Renderer '{renderer ?? "unknown"}', {samples} anti-aliasing samples asked, multisampling " +
+            $"{(multisampling ? "on" : "off")}{(AntiAliasingChoice.UseMultisampling(samples, renderer) != multisampling ? " until the next start" : "")}.");
+        return true;
+    }
+
+    void InitWindow(bool multisampling)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        return true;
     }
 
     /// <summary>Shuts the game down and closes the window opened by <see cref="OpenWindow"/>.</summary>

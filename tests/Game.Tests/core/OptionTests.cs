@@ -55,4 +55,28 @@ public class OptionTests
         Assert.Equal(fps, host.Runtime.Time.TargetFrameRate);
         Assert.Equal(stored, host.Runtime.Settings.GetInt("FrameRate"));
     }
+
+    [Theory]
+    [InlineData(null, 2)]
+    [InlineData(0, 0)]
+    [InlineData(1, 2)]
+    [InlineData(2, 8)]
+    [InlineData(5, 8)]
+    public void TheGraphicValueGivesTheAntiAliasingTheWindowIsMadeWith(int? stored, int samples)
+    {
+        using var host = new HeadlessHost();
+        if (stored is { } value) host.Runtime.Settings.SetInt("GraphicOption", value);
+        Assert.Equal(samples, IdolGameManager.StoredAntiAliasing(host.Runtime.Settings));
+        Assert.Equal(samples, Start(host).AnitiAliasing);
+    }
+
+    [Fact]
+    public void AGraphicValueChosenInPlayIsWhatTheNextWindowReads()
+    {
+        using var host = new HeadlessHost();
+        var manager = Start(host);
+        manager.GraphicValue = 0;
+        Assert.Equal(0, manager.AnitiAliasing);
+        Assert.Equal(0, IdolGameManager.StoredAntiAliasing(host.Runtime.Settings));
+    }
 }
