@@ -9,7 +9,7 @@ namespace IdolAgency.Engine.Desktop;
 /// Triangles held in GPU buffers and drawn with one call. Refilling copies into the buffers in place while the new
 /// triangles fit, so a mesh that changes now and then costs no buffer churn.
 /// </summary>
-sealed unsafe class GpuMesh : IDisposable
+sealed unsafe class GpuMesh : IMeshBuffer
 {
     RlMesh mesh;
 

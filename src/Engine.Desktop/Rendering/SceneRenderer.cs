@@ -11,7 +11,7 @@ sealed class SceneRenderer : IDisposable
 {
     readonly VertexLighting lighting = new();
     readonly TextureCache textures;
-    readonly GpuMeshCache meshes = new();
+    readonly MeshBufferCache<GpuMesh> meshes = new(capacity => new GpuMesh(capacity));
     readonly MeshMaterial material = new();
     readonly List<Camera> cameras = new();
     readonly List<MeshRenderer> renderers = new();

@@ -27,7 +27,7 @@ sealed class UIMeshRenderer : IDisposable
         """;
 
     readonly TextureCache textures;
-    readonly GpuMeshCache meshes = new();
+    readonly MeshBufferCache<GpuMesh> meshes = new(capacity => new GpuMesh(capacity));
     readonly MeshMaterial plain = new();
     readonly MeshMaterial greying = new();
     Shader? shader;

@@ -1,35 +1,35 @@
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// GPU meshes by the object they were filled from. A mesh not asked for during a frame goes back to a spare list at
-/// the frame's end, and spares are refilled for new objects before any new buffer is made.
+/// Mesh buffers by the object they were filled from. A buffer not asked for during a frame goes back to a spare list
+/// at the frame's end, and spares are refilled for new objects before any new buffer is made.
 /// </summary>
-sealed class GpuMeshCache : IDisposable
+sealed class MeshBufferCache<TBuffer>(Func<int, TBuffer> create) : IDisposable where TBuffer : class, IMeshBuffer
 {
-    const int SmallestCapacity = 256;
+    public const int SmallestCapacity = 256;
     // Spares beyond this are freed: enough for a screen's worth of widgets changing at once.
-    const int MaxSpares = 64;
+    public const int MaxSpares = 64;
 
-    sealed class Entry(GpuMesh mesh)
+    sealed class Entry(TBuffer mesh)
     {
-        public GpuMesh Mesh = mesh;
+        public TBuffer Mesh = mesh;
         public int Frame;
     }
 
     readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<GpuMesh> spares = new();
+    readonly List<TBuffer> spares = new();
     readonly List<object> stale = new();
     int frame;
 
-    /// <summary>Meshes made so far; spares reused do not count.</summary>
+    /// <summary>Buffers made so far; spares reused do not count.</summary>
     public int Created { get; private set; }
     public int Count => entries.Count;
 
     /// <summary>
-    /// The mesh kept for <paramref name="key"/>, big enough for <paramref name="vertexCount"/> vertices.
+    /// The buffer kept for <paramref name="key"/>, big enough for <paramref name="vertexCount"/> vertices.
     /// <paramref name="filled"/> is false when it holds nothing of the key's yet and must be filled.
     /// </summary>
-    public GpuMesh Get(object key, int vertexCount, out bool filled)
+    public TBuffer Get(object key, int vertexCount, out bool filled)
     {
         if (entries.TryGetValue(key, out var entry))
         {
@@ -48,7 +48,7 @@ sealed class GpuMeshCache : IDisposable
         return entry.Mesh;
     }
 
-    /// <summary>Frees the meshes of objects not drawn in the frame that ends.</summary>
+    /// <summary>Lets go of the buffers of objects not drawn in the frame that ends.</summary>
     public void EndFrame()
     {
         foreach (var (key, entry) in entries)
@@ -62,7 +62,7 @@ sealed class GpuMeshCache : IDisposable
         frame++;
     }
 
-    GpuMesh Take(int vertexCount)
+    TBuffer Take(int vertexCount)
     {
         int best = -1;
         for (int i = 0; i < spares.Count; i++)
@@ -75,10 +75,10 @@ sealed class GpuMeshCache : IDisposable
         }
         Created++;
         // Whole powers of two, so a mesh that grows a little finds room in the next one up.
-        return new GpuMesh((int)Math.Max(SmallestCapacity, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)vertexCount)));
+        return create((int)Math.Max(SmallestCapacity, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)vertexCount)));
     }
 
-    void Release(GpuMesh mesh)
+    void Release(TBuffer mesh)
     {
         if (spares.Count < MaxSpares) spares.Add(mesh);
         else mesh.Dispose();
