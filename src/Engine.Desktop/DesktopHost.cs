@@ -69,6 +69,8 @@ public sealed class DesktopHost : IDisposable
         string? known = Runtime.Settings.GetString(RendererSetting) is { Length: > 0 } stored ? stored : null;
         bool multisampling = AntiAliasingChoice.UseMultisampling(samples, known);
         InitWindow(multisampling);
+        // The display can still refuse the window after the check.
+        if (!Raylib.IsWindowReady()) return false;
         var renderer = GLRendererName.Read();
         // Multisampling is fixed when the window is made, and a second window in one run fails to open under X: a
         // renderer other than the one expected is kept for the next start.

@@ -10,8 +10,6 @@ public sealed class DrawRecording : IDisposable
     readonly List<Action> calls = new();
     readonly List<GpuMesh> meshes = new();
 
-    public int Calls => calls.Count;
-
     internal void Add(Action call) => calls.Add(call);
 
     /// <summary>A copy of the mesh as it is now, owned by the recording.</summary>
