@@ -17,6 +17,10 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> renderers = new();
     readonly List<Light> lights = new();
     readonly List<(GpuMesh Mesh, uint TextureId)> lit = new();
+    // What each renderer's buffer was lit from, this frame and the last: a still mesh under still lights keeps its buffer.
+    Dictionary<MeshRenderer, LitFrom> litNow = new(), litLast = new();
+
+    readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Color Color, string? TexturePath);
     Vector3[] worldPositions = new Vector3[256];
     Color[] litColors = new Color[256];
 
@@ -37,9 +41,11 @@ sealed class SceneRenderer : IDisposable
             return;
         }
         SortByDepth(cameras);
-        lighting.Gather(lights);
+        bool lightsChanged = lighting.Gather(lights);
+        (litLast, litNow) = (litNow, litLast);
+        litNow.Clear();
         lit.Clear();
-        foreach (var r in renderers) lit.Add(Light(r));
+        foreach (var r in renderers) lit.Add(Light(r, lightsChanged));
 
         foreach (var camera in cameras)
         {
@@ -144,13 +150,19 @@ sealed class SceneRenderer : IDisposable
     static void RecordMesh(DrawRecording recording, GpuMesh kept, MeshMaterial material, uint textureId) =>
         recording.Add(() => kept.Draw(material.With(textureId)));
 
-    (GpuMesh, uint) Light(MeshRenderer renderer)
+    (GpuMesh, uint) Light(MeshRenderer renderer, bool lightsChanged)
     {
         var mesh = renderer.Mesh!;
         var world = renderer.Transform.LocalToWorld;
+        var material = renderer.Material;
+        var from = new LitFrom(mesh, world, material.Color, material.TexturePath);
+        litNow[renderer] = from;
+        uint textureId = material.TexturePath is { } path && !mesh.Uvs.IsEmpty && textures.Get(path) is { } texture ? texture.Id : 0;
+        var gpu = meshes.Get(renderer, mesh.Indices.Length, out bool filled);
+        if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return (gpu, textureId);
+
         // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var material = renderer.Material;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var colors = mesh.Colors;
@@ -172,8 +184,6 @@ sealed class SceneRenderer : IDisposable
             litColors[i] = lighting.Shade(position, n, albedo);
         }
 
-        uint textureId = material.TexturePath is { } path && !uvs.IsEmpty && textures.Get(path) is { } texture ? texture.Id : 0;
-        var gpu = meshes.Get(renderer, indices.Length, out _);
         // Corners two and three swapped: see RaylibSpace for why the mirror needs it.
         gpu.Fill(indices, worldPositions, litColors, uvs, swapWinding: true);
         return (gpu, textureId);
