@@ -72,8 +72,8 @@ public sealed class DesktopHost : IDisposable
         // The display can still refuse the window after the check.
         if (!Raylib.IsWindowReady()) return false;
         var renderer = GLRendererName.Read();
-        // Multisampling is fixed when the window is made, and a second window in one run fails to open under X: a
-        // renderer other than the one expected is kept for the next start.
+        // Multisampling is fixed when the window is made; rather than make a second window, a renderer other than the
+        // one expected is kept for the next start.
         if (renderer != null && renderer != known)
         {
             Runtime.Settings.SetString(RendererSetting, renderer);
