@@ -2,13 +2,13 @@ namespace IdolAgency.App;
 
 /// <summary>
 /// The app's options: --frames N, --screenshot FILE, --data-dir FOLDER, --developer (start in the chooser),
-/// --benchmark NAME (run one benchmark, print its line and exit).
+/// --benchmark NAME (run one benchmark, print its line and exit; --frames sets the window benchmark's length).
 /// </summary>
 sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false, string? Benchmark = null)
 {
     public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME]";
 
-    public static readonly IReadOnlyList<string> BenchmarkNames = ["headless", "saves"];
+    public static readonly IReadOnlyList<string> BenchmarkNames = [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name];
 
     /// <summary>The parsed options, or null with the reason when the arguments make no sense.</summary>
     public static CommandLine? Parse(string[] args, out string? error)

@@ -1,5 +1,4 @@
 using IdolAgency.App;
-using IdolAgency.App.Benchmarks;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
@@ -22,7 +21,13 @@ if (!DisplayCheck.CanOpenWindow())
     return DesktopHost.NoDisplayExitCode;
 }
 
-var hostOptions = new DesktopHostOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath };
+if (options.Benchmark == FrameBenchmark.Name && options.DataDir == null) options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
+var hostOptions = new DesktopHostOptions
+{
+    MaxFrames = options.Frames,
+    ScreenshotPath = options.ScreenshotPath,
+    AntiAliasingSamples = runtime => IdolGameManager.StoredAntiAliasing(runtime.Settings),
+};
 var content = Path.GetFullPath(ContentFolder.Default);
 var texts = StartupTexts.Load(Path.Combine(content, "tables"));
 int Stop(StartupFailure failure)
@@ -52,5 +57,6 @@ using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.Realt
 GameBackend.Connect(host.Runtime, client);
 AppLinks.UseSystemBrowser(host.Runtime);
 GameScenes.Register(host.Runtime.Scenes);
+if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
 host.Runtime.Scenes.Load(GameScenes.FirstScene(options.Developer));
 return host.Run();

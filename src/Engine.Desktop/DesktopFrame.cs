@@ -14,6 +14,8 @@ public sealed class DesktopFrame
     public int Height { get; internal set; }
     /// <summary>Frames drawn before this one.</summary>
     public int Index { get; internal set; }
+    /// <summary>When set, the passes add the Raylib calls they make to it.</summary>
+    public DrawRecording? Recording { get; internal set; }
 
     /// <summary>How much a layout made for 1280 x 720 must grow to fit the window without cropping.</summary>
     public float ReferenceScale => MathF.Min(Width / ReferenceWidth, Height / ReferenceHeight);

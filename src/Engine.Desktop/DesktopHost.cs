@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     readonly SceneRenderer sceneRenderer;
     readonly DesktopScreenCapture screenCapture = new();
     int appliedFrameRate = int.MinValue;
+    DesktopInput? input;
 
     public DesktopHost(DesktopHostOptions? options = null)
     {
@@ -42,34 +43,91 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
     public int Run()
     {
-        if (!DisplayCheck.CanOpenWindow())
+        if (!OpenWindow())
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return NoDisplayExitCode;
         }
+        try
+        {
+            return Loop();
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
 
+    /// <summary>Device setting holding the GL renderer last seen, so the next window is opened right the first time.</summary>
+    public const string RendererSetting = "GraphicsRenderer";
+
+    /// <summary>Opens the window; false when there is no display to open it on. <see cref="Run"/> does this itself.</summary>
+    public bool OpenWindow()
+    {
+        if (!DisplayCheck.CanOpenWindow()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        int samples = options.AntiAliasingSamples?.Invoke(Runtime) ?? DesktopHostOptions.DefaultAntiAliasingSamples;
+        string? known = Runtime.Settings.GetString(RendererSetting) is { Length: > 0 } stored ? stored : null;
+        bool multisampling = AntiAliasingChoice.UseMultisampling(samples, known);
+        InitWindow(multisampling);
+        // The display can still refuse the window after the check.
+        if (!Raylib.IsWindowReady()) return false;
+        var renderer = GLRendererName.Read();
+        // Multisampling is fixed when the window is made; rather than make a second window, a renderer other than the
+        // one expected is kept for the next start.
+        if (renderer != null && renderer != known)
+        {
+            Runtime.Settings.SetString(RendererSetting, renderer);
+            Runtime.Settings.Save();
+        }
+        Runtime.Log.Info("Render", $"Renderer '{renderer ?? "unknown"}', {samples} anti-aliasing samples asked, multisampling " +
+            $"{(multisampling ? "on" : "off")}{(AntiAliasingChoice.UseMultisampling(samples, renderer) != multisampling ? " until the next start" : "")}.");
+        return true;
+    }
+
+    void InitWindow(bool multisampling)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var input = new DesktopInput();
-        try
-        {
-            return Loop(input);
-        }
-        finally
-        {
-            input.Dispose();
-            Runtime.Shutdown();
-            Fonts.Dispose();
-            sceneRenderer.Dispose();
-            Raylib.CloseWindow();
-        }
+        input = new DesktopInput();
     }
 
-    int Loop(DesktopInput input)
+    /// <summary>Shuts the game down and closes the window opened by <see cref="OpenWindow"/>.</summary>
+    public void CloseWindow()
+    {
+        input?.Dispose();
+        input = null;
+        Runtime.Shutdown();
+        Fonts.Dispose();
+        sceneRenderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// One frame in an open window driven by the caller: the input is read, the game steps by
+    /// <paramref name="elapsedSeconds"/> and the frame is drawn, at whatever speed the caller sets.
+    /// </summary>
+    public void RunFrame(float elapsedSeconds)
+    {
+        input!.Write(Runtime.InputState);
+        Runtime.Step(elapsedSeconds);
+        DrawFrame(frame.Index + 1, takeScreenshot: false);
+    }
+
+    /// <summary>Like <see cref="RunFrame"/>, keeping the frame's Raylib calls to be made again.</summary>
+    public DrawRecording RecordFrame(float elapsedSeconds)
+    {
+        var recording = new DrawRecording();
+        frame.Recording = recording;
+        try { RunFrame(elapsedSeconds); }
+        finally { frame.Recording = null; }
+        return recording;
+    }
+
+    int Loop()
     {
         var clock = Stopwatch.StartNew();
         int frames = 0;
@@ -97,7 +155,7 @@ public sealed class DesktopHost : IDisposable
             float elapsed = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
             ApplyFrameRate();
-            input.Write(Runtime.InputState);
+            input!.Write(Runtime.InputState);
             Runtime.Step(Math.Min(elapsed, options.MaxFrameSeconds));
 
             bool last = closing || frames + 1 == options.MaxFrames;
@@ -123,7 +181,7 @@ public sealed class DesktopHost : IDisposable
         Fonts.BeginFrame(index);
 
         Raylib.BeginDrawing();
-        sceneRenderer.Draw(Runtime);
+        sceneRenderer.Draw(Runtime, frame.Recording);
         foreach (var pass in passes.ToArray())
         {
             try { pass.Draw(Runtime, frame); }

@@ -2,7 +2,7 @@ using IdolAgency.Backend;
 using IdolAgency.Engine;
 using IdolAgency.Game;
 
-namespace IdolAgency.App.Benchmarks;
+namespace IdolAgency.App;
 
 /// <summary>A headless main scene booted against an embedded backend, as the game tests boot it; disposed with its host.</summary>
 sealed class BenchmarkBoot : IDisposable

@@ -1,4 +1,4 @@
-namespace IdolAgency.App.Benchmarks;
+namespace IdolAgency.App;
 
 /// <summary>The benchmarks that run without a window; each prints its line and returns the exit code.</summary>
 static class HeadlessBenchmarks

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using IdolAgency.Backend;
 using IdolAgency.Engine;
 
-namespace IdolAgency.App.Benchmarks;
+namespace IdolAgency.App;
 
 /// <summary>
 /// One game year of the booted main scene at 1/60 s frames, beside the bare frame loop over as many objects, first

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using IdolAgency.Backend;
 using Microsoft.Data.Sqlite;
 
-namespace IdolAgency.App.Benchmarks;
+namespace IdolAgency.App;
 
 /// <summary>
 /// Save round trips through the game's save queue and client to the embedded backend on a database file, from the

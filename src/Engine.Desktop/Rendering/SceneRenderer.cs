@@ -3,77 +3,166 @@ using Raylib_cs;
 
 namespace IdolAgency.Engine.Desktop;
 
-/// <summary>Draws what every enabled camera sees, lowest depth first, into the current frame.</summary>
+/// <summary>
+/// Draws what every enabled camera sees, lowest depth first, into the current frame. Each mesh is lit on the CPU
+/// once a frame and sent to its GPU buffers in one copy, then drawn with one call per camera that sees it.
+/// </summary>
 sealed class SceneRenderer : IDisposable
 {
-    // Vertices sent between batch checks; well under Raylib's batch size so a flush never splits a triangle.
-    const int TrianglesPerChunk = 1000;
-
     readonly VertexLighting lighting = new();
     readonly TextureCache textures;
+    readonly MeshBufferCache<GpuMesh> meshes = new(capacity => new GpuMesh(capacity));
+    readonly MeshMaterial material = new();
     readonly List<Camera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
+    readonly List<Light> lights = new();
+    readonly List<(GpuMesh Mesh, uint TextureId)> lit = new();
+    // What each renderer's buffer was lit from, this frame and the last: a still mesh under still lights keeps its buffer.
+    Dictionary<MeshRenderer, LitFrom> litNow = new(), litLast = new();
+
+    readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Color Color, string? TexturePath);
     Vector3[] worldPositions = new Vector3[256];
     Color[] litColors = new Color[256];
 
     public SceneRenderer(string contentFolder, Log log) => textures = new TextureCache(contentFolder, log);
 
-    public void Draw(Runtime runtime)
+    public void Draw(Runtime runtime, DrawRecording? recording = null)
     {
-        // One walk of the scenes finds both, instead of one search for each every frame.
+        // One walk of the scenes finds all three, instead of one search for each every frame.
         cameras.Clear();
         renderers.Clear();
-        foreach (var o in runtime.Scenes.AllObjects(includeInactive: false))
-            foreach (var c in o.Components)
-            {
-                if (!c.IsActiveAndEnabled) continue;
-                if (c is Camera camera) cameras.Add(camera);
-                else if (c is MeshRenderer { Mesh: not null } r) renderers.Add(r);
-            }
+        lights.Clear();
+        var loaded = runtime.Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
+        Collect(runtime.Scenes.Persistent);
         if (cameras.Count == 0)
         {
-            Raylib.ClearBackground(RaylibSpace.ToRaylib(Color.Black));
+            ClearColor(Color.Black, recording);
             return;
         }
-        // Stable, so cameras of equal depth keep their scene order.
-        var byDepth = cameras.OrderBy(c => c.Depth);
-        lighting.Gather(runtime);
+        SortByDepth(cameras);
+        bool lightsChanged = lighting.Gather(lights);
+        (litLast, litNow) = (litNow, litLast);
+        litNow.Clear();
+        lit.Clear();
+        foreach (var r in renderers) lit.Add(Light(r, lightsChanged));
 
-        foreach (var camera in byDepth)
+        foreach (var camera in cameras)
         {
-            Clear(camera);
-            Rlgl.SetClipPlanes(camera.NearClipPlane, camera.FarClipPlane);
-            Raylib.BeginMode3D(RaylibSpace.ToRaylib(camera));
-            foreach (var r in renderers)
-                if (camera.Draws(r.SceneObject.Layer)) Submit(r);
+            Clear(camera, recording);
+            var view = RaylibSpace.ToRaylib(camera);
+            float near = camera.NearClipPlane, far = camera.FarClipPlane;
+            Begin3D(view, near, far);
+            if (recording != null) RecordBegin3D(recording, view, near, far);
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                if (!camera.Draws(renderers[i].SceneObject.Layer)) continue;
+                var (mesh, textureId) = lit[i];
+                mesh.Draw(material.With(textureId));
+                if (recording != null) RecordMesh(recording, recording.Keep(mesh), material, textureId);
+            }
             Raylib.EndMode3D();
+            recording?.Add(Raylib.EndMode3D);
+        }
+        meshes.EndFrame();
+    }
+
+    void Collect(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
+    }
+
+    // Indexed loops over the tree: it is walked every frame, and enumerating its lists as interfaces allocates.
+    void Collect(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is Camera camera) cameras.Add(camera);
+            else if (c is MeshRenderer { Mesh: not null } r) renderers.Add(r);
+            else if (c is Light light) lights.Add(light);
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    // Stable, so cameras of equal depth keep their scene order; there are only ever a few.
+    static void SortByDepth(List<Camera> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].Depth > c.Depth; j--) list[j + 1] = list[j];
+            list[j + 1] = c;
         }
     }
 
-    static void Clear(Camera camera)
+    static void Begin3D(Camera3D view, float near, float far)
     {
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(view);
+    }
+
+    static void Clear(Camera camera, DrawRecording? recording)
+    {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.SolidColor:
-                Raylib.ClearBackground(RaylibSpace.ToRaylib(camera.BackgroundColor));
+                ClearColor(camera.BackgroundColor, recording);
                 break;
             case CameraClearFlags.DepthOnly:
-                // With colour writes masked the clear touches only depth, so this camera draws over the last one.
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                ClearDepth();
+                recording?.Add(ClearDepth);
                 break;
         }
     }
 
-    void Submit(MeshRenderer renderer)
+    static void ClearColor(Color color, DrawRecording? recording)
+    {
+        var c = RaylibSpace.ToRaylib(color);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(c);
+        if (recording != null) RecordClear(recording, c);
+    }
+
+    static void ClearDepth()
+    {
+        // With colour writes masked the clear touches only depth, so this camera draws over the last one.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    // Apart from drawing, so the closures are made only while recording.
+    static void RecordBegin3D(DrawRecording recording, Camera3D view, float near, float far) =>
+        recording.Add(() => Begin3D(view, near, far));
+    static void RecordClear(DrawRecording recording, Raylib_cs.Color c) => recording.Add(() =>
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.ClearBackground(c);
+    });
+    static void RecordMesh(DrawRecording recording, GpuMesh kept, MeshMaterial material, uint textureId) =>
+        recording.Add(() => kept.Draw(material.With(textureId)));
+
+    (GpuMesh, uint) Light(MeshRenderer renderer, bool lightsChanged)
     {
         var mesh = renderer.Mesh!;
         var world = renderer.Transform.LocalToWorld;
+        var material = renderer.Material;
+        var from = new LitFrom(mesh, world, material.Color, material.TexturePath);
+        litNow[renderer] = from;
+        uint textureId = material.TexturePath is { } path && !mesh.Uvs.IsEmpty && textures.Get(path) is { } texture ? texture.Id : 0;
+        var gpu = meshes.Get(renderer, mesh.Indices.Length, out bool filled);
+        if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return (gpu, textureId);
+
         // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var material = renderer.Material;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var colors = mesh.Colors;
@@ -95,33 +184,15 @@ sealed class SceneRenderer : IDisposable
             litColors[i] = lighting.Shade(position, n, albedo);
         }
 
-        uint textureId = material.TexturePath is { } path && !uvs.IsEmpty && textures.Get(path) is { } texture ? texture.Id : 0;
-        for (int start = 0; start < indices.Length; start += TrianglesPerChunk * 3)
-        {
-            int end = Math.Min(indices.Length, start + TrianglesPerChunk * 3);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.SetTexture(textureId);
-            Rlgl.Begin(DrawMode.Triangles);
-            for (int t = start; t < end; t += 3)
-            {
-                // Corners two and three swapped: see RaylibSpace for why the mirror needs it.
-                Emit(indices[t], uvs);
-                Emit(indices[t + 2], uvs);
-                Emit(indices[t + 1], uvs);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
+        // Corners two and three swapped: see RaylibSpace for why the mirror needs it.
+        gpu.Fill(indices, worldPositions, litColors, uvs, swapWinding: true);
+        return (gpu, textureId);
     }
 
-    void Emit(int i, ReadOnlySpan<Vector2> uvs)
+    public void Dispose()
     {
-        var c = litColors[i];
-        Rlgl.Color4ub(RaylibSpace.ToByte(c.R), RaylibSpace.ToByte(c.G), RaylibSpace.ToByte(c.B), RaylibSpace.ToByte(c.A));
-        if (!uvs.IsEmpty) Rlgl.TexCoord2f(uvs[i].X, uvs[i].Y);
-        var p = worldPositions[i];
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        meshes.Dispose();
+        material.Dispose();
+        textures.Dispose();
     }
-
-    public void Dispose() => textures.Dispose();
 }

@@ -11,14 +11,17 @@ sealed class VertexLighting
     static readonly Vector3 sky = new(0.56f, 0.58f, 0.70f);
     static readonly Vector3 ground = new(0.30f, 0.27f, 0.33f);
 
-    readonly List<LightSample> lights = new();
+    List<LightSample> lights = new();
+    List<LightSample> previous = new();
 
     readonly record struct LightSample(bool Directional, Vector3 TowardsLight, Vector3 Position, Vector3 Radiance, float Range);
 
-    public void Gather(Runtime runtime)
+    /// <summary>Takes the lights to shade with from the enabled lights of the scene; true when they differ from the last.</summary>
+    public bool Gather(List<Light> sceneLights)
     {
+        (previous, lights) = (lights, previous);
         lights.Clear();
-        foreach (var light in runtime.FindAll<Light>())
+        foreach (var light in sceneLights)
         {
             if (!light.IsActiveAndEnabled || light.Intensity <= 0) continue;
             var radiance = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
@@ -26,6 +29,10 @@ sealed class VertexLighting
                 ? new LightSample(true, -light.Transform.Forward, default, radiance, 0)
                 : new LightSample(false, default, light.Transform.Position, radiance, MathF.Max(light.Range, 1e-3f)));
         }
+        if (lights.Count != previous.Count) return true;
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i] != previous[i]) return true;
+        return false;
     }
 
     /// <summary>The lit colour of a surface point; a scene without lights shows its colours flat.</summary>

@@ -10,6 +10,7 @@ public sealed class UIDrawPass : IDrawPass, IDisposable
 {
     readonly TextureCache textures;
     readonly UIMeshRenderer meshes;
+    readonly List<UIDrawCommand> commands = new();
 
     UIDrawPass(string contentFolder, Log log)
     {
@@ -32,32 +33,50 @@ public sealed class UIDrawPass : IDrawPass, IDisposable
 
     public void Draw(Runtime runtime, DesktopFrame frame)
     {
-        var commands = UIPainter.Paint(UIRoot.Of(runtime));
+        UIPainter.Paint(UIRoot.Of(runtime), commands);
+        var recording = frame.Recording;
+        recording?.Add(Rlgl.DisableBackfaceCulling);
         Rect? scissor = null;
         Rlgl.DisableBackfaceCulling();
         try
         {
             foreach (var command in commands)
             {
-                if (command.Clip != scissor) SetScissor(scissor = command.Clip);
+                if (command.Clip != scissor)
+                {
+                    SetScissor(scissor = command.Clip);
+                    if (recording != null) RecordScissor(recording, scissor);
+                }
                 switch (command)
                 {
                     case UIMeshDraw mesh:
-                        meshes.Draw(mesh);
+                        meshes.Draw(mesh, recording);
                         break;
                     case UITextDraw text:
                         DrawText(frame.Fonts, text);
+                        if (recording != null) RecordText(recording, frame.Fonts, text);
                         break;
                 }
             }
         }
         finally
         {
-            if (scissor != null) Raylib.EndScissorMode();
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
+            Finish();
+            recording?.Add(Finish);
+            meshes.EndFrame();
         }
     }
+
+    static void Finish()
+    {
+        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Apart from the drawing loop, so the closures are made only while recording.
+    static void RecordScissor(DrawRecording recording, Rect? clip) => recording.Add(() => SetScissor(clip));
+    static void RecordText(DrawRecording recording, FontLibrary fonts, UITextDraw text) => recording.Add(() => DrawText(fonts, text));
 
     static void SetScissor(Rect? clip)
     {

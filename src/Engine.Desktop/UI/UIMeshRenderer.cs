@@ -3,8 +3,10 @@ using Raylib_cs;
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// Sends the UI's triangles to the GPU. Vertex colours carry shapes, gradients and grey-out; textured triangles that
-/// must be greyed go through a small shader that takes the saturation out of the texture.
+/// Sends the UI's triangles to the GPU, one draw call a mesh. A widget that keeps its triangles from frame to frame
+/// hands over the same vertex array, so its GPU copy is kept and drawn again without being sent. Vertex colours carry
+/// shapes, gradients and grey-out; textured triangles that must be greyed go through a small shader that takes the
+/// saturation out of the texture.
 /// </summary>
 sealed class UIMeshRenderer : IDisposable
 {
@@ -24,69 +26,65 @@ sealed class UIMeshRenderer : IDisposable
         }
         """;
 
-    const int VerticesPerBatch = 3 * 1000;
-
     readonly TextureCache textures;
+    readonly MeshBufferCache<GpuMesh> meshes = new(capacity => new GpuMesh(capacity));
+    readonly MeshMaterial plain = new();
+    readonly MeshMaterial greying = new();
     Shader? shader;
     int desaturateLocation = -1;
     bool shaderTried;
 
     public UIMeshRenderer(TextureCache textures) => this.textures = textures;
 
-    public void Draw(UIMeshDraw mesh)
+    public void Draw(UIMeshDraw draw, DrawRecording? recording)
     {
-        // Untextured meshes name the blank texture too: the batch keeps the last texture set, so a colour-only mesh
-        // drawn after a picture would otherwise sample that picture.
-        uint textureId = Rlgl.GetTextureIdDefault();
-        bool textured = mesh.TexturePath != null;
-        if (textured)
+        uint textureId = 0;
+        if (draw.TexturePath != null)
         {
-            if (textures.Get(mesh.TexturePath!) is not { } texture) return;
+            if (textures.Get(draw.TexturePath) is not { } texture) return;
             textureId = texture.Id;
         }
-        bool greying = textured && mesh.Desaturate > 0 && UseShader(mesh.Desaturate);
-        Rlgl.SetTexture(textureId);
-        var v = mesh.Vertices;
-        for (int start = 0; start < v.Length; start += VerticesPerBatch)
-        {
-            int end = Math.Min(v.Length, start + VerticesPerBatch);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin(DrawMode.Triangles);
-            // Again after Begin: a Begin that changes the draw mode starts a draw on the blank texture.
-            Rlgl.SetTexture(textureId);
-            for (int i = start; i < end; i++)
-            {
-                var c = RaylibSpace.ToRaylib(v[i].Color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v[i].Uv.X, v[i].Uv.Y);
-                Rlgl.Vertex2f(v[i].Position.X, v[i].Position.Y);
-            }
-            Rlgl.End();
-        }
-        Rlgl.SetTexture(0);
-        if (greying) Raylib.EndShaderMode();
+        var mesh = meshes.Get(draw.Vertices, draw.Vertices.Length, out bool filled);
+        if (!filled) mesh.Fill(draw.Vertices);
+
+        Shader? withShader = textureId != 0 && draw.Desaturate > 0 ? Shader() : null;
+        var material = withShader == null ? plain : greying;
+        float amount = draw.Desaturate;
+        // Meshes bypass the batch: what the batch holds (text drawn before) must reach the screen first.
+        Rlgl.DrawRenderBatchActive();
+        if (withShader is { } g) Raylib.SetShaderValue(g, desaturateLocation, amount, ShaderUniformDataType.Float);
+        mesh.Draw(material.With(textureId, withShader));
+        if (recording != null) Record(recording, recording.Keep(mesh), material, textureId, withShader, desaturateLocation, amount);
     }
 
-    bool UseShader(float amount)
+    // Apart from drawing, so the closure is made only while recording.
+    static void Record(DrawRecording recording, GpuMesh kept, MeshMaterial material, uint textureId, Shader? withShader,
+        int location, float amount) => recording.Add(() =>
     {
-        if (!shaderTried)
-        {
-            shaderTried = true;
-            var loaded = Raylib.LoadShaderFromMemory(null, DesaturateShader);
-            if (Raylib.IsShaderValid(loaded))
-            {
-                shader = loaded;
-                desaturateLocation = Raylib.GetShaderLocation(loaded, "desaturate");
-            }
-        }
-        if (shader is not { } s) return false;
-        Raylib.BeginShaderMode(s);
-        Raylib.SetShaderValue(s, desaturateLocation, amount, ShaderUniformDataType.Float);
-        return true;
+        Rlgl.DrawRenderBatchActive();
+        if (withShader is { } g) Raylib.SetShaderValue(g, location, amount, ShaderUniformDataType.Float);
+        kept.Draw(material.With(textureId, withShader));
+    });
+
+    /// <summary>Lets go of the GPU copies of meshes not drawn in the frame that ends.</summary>
+    public void EndFrame() => meshes.EndFrame();
+
+    Shader? Shader()
+    {
+        if (shaderTried) return shader;
+        shaderTried = true;
+        var loaded = Raylib.LoadShaderFromMemory(null, DesaturateShader);
+        if (!Raylib.IsShaderValid(loaded)) return null;
+        shader = loaded;
+        desaturateLocation = Raylib.GetShaderLocation(loaded, "desaturate");
+        return shader;
     }
 
     public void Dispose()
     {
+        meshes.Dispose();
+        plain.Dispose();
+        greying.Dispose();
         if (shader is { } s) Raylib.UnloadShader(s);
         shader = null;
     }

@@ -72,8 +72,25 @@ public sealed class Lifecycle
 
     void ForEachStarted(Action<Component> hook, string name)
     {
-        foreach (var c in live.ToArray())
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, name, () => hook(c));
+        // A copy, as hooks may enable or destroy components; rented, as this runs three times a frame.
+        int count = live.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        live.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var c = snapshot[i];
+                if (!c.Started || !c.IsActiveAndEnabled) continue;
+                try { hook(c); }
+                catch (Exception e) { runtime.Log.Error("Engine", $"{name} of {c} threw: {e}"); }
+            }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
+        }
     }
 
     // One failing component must not stop the frame for every other one.

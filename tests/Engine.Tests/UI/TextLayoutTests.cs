@@ -69,6 +69,36 @@ public sealed class TextLayoutTests : IDisposable
         Assert.EndsWith("…", Lines()[^1]);
     }
 
+    public static TheoryData<string, float> AutoSizeChanges => new()
+    {
+        // "short" fits at 30 in 110 x 48; each change must be fitted again, not answered from the last fit.
+        { "max size", 18 },
+        { "min size above the fit", 34 },
+        { "narrower box", 20 },
+        { "font size", 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AutoSizeChanges))]
+    public void Auto_size_fits_again_when_what_it_fitted_changes(string change, float expected)
+    {
+        label.AutoSize = true;
+        label.MinSize = 10;
+        label.MaxSize = 30;
+        label.Text = "short";
+        Assert.Equal(30, label.ShownFontSize);
+        switch (change)
+        {
+            case "max size": label.MaxSize = 18; break;
+            case "min size above the fit": label.MinSize = label.MaxSize = 34; break;
+            // 48 x 48: the word breaks over two lines of 1.2 em, which fit at 20.
+            case "narrower box": label.RectTransform.SizeDelta = new Vector2(48, 48); break;
+            // The shown size is the font size times the fitted scale: fitting again lands on 30 from 40 too.
+            case "font size": label.FontSize = 40; break;
+        }
+        Assert.Equal(expected, label.ShownFontSize, 3);
+    }
+
     [Fact]
     public void Line_spacing_alignment_and_relative_sizes_place_the_runs()
     {

@@ -64,4 +64,28 @@ public class OptionTests
         Assert.False(manager.Keynote);
         Assert.Equal(1, host.Runtime.Settings.GetInt("keynote"));
     }
+
+    [Theory]
+    [InlineData(null, 2)]
+    [InlineData(0, 0)]
+    [InlineData(1, 2)]
+    [InlineData(2, 8)]
+    [InlineData(5, 8)]
+    public void TheGraphicValueGivesTheAntiAliasingTheWindowIsMadeWith(int? stored, int samples)
+    {
+        using var host = new HeadlessHost();
+        if (stored is { } value) host.Runtime.Settings.SetInt("GraphicOption", value);
+        Assert.Equal(samples, IdolGameManager.StoredAntiAliasing(host.Runtime.Settings));
+        Assert.Equal(samples, new SceneObject("IdolGameManager").AddComponent<IdolGameManager>().AnitiAliasing);
+    }
+
+    [Fact]
+    public void AGraphicValueChosenInPlayIsWhatTheNextWindowReads()
+    {
+        using var host = new HeadlessHost();
+        var manager = new SceneObject("IdolGameManager").AddComponent<IdolGameManager>();
+        manager.GraphicValue = 0;
+        Assert.Equal(0, manager.AnitiAliasing);
+        Assert.Equal(0, IdolGameManager.StoredAntiAliasing(host.Runtime.Settings));
+    }
 }

@@ -48,6 +48,8 @@ public sealed class UIDrawContext
         if (vertices.Count >= 3) commands.Add(new UIMeshDraw(vertices.ToArray(), texturePath, desaturate, Clip));
     }
 
+    internal void Add(UIMeshDraw mesh) => commands.Add(mesh);
+
     public void AddText(string text, Vector2 topLeft, int pixelSize, Color color, FontStyle style, string? material)
     {
         if (text.Length > 0 && pixelSize > 0 && color.A > 0)

@@ -9,6 +9,14 @@ public static class UIPainter
     public static List<UIDrawCommand> Paint(UIRoot root)
     {
         var commands = new List<UIDrawCommand>();
+        Paint(root, commands);
+        return commands;
+    }
+
+    /// <summary>Fills <paramref name="commands"/> (emptied first), so a window drawing every frame reuses one list.</summary>
+    public static void Paint(UIRoot root, List<UIDrawCommand> commands)
+    {
+        commands.Clear();
         var context = new UIDrawContext(commands, root.TextMeasurer, root.Runtime.Time.UnscaledTime);
         foreach (var canvas in root.CanvasesInDrawingOrder)
         {
@@ -16,14 +24,16 @@ public static class UIPainter
             context.Canvas = canvas;
             Visit(canvas.SceneObject, context, 1f, 0f, null);
         }
-        return commands;
     }
 
     static void Visit(SceneObject o, UIDrawContext context, float alpha, float greyOut, Rect? clip)
     {
         if (!o.ActiveSelf || o.IsDestroyed || o.Transform is not RectTransform rt) return;
-        foreach (var group in o.GetComponents<CanvasGroup>())
-            if (group.Enabled) alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
+        // Indexed loops: this runs for every element every frame, and enumerating the lists as interfaces allocates.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is CanvasGroup { IsDestroyed: false, Enabled: true } group)
+                alpha = (group.IgnoreParentGroups ? 1f : alpha) * group.Alpha;
         if (alpha <= 0f) return;
         if (o.GetComponent<Selectable>() is { Enabled: true, Interactable: false, GreyOutWhenDisabled: true }) greyOut = 1f;
 
@@ -31,14 +41,15 @@ public static class UIPainter
         context.Alpha = alpha;
         context.InheritedGreyOut = greyOut;
         context.Clip = clip;
-        foreach (var drawable in o.GetComponents<IUIDrawable>())
-            if (drawable is not Component { Enabled: false }) drawable.Draw(context);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IUIDrawable drawable and Component { IsDestroyed: false, Enabled: true }) drawable.Draw(context);
 
         if (o.GetComponent<Mask>() is { Enabled: true })
         {
             var own = context.Canvas.CanvasToScreen(rt.WorldRect);
             clip = clip is { } outer ? outer.Intersect(own) : own;
         }
-        foreach (var child in o.Children) Visit(child, context, alpha, greyOut, clip);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], context, alpha, greyOut, clip);
     }
 }

@@ -16,6 +16,13 @@ public sealed class Image : Graphic, ILayoutElement
 
     Sprite? sprite;
     float fillAmount = 1f;
+    readonly MeshCache<MeshKey> bodyMesh = new();
+    readonly MeshCache<MeshKey> shadowMesh = new();
+
+    /// <summary>Everything the triangles are made from; while it stays equal the last ones are drawn again.</summary>
+    readonly record struct MeshKey(Rect Rect, float PixelsPerUnit, Sprite? Sprite, ImageType Type, FillMethod FillMethod,
+        FillOrigin FillOrigin, bool FillClockwise, float FillAmount, bool PreserveAspect, bool DropShadow, bool LightTopEdge,
+        Color Color, Color Tint, VerticalGradient? Gradient, float GreyOut, float InheritedGreyOut, float Alpha);
 
     public Sprite? Sprite { get => sprite; set { sprite = value; MarkLayoutDirty(); } }
     public ImageType Type { get; set; }
@@ -49,19 +56,33 @@ public sealed class Image : Graphic, ILayoutElement
     {
         var rect = context.ScreenRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        float ppu = context.PixelsPerUnit.Y;
+        var key = new MeshKey(rect, context.PixelsPerUnit.Y, sprite, Type, FillMethod, FillOrigin, FillClockwise, fillAmount,
+            PreserveAspect, DropShadow, LightTopEdge, Color, Tint, Gradient, GreyOut, context.InheritedGreyOut, context.Alpha);
+        if (HasShadow)
+        {
+            if (!shadowMesh.Holds(key)) shadowMesh.Store(key, BuildShadow(context, rect, key.PixelsPerUnit));
+            shadowMesh.Draw(context);
+        }
+        if (!bodyMesh.Holds(key)) bodyMesh.Store(key, BuildBody(context, rect, key.PixelsPerUnit));
+        string? texture = sprite?.Kind == SpriteKind.Texture ? sprite.TexturePath : null;
+        // A texture's own colours cannot be greyed through its vertices; the renderer desaturates it instead.
+        float desaturate = texture == null ? 0 : MathF.Max(GreyOut, context.InheritedGreyOut) * (1f - GreyedSaturation);
+        bodyMesh.Draw(context, texture, desaturate);
+    }
+
+    /// <summary>How many times the triangles were built rather than reused, shadow included.</summary>
+    public int MeshBuilds => bodyMesh.Builds + shadowMesh.Builds;
+
+    bool HasShadow => Type == ImageType.Simple && DropShadow && sprite?.Kind is not (SpriteKind.Icon or SpriteKind.Texture);
+
+    List<UIVertex> BuildBody(UIDrawContext context, Rect rect, float ppu)
+    {
         if ((PreserveAspect || sprite?.Kind == SpriteKind.Icon) && sprite != null) rect = FitAspect(rect, sprite);
         var outline = rect;
         Color ColorAt(Vector2 p) => context.Shade(BaseColorAt(outline.Height > 0 ? (p.Y - outline.Y) / outline.Height : 0), GreyOut);
 
         var vertices = new List<UIVertex>();
-        string? texture = null;
-        float radius = sprite?.Kind switch
-        {
-            SpriteKind.RoundedRect => sprite.CornerRadius * ppu,
-            SpriteKind.Circle => MathF.Min(rect.Width, rect.Height) / 2f,
-            _ => 0f,
-        };
+        float radius = CornerRadius(rect, ppu);
         switch (sprite?.Kind)
         {
             case SpriteKind.Icon:
@@ -72,14 +93,12 @@ public sealed class Image : Graphic, ILayoutElement
                 }
                 break;
             case SpriteKind.Texture:
-                texture = sprite.TexturePath;
                 var uv = new Rect(sprite.SourceRect.X / sprite.TextureSize.X, sprite.SourceRect.Y / sprite.TextureSize.Y,
                     sprite.SourceRect.Width / sprite.TextureSize.X, sprite.SourceRect.Height / sprite.TextureSize.Y);
                 ShapeMesh.Quad(vertices, rect, uv, Color.White);
                 for (int i = 0; i < vertices.Count; i++) vertices[i] = vertices[i] with { Color = ColorAt(vertices[i].Position) };
                 break;
             default:
-                if (Type == ImageType.Simple && DropShadow) AddShadow(context, rect, radius, ppu);
                 if (Type == ImageType.Simple && LightTopEdge)
                 {
                     ShapeMesh.RoundedRect(vertices, rect, radius, p => Lighten(ColorAt(p)));
@@ -88,19 +107,23 @@ public sealed class Image : Graphic, ILayoutElement
                 else ShapeMesh.RoundedRect(vertices, rect, radius, ColorAt);
                 break;
         }
-        if (Type == ImageType.Filled) vertices = Fill(vertices, rect);
-        // A texture's own colours cannot be greyed through its vertices; the renderer desaturates it instead.
-        float desaturate = texture == null ? 0 : MathF.Max(GreyOut, context.InheritedGreyOut) * (1f - GreyedSaturation);
-        context.AddTriangles(vertices, texture, desaturate);
+        return Type == ImageType.Filled ? Fill(vertices, rect) : vertices;
     }
 
-    void AddShadow(UIDrawContext context, Rect rect, float radius, float ppu)
+    float CornerRadius(Rect rect, float ppu) => sprite?.Kind switch
+    {
+        SpriteKind.RoundedRect => sprite.CornerRadius * ppu,
+        SpriteKind.Circle => MathF.Min(rect.Width, rect.Height) / 2f,
+        _ => 0f,
+    };
+
+    List<UIVertex> BuildShadow(UIDrawContext context, Rect rect, float ppu)
     {
         var shadow = new List<UIVertex>();
         var color = context.Shade(shadowColor.WithAlpha(shadowColor.A * Color.A), 0f);
         var area = new Rect(rect.X, rect.Y + ShadowOffset * ppu, rect.Width, rect.Height);
-        ShapeMesh.RoundedRect(shadow, area, radius + ShadowBlur * ppu / 2f, _ => color, ShadowBlur * ppu);
-        context.AddTriangles(shadow);
+        ShapeMesh.RoundedRect(shadow, area, CornerRadius(rect, ppu) + ShadowBlur * ppu / 2f, _ => color, ShadowBlur * ppu);
+        return shadow;
     }
 
     static Color Lighten(Color c) => Color.Lerp(c, Color.White.WithAlpha(c.A), 0.35f);

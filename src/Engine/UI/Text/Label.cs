@@ -17,7 +17,11 @@ public sealed class Label : Graphic, ILayoutElement
     bool wrap = true, autoSize, richText = true;
     TextOverflow overflow;
     FontStyle fontStyle;
-    (object Key, TextLayoutResult Result)? cached;
+    (LayoutKey Key, TextLayoutResult Result)? cached, boxCached;
+
+    /// <summary>All a layout depends on; typed so comparing it each frame boxes nothing.</summary>
+    readonly record struct LayoutKey(string Text, Vector2 Box, bool Wrap, TextOverflow Overflow, float Scale, Alignment Alignment,
+        float LineSpacing, float FontSize, bool RichText, FontStyle Style, ITextMeasurer Measurer, bool AutoSize, float MinSize, float MaxSize);
 
     public string Text { get => text; set => Set(ref text, value ?? ""); }
     public float FontSize { get => fontSize; set => Set(ref fontSize, MathF.Max(1f, value)); }
@@ -67,6 +71,16 @@ public sealed class Label : Graphic, ILayoutElement
     {
         var box = RectTransform.LayoutRect.Size;
         if (!autoSize) return Layout(box, wrap, overflow, 1f);
+        // Auto-size tries many sizes; what it settled on is kept, so an unchanged label does not search again each frame.
+        var key = Key(box, wrap, overflow, 0f);
+        if (boxCached is { } c && c.Key.Equals(key)) return c.Result;
+        var result = FitAutoSize(box);
+        boxCached = (key, result);
+        return result;
+    }
+
+    TextLayoutResult FitAutoSize(Vector2 box)
+    {
         float low = MathF.Min(minSize, maxSize), high = MathF.Max(minSize, maxSize);
         // Largest whole size that fits, from the top of the range down.
         for (float size = high; size >= low; size -= 1f)
@@ -82,22 +96,26 @@ public sealed class Label : Graphic, ILayoutElement
 
     TextLayoutResult Layout(Vector2 box, bool wrapText, TextOverflow mode, float scale)
     {
-        var measurer = UIRoot.Of(Runtime).TextMeasurer;
-        var key = (text, box, wrapText, mode, scale, alignment, lineSpacing, fontSize, richText, fontStyle, measurer);
+        var key = Key(box, wrapText, mode, scale);
         if (cached is { } c && c.Key.Equals(key)) return c.Result;
-        var result = TextLayout.Layout(Spans(), Settings(box, wrapText, mode), measurer, scale);
+        var result = TextLayout.Layout(Spans(), Settings(box, wrapText, mode), key.Measurer, scale);
         cached = (key, result);
         return result;
     }
+
+    LayoutKey Key(Vector2 box, bool wrapText, TextOverflow mode, float scale) => new(text, box, wrapText, mode, scale, alignment,
+        lineSpacing, fontSize, richText, fontStyle, UIRoot.Of(Runtime).TextMeasurer, autoSize, minSize, maxSize);
 
     public override void Draw(UIDrawContext context)
     {
         var layout = LayoutInCurrentBox();
         var frame = RectTransform.LayoutRect;
         var ppu = context.PixelsPerUnit.Y;
-        foreach (var line in layout.Lines)
-            foreach (var run in line.Runs)
+        // Indexed: enumerating the lists as interfaces would allocate for every label every frame.
+        for (int l = 0; l < layout.Lines.Count; l++)
+            for (int r = 0; r < layout.Lines[l].Runs.Count; r++)
             {
+                var run = layout.Lines[l].Runs[r];
                 var topLeft = context.FrameToScreen(new Vector2(frame.X + run.X, frame.YMax - run.Y));
                 var color = (run.Style.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color) * Tint;
                 int pixels = (int)MathF.Round(run.Style.Size * ppu, MidpointRounding.AwayFromZero);

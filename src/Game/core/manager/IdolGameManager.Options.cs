@@ -3,6 +3,9 @@ namespace IdolAgency.Game;
 /// <summary>The device options: each setter stores its value and writes it to the stored settings; read back at creation.</summary>
 public partial class IdolGameManager
 {
+    const string GraphicOptionKey = "GraphicOption";
+    const int DefaultGraphicValue = 1;
+
     // -1 makes the first assignment of each option always apply.
     public int _shadow = -1;
     public int _graphicValue = -1;
@@ -22,8 +25,21 @@ public partial class IdolGameManager
     public int GraphicValue
     {
         get => _graphicValue;
-        set => SetOption(ref _graphicValue, value, "GraphicOption");
+        set => SetOption(ref _graphicValue, value, GraphicOptionKey);
     }
+
+    /// <summary>The anti-aliasing samples of the current graphic value.</summary>
+    public int AnitiAliasing => AntiAliasingSamples(_graphicValue);
+
+    /// <summary>Samples for a graphic value: none for 0, 2 for 1, 8 for 2 and for anything else.</summary>
+    public static int AntiAliasingSamples(int graphicValue) => graphicValue switch { 0 => 0, 1 => 2, _ => 8 };
+
+    /// <summary>
+    /// The anti-aliasing the device's stored graphic value asks for, before any manager exists: the window reads it
+    /// when it is made, so a change of graphic value shows from the next start.
+    /// </summary>
+    public static int StoredAntiAliasing(StoredSettings settings) =>
+        AntiAliasingSamples(settings.GetInt(GraphicOptionKey, DefaultGraphicValue));
 
     public int Resolution
     {
@@ -73,7 +89,7 @@ public partial class IdolGameManager
     {
         var settings = Runtime.Settings;
         Shadow = settings.GetInt("ShadowOption", 2);
-        GraphicValue = settings.GetInt("GraphicOption", 1);
+        GraphicValue = settings.GetInt(GraphicOptionKey, DefaultGraphicValue);
         Resolution = settings.GetInt("ResolutionOption", 2);
         StageEffect = settings.GetInt("StageEffectOption", 2);
         // A stored rate other than 60 runs at 30 and keeps the stored value as it is; a stored value that is no

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine.Tests;
+
+/// <summary>
+/// An image hands the window the same triangles, in the same array, for as long as nothing they are made from
+/// changes, and fresh ones as soon as anything does.
+/// </summary>
+public sealed class ImageMeshCacheTests : IDisposable
+{
+    readonly UIFixture ui = new();
+    readonly RectTransform holder;
+
+    public ImageMeshCacheTests() => holder = RectTransform.Create("Holder", ui.Canvas(match: 1f).RectTransform).Stretch();
+
+    public void Dispose() => ui.Dispose();
+
+    Image Panel(string name)
+    {
+        var image = UIFixture.Box(holder, name, new Vector2(0.5f), new Vector2(240, 80));
+        image.Sprite = Sprite.RoundedRect(12);
+        image.Color = Color.FromHex("#4A7BFF");
+        image.DropShadow = true;
+        image.LightTopEdge = true;
+        return image;
+    }
+
+    List<UIMeshDraw> Meshes() => UIPainter.Paint(UIRoot.Of(ui.Runtime)).OfType<UIMeshDraw>().ToList();
+
+    [Fact]
+    public void Unchanged_image_hands_over_the_same_triangles_frame_after_frame()
+    {
+        var panel = Panel("Panel");
+        var first = Meshes();
+        ui.Host.StepFrames(3);
+        ui.MoveTo(new Vector2(640, 360));
+        var later = Meshes();
+
+        Assert.Equal(2, first.Count);
+        for (int i = 0; i < first.Count; i++)
+        {
+            Assert.Same(first[i].Vertices, later[i].Vertices);
+            Assert.Same(first[i], later[i]);
+        }
+        Assert.Equal(2, panel.MeshBuilds);
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "colour", "tint", "size", "position", "grey-out", "gradient", "sprite", "partial fill", "top edge off",
+        "group alpha above", "disabled control above", "window size",
+    };
+
+    static void Apply(string change, Image image, UIFixture ui)
+    {
+        var parent = image.RectTransform.Parent!.SceneObject;
+        switch (change)
+        {
+            case "colour": image.Color = Color.FromHex("#FF5C8A"); break;
+            case "tint": image.Tint = new Color(0.8f, 0.8f, 0.8f); break;
+            case "size": image.RectTransform.SizeDelta = new Vector2(260, 80); break;
+            case "position": image.RectTransform.AnchoredPosition = new Vector2(30, -10); break;
+            case "grey-out": image.GreyOut = 1f; break;
+            case "gradient": image.Gradient = new VerticalGradient(Color.White, new Color(0.7f, 0.7f, 0.7f)); break;
+            case "sprite": image.Sprite = Sprite.Circle(); break;
+            case "partial fill": image.Type = ImageType.Filled; image.FillAmount = 0.5f; break;
+            case "top edge off": image.LightTopEdge = false; break;
+            case "group alpha above": (parent.GetComponent<CanvasGroup>() ?? parent.AddComponent<CanvasGroup>()).Alpha = 0.5f; break;
+            case "disabled control above": (parent.GetComponent<Button>() ?? parent.AddComponent<Button>()).Interactable = false; break;
+            case "window size": ui.Resize(1600, 900); break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_to_what_the_triangles_are_made_from_rebuilds_them_as_a_new_image_would(string change)
+    {
+        var panel = Panel("Panel");
+        var before = Meshes().Last().Vertices;
+        Apply(change, panel, ui);
+        var after = Meshes().Last().Vertices;
+
+        Assert.NotSame(before, after);
+        Assert.NotEqual(before, after);
+        // What the kept image now draws is what one made with the change from the start draws.
+        panel.SceneObject.SetActive(false);
+        var fresh = Panel("Fresh");
+        Apply(change, fresh, ui);
+        Assert.Equal(Meshes().Last().Vertices, after);
+    }
+
+    [Fact]
+    public void A_new_clip_reuses_the_triangles_in_a_new_draw_command()
+    {
+        var panel = Panel("Panel");
+        var before = Meshes().Last();
+        holder.SceneObject.AddComponent<Mask>();
+        var after = Meshes().Last();
+
+        Assert.Same(before.Vertices, after.Vertices);
+        Assert.Null(before.Clip);
+        Assert.NotNull(after.Clip);
+        Assert.Equal(2, panel.MeshBuilds);
+    }
+}
