@@ -40,7 +40,6 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component owner)
     {
-        if (running.Count == 0) return;
         foreach (var r in running.Walk())
             if (r.IsRunning && r.Owner == owner) Stop(r);
     }

@@ -31,8 +31,8 @@ sealed class PassList<T> where T : class
         entries[count++] = new Entry { Item = item, Removed = InList };
     }
 
-    /// <summary>Takes the item out; false when it was not in the list.</summary>
-    public bool Remove(T item)
+    /// <summary>Takes the item out, if it is in the list.</summary>
+    public void Remove(T item)
     {
         for (int i = count - 1; i >= 0; i--)
         {
@@ -47,16 +47,8 @@ sealed class PassList<T> where T : class
                 entries[i].Removed = walksBegun;
                 removedCount++;
             }
-            return true;
+            return;
         }
-        return false;
-    }
-
-    public bool Contains(T item)
-    {
-        for (int i = 0; i < count; i++)
-            if (entries[i].Removed == InList && ReferenceEquals(entries[i].Item, item)) return true;
-        return false;
     }
 
     /// <summary>Begins a walk; use it in a foreach, which ends the walk however the loop is left.</summary>
