@@ -23,6 +23,7 @@ static class HeadlessFrameBenchmark
     {
         int objects, components, frames;
         TimeSpan elapsed;
+        long allocated;
         using (var boot = BenchmarkBoot.Start(BackendService.CreateInMemory(BenchmarkBoot.Seed()), FrameTime))
         {
             var runtime = boot.Host.Runtime;
@@ -32,20 +33,25 @@ static class HeadlessFrameBenchmark
             // The year is the clock running, whatever screen the boot may have left holding it.
             manager.Pause = false;
             var end = manager.LocalGameTime.AddYears(1);
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (frames = 0; manager.LocalGameTime < end && frames < MaxFrames; frames++) boot.Host.Step();
             elapsed = watch.Elapsed;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (manager.LocalGameTime < end)
                 throw new InvalidOperationException($"the game clock reached only {manager.LocalGameTime:yyyy-MM-dd} (paused: {manager.Pause})");
         }
-        double bare = BareLoopMicroseconds(objects, 0), withComponents = BareLoopMicroseconds(objects, components);
+        var bare = BareLoop(objects, 0);
+        var withComponents = BareLoop(objects, components);
         Console.WriteLine($"benchmark headless: main scene 1 game year ({frames} frames) {elapsed.TotalSeconds:0.0} s, " +
-            $"{elapsed.TotalMicroseconds / frames:0.0} us/frame; bare loop {bare:0.00} us/frame ({objects} objects), " +
-            $"{withComponents:0.00} us/frame with {components} idle components");
+            $"{elapsed.TotalMicroseconds / frames:0.0} us/frame, {(double)allocated / frames:0} B/frame allocated; " +
+            $"bare loop {bare.Microseconds:0.00} us/frame, {bare.Bytes:0} B/frame ({objects} objects), " +
+            $"{withComponents.Microseconds:0.00} us/frame, {withComponents.Bytes:0} B/frame with {components} idle components");
         return 0;
     }
 
-    static double BareLoopMicroseconds(int objects, int components)
+    /// <summary>Time and managed bytes allocated per frame of the bare loop.</summary>
+    static (double Microseconds, double Bytes) BareLoop(int objects, int components)
     {
         using var host = new HeadlessHost(FrameTime);
         var all = new SceneObject[objects];
@@ -54,8 +60,10 @@ static class HeadlessFrameBenchmark
         // Long enough for the loop to reach its optimised code, as the year's frames have after the boot.
         var warm = Stopwatch.StartNew();
         while (warm.Elapsed < WarmUp) host.Step();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         host.StepFrames(BareFrames);
-        return watch.Elapsed.TotalMicroseconds / BareFrames;
+        var elapsed = watch.Elapsed;
+        return (elapsed.TotalMicroseconds / BareFrames, (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / BareFrames);
     }
 }

@@ -7,7 +7,7 @@ public sealed class RoutineScheduler
 {
     enum Phase { Frame, Fixed, EndOfFrame }
 
-    readonly List<Routine> running = new();
+    readonly PassList<Routine> running = new();
     readonly Runtime runtime;
     int fixedStepCount;
 
@@ -34,12 +34,14 @@ public sealed class RoutineScheduler
 
     internal void Stop(Component owner, string name)
     {
-        foreach (var r in running.Where(r => r.Owner == owner && r.Name == name).ToArray()) Stop(r);
+        foreach (var r in running.Walk())
+            if (r.IsRunning && r.Owner == owner && r.Name == name) Stop(r);
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in running.Where(r => r.Owner == owner).ToArray()) Stop(r);
+        foreach (var r in running.Walk())
+            if (r.IsRunning && r.Owner == owner) Stop(r);
     }
 
     internal void ResumeFrame() => Resume(Phase.Frame);
@@ -53,14 +55,14 @@ public sealed class RoutineScheduler
 
     void Resume(Phase phase)
     {
-        foreach (var r in running.ToArray())
+        foreach (var r in running.Walk())
             if (r.IsRunning && Ready(r, phase)) Advance(r);
     }
 
     // A routine that waits for another goes on the moment that one finishes, in the same phase, like a return from a call.
     void ResumeWaitersOf(Routine finished)
     {
-        foreach (var waiter in running.Where(w => w.Pending == finished).ToArray())
+        foreach (var waiter in running.Walk())
             if (waiter.IsRunning && waiter.Pending == finished) Advance(waiter);
     }
 

@@ -5,9 +5,20 @@ public sealed class Lifecycle
 {
     readonly List<Component> live = new();
     readonly List<Component> pendingStart = new();
+    // Only the components whose type overrides a hook are walked for it, each list in the order they were enabled.
+    readonly PassList<Component> fixedUpdates = new(), updates = new(), lateUpdates = new(), pauses = new(), quits = new();
+    readonly (FrameHooks Hook, PassList<Component> List)[] hookLists;
     readonly Runtime runtime;
 
-    internal Lifecycle(Runtime runtime) => this.runtime = runtime;
+    internal Lifecycle(Runtime runtime)
+    {
+        this.runtime = runtime;
+        hookLists =
+        [
+            (FrameHooks.FixedUpdate, fixedUpdates), (FrameHooks.Update, updates), (FrameHooks.LateUpdate, lateUpdates),
+            (FrameHooks.ApplicationPause, pauses), (FrameHooks.ApplicationQuit, quits),
+        ];
+    }
 
     public IReadOnlyList<Component> Live => live;
 
@@ -18,14 +29,17 @@ public sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, "Awake", c.Awake);
+            Guard(c, nameof(Component.Awake), static c => c.Awake());
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.EnableCalled) return;
         c.EnableCalled = true;
         live.Add(c);
+        var hooks = FrameHookOverrides.Of(c);
+        foreach (var (hook, list) in hookLists)
+            if ((hooks & hook) != 0) list.Add(c);
         if (!c.Started && !pendingStart.Contains(c)) pendingStart.Add(c);
-        Guard(c, "OnEnable", c.OnEnable);
+        Guard(c, nameof(Component.OnEnable), static c => c.OnEnable());
     }
 
     internal void Deactivate(Component c)
@@ -33,8 +47,11 @@ public sealed class Lifecycle
         if (!c.EnableCalled) return;
         c.EnableCalled = false;
         live.Remove(c);
+        var hooks = FrameHookOverrides.Of(c);
+        foreach (var (hook, list) in hookLists)
+            if ((hooks & hook) != 0) list.Remove(c);
         runtime.Routines.StopAll(c);
-        Guard(c, "OnDisable", c.OnDisable);
+        Guard(c, nameof(Component.OnDisable), static c => c.OnDisable());
     }
 
     internal void Destroy(Component c)
@@ -43,12 +60,13 @@ public sealed class Lifecycle
         Deactivate(c);
         pendingStart.Remove(c);
         c.IsDestroyed = true;
-        if (c.Awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c.Awoken) Guard(c, nameof(Component.OnDestroy), static c => c.OnDestroy());
         c.SceneObject.RemoveComponent(c);
     }
 
     internal void RunStarts()
     {
+        if (pendingStart.Count == 0) return;
         // Components enabled during a Start wait for the next frame's start pass, like any other newcomer.
         var batch = pendingStart.ToArray();
         pendingStart.Clear();
@@ -56,47 +74,36 @@ public sealed class Lifecycle
         {
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Guard(c, "Start", c.Start);
+            Guard(c, nameof(Component.Start), static c => c.Start());
         }
     }
 
-    internal void RunFixedUpdate() => ForEachStarted(c => c.FixedUpdate(), "FixedUpdate");
-    internal void RunUpdate() => ForEachStarted(c => c.Update(), "Update");
-    internal void RunLateUpdate() => ForEachStarted(c => c.LateUpdate(), "LateUpdate");
+    internal void RunFixedUpdate() => RunStarted(fixedUpdates, nameof(Component.FixedUpdate), static c => c.FixedUpdate());
+    internal void RunUpdate() => RunStarted(updates, nameof(Component.Update), static c => c.Update());
+    internal void RunLateUpdate() => RunStarted(lateUpdates, nameof(Component.LateUpdate), static c => c.LateUpdate());
 
-    internal void Broadcast(Action<Component> hook, string name)
+    internal void BroadcastPause(bool paused) =>
+        RunLive(pauses, nameof(Component.OnApplicationPause), paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false));
+
+    internal void BroadcastQuit() => RunLive(quits, nameof(Component.OnApplicationQuit), static c => c.OnApplicationQuit());
+
+    // A component disabled earlier in the pass is skipped; one enabled during it waits for the next frame.
+    void RunStarted(PassList<Component> list, string name, Action<Component> hook)
     {
-        foreach (var c in live.ToArray())
-            if (!c.IsDestroyed) Guard(c, name, () => hook(c));
+        foreach (var c in list.Walk())
+            if (c.Started && c.IsActiveAndEnabled) Guard(c, name, hook);
     }
 
-    void ForEachStarted(Action<Component> hook, string name)
+    void RunLive(PassList<Component> list, string name, Action<Component> hook)
     {
-        // A copy, as hooks may enable or destroy components; rented, as this runs three times a frame.
-        int count = live.Count;
-        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        live.CopyTo(snapshot);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                var c = snapshot[i];
-                if (!c.Started || !c.IsActiveAndEnabled) continue;
-                try { hook(c); }
-                catch (Exception e) { runtime.Log.Error("Engine", $"{name} of {c} threw: {e}"); }
-            }
-        }
-        finally
-        {
-            Array.Clear(snapshot, 0, count);
-            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
-        }
+        foreach (var c in list.Walk())
+            if (!c.IsDestroyed) Guard(c, name, hook);
     }
 
     // One failing component must not stop the frame for every other one.
-    void Guard(Component c, string hook, Action action)
+    void Guard(Component c, string hook, Action<Component> call)
     {
-        try { action(); }
+        try { call(c); }
         catch (Exception e) { runtime.Log.Error("Engine", $"{hook} of {c} threw: {e}"); }
     }
 }

@@ -136,7 +136,7 @@ public sealed class Runtime
     {
         if (IsSuspended == suspended) return;
         IsSuspended = suspended;
-        Lifecycle.Broadcast(c => c.OnApplicationPause(suspended), "OnApplicationPause");
+        Lifecycle.BroadcastPause(suspended);
     }
 
     /// <summary>Quit hooks run, every object is destroyed, then changed settings are written so a quit never loses them.</summary>
@@ -144,7 +144,7 @@ public sealed class Runtime
     {
         if (IsShutDown) return;
         IsShutDown = true;
-        Lifecycle.Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Lifecycle.BroadcastQuit();
         Scenes.UnloadEverything();
         AppData.SaveSettingsIfChanged();
         if (current.Value == this) current.Value = null;

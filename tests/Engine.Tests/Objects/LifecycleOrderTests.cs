@@ -151,6 +151,64 @@ public sealed class LifecycleOrderTests
             s.Frames();
         }, "A.Disable | A.Enable | A.Fixed A.Update A.Late"),
 
+        ["disabled in an earlier update: skipped for the rest of the frame"] = (s =>
+        {
+            var a = s.Add("A");
+            var b = s.Add("B");
+            s.Add("C");
+            s.Warm();
+            a.Once("Update", () => b.Enabled = false);
+            s.Frames();
+        }, "| A.Fixed B.Fixed C.Fixed A.Update B.Disable C.Update A.Late C.Late"),
+
+        ["disabled and enabled again before its turn: updated in its place, then last"] = (s =>
+        {
+            var a = s.Add("A");
+            var b = s.Add("B");
+            s.Add("C");
+            s.Warm();
+            a.Once("Update", () => { b.Enabled = false; b.Enabled = true; });
+            s.Frames();
+        }, "| A.Fixed B.Fixed C.Fixed A.Update B.Disable B.Enable B.Update C.Update A.Late C.Late B.Late"),
+
+        ["disabled and enabled again after its turn: not updated twice"] = (s =>
+        {
+            s.Add("A");
+            var b = s.Add("B");
+            var c = s.Add("C");
+            s.Warm();
+            c.Once("Update", () => { b.Enabled = false; b.Enabled = true; });
+            s.Frames();
+        }, "| A.Fixed B.Fixed C.Fixed A.Update B.Update C.Update B.Disable B.Enable A.Late C.Late B.Late"),
+
+        ["a component removed in an earlier update: no hook after its destroy hook"] = (s =>
+        {
+            var a = s.Add("A");
+            var b = s.Add("B");
+            s.Add("C");
+            s.Warm();
+            a.Once("Update", b.Destroy);
+            s.Frames();
+        }, "| A.Fixed B.Fixed C.Fixed A.Update B.Disable B.Destroy C.Update A.Late C.Late"),
+
+        ["a component added to a running object in late update: starts next frame"] = (s =>
+        {
+            var a = s.Add("A");
+            s.Warm();
+            a.Once("Late", () => a.SceneObject.AddComponent(new Recorder(s.Log)));
+            s.Frames(2);
+        }, "| A.Fixed A.Update A.Late A.Awake A.Enable | A.Start A.Fixed A.Fixed A.Update A.Update A.Late A.Late"),
+
+        ["enabled again in a fixed step: takes part from the next pass on"] = (s =>
+        {
+            var a = s.Add("A");
+            var b = s.Add("B");
+            s.Warm();
+            b.Enabled = false;
+            a.Once("Fixed", () => b.Enabled = true);
+            s.Frames();
+        }, "B.Disable | A.Fixed B.Enable A.Update B.Update A.Late B.Late"),
+
         ["an enable hook that turns its object off again stops the activation of the children"] = (s =>
         {
             var p = s.Add("P");

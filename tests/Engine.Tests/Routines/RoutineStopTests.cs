@@ -108,6 +108,55 @@ public sealed class RoutineStopTests : IDisposable
         Assert.Equal(2, counter.Ticks);
     }
 
+    public static TheoryData<bool, int> StopsDuringResume => new()
+    {
+        // the stopper was started first, ticks of the stopped routine
+        { true, 1 },
+        { false, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(StopsDuringResume))]
+    public void A_routine_stopped_by_another_in_the_same_resume_goes_on_no_further(bool stopperFirst, int ticks)
+    {
+        var stopped = new Counter();
+        Routine? handle = null;
+        IEnumerator Stopper()
+        {
+            yield return null;
+            owner.StopRoutine(handle);
+        }
+        if (stopperFirst) owner.StartRoutine(Stopper());
+        handle = owner.StartRoutine(stopped.Run());
+        if (!stopperFirst) owner.StartRoutine(Stopper());
+
+        host.StepFrames(3);
+
+        Assert.Equal(ticks, stopped.Ticks);
+        Assert.Equal(0, host.Runtime.Routines.Count);
+    }
+
+    [Fact]
+    public void A_routine_that_disables_its_component_stops_the_later_routines_of_it_but_not_of_others()
+    {
+        var sibling = new Counter();
+        var othersRoutine = new Counter();
+        var other = new SceneObject("Other").AddComponent<Idle>();
+        IEnumerator Disabler()
+        {
+            yield return null;
+            owner.Enabled = false;
+        }
+        owner.StartRoutine(Disabler());
+        owner.StartRoutine(sibling.Run());
+        other.StartRoutine(othersRoutine.Run());
+
+        host.StepFrames(3);
+
+        Assert.Equal((1, 4), (sibling.Ticks, othersRoutine.Ticks));
+        Assert.Equal(1, host.Runtime.Routines.Count);
+    }
+
     [Fact]
     public void A_waiting_routine_goes_on_when_the_awaited_one_is_stopped()
     {

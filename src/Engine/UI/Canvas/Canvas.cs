@@ -16,8 +16,12 @@ public enum CanvasRenderMode
 /// </summary>
 public sealed class Canvas : Component
 {
+    // Past this many changed branches in one frame the whole canvas is laid out instead.
+    const int MaxChangedBranches = 16;
+
     bool layoutDirty = true;
     bool layingOut;
+    readonly List<RectTransform> changedBranches = new();
     long fingerprint;
     // The tree version the fingerprint was last taken at: an unchanged tree needs no new walk.
     long fingerprintTreeVersion = -1;
@@ -83,7 +87,21 @@ public sealed class Canvas : Component
         // The pass's own writes to the elements it places are not changes that need another pass.
         if (layingOut || layoutDirty) return;
         layoutDirty = true;
+        changedBranches.Clear();
         root?.MarkLayoutChanged();
+    }
+
+    /// <summary>One element changed: its branch alone is laid out again when nothing outside it reads it.</summary>
+    internal void MarkLayoutDirty(RectTransform changed)
+    {
+        if (layingOut || layoutDirty || changedBranches.Contains(changed)) return;
+        if (changedBranches.Count >= MaxChangedBranches || !LayoutPass.LaysOutAlone(changed, this))
+        {
+            MarkLayoutDirty();
+            return;
+        }
+        changedBranches.Add(changed);
+        if (changedBranches.Count == 1) root?.MarkLayoutChanged();
     }
 
     /// <summary>Lays the tree out now if anything changed since the last pass; hit tests and drawing call it first.</summary>
@@ -94,18 +112,40 @@ public sealed class Canvas : Component
         // and only walked again when some tree has changed since the last walk.
         long treeVersion = Runtime.TreeVersion;
         var screenSize = ScreenSize;
-        if (!layoutDirty && treeVersion == fingerprintTreeVersion && screenSize == fingerprintScreenSize) return;
-        long shape = ShapeFingerprint();
-        fingerprintTreeVersion = treeVersion;
-        fingerprintScreenSize = screenSize;
-        if (!layoutDirty && shape == fingerprint) return;
+        bool treeMayHaveChanged = treeVersion != fingerprintTreeVersion || screenSize != fingerprintScreenSize;
+        if (!layoutDirty && !treeMayHaveChanged && changedBranches.Count == 0) return;
+        if (layoutDirty || treeMayHaveChanged)
+        {
+            long shape = ShapeFingerprint();
+            fingerprintTreeVersion = treeVersion;
+            fingerprintScreenSize = screenSize;
+            if (layoutDirty || shape != fingerprint)
+            {
+                fingerprint = shape;
+                RunLayout(whole: true);
+                return;
+            }
+        }
+        if (changedBranches.Count == 0) return;
+        // A branch marked alone may have gained a layout group above it since; then the whole canvas goes.
+        bool alone = true;
+        foreach (var branch in changedBranches) alone &= LayoutPass.LaysOutAlone(branch, this) && branch.Canvas == this;
+        RunLayout(whole: !alone);
+    }
+
+    void RunLayout(bool whole)
+    {
         layoutDirty = false;
-        fingerprint = shape;
-        List<ContentSizeFitter> resized;
+        List<ContentSizeFitter>? resized;
         layingOut = true;
-        try { resized = LayoutPass.Run(this); }
-        finally { layingOut = false; }
+        try { resized = whole ? LayoutPass.Run(this) : LayoutPass.RunBranches(changedBranches); }
+        finally
+        {
+            layingOut = false;
+            changedBranches.Clear();
+        }
         root?.MarkLayoutChanged();
+        if (resized == null) return;
         foreach (var fitter in resized) fitter.NotifyFitted();
     }
 

@@ -70,7 +70,9 @@ public sealed class UIRoot
 
     public void UpdateLayout()
     {
-        foreach (var c in CanvasesInDrawingOrder) c.EnsureLayout();
+        // Runs every frame; a foreach over the read-only list would allocate its enumerator each time.
+        var ordered = CanvasesInDrawingOrder;
+        for (int i = 0; i < ordered.Count; i++) ordered[i].EnsureLayout();
     }
 
     internal void Register(Canvas canvas)

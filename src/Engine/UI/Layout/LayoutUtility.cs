@@ -7,9 +7,10 @@ public static class LayoutUtility
     {
         float min = 0, preferred = 0, flexible = 0;
         int minPriority = int.MinValue, preferredPriority = int.MinValue, flexiblePriority = int.MinValue;
-        foreach (var element in rt.SceneObject.GetComponents<ILayoutElement>())
+        var components = rt.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (element is Component { IsActiveAndEnabled: false }) continue;
+            if (components[i] is not ILayoutElement element || !components[i].IsActiveAndEnabled) continue;
             var sizes = element.GetLayoutSizes(axis, width);
             int priority = element.LayoutPriority;
             Take(sizes.Min, priority, ref min, ref minPriority);

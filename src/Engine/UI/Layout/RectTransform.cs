@@ -129,8 +129,8 @@ public sealed class RectTransform : Transform
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         Canvas is { } canvas && WorldRect.Contains(canvas.ScreenToCanvas(screenPoint));
 
-    /// <summary>The next layout pass of this element's canvas recomputes it; changes made through properties do this themselves.</summary>
-    public void MarkLayoutDirty() => Canvas?.MarkLayoutDirty();
+    /// <summary>The next layout redoes this element's branch, or its whole canvas when its sizes are read outside the branch; property changes do this themselves.</summary>
+    public void MarkLayoutDirty() => Canvas?.MarkLayoutDirty(this);
 
     internal Vector2 ParentLayoutSize() =>
         Parent is RectTransform p && SceneObject.GetComponent<Canvas>() == null ? p.LayoutRect.Size : Canvas?.Size ?? Vector2.Zero;
