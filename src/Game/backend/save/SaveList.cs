@@ -34,6 +34,11 @@ public sealed class SaveList
     /// <summary>Starts the first job of every list whose first job is not running.</summary>
     public void StartWaiting(NetManagerUser net, Action<SaveJob>? beforeStart = null)
     {
+        // Asked every frame: the copy a start needs (it may add lists) is made only when a job waits.
+        bool waits = false;
+        foreach (var list in lists.Values)
+            if (list is [var waiting, ..] && !waiting.isrunning) waits = true;
+        if (!waits) return;
         foreach (var list in lists.Values.ToList())
         {
             if (list is not [var first, ..] || first.isrunning) continue;
