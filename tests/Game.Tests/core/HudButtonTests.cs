@@ -16,15 +16,7 @@ public class HudButtonTests
         return rig;
     }
 
-    static void Click(MainSceneRig rig, SceneObject o)
-    {
-        var at = PopupRig.Centre(o);
-        var input = rig.Host.Runtime.InputState;
-        input.PointerDown(at);
-        rig.Host.Step();
-        input.PointerUp(at);
-        rig.Host.Step();
-    }
+    static void Click(MainSceneRig rig, SceneObject o) => Pointer.At(rig.Host, o);
 
     static PlaceholderScreen[] Shown(MainSceneRig rig) =>
         rig.Host.Runtime.FindAll<PlaceholderScreen>().Where(s => s.SceneObject.ActiveInHierarchy).ToArray();

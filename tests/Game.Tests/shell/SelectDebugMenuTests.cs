@@ -19,14 +19,7 @@ public sealed class SelectDebugMenuTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    void Click(SceneObject o)
-    {
-        var at = PopupRig.Centre(o);
-        host.Runtime.InputState.PointerDown(at);
-        host.Step();
-        host.Runtime.InputState.PointerUp(at);
-        host.Step();
-    }
+    void Click(SceneObject o) => Pointer.At(host, o);
 
     void Esc()
     {
