@@ -6,13 +6,6 @@ namespace IdolAgency.Game.Tests.core;
 [Collection(GameManagerCollection.Name)]
 public class BootLobbyTests
 {
-    static void Returning(BackendRig backend)
-    {
-        backend.SetUserData(IdolGameManager.ValueKey, "true");
-        backend.SetUserData(IdolGameManager.WorldFanKey, "1");
-        backend.SetUserData(IdolGameManager.BuildSystemKey, "1");
-    }
-
     /// <summary>A lobby in the main scene, made before the boot's first step ran.</summary>
     static LobbyManager AddLobby() => new SceneObject("Lobby").AddComponent<LobbyManager>();
 
@@ -47,7 +40,7 @@ public class BootLobbyTests
     {
         using var rig = new BootRig("boot-lobby-" + (findItem ?? "none") + earlier, backend =>
         {
-            Returning(backend);
+            BootRig.Returning(backend);
             if (findItem != null) backend.SetTitleData(LobbyManager.FindItemBanner, findItem);
         });
         var lobby = AddLobby();
@@ -78,7 +71,7 @@ public class BootLobbyTests
     {
         using var rig = new BootRig("boot-avatar-" + gender, backend =>
         {
-            Returning(backend);
+            BootRig.Returning(backend);
             backend.SetUserData("UserGender", gender);
         });
         rig.Boot();
@@ -93,7 +86,7 @@ public class BootLobbyTests
     [Fact]
     public void The_boot_posts_the_four_leaderboards()
     {
-        using var rig = new BootRig("boot-leaderboards", Returning);
+        using var rig = new BootRig("boot-leaderboards", BootRig.Returning);
         rig.Boot();
 
         Assert.Null(rig.Manager.BootFailedStep);
