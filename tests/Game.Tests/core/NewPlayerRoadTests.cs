@@ -1,4 +1,3 @@
-using IdolAgency.Backend;
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.backend.login;
 
@@ -9,17 +8,8 @@ namespace IdolAgency.Game.Tests.core;
 /// backend with the shipped asset packs and a fresh data folder; every answer is a press on the screen.
 /// </summary>
 [Collection(GameManagerCollection.Name)]
-public sealed class NewPlayerRoadTests : IDisposable
+public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Shipped())
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "IdolAgency.NewPlayerRoadTests", Guid.NewGuid().ToString("N"));
-    readonly BackendService service = TitleRig.NewService(AssetPackPublisher.Shipped());
-
-    public void Dispose()
-    {
-        service.Dispose();
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
-
     TitleRig Start() => new(service, folder, wholeGame: true);
 
     /// <summary>The placeholder of the introduction, read and touched on to the main scene; gives the manager once booted.</summary>
