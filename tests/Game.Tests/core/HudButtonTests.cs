@@ -56,8 +56,7 @@ public class HudButtonTests
         screen = Assert.Single(Shown(rig));
         Assert.Equal(korean, Text(screen, "Title"));
         Assert.Equal("준비 중인 화면입니다.", Text(screen, "Coming"));
-        rig.Host.Runtime.InputState.PressKey(Key.Back);
-        rig.Host.Step();
+        BackKey.Press(rig.Host);
         Assert.Empty(Shown(rig));
         Assert.False(rig.PM.PP!.SceneObject.ActiveSelf);
     }

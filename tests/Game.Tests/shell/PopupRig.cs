@@ -60,11 +60,7 @@ sealed class PopupRig : IDisposable
 
     public void ClickDialog(string path) => Click(PP.SceneObject.Find(path)!);
 
-    public void PressBack()
-    {
-        Host.Runtime.InputState.PressKey(Key.Back);
-        Host.Step();
-    }
+    public void PressBack() => BackKey.Press(Host);
 
     public SceneObject? TopAt(Vector2 at) => Pointer.TopAt(Host, at);
 

@@ -21,11 +21,7 @@ public sealed class SelectDebugMenuTests : IDisposable
 
     void Click(SceneObject o) => Pointer.At(host, o);
 
-    void Esc()
-    {
-        host.Runtime.InputState.PressKey(Key.Back);
-        host.Step();
-    }
+    void Esc() => BackKey.Press(host);
 
     SceneObject Entry(string name) => menu.SceneObject.Find($"Debug/{name}")!;
 

@@ -5,11 +5,7 @@ namespace IdolAgency.Game.Tests.backend.login;
 /// <summary>The title's back key and its touch prompt, on the real title scene.</summary>
 public class TitleInputTests : TitleStartTests
 {
-    static void PressBack(TitleRig rig)
-    {
-        rig.Host.Runtime.InputState.PressKey(Key.Back);
-        rig.Host.Step();
-    }
+    static void PressBack(TitleRig rig) => BackKey.Press(rig.Host);
 
     [Fact]
     public void The_back_key_asks_before_quitting_and_a_second_press_cancels()
