@@ -42,11 +42,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
     public int Run()
     {
-        if (!DisplayCheck.CanOpenWindow())
-        {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return NoDisplayExitCode;
-        }
+        if (!DisplayCheck.CanOpenWindow()) return DisplayCheck.ReportNoDisplay();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
