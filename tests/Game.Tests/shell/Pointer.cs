@@ -12,9 +12,9 @@ static class Pointer
     /// <summary>The centre of the object's rectangle in window pixels, laid out as it will be drawn.</summary>
     public static Vector2 CentreOf(SceneObject target)
     {
-        var canvas = (target.Transform as RectTransform)?.Canvas ?? throw new ArgumentException($"'{target.Name}' is not on a canvas");
+        if (target.Transform is not RectTransform { Canvas: { } canvas } rect) throw new ArgumentException($"'{target.Name}' is not on a canvas");
         canvas.EnsureLayout();
-        return canvas.CanvasToScreen(((RectTransform)target.Transform).WorldRect.Center);
+        return canvas.CanvasToScreen(rect.WorldRect.Center);
     }
 
     /// <summary>The object a press at the centre of <paramref name="target"/> would reach: the topmost graphic there.</summary>
