@@ -15,11 +15,7 @@ if (options == null)
 // Headless benchmarks open no window, so they run before the display is asked for.
 if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(benchmark, out var runBenchmark)) return runBenchmark();
 // Before anything is made on disk: without a display the start goes no further.
-if (!DisplayCheck.CanOpenWindow())
-{
-    Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-    return DesktopHost.NoDisplayExitCode;
-}
+if (!DisplayCheck.CanOpenWindow()) return DisplayCheck.ReportNoDisplay();
 
 if (options.Benchmark == FrameBenchmark.Name && options.DataDir == null) options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 var hostOptions = new DesktopHostOptions

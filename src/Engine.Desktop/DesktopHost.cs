@@ -43,11 +43,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
     public int Run()
     {
-        if (!OpenWindow())
-        {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return NoDisplayExitCode;
-        }
+        if (!OpenWindow()) return DisplayCheck.ReportNoDisplay();
         try
         {
             return Loop();

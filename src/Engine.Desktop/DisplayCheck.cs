@@ -16,6 +16,13 @@ public static partial class DisplayCheck
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
 
+    /// <summary>Says on the error stream that no window can be opened, and gives the exit code for it.</summary>
+    public static int ReportNoDisplay()
+    {
+        Console.Error.WriteLine(NoDisplayMessage);
+        return DesktopHost.NoDisplayExitCode;
+    }
+
     /// <summary>True when a window can be opened: always off Linux, where there is no X to ask.</summary>
     public static bool CanOpenWindow()
     {

@@ -210,7 +210,10 @@ public sealed class StartupCheckTests : IDisposable
         var seed = Directory.CreateDirectory(In("seed")).FullName;
         Assert.Null(StartupCheck.Backend(() => BackendService.OpenFile(In("backend"), seed), Texts(), out var service));
         owned.Add(service!);
-        Assert.NotNull(service);
+        // The service handed over is the one on the data folder's file, ready to take a player.
+        var login = service!.LoginWithCustomId(new LoginWithCustomIdRequest("handed-over", true));
+        Assert.True(login.NewlyCreated);
+        Assert.True(File.Exists(Path.Combine(In("backend"), BackendService.DatabaseFileName)));
     }
 
     [Fact]

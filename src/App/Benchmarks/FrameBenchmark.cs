@@ -23,11 +23,7 @@ static class FrameBenchmark
     public static int Run(DesktopHost host, int? frames)
     {
         int count = frames ?? DefaultFrames;
-        if (!host.OpenWindow())
-        {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return DesktopHost.NoDisplayExitCode;
-        }
+        if (!host.OpenWindow()) return DisplayCheck.ReportNoDisplay();
         try
         {
             NetManagerBase.DeveloperCustomId = NetManagerBase.StoredDeveloperId;

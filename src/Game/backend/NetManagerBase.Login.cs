@@ -49,6 +49,15 @@ public abstract partial class NetManagerBase
         }
     }
 
+    /// <summary>Logged out, with no name, time key or closing key; the player id and the login result stay.</summary>
+    public static void Reset()
+    {
+        DisplayName = "";
+        TimeKey = "";
+        ClosingKey = "";
+        IsLogin = false;
+    }
+
     /// <summary>Stores the developer chooser's login id for the next start.</summary>
     public static void StoreDeveloperId(string id)
     {

@@ -139,6 +139,22 @@ public class AccountTests : IDisposable
     }
 
     [Fact]
+    public void ResettingTheLoginStateLogsOutButKeepsWhoThePlayerWas()
+    {
+        var player = NetManagerBase.PlayFabId;
+        NetManagerBase.SetDisplayName = "Stars Agency";
+        NetManagerBase.TimeKey = "time-key";
+        NetManagerBase.ClosingKey = "closing-key";
+        Assert.True(NetManagerBase.IsLogin);
+
+        NetManagerBase.Reset();
+
+        Assert.Equal((false, "", "", ""), (NetManagerBase.IsLogin, NetManagerBase.DisplayName, NetManagerBase.TimeKey, NetManagerBase.ClosingKey));
+        Assert.Equal(player, NetManagerBase.PlayFabId);
+        Assert.NotNull(NetManagerBase.UserData);
+    }
+
+    [Fact]
     public void DeletingTheAccountRemovesItSoItsIdNoLongerLogsIn()
     {
         int ok = 0, fail = 0;

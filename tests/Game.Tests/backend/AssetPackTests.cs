@@ -33,7 +33,7 @@ public class AssetPackTests : IDisposable
         var music = Directory.CreateDirectory(Path.Combine(root, "music", "music")).FullName;
         File.WriteAllText(Path.Combine(music, "Intro.asset"), "intro");
 
-        service = BackendService.CreateInMemory(BackendRigSeed());
+        service = BackendService.CreateInMemory(BackendRig.ShippedSeed());
         GameCloudFunctions.Register(service, new AssetPackPublisher(new Dictionary<AssetBundleType, string?>
         {
             [AssetBundleType.BaseAsset] = fonts,
@@ -47,22 +47,14 @@ public class AssetPackTests : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
-    static string BackendRigSeed() => ContentPaths.Locate("content/backend")!;
-
     sealed class Start : IDisposable
     {
         public Start(BackendService service, string dataFolder, Action<BackendClient>? faults = null)
         {
             Host = new HeadlessHost(dataFolder: dataFolder);
             // The stepped clock runs far ahead of the real transfer, so no request may time out on it.
-            var client = BackendClient.Embedded(service, () => Host.Runtime.Time.RealtimeSinceStartup,
-                new BackendClientOptions { TimeoutSeconds = 1e9 });
-            Net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
-            LoginResult? login = null;
-            client.LoginWithCustomId(new LoginWithCustomIdRequest("asset-tests", true), r => login = r, e => throw new InvalidOperationException(e.ToString()));
-            Host.StepUntil(() => login != null, 100);
-            NetManagerBase.SetLogin(login!);
-            faults?.Invoke(client);
+            (Net, _) = HeadlessMainScene.LogIn(Host, service, "asset-tests", new BackendClientOptions { TimeoutSeconds = 1e9 });
+            faults?.Invoke(Net.Client!);
             Manager = new SceneObject("AssetBundleManager").AddComponent<AssetBundleManager>();
             Screen = AssetDownLoadPrefab.Build();
             Manager.StartRoutine(Manager.DownLoad(() => Done = true, Screen));

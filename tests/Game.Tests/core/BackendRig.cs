@@ -46,13 +46,6 @@ sealed class BackendRig : IDisposable
         return service;
     }
 
-    internal static string ShippedSeed()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var seed = Path.Combine(dir.FullName, "content", "backend");
-            if (Directory.Exists(seed)) return seed;
-        }
-        throw new DirectoryNotFoundException("content/backend was not found above the test folder.");
-    }
+    internal static string ShippedSeed() =>
+        ContentPaths.Locate("content/backend") ?? throw new DirectoryNotFoundException("content/backend was not found above the test folder.");
 }

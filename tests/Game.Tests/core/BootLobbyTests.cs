@@ -6,13 +6,6 @@ namespace IdolAgency.Game.Tests.core;
 [Collection(GameManagerCollection.Name)]
 public class BootLobbyTests
 {
-    static void Returning(BackendRig backend)
-    {
-        backend.SetUserData(IdolGameManager.ValueKey, "true");
-        backend.SetUserData(IdolGameManager.WorldFanKey, "1");
-        backend.SetUserData(IdolGameManager.BuildSystemKey, "1");
-    }
-
     /// <summary>A lobby in the main scene, made before the boot's first step ran.</summary>
     static LobbyManager AddLobby() => new SceneObject("Lobby").AddComponent<LobbyManager>();
 
@@ -47,7 +40,7 @@ public class BootLobbyTests
     {
         using var rig = new BootRig("boot-lobby-" + (findItem ?? "none") + earlier, backend =>
         {
-            Returning(backend);
+            BootRig.Returning(backend);
             if (findItem != null) backend.SetTitleData(LobbyManager.FindItemBanner, findItem);
         });
         var lobby = AddLobby();
@@ -78,7 +71,7 @@ public class BootLobbyTests
     {
         using var rig = new BootRig("boot-avatar-" + gender, backend =>
         {
-            Returning(backend);
+            BootRig.Returning(backend);
             backend.SetUserData("UserGender", gender);
         });
         rig.Boot();
@@ -93,7 +86,7 @@ public class BootLobbyTests
     [Fact]
     public void The_boot_posts_the_four_leaderboards()
     {
-        using var rig = new BootRig("boot-leaderboards", Returning);
+        using var rig = new BootRig("boot-leaderboards", BootRig.Returning);
         rig.Boot();
 
         Assert.Null(rig.Manager.BootFailedStep);
@@ -101,70 +94,5 @@ public class BootLobbyTests
         Assert.Equal((int)rig.Manager.AllFan, rig.Backend.Statistic("Fandom_New"));
         Assert.Equal(0, rig.Backend.Statistic("Album"));
         Assert.Equal(0, rig.Backend.Statistic("Audience"));
-    }
-}
-
-[Collection(GameManagerCollection.Name)]
-public class AvatarDataTests
-{
-    [Theory]
-    [InlineData(1, new[] { 3170001, 3110001, 3160001, 3150001, 3140001, 3130001, 3120001 })]
-    [InlineData(2, new[] { 3170001, 3110000, 3160000, 3150000, 3140000, 3130000, 3120000 })]
-    [InlineData(0, new[] { -1, -1, -1, -1, -1, -1, -1 })]
-    [InlineData(3, new[] { -1, -1, -1, -1, -1, -1, -1 })]
-    public void A_new_avatar_wears_the_default_parts_of_its_gender(int gender, int[] parts) =>
-        Assert.Equal(parts, new AvatarData(gender).Parts);
-}
-
-[Collection(GameManagerCollection.Name)]
-public class RankingUpdateTests : IDisposable
-{
-    readonly HeadlessHost host = new();
-    readonly BackendRig backend;
-    readonly IdolGameManager manager;
-
-    public RankingUpdateTests()
-    {
-        backend = new BackendRig(host, "ranking-player");
-        var o = new SceneObject("Manager");
-        manager = o.AddComponent(new IdolGameManager { AM = o.AddComponent<IdolAlbumManager>() });
-    }
-
-    public void Dispose()
-    {
-        backend.Dispose();
-        host.Dispose();
-    }
-
-    [Fact]
-    public void The_four_values_are_posted_with_the_audience_capped_and_the_callback_runs_after_the_last()
-    {
-        manager.AM!.AlbumRankingScore = 1234;
-        manager.AM.AudienceRankingScore = 5_000_000_000;
-        manager.UD.Fame = 77;
-        bool done = false;
-
-        IdolRankingManager.RankingUpdate(() => done = true);
-        host.StepUntil(() => done, 200);
-
-        Assert.Equal(1234, backend.Statistic("Album"));
-        Assert.Equal(int.MaxValue, backend.Statistic("Audience"));
-        Assert.Equal(77, backend.Statistic("Fame"));
-        Assert.Equal(0, backend.Statistic("Fandom_New"));
-    }
-
-    [Theory]
-    [InlineData(1)]
-    [InlineData(4)]
-    public void Failed_posts_count_as_answers(int failures)
-    {
-        backend.Net.Client!.Faults.FailNext("UpdatePlayerStatistics", failures);
-        bool done = false;
-
-        IdolRankingManager.RankingUpdate(() => done = true);
-        host.StepUntil(() => done, 200);
-
-        Assert.True(done);
-        Assert.Equal(failures == 4 ? null : 0, backend.Statistic("Fandom_New"));
     }
 }

@@ -3,59 +3,9 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.core;
 
-/// <summary>The main scene booted headless against the real in-memory backend, with every gauge value it was given.</summary>
-sealed class BootRig : IDisposable
-{
-    public static readonly float[] GaugeOrder = [7, 9, 10, 11, 12, 13, 30, 35, 45, 47, 55, 60, 70, 72, 100];
-
-    public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null)
-    {
-        HeadlessMainScene.Prepare(Host);
-        Backend = new BackendRig(Host, customId, service);
-        seed?.Invoke(Backend);
-        Manager = HeadlessMainScene.Load(Host, Backend.Net);
-        Manager.LoadingProgressChanged += value =>
-        {
-            if (Gauges.Count == 0 || Gauges[^1] != value) Gauges.Add(value);
-            if (value >= 100) InitAtFullGauge = Manager.init;
-        };
-    }
-
-    public HeadlessHost Host { get; } = new(0.05f);
-    public BackendRig Backend { get; }
-    public IdolGameManager Manager { get; }
-    public List<float> Gauges { get; } = new();
-    public bool? InitAtFullGauge;
-
-    public void Boot() => HeadlessMainScene.Boot(Host, Manager);
-
-    /// <summary>
-    /// The boot's own gauge values in order, with the data-character load's walk from 36 to 44 in between: every value
-    /// rises, and leaving out that walk gives <see cref="GaugeOrder"/>.
-    /// </summary>
-    public void AssertGaugeOrder()
-    {
-        Assert.Equal(GaugeOrder, Gauges.Where(g => g is < 36 or > 44));
-        Assert.All(Gauges.Zip(Gauges.Skip(1)), pair => Assert.True(pair.First < pair.Second, $"the gauge went from {pair.First} to {pair.Second}"));
-    }
-
-    public void Dispose()
-    {
-        Backend.Dispose();
-        Host.Dispose();
-    }
-}
-
 [Collection(GameManagerCollection.Name)]
 public class BootSequenceTests
 {
-    static void Returning(BackendRig backend)
-    {
-        backend.SetUserData(IdolGameManager.ValueKey, "true");
-        backend.SetUserData(IdolGameManager.WorldFanKey, "1");
-        backend.SetUserData(IdolGameManager.BuildSystemKey, "1");
-    }
-
     [Fact]
     public void A_new_player_boots_through_the_gauge_in_order_and_gets_each_correction_once()
     {
@@ -77,7 +27,7 @@ public class BootSequenceTests
     [Fact]
     public void A_returning_player_posts_no_ban_value_and_writes_no_correction()
     {
-        using var rig = new BootRig("boot-returning-player", Returning);
+        using var rig = new BootRig("boot-returning-player", BootRig.Returning);
         rig.Boot();
 
         Assert.Null(rig.Manager.BootFailedStep);
@@ -146,7 +96,7 @@ public class BootSequenceTests
     [Fact]
     public void After_the_boot_the_game_clock_runs_and_the_status_bar_shows_the_day()
     {
-        using var rig = new BootRig("boot-clock", Returning);
+        using var rig = new BootRig("boot-clock", BootRig.Returning);
         rig.Boot();
         var start = rig.Manager.LocalGameTime;
 

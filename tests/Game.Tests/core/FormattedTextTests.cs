@@ -12,9 +12,7 @@ public class FormattedTextTests
     public void TheRoomsLookingLineIsWrittenAgainInTheNewLanguage(string room, SystemLanguage next, string expected)
     {
         using var rig = new MainSceneRig();
-        bool ready = false;
-        rig.Manager.LoadRooms(0, () => ready = true);
-        rig.Host.StepUntil(() => ready, 2000);
+        rig.OpenRooms();
         var strip = Runtime.Current.FindObject("RoomsView")!.Find("Rooms")!;
         strip.Find(room)!.GetComponent<Button>()!.OnClick.Invoke();
         var looking = strip.Find("Looking")!.GetComponent<Label>()!;

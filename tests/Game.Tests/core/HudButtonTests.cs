@@ -16,15 +16,7 @@ public class HudButtonTests
         return rig;
     }
 
-    static void Click(MainSceneRig rig, SceneObject o)
-    {
-        var at = PopupRig.Centre(o);
-        var input = rig.Host.Runtime.InputState;
-        input.PointerDown(at);
-        rig.Host.Step();
-        input.PointerUp(at);
-        rig.Host.Step();
-    }
+    static void Click(MainSceneRig rig, SceneObject o) => Pointer.At(rig.Host, o);
 
     static PlaceholderScreen[] Shown(MainSceneRig rig) =>
         rig.Host.Runtime.FindAll<PlaceholderScreen>().Where(s => s.SceneObject.ActiveInHierarchy).ToArray();
@@ -64,8 +56,7 @@ public class HudButtonTests
         screen = Assert.Single(Shown(rig));
         Assert.Equal(korean, Text(screen, "Title"));
         Assert.Equal("준비 중인 화면입니다.", Text(screen, "Coming"));
-        rig.Host.Runtime.InputState.PressKey(Key.Back);
-        rig.Host.Step();
+        BackKey.Press(rig.Host);
         Assert.Empty(Shown(rig));
         Assert.False(rig.PM.PP!.SceneObject.ActiveSelf);
     }

@@ -50,9 +50,7 @@ public class HudSwitchTests
     public void TheRoomStripNamesTheAgencyFirstThenTheRoomPickedAndHighlightsOnlyThatRoom()
     {
         using var rig = new MainSceneRig();
-        bool ready = false;
-        rig.Manager.LoadRooms(0, () => ready = true);
-        rig.Host.StepUntil(() => ready, 2000);
+        rig.OpenRooms();
         var strip = rig.Host.Runtime.FindObject("Rooms")!;
         var looking = strip.Find("Looking")!.GetComponent<Label>()!;
         string[] Highlighted() => RoomsScene.Rooms.Select(r => r.Hud).Where(h => strip.Find(h)!.GetComponent<Image>()!.Color == UIStyle.Primary).ToArray();
@@ -98,9 +96,7 @@ public class HudSwitchTests
         using var rig = new MainSceneRig();
         var rooms = new List<IdolScheduleType>();
         rig.Manager.SelectRoomChangeEvent += rooms.Add;
-        bool ready = false;
-        rig.Manager.LoadRooms(0, () => ready = true);
-        rig.Host.StepUntil(() => ready, 2000);
+        rig.OpenRooms();
         Assert.False(rig.Manager.IsLoading);
         Assert.Equal(NowSceneType.Lobby, rig.Manager.SceneType);
 

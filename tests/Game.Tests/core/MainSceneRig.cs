@@ -20,5 +20,13 @@ sealed class MainSceneRig : IDisposable
     public PopupManager PM => Manager.PM!;
     public SceneObject UICanvas => Manager.UICanvas!;
 
+    /// <summary>Loads the rooms beside the main scene and steps until they say they are ready.</summary>
+    public void OpenRooms()
+    {
+        bool ready = false;
+        Manager.LoadRooms(0, () => ready = true);
+        Host.StepUntil(() => ready, 2000);
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -11,6 +11,31 @@ public class ServerClockTests
     static readonly DateTime SaturdayNight = new(2021, 3, 20, 23, 59, 50);
     static readonly DateTime MondayMorning = new(2021, 3, 22, 10, 0, 0);
 
+    /// <summary>A paused game manager whose clock last heard <paramref name="known"/>, on a backend that reads <see cref="ServerNow"/>.</summary>
+    sealed class ClockRig : IDisposable
+    {
+        public ManagerRig Rig { get; } = new(new DateTime(2020, 1, 5));
+        public NetManager Net => backend.Net;
+
+        readonly BackendService service = BackendService.CreateInMemory(BackendRig.ShippedSeed(), new BackendServiceOptions { UtcNow = () => ServerNow });
+        readonly BackendRig backend;
+
+        public ClockRig(string customId, DateTime known)
+        {
+            Rig.Manager.Pause = true;
+            backend = new BackendRig(Rig.Host, customId, service);
+            Net.LastServerTime = known;
+            Rig.Manager.ResetServerTime();
+        }
+
+        public void Dispose()
+        {
+            backend.Dispose();
+            service.Dispose();
+            Rig.Dispose();
+        }
+    }
+
     public static TheoryData<DateTime, float, int, bool> Runs => new()
     {
         // Last known time, frame length, frames, whether the clock asked the server again.
@@ -25,13 +50,8 @@ public class ServerClockTests
     [MemberData(nameof(Runs))]
     public void The_server_clock_runs_on_real_time_and_asks_again_on_a_new_weekday_or_after_an_hour(DateTime known, float frame, int frames, bool resynced)
     {
-        using var rig = new ManagerRig(new DateTime(2020, 1, 5));
-        rig.Manager.Pause = true;
-        using var service = BackendService.CreateInMemory(BackendRig.ShippedSeed(), new BackendServiceOptions { UtcNow = () => ServerNow });
-        using var backend = new BackendRig(rig.Host, "server-clock", service);
-        var net = backend.Net;
-        net.LastServerTime = known;
-        rig.Manager.ResetServerTime();
+        using var clock = new ClockRig("server-clock", known);
+        var (rig, net) = (clock.Rig, clock.Net);
 
         for (int k = 0; k < frames; k++) rig.Host.Step(frame);
         // Answers are delivered in the frames after the request; these steps barely move the clock.
@@ -56,13 +76,8 @@ public class ServerClockTests
     [Fact]
     public void An_unanswered_request_holds_back_the_hourly_one_but_not_the_weekday_one()
     {
-        using var rig = new ManagerRig(new DateTime(2020, 1, 5));
-        rig.Manager.Pause = true;
-        using var service = BackendService.CreateInMemory(BackendRig.ShippedSeed(), new BackendServiceOptions { UtcNow = () => ServerNow });
-        using var backend = new BackendRig(rig.Host, "server-clock-hanging", service);
-        var net = backend.Net;
-        net.LastServerTime = SaturdayNight;
-        rig.Manager.ResetServerTime();
+        using var clock = new ClockRig("server-clock-hanging", SaturdayNight);
+        var (rig, net) = (clock.Rig, clock.Net);
         net.Client!.Faults.TimeOutNext("GetTime", 1);
         rig.Manager.CheckTime = 3601;
 

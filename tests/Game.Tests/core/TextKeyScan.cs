@@ -163,20 +163,16 @@ public sealed partial class TextKeyScan
         return parts;
     }
 
-    static string InitializerValue(string text, int start)
-    {
-        int depth = 0;
-        for (int i = start; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (c == '"') i = LiteralEnd(text, i);
-            else if (c is '(' or '[' or '{') depth++;
-            else if ((c is ')' or ']' or '}' && depth-- == 0) || (c == ',' && depth == 0)) return text[start..i];
-        }
-        return text[start..];
-    }
+    /// <summary>An initializer's value: up to the comma or the closing bracket that ends it.</summary>
+    static string InitializerValue(string text, int start) => Until(text, start, initializer: true);
 
-    static string UntilStatementEnd(string text, int start)
+    static string UntilStatementEnd(string text, int start) => Until(text, start, initializer: false);
+
+    /// <summary>
+    /// The code from <paramref name="start"/> to the end of an initializer's value or of a statement, passing over
+    /// literals and whatever brackets open inside it.
+    /// </summary>
+    static string Until(string text, int start, bool initializer)
     {
         int depth = 0;
         for (int i = start; i < text.Length; i++)
@@ -184,8 +180,11 @@ public sealed partial class TextKeyScan
             char c = text[i];
             if (c == '"') i = LiteralEnd(text, i);
             else if (c is '(' or '[' or '{') depth++;
-            else if (c is ')' or ']' or '}') depth--;
-            else if (c == ';' && depth <= 0) return text[start..i];
+            else if (c is ')' or ']' or '}')
+            {
+                if (depth-- == 0 && initializer) return text[start..i];
+            }
+            else if (depth <= 0 && c == (initializer ? ',' : ';')) return text[start..i];
         }
         return text[start..];
     }

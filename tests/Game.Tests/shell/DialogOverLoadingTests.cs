@@ -64,13 +64,8 @@ public sealed class DialogOverLoadingTests : IDisposable
         }),
     };
 
-    static int DrawIndex(PopupRig rig, SceneObject o)
-    {
-        Canvas? root = null;
-        for (var p = o; p != null; p = p.Parent)
-            if (p.GetComponent<Canvas>() is { } canvas) root = canvas;
-        return UIRoot.Of(rig.Host.Runtime).CanvasesInDrawingOrder.ToList().IndexOf(root!);
-    }
+    static int DrawIndex(PopupRig rig, SceneObject o) =>
+        UIRoot.Of(rig.Host.Runtime).CanvasesInDrawingOrder.ToList().IndexOf(((RectTransform)o.Transform).Canvas!);
 
     [Theory]
     [MemberData(nameof(Kinds))]

@@ -1,5 +1,4 @@
 using IdolAgency.Game.Tests.core;
-using System.Numerics;
 using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.shell;
@@ -30,21 +29,7 @@ sealed class HudRig : IDisposable
     public IdolGameManager Manager { get; }
     public IdolStateUI Bar => Manager.UI.IMU!.ISU!;
 
-    public static Vector2 Centre(SceneObject o)
-    {
-        var rt = (RectTransform)o.Transform;
-        rt.Canvas!.EnsureLayout();
-        return rt.Canvas.CanvasToScreen(rt.WorldRect.Center);
-    }
-
-    public void Click(SceneObject o)
-    {
-        var at = Centre(o);
-        Host.Runtime.InputState.PointerDown(at);
-        Host.Step();
-        Host.Runtime.InputState.PointerUp(at);
-        Host.Step();
-    }
+    public void Click(SceneObject o) => Pointer.At(Host, o);
 
     public void Dispose()
     {

@@ -12,8 +12,7 @@ static class Pointer
     /// <summary>The centre of the object's rectangle in window pixels, laid out as it will be drawn.</summary>
     public static Vector2 CentreOf(SceneObject target)
     {
-        var rect = target.Transform as RectTransform ?? throw new ArgumentException($"'{target.Name}' is not on a canvas");
-        var canvas = RootCanvas(target) ?? throw new ArgumentException($"'{target.Name}' is not on a canvas");
+        if (target.Transform is not RectTransform { Canvas: { } canvas } rect) throw new ArgumentException($"'{target.Name}' is not on a canvas");
         canvas.EnsureLayout();
         return canvas.CanvasToScreen(rect.WorldRect.Center);
     }
@@ -45,6 +44,9 @@ static class Pointer
 
     public static void Press(HeadlessHost host, Component target) => Press(host, target.SceneObject);
 
+    /// <summary>A press at the centre of the object, whatever covers it.</summary>
+    public static void At(HeadlessHost host, SceneObject target) => At(host, CentreOf(target));
+
     /// <summary>A press at a screen point, whatever is there.</summary>
     public static void At(HeadlessHost host, Vector2 at)
     {
@@ -60,14 +62,6 @@ static class Pointer
         for (var p = o.Parent; p != null; p = p.Parent)
             if (p == ancestor) return true;
         return false;
-    }
-
-    static Canvas? RootCanvas(SceneObject o)
-    {
-        Canvas? root = null;
-        for (var p = o; p != null; p = p.Parent)
-            if (p.GetComponent<Canvas>() is { } canvas) root = canvas;
-        return root;
     }
 
     static string Path(SceneObject o) => o.Parent == null ? o.Name : Path(o.Parent) + "/" + o.Name;

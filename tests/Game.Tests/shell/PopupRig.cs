@@ -54,38 +54,15 @@ sealed class PopupRig : IDisposable
     public string Title => PP.Title!.text;
     public string Text => PP.Text!.text;
 
-    public static Vector2 Centre(SceneObject o)
-    {
-        var rt = (RectTransform)o.Transform;
-        rt.Canvas!.EnsureLayout();
-        return rt.Canvas.CanvasToScreen(rt.WorldRect.Center);
-    }
+    public void Click(Vector2 at) => Pointer.At(Host, at);
 
-    public void Click(Vector2 at)
-    {
-        var input = Host.Runtime.InputState;
-        input.PointerDown(at);
-        Host.Step();
-        input.PointerUp(at);
-        Host.Step();
-    }
-
-    public void Click(SceneObject o) => Click(Centre(o));
+    public void Click(SceneObject o) => Pointer.At(Host, o);
 
     public void ClickDialog(string path) => Click(PP.SceneObject.Find(path)!);
 
-    public void PressBack()
-    {
-        Host.Runtime.InputState.PressKey(Key.Back);
-        Host.Step();
-    }
+    public void PressBack() => BackKey.Press(Host);
 
-    /// <summary>The topmost UI object under a screen point.</summary>
-    public SceneObject? TopAt(Vector2 at)
-    {
-        var hits = UIRoot.Of(Host.Runtime).EventSystem.RaycastAll(at);
-        return hits.Count > 0 ? hits[0].Graphic.SceneObject : null;
-    }
+    public SceneObject? TopAt(Vector2 at) => Pointer.TopAt(Host, at);
 
     /// <summary>Steps until the general dialog has gone inactive.</summary>
     public void StepUntilClosed() => Host.StepUntil(() => !PP.SceneObject.ActiveSelf, 600);

@@ -23,14 +23,7 @@ public sealed class SelectChooserTests : IDisposable
         return canvas.CanvasToScreen(rt.WorldRect.Center);
     }
 
-    void Click(Vector2 at)
-    {
-        var input = host.Runtime.InputState;
-        input.PointerDown(at);
-        host.Step();
-        input.PointerUp(at);
-        host.Step();
-    }
+    void Click(Vector2 at) => Pointer.At(host, at);
 
     [Theory]
     [InlineData("Tutorial")]

@@ -19,20 +19,9 @@ public sealed class SelectDebugMenuTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    void Click(SceneObject o)
-    {
-        var at = PopupRig.Centre(o);
-        host.Runtime.InputState.PointerDown(at);
-        host.Step();
-        host.Runtime.InputState.PointerUp(at);
-        host.Step();
-    }
+    void Click(SceneObject o) => Pointer.At(host, o);
 
-    void Esc()
-    {
-        host.Runtime.InputState.PressKey(Key.Back);
-        host.Step();
-    }
+    void Esc() => BackKey.Press(host);
 
     SceneObject Entry(string name) => menu.SceneObject.Find($"Debug/{name}")!;
 

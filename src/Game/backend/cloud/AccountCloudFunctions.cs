@@ -4,6 +4,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
+using static IdolAgency.Game.CloudArguments;
 
 namespace IdolAgency.Game;
 
@@ -40,8 +41,4 @@ public static class AccountCloudFunctions
         ctx.Server.Accounts.Delete(ctx.PlayerId);
         return null;
     }
-
-    static string Text(JsonNode? arg, string key) =>
-        arg?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>()
-            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a text.");
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
+using static IdolAgency.Game.CloudArguments;
 
 namespace IdolAgency.Game;
 
@@ -61,8 +62,7 @@ public static class CharacterCloudFunctions
         Refuse(ctx.Server.Inventory.List(ctx.PlayerId, characterId).All(i => i.ItemInstanceId != instanceId),
             $"The character holds no item {instanceId}.");
         var data = arg?[CloudNames.Data] as JsonObject ?? throw new BackendException(BackendErrorCode.InvalidParams, "\"data\" must be an object.");
-        var values = data.ToDictionary(p => p.Key, p => p.Value is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>()
-            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{p.Key}\" must be a text."));
+        var values = data.ToDictionary(p => p.Key, p => TextValue(p.Value, p.Key));
         var item = ctx.Server.Inventory.UpdateCustomData(ctx.PlayerId, instanceId, values!);
         return new JsonObject { [CloudNames.ItemInstanceId] = item.ItemInstanceId };
     }
@@ -72,10 +72,4 @@ public static class CharacterCloudFunctions
         if (arg?[CloudNames.PlayFabId] is JsonValue v && v.TryGetValue<string>(out var named))
             BackendException.ThrowIf(named != ctx.PlayerId, BackendErrorCode.NotAuthorized, "A player can act only for their own account.");
     }
-
-    static string Text(JsonNode? arg, string key) =>
-        arg?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>()
-            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a text.");
-
-    static void Refuse(bool condition, string message) => BackendException.ThrowIf(condition, BackendErrorCode.InvalidParams, message);
 }

@@ -4,6 +4,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
+using static IdolAgency.Game.CloudArguments;
 
 namespace IdolAgency.Game;
 
@@ -25,8 +26,7 @@ public static class ClanCloudFunctions
 
     static JsonNode? Update(CloudContext ctx, JsonNode? arg)
     {
-        var text = arg?[ValueKey] is JsonValue v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>()
-            : throw new BackendException(BackendErrorCode.InvalidParams, "\"Value\" must be a text.");
+        var text = Text(arg, ValueKey);
         Dictionary<string, int>? counts;
         try
         {

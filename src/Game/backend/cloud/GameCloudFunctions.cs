@@ -6,6 +6,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
+using static IdolAgency.Game.CloudArguments;
 
 namespace IdolAgency.Game;
 
@@ -103,14 +104,4 @@ public static class GameCloudFunctions
     };
 
     static long Cap(JsonNode? caps, string kind, string code) => caps?[kind]?[code]?.GetValue<long>() ?? 0;
-
-    static string Text(JsonNode? arg, string key) =>
-        arg?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>()
-            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a text.");
-
-    static int Number(JsonNode? arg, string key) =>
-        arg?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<int>(out var n) ? n
-            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a whole number.");
-
-    static void Refuse(bool condition, string message) => BackendException.ThrowIf(condition, BackendErrorCode.InvalidParams, message);
 }

@@ -22,9 +22,9 @@ public static class HeadlessMainScene
     }
 
     /// <summary>The game's client on the service, logged in with a custom id (created on first use).</summary>
-    public static (NetManager Net, LoginResult Login) LogIn(HeadlessHost host, BackendService service, string customId)
+    public static (NetManager Net, LoginResult Login) LogIn(HeadlessHost host, BackendService service, string customId, BackendClientOptions? options = null)
     {
-        var client = BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup);
+        var client = BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup, options);
         var net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
         LoginResult? login = null;
         BackendError? refused = null;

@@ -3,17 +3,8 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.backend.login;
 
-public class GuestLoginTests : IDisposable
+public class GuestLoginTests : TitleStartTests
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "IdolAgency.LoginTests", Guid.NewGuid().ToString("N"));
-    readonly IdolAgency.Backend.BackendService service = TitleRig.NewService();
-
-    public void Dispose()
-    {
-        service.Dispose();
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
-
     static void GuestMode(StoredSettings s) => s.SetInt(KQ_Login.LoginModeSetting, TitleManager.LoginMode_Guest);
 
     string FirstStartAsGuest()

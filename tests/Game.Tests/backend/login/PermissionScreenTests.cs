@@ -3,17 +3,8 @@ using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.backend.login;
 
 /// <summary>The consent screen in the player's language, readable on its light panel.</summary>
-public class PermissionScreenTests : IDisposable
+public class PermissionScreenTests : TitleStartTests
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "IdolAgency.PermissionTests", Guid.NewGuid().ToString("N"));
-    readonly IdolAgency.Backend.BackendService service = TitleRig.NewService();
-
-    public void Dispose()
-    {
-        service.Dispose();
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
-
     [Theory]
     [InlineData("Permission_Agree1", "이용약관 동의 (필수)", "利用規約に同意する（必須）")]
     [InlineData("Permission_Push", "알림 받기 (선택)", "通知を受け取る（任意）")]

@@ -3,22 +3,9 @@ using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.backend.login;
 
 /// <summary>The title's back key and its touch prompt, on the real title scene.</summary>
-public class TitleInputTests : IDisposable
+public class TitleInputTests : TitleStartTests
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "IdolAgency.TitleInputTests", Guid.NewGuid().ToString("N"));
-    readonly IdolAgency.Backend.BackendService service = TitleRig.NewService();
-
-    public void Dispose()
-    {
-        service.Dispose();
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
-
-    static void PressBack(TitleRig rig)
-    {
-        rig.Host.Runtime.InputState.PressKey(Key.Back);
-        rig.Host.Step();
-    }
+    static void PressBack(TitleRig rig) => BackKey.Press(rig.Host);
 
     [Fact]
     public void The_back_key_asks_before_quitting_and_a_second_press_cancels()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
@@ -7,22 +8,31 @@ namespace IdolAgency.Game.Tests.backend.login;
 
 /// <summary>
 /// One start of the game on the title, against a backend that outlives it: the real title scene, the real service
-/// and a data folder that a second start can share. The main scene is a stand-in, so the test sees the hand-over.
+/// and a data folder that a second start can share. The main scene is a stand-in, so the test sees the hand-over,
+/// unless the start is of the whole game: every real scene at the shipped window size.
 /// </summary>
 sealed class TitleRig : IDisposable
 {
     public const string Machine = "machine-for-tests";
 
-    public TitleRig(BackendService service, string dataFolder, Action<StoredSettings>? before = null)
+    public TitleRig(BackendService service, string dataFolder, Action<StoredSettings>? before = null, bool wholeGame = false)
     {
         Host = new HeadlessHost(dataFolder: dataFolder);
         before?.Invoke(Host.Runtime.Settings);
         Client = BackendClient.Embedded(service, () => Host.Runtime.Time.RealtimeSinceStartup);
         GameBackend.Connect(Host.Runtime, Client);
         var scenes = Host.Runtime.Scenes;
-        scenes.Register(TitleScene.Name, TitleScene.Build);
-        scenes.Register(TutorialScene.Name, TutorialScene.Build);
-        scenes.Register(WorldMapScene.Name, _ => new SceneObject("MainStandIn"));
+        if (wholeGame)
+        {
+            Host.Runtime.InputState.ScreenSize = new Vector2(1280, 720);
+            GameScenes.Register(scenes);
+        }
+        else
+        {
+            scenes.Register(TitleScene.Name, TitleScene.Build);
+            scenes.Register(TutorialScene.Name, TutorialScene.Build);
+            scenes.Register(WorldMapScene.Name, _ => new SceneObject("MainStandIn"));
+        }
         scenes.Load(TitleScene.Name);
         Host.StepUntil(() => KQ_Login.i != null && Host.Runtime.FindFirst<QirTitleTouchScreen>() != null);
         Login = KQ_Login.i!;
@@ -65,13 +75,27 @@ sealed class TitleRig : IDisposable
     /// <summary>The size prompt's button ("Ok" or "Cancel").</summary>
     public static SceneObject PromptButton(AssetDownLoad screen, string name) => screen.Popup!.Find("Box/" + name)!;
 
-    /// <summary>
-    /// Steps until the login has opened the first scene of the game, and names it; a size prompt on the way is agreed
-    /// to with a press of its OK, as a player does. The pack files travel over real I/O, so the frame limit is generous.
-    /// </summary>
+    /// <summary>Steps until the login has opened the first scene of the game, and names it; see <see cref="StepUntil"/>.</summary>
     public string StepToFirstScene()
     {
-        for (int frame = 0; frame < 200_000 && ActiveScene is not (TutorialScene.Name or WorldMapScene.Name); frame++)
+        StepUntil(() => ActiveScene is TutorialScene.Name or WorldMapScene.Name);
+        return ActiveScene;
+    }
+
+    /// <summary>Steps until the scene is the active one, and fails the test if it never gets there.</summary>
+    public void StepTo(string scene)
+    {
+        StepUntil(() => ActiveScene == scene);
+        Assert.Equal(scene, ActiveScene);
+    }
+
+    /// <summary>
+    /// Steps until <paramref name="arrived"/> holds; a size prompt on the way is agreed to with a press of its OK, as a
+    /// player does. The pack files travel over real I/O, so the frame limit is generous.
+    /// </summary>
+    void StepUntil(Func<bool> arrived)
+    {
+        for (int frame = 0; frame < 200_000 && !arrived(); frame++)
         {
             // A dialog that is still closing over the prompt is waited out, as a player would.
             if (Host.Runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true } screen && Pointer.IsPressable(Host, PromptButton(screen, "Ok")))
@@ -81,7 +105,6 @@ sealed class TitleRig : IDisposable
             }
             else Host.Step();
         }
-        return ActiveScene;
     }
 
     /// <summary>The text of the title's general dialog once it shows.</summary>

@@ -3,17 +3,8 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.backend.login;
 
-public class VersionAndFlowTests : IDisposable
+public class VersionAndFlowTests : TitleStartTests
 {
-    readonly string folder = Path.Combine(Path.GetTempPath(), "IdolAgency.LoginTests", Guid.NewGuid().ToString("N"));
-    readonly IdolAgency.Backend.BackendService service = TitleRig.NewService();
-
-    public void Dispose()
-    {
-        service.Dispose();
-        if (Directory.Exists(folder)) Directory.Delete(folder, true);
-    }
-
     TitleRig GuestOnce(IReadOnlyDictionary<string, string?>? userData = null)
     {
         var rig = new TitleRig(service, folder);

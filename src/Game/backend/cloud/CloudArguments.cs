@@ -1,0 +1,22 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.Errors;
+
+namespace IdolAgency.Game;
+
+/// <summary>Reads a cloud function's argument; a value of the wrong kind refuses the call as invalid, naming it.</summary>
+static class CloudArguments
+{
+    public static string Text(JsonNode? arg, string key) => TextValue(arg?[key], key);
+
+    public static string TextValue(JsonNode? value, string name) =>
+        value is JsonValue text && text.GetValueKind() == JsonValueKind.String ? text.GetValue<string>()
+            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{name}\" must be a text.");
+
+    public static int Number(JsonNode? arg, string key) =>
+        arg?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<int>(out var n) ? n
+            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a whole number.");
+
+    public static void Refuse(bool condition, string message) => BackendException.ThrowIf(condition, BackendErrorCode.InvalidParams, message);
+}

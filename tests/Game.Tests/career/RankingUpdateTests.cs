@@ -1,0 +1,57 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.career;
+
+[Collection(GameManagerCollection.Name)]
+public class RankingUpdateTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly BackendRig backend;
+    readonly IdolGameManager manager;
+
+    public RankingUpdateTests()
+    {
+        backend = new BackendRig(host, "ranking-player");
+        var o = new SceneObject("Manager");
+        manager = o.AddComponent(new IdolGameManager { AM = o.AddComponent<IdolAlbumManager>() });
+    }
+
+    public void Dispose()
+    {
+        backend.Dispose();
+        host.Dispose();
+    }
+
+    [Fact]
+    public void The_four_values_are_posted_with_the_audience_capped_and_the_callback_runs_after_the_last()
+    {
+        manager.AM!.AlbumRankingScore = 1234;
+        manager.AM.AudienceRankingScore = 5_000_000_000;
+        manager.UD.Fame = 77;
+        bool done = false;
+
+        IdolRankingManager.RankingUpdate(() => done = true);
+        host.StepUntil(() => done, 200);
+
+        Assert.Equal(1234, backend.Statistic("Album"));
+        Assert.Equal(int.MaxValue, backend.Statistic("Audience"));
+        Assert.Equal(77, backend.Statistic("Fame"));
+        Assert.Equal(0, backend.Statistic("Fandom_New"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Failed_posts_count_as_answers(int failures)
+    {
+        backend.Net.Client!.Faults.FailNext("UpdatePlayerStatistics", failures);
+        bool done = false;
+
+        IdolRankingManager.RankingUpdate(() => done = true);
+        host.StepUntil(() => done, 200);
+
+        Assert.True(done);
+        Assert.Equal(failures == 4 ? null : 0, backend.Statistic("Fandom_New"));
+    }
+}

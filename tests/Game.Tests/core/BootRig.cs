@@ -1,0 +1,54 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.core;
+
+/// <summary>The main scene booted headless against the real in-memory backend, with every gauge value it was given.</summary>
+sealed class BootRig : IDisposable
+{
+    public static readonly float[] GaugeOrder = [7, 9, 10, 11, 12, 13, 30, 35, 45, 47, 55, 60, 70, 72, 100];
+
+    public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null)
+    {
+        HeadlessMainScene.Prepare(Host);
+        Backend = new BackendRig(Host, customId, service);
+        seed?.Invoke(Backend);
+        Manager = HeadlessMainScene.Load(Host, Backend.Net);
+        Manager.LoadingProgressChanged += value =>
+        {
+            if (Gauges.Count == 0 || Gauges[^1] != value) Gauges.Add(value);
+            if (value >= 100) InitAtFullGauge = Manager.init;
+        };
+    }
+
+    public HeadlessHost Host { get; } = new(0.05f);
+    public BackendRig Backend { get; }
+    public IdolGameManager Manager { get; }
+    public List<float> Gauges { get; } = new();
+    public bool? InitAtFullGauge;
+
+    /// <summary>Seeds a player whose boot corrections were all written on an earlier start.</summary>
+    public static void Returning(BackendRig backend)
+    {
+        backend.SetUserData(IdolGameManager.ValueKey, "true");
+        backend.SetUserData(IdolGameManager.WorldFanKey, "1");
+        backend.SetUserData(IdolGameManager.BuildSystemKey, "1");
+    }
+
+    public void Boot() => HeadlessMainScene.Boot(Host, Manager);
+
+    /// <summary>
+    /// The boot's own gauge values in order, with the data-character load's walk from 36 to 44 in between: every value
+    /// rises, and leaving out that walk gives <see cref="GaugeOrder"/>.
+    /// </summary>
+    public void AssertGaugeOrder()
+    {
+        Assert.Equal(GaugeOrder, Gauges.Where(g => g is < 36 or > 44));
+        Assert.All(Gauges.Zip(Gauges.Skip(1)), pair => Assert.True(pair.First < pair.Second, $"the gauge went from {pair.First} to {pair.Second}"));
+    }
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        Host.Dispose();
+    }
+}
