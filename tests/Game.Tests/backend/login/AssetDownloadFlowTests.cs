@@ -60,7 +60,7 @@ public class AssetDownloadFlowTests : IDisposable
         using var service = TitleRig.NewService(packs);
         using var rig = new TitleRig(service, folder);
         rig.LogIn(TitleRig.Guest);
-        rig.Host.StepUntil(() => rig.Host.Runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true }, 200_000);
+        RealTransfers.StepUntil(rig.Host, () => rig.Host.Runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true });
         Pointer.Press(rig.Host, TitleRig.PromptButton(rig.Host.Runtime.FindFirst<AssetDownLoad>()!, "Cancel"));
         rig.Host.StepFrames(60);
         Assert.True(rig.Host.Runtime.QuitRequested);
@@ -75,7 +75,7 @@ public class AssetDownloadFlowTests : IDisposable
         using var service = BackendService.CreateInMemory(core.BackendRig.ShippedSeed());
         using var rig = new TitleRig(service, folder);
         rig.LogIn(TitleRig.Guest);
-        rig.Host.StepUntil(() => rig.ShownPopup() != null, 200_000);
+        RealTransfers.StepUntil(rig.Host, () => rig.ShownPopup() != null);
         Assert.Equal(Language.GetString(KQ_Login.PacksFailedKey), rig.ShownPopup()!.Value.Text);
         Assert.False(AssetBundleManager.i!.IsInit);
         rig.Host.StepFrames(60);

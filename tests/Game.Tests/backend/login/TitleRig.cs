@@ -91,11 +91,10 @@ sealed class TitleRig : IDisposable
 
     /// <summary>
     /// Steps until <paramref name="arrived"/> holds; a size prompt on the way is agreed to with a press of its OK, as a
-    /// player does. The pack files travel over real I/O, so the frame limit is generous.
+    /// player does. The pack files travel over real I/O (see <see cref="RealTransfers"/>).
     /// </summary>
-    void StepUntil(Func<bool> arrived)
-    {
-        for (int frame = 0; frame < 200_000 && !arrived(); frame++)
+    void StepUntil(Func<bool> arrived) =>
+        RealTransfers.StepUntil(arrived, () =>
         {
             // A dialog that is still closing over the prompt is waited out, as a player would.
             if (Host.Runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true } screen && Pointer.IsPressable(Host, PromptButton(screen, "Ok")))
@@ -104,8 +103,7 @@ sealed class TitleRig : IDisposable
                 Pointer.Press(Host, PromptButton(screen, "Ok"));
             }
             else Host.Step();
-        }
-    }
+        });
 
     /// <summary>The text of the title's general dialog once it shows.</summary>
     public (string Title, string Text)? ShownPopup()
