@@ -83,7 +83,7 @@ public class AccountTests : IDisposable
     {
         Assert.Equal((1, null), Link(answer: true));
         Assert.True(LinkedOnServer());
-        Assert.Equal(1, rig.Host.Runtime.Settings.GetInt(NetManagerUser.LoginModeSetting));
+        Assert.Equal(1, rig.Host.Runtime.Settings.GetInt(KQ_Login.LoginModeSetting));
         Assert.False(rig.Game.ServerWait!.ActiveSelf);
         var code = LocalGamesService.ServerAuthCode(DeviceIdentity.MachineId(), IdolAgency.Backend.BackendServiceOptions.DefaultGamesServiceKey);
         Assert.DoesNotContain(rig.Host.Runtime.Log.Entries, e => e.Message.Contains(code));
@@ -94,7 +94,7 @@ public class AccountTests : IDisposable
     {
         Assert.Equal((0, null), Link(answer: false));
         Assert.False(LinkedOnServer());
-        Assert.False(rig.Host.Runtime.Settings.Has(NetManagerUser.LoginModeSetting));
+        Assert.False(rig.Host.Runtime.Settings.Has(KQ_Login.LoginModeSetting));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public class AccountTests : IDisposable
         Assert.Equal(0, ok);
         Assert.Equal((int)BackendErrorCode.LinkedAccountAlreadyClaimed, error!.Code);
         Assert.False(LinkedOnServer());
-        Assert.False(rig.Host.Runtime.Settings.Has(NetManagerUser.LoginModeSetting));
+        Assert.False(rig.Host.Runtime.Settings.Has(KQ_Login.LoginModeSetting));
     }
 
     [Theory]

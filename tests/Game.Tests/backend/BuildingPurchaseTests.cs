@@ -73,6 +73,43 @@ public class BuildingPurchaseTests
         Assert.Equal(0, HeldCount(rig, "Unit", "2"));
     }
 
+    /// <summary>Each purchase that falls short, the currency it would pay in, and how the player is told.</summary>
+    public static TheoryData<string, CurrencyType, string> Shortages => new()
+    {
+        { "upgrade", CurrencyType.DL, "notice" },
+        { "upgrade", CurrencyType.ST, "shop" },
+        { "building", CurrencyType.DL, "notice" },
+        { "building", CurrencyType.ST, "shop" },
+        { "tutorial building", CurrencyType.DL, "nothing" },
+        { "tutorial building", CurrencyType.ST, "nothing" },
+        { "unit", CurrencyType.DL, "notice" },
+        { "unit", CurrencyType.ST, "notice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shortages))]
+    public void A_shortage_tells_the_player_by_notice_or_by_the_cash_shop_ask(string purchase, CurrencyType currency, string told)
+    {
+        using var rig = new GameRig();
+        var popups = PopupLayer.Build(rig.Game.SceneObject);
+        rig.Game.PM = popups;
+        Vocal(rig, 2);
+        rig.Data.Groups.Add(new RoomData { RoomIndex = 2, Roomname = "Unit2" });
+        var (dollar, star) = currency == CurrencyType.DL ? (999999999, 0) : (0, 999999);
+
+        Assert.False(purchase switch
+        {
+            "upgrade" => rig.Net.UpgradeBuilding("Vocal", 3, dollar, star, false, null),
+            "building" => rig.Net.CreateBuilding("Vocal", dollar, star, currency, false, "", null, tutocreate: false),
+            "tutorial building" => rig.Net.CreateBuilding("Vocal", dollar, star, currency, false, "", null, tutocreate: true),
+            _ => rig.Net.CreateUnit(rig.Data.Groups.Count - 1, 4, dollar, star, null, null),
+        });
+        rig.Host.StepFrames(20);
+
+        string shown = popups.IsForcePopupShowing ? "notice" : popups.PP!.SceneObject.ActiveSelf ? "shop" : "nothing";
+        Assert.Equal(told, shown);
+    }
+
     [Fact]
     public void A_bought_unit_becomes_its_own_character_holding_its_group()
     {

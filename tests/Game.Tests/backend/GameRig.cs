@@ -1,3 +1,5 @@
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.core;
 
@@ -9,8 +11,11 @@ namespace IdolAgency.Game.Tests.backend;
 /// </summary>
 sealed class GameRig : IDisposable
 {
+    readonly string customId;
+
     public GameRig(string customId = "game-tests")
     {
+        this.customId = customId;
         Manager = new ManagerRig(new DateTime(2021, 3, 15), frameTime: 0.1f);
         IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
         Data = IdolDataManager.Required;
@@ -39,6 +44,18 @@ sealed class GameRig : IDisposable
         bool synced = false;
         Net.UpdateCurrency(() => synced = true);
         Host.StepUntil(() => synced, 100);
+    }
+
+    /// <summary>The game's client swapped for one with faults, logged in as the same player.</summary>
+    public void UseFaultyClient(BackendClientOptions options)
+    {
+        var client = BackendClient.Embedded(Backend.Service, () => Host.Runtime.Time.RealtimeSinceStartup, options);
+        LoginResult? login = null;
+        client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, false), r => login = r, e => throw new InvalidOperationException(e.ToString()));
+        Net.Client = client;
+        this.Run(() => login != null);
+        Assert.Equal(Backend.Login.PlayerId, login!.PlayerId);
+        NetManagerBase.SetLogin(login);
     }
 
     /// <summary>Steps until the callback of a request has run.</summary>

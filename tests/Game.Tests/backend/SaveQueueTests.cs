@@ -163,16 +163,12 @@ public class SaveQueueTests : IDisposable
     [Fact]
     public void UnderInjectedFaultsAndLatencyEverySaveLandsInOrderWithNothingStale()
     {
-        var faulty = BackendClient.Embedded(rig.Backend.Service, () => rig.Host.Runtime.Time.RealtimeSinceStartup, new BackendClientOptions
+        rig.UseFaultyClient(new BackendClientOptions
         {
             LatencySeconds = 0.15,
             RandomSeed = 7,
             ErrorRates = new Dictionary<string, double> { [nameof(BackendOperations.SetObjects)] = 0.3 },
         });
-        LoginResult? login = null;
-        faulty.LoginWithCustomId(new LoginWithCustomIdRequest("game-tests", false), r => login = r, e => throw new InvalidOperationException(e.ToString()));
-        rig.Net.Client = faulty;
-        rig.Run(() => login != null);
 
         var stored = new List<long>();
         int callbacks = 0;

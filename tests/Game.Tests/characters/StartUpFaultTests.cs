@@ -16,18 +16,6 @@ public class StartUpFaultTests
         "HttpGet", "HttpPut",
     ];
 
-    /// <summary>The game's client swapped for one with faults, logged in as the same player.</summary>
-    static void UseFaultyClient(GameRig rig, BackendClientOptions options)
-    {
-        var client = BackendClient.Embedded(rig.Backend.Service, () => rig.Host.Runtime.Time.RealtimeSinceStartup, options);
-        LoginResult? login = null;
-        client.LoginWithCustomId(new LoginWithCustomIdRequest("game-tests", false), r => login = r, e => throw new InvalidOperationException(e.ToString()));
-        rig.Net.Client = client;
-        rig.Run(() => login != null);
-        Assert.Equal(rig.Backend.Login.PlayerId, login!.PlayerId);
-        NetManagerBase.SetLogin(login);
-    }
-
     /// <summary>
     /// Runs the idols' start-up and the data characters, pressing OK when the retry popup asks, as a player would;
     /// also tells whether any request had to be retried.
@@ -70,7 +58,7 @@ public class StartUpFaultTests
     {
         using var rig = new GameRig();
         rig.Game.UD.FirstGroupGender = 1;
-        UseFaultyClient(rig, new BackendClientOptions { RandomSeed = seed, ErrorRates = Operations.ToDictionary(o => o, _ => 0.3) });
+        rig.UseFaultyClient(new BackendClientOptions { RandomSeed = seed, ErrorRates = Operations.ToDictionary(o => o, _ => 0.3) });
 
         var (first, firstRetried) = StartPressingRetry(rig);
         AssertCounted(rig, first);

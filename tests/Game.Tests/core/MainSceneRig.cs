@@ -5,12 +5,19 @@ namespace IdolAgency.Game.Tests.core;
 /// <summary>The game's scenes registered and the main scene loaded, in English.</summary>
 sealed class MainSceneRig : IDisposable
 {
-    public MainSceneRig(Action<HeadlessHost>? beforeLoad = null)
+    /// <param name="ownTexts">
+    /// Given, English is set without loading the tables and only these texts are known: for tests that bring their own rows.
+    /// </param>
+    public MainSceneRig(Dictionary<string, string>? ownTexts = null)
     {
         Host.Runtime.InputState.ScreenSize = new System.Numerics.Vector2(1280, 720);
         GameScenes.Register(Host.Runtime.Scenes);
-        Language.ChangeCode(SystemLanguage.English, force: false);
-        beforeLoad?.Invoke(Host);
+        if (ownTexts == null) Language.ChangeCode(SystemLanguage.English, force: false);
+        else
+        {
+            Language.NowLanguage = SystemLanguage.English;
+            foreach (var (key, text) in ownTexts) Language.Lan.LanList[key] = text;
+        }
         Host.Runtime.Scenes.Load(WorldMapScene.Name);
         Manager = LoadedManager.Game;
     }

@@ -14,7 +14,6 @@ public abstract partial class NetManagerUser
     public const string DisplayNameKey = "UpdateUserTitleDisplayName";
     public const string InternalDataKey = "UpdateUserInternalData";
     public const string DeletePlayerKey = "DeletePlayer";
-    public const string LoginModeSetting = "LoginMode";
 
     /// <summary>The pending callback of a single-flight operation (the account link).</summary>
     public Action? Callback;
@@ -62,7 +61,7 @@ public abstract partial class NetManagerUser
         Request<EmptyResult>(GoogleLinkKey, null, NetErrorRule.Once, [],
             (ok, err) => client.LinkGamesServiceAccount(new LinkGamesServiceAccountRequest(authCode, true), ok, err), _ =>
             {
-                Runtime.Settings.SetInt(LoginModeSetting, 1);
+                Runtime.Settings.SetInt(KQ_Login.LoginModeSetting, TitleManager.LoginMode_Google);
                 Runtime.Settings.Save();
                 HideCover();
                 var done = Callback;

@@ -20,34 +20,18 @@ public abstract partial class NetManagerUser
     public static string BuildingCharacterName(string name) =>
         name.Contains("group", StringComparison.Ordinal) || name.Contains("house", StringComparison.Ordinal) ? name : "building_" + name;
 
+    // Too few stars asks whether to visit the cash shop; too little game money is only told.
+    static void ShortageToCashShop(CurrencyType currency) => PopupManager.Current?.NotEnough_CashShop(currency);
+
     /// <summary>Buys and creates a building; false when nothing was sent (an unknown currency or too little of it).</summary>
     public bool CreateBuilding(string buildingname, int dollar, int star, CurrencyType ct, bool force, string groupname, Action<int>? DollarConsume,
         bool tutocreate)
     {
         Buildingstate = NetState.Loading;
         if (!CanSend(nameof(CreateBuilding)) || IdolGameManager.i is not { } manager) return false;
-        int price;
-        switch (ct)
-        {
-            case CurrencyType.DL:
-                if (manager.Dollar < dollar)
-                {
-                    if (!tutocreate) PopupManager.Current?.NotEnough(CurrencyType.DL);
-                    return false;
-                }
-                price = dollar;
-                break;
-            case CurrencyType.ST:
-                if (manager.Star < star)
-                {
-                    if (!tutocreate) PopupManager.Current?.NotEnough_CashShop(CurrencyType.ST);
-                    return false;
-                }
-                price = star;
-                break;
-            default:
-                return false;
-        }
+        if (ct is not (CurrencyType.DL or CurrencyType.ST)
+            || Payment(manager, inStars: ct == CurrencyType.ST, dollar, star, tutocreate ? _ => { } : ShortageToCashShop) is not (_, var price))
+            return false;
         var client = Client!;
         var item = BuildingCreationItem(buildingname);
         Request<PurchaseItemResult>(buildingname + "createbuilding", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.buy, NetErrorCode.faild],
@@ -77,28 +61,9 @@ public abstract partial class NetManagerUser
     {
         UpgradeBuildingstate = NetState.Loading;
         if (!CanSend(nameof(UpgradeBuilding)) || IdolGameManager.i is not { } manager) return false;
-        CurrencyType currency;
-        if (star != 0)
-        {
-            if (manager.Star < star)
-            {
-                PopupManager.Current?.NotEnough_CashShop(CurrencyType.ST);
-                return false;
-            }
-            currency = CurrencyType.ST;
-        }
-        else
-        {
-            if (manager.Dollar < dollar)
-            {
-                PopupManager.Current?.NotEnough(CurrencyType.DL);
-                return false;
-            }
-            currency = CurrencyType.DL;
-        }
+        if (Payment(manager, inStars: star != 0, dollar, star, ShortageToCashShop) is not (var currency, var price)) return false;
         var client = Client!;
         var item = BuildingUpgradeItem(buildingname, lv);
-        int price = currency == CurrencyType.ST ? star : dollar;
         Request<PurchaseItemResult>(item + "PurchaseItem", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.create, NetErrorCode.faild],
             (ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, item, currency.ToString(), price), ok, err), _ =>
             {

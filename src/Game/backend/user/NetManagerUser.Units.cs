@@ -22,25 +22,7 @@ public abstract partial class NetManagerUser
         var row = groups[index];
         var unit = data ?? new IdolGroupData(count, row.Roomname, row.RoomIndex);
         CreatUnitState = NetState.Loading;
-        CurrencyType currency;
-        if (dollar != 0)
-        {
-            if (manager.Dollar < dollar)
-            {
-                PopupManager.Current?.NotEnough(CurrencyType.DL);
-                return false;
-            }
-            currency = CurrencyType.DL;
-        }
-        else
-        {
-            if (manager.Star < star)
-            {
-                PopupManager.Current?.NotEnough(CurrencyType.ST);
-                return false;
-            }
-            currency = CurrencyType.ST;
-        }
+        if (Payment(manager, inStars: dollar == 0, dollar, star, c => PopupManager.Current?.NotEnough(c)) is not (var currency, var price)) return false;
         if (!CanSend(nameof(CreateUnit)))
         {
             CreatUnitState = NetState.LoadFaild;
@@ -48,7 +30,6 @@ public abstract partial class NetManagerUser
         }
         var client = Client!;
         var item = row.RoomIndex.ToString(CultureInfo.InvariantCulture);
-        int price = currency == CurrencyType.DL ? dollar : star;
         Request<PurchaseItemResult>(item + "PurchaseItem", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
             (ok, err) => client.PurchaseItem(new PurchaseItemRequest(UnitCatalog, item, currency.ToString(), price), ok, err), result =>
             {

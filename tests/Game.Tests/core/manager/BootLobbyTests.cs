@@ -1,0 +1,98 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.core.manager;
+
+/// <summary>The boot's hand-over to the lobby: the canvas wait, the default avatar, the banners, the leaderboards and the lobby itself.</summary>
+[Collection(GameManagerCollection.Name)]
+public class BootLobbyTests
+{
+    /// <summary>A lobby in the main scene, made before the boot's first step ran.</summary>
+    static LobbyManager AddLobby() => new SceneObject("Lobby").AddComponent<LobbyManager>();
+
+    [Fact]
+    public void A_canvas_never_matched_to_the_camera_stops_the_boot_before_the_login()
+    {
+        using var rig = new BootRig("boot-no-canvas");
+        foreach (var canvas in rig.Host.Runtime.FindAll<CameraMarthCanvas>()) canvas.Destroy();
+        rig.Manager.BootStepTimeout = 2;
+        rig.Boot();
+
+        Assert.Equal(nameof(CameraMarthCanvas), rig.Manager.BootFailedStep);
+        Assert.Empty(rig.Gauges);
+        Assert.False(rig.Manager.init);
+    }
+
+    [Fact]
+    public void The_main_scene_canvas_is_matched_from_its_first_frame()
+    {
+        using var rig = new BootRig("boot-canvas");
+        Assert.False(CameraMarthCanvas.Ready);
+        rig.Host.StepFrames(1);
+        Assert.True(CameraMarthCanvas.Ready);
+    }
+
+    [Theory]
+    [InlineData("1", null, true)]
+    [InlineData("0", null, false)]
+    [InlineData(null, null, false)]
+    [InlineData("1", "Package2", true)]
+    public void The_lobby_opens_with_the_boot_banners_in_priority_order(string? findItem, string? earlier, bool findItemShown)
+    {
+        using var rig = new BootRig("boot-lobby-" + (findItem ?? "none") + earlier, backend =>
+        {
+            BootRig.Returning(backend);
+            if (findItem != null) backend.SetTitleData(LobbyManager.FindItemBanner, findItem);
+        });
+        var lobby = AddLobby();
+        lobby.SceneObject.SetActive(false);
+        if (earlier != null) lobby.AddBanner(earlier);
+        var back = BackspaceButton.i!;
+        back.AddButton(() => { });
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        var expected = new List<string>();
+        if (earlier != null) expected.Add(earlier);
+        if (findItemShown) expected.Add(LobbyManager.FindItemBanner);
+        expected.Add(LobbyManager.HomepageBanner);
+        Assert.Equal(expected, lobby.Banners.Select(b => b.Name));
+        Assert.True(lobby.SceneObject.ActiveSelf);
+        Assert.True(rig.Manager.IsLobby);
+        Assert.Equal(NowSceneType.Lobby, rig.Manager.SceneType);
+        Assert.Empty(back.IndexList);
+        Assert.False(rig.Manager.UICanvas!.Find("Manus")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("1", 3110001, 3120001)]
+    [InlineData("2", 3110000, 3120000)]
+    [InlineData("7", -1, -1)]
+    public void The_friends_screen_gets_the_default_avatar_of_the_gender_from_the_intro(string gender, int hair, int eyebrow)
+    {
+        using var rig = new BootRig("boot-avatar-" + gender, backend =>
+        {
+            BootRig.Returning(backend);
+            backend.SetUserData("UserGender", gender);
+        });
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        var avatar = rig.Manager.UI.SFU!.AvatarTap.NowData!;
+        Assert.Equal(hair, avatar.Hair);
+        Assert.Equal(eyebrow, avatar.Eyebrow);
+        Assert.Equal(hair < 0 ? -1 : 3170001, avatar.BG);
+    }
+
+    [Fact]
+    public void The_boot_posts_the_four_leaderboards()
+    {
+        using var rig = new BootRig("boot-leaderboards", BootRig.Returning);
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(rig.Manager.Fame, rig.Backend.Statistic("Fame"));
+        Assert.Equal((int)rig.Manager.AllFan, rig.Backend.Statistic("Fandom_New"));
+        Assert.Equal(0, rig.Backend.Statistic("Album"));
+        Assert.Equal(0, rig.Backend.Statistic("Audience"));
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.core.manager;
+
+[Collection(GameManagerCollection.Name)]
+public class BootSequenceTests
+{
+    [Fact]
+    public void A_new_player_boots_through_the_gauge_in_order_and_gets_each_correction_once()
+    {
+        using var rig = new BootRig("boot-new-player");
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        rig.AssertGaugeOrder();
+        Assert.False(rig.InitAtFullGauge);
+        Assert.True(rig.Manager.init);
+        Assert.Equal("true", rig.Backend.UserData(IdolGameManager.ValueKey));
+        Assert.Equal("1", rig.Backend.UserData(IdolGameManager.WorldFanKey));
+        Assert.Equal("1", rig.Backend.UserData(IdolGameManager.BuildSystemKey));
+        Assert.Equal(0, rig.Backend.Statistic("BanValue"));
+        Assert.True(rig.Manager.IsNewBuildSystem);
+        Assert.False(rig.Manager.IsLoading);
+    }
+
+    [Fact]
+    public void A_returning_player_posts_no_ban_value_and_writes_no_correction()
+    {
+        using var rig = new BootRig("boot-returning-player", BootRig.Returning);
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        rig.AssertGaugeOrder();
+        Assert.Null(rig.Backend.Statistic("BanValue"));
+        Assert.Equal("true", rig.Backend.UserData(IdolGameManager.ValueKey));
+        Assert.Equal("1", rig.Backend.UserData(IdolGameManager.WorldFanKey));
+        Assert.Equal("1", rig.Backend.UserData(IdolGameManager.BuildSystemKey));
+    }
+
+    [Fact]
+    public void The_boot_loads_the_data_characters_between_the_idols_and_their_schedules()
+    {
+        using var rig = new BootRig("boot-data-characters");
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(NetState.LoadOk, rig.Backend.Net.LoadDataInfoState);
+        // The load made the player's missing data characters, the last of its kinds included.
+        Assert.NotNull(rig.Backend.Net.GetDataCharacterID(DataInfoType.Closing));
+        rig.AssertGaugeOrder();
+        // The load walks the gauge through every value of its own, between the boot's 35 and 45.
+        var from = rig.Gauges.IndexOf(35);
+        Assert.Equal([35, 36, 37, 38, 39, 40, 41, 42, 43, 44, 45], rig.Gauges.Skip(from).Take(11));
+    }
+
+    [Fact]
+    public void A_ban_the_server_holds_is_not_lowered_by_the_first_boot()
+    {
+        using var rig = new BootRig("boot-banned", backend => backend.SetStatistic(CloudNames.BanValue, 3));
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(3, rig.Backend.Statistic(CloudNames.BanValue));
+        Assert.Equal("true", rig.Backend.UserData(IdolGameManager.ValueKey));
+    }
+
+    [Fact]
+    public void Only_the_first_boot_of_a_new_player_buys_the_first_vehicles_and_saves_the_month_limits()
+    {
+        using var service = BackendRig.NewService();
+        using (var first = new BootRig("boot-first-load", service: service))
+        {
+            first.Boot();
+            Assert.Null(first.Manager.BootFailedStep);
+            Assert.True(first.Manager.IsFirstLoad);
+            Assert.Equal(["Airplane01", "Car01"], first.Backend.Vehicles());
+            Assert.Equal(["Airplane01", "Car01"], first.Manager.PlayerItem.Keys.Order());
+            var tables = IdolDataManager.Required;
+            var saved = Assert.IsType<System.Text.Json.Nodes.JsonArray>(first.Backend.PlayerObject("LimitData")).Select(v => v!.GetValue<int>()).ToList();
+            Assert.Equal(tables.GetRecordLimit(), saved.Take(2));
+            Assert.Equal(tables.GetCarData(0)!.mileage, saved[2]);
+            Assert.Equal(tables.GetAeroplaneData(0)!.mileage, saved[3]);
+            // A mark the next start would overwrite if it saved the limits again.
+            first.Backend.SetPlayerObject("LimitData", new System.Text.Json.Nodes.JsonArray(9, 9, 9, 9, 9, 9));
+        }
+
+        using var second = new BootRig("boot-first-load", service: service);
+        second.Boot();
+        Assert.Null(second.Manager.BootFailedStep);
+        Assert.False(second.Manager.IsFirstLoad);
+        Assert.Equal(["Airplane01", "Car01"], second.Backend.Vehicles());
+        Assert.Equal("[9,9,9,9,9,9]", second.Backend.PlayerObject("LimitData")!.ToJsonString());
+    }
+
+    [Fact]
+    public void After_the_boot_the_game_clock_runs_and_the_status_bar_shows_the_day()
+    {
+        using var rig = new BootRig("boot-clock", BootRig.Returning);
+        rig.Boot();
+        var start = rig.Manager.LocalGameTime;
+
+        rig.Host.StepSeconds(rig.Manager.TimeofdayTosecond * 1.5f);
+
+        Assert.False(rig.Manager.Pause);
+        Assert.True(rig.Manager.LocalGameTime > start.AddHours(24));
+        var bar = rig.Manager.UI.IMU!.ISU!;
+        Assert.Equal(rig.Manager.LocalGameTimeDotToString, bar.dayText!.Text);
+    }
+
+    [Fact]
+    public void World_fans_above_the_cap_are_cut_once_and_compensated()
+    {
+        using var rig = new BootRig("boot-world-fans");
+        rig.Host.StepUntil(() => rig.Gauges.Contains(70) || rig.Manager.BootFailedStep != null, 4000);
+        var idol = Assert.Single(rig.Manager.ICM!.IdolObjDatas.Values, i => i.Data != null);
+        idol.Data!.IdolInfo.Worldfan[3] = new idolinfoData.worldfan(5001);
+        idol.Data.IdolInfo.Worldfan[4] = new idolinfoData.worldfan(5000);
+        int stars = rig.Manager.Star;
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(5000, idol.Data.IdolInfo.GetWorldfan(3));
+        Assert.Equal(5000, idol.Data.IdolInfo.GetWorldfan(4));
+        Assert.Equal("2", rig.Backend.UserData(IdolGameManager.WorldFanKey));
+        Assert.Equal(stars + 50, rig.Manager.Star);
+        Assert.Contains(rig.Host.Runtime.FindAll<Label>(), l => l.IsActiveAndEnabled && l.Text == Language.GetString(IdolGameManager.WorldFanNoticeKey));
+    }
+
+    [Fact]
+    public void Loads_that_keep_failing_in_the_boot_ask_to_try_again_above_the_loading_screen_and_OK_goes_on()
+    {
+        using var rig = new BootRig("boot-retry-popup");
+        // Five failures in a row are what make the retry engine ask the player.
+        rig.Backend.Net.Client!.Faults.FailNext("GetTime", 5);
+        rig.Host.StepUntil(() => KQ_ServerReTryEngine.i?.ServerReTryPopup is { IsPopup: true } || rig.Manager.BootEnd, 4000);
+        var retry = KQ_ServerReTryEngine.i!.ServerReTryPopup!;
+        Assert.True(retry.IsPopup);
+        var loading = rig.Host.Runtime.FindFirst<LoadingProgress>()!;
+        Assert.True(loading.SceneObject.ActiveInHierarchy);
+        // The popup's dim, over the loading screen, takes a press anywhere else.
+        Assert.Equal(retry.dim, Pointer.TopAt(rig.Host, new Vector2(20, 20)));
+
+        Pointer.Press(rig.Host, retry.popup!.PublicOk!);
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.True(rig.Manager.init);
+        rig.AssertGaugeOrder();
+    }
+
+    [Fact]
+    public void A_boot_step_that_never_ends_stops_the_boot_with_an_error_notice()
+    {
+        using var rig = new BootRig("boot-timeout");
+        rig.Manager.BootStepTimeout = 2;
+        rig.Backend.Net.Client!.Faults.TimeOutNext("GetTime", 100);
+        rig.Boot();
+
+        Assert.Equal("GetTime", rig.Manager.BootFailedStep);
+        Assert.False(rig.Manager.init);
+        Assert.False(rig.Manager.IsLoading);
+        Assert.Contains(rig.Host.Runtime.FindAll<Label>(), l => l.IsActiveAndEnabled && l.Text == Language.GetString("Network_Error"));
+    }
+}
+
+[Collection(GameManagerCollection.Name)]
+public class BootStatisticsTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly IdolGameManager manager;
+    readonly IdolCharacterManager registry;
+
+    public BootStatisticsTests()
+    {
+        manager = new SceneObject("Manager").AddComponent<IdolGameManager>();
+        registry = new SceneObject("Registry").AddComponent<IdolCharacterManager>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    void Own(int number, int level, int max)
+    {
+        var profile = data.DataRig.Idol(number);
+        foreach (var stat in profile.ElevenStats)
+        {
+            stat.Max = max;
+            stat.Stats = level;
+        }
+        registry.IdolObjDatas[number] = new IdolObjData { Data = new IdolData(profile) };
+    }
+
+    [Fact]
+    public void The_posted_averages_are_per_idol_eighths_of_the_eight_stat_sums_rounded_half_to_even()
+    {
+        Own(1, level: 10, max: 50);
+        Own(2, level: 20, max: 51);
+        registry.IdolObjDatas[3] = new IdolObjData(3);
+
+        // Levels 80 + 160 and maxima 400 + 408: 240 / 8 / 2 = 15 and 808 / 8 / 2 = 50.5, which rounds to 50.
+        Assert.Equal((15, 50), manager.StatAverages());
+    }
+
+    [Fact]
+    public void An_agency_without_idols_posts_no_averages() => Assert.Null(manager.StatAverages());
+}
+
+[Collection(GameManagerCollection.Name)]
+public class PayBackCoinTests
+{
+    [Theory]
+    [InlineData(-3, 2, 5)]
+    [InlineData(0, 2, 2)]
+    [InlineData(10, 0, 0)]
+    [InlineData(-4, 0, 4)]
+    public void Paid_back_coins_and_a_negative_balance_are_granted_together(int localStars, int pending, int granted)
+    {
+        using var host = new HeadlessHost();
+        using var backend = new BackendRig(host, "payback-player");
+        var manager = new SceneObject("Manager").AddComponent<IdolGameManager>();
+        int Server() => backend.Service.RunServer(scope => scope.Currencies.Balance(backend.Login.PlayerId, nameof(CurrencyType.ST)));
+        int before = Server();
+        manager.UD.Star = localStars;
+        backend.Net.paybackcoin = pending;
+
+        manager.PayBackCoins();
+        host.StepFrames(30);
+
+        Assert.Equal(before + granted, Server());
+        Assert.Equal(0, backend.Net.paybackcoin);
+    }
+}

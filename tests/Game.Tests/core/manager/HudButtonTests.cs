@@ -1,0 +1,152 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.shell;
+
+namespace IdolAgency.Game.Tests.core.manager;
+
+/// <summary>The HUD's buttons on the main scene: each opens its screen's stand-in, named in the player's language.</summary>
+public class HudButtonTests
+{
+    static MainSceneRig Ready(string view = "Office")
+    {
+        var rig = new MainSceneRig();
+        // The manager opens with the loading screen up, which would take every click.
+        rig.Manager.LoadingEnd();
+        rig.Manager.UIType(view, "");
+        rig.Host.Step();
+        return rig;
+    }
+
+    static void Click(MainSceneRig rig, SceneObject o) => Pointer.At(rig.Host, o);
+
+    static PlaceholderScreen[] Shown(MainSceneRig rig) =>
+        rig.Host.Runtime.FindAll<PlaceholderScreen>().Where(s => s.SceneObject.ActiveInHierarchy).ToArray();
+
+    static string Text(PlaceholderScreen screen, string child) => screen.SceneObject.Find("Panel/" + child)!.GetComponent<Label>()!.Text;
+
+    public static TheoryData<string, string, string> Buttons => new()
+    {
+        // button under the main UI canvas, its screen's title in English and in Korean
+        { "Manus/Tutorial", "Tutorial", "튜토리얼" },
+        { "Manus/Quest", "Idol collection", "아이돌 도감" },
+        { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
+        { "Manus/Right/Invitation", "Invitations", "초대장" },
+        { "Manus/Bottom/Employ", "Employ", "고용" },
+        { "Manus/Bottom/Lobby", "Lobby", "로비" },
+        { "Manus/State/StateBar/Time", "Monthly statement", "월간 결산" },
+        { "Manus/State/StateBar/Figures/Star", "Cash shop", "캐시 상점" },
+        { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void Each_button_opens_its_named_screen_which_closes_by_its_button_and_by_the_back_key(string button, string english, string korean)
+    {
+        using var rig = Ready();
+        Click(rig, rig.UICanvas.Find(button)!);
+        var screen = Assert.Single(Shown(rig));
+        Assert.Equal(english, Text(screen, "Title"));
+        Assert.Equal("This screen is on its way.", Text(screen, "Coming"));
+        Assert.Equal("Close", screen.SceneObject.Find("Panel/Close")!.GetComponentInChildren<Label>()!.Text);
+        Click(rig, screen.SceneObject.Find("Panel/Close")!);
+        Assert.Empty(Shown(rig));
+
+        Language.ChangeCode(SystemLanguage.Korean, force: false);
+        rig.Host.Step();
+        Click(rig, rig.UICanvas.Find(button)!);
+        screen = Assert.Single(Shown(rig));
+        Assert.Equal(korean, Text(screen, "Title"));
+        Assert.Equal("준비 중인 화면입니다.", Text(screen, "Coming"));
+        BackKey.Press(rig.Host);
+        Assert.Empty(Shown(rig));
+        Assert.False(rig.PM.PP!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_status_button_of_a_dormitory_shows_and_hides_the_status_panel()
+    {
+        using var rig = Ready("Dormitory");
+        var panel = rig.UICanvas.Find(IdolManusUI.SubStatusPath)!;
+        Assert.False(panel.ActiveSelf);
+        Click(rig, rig.UICanvas.Find("Manus/" + IdolManusUI.StatusButtonPath)!);
+        Assert.True(panel.ActiveSelf);
+        Click(rig, rig.UICanvas.Find("Manus/" + IdolManusUI.StatusButtonPath)!);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_click_lock_reads_back_what_was_set(bool allowed)
+    {
+        using var rig = Ready();
+        rig.Manager.IsClick = !allowed;
+        rig.Manager.IsClick = allowed;
+        Assert.Equal(allowed, rig.Manager.IsClick);
+        Assert.Equal(!allowed, rig.Manager.ClickBlock!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_click_lock_stops_the_hud_but_not_the_popups()
+    {
+        using var rig = Ready();
+        var lobby = rig.UICanvas.Find("Manus/Bottom/Lobby")!;
+        rig.Manager.IsClick = false;
+        Click(rig, lobby);
+        Assert.Empty(Shown(rig));
+
+        bool answered = false;
+        rig.PM.PPP(() => answered = true, null, "over the lock");
+        rig.Host.StepFrames(20);
+        Click(rig, rig.PM.PP!.SceneObject.Find("Public/Ok")!);
+        Assert.True(answered);
+        rig.Host.StepUntil(() => !rig.PM.PP!.SceneObject.ActiveSelf && !rig.PM.Prevent!.ActiveSelf, 600);
+
+        rig.Manager.IsClick = true;
+        Click(rig, lobby);
+        Assert.Single(Shown(rig));
+    }
+
+    [Fact]
+    public void A_flat_message_locks_clicks_while_it_shows()
+    {
+        using var rig = Ready();
+        bool dismissed = false;
+        rig.PM.FlatMessage("Title", "Message", () => dismissed = true);
+        rig.Host.Step();
+        Assert.False(rig.Manager.IsClick);
+        rig.PM.FlatMessagePopup!.ClosePopup();
+        rig.Host.StepFrames(2);
+        Assert.True(dismissed);
+        Assert.True(rig.Manager.IsClick);
+
+        rig.PM.FlatMessage_Small("Note", 0);
+        Assert.False(rig.Manager.IsClick);
+        rig.PM.FlatMessagePopup.Small!.EndMessage();
+        Assert.True(rig.Manager.IsClick);
+    }
+
+    [Theory]
+    [InlineData(new bool[0], false)]
+    [InlineData(new[] { false, false }, false)]
+    [InlineData(new[] { false, true }, true)]
+    public void The_pointer_is_over_the_ui_while_any_probe_says_so(bool[] probes, bool over)
+    {
+        using var rig = Ready();
+        for (int k = 0; k < probes.Length; k++) rig.Manager.MouseUIDic[k] = probes[k];
+        Assert.Equal(over, rig.Manager.IsMouseUI);
+        rig.Manager.MouseUIDic.Clear();
+        Assert.False(rig.Manager.IsMouseUI);
+    }
+
+    [Fact]
+    public void The_scene_music_plays_again_after_another_track()
+    {
+        using var rig = Ready();
+        var sound = IdolSoundManager.Ensure();
+        rig.Manager.SceneType = NowSceneType.Training;
+        sound.PlayBGM("Lobby");
+        rig.Manager.PlayNowSceneBGM();
+        rig.Host.Step();
+        Assert.Equal(["TrainingCenter"], sound.BGM.Where(p => p.Value.IsPlaying).Select(p => p.Key));
+    }
+}

@@ -1,0 +1,90 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.core.texts;
+
+/// <summary>The text service against the shipped tables: fallbacks, the language switch and labels that follow it.</summary>
+public class LanguageTests
+{
+    [Fact]
+    public void BeforeAnyChangeEveryKeyReadsAsItself()
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(SystemLanguage.Unknown, Language.NowLanguage);
+        Assert.Equal("Hud_Office", Language.GetString("Hud_Office"));
+        Assert.False(Language.GetString("Hud_Office", out _));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Korean, "Korean", "사무실")]
+    [InlineData(SystemLanguage.English, "English", "Office")]
+    [InlineData(SystemLanguage.ChineseSimplified, "Chinese", "Office")]
+    public void AChangeLoadsTheLanguageAndStoresItsName(SystemLanguage asked, string stored, string office)
+    {
+        using var host = new HeadlessHost();
+        Language.ChangeCode(asked, force: false);
+        Assert.Equal(stored, host.Runtime.Settings.GetString(Language.SettingKey));
+        Assert.Equal(stored, Language.Code);
+        Assert.Equal(office, Language.GetString("Hud_Office"));
+        Assert.Equal("No_Such_Key", Language.GetString("No_Such_Key"));
+        Assert.NotNull(IdolDataManager.i);
+    }
+
+    [Fact]
+    public void TheSameLanguageReloadsOnlyWhenForced()
+    {
+        using var host = new HeadlessHost();
+        int changes = 0;
+        Language.ChangeEvent += () => changes++;
+        Language.ChangeCode(SystemLanguage.Korean, force: false);
+        var first = IdolDataManager.i;
+
+        Language.ChangeCode(SystemLanguage.Korean, force: false);
+        Assert.Same(first, IdolDataManager.i);
+        Assert.Equal(1, changes);
+
+        Language.ChangeCode(SystemLanguage.Korean, force: true);
+        Assert.NotSame(first, IdolDataManager.i);
+        Assert.True(first!.IsDestroyed);
+        Assert.Equal(2, changes);
+    }
+
+    [Fact]
+    public void AKeyedLabelFollowsTheLanguage()
+    {
+        using var host = new HeadlessHost();
+        Language.ChangeCode(SystemLanguage.English, force: false);
+        var o = new SceneObject("Title");
+        var label = o.AddComponent<Label>();
+        o.AddComponent(new TMPExtention { Key = "Hud_Dormitory" });
+        host.Step();
+        Assert.Equal("Dormitory", label.Text);
+
+        Language.ChangeCode(SystemLanguage.Korean, force: false);
+        Assert.Equal("숙소", label.Text);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Japanese, "決定")]
+    [InlineData(SystemLanguage.Korean, "확인")]
+    [InlineData(SystemLanguage.Unknown, "OK")]
+    public void AKeyInAGivenLanguageFallsBackToEnglish(SystemLanguage language, string expected)
+    {
+        using var host = new HeadlessHost();
+        Language.ChangeCode(SystemLanguage.English, force: false);
+        Assert.Equal(expected, Language.GetString("UI_SelectLanguage_Ok", language));
+        Assert.Equal("Missing", Language.GetString("Missing", language));
+    }
+
+    [Theory]
+    [InlineData("Korean", SystemLanguage.Korean)]
+    [InlineData("ChineseTraditional", SystemLanguage.ChineseTraditional)]
+    [InlineData("", null)]
+    [InlineData("Klingon", null)]
+    [InlineData("23", null)]
+    public void AStoredLanguageThatNamesNoLanguageReadsAsNone(string stored, SystemLanguage? expected)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.Settings.SetString(Language.SettingKey, stored);
+        Assert.Equal(expected, Language.StoredLanguage());
+    }
+}
