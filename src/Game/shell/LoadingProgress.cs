@@ -78,10 +78,14 @@ public class LoadingProgress : Component
         Stretch(title.RectTransform, new Vector2(0.1f, 0.6f), new Vector2(0.9f, 0.75f));
         var hint = UIFactory.Label(cover.RectTransform, "Hint", "", alignment: Alignment.MiddleCenter);
         Stretch(hint.RectTransform, new Vector2(0.1f, 0.35f), new Vector2(0.9f, 0.55f));
-        var track = UIFactory.Panel(cover.RectTransform, "Track", light: true);
+        // A dark track with the bright fill, as the download bar, so what has loaded is the part that stands out.
+        var track = UIFactory.Panel(cover.RectTransform, "Track");
+        track.Color = UIStyle.BackgroundTop;
         // The track fits the fill at its widest with a small rim.
         track.RectTransform.Place(new Vector2(0.5f, 0.22f), new Vector2(417.5f + 8, 21 + 8));
         var bar = UIFactory.Panel(track.RectTransform, "Bar");
+        bar.Color = UIStyle.Primary;
+        bar.DropShadow = false;
         bar.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(8, 21), new Vector2(4, 0));
         var percent = UIFactory.Label(cover.RectTransform, "Percent", "0%", alignment: Alignment.MiddleCenter);
         Stretch(percent.RectTransform, new Vector2(0.1f, 0.1f), new Vector2(0.9f, 0.18f));

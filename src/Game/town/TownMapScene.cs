@@ -7,6 +7,9 @@ public static class TownMapScene
 {
     public static void Build(Scene scene)
     {
+        // The map draws no scene of its own yet; its camera clears to the rooms' backdrop rather than to black.
+        var eye = new SceneObject("TownCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        eye.BackgroundColor = UIStyle.BackgroundTop;
         var canvas = UIFactory.Canvas("WorldMap");
         canvas.SceneObject.AddComponent<CanvasGroup>();
         canvas.SceneObject.AddComponent<WorldMapBuildingManager>();

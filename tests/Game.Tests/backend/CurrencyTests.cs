@@ -154,7 +154,9 @@ public class CurrencyTests : IDisposable
     {
         Language.Lan.LanList = rig.Data.GetLanguagePack(SystemLanguage.Korean);
         Assert.Equal(("12천", "12백만"), (IdolCalculation.ConvertToCount(12345), IdolCalculation.ConvertToCount(12345678)));
-        Language.Lan.LanList = rig.Data.GetLanguagePack(SystemLanguage.ChineseTraditional); // no pack: English
+        Language.Lan.LanList = rig.Data.GetLanguagePack(SystemLanguage.ChineseTraditional);
+        Assert.Equal("12千", IdolCalculation.ConvertToCount(12345));
+        Language.Lan.LanList = rig.Data.GetLanguagePack(SystemLanguage.Unknown); // no pack: English
         Assert.Equal("12K", IdolCalculation.ConvertToCount(12345));
     }
 }

@@ -59,6 +59,18 @@ public class LoadingProgressTests
     }
 
     [Fact]
+    public void The_filled_part_of_the_gauge_is_the_bright_one()
+    {
+        using var host = new HeadlessHost();
+        var screen = LoadingProgress.Open(50, null)!;
+        var track = screen.Bar!.SceneObject.Parent!.GetComponent<Image>()!;
+        var cover = track.SceneObject.Parent!.GetComponent<Image>()!;
+        Assert.True(screen.Bar.Color.Luminance > track.Color.Luminance + 0.2f,
+            $"fill {screen.Bar.Color} should stand out from its track {track.Color}");
+        Assert.True(track.Color.Luminance <= cover.Color.Luminance, "the track should sit darker than the screen it is drawn on");
+    }
+
+    [Fact]
     public void The_screen_is_made_once_and_outlives_a_scene_load()
     {
         using var host = new HeadlessHost();

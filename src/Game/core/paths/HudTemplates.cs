@@ -48,16 +48,20 @@ public static class HudTemplates
             KeyedButton(right, RightButtons[k], "Hud_" + RightButtons[k], false).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(200, 52), new Vector2(0, -k * 64));
 
         var bottom = RectTransform.Create("Bottom", rect).Place(new Vector2(0.5f, 0), new Vector2(4 * 200, 64), new Vector2(0, UIStyle.SafeMargin));
+        // Each view shows only some of the buttons; the row keeps the ones shown together in the middle.
+        var row = bottom.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12;
+        row.ChildAlignment = Alignment.MiddleCenter;
         for (int k = 0; k < BottomButtons.Length; k++)
         {
             var button = KeyedButton(bottom, BottomButtons[k], "Hud_" + BottomButtons[k], k == 1);
-            button.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(188, 56), new Vector2(k * 200, 0));
+            button.RectTransform.SizeDelta = new Vector2(188, 56);
         }
         // Back to the town map from any room view.
         bottom.SceneObject.Find("WorldMap")!.GetComponent<Button>()!.OnClick.AddListener(() => IdolGameManager.i?.LoadScene(IdolGameManager.WorldMapSceneName));
 
         var trainer = Info(rect, "Trainer", "Hud_Trainer", new Vector2(0, 0.5f), new Vector2(UIStyle.SafeMargin, -120));
-        var left = RectTransform.Create("Left", rect).Place(new Vector2(0, 0.5f), new Vector2(280, 200), new Vector2(UIStyle.SafeMargin, 120));
+        var left = RectTransform.Create("Left", rect).Place(new Vector2(0, 0.5f), new Vector2(InfoWidth, 200), new Vector2(UIStyle.SafeMargin, 120));
         Info(left, "FriendRoom", "Hud_FriendRoom", new Vector2(0, 1), Vector2.Zero);
         var office = Info(rect, "OfficeInfo", "Hud_Office", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
         var training = Info(rect, "TraniningInfo", "Hud_TrainingRoom", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
@@ -89,10 +93,13 @@ public static class HudTemplates
         root.AddComponent<IdolStatusUI>();
     }
 
+    /// <summary>An info panel at a side keeps clear of the room strip in the middle of the screen.</summary>
+    public const float InfoWidth = 256;
+
     static SceneObject Info(RectTransform parent, string name, string key, Vector2 anchor, Vector2 offset)
     {
         var panel = UIFactory.Panel(parent, name, light: true);
-        panel.RectTransform.Place(anchor, new Vector2(280, 72), offset);
+        panel.RectTransform.Place(anchor, new Vector2(InfoWidth, 72), offset);
         Keyed(UIFactory.Label(panel.RectTransform, "Title", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter), key).RectTransform.Stretch();
         return panel.SceneObject;
     }

@@ -98,6 +98,8 @@ public class SelectLanguagePopup : PopupBase
     public static void BuildTemplate(SceneObject root)
     {
         var rect = ((RectTransform)root.Transform).Stretch();
+        // The dim keeps the HUD behind from opening other screens under the choice.
+        root.AddComponent<Image>().Color = UIStyle.ModalDim;
         var main = UIFactory.Panel(rect, "main", light: true);
         main.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 520));
         var heading = UIFactory.Label(main.RectTransform, "Heading", "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter);

@@ -129,24 +129,27 @@ public static class TitleScene
             permission01 = screenComponent,
             permissioninfopopup = notice.SceneObject,
             permssioninfobutton = notice.SceneObject.GetComponentInChildren<Button>(),
-            permssioninfotext = notice.SceneObject.Find("Text")!.GetComponent<TMPExtention>(),
+            permssioninfotext = notice.SceneObject.Find("Panel/Text")!.GetComponent<TMPExtention>(),
         });
         _ = manager;
     }
 
     /// <summary>A panel with a keyed message and one OK button; with <paramref name="ok"/> the button only closes it.</summary>
+    /// <summary>A notice over a full-screen dim, so the title behind it takes no touch until it is answered.</summary>
     static Image Notice(RectTransform root, string name, string key, Action? ok)
     {
-        var panel = UIFactory.Panel(root, name, light: true);
+        var dim = RectTransform.Create(name, root).Stretch().SceneObject.AddComponent<Image>();
+        dim.Color = UIStyle.ModalDim;
+        var panel = UIFactory.Panel(dim.RectTransform, "Panel", light: true);
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 240));
         var text = UIFactory.Label(panel.RectTransform, "Text", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         text.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(500, 140), new Vector2(0, -20));
         Keyed(text, key);
         var button = Keyed(UIFactory.Button(panel.RectTransform, "Ok", ""), "PopupMessage50");
         button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 52), new Vector2(0, 20));
-        if (ok != null) button.OnClick.AddListener(() => panel.SceneObject.SetActive(false));
-        panel.SceneObject.SetActive(false);
-        return panel;
+        if (ok != null) button.OnClick.AddListener(() => dim.SceneObject.SetActive(false));
+        dim.SceneObject.SetActive(false);
+        return dim;
     }
 
     static T Keyed<T>(T component, string key) where T : Component

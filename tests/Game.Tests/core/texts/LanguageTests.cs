@@ -17,7 +17,7 @@ public class LanguageTests
     [Theory]
     [InlineData(SystemLanguage.Korean, "Korean", "사무실")]
     [InlineData(SystemLanguage.English, "English", "Office")]
-    [InlineData(SystemLanguage.ChineseSimplified, "Chinese", "Office")]
+    [InlineData(SystemLanguage.ChineseSimplified, "Chinese", "办公室")]
     public void AChangeLoadsTheLanguageAndStoresItsName(SystemLanguage asked, string stored, string office)
     {
         using var host = new HeadlessHost();
