@@ -81,8 +81,8 @@ public class FileTransferTests : IDisposable
         var closing = rig.Character(nameof(DataInfoType.Closing), "DataInfo");
         NetManagerBase.ClosingKey = closing;
         rig.Net.DataID[nameof(DataInfoType.Closing)] = closing;
-        rig.Game.Closing.LastClosingKey = 202102;
-        rig.Game.Closing.Books[202103] = [5, 6];
+        rig.Game.Closing.lastkey = 202102;
+        rig.Game.Closing.GetClosing(202103).Import([5, 6, 0, 0, 0, 0, 0, 0, 0, 0, 0, 7]);
         bool saved = false;
         rig.Net.SetClosingData(() => saved = true);
         rig.Run(() => saved);
@@ -91,8 +91,8 @@ public class FileTransferTests : IDisposable
         rig.Net.GetDataFile(DataInfoType.Closing);
         rig.Run(() => rig.Net.DataFileState != NetState.Loading);
         Assert.Equal(NetState.LoadOk, rig.Net.DataFileState);
-        Assert.Equal(202102, rig.Game.Closing.LastClosingKey);
-        Assert.Equal([5, 6], rig.Game.Closing.Books[202103]);
+        Assert.Equal(202102, rig.Game.Closing.lastkey);
+        Assert.Equal([5, 6, 0, 0, 0, 0, 0, 0, 0, 0, 0, 7], rig.Game.Closing.GetClosing(202103).Export());
     }
 
     [Fact]

@@ -101,11 +101,11 @@ public class WireRecordTests
         Assert.Contains("\"v\":[12003]", auditionText);
         Assert.Equal(Tuple.Create(12, 3), NetConverter.IdolSaveAdution_A_out(auditionText).Adition.Item2.Single());
 
-        var closing = new IdolClosing { LastClosingKey = 202402 };
-        closing.Books[202403] = [1, 2];
-        closing.Books[202312] = [3];
+        var closing = new IdolClosing { lastkey = 202402 };
+        closing.GetClosing(202403).Income_Album = 2;
+        closing.GetClosing(202312).GameMoney = 3;
         var booksText = NetConverter.ToText(NetConverter.IdolClosing_c_in(closing.SaveData(new DateTime(2024, 3, 20))));
-        Assert.Equal("{\"l\":202402,\"s\":{\"202403\":[1,2]}}", booksText);
+        Assert.Equal("{\"l\":202402,\"s\":{\"202403\":[0,2,0,0,0,0,0,0,0,0,0,0]}}", booksText);
     }
 
     public static TheoryData<string, Func<string, object>> Refused => new()
@@ -120,7 +120,8 @@ public class WireRecordTests
         { "{\"i\":1,\"v\":[[3007]]}", t => NetConverter.IdolSaveCasting_C_out(t) },
         { "{\"i\":1,\"v\":[[3007,202413061345]]}", t => NetConverter.IdolSaveCasting_C_out(t) },
         { "{\"k\":\"Gym\",\"lbt\":\"the first of May\"}", t => NetConverter.IdolRoom_D_out(t) },
-        { "{\"l\":1,\"s\":{\"202413\":[1]}}", t => NetConverter.IdolClosing_c_out(t) },
+        { "{\"l\":1,\"s\":{\"202413\":[0,0,0,0,0,0,0,0,0,0,0,0]}}", t => NetConverter.IdolClosing_c_out(t) },
+        { "{\"l\":1,\"s\":{\"202403\":[1,2]}}", t => NetConverter.IdolClosing_c_out(t) },
         { "{\"p\":[1,", t => NetConverter.IdolData_pc_out(t) },
         { "null", t => NetConverter.IdolData_C_out(t) },
         { "{\"s\":\"one\"}", t => NetConverter.IdolClothData_SC_out(t) },

@@ -155,8 +155,12 @@ public static partial class NetConverter
     public static IdolClosing.c IdolClosing_c_out(string text)
     {
         var wire = Parse<IdolClosing_c>(text);
-        foreach (var key in wire.s?.Keys ?? Enumerable.Empty<int>())
+        foreach (var (key, row) in wire.s ?? [])
+        {
             if (key % 100 is < 1 or > 12) throw new WireFormatException("Closing", $"{key} is not a month key (year x 100 + month)");
+            if (row?.Count != IdolClosing.Closing.FieldCount)
+                throw new WireFormatException("Closing", $"month {key} holds {row?.Count ?? 0} figures, not {IdolClosing.Closing.FieldCount}");
+        }
         return new IdolClosing.c { l = wire.l, s = wire.s ?? new() };
     }
 }
