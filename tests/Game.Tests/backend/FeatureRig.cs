@@ -51,9 +51,10 @@ static class FeatureRig
     /// Steps until <paramref name="done"/>, collecting the retry keys of the object writes sent on the way: a write holds
     /// its key from its send until its answer, which comes in a later frame.
     /// </summary>
-    public static List<string> WritesUntil(this GameRig rig, Func<bool> done)
+    public static List<string> WritesUntil(this GameRig rig, Func<bool> done, Action start)
     {
         var keys = new List<string>();
+        start();
         for (int frame = 0; !done(); frame++)
         {
             if (frame > 3000) throw new TimeoutException("The save did not end.");
