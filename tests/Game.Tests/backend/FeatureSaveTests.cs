@@ -117,7 +117,8 @@ public class FeatureSaveTests : IDisposable
         Assert.Equivalent(added, screen.NewInterview.Single(), strict: true);
         Assert.Empty(screen.PreStats);
         Assert.Equal([3, 4], screen.GroupCount[11020706]);
-        Assert.Equal(([1, 2], 4, 5), (screen.PreCount, screen.EventDayIndex, screen.StartDay));
+        Assert.Equal([1, 2], screen.PreCount);
+        Assert.Equal((4, 5), (screen.EventDayIndex, screen.StartDay));
     }
 
     [Fact]
