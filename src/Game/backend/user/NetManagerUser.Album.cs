@@ -76,7 +76,7 @@ public abstract partial class NetManagerUser
         albums.AlbumCastingList = record.Offers;
     }
 
-    /// <summary>Position n of a group's lists is market n.</summary>
+    /// <summary>Position n of a group's lists is market n; a group kept only for its best audience gets no market map.</summary>
     public static void GBRSetData(NetConverter.GBR record)
     {
         if (Albums is not { } albums) return;
@@ -86,8 +86,11 @@ public abstract partial class NetManagerUser
         albums.AudienceRankingScore = record.AudienceRanking;
         foreach (var entry in record.List ?? [])
         {
-            var areas = albums.GroupBestRanking[entry.GroupIndex] = new();
-            for (int n = 0; n < (entry.BestRank?.Count ?? 0); n++) areas[(AlbumArea)n] = [entry.BestRank![n], entry.BestScore![n]];
+            if (entry.BestRank is { Count: > 0 } ranks)
+            {
+                var areas = albums.GroupBestRanking[entry.GroupIndex] = new();
+                for (int n = 0; n < ranks.Count; n++) areas[(AlbumArea)n] = [ranks[n], entry.BestScore![n]];
+            }
             albums.GroupBestAudience[entry.GroupIndex] = entry.BestAudience;
         }
     }
