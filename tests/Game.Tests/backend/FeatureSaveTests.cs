@@ -52,11 +52,13 @@ public class FeatureSaveTests : IDisposable
         StartUpLoadTests.Start(rig);
         var story = rig.Net.CharacterNameToID["Idol_1_Story"];
         Assert.Equal(story, rig.Game.Story.Storys[1].serverId);
-        rig.Backend.Service.RunServer(scope => scope.Entities.Set(new(story, "character"), [new("DiaryData", JsonNode.Parse("""{"d":[[1,50,5,500,3]]}"""))]));
+        rig.Backend.Service.RunServer(scope => scope.Entities.Set(new(story, "character"),
+            [new("DiaryData", JsonNode.Parse("""{"d":[[1,50,5,500,3]]}""")), new("InterviewCheckData", JsonNode.Parse("""{"i":[4,5]}"""))]));
 
         var idol = StartUpLoadTests.Start(rig).GetIdol(1)!.Data!.IdolInfo;
         Assert.Equal((50L, 5L, 500L), (idol.SNS_Follow, idol.SNS_Like, idol.SNS_View));
         Assert.Equal([3], idol.MissionHint);
+        Assert.Equal([4L, 5L], rig.Game.UI.InterviewUI!.PreStats[1]);
 
         SetDataObject(DataInfoType.Data1, "DiaryData", """{"d":[[1,120,30,900]]}""");
         idol = StartUpLoadTests.Start(rig).GetIdol(1)!.Data!.IdolInfo;

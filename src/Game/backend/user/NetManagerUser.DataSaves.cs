@@ -23,7 +23,7 @@ public abstract partial class NetManagerUser
     /// <summary>A write with nowhere to go counts as given up: its words are kept and an idle gate reports the failure.</summary>
     void NotSaved(string name, string where, NetStateClass_Wuz gate, Action? fail)
     {
-        Runtime.Log.Warning(LogTag, $"{name} was not saved: the player has no {where} character on the server.");
+        Runtime.Log.Warning(LogTag, $"{name} was not saved: its {where} character is not known, or the player is not logged in.");
         LocalError += C(NetErrorCode.playtime, NetErrorCode.save, NetErrorCode.faild);
         if (gate.State != NetState.Loading) gate.State = NetState.LoadFaild;
         fail?.Invoke();
