@@ -3,7 +3,7 @@ namespace IdolAgency.Game;
 /// <summary>One day of an idol's schedule: the job and how far it has run.</summary>
 public class IdolScheduleData
 {
-    const int SavedValues = 9;
+    public const int SavedValues = 9;
 
     public JabData jabtype = new();
     public IdolScheduleStatus Status;

@@ -10,6 +10,16 @@ public class IdolAlbumManager : Component
     public Dictionary<int, AlbumCoolTime> AlbumList = new();
     public int AlbumRankingScore;
     public long AudienceRankingScore;
+    public List<AlbumCastingData> AlbumCastingList = new();
+    /// <summary>Each group's {best rank, best total score} per market it has released in, by group key.</summary>
+    public Dictionary<int, Dictionary<AlbumArea, int[]>> GroupBestRanking = new();
+    /// <summary>Each group's best concert audience, by group key.</summary>
+    public Dictionary<int, int> GroupBestAudience = new();
+    /// <summary>Group key to song index to score.</summary>
+    public Dictionary<int, Dictionary<int, int>> HighScore = new();
+    public Dictionary<int, Dictionary<int, int>> RecordScore = new();
+    /// <summary>The player's own songs by song index.</summary>
+    public Dictionary<int, CustomMusicData> CustomMusic = new();
 
     /// <summary>The day tick, after the game manager's day event: albums past their chart life leave the charts.</summary>
     public virtual void TimeEvent()

@@ -35,6 +35,7 @@ public sealed class UIClass
     public ADMobUI? ADMobUI;
     public PackageUI? PackageUI;
     public IdolFashionShowUI? FashionShowUI;
+    public IdolScheduleUI? ScheduleUI;
     public IdolFanmeetingSelectUI? FanmeetingSelectUI;
 
     public const string IdolListAllName = "IdolListAll";

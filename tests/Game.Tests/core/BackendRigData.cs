@@ -44,3 +44,23 @@ static class BackendRigData
     public static int? Statistic(this BackendRig rig, string name) =>
         rig.Service.RunServer(scope => scope.Statistics.Get(rig.Login.PlayerId, [name]).Select(s => (int?)s.Value).FirstOrDefault());
 }
+
+/// <summary>The player's data characters as the server holds them.</summary>
+static class BackendRigDataCharacters
+{
+    /// <summary>Makes the kind's data character on the server and lets the client know its id, as the start-up read would.</summary>
+    public static string DataCharacter(this BackendRig rig, DataInfoType kind)
+    {
+        var id = rig.Service.RunServer(scope => scope.Characters.Create(rig.Login.PlayerId, kind.ToString(), "DataInfo"));
+        rig.Net.DataID[kind.ToString()] = id;
+        return id;
+    }
+
+    public static System.Text.Json.Nodes.JsonNode? DataObject(this BackendRig rig, DataInfoType kind, string name) =>
+        rig.Service.RunServer(scope => scope.Entities.Get(new IdolAgency.Backend.Contracts.EntityKey(rig.Net.DataID[kind.ToString()], IdolAgency.Backend.Contracts.EntityKey.Character))
+            .TryGetValue(name, out var o) ? o.DataObject : null);
+
+    public static void SetDataObject(this BackendRig rig, DataInfoType kind, string name, System.Text.Json.Nodes.JsonNode value) =>
+        rig.Service.RunServer(scope => scope.Entities.Set(new IdolAgency.Backend.Contracts.EntityKey(rig.Net.DataID[kind.ToString()], IdolAgency.Backend.Contracts.EntityKey.Character),
+            [new IdolAgency.Backend.Contracts.SetObject(name, value)]));
+}

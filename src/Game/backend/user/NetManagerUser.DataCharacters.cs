@@ -24,6 +24,20 @@ public abstract partial class NetManagerUser
             if (IdolGameManager.i is { } manager && long.TryParse(text.Trim('"'), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks))
                 manager.LocalGameTime = new DateTime(ticks);
         },
+        [InvitationListObject] = text => ILDSetData(NetConverter.ILD_out(text)),
+        [DiaryObject] = text => DDSetData(NetConverter.DD_out(text)),
+        [InterviewObject] = text => IVDSetData(NetConverter.IVD_out(text)),
+        [AddInterviewObject] = text => IVDSetAddData(NetConverter.IVD_out(text)),
+        [InterviewCheckObject] = text => IVCDSetData(NetConverter.IVCD_out(text)),
+        [UnexpectedObject] = text => UnexpectedSetData(NetConverter.UnexpectedIVD_out(text)),
+        [UnexpectedCheckObject] = text => UnexpectedSetData(NetConverter.IVCD_out(text)),
+        [LimitObject] = text => LDSetRecordLimit(NetConverter.LD_out(text)),
+        [AlbumCastingObject] = text => ACDSetAlbumData(NetConverter.ACD_out(text)),
+        [GroupBestRankingObject] = text => GBRSetData(NetConverter.GBR_out(text)),
+        [MainStoryObject] = text => SetTutorialData(NetConverter.TD_out(text)),
+        [IdolDatabaseObject] = text => IDBSetData(NetConverter.IDB_out(text)),
+        [AvatarObject] = text => AvatarSetData(NetConverter.AvatarData_out(text)),
+        [FashionShowObject] = text => FashionShowSetData(NetConverter.FashionShowSave_out(text)),
     };
 
     /// <summary>

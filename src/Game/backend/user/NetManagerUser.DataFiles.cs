@@ -18,6 +18,12 @@ public abstract partial class NetManagerUser
     public readonly Dictionary<string, Action<string>> DataFileReaders = new(StringComparer.Ordinal)
     {
         ["Closing"] = text => IdolGameManager.i?.Closing.SetData(NetConverter.IdolClosing_c_out(text)),
+        [TrophyFile] = text => IdolGameManager.i?.UI.Awards?.LoadTrophyData(NetConverter.TRD_out(text)),
+        [PictureFile] = text => IdolGameManager.i?.UI.Awards?.LoadPictureData(NetConverter.PD_out(text)),
+        [DuplicationFile] = text => AwardsDuplication(NetConverter.CDD_out(text)),
+        [AlbumScoreFile] = text => RSSetData(NetConverter.AMS_out(text)),
+        [CustomMusicFile] = text => CustomMusicSetData(NetConverter.CMD_out(text)),
+        [SchedulePresetFile] = text => IdolGameManager.i?.UI.ScheduleUI?.LoadPreset(NetConverter.PresetData_S_out(text)),
     };
     readonly NetStateClass_Wuz dataFileGate = new();
 
@@ -78,17 +84,9 @@ public abstract partial class NetManagerUser
                     handed(true);
                     return;
                 }
-                try
-                {
-                    reader(Encoding.UTF8.GetString(bytes));
-                    handed(true);
-                }
-                catch (WireFormatException error)
-                {
-                    // A damaged file is treated as missing: the game keeps its defaults and the load still ends.
-                    Runtime.Log.Error(LogTag, $"The file {name} of {DataFileType} was not read: {error.Message}");
-                    handed(true);
-                }
+                // A damaged file is treated as missing: the game keeps its defaults and the load still ends.
+                ReadRecord(DataFileType + "/" + name, () => reader(Encoding.UTF8.GetString(bytes)));
+                handed(true);
             }, _ => handed(false));
     }
 

@@ -93,7 +93,9 @@ public abstract partial class NetManagerUser
             (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.AddIdolStory, new JsonObject { [CloudNames.CharacterName] = name }), ok, err),
             result =>
             {
-                if (result.FunctionResult?[CloudNames.CharacterId] is JsonValue id && id.TryGetValue<string>(out var storyId)) CharacterNameToID[name] = storyId;
+                if (result.FunctionResult?[CloudNames.CharacterId] is not JsonValue id || !id.TryGetValue<string>(out var storyId)) return;
+                CharacterNameToID[name] = storyId;
+                NoteStoryCharacter(row.idolnumber, storyId);
             }, null);
     }
 

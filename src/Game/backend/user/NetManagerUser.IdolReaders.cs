@@ -172,8 +172,45 @@ public abstract partial class NetManagerUser
             }, _ => faillocalload());
     }
 
-    /// <summary>Reads the story character; its records belong to the story features, which read them from it later.</summary>
-    public void GetStoryData(string name, string id) => ReadCharacterObjects(id, id + " GetStoryData", _ => CharacterNameToID[name] = id);
+    /// <summary>
+    /// Reads the story character: its diary row waits in the diary buffer, its interview snapshot goes to the interview
+    /// screen, and the idol's story entry learns the character's id.
+    /// </summary>
+    public void GetStoryData(string name, string id) => ReadCharacterObjects(id, id + " GetStoryData", objects =>
+    {
+        CharacterNameToID[name] = id;
+        int number = StoryIdolNumber(name);
+        foreach (var (objectName, stored) in objects)
+            switch (objectName)
+            {
+                case DiaryObject:
+                    ReadRecord(name + "/" + objectName, () => DDSetDataToBuffer(NetConverter.DD_out(Text(stored))));
+                    break;
+                case InterviewCheckObject when number >= 0:
+                    ReadRecord(name + "/" + objectName, () =>
+                    {
+                        var snapshot = NetConverter.IVCD_PreStats_out(Text(stored));
+                        IdolGameManager.i?.UI.InterviewUI?.SetPreStatData(number, snapshot);
+                    });
+                    break;
+            }
+        if (number >= 0) NoteStoryCharacter(number, id);
+    });
+
+    /// <summary>The idol's story entry, made when missing, learns the id of its story character.</summary>
+    static void NoteStoryCharacter(int idolNumber, string id)
+    {
+        if (IdolGameManager.i is not { } manager) return;
+        if (!manager.Story.Storys.TryGetValue(idolNumber, out var story)) manager.Story.Storys[idolNumber] = story = new StoryData();
+        story.serverId = id;
+    }
+
+    /// <summary>The idol number after the first "_" of a story character's name ("Idol_7_Story"), -1 when there is none.</summary>
+    static int StoryIdolNumber(string name)
+    {
+        var parts = name.Split('_');
+        return parts.Length > 1 && int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) ? number : -1;
+    }
 
     /// <summary>Reads a costume-preset character's "p1" to "p5" into the hand-over table; its slot count comes from its inventory.</summary>
     public void GetIdolCostumePreset(string name, string id) => ReadCharacterObjects(id, id + "GetIdolCostumePreset", objects =>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Game;
@@ -21,11 +19,6 @@ public abstract partial class NetManagerUser
             fail?.Invoke();
             return;
         }
-        SaveObject(IdolDatabaseCharacter, IdolDatabaseObject, () =>
-        {
-            var counters = new JsonObject();
-            foreach (var (type, count) in db) counters[type.ToString()] = count;
-            return new JsonObject { ["DB"] = counters };
-        }, IdolDatabaseCharacter.Id + "SaveIdolDatabaseSetObjects", success, fail, IdolDatabaseState);
+        SaveObject(IdolDatabaseCharacter, IdolDatabaseObject, () => NetConverter.ToNode(NetConverter.IDBSaveData(db))!, IdolDatabaseCharacter.Id + "SaveIdolDatabaseSetObjects", success, fail, IdolDatabaseState);
     }
 }

@@ -5,7 +5,7 @@ using IdolAgency.Backend.Errors;
 
 namespace IdolAgency.Game;
 
-/// <summary>The player layer of the backend client: server time, the game time and monthly limits, player events.</summary>
+/// <summary>The player layer of the backend client: server time, the game time, player events and the object writes.</summary>
 public abstract partial class NetManagerUser : NetManagerBase
 {
     /// <summary>The last known server time; the game manager moves it on with real time each frame.</summary>
@@ -55,15 +55,6 @@ public abstract partial class NetManagerUser : NetManagerBase
 
     /// <summary>Queues a save of the game clock, read when the save starts.</summary>
     public void SaveTime() => SetTimeData();
-
-    /// <summary>The six monthly limits as the player object "LimitData".</summary>
-    public void SaveLimit(Action? callback = null)
-    {
-        if (IdolGameManager.i is not { } manager || !CanSend(nameof(SaveLimit))) return;
-        var entity = PlayerEntity!;
-        SaveObject(entity, "LimitData", () => new JsonArray(manager.GetLimit().Select(v => (JsonNode?)JsonValue.Create(v)).ToArray()),
-            entity.Id + "LimitDataSetObjects", callback, null, RecordLimitState);
-    }
 
     /// <summary>
     /// Writes one object under its retry key, through the domain's gate when it has one. The value is taken when the

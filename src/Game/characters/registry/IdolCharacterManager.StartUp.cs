@@ -82,6 +82,7 @@ public partial class IdolCharacterManager
         net.UnitLateEvent = null;
         late?.Invoke();
         net.GhostCheckFromSexGroupData();
+        net.processDiaryDataBuffer();
         NetManagerUser.ClearTempData();
         CostumePresetInit();
         End(loaded);

@@ -77,12 +77,12 @@ public class BootSequenceTests
             Assert.Equal(["Airplane01", "Car01"], first.Backend.Vehicles());
             Assert.Equal(["Airplane01", "Car01"], first.Manager.PlayerItem.Keys.Order());
             var tables = IdolDataManager.Required;
-            var saved = Assert.IsType<System.Text.Json.Nodes.JsonArray>(first.Backend.PlayerObject("LimitData")).Select(v => v!.GetValue<int>()).ToList();
+            var saved = Assert.IsType<System.Text.Json.Nodes.JsonArray>(first.Backend.DataObject(DataInfoType.Data1, "LimitData")!["l"]).Select(v => v!.GetValue<int>()).ToList();
             Assert.Equal(tables.GetRecordLimit(), saved.Take(2));
             Assert.Equal(tables.GetCarData(0)!.mileage, saved[2]);
             Assert.Equal(tables.GetAeroplaneData(0)!.mileage, saved[3]);
             // A mark the next start would overwrite if it saved the limits again.
-            first.Backend.SetPlayerObject("LimitData", new System.Text.Json.Nodes.JsonArray(9, 9, 9, 9, 9, 9));
+            first.Backend.SetDataObject(DataInfoType.Data1, "LimitData", System.Text.Json.Nodes.JsonNode.Parse("{\"l\":[9,9,9,9,9,9],\"t\":[1,0]}")!);
         }
 
         using var second = new BootRig("boot-first-load", service: service);
@@ -90,7 +90,9 @@ public class BootSequenceTests
         Assert.Null(second.Manager.BootFailedStep);
         Assert.False(second.Manager.IsFirstLoad);
         Assert.Equal(["Airplane01", "Car01"], second.Backend.Vehicles());
-        Assert.Equal("[9,9,9,9,9,9]", second.Backend.PlayerObject("LimitData")!.ToJsonString());
+        Assert.Equal("{\"l\":[9,9,9,9,9,9],\"t\":[1,0]}", second.Backend.DataObject(DataInfoType.Data1, "LimitData")!.ToJsonString());
+        Assert.Equal([9, 9, 9, 9, 9, 9], second.Manager.Limit);
+        Assert.Equal(1, second.Manager.Ticket);
     }
 
     [Fact]

@@ -108,11 +108,13 @@ public class MonthlyResetTests
     {
         using var rig = new ManagerRig(new DateTime(2020, 1, 31));
         using var backend = new BackendRig(rig.Host, "limits-player");
+        backend.DataCharacter(DataInfoType.Data1);
         LoadTables();
         rig.Manager.PlayerItem["Car01"] = new List<PlayerItemData>();
+        rig.Manager.Ticket = 1;
         rig.Host.StepFrames(22);
 
-        Assert.Equal("[1,1,2,0,1,1]", backend.PlayerObject("LimitData")?.ToJsonString());
+        Assert.Equal("{\"l\":[1,1,2,0,1,1],\"t\":[2,0]}", backend.DataObject(DataInfoType.Data1, "LimitData")?.ToJsonString());
         Assert.Empty(backend.GameEvents());
     }
 }

@@ -1,0 +1,109 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The album service's lasting state on the album data character: the charts and casting offers and the best
+/// rankings as objects, the scores and the player's songs as files.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string AlbumCastingObject = "AlbumCasting";
+    public const string GroupBestRankingObject = "GroupBestRanking";
+    public const string AlbumScoreFile = "AlbumScore";
+    public const string CustomMusicFile = "CustomMusic";
+
+    static IdolAlbumManager? Albums => IdolGameManager.i?.AM;
+
+    /// <summary>Writes the given charts and offers as they are when the write goes.</summary>
+    public void SaveAlbumData(Dictionary<int, AlbumCoolTime> album, List<AlbumCastingData> albumCasting, Action? callback, Action? fail = null) =>
+        SaveDataObject(DataInfoType.Album, AlbumCastingObject, () => NetConverter.ToNode(NetConverter.AlbumCastingSaveData(album, albumCasting))!,
+            "AlbumCastingSetObjects1", AlbumState, callback, fail);
+
+    /// <summary>Writes the album service's own charts and offers as they are when the write goes.</summary>
+    public void SaveAlbumData(Action? callback, Action? fail = null)
+    {
+        if (Albums is not { } albums)
+        {
+            fail?.Invoke();
+            return;
+        }
+        SaveDataObject(DataInfoType.Album, AlbumCastingObject, () => NetConverter.ToNode(NetConverter.AlbumCastingSaveData(albums.AlbumList, albums.AlbumCastingList))!,
+            "AlbumCastingSetObjects2", AlbumState, callback, fail);
+    }
+
+    public void SaveGroupBestRanking(Action? callback, Action? fail = null)
+    {
+        if (Albums is not { } albums)
+        {
+            fail?.Invoke();
+            return;
+        }
+        SaveDataObject(DataInfoType.Album, GroupBestRankingObject, () => NetConverter.ToNode(NetConverter.GroupBestRankingSaveData(
+                albums.GroupBestRanking, albums.GroupBestAudience, albums.AlbumRankingScore, albums.AudienceRankingScore))!,
+            "GroupBestRankingSetObjects", AlbumState, callback, fail);
+    }
+
+    public void SaveAlbumScore(Action? callback, Action? fail = null)
+    {
+        if (Albums is not { } albums)
+        {
+            fail?.Invoke();
+            return;
+        }
+        SetDataFile(AlbumScoreFile, DataInfoType.Album, NetConverter.ToText(NetConverter.AMSSaveData(albums.HighScore, albums.RecordScore)), callback, fail);
+    }
+
+    /// <summary>The song replaces the one of its index, then every song is saved.</summary>
+    public void SaveCustomMusic(CustomMusicData data, Action? callback, Action? fail = null)
+    {
+        if (Albums is { } albums) albums.CustomMusic[data.index] = data;
+        SaveCustomMusic(callback, fail);
+    }
+
+    public void SaveCustomMusic(Action? callback, Action? fail = null)
+    {
+        if (Albums is not { } albums)
+        {
+            fail?.Invoke();
+            return;
+        }
+        SetDataFile(CustomMusicFile, DataInfoType.Album, NetConverter.ToText(NetConverter.CustomMusicSaveData(albums.CustomMusic)), callback, fail);
+    }
+
+    public static void ACDSetAlbumData((Dictionary<int, AlbumCoolTime> Albums, List<AlbumCastingData> Offers) record)
+    {
+        if (Albums is not { } albums) return;
+        albums.AlbumList = record.Albums;
+        albums.AlbumCastingList = record.Offers;
+    }
+
+    /// <summary>Position n of a group's lists is market n; a group kept only for its best audience gets no market map.</summary>
+    public static void GBRSetData(NetConverter.GBR record)
+    {
+        if (Albums is not { } albums) return;
+        albums.GroupBestRanking = new();
+        albums.GroupBestAudience = new();
+        albums.AlbumRankingScore = record.AlbumRanking;
+        albums.AudienceRankingScore = record.AudienceRanking;
+        foreach (var entry in record.List ?? [])
+        {
+            if (entry.BestRank is { Count: > 0 } ranks)
+            {
+                var areas = albums.GroupBestRanking[entry.GroupIndex] = new();
+                for (int n = 0; n < ranks.Count; n++) areas[(AlbumArea)n] = [ranks[n], entry.BestScore![n]];
+            }
+            albums.GroupBestAudience[entry.GroupIndex] = entry.BestAudience;
+        }
+    }
+
+    public static void RSSetData(NetConverter.AMS record)
+    {
+        if (Albums is not { } albums) return;
+        albums.RecordScore = record.Record ?? new();
+        albums.HighScore = record.High ?? new();
+    }
+
+    public static void CustomMusicSetData(Dictionary<int, CustomMusicData> songs)
+    {
+        if (Albums is { } albums) albums.CustomMusic = songs;
+    }
+}

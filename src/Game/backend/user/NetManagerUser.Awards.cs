@@ -1,0 +1,37 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The awards screen's lasting state on the awards data character: the invitations as an object, the trophies,
+/// pictures and duplicate outfits as files.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string InvitationListObject = "InvitationList";
+    public const string TrophyFile = "Trophy";
+    public const string PictureFile = "Picture";
+    public const string DuplicationFile = "Duplication";
+
+    public void SaveInvitationList(List<InvitationListData> list, Action? success = null, Action? fail = null) =>
+        SaveDataObject(DataInfoType.AwardsData, InvitationListObject, () => NetConverter.ToNode(NetConverter.ILDSaveData(list))!, "SetObjects",
+            AwardsInfoState, success, fail);
+
+    public void SaveTrophyData(List<TrophyData> list, Action? success, Action? fail = null) =>
+        SetDataFile(TrophyFile, DataInfoType.AwardsData, NetConverter.ToText(NetConverter.TRDSaveData(list)), success, fail);
+
+    public void SavePictureData(List<PictureData> list, Action? success, Action? fail = null) =>
+        SetDataFile(PictureFile, DataInfoType.AwardsData, NetConverter.ToText(NetConverter.PDSaveData(list)), success, fail);
+
+    public void SaveClothDuplicationData(Dictionary<int, Dictionary<IdolClothType, List<int>>> duplicates, Action? success, Action? fail = null) =>
+        SetDataFile(DuplicationFile, DataInfoType.AwardsData, NetConverter.ToText(NetConverter.CDDSaveData(duplicates)), success, fail);
+
+    /// <summary>The stored invitations replace the screen's list.</summary>
+    public static void ILDSetData(List<InvitationListData> list)
+    {
+        if (IdolGameManager.i?.UI.Awards is { } awards) awards.DataList = list;
+    }
+
+    static void AwardsDuplication(Dictionary<int, Dictionary<IdolClothType, List<int>>> duplicates)
+    {
+        if (IdolGameManager.i?.UI.Awards is { } awards) awards.CostumeDuplication = duplicates;
+    }
+}

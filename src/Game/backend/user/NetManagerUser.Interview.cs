@@ -1,0 +1,81 @@
+using System.Collections;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The interview screen's lasting state: the open and the added offers and the bookkeeping on the general data
+/// character, each idol's stat snapshot on its story character.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string InterviewObject = "InterviewData";
+    public const string AddInterviewObject = "AddInterviewData";
+    public const string InterviewCheckObject = "InterviewCheckData";
+
+    /// <summary>
+    /// Writes the offers, the added offers, the bookkeeping and then each idol's snapshot, one write at a time. A write
+    /// given up does not stop the ones after it; the save then ends in <paramref name="fail"/>.
+    /// </summary>
+    public void SaveInterviewData(List<InterviewInfo> offers, List<InterviewInfo> added, Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount,
+        int[] preCount, int eventDay, int startDay, Action? callback = null, Action? fail = null) =>
+        StartRoutine(Co_SetInterviewInfo(offers, added, preStats, groupCount, preCount, eventDay, startDay, callback, fail));
+
+    IEnumerator Co_SetInterviewInfo(List<InterviewInfo> offers, List<InterviewInfo> added, Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount,
+        int[] preCount, int eventDay, int startDay, Action? callback, Action? fail)
+    {
+        bool failed = false;
+        void Failed() => failed = true;
+        SaveIVD(offers, null, Failed);
+        while (InterviewInfoState.State == NetState.Loading) yield return null;
+        SaveAddIVD(added, null, Failed);
+        while (InterviewInfoState.State == NetState.Loading) yield return null;
+        SaveIVCD(groupCount, preCount, eventDay, startDay, null, Failed);
+        while (InterviewInfoState.State == NetState.Loading) yield return null;
+        foreach (var number in IdolCharacterManager.i?.IdolObjDatas.Keys.ToList() ?? [])
+        {
+            if (!preStats.TryGetValue(number, out var snapshot)) continue;
+            SaveIVCD_PreStats(number, snapshot, null, Failed);
+            while (InterviewInfoState.State == NetState.Loading) yield return null;
+        }
+        (failed ? fail : callback)?.Invoke();
+    }
+
+    public void SaveIVD(List<InterviewInfo> offers, Action? success = null, Action? fail = null) =>
+        SaveDataObject(DataInfoType.Data1, InterviewObject, () => NetConverter.ToNode(NetConverter.IVDSaveData(offers))!, "InterviewDataSetObjects",
+            InterviewInfoState, success, fail);
+
+    public void SaveAddIVD(List<InterviewInfo> offers, Action? success = null, Action? fail = null) =>
+        SaveDataObject(DataInfoType.Data1, AddInterviewObject, () => NetConverter.ToNode(NetConverter.IVDSaveData(offers))!, "AddInterviewDataSetObjects",
+            InterviewInfoState, success, fail);
+
+    public void SaveIVCD(Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay, Action? success = null, Action? fail = null) =>
+        SaveDataObject(DataInfoType.Data1, InterviewCheckObject, () => NetConverter.ToNode(NetConverter.IVCDSaveData(groupCount, preCount, eventDay, startDay))!,
+            "InterviewCheckDataSetObjects", InterviewInfoState, success, fail);
+
+    /// <summary>An idol without a story entry has nowhere to keep its snapshot: the write counts as given up.</summary>
+    public void SaveIVCD_PreStats(int idolNumber, long[] snapshot, Action? success = null, Action? fail = null)
+    {
+        if (StoryCharacter(idolNumber) is not { } story || !CanSend(nameof(SaveIVCD_PreStats)))
+        {
+            NotSaved(InterviewCheckObject, "story", InterviewInfoState, fail);
+            return;
+        }
+        SaveObject(story, InterviewCheckObject, () => NetConverter.ToNode(new NetConverter.IVCD_PreStats { i = snapshot })!,
+            story.Id + "InterviewCheckDataSetObjects", success, fail, InterviewInfoState);
+    }
+
+    public static void IVDSetData(List<InterviewInfo> offers) => IdolGameManager.i?.UI.InterviewUI?.SetData(offers);
+
+    public static void IVDSetAddData(List<InterviewInfo> offers)
+    {
+        if (IdolGameManager.i?.UI.InterviewUI is { } interview) interview.NewInterview = offers;
+    }
+
+    /// <summary>The snapshots read with the story characters come first; only without any are the record's own taken.</summary>
+    public static void IVCDSetData(NetConverter.IVCD record)
+    {
+        if (IdolGameManager.i?.UI.InterviewUI is not { } interview) return;
+        var snapshots = interview.PreStats.Count == 0 ? NetConverter.IVCDSnapshots(record) : interview.PreStats;
+        interview.SetData(snapshots, NetConverter.IVCDGroupCounts(record), record.c ?? [], record.d, record.start);
+    }
+}

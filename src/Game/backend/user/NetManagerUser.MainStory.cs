@@ -1,0 +1,61 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The small data characters: the main story's progress, the avatar and the fashion show's set-up as objects (the
+/// last two through the event counters' gate, one after another), and the schedule presets as a file.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string MainStoryObject = "MainStoryData";
+    public const string AvatarObject = "AvatarData";
+    public const string FashionShowObject = "FashionShowData";
+    public const string SchedulePresetFile = "SchedulePreset";
+
+    /// <summary>Every write sends the whole record as it is when the write goes.</summary>
+    public void SaveTutorialData(MainStoryData data, Action? callback, Action? fail = null) =>
+        SaveDataObject(DataInfoType.MainStory, MainStoryObject, () => NetConverter.ToNode(NetConverter.TutorialSaveData(data))!, "MainStoryData",
+            TutorialState, callback, fail);
+
+    public void SaveAvatarData(AvatarData data, Action? success, Action? fail) =>
+        SaveDataObject(DataInfoType.Avatar, AvatarObject, () => NetConverter.ToNode(NetConverter.AvatarData_in(data))!, "SaveAvatarData",
+            IdolDatabaseState, success, fail);
+
+    public void SaveFashionShowData(int[] slot, int nowTrend, int descIndex, int month, Dictionary<int, int> playcount, Action? success, Action? fail) =>
+        SaveDataObject(DataInfoType.FashionShow, FashionShowObject,
+            () => NetConverter.ToNode(NetConverter.FashionShowSave_in(slot, nowTrend, descIndex, month, playcount))!, "SaveFashionShowData",
+            IdolDatabaseState, success, fail);
+
+    /// <summary>Saves the planner's five preset slots as they are now.</summary>
+    public void SaveSchedulePreset(Action? callback, Action? fail = null)
+    {
+        if (IdolGameManager.i?.UI.ScheduleUI is not { } planner)
+        {
+            fail?.Invoke();
+            return;
+        }
+        SetDataFile(SchedulePresetFile, DataInfoType.SchedulePreset, NetConverter.PresetData_S_in(planner.SavePreset()), callback, fail);
+    }
+
+    public static void SetTutorialData(MainStoryData data)
+    {
+        if (IdolGameManager.i?.MainStoryUI is { } board) board.NowData = data;
+    }
+
+    public static void IDBSetData(Dictionary<DBType, int> counters) => IdolGameManager.i?.Data.SetDB(counters);
+
+    static void AvatarSetData(AvatarData avatar)
+    {
+        if (IdolGameManager.i?.UI.SFU is { } friends) friends.AvatarTap.NowData = avatar;
+    }
+
+    static void FashionShowSetData(NetConverter.FashionShowSave record)
+    {
+        if (IdolGameManager.i?.UI.FashionShowUI is not { } show) return;
+        show.SlotIdol = record.Slot ?? [];
+        show.NowTrendIndex = record.TrendIndex;
+        show.TrendDescIndex = record.DescIndex;
+        show.CheckMonth = record.Month;
+        show.PlayCount.Clear();
+        for (int k = 0; k < (record.IdolIndex?.Count ?? 0); k++) show.PlayCount[record.IdolIndex![k]] = record.PlayCount![k];
+    }
+}

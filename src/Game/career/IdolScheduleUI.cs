@@ -1,0 +1,55 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The schedule planner. Until its own screen lands it keeps the five schedule presets the backend stores for it:
+/// each a name and a planned job per day of the month.
+/// </summary>
+public class IdolScheduleUI : IdolBase
+{
+    public const int PresetSlots = 5;
+
+    public PresetData?[] Presets = new PresetData?[PresetSlots];
+
+    /// <summary>The five slots as stored, null for an empty one.</summary>
+    public PresetData.S?[] SavePreset() => Presets.Select((preset, slot) => preset?.PresetSave(slot)).ToArray();
+
+    /// <summary>Each stored preset goes to the slot it names; slots the file leaves empty keep what they held.</summary>
+    public void LoadPreset(IReadOnlyList<PresetData.S?> records)
+    {
+        foreach (var record in records)
+            if (record != null) Presets[record.i] = PresetData.PresetLoad(record);
+    }
+
+    public sealed class PresetData
+    {
+        public string Name = "";
+        /// <summary>The planned job of each day of the month (1 to 31).</summary>
+        public SortedDictionary<int, IdolScheduleData> Days = new();
+
+        /// <summary>One preset as stored: its slot, its name and one list per day, the day's entry followed by the day.</summary>
+        public sealed class S
+        {
+            public int i;
+            public string? s;
+            public List<List<int>>? data;
+        }
+
+        public S PresetSave(int slot) => new()
+        {
+            i = slot,
+            s = Name,
+            data = Days.Select(day => (List<int>)[.. day.Value.SaveData(), day.Key]).ToList(),
+        };
+
+        public static PresetData PresetLoad(S record)
+        {
+            var preset = new PresetData { Name = record.s ?? "" };
+            foreach (var day in record.data ?? [])
+            {
+                int dayOfMonth = day[^1];
+                preset.Days[dayOfMonth] = new IdolScheduleData(day.Take(day.Count - 1).ToList(), new ymd(0, 0, dayOfMonth));
+            }
+            return preset;
+        }
+    }
+}
