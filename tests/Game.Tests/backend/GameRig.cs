@@ -13,14 +13,15 @@ sealed class GameRig : IDisposable
 {
     readonly string customId;
 
-    public GameRig(string customId = "game-tests")
+    /// <param name="service">A backend of the caller's own (a seed with more items, other cloud functions); the caller disposes it.</param>
+    public GameRig(string customId = "game-tests", IdolAgency.Backend.BackendService? service = null)
     {
         this.customId = customId;
         Manager = new ManagerRig(new DateTime(2021, 3, 15), frameTime: 0.1f);
         IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
         Data = IdolDataManager.Required;
         Language.Lan.LanList = Data.GetLanguagePack(SystemLanguage.English);
-        Backend = new BackendRig(Host, customId);
+        Backend = new BackendRig(Host, customId, service);
         bool synced = false;
         Net.UpdateCurrency(() => synced = true);
         Host.StepUntil(() => synced, 100);
