@@ -81,6 +81,18 @@ public sealed class CatalogPurchaseTests : IDisposable
         Assert.Equal(100, Game.ServerBalance(CurrencyType.ST));
     }
 
+    [Theory]
+    [InlineData(3000, NetState.LoadOk, 7000, "")]
+    [InlineData(2999, NetState.LoadFaild, 10000, NetErrorCode.buy + " " + NetErrorCode.faild)]
+    public void A_single_build_item_is_bought_at_its_catalog_price(int price, NetState ends, int moneyAfter, string words)
+    {
+        int bought = 0;
+        Game.Net.BuyItemtobuilding("bed_single", CurrencyType.DL, price, () => bought++);
+        Game.Await(() => Game.Net.Buyitemstate != NetState.Loading);
+        Assert.Equal((ends, moneyAfter, ends == NetState.LoadOk ? 1 : 0), (Game.Net.Buyitemstate, Game.ServerBalance(CurrencyType.DL), bought));
+        Assert.Equal(words, Game.Net.LocalError.Trim());
+    }
+
     [Fact]
     public void A_catalog_read_that_fails_twice_runs_its_callback_once_and_its_failure_never()
     {
