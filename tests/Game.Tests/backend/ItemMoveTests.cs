@@ -137,6 +137,17 @@ public sealed class ItemMoveTests : IDisposable
     }
 
     [Fact]
+    public void An_item_bought_onto_a_character_reports_every_copy_once_the_first_is_there()
+    {
+        IReadOnlyList<ItemInstance>? copies = null;
+        int failed = 0;
+        Assert.True(Net.BuyAndMoveToCharacter(ItemRig.Triple, "Costume", rig.IdolKey, CurrencyType.ST, 9, items => copies = items, () => failed++));
+        Game.Await(() => copies != null);
+        Assert.Equal((3, 0, NetState.LoadOk, 91), (copies!.Count, failed, Net.Buyitemstate, Game.Game.Star));
+        Assert.Equal([ItemRig.Triple], rig.Held(rig.IdolKey));
+    }
+
+    [Fact]
     public void A_move_sent_again_after_it_landed_answers_as_done()
     {
         var item = rig.Server(s => s.Inventory.GrantItems(rig.PlayerId, "Costume", ["13010001"]))[0].ItemInstanceId;
