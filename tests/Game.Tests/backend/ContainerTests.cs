@@ -79,6 +79,19 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void The_free_story_reward_runs_out_for_the_day()
+    {
+        int rewarded = 0, failed = 0;
+        while (failed == 0 && rewarded < 30)
+        {
+            int before = rewarded + failed;
+            Net.BuyStoryRewardContainer((_, _) => rewarded++, () => failed++);
+            Game.Await(() => rewarded + failed > before);
+        }
+        Assert.Equal((20, 1), (rewarded, failed));
+    }
+
+    [Fact]
     public void A_story_reward_whose_opening_is_given_up_tells_its_caller()
     {
         Net.Client!.Faults.FailNext(nameof(BackendOperations.UnlockContainerInstance), 1, BackendErrorCode.InvalidParams);

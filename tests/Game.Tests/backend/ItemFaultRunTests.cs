@@ -137,14 +137,18 @@ public sealed class ItemFaultRunTests : IDisposable
             Finish(() => spend.Done);
             if (spend.Ok == 1) Charge(CurrencyType.ST, 1);
 
-            var reward = Track("BuyStoryRewardContainer");
-            Net.BuyStoryRewardContainer((_, result) =>
+            // Every other story scene has a loot box (fewer than a day's most).
+            if (round % 2 == 0)
             {
-                reward.Ok++;
-                foreach (var (code, amount) in result.VirtualCurrency) expected[Enum.Parse<CurrencyType>(code)] += amount;
-            }, () => reward.Failed++);
-            Finish(() => reward.Done);
-            RefreshBalances();
+                var reward = Track("BuyStoryRewardContainer");
+                Net.BuyStoryRewardContainer((_, result) =>
+                {
+                    reward.Ok++;
+                    foreach (var (code, amount) in result.VirtualCurrency) expected[Enum.Parse<CurrencyType>(code)] += amount;
+                }, () => reward.Failed++);
+                Finish(() => reward.Done);
+                RefreshBalances();
+            }
         }
         rig.Game.Host.StepSeconds(30);
 
