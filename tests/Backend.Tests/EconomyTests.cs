@@ -44,6 +44,27 @@ public sealed class EconomyTests
     }
 
     [Fact]
+    public void An_item_with_a_daily_limit_is_sold_that_many_times_a_server_day()
+    {
+        var seed = TestSeed.Write();
+        File.WriteAllText(Path.Combine(seed, "catalog.Shop.daily.json"), """
+            { "CatalogVersion": "Shop", "Items": [ { "ItemId": "Gift", "VirtualCurrencyPrices": { "SE": 0 }, "CustomData": "{\"PerDay\": 2}" } ] }
+            """);
+        using var env = new BackendFixture(seedFolder: seed);
+        env.Login();
+        void Buy() => env.Ok<PurchaseItemResult>((ok, err) => env.Client.PurchaseItem(new(TestSeed.Catalog, "Gift", "SE", 0), ok, err));
+
+        Buy();
+        Buy();
+        var refused = env.Fails<PurchaseItemResult>((ok, err) => env.Client.PurchaseItem(new(TestSeed.Catalog, "Gift", "SE", 0), ok, err));
+        Assert.Equal((int)BackendErrorCode.OverLimit, refused.Code);
+        Assert.Equal(2, env.Ok<GetUserInventoryResult>((ok, err) => env.Client.GetUserInventory(new(), ok, err)).Inventory.Count);
+
+        env.ServiceTime = env.ServiceTime.AddDays(1);
+        Buy();
+    }
+
+    [Fact]
     public void Spending_more_than_the_balance_fails_with_insufficient_funds()
     {
         using var env = new BackendFixture();

@@ -69,4 +69,33 @@ public sealed class SeedTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void Several_files_fill_one_catalog_in_file_order_and_only_one_of_them_may_make_it_primary()
+    {
+        var folder = Directory.CreateTempSubdirectory("backend-seed-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "currencies.json"), """[ { "Code": "DL", "DisplayName": "Game money", "InitialBalance": 0 } ]""");
+            File.WriteAllText(Path.Combine(folder, "catalog.Shop.json"),
+                """{ "CatalogVersion": "Shop", "Items": [ { "ItemId": "A", "VirtualCurrencyPrices": { "DL": 1 } } ] }""");
+            File.WriteAllText(Path.Combine(folder, "catalog.Shop.more.json"), """
+                { "CatalogVersion": "Shop", "Items": [ { "ItemId": "B", "Container": { "ResultTableContents": [ "T" ] } } ],
+                  "DropTables": [ { "TableId": "T", "Nodes": [ { "ResultItem": "A", "Weight": 1 } ] } ] }
+                """);
+            using (var service = BackendService.CreateInMemory(folder))
+                Assert.Equal(["A", "B"], service.RunServer(s => s.Catalogs.Items("Shop")).Select(i => i.ItemId));
+
+            File.WriteAllText(Path.Combine(folder, "catalog.Shop.more.json"),
+                """{ "CatalogVersion": "Shop", "Primary": true, "Items": [ { "ItemId": "C" } ] }""");
+            Assert.Contains("several files", Assert.Throws<InvalidDataException>(() => BackendService.CreateInMemory(folder)).Message);
+
+            File.WriteAllText(Path.Combine(folder, "catalog.Shop.more.json"), """{ "CatalogVersion": "Shop", "Items": [ { "ItemId": "A" } ] }""");
+            Assert.Contains("catalog.Shop.more.json", Assert.Throws<InvalidDataException>(() => BackendService.CreateInMemory(folder)).Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

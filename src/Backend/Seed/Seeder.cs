@@ -31,7 +31,9 @@ internal static class Seeder
         foreach (var file in known.Where(f => Kind(f) == "currencies")) Load<List<SeedCurrency>>(file, list => Currencies(scope, list));
         foreach (var file in known.Where(f => Kind(f) == "title-data")) Load<Dictionary<string, JsonNode>>(file, data => TitleData(scope, data));
         var catalogs = known.Where(f => Kind(f) == "catalog").Select(f => (File: f, Catalog: Read<SeedCatalog>(f))).ToList();
-        foreach (var (file, catalog) in catalogs) Guard(file, () => AddItems(scope, catalog, catalogs.Count(c => c.Catalog.Primary) > 1));
+        var positions = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (file, catalog) in catalogs)
+            Guard(file, () => AddItems(scope, catalog, catalogs.Count(c => c.Catalog.Primary) > 1, positions));
         foreach (var (file, catalog) in catalogs) Guard(file, () => AddReferences(scope, catalog));
         foreach (var file in known.Where(f => Kind(f) == "coupons")) Load<List<SeedCoupon>>(file, list => Coupons(scope, list));
     }
@@ -59,11 +61,15 @@ internal static class Seeder
             scope.TitleData.Set(key, value is JsonValue v && v.TryGetValue<string>(out var text) ? text : value.ToJsonString());
     }
 
-    private static void AddItems(BackendScope scope, SeedCatalog catalog, bool manyPrimaries)
+    /// <summary>
+    /// Adds a file's items to its catalog. Several files may fill one catalog (a feature ships its own items), each
+    /// adding after the items of the files before it.
+    /// </summary>
+    private static void AddItems(BackendScope scope, SeedCatalog catalog, bool manyPrimaries, Dictionary<string, int> positions)
     {
         Require(!manyPrimaries, "only one catalog may be primary");
-        scope.Catalogs.AddCatalog(catalog.CatalogVersion, catalog.Primary);
-        var position = 0;
+        if (!positions.TryGetValue(catalog.CatalogVersion, out var position)) scope.Catalogs.AddCatalog(catalog.CatalogVersion, catalog.Primary);
+        else Require(!catalog.Primary, $"catalog {catalog.CatalogVersion} is filled by several files, so none of them may be primary");
         foreach (var seed in catalog.Items)
         {
             var prices = seed.VirtualCurrencyPrices ?? new Dictionary<string, int>();
@@ -74,6 +80,7 @@ internal static class Seeder
             scope.Catalogs.AddItem(new CatalogItem(seed.ItemId, seed.ItemClass, catalog.CatalogVersion, seed.DisplayName, prices,
                 seed.UsageCount, seed.IsStackable, seed.CharacterType, seed.Bundle, seed.Container, seed.CustomData), position++);
         }
+        positions[catalog.CatalogVersion] = position;
     }
 
     private static void AddReferences(BackendScope scope, SeedCatalog catalog)

@@ -13,7 +13,7 @@ sealed class GameRig : IDisposable
 {
     readonly string customId;
 
-    /// <param name="service">A service that outlives this rig (one player's later start); the caller disposes it.</param>
+    /// <param name="service">A backend of the caller's own (a later start of one player, a seed with more items); the caller disposes it.</param>
     public GameRig(string customId = "game-tests", IdolAgency.Backend.BackendService? service = null)
     {
         this.customId = customId;

@@ -66,10 +66,4 @@ public static class CharacterCloudFunctions
         var item = ctx.Server.Inventory.UpdateCustomData(ctx.PlayerId, instanceId, values!);
         return new JsonObject { [CloudNames.ItemInstanceId] = item.ItemInstanceId };
     }
-
-    static void RequireSelf(CloudContext ctx, JsonNode? arg)
-    {
-        if (arg?[CloudNames.PlayFabId] is JsonValue v && v.TryGetValue<string>(out var named))
-            BackendException.ThrowIf(named != ctx.PlayerId, BackendErrorCode.NotAuthorized, "A player can act only for their own account.");
-    }
 }

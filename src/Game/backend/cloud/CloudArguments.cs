@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 
 namespace IdolAgency.Game;
@@ -19,4 +20,11 @@ static class CloudArguments
             : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a whole number.");
 
     public static void Refuse(bool condition, string message) => BackendException.ThrowIf(condition, BackendErrorCode.InvalidParams, message);
+
+    /// <summary>The player is the session's: an argument that names another player id is refused.</summary>
+    public static void RequireSelf(CloudContext ctx, JsonNode? arg)
+    {
+        if (arg?[CloudNames.PlayFabId] is JsonValue v && v.TryGetValue<string>(out var named))
+            BackendException.ThrowIf(named != ctx.PlayerId, BackendErrorCode.NotAuthorized, "A player can act only for their own account.");
+    }
 }

@@ -13,6 +13,8 @@ public static class CloudNames
     public const string GrantItemsToCharacter = "GrantItemsToCharacter";
     public const string UpdateUserInventoryItemCustomData = "UpdateUserInventoryItemCustomData";
     public const string OpenBanValue = "OpenBanValue";
+    public const string PurchaseItems = "PurchaseItems";
+    public const string MoveItemToCharacterFromUser = "MoveItemToCharacterFromUser";
     /// <summary>The player's ban statistic; only the server writes it.</summary>
     public const string BanValue = "BanValue";
 
@@ -30,6 +32,11 @@ public static class CloudNames
     public const string CatalogVersion = "CatalogVersion";
     public const string PlayFabId = "PlayFabId";
     public const string Data = "data";
+    public const string BuyItemList = "buyitemlist";
+    public const string BuyPrice = "buyprice";
+    public const string SellItemList = "sellitemlist";
+    public const string SellPrice = "sellprice";
+    public const string CatalogString = "catalogstring";
     /// <summary>The balance answer: { "VirtualCurrency", "Balance" }.</summary>
     public const string MessageValue = "messageValue";
 

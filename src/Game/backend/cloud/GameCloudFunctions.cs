@@ -27,6 +27,7 @@ public static class GameCloudFunctions
     {
         AccountCloudFunctions.Register(service);
         CharacterCloudFunctions.Register(service);
+        ItemCloudFunctions.Register(service);
         ClanCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);

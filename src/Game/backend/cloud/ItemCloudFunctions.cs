@@ -1,0 +1,95 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Errors;
+using static IdolAgency.Game.CloudArguments;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The server rules on the player's items: the layout editor's basket, priced by the server from its own catalog, and
+/// the move of an item the player holds onto one of the player's characters. The player is always the session's.
+/// </summary>
+public static class ItemCloudFunctions
+{
+    public const string BuildItemCatalog = "BuildItem";
+    /// <summary>The message of a basket whose total is not the catalog's.</summary>
+    public const string WrongPrice = "WrongPrice";
+    /// <summary>More pieces of one key than a room could ever hold; keeps the totals far from overflowing.</summary>
+    public const int MaxPiecesPerKey = 999;
+
+    public static void Register(BackendService service)
+    {
+        service.CloudFunctions.Register(CloudNames.PurchaseItems, PurchaseItems);
+        service.CloudFunctions.Register(CloudNames.MoveItemToCharacterFromUser, MoveItemToCharacterFromUser);
+    }
+
+    /// <summary>
+    /// Charges a basket of build items in game money. The total is the catalog's; a total the caller computed
+    /// otherwise is refused and nothing is charged. Sales are refused: what a player may sell back is what the
+    /// stored room layouts hold, and the server keeps no layout yet.
+    /// </summary>
+    static JsonNode? PurchaseItems(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        Refuse(Text(arg, CloudNames.CatalogString) != BuildItemCatalog, $"Only the \"{BuildItemCatalog}\" catalog is sold by the basket.");
+        var sold = Counts(arg, CloudNames.SellItemList);
+        Refuse(sold.Count > 0 || Number(arg, CloudNames.SellPrice) != 0, "Pieces are not bought back.");
+
+        long total = 0;
+        foreach (var (key, count) in Counts(arg, CloudNames.BuyItemList))
+        {
+            var item = ctx.Server.Catalogs.Find(BuildItemCatalog, key)
+                ?? throw new BackendException(BackendErrorCode.ItemNotFound, $"Item not found: {key}");
+            Refuse(!item.VirtualCurrencyPrices.TryGetValue(nameof(CurrencyType.DL), out var price), $"{key} is not sold for game money.");
+            total += (long)price * count;
+        }
+        BackendException.ThrowIf(total != Number(arg, CloudNames.BuyPrice), BackendErrorCode.WrongPrice, WrongPrice);
+
+        var code = nameof(CurrencyType.DL);
+        var balance = total > 0 ? ctx.Server.Currencies.Subtract(ctx.PlayerId, code, (int)total).Balance : ctx.Server.Currencies.Balance(ctx.PlayerId, code);
+        return new JsonObject { [CloudNames.MessageValue] = new JsonObject { [CloudNames.VirtualCurrency] = code, [CloudNames.Balance] = balance } };
+    }
+
+    /// <summary>
+    /// Moves an item out of the player's own inventory onto one of the player's characters. A move that already
+    /// happened answers as done, so a repeated request does not fail. A refusal leaves a log line with the answer.
+    /// </summary>
+    static JsonNode? MoveItemToCharacterFromUser(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        var characterId = Text(arg, CloudNames.CharacterId);
+        var instanceId = Text(arg, CloudNames.ItemInstanceId);
+        JsonObject Moved() => new() { [CloudNames.CharacterId] = characterId, [CloudNames.ItemInstanceId] = instanceId };
+
+        RefuseLogged(ctx, ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterId != characterId),
+            BackendErrorCode.CharacterNotFound, $"The player has no character {characterId}.");
+        if (ctx.Server.Inventory.List(ctx.PlayerId, characterId).Any(i => i.ItemInstanceId == instanceId)) return Moved();
+        RefuseLogged(ctx, ctx.Server.Inventory.List(ctx.PlayerId).All(i => i.ItemInstanceId != instanceId),
+            BackendErrorCode.ItemInstanceNotFound, $"The player holds no item {instanceId}.");
+        ctx.Server.Inventory.MoveToCharacter(ctx.PlayerId, instanceId, characterId);
+        return Moved();
+    }
+
+    /// <summary>A basket: item key to a count of 1 to <see cref="MaxPiecesPerKey"/>.</summary>
+    static Dictionary<string, int> Counts(JsonNode? arg, string key)
+    {
+        if (arg?[key] is not JsonObject list) throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be an object.");
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (item, value) in list)
+        {
+            int count = value is JsonValue n && n.GetValueKind() == JsonValueKind.Number && n.TryGetValue<int>(out var whole) ? whole : 0;
+            Refuse(count is < 1 or > MaxPiecesPerKey, $"\"{key}\" holds {item} with a count that is not 1 to {MaxPiecesPerKey}.");
+            counts[item] = count;
+        }
+        return counts;
+    }
+
+    static void RefuseLogged(CloudContext ctx, bool condition, BackendErrorCode code, string message)
+    {
+        if (!condition) return;
+        ctx.Log(message);
+        throw new BackendException(code, message);
+    }
+}

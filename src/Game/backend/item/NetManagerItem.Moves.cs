@@ -1,0 +1,161 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Putting items on characters: an item the player holds moved onto a character, the tally that completes a costume
+/// bought as several copies, one use of an item consumed, and costume rows granted to an idol.
+/// </summary>
+public abstract partial class NetManagerItem
+{
+    public const string GrantItemsKey = "ExecuteCloudScriptGrantItems";
+
+    static string MoveKey(string iid) => iid + CloudNames.MoveItemToCharacterFromUser;
+
+    /// <summary>
+    /// Moves one item the player holds onto a character. Exactly one callback runs: <paramref name="callback"/> when the
+    /// item is on the character, <paramref name="failCallback"/> when the server refused the move or it was given up.
+    /// Faults of the way there are sent again and report nothing. Kept out of the purchase tally, which only the
+    /// copies of a costume purchase count into.
+    /// </summary>
+    public void MoveItemToCharacterFromUser(string cid, string iid, Action? callback, Action? failCallback)
+    {
+        if (!CanSend(nameof(MoveItemToCharacterFromUser)))
+        {
+            failCallback?.Invoke();
+            return;
+        }
+        SendMove(cid, iid, result =>
+        {
+            if (result.Error == null) callback?.Invoke();
+            else failCallback?.Invoke();
+        }, () => failCallback?.Invoke());
+    }
+
+    /// <summary>Moves one copy of a costume purchase; its outcome is counted into the tally.</summary>
+    public void MoveItemToCharacterFromUser(string cid, string iid)
+    {
+        if (!CanSend(nameof(MoveItemToCharacterFromUser)))
+        {
+            CountMove(false);
+            return;
+        }
+        SendMove(cid, iid, MoveItemToCharacterFromUserCallback, () => CountMove(false));
+    }
+
+    /// <summary>Counts one move answer: a refusal counts as a failed move whether or not the server logged why.</summary>
+    public void MoveItemToCharacterFromUserCallback(ExecuteCloudFunctionResult result)
+    {
+        if (result.Error != null)
+            Runtime.Log.Warning(LogTag, $"A move was refused: {result.Error.Message} {string.Join(" / ", result.Logs)}");
+        CountMove(result.Error == null);
+    }
+
+    void CountMove(bool moved)
+    {
+        if (moved) scount++;
+        else ccount++;
+        EndChack();
+    }
+
+    /// <summary>Ends the purchase once every copy is counted: done when all reached the character, failed otherwise.</summary>
+    public void EndChack()
+    {
+        if (scount + ccount != itemcount) return;
+        if (scount == itemcount)
+        {
+            Buyitemstate = NetState.LoadOk;
+            return;
+        }
+        LocalError += C(NetErrorCode.move, NetErrorCode.faild);
+        Buyitemstate = NetState.LoadFaild;
+    }
+
+    /// <summary>Starts the tally of a purchase that bought <paramref name="copies"/> copies; none to move ends it failed.</summary>
+    void StartTally(int copies)
+    {
+        itemcount = copies;
+        scount = 0;
+        ccount = 0;
+        if (copies == 0) Buyitemstate = NetState.LoadFaild;
+    }
+
+    void SendMove(string cid, string iid, Action<ExecuteCloudFunctionResult> answered, Action gaveUp)
+    {
+        var client = Client!;
+        var argument = new JsonObject { [CloudNames.PlayFabId] = PlayFabId, [CloudNames.CharacterId] = cid, [CloudNames.ItemInstanceId] = iid };
+        Request<ExecuteCloudFunctionResult>(MoveKey(iid), null, NetErrorRule.Read, [NetErrorCode.move, NetErrorCode.faild],
+            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.MoveItemToCharacterFromUser, argument), ok, err), answered,
+            error =>
+            {
+                Runtime.Log.Error(LogTag, $"Moving {iid} to {cid} was given up: {error}");
+                gaveUp();
+            });
+    }
+
+    /// <summary>Consumes exactly one use of an item a character holds (the wardrobe's sale of a costume copy).</summary>
+    public void ItemConsume(string id, string itemid, Action? callback, Action? failCallback = null)
+    {
+        LocalError = "";
+        ConsumeItemState = NetState.Loading;
+        if (!CanSend(nameof(ItemConsume)))
+        {
+            ConsumeItemState = NetState.LoadFaild;
+            failCallback?.Invoke();
+            return;
+        }
+        var client = Client!;
+        Request<ConsumeItemResult>(itemid + "ConsumeItem", null, NetErrorRule.Item, [NetErrorCode.sell, NetErrorCode.faild],
+            (ok, err) => client.ConsumeItem(new ConsumeItemRequest(itemid, 1, id), ok, err), _ =>
+            {
+                ConsumeItemState = NetState.LoadOk;
+                callback?.Invoke();
+            }, error =>
+            {
+                Runtime.Log.Error(LogTag, $"Consuming {itemid} failed: {error}");
+                ConsumeItemState = NetState.LoadFaild;
+                failCallback?.Invoke();
+            });
+    }
+
+    /// <summary>Grants costume rows to the idol of a number; the item ids are the rows' indexes, in list order.</summary>
+    public void GrantItemsToCharacter(IEnumerable<iteminfoData> itemList, int idolNum, Action? Callback, Action? failCallback) =>
+        GrantItemsToCharacter(itemList.Select(row => row.index.ToString(CultureInfo.InvariantCulture)).ToArray(), idolNum, Callback, failCallback);
+
+    /// <summary>
+    /// Grants costume items to the idol of a number through the server rule, then reads the idol's new items into its
+    /// wardrobe before <paramref name="Callback"/>. An idol the player does not have, a refusal or a give-up runs
+    /// <paramref name="failCallback"/>.
+    /// </summary>
+    public void GrantItemsToCharacter(string[] itemid, int idolNum, Action? Callback, Action? failCallback)
+    {
+        if (IdolCharacterManager.i?.GetIdolDatas(idolNum) is not { idolkey.Length: > 0 } record || !CanSend(nameof(GrantItemsToCharacter)))
+        {
+            Runtime.Log.Error(LogTag, $"No idol {idolNum} to grant {string.Join(",", itemid)} to.");
+            failCallback?.Invoke();
+            return;
+        }
+        var client = Client!;
+        var characterId = record.idolkey;
+        var argument = new JsonObject
+        {
+            [CloudNames.CharacterId] = characterId,
+            [CloudNames.PlayFabId] = PlayFabId,
+            [CloudNames.CatalogVersion] = CostumeCatalog,
+            [CloudNames.ItemIds] = new JsonArray(itemid.Select(id => (JsonNode?)JsonValue.Create(id)).ToArray()),
+        };
+        Request<ExecuteCloudFunctionResult>(GrantItemsKey, null, NetErrorRule.Read, [NetErrorCode.inventory, NetErrorCode.faild],
+            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.GrantItemsToCharacter, argument), ok, err), result =>
+            {
+                if (result.Error != null)
+                {
+                    Runtime.Log.Error(LogTag, $"The grant to idol {idolNum} was refused: {result.Error.Message}");
+                    failCallback?.Invoke();
+                    return;
+                }
+                UpdateIdolInventory(characterId, record, Callback);
+            }, _ => failCallback?.Invoke());
+    }
+}
