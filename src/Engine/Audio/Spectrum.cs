@@ -8,8 +8,8 @@ public static class Spectrum
     public const int MinimumBands = 64, MaximumBands = 8192;
 
     /// <summary>
-    /// Fills <paramref name="bands"/> (a power of two from 64 to 8192) from twice as many samples: band k covers
-    /// k to k+1 times rate / (2 x bands). A full-scale sine shows about 1 in its band.
+    /// Fills <paramref name="bands"/> (a power of two from 64 to 8192) from twice as many samples: band k is centred
+    /// on k times rate / (2 x bands). A full-scale sine shows about 1 in its band.
     /// </summary>
     public static void Compute(ReadOnlySpan<float> samples, Span<float> bands, FftWindow window)
     {

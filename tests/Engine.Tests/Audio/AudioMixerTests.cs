@@ -32,7 +32,7 @@ public class AudioMixerTests
         AudioMixer.Of(host.Runtime).GetSpectrumData(spectrum, 0, FftWindow.BlackmanHarris);
         float bandWidth = AudioMixer.SampleRate / 2f / bands;
         int peak = Array.IndexOf(spectrum, spectrum.Max());
-        Assert.Equal((int)(440 / bandWidth), peak);
+        Assert.Equal((int)MathF.Round(440 / bandWidth), peak);
         // The tone plays at half volume and the window keeps most of it in the peak's band.
         Assert.InRange(spectrum[peak], 0.2f, 0.55f);
         Assert.True(spectrum.Where((_, k) => Math.Abs(k - peak) > 3).All(v => v < spectrum[peak] / 20), "energy leaked far from the tone");
