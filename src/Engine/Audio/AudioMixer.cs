@@ -24,6 +24,7 @@ public sealed class AudioMixer
     readonly List<AudioListener> listeners = new();
     readonly float[] chunk = new float[ChunkFrames * 2];
     readonly float[] history = new float[HistoryFrames * 2];
+    readonly float[] spectrumSamples = new float[HistoryFrames];
     int historyAt;
     double pendingFrames;
     float masterVolume = 1;
@@ -85,8 +86,8 @@ public sealed class AudioMixer
     /// <summary>The spectrum of the latest output of a channel; see <see cref="Spectrum.Compute"/> for the bands.</summary>
     public void GetSpectrumData(Span<float> bands, int channel, FftWindow window)
     {
-        var samples = new float[bands.Length * 2];
-        if (samples.Length > HistoryFrames) throw new ArgumentException($"At most {HistoryFrames / 2} bands can be taken.", nameof(bands));
+        if (bands.Length * 2 > HistoryFrames) throw new ArgumentException($"At most {HistoryFrames / 2} bands can be taken.", nameof(bands));
+        var samples = spectrumSamples.AsSpan(0, bands.Length * 2);
         GetOutputData(samples, channel);
         Spectrum.Compute(samples, bands, window);
     }

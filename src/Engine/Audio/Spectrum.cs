@@ -7,6 +7,8 @@ public static class Spectrum
 {
     public const int MinimumBands = 64, MaximumBands = 8192;
 
+    [ThreadStatic] static Complex[]? scratch;
+
     /// <summary>
     /// Fills <paramref name="bands"/> (a power of two from 64 to 8192) from twice as many samples: band k is centred
     /// on k times rate / (2 x bands). A full-scale sine shows about 1 in its band.
@@ -18,7 +20,9 @@ public static class Spectrum
             throw new ArgumentException($"A spectrum has a power of two from {MinimumBands} to {MaximumBands} bands, not {n}.", nameof(bands));
         int size = 2 * n;
         if (samples.Length != size) throw new ArgumentException($"{n} bands are taken from {size} samples, not {samples.Length}.", nameof(samples));
-        var data = new Complex[size];
+        // Bars read a spectrum every frame; one buffer per thread keeps that from making garbage.
+        if (scratch == null || scratch.Length < size) scratch = new Complex[MaximumBands * 2];
+        var data = scratch.AsSpan(0, size);
         double windowSum = 0;
         for (int i = 0; i < size; i++)
         {
@@ -47,7 +51,7 @@ public static class Spectrum
     }
 
     /// <summary>In-place iterative Cooley-Tukey; the length is a power of two.</summary>
-    static void Transform(Complex[] data)
+    static void Transform(Span<Complex> data)
     {
         int n = data.Length;
         for (int i = 1, j = 0; i < n; i++)

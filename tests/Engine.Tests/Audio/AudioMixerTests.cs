@@ -219,6 +219,30 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Without_an_output_the_same_sounds_start_turn_and_end_on_the_same_frames()
+    {
+        List<string> Run(bool withOutput)
+        {
+            using var host = new HeadlessHost(frameTime: 0.05f);
+            if (withOutput) AudioMixer.Of(host.Runtime).Output = new Capture();
+            var loop = Speaker(Tone(440, 0.3f), loop: true);
+            var once = Speaker(Tone(660, 0.4f));
+            loop.Play();
+            once.PlayScheduled(AudioMixer.Of(host.Runtime).DspTime + 0.12);
+            var seen = new List<string>();
+            for (int frame = 0; frame < 30; frame++)
+            {
+                host.Step();
+                seen.Add($"{loop.Starts} {loop.TimeSamples} {once.IsPlaying} {once.IsScheduled} {once.Starts}");
+            }
+            return seen;
+        }
+        var silent = Run(withOutput: false);
+        Assert.Equal(Run(withOutput: true), silent);
+        Assert.Contains("False False 1", silent[^1]);
+    }
+
+    [Fact]
     public void A_very_long_frame_moves_the_sounds_on_without_mixing_all_of_it()
     {
         using var host = new HeadlessHost(frameTime: 30f);
