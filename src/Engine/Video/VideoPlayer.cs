@@ -14,7 +14,7 @@ public sealed class VideoPlayer : Component
     bool preparing, playWhenPrepared, resumeAfterSuspend;
     float playbackSpeed = 1;
     double time;
-    AudioSource? audio;
+    AudioSource? audio, targetSource;
     readonly Dictionary<ushort, bool> trackMutes = new();
 
     /// <summary>The clip to play; setting one (or none) stops the player and drops its preparation.</summary>
@@ -43,7 +43,7 @@ public sealed class VideoPlayer : Component
 
     /// <summary>Where the picture shows; it gets the frame's sprite once prepared.</summary>
     public Image? TargetImage { get; set; }
-    /// <summary>The group the audio track is heard in; none for the master volume alone.</summary>
+    /// <summary>The group the audio track is heard in when it plays through the player's own source.</summary>
     public AudioGroup? AudioGroup { get; set; }
 
     public bool IsLooping
@@ -160,6 +160,18 @@ public sealed class VideoPlayer : Component
 
     public bool GetDirectAudioMute(ushort track) => trackMutes.GetValueOrDefault(track);
 
+    /// <summary>
+    /// Plays audio track 0 through a source of the scene (a TV's 3D speaker, say), heard by its own group, volume
+    /// and position; none goes back to the player's own source. Takes effect at the next preparation.
+    /// </summary>
+    public void SetTargetAudioSource(ushort track, AudioSource? source)
+    {
+        if (track == 0) targetSource = source;
+    }
+
+    /// <summary>The source track 0 plays through, once prepared; none for a silent clip.</summary>
+    public AudioSource? AudioOutput => audio;
+
     protected internal override void Update()
     {
         // The frame a clip becomes ready in shows its first picture.
@@ -216,7 +228,9 @@ public sealed class VideoPlayer : Component
             Frame.Show(c, 0);
             if (c.AudioTrack is { } track)
             {
-                audio = SceneObject.AddComponent(new AudioSource { Clip = track, Group = AudioGroup, Mute = GetDirectAudioMute(0) });
+                audio = targetSource is { IsDestroyed: false } ? targetSource : SceneObject.AddComponent(new AudioSource { Group = AudioGroup });
+                audio.Clip = track;
+                audio.Mute = GetDirectAudioMute(0);
             }
         }
         catch (ArgumentException e)
@@ -283,7 +297,12 @@ public sealed class VideoPlayer : Component
 
     void DropAudio()
     {
-        if (audio != null && !audio.IsDestroyed) audio.Destroy();
+        // A source of the scene stays; only the player's own goes.
+        if (audio != null && !audio.IsDestroyed)
+        {
+            if (ReferenceEquals(audio, targetSource)) audio.Stop();
+            else audio.Destroy();
+        }
         audio = null;
     }
 }

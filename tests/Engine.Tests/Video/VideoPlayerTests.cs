@@ -165,7 +165,8 @@ public class VideoPlayerTests
         rig.Player.AudioGroup = mixer.Music;
         rig.Player.Play();
         rig.Host.StepFrames(3);
-        var track = rig.Player.SceneObject.GetComponent<AudioSource>()!;
+        var track = rig.Player.AudioOutput!;
+        Assert.Same(rig.Player.SceneObject.GetComponent<AudioSource>(), track);
         Assert.True(track.IsPlaying);
         Assert.Same(mixer.Music, track.Group);
         // The sound mixed after a frame is the one heard while that frame's picture shows: one frame on from it.
@@ -186,6 +187,35 @@ public class VideoPlayerTests
         rig.Host.Step();
         Assert.Equal(rig.Player.Time + 0.1, track.Time, 3);
         Assert.True(Heard(mixer));
+    }
+
+    [Fact]
+    public void The_audio_track_can_play_through_a_3d_source_of_the_scene()
+    {
+        using var rig = new VideoRig();
+        var mixer = AudioMixer.Of(rig.Host.Runtime);
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        var speaker = new SceneObject("TV Speaker").AddComponent(new AudioSource
+        {
+            SpatialBlend = 1, MinDistance = 0.1f, MaxDistance = 10, Rolloff = AudioRolloff.Linear, Group = mixer.Effects,
+        });
+        speaker.Transform.Position = new System.Numerics.Vector3(-3, 0, 0);
+        rig.Player.SetTargetAudioSource(0, speaker);
+        rig.Clip("song", VideoRig.Descriptor(2, audio: VideoRig.Beep));
+        rig.Player.Play();
+        rig.Host.StepFrames(3);
+        Assert.Same(speaker, rig.Player.AudioOutput);
+        Assert.True(speaker.IsPlaying);
+        var left = new float[512];
+        var right = new float[512];
+        mixer.GetOutputData(left, 0);
+        mixer.GetOutputData(right, 1);
+        Assert.Contains(left, s => s != 0);
+        Assert.All(right, s => Assert.Equal(0, s));
+
+        rig.Player.Clip = null;
+        Assert.False(speaker.IsDestroyed);
+        Assert.False(speaker.IsPlaying);
     }
 
     static bool Heard(AudioMixer mixer)

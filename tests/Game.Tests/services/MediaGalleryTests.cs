@@ -59,7 +59,7 @@ public class MediaGalleryTests
         var (host, gallery) = Open();
         using var _ = host;
         var full = gallery.FullScreen;
-        gallery.PlayFullScreen();
+        Pointer.Press(host, host.Runtime.FindObject("FullScreen")!);
         Assert.Equal("playing", gallery.ClipState);
         Assert.True(full.Layer.SceneObject.ActiveSelf);
         Assert.Equal(0, full.Layer.Alpha);
@@ -79,6 +79,32 @@ public class MediaGalleryTests
         Assert.False(full.Layer.SceneObject.ActiveSelf);
         host.Step();
         Assert.Equal("Full-screen clip: ended", gallery.ClipStatus.Text);
+    }
+
+    [Fact]
+    public void Skip_ends_the_full_screen_clip_into_its_callback()
+    {
+        var (host, gallery) = Open();
+        using var _ = host;
+        var full = gallery.FullScreen;
+        gallery.PlayFullScreen();
+        host.StepUntil(() => full.Player.IsPlaying, 120);
+        Pointer.Press(host, host.Runtime.FindObject("Skip")!);
+        Assert.False(full.Player.IsPlaying);
+        host.StepSeconds(0.6);
+        Assert.Equal("ended", gallery.ClipState);
+        Assert.False(full.Layer.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tv_is_heard_from_where_it_stands()
+    {
+        var (host, gallery) = Open();
+        using var _ = host;
+        var speaker = gallery.Tv.AudioOutput!;
+        Assert.Equal(1, speaker.SpatialBlend);
+        Assert.Same(AudioMixer.Of(host.Runtime).Music, speaker.Group);
+        Assert.True(speaker.IsPlaying);
     }
 
     [Fact]

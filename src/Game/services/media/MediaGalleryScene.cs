@@ -17,7 +17,12 @@ public static class MediaGalleryScene
         var tvImage = tvPicture.AddComponent<Image>();
         tvImage.RaycastTarget = false;
         tvPicture.AddComponent(new ScreenOverlay { Target = tvScreen, Camera = camera });
-        var tv = tvScreen.AddComponent(new VideoPlayer { TargetImage = tvImage, AudioGroup = AudioMixer.Of(Runtime.Current).Music });
+        var tv = tvScreen.AddComponent(new VideoPlayer { TargetImage = tvImage });
+        // The TV is heard from where it stands.
+        tv.SetTargetAudioSource(0, tvScreen.AddComponent(new AudioSource
+        {
+            Group = AudioMixer.Of(Runtime.Current).Music, SpatialBlend = 1, MinDistance = 2, MaxDistance = 15, Rolloff = AudioRolloff.Linear,
+        }));
 
         var gallery = new SceneObject("MediaGallery");
         var tone = gallery.AddComponent(new AudioSource
@@ -97,8 +102,10 @@ public static class MediaGalleryScene
         var cover = RectTransform.Create("Cover", layer).SceneObject.AddComponent<Image>();
         cover.Color = Color.Black;
         cover.RectTransform.Stretch();
-        layer.SceneObject.SetActive(false);
         var player = canvas.SceneObject.AddComponent(new VideoPlayer { AudioGroup = AudioMixer.Of(Runtime.Current).Music });
+        UIFactory.Button(layer, "Skip", "Skip", primary: false, onClick: player.Skip).RectTransform
+            .Place(new Vector2(1, 0), new Vector2(160, 52), new Vector2(-UIStyle.SafeMargin, UIStyle.SafeMargin));
+        layer.SceneObject.SetActive(false);
         return owner.AddComponent(new FullScreenClip { Player = player, Layer = group, Cover = cover, Picture = picture });
     }
 
