@@ -11,7 +11,7 @@ public sealed class VideoPlayer : Component
     VideoClip? clip;
     string? url;
     bool? isLooping;
-    bool preparing, playWhenPrepared, resumeAfterSuspend;
+    bool preparing, playWhenPrepared, resumeAfterSuspend, holdOneFrame;
     float playbackSpeed = 1;
     double time;
     AudioSource? audio, targetSource;
@@ -72,6 +72,11 @@ public sealed class VideoPlayer : Component
         set
         {
             time = clip == null ? 0 : Math.Clamp(value, 0, clip.Duration);
+            if (audio is { IsDestroyed: false })
+            {
+                audio.Time = (float)time;
+                holdOneFrame = IsPlaying;
+            }
             Follow();
         }
     }
@@ -142,6 +147,7 @@ public sealed class VideoPlayer : Component
         IsPlaying = IsPaused = false;
         time = 0;
         Follow();
+        audio?.Stop();
     }
 
     /// <summary>Jumps to the end of the clip and reports it, looping or not.</summary>
@@ -178,9 +184,16 @@ public sealed class VideoPlayer : Component
         if (preparing)
         {
             FinishPreparing();
+            holdOneFrame = false;
             return;
         }
         if (!IsPlaying || clip == null) return;
+        // The sound mixed after this frame starts where the picture stands, so the picture waits for it one frame.
+        if (holdOneFrame)
+        {
+            holdOneFrame = false;
+            return;
+        }
         time += Runtime.Time.UnscaledDeltaTime * playbackSpeed;
         if (time >= clip.Duration)
         {
@@ -264,6 +277,7 @@ public sealed class VideoPlayer : Component
             {
                 audio.Play();
                 audio.Time = (float)time;
+                holdOneFrame = true;
             }
         }
         else if (audio.IsPlaying) audio.Pause();

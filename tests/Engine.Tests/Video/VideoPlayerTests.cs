@@ -187,6 +187,15 @@ public class VideoPlayerTests
         rig.Host.Step();
         Assert.Equal(rig.Player.Time + 0.1, track.Time, 3);
         Assert.True(Heard(mixer));
+
+        // A seek and a stop take the sound along.
+        rig.Player.Time = 1.5;
+        Assert.Equal(1.5, track.Time, 3);
+        rig.Player.Stop();
+        Assert.False(track.IsPlaying || track.IsPaused);
+        rig.Player.Play();
+        rig.Host.Step();
+        Assert.Equal(rig.Player.Time + 0.1, track.Time, 3);
     }
 
     [Fact]
