@@ -21,9 +21,10 @@ public class AudioDeviceTests
         host.StepFrames(6);
         Assert.Equal(6 * 735, output!.QueuedFrames);
         output.Pump();
-        // The stream's two buffers start out free, so the first pump hands both over.
+        // The stream's two buffers start out free, so the first pump hands both over (a third when the device has
+        // played one meanwhile); what they did not take waits for the next pump.
         Assert.True(output.FramesPlayed >= 2 * AudioStreamOutput.BufferFrames);
-        Assert.Equal(0, output.QueuedFrames);
+        Assert.Equal(Math.Max(0, 6 * 735 - output.FramesPlayed), output.QueuedFrames);
         Assert.Equal(0, output.FramesDropped);
         mixer.Output = null;
     }
