@@ -125,6 +125,19 @@ public class MediaGalleryTests
     }
 
     [Fact]
+    public void The_chime_is_read_from_its_file_and_plays_once_over_the_tone()
+    {
+        var (host, gallery) = Open();
+        using var _ = host;
+        Pointer.Press(host, host.Runtime.FindObject("Chime")!);
+        Assert.Equal(1, gallery.Tone.OneShotCount);
+        Assert.False(gallery.Tone.IsPlaying);
+        host.StepSeconds(0.8);
+        Assert.Equal(0, gallery.Tone.OneShotCount);
+        Assert.DoesNotContain(host.Runtime.Log.Entries, e => e.Tag == "Audio");
+    }
+
+    [Fact]
     public void The_tone_shows_in_its_band_of_the_spectrum_bars()
     {
         var (host, gallery) = Open();

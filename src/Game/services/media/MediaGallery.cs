@@ -8,6 +8,8 @@ public sealed class MediaGallery : Component
 {
     public const string TvClip = "idol1_1", FullScreenClipName = "Academy";
     public const float ToneHz = 440;
+    /// <summary>A short sound read from the content folder, played as a one-shot over the tone.</summary>
+    public const string ChimeFile = "content/sounds/chime.wav";
 
     public VideoPlayer Tv { get; set; } = null!;
     public FullScreenClip FullScreen { get; set; } = null!;
@@ -15,6 +17,8 @@ public sealed class MediaGallery : Component
     public Label TvStatus { get; set; } = null!;
     public Label ClipStatus { get; set; } = null!;
     public Label AudioStatus { get; set; } = null!;
+
+    AudioClip? chime;
 
     /// <summary>"idle", "playing", then "ended" once the full-screen clip's end callback ran.</summary>
     public string ClipState { get; private set; } = "idle";
@@ -44,6 +48,14 @@ public sealed class MediaGallery : Component
     {
         if (Tone.IsPlaying) Tone.Stop();
         else Tone.Play();
+    }
+
+    /// <summary>The chime from its file, read on first use; a missing file is logged and stays silent.</summary>
+    public void PlayChime()
+    {
+        if (chime == null && ContentPaths.Locate(Path.GetDirectoryName(ChimeFile)!) is { } folder)
+            chime = AudioClip.TryLoad(Path.Combine(folder, Path.GetFileName(ChimeFile)), Runtime.Log);
+        if (chime != null) Tone.PlayOneShot(chime, 0.8f);
     }
 
     public void ToggleMusic()

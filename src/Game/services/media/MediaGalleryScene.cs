@@ -33,7 +33,7 @@ public static class MediaGalleryScene
         var full = BuildFullScreen(gallery);
 
         var panel = UIFactory.Panel(root, "Controls");
-        panel.RectTransform.Place(new Vector2(0, 1), new Vector2(340, 440), new Vector2(UIStyle.SafeMargin, -UIStyle.SafeMargin));
+        panel.RectTransform.Place(new Vector2(0, 1), new Vector2(340, 504), new Vector2(UIStyle.SafeMargin, -UIStyle.SafeMargin));
         var stack = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
         stack.Padding = Padding.All(UIStyle.SafeMargin);
         stack.Spacing = 12;
@@ -46,6 +46,7 @@ public static class MediaGalleryScene
         Row(UIFactory.Button(panel.RectTransform, "FullScreen", "Full-screen clip", onClick: controller.PlayFullScreen).RectTransform, 52);
         Row(UIFactory.Button(panel.RectTransform, "TvToggle", "TV pause / play", primary: false, onClick: controller.ToggleTv).RectTransform, 52);
         Row(UIFactory.Button(panel.RectTransform, "ToneToggle", "Tone 440 Hz", primary: false, onClick: controller.ToggleTone).RectTransform, 52);
+        Row(UIFactory.Button(panel.RectTransform, "Chime", "Chime (file)", primary: false, onClick: controller.PlayChime).RectTransform, 52);
         Row(UIFactory.Button(panel.RectTransform, "MusicToggle", "Music", primary: false, onClick: controller.ToggleMusic).RectTransform, 52);
         Row(UIFactory.Button(panel.RectTransform, "Back", "Back", primary: false, onClick: () => Runtime.Current.Scenes.Load(SelectScene.Name)).RectTransform, 52);
 
