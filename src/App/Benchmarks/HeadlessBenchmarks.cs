@@ -7,5 +7,6 @@ static class HeadlessBenchmarks
     {
         ["headless"] = HeadlessFrameBenchmark.Run,
         ["saves"] = SaveRoundTripBenchmark.Run,
+        ["audio"] = AudioMixBenchmark.Run,
     };
 }

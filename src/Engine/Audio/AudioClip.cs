@@ -17,18 +17,36 @@ public sealed class AudioClip
         Samples = samples;
         Frequency = frequency;
         Channels = channels;
+        SampleCount = samples.Length / channels;
     }
 
     public string Name { get; }
-    /// <summary>Interleaved: frame 0 of every channel, then frame 1, ...</summary>
-    public float[] Samples { get; }
+    /// <summary>Interleaved: frame 0 of every channel, then frame 1, ...; empty once the data is unloaded.</summary>
+    public float[] Samples { get; private set; }
     /// <summary>Samples per second of one channel.</summary>
     public int Frequency { get; }
     public int Channels { get; }
-    /// <summary>Samples of one channel.</summary>
-    public int SampleCount => Samples.Length / Channels;
+    /// <summary>Samples of one channel; kept when the data is unloaded, so lengths and play positions still read.</summary>
+    public int SampleCount { get; }
+    /// <summary>The file the clip was read from, so unloaded data can be read again; none for made clips.</summary>
+    public string? SourcePath { get; private init; }
+    public bool IsLoaded => Samples.Length > 0 || SampleCount == 0;
     /// <summary>Seconds.</summary>
     public float Length => SampleCount / (float)Frequency;
+
+    /// <summary>Drops the samples to free their memory; a playing source goes on silently.</summary>
+    public void UnloadAudioData() => Samples = [];
+
+    /// <summary>Reads the samples again from the clip's file; false for a made clip, whose data cannot come back.</summary>
+    public bool LoadAudioData()
+    {
+        if (IsLoaded) return true;
+        if (SourcePath == null) return false;
+        var again = Load(SourcePath);
+        if (again.SampleCount != SampleCount || again.Channels != Channels) throw new InvalidDataException($"{SourcePath} changed since it was first read.");
+        Samples = again.Samples;
+        return true;
+    }
 
     /// <summary>Teaches <see cref="Load"/> a file format by its extension (".ogg").</summary>
     public static void RegisterDecoder(string extension, Func<string, AudioClip> decode) => decoders[extension] = decode;
@@ -37,8 +55,10 @@ public sealed class AudioClip
     public static AudioClip Load(string path)
     {
         var extension = Path.GetExtension(path);
-        if (extension.Equals(".wav", StringComparison.OrdinalIgnoreCase)) return WavFile.Read(path);
-        if (decoders.TryGetValue(extension, out var decode)) return decode(path);
+        AudioClip? read = null;
+        if (extension.Equals(".wav", StringComparison.OrdinalIgnoreCase)) read = WavFile.Read(path);
+        else if (decoders.TryGetValue(extension, out var decode)) read = decode(path);
+        if (read != null) return new AudioClip(read.Name, read.Samples, read.Frequency, read.Channels) { SourcePath = Path.GetFullPath(path) };
         throw new NotSupportedException($"No decoder reads '{extension}' sound files ({path}).");
     }
 

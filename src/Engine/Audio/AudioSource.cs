@@ -1,14 +1,16 @@
 namespace IdolAgency.Engine;
 
 /// <summary>
-/// Plays one clip. The source keeps the play position itself, in real time (a paused game clock does not hold the
-/// music); the platform's output follows it and restarts its voice whenever <see cref="Starts"/> changes.
+/// Plays one clip, and one-shots over it. The mixer moves the play position on after every frame by the real time
+/// the frame took (a paused game clock does not hold the music); a 3D source is heard by its distance and side from
+/// the listener.
 /// </summary>
 public sealed class AudioSource : Component
 {
-    float volume = 1, pitch = 1;
-    int playFrame = -1;
+    float volume = 1, pitch = 1, spatialBlend, minDistance = 1, maxDistance = 500;
     AudioClip? clip;
+    ClipCursor? cursor;
+    readonly List<ClipCursor> oneShots = new();
 
     public AudioClip? Clip
     {
@@ -38,43 +40,95 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
     public bool Mute { get; set; }
     public bool PlayOnAwake { get; set; }
+    /// <summary>The group whose volume and mute it follows; none for the master volume alone.</summary>
+    public AudioGroup? Group { get; set; }
 
+    /// <summary>0 heard alike everywhere, 1 fully by position; between, a mix of the two.</summary>
+    public float SpatialBlend
+    {
+        get => spatialBlend;
+        set => spatialBlend = Math.Clamp(value, 0, 1);
+    }
+
+    /// <summary>Within this distance a 3D source is heard at full volume.</summary>
+    public float MinDistance
+    {
+        get => minDistance;
+        set => minDistance = Math.Max(0, value);
+    }
+
+    /// <summary>Where the roll-off ends: silent for linear, the quietest for logarithmic.</summary>
+    public float MaxDistance
+    {
+        get => maxDistance;
+        set => maxDistance = Math.Max(0.01f, value);
+    }
+
+    public AudioRolloff Rolloff { get; set; } = AudioRolloff.Logarithmic;
+
+    /// <summary>True from a play until its end, also while a scheduled play waits for its time.</summary>
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
-    /// <summary>Counts every start from the beginning: each play and each turn of a loop.</summary>
+    /// <summary>A scheduled play whose time on the audio clock has not come.</summary>
+    public bool IsScheduled => IsPlaying && cursor != null && cursor.StartFrame > AudioMixer.Of(Runtime).MixedFrames;
+    /// <summary>Counts every start from the beginning: each play, each scheduled play once it starts, each turn of a loop.</summary>
     public int Starts { get; private set; }
-
-    float time;
+    /// <summary>One-shots still sounding.</summary>
+    public int OneShotCount => oneShots.Count;
 
     /// <summary>Seconds into the clip.</summary>
     public float Time
     {
-        get => time;
-        set => time = clip == null ? 0 : Math.Clamp(value, 0, clip.Length);
+        get => cursor == null || clip == null ? 0 : (float)(cursor.Position / clip.Frequency);
+        set
+        {
+            if (cursor != null && clip != null) cursor.Position = Math.Clamp(value, 0, clip.Length) * (double)clip.Frequency;
+        }
     }
 
-    public int TimeSamples => clip == null ? 0 : Math.Min(clip.SampleCount, (int)(time * clip.Frequency));
+    // The small allowance keeps a position a hair below a whole sample from reading as the one before.
+    public int TimeSamples => cursor == null || clip == null ? 0 : Math.Min(clip.SampleCount, (int)(cursor.Position + 1e-6));
 
     /// <summary>Plays from the start, also when already playing. Without a clip nothing plays.</summary>
     public void Play()
     {
+        if (!Begin(AudioMixer.Of(Runtime).MixedFrames)) return;
+        Starts++;
+        cursor!.Counted = true;
+    }
+
+    /// <summary>Plays from the start at a time of the audio clock (<see cref="AudioMixer.DspTime"/>), to the sample.</summary>
+    public void PlayScheduled(double dspTime) =>
+        Begin(Math.Max(AudioMixer.Of(Runtime).MixedFrames, (long)Math.Round(dspTime * AudioMixer.SampleRate)));
+
+    /// <summary>Plays a clip once over whatever this source plays, at its volume times the scale.</summary>
+    public void PlayOneShot(AudioClip shot, float volumeScale = 1)
+    {
+        if (!IsActiveAndEnabled || shot.SampleCount == 0) return;
+        oneShots.Add(new ClipCursor(shot) { StartFrame = AudioMixer.Of(Runtime).MixedFrames, VolumeScale = Math.Max(0, volumeScale) });
+    }
+
+    bool Begin(long startFrame)
+    {
         IsPaused = false;
-        time = 0;
+        cursor = null;
         if (clip == null || clip.SampleCount == 0 || !IsActiveAndEnabled)
         {
             IsPlaying = false;
-            return;
+            return false;
         }
         IsPlaying = true;
-        Starts++;
-        playFrame = Runtime.Time.FrameCount;
+        cursor = new ClipCursor(clip) { StartFrame = startFrame };
+        return true;
     }
 
+    /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
     {
         IsPlaying = false;
         IsPaused = false;
-        time = 0;
+        cursor = null;
+        oneShots.Clear();
     }
 
     public void Pause()
@@ -103,17 +157,41 @@ public sealed class AudioSource : Component
         AudioMixer.Of(Runtime).Remove(this);
     }
 
-    protected internal override void Update()
+    /// <summary>The mixer's turn: adds this source's frames to the mix (or only moves on when the mix is empty).</summary>
+    internal void Render(Span<float> mix, int frames, long firstFrame, AudioMixer mixer, AudioListener? listener)
     {
-        // The frame a play started in has not been heard yet.
-        if (!IsPlaying || clip == null || playFrame == Runtime.Time.FrameCount) return;
-        time += Runtime.Time.UnscaledDeltaTime * pitch;
-        if (time < clip.Length) return;
-        if (Loop)
+        if (IsPaused) return;
+        var (left, right) = Gains(mixer, listener);
+        if (IsPlaying && cursor != null)
         {
-            time %= clip.Length;
-            Starts++;
+            if (!cursor.Counted && cursor.StartFrame < firstFrame + frames)
+            {
+                Starts++;
+                cursor.Counted = true;
+            }
+            Starts += cursor.Render(mix, frames, firstFrame, Step(clip!), Loop, left, right);
+            if (cursor.Ended)
+            {
+                IsPlaying = false;
+                cursor = null;
+            }
         }
-        else Stop();
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            var shot = oneShots[i];
+            shot.Render(mix, frames, firstFrame, Step(shot.Clip), false, left * shot.VolumeScale, right * shot.VolumeScale);
+            if (shot.Ended) oneShots.RemoveAt(i);
+        }
+    }
+
+    double Step(AudioClip of) => of.Frequency * (double)pitch / AudioMixer.SampleRate;
+
+    (float Left, float Right) Gains(AudioMixer mixer, AudioListener? listener)
+    {
+        float heard = mixer.HeardVolume(this);
+        if (heard == 0 || spatialBlend == 0 || listener == null) return (heard, heard);
+        var (left, right) = SpatialSound.Gains(Transform.Position, listener.Transform.Position, listener.Transform.Right,
+            spatialBlend, minDistance, maxDistance, Rolloff);
+        return (heard * left, heard * right);
     }
 }

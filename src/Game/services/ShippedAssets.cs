@@ -8,5 +8,6 @@ public static class ShippedAssets
         AssetBundleManager.RegisterTemplate(LoadingProgress.TemplatePath, AssetBundleType.ResourcesLoad, LoadingProgress.BuildTemplate);
         ScreenTemplates.Register();
         ShellTemplates.Register();
+        GameVideos.Register();
     }
 }

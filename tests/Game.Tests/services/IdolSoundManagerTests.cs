@@ -56,9 +56,10 @@ public class IdolSoundManagerTests
                 Assert.False(sound.EfcMute);
                 sound.PlayBGM("Lobby");
                 sound.Play("buttonclick");
-                Assert.True(sound.BGM["Lobby"].Mute);
-                Assert.False(sound.Effect["buttonclick"].Mute);
-                Assert.Equal(0.33f, sound.Effect["success"].Volume);
+                var mixer = AudioMixer.Of(host.Runtime);
+                Assert.Equal(0, mixer.HeardVolume(sound.BGM["Lobby"]));
+                Assert.Equal(0.33f, mixer.HeardVolume(sound.Effect["buttonclick"]));
+                Assert.Equal(0.33f, mixer.HeardVolume(sound.Effect["success"]));
                 // The title's music obeys the stored mute before the manager is involved.
                 var title = new SceneObject("Title").AddComponent<TitleBGM>();
                 Assert.False(title.Audio!.IsPlaying);
@@ -78,7 +79,7 @@ public class IdolSoundManagerTests
         sound.PlayBGM("Lobby");
         sound.BgmMute = true;
         sound.AllMute(false);
-        Assert.True(sound.BGM["Lobby"].Mute);
+        Assert.Equal(0, AudioMixer.Of(host.Runtime).HeardVolume(sound.BGM["Lobby"]));
         Assert.Equal(1, host.Runtime.Settings.GetInt(IdolSoundManager.BgmMuteSetting));
     }
 
@@ -100,6 +101,41 @@ public class IdolSoundManagerTests
         Assert.Single(sound.SceneObject.GetComponents<AudioSource>(), s => s.Clip?.Name == "buttonclick");
         sound.AllStopBGM();
         Assert.True(sound.Effect["buttonclick"].IsPlaying);
+    }
+
+    [Fact]
+    public void Sounds_first_played_after_a_setting_changed_are_heard_by_it()
+    {
+        using var host = new HeadlessHost();
+        var sound = IdolSoundManager.Ensure();
+        var mixer = AudioMixer.Of(host.Runtime);
+        sound.BgmVolumeStep = 2;
+        sound.EffectVolumeStep = 1;
+        sound.AllMute(true);
+        sound.PlayBGM("Lobby");
+        sound.Play("buttonclick");
+        Assert.Equal(0, mixer.HeardVolume(sound.BGM["Lobby"]));
+        Assert.Equal(0, mixer.HeardVolume(sound.Effect["buttonclick"]));
+        sound.AllMute(false);
+        Assert.Equal(0.66f, mixer.HeardVolume(sound.BGM["Lobby"]));
+        Assert.Equal(0.33f, mixer.HeardVolume(sound.Effect["buttonclick"]));
+        host.Step();
+        var heard = new float[512];
+        mixer.GetOutputData(heard, 0);
+        Assert.Contains(heard, s => s != 0);
+    }
+
+    [Fact]
+    public void An_effect_played_as_music_is_heard_by_the_music_settings()
+    {
+        using var host = new HeadlessHost();
+        var sound = IdolSoundManager.Ensure();
+        var mixer = AudioMixer.Of(host.Runtime);
+        sound.BgmMute = true;
+        sound.Play("success", SoundClipType.BGM, false, null);
+        Assert.Equal(0, mixer.HeardVolume(sound.Effect["success"]));
+        sound.Play("success");
+        Assert.Equal(1, mixer.HeardVolume(sound.Effect["success"]));
     }
 
     [Fact]

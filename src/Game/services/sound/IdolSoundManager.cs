@@ -4,8 +4,9 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// Plays the game's music and sound effects by key. Each key owns one clip and one source, made on first use from the
-/// Music pack ("music/" + key) and held until removed. Sources sit in two sets, music and effects, muted and turned
-/// up or down as groups; the player's mute choices and volume steps are kept in the stored settings.
+/// Music pack ("music/" + key) and held until removed. Sources sit in two sets, music and effects, heard through the
+/// mixer's music and effect groups, which carry the mutes and volume steps: a sound first played after a setting
+/// changed is heard by it too. The player's mute choices and volume steps are kept in the stored settings.
 /// </summary>
 public partial class IdolSoundManager : Component
 {
@@ -75,7 +76,6 @@ public partial class IdolSoundManager : Component
         var set = type == SoundClipType.Effect ? Effect : BGM;
         var source = NewSource(key, set, clip);
         source.Volume = volume;
-        source.Mute = type == SoundClipType.Effect ? efc : bgm;
         data.SouceIndex = set.Count - 1;
     }
 
@@ -99,7 +99,8 @@ public partial class IdolSoundManager : Component
         var source = type == SoundClipType.Effect ? Find(Effect, data.key) ?? Find(BGM, data.key) : Find(BGM, data.key) ?? Find(Effect, data.key);
         if (source == null) return;
         source.Loop = loop;
-        source.Mute = type == SoundClipType.BGM ? bgm : efc;
+        // Heard as what it was asked to play as: an effect played as music follows the music settings.
+        source.Group = GroupOf(type);
         source.Play();
         if (callback != null) StartRoutine(WaitEnd(source, callback));
     }
@@ -158,13 +159,13 @@ public partial class IdolSoundManager : Component
     /// <summary>Mutes the music; unmuting leaves it muted while the player's choice is muted.</summary>
     public void BGMMute(bool mute)
     {
-        foreach (var source in Live(BGM)) source.Mute = mute || bgm;
+        Mixer.Music.Mute = mute || bgm;
         BGMMuteEvent?.Invoke(mute);
     }
 
     public void EffectMute(bool mute)
     {
-        foreach (var source in Live(Effect)) source.Mute = mute || efc;
+        Mixer.Effects.Mute = mute || efc;
         EffectMuteEvent?.Invoke(mute);
     }
 
@@ -228,20 +229,19 @@ public partial class IdolSoundManager : Component
         EffectVolume(step);
     }
 
-    public void BGMVolume(int step)
-    {
-        foreach (var source in Live(BGM)) source.Volume = StepVolume(step);
-    }
+    public void BGMVolume(int step) => Mixer.Music.Volume = StepVolume(step);
 
-    public void EffectVolume(int step)
-    {
-        foreach (var source in Live(Effect)) source.Volume = StepVolume(step);
-    }
+    public void EffectVolume(int step) => Mixer.Effects.Volume = StepVolume(step);
+
+    AudioMixer Mixer => AudioMixer.Of(Runtime);
+
+    AudioGroup GroupOf(SoundClipType type) => type == SoundClipType.Effect ? Mixer.Effects : Mixer.Music;
 
     AudioSource NewSource(string key, Dictionary<string, AudioSource> set, AudioClip? clip)
     {
         if (set.TryGetValue(key, out var old) && !old.IsDestroyed) old.Destroy();
-        var source = SceneObject.AddComponent(new AudioSource { Clip = clip, PlayOnAwake = false });
+        var group = set == Effect ? Mixer.Effects : Mixer.Music;
+        var source = SceneObject.AddComponent(new AudioSource { Clip = clip, PlayOnAwake = false, Group = group });
         set[key] = source;
         return source;
     }

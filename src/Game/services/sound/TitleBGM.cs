@@ -12,7 +12,9 @@ public class TitleBGM : Component
         Audio ??= SceneObject.AddComponent(new AudioSource { Clip = IdolSoundBank.Make(Key), Loop = true });
         bool muted = Runtime.Settings.Has(IdolSoundManager.BgmMuteSetting) && Runtime.Settings.GetInt(IdolSoundManager.BgmMuteSetting) == 1;
         Audio.Mute = muted;
-        Audio.Volume = IdolSoundManager.StepVolume(Runtime.Settings.GetInt(IdolSoundManager.BgmVolumeSetting, IdolSoundManager.LoudestStep));
+        var music = AudioMixer.Of(Runtime).Music;
+        Audio.Group = music;
+        music.Volume = IdolSoundManager.StepVolume(Runtime.Settings.GetInt(IdolSoundManager.BgmVolumeSetting, IdolSoundManager.LoudestStep));
         if (muted) Audio.Stop();
         else Audio.Play();
     }
