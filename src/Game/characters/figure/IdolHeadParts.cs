@@ -49,13 +49,13 @@ static class IdolHeadParts
         if (style == HairStyle.Cap)
         {
             var cap = ItemColours.Of(hair!);
-            yield return P(S.Head, FigureMeshes.Dome, cap, new(0, 0.19f, -0.01f), new(0.43f, 0.4f, 0.43f));
+            yield return P(S.Head, FigureMeshes.Dome, cap, new(0, 0.21f, -0.03f), new(0.44f, 0.41f, 0.44f));
             yield return P(S.Head, FigureMeshes.Ring, ItemColours.Trim(cap), new(0, 0.13f, -0.01f), new(0.42f, 0.02f, 0.42f), new(-12, 0, 0));
             yield break;
         }
         var c = look.Hair;
-        yield return P(S.Head, FigureMeshes.Dome, c, new(0, 0.185f, -0.015f), new(0.43f, 0.42f, 0.43f));
-        yield return P(S.Head, FigureMeshes.Ball, c, new(0, 0.285f, 0.12f), new(0.34f, 0.1f, 0.16f), new(-20, 0, 0));
+        yield return P(S.Head, FigureMeshes.Dome, c, new(0, 0.205f, -0.035f), new(0.43f, 0.42f, 0.43f));
+        yield return P(S.Head, FigureMeshes.Ball, c, new(0, 0.3f, 0.11f), new(0.34f, 0.09f, 0.16f), new(-20, 0, 0));
         if (style == HairStyle.Short)
         {
             yield return P(S.Head, FigureMeshes.Ball, c, new(0, 0.12f, -0.1f), new(0.36f, 0.2f, 0.2f));

@@ -29,5 +29,6 @@ public static class GameScenes
         scenes.Register(WorldMapScene.Name, WorldMapScene.Build);
         scenes.Register(IdolGameManager.RoomsScene, RoomsScene.Build);
         scenes.Register(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
+        scenes.Register(FigureGalleryScene.Name, FigureGalleryScene.Build);
     }
 }
