@@ -86,8 +86,9 @@ public sealed class IdolFigure : Component
     /// <summary>Every part on the figure's layer, joints and props included.</summary>
     public void SetLayer(int layer) => SceneObject.SetLayerRecursively(layer);
 
-    /// <summary>Triangles of everything the figure draws, props included.</summary>
-    public int TriangleCount => SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Sum(r => r.Mesh?.TriangleCount ?? 0);
+    /// <summary>Triangles of everything the figure draws: its parts and the props it holds.</summary>
+    public int TriangleCount => Parts.TriangleCount + SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+        .Where(r => r.SceneObject != Parts.SceneObject).Sum(r => r.Mesh?.TriangleCount ?? 0);
 
     IEnumerable<PartPiece>? PiecesOf(IdolClothType slot, iteminfoData item) => slot switch
     {
