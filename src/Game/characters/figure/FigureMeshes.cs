@@ -11,9 +11,9 @@ static class FigureMeshes
     public static Mesh Hips => FigureShapes.Capsule(8, 1);
     public static Mesh Head => FigureShapes.Sphere(10, 5);
     public static Mesh Dome => FigureShapes.Sphere(8, 5);
-    /// <summary>Hands, feet, eyes: 24 triangles.</summary>
+    /// <summary>Shoes, sleeves' puffs: 24 triangles.</summary>
     public static Mesh Ball => FigureShapes.Sphere(6, 3);
-    /// <summary>Blush, earrings, pendants: 12 triangles.</summary>
+    /// <summary>Hands, feet, eyes, blush, earrings: 12 triangles.</summary>
     public static Mesh Bead => FigureShapes.Sphere(6, 2);
     public static Mesh Ring => FigureShapes.Bell(6, 0);
     public static Mesh Skirt => FigureShapes.Bell(8, 0.35f);

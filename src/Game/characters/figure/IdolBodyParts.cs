@@ -28,10 +28,10 @@ static class IdolBodyParts
         {
             yield return P(J(side, "UpperArm"), FigureMeshes.Limb, skin, new(0, -0.11f, 0), new(0.08f, 0.14f, 0.08f));
             yield return P(J(side, "Forearm"), FigureMeshes.Limb, skin, new(0, -0.1f, 0), new(0.07f, 0.13f, 0.07f));
-            yield return P(J(side, "Hand"), FigureMeshes.Ball, skin, new(0, -0.04f, 0), new(0.075f, 0.1f, 0.065f));
+            yield return P(J(side, "Hand"), FigureMeshes.Bead, skin, new(0, -0.04f, 0), new(0.075f, 0.1f, 0.065f));
             yield return P(J(side, "Thigh"), FigureMeshes.Limb, skin, new(0, -0.18f, 0), new(0.125f, 0.22f, 0.125f));
             yield return P(J(side, "Calf"), FigureMeshes.Limb, skin, new(0, -0.18f, 0), new(0.095f, 0.21f, 0.095f));
-            yield return P(J(side, "Foot"), FigureMeshes.Ball, skin, new(0, -0.02f, 0.04f), new(0.09f, 0.07f, 0.17f));
+            yield return P(J(side, "Foot"), FigureMeshes.Bead, skin, new(0, -0.02f, 0.04f), new(0.09f, 0.07f, 0.17f));
         }
     }
 
@@ -45,7 +45,7 @@ static class IdolBodyParts
             case "sportswear":
                 return Jacket(main, sleeves: 2).Concat(Trousers(trim, long_: true));
             case "swimsuit":
-                return [Shell(S.Spine1, FigureMeshes.Torso, main, look, 1.04f), Shell(S.Pelvis, FigureMeshes.Hips, main, look, 1.05f)];
+                return [Shell(S.Spine1, FigureMeshes.Hips, main, look, 1.05f), Shell(S.Pelvis, FigureMeshes.Hips, main, look, 1.05f)];
             default:
                 return Jacket(main, sleeves: item.dresstype.Contains("stage", StringComparison.OrdinalIgnoreCase) ? 1 : 0)
                     .Append(P(S.Pelvis, FigureMeshes.Skirt, main, new(0, -0.06f, 0), new(0.34f, 0.2f, 0.3f)))
@@ -60,11 +60,9 @@ static class IdolBodyParts
     public static IEnumerable<PartPiece> Stocking(iteminfoData item)
     {
         var color = ItemColours.Of(item);
+        // Knee-high: the calves carry them, the thighs stay bare.
         foreach (var (side, _) in Sides)
-        {
-            yield return P(J(side, "Thigh"), FigureMeshes.Limb, color, new(0, -0.22f, 0), new(0.132f, 0.17f, 0.132f));
             yield return P(J(side, "Calf"), FigureMeshes.Limb, color, new(0, -0.18f, 0), new(0.102f, 0.215f, 0.102f));
-        }
     }
 
     /// <summary>Shoes over the feet; heels stand on a block under the heel, sneakers on a white sole.</summary>
@@ -94,10 +92,10 @@ static class IdolBodyParts
         yield return P(S.Spine2, FigureMeshes.Bead, color, new(0, 0.1f, 0.1f), new(0.03f, 0.03f, 0.02f));
     }
 
-    /// <summary>A shell over the trunk, with sleeves to the elbow (1) or to the wrist (2), or none.</summary>
+    /// <summary>A shell over the trunk (fewer rows than the trunk itself: it hides the rounding under it), with sleeves to the elbow (1) or to the wrist (2), or none.</summary>
     static IEnumerable<PartPiece> Jacket(Color color, int sleeves)
     {
-        yield return P(S.Spine1, FigureMeshes.Torso, color, new(0, 0.1f, 0), new(0.31f, 0.18f, 0.19f));
+        yield return P(S.Spine1, FigureMeshes.Hips, color, new(0, 0.1f, 0), new(0.31f, 0.18f, 0.19f));
         foreach (var (side, _) in Sides)
         {
             if (sleeves >= 1) yield return P(J(side, "UpperArm"), FigureMeshes.Limb, color, new(0, -0.08f, 0), new(0.095f, 0.12f, 0.095f));

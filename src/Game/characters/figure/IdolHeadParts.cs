@@ -8,7 +8,7 @@ namespace IdolAgency.Game;
 /// cap, makeup, glasses, earrings and the concert hairpin. Head space: the head sphere's centre is 0.16 above the
 /// head joint, its radius 0.2, the face towards +Z.
 /// </summary>
-static class IdolHeadParts
+public static class IdolHeadParts
 {
     public const string FaceName = "Face", EyeL = "EYE_L", EyeR = "EYE_R", Mouth = "Mouth", BrowL = "Brow_L", BrowR = "Brow_R";
 
@@ -28,9 +28,9 @@ static class IdolHeadParts
         var mouth = Color.FromHex("#C8506E");
         var brows = Color.Lerp(look.Hair, Color.FromHex("#2A2D3A"), 0.3f);
         yield return P(S.Head, FigureMeshes.Bead, nose, new(0, 0.125f, 0.2f), new(0.025f, 0.02f, 0.02f), name: FaceName);
-        yield return P(S.Head, FigureMeshes.Ball, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeL);
-        yield return P(S.Head, FigureMeshes.Ball, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeR);
-        yield return P(S.Head, FigureMeshes.Ball, mouth, Vector3.Zero, IdolFace.MouthSize, name: Mouth);
+        yield return P(S.Head, FigureMeshes.Bead, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeL);
+        yield return P(S.Head, FigureMeshes.Bead, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeR);
+        yield return P(S.Head, FigureMeshes.Bead, mouth, Vector3.Zero, IdolFace.MouthSize, name: Mouth);
         yield return P(S.Head, FigureMeshes.Box, brows, Vector3.Zero, IdolFace.BrowSize, name: BrowL);
         yield return P(S.Head, FigureMeshes.Box, brows, Vector3.Zero, IdolFace.BrowSize, name: BrowR);
     }
