@@ -21,7 +21,7 @@ static class IdolBodyParts
         var skin = look.Skin;
         float shoulders = look.Girl ? 0.25f : 0.3f, hips = look.Girl ? 0.27f : 0.25f;
         yield return P(S.Pelvis, FigureMeshes.Hips, skin, new(0, -0.01f, 0), new(hips, 0.1f, 0.17f));
-        yield return P(S.Spine1, FigureMeshes.Torso, skin, new(0, 0.1f, 0), new(shoulders, 0.17f, 0.17f));
+        yield return P(S.Spine1, FigureMeshes.Hips, skin, new(0, 0.1f, 0), new(shoulders, 0.17f, 0.17f));
         yield return P(S.Neck, FigureMeshes.Limb, skin, new(0, 0.03f, 0), new(0.075f, 0.06f, 0.075f));
         yield return P(S.Head, FigureMeshes.Head, skin, new(0, 0.16f, 0), new(0.4f, 0.4f, 0.38f));
         foreach (var (side, x) in Sides)
@@ -45,7 +45,7 @@ static class IdolBodyParts
             case "sportswear":
                 return Jacket(main, sleeves: 2).Concat(Trousers(trim, long_: true));
             case "swimsuit":
-                return [Shell(S.Spine1, FigureMeshes.Hips, main, look, 1.05f), Shell(S.Pelvis, FigureMeshes.Hips, main, look, 1.05f)];
+                return [Shell(S.Spine1, FigureMeshes.Torso, main, look, 1.05f), Shell(S.Pelvis, FigureMeshes.Hips, main, look, 1.05f)];
             default:
                 return Jacket(main, sleeves: item.dresstype.Contains("stage", StringComparison.OrdinalIgnoreCase) ? 1 : 0)
                     .Append(P(S.Pelvis, FigureMeshes.Skirt, main, new(0, -0.06f, 0), new(0.34f, 0.2f, 0.3f)))
@@ -92,10 +92,10 @@ static class IdolBodyParts
         yield return P(S.Spine2, FigureMeshes.Bead, color, new(0, 0.1f, 0.1f), new(0.03f, 0.03f, 0.02f));
     }
 
-    /// <summary>A shell over the trunk (fewer rows than the trunk itself: it hides the rounding under it), with sleeves to the elbow (1) or to the wrist (2), or none.</summary>
+    /// <summary>A shell over the trunk, rounder than the trunk under it (which it hides), with sleeves to the elbow (1) or to the wrist (2), or none.</summary>
     static IEnumerable<PartPiece> Jacket(Color color, int sleeves)
     {
-        yield return P(S.Spine1, FigureMeshes.Hips, color, new(0, 0.1f, 0), new(0.31f, 0.18f, 0.19f));
+        yield return P(S.Spine1, FigureMeshes.Torso, color, new(0, 0.1f, 0), new(0.31f, 0.18f, 0.19f));
         foreach (var (side, _) in Sides)
         {
             if (sleeves >= 1) yield return P(J(side, "UpperArm"), FigureMeshes.Limb, color, new(0, -0.08f, 0), new(0.095f, 0.12f, 0.095f));

@@ -28,8 +28,8 @@ public static class IdolHeadParts
         var mouth = Color.FromHex("#C8506E");
         var brows = Color.Lerp(look.Hair, Color.FromHex("#2A2D3A"), 0.3f);
         yield return P(S.Head, FigureMeshes.Bead, nose, new(0, 0.125f, 0.2f), new(0.025f, 0.02f, 0.02f), name: FaceName);
-        yield return P(S.Head, FigureMeshes.Bead, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeL);
-        yield return P(S.Head, FigureMeshes.Bead, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeR);
+        yield return P(S.Head, FigureMeshes.Ball, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeL);
+        yield return P(S.Head, FigureMeshes.Ball, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeR);
         yield return P(S.Head, FigureMeshes.Bead, mouth, Vector3.Zero, IdolFace.MouthSize, name: Mouth);
         yield return P(S.Head, FigureMeshes.Box, brows, Vector3.Zero, IdolFace.BrowSize, name: BrowL);
         yield return P(S.Head, FigureMeshes.Box, brows, Vector3.Zero, IdolFace.BrowSize, name: BrowR);
@@ -67,7 +67,7 @@ public static class IdolHeadParts
         {
             float width = tails ? 0.1f : 0.12f;
             yield return P(chain[0], FigureMeshes.Limb, c, new(0, -0.07f, 0), new(width, 0.1f, width));
-            yield return P(chain[1], FigureMeshes.Limb, c, new(0, -0.08f, 0), new(width * 0.85f, 0.12f, width * 0.85f));
+            yield return P(chain[1], FigureMeshes.Tip, c, new(0, -0.08f, 0), new(width * 0.85f, 0.12f, width * 0.85f));
         }
     }
 
@@ -79,13 +79,13 @@ public static class IdolHeadParts
             yield return P(S.Head, FigureMeshes.Bead, color, new(x * 0.12f, 0.11f, 0.15f), new(0.06f, 0.028f, 0.02f), new(0, x * 35, 0));
     }
 
-    /// <summary>Two frames over the eyes and a bridge between them.</summary>
+    /// <summary>One bar along the top of both lenses, bridge included, and a rim under each eye.</summary>
     public static IEnumerable<PartPiece> Glasses(iteminfoData item)
     {
         var color = ItemColours.Of(item);
+        yield return P(S.Head, FigureMeshes.Box, color, new(0, 0.205f, 0.195f), new(0.25f, 0.014f, 0.01f));
         foreach (float x in new[] { -1f, 1f })
-            yield return P(S.Head, FigureMeshes.Box, color, new(x * 0.075f, 0.2f, 0.2f), new(0.085f, 0.014f, 0.01f));
-        yield return P(S.Head, FigureMeshes.Box, color, new(0, 0.19f, 0.205f), new(0.04f, 0.01f, 0.01f));
+            yield return P(S.Head, FigureMeshes.Box, color, new(x * 0.075f, 0.13f, 0.2f), new(0.07f, 0.01f, 0.01f));
     }
 
     /// <summary>Earrings at both ears.</summary>
@@ -100,6 +100,6 @@ public static class IdolHeadParts
     public static IEnumerable<PartPiece> Concert(iteminfoData item)
     {
         var color = ItemColours.Of(item);
-        yield return P(S.Head, FigureMeshes.Ball, color, new(0.15f, 0.3f, 0.08f), new(0.07f, 0.07f, 0.04f));
+        yield return P(S.Head, FigureMeshes.Bead, color, new(0.15f, 0.3f, 0.08f), new(0.07f, 0.07f, 0.04f));
     }
 }

@@ -13,7 +13,7 @@ public static class Microphone
     public static SceneObject Build()
     {
         var mic = new SceneObject(Name);
-        Piece(mic, "Handle", FigureMeshes.Limb, Color.FromHex("#2A2D3A"), new Vector3(0, 0.04f, 0), new Vector3(0.022f, 0.06f, 0.022f));
+        Piece(mic, "Handle", FigureMeshes.Ring, Color.FromHex("#2A2D3A"), new Vector3(0, 0.04f, 0), new Vector3(0.022f, 0.12f, 0.022f));
         Piece(mic, "Grille", FigureMeshes.Bead, Color.FromHex("#C9CCD8"), new Vector3(0, 0.11f, 0), new Vector3(0.04f));
         return mic;
     }
