@@ -166,14 +166,8 @@ static class FiguresBenchmark
             Raylib.EndDrawing();
         }
 
-        static Matrix4x4 Swung(Node n, JointSway sway, double time)
-        {
-            var s = sway.Swings[n.Swing];
-            double cycles = time * sway.Frequency;
-            float t = (float)(cycles - Math.Floor(cycles)) * 2 * MathF.PI + sway.Offset;
-            var turn = Quaternion.CreateFromAxisAngle(s.Axis, s.Degrees * MathF.PI / 180f * MathF.Sin(t + s.Phase));
-            return Matrix4x4.CreateScale(n.Scale) * Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(n.Position);
-        }
+        static Matrix4x4 Swung(Node n, JointSway sway, double time) =>
+            Matrix4x4.CreateScale(n.Scale) * Matrix4x4.CreateFromQuaternion(sway.TurnAt(sway.Swings[n.Swing], time)) * Matrix4x4.CreateTranslation(n.Position);
 
         /// <summary>The mesh with its colours baked in, in Raylib's mirrored space with its triangles turned to match.</summary>
         static Raylib_cs.Mesh Upload(Mesh mesh, Color tint)

@@ -25,14 +25,16 @@ public sealed class JointSway : Component
 
     protected internal override void Update()
     {
-        // Reduced to one cycle in double first, so a long run keeps its float precision.
-        double cycles = Runtime.Time.Time * Frequency;
-        float t = (float)(cycles - Math.Floor(cycles)) * 2 * MathF.PI + Offset;
         foreach (var s in swings)
-        {
-            if (s.Joint.SceneObject.IsDestroyed) continue;
-            float angle = s.Degrees * MathF.PI / 180f * MathF.Sin(t + s.Phase);
-            s.Joint.LocalRotation = Quaternion.CreateFromAxisAngle(s.Axis, angle);
-        }
+            if (!s.Joint.SceneObject.IsDestroyed) s.Joint.LocalRotation = TurnAt(s, Runtime.Time.Time);
+    }
+
+    /// <summary>A swing's turn at a time in seconds.</summary>
+    public Quaternion TurnAt(Swing swing, double time)
+    {
+        // Reduced to one cycle in double first, so a long run keeps its float precision.
+        double cycles = time * Frequency;
+        float t = (float)(cycles - Math.Floor(cycles)) * 2 * MathF.PI + Offset;
+        return Quaternion.CreateFromAxisAngle(swing.Axis, swing.Degrees * MathF.PI / 180f * MathF.Sin(t + swing.Phase));
     }
 }

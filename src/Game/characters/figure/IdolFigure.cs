@@ -28,7 +28,10 @@ public sealed class IdolFigure : Component
     public FigureParts Parts { get; private set; } = null!;
     public IdolLook Look { get; private set; }
 
-    /// <summary>The face weights (see <see cref="IdolFaceShapes"/>), on the face part's "Face" object.</summary>
+    /// <summary>
+    /// The face weights (see <see cref="IdolFaceShapes"/>), on the face part's "Face" object; a new face (dressing the
+    /// face slot) brings new weights, so drivers read this each time rather than keep it.
+    /// </summary>
     public BlendWeights? FaceWeights { get; private set; }
 
     /// <summary>
@@ -111,7 +114,7 @@ public sealed class IdolFigure : Component
     {
         var item = Worn(IdolClothType.Face);
         int faceNumber = item != null && item.index > IdolDataManager.FaceItemBase ? item.index - IdolDataManager.FaceItemBase : baseLook.FaceNumber;
-        var faceLook = baseLook with { FaceNumber = faceNumber, Eyes = IdolLook.Of(new idolinfoData { idolnumber = faceNumber }).Eyes };
+        var faceLook = baseLook with { FaceNumber = faceNumber, Eyes = IdolLook.EyeColour(faceNumber) };
         var objects = Parts.Attach(nameof(IdolClothType.Face), IdolHeadParts.Face(faceLook));
         SceneObject Named(string name) => objects.First(o => o.Name == name);
         var face = Named(IdolHeadParts.FaceName);

@@ -29,9 +29,12 @@ public readonly record struct IdolLook(System.Numerics.Vector3 Scale, Color Skin
         int face = ItemNumber(row?.Basic_Face) is int f and > IdolDataManager.FaceItemBase ? f - IdolDataManager.FaceItemBase : number;
         var scale = row?.GetScale ?? System.Numerics.Vector3.One;
         if (scale.X <= 0 || scale.Y <= 0 || scale.Z <= 0) scale = System.Numerics.Vector3.One;
-        return new IdolLook(scale, Pick(SkinTones, face * 3), Pick(EyeColours, face), HairColour(ItemNumber(row?.Basic_HairColor) ?? 0, face),
+        return new IdolLook(scale, Pick(SkinTones, face * 3), EyeColour(face), HairColour(ItemNumber(row?.Basic_HairColor) ?? 0, face),
             row?.Basic_Sex != "1", face);
     }
+
+    /// <summary>The eyes a face number gives.</summary>
+    public static Color EyeColour(int faceNumber) => Pick(EyeColours, faceNumber);
 
     /// <summary>The colour a hair-colour item gives this idol's hair.</summary>
     public static Color HairColour(int itemNumber, int faceNumber) => Pick(Pick(HairFamilies, Serial(itemNumber)), faceNumber);
