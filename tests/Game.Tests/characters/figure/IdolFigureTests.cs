@@ -204,4 +204,16 @@ public sealed class IdolFigureTests : IDisposable
         Assert.Equal(Microphone.GripScale, mic.Transform.LocalScale);
         Assert.All(mic.SelfAndDescendants(), o => Assert.Equal(9, o.Layer));
     }
+
+    [Fact]
+    public void The_shipped_outfits_are_told_apart_by_their_colours()
+    {
+        Color Of(int item) => ItemColours.Of(data.ItemDatas[item]);
+
+        Assert.Equal(3, new[] { 13040001, 13040002, 13040003 }.Select(Of).Distinct().Count());
+        Assert.NotEqual(Of(43104011), Of(43204011));
+        Assert.Equal(3, new[] { 43104011, 43104013, 43104012 }.Select(Of).Distinct().Count());
+        Assert.NotEqual(Of(43104011), ItemColours.Trim(Of(43104011)));
+        Assert.NotEqual(IdolLook.HairColour(13110001, 1), IdolLook.HairColour(13110002, 1));
+    }
 }
