@@ -121,4 +121,14 @@ public sealed class FigurePartsTests : IDisposable
         host.Step();
         Assert.Equal(Ball.TriangleCount, parts.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount);
     }
+
+    [Fact]
+    public void Copying_a_figure_is_refused_and_leaves_no_half_copy()
+    {
+        parts.Attach("Hat", [On("Head", Ball)]);
+
+        Assert.Throws<NotSupportedException>(() => skeleton.SceneObject.Clone());
+
+        Assert.DoesNotContain(host.Runtime.Scenes.ActiveScene.Roots, o => o.Name.EndsWith("(Clone)", StringComparison.Ordinal));
+    }
 }
