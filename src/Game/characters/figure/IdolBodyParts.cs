@@ -43,7 +43,7 @@ static class IdolBodyParts
         switch (item.dresstype.ToLowerInvariant())
         {
             case "sportswear":
-                return Jacket(main, sleeves: 2).Concat(Trousers(trim, long_: true));
+                return Jacket(main, sleeves: 2).Concat(Trousers(trim, toAnkles: true));
             case "swimsuit":
                 return [Shell(S.Spine1, FigureMeshes.Torso, main, look, 1.05f), Shell(S.Pelvis, FigureMeshes.Hips, main, look, 1.05f)];
             default:
@@ -53,9 +53,9 @@ static class IdolBodyParts
         }
     }
 
-    public static IEnumerable<PartPiece> Top(IdolLook look, iteminfoData item) => Jacket(ItemColours.Of(item), sleeves: 1);
+    public static IEnumerable<PartPiece> Top(iteminfoData item) => Jacket(ItemColours.Of(item), sleeves: 1);
 
-    public static IEnumerable<PartPiece> Bottom(IdolLook look, iteminfoData item) => Trousers(ItemColours.Of(item), long_: false);
+    public static IEnumerable<PartPiece> Bottom(iteminfoData item) => Trousers(ItemColours.Of(item), toAnkles: false);
 
     public static IEnumerable<PartPiece> Stocking(iteminfoData item)
     {
@@ -103,15 +103,15 @@ static class IdolBodyParts
         }
     }
 
-    static IEnumerable<PartPiece> Trousers(Color color, bool long_)
+    static IEnumerable<PartPiece> Trousers(Color color, bool toAnkles)
     {
         yield return P(S.Pelvis, FigureMeshes.Hips, color, new(0, -0.01f, 0), new(0.29f, 0.11f, 0.19f));
         foreach (var (side, _) in Sides)
         {
-            yield return long_
+            yield return toAnkles
                 ? P(J(side, "Thigh"), FigureMeshes.Limb, color, new(0, -0.18f, 0), new(0.14f, 0.22f, 0.14f))
                 : P(J(side, "Thigh"), FigureMeshes.Limb, color, new(0, -0.07f, 0), new(0.145f, 0.1f, 0.145f));
-            if (long_) yield return P(J(side, "Calf"), FigureMeshes.Limb, color, new(0, -0.16f, 0), new(0.11f, 0.2f, 0.11f));
+            if (toAnkles) yield return P(J(side, "Calf"), FigureMeshes.Limb, color, new(0, -0.16f, 0), new(0.11f, 0.2f, 0.11f));
         }
     }
 

@@ -95,8 +95,8 @@ public sealed class IdolFigure : Component
 
     IEnumerable<PartPiece>? PiecesOf(IdolClothType slot, iteminfoData item) => slot switch
     {
-        IdolClothType.Top => IdolBodyParts.Top(Look, item),
-        IdolClothType.Bottom => IdolBodyParts.Bottom(Look, item),
+        IdolClothType.Top => IdolBodyParts.Top(item),
+        IdolClothType.Bottom => IdolBodyParts.Bottom(item),
         IdolClothType.Dress => IdolBodyParts.Dress(Look, item),
         IdolClothType.Shoes => IdolBodyParts.Shoes(item),
         IdolClothType.Stocking => IdolBodyParts.Stocking(item),
