@@ -24,7 +24,12 @@ public static class ItemColours
     {
         ["sportswear"] = [Color.FromHex("#FFB3C8"), Color.FromHex("#2F3F6E"), Color.FromHex("#7FB2FF"), Color.FromHex("#39C48A")],
         ["swimsuit"] = [Color.FromHex("#FF5C8A"), Color.FromHex("#4FD1E8"), Color.FromHex("#3C7BFF")],
-        ["stagecostume"] = [Color.FromHex("#FF5C8A"), Color.FromHex("#F4F5FA"), Color.FromHex("#B07CFF"), Color.FromHex("#F5C842"), Color.FromHex("#4FD1E8")],
+        // Seven, so the shipped costumes 12 and 22 to 25 each get their own.
+        ["stagecostume"] =
+        [
+            Color.FromHex("#FF5C8A"), Color.FromHex("#F4F5FA"), Color.FromHex("#B07CFF"), Color.FromHex("#F5C842"), Color.FromHex("#4FD1E8"),
+            Color.FromHex("#39C48A"), Color.FromHex("#FF8A3D"),
+        ],
     };
 
     /// <summary>The main colour of an item's part.</summary>

@@ -213,6 +213,7 @@ public sealed class IdolFigureTests : IDisposable
         Assert.Equal(3, new[] { 13040001, 13040002, 13040003 }.Select(Of).Distinct().Count());
         Assert.NotEqual(Of(43104011), Of(43204011));
         Assert.Equal(3, new[] { 43104011, 43104013, 43104012 }.Select(Of).Distinct().Count());
+        Assert.Equal(5, new[] { 43104012, 43104022, 43104023, 43104024, 43104025 }.Select(Of).Distinct().Count());
         Assert.NotEqual(Of(43104011), ItemColours.Trim(Of(43104011)));
         Assert.NotEqual(IdolLook.HairColour(13110001, 1), IdolLook.HairColour(13110002, 1));
     }
