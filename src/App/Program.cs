@@ -17,7 +17,7 @@ if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(
 // Before anything is made on disk: without a display the start goes no further.
 if (!DisplayCheck.CanOpenWindow()) return DisplayCheck.ReportNoDisplay();
 
-if (options.Benchmark == FrameBenchmark.Name && options.DataDir == null) options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
+if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name && options.DataDir == null) options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 var hostOptions = new DesktopHostOptions
 {
     MaxFrames = options.Frames,
@@ -54,5 +54,6 @@ GameBackend.Connect(host.Runtime, client);
 AppLinks.UseSystemBrowser(host.Runtime);
 GameScenes.Register(host.Runtime.Scenes);
 if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
+if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
 host.Runtime.Scenes.Load(GameScenes.FirstScene(options.Developer));
 return host.Run();

@@ -1,0 +1,191 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// The parts a figure wears, by slot, and the one mesh they are drawn as. Each part is the shapes it puts on the
+/// skeleton's joints (<see cref="FigurePiece"/> objects under them), so it follows them as they turn; after every
+/// frame whose pose or parts changed, the pieces are gathered into this object's mesh, one draw for the whole figure.
+/// Attaching a slot again replaces only that slot's objects; removing one leaves nothing of it behind.
+/// </summary>
+public sealed class FigureParts : Component
+{
+    readonly Dictionary<string, List<SceneObject>> parts = new(StringComparer.Ordinal);
+    readonly Action rebuild;
+
+    // The gathered mesh: which pieces, where their vertices start, and what stays put between poses.
+    readonly List<FigurePiece> pieces = new();
+    readonly List<int> firstVertex = new();
+    readonly List<Matrix4x4> placed = new();
+    int[] indices = [];
+    Color[] colors = [];
+    // Two sets of positions taken in turns: the renderer reads a mesh in the frame it is made, while the other set is
+    // free to be written for the next pose.
+    Vector3[][] positions = [[], []];
+    Vector3[][] normals = [[], []];
+    int buffer;
+    bool partsChanged = true;
+    MeshRenderer? renderer;
+
+    public FigureParts() => rebuild = Rebuild;
+
+    /// <summary>The skeleton the parts ride on; the nearest one above this object unless set.</summary>
+    public Skeleton? Skeleton { get; set; }
+
+    public IReadOnlyCollection<string> Slots => parts.Keys;
+
+    public bool Has(string slot) => parts.ContainsKey(slot);
+
+    /// <summary>The objects of a slot's part (one per joint, plus its named pieces); empty when the slot is bare.</summary>
+    public IReadOnlyList<SceneObject> Objects(string slot) => parts.TryGetValue(slot, out var objects) ? objects : [];
+
+    /// <summary>Triangles of every part, the figure's budget measure.</summary>
+    public int TriangleCount => parts.Values.SelectMany(o => o).Sum(o => o.GetComponent<FigurePiece>()?.Mesh.TriangleCount ?? 0);
+
+    /// <summary>
+    /// Puts a slot's part on, replacing what the slot held. A piece naming a joint the skeleton lacks is refused
+    /// before anything changes.
+    /// </summary>
+    public IReadOnlyList<SceneObject> Attach(string slot, IEnumerable<PartPiece> pieces)
+    {
+        var skeleton = Skeleton ??= SceneObject.GetComponentInParent<Skeleton>()
+            ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no skeleton to attach parts to.");
+        var list = pieces.ToList();
+        var joints = new Dictionary<string, Transform>(StringComparer.Ordinal);
+        foreach (var piece in list)
+            if (!joints.ContainsKey(piece.Joint))
+                joints[piece.Joint] = skeleton.Joint(piece.Joint) ?? throw new ArgumentException($"Part '{slot}' rides on joint '{piece.Joint}', which '{skeleton.Name}' has not.");
+
+        Remove(slot);
+        var objects = new List<SceneObject>();
+        foreach (var piece in list.Where(p => p.Name != null))
+        {
+            var o = NewPiece(piece.Name!, joints[piece.Joint], piece.Mesh, piece.Color);
+            o.Transform.LocalPosition = piece.Position;
+            o.Transform.LocalEulerAngles = piece.EulerAngles;
+            o.Transform.LocalScale = piece.Scale;
+            objects.Add(o);
+        }
+        foreach (var group in list.Where(p => p.Name == null).GroupBy(p => p.Joint))
+            objects.Add(NewPiece(slot, joints[group.Key], Merge(slot, group), Color.White));
+        parts[slot] = objects;
+        partsChanged = true;
+        return objects;
+    }
+
+    /// <summary>Takes a slot's part off at once, so a lookup in the same frame no longer finds it.</summary>
+    public bool Remove(string slot)
+    {
+        if (!parts.Remove(slot, out var objects)) return false;
+        foreach (var o in objects) o.DestroyImmediate();
+        partsChanged = true;
+        return true;
+    }
+
+    protected internal override void OnEnable()
+    {
+        renderer ??= SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
+        // After every late update, so the mesh shows the frame's final pose and face.
+        Runtime.AddAfterFrameHook(rebuild, int.MaxValue);
+    }
+
+    protected internal override void OnDisable() => Runtime.RemoveAfterFrameHook(rebuild);
+
+    protected internal override void OnCloned() => throw new NotSupportedException("A figure is built, not copied: its parts belong to its own joints.");
+
+    /// <summary>Gathers the pieces into the drawn mesh when the parts or the pose changed since the last time.</summary>
+    public void Rebuild()
+    {
+        if (renderer == null) return;
+        if (partsChanged) Regather();
+        Matrix4x4.Invert(Transform.LocalToWorld, out var toBody);
+        bool moved = partsChanged;
+        for (int p = 0; p < pieces.Count; p++)
+        {
+            var m = pieces[p].Transform.LocalToWorld * toBody;
+            if (m == placed[p]) continue;
+            placed[p] = m;
+            moved = true;
+        }
+        partsChanged = false;
+        if (!moved) return;
+
+        buffer ^= 1;
+        var outPositions = positions[buffer];
+        var outNormals = normals[buffer];
+        for (int p = 0; p < pieces.Count; p++)
+        {
+            var m = placed[p];
+            var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
+            var v = pieces[p].Mesh.Vertices;
+            var n = pieces[p].Mesh.Normals;
+            int at = firstVertex[p];
+            for (int i = 0; i < v.Length; i++)
+            {
+                outPositions[at + i] = Vector3.Transform(v[i], m);
+                var turned = Vector3.TransformNormal(n[i], normalMatrix);
+                outNormals[at + i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
+            }
+        }
+        renderer.Mesh = new Mesh(outPositions, indices, outNormals, colors, name: SceneObject.Name);
+    }
+
+    /// <summary>What stays put between poses: the pieces in order, their triangles and colours.</summary>
+    void Regather()
+    {
+        pieces.Clear();
+        firstVertex.Clear();
+        placed.Clear();
+        foreach (var o in parts.Values.SelectMany(list => list))
+            if (o.GetComponent<FigurePiece>() is { } piece) pieces.Add(piece);
+        var allIndices = new List<int>();
+        var allColors = new List<Color>();
+        foreach (var piece in pieces)
+        {
+            int first = allColors.Count;
+            firstVertex.Add(first);
+            placed.Add(default);
+            var own = piece.Mesh.Colors;
+            for (int i = 0; i < piece.Mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? piece.Color : piece.Color * own[i]);
+            foreach (int index in piece.Mesh.Indices) allIndices.Add(first + index);
+        }
+        indices = allIndices.ToArray();
+        colors = allColors.ToArray();
+        positions = [new Vector3[colors.Length], new Vector3[colors.Length]];
+        normals = [new Vector3[colors.Length], new Vector3[colors.Length]];
+    }
+
+    SceneObject NewPiece(string name, Transform joint, Mesh mesh, Color color)
+    {
+        var o = new SceneObject(name) { Layer = SceneObject.Layer };
+        o.SetParent(joint.SceneObject, keepWorldPosition: false);
+        o.AddComponent(new FigurePiece { Mesh = mesh, Color = color });
+        return o;
+    }
+
+    /// <summary>The pieces in their joint's space as one mesh, each piece's colour carried by its vertices.</summary>
+    static Mesh Merge(string slot, IEnumerable<PartPiece> pieces)
+    {
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
+        foreach (var piece in pieces)
+        {
+            var m = piece.LocalMatrix;
+            var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
+            int first = vertices.Count;
+            var v = piece.Mesh.Vertices;
+            var n = piece.Mesh.Normals;
+            for (int i = 0; i < v.Length; i++)
+            {
+                vertices.Add(Vector3.Transform(v[i], m));
+                var turned = Vector3.TransformNormal(n[i], normalMatrix);
+                normals.Add(turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY);
+                colors.Add(piece.Color);
+            }
+            foreach (int index in piece.Mesh.Indices) indices.Add(first + index);
+        }
+        return new Mesh(vertices.ToArray(), indices.ToArray(), normals.ToArray(), colors.ToArray(), name: slot);
+    }
+}

@@ -1,0 +1,58 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.characters.figure;
+
+[Collection(GameManagerCollection.Name)]
+public sealed class FigureGalleryTests : IDisposable
+{
+    readonly HeadlessHost host = new(0.05f);
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_gallery_shows_every_shipped_idol_in_three_outfits_that_blink_and_talk()
+    {
+        GameScenes.Register(host.Runtime.Scenes);
+        Language.NowLanguage = SystemLanguage.English;
+        host.Runtime.Scenes.Load(FigureGalleryScene.Name);
+        host.Step();
+
+        var figures = host.Runtime.FindAll<IdolFigure>();
+        var rows = IdolDataManager.Required.IdolInfoDatas.Count;
+        Assert.Equal(rows * FigureGalleryScene.Outfits.Length, figures.Count);
+        IdolFigure[] Tier(string outfit) => figures.Where(f => f.SceneObject.Name.EndsWith($"({outfit})", StringComparison.Ordinal)).ToArray();
+
+        Assert.All(Tier("basic"), f => Assert.Equal(f.Worn(IdolClothType.Shoes)?.index, int.Parse(RowOf(f).Basic_Shoes)));
+        Assert.All(Tier("swim"), f =>
+        {
+            Assert.Equal("swimsuit", f.Worn(IdolClothType.Dress)?.dresstype);
+            Assert.Equal(IdolPath.BasicSwimmerCap, f.Worn(IdolClothType.Hair)?.prefab);
+            Assert.False(f.Parts.Has("Shoes"));
+        });
+        Assert.All(Tier("athletics"), f =>
+        {
+            Assert.Equal(IdolPath.BasicRunnerDress, f.Worn(IdolClothType.Dress)?.prefab);
+            Assert.Equal(IdolPath.BasicRunnerShoes, f.Worn(IdolClothType.Shoes)?.prefab);
+        });
+        Assert.Equal(FigureGalleryScene.Outfits.Length, host.Runtime.FindAll<IdolFigure>().Count(f => f.Skeleton.JointAt(IdolSkeleton.RHandPath)!.SceneObject.FindChild(Microphone.Name) != null));
+
+        var blinked = new HashSet<IdolFigure>();
+        var talked = new HashSet<IdolFigure>();
+        for (int frame = 0; frame < 100; frame++)
+        {
+            host.Step();
+            foreach (var f in figures)
+            {
+                if (f.FaceWeights!.Get(IdolFaceShapes.Blink) > 50) blinked.Add(f);
+                for (int shape = IdolFaceShapes.TalkFirst; shape < IdolFaceShapes.TalkEnd; shape++)
+                    if (f.FaceWeights.Get(shape) > 30) talked.Add(f);
+            }
+        }
+        Assert.Equal(figures.Count, blinked.Count);
+        Assert.Equal(figures.Count, talked.Count);
+    }
+
+    static idolinfoData RowOf(IdolFigure figure) =>
+        IdolDataManager.Required.IdolInfoDatas.Values.Single(r => figure.SceneObject.Name.StartsWith(r.idolname + " (", StringComparison.Ordinal));
+}

@@ -1,0 +1,31 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.characters.figure;
+
+[Collection(GameManagerCollection.Name)]
+public sealed class SpawnedFigureTests
+{
+    [Fact]
+    public void A_headless_boot_spawns_every_idol_as_a_jointed_figure_wearing_its_outfit()
+    {
+        using var rig = new BootRig("figure-boot");
+        rig.Boot();
+
+        var idols = rig.Manager.ICM!.IdolObjDatas.Values.ToList();
+        Assert.NotEmpty(idols);
+        foreach (var idol in idols)
+        {
+            var body = idol.Idol!;
+            var figure = body.GetComponent<IdolFigure>()!;
+            Assert.False(body.ActiveSelf);
+            foreach (var path in new[] { IdolSkeleton.HeadPath, IdolSkeleton.LFootPath, IdolSkeleton.RFootPath, IdolSkeleton.RHandPath })
+                Assert.NotNull(figure.Skeleton.JointAt(path));
+            Assert.NotNull(body.FindChild(IdolFigure.BodyName)?.GetComponent<FigureParts>());
+            foreach (var slot in new[] { IdolFigure.SkinSlot, "Face", "Hair", "Dress", "Shoes" })
+                Assert.NotEmpty(figure.Parts.Objects(slot));
+            Assert.Equal(idol.Data!.IdolInfo.GetScale, body.Transform.LocalScale);
+            Assert.InRange(figure.TriangleCount, 1, IdolFigure.TriangleBudget);
+        }
+    }
+}
