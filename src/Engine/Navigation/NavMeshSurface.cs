@@ -32,8 +32,8 @@ public sealed class NavMeshSurface : Component
     }
 
     /// <summary>Builds the mesh again in place over the coming frames; walkers keep the old mesh until it is done.</summary>
-    public NavMeshBuildOperation? RebuildAsync() =>
-        Data == null ? null : NavMeshBuilder.UpdateNavMeshDataAsync(Data, Settings, CollectSources(), BakeBox);
+    public NavMeshBuildOperation? RebuildAsync(int columnsPerFrame = 4096) =>
+        Data == null ? null : NavMeshBuilder.UpdateNavMeshDataAsync(Data, Settings, CollectSources(), BakeBox, columnsPerFrame);
 
     protected internal override void OnEnable()
     {
