@@ -28,9 +28,12 @@ public static class NavigationTestRoom
 
     public static void Build(Scene scene)
     {
+        try { Language.LoadStoredIfNone(); }
+        catch (Exception e) { Runtime.Current.Log.Error("Select", $"The texts could not be loaded: {e.Message}"); }
+
         var eye = new SceneObject("RoomCamera") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(0, 10, -8.5f);
-        eye.Transform.LookAt(new Vector3(0, 0, 0.4f));
+        eye.Transform.Position = new Vector3(0, 11.5f, -9.5f);
+        eye.Transform.LookAt(new Vector3(0, 0, 0.2f));
         eye.AddComponent<Camera>().FieldOfView = 50;
         var sun = new SceneObject("RoomLight");
         sun.Transform.EulerAngles = new Vector3(55, 25, 0);
@@ -62,8 +65,11 @@ public static class NavigationTestRoom
         var canvas = UIFactory.Canvas("NavigationRoomUI");
         var picked = UIFactory.Label(canvas.RectTransform, "Picked", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         picked.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 60), new Vector2(0, -20));
-        var hint = UIFactory.Label(canvas.RectTransform, "Hint", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        hint.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1200, 50), new Vector2(0, 16));
+        var strip = UIFactory.Panel(canvas.RectTransform, "HintStrip");
+        strip.RaycastTarget = false;
+        strip.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1240, 56), new Vector2(0, 12));
+        var hint = UIFactory.Label(strip.RectTransform, "Hint", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        hint.RectTransform.Stretch();
         hint.SceneObject.AddComponent(new TMPExtention { Key = HintKey });
 
         room.AddComponent(new NavigationRoomDriver { Surface = surface, Agent = agent, Table = table, Marker = marker, PickedLabel = picked });
