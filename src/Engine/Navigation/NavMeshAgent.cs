@@ -10,7 +10,7 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class NavMeshAgent : Component
 {
-    readonly List<Vector3> route = new();
+    List<Vector3> route = new();
     int nextCorner;
     NavMeshData? mesh;
     int meshVersion;
@@ -108,6 +108,15 @@ public sealed class NavMeshAgent : Component
         ResetPath();
         Place(hit);
         return true;
+    }
+
+    protected internal override void OnCloned()
+    {
+        // A copy walks on its own: it starts without the original's way.
+        route = new List<Vector3>();
+        nextCorner = 0;
+        PathPending = false;
+        mesh = null;
     }
 
     protected internal override void OnEnable()

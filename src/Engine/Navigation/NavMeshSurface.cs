@@ -35,6 +35,13 @@ public sealed class NavMeshSurface : Component
     public NavMeshBuildOperation? RebuildAsync(int columnsPerFrame = 4096) =>
         Data == null ? null : NavMeshBuilder.UpdateNavMeshDataAsync(Data, Settings, CollectSources(), BakeBox, columnsPerFrame);
 
+    /// <summary>A copied room builds a mesh of its own.</summary>
+    protected internal override void OnCloned()
+    {
+        Data = null;
+        instance = null;
+    }
+
     protected internal override void OnEnable()
     {
         Data ??= new NavMeshData();

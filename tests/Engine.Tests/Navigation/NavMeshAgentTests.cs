@@ -183,4 +183,23 @@ public sealed class NavMeshAgentTests : IDisposable
         host.Step();
         Assert.True(agent.IsOnNavMesh);
     }
+
+    [Fact]
+    public void A_copied_agent_walks_on_its_own_and_a_copied_room_has_its_own_mesh()
+    {
+        var room = new NavigationRoom();
+        var agent = NavigationRoom.Agent(West);
+        agent.SetDestination(East);
+        host.StepFrames(5);
+        var copy = agent.SceneObject.Clone().GetComponent<NavMeshAgent>()!;
+        Assert.False(copy.HasPath);
+        copy.SetDestination(new Vector3(-3, 0, 3));
+        host.StepFrames(400);
+        Assert.Equal(0, Vector3.Distance(agent.Transform.Position, East), 2);
+        Assert.Equal(0, Vector3.Distance(copy.Transform.Position, new Vector3(-3, 0, 3)), 2);
+
+        var otherRoom = room.Surface.SceneObject.Clone().GetComponent<NavMeshSurface>()!;
+        Assert.NotSame(room.Mesh, otherRoom.Data);
+        Assert.Equal(2, NavMesh.Meshes.Count);
+    }
 }
