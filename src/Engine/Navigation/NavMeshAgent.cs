@@ -123,7 +123,6 @@ public sealed class NavMeshAgent : Component
     {
         NavigationWorld.Current.Add(this);
         mesh = null;
-        meshesVersion = -1;
         EnsureOnMesh();
     }
 
@@ -139,6 +138,7 @@ public sealed class NavMeshAgent : Component
         EnsureOnMesh();
         if (mesh == null) return;
         if (mesh.Version != meshVersion) Remesh();
+        else if (UpdatePosition && Vector3.DistanceSquared(Transform.Position, position + Vector3.UnitY * BaseOffset) > 1e-6f) FollowMovedObject();
         if (PathPending) FindPath();
         if (!HasPath || IsStopped)
         {
@@ -195,11 +195,12 @@ public sealed class NavMeshAgent : Component
         Transform.EulerAngles = angles with { Y = angles.Y + Math.Clamp(turn, -most, most) };
     }
 
-    /// <summary>Stands the agent on a mesh when it is off one and a mesh has come, and steps off a mesh that went.</summary>
+    /// <summary>Stands the agent on a mesh when it is off one and over one, and steps off a mesh that went.</summary>
     void EnsureOnMesh()
     {
         long version = NavigationWorld.Current.MeshesVersion;
-        if (version == meshesVersion) return;
+        // Off a mesh it looks again each step, as its object may be carried onto one.
+        if (version == meshesVersion && mesh != null) return;
         meshesVersion = version;
         if (mesh != null && !NavMesh.Meshes.Contains(mesh))
         {
@@ -225,7 +226,19 @@ public sealed class NavMeshAgent : Component
         {
             ResetPath();
             mesh = null;
-            meshesVersion = -1;
+            return;
+        }
+        position = standing;
+        if (HasPath) PathPending = true;
+    }
+
+    /// <summary>Someone placed the object by hand: the agent stands on the mesh under it, and finds its way again from there.</summary>
+    void FollowMovedObject()
+    {
+        if (!mesh!.Nearest(Transform.Position - Vector3.UnitY * BaseOffset, Height, AreaMask, out var standing))
+        {
+            ResetPath();
+            mesh = null;
             return;
         }
         position = standing;

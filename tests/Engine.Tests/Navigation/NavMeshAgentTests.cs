@@ -202,4 +202,26 @@ public sealed class NavMeshAgentTests : IDisposable
         Assert.NotSame(room.Mesh, otherRoom.Data);
         Assert.Equal(2, NavMesh.Meshes.Count);
     }
+
+    [Fact]
+    public void An_object_placed_by_hand_takes_its_agent_along_and_the_walk_goes_on_from_there()
+    {
+        new NavigationRoom();
+        var agent = NavigationRoom.Agent(West);
+        agent.SetDestination(East);
+        host.StepFrames(10);
+        agent.Transform.Position = new Vector3(2, 0, 4);
+        host.Step();
+        Assert.True(Vector3.Distance(new Vector3(2, 0, 4), agent.Path.Corners[0]) < 0.1f);
+        host.StepFrames(300);
+        Assert.Equal(0, Vector3.Distance(agent.Transform.Position, East), 2);
+
+        agent.Transform.Position = new Vector3(30, 0, 0);
+        host.Step();
+        Assert.False(agent.IsOnNavMesh);
+        Assert.False(agent.HasPath);
+        agent.Transform.Position = new Vector3(-2, 0, -2);
+        host.Step();
+        Assert.True(agent.IsOnNavMesh);
+    }
 }
