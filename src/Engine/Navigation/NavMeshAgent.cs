@@ -139,6 +139,7 @@ public sealed class NavMeshAgent : Component
         if (mesh == null) return;
         if (mesh.Version != meshVersion) Remesh();
         else if (UpdatePosition && Vector3.DistanceSquared(Transform.Position, position + Vector3.UnitY * BaseOffset) > 1e-6f) FollowMovedObject();
+        if (mesh == null) return;
         if (PathPending) FindPath();
         if (!HasPath || IsStopped)
         {
@@ -229,6 +230,7 @@ public sealed class NavMeshAgent : Component
             return;
         }
         position = standing;
+        if (UpdatePosition) Transform.Position = position + Vector3.UnitY * BaseOffset;
         if (HasPath) PathPending = true;
     }
 

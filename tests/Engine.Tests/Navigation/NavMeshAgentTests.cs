@@ -224,4 +224,19 @@ public sealed class NavMeshAgentTests : IDisposable
         host.Step();
         Assert.True(agent.IsOnNavMesh);
     }
+
+    [Fact]
+    public void An_agent_the_block_is_dropped_on_steps_out_to_the_nearest_free_place()
+    {
+        var room = new NavigationRoom(withBlock: false);
+        var agent = NavigationRoom.Agent(new Vector3(0.5f, 0, 0));
+        room.Block.Transform.Position = new Vector3(0, 0.5f, 0);
+        room.Surface.Rebuild();
+        host.StepFrames(3);
+        Assert.True(agent.IsOnNavMesh);
+        Assert.InRange(agent.Transform.Position.X, 1.25f, 1.45f);
+        Assert.True(agent.SetDestination(West));
+        host.StepFrames(400);
+        Assert.Equal(0, Vector3.Distance(agent.Transform.Position, West), 2);
+    }
 }
