@@ -40,7 +40,6 @@ public sealed class NavMeshData
     public int AreaAt(int x, int z) => InGrid(x, z) ? areas[x + z * Width] : NoArea;
     public float HeightAt(int x, int z) => InGrid(x, z) ? heights[x + z * Width] : 0;
     public bool InGrid(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;
-    public int WalkableCount => areas.Count(a => a != NoArea);
 
     public (int x, int z) CellOf(Vector3 p) =>
         ((int)MathF.Floor((p.X - Origin.X) / CellSize), (int)MathF.Floor((p.Z - Origin.Y) / CellSize));
