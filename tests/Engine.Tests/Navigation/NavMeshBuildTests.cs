@@ -37,6 +37,33 @@ public sealed class NavMeshBuildTests : IDisposable
         Assert.Equal(passable, room.Walkable(0, 0));
     }
 
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(60, false)]
+    public void A_ramp_is_walked_only_up_to_the_walkers_slope(float angle, bool walkable)
+    {
+        var room = new NavigationRoom(withBlock: false);
+        var ramp = new SceneObject("Ramp");
+        ramp.SetParent(room.Surface.SceneObject);
+        ramp.Transform.Position = new Vector3(3, 0.3f, 0);
+        ramp.Transform.EulerAngles = new Vector3(0, 0, angle);
+        ramp.AddComponent(new NavMeshSourceTag { BoxSize = new Vector3(3, 0.1f, 3) });
+        room.Surface.Rebuild();
+        var (x, z) = room.Mesh.CellOf(new Vector3(3, 0, 0));
+        Assert.Equal(walkable, room.Mesh.IsWalkable(x, z) && room.Mesh.HeightAt(x, z) > 0.2f);
+    }
+
+    [Fact]
+    public void Only_the_floor_inside_the_bake_box_is_built()
+    {
+        var room = new NavigationRoom(withBlock: false);
+        room.Surface.Size = new Vector3(4, 2, 4);
+        room.Surface.Rebuild();
+        Assert.True(room.Walkable(1, 1));
+        Assert.False(room.Walkable(3, 0));
+        Assert.Equal(4, room.Mesh.Width * room.Mesh.CellSize, 3);
+    }
+
     [Fact]
     public void A_raised_walkable_surface_such_as_water_is_walked_at_its_own_height()
     {
