@@ -46,6 +46,8 @@ if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, 
     return Stop(refused);
 using var backend = opened!;
 if (StartupCheck.GuestId(host.Runtime.Settings, backend, texts) is { } lostGuest) return Stop(lostGuest);
+// Under the UI, so the screens' texts stay readable over it.
+DebugOverlayPass.Install(host);
 using var ui = UIDrawPass.Install(host);
 using var audio = DesktopAudio.Install(host);
 GameCloudFunctions.Register(backend, AssetPackPublisher.Shipped());

@@ -24,6 +24,7 @@ sealed class DesktopInput : IDisposable
         (KeyboardKey.Delete, Key.Delete, true),
         (KeyboardKey.Left, Key.Left, true),
         (KeyboardKey.Right, Key.Right, true),
+        (KeyboardKey.F3, Key.DebugToggle, false),
     ];
 
     readonly RawButtonEvents? rawButtons = RawButtonEvents.TryOpen();

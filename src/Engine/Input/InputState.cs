@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace IdolAgency.Engine;
 
-public enum Key { Back, Enter, Backspace, Delete, Left, Right, Home, End, Tab }
+public enum Key { Back, Enter, Backspace, Delete, Left, Right, Home, End, Tab, DebugToggle }
 
 /// <summary>
 /// What the player did this frame, in screen pixels with the origin at the top left. The desktop host writes it from the

@@ -59,6 +59,9 @@ public sealed class Runtime
     /// <summary>Runs before the frame's updates; input and UI events are fed in here.</summary>
     public event Action? Input;
 
+    /// <summary>Runs on each fixed step after every FixedUpdate and before the routines waiting for it: physics and navigation advance here.</summary>
+    public event Action<float>? FixedStepped;
+
     /// <summary>Runs after late update and end-of-frame routines, lowest order first.</summary>
     public void AddAfterFrameHook(Action hook, int order = 0)
     {
@@ -109,10 +112,17 @@ public sealed class Runtime
             fixedAccumulator -= Time.FixedDeltaTime;
             Time.FixedTime += Time.FixedDeltaTime;
             Lifecycle.RunFixedUpdate();
+            RunFixedStepped();
             Routines.ResumeFixed();
             steps++;
         }
         if (fixedAccumulator >= Time.FixedDeltaTime) fixedAccumulator = 0;
+    }
+
+    void RunFixedStepped()
+    {
+        try { FixedStepped?.Invoke(Time.FixedDeltaTime); }
+        catch (Exception e) { Log.Error("Engine", $"Fixed step hook threw: {e}"); }
     }
 
     internal void QueueDestroy(SceneObject o)

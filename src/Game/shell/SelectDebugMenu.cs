@@ -31,8 +31,7 @@ public static class SelectDebugMenu
     /// <summary>The first scene loads no texts; the first try-out loads the stored (or English) language.</summary>
     static PopupManager WithTexts(PopupManager popups)
     {
-        if (Language.NowLanguage != SystemLanguage.Unknown) return popups;
-        try { Language.ChangeCode(Language.StoredLanguage() ?? SystemLanguage.English, force: false); }
+        try { Language.LoadStoredIfNone(); }
         catch (Exception e) { popups.Runtime.Log.Error("Select", $"The texts could not be loaded: {e.Message}"); }
         return popups;
     }

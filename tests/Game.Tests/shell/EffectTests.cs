@@ -66,15 +66,57 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void Shrinking_pieces_stop_at_nothing_instead_of_mirroring()
+    public void A_blast_pushes_its_bodies_outwards_and_shrinks_them_to_nothing_instead_of_mirroring()
     {
         var blast = new SceneObject("Blast");
-        var piece = new SceneObject("Piece");
-        piece.SetParent(blast);
-        piece.Transform.LocalScale = new Vector3(0.02f);
+        SceneObject Piece(string name, Vector3 at, bool withBody)
+        {
+            var piece = new SceneObject(name);
+            piece.SetParent(blast);
+            piece.Transform.Position = at;
+            piece.Transform.LocalScale = new Vector3(0.02f);
+            if (withBody) piece.AddComponent(new Rigidbody { UseGravity = false });
+            return piece;
+        }
+        var left = Piece("Left", new Vector3(-1, 0, 0), true);
+        var up = Piece("Up", new Vector3(0, 1, 0), true);
+        var far = Piece("Far", new Vector3(5, 0, 0), true);
+        var loose = Piece("Loose", new Vector3(0, 0, 1), false);
         blast.AddComponent(new CellExplosion { timer = 0.5f });
         host.StepFrames(10);
-        Assert.Equal(Vector3.Zero, piece.Transform.LocalScale);
+
+        Assert.True(left.GetComponent<Rigidbody>()!.Velocity.X < 0);
+        Assert.True(up.GetComponent<Rigidbody>()!.Velocity.Y > 0);
+        Assert.Equal(Vector3.Zero, far.GetComponent<Rigidbody>()!.Velocity);
+        Assert.True(left.Transform.Position.X < -1);
+        Assert.Equal(Vector3.Zero, left.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, far.Transform.LocalScale);
+        // Only the pieces with a body take part in the blast.
+        Assert.Equal(new Vector3(0.02f), loose.Transform.LocalScale);
+        Assert.Equal(new Vector3(0, 0, 1), loose.Transform.Position);
+    }
+
+    [Fact]
+    public void A_bursts_pieces_are_thrown_by_their_bodies_fall_and_go_with_the_burst()
+    {
+        var layer = UIFactory.Canvas("Layer").RectTransform;
+        var burst = EffectPrefabs.CurveMove(layer).GetComponent<CurveMove>()!.Boom!.Clone(layer.SceneObject);
+        burst.SetActive(true);
+        host.Step();
+        var boom = burst.GetComponent<Boom>()!;
+        Assert.Equal(boom.Count, boom.BDs.Count);
+        var bodies = boom.BDs.Select(d => d.T.SceneObject.GetComponent<Rigidbody2D>()!).ToList();
+        // Every piece is thrown upwards, left or right as its spin factor says.
+        Assert.All(bodies, b => Assert.True(b.Velocity.Y > 0));
+        Assert.All(boom.BDs.Zip(bodies), p => Assert.Equal(MathF.Sign(p.First.X), MathF.Sign(p.Second.Velocity.X)));
+
+        var start = boom.BDs.Select(d => d.T.AnchoredPosition).ToList();
+        host.StepSeconds(0.9);
+        // The pull has turned each throw around: every piece is now on its way down and has moved off its start.
+        Assert.All(bodies, b => Assert.True(b.Velocity.Y < 0));
+        Assert.All(boom.BDs.Zip(start), p => Assert.NotEqual(p.Second, p.First.T.AnchoredPosition));
+        host.StepSeconds(0.2);
+        Assert.True(burst.IsDestroyed);
     }
 
     [Theory]

@@ -108,6 +108,12 @@ public static class Language
         RaiseChanged();
     }
 
+    /// <summary>Loads the stored (or English) language when none is loaded yet: developer scenes opened straight away have none.</summary>
+    public static void LoadStoredIfNone()
+    {
+        if (NowLanguage == SystemLanguage.Unknown) ChangeCode(StoredLanguage() ?? SystemLanguage.English, force: false);
+    }
+
     internal static void RaiseChanged() => Current.ChangeEvent?.Invoke();
 
     /// <summary>The stored language; none when nothing is stored or the stored text names no language.</summary>

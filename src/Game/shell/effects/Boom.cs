@@ -4,7 +4,8 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// Throws copies of a piece apart from where it stands, spins and scales them by its curves, fades the whole burst and
-/// removes itself after <see cref="MaxTime"/>. The pieces fall under their own simple gravity.
+/// removes itself after <see cref="MaxTime"/>. Each piece is thrown by an impulse on its 2D body and falls under
+/// that body's gravity; a piece without a body stays where it was made.
 /// </summary>
 public class Boom : Component
 {
@@ -14,7 +15,6 @@ public class Boom : Component
         public Vector3 scale;
         /// <summary>Spin factor: the horizontal throw over power x 10, so left and right pieces spin opposite ways.</summary>
         public float X;
-        public Vector2 velocity;
     }
 
     public SceneObject? Target;
@@ -30,9 +30,6 @@ public class Boom : Component
     public CanvasGroup? CG;
     public List<BoomData> BDs = new();
     public float currenttime;
-    /// <summary>Canvas units one unit of impulse moves a piece per second, and the pull that brings it down.</summary>
-    public float UnitsPerImpulse = 30;
-    public float Gravity = 900;
 
     protected override void Start()
     {
@@ -47,8 +44,9 @@ public class Boom : Component
             float x = random.Range(XForceBase.X * power, XForceBase.Y * power);
             float size = random.Range(0.5f, 1f);
             copy.SetActive(true);
+            copy.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(x, y), ForceMode2D.Impulse);
             rt.LocalScale = new Vector3(size);
-            BDs.Add(new BoomData { T = rt, scale = new Vector3(size), X = x / (power * 10), velocity = new Vector2(x, y) * UnitsPerImpulse });
+            BDs.Add(new BoomData { T = rt, scale = new Vector3(size), X = x / (power * 10) });
         }
         Step(Runtime.Time.DeltaTime);
     }
@@ -63,8 +61,6 @@ public class Boom : Component
         foreach (var piece in BDs)
         {
             if (piece.T.SceneObject.IsDestroyed) continue;
-            piece.velocity.Y -= Gravity * delta;
-            piece.T.AnchoredPosition += piece.velocity * delta;
             piece.T.LocalScale = piece.scale * Scale.Evaluate(u);
             var angles = piece.T.LocalEulerAngles;
             piece.T.LocalEulerAngles = angles with { Z = angles.Z + Rotate.Evaluate(u) * piece.X * ratatepower };

@@ -4,8 +4,8 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// Shrinks the pieces below it away after a blast. The shrinking stops at nothing: a scale below zero would mirror the
-/// pieces. The blast's push needs rigid bodies, which the engine does not have yet, so the pieces only shrink.
+/// Blows its pieces (the children with a rigid body) away from its centre and shrinks them away. The shrinking stops at
+/// nothing: a scale below zero would mirror the pieces.
 /// </summary>
 public class CellExplosion : Component
 {
@@ -18,7 +18,13 @@ public class CellExplosion : Component
     protected override void Start()
     {
         size = 0.01f / timer;
-        foreach (var child in SceneObject.Children.ToArray()) StartRoutine(Shrink(child.Transform));
+        var random = Runtime.Random;
+        foreach (var child in SceneObject.Children.ToArray())
+        {
+            if (child.GetComponent<Rigidbody>() is not { } body) continue;
+            body.AddExplosionForce(random.Range(minForce, maxForce), Transform.Position, radious);
+            StartRoutine(Shrink(child.Transform));
+        }
     }
 
     IEnumerator Shrink(Transform piece)

@@ -58,6 +58,8 @@ public static class EffectPrefabs
         image.Sprite = Sprite.Icon("star");
         image.Color = UIStyle.Money;
         image.RaycastTarget = false;
+        // A canvas unit is a pixel, so a light piece under a strong pull is thrown and falls at the size it is seen.
+        piece.SceneObject.AddComponent(new Rigidbody2D { Mass = 1f / 30, GravityScale = 900 / 9.81f });
         piece.SceneObject.SetActive(false);
         root.SceneObject.AddComponent(new Boom { Target = piece.SceneObject });
         root.SceneObject.SetActive(false);

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// A shape on a scene object that rays, overlaps and triggers find, on its object's layer. Shapes are given in the
+/// object's local space and follow its placement. A trigger is passed through by bodies and reports what enters it.
+/// </summary>
+public abstract class Collider : Component
+{
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The body this collider moves with: the nearest one on its object or a parent.</summary>
+    public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>A box around the shape in world space.</summary>
+    public abstract AxisAlignedBox Bounds { get; }
+
+    /// <summary>The ray's first entry into the shape within the distance; a ray starting inside the shape finds nothing.</summary>
+    public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);
+
+    /// <summary>The point of the shape nearest to a world point; the point itself when it lies inside.</summary>
+    public abstract Vector3 ClosestPoint(Vector3 point);
+
+    protected internal override void OnEnable() => PhysicsWorld.Current.Add(this);
+    protected internal override void OnDisable() => PhysicsWorld.Current.Remove(this);
+
+    protected Matrix4x4 LocalToWorld => Transform.LocalToWorld;
+
+    protected Matrix4x4 WorldToLocal => Matrix4x4.Invert(Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>The largest scale of the object, which round shapes grow by.</summary>
+    protected float MaxScale
+    {
+        get
+        {
+            var s = Vector3.Abs(Transform.LossyScale);
+            return MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+        }
+    }
+
+    /// <summary>A hit found in local space, carried back to world space with its distance measured there.</summary>
+    protected bool LocalHit(Ray world, float maxDistance, Vector3 localPoint, Vector3 localNormal, out RaycastHit hit)
+    {
+        var point = Vector3.Transform(localPoint, LocalToWorld);
+        float distance = Vector3.Dot(point - world.Origin, world.Direction);
+        var normal = Vector3.TransformNormal(localNormal, Matrix4x4.Transpose(WorldToLocal));
+        hit = new RaycastHit(this, point, normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY, distance);
+        return distance >= 0 && distance <= maxDistance;
+    }
+
+    /// <summary>The ray carried into local space, its direction left unnormalised so local and world lengths stay proportional.</summary>
+    protected (Vector3 origin, Vector3 direction) ToLocal(Ray ray)
+    {
+        var inverse = WorldToLocal;
+        return (Vector3.Transform(ray.Origin, inverse), Vector3.TransformNormal(ray.Direction, inverse));
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// The running game's colliders and bodies. On each fixed step the bodies move, then the triggers report who entered,
+/// stayed and left; at each input step a press over a collider (and not over the UI) tells that collider's object.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    static readonly RuntimeState<PhysicsWorld> worlds = new();
+
+    readonly List<Collider> colliders = new();
+    readonly List<Collider2D> colliders2D = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Rigidbody2D> bodies2D = new();
+    // Overlapping trigger pairs of the last step, in the order they began.
+    List<(Collider Trigger, Collider Other)> touching = new();
+    readonly UIEventSystem? events;
+
+    public PhysicsWorld()
+    {
+        if (!Runtime.HasCurrent) return;
+        var runtime = Runtime.Current;
+        // The UI takes the pointer first, so the press test below knows whether the UI was under it.
+        events = UIRoot.Of(runtime).EventSystem;
+        runtime.FixedStepped += Step;
+        runtime.Input += DispatchMouseDown;
+    }
+
+    public static PhysicsWorld Current => worlds.Value;
+
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+    public Vector2 Gravity2D { get; set; } = new(0, -9.81f);
+
+    /// <summary>Every switched-on collider, in the order they were switched on.</summary>
+    public IReadOnlyList<Collider> AllColliders => colliders;
+
+    internal IEnumerable<Collider> Colliders(int layerMask, bool hitTriggers)
+    {
+        foreach (var c in colliders.ToArray())
+            if (LayerMask.Contains(layerMask, c.Layer) && (hitTriggers || !c.IsTrigger) && c.IsActiveAndEnabled) yield return c;
+    }
+
+    internal IEnumerable<Collider2D> Colliders2D(int layerMask)
+    {
+        foreach (var c in colliders2D.ToArray())
+            if (LayerMask.Contains(layerMask, c.Layer) && c.IsActiveAndEnabled) yield return c;
+    }
+
+    internal void Add(Collider c) => colliders.Add(c);
+    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Add(Collider2D c) => colliders2D.Add(c);
+    internal void Remove(Collider2D c) => colliders2D.Remove(c);
+    internal void Add(Rigidbody b) => bodies.Add(b);
+    internal void Remove(Rigidbody b) => bodies.Remove(b);
+    internal void Add(Rigidbody2D b) => bodies2D.Add(b);
+    internal void Remove(Rigidbody2D b) => bodies2D.Remove(b);
+
+    void Step(float dt)
+    {
+        foreach (var body in bodies.ToArray()) body.Step(dt, Gravity);
+        foreach (var body in bodies2D.ToArray()) body.Step(dt, Gravity2D);
+        UpdateTriggers();
+    }
+
+    void UpdateTriggers()
+    {
+        var now = new List<(Collider Trigger, Collider Other)>();
+        foreach (var trigger in colliders)
+        {
+            if (!trigger.IsTrigger || !trigger.IsActiveAndEnabled) continue;
+            var box = trigger.Bounds;
+            foreach (var other in colliders)
+                if (other != trigger && other.SceneObject != trigger.SceneObject && other.IsActiveAndEnabled &&
+                    !(other.IsTrigger && now.Contains((other, trigger))) &&
+                    box.Intersects(other.Bounds) && Shapes.Touch(trigger.ClosestPoint, other.ClosestPoint, box.Center))
+                    now.Add((trigger, other));
+        }
+        var before = touching;
+        touching = now;
+        foreach (var pair in before)
+            if (!now.Contains(pair)) Tell(pair, static (h, c) => h.OnTriggerExit(c));
+        foreach (var pair in now)
+            Tell(pair, before.Contains(pair) ? static (h, c) => h.OnTriggerStay(c) : static (h, c) => h.OnTriggerEnter(c));
+    }
+
+    static void Tell((Collider Trigger, Collider Other) pair, Action<ITriggerHandler, Collider> call)
+    {
+        Notify(pair.Trigger.SceneObject, pair.Other, call);
+        Notify(pair.Other.SceneObject, pair.Trigger, call);
+    }
+
+    static void Notify(SceneObject target, Collider other, Action<ITriggerHandler, Collider> call)
+    {
+        if (target.IsDestroyed) return;
+        foreach (var handler in target.GetComponents<ITriggerHandler>()) call(handler, other);
+    }
+
+    void DispatchMouseDown()
+    {
+        var input = Runtime.Current.InputState;
+        if (!input.PointerPressedThisFrame || events is { IsPointerOverUI: true } || colliders.Count == 0) return;
+        if (Camera.Main is not { } camera || !Physics.RaycastFromScreen(camera, input.PointerPosition, out var hit, camera.FarClipPlane, camera.CullingMask)) return;
+        foreach (var handler in hit.SceneObject.GetComponents<IMouseDownHandler>()) handler.OnMouseDown();
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+/// <summary>A ball around <see cref="Center"/>; its radius grows with the object's largest scale, so it stays round.</summary>
+public sealed class SphereCollider : Collider
+{
+    public Vector3 Center { get; set; }
+    public float Radius { get; set; } = 0.5f;
+
+    public Vector3 WorldCenter => Transform.TransformPoint(Center);
+    public float WorldRadius => Radius * MaxScale;
+
+    public override AxisAlignedBox Bounds => AxisAlignedBox.FromCenter(WorldCenter, new Vector3(WorldRadius * 2));
+
+    public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var center = WorldCenter;
+        if (RoundShapes.RaySphere(ray, center, WorldRadius) is not { } t || t > maxDistance) return false;
+        var point = ray.GetPoint(t);
+        hit = new RaycastHit(this, point, Vector3.Normalize(point - center), t);
+        return true;
+    }
+
+    public override Vector3 ClosestPoint(Vector3 point) => RoundShapes.ClosestOnBall(point, WorldCenter, WorldRadius);
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine.Tests.Physics;
+
+/// <summary>What the pointer is over in the 3D scene, through the main camera.</summary>
+public sealed class PointerPickTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    sealed class Taps : Component, IMouseDownHandler
+    {
+        public int Count;
+        public void OnMouseDown() => Count++;
+    }
+
+    static Camera MainCamera()
+    {
+        var eye = new SceneObject("Eye") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = new Vector3(0, 0, -10);
+        return eye.AddComponent<Camera>();
+    }
+
+    static Taps Target(string name, Vector3 position, int layer)
+    {
+        var o = new SceneObject(name) { Layer = layer };
+        o.Transform.Position = position;
+        o.AddComponent<BoxCollider>();
+        return o.AddComponent<Taps>();
+    }
+
+    [Fact]
+    public void A_press_tells_the_nearest_collider_under_it_on_the_cameras_layers()
+    {
+        var camera = MainCamera();
+        var front = Target("Front", new Vector3(0, 0, -2), 9);
+        var back = Target("Back", new Vector3(0, 0, 2), 10);
+        var centre = host.Runtime.InputState.ScreenSize / 2;
+
+        Assert.True(Engine.Physics.RaycastFromScreen(camera, centre, out var hit));
+        Assert.Same(front.SceneObject, hit.SceneObject);
+        Assert.True(Engine.Physics.RaycastFromScreen(camera, centre, out hit, layerMask: 1 << 10));
+        Assert.Same(back.SceneObject, hit.SceneObject);
+
+        host.Runtime.InputState.PointerDown(centre);
+        host.Step();
+        host.Runtime.InputState.PointerUp(centre);
+        host.Step();
+        Assert.Equal((1, 0), (front.Count, back.Count));
+
+        camera.CullingMask = 1 << 10;
+        host.Runtime.InputState.PointerDown(centre);
+        host.Step();
+        Assert.Equal((1, 1), (front.Count, back.Count));
+    }
+
+    [Fact]
+    public void A_press_over_the_UI_does_not_reach_the_scene()
+    {
+        MainCamera();
+        var target = Target("Front", Vector3.Zero, 0);
+        var canvas = UIFactory.Canvas("Cover");
+        RectTransform.Create("Block", canvas.RectTransform).Stretch().SceneObject.AddComponent<Image>();
+        var centre = host.Runtime.InputState.ScreenSize / 2;
+        host.Runtime.InputState.PointerDown(centre);
+        host.Step();
+        Assert.Equal(0, target.Count);
+    }
+}
