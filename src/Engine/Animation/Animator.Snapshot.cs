@@ -41,7 +41,8 @@ public sealed partial class Animator
     AnimatorLayerPlayer.Playing? Restore(AnimatorLayer layer, string? state, float time)
     {
         if (state == null) return null;
-        if (layer.FindState(state) is { } found) return Start(found, time, firstFrame: false);
+        // The saved animator already entered it; its behaviours are owed only the exit.
+        if (layer.FindState(state) is { } found) return new AnimatorLayerPlayer.Playing(found, controller?.FindClip(found.Clip), time, false) { Entered = true };
         Runtime.Log.Warning("Animation", $"{SceneObject.Name} cannot restore state '{state}': layer '{layer.Name}' has none");
         return null;
     }

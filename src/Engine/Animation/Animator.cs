@@ -152,13 +152,21 @@ public sealed partial class Animator : Component
     {
         poser.Release();
         poser = new JointPoser();
+        for (int i = 0; i < layers.Length; i++)
+        {
+            Exit(layers[i].Current, i);
+            Exit(layers[i].Next, i);
+        }
         var source = controller?.Source;
         layers = source?.Layers.Select(l => new AnimatorLayerPlayer(l)).ToArray() ?? [];
         ResetParameters(source);
         for (int i = 0; i < layers.Length; i++)
             if (layers[i].Layer.DefaultState is { } start && layers[i].Layer.FindState(start) is { } state)
                 layers[i].Current = Start(state, 0);
-        if (SceneObject != null) Update(0);
+        // Behaviours hear of the start only once the animator is on an object.
+        if (SceneObject == null) return;
+        for (int i = 0; i < layers.Length; i++) Enter(layers[i].Current, i);
+        Update(0);
     }
 
     protected internal override void OnEnable()
@@ -179,7 +187,7 @@ public sealed partial class Animator : Component
     protected internal override void OnCloned()
     {
         // A copy poses its own joints and keeps its own times, starting where the original stood.
-        poser = new JointPoser();
+        poser = poser.CopyForClone();
         sampling = null;
         layers = layers.Select(l => l.Copy()).ToArray();
         parameterValues = (float[])parameterValues.Clone();
@@ -236,13 +244,15 @@ public sealed partial class Animator : Component
 
     void Enter(AnimatorLayerPlayer.Playing? playing, int layer)
     {
-        if (playing == null) return;
+        if (playing == null || playing.Entered) return;
+        playing.Entered = true;
         foreach (var b in playing.State.Behaviours) b.OnStateEnter(this, playing.Info(Speed), layer);
     }
 
     void Exit(AnimatorLayerPlayer.Playing? playing, int layer)
     {
-        if (playing == null) return;
+        if (playing is not { Entered: true }) return;
+        playing.Entered = false;
         foreach (var b in playing.State.Behaviours) b.OnStateExit(this, playing.Info(Speed), layer);
     }
 

@@ -64,9 +64,9 @@ public static class AnimatorControllerFile
 
         void Parameter(AnimatorController controller, JsonElement p)
         {
-            Only(p, "name", "type", "default");
             string name = Text(p, "name");
             where = $", parameter '{name}'";
+            Only(p, "name", "type", "default");
             var type = Text(p, "type") switch
             {
                 "float" => AnimatorParameterType.Float,
@@ -89,9 +89,9 @@ public static class AnimatorControllerFile
 
         void Layer(AnimatorController controller, JsonElement l)
         {
-            Only(l, "name", "weight", "default", "states", "transitions");
             string name = Text(l, "name");
             where = $", layer '{name}'";
+            Only(l, "name", "weight", "default", "states", "transitions");
             if (controller.Layers.Exists(x => x.Name == name)) throw Fault("a second layer of this name");
             var layer = controller.AddLayer(name, Number(l, "weight", 1, 0, 1));
             foreach (var s in Array(l, "states", required: true)) State(controller, layer, s);
@@ -108,9 +108,9 @@ public static class AnimatorControllerFile
 
         void State(AnimatorController controller, AnimatorLayer layer, JsonElement s)
         {
-            Only(s, "name", "clip", "group", "speed", "tag", "loop", "events");
             string name = Text(s, "name");
             where = $", layer '{layer.Name}', state '{name}'";
+            Only(s, "name", "clip", "group", "speed", "tag", "loop", "events");
             if (layer.States.Any(x => x.Name == name)) throw Fault("a second state of this name");
             string clip = s.TryGetProperty("clip", out _) ? Text(s, "clip") : name;
             if (!clips.TryGetValue(clip, out var found)) throw Fault($"no clip named '{clip}'");
@@ -129,9 +129,9 @@ public static class AnimatorControllerFile
 
         void Transition(AnimatorController controller, AnimatorLayer layer, JsonElement t)
         {
-            Only(t, "from", "to", "duration", "fixed", "exitTime", "offset", "conditions");
             string from = Text(t, "from"), to = Text(t, "to");
             where = $", layer '{layer.Name}', transition '{from}' -> '{to}'";
+            Only(t, "from", "to", "duration", "fixed", "exitTime", "offset", "conditions");
             if (from != "any" && layer.FindState(from) == null) throw Fault($"'{from}' is not a state of the layer (or \"any\")");
             if (layer.FindState(to) == null) throw Fault($"'{to}' is not a state of the layer");
             var transition = layer.AddTransition(from == "any" ? null : from, to);

@@ -11,6 +11,8 @@ internal sealed class AnimatorLayerPlayer(AnimatorLayer layer)
         /// <summary>Events at the very time a state was played from fire on its first frame; on later frames they are behind it.</summary>
         public bool FirstFrame = firstFrame;
         public float EventsFrom = normalizedTime;
+        /// <summary>Its behaviours have been told it was entered, so they are owed an exit.</summary>
+        public bool Entered;
 
         public float Length => Clip?.Length ?? 0;
         public bool Loop => State.Loop ?? Clip?.Loop ?? false;
@@ -18,7 +20,7 @@ internal sealed class AnimatorLayerPlayer(AnimatorLayer layer)
         /// <summary>Seconds into the clip for the normalized time: wrapped when looping, held at the end otherwise.</summary>
         public float ClipTime => Length <= 0 ? 0 : Loop ? MathUtil.Repeat(NormalizedTime, 1) * Length : MathUtil.Clamp01(NormalizedTime) * Length;
 
-        public Playing Copy() => new(State, Clip, NormalizedTime, FirstFrame) { EventsFrom = EventsFrom };
+        public Playing Copy() => new(State, Clip, NormalizedTime, FirstFrame) { EventsFrom = EventsFrom, Entered = Entered };
 
         public AnimatorStateInfo Info(float speed) => new(State, NormalizedTime, Length, speed * State.Speed, Loop);
     }

@@ -8,16 +8,30 @@ namespace IdolAgency.Engine;
 /// </summary>
 internal sealed class JointPoser
 {
-    sealed class Joint(Transform transform)
+    sealed class Joint(Transform transform, (Vector3 Position, Quaternion Rotation)? rest)
     {
         public readonly Transform Transform = transform;
-        public readonly Vector3 RestPosition = transform.LocalPosition;
-        public readonly Quaternion RestRotation = transform.LocalRotation;
+        public readonly Vector3 RestPosition = rest?.Position ?? transform.LocalPosition;
+        public readonly Quaternion RestRotation = rest?.Rotation ?? transform.LocalRotation;
         public Quaternion Rotation = Quaternion.Identity;
         public Vector3 Shift;
     }
 
     readonly Dictionary<string, Joint?> joints = new();
+    readonly Dictionary<string, (Vector3, Quaternion)> knownRests = new();
+
+    /// <summary>
+    /// For a copied figure: its joints were copied mid-pose, so their rest is taken from the original's by name
+    /// rather than from where they stand.
+    /// </summary>
+    public JointPoser CopyForClone()
+    {
+        var copy = new JointPoser();
+        foreach (var (name, rest) in knownRests) copy.knownRests[name] = rest;
+        foreach (var (name, joint) in joints)
+            if (joint != null) copy.knownRests[name] = (joint.RestPosition, joint.RestRotation);
+        return copy;
+    }
 
     public void BeginFrame()
     {
@@ -35,7 +49,7 @@ internal sealed class JointPoser
         if (!joints.TryGetValue(name, out var joint))
         {
             var found = avatar.Find(root, name);
-            joints[name] = joint = found == null ? null : new Joint(found);
+            joints[name] = joint = found == null ? null : new Joint(found, knownRests.TryGetValue(name, out var rest) ? rest : null);
         }
         return joint?.Transform;
     }
