@@ -37,6 +37,7 @@ public sealed class Gradient
         for (int i = 1; i < keys.Length; i++)
         {
             if (time > at(keys[i])) continue;
+            if (time == at(keys[i])) return value(keys[i]);
             if (Stepped) return value(keys[i - 1]);
             float width = at(keys[i]) - at(keys[i - 1]);
             return lerp(value(keys[i - 1]), value(keys[i]), width <= 0 ? 1 : (time - at(keys[i - 1])) / width);
