@@ -17,6 +17,7 @@ public sealed partial class Animator : Component
     AnimatorLayerPlayer[] layers = [];
     PoseSampling? sampling;
     JointPoser poser = new();
+    List<(AnimatorState, AnimationEvent)>? spareFired = new();
 
     public RuntimeAnimatorController? Controller
     {
@@ -176,6 +177,7 @@ public sealed partial class Animator : Component
             if (layers[i].Layer.DefaultState is { } start && layers[i].Layer.FindState(start) is { } state)
             {
                 Exit(layers[i].Current, i);
+                Exit(layers[i].Next, i);
                 layers[i].Next = null;
                 layers[i].Current = Start(state, 0);
                 Enter(layers[i].Current, i);
@@ -189,11 +191,15 @@ public sealed partial class Animator : Component
         // A copy poses its own joints and keeps its own times, starting where the original stood.
         poser = poser.CopyForClone();
         sampling = null;
+        spareFired = new();
         layers = layers.Select(l => l.Copy()).ToArray();
         parameterValues = (float[])parameterValues.Clone();
         parameterVelocities = (float[])parameterVelocities.Clone();
         ik = new();
+        // Handlers belong to the original's listeners.
         EventFired = null;
+        AnimatorMove = null;
+        AnimatorIK = null;
     }
 
     protected internal override void Update()
@@ -210,14 +216,19 @@ public sealed partial class Animator : Component
     /// <summary>Steps the animator by this much time now (0 writes the pose of the current times).</summary>
     public void Update(float deltaTime)
     {
-        var fired = new List<(AnimatorState, AnimationEvent)>();
+        // An event's method may step this animator again (by playing a state): that step gathers into a list of its own.
+        var fired = spareFired ?? new List<(AnimatorState, AnimationEvent)>();
+        spareFired = null;
         float step = Math.Max(0, deltaTime) * Speed;
         for (int i = 0; i < layers.Length; i++) StepLayer(i, step, fired);
         WritePose();
         MoveRoot(step, deltaTime);
         RunIK();
         foreach (var (state, e) in fired) Dispatch(state, e);
+        fired.Clear();
+        spareFired = fired;
     }
+
 
     void StepLayer(int index, float step, List<(AnimatorState, AnimationEvent)> fired)
     {
@@ -237,9 +248,14 @@ public sealed partial class Animator : Component
                 Exit(left, index);
             }
         }
-        foreach (var playing in new[] { l.Current, l.Next })
-            if (playing != null)
-                foreach (var b in playing.State.Behaviours) b.OnStateUpdate(this, playing.Info(Speed), index);
+        Updated(l.Current, index);
+        Updated(l.Next, index);
+    }
+
+    void Updated(AnimatorLayerPlayer.Playing? playing, int layer)
+    {
+        if (playing == null) return;
+        foreach (var b in playing.State.Behaviours) b.OnStateUpdate(this, playing.Info(Speed), layer);
     }
 
     void Enter(AnimatorLayerPlayer.Playing? playing, int layer)

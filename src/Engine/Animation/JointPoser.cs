@@ -18,6 +18,9 @@ internal sealed class JointPoser
     }
 
     readonly Dictionary<string, Joint?> joints = new();
+    readonly List<(string Name, Quaternion Rotation, Vector3 Shift, float Amount)> laid = new();
+    Transform? root;
+    Avatar? avatar;
     readonly Dictionary<string, (Vector3, Quaternion)> knownRests = new();
 
     /// <summary>
@@ -54,14 +57,13 @@ internal sealed class JointPoser
         return joint?.Transform;
     }
 
-    Transform? root;
-    Avatar? avatar;
-    readonly List<(string Name, Quaternion Rotation, Vector3 Shift, float Amount)> laid = new();
-
     public void Lay(PoseSampling layer, float weight)
     {
-        foreach (var (name, rotation, shift, coverage) in layer.Touched())
-            laid.Add((name, rotation, shift, coverage * weight));
+        for (int i = 0; i < layer.Count; i++)
+        {
+            var (name, rotation, shift, coverage) = layer[i];
+            if (coverage > 0) laid.Add((name, rotation, shift, coverage * weight));
+        }
     }
 
     public void Write(Transform owner, Avatar ownerAvatar)

@@ -34,14 +34,15 @@ internal sealed class PoseSampling(Animator animator)
         joints[i] = (sum + rotation * weight, shifts + shift * weight, total + weight);
     }
 
-    /// <summary>Each joint this layer touched, its averaged turn and shift, and how much of the layer it covers (0..1).</summary>
-    public IEnumerable<(string Joint, Quaternion Rotation, Vector3 Shift, float Coverage)> Touched()
+    public int Count => joints.Count;
+
+    /// <summary>A joint of this layer, its averaged turn and shift, and how much of the layer it covers (0..1; 0 when untouched).</summary>
+    public (string Joint, Quaternion Rotation, Vector3 Shift, float Coverage) this[int i]
     {
-        for (int i = 0; i < joints.Count; i++)
+        get
         {
             var (sum, shifts, total) = joints[i];
-            if (total <= 0) continue;
-            yield return (names[i], Quaternion.Normalize(sum), shifts / total, Math.Min(1, total));
+            return total <= 0 ? (names[i], Quaternion.Identity, Vector3.Zero, 0) : (names[i], Quaternion.Normalize(sum), shifts / total, Math.Min(1, total));
         }
     }
 }
