@@ -81,8 +81,11 @@ internal sealed class JointPoser
         foreach (var joint in joints.Values)
         {
             if (joint == null || joint.Transform.SceneObject.IsDestroyed) continue;
-            joint.Transform.LocalRotation = joint.Rotation * joint.RestRotation;
-            joint.Transform.LocalPosition = joint.RestPosition + joint.Shift;
+            // Each write marks the joint's whole branch moved: a joint that holds still is left alone.
+            var rotation = Quaternion.Normalize(joint.Rotation * joint.RestRotation);
+            var position = joint.RestPosition + joint.Shift;
+            if (joint.Transform.LocalRotation != rotation) joint.Transform.LocalRotation = rotation;
+            if (joint.Transform.LocalPosition != position) joint.Transform.LocalPosition = position;
         }
     }
 

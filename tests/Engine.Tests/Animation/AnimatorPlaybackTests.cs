@@ -192,7 +192,9 @@ public sealed class AnimatorPlaybackTests : IDisposable
         original.SetFloat("Speed", 2.5f);
         Run(0.1f);
 
-        restored.RestoreState(original.SaveState());
+        // Through a stored form and back, as a save file would keep it.
+        var stored = System.Text.Json.JsonSerializer.Serialize(original.SaveState());
+        restored.RestoreState(System.Text.Json.JsonSerializer.Deserialize<AnimatorSnapshot>(stored)!);
         Assert.Equal(0.3f, restored.GetCurrentAnimatorStateInfo(0).NormalizedTime, 4);
         Assert.Equal("B", restored.GetNextAnimatorStateInfo(0).Name);
         Assert.Equal(0.25f, restored.GetAnimatorTransitionInfo(0).NormalizedTime, 4);
