@@ -151,18 +151,26 @@ public sealed class AnimatorFigureTests : IDisposable
             a.SetIKPosition(AvatarIKGoal.RightHand, goal);
             a.SetIKPositionWeight(AvatarIKGoal.RightHand, 1);
             a.SetLookAtPosition(lookAt);
-            a.SetLookAtWeight(1);
+            a.SetLookAtWeight(0.5f);
         };
+        float OffTarget() =>
+            MathF.Acos(Math.Clamp(Vector3.Dot(rig[FigureJoints.Head].Forward, Vector3.Normalize(lookAt - rig[FigureJoints.Head].Position)), -1, 1)) * MathUtil.Rad2Deg;
         Run(0.2f);
         Assert.True(Vector3.Distance(hand.Position, goal) > 0.1f, "IK off leaves the hand where the clip put it");
 
         animator.IKEnabled = true;
+        var offBy = new List<float>();
         for (int frame = 0; frame < 30; frame++)
         {
             host.Step();
             Assert.True(Vector3.Distance(hand.Position, goal) < 1e-3f, $"frame {frame}: hand {hand.Position}, goal {goal}");
+            offBy.Add(OffTarget());
         }
-        var towards = Vector3.Normalize(lookAt - rig[FigureJoints.Head].Position);
-        Assert.True(Vector3.Dot(rig[FigureJoints.Head].Forward, towards) > 0.999f);
+        // Half the look-at weight turns the head half way, every frame: it never creeps on to the target.
+        Assert.All(offBy, angle => Assert.InRange(angle, 20, 25));
+
+        animator.IKEnabled = false;
+        host.Step();
+        Assert.InRange(OffTarget(), 43, 47);
     }
 }
