@@ -239,7 +239,8 @@ public sealed partial class Animator : Component
         if (l.Next != null)
         {
             AnimatorLayerPlayer.Advance(l.Next, step * l.Next.State.Speed, fired);
-            l.TransitionElapsed += step;
+            // A fade runs forwards even while the states play backwards.
+            l.TransitionElapsed += MathF.Abs(step);
             if (l.TransitionProgress >= 1)
             {
                 var left = l.Current;

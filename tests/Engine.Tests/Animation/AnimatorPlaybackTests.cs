@@ -102,6 +102,23 @@ public sealed class AnimatorPlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_negative_speed_plays_a_state_backwards_and_fires_its_events_on_the_way()
+    {
+        var controller = new AnimatorController("Door");
+        controller.AddState("Open", new PoseClip(1)).Event(0.25f, "Step");
+        var o = new SceneObject("Door");
+        var counter = o.AddComponent<StepCounter>();
+        var animator = o.AddComponent(new Animator { Controller = controller });
+        animator.Play("Open", normalizedTime: 1);
+        animator.Speed = -1;
+        Run(0.5f);
+        Assert.Equal(0.5f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
+        Assert.Empty(counter.Heard);
+        Run(0.3f);
+        Assert.Equal(["Step"], counter.Heard);
+    }
+
+    [Fact]
     public void Events_call_methods_by_name_with_their_text_or_themselves_and_events_at_the_start_fire_on_play()
     {
         var controller = new AnimatorController("Events");
