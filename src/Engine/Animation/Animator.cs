@@ -18,6 +18,7 @@ public sealed partial class Animator : Component
     PoseSampling? sampling;
     JointPoser poser = new();
     List<(AnimatorState, AnimationEvent)>? spareFired = new();
+    int clipVersion;
 
     public RuntimeAnimatorController? Controller
     {
@@ -219,6 +220,7 @@ public sealed partial class Animator : Component
         // An event's method may step this animator again (by playing a state): that step gathers into a list of its own.
         var fired = spareFired ?? new List<(AnimatorState, AnimationEvent)>();
         spareFired = null;
+        if (controller != null && controller.ClipVersion != clipVersion) FindClipsAgain();
         float step = Math.Max(0, deltaTime) * Speed;
         for (int i = 0; i < layers.Length; i++) StepLayer(i, step, fired);
         WritePose();
@@ -229,6 +231,14 @@ public sealed partial class Animator : Component
         spareFired = fired;
     }
 
+
+    void FindClipsAgain()
+    {
+        clipVersion = controller!.ClipVersion;
+        foreach (var l in layers)
+            foreach (var playing in (ReadOnlySpan<AnimatorLayerPlayer.Playing?>)[l.Current, l.Next])
+                if (playing != null) playing.Clip = controller.FindClip(playing.State.Clip);
+    }
 
     void StepLayer(int index, float step, List<(AnimatorState, AnimationEvent)> fired)
     {

@@ -7,6 +7,7 @@ namespace IdolAgency.Engine;
 public sealed class AnimatorController : RuntimeAnimatorController
 {
     readonly Dictionary<string, AnimationClip> clips = new();
+    int clipVersion;
 
     public AnimatorController(string name) => Name = name;
 
@@ -17,10 +18,12 @@ public sealed class AnimatorController : RuntimeAnimatorController
     public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
 
     public override AnimationClip? FindClip(string name) => clips.GetValueOrDefault(name);
+    public override int ClipVersion => clipVersion;
 
     public AnimatorController AddClip(string name, AnimationClip clip)
     {
         clips[name] = clip;
+        clipVersion++;
         return this;
     }
 

@@ -6,7 +6,8 @@ internal sealed class AnimatorLayerPlayer(AnimatorLayer layer)
     internal sealed class Playing(AnimatorState state, AnimationClip? clip, float normalizedTime, bool firstFrame)
     {
         public readonly AnimatorState State = state;
-        public readonly AnimationClip? Clip = clip;
+        /// <summary>Found again when the controller's clips change (an override swapped one).</summary>
+        public AnimationClip? Clip = clip;
         public float NormalizedTime = clip is not { Length: > 0 } ? Math.Max(1, normalizedTime) : normalizedTime;
         /// <summary>Events at the very time a state was played from fire on its first frame; on later frames they are behind it.</summary>
         public bool FirstFrame = firstFrame;

@@ -4,6 +4,7 @@ namespace IdolAgency.Engine;
 public sealed class AnimatorOverrideController(RuntimeAnimatorController baseController) : RuntimeAnimatorController
 {
     readonly Dictionary<string, AnimationClip> overrides = new();
+    int changes;
 
     public RuntimeAnimatorController BaseController { get; } = baseController;
     public override AnimatorController Source => BaseController.Source;
@@ -17,8 +18,10 @@ public sealed class AnimatorOverrideController(RuntimeAnimatorController baseCon
         {
             if (value == null) overrides.Remove(clipName);
             else overrides[clipName] = value;
+            changes++;
         }
     }
 
     public override AnimationClip? FindClip(string name) => this[name];
+    public override int ClipVersion => changes + BaseController.ClipVersion;
 }

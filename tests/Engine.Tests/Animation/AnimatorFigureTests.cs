@@ -115,13 +115,12 @@ public sealed class AnimatorFigureTests : IDisposable
         var overrides = new AnimatorOverrideController(controller);
         var animator = rig.Animate(overrides);
         overrides["A"] = TestClips.HeadYaw(-45);
-        animator.Rebind();
         animator.Update(0);
         Assert.Equal(-45, TestClips.HeadYawOf(rig), 1);
         Assert.Equal("Test", animator.Controller!.Name);
 
         overrides["A"] = null;
-        animator.Rebind();
+        animator.Update(0);
         Assert.Equal(0, TestClips.HeadYawOf(rig), 1);
     }
 
