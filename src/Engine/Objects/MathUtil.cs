@@ -60,6 +60,8 @@ public static class MathUtil
     /// <summary>Critically damped approach to a target; velocity is carried between calls.</summary>
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
     {
+        // No time passed: nothing moves, and the velocity must not become 0/0.
+        if (!(deltaTime > 0)) return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
         float x = omega * deltaTime;

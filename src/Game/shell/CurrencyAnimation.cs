@@ -23,7 +23,7 @@ public class CurrencyAnimation : IdolBase
     public SceneObject?[] Nums = new SceneObject?[12];
     public Image? CurrencyIcon;
     public Transform? Chanel01, Chanel02;
-    public UIStateAnimator? Ani;
+    public Animator? Ani;
     public RectTransform? RT;
     public Action? Callback;
 
@@ -40,13 +40,14 @@ public class CurrencyAnimation : IdolBase
             if (part is RectTransform rect) risers.Add((rect, rect.AnchoredPosition));
         if (Ani != null) return;
         var group = SceneObject.GetComponent<CanvasGroup>();
-        Ani = SceneObject.AddComponent<UIStateAnimator>();
-        Ani.AddState(PlayState, PlaySeconds, t =>
+        var motion = new AnimatorController("CurrencyAnimation");
+        motion.AddState(PlayState, new PoseClip(PlaySeconds, (_, t) =>
         {
-            var lift = new System.Numerics.Vector2(0, Rise * UIStateAnimator.EaseOut(t));
+            var lift = new System.Numerics.Vector2(0, Rise * Easing.OutCubic(t));
             foreach (var (part, home) in risers) part.AnchoredPosition = home + lift;
             if (group != null) group.Alpha = t < 0.7f ? 1 : (1 - t) / 0.3f;
-        }, Close);
+        })).Event(1, nameof(Close));
+        Ani = SceneObject.AddComponent(new Animator { Controller = motion });
     }
 
     /// <summary>Shows the amount at the target; a show already running starts over with the new amount.</summary>

@@ -66,6 +66,25 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
+    public void The_building_title_lights_the_letters_on_show_and_fades_in_with_come()
+    {
+        var layer = UIFactory.Canvas("Layer").RectTransform;
+        var title = EffectPrefabs.BuildText(layer);
+        var animation = title.GetComponent<SpriteTextAnimation>()!;
+        var group = title.GetComponent<CanvasGroup>()!;
+        animation.bpt = PopupManager.BuildPopupType.New;
+        title.SetActive(true);
+        host.StepSeconds(0.1);
+        Assert.InRange(group.Alpha, 0.3f, 0.99f);
+
+        host.StepUntil(() => title.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName("light"));
+        host.StepSeconds(0.3);
+        var shown = animation.newimages.Select(letter => letter.GetComponentInChildren<Label>(includeInactive: true)!).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, label => Assert.NotEqual(UIStyle.Money, label.Color));
+    }
+
+    [Fact]
     public void A_blast_pushes_its_bodies_outwards_and_shrinks_them_to_nothing_instead_of_mirroring()
     {
         var blast = new SceneObject("Blast");

@@ -144,10 +144,10 @@ public sealed class PopupQueueTests : IDisposable
     [InlineData(true, PopupBase.CloseTimeoutSeconds + 0.1)]
     public void A_dialog_whose_close_state_is_missing_or_never_ends_still_closes_and_frees_the_queue(bool stuck, double within)
     {
-        var motion = new SceneObject("Motion").AddComponent<UIStateAnimator>();
-        motion.AddState(PopupBase.OpenState, 0.1f);
-        if (stuck) motion.AddState(PopupBase.CloseState, 100f);
-        rig.PP.m_ani = motion;
+        var motion = new AnimatorController("Motion");
+        motion.AddState(PopupBase.OpenState, new PoseClip(0.1f));
+        if (stuck) motion.AddState(PopupBase.CloseState, new PoseClip(100f));
+        rig.PP.m_ani = new SceneObject("Motion").AddComponent(new Animator { Controller = motion });
         rig.Popups.PPR(null, "first", "A");
         rig.Popups.PPR(null, "second", "B");
         rig.Host.StepFrames(10);

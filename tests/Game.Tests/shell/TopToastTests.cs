@@ -32,6 +32,23 @@ public sealed class TopToastTests : IDisposable
     }
 
     [Fact]
+    public void A_change_over_swaps_the_text_while_the_banner_is_faded_out_and_shows_the_next_a_fade_later()
+    {
+        rig.Popups.ShowTopToast(ToastIcon.Fandom, "one", TopToast.linecolor.blue, null);
+        rig.Popups.ShowTopToast(ToastIcon.Fandom, "two", TopToast.linecolor.blue, null);
+        var group = Toast.SceneObject.GetComponent<CanvasGroup>()!;
+        rig.Host.StepUntil(() => Toast.status == TopToast.Status.Wait);
+        double swapAt = rig.Host.StepUntil(() => Toast.status == TopToast.Status.Changed) * rig.Host.FrameTime;
+
+        Assert.Equal(0.15, swapAt, 1);
+        Assert.Equal("two", Toast.text!.text);
+        Assert.True(group.Alpha < 0.15f, $"alpha {group.Alpha} at the swap");
+        double shownAt = rig.Host.StepUntil(() => Toast.status == TopToast.Status.Show) * rig.Host.FrameTime;
+        Assert.Equal(0.15, shownAt, 1);
+        Assert.Equal(1, group.Alpha, 2);
+    }
+
+    [Fact]
     public void A_tap_on_a_lone_banner_runs_its_callback_at_once_and_raises_it()
     {
         int calls = 0;

@@ -19,7 +19,7 @@ public class KQ_ServerReTryPopup : PopupBase
 
     protected override void PathData()
     {
-        m_ani ??= GetComponent<UIStateAnimator>();
+        m_ani ??= GetComponent<Animator>();
         PublicOk = SceneObject.Find("Public/Ok")?.GetComponent<Button>();
         PublicCancel = SceneObject.Find("Public/Cancel")?.GetComponent<Button>();
         ReadInfoOk = SceneObject.Find("ReadInfo/Ok")?.GetComponent<Button>();

@@ -34,7 +34,7 @@ public class SelectLanguagePopup : PopupBase
 
     protected override void PathData()
     {
-        m_ani = GetComponent<UIStateAnimator>();
+        m_ani = GetComponent<Animator>();
         for (int k = 0; k < Languages.Length; k++)
         {
             var language = Languages[k];

@@ -10,13 +10,13 @@ public class ToggleAnimationExtension : Component
     public const string HideState = "Hide";
 
     public Toggle? toggle;
-    public UIStateAnimator? ani;
+    public Animator? ani;
     public string aniname = "";
 
     protected override void Awake()
     {
         toggle ??= SceneObject.GetComponent<Toggle>();
-        ani ??= SceneObject.GetComponent<UIStateAnimator>();
+        ani ??= SceneObject.GetComponent<Animator>();
         toggle?.OnValueChanged.AddListener(ToggleEvent);
     }
 
@@ -25,8 +25,8 @@ public class ToggleAnimationExtension : Component
     /// <summary>Shows the resting look at once: shown at the start of "Show", hidden at the end of "Hide".</summary>
     public void First(bool b)
     {
-        if (b) ani?.Play(ShowState, 0);
-        else ani?.Play(HideState, 1);
+        if (b) ani?.Play(ShowState, normalizedTime: 0);
+        else ani?.Play(HideState, normalizedTime: 1);
     }
 
     public void ToggleEvent(bool b)
@@ -34,7 +34,7 @@ public class ToggleAnimationExtension : Component
         var state = b ? ShowState : HideState;
         float p = MathF.Min(nomalized(), 1);
         float from = aniname == state ? p : aniname.Length > 0 ? 1 - p : 0;
-        ani?.Play(state, from);
+        ani?.Play(state, normalizedTime: from);
         aniname = state;
     }
 
@@ -50,5 +50,5 @@ public class ToggleAnimationExtension : Component
     }
 
     /// <summary>How far the current state has played, 0 to 1 and past its end.</summary>
-    public float nomalized() => ani?.NormalizedTime ?? 0;
+    public float nomalized() => ani?.GetCurrentAnimatorStateInfo(0).NormalizedTime ?? 0;
 }

@@ -24,9 +24,9 @@ public class Boom : Component
     public float MaxTime = 1;
     public Vector2 YForceBase = new(10, 20);
     public Vector2 XForceBase = new(-10, 10);
-    public MotionCurve Alpha = new(new MotionCurve.Key(0, 1), new MotionCurve.Key(0.6f, 1), new MotionCurve.Key(1, 0));
-    public MotionCurve Scale = MotionCurve.EaseInOut(1, 0.4f);
-    public MotionCurve Rotate = MotionCurve.Constant(1);
+    public AnimationCurve Alpha = new(new AnimationCurve.Key(0, 1), new AnimationCurve.Key(0.6f, 1), new AnimationCurve.Key(1, 0));
+    public AnimationCurve Scale = AnimationCurve.EaseInOut(1, 0.4f);
+    public AnimationCurve Rotate = AnimationCurve.Constant(1);
     public CanvasGroup? CG;
     public List<BoomData> BDs = new();
     public float currenttime;

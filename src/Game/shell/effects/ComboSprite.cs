@@ -10,7 +10,7 @@ public class ComboSprite : Component
     /// <summary>The digit places, left to right.</summary>
     public Image[] ns = [];
     public Image? Combo;
-    public UIStateAnimator? Ani;
+    public Animator? Ani;
     public int count;
     int shown;
 

@@ -8,9 +8,9 @@ namespace IdolAgency.Game;
 /// </summary>
 public class CurveMove : Component
 {
-    public MotionCurve XCurve = MotionCurve.EaseInOut();
-    public MotionCurve YCurve = MotionCurve.EaseInOut();
-    public MotionCurve Scale = MotionCurve.Constant(1);
+    public AnimationCurve XCurve = AnimationCurve.EaseInOut();
+    public AnimationCurve YCurve = AnimationCurve.EaseInOut();
+    public AnimationCurve Scale = AnimationCurve.Constant(1);
     public Transform? t;
     public Action? Callback;
     public Vector3 pivot;

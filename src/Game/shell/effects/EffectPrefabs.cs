@@ -8,8 +8,7 @@ public static class EffectPrefabs
     public static SceneObject BuildText(RectTransform parent)
     {
         var root = RectTransform.Create("BuildText", parent).Place(new Vector2(0.5f), new Vector2(720, 120), new Vector2(0, 160));
-        var group = root.SceneObject.AddComponent<CanvasGroup>();
-        group.BlocksPointer = false;
+        root.SceneObject.AddComponent<CanvasGroup>().BlocksPointer = false;
         var row = RectTransform.Create("Letters", root).Stretch();
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = Alignment.MiddleCenter;
@@ -27,9 +26,18 @@ public static class EffectPrefabs
         letter.Wrap = false;
         origin.SceneObject.SetActive(false);
 
-        var animator = root.SceneObject.AddComponent<UIStateAnimator>();
-        animator.AddState("come", 0.2f, t => group.Alpha = UIStateAnimator.EaseOut(t));
-        animator.AddState("light", 1.2f, t => letter.Color = Color.Lerp(UIStyle.Money, Color.White, MathF.Sin(MathF.PI * MathF.Min(1, t * 2))));
+        var motion = new AnimatorController("BuildText");
+        motion.AddState("come", new PoseClip(0.2f, (a, t) =>
+        {
+            if (a.GetComponent<CanvasGroup>() is { } group) group.Alpha = Easing.OutCubic(t);
+        }));
+        motion.AddState("light", new PoseClip(1.2f, (a, t) =>
+        {
+            var glow = Color.Lerp(UIStyle.Money, Color.White, MathF.Sin(MathF.PI * MathF.Min(1, t * 2)));
+            foreach (var label in a.SceneObject.FindChild("Letters")?.GetComponentsInChildren<Label>(includeInactive: true) ?? [])
+                label.Color = glow;
+        }));
+        var animator = root.SceneObject.AddComponent(new Animator { Controller = motion });
         root.SceneObject.AddComponent(new SpriteTextAnimation { ani = animator, origin = origin.SceneObject });
         root.SceneObject.SetActive(false);
         return root.SceneObject;

@@ -19,9 +19,9 @@ public class SpriteTextAnimation : Component
 
     public SystemLanguage selectLanguage;
     public PopupManager.BuildPopupType bpt;
-    public UIStateAnimator? ani;
+    public Animator? ani;
     public LanguageSprites sprites = new();
-    public MotionCurve upDownCurve = new(new MotionCurve.Key(0, 0), new MotionCurve.Key(0.5f, 0.4f), new MotionCurve.Key(1, 0));
+    public AnimationCurve upDownCurve = new(new AnimationCurve.Key(0, 0), new AnimationCurve.Key(0.5f, 0.4f), new AnimationCurve.Key(1, 0));
     /// <summary>One letter: its first child carries the letter's image (or, without pictures, its text).</summary>
     public SceneObject? origin;
     public List<SceneObject> newimages = new();

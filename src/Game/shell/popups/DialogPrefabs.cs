@@ -92,18 +92,18 @@ public static class DialogPrefabs
         text.SceneObject.AddComponent<TMPExtention>();
         text.SceneObject.AddComponent<ContentSizeFitterExtentionTextMatch>().VerticalFit = FitMode.PreferredSize;
 
-        var animator = root.SceneObject.AddComponent<UIStateAnimator>();
-        animator.DefaultState = null;
-        animator.AddState(PopupBase.OpenState, Motion, t => Pose(root, group, UIStateAnimator.EaseOut(t)));
-        animator.AddState(PopupBase.CloseState, Motion, t => Pose(root, group, 1 - UIStateAnimator.EaseOut(t)));
+        var motion = new AnimatorController(name);
+        motion.AddState(PopupBase.OpenState, new PoseClip(Motion, (a, t) => Pose(a, Easing.OutCubic(t))));
+        motion.AddState(PopupBase.CloseState, new PoseClip(Motion, (a, t) => Pose(a, 1 - Easing.OutCubic(t))));
+        root.SceneObject.AddComponent(new Animator { Controller = motion });
         return root;
     }
 
     /// <summary>0 is the small, clear start of the open; 1 the dialog at rest.</summary>
-    static void Pose(RectTransform root, CanvasGroup group, float shown)
+    static void Pose(Animator dialog, float shown)
     {
-        root.LocalScale = new Vector3(0.9f + 0.1f * shown, 0.9f + 0.1f * shown, 1);
-        group.Alpha = shown;
+        dialog.Transform.LocalScale = new Vector3(0.9f + 0.1f * shown, 0.9f + 0.1f * shown, 1);
+        if (dialog.GetComponent<CanvasGroup>() is { } group) group.Alpha = shown;
     }
 
     static RectTransform Row(RectTransform root, string name)

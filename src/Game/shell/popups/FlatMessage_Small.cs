@@ -10,7 +10,7 @@ public class FlatMessage_Small : Component
     public Action? Callback;
     /// <summary>Background colours by colour type.</summary>
     public Color[] Color = [];
-    public UIStateAnimator? Ani;
+    public Animator? Ani;
 
     public void Popup(string _msg, int _colorType, Action? _callback)
     {

@@ -19,7 +19,7 @@ public class KQ_ForcePopup : PopupBase, TextMatch
 
     protected override void PathData()
     {
-        m_ani ??= GetComponent<UIStateAnimator>();
+        m_ani ??= GetComponent<Animator>();
         ReadInfoOk = SceneObject.Find("ReadInfo/Ok")?.GetComponent<Button>();
         Title = SceneObject.Find("title/title")?.GetComponent<TMPExtention>();
         Text = SceneObject.Find("UITMP")?.GetComponent<TMPExtention>();

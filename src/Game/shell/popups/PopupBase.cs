@@ -14,7 +14,7 @@ public abstract class PopupBase : IdolBase
     public const double CloseTimeoutSeconds = 3;
 
     public PopupEvent Popup = new();
-    public UIStateAnimator? m_ani;
+    public Animator? m_ani;
 
     public virtual void Init() => PathInit();
 
@@ -57,7 +57,7 @@ public abstract class PopupBase : IdolBase
         if (animated) m_ani!.Play(OpenState);
         Popup.OpenAniStart?.Invoke();
         if (animated)
-            while (m_ani!.NormalizedTime < 1) yield return null;
+            while (m_ani!.GetCurrentAnimatorStateInfo(0).NormalizedTime < 1) yield return null;
         Popup.OpenAniEnd?.Invoke();
     }
 
@@ -70,7 +70,8 @@ public abstract class PopupBase : IdolBase
         if (animated)
         {
             double giveUp = Runtime.Time.RealtimeSinceStartup + CloseTimeoutSeconds;
-            while ((m_ani!.CurrentStateName != CloseState || m_ani.NormalizedTime < 1) && Runtime.Time.RealtimeSinceStartup < giveUp)
+            while (m_ani!.GetCurrentAnimatorStateInfo(0) is var state && (!state.IsName(CloseState) || state.NormalizedTime < 1)
+                && Runtime.Time.RealtimeSinceStartup < giveUp)
                 yield return null;
         }
         Popup.CloseAniEnd?.Invoke();

@@ -21,7 +21,7 @@ public class PublicPopup : PopupBase
 
     protected override void PathData()
     {
-        m_ani ??= GetComponent<UIStateAnimator>();
+        m_ani ??= GetComponent<Animator>();
         PublicOk = ButtonAt("Public/Ok");
         PublicCancel = ButtonAt("Public/Cancel");
         ReadInfoOk = ButtonAt("ReadInfo/Ok");

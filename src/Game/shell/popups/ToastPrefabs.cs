@@ -11,7 +11,7 @@ public static class ToastPrefabs
     public static TopToast BuildTopToast(RectTransform parent)
     {
         var root = RectTransform.Create("TopToast", parent).Place(new Vector2(0.5f, 1), new Vector2(560, 76), new Vector2(0, -TopMargin));
-        var group = root.SceneObject.AddComponent<CanvasGroup>();
+        root.SceneObject.AddComponent<CanvasGroup>();
         var panel = root.SceneObject.AddComponent<Image>();
         panel.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         panel.Color = UIStyle.PanelDark;
@@ -37,34 +37,35 @@ public static class ToastPrefabs
         var red = Line(root, "redline", UIStyle.Danger);
 
         var toast = root.SceneObject.AddComponent(new TopToast { icon = icon, text = text, blueline = blue, redline = red });
-        var animator = root.SceneObject.AddComponent<UIStateAnimator>();
-        toast.ani = animator;
-        void Drop(float shown)
-        {
-            root.AnchoredPosition = new Vector2(0, -TopMargin + (1 - shown) * 110);
-            group.Alpha = shown;
-            group.BlocksPointer = shown > 0.5f;
-        }
-        void Fade(float shown)
-        {
-            root.AnchoredPosition = new Vector2(0, -TopMargin);
-            group.Alpha = shown;
-            group.BlocksPointer = true;
-        }
-        animator.AddState(TopToast.DownState, DropTime, t => Drop(UIStateAnimator.EaseOut(t)), toast.ShowStart);
-        animator.AddState(TopToast.UpState, DropTime, t => Drop(1 - UIStateAnimator.EaseOut(t)), toast.UpEnd);
-        animator.AddState(TopToast.ChangeHideState, 0.15f, t => Fade(1 - t), () =>
-        {
-            toast.Change();
-            animator.Play(ChangeShowState);
-        });
-        animator.AddState(ChangeShowState, 0.15f, t => Fade(t), toast.ChangeEnd);
-        animator.AddState(TopToast.NoneState, 0, _ => Fade(1));
-        Drop(0);
+        var motion = new AnimatorController("TopToast");
+        motion.AddState(TopToast.DownState, new PoseClip(DropTime, (a, t) => Drop(a, Easing.OutCubic(t)))).Event(1, nameof(TopToast.ShowStart));
+        motion.AddState(TopToast.UpState, new PoseClip(DropTime, (a, t) => Drop(a, 1 - Easing.OutCubic(t)))).Event(1, nameof(TopToast.UpEnd));
+        // The change-over fades the banner out, swaps it half-way, and fades the next one in.
+        motion.AddState(TopToast.ChangeHideState, new PoseClip(2 * ChangeFadeTime, (a, t) => Fade(a, MathF.Abs(1 - 2 * t))))
+            .Event(0.5f, nameof(TopToast.Change)).Event(1, nameof(TopToast.ChangeEnd));
+        motion.AddState(TopToast.NoneState, new PoseClip(0, (a, _) => Fade(a, 1)));
+        toast.ani = root.SceneObject.AddComponent(new Animator { Controller = motion });
+        Drop(toast.ani, 0);
         return toast;
     }
 
-    const string ChangeShowState = "TopToastChangeShow";
+    const float ChangeFadeTime = 0.15f;
+
+    static void Drop(Animator toast, float shown)
+    {
+        ((RectTransform)toast.Transform).AnchoredPosition = new Vector2(0, -TopMargin + (1 - shown) * 110);
+        if (toast.GetComponent<CanvasGroup>() is not { } group) return;
+        group.Alpha = shown;
+        group.BlocksPointer = shown > 0.5f;
+    }
+
+    static void Fade(Animator toast, float shown)
+    {
+        ((RectTransform)toast.Transform).AnchoredPosition = new Vector2(0, -TopMargin);
+        if (toast.GetComponent<CanvasGroup>() is not { } group) return;
+        group.Alpha = shown;
+        group.BlocksPointer = true;
+    }
 
     static SceneObject Line(RectTransform root, string name, Color color)
     {
@@ -84,8 +85,7 @@ public static class ToastPrefabs
     public static ToskPopup BuildTosk(RectTransform parent)
     {
         var root = RectTransform.Create("Tosk", parent).Place(new Vector2(0.5f), new Vector2(600, 44), new Vector2(0, -220));
-        var group = root.SceneObject.AddComponent<CanvasGroup>();
-        group.BlocksPointer = false;
+        root.SceneObject.AddComponent<CanvasGroup>().BlocksPointer = false;
         var bg = root.SceneObject.AddComponent<Image>();
         bg.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
         bg.RaycastTarget = false;
@@ -94,10 +94,11 @@ public static class ToastPrefabs
         label.AutoSize = false;
         label.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         var text = label.SceneObject.AddComponent<TMPExtention>();
-        var animator = root.SceneObject.AddComponent<UIStateAnimator>();
-        animator.DefaultState = "basicshow";
-        animator.AddState("basicshow", 0.2f, t => group.Alpha = UIStateAnimator.EaseOut(t));
-        animator.AddState(ToskPopup.EndState, 0.3f, t => group.Alpha = 1 - t, () => root.SceneObject.SetActive(false));
+        var motion = new AnimatorController("Tosk");
+        motion.AddState(ToskPopup.ShowState, new PoseClip(0.2f, (a, t) => SetAlpha(a, Easing.OutCubic(t))));
+        motion.AddState(ToskPopup.EndState, new PoseClip(0.3f, (a, t) => SetAlpha(a, 1 - t))).Event(1, nameof(ToskPopup.Hide));
+        motion.Layers[0].DefaultState = ToskPopup.ShowState;
+        var animator = root.SceneObject.AddComponent(new Animator { Controller = motion });
         var tosk = root.SceneObject.AddComponent(new ToskPopup { text = text, bg = root, bgs = [bg], Ani = animator });
         root.SceneObject.SetActive(false);
         return tosk;
@@ -135,7 +136,7 @@ public static class ToastPrefabs
     static FlatMessage_Small SmallMessage(RectTransform parent)
     {
         var root = RectTransform.Create("Small", parent).Place(new Vector2(0.5f), new Vector2(520, 56));
-        var group = root.SceneObject.AddComponent<CanvasGroup>();
+        root.SceneObject.AddComponent<CanvasGroup>();
         var block = RectTransform.Create("Block", root).Place(new Vector2(0.5f), new Vector2(8000, 8000));
         block.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var bg = root.SceneObject.AddComponent<Image>();
@@ -150,11 +151,17 @@ public static class ToastPrefabs
             MSG = label.SceneObject.AddComponent<TMPExtention>(),
             Color = [UIStyle.Primary, UIStyle.Secondary, UIStyle.Success, UIStyle.Warning, UIStyle.Danger, UIStyle.Stars, UIStyle.Tickets, UIStyle.Fame],
         });
-        var animator = root.SceneObject.AddComponent<UIStateAnimator>();
+        var motion = new AnimatorController("FlatMessageSmall");
         // In, hold, out: 0.2 s each way around a second and a half of reading.
-        animator.AddState(FlatMessage_Small.PlayState, 1.9f, t => group.Alpha = MathF.Min(1, MathF.Min(t / 0.105f, (1 - t) / 0.16f)), small.EndMessage);
-        small.Ani = animator;
+        motion.AddState(FlatMessage_Small.PlayState, new PoseClip(1.9f, (a, t) => SetAlpha(a, MathF.Min(1, MathF.Min(t / 0.105f, (1 - t) / 0.16f)))))
+            .Event(1, nameof(FlatMessage_Small.EndMessage));
+        small.Ani = root.SceneObject.AddComponent(new Animator { Controller = motion });
         root.SceneObject.SetActive(false);
         return small;
+    }
+
+    static void SetAlpha(Animator animator, float alpha)
+    {
+        if (animator.GetComponent<CanvasGroup>() is { } group) group.Alpha = alpha;
     }
 }

@@ -31,7 +31,7 @@ public class TopToast : Component, IPointerClickHandler
     public Image? icon;
     public TMPExtention? text;
     public SceneObject? blueline, redline;
-    public UIStateAnimator? ani;
+    public Animator? ani;
     public Queue<Stack> stackQueue = new();
     public Stack? Current;
     public Status status = Status.Ready;

@@ -8,13 +8,14 @@ public class ToskPopup : Component
 {
     public enum ToskPreset { OrangeWhite = 0, BlueWhite = 1, YellowGrey = 2 }
 
+    public const string ShowState = "basicshow";
     public const string EndState = "basicend";
     const float TextPadding = 14;
 
     public TMPExtention? text;
     public RectTransform? bg;
     public Image[] bgs = [];
-    public UIStateAnimator? Ani;
+    public Animator? Ani;
 
     public void ShowTosk(string s, float time = 1.0f, ToskPreset TP = ToskPreset.OrangeWhite)
     {
@@ -38,6 +39,9 @@ public class ToskPopup : Component
         yield return Wait.Seconds(time);
         Ani?.Play(EndState);
     }
+
+    /// <summary>The end of "basicend".</summary>
+    public void Hide() => SceneObject.SetActive(false);
 
     public void SetColor(ToskPreset TP)
     {

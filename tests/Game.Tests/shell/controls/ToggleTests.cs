@@ -50,18 +50,21 @@ public class ToggleTests
     {
         using var host = new HeadlessHost();
         var (toggle, _, o) = Tab(host);
-        var animator = o.AddComponent<UIStateAnimator>();
-        animator.AddState(ToggleAnimationExtension.ShowState, 1f).AddState(ToggleAnimationExtension.HideState, 1f);
+        var motion = new AnimatorController("Tab");
+        motion.AddState(ToggleAnimationExtension.ShowState, new PoseClip(1f));
+        motion.AddState(ToggleAnimationExtension.HideState, new PoseClip(1f));
+        var animator = o.AddComponent(new Animator { Controller = motion });
         var extension = o.AddComponent<ToggleAnimationExtension>();
-        Assert.Equal((ToggleAnimationExtension.HideState, 1f), (animator.CurrentStateName, animator.NormalizedTime));
+        (string, float) Playing() => (animator.GetCurrentAnimatorStateInfo(0).Name, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+        Assert.Equal((ToggleAnimationExtension.HideState, 1f), Playing());
 
         toggle.IsOn = true;
-        Assert.Equal((ToggleAnimationExtension.ShowState, 0f), (animator.CurrentStateName, animator.NormalizedTime));
+        Assert.Equal((ToggleAnimationExtension.ShowState, 0f), Playing());
         host.StepSeconds(0.3f);
         toggle.IsOn = false;
 
-        Assert.Equal(ToggleAnimationExtension.HideState, animator.CurrentStateName);
-        Assert.Equal(0.7f, animator.NormalizedTime, 2);
+        Assert.Equal(ToggleAnimationExtension.HideState, Playing().Item1);
+        Assert.Equal(0.7f, Playing().Item2, 2);
         Assert.Equal(ToggleAnimationExtension.HideState, extension.aniname);
     }
 

@@ -1,0 +1,116 @@
+namespace IdolAgency.Engine;
+
+public sealed partial class Animator
+{
+    float[] parameterValues = [];
+    float[] parameterVelocities = [];
+    IReadOnlyList<AnimatorParameter> parameters = [];
+
+    public IReadOnlyList<AnimatorParameter> Parameters => parameters;
+
+    void ResetParameters(AnimatorController? source)
+    {
+        parameters = source?.Parameters.ToArray() ?? [];
+        parameterValues = parameters.Select(p => p.Type == AnimatorParameterType.Trigger ? 0 : p.DefaultValue).ToArray();
+        parameterVelocities = new float[parameters.Count];
+    }
+
+    public float GetFloat(string name) => Read(name, AnimatorParameterType.Float);
+    public float GetFloat(int hash) => Read(hash, AnimatorParameterType.Float);
+    public int GetInteger(string name) => (int)Read(name, AnimatorParameterType.Int);
+    public bool GetBool(string name) => Read(name, AnimatorParameterType.Bool) != 0;
+    public bool GetTrigger(string name) => Read(name, AnimatorParameterType.Trigger) != 0;
+
+    public void SetFloat(string name, float value) => Write(IndexOf(name), AnimatorParameterType.Float, value, name);
+    public void SetFloat(int hash, float value) => Write(IndexOf(hash), AnimatorParameterType.Float, value, hash.ToString());
+
+    /// <summary>Moves the float towards the value, critically damped over <paramref name="dampTime"/> seconds.</summary>
+    public void SetFloat(string name, float value, float dampTime, float deltaTime) => Damp(IndexOf(name), value, dampTime, deltaTime, name);
+    public void SetFloat(int hash, float value, float dampTime, float deltaTime) => Damp(IndexOf(hash), value, dampTime, deltaTime, hash.ToString());
+
+    public void SetInteger(string name, int value) => Write(IndexOf(name), AnimatorParameterType.Int, value, name);
+    public void SetBool(string name, bool value) => Write(IndexOf(name), AnimatorParameterType.Bool, value ? 1 : 0, name);
+    public void SetBool(int hash, bool value) => Write(IndexOf(hash), AnimatorParameterType.Bool, value ? 1 : 0, hash.ToString());
+    /// <summary>Stays set until a transition that reads it is taken, or until reset.</summary>
+    public void SetTrigger(string name) => Write(IndexOf(name), AnimatorParameterType.Trigger, 1, name);
+    public void SetTrigger(int hash) => Write(IndexOf(hash), AnimatorParameterType.Trigger, 1, hash.ToString());
+    public void ResetTrigger(string name) => Write(IndexOf(name), AnimatorParameterType.Trigger, 0, name);
+    public void ResetTrigger(int hash) => Write(IndexOf(hash), AnimatorParameterType.Trigger, 0, hash.ToString());
+
+    int IndexOf(string name)
+    {
+        for (int i = 0; i < parameters.Count; i++) if (parameters[i].Name == name) return i;
+        return -1;
+    }
+
+    int IndexOf(int hash)
+    {
+        for (int i = 0; i < parameters.Count; i++) if (parameters[i].Hash == hash) return i;
+        return -1;
+    }
+
+    float Read(string name, AnimatorParameterType type) => Read(IndexOf(name), type, name);
+    float Read(int hash, AnimatorParameterType type) => Read(IndexOf(hash), type, hash.ToString());
+
+    float Read(int index, AnimatorParameterType type, string shown)
+    {
+        if (Check(index, type, shown)) return parameterValues[index];
+        return 0;
+    }
+
+    void Write(int index, AnimatorParameterType type, float value, string shown)
+    {
+        if (!Check(index, type, shown)) return;
+        parameterValues[index] = value;
+        parameterVelocities[index] = 0;
+    }
+
+    void Damp(int index, float value, float dampTime, float deltaTime, string shown)
+    {
+        if (!Check(index, AnimatorParameterType.Float, shown)) return;
+        if (dampTime <= 0)
+        {
+            parameterValues[index] = value;
+            return;
+        }
+        parameterValues[index] = MathUtil.SmoothDamp(parameterValues[index], value, ref parameterVelocities[index], dampTime, deltaTime);
+    }
+
+    bool Check(int index, AnimatorParameterType type, string shown)
+    {
+        if (index >= 0 && parameters[index].Type == type) return true;
+        string problem = index < 0 ? "no parameter" : $"a {parameters[index].Type} parameter, not a {type},";
+        if (SceneObject != null) Runtime.Log.Warning("Animation", $"{SceneObject.Name} has {problem} '{shown}'");
+        return false;
+    }
+
+    /// <summary>The first transition out of the current state (or from any state) whose conditions hold; its triggers are used up.</summary>
+    void TakeTransition(int index)
+    {
+        var l = layers[index];
+        var current = l.Current!;
+        foreach (var t in l.Layer.Transitions)
+        {
+            if (t.From != null && !current.State.IsName(t.From)) continue;
+            // From any state, a transition never restarts the state it leads to.
+            if (t.From == null && current.State.IsName(t.To)) continue;
+            if (t.ExitTime is { } exit && !PastExitTime(current, exit)) continue;
+            if (!t.Conditions.TrueForAll(Holds)) continue;
+            if (l.Layer.FindState(t.To) is not { } target) continue;
+            foreach (var c in t.Conditions)
+                if (IndexOf(c.Parameter) is var i and >= 0 && parameters[i].Type == AnimatorParameterType.Trigger) parameterValues[i] = 0;
+            StartTransition(index, target, t.Duration, t.FixedDuration, t.Offset);
+            return;
+        }
+    }
+
+    /// <summary>A looping state passes its exit time once every loop; a held state from then on.</summary>
+    static bool PastExitTime(AnimatorLayerPlayer.Playing playing, float exit) =>
+        playing.Loop && exit < 1 ? MathUtil.Repeat(playing.NormalizedTime, 1) >= exit : playing.NormalizedTime >= exit;
+
+    bool Holds(AnimatorCondition condition)
+    {
+        int i = IndexOf(condition.Parameter);
+        return i >= 0 && condition.Holds(parameterValues[i]);
+    }
+}
