@@ -8,7 +8,7 @@ namespace IdolAgency.Game;
 /// The item layer of the backend client: catalogs and every change of a virtual currency. The local balances are
 /// written here only, from what the backend answered.
 /// </summary>
-public abstract class NetManagerItem : NetManagerUser
+public abstract partial class NetManagerItem : NetManagerUser
 {
     public const string CashShopCatalog = "CashShop";
     /// <summary>The cars and airplanes.</summary>

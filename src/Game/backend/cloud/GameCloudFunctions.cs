@@ -28,6 +28,7 @@ public static class GameCloudFunctions
         AccountCloudFunctions.Register(service);
         CharacterCloudFunctions.Register(service);
         ClanCloudFunctions.Register(service);
+        ClosingCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

@@ -32,7 +32,6 @@ public class HudButtonTests
         { "Manus/Right/Invitation", "Invitations", "초대장" },
         { "Manus/Bottom/Employ", "Employ", "고용" },
         { "Manus/Bottom/Lobby", "Lobby", "로비" },
-        { "Manus/State/StateBar/Time", "Monthly statement", "월간 결산" },
         { "Manus/State/StateBar/Figures/Star", "Cash shop", "캐시 상점" },
         { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
     };
