@@ -17,9 +17,9 @@ public static class ClosingPopupTemplates
         popup.maintitle.FontStyle = FontStyle.Bold;
         popup.maintitle.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(520, 56), new Vector2(0, -20));
         popup.back = UIFactory.Button(main, "Back", "<", primary: false);
-        popup.back.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(64, 52), new Vector2(-300, -22));
+        popup.back.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(64, 52), new Vector2(-260, -22));
         popup.front = UIFactory.Button(main, "Front", ">", primary: false);
-        popup.front.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(64, 52), new Vector2(300, -22));
+        popup.front.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(64, 52), new Vector2(260, -22));
         popup.exit = UIFactory.Button(main, "Exit", "X", primary: false);
         popup.exit.RectTransform.Place(new Vector2(1, 1), new Vector2(52, 52), new Vector2(-16, -16));
 

@@ -33,6 +33,7 @@ public partial class IdolDataManager
             LevelList(StaffTrainerList_LV, copy.lv).Add(copy);
         }
         StaffSerchList = Staff.StaffSearchAsset.Data;
+        StaffTalkInit();
     }
 
     static List<T> LevelList<T>(Dictionary<int, List<T>> byLevel, int lv)

@@ -83,6 +83,43 @@ public class StaffTableTests
     }
 
     [Theory]
+    [InlineData(MissionState.Tutorial, Staff_Type.Trainer, 3)]
+    [InlineData(MissionState.Tutorial, Staff_Type.Office, 3)]
+    [InlineData(MissionState.Progress, Staff_Type.Office, 2)]
+    public void The_hiring_tutorial_offers_its_one_applicant(MissionState state, Staff_Type type, int index)
+    {
+        using var rig = new StaffRig(data => data.Staff.OfficeStaffAsset.Data.AddRange(
+            [StaffRig.Office(1, job: "세일즈", lv: 2), StaffRig.Office(2), StaffRig.Office(3, job: "세일즈"), StaffRig.Office(4, job: "세일즈")]));
+        rig.Manager.MainStoryUI = new Engine.SceneObject("Story").AddComponent(
+            new IdolMainStoryUI { NowData = new MainStoryData { Index = 8, State = state } });
+
+        Assert.Equal([index], rig.Data.GetStaffEmployList(0, type, (int)IdolScheduleType.Vocal).Select(s => s.index));
+    }
+
+    [Theory]
+    [InlineData("Stylist", StaffJobType.Stylist)]
+    [InlineData("stylist", StaffJobType.Engineer)]
+    [InlineData("prstaff", StaffJobType.PRstaff)]
+    [InlineData(null, StaffJobType.Engineer)]
+    public void An_office_balloon_column_names_its_job_exactly(string? column, StaffJobType job) =>
+        Assert.Equal(job, IdolDataManager.StaffConvertJob(column));
+
+    [Fact]
+    public void Talk_lines_come_from_their_jobs_and_cases_and_the_store_job_has_none()
+    {
+        using var rig = new StaffRig(data =>
+        {
+            data.Staff.OfficeBalloonAsset.Data.Add(new officeballoonData { marketer = "Sales are up!", engineer = "Nearly built." });
+            data.Staff.StoreStaffBalloonAsset.Data.Add(new storeballoonData { index = 2, speech1 = "Next, please." });
+        });
+        Assert.Equal("Sales are up!", rig.Data.GetStaffTalk_Office("marketer"));
+        Assert.Equal("Nearly built.", rig.Data.GetStaffTalk_Office("stylist"));
+        Assert.Equal(15, rig.Data.StaffBalloon_Cacher[2].Count);
+        Assert.Throws<InvalidOperationException>(() => rig.Data.GetStaffTalk_Office(StaffJobType.Store));
+        Assert.Throws<KeyNotFoundException>(() => rig.Data.GetStaffTalk_Fan(2));
+    }
+
+    [Theory]
     [InlineData(-3000, 1)]
     [InlineData(5000, 1)]
     [InlineData(0, 0)]
