@@ -61,6 +61,24 @@ public class HudButtonTests
     }
 
     [Fact]
+    public void The_date_of_the_status_bar_opens_the_monthly_statement_which_the_back_key_closes()
+    {
+        using var rig = Ready();
+        rig.Manager.Dollar = 2500;
+        Click(rig, rig.UICanvas.Find("Manus/State/StateBar/Time")!);
+        var statement = rig.PM.CP!;
+        Assert.True(statement.SceneObject.ActiveInHierarchy);
+        Assert.Equal(("Books of 1/2020", "2,500"), (statement.maintitle!.Text, statement.in_gamemoney!.Text));
+        Assert.True(rig.Manager.Pause);
+
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(3);
+        Assert.False(statement.SceneObject.ActiveInHierarchy);
+        Assert.False(rig.Manager.Pause);
+        Assert.False(rig.PM.PP!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_status_button_of_a_dormitory_shows_and_hides_the_status_panel()
     {
         using var rig = Ready("Dormitory");
