@@ -147,11 +147,9 @@ public class KQ_ClosingPopup : PopupBase
             paying = false;
             manager.ServerWait?.SetActive(false);
             result = 0;
+            // The shortfall popup keeps the game paused until a choice is made.
             if (manager.Dollar < 0 && IdolDataManager.i is { } data)
-            {
-                timestop = true;
-                manager.PM?.ClosingRP(manager.Dollar, data.GetBankruptcy(manager.Dollar));
-            }
+                timestop = manager.PM?.ClosingRP(manager.Dollar, data.GetBankruptcy(manager.Dollar)) == true;
             PopupClose();
         }, () =>
         {

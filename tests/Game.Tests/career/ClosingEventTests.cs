@@ -104,6 +104,15 @@ public class ClosingEventTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_without_the_statement_closes_the_month_without_holding_the_popup_queue()
+    {
+        rig.Game.Popups.CP = null;
+        Books.ClosingEvent();
+        Assert.Equal(202403, Books.lastkey);
+        Assert.False(rig.Game.Popups.IsActive);
+    }
+
+    [Fact]
     public void The_save_record_holds_three_months_at_most()
     {
         foreach (var key in new[] { 202312, 202401, 202402, 202403 }) Books.GetClosing(key);
