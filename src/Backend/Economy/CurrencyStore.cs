@@ -49,6 +49,16 @@ public sealed class CurrencyStore
         return new ModifyUserVirtualCurrencyResult(code, balance - amount, -amount);
     }
 
+    /// <summary>A spend the balance may go below 0 for (a debt the player owes); only server rules call it.</summary>
+    public ModifyUserVirtualCurrencyResult SubtractIntoDebt(string playerId, string code, int amount)
+    {
+        BackendException.ThrowIf(amount < 0, BackendErrorCode.InvalidParams, "Amount must not be negative.");
+        var balance = (long)Balance(playerId, code) - amount;
+        BackendException.ThrowIf(balance < int.MinValue, BackendErrorCode.InvalidParams, "The balance would overflow.");
+        Store(playerId, code, (int)balance);
+        return new ModifyUserVirtualCurrencyResult(code, (int)balance, -amount);
+    }
+
     internal void AddCurrency(string code, string displayName, int initialBalance) =>
         scope.Sql.Execute("INSERT INTO currencies (code, display_name, initial_balance) VALUES ($c, $n, $b)",
             ("$c", code), ("$n", displayName), ("$b", initialBalance));

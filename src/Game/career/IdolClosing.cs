@@ -23,10 +23,11 @@ public sealed partial class IdolClosing
     /// <summary>Each month's row by year x 100 + month; rows are never dropped while the game runs.</summary>
     public readonly Dictionary<int, Closing> closings = new();
 
-    /// <summary>The row of a month, created empty on first use.</summary>
+    /// <summary>The row of a month; a new row starts with the staff pay of the moment as its operating expenses.</summary>
     public Closing GetClosing(int key)
     {
-        if (!closings.TryGetValue(key, out var row)) closings[key] = row = new Closing();
+        if (!closings.TryGetValue(key, out var row))
+            closings[key] = row = new Closing { OperatingExpenses = StaffManager.i?.TotalPay ?? 0 };
         return row;
     }
 
@@ -44,4 +45,7 @@ public sealed partial class IdolClosing
         row.GameMoney = manager.Dollar;
         if (save) NetManager.i?.SetClosingData();
     }
+
+    /// <summary>Books the staff's current monthly pay as this month's operating expenses.</summary>
+    public void UpdateClosing(bool save) => SetValue(ClosingType.OperatingExpenses, StaffManager.i?.TotalPay ?? 0, save);
 }

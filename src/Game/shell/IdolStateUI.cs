@@ -122,7 +122,7 @@ public class IdolStateUI : IdolBase
     }
 
     // The statement, the shop and the fan details open as their screens' stand-ins until those screens are built.
-    public void ShowClosing() => PlaceholderScreen.Open(Manager?.PM?.CP);
+    public void ShowClosing() => Manager?.PM?.ClosingP(false);
 
     public void ShowCashShop() => PlaceholderScreen.Open(Manager?.UI.CashShop);
 

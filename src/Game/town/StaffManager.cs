@@ -1,7 +1,10 @@
 namespace IdolAgency.Game;
 
-/// <summary>The staff of office, store and trainers; here its check camera, which full-screen screens switch off and back.</summary>
-public class StaffManager : Component
+/// <summary>
+/// The hired staff of office, store and training rooms and the bonus array they feed; also the staff check camera,
+/// which full-screen screens switch off and back.
+/// </summary>
+public partial class StaffManager : Component
 {
     static readonly InstanceSlot<StaffManager> slot = new();
 
@@ -12,10 +15,23 @@ public class StaffManager : Component
     public bool IsCamOn;
     /// <summary>The camera state to go back to after a screen closes.</summary>
     public bool RestoreCam;
-    /// <summary>The staff bonus of each kind, a fraction.</summary>
-    public Dictionary<Staff_Advantage, float> Advantage = new();
 
-    protected override void Awake() => slot.Set(this);
+    /// <summary>The office and store staff counted in the bonuses.</summary>
+    public List<OfficeStaffData> OfficeStaff = new();
+    public List<OfficeStaffData> StoreStaff = new();
+    /// <summary>The occupied trainer slots of each training room, by slot index.</summary>
+    public Dictionary<IdolScheduleType, Dictionary<int, IdolTrainer>> TrainerStaff = new();
+    /// <summary>The hired staff of each type in hiring order; the office and store lists are what is saved.</summary>
+    public Dictionary<Staff_Type, List<StaffData>> DicStaffData = new();
+    public bool isfirstloadtrainerdata;
+
+    protected override void Awake()
+    {
+        slot.Set(this);
+        Advantage = new float[Enum.GetValues<Staff_Advantage>().Length];
+    }
+
+    protected override void OnDestroy() => slot.Clear(this);
 
     public void CheckCam(bool on)
     {
@@ -31,11 +47,16 @@ public class StaffManager : Component
 
     public void CheckCam_Restore() => CheckCam(RestoreCam);
 
-    /// <summary>A value raised (adding) or lowered by the bonus of its kind, truncated toward zero.</summary>
-    public long Culculation_Adventage(Staff_Advantage kind, long value, bool adding)
-    {
-        // Decimal keeps a bonus of 0.7 at 0.7, so 100 becomes 170 and not 169.
-        decimal bonus = (decimal)Advantage.GetValueOrDefault(kind);
-        return (long)(value * (adding ? 1 + bonus : 1 - bonus));
-    }
+    /// <summary>The monthly pay of the office staff.</summary>
+    public int OfficePay => OfficeStaff.Sum(s => s.pay);
+
+    /// <summary>The monthly pay of every hired person; friends training for the agency cost nothing.</summary>
+    public int TotalPay =>
+        OfficePay + StoreStaff.Sum(s => s.pay) + TrainerStaff.Values.SelectMany(room => room.Values).Sum(t => t.Ai?.pay ?? 0);
+
+    /// <summary>Office when the office counts the person, store when the store does, else a trainer.</summary>
+    public Staff_Type GetStaff_Type(int index) =>
+        OfficeStaff.Any(s => s.index == index) ? Staff_Type.Office
+        : StoreStaff.Any(s => s.index == index) ? Staff_Type.Store
+        : Staff_Type.Trainer;
 }

@@ -1,9 +1,12 @@
 namespace IdolAgency.Game;
 
-/// <summary>The staff tables: applicant search, store building levels and the staff's speech lines.</summary>
+/// <summary>The staff tables: the staff people, applicant search, store building levels and the staff's speech lines.</summary>
 [TableHolder]
 public class StaffPanel
 {
+    public OfficeStaffClass OfficeStaffAsset = new();
+    public StoreStaffClass StoreStaffAsset = new();
+    public TrainerStaffClass TrainerStaffAsset = new();
     public searchClass StaffSearchAsset = new();
     public storebuildingClass StoreBuilding = new();
     public officeballoonClass OfficeBalloonAsset = new();

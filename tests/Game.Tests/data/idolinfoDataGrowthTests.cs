@@ -36,7 +36,7 @@ public class idolinfoDataGrowthTests : IDisposable
         return idol;
     }
 
-    void Bonus(float fandom) => new SceneObject("Staff").AddComponent<StaffManager>().Advantage[Staff_Advantage.Fandom] = fandom;
+    void Bonus(float fandom) => new SceneObject("Staff").AddComponent<StaffManager>().Advantage[(int)Staff_Advantage.Fandom] = fandom;
 
     [Theory]
     [InlineData(0, 100, 0.2f, 120, 120)]

@@ -29,6 +29,7 @@ public static class GameCloudFunctions
         CharacterCloudFunctions.Register(service);
         ItemCloudFunctions.Register(service);
         ClanCloudFunctions.Register(service);
+        ClosingCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

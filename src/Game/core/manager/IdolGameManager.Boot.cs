@@ -106,6 +106,7 @@ public partial class IdolGameManager
         yield return Until(() => net.ServerTimeState != NetState.Loading, "GetTime");
 
         oldday = LocalGameTime.Day;
+        StaffManager.i?.TakeLoaded(net, UD.IdolRoomdatas.Values);
         Gauge(60);
         Gauge(70);
         yield return Wait.EndOfFrame;
@@ -142,6 +143,7 @@ public partial class IdolGameManager
         yield return Until(() => rooms, "Rooms");
 
         yield return UpdateBuildSystem(net);
+        IdolBrainManager.i?.Init();
         SceneObject.Find("OfficeUI/Dim")?.Destroy();
         yield return Wait.NextFrame;
 

@@ -46,8 +46,8 @@ public static class ScreenTemplates
         Popup<InputPopup>("Input");
         Popup<PublicSelect>("PublicSelect");
         Popup<UpgradePopup>("Upgrade");
-        Popup<KQ_ClosingPopup>("Closing", "Hud_Closing");
-        Popup<KQ_ClosingResultPopup>("ClosingResult");
+        Template(IdolPath.PM + "Closing", ClosingPopupTemplates.BuildStatement);
+        Template(IdolPath.PM + "ClosingResult", ClosingPopupTemplates.BuildShortfall);
         Popup<QuickBuildPopup>("QuickBuild");
         Popup<RecoveryPopup>("Recovery");
         Popup<RewardPopup>("Rewardpopup");

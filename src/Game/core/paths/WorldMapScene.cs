@@ -25,6 +25,8 @@ public static class WorldMapScene
         if (BackspaceButton.i == null) popups.SceneObject.AddComponent<BackspaceButton>();
         var albums = managerObject.AddComponent<IdolAlbumManager>();
         var characters = managerObject.AddComponent<IdolCharacterManager>();
+        managerObject.AddComponent<IdolBrainManager>();
+        managerObject.AddComponent<StaffManager>();
         var ui = BuildUICanvas(managerObject);
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
     }

@@ -32,7 +32,6 @@ public class HudButtonTests
         { "Manus/Right/Invitation", "Invitations", "초대장" },
         { "Manus/Bottom/Employ", "Employ", "고용" },
         { "Manus/Bottom/Lobby", "Lobby", "로비" },
-        { "Manus/State/StateBar/Time", "Monthly statement", "월간 결산" },
         { "Manus/State/StateBar/Figures/Star", "Cash shop", "캐시 상점" },
         { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
     };
@@ -58,6 +57,24 @@ public class HudButtonTests
         Assert.Equal("준비 중인 화면입니다.", Text(screen, "Coming"));
         BackKey.Press(rig.Host);
         Assert.Empty(Shown(rig));
+        Assert.False(rig.PM.PP!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_date_of_the_status_bar_opens_the_monthly_statement_which_the_back_key_closes()
+    {
+        using var rig = Ready();
+        rig.Manager.Dollar = 2500;
+        Click(rig, rig.UICanvas.Find("Manus/State/StateBar/Time")!);
+        var statement = rig.PM.CP!;
+        Assert.True(statement.SceneObject.ActiveInHierarchy);
+        Assert.Equal(("Books of 1/2020", "2,500"), (statement.maintitle!.Text, statement.in_gamemoney!.Text));
+        Assert.True(rig.Manager.Pause);
+
+        BackKey.Press(rig.Host);
+        rig.Host.StepFrames(3);
+        Assert.False(statement.SceneObject.ActiveInHierarchy);
+        Assert.False(rig.Manager.Pause);
         Assert.False(rig.PM.PP!.SceneObject.ActiveSelf);
     }
 

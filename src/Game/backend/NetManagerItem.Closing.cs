@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+
+namespace IdolAgency.Game;
+
+/// <summary>The month-end money operations: the staff pay, which may leave a debt, and the settling of that debt.</summary>
+public abstract partial class NetManagerItem
+{
+    /// <summary>Pays the month's staff from the game money, which may go below 0; 0 succeeds at once.</summary>
+    public void PayStaff(int pay, Action? callback, Action? failCallback)
+    {
+        if (pay <= 0)
+        {
+            callback?.Invoke();
+            return;
+        }
+        CallForBalance(ClosingCloudFunctions.PayStaff, "ExecuteCloudScript" + ClosingCloudFunctions.PayStaff,
+            new JsonObject { [CloudNames.Amount] = pay }, _ => callback?.Invoke(), failCallback);
+    }
+
+    /// <summary>
+    /// Clears the game-money debt the backend holds, by shareholder funding (<see cref="ClosingCloudFunctions.SupportChoice"/>)
+    /// or in star coins (<see cref="ClosingCloudFunctions.StarChoice"/>), which the backend charges itself.
+    /// </summary>
+    public void SettleShortfall(string choice, Action? callback, Action? failCallback) =>
+        CallForBalance(ClosingCloudFunctions.SettleShortfall, "ExecuteCloudScript" + ClosingCloudFunctions.SettleShortfall,
+            new JsonObject { [ClosingCloudFunctions.Choice] = choice }, answer =>
+            {
+                if (answer[ClosingCloudFunctions.StarBalance] is JsonValue stars) IdolGameManager.i?.SetCurrency(CurrencyType.ST, stars.GetValue<int>());
+                callback?.Invoke();
+            }, failCallback);
+}

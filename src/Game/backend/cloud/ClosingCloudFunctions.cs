@@ -1,0 +1,66 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using static IdolAgency.Game.CloudArguments;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The month-end rules for game money: paying the staff may take the money below 0, and a shortfall is settled by
+/// adding exactly the debt the server holds, never an amount the client names. Paying it in star coins charges the
+/// bankruptcy row of that debt in the same transaction.
+/// </summary>
+public static class ClosingCloudFunctions
+{
+    public const string PayStaff = "PayStaff";
+    public const string SettleShortfall = "SettleShortfall";
+    public const string Choice = "Choice";
+    public const string SupportChoice = "Support";
+    public const string StarChoice = "Star";
+    /// <summary>The star-coin balance after a settlement paid in stars.</summary>
+    public const string StarBalance = "StarBalance";
+
+    static readonly Lazy<bankruptcyClass> bankruptcy = new(() =>
+        TableFile.Load<bankruptcyClass>(Path.Combine(ContentPaths.Tables, "English", "KQ_SUB", "Bankruptcy.json"), "KQ_SUB/Bankruptcy.json"));
+
+    public static void Register(BackendService service)
+    {
+        service.CloudFunctions.Register(PayStaff, Pay);
+        service.CloudFunctions.Register(SettleShortfall, Settle);
+    }
+
+    static JsonNode? Pay(CloudContext ctx, JsonNode? arg)
+    {
+        int amount = Number(arg, CloudNames.Amount);
+        Refuse(amount <= 0, "The pay must be positive.");
+        return Answer(ctx.Server.Currencies.SubtractIntoDebt(ctx.PlayerId, nameof(CurrencyType.DL), amount));
+    }
+
+    static JsonNode? Settle(CloudContext ctx, JsonNode? arg)
+    {
+        var choice = Text(arg, Choice);
+        Refuse(choice is not (SupportChoice or StarChoice), $"\"{choice}\" is no way to settle a shortfall.");
+        int balance = ctx.Server.Currencies.Balance(ctx.PlayerId, nameof(CurrencyType.DL));
+        Refuse(balance >= 0, "There is no shortfall to settle.");
+        int? stars = null;
+        if (choice == StarChoice)
+        {
+            var rows = bankruptcy.Value.Data;
+            long debt = -(long)balance;
+            var row = rows.FirstOrDefault(r => r.lossmoney >= debt) ?? rows[^1];
+            stars = ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), row.starcoin).Balance;
+        }
+        var answer = Answer(ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.DL), -balance));
+        if (stars is { } left) answer[StarBalance] = left;
+        return answer;
+    }
+
+    static JsonObject Answer(IdolAgency.Backend.Contracts.ModifyUserVirtualCurrencyResult result) => new()
+    {
+        [CloudNames.MessageValue] = new JsonObject
+        {
+            [CloudNames.VirtualCurrency] = result.VirtualCurrency,
+            [CloudNames.Balance] = result.Balance,
+        },
+    };
+}
