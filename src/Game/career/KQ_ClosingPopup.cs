@@ -48,7 +48,7 @@ public class KQ_ClosingPopup : PopupBase
 
     protected override void PathData()
     {
-        m_ani = GetComponent<UIStateAnimator>();
+        m_ani = GetComponent<Animator>();
         exit?.OnClick.AddListener(Confirm);
         ok?.OnClick.AddListener(Confirm);
         back?.OnClick.AddListener(Pre);

@@ -39,7 +39,7 @@ public class KQ_ClosingResultPopup : PopupBase
 
     protected override void PathData()
     {
-        m_ani = GetComponent<UIStateAnimator>();
+        m_ani = GetComponent<Animator>();
         support?.OnClick.AddListener(Support);
         star?.OnClick.AddListener(Star);
         none?.OnClick.AddListener(None);
