@@ -114,13 +114,15 @@ sealed class SceneRenderer : IDisposable
 
         foreach (var camera in cameras)
         {
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
             if (camera.TargetTexture is { } texture)
             {
                 if (textures.Target(texture) is not { } target) continue;
                 Raylib.BeginTextureMode(target);
                 if (recording != null) RecordBeginTarget(recording, target);
+                (width, height) = (texture.Width, texture.Height);
             }
-            DrawCamera(camera, recording);
+            DrawCamera(camera, width, height, recording);
             if (camera.TargetTexture != null)
             {
                 Raylib.EndTextureMode();
@@ -130,9 +132,9 @@ sealed class SceneRenderer : IDisposable
         }
     }
 
-    void DrawCamera(Camera camera, DrawRecording? recording)
+    /// <summary>Draws one camera into its viewport of the current target, <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    void DrawCamera(Camera camera, int width, int height, DrawRecording? recording)
     {
-        int width = Rlgl.GetFramebufferWidth(), height = Rlgl.GetFramebufferHeight();
         var r = camera.Rect.Intersect(new Rect(0, 0, 1, 1));
         var viewport = new ViewportPixels((int)MathF.Round(r.X * width), (int)MathF.Round(r.Y * height),
             (int)MathF.Round(r.Width * width), (int)MathF.Round(r.Height * height), width, height);
@@ -153,6 +155,10 @@ sealed class SceneRenderer : IDisposable
             BeginSeeThrough();
             recording?.Add(BeginSeeThrough);
             foreach (int i in seeThrough) DrawItem(camera, items[i], recording);
+            // Particle fans face the camera whichever way their corners run.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            recording?.Add(Rlgl.DisableBackfaceCulling);
             foreach (var system in particleSystems)
             {
                 if (!camera.Draws(system.SceneObject.Layer)) continue;
@@ -253,7 +259,6 @@ sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
     }
 
     static void EndSeeThrough()
