@@ -9,7 +9,7 @@ namespace IdolAgency.Engine.Desktop;
 /// Triangles held in GPU buffers and drawn with one call. Refilling copies into the buffers in place while the new
 /// triangles fit, so a mesh that changes now and then costs no buffer churn.
 /// </summary>
-sealed unsafe class GpuMesh : IMeshBuffer
+sealed unsafe class GpuMesh : IMeshBuffer, IDrawnMesh
 {
     RlMesh mesh;
 
@@ -107,6 +107,8 @@ sealed unsafe class GpuMesh : IMeshBuffer
         copy.Upload(n);
         return copy;
     }
+
+    IDrawnMesh IDrawnMesh.Copy() => Copy();
 
     public void Draw(RlMaterial material)
     {

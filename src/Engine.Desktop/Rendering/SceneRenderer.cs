@@ -15,6 +15,8 @@ sealed class SceneRenderer : IDisposable
     readonly VertexLighting lighting = new();
     readonly TextureRegistry textures;
     readonly Log log;
+    readonly LitMeshBuffers litMeshes = new();
+    // Flattened triangles: sprites, and meshes too big for 16-bit indices.
     readonly MeshBufferCache<GpuMesh> meshes = new(capacity => new GpuMesh(capacity));
     readonly MeshMaterial material = new();
     readonly List<Camera> cameras = new();
@@ -31,7 +33,7 @@ sealed class SceneRenderer : IDisposable
     Vector3 eye;
 
     readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId);
-    readonly record struct Item(GpuMesh Mesh, uint TextureId, int Layer, int Queue, int SortingOrder, Vector3 Centre);
+    readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingOrder, Vector3 Centre);
     Vector3[] worldPositions = new Vector3[256];
     Color[] litColors = new Color[256];
     readonly Vector3[] quadPositions = new Vector3[4];
@@ -75,6 +77,7 @@ sealed class SceneRenderer : IDisposable
         Collect(runtime.Scenes.Persistent);
         if (!HasWindowCamera()) ClearColor(Color.Black, recording);
         if (cameras.Count > 0) DrawCameras(recording);
+        litMeshes.EndFrame();
         meshes.EndFrame();
         particles.EndFrame();
         RenderTextureReads.Current.Serve(textures.Read, log);
@@ -330,7 +333,7 @@ sealed class SceneRenderer : IDisposable
         BeginClip(viewport);
         EndClip();
     });
-    static void RecordMesh(DrawRecording recording, GpuMesh kept, MeshMaterial material, uint textureId) =>
+    static void RecordMesh(DrawRecording recording, IDrawnMesh kept, MeshMaterial material, uint textureId) =>
         recording.Add(() => kept.Draw(material.With(textureId)));
 
     uint TextureIdOf(Texture? texture) => texture != null && textures.Get(texture) is { } t ? t.Id : 0;
@@ -344,8 +347,13 @@ sealed class SceneRenderer : IDisposable
         uint textureId = TextureIdOf(texture);
         var from = new LitFrom(mesh, world, material, material.Version, textureId);
         litNow[renderer] = from;
-        var gpu = meshes.Get(renderer, mesh.Indices.Length, out bool filled);
-        var item = new Item(gpu, textureId, renderer.SceneObject.Layer, material.RenderQueue, renderer.SortingOrder,
+        bool indexed = mesh.Vertices.Length <= IndexedGpuMesh.MaxVertices;
+        IndexedGpuMesh? shared = null;
+        GpuMesh? flat = null;
+        bool filled;
+        if (indexed) shared = litMeshes.Get(renderer, mesh, out filled);
+        else flat = meshes.Get(renderer, mesh.Indices.Length, out filled);
+        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, renderer.SceneObject.Layer, material.RenderQueue, renderer.SortingOrder,
             RaylibSpace.ToRaylib(world.Translation));
         if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
 
@@ -374,8 +382,10 @@ sealed class SceneRenderer : IDisposable
             litColors[i] = lighting.Shade(position, n, albedo, emission);
         }
 
+        bool flipV = texture is RenderTexture;
+        if (shared != null) shared.Fill(worldPositions.AsSpan(0, vertices.Length), litColors.AsSpan(0, vertices.Length), uvs, flipV);
         // Corners two and three swapped: see RaylibSpace for why the mirror needs it.
-        gpu.Fill(indices, worldPositions, litColors, uvs, swapWinding: true, flipV: texture is RenderTexture);
+        else flat!.Fill(indices, worldPositions, litColors, uvs, swapWinding: true, flipV);
         return item;
     }
 
@@ -416,6 +426,7 @@ sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        litMeshes.Dispose();
         meshes.Dispose();
         particles.Dispose();
         material.Dispose();

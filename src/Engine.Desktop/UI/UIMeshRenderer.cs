@@ -59,7 +59,7 @@ sealed class UIMeshRenderer : IDisposable
     }
 
     // Apart from drawing, so the closure is made only while recording.
-    static void Record(DrawRecording recording, GpuMesh kept, MeshMaterial material, uint textureId, Shader? withShader,
+    static void Record(DrawRecording recording, IDrawnMesh kept, MeshMaterial material, uint textureId, Shader? withShader,
         int location, float amount) => recording.Add(() =>
     {
         Rlgl.DrawRenderBatchActive();
