@@ -17,7 +17,7 @@ public sealed class ParticleSystem : Component
     Particle[] particles = new Particle[16];
     int count;
     GameRandom random = new(0);
-    float emissionDebt;
+    double emissionDebt;
     bool playing, paused, emitting;
 
     public float Duration { get; set; } = 5f;
@@ -204,8 +204,9 @@ public sealed class ParticleSystem : Component
     {
         float start = MathF.Max(from, 0f);
         if (to <= start) return;
-        emissionDebt += RateOverTime * (to - start);
-        int due = (int)emissionDebt;
+        emissionDebt += (double)RateOverTime * (to - start);
+        // Frame times add up with rounding error; a particle a hair short of due is due.
+        int due = (int)(emissionDebt + 1e-4);
         emissionDebt -= due;
         for (int i = 0; i < due; i++) Spawn();
         foreach (var burst in Bursts)
