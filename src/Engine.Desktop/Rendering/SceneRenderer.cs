@@ -33,7 +33,7 @@ sealed class SceneRenderer : IDisposable
     Vector3 eye;
 
     readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId);
-    readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingOrder, Vector3 Centre);
+    readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre);
     Vector3[] worldPositions = new Vector3[256];
     Color[] litColors = new Color[256];
     readonly Vector3[] quadPositions = new Vector3[4];
@@ -58,6 +58,7 @@ sealed class SceneRenderer : IDisposable
             var x = items[a];
             var y = items[b];
             int c = x.Queue.CompareTo(y.Queue);
+            if (c == 0) c = x.SortingLayer.CompareTo(y.SortingLayer);
             if (c == 0) c = x.SortingOrder.CompareTo(y.SortingOrder);
             if (c == 0) c = Vector3.DistanceSquared(y.Centre, eye).CompareTo(Vector3.DistanceSquared(x.Centre, eye));
             return c != 0 ? c : a.CompareTo(b);
@@ -353,7 +354,8 @@ sealed class SceneRenderer : IDisposable
         bool filled;
         if (indexed) shared = litMeshes.Get(renderer, mesh, out filled);
         else flat = meshes.Get(renderer, mesh.Indices.Length, out filled);
-        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, renderer.SceneObject.Layer, material.RenderQueue, renderer.SortingOrder,
+        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, renderer.SceneObject.Layer, material.RenderQueue,
+            SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
             RaylibSpace.ToRaylib(world.Translation));
         if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
 
@@ -420,7 +422,8 @@ sealed class SceneRenderer : IDisposable
         Array.Fill(quadColors, renderer.Color);
         var gpu = meshes.Get(renderer, quadIndices.Length, out _);
         gpu.Fill(quadIndices, quadPositions, quadColors, quadUvs, swapWinding: true, flipV: texture is RenderTexture);
-        return new Item(gpu, TextureIdOf(texture), renderer.SceneObject.Layer, Material.TransparentQueue, renderer.SortingOrder,
+        return new Item(gpu, TextureIdOf(texture), renderer.SceneObject.Layer, Material.TransparentQueue,
+            SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
             RaylibSpace.ToRaylib(world.Translation));
     }
 

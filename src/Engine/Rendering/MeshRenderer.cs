@@ -32,7 +32,9 @@ public sealed class MeshRenderer : Component
         set { shared = value; ownsMaterial = true; }
     }
 
-    /// <summary>Within one draw order, higher draws later.</summary>
+    /// <summary>The <see cref="SortingLayer"/> of a see-through material's drawing.</summary>
+    public string SortingLayerName { get; set; } = SortingLayer.Default;
+    /// <summary>Within one draw order and sorting layer, higher draws later.</summary>
     public int SortingOrder { get; set; }
 
     // A copied renderer shares the material it was copied with until it asks for its own.

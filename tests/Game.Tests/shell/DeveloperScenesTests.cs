@@ -67,6 +67,11 @@ public sealed class DeveloperScenesTests : IDisposable
 
         Click(gallery, "Buttons/Burst");
         Assert.Equal(24, sparks.ParticleCount);
+
+        Click(gallery, "Buttons/Still");
+        host.Step();
+        var still = ScreenShotFolder.Load(host.Runtime, RenderGalleryScene.StillFile);
+        Assert.Equal((RenderGalleryScene.PortraitSize, RenderGalleryScene.PortraitSize), (still!.Width, still.Height));
         Assert.DoesNotContain(host.Runtime.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

@@ -213,11 +213,13 @@ public static class RenderGalleryScene
         live.Sprite = Sprite.FromTexture(motion.Portrait!, "Portrait");
         live.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(208, 208), new Vector2(0, 14));
 
-        var row = RectTransform.Create("Buttons", root).Place(Vector2.Zero, new Vector2(2 * 160 + 12, 52), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+        var row = RectTransform.Create("Buttons", root).Place(Vector2.Zero, new Vector2(3 * 160 + 2 * 12, 52), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
         var back = UIFactory.Button(row, "Back", "Back", primary: false, onClick: () => Runtime.Current.Scenes.Load(SelectScene.Name));
         back.RectTransform.Place(Vector2.Zero, new Vector2(160, 52));
         var again = UIFactory.Button(row, "Burst", "Burst", onClick: motion.BurstAgain);
-        again.RectTransform.Place(new Vector2(1, 0), new Vector2(160, 52));
+        again.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(160, 52));
+        var still = UIFactory.Button(row, "Still", "Save still", primary: false, onClick: motion.SaveStill);
+        still.RectTransform.Place(new Vector2(1, 0), new Vector2(160, 52));
 
         var sparks = RectTransform.Create("Sparks", again.RectTransform).Place(new Vector2(0.5f), Vector2.Zero);
         var ui = sparks.SceneObject.AddComponent<ParticleSystem>();
@@ -274,6 +276,9 @@ public static class RenderGalleryScene
         return o;
     }
 
+    /// <summary>The file "Save still" writes into the data folder's screenshot folder.</summary>
+    public const string StillFile = "RenderGallery.png";
+
     /// <summary>What moves in the gallery: turning shapes and figure, pulsing lights, the redrawn stripes.</summary>
     sealed class GalleryMotion : Component
     {
@@ -292,6 +297,13 @@ public static class RenderGalleryScene
             UIBurst?.Stop(behavior: ParticleStopBehavior.StopEmittingAndClear);
             UIBurst?.Play();
         }
+
+        /// <summary>Reads the render texture back once drawn and keeps it as a PNG.</summary>
+        public void SaveStill() => Portrait?.ReadPixels(image =>
+        {
+            string path = ScreenShotFolder.Save(Runtime, StillFile, image);
+            Runtime.Log.Info("Gallery", $"Still of {image.Width}x{image.Height} saved to {path}");
+        });
 
         protected override void Start() => UIBurst?.Play();
 
