@@ -34,8 +34,11 @@ sealed class SceneRenderer : IDisposable
 
     readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId);
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre);
-    Vector3[] worldPositions = new Vector3[256];
-    Color[] litColors = new Color[256];
+    readonly List<LitJob> jobs = new();
+    // Kept from frame to frame by job number, so lighting the same scene again allocates nothing.
+    readonly List<(Vector3[] Positions, Color[] Colors)> jobBuffers = new();
+    readonly Action<int> lightJob;
+    int jobVertices;
     readonly Vector3[] quadPositions = new Vector3[4];
     readonly Color[] quadColors = new Color[4];
     readonly Vector2[] quadUvs = new Vector2[4];
@@ -45,6 +48,7 @@ sealed class SceneRenderer : IDisposable
     {
         this.textures = textures;
         this.log = log;
+        lightJob = LightVertices;
         byDrawOrder = (a, b) =>
         {
             var x = items[a];
@@ -99,6 +103,7 @@ sealed class SceneRenderer : IDisposable
         litNow.Clear();
         items.Clear();
         foreach (var r in renderers) items.Add(Light(r, lightsChanged));
+        LightChanged();
         foreach (var s in sprites) items.Add(Quad(s));
         solid.Clear();
         seeThrough.Clear();
@@ -359,36 +364,62 @@ sealed class SceneRenderer : IDisposable
             RaylibSpace.ToRaylib(world.Translation));
         if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
 
-        // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var vertices = mesh.Vertices;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        var uvs = mesh.Uvs;
-        var indices = mesh.Indices;
         var baseColor = material.TryGetColor(Material.TintColorProperty, out var tint) ? material.Color * tint : material.Color;
         var emission = material.TryGetColor(Material.EmissionColorProperty, out var glow) ? new Vector3(glow.R, glow.G, glow.B) : default;
-
-        if (worldPositions.Length < vertices.Length)
+        if (jobBuffers.Count == jobs.Count) jobBuffers.Add((new Vector3[mesh.Vertices.Length], new Color[mesh.Vertices.Length]));
+        var (positions, colors) = jobBuffers[jobs.Count];
+        if (positions.Length < mesh.Vertices.Length)
         {
-            worldPositions = new Vector3[vertices.Length];
-            litColors = new Color[vertices.Length];
+            positions = new Vector3[mesh.Vertices.Length];
+            colors = new Color[mesh.Vertices.Length];
+            jobBuffers[jobs.Count] = (positions, colors);
         }
+        jobs.Add(new LitJob(mesh, world, baseColor, emission, positions, colors, shared, flat, texture is RenderTexture));
+        jobVertices += mesh.Vertices.Length;
+        return item;
+    }
+
+    /// <summary>A mesh to light this frame, and where its lit vertices go.</summary>
+    readonly record struct LitJob(Mesh Mesh, Matrix4x4 World, Color BaseColor, Vector3 Emission, Vector3[] Positions, Color[] Colors,
+        IndexedGpuMesh? Indexed, GpuMesh? Flat, bool FlipV);
+
+    // Past this many vertices to light in a frame the meshes are lit side by side on the CPU's cores.
+    const int ParallelVertices = 16384;
+
+    /// <summary>Lights the meshes found changed, then sends each to its buffers: only the sending is tied to the GL thread.</summary>
+    void LightChanged()
+    {
+        if (jobVertices >= ParallelVertices && jobs.Count > 1) Parallel.For(0, jobs.Count, lightJob);
+        else for (int i = 0; i < jobs.Count; i++) LightVertices(i);
+        foreach (var job in jobs)
+        {
+            int n = job.Mesh.Vertices.Length;
+            if (job.Indexed != null) job.Indexed.Fill(job.Positions.AsSpan(0, n), job.Colors.AsSpan(0, n), job.Mesh.Uvs, job.FlipV);
+            // Corners two and three swapped: see RaylibSpace for why the mirror needs it.
+            else job.Flat!.Fill(job.Mesh.Indices, job.Positions, job.Colors, job.Mesh.Uvs, swapWinding: true, job.FlipV);
+        }
+        jobs.Clear();
+        jobVertices = 0;
+    }
+
+    void LightVertices(int index)
+    {
+        var job = jobs[index];
+        var world = job.World;
+        // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var vertices = job.Mesh.Vertices;
+        var normals = job.Mesh.Normals;
+        var colors = job.Mesh.Colors;
         for (int i = 0; i < vertices.Length; i++)
         {
             var position = Vector3.Transform(vertices[i], world);
             var n = Vector3.TransformNormal(normals[i], normalMatrix);
             n = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
-            var albedo = colors.IsEmpty ? baseColor : baseColor * colors[i];
-            worldPositions[i] = RaylibSpace.ToRaylib(position);
-            litColors[i] = lighting.Shade(position, n, albedo, emission);
+            var albedo = colors.IsEmpty ? job.BaseColor : job.BaseColor * colors[i];
+            job.Positions[i] = RaylibSpace.ToRaylib(position);
+            job.Colors[i] = lighting.Shade(position, n, albedo, job.Emission);
         }
-
-        bool flipV = texture is RenderTexture;
-        if (shared != null) shared.Fill(worldPositions.AsSpan(0, vertices.Length), litColors.AsSpan(0, vertices.Length), uvs, flipV);
-        // Corners two and three swapped: see RaylibSpace for why the mirror needs it.
-        else flat!.Fill(indices, worldPositions, litColors, uvs, swapWinding: true, flipV);
-        return item;
     }
 
     Item Quad(SpriteRenderer renderer)
