@@ -15,6 +15,8 @@ sealed unsafe class IndexedGpuMesh : IDrawnMesh
     public const int MaxVertices = ushort.MaxValue + 1;
 
     RlMesh mesh;
+    // A mesh's texture coordinates never change; they are sent again only when the flip does.
+    bool? uvsSentFlipped;
 
     /// <summary>Buffers for <paramref name="source"/>'s vertices, its triangles' corners two and three swapped when asked.</summary>
     public IndexedGpuMesh(Mesh source, bool swapWinding)
@@ -50,7 +52,6 @@ sealed unsafe class IndexedGpuMesh : IDrawnMesh
     {
         int n = Math.Min(positions.Length, mesh.VertexCount);
         var outPositions = new Span<float>(mesh.Vertices, n * 3);
-        var outUvs = new Span<float>(mesh.TexCoords, n * 2);
         var outColors = new Span<byte>(mesh.Colors, n * 4);
         for (int i = 0; i < n; i++)
         {
@@ -58,9 +59,6 @@ sealed unsafe class IndexedGpuMesh : IDrawnMesh
             outPositions[i * 3] = p.X;
             outPositions[i * 3 + 1] = p.Y;
             outPositions[i * 3 + 2] = p.Z;
-            var uv = uvs.IsEmpty ? Vector2.Zero : uvs[i];
-            outUvs[i * 2] = uv.X;
-            outUvs[i * 2 + 1] = flipV ? 1f - uv.Y : uv.Y;
             var c = colors[i];
             outColors[i * 4] = RaylibSpace.ToByte(c.R);
             outColors[i * 4 + 1] = RaylibSpace.ToByte(c.G);
@@ -69,8 +67,17 @@ sealed unsafe class IndexedGpuMesh : IDrawnMesh
         }
         // Buffer slots of a raylib mesh: 0 positions, 1 texture coordinates, 3 colours.
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, n * 3 * sizeof(float), 0);
-        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, n * 2 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, n * 4, 0);
+        if (uvsSentFlipped == flipV) return;
+        uvsSentFlipped = flipV;
+        var outUvs = new Span<float>(mesh.TexCoords, n * 2);
+        for (int i = 0; i < n; i++)
+        {
+            var uv = uvs.IsEmpty ? Vector2.Zero : uvs[i];
+            outUvs[i * 2] = uv.X;
+            outUvs[i * 2 + 1] = flipV ? 1f - uv.Y : uv.Y;
+        }
+        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, n * 2 * sizeof(float), 0);
     }
 
     public void Draw(RlMaterial material)

@@ -111,7 +111,7 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Queue >= Material.TransparentQueue - 500) seeThrough.Add(i);
+            if (item.Queue >= Material.FirstSeeThroughQueue) seeThrough.Add(i);
             else
             {
                 ordered &= item.Queue == Material.GeometryQueue && item.SortingOrder == 0;

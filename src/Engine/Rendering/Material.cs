@@ -15,6 +15,8 @@ public sealed class Material
     /// <summary>Draw orders: solid surfaces first, then see-through ones far to near.</summary>
     public const int GeometryQueue = 2000;
     public const int TransparentQueue = 3000;
+    /// <summary>Queues from here on draw as see-through, after the solid ones.</summary>
+    public const int FirstSeeThroughQueue = 2500;
 
     readonly Dictionary<string, float> floats = new();
     readonly Dictionary<string, int> ints = new();
