@@ -17,9 +17,9 @@ public sealed class RenderTexture : Texture
 
     public override int Width { get; }
     public override int Height { get; }
-    /// <summary>Bits of the depth buffer; 0 draws without depth testing.</summary>
+    /// <summary>Bits of depth buffer asked for; the window gives every render texture a depth buffer of its own.</summary>
     public int Depth { get; }
-    /// <summary>Samples asked for: 1 (none), 2, 4 or 8.</summary>
+    /// <summary>Samples asked for: 1 (none), 2, 4 or 8. Kept for the caller: the window draws render textures single-sampled.</summary>
     public int AntiAliasing
     {
         get => antiAliasing;
