@@ -80,7 +80,7 @@ sealed class SceneRenderer : IDisposable
         var loaded = runtime.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
         Collect(runtime.Scenes.Persistent);
-        if (!HasWindowCamera()) ClearColor(Color.Black, recording);
+        if (!HasWindowCamera()) CameraDrawing.ClearColor(Color.Black, recording);
         if (cameras.Count > 0) DrawCameras(recording);
         litMeshes.EndFrame();
         meshes.EndFrame();
@@ -128,7 +128,7 @@ sealed class SceneRenderer : IDisposable
             {
                 if (textures.Target(texture) is not { } target) continue;
                 Raylib.BeginTextureMode(target);
-                if (recording != null) RecordBeginTarget(recording, target);
+                if (recording != null) CameraDrawing.RecordBeginTarget(recording, target);
                 (width, height) = (texture.Width, texture.Height);
             }
             DrawCamera(camera, width, height, recording);
@@ -145,15 +145,15 @@ sealed class SceneRenderer : IDisposable
     void DrawCamera(Camera camera, int width, int height, DrawRecording? recording)
     {
         var r = camera.Rect.Intersect(new Rect(0, 0, 1, 1));
-        var viewport = new ViewportPixels((int)MathF.Round(r.X * width), (int)MathF.Round(r.Y * height),
+        var viewport = new CameraDrawing.ViewportPixels((int)MathF.Round(r.X * width), (int)MathF.Round(r.Y * height),
             (int)MathF.Round(r.Width * width), (int)MathF.Round(r.Height * height), width, height);
         if (viewport.Width <= 0 || viewport.Height <= 0) return;
 
-        Clear(camera, viewport, recording);
+        CameraDrawing.Clear(camera, viewport, recording);
         var view = RaylibSpace.View(camera);
         var projection = RaylibSpace.Projection(camera, (float)viewport.Width / viewport.Height);
-        Begin3D(view, projection, viewport);
-        if (recording != null) RecordBegin3D(recording, view, projection, viewport);
+        CameraDrawing.Begin3D(view, projection, viewport);
+        if (recording != null) CameraDrawing.RecordBegin3D(recording, view, projection, viewport);
 
         foreach (int i in solid) DrawItem(camera, items[i], recording);
         eye = RaylibSpace.ToRaylib(camera.Transform.Position);
@@ -161,8 +161,8 @@ sealed class SceneRenderer : IDisposable
         {
             seeThrough.Sort(byDistance);
             // See-through surfaces blend over what is behind them and hide nothing behind themselves.
-            BeginSeeThrough();
-            recording?.Add(BeginSeeThrough);
+            CameraDrawing.BeginSeeThrough();
+            recording?.Add(CameraDrawing.BeginSeeThrough);
             foreach (int i in seeThrough) DrawItem(camera, items[i], recording);
             // Particle fans face the camera whichever way their corners run.
             Rlgl.DrawRenderBatchActive();
@@ -174,20 +174,20 @@ sealed class SceneRenderer : IDisposable
                 var mesh = particles.Build(system, camera);
                 if (mesh == null) continue;
                 mesh.Draw(material.With(0));
-                if (recording != null) RecordMesh(recording, recording.Keep(mesh), material, 0);
+                if (recording != null) CameraDrawing.RecordMesh(recording, recording.Keep(mesh), material, 0);
             }
-            EndSeeThrough();
-            recording?.Add(EndSeeThrough);
+            CameraDrawing.EndSeeThrough();
+            recording?.Add(CameraDrawing.EndSeeThrough);
         }
-        End3D(viewport);
-        if (recording != null) RecordEnd3D(recording, viewport);
+        CameraDrawing.End3D(viewport);
+        if (recording != null) CameraDrawing.RecordEnd3D(recording, viewport);
     }
 
     void DrawItem(Camera camera, Item item, DrawRecording? recording)
     {
         if (!camera.Draws(item.Layer)) return;
         item.Mesh.Draw(material.With(item.TextureId));
-        if (recording != null) RecordMesh(recording, recording.Keep(item.Mesh), material, item.TextureId);
+        if (recording != null) CameraDrawing.RecordMesh(recording, recording.Keep(item.Mesh), material, item.TextureId);
     }
 
     void Collect(Scene scene)
@@ -238,109 +238,6 @@ sealed class SceneRenderer : IDisposable
         bool aWindow = a.TargetTexture == null, bWindow = b.TargetTexture == null;
         return aWindow != bWindow ? aWindow : a.Depth > b.Depth;
     }
-
-    readonly record struct ViewportPixels(int X, int Y, int Width, int Height, int FramebufferWidth, int FramebufferHeight)
-    {
-        public bool Whole => X == 0 && Y == 0 && Width == FramebufferWidth && Height == FramebufferHeight;
-    }
-
-    static void Begin3D(Matrix4x4 view, Matrix4x4 projection, ViewportPixels viewport)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(view);
-        Rlgl.EnableDepthTest();
-    }
-
-    static void End3D(ViewportPixels viewport)
-    {
-        Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, viewport.FramebufferWidth, viewport.FramebufferHeight);
-    }
-
-    static void BeginSeeThrough()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-    }
-
-    static void EndSeeThrough()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    static void Clear(Camera camera, ViewportPixels viewport, DrawRecording? recording)
-    {
-        if (camera.ClearFlags == CameraClearFlags.Nothing) return;
-        bool scissor = !viewport.Whole;
-        if (scissor) BeginClip(viewport);
-        if (camera.ClearFlags == CameraClearFlags.SolidColor) ClearColor(camera.BackgroundColor, recording);
-        else
-        {
-            ClearDepth();
-            recording?.Add(ClearDepth);
-        }
-        if (scissor) EndClip();
-        if (scissor && recording != null) RecordClip(recording, viewport);
-    }
-
-    // A camera drawing into part of its target clears only that part.
-    static void BeginClip(ViewportPixels viewport)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-    }
-
-    static void EndClip()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
-    }
-
-    static void ClearColor(Color color, DrawRecording? recording)
-    {
-        var c = RaylibSpace.ToRaylib(color);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(c);
-        if (recording != null) RecordClear(recording, c);
-    }
-
-    static void ClearDepth()
-    {
-        // With colour writes masked the clear touches only depth, so this camera draws over the last one.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-    }
-
-    // Apart from drawing, so the closures are made only while recording.
-    static void RecordBegin3D(DrawRecording recording, Matrix4x4 view, Matrix4x4 projection, ViewportPixels viewport) =>
-        recording.Add(() => Begin3D(view, projection, viewport));
-    static void RecordEnd3D(DrawRecording recording, ViewportPixels viewport) => recording.Add(() => End3D(viewport));
-    static void RecordBeginTarget(DrawRecording recording, RenderTexture2D target) => recording.Add(() => Raylib.BeginTextureMode(target));
-    static void RecordClear(DrawRecording recording, Raylib_cs.Color c) => recording.Add(() =>
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(c);
-    });
-    // The clear was recorded between the clip's ends; the replay clips around the whole clear again.
-    static void RecordClip(DrawRecording recording, ViewportPixels viewport) => recording.Add(() =>
-    {
-        BeginClip(viewport);
-        EndClip();
-    });
-    static void RecordMesh(DrawRecording recording, IDrawnMesh kept, MeshMaterial material, uint textureId) =>
-        recording.Add(() => kept.Draw(material.With(textureId)));
 
     uint TextureIdOf(Texture? texture) => texture != null && textures.Get(texture) is { } t ? t.Id : 0;
 
