@@ -49,6 +49,34 @@ public sealed class ParticleSystem : Component
     public int RandomSeed { get; set; }
     public bool UseAutoRandomSeed { get; set; } = true;
 
+    /// <summary>
+    /// The material the particles draw with, shared by every system given it: its colour and "_TintColor" multiply
+    /// every particle's, so fading the shared material fades all its systems at once. See <see cref="Material"/>.
+    /// </summary>
+    public Material? SharedMaterial
+    {
+        get => material;
+        set { material = value; ownsMaterial = false; }
+    }
+
+    /// <summary>This system's own material: the first read copies the shared one (or makes a plain one) and keeps it.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (!ownsMaterial || material == null)
+            {
+                material = material == null ? new Material("Particles") : new Material(material);
+                ownsMaterial = true;
+            }
+            return material;
+        }
+        set { material = value; ownsMaterial = true; }
+    }
+
+    Material? material;
+    bool ownsMaterial;
+
     /// <summary>Seconds into the current cycle.</summary>
     public float Time { get; private set; }
     public bool IsPlaying => playing && !paused;
@@ -61,7 +89,13 @@ public sealed class ParticleSystem : Component
 
     /// <summary>The size and colour of a live particle now.</summary>
     public float SizeOf(in Particle p) => p.StartSize * SizeOverLifetime.At(p.NormalizedAge);
-    public Color ColorOf(in Particle p) => p.StartColor * ColorOverLifetime.At(p.NormalizedAge);
+    public Color ColorOf(in Particle p)
+    {
+        var color = p.StartColor * ColorOverLifetime.At(p.NormalizedAge);
+        if (material == null) return color;
+        color *= material.Color;
+        return material.TryGetColor(Material.TintColorProperty, out var tint) ? color * tint : color;
+    }
 
     /// <summary>A particle's position in the world, whatever space it is simulated in.</summary>
     public Vector3 WorldPosition(in Particle p) =>
@@ -74,6 +108,7 @@ public sealed class ParticleSystem : Component
 
     protected internal override void OnCloned()
     {
+        ownsMaterial = false;
         particles = new Particle[16];
         count = 0;
         playing = paused = emitting = false;

@@ -206,4 +206,24 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.True(system.IsPlaying);
         Assert.Equal(3, system.ParticleCount);
     }
+
+    [Fact]
+    public void Fading_a_shared_material_fades_every_system_on_it_and_an_own_copy_keeps_its_colour()
+    {
+        var shared = new Material(Color.White, "Sparkle");
+        var a = Emitter("A");
+        var b = Emitter("B");
+        a.SharedMaterial = b.SharedMaterial = shared;
+        var own = Emitter("Own");
+        own.SharedMaterial = shared;
+        own.Material.Color = Color.White;
+        foreach (var s in new[] { a, b, own }) s.Play(withChildren: false);
+        host.Step();
+
+        shared.SetColor(Material.TintColorProperty, Color.White.WithAlpha(0.25f));
+
+        Assert.Equal(0.25f, a.ColorOf(a.Particles[0]).A, 3);
+        Assert.Equal(0.25f, b.ColorOf(b.Particles[0]).A, 3);
+        Assert.Equal(1f, own.ColorOf(own.Particles[0]).A, 3);
+    }
 }
