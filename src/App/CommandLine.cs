@@ -2,19 +2,22 @@ namespace IdolAgency.App;
 
 /// <summary>
 /// The app's options: --frames N, --screenshot FILE, --data-dir FOLDER, --developer (start in the chooser),
-/// --benchmark NAME (run one benchmark, print its line and exit; --frames sets the window benchmark's length).
+/// --benchmark NAME (run one benchmark, print its line and exit; --frames sets the window benchmark's length),
+/// --scene NAME (open that scene first; developer starts only).
 /// </summary>
-sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false, string? Benchmark = null)
+sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false, string? Benchmark = null,
+    string? Scene = null)
 {
-    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME]";
+    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME] [--scene NAME]";
 
-    public static readonly IReadOnlyList<string> BenchmarkNames = [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, FiguresBenchmark.Name];
+    public static readonly IReadOnlyList<string> BenchmarkNames =
+        [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, FiguresBenchmark.Name, PrimitivesBenchmark.Name];
 
     /// <summary>The parsed options, or null with the reason when the arguments make no sense.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
     {
         int? frames = null;
-        string? screenshot = null, dataDir = null, benchmark = null;
+        string? screenshot = null, dataDir = null, benchmark = null, scene = null;
         error = null;
         bool developer = false;
         for (int i = 0; i < args.Length; i++)
@@ -27,7 +30,7 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
             }
             if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" ? $"{arg} needs a value" : $"unknown option '{arg}'";
+                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" or "--scene" ? $"{arg} needs a value" : $"unknown option '{arg}'";
                 return null;
             }
             string value = args[++i];
@@ -57,11 +60,17 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
                 case "--benchmark":
                     error = $"--benchmark runs one of {string.Join(", ", BenchmarkNames)}, not '{value}'";
                     return null;
+                case "--scene" when value.Trim().Length == 0:
+                    error = "--scene needs a scene name, not an empty one";
+                    return null;
+                case "--scene":
+                    scene = value;
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, developer, benchmark);
+        return new CommandLine(frames, screenshot, dataDir, developer, benchmark, scene);
     }
 }

@@ -17,7 +17,8 @@ if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(
 // Before anything is made on disk: without a display the start goes no further.
 if (!DisplayCheck.CanOpenWindow()) return DisplayCheck.ReportNoDisplay();
 
-if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name && options.DataDir == null) options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
+if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name && options.DataDir == null)
+    options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 var hostOptions = new DesktopHostOptions
 {
     MaxFrames = options.Frames,
@@ -55,7 +56,16 @@ using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.Realt
 GameBackend.Connect(host.Runtime, client);
 AppLinks.UseSystemBrowser(host.Runtime);
 GameScenes.Register(host.Runtime.Scenes);
+// Developer scenes exist only in a developer start: a shipped one can neither list nor open them.
+bool developer = DeveloperScenes.Allowed(options.Developer);
+if (developer) DeveloperScenes.Register(host.Runtime.Scenes);
 if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
 if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
-host.Runtime.Scenes.Load(GameScenes.FirstScene(options.Developer));
+if (options.Benchmark == PrimitivesBenchmark.Name) return PrimitivesBenchmark.Run(host, options.Frames);
+if (StartScene.Choose(options.Scene, developer, host.Runtime.Scenes, out var sceneError) is not { } first)
+{
+    Console.Error.WriteLine(sceneError);
+    return 2;
+}
+host.Runtime.Scenes.Load(first);
 return host.Run();

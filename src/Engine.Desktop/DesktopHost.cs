@@ -28,13 +28,16 @@ public sealed class DesktopHost : IDisposable
         Runtime = new Runtime();
         Fonts = new FontLibrary(Path.Combine(ContentFolder, "fonts"), Runtime.Log);
         frame = new DesktopFrame(Fonts);
-        sceneRenderer = new SceneRenderer(ContentFolder, Runtime.Log);
+        Textures = new TextureRegistry(ContentFolder, Runtime.Log);
+        sceneRenderer = new SceneRenderer(Textures, Runtime.Log);
         Runtime.ScreenCapture = screenCapture;
     }
 
     public Runtime Runtime { get; }
     public FontLibrary Fonts { get; }
     public string ContentFolder { get; }
+    /// <summary>The GPU copies of the textures the scene and the UI draw.</summary>
+    internal TextureRegistry Textures { get; }
 
     /// <summary>Adds a 2D layer drawn over the cameras each frame, after the passes added before it.</summary>
     public void AddPass(IDrawPass pass) => passes.Add(pass);
@@ -99,6 +102,7 @@ public sealed class DesktopHost : IDisposable
         Runtime.Shutdown();
         Fonts.Dispose();
         sceneRenderer.Dispose();
+        Textures.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -184,6 +188,7 @@ public sealed class DesktopHost : IDisposable
             catch (Exception e) { Runtime.Log.Error("Render", $"Draw pass {pass.GetType().Name} threw: {e}"); }
         }
         screenCapture.TakePending(Runtime.Log);
+        Textures.EndFrame();
         bool shot = takeScreenshot && Screenshot.Write(options.ScreenshotPath!, Runtime.Log);
         Raylib.EndDrawing();
         return shot;

@@ -8,12 +8,12 @@ namespace IdolAgency.Engine.Desktop;
 public sealed class DrawRecording : IDisposable
 {
     readonly List<Action> calls = new();
-    readonly List<GpuMesh> meshes = new();
+    readonly List<IDrawnMesh> meshes = new();
 
     internal void Add(Action call) => calls.Add(call);
 
     /// <summary>A copy of the mesh as it is now, owned by the recording.</summary>
-    internal GpuMesh Keep(GpuMesh mesh)
+    internal IDrawnMesh Keep(IDrawnMesh mesh)
     {
         var copy = mesh.Copy();
         meshes.Add(copy);

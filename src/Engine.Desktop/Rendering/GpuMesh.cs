@@ -9,7 +9,7 @@ namespace IdolAgency.Engine.Desktop;
 /// Triangles held in GPU buffers and drawn with one call. Refilling copies into the buffers in place while the new
 /// triangles fit, so a mesh that changes now and then costs no buffer churn.
 /// </summary>
-sealed unsafe class GpuMesh : IMeshBuffer
+sealed unsafe class GpuMesh : IMeshBuffer, IDrawnMesh
 {
     RlMesh mesh;
 
@@ -30,8 +30,8 @@ sealed unsafe class GpuMesh : IMeshBuffer
     public int Capacity { get; }
     public int VertexCount => mesh.VertexCount;
 
-    /// <summary>UI triangles in window pixels.</summary>
-    public void Fill(ReadOnlySpan<UIVertex> vertices)
+    /// <summary>UI triangles in window pixels; <paramref name="flipV"/> samples the texture upside down.</summary>
+    public void Fill(ReadOnlySpan<UIVertex> vertices, bool flipV = false)
     {
         int n = Count(vertices.Length);
         var positions = new Span<float>(mesh.Vertices, n * 3);
@@ -44,7 +44,7 @@ sealed unsafe class GpuMesh : IMeshBuffer
             positions[i * 3 + 1] = v.Position.Y;
             positions[i * 3 + 2] = 0f;
             uvs[i * 2] = v.Uv.X;
-            uvs[i * 2 + 1] = v.Uv.Y;
+            uvs[i * 2 + 1] = flipV ? 1f - v.Uv.Y : v.Uv.Y;
             WriteColor(colors, i, v.Color);
         }
         Upload(n);
@@ -52,10 +52,11 @@ sealed unsafe class GpuMesh : IMeshBuffer
 
     /// <summary>
     /// Indexed triangles flattened into the buffers, with per-vertex world positions (Raylib space) and colours;
-    /// <paramref name="uvs"/> may be empty. <paramref name="swapWinding"/> swaps each triangle's last two corners.
+    /// <paramref name="uvs"/> may be empty. <paramref name="swapWinding"/> swaps each triangle's last two corners;
+    /// <paramref name="flipV"/> samples the texture upside down.
     /// </summary>
     public void Fill(ReadOnlySpan<int> indices, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors,
-        ReadOnlySpan<Vector2> uvs, bool swapWinding)
+        ReadOnlySpan<Vector2> uvs, bool swapWinding, bool flipV = false)
     {
         int n = Count(indices.Length);
         var outPositions = new Span<float>(mesh.Vertices, n * 3);
@@ -72,9 +73,26 @@ sealed unsafe class GpuMesh : IMeshBuffer
             outPositions[i * 3 + 2] = p.Z;
             var uv = uvs.IsEmpty ? Vector2.Zero : uvs[v];
             outUvs[i * 2] = uv.X;
-            outUvs[i * 2 + 1] = uv.Y;
+            outUvs[i * 2 + 1] = flipV ? 1f - uv.Y : uv.Y;
             WriteColor(outColors, i, colors[v]);
         }
+        Upload(n);
+    }
+
+    /// <summary>Unindexed, untextured triangles in Raylib space, three corners each as given.</summary>
+    public void Fill(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors)
+    {
+        int n = Count(positions.Length);
+        var outPositions = new Span<float>(mesh.Vertices, n * 3);
+        var outColors = new Span<byte>(mesh.Colors, n * 4);
+        for (int i = 0; i < n; i++)
+        {
+            outPositions[i * 3] = positions[i].X;
+            outPositions[i * 3 + 1] = positions[i].Y;
+            outPositions[i * 3 + 2] = positions[i].Z;
+            WriteColor(outColors, i, colors[i]);
+        }
+        new Span<float>(mesh.TexCoords, n * 2).Clear();
         Upload(n);
     }
 
@@ -89,6 +107,8 @@ sealed unsafe class GpuMesh : IMeshBuffer
         copy.Upload(n);
         return copy;
     }
+
+    IDrawnMesh IDrawnMesh.Copy() => Copy();
 
     public void Draw(RlMaterial material)
     {

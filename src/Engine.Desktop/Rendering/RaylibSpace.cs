@@ -30,4 +30,23 @@ static class RaylibSpace
             Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
     }
+
+    /// <summary>The camera's view matrix in Raylib space.</summary>
+    public static Matrix4x4 View(Camera camera)
+    {
+        var view = ToRaylib(camera);
+        return Raymath.MatrixLookAt(view.Position, view.Target, view.Up);
+    }
+
+    /// <summary>The camera's projection for a viewport of <paramref name="aspect"/>, as Raylib's 3D mode makes it.</summary>
+    public static Matrix4x4 Projection(Camera camera, float aspect)
+    {
+        double near = camera.NearClipPlane, far = camera.FarClipPlane;
+        if (camera.Orthographic)
+        {
+            double top = camera.OrthographicSize, right = top * aspect;
+            return Raymath.MatrixOrtho(-right, right, -top, top, near, far);
+        }
+        return Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, aspect, near, far);
+    }
 }

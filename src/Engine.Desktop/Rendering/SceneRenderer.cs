@@ -4,67 +4,190 @@ using Raylib_cs;
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// Draws what every enabled camera sees, lowest depth first, into the current frame. Each mesh is lit on the CPU
-/// once a frame and sent to its GPU buffers in one copy, then drawn with one call per camera that sees it.
+/// Draws what the cameras see: first those drawing into render textures, then the window's, each group lowest depth
+/// first, every camera into its viewport with its layer mask. Each mesh is lit on the CPU once a frame and sent to its
+/// GPU buffers in one copy, then drawn with one call per camera that sees it: solid surfaces in draw order, then
+/// see-through ones (transparent materials, world sprites) far to near, then the particles facing the camera.
+/// Render-texture read-backs asked for during the frame are answered once everything is drawn.
 /// </summary>
 sealed class SceneRenderer : IDisposable
 {
     readonly VertexLighting lighting = new();
-    readonly TextureCache textures;
+    readonly TextureRegistry textures;
+    readonly Log log;
+    readonly LitMeshBuffers litMeshes = new();
+    // Flattened triangles: sprites, and meshes too big for 16-bit indices.
     readonly MeshBufferCache<GpuMesh> meshes = new(capacity => new GpuMesh(capacity));
     readonly MeshMaterial material = new();
     readonly List<Camera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
+    readonly List<SpriteRenderer> sprites = new();
+    readonly List<ParticleSystem> particleSystems = new();
     readonly List<Light> lights = new();
-    readonly List<(GpuMesh Mesh, uint TextureId)> lit = new();
+    readonly List<Item> items = new();
+    readonly List<int> solid = new(), seeThrough = new();
+    readonly ParticleBillboards particles = new();
+    readonly Comparison<int> byDrawOrder, byDistance;
     // What each renderer's buffer was lit from, this frame and the last: a still mesh under still lights keeps its buffer.
     Dictionary<MeshRenderer, LitFrom> litNow = new(), litLast = new();
+    Vector3 eye;
 
-    readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Color Color, string? TexturePath);
-    Vector3[] worldPositions = new Vector3[256];
-    Color[] litColors = new Color[256];
+    readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId);
+    readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre);
+    readonly List<LitJob> jobs = new();
+    // Kept from frame to frame by job number, so lighting the same scene again allocates nothing.
+    readonly List<(Vector3[] Positions, Color[] Colors)> jobBuffers = new();
+    readonly Action<int> lightJob;
+    int jobVertices;
+    readonly Vector3[] quadPositions = new Vector3[4];
+    readonly Color[] quadColors = new Color[4];
+    readonly Vector2[] quadUvs = new Vector2[4];
+    static readonly int[] quadIndices = [0, 1, 2, 1, 3, 2];
 
-    public SceneRenderer(string contentFolder, Log log) => textures = new TextureCache(contentFolder, log);
+    public SceneRenderer(TextureRegistry textures, Log log)
+    {
+        this.textures = textures;
+        this.log = log;
+        lightJob = LightVertices;
+        byDrawOrder = (a, b) =>
+        {
+            var x = items[a];
+            var y = items[b];
+            int c = x.Queue.CompareTo(y.Queue);
+            if (c == 0) c = x.SortingOrder.CompareTo(y.SortingOrder);
+            return c != 0 ? c : a.CompareTo(b);
+        };
+        byDistance = (a, b) =>
+        {
+            var x = items[a];
+            var y = items[b];
+            int c = x.Queue.CompareTo(y.Queue);
+            if (c == 0) c = x.SortingLayer.CompareTo(y.SortingLayer);
+            if (c == 0) c = x.SortingOrder.CompareTo(y.SortingOrder);
+            if (c == 0) c = Vector3.DistanceSquared(y.Centre, eye).CompareTo(Vector3.DistanceSquared(x.Centre, eye));
+            return c != 0 ? c : a.CompareTo(b);
+        };
+    }
 
     public void Draw(Runtime runtime, DrawRecording? recording = null)
     {
-        // One walk of the scenes finds all three, instead of one search for each every frame.
+        // One walk of the scenes finds everything, instead of one search for each kind every frame.
         cameras.Clear();
         renderers.Clear();
+        sprites.Clear();
+        particleSystems.Clear();
         lights.Clear();
         var loaded = runtime.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
         Collect(runtime.Scenes.Persistent);
-        if (cameras.Count == 0)
-        {
-            ClearColor(Color.Black, recording);
-            return;
-        }
-        SortByDepth(cameras);
-        bool lightsChanged = lighting.Gather(lights);
+        if (!HasWindowCamera()) CameraDrawing.ClearColor(Color.Black, recording);
+        if (cameras.Count > 0) DrawCameras(recording);
+        litMeshes.EndFrame();
+        meshes.EndFrame();
+        particles.EndFrame();
+        RenderTextureReads.Current.Serve(textures.Read, log);
+    }
+
+    bool HasWindowCamera()
+    {
+        foreach (var c in cameras)
+            if (c.TargetTexture == null) return true;
+        return false;
+    }
+
+    void DrawCameras(DrawRecording? recording)
+    {
+        SortForDrawing(cameras);
+        bool lightsChanged = lighting.Gather(lights, RenderSettings.Current);
         (litLast, litNow) = (litNow, litLast);
         litNow.Clear();
-        lit.Clear();
-        foreach (var r in renderers) lit.Add(Light(r, lightsChanged));
+        items.Clear();
+        foreach (var r in renderers) items.Add(Light(r, lightsChanged));
+        LightChanged();
+        foreach (var s in sprites) items.Add(Quad(s));
+        solid.Clear();
+        seeThrough.Clear();
+        bool ordered = true;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Queue >= Material.FirstSeeThroughQueue) seeThrough.Add(i);
+            else
+            {
+                ordered &= item.Queue == Material.GeometryQueue && item.SortingOrder == 0;
+                solid.Add(i);
+            }
+        }
+        // Most scenes have nothing out of the usual order, and their meshes draw in scene order as they are.
+        if (!ordered) solid.Sort(byDrawOrder);
 
         foreach (var camera in cameras)
         {
-            Clear(camera, recording);
-            var view = RaylibSpace.ToRaylib(camera);
-            float near = camera.NearClipPlane, far = camera.FarClipPlane;
-            Begin3D(view, near, far);
-            if (recording != null) RecordBegin3D(recording, view, near, far);
-            for (int i = 0; i < renderers.Count; i++)
+            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+            if (camera.TargetTexture is { } texture)
             {
-                if (!camera.Draws(renderers[i].SceneObject.Layer)) continue;
-                var (mesh, textureId) = lit[i];
-                mesh.Draw(material.With(textureId));
-                if (recording != null) RecordMesh(recording, recording.Keep(mesh), material, textureId);
+                if (textures.Target(texture) is not { } target) continue;
+                Raylib.BeginTextureMode(target);
+                if (recording != null) CameraDrawing.RecordBeginTarget(recording, target);
+                (width, height) = (texture.Width, texture.Height);
             }
-            Raylib.EndMode3D();
-            recording?.Add(Raylib.EndMode3D);
+            DrawCamera(camera, width, height, recording);
+            if (camera.TargetTexture != null)
+            {
+                Raylib.EndTextureMode();
+                recording?.Add(Raylib.EndTextureMode);
+            }
+            if (camera.RenderRequested) camera.RenderDone();
         }
-        meshes.EndFrame();
+    }
+
+    /// <summary>Draws one camera into its viewport of the current target, <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    void DrawCamera(Camera camera, int width, int height, DrawRecording? recording)
+    {
+        var r = camera.Rect.Intersect(new Rect(0, 0, 1, 1));
+        var viewport = new CameraDrawing.ViewportPixels((int)MathF.Round(r.X * width), (int)MathF.Round(r.Y * height),
+            (int)MathF.Round(r.Width * width), (int)MathF.Round(r.Height * height), width, height);
+        if (viewport.Width <= 0 || viewport.Height <= 0) return;
+
+        CameraDrawing.Clear(camera, viewport, recording);
+        var view = RaylibSpace.View(camera);
+        var projection = RaylibSpace.Projection(camera, (float)viewport.Width / viewport.Height);
+        CameraDrawing.Begin3D(view, projection, viewport);
+        if (recording != null) CameraDrawing.RecordBegin3D(recording, view, projection, viewport);
+
+        foreach (int i in solid) DrawItem(camera, items[i], recording);
+        eye = RaylibSpace.ToRaylib(camera.Transform.Position);
+        if (seeThrough.Count > 0 || particleSystems.Count > 0)
+        {
+            seeThrough.Sort(byDistance);
+            // See-through surfaces blend over what is behind them and hide nothing behind themselves.
+            CameraDrawing.BeginSeeThrough();
+            recording?.Add(CameraDrawing.BeginSeeThrough);
+            foreach (int i in seeThrough) DrawItem(camera, items[i], recording);
+            // Particle fans face the camera whichever way their corners run.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            recording?.Add(Rlgl.DisableBackfaceCulling);
+            foreach (var system in particleSystems)
+            {
+                if (!camera.Draws(system.SceneObject.Layer)) continue;
+                var mesh = particles.Build(system, camera);
+                if (mesh == null) continue;
+                mesh.Draw(material.With(0));
+                if (recording != null) CameraDrawing.RecordMesh(recording, recording.Keep(mesh), material, 0);
+            }
+            CameraDrawing.EndSeeThrough();
+            recording?.Add(CameraDrawing.EndSeeThrough);
+        }
+        CameraDrawing.End3D(viewport);
+        if (recording != null) CameraDrawing.RecordEnd3D(recording, viewport);
+    }
+
+    void DrawItem(Camera camera, Item item, DrawRecording? recording)
+    {
+        if (!camera.Draws(item.Layer)) return;
+        item.Mesh.Draw(material.With(item.TextureId));
+        if (recording != null) CameraDrawing.RecordMesh(recording, recording.Keep(item.Mesh), material, item.TextureId);
     }
 
     void Collect(Scene scene)
@@ -81,118 +204,162 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c is Camera { RenderRequested: true } asked && !asked.IsDestroyed && asked.SceneObject.ActiveInHierarchy)
+            {
+                cameras.Add(asked);
+                continue;
+            }
             if (!c.IsActiveAndEnabled) continue;
             if (c is Camera camera) cameras.Add(camera);
             else if (c is MeshRenderer { Mesh: not null } r) renderers.Add(r);
+            else if (c is SpriteRenderer s) sprites.Add(s);
+            else if (c is ParticleSystem { ParticleCount: > 0 } p && o.GetComponent<UIParticle>() == null) particleSystems.Add(p);
             else if (c is Light light) lights.Add(light);
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
-    // Stable, so cameras of equal depth keep their scene order; there are only ever a few.
-    static void SortByDepth(List<Camera> list)
+    // Render textures first, so the window's cameras and the UI show what they hold this frame; within each group,
+    // lowest depth first. Stable, so cameras of equal depth keep their scene order; there are only ever a few.
+    static void SortForDrawing(List<Camera> list)
     {
         for (int i = 1; i < list.Count; i++)
         {
             var c = list[i];
             int j = i - 1;
-            for (; j >= 0 && list[j].Depth > c.Depth; j--) list[j + 1] = list[j];
+            for (; j >= 0 && DrawsAfter(list[j], c); j--) list[j + 1] = list[j];
             list[j + 1] = c;
         }
     }
 
-    static void Begin3D(Camera3D view, float near, float far)
+    static bool DrawsAfter(Camera a, Camera b)
     {
-        Rlgl.SetClipPlanes(near, far);
-        Raylib.BeginMode3D(view);
+        bool aWindow = a.TargetTexture == null, bWindow = b.TargetTexture == null;
+        return aWindow != bWindow ? aWindow : a.Depth > b.Depth;
     }
 
-    static void Clear(Camera camera, DrawRecording? recording)
-    {
-        switch (camera.ClearFlags)
-        {
-            case CameraClearFlags.SolidColor:
-                ClearColor(camera.BackgroundColor, recording);
-                break;
-            case CameraClearFlags.DepthOnly:
-                ClearDepth();
-                recording?.Add(ClearDepth);
-                break;
-        }
-    }
+    uint TextureIdOf(Texture? texture) => texture != null && textures.Get(texture) is { } t ? t.Id : 0;
 
-    static void ClearColor(Color color, DrawRecording? recording)
-    {
-        var c = RaylibSpace.ToRaylib(color);
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(c);
-        if (recording != null) RecordClear(recording, c);
-    }
-
-    static void ClearDepth()
-    {
-        // With colour writes masked the clear touches only depth, so this camera draws over the last one.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-    }
-
-    // Apart from drawing, so the closures are made only while recording.
-    static void RecordBegin3D(DrawRecording recording, Camera3D view, float near, float far) =>
-        recording.Add(() => Begin3D(view, near, far));
-    static void RecordClear(DrawRecording recording, Raylib_cs.Color c) => recording.Add(() =>
-    {
-        Rlgl.DrawRenderBatchActive();
-        Raylib.ClearBackground(c);
-    });
-    static void RecordMesh(DrawRecording recording, GpuMesh kept, MeshMaterial material, uint textureId) =>
-        recording.Add(() => kept.Draw(material.With(textureId)));
-
-    (GpuMesh, uint) Light(MeshRenderer renderer, bool lightsChanged)
+    Item Light(MeshRenderer renderer, bool lightsChanged)
     {
         var mesh = renderer.Mesh!;
         var world = renderer.Transform.LocalToWorld;
-        var material = renderer.Material;
-        var from = new LitFrom(mesh, world, material.Color, material.TexturePath);
+        var material = renderer.SharedMaterial;
+        var texture = mesh.Uvs.IsEmpty ? null : material.MainTexture;
+        uint textureId = TextureIdOf(texture);
+        var from = new LitFrom(mesh, world, material, material.Version, textureId);
         litNow[renderer] = from;
-        uint textureId = material.TexturePath is { } path && !mesh.Uvs.IsEmpty && textures.Get(path) is { } texture ? texture.Id : 0;
-        var gpu = meshes.Get(renderer, mesh.Indices.Length, out bool filled);
-        if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return (gpu, textureId);
+        bool indexed = mesh.Vertices.Length <= IndexedGpuMesh.MaxVertices;
+        IndexedGpuMesh? shared = null;
+        GpuMesh? flat = null;
+        bool filled;
+        if (indexed) shared = litMeshes.Get(renderer, mesh, out filled);
+        else flat = meshes.Get(renderer, mesh.Indices.Length, out filled);
+        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, renderer.SceneObject.Layer, material.RenderQueue,
+            SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
+            RaylibSpace.ToRaylib(world.Translation));
+        if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
 
+        var baseColor = material.TryGetColor(Material.TintColorProperty, out var tint) ? material.Color * tint : material.Color;
+        var emission = material.TryGetColor(Material.EmissionColorProperty, out var glow) ? new Vector3(glow.R, glow.G, glow.B) : default;
+        if (jobBuffers.Count == jobs.Count) jobBuffers.Add((new Vector3[mesh.Vertices.Length], new Color[mesh.Vertices.Length]));
+        var (positions, colors) = jobBuffers[jobs.Count];
+        if (positions.Length < mesh.Vertices.Length)
+        {
+            positions = new Vector3[mesh.Vertices.Length];
+            colors = new Color[mesh.Vertices.Length];
+            jobBuffers[jobs.Count] = (positions, colors);
+        }
+        jobs.Add(new LitJob(mesh, world, baseColor, emission, positions, colors, shared, flat, texture is RenderTexture));
+        jobVertices += mesh.Vertices.Length;
+        return item;
+    }
+
+    /// <summary>A mesh to light this frame, and where its lit vertices go.</summary>
+    readonly record struct LitJob(Mesh Mesh, Matrix4x4 World, Color BaseColor, Vector3 Emission, Vector3[] Positions, Color[] Colors,
+        IndexedGpuMesh? Indexed, GpuMesh? Flat, bool FlipV);
+
+    // Past this many vertices to light in a frame the meshes are lit side by side on the CPU's cores.
+    const int ParallelVertices = 16384;
+
+    /// <summary>Lights the meshes found changed, then sends each to its buffers: only the sending is tied to the GL thread.</summary>
+    void LightChanged()
+    {
+        if (jobVertices >= ParallelVertices && jobs.Count > 1) Parallel.For(0, jobs.Count, lightJob);
+        else for (int i = 0; i < jobs.Count; i++) LightVertices(i);
+        foreach (var job in jobs)
+        {
+            int n = job.Mesh.Vertices.Length;
+            if (job.Indexed != null) job.Indexed.Fill(job.Positions.AsSpan(0, n), job.Colors.AsSpan(0, n), job.Mesh.Uvs, job.FlipV);
+            // Corners two and three swapped: see RaylibSpace for why the mirror needs it.
+            else job.Flat!.Fill(job.Mesh.Indices, job.Positions, job.Colors, job.Mesh.Uvs, swapWinding: true, job.FlipV);
+        }
+        jobs.Clear();
+        jobVertices = 0;
+    }
+
+    void LightVertices(int index)
+    {
+        var job = jobs[index];
+        var world = job.World;
         // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var vertices = mesh.Vertices;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        var uvs = mesh.Uvs;
-        var indices = mesh.Indices;
-
-        if (worldPositions.Length < vertices.Length)
-        {
-            worldPositions = new Vector3[vertices.Length];
-            litColors = new Color[vertices.Length];
-        }
+        var vertices = job.Mesh.Vertices;
+        var normals = job.Mesh.Normals;
+        var colors = job.Mesh.Colors;
         for (int i = 0; i < vertices.Length; i++)
         {
             var position = Vector3.Transform(vertices[i], world);
             var n = Vector3.TransformNormal(normals[i], normalMatrix);
             n = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
-            var albedo = colors.IsEmpty ? material.Color : material.Color * colors[i];
-            worldPositions[i] = RaylibSpace.ToRaylib(position);
-            litColors[i] = lighting.Shade(position, n, albedo);
+            var albedo = colors.IsEmpty ? job.BaseColor : job.BaseColor * colors[i];
+            job.Positions[i] = RaylibSpace.ToRaylib(position);
+            job.Colors[i] = lighting.Shade(position, n, albedo, job.Emission);
         }
+    }
 
-        // Corners two and three swapped: see RaylibSpace for why the mirror needs it.
-        gpu.Fill(indices, worldPositions, litColors, uvs, swapWinding: true);
-        return (gpu, textureId);
+    Item Quad(SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite;
+        var world = renderer.Transform.LocalToWorld;
+        var texture = sprite?.Kind == SpriteKind.Texture ? sprite.Texture : null;
+        var size = sprite?.Kind == SpriteKind.Texture ? sprite.SourceRect.Size / sprite.PixelsPerUnit : Vector2.One;
+        var pivot = sprite?.Pivot ?? new Vector2(0.5f);
+        float left = -pivot.X * size.X, right = left + size.X, bottom = -pivot.Y * size.Y, top = bottom + size.Y;
+        float u0 = 0, u1 = 1, vTop = 0, vBottom = 1;
+        if (texture != null && sprite!.TextureSize.X > 0 && sprite.TextureSize.Y > 0)
+        {
+            var s = sprite.SourceRect;
+            u0 = s.X / sprite.TextureSize.X;
+            u1 = s.XMax / sprite.TextureSize.X;
+            vTop = s.Y / sprite.TextureSize.Y;
+            vBottom = s.YMax / sprite.TextureSize.Y;
+        }
+        if (renderer.FlipX) (u0, u1) = (u1, u0);
+        if (renderer.FlipY) (vTop, vBottom) = (vBottom, vTop);
+        // Corners as the built-in quad has them, facing -Z.
+        quadPositions[0] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(left, bottom, 0), world));
+        quadPositions[1] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(left, top, 0), world));
+        quadPositions[2] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(right, bottom, 0), world));
+        quadPositions[3] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(right, top, 0), world));
+        quadUvs[0] = new Vector2(u0, vBottom);
+        quadUvs[1] = new Vector2(u0, vTop);
+        quadUvs[2] = new Vector2(u1, vBottom);
+        quadUvs[3] = new Vector2(u1, vTop);
+        Array.Fill(quadColors, renderer.Color);
+        var gpu = meshes.Get(renderer, quadIndices.Length, out _);
+        gpu.Fill(quadIndices, quadPositions, quadColors, quadUvs, swapWinding: true, flipV: texture is RenderTexture);
+        return new Item(gpu, TextureIdOf(texture), renderer.SceneObject.Layer, Material.TransparentQueue,
+            SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
+            RaylibSpace.ToRaylib(world.Translation));
     }
 
     public void Dispose()
     {
+        litMeshes.Dispose();
         meshes.Dispose();
+        particles.Dispose();
         material.Dispose();
-        textures.Dispose();
     }
 }

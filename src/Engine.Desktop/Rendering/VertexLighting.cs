@@ -3,22 +3,24 @@ using System.Numerics;
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// Per-vertex lighting worked out on the CPU: a sky/ground ambient plus Lambert terms from each light. Cheap enough
-/// for low-poly scenes under software GL and needs no shader.
+/// Per-vertex lighting worked out on the CPU: the sky/ground ambient of <see cref="RenderSettings"/> plus Lambert
+/// terms from each light, and a material's own glow on top. Cheap enough for low-poly scenes under software GL and
+/// needs no shader.
 /// </summary>
 sealed class VertexLighting
 {
-    static readonly Vector3 sky = new(0.56f, 0.58f, 0.70f);
-    static readonly Vector3 ground = new(0.30f, 0.27f, 0.33f);
-
+    Vector3 sky, ground, previousSky, previousGround;
     List<LightSample> lights = new();
     List<LightSample> previous = new();
 
     readonly record struct LightSample(bool Directional, Vector3 TowardsLight, Vector3 Position, Vector3 Radiance, float Range);
 
     /// <summary>Takes the lights to shade with from the enabled lights of the scene; true when they differ from the last.</summary>
-    public bool Gather(List<Light> sceneLights)
+    public bool Gather(List<Light> sceneLights, RenderSettings settings)
     {
+        (previousSky, previousGround) = (sky, ground);
+        sky = ToVector(settings.AmbientSkyColor) * settings.AmbientIntensity;
+        ground = ToVector(settings.AmbientGroundColor) * settings.AmbientIntensity;
         (previous, lights) = (lights, previous);
         lights.Clear();
         foreach (var light in sceneLights)
@@ -29,16 +31,18 @@ sealed class VertexLighting
                 ? new LightSample(true, -light.Transform.Forward, default, radiance, 0)
                 : new LightSample(false, default, light.Transform.Position, radiance, MathF.Max(light.Range, 1e-3f)));
         }
-        if (lights.Count != previous.Count) return true;
+        if (lights.Count != previous.Count || sky != previousSky || ground != previousGround) return true;
         for (int i = 0; i < lights.Count; i++)
             if (lights[i] != previous[i]) return true;
         return false;
     }
 
-    /// <summary>The lit colour of a surface point; a scene without lights shows its colours flat.</summary>
-    public Color Shade(Vector3 position, Vector3 normal, Color albedo)
+    static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>The lit colour of a surface point with its glow added; a scene without lights shows its colours flat.</summary>
+    public Color Shade(Vector3 position, Vector3 normal, Color albedo, Vector3 emission = default)
     {
-        if (lights.Count == 0) return albedo;
+        if (lights.Count == 0) return emission == default ? albedo : Glow(albedo, Vector3.One, emission);
         var light = Vector3.Lerp(ground, sky, normal.Y * 0.5f + 0.5f);
         foreach (var l in lights)
         {
@@ -53,10 +57,12 @@ sealed class VertexLighting
             float falloff = 1f - distance / l.Range;
             light += l.Radiance * (falloff * falloff * MathF.Max(0f, Vector3.Dot(normal, toLight / distance)));
         }
-        return new Color(
-            MathF.Min(1f, albedo.R * light.X),
-            MathF.Min(1f, albedo.G * light.Y),
-            MathF.Min(1f, albedo.B * light.Z),
-            albedo.A);
+        return Glow(albedo, light, emission);
     }
+
+    static Color Glow(Color albedo, Vector3 light, Vector3 emission) => new(
+        MathF.Min(1f, albedo.R * light.X + emission.X),
+        MathF.Min(1f, albedo.G * light.Y + emission.Y),
+        MathF.Min(1f, albedo.B * light.Z + emission.Z),
+        albedo.A);
 }

@@ -8,15 +8,10 @@ namespace IdolAgency.Engine.Desktop;
 /// </summary>
 public sealed class UIDrawPass : IDrawPass, IDisposable
 {
-    readonly TextureCache textures;
     readonly UIMeshRenderer meshes;
     readonly List<UIDrawCommand> commands = new();
 
-    UIDrawPass(string contentFolder, Log log)
-    {
-        textures = new TextureCache(contentFolder, log);
-        meshes = new UIMeshRenderer(textures);
-    }
+    UIDrawPass(TextureRegistry textures) => meshes = new UIMeshRenderer(textures);
 
     /// <summary>
     /// Gives a host's UI the real font for layout, points picture sprites at its content folder, and draws the UI
@@ -26,7 +21,7 @@ public sealed class UIDrawPass : IDrawPass, IDisposable
     {
         Sprite.ContentRoot = host.ContentFolder;
         UIRoot.Of(host.Runtime).TextMeasurer = new FontTextMeasurer(host.Fonts);
-        var pass = new UIDrawPass(host.ContentFolder, host.Runtime.Log);
+        var pass = new UIDrawPass(host.Textures);
         host.AddPass(pass);
         return pass;
     }
@@ -98,6 +93,5 @@ public sealed class UIDrawPass : IDrawPass, IDisposable
         // GPU resources go with the window; once it is closed there is nothing left to free.
         if (!Raylib.IsWindowReady()) return;
         meshes.Dispose();
-        textures.Dispose();
     }
 }

@@ -6,7 +6,8 @@ namespace IdolAgency.Engine.Desktop;
 /// Sends the UI's triangles to the GPU, one draw call a mesh. A widget that keeps its triangles from frame to frame
 /// hands over the same vertex array, so its GPU copy is kept and drawn again without being sent. Vertex colours carry
 /// shapes, gradients and grey-out; textured triangles that must be greyed go through a small shader that takes the
-/// saturation out of the texture.
+/// saturation out of the texture. Textures come from the window's one registry: files, pixels in memory (uploaded
+/// again only when they change) and render textures, whose rows run bottom up and are sampled flipped.
 /// </summary>
 sealed class UIMeshRenderer : IDisposable
 {
@@ -26,7 +27,7 @@ sealed class UIMeshRenderer : IDisposable
         }
         """;
 
-    readonly TextureCache textures;
+    readonly TextureRegistry textures;
     readonly MeshBufferCache<GpuMesh> meshes = new(capacity => new GpuMesh(capacity));
     readonly MeshMaterial plain = new();
     readonly MeshMaterial greying = new();
@@ -34,18 +35,18 @@ sealed class UIMeshRenderer : IDisposable
     int desaturateLocation = -1;
     bool shaderTried;
 
-    public UIMeshRenderer(TextureCache textures) => this.textures = textures;
+    public UIMeshRenderer(TextureRegistry textures) => this.textures = textures;
 
     public void Draw(UIMeshDraw draw, DrawRecording? recording)
     {
         uint textureId = 0;
-        if (draw.TexturePath != null)
+        if (draw.Texture != null)
         {
-            if (textures.Get(draw.TexturePath) is not { } texture) return;
+            if (textures.Get(draw.Texture) is not { } texture) return;
             textureId = texture.Id;
         }
         var mesh = meshes.Get(draw.Vertices, draw.Vertices.Length, out bool filled);
-        if (!filled) mesh.Fill(draw.Vertices);
+        if (!filled) mesh.Fill(draw.Vertices, flipV: draw.Texture is RenderTexture);
 
         Shader? withShader = textureId != 0 && draw.Desaturate > 0 ? Shader() : null;
         var material = withShader == null ? plain : greying;
@@ -58,7 +59,7 @@ sealed class UIMeshRenderer : IDisposable
     }
 
     // Apart from drawing, so the closure is made only while recording.
-    static void Record(DrawRecording recording, GpuMesh kept, MeshMaterial material, uint textureId, Shader? withShader,
+    static void Record(DrawRecording recording, IDrawnMesh kept, MeshMaterial material, uint textureId, Shader? withShader,
         int location, float amount) => recording.Add(() =>
     {
         Rlgl.DrawRenderBatchActive();

@@ -5,9 +5,11 @@ namespace IdolAgency.Engine;
 public enum CameraClearFlags { SolidColor, DepthOnly, Nothing }
 
 /// <summary>
-/// A view of the scene. It looks along its transform's +Z with +Y up. Viewport points run from (0, 0) at the bottom
-/// left to (1, 1) at the top right; screen points are pixels of <see cref="InputState.ScreenSize"/> with the origin at
-/// the top left, like the pointer. The z of either is the distance in front of the camera along its forward axis.
+/// A view of the scene. It looks along its transform's +Z with +Y up. It draws into <see cref="Rect"/> of its target:
+/// the window, or <see cref="TargetTexture"/>. Viewport points run from (0, 0) at the bottom left of that rectangle to
+/// (1, 1) at its top right; screen points are pixels of the target (the window's are those of
+/// <see cref="InputState.ScreenSize"/>, like the pointer) with the origin at the top left. The z of either is the
+/// distance in front of the camera along its forward axis.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -26,6 +28,18 @@ public sealed class Camera : Component
     public float Depth { get; set; }
     /// <summary>Bits of the layers this camera draws (see <see cref="LayerMask"/>).</summary>
     public int CullingMask { get; set; } = LayerMask.Everything;
+    /// <summary>The part of the target drawn into, as fractions of it from the bottom left: (0, 0, 1, 1) is all of it.</summary>
+    public Rect Rect { get; set; } = new(0, 0, 1, 1);
+    /// <summary>Draws into this texture instead of the window; such cameras draw before the window's.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+    /// <summary>Set by <see cref="Render"/> until the next drawn frame has drawn this camera.</summary>
+    public bool RenderRequested { get; private set; }
+
+    /// <summary>Draws this camera once in the next frame even while it is disabled (its object must be active).</summary>
+    public void Render() => RenderRequested = true;
+
+    /// <summary>The renderer says the asked-for drawing is done.</summary>
+    public void RenderDone() => RenderRequested = false;
 
     /// <summary>The first active and enabled camera tagged "MainCamera" in the loaded scenes, or null.</summary>
     public static Camera? Main =>
@@ -33,12 +47,30 @@ public sealed class Camera : Component
             ? Runtime.Current.FindAll<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled && c.SceneObject.Tag == MainCameraTag)
             : null;
 
+    /// <summary>Pixels of the whole target: the texture's, else the window's.</summary>
+    public Vector2 TargetSize =>
+        TargetTexture is { } t ? new Vector2(t.Width, t.Height) : Runtime.InputState.ScreenSize;
+
+    /// <summary>The drawn rectangle in the target's pixels, top-left origin, clipped to the target.</summary>
+    public Rect PixelRect
+    {
+        get
+        {
+            var size = TargetSize;
+            var clipped = Rect.Intersect(new Rect(0, 0, 1, 1));
+            return new Rect(clipped.X * size.X, (1f - clipped.YMax) * size.Y, clipped.Width * size.X, clipped.Height * size.Y);
+        }
+    }
+
+    public int PixelWidth => (int)MathF.Round(PixelRect.Width);
+    public int PixelHeight => (int)MathF.Round(PixelRect.Height);
+
     public float Aspect
     {
         get
         {
-            var size = Runtime.InputState.ScreenSize;
-            return size.Y > 0 ? size.X / size.Y : 1f;
+            var r = PixelRect;
+            return r.Height > 0 && r.Width > 0 ? r.Width / r.Height : 1f;
         }
     }
 
@@ -71,14 +103,14 @@ public sealed class Camera : Component
 
     public Vector3 ViewportToScreenPoint(Vector3 viewport)
     {
-        var size = Runtime.InputState.ScreenSize;
-        return new Vector3(viewport.X * size.X, (1f - viewport.Y) * size.Y, viewport.Z);
+        var r = PixelRect;
+        return new Vector3(r.X + viewport.X * r.Width, r.Y + (1f - viewport.Y) * r.Height, viewport.Z);
     }
 
     public Vector3 ScreenToViewportPoint(Vector3 screen)
     {
-        var size = Runtime.InputState.ScreenSize;
-        return new Vector3(size.X > 0 ? screen.X / size.X : 0f, size.Y > 0 ? 1f - screen.Y / size.Y : 0f, screen.Z);
+        var r = PixelRect;
+        return new Vector3(r.Width > 0 ? (screen.X - r.X) / r.Width : 0f, r.Height > 0 ? 1f - (screen.Y - r.Y) / r.Height : 0f, screen.Z);
     }
 
     /// <summary>The ray from the near plane through a screen point: what the pointer at that point is over.</summary>

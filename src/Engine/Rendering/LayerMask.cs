@@ -8,6 +8,12 @@ public static class LayerMask
 {
     public const int Everything = ~0;
     public const int Nothing = 0;
+    public const int Default = 0;
+    public const int UI = 5;
+    /// <summary>The idols of the room the building view shows.</summary>
+    public const int RoomOnView = 24;
+    /// <summary>Idols of the other rooms and hidden ones: no camera of the building view draws them.</summary>
+    public const int Hidden = 25;
 
     static readonly string?[] names = CreateNames();
     static readonly object gate = new();

@@ -1,10 +1,44 @@
 namespace IdolAgency.Engine;
 
-/// <summary>Draws a mesh with a material at its object's world placement, for every camera whose mask holds its layer.</summary>
+/// <summary>
+/// Draws a mesh with a material at its object's world placement, for every camera whose mask holds its layer.
+/// <see cref="SharedMaterial"/> is the material as given, changed for every renderer that shares it;
+/// <see cref="Material"/> is this renderer's own: the first read copies the shared one and uses the copy from then on.
+/// </summary>
 public sealed class MeshRenderer : Component
 {
+    Material shared = new();
+    bool ownsMaterial;
+
     public Mesh? Mesh { get; set; }
-    public Material Material { get; set; } = new();
+
+    public Material SharedMaterial
+    {
+        get => shared;
+        set { shared = value; ownsMaterial = false; }
+    }
+
+    public Material Material
+    {
+        get
+        {
+            if (!ownsMaterial)
+            {
+                shared = new Material(shared);
+                ownsMaterial = true;
+            }
+            return shared;
+        }
+        set { shared = value; ownsMaterial = true; }
+    }
+
+    /// <summary>The <see cref="SortingLayer"/> of a see-through material's drawing.</summary>
+    public string SortingLayerName { get; set; } = SortingLayer.Default;
+    /// <summary>Within one draw order and sorting layer, higher draws later.</summary>
+    public int SortingOrder { get; set; }
+
+    // A copied renderer shares the material it was copied with until it asks for its own.
+    protected internal override void OnCloned() => ownsMaterial = false;
 
     /// <summary>Sets this renderer to one of the built-in shapes in a colour, the usual way scenes are built.</summary>
     public MeshRenderer Set(PrimitiveType primitive, Color color)

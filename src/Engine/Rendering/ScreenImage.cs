@@ -4,8 +4,11 @@ using System.Text;
 
 namespace IdolAgency.Engine;
 
-/// <summary>A picture read back from the screen: 24-bit RGB pixels, rows from the top.</summary>
-public sealed class ScreenImage
+/// <summary>
+/// A picture in memory: 24-bit RGB pixels, rows from the top, such as the screen read back or a video frame. Whoever
+/// writes into <see cref="Rgb"/> calls <see cref="Texture.MarkChanged"/> so the window shows the new pixels.
+/// </summary>
+public sealed class ScreenImage : Texture
 {
     public ScreenImage(int width, int height, byte[] rgb)
     {
@@ -16,9 +19,12 @@ public sealed class ScreenImage
         Rgb = rgb;
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    public override int Width { get; }
+    public override int Height { get; }
     public byte[] Rgb { get; }
+
+    /// <summary>The picture in a PNG file's bytes (see <see cref="PngFile.Decode"/>).</summary>
+    public static ScreenImage DecodePng(ReadOnlySpan<byte> png) => PngFile.Decode(png);
 
     /// <summary>The image as a PNG file: one truecolour image chunk, each row unfiltered.</summary>
     public byte[] EncodePng()

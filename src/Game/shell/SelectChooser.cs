@@ -3,8 +3,8 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The developer chooser drawn over the Select stage: the game's name, a button per first scene, a custom login id
-/// and the tutorial switch. "WorldMap_KQ" opens the main scene; the scenes behind the other buttons come later, until
+/// The developer chooser drawn over the Select stage: the game's name, a button per first scene, a custom login id,
+/// the tutorial switch and, on the right, the developer scenes registered (see <see cref="DeveloperScenes"/>). "WorldMap_KQ" opens the main scene; the scenes behind the other buttons come later, until
 /// then a choice is logged and answered with "Coming soon".
 /// </summary>
 public static class SelectChooser
@@ -60,7 +60,35 @@ public static class SelectChooser
 
         status.RectTransform.Place(new Vector2(0, 0), new Vector2(360, 28), new Vector2(UIStyle.SafeMargin + 8, UIStyle.SafeMargin));
         status.SceneObject.SetActive(false);
+        BuildDeveloperScenes(root);
         return canvas;
+    }
+
+    public const float DeveloperRowHeight = 48;
+
+    /// <summary>A button per developer scene the game registered; nothing when it registered none.</summary>
+    static void BuildDeveloperScenes(RectTransform root)
+    {
+        var entries = DeveloperScenes.Registered(Runtime.Current.Scenes).ToList();
+        if (entries.Count == 0) return;
+        var panel = UIFactory.Panel(root, "DeveloperScenes");
+        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(280, 0), new Vector2(-UIStyle.SafeMargin, -24));
+        var stack = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
+        stack.Padding = Padding.All(UIStyle.SafeMargin);
+        stack.Spacing = 12;
+        stack.ControlChildWidth = stack.ControlChildHeight = true;
+        stack.ForceExpandWidth = true;
+        panel.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        Row(UIFactory.Label(panel.RectTransform, "Heading", "Developer scenes", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.7f)).RectTransform, 24);
+        foreach (var entry in entries)
+        {
+            string name = entry.Name;
+            Row(UIFactory.Button(panel.RectTransform, name, entry.Caption, primary: false, onClick: () =>
+            {
+                Runtime.Current.Log.Info("Select", $"Chose {name}");
+                Runtime.Current.Scenes.Load(name);
+            }).RectTransform, DeveloperRowHeight);
+        }
     }
 
     /// <summary>The typed login id, stored for the next start, else the stored developer id.</summary>

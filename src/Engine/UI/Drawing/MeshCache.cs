@@ -27,11 +27,11 @@ public sealed class MeshCache<TKey> where TKey : struct, IEquatable<TKey>
     }
 
     /// <summary>Adds the kept triangles to what the canvas draws; the draw command too is reused while nothing changed.</summary>
-    public void Draw(UIDrawContext context, string? texturePath = null, float desaturate = 0)
+    public void Draw(UIDrawContext context, Texture? texture = null, float desaturate = 0)
     {
         if (vertices is not { Length: >= 3 }) return;
-        if (command is not { } c || c.TexturePath != texturePath || c.Desaturate != desaturate || c.Clip != context.Clip)
-            command = new UIMeshDraw(vertices, texturePath, desaturate, context.Clip);
+        if (command is not { } c || c.Texture != texture || c.Desaturate != desaturate || c.Clip != context.Clip)
+            command = new UIMeshDraw(vertices, texture, desaturate, context.Clip);
         context.Add(command);
     }
 }

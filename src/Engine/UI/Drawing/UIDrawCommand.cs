@@ -6,10 +6,10 @@ namespace IdolAgency.Engine;
 public abstract record UIDrawCommand(Rect? Clip);
 
 /// <summary>
-/// Triangles, three vertices each. With a texture (a file under content/) the vertices' texture coordinates sample
-/// it; <see cref="Desaturate"/> 0..1 takes its colour out (the grey-out of textured images).
+/// Triangles, three vertices each. With a texture (a file, pixels in memory, a render texture) the vertices' texture
+/// coordinates sample it; <see cref="Desaturate"/> 0..1 takes its colour out (the grey-out of textured images).
 /// </summary>
-public sealed record UIMeshDraw(UIVertex[] Vertices, string? TexturePath, float Desaturate, Rect? Clip) : UIDrawCommand(Clip);
+public sealed record UIMeshDraw(UIVertex[] Vertices, Texture? Texture, float Desaturate, Rect? Clip) : UIDrawCommand(Clip);
 
 /// <summary>A run of text whose top left is at <see cref="Position"/>, at a whole pixel size.</summary>
 public sealed record UITextDraw(string Text, Vector2 Position, int PixelSize, Color Color, FontStyle Style, string? Material, Rect? Clip)

@@ -43,9 +43,9 @@ public sealed class UIDrawContext
         return g.WithAlpha(g.A * Alpha);
     }
 
-    public void AddTriangles(List<UIVertex> vertices, string? texturePath = null, float desaturate = 0)
+    public void AddTriangles(List<UIVertex> vertices, Texture? texture = null, float desaturate = 0)
     {
-        if (vertices.Count >= 3) commands.Add(new UIMeshDraw(vertices.ToArray(), texturePath, desaturate, Clip));
+        if (vertices.Count >= 3) commands.Add(new UIMeshDraw(vertices.ToArray(), texture, desaturate, Clip));
     }
 
     internal void Add(UIMeshDraw mesh) => commands.Add(mesh);

@@ -64,7 +64,7 @@ public sealed class Image : Graphic, ILayoutElement
             shadowMesh.Draw(context);
         }
         if (!bodyMesh.Holds(key)) bodyMesh.Store(key, BuildBody(context, rect, key.PixelsPerUnit));
-        string? texture = sprite?.Kind == SpriteKind.Texture ? sprite.TexturePath : null;
+        var texture = sprite?.Kind == SpriteKind.Texture ? sprite.Texture : null;
         // A texture's own colours cannot be greyed through its vertices; the renderer desaturates it instead.
         float desaturate = texture == null ? 0 : MathF.Max(GreyOut, context.InheritedGreyOut) * (1f - GreyedSaturation);
         bodyMesh.Draw(context, texture, desaturate);

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 
 namespace IdolAgency.Engine;
@@ -7,7 +6,7 @@ public enum SpriteKind { RoundedRect, Circle, Icon, Texture }
 
 /// <summary>
 /// A picture an image shows: a drawn shape (a rounded panel, a circle or pill, one of the named icons) or a part of a
-/// PNG file under the content folder.
+/// texture: a PNG file under the content folder, pixels in memory or a render texture.
 /// </summary>
 public sealed class Sprite
 {
@@ -21,14 +20,16 @@ public sealed class Sprite
     /// <summary>Corner radius in canvas units, for rounded rectangles.</summary>
     public float CornerRadius { get; private init; }
     public string? IconName { get; private init; }
-    /// <summary>Full path of the PNG file, for texture sprites.</summary>
-    public string? TexturePath { get; private init; }
+    /// <summary>The picture a texture sprite cuts from.</summary>
+    public Texture? Texture { get; private init; }
+    /// <summary>Full path of the PNG file, for sprites of a file.</summary>
+    public string? TexturePath => (Texture as TextureFile)?.FullPath;
     /// <summary>Pixel size of the whole file.</summary>
     public Vector2 TextureSize { get; private init; }
     /// <summary>The part of the file shown, in pixels from its top left.</summary>
     public Rect SourceRect { get; private init; }
     /// <summary>The pixels of a texture sprite held in memory rather than in a file, such as a screen capture.</summary>
-    public ScreenImage? Pixels { get; private init; }
+    public ScreenImage? Pixels => Texture as ScreenImage;
     public Vector2 Pivot { get; private init; } = new(0.5f);
     public float PixelsPerUnit { get; private init; } = 1f;
 
@@ -61,17 +62,18 @@ public sealed class Sprite
         // Paths come from data tables; none may reach outside the content folder.
         if (!full.StartsWith(root.TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
             throw new ArgumentException($"Sprite path '{contentRelativePath}' leaves the content folder.", nameof(contentRelativePath));
-        var size = ReadPngSize(full);
-        return new Sprite(Path.GetFileNameWithoutExtension(full), SpriteKind.Texture)
-        {
-            TexturePath = full, TextureSize = size, SourceRect = new Rect(0, 0, size.X, size.Y),
-        };
+        if (!File.Exists(full)) throw new FileNotFoundException($"There is no sprite file '{full}'.", full);
+        if (PngFile.TryReadSize(full) is null) throw new InvalidDataException($"'{full}' is not a PNG file.");
+        return FromTexture(new TextureFile(full), Path.GetFileNameWithoutExtension(full));
     }
 
     /// <summary>The whole of an image in memory, pivoted at its centre.</summary>
-    public static Sprite FromImage(ScreenImage image, string name) => new(name, SpriteKind.Texture)
+    public static Sprite FromImage(ScreenImage image, string name) => FromTexture(image, name);
+
+    /// <summary>The whole of a texture, pivoted at its centre: a render texture shows what its camera draws, live.</summary>
+    public static Sprite FromTexture(Texture texture, string name) => new(name, SpriteKind.Texture)
     {
-        Pixels = image, TextureSize = new Vector2(image.Width, image.Height), SourceRect = new Rect(0, 0, image.Width, image.Height),
+        Texture = texture, TextureSize = new Vector2(texture.Width, texture.Height), SourceRect = new Rect(0, 0, texture.Width, texture.Height),
     };
 
     /// <summary>A part of a texture sprite's file, with its own pivot and pixels per canvas unit.</summary>
@@ -80,18 +82,9 @@ public sealed class Sprite
         if (Kind != SpriteKind.Texture) throw new InvalidOperationException($"Only a texture sprite can be cut; '{Name}' is {Kind}.");
         return new Sprite(name ?? Name, SpriteKind.Texture)
         {
-            TexturePath = TexturePath, Pixels = Pixels, TextureSize = TextureSize, SourceRect = sourcePixels.Intersect(new Rect(0, 0, TextureSize.X, TextureSize.Y)),
+            Texture = Texture, TextureSize = TextureSize, SourceRect = sourcePixels.Intersect(new Rect(0, 0, TextureSize.X, TextureSize.Y)),
             Pivot = pivot, PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 1f,
         };
-    }
-
-    static Vector2 ReadPngSize(string path)
-    {
-        Span<byte> header = stackalloc byte[24];
-        using (var file = File.OpenRead(path))
-            if (file.Read(header) != 24 || header[0] != 0x89 || header[1] != (byte)'P' || header[12] != (byte)'I' || header[15] != (byte)'R')
-                throw new InvalidDataException($"'{path}' is not a PNG file.");
-        return new Vector2(BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..]));
     }
 
     public override string ToString() => $"{Name} ({Kind})";

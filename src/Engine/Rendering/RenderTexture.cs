@@ -1,0 +1,45 @@
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// A picture a camera draws into (<see cref="Camera.TargetTexture"/>): every frame while the camera is enabled, or
+/// once on <see cref="Camera.Render"/>. UI images and materials show it; <see cref="ReadPixels"/> reads it back.
+/// </summary>
+public sealed class RenderTexture : Texture
+{
+    public RenderTexture(int width, int height, int depth = 24)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A render texture needs a size, not {width} x {height}.");
+        if (depth is not (0 or 16 or 24 or 32)) throw new ArgumentOutOfRangeException(nameof(depth), $"Depth is 0, 16, 24 or 32 bits, not {depth}.");
+        Width = width;
+        Height = height;
+        Depth = depth;
+    }
+
+    public override int Width { get; }
+    public override int Height { get; }
+    /// <summary>Bits of depth buffer asked for; the window gives every render texture a depth buffer of its own.</summary>
+    public int Depth { get; }
+    /// <summary>Samples asked for: 1 (none), 2, 4 or 8. Kept for the caller: the window draws render textures single-sampled.</summary>
+    public int AntiAliasing
+    {
+        get => antiAliasing;
+        set => antiAliasing = value is 1 or 2 or 4 or 8 ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), $"Anti-aliasing is 1, 2, 4 or 8 samples, not {value}.");
+    }
+    int antiAliasing = 1;
+
+    /// <summary>True once released: the window frees its copy and nothing draws into it any more.</summary>
+    public bool IsReleased { get; private set; }
+
+    public void Release() => IsReleased = true;
+
+    /// <summary>
+    /// Hands the texture's pixels over once this frame has been drawn. Without a window nothing draws, and the
+    /// texture reads back as it was made: black.
+    /// </summary>
+    public void ReadPixels(Action<ScreenImage> done)
+    {
+        if (IsReleased) throw new InvalidOperationException($"Render texture '{this}' was released.");
+        RenderTextureReads.Current.Queue(this, done);
+    }
+}

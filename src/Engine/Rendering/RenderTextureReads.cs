@@ -1,0 +1,43 @@
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// Read-backs of render textures asked for during a frame, answered once the frame is drawn: by the window, or
+/// after the frame's hooks when the game runs without one.
+/// </summary>
+public sealed class RenderTextureReads
+{
+    static readonly RuntimeState<RenderTextureReads> state = new();
+
+    readonly List<(RenderTexture Texture, Action<ScreenImage> Done)> pending = new();
+    bool headlessHook;
+
+    /// <summary>The running game's reads.</summary>
+    public static RenderTextureReads Current => state.Value;
+
+    public int Pending => pending.Count;
+
+    internal void Queue(RenderTexture texture, Action<ScreenImage> done)
+    {
+        pending.Add((texture, done));
+        var runtime = Runtime.Current;
+        if (runtime.ScreenCapture != null || headlessHook) return;
+        headlessHook = true;
+        runtime.AddAfterFrameHook(() => Serve(Unrendered, runtime.Log));
+    }
+
+    /// <summary>Answers every read asked for so far with what <paramref name="read"/> gives for its texture.</summary>
+    public void Serve(Func<RenderTexture, ScreenImage> read, Log log)
+    {
+        if (pending.Count == 0) return;
+        var waiting = pending.ToArray();
+        pending.Clear();
+        foreach (var (texture, done) in waiting)
+        {
+            if (texture.IsReleased) continue;
+            try { done(read(texture)); }
+            catch (Exception e) { log.Error("Render", $"Reading render texture '{texture}' back threw: {e}"); }
+        }
+    }
+
+    static ScreenImage Unrendered(RenderTexture texture) => new(texture.Width, texture.Height, new byte[texture.Width * texture.Height * 3]);
+}

@@ -1,0 +1,27 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Scenes for the developer's eyes only: galleries of the platform layers. They are registered only in a Debug build
+/// or with --developer, listed on the chooser of "Select", and opened directly with --scene NAME; a shipped start
+/// knows none of them. A gallery joins the list with one entry here.
+/// </summary>
+public static class DeveloperScenes
+{
+    public readonly record struct Entry(string Name, string Caption, Action<Scene> Build);
+
+    public static readonly IReadOnlyList<Entry> All =
+    [
+        new(RenderGalleryScene.Name, "3D gallery", RenderGalleryScene.Build),
+    ];
+
+    /// <summary>May this start see the developer scenes?</summary>
+    public static bool Allowed(bool developer) => developer || GameScenes.IsDebugBuild;
+
+    public static void Register(SceneManager scenes)
+    {
+        foreach (var entry in All) scenes.Register(entry.Name, entry.Build);
+    }
+
+    /// <summary>The entries the running game has registered, in list order.</summary>
+    public static IEnumerable<Entry> Registered(SceneManager scenes) => All.Where(e => scenes.IsRegistered(e.Name));
+}
