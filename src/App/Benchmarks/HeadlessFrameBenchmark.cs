@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using IdolAgency.Backend;
 using IdolAgency.Engine;
+using IdolAgency.Game;
 
 namespace IdolAgency.App;
 
@@ -30,12 +31,19 @@ static class HeadlessFrameBenchmark
             objects = runtime.Scenes.AllObjects(includeInactive: true).Count();
             components = runtime.Lifecycle.Live.Count;
             var manager = boot.Manager;
+            var client = boot.Net.Client!;
             // The year is the clock running, whatever screen the boot may have left holding it.
             manager.Pause = false;
             var end = manager.LocalGameTime.AddYears(1);
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
-            for (frames = 0; manager.LocalGameTime < end && frames < MaxFrames; frames++) boot.Host.Step();
+            for (frames = 0; manager.LocalGameTime < end && frames < MaxFrames; frames++)
+            {
+                if (manager.Pause) AnswerMonthEnd(runtime);
+                // The stepped clock outruns real sockets: a file the month end uploads gets the time it takes in play.
+                if (client.Pending > 0) client.InFlight().Wait();
+                boot.Host.Step();
+            }
             elapsed = watch.Elapsed;
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (manager.LocalGameTime < end)
@@ -48,6 +56,13 @@ static class HeadlessFrameBenchmark
             $"bare loop {bare.Microseconds:0.00} us/frame, {bare.Bytes:0} B/frame ({objects} objects), " +
             $"{withComponents.Microseconds:0.00} us/frame, {withComponents.Bytes:0} B/frame with {components} idle components");
         return 0;
+    }
+
+    /// <summary>A month end holds the clock on its statement; the player reads it and goes on at once.</summary>
+    static void AnswerMonthEnd(Runtime runtime)
+    {
+        if (runtime.FindFirst<KQ_ClosingPopup>() is { } statement) statement.Confirm();
+        if (runtime.FindFirst<KQ_ClosingResultPopup>() is { } shortfall) shortfall.None();
     }
 
     /// <summary>Time and managed bytes allocated per frame of the bare loop.</summary>
