@@ -76,14 +76,19 @@ public partial class IdolRoom
         set => storedType = value;
     }
 
-    /// <summary>The furniture budget level, at least 1; it sets <see cref="MaxCost"/> from the dormitory level table.</summary>
+    /// <summary>
+    /// The furniture budget level, at least 1; it sets <see cref="MaxCost"/> from the dormitory level table. A level the
+    /// table lacks keeps the budget and is logged, like a level the room table lacks.
+    /// </summary>
     public int CostLevel
     {
         get => costLevel;
         set
         {
             costLevel = Math.Max(value, 1);
-            if (IdolDataManager.i is { } tables) MaxCost = tables.DormitoryLevel.Data[costLevel - 1].cost;
+            if (IdolDataManager.i is not { } tables) return;
+            if (tables.DormitoryLevel.Data.ElementAtOrDefault(costLevel - 1) is { } row) MaxCost = row.cost;
+            else if (Runtime.HasCurrent) Runtime.Current.Log.Warning("Rooms", $"The dormitory level table has no cost level {costLevel}; the budget stays {MaxCost}.");
         }
     }
 
