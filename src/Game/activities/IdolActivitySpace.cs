@@ -101,7 +101,8 @@ public partial class IdolActivitySpace : Component
             totalList[VectorToTuple(v, false)] = record;
         }
         var shared = new Dictionary<(int, int), ActivityData>();
-        foreach (var sub in Subspace)
+        // A sub-room of no type belongs to no map at all.
+        foreach (var sub in Subspace.Where(s => s.ISST.Count > 0))
         {
             foreach (var type in sub.ISST) activeList.TryAdd(type, new());
             foreach (var v in sub.list)
