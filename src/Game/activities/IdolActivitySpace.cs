@@ -26,6 +26,10 @@ public partial class IdolActivitySpace : Component
     BuildSystem? bs;
     bool isconvert;
 
+    public const string TempPoolKey = "Temp";
+
+    /// <summary>The temporary floor activities of the room, under <see cref="TempPoolKey"/>.</summary>
+    public ObjectPool OP = new();
     /// <summary>The grid overlay of each sub-room key.</summary>
     public Dictionary<string, SceneObject> SubGrid = new();
     /// <summary>Every activity of the room, in insertion order.</summary>
@@ -93,6 +97,8 @@ public partial class IdolActivitySpace : Component
     {
         if (isconvert) return;
         isconvert = true;
+        OP = new ObjectPool();
+        if (IdolBuildingManager.i?.TempActivity is { } template) OP.InitPoolData(template, Transform, TempPoolKey);
         statusList.Clear();
         foreach (var v in EmptyList)
         {

@@ -84,6 +84,20 @@ public class CellMapTests : IDisposable
     }
 
     [Fact]
+    public void Building_the_maps_registers_the_rooms_pool_of_temporary_activities()
+    {
+        var template = new SceneObject("TempActivity");
+        new SceneObject("Office").AddComponent<IdolBuildingManager>().TempActivity = template;
+        var space = Space(s => s.EmptyList = [new Vector2(0, 0)]);
+        Assert.Empty(space.OP.PoolInitDatas);
+
+        _ = space.StatusList;
+
+        Assert.Same(template, space.OP.PoolInitDatas[IdolActivitySpace.TempPoolKey].TargetObject);
+        Assert.Same(space.Transform, space.OP.PoolInitDatas[IdolActivitySpace.TempPoolKey].Parent);
+    }
+
+    [Fact]
     public void Walls_are_listed_under_both_cells_they_part_and_doors_are_known()
     {
         var between = new IdolActivitySpace.WallObj { Pos = [new Vector2(0, 0), new Vector2(0, 1)] };
