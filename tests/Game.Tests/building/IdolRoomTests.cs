@@ -99,6 +99,30 @@ public class IdolRoomTests
     }
 
     [Fact]
+    public void A_paid_reward_gives_every_idol_the_rows_eight_stats_times_the_magnification()
+    {
+        using var tables = new RoomTables(RoomTables.Row("Concert", 2, "ui"));
+        tables.Data.roominfo.Data[0].vocal = 3;
+        tables.Data.roominfo.Data[0].health = 2;
+        var registry = new Engine.SceneObject("Idols").AddComponent<IdolCharacterManager>();
+        var infos = new[] { 1, 25 }.Select(n => new idolinfoData { idolnumber = n }).ToList();
+        foreach (var info in infos)
+        {
+            foreach (var stat in new[] { info.Health, info.Intelligence, info.Visual, info.Vocal, info.Dance, info.Acting, info.Joke, info.Mental })
+                stat.MaxExp = 1000;
+            registry.IdolObjDatas[info.idolnumber] = new IdolObjData { Data = new IdolData(info) };
+        }
+        var room = new IdolRoom("Concert", 2) { Magnification = 2 };
+
+        room.ExpPopupOn();
+        Assert.Equal(1, room.ExpStatus);
+        room.ExpPopup();
+
+        Assert.Equal(0, room.ExpStatus);
+        Assert.All(infos, info => Assert.Equal((4, 6, 0), (info.Health.Exp, info.Vocal.Exp, info.Mental.Exp)));
+    }
+
+    [Fact]
     public void The_layout_file_form_round_trips_without_touching_the_row()
     {
         var row = new RoomData { data = RoomTables.Row("Vocal", 4) };

@@ -55,17 +55,24 @@ public class ShippedRoomTests
     }
 
     [Fact]
-    public void A_new_players_boot_finds_the_first_house_with_its_row_and_budget()
+    public void The_first_house_has_its_row_and_budget_at_a_new_players_boot_and_when_read_back_at_the_next()
     {
-        using var rig = new BootRig("first-house");
-        rig.Boot();
-        Assert.Null(rig.Manager.BootFailedStep);
+        using var service = BackendRig.NewService();
+        string? character = null;
+        foreach (var boot in new[] { "first", "returning" })
+        {
+            using var rig = new BootRig("first-house", service: service);
+            rig.Boot();
+            Assert.Null(rig.Manager.BootFailedStep);
 
-        var house = rig.Manager.UD.IdolRoomdatas["house1"];
-        Assert.NotNull(house.RD);
-        Assert.Equal(("house1", 1, RoomType.Dormitory), (house.RD!.data.itemtype, house.RD.data.trainingcenterlevel, house.roomtype));
-        Assert.Equal((20, 1), (house.MaxLevel, house.CostLevel));
-        Assert.Equal(IdolDataManager.i!.DormitoryLevel.Data[0].cost, house.MaxCost);
-        Assert.True(house.RD.MaxCount > 0);
+            var house = rig.Manager.UD.IdolRoomdatas["house1"];
+            Assert.True(house.RD != null, $"the {boot} boot left house1 without its row");
+            Assert.Equal(("house1", 1, RoomType.Dormitory), (house.RD!.data.itemtype, house.RD.data.trainingcenterlevel, house.roomtype));
+            Assert.Equal((20, 1), (house.MaxLevel, house.CostLevel));
+            Assert.Equal(IdolDataManager.i!.DormitoryLevel.Data[0].cost, house.MaxCost);
+            Assert.True(house.RD.MaxCount > 0);
+            // The returning boot reads the house the first one made, not a second one.
+            Assert.Equal(character ??= house.roomkey, house.roomkey);
+        }
     }
 }
