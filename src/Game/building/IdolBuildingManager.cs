@@ -23,4 +23,8 @@ public class IdolBuildingManager : Component
     public Component? TouchControl;
     /// <summary>True once the rooms' start-up has finished; the rooms load holds its gauge until then.</summary>
     public bool isinit;
+    /// <summary>The template of a temporary activity on a free floor cell ("Prefabs/Temp/TempActivity").</summary>
+    public SceneObject? TempActivity;
+    /// <summary>Every idol of the building by idol number.</summary>
+    public Dictionary<int, IdolBuildingObjData> LocalIdol = new();
 }

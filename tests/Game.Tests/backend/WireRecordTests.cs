@@ -64,12 +64,12 @@ public class WireRecordTests
     [Fact]
     public void RoomsKeepTheirBuildTimeAsTheSameClockReading()
     {
-        var room = new IdolRoom { Key = "Dormitory01", Level = 3, lastbuildtime = new DateTime(2024, 3, 1, 8, 30, 15, 250), buildtime = 2.5f, buildend = true, ExpStatus = 4, costLevel = 2 };
+        var room = new IdolRoom { Key = "Dormitory01", Level = 3, lastbuildtime = new DateTime(2024, 3, 1, 8, 30, 15, 250), buildtime = 2.5f, buildend = true, ExpStatus = 4, CostLevel = 2 };
         var text = NetConverter.ToText(NetConverter.IdolRoom_D_in(room.SaveData()));
         Assert.Contains("\"lbt\":\"2024-03-01T08:30:15.25Z\"", text);
         var back = new IdolRoom();
         back.SetData(NetConverter.IdolRoom_D_out(text));
-        Assert.Equal((room.lastbuildtime, 3, 2.5f, true, 4, 2), (back.lastbuildtime, back.Level, back.buildtime, back.buildend, back.ExpStatus, back.costLevel));
+        Assert.Equal((room.lastbuildtime, 3, 2.5f, true, 4, 2), (back.lastbuildtime, back.Level, back.buildtime, back.buildend, back.ExpStatus, back.CostLevel));
         Assert.Contains("\"lbt\":\"0001-01-01T00:00:00Z\"", NetConverter.ToText(NetConverter.IdolRoom_D_in(new IdolRoom().SaveData())));
     }
 

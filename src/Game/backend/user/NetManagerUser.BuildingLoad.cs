@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Text;
-using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Game;
@@ -67,20 +66,11 @@ public abstract partial class NetManagerUser
 
     static void ApplyLayout(string text)
     {
-        JsonObject layout;
-        try
-        {
-            layout = JsonNode.Parse(text) as JsonObject ?? throw new WireFormatException("rsender", "the layout is not an object");
-        }
-        catch (System.Text.Json.JsonException error)
-        {
-            throw new WireFormatException("rsender", error.Message, error);
-        }
-        var key = layout["q"] is JsonValue q && q.TryGetValue<string>(out var named) ? named
-            : throw new WireFormatException("rsender", "\"q\" is missing");
+        var layout = IdolRoom.rsender.Read(text);
+        var key = layout.q ?? throw new WireFormatException(nameof(IdolRoom.rsender), "\"q\" is missing");
         if (RoomTable is not { } rooms) return;
         if (!rooms.TryGetValue(key, out var room)) rooms[key] = room = new IdolRoom(key, 1);
-        room.Layout = layout;
+        room.Reciver(layout);
     }
 
     /// <summary>Reads every room of the room table; <see cref="BuildingInfoState"/> is done when all have answered.</summary>
@@ -123,8 +113,9 @@ public abstract partial class NetManagerUser
                 var key = (record.k ?? roomdatakey).Replace("building_", "", StringComparison.Ordinal);
                 if (RoomTable is not { } rooms) return;
                 if (!rooms.TryGetValue(key, out room)) rooms[key] = room = new IdolRoom(key, 0) { roomkey = rooms.GetValueOrDefault(roomdatakey)?.roomkey ?? "" };
+                record.k = key;
                 room.SetData(record);
-                room.Key = key;
+                room.UpdateRoomData();
                 buildingserverdata[key] = BuildingLoadType.None;
                 CheckUpgrade(key, room);
             });

@@ -120,6 +120,7 @@ public abstract partial class NetManagerUser
             lastbuildtime = LastServerTime,
             roomtype = RoomTypeOf(buildingname),
         };
+        room.UpdateRoomData();
         manager.UD.IdolRoomdatas[buildingname] = room;
         SetBuildingInfo(room, true, true, true, false, false, false, groupname, callback, fail == null ? null : _ => fail());
         Buildingstate = NetState.LoadOk;

@@ -141,7 +141,10 @@ public class roominfoData
         AddOption.GetWorldMapSpriteIdon(itemtype, itemtype is "Office" or "Goods" ? trainingcenterlevel : (trainingcenterlevel - 1) / 2 + 1);
 
     /// <summary>The training gain of the room's own stat; 0 for rooms that train none.</summary>
-    public int ActiveValue => itemtype switch
+    public int ActiveValue => TrainingValue(itemtype);
+
+    /// <summary>The stat column a training room of that name raises; 0 for any other name.</summary>
+    public int TrainingValue(string? room) => room switch
     {
         "Fitness" => health,
         "Library" => intelligence,

@@ -1,0 +1,13 @@
+namespace IdolAgency.Game;
+
+/// <summary>Small helpers of the room activities.</summary>
+public static class IdolUtil
+{
+    /// <summary>One of the activity's free points, drawn uniformly; none when there is no activity object or no free point.</summary>
+    public static ActionPointsData? FindActionPoint(IdolActivity activity, Random? random = null)
+    {
+        if (activity.IAO is not { } obj) return null;
+        var free = obj.ActionPoints.Where(p => !p.Use && p.IsUse).ToList();
+        return free.Count == 0 ? null : free[(random ?? Random.Shared).Next(free.Count)];
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+
+namespace IdolAgency.Game;
+
+/// <summary>A sub-room of an activity space: the sub-room types it counts as and its cells.</summary>
+public class SubSpace
+{
+    public List<IdolSubScheduleType> ISST = new();
+    public List<Vector2> list = new();
+
+    public SubSpace() { }
+
+    public SubSpace(IdolSubScheduleType type) => ISST.Add(type);
+}
