@@ -141,7 +141,7 @@ public partial class IdolGameManager
         {
             if (t >= 1)
             {
-                if (!obj.SceneObject.SceneObject.IsDestroyed) add(at(origin, 1) - last);
+                if (!obj.SceneObject.IsDestroyed) add(at(origin, 1) - last);
                 Finish(table, key, record);
                 yield break;
             }
@@ -149,7 +149,7 @@ public partial class IdolGameManager
             {
                 t += Runtime.Time.DeltaTime * speed;
                 var a = at(origin, MathUtil.Clamp01(t));
-                if (!obj.SceneObject.SceneObject.IsDestroyed) add(a - last);
+                if (!obj.SceneObject.IsDestroyed) add(a - last);
                 last = a;
             }
             yield return null;
