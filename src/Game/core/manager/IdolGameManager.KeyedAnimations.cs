@@ -65,13 +65,11 @@ public partial class IdolGameManager
             while (true)
             {
                 Y = grow ? Y * ClickRate * S / S : Y * S / (ClickRate * S);
-                if (grow ? Y > bound : Y < bound)
-                {
-                    Write(landing);
-                    break;
-                }
-                Write(new Vector3(2 * S - Y, Y, 0));
+                bool crossed = grow ? Y > bound : Y < bound;
+                // The bound is held for a step of its own, so the fullest squeeze and stretch are seen on screen.
+                Write(crossed ? landing : new Vector3(2 * S - Y, Y, 0));
                 yield return Wait.Seconds(ClickStep);
+                if (crossed) break;
             }
         ClickAniStop(key);
     }
