@@ -74,18 +74,20 @@ public class IdolCostumeController : IdolSwitcherController, TriggerAni
 
     public void ActiveTrigger(string s)
     {
-        if (lasttriger == s || lasttriger.Length == 0)
+        string last = lasttriger;
+        // Set before the fade: entering the state moves the queue on at once, and must see this trigger as the last.
+        lasttriger = s;
+        if (last == s || last.Length == 0)
         {
             SetTrigger(s);
             SetAnimationCrossFade(s, TriggerFade);
         }
         else
         {
-            if (lasttriger.Contains(TalkTriggers.Talking, StringComparison.Ordinal))
-                SetAnimationCrossFadeFixedTime(lasttriger + TalkTriggers.EndSuffix, EndFade);
+            if (last.Contains(TalkTriggers.Talking, StringComparison.Ordinal))
+                SetAnimationCrossFadeFixedTime(last + TalkTriggers.EndSuffix, EndFade);
             SetTrigger(s);
         }
-        lasttriger = s;
     }
 
     public void UpdateStack()

@@ -32,18 +32,20 @@ public class TriggerAnimation : Component, TriggerAni
 
     public virtual void ActiveTrigger(string name)
     {
-        if (lasttriger == name || lasttriger.Length == 0)
+        string last = lasttriger;
+        // Set before the fade: entering the state moves the queue on at once, and must see this trigger as the last.
+        lasttriger = name;
+        if (last == name || last.Length == 0)
         {
             SetTrigger(name);
             Ani?.CrossFade(name, Fade, 0);
         }
-        else if (lasttriger.Contains(TalkTriggers.Talking, StringComparison.Ordinal))
+        else if (last.Contains(TalkTriggers.Talking, StringComparison.Ordinal))
         {
-            Ani?.CrossFade(lasttriger + TalkTriggers.EndSuffix, Fade, 0);
+            Ani?.CrossFade(last + TalkTriggers.EndSuffix, Fade, 0);
             SetTrigger(name);
         }
         else SetTrigger(name);
-        lasttriger = name;
     }
 
     public virtual void UpdateStack()
