@@ -16,6 +16,20 @@ public class IdolCostumeController : IdolSwitcherController, TriggerAni
     /// <summary>A talk start waiting until the queue has run out into a talking loop.</summary>
     public Action? TalkCallback;
 
+    /// <summary>
+    /// Makes <paramref name="body"/> an idol's body: its figure, its animator on the body controller, and the outfit
+    /// dressed slot by slot, empty slots taking the idol's basic items for the category.
+    /// </summary>
+    public static IdolCostumeController Build(SceneObject body, IdolData data, IdolClothData outfit, ClothCategory category = ClothCategory.Normal,
+        bool concert = false)
+    {
+        IdolFigure.Build(body, data.IdolInfo, new IdolClothData());
+        body.AddComponent<Animator>().Controller = GameAnimators.Get(GameAnimators.IdolBody);
+        var costume = body.AddComponent<IdolCostumeController>();
+        costume.SetCloth(outfit, data, category: category, Concert: concert);
+        return costume;
+    }
+
     public override void Init()
     {
         base.Init();

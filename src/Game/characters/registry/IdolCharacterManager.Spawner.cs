@@ -50,9 +50,7 @@ public partial class IdolCharacterManager
 
         var body = new SceneObject((frienddata != null ? "F_" : "") + data.IdolInfo.idolname);
         body.SetParent(IdolsGroup ?? SceneObject, false);
-        IdolFigure.Build(body, data.IdolInfo, data.IdolNormalCloth);
-        body.AddComponent<Animator>().Controller = GameAnimators.Get(GameAnimators.IdolBody);
-        body.AddComponent<IdolCostumeController>().SetCloth(data.IdolNormalCloth, data);
+        IdolCostumeController.Build(body, data, data.IdolNormalCloth);
         body.SetActive(false);
         var idol = new IdolObjData { Data = data, Idol = body };
         if (frienddata == null) Register(idolnumber, idol);
