@@ -24,6 +24,9 @@ public static class GameAnimators
     /// <summary>Reads every controller of a folder; throws <see cref="AnimatorControllerLoadException"/> on the first fault.</summary>
     public static Dictionary<string, AnimatorController> Load(string folder) => AnimatorControllerFile.LoadFolder(folder, Clips, Behaviour);
 
+    /// <summary>Keeps controllers checked already (at start), so the game plays exactly what was checked.</summary>
+    public static void Use(Dictionary<string, AnimatorController> controllers) => loaded = controllers;
+
     public static IReadOnlyDictionary<string, AnimatorController> All => loaded ??= Load(ContentPaths.Locate(Folder)
         ?? throw new DirectoryNotFoundException($"No \"{Folder}\" folder above {AppContext.BaseDirectory}."));
 
