@@ -17,7 +17,7 @@ public sealed class MotionGalleryDriver : Component
 
     public const float EndX = 1.2f, HeadingSlack = 8;
 
-    /// <summary>Out and back across the floor, turning at each end, then a sit and a wave.</summary>
+    /// <summary>Out and back across the floor, turning at each end; then to the camera, a sit on the stool, a wave.</summary>
     public static readonly Step[] Routine =
     [
         new("Idle", 1.5f),
@@ -25,9 +25,11 @@ public sealed class MotionGalleryDriver : Component
         new("Turn", 4f, AngularSpeed: 90, UntilHeading: 270),
         new("Walk back", 5f, Speed: 1.2f, UntilX: -EndX),
         new("Turn back", 4f, AngularSpeed: -90, UntilHeading: 90),
+        new("Face the camera", 3f, AngularSpeed: 90, UntilHeading: 180),
         new("Sit", 3f, Sit: true),
         new("Stand", 1.5f),
         new("Wave", 2.5f, Wave: true),
+        new("Turn to walk", 3f, AngularSpeed: -90, UntilHeading: 90),
     ];
 
     public Camera? Camera;

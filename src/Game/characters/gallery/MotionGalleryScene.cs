@@ -14,8 +14,8 @@ public static class MotionGalleryScene
     {
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
         var eye = new SceneObject("Motion Camera") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(0, 2.2f, -5.5f);
-        eye.Transform.LookAt(new Vector3(0, 1.0f, 0.5f));
+        eye.Transform.Position = new Vector3(0, 1.7f, -4.3f);
+        eye.Transform.LookAt(new Vector3(0, 0.8f, 0));
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 45f;
         camera.BackgroundColor = Color.FromHex("#1E2233");
@@ -39,5 +39,16 @@ public static class MotionGalleryScene
         animator.ApplyRootMotion = true;
         animator.IKEnabled = true;
         body.AddComponent(new MotionGalleryDriver { Camera = camera });
+
+        // The sit keeps the hips where they stand, so the figure sits on a stool as high as its hips, under its thighs
+        // once it has turned to the camera at the start of the walk, clear of the way it walks.
+        if (IdolDataManager.i != null && body.GetComponent<IdolFigure>()!.Skeleton.Joint(IdolSkeleton.Pelvis) is { } hips)
+        {
+            float seat = hips.Position.Y - 0.08f;
+            var stool = new SceneObject("Motion Stool");
+            stool.Transform.Position = new Vector3(-MotionGalleryDriver.EndX, seat / 2, -0.3f);
+            stool.Transform.LocalScale = new Vector3(0.3f, seat, 0.22f);
+            stool.AddComponent<MeshRenderer>().Set(PrimitiveType.Cube, Color.FromHex("#8A6A4A"));
+        }
     }
 }
