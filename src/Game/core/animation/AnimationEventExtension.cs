@@ -33,7 +33,7 @@ public static class AnimationEventShortForms
         p.AnimationCallback(AT, Active, Callback, null, AT.SceneObject.Name, false, true, 1, Fade, true, false, "", false);
 
     /// <summary>Without the dim, for panels that sit over an already dimmed screen.</summary>
-    public static bool AniActiveDim(this AnimationEventExtension p, Animator AT, bool dim) =>
+    public static bool AniActive(this AnimationEventExtension p, Animator AT, bool dim) =>
         p.AnimationCallback(AT, Active, null, null, AT.SceneObject.Name, false, dim, 1, Fade, true, false, "", false);
 
     public static bool AniInActive(this AnimationEventExtension p, Animator AT) => p.AniInActive(AT, null, true);
