@@ -18,6 +18,7 @@ public static class GameAnimators
     public static StateMachineBehaviour? Behaviour(string type, string value) => type switch
     {
         TriggerReset.TypeName => new TriggerReset(value),
+        SetTriggerLastAni.TypeName => new SetTriggerLastAni(value),
         _ => null,
     };
 

@@ -104,6 +104,8 @@ public sealed class IdolBodyTests : IDisposable
 
         string talk = animator.GetNextAnimatorStateInfo(0).Name;
         Assert.Contains(talk, new[] { TalkTriggers.Talk1, TalkTriggers.Talk2 });
+        Assert.Equal([talk], body.Stack);
+        host.Step();
         Assert.Empty(body.Stack);
         Assert.Equal(TalkTriggers.Talking + talk[^1], body.lasttriger);
         host.StepUntil(() => animator.GetCurrentAnimatorStateInfo(0).Name.StartsWith(TalkTriggers.Talking, StringComparison.Ordinal), 400);
@@ -160,5 +162,45 @@ public sealed class IdolBodyTests : IDisposable
         Assert.Equal(IdolSkeleton.HairChainL.Length + IdolSkeleton.HairChainR.Length, body.GetHairSpringBone().Count);
         body.Figure!.Parts.Remove(nameof(IdolClothType.Hair));
         Assert.Empty(body.GetHairSpringBone());
+    }
+
+    [Fact]
+    public void A_copy_dresses_every_slot_as_the_other_body_but_the_concert_and_no_body_gives_the_basic_items()
+    {
+        var other = IdolCostumeController.Build(new SceneObject("Other"), idol, new IdolClothData(), Category.Runner, concert: true);
+
+        body.SetCloth(other, idol);
+        Assert.Equal(other.GetClothData(IdolClothType.Dress), body.GetClothData(IdolClothType.Dress));
+        Assert.Equal(FirstOf(IdolClothType.BasicRunnerDress), body.GetClothData(IdolClothType.Dress).Index);
+        Assert.Equal(-1, body.GetClothData(IdolClothType.Concert).Index);
+
+        body.SetCloth((IdolSwitcherController?)null, idol);
+        Assert.Equal(FirstOf(IdolClothType.Dress), body.GetClothData(IdolClothType.Dress).Index);
+    }
+
+    [Fact]
+    public void The_microphone_goes_into_the_right_hand_and_comes_away_with_the_clear()
+    {
+        body.EquipItem(IdolSwitcherController.Equip.Mike);
+        var mic = Assert.Single(body.EquipItems);
+        Assert.Same(body.Figure!.Skeleton.JointAt(IdolSkeleton.RHandPath)!.SceneObject, mic.Parent);
+
+        body.EquipItemClear();
+        host.Step();
+        Assert.Empty(body.EquipItems);
+        Assert.True(mic.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_talk_overlay_asked_for_during_a_queue_starts_when_the_queue_runs_into_its_talking_loop()
+    {
+        body.SetTriggerAni(TalkTriggers.Talk2);
+        body.TalkAniStart();
+        host.StepFrames(2);
+        Assert.Equal(0, animator.GetLayerWeight(IdolCostumeController.TalkLayer));
+
+        host.StepUntil(() => animator.GetCurrentAnimatorStateInfo(0).Name == TalkTriggers.Talking2, 400);
+        host.StepFrames(2);
+        Assert.Equal(1, animator.GetLayerWeight(IdolCostumeController.TalkLayer));
     }
 }

@@ -67,6 +67,8 @@ public sealed class FigureGalleryTests : IDisposable
         var playing = animators.Select(a => a.GetCurrentAnimatorStateInfo(0).Name).ToHashSet();
         Assert.Contains("Idle", playing);
         Assert.Contains("Dance", playing);
+        // The talk overlay waits until the talkers' first reaction has run into its talking loop.
+        host.StepUntil(() => animators.Any(a => a.GetLayerWeight(IdolCostumeController.TalkLayer) == 1), 400);
         Assert.Contains(animators, a => a.GetLayerWeight(IdolCostumeController.TalkLayer) == 1);
 
         var dancer = animators.First(a => a.GetCurrentAnimatorStateInfo(0).Name == "Dance");
