@@ -17,8 +17,6 @@ public partial class IdolSwitcherController : IdolBase
     readonly Dictionary<IdolClothType, ClothSlotRecord> record = IdolFigure.Slots.ToDictionary(s => s, _ => new ClothSlotRecord());
 
     public IdolFigure? Figure;
-    public bool UseXHoldRim = true;
-    public bool FriendIdol;
     public readonly List<Animator> IdolAnimator = new();
     public readonly List<Animator> AddIdolAnimator = new();
     public Avatar DefaultAcater = Avatar.Default;
