@@ -11,8 +11,8 @@ public static class AnimatorControllerFile
 {
     public const string Extension = ".json";
 
-    /// <summary>Makes the state behaviour a file names by type, with its one setting; null for a type it does not know.</summary>
-    public delegate StateMachineBehaviour? BehaviourFactory(string type, string value);
+    /// <summary>Makes the state behaviour a file names by type, with its text and time settings; null for a type it does not know.</summary>
+    public delegate StateMachineBehaviour? BehaviourFactory(string type, string value, float time);
 
     /// <summary>Every controller of a folder, by its name.</summary>
     public static Dictionary<string, AnimatorController> LoadFolder(string folder, IReadOnlyDictionary<string, AnimationClip> clips, BehaviourFactory? behaviours = null)
@@ -130,9 +130,9 @@ public static class AnimatorControllerFile
             }
             foreach (var b in Array(s, "behaviours", required: false))
             {
-                Only(b, "type", "value");
+                Only(b, "type", "value", "time");
                 string type = Text(b, "type");
-                state.Behaviour(behaviours?.Invoke(type, b.TryGetProperty("value", out _) ? Text(b, "value") : "")
+                state.Behaviour(behaviours?.Invoke(type, b.TryGetProperty("value", out _) ? Text(b, "value") : "", Number(b, "time", 0, 0, 3600))
                     ?? throw Fault($"no state behaviour of type '{type}'"));
             }
         }

@@ -15,10 +15,11 @@ public static class GameAnimators
     public static readonly IReadOnlyDictionary<string, AnimationClip> Clips =
         FigureClips.All.Concat(PanelClips.All).ToDictionary(e => e.Key, e => e.Value);
 
-    public static StateMachineBehaviour? Behaviour(string type, string value) => type switch
+    public static StateMachineBehaviour? Behaviour(string type, string value, float time) => type switch
     {
         TriggerReset.TypeName => new TriggerReset(value),
         SetTriggerLastAni.TypeName => new SetTriggerLastAni(value),
+        HidingMachineBehaviour.TypeName => new HidingMachineBehaviour(time, value),
         _ => null,
     };
 
