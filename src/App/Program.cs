@@ -35,6 +35,7 @@ int Stop(StartupFailure failure)
 }
 
 if (StartupCheck.Content(content) is { } incomplete) return Stop(incomplete);
+if (StartupCheck.Animators(content) is { } badAnimator) return Stop(badAnimator);
 if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder) is { } unusable) return Stop(unusable);
 // The engine reads its data folder from the environment, so the override must be in place before it starts.
 Environment.SetEnvironmentVariable(AppData.FolderVariable, dataFolder);

@@ -27,6 +27,25 @@ static class StartupCheck
     }
 
     /// <summary>
+    /// Reads every animator controller before the game opens, so a damaged file is named at the start, with the state
+    /// it breaks in, rather than failing an idol's first animation mid-game. The game then plays what was read.
+    /// </summary>
+    public static StartupFailure? Animators(string contentFolder)
+    {
+        var folder = Path.Combine(contentFolder, "animators");
+        if (!Directory.Exists(folder)) return new($"The game's content is incomplete: animators/ missing in {contentFolder}\nReinstall the game.");
+        try
+        {
+            GameAnimators.Use(GameAnimators.Load(folder));
+            return null;
+        }
+        catch (AnimatorControllerLoadException e)
+        {
+            return new($"The game's content is damaged: animators/{e.Message}\nReinstall the game.");
+        }
+    }
+
+    /// <summary>
     /// The data folder, made when missing and checked to take new files: a read-only one would otherwise fail the first
     /// save mid-game. An existing folder that cannot be written is only looked at.
     /// </summary>

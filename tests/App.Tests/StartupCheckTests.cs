@@ -60,6 +60,33 @@ public sealed class StartupCheckTests : IDisposable
         else Assert.Contains(missing, failure?.Message ?? $"{layout}: no failure");
     }
 
+    public static TheoryData<string, string?, string> AnimatorFolders => new()
+    {
+        { "missing", null, "animators/ missing" },
+        { "bad state", """{ "name": "Bad", "layers": [ { "name": "Base", "states": [ { "name": "Spin", "clip": "no_such_clip" } ] } ] }""", "animators/bad.json, layer 'Base', state 'Spin'" },
+        { "not JSON", "{ name", "animators/bad.json: not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AnimatorFolders))]
+    public void A_bad_animator_file_stops_the_start_naming_its_file_and_state(string layout, string? file, string named)
+    {
+        var content = In("content-" + layout.Replace(' ', '-'));
+        Directory.CreateDirectory(content);
+        if (file != null)
+        {
+            Directory.CreateDirectory(Path.Combine(content, "animators"));
+            File.WriteAllText(Path.Combine(content, "animators", "bad.json"), file);
+        }
+        Assert.Contains(named, StartupCheck.Animators(content)?.Message ?? $"{layout}: no failure");
+    }
+
+    [Fact]
+    public void The_shipped_animators_pass_the_start()
+    {
+        Assert.Null(StartupCheck.Animators(Path.GetDirectoryName(ContentPaths.Locate(GameAnimators.Folder))!));
+    }
+
     [Fact]
     public void Content_that_is_not_there_at_all_says_so()
     {

@@ -11,10 +11,11 @@ using Mesh = IdolAgency.Engine.Mesh;
 namespace IdolAgency.App;
 
 /// <summary>
-/// Forty dressed idol figures swaying in the window, drawn through the engine (each figure gathered into one lit mesh
-/// a frame), then the same pieces at the same joint turns drawn straight through Raylib (one upload per piece, one
-/// draw per piece at its joint's matrix, the sway worked out on a flat copy of the joints), and both frame times
-/// printed with the triangles per frame.
+/// Forty dressed idol bodies in the window, idling, talking and dancing through the body controller, drawn through the
+/// engine (animators stepped, each figure gathered into one lit mesh a frame), then the same pieces at the same joint
+/// turns drawn straight through Raylib (one upload per piece, one draw per piece at its joint's matrix, the turns
+/// read as the animators left them on a flat copy of the joints), and both frame times printed with the triangles
+/// per frame.
 /// </summary>
 static class FiguresBenchmark
 {
@@ -48,7 +49,7 @@ static class FiguresBenchmark
             for (int round = 0; round < Rounds; round++)
             {
                 engine = Math.Min(engine, Measure(perRound, () => host.RunFrame(FrameSeconds)));
-                raw = Math.Min(raw, Measure(perRound, () => bare.Frame(host.Runtime.Time.Time)));
+                raw = Math.Min(raw, Measure(perRound, () => bare.Frame()));
             }
             Console.WriteLine($"benchmark figures: engine {engine:F2} ms/frame, bare {raw:F2} ms/frame " +
                 $"({Figures} figures, {triangles} triangles, {triangles / Figures} per figure; ratio {engine / raw:F2}, best of {Rounds} rounds of {perRound} frames)");
@@ -79,9 +80,9 @@ static class FiguresBenchmark
         {
             var feet = new Vector3((n % Columns - (Columns - 1) / 2f) * 0.8f, 0, n / Columns * 1.1f);
             var outfit = FigureGalleryScene.Outfits[n / rows.Count % FigureGalleryScene.Outfits.Length];
-            var figure = FigureGalleryScene.Spawn(rows[n % rows.Count], outfit, feet);
-            IdolSway.Add(figure, n * 0.7f);
-            figures.Add(figure);
+            var body = FigureGalleryScene.Spawn(rows[n % rows.Count], outfit, feet);
+            body.SceneObject.AddComponent<GalleryIdol>().Play(FigureGalleryScene.Plays[n % FigureGalleryScene.Plays.Length]);
+            figures.Add(body.Figure!);
         }
         return camera;
     }
@@ -100,7 +101,7 @@ static class FiguresBenchmark
     /// </summary>
     sealed class BareFigures : IDisposable
     {
-        readonly record struct Node(int Parent, Matrix4x4 Rest, Vector3 Position, Vector3 Scale, JointSway? Sway, int Swing);
+        readonly record struct Node(int Parent, IdolAgency.Engine.Transform Joint);
 
         readonly List<Node> nodes = new();
         readonly List<(int Node, int Mesh)> draws = new();
@@ -112,7 +113,7 @@ static class FiguresBenchmark
         public BareFigures(List<IdolFigure> figures, Camera camera)
         {
             var uploaded = new Dictionary<(Mesh, Color), int>();
-            foreach (var figure in figures) Flatten(figure.SceneObject, -1, figure.SceneObject.GetComponent<JointSway>(), uploaded);
+            foreach (var figure in figures) Flatten(figure.SceneObject, -1, uploaded);
             world = new Matrix4x4[nodes.Count];
             material = Raylib.LoadMaterialDefault();
             var t = camera.Transform;
@@ -126,11 +127,9 @@ static class FiguresBenchmark
             };
         }
 
-        void Flatten(SceneObject o, int parent, JointSway? sway, Dictionary<(Mesh, Color), int> uploaded)
+        void Flatten(SceneObject o, int parent, Dictionary<(Mesh, Color), int> uploaded)
         {
-            var t = o.Transform;
-            int swing = sway?.Swings.ToList().FindIndex(s => s.Joint == t) ?? -1;
-            nodes.Add(new Node(parent, t.LocalMatrix, t.LocalPosition, t.LocalScale, swing >= 0 ? sway : null, swing));
+            nodes.Add(new Node(parent, o.Transform));
             int index = nodes.Count - 1;
             // The pieces one by one, as a plain Raylib program would draw them; props as they are.
             var (shape, color) = o.GetComponent<FigurePiece>() is { } piece ? (piece.Mesh, piece.Color)
@@ -145,15 +144,15 @@ static class FiguresBenchmark
                 }
                 draws.Add((index, m));
             }
-            foreach (var child in o.Children) Flatten(child, index, sway, uploaded);
+            foreach (var child in o.Children) Flatten(child, index, uploaded);
         }
 
-        public void Frame(double time)
+        public void Frame()
         {
             for (int i = 0; i < nodes.Count; i++)
             {
                 var n = nodes[i];
-                var local = n.Sway is { } sway ? Swung(n, sway, time) : n.Rest;
+                var local = n.Joint.LocalMatrix;
                 world[i] = n.Parent >= 0 ? local * world[n.Parent] : local;
             }
             Raylib.BeginDrawing();
@@ -165,9 +164,6 @@ static class FiguresBenchmark
             Raylib.EndMode3D();
             Raylib.EndDrawing();
         }
-
-        static Matrix4x4 Swung(Node n, JointSway sway, double time) =>
-            Matrix4x4.CreateScale(n.Scale) * Matrix4x4.CreateFromQuaternion(sway.TurnAt(sway.Swings[n.Swing], time)) * Matrix4x4.CreateTranslation(n.Position);
 
         /// <summary>The mesh with its colours baked in, in Raylib's mirrored space with its triangles turned to match.</summary>
         static Raylib_cs.Mesh Upload(Mesh mesh, Color tint)

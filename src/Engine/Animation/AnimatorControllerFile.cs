@@ -11,20 +11,23 @@ public static class AnimatorControllerFile
 {
     public const string Extension = ".json";
 
+    /// <summary>Makes the state behaviour a file names by type, with its text and time settings; null for a type it does not know.</summary>
+    public delegate StateMachineBehaviour? BehaviourFactory(string type, string value, float time);
+
     /// <summary>Every controller of a folder, by its name.</summary>
-    public static Dictionary<string, AnimatorController> LoadFolder(string folder, IReadOnlyDictionary<string, AnimationClip> clips)
+    public static Dictionary<string, AnimatorController> LoadFolder(string folder, IReadOnlyDictionary<string, AnimationClip> clips, BehaviourFactory? behaviours = null)
     {
         var loaded = new Dictionary<string, AnimatorController>();
         foreach (var path in Directory.GetFiles(folder, "*" + Extension).Order(StringComparer.Ordinal))
         {
-            var controller = Load(path, clips);
+            var controller = Load(path, clips, behaviours);
             if (!loaded.TryAdd(controller.Name, controller))
                 throw new AnimatorControllerLoadException($"{Path.GetFileName(path)}: a second controller named '{controller.Name}'");
         }
         return loaded;
     }
 
-    public static AnimatorController Load(string path, IReadOnlyDictionary<string, AnimationClip> clips)
+    public static AnimatorController Load(string path, IReadOnlyDictionary<string, AnimationClip> clips, BehaviourFactory? behaviours = null)
     {
         string file = Path.GetFileName(path);
         string text;
@@ -33,18 +36,18 @@ public static class AnimatorControllerFile
         {
             throw new AnimatorControllerLoadException($"{file}: cannot be read ({e.Message})", e);
         }
-        return Parse(file, text, clips);
+        return Parse(file, text, clips, behaviours);
     }
 
-    public static AnimatorController Parse(string file, string json, IReadOnlyDictionary<string, AnimationClip> clips)
+    public static AnimatorController Parse(string file, string json, IReadOnlyDictionary<string, AnimationClip> clips, BehaviourFactory? behaviours = null)
     {
         JsonDocument document;
         try { document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException e) { throw new AnimatorControllerLoadException($"{file}: not valid JSON ({e.Message})", e); }
-        using (document) return new Reader(file, clips).Controller(document.RootElement);
+        using (document) return new Reader(file, clips, behaviours).Controller(document.RootElement);
     }
 
-    sealed class Reader(string file, IReadOnlyDictionary<string, AnimationClip> clips)
+    sealed class Reader(string file, IReadOnlyDictionary<string, AnimationClip> clips, BehaviourFactory? behaviours)
     {
         string where = "";
 
@@ -110,7 +113,7 @@ public static class AnimatorControllerFile
         {
             string name = Text(s, "name");
             where = $", layer '{layer.Name}', state '{name}'";
-            Only(s, "name", "clip", "group", "speed", "tag", "loop", "events");
+            Only(s, "name", "clip", "group", "speed", "tag", "loop", "events", "behaviours");
             if (layer.States.Any(x => x.Name == name)) throw Fault("a second state of this name");
             string clip = s.TryGetProperty("clip", out _) ? Text(s, "clip") : name;
             if (!clips.TryGetValue(clip, out var found)) throw Fault($"no clip named '{clip}'");
@@ -124,6 +127,13 @@ public static class AnimatorControllerFile
             {
                 Only(e, "time", "name", "text");
                 state.Event(Number(e, "time", float.NaN, 0, 1), Text(e, "name"), e.TryGetProperty("text", out _) ? Text(e, "text") : null);
+            }
+            foreach (var b in Array(s, "behaviours", required: false))
+            {
+                Only(b, "type", "value", "time");
+                string type = Text(b, "type");
+                state.Behaviour(behaviours?.Invoke(type, b.TryGetProperty("value", out _) ? Text(b, "value") : "", Number(b, "time", 0, 0, 3600))
+                    ?? throw Fault($"no state behaviour of type '{type}'"));
             }
         }
 

@@ -1,11 +1,5 @@
 namespace IdolAgency.Game;
 
-/// <summary>How an idol moves now: on the floor, in the water, held by furniture or by an animation.</summary>
-public enum IdolMoveStatus { Floor = 0, Water = 1, Obj = 2, Ani = 3, AniSwim = 4 }
-
-/// <summary>Which parts of the animator's root motion move the idol.</summary>
-public enum IdolRootMotion { All = 0, Pos = 1, Rot = 2, Null = 3, PosY = 4 }
-
 /// <summary>
 /// The controller of one idol's body in the rooms: its move status, its navigation agent, the activity it was last
 /// at and the effect of its condition.

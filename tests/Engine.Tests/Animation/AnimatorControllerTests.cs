@@ -16,12 +16,18 @@ public sealed class AnimatorControllerTests : IDisposable
         throw new DirectoryNotFoundException("No content/animators folder above the tests.");
     }
 
-    static AnimatorController Shipped(string name) => AnimatorControllerFile.LoadFolder(Animators, FigureClips.All)[name];
+    // The figures' own controllers; the game's others need its panel clips and state behaviours.
+    static readonly string[] FigureFiles = ["idol_gallery.json", "idol_locomotion.json"];
+
+    static Dictionary<string, AnimatorController> LoadFigureControllers() =>
+        FigureFiles.Select(f => AnimatorControllerFile.Load(Path.Combine(Animators, f), FigureClips.All)).ToDictionary(c => c.Name);
+
+    static AnimatorController Shipped(string name) => LoadFigureControllers()[name];
 
     [Fact]
     public void Every_shipped_controller_loads_and_its_clips_pose_only_joints_the_figures_have()
     {
-        var controllers = AnimatorControllerFile.LoadFolder(Animators, FigureClips.All);
+        var controllers = LoadFigureControllers();
         Assert.Contains("IdolLocomotion", controllers.Keys);
         Assert.Contains("IdolGallery", controllers.Keys);
         var known = FigureJoints.Hierarchy.Select(j => j.Joint).ToHashSet();

@@ -139,13 +139,8 @@ public sealed class IdolFigure : Component
         return sub is { Clothindex: > 0 } ? Item(sub.Clothindex) : null;
     }
 
-    /// <summary>The row's own item of a slot: its look columns name items by number (or by part name); "0" and "-1" name none.</summary>
-    static iteminfoData? BasicItem(idolinfoData info, IdolClothType slot)
-    {
-        if (slot == IdolClothType.Hair || !info.basicItems.TryGetValue(slot, out var named)) return null;
-        if (int.TryParse(named, out int number)) return number > 0 ? Item(number) : null;
-        return IdolDataManager.i?.Itemprefabs.GetValueOrDefault(named);
-    }
+    static iteminfoData? BasicItem(idolinfoData info, IdolClothType slot) =>
+        slot != IdolClothType.Hair && info.basicItems.TryGetValue(slot, out var named) ? IdolData.BasicItemOf(slot, named) : null;
 
     static iteminfoData? Item(int number) => IdolDataManager.i?.ItemDatas.GetValueOrDefault(number);
 }

@@ -1,19 +1,23 @@
 using System.Numerics;
+using Category = IdolAgency.Game.IdolSwitcherController.ClothCategory;
 
 namespace IdolAgency.Game;
 
 /// <summary>
-/// A developer's look at the idol figures: every idol of the shipped table in three tiers, its everyday ("basic")
-/// outfit in front, then swimwear, then athletics wear, all built from the idol and item rows, swaying, blinking and
-/// talking; the first of each tier holds the microphone.
+/// A developer's look at the idol bodies: every idol of the shipped table in its five outfits, tier behind tier,
+/// dressed slot by slot from its basic items, idling, talking or dancing through the body controller, blinking and
+/// talking with its face; the first of each tier holds the microphone. A click on an idol plays its talk triggers.
 /// </summary>
 public static class FigureGalleryScene
 {
     public const string Name = "FigureGallery";
-    public const float Spacing = 0.78f, TierRise = 0.75f, TierDepth = 1.2f;
+    public const float Spacing = 0.78f, TierRise = 0.55f, TierDepth = 1.0f;
 
-    /// <summary>The outfits of the tiers, front to back.</summary>
-    public static readonly string[] Outfits = ["basic", "swim", "athletics"];
+    /// <summary>The outfits of the tiers, front to back, as the registry names an idol's five.</summary>
+    public static readonly string[] Outfits = ["basic", "swim", "stage", "battle", "athletics"];
+
+    /// <summary>What the idols of a tier play, column by column.</summary>
+    public static readonly string[] Plays = ["Idle", TalkTriggers.Talk, "Dance"];
 
     public static void Build(Scene scene)
     {
@@ -23,49 +27,42 @@ public static class FigureGalleryScene
         for (int tier = 0; tier < Outfits.Length; tier++)
             for (int k = 0; k < rows.Count; k++)
             {
-                var figure = Spawn(rows[k], Outfits[tier], new Vector3((k - (rows.Count - 1) / 2f) * Spacing, tier * TierRise, tier * TierDepth));
+                var body = Spawn(rows[k], Outfits[tier], new Vector3((k - (rows.Count - 1) / 2f) * Spacing, tier * TierRise, tier * TierDepth));
+                var figure = body.Figure!;
                 if (k == 0) Microphone.Hold(figure);
-                IdolSway.Add(figure, k * 0.9f + tier * 2.1f);
                 figure.SceneObject.AddComponent(new GalleryFaceMotion { Weights = figure.FaceWeights, Seed = tier * 100 + k });
+                var collider = figure.SceneObject.AddComponent<BoxCollider>();
+                collider.Center = new Vector3(0, 0.8f, 0);
+                collider.Size = new Vector3(0.6f, 1.6f, 0.5f);
+                figure.SceneObject.AddComponent<GalleryIdol>().Play(Plays[(k + tier) % Plays.Length]);
             }
     }
 
-    /// <summary>An idol in one of the gallery's outfits, facing the camera.</summary>
-    public static IdolFigure Spawn(idolinfoData row, string outfit, Vector3 feet)
+    /// <summary>An idol's body in one of the outfits, facing the camera.</summary>
+    public static IdolCostumeController Spawn(idolinfoData row, string outfit, Vector3 feet)
     {
         var body = new SceneObject($"{row.idolname} ({outfit})");
         body.Transform.Position = feet;
         body.Transform.EulerAngles = new Vector3(0, 180, 0);
-        var figure = IdolFigure.Build(body, row, new IdolClothData());
-        switch (outfit)
+        var data = new IdolData(row.Copy());
+        data.InitBasicItem();
+        var category = outfit switch
         {
-            case "swim":
-                figure.Wear(IdolClothType.Dress, FirstOfDressType("swimsuit"));
-                figure.Wear(IdolClothType.Hair, Prefab(IdolPath.BasicSwimmerCap));
-                figure.Wear(IdolClothType.Shoes, null);
-                figure.Wear(IdolClothType.Stocking, null);
-                break;
-            case "athletics":
-                figure.Wear(IdolClothType.Dress, Prefab(IdolPath.BasicRunnerDress));
-                figure.Wear(IdolClothType.Shoes, Prefab(IdolPath.BasicRunnerShoes));
-                break;
-        }
-        return figure;
+            "swim" => Category.Swim,
+            "athletics" => Category.Runner,
+            _ => Category.Normal,
+        };
+        return IdolCostumeController.Build(body, data, new IdolClothData(), category, concert: outfit == "stage");
     }
-
-    static iteminfoData? Prefab(string name) => IdolDataManager.i?.Itemprefabs.GetValueOrDefault(name);
-
-    static iteminfoData? FirstOfDressType(string type) =>
-        IdolDataManager.i?.ItemInfoDressType.GetValueOrDefault(type)?.FirstOrDefault();
 
     static void BuildStage(int columns)
     {
         float width = Math.Max(4, columns * Spacing + 1);
         var eye = new SceneObject("Gallery Camera") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(0, 3.1f, -5.4f - width * 0.14f);
-        eye.Transform.LookAt(new Vector3(0, 1.55f, TierDepth));
+        eye.Transform.Position = new Vector3(0, 3.6f, -5.8f - width * 0.14f);
+        eye.Transform.LookAt(new Vector3(0, 1.5f, TierDepth * 1.6f));
         var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
+        camera.FieldOfView = 46f;
         camera.BackgroundColor = Color.FromHex("#1E2233");
 
         var sun = new SceneObject("Gallery Light");
@@ -74,7 +71,7 @@ public static class FigureGalleryScene
         light.Color = Color.FromHex("#FFF3E8");
         light.Intensity = 0.85f;
 
-        string[] tiers = ["#3A4168", "#343B60", "#2F3552"];
+        string[] tiers = ["#3A4168", "#373E64", "#343B60", "#31385A", "#2F3552"];
         for (int tier = 0; tier < tiers.Length; tier++)
         {
             var step = new SceneObject($"Tier {tier}");

@@ -32,5 +32,6 @@ public static class GameScenes
         scenes.Register(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
         scenes.Register(MediaGalleryScene.Name, MediaGalleryScene.Build);
         scenes.Register(FigureGalleryScene.Name, FigureGalleryScene.Build);
+        scenes.Register(MotionGalleryScene.Name, MotionGalleryScene.Build);
     }
 }

@@ -108,8 +108,16 @@ public partial class IdolData
         foreach (var (name, slot) in athletics)
             if (data.Itemprefabs.TryGetValue(name, out var item)) IdolLocalInven.ItemAdd(item, slot);
         foreach (var (slot, name) in IdolInfo.basicItems)
-            if (name is not ("0" or "-1") && data.ItemInfoDic.TryGetValue(slot, out var byName) && byName.TryGetValue(name, out var item))
-                IdolLocalInven.ItemAdd(item, true);
+            if (BasicItemOf(slot, name) is { } item) IdolLocalInven.ItemAdd(item, true);
+    }
+
+    /// <summary>The item a look column names: by number, by part name, or by the item's name in its slot; "0" and "-1" name none.</summary>
+    public static iteminfoData? BasicItemOf(IdolClothType slot, string named)
+    {
+        if (IdolDataManager.i is not { } data || named is "0" or "-1") return null;
+        if (int.TryParse(named, out int number)) return number > 0 ? data.ItemDatas.GetValueOrDefault(number) : null;
+        return data.Itemprefabs.GetValueOrDefault(named)
+            ?? (data.ItemInfoDic.TryGetValue(slot, out var byName) ? byName.GetValueOrDefault(named) : null);
     }
 
     public void SetCasting(int kind, int row, DateTime time)

@@ -11,7 +11,7 @@ public sealed class FigureGalleryTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void The_gallery_shows_every_shipped_idol_in_three_outfits_that_blink_and_talk()
+    public void The_gallery_shows_every_shipped_idol_in_its_five_outfits_that_blink_and_talk()
     {
         GameScenes.Register(host.Runtime.Scenes);
         Language.NowLanguage = SystemLanguage.English;
@@ -26,7 +26,7 @@ public sealed class FigureGalleryTests : IDisposable
         Assert.All(Tier("basic"), f => Assert.Equal(f.Worn(IdolClothType.Shoes)?.index, int.Parse(RowOf(f).Basic_Shoes)));
         Assert.All(Tier("swim"), f =>
         {
-            Assert.Equal("swimsuit", f.Worn(IdolClothType.Dress)?.dresstype);
+            Assert.Equal(IdolPath.BasicSwimmerDress, f.Worn(IdolClothType.Dress)?.prefab);
             Assert.Equal(IdolPath.BasicSwimmerCap, f.Worn(IdolClothType.Hair)?.prefab);
             Assert.False(f.Parts.Has("Shoes"));
         });
@@ -51,6 +51,31 @@ public sealed class FigureGalleryTests : IDisposable
         }
         Assert.Equal(figures.Count, blinked.Count);
         Assert.Equal(figures.Count, talked.Count);
+    }
+
+    [Fact]
+    public void The_idols_play_the_body_controller_and_a_click_plays_their_talk_triggers_into_the_talking_loop()
+    {
+        GameScenes.Register(host.Runtime.Scenes);
+        Language.NowLanguage = SystemLanguage.English;
+        host.Runtime.Scenes.Load(FigureGalleryScene.Name);
+        host.Step();
+
+        var animators = host.Runtime.FindAll<IdolFigure>().Select(f => f.GetComponent<Animator>()!).ToList();
+        Assert.All(animators, a => Assert.Equal(GameAnimators.IdolBody, a.Controller?.Name));
+        host.StepFrames(10);
+        var playing = animators.Select(a => a.GetCurrentAnimatorStateInfo(0).Name).ToHashSet();
+        Assert.Contains("Idle", playing);
+        Assert.Contains("Dance", playing);
+        // The talk overlay waits until the talkers' first reaction has run into its talking loop.
+        host.StepUntil(() => animators.Any(a => a.GetLayerWeight(IdolCostumeController.TalkLayer) == 1), 400);
+        Assert.Contains(animators, a => a.GetLayerWeight(IdolCostumeController.TalkLayer) == 1);
+
+        var dancer = animators.First(a => a.GetCurrentAnimatorStateInfo(0).Name == "Dance");
+        dancer.GetComponent<GalleryIdol>()!.OnMouseDown();
+        Assert.Contains(dancer.GetNextAnimatorStateInfo(0).Name, new[] { TalkTriggers.Talk1, TalkTriggers.Talk2 });
+        host.StepUntil(() => dancer.GetCurrentAnimatorStateInfo(0).Name.StartsWith(TalkTriggers.Talking, StringComparison.Ordinal), 400);
+        Assert.StartsWith(TalkTriggers.Talking, dancer.GetCurrentAnimatorStateInfo(0).Name);
     }
 
     static idolinfoData RowOf(IdolFigure figure) =>

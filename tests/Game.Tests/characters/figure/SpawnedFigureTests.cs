@@ -26,6 +26,11 @@ public sealed class SpawnedFigureTests
                 Assert.NotEmpty(figure.Parts.Objects(slot));
             Assert.Equal(idol.Data!.IdolInfo.GetScale, body.Transform.LocalScale);
             Assert.InRange(figure.TriangleCount, 1, IdolFigure.TriangleBudget);
+            // The body chain dresses the figure from the record, on the body controller.
+            var costume = body.GetComponent<IdolCostumeController>()!;
+            Assert.Equal(GameAnimators.IdolBody, body.GetComponent<Animator>()!.Controller?.Name);
+            foreach (var slot in new[] { IdolClothType.Face, IdolClothType.Dress, IdolClothType.Shoes })
+                Assert.Equal(costume.GetClothData(slot).Index, figure.Worn(slot)?.index);
         }
     }
 }

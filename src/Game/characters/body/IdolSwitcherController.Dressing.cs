@@ -1,0 +1,172 @@
+namespace IdolAgency.Game;
+
+/// <summary>Dressing one slot and whole outfits.</summary>
+public partial class IdolSwitcherController
+{
+    /// <summary>
+    /// Dresses an outfit slot by slot. With <paramref name="cap"/> false the hair stays as it is; the concert slot is
+    /// touched only when asked; swimwear takes the shoes off.
+    /// </summary>
+    public void SetCloth(IdolClothData icd, IdolData? id, bool headpone = false, ClothCategory category = ClothCategory.Normal,
+        bool Concert = false, bool otheridol = false, bool cap = true)
+    {
+        void Slot(IdolClothType type, IdolClothSubData sub, ClothCategory c, bool noshose = false) =>
+            SetCloth(type, sub.ClothKey, noshose ? -1 : sub.Clothindex, id, c, noshose, otheridol, cap, false);
+
+        Slot(IdolClothType.Face, icd.Face, ClothCategory.Normal);
+        Slot(IdolClothType.Top, icd.Top, ClothCategory.Normal);
+        Slot(IdolClothType.Bottom, icd.Bottom, ClothCategory.Normal);
+        if (cap) Slot(IdolClothType.Hair, icd.Hair, category);
+        if (category is ClothCategory.Normal or ClothCategory.Runner) Slot(IdolClothType.HairColor, icd.HairColor, ClothCategory.Normal);
+        Slot(IdolClothType.Makeup, icd.Makeup, ClothCategory.Normal);
+        if (category == ClothCategory.Normal)
+        {
+            Slot(IdolClothType.Dress, icd.Dress, ClothCategory.Normal);
+            Slot(IdolClothType.Shoes, icd.Shoes, ClothCategory.Normal);
+        }
+        else
+        {
+            Slot(IdolClothType.Dress, icd.Dress, icd.Dress.IsServerItem ? ClothCategory.Normal : category);
+            if (category == ClothCategory.Swim) Slot(IdolClothType.Shoes, icd.Shoes, ClothCategory.Swim, noshose: true);
+            else Slot(IdolClothType.Shoes, icd.Shoes, ClothCategory.Runner);
+        }
+        Slot(IdolClothType.Stocking, icd.Socks, ClothCategory.Normal);
+        Slot(IdolClothType.Wristband, icd.Wristband, ClothCategory.Normal);
+        Slot(IdolClothType.Necklace, icd.Necklace, ClothCategory.Normal);
+        Slot(IdolClothType.Glasses, icd.Glasses, ClothCategory.Normal);
+        if (headpone) SetCloth(IdolClothType.Accessory, "", HeadphoneItem, id, ClothCategory.Normal, false, otheridol, cap, false);
+        else Slot(IdolClothType.Accessory, icd.Accessory, ClothCategory.Normal);
+        if (Concert) Slot(IdolClothType.Concert, icd.Concert, ClothCategory.Normal);
+    }
+
+    /// <summary>
+    /// Dresses one slot. An empty index takes the idol's basic item for the category (from <paramref name="id"/>, else
+    /// the selected idol); an index 1000 or more above a multiple of 10000 is a variant and compares as the item 1000
+    /// below it; an unknown item empties the slot.
+    /// </summary>
+    public void SetCloth(IdolClothType type, string clothkey, int clothindex, IdolData? id, ClothCategory category = ClothCategory.Normal,
+        bool noshose = false, bool otheridol = false, bool cap = true, bool force = false)
+    {
+        if (!record.TryGetValue(type, out var slot)) return;
+        var owner = id ?? IdolGameManager.i?.SelectIdol?.Data;
+        if (isstringnull(clothindex) && !noshose && owner != null) clothindex = DefaultItem(owner, type, category, otheridol, clothindex);
+        int v = clothindex % 10000 < 1000 ? clothindex : clothindex - 1000;
+        bool hasItem = !isstringnull(v);
+
+        iteminfoData? row = null;
+        bool emptyRow = false;
+        if (otheridol && type == IdolClothType.Face) row = owner != null ? FirstOf(owner, IdolClothType.Face) : null;
+        else if (v != -1) ItemSet(clothindex, out row);
+        else emptyRow = true;
+
+        bool worn = hasItem && (v == slot.Index || clothindex == slot.Index);
+        switch (type)
+        {
+            case IdolClothType.Hair:
+                if (!cap) return;
+                if (hasItem && v == slot.Index)
+                {
+                    Reapply(type, slot, row, clothkey);
+                    ResetFaceTextures();
+                    return;
+                }
+                ResetFaceTextures();
+                break;
+            case IdolClothType.Makeup:
+                if (!hasItem) ResetFaceTextures();
+                break;
+            case IdolClothType.Dress:
+                if (!worn)
+                    foreach (var name in new[] { MaterialParameters.MaskTransparency1, MaterialParameters.MaskTransparency2, MaterialParameters.OverrideTex1, MaterialParameters.OverrideTex2 })
+                        SetMaterial(BodyMaterial, name, null, false);
+                break;
+            case IdolClothType.Shoes:
+                if (!worn) SetMaterial(BodyMaterial, MaterialParameters.MaskTransparency3, null, false);
+                if (!hasItem) ResetAvatar();
+                break;
+            case IdolClothType.Stocking:
+                if (!worn) SetMaterial(BodyMaterial, MaterialParameters.OverrideTex3, null, false);
+                break;
+            case IdolClothType.Accessory:
+                if (hasItem && clothindex == slot.Index)
+                {
+                    Reapply(type, slot, row, clothkey);
+                    return;
+                }
+                break;
+            case IdolClothType.Glasses or IdolClothType.Concert:
+                if (hasItem && v == slot.Index)
+                {
+                    Reapply(type, slot, row, clothkey);
+                    return;
+                }
+                break;
+        }
+        Record(type, slot, row, emptyRow, clothkey, type is IdolClothType.Makeup or IdolClothType.HairColor, force && type == IdolClothType.HairColor);
+    }
+
+    static int DefaultItem(IdolData owner, IdolClothType type, ClothCategory category, bool otheridol, int clothindex)
+    {
+        var shelves = owner.IdolLocalInven.ItemsKey;
+        int First(IdolClothType shelf) => shelves.TryGetValue(shelf, out var items) ? items.Values.FirstOrDefault()?.index ?? clothindex : -1;
+        return (category, type) switch
+        {
+            (ClothCategory.Runner, IdolClothType.Hair) => First(IdolClothType.Hair),
+            (ClothCategory.Runner, IdolClothType.Shoes) => First(IdolClothType.BasicRunnerShoes),
+            (ClothCategory.Runner, IdolClothType.Dress) => First(IdolClothType.BasicRunnerDress),
+            (ClothCategory.Swim, IdolClothType.Hair) => First(IdolClothType.BasicSwimCap),
+            (ClothCategory.Swim, IdolClothType.Dress) => First(IdolClothType.BasicSwimDress),
+            (ClothCategory.Runner or ClothCategory.Swim, _) => clothindex,
+            (_, IdolClothType.Face) when otheridol => OtherIdolFace,
+            _ => First(type),
+        };
+    }
+
+    static iteminfoData? FirstOf(IdolData owner, IdolClothType shelf) =>
+        owner.IdolLocalInven.ItemsKey.GetValueOrDefault(shelf)?.Values.FirstOrDefault();
+
+    /// <summary>
+    /// Writes the slot and rebuilds its part. The same name again changes nothing unless forced; makeup and hair
+    /// colour show no part while the face slot holds no name.
+    /// </summary>
+    void Record(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, bool emptyRow, string clothkey, bool makeupRule, bool force)
+    {
+        string? name = emptyRow ? null : row?.itemname ?? "";
+        if (name == "")
+        {
+            slot.Name = "";
+            slot.Key = "";
+            slot.Index = -1;
+            Figure?.Wear(type, null);
+            return;
+        }
+        if (slot.Name == name && !force) return;
+        slot.Name = name;
+        slot.Key = clothkey;
+        slot.Index = emptyRow ? 0 : row!.index;
+        bool shown = !(makeupRule && string.IsNullOrEmpty(record[IdolClothType.Face].Name));
+        Figure?.Wear(type, shown ? row : null);
+    }
+
+    void Reapply(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, string clothkey)
+    {
+        Record(type, slot, null, true, clothkey, false, false);
+        slot.Name = row?.itemname ?? "";
+        slot.Index = row?.index ?? -1;
+        slot.Key = clothkey;
+        Figure?.Wear(type, row);
+    }
+
+    void ResetFaceTextures() => FaceMaterial.SetTexture(MaterialParameters.MainTex, MainTexture);
+
+    /// <summary>Bare feet stand on the default skeleton: every animator takes it and carries on where it was.</summary>
+    void ResetAvatar()
+    {
+        SaveAniInfo();
+        foreach (var animator in IdolAnimator) animator.Avatar = DefaultAcater;
+        if (IdolAnimator.Count + AddIdolAnimator.Count >= 2)
+            foreach (var animator in AddIdolAnimator) animator.Avatar = DefaultAcater;
+        LoadAniInfo();
+    }
+
+}

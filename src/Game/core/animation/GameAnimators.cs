@@ -1,0 +1,37 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The game's animator controllers from content/animators, over the figures' joint clips and the panels' clips, with
+/// the game's state behaviours. Loaded once; a fault names its file and state.
+/// </summary>
+public static class GameAnimators
+{
+    public const string Folder = "content/animators";
+    public const string IdolBody = "IdolBody", UIPanel = "UIPanel", IdolLocomotion = "IdolLocomotion", IdolGallery = "IdolGallery";
+
+    static Dictionary<string, AnimatorController>? loaded;
+
+    /// <summary>Every clip a controller file may name.</summary>
+    public static readonly IReadOnlyDictionary<string, AnimationClip> Clips =
+        FigureClips.All.Concat(PanelClips.All).ToDictionary(e => e.Key, e => e.Value);
+
+    public static StateMachineBehaviour? Behaviour(string type, string value, float time) => type switch
+    {
+        TriggerReset.TypeName => new TriggerReset(value),
+        SetTriggerLastAni.TypeName => new SetTriggerLastAni(value),
+        HidingMachineBehaviour.TypeName => new HidingMachineBehaviour(time, value),
+        _ => null,
+    };
+
+    /// <summary>Reads every controller of a folder; throws <see cref="AnimatorControllerLoadException"/> on the first fault.</summary>
+    public static Dictionary<string, AnimatorController> Load(string folder) => AnimatorControllerFile.LoadFolder(folder, Clips, Behaviour);
+
+    /// <summary>Keeps controllers checked already (at start), so the game plays exactly what was checked.</summary>
+    public static void Use(Dictionary<string, AnimatorController> controllers) => loaded = controllers;
+
+    public static IReadOnlyDictionary<string, AnimatorController> All => loaded ??= Load(ContentPaths.Locate(Folder)
+        ?? throw new DirectoryNotFoundException($"No \"{Folder}\" folder above {AppContext.BaseDirectory}."));
+
+    public static AnimatorController Get(string name) => All.TryGetValue(name, out var controller) ? controller
+        : throw new KeyNotFoundException($"No animator controller named '{name}' in {Folder}.");
+}
