@@ -23,6 +23,9 @@ public sealed class UIEventSystem
     readonly List<CanvasTargets> targets = new(), worldTargets = new();
     IReadOnlyList<Canvas>? targetCanvases, targetWorldCanvases;
     readonly List<Camera> windowCameras = new();
+    // Every camera of the loaded scenes, found again only after a tree change (which enabling one is).
+    List<Camera> cameras = new();
+    long camerasTreeVersion = -1;
     readonly List<WorldHit> worldHits = new();
     static readonly Comparison<WorldHit> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     long targetsTreeVersion = -1;
@@ -123,8 +126,13 @@ public sealed class UIEventSystem
     /// <summary>The enabled cameras drawing into the window, the one drawn last (highest depth, later in the scene) first.</summary>
     List<Camera> WindowCamerasLastDrawnFirst()
     {
+        if (camerasTreeVersion != root.Runtime.TreeVersion)
+        {
+            cameras = root.Runtime.FindAll<Camera>();
+            camerasTreeVersion = root.Runtime.TreeVersion;
+        }
         windowCameras.Clear();
-        foreach (var camera in root.Runtime.FindAll<Camera>())
+        foreach (var camera in cameras)
             if (camera.TargetTexture == null && camera.IsActiveAndEnabled) windowCameras.Add(camera);
         windowCameras.Reverse();
         // Stable, so of equal depths the later in the scene, drawn later, stays first.
