@@ -44,11 +44,13 @@ public sealed partial class Canvas : Component
         set
         {
             if (value == renderMode) return;
+            // Only a world canvas takes its size from its own rectangle instead of the window.
+            bool resized = value == CanvasRenderMode.WorldSpace || renderMode == CanvasRenderMode.WorldSpace;
             renderMode = value;
-            layoutDirty = true;
+            if (resized) layoutDirty = true;
             if (SceneObject == null) return;
             SceneObject.Runtime.MarkTreeChanged();
-            root?.MarkLayoutChanged();
+            if (resized) root?.MarkLayoutChanged();
         }
     }
 
