@@ -13,7 +13,7 @@ public static class GalleryWorldPanel
     public static readonly Vector2 Size = new(320, 170);
     /// <summary>World units per canvas unit: the panel is 2.56 x 1.36 units across.</summary>
     public const float Scale = 0.008f;
-    public static readonly Vector3 Anchor = new(0.4f, 2.2f, 1.6f);
+    public static readonly Vector3 Anchor = new(0.4f, 2.1f, 1.6f);
 
     public static Canvas Build()
     {
