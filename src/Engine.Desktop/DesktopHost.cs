@@ -14,6 +14,7 @@ public sealed class DesktopHost : IDisposable
 
     readonly DesktopHostOptions options;
     readonly List<IDrawPass> passes = new();
+    readonly List<ITexturePass> texturePasses = new();
     readonly DesktopFrame frame;
     readonly SceneRenderer sceneRenderer;
     readonly DesktopScreenCapture screenCapture = new();
@@ -42,6 +43,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Adds a 2D layer drawn over the cameras each frame, after the passes added before it.</summary>
     public void AddPass(IDrawPass pass) => passes.Add(pass);
     public bool RemovePass(IDrawPass pass) => passes.Remove(pass);
+
+    /// <summary>Adds a pass that paints textures before the cameras draw, after the texture passes added before it.</summary>
+    public void AddTexturePass(ITexturePass pass) => texturePasses.Add(pass);
+    public bool RemoveTexturePass(ITexturePass pass) => texturePasses.Remove(pass);
 
     /// <summary>Opens the window and runs until it is closed or the frame limit is reached; returns the exit code.</summary>
     public int Run()
@@ -181,6 +186,13 @@ public sealed class DesktopHost : IDisposable
         Fonts.BeginFrame(index);
 
         Raylib.BeginDrawing();
+        // By index: nothing to copy every frame for the few passes there are.
+        for (int i = 0; i < texturePasses.Count; i++)
+        {
+            var pass = texturePasses[i];
+            try { pass.DrawTextures(Runtime, frame); }
+            catch (Exception e) { Runtime.Log.Error("Render", $"Texture pass {pass.GetType().Name} threw: {e}"); }
+        }
         sceneRenderer.Draw(Runtime, frame.Recording);
         foreach (var pass in passes.ToArray())
         {

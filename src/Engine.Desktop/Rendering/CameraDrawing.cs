@@ -47,6 +47,19 @@ static class CameraDrawing
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Blending for colours already multiplied by their alpha, as world canvases are painted.</summary>
+    public static void BeginPremultiplied()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    public static void EndPremultiplied()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+    }
+
     public static void Clear(Camera camera, ViewportPixels viewport, DrawRecording? recording)
     {
         if (camera.ClearFlags == CameraClearFlags.Nothing) return;

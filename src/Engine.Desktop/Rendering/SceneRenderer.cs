@@ -7,7 +7,9 @@ namespace IdolAgency.Engine.Desktop;
 /// Draws what the cameras see: first those drawing into render textures, then the window's, each group lowest depth
 /// first, every camera into its viewport with its layer mask. Each mesh is lit on the CPU once a frame and sent to its
 /// GPU buffers in one copy, then drawn with one call per camera that sees it: solid surfaces in draw order, then
-/// see-through ones (transparent materials, world sprites) far to near, then the particles facing the camera.
+/// see-through ones (transparent materials, world sprites, world canvases) far to near, then the particles facing the
+/// camera. A world canvas is a quad showing the texture the UI pass painted it into this frame; its colours come
+/// premultiplied by their alpha, so it blends as such.
 /// Render-texture read-backs asked for during the frame are answered once everything is drawn.
 /// </summary>
 sealed class SceneRenderer : IDisposable
@@ -23,6 +25,7 @@ sealed class SceneRenderer : IDisposable
     readonly List<MeshRenderer> renderers = new();
     readonly List<SpriteRenderer> sprites = new();
     readonly List<ParticleSystem> particleSystems = new();
+    readonly List<Canvas> worldCanvases = new();
     readonly List<Light> lights = new();
     readonly List<Item> items = new();
     readonly List<int> solid = new(), seeThrough = new();
@@ -33,7 +36,8 @@ sealed class SceneRenderer : IDisposable
     Vector3 eye;
 
     readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId);
-    readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre);
+    readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
+        bool Premultiplied = false);
     readonly List<LitJob> jobs = new();
     // Kept from frame to frame by job number, so lighting the same scene again allocates nothing.
     readonly List<(Vector3[] Positions, Color[] Colors)> jobBuffers = new();
@@ -76,6 +80,7 @@ sealed class SceneRenderer : IDisposable
         renderers.Clear();
         sprites.Clear();
         particleSystems.Clear();
+        worldCanvases.Clear();
         lights.Clear();
         var loaded = runtime.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
@@ -105,6 +110,8 @@ sealed class SceneRenderer : IDisposable
         foreach (var r in renderers) items.Add(Light(r, lightsChanged));
         LightChanged();
         foreach (var s in sprites) items.Add(Quad(s));
+        foreach (var c in worldCanvases)
+            if (Quad(c) is { } quad) items.Add(quad);
         solid.Clear();
         seeThrough.Clear();
         bool ordered = true;
@@ -186,8 +193,16 @@ sealed class SceneRenderer : IDisposable
     void DrawItem(Camera camera, Item item, DrawRecording? recording)
     {
         if (!camera.Draws(item.Layer)) return;
+        if (item.Premultiplied)
+        {
+            CameraDrawing.BeginPremultiplied();
+            recording?.Add(CameraDrawing.BeginPremultiplied);
+        }
         item.Mesh.Draw(material.With(item.TextureId));
         if (recording != null) CameraDrawing.RecordMesh(recording, recording.Keep(item.Mesh), material, item.TextureId);
+        if (!item.Premultiplied) return;
+        CameraDrawing.EndPremultiplied();
+        recording?.Add(CameraDrawing.EndPremultiplied);
     }
 
     void Collect(Scene scene)
@@ -215,6 +230,7 @@ sealed class SceneRenderer : IDisposable
             else if (c is SpriteRenderer s) sprites.Add(s);
             else if (c is ParticleSystem { ParticleCount: > 0 } p && o.GetComponent<UIParticle>() == null) particleSystems.Add(p);
             else if (c is Light light) lights.Add(light);
+            else if (c is Canvas { RenderMode: CanvasRenderMode.WorldSpace } canvas && canvas.IsRoot) worldCanvases.Add(canvas);
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
@@ -322,37 +338,58 @@ sealed class SceneRenderer : IDisposable
     Item Quad(SpriteRenderer renderer)
     {
         var sprite = renderer.Sprite;
-        var world = renderer.Transform.LocalToWorld;
         var texture = sprite?.Kind == SpriteKind.Texture ? sprite.Texture : null;
         var size = sprite?.Kind == SpriteKind.Texture ? sprite.SourceRect.Size / sprite.PixelsPerUnit : Vector2.One;
         var pivot = sprite?.Pivot ?? new Vector2(0.5f);
-        float left = -pivot.X * size.X, right = left + size.X, bottom = -pivot.Y * size.Y, top = bottom + size.Y;
-        float u0 = 0, u1 = 1, vTop = 0, vBottom = 1;
+        var corners = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        var uvs = new Rect(0, 0, 1, 1);
         if (texture != null && sprite!.TextureSize.X > 0 && sprite.TextureSize.Y > 0)
         {
             var s = sprite.SourceRect;
-            u0 = s.X / sprite.TextureSize.X;
-            u1 = s.XMax / sprite.TextureSize.X;
-            vTop = s.Y / sprite.TextureSize.Y;
-            vBottom = s.YMax / sprite.TextureSize.Y;
+            uvs = new Rect(s.X / sprite.TextureSize.X, s.Y / sprite.TextureSize.Y, s.Width / sprite.TextureSize.X, s.Height / sprite.TextureSize.Y);
         }
-        if (renderer.FlipX) (u0, u1) = (u1, u0);
-        if (renderer.FlipY) (vTop, vBottom) = (vBottom, vTop);
+        var gpu = FillQuad(renderer, renderer.Transform.LocalToWorld, corners, uvs, renderer.FlipX, renderer.FlipY, renderer.Color, texture);
+        return new Item(gpu, TextureIdOf(texture), renderer.SceneObject.Layer, Material.TransparentQueue,
+            SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
+            RaylibSpace.ToRaylib(renderer.Transform.LocalToWorld.Translation));
+    }
+
+    /// <summary>A world canvas's plane with its painted texture, or null when its texture cannot be drawn.</summary>
+    Item? Quad(Canvas canvas)
+    {
+        if (canvas.WorldTexture is not { } texture) return null;
+        uint id = TextureIdOf(texture);
+        if (id == 0) return null;
+        var size = canvas.Size;
+        var toWorld = canvas.CanvasToWorldMatrix;
+        var gpu = FillQuad(canvas, toWorld, new Rect(0, 0, size.X, size.Y), new Rect(0, 0, 1, 1), false, false, Color.White, texture);
+        var centre = Vector3.Transform(new Vector3(size / 2, 0), toWorld);
+        return new Item(gpu, id, canvas.SceneObject.Layer, Material.TransparentQueue, 0, canvas.SortOrder, RaylibSpace.ToRaylib(centre),
+            Premultiplied: true);
+    }
+
+    /// <summary>
+    /// A flat rectangle of <paramref name="corners"/> in the plane z = 0 of <paramref name="world"/>, facing -Z, with the
+    /// texture's <paramref name="uvs"/> (rows from the top) across it.
+    /// </summary>
+    GpuMesh FillQuad(object key, Matrix4x4 world, Rect corners, Rect uvs, bool flipX, bool flipY, Color color, Texture? texture)
+    {
+        float u0 = uvs.X, u1 = uvs.XMax, vTop = uvs.Y, vBottom = uvs.YMax;
+        if (flipX) (u0, u1) = (u1, u0);
+        if (flipY) (vTop, vBottom) = (vBottom, vTop);
         // Corners as the built-in quad has them, facing -Z.
-        quadPositions[0] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(left, bottom, 0), world));
-        quadPositions[1] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(left, top, 0), world));
-        quadPositions[2] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(right, bottom, 0), world));
-        quadPositions[3] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(right, top, 0), world));
+        quadPositions[0] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(corners.X, corners.Y, 0), world));
+        quadPositions[1] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(corners.X, corners.YMax, 0), world));
+        quadPositions[2] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(corners.XMax, corners.Y, 0), world));
+        quadPositions[3] = RaylibSpace.ToRaylib(Vector3.Transform(new Vector3(corners.XMax, corners.YMax, 0), world));
         quadUvs[0] = new Vector2(u0, vBottom);
         quadUvs[1] = new Vector2(u0, vTop);
         quadUvs[2] = new Vector2(u1, vBottom);
         quadUvs[3] = new Vector2(u1, vTop);
-        Array.Fill(quadColors, renderer.Color);
-        var gpu = meshes.Get(renderer, quadIndices.Length, out _);
+        Array.Fill(quadColors, color);
+        var gpu = meshes.Get(key, quadIndices.Length, out _);
         gpu.Fill(quadIndices, quadPositions, quadColors, quadUvs, swapWinding: true, flipV: texture is RenderTexture);
-        return new Item(gpu, TextureIdOf(texture), renderer.SceneObject.Layer, Material.TransparentQueue,
-            SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
-            RaylibSpace.ToRaylib(world.Translation));
+        return gpu;
     }
 
     public void Dispose()

@@ -3,15 +3,22 @@ using Raylib_cs;
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// Draws every canvas over the scene, in canvas order, from the engine's draw commands: triangles for shapes and
-/// pictures, the shipped font for text at the exact pixel size the window needs, and a scissor for masks.
+/// Draws every screen canvas over the scene, in canvas order, from the engine's draw commands: triangles for shapes
+/// and pictures, the shipped font for text at the exact pixel size the window needs, and a scissor for masks. Before
+/// the cameras it paints each world canvas the same way into its own texture, cleared to transparent, with its colours
+/// multiplied by their alpha so the scene can blend the texture over what lies behind it.
 /// </summary>
-public sealed class UIDrawPass : IDrawPass, IDisposable
+public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
 {
     readonly UIMeshRenderer meshes;
+    readonly TextureRegistry textures;
     readonly List<UIDrawCommand> commands = new();
 
-    UIDrawPass(TextureRegistry textures) => meshes = new UIMeshRenderer(textures);
+    UIDrawPass(TextureRegistry textures)
+    {
+        this.textures = textures;
+        meshes = new UIMeshRenderer(textures);
+    }
 
     /// <summary>
     /// Gives a host's UI the real font for layout, points picture sprites at its content folder, and draws the UI
@@ -22,13 +29,61 @@ public sealed class UIDrawPass : IDrawPass, IDisposable
         Sprite.ContentRoot = host.ContentFolder;
         UIRoot.Of(host.Runtime).TextMeasurer = new FontTextMeasurer(host.Fonts);
         var pass = new UIDrawPass(host.Textures);
+        host.AddTexturePass(pass);
         host.AddPass(pass);
         return pass;
     }
 
+    public void DrawTextures(Runtime runtime, DesktopFrame frame)
+    {
+        var world = UIRoot.Of(runtime).WorldCanvases;
+        var recording = frame.Recording;
+        for (int i = 0; i < world.Count; i++)
+        {
+            var canvas = world[i];
+            if (canvas.WorldTexture is not { } texture || textures.Target(texture) is not { } target) continue;
+            UIPainter.Paint(canvas, commands);
+            BeginCanvasTexture(target);
+            if (recording != null) RecordBeginCanvasTexture(recording, target);
+            try { DrawCommands(frame, endMeshFrame: false); }
+            finally
+            {
+                EndCanvasTexture();
+                recording?.Add(EndCanvasTexture);
+            }
+        }
+    }
+
+    static void BeginCanvasTexture(RenderTexture2D target)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Colour over alpha as usual, but alpha added on its own: the texture keeps true coverage, and colour premultiplied.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    static void EndCanvasTexture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    static void RecordBeginCanvasTexture(DrawRecording recording, RenderTexture2D target) => recording.Add(() => BeginCanvasTexture(target));
+
     public void Draw(Runtime runtime, DesktopFrame frame)
     {
         UIPainter.Paint(UIRoot.Of(runtime), commands);
+        DrawCommands(frame, endMeshFrame: true);
+    }
+
+    /// <summary>
+    /// Draws the painted commands into the bound target; the last drawing of a frame lets go of the meshes no canvas
+    /// drew in it.
+    /// </summary>
+    void DrawCommands(DesktopFrame frame, bool endMeshFrame)
+    {
         var recording = frame.Recording;
         recording?.Add(Rlgl.DisableBackfaceCulling);
         Rect? scissor = null;
@@ -58,7 +113,7 @@ public sealed class UIDrawPass : IDrawPass, IDisposable
         {
             Finish();
             recording?.Add(Finish);
-            meshes.EndFrame();
+            if (endMeshFrame) meshes.EndFrame();
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class UIParticle : Component, IUIDrawable
         {
             var color = context.Shade(system.ColorOf(p), 0f);
             if (color.A <= 0) continue;
-            var at = context.Canvas.CanvasToScreen(pivot + new Vector2(p.Position.X, p.Position.Y) * scale);
+            var at = context.Canvas.CanvasToPixels(pivot + new Vector2(p.Position.X, p.Position.Y) * scale);
             float radius = system.SizeOf(p) * 0.5f * scale.X * context.Canvas.ScaleFactor;
             if (radius > 0.25f) Spark(vertices, at, radius, color);
         }

@@ -18,6 +18,22 @@ public static class UIFactory
         return canvas;
     }
 
+    /// <summary>
+    /// A canvas standing in the 3D world at its transform: <paramref name="size"/> canvas units, each
+    /// <paramref name="worldUnitsPerUnit"/> world units across, painted at <paramref name="pixelsPerUnit"/> texture
+    /// pixels per canvas unit. It faces -Z: a camera looking along +Z sees its front.
+    /// </summary>
+    public static Canvas WorldCanvas(string name, Vector2 size, float worldUnitsPerUnit, float pixelsPerUnit = 1f)
+    {
+        var rt = RectTransform.Create(name);
+        rt.SizeDelta = size;
+        rt.LocalScale = new Vector3(worldUnitsPerUnit);
+        var canvas = rt.SceneObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.ScaleFactor = pixelsPerUnit;
+        return canvas;
+    }
+
     /// <summary>A rounded panel with the soft shadow and lighter top edge; dark unless asked for light.</summary>
     public static Image Panel(RectTransform parent, string name, bool light = false)
     {

@@ -8,13 +8,19 @@ public enum CanvasRenderMode
     ScreenOverlay,
     /// <summary>Drawn with a camera's picture, under the overlay canvases; the camera converts world points for it.</summary>
     ScreenCamera,
+    /// <summary>
+    /// A flat panel in the 3D world, placed by its transform: its size is the root's size delta in canvas units, and the
+    /// transform's scale turns those into world units. The cameras whose mask holds its layer draw it among the
+    /// see-through surfaces, and the pointer reaches it by rays through them.
+    /// </summary>
+    WorldSpace,
 }
 
 /// <summary>
 /// The root of a tree of UI elements. Its rectangle is the window divided by its scale factor; elements draw in
 /// sibling order and canvases in <see cref="SortOrder"/>. Only a canvas with no canvas above it acts as one.
 /// </summary>
-public sealed class Canvas : Component
+public sealed partial class Canvas : Component
 {
     // Past this many changed branches in one frame the whole canvas is laid out instead.
     const int MaxChangedBranches = 16;
@@ -35,9 +41,20 @@ public sealed class Canvas : Component
     public CanvasRenderMode RenderMode
     {
         get => renderMode;
-        set { if (value != renderMode) { renderMode = value; SceneObject?.Runtime.MarkTreeChanged(); } }
+        set
+        {
+            if (value == renderMode) return;
+            // Only a world canvas takes its size from its own rectangle instead of the window.
+            bool resized = value == CanvasRenderMode.WorldSpace || renderMode == CanvasRenderMode.WorldSpace;
+            renderMode = value;
+            if (resized) layoutDirty = true;
+            if (SceneObject == null) return;
+            SceneObject.Runtime.MarkTreeChanged();
+            if (resized) root?.MarkLayoutChanged();
+        }
     }
 
+    /// <summary>The camera of a screen-camera canvas; for a world canvas, the camera pointer positions are read through.</summary>
     public Camera? WorldCamera { get; set; }
 
     /// <summary>Higher draws later, on top, and is hit first.</summary>
@@ -64,21 +81,41 @@ public sealed class Canvas : Component
         ?? throw new InvalidOperationException($"Canvas '{Name}' needs a RectTransform; create it with RectTransform.Create.");
 
     /// <summary>The canvas rectangle in canvas units.</summary>
-    public Vector2 Size => ScreenSize / scaleFactor;
+    public Vector2 Size => renderMode == CanvasRenderMode.WorldSpace ? WorldSize : ScreenSize / scaleFactor;
 
     public Vector2 ScreenSize => Runtime.InputState.ScreenSize;
 
+    /// <summary>
+    /// The picture the canvas is painted into, in pixels: the window, or a world canvas's own texture of
+    /// <see cref="ScaleFactor"/> pixels per canvas unit.
+    /// </summary>
+    public Vector2 PixelSize => renderMode == CanvasRenderMode.WorldSpace ? WorldPixelSize : ScreenSize;
+
     public bool IsRoot => SceneObject.Parent?.GetComponentInParent<Canvas>() == null;
 
-    /// <summary>Screen pixels (top-left origin) to canvas units (bottom-left origin).</summary>
-    public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X / scaleFactor, (ScreenSize.Y - screen.Y) / scaleFactor);
+    /// <summary>
+    /// Window pixels (top-left origin) to canvas units (bottom-left origin). A world canvas reads the point through its
+    /// event camera; a point whose ray misses its plane is NaN.
+    /// </summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) =>
+        renderMode == CanvasRenderMode.WorldSpace ? WorldScreenToCanvas(screen) : PixelsToCanvas(screen);
 
-    public Vector2 CanvasToScreen(Vector2 canvas) => new(canvas.X * scaleFactor, ScreenSize.Y - canvas.Y * scaleFactor);
+    public Vector2 CanvasToScreen(Vector2 canvas) =>
+        renderMode == CanvasRenderMode.WorldSpace ? WorldCanvasToScreen(canvas) : CanvasToPixels(canvas);
 
     /// <summary>A canvas rectangle as a screen rectangle in pixels, its minimum corner the top left.</summary>
-    public Rect CanvasToScreen(Rect canvas)
+    public Rect CanvasToScreen(Rect canvas) =>
+        renderMode == CanvasRenderMode.WorldSpace ? WorldCanvasToScreen(canvas) : CanvasToPixels(canvas);
+
+    /// <summary>Pixels of the picture it is painted into (top-left origin) to canvas units.</summary>
+    public Vector2 PixelsToCanvas(Vector2 pixels) => new(pixels.X / scaleFactor, (PixelSize.Y - pixels.Y) / scaleFactor);
+
+    /// <summary>Where a canvas point is painted, in pixels of <see cref="PixelSize"/>, top-left origin.</summary>
+    public Vector2 CanvasToPixels(Vector2 canvas) => new(canvas.X * scaleFactor, PixelSize.Y - canvas.Y * scaleFactor);
+
+    public Rect CanvasToPixels(Rect canvas)
     {
-        var topLeft = CanvasToScreen(new Vector2(canvas.X, canvas.YMax));
+        var topLeft = CanvasToPixels(new Vector2(canvas.X, canvas.YMax));
         return new Rect(topLeft.X, topLeft.Y, canvas.Width * scaleFactor, canvas.Height * scaleFactor);
     }
 
@@ -107,7 +144,8 @@ public sealed class Canvas : Component
     /// <summary>Lays the tree out now if anything changed since the last pass; hit tests and drawing call it first.</summary>
     public void EnsureLayout()
     {
-        GetComponent<CanvasScaler>()?.Apply(this);
+        // A world canvas keeps the size it was given whatever the window's.
+        if (renderMode != CanvasRenderMode.WorldSpace) GetComponent<CanvasScaler>()?.Apply(this);
         // Activation and sibling moves do not pass through the UI's setters; the tree's shape is compared instead,
         // and only walked again when some tree has changed since the last walk.
         long treeVersion = Runtime.TreeVersion;
@@ -169,5 +207,9 @@ public sealed class Canvas : Component
     }
 
     protected internal override void OnEnable() => (root ??= UIRoot.Of(Runtime)).Register(this);
-    protected internal override void OnDisable() => UIRoot.Of(Runtime).Unregister(this);
+    protected internal override void OnDisable()
+    {
+        UIRoot.Of(Runtime).Unregister(this);
+        ReleaseWorldTexture();
+    }
 }

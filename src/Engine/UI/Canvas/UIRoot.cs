@@ -15,8 +15,8 @@ public sealed class UIRoot
     static readonly ConditionalWeakTable<Runtime, UIRoot> roots = new();
 
     readonly List<Canvas> canvases = new();
-    List<Canvas>? drawingOrder;
-    long drawingOrderTreeVersion;
+    List<Canvas>? drawingOrder, worldCanvases;
+    long drawingOrderTreeVersion, worldCanvasesTreeVersion;
     ITextMeasurer textMeasurer = HeadlessTextMeasurer.Instance;
 
     UIRoot(Runtime runtime)
@@ -49,8 +49,9 @@ public sealed class UIRoot
     }
 
     /// <summary>
-    /// Enabled root canvases in drawing order: camera canvases, then overlays, each by sort order. Sorted again only
-    /// after a change to some tree; a list handed out is never changed afterwards, so callers may keep iterating it.
+    /// Enabled root canvases drawn over the cameras' pictures, in drawing order: camera canvases, then overlays, each by
+    /// sort order. Sorted again only after a change to some tree; a list handed out is never changed afterwards, so
+    /// callers may keep iterating it. World canvases are not among them (<see cref="WorldCanvases"/>).
     /// </summary>
     public IReadOnlyList<Canvas> CanvasesInDrawingOrder
     {
@@ -58,7 +59,7 @@ public sealed class UIRoot
         {
             long treeVersion = Runtime.TreeVersion;
             if (drawingOrder != null && drawingOrderTreeVersion == treeVersion) return drawingOrder;
-            drawingOrder = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot)
+            drawingOrder = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot && c.RenderMode != CanvasRenderMode.WorldSpace)
                 .OrderBy(c => c.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0)
                 .ThenBy(c => c.SortOrder)
                 .ThenBy(c => c.SceneObject.InstanceId)
@@ -68,23 +69,41 @@ public sealed class UIRoot
         }
     }
 
+    /// <summary>
+    /// Enabled root canvases in the 3D world, in the order they were enabled; the cameras that see them sort them by
+    /// distance. Like <see cref="CanvasesInDrawingOrder"/>, gathered again only after a tree change, never changed once handed out.
+    /// </summary>
+    public IReadOnlyList<Canvas> WorldCanvases
+    {
+        get
+        {
+            long treeVersion = Runtime.TreeVersion;
+            if (worldCanvases != null && worldCanvasesTreeVersion == treeVersion) return worldCanvases;
+            worldCanvases = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot && c.RenderMode == CanvasRenderMode.WorldSpace).ToList();
+            worldCanvasesTreeVersion = treeVersion;
+            return worldCanvases;
+        }
+    }
+
     public void UpdateLayout()
     {
         // Runs every frame; a foreach over the read-only list would allocate its enumerator each time.
         var ordered = CanvasesInDrawingOrder;
         for (int i = 0; i < ordered.Count; i++) ordered[i].EnsureLayout();
+        var world = WorldCanvases;
+        for (int i = 0; i < world.Count; i++) world[i].EnsureLayout();
     }
 
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
-        drawingOrder = null;
+        drawingOrder = worldCanvases = null;
         canvas.MarkLayoutDirty();
     }
 
     internal void Unregister(Canvas canvas)
     {
         canvases.Remove(canvas);
-        drawingOrder = null;
+        drawingOrder = worldCanvases = null;
     }
 }

@@ -28,13 +28,13 @@ public sealed class UIDrawContext
     /// <summary>Unscaled seconds, for things that blink.</summary>
     public double Time { get; }
 
-    /// <summary>The element's rectangle in window pixels, top-left origin.</summary>
-    public Rect ScreenRect => Canvas.CanvasToScreen(Element.WorldRect);
+    /// <summary>The element's rectangle in pixels of the picture being painted (the window, or a world canvas's texture), top-left origin.</summary>
+    public Rect ScreenRect => Canvas.CanvasToPixels(Element.WorldRect);
 
-    /// <summary>Window pixels per unit of the element's own frame.</summary>
+    /// <summary>Pixels per unit of the element's own frame.</summary>
     public Vector2 PixelsPerUnit => Element.WorldScale * Canvas.ScaleFactor;
 
-    public Vector2 FrameToScreen(Vector2 framePoint) => Canvas.CanvasToScreen(Element.FrameToCanvas(framePoint));
+    public Vector2 FrameToScreen(Vector2 framePoint) => Canvas.CanvasToPixels(Element.FrameToCanvas(framePoint));
 
     /// <summary>The final colour of a vertex: the inherited alpha and the stronger of the two grey-outs applied.</summary>
     public Color Shade(Color c, float greyOut)

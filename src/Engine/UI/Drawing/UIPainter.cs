@@ -13,17 +13,30 @@ public static class UIPainter
         return commands;
     }
 
-    /// <summary>Fills <paramref name="commands"/> (emptied first), so a window drawing every frame reuses one list.</summary>
+    /// <summary>
+    /// Fills <paramref name="commands"/> (emptied first) with the canvases drawn over the cameras, so a window drawing
+    /// every frame reuses one list.
+    /// </summary>
     public static void Paint(UIRoot root, List<UIDrawCommand> commands)
     {
         commands.Clear();
         var context = new UIDrawContext(commands, root.TextMeasurer, root.Runtime.Time.UnscaledTime);
-        foreach (var canvas in root.CanvasesInDrawingOrder)
-        {
-            canvas.EnsureLayout();
-            context.Canvas = canvas;
-            Visit(canvas.SceneObject, context, 1f, 0f, null);
-        }
+        foreach (var canvas in root.CanvasesInDrawingOrder) Paint(canvas, context);
+    }
+
+    /// <summary>One canvas alone, in pixels of its own picture: how a world canvas is painted into its texture.</summary>
+    public static void Paint(Canvas canvas, List<UIDrawCommand> commands)
+    {
+        commands.Clear();
+        var root = UIRoot.Of(canvas.Runtime);
+        Paint(canvas, new UIDrawContext(commands, root.TextMeasurer, root.Runtime.Time.UnscaledTime));
+    }
+
+    static void Paint(Canvas canvas, UIDrawContext context)
+    {
+        canvas.EnsureLayout();
+        context.Canvas = canvas;
+        Visit(canvas.SceneObject, context, 1f, 0f, null);
     }
 
     static void Visit(SceneObject o, UIDrawContext context, float alpha, float greyOut, Rect? clip)
@@ -46,7 +59,7 @@ public static class UIPainter
 
         if (o.GetComponent<Mask>() is { Enabled: true })
         {
-            var own = context.Canvas.CanvasToScreen(rt.WorldRect);
+            var own = context.Canvas.CanvasToPixels(rt.WorldRect);
             clip = clip is { } outer ? outer.Intersect(own) : own;
         }
         var children = o.Children;

@@ -6,8 +6,12 @@ namespace IdolAgency.Engine;
 /// Turns the pointer into UI events, once per frame from the runtime's input step. The mouse is the one touch: it
 /// hits the topmost graphic (canvases from the highest sort order, elements from the last drawn), skipping graphics
 /// that are not raycast targets, clipped away by a mask, or under a canvas group that does not block the pointer.
+/// Below every screen canvas lie the world canvases, reached by rays through the cameras that draw the window: the
+/// last drawn camera first, and within it the nearest canvas; scene objects in front of a world canvas do not stop the
+/// pointer, and a camera that paints its viewport over the ones before hides their canvases.
 /// A still pointer over an unchanged UI hits what it hit before, so it is hit-tested again only when it moves, is
-/// pressed or let go, or when some tree or layout has changed since.
+/// pressed or let go, or when some tree or layout has changed since; while a world canvas is up, every frame, since
+/// cameras and canvases move through the world without telling the UI.
 /// </summary>
 public sealed class UIEventSystem
 {
@@ -16,8 +20,14 @@ public sealed class UIEventSystem
     readonly List<SceneObject> hoverChain = new();
     readonly List<SceneObject> leaving = new();
     // The raycast targets of each canvas in drawing order, collected again only after a change to some tree.
-    readonly List<CanvasTargets> targets = new();
-    IReadOnlyList<Canvas>? targetCanvases;
+    readonly List<CanvasTargets> targets = new(), worldTargets = new();
+    IReadOnlyList<Canvas>? targetCanvases, targetWorldCanvases;
+    readonly List<Camera> windowCameras = new();
+    // Every camera of the loaded scenes, found again only after a tree change (which enabling one is).
+    List<Camera> cameras = new();
+    long camerasTreeVersion = -1;
+    readonly List<WorldHit> worldHits = new();
+    static readonly Comparison<WorldHit> nearestFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     long targetsTreeVersion = -1;
     PointerEventData? press;
     Vector2 lastPosition;
@@ -31,6 +41,8 @@ public sealed class UIEventSystem
         public Canvas Canvas = null!;
         public readonly List<Graphic> Graphics = new();
     }
+
+    readonly record struct WorldHit(float Distance, CanvasTargets Targets, Vector2 Point);
 
     internal UIEventSystem(UIRoot root) => this.root = root;
 
@@ -56,6 +68,7 @@ public sealed class UIEventSystem
             for (int i = graphics.Count - 1; i >= 0; i--)
                 if (Hits(graphics[i], point)) hits.Add(new UIRaycastHit(graphics[i], canvas));
         }
+        WorldAt(screenPoint, hits);
         return hits;
     }
 
@@ -70,30 +83,103 @@ public sealed class UIEventSystem
             for (int i = graphics.Count - 1; i >= 0; i--)
                 if (Hits(graphics[i], point)) return graphics[i].SceneObject;
         }
+        return WorldAt(screenPoint, null);
+    }
+
+    /// <summary>
+    /// The graphics of world canvases under a screen point, front-most first, into <paramref name="hits"/>; without a
+    /// list, the first of them, whose canvas then reads pointer positions through the camera it was hit through.
+    /// </summary>
+    SceneObject? WorldAt(Vector2 screenPoint, List<UIRaycastHit>? hits)
+    {
+        if (worldTargets.Count == 0) return null;
+        foreach (var camera in WindowCamerasLastDrawnFirst())
+        {
+            if (!camera.PixelRect.Contains(screenPoint)) continue;
+            var ray = camera.ScreenPointToRay(screenPoint);
+            worldHits.Clear();
+            foreach (var t in worldTargets)
+                if (camera.Draws(t.Canvas.SceneObject.Layer) && t.Canvas.Raycast(ray, out var point, out float distance) &&
+                    camera.WorldToViewportPoint(ray.GetPoint(distance)).Z <= camera.FarClipPlane)
+                    worldHits.Add(new WorldHit(distance, t, point));
+            worldHits.Sort(nearestFirst);
+            foreach (var hit in worldHits)
+            {
+                var graphics = hit.Targets.Graphics;
+                for (int i = graphics.Count - 1; i >= 0; i--)
+                {
+                    if (!Hits(graphics[i], hit.Point)) continue;
+                    if (hits == null)
+                    {
+                        hit.Targets.Canvas.PointerCamera = camera;
+                        return graphics[i].SceneObject;
+                    }
+                    hits.Add(new UIRaycastHit(graphics[i], hit.Targets.Canvas, camera));
+                }
+            }
+            // Its picture covers whatever the cameras before it drew here.
+            if (camera.ClearFlags == CameraClearFlags.SolidColor) break;
+        }
         return null;
+    }
+
+    /// <summary>The enabled cameras drawing into the window, the one drawn last (highest depth, later in the scene) first.</summary>
+    List<Camera> WindowCamerasLastDrawnFirst()
+    {
+        if (camerasTreeVersion != root.Runtime.TreeVersion)
+        {
+            cameras = root.Runtime.FindAll<Camera>();
+            camerasTreeVersion = root.Runtime.TreeVersion;
+        }
+        windowCameras.Clear();
+        foreach (var camera in cameras)
+            if (camera.TargetTexture == null && camera.IsActiveAndEnabled) windowCameras.Add(camera);
+        windowCameras.Reverse();
+        // Stable, so of equal depths the later in the scene, drawn later, stays first.
+        for (int i = 1; i < windowCameras.Count; i++)
+        {
+            var c = windowCameras[i];
+            int j = i - 1;
+            for (; j >= 0 && windowCameras[j].Depth < c.Depth; j--) windowCameras[j + 1] = windowCameras[j];
+            windowCameras[j + 1] = c;
+        }
+        return windowCameras;
     }
 
     static bool Hits(Graphic graphic, Vector2 canvasPoint) => graphic.HitTest(canvasPoint) && Mask.PassesMasks(graphic.SceneObject, canvasPoint);
 
-    /// <summary>Lays every canvas out if it needs it and returns the targets of each, collecting them after a tree change.</summary>
+    /// <summary>
+    /// Lays every canvas out if it needs it and returns the targets of each screen canvas, collecting them (and those of
+    /// the world canvases) after a tree change.
+    /// </summary>
     List<CanvasTargets> CollectTargets()
     {
         var canvases = root.CanvasesInDrawingOrder;
+        var world = root.WorldCanvases;
         foreach (var canvas in canvases) canvas.EnsureLayout();
+        foreach (var canvas in world) canvas.EnsureLayout();
         // Read after the layout, whose fitters may change the tree; a change made during the walk shows next time.
         long treeVersion = root.Runtime.TreeVersion;
-        if (treeVersion == targetsTreeVersion && ReferenceEquals(canvases, targetCanvases)) return targets;
-        while (targets.Count < canvases.Count) targets.Add(new CanvasTargets());
-        targets.RemoveRange(canvases.Count, targets.Count - canvases.Count);
-        for (int c = 0; c < canvases.Count; c++)
-        {
-            targets[c].Canvas = canvases[c];
-            targets[c].Graphics.Clear();
-            Collect(canvases[c].SceneObject, targets[c].Graphics);
-        }
+        if (treeVersion == targetsTreeVersion && ReferenceEquals(canvases, targetCanvases) && ReferenceEquals(world, targetWorldCanvases))
+            return targets;
+        Collect(canvases, targets);
+        Collect(world, worldTargets);
         targetsTreeVersion = treeVersion;
         targetCanvases = canvases;
+        targetWorldCanvases = world;
         return targets;
+    }
+
+    static void Collect(IReadOnlyList<Canvas> canvases, List<CanvasTargets> into)
+    {
+        while (into.Count < canvases.Count) into.Add(new CanvasTargets());
+        into.RemoveRange(canvases.Count, into.Count - canvases.Count);
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            into[c].Canvas = canvases[c];
+            into[c].Graphics.Clear();
+            Collect(canvases[c].SceneObject, into[c].Graphics);
+        }
     }
 
     static void Collect(SceneObject o, List<Graphic> output)
@@ -201,7 +287,7 @@ public sealed class UIEventSystem
     {
         var screenSize = input.ScreenSize;
         if (!input.PointerPressedThisFrame && !input.PointerReleasedThisFrame && position == hitPosition && screenSize == hitScreenSize &&
-            root.Runtime.TreeVersion == hitTreeVersion && root.LayoutVersion == hitLayoutVersion)
+            root.Runtime.TreeVersion == hitTreeVersion && root.LayoutVersion == hitLayoutVersion && root.WorldCanvases.Count == 0)
             return false;
         hitTop = TopAt(position);
         // Read after the test, whose layout may have run a pass: the result is of the tree and layout as they are now.

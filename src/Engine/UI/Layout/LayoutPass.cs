@@ -13,7 +13,8 @@ static class LayoutPass
         List<ContentSizeFitter>? resized = null;
         var root = canvas.RectTransform;
         var size = canvas.Size;
-        root.ApplyLayout(new Rect(0, 0, size.X, size.Y), null);
+        if (canvas.RenderMode == CanvasRenderMode.WorldSpace) root.ApplyWorldCanvasLayout(new Rect(0, 0, size.X, size.Y));
+        else root.ApplyLayout(new Rect(0, 0, size.X, size.Y), null);
         LayOutChildren(root, ref resized);
         return resized;
     }

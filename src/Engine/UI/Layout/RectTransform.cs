@@ -14,7 +14,7 @@ public sealed class RectTransform : Transform
     [ThreadStatic] static bool writingPlacement;
 
     Vector2 anchorMin = new(0.5f), anchorMax = new(0.5f), pivot = new(0.5f), anchoredPosition, sizeDelta = new(100f, 100f);
-    Vector3 placedLocalPosition;
+    Vector3 placedLocalPosition, placedLocalScale = Vector3.One;
     Vector2 worldOrigin;
 
     public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
@@ -145,10 +145,23 @@ public sealed class RectTransform : Transform
         return new Rect(pivotPoint.X - size.X * pivot.X, pivotPoint.Y - size.Y * pivot.Y, size.X, size.Y);
     }
 
+    /// <summary>
+    /// Stores the rectangle of a world canvas's root. Its frame is the canvas's own, unscaled: the transform's scale
+    /// only takes canvas units into the world, and the game, not the layout, places it.
+    /// </summary>
+    internal void ApplyWorldCanvasLayout(Rect layoutRect)
+    {
+        LayoutRect = layoutRect;
+        WorldScale = Vector2.One;
+        worldOrigin = Vector2.Zero;
+        WorldRect = layoutRect;
+    }
+
     /// <summary>Stores a layout result and the placement that follows from it through the parent's frame.</summary>
     internal void ApplyLayout(Rect layoutRect, RectTransform? parentFrame)
     {
         LayoutRect = layoutRect;
+        placedLocalScale = LocalScale;
         var pivotPoint = layoutRect.PointAt(pivot);
         var scale = new Vector2(LocalScale.X, LocalScale.Y);
         var parentScale = parentFrame?.WorldScale ?? Vector2.One;
@@ -172,6 +185,11 @@ public sealed class RectTransform : Transform
     {
         base.OnMoved();
         if (writingPlacement || SceneObject == null) return;
+        var canvas = Canvas;
+        // A world canvas moved about the world, and all it carries along, keeps its layout on the canvas.
+        if (canvas is { RenderMode: CanvasRenderMode.WorldSpace } &&
+            (canvas.SceneObject == SceneObject || (LocalPosition == placedLocalPosition && LocalScale == placedLocalScale)))
+            return;
         // Moving a UI element through its transform (a drag that follows the pointer) moves its anchored position.
         var moved = LocalPosition - placedLocalPosition;
         if (moved.X != 0 || moved.Y != 0)
@@ -179,7 +197,7 @@ public sealed class RectTransform : Transform
             anchoredPosition += new Vector2(moved.X, moved.Y);
             placedLocalPosition = LocalPosition;
         }
-        MarkLayoutDirty();
+        canvas?.MarkLayoutDirty(this);
     }
 
     void Set(ref Vector2 field, Vector2 value)

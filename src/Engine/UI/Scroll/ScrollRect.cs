@@ -84,6 +84,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     {
         if (!IsDragging || Content == null) return;
         var delta = PointerInFrame(data.Position) - pointerStart;
+        // On a world canvas the pointer can leave the canvas's plane (seen edge-on, or behind the camera).
+        if (!float.IsFinite(delta.X) || !float.IsFinite(delta.Y)) return;
         var position = contentStart + Masked(delta);
         var offset = Offset(position - Content.AnchoredPosition);
         position += offset;

@@ -5,7 +5,8 @@ namespace IdolAgency.Game;
 /// <summary>
 /// The 3D layer on show: lit primitives turning under coloured lights that pulse, a see-through sphere, a run-time
 /// mesh textured with pixels redrawn in memory, a world sprite, a particle burst, a top-down camera in a corner
-/// viewport and a figure filmed into a render texture that a UI image shows live, with a UI particle burst on its button.
+/// viewport and a figure filmed into a render texture that a UI image shows live, with a UI particle burst on its button;
+/// and a panel with a button floating in the world (<see cref="GalleryWorldPanel"/>).
 /// </summary>
 public static class RenderGalleryScene
 {
@@ -24,6 +25,7 @@ public static class RenderGalleryScene
         BuildTexturedMesh(motion);
         motion.Burst = BuildBurst();
         BuildCanvas(motion);
+        GalleryWorldPanel.Build();
     }
 
     static void BuildCameras(GalleryMotion motion)
