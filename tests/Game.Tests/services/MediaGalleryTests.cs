@@ -7,7 +7,7 @@ public class MediaGalleryTests
     static (HeadlessHost Host, MediaGallery Gallery) Open()
     {
         var host = new HeadlessHost();
-        GameScenes.Register(host.Runtime.Scenes);
+        DeveloperScenes.Register(host.Runtime.Scenes);
         host.Runtime.Scenes.Load(MediaGalleryScene.Name);
         host.StepFrames(3);
         return (host, host.Runtime.FindFirst<MediaGallery>()!);

@@ -13,7 +13,7 @@ public sealed class FigureGalleryTests : IDisposable
     [Fact]
     public void The_gallery_shows_every_shipped_idol_in_three_outfits_that_blink_and_talk()
     {
-        GameScenes.Register(host.Runtime.Scenes);
+        DeveloperScenes.Register(host.Runtime.Scenes);
         Language.NowLanguage = SystemLanguage.English;
         host.Runtime.Scenes.Load(FigureGalleryScene.Name);
         host.Step();
