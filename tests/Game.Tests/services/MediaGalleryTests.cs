@@ -47,6 +47,14 @@ public class MediaGalleryTests
         Assert.True(gallery.Tv.Frame.Version > version);
         Assert.NotEqual(before, gallery.Tv.Frame.Image.Rgb);
 
+        var feed = (RenderTexture)host.Runtime.FindObject("Feed")!.FindChild("Picture")!.GetComponent<Image>()!.Sprite!.Texture!;
+        Assert.Same(gallery.Tv.TargetTexture, feed);
+        ScreenImage? fed = null;
+        feed.ReadPixels(p => fed = p);
+        host.Step();
+        Assert.Equal((MediaGalleryScene.FeedWidth, MediaGalleryScene.FeedHeight), (fed!.Width, fed.Height));
+        Assert.Equal(gallery.Tv.Frame.Image.Resized(fed.Width, fed.Height).Rgb, fed.Rgb);
+
         host.StepSeconds(gallery.Tv.Length);
         Assert.Equal(1, turns);
         Assert.True(gallery.Tv.IsPlaying);
