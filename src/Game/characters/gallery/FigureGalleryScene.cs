@@ -28,6 +28,7 @@ public static class FigureGalleryScene
                 IdolSway.Add(figure, k * 0.9f + tier * 2.1f);
                 figure.SceneObject.AddComponent(new GalleryFaceMotion { Weights = figure.FaceWeights, Seed = tier * 100 + k });
             }
+        if (rows.Count > 0) FigureSheetPanel.Build(rows[0]);
     }
 
     /// <summary>An idol in one of the gallery's outfits, facing the camera.</summary>

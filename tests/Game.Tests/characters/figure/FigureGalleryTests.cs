@@ -18,7 +18,7 @@ public sealed class FigureGalleryTests : IDisposable
         host.Runtime.Scenes.Load(FigureGalleryScene.Name);
         host.Step();
 
-        var figures = host.Runtime.FindAll<IdolFigure>();
+        var figures = host.Runtime.FindAll<IdolFigure>().Where(f => f.SceneObject.Layer != FigureSheetStudio.SheetLayer).ToList();
         var rows = IdolDataManager.Required.IdolInfoDatas.Count;
         Assert.Equal(rows * FigureGalleryScene.Outfits.Length, figures.Count);
         IdolFigure[] Tier(string outfit) => figures.Where(f => f.SceneObject.Name.EndsWith($"({outfit})", StringComparison.Ordinal)).ToArray();
