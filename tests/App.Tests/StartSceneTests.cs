@@ -24,7 +24,11 @@ public sealed class StartSceneTests : IDisposable
         { TitleScene.Name, true, TitleScene.Name, null },
         { RenderGalleryScene.Name, false, null, "--scene opens a scene only in a developer start (add --developer)" },
         { TitleScene.Name, false, null, "--scene opens a scene only in a developer start (add --developer)" },
-        { "Nowhere", true, null, $"--scene: no scene is named 'Nowhere'; developer scenes: {RenderGalleryScene.Name}" },
+        { FigureGalleryScene.Name, true, FigureGalleryScene.Name, null },
+        { NavigationTestRoom.Name, true, NavigationTestRoom.Name, null },
+        { MediaGalleryScene.Name, true, MediaGalleryScene.Name, null },
+        { MediaGalleryScene.Name, false, null, "--scene opens a scene only in a developer start (add --developer)" },
+        { "Nowhere", true, null, $"--scene: no scene is named 'Nowhere'; developer scenes: {RenderGalleryScene.Name}, {FigureGalleryScene.Name}, {MotionGalleryScene.Name}, {NavigationTestRoom.Name}, {MediaGalleryScene.Name}" },
     };
 
     [Theory, MemberData(nameof(Cases))]

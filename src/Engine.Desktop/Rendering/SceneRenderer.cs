@@ -85,6 +85,8 @@ sealed class SceneRenderer : IDisposable
         var loaded = runtime.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
         Collect(runtime.Scenes.Persistent);
+        // Copied pictures first, so the cameras filming into the same textures draw over them.
+        RenderTextureCopies.Current.Serve(textures.Copy, log);
         if (!HasWindowCamera()) CameraDrawing.ClearColor(Color.Black, recording);
         if (cameras.Count > 0) DrawCameras(recording);
         litMeshes.EndFrame();

@@ -6,7 +6,7 @@ namespace IdolAgency.Engine.Desktop;
 /// <summary>
 /// The window's GPU copy of every texture the scene and the UI draw, one registry for both. Files load once by path
 /// (one that will not load is reported once and drawn untextured); pixels in memory upload when first drawn and again
-/// whenever their version moves on, in place while the size holds; render textures get a framebuffer of their size.
+/// whenever their version moves on, in place while the size holds; render textures get a framebuffer of their size, into which pictures in memory can be copied.
 /// Copies of in-memory and render textures go once nothing refers to the texture any more, or it is released.
 /// </summary>
 sealed unsafe class TextureRegistry : IDisposable
@@ -72,6 +72,17 @@ sealed unsafe class TextureRegistry : IDisposable
         }
         ApplyFilter(entry, texture.Filter);
         return target;
+    }
+
+    /// <summary>Draws a picture in memory into a render texture's framebuffer, stretched over the whole of it.</summary>
+    public void Copy(RenderTexture texture, ScreenImage picture)
+    {
+        if (Target(texture) is not { } target || Upload(picture) is not { } source) return;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(0, 0, texture.Width, texture.Height),
+            System.Numerics.Vector2.Zero, 0, new Raylib_cs.Color(255, 255, 255, 255));
+        Raylib.EndTextureMode();
     }
 
     /// <summary>What a render texture holds now, rows from the top, as 24-bit RGB.</summary>

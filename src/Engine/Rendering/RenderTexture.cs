@@ -33,6 +33,20 @@ public sealed class RenderTexture : Texture
 
     public void Release() => IsReleased = true;
 
+    /// <summary>The picture last copied in (<see cref="CopyFrom"/>); it stays until a camera draws over it.</summary>
+    public ScreenImage? Copied { get; private set; }
+
+    /// <summary>
+    /// Has the window copy a picture in memory into the texture, stretched to fill it, before the next cameras draw;
+    /// call again after rewriting the picture. Without a window a read back gives the picture at the texture's size.
+    /// </summary>
+    public void CopyFrom(ScreenImage picture)
+    {
+        if (IsReleased) throw new InvalidOperationException($"Render texture '{this}' was released.");
+        Copied = picture;
+        RenderTextureCopies.Current.Queue(this);
+    }
+
     /// <summary>
     /// Hands the texture's pixels over once this frame has been drawn. Without a window nothing draws, and the
     /// texture reads back as it was made: black.

@@ -2,7 +2,7 @@ namespace IdolAgency.Engine;
 
 /// <summary>
 /// Read-backs of render textures asked for during a frame, answered once the frame is drawn: by the window, or
-/// after the frame's hooks when the game runs without one.
+/// after the frame's hooks when the game runs without one (black, or the picture copied in).
 /// </summary>
 public sealed class RenderTextureReads
 {
@@ -39,5 +39,7 @@ public sealed class RenderTextureReads
         }
     }
 
-    static ScreenImage Unrendered(RenderTexture texture) => new(texture.Width, texture.Height, new byte[texture.Width * texture.Height * 3]);
+    // Nothing draws without a window, but a copied picture needs no drawing.
+    static ScreenImage Unrendered(RenderTexture texture) =>
+        texture.Copied?.Resized(texture.Width, texture.Height) ?? new(texture.Width, texture.Height, new byte[texture.Width * texture.Height * 3]);
 }

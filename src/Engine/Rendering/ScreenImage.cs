@@ -23,6 +23,21 @@ public sealed class ScreenImage : Texture
     public override int Height { get; }
     public byte[] Rgb { get; }
 
+    /// <summary>The picture stretched or shrunk to another size, each pixel taken from the nearest one.</summary>
+    public ScreenImage Resized(int width, int height)
+    {
+        var rgb = new byte[width * height * 3];
+        if (width == Width && height == Height) Rgb.CopyTo(rgb, 0);
+        else
+            for (int y = 0; y < height; y++)
+            {
+                int from = y * Height / height * Width;
+                for (int x = 0; x < width; x++)
+                    Array.Copy(Rgb, (from + x * Width / width) * 3, rgb, (y * width + x) * 3, 3);
+            }
+        return new ScreenImage(width, height, rgb);
+    }
+
     /// <summary>The picture in a PNG file's bytes (see <see cref="PngFile.Decode"/>).</summary>
     public static ScreenImage DecodePng(ReadOnlySpan<byte> png) => PngFile.Decode(png);
 

@@ -2,13 +2,13 @@ namespace IdolAgency.Engine;
 
 /// <summary>
 /// The picture a video player shows: one set of pixels rewritten in place for each new frame, with a sprite over it
-/// for UI images. Each rewrite raises the pixels' <see cref="PixelVersion"/>, so the drawing side re-uploads them.
+/// for UI images. Each rewrite moves the pixels' texture version on, so the window uploads them again.
 /// </summary>
 public sealed class VideoFrame
 {
     public VideoFrame(int width, int height, string name)
     {
-        Image = new ScreenImage(width, height, new byte[width * height * 3]);
+        Image = new ScreenImage(width, height, new byte[width * height * 3]) { Name = name };
         Sprite = Sprite.FromImage(Image, name);
     }
 
@@ -16,14 +16,16 @@ public sealed class VideoFrame
     public Sprite Sprite { get; }
     /// <summary>The clip frame the pixels show; -1 before the first.</summary>
     public long Shown { get; private set; } = -1;
-    public long Version => PixelVersion.Of(Image);
+    /// <summary>How many pictures have been drawn into the pixels.</summary>
+    public int Version => Image.Version;
 
-    /// <summary>Draws the clip at a frame unless that frame is already shown.</summary>
-    public void Show(VideoClip clip, long frame)
+    /// <summary>Draws the clip at a frame unless that frame is already shown; true when the pixels changed.</summary>
+    public bool Show(VideoClip clip, long frame)
     {
-        if (frame == Shown) return;
+        if (frame == Shown) return false;
         VideoPicture.Draw(clip, frame / (double)clip.FrameRate, Image.Rgb);
         Shown = frame;
-        PixelVersion.Changed(Image);
+        Image.MarkChanged();
+        return true;
     }
 }

@@ -1,7 +1,7 @@
 namespace IdolAgency.Engine;
 
 /// <summary>
-/// Plays a video clip onto a UI image. Preparing reads the clip and draws its first picture over the next frame,
+/// Plays a video clip onto a UI image, a render texture or both. Preparing reads the clip and draws its first picture over the next frame,
 /// then reports <see cref="PrepareCompleted"/>; a clip that cannot be read reports <see cref="ErrorReceived"/> and
 /// ends at once. Time runs in real time times <see cref="PlaybackSpeed"/> (0 holds the picture still), stops while
 /// the game is suspended, and the clip's audio track plays in step on the mixer.
@@ -43,6 +43,18 @@ public sealed class VideoPlayer : Component
 
     /// <summary>Where the picture shows; it gets the frame's sprite once prepared.</summary>
     public Image? TargetImage { get; set; }
+
+    /// <summary>A render texture the picture is copied into, stretched to its size, whenever it changes.</summary>
+    public RenderTexture? TargetTexture
+    {
+        get => targetTexture;
+        set
+        {
+            targetTexture = value;
+            CopyToTarget();
+        }
+    }
+    RenderTexture? targetTexture;
     /// <summary>The group the audio track is heard in when it plays through the player's own source.</summary>
     public AudioGroup? AudioGroup { get; set; }
 
@@ -239,6 +251,7 @@ public sealed class VideoPlayer : Component
         {
             if (Frame == null || Frame.Image.Width != c.Width || Frame.Image.Height != c.Height) Frame = new VideoFrame(c.Width, c.Height, c.Name);
             Frame.Show(c, 0);
+            CopyToTarget();
             if (c.AudioTrack is { } track)
             {
                 audio = targetSource is { IsDestroyed: false } ? targetSource : SceneObject.AddComponent(new AudioSource { Group = AudioGroup });
@@ -265,7 +278,7 @@ public sealed class VideoPlayer : Component
     void Follow()
     {
         if (clip == null || Frame == null) return;
-        Frame.Show(clip, FrameIndex);
+        if (Frame.Show(clip, FrameIndex)) CopyToTarget();
         if (audio == null || audio.IsDestroyed) return;
         audio.Loop = IsLooping;
         bool sounding = IsPlaying && playbackSpeed > 0 && time < clip.Duration;
@@ -281,6 +294,11 @@ public sealed class VideoPlayer : Component
             }
         }
         else if (audio.IsPlaying) audio.Pause();
+    }
+
+    void CopyToTarget()
+    {
+        if (Frame != null && targetTexture is { IsReleased: false }) targetTexture.CopyFrom(Frame.Image);
     }
 
     void End()

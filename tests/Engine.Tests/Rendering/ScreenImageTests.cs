@@ -19,6 +19,26 @@ public class ScreenImageTests
         return chunks;
     }
 
+    public static TheoryData<int, int, byte[]> Sizes => new()
+    {
+        // A 2 x 1 picture of a red and a blue pixel.
+        { 2, 1, [255, 0, 0, 0, 0, 255] },
+        { 4, 2, [255, 0, 0, 255, 0, 0, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 0, 0, 255, 0, 0, 255] },
+        { 1, 1, [255, 0, 0] },
+        { 3, 1, [255, 0, 0, 255, 0, 0, 0, 0, 255] },
+    };
+
+    [Theory, MemberData(nameof(Sizes))]
+    public void A_resized_picture_takes_each_pixel_from_the_nearest_and_leaves_the_original(int width, int height, byte[] expected)
+    {
+        var picture = new ScreenImage(2, 1, [255, 0, 0, 0, 0, 255]);
+        var resized = picture.Resized(width, height);
+        Assert.Equal((width, height), (resized.Width, resized.Height));
+        Assert.Equal(expected, resized.Rgb);
+        resized.Rgb[0] = 9;
+        Assert.Equal(255, picture.Rgb[0]);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(5, 3)]

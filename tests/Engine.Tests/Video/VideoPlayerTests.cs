@@ -96,6 +96,38 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void A_render_texture_target_gets_each_new_picture_at_its_own_size_and_nothing_while_held()
+    {
+        using var rig = new VideoRig();
+        rig.Clip("tv", VideoRig.Descriptor(3));
+        var target = new RenderTexture(64, 36);
+        rig.Player.TargetTexture = target;
+        ScreenImage? read = null;
+        void Read() => target.ReadPixels(image => read = image);
+
+        rig.Player.Play();
+        rig.Host.Step();
+        Read();
+        rig.Host.Step();
+        Assert.Equal((64, 36), (read!.Width, read.Height));
+        Assert.Equal(rig.Player.Frame!.Image.Resized(64, 36).Rgb, read.Rgb);
+        var first = read.Rgb;
+
+        rig.Host.StepFrames(3);
+        Read();
+        rig.Host.Step();
+        Assert.NotEqual(first, read.Rgb);
+        Assert.Equal(rig.Player.Frame.Image.Resized(64, 36).Rgb, read.Rgb);
+
+        rig.Player.Pause();
+        rig.Host.Step();
+        int version = rig.Player.Frame.Version;
+        rig.Host.StepFrames(5);
+        Assert.Equal(version, rig.Player.Frame.Version);
+        Assert.Equal(0, RenderTextureCopies.Current.Pending);
+    }
+
+    [Fact]
     public void Speed_0_holds_a_prepared_clip_still_until_it_is_raised()
     {
         using var rig = new VideoRig();

@@ -7,7 +7,7 @@ public class MediaGalleryTests
     static (HeadlessHost Host, MediaGallery Gallery) Open()
     {
         var host = new HeadlessHost();
-        GameScenes.Register(host.Runtime.Scenes);
+        DeveloperScenes.Register(host.Runtime.Scenes);
         host.Runtime.Scenes.Load(MediaGalleryScene.Name);
         host.StepFrames(3);
         return (host, host.Runtime.FindFirst<MediaGallery>()!);
@@ -46,6 +46,14 @@ public class MediaGalleryTests
         host.StepSeconds(0.5);
         Assert.True(gallery.Tv.Frame.Version > version);
         Assert.NotEqual(before, gallery.Tv.Frame.Image.Rgb);
+
+        var feed = (RenderTexture)host.Runtime.FindObject("Feed")!.FindChild("Picture")!.GetComponent<Image>()!.Sprite!.Texture!;
+        Assert.Same(gallery.Tv.TargetTexture, feed);
+        ScreenImage? fed = null;
+        feed.ReadPixels(p => fed = p);
+        host.Step();
+        Assert.Equal((MediaGalleryScene.FeedWidth, MediaGalleryScene.FeedHeight), (fed!.Width, fed.Height));
+        Assert.Equal(gallery.Tv.Frame.Image.Resized(fed.Width, fed.Height).Rgb, fed.Rgb);
 
         host.StepSeconds(gallery.Tv.Length);
         Assert.Equal(1, turns);

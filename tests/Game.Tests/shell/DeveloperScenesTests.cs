@@ -13,6 +13,18 @@ public sealed class DeveloperScenesTests : IDisposable
 
     void Click(Canvas canvas, string path) => Pointer.Press(host, canvas.SceneObject.Find(path)!);
 
+    public static TheoryData<string> Galleries => new(RenderGalleryScene.Name, FigureGalleryScene.Name, NavigationTestRoom.Name, MediaGalleryScene.Name);
+
+    [Theory, MemberData(nameof(Galleries))]
+    public void Each_platform_gallery_is_a_developer_scene_the_shipped_game_does_not_register(string name)
+    {
+        Assert.Single(DeveloperScenes.All, e => e.Name == name);
+        GameScenes.Register(host.Runtime.Scenes);
+        Assert.False(host.Runtime.Scenes.IsRegistered(name));
+        DeveloperScenes.Register(host.Runtime.Scenes);
+        Assert.True(host.Runtime.Scenes.IsRegistered(name));
+    }
+
     [Fact]
     public void Without_the_developer_scenes_registered_the_chooser_lists_none()
     {
@@ -21,7 +33,7 @@ public sealed class DeveloperScenesTests : IDisposable
         host.Step();
 
         Assert.Null(canvas.SceneObject.Find("DeveloperScenes"));
-        Assert.False(host.Runtime.Scenes.IsRegistered(RenderGalleryScene.Name));
+        Assert.DoesNotContain(DeveloperScenes.All, e => host.Runtime.Scenes.IsRegistered(e.Name));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class NavigationTestRoomTests : IDisposable
 
     public NavigationTestRoomTests()
     {
-        GameScenes.Register(host.Runtime.Scenes);
+        DeveloperScenes.Register(host.Runtime.Scenes);
         host.Runtime.Scenes.Load(NavigationTestRoom.Name);
         host.StepFrames(2);
         room = host.Runtime.FindFirst<NavigationRoomDriver>()!;

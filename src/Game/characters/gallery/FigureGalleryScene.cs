@@ -36,6 +36,7 @@ public static class FigureGalleryScene
                 collider.Size = new Vector3(0.6f, 1.6f, 0.5f);
                 figure.SceneObject.AddComponent<GalleryIdol>().Play(Plays[(k + tier) % Plays.Length]);
             }
+        if (rows.Count > 0) FigureSheetPanel.Build(rows[0]);
     }
 
     /// <summary>An idol's body in one of the outfits, facing the camera.</summary>

@@ -26,12 +26,8 @@ public static class GameScenes
         scenes.Register(SelectScene.Name, SelectScene.Build);
         scenes.Register(TitleScene.Name, TitleScene.Build);
         scenes.Register(TutorialScene.Name, TutorialScene.Build);
-        scenes.Register(NavigationTestRoom.Name, NavigationTestRoom.Build);
         scenes.Register(WorldMapScene.Name, WorldMapScene.Build);
         scenes.Register(IdolGameManager.RoomsScene, RoomsScene.Build);
         scenes.Register(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
-        scenes.Register(MediaGalleryScene.Name, MediaGalleryScene.Build);
-        scenes.Register(FigureGalleryScene.Name, FigureGalleryScene.Build);
-        scenes.Register(MotionGalleryScene.Name, MotionGalleryScene.Build);
     }
 }

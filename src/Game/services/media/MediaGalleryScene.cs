@@ -17,7 +17,9 @@ public static class MediaGalleryScene
         var tvImage = tvPicture.AddComponent<Image>();
         tvImage.RaycastTarget = false;
         tvPicture.AddComponent(new ScreenOverlay { Target = tvScreen, Camera = camera });
-        var tv = tvScreen.AddComponent(new VideoPlayer { TargetImage = tvImage });
+        // The TV's picture also goes through a render texture, shown small in the corner as its feed.
+        var feed = new RenderTexture(FeedWidth, FeedHeight) { Name = "TV Feed" };
+        var tv = tvScreen.AddComponent(new VideoPlayer { TargetImage = tvImage, TargetTexture = feed });
         // The TV is heard from where it stands.
         tv.SetTargetAudioSource(0, tvScreen.AddComponent(new AudioSource
         {
@@ -62,6 +64,21 @@ public static class MediaGalleryScene
         controller.AudioStatus = StatusLine(status.RectTransform, "AudioStatus");
 
         BuildSpectrum(root);
+        BuildFeed(root, feed);
+    }
+
+    public const int FeedWidth = 192, FeedHeight = 108;
+
+    static void BuildFeed(RectTransform root, RenderTexture feed)
+    {
+        var panel = UIFactory.Panel(root, "Feed");
+        panel.RectTransform.Place(Vector2.Zero, new Vector2(FeedWidth + 16, FeedHeight + 48), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+        UIFactory.Label(panel.RectTransform, "Caption", "TV feed (render texture)", UIStyle.SmallSize).RectTransform
+            .Place(new Vector2(0, 1), new Vector2(FeedWidth, 32), new Vector2(8, -4));
+        var picture = RectTransform.Create("Picture", panel.RectTransform).SceneObject.AddComponent<Image>();
+        picture.RaycastTarget = false;
+        picture.Sprite = Sprite.FromTexture(feed, feed.Name);
+        picture.RectTransform.Place(Vector2.Zero, new Vector2(FeedWidth, FeedHeight), new Vector2(8, 8));
     }
 
     static Label StatusLine(RectTransform parent, string name)

@@ -12,6 +12,10 @@ public static class DeveloperScenes
     public static readonly IReadOnlyList<Entry> All =
     [
         new(RenderGalleryScene.Name, "3D gallery", RenderGalleryScene.Build),
+        new(FigureGalleryScene.Name, "Idol figures", FigureGalleryScene.Build),
+        new(MotionGalleryScene.Name, "Motion", MotionGalleryScene.Build),
+        new(NavigationTestRoom.Name, "Physics and navigation", NavigationTestRoom.Build),
+        new(MediaGalleryScene.Name, "Audio and video", MediaGalleryScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

@@ -13,12 +13,12 @@ public sealed class FigureGalleryTests : IDisposable
     [Fact]
     public void The_gallery_shows_every_shipped_idol_in_its_five_outfits_that_blink_and_talk()
     {
-        GameScenes.Register(host.Runtime.Scenes);
+        DeveloperScenes.Register(host.Runtime.Scenes);
         Language.NowLanguage = SystemLanguage.English;
         host.Runtime.Scenes.Load(FigureGalleryScene.Name);
         host.Step();
 
-        var figures = host.Runtime.FindAll<IdolFigure>();
+        var figures = host.Runtime.FindAll<IdolFigure>().Where(f => f.SceneObject.Layer != FigureSheetStudio.SheetLayer).ToList();
         var rows = IdolDataManager.Required.IdolInfoDatas.Count;
         Assert.Equal(rows * FigureGalleryScene.Outfits.Length, figures.Count);
         IdolFigure[] Tier(string outfit) => figures.Where(f => f.SceneObject.Name.EndsWith($"({outfit})", StringComparison.Ordinal)).ToArray();
@@ -56,12 +56,13 @@ public sealed class FigureGalleryTests : IDisposable
     [Fact]
     public void The_idols_play_the_body_controller_and_a_click_plays_their_talk_triggers_into_the_talking_loop()
     {
-        GameScenes.Register(host.Runtime.Scenes);
+        DeveloperScenes.Register(host.Runtime.Scenes);
         Language.NowLanguage = SystemLanguage.English;
         host.Runtime.Scenes.Load(FigureGalleryScene.Name);
         host.Step();
 
-        var animators = host.Runtime.FindAll<IdolFigure>().Select(f => f.GetComponent<Animator>()!).ToList();
+        var animators = host.Runtime.FindAll<IdolFigure>().Where(f => f.SceneObject.Layer != FigureSheetStudio.SheetLayer)
+            .Select(f => f.GetComponent<Animator>()!).ToList();
         Assert.All(animators, a => Assert.Equal(GameAnimators.IdolBody, a.Controller?.Name));
         host.StepFrames(10);
         var playing = animators.Select(a => a.GetCurrentAnimatorStateInfo(0).Name).ToHashSet();

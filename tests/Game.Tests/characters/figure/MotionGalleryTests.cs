@@ -13,7 +13,7 @@ public sealed class MotionGalleryTests : IDisposable
 
     Animator Load()
     {
-        GameScenes.Register(host.Runtime.Scenes);
+        DeveloperScenes.Register(host.Runtime.Scenes);
         Language.NowLanguage = SystemLanguage.English;
         host.Runtime.Scenes.Load(MotionGalleryScene.Name);
         host.Step();

@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// Makes and keeps figure sheets, one per figure, outfit and pose. A new sheet's figure stands in the studio, on the
+/// studio's own layer (which no other camera draws), starts like any object and is filmed in the next frame's late
+/// update by two orthographic cameras drawing once into the sheet's textures; once the window has drawn them the
+/// figure and its cameras go, and the pictures stay. The studio stands unturned, far from what the scene shows.
+/// </summary>
+public sealed class FigureSheetStudio : Component
+{
+    public const string LayerName = "FigureSheet";
+    public const int HeadSize = 96, BodyWidth = 96, BodyHeight = 192;
+    /// <summary>Between the figures filmed side by side, wide enough that no camera sees its neighbour.</summary>
+    public const float Apart = 4;
+
+    public static readonly int SheetLayer = LayerMask.Define(LayerName);
+
+    readonly Dictionary<(string Figure, string Outfit, string Pose), FigureSheet> sheets = new();
+    readonly List<Shoot> filming = new();
+    int spots;
+
+    sealed class Shoot(FigureSheet sheet, SceneObject figure, Transform head, int madeInFrame)
+    {
+        public readonly FigureSheet Sheet = sheet;
+        public readonly SceneObject Figure = figure;
+        public readonly Transform Head = head;
+        public readonly int MadeInFrame = madeInFrame;
+        public Camera? HeadCamera, BodyCamera;
+    }
+
+    public Color Backdrop { get; set; } = Color.FromHex("#2F3552");
+    public IReadOnlyCollection<FigureSheet> Sheets => sheets.Values;
+    /// <summary>Sheets whose figure still waits to be filmed or drawn.</summary>
+    public int Unfinished => filming.Count;
+
+    public FigureSheet? Find(string figure, string outfit, string pose) => sheets.GetValueOrDefault((figure, outfit, pose));
+
+    /// <summary>
+    /// The sheet made before for this figure, outfit and pose, or a new one whose pictures <paramref name="build"/>
+    /// poses: it returns the dressed and posed figure (facing along its own forward axis, feet at its origin) and
+    /// its head joint. The new sheet's textures show its pictures from the frame after next.
+    /// </summary>
+    public FigureSheet Get(string figure, string outfit, string pose, Func<(SceneObject Figure, Transform Head)> build)
+    {
+        if (sheets.TryGetValue((figure, outfit, pose), out var made)) return made;
+        var sheet = new FigureSheet(figure, outfit, pose,
+            new RenderTexture(HeadSize, HeadSize) { Name = $"{figure} {outfit} {pose} head" },
+            new RenderTexture(BodyWidth, BodyHeight) { Name = $"{figure} {outfit} {pose} body" });
+        sheets.Add((figure, outfit, pose), sheet);
+        var (body, head) = build();
+        body.SetParent(SceneObject, keepWorldPosition: false);
+        body.Transform.LocalPosition = new Vector3(spots++ * Apart, 0, 0);
+        body.Transform.LocalRotation = Quaternion.Identity;
+        body.SetLayerRecursively(SheetLayer);
+        filming.Add(new Shoot(sheet, body, head, Runtime.Time.FrameCount));
+        return sheet;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        for (int i = filming.Count - 1; i >= 0; i--)
+        {
+            var f = filming[i];
+            if (f.HeadCamera == null)
+            {
+                // A figure made this frame has not started: its mesh and face are not built yet.
+                if (Runtime.Time.FrameCount > f.MadeInFrame) Film(f);
+                continue;
+            }
+            if (f.HeadCamera.RenderRequested || f.BodyCamera!.RenderRequested) continue;
+            f.Sheet.IsDrawn = true;
+            f.Figure.Destroy();
+            f.HeadCamera.SceneObject.Destroy();
+            f.BodyCamera.SceneObject.Destroy();
+            filming.RemoveAt(i);
+        }
+    }
+
+    protected internal override void OnDestroy()
+    {
+        foreach (var sheet in sheets.Values)
+        {
+            sheet.Head.Release();
+            sheet.Body.Release();
+        }
+    }
+
+    void Film(Shoot f)
+    {
+        // The sheets' layer is theirs alone, whichever cameras the scene has made since.
+        foreach (var other in Runtime.FindAll<Camera>())
+            if (other.SceneObject.Parent != SceneObject) other.CullingMask &= ~(1 << SheetLayer);
+        var feet = f.Figure.Transform.Position;
+        var head = f.Head.Position;
+        float height = MathF.Max(0.1f, head.Y - feet.Y);
+        f.HeadCamera = FilmCamera(f.Sheet.Head, head + new Vector3(0, height * 0.07f, 0), height * 0.16f);
+        f.BodyCamera = FilmCamera(f.Sheet.Body, new Vector3(head.X, feet.Y + height * 0.6f, head.Z), height * 0.66f);
+    }
+
+    Camera FilmCamera(RenderTexture target, Vector3 lookAt, float halfHeight)
+    {
+        var o = new SceneObject($"{target.Name} camera") { Layer = SheetLayer };
+        o.SetParent(SceneObject, keepWorldPosition: true);
+        o.Transform.Position = lookAt + Vector3.UnitZ * 4;
+        o.Transform.LookAt(lookAt);
+        var camera = o.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = halfHeight;
+        camera.CullingMask = 1 << SheetLayer;
+        camera.TargetTexture = target;
+        camera.BackgroundColor = Backdrop;
+        camera.Enabled = false;
+        camera.Render();
+        return camera;
+    }
+}

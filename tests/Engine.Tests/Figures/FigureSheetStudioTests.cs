@@ -1,0 +1,107 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine.Tests.Figures;
+
+/// <summary>Figure sheets: made once per figure, outfit and pose, filmed a frame later, cleared away once drawn.</summary>
+public sealed class FigureSheetStudioTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly FigureSheetStudio studio;
+    readonly Camera stage;
+    int builds;
+
+    public FigureSheetStudioTests()
+    {
+        stage = new SceneObject("Stage Camera").AddComponent<Camera>();
+        var place = new SceneObject("Studio");
+        place.Transform.Position = new Vector3(0, -100, 0);
+        studio = place.AddComponent<FigureSheetStudio>();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    (SceneObject, Transform) Build()
+    {
+        builds++;
+        var rig = new FigureRig();
+        rig.Body.AddComponent<MeshRenderer>().Set(PrimitiveType.Capsule, Color.White);
+        return (rig.Body, rig[FigureJoints.Head]);
+    }
+
+    FigureSheet Get(string figure, string outfit, string pose) => studio.Get(figure, outfit, pose, Build);
+
+    List<Camera> SheetCameras() => host.Runtime.FindAll<Camera>(includeInactive: true).Where(c => c != stage).ToList();
+
+    [Fact]
+    public void Each_figure_outfit_and_pose_gets_one_sheet_built_once_at_the_sheet_sizes()
+    {
+        var first = Get("1", "basic", "dance");
+        Assert.Same(first, Get("1", "basic", "dance"));
+        Assert.NotSame(first, Get("1", "basic", "talk"));
+        Assert.NotSame(first, Get("1", "swim", "dance"));
+        Assert.NotSame(first, Get("2", "basic", "dance"));
+        host.StepFrames(2);
+        Assert.Same(first, Get("1", "basic", "dance"));
+
+        Assert.Equal(4, builds);
+        Assert.Equal(4, studio.Sheets.Count);
+        Assert.Same(first, studio.Find("1", "basic", "dance"));
+        Assert.Null(studio.Find("1", "basic", "idle_front"));
+        Assert.Equal((FigureSheetStudio.HeadSize, FigureSheetStudio.HeadSize), (first.Head.Width, first.Head.Height));
+        Assert.Equal((FigureSheetStudio.BodyWidth, FigureSheetStudio.BodyHeight), (first.Body.Width, first.Body.Height));
+    }
+
+    [Fact]
+    public void A_new_figure_is_filmed_once_in_the_next_frame_on_a_layer_only_its_own_cameras_draw()
+    {
+        var a = Get("1", "basic", "dance");
+        var b = Get("1", "basic", "talk");
+        Assert.Empty(SheetCameras());
+        host.Step();
+
+        var cameras = SheetCameras();
+        Assert.Equal(4, cameras.Count);
+        Assert.Equal([a.Head, a.Body, b.Head, b.Body], cameras.Select(c => (Texture)c.TargetTexture!).OrderBy(t => t.InstanceId));
+        Assert.All(cameras, c =>
+        {
+            Assert.True(c.RenderRequested);
+            Assert.False(c.Enabled);
+            Assert.True(c.Orthographic);
+            Assert.Equal(1 << FigureSheetStudio.SheetLayer, c.CullingMask);
+        });
+        Assert.False(stage.Draws(FigureSheetStudio.SheetLayer));
+        var figures = studio.SceneObject.Children.Where(o => o.GetComponent<Camera>() == null).ToList();
+        Assert.Equal(2, figures.Count);
+        Assert.All(figures.SelectMany(f => f.SelfAndDescendants()), o => Assert.Equal(FigureSheetStudio.SheetLayer, o.Layer));
+        Assert.True(Vector3.Distance(figures[0].Transform.Position, figures[1].Transform.Position) >= FigureSheetStudio.Apart);
+        // Each camera looks at its own figure's head or body, from in front.
+        var head = cameras.Single(c => c.TargetTexture == b.Head);
+        Assert.Equal(figures[1].Transform.Position.X, head.Transform.Position.X, 3);
+        Assert.True(head.WorldToViewportPoint(figures[1].Find(FigureJoints.Root + "/" + FigureJoints.Pelvis)!.Transform.Position).Y < 0);
+        Assert.False(a.IsDrawn);
+    }
+
+    [Fact]
+    public void Once_drawn_the_figure_and_its_cameras_go_and_the_sheet_stays()
+    {
+        var sheet = Get("1", "basic", "dance");
+        host.StepFrames(3);
+        Assert.False(sheet.IsDrawn);
+        Assert.Equal(1, studio.Unfinished);
+
+        // What the window does after drawing an asked-for camera.
+        foreach (var camera in SheetCameras()) camera.RenderDone();
+        host.StepFrames(2);
+
+        Assert.True(sheet.IsDrawn);
+        Assert.Equal(0, studio.Unfinished);
+        Assert.Empty(studio.SceneObject.Children);
+        Assert.Same(sheet, Get("1", "basic", "dance"));
+        Assert.Equal(1, builds);
+        Assert.False(sheet.Body.IsReleased);
+
+        studio.SceneObject.Destroy();
+        host.Step();
+        Assert.True(sheet.Body.IsReleased && sheet.Head.IsReleased);
+    }
+}
