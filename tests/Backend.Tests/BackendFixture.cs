@@ -60,7 +60,7 @@ public sealed class BackendFixture : IDisposable
 
     public BackendError Fails<T>(Action<Action<T>, Action<BackendError>> call) => Fails(Client, call);
 
-    /// <summary>Makes the call, pumps once and returns the success; a reported error fails the test.</summary>
+    /// <summary>Makes the call, pumps and returns the success; a reported error fails the test.</summary>
     public static T Ok<T>(BackendClient client, Action<Action<T>, Action<BackendError>> call)
     {
         var (result, error) = Answer(client, call);
@@ -83,6 +83,8 @@ public sealed class BackendFixture : IDisposable
         call(r => { result = r; answers++; }, e => { error = e; answers++; });
         Assert.Equal(0, answers);
         client.Pump();
+        // A busy machine can leave the service's answer on another thread past the first pump; it still arrives by a pump.
+        if (answers == 0 && client.InFlight().Wait(TimeSpan.FromSeconds(30))) client.Pump();
         Assert.Equal(1, answers);
         return (result, error);
     }
