@@ -1,5 +1,5 @@
 using System.Numerics;
-using S = IdolAgency.Game.IdolSkeleton;
+using Joint = IdolAgency.Engine.FigureJoints;
 
 namespace IdolAgency.Game;
 
@@ -20,10 +20,10 @@ static class IdolBodyParts
     {
         var skin = look.Skin;
         float shoulders = look.Girl ? 0.25f : 0.3f, hips = look.Girl ? 0.27f : 0.25f;
-        yield return P(S.Pelvis, FigureMeshes.Hips, skin, new(0, -0.01f, 0), new(hips, 0.1f, 0.17f));
-        yield return P(S.Spine1, FigureMeshes.Hips, skin, new(0, 0.1f, 0), new(shoulders, 0.17f, 0.17f));
-        yield return P(S.Neck, FigureMeshes.Limb, skin, new(0, 0.03f, 0), new(0.075f, 0.06f, 0.075f));
-        yield return P(S.Head, FigureMeshes.Head, skin, new(0, 0.16f, 0), new(0.4f, 0.4f, 0.38f));
+        yield return P(Joint.Pelvis, FigureMeshes.Hips, skin, new(0, -0.01f, 0), new(hips, 0.1f, 0.17f));
+        yield return P(Joint.Spine1, FigureMeshes.Hips, skin, new(0, 0.1f, 0), new(shoulders, 0.17f, 0.17f));
+        yield return P(Joint.Neck, FigureMeshes.Limb, skin, new(0, 0.03f, 0), new(0.075f, 0.06f, 0.075f));
+        yield return P(Joint.Head, FigureMeshes.Head, skin, new(0, 0.16f, 0), new(0.4f, 0.4f, 0.38f));
         foreach (var (side, x) in Sides)
         {
             yield return P(J(side, "UpperArm"), FigureMeshes.Limb, skin, new(0, -0.11f, 0), new(0.08f, 0.14f, 0.08f));
@@ -45,11 +45,11 @@ static class IdolBodyParts
             case "sportswear":
                 return Jacket(main, sleeves: 2).Concat(Trousers(trim, toAnkles: true));
             case "swimsuit":
-                return [Shell(S.Spine1, FigureMeshes.Torso, main, look, 1.05f), Shell(S.Pelvis, FigureMeshes.Hips, main, look, 1.05f)];
+                return [Shell(Joint.Spine1, FigureMeshes.Torso, main, look, 1.05f), Shell(Joint.Pelvis, FigureMeshes.Hips, main, look, 1.05f)];
             default:
                 return Jacket(main, sleeves: item.dresstype.Contains("stage", StringComparison.OrdinalIgnoreCase) ? 1 : 0)
-                    .Append(P(S.Pelvis, FigureMeshes.Skirt, main, new(0, -0.06f, 0), new(0.34f, 0.2f, 0.3f)))
-                    .Append(P(S.Pelvis, FigureMeshes.Ring, trim, new(0, 0.05f, 0), new(0.3f, 0.03f, 0.2f)));
+                    .Append(P(Joint.Pelvis, FigureMeshes.Skirt, main, new(0, -0.06f, 0), new(0.34f, 0.2f, 0.3f)))
+                    .Append(P(Joint.Pelvis, FigureMeshes.Ring, trim, new(0, 0.05f, 0), new(0.3f, 0.03f, 0.2f)));
         }
     }
 
@@ -88,14 +88,14 @@ static class IdolBodyParts
     public static IEnumerable<PartPiece> Necklace(iteminfoData item)
     {
         var color = ItemColours.Of(item);
-        yield return P(S.Neck, FigureMeshes.Ring, color, new(0, -0.01f, 0.01f), new(0.11f, 0.015f, 0.11f), new(-15, 0, 0));
-        yield return P(S.Spine2, FigureMeshes.Bead, color, new(0, 0.1f, 0.1f), new(0.03f, 0.03f, 0.02f));
+        yield return P(Joint.Neck, FigureMeshes.Ring, color, new(0, -0.01f, 0.01f), new(0.11f, 0.015f, 0.11f), new(-15, 0, 0));
+        yield return P(Joint.Spine2, FigureMeshes.Bead, color, new(0, 0.1f, 0.1f), new(0.03f, 0.03f, 0.02f));
     }
 
     /// <summary>A shell over the trunk, rounder than the trunk under it (which it hides), with sleeves to the elbow (1) or to the wrist (2), or none.</summary>
     static IEnumerable<PartPiece> Jacket(Color color, int sleeves)
     {
-        yield return P(S.Spine1, FigureMeshes.Torso, color, new(0, 0.1f, 0), new(0.31f, 0.18f, 0.19f));
+        yield return P(Joint.Spine1, FigureMeshes.Torso, color, new(0, 0.1f, 0), new(0.31f, 0.18f, 0.19f));
         foreach (var (side, _) in Sides)
         {
             if (sleeves >= 1) yield return P(J(side, "UpperArm"), FigureMeshes.Limb, color, new(0, -0.08f, 0), new(0.095f, 0.12f, 0.095f));
@@ -105,7 +105,7 @@ static class IdolBodyParts
 
     static IEnumerable<PartPiece> Trousers(Color color, bool toAnkles)
     {
-        yield return P(S.Pelvis, FigureMeshes.Hips, color, new(0, -0.01f, 0), new(0.29f, 0.11f, 0.19f));
+        yield return P(Joint.Pelvis, FigureMeshes.Hips, color, new(0, -0.01f, 0), new(0.29f, 0.11f, 0.19f));
         foreach (var (side, _) in Sides)
         {
             yield return toAnkles
@@ -115,7 +115,7 @@ static class IdolBodyParts
         }
     }
 
-    static PartPiece Shell(string joint, Mesh mesh, Color color, IdolLook look, float over) => joint == S.Pelvis
+    static PartPiece Shell(string joint, Mesh mesh, Color color, IdolLook look, float over) => joint == Joint.Pelvis
         ? P(joint, mesh, color, new(0, -0.01f, 0), new((look.Girl ? 0.27f : 0.25f) * over, 0.1f * over, 0.17f * over))
         : P(joint, mesh, color, new(0, 0.1f, 0), new((look.Girl ? 0.25f : 0.3f) * over, 0.17f * over, 0.17f * over));
 }

@@ -51,7 +51,7 @@ public static class IdolFigureSheets
         {
             var figure = dress();
             Pose(figure, pose);
-            return (figure.SceneObject, figure.Skeleton.Joint(IdolSkeleton.Head)!);
+            return (figure.SceneObject, figure.Skeleton.Joint(FigureJoints.Head)!);
         });
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using S = IdolAgency.Game.IdolSkeleton;
+using Joint = IdolAgency.Engine.FigureJoints;
 
 namespace IdolAgency.Game;
 
@@ -27,12 +28,12 @@ public static class IdolHeadParts
         var nose = Color.Lerp(look.Skin, Color.FromHex("#E8A090"), 0.35f);
         var mouth = Color.FromHex("#C8506E");
         var brows = Color.Lerp(look.Hair, Color.FromHex("#2A2D3A"), 0.3f);
-        yield return P(S.Head, FigureMeshes.Bead, nose, new(0, 0.125f, 0.2f), new(0.025f, 0.02f, 0.02f), name: FaceName);
-        yield return P(S.Head, FigureMeshes.Ball, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeL);
-        yield return P(S.Head, FigureMeshes.Ball, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeR);
-        yield return P(S.Head, FigureMeshes.Bead, mouth, Vector3.Zero, IdolFace.MouthSize, name: Mouth);
-        yield return P(S.Head, FigureMeshes.Box, brows, Vector3.Zero, IdolFace.BrowSize, name: BrowL);
-        yield return P(S.Head, FigureMeshes.Box, brows, Vector3.Zero, IdolFace.BrowSize, name: BrowR);
+        yield return P(Joint.Head, FigureMeshes.Bead, nose, new(0, 0.125f, 0.2f), new(0.025f, 0.02f, 0.02f), name: FaceName);
+        yield return P(Joint.Head, FigureMeshes.Ball, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeL);
+        yield return P(Joint.Head, FigureMeshes.Ball, look.Eyes, Vector3.Zero, IdolFace.EyeSize, name: EyeR);
+        yield return P(Joint.Head, FigureMeshes.Bead, mouth, Vector3.Zero, IdolFace.MouthSize, name: Mouth);
+        yield return P(Joint.Head, FigureMeshes.Box, brows, Vector3.Zero, IdolFace.BrowSize, name: BrowL);
+        yield return P(Joint.Head, FigureMeshes.Box, brows, Vector3.Zero, IdolFace.BrowSize, name: BrowR);
     }
 
     public static HairStyle StyleOf(IdolLook look, iteminfoData? hair)
@@ -49,20 +50,20 @@ public static class IdolHeadParts
         if (style == HairStyle.Cap)
         {
             var cap = ItemColours.Of(hair!);
-            yield return P(S.Head, FigureMeshes.Dome, cap, new(0, 0.21f, -0.03f), new(0.44f, 0.41f, 0.44f));
-            yield return P(S.Head, FigureMeshes.Ring, ItemColours.Trim(cap), new(0, 0.13f, -0.01f), new(0.42f, 0.02f, 0.42f), new(-12, 0, 0));
+            yield return P(Joint.Head, FigureMeshes.Dome, cap, new(0, 0.21f, -0.03f), new(0.44f, 0.41f, 0.44f));
+            yield return P(Joint.Head, FigureMeshes.Ring, ItemColours.Trim(cap), new(0, 0.13f, -0.01f), new(0.42f, 0.02f, 0.42f), new(-12, 0, 0));
             yield break;
         }
         var c = look.Hair;
-        yield return P(S.Head, FigureMeshes.Dome, c, new(0, 0.205f, -0.035f), new(0.43f, 0.42f, 0.43f));
-        yield return P(S.Head, FigureMeshes.Ball, c, new(0, 0.3f, 0.11f), new(0.34f, 0.09f, 0.16f), new(-20, 0, 0));
+        yield return P(Joint.Head, FigureMeshes.Dome, c, new(0, 0.205f, -0.035f), new(0.43f, 0.42f, 0.43f));
+        yield return P(Joint.Head, FigureMeshes.Ball, c, new(0, 0.3f, 0.11f), new(0.34f, 0.09f, 0.16f), new(-20, 0, 0));
         if (style == HairStyle.Short)
         {
-            yield return P(S.Head, FigureMeshes.Ball, c, new(0, 0.12f, -0.1f), new(0.36f, 0.2f, 0.2f));
+            yield return P(Joint.Head, FigureMeshes.Ball, c, new(0, 0.12f, -0.1f), new(0.36f, 0.2f, 0.2f));
             yield break;
         }
         bool tails = style == HairStyle.TwinTails;
-        yield return P(S.Head, FigureMeshes.Limb, c, new(0, tails ? 0.1f : 0.04f, -0.1f), new(0.36f, tails ? 0.14f : 0.22f, 0.2f));
+        yield return P(Joint.Head, FigureMeshes.Limb, c, new(0, tails ? 0.1f : 0.04f, -0.1f), new(0.36f, tails ? 0.14f : 0.22f, 0.2f));
         foreach (var chain in new[] { S.HairChainL, S.HairChainR })
         {
             float width = tails ? 0.1f : 0.12f;
@@ -76,16 +77,16 @@ public static class IdolHeadParts
     {
         var color = ItemColours.Of(item);
         foreach (float x in new[] { -1f, 1f })
-            yield return P(S.Head, FigureMeshes.Bead, color, new(x * 0.12f, 0.11f, 0.15f), new(0.06f, 0.028f, 0.02f), new(0, x * 35, 0));
+            yield return P(Joint.Head, FigureMeshes.Bead, color, new(x * 0.12f, 0.11f, 0.15f), new(0.06f, 0.028f, 0.02f), new(0, x * 35, 0));
     }
 
     /// <summary>One bar along the top of both lenses, bridge included, and a rim under each eye.</summary>
     public static IEnumerable<PartPiece> Glasses(iteminfoData item)
     {
         var color = ItemColours.Of(item);
-        yield return P(S.Head, FigureMeshes.Box, color, new(0, 0.205f, 0.195f), new(0.25f, 0.014f, 0.01f));
+        yield return P(Joint.Head, FigureMeshes.Box, color, new(0, 0.205f, 0.195f), new(0.25f, 0.014f, 0.01f));
         foreach (float x in new[] { -1f, 1f })
-            yield return P(S.Head, FigureMeshes.Box, color, new(x * 0.075f, 0.13f, 0.2f), new(0.07f, 0.01f, 0.01f));
+            yield return P(Joint.Head, FigureMeshes.Box, color, new(x * 0.075f, 0.13f, 0.2f), new(0.07f, 0.01f, 0.01f));
     }
 
     /// <summary>Earrings at both ears.</summary>
@@ -93,13 +94,13 @@ public static class IdolHeadParts
     {
         var color = ItemColours.Of(item);
         foreach (float x in new[] { -1f, 1f })
-            yield return P(S.Head, FigureMeshes.Bead, color, new(x * 0.2f, 0.09f, 0), new(0.035f, 0.035f, 0.035f));
+            yield return P(Joint.Head, FigureMeshes.Bead, color, new(x * 0.2f, 0.09f, 0), new(0.035f, 0.035f, 0.035f));
     }
 
     /// <summary>A hairpin above the right temple.</summary>
     public static IEnumerable<PartPiece> Concert(iteminfoData item)
     {
         var color = ItemColours.Of(item);
-        yield return P(S.Head, FigureMeshes.Bead, color, new(0.15f, 0.3f, 0.08f), new(0.07f, 0.07f, 0.04f));
+        yield return P(Joint.Head, FigureMeshes.Bead, color, new(0.15f, 0.3f, 0.08f), new(0.07f, 0.07f, 0.04f));
     }
 }

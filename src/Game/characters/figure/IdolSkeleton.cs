@@ -1,36 +1,15 @@
 using System.Numerics;
+using static IdolAgency.Engine.FigureJoints;
 
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The idol body's joints, named and nested as the features look them up below "Bip001", with two hair chains on the
-/// head for the spring bones. The figure stands 1.6 tall at scale 1, facing +Z, its right side towards +X; the rest
-/// pose hangs the arms down.
+/// The idol body's joints (named as in `FigureJoints`), nested as the features look them up below "Bip001", with two
+/// hair chains on the head for the spring bones. The figure stands 1.6 tall at scale 1, facing +Z, its right side towards
+/// +X; the rest pose hangs the arms down.
 /// </summary>
 public static class IdolSkeleton
 {
-    public const string Root = "Bip001";
-    public const string Pelvis = "Bip001 Pelvis";
-    public const string Spine = "Bip001 Spine";
-    public const string Spine1 = "Bip001 Spine1";
-    public const string Spine2 = "Bip001 Spine2";
-    public const string Neck = "Bip001 Neck";
-    public const string Head = "Bip001 Head";
-    public const string LClavicle = "Bip001 L Clavicle";
-    public const string LUpperArm = "Bip001 L UpperArm";
-    public const string LForearm = "Bip001 L Forearm";
-    public const string LHand = "Bip001 L Hand";
-    public const string RClavicle = "Bip001 R Clavicle";
-    public const string RUpperArm = "Bip001 R UpperArm";
-    public const string RForearm = "Bip001 R Forearm";
-    public const string RHand = "Bip001 R Hand";
-    public const string LThigh = "Bip001 L Thigh";
-    public const string LCalf = "Bip001 L Calf";
-    public const string LFoot = "Bip001 L Foot";
-    public const string RThigh = "Bip001 R Thigh";
-    public const string RCalf = "Bip001 R Calf";
-    public const string RFoot = "Bip001 R Foot";
-
     /// <summary>The hair chains, root first: each a strand the spring bones swing.</summary>
     public static readonly string[] HairChainL = ["Hair_L_01", "Hair_L_02"];
     public static readonly string[] HairChainR = ["Hair_R_01", "Hair_R_02"];
@@ -42,10 +21,10 @@ public static class IdolSkeleton
     public const float LegLength = 0.38f;
 
     public const string HeadPath = Root + "/" + Pelvis + "/" + Spine + "/" + Spine1 + "/" + Spine2 + "/" + Neck + "/" + Head;
-    public const string RHandPath = Root + "/" + Pelvis + "/" + Spine + "/" + Spine1 + "/" + Spine2 + "/" + RClavicle + "/" + RUpperArm + "/" + RForearm + "/" + RHand;
-    public const string LHandPath = Root + "/" + Pelvis + "/" + Spine + "/" + Spine1 + "/" + Spine2 + "/" + LClavicle + "/" + LUpperArm + "/" + LForearm + "/" + LHand;
-    public const string LFootPath = Root + "/" + Pelvis + "/" + LThigh + "/" + LCalf + "/" + LFoot;
-    public const string RFootPath = Root + "/" + Pelvis + "/" + RThigh + "/" + RCalf + "/" + RFoot;
+    public const string RHandPath = Root + "/" + Pelvis + "/" + Spine + "/" + Spine1 + "/" + Spine2 + "/" + RightClavicle + "/" + RightUpperArm + "/" + RightForearm + "/" + RightHand;
+    public const string LHandPath = Root + "/" + Pelvis + "/" + Spine + "/" + Spine1 + "/" + Spine2 + "/" + LeftClavicle + "/" + LeftUpperArm + "/" + LeftForearm + "/" + LeftHand;
+    public const string LFootPath = Root + "/" + Pelvis + "/" + LeftThigh + "/" + LeftCalf + "/" + LeftFoot;
+    public const string RFootPath = Root + "/" + Pelvis + "/" + RightThigh + "/" + RightCalf + "/" + RightFoot;
     public const string SpinePath = Root + "/" + Pelvis + "/" + Spine;
 
     public static readonly IReadOnlyList<JointDefinition> Joints = Build();

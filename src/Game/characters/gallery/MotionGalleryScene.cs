@@ -42,7 +42,7 @@ public static class MotionGalleryScene
 
         // The sit keeps the hips where they stand, so the figure sits on a stool as high as its hips, under its thighs
         // once it has turned to the camera at the start of the walk, clear of the way it walks.
-        if (IdolDataManager.i != null && body.GetComponent<IdolFigure>()!.Skeleton.Joint(IdolSkeleton.Pelvis) is { } hips)
+        if (IdolDataManager.i != null && body.GetComponent<IdolFigure>()!.Skeleton.Joint(FigureJoints.Pelvis) is { } hips)
         {
             float seat = hips.Position.Y - 0.08f;
             var stool = new SceneObject("Motion Stool");

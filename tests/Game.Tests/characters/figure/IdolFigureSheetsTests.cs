@@ -55,7 +55,7 @@ public sealed class IdolFigureSheetsTests : IDisposable
         var talk = Sheet("basic", IdolFigureSheets.Talk);
         host.StepFrames(2);
 
-        float Arm(FigureSheet s) => Rotations.AngleDegrees(Filmed(s).Skeleton.Joint(IdolSkeleton.LUpperArm)!.LocalRotation, Filmed(idle).Skeleton.Joint(IdolSkeleton.LUpperArm)!.LocalRotation);
+        float Arm(FigureSheet s) => Rotations.AngleDegrees(Filmed(s).Skeleton.Joint(FigureJoints.LeftUpperArm)!.LocalRotation, Filmed(idle).Skeleton.Joint(FigureJoints.LeftUpperArm)!.LocalRotation);
         float raised = Arm(dance);
         Assert.True(raised > 30, $"the dance raised the arm {raised} degrees");
         host.StepFrames(10);

@@ -123,8 +123,8 @@ public sealed class IdolFigureTests : IDisposable
         figure.Wear(IdolClothType.Hair, data.Itemprefabs[IdolPath.BasicSwimmerCap]);
         figure.Wear(IdolClothType.Dress, data.ItemDatas[43104013]);
 
-        Assert.All(figure.Parts.Objects("Hair"), o => Assert.Equal(IdolSkeleton.Head, o.Parent!.Name));
-        Assert.Equal([IdolSkeleton.Pelvis, IdolSkeleton.Spine1], figure.Parts.Objects("Dress").Select(o => o.Parent!.Name).Order());
+        Assert.All(figure.Parts.Objects("Hair"), o => Assert.Equal(FigureJoints.Head, o.Parent!.Name));
+        Assert.Equal([FigureJoints.Pelvis, FigureJoints.Spine1], figure.Parts.Objects("Dress").Select(o => o.Parent!.Name).Order());
         Assert.True(everyday > figure.Parts.Objects("Dress").Count, "the training wear covers more joints than the swimsuit");
     }
 
