@@ -12,7 +12,7 @@ public partial class IdolActivitySpace
     public IdolActivity? GetIdolActivity(int idolnum) =>
         GetIdolActivity(idolnum, null, IdolSubScheduleType.None, null, IdolExpStatsType.None, RoomType.Dormitory, false);
 
-    public IdolActivity? GetIdolActivity(int idolnum, IdolActivity? last) =>
+    public virtual IdolActivity? GetIdolActivity(int idolnum, IdolActivity? last) =>
         GetIdolActivity(idolnum, last, IdolSubScheduleType.None, null, IdolExpStatsType.None, RoomType.Dormitory, false);
 
     public IdolActivity? GetIdolActivity(int idolnum, JabData Jd) => GetIdolActivity(idolnum, null, Jd);
