@@ -71,6 +71,8 @@ public partial class IdolActivitySpace
     /// <summary>Puts a pooled temporary floor activity on the cell.</summary>
     public IdolActivity? CreateActivity((int x, int y) cell, bool friend)
     {
+        // The maps are built first: building them starts the pool afresh.
+        ConvertTuple();
         var world = new Vector3(CellSize * cell.x + MoveValue.X, 0, CellSize * cell.y + MoveValue.Y);
         if (IdolBuildingManager.i?.TempActivity is { } template) OP.InitPoolData(template, Transform, TempPoolKey);
         if (OP.GetPoolData(TempPoolKey, Transform) is not { } pooled) return null;
