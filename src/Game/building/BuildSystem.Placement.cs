@@ -19,6 +19,8 @@ public partial class BuildSystem
         bool ColorOnly, bool findidolcancel, bool first, IdolScheduleType ist, bool buy, Action? OutCallback)
     {
         BuyCallBack = null;
+        // The check reads the item's standing spots, which its one-time set-up gathers.
+        selectbuilditem.PathInit();
         if (!ColorOnly)
             TempBid = BIS == BuildItemStatus.Create ? NewRecord(objname, selectbuilditem) : selectbuilditem.BO?.ObjData;
         var moving = selectbuilditem.SceneObject;
