@@ -13,6 +13,7 @@ public static class FurnitureTemplate
     public readonly record struct Spot(Vector2 Cell, ActionPointsData.Position Side);
 
     public static readonly Color TileColor = new(0.25f, 0.85f, 0.35f, 0.55f);
+    public static readonly Color SpotColor = new(0.62f, 0.78f, 1f, 1);
 
     /// <summary>Lays out the item on the root; the model is left empty for the caller to fill.</summary>
     public static SceneObject Build(SceneObject root, string key, Vector2 size, IReadOnlyList<Spot> spots, IdolActivityObject? behaviour = null)
@@ -39,7 +40,7 @@ public static class FurnitureTemplate
             var foot = new SceneObject("Foot");
             foot.SetParent(spot, keepWorldPosition: false);
             foot.Transform.LocalScale = new Vector3(0.9f, 1, 0.9f);
-            foot.AddComponent(new MeshRenderer { Mesh = Mesh.Primitive(PrimitiveType.Cube), Material = new Material(BuildHighlight.Warning) });
+            foot.AddComponent(new MeshRenderer { Mesh = Mesh.Primitive(PrimitiveType.Cube), Material = new Material(SpotColor) });
             var target = new SceneObject("Point" + k);
             target.SetParent(model, keepWorldPosition: false);
             target.Transform.LocalPosition = new Vector3(spots[k].Cell.X, 0, spots[k].Cell.Y);

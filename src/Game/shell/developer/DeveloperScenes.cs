@@ -12,6 +12,7 @@ public static class DeveloperScenes
     public static readonly IReadOnlyList<Entry> All =
     [
         new(RenderGalleryScene.Name, "3D gallery", RenderGalleryScene.Build),
+        new(PlacementProbe.Name, "Placement probe", PlacementProbe.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
