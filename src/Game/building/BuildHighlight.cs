@@ -12,6 +12,8 @@ public class BuildHighlight : Component
     public bool Highlighted;
     public Color OutlineColor = Possible;
     public Color GlowColor = Possible;
+    /// <summary>The glow around the item's footprint, shown while highlighted.</summary>
+    public MeshRenderer? Glow;
 
     public void Show(AreaStatus status)
     {
@@ -23,7 +25,14 @@ public class BuildHighlight : Component
             item.TileSwitch(true);
             if (item.Tile != null) item.Tile.Material = new Material(OutlineColor);
         }
+        if (Glow == null) return;
+        Glow.Material = new Material(GlowColor);
+        Glow.SceneObject.SetActive(true);
     }
 
-    public void Off() => Highlighted = false;
+    public void Off()
+    {
+        Highlighted = false;
+        Glow?.SceneObject.SetActive(false);
+    }
 }

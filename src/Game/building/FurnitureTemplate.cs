@@ -53,7 +53,12 @@ public static class FurnitureTemplate
         behaviour ??= new IdolActivityObject();
         behaviour.ActionPoints = points;
         activity.IAO = model.AddComponent(behaviour);
-        root.AddComponent<BuildHighlight>();
+        var glow = new SceneObject("Glow");
+        glow.SetParent(root, keepWorldPosition: false);
+        glow.Transform.LocalScale = new Vector3(size.X + 0.25f, 0.004f, size.Y + 0.25f);
+        var glowRenderer = glow.AddComponent(new MeshRenderer { Mesh = Mesh.Primitive(PrimitiveType.Cube), Material = new Material(TileColor) });
+        glow.SetActive(false);
+        root.AddComponent(new BuildHighlight { Glow = glowRenderer });
         return model;
     }
 
