@@ -24,7 +24,7 @@ public sealed class StartSceneTests : IDisposable
         { TitleScene.Name, true, TitleScene.Name, null },
         { RenderGalleryScene.Name, false, null, "--scene opens a scene only in a developer start (add --developer)" },
         { TitleScene.Name, false, null, "--scene opens a scene only in a developer start (add --developer)" },
-        { "Nowhere", true, null, $"--scene: no scene is named 'Nowhere'; developer scenes: {RenderGalleryScene.Name}" },
+        { "Nowhere", true, null, $"--scene: no scene is named 'Nowhere'; developer scenes: {string.Join(", ", DeveloperScenes.All.Select(e => e.Name))}" },
     };
 
     [Theory, MemberData(nameof(Cases))]
