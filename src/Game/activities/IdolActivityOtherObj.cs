@@ -50,7 +50,7 @@ public class IdolActivityOtherObj : IdolActivityObject
 
         /// <summary>The prop's template from the room props; null when there is none.</summary>
         public SceneObject? GetActiveObject(ActiveObjectType type) =>
-            AssetBundleManager.Load<SceneObject>("Equip/" + type, FileExtension.Prefab, AssetBundleType.RoomsProp);
+            AssetBundleManager.Load<SceneObject>(RoomProps.Folder + type, FileExtension.Prefab, AssetBundleType.RoomsProp);
 
         public void Add(IdolObjData idol, SceneObject prop)
         {

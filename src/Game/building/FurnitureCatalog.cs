@@ -123,12 +123,13 @@ public static class FurnitureCatalog
         return table;
     }
 
-    /// <summary>Registers the furniture templates, the transform table and the temporary activity as shipped assets.</summary>
+    /// <summary>Registers the furniture templates, the transform table, the temporary activity and the props as shipped assets.</summary>
     public static void Register()
     {
         foreach (var design in All)
             AssetBundleManager.RegisterTemplate(TemplateFolder + design.Key, AssetBundleType.RoomsProp, root => Build(root, design));
         AssetBundleManager.Register(BuildItemTransfromDatas.Path, FileExtension.Asset, AssetBundleType.ResourcesLoad, TransfromData);
         AssetBundleManager.RegisterTemplate(TempActivityTemplate.Path, AssetBundleType.ResourcesLoad, TempActivityTemplate.Build);
+        RoomProps.Register();
     }
 }
