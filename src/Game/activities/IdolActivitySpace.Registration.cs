@@ -59,8 +59,6 @@ public partial class IdolActivitySpace
 
     public void ForceRemove(IdolActivity activity) => IAs.Remove(activity);
 
-    public bool IsLink() => true;
-
     /// <summary>
     /// A released temporary activity gives its cell back and returns to the pool. Furniture keeps its cells: they are
     /// freed only when the item leaves the room.

@@ -7,8 +7,6 @@ public partial class BuildSystem
 {
     /// <summary>The origin shift of world positions turned into cells.</summary>
     public static readonly Vector3 MValue = new(0.215f, 0, 0.215f);
-    /// <summary>The share of the purchase price paid back on selling.</summary>
-    public const float SellPersent = 0.3f;
 
     /// <summary>The height at which items stand.</summary>
     public float Pivot;
