@@ -116,6 +116,22 @@ public class ActivityRegistrationTests
     }
 
     [Fact]
+    public void A_new_item_with_one_place_draws_only_the_nearest_floor_idol()
+    {
+        using var rig = Dormitory(subrooms: false, 7, 8, 9);
+        Waiting(rig, 7, (2, 0));
+        Waiting(rig, 8, (6, 0));
+        Waiting(rig, 9, (3, 0));
+        var chair = Placed(rig, "Chair", 1, (5, 0));
+        rig.Space.InsertIAs(chair, false);
+
+        Assert.True(chair.FindIOD());
+
+        Assert.Equal(8, chair.IAO!.ActionPoints[0].Key);
+        Assert.Equal([8], rig.Building.LocalIdol.Keys);
+    }
+
+    [Fact]
     public void Without_idols_on_the_floor_a_new_item_draws_nobody()
     {
         using var rig = Dormitory(subrooms: false, 7);
