@@ -14,6 +14,8 @@ public class BuildHighlight : Component
     public Color GlowColor = Possible;
     /// <summary>The glow around the item's footprint, shown while highlighted.</summary>
     public MeshRenderer? Glow;
+    // One material per colour, so a check run every frame makes none; copies of an item share them, as the colours are fixed.
+    readonly Dictionary<AreaStatus, Material> materials = new();
 
     public void Show(AreaStatus status)
     {
@@ -23,11 +25,17 @@ public class BuildHighlight : Component
         if (SceneObject.GetComponentInParent<BuildItem>() is { } item)
         {
             item.TileSwitch(true);
-            if (item.Tile != null) item.Tile.Material = new Material(OutlineColor);
+            if (item.Tile != null) item.Tile.Material = MaterialOf(status);
         }
         if (Glow == null) return;
-        Glow.Material = new Material(GlowColor);
+        Glow.Material = MaterialOf(status);
         Glow.SceneObject.SetActive(true);
+    }
+
+    Material MaterialOf(AreaStatus status)
+    {
+        if (!materials.TryGetValue(status, out var material)) materials[status] = material = new Material(OutlineColor);
+        return material;
     }
 
     public void Off()
