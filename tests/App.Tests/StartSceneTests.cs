@@ -28,7 +28,7 @@ public sealed class StartSceneTests : IDisposable
         { NavigationTestRoom.Name, true, NavigationTestRoom.Name, null },
         { MediaGalleryScene.Name, true, MediaGalleryScene.Name, null },
         { MediaGalleryScene.Name, false, null, "--scene opens a scene only in a developer start (add --developer)" },
-        { "Nowhere", true, null, $"--scene: no scene is named 'Nowhere'; developer scenes: {RenderGalleryScene.Name}, {FigureGalleryScene.Name}, {MotionGalleryScene.Name}, {NavigationTestRoom.Name}, {MediaGalleryScene.Name}" },
+        { "Nowhere", true, null, $"--scene: no scene is named 'Nowhere'; developer scenes: {string.Join(", ", DeveloperScenes.All.Select(e => e.Name))}" },
     };
 
     [Theory, MemberData(nameof(Cases))]

@@ -76,7 +76,11 @@ public class IdolActivity : Component
     public void ActivityUnUse(int idolnum, bool force)
     {
         if (!TempObj) IAOClear(idolnum, force);
+        IAS?.ActivityUnUse(this);
     }
+
+    /// <summary>Brings idols waiting on the floor to this activity while it has a free place.</summary>
+    public bool FindIOD() => IAS != null && IAO is { IsCan: true, IsEmtpy: true } && IAS.FindIOD(this);
 
     public void ClearIOD(int idolnum) => IAO?.IODs.Remove(idolnum);
 

@@ -111,8 +111,13 @@ public partial class IdolActivityObject
         EndActivity(idol);
     }
 
-    /// <summary>The activity lets the idol go.</summary>
-    protected virtual void UnuseIA(int idolnum) => CurrentIA?.ActivityUnUse(idolnum, false);
+    /// <summary>The activity lets the idol go, and the room's waiting idols are offered the freed place.</summary>
+    protected virtual void UnuseIA(int idolnum)
+    {
+        if (CurrentIA is not { } activity) return;
+        activity.ActivityUnUse(idolnum, false);
+        if (activity.IAS?.WatingArea?.IAO is IdolActivityWatingArea area) area.Relocation(false);
+    }
 
     protected override void OnDestroy()
     {

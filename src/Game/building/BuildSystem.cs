@@ -29,7 +29,12 @@ public partial class BuildSystem : Component
     /// <summary>The snapping offset of the item being handled: half a cell on each axis where its size is even.</summary>
     public Vector3 addsize;
 
-    protected override void Awake() => slot.Set(this);
+    protected override void Awake()
+    {
+        slot.Set(this);
+        if (AssetBundleManager.Load<BuildItemTransfromDatas>(BuildItemTransfromDatas.Path, FileExtension.Asset, AssetBundleType.ResourcesLoad) is { } table)
+            transfromdata = table;
+    }
 
     protected override void OnDestroy() => slot.Clear(this);
 

@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>The rooms' manager, on the scene object "Office" of the rooms scene.</summary>
-public class IdolBuildingManager : Component
+public partial class IdolBuildingManager : Component
 {
     static readonly InstanceSlot<IdolBuildingManager> slot = new();
 

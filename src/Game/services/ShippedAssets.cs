@@ -9,5 +9,6 @@ public static class ShippedAssets
         ScreenTemplates.Register();
         ShellTemplates.Register();
         GameVideos.Register();
+        FurnitureCatalog.Register();
     }
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
+
+namespace IdolAgency.Game;
+
+/// <summary>The props furniture hands to idols ("Equip/" and the prop's name), each made of a few simple shapes.</summary>
+public static class RoomProps
+{
+    public const string Folder = "Equip/";
+
+    static void Piece(SceneObject prop, PrimitiveType shape, string hex, Vector3 position, Vector3 scale) =>
+        FurnitureTemplate.Part(prop, shape, Color.FromHex(hex), position, scale);
+
+    static readonly Dictionary<Prop, Action<SceneObject>> builders = new()
+    {
+        [Prop.Mike] = p =>
+        {
+            Piece(p, PrimitiveType.Cylinder, "#2A2D3A", new Vector3(0, 0.04f, 0), new Vector3(0.022f, 0.06f, 0.022f));
+            Piece(p, PrimitiveType.Sphere, "#C9CCD8", new Vector3(0, 0.11f, 0), new Vector3(0.04f));
+        },
+        [Prop.Book] = p => Piece(p, PrimitiveType.Cube, "#B0413E", Vector3.Zero, new Vector3(0.15f, 0.03f, 0.2f)),
+        [Prop.SkinBook] = p => Piece(p, PrimitiveType.Cube, "#E8C7A0", Vector3.Zero, new Vector3(0.15f, 0.02f, 0.2f)),
+        [Prop.Cup] = p => Piece(p, PrimitiveType.Cylinder, "#F4F4F4", Vector3.Zero, new Vector3(0.04f, 0.045f, 0.04f)),
+        [Prop.Bottle] = p => Piece(p, PrimitiveType.Cylinder, "#8FD3F0", Vector3.Zero, new Vector3(0.03f, 0.1f, 0.03f)),
+        [Prop.Ball] = p => Piece(p, PrimitiveType.Sphere, "#FF8A3D", Vector3.Zero, new Vector3(0.22f)),
+        [Prop.Dumbbell] = p =>
+        {
+            Piece(p, PrimitiveType.Cylinder, "#6C7A89", Vector3.Zero, new Vector3(0.015f, 0.12f, 0.015f));
+            Piece(p, PrimitiveType.Sphere, "#2A2D3A", new Vector3(0, 0.12f, 0), new Vector3(0.07f));
+            Piece(p, PrimitiveType.Sphere, "#2A2D3A", new Vector3(0, -0.12f, 0), new Vector3(0.07f));
+        },
+        [Prop.HeadPhone] = p =>
+        {
+            Piece(p, PrimitiveType.Cube, "#2A2D3A", new Vector3(0, 0.1f, 0), new Vector3(0.2f, 0.02f, 0.03f));
+            Piece(p, PrimitiveType.Sphere, "#FF5C8A", new Vector3(-0.1f, 0, 0), new Vector3(0.06f));
+            Piece(p, PrimitiveType.Sphere, "#FF5C8A", new Vector3(0.1f, 0, 0), new Vector3(0.06f));
+        },
+        [Prop.Tablet] = p => Piece(p, PrimitiveType.Cube, "#1E1E24", Vector3.Zero, new Vector3(0.18f, 0.01f, 0.25f)),
+        [Prop.Pencil] = p => Piece(p, PrimitiveType.Cylinder, "#F2D27C", Vector3.Zero, new Vector3(0.006f, 0.08f, 0.006f)),
+        [Prop.Controller] = p => Piece(p, PrimitiveType.Cube, "#3C3C3C", Vector3.Zero, new Vector3(0.14f, 0.03f, 0.07f)),
+        [Prop.Guitar1] = p =>
+        {
+            Piece(p, PrimitiveType.Sphere, "#C97A3D", Vector3.Zero, new Vector3(0.3f, 0.08f, 0.38f));
+            Piece(p, PrimitiveType.Cube, "#5A3A22", new Vector3(0, 0, 0.4f), new Vector3(0.05f, 0.03f, 0.45f));
+        },
+    };
+
+    public static IReadOnlyCollection<Prop> Shipped => builders.Keys;
+
+    public static void Register()
+    {
+        foreach (var (type, build) in builders)
+            AssetBundleManager.RegisterTemplate(Folder + type, AssetBundleType.RoomsProp, build);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Side = IdolAgency.Game.ActionPointsData.Position;
+using Spot = IdolAgency.Game.FurnitureTemplate.Spot;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The shipped furniture, one template per row of the furniture tables: the size in cells, the standing spots and a
+/// model of boxes, cylinders and spheres. The transform table "BuildData/TransfromData" is made from the same list.
+/// </summary>
+public static class FurnitureCatalog
+{
+    public const string TemplateFolder = "Prefab/Prob/Build/";
+
+    public sealed record Design(string Key, int W, int D, Spot[] Spots, Action<SceneObject> Model);
+
+    static Color C(string hex) => Color.FromHex(hex);
+
+    static void Box(SceneObject m, string hex, float x, float y, float z, float sx, float sy, float sz) =>
+        FurnitureTemplate.Part(m, PrimitiveType.Cube, C(hex), new Vector3(x, y, z), new Vector3(sx, sy, sz));
+
+    static void Rod(SceneObject m, string hex, float x, float y, float z, float r, float h) =>
+        FurnitureTemplate.Part(m, PrimitiveType.Cylinder, C(hex), new Vector3(x, y, z), new Vector3(r, h / 2, r));
+
+    static void Ball(SceneObject m, string hex, float x, float y, float z, float d) =>
+        FurnitureTemplate.Part(m, PrimitiveType.Sphere, C(hex), new Vector3(x, y, z), new Vector3(d));
+
+    static Spot Front(float x) => new(new Vector2(x, -1), Side.None);
+
+    public static readonly IReadOnlyList<Design> All =
+    [
+        new("bed_single", 1, 2, [new(new Vector2(1, -0.5f), Side.Right)], m =>
+        {
+            Box(m, "#8A6A4F", 0, 0.2f, 0, 0.9f, 0.3f, 1.9f);
+            Box(m, "#F4EEE6", 0, 0.4f, -0.1f, 0.85f, 0.12f, 1.6f);
+            Box(m, "#9EC5FF", 0, 0.45f, 0.7f, 0.6f, 0.1f, 0.3f);
+        }),
+        new("sofa_fabric", 2, 1, [new(new Vector2(-0.5f, -1), Side.Left), new(new Vector2(0.5f, -1), Side.Right)], m =>
+        {
+            Box(m, "#5B8CFF", 0, 0.22f, 0, 1.9f, 0.3f, 0.85f);
+            Box(m, "#4A74D6", 0, 0.55f, 0.32f, 1.9f, 0.45f, 0.2f);
+            Box(m, "#4A74D6", -0.9f, 0.4f, 0, 0.15f, 0.3f, 0.85f);
+            Box(m, "#4A74D6", 0.9f, 0.4f, 0, 0.15f, 0.3f, 0.85f);
+        }),
+        new("desk_study", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#C9A27A", 0, 0.7f, 0.1f, 0.9f, 0.06f, 0.6f);
+            Box(m, "#8A6A4F", 0, 0.35f, 0.35f, 0.85f, 0.7f, 0.06f);
+            Box(m, "#2A2D3A", 0, 0.85f, 0.25f, 0.35f, 0.25f, 0.03f);
+        }),
+        new("piano_upright", 2, 1, [Front(-0.5f)], m =>
+        {
+            Box(m, "#1E1E24", 0, 0.6f, 0.15f, 1.6f, 1.2f, 0.55f);
+            Box(m, "#F4F4F4", 0, 0.75f, -0.2f, 1.4f, 0.05f, 0.2f);
+        }),
+        new("fridge_double", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#DDE3EA", 0, 0.9f, 0.05f, 0.85f, 1.8f, 0.75f);
+            Rod(m, "#9AA3AD", 0.3f, 1.1f, -0.35f, 0.04f, 0.5f);
+        }),
+        new("bench_garden", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
+        {
+            Box(m, "#A0764E", 0, 0.4f, 0, 1.8f, 0.08f, 0.5f);
+            Box(m, "#A0764E", 0, 0.7f, 0.22f, 1.8f, 0.4f, 0.06f);
+            Rod(m, "#3C3C3C", -0.8f, 0.2f, 0, 0.05f, 0.4f);
+            Rod(m, "#3C3C3C", 0.8f, 0.2f, 0, 0.05f, 0.4f);
+        }),
+        new("bathtub", 2, 1, [Front(0.5f)], m =>
+        {
+            Box(m, "#F4F7FA", 0, 0.3f, 0, 1.8f, 0.6f, 0.85f);
+            Box(m, "#8FD3F0", 0, 0.5f, 0, 1.6f, 0.05f, 0.65f);
+        }),
+        new("plant_pot", 1, 1, [], m =>
+        {
+            Rod(m, "#B5653A", 0, 0.2f, 0, 0.25f, 0.4f);
+            Ball(m, "#4FA35B", 0, 0.7f, 0, 0.6f);
+        }),
+        new("treadmill", 1, 2, [new(new Vector2(0, -1.5f), Side.None)], m =>
+        {
+            Box(m, "#2A2D3A", 0, 0.12f, 0, 0.8f, 0.2f, 1.8f);
+            Rod(m, "#9AA3AD", -0.35f, 0.6f, 0.7f, 0.04f, 1.0f);
+            Rod(m, "#9AA3AD", 0.35f, 0.6f, 0.7f, 0.04f, 1.0f);
+            Box(m, "#39C48A", 0, 1.1f, 0.7f, 0.8f, 0.1f, 0.2f);
+        }),
+        new("mic_stand", 1, 1, [Front(0)], m =>
+        {
+            Rod(m, "#2A2D3A", 0, 0.02f, 0, 0.3f, 0.04f);
+            Rod(m, "#9AA3AD", 0, 0.75f, 0, 0.03f, 1.5f);
+            Ball(m, "#C9CCD8", 0, 1.55f, 0, 0.1f);
+        }),
+        new("dance_mirror", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
+        {
+            Box(m, "#B9D7F0", 0, 1.0f, 0.4f, 1.9f, 1.8f, 0.04f);
+            Box(m, "#6C7A89", 0, 0.05f, 0.4f, 1.95f, 0.1f, 0.1f);
+        }),
+        new("bookshelf", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#8A6A4F", 0, 0.9f, 0.2f, 0.9f, 1.8f, 0.4f);
+            Box(m, "#FF8A3D", -0.2f, 1.2f, 0.05f, 0.15f, 0.3f, 0.25f);
+            Box(m, "#5B8CFF", 0.1f, 0.6f, 0.05f, 0.4f, 0.3f, 0.25f);
+        }),
+        new("rest_bench", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
+        {
+            Box(m, "#6C7A89", 0, 0.4f, 0, 1.8f, 0.1f, 0.5f);
+            Box(m, "#39C48A", 0, 0.48f, 0, 1.7f, 0.06f, 0.45f);
+        }),
+    ];
+
+    public static Design? Find(string key) => All.FirstOrDefault(d => d.Key == key);
+
+    /// <summary>Builds the furniture item of the design on the root; the model keeps the table's key as its name.</summary>
+    public static void Build(SceneObject root, Design design)
+    {
+        var model = FurnitureTemplate.Build(root, design.Key, new Vector2(design.W, design.D), design.Spots);
+        design.Model(model);
+    }
+
+    /// <summary>The transform table: every model at rest in its item, with its size in cells.</summary>
+    public static BuildItemTransfromDatas TransfromData()
+    {
+        var table = new BuildItemTransfromDatas();
+        foreach (var design in All) table.Data[design.Key] = new BuildItemTransfromData { x = design.W, y = design.D };
+        return table;
+    }
+
+    /// <summary>Registers the furniture templates, the transform table, the temporary activity and the props as shipped assets.</summary>
+    public static void Register()
+    {
+        foreach (var design in All)
+            AssetBundleManager.RegisterTemplate(TemplateFolder + design.Key, AssetBundleType.RoomsProp, root => Build(root, design));
+        AssetBundleManager.Register(BuildItemTransfromDatas.Path, FileExtension.Asset, AssetBundleType.ResourcesLoad, TransfromData);
+        AssetBundleManager.RegisterTemplate(TempActivityTemplate.Path, AssetBundleType.ResourcesLoad, TempActivityTemplate.Build);
+        RoomProps.Register();
+    }
+}

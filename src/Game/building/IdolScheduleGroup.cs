@@ -1,0 +1,12 @@
+namespace IdolAgency.Game;
+
+/// <summary>The room and sub-room a cell belongs to.</summary>
+public struct IdolScheduleGroup
+{
+    public IdolScheduleType IST;
+    public IdolSubScheduleType ISST;
+
+    public bool Equal(IdolScheduleGroup other) => IST == other.IST && ISST == other.ISST;
+
+    public bool Empty => IST == IdolScheduleType.None && ISST == IdolSubScheduleType.None;
+}
