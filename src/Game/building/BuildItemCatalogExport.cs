@@ -22,37 +22,8 @@ public static class BuildItemCatalogExport
         json.WriteEndArray();
     }
 
-    static void WriteEntry(Utf8JsonWriter json, BuildItemInfoData row)
-    {
-        json.WriteStartObject();
-        json.WriteString("ItemId", row.prefab);
-        json.WriteNull("ItemClass");
-        json.WriteString("CatalogVersion", NetManagerItem.BuildItemCatalog);
-        json.WriteString("DisplayName", row.Itemname);
-        json.WriteString("Description", Description);
-        json.WriteStartObject("VirtualCurrencyPrices");
-        json.WriteNumber("DL", row.purchasegamemoney);
-        json.WriteNumber("ST", row.purchasestarcoin);
-        json.WriteEndObject();
-        json.WriteNull("RealCurrencyPrices");
-        json.WriteStartArray("Tags");
-        json.WriteEndArray();
-        json.WriteNull("CustomData");
-        json.WriteStartObject("Consumable");
-        json.WriteNumber("UsageCount", 1);
-        json.WriteNull("UsagePeriod");
-        json.WriteNull("UsagePeriodGroup");
-        json.WriteEndObject();
-        json.WriteNull("Container");
-        json.WriteNull("Bundle");
-        json.WriteBoolean("CanBecomeCharacter", false);
-        json.WriteBoolean("IsStackable", false);
-        json.WriteBoolean("IsTradable", false);
-        json.WriteNull("ItemImageUrl");
-        json.WriteBoolean("IsLimitedEdition", false);
-        json.WriteNumber("InitialLimitedEditionCount", 0);
-        json.WriteNull("ActivatedMembership");
-        json.WriteEndObject();
-    }
+    static void WriteEntry(Utf8JsonWriter json, BuildItemInfoData row) =>
+        new CatalogEntryJson(row.prefab, null, NetManagerItem.BuildItemCatalog, row.Itemname, Description, row.purchasegamemoney,
+            row.purchasestarcoin, EmptyRealPrices: false, UsageCount: 1, UsagePeriod: null, CanBecomeCharacter: false).Write(json);
 }
 #endif

@@ -28,36 +28,9 @@ public class roominfoClass : excledefault<roominfoData>
     static void WriteCatalogItem(Utf8JsonWriter json, roominfoData row)
     {
         bool first = row.trainingcenterlevel == 1;
-        json.WriteStartObject();
-        json.WriteString("ItemId", first ? row.itemtype : row.itemtype + row.trainingcenterlevel.ToString("00"));
-        json.WriteString("ItemClass", "Building");
-        json.WriteString("CatalogVersion", "Building");
-        json.WriteString("DisplayName", row.itemtype);
-        json.WriteNull("Description");
-        json.WriteStartObject("VirtualCurrencyPrices");
-        json.WriteNumber("DL", row.purchasegamemoney);
-        json.WriteNumber("ST", row.purchasestarcoin);
-        json.WriteEndObject();
-        json.WriteStartObject("RealCurrencyPrices");
-        json.WriteEndObject();
-        json.WriteStartArray("Tags");
-        json.WriteEndArray();
-        json.WriteNull("CustomData");
-        json.WriteStartObject("Consumable");
-        if (first) json.WriteNumber("UsageCount", 1); else json.WriteNull("UsageCount");
-        if (first) json.WriteNull("UsagePeriod"); else json.WriteNumber("UsagePeriod", 3);
-        json.WriteNull("UsagePeriodGroup");
-        json.WriteEndObject();
-        json.WriteNull("Container");
-        json.WriteNull("Bundle");
-        json.WriteBoolean("CanBecomeCharacter", first);
-        json.WriteBoolean("IsStackable", false);
-        json.WriteBoolean("IsTradable", false);
-        json.WriteNull("ItemImageUrl");
-        json.WriteBoolean("IsLimitedEdition", false);
-        json.WriteNumber("InitialLimitedEditionCount", 0);
-        json.WriteNull("ActivatedMembership");
-        json.WriteEndObject();
+        new CatalogEntryJson(first ? row.itemtype : row.itemtype + row.trainingcenterlevel.ToString("00"), "Building", "Building",
+            row.itemtype, null, row.purchasegamemoney, row.purchasestarcoin, EmptyRealPrices: true,
+            UsageCount: first ? 1 : null, UsagePeriod: first ? null : 3, CanBecomeCharacter: first).Write(json);
     }
 }
 
