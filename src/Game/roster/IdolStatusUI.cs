@@ -178,30 +178,25 @@ public partial class IdolStatusUI : IdolBase
         tapped.select?.SetActive(true);
     }
 
-    void DailySave(IdolObjData idol)
-    {
-        try
-        {
-            NetManager.i?.SetIdolIS(idol);
-        }
-        catch (Exception e)
-        {
-            Runtime.Log.Error(LogTag, $"The daily save of idol {idol.IdolNum} failed: {e.Message}");
-            NetManager.i?.PlayerEvent("TimeError", "Func8");
-        }
-    }
+    void DailySave(IdolObjData idol) => TimeDuty("Func8", () => NetManager.i?.SetIdolIS(idol));
 
     /// <summary>The frame after a day change: the day's coffee marks are gone.</summary>
-    public void CoffieClear()
+    public void CoffieClear() => TimeDuty("Func16", () =>
+    {
+        foreach (var number in CoffieUse.Keys.ToList()) CoffieUse[number] = 0;
+    });
+
+    /// <summary>Runs a daily duty; whatever it throws is reported as the player event "TimeError" with its context.</summary>
+    public static void TimeDuty(string context, Action duty)
     {
         try
         {
-            foreach (var number in CoffieUse.Keys.ToList()) CoffieUse[number] = 0;
+            duty();
         }
         catch (Exception e)
         {
-            Runtime.Log.Error(LogTag, $"Clearing the coffee marks failed: {e.Message}");
-            NetManager.i?.PlayerEvent("TimeError", "Func16");
+            Engine.Runtime.Current.Log.Error(LogTag, $"The daily duty {context} failed: {e.Message}");
+            NetManager.i?.PlayerEvent("TimeError", context);
         }
     }
 }
