@@ -5,21 +5,22 @@ namespace IdolAgency.Game;
 /// <summary>The heal-pack and recovery popups as object trees, each over a dim that keeps clicks from what lies behind.</summary>
 public static class HealthPopupTemplates
 {
-    const float SlotWidth = 124, SlotHeight = 210;
+    // A slot and its gap make 129, so the popup's shift of 64.5 per idol past six shows the list from its first slot.
+    const float SlotWidth = 123, Gap = 6, SlotHeight = 210, ViewWidth = 6 * SlotWidth + 5 * Gap;
 
     /// <summary>The heal-pack popup: the idols side by side, the two coffee options, the coffee held, heal and cancel.</summary>
     public static void BuildLackHp(SceneObject root)
     {
-        var main = Frame(root, new Vector2(6 * (SlotWidth + 6) + 60, 540));
+        var main = Frame(root, new Vector2(ViewWidth + 60, 540));
         Keyed(UIFactory.Label(main, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter), "LackHp_Title")
             .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 52), new Vector2(0, -14));
 
-        var scroll = RectTransform.Create("Scroll", main).Place(new Vector2(0.5f, 1), new Vector2(6 * (SlotWidth + 6), SlotHeight + 12), new Vector2(0, -76));
+        var scroll = RectTransform.Create("Scroll", main).Place(new Vector2(0.5f, 1), new Vector2(ViewWidth, SlotHeight + 12), new Vector2(0, -76));
         scroll.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.15f);
         scroll.SceneObject.AddComponent<Mask>();
-        var grid = RectTransform.Create("IdolGrid", scroll).Place(new Vector2(0, 0.5f), new Vector2(0, SlotHeight));
+        var grid = RectTransform.Create("IdolGrid", scroll).Place(new Vector2(0.5f, 0.5f), new Vector2(0, SlotHeight));
         var row = grid.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 6;
+        row.Spacing = Gap;
         row.ControlChildWidth = false;
         row.ControlChildHeight = false;
         grid.SceneObject.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
