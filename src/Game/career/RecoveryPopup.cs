@@ -103,7 +103,8 @@ public class RecoveryPopup : PopupBase
         {
             if (IdolGameManager.i is { } manager) manager.Pause = restore;
         }
-        if ((target.Controller as IdolController)?.GetComponent<IESTController>() is { } effects) effects.EnableEffect(IdolExpStatsType.recovery, Release);
+        if ((target.Controller?.GetComponent<IESTController>() ?? target.Idol?.GetComponent<IESTController>()) is { } effects)
+            effects.EnableEffect(IdolExpStatsType.recovery, Release);
         else Release();
         Popup.OkButton?.Invoke();
     }
