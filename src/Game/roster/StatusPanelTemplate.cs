@@ -3,20 +3,20 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The status panel as an object tree: "StatusBg" at the right of the screen (hidden until the status button opens
+/// The status panel as an object tree: "StatusBg" at the left of the screen (hidden until the status button opens
 /// it) with the heal-pack button and the scrolled list of rows, and the hidden row template the panel copies.
 /// </summary>
 public static class StatusPanelTemplate
 {
-    public const float RowWidth = 520, RowHeight = 100, PanelHeight = 400;
+    public const float RowWidth = 520, RowHeight = 100, PanelHeight = 352;
 
     public static void Build(SceneObject root)
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         root.AddComponent<CanvasGroup>();
         var bg = UIFactory.Panel(rect, "StatusBg");
-        // Under the top bar and clear of the room strip at the bottom.
-        bg.RectTransform.Place(new Vector2(1, 1), new Vector2(RowWidth + 24, PanelHeight), new Vector2(-UIStyle.SafeMargin - 208, -88));
+        // At the left, under the top bar and clear of the room strip, where no HUD button stands.
+        bg.RectTransform.Place(new Vector2(0, 1), new Vector2(RowWidth + 24, PanelHeight), new Vector2(UIStyle.SafeMargin, -88));
         bg.SceneObject.AddComponent<Animator>().Controller = GameAnimators.Get(GameAnimators.UIPanel);
         var title = UIFactory.Label(bg.RectTransform, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         title.RectTransform.Place(new Vector2(0, 1), new Vector2(300, 52), new Vector2(16, -6));
