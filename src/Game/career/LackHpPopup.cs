@@ -11,7 +11,6 @@ namespace IdolAgency.Game;
 /// </summary>
 public class LackHpPopup : PopupBase
 {
-    public const string IdolGridPath = "Main/Scroll/IdolGrid";
     public const float SlotStep = 64.5f;
 
     public SceneObject? IdolSlotItem;
@@ -35,7 +34,6 @@ public class LackHpPopup : PopupBase
 
     protected override void PathData()
     {
-        IdolGrid ??= SceneObject.Find(IdolGridPath)?.Transform;
         NextButton?.OnClick.AddListener(Next);
         PreButton?.OnClick.AddListener(Pre);
         Button(0)?.OnClick.AddListener(SelectN);
@@ -240,9 +238,15 @@ public class LackHpPopup : PopupBase
 
     public override void PopupClose()
     {
+        DropBackEntry();
+        base.PopupClose();
+    }
+
+    // A back-key press has taken the entry off already; removing it again changes nothing.
+    void DropBackEntry()
+    {
         if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
         backEntry = -1;
-        base.PopupClose();
     }
 
     public override void ClosePopup()
@@ -257,8 +261,7 @@ public class LackHpPopup : PopupBase
 
     public override void PopupClaer()
     {
-        if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
-        backEntry = -1;
+        DropBackEntry();
         PopupManager.Current?.Dim?.OnClick.RemoveListener(PopupClose);
     }
 }
