@@ -21,6 +21,7 @@ public static class RoomsScene
         var office = new SceneObject("Office").AddComponent<IdolBuildingManager>();
         office.TargetCamera = RoomBackdrop.Build();
         office.isinit = true;
+        TrainingRoomControler.Build();
         // The rooms' start-up ends here, and with it the pause the main scene's boot set.
         if (IdolGameManager.i is { } manager) manager.Pause = false;
 

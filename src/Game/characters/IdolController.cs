@@ -21,6 +21,8 @@ public class IdolController : Component
     /// <summary>The activity the idol was last at, and the space it was in.</summary>
     public IdolActivity? LastActivity;
     public IdolActivitySpace? LastActivitySpace;
+    /// <summary>The idol plays an audition's scene: its effects keep running through the game's pause.</summary>
+    public bool audiotionmode;
 
     protected override void Awake() => NMA ??= GetComponent<NavMeshAgent>();
 

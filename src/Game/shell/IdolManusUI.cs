@@ -25,7 +25,7 @@ public class IdolManusUI : IdolBase
     ];
 
     public const string StatusButtonPath = "Right/status";
-    public const string SubStatusPath = "Status/SubStatus";
+    public const string SubStatusPath = "Status/StatusBg";
 
     protected override void Start() => PathInit();
 
@@ -44,12 +44,12 @@ public class IdolManusUI : IdolBase
         PlaceholderScreen.Open(screen(manager));
     }
 
-    /// <summary>The dormitory's status panel beside the HUD, shown and hidden by the status button.</summary>
+    /// <summary>The idols' status panel beside the HUD, slid in and out by the status button.</summary>
     static void ToggleStatus()
     {
-        if (IdolGameManager.i?.UICanvas?.Find(SubStatusPath) is not { } panel) return;
+        if (IdolGameManager.i?.UI.ISTU is not { } panel) return;
         IdolSoundManager.i?.Play("buttonclick");
-        panel.SetActive(!panel.ActiveSelf);
+        panel.Swich();
     }
 
     Button? Button(string path) => SceneObject.Find(path)?.GetComponent<Button>();

@@ -5,6 +5,7 @@ public static class ShellTemplates
 {
     public static void Register()
     {
+        TeleportEffect.Register();
         AssetBundleManager.RegisterTemplate(IdolPath.UI + ReviewUI.TemplateName, AssetBundleType.ResourcesLoad, ReviewUI.BuildTemplate);
         AssetBundleManager.RegisterTemplate(IdolPath.UI + UIClass.IdolListAllName, AssetBundleType.ResourcesLoad,
             root => ScreenTemplates.Placeholder<IdolListAll>(root, UIClass.IdolListAllName, "Hud_Quest"));

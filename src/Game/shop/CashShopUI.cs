@@ -1,6 +1,15 @@
 namespace IdolAgency.Game;
 
-/// <summary>The cash shop. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
+/// <summary>The cash shop. Until its own feature lands it is the labelled panel the screen registry builds; opening it
+/// keeps the tab asked for.</summary>
 public class CashShopUI : IdolBase
 {
+    public CashShopType Tab;
+
+    /// <summary>Opens the shop on a tab.</summary>
+    public void Open(CashShopType type)
+    {
+        Tab = type;
+        PlaceholderScreen.Open(this);
+    }
 }

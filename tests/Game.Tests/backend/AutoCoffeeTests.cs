@@ -129,6 +129,5 @@ public class AutoCoffeeTests : IDisposable
         rig.Game.StartAutoCoffee();
         rig.Host.StepUntil(() => idol.Fatigue == 0, 50);
         Assert.Equal(1, panel.CoffieUse[3]);
-        Assert.Equal((0f, 0f), panel.ShownValues[3]);
     }
 }

@@ -51,6 +51,7 @@ public partial class IdolCharacterManager
         var body = new SceneObject((frienddata != null ? "F_" : "") + data.IdolInfo.idolname);
         body.SetParent(IdolsGroup ?? SceneObject, false);
         IdolCostumeController.Build(body, data, data.IdolNormalCloth);
+        ConditionEffects.Attach(body);
         body.SetActive(false);
         var idol = new IdolObjData { Data = data, Idol = body };
         if (frienddata == null) Register(idolnumber, idol);

@@ -101,6 +101,7 @@ public partial class IdolCharacterManager
     void End(NetState state)
     {
         StartUpState = state;
+        IdolGameManager.i?.UI.ISTU?.Init(IdolObjDatas, true);
         init = true;
     }
 }

@@ -101,6 +101,7 @@ public partial class IdolGameManager
         Gauge(45);
 
         Gauge(47);
+        UI.ISTU?.ForceUpdateAllIdol();
         Gauge(55);
         net.GetTime();
         yield return Until(() => net.ServerTimeState != NetState.Loading, "GetTime");

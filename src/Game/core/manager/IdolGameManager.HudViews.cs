@@ -32,7 +32,7 @@ public partial class IdolGameManager
         }
         if (canvas?.Find("Manus/Bottom") is { } bottom)
             foreach (var child in bottom.Children) child.SetActive(false);
-        canvas?.Find("Status/SubStatus")?.SetActive(false);
+        UI.ISTU?.CloseStatus();
         SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), true);
         SetGroup(StateCanvas, true);
         canvas?.Find("Manus/Left/FriendRoom")?.SetActive(false);

@@ -14,7 +14,7 @@ public static class HudTemplates
     public static void Register()
     {
         AssetBundleManager.RegisterTemplate(IdolPath.UI + "Manus", AssetBundleType.ResourcesLoad, BuildManus);
-        AssetBundleManager.RegisterTemplate(IdolPath.UI + "Status", AssetBundleType.ResourcesLoad, BuildStatus);
+        AssetBundleManager.RegisterTemplate(IdolPath.UI + "Status", AssetBundleType.ResourcesLoad, StatusPanelTemplate.Build);
     }
 
     /// <summary>Above the HUD and the screens, below the popups, so a message that blocks clicks can still be dismissed.</summary>
@@ -81,16 +81,6 @@ public static class HudTemplates
             Tutorial = tutorial.SceneObject,
             Quest = quest.SceneObject,
         });
-    }
-
-    static void BuildStatus(SceneObject root)
-    {
-        var rect = ((RectTransform)root.Transform).Stretch();
-        root.AddComponent<CanvasGroup>();
-        // Under the right-hand buttons, whose status button shows it; the top right belongs to the tutorial and collection.
-        var sub = Info(rect, "SubStatus", "Hud_Status", new Vector2(1, 0.5f), new Vector2(-UIStyle.SafeMargin, -148));
-        sub.SetActive(false);
-        root.AddComponent<IdolStatusUI>();
     }
 
     /// <summary>An info panel at a side keeps clear of the room strip in the middle of the screen.</summary>

@@ -49,7 +49,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "Closing", ClosingPopupTemplates.BuildStatement);
         Template(IdolPath.PM + "ClosingResult", ClosingPopupTemplates.BuildShortfall);
         Popup<QuickBuildPopup>("QuickBuild");
-        Popup<RecoveryPopup>("Recovery");
+        Template(IdolPath.PM + "Recovery", HealthPopupTemplates.BuildRecovery);
         Popup<RewardPopup>("Rewardpopup");
         Popup<SimpleRewardPopup>("SimpleRewardpopup");
         // The ready dialogs of the popup layer are built inside a stretched root; the set-up takes the component from it.
@@ -69,7 +69,7 @@ public static class ScreenTemplates
         Popup<AlbumMixing>("album mixing");
         Popup<EmployPopup>("Employ", "Hud_Employ");
         Popup<TrophyPopup>("Trophy");
-        Popup<LackHpPopup>("LackHp");
+        Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
         Popup<SelectStagePopup>("SelectStage");
         Popup<IdolFanInfoPopup>("FanInfoPopup", "Hud_FanInfo");
         Popup<IdolInterviewPopup>("Interview");

@@ -99,12 +99,13 @@ public partial class PopupManager
         if (ShopTab(arg) is not { } tab) return;
         PPP(() =>
         {
-            OpenCashShop?.Invoke(tab);
+            if (OpenCashShop != null) OpenCashShop(tab);
+            else IdolGameManager.i?.UI.CashShop?.Open(tab);
             _ok?.Invoke();
         }, _cancle, string.Format("{0}\n{1}", Language.GetString(ShortageKey(arg)), Language.GetString("GotoCashShop")));
     }
 
-    /// <summary>Opens the cash shop at a tab; the shop sets it when it exists.</summary>
+    /// <summary>Opens the cash shop at a tab instead of the shop's own opening, when set.</summary>
     public Action<CashShopType>? OpenCashShop;
 
     public void ShowTopToast(int idolindex, string context, TopToast.linecolor color, Action? callback = null, float showtime = 1.0f) =>

@@ -79,15 +79,18 @@ public class HudButtonTests
     }
 
     [Fact]
-    public void The_status_button_of_a_dormitory_shows_and_hides_the_status_panel()
+    public void The_status_button_of_a_dormitory_slides_the_status_panel_in_and_out()
     {
         using var rig = Ready("Dormitory");
         var panel = rig.UICanvas.Find(IdolManusUI.SubStatusPath)!;
+        var status = rig.Manager.UI.ISTU!;
         Assert.False(panel.ActiveSelf);
         Click(rig, rig.UICanvas.Find("Manus/" + IdolManusUI.StatusButtonPath)!);
-        Assert.True(panel.ActiveSelf);
+        Assert.True(panel.ActiveSelf && status.Active && status.StatShow);
         Click(rig, rig.UICanvas.Find("Manus/" + IdolManusUI.StatusButtonPath)!);
-        Assert.False(panel.ActiveSelf);
+        Assert.False(status.Active);
+        rig.Host.StepUntil(() => !panel.ActiveSelf, 100);
+        Assert.False(status.StatShow);
     }
 
     [Theory]

@@ -42,7 +42,7 @@ public class HudLayoutTests
         if (rig.UICanvas.Find("Manus/" + IdolManusUI.StatusButtonPath) is { ActiveInHierarchy: true } status)
             status.GetComponent<Button>()!.OnClick.Invoke();
         var strip = OnScreen(rig.Host.Runtime.FindObject("Rooms")!);
-        var panels = new[] { "Manus/Trainer", "Manus/OfficeInfo", "Manus/TraniningInfo", "Manus/StoreStats", "Status/SubStatus" }
+        var panels = new[] { "Manus/Trainer", "Manus/OfficeInfo", "Manus/TraniningInfo", "Manus/StoreStats", IdolManusUI.SubStatusPath }
             .Select(path => rig.UICanvas.Find(path)!).Where(o => o.ActiveInHierarchy).ToList();
         var covering = panels.Where(o => Overlap(OnScreen(o), strip)).Select(o => $"{o.Name} {OnScreen(o)}").ToList();
         Assert.True(covering.Count == 0, $"over the strip {strip}: {string.Join(", ", covering)}");

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The bars the status panel and the health popups share: a thin track filled from the left, with a label above at
+/// the left (child "value") and the count above at the right (child "invalue"). The player does not drag them.
+/// </summary>
+public static class ConditionBar
+{
+    public static readonly Color Experience = UIStyle.Secondary, Fatigue = UIStyle.Warning, Stress = UIStyle.Danger;
+
+    public static Slider Build(RectTransform parent, string name, Color color, Vector2 size, Vector2 offset, string? labelKey = null)
+    {
+        var track = RectTransform.Create(name, parent).Place(new Vector2(0, 1), size, offset);
+        var back = track.SceneObject.AddComponent<Image>();
+        back.Sprite = Sprite.RoundedRect(size.Y / 2);
+        back.Color = UIStyle.TextOnDark.WithAlpha(0.18f);
+        var fill = RectTransform.Create("Fill", track).Stretch();
+        var fillImage = fill.SceneObject.AddComponent<Image>();
+        fillImage.Sprite = Sprite.RoundedRect(size.Y / 2);
+        fillImage.Color = color;
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Interactable = false;
+        slider.GreyOutWhenDisabled = false;
+
+        var value = UIFactory.Label(track, "value", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.LowerLeft);
+        value.RectTransform.Place(new Vector2(0, 1), new Vector2(size.X * 0.65f, 20), new Vector2(0, 20));
+        value.RichText = true;
+        if (labelKey != null) value.SceneObject.AddComponent(new TMPExtention { Key = labelKey });
+        var count = UIFactory.Label(track, "invalue", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.LowerRight);
+        count.RectTransform.Place(new Vector2(1, 1), new Vector2(size.X * 0.4f, 20), new Vector2(0, 20));
+        return slider;
+    }
+}
