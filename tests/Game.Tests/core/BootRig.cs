@@ -5,7 +5,7 @@ namespace IdolAgency.Game.Tests.core;
 /// <summary>The main scene booted headless against the real in-memory backend, with every gauge value it was given.</summary>
 sealed class BootRig : IDisposable
 {
-    public static readonly float[] GaugeOrder = [7, 9, 10, 11, 12, 13, 30, 35, 45, 47, 55, 60, 70, 72, 100];
+    public static readonly float[] GaugeOrder = [1, 6, 7, 9, 10, 11, 12, 13, 30, 35, 45, 47, 55, 60, 70, 72, 100];
 
     public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null)
     {
