@@ -175,5 +175,5 @@ public partial class IdolGroupData
 
     /// <summary>The name of the idol holding a role, none when nobody holds it.</summary>
     public string? PartName(GroupPart part) =>
-        Part.parts.TryGetValue(part, out var idol) ? idol.Data?.IdolInfo.idolname : null;
+        Part.GetPartsIdol(part)?.Data?.IdolInfo.idolname;
 }
