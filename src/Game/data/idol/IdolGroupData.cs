@@ -155,7 +155,7 @@ public partial class IdolGroupData
     }
 
     /// <summary>Hangs the fan handlers on a member once however often it joins, and points the member back here.</summary>
-    void Join(IdolObjData iod)
+    internal void Join(IdolObjData iod)
     {
         if (iod.Data is not { } data) return;
         data.IdolInfo.FansEvent -= FanChangeEvent;
