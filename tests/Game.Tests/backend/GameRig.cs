@@ -22,6 +22,8 @@ sealed class GameRig : IDisposable
         Data = IdolDataManager.Required;
         Language.Lan.LanList = Data.GetLanguagePack(SystemLanguage.English);
         Backend = new BackendRig(Host, customId, service);
+        // A new player has chosen the male first group, which brings idol 1.
+        Game.UD.FirstGroupGender = 1;
         bool synced = false;
         Net.UpdateCurrency(() => synced = true);
         Host.StepUntil(() => synced, 100);

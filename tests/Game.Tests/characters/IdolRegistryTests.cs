@@ -41,7 +41,7 @@ public sealed class IdolRegistryTests : IDisposable
     {
         foreach (var n in new[] { 27, 3, 5, 1 }) Arrive(n);
 
-        registry.StartRoutine(registry.SpawnHeldIdols());
+        registry.StartRoutine(registry.SpawnLoadedIdols());
         for (int frame = 0; frame < 20 && registry.IdolObjDatas.Count < 4; frame++)
         {
             int before = registry.IdolObjDatas.Count;
@@ -66,7 +66,7 @@ public sealed class IdolRegistryTests : IDisposable
     public void An_idol_added_later_takes_its_place_in_number_order_and_a_number_is_registered_once()
     {
         foreach (var n in new[] { 5, 1 }) Arrive(n);
-        registry.StartRoutine(registry.SpawnHeldIdols());
+        registry.StartRoutine(registry.SpawnLoadedIdols());
         host.StepFrames(4);
         Arrive(3);
 

@@ -59,6 +59,54 @@ public class StartUpLoadTests
         Assert.Equal(3, second.IdolSexGroupDatas.Count);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_new_player_without_a_first_group_of_one_or_two_gets_no_starter_idol_but_is_still_a_first_load(int gender)
+    {
+        using var rig = new GameRig();
+        rig.Game.UD.FirstGroupGender = gender;
+        var gauges = new List<float>();
+        rig.Game.LoadingProgressChanged += gauges.Add;
+
+        var characters = Start(rig);
+
+        Assert.Empty(characters.IdolObjDatas);
+        Assert.True(rig.Game.IsFirstLoad);
+        Assert.Equal([31f, 32f, 33f, 34f], gauges.Where(g => g is > 30 and < 35));
+        Assert.True(rig.Game.UD.IdolRoomdatas.ContainsKey("house1"));
+    }
+
+    [Fact]
+    public void A_player_with_idols_keeps_its_first_load_flag_and_the_loaded_idols_take_a_frame_each_and_half_a_second()
+    {
+        using var rig = new GameRig();
+        Start(rig);
+        foreach (var n in new[] { 27, 3 })
+        {
+            rig.Net.CreateIdol(n, null);
+            rig.Run(() => rig.Net.CreatIdolState is not (NetState.Loading or NetState.LoadWating));
+        }
+        rig.Game.IsFirstLoad = false;
+
+        var again = new SceneObject("Again").AddComponent<IdolCharacterManager>();
+        rig.Game.ICM = again;
+        again.FirstInit();
+        rig.Run(() => again.IdolDatas.Count == 3 && rig.Net.CharacterState != NetState.Loading);
+        double start = rig.Host.Runtime.Time.RealtimeSinceStartup;
+        int frames = 0;
+        while (!again.init)
+        {
+            rig.Host.Step();
+            frames++;
+        }
+
+        Assert.False(rig.Game.IsFirstLoad);
+        Assert.InRange(frames, 3, int.MaxValue);
+        Assert.True(rig.Host.Runtime.Time.RealtimeSinceStartup - start >= 0.5, "the spawn did not wait its half second");
+        Assert.Equal([1, 3, 27], again.IdolObjDatas.Keys);
+    }
+
     [Fact]
     public void Idols_spawn_one_per_frame_and_are_held_in_ascending_number()
     {

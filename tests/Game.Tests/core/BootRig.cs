@@ -5,7 +5,7 @@ namespace IdolAgency.Game.Tests.core;
 /// <summary>The main scene booted headless against the real in-memory backend, with every gauge value it was given.</summary>
 sealed class BootRig : IDisposable
 {
-    public static readonly float[] GaugeOrder = [7, 9, 10, 11, 12, 13, 30, 35, 45, 47, 55, 60, 70, 72, 100];
+    public static readonly float[] GaugeOrder = [1, 6, 7, 9, 10, 11, 12, 13, 30, 31, 32, 33, 34, 35, 45, 47, 55, 60, 70, 72, 100];
 
     public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null)
     {
@@ -13,6 +13,8 @@ sealed class BootRig : IDisposable
         Backend = new BackendRig(Host, customId, service);
         seed?.Invoke(Backend);
         Manager = HeadlessMainScene.Load(Host, Backend.Net);
+        // A new player has chosen the male first group, which brings idol 1.
+        Manager.UD.FirstGroupGender = 1;
         Manager.LoadingProgressChanged += value =>
         {
             if (Gauges.Count == 0 || Gauges[^1] != value) Gauges.Add(value);

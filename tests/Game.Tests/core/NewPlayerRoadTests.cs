@@ -25,6 +25,8 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
         start.StepTo(WorldMapScene.Name);
         var manager = LoadedManager.Game;
         manager.LoadingProgressChanged += gauges.Add;
+        // The introduction that asks for the first group is still a placeholder: this player takes the male group.
+        if (manager.UD.FirstGroupGender == 0) manager.UD.FirstGroupGender = 1;
         HeadlessMainScene.Boot(host, manager, maxFrames: 200_000);
         Assert.Null(manager.BootFailedStep);
         return manager;

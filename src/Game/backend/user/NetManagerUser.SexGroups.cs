@@ -177,8 +177,7 @@ public abstract partial class NetManagerUser
             foreach (var number in numbers)
                 if (characters.GetIdol(number) is { } idol && group.IdolObjDatas.TryAdd(number, idol)) group.Slots.Add(number);
             while (group.Slots.Count < group.MaxCount) group.Slots.Add(0);
-            foreach (var (role, number) in group.Part.tempparts)
-                if (characters.GetIdol(number) is { } holder) group.Part.parts[role] = holder;
+            group.Part.SetData(group.Part.tempparts);
             group.Part.tempparts.Clear();
         }
     }

@@ -146,7 +146,7 @@ public static partial class NetConverter
             fName = wire.fName, highRank = wire.highRank, snsFollow = wire.snsFollow, snsLike = wire.snsLike, snsView = wire.snsView,
             albumArea = wire.albumArea, sextype = wire.sextype,
         };
-        if (wire.part != null) record.part = new IdolGroupData.PartSave { p = wire.part.p, i = wire.part.i };
+        if (wire.part != null) record.part = new IdolGroupPart.Part { p = wire.part.p, i = wire.part.i };
         return record;
     }
 

@@ -18,7 +18,7 @@ public class IdolCostumeController : IdolSwitcherController, TriggerAni
 
     /// <summary>
     /// Makes <paramref name="body"/> an idol's body: its figure, its animator on the body controller, and the outfit
-    /// dressed slot by slot, empty slots taking the idol's basic items for the category.
+    /// dressed slot by slot, empty slots taking the idol's basic items for the category, and spring bones on its hair.
     /// </summary>
     public static IdolCostumeController Build(SceneObject body, IdolData data, IdolClothData outfit, ClothCategory category = ClothCategory.Normal,
         bool concert = false)
@@ -27,6 +27,7 @@ public class IdolCostumeController : IdolSwitcherController, TriggerAni
         body.AddComponent<Animator>().Controller = GameAnimators.Get(GameAnimators.IdolBody);
         var costume = body.AddComponent<IdolCostumeController>();
         costume.SetCloth(outfit, data, category: category, Concert: concert);
+        IdolHairSprings.Rig(costume);
         return costume;
     }
 

@@ -38,6 +38,7 @@ public partial class IdolCharacterManager
         while (!NetManagerBase.IsLogin) yield return null;
         net.LoadCharacterData();
         while (net.CharacterState == NetState.Loading) yield return null;
+        Gauge(31);
         if (net.CharacterState == NetState.LoadFaild && net.successcount == 0)
         {
             PopupManager.Current?.PPR(null, net.LocalError);
@@ -48,25 +49,89 @@ public partial class IdolCharacterManager
 
         net.GetSexGroupInfo();
         while (!net.IsGetSexGroupInfoComplite) yield return null;
+        Gauge(32);
         net.GetAllBuildingInfo();
         while (net.BuildingInfoState == NetState.Loading) yield return null;
+        Gauge(33);
         bool repaired = false;
         net.UnbornBuildingCheck(() => repaired = true);
         while (!repaired) yield return null;
-        repaired = false;
-        net.CharacterServerDataCheck(() => repaired = true);
-        while (!repaired) yield return null;
+        Gauge(34);
 
-        yield return SpawnHeldIdols();
+        yield return CreateLoadIdol(net);
+        yield return TutorialBuildingInit(net);
+        yield return GiveStarterIdols(net);
+        yield return Wait.EndOfFrame;
 
-        if (IdolGameManager.i is { } manager && !manager.UD.IdolRoomdatas.ContainsKey(FirstHouse)
-            && net.CreateBuilding(FirstHouse, 0, 0, CurrencyType.DL, true, "", null, true))
-            while (net.Buildingstate == NetState.Loading) yield return null;
+        var late = net.UnitLateEvent;
+        net.UnitLateEvent = null;
+        late?.Invoke();
+        net.GhostCheckFromSexGroupData();
+        NetManagerUser.ClearTempData();
+        IdolObjDatas = IdolObjDatas.OrderBy(e => e.Key).ToDictionary(e => e.Key, e => e.Value);
+        CostumePresetInit();
+        End(loaded);
+        net.processDiaryDataBuffer();
+    }
 
-        if (IdolDatas.Count == 0)
+    /// <summary>The starter idols of a first group gender: idol 1 for 1, idol 25 for 2, none for any other value.</summary>
+    public static int[] StarterIdols(int firstGroupGender) => firstGroupGender switch
+    {
+        1 => [1],
+        2 => [25],
+        _ => [],
+    };
+
+    /// <summary>Spawns the idols the backend loaded once it has repaired half-made ones.</summary>
+    public IEnumerator CreateLoadIdol(NetManager net)
+    {
+        bool check = false;
+        net.CharacterServerDataCheck(() => check = true);
+        while (!check) yield return null;
+        yield return SpawnLoadedIdols();
+    }
+
+    /// <summary>
+    /// Spawns every loaded idol, one per frame so a large roster does not stall a frame; it ends no sooner than half a
+    /// second after the last, once every record has its idol.
+    /// </summary>
+    public IEnumerator SpawnLoadedIdols()
+    {
+        int sucesscount = 0;
+        foreach (var number in IdolDatas.Keys.ToList())
         {
-            if (IdolGameManager.i is { } boot) boot.IsFirstLoad = true;
-            int number = IdolGameManager.i?.UD.FirstGroupGender == 2 ? 25 : 1;
+            // A registry started again keeps the idols it spawned before.
+            if (IdolObjDatas.ContainsKey(number) || CreateIdol(number, null, null).Idol != null) sucesscount++;
+            yield return null;
+        }
+        yield return Wait.RealSeconds(0.5);
+        while (IdolDatas.Count != sucesscount) yield return null;
+    }
+
+    /// <summary>Buys the first dormitory for free when the player has none yet.</summary>
+    public IEnumerator TutorialBuildingInit(NetManager net)
+    {
+        if (IdolGameManager.i is { } manager && !manager.UD.IdolRoomdatas.ContainsKey(FirstHouse))
+            yield return TutoBuildingCreater(net, FirstHouse);
+    }
+
+    public IEnumerator TutoBuildingCreater(NetManager net, string key)
+    {
+        if (!net.CreateBuilding(key, 0, 0, CurrencyType.DL, true, "", null, true)) yield break;
+        while (net.Buildingstate == NetState.Loading) yield return null;
+        while (net.BuildingInfoState == NetState.Loading) yield return null;
+    }
+
+    /// <summary>
+    /// A player without idols is new: it gets the starter idols of its first group gender. A creation the backend gave
+    /// up spawns nothing and shows the backend's error instead.
+    /// </summary>
+    IEnumerator GiveStarterIdols(NetManager net)
+    {
+        if (IdolObjDatas.Count > 0) yield break;
+        if (IdolGameManager.i is { } boot) boot.IsFirstLoad = true;
+        foreach (var number in StarterIdols(IdolGameManager.i?.UD.FirstGroupGender ?? 0))
+        {
             var record = new IdolData();
             net.CreateIdol(number, record);
             while (net.CreatIdolState is NetState.Loading or NetState.LoadWating) yield return null;
@@ -75,28 +140,14 @@ public partial class IdolCharacterManager
                 SetIdolData(number, record);
                 CreateIdol(number, null, null);
             }
+            else PopupManager.Current?.PPR(null, net.LocalError);
             net.GetTime();
-        }
-
-        var late = net.UnitLateEvent;
-        net.UnitLateEvent = null;
-        late?.Invoke();
-        net.GhostCheckFromSexGroupData();
-        net.processDiaryDataBuffer();
-        NetManagerUser.ClearTempData();
-        CostumePresetInit();
-        End(loaded);
-    }
-
-    /// <summary>Spawns every held idol not spawned yet, lowest number first, one per frame so a large roster does not stall a frame.</summary>
-    public IEnumerator SpawnHeldIdols()
-    {
-        foreach (var number in IdolDatas.Keys.Order().ToList())
-        {
-            if (!IdolObjDatas.ContainsKey(number)) CreateIdol(number, null, null);
-            yield return null;
+            while (net.ServerTimeState == NetState.Loading) yield return null;
+            if (net.ServerTimeState == NetState.LoadFaild) PopupManager.Current?.PPR(null, net.LocalError);
         }
     }
+
+    static void Gauge(float value) => IdolGameManager.i?.UpdateLoadingProgress(value);
 
     void End(NetState state)
     {

@@ -30,7 +30,7 @@ public partial class IdolGroupData
         public List<int>? slots = new();
         public List<List<int>>? slotsdic = new();
         public List<int>? idolObjDatas = new();
-        public PartSave? part = new();
+        public IdolGroupPart.Part? part = new();
         public string? fName;
         public int highRank;
         public long snsFollow;
@@ -40,21 +40,8 @@ public partial class IdolGroupData
         public int sextype;
     }
 
-    /// <summary>The roles as parallel lists: role and the idol number holding it.</summary>
-    public class PartSave
-    {
-        public List<int>? p = new();
-        public List<int>? i = new();
-    }
-
     public GroupServer SaveData()
     {
-        var part = new PartSave();
-        foreach (var (role, idol) in Part.parts)
-        {
-            part.p!.Add((int)role);
-            part.i!.Add(idol.IdolNum);
-        }
         return new GroupServer
         {
             name = GroupName, lkey = GroupLocalKey, max = MaxValue, teamwork = TeamWork, progress = Progress,
@@ -63,7 +50,7 @@ public partial class IdolGroupData
                 ? IdolSlotDic.Select(e => new List<int> { e.Key.IdolNum, e.Value }).ToList()
                 : Slots.Select((idol, slot) => (idol, slot)).Where(e => e.idol != 0).Select(e => new List<int> { e.idol, e.slot }).ToList(),
             idolObjDatas = IdolObjDatas.Keys.ToList(),
-            part = part,
+            part = Part.SaveData(),
             fName = _FandomName,
             highRank = albumRanking_Year,
             snsFollow = SNS_Follow, snsLike = SNS_Like, snsView = SNS_View,
@@ -84,8 +71,7 @@ public partial class IdolGroupData
         IdolSlotDic.Clear();
         ReadCounters(record);
         IdolObjDatas = (record.idolObjDatas ?? []).Distinct().ToDictionary(n => n, n => new IdolObjData(n));
-        if (record.part is { p: { } roles, i: { } idols })
-            for (int k = 0; k < Math.Min(roles.Count, idols.Count); k++) Part.tempparts[(GroupPart)roles[k]] = idols[k];
+        Part.SetData(record.part);
     }
 
     /// <summary>

@@ -155,7 +155,7 @@ public partial class IdolGroupData
     }
 
     /// <summary>Hangs the fan handlers on a member once however often it joins, and points the member back here.</summary>
-    void Join(IdolObjData iod)
+    internal void Join(IdolObjData iod)
     {
         if (iod.Data is not { } data) return;
         data.IdolInfo.FansEvent -= FanChangeEvent;
@@ -175,5 +175,5 @@ public partial class IdolGroupData
 
     /// <summary>The name of the idol holding a role, none when nobody holds it.</summary>
     public string? PartName(GroupPart part) =>
-        Part.parts.TryGetValue(part, out var idol) ? idol.Data?.IdolInfo.idolname : null;
+        Part.GetPartsIdol(part)?.Data?.IdolInfo.idolname;
 }

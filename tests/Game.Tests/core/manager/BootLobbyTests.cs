@@ -23,12 +23,17 @@ public class BootLobbyTests
     }
 
     [Fact]
-    public void The_main_scene_canvas_is_matched_from_its_first_frame()
+    public void The_boot_passes_the_canvas_wait_only_once_the_camera_is_sized_at_the_end_of_the_third_frame()
     {
         using var rig = new BootRig("boot-canvas");
+        rig.Host.StepFrames(2);
         Assert.False(CameraMarthCanvas.Ready);
+        Assert.Equal([1f], rig.Gauges);
         rig.Host.StepFrames(1);
         Assert.True(CameraMarthCanvas.Ready);
+        Assert.Equal([1f, 6f], rig.Gauges);
+        rig.Host.StepUntil(() => rig.Gauges.Contains(7));
+        Assert.Equal([1f, 6f, 7f], rig.Gauges.Take(3));
     }
 
     [Theory]

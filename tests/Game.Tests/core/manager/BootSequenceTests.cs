@@ -158,7 +158,8 @@ public class BootSequenceTests
         rig.Backend.Net.Client!.Faults.TimeOutNext("GetTime", 100);
         rig.Boot();
 
-        Assert.Equal("GetTime", rig.Manager.BootFailedStep);
+        // A new player's starter idol re-reads the server time inside the idols' start-up.
+        Assert.Equal("FirstInit", rig.Manager.BootFailedStep);
         Assert.False(rig.Manager.init);
         Assert.False(rig.Manager.IsLoading);
         Assert.Contains(rig.Host.Runtime.FindAll<Label>(), l => l.IsActiveAndEnabled && l.Text == Language.GetString("Network_Error"));
