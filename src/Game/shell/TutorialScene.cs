@@ -4,13 +4,15 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The introduction's scene. Until the introduction is built it says so in one line, and a touch anywhere goes on into
-/// the main scene as a player past the introduction would. "Intro" is not written, so the introduction still runs
-/// once it exists.
+/// the main scene as a player past the introduction would, with the first group chosen. "Intro" is not written, so
+/// the introduction still runs once it exists.
 /// </summary>
 public static class TutorialScene
 {
     public const string Name = "Tutorial";
     public const string PlaceholderKey = "Tutorial_Placeholder";
+    /// <summary>The user data the introduction writes with the player's first group (1 brings idol 1, 2 idol 25).</summary>
+    public const string FirstGroupKey = "FirstGroupGender";
 
     public static void Build(Scene scene)
     {
@@ -49,6 +51,9 @@ public static class TutorialScene
         /// <summary>The loading screen opens over the touch at once, so the touch cannot be pressed twice.</summary>
         public void GoToMainScene()
         {
+            // The introduction asks for the first group; until it exists the player takes the first, so the agency
+            // opens with its starter idol.
+            if (NetManager.i is { } net && !net.FirstNames.ContainsKey(FirstGroupKey)) net.InsertFirstName(FirstGroupKey, "1");
             LoadingProgress.Open(KQ_Login.LoadingStart, WorldMapScene.Name);
             Runtime.Scenes.Load(WorldMapScene.Name);
         }

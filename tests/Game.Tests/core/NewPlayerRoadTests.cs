@@ -25,8 +25,6 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
         start.StepTo(WorldMapScene.Name);
         var manager = LoadedManager.Game;
         manager.LoadingProgressChanged += gauges.Add;
-        // The introduction that asks for the first group is still a placeholder: this player takes the male group.
-        if (manager.UD.FirstGroupGender == 0) manager.UD.FirstGroupGender = 1;
         HeadlessMainScene.Boot(host, manager, maxFrames: 200_000);
         Assert.Null(manager.BootFailedStep);
         return manager;
@@ -61,6 +59,8 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
             var manager = ThroughTheTutorialPlaceholder(first, gauges);
             Assert.True(manager.IsFirstLoad);
             AssertPlaying(first, manager, gauges);
+            // The placeholder stands for the introduction's first group, so the agency opens with its starter idol.
+            Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
             player = NetManagerBase.PlayFabId;
         }
 
@@ -74,5 +74,6 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
         var returning = ThroughTheTutorialPlaceholder(second, again);
         Assert.False(returning.IsFirstLoad);
         AssertPlaying(second, returning, again);
+        Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
     }
 }
