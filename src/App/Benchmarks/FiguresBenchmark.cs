@@ -63,15 +63,8 @@ static class FiguresBenchmark
 
     static Camera BuildScene(out List<IdolFigure> figures)
     {
-        var eye = new SceneObject("Benchmark Camera") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(0, 3.4f, -7.5f);
-        eye.Transform.LookAt(new Vector3(0, 1.2f, 2f));
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 45;
-        camera.BackgroundColor = Color.FromHex("#1E2233");
-        var sun = new SceneObject("Benchmark Light");
-        sun.Transform.EulerAngles = new Vector3(35, 20, 0);
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        var camera = SceneStage.MainCamera("Benchmark Camera", new Vector3(0, 3.4f, -7.5f), new Vector3(0, 1.2f, 2f), 45);
+        SceneStage.Sun("Benchmark Light", new Vector3(35, 20, 0), 0.85f);
 
         figures = new();
         var rows = IdolDataManager.i?.IdolInfoDatas.Values.OrderBy(r => r.idolnumber).ToList() ?? [];

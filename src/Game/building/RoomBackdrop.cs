@@ -10,18 +10,9 @@ public static class RoomBackdrop
 {
     public static Camera Build()
     {
-        var eye = new SceneObject("RoomCamera") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(-8.5f, 8f, -10f);
-        eye.Transform.LookAt(new Vector3(0.3f, 0.2f, 0.8f));
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 40f;
-        camera.BackgroundColor = Color.FromHex("#1E2233");
+        var camera = SceneStage.MainCamera("RoomCamera", new Vector3(-8.5f, 8f, -10f), new Vector3(0.3f, 0.2f, 0.8f), 40f);
 
-        var sun = new SceneObject("RoomLight");
-        sun.Transform.EulerAngles = new Vector3(50, 30, 0);
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex("#FFF3E8");
-        light.Intensity = 0.8f;
+        SceneStage.Sun("RoomLight", new Vector3(50, 30, 0), 0.8f, SceneStage.WarmLight);
 
         var room = new SceneObject("Room");
         Piece(room, "Floor", PrimitiveType.Cube, "#C9B79C", new Vector3(0, -0.05f, 0), new Vector3(8, 0.1f, 6));

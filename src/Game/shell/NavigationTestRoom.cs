@@ -31,13 +31,8 @@ public static class NavigationTestRoom
         try { Language.LoadStoredIfNone(); }
         catch (Exception e) { Runtime.Current.Log.Error("Select", $"The texts could not be loaded: {e.Message}"); }
 
-        var eye = new SceneObject("RoomCamera") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(0, 11.5f, -9.5f);
-        eye.Transform.LookAt(new Vector3(0, 0, 0.2f));
-        eye.AddComponent<Camera>().FieldOfView = 50;
-        var sun = new SceneObject("RoomLight");
-        sun.Transform.EulerAngles = new Vector3(55, 25, 0);
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        var camera = SceneStage.MainCamera("RoomCamera", new Vector3(0, 11.5f, -9.5f), new Vector3(0, 0, 0.2f), 50);
+        SceneStage.Sun("RoomLight", new Vector3(55, 25, 0), 0.85f);
 
         var room = new SceneObject("Room");
         room.SetActive(false);

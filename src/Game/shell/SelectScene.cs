@@ -23,21 +23,13 @@ public static class SelectScene
 
     static void BuildCamera()
     {
-        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        o.Transform.Position = new Vector3(0, 1.95f, -6.4f);
-        o.Transform.LookAt(new Vector3(0, 1.5f, 0.5f));
-        var camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
-        camera.BackgroundColor = Color.FromHex("#1E2233");
+        var camera = SceneStage.MainCamera("Main Camera", new Vector3(0, 1.95f, -6.4f), new Vector3(0, 1.5f, 0.5f), 42f);
+        var o = camera.SceneObject;
     }
 
     static void BuildLights()
     {
-        var sun = new SceneObject("Key Light");
-        sun.Transform.EulerAngles = new Vector3(40, 25, 0);
-        var key = sun.AddComponent<Light>();
-        key.Color = Color.FromHex("#FFF3E8");
-        key.Intensity = 0.7f;
+        SceneStage.Sun("Key Light", new Vector3(40, 25, 0), 0.7f, SceneStage.WarmLight);
 
         Spot("Pink Light", new Vector3(-3.2f, 3.2f, -1.6f), "#FF5C8A");
         Spot("Blue Light", new Vector3(3.2f, 3.2f, -1.6f), "#5B8CFF");

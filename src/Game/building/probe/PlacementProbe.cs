@@ -22,14 +22,10 @@ public static class PlacementProbe
         try { Language.LoadStoredIfNone(); }
         catch (Exception e) { Runtime.Current.Log.Error("Select", $"The texts could not be loaded: {e.Message}"); }
 
-        var eye = new SceneObject(BuildSystem.CameraObject) { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(-0.5f, 11.5f, -9f);
-        eye.Transform.LookAt(new Vector3(-0.5f, 0, -0.2f));
-        eye.AddComponent<Camera>().FieldOfView = 50;
+        var camera = SceneStage.MainCamera(BuildSystem.CameraObject, new Vector3(-0.5f, 11.5f, -9f), new Vector3(-0.5f, 0, -0.2f), 50);
+        var eye = camera.SceneObject;
         var editor = eye.AddComponent<BuildSystem>();
-        var sun = new SceneObject("RoomLight");
-        sun.Transform.EulerAngles = new Vector3(55, 25, 0);
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        SceneStage.Sun("RoomLight", new Vector3(55, 25, 0), 0.85f);
 
         var office = new SceneObject("Office");
         office.AddComponent<IdolBuildingManager>().TempActivity = TempActivityTemplate.Create();

@@ -59,18 +59,9 @@ public static class FigureGalleryScene
     static void BuildStage(int columns)
     {
         float width = Math.Max(4, columns * Spacing + 1);
-        var eye = new SceneObject("Gallery Camera") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(0, 3.6f, -5.8f - width * 0.14f);
-        eye.Transform.LookAt(new Vector3(0, 1.5f, TierDepth * 1.6f));
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 46f;
-        camera.BackgroundColor = Color.FromHex("#1E2233");
+        var camera = SceneStage.MainCamera("Gallery Camera", new Vector3(0, 3.6f, -5.8f - width * 0.14f), new Vector3(0, 1.5f, TierDepth * 1.6f), 46f);
 
-        var sun = new SceneObject("Gallery Light");
-        sun.Transform.EulerAngles = new Vector3(35, 20, 0);
-        var light = sun.AddComponent<Light>();
-        light.Color = Color.FromHex("#FFF3E8");
-        light.Intensity = 0.85f;
+        SceneStage.Sun("Gallery Light", new Vector3(35, 20, 0), 0.85f, SceneStage.WarmLight);
 
         string[] tiers = ["#3A4168", "#373E64", "#343B60", "#31385A", "#2F3552"];
         for (int tier = 0; tier < tiers.Length; tier++)

@@ -13,16 +13,9 @@ public static class MotionGalleryScene
     public static void Build(Scene scene)
     {
         IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
-        var eye = new SceneObject("Motion Camera") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(0, 1.7f, -4.3f);
-        eye.Transform.LookAt(new Vector3(0, 0.8f, 0));
-        var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
-        camera.BackgroundColor = Color.FromHex("#1E2233");
+        var camera = SceneStage.MainCamera("Motion Camera", new Vector3(0, 1.7f, -4.3f), new Vector3(0, 0.8f, 0), 45f);
 
-        var sun = new SceneObject("Motion Light");
-        sun.Transform.EulerAngles = new Vector3(35, 20, 0);
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        SceneStage.Sun("Motion Light", new Vector3(35, 20, 0), 0.85f);
 
         var floor = new SceneObject("Motion Floor");
         floor.Transform.Position = new Vector3(0, -0.05f, 0.5f);

@@ -129,17 +129,11 @@ public static class MediaGalleryScene
 
     static Camera BuildRoom(out SceneObject tvScreen)
     {
-        var o = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        o.Transform.Position = new Vector3(0, 1.6f, -4.2f);
-        o.Transform.LookAt(new Vector3(0, 1.1f, 1.5f));
-        var camera = o.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.BackgroundColor = Color.FromHex("#1E2233");
+        var camera = SceneStage.MainCamera("Main Camera", new Vector3(0, 1.6f, -4.2f), new Vector3(0, 1.1f, 1.5f), 50f);
+        var o = camera.SceneObject;
         o.AddComponent<AudioListener>();
 
-        var sun = new SceneObject("Room Light");
-        sun.Transform.EulerAngles = new Vector3(45, 20, 0);
-        sun.AddComponent<Light>().Intensity = 0.8f;
+        SceneStage.Sun("Room Light", new Vector3(45, 20, 0), 0.8f);
         var lamp = new SceneObject("Lamp Light");
         lamp.Transform.Position = new Vector3(-2.2f, 2.2f, 0.5f);
         var glow = lamp.AddComponent<Light>();

@@ -30,11 +30,7 @@ public static class RenderGalleryScene
 
     static void BuildCameras(GalleryMotion motion)
     {
-        var main = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        main.Transform.Position = new Vector3(0, 2.5f, -6.2f);
-        main.Transform.LookAt(new Vector3(0, 0.9f, 0.6f));
-        var camera = main.AddComponent<Camera>();
-        camera.FieldOfView = 45f;
+        var camera = SceneStage.MainCamera("Main Camera", new Vector3(0, 2.5f, -6.2f), new Vector3(0, 0.9f, 0.6f), 45f);
         camera.CullingMask = LayerMask.Everything & ~(1 << PortraitLayer);
 
         var overhead = new SceneObject("Overhead Camera");
@@ -66,11 +62,7 @@ public static class RenderGalleryScene
 
     static void BuildLights(GalleryMotion motion)
     {
-        var sun = new SceneObject("Key Light");
-        sun.Transform.EulerAngles = new Vector3(45, 30, 0);
-        var key = sun.AddComponent<Light>();
-        key.Color = Color.FromHex("#FFF3E8");
-        key.Intensity = 0.75f;
+        SceneStage.Sun("Key Light", new Vector3(45, 30, 0), 0.75f, SceneStage.WarmLight);
         motion.Pink = Lamp("Pink Light", new Vector3(-3, 2.4f, -0.8f), "#FF5C8A");
         motion.Blue = Lamp("Blue Light", new Vector3(3, 2.4f, -0.8f), "#5B8CFF");
     }
