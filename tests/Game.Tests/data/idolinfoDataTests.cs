@@ -81,6 +81,11 @@ public class idolinfoDataTests : IDisposable
         Assert.Equal(300, loaded.Fashion);
         Assert.Equal([(0, 900L), (3, 40L)], loaded.Worldfan.Select(e => (e.Key, e.Value.fan)));
         Assert.Equal(40, loaded.potentialpoint); // taken from the table row
+        // The maxima come from the loaded Health and Mental levels and follow a level gained afterwards.
+        Assert.True(loaded.MaxFatigue > 0 && loaded.MaxStress > 0);
+        var before = loaded.MaxFatigue;
+        loaded.Health.AddExp(100, true);
+        Assert.True(loaded.MaxFatigue > before);
     }
 
     [Theory]

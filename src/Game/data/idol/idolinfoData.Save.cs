@@ -53,6 +53,8 @@ public partial class idolinfoData
         if (record.w != null)
             for (int k = 0; k < record.w.i.Count && k < record.w.f.Count; k++)
                 Worldfan[record.w.i[k]] = new worldfan(record.w.f[k]);
+        // A loaded idol's maxima follow her loaded Health and Mental as a new idol's do.
+        StatsEvent();
         return true;
     }
 

@@ -121,9 +121,11 @@ public partial class idolinfoData
         if (AllStatsPoint.Count == 0) AllStatsPoint.AddRange(stats.Take(TrainableStats));
     }
 
-    /// <summary>Keeps the fatigue and stress maxima following the Health and Mental levels.</summary>
+    /// <summary>Keeps the fatigue and stress maxima following the Health and Mental levels; safe to run again.</summary>
     public void StatsEvent()
     {
+        Health.StatsEvent -= UpdateMaxFatigue;
+        Mental.StatsEvent -= UpdateMaxStress;
         Health.StatsEvent += UpdateMaxFatigue;
         Mental.StatsEvent += UpdateMaxStress;
         UpdateMaxFatigue(Health.Stats);
