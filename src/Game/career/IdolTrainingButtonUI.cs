@@ -3,8 +3,8 @@ namespace IdolAgency.Game;
 /// <summary>The training buttons of the schedule planner; their keys are the eight training rooms, saved by position.</summary>
 public class IdolTrainingButtonUI : Component
 {
-    static readonly string[] Keys =
-        Enumerable.Range((int)IdolScheduleType.Fitness, 8).Select(t => ((IdolScheduleType)t).ToString()).ToArray();
+    /// <summary>The stored order of the keys, which is not the rooms' order.</summary>
+    static readonly string[] Keys = ["Vocal", "Dance", "Acting", "SwimmingPool", "Entertainment", "Library", "BeautyShop", "Fitness"];
 
     /// <summary>The position of a training key; -1 for none. An unknown key is an error of the caller.</summary>
     public static int GetKeyToIndex(string? key)
@@ -14,5 +14,7 @@ public class IdolTrainingButtonUI : Component
         return index >= 0 ? index : throw new ArgumentException($"\"{key}\" is no training key.", nameof(key));
     }
 
-    public static string? GetIndexToKey(int index) => index == -1 ? null : Keys[index];
+    /// <summary>The key at a stored position; -1 is none, any other unknown position is a damaged entry.</summary>
+    public static string? GetIndexToKey(int index) => index == -1 ? null
+        : index >= 0 && index < Keys.Length ? Keys[index] : throw new FormatException($"{index} is no training key position.");
 }
