@@ -8,7 +8,7 @@ namespace IdolAgency.Game.Tests.activities;
 public class GenericActivityTests
 {
     static readonly AnimatorController RoomMotions = AnimatorControllerFile.Load(
-        Path.Combine(ContentFolder(), "animators", "idol_room.json"), FigureClips.All);
+        Path.Combine(ContentFolder(), "animators", "idol_room.json"), GameAnimators.Clips, GameAnimators.Behaviour);
 
     static string ContentFolder()
     {

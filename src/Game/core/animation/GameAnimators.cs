@@ -20,6 +20,7 @@ public static class GameAnimators
         TriggerReset.TypeName => new TriggerReset(value),
         SetTriggerLastAni.TypeName => new SetTriggerLastAni(value),
         HidingMachineBehaviour.TypeName => new HidingMachineBehaviour(time, value),
+        ChairAniEvent.TypeName => new ChairAniEvent(value),
         _ => null,
     };
 
