@@ -36,6 +36,14 @@ public static class RoomProps
             Piece(p, PrimitiveType.Sphere, "#FF5C8A", new Vector3(0.1f, 0, 0), new Vector3(0.06f));
         },
         [Prop.Tablet] = p => Piece(p, PrimitiveType.Cube, "#1E1E24", Vector3.Zero, new Vector3(0.18f, 0.01f, 0.25f)),
+        [Prop.Saucer] = p => Piece(p, PrimitiveType.Cylinder, "#F4F4F4", Vector3.Zero, new Vector3(0.08f, 0.008f, 0.08f)),
+        [Prop.PencilBook] = p => Piece(p, PrimitiveType.Cube, "#7A9CC6", Vector3.Zero, new Vector3(0.16f, 0.015f, 0.22f)),
+        [Prop.MakeUpBrush] = p =>
+        {
+            Piece(p, PrimitiveType.Cylinder, "#3A2A2A", Vector3.Zero, new Vector3(0.012f, 0.08f, 0.012f));
+            Piece(p, PrimitiveType.Sphere, "#F2B8C6", new Vector3(0, 0.09f, 0), new Vector3(0.025f, 0.04f, 0.025f));
+        },
+        [Prop.MakeUpPalette] = p => Piece(p, PrimitiveType.Cube, "#E57A9A", Vector3.Zero, new Vector3(0.12f, 0.012f, 0.08f)),
         [Prop.Pencil] = p => Piece(p, PrimitiveType.Cylinder, "#F2D27C", Vector3.Zero, new Vector3(0.006f, 0.08f, 0.006f)),
         [Prop.Controller] = p => Piece(p, PrimitiveType.Cube, "#3C3C3C", Vector3.Zero, new Vector3(0.14f, 0.03f, 0.07f)),
         [Prop.Guitar1] = p =>

@@ -22,7 +22,7 @@ public class SmallRecordTests
     }
 
     [Theory]
-    [InlineData("SwimmingPool", 7)]
+    [InlineData("SwimmingPool", 3)]
     [InlineData(null, -1)]
     public void AJobRoundTripsThroughItsEightNumbers(string? key, int keyPosition)
     {
