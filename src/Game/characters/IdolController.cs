@@ -4,7 +4,7 @@ namespace IdolAgency.Game;
 /// The controller of one idol's body in the rooms: its move status, its navigation agent, the activity it was last
 /// at and the effect of its condition.
 /// </summary>
-public class IdolController : Component
+public partial class IdolController : Component
 {
     public enum LastStatus { None = 0, OBj = 1 }
 

@@ -54,6 +54,7 @@ public partial class IdolCharacterManager
         ConditionEffects.Attach(body);
         body.SetActive(false);
         var idol = new IdolObjData { Data = data, Idol = body };
+        if (body.GetComponent<IdolController>() is { } controller) (idol.Controller, controller.idolData) = (controller, data);
         if (frienddata == null) Register(idolnumber, idol);
         return idol;
     }
