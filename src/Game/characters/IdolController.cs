@@ -27,7 +27,6 @@ public partial class IdolController : Agent
     const string Bikini = "Bikini";
 
     public IdolObjData? IOD;
-    public IdolData? idolData;
     public IdolClothData NormalCloth = new(), SwimCloth = new();
     /// <summary>The condition-effect player on the body.</summary>
     public IESTController? IESTC;
@@ -42,6 +41,8 @@ public partial class IdolController : Agent
     /// <summary>The idol is being moved to another room, of this type.</summary>
     public bool IsChangeMove;
     public IdolScheduleType MoveIST;
+    /// <summary>The car of the car-arrival show that brings the idol.</summary>
+    public Component? van;
     /// <summary>The first tap was seen, the second is awaited.</summary>
     public bool duble;
 
@@ -101,6 +102,7 @@ public partial class IdolController : Agent
             SwimCloth = idolData.IdolSwimCloth;
         }
         IESTC ??= GetComponent<IESTController>();
+        if (!friend) SetCurrentSchedule(false);
         foreach (var child in SceneObject.Children)
             if (child.GetComponent<Animator>() is { } animator && !child.Name.Contains(Bikini, StringComparison.Ordinal) && !IdolAnimator.Contains(animator))
                 IdolAnimator.Add(animator);
@@ -184,6 +186,12 @@ public partial class IdolController : Agent
         bool onView = IdolGameManager.i?.SelectRoom == s;
         SceneObject.SetLayerRecursively(onView ? ViewLayer : HiddenLayer);
         SetIK(onView);
+    }
+
+    /// <summary>The layer of the room of today's schedule; nothing without a schedule.</summary>
+    public void CurrentLayerChack()
+    {
+        if (CurrentSchedule != null) LayerChack(CurrentSchedule.jabtype.ISType);
     }
 
     /// <summary>Hides the idol (remembering its layer) or shows it again, at a place, warping its agent there when asked.</summary>
