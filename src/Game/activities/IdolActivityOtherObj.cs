@@ -20,13 +20,17 @@ public class IdolActivityOtherObj : IdolActivityObject
     public string RFingerpath = Spine + "/Bip001 R Clavicle/Bip001 R UpperArm/Bip001 R Forearm/Bip001 R Hand/Bip001 R Finger1/Bip001 R Finger11/Bip001 R Finger12";
     public string Haedpath = Spine + "/Bip001 Neck/Bip001 Head";
 
-    /// <summary>Puts a copy of the prop's template on the idol's bone (or on the idol itself when the path is empty).</summary>
-    public SceneObject? Attach(IdolObjData idol, ActiveObjectType type, string bonePath)
+    /// <summary>
+    /// Puts a copy of the prop's template on the idol's bone (or on the idol itself when the path is empty), placed
+    /// there first when asked, so the place it is registered with is the one it rests at.
+    /// </summary>
+    public SceneObject? Attach(IdolObjData idol, ActiveObjectType type, string bonePath, Action<SceneObject>? place = null)
     {
         if (idol.Idol is not { } body || Objs.GetActiveObject(type) is not { } template) return null;
         var bone = bonePath == "" ? body : body.Find(bonePath) ?? body;
         var prop = template.Clone(bone);
         prop.SetActive(true);
+        place?.Invoke(prop);
         Objs.Add(idol, prop);
         return prop;
     }

@@ -5,7 +5,9 @@ public static class FurnitureMotion
 {
     public const float WaitFade = 0.2f;
 
-    public static IdolSwitcherController? Body(IdolObjData idol) => idol.Idol?.GetComponent<IdolSwitcherController>();
+    /// <summary>The idol's controller is its body; a bare body stands in for it.</summary>
+    public static IdolSwitcherController? Body(IdolObjData idol) =>
+        idol.Controller as IdolSwitcherController ?? idol.Idol?.GetComponent<IdolSwitcherController>();
 
     public static Animator? Main(IdolObjData idol) => Body(idol)?.IdolAnimator.FirstOrDefault();
 

@@ -72,16 +72,17 @@ public class IdolActivityBed : IdolActivityObject
         if (Ani != null) Ani.Speed = 1;
     }
 
-    /// <summary>The room the bed stands in, whose view shows its clouds.</summary>
-    IdolScheduleType RoomType => CurrentIA?.IAS?.JD.ISType ?? IdolScheduleType.None;
+    /// <summary>The room of the sleeper's job, or else the one the bed stands in: its view shows her clouds.</summary>
+    IdolScheduleType RoomOf(IdolObjData idol) =>
+        FurnitureMotion.Controller(idol)?.CurrentSchedule?.jabtype.ISType ?? CurrentIA?.IAS?.JD.ISType ?? IdolScheduleType.None;
 
-    bool CloudsShown() => FriendObject || IdolGameManager.i?.SelectRoom == RoomType;
+    bool CloudsShown(IdolObjData idol) => FriendObject || IdolGameManager.i?.SelectRoom == RoomOf(idol);
 
     /// <summary>Leaving every room view takes the clouds away.</summary>
     public void CloudEvent(IdolScheduleType room)
     {
-        if (room != IdolScheduleType.None || CloudDic.Count == 0) return;
-        enable = CloudsShown();
+        if (room != IdolScheduleType.None) return;
+        foreach (var idol in CloudDic.Keys) enable = CloudsShown(idol);
     }
 
     /// <summary>
@@ -92,7 +93,7 @@ public class IdolActivityBed : IdolActivityObject
     {
         while (true)
         {
-            yield return Wait.Until(() => (enable = CloudsShown()) && (FriendObject || IdolGameManager.i?.Pause != true));
+            yield return Wait.Until(() => (enable = CloudsShown(idol)) && (FriendObject || IdolGameManager.i?.Pause != true));
             yield return Wait.Seconds(CloudRound);
         }
     }
@@ -105,6 +106,7 @@ public class IdolActivityBed : IdolActivityObject
     protected override void StartActivityActive(IdolActivityObjectData record, IdolObjData idol)
     {
         if (record.APD?.ActionPoint is not { } point) return;
+        FurnitureMotion.Controller(idol)?.ClothSwich(true, false);
         idol.Idol?.GetComponent<SpringManager>()?.HairSwitch(false, false);
         FurnitureMotion.TurnIn(idol, point, () =>
         {
@@ -140,6 +142,7 @@ public class IdolActivityBed : IdolActivityObject
     protected override void EndActivityActive(IdolActivityObjectData record, IdolObjData idol)
     {
         StopZzz(idol);
+        FurnitureMotion.Controller(idol)?.ClothSwich(false, false);
         CancelMotions(record, idol);
         idol.Idol?.GetComponent<SpringManager>()?.HairSwitch(true, false);
     }

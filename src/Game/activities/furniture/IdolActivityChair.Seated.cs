@@ -60,10 +60,11 @@ public partial class IdolActivityChair
 
     SceneObject? Hold(IdolObjData idol, Prop type, string bone, PropPose pose)
     {
-        if (Attach(idol, type, bone) is not { } prop) return null;
-        pose.Apply(prop);
-        prop.SetLayerRecursively(PropLayer);
-        return prop;
+        return Attach(idol, type, bone, prop =>
+        {
+            pose.Apply(prop);
+            prop.SetLayerRecursively(PropLayer);
+        });
     }
 
     /// <summary>New props change the body's bones: the main animator is rebound and resumes where it was.</summary>

@@ -69,6 +69,7 @@ public class BedTests
         Assert.Equal(IdolActivityBed.BedIng, State(bed.Ani!));
         Assert.True(bed.CloudDic.ContainsKey(rig.Idol(7)));
         var lying = Assert.IsType<Quaternion>(record.Costumeobj);
+        Assert.True(rig.Room.Controller(7).isswimcloth);
 
         rig.Idol(7).Idol!.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1, 0, 0);
         bed.StopActivity(rig.Idol(7), null);
@@ -79,6 +80,7 @@ public class BedTests
 
         Assert.True(rig.RunUntil(() => record.IOD == null, 3));
         Assert.Null(record.Costumeobj);
+        Assert.False(rig.Room.Controller(7).isswimcloth);
         Assert.True(bed.IsCan);
     }
 

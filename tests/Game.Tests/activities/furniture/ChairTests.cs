@@ -250,6 +250,48 @@ public class ChairTests
     }
 
     [Fact]
+    public void The_pencils_notebook_rises_with_the_idols_hips_while_she_writes()
+    {
+        using var rig = new FurnitureRig(7);
+        var hips = new SceneObject("Bip001");
+        hips.SetParent(rig.Idol(7).Idol!, keepWorldPosition: false);
+        hips.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        var chair = rig.Furniture(new IdolActivityChair { objtype = IdolActivityChair.ObjType.pencil });
+        var record = rig.Use(chair, 7);
+        Assert.True(rig.RunUntil(() => record.Status == IdolActivityObjectStatus.PlayEnd));
+        Assert.True(rig.RunUntil(() => rig.Body(7).GetCurrentAnimatorStateInfo(0).IsName(IdolActivityChair.PencilLoop)));
+        var book = rig.Idol(7).Idol!.FindChild(IdolActivityChair.PencilBookName)!;
+        float rest = chair.PencilBookPose.Position.Y;
+
+        hips.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
+        rig.Run(0.5f);
+
+        Assert.Equal(rest + 0.2f, book.Transform.LocalPosition.Y, 3);
+    }
+
+    [Fact]
+    public void A_shift_on_the_seat_is_one_of_two_and_lasts_five_seconds()
+    {
+        using var rig = new FurnitureRig(7);
+        var chair = rig.Furniture(new IdolActivityChair());
+        bool done = false;
+        IEnumerator<object?> Shift()
+        {
+            var routine = chair.RandomPlay(rig.Idol(7));
+            while (routine.MoveNext()) yield return routine.Current;
+            done = true;
+        }
+
+        chair.StartRoutine(Shift());
+        rig.Host.Step();
+        Assert.Matches("^Sitting[12]$", rig.State(7));
+        rig.Run(4.8f);
+        Assert.False(done);
+        rig.Run(0.4f);
+        Assert.True(done);
+    }
+
+    [Fact]
     public void The_drawn_letter_is_any_but_the_current_one()
     {
         using var host = new HeadlessHost();

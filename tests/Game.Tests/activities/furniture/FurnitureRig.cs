@@ -25,9 +25,8 @@ sealed class FurnitureRig : IDisposable
         RoomProps.Register();
         foreach (var number in idols)
         {
-            var body = Room.Idol(number).Idol!;
-            body.AddComponent(new Animator { Controller = RoomMotions });
-            body.AddComponent<IdolSwitcherController>();
+            Room.Idol(number).Idol!.AddComponent(new Animator { Controller = RoomMotions });
+            Room.Controller(number).Init();
         }
         Host.Step();
     }
