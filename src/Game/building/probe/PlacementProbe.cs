@@ -41,6 +41,7 @@ public static class PlacementProbe
         room.Init(new RoomData { Roomtype = IdolScheduleType.house1, Roomname = "house1" });
         editor.SelectRoom = room;
         Scenery(roomObject);
+        SeatsAndBedsProbe.Build(roomObject, spaceObject.GetComponent<IdolActivitySpace>()!, new Vector3(-4.5f, 0, -3f));
 
         var canvas = UIFactory.Canvas("PlacementProbeUI");
         var strip = UIFactory.Panel(canvas.RectTransform, "HintStrip");
