@@ -43,5 +43,4 @@ public sealed class RoomVideoPlayerTests : IDisposable
         Assert.True(player.Time > played);
         Assert.Equal(shown, player.Clip!.Name);
     }
-
 }
