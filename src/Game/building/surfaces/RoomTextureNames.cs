@@ -22,6 +22,13 @@ public static class RoomTextureNames
         return char.ToUpperInvariant(name[0]) + name[1..];
     }
 
+    /// <summary>
+    /// The texture path of a wallpaper or floor row: pack names are matched exactly, so the row's capital is put back to
+    /// the sub-room's own spelling. None for a row of another name.
+    /// </summary>
+    public static string? TexturePathOfRow(string rowKey) =>
+        TryParse(rowKey, out var subRoom, out var kind, out int index) ? TexturePath(subRoom, kind, index) : null;
+
     /// <summary>The parts of a texture name or row key, either case; false for anything else.</summary>
     public static bool TryParse(string name, out IdolSubScheduleType subRoom, out RoomSurfaceKind kind, out int index)
     {

@@ -8,19 +8,23 @@ public sealed class RoomSurfaceTexturesTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    static List<(BuildItemInfoData Row, RoomSurfaceKind Kind)> Rows(string language)
+    static IdolDataManager Tables(string language)
     {
         var holder = new IdolDataManager();
         TableFolder.LoadInto(holder, Path.Combine(ContentPaths.Tables, language), language);
         holder.Init();
-        return [.. holder.KQ_SUB.BIP.Wall.Data.Select(r => (r, RoomSurfaceKind.Wall)), .. holder.KQ_SUB.BIP.Floor.Data.Select(r => (r, RoomSurfaceKind.Floor))];
+        return holder;
     }
+
+    static List<(BuildItemInfoData Row, RoomSurfaceKind Kind)> Rows(IdolDataManager tables) =>
+        [.. tables.KQ_SUB.BIP.Wall.Data.Select(r => (r, RoomSurfaceKind.Wall)), .. tables.KQ_SUB.BIP.Floor.Data.Select(r => (r, RoomSurfaceKind.Floor))];
 
     [Theory]
     [MemberData(nameof(ShippedRoomTests.ShippedLanguages), MemberType = typeof(ShippedRoomTests))]
     public void Every_wallpaper_and_floor_row_names_a_shipped_texture_of_its_sub_room_and_every_texture_has_its_row(string language)
     {
-        var rows = Rows(language);
+        var tables = Tables(language);
+        var rows = Rows(tables);
 
         Assert.All(rows, entry =>
         {
@@ -29,6 +33,7 @@ public sealed class RoomSurfaceTexturesTests : IDisposable
             Assert.Equal(RoomTextureNames.RowKey(subRoom, kind, index), row.prefab);
             Assert.Equal(kind, parsedKind);
             Assert.Equal(subRoom.ToString(), row.subroomtype);
+            Assert.Equal(RoomTextureNames.TexturePathOfRow(row.prefab), tables.BuildData[row.prefab].Path);
             Assert.Equal(kind == RoomSurfaceKind.Wall ? "wallpaper" : "floor", row.itemtype);
             var texture = RoomSurfaceTextures.Load(subRoom, kind, index);
             Assert.NotNull(texture);
@@ -41,7 +46,7 @@ public sealed class RoomSurfaceTexturesTests : IDisposable
     [MemberData(nameof(ShippedRoomTests.ShippedLanguages), MemberType = typeof(ShippedRoomTests))]
     public void A_sub_rooms_rows_of_a_kind_are_listed_by_index_from_one_as_the_shop_numbers_them(string language)
     {
-        foreach (var group in Rows(language).GroupBy(r => (r.Row.subroomtype, r.Kind)))
+        foreach (var group in Rows(Tables(language)).GroupBy(r => (r.Row.subroomtype, r.Kind)))
         {
             var indices = group.Select(r => RoomTextureNames.TryParse(r.Row.prefab, out _, out _, out int i) ? i : -1);
             Assert.Equal(Enumerable.Range(1, group.Count()), indices);

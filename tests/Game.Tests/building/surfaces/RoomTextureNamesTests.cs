@@ -10,6 +10,7 @@ public class RoomTextureNamesTests
     {
         Assert.Equal("RoomsProp/Prefab/Prob/Build/RoomTexture/" + texture, RoomTextureNames.TexturePath(subRoom, kind, index));
         Assert.Equal(row, RoomTextureNames.RowKey(subRoom, kind, index));
+        Assert.Equal(RoomTextureNames.TexturePath(subRoom, kind, index), RoomTextureNames.TexturePathOfRow(row));
         foreach (var name in new[] { texture, row })
         {
             Assert.True(RoomTextureNames.TryParse(name, out var s, out var k, out var i));
@@ -25,6 +26,9 @@ public class RoomTextureNamesTests
     [InlineData("livingroom_Roof_03")]
     [InlineData("livingroom_1_03")]
     [InlineData("livingroom_Wall_03_x")]
-    public void Other_names_are_not_room_textures(string name) =>
+    public void Other_names_are_not_room_textures(string name)
+    {
         Assert.False(RoomTextureNames.TryParse(name, out _, out _, out _));
+        Assert.Null(RoomTextureNames.TexturePathOfRow(name));
+    }
 }
