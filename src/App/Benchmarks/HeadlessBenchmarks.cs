@@ -8,5 +8,6 @@ static class HeadlessBenchmarks
         ["headless"] = HeadlessFrameBenchmark.Run,
         ["saves"] = SaveRoundTripBenchmark.Run,
         ["audio"] = AudioMixBenchmark.Run,
+        [RoomNavMeshBenchmark.Name] = RoomNavMeshBenchmark.Run,
     };
 }

@@ -38,8 +38,8 @@ static class SaveRoundTripBenchmark
             }
             var (upserts, synchronous) = BareUpserts(Path.Combine(folder, "bare.sqlite3"), journal);
             Console.WriteLine($"benchmark saves: {RoundTrips} round trips ({(double)frames / RoundTrips:0.0} frames each) " +
-                $"p50 {Percentile(saves, 50):0.00} ms, p99 {Percentile(saves, 99):0.00} ms; bare SQLite upsert (journal {journal}, " +
-                $"synchronous {synchronous}) p50 {Percentile(upserts, 50):0.00} ms, p99 {Percentile(upserts, 99):0.00} ms");
+                $"p50 {BenchmarkFigures.Percentile(saves, 50):0.00} ms, p99 {BenchmarkFigures.Percentile(saves, 99):0.00} ms; bare SQLite upsert (journal {journal}, " +
+                $"synchronous {synchronous}) p50 {BenchmarkFigures.Percentile(upserts, 50):0.00} ms, p99 {BenchmarkFigures.Percentile(upserts, 99):0.00} ms");
             return 0;
         }
         finally
@@ -107,11 +107,5 @@ static class SaveRoundTripBenchmark
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return Convert.ToString(command.ExecuteScalar()) ?? "";
-    }
-
-    static double Percentile(double[] values, int percent)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(percent / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
     }
 }

@@ -19,6 +19,7 @@ sealed class NavMeshBuildJob
     readonly float[] heights;
     readonly int[] areas;
     readonly List<Span> spans = new();
+    readonly Dictionary<int, (float bottom, float top)> solids = new();
     int next;
 
     public NavMeshBuildJob(NavMeshBuildSettings settings, IReadOnlyList<NavMeshBuildSource> sources, AxisAlignedBox bounds)
@@ -115,22 +116,22 @@ sealed class NavMeshBuildJob
     bool HasHeadroom(Span floor)
     {
         float low = floor.Y + settings.AgentClimb, high = floor.Y + settings.AgentHeight;
-        for (int s = 0; s < sources.Count; s++)
+        // Only the sources crossing this column count, so a room full of furniture costs what its column holds.
+        solids.Clear();
+        foreach (var span in spans)
         {
-            float bottom = float.PositiveInfinity, top = float.NegativeInfinity;
-            foreach (var span in spans)
+            if (span.Equals(floor)) continue;
+            if (sources[span.Source].Area != NavMeshAreas.NotWalkable)
             {
-                if (span.Source != s || span.Equals(floor)) continue;
-                if (sources[s].Area != NavMeshAreas.NotWalkable)
-                {
-                    if (span.Y > low && span.Y < high) return false;
-                    continue;
-                }
-                bottom = MathF.Min(bottom, span.Y);
-                top = MathF.Max(top, span.Y);
+                if (span.Y > low && span.Y < high) return false;
+                continue;
             }
-            if (top > low && bottom < high) return false;
+            solids[span.Source] = solids.TryGetValue(span.Source, out var extent)
+                ? (MathF.Min(extent.bottom, span.Y), MathF.Max(extent.top, span.Y))
+                : (span.Y, span.Y);
         }
+        foreach (var (bottom, top) in solids.Values)
+            if (top > low && bottom < high) return false;
         return true;
     }
 
