@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace IdolAgency.Game;
 
@@ -13,11 +14,15 @@ public partial class IdolCharacterManager
     /// <summary>True once the start-up has ended; <see cref="StartUpState"/> tells how.</summary>
     public bool init;
     public NetState StartUpState = NetState.Loading;
+    /// <summary>The start-up asks the player whether to try a failed step again; the boot's wait holds meanwhile.</summary>
+    public bool AwaitingPlayer;
+    public const string RetryText = "Startup_IdolsRetry";
 
     /// <summary>The entry the boot calls; it then waits for <see cref="init"/>.</summary>
     public void FirstInit()
     {
         init = false;
+        AwaitingPlayer = false;
         StartUpState = NetState.Loading;
         if (IdolDataManager.i is { } data)
             foreach (var row in data.IdolInfoDatas.Values) row.Init();
@@ -36,14 +41,14 @@ public partial class IdolCharacterManager
     {
         if (NetManager.i is not { } net) yield break;
         while (!NetManagerBase.IsLogin) yield return null;
-        net.LoadCharacterData();
-        while (net.CharacterState == NetState.Loading) yield return null;
-        Gauge(31);
-        if (net.CharacterState == NetState.LoadFaild && net.successcount == 0)
+        while (true)
         {
-            PopupManager.Current?.PPR(null, net.LocalError);
-            End(NetState.LoadFaild);
-            yield break;
+            net.LoadCharacterData();
+            while (net.CharacterState == NetState.Loading) yield return null;
+            Gauge(31);
+            // Some characters read still make an agency; none read leaves nothing to play, so the player chooses.
+            if (net.CharacterState != NetState.LoadFaild || net.successcount > 0) break;
+            yield return RetryOrTitle(net.LocalError);
         }
         var loaded = net.CharacterState;
 
@@ -63,9 +68,6 @@ public partial class IdolCharacterManager
         yield return GiveStarterIdols(net);
         yield return Wait.EndOfFrame;
 
-        var late = net.UnitLateEvent;
-        net.UnitLateEvent = null;
-        late?.Invoke();
         net.GhostCheckFromSexGroupData();
         NetManagerUser.ClearTempData();
         IdolObjDatas = IdolObjDatas.OrderBy(e => e.Key).ToDictionary(e => e.Key, e => e.Value);
@@ -124,7 +126,7 @@ public partial class IdolCharacterManager
 
     /// <summary>
     /// A player without idols is new: it gets the starter idols of its first group gender. A creation the backend gave
-    /// up spawns nothing and shows the backend's error instead.
+    /// up spawns nothing; the player tries it again or leaves for the title.
     /// </summary>
     IEnumerator GiveStarterIdols(NetManager net)
     {
@@ -135,12 +137,15 @@ public partial class IdolCharacterManager
             var record = new IdolData();
             net.CreateIdol(number, record);
             while (net.CreatIdolState is NetState.Loading or NetState.LoadWating) yield return null;
-            if (net.CreatIdolState == NetState.LoadOk)
+            while (net.CreatIdolState == NetState.LoadFaild)
             {
-                SetIdolData(number, record);
-                CreateIdol(number, null, null);
+                yield return RetryOrTitle(net.LocalError);
+                record = new IdolData();
+                net.CreateIdol(number, record);
+                while (net.CreatIdolState is NetState.Loading or NetState.LoadWating) yield return null;
             }
-            else PopupManager.Current?.PPR(null, net.LocalError);
+            SetIdolData(number, record);
+            CreateIdol(number, null, null);
             net.GetTime();
             while (net.ServerTimeState == NetState.Loading) yield return null;
             if (net.ServerTimeState == NetState.LoadFaild) PopupManager.Current?.PPR(null, net.LocalError);
@@ -152,7 +157,23 @@ public partial class IdolCharacterManager
     void End(NetState state)
     {
         StartUpState = state;
-        IdolGameManager.i?.UI.ISTU?.Init(IdolObjDatas, true);
         init = true;
+    }
+
+    /// <summary>
+    /// Waits until the player has chosen to try again; the other choice leaves for the title. Without a dialog to ask
+    /// with, the start-up waits for good and the boot's own time limit reports it.
+    /// </summary>
+    IEnumerator RetryOrTitle(string error)
+    {
+        bool retry = false;
+        if (PopupManager.Current is { PP: not null } popups)
+        {
+            AwaitingPlayer = true;
+            popups.PPP(() => retry = true, () => Runtime.Scenes.Load(TitleScene.Name),
+                string.Format(CultureInfo.InvariantCulture, Language.GetString(RetryText), error));
+        }
+        while (!retry) yield return null;
+        AwaitingPlayer = false;
     }
 }
