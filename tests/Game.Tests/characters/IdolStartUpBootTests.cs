@@ -120,8 +120,11 @@ public class IdolStartUpBootTests
         return question;
     }
 
-    /// <summary>Refusals the backend does not retry: the character list, or the starter idol's purchase.</summary>
-    public static TheoryData<string> GivenUp => new() { "GetAllUsersCharacters", "PurchaseItem" };
+    /// <summary>
+    /// Refusals the backend does not retry: the character list, the starter idol's purchase, or its grant after the
+    /// purchase went through (a half-made idol).
+    /// </summary>
+    public static TheoryData<string> GivenUp => new() { "GetAllUsersCharacters", "PurchaseItem", "GrantCharacterToUser" };
 
     /// <summary>
     /// A player who has started once without a first group, so owns the first house and no idol, now starting with the
@@ -142,20 +145,31 @@ public class IdolStartUpBootTests
 
     [Theory]
     [MemberData(nameof(GivenUp))]
-    public void A_start_up_step_the_backend_gave_up_asks_and_its_retry_brings_the_starter_idol(string operation)
+    public void A_start_up_step_the_backend_gave_up_asks_and_its_retry_brings_the_starter_idol_once(string operation)
     {
         using var service = BackendRig.NewService();
-        using var rig = StartRefusing(service, operation);
-        rig.Manager.BootStepTimeout = 2;
+        using (var rig = StartRefusing(service, operation))
+        {
+            rig.Manager.BootStepTimeout = 2;
 
-        var question = AwaitQuestion(rig);
-        Assert.Empty(IdolCharacterManager.i!.IdolObjDatas);
-        question.PublicOk!.OnClick.Invoke();
-        rig.Boot();
+            var question = AwaitQuestion(rig);
+            Assert.Empty(IdolCharacterManager.i!.IdolObjDatas);
+            question.PublicOk!.OnClick.Invoke();
+            rig.Boot();
 
-        Assert.Null(rig.Manager.BootFailedStep);
+            Assert.Null(rig.Manager.BootFailedStep);
+            Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
+            rig.AssertGaugeOrder();
+        }
+
+        // The next start finds one whole idol and nothing left to repair into a second.
+        using var again = new BootRig(Player, service: service);
+        again.Boot();
+        Assert.Null(again.Manager.BootFailedStep);
         Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
-        rig.AssertGaugeOrder();
+        var names = again.Backend.Service.RunServer(scope => scope.Characters.ListOf(again.Backend.Login.PlayerId)).Select(c => c.CharacterName).ToList();
+        Assert.Single(names, n => n == "Idol_1");
+        Assert.Single(names, n => n == "Idol_1_Costume");
     }
 
     [Theory]

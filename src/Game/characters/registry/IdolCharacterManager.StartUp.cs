@@ -17,12 +17,15 @@ public partial class IdolCharacterManager
     /// <summary>The start-up asks the player whether to try a failed step again; the boot's wait holds meanwhile.</summary>
     public bool AwaitingPlayer;
     public const string RetryText = "Startup_IdolsRetry";
+    bool starterGivenUp;
+    float gauge;
 
     /// <summary>The entry the boot calls; it then waits for <see cref="init"/>.</summary>
     public void FirstInit()
     {
         init = false;
         AwaitingPlayer = false;
+        gauge = 0;
         StartUpState = NetState.Loading;
         if (IdolDataManager.i is { } data)
             foreach (var row in data.IdolInfoDatas.Values) row.Init();
@@ -41,31 +44,43 @@ public partial class IdolCharacterManager
     {
         if (NetManager.i is not { } net) yield break;
         while (!NetManagerBase.IsLogin) yield return null;
+        NetState loaded;
+        // A step the backend gave up is tried again from the character load, once the player asks: a starter idol
+        // left half-made is then finished by the repair rather than bought a second time.
         while (true)
         {
             net.LoadCharacterData();
             while (net.CharacterState == NetState.Loading) yield return null;
             Gauge(31);
-            // Some characters read still make an agency; none read leaves nothing to play, so the player chooses.
-            if (net.CharacterState != NetState.LoadFaild || net.successcount > 0) break;
+            // Some characters read still make an agency; none read leaves nothing to play.
+            if (net.CharacterState == NetState.LoadFaild && net.successcount == 0)
+            {
+                yield return RetryOrTitle(net.LocalError);
+                continue;
+            }
+            loaded = net.CharacterState;
+
+            net.GetSexGroupInfo();
+            while (!net.IsGetSexGroupInfoComplite) yield return null;
+            Gauge(32);
+            net.GetAllBuildingInfo();
+            while (net.BuildingInfoState == NetState.Loading) yield return null;
+            Gauge(33);
+            bool repaired = false;
+            net.UnbornBuildingCheck(() => repaired = true);
+            while (!repaired) yield return null;
+            Gauge(34);
+
+            yield return CreateLoadIdol(net);
+            yield return TutorialBuildingInit(net);
+            starterGivenUp = false;
+            yield return GiveStarterIdols(net);
+            if (!starterGivenUp) break;
             yield return RetryOrTitle(net.LocalError);
+            // The repair finds a purchase that went through among the items, which the boot read before it was made.
+            net.GetUserInventory();
+            while (net.Userinventorystate == NetState.Loading) yield return null;
         }
-        var loaded = net.CharacterState;
-
-        net.GetSexGroupInfo();
-        while (!net.IsGetSexGroupInfoComplite) yield return null;
-        Gauge(32);
-        net.GetAllBuildingInfo();
-        while (net.BuildingInfoState == NetState.Loading) yield return null;
-        Gauge(33);
-        bool repaired = false;
-        net.UnbornBuildingCheck(() => repaired = true);
-        while (!repaired) yield return null;
-        Gauge(34);
-
-        yield return CreateLoadIdol(net);
-        yield return TutorialBuildingInit(net);
-        yield return GiveStarterIdols(net);
         yield return Wait.EndOfFrame;
 
         net.GhostCheckFromSexGroupData();
@@ -126,7 +141,7 @@ public partial class IdolCharacterManager
 
     /// <summary>
     /// A player without idols is new: it gets the starter idols of its first group gender. A creation the backend gave
-    /// up spawns nothing; the player tries it again or leaves for the title.
+    /// up spawns nothing and ends the step with <see cref="starterGivenUp"/>.
     /// </summary>
     IEnumerator GiveStarterIdols(NetManager net)
     {
@@ -137,12 +152,10 @@ public partial class IdolCharacterManager
             var record = new IdolData();
             net.CreateIdol(number, record);
             while (net.CreatIdolState is NetState.Loading or NetState.LoadWating) yield return null;
-            while (net.CreatIdolState == NetState.LoadFaild)
+            if (net.CreatIdolState == NetState.LoadFaild)
             {
-                yield return RetryOrTitle(net.LocalError);
-                record = new IdolData();
-                net.CreateIdol(number, record);
-                while (net.CreatIdolState is NetState.Loading or NetState.LoadWating) yield return null;
+                starterGivenUp = true;
+                yield break;
             }
             SetIdolData(number, record);
             CreateIdol(number, null, null);
@@ -152,7 +165,13 @@ public partial class IdolCharacterManager
         }
     }
 
-    static void Gauge(float value) => IdolGameManager.i?.UpdateLoadingProgress(value);
+    /// <summary>A start-up tried again does not walk the gauge back.</summary>
+    void Gauge(float value)
+    {
+        if (value <= gauge) return;
+        gauge = value;
+        IdolGameManager.i?.UpdateLoadingProgress(value);
+    }
 
     void End(NetState state)
     {
