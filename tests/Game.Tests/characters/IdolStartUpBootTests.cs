@@ -77,13 +77,15 @@ public class IdolStartUpBootTests
         var second = IdolCharacterManager.i!.GetIdol(3)!.Data!.IdolInfo;
         first.idolname = "<color=red>Mia</color>";
 
-        int vocal = first.Vocal.Stats, health = second.Health.Stats;
+        int firstVocal = first.Vocal.Stats, secondVocal = second.Vocal.Stats, health = second.Health.Stats;
         first.Vocal.AddExp(first.Vocal.MaxExp, true);
+        second.Vocal.AddExp(second.Vocal.MaxExp, true);
         second.Health.AddExp(second.Health.MaxExp, true);
 
         Assert.Equal(
         [
-            string.Format(Language.GetString("lvup"), RichText.Escape(first.idolname), Language.GetString("StatVocal"), vocal + 1),
+            string.Format(Language.GetString("lvup"), RichText.Escape(first.idolname), Language.GetString("StatVocal"), firstVocal + 1),
+            string.Format(Language.GetString("lvup"), RichText.Escape(second.idolname), Language.GetString("StatVocal"), secondVocal + 1),
             string.Format(Language.GetString("lvup"), RichText.Escape(second.idolname), Language.GetString("StatHealth"), health + 1),
         ], Toasts(popups));
         Assert.StartsWith("<color=red>Mia</color>: Vocal", RichText.StripTags(Toasts(popups)[0]));
