@@ -247,7 +247,8 @@ public partial class IdolController : Agent
                 IMS = IdolMoveStatus.Ani;
                 return;
             case IdolMoveStatus.Water when NMA != null:
-                Transform.Position -= new Vector3(0, SwimDepth, 0);
+                // Below the water's walking surface, where the agent stands; lowered from the body's own place it would sink a little more each frame.
+                if (NMA.IsOnNavMesh) Transform.Position = NMA.NextPosition + new Vector3(0, NMA.BaseOffset - SwimDepth, 0);
                 bool moving = NMA.IsActiveAndEnabled && NMA.RemainingDistance >= SwimMoveDistance;
                 if (moving) FadeUnlessCurrent(SwimMoveState, 0.2f);
                 else FadeUnlessCurrent(SwimIdleState, 0.5f);
