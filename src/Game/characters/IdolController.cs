@@ -256,7 +256,8 @@ public partial class IdolController : Agent
             case IdolMoveStatus.Floor when NMA != null:
                 if (NMA.IsActiveAndEnabled && SetupAgentLocomotion(CurrentAnimationName, calculatePathDistance(NMA))) return;
                 reset();
-                SetAnimationCrossFadeFixedTime(IdleState, 0.2f);
+                // A fade started again each frame would hold the idle at its first pose.
+                if (CurrentAnimationName != IdleState || !HeadingToIdle()) SetAnimationCrossFadeFixedTime(IdleState, 0.2f);
                 return;
         }
     }
@@ -268,6 +269,14 @@ public partial class IdolController : Agent
         if (FFD.Target == null) return;
         Transform.Position = FFD.Target.Position;
         Transform.Rotation = FFD.Target.Rotation;
+    }
+
+    bool HeadingToIdle()
+    {
+        if (IdolAnimator.Count == 0) return true;
+        var main = IdolAnimator[0];
+        var next = main.GetNextAnimatorStateInfo(0);
+        return next.State != null ? next.IsName(IdleState) : main.GetCurrentAnimatorStateInfo(0).IsName(IdleState);
     }
 
     void FadeUnlessCurrent(string state, float fade)

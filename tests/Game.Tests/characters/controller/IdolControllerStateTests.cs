@@ -127,6 +127,17 @@ public sealed class IdolControllerStateTests : IDisposable
         Assert.Equal("Idle", Body.GetCurrentAnimatorStateInfo(0).Name);
     }
 
+    [Fact]
+    public void An_idol_without_a_working_agent_idles_on_instead_of_restarting_the_idle_each_frame()
+    {
+        Idol.NMASwich(false);
+        rig.Host.StepSeconds(1);
+        var idle = Body.GetCurrentAnimatorStateInfo(0);
+        Assert.True(idle.IsName("Idle"));
+        Assert.True(idle.NormalizedTime > 0.2f, $"idle at {idle.NormalizedTime}");
+        Assert.False(Body.IsInTransition(0));
+    }
+
     [Theory]
     [InlineData(3, 0, 90)]
     [InlineData(0, -3, 180)]
