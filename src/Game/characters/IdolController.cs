@@ -16,6 +16,8 @@ public partial class IdolController : Agent
     {
         public bool ForceFllowUpdate;
         public Transform? Target;
+        /// <summary>The hair was held for this carrying.</summary>
+        public bool HairHeld;
     }
 
     /// <summary>The layer of the room on view, and of the rooms out of view.</summary>
@@ -218,6 +220,7 @@ public partial class IdolController : Agent
     {
         FFD.Target = target;
         FFD.ForceFllowUpdate = true;
+        FFD.HairHeld = false;
     }
 
     public void EndFllowObject()
@@ -265,7 +268,11 @@ public partial class IdolController : Agent
     void FollowTarget()
     {
         // Hair swinging on a carried body whips about: hold it once, as the carrying starts.
-        if (sm is { HairHoldMode: true } springs) springs.HairSwitch(false, false);
+        if (!FFD.HairHeld)
+        {
+            sm?.HairSwitch(false, false);
+            FFD.HairHeld = true;
+        }
         if (FFD.Target == null) return;
         Transform.Position = FFD.Target.Position;
         Transform.Rotation = FFD.Target.Rotation;

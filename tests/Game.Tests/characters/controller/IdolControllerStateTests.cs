@@ -195,6 +195,8 @@ public sealed class IdolControllerStateTests : IDisposable
         Idol.SetFllowObject(carrier);
         rig.Host.Step();
         Assert.Equal(carrier.Position, Idol.Transform.Position);
+        Assert.NotEmpty(Idol.sm!.Hair);
+        Assert.All(Idol.sm.Hair, bone => Assert.False(bone.Enabled));
         Assert.Equal(0, MathUtil.DeltaAngle(Idol.Transform.EulerAngles.Y, 70), 2);
         Idol.EndFllowObject();
         carrier.Position = new Vector3(3, 0.5f, 3);
