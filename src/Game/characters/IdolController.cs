@@ -45,8 +45,6 @@ public partial class IdolController : Agent
     public IdolScheduleType MoveIST;
     /// <summary>The car of the car-arrival show that brings the idol.</summary>
     public Component? van;
-    /// <summary>The first tap was seen, the second is awaited.</summary>
-    public bool duble;
 
     IdolExpStatsType _IEST;
     public IdolExpStatsType LastIEST;
@@ -320,7 +318,6 @@ public partial class IdolController : Agent
         IsChangeMove = false;
         MoveIST = IdolScheduleType.None;
         IS = IdolStatus.none;
-        duble = false;
         if (IdolGameManager.i is { } manager && IOD != null)
         {
             manager.AnimationCallbackStop(IOD.IdolNum + "_anihappy", false);

@@ -188,6 +188,22 @@ public sealed class IdolControllerStateTests : IDisposable
     }
 
     [Fact]
+    public void Switching_the_idol_off_forgets_what_she_was_doing_and_gives_her_ik_back()
+    {
+        Idol.IS = IdolStatus.ActiveSchedule;
+        Idol.Laststatus = IdolController.LastStatus.OBj;
+        Idol.IsChangeMove = true;
+        Idol.MoveIST = IdolScheduleType.Dance;
+        Idol.LayerChack(IdolScheduleType.Acting);
+        Idol.SceneObject.SetActive(false);
+        Assert.Equal(IdolStatus.none, Idol.IS);
+        Assert.Equal(IdolController.LastStatus.None, Idol.Laststatus);
+        Assert.False(Idol.IsChangeMove);
+        Assert.Equal(IdolScheduleType.None, Idol.MoveIST);
+        Assert.True(Body.IKEnabled);
+    }
+
+    [Fact]
     public void A_carried_idol_copies_its_object_each_frame_until_let_go()
     {
         var carrier = IdolRoomRig.Point(new Vector3(1, 0.5f, 2));
