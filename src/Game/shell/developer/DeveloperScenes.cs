@@ -16,6 +16,7 @@ public static class DeveloperScenes
         new(MotionGalleryScene.Name, "Motion", MotionGalleryScene.Build),
         new(NavigationTestRoom.Name, "Physics and navigation", NavigationTestRoom.Build),
         new(RoomNavigationTestRoom.Name, "Room navigation", RoomNavigationTestRoom.Build),
+        new(IdolTestRoom.Name, "Idol controller", IdolTestRoom.Build),
         new(MediaGalleryScene.Name, "Audio and video", MediaGalleryScene.Build),
         new(PlacementProbe.Name, "Placement probe", PlacementProbe.Build),
     ];
