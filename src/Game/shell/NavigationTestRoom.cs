@@ -58,14 +58,8 @@ public static class NavigationTestRoom
         room.SetActive(true);
 
         var canvas = UIFactory.Canvas("NavigationRoomUI");
-        var picked = UIFactory.Label(canvas.RectTransform, "Picked", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        picked.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 60), new Vector2(0, -20));
-        var strip = UIFactory.Panel(canvas.RectTransform, "HintStrip");
-        strip.RaycastTarget = false;
-        strip.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1240, 56), new Vector2(0, 12));
-        var hint = UIFactory.Label(strip.RectTransform, "Hint", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        hint.RectTransform.Stretch();
-        hint.SceneObject.AddComponent(new TMPExtention { Key = HintKey });
+        var picked = DeveloperSceneHud.StatusLine(canvas, "Picked");
+        DeveloperSceneHud.HintStrip(canvas, HintKey);
 
         room.AddComponent(new NavigationRoomDriver { Surface = surface, Agent = agent, Table = table, Marker = marker, PickedLabel = picked });
     }

@@ -59,14 +59,8 @@ public static class RoomNavigationTestRoom
         builder.Init();
 
         var canvas = UIFactory.Canvas("RoomNavigationUI");
-        var status = UIFactory.Label(canvas.RectTransform, "Status", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        status.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1100, 60), new Vector2(0, -20));
-        var strip = UIFactory.Panel(canvas.RectTransform, "HintStrip");
-        strip.RaycastTarget = false;
-        strip.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1240, 56), new Vector2(0, 12));
-        var hint = UIFactory.Label(strip.RectTransform, "Hint", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        hint.RectTransform.Stretch();
-        hint.SceneObject.AddComponent(new TMPExtention { Key = HintKey });
+        var status = DeveloperSceneHud.StatusLine(canvas, "Status", 1100);
+        DeveloperSceneHud.HintStrip(canvas, HintKey);
 
         room.AddComponent(new RoomNavigationTestDriver { Builder = builder, Agent = walker, Floors = floors, Walls = walls, StatusLabel = status });
     }

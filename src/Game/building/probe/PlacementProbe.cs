@@ -44,12 +44,7 @@ public static class PlacementProbe
         SeatsAndBedsProbe.Build(roomObject, spaceObject.GetComponent<IdolActivitySpace>()!, new Vector3(-4.5f, 0, -3f));
 
         var canvas = UIFactory.Canvas("PlacementProbeUI");
-        var strip = UIFactory.Panel(canvas.RectTransform, "HintStrip");
-        strip.RaycastTarget = false;
-        strip.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1240, 56), new Vector2(0, 12));
-        var hint = UIFactory.Label(strip.RectTransform, "Hint", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        hint.RectTransform.Stretch();
-        hint.SceneObject.AddComponent(new TMPExtention { Key = HintKey });
+        DeveloperSceneHud.HintStrip(canvas, HintKey);
 
         roomObject.AddComponent(new PlacementProbeDriver { Editor = editor, Room = room });
     }

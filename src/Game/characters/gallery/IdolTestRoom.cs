@@ -39,14 +39,8 @@ public static class IdolTestRoom
         var idols = rows.Select((row, k) => Spawn(row, Standing(k))).ToList();
 
         var canvas = UIFactory.Canvas("IdolRoomUI");
-        var selected = UIFactory.Label(canvas.RectTransform, "Selected", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        selected.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 60), new Vector2(0, -20));
-        var strip = UIFactory.Panel(canvas.RectTransform, "HintStrip");
-        strip.RaycastTarget = false;
-        strip.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1240, 56), new Vector2(0, 12));
-        var hint = UIFactory.Label(strip.RectTransform, "Hint", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        hint.RectTransform.Stretch();
-        hint.SceneObject.AddComponent(new TMPExtention { Key = HintKey });
+        var selected = DeveloperSceneHud.StatusLine(canvas, "Selected");
+        DeveloperSceneHud.HintStrip(canvas, HintKey);
         var driver = rooms.AddComponent(new IdolTestRoomDriver { Idols = idols, Target = marker.Transform, Ring = ring.Transform, SelectedLabel = selected });
         var teleport = UIFactory.Button(canvas.RectTransform, "Teleport", Language.GetString(TeleportKey), onClick: driver.TeleportSelected);
         teleport.RectTransform.Place(new Vector2(1, 1), new Vector2(200, 56), new Vector2(-120, -50));
