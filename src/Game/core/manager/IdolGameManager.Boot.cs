@@ -210,13 +210,16 @@ public partial class IdolGameManager
         }
     }
 
-    /// <summary>A boot that cannot go on says so instead of leaving the loading screen up for good.</summary>
+    /// <summary>
+    /// A boot that cannot go on says so instead of leaving the loading screen up for good; its OK goes back to the
+    /// title, where logging in again runs the whole boot anew.
+    /// </summary>
     void FailBoot(string step)
     {
         BootFailedStep = step;
         Runtime.Log.Error(LogTag, $"The boot stopped at {step}.");
         LoadingEnd();
-        PM?.PPR(null, Language.GetString("Network_Error"));
+        PM?.PPR(() => Runtime.Scenes.Load(TitleScene.Name), Language.GetString("Network_Error"));
     }
 
     IEnumerator LoadCatalog(NetManager net, string version)

@@ -151,7 +151,7 @@ public class BootSequenceTests
     }
 
     [Fact]
-    public void A_boot_step_that_never_ends_stops_the_boot_with_an_error_notice()
+    public void A_boot_step_that_never_ends_stops_the_boot_with_an_error_notice_whose_OK_goes_back_to_the_title()
     {
         using var rig = new BootRig("boot-timeout");
         rig.Manager.BootStepTimeout = 2;
@@ -163,6 +163,10 @@ public class BootSequenceTests
         Assert.False(rig.Manager.init);
         Assert.False(rig.Manager.IsLoading);
         Assert.Contains(rig.Host.Runtime.FindAll<Label>(), l => l.IsActiveAndEnabled && l.Text == Language.GetString("Network_Error"));
+
+        rig.Manager.PM!.PP!.ReadInfoOk!.OnClick.Invoke();
+        rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == TitleScene.Name, 300);
+        Assert.Equal(TitleScene.Name, rig.Host.Runtime.Scenes.ActiveScene.Name);
     }
 }
 
