@@ -22,7 +22,16 @@ public partial class RoomObject
             if (row.Roomtype == IdolScheduleType.house1 && IdolGameManager.i is { } game) game.IsFirstBuildSystem = true;
             FirstInitIObj(friend);
         }
+        if (navbuilder != null)
+        {
+            NavMeshInit();
+            Objs?.SetActive(false);
+            navbuilder.Init();
+        }
     }
+
+    /// <summary>The room's navigation builder takes the meshes of every source tag of the room, and only those.</summary>
+    public void NavMeshInit() => navbuilder?.CollectSourceTags(SceneObject);
 
     /// <summary>Lays out the default furniture standing in the room's model, then puts the model's copies away.</summary>
     public void FirstInitIObj(bool friend)

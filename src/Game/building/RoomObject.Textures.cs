@@ -3,21 +3,10 @@ namespace IdolAgency.Game;
 /// <summary>A room's wallpapers and floors: the texture each sub-room shows and the comfort its row gives the room.</summary>
 public partial class RoomObject
 {
-    public const string WallPart = "_Wall_", FloorPart = "_Floor_";
-
-    /// <summary>The texture's name in the room-props pack: the sub-room as written, the part and the index in two digits.</summary>
-    public static string TextureName(Buildtype type, IdolSubScheduleType room, int index) =>
-        room + (type == Buildtype.floor ? FloorPart : WallPart) + index.ToString("00");
-
-    /// <summary>The furniture row of a texture: its name with the sub-room's first letter in upper case.</summary>
-    public static string TextureRowKey(Buildtype type, IdolSubScheduleType room, int index)
-    {
-        var name = TextureName(type, room, index);
-        return char.ToUpperInvariant(name[0]) + name[1..];
-    }
+    static RoomSurfaceKind Surface(Buildtype type) => type == Buildtype.floor ? RoomSurfaceKind.Floor : RoomSurfaceKind.Wall;
 
     public static Texture? LoadTexture(Buildtype type, IdolSubScheduleType room, int index) =>
-        AssetBundleManager.Load<Texture>(IdolPath.roomtexture + TextureName(type, room, index), FileExtension.Texture, AssetBundleType.RoomsProp);
+        AssetBundleManager.Load<Texture>(RoomTextureNames.TexturePath(room, Surface(type), index), FileExtension.Texture, AssetBundleType.RoomsProp);
 
     /// <summary>The material of the pair and the texture it shows, or none when the room has no such material.</summary>
     public (Texture? texture, Material material)? OriginTexture(Buildtype type, IdolSubScheduleType room) =>
@@ -40,7 +29,7 @@ public partial class RoomObject
 
     void TextureComfort(Buildtype type, IdolSubScheduleType room, int index, int sign)
     {
-        if (IdolDataManager.i?.BuildData.GetValueOrDefault(TextureRowKey(type, room, index)) is not { } row) return;
+        if (IdolDataManager.i?.BuildData.GetValueOrDefault(RoomTextureNames.RowKey(room, Surface(type), index)) is not { } row) return;
         stress += sign * row.stress;
         fatigability += sign * row.fatigability;
     }

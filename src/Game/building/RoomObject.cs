@@ -36,6 +36,8 @@ public partial class RoomObject : ExtentionOption
     public SceneObject? Room;
     /// <summary>The holder of the default furniture laid out in a room without a stored layout.</summary>
     public SceneObject? Objs;
+    /// <summary>The room's own navigation mesh builder.</summary>
+    public LocalNavMeshBuilder? navbuilder;
     /// <summary>The room's marker holder.</summary>
     public RoomSubDataSender? RSDS;
     /// <summary>The materials that show each sub-room's wallpaper and floor.</summary>
@@ -90,6 +92,7 @@ public partial class RoomObject : ExtentionOption
     protected override void Awake()
     {
         RSDS ??= SceneObject.GetComponentInChildren<RoomSubDataSender>(includeInactive: true);
+        navbuilder ??= SceneObject.GetComponentInChildren<LocalNavMeshBuilder>(includeInactive: true);
     }
 
     /// <summary>Takes the room's row and registers its space, whatever kind of room it is.</summary>
