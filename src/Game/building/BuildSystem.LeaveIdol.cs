@@ -19,4 +19,22 @@ public partial class BuildSystem
         controller.NMASwich(true);
         controller.LaststatusChanger(IdolController.LastStatus.None);
     }
+
+    /// <summary>
+    /// Frees the idol from its last furniture activity unless that is the one given, without ending the activity, and
+    /// puts it back on the floor with a fresh path.
+    /// </summary>
+    public void SoftLeaveIdol(IdolObjData? idol, IdolActivity? SeelctIA, bool clothreset)
+    {
+        if (idol?.Controller is not IdolController controller) return;
+        controller.localstatus = 1;
+        if (IdolBuildingManager.i?.LocalIdol.GetValueOrDefault(idol.IdolNum)?.LastIA is { } last && (SeelctIA == null || SeelctIA != last))
+            last.ActivityUnUse(idol.IdolNum, false);
+        controller.SetLastactivity(null, false);
+        controller.IMS = IdolMoveStatus.Floor;
+        controller.RootMotions = IdolRootMotion.All;
+        controller.NMASwich(false);
+        controller.NMASwich(true);
+        controller.LaststatusChanger(IdolController.LastStatus.None);
+    }
 }

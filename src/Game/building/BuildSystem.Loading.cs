@@ -48,7 +48,7 @@ public partial class BuildSystem
         copy.Transform.LocalScale = new Vector3(SellSize);
         item.BO = record;
         item.Init();
-        copy.Transform.Position = room.SceneObject.Transform.Position + new Vector3(center.X + offset.X, center.Y, center.Z + offset.Y);
+        copy.Transform.Position = new Vector3(center.X + offset.X, center.Y, center.Z + offset.Y);
         copy.Name = record.ObjData.Name;
         copy.Layer = 24;
         Area = copy.GetComponentInChildren<BuildHighlight>(includeInactive: true);

@@ -100,7 +100,11 @@ public partial class RoomObject : ExtentionOption
     {
         RD = rd;
         isDomitory = rd.data.itemtype.Contains("house", StringComparison.Ordinal);
-        if (Space is { } s) IdolActivityManager.i?.AddInit(rd, s, null);
+        // The houses share one board model, so the row says which house this is.
+        if (navbuilder != null) navbuilder.Areas = rd.Roomtype;
+        if (Space is not { } s) return;
+        if (rd.Roomtype != IdolScheduleType.None) s.JD.ISType = rd.Roomtype;
+        IdolActivityManager.i?.AddInit(rd, s, null);
     }
 
     public void AddActiveBuildGrid((int, int) cell, ActionPointsData point)
