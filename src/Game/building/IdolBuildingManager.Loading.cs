@@ -8,6 +8,8 @@ public partial class IdolBuildingManager
     public const string RoomModelFolder = "Rooms/";
     public const string BoardRoomFolder = "TrainingRoom/RoomPrefabs/";
     public const float SmallRoomScale = 0.36f;
+    /// <summary>The scene object the rooms of the grid are loaded under.</summary>
+    public const string GridName = "RoomGrid";
 
     /// <summary>
     /// The model key of a record: a dormitory key as it is, any other key with its level in two digits, where a
@@ -33,7 +35,7 @@ public partial class IdolBuildingManager
         if (kind is not (RoomType.Custom or RoomType.Dormitory or RoomType.Training)) return;
         if (kind == RoomType.Custom) r.RD = row;
         if (LoadRoomModel(key) is not { } template) return;
-        var room = PlaceOnGrid(template.Clone(null), key, kind != RoomType.Custom, friend);
+        var room = PlaceOnGrid(template.Clone(Runtime.FindObject(GridName) ?? SceneObject), key, kind != RoomType.Custom, friend);
         if (kind == RoomType.Custom)
         {
             var type = key.Contains("Office", StringComparison.Ordinal) ? CustomRoomType.Office

@@ -25,9 +25,12 @@ public partial class IdolBuildingManager
         if (LocalIdol.GetValueOrDefault(idolnumber)?.IOD?.Idol is not { } body || Dormitory() is not { } room) return;
         var living = room.Space?.ActiveList.GetValueOrDefault(IdolSubScheduleType.livingroom);
         var cells = living?.Where(e => e.Value.Status == ActivityStatus.Empty && !room.BuildGrid.ContainsKey(e.Key) && !room.Space!.DoorContain(e.Key))
-            .Select(e => e.Key).Order().ToList() ?? [];
+            .Select(e => e.Key).ToList() ?? [];
         if (cells.Count == 0) return;
-        var (x, z) = cells[(k * 3 + 1) % cells.Count];
+        // The idols gather in the middle of the living room, the first nearest to it.
+        var middle = (cells.Average(c => c.Item1), cells.Average(c => c.Item2));
+        cells = cells.OrderBy(c => Math.Pow(c.Item1 - middle.Item1, 2) + Math.Pow(c.Item2 - middle.Item2, 2)).ThenBy(c => c).ToList();
+        var (x, z) = cells[k % cells.Count];
         body.Transform.Position = room.SceneObject.Transform.Position + new Vector3(x, 0, z) * Cell;
         body.Transform.EulerAngles = new Vector3(0, 180, 0);
         body.Layer = 24;

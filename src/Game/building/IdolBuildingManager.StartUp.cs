@@ -47,9 +47,10 @@ public partial class IdolBuildingManager
         var slots = new List<SceneObject>();
         foreach (var record in records)
         {
-            if (record.roomtype is RoomType.None or RoomType.Dormitory && record.Key.Contains("house", StringComparison.Ordinal))
-                record.roomtype = RoomType.Training;
-            if (record.roomtype == RoomType.Training)
+            // A house is loaded onto the training board like a training room, whatever its row calls it.
+            bool house = record.roomtype is RoomType.None or RoomType.Dormitory && record.Key.Contains("house", StringComparison.Ordinal);
+            if (house) record.roomtype = RoomType.Training;
+            if (house || record.roomtype == RoomType.Training)
             {
                 LoadTrainingRoom(record, false, false);
                 if (FindPath(TrainingRoomsName + "/" + BigRoomsName + "/" + record.Key)?.FindChild("Slots") is { } held) slots.AddRange(held.Children);

@@ -33,6 +33,7 @@ public static class RoomsScene
         registry.SetParent(office, keepWorldPosition: false);
         manager.IAM = registry.AddComponent<IdolActivityManager>();
 
+        new SceneObject(IdolBuildingManager.GridName);
         var rooms = new SceneObject(IdolBuildingManager.TrainingRoomsName);
         foreach (var name in new[] { IdolBuildingManager.SmallRoomsName, IdolBuildingManager.BigRoomsName })
             new SceneObject(name).SetParent(rooms, keepWorldPosition: false);
