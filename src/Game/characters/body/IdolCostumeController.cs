@@ -21,11 +21,15 @@ public class IdolCostumeController : IdolSwitcherController, TriggerAni
     /// dressed slot by slot, empty slots taking the idol's basic items for the category, and spring bones on its hair.
     /// </summary>
     public static IdolCostumeController Build(SceneObject body, IdolData data, IdolClothData outfit, ClothCategory category = ClothCategory.Normal,
-        bool concert = false)
+        bool concert = false) => Build<IdolCostumeController>(body, data, outfit, category, concert);
+
+    /// <summary>The same body, its top link being <typeparamref name="T"/>.</summary>
+    public static T Build<T>(SceneObject body, IdolData data, IdolClothData outfit, ClothCategory category = ClothCategory.Normal,
+        bool concert = false) where T : IdolCostumeController, new()
     {
         IdolFigure.Build(body, data.IdolInfo, new IdolClothData());
         body.AddComponent<Animator>().Controller = GameAnimators.Get(GameAnimators.IdolBody);
-        var costume = body.AddComponent<IdolCostumeController>();
+        var costume = body.AddComponent<T>();
         costume.SetCloth(outfit, data, category: category, Concert: concert);
         IdolHairSprings.Rig(costume);
         return costume;

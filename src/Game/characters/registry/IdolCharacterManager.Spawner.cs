@@ -30,7 +30,7 @@ public partial class IdolCharacterManager
     public void AddSexGroup(IdolGroupData group) => IdolSexGroupDatas[(int)group.SexType] = group;
 
     /// <summary>
-    /// Spawns an idol's body from its record, dressed slot by slot in its everyday outfit, its animator on the body's controller. The player's own idol is registered;
+    /// Spawns an idol's body from its record, dressed slot by slot in its everyday outfit, its animator on the body's controller, walked by its navigation agent and made live by its controller. The player's own idol is registered;
     /// a number registered already is refused, since two bodies of one idol would split its state.
     /// </summary>
     public IdolObjData CreateIdol(int idolnumber, IdolData? frienddata, Dictionary<string, Dictionary<string, IdolClothData.SC>>? ClothData)
@@ -50,10 +50,12 @@ public partial class IdolCharacterManager
 
         var body = new SceneObject((frienddata != null ? "F_" : "") + data.IdolInfo.idolname);
         body.SetParent(IdolsGroup ?? SceneObject, false);
-        IdolCostumeController.Build(body, data, data.IdolNormalCloth);
+        body.AddComponent(IdolController.NewAgent());
+        var controller = IdolCostumeController.Build<IdolController>(body, data, data.IdolNormalCloth);
         ConditionEffects.Attach(body);
+        var idol = new IdolObjData { Data = data, Idol = body, Controller = controller };
+        controller.Init(idol, frienddata != null);
         body.SetActive(false);
-        var idol = new IdolObjData { Data = data, Idol = body };
         if (frienddata == null) Register(idolnumber, idol);
         return idol;
     }
