@@ -3,7 +3,10 @@ namespace IdolAgency.Game;
 /// <summary>Taking an idol off a piece of furniture before its activity ends on its own.</summary>
 public partial class BuildSystem
 {
-    /// <summary>Ends the idol's last furniture activity at once, frees it and puts the idol back on the floor.</summary>
+    /// <summary>
+    /// Ends the idol's last furniture activity at once, frees it, puts the idol back on the floor in its everyday
+    /// clothes and gives it a new activity in its room.
+    /// </summary>
     public void LeaveIdol(IdolObjData? idol, bool force, bool spaceclear)
     {
         if (idol?.Controller is not IdolController controller) return;
@@ -17,7 +20,23 @@ public partial class BuildSystem
         controller.IMS = IdolMoveStatus.Floor;
         controller.RootMotions = IdolRootMotion.All;
         controller.NMASwich(true);
+        controller.ClothSwich(false, false);
+        controller.EndFllowObject();
         controller.LaststatusChanger(IdolController.LastStatus.None);
+        SoftSchedule(idol, force);
+    }
+
+    /// <summary>Does nothing: a list of idols leaves one by one.</summary>
+    public void LeaveIdol(List<IdolObjData> idols) { }
+
+    /// <summary>Gives the idol an activity in its dormitory or its training room, as today's schedule says.</summary>
+    public void SoftSchedule(IdolObjData idol, bool force)
+    {
+        if (IdolBuildingManager.i is not { } building) return;
+        // An idol without today's schedule rests at home.
+        var job = (idol.Controller as IdolController)?.CurrentSchedule?.jabtype;
+        if (job == null || job.IsDormitory) building.SoftIdolScheduleInDormitory(idol, null, force);
+        else building.SoftIdolScheduleInTrainingRoom(idol, null, force);
     }
 
     /// <summary>
@@ -35,6 +54,8 @@ public partial class BuildSystem
         controller.RootMotions = IdolRootMotion.All;
         controller.NMASwich(false);
         controller.NMASwich(true);
+        if (clothreset) controller.ClothSwich(false, false);
+        controller.EndFllowObject();
         controller.LaststatusChanger(IdolController.LastStatus.None);
     }
 }

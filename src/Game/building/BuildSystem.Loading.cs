@@ -170,10 +170,11 @@ public partial class BuildSystem
         }
         addsize = getaddsize(item);
         BIS = BuildItemStatus.Create;
-        bool placed = BuildRayCast(new BuildUpdateData(item.Transform.Position), item, known, record!.ObjData.BLD?.prefab ?? name, record,
-            false, false, true, type, false, null);
+        // A new record takes a name no item of the room has, as a bought item would.
+        var objname = known ? name : room.UniqueName("", record!.ObjData.realname);
+        bool placed = BuildRayCast(new BuildUpdateData(item.Transform.Position), item, known, objname, record, false, false, true, type, false, null);
         BIS = BuildItemStatus.Move;
-        if (placed && !friend && room.ir is { } owner) owner.CurrentCost += record.ObjData.BLD?.cost ?? 0;
+        if (placed && !friend && room.ir is { } owner) owner.CurrentCost += record!.ObjData.BLD?.cost ?? 0;
         if (!friend) SelectRoom = previous ?? room;
         return placed;
     }

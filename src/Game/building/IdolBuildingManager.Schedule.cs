@@ -12,16 +12,16 @@ public partial class IdolBuildingManager
     /// <summary>Stands every building idol in its dormitory; the first pass also shows the idols.</summary>
     public void IdolScheduleChack(bool isfirst)
     {
-        int k = 0;
-        foreach (var number in LocalIdol.Keys.ToList()) ForceIdolSchedule(number, isfirst, false, false, k++);
+        foreach (var number in LocalIdol.Keys.ToList()) ForceIdolSchedule(number, isfirst, false, false);
     }
 
     /// <summary>The day's pass of the assignment.</summary>
     public void ScheduleTimeEvent() => IdolScheduleChack(false);
 
-    /// <summary>Stands the idol in its dormitory at once, on the k-th free floor cell of the room.</summary>
-    public void ForceIdolSchedule(int idolnumber, bool isfirst, bool insert, bool clothreset, int k = 0)
+    /// <summary>Stands the idol in its dormitory at once; the building's idols take the free cells in their order.</summary>
+    public void ForceIdolSchedule(int idolnumber, bool isfirst, bool insert, bool clothreset)
     {
+        int k = Math.Max(LocalIdol.Keys.ToList().IndexOf(idolnumber), 0);
         if (LocalIdol.GetValueOrDefault(idolnumber)?.IOD?.Idol is not { } body || Dormitory() is not { } room) return;
         var living = room.Space?.ActiveList.GetValueOrDefault(IdolSubScheduleType.livingroom);
         var cells = living?.Where(e => e.Value.Status == ActivityStatus.Empty && !room.BuildGrid.ContainsKey(e.Key) && !room.Space!.DoorContain(e.Key))
@@ -63,9 +63,11 @@ public partial class IdolBuildingManager
     {
         yield return Wait.EndOfFrame;
         var seen = new HashSet<int>();
-        foreach (var idol in active)
-            if (seen.Add(idol.IdolNum)) ForceIdolSchedule(idol.IdolNum, true, false, !pool);
-        foreach (var idol in waiting)
-            if (seen.Add(idol.IdolNum)) ForceIdolSchedule(idol.IdolNum, true, !pool, true);
+        foreach (var (idol, insert, clothreset) in active.Select(i => (i, false, !pool)).Concat(waiting.Select(i => (i, !pool, true))))
+        {
+            if (!seen.Add(idol.IdolNum)) continue;
+            (idol.Controller as IdolController)?.ForceTelpoStop();
+            ForceIdolSchedule(idol.IdolNum, true, insert, clothreset);
+        }
     }
 }

@@ -19,7 +19,6 @@ public partial class IdolBuildingManager
         IdolGameManager.i?.UpdateLoadingProgress(LoadStart);
         yield return LoadRooms();
 
-        IdolGameManager.i?.UpdateLoadingProgress(LoadEnd);
         if (IdolGameManager.i is not { } game) yield break;
         foreach (var (number, idol) in IdolCharacterManager.i?.IdolObjDatas ?? new())
             LocalIdol[number] = new IdolBuildingObjData { IOD = idol };
@@ -43,7 +42,7 @@ public partial class IdolBuildingManager
     {
         ClearTrainingRooms();
         var records = IdolGameManager.i?.UD.IdolRoomdatas.Values.Where(r => !IsGroupRecord(r.Key)).ToList() ?? [];
-        float progress = LoadStart, step = records.Count > 0 ? LoadSpan / records.Count : 0;
+        int loaded = 0;
         var slots = new List<SceneObject>();
         foreach (var record in records)
         {
@@ -57,14 +56,16 @@ public partial class IdolBuildingManager
             }
             else LoadRoom(record, false, false);
             yield return Wait.Seconds(0.1);
-            progress += step;
-            IdolGameManager.i?.UpdateLoadingProgress(progress);
+            // Each share is taken from the whole span, so the last room lands exactly on the end.
+            IdolGameManager.i?.UpdateLoadingProgress(LoadStart + LoadSpan * ++loaded / records.Count);
         }
         if (TrainingRoomControler.i is { } board)
         {
             board.InitTrainingRoomObjectList();
             if (slots.Count > 0) board.LoadTrainingRoomIdols(slots);
         }
+        // Without a room the gauge still ends where the rooms' share ends.
+        if (records.Count == 0) IdolGameManager.i?.UpdateLoadingProgress(LoadEnd);
     }
 
     /// <summary>A dormitory's group record is no room of its own.</summary>
