@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Tests.backend;
 using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building;
@@ -46,6 +47,62 @@ public sealed class BuildingStartUpTests
             Assert.False(house.BuildGrid.ContainsKey(cell));
         }
         Assert.NotEqual(rig.Registry.IdolObjDatas[3].Idol!.Transform.Position, rig.Registry.IdolObjDatas[5].Idol!.Transform.Position);
+    }
+
+    [Fact]
+    public void Each_room_bakes_its_floor_into_the_area_of_its_type_and_puts_its_default_furniture_away()
+    {
+        using var rig = new RoomsSceneRig([Room("Dance", 1, RoomType.Training)]);
+        rig.StartUp();
+        var dance = rig.Building.Rooms[IdolScheduleType.Dance];
+
+        Assert.Equal(7, dance.navbuilder!.Area);
+        Assert.NotNull(dance.navbuilder.m_NavMesh);
+        Assert.Contains(dance.navbuilder.m_Meshes, m => m.SceneObject.Name.StartsWith("Floor_", StringComparison.Ordinal));
+        Assert.NotEmpty(dance.navbuilder.m_Sources);
+        Assert.False(dance.Objs!.ActiveSelf);
+        Assert.Equal(3, dance.BuildItems.Count);
+    }
+
+    [Fact]
+    public void Removing_a_kind_takes_every_item_of_it_off_the_room_and_stores_the_layout_without_them()
+    {
+        using var rig = new RoomsSceneRig([Room("Fitness", 1, RoomType.Training)]);
+        rig.Game.Character("building_Fitness", "Building");
+        rig.StartUp();
+        var fitness = rig.Building.Rooms[IdolScheduleType.Fitness];
+        fitness.ir!.roomkey = rig.Game.Backend.Service.RunServer(s => s.Characters.ListOf(rig.Game.Backend.Login.PlayerId)).Last().CharacterId;
+        var editor = rig.Building.bs!;
+        editor.SelectRoom = fitness;
+
+        editor.DestroyObj("Treadmill");
+        rig.Game.Run(() => rig.Game.StoredFile(fitness.ir.roomkey, NetManagerUser.BuildingDataFile) != null);
+
+        Assert.Equal(["rest_bench"], fitness.BuildObjs.Values.Select(r => r.ObjData.realname));
+        Assert.Equal(["rest_bench"], fitness.BuildItems.Values.Select(i => i.BO!.ObjData.realname));
+        Assert.Equal(2, fitness.BuildGrid.Count);
+        var stored = IdolRoom.rsender.Read(rig.Game.StoredFile(fitness.ir.roomkey, NetManagerUser.BuildingDataFile)!).r!;
+        Assert.Equal(["rest_bench"], stored.s!.Select(e => e.r!.o));
+    }
+
+    [Fact]
+    public void An_item_put_back_after_a_discarded_edit_takes_its_cells_again()
+    {
+        using var rig = new RoomsSceneRig([Room("Vocal", 1, RoomType.Training)]);
+        rig.StartUp();
+        var vocal = rig.Building.Rooms[IdolScheduleType.Vocal];
+        var editor = rig.Building.bs!;
+        editor.SelectRoom = vocal;
+        var piano = vocal.BuildItems.Values.First(i => i.BO!.ObjData.realname == "piano_upright");
+        var cells = piano.BO!.GridMap.ToList();
+
+        editor.DetachBuildObject(piano);
+        Assert.All(cells, c => Assert.False(vocal.BuildGrid.ContainsKey(c)));
+        Assert.True(editor.BuildItemInsertFromOutside(piano, false));
+
+        Assert.Equal(cells, piano.BO.GridMap);
+        Assert.All(cells, c => Assert.Same(piano.GetComponent<IdolActivity>(), vocal.BuildIdolActivity[c]));
+        Assert.Contains(vocal.Space!.IAs, a => a.builditem == piano);
     }
 
     [Theory]
