@@ -33,13 +33,16 @@ public partial class RoomObject
     /// <summary>The room's navigation builder takes the meshes of every source tag of the room, and only those.</summary>
     public void NavMeshInit() => navbuilder?.CollectSourceTags(SceneObject);
 
-    /// <summary>Lays out the default furniture standing in the room's model, then puts the model's copies away.</summary>
+    /// <summary>Lays out the default furniture standing in the room's model and puts the copies away; the apparatus joins the space.</summary>
     public void FirstInitIObj(bool friend)
     {
-        if (Objs == null || BuildSystem.i is not { } editor || RD is not { } row) return;
-        foreach (var child in Objs.Children.Where(c => c.ActiveSelf).ToList())
-            if (child.GetComponent<BuildItem>() is { } item) editor.SelectFirstUpdate(item, row.Roomtype, this, friend);
-        Objs.SetActive(false);
+        if (Objs != null && BuildSystem.i is { } editor && RD is { } row)
+        {
+            foreach (var child in Objs.Children.Where(c => c.ActiveSelf).ToList())
+                if (child.GetComponent<BuildItem>() is { } item) editor.SelectFirstUpdate(item, row.Roomtype, this, friend);
+            Objs.SetActive(false);
+        }
+        foreach (var apparatus in trainingobj) apparatus.Init(this);
     }
 
     /// <summary>

@@ -38,6 +38,8 @@ public partial class RoomObject : ExtentionOption
     public SceneObject? Objs;
     /// <summary>The room's own navigation mesh builder.</summary>
     public LocalNavMeshBuilder? navbuilder;
+    /// <summary>The training apparatus that belongs to the room's model; the room's own apparatus unless set.</summary>
+    public List<TrainingObject> trainingobj = new();
     /// <summary>The room's marker holder.</summary>
     public RoomSubDataSender? RSDS;
     /// <summary>The materials that show each sub-room's wallpaper and floor.</summary>
@@ -93,6 +95,7 @@ public partial class RoomObject : ExtentionOption
     {
         RSDS ??= SceneObject.GetComponentInChildren<RoomSubDataSender>(includeInactive: true);
         navbuilder ??= SceneObject.GetComponentInChildren<LocalNavMeshBuilder>(includeInactive: true);
+        if (trainingobj.Count == 0) trainingobj = SceneObject.GetComponentsInChildren<TrainingObject>(includeInactive: true).ToList();
     }
 
     /// <summary>Takes the room's row and registers its space, whatever kind of room it is.</summary>

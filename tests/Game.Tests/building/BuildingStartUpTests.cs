@@ -65,6 +65,22 @@ public sealed class BuildingStartUpTests
     }
 
     [Fact]
+    public void A_pool_room_sets_up_its_apparatus_in_its_space_as_a_built_item()
+    {
+        using var rig = new RoomsSceneRig([Room("SwimmingPool", 1, RoomType.Training)]);
+        rig.StartUp();
+        var pool = rig.Building.Rooms[IdolScheduleType.SwimmingPool];
+
+        var apparatus = Assert.Single(pool.trainingobj);
+        Assert.Same(pool, apparatus.Ro);
+        Assert.Contains(apparatus.obj!, pool.Space!.IAs);
+        Assert.True(apparatus.obj!.IsBuild);
+        Assert.Same(pool.Space, apparatus.obj.IAS);
+        // The pool has no furniture row: its record has none either.
+        Assert.Null(apparatus.obj.builditem!.BO!.ObjData.BLD);
+    }
+
+    [Fact]
     public void Removing_a_kind_takes_every_item_of_it_off_the_room_and_stores_the_layout_without_them()
     {
         using var rig = new RoomsSceneRig([Room("Fitness", 1, RoomType.Training)]);

@@ -48,6 +48,7 @@ public static class RoomModel
         IdolScheduleType.Dance => [("dance_mirror", 2.5f, 5), ("dance_mirror", 5.5f, 5), ("rest_bench", 6.5f, 1)],
         IdolScheduleType.Library => [("bookshelf", 2, 5), ("bookshelf", 3, 5), ("desk_study", 5, 3)],
         IdolScheduleType.None => [("desk_study", 3, 4), ("bookshelf", 6, 5), ("sofa_fabric", 2.5f, 1), ("plant_pot", 7, 1)],
+        IdolScheduleType.SwimmingPool => [("rest_bench", 6.5f, 0), ("plant_pot", 7, 5)],
         _ => [("rest_bench", 2.5f, 4), ("rest_bench", 5.5f, 4), ("plant_pot", 7, 5)],
     };
 
@@ -114,6 +115,8 @@ public static class RoomModel
             item.Name = key + "_" + ++made;
             item.Transform.LocalPosition = new Vector3(x, 0, z);
         }
+
+        if (type == IdolScheduleType.SwimmingPool) TrainingObject.BuildPool(root, new Vector3(3.5f, 0, 3));
 
         var builder = Child(root, "NavMesh").AddComponent(new LocalNavMeshBuilder { Areas = type, m_Size = new Vector3(w + 4, 10, d + 4) });
         builder.Transform.LocalPosition = new Vector3(w / 2f - 0.5f, 0, d / 2f - 0.5f);
