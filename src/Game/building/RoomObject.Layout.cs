@@ -139,7 +139,7 @@ public partial class RoomObject
             game?.ServerWait?.SetActive(false);
             return;
         }
-        record.bsd = BuildSaveData();
+        record.RO ??= this;
         net.SetUserBuildItem(record, () =>
         {
             callback?.Invoke();

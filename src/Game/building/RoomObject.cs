@@ -98,6 +98,22 @@ public partial class RoomObject : ExtentionOption
         if (trainingobj.Count == 0) trainingobj = SceneObject.GetComponentsInChildren<TrainingObject>(includeInactive: true).ToList();
     }
 
+    /// <summary>
+    /// A copy of a room model gets tables of its own, and wallpaper and floor materials of its own, so papering or
+    /// furnishing one room leaves the model and every other room as they are.
+    /// </summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        (BuildGrid, BuildIdolActivity, ActiveBuildGrid, BuildObjs, BuildItems) = (new(), new(), new(), new(), new());
+        (Wall, Floor) = (new(), new());
+        var own = new Dictionary<Material, Material>();
+        Material Own(Material shared) => own.TryGetValue(shared, out var copy) ? copy : own[shared] = new Material(shared) { Name = shared.Name };
+        textuerchange = textuerchange.ToDictionary(e => e.Key, e => e.Value.ToDictionary(p => p.Key, p => Own(p.Value)));
+        foreach (var renderer in SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (own.TryGetValue(renderer.SharedMaterial, out var copy)) renderer.SharedMaterial = copy;
+    }
+
     /// <summary>Takes the room's row and registers its space, whatever kind of room it is.</summary>
     public void Init(RoomData rd)
     {

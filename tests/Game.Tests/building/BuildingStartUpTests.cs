@@ -65,6 +65,25 @@ public sealed class BuildingStartUpTests
     }
 
     [Fact]
+    public void Two_copies_of_one_room_model_keep_their_own_tables_and_wallpapers()
+    {
+        using var rig = new RoomsSceneRig([]);
+        var template = IdolBuildingManager.LoadRoomModel("Vocal01")!;
+        var (one, two) = (template.Clone(null).GetComponent<RoomObject>()!, template.Clone(null).GetComponent<RoomObject>()!);
+        var paper = new Engine.TextureFile("paper.png");
+
+        one.ChangeTexture(Buildtype.wallpaper, IdolSubScheduleType.all, paper, 2);
+        one.BuildGrid[(1, 1)] = "mic_stand_1";
+
+        Assert.Null(two.OriginTexture(Buildtype.wallpaper, IdolSubScheduleType.all)!.Value.texture);
+        Assert.Null(template.GetComponent<RoomObject>()!.OriginTexture(Buildtype.wallpaper, IdolSubScheduleType.all)!.Value.texture);
+        Assert.Empty(two.BuildGrid);
+        Assert.False(two.Wall.ContainsKey(IdolSubScheduleType.all));
+        var wall = one.Room!.Find("Wall")!.GetComponent<Engine.MeshRenderer>()!;
+        Assert.Same(paper, wall.SharedMaterial.MainTexture);
+    }
+
+    [Fact]
     public void A_pool_room_sets_up_its_apparatus_in_its_space_as_a_built_item()
     {
         using var rig = new RoomsSceneRig([Room("SwimmingPool", 1, RoomType.Training)]);
