@@ -211,6 +211,7 @@ public sealed class BuildingStartUpTests
         Assert.NotSame(old, renewed);
         Assert.True(old.SceneObject.IsDestroyed);
         Assert.Equal("house102", renewed.Key);
+        Assert.Single(rig.Building.FindPath("TrainingRooms/SmallRooms")!.Children, c => c.Name == "house1");
         Assert.Equal(rig.Building.GetRoomPos(1), renewed.Transform.Position);
         Assert.Equal(IdolMoveStatus.Floor, controller.IMS);
         Assert.DoesNotContain(sofa.IAO!.ActionPoints, p => p.Key == 3);
