@@ -124,7 +124,8 @@ public partial class IdolBuildingManager
         copy.Transform.Position = position;
         copy.Transform.LocalScale = new Vector3(Cell);
         var room = copy.GetComponent<RoomObject>() ?? copy.AddComponent<RoomObject>();
-        if (friend) (bs ?? BuildSystem.i)?.SetFriendRoom(true);
+        // The editor is told whose room comes, so a friend's visit never leaves the player's own rooms marked.
+        (bs ?? BuildSystem.i)?.SetFriendRoom(friend);
         room.Key = key;
         room.localroomindex = index;
         room.roompos = position;
