@@ -143,6 +143,24 @@ public sealed class RoomLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_refund_of_a_building_the_player_does_not_own_is_refused_and_credits_nothing()
+    {
+        var stranger = rig.Game.Backend.Service.RunServer(scope =>
+        {
+            var other = scope.Accounts.CreateServerAccount();
+            return scope.Characters.Create(other, "building_house1", "Building");
+        });
+        int before = rig.Game.ServerBalance(CurrencyType.DL);
+        bool failed = false, done = false;
+
+        rig.Game.Net.RefundUnplacedItems(stranger, true, () => done = true, () => failed = true);
+        rig.Game.Await(() => failed || done);
+
+        Assert.True(failed);
+        Assert.Equal(before, rig.Game.ServerBalance(CurrencyType.DL));
+    }
+
+    [Fact]
     public void The_same_item_is_registered_once_in_a_space()
     {
         rig.Record.bsd = Layout(Item("plant_pot", "plant_pot_1", BuildObjWay.N, (3, 1)));
