@@ -64,6 +64,18 @@ public sealed class BuildingStartUpTests
         Assert.Equal(3, dance.BuildItems.Count);
     }
 
+    public static TheoryData<string> Models => new(RoomTemplates.Keys.Select(k => k.key).Concat(RoomTemplates.CustomKeys));
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void Every_room_model_keeps_within_its_triangle_budget(string key)
+    {
+        using var rig = new RoomsSceneRig([]);
+        var model = IdolBuildingManager.LoadRoomModel(IdolDataManager.RoomKey(key, 1))!;
+        int triangles = model.GetComponentsInChildren<Engine.MeshRenderer>(includeInactive: true).Sum(r => r.Mesh?.TriangleCount ?? 0);
+        Assert.InRange(triangles, 1, RoomModel.TriangleBudget);
+    }
+
     [Fact]
     public void Two_copies_of_one_room_model_keep_their_own_tables_and_wallpapers()
     {
