@@ -22,10 +22,11 @@ public partial class RoomObject
             if (row.Roomtype == IdolScheduleType.house1 && IdolGameManager.i is { } game) game.IsFirstBuildSystem = true;
             FirstInitIObj(friend);
         }
+        // The default furniture's copies in the model are never placed themselves, whichever layout the room took.
+        Objs?.SetActive(false);
         if (navbuilder != null)
         {
             NavMeshInit();
-            Objs?.SetActive(false);
             navbuilder.Init();
         }
     }
@@ -68,6 +69,7 @@ public partial class RoomObject
             {
                 // A damaged or unknown item stays in the file for a later version to read; the others still load.
                 Runtime.Log.Warning("Rooms", $"A stored item of {Key} is not read: {error.Message}");
+                unreadItems.Add(entry);
                 continue;
             }
             if (!read || !placing)
@@ -117,10 +119,13 @@ public partial class RoomObject
         return cut >= 0 && int.TryParse(name.AsSpan(cut + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
     }
 
-    /// <summary>The layout as the room holds it now: its item records, wallpapers and floors.</summary>
+    /// <summary>The stored items this version could not read, kept as they were.</summary>
+    readonly List<BuildObj.bosender> unreadItems = new();
+
+    /// <summary>The layout as the room holds it now: its item records, wallpapers and floors, and the items it could not read.</summary>
     public buildsavedata BuildSaveData() => new()
     {
-        s = BuildObjs.Values.Where(record => record.GridMap.Count > 0).Select(record => record.Sender()).ToList(),
+        s = BuildObjs.Values.Where(record => record.GridMap.Count > 0).Select(record => record.Sender()).Concat(unreadItems).ToList(),
         w = buildsavedata.ToPairs(Wall),
         f = buildsavedata.ToPairs(Floor),
     };
