@@ -129,7 +129,7 @@ public class IdolRoomTests
         var room = new IdolRoom
         {
             Key = "Vocal", roomkey = "CH-17", RD = row,
-            bsd = System.Text.Json.Nodes.JsonNode.Parse("""{"bl":[{"q":[[1,2]],"t":1}],"w":3}""")!.AsObject(),
+            bsd = new buildsavedata { s = [new BuildObj.bosender { q = [[1, 2]], t = 1 }], w = [[1, 3]], f = [] },
         };
 
         var text = room.Sender().ToText();
@@ -137,9 +137,26 @@ public class IdolRoomTests
         back.Reciver(IdolRoom.rsender.Read(text));
 
         Assert.Equal(("Vocal", 20, "CH-17"), (back.Key, back.MaxLevel, back.roomkey));
-        Assert.Equal(room.bsd!.ToJsonString(), back.bsd!.ToJsonString());
+        Assert.Equal(NetConverter.ToText(room.bsd), NetConverter.ToText(back.bsd));
         Assert.Null(back.RD);
         Assert.Contains("\"q\":\"Vocal\"", text);
+    }
+
+    [Fact]
+    public void A_stored_layout_file_reads_its_items_wallpapers_and_floors()
+    {
+        const string Stored = """
+            {"q":"house1","w":20,"e":"CH-3","r":{"s":[{"q":[[1,5],[1,6]],"e":{"x":1,"y":2},"r":{"q":0,"w":"bed_single_1","e":9,"s":2,"r":0,
+            "t":"2024-03-01T08:30:15Z","y":[],"u":[],"i":true,"o":"bed_single"},"t":2}],"w":[[1,3],[2,1]],"f":[[1,2]]}}
+            """;
+        var room = new IdolRoom();
+        room.Reciver(IdolRoom.rsender.Read(Stored));
+
+        var item = Assert.Single(room.bsd!.s!);
+        Assert.Equal([[1, 5], [1, 6]], item.q);
+        Assert.Equal((2, "bed_single_1"), (item.t, item.r!.w));
+        Assert.Equal([(IdolSubScheduleType.livingroom, 3), (IdolSubScheduleType.bedroom, 1)], buildsavedata.Pairs(room.bsd.w));
+        Assert.Equal([(IdolSubScheduleType.livingroom, 2)], buildsavedata.Pairs(room.bsd.f));
     }
 
     [Theory]
