@@ -15,6 +15,7 @@ public static class ScreenTemplates
     public static void Register()
     {
         HudTemplates.Register();
+        CirclePopupTemplate.Register();
         Screen<RoomChangerUI>("RoomChangeUI");
         Screen<KQ_IdolFriends>("Friends");
         Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume"));

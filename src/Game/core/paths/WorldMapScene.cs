@@ -27,6 +27,7 @@ public static class WorldMapScene
         var characters = managerObject.AddComponent<IdolCharacterManager>();
         managerObject.AddComponent<IdolBrainManager>();
         managerObject.AddComponent<StaffManager>();
+        managerObject.AddComponent<CirclePopupManager>();
         var ui = BuildUICanvas(managerObject);
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
     }
