@@ -9,7 +9,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class ScreenTemplates
 {
-    /// <summary>The lobby hub's stand-in, opened from the HUD until the hub is built.</summary>
+    /// <summary>The lobby, the game's home screen.</summary>
     public const string LobbyTemplate = "Lobby";
 
     public static void Register()
@@ -42,7 +42,8 @@ public static class ScreenTemplates
         Screen<PackageUI>("PackageUI");
         Screen<IdolFashionShowUI>("FashionShowUI");
         Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");
-        Screen<PlaceholderScreen>(LobbyTemplate, "Hud_Lobby");
+        Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
+        LobbyPictures.Register();
 
         Popup<InputPopup>("Input");
         Popup<PublicSelect>("PublicSelect");
