@@ -28,6 +28,17 @@ public class LobbyCharacter : Component
     /// <summary>Counts costume changes, so a changed outfit is filmed afresh rather than taken from the studio's shelf.</summary>
     readonly Dictionary<int, int> outfitVersion = new();
 
+    FigureSheet? shown;
+
+    /// <summary>
+    /// The sheets live in the scene they were filmed in; back from another scene the picture is filmed again in this one.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (shown != null && SelectIdol > 0 && Runtime.FindFirst<FigureSheetStudio>()?.Find(shown.Figure, shown.Outfit, shown.Pose) != shown)
+            SetIdol(SelectIdol);
+    }
+
     public void CamSwitch(bool on)
     {
         if (Cam != null) Cam.Enabled = on;
@@ -59,7 +70,7 @@ public class LobbyCharacter : Component
             picture.SetActive(true);
             if (picture.GetComponent<Image>() is { } image)
             {
-                var sheet = Sheet(data);
+                var sheet = shown = Sheet(data);
                 image.Sprite = Sprite.FromTexture(sheet.Body, sheet.Body.Name);
                 image.Color = Color.White;
             }
@@ -72,8 +83,12 @@ public class LobbyCharacter : Component
             "1" => LobbyPictures.Office,
             _ => null,
         };
-        if (room != null && Pos?.SceneObject.Parent?.Find("bg")?.GetComponent<Image>() is { } bg)
-            bg.Sprite = AssetBundleManager.LoadStorySprite(IdolPath.StoryBackground + room);
+        if (room != null && Pos?.SceneObject.Parent?.Find("bg")?.GetComponent<Image>() is { } bg &&
+            AssetBundleManager.LoadStorySprite(IdolPath.StoryBackground + room) is { } roomPicture)
+        {
+            bg.Sprite = roomPicture;
+            bg.Color = Color.White;
+        }
     }
 
     FigureSheet Sheet(IdolData data)

@@ -25,7 +25,8 @@ public class LobbyMenuoption : Component
     public void OnClick()
     {
         IsHide = !IsHide;
-        if (Arrow != null) Arrow.LocalScale = new Vector3(IsHide ? 1 : -1, 1, 1);
+        // The arrow points the way the menu will go next.
+        if (Arrow?.SceneObject.GetComponent<Image>() is { } arrow) arrow.Sprite = Sprite.Icon(IsHide ? "arrow" : "arrow_left");
         if (IsMoving) return;
         IsMoving = true;
         move = StartRoutine(nameof(Move), Move());

@@ -91,20 +91,19 @@ public static class LobbyPictures
         var c = new Painter(RoomWidth, RoomHeight);
         int floor = RoomHeight * 68 / 100;
         c.Gradient(Color.FromHex(dormitory ? "#F8D9E4" : "#D8E2F6"), Color.FromHex(dormitory ? "#EFB8CC" : "#AFC0E6"), 0, floor);
-        // Wallpaper stripes, the window with the sky and a poster.
+        // Wallpaper stripes, the window with the sky and a row of stars along the top of the wall.
         c.Stripes(40, Color.White, 0.12f, vertical: true, bottom: floor);
-        c.Fill(60, 50, 170, 130, Color.FromHex("#FFFFFF"), 1f);
-        c.Gradient(Color.FromHex("#7FB6FF"), Color.FromHex("#CFE6FF"), 55, 170, 66, 158);
-        c.Fill(143, 55, 4, 120, Color.White, 1f);
-        c.Fill(66, 112, 158, 4, Color.White, 1f);
-        c.Fill(440, 60, 110, 150, Color.FromHex(dormitory ? "#FF5C8A" : "#5B8CFF"), 0.85f);
-        c.Star(495, 120, 30, Color.White, 0.9f);
+        c.Fill(30, 50, 150, 130, Color.FromHex("#FFFFFF"), 1f);
+        c.Gradient(Color.FromHex("#7FB6FF"), Color.FromHex("#CFE6FF"), 55, 170, 36, 174);
+        c.Fill(103, 55, 4, 120, Color.White, 1f);
+        c.Fill(36, 112, 138, 4, Color.White, 1f);
+        for (int x = 30; x < RoomWidth; x += 70) c.Star(x, 22, 9, Color.FromHex(dormitory ? "#FF5C8A" : "#5B8CFF"), 0.5f);
         // Wooden floor boards, with the skirting board above them.
         c.Gradient(Color.FromHex("#C79A6B"), Color.FromHex("#A87B52"), floor, RoomHeight);
         for (int x = 0; x < RoomWidth; x += 80) c.Fill(x, floor, 2, RoomHeight - floor, Color.Black, 0.12f);
         c.Fill(0, floor - 6, RoomWidth, 8, Color.FromHex("#FFFFFF"), 0.7f);
         // A rug under the idol's spot.
-        c.Ellipse(RoomWidth / 2, floor + 52, 170, 30, Color.FromHex(dormitory ? "#FF8FB0" : "#8FB0FF"), 0.7f);
+        c.Ellipse(RoomWidth * 36 / 100, floor + 52, 150, 30, Color.FromHex(dormitory ? "#FF8FB0" : "#8FB0FF"), 0.7f);
         return c.Image("lobby room " + kind);
     }
 

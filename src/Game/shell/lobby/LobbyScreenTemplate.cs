@@ -44,14 +44,13 @@ public static class LobbyScreenTemplate
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         var lobby = new LobbyManager();
-        var buttons = RectTransform.Create("Button", rect).Stretch();
-
         var room = RectTransform.Create("Room", rect).Stretch();
+        // The room's picture comes with the idol; until then the lobby's own backdrop.
         var bg = RectTransform.Create("bg", room).Stretch().SceneObject.AddComponent<Image>();
-        bg.Gradient = new VerticalGradient(UIStyle.BackgroundTop, UIStyle.BackgroundBottom);
-        bg.RaycastTarget = true;
-        var character = Character(room);
-        lobby.LobbyIdol = character;
+        bg.Color = UIStyle.BackgroundBottom;
+        lobby.LobbyIdol = Character(room);
+        // Above the room, so every button stays on top of the picture.
+        var buttons = RectTransform.Create("Button", rect).Stretch();
 
         lobby.LobbyBanner = Banner(rect);
         TopLeft(buttons, lobby);
@@ -68,7 +67,7 @@ public static class LobbyScreenTemplate
 
     static LobbyCharacter Character(RectTransform room)
     {
-        var spot = RectTransform.Create("Spot", room).Place(new Vector2(0.4f, 0.5f), Vector2.Zero, new Vector2(0, -10));
+        var spot = RectTransform.Create("Spot", room).Place(new Vector2(0.36f, 0.5f), Vector2.Zero, new Vector2(0, -10));
         var frame = UIFactory.Panel(spot, "Frame");
         frame.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(262, 508));
         frame.RaycastTarget = false;
@@ -79,13 +78,14 @@ public static class LobbyScreenTemplate
         picture.SceneObject.AddComponent<Button>().OnClick.AddListener(() => LobbyManager.i?.LobbyIdol?.ClickIdol());
 
         var balloon = UIFactory.Panel(spot, "Dialogue", light: true);
-        balloon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 132), new Vector2(320, 170));
+        // Beside her head, clear of the tiles on the right.
+        balloon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(268, 132), new Vector2(276, 196));
         balloon.RaycastTarget = false;
         var name = UIFactory.Label(balloon.RectTransform, "Name", "", UIStyle.SmallSize, UIStyle.Primary, Alignment.MiddleLeft);
-        name.RectTransform.Place(new Vector2(0, 1), new Vector2(328, 30), new Vector2(16, -10));
+        name.RectTransform.Place(new Vector2(0, 1), new Vector2(236, 30), new Vector2(16, -10));
         name.FontStyle = FontStyle.Bold;
         var text = UIFactory.Label(balloon.RectTransform, "Text", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.UpperLeft);
-        text.RectTransform.Place(new Vector2(0, 1), new Vector2(328, 80), new Vector2(16, -42));
+        text.RectTransform.Place(new Vector2(0, 1), new Vector2(236, 80), new Vector2(16, -42));
         balloon.SceneObject.SetActive(false);
 
         return spot.SceneObject.AddComponent(new LobbyCharacter
@@ -154,8 +154,7 @@ public static class LobbyScreenTemplate
     static Button ArrowButton(RectTransform parent, string name, int direction, Action click)
     {
         var button = UIFactory.Button(parent, name, "", primary: false, onClick: click);
-        var arrow = Icon(button.RectTransform, "arrow", new Vector2(0.5f, 0.5f), Vector2.Zero, UIStyle.TextOnDark);
-        arrow.RectTransform.LocalScale = new Vector3(direction, 1, 1);
+        Icon(button.RectTransform, direction < 0 ? "arrow_left" : "arrow", new Vector2(0.5f, 0.5f), Vector2.Zero, UIStyle.TextOnDark);
         return button;
     }
 
