@@ -56,6 +56,9 @@ public class IdolManusUI : IdolBase
     public const string StatusButtonPath = "Right/status";
     public const string SubStatusPath = "Status/StatusBg";
 
+    // The copy the registry makes finds its own badge.
+    protected override void Awake() => QuestBox = LobbyManager.CountBox.At(Quest);
+
     protected override void Start() => PathInit();
 
     public void Init() => PathInit();

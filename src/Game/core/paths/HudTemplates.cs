@@ -80,7 +80,7 @@ public static class HudTemplates
         var staff = UIFactory.Label((RectTransform)office.Transform, "Count", "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         staff.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(InfoWidth - 24, 26), new Vector2(0, 4));
         ((RectTransform)office.Transform).SizeDelta = new Vector2(InfoWidth, 96);
-        var questNew = QuestNewMark(quest.RectTransform);
+        QuestNewMark(quest.RectTransform);
         foreach (var o in new[] { trainer, left.SceneObject.Find("FriendRoom")!, office, training, store, dormitory }) o.SetActive(false);
 
         root.AddComponent(new IdolManusUI
@@ -91,7 +91,6 @@ public static class HudTemplates
             StoreStats = store,
             Tutorial = tutorial.SceneObject,
             Quest = quest.SceneObject,
-            QuestBox = new LobbyManager.CountBox { Box = questNew, New = questNew },
             DormitoryInfo = dormitory,
             StressText = stress,
             FatigabilityText = fatigue,
@@ -115,7 +114,7 @@ public static class HudTemplates
     }
 
     /// <summary>The quest "New" mark on the idol-collection button.</summary>
-    static SceneObject QuestNewMark(RectTransform button)
+    static void QuestNewMark(RectTransform button)
     {
         var pill = RectTransform.Create("New", button).Place(new Vector2(1, 1), new Vector2(52, 24), new Vector2(10, 10));
         var face = pill.SceneObject.AddComponent<Image>();
@@ -126,7 +125,6 @@ public static class HudTemplates
         word.RectTransform.Stretch();
         word.RaycastTarget = false;
         pill.SceneObject.SetActive(false);
-        return pill.SceneObject;
     }
 
     /// <summary>An info panel at a side keeps clear of the room strip in the middle of the screen.</summary>

@@ -36,7 +36,12 @@ public class LobbyBanner : Component
 
     Routine? move, clock;
 
-    protected override void Awake() => Lan = Language.NowLanguage;
+    protected override void Awake()
+    {
+        // A copy of the screen's template gets a list of its own.
+        BannerList = new();
+        Lan = Language.NowLanguage;
+    }
 
     protected override void OnEnable()
     {

@@ -26,7 +26,9 @@ public class LobbyCharacter : Component
 
     Routine? removal;
     /// <summary>Counts costume changes, so a changed outfit is filmed afresh rather than taken from the studio's shelf.</summary>
-    readonly Dictionary<int, int> outfitVersion = new();
+    Dictionary<int, int> outfitVersion = new();
+
+    protected override void Awake() => outfitVersion = new();
 
     FigureSheet? shown;
 

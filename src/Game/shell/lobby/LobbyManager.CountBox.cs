@@ -16,6 +16,17 @@ public partial class LobbyManager
         public bool show = true;
         public lastdata last = new();
 
+        /// <summary>
+        /// The badge of a button, found under it: the count "Badge" with its "Text", and the "New" mark; a button with
+        /// only a mark shows the mark as its badge.
+        /// </summary>
+        public static CountBox At(SceneObject? button)
+        {
+            var box = button?.Find("Badge");
+            var mark = button?.Find("New");
+            return new CountBox { Box = box ?? mark, New = mark, Text = box?.Find("Text")?.GetComponent<TMPExtention>() };
+        }
+
         public class lastdata
         {
             public int index = -1;

@@ -29,11 +29,18 @@ public partial class LobbyManager : Component
     public CountBox WorldmapBuildingCountBox = new(), AlbumConcertCountBox = new(), QuestCountBox = new(), CastingCountBox = new(), StoryCountBox = new();
     public SceneObject? UnexpectedObj, InvitationObj;
     public SceneObject? UnexpectedObj_Menu, InvitationObj_Menu;
-    public readonly bool[] IsNew = new bool[2];
+    public bool[] IsNew = new bool[2];
 
     protected override void Awake()
     {
         slot.Set(this);
+        // A copy of the screen's template gets its own state and finds its own badges.
+        IsNew = new bool[2];
+        WorldmapBuildingCountBox = CountBox.At(SceneObject.Find("Button/" + LobbyButton.Worldmap));
+        AlbumConcertCountBox = CountBox.At(SceneObject.Find("Button/" + LobbyButton.Concert));
+        QuestCountBox = CountBox.At(SceneObject.Find("Button/" + LobbyButton.Quest));
+        CastingCountBox = CountBox.At(SceneObject.Find("Button/" + LobbyButton.Casting));
+        StoryCountBox = CountBox.At(SceneObject.Find("Button/" + LobbyButton.Outdoor));
         LobbyBanner ??= SceneObject.GetComponentInChildren<LobbyBanner>(includeInactive: true) ?? SceneObject.AddComponent<LobbyBanner>();
         WorldmapMenu = IdolGameManager.i?.UI.IMU?.SceneObject;
         foreach (var box in new[] { WorldmapBuildingCountBox, AlbumConcertCountBox, QuestCountBox, StoryCountBox }) box.Init();

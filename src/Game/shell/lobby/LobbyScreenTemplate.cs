@@ -13,17 +13,17 @@ public static class LobbyScreenTemplate
     public const float MenuWidth = 220, MenuTab = 40;
     static readonly Vector2 Tile = new(184, 84);
 
-    /// <summary>The tiles on the right, in rows of two: button, icon, what it runs, the badge it carries.</summary>
-    static readonly (LobbyButton Button, string Icon, Action<LobbyManager> Run, Func<LobbyManager, LobbyManager.CountBox>? Badge)[] Tiles =
+    /// <summary>The tiles on the right, in rows of two: button, icon, what it runs, whether it carries a badge.</summary>
+    static readonly (LobbyButton Button, string Icon, Action<LobbyManager> Run, bool Badge)[] Tiles =
     [
-        (LobbyButton.Quest, "trophy", l => l.Quest(), l => l.QuestCountBox),
-        (LobbyButton.Casting, "camera", l => l.Casting(), l => l.CastingCountBox),
-        (LobbyButton.Concert, "music_note", l => l.Concert(), l => l.AlbumConcertCountBox),
-        (LobbyButton.Audition, "clock", l => l.Schedule(), null),
-        (LobbyButton.Outdoor, "star", l => l.Outdoor(), l => l.StoryCountBox),
-        (LobbyButton.Dormitory, "house", l => l.Dormitory(), null),
-        (LobbyButton.Gacha, "heart", l => l.Gacha(), null),
-        (LobbyButton.CashShop, "coin", l => l.Shop(), null),
+        (LobbyButton.Quest, "trophy", l => l.Quest(), true),
+        (LobbyButton.Casting, "camera", l => l.Casting(), true),
+        (LobbyButton.Concert, "music_note", l => l.Concert(), true),
+        (LobbyButton.Audition, "clock", l => l.Schedule(), false),
+        (LobbyButton.Outdoor, "star", l => l.Outdoor(), true),
+        (LobbyButton.Dormitory, "house", l => l.Dormitory(), false),
+        (LobbyButton.Gacha, "heart", l => l.Gacha(), false),
+        (LobbyButton.CashShop, "coin", l => l.Shop(), false),
     ];
 
     /// <summary>The side menu's entries, top to bottom.</summary>
@@ -54,13 +54,13 @@ public static class LobbyScreenTemplate
 
         lobby.LobbyBanner = Banner(rect);
         TopLeft(buttons, lobby);
-        TilesBlock(buttons, lobby);
+        TilesBlock(buttons);
         lobby.LobbyMenuoption = SideMenu(rect);
 
         var agency = KeyedButton(buttons, nameof(LobbyButton.Worldmap), true, () => LobbyManager.i?.WorldMap());
         agency.RectTransform.Place(new Vector2(1, 0), new Vector2(380, 72), new Vector2(-UIStyle.SafeMargin, UIStyle.SafeMargin));
         Icon(agency.RectTransform, "house", new Vector2(0, 0.5f), new Vector2(28, 0), UIStyle.TextOnDark);
-        lobby.WorldmapBuildingCountBox = Badge(agency.RectTransform, withNew: false);
+        Badge(agency.RectTransform, withNew: false);
 
         root.AddComponent(lobby);
     }
@@ -174,7 +174,7 @@ public static class LobbyScreenTemplate
         lobby.UnexpectedObj = unexpected.SceneObject;
     }
 
-    static void TilesBlock(RectTransform buttons, LobbyManager lobby)
+    static void TilesBlock(RectTransform buttons)
     {
         const float gap = 12;
         for (int k = 0; k < Tiles.Length; k++)
@@ -196,12 +196,7 @@ public static class LobbyScreenTemplate
                 caption.FontSize = UIStyle.SmallSize;
             }
             Icon(tile.RectTransform, icon, new Vector2(0, 0.5f), new Vector2(16, 0), UIStyle.Primary);
-            if (badge == null) continue;
-            var box = Badge(tile.RectTransform, withNew: true);
-            var target = badge(lobby);
-            target.Box = box.Box;
-            target.New = box.New;
-            target.Text = box.Text;
+            if (badge) Badge(tile.RectTransform, withNew: true);
         }
     }
 
@@ -252,7 +247,7 @@ public static class LobbyScreenTemplate
     }
 
     /// <summary>A red count badge at the top right and, apart from it, a "New" mark at the top left.</summary>
-    static LobbyManager.CountBox Badge(RectTransform parent, bool withNew)
+    static void Badge(RectTransform parent, bool withNew)
     {
         var box = RectTransform.Create("Badge", parent).Place(new Vector2(1, 1), new Vector2(30, 30), new Vector2(8, 8));
         var dot = box.SceneObject.AddComponent<Image>();
@@ -264,7 +259,7 @@ public static class LobbyScreenTemplate
         count.RaycastTarget = false;
         count.FontStyle = FontStyle.Bold;
         box.SceneObject.SetActive(false);
-        SceneObject? mark = null;
+        count.SceneObject.AddComponent<TMPExtention>();
         if (withNew)
         {
             var pill = RectTransform.Create("New", parent).Place(new Vector2(0, 1), new Vector2(52, 24), new Vector2(-6, 8));
@@ -278,8 +273,6 @@ public static class LobbyScreenTemplate
             word.FontStyle = FontStyle.Bold;
             word.SceneObject.AddComponent(new TMPExtention { Key = "BuildTitleNew" });
             pill.SceneObject.SetActive(false);
-            mark = pill.SceneObject;
         }
-        return new LobbyManager.CountBox { Box = box.SceneObject, New = mark, Text = count.SceneObject.AddComponent<TMPExtention>() };
     }
 }

@@ -35,7 +35,7 @@ public class CircleUiAnimation : Component
     public readonly List<Transform> Items = new();
     public Transform? T;
     /// <summary>Each spoke's angle, degrees counter-clockwise, in button order.</summary>
-    public readonly List<float> saveroation = new();
+    public List<float> saveroation = new();
     public Action? CloseEvent;
     public CostomUIStatus CUS;
     public int ActiveIEnumerator;
@@ -43,13 +43,16 @@ public class CircleUiAnimation : Component
     /// <summary>The ring's turn, degrees counter-clockwise.</summary>
     public float RingAngle;
 
-    readonly Dictionary<Transform, float> along = new();
+    Dictionary<Transform, float> along = new();
 
     public bool IsAnimation => ActiveIEnumerator != 0;
     public bool DeltaUpdate => UpdateTime == 0;
 
     protected override void Awake()
     {
+        // A menu made from the template gets state of its own, not the template's.
+        saveroation = new();
+        along = new();
         OriginItem ??= SceneObject.Find("item");
         OriginItem?.SetActive(false);
         T = Transform;

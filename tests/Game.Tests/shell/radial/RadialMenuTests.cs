@@ -126,7 +126,10 @@ public class RadialMenuTests : IDisposable
     {
         var log = new List<string>();
         var first = menus.PopupInit("menu", Buttons(log), Vector2.Zero, IsRect: true)!;
-        var second = menus.PopupInit("menu", Buttons(log), Vector2.Zero, IsRect: true)!;
+        var second = menus.PopupInit("menu", Buttons(log, 4), Vector2.Zero, IsRect: true)!;
+        // Each menu keeps a layout of its own.
+        Assert.Equal(3, Ring(first).saveroation.Count);
+        Assert.Equal(4, Ring(second).saveroation.Count);
 
         Ring(first).UiCloseDestroy();
         host.StepUntil(() => first.IsDestroyed, 600);
