@@ -41,6 +41,11 @@ public static class LobbyPictures
         foreach (var key in banners.Keys)
             foreach (var language in Languages)
                 BuiltInSprites.Register($"{LanguageImages.Root}{LanguageImages.DefaultFolder}/{language}/{key}", () => BannerSprite(key));
+        foreach (var language in Languages)
+        {
+            var name = LobbyManager.NewProductPicture(language);
+            AssetBundleManager.Register(name, FileExtension.Sprite, AssetBundleType.ResourcesLoad, () => Sprite.FromImage(NewCostume(), name));
+        }
         foreach (var room in new[] { Dormitory, Office })
             AssetBundleManager.Register(IdolPath.StoryBackground + room, FileExtension.Sprite, AssetBundleType.Story,
                 () => Sprite.FromImage(Room(room), room));
@@ -83,6 +88,28 @@ public static class LobbyPictures
         // The caption sits on the darker band at the bottom.
         c.Fill(0, BannerHeight - 84, BannerWidth, 84, Color.Black, 0.28f);
         return c.Image("banner " + key);
+    }
+
+    /// <summary>The new-costume notice: a dress on a stand under a spotlight, with sparkles.</summary>
+    public static ScreenImage NewCostume()
+    {
+        var c = new Painter(BannerWidth, BannerHeight);
+        c.Gradient(Color.FromHex("#B07CFF"), Color.FromHex("#FF5C8A"));
+        c.Ellipse(BannerWidth / 2, BannerHeight / 2, 150, 110, Color.White, 0.18f);
+        var dress = Color.FromHex("#FFFFFF");
+        // The bodice, the skirt widening downwards and the stand.
+        c.Fill(BannerWidth / 2 - 22, 50, 44, 56, dress, 0.95f);
+        for (int y = 106; y < 200; y++)
+        {
+            int half = 22 + (y - 106) * 7 / 10;
+            c.Fill(BannerWidth / 2 - half, y, half * 2, 1, dress, 0.95f);
+        }
+        c.Fill(BannerWidth / 2 - 3, 200, 6, 24, Color.FromHex("#2F3552"), 1f);
+        c.Fill(BannerWidth / 2 - 40, 222, 80, 6, Color.FromHex("#2F3552"), 1f);
+        c.Heart(BannerWidth / 2, 78, 9, Color.FromHex("#FF5C8A"), 0.9f);
+        var random = new Random(7);
+        for (int k = 0; k < 14; k++) c.Star(random.Next(BannerWidth), random.Next(BannerHeight), 6 + random.Next(12), Color.FromHex("#F5C842"), 0.8f);
+        return c.Image("new costume");
     }
 
     public static ScreenImage Room(string kind)

@@ -61,8 +61,29 @@ public static class LobbyScreenTemplate
         agency.RectTransform.Place(new Vector2(1, 0), new Vector2(380, 72), new Vector2(-UIStyle.SafeMargin, UIStyle.SafeMargin));
         Icon(agency.RectTransform, "house", new Vector2(0, 0.5f), new Vector2(28, 0), UIStyle.TextOnDark);
         Badge(agency.RectTransform, withNew: false);
+        NewProduct(rect);
 
         root.AddComponent(lobby);
+    }
+
+    /// <summary>The new-costume notice over the whole lobby: its picture, its words and a close button.</summary>
+    static void NewProduct(RectTransform rect)
+    {
+        var popup = RectTransform.Create(LobbyManager.NewProductPopupPath, rect).Stretch();
+        popup.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
+        var panel = UIFactory.Panel(popup, "Image");
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 420));
+        var picture = RectTransform.Create("Image", panel.RectTransform).Place(new Vector2(0.5f, 1), new Vector2(LobbyPictures.BannerWidth * 0.75f, LobbyPictures.BannerHeight * 0.75f), new Vector2(0, -24));
+        picture.SceneObject.AddComponent<Image>().RaycastTarget = false;
+        var words = UIFactory.Label(panel.RectTransform, "Text", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        words.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(520, 48), new Vector2(0, 96));
+        words.SceneObject.AddComponent(new TMPExtention { Key = "Lobby_NewCostume" });
+        // Through the lobby, not this template's objects: the listener is copied with the screen.
+        var close = UIFactory.Button(panel.RectTransform, "Close", "", primary: true,
+            () => LobbyManager.i?.SceneObject.Find(LobbyManager.NewProductPopupPath)?.SetActive(false));
+        close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 24));
+        close.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.CloseKey });
+        popup.SceneObject.SetActive(false);
     }
 
     static LobbyCharacter Character(RectTransform room)

@@ -214,4 +214,48 @@ public class LobbyTests : IDisposable
         Assert.False(rig.Manager.IsLobby);
         Assert.Equal(house, rig.Manager.SelectRoom);
     }
+
+    [Theory]
+    [InlineData(13, 0, true, false)]
+    [InlineData(14, 0, true, true)]
+    [InlineData(14, 1, true, true)]
+    [InlineData(14, 2, true, false)]
+    [InlineData(14, 0, false, false)]
+    public void The_new_costume_notice_follows_the_event_notice_past_the_early_story(int index, int step, bool localNotices, bool opens)
+    {
+        rig.Manager.MainStoryUI!.NowData = new MainStoryData { Index = index, NowStep = step };
+        rig.Manager.IsLocalAdPopup = localNotices;
+        lobby.OnLobby();
+        rig.Host.Step();
+        var notice = lobby.SceneObject.Find(LobbyManager.NewProductPopupPath)!;
+
+        lobby.DestroyEventPopup();
+
+        Assert.Equal(opens, notice.ActiveSelf);
+        if (!opens) return;
+        Assert.NotNull(notice.Find(LobbyManager.NewProductImagePath)!.GetComponent<Image>()!.Sprite);
+        rig.Host.Step();
+        Assert.Equal("New costumes have arrived!", notice.Find("Image/Text")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void The_new_costume_notice_shows_once_a_server_day()
+    {
+        rig.Manager.MainStoryUI!.NowData = new MainStoryData { Index = 20 };
+        rig.Manager.IsLocalAdPopup = true;
+        lobby.OnLobby();
+        rig.Host.Step();
+        var notice = lobby.SceneObject.Find(LobbyManager.NewProductPopupPath)!;
+        lobby.DestroyEventPopup();
+        Pointer.Press(rig.Host, notice.Find("Image/Close")!);
+        Assert.False(notice.ActiveSelf);
+
+        lobby.DestroyEventPopup();
+        Assert.False(notice.ActiveSelf);
+
+        var settings = rig.Host.Runtime.Settings;
+        settings.SetInt(LobbyManager.NewProductPopupDayKey, settings.GetInt(LobbyManager.NewProductPopupDayKey) + 1);
+        lobby.DestroyEventPopup();
+        Assert.True(notice.ActiveSelf);
+    }
 }
