@@ -17,6 +17,7 @@ public static class DeveloperScenes
         new(NavigationTestRoom.Name, "Physics and navigation", NavigationTestRoom.Build),
         new(MediaGalleryScene.Name, "Audio and video", MediaGalleryScene.Build),
         new(PlacementProbe.Name, "Placement probe", PlacementProbe.Build),
+        new(RadialMenuGalleryScene.Name, "Radial menus", RadialMenuGalleryScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
