@@ -12,8 +12,6 @@ public class IdolManusUI : IdolBase
     public const string OfficeStaffKey = "ETC_Str1";
     public const string TouchInfoTemplate = "TouchInfo";
 
-    public enum ManuStatus { None = 0, Wait = 1, Complet = 2 }
-
     /// <summary>The top bar.</summary>
     public IdolStateUI? ISU;
     public SceneObject? OfficeInfo;

@@ -18,7 +18,6 @@ public class LobbyCharacter : Component
     public SceneObject? DialogueBg;
     public TMPExtention? DialogueText, DialogueName;
     public SceneObject? Idol;
-    public IdolCostumeController? IdolAni;
     public bool OnDialogue;
     public int SelectIdol;
     /// <summary>Whether the lobby view was last switched on; the town map plays its building sound only while it is off.</summary>

@@ -20,7 +20,6 @@ public partial class LobbyManager : Component
     public static readonly Vector3 TrainingBoardPlace = new(-1.99f, 5.553246f, -4.75f);
 
     public LobbyCharacter? LobbyIdol;
-    public int BGIndex;
     /// <summary>The world-map HUD, hidden while the lobby shows.</summary>
     public SceneObject? WorldmapMenu;
     public Canvas? WorldmapCanvas;

@@ -13,7 +13,6 @@ public class CirclePopupManager : Component
     public static CirclePopupManager? i => slot.Value;
 
     public string Path1 = CirclePopupTemplate.Path;
-    public string Path2 = "CircleUI/CircleProgressPopup";
     public Dictionary<string, CirclePopupContent> CirclePopupContents = new();
     public List<CirclePopupIcon> cpis = new();
     public Dictionary<string, CirclePopupIcon> ButtonIconPreset = new();

@@ -64,7 +64,6 @@ public static class CirclePopupTemplate
             OverScale = 1.15f,
             RotateAngle = 60,
             OverRotateAngle = 8,
-            HoldItem = true,
         });
     }
 }

@@ -29,7 +29,6 @@ public class CircleUiAnimation : Component
     public float RotateAngle = 90;
     public float OverRotateAngle = 10;
     public bool RotateReversed;
-    public bool HoldItem;
     public Sprite? Bg;
 
     public readonly List<Transform> Items = new();
