@@ -35,5 +35,14 @@ sealed class MainSceneRig : IDisposable
         Host.StepUntil(() => ready, 2000);
     }
 
+    /// <summary>An unexpected event and an invitation waiting, so their buttons show in the lobby and on the HUD.</summary>
+    public void WithUnexpectedAndInvitation()
+    {
+        Manager.UI.UnexpectedUI!.UnexpectedInfoList.Add(new UnexpectedInfo());
+        Manager.UI.Awards!.DataList.Add(new InvitationListData());
+        LobbyManager.i!.UnexpectedUpdate();
+        LobbyManager.i.InvitationUpdate();
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -35,6 +35,9 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
         Assert.Equal(100, gauges[^1]);
         Assert.True(manager.init);
         Assert.Null(start.Host.Runtime.FindFirst<LoadingProgress>());
+        // The boot ends in the lobby; the agency button leads on to the HUD.
+        Assert.True(manager.IsLobby);
+        LobbyManager.i!.WorldMap();
         var bar = manager.UI.IMU!.ISU!;
         Assert.True(bar.SceneObject.ActiveInHierarchy);
         var before = manager.LocalGameTime;

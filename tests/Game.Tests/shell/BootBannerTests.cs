@@ -28,6 +28,9 @@ public class BootBannerTests : IDisposable
         host.Dispose();
     }
 
+    /// <summary>The strip's banners in display order, by key and picture.</summary>
+    List<(string Key, string Picture)> Shown() => lobby.LobbyBanner!.BannerList.Select(b => (b.Key, b.SpriteKey)).ToList();
+
     void Run(Action<Action> init)
     {
         bool done = false;
@@ -48,7 +51,9 @@ public class BootBannerTests : IDisposable
         Run(manager.BattleBanner_Init);
 
         Assert.Equal(region, manager.Battlename);
-        Assert.Equal(region.Length == 0 ? [] : [(IdolGameManager.ClanBattleBanner, region)], lobby.Banners);
+        // South America fights without a banner.
+        var picture = region.Length == 0 ? null : LobbyManager.BattleBannerPicture(region);
+        Assert.Equal(picture == null ? [] : [(IdolGameManager.ClanBattleBanner, picture)], Shown());
     }
 
     [Fact]
@@ -56,14 +61,14 @@ public class BootBannerTests : IDisposable
     {
         backend.SetTitleData(IdolGameManager.ClanBattleEventKey, """{"Asia":{"Week":"3"},"Namerica":{"Week":"4"},"Oceania":{"Week":"4"}}""");
         Run(manager.BattleBanner_Init);
-        var shown = lobby.Banners[0];
-        lobby.AddBanner(LobbyManager.HomepageBanner);
+        var shown = Shown()[0];
+        lobby.AddBanner(LobbyManager.HomepageBanner, "img1", null);
 
         backend.Net.LastServerTime = Wednesday.AddDays(1);
         Run(manager.BattleBanner_Init);
         Assert.Equal("Oceania", manager.Battlename);
-        Assert.Equal([(LobbyManager.HomepageBanner, ""), (IdolGameManager.ClanBattleBanner, "Oceania")], lobby.Banners);
-        Assert.Equal((IdolGameManager.ClanBattleBanner, "Asia"), shown);
+        Assert.Equal([(LobbyManager.HomepageBanner, "img1"), (IdolGameManager.ClanBattleBanner, "event_banner_Swim")], Shown());
+        Assert.Equal((IdolGameManager.ClanBattleBanner, "event_banner_arch"), shown);
     }
 
     [Fact]
@@ -76,7 +81,7 @@ public class BootBannerTests : IDisposable
         Run(manager.BattleBanner_Init);
 
         Assert.Equal("", manager.Battlename);
-        Assert.Empty(lobby.Banners);
+        Assert.Empty(Shown());
     }
 
     [Theory]

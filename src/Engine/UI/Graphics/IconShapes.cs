@@ -25,6 +25,7 @@ public static class IconShapes
         ["trophy"] = Trophy,
         ["camera"] = Camera,
         ["arrow"] = Arrow,
+        ["arrow_left"] = () => Arrow().ConvertAll(p => new Vector2(1 - p.X, p.Y)),
     };
 
     static readonly Dictionary<string, IReadOnlyList<Vector2>> cache = new();

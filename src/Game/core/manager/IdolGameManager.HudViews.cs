@@ -39,6 +39,7 @@ public partial class IdolGameManager
         // The training and store panels belong to their one view each; left up, they would show over every later view.
         manus?.TraniningInfo?.SetActive(false);
         manus?.StoreStats?.SetActive(false);
+        manus?.DormitoryInfo?.SetActive(false);
         SetInput(true);
         StaffManager.i?.CheckCam(false);
 
@@ -57,6 +58,7 @@ public partial class IdolGameManager
         {
             case "Office":
                 manus?.OfficeInfo?.SetActive(true);
+                manus?.UpdateOfficeStaff();
                 Bottom("Employ", "WorldMap", "Lobby");
                 manus?.Tutorial?.SetActive(true);
                 manus?.Quest?.SetActive(true);
@@ -69,6 +71,9 @@ public partial class IdolGameManager
                 LobbyGroup();
                 canvas?.Find("Manus/Right/status")?.SetActive(true);
                 manus?.TraniningInfo?.SetActive(false);
+                manus?.DormitoryInfo?.SetActive(true);
+                manus?.ShowStressText();
+                manus?.ShowFatigabilityText();
                 break;
             case "Goods":
                 manus?.OfficeInfo?.SetActive(false);
@@ -82,6 +87,7 @@ public partial class IdolGameManager
                 Bottom("WorldMap");
                 LobbyGroup();
                 manus?.TraniningInfo?.SetActive(true);
+                manus?.UpdateTrainingUIData();
                 canvas?.Find("Manus/Right/status")?.SetActive(false);
                 break;
             case "FriendRoom":

@@ -105,7 +105,8 @@ public partial class IdolGameManager
         UI.PackageUI = Screen(UI.PackageUI, "PackageUI");
         UI.FashionShowUI = Screen(UI.FashionShowUI, "FashionShowUI");
         UI.FanmeetingSelectUI = Screen(UI.FanmeetingSelectUI, "FanmeetingSelectUI");
-        if (UI.IMU != null) UI.IMU.LobbyScreen = Screen(UI.IMU.LobbyScreen, ScreenTemplates.LobbyTemplate);
+        // Made awake, so the lobby is there for the boot to open, and hidden until it does.
+        Screen(LobbyManager.i, ScreenTemplates.LobbyTemplate)?.SceneObject.SetActive(false);
 
         if (PM is not { } pm || PopupCanvas == null) return;
         T? Dialog<T>(T? old, string template, OldInstance removal = late) where T : Component => Make(old, template, removal, popup: true, template);

@@ -70,7 +70,18 @@ public static class HudTemplates
         tutorial.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-UIStyle.SafeMargin, -88));
         var quest = KeyedButton(rect, "Quest", "Hud_Quest", false);
         quest.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-UIStyle.SafeMargin - 176, -88));
-        foreach (var o in new[] { trainer, left.SceneObject.Find("FriendRoom")!, office, training, store }) o.SetActive(false);
+        var dormitory = Info(rect, "DormitoryInfo", "Hud_Dormitory", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
+        ((RectTransform)dormitory.Transform).SizeDelta = new Vector2(InfoWidth, 120);
+        var stress = Figure(dormitory, "Stress", "Hud_Stress", 0);
+        var fatigue = Figure(dormitory, "Fatigability", "Hud_Fatigability", 1);
+        ((RectTransform)training.Transform).SizeDelta = new Vector2(InfoWidth, 120);
+        var basic = Figure(training, "Basic", "Hud_TrainingBasic", 0);
+        var bonus = Figure(training, "Bonus", "Hud_TrainingBonus", 1);
+        var staff = UIFactory.Label((RectTransform)office.Transform, "Count", "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
+        staff.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(InfoWidth - 24, 26), new Vector2(0, 4));
+        ((RectTransform)office.Transform).SizeDelta = new Vector2(InfoWidth, 96);
+        QuestNewMark(quest.RectTransform);
+        foreach (var o in new[] { trainer, left.SceneObject.Find("FriendRoom")!, office, training, store, dormitory }) o.SetActive(false);
 
         root.AddComponent(new IdolManusUI
         {
@@ -80,7 +91,40 @@ public static class HudTemplates
             StoreStats = store,
             Tutorial = tutorial.SceneObject,
             Quest = quest.SceneObject,
+            DormitoryInfo = dormitory,
+            StressText = stress,
+            FatigabilityText = fatigue,
+            TrainingBasic = basic.SceneObject.AddComponent<TMPExtention>(),
+            TrainingBonus = bonus.SceneObject.AddComponent<TMPExtention>(),
+            OfficeInfoCount = staff.SceneObject.AddComponent<TMPExtention>(),
         });
+    }
+
+    /// <summary>A caption and its figure on one line of an info panel, below the panel's title.</summary>
+    static Label Figure(SceneObject panel, string name, string key, int line)
+    {
+        var rect = (RectTransform)panel.Transform;
+        if (panel.Find("Title") is { Transform: RectTransform title }) title.Place(new Vector2(0.5f, 1), new Vector2(InfoWidth, 40), new Vector2(0, -4));
+        var caption = Keyed(UIFactory.Label(rect, name + "Caption", "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleLeft), key);
+        caption.RectTransform.Place(new Vector2(0, 1), new Vector2(InfoWidth - 100, 30), new Vector2(16, -44 - line * 34));
+        var figure = UIFactory.Label(rect, name, "0", UIStyle.BodySize, UIStyle.Primary, Alignment.MiddleRight);
+        figure.RectTransform.Place(new Vector2(1, 1), new Vector2(80, 30), new Vector2(-16, -44 - line * 34));
+        figure.FontStyle = FontStyle.Bold;
+        return figure;
+    }
+
+    /// <summary>The quest "New" mark on the idol-collection button.</summary>
+    static void QuestNewMark(RectTransform button)
+    {
+        var pill = RectTransform.Create("New", button).Place(new Vector2(1, 1), new Vector2(52, 24), new Vector2(10, 10));
+        var face = pill.SceneObject.AddComponent<Image>();
+        face.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
+        face.Color = UIStyle.Warning;
+        face.RaycastTarget = false;
+        var word = Keyed(UIFactory.Label(pill, "Text", "", UIStyle.CaptionSize, UIStyle.TextOnLight, Alignment.MiddleCenter), "BuildTitleNew");
+        word.RectTransform.Stretch();
+        word.RaycastTarget = false;
+        pill.SceneObject.SetActive(false);
     }
 
     /// <summary>An info panel at a side keeps clear of the room strip in the middle of the screen.</summary>

@@ -9,42 +9,44 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class ScreenTemplates
 {
-    /// <summary>The lobby hub's stand-in, opened from the HUD until the hub is built.</summary>
+    /// <summary>The lobby, the game's home screen.</summary>
     public const string LobbyTemplate = "Lobby";
 
     public static void Register()
     {
         HudTemplates.Register();
+        CirclePopupTemplate.Register();
         Screen<RoomChangerUI>("RoomChangeUI");
-        Screen<KQ_IdolFriends>("Friends");
-        Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume"));
+        Screen<KQ_IdolFriends>("Friends", "Lobby_Friend");
+        Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume", "Lobby_Inven"));
         Template(IdolPath.UIIPCCamera, root => root.SetActive(false));
         Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");
         Screen<IdolLiveUI>("Live");
         Screen<IdolUnitUI>("Unit");
-        Screen<IdolGachaManager>("GachaUI");
-        Screen<IdolCastingUI>("Casting");
+        Screen<IdolGachaManager>("GachaUI", "Lobby_Gacha");
+        Screen<IdolCastingUI>("Casting", "Lobby_Casting");
         Screen<ItemEnhancePopup>("ItemEnhance");
         Screen<VehicleUI>("VehicleUI");
         Screen<IdolVAppUI>("VApp");
-        Screen<IdolDiary2>("Diary");
+        Screen<IdolDiary2>("Diary", "Lobby_Diary");
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
         Screen<CashShopUI>("CashShop", "Hud_CashShop");
-        Screen<IdolGameOptionUI>("GameOptionUI");
-        Screen<IdolRankingUI>("RankingUI");
+        Screen<IdolGameOptionUI>("GameOptionUI", "Lobby_Option");
+        Screen<IdolRankingUI>("RankingUI", "Lobby_Ranking");
         Screen<IdolInvitationUI>("InvitationUI", "Hud_Invitation");
-        Screen<QuestUI>("QuestUI");
+        Screen<QuestUI>("QuestUI", "Lobby_Quest");
         Screen<NominateUI>("NominateUI");
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
-        Screen<CouponUI>("CouponUI");
+        Screen<CouponUI>("CouponUI", "Lobby_Coupon");
         Screen<ADMobUI>("ADUI");
         Screen<PackageUI>("PackageUI");
         Screen<IdolFashionShowUI>("FashionShowUI");
         Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");
-        Screen<PlaceholderScreen>(LobbyTemplate, "Hud_Lobby");
+        Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
+        LobbyPictures.Register();
 
         Popup<InputPopup>("Input");
-        Popup<PublicSelect>("PublicSelect");
+        Popup<PublicSelect>("PublicSelect", "Lobby_Concert");
         Popup<UpgradePopup>("Upgrade");
         Template(IdolPath.PM + "Closing", ClosingPopupTemplates.BuildStatement);
         Template(IdolPath.PM + "ClosingResult", ClosingPopupTemplates.BuildShortfall);
@@ -60,7 +62,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
         Popup<CostUpgradePopup>("CostUpgradePopup");
         Popup<IdolCardBoxUI>("IdolCardBoxUI");
-        Popup<PublicIdolSelectPopup>("PublicIdolSelectPopup");
+        Popup<PublicIdolSelectPopup>("PublicIdolSelectPopup", "Lobby_ChangeIdol");
         Popup<WorldfanPopup>("WorldfanPopup");
         Popup<AlbumResult>("AlbumResult");
         Popup<AlbumSellPopup>("AlbumSell");

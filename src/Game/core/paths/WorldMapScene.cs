@@ -27,6 +27,7 @@ public static class WorldMapScene
         var characters = managerObject.AddComponent<IdolCharacterManager>();
         managerObject.AddComponent<IdolBrainManager>();
         managerObject.AddComponent<StaffManager>();
+        managerObject.AddComponent<CirclePopupManager>();
         var ui = BuildUICanvas(managerObject);
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
     }
@@ -39,15 +40,15 @@ public static class WorldMapScene
         canvas.SceneObject.AddComponent<CanvasGroup>();
         canvas.SceneObject.AddComponent(new CameraMarthCanvas { TargetCanvas = canvas.SceneObject });
         var root = canvas.RectTransform;
-        Found<IdolFocusUI>(root, "Focus");
+        Found<IdolFocusUI>(root, "Focus", "Lobby_Audition");
         Found<IdolScoutUI>(root, "Scout");
-        Found<IdolStoryPlayer>(root, "StoryPlayer");
+        Found<IdolStoryPlayer>(root, "StoryPlayer", "Lobby_Outdoor");
         Found<KQ_WorldTourUI>(root, "WorldTour");
         Found<IdolAwardsUI>(root, "Awards");
         Found<IdolInterviewUI>(root, "InterviewUI");
         return canvas.SceneObject;
     }
 
-    static void Found<T>(RectTransform parent, string name) where T : Component, new() =>
-        ScreenTemplates.Placeholder<T>(RectTransform.Create(name, parent).SceneObject, name);
+    static void Found<T>(RectTransform parent, string name, string? titleKey = null) where T : Component, new() =>
+        ScreenTemplates.Placeholder<T>(RectTransform.Create(name, parent).SceneObject, name, titleKey);
 }

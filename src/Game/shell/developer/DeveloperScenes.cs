@@ -20,6 +20,7 @@ public static class DeveloperScenes
         new(MediaGalleryScene.Name, "Audio and video", MediaGalleryScene.Build),
         new(PlacementProbe.Name, "Placement probe", PlacementProbe.Build),
         new(RoomGalleryScene.Name, "Room models", RoomGalleryScene.Build),
+        new(RadialMenuGalleryScene.Name, "Radial menus", RadialMenuGalleryScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

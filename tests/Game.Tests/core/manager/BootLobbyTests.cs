@@ -50,7 +50,7 @@ public class BootLobbyTests
         });
         var lobby = AddLobby();
         lobby.SceneObject.SetActive(false);
-        if (earlier != null) lobby.AddBanner(earlier);
+        if (earlier != null) lobby.AddBanner(earlier, "pbanner_3", null);
         var back = BackspaceButton.i!;
         back.AddButton(() => { });
         rig.Boot();
@@ -60,7 +60,7 @@ public class BootLobbyTests
         if (earlier != null) expected.Add(earlier);
         if (findItemShown) expected.Add(LobbyManager.FindItemBanner);
         expected.Add(LobbyManager.HomepageBanner);
-        Assert.Equal(expected, lobby.Banners.Select(b => b.Name));
+        Assert.Equal(expected, lobby.LobbyBanner!.BannerList.Select(b => b.Key));
         Assert.True(lobby.SceneObject.ActiveSelf);
         Assert.True(rig.Manager.IsLobby);
         Assert.Equal(NowSceneType.Lobby, rig.Manager.SceneType);

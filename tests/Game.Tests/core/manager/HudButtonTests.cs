@@ -13,6 +13,7 @@ public class HudButtonTests
         rig.Manager.LoadingEnd();
         rig.Manager.UIType(view, "");
         rig.Host.Step();
+        rig.WithUnexpectedAndInvitation();
         return rig;
     }
 
@@ -31,7 +32,6 @@ public class HudButtonTests
         { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
         { "Manus/Right/Invitation", "Invitations", "초대장" },
         { "Manus/Bottom/Employ", "Employ", "고용" },
-        { "Manus/Bottom/Lobby", "Lobby", "로비" },
         { "Manus/State/StateBar/Figures/Star", "Cash shop", "캐시 상점" },
         { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
     };
@@ -109,7 +109,7 @@ public class HudButtonTests
     public void The_click_lock_stops_the_hud_but_not_the_popups()
     {
         using var rig = Ready();
-        var lobby = rig.UICanvas.Find("Manus/Bottom/Lobby")!;
+        var lobby = rig.UICanvas.Find("Manus/Bottom/Employ")!;
         rig.Manager.IsClick = false;
         Click(rig, lobby);
         Assert.Empty(Shown(rig));

@@ -18,6 +18,7 @@ public class SelectLanguageCoverTests
         using var rig = new MainSceneRig();
         rig.Manager.LoadingEnd();
         rig.Host.Step();
+        rig.WithUnexpectedAndInvitation();
         var behind = rig.UICanvas.Find(path)!;
         Assert.True(Pointer.IsPressable(rig.Host, behind), $"{path} should be pressable before the choice opens");
 

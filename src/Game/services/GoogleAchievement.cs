@@ -1,0 +1,59 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The games-service achievements and leaderboard: one achievement per idol numbered 1 to 10, and the total fans as
+/// the leaderboard score. A player not linked to the games service is told so and nothing is reported. The desktop's
+/// games service has no screens of its own, so a report is kept here for the run.
+/// </summary>
+public class GoogleAchievement : Component
+{
+    public const string NotLinkedKey = "UI_Achievement_Error1";
+    public const string AchievementPrefix = "achievement_idol_";
+    public const string LeaderboardId = "leaderboard_total_fans";
+
+    static readonly InstanceSlot<GoogleAchievement> slot = new();
+
+    /// <summary>The instance, added to the game manager's object on first use.</summary>
+    public static GoogleAchievement? i =>
+        slot.Value ?? IdolGameManager.i?.SceneObject.AddComponent<GoogleAchievement>();
+
+    /// <summary>What this run reported: achievement ids at 100, and leaderboard scores.</summary>
+    public readonly List<string> ReportedAchievements = new();
+    public readonly List<long> ReportedScores = new();
+    public int ScreensShown;
+
+    protected override void Awake() => slot.Set(this);
+
+    protected override void OnDestroy() => slot.Clear(this);
+
+    /// <summary>Linked when the login result holds games-service account information.</summary>
+    public static bool IsLinked => NetManagerBase.LoginData?.InfoResultPayload.AccountInfo?.GamesServiceLinked == true;
+
+    public static string? Get(int idolnum) => idolnum is >= 1 and <= 10 ? AchievementPrefix + idolnum : null;
+
+    public void UpdateLeaderBoard(long value)
+    {
+        if (!Linked()) return;
+        ReportedScores.Add(value);
+        OnShowLeaderBoard();
+    }
+
+    public void OnShowAchievement()
+    {
+        if (Linked()) ScreensShown++;
+    }
+
+    public void OnShowLeaderBoard() => ScreensShown++;
+
+    public void OnAddAchievement(int idolnum)
+    {
+        if (Get(idolnum) is { } id) ReportedAchievements.Add(id);
+    }
+
+    bool Linked()
+    {
+        if (IsLinked) return true;
+        PopupManager.Current?.FlatMessage_Small(Language.GetString(NotLinkedKey), 0);
+        return false;
+    }
+}

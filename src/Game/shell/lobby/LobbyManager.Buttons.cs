@@ -1,0 +1,189 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The lobby's button handlers. Each plays the click first (unless it says otherwise) and opens what the screen
+/// registry holds for its feature.
+/// </summary>
+public partial class LobbyManager
+{
+    static IdolGameManager? Manager => IdolGameManager.i;
+
+    static void Open(Component? screen) => PlaceholderScreen.Open(screen);
+
+    /// <summary>Clicks, then opens the screen unless the main story is in its guided state.</summary>
+    static void OpenNotInTutorial(Component? screen)
+    {
+        Click();
+        if (!InTutorial) Open(screen);
+    }
+
+    /// <summary>In the guided state only the step with this index may go on.</summary>
+    static bool TutorialStepBlocks(int allowedIndex) =>
+        Manager?.MainStoryUI?.NowData is { State: MissionState.Tutorial } now && now.Index != allowedIndex;
+
+    public void WorldMap()
+    {
+        Click();
+        CloseLobby();
+    }
+
+    /// <summary>The houses: the world map looking at the first dormitory.</summary>
+    public void Dormitory()
+    {
+        Click();
+        CloseLobby();
+        if (Manager is not { } manager) return;
+        manager.SelectRoom = IdolScheduleType.house1;
+        manager.UIType("Dormitory", IdolScheduleType.house1.ToString());
+    }
+
+    /// <summary>The album, concert or world-tour choice.</summary>
+    public void Concert()
+    {
+        Click();
+        Open(Manager?.PM?.PS);
+    }
+
+    /// <summary>The lobby idol's schedule.</summary>
+    public void Schedule()
+    {
+        Click();
+        if (Manager is not { } manager || LobbyIdol == null) return;
+        manager.SelectIdol = manager.ICM?.GetIdol(LobbyIdol.SelectIdol);
+        Open(manager.UI.IFU);
+    }
+
+    public void Quest()
+    {
+        Click();
+        Open(Manager?.UI.QuestUI);
+    }
+
+    public void IdolCollection()
+    {
+        Click();
+        Open(Manager?.UI.IdolListAll);
+    }
+
+    public void Casting()
+    {
+        Click();
+        Open(Manager?.UI.ICTU);
+    }
+
+    public void Shop()
+    {
+        Click();
+        Manager?.UI.CashShop?.Open(CashShopType.StarCoin);
+    }
+
+    public void Gacha()
+    {
+        Click();
+        Open(Manager?.UI.Gacha);
+    }
+
+    public void Outdoor()
+    {
+        Click();
+        if (!TutorialStepBlocks(0)) Open(Manager?.UI.ISP);
+    }
+
+    public void Diary()
+    {
+        Click();
+        Open(Manager?.UI.Diary);
+    }
+
+    public void Friend() => OpenNotInTutorial(Manager?.UI.SFU);
+
+    public void Ranking() => OpenNotInTutorial(Manager?.UI.RankingUI);
+
+    public void Option()
+    {
+        Click();
+        Open(Manager?.UI.GameOptionUI);
+    }
+
+    public void Coupon()
+    {
+        Click();
+        Open(Manager?.UI.CouponUI);
+    }
+
+    public void Unexpected()
+    {
+        Click();
+        Open(Manager?.UI.UnexpectedUI);
+    }
+
+    public void Invitation()
+    {
+        Click();
+        Open(Manager?.UI.InvitationUI);
+    }
+
+    public void TutorialPopup()
+    {
+        Click();
+        Open(Manager?.MainStoryUI);
+    }
+
+    public void Leaderboard()
+    {
+        if (Manager is { } manager) GoogleAchievement.i?.UpdateLeaderBoard(manager.AllFan);
+    }
+
+    public void Achievement() => GoogleAchievement.i?.OnShowAchievement();
+
+    /// <summary>The idol picker for the lobby idol; its choice comes back through <see cref="ChangeCharOk"/>.</summary>
+    public void ChangeChar()
+    {
+        Click();
+        Open(Manager?.PM?.IdolSelectPopup);
+    }
+
+    /// <summary>The picked idol becomes the lobby idol at once and is kept for the next start.</summary>
+    public void ChangeCharOk(List<int> picked)
+    {
+        if (picked.Count == 0) return;
+        Runtime.Settings.SetInt(LobbyIdolSetting, picked[0]);
+        LobbyIdol?.SetIdol(picked[0]);
+    }
+
+    public void IdolInventory()
+    {
+        Click();
+        if (!TutorialStepBlocks(4)) Wardrobe();
+    }
+
+    public void IdolShop()
+    {
+        Click();
+        Wardrobe();
+    }
+
+    /// <summary>
+    /// The wardrobe, the lobby idol first: the clock stops while it shows and, however it is closed, gets back the
+    /// pause it had before.
+    /// </summary>
+    void Wardrobe()
+    {
+        if (Manager is not { } manager || manager.UI.IPC is not { } wardrobe) return;
+        bool wasPaused = manager.Pause;
+        manager.Pause = true;
+        if (!PlaceholderScreen.Open(wardrobe))
+        {
+            manager.Pause = wasPaused;
+            return;
+        }
+        // Watched from the manager, which outlives the lobby being hidden meanwhile.
+        manager.StartRoutine(WaitClosed(wardrobe.SceneObject, () => manager.Pause = wasPaused));
+    }
+
+    static System.Collections.IEnumerator WaitClosed(SceneObject screen, Action closed)
+    {
+        yield return Wait.Until(() => screen.IsDestroyed || !screen.ActiveInHierarchy);
+        closed();
+    }
+}

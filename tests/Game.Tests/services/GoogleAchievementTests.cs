@@ -1,0 +1,51 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.services;
+
+/// <summary>The games-service report from the lobby: an unlinked player is told so and nothing is reported.</summary>
+[Collection(GameManagerCollection.Name)]
+public class GoogleAchievementTests : IDisposable
+{
+    readonly MainSceneRig rig = new();
+
+    public GoogleAchievementTests()
+    {
+        rig.Manager.LoadingEnd();
+        rig.Host.Step();
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void An_unlinked_player_pressing_the_leaderboard_reads_why_and_no_score_is_reported()
+    {
+        NetManagerBase.LoginData = null;
+        var lobby = LobbyManager.i!;
+        lobby.OnLobby();
+        rig.Host.Step();
+
+        lobby.Leaderboard();
+        lobby.Achievement();
+
+        var service = GoogleAchievement.i!;
+        Assert.Empty(service.ReportedScores);
+        Assert.Equal(0, service.ScreensShown);
+        var message = rig.PM.SceneObject.GetComponentInChildren<FlatMessage_Small>(includeInactive: true)!;
+        Assert.True(message.SceneObject.ActiveSelf);
+        Assert.Equal("Link a games-service account to use this.", message.MSG!.target.Text);
+    }
+
+    [Theory]
+    [InlineData(1, "achievement_idol_1")]
+    [InlineData(10, "achievement_idol_10")]
+    [InlineData(11, null)]
+    [InlineData(0, null)]
+    public void Idols_1_to_10_have_an_achievement(int idol, string? id)
+    {
+        var service = GoogleAchievement.i!;
+        Assert.Equal(id, GoogleAchievement.Get(idol));
+        service.OnAddAchievement(idol);
+        Assert.Equal(id == null ? [] : [id], service.ReportedAchievements);
+    }
+}
