@@ -50,8 +50,9 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "ClosingResult", ClosingPopupTemplates.BuildShortfall);
         Popup<QuickBuildPopup>("QuickBuild");
         Template(IdolPath.PM + "Recovery", HealthPopupTemplates.BuildRecovery);
-        Popup<RewardPopup>("Rewardpopup");
-        Popup<SimpleRewardPopup>("SimpleRewardpopup");
+        Template(IdolPath.PM + "Rewardpopup", root => RewardPrefabs.IdolReward(((RectTransform)root.Transform).Stretch()));
+        Template(IdolPath.PM + "SimpleRewardpopup", root => RewardPrefabs.SimpleReward(((RectTransform)root.Transform).Stretch()));
+        RenderTextureTemplates.Register();
         // The ready dialogs of the popup layer are built inside a stretched root; the set-up takes the component from it.
         Template(IdolPath.PM + "Basic", root => DialogPrefabs.GeneralDialog(((RectTransform)root.Transform).Stretch()));
         Popup<ShowPopup>("Show");
