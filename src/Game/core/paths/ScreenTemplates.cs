@@ -55,8 +55,8 @@ public static class ScreenTemplates
         RenderTextureTemplates.Register();
         // The ready dialogs of the popup layer are built inside a stretched root; the set-up takes the component from it.
         Template(IdolPath.PM + "Basic", root => DialogPrefabs.GeneralDialog(((RectTransform)root.Transform).Stretch()));
-        Popup<ShowPopup>("Show");
-        Popup<NumberPopup>("Number");
+        Template(IdolPath.PM + "Show", root => SmallPrefabs.Show(((RectTransform)root.Transform).Stretch()));
+        Template(IdolPath.PM + "Number", root => SmallPrefabs.Number(((RectTransform)root.Transform).Stretch()));
         Popup<KQ_EmploySelect>("EmploySelect");
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
         Popup<CostUpgradePopup>("CostUpgradePopup");
