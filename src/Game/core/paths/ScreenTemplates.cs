@@ -43,7 +43,7 @@ public static class ScreenTemplates
         Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");
         Screen<PlaceholderScreen>(LobbyTemplate, "Hud_Lobby");
 
-        Popup<InputPopup>("Input");
+        Template(IdolPath.PM + "Input", root => SmallPrefabs.Input(((RectTransform)root.Transform).Stretch()));
         Popup<PublicSelect>("PublicSelect");
         Popup<UpgradePopup>("Upgrade");
         Template(IdolPath.PM + "Closing", ClosingPopupTemplates.BuildStatement);

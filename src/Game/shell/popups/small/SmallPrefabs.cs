@@ -54,6 +54,28 @@ public static class SmallPrefabs
         return popup;
     }
 
+    /// <summary>The text-entry dialog: its message line, the field and the OK and Cancel buttons.</summary>
+    public static InputPopup Input(RectTransform parent)
+    {
+        var root = Box(parent, "Input", new Vector2(ShowWidth, 300));
+        var message = Text(root, "context", UIStyle.BodySize);
+        message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 64, 72), new Vector2(0, -60));
+        message.Wrap = true;
+        var field = UIFactory.InputField(root, "InputField", "");
+        field.RectTransform.Place(new Vector2(0.5f), new Vector2(ShowWidth - 96, 60), new Vector2(0, 0));
+        var buttons = RectTransform.Create("buttons", root).Place(new Vector2(0.5f, 0), new Vector2(ShowWidth - 64, 56), new Vector2(0, 48));
+        foreach (var (name, primary, anchor) in new[] { ("Ok", true, new Vector2(1, 0.5f)), ("Cancel", false, new Vector2(0, 0.5f)) })
+        {
+            var button = UIFactory.Button(buttons, name, "", primary);
+            button.RectTransform.Place(anchor, new Vector2((ShowWidth - 64 - 16) / 2, 56));
+            button.SceneObject.FindChild("Label")!.AddComponent<TMPExtention>();
+        }
+        root.SceneObject.SetActive(false);
+        var popup = root.SceneObject.AddComponent<InputPopup>();
+        popup.PathInit();
+        return popup;
+    }
+
     static RectTransform Box(RectTransform parent, string name, Vector2 size)
     {
         var root = RectTransform.Create(name, parent).Place(new Vector2(0.5f), size);
