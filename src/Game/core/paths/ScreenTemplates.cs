@@ -44,7 +44,7 @@ public static class ScreenTemplates
         Screen<PlaceholderScreen>(LobbyTemplate, "Hud_Lobby");
 
         Template(IdolPath.PM + "Input", root => SmallPrefabs.Input(((RectTransform)root.Transform).Stretch()));
-        Popup<PublicSelect>("PublicSelect");
+        Template(IdolPath.PM + "PublicSelect", root => SelectPrefabs.Select(((RectTransform)root.Transform).Stretch()));
         Popup<UpgradePopup>("Upgrade");
         Template(IdolPath.PM + "Closing", ClosingPopupTemplates.BuildStatement);
         Template(IdolPath.PM + "ClosingResult", ClosingPopupTemplates.BuildShortfall);
