@@ -43,25 +43,25 @@ public static class ScreenTemplates
         Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");
         Screen<PlaceholderScreen>(LobbyTemplate, "Hud_Lobby");
 
-        Template(IdolPath.PM + "Input", root => SmallPrefabs.Input(((RectTransform)root.Transform).Stretch()));
-        Template(IdolPath.PM + "PublicSelect", root => SelectPrefabs.Select(((RectTransform)root.Transform).Stretch()));
+        Template(IdolPath.PM + "Input", root => SmallPrefabs.InputOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + "PublicSelect", root => SelectPrefabs.SelectOn((RectTransform)root.Transform));
         Popup<UpgradePopup>("Upgrade");
         Template(IdolPath.PM + "Closing", ClosingPopupTemplates.BuildStatement);
         Template(IdolPath.PM + "ClosingResult", ClosingPopupTemplates.BuildShortfall);
         Popup<QuickBuildPopup>("QuickBuild");
         Template(IdolPath.PM + "Recovery", HealthPopupTemplates.BuildRecovery);
-        Template(IdolPath.PM + "Rewardpopup", root => RewardPrefabs.IdolReward(((RectTransform)root.Transform).Stretch()));
-        Template(IdolPath.PM + "SimpleRewardpopup", root => RewardPrefabs.SimpleReward(((RectTransform)root.Transform).Stretch()));
+        Template(IdolPath.PM + "Rewardpopup", root => RewardPrefabs.IdolRewardOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + "SimpleRewardpopup", root => RewardPrefabs.SimpleRewardOn((RectTransform)root.Transform));
         RenderTextureTemplates.Register();
         // The ready dialogs of the popup layer are built inside a stretched root; the set-up takes the component from it.
         Template(IdolPath.PM + "Basic", root => DialogPrefabs.GeneralDialog(((RectTransform)root.Transform).Stretch()));
-        Template(IdolPath.PM + "Show", root => SmallPrefabs.Show(((RectTransform)root.Transform).Stretch()));
-        Template(IdolPath.PM + "Number", root => SmallPrefabs.Number(((RectTransform)root.Transform).Stretch()));
+        Template(IdolPath.PM + "Show", root => SmallPrefabs.ShowOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + "Number", root => SmallPrefabs.NumberOn((RectTransform)root.Transform));
         Popup<KQ_EmploySelect>("EmploySelect");
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
         Popup<CostUpgradePopup>("CostUpgradePopup");
         Popup<IdolCardBoxUI>("IdolCardBoxUI");
-        Popup<PublicIdolSelectPopup>("PublicIdolSelectPopup");
+        Template(IdolPath.PM + "PublicIdolSelectPopup", root => PickerPrefabs.PickerOn((RectTransform)root.Transform));
         Popup<WorldfanPopup>("WorldfanPopup");
         Popup<AlbumResult>("AlbumResult");
         Popup<AlbumSellPopup>("AlbumSell");

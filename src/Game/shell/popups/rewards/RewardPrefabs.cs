@@ -13,9 +13,12 @@ public static class RewardPrefabs
     public const float IdolWidth = 960, IdolHeight = 600;
 
     /// <summary>The small reward dialog, inactive under <paramref name="parent"/>.</summary>
-    public static SimpleRewardPopup SimpleReward(RectTransform parent)
+    public static SimpleRewardPopup SimpleReward(RectTransform parent) => SimpleRewardOn(RectTransform.Create("SimpleRewardpopup", parent));
+
+    /// <summary>Builds the dialog on <paramref name="root"/>, as its template does.</summary>
+    public static SimpleRewardPopup SimpleRewardOn(RectTransform root)
     {
-        var root = Box(parent, "SimpleRewardpopup", new Vector2(SimpleWidth, 400));
+        Box(root, new Vector2(SimpleWidth, 400));
         var top = RectTransform.Create("topbg", root).Place(new Vector2(0.5f, 1), new Vector2(SimpleWidth - 48, 56), new Vector2(0, -40));
         Text(top, "title", UIStyle.HeadingSize, Alignment.MiddleCenter, bold: true).RectTransform.Stretch();
 
@@ -29,6 +32,7 @@ public static class RewardPrefabs
         list.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 4, ControlChildWidth = true, ControlChildHeight = false });
         list.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var item = SimpleLine(list);
+        item.SceneObject.SetActive(false);
 
         var context = RectTransform.Create("context", content).Place(new Vector2(0.5f, 1), new Vector2(SimpleWidth - 48, 10));
         context.SceneObject.AddComponent(new VerticalLayoutGroup { ControlChildWidth = true, ControlChildHeight = true });
@@ -46,14 +50,16 @@ public static class RewardPrefabs
             TargetRect1 = content, X = SimpleWidth, Target1 = TopBar + BottomBar, BasicItem = item.SceneObject, Okbt = ok,
         });
         item.SceneObject.GetComponent<SimpleRewardPopupItem>()!.SRP = popup;
-        popup.PathInit();
         return popup;
     }
 
     /// <summary>The idol reward dialog: her figure on the left, the lines on the right.</summary>
-    public static RewardPopup IdolReward(RectTransform parent)
+    public static RewardPopup IdolReward(RectTransform parent) => IdolRewardOn(RectTransform.Create("Rewardpopup", parent));
+
+    /// <summary>Builds the dialog on <paramref name="root"/>, as its template does.</summary>
+    public static RewardPopup IdolRewardOn(RectTransform root)
     {
-        var root = Box(parent, "Rewardpopup", new Vector2(IdolWidth, IdolHeight));
+        Box(root, new Vector2(IdolWidth, IdolHeight));
         var stage = RectTransform.Create("Stage", root).Place(new Vector2(0, 0.5f), new Vector2(420, IdolHeight - 48), new Vector2(234, 0));
         var stageBg = stage.SceneObject.AddComponent<Image>();
         stageBg.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
@@ -91,13 +97,13 @@ public static class RewardPrefabs
         stat.SceneObject.GetComponent<RewardPopupItem>()!.RP = popup;
         reward.SceneObject.SetActive(false);
         stat.SceneObject.SetActive(false);
-        popup.PathInit();
         return popup;
     }
 
-    static RectTransform Box(RectTransform parent, string name, Vector2 size)
+    static RectTransform Box(RectTransform root, Vector2 size)
     {
-        var root = RectTransform.Create(name, parent).Place(new Vector2(0.5f), size);
+        root.Place(new Vector2(0.5f), size);
+        string name = root.SceneObject.Name;
         root.SceneObject.AddComponent<CanvasGroup>();
         UIFactory.Panel(root, "Panel", light: true).RectTransform.Stretch();
         // The open's end lets the lines start; the close's end hands the small dialog back.

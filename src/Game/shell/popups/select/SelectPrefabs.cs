@@ -7,9 +7,12 @@ public static class SelectPrefabs
 {
     const float Width = 900, Height = 440, CardWidth = 250, CardHeight = 300;
 
-    public static PublicSelect Select(RectTransform parent)
+    public static PublicSelect Select(RectTransform parent) => SelectOn(RectTransform.Create("PublicSelect", parent));
+
+    /// <summary>Builds the dialog on <paramref name="root"/>, as its template does.</summary>
+    public static PublicSelect SelectOn(RectTransform root)
     {
-        var root = RectTransform.Create("PublicSelect", parent).Place(new Vector2(0.5f), new Vector2(Width, Height));
+        root.Place(new Vector2(0.5f), new Vector2(Width, Height));
         root.SceneObject.AddComponent<CanvasGroup>();
         // The chooser brings its own dim: it opens outside the queue, over whatever shows.
         var dim = RectTransform.Create("bg", root).Place(new Vector2(0.5f), new Vector2(8000, 8000));
@@ -39,7 +42,6 @@ public static class SelectPrefabs
         {
             Item1 = items[0], Item2 = items[1], Item3 = items[2], Item4 = items[3], Item5 = items[4], Item6 = items[5], CloseButton = close,
         });
-        popup.PathInit();
         return popup;
     }
 
@@ -61,7 +63,8 @@ public static class SelectPrefabs
         var title = UIFactory.Label(titleRow, "UITMP", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         title.RectTransform.Stretch();
         title.FontStyle = FontStyle.Bold;
-        title.SceneObject.AddComponent(new TMPExtention { Key = look.Key ?? "" });
+        var caption = title.SceneObject.AddComponent<TMPExtention>();
+        if (look.Key != null) caption.Key = look.Key;
 
         var count = UIFactory.Label(card, "count", "", UIStyle.SmallSize, UIStyle.TextOnLight.WithAlpha(0.8f), Alignment.MiddleCenter);
         count.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 24, 56), new Vector2(0, 48));

@@ -9,9 +9,12 @@ public static class SmallPrefabs
     /// <summary>Everything of the message box but its text: the title and the margins.</summary>
     public const float ShowChrome = 120;
 
-    public static NumberPopup Number(RectTransform parent)
+    public static NumberPopup Number(RectTransform parent) => NumberOn(RectTransform.Create("Number", parent));
+
+    /// <summary>Builds the dialog on <paramref name="root"/>, as its template does.</summary>
+    public static NumberPopup NumberOn(RectTransform root)
     {
-        var root = Box(parent, "Number", new Vector2(520, 300));
+        Box(root, new Vector2(520, 300));
         var top = RectTransform.Create("topbg", root).Stretch();
         var title = Text(top, "title", UIStyle.HeadingSize, bold: true);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(472, 56), new Vector2(0, -44));
@@ -29,13 +32,15 @@ public static class SmallPrefabs
         ok.SceneObject.FindChild("Label")!.AddComponent(new TMPExtention { Key = "PopupMessage50" });
         root.SceneObject.SetActive(false);
         var popup = root.SceneObject.AddComponent<NumberPopup>();
-        popup.PathInit();
         return popup;
     }
 
-    public static ShowPopup Show(RectTransform parent)
+    public static ShowPopup Show(RectTransform parent) => ShowOn(RectTransform.Create("Show", parent));
+
+    /// <summary>Builds the dialog on <paramref name="root"/>, as its template does.</summary>
+    public static ShowPopup ShowOn(RectTransform root)
     {
-        var root = Box(parent, "Show", new Vector2(ShowWidth, 200));
+        Box(root, new Vector2(ShowWidth, 200));
         var title = RectTransform.Create("title", root).Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 48, 48), new Vector2(0, -40));
         Text(title, "title", UIStyle.HeadingSize, bold: true).RectTransform.Stretch();
         var image = RectTransform.Create("Image", root).Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 64, 10), new Vector2(0, -84));
@@ -50,14 +55,16 @@ public static class SmallPrefabs
         image.SceneObject.AddComponent(new TextMatchReceiver { Target = text.RectTransform, Size = new Vector2(ShowWidth - 64, 0) });
         root.SceneObject.SetActive(false);
         var popup = root.SceneObject.AddComponent(new ShowPopup { X = ShowWidth, Y = ShowChrome });
-        popup.PathInit();
         return popup;
     }
 
     /// <summary>The text-entry dialog: its message line, the field and the OK and Cancel buttons.</summary>
-    public static InputPopup Input(RectTransform parent)
+    public static InputPopup Input(RectTransform parent) => InputOn(RectTransform.Create("Input", parent));
+
+    /// <summary>Builds the dialog on <paramref name="root"/>, as its template does.</summary>
+    public static InputPopup InputOn(RectTransform root)
     {
-        var root = Box(parent, "Input", new Vector2(ShowWidth, 300));
+        Box(root, new Vector2(ShowWidth, 300));
         var message = Text(root, "context", UIStyle.BodySize);
         message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 64, 72), new Vector2(0, -60));
         message.Wrap = true;
@@ -72,13 +79,13 @@ public static class SmallPrefabs
         }
         root.SceneObject.SetActive(false);
         var popup = root.SceneObject.AddComponent<InputPopup>();
-        popup.PathInit();
         return popup;
     }
 
-    static RectTransform Box(RectTransform parent, string name, Vector2 size)
+    static RectTransform Box(RectTransform root, Vector2 size)
     {
-        var root = RectTransform.Create(name, parent).Place(new Vector2(0.5f), size);
+        root.Place(new Vector2(0.5f), size);
+        string name = root.SceneObject.Name;
         root.SceneObject.AddComponent<CanvasGroup>();
         UIFactory.Panel(root, "Panel", light: true).RectTransform.Stretch();
         root.SceneObject.AddComponent(new Animator { Controller = DialogPrefabs.PopupMotion(name), UpdateMode = AnimatorUpdateMode.UnscaledTime });
