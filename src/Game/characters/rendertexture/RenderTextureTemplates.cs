@@ -19,7 +19,7 @@ public static class RenderTextureTemplates
         anchor.SetParent(root, keepWorldPosition: false);
         var cam = new SceneObject("Cam");
         cam.SetParent(root, keepWorldPosition: false);
-        cam.Transform.LocalPosition = new Vector3(0, 1.05f, -2.9f);
+        cam.Transform.LocalPosition = new Vector3(0, 1.05f, 2.9f);
         cam.Transform.LookAt(root.Transform.Position + new Vector3(0, 0.85f, 0));
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 36f;

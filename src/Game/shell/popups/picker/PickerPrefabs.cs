@@ -69,7 +69,7 @@ public static class PickerPrefabs
         cover.Sprite = Sprite.Circle("Pill");
         cover.Color = Color.FromHex("#2A2D3A").WithAlpha(0.6f);
         dim.SceneObject.SetActive(false);
-        return tab.SceneObject.AddComponent(new PublicIdolSelectGroup { Name = tmp, Dim = dim.SceneObject, Icon = icon, Sp = [Sprite.Icon("star"), Sprite.Icon("heart")] });
+        return tab.SceneObject.AddComponent(new PublicIdolSelectGroup { Face = face, Name = tmp, Dim = dim.SceneObject, Icon = icon, Sp = [Sprite.Icon("star"), Sprite.Icon("heart")] });
     }
 
     static PublicIodlSelectSlot Slot(RectTransform row)
@@ -140,7 +140,7 @@ public static class PickerPrefabs
         var panel = UIFactory.Panel(box, "Box", light: true);
         panel.RectTransform.Place(new Vector2(0.5f), new Vector2(520, 220));
         var text = Text(panel.RectTransform, "Text", UIStyle.BodySize, UIStyle.TextOnLight);
-        text.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(472, 100), new Vector2(0, -70));
+        text.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(472, 100), new Vector2(0, -24));
         text.Wrap = true;
         var ok = UIFactory.Button(panel.RectTransform, "Ok", "", primary: true);
         ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 44));

@@ -13,6 +13,8 @@ public class PublicIdolSelectGroup : Component
     public SceneObject? Dim;
     public Sprite?[] Sp = new Sprite?[2];
     public Image? Icon;
+    /// <summary>The tab's own face: gold while focused, so the dark caption reads on it.</summary>
+    public Image? Face;
     public bool IsFocus;
     public Action<int>? ClickEvent;
     public Action<int>? SetEvent;
@@ -33,6 +35,7 @@ public class PublicIdolSelectGroup : Component
         IsFocus = _isFocus;
         if (Name != null) Name.color = _isFocus ? FocusColor : Color.White;
         if (Icon != null) Icon.Sprite = Sp[_isFocus ? 0 : 1];
+        if (Face != null) Face.Color = _isFocus ? UIStyle.Money : UIStyle.Secondary;
         if (_isFocus) SetEvent?.Invoke(GroupIndex);
     }
 

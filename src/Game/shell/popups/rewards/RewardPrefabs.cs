@@ -9,7 +9,7 @@ namespace IdolAgency.Game;
 public static class RewardPrefabs
 {
     public const float SimpleWidth = 600;
-    const float LineHeight = 60, TopBar = 72, BottomBar = 92, LineTime = 0.3f;
+    const float LineHeight = 60, TopBar = 80, BottomBar = 124, LineTime = 0.3f;
     public const float IdolWidth = 960, IdolHeight = 600;
 
     /// <summary>The small reward dialog, inactive under <paramref name="parent"/>.</summary>
@@ -19,23 +19,23 @@ public static class RewardPrefabs
     public static SimpleRewardPopup SimpleRewardOn(RectTransform root)
     {
         Box(root, new Vector2(SimpleWidth, 400));
-        var top = RectTransform.Create("topbg", root).Place(new Vector2(0.5f, 1), new Vector2(SimpleWidth - 48, 56), new Vector2(0, -40));
+        var top = RectTransform.Create("topbg", root).Place(new Vector2(0.5f, 1), new Vector2(SimpleWidth - 48, 56), new Vector2(0, -16));
         Text(top, "title", UIStyle.HeadingSize, Alignment.MiddleCenter, bold: true).RectTransform.Stretch();
 
         var content = RectTransform.Create("content", root).Place(new Vector2(0.5f, 1), new Vector2(SimpleWidth - 48, 100), new Vector2(0, -TopBar));
         content.Pivot = new Vector2(0.5f, 1);
-        var layout = content.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 8, ControlChildWidth = true, ControlChildHeight = false });
+        var layout = content.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 8, ControlChildWidth = true, ControlChildHeight = false, ForceExpandWidth = true });
         layout.ChildAlignment = Alignment.UpperCenter;
         content.SceneObject.AddComponent(new ContentSizeFitterExtentionTextMatch { VerticalFit = FitMode.PreferredSize });
 
         var list = RectTransform.Create("list", content).Place(new Vector2(0.5f, 1), new Vector2(SimpleWidth - 48, 10));
-        list.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 4, ControlChildWidth = true, ControlChildHeight = false });
+        list.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 4, ControlChildWidth = true, ControlChildHeight = false, ForceExpandWidth = true });
         list.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var item = SimpleLine(list);
         item.SceneObject.SetActive(false);
 
         var context = RectTransform.Create("context", content).Place(new Vector2(0.5f, 1), new Vector2(SimpleWidth - 48, 10));
-        context.SceneObject.AddComponent(new VerticalLayoutGroup { ControlChildWidth = true, ControlChildHeight = true });
+        context.SceneObject.AddComponent(new VerticalLayoutGroup { ControlChildWidth = true, ControlChildHeight = true, ForceExpandWidth = true });
         context.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         var description = Text(context, "UITMP", UIStyle.SmallSize, Alignment.MiddleCenter);
         description.Wrap = true;
@@ -60,7 +60,7 @@ public static class RewardPrefabs
     public static RewardPopup IdolRewardOn(RectTransform root)
     {
         Box(root, new Vector2(IdolWidth, IdolHeight));
-        var stage = RectTransform.Create("Stage", root).Place(new Vector2(0, 0.5f), new Vector2(420, IdolHeight - 48), new Vector2(234, 0));
+        var stage = RectTransform.Create("Stage", root).Place(new Vector2(0, 0.5f), new Vector2(420, IdolHeight - 48), new Vector2(24, 0));
         var stageBg = stage.SceneObject.AddComponent<Image>();
         stageBg.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         stageBg.Color = Color.FromHex("#3A4168");
@@ -72,9 +72,14 @@ public static class RewardPrefabs
         figure.RaycastTarget = false;
 
         var content = RectTransform.Create("Content", root).Place(new Vector2(1, 0.5f), new Vector2(IdolWidth - 492, IdolHeight - 48), new Vector2(-24, 0));
-        var rewards = Column(content, "Rewards", 0);
+        // The gains and losses follow the rewards, however many there are.
+        var lines = RectTransform.Create("Lines", content).Place(new Vector2(0.5f, 1), new Vector2(IdolWidth - 492, 10));
+        lines.Pivot = new Vector2(0.5f, 1);
+        lines.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 22, ControlChildWidth = true, ControlChildHeight = false, ForceExpandWidth = true });
+        lines.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var rewards = Column(lines, "Rewards", 0);
         var reward = IdolLine(rewards, "RewardLine", LineTime);
-        var stats = Column(content, "Stats", -236);
+        var stats = Column(lines, "Stats", 0);
         var stat = IdolLine(stats, "StatusLine", LineTime);
         var result = RectTransform.Create("Result", content).Place(new Vector2(0.5f, 0), new Vector2(IdolWidth - 492, 56), new Vector2(0, 112));
         var des = Text(result, "UITMP", UIStyle.SmallSize, Alignment.MiddleCenter);
@@ -116,7 +121,7 @@ public static class RewardPrefabs
     {
         var column = RectTransform.Create(name, content).Place(new Vector2(0.5f, 1), new Vector2(IdolWidth - 492, 10), new Vector2(0, top));
         column.Pivot = new Vector2(0.5f, 1);
-        column.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 6, ControlChildWidth = true, ControlChildHeight = false });
+        column.SceneObject.AddComponent(new VerticalLayoutGroup { Spacing = 6, ControlChildWidth = true, ControlChildHeight = false, ForceExpandWidth = true });
         column.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         return column;
     }
@@ -166,7 +171,7 @@ public static class RewardPrefabs
     /// <summary>"icon", "title" and "value" of a line.</summary>
     static void Parts(RectTransform line)
     {
-        var icon = RectTransform.Create("icon", line).Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(36, 0));
+        var icon = RectTransform.Create("icon", line).Place(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(16, 0));
         var picture = icon.SceneObject.AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;

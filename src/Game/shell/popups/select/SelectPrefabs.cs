@@ -53,12 +53,12 @@ public static class SelectPrefabs
         face.Color = look.Tint.WithAlpha(0.14f);
         card.SceneObject.AddComponent<Button>();
 
-        var icon = RectTransform.Create("icon", card).Place(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -92)).SceneObject.AddComponent<Image>();
+        var icon = RectTransform.Create("icon", card).Place(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -40)).SceneObject.AddComponent<Image>();
         icon.Sprite = Sprite.Icon(look.Icon);
         icon.Color = look.Tint;
         icon.RaycastTarget = false;
 
-        var bg = RectTransform.Create("bg", card).Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 24, 48), new Vector2(0, 104));
+        var bg = RectTransform.Create("bg", card).Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 24, 48), new Vector2(0, -158));
         var titleRow = RectTransform.Create("title", bg).Stretch();
         var title = UIFactory.Label(titleRow, "UITMP", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         title.RectTransform.Stretch();
@@ -67,20 +67,26 @@ public static class SelectPrefabs
         if (look.Key != null) caption.Key = look.Key;
 
         var count = UIFactory.Label(card, "count", "", UIStyle.SmallSize, UIStyle.TextOnLight.WithAlpha(0.8f), Alignment.MiddleCenter);
-        count.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 24, 56), new Vector2(0, 48));
+        count.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 24, 72), new Vector2(0, 20));
         count.Wrap = true;
         count.SceneObject.AddComponent<TMPExtention>();
 
+        // Locked, the card greys over and says why at its foot, where the uses would be.
         var dim = RectTransform.Create("dim", card).Stretch();
         var cover = dim.SceneObject.AddComponent<Image>();
         cover.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        cover.Color = Color.FromHex("#2A2D3A").WithAlpha(0.72f);
-        var lockIcon = RectTransform.Create("lock", dim).Place(new Vector2(0.5f, 1), new Vector2(48, 48), new Vector2(0, -70)).SceneObject.AddComponent<Image>();
+        cover.Color = Color.FromHex("#2A2D3A").WithAlpha(0.45f);
+        var lockIcon = RectTransform.Create("lock", dim).Place(new Vector2(1, 1), new Vector2(36, 36), new Vector2(-14, -14)).SceneObject.AddComponent<Image>();
         lockIcon.Sprite = Sprite.Icon("lock");
         lockIcon.Color = UIStyle.TextOnDark;
-        var reasonBox = RectTransform.Create("Image", dim).Place(new Vector2(0.5f), new Vector2(CardWidth - 32, 120), new Vector2(0, -20));
+        var reasonBox = RectTransform.Create("Image", dim).Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 24, 80), new Vector2(0, 16));
+        var chip = reasonBox.SceneObject.AddComponent<Image>();
+        chip.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
+        chip.Color = Color.FromHex("#2A2D3A").WithAlpha(0.9f);
         var reason = UIFactory.Label(reasonBox, "UITMP", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         reason.RectTransform.Stretch();
+        reason.RectTransform.OffsetMin = new Vector2(10, 4);
+        reason.RectTransform.OffsetMax = new Vector2(-10, -4);
         reason.Wrap = true;
         reason.SceneObject.AddComponent<TMPExtention>();
         dim.SceneObject.SetActive(false);

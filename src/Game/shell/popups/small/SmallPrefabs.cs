@@ -41,7 +41,7 @@ public static class SmallPrefabs
     public static ShowPopup ShowOn(RectTransform root)
     {
         Box(root, new Vector2(ShowWidth, 200));
-        var title = RectTransform.Create("title", root).Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 48, 48), new Vector2(0, -40));
+        var title = RectTransform.Create("title", root).Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 48, 48), new Vector2(0, -20));
         Text(title, "title", UIStyle.HeadingSize, bold: true).RectTransform.Stretch();
         var image = RectTransform.Create("Image", root).Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 64, 10), new Vector2(0, -84));
         image.Pivot = new Vector2(0.5f, 1);
