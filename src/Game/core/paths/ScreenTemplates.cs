@@ -57,6 +57,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "Basic", root => DialogPrefabs.GeneralDialog(((RectTransform)root.Transform).Stretch()));
         Template(IdolPath.PM + "Show", root => SmallPrefabs.ShowOn((RectTransform)root.Transform));
         Template(IdolPath.PM + "Number", root => SmallPrefabs.NumberOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + PopupManager.InfoPopupTemplate, root => SmallPrefabs.InfoOn((RectTransform)root.Transform));
         Popup<KQ_EmploySelect>("EmploySelect");
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
         Popup<CostUpgradePopup>("CostUpgradePopup");

@@ -38,6 +38,7 @@ public sealed class PublicSelectTests : IDisposable
         Assert.Equal(Language.GetString("AlbumConcert"), select.Title!.text);
         Assert.False(select.Item1!.ActiveSelf);
         Assert.True(select.Item6!.ActiveSelf);
+        Assert.True(select.InfoButton!.ActiveSelf);
     }
 
     [Fact]
@@ -108,5 +109,6 @@ public sealed class PublicSelectTests : IDisposable
         Assert.Equal(["Dormitory01", "Dormitory02", "Dormitory03"], new[] { select.Item1!, select.Item2!, select.Item3! }.Select(i => Text(i, "bg/title/UITMP")));
         Assert.All(new[] { select.Item1!, select.Item2!, select.Item3! }, i => Assert.Equal("-", Text(i, "count")));
         Assert.False(select.Item4!.ActiveSelf);
+        Assert.False(select.InfoButton!.ActiveSelf);
     }
 }

@@ -26,7 +26,11 @@ public class PublicSelect : PopupBase
         m_ani ??= GetComponent<Animator>();
         Title = SceneObject.Find("Close/Title")?.GetComponent<TMPExtention>();
         CloseButton?.OnClick.AddListener(PopupClose);
+        InfoButton?.GetComponent<Button>()?.OnClick.AddListener(InfoButtonClick);
     }
+
+    /// <summary>The information button: the picture that explains recordings and concerts.</summary>
+    public void InfoButtonClick() => PopupManager.Current?.InfoPopupOpen(InfoPopup.InfoType.Record_Concert);
 
     public void PopupInitAndOpenAddCloseEvent(SelectType selecttype, Action? PreEvent, Action? CloseEvent) =>
         PopupInit(selecttype, PreEvent, CloseEvent);

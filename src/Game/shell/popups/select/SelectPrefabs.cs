@@ -26,6 +26,8 @@ public static class SelectPrefabs
         title.SceneObject.AddComponent<TMPExtention>();
         var close = UIFactory.Button(bar, "Button", "×", primary: false);
         close.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(56, 56));
+        var info = UIFactory.Button(bar, "Info", "i", primary: false);
+        info.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56, 56));
 
         float[] xs = [-(CardWidth + 24), 0, CardWidth + 24];
         (string Icon, string? Key, Color Tint)[] looks =
@@ -41,6 +43,7 @@ public static class SelectPrefabs
         var popup = root.SceneObject.AddComponent(new PublicSelect
         {
             Item1 = items[0], Item2 = items[1], Item3 = items[2], Item4 = items[3], Item5 = items[4], Item6 = items[5], CloseButton = close,
+            InfoButton = info.SceneObject,
         });
         return popup;
     }

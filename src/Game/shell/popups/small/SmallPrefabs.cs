@@ -82,6 +82,20 @@ public static class SmallPrefabs
         return popup;
     }
 
+    /// <summary>The information popup: one language picture over the manager's dim.</summary>
+    public static InfoPopup InfoOn(RectTransform root)
+    {
+        root.Place(new Vector2(0.5f), new Vector2(InfoWidth, InfoHeight));
+        var picture = root.SceneObject.AddComponent<Image>();
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var list = root.SceneObject.AddComponent(new TranslationImageList { Target = picture });
+        list.List[InfoPopup.RecordConcertEntry] = InfoPopup.RecordConcertEntry;
+        return root.SceneObject.AddComponent(new InfoPopup { Image = list });
+    }
+
+    public const float InfoWidth = 960, InfoHeight = 540;
+
     static RectTransform Box(RectTransform root, Vector2 size)
     {
         root.Place(new Vector2(0.5f), size);
