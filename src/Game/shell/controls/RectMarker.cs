@@ -13,7 +13,6 @@ public class RectMarker : Component
 {
     public RectTransform? Bg, Top, Bottom, Right, Left, Main;
     public Canvas? TargetCanvas;
-    public Vector2 CanvasSize, OriginSize, Gap;
     public RectTransform? Target;
     public SceneObject? Point;
     public CanvasGroup? CG;

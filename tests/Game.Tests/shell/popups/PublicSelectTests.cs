@@ -88,6 +88,14 @@ public sealed class PublicSelectTests : IDisposable
     }
 
     [Fact]
+    public void A_close_of_a_chooser_that_does_not_show_leaves_the_pause_alone()
+    {
+        rig.Manager.Pause = true;
+        select.PopupClose();
+        Assert.True(rig.Manager.Pause);
+    }
+
+    [Fact]
     public void No_concerts_left_keeps_the_chooser_open_behind_the_notice()
     {
         Room(PublicSelect.ConcertRoom, built: true);

@@ -4,7 +4,7 @@ namespace IdolAgency.Game;
 public class PublicIodlSelectSlot : Component
 {
     public SceneObject? SelectObj;
-    public Image? Line, Deco, Idol, IdolShadow, FocusNameTag, NoFocusNameTag, Rank;
+    public Image? Idol, IdolShadow, FocusNameTag, NoFocusNameTag, Rank;
     // The slot's name label keeps the short name its layout gives it.
     public new TMPExtention? Name;
     public TMPExtention? DimText;

@@ -159,6 +159,8 @@ public class PublicSelect : PopupBase
 
     public override void PopupClose()
     {
+        // Only a chooser that shows holds a pause to give back.
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         if (IdolGameManager.i is { } manager) manager.Pause = IsPause;
         base.PopupClose();
     }
