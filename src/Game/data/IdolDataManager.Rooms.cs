@@ -6,7 +6,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public partial class IdolDataManager
 {
-    public const string RecordBuilding = "Record";
+    public const string RecordBuilding = "Record", ConcertBuilding = "Concert";
 
     public Dictionary<string, RoomData> RoomDatas { get; private set; } = new();
     /// <summary>The unit rooms, in table order.</summary>

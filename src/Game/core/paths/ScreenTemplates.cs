@@ -45,24 +45,26 @@ public static class ScreenTemplates
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
         LobbyPictures.Register();
 
-        Popup<InputPopup>("Input");
-        Popup<PublicSelect>("PublicSelect", "Lobby_Concert");
+        Template(IdolPath.PM + "Input", root => SmallPrefabs.InputOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + "PublicSelect", root => SelectPrefabs.SelectOn((RectTransform)root.Transform));
         Popup<UpgradePopup>("Upgrade");
         Template(IdolPath.PM + "Closing", ClosingPopupTemplates.BuildStatement);
         Template(IdolPath.PM + "ClosingResult", ClosingPopupTemplates.BuildShortfall);
         Popup<QuickBuildPopup>("QuickBuild");
         Template(IdolPath.PM + "Recovery", HealthPopupTemplates.BuildRecovery);
-        Popup<RewardPopup>("Rewardpopup");
-        Popup<SimpleRewardPopup>("SimpleRewardpopup");
+        Template(IdolPath.PM + "Rewardpopup", root => RewardPrefabs.IdolRewardOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + "SimpleRewardpopup", root => RewardPrefabs.SimpleRewardOn((RectTransform)root.Transform));
+        RenderTextureTemplates.Register();
         // The ready dialogs of the popup layer are built inside a stretched root; the set-up takes the component from it.
         Template(IdolPath.PM + "Basic", root => DialogPrefabs.GeneralDialog(((RectTransform)root.Transform).Stretch()));
-        Popup<ShowPopup>("Show");
-        Popup<NumberPopup>("Number");
+        Template(IdolPath.PM + "Show", root => SmallPrefabs.ShowOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + "Number", root => SmallPrefabs.NumberOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + PopupManager.InfoPopupTemplate, root => SmallPrefabs.InfoOn((RectTransform)root.Transform));
         Popup<KQ_EmploySelect>("EmploySelect");
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
         Popup<CostUpgradePopup>("CostUpgradePopup");
         Popup<IdolCardBoxUI>("IdolCardBoxUI");
-        Popup<PublicIdolSelectPopup>("PublicIdolSelectPopup", "Lobby_ChangeIdol");
+        Template(IdolPath.PM + "PublicIdolSelectPopup", root => PickerPrefabs.PickerOn((RectTransform)root.Transform));
         Popup<WorldfanPopup>("WorldfanPopup");
         Popup<AlbumResult>("AlbumResult");
         Popup<AlbumSellPopup>("AlbumSell");

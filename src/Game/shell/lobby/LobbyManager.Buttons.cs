@@ -41,7 +41,7 @@ public partial class LobbyManager
     public void Concert()
     {
         Click();
-        Open(Manager?.PM?.PS);
+        Manager?.PM?.AddtivePS(PublicSelect.SelectType.AlbumConcert);
     }
 
     /// <summary>The lobby idol's schedule.</summary>
@@ -140,7 +140,7 @@ public partial class LobbyManager
     public void ChangeChar()
     {
         Click();
-        Open(Manager?.PM?.IdolSelectPopup);
+        Manager?.PM?.SelectIdolPopup(false, -1, 1, ChangeCharOk);
     }
 
     /// <summary>The picked idol becomes the lobby idol at once and is kept for the next start.</summary>

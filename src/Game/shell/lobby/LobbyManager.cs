@@ -133,12 +133,10 @@ public partial class LobbyManager : Component
     {
         if (IdolGameManager.i is not { } manager) return;
         int count = 0;
-        if (Built(manager, RecordRoom)) count += manager.RecordLimit;
-        if (Built(manager, ConcertRoom)) count += manager.ConcertLimit;
+        if (Built(manager, IdolDataManager.RecordBuilding)) count += manager.RecordLimit;
+        if (Built(manager, IdolDataManager.ConcertBuilding)) count += manager.ConcertLimit;
         AlbumConcertCountBox.UpdateBox(count);
     }
-
-    public const string RecordRoom = "Record", ConcertRoom = "Concert";
 
     static bool Built(IdolGameManager manager, string room) => manager.UD.IdolRoomdatas.GetValueOrDefault(room) is { buildend: true };
 

@@ -92,11 +92,20 @@ public static class DialogPrefabs
         text.SceneObject.AddComponent<TMPExtention>();
         text.SceneObject.AddComponent<ContentSizeFitterExtentionTextMatch>().VerticalFit = FitMode.PreferredSize;
 
-        var motion = new AnimatorController(name);
-        motion.AddState(PopupBase.OpenState, new PoseClip(Motion, (a, t) => Pose(a, Easing.OutCubic(t))));
-        motion.AddState(PopupBase.CloseState, new PoseClip(Motion, (a, t) => Pose(a, 1 - Easing.OutCubic(t))));
-        root.SceneObject.AddComponent(new Animator { Controller = motion });
+        root.SceneObject.AddComponent(new Animator { Controller = PopupMotion(name) });
         return root;
+    }
+
+    /// <summary>The open and close every dialog shares: scaling up from 0.9 with a fade, and back.</summary>
+    /// <remarks>The events, when named, are called at the end of the open and of the close.</remarks>
+    public static AnimatorController PopupMotion(string name, string? openEnd = null, string? closeEnd = null)
+    {
+        var motion = new AnimatorController(name);
+        var open = motion.AddState(PopupBase.OpenState, new PoseClip(Motion, (a, t) => Pose(a, Easing.OutCubic(t))));
+        var close = motion.AddState(PopupBase.CloseState, new PoseClip(Motion, (a, t) => Pose(a, 1 - Easing.OutCubic(t))));
+        if (openEnd != null) open.Event(1, openEnd);
+        if (closeEnd != null) close.Event(1, closeEnd);
+        return motion;
     }
 
     /// <summary>0 is the small, clear start of the open; 1 the dialog at rest.</summary>

@@ -46,17 +46,7 @@ public static class PopupLayer
             CurveMove = curveMove,
             ForcePopupCanvas = DialogPrefabs.ForcePopupCanvas,
         });
-        FillSprites(manager.SpritePool);
+        RewardIcons.Fill(manager.SpritePool);
         return manager;
-    }
-
-    static void FillSprites(PopupManager.Sp pool)
-    {
-        pool["StarCoin"] = Sprite.Icon("star");
-        pool["CostumeTicket"] = Sprite.Icon("heart");
-        pool["PotentialTicket"] = Sprite.Icon("trophy");
-        pool["Coffee"] = Sprite.Icon("clock");
-        pool["StaffTicket"] = Sprite.Icon("mail");
-        pool["AutoTicket"] = Sprite.Icon("gear");
     }
 }

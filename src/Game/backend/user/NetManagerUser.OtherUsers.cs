@@ -1,0 +1,28 @@
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+
+namespace IdolAgency.Game;
+
+/// <summary>Finding another player by the agency name they go by (the friend search).</summary>
+public abstract partial class NetManagerUser
+{
+    public const string OtherUserKey = "GetAccountInfo";
+
+    /// <summary>
+    /// The player id behind a display name, asked as the signed-in player. An unknown name gives the text of
+    /// "FriendSearch_NotFound", any other refusal that of "Network_Error"; only a fault of the way there is retried.
+    /// </summary>
+    public void GetOtherUserID(string displayName, Action<string>? success, Action<string> failure)
+    {
+        if (!CanSend(nameof(GetOtherUserID)))
+        {
+            failure(Language.GetString("Network_Error"));
+            return;
+        }
+        var client = Client!;
+        Request<GetAccountInfoResult>(OtherUserKey, null, NetErrorRule.Read, [],
+            (ok, err) => client.GetAccountInfo(new GetAccountInfoRequest(displayName), ok, err),
+            result => success?.Invoke(result.AccountInfo.PlayerId),
+            error => failure(Language.GetString(error.Code == (int)BackendErrorCode.AccountNotFound ? "FriendSearch_NotFound" : "Network_Error")));
+    }
+}

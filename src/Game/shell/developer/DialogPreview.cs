@@ -1,0 +1,83 @@
+using System.Numerics;
+using Sub = IdolAgency.Game.SimpleRewardPopup.PopupSubData;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The developer's try-out row on the main scene: opens the shared dialogs with sample content, the idol reward dialog
+/// with one of the player's idols alive in it. Built only in a developer start, as the developer scenes are.
+/// </summary>
+public static class DialogPreview
+{
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name"];
+
+    /// <summary>Adds the row when this start registered the developer scenes.</summary>
+    public static void BuildIfDeveloper(SceneObject managerObject)
+    {
+        if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return;
+        var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
+        canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
+        // A column down the left edge, clear of the HUD's own buttons.
+        var row = RectTransform.Create("Preview", canvas.RectTransform)
+            .Place(new Vector2(0, 0.5f), new Vector2(136, Entries.Length * 44 + (Entries.Length - 1) * 8), new Vector2(UIStyle.SafeMargin, 20));
+        var layout = row.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ControlChildWidth = layout.ControlChildHeight = true;
+        layout.ForceExpandWidth = layout.ForceExpandHeight = true;
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name];
+        for (int k = 0; k < Entries.Length; k++)
+        {
+            var open = opens[k];
+            UIFactory.Button(row, Entries[k], Entries[k], primary: false, onClick: open);
+        }
+    }
+
+    static PopupManager? Popups => IdolGameManager.i?.PM;
+    static string T(string key) => Language.GetString(key);
+
+    public static void IdolReward()
+    {
+        if (Popups is not { } popups || OneIdol() is not { } idol) return;
+        var data = new RewardPopup.RewardData
+        {
+            rewards = [new(Sub.SpriteIcon.GameMoney, T("GameMoney"), 1200, 300, null, null, 1.2f), new(Sub.SpriteIcon.Fame, T("Fame"), 35, 0, null, null, 1.2f)],
+            status = [new(Sub.SpriteIcon.Sensibility, T("StatVocal").Trim(), 3, 0, null, null, 1.2f), new(Sub.SpriteIcon.Personality, T("StatDance").Trim(), 2, 0, null, null, 1.2f)],
+            badstatus = [new(Sub.SpriteIcon.Coffee, T("Status_Stress"), -4, 0, null, null, 1.2f)],
+            des = idol.Data!.IdolInfo.idolname,
+        };
+        popups.RWPP(idol, null, null, null, data, _AniType: "Heart");
+    }
+
+    /// <summary>The player's first idol, or before the agency has any, the first of the idol table.</summary>
+    static IdolObjData? OneIdol() =>
+        IdolCharacterManager.i?.IdolObjDatas.Values.FirstOrDefault(i => i.Data != null)
+        ?? (IdolDataManager.i?.IdolInfoDatas.Values.FirstOrDefault() is { } info ? Dressed(new IdolData(info.Copy())) : null);
+
+    static IdolObjData Dressed(IdolData data)
+    {
+        data.InitBasicItem();
+        return new IdolObjData { Data = data };
+    }
+
+    public static void Rewards()
+    {
+        if (Popups is not { } popups) return;
+        var hud = IdolGameManager.i?.UICanvas;
+        var lines = new List<Sub>
+        {
+            new(Sub.SpriteIcon.GameMoney, T("GameMoney"), 1200, 300, hud?.Find("Manus/State/Top")?.Transform, null, 1.2f),
+            new(Sub.SpriteIcon.StarCoin, T("StarCoin"), 15, 0, null, null, 1.2f),
+            new(Sub.SpriteIcon.Fan, T("Fan"), -1500, 0, null, null, 1.2f),
+        };
+        popups.SRWPP(null, null, null, new SimpleRewardPopup.PopupData(lines, T("Reward_Title"), T("AlbumConcert")));
+    }
+
+    public static void Choose() => Popups?.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+
+    public static void Idols() => Popups?.SelectIdolPopup(false, -1, 1, picked => Popups?.ShowTosk(string.Join(", ", picked)));
+
+    public static void Number() => Popups?.NPP(n => Popups?.ShowTosk(n.ToString()));
+
+    public static void Name() =>
+        Popups?.IFP(InputPopup.PopupType.OkCancel, null, null, name => Popups?.ShowTosk(RichText.Escape(name)), null, "", T("PopupMessage14"));
+}

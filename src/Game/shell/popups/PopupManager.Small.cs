@@ -1,0 +1,13 @@
+namespace IdolAgency.Game;
+
+/// <summary>The small dialogs' opens through the queue.</summary>
+public partial class PopupManager
+{
+    /// <summary>A unit's member count; an empty title gives the dialog's own.</summary>
+    public void NPP(Action<int>? CallBack, string title = "") =>
+        Queue(NP, () => NP?.PopupInitAndOpenAddCloseEvent(CallBack, title));
+
+    /// <summary>A title and a message; a tap on the dim closes it.</summary>
+    public void SPP(string title, string text) =>
+        Queue(SP, () => SP?.PopupInitAndOpenAddCloseEvent(Dim, title, text));
+}

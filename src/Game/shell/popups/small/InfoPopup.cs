@@ -1,0 +1,44 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// A picture that explains a feature, in the player's language; a tap on the dim or the back key closes it. A new copy
+/// is made for each use and destroys itself.
+/// </summary>
+public class InfoPopup : Component
+{
+    public enum InfoType { Record_Concert = 0 }
+
+    public const string RecordConcertEntry = "info_rc";
+
+    public TranslationImageList? Image;
+    public Action? Callback;
+    long backIndex = -1;
+
+    protected override void Start()
+    {
+        if (BackspaceButton.i is { } back) backIndex = back.AddButton(Close);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (BackspaceButton.i is { } back && backIndex != -1) back.RemoveButton(backIndex);
+        backIndex = -1;
+    }
+
+    public void Open(InfoType _type, Button? _dim, Action? _callback)
+    {
+        _dim?.OnClick.AddListener(Close);
+        Callback = _callback;
+        if (_type == InfoType.Record_Concert) Image?.ChangeImage(RecordConcertEntry);
+    }
+
+    public void Close()
+    {
+        if (IsDestroyed) return;
+        var done = Callback;
+        Callback = null;
+        done?.Invoke();
+        PopupManager.Current?.PopupCloseCallback();
+        SceneObject.Destroy();
+    }
+}

@@ -1,0 +1,122 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.shell.popups;
+
+/// <summary>The album, concert and world-tour chooser: what each item says by the player's rooms, and the pause it keeps.</summary>
+public sealed class PublicSelectTests : IDisposable
+{
+    readonly PopupRig rig = new();
+    readonly PublicSelect select;
+
+    public PublicSelectTests()
+    {
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(SystemLanguage.English);
+        select = rig.Popups.PS = SelectPrefabs.Select((RectTransform)rig.Popups.SceneObject.Find("Popup")!.Transform);
+        rig.Story.NowData = new MainStoryData { State = MissionState.Progress };
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    void Room(string key, bool built) => rig.Manager.UD.IdolRoomdatas[key] = new IdolRoom { Key = key, buildend = built };
+
+    static string Text(SceneObject item, string path) => item.Find(path)!.GetComponent<Label>()!.Text;
+    static bool Covered(SceneObject item) => item.FindChild("dim")!.ActiveSelf;
+
+    [Fact]
+    public void A_built_recording_room_shows_the_releases_left_and_the_months_maximum()
+    {
+        rig.Manager.Support = 200;
+        rig.Manager.RecordLimit = 2;
+        Room(PublicSelect.RecordRoom, built: true);
+        rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+        rig.Host.Step();
+
+        Assert.Equal(string.Format(Language.GetString("Record_Release_Popup"), 2, 3), Text(select.Item4!, "count"));
+        Assert.Equal("Releases left this month: 2/3", Text(select.Item4!, "count"));
+        Assert.False(Covered(select.Item4!));
+        Assert.Equal(Language.GetString("AlbumConcert"), select.Title!.text);
+        Assert.False(select.Item1!.ActiveSelf);
+        Assert.True(select.Item6!.ActiveSelf);
+        Assert.True(select.InfoButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_concert_room_the_world_tour_is_covered_even_when_its_feature_is_open()
+    {
+        rig.Story.OpenFeatures.Add(PublicSelect.WorldTourFeature);
+        rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+        rig.Host.Step();
+
+        Assert.True(Covered(select.Item6!));
+        Assert.Equal(Language.GetString("Concert_Str6"), Text(select.Item6!, "dim/Image/UITMP"));
+        Assert.Equal(Language.GetString("Concert_Str5"), Text(select.Item5!, "dim/Image/UITMP"));
+        Assert.Equal(Language.GetString("Record_Str5"), Text(select.Item4!, "dim/Image/UITMP"));
+    }
+
+    [Fact]
+    public void A_concert_hall_under_construction_covers_the_concert_and_the_tour_but_the_tour_lesson_leads_on()
+    {
+        Room(PublicSelect.ConcertRoom, built: false);
+        rig.Story.OpenFeatures.Add(PublicSelect.WorldTourFeature);
+        rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+        rig.Host.Step();
+        Assert.Equal(Language.GetString("Concert_Str4"), Text(select.Item5!, "dim/Image/UITMP"));
+        Assert.Equal(Language.GetString("Concert_Str4"), Text(select.Item6!, "dim/Image/UITMP"));
+        select.PopupClose();
+        rig.Host.StepUntil(() => !select.SceneObject.ActiveSelf, 120);
+
+        rig.Story.WorldTourTutorial = true;
+        rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+        rig.Host.Step();
+        Assert.False(Covered(select.Item6!));
+        Assert.Equal(Language.GetString("Concert_Str7"), Text(select.Item6!, "count"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Closing_sets_the_pause_back_as_it_was_found(bool pausedBefore)
+    {
+        rig.Manager.Pause = pausedBefore;
+        rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+        rig.Host.Step();
+        Assert.True(rig.Manager.Pause);
+        rig.PressBack();
+        rig.Host.StepUntil(() => !select.SceneObject.ActiveSelf, 120);
+        Assert.Equal(pausedBefore, rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void A_close_of_a_chooser_that_does_not_show_leaves_the_pause_alone()
+    {
+        rig.Manager.Pause = true;
+        select.PopupClose();
+        Assert.True(rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void No_concerts_left_keeps_the_chooser_open_behind_the_notice()
+    {
+        Room(PublicSelect.ConcertRoom, built: true);
+        rig.Manager.ConcertLimit = 0;
+        rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+        rig.Host.Step();
+        select.Item5!.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Host.StepFrames(2);
+        Assert.Equal(Language.GetString("LimitOver1"), rig.Text);
+        Assert.True(select.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dormitory_modes_show_three_covered_dormitories()
+    {
+        rig.Popups.AddtivePS(PublicSelect.SelectType.Friend);
+        rig.Host.Step();
+        Assert.Equal(Language.GetString("Friend"), select.Title!.text);
+        Assert.Equal(["Dormitory01", "Dormitory02", "Dormitory03"], new[] { select.Item1!, select.Item2!, select.Item3! }.Select(i => Text(i, "bg/title/UITMP")));
+        Assert.All(new[] { select.Item1!, select.Item2!, select.Item3! }, i => Assert.Equal("-", Text(i, "count")));
+        Assert.False(select.Item4!.ActiveSelf);
+        Assert.False(select.InfoButton!.ActiveSelf);
+    }
+}
