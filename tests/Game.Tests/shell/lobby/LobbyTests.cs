@@ -67,6 +67,38 @@ public class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void The_change_idol_button_opens_the_idol_picker_whose_pick_becomes_the_lobby_idol()
+    {
+        lobby.OnLobby();
+        rig.Host.Step();
+
+        lobby.ChangeChar();
+        rig.Host.StepSeconds(0.4);
+        var picker = rig.Manager.PM!.IdolSelectPopup!;
+        Assert.True(picker.SceneObject.ActiveInHierarchy);
+        // Both idols are girls: their tab is the second.
+        Pointer.At(rig.Host, picker.Group[1].SceneObject);
+        Pointer.At(rig.Host, picker.Slots.Single(s => s.IdolIndex == 7).SceneObject);
+        Pointer.At(rig.Host, picker.OkButton!.SceneObject);
+        rig.Host.StepFrames(2);
+
+        Assert.False(picker.SceneObject.ActiveSelf);
+        Assert.Equal(7, lobby.LobbyIdol!.SelectIdol);
+    }
+
+    [Fact]
+    public void The_album_and_concert_button_opens_the_chooser()
+    {
+        lobby.OnLobby();
+        rig.Host.Step();
+
+        lobby.Concert();
+        rig.Host.StepSeconds(0.4);
+
+        Assert.True(rig.Manager.PM!.PS!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_tap_on_the_idol_shows_one_of_her_lines_for_four_and_a_half_seconds_and_a_second_tap_starts_the_time_again()
     {
         lobby.OnLobby();
