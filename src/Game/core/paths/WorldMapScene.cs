@@ -29,6 +29,7 @@ public static class WorldMapScene
         managerObject.AddComponent<StaffManager>();
         var ui = BuildUICanvas(managerObject);
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
+        StoryDeveloperMenu.BuildIfDeveloper();
     }
 
     /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>
