@@ -26,7 +26,9 @@ public static class StoryDeveloperMenu
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;
         var gender = GenderSelectPopupPrefab.Build(canvas.RectTransform);
         UIFactory.Button(column, "Chat", "Chat", primary: false, onClick: PlayChat);
-        UIFactory.Button(column, "Clip", "Clip", primary: false, onClick: () => KQ_VideoPlayEngin.i.Play(ClipName, true, null, true, false));
+        var clip = UIFactory.Button(column, "Clip", "Clip", primary: false);
+        var view = clip.SceneObject.AddComponent(new KQ_VideoView { videoname = ClipName, enddestroy = true });
+        clip.OnClick.AddListener(view.play);
         UIFactory.Button(column, "Gender", "Gender", primary: false, onClick: () => AskGender(gender));
         return canvas;
     }

@@ -28,18 +28,20 @@ public static class KQ_VideoPlayEnginPrefab
         cover.SceneObject.AddComponent<Image>().Color = Color.Black;
         var group = cover.SceneObject.AddComponent<CanvasGroup>();
 
-        var pause = UIFactory.Button(root, "Paues", Language.GetString(PauseKey), primary: false);
+        var pause = UIFactory.Button(root, "Paues", "", primary: false);
         pause.RectTransform.Place(new Vector2(1, 0), new Vector2(160, 52), new Vector2(-UIStyle.SafeMargin, UIStyle.SafeMargin));
 
         var panel = UIFactory.Panel(root, "PauesButtons");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(380, 120), Vector2.Zero);
         var panelButton = panel.SceneObject.AddComponent<Button>();
-        var resume = UIFactory.Button(panel.RectTransform, "Continue", Language.GetString(ContinueKey));
+        var resume = UIFactory.Button(panel.RectTransform, "Continue", "");
         resume.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 52), new Vector2(-90, 0));
-        var skip = UIFactory.Button(panel.RectTransform, "Skip", Language.GetString(SkipKey), primary: false);
+        var skip = UIFactory.Button(panel.RectTransform, "Skip", "", primary: false);
         skip.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(160, 52), new Vector2(90, 0));
         panel.SceneObject.SetActive(false);
 
+        foreach (var (button, key) in new[] { (pause, PauseKey), (resume, ContinueKey), (skip, SkipKey) })
+            button.SceneObject.FindChild("Label")!.AddComponent(new TMPExtention { Key = key });
         screen.SceneObject.SetActive(false);
         cover.SceneObject.SetActive(false);
         return canvas.SceneObject.AddComponent(new KQ_VideoPlayEngin

@@ -43,6 +43,7 @@ public sealed class VideoPlayEnginTests : IDisposable
     [Fact]
     public void Pause_shows_the_panel_continue_resumes_and_skip_ends_while_paused_only()
     {
+        Language.LoadStoredIfNone();
         var player = KQ_VideoPlayEngin.i;
         bool ended = false;
         player.Play(Clip, enddestroy: false, () => ended = true, firstfade: false, useforceskip: false);
@@ -58,6 +59,8 @@ public sealed class VideoPlayEnginTests : IDisposable
         Pointer.Press(host, player.Paues!.SceneObject);
         Assert.True(player.VP.IsPaused);
         Assert.True(player.PauesButtons!.SceneObject.ActiveSelf);
+        host.Step();
+        Assert.Equal(["Pause", "Continue", "Skip"], new[] { player.Paues, player.Continue!, player.Skip! }.Select(b => b.SceneObject.GetComponentInChildren<Label>()!.Text));
         double at = player.VP.Time;
         host.StepSeconds(0.5);
         Assert.Equal(at, player.VP.Time);
@@ -121,6 +124,23 @@ public sealed class VideoPlayEnginTests : IDisposable
         host.StepUntil(() => calls.Count == 2, 600);
         Assert.Equal(["second", "first"], calls);
         Assert.Equal(Clip, player.VP.Clip!.Name);
+    }
+
+    [Fact]
+    public void A_view_plays_its_clip_with_the_opening_fade_and_takes_the_player_away_on_destroy()
+    {
+        var view = new SceneObject("View").AddComponent(new KQ_VideoView { videoname = "Academy", enddestroy = false });
+        view.play();
+        var player = view.engin!;
+        Assert.True(player.isrunning);
+        Assert.Equal(0, player.CG.Alpha);
+        host.StepSeconds(0.25);
+        Assert.InRange(player.CG.Alpha, 0.3f, 0.7f);
+
+        view.destory();
+        host.Step();
+        Assert.True(player.IsDestroyed);
+        Assert.Null(KQ_VideoPlayEngin.Current);
     }
 
     [Theory]
