@@ -9,6 +9,7 @@ public static class ShippedAssets
         ScreenTemplates.Register();
         ShellTemplates.Register();
         GameVideos.Register();
+        StoryHeads.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();

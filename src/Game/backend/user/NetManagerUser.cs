@@ -48,6 +48,18 @@ public abstract partial class NetManagerUser : NetManagerBase
         WritePlayerEvent(eventName, body);
     }
 
+    /// <summary>Reports a clip the full-screen player could not play; nobody waits for the answer.</summary>
+    public void VideoPlayFailedEvent(string message, string clip)
+    {
+        if (!CanSend(nameof(VideoPlayFailedEvent))) return;
+        WritePlayerEvent(KQ_VideoPlayEngin.FailedEvent, new JsonObject
+        {
+            ["ErrorMessage"] = message,
+            ["clip"] = clip,
+            ["version"] = GameVersion.Text,
+        });
+    }
+
     /// <summary>Sends a player event once; a failure to store it is only logged.</summary>
     void WritePlayerEvent(string eventName, JsonObject body) =>
         Client!.WritePlayerEvent(new WriteEventRequest(eventName, body), _ => { },

@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The main scene's try-out column of a developer start: plays the shipped chat, a full-screen clip and opens the
+/// gender question on their own, so each can be checked over the lobby by hand. A shipped start never builds it.
+/// </summary>
+public static class StoryDeveloperMenu
+{
+    public const string ChatName = "first_day", ClipName = "Academy";
+    const int SortOrder = DrawOrder.Popups + 10;
+
+    /// <summary>A developer start is one whose developer scenes are registered.</summary>
+    public static Canvas? BuildIfDeveloper() =>
+        DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
+
+    public static Canvas Build()
+    {
+        var canvas = UIFactory.Canvas("StoryDeveloper", SortOrder);
+        var column = RectTransform.Create("Column", canvas.RectTransform)
+            .Place(new Vector2(0, 0.5f), new Vector2(150, 3 * 52 + 2 * 12), new Vector2(UIStyle.SafeMargin, 0));
+        var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ControlChildWidth = layout.ControlChildHeight = true;
+        layout.ForceExpandWidth = layout.ForceExpandHeight = true;
+        var gender = GenderSelectPopupPrefab.Build(canvas.RectTransform);
+        UIFactory.Button(column, "Chat", "Chat", primary: false, onClick: PlayChat);
+        var clip = UIFactory.Button(column, "Clip", "Clip", primary: false);
+        var view = clip.SceneObject.AddComponent(new KQ_VideoView { videoname = ClipName, enddestroy = true });
+        clip.OnClick.AddListener(view.play);
+        UIFactory.Button(column, "Gender", "Gender", primary: false, onClick: () => AskGender(gender));
+        return canvas;
+    }
+
+    static void PlayChat()
+    {
+        if (StoryChats.Load(ChatName) is { } chat) SNSChatEngine.i.PlayChat(ChatPlayMode.TouchSkipRead, chat, null);
+    }
+
+    static void AskGender(GenderSelectPopup popup)
+    {
+        popup.PopupInit(() => PopupManager.i?.ShowTosk($"Gender {IdolGameManager.i?.UD.Gender}"), Language.GetString(GenderSelectPopupPrefab.QuestionKey));
+    }
+}

@@ -1,0 +1,8 @@
+namespace IdolAgency.Game;
+
+/// <summary>The side a chat bubble sits on.</summary>
+public enum ChatPosition
+{
+    Left = 0,
+    Right = 1,
+}
