@@ -11,5 +11,6 @@ public static class ShippedAssets
         GameVideos.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
+        RoomTemplates.Register();
     }
 }
