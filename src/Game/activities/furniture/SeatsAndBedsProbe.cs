@@ -87,7 +87,7 @@ public static class SeatsAndBedsProbe
     }
 
     /// <summary>An idol of the game data with her room motions, known to the registry.</summary>
-    static IdolObjData Spawn(int number)
+    internal static IdolObjData Spawn(int number)
     {
         var data = new IdolData(IdolDataManager.Required.IdolInfoDatas[number].Copy());
         var body = new SceneObject(data.IdolInfo.idolname);
@@ -101,7 +101,7 @@ public static class SeatsAndBedsProbe
     }
 
     /// <summary>Puts each idol in front of her place and starts her there once the room runs.</summary>
-    sealed class ProbeSitter : Component
+    internal sealed class ProbeSitter : Component
     {
         readonly List<(IdolObjData idol, IdolActivityObject furniture, int point)> waiting = new();
 

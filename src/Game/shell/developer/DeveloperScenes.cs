@@ -18,6 +18,7 @@ public static class DeveloperScenes
         new(RoomNavigationTestRoom.Name, "Room navigation", RoomNavigationTestRoom.Build),
         new(MediaGalleryScene.Name, "Audio and video", MediaGalleryScene.Build),
         new(PlacementProbe.Name, "Placement probe", PlacementProbe.Build),
+        new(FurnitureProbe.Name, "Furniture probe", FurnitureProbe.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
