@@ -12,6 +12,8 @@ public static class FurnitureProbe
     /// <summary>Seconds the camera stays on each set.</summary>
     public const float SetSeconds = 8;
     const float SetWidth = 9, Spacing = 2.2f;
+    /// <summary>Look-alike idols are numbered from here, clear of the game's own.</summary>
+    const int LookAlikeNumbers = 90000;
 
     public static void Build(Scene scene)
     {
@@ -37,7 +39,8 @@ public static class FurnitureProbe
         var spaceObject = new SceneObject("ActivitySpace");
         spaceObject.SetParent(roomObject);
         var space = spaceObject.AddComponent(new IdolActivitySpace { JD = { ISType = IdolScheduleType.Fitness } });
-        var idols = new Queue<int>(IdolDataManager.Required.IdolInfoDatas.Keys.Order());
+        var idols = IdolDataManager.Required.IdolInfoDatas.Keys.Order().ToList();
+        int spawned = 0, lookAlike = LookAlikeNumbers;
         var sitter = roomObject.AddComponent<SeatsAndBedsProbe.ProbeSitter>();
         var sets = Enum.GetValues<FurnitureSets.Set>();
         for (int s = 0; s < sets.Length; s++)
@@ -47,9 +50,13 @@ public static class FurnitureProbe
             for (int k = 0; k < pieces.Count; k++)
             {
                 var at = Target(s) + new Vector3((k % 4 - 1.5f) * Spacing, 0, k < 4 ? 1.6f : -1.6f);
-                var furniture = FurnitureSets.Build(roomObject, space, pieces[k], at);
-                for (int p = 0; p < furniture.ActionPoints.Count && idols.Count > 0; p++)
-                    sitter.Seat(SeatsAndBedsProbe.Spawn(idols.Dequeue()), furniture, p);
+                var furniture = FurnitureSets.Build(roomObject, space, pieces[k], at, sets[s] == FurnitureSets.Set.Living ? 0 : 180);
+                for (int p = 0; p < furniture.ActionPoints.Count && idols.Count > 0; p++, spawned++)
+                {
+                    int number = idols[spawned % idols.Count];
+                    var idol = spawned < idols.Count ? SeatsAndBedsProbe.Spawn(number) : SeatsAndBedsProbe.Spawn(number, ++lookAlike);
+                    sitter.Seat(idol, furniture, p);
+                }
             }
         }
         camera.SceneObject.AddComponent(new Tour { Sets = sets.Length });
@@ -77,7 +84,7 @@ public static class FurnitureProbe
 
         protected override void Update()
         {
-            clock += Runtime.Time.DeltaTime;
+            clock += Runtime.Time.UnscaledDeltaTime;
             int set = (int)(clock / SetSeconds) % Math.Max(1, Sets);
             Transform.Position = Target(set) + Eye;
             Transform.LookAt(Target(set));

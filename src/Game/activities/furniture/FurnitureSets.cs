@@ -120,15 +120,15 @@ public static class FurnitureSets
                 [(new Vector3(-0.45f, 0.45f, 0), Side.Right), (new Vector3(0.45f, 0.45f, 0), Side.Left)], m =>
             {
                 Box(m, "#5B8CFF", new Vector3(0, 0.22f, 0), new Vector3(1.9f, 0.45f, 0.8f));
-                Box(m, "#4A74D6", new Vector3(0, 0.65f, 0.35f), new Vector3(1.9f, 0.5f, 0.15f));
-                Box(m, "#2A2D3A", new Vector3(0, 0.3f, -2.2f), new Vector3(1.4f, 0.6f, 0.4f));
-                Box(m, "#1E1E24", new Vector3(0, 1.1f, -2.2f), new Vector3(1.4f, 0.8f, 0.06f));
+                Box(m, "#4A74D6", new Vector3(0, 0.65f, -0.35f), new Vector3(1.9f, 0.5f, 0.15f));
+                Box(m, "#2A2D3A", new Vector3(0, 0.3f, 2.2f), new Vector3(1.4f, 0.6f, 0.4f));
+                Box(m, "#1E1E24", new Vector3(0, 1.1f, 2.2f), new Vector3(1.4f, 0.8f, 0.06f));
             }),
             new("CameraDesk", () => new IdolActivityCameradesk { objtype = IdolActivityChair.ObjType.custum }, [(new Vector3(0, 0.45f, 0), Side.None)], m =>
             {
-                Box(m, "#C9A27A", new Vector3(0, 0.72f, -0.5f), new Vector3(1.1f, 0.06f, 0.6f));
-                Box(m, "#2A2D3A", new Vector3(0, 0.95f, -0.65f), new Vector3(0.45f, 0.3f, 0.03f));
-                Rod(m, "#1E1E24", new Vector3(0.35f, 1.0f, -0.55f), 0.06f, 0.1f);
+                Box(m, "#C9A27A", new Vector3(0, 0.72f, 0.5f), new Vector3(1.1f, 0.06f, 0.6f));
+                Box(m, "#2A2D3A", new Vector3(0, 0.95f, 0.65f), new Vector3(0.45f, 0.3f, 0.03f));
+                Rod(m, "#1E1E24", new Vector3(0.35f, 1.0f, 0.55f), 0.06f, 0.1f);
                 Box(m, "#FF5C8A", new Vector3(0, 0.22f, 0), new Vector3(0.45f, 0.45f, 0.45f));
             }),
             new("Bookshelf", () => new IdolActivityBookshelf(), [(new Vector3(-0.5f, 0, -0.5f), Side.Right), (new Vector3(0.5f, 0, -0.5f), Side.Left)], m =>
@@ -141,9 +141,9 @@ public static class FurnitureSets
             new("GameConsole", () => new IdolActivityGame(), [(new Vector3(-0.4f, 0, 0), Side.Right), (new Vector3(0.4f, 0, 0), Side.Left)], m =>
             {
                 Box(m, "#F4EEE6", new Vector3(0, 0.06f, 0), new Vector3(1.6f, 0.12f, 0.8f));
-                Box(m, "#2A2D3A", new Vector3(0, 0.3f, -2.0f), new Vector3(1.2f, 0.6f, 0.4f));
-                Box(m, "#1E1E24", new Vector3(0, 1.05f, -2.0f), new Vector3(1.3f, 0.75f, 0.06f));
-                Box(m, "#FF5C8A", new Vector3(0.45f, 0.65f, -1.95f), new Vector3(0.25f, 0.06f, 0.2f));
+                Box(m, "#2A2D3A", new Vector3(0, 0.3f, 2.0f), new Vector3(1.2f, 0.6f, 0.4f));
+                Box(m, "#1E1E24", new Vector3(0, 1.05f, 2.0f), new Vector3(1.3f, 0.75f, 0.06f));
+                Box(m, "#FF5C8A", new Vector3(0.45f, 0.65f, 1.8f), new Vector3(0.25f, 0.06f, 0.2f));
             }),
         ],
     };
@@ -154,9 +154,9 @@ public static class FurnitureSets
     static void Treadmill(SceneObject m)
     {
         Box(m, "#2A2D3A", new Vector3(0, 0.1f, 0), new Vector3(0.8f, 0.2f, 1.7f));
-        Rod(m, "#9AA3AD", new Vector3(-0.35f, 0.7f, -0.7f), 0.04f, 1.0f);
-        Rod(m, "#9AA3AD", new Vector3(0.35f, 0.7f, -0.7f), 0.04f, 1.0f);
-        Box(m, "#39C48A", new Vector3(0, 1.2f, -0.7f), new Vector3(0.8f, 0.1f, 0.2f));
+        Rod(m, "#9AA3AD", new Vector3(-0.35f, 0.7f, 0.7f), 0.04f, 1.0f);
+        Rod(m, "#9AA3AD", new Vector3(0.35f, 0.7f, 0.7f), 0.04f, 1.0f);
+        Box(m, "#39C48A", new Vector3(0, 1.2f, 0.7f), new Vector3(0.8f, 0.1f, 0.2f));
         var belt = Box(m, "#4A4F63", new Vector3(0, 0.205f, 0), new Vector3(0.6f, 0.01f, 1.4f));
         belt.Name = "Belt";
         for (int k = 0; k < 7; k++)
@@ -209,10 +209,10 @@ public static class FurnitureSets
                 mill.Running = model.FindChild("Belt")?.GetComponent<MeshRenderer>();
                 break;
             case IdolActivityTVWatching tv:
-                (tv.vp, tv.Screenvp) = Screen(model, new Vector3(0, 1.1f, -2.16f), new Vector2(1.3f, 0.7f));
+                (tv.vp, tv.Screenvp) = Screen(model, new Vector3(0, 1.1f, 2.16f), new Vector2(1.3f, 0.7f));
                 break;
             case IdolActivityGame console:
-                (console.vp, console.Screenvp) = Screen(model, new Vector3(0, 1.05f, -1.96f), new Vector2(1.2f, 0.65f));
+                (console.vp, console.Screenvp) = Screen(model, new Vector3(0, 1.05f, 1.96f), new Vector2(1.2f, 0.65f));
                 break;
             case IdolActivityAbbench bench:
                 bench.action = bench.ActionPoints[0].ActionPoint;

@@ -87,14 +87,16 @@ public static class SeatsAndBedsProbe
     }
 
     /// <summary>An idol of the game data with her room motions, known to the registry.</summary>
-    internal static IdolObjData Spawn(int number)
+    internal static IdolObjData Spawn(int number, int? asNumber = null)
     {
         var data = new IdolData(IdolDataManager.Required.IdolInfoDatas[number].Copy());
+        // A room with more places than the game has idols fills them with look-alikes under numbers of their own.
+        if (asNumber is { } own) data.IdolInfo.idolnumber = own;
         var body = new SceneObject(data.IdolInfo.idolname);
         var controller = IdolCostumeController.Build<IdolController>(body, data, data.IdolNormalCloth);
         controller.IdolAnimator[0].Controller = GameAnimators.Get(RoomMotions);
         var idol = new IdolObjData { Data = data, Idol = body, Controller = controller };
-        IdolCharacterManager.i!.IdolObjDatas[number] = idol;
+        IdolCharacterManager.i!.IdolObjDatas[idol.IdolNum] = idol;
         controller.Init(idol, false);
         controller.IMS = IdolMoveStatus.Floor;
         return idol;
