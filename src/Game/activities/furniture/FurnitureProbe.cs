@@ -55,7 +55,7 @@ public static class FurnitureProbe
                 {
                     int number = idols[spawned % idols.Count];
                     var idol = spawned < idols.Count ? SeatsAndBedsProbe.Spawn(number) : SeatsAndBedsProbe.Spawn(number, ++lookAlike);
-                    sitter.Seat(idol, furniture, p);
+                    sitter.Seat(idol, furniture, p, 0);
                 }
             }
         }
@@ -80,12 +80,13 @@ public static class FurnitureProbe
     sealed class Tour : Component
     {
         public int Sets;
-        float clock;
+        double started = -1;
 
+        /// <summary>On the wall clock: a crowded room draws slowly under software GL, and frame time is capped.</summary>
         protected override void Update()
         {
-            clock += Runtime.Time.UnscaledDeltaTime;
-            int set = (int)(clock / SetSeconds) % Math.Max(1, Sets);
+            if (started < 0) started = Runtime.Time.RealtimeSinceStartup;
+            int set = (int)((Runtime.Time.RealtimeSinceStartup - started) / SetSeconds) % Math.Max(1, Sets);
             Transform.Position = Target(set) + Eye;
             Transform.LookAt(Target(set));
         }

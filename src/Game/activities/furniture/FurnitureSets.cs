@@ -168,11 +168,15 @@ public static class FurnitureSets
         }
     }
 
+    public static Piece? Find(string name) =>
+        Enum.GetValues<Set>().SelectMany(Pieces).FirstOrDefault(p => p.Name == name);
+
     /// <summary>
     /// Builds the piece as the templates carry it: the item and its activity on the root, the behaviour on the model,
-    /// each place on its own object; the television and the console get their screen and video player.
+    /// each place on its own object; the television and the console get their screen and video player. Without a space
+    /// the piece waits to be added to one (a room's fixed apparatus).
     /// </summary>
-    public static IdolActivityObject Build(SceneObject parent, IdolActivitySpace space, Piece piece, Vector3 at, float yaw = 180)
+    public static IdolActivityObject Build(SceneObject parent, IdolActivitySpace? space, Piece piece, Vector3 at, float yaw = 180)
     {
         var root = new SceneObject(piece.Name);
         root.SetParent(parent);
@@ -197,7 +201,7 @@ public static class FurnitureSets
         Equip(model, behaviour);
         activity.IAO = model.AddComponent(behaviour);
         activity.builditem = item;
-        space.ForceInsertIAs(activity);
+        space?.ForceInsertIAs(activity);
         return behaviour;
     }
 

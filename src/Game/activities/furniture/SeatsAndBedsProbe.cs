@@ -105,16 +105,17 @@ public static class SeatsAndBedsProbe
     /// <summary>Puts each idol in front of her place and starts her there once the room runs.</summary>
     internal sealed class ProbeSitter : Component
     {
-        readonly List<(IdolObjData idol, IdolActivityObject furniture, int point)> waiting = new();
+        readonly List<(IdolObjData idol, IdolActivityObject furniture, int point, float approach)> waiting = new();
 
-        public void Seat(IdolObjData idol, IdolActivityObject furniture, int point) => waiting.Add((idol, furniture, point));
+        /// <summary>The idol starts <paramref name="approach"/> in front of her place, as if she had just walked up.</summary>
+        public void Seat(IdolObjData idol, IdolActivityObject furniture, int point, float approach = 0.6f) => waiting.Add((idol, furniture, point, approach));
 
         protected override void Start()
         {
-            foreach (var (idol, furniture, point) in waiting)
+            foreach (var (idol, furniture, point, approach) in waiting)
             {
                 var spot = furniture.ActionPoints[point];
-                idol.Idol!.Transform.Position = spot.ActionPoint!.Position with { Y = 0 } + spot.ActionPoint.Forward * 0.6f;
+                idol.Idol!.Transform.Position = spot.ActionPoint!.Position with { Y = 0 } + spot.ActionPoint.Forward * approach;
                 idol.Idol.Transform.Rotation = spot.ActionPoint.Rotation;
                 if (furniture.Init(idol.IdolNum, spot)) furniture.StartActivity(idol);
             }
