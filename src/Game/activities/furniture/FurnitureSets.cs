@@ -47,19 +47,19 @@ public static class FurnitureSets
                 Ball(m, "#2A2D3A", new Vector3(-0.2f, 0.43f, 0.3f), 0.12f);
                 Ball(m, "#2A2D3A", new Vector3(0.2f, 0.43f, 0.3f), 0.12f);
             }),
-            new("HulaHoop", () => new IdolActivityHoolaHoop(), One, m => Spot(m, "#FF5C8A")),
-            new("Juggling", () => new IdolActivityJuggling(), One, m =>
+            new("HulaHoop", () => new IdolActivityHoolaHoop(), [(Vector3.Zero, Side.None)], m => Spot(m, "#FF5C8A")),
+            new("Juggling", () => new IdolActivityJuggling(), [(Vector3.Zero, Side.None)], m =>
             {
                 Spot(m, "#FF8A3D");
-                Box(m, "#C9A27A", new Vector3(0.5f, 0.3f, 0.3f), new Vector3(0.3f, 0.6f, 0.3f));
-                Ball(m, "#FF8A3D", new Vector3(0.5f, 0.66f, 0.3f), 0.12f);
+                Box(m, "#C9A27A", new Vector3(0.7f, 0.3f, 0.3f), new Vector3(0.3f, 0.6f, 0.3f));
+                Ball(m, "#FF8A3D", new Vector3(0.7f, 0.66f, 0.3f), 0.12f);
             }),
             new("BalletBarre", () => new IdolActivityBallet(), [(new Vector3(-0.4f, 0, -0.35f), Side.None), (new Vector3(0.4f, 0, -0.35f), Side.None)], m =>
             {
                 Rod(m, "#9AA3AD", new Vector3(-0.9f, 0.5f, 0), 0.04f, 1);
                 Rod(m, "#9AA3AD", new Vector3(0.9f, 0.5f, 0), 0.04f, 1);
                 Box(m, "#C9A27A", new Vector3(0, 0.95f, 0), new Vector3(1.9f, 0.05f, 0.05f));
-                Box(m, "#B9D7F0", new Vector3(0, 1.1f, 0.2f), new Vector3(1.9f, 1.6f, 0.03f));
+                Box(m, "#B9D7F0", new Vector3(0, 0.2f, 0.2f), new Vector3(1.9f, 0.4f, 0.03f));
             }),
         ],
         Set.Music =>
