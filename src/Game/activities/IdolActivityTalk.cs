@@ -24,4 +24,21 @@ public abstract class IdolActivityTalk : IdolActivityOtherObj
     public IdolActivityObjectData? GetPositionTarget(ActionPointsData.Position position, IdolActivityObjectData origin) =>
         IODs.Values.FirstOrDefault(r => !r.CostumeBool && r.CostumeData == 0 && r.Status == IdolActivityObjectStatus.PlayEnd
             && r.APD?.position == position && r != origin && r.IOD != null);
+
+    /// <summary>
+    /// The partner goes back to her own loop or finds a new partner, while this record still counts as talking so
+    /// she cannot pick it again; then this record is out of the talk.
+    /// </summary>
+    protected void EndTalk(IdolActivityObjectData record)
+    {
+        if (!record.CostumeBool) return;
+        if (IODs.TryGetValue(record.CostumeData, out var partner))
+        {
+            partner.CostumeBool = false;
+            partner.CostumeData = 0;
+            if (partner.IOD != null) PlayActivity(partner.IOD);
+        }
+        record.CostumeBool = false;
+        record.CostumeData = 0;
+    }
 }

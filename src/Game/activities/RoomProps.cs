@@ -11,6 +11,20 @@ public static class RoomProps
     static void Piece(SceneObject prop, PrimitiveType shape, string hex, Vector3 position, Vector3 scale) =>
         FurnitureTemplate.Part(prop, shape, Color.FromHex(hex), position, scale);
 
+    /// <summary>A flat ring of short segments round the waist.</summary>
+    static void Hoop(SceneObject prop, string hex)
+    {
+        const int Segments = 12;
+        const float Radius = 0.22f;
+        for (int k = 0; k < Segments; k++)
+        {
+            float a = MathF.Tau * k / Segments;
+            var segment = FurnitureTemplate.Part(prop, PrimitiveType.Cube, Color.FromHex(hex),
+                new Vector3(MathF.Cos(a) * Radius, 0, MathF.Sin(a) * Radius), new Vector3(0.12f, 0.015f, 0.015f));
+            segment.Transform.LocalEulerAngles = new Vector3(0, -a * 180 / MathF.PI + 90, 0);
+        }
+    }
+
     static readonly Dictionary<Prop, Action<SceneObject>> builders = new()
     {
         [Prop.Mike] = p =>
@@ -51,6 +65,20 @@ public static class RoomProps
             Piece(p, PrimitiveType.Sphere, "#C97A3D", Vector3.Zero, new Vector3(0.3f, 0.08f, 0.38f));
             Piece(p, PrimitiveType.Cube, "#5A3A22", new Vector3(0, 0, 0.4f), new Vector3(0.05f, 0.03f, 0.45f));
         },
+        [Prop.Guitar2] = p =>
+        {
+            Piece(p, PrimitiveType.Cube, "#D0313D", Vector3.Zero, new Vector3(0.3f, 0.05f, 0.34f));
+            Piece(p, PrimitiveType.Cube, "#1E1E24", new Vector3(0, 0, 0.4f), new Vector3(0.05f, 0.03f, 0.48f));
+        },
+        [Prop.Guitar3] = p =>
+        {
+            Piece(p, PrimitiveType.Sphere, "#2E6FD8", Vector3.Zero, new Vector3(0.26f, 0.07f, 0.32f));
+            Piece(p, PrimitiveType.Cube, "#E8E8E8", new Vector3(0, 0, 0.38f), new Vector3(0.05f, 0.03f, 0.45f));
+        },
+        [Prop.Stick1] = p => Piece(p, PrimitiveType.Cylinder, "#E9D3A6", new Vector3(0, 0.12f, 0), new Vector3(0.012f, 0.14f, 0.012f)),
+        [Prop.Stick2] = p => Piece(p, PrimitiveType.Cylinder, "#E9D3A6", new Vector3(0, 0.12f, 0), new Vector3(0.012f, 0.14f, 0.012f)),
+        [Prop.HoolaHoop1] = p => Hoop(p, "#FF5C8A"),
+        [Prop.HoolaHoop2] = p => Hoop(p, "#4FD1C5"),
     };
 
     public static IReadOnlyCollection<Prop> Shipped => builders.Keys;

@@ -12,7 +12,8 @@ public static class FurnitureCatalog
 {
     public const string TemplateFolder = "Prefab/Prob/Build/";
 
-    public sealed record Design(string Key, int W, int D, Spot[] Spots, Action<SceneObject> Model);
+    /// <summary>A row's template; <paramref name="Behaviour"/> is what idols do at it (standing by it when none).</summary>
+    public sealed record Design(string Key, int W, int D, Spot[] Spots, Action<SceneObject> Model, Func<IdolActivityObject>? Behaviour = null);
 
     static Color C(string hex) => Color.FromHex(hex);
 
@@ -52,7 +53,7 @@ public static class FurnitureCatalog
         {
             Box(m, "#1E1E24", 0, 0.6f, 0.15f, 1.6f, 1.2f, 0.55f);
             Box(m, "#F4F4F4", 0, 0.75f, -0.2f, 1.4f, 0.05f, 0.2f);
-        }),
+        }, () => new IdolActivityPiano()),
         new("fridge_double", 1, 1, [Front(0)], m =>
         {
             Box(m, "#DDE3EA", 0, 0.9f, 0.05f, 0.85f, 1.8f, 0.75f);
@@ -87,23 +88,38 @@ public static class FurnitureCatalog
             Rod(m, "#2A2D3A", 0, 0.02f, 0, 0.3f, 0.04f);
             Rod(m, "#9AA3AD", 0, 0.75f, 0, 0.03f, 1.5f);
             Ball(m, "#C9CCD8", 0, 1.55f, 0, 0.1f);
-        }),
+        }, () => new IdolActivityMike()),
         new("dance_mirror", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
         {
             Box(m, "#B9D7F0", 0, 1.0f, 0.4f, 1.9f, 1.8f, 0.04f);
             Box(m, "#6C7A89", 0, 0.05f, 0.4f, 1.95f, 0.1f, 0.1f);
-        }),
+        }, () => new IdolActivityDance()),
         new("bookshelf", 1, 1, [Front(0)], m =>
         {
             Box(m, "#8A6A4F", 0, 0.9f, 0.2f, 0.9f, 1.8f, 0.4f);
             Box(m, "#FF8A3D", -0.2f, 1.2f, 0.05f, 0.15f, 0.3f, 0.25f);
             Box(m, "#5B8CFF", 0.1f, 0.6f, 0.05f, 0.4f, 0.3f, 0.25f);
-        }),
+        }, () => new IdolActivityBookshelf()),
         new("rest_bench", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
         {
             Box(m, "#6C7A89", 0, 0.4f, 0, 1.8f, 0.1f, 0.5f);
             Box(m, "#39C48A", 0, 0.48f, 0, 1.7f, 0.06f, 0.45f);
         }),
+        new("drum_kit", 1, 1, [Front(0)], m =>
+        {
+            Rod(m, "#D0313D", 0, 0.3f, 0.15f, 0.45f, 0.4f);
+            Rod(m, "#F4F4F4", -0.3f, 0.6f, -0.05f, 0.25f, 0.15f);
+            Rod(m, "#F4F4F4", 0.3f, 0.6f, -0.05f, 0.25f, 0.15f);
+            Rod(m, "#F5C842", -0.4f, 0.95f, 0.25f, 0.35f, 0.02f);
+            Rod(m, "#F5C842", 0.4f, 0.95f, 0.25f, 0.35f, 0.02f);
+        }, () => new IdolActivityDrumkit()),
+        new("keyboard_stand", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#1E1E24", 0, 0.85f, 0, 0.9f, 0.08f, 0.35f);
+            Box(m, "#F4F4F4", 0, 0.9f, -0.06f, 0.85f, 0.02f, 0.18f);
+            Rod(m, "#9AA3AD", -0.3f, 0.4f, 0, 0.04f, 0.8f);
+            Rod(m, "#9AA3AD", 0.3f, 0.4f, 0, 0.04f, 0.8f);
+        }, () => new IdolActivityKeyboard()),
     ];
 
     public static Design? Find(string key) => All.FirstOrDefault(d => d.Key == key);
@@ -111,7 +127,7 @@ public static class FurnitureCatalog
     /// <summary>Builds the furniture item of the design on the root; the model keeps the table's key as its name.</summary>
     public static void Build(SceneObject root, Design design)
     {
-        var model = FurnitureTemplate.Build(root, design.Key, new Vector2(design.W, design.D), design.Spots);
+        var model = FurnitureTemplate.Build(root, design.Key, new Vector2(design.W, design.D), design.Spots, design.Behaviour?.Invoke());
         design.Model(model);
     }
 

@@ -38,17 +38,20 @@ public static class FurnitureMotion
 
     public static void StopWait(string key) => IdolGameManager.i?.AnimationCallbackStop(key, false);
 
-    /// <summary>Turns the idol onto the point with its turning motion; an idol without a body is put there at once.</summary>
-    public static void TurnIn(IdolObjData idol, Transform point, Action then, bool force)
+    /// <summary>
+    /// Turns the idol toward the point with its turning motion, drawn onto it when <paramref name="attach"/>; an idol
+    /// without the motion is turned (and put there) at once.
+    /// </summary>
+    public static void TurnIn(IdolObjData idol, Transform point, Action then, bool force, bool attach = true)
     {
         if (IdolGameManager.i is { } manager && Main(idol) is { } main && main.HasState(IdolGameManager.RotationState))
         {
-            manager.RotationAni(idol, point, then, true, false, force);
+            manager.RotationAni(idol, point, then, attach, false, force);
             return;
         }
         if (idol.Idol is { } body)
         {
-            body.Transform.Position = point.Position;
+            if (attach) body.Transform.Position = point.Position;
             body.Transform.Rotation = point.Rotation;
         }
         then();

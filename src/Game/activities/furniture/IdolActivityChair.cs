@@ -153,18 +153,9 @@ public partial class IdolActivityChair : IdolActivityTalk
         record.CostumeBool = true;
     }
 
-    /// <summary>The partner goes back to its own loop or finds a new partner; then this record is out of the talk.</summary>
     protected void ReleaseTalk(IdolActivityObjectData record)
     {
-        if (!record.CostumeBool || !UseTalk) return;
-        if (IODs.TryGetValue(record.CostumeData, out var partner))
-        {
-            partner.CostumeBool = false;
-            partner.CostumeData = 0;
-            if (partner.IOD != null) PlayActivity(partner.IOD);
-        }
-        record.CostumeBool = false;
-        record.CostumeData = 0;
+        if (UseTalk) EndTalk(record);
     }
 
     void ResetLetters(IdolObjData idol)

@@ -87,32 +87,35 @@ public static class SeatsAndBedsProbe
     }
 
     /// <summary>An idol of the game data with her room motions, known to the registry.</summary>
-    static IdolObjData Spawn(int number)
+    internal static IdolObjData Spawn(int number, int? asNumber = null)
     {
         var data = new IdolData(IdolDataManager.Required.IdolInfoDatas[number].Copy());
+        // A room with more places than the game has idols fills them with look-alikes under numbers of their own.
+        if (asNumber is { } own) data.IdolInfo.idolnumber = own;
         var body = new SceneObject(data.IdolInfo.idolname);
         var controller = IdolCostumeController.Build<IdolController>(body, data, data.IdolNormalCloth);
         controller.IdolAnimator[0].Controller = GameAnimators.Get(RoomMotions);
         var idol = new IdolObjData { Data = data, Idol = body, Controller = controller };
-        IdolCharacterManager.i!.IdolObjDatas[number] = idol;
+        IdolCharacterManager.i!.IdolObjDatas[idol.IdolNum] = idol;
         controller.Init(idol, false);
         controller.IMS = IdolMoveStatus.Floor;
         return idol;
     }
 
     /// <summary>Puts each idol in front of her place and starts her there once the room runs.</summary>
-    sealed class ProbeSitter : Component
+    internal sealed class ProbeSitter : Component
     {
-        readonly List<(IdolObjData idol, IdolActivityObject furniture, int point)> waiting = new();
+        readonly List<(IdolObjData idol, IdolActivityObject furniture, int point, float approach)> waiting = new();
 
-        public void Seat(IdolObjData idol, IdolActivityObject furniture, int point) => waiting.Add((idol, furniture, point));
+        /// <summary>The idol starts <paramref name="approach"/> in front of her place, as if she had just walked up.</summary>
+        public void Seat(IdolObjData idol, IdolActivityObject furniture, int point, float approach = 0.6f) => waiting.Add((idol, furniture, point, approach));
 
         protected override void Start()
         {
-            foreach (var (idol, furniture, point) in waiting)
+            foreach (var (idol, furniture, point, approach) in waiting)
             {
                 var spot = furniture.ActionPoints[point];
-                idol.Idol!.Transform.Position = spot.ActionPoint!.Position with { Y = 0 } + spot.ActionPoint.Forward * 0.6f;
+                idol.Idol!.Transform.Position = spot.ActionPoint!.Position with { Y = 0 } + spot.ActionPoint.Forward * approach;
                 idol.Idol.Transform.Rotation = spot.ActionPoint.Rotation;
                 if (furniture.Init(idol.IdolNum, spot)) furniture.StartActivity(idol);
             }

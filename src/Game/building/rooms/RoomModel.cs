@@ -122,6 +122,7 @@ public static class RoomModel
         }
 
         if (type == IdolScheduleType.SwimmingPool) TrainingObject.BuildPool(root, new Vector3(3.5f, 0, 3));
+        TrainingApparatus.Build(root, type);
 
         var builder = Child(root, "NavMesh").AddComponent(new LocalNavMeshBuilder { Areas = type, m_Size = new Vector3(w + 4, 10, d + 4) });
         builder.Transform.LocalPosition = new Vector3(w / 2f - 0.5f, 0, d / 2f - 0.5f);

@@ -21,6 +21,7 @@ public static class DeveloperScenes
         new(PlacementProbe.Name, "Placement probe", PlacementProbe.Build),
         new(RoomGalleryScene.Name, "Room models", RoomGalleryScene.Build),
         new(RadialMenuGalleryScene.Name, "Radial menus", RadialMenuGalleryScene.Build),
+        new(FurnitureProbe.Name, "Furniture probe", FurnitureProbe.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
