@@ -52,6 +52,34 @@ public class WorldMapPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_house_on_view_recounts_its_recovery_when_its_furniture_changes_and_a_house_left_behind_no_longer_does()
+    {
+        var row = new roominfoData { stressrecovery = 12, tirednessrecovery = 30 };
+        Room(IdolScheduleType.house1, row);
+        // Only its room table is wanted: switched off, it does not load the rooms.
+        var building = new SceneObject("Office").AddComponent<IdolBuildingManager>();
+        building.Enabled = false;
+        var house = new SceneObject("house1").AddComponent<RoomObject>();
+        house.isDomitory = true;
+        building.Rooms[IdolScheduleType.house1] = house;
+
+        rig.Manager.SelectRoom = IdolScheduleType.house1;
+        rig.Host.StepSeconds(0.6);
+        Assert.Equal("12", Panel.StressText!.Text);
+
+        row.stressrecovery = 20;
+        house.AddBuildObj("sofa", new BuildObj());
+        rig.Host.StepSeconds(0.6);
+        Assert.Equal("20", Panel.StressText.Text);
+
+        rig.Manager.SelectRoom = IdolScheduleType.Vocal;
+        row.stressrecovery = 25;
+        house.AddBuildObj("lamp", new BuildObj());
+        rig.Host.StepSeconds(0.6);
+        Assert.Equal("20", Panel.StressText.Text);
+    }
+
+    [Fact]
     public void The_training_panel_shows_the_rooms_value_and_what_its_trainers_add_and_stays_as_it_was_with_no_room_looked_at()
     {
         var row = new roominfoData { itemtype = "Vocal", vocal = 40 };

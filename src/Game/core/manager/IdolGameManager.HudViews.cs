@@ -7,16 +7,36 @@ public partial class IdolGameManager
     /// <summary>Runs once, the next time the town-map HUD shows.</summary>
     public Action? WorldMapShowCallback;
 
+    /// <summary>
+    /// The room on view. A house on view keeps the HUD's recovery figures in step with its furniture, through its room
+    /// object's status changes; the house left behind lets them go.
+    /// </summary>
     public IdolScheduleType SelectRoom
     {
         get => _SelectRoom;
         set
         {
+            var manus = UI.IMU;
+            if (manus != null && LoadedRoom(_SelectRoom) is { isDomitory: true } left)
+            {
+                left.StatusChangeEvent -= manus.UpdateStressText;
+                left.StatusChangeEvent -= manus.UpdateFatigabilityText;
+            }
             _SelectRoom = value;
+            if (manus != null && value.ToString().Contains("house") && LoadedRoom(value) is { } house)
+            {
+                house.StatusChangeEvent += manus.UpdateStressText;
+                house.StatusChangeEvent += manus.UpdateFatigabilityText;
+                manus.ShowStressText();
+                manus.ShowFatigabilityText();
+            }
             SelectRoomstring = value.ToString();
             SelectRoomChangeEvent?.Invoke(value);
         }
     }
+
+    static RoomObject? LoadedRoom(IdolScheduleType type) =>
+        type == IdolScheduleType.None ? null : IdolBuildingManager.i?.Rooms.GetValueOrDefault(type);
 
     /// <summary>Shows the HUD of a type ("Office", "Dormitory", "Goods", "TrainingRoom", "WorldMap", ...); returns the type.</summary>
     public string UIType(string? type, string room)
