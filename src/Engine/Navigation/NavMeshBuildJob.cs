@@ -27,7 +27,8 @@ sealed class NavMeshBuildJob
         this.sources = sources.ToArray();
         this.bounds = bounds;
         cell = settings.EffectiveCellSize;
-        float minSlopeY = MathF.Cos(settings.AgentSlope * MathUtil.Deg2Rad);
+        // A little slack, so a flat floor turned by its room still counts under a slope of 0.
+        float minSlopeY = MathF.Cos(settings.AgentSlope * MathUtil.Deg2Rad) - 1e-5f;
 
         // The grid covers the floors inside the bake box, not the whole box, which may be far bigger than a room.
         var floorMin = new Vector2(float.PositiveInfinity);

@@ -15,7 +15,10 @@ public sealed class NavMeshSurface : Component
     public NavMeshBuildSettings Settings { get; set; } = new();
     public NavMeshData? Data { get; private set; }
 
-    public AxisAlignedBox BakeBox => AxisAlignedBox.FromCenter(Quantize(Transform.Position, Size * 0.1f), Size);
+    public AxisAlignedBox BakeBox => BakeBoxAt(Transform.Position, Size);
+
+    /// <summary>A box of the size around the point, its centre snapped to a tenth of the size on each axis.</summary>
+    public static AxisAlignedBox BakeBoxAt(Vector3 centre, Vector3 size) => AxisAlignedBox.FromCenter(Quantize(centre, size * 0.1f), size);
 
     public static Vector3 Quantize(Vector3 value, Vector3 step) => new(Snap(value.X, step.X), Snap(value.Y, step.Y), Snap(value.Z, step.Z));
 

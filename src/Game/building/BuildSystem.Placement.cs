@@ -170,7 +170,8 @@ public partial class BuildSystem
     public bool InsertActivityObj(IdolActivity activity, BuildItem item, IdolScheduleType type, bool findidolcancel)
     {
         var space = IdolActivityManager.i?.IAStype.GetValueOrDefault(type) ?? SelectRoom?.Space;
-        if (space == null) return false;
+        // The same item registered twice would be chosen twice and freed once.
+        if (space == null || space.IAs.Any(a => a.builditem == item)) return false;
         activity.builditem = item;
         activity.IST = type;
         if (!space.InsertIAs(activity, false)) return false;

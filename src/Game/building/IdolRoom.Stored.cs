@@ -1,6 +1,5 @@
 #pragma warning disable CS8981 // the layout file keeps its short wire name
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace IdolAgency.Game;
 
@@ -47,7 +46,7 @@ public partial class IdolRoom
         public string? q;
         public int w;
         public string? e;
-        public JsonObject? r;
+        public buildsavedata? r;
 
         public string ToText() => JsonSerializer.Serialize(this, NetConverter.Json);
 

@@ -33,8 +33,8 @@ public partial class IdolRoom
     public RoomObject? RO;
     /// <summary>The trainers of a training room; other rooms have none.</summary>
     public T? Trainers;
-    /// <summary>The stored furniture layout of the "buildingdata" file; none until one was read.</summary>
-    public System.Text.Json.Nodes.JsonObject? bsd;
+    /// <summary>The stored furniture layout of the "buildingdata" file; none until one was read or the room saved its layout.</summary>
+    public buildsavedata? bsd;
 
     /// <summary>A level-1 record with no row; its cost level is 1 but its budget is left at 0 until the cost level is set.</summary>
     public IdolRoom() { }

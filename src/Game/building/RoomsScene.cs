@@ -3,8 +3,9 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The agency building until its rooms land: the rooms' manager, ready at once, and a strip of the rooms the player can
-/// look at (the office, a dormitory, a training room); looking at one shows that room's HUD.
+/// The agency building: the rooms' manager on "Office", the building camera with the layout editor on "Main Camera",
+/// the training board's holders "TrainingRooms/SmallRooms|BigRooms" and its position markers, and a strip of the rooms
+/// the player can look at (the office, a dormitory, a training room); looking at one brings it into view with its HUD.
 /// </summary>
 public static class RoomsScene
 {
@@ -16,15 +17,41 @@ public static class RoomsScene
         ("TrainingRoom", IdolScheduleType.Vocal, NowSceneType.Training, "Hud_TrainingRoom"),
     ];
 
+    /// <summary>The board's small rooms stand in a row away from the rooms of the grid.</summary>
+    public static readonly Vector3 BoardOrigin = new(0, 0, -120);
+    public const float BoardPitch = 5;
+
     public static void Build(Scene scene)
     {
-        var office = new SceneObject("Office").AddComponent<IdolBuildingManager>();
-        office.TargetCamera = RoomBackdrop.Build();
-        office.isinit = true;
-        TrainingRoomControler.Build();
-        // The rooms' start-up ends here, and with it the pause the main scene's boot set.
-        if (IdolGameManager.i is { } manager) manager.Pause = false;
+        var camera = SceneStage.MainCamera(BuildSystem.CameraObject, new Vector3(4.5f, 13.4f, -9f), new Vector3(4.5f, 0, 3.5f), 40f);
+        camera.SceneObject.AddComponent<BuildSystem>();
+        var light = SceneStage.Sun("RoomLight", new Vector3(50, 30, 0), 0.8f, SceneStage.WarmLight);
 
+        var office = new SceneObject("Office");
+        var manager = office.AddComponent(new IdolBuildingManager { TargetCamera = camera, RoomMainLight = light });
+        var registry = new SceneObject(nameof(IdolActivityManager));
+        registry.SetParent(office, keepWorldPosition: false);
+        manager.IAM = registry.AddComponent<IdolActivityManager>();
+
+        new SceneObject(IdolBuildingManager.GridName);
+        var rooms = new SceneObject(IdolBuildingManager.TrainingRoomsName);
+        foreach (var name in new[] { IdolBuildingManager.SmallRoomsName, IdolBuildingManager.BigRoomsName })
+            new SceneObject(name).SetParent(rooms, keepWorldPosition: false);
+        var markers = new SceneObject("TrainingRoomsPos");
+        var small = new SceneObject(IdolBuildingManager.SmallRoomsName);
+        small.SetParent(markers, keepWorldPosition: false);
+        for (int k = 0; k < RoomTemplates.Keys.Length; k++)
+        {
+            var marker = new SceneObject(RoomTemplates.Keys[k].key);
+            marker.SetParent(small, keepWorldPosition: false);
+            marker.Transform.Position = BoardOrigin + new Vector3(k * BoardPitch, 0, 0);
+        }
+        TrainingRoomControler.Build();
+        BuildStrip();
+    }
+
+    static void BuildStrip()
+    {
         var canvas = UIFactory.Canvas("RoomsView");
         var strip = UIFactory.Panel(canvas.RectTransform, "Rooms");
         strip.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(3 * 220 + 40, 160));
@@ -43,7 +70,7 @@ public static class RoomsScene
 
     public const string AgencyKey = "Hud_Agency";
 
-    /// <summary>Looks at a room of the strip: its HUD, the room and the view kind.</summary>
+    /// <summary>Looks at a room of the strip: its HUD, the view kind and the room itself when it is loaded.</summary>
     public static void LookAt(string hud, Label? looking = null)
     {
         if (IdolGameManager.i is not { } manager) return;
@@ -52,8 +79,18 @@ public static class RoomsScene
         manager.SelectRoom = room.Room;
         manager.SceneType = room.View;
         manager.UIType(hud, room.Room.ToString());
+        Loaded(room.Room)?.HoldCamera(0, true);
         looking?.SceneObject.GetComponent<FormattedText>()?.Show("Rooms_Looking", room.Key);
         if (looking?.SceneObject.Parent is { } strip) Highlight(strip, hud);
+    }
+
+    /// <summary>The loaded room of the type; a training room not built yet gives way to any built one.</summary>
+    static RoomObject? Loaded(IdolScheduleType type)
+    {
+        if (IdolBuildingManager.i is not { } building) return null;
+        if (type == IdolScheduleType.None) return building.CustomRooms.GetValueOrDefault(CustomRoomType.Office);
+        return building.Rooms.GetValueOrDefault(type)
+            ?? (type == IdolScheduleType.house1 ? null : building.Rooms.Values.FirstOrDefault(r => RoomSpaceData.TrainingRooms.Contains(r.RD?.Roomtype ?? IdolScheduleType.None)));
     }
 
     /// <summary>The room looked at stands out in the strip.</summary>

@@ -31,6 +31,28 @@ public class TrainingRoomControler : Component
         return room;
     }
 
+    /// <summary>Takes the loaded board rooms as the board's rooms of their types.</summary>
+    public void InitTrainingRoomObjectList()
+    {
+        var loaded = IdolBuildingManager.i?.FindPath(IdolBuildingManager.TrainingRoomsName + "/" + IdolBuildingManager.SmallRoomsName);
+        foreach (var room in loaded?.GetComponentsInChildren<TrainingRoomObject>(includeInactive: true) ?? [])
+            if (room.Type != IdolScheduleType.None) rooms[room.Type] = room;
+    }
+
+    /// <summary>Stands the figures of the board's idols in the rooms' slots, one to a slot, in idol order.</summary>
+    public void LoadTrainingRoomIdols(IReadOnlyList<SceneObject> slots)
+    {
+        int k = 0;
+        foreach (var number in figures.Keys.Order().ToList())
+        {
+            if (k >= slots.Count) return;
+            var slot = slots[k++];
+            var figure = figures[number];
+            figure.SceneObject.SetParent(slot, false);
+            figure.room = slot.GetComponentInParent<TrainingRoomObject>() ?? figure.room;
+        }
+    }
+
     /// <summary>Stands the idol's figure in a room of the board, moving it there when it has one.</summary>
     public TrainingRoomIdol Place(int idolnumber, IdolScheduleType type)
     {

@@ -10,5 +10,6 @@ public static class ShippedAssets
         ShellTemplates.Register();
         GameVideos.Register();
         FurnitureCatalog.Register();
+        RoomTemplates.Register();
     }
 }

@@ -30,6 +30,8 @@ sealed class RoomRig : IDisposable
         Editor.SelectRoom = Room;
         foreach (var number in idols) AddIdol(number);
         Host.Step();
+        // The building's start-up takes in every idol; these rooms seat their idols themselves.
+        Building.LocalIdol.Clear();
     }
 
     public ManagerRig Game { get; }

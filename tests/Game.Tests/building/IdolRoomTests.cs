@@ -129,7 +129,7 @@ public class IdolRoomTests
         var room = new IdolRoom
         {
             Key = "Vocal", roomkey = "CH-17", RD = row,
-            bsd = System.Text.Json.Nodes.JsonNode.Parse("""{"bl":[{"q":[[1,2]],"t":1}],"w":3}""")!.AsObject(),
+            bsd = new buildsavedata { s = [new BuildObj.bosender { q = [[1, 2]], t = 1 }], w = [[1, 3]], f = [] },
         };
 
         var text = room.Sender().ToText();
@@ -137,7 +137,7 @@ public class IdolRoomTests
         back.Reciver(IdolRoom.rsender.Read(text));
 
         Assert.Equal(("Vocal", 20, "CH-17"), (back.Key, back.MaxLevel, back.roomkey));
-        Assert.Equal(room.bsd!.ToJsonString(), back.bsd!.ToJsonString());
+        Assert.Equal(NetConverter.ToText(room.bsd), NetConverter.ToText(back.bsd));
         Assert.Null(back.RD);
         Assert.Contains("\"q\":\"Vocal\"", text);
     }

@@ -5,7 +5,7 @@ namespace IdolAgency.Game.Tests.core;
 /// <summary>The main scene booted headless against the real in-memory backend, with every gauge value it was given.</summary>
 sealed class BootRig : IDisposable
 {
-    public static readonly float[] GaugeOrder = [1, 6, 7, 9, 10, 11, 12, 13, 30, 31, 32, 33, 34, 35, 45, 47, 55, 60, 70, 72, 100];
+    public static readonly float[] GaugeOrder = [1, 6, 7, 9, 10, 11, 12, 13, 30, 31, 32, 33, 34, 35, 45, 47, 55, 60, 70, 72, 75, 99, 100];
 
     public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null)
     {
@@ -40,11 +40,11 @@ sealed class BootRig : IDisposable
 
     /// <summary>
     /// The boot's own gauge values in order, with the data-character load's walk from 36 to 44 in between: every value
-    /// rises, and leaving out that walk gives <see cref="GaugeOrder"/>.
+    /// rises, and leaving out that walk and the rooms' walk from 75 to 99 gives <see cref="GaugeOrder"/>.
     /// </summary>
     public void AssertGaugeOrder()
     {
-        Assert.Equal(GaugeOrder, Gauges.Where(g => g is < 36 or > 44));
+        Assert.Equal(GaugeOrder, Gauges.Where(g => g is < 36 or > 44 and (<= 75 or >= 99)));
         Assert.All(Gauges.Zip(Gauges.Skip(1)), pair => Assert.True(pair.First < pair.Second, $"the gauge went from {pair.First} to {pair.Second}"));
     }
 

@@ -15,6 +15,7 @@ public static class CloudNames
     public const string OpenBanValue = "OpenBanValue";
     public const string PurchaseItems = "PurchaseItems";
     public const string MoveItemToCharacterFromUser = "MoveItemToCharacterFromUser";
+    public const string RefundUnplacedItems = "RefundUnplacedItems";
     /// <summary>The player's ban statistic; only the server writes it.</summary>
     public const string BanValue = "BanValue";
 
@@ -37,6 +38,8 @@ public static class CloudNames
     public const string SellItemList = "sellitemlist";
     public const string SellPrice = "sellprice";
     public const string CatalogString = "catalogstring";
+    /// <summary>Every stored item of the layout, not only those without cells.</summary>
+    public const string All = "All";
     /// <summary>The balance answer: { "VirtualCurrency", "Balance" }.</summary>
     public const string MessageValue = "messageValue";
 

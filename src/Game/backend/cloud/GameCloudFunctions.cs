@@ -28,6 +28,7 @@ public static class GameCloudFunctions
         AccountCloudFunctions.Register(service);
         CharacterCloudFunctions.Register(service);
         ItemCloudFunctions.Register(service);
+        LayoutCloudFunctions.Register(service);
         ClanCloudFunctions.Register(service);
         ClosingCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);

@@ -18,6 +18,8 @@ public static class ItemCloudFunctions
     public const string WrongPrice = "WrongPrice";
     /// <summary>More pieces of one key than a room could ever hold; keeps the totals far from overflowing.</summary>
     public const int MaxPiecesPerKey = 999;
+    /// <summary>The share of its price a sold piece pays back, in tenths.</summary>
+    public const int SellShareTenths = 3;
 
     public static void Register(BackendService service)
     {
@@ -26,30 +28,44 @@ public static class ItemCloudFunctions
     }
 
     /// <summary>
-    /// Charges a basket of build items in game money. The total is the catalog's; a total the caller computed
-    /// otherwise is refused and nothing is charged. Sales are refused: what a player may sell back is what the
-    /// stored room layouts hold, and the server keeps no layout yet.
+    /// Charges a basket of build items in game money and pays back what it sells. Both totals are the catalog's (a sold
+    /// piece pays <see cref="SellShareTenths"/> tenths of its price, truncated); a total the caller computed otherwise is refused and
+    /// nothing moves. A piece may be sold only as often as the player's stored room layouts hold it placed.
     /// </summary>
     static JsonNode? PurchaseItems(CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
         Refuse(Text(arg, CloudNames.CatalogString) != BuildItemCatalog, $"Only the \"{BuildItemCatalog}\" catalog is sold by the basket.");
         var sold = Counts(arg, CloudNames.SellItemList);
-        Refuse(sold.Count > 0 || Number(arg, CloudNames.SellPrice) != 0, "Pieces are not bought back.");
-
-        long total = 0;
-        foreach (var (key, count) in Counts(arg, CloudNames.BuyItemList))
-        {
-            var item = ctx.Server.Catalogs.Find(BuildItemCatalog, key)
-                ?? throw new BackendException(BackendErrorCode.ItemNotFound, $"Item not found: {key}");
-            Refuse(!item.VirtualCurrencyPrices.TryGetValue(nameof(CurrencyType.DL), out var price), $"{key} is not sold for game money.");
-            total += (long)price * count;
-        }
+        long total = 0, back = 0;
+        foreach (var (key, count) in Counts(arg, CloudNames.BuyItemList)) total += (long)Price(ctx, key) * count;
         BackendException.ThrowIf(total != Number(arg, CloudNames.BuyPrice), BackendErrorCode.WrongPrice, WrongPrice);
+        if (sold.Count > 0)
+        {
+            var placed = LayoutCloudFunctions.PlacedPieces(ctx);
+            foreach (var (key, count) in sold)
+            {
+                Refuse(placed.GetValueOrDefault(key) < count, $"The player's rooms do not hold {count} of {key}.");
+                back += (long)(Price(ctx, key) * SellShareTenths / 10) * count;
+            }
+        }
+        BackendException.ThrowIf(back != Number(arg, CloudNames.SellPrice), BackendErrorCode.WrongPrice, WrongPrice);
 
         var code = nameof(CurrencyType.DL);
-        var balance = total > 0 ? ctx.Server.Currencies.Subtract(ctx.PlayerId, code, (int)total).Balance : ctx.Server.Currencies.Balance(ctx.PlayerId, code);
+        long change = back - total;
+        var balance = change switch
+        {
+            > 0 => ctx.Server.Currencies.Add(ctx.PlayerId, code, (int)change).Balance,
+            < 0 => ctx.Server.Currencies.Subtract(ctx.PlayerId, code, (int)-change).Balance,
+            _ => ctx.Server.Currencies.Balance(ctx.PlayerId, code),
+        };
         return new JsonObject { [CloudNames.MessageValue] = new JsonObject { [CloudNames.VirtualCurrency] = code, [CloudNames.Balance] = balance } };
+    }
+
+    static int Price(CloudContext ctx, string key)
+    {
+        if (ctx.Server.Catalogs.Find(BuildItemCatalog, key) is null) throw new BackendException(BackendErrorCode.ItemNotFound, $"Item not found: {key}");
+        return LayoutCloudFunctions.BuildItemPrice(ctx, key) ?? throw new BackendException(BackendErrorCode.InvalidParams, $"{key} is not sold for game money.");
     }
 
     /// <summary>

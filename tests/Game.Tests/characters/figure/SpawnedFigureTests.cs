@@ -18,7 +18,8 @@ public sealed class SpawnedFigureTests
         {
             var body = idol.Idol!;
             var figure = body.GetComponent<IdolFigure>()!;
-            Assert.False(body.ActiveSelf);
+            // The rooms' start-up stands every idol in its dormitory.
+            Assert.True(body.ActiveSelf);
             foreach (var path in new[] { IdolSkeleton.HeadPath, IdolSkeleton.LFootPath, IdolSkeleton.RFootPath, IdolSkeleton.RHandPath })
                 Assert.NotNull(figure.Skeleton.JointAt(path));
             Assert.NotNull(body.FindChild(IdolFigure.BodyName)?.GetComponent<FigureParts>());

@@ -1,0 +1,88 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+using static IdolAgency.Game.CloudArguments;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The server's reading of the players' stored room layouts: the refund of items a room cannot place, priced from the
+/// catalog and credited in the same transaction that drops them from the file, and the count of pieces a player holds
+/// placed, which is what a basket may sell back.
+/// </summary>
+public static class LayoutCloudFunctions
+{
+    public static void Register(BackendService service) =>
+        service.CloudFunctions.Register(CloudNames.RefundUnplacedItems, RefundUnplacedItems);
+
+    /// <summary>
+    /// Refunds the stored items of one of the player's buildings that have no cells (all of them when asked) at their
+    /// catalog price in game money, and stores the layout without them. A second call finds nothing left to refund.
+    /// </summary>
+    static JsonNode? RefundUnplacedItems(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        var characterId = Text(arg, CloudNames.CharacterId);
+        bool all = arg?[CloudNames.All] is JsonValue flag && flag.TryGetValue<bool>(out var on) && on;
+        BackendException.ThrowIf(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterId != characterId),
+            BackendErrorCode.CharacterNotFound, $"The player has no character {characterId}.");
+        var entity = new EntityKey(characterId, EntityKey.Character);
+        var code = nameof(CurrencyType.DL);
+        if (Read(ctx, entity) is not { r: { } layout } file) return Balance(ctx.Server.Currencies.Balance(ctx.PlayerId, code));
+
+        long refund = 0;
+        var kept = new List<BuildObj.bosender>();
+        foreach (var entry in layout.s ?? [])
+        {
+            bool unplaced = all || entry.q is not { Count: > 0 };
+            // An item without a price cannot be refunded; it stays for the client to skip.
+            if (unplaced && BuildItemPrice(ctx, entry.r?.o) is { } price) refund += price;
+            else kept.Add(entry);
+        }
+        if (kept.Count == (layout.s?.Count ?? 0)) return Balance(ctx.Server.Currencies.Balance(ctx.PlayerId, code));
+        layout.s = kept;
+        ctx.Server.Files.Write(entity, NetManagerUser.BuildingDataFile, NetConverter.ToBytes(file));
+        var balance = refund > 0 ? ctx.Server.Currencies.Add(ctx.PlayerId, code, (int)Math.Min(refund, int.MaxValue)).Balance
+            : ctx.Server.Currencies.Balance(ctx.PlayerId, code);
+        return Balance(balance);
+    }
+
+    /// <summary>How many pieces of each catalog key stand in the stored layouts of all the player's buildings.</summary>
+    public static Dictionary<string, int> PlacedPieces(CloudContext ctx)
+    {
+        var pieces = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var character in ctx.Server.Characters.ListOf(ctx.PlayerId))
+            foreach (var entry in Read(ctx, new EntityKey(character.CharacterId, EntityKey.Character))?.r?.s ?? [])
+                if (entry.q is { Count: > 0 } && entry.r?.o is { Length: > 0 } key)
+                    pieces[key] = pieces.GetValueOrDefault(key) + 1;
+        return pieces;
+    }
+
+    /// <summary>The stored layout file of a building, or none when it has none or it cannot be read.</summary>
+    static IdolRoom.rsender? Read(CloudContext ctx, EntityKey entity)
+    {
+        if (ctx.Server.Files.Read(entity, NetManagerUser.BuildingDataFile) is not { } bytes) return null;
+        try
+        {
+            return IdolRoom.rsender.Read(Encoding.UTF8.GetString(bytes));
+        }
+        catch (WireFormatException error)
+        {
+            ctx.Log($"The layout of {entity.Id} is not readable: {error.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The catalog's game-money price of a build item, or none.</summary>
+    public static int? BuildItemPrice(CloudContext ctx, string? key) =>
+        key != null && ctx.Server.Catalogs.Find(ItemCloudFunctions.BuildItemCatalog, key) is { } item
+        && item.VirtualCurrencyPrices.TryGetValue(nameof(CurrencyType.DL), out var price) ? price : null;
+
+    static JsonObject Balance(int balance) => new()
+    {
+        [CloudNames.MessageValue] = new JsonObject { [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Balance] = balance },
+    };
+}

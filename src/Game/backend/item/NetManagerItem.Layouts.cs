@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+
+namespace IdolAgency.Game;
+
+/// <summary>The room layout file: its save, and the refund of the stored items a room could not place.</summary>
+public abstract partial class NetManagerItem
+{
+    /// <summary>Writes the room's "buildingdata" file on its building character; exactly one of the callbacks runs.</summary>
+    public void SetUserBuildItem(IdolRoom room, Action? success, Action? fail)
+    {
+        if (room.roomkey.Length == 0 || !CanSend(nameof(SetUserBuildItem)))
+        {
+            fail?.Invoke();
+            return;
+        }
+        var id = room.roomkey;
+        var upload = new FileUpload(new EntityKey(id, EntityKey.Character), BuildingDataFile, id + "InitiateFileUploads", id + "FinalizeFileUploads",
+            id + "AbortFileUploads", () => NetConverter.ToBytes(room.Sender())) { Subject = NetErrorCode.building, SendWord = NetErrorCode.save };
+        UploadSaveFile(upload, () => success?.Invoke(), () => fail?.Invoke());
+    }
+
+    /// <summary>
+    /// Asks the server to refund the stored items of the room that have no cells, or all of them with
+    /// <paramref name="all"/>; the server prices them and drops them from the file, and the balance it answers is taken.
+    /// </summary>
+    public void RefundUnplacedItems(string roomkey, bool all, Action? success, Action? fail) =>
+        CallForBalance(CloudNames.RefundUnplacedItems, "ExecuteCloudScript" + CloudNames.RefundUnplacedItems + roomkey,
+            new JsonObject { [CloudNames.CharacterId] = roomkey, [CloudNames.All] = all }, _ => success?.Invoke(), fail);
+}

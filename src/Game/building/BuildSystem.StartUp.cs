@@ -1,0 +1,22 @@
+namespace IdolAgency.Game;
+
+/// <summary>The editor's start with the rooms, and the flag of a visited friend's room.</summary>
+public partial class BuildSystem
+{
+    /// <summary>True once the rooms' start-up has handed the editor its rooms.</summary>
+    public bool isinit;
+
+    /// <summary>
+    /// Starts the editor once the rooms are loaded: it looks at the room under its camera, else at the first room.
+    /// Its editing commands come with the layout shop.
+    /// </summary>
+    public void InitBuildSystem()
+    {
+        var manager = IdolBuildingManager.i;
+        SelectRoom ??= manager?.GetCurrentRoom() ?? manager?.Rooms.Values.FirstOrDefault();
+        isinit = true;
+    }
+
+    /// <summary>While set, placements go to the selected room whatever their room type, and cost the player nothing.</summary>
+    public void SetFriendRoom(bool friend) => friendroom = friend;
+}

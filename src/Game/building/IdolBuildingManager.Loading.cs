@@ -1,0 +1,153 @@
+using System.Numerics;
+
+namespace IdolAgency.Game;
+
+/// <summary>Loading one room: a room of the grid or a custom room, a room of the training board, and the swap after an upgrade.</summary>
+public partial class IdolBuildingManager
+{
+    public const string RoomModelFolder = "Rooms/";
+    public const string BoardRoomFolder = "TrainingRoom/RoomPrefabs/";
+    public const float SmallRoomScale = 0.36f;
+    /// <summary>The scene object the rooms of the grid are loaded under.</summary>
+    public const string GridName = "RoomGrid";
+
+    /// <summary>
+    /// The model key of a record: a dormitory key as it is, any other key with its level in two digits, where a
+    /// 20-level room changes model every two levels. None for an unbuilt room.
+    /// </summary>
+    public static string? AssetKey(IdolRoom r)
+    {
+        if (r.Key.Contains("Dormitory", StringComparison.Ordinal)) return r.Key;
+        if (r.Level <= 0) return null;
+        int shown = r.MaxLevel == IdolRoom.LongMaxLevel ? (r.Level - 1) / 2 + 1 : r.Level;
+        return IdolDataManager.RoomKey(r.Key, shown);
+    }
+
+    public static SceneObject? LoadRoomModel(string assetKey) =>
+        AssetBundleManager.Load<SceneObject>(RoomModelFolder + assetKey, FileExtension.Prefab, AssetBundleType.Rooms);
+
+    /// <summary>Loads a room of the grid (a dormitory or training row) or a custom room; other rows load nothing.</summary>
+    public void LoadRoom(IdolRoom r, bool upgrade, bool friend)
+    {
+        if (AssetKey(r) is not { } key || IdolDataManager.i?.RoomDatas.GetValueOrDefault(key) is not { } row) return;
+        r.UpdateRoomData();
+        var kind = row.data.GetBuildType;
+        if (kind is not (RoomType.Custom or RoomType.Dormitory or RoomType.Training)) return;
+        if (kind == RoomType.Custom) r.RD = row;
+        if (LoadRoomModel(key) is not { } template) return;
+        var room = PlaceOnGrid(template.Clone(Runtime.FindObject(GridName) ?? SceneObject), key, kind != RoomType.Custom, friend);
+        if (kind == RoomType.Custom)
+        {
+            var type = key.Contains("Office", StringComparison.Ordinal) ? CustomRoomType.Office
+                : key.Contains("Goods", StringComparison.Ordinal) ? CustomRoomType.Goods : CustomRoomType.Office;
+            if (upgrade && CustomRooms.Remove(type, out var old)) old.SceneObject.DestroyImmediate();
+            if (!CustomRooms.TryAdd(type, room)) throw new InvalidOperationException($"A second {type} room was loaded.");
+            return;
+        }
+        if (!upgrade)
+        {
+            Register(row, room, friend);
+            room.Init(this, room.roompos, row, r, friend);
+            return;
+        }
+        var (active, waiting) = TakeIdolsOff(r, Rooms.GetValueOrDefault(row.Roomtype), !r.Key.Contains("Swim", StringComparison.Ordinal));
+        RoomUpgrage(row, room);
+        room.Init(this, room.roompos, row, r, friend);
+        StartRoutine(ReSeat(active, waiting, r.Key.Contains("Swim", StringComparison.Ordinal)));
+    }
+
+    /// <summary>
+    /// Loads a room onto the training board: its board tile among the small rooms and the room itself among the big
+    /// rooms, on its marker when the scene has one, else on its grid slot.
+    /// </summary>
+    public void LoadTrainingRoom(IdolRoom r, bool upgrade, bool friend)
+    {
+        if (r.Level <= 0) return;
+        var rowKey = IdolDataManager.RoomKey(r.Key, r.Level);
+        if (IdolDataManager.i?.RoomDatas.GetValueOrDefault(rowKey) is not { } row) return;
+        r.UpdateRoomData();
+        if (row.data.GetBuildType is not (RoomType.Dormitory or RoomType.Training)) return;
+        var folder = BoardFolder(r.Key);
+        var path = folder + "/" + folder + "_" + r.Level;
+        var smallTemplate = AssetBundleManager.Load<SceneObject>(BoardRoomFolder + "Small/" + path, FileExtension.Prefab, AssetBundleType.ResourcesLoad);
+        var bigTemplate = AssetBundleManager.Load<SceneObject>(BoardRoomFolder + "Big/" + path, FileExtension.Prefab, AssetBundleType.ResourcesLoad);
+        if (smallTemplate == null || bigTemplate == null) return;
+
+        var small = smallTemplate.Clone(Holder(SmallRoomsName));
+        small.Name = r.Key;
+        small.Transform.Position = FindPath("TrainingRoomsPos/" + SmallRoomsName + "/" + r.Key)?.Transform.Position ?? Vector3.Zero;
+        small.Transform.LocalScale = new Vector3(SmallRoomScale);
+        var big = bigTemplate.Clone(Holder(BigRoomsName));
+        var room = PlaceOnGrid(big, rowKey, true, friend);
+        if (FindPath("TrainingRoomsPos/" + BigRoomsName + "/" + r.Key) is { } marker) big.Transform.Position = marker.Transform.Position;
+        big.Name = r.Key;
+        room.Space?.SetMoveValue(big.Transform.Position);
+        var board = small.GetComponent<TrainingRoomObject>();
+        if (board != null)
+        {
+            board.Type = row.Roomtype;
+            board.bigRoom = big;
+            board.RoomOnOff(true);
+        }
+        bool pool = r.Key.Contains("Swim", StringComparison.Ordinal);
+        if (!upgrade)
+        {
+            Register(row, room, friend);
+            room.Init(this, room.roompos, row, r, friend);
+            return;
+        }
+        var (active, waiting) = TakeIdolsOff(r, null, !pool);
+        if (Rooms.GetValueOrDefault(row.Roomtype) is { } old && FindPath(TrainingRoomsName + "/" + SmallRoomsName + "/" + r.Key) is { } oldSmall && oldSmall != small)
+            oldSmall.DestroyImmediate();
+        RoomUpgrage(row, room);
+        room.Init(this, room.roompos, row, r, friend);
+        TrainingRoomControler.i?.InitTrainingRoomObjectList();
+        StartRoutine(ReSeat(active, waiting, pool));
+    }
+
+    public static string BoardFolder(string key) => key.Contains("house", StringComparison.Ordinal) ? "House" : key;
+
+    SceneObject Holder(string name)
+    {
+        var rooms = Runtime.FindObject(TrainingRoomsName) ?? new SceneObject(TrainingRoomsName);
+        if (rooms.FindChild(name) is { } held) return held;
+        var made = new SceneObject(name);
+        made.SetParent(rooms, keepWorldPosition: false);
+        return made;
+    }
+
+    /// <summary>Puts a room's copy on the next grid slot; training and dormitory rooms enter the slot table.</summary>
+    RoomObject PlaceOnGrid(SceneObject copy, string key, bool tiled, bool friend)
+    {
+        copy.Name = key;
+        var position = GetRoomPos(index);
+        copy.Transform.Position = position;
+        copy.Transform.LocalScale = new Vector3(Cell);
+        var room = copy.GetComponent<RoomObject>() ?? copy.AddComponent<RoomObject>();
+        if (friend) (bs ?? BuildSystem.i)?.SetFriendRoom(true);
+        room.Key = key;
+        room.localroomindex = index;
+        room.roompos = position;
+        room.Space?.SetMoveValue(position);
+        if (tiled) RoomsTile[GetRoomTile(index)] = room;
+        index++;
+        return room;
+    }
+
+    void Register(RoomData row, RoomObject room, bool friend)
+    {
+        if (friend) FriendRoom = room;
+        else Rooms[row.Roomtype] = room;
+    }
+
+    /// <summary>Destroys the loaded room of the row's type and puts the new one in its place.</summary>
+    public void RoomUpgrage(RoomData row, RoomObject room)
+    {
+        if (Rooms.Remove(row.Roomtype, out var old) && old != room)
+        {
+            foreach (var (tile, held) in RoomsTile.Where(e => e.Value == old).ToList()) RoomsTile.Remove(tile);
+            old.SceneObject.DestroyImmediate();
+        }
+        Rooms[row.Roomtype] = room;
+    }
+}

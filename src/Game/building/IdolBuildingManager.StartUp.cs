@@ -1,0 +1,89 @@
+using System.Collections;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The rooms' start-up: every room of the player on its slot, the training board's rooms and figures, the layout
+/// editor, every idol as a building idol, the first daily assignment, and then the release of the boot's pause.
+/// </summary>
+public partial class IdolBuildingManager
+{
+    public const float LoadStart = 75, LoadEnd = 99, LoadSpan = LoadEnd - LoadStart;
+    public const string TrainingRoomsName = "TrainingRooms", SmallRoomsName = "SmallRooms", BigRoomsName = "BigRooms";
+
+    protected override void Start() => StartRoutine(StartUp());
+
+    IEnumerator StartUp()
+    {
+        IAM ??= SceneObject.GetComponentInChildren<IdolActivityManager>(includeInactive: true);
+        IdolGameManager.i?.UpdateLoadingProgress(LoadStart);
+        yield return LoadRooms();
+
+        if (IdolGameManager.i is not { } game) yield break;
+        foreach (var (number, idol) in IdolCharacterManager.i?.IdolObjDatas ?? new())
+            LocalIdol[number] = new IdolBuildingObjData { IOD = idol };
+        bs = Runtime.FindObject(BuildSystem.CameraObject)?.GetComponent<BuildSystem>();
+        bs?.InitBuildSystem();
+        yield return Wait.EndOfFrame;
+
+        IdolScheduleChack(true);
+        Dormitory()?.HoldCamera(0, true);
+        game.TimeEvent += ScheduleTimeEvent;
+        isinit = true;
+        game.Pause = false;
+    }
+
+    /// <summary>
+    /// Loads every room record in the table's order. Dormitory group records are not rooms of their own and add
+    /// nothing; every other record moves the gauge by an equal share, so it reaches <see cref="LoadEnd"/> whatever the
+    /// number of rooms.
+    /// </summary>
+    IEnumerator LoadRooms()
+    {
+        ClearTrainingRooms();
+        var records = IdolGameManager.i?.UD.IdolRoomdatas.Values.Where(r => !IsGroupRecord(r.Key)).ToList() ?? [];
+        int loaded = 0;
+        var slots = new List<SceneObject>();
+        foreach (var record in records)
+        {
+            // A house is loaded onto the training board like a training room, whatever its row calls it.
+            bool house = record.roomtype is RoomType.None or RoomType.Dormitory && record.Key.Contains("house", StringComparison.Ordinal);
+            if (house) record.roomtype = RoomType.Training;
+            if (house || record.roomtype == RoomType.Training)
+            {
+                LoadTrainingRoom(record, false, false);
+                if (FindPath(TrainingRoomsName + "/" + BigRoomsName + "/" + record.Key)?.FindChild("Slots") is { } held) slots.AddRange(held.Children);
+            }
+            else LoadRoom(record, false, false);
+            yield return Wait.Seconds(0.1);
+            // Each share is taken from the whole span, so the last room lands exactly on the end.
+            IdolGameManager.i?.UpdateLoadingProgress(LoadStart + LoadSpan * ++loaded / records.Count);
+        }
+        if (TrainingRoomControler.i is { } board)
+        {
+            board.InitTrainingRoomObjectList();
+            if (slots.Count > 0) board.LoadTrainingRoomIdols(slots);
+        }
+        // Without a room the gauge still ends where the rooms' share ends.
+        if (records.Count == 0) IdolGameManager.i?.UpdateLoadingProgress(LoadEnd);
+    }
+
+    /// <summary>A dormitory's group record is no room of its own.</summary>
+    public static bool IsGroupRecord(string key) =>
+        key.Contains("Dormitory", StringComparison.Ordinal) || key.Contains("group", StringComparison.Ordinal);
+
+    /// <summary>The object at a path of names from a scene root, or none.</summary>
+    public SceneObject? FindPath(string path)
+    {
+        var cut = path.IndexOf('/');
+        var root = Runtime.FindObject(cut < 0 ? path : path[..cut]);
+        return cut < 0 ? root : root?.Find(path[(cut + 1)..]);
+    }
+
+    /// <summary>Switches off every room of the training board.</summary>
+    public void ClearTrainingRooms()
+    {
+        foreach (var room in FindPath(TrainingRoomsName + "/" + SmallRoomsName)?.Children ?? [])
+            room.GetComponent<TrainingRoomObject>()?.RoomOnOff(false);
+    }
+}

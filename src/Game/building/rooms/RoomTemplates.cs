@@ -1,0 +1,46 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Registers the shipped rooms: each room model under "Rooms/" + key + level in the rooms pack, and each room of the
+/// training board, small and big, under "TrainingRoom/RoomPrefabs/Small|Big/" + folder + "/" + folder + "_" + level.
+/// </summary>
+public static class RoomTemplates
+{
+    /// <summary>The rooms the agency builds, with the schedule type each stands for.</summary>
+    public static readonly (string key, IdolScheduleType type)[] Keys =
+    [
+        ("Fitness", IdolScheduleType.Fitness), ("Library", IdolScheduleType.Library), ("BeautyShop", IdolScheduleType.BeautyShop),
+        ("Vocal", IdolScheduleType.Vocal), ("Dance", IdolScheduleType.Dance), ("Acting", IdolScheduleType.Acting),
+        ("Entertainment", IdolScheduleType.Entertainment), ("SwimmingPool", IdolScheduleType.SwimmingPool),
+        ("house1", IdolScheduleType.house1), ("house2", IdolScheduleType.house2), ("house3", IdolScheduleType.house3),
+    ];
+
+    /// <summary>The office and the goods store open as custom rooms.</summary>
+    public static readonly string[] CustomKeys = ["Office", "Goods"];
+
+    public static void Register()
+    {
+        foreach (var (key, type) in Keys)
+        {
+            // A 20-level room changes model every two levels, so ten models cover it.
+            for (int level = 1; level <= IdolRoom.ShortMaxLevel; level++)
+                AssetBundleManager.RegisterTemplate(IdolBuildingManager.RoomModelFolder + IdolDataManager.RoomKey(key, level), AssetBundleType.Rooms,
+                    root => RoomModel.Build(root, type));
+            var folder = IdolBuildingManager.BoardFolder(key);
+            // Every house shares the board's "House" rooms; the first house's model stands for them.
+            if (folder != key && type != IdolScheduleType.house1) continue;
+            for (int level = 1; level <= IdolRoom.LongMaxLevel; level++)
+            {
+                var path = folder + "/" + folder + "_" + level;
+                AssetBundleManager.RegisterTemplate(IdolBuildingManager.BoardRoomFolder + "Small/" + path, AssetBundleType.ResourcesLoad,
+                    root => RoomModel.BuildBoardTile(root, type));
+                AssetBundleManager.RegisterTemplate(IdolBuildingManager.BoardRoomFolder + "Big/" + path, AssetBundleType.ResourcesLoad,
+                    root => RoomModel.Build(root, type));
+            }
+        }
+        foreach (var key in CustomKeys)
+            for (int level = 1; level <= IdolRoom.ShortMaxLevel; level++)
+                AssetBundleManager.RegisterTemplate(IdolBuildingManager.RoomModelFolder + IdolDataManager.RoomKey(key, level), AssetBundleType.Rooms,
+                    root => RoomModel.Build(root, IdolScheduleType.None));
+    }
+}

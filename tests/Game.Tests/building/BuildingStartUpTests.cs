@@ -1,0 +1,143 @@
+using System.Numerics;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.building;
+
+/// <summary>The building manager's start-up: the room grid, the gauge, the idols in their dormitory, upgrades and custom rooms.</summary>
+[Collection(GameManagerCollection.Name)]
+public sealed class BuildingStartUpTests
+{
+    static IdolRoom Room(string key, int level, RoomType type) => new(key, level) { roomtype = type, roomkey = "CH-" + key };
+
+    static IdolRoom[] Agency() =>
+    [
+        Room("house1", 1, RoomType.Dormitory), Room("Dormitory01", 1, RoomType.Dormitory), Room("Vocal", 3, RoomType.Training),
+        Room("Dance", 1, RoomType.Training), Room("group2", 1, RoomType.Dormitory),
+    ];
+
+    [Fact]
+    public void The_start_up_loads_every_room_on_its_slot_walks_the_gauge_in_equal_steps_and_stands_the_idols_at_home()
+    {
+        using var rig = new RoomsSceneRig(Agency(), 3, 5);
+        rig.StartUp();
+        var building = rig.Building;
+
+        // Three rooms, the group records skipped: 75, then 8 a room, up to 99.
+        Assert.Equal([75, 83, 91, 99], rig.Gauges);
+        Assert.Equal([IdolScheduleType.house1, IdolScheduleType.Vocal, IdolScheduleType.Dance], building.Rooms.Keys);
+        Assert.Equal([Vector3.Zero, new(200, 0, 0), new(400, 0, 0)], building.Rooms.Values.Select(r => r.Transform.Position));
+        Assert.Equal(["house101", "Vocal03", "Dance01"], building.Rooms.Values.Select(r => r.Key));
+        Assert.Equal(3, building.index);
+        Assert.Same(building.Rooms[IdolScheduleType.Vocal], building.RoomsTile[(1, 0)]);
+        Assert.False(rig.Game.Game.Pause);
+        Assert.True(rig.Game.Game.IsFirstBuildSystem);
+
+        // Each room laid out its default furniture and registered its space.
+        var house = building.Rooms[IdolScheduleType.house1];
+        Assert.NotEmpty(house.BuildObjs);
+        Assert.All(building.Rooms, e => Assert.Same(e.Value.Space, IdolActivityManager.i!.IAStype[e.Key]));
+        Assert.All(house.BuildObjs.Values, record => Assert.All(record.GridMap, cell => Assert.Equal(record.ObjData.Name, house.BuildGrid[cell])));
+
+        foreach (var idol in rig.Registry.IdolObjDatas.Values)
+        {
+            Assert.True(idol.Idol!.ActiveSelf);
+            var cell = (BuildSystem.RoundInt(idol.Idol.Transform.Position.X), BuildSystem.RoundInt(idol.Idol.Transform.Position.Z));
+            Assert.Contains(cell, house.Space!.ActiveList[IdolSubScheduleType.livingroom].Keys);
+            Assert.False(house.BuildGrid.ContainsKey(cell));
+        }
+        Assert.NotEqual(rig.Registry.IdolObjDatas[3].Idol!.Transform.Position, rig.Registry.IdolObjDatas[5].Idol!.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(4, 800, 0)]
+    [InlineData(5, 0, 200)]
+    [InlineData(11, 200, 400)]
+    public void Slots_run_five_to_a_row(int slot, float x, float z)
+    {
+        using var rig = new RoomsSceneRig([]);
+        Assert.Equal(new Vector3(x, 0, z), rig.Building.GetRoomPos(slot));
+    }
+
+    [Theory]
+    [InlineData(-150, 0, 0, 0)]
+    [InlineData(50, 0, 0, 0)]
+    [InlineData(120, 0, 1, 0)]
+    [InlineData(30, 310, 0, 2)]
+    public void A_position_is_in_the_slot_of_the_truncated_half_offset(float x, float z, int column, int row)
+    {
+        using var rig = new RoomsSceneRig([]);
+        Assert.Equal((column, row), rig.Building.PostoIndex(new Vector3(x, 0, z)));
+    }
+
+    [Fact]
+    public void A_twenty_level_room_at_level_twenty_uses_the_level_ten_model_and_keeps_its_own_row()
+    {
+        using var rig = new RoomsSceneRig([]);
+        rig.StartUp();
+        var vocal = Room("Vocal", 20, RoomType.Training);
+
+        rig.Building.LoadRoom(vocal, false, false);
+
+        var room = rig.Building.Rooms[IdolScheduleType.Vocal];
+        Assert.Equal("Vocal10", room.Key);
+        Assert.Same(rig.Game.Data.RoomDatas["Vocal10"], room.RD);
+        Assert.Same(rig.Game.Data.RoomDatas["Vocal20"], vocal.RD);
+        Assert.Same(room, vocal.RO);
+    }
+
+    [Fact]
+    public void An_unbuilt_room_or_one_without_a_row_takes_no_slot()
+    {
+        using var rig = new RoomsSceneRig([]);
+        rig.StartUp();
+        rig.Building.LoadRoom(Room("Vocal", 0, RoomType.Training), false, false);
+        rig.Building.LoadTrainingRoom(Room("Vocal", 21, RoomType.Training), false, false);
+        Assert.Equal(0, rig.Building.index);
+        Assert.Empty(rig.Building.Rooms);
+    }
+
+    [Fact]
+    public void An_upgrade_reload_takes_the_idols_off_their_furniture_and_seats_them_in_the_new_room()
+    {
+        var house = Room("house1", 1, RoomType.Dormitory);
+        using var rig = new RoomsSceneRig([house], 3, 5);
+        rig.StartUp();
+        var old = rig.Building.Rooms[IdolScheduleType.house1];
+        var idol = rig.Registry.IdolObjDatas[3];
+        house.AddIdol(idol);
+        var sofa = old.BuildItems.Values.First(i => i.BO!.ObjData.realname == "sofa_fabric").GetComponent<IdolActivity>()!;
+        sofa.IAOInit(3, sofa.IAO!.ActionPoints[0]);
+        rig.Building.LocalIdol[3].LastIA = sofa;
+        var controller = (IdolController)idol.Controller!;
+        controller.IMS = IdolMoveStatus.Obj;
+
+        house.Level = 2;
+        rig.Building.LoadTrainingRoom(house, true, false);
+        rig.Game.Host.StepFrames(3);
+
+        var renewed = rig.Building.Rooms[IdolScheduleType.house1];
+        Assert.NotSame(old, renewed);
+        Assert.True(old.SceneObject.IsDestroyed);
+        Assert.Equal("house102", renewed.Key);
+        Assert.Equal(rig.Building.GetRoomPos(1), renewed.Transform.Position);
+        Assert.Equal(IdolMoveStatus.Floor, controller.IMS);
+        Assert.DoesNotContain(sofa.IAO!.ActionPoints, p => p.Key == 3);
+        var at = idol.Idol!.Transform.Position - renewed.Transform.Position;
+        Assert.Contains((BuildSystem.RoundInt(at.X), BuildSystem.RoundInt(at.Z)), renewed.Space!.ActiveList[IdolSubScheduleType.livingroom].Keys);
+    }
+
+    [Theory]
+    [InlineData(CustomRoomType.Office)]
+    [InlineData(CustomRoomType.Goods)]
+    public void Closing_either_custom_room_clears_the_office_flag(CustomRoomType type)
+    {
+        using var rig = new RoomsSceneRig([]);
+        rig.StartUp();
+        rig.Building.CustomRooms[type] = rig.Building.SceneObject.AddComponent<RoomObject>();
+
+        rig.Building.ActivityCustomRoom(type.ToString());
+        Assert.True(rig.Game.Game.IsOffice);
+        rig.Building.InActivityCustomRoom(type);
+        Assert.False(rig.Game.Game.IsOffice);
+    }
+}

@@ -1,0 +1,41 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.backend;
+
+namespace IdolAgency.Game.Tests.building;
+
+/// <summary>
+/// The shipped tables and the real backend, the player's idols with their bodies, the room records the test gives,
+/// and then the rooms scene built as the boot loads it.
+/// </summary>
+sealed class RoomsSceneRig : IDisposable
+{
+    public RoomsSceneRig(IEnumerable<IdolRoom> records, params int[] idols)
+    {
+        Game = new GameRig();
+        Game.Game.IsNewBuildSystem = true;
+        Registry = new SceneObject("Idols").AddComponent<IdolCharacterManager>();
+        Game.Game.ICM = Registry;
+        foreach (var number in idols)
+        {
+            var body = new SceneObject("Idol" + number);
+            body.SetActive(false);
+            Registry.IdolObjDatas[number] = new IdolObjData
+            {
+                Data = new IdolData(new idolinfoData { idolnumber = number }), Idol = body, Controller = body.AddComponent<IdolController>(),
+            };
+        }
+        foreach (var record in records) Game.Game.UD.IdolRoomdatas[record.Key] = record;
+        Game.Game.LoadingProgressChanged += Gauges.Add;
+        Game.Game.Pause = true;
+        RoomsScene.Build(Game.Host.Runtime.Scenes.ActiveScene);
+    }
+
+    public GameRig Game { get; }
+    public IdolCharacterManager Registry { get; }
+    public List<float> Gauges { get; } = new();
+    public IdolBuildingManager Building => IdolBuildingManager.i!;
+
+    public void StartUp() => Game.Host.StepUntil(() => IdolBuildingManager.i is { isinit: true }, 2000);
+
+    public void Dispose() => Game.Dispose();
+}
