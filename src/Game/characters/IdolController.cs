@@ -16,6 +16,8 @@ public partial class IdolController : Agent
     {
         public bool ForceFllowUpdate;
         public Transform? Target;
+        /// <summary>The hair was held for this carrying.</summary>
+        public bool HairHeld;
     }
 
     /// <summary>The layer of the room on view, and of the rooms out of view.</summary>
@@ -43,8 +45,6 @@ public partial class IdolController : Agent
     public IdolScheduleType MoveIST;
     /// <summary>The car of the car-arrival show that brings the idol.</summary>
     public Component? van;
-    /// <summary>The first tap was seen, the second is awaited.</summary>
-    public bool duble;
 
     IdolExpStatsType _IEST;
     public IdolExpStatsType LastIEST;
@@ -218,6 +218,7 @@ public partial class IdolController : Agent
     {
         FFD.Target = target;
         FFD.ForceFllowUpdate = true;
+        FFD.HairHeld = false;
     }
 
     public void EndFllowObject()
@@ -247,7 +248,8 @@ public partial class IdolController : Agent
                 IMS = IdolMoveStatus.Ani;
                 return;
             case IdolMoveStatus.Water when NMA != null:
-                Transform.Position -= new Vector3(0, SwimDepth, 0);
+                // Below the water's walking surface, where the agent stands; lowered from the body's own place it would sink a little more each frame.
+                if (NMA.IsOnNavMesh) Transform.Position = NMA.NextPosition + new Vector3(0, NMA.BaseOffset - SwimDepth, 0);
                 bool moving = NMA.IsActiveAndEnabled && NMA.RemainingDistance >= SwimMoveDistance;
                 if (moving) FadeUnlessCurrent(SwimMoveState, 0.2f);
                 else FadeUnlessCurrent(SwimIdleState, 0.5f);
@@ -255,7 +257,8 @@ public partial class IdolController : Agent
             case IdolMoveStatus.Floor when NMA != null:
                 if (NMA.IsActiveAndEnabled && SetupAgentLocomotion(CurrentAnimationName, calculatePathDistance(NMA))) return;
                 reset();
-                SetAnimationCrossFadeFixedTime(IdleState, 0.2f);
+                // A fade started again each frame would hold the idle at its first pose.
+                if (CurrentAnimationName != IdleState || !HeadingToIdle()) SetAnimationCrossFadeFixedTime(IdleState, 0.2f);
                 return;
         }
     }
@@ -263,10 +266,22 @@ public partial class IdolController : Agent
     void FollowTarget()
     {
         // Hair swinging on a carried body whips about: hold it once, as the carrying starts.
-        if (sm is { HairHoldMode: true } springs) springs.HairSwitch(false, false);
+        if (!FFD.HairHeld)
+        {
+            sm?.HairSwitch(false, false);
+            FFD.HairHeld = true;
+        }
         if (FFD.Target == null) return;
         Transform.Position = FFD.Target.Position;
         Transform.Rotation = FFD.Target.Rotation;
+    }
+
+    bool HeadingToIdle()
+    {
+        if (IdolAnimator.Count == 0) return true;
+        var main = IdolAnimator[0];
+        var next = main.GetNextAnimatorStateInfo(0);
+        return next.State != null ? next.IsName(IdleState) : main.GetCurrentAnimatorStateInfo(0).IsName(IdleState);
     }
 
     void FadeUnlessCurrent(string state, float fade)
@@ -303,7 +318,6 @@ public partial class IdolController : Agent
         IsChangeMove = false;
         MoveIST = IdolScheduleType.None;
         IS = IdolStatus.none;
-        duble = false;
         if (IdolGameManager.i is { } manager && IOD != null)
         {
             manager.AnimationCallbackStop(IOD.IdolNum + "_anihappy", false);

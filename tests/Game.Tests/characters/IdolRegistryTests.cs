@@ -59,6 +59,13 @@ public sealed class IdolRegistryTests : IDisposable
             Assert.Equal(Enumerable.Range(0, 5).Select(k => n * 100 + k), worn.Select(o => o.Hair.Clothindex));
             Assert.Equal(Enumerable.Range(0, 5).Select(k => n * 100 + k), data.Presets.Select(o => o.Hair.Clothindex));
             Assert.NotEmpty(idol.Idol!.Children);
+            var controller = Assert.IsType<IdolController>(idol.Controller);
+            Assert.Same(idol.Idol, controller.SceneObject);
+            Assert.Same(idol, controller.IOD);
+            Assert.True(controller.isinit);
+            Assert.NotNull(controller.NMA);
+            Assert.Single(controller.locomotions);
+            Assert.False(idol.Idol.ActiveSelf);
         }
     }
 

@@ -15,6 +15,7 @@ public static class DeveloperScenes
         new(FigureGalleryScene.Name, "Idol figures", FigureGalleryScene.Build),
         new(MotionGalleryScene.Name, "Motion", MotionGalleryScene.Build),
         new(NavigationTestRoom.Name, "Physics and navigation", NavigationTestRoom.Build),
+        new(IdolTestRoom.Name, "Idol controller", IdolTestRoom.Build),
         new(MediaGalleryScene.Name, "Audio and video", MediaGalleryScene.Build),
         new(PlacementProbe.Name, "Placement probe", PlacementProbe.Build),
     ];

@@ -30,6 +30,7 @@ sealed class IdolRoomRig : IDisposable
         rooms.SetActive(true);
 
         var data = new IdolData(IdolDataManager.Required.IdolInfoDatas[1].Copy());
+        data.InitBasicItem();
         Body = new SceneObject(data.IdolInfo.idolname);
         Body.AddComponent(IdolController.NewAgent());
         Controller = IdolCostumeController.Build<IdolController>(Body, data, data.IdolNormalCloth);

@@ -11,8 +11,6 @@ public sealed class IdolTeleportTests : IDisposable
     static readonly Vector3 Target = IdolRoomRig.East + new Vector3(1, 0, 1);
     readonly IdolRoomRig rig = new();
 
-    public IdolTeleportTests() => TeleportEffect.Register();
-
     public void Dispose() => rig.Dispose();
 
     IdolController Idol => rig.Controller;

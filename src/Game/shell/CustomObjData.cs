@@ -1,0 +1,7 @@
+namespace IdolAgency.Game;
+
+/// <summary>One way into the swimming pool: the furniture activity an entering idol may be given.</summary>
+public class CustomObjData
+{
+    public IdolActivity? Ia;
+}
