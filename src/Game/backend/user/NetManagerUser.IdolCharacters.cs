@@ -135,12 +135,12 @@ public abstract partial class NetManagerUser
             {
                 case 2:
                     pending += 2;
-                    GrantCharacterToUser(row, item.ItemId, record, n, null, null, Done, Done);
+                    GrantCharacterToUser(row, item.ItemId, record, n, null, Joined(n, record), Done, Done);
                     break;
                 case 1 when CharacterNameToID.TryGetValue(IdolCharacterName(n), out var idolId):
                     pending += 2;
                     CreateIdolData(row, n, record, idolId);
-                    GrantCharacterToUser_Costume(row, item.ItemId, record, n, idolId, null, Done, Done);
+                    GrantCharacterToUser_Costume(row, item.ItemId, record, n, idolId, Joined(n, record), Done, Done);
                     break;
                 case 1:
                     Runtime.Log.Warning(LogTag, $"Idol {n} has its costume token left but no idol character; it was not repaired.");
@@ -172,6 +172,12 @@ public abstract partial class NetManagerUser
         while (pending > 0) yield return null;
         callback?.Invoke();
     }
+
+    /// <summary>
+    /// A repaired idol joins this start's records, so it is spawned now, and a new player whose starter idol was cut
+    /// off is not given a second one.
+    /// </summary>
+    static Action Joined(int idolnumber, IdolData record) => () => IdolCharacterManager.i?.SetIdolData(idolnumber, record);
 
     /// <summary>The idol number in a character name: the part between the first and second "_"; 0 when there is none.</summary>
     public static int NumberOf(string name)

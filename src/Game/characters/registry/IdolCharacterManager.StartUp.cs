@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace IdolAgency.Game;
 
@@ -13,11 +14,18 @@ public partial class IdolCharacterManager
     /// <summary>True once the start-up has ended; <see cref="StartUpState"/> tells how.</summary>
     public bool init;
     public NetState StartUpState = NetState.Loading;
+    /// <summary>The start-up asks the player whether to try a failed step again; the boot's wait holds meanwhile.</summary>
+    public bool AwaitingPlayer;
+    public const string RetryText = "Startup_IdolsRetry";
+    bool starterGivenUp;
+    float gauge;
 
     /// <summary>The entry the boot calls; it then waits for <see cref="init"/>.</summary>
     public void FirstInit()
     {
         init = false;
+        AwaitingPlayer = false;
+        gauge = 0;
         StartUpState = NetState.Loading;
         if (IdolDataManager.i is { } data)
             foreach (var row in data.IdolInfoDatas.Values) row.Init();
@@ -36,36 +44,45 @@ public partial class IdolCharacterManager
     {
         if (NetManager.i is not { } net) yield break;
         while (!NetManagerBase.IsLogin) yield return null;
-        net.LoadCharacterData();
-        while (net.CharacterState == NetState.Loading) yield return null;
-        Gauge(31);
-        if (net.CharacterState == NetState.LoadFaild && net.successcount == 0)
+        NetState loaded;
+        // A step the backend gave up is tried again from the character load, once the player asks: a starter idol
+        // left half-made is then finished by the repair rather than bought a second time.
+        while (true)
         {
-            PopupManager.Current?.PPR(null, net.LocalError);
-            End(NetState.LoadFaild);
-            yield break;
+            net.LoadCharacterData();
+            while (net.CharacterState == NetState.Loading) yield return null;
+            Gauge(31);
+            // Some characters read still make an agency; none read leaves nothing to play.
+            if (net.CharacterState == NetState.LoadFaild && net.successcount == 0)
+            {
+                yield return RetryOrTitle(net.LocalError);
+                continue;
+            }
+            loaded = net.CharacterState;
+
+            net.GetSexGroupInfo();
+            while (!net.IsGetSexGroupInfoComplite) yield return null;
+            Gauge(32);
+            net.GetAllBuildingInfo();
+            while (net.BuildingInfoState == NetState.Loading) yield return null;
+            Gauge(33);
+            bool repaired = false;
+            net.UnbornBuildingCheck(() => repaired = true);
+            while (!repaired) yield return null;
+            Gauge(34);
+
+            yield return CreateLoadIdol(net);
+            yield return TutorialBuildingInit(net);
+            starterGivenUp = false;
+            yield return GiveStarterIdols(net);
+            if (!starterGivenUp) break;
+            yield return RetryOrTitle(net.LocalError);
+            // The repair finds a purchase that went through among the items, which the boot read before it was made.
+            net.GetUserInventory();
+            while (net.Userinventorystate == NetState.Loading) yield return null;
         }
-        var loaded = net.CharacterState;
-
-        net.GetSexGroupInfo();
-        while (!net.IsGetSexGroupInfoComplite) yield return null;
-        Gauge(32);
-        net.GetAllBuildingInfo();
-        while (net.BuildingInfoState == NetState.Loading) yield return null;
-        Gauge(33);
-        bool repaired = false;
-        net.UnbornBuildingCheck(() => repaired = true);
-        while (!repaired) yield return null;
-        Gauge(34);
-
-        yield return CreateLoadIdol(net);
-        yield return TutorialBuildingInit(net);
-        yield return GiveStarterIdols(net);
         yield return Wait.EndOfFrame;
 
-        var late = net.UnitLateEvent;
-        net.UnitLateEvent = null;
-        late?.Invoke();
         net.GhostCheckFromSexGroupData();
         NetManagerUser.ClearTempData();
         IdolObjDatas = IdolObjDatas.OrderBy(e => e.Key).ToDictionary(e => e.Key, e => e.Value);
@@ -124,7 +141,7 @@ public partial class IdolCharacterManager
 
     /// <summary>
     /// A player without idols is new: it gets the starter idols of its first group gender. A creation the backend gave
-    /// up spawns nothing and shows the backend's error instead.
+    /// up spawns nothing and ends the step with <see cref="starterGivenUp"/>.
     /// </summary>
     IEnumerator GiveStarterIdols(NetManager net)
     {
@@ -135,24 +152,47 @@ public partial class IdolCharacterManager
             var record = new IdolData();
             net.CreateIdol(number, record);
             while (net.CreatIdolState is NetState.Loading or NetState.LoadWating) yield return null;
-            if (net.CreatIdolState == NetState.LoadOk)
+            if (net.CreatIdolState == NetState.LoadFaild)
             {
-                SetIdolData(number, record);
-                CreateIdol(number, null, null);
+                starterGivenUp = true;
+                yield break;
             }
-            else PopupManager.Current?.PPR(null, net.LocalError);
+            SetIdolData(number, record);
+            CreateIdol(number, null, null);
             net.GetTime();
             while (net.ServerTimeState == NetState.Loading) yield return null;
             if (net.ServerTimeState == NetState.LoadFaild) PopupManager.Current?.PPR(null, net.LocalError);
         }
     }
 
-    static void Gauge(float value) => IdolGameManager.i?.UpdateLoadingProgress(value);
+    /// <summary>A start-up tried again does not walk the gauge back.</summary>
+    void Gauge(float value)
+    {
+        if (value <= gauge) return;
+        gauge = value;
+        IdolGameManager.i?.UpdateLoadingProgress(value);
+    }
 
     void End(NetState state)
     {
         StartUpState = state;
-        IdolGameManager.i?.UI.ISTU?.Init(IdolObjDatas, true);
         init = true;
+    }
+
+    /// <summary>
+    /// Waits until the player has chosen to try again; the other choice leaves for the title. Without a dialog to ask
+    /// with, the start-up waits for good and the boot's own time limit reports it.
+    /// </summary>
+    IEnumerator RetryOrTitle(string error)
+    {
+        bool retry = false;
+        if (PopupManager.Current is { PP: not null } popups)
+        {
+            AwaitingPlayer = true;
+            popups.PPP(() => retry = true, () => Runtime.Scenes.Load(TitleScene.Name),
+                string.Format(CultureInfo.InvariantCulture, Language.GetString(RetryText), error));
+        }
+        while (!retry) yield return null;
+        AwaitingPlayer = false;
     }
 }

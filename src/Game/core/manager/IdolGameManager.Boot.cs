@@ -92,13 +92,15 @@ public partial class IdolGameManager
             yield break;
         }
         characters.FirstInit();
-        yield return Until(() => characters.init, "FirstInit");
+        yield return Until(() => characters.init, "FirstInit", () => characters.AwaitingPlayer);
 
         Gauge(35);
         bool dataInfo = false;
         net.GetDataInfo(() => dataInfo = true);
         yield return Until(() => dataInfo, "GetDataInfo");
         Gauge(45);
+        characters.InitLoadSchedule();
+        yield return Until(() => characters.init, "InitLoadSchedule");
 
         Gauge(47);
         UI.ISTU?.ForceUpdateAllIdol();
@@ -189,13 +191,17 @@ public partial class IdolGameManager
         }
     }
 
-    /// <summary>Waits until the condition holds; past <see cref="BootStepTimeout"/> real seconds the boot gives up.</summary>
-    IEnumerator Until(Func<bool> condition, string step)
+    /// <summary>
+    /// Waits until the condition holds; past <see cref="BootStepTimeout"/> real seconds the boot gives up. Time spent
+    /// while <paramref name="holding"/> (the step waits on the player's answer) does not count.
+    /// </summary>
+    IEnumerator Until(Func<bool> condition, string step, Func<bool>? holding = null)
     {
         var started = Runtime.Time.RealtimeSinceStartup;
         while (!condition())
         {
-            if (Runtime.Time.RealtimeSinceStartup - started > BootStepTimeout)
+            if (holding?.Invoke() == true) started = Runtime.Time.RealtimeSinceStartup;
+            else if (Runtime.Time.RealtimeSinceStartup - started > BootStepTimeout)
             {
                 FailBoot(step);
                 yield break;

@@ -31,6 +31,7 @@ public partial class IdolData
     public IdolClothData Preset4 = new();
     public IdolClothData Preset5 = new();
     public IdolSaveCasting IdolCasting = new();
+    public IdolSaveMission IdolMission = new();
     /// <summary>Items every idol has without owning them: the base look and the basic athletics wear.</summary>
     public IdolInventory IdolLocalInven = new();
     public IdolInventory IdolInven = new();

@@ -1,6 +1,9 @@
 namespace IdolAgency.Game;
 
-/// <summary>The save form of an idol's missions: the rotation type, the missions and the mission index.</summary>
+/// <summary>
+/// An idol's missions by category index and their save form (the rotation type, the missions and the mission index).
+/// Every mission still in progress gets a live tracker that records its outcome here.
+/// </summary>
 public class IdolSaveMission
 {
     public class MS
@@ -27,5 +30,50 @@ public class IdolSaveMission
         public int status;
         public long activetarg;
         public int limit;
+    }
+
+    /// <summary>None until <see cref="Init"/>.</summary>
+    public Dictionary<int, IdolMissionData>? Data;
+    /// <summary>The idol's save request, run whenever one of its tracked missions ends or asks to be kept.</summary>
+    public Action? DirectSave;
+
+    public void Init(Action? SaveEvent)
+    {
+        Data = new();
+        DirectSave = SaveEvent;
+    }
+
+    public void Add(IdolMissionData d) => (Data ??= new())[d.categoryindex] = d;
+
+    /// <summary>Arms a tracker for every mission in progress; finished ones stay as they are.</summary>
+    public void AllIdolSetIng()
+    {
+        if (Data == null) return;
+        foreach (var (key, entry) in Data)
+            if (entry.status == IdolMissionData.InProgress) IdolSetIng(key, entry, false);
+    }
+
+    public void IdolSetIng(int index, IdolMissionData d, bool create)
+    {
+        var registry = IdolCharacterManager.i;
+        d.ActiveMission = new IdolMission();
+        d.ActiveMission.Init(this, index, false, d.missiontype, d.activetarg, success =>
+        {
+            var today = AddOption.Symd(IdolGameManager.i?.LocalGameTime ?? default);
+            if (success)
+            {
+                d.status = IdolMissionData.Succeeded;
+                d.ok = today;
+            }
+            else
+            {
+                d.status = IdolMissionData.Failed;
+                d.failure = today;
+            }
+            DirectSave?.Invoke();
+        }, save =>
+        {
+            if (save) DirectSave?.Invoke();
+        }, d.activetarget, registry?.GetIdol(d.argument), registry?.GetGroup(d.argument));
     }
 }
