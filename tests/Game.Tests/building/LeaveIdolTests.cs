@@ -32,9 +32,10 @@ public sealed class LeaveIdolTests : IDisposable
         rig.Building.LocalIdol[3].LastIA = sofa;
     }
 
-    void AssertOnTheFloor(bool dressed)
+    /// <summary>A hard leave sends the idol on, so a move is prepared (status 0); a soft one only frees it (1).</summary>
+    void AssertOnTheFloor(bool dressed, int localstatus = 1)
     {
-        Assert.Equal((1, IdolMoveStatus.Floor, IdolRootMotion.All), (Controller.localstatus, Controller.IMS, Controller.RootMotions));
+        Assert.Equal((localstatus, IdolMoveStatus.Floor, IdolRootMotion.All), (Controller.localstatus, Controller.IMS, Controller.RootMotions));
         Assert.Equal(IdolController.LastStatus.None, Controller.Laststatus);
         Assert.Equal(!dressed, Controller.isswimcloth);
     }
@@ -48,9 +49,10 @@ public sealed class LeaveIdolTests : IDisposable
 
         rig.Building.bs!.LeaveIdol(idol, true, false);
 
-        Assert.DoesNotContain(sofa.IAO!.ActionPoints, p => p.Key == 3);
-        AssertOnTheFloor(dressed: true);
-        Assert.NotEqual(sofa.Transform.Position, idol.Idol!.Transform.Position);
+        AssertOnTheFloor(dressed: true, localstatus: 0);
+        // Sent on to another activity than the one it left; unseated, it may well choose the sofa.
+        Assert.NotNull(rig.Building.LocalIdol[3].IA);
+        if (seated) Assert.NotSame(sofa, rig.Building.LocalIdol[3].IA);
     }
 
     [Fact]
