@@ -77,7 +77,9 @@ public partial class IdolController
             IdolActionMoveStop();
             IdolScheduleStop();
             IS = IdolStatus.ScheduleMove;
-            IdolSchedule = StartRoutine(IdolScheduleCoroutine(job, target, startwarp, false));
+            var walk = StartRoutine(IdolScheduleCoroutine(job, target, startwarp, false));
+            // An idol already there has ended its walk, and may have been sent on, within this call.
+            if (walk.IsRunning) IdolSchedule = walk;
         }
         Action startThenNothing = () =>
         {

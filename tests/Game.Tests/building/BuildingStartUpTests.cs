@@ -121,8 +121,9 @@ public sealed class BuildingStartUpTests
         Assert.True(old.SceneObject.IsDestroyed);
         Assert.Equal("house102", renewed.Key);
         Assert.Equal(rig.Building.GetRoomPos(1), renewed.Transform.Position);
-        Assert.Equal(IdolMoveStatus.Floor, controller.IMS);
         Assert.DoesNotContain(sofa.IAO!.ActionPoints, p => p.Key == 3);
+        // Re-seated, and this body without an agent is at its new activity at once.
+        Assert.Equal((IdolMoveStatus.Obj, IdolStatus.ActiveSchedule), (controller.IMS, controller.IS));
         Assert.Equal(IdolScheduleType.house1, rig.Building.GetCurrentRoom(idol.Idol!.Transform));
         Assert.Same(renewed.Space, rig.Building.LocalIdol[3].IA!.IAS);
     }

@@ -32,10 +32,9 @@ public sealed class LeaveIdolTests : IDisposable
         rig.Building.LocalIdol[3].LastIA = sofa;
     }
 
-    /// <summary>A hard leave sends the idol on, so a move is prepared (status 0); a soft one only frees it (1).</summary>
-    void AssertOnTheFloor(bool dressed, int localstatus = 1)
+    void AssertOnTheFloor(bool dressed)
     {
-        Assert.Equal((localstatus, IdolMoveStatus.Floor, IdolRootMotion.All), (Controller.localstatus, Controller.IMS, Controller.RootMotions));
+        Assert.Equal((1, IdolMoveStatus.Floor, IdolRootMotion.All), (Controller.localstatus, Controller.IMS, Controller.RootMotions));
         Assert.Equal(IdolController.LastStatus.None, Controller.Laststatus);
         Assert.Equal(!dressed, Controller.isswimcloth);
     }
@@ -49,10 +48,14 @@ public sealed class LeaveIdolTests : IDisposable
 
         rig.Building.bs!.LeaveIdol(idol, true, false);
 
-        AssertOnTheFloor(dressed: true, localstatus: 0);
-        // Sent on to another activity than the one it left; unseated, it may well choose the sofa.
-        Assert.NotNull(rig.Building.LocalIdol[3].IA);
-        if (seated) Assert.NotSame(sofa, rig.Building.LocalIdol[3].IA);
+        // Sent on to another activity than the one it left (unseated, it may well choose the sofa); this body without
+        // an agent is there at once and at it.
+        var next = rig.Building.LocalIdol[3].IA;
+        Assert.NotNull(next);
+        if (seated) Assert.NotSame(sofa, next);
+        Assert.Equal((1, IdolMoveStatus.Obj, IdolStatus.ActiveSchedule), (Controller.localstatus, Controller.IMS, Controller.IS));
+        Assert.Same(next, Controller.LastActivity);
+        Assert.False(Controller.isswimcloth);
     }
 
     [Fact]
