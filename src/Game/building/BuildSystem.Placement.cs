@@ -172,6 +172,8 @@ public partial class BuildSystem
         var space = IdolActivityManager.i?.IAStype.GetValueOrDefault(type) ?? SelectRoom?.Space;
         // The same item registered twice would be chosen twice and freed once.
         if (space == null || space.IAs.Any(a => a.builditem == item)) return false;
+        // The record keeps the room type it is registered in, which is where it is taken out of again.
+        if (item.BO is { } record) record.ObjData.Activity = type;
         activity.builditem = item;
         activity.IST = type;
         if (!space.InsertIAs(activity, false)) return false;

@@ -97,8 +97,8 @@ public partial class IdolBuildingManager
             return;
         }
         var (active, waiting) = TakeIdolsOff(r, null, !pool);
-        if (Rooms.GetValueOrDefault(row.Roomtype) is { } old && FindPath(TrainingRoomsName + "/" + SmallRoomsName + "/" + r.Key) is { } oldSmall && oldSmall != small)
-            oldSmall.DestroyImmediate();
+        // The old board tile goes with its room; the new one has the same name.
+        foreach (var oldSmall in Holder(SmallRoomsName).Children.Where(c => c.Name == r.Key && c != small).ToList()) oldSmall.DestroyImmediate();
         RoomUpgrage(row, room);
         room.Init(this, room.roompos, row, r, friend);
         TrainingRoomControler.i?.InitTrainingRoomObjectList();
@@ -124,7 +124,8 @@ public partial class IdolBuildingManager
         copy.Transform.Position = position;
         copy.Transform.LocalScale = new Vector3(Cell);
         var room = copy.GetComponent<RoomObject>() ?? copy.AddComponent<RoomObject>();
-        if (friend) (bs ?? BuildSystem.i)?.SetFriendRoom(true);
+        // The editor is told whose room comes, so a friend's visit never leaves the player's own rooms marked.
+        (bs ?? BuildSystem.i)?.SetFriendRoom(friend);
         room.Key = key;
         room.localroomindex = index;
         room.roompos = position;

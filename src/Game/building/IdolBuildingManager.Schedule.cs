@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 
 namespace IdolAgency.Game;
 
@@ -37,5 +38,26 @@ public partial class IdolBuildingManager
             (idol.Controller as IdolController)?.ForceTelpoStop();
             ForceIdolSchedule(idol.IdolNum, true, insert, clothreset);
         }
+    }
+
+    /// <summary>
+    /// Brings the idol to the room by van: the van drives in, the idol steps out at the position with its layer back
+    /// and its agent warped there, the callback runs, and the van drives off.
+    /// </summary>
+    public void ShowCarWait(IdolController controller, Vector3 position, RoomObject room, Action? callback)
+    {
+        if (AssetBundleManager.Load<SceneObject>(IdolPath.Car, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is not { } template) return;
+        var van = template.Clone(room.SceneObject).GetComponent<RoomCar>()!;
+        controller.van = van;
+        StartRoutine(CarWait(van, controller, position, callback));
+    }
+
+    static IEnumerator CarWait(RoomCar van, IdolController controller, Vector3 position, Action? callback)
+    {
+        van.CallCar();
+        yield return Wait.Until(() => van.State == RoomCar.CarState.Wait);
+        controller.Show(true, position, true);
+        callback?.Invoke();
+        van.EndCar();
     }
 }

@@ -22,10 +22,11 @@ public partial class RoomObject
             if (row.Roomtype == IdolScheduleType.house1 && IdolGameManager.i is { } game) game.IsFirstBuildSystem = true;
             FirstInitIObj(friend);
         }
+        // The default furniture's copies in the model are never placed themselves, whichever layout the room took.
+        Objs?.SetActive(false);
         if (navbuilder != null)
         {
             NavMeshInit();
-            Objs?.SetActive(false);
             navbuilder.Init();
         }
     }
@@ -33,13 +34,16 @@ public partial class RoomObject
     /// <summary>The room's navigation builder takes the meshes of every source tag of the room, and only those.</summary>
     public void NavMeshInit() => navbuilder?.CollectSourceTags(SceneObject);
 
-    /// <summary>Lays out the default furniture standing in the room's model, then puts the model's copies away.</summary>
+    /// <summary>Lays out the default furniture standing in the room's model and puts the copies away; the apparatus joins the space.</summary>
     public void FirstInitIObj(bool friend)
     {
-        if (Objs == null || BuildSystem.i is not { } editor || RD is not { } row) return;
-        foreach (var child in Objs.Children.Where(c => c.ActiveSelf).ToList())
-            if (child.GetComponent<BuildItem>() is { } item) editor.SelectFirstUpdate(item, row.Roomtype, this, friend);
-        Objs.SetActive(false);
+        if (Objs != null && BuildSystem.i is { } editor && RD is { } row)
+        {
+            foreach (var child in Objs.Children.Where(c => c.ActiveSelf).ToList())
+                if (child.GetComponent<BuildItem>() is { } item) editor.SelectFirstUpdate(item, row.Roomtype, this, friend);
+            Objs.SetActive(false);
+        }
+        foreach (var apparatus in trainingobj) apparatus.Init(this);
     }
 
     /// <summary>
@@ -65,6 +69,7 @@ public partial class RoomObject
             {
                 // A damaged or unknown item stays in the file for a later version to read; the others still load.
                 Runtime.Log.Warning("Rooms", $"A stored item of {Key} is not read: {error.Message}");
+                unreadItems.Add(entry);
                 continue;
             }
             if (!read || !placing)
@@ -114,10 +119,13 @@ public partial class RoomObject
         return cut >= 0 && int.TryParse(name.AsSpan(cut + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
     }
 
-    /// <summary>The layout as the room holds it now: its item records, wallpapers and floors.</summary>
+    /// <summary>The stored items this version could not read, kept as they were.</summary>
+    readonly List<BuildObj.bosender> unreadItems = new();
+
+    /// <summary>The layout as the room holds it now: its item records, wallpapers and floors, and the items it could not read.</summary>
     public buildsavedata BuildSaveData() => new()
     {
-        s = BuildObjs.Values.Where(record => record.GridMap.Count > 0).Select(record => record.Sender()).ToList(),
+        s = BuildObjs.Values.Where(record => record.GridMap.Count > 0).Select(record => record.Sender()).Concat(unreadItems).ToList(),
         w = buildsavedata.ToPairs(Wall),
         f = buildsavedata.ToPairs(Floor),
     };
@@ -136,7 +144,7 @@ public partial class RoomObject
             game?.ServerWait?.SetActive(false);
             return;
         }
-        record.bsd = BuildSaveData();
+        record.RO ??= this;
         net.SetUserBuildItem(record, () =>
         {
             callback?.Invoke();

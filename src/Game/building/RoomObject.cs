@@ -38,6 +38,8 @@ public partial class RoomObject : ExtentionOption
     public SceneObject? Objs;
     /// <summary>The room's own navigation mesh builder.</summary>
     public LocalNavMeshBuilder? navbuilder;
+    /// <summary>The training apparatus that belongs to the room's model; the room's own apparatus unless set.</summary>
+    public List<TrainingObject> trainingobj = new();
     /// <summary>The room's marker holder.</summary>
     public RoomSubDataSender? RSDS;
     /// <summary>The materials that show each sub-room's wallpaper and floor.</summary>
@@ -93,6 +95,23 @@ public partial class RoomObject : ExtentionOption
     {
         RSDS ??= SceneObject.GetComponentInChildren<RoomSubDataSender>(includeInactive: true);
         navbuilder ??= SceneObject.GetComponentInChildren<LocalNavMeshBuilder>(includeInactive: true);
+        if (trainingobj.Count == 0) trainingobj = SceneObject.GetComponentsInChildren<TrainingObject>(includeInactive: true).ToList();
+    }
+
+    /// <summary>
+    /// A copy of a room model gets tables of its own, and wallpaper and floor materials of its own, so papering or
+    /// furnishing one room leaves the model and every other room as they are.
+    /// </summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        (BuildGrid, BuildIdolActivity, ActiveBuildGrid, BuildObjs, BuildItems) = (new(), new(), new(), new(), new());
+        (Wall, Floor) = (new(), new());
+        var own = new Dictionary<Material, Material>();
+        Material Own(Material shared) => own.TryGetValue(shared, out var copy) ? copy : own[shared] = new Material(shared) { Name = shared.Name };
+        textuerchange = textuerchange.ToDictionary(e => e.Key, e => e.Value.ToDictionary(p => p.Key, p => Own(p.Value)));
+        foreach (var renderer in SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (own.TryGetValue(renderer.SharedMaterial, out var copy)) renderer.SharedMaterial = copy;
     }
 
     /// <summary>Takes the room's row and registers its space, whatever kind of room it is.</summary>

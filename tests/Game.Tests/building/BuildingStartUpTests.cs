@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Tests.backend;
 using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building;
@@ -47,6 +48,109 @@ public sealed class BuildingStartUpTests
         }
         Assert.NotSame(building.LocalIdol[3].IA, building.LocalIdol[5].IA);
         Assert.NotEqual(rig.Registry.IdolObjDatas[3].Idol!.Transform.Position, rig.Registry.IdolObjDatas[5].Idol!.Transform.Position);
+    }
+
+    [Fact]
+    public void Each_room_bakes_its_floor_into_the_area_of_its_type_and_puts_its_default_furniture_away()
+    {
+        using var rig = new RoomsSceneRig([Room("Dance", 1, RoomType.Training)]);
+        rig.StartUp();
+        var dance = rig.Building.Rooms[IdolScheduleType.Dance];
+
+        Assert.Equal(7, dance.navbuilder!.Area);
+        Assert.NotNull(dance.navbuilder.m_NavMesh);
+        Assert.Contains(dance.navbuilder.m_Meshes, m => m.SceneObject.Name.StartsWith("Floor_", StringComparison.Ordinal));
+        Assert.NotEmpty(dance.navbuilder.m_Sources);
+        Assert.False(dance.Objs!.ActiveSelf);
+        Assert.Equal(3, dance.BuildItems.Count);
+    }
+
+    public static TheoryData<string> Models => new(RoomTemplates.Keys.Select(k => k.key).Concat(RoomTemplates.CustomKeys));
+
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void Every_room_model_keeps_within_its_triangle_budget(string key)
+    {
+        using var rig = new RoomsSceneRig([]);
+        var model = IdolBuildingManager.LoadRoomModel(IdolDataManager.RoomKey(key, 1))!;
+        int triangles = model.GetComponentsInChildren<Engine.MeshRenderer>(includeInactive: true).Sum(r => r.Mesh?.TriangleCount ?? 0);
+        Assert.InRange(triangles, 1, RoomModel.TriangleBudget);
+    }
+
+    [Fact]
+    public void Two_copies_of_one_room_model_keep_their_own_tables_and_wallpapers()
+    {
+        using var rig = new RoomsSceneRig([]);
+        var template = IdolBuildingManager.LoadRoomModel("Vocal01")!;
+        var (one, two) = (template.Clone(null).GetComponent<RoomObject>()!, template.Clone(null).GetComponent<RoomObject>()!);
+        var paper = new Engine.TextureFile("paper.png");
+
+        one.ChangeTexture(Buildtype.wallpaper, IdolSubScheduleType.all, paper, 2);
+        one.BuildGrid[(1, 1)] = "mic_stand_1";
+
+        Assert.Null(two.OriginTexture(Buildtype.wallpaper, IdolSubScheduleType.all)!.Value.texture);
+        Assert.Null(template.GetComponent<RoomObject>()!.OriginTexture(Buildtype.wallpaper, IdolSubScheduleType.all)!.Value.texture);
+        Assert.Empty(two.BuildGrid);
+        Assert.False(two.Wall.ContainsKey(IdolSubScheduleType.all));
+        var wall = one.Room!.Find("Wall")!.GetComponent<Engine.MeshRenderer>()!;
+        Assert.Same(paper, wall.SharedMaterial.MainTexture);
+    }
+
+    [Fact]
+    public void A_pool_room_sets_up_its_apparatus_in_its_space_as_a_built_item()
+    {
+        using var rig = new RoomsSceneRig([Room("SwimmingPool", 1, RoomType.Training)]);
+        rig.StartUp();
+        var pool = rig.Building.Rooms[IdolScheduleType.SwimmingPool];
+
+        var apparatus = Assert.Single(pool.trainingobj);
+        Assert.Same(pool, apparatus.Ro);
+        Assert.Contains(apparatus.obj!, pool.Space!.IAs);
+        Assert.True(apparatus.obj!.IsBuild);
+        Assert.Same(pool.Space, apparatus.obj.IAS);
+        // The pool has no furniture row: its record has none either.
+        Assert.Null(apparatus.obj.builditem!.BO!.ObjData.BLD);
+    }
+
+    [Fact]
+    public void Removing_a_kind_takes_every_item_of_it_off_the_room_and_stores_the_layout_without_them()
+    {
+        using var rig = new RoomsSceneRig([Room("Fitness", 1, RoomType.Training)]);
+        rig.Game.Character("building_Fitness", "Building");
+        rig.StartUp();
+        var fitness = rig.Building.Rooms[IdolScheduleType.Fitness];
+        fitness.ir!.roomkey = rig.Game.Backend.Service.RunServer(s => s.Characters.ListOf(rig.Game.Backend.Login.PlayerId)).Last().CharacterId;
+        var editor = rig.Building.bs!;
+        editor.SelectRoom = fitness;
+
+        editor.DestroyObj("Treadmill");
+        rig.Game.Run(() => rig.Game.StoredFile(fitness.ir.roomkey, NetManagerUser.BuildingDataFile) != null);
+
+        Assert.Equal(["rest_bench"], fitness.BuildObjs.Values.Select(r => r.ObjData.realname));
+        Assert.Equal(["rest_bench"], fitness.BuildItems.Values.Select(i => i.BO!.ObjData.realname));
+        Assert.Equal(2, fitness.BuildGrid.Count);
+        var stored = IdolRoom.rsender.Read(rig.Game.StoredFile(fitness.ir.roomkey, NetManagerUser.BuildingDataFile)!).r!;
+        Assert.Equal(["rest_bench"], stored.s!.Select(e => e.r!.o));
+    }
+
+    [Fact]
+    public void An_item_put_back_after_a_discarded_edit_takes_its_cells_again()
+    {
+        using var rig = new RoomsSceneRig([Room("Vocal", 1, RoomType.Training)]);
+        rig.StartUp();
+        var vocal = rig.Building.Rooms[IdolScheduleType.Vocal];
+        var editor = rig.Building.bs!;
+        editor.SelectRoom = vocal;
+        var piano = vocal.BuildItems.Values.First(i => i.BO!.ObjData.realname == "piano_upright");
+        var cells = piano.BO!.GridMap.ToList();
+
+        editor.DetachBuildObject(piano);
+        Assert.All(cells, c => Assert.False(vocal.BuildGrid.ContainsKey(c)));
+        Assert.True(editor.BuildItemInsertFromOutside(piano, false));
+
+        Assert.Equal(cells, piano.BO.GridMap);
+        Assert.All(cells, c => Assert.Same(piano.GetComponent<IdolActivity>(), vocal.BuildIdolActivity[c]));
+        Assert.Contains(vocal.Space!.IAs, a => a.builditem == piano);
     }
 
     [Theory]
@@ -120,6 +224,7 @@ public sealed class BuildingStartUpTests
         Assert.NotSame(old, renewed);
         Assert.True(old.SceneObject.IsDestroyed);
         Assert.Equal("house102", renewed.Key);
+        Assert.Single(rig.Building.FindPath("TrainingRooms/SmallRooms")!.Children, c => c.Name == "house1");
         Assert.Equal(rig.Building.GetRoomPos(1), renewed.Transform.Position);
         Assert.DoesNotContain(sofa.IAO!.ActionPoints, p => p.Key == 3);
         // Re-seated, and this body without an agent is at its new activity at once.

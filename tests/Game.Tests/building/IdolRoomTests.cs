@@ -142,6 +142,23 @@ public class IdolRoomTests
         Assert.Contains("\"q\":\"Vocal\"", text);
     }
 
+    [Fact]
+    public void A_stored_layout_file_reads_its_items_wallpapers_and_floors()
+    {
+        const string Stored = """
+            {"q":"house1","w":20,"e":"CH-3","r":{"s":[{"q":[[1,5],[1,6]],"e":{"x":1,"y":2},"r":{"q":0,"w":"bed_single_1","e":9,"s":2,"r":0,
+            "t":"2024-03-01T08:30:15Z","y":[],"u":[],"i":true,"o":"bed_single"},"t":2}],"w":[[1,3],[2,1]],"f":[[1,2]]}}
+            """;
+        var room = new IdolRoom();
+        room.Reciver(IdolRoom.rsender.Read(Stored));
+
+        var item = Assert.Single(room.bsd!.s!);
+        Assert.Equal([[1, 5], [1, 6]], item.q);
+        Assert.Equal((2, "bed_single_1"), (item.t, item.r!.w));
+        Assert.Equal([(IdolSubScheduleType.livingroom, 3), (IdolSubScheduleType.bedroom, 1)], buildsavedata.Pairs(room.bsd.w));
+        Assert.Equal([(IdolSubScheduleType.livingroom, 2)], buildsavedata.Pairs(room.bsd.f));
+    }
+
     [Theory]
     [InlineData("[1,2]")]
     [InlineData("{\"q\":\"Vocal\",\"r\":[]}")]

@@ -60,6 +60,18 @@ public sealed class RoomLayoutTests : IDisposable
     }
 
     [Fact]
+    public void An_item_of_no_catalogue_row_is_not_built_but_kept_in_the_next_save()
+    {
+        var unknown = Item("throne", "throne_1", BuildObjWay.N, (3, 1));
+        rig.Record.bsd = Layout(unknown, Item("plant_pot", "plant_pot_2", BuildObjWay.N, (1, 1)));
+
+        var room = rig.Load();
+
+        Assert.Equal(["plant_pot_2"], room.BuildItems.Keys);
+        Assert.Equal(["plant_pot_2", "throne_1"], room.BuildSaveData().s!.Select(e => e.r!.w).Order());
+    }
+
+    [Fact]
     public void Two_stored_items_of_one_name_both_load_under_names_unique_in_the_room()
     {
         rig.Record.bsd = Layout(Item("plant_pot", "plant_pot_4", BuildObjWay.N, (3, 1)), Item("plant_pot", "plant_pot_4", BuildObjWay.N, (1, 1)),
@@ -140,6 +152,24 @@ public sealed class RoomLayoutTests : IDisposable
         Assert.Equal(before + refund, rig.Game.Game.Dollar);
         Assert.Equal(left, rig.StoredLayout()!.s!.Select(s => s.r!.w));
         Assert.Equal([(IdolSubScheduleType.livingroom, 3), (IdolSubScheduleType.bedroom, 1)], buildsavedata.Pairs(rig.StoredLayout()!.w));
+    }
+
+    [Fact]
+    public void A_refund_of_a_building_the_player_does_not_own_is_refused_and_credits_nothing()
+    {
+        var stranger = rig.Game.Backend.Service.RunServer(scope =>
+        {
+            var other = scope.Accounts.CreateServerAccount();
+            return scope.Characters.Create(other, "building_house1", "Building");
+        });
+        int before = rig.Game.ServerBalance(CurrencyType.DL);
+        bool failed = false, done = false;
+
+        rig.Game.Net.RefundUnplacedItems(stranger, true, () => done = true, () => failed = true);
+        rig.Game.Await(() => failed || done);
+
+        Assert.True(failed);
+        Assert.Equal(before, rig.Game.ServerBalance(CurrencyType.DL));
     }
 
     [Fact]

@@ -6,7 +6,10 @@ namespace IdolAgency.Game;
 /// <summary>The room layout file: its save, and the refund of the stored items a room could not place.</summary>
 public abstract partial class NetManagerItem
 {
-    /// <summary>Writes the room's "buildingdata" file on its building character; exactly one of the callbacks runs.</summary>
+    /// <summary>
+    /// Writes the room's "buildingdata" file on its building character; exactly one of the callbacks runs. A loaded
+    /// room's layout is taken from what the room holds when the file is sent, never the layout it was loaded with.
+    /// </summary>
     public void SetUserBuildItem(IdolRoom room, Action? success, Action? fail)
     {
         if (room.roomkey.Length == 0 || !CanSend(nameof(SetUserBuildItem)))
@@ -16,7 +19,11 @@ public abstract partial class NetManagerItem
         }
         var id = room.roomkey;
         var upload = new FileUpload(new EntityKey(id, EntityKey.Character), BuildingDataFile, id + "InitiateFileUploads", id + "FinalizeFileUploads",
-            id + "AbortFileUploads", () => NetConverter.ToBytes(room.Sender())) { Subject = NetErrorCode.building, SendWord = NetErrorCode.save };
+            id + "AbortFileUploads", () =>
+            {
+                if (room.RO is { } loaded) room.bsd = loaded.BuildSaveData();
+                return NetConverter.ToBytes(room.Sender());
+            }) { Subject = NetErrorCode.building, SendWord = NetErrorCode.save };
         UploadSaveFile(upload, () => success?.Invoke(), () => fail?.Invoke());
     }
 

@@ -11,6 +11,11 @@ public static class RoomModel
 {
     public const string ModelName = "Room", DefaultFurnitureName = "Objs", MarkersName = "Markers";
     const float WallHeight = 2.6f, WallThickness = 0.1f, PartitionHeight = 0.9f;
+    /// <summary>
+    /// The most a room model draws with its default furniture: the rooms on view and their idols stay far inside the
+    /// frame's budget under software GL.
+    /// </summary>
+    public const int TriangleBudget = 2500;
 
     static readonly Color FloorColor = Color.FromHex("#C9B79C"), LineColor = Color.FromHex("#B3A185");
 
@@ -48,6 +53,7 @@ public static class RoomModel
         IdolScheduleType.Dance => [("dance_mirror", 2.5f, 5), ("dance_mirror", 5.5f, 5), ("rest_bench", 6.5f, 1)],
         IdolScheduleType.Library => [("bookshelf", 2, 5), ("bookshelf", 3, 5), ("desk_study", 5, 3)],
         IdolScheduleType.None => [("desk_study", 3, 4), ("bookshelf", 6, 5), ("sofa_fabric", 2.5f, 1), ("plant_pot", 7, 1)],
+        IdolScheduleType.SwimmingPool => [("rest_bench", 6.5f, 1), ("plant_pot", 7, 5)],
         _ => [("rest_bench", 2.5f, 4), ("rest_bench", 5.5f, 4), ("plant_pot", 7, 5)],
     };
 
@@ -114,6 +120,8 @@ public static class RoomModel
             item.Name = key + "_" + ++made;
             item.Transform.LocalPosition = new Vector3(x, 0, z);
         }
+
+        if (type == IdolScheduleType.SwimmingPool) TrainingObject.BuildPool(root, new Vector3(3.5f, 0, 3));
 
         var builder = Child(root, "NavMesh").AddComponent(new LocalNavMeshBuilder { Areas = type, m_Size = new Vector3(w + 4, 10, d + 4) });
         builder.Transform.LocalPosition = new Vector3(w / 2f - 0.5f, 0, d / 2f - 0.5f);

@@ -2,7 +2,8 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// Registers the shipped rooms: each room model under "Rooms/" + key + level in the rooms pack, and each room of the
-/// training board, small and big, under "TrainingRoom/RoomPrefabs/Small|Big/" + folder + "/" + folder + "_" + level.
+/// training board, small and big, under "TrainingRoom/RoomPrefabs/Small|Big/" + folder + "/" + folder + "_" + level,
+/// and the van that brings idols to a room.
 /// </summary>
 public static class RoomTemplates
 {
@@ -20,6 +21,7 @@ public static class RoomTemplates
 
     public static void Register()
     {
+        AssetBundleManager.RegisterTemplate(IdolPath.Car, AssetBundleType.ResourcesLoad, RoomCar.BuildTemplate);
         foreach (var (key, type) in Keys)
         {
             // A 20-level room changes model every two levels, so ten models cover it.

@@ -18,6 +18,7 @@ public static class DeveloperScenes
         new(IdolTestRoom.Name, "Idol controller", IdolTestRoom.Build),
         new(MediaGalleryScene.Name, "Audio and video", MediaGalleryScene.Build),
         new(PlacementProbe.Name, "Placement probe", PlacementProbe.Build),
+        new(RoomGalleryScene.Name, "Room models", RoomGalleryScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
