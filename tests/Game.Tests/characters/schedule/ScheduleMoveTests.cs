@@ -126,6 +126,29 @@ public sealed class ScheduleMoveTests : IDisposable
         Assert.Null(Idol.LastActivity);
     }
 
+    public static TheoryData<string, IdolController.activitychackstatus> Holdings => new()
+    {
+        { "forced", IdolController.activitychackstatus.Empty },
+        { "nothing held", IdolController.activitychackstatus.Empty },
+        { "no furniture", IdolController.activitychackstatus.Force },
+        { "furniture", IdolController.activitychackstatus.StopObj },
+        { "furniture to break off", IdolController.activitychackstatus.ForceStop },
+    };
+
+    [Theory]
+    [MemberData(nameof(Holdings))]
+    public void What_the_idol_holds_decides_how_it_leaves(string holding, IdolController.activitychackstatus expected)
+    {
+        var (activity, _) = Furniture(Idol.Transform.Position);
+        if (holding != "nothing held") Idol.SetLastactivity(activity, false);
+        if (holding == "no furniture") activity.IAO!.Destroy();
+        if (holding == "furniture to break off") activity.IAO!.IsForceStop = true;
+        rig.Host.Step();
+
+        Assert.Equal(expected, Idol.lastactivitychack(null, holding == "forced"));
+        Assert.Equal(expected == IdolController.activitychackstatus.StopObj, Idol.Laststatus == IdolController.LastStatus.OBj);
+    }
+
     [Fact]
     public void Ten_refused_destinations_half_a_second_apart_log_once_and_end_the_walk()
     {
