@@ -126,6 +126,31 @@ public sealed class ScheduleMoveTests : IDisposable
         Assert.Null(Idol.LastActivity);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_obstacle_check_a_path_crossing_a_blocking_object_goes_to_the_action_point_instead(bool blocked)
+    {
+        const int blocking = 5;
+        var (activity, point) = Furniture(new Vector3(3, 0, -2));
+        var start = new SceneObject("Start").Transform;
+        start.Position = new Vector3(2.5f, 0, 2);
+        point._StartPoint = start;
+        activity.IAOInit(rig.Idol.IdolNum, point);
+        Idol.TargetLayer = 1 << blocking;
+        var box = new SceneObject("Crate") { Layer = blocked ? blocking : 0 };
+        box.Transform.Position = new Vector3(1.25f, 1, 1);
+        box.AddComponent(new BoxCollider { Size = new Vector3(0.6f) });
+
+        Idol.IS = IdolStatus.ScheduleMove;
+        Idol.StartRoutine(Idol.IdolScheduleCoroutine(Vocal, point, true, false));
+        Assert.True(rig.Host.StepUntil(() => Idol.IS == IdolStatus.ActiveSchedule, 1500) < 1500);
+
+        var stood = blocked ? point.ActionPoint!.Position : start.Position;
+        Assert.True(Vector3.Distance(Idol.Transform.Position with { Y = 0 }, stood) < 0.3f, $"stood at {Idol.Transform.Position}");
+        Assert.Equal(blocked, Idol.RayList.Contains(box));
+    }
+
     public static TheoryData<string, IdolController.activitychackstatus> Holdings => new()
     {
         { "forced", IdolController.activitychackstatus.Empty },
