@@ -81,17 +81,11 @@ public partial class IdolController
             // An idol already there has ended its walk, and may have been sent on, within this call.
             if (walk.IsRunning) IdolSchedule = walk;
         }
-        Action startThenNothing = () =>
-        {
-            start();
-            Nothing();
-        };
-
         var targetActivity = target.CurrentIA ?? throw new InvalidOperationException("A schedule move needs a target on an activity.");
         if (IOD == null) return;
         if (Laststatus == LastStatus.OBj && LastActivity?.IAO is { } held && LastActivitySpace != null)
         {
-            LastActivitySpace.EndCallbackChange(held, IOD, startThenNothing);
+            LastActivitySpace.EndCallbackChange(held, IOD, start);
             lastactivitychack(LastActivitySpace, false);
             return;
         }
@@ -101,7 +95,7 @@ public partial class IdolController
                 start();
                 break;
             case activitychackstatus.StopObj when LastActivity?.IAO is { } current:
-                LastActivitySpace!.StopActivityObj(current, targetActivity.IAO, IOD, startThenNothing, null);
+                LastActivitySpace!.StopActivityObj(current, targetActivity.IAO, IOD, start, null);
                 break;
             case activitychackstatus.ForceStop when LastActivity?.IAO is { } current:
                 Laststatus = LastStatus.None;
@@ -112,8 +106,6 @@ public partial class IdolController
                 break;
         }
     }
-
-    static void Nothing() { }
 
     /// <summary>
     /// The walk has arrived: the activity starts when it is still there for the job's room; otherwise the building
