@@ -5,8 +5,8 @@ namespace IdolAgency.Game;
 /// <summary>The steps every idol takes at a piece of furniture, with one hook per step for the furniture kinds.</summary>
 public partial class IdolActivityObject
 {
-    /// <summary>Brings the idol into position; must then call <see cref="PlayActivity"/> or set the record to PlayEnd.</summary>
-    protected virtual void StartActivityActive(IdolActivityObjectData record, IdolObjData idol) { }
+    /// <summary>Brings the idol into position; must then call <see cref="PlayActivity"/> or set the record to PlayEnd. Plain furniture has no motion: the idol plays at once.</summary>
+    protected virtual void StartActivityActive(IdolActivityObjectData record, IdolObjData idol) => PlayActivity(idol);
 
     /// <summary>The idol's loop at the furniture; the base ends the play step at once.</summary>
     protected virtual void PlayActivityActive(IdolActivityObjectData record, IdolObjData idol) => record.Status = IdolActivityObjectStatus.PlayEnd;
@@ -14,8 +14,8 @@ public partial class IdolActivityObject
     /// <summary>Runs at the start of every stop request.</summary>
     protected virtual void StopActivityCallBackChange(IdolActivityObjectData record, object? custom) { }
 
-    /// <summary>Plays the leaving motion; must then call <see cref="EndActivity"/>.</summary>
-    protected virtual void StopActivityActive(IdolActivityObjectData record, IdolObjData idol, object? custom) { }
+    /// <summary>Plays the leaving motion; must then call <see cref="EndActivity"/>. Plain furniture lets the idol go at once.</summary>
+    protected virtual void StopActivityActive(IdolActivityObjectData record, IdolObjData idol, object? custom) => EndActivity(idol);
 
     /// <summary>Undoes the furniture's keyed actions, props and clothes for the idol.</summary>
     protected virtual void EndActivityActive(IdolActivityObjectData record, IdolObjData idol) { }

@@ -3,40 +3,9 @@ using System.Numerics;
 
 namespace IdolAgency.Game;
 
-/// <summary>
-/// Where the building's idols stand. Until the daily assignment chooses rooms, each idol stands in its dormitory, in
-/// a free cell of the living room, and waits there.
-/// </summary>
+/// <summary>The building's dormitory, and its idols taken off and re-seated when a room is replaced.</summary>
 public partial class IdolBuildingManager
 {
-    /// <summary>Stands every building idol in its dormitory; the first pass also shows the idols.</summary>
-    public void IdolScheduleChack(bool isfirst)
-    {
-        foreach (var number in LocalIdol.Keys.ToList()) ForceIdolSchedule(number, isfirst, false, false);
-    }
-
-    /// <summary>The day's pass of the assignment.</summary>
-    public void ScheduleTimeEvent() => IdolScheduleChack(false);
-
-    /// <summary>Stands the idol in its dormitory at once; the building's idols take the free cells in their order.</summary>
-    public void ForceIdolSchedule(int idolnumber, bool isfirst, bool insert, bool clothreset)
-    {
-        int k = Math.Max(LocalIdol.Keys.ToList().IndexOf(idolnumber), 0);
-        if (LocalIdol.GetValueOrDefault(idolnumber)?.IOD?.Idol is not { } body || Dormitory() is not { } room) return;
-        var living = room.Space?.ActiveList.GetValueOrDefault(IdolSubScheduleType.livingroom);
-        var cells = living?.Where(e => e.Value.Status == ActivityStatus.Empty && !room.BuildGrid.ContainsKey(e.Key) && !room.Space!.DoorContain(e.Key))
-            .Select(e => e.Key).ToList() ?? [];
-        if (cells.Count == 0) return;
-        // The idols gather in the middle of the living room, the first nearest to it.
-        var middle = (cells.Average(c => c.Item1), cells.Average(c => c.Item2));
-        cells = cells.OrderBy(c => Math.Pow(c.Item1 - middle.Item1, 2) + Math.Pow(c.Item2 - middle.Item2, 2)).ThenBy(c => c).ToList();
-        var (x, z) = cells[k % cells.Count];
-        body.Transform.Position = room.SceneObject.Transform.Position + new Vector3(x, 0, z) * Cell;
-        body.Transform.EulerAngles = new Vector3(0, 180, 0);
-        body.Layer = 24;
-        if (isfirst) body.SetActive(true);
-    }
-
     /// <summary>The player's first dormitory among the loaded rooms.</summary>
     RoomObject? Dormitory() =>
         Rooms.GetValueOrDefault(IdolScheduleType.house1) ?? Rooms.GetValueOrDefault(IdolScheduleType.house2) ?? Rooms.GetValueOrDefault(IdolScheduleType.house3);

@@ -26,7 +26,7 @@ public partial class IdolBuildingManager
         bs?.InitBuildSystem();
         yield return Wait.EndOfFrame;
 
-        IdolScheduleChack(true);
+        GuardedScheduleChack(true);
         Dormitory()?.HoldCamera(0, true);
         game.TimeEvent += ScheduleTimeEvent;
         isinit = true;

@@ -22,6 +22,8 @@ public class WaitingAreaTests : IDisposable
         mic.IAOInit(7, mic.IAO!.ActionPoints[0]);
         mic.IAO.StartActivity(rig.Idol(7));
 
+        // The waiting idol's day is planned in this room.
+        rig.Controller(8).CurrentSchedule = new IdolScheduleData { jabtype = new JabData { IJobType = IdolJobType.Schedule, ISType = IdolScheduleType.Vocal } };
         area.IAOInit(8, area.IAO!.ActionPoints[0]);
         area.IAO.StartActivity(rig.Idol(8));
         var waiting = area.IAO.IODs[8];

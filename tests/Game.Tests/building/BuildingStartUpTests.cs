@@ -39,13 +39,14 @@ public sealed class BuildingStartUpTests
         Assert.All(building.Rooms, e => Assert.Same(e.Value.Space, IdolActivityManager.i!.IAStype[e.Key]));
         Assert.All(house.BuildObjs.Values, record => Assert.All(record.GridMap, cell => Assert.Equal(record.ObjData.Name, house.BuildGrid[cell])));
 
-        foreach (var idol in rig.Registry.IdolObjDatas.Values)
+        // Without a planned day each idol rests in its dormitory, at an activity of its own.
+        foreach (var (number, idol) in rig.Registry.IdolObjDatas)
         {
             Assert.True(idol.Idol!.ActiveSelf);
-            var cell = (BuildSystem.RoundInt(idol.Idol.Transform.Position.X), BuildSystem.RoundInt(idol.Idol.Transform.Position.Z));
-            Assert.Contains(cell, house.Space!.ActiveList[IdolSubScheduleType.livingroom].Keys);
-            Assert.False(house.BuildGrid.ContainsKey(cell));
+            Assert.Equal(IdolScheduleType.house1, building.GetCurrentRoom(idol.Idol.Transform));
+            Assert.Same(house.Space, building.LocalIdol[number].IA!.IAS);
         }
+        Assert.NotSame(building.LocalIdol[3].IA, building.LocalIdol[5].IA);
         Assert.NotEqual(rig.Registry.IdolObjDatas[3].Idol!.Transform.Position, rig.Registry.IdolObjDatas[5].Idol!.Transform.Position);
     }
 
@@ -225,10 +226,11 @@ public sealed class BuildingStartUpTests
         Assert.Equal("house102", renewed.Key);
         Assert.Single(rig.Building.FindPath("TrainingRooms/SmallRooms")!.Children, c => c.Name == "house1");
         Assert.Equal(rig.Building.GetRoomPos(1), renewed.Transform.Position);
-        Assert.Equal(IdolMoveStatus.Floor, controller.IMS);
         Assert.DoesNotContain(sofa.IAO!.ActionPoints, p => p.Key == 3);
-        var at = idol.Idol!.Transform.Position - renewed.Transform.Position;
-        Assert.Contains((BuildSystem.RoundInt(at.X), BuildSystem.RoundInt(at.Z)), renewed.Space!.ActiveList[IdolSubScheduleType.livingroom].Keys);
+        // Re-seated, and this body without an agent is at its new activity at once.
+        Assert.Equal((IdolMoveStatus.Obj, IdolStatus.ActiveSchedule), (controller.IMS, controller.IS));
+        Assert.Equal(IdolScheduleType.house1, rig.Building.GetCurrentRoom(idol.Idol!.Transform));
+        Assert.Same(renewed.Space, rig.Building.LocalIdol[3].IA!.IAS);
     }
 
     [Theory]

@@ -48,9 +48,14 @@ public sealed class LeaveIdolTests : IDisposable
 
         rig.Building.bs!.LeaveIdol(idol, true, false);
 
-        Assert.DoesNotContain(sofa.IAO!.ActionPoints, p => p.Key == 3);
-        AssertOnTheFloor(dressed: true);
-        Assert.NotEqual(sofa.Transform.Position, idol.Idol!.Transform.Position);
+        // Sent on to another activity than the one it left (unseated, it may well choose the sofa); this body without
+        // an agent is there at once and at it.
+        var next = rig.Building.LocalIdol[3].IA;
+        Assert.NotNull(next);
+        if (seated) Assert.NotSame(sofa, next);
+        Assert.Equal((1, IdolMoveStatus.Obj, IdolStatus.ActiveSchedule), (Controller.localstatus, Controller.IMS, Controller.IS));
+        Assert.Same(next, Controller.LastActivity);
+        Assert.False(Controller.isswimcloth);
     }
 
     [Fact]

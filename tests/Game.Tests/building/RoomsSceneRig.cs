@@ -19,10 +19,14 @@ sealed class RoomsSceneRig : IDisposable
         {
             var body = new SceneObject("Idol" + number);
             body.SetActive(false);
-            Registry.IdolObjDatas[number] = new IdolObjData
+            var controller = body.AddComponent<IdolController>();
+            var idol = Registry.IdolObjDatas[number] = new IdolObjData
             {
-                Data = new IdolData(new idolinfoData { idolnumber = number }), Idol = body, Controller = body.AddComponent<IdolController>(),
+                Data = new IdolData(new idolinfoData { idolnumber = number }), Idol = body, Controller = controller,
             };
+            // The body knows its idol, as the registry's spawning leaves it.
+            controller.IOD = idol;
+            controller.idolData = idol.Data;
         }
         foreach (var record in records) Game.Game.UD.IdolRoomdatas[record.Key] = record;
         Game.Game.LoadingProgressChanged += Gauges.Add;

@@ -1,0 +1,114 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The daily assignment: each game day, and once when the rooms have loaded, every building idol takes up today's
+/// schedule and is sent to an activity in its room. An idol whose plan ends in the wrong place starts over here too.
+/// </summary>
+public partial class IdolBuildingManager
+{
+    public const string TimeErrorEvent = "TimeError", DailyPassContext = "Func3";
+
+    /// <summary>Runs once after the daily pass has seated every idol, when something set it meanwhile.</summary>
+    public Action? unusecallback;
+
+    /// <summary>The day event: the daily pass, guarded so a fault in it is reported and the day goes on.</summary>
+    public void ScheduleTimeEvent() => GuardedScheduleChack(false);
+
+    /// <summary>The daily pass with its fault reported as the player event "TimeError" instead of stopping the caller.</summary>
+    public void GuardedScheduleChack(bool isfirst)
+    {
+        try
+        {
+            IdolScheduleChack(isfirst);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Error(IdolController.LogTag, $"The daily assignment stopped: {e}");
+            NetManager.i?.PlayerEvent(TimeErrorEvent, DailyPassContext);
+        }
+    }
+
+    /// <summary>Every building idol, in its order, takes up today's schedule; an idol without one rests in its default room.</summary>
+    public void IdolScheduleChack(bool isfirst)
+    {
+        var today = new List<(IdolObjData idol, IdolScheduleData schedule)>();
+        foreach (var note in LocalIdol.Values.ToList())
+            if (note.IOD is { } idol && TodaySchedule(idol, true) is { } schedule) today.Add((idol, schedule));
+        unusecallback = null;
+        foreach (var (idol, schedule) in today)
+        {
+            if (idol.Controller is IdolController { IMS: not IdolMoveStatus.Obj } controller) controller.NMASwich(true);
+            IdolSchedule(idol, schedule, isfirst, false, true);
+            if (IdolGameManager.i?.UI.ISTU is { Active: true } panel) panel.UpdateValue(idol, false);
+        }
+        var after = unusecallback;
+        unusecallback = null;
+        after?.Invoke();
+    }
+
+    /// <summary>
+    /// The idol's entry for the game date; without one a rest day in its default room is made, kept in its schedule
+    /// book when <paramref name="insert"/> is set, and followed by a controller that has no plan yet.
+    /// </summary>
+    IdolScheduleData? TodaySchedule(IdolObjData idol, bool insert)
+    {
+        if (idol.Data is not { } data || IdolGameManager.i is not { } game) return null;
+        var date = AddOption.ymd(game.LocalGameTime);
+        if (data.GetSchedule(date, out var entry) && entry != null) return entry;
+        var made = new IdolScheduleData { jabtype = DefaultJob() };
+        made.ymdInit(new ymd(date));
+        if (insert) data.AddSchedule(made);
+        if (idol.Controller is IdolController { CurrentSchedule: null } controller) controller.CurrentSchedule = made;
+        return made;
+    }
+
+    static JabData DefaultJob() => new() { IJobType = IdolJobType.Schedule, ISType = (IdolScheduleType)IdolData.Defualt };
+
+    /// <summary>
+    /// Applies today's schedule to one idol: shown and dressed at the first placement, left alone inside a forced
+    /// event, and sent to an activity of its room unless the plan and its condition are as they were.
+    /// </summary>
+    public void IdolSchedule(IdolObjData idol, IdolScheduleData schedule, bool isfirst, bool forceinit, bool clothreset)
+    {
+        if (idol.Controller is not IdolController controller) return;
+        if (isfirst)
+        {
+            idol.Idol?.SetActive(true);
+            if (clothreset) controller.ClothSwich(false, false);
+            foreach (var animator in controller.IdolAnimator) animator.ApplyRootMotion = true;
+            controller.NMASwich(true);
+            controller.IMS = IdolMoveStatus.Floor;
+            controller.RootMotions = IdolRootMotion.Null;
+        }
+        if (controller.IS is >= IdolStatus.ForceEventSchedule and <= IdolStatus.ForceEventActionReady) return;
+        var current = controller.CurrentSchedule?.jabtype ?? DefaultJob();
+        var job = schedule.jabtype;
+        bool audition = job.IJobType == IdolJobType.Audition;
+        // On an audition day the idol waits in its default room.
+        if (audition) job.ISType = (IdolScheduleType)IdolData.Defualt;
+        if (job.IJobType == current.IJobType && job.ISType == current.ISType && !controller.IsIESTTypeChange && !forceinit && !isfirst && !audition) return;
+        schedule.Status = IdolScheduleStatus.Playing;
+        controller.SetScheduleData(schedule, false);
+        if (job.IsDormitory || audition) SoftIdolScheduleInDormitory(idol, null, isfirst);
+        else SoftIdolScheduleInTrainingRoom(idol, null, isfirst);
+    }
+
+    /// <summary>Applies today's schedule to one idol again, from the floor, whatever it was doing.</summary>
+    public void ForceIdolSchedule(int idolnumber, bool isfist, bool insert, bool clothreset)
+    {
+        if (LocalIdol.GetValueOrDefault(idolnumber)?.IOD is not { } idol || idol.Controller is not IdolController controller) return;
+        controller.IMS = IdolMoveStatus.Floor;
+        controller.RootMotions = IdolRootMotion.All;
+        controller.NMASwich(true);
+        if (TodaySchedule(idol, insert) is { } schedule) IdolSchedule(idol, schedule, isfist, true, clothreset);
+    }
+
+    /// <summary>Takes a newly acquired idol into the building and gives it today's schedule.</summary>
+    public void AddIdol(IdolObjData idol)
+    {
+        idol.Idol?.SetActive(true);
+        LocalIdol[idol.IdolNum] = new IdolBuildingObjData { IOD = idol };
+        ForceIdolSchedule(idol.IdolNum, true, true, true);
+        (idol.Controller as IdolController)?.CurrentLayerChack();
+    }
+}
