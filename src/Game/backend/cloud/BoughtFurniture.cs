@@ -36,7 +36,13 @@ public static class BoughtFurniture
     public static void Add(BackendScope server, string playerId, IEnumerable<KeyValuePair<string, int>> pieces)
     {
         var counts = Read(server, playerId);
-        foreach (var (key, count) in pieces) counts[key] = (int)Math.Min((long)counts.GetValueOrDefault(key) + count, int.MaxValue);
+        Join(counts, pieces);
         Write(server, playerId, counts);
+    }
+
+    /// <summary>Adds the pieces to the counts, each held at the largest count a record keeps.</summary>
+    public static void Join(Dictionary<string, int> counts, IEnumerable<KeyValuePair<string, int>> pieces)
+    {
+        foreach (var (key, count) in pieces) counts[key] = (int)Math.Min((long)counts.GetValueOrDefault(key) + count, int.MaxValue);
     }
 }

@@ -41,25 +41,25 @@ public static class ItemCloudFunctions
     {
         RequireSelf(ctx, arg);
         Refuse(Text(arg, CloudNames.CatalogString) != BuildItemCatalog, $"Only the \"{BuildItemCatalog}\" catalog is sold by the basket.");
-        var sold = Counts(arg, CloudNames.SellItemList);
+        var (bought, sold) = (Counts(arg, CloudNames.BuyItemList), Counts(arg, CloudNames.SellItemList));
         long total = 0, back = 0;
-        foreach (var (key, count) in Counts(arg, CloudNames.BuyItemList)) total += (long)Price(ctx, key) * count;
+        foreach (var (key, count) in bought) total += (long)Price(ctx, key) * count;
         BackendException.ThrowIf(total != Number(arg, CloudNames.BuyPrice), BackendErrorCode.WrongPrice, WrongPrice);
-        var bought = BoughtFurniture.Read(ctx.Server, ctx.PlayerId);
+        var owned = BoughtFurniture.Read(ctx.Server, ctx.PlayerId);
         if (sold.Count > 0)
         {
             var placed = LayoutCloudFunctions.PlacedPieces(ctx);
             foreach (var (key, count) in sold)
             {
-                Refuse(bought.GetValueOrDefault(key) < count, $"The player did not buy {count} of {key}.");
+                Refuse(owned.GetValueOrDefault(key) < count, $"The player did not buy {count} of {key}.");
                 Refuse(placed.GetValueOrDefault(key) < count, $"The player's rooms do not hold {count} of {key}.");
                 back += (long)(Price(ctx, key) * SellShareTenths / 10) * count;
-                bought[key] -= count;
+                owned[key] -= count;
             }
         }
         BackendException.ThrowIf(back != Number(arg, CloudNames.SellPrice), BackendErrorCode.WrongPrice, WrongPrice);
-        BoughtFurniture.Write(ctx.Server, ctx.PlayerId, bought);
-        BoughtFurniture.Add(ctx.Server, ctx.PlayerId, Counts(arg, CloudNames.BuyItemList));
+        BoughtFurniture.Join(owned, bought);
+        BoughtFurniture.Write(ctx.Server, ctx.PlayerId, owned);
 
         var code = nameof(CurrencyType.DL);
         long change = back - total;
