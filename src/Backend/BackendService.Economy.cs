@@ -14,8 +14,19 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, _) =>
             new GetStoreItemsResult(request.CatalogVersion, request.StoreId, scope.Catalogs.Store(request.CatalogVersion, request.StoreId)));
 
+    /// <summary>
+    /// Server rules that run inside a plain purchase's transaction once it is paid and granted, with the player and
+    /// the item bought; a rule that throws undoes the purchase.
+    /// </summary>
+    public event Action<BackendScope, string, CatalogItem>? ItemPurchased;
+
     public PurchaseItemResult PurchaseItem(string? session, PurchaseItemRequest request) =>
-        AsPlayer(session, (scope, player) => Purchases.Buy(scope, player, request));
+        AsPlayer(session, (scope, player) =>
+        {
+            var result = Purchases.Buy(scope, player, request);
+            ItemPurchased?.Invoke(scope, player, scope.Catalogs.Item(request.CatalogVersion, request.ItemId));
+            return result;
+        });
 
     public GetUserInventoryResult GetUserInventory(string? session, GetUserInventoryRequest request) =>
         AsPlayer(session, (scope, player) => new GetUserInventoryResult(scope.Inventory.List(player), scope.Currencies.Balances(player)));

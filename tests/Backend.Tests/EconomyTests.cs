@@ -44,6 +44,28 @@ public sealed class EconomyTests
     }
 
     [Fact]
+    public void A_purchase_rule_sees_each_paid_purchase_in_its_transaction_and_a_refusing_rule_undoes_it()
+    {
+        using var env = new BackendFixture();
+        var player = env.Login().PlayerId;
+        var seen = new List<(string Player, string Item)>();
+        env.Service.ItemPurchased += (_, buyer, item) =>
+        {
+            seen.Add((buyer, item.ItemId));
+            if (seen.Count == 2) throw new BackendException(BackendErrorCode.OverLimit, "No second sofa.");
+        };
+
+        env.Ok<PurchaseItemResult>((ok, err) => env.Client.PurchaseItem(new(TestSeed.Catalog, "Sofa", "DL", 300), ok, err));
+        var refused = env.Fails<PurchaseItemResult>((ok, err) => env.Client.PurchaseItem(new(TestSeed.Catalog, "Sofa", "DL", 300), ok, err));
+        env.Fails<PurchaseItemResult>((ok, err) => env.Client.PurchaseItem(new(TestSeed.Catalog, "Sofa", "DL", 1), ok, err));
+
+        Assert.Equal((int)BackendErrorCode.OverLimit, refused.Code);
+        Assert.Equal([(player, "Sofa"), (player, "Sofa")], seen);
+        Assert.Equal(700, Balances(env)["DL"]);
+        Assert.Single(env.Ok<GetUserInventoryResult>((ok, err) => env.Client.GetUserInventory(new(), ok, err)).Inventory);
+    }
+
+    [Fact]
     public void An_item_with_a_daily_limit_is_sold_that_many_times_a_server_day()
     {
         var seed = TestSeed.Write();

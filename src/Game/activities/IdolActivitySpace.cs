@@ -20,8 +20,8 @@ public partial class IdolActivitySpace : Component
     Dictionary<(int, int), ActivityData> totalList = new();
     Dictionary<(int, int), ActivityData> statusList = new();
     Dictionary<IdolSubScheduleType, Dictionary<(int, int), ActivityData>> activeList = new();
-    readonly HashSet<(int, int)> doorList = new();
-    readonly Dictionary<(int, int), List<WallObj>> wallList = new();
+    HashSet<(int, int)> doorList = new();
+    Dictionary<(int, int), List<WallObj>> wallList = new();
     Vector2 moveValue;
     BuildSystem? bs;
     bool isconvert;

@@ -181,11 +181,14 @@ public class AccountTests : IDisposable
         Assert.NotNull(rig.Backend.Service.LoginWithCustomId(new LoginWithCustomIdRequest("game-tests", false)));
     }
 
-    [Fact]
-    public void TheClientMayNotWriteTheServersOwnPrivateKeys()
+    [Theory]
+    [InlineData("WMGranted")]
+    [InlineData("FurnitureBought")]
+    [InlineData("Bought_PlayerItem_daily_gift")]
+    public void TheClientMayNotWriteTheServersOwnPrivateKeys(string serverKey)
     {
         int ok = 0, fail = 0;
-        rig.Net.UpdateUserInternalData("WMGranted", "", () => ok++, () => fail++);
+        rig.Net.UpdateUserInternalData(serverKey, "{\"sofa\":100}", () => ok++, () => fail++);
         rig.Net.UpdateUserInternalData("Note", "hello", () => ok++, () => fail++);
         rig.Host.StepFrames(10);
         Assert.Equal((1, 1), (ok, fail));

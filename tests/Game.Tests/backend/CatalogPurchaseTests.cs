@@ -91,6 +91,9 @@ public sealed class CatalogPurchaseTests : IDisposable
         Game.Await(() => Game.Net.Buyitemstate != NetState.Loading);
         Assert.Equal((ends, moneyAfter, ends == NetState.LoadOk ? 1 : 0), (Game.Net.Buyitemstate, Game.ServerBalance(CurrencyType.DL), bought));
         Assert.Equal(words, Game.Net.LocalError.Trim());
+        // The server counts the piece as bought, so a later refund or sale of it pays.
+        var recorded = Game.Backend.Service.RunServer(scope => BoughtFurniture.Read(scope, Game.Backend.Login.PlayerId));
+        Assert.Equal(ends == NetState.LoadOk ? 1 : 0, recorded.GetValueOrDefault("bed_single"));
     }
 
     [Fact]

@@ -97,6 +97,30 @@ public sealed class BuildingStartUpTests
     }
 
     [Fact]
+    public void An_item_placed_in_one_copy_of_a_room_model_leaves_the_other_copys_cells_free()
+    {
+        using var rig = new RoomsSceneRig([]);
+        var template = IdolBuildingManager.LoadRoomModel("house101")!;
+        var (one, two) = (template.Clone(null).GetComponentInChildren<IdolActivitySpace>()!, template.Clone(null).GetComponentInChildren<IdolActivitySpace>()!);
+        var cell = one.TotalList.Keys.First();
+        var item = new Engine.SceneObject("plant_pot_1").AddComponent<BuildItem>();
+        item.BO = new BuildObj { GridMap = [cell] };
+        var activity = item.SceneObject.AddComponent<IdolActivity>();
+        activity.builditem = item;
+        one.JD.ISType = IdolScheduleType.house2;
+
+        one.InsertIAs(activity, false);
+
+        Assert.All(two.TotalList.Values, record => Assert.Equal((ActivityStatus.Empty, null), (record.Status, record.Ia)));
+        Assert.All(two.ActiveList.Values.SelectMany(map => map.Values), record => Assert.Equal(ActivityStatus.Empty, record.Status));
+        Assert.Empty(two.IAs);
+        Assert.NotEqual(IdolScheduleType.house2, two.JD.ISType);
+        // Reading the other copy's cells does not build them over this one's.
+        Assert.Same(activity, one.TotalList[cell].Ia);
+        Assert.Contains(one.ActiveList.Values, map => map.TryGetValue(cell, out var sub) && sub.Status == ActivityStatus.ObjActivity);
+    }
+
+    [Fact]
     public void A_pool_room_sets_up_its_apparatus_in_its_space_as_a_built_item()
     {
         using var rig = new RoomsSceneRig([Room("SwimmingPool", 1, RoomType.Training)]);

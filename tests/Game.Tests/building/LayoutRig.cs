@@ -56,6 +56,21 @@ sealed class LayoutRig : IDisposable
 
     static readonly System.Numerics.Vector3 Vector3Zero = System.Numerics.Vector3.Zero;
 
+    /// <summary>Buys pieces through the editor's basket at the catalog's price; the money is granted first, so the balance stays.</summary>
+    public void Buy(params (string key, int count)[] pieces) => Buy(Game, pieces);
+
+    public static void Buy(GameRig game, params (string key, int count)[] pieces)
+    {
+        int total = game.Backend.Service.RunServer(scope =>
+            pieces.Sum(p => scope.Catalogs.Find(NetManagerItem.BuildItemCatalog, p.key)!.VirtualCurrencyPrices["DL"] * p.count));
+        game.ServerGrant(CurrencyType.DL, total);
+        int ok = 0, failed = 0;
+        game.Net.BuyMultiItem(pieces.ToDictionary(p => p.key, p => p.count), total, new Dictionary<string, int>(), 0, NetManagerItem.BuildItemCatalog,
+            () => ok++, () => failed++);
+        game.Await(() => ok + failed > 0);
+        Assert.Equal((1, 0), (ok, failed));
+    }
+
     public void StoreFile(buildsavedata layout)
     {
         var text = new IdolRoom.rsender { q = "house1", w = 20, e = RoomKey, r = layout }.ToText();

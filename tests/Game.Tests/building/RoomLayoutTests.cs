@@ -124,18 +124,22 @@ public sealed class RoomLayoutTests : IDisposable
         Assert.False(room.Wall.ContainsKey(IdolSubScheduleType.kitchen));
     }
 
-    public static TheoryData<string, bool, int, string[]> Refunds => new()
+    public static TheoryData<string, bool, string[], int, string[]> Refunds => new()
     {
-        // The bed has cells, the piano none: only the piano is refunded.
-        { "an item without cells", true, 8000, ["bed_single_1"] },
-        { "every item while the old layouts are not taken over", false, 8000 + 3000, [] },
+        // The bed has cells, the piano none: only the piano is refunded, and only pieces the server saw bought are paid.
+        { "an item without cells", true, ["bed_single", "piano_upright"], 8000, ["bed_single_1"] },
+        { "every item while the old layouts are not taken over", false, ["bed_single", "piano_upright"], 8000 + 3000, [] },
+        { "a forged item never bought", true, ["bed_single"], 0, ["bed_single_1"] },
+        { "every item, of which only the bed was bought", false, ["bed_single"], 3000, [] },
     };
 
     [Theory]
     [MemberData(nameof(Refunds))]
-    public void Unplaceable_items_are_refunded_once_at_their_price_and_gone_from_the_stored_file(string why, bool newSystem, int refund, string[] left)
+    public void Unplaceable_items_are_refunded_once_at_their_price_and_gone_from_the_stored_file(string why, bool newSystem, string[] bought, int refund,
+        string[] left)
     {
         rig.Game.Game.IsNewBuildSystem = newSystem;
+        rig.Buy(bought.Select(key => (key, 1)).ToArray());
         rig.StoreFile(Layout(Item("bed_single", "bed_single_1", BuildObjWay.N, (1, 5), (1, 6)), Item("piano_upright", "piano_upright_2", BuildObjWay.N)));
         int before = rig.Game.ServerBalance(CurrencyType.DL);
 

@@ -14,8 +14,8 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class AccountCloudFunctions
 {
-    /// <summary>Internal keys the server rules keep (grant logs and one-time grants); a client may not write them.</summary>
-    static readonly string[] ServerOwnedPrefixes = ["Grants_", "WMGranted"];
+    /// <summary>Internal keys the server rules keep (grant and purchase logs, one-time grants, the furniture paid for); a client may not write them.</summary>
+    static readonly string[] ServerOwnedPrefixes = ["Grants_", "WMGranted", "Bought_", BoughtFurniture.Key];
 
     public static void Register(BackendService service)
     {

@@ -25,31 +25,41 @@ public static class ItemCloudFunctions
     {
         service.CloudFunctions.Register(CloudNames.PurchaseItems, PurchaseItems);
         service.CloudFunctions.Register(CloudNames.MoveItemToCharacterFromUser, MoveItemToCharacterFromUser);
+        service.ItemPurchased += (server, player, item) =>
+        {
+            if (item.CatalogVersion == BuildItemCatalog) BoughtFurniture.Add(server, player, [new(item.ItemId, 1)]);
+        };
     }
 
     /// <summary>
     /// Charges a basket of build items in game money and pays back what it sells. Both totals are the catalog's (a sold
     /// piece pays <see cref="SellShareTenths"/> tenths of its price, truncated); a total the caller computed otherwise is refused and
-    /// nothing moves. A piece may be sold only as often as the player's stored room layouts hold it placed.
+    /// nothing moves. A piece may be sold only as often as the server's record says it was bought and the player's stored
+    /// room layouts hold it placed; bought pieces join the record and sold ones leave it.
     /// </summary>
     static JsonNode? PurchaseItems(CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
         Refuse(Text(arg, CloudNames.CatalogString) != BuildItemCatalog, $"Only the \"{BuildItemCatalog}\" catalog is sold by the basket.");
-        var sold = Counts(arg, CloudNames.SellItemList);
+        var (bought, sold) = (Counts(arg, CloudNames.BuyItemList), Counts(arg, CloudNames.SellItemList));
         long total = 0, back = 0;
-        foreach (var (key, count) in Counts(arg, CloudNames.BuyItemList)) total += (long)Price(ctx, key) * count;
+        foreach (var (key, count) in bought) total += (long)Price(ctx, key) * count;
         BackendException.ThrowIf(total != Number(arg, CloudNames.BuyPrice), BackendErrorCode.WrongPrice, WrongPrice);
+        var owned = BoughtFurniture.Read(ctx.Server, ctx.PlayerId);
         if (sold.Count > 0)
         {
             var placed = LayoutCloudFunctions.PlacedPieces(ctx);
             foreach (var (key, count) in sold)
             {
+                Refuse(owned.GetValueOrDefault(key) < count, $"The player did not buy {count} of {key}.");
                 Refuse(placed.GetValueOrDefault(key) < count, $"The player's rooms do not hold {count} of {key}.");
                 back += (long)(Price(ctx, key) * SellShareTenths / 10) * count;
+                owned[key] -= count;
             }
         }
         BackendException.ThrowIf(back != Number(arg, CloudNames.SellPrice), BackendErrorCode.WrongPrice, WrongPrice);
+        BoughtFurniture.Join(owned, bought);
+        BoughtFurniture.Write(ctx.Server, ctx.PlayerId, owned);
 
         var code = nameof(CurrencyType.DL);
         long change = back - total;

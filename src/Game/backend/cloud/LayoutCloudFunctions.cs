@@ -20,7 +20,8 @@ public static class LayoutCloudFunctions
 
     /// <summary>
     /// Refunds the stored items of one of the player's buildings that have no cells (all of them when asked) at their
-    /// catalog price in game money, and stores the layout without them. A second call finds nothing left to refund.
+    /// catalog price in game money, and stores the layout without them. Only pieces the server's record says were bought
+    /// are paid, and they leave the record; the rest leave the file unpaid. A second call finds nothing left to refund.
     /// </summary>
     static JsonNode? RefundUnplacedItems(CloudContext ctx, JsonNode? arg)
     {
@@ -34,17 +35,24 @@ public static class LayoutCloudFunctions
         if (Read(ctx, entity) is not { r: { } layout } file) return Balance(ctx.Server.Currencies.Balance(ctx.PlayerId, code));
 
         long refund = 0;
+        var bought = BoughtFurniture.Read(ctx.Server, ctx.PlayerId);
         var kept = new List<BuildObj.bosender>();
         foreach (var entry in layout.s ?? [])
         {
             bool unplaced = all || entry.q is not { Count: > 0 };
             // An item without a price cannot be refunded; it stays for the client to skip.
-            if (unplaced && BuildItemPrice(ctx, entry.r?.o) is { } price) refund += price;
-            else kept.Add(entry);
+            if (!unplaced || BuildItemPrice(ctx, entry.r?.o) is not { } price) kept.Add(entry);
+            else if (bought.GetValueOrDefault(entry.r!.o!) > 0)
+            {
+                refund += price;
+                bought[entry.r.o!]--;
+            }
+            else ctx.Log($"{entry.r!.o} in the layout of {characterId} was never bought; it is dropped unpaid.");
         }
         if (kept.Count == (layout.s?.Count ?? 0)) return Balance(ctx.Server.Currencies.Balance(ctx.PlayerId, code));
         layout.s = kept;
         ctx.Server.Files.Write(entity, NetManagerUser.BuildingDataFile, NetConverter.ToBytes(file));
+        BoughtFurniture.Write(ctx.Server, ctx.PlayerId, bought);
         var balance = refund > 0 ? ctx.Server.Currencies.Add(ctx.PlayerId, code, (int)Math.Min(refund, int.MaxValue)).Balance
             : ctx.Server.Currencies.Balance(ctx.PlayerId, code);
         return Balance(balance);

@@ -85,21 +85,16 @@ public static class RoomNavigationTestRoom
         foreach (var part in item.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.SceneObject.AddComponent(new NavMeshSourceTag { IsObstacle = true });
     }
 
-    /// <summary>A TV on a low stand against the side wall, its picture a render texture the player draws into.</summary>
+    /// <summary>A TV on a low stand against the side wall.</summary>
     static void Tv(SceneObject room, Vector3 at)
     {
-        var tv = new SceneObject("TV");
-        tv.SetParent(room);
-        tv.Transform.Position = at;
-        tv.Transform.EulerAngles = new Vector3(0, -90, 0);
-        FurnitureTemplate.Part(tv, PrimitiveType.Cube, Color.FromHex("#8A6A4F"), new Vector3(0, 0.25f, 0), new Vector3(1.6f, 0.5f, 0.5f));
-        FurnitureTemplate.Part(tv, PrimitiveType.Cube, Color.FromHex("#2A2D3A"), new Vector3(0, 1.05f, 0.05f), new Vector3(1.5f, 0.9f, 0.08f));
-        foreach (var part in tv.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.SceneObject.AddComponent(new NavMeshSourceTag { IsObstacle = true });
-        var picture = new RenderTexture(160, 90) { Name = "Room TV" };
-        var screen = FurnitureTemplate.Part(tv, PrimitiveType.Quad, Color.White, new Vector3(0, 1.05f, 0), new Vector3(1.38f, 0.78f, 1));
-        screen.GetComponent<MeshRenderer>()!.Material!.MainTexture = picture;
-        screen.AddComponent(new VideoPlayer { TargetTexture = picture, IsLooping = true });
-        screen.AddComponent(new RoomVideoPlayer());
+        var stand = new SceneObject("TV stand");
+        stand.SetParent(room);
+        stand.Transform.Position = at;
+        stand.Transform.EulerAngles = new Vector3(0, -90, 0);
+        FurnitureTemplate.Part(stand, PrimitiveType.Cube, Color.FromHex("#8A6A4F"), new Vector3(0, 0.25f, 0), new Vector3(1.6f, 0.5f, 0.5f));
+        RoomTv.Build(stand, new Vector3(0, 0.6f, 0));
+        foreach (var part in stand.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) part.SceneObject.AddComponent(new NavMeshSourceTag { IsObstacle = true });
     }
 
     static NavMeshAgent Walker(SceneObject room, Vector3 standing)

@@ -5,12 +5,12 @@ namespace IdolAgency.Game;
 /// <summary>
 /// The shipped room models: an open box seen from the three-quarter camera, a floor with a tile grid and two far walls
 /// papered per sub-room (the materials the room's wallpapers and floors change), its activity space, its default
-/// furniture, its markers, and the floor its navigation mesh is baked from. Cell (x, z) stands at local (x, 0, z).
+/// furniture, a dormitory's living-room TV, its markers, and the floor its navigation mesh is baked from. Cell (x, z) stands at local (x, 0, z).
 /// </summary>
 public static class RoomModel
 {
     public const string ModelName = "Room", DefaultFurnitureName = "Objs", MarkersName = "Markers";
-    const float WallHeight = 2.6f, WallThickness = 0.1f, PartitionHeight = 0.9f;
+    const float WallHeight = 2.6f, WallThickness = 0.1f, PartitionHeight = 0.9f, LivingRoomTvX = 3.5f;
     /// <summary>
     /// The most a room model draws with its default furniture: the rooms on view and their idols stay far inside the
     /// frame's budget under software GL.
@@ -98,6 +98,8 @@ public static class RoomModel
             Wall(model, walls[IdolSubScheduleType.kitchen], new Vector3(w - 0.5f, 0, mz / 2f - 0.5f), new Vector3(WallThickness, WallHeight, mz));
             Wall(model, walls[IdolSubScheduleType.bathroom], new Vector3(w - 0.5f, 0, mz + (d - mz) / 2f - 0.5f), new Vector3(WallThickness, WallHeight, d - mz));
             Partitions(model, walls, mx, mz, w, d);
+            // The living room's TV stands on the low wall behind the sofa, facing the room and the camera, on no cell.
+            RoomTv.Build(model, new Vector3(LivingRoomTvX, PartitionHeight, mz - 0.5f));
         }
         else
         {
