@@ -30,7 +30,8 @@ public sealed class FigureSheetStudio : Component
         public Camera? HeadCamera, BodyCamera;
     }
 
-    public Color Backdrop { get; set; } = Color.FromHex("#2F3552");
+    /// <summary>Clear, so a sheet shows the figure alone over whatever the screen puts behind it.</summary>
+    public Color Backdrop { get; set; } = Color.Clear;
     public IReadOnlyCollection<FigureSheet> Sheets => sheets.Values;
     /// <summary>Sheets whose figure still waits to be filmed or drawn.</summary>
     public int Unfinished => filming.Count;

@@ -89,9 +89,6 @@ public static class LobbyScreenTemplate
     static LobbyCharacter Character(RectTransform room)
     {
         var spot = RectTransform.Create("Spot", room).Place(new Vector2(0.36f, 0.5f), Vector2.Zero, new Vector2(0, -10));
-        var frame = UIFactory.Panel(spot, "Frame");
-        frame.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(262, 508));
-        frame.RaycastTarget = false;
         var picture = RectTransform.Create("IdolImage", spot).Place(new Vector2(0.5f, 0.5f), new Vector2(246, 492));
         var image = picture.SceneObject.AddComponent<Image>();
         image.Color = UIStyle.PanelDark;
