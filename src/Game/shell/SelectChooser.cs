@@ -71,25 +71,38 @@ public static class SelectChooser
     {
         var entries = DeveloperScenes.Registered(Runtime.Current.Scenes).ToList();
         if (entries.Count == 0) return;
+        // Two columns, so the list stays clear of the debug row at the bottom however many scenes there are.
+        int rows = (entries.Count + DeveloperColumns - 1) / DeveloperColumns;
         var panel = UIFactory.Panel(root, "DeveloperScenes");
-        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(280, 0), new Vector2(-UIStyle.SafeMargin, -24));
+        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(DeveloperColumns * (DeveloperCellWidth + DeveloperSpacing) - DeveloperSpacing + 2 * UIStyle.SafeMargin, 0),
+            new Vector2(-UIStyle.SafeMargin, -24));
         var stack = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
         stack.Padding = Padding.All(UIStyle.SafeMargin);
-        stack.Spacing = 12;
+        stack.Spacing = DeveloperSpacing;
         stack.ControlChildWidth = stack.ControlChildHeight = true;
         stack.ForceExpandWidth = true;
         panel.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         Row(UIFactory.Label(panel.RectTransform, "Heading", "Developer scenes", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.7f)).RectTransform, 24);
+        var list = RectTransform.Create("List", panel.RectTransform);
+        Row(list, rows * (DeveloperRowHeight + DeveloperSpacing) - DeveloperSpacing);
+        var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(DeveloperCellWidth, DeveloperRowHeight);
+        grid.Spacing = new Vector2(DeveloperSpacing, DeveloperSpacing);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = DeveloperColumns;
         foreach (var entry in entries)
         {
             string name = entry.Name;
-            Row(UIFactory.Button(panel.RectTransform, name, entry.Caption, primary: false, onClick: () =>
+            UIFactory.Button(list, name, entry.Caption, primary: false, onClick: () =>
             {
                 Runtime.Current.Log.Info("Select", $"Chose {name}");
                 Runtime.Current.Scenes.Load(name);
-            }).RectTransform, DeveloperRowHeight);
+            });
         }
     }
+
+    const int DeveloperColumns = 2;
+    const float DeveloperCellWidth = 220, DeveloperSpacing = 12;
 
     /// <summary>The typed login id, stored for the next start, else the stored developer id.</summary>
     static string DeveloperId(Runtime runtime)

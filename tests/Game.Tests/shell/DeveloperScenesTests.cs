@@ -43,9 +43,9 @@ public sealed class DeveloperScenesTests : IDisposable
         DeveloperScenes.Register(host.Runtime.Scenes);
         var chooser = SelectChooser.Build();
         host.Step();
-        Assert.All(DeveloperScenes.All, e => Assert.NotNull(chooser.SceneObject.Find($"DeveloperScenes/{e.Name}")));
+        Assert.All(DeveloperScenes.All, e => Assert.NotNull(chooser.SceneObject.Find($"DeveloperScenes/List/{e.Name}")));
 
-        Click(chooser, $"DeveloperScenes/{RenderGalleryScene.Name}");
+        Click(chooser, $"DeveloperScenes/List/{RenderGalleryScene.Name}");
         host.StepUntil(() => host.Runtime.Scenes.GetScene(RenderGalleryScene.Name) != null);
         host.StepFrames(30);
 
