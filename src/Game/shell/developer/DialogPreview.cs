@@ -9,7 +9,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static void BuildIfDeveloper(SceneObject managerObject)
@@ -24,7 +24,7 @@ public static class DialogPreview
         layout.Spacing = 8;
         layout.ControlChildWidth = layout.ControlChildHeight = true;
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name];
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -80,4 +80,26 @@ public static class DialogPreview
 
     public static void Name() =>
         Popups?.IFP(InputPopup.PopupType.OkCancel, null, null, name => Popups?.ShowTosk(RichText.Escape(name)), null, "", T("PopupMessage14"));
+
+    public static void Reaction() =>
+        Popups?.ReactionPopup(T("DialogPreview_Reaction"), $"+ 120 {T("Fan")}", () => Popups?.ShowTosk(T("Reward_Title")));
+
+    public static void Basic() => Popups?.LMPP(() => Popups?.ShowTosk(T("PopupMessage50")));
+
+    public static void TextMatch() =>
+        Held<BasicTextMatchPopup>(ScreenTemplates.BasicTextMatchPopupTemplate)?.PopupInitAndOpenAddCloseEvent(null, null, null, null,
+            T("Globalas_Deletet_Popup"), T(PopupManager.DefaultTitleKey));
+
+    public static void Picture() =>
+        Held<ImagePopup>(ScreenTemplates.ImagePopupTemplate)?.PopupInitAndOpenAddCloseEvent(null, LanguageImages.Load(InfoPopup.RecordConcertEntry));
+
+    /// <summary>The copy made for an earlier try-out, or a new one under the popup layer: no slot holds these dialogs.</summary>
+    static T? Held<T>(string template) where T : Component
+    {
+        if (IdolGameManager.i?.PopupCanvas is not { } layer) return null;
+        if (layer.GetComponentInChildren<T>(includeInactive: true) is { IsDestroyed: false } made) return made;
+        return AssetBundleManager.Load<SceneObject>(IdolPath.PM + template, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } prefab
+            ? AssetBundleManager.Instantiate(prefab, layer).GetComponent<T>()
+            : null;
+    }
 }

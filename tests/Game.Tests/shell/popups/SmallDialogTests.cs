@@ -191,4 +191,30 @@ public sealed class SmallDialogTests : IDisposable
         Assert.Same(game.Manager.PopupCanvas, lmp.SceneObject.Parent);
         Assert.False(lmp.SceneObject.ActiveSelf || rap.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_try_out_row_shows_the_record_and_concert_picture_and_reuses_its_copies()
+    {
+        string previousContentRoot = Sprite.ContentRoot;
+        Sprite.ContentRoot = ContentPaths.Locate("content")!;
+        try
+        {
+            using var game = new MainSceneRig();
+            DialogPreview.Picture();
+            game.Host.StepSeconds(0.3);
+            var shown = game.Manager.PopupCanvas!.GetComponentInChildren<ImagePopup>()!;
+            Assert.True(shown.SceneObject.ActiveInHierarchy);
+            Assert.Equal(InfoPopup.RecordConcertEntry, shown.Image!.Sprite!.Name);
+
+            shown.ImageOk!.OnClick.Invoke();
+            game.Host.StepUntil(() => !shown.SceneObject.ActiveSelf, 120);
+            DialogPreview.Picture();
+            DialogPreview.TextMatch();
+            game.Host.StepSeconds(0.3);
+            Assert.Single(game.Manager.PopupCanvas.GetComponentsInChildren<ImagePopup>(true));
+            Assert.True(shown.SceneObject.ActiveSelf);
+            Assert.True(game.Manager.PopupCanvas.GetComponentInChildren<BasicTextMatchPopup>()!.SceneObject.ActiveSelf);
+        }
+        finally { Sprite.ContentRoot = previousContentRoot; }
+    }
 }
