@@ -17,13 +17,15 @@ public static class DialogPreview
         if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return;
         var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
         canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
-        // A column down the left edge, clear of the HUD's own buttons.
+        // Two columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
+        int rows = (Entries.Length + 1) / 2;
         var row = RectTransform.Create("Preview", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(136, Entries.Length * 44 + (Entries.Length - 1) * 8), new Vector2(UIStyle.SafeMargin, 20));
-        var layout = row.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8;
-        layout.ControlChildWidth = layout.ControlChildHeight = true;
-        layout.ForceExpandWidth = layout.ForceExpandHeight = true;
+            .Place(Vector2.Zero, new Vector2(2 * Cell.X + Gap, rows * Cell.Y + (rows - 1) * Gap), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+        var layout = row.SceneObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = Cell;
+        layout.Spacing = new Vector2(Gap);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 2;
         Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture];
         for (int k = 0; k < Entries.Length; k++)
         {
@@ -31,6 +33,9 @@ public static class DialogPreview
             UIFactory.Button(row, Entries[k], Entries[k], primary: false, onClick: open);
         }
     }
+
+    static readonly Vector2 Cell = new(136, 40);
+    const float Gap = 6;
 
     static PopupManager? Popups => IdolGameManager.i?.PM;
     static string T(string key) => Language.GetString(key);
