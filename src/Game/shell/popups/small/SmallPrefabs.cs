@@ -99,12 +99,12 @@ public static class SmallPrefabs
     /// <summary>The reaction dialog: the fans' reaction, what it earned, and one button.</summary>
     public static ReactionPopup ReactionOn(RectTransform root)
     {
-        Box(root, new Vector2(ReactionWidth, 300), panelMotion: true);
+        Box(root, new Vector2(ReactionWidth, 280), panelMotion: true);
         var reaction = Text(root, "Reaction", UIStyle.HeadingSize, bold: true);
-        reaction.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ReactionWidth - 64, 96), new Vector2(0, -72));
+        reaction.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ReactionWidth - 64, 96), new Vector2(0, -40));
         reaction.Wrap = true;
         var reward = Text(root, "Reward", UIStyle.BodySize, bold: true);
-        reward.RectTransform.Place(new Vector2(0.5f), new Vector2(ReactionWidth - 64, 48), new Vector2(0, -8));
+        reward.RectTransform.Place(new Vector2(0.5f), new Vector2(ReactionWidth - 64, 48), new Vector2(0, -4));
         reward.Color = UIStyle.Primary;
         KeyedButton(root, "Button", "PopupMessage50", primary: true, new Vector2(0.5f, 0), new Vector2(240, 56), new Vector2(0, 32));
         root.SceneObject.SetActive(false);
