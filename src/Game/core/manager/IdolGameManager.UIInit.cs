@@ -58,6 +58,8 @@ public partial class IdolGameManager
             pm.PP = Make(pm.PP, "Basic", now, popup: true);
             pm.SP = Make(pm.SP, "Show", now, popup: true);
             pm.NP = Make(pm.NP, "Number", now, popup: true);
+            pm.LMP = Make(pm.LMP, "BasicPopup", now, popup: true);
+            pm.RAP = Make(pm.RAP, "ReactionPopup", now, popup: true);
             pm.ES = Make(pm.ES, "EmploySelect", now, popup: true);
             pm.Tosk = Make(pm.Tosk, "Tosk", now, popup: true) ?? pm.Tosk;
             pm.CUP = Make(pm.CUP, "CostUpgradePopup", now, popup: true);

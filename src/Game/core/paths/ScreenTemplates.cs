@@ -11,6 +11,8 @@ public static class ScreenTemplates
 {
     /// <summary>The lobby, the game's home screen.</summary>
     public const string LobbyTemplate = "Lobby";
+    /// <summary>Dialogs no slot holds; whoever shows one makes its own copy.</summary>
+    public const string BasicTextMatchPopupTemplate = "BasicTextMatchPopup", ImagePopupTemplate = "ImagePopup";
 
     public static void Register()
     {
@@ -60,6 +62,10 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "Show", root => SmallPrefabs.ShowOn((RectTransform)root.Transform));
         Template(IdolPath.PM + "Number", root => SmallPrefabs.NumberOn((RectTransform)root.Transform));
         Template(IdolPath.PM + PopupManager.InfoPopupTemplate, root => SmallPrefabs.InfoOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + "BasicPopup", root => SmallPrefabs.BasicOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + "ReactionPopup", root => SmallPrefabs.ReactionOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + BasicTextMatchPopupTemplate, root => SmallPrefabs.BasicTextMatchOn((RectTransform)root.Transform));
+        Template(IdolPath.PM + ImagePopupTemplate, root => SmallPrefabs.ImageOn((RectTransform)root.Transform));
         Popup<KQ_EmploySelect>("EmploySelect");
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
         Popup<CostUpgradePopup>("CostUpgradePopup");

@@ -9,7 +9,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static void BuildIfDeveloper(SceneObject managerObject)
@@ -17,20 +17,25 @@ public static class DialogPreview
         if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return;
         var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
         canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
-        // A column down the left edge, clear of the HUD's own buttons.
+        // Two columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
+        int rows = (Entries.Length + 1) / 2;
         var row = RectTransform.Create("Preview", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(136, Entries.Length * 44 + (Entries.Length - 1) * 8), new Vector2(UIStyle.SafeMargin, 20));
-        var layout = row.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8;
-        layout.ControlChildWidth = layout.ControlChildHeight = true;
-        layout.ForceExpandWidth = layout.ForceExpandHeight = true;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name];
+            .Place(Vector2.Zero, new Vector2(2 * Cell.X + Gap, rows * Cell.Y + (rows - 1) * Gap), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+        var layout = row.SceneObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = Cell;
+        layout.Spacing = new Vector2(Gap);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 2;
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
             UIFactory.Button(row, Entries[k], Entries[k], primary: false, onClick: open);
         }
     }
+
+    static readonly Vector2 Cell = new(136, 40);
+    const float Gap = 6;
 
     static PopupManager? Popups => IdolGameManager.i?.PM;
     static string T(string key) => Language.GetString(key);
@@ -80,4 +85,26 @@ public static class DialogPreview
 
     public static void Name() =>
         Popups?.IFP(InputPopup.PopupType.OkCancel, null, null, name => Popups?.ShowTosk(RichText.Escape(name)), null, "", T("PopupMessage14"));
+
+    public static void Reaction() =>
+        Popups?.ReactionPopup(T("DialogPreview_Reaction"), $"+ 120 {T("Fan")}", () => Popups?.ShowTosk(T("Reward_Title")));
+
+    public static void Basic() => Popups?.LMPP(() => Popups?.ShowTosk(T("PopupMessage50")));
+
+    public static void TextMatch() =>
+        Held<BasicTextMatchPopup>(ScreenTemplates.BasicTextMatchPopupTemplate)?.PopupInitAndOpenAddCloseEvent(null, null, null, null,
+            T("Globalas_Deletet_Popup"), T(PopupManager.DefaultTitleKey));
+
+    public static void Picture() =>
+        Held<ImagePopup>(ScreenTemplates.ImagePopupTemplate)?.PopupInitAndOpenAddCloseEvent(null, LanguageImages.Load(InfoPopup.RecordConcertEntry));
+
+    /// <summary>The copy made for an earlier try-out, or a new one under the popup layer: no slot holds these dialogs.</summary>
+    static T? Held<T>(string template) where T : Component
+    {
+        if (IdolGameManager.i?.PopupCanvas is not { } layer) return null;
+        if (layer.GetComponentInChildren<T>(includeInactive: true) is { IsDestroyed: false } made) return made;
+        return AssetBundleManager.Load<SceneObject>(IdolPath.PM + template, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } prefab
+            ? AssetBundleManager.Instantiate(prefab, layer).GetComponent<T>()
+            : null;
+    }
 }

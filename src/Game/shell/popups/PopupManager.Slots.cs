@@ -14,6 +14,8 @@ public partial class PopupManager
     public SimpleRewardPopup? SRWP;
     public ShowPopup? SP;
     public NumberPopup? NP;
+    public BasicPopup? LMP;
+    public ReactionPopup? RAP;
     public KQ_EmploySelect? ES;
     public CostUpgradePopup? CUP;
     public IdolCardBoxUI? IdolCardBoxUI;

@@ -10,4 +10,12 @@ public partial class PopupManager
     /// <summary>A title and a message; a tap on the dim closes it.</summary>
     public void SPP(string title, string text) =>
         Queue(SP, () => SP?.PopupInitAndOpenAddCloseEvent(Dim, title, text));
+
+    /// <summary>A title, a text, OK and Cancel, both texts empty.</summary>
+    public void LMPP(Action? Ok) =>
+        Queue(LMP, () => LMP?.PopupInitAndOpenAddCloseEvent(Dim, Ok, "", ""));
+
+    /// <summary>A reaction and its reward; the callback, and the next dialog, come once it has played out.</summary>
+    public void ReactionPopup(string Reaction, string Reward, Action? Callback = null) =>
+        Queue(RAP, () => RAP?.Init(Dim, Reaction, Reward, Callback));
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace IdolAgency.Game;
 
-/// <summary>Builds the number chooser and the short message dialog with the child names their code looks up.</summary>
+/// <summary>Builds the small dialogs with the child names their code looks up.</summary>
 public static class SmallPrefabs
 {
     public const float ShowWidth = 600;
@@ -96,14 +96,110 @@ public static class SmallPrefabs
 
     public const float InfoWidth = 960, InfoHeight = 540;
 
-    static RectTransform Box(RectTransform root, Vector2 size)
+    /// <summary>The reaction dialog: the fans' reaction, what it earned, and one button.</summary>
+    public static ReactionPopup ReactionOn(RectTransform root)
+    {
+        Box(root, new Vector2(ReactionWidth, 280), panelMotion: true);
+        var reaction = Text(root, "Reaction", UIStyle.HeadingSize, bold: true);
+        reaction.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ReactionWidth - 64, 96), new Vector2(0, -40));
+        reaction.Wrap = true;
+        var reward = Text(root, "Reward", UIStyle.BodySize, bold: true);
+        reward.RectTransform.Place(new Vector2(0.5f), new Vector2(ReactionWidth - 64, 48), new Vector2(0, -4));
+        reward.Color = UIStyle.Primary;
+        KeyedButton(root, "Button", "PopupMessage50", primary: true, new Vector2(0.5f, 0), new Vector2(240, 56), new Vector2(0, 32));
+        root.SceneObject.SetActive(false);
+        return root.SceneObject.AddComponent<ReactionPopup>();
+    }
+
+    public const float ReactionWidth = 560;
+
+    /// <summary>The basic dialog: a title, a text, OK and Cancel.</summary>
+    public static BasicPopup BasicOn(RectTransform root)
+    {
+        Box(root, new Vector2(ShowWidth, 300));
+        TitledText(root);
+        YesNo(root);
+        root.SceneObject.SetActive(false);
+        return root.SceneObject.AddComponent<BasicPopup>();
+    }
+
+    /// <summary>The basic dialog whose box follows its text, over a backdrop of its own.</summary>
+    public static BasicTextMatchPopup BasicTextMatchOn(RectTransform root)
+    {
+        Box(root, new Vector2(ShowWidth, BasicChrome + 40), backdrop: true);
+        var text = TitledText(root);
+        text.AutoSize = false;
+        text.Overflow = TextOverflow.Overflow;
+        text.SceneObject.AddComponent(new ContentSizeFitterExtentionTextMatch { VerticalFit = FitMode.PreferredSize });
+        YesNo(root);
+        root.SceneObject.SetActive(false);
+        return root.SceneObject.AddComponent(new BasicTextMatchPopup { X = ShowWidth, Y = BasicChrome });
+    }
+
+    /// <summary>Everything of the basic box but its text: the title, the button row and the margins.</summary>
+    public const float BasicChrome = 196;
+
+    /// <summary>The picture dialog: a picture and OK over a backdrop that keeps taps off the screen behind.</summary>
+    public static ImagePopup ImageOn(RectTransform root)
+    {
+        Box(root, new Vector2(ImageWidth + 48, ImageHeight + 120), backdrop: true, blocking: true);
+        var picture = RectTransform.Create("Image", root).Place(new Vector2(0.5f, 1), new Vector2(ImageWidth, ImageHeight), new Vector2(0, -24));
+        var image = picture.SceneObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        KeyedButton(root, "Ok", "PopupMessage50", primary: true, new Vector2(0.5f, 0), new Vector2(240, 56), new Vector2(0, 24));
+        root.SceneObject.SetActive(false);
+        return root.SceneObject.AddComponent<ImagePopup>();
+    }
+
+    public const float ImageWidth = 720, ImageHeight = 405;
+
+    /// <summary>"topbg/title" over the text "UITMP", which starts under the title and wraps.</summary>
+    static Label TitledText(RectTransform root)
+    {
+        var top = RectTransform.Create("topbg", root).Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 48, 48), new Vector2(0, -20));
+        Text(top, "title", UIStyle.HeadingSize, bold: true).RectTransform.Stretch();
+        var text = Text(root, "UITMP", UIStyle.BodySize);
+        text.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 64, 60), new Vector2(0, -84));
+        text.Wrap = true;
+        return text;
+    }
+
+    static void YesNo(RectTransform root)
+    {
+        var half = new Vector2((ShowWidth - 64 - 16) / 2, 56);
+        KeyedButton(root, "Ok", "PopupMessage50", primary: true, new Vector2(1, 0), half, new Vector2(-32, 32));
+        KeyedButton(root, "Cancel", "PopupMessage51", primary: false, new Vector2(0, 0), half, new Vector2(32, 32));
+    }
+
+    /// <summary>
+    /// The light box of a dialog with its motion: "PopupOpen" and "PopupClose" unless the dialog comes and goes as a
+    /// panel ("Active", "InActive"). A backdrop darkens the screen from the dialog itself, for dialogs that make the
+    /// manager's dim see-through or open without it; <paramref name="blocking"/> backdrops also take the taps.
+    /// </summary>
+    static RectTransform Box(RectTransform root, Vector2 size, bool panelMotion = false, bool backdrop = false, bool blocking = false)
     {
         root.Place(new Vector2(0.5f), size);
         string name = root.SceneObject.Name;
         root.SceneObject.AddComponent<CanvasGroup>();
+        if (backdrop)
+        {
+            var dim = RectTransform.Create("bg", root).Place(new Vector2(0.5f), new Vector2(8000, 8000)).SceneObject.AddComponent<Image>();
+            dim.Color = UIStyle.ModalDim;
+            dim.RaycastTarget = blocking;
+        }
         UIFactory.Panel(root, "Panel", light: true).RectTransform.Stretch();
-        root.SceneObject.AddComponent(new Animator { Controller = DialogPrefabs.PopupMotion(name), UpdateMode = AnimatorUpdateMode.UnscaledTime });
+        var motion = panelMotion ? GameAnimators.Get(GameAnimators.UIPanel) : DialogPrefabs.PopupMotion(name);
+        root.SceneObject.AddComponent(new Animator { Controller = motion, UpdateMode = AnimatorUpdateMode.UnscaledTime });
         return root;
+    }
+
+    static Button KeyedButton(RectTransform parent, string name, string key, bool primary, Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        var button = UIFactory.Button(parent, name, "", primary);
+        button.RectTransform.Place(anchor, size, offset);
+        button.SceneObject.FindChild("Label")!.AddComponent(new TMPExtention { Key = key });
+        return button;
     }
 
     static Button Round(RectTransform parent, string name, string caption, Vector2 at)
