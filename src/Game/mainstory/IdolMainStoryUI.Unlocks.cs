@@ -5,10 +5,13 @@ public partial class IdolMainStoryUI
 {
     public const int OffersChapter = 7;
 
+    /// <summary>Set by a developer start's switch: offers arrive whatever the chapter.</summary>
+    public bool DeveloperOffersOpen;
+
     public static bool IsCasting => OffersOpen;
 
     public static bool IsInterview => OffersOpen;
 
-    static bool OffersOpen => IdolGameManager.i?.MainStoryUI?.NowData is { } now
-        && (now.Index > OffersChapter || now.Index == OffersChapter && now.State is MissionState.End or MissionState.Progress);
+    static bool OffersOpen => IdolGameManager.i?.MainStoryUI is { } story && (story.DeveloperOffersOpen || story.NowData is { } now
+        && (now.Index > OffersChapter || now.Index == OffersChapter && now.State is MissionState.End or MissionState.Progress));
 }

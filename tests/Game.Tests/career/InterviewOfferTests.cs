@@ -78,6 +78,8 @@ public class InterviewOfferTests : IDisposable
         Assert.Single(interviews.InterviewInfoList);
         Assert.True(lobby.IsNew[0]);
         Assert.Equal(1, rig.Game.Host.Runtime.Settings.GetInt(LobbyManager.CastingNewKey));
+        // Written at once: a game that ends without closing still shows the mark next time.
+        Assert.False(rig.Game.Host.Runtime.Settings.HasUnsavedChanges);
     }
 
     [Fact]
