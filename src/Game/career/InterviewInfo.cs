@@ -1,14 +1,31 @@
 namespace IdolAgency.Game;
 
-/// <summary>One interview offer of the interview screen.</summary>
+/// <summary>One interview request of the interview scheduler.</summary>
 public class InterviewInfo
 {
     public string Media = "";
     public string Cover = "";
+    /// <summary>False for a request of the day-news series, true for one raised by the agency's progress.</summary>
     public bool IsRandom;
-    public int Index;
+    /// <summary>The request's row in the day-news or the random-news table; -1 when new.</summary>
+    public int Index = -1;
+    /// <summary>The number of the interview script to play.</summary>
     public int InterviewIndex;
     public DateTime ExpirationDate;
-    public int TargetIdolIndex;
-    public int TargetGroupIndex;
+    public int TargetIdolIndex = -1;
+    public int TargetGroupIndex = -1;
+
+    /// <summary>Calendar days from today to the expiry, leap days counted.</summary>
+    public int Time => (ExpirationDate.Date - (IdolGameManager.i?.LocalGameTime ?? default).Date).Days;
+
+    public string Summary
+    {
+        get
+        {
+            if (IdolDataManager.i is not { } data) return "";
+            var rows = IsRandom ? (IList<string>)data.Interview.InterviewRandomAsset.Data.Select(r => r.summary).ToList()
+                : data.Interview.InterviewDayAsset.Data.Select(r => r.summary).ToList();
+            return Index >= 0 && Index < rows.Count ? rows[Index] : "";
+        }
+    }
 }

@@ -3,7 +3,7 @@ using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Game;
 
-/// <summary>A save of the player entity's objects: the player record "UD" and the cleared "Story" slot, made when the job starts.</summary>
+/// <summary>A save of the player entity's objects: the player record "UD", the cleared "Story" slot and the audition list "UserAudition", made when the job starts.</summary>
 public sealed class IdolTitleSaver : SaveJob
 {
     public string id;
@@ -34,8 +34,9 @@ public sealed class IdolTitleSaver : SaveJob
         var objects = new List<SetObject>();
         if (ud && IdolGameManager.i is { } manager) objects.Add(new SetObject(NetManagerUser.PlayerRecordObject, NetConverter.ToNode(manager.UD.SaveData())));
         if (story) objects.Add(new SetObject("Story", JsonValue.Create("")));
-        if (export || audition)
-            Runtime.Current.Log.Warning(NetManagerBase.LogTag, "The agency summary and the audition list have no game record yet; they were not saved.");
+        if (audition && IdolGameManager.i is { } owner)
+            objects.Add(new SetObject(NetManagerUser.AuditionListObject, NetConverter.ToNode(NetConverter.IdolSaveAdution_A_in(owner.UD.UserAuditionList.SaveData()))));
+        if (export) Runtime.Current.Log.Warning(NetManagerBase.LogTag, "The agency summary has no game record yet; it was not saved.");
         return objects;
     }
 

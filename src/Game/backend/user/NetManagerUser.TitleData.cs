@@ -8,6 +8,7 @@ public abstract partial class NetManagerUser
 {
     public const string PlayerRecordObject = "UD";
     public const string GameTimeObject = "DateTime";
+    public const string AuditionListObject = "UserAudition";
 
     /// <summary>The save records are plain field classes with their short keys as field names.</summary>
     public static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
@@ -16,7 +17,7 @@ public abstract partial class NetManagerUser
 
     public NetState LoadDefaultstate = NetState.LoadOk;
 
-    /// <summary>Reads the game time ("DateTime", in ticks) and the player record ("UD") of the player entity into the game manager.</summary>
+    /// <summary>Reads the game time ("DateTime", in ticks) and the player record ("UD") of the player entity and the audition list ("UserAudition") into the game manager.</summary>
     public void LoadDefaultData(Action? callback = null)
     {
         if (IdolGameManager.i is null || !CanSend(nameof(LoadDefaultData))) return;
@@ -33,6 +34,12 @@ public abstract partial class NetManagerUser
                         manager.LocalGameTime = new DateTime(ticks.GetValue<long>());
                     if (result.Objects.TryGetValue(PlayerRecordObject, out var record) && record.DataObject != null)
                         manager.UD.SetData(record.DataObject.Deserialize<UD>(RecordJson)!);
+                    if (result.Objects.TryGetValue(AuditionListObject, out var audition) && audition.DataObject is JsonObject list)
+                    {
+                        var stored = NetConverter.IdolSaveAdution_A_out(list.ToJsonString());
+                        manager.UD.UserAuditionList.Init(stored.i);
+                        manager.UD.UserAuditionList.SetData(stored);
+                    }
                 }
                 LoadDefaultstate = NetState.LoadOk;
                 callback?.Invoke();

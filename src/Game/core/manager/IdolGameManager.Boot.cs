@@ -147,6 +147,7 @@ public partial class IdolGameManager
 
         yield return UpdateBuildSystem(net);
         IdolBrainManager.i?.Init();
+        UI.InterviewUI?.Init();
         SceneObject.Find("OfficeUI/Dim")?.Destroy();
         yield return Wait.NextFrame;
 

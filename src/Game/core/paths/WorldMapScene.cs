@@ -32,6 +32,7 @@ public static class WorldMapScene
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
         DialogPreview.BuildIfDeveloper(managerObject);
         StoryDeveloperMenu.BuildIfDeveloper();
+        OfferDeveloperMenu.BuildIfDeveloper();
     }
 
     /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>

@@ -16,20 +16,34 @@ public partial class IdolSaveCasting
     {
         i = idolNumber,
         v = Casting.SelectMany(kind => kind.Value.Values.Select(offer => new List<long> { kind.Key * KindFactor + offer.index, PackTime(offer.time) })).ToList(),
-        c = [],
+        c = Custom.Select(entry => new List<long> { ShortIndex(entry.Key), PackTime(entry.Value) }).ToList(),
     };
 
-    /// <summary>Replaces the offers with those of a casting file.</summary>
+    static long ShortIndex(int castingIndex) =>
+        IdolDataManager.GetCastingType(castingIndex) * KindFactor + IdolDataManager.GetCastingIndex(castingIndex);
+
+    /// <summary>Adds the offers and custom castings of a casting file, replacing entries of the same kind and row.</summary>
     public void SetData(C record)
     {
-        Casting.Clear();
+        index = record.i;
         foreach (var pair in record.v ?? [])
         {
-            int kind = (int)(pair[0] / KindFactor), row = (int)(pair[0] % KindFactor);
+            var (first, when) = Pair(pair);
+            int kind = (int)(first / KindFactor), row = (int)(first % KindFactor);
             if (!Casting.TryGetValue(kind, out var offers)) Casting[kind] = offers = new();
-            offers[row] = new CD { index = row, time = UnpackTime(pair[1]) };
+            offers[row] = new CD { index = row, time = UnpackTime(when) };
+        }
+        foreach (var pair in record.c ?? [])
+        {
+            var (first, when) = Pair(pair);
+            int castingIndex = (int)(first / KindFactor * IdolDataManager.CastingKindDigit + first % KindFactor + IdolDataManager.CastingIndexBase);
+            Custom[castingIndex] = UnpackTime(when);
         }
     }
+
+    static (long First, long When) Pair(List<long> pair) => pair.Count >= 2
+        ? (pair[0], pair[1])
+        : throw new WireFormatException(nameof(IdolSaveCasting), $"an entry holds {pair.Count} numbers, not two");
 
     public static long PackTime(DateTime t) => t.Year * 100000000L + t.Month * 1000000L + t.Day * 10000L + t.Hour * 100L + t.Minute;
 

@@ -1,9 +1,18 @@
 namespace IdolAgency.Game;
 
-/// <summary>An idol's casting offers: by casting kind, by the row number in that kind's table.</summary>
+/// <summary>
+/// An idol's casting offers: the ordinary ones by casting kind and row number, which live five days, and the custom
+/// ones won through auditions by full casting index, which live a hundred.
+/// </summary>
 public partial class IdolSaveCasting
 {
+    /// <summary>Days an ordinary offer lives after the day it came.</summary>
+    public static int CastingMaxTime = 5;
+    public const int CustomMaxTime = 100;
+
+    public int index;
     public Dictionary<int, Dictionary<int, CD>> Casting = new();
+    public Dictionary<int, DateTime> Custom = new();
 
     /// <summary>An ordinary offer: its row number and when it came.</summary>
     public class CD
@@ -11,4 +20,88 @@ public partial class IdolSaveCasting
         public int index;
         public DateTime time;
     }
+
+    public void Init(int idolNumber) => index = idolNumber;
+
+    public void AddCasting(IdolObjData? idol, IEnumerable<castingTotalData> offers, DateTime arrival)
+    {
+        foreach (var offer in offers) AddCasting(idol, offer, arrival);
+    }
+
+    public void AddCasting(IdolObjData? idol, castingTotalData offer, DateTime arrival)
+    {
+        int kind = IdolDataManager.GetCastingType(offer.castingindex), row = IdolDataManager.GetCastingIndex(offer.castingindex);
+        if (!Casting.TryGetValue(kind, out var offers)) Casting[kind] = offers = new();
+        offers[row] = new CD { index = row, time = arrival };
+    }
+
+    static DateTime Now => IdolGameManager.i?.LocalGameTime ?? default;
+
+    /// <summary>
+    /// Drops the offers older than <see cref="CastingMaxTime"/> days, counting them as failed castings; with
+    /// <paramref name="export"/>, lists the others that a table row still backs.
+    /// </summary>
+    public List<CastingSubData> GetBasic(IdolObjData idol, bool export, out bool changed)
+    {
+        var listed = new List<CastingSubData>();
+        var expired = new List<(int Kind, int Row)>();
+        var now = Now;
+        foreach (var (kind, offers) in Casting)
+            foreach (var (row, offer) in offers)
+            {
+                int days = (int)(now - offer.time).TotalDays;
+                if (days > CastingMaxTime)
+                {
+                    expired.Add((kind, row));
+                    continue;
+                }
+                if (export && TableRow(kind, row) is { } data)
+                    listed.Add(new CastingSubData
+                    {
+                        index = kind, castingindex = row, castingdata = data, iod = idol, time = CastingMaxTime - days, remaining = offer.time,
+                    });
+            }
+        foreach (var (kind, row) in expired) Casting[kind].Remove(row);
+        changed = expired.Count > 0;
+        if (changed) IdolGameManager.i?.Data.AddValue(DBType.Casting_F, expired.Count, idol.IdolNum, null, null);
+        return listed;
+    }
+
+    /// <summary>Drops the custom castings older than <see cref="CustomMaxTime"/> days and lists the others.</summary>
+    public List<CastingSubData> GetCustom(IdolObjData idol, out bool changed)
+    {
+        var listed = new List<CastingSubData>();
+        var now = Now;
+        var expired = new List<int>();
+        foreach (var (castingIndex, added) in Custom)
+        {
+            int days = (int)(now - added).TotalDays;
+            if (days > CustomMaxTime)
+            {
+                expired.Add(castingIndex);
+                continue;
+            }
+            int kind = IdolDataManager.GetCastingType(castingIndex);
+            if (TableRow(kind, IdolDataManager.GetCastingIndex(castingIndex)) is { } data)
+                listed.Add(new CastingSubData
+                {
+                    index = kind, castingindex = castingIndex, castingdata = data, iod = idol, time = CustomMaxTime - days, remaining = added, custom = true,
+                });
+        }
+        foreach (var castingIndex in expired) Custom.Remove(castingIndex);
+        changed = expired.Count > 0;
+        return listed;
+    }
+
+    /// <summary>The table row an entry names; none when its kind has no table or the row lies beyond it. Row 0 names nothing.</summary>
+    static castingTotalData? TableRow(int kind, int row)
+    {
+        if (row == 0) throw new InvalidOperationException("A casting entry names row 0.");
+        if (IdolDataManager.i?.CastingDataList.GetValueOrDefault((CastingType)kind) is not { } rows || row > rows.Count) return null;
+        return rows[row - 1];
+    }
+
+    public void AddCustom(int castingIndex) => Custom[castingIndex] = AddOption.Simple(Now);
+
+    public bool RemoveCustom(int castingIndex) => Custom.Remove(castingIndex);
 }

@@ -1,6 +1,14 @@
 namespace IdolAgency.Game;
 
-public class auditionClass : excledefault<auditionData>;
+/// <summary>The auditions of one kind. Each audition's <c>fame</c> divides every share of its pass score, so it must be positive.</summary>
+public class auditionClass : excledefault<auditionData>
+{
+    protected internal override (int Position, string Column, string Problem)? FindInvalidRow()
+    {
+        int position = Data.FindIndex(r => r.fame <= 0);
+        return position < 0 ? null : (position, nameof(auditionData.fame), "an audition's fame divides its pass score and must be positive");
+    }
+}
 
 /// <summary>An audition; the audition screen reads <c>localname</c> as its kind ("movie", "drama" or "musical").</summary>
 public class auditionData : nameidentifier

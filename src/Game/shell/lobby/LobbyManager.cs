@@ -140,10 +140,12 @@ public partial class LobbyManager : Component
 
     static bool Built(IdolGameManager manager, string room) => manager.UD.IdolRoomdatas.GetValueOrDefault(room) is { buildend: true };
 
+    /// <summary>Marks the casting button; the mark is written at once, so a game that ends unexpectedly still shows it next time.</summary>
     public void UpdateCasting_New()
     {
         IsNew[0] = true;
         Runtime.Settings.SetInt(CastingNewKey, 1);
+        Runtime.Settings.Save();
         Update_New();
     }
 

@@ -1,0 +1,18 @@
+namespace IdolAgency.Game;
+
+/// <summary>One entry of the offer board: an ordinary or custom offer of an idol, or an album casting of a group.</summary>
+public class CastingSubData
+{
+    /// <summary>The offer's kind (a <see cref="CastingType"/> value).</summary>
+    public int index;
+    /// <summary>The row number for an ordinary offer, the full casting index for a custom one.</summary>
+    public int castingindex;
+    public castingTotalData? castingdata;
+    public IdolObjData? iod;
+    /// <summary>Days left.</summary>
+    public int time;
+    /// <summary>When the offer arrived or was added.</summary>
+    public DateTime remaining;
+    public bool custom;
+    public IdolGroupData? group;
+}

@@ -1,0 +1,134 @@
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.career;
+
+/// <summary>An idol's casting record: offers expiring after five days into the failed-casting count, custom castings, and the save form.</summary>
+[Collection(GameManagerCollection.Name)]
+public class CastingRecordTests
+{
+    static readonly DateTime Today = new(2020, 1, 10, 9, 30, 0);
+
+    static (IdolObjData Idol, IdolSaveCasting Record) Idol(int number = 3)
+    {
+        var idol = new IdolObjData { Data = new IdolData(new idolinfoData { idolnumber = number }) };
+        return (idol, idol.Data.IdolCasting);
+    }
+
+    static CastingRig Rig() => new(date: Today, offerLevels: new() { [CastingType.Movie] = [1, 1, 2, 2, 3], [CastingType.Drama] = [1] });
+
+    [Fact]
+    public void An_offer_five_days_old_lists_with_no_days_left_and_one_six_days_old_goes_into_the_failed_count()
+    {
+        using var rig = Rig();
+        var (idol, record) = Idol();
+        record.AddCasting(idol, CastingRig.Offer(CastingType.Movie, 2, 1), Today.Date.AddDays(-5));
+        record.AddCasting(idol, CastingRig.Offer(CastingType.Movie, 4, 2), Today.Date.AddDays(-6));
+        record.AddCasting(idol, CastingRig.Offer(CastingType.Drama, 1, 1), Today.Date);
+
+        var listed = record.GetBasic(idol, true, out bool changed);
+
+        Assert.True(changed);
+        Assert.Equal([(3, 2, 0), (4, 1, 5)], listed.Select(o => (o.index, o.castingindex, o.time)).Order());
+        var movie = listed.Single(o => o.index == 3);
+        Assert.Same(rig.Data.CastingDataList[CastingType.Movie][1], movie.castingdata);
+        Assert.Same(idol, movie.iod);
+        Assert.False(movie.custom);
+        Assert.False(record.Casting[3].ContainsKey(4));
+        Assert.Equal(1, rig.Manager.Data.GetValue(DBType.Casting_F));
+
+        record.GetBasic(idol, true, out changed);
+        Assert.False(changed);
+        Assert.Equal(1, rig.Manager.Data.GetValue(DBType.Casting_F));
+    }
+
+    [Fact]
+    public void A_listing_without_export_lists_nothing_but_still_expires_and_offers_beyond_their_table_stay_unlisted()
+    {
+        using var rig = Rig();
+        var (idol, record) = Idol();
+        record.AddCasting(idol, CastingRig.Offer(CastingType.Movie, 1, 1), Today.AddDays(-7));
+        record.AddCasting(idol, CastingRig.Offer(CastingType.Movie, 9, 1), Today);
+        record.AddCasting(idol, CastingRig.Offer(CastingType.Radio, 1, 1), Today);
+
+        Assert.Empty(record.GetBasic(idol, false, out bool changed));
+        Assert.True(changed);
+        Assert.Empty(record.GetBasic(idol, true, out _));
+        Assert.Equal([9], record.Casting[3].Keys);
+        Assert.Equal([1], record.Casting[8].Keys);
+    }
+
+    [Fact]
+    public void A_stored_offer_comes_back_with_its_kind_row_and_arrival_and_custom_castings_come_back_in_the_content_form()
+    {
+        using var rig = Rig();
+        var (_, record) = Idol();
+        record.SetData(new IdolSaveCasting.C { i = 3, v = [[3005, 202001020930]], c = [[3005, 202001050000]] });
+
+        var offer = record.Casting[3][5];
+        Assert.Equal((5, new DateTime(2020, 1, 2, 9, 30, 0)), (offer.index, offer.time));
+        Assert.Equal(new DateTime(2020, 1, 5), record.Custom[40030005]);
+        Assert.Equal(3, record.index);
+    }
+
+    [Theory]
+    [InlineData(40030005, 40030005)]
+    [InlineData(12030005, 40030005)]
+    public void A_custom_casting_saves_as_kind_and_row_and_reads_back_in_the_content_form(int added, int restored)
+    {
+        using var rig = Rig();
+        var (_, record) = Idol();
+        record.AddCustom(added);
+        var saved = record.SaveData(3);
+        Assert.Equal([[3005, 202001100000]], saved.c);
+
+        var (_, copy) = Idol();
+        copy.SetData(saved);
+        Assert.Equal(new Dictionary<int, DateTime> { [restored] = Today.Date }, copy.Custom);
+        Assert.Equivalent(saved, copy.SaveData(3), strict: true);
+    }
+
+    [Fact]
+    public void Custom_castings_live_a_hundred_days_are_redated_by_a_second_add_and_removing_an_absent_one_changes_nothing()
+    {
+        using var rig = Rig();
+        var (idol, record) = Idol();
+        record.AddCustom(40030005);
+        rig.Manager.LocalGameTime = Today.AddDays(2);
+        record.AddCustom(40030005);
+        record.Custom[40040001] = Today.AddDays(-98);
+        record.Custom[40030002] = Today.AddDays(-101);
+
+        var listed = record.GetCustom(idol, out bool changed);
+
+        Assert.True(changed);
+        Assert.Equal([(40030005, 100), (40040001, 0)], listed.Select(o => (o.castingindex, o.time)).Order());
+        Assert.All(listed, o => Assert.True(o.custom));
+        Assert.Equal(Today.Date.AddDays(2), record.Custom[40030005]);
+        Assert.False(record.RemoveCustom(40050001));
+        Assert.Equal(2, record.Custom.Count);
+        Assert.True(record.RemoveCustom(40030005));
+    }
+
+    [Fact]
+    public void A_stored_entry_of_one_number_is_refused()
+    {
+        var (_, record) = Idol();
+        Assert.Throws<WireFormatException>(() => record.SetData(new IdolSaveCasting.C { v = [[3005]] }));
+    }
+
+    [Fact]
+    public void The_board_lists_every_idols_offers_fewest_days_left_first()
+    {
+        using var rig = Rig();
+        var registry = new IdolAgency.Engine.SceneObject("Characters").AddComponent<IdolCharacterManager>();
+        var (first, firstRecord) = Idol(1);
+        var (second, secondRecord) = Idol(2);
+        registry.IdolObjDatas[1] = first;
+        registry.IdolObjDatas[2] = second;
+        firstRecord.AddCasting(first, CastingRig.Offer(CastingType.Movie, 1, 1), Today);
+        secondRecord.AddCasting(second, CastingRig.Offer(CastingType.Movie, 3, 2), Today.AddDays(-4));
+        secondRecord.AddCasting(second, CastingRig.Offer(CastingType.Drama, 1, 1), Today.AddDays(-2));
+
+        Assert.Equal([1, 3, 5], rig.Data.GetCasting().Select(o => o.time));
+    }
+}
