@@ -15,6 +15,7 @@ public partial class BuildSystem
         var manager = IdolBuildingManager.i;
         SelectRoom ??= manager?.GetCurrentRoom() ?? manager?.Rooms.Values.FirstOrDefault();
         isinit = true;
+        InitShop();
     }
 
     /// <summary>While set, placements go to the selected room whatever their room type, and cost the player nothing.</summary>

@@ -26,14 +26,19 @@ public static class BuildPictures
 
     public static Sprite? LoadBuilding(string name) => AssetBundleManager.Load<Sprite>(name, FileExtension.Sprite, AssetBundleType.ResourcesLoad);
 
-    /// <summary>Files every row's icon and every building's pictures; a row is drawn the first time it is asked for.</summary>
-    public static void Register(IEnumerable<BuildItemInfoData> rows)
+    /// <summary>Files every row's icon; each is drawn the first time it is asked for.</summary>
+    public static void RegisterIcons(IEnumerable<BuildItemInfoData> rows)
     {
         foreach (var row in rows)
         {
             var kept = row;
             AssetBundleManager.Register(IconPath(row.prefab), FileExtension.Sprite, AssetBundleType.ResourcesLoad, () => Sprite.FromImage(Icon(kept), "icon " + kept.prefab));
         }
+    }
+
+    /// <summary>Files the pictures of every town-map building at every image level.</summary>
+    public static void RegisterBuildings()
+    {
         foreach (var (type, roof) in roofs)
             for (int level = 1; level <= ImageLevels; level++)
             {
