@@ -8,6 +8,7 @@ namespace IdolAgency.Game;
 public class CostUpgradePopup : PopupBase
 {
     public const string MaxText = "MAX";
+    public const string PanelName = "Panel";
 
     public Button? Closebt, BuyDollar, BuyStar;
     public Label? BuyMoneyText, BuyCashText, BefoData, AfterData;
@@ -19,15 +20,17 @@ public class CostUpgradePopup : PopupBase
     protected override void PathData()
     {
         m_ani = SceneObject.GetComponent<Animator>();
-        Closebt ??= SceneObject.Find("close")?.GetComponent<Button>();
-        BuyDollar ??= SceneObject.Find("buygamemoneybutton")?.GetComponent<Button>();
-        BuyStar ??= SceneObject.Find("buystarcoinbutton")?.GetComponent<Button>();
-        BuyMoneyText ??= SceneObject.Find("buygamemoneyarea/value")?.GetComponent<Label>();
-        BuyCashText ??= SceneObject.Find("buystarcoinarea/value")?.GetComponent<Label>();
-        BefoData ??= SceneObject.Find("befodata")?.GetComponentInChildren<Label>(includeInactive: true);
-        AfterData ??= SceneObject.Find("afterdata")?.GetComponentInChildren<Label>(includeInactive: true);
-        arrow ??= SceneObject.Find("arrow");
-        max ??= SceneObject.Find("max");
+        // The parts sit on the dialog's panel.
+        var parts = SceneObject.FindChild(PanelName) ?? SceneObject;
+        Closebt ??= parts.Find("close")?.GetComponent<Button>();
+        BuyDollar ??= parts.Find("buygamemoneybutton")?.GetComponent<Button>();
+        BuyStar ??= parts.Find("buystarcoinbutton")?.GetComponent<Button>();
+        BuyMoneyText ??= parts.Find("buygamemoneyarea/value")?.GetComponent<Label>();
+        BuyCashText ??= parts.Find("buystarcoinarea/value")?.GetComponent<Label>();
+        BefoData ??= parts.Find("befodata")?.GetComponentInChildren<Label>(includeInactive: true);
+        AfterData ??= parts.Find("afterdata")?.GetComponentInChildren<Label>(includeInactive: true);
+        arrow ??= parts.Find("arrow");
+        max ??= parts.Find("max");
     }
 
     public void PopupInitAndOpenAddCloseEvent(int lv, Action<int>? money, Action<int>? star, Action<CurrencyType>? Costom, Button? dim)

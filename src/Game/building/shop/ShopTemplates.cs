@@ -207,7 +207,9 @@ public static class ShopTemplates
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(44, 44), new Vector2(-12, -12));
         Budget(inner, "befodata", -150);
         Budget(inner, "afterdata", 150);
-        UIFactory.Label(inner, "arrow", "→", UIStyle.TitleSize, UIStyle.Primary, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(80, 60), new Vector2(0, 40));
+        var arrow = RectTransform.Create("arrow", inner).Place(new Vector2(0.5f, 0.5f), new Vector2(48, 48), new Vector2(0, 40)).SceneObject.AddComponent<Image>();
+        arrow.Sprite = Sprite.Icon("arrow");
+        arrow.Color = UIStyle.Primary;
         Keyed(UIFactory.Label(inner, "max", "", UIStyle.HeadingSize, UIStyle.Warning, Alignment.MiddleCenter), "CUP_Max").RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(480, 60), new Vector2(0, 40));
         Price(inner, "buygamemoney", -130, UIStyle.Money);
         Price(inner, "buystarcoin", 130, UIStyle.Stars);
@@ -225,7 +227,9 @@ public static class ShopTemplates
     {
         var area = RectTransform.Create(name + "area", parent).Place(new Vector2(0.5f, 0), new Vector2(220, 32), new Vector2(x, 96));
         UIFactory.Label(area, "value", "", UIStyle.BodySize, color, Alignment.MiddleCenter).RectTransform.Stretch();
-        var button = KeyedButton(parent, name + "button", name == "buystarcoin" ? "CUP_PayStar" : "CUP_PayMoney", name != "buystarcoin");
+        bool star = name == "buystarcoin";
+        var button = UIFactory.Button(parent, name + "button", "", !star);
+        button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = star ? "CUP_PayStar" : "CUP_PayMoney" });
         button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 56), new Vector2(x, 28));
     }
 }
