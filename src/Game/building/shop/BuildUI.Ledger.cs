@@ -18,7 +18,10 @@ public partial class BuildUI
     public int addtiveStress, addtiveFatiqability, addtiveGameMoney, addtiveCost;
     public Label? Stress, Fatigability, GameMoney, Cost;
 
-    public bool isBuildChanged => MoveBuildList.Count > 0 || RemoveBuildList.Count > 0 || BuyBuildList.Count > 0 || PendingSurfaces.Count > 0;
+    /// <summary>The editor confirmed a command that changed the room.</summary>
+    public bool IsSave { get; set; }
+
+    public bool isBuildChanged => IsSave || MoveBuildList.Count > 0 || RemoveBuildList.Count > 0 || BuyBuildList.Count > 0 || PendingSurfaces.Count > 0;
 
     /// <summary>The bought items first, then the pending floors and wallpapers.</summary>
     public IEnumerable<BuildItemInfoDataSub> BoughtRows() =>
@@ -85,19 +88,7 @@ public partial class BuildUI
     {
         if (BS == null) return;
         foreach (var item in MoveBuildList.Keys) BS.DetachBuildObject(item);
-        foreach (var item in BuyBuildList.ToList()) DropBought(item);
-    }
-
-    // A bought item was never stored: it leaves the room's records and the scene.
-    void DropBought(BuildItem item)
-    {
-        BS!.DetachBuildObject(item);
-        if (BS.SelectRoom is { } room)
-        {
-            room.RemoveBuildObj(item.SceneObject.Name);
-            room.RemoveBuildItems(item.SceneObject.Name);
-        }
-        item.SceneObject.Destroy();
+        foreach (var item in BuyBuildList.ToList()) BS.RemoveBuildObject(item);
     }
 
     /// <summary>
@@ -140,6 +131,7 @@ public partial class BuildUI
         RemoveBuildList.Clear();
         BuyBuildList.Clear();
         PendingSurfaces.Clear();
+        IsSave = false;
         addtiveStress = addtiveFatiqability = addtiveGameMoney = addtiveCost = 0;
     }
 

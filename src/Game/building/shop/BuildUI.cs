@@ -5,7 +5,7 @@ namespace IdolAgency.Game;
 /// selected room. It lists the catalogue by category and sub-room, hands a chosen piece of furniture to the layout
 /// editor, shows a chosen wallpaper or floor at once, and keeps the edit's ledger until it is bought or discarded.
 /// </summary>
-public partial class BuildUI : IdolBase
+public partial class BuildUI : IdolBase, IBuildShop
 {
     public const string TemplateName = "BuildUI";
     public const string ChangedKey = "BS_IsChaged";
@@ -61,6 +61,12 @@ public partial class BuildUI : IdolBase
 
     public void Init() => PathInit();
 
+    /// <summary>The editor hides the shop while a command runs and brings it back after.</summary>
+    public void ShowPanel(bool on)
+    {
+        if (isopen) SceneObject.SetActive(on);
+    }
+
     public void ForceOpen() => Open();
 
     /// <summary>The Interior button: the camera flies to the room once, a new edit starts its ledger, the HUD steps aside.</summary>
@@ -71,6 +77,7 @@ public partial class BuildUI : IdolBase
         if (!isopen)
         {
             pauseFound = game.Pause;
+            BS?.CurrentCameraMoveStart();
         }
         isopen = true;
         if (!actived)
@@ -79,6 +86,7 @@ public partial class BuildUI : IdolBase
             BuildSystemStatInitialize(game.SelectRoom);
         }
         actived = true;
+        if (BS != null) BS.bs = BuildStatus.Editor;
         SceneObject.SetActive(true);
         foreach (var group in underbuttons) SetGroup(group, false);
         BuildTogglecallback(Buildtype.furniture);
@@ -178,6 +186,8 @@ public partial class BuildUI : IdolBase
         switch (buildtype)
         {
             case Buildtype.furniture:
+                if (BS == null || !BS.SetSize(item)) return;
+                SceneObject.SetActive(false);
                 break;
             case Buildtype.wallpaper or Buildtype.floor when room != null:
                 if (!RoomTextureNames.TryParse(row.prefab, out var subRoom, out _, out int number)) return;
@@ -241,6 +251,8 @@ public partial class BuildUI : IdolBase
         ResetToOriginBuild(isbuy);
         isopen = actived = false;
         SceneObject.SetActive(false);
+        if (BS != null) BS.bs = BuildStatus.None;
+        BuildSystem.SetTouch(true);
         foreach (var group in underbuttons) SetGroup(group, true);
         if (IdolGameManager.i is { } game) game.Pause = pauseFound;
         ClearBuild();

@@ -25,7 +25,7 @@ public class BuyAndSaveUI : IdolBase
     /// <summary>The basket has been charged and its layout is not stored yet.</summary>
     public bool paid;
 
-    BuildUI? Shop => BuildSystem.i?.BU ?? SceneObject.GetComponentInParent<BuildUI>();
+    BuildUI? Shop => BuildSystem.i?.Shop ?? SceneObject.GetComponentInParent<BuildUI>();
 
     protected override void PathData()
     {
