@@ -16,6 +16,7 @@ public partial class BuildSystem
         SelectRoom ??= manager?.GetCurrentRoom() ?? manager?.Rooms.Values.FirstOrDefault();
         InitRoomChanger();
         isinit = true;
+        InitShop();
     }
 
     /// <summary>While set, placements go to the selected room whatever their room type, and cost the player nothing.</summary>

@@ -62,7 +62,6 @@ public static class ScreenTemplates
         Template(IdolPath.PM + PopupManager.InfoPopupTemplate, root => SmallPrefabs.InfoOn((RectTransform)root.Transform));
         Popup<KQ_EmploySelect>("EmploySelect");
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
-        Popup<CostUpgradePopup>("CostUpgradePopup");
         Popup<IdolCardBoxUI>("IdolCardBoxUI");
         Template(IdolPath.PM + "PublicIdolSelectPopup", root => PickerPrefabs.PickerOn((RectTransform)root.Transform));
         Popup<WorldfanPopup>("WorldfanPopup");
@@ -81,6 +80,7 @@ public static class ScreenTemplates
         Popup<RankingChartPopup>("RankingChartPopup");
         Popup<CustomMusicPopup>("CustomMusic");
         Popup<StaffLevelPopup>("StaffLevelupPopup");
+        ShopTemplates.Register();
         Template(IdolPath.PM + "TopToast", root => ToastPrefabs.BuildTopToast(((RectTransform)root.Transform).Stretch()));
     }
 
