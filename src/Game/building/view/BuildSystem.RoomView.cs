@@ -101,6 +101,52 @@ public partial class BuildSystem
         touch.BoundaryMax = new Vector2(slot.X, slot.Z) + max;
     }
 
+    /// <summary>A visited friend's room, seen from the camera place of its kind, with the friend's idols in view.</summary>
+    public void ForceShowFriendRoom(RoomObject room, List<IdolObjData>? idols)
+    {
+        if (room.Room == null) return;
+        RoomLayeroff();
+        SetLayer(room.SceneObject, RoomOnViewLayer);
+        var middle = room.PivotPoint with { Y = 0 };
+        var camera = Runtime.FindObject(CameraObject)?.Transform ?? Transform;
+        var (offset, angles, min, max) = room.RD?.roomtypestring switch
+        {
+            "Dormitory01" or "Dormitory03" => (new Vector3(-3.950804f, 10.58839f, -13.5f), new Vector3(45, 0, 0), new Vector2(-31, -17), new Vector2(18, 18)),
+            "Dormitory02" => (new Vector3(-6.140025f, 14.14214f, -15.60997f), new Vector3(45, 0, 0), new Vector2(-33, -19), new Vector2(20, 18)),
+            _ => (OfficeCamera, ViewAngles, new Vector2(-22, -18), new Vector2(17, 18)),
+        };
+        camera.Position = middle + offset;
+        camera.EulerAngles = angles;
+        SetBoundary(Touch, middle, min, max);
+        var type = room.RD?.Roomtype ?? IdolScheduleType.None;
+        if (IdolGameManager.i is { SelectRoom: not IdolScheduleType.None } game && IdolActivityManager.i?.IAStype.GetValueOrDefault(game.SelectRoom) is { } shown)
+            foreach (var activity in shown.IAs) SetLayer(activity.SceneObject, RoomOffViewLayer);
+        foreach (var activity in room.Space?.IAs ?? []) SetLayer(activity.SceneObject, RoomOnViewLayer);
+        ViewIdolinRoom(type, idols, room);
+        if (IdolGameManager.i is { } manager) manager.SelectRoom = IdolScheduleType.None;
+        Touch?.ComputeCamBoundaries();
+    }
+
+    /// <summary>The room of the idol's figure on the training board, shown when asked; none without a figure or its room.</summary>
+    public RoomObject? FindViewRoom(IdolController controller, bool move, bool Forces)
+    {
+        if (controller.IOD is not { } idol || TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(idol.IdolNum)?.room is not { } board) return null;
+        var type = board.GetScheduleType();
+        if (move) RoomCallbackEvent(type, false, Forces);
+        return IdolBuildingManager.i?.Rooms.GetValueOrDefault(type);
+    }
+
+    /// <summary>Idols out of the room looked at go out of view; the others come into it. All the player's idols unless given.</summary>
+    public void ViewIdolinRoom(IdolScheduleType type, List<IdolObjData>? idols, RoomObject? room)
+    {
+        foreach (var idol in idols ?? IdolCharacterManager.i?.IdolObjDatas.Values.ToList() ?? [])
+        {
+            if (idol.Controller is not IdolController controller || idol.Idol == null || FindViewRoom(controller, false, true) is not { } found) continue;
+            bool away = room == null && found.RD?.Roomtype != type;
+            SetLayer(idol.Idol, away ? RoomOffViewLayer : RoomOnViewLayer);
+        }
+    }
+
     /// <summary>The room an idol is in today: the one of the schedule it is leaving while it changes place, else of its current one.</summary>
     public static IdolScheduleType GetIdolInRoom(IdolController controller) =>
         (controller.IsChangeMove ? controller.LastSchedule : controller.CurrentSchedule)?.jabtype.ISType ?? IdolScheduleType.None;
