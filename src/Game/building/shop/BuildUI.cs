@@ -20,8 +20,11 @@ public partial class BuildUI : IdolBase, IBuildShop
     public Buildtype buildtype = Buildtype.furniture;
     public IdolSubScheduleType roomtype = IdolSubScheduleType.livingroom;
     public Label? GameMoneyText, StarText, CostText;
+    public const string TabsName = "Tabs";
     public Dictionary<IdolSubScheduleType, Button> SubToggles = new();
     public Dictionary<Buildtype, Button> BuildToggles = new();
+    /// <summary>What the shop hides besides the HUD: the rooms' own strip of views.</summary>
+    public const string RoomStrip = "RoomsView";
     public Button? ShopClose, Dim, Upgrade, StarShop;
     public BuildSystem? BS;
     public SceneObject? Bottom;
@@ -50,7 +53,11 @@ public partial class BuildUI : IdolBase, IBuildShop
         var ui = IdolGameManager.i?.UI;
         foreach (var group in new[] { ui?.IMU?.SceneObject.GetComponent<CanvasGroup>(), ui?.ISTU?.SceneObject.GetComponent<CanvasGroup>(), IdolGameManager.i?.StateCanvas })
             if (group != null) underbuttons.Add(group);
+        if (Runtime.Current.FindObject(RoomStrip) is { } strip) underbuttons.Add(strip.GetComponent<CanvasGroup>() ?? strip.AddComponent<CanvasGroup>());
         ui?.IMU?.SetInteriorEvent(Open);
+        // The tabs are found by name: a copy of the panel must answer through its own.
+        BuildToggles = Categories.Select(t => (t, button: Tab(t.ToString()))).Where(p => p.button != null).ToDictionary(p => p.t, p => p.button!);
+        SubToggles = SubRooms.Select(r => (r, button: Tab(r.ToString()))).Where(p => p.button != null).ToDictionary(p => p.r, p => p.button!);
         ShopClose?.OnClick.AddListener(CloseRequest);
         Dim?.OnClick.AddListener(Collapse);
         Upgrade?.OnClick.AddListener(UpgradeCost);
@@ -60,6 +67,8 @@ public partial class BuildUI : IdolBase, IBuildShop
     }
 
     public void Init() => PathInit();
+
+    Button? Tab(string name) => SceneObject.Find(TabsName + "/" + name)?.GetComponent<Button>();
 
     /// <summary>The editor hides the shop while a command runs and brings it back after.</summary>
     public void ShowPanel(bool on)

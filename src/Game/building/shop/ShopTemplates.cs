@@ -54,13 +54,12 @@ public static class ShopTemplates
         shop.GameMoney = PreviewRow(preview.RectTransform, "GameMoney", "BS_Money", 2);
         shop.Cost = PreviewRow(preview.RectTransform, "Cost", "BS_Cost", 3);
 
-        var tabs = RectTransform.Create("Tabs", rect).Place(new Vector2(0.5f, 0), new Vector2(1232, 56), new Vector2(0, 12));
+        var tabs = RectTransform.Create(BuildUI.TabsName, rect).Place(new Vector2(0.5f, 0), new Vector2(1232, 56), new Vector2(0, 12));
         float x = 0;
         foreach (var type in BuildUI.Categories)
         {
             var tab = KeyedButton(tabs, type.ToString(), "BS_" + type, false);
             tab.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(130, 48), new Vector2(x, 0));
-            shop.BuildToggles[type] = tab;
             x += 138;
         }
         x += 24;
@@ -68,7 +67,6 @@ public static class ShopTemplates
         {
             var tab = KeyedButton(tabs, room.ToString(), "BS_" + room, false);
             tab.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(130, 48), new Vector2(x, 0));
-            shop.SubToggles[room] = tab;
             x += 138;
         }
 
@@ -154,6 +152,7 @@ public static class ShopTemplates
         (ui.SellOgirinObj, ui.SellStress, ui.SellTiredness, ui.SellGameMoney) = Side(panel.RectTransform, "Sell", "BS_Sell", 220);
         var totals = RectTransform.Create("Total", panel.RectTransform).Place(new Vector2(0.5f, 0), new Vector2(860, 40), new Vector2(0, 86));
         Keyed(UIFactory.Label(totals, "Caption", "", UIStyle.BodySize), "BS_Total").RectTransform.Place(new Vector2(0, 0.5f), new Vector2(200, 40));
+        Captions(totals, 40, 260, 200);
         ui.TotalStress = Value(totals, "TotalStress", 260);
         ui.TotalTiredness = Value(totals, "TotalTiredness", 460);
         ui.TotalGameMoney = Value(totals, "TotalGameMoney", 660);
@@ -172,6 +171,8 @@ public static class ShopTemplates
         var list = RectTransform.Create("List", side).Place(new Vector2(0.5f, 1), new Vector2(420, 7 * 44), new Vector2(0, -36));
         var column = list.SceneObject.AddComponent<VerticalLayoutGroup>();
         column.ControlChildWidth = true;
+        column.ForceExpandWidth = true;
+        column.ForceExpandHeight = false;
         column.ControlChildHeight = false;
         var row = RectTransform.Create("Row", list).Place(new Vector2(0.5f, 1), new Vector2(420, 44));
         row.SceneObject.AddComponent<LayoutElement>().PreferredHeight = 44;
@@ -185,7 +186,17 @@ public static class ShopTemplates
         UIFactory.Label(row, "gamemoneyvalue", "", UIStyle.SmallSize, UIStyle.Money, Alignment.MiddleRight).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(110, 40), new Vector2(-8, 0));
         row.SceneObject.SetActive(false);
         var sums = RectTransform.Create("Sums", side).Place(new Vector2(0.5f, 0), new Vector2(420, 40), new Vector2(0, 6));
+        Captions(side, 46, 0, 140);
         return (row.SceneObject, Value(sums, "Stress", 0), Value(sums, "Tiredness", 140), Value(sums, "GameMoney", 280));
+    }
+
+    /// <summary>The names of the three sums above their figures.</summary>
+    static void Captions(RectTransform parent, float y, float x, float step)
+    {
+        string[] keys = ["BS_Stress", "BS_Fatigue", "BS_Money"];
+        for (int k = 0; k < keys.Length; k++)
+            Keyed(UIFactory.Label(parent, "Caption" + k, "", UIStyle.CaptionSize, UIStyle.TextOnDark.WithAlpha(0.7f)), keys[k])
+                .RectTransform.Place(new Vector2(0, 0), new Vector2(130, 20), new Vector2(x + step * k, y));
     }
 
     static Label Value(RectTransform parent, string name, float x)
