@@ -123,6 +123,23 @@ public sealed class RoomViewTests : IDisposable
         Assert.True(Touch.Enabled);
     }
 
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(180f)]
+    [InlineData(0f)]
+    public void A_second_fly_over_from_straight_above_keeps_the_way_the_camera_faces(float yaw)
+    {
+        Boot(1);
+        var target = new SceneObject("Target");
+        Camera.EulerAngles = new Vector3(90, yaw, 0);
+        var right = Camera.Right;
+
+        Editor.CameraMoveStart(target, null, false, 0, false);
+        rig!.Game.Host.StepUntil(() => Editor.CM == null, 600);
+
+        Assert.True(Vector3.Distance(right, Camera.Right) < 1e-3f);
+    }
+
     [Fact]
     public void A_fly_over_started_while_another_runs_stops_it()
     {
