@@ -108,6 +108,17 @@ public class BuildItem : IdolBase
         Transform.Position += new Vector3(half, 0, half);
     }
 
+    /// <summary>While the shop edits: an item is picked up when nothing is, and the picked-up one starts dragging.</summary>
+    public void OnMouseDownReciver()
+    {
+        if (BuildSystem.i is not { bs: BuildStatus.Editor } editor) return;
+        if ((GetComponent<IdolActivity>() ?? SceneObject.GetComponentInParent<IdolActivity>()) is { IsEditing: true }) return;
+        if (editor.LocalSelect == null) editor.SetMove(this);
+        else if (editor.LocalSelect == this) editor.SelectStart();
+    }
+
+    public void OnMouseUpReciver() => BuildSystem.i?.SelectEnd();
+
     public void UpdateSubTitle()
     {
         if (SceneObject.FindChild(TileName)?.FindChild(LinkName) is not { } link) return;

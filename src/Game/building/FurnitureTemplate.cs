@@ -23,6 +23,7 @@ public static class FurnitureTemplate
         tile.Transform.LocalScale = new Vector3(size.X, 0.01f, size.Y);
         tile.AddComponent(new MeshRenderer { Mesh = Mesh.Primitive(PrimitiveType.Cube), Material = new Material(TileColor) });
         tile.AddComponent<BoxCollider>();
+        tile.AddComponent<BuildItemSender>();
         // The spots keep cell size whatever the tile's scale.
         var link = new SceneObject(BuildItem.LinkName);
         link.SetParent(tile, keepWorldPosition: false);

@@ -27,7 +27,7 @@ public partial class IdolBuildingManager : Component
     /// <summary>The camera of the rooms' view; it carries the touch control.</summary>
     public Camera? TargetCamera;
     /// <summary>The pan-and-zoom control on <see cref="TargetCamera"/>; off while a popup shows or waits.</summary>
-    public Component? TouchControl;
+    public TouchCamera? TouchControl;
     public Light? RoomMainLight;
     /// <summary>The registry of the rooms' activity spaces; the first one below the manager unless set.</summary>
     public IdolActivityManager? IAM;

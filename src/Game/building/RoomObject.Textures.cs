@@ -33,4 +33,17 @@ public partial class RoomObject
         stress += sign * row.stress;
         fatigability += sign * row.fatigability;
     }
+
+    /// <summary>Puts a sub-room's wallpaper or floor back as it was: its texture, and its index with its comfort, or no index.</summary>
+    public void RestoreTexture(Buildtype type, IdolSubScheduleType room, Texture? texture, int? index)
+    {
+        if (index is { } kept)
+        {
+            ChangeTexture(type, room, texture, kept);
+            return;
+        }
+        if (textuerchange.GetValueOrDefault(type)?.GetValueOrDefault(room) is { } material) material.MainTexture = texture;
+        var indices = type == Buildtype.floor ? Floor : Wall;
+        if (indices.Remove(room, out var chosen)) TextureComfort(type, room, chosen, -1);
+    }
 }

@@ -90,6 +90,7 @@ public partial class IdolGameManager
                 Bottom("WorldMap");
                 LobbyGroup();
                 canvas?.Find("Manus/Right/status")?.SetActive(true);
+                canvas?.Find("Manus/Right/Interior")?.SetActive(true);
                 manus?.TraniningInfo?.SetActive(false);
                 manus?.DormitoryInfo?.SetActive(true);
                 manus?.ShowStressText();

@@ -8,7 +8,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class HudTemplates
 {
-    public static readonly string[] RightButtons = ["Unexpected", "Invitation", "status"];
+    public static readonly string[] RightButtons = ["Unexpected", "Invitation", "status", "Interior"];
     public static readonly string[] BottomButtons = ["Employ", "WorldMap", "Lobby", "Outside"];
 
     public static void Register()
@@ -43,7 +43,7 @@ public static class HudTemplates
         language.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(160, 48), new Vector2(-UIStyle.SafeMargin, 0));
         language.OnClick.AddListener(() => IdolGameManager.i?.PM?.SelectLanguage?.PopupInitAndOpenAddCloseEvent(null, null));
 
-        var right = RectTransform.Create("Right", rect).Place(new Vector2(1, 0.5f), new Vector2(200, 3 * 64), new Vector2(-UIStyle.SafeMargin, 0));
+        var right = RectTransform.Create("Right", rect).Place(new Vector2(1, 0.5f), new Vector2(200, RightButtons.Length * 64), new Vector2(-UIStyle.SafeMargin, 0));
         for (int k = 0; k < RightButtons.Length; k++)
             KeyedButton(right, RightButtons[k], "Hud_" + RightButtons[k], false).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(200, 52), new Vector2(0, -k * 64));
 
@@ -92,6 +92,7 @@ public static class HudTemplates
             Tutorial = tutorial.SceneObject,
             Quest = quest.SceneObject,
             DormitoryInfo = dormitory,
+            Interior = right.SceneObject.Find("Interior")?.GetComponent<Button>(),
             StressText = stress,
             FatigabilityText = fatigue,
             TrainingBasic = basic.SceneObject.AddComponent<TMPExtention>(),

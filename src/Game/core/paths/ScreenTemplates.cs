@@ -18,7 +18,7 @@ public static class ScreenTemplates
     {
         HudTemplates.Register();
         CirclePopupTemplate.Register();
-        Screen<RoomChangerUI>("RoomChangeUI");
+        RoomChangerTemplate.Register();
         Screen<KQ_IdolFriends>("Friends", "Lobby_Friend");
         Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume", "Lobby_Inven"));
         Template(IdolPath.UIIPCCamera, root => root.SetActive(false));
@@ -68,7 +68,6 @@ public static class ScreenTemplates
         Template(IdolPath.PM + ImagePopupTemplate, root => SmallPrefabs.ImageOn((RectTransform)root.Transform));
         Popup<KQ_EmploySelect>("EmploySelect");
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
-        Popup<CostUpgradePopup>("CostUpgradePopup");
         Popup<IdolCardBoxUI>("IdolCardBoxUI");
         Template(IdolPath.PM + "PublicIdolSelectPopup", root => PickerPrefabs.PickerOn((RectTransform)root.Transform));
         Popup<WorldfanPopup>("WorldfanPopup");
@@ -87,6 +86,7 @@ public static class ScreenTemplates
         Popup<RankingChartPopup>("RankingChartPopup");
         Popup<CustomMusicPopup>("CustomMusic");
         Popup<StaffLevelPopup>("StaffLevelupPopup");
+        ShopTemplates.Register();
         Template(IdolPath.PM + "TopToast", root => ToastPrefabs.BuildTopToast(((RectTransform)root.Transform).Stretch()));
     }
 

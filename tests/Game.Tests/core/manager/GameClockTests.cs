@@ -109,7 +109,7 @@ public class GameClockTests
     {
         using var rig = new ManagerRig(new DateTime(2020, 1, 5));
         var office = new SceneObject("Office");
-        var control = office.AddComponent<TouchStand>();
+        var control = office.AddComponent<TouchCamera>();
         office.AddComponent(new IdolBuildingManager { TouchControl = control });
         rig.Popups.IsPopup = true;
         rig.Host.Step();
@@ -138,8 +138,6 @@ public class GameClockTests
         rig.Manager.Pause = false;
         Assert.Same(running, bar.PauseButton.Sprite);
     }
-
-    sealed class TouchStand : Component;
 
     static float[] Frames(float frameTime, int count) => Enumerable.Repeat(frameTime, count).ToArray();
 }

@@ -1,0 +1,33 @@
+namespace IdolAgency.Game;
+
+/// <summary>One cell of the shop's list: the row's name, comfort, budget and price, its icon when one exists.</summary>
+public class BuildUIItem : Component
+{
+    public int index;
+    public Label? Itemname, Fatigability, Stress, Cost, Pay;
+    public Image? Icon;
+    public Button? Press;
+    BuildUI? BU;
+
+    public void ScrollCellIndex(int idx, BuildUI shop)
+    {
+        index = idx;
+        BU = shop;
+        if (shop.SelectList.ElementAtOrDefault(idx) is not { } row) return;
+        if (Itemname != null) Itemname.Text = row.Itemname;
+        if (Cost != null) Cost.Text = row.cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Fatigability != null) Fatigability.Text = "+" + row.fatigability;
+        if (Stress != null) Stress.Text = "+" + row.stress;
+        if (Pay != null) Pay.Text = AddOption.GetThousandCommaText(row.purchasegamemoney);
+        var icon = BuildPictures.LoadIcon(row.prefab);
+        if (Icon != null)
+        {
+            Icon.Sprite = icon;
+            Icon.Enabled = icon != null;
+        }
+        Press?.OnClick.RemoveAllListeners();
+        Press?.OnClick.AddListener(ButtonEvent);
+    }
+
+    public void ButtonEvent() => BU?.ActiveButton(index);
+}

@@ -1,0 +1,216 @@
+using System.Collections;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The receipt of an edit: a row per bought and per sold item (each list at least seven rows), the stress, fatigue
+/// and money totals of each side and of the whole, and the confirm that pays the basket once and stores the layout.
+/// A paid basket whose layout save fails is locked: it is saved again, never paid again, until the save lands.
+/// </summary>
+public class BuyAndSaveUI : IdolBase
+{
+    public const int ListRows = 7;
+    /// <summary>How long a failed save of a paid basket waits before it is sent again.</summary>
+    public const double SaveRetrySeconds = 5;
+
+    public SceneObject? Dim;
+    public Label? BuyStress, BuyTiredness, BuyGameMoney, SellStress, SellTiredness, SellGameMoney, TotalStress, TotalTiredness, TotalGameMoney;
+    public SceneObject? BuyOgirinObj, SellOgirinObj;
+    public Button? Confirm, Cancel;
+    public Dictionary<string, Sprite?> SpritesPool = new(StringComparer.Ordinal);
+    public List<SceneObject> tempObjects = new();
+    public int sendBuyPay, sendSellPay, cost;
+    public List<BuildItemInfoDataSub> buys = new();
+    public Dictionary<string, int> buydic = new(StringComparer.Ordinal), selldic = new(StringComparer.Ordinal);
+    /// <summary>The basket has been charged and its layout is not stored yet.</summary>
+    public bool paid;
+
+    BuildUI? Shop => BuildSystem.i?.Shop ?? SceneObject.GetComponentInParent<BuildUI>();
+
+    protected override void PathData()
+    {
+        Confirm?.OnClick.AddListener(BuyAndSaveActive);
+        Cancel?.OnClick.AddListener(Hide);
+    }
+
+    protected override void OnEnable()
+    {
+        PathInit();
+        Dim?.SetActive(true);
+    }
+
+    protected override void OnDisable()
+    {
+        Reset();
+        Dim?.SetActive(false);
+    }
+
+    /// <summary>Closes without buying; a paid basket stays until its layout is stored.</summary>
+    public void Hide()
+    {
+        if (!paid) SceneObject.SetActive(false);
+    }
+
+    public Sprite? GetSprite(string key)
+    {
+        if (!SpritesPool.TryGetValue(key, out var sprite)) SpritesPool[key] = sprite = BuildPictures.LoadIcon(key);
+        return sprite;
+    }
+
+    public void Reset()
+    {
+        foreach (var row in tempObjects) row.Destroy();
+        tempObjects.Clear();
+        SpritesPool.Clear();
+        buys = new();
+    }
+
+    public void SetUI(List<BuildItemInfoDataSub> bought, List<BuildItemInfoDataSub> sold)
+    {
+        Reset();
+        var shop = Shop;
+        buys = bought;
+        cost = 0;
+        buydic = new(StringComparer.Ordinal);
+        int stress = 0, tired = 0, money = 0;
+        foreach (var row in bought)
+        {
+            cost += row.cost;
+            buydic[row.prefab] = buydic.GetValueOrDefault(row.prefab) + 1;
+            stress += row.stress;
+            tired += row.fatigability;
+            money -= row.purchasegamemoney;
+        }
+        Rows(BuyOgirinObj, bought, r => r.purchasegamemoney);
+        sendBuyPay = money;
+        ShowSigned(BuyStress, stress, shop);
+        ShowSigned(BuyTiredness, tired, shop);
+        ShowSigned(BuyGameMoney, money, shop);
+
+        selldic = new(StringComparer.Ordinal);
+        int sellStress = 0, sellTired = 0, sellMoney = 0;
+        foreach (var row in sold)
+        {
+            cost -= row.cost;
+            selldic[row.prefab] = selldic.GetValueOrDefault(row.prefab) + 1;
+            sellStress -= row.stress;
+            sellTired -= row.fatigability;
+            sellMoney += row.sellgamemoney;
+        }
+        Rows(SellOgirinObj, sold, r => r.sellgamemoney);
+        sendSellPay = sellMoney;
+        ShowSigned(SellStress, sellStress, shop);
+        ShowSigned(SellTiredness, sellTired, shop);
+        ShowSigned(SellGameMoney, sellMoney, shop);
+        ShowSigned(TotalStress, Math.Abs(stress) - Math.Abs(sellStress), shop);
+        ShowSigned(TotalTiredness, Math.Abs(tired) - Math.Abs(sellTired), shop);
+        ShowSigned(TotalGameMoney, Math.Abs(sellMoney) - Math.Abs(money), shop);
+    }
+
+    /// <summary>A filled row per item, then empty ones up to the list's length, the backgrounds alternating.</summary>
+    void Rows(SceneObject? template, List<BuildItemInfoDataSub> rows, Func<BuildItemInfoDataSub, int> price)
+    {
+        if (template?.Parent is not { } parent) return;
+        for (int i = 0; i < Math.Max(ListRows, rows.Count); i++)
+        {
+            var copy = template.Clone(parent);
+            copy.SetActive(true);
+            tempObjects.Add(copy);
+            foreach (var child in copy.Children) child.SetActive(false);
+            copy.FindChild(i % 2 == 0 ? "bg1" : "bg2")?.SetActive(true);
+            if (i >= rows.Count) continue;
+            var row = rows[i];
+            Show(copy, "title", row.Itemname);
+            Show(copy, "gamemoneyvalue", AddOption.GetThousandCommaText(price(row)));
+            if (copy.FindChild("icon") is { } icon)
+            {
+                icon.SetActive(true);
+                if (icon.GetComponent<Image>() is { } image) image.Sprite = GetSprite(row.prefab);
+            }
+        }
+    }
+
+    static void Show(SceneObject row, string child, string text)
+    {
+        if (row.FindChild(child) is not { } found) return;
+        found.SetActive(true);
+        if (found.GetComponent<Label>() is { } label) label.Text = text;
+    }
+
+    static void ShowSigned(Label? label, int value, BuildUI? shop)
+    {
+        if (label == null) return;
+        label.Text = BuildUI.Signed(value);
+        label.Color = value >= 0 ? shop?.PositiveColor ?? UIStyle.Success : shop?.NegativeColor ?? UIStyle.Danger;
+    }
+
+    /// <summary>The confirm: pays the basket unless it is paid already, then stores the room's layout.</summary>
+    public void BuyAndSaveActive()
+    {
+        if (IdolGameManager.i is not { } game || NetManager.i is not { } net) return;
+        StopRoutine("Retry");
+        game.ServerWait?.SetActive(true);
+        if (paid)
+        {
+            Save();
+            return;
+        }
+        net.BuyMultiItem(buydic, Math.Abs(sendBuyPay), selldic, Math.Abs(sendSellPay), ItemCloudFunctions.BuildItemCatalog, () =>
+        {
+            paid = true;
+            Save();
+        }, () =>
+        {
+            game.ServerWait?.SetActive(false);
+            SceneObject.SetActive(false);
+        });
+    }
+
+    void Save()
+    {
+        var record = BuildUI.SelectedRoom;
+        if (record == null || NetManager.i is not { } net)
+        {
+            Retry();
+            return;
+        }
+        record.RO ??= Shop?.BS?.SelectRoom;
+        net.SetUserBuildItem(record, Completion, Retry);
+    }
+
+    // The basket is paid: the layout is sent again after a while, and the player can press confirm to send it at once.
+    void Retry()
+    {
+        IdolGameManager.i?.ServerWait?.SetActive(false);
+        if (IsActiveAndEnabled) StartRoutine("Retry", RetryLater());
+    }
+
+    IEnumerator RetryLater()
+    {
+        yield return Wait.RealSeconds(SaveRetrySeconds);
+        Save();
+    }
+
+    void Completion()
+    {
+        paid = false;
+        var game = IdolGameManager.i;
+        var shop = Shop;
+        var room = shop?.BS?.SelectRoom;
+        var bought = buys;
+        int booked = cost;
+        shop?.FinishBuild();
+        shop?.ForceCloseWithDim(true);
+        foreach (var row in bought) game?.BuildItemCreate?.Invoke(row.roomtype);
+        if (room?.RD is { } rd && game != null)
+        {
+            game.StressEvent?.Invoke(rd.Roomtype.ToString(), room.stress);
+            game.FatigabilityEvent?.Invoke(rd.Roomtype.ToString(), room.fatigability);
+        }
+        if (BuildUI.SelectedRoom is { } record) record.CurrentCost += booked;
+        shop?.UpdateCost();
+        shop?.UpdateGameMoney();
+        game?.ServerWait?.SetActive(false);
+        SceneObject.SetActive(false);
+    }
+}
