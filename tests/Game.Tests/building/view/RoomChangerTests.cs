@@ -12,17 +12,18 @@ public sealed class RoomChangerTests : IDisposable
 
     public void Dispose() => rig?.Dispose();
 
-    /// <summary>The rooms scene booted with the records; ten idols, all in the vocal room today; the bar made and set up.</summary>
+    /// <summary>The rooms scene booted with the records; the bar made and set up; then ten idols, all in the vocal room today.</summary>
     RoomChangerUI Boot(params IdolRoom[] records)
     {
         rig = new RoomsSceneRig(records, Enumerable.Range(1, 10).ToArray());
-        foreach (var idol in rig.Registry.IdolObjDatas.Values)
-            ((IdolController)idol.Controller!).CurrentSchedule = new IdolScheduleData { jabtype = new JabData { ISType = IdolScheduleType.Vocal } };
         var template = AssetBundleManager.Load<SceneObject>(RoomChangerTemplate.Path, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
         bar = AssetBundleManager.Instantiate(template, null).GetComponent<RoomChangerUI>()!;
         rig.Game.Game.UI.RCU = bar;
         bar.Init();
         rig.StartUp();
+        // After the start-up's daily assignment, which gives each idol her own day.
+        foreach (var idol in rig.Registry.IdolObjDatas.Values)
+            ((IdolController)idol.Controller!).CurrentSchedule = new IdolScheduleData { jabtype = new JabData { ISType = IdolScheduleType.Vocal } };
         return bar;
     }
 
