@@ -16,8 +16,14 @@ public static class FurnitureTemplate
     /// </summary>
     public readonly record struct Spot(Vector2 Cell, ActionPointsData.Position Side, Vector3? Seat = null, float Facing = 180);
 
-    /// <summary>The idol's hips above her feet while she sits, and above the mattress while she lies on her back.</summary>
+    /// <summary>The idol's hips above the seat while she sits, and above the mattress while she lies on her back.</summary>
     public const float SeatedHips = 0.06f, LyingHips = 0.1f;
+
+    /// <summary>
+    /// The height of a seat's or bed's action point, where the idol's feet go: the sitting and lying poses bend at the
+    /// hips and keep them at hip height above the feet, so the point lies that far below the top.
+    /// </summary>
+    public static float PointBelowTop(float top, bool lying) => top + (lying ? LyingHips : SeatedHips) - IdolSkeleton.HipHeight;
 
     public static readonly Color TileColor = new(0.25f, 0.85f, 0.35f, 0.55f);
     public static readonly Color SpotColor = new(0.62f, 0.78f, 1f, 1);
@@ -77,11 +83,7 @@ public static class FurnitureTemplate
         return new ActionPointsData(target.Transform);
     }
 
-    /// <summary>
-    /// A chair object per seat carrying its point, and the floor spot in front the idol walks to. The point is where
-    /// her feet go: the sitting and lying poses bend at the hips and keep them at hip height above the feet, so the
-    /// point lies that far below the seat's top.
-    /// </summary>
+    /// <summary>A chair object per seat carrying its point, and the floor spot in front the idol walks to.</summary>
     static ActionPointsData SeatPoint(SceneObject model, int k, Vector3 cell, Vector3 seat, float facing, bool lying)
     {
         var chair = new SceneObject("Chair" + k);
@@ -90,7 +92,7 @@ public static class FurnitureTemplate
         chair.Transform.LocalEulerAngles = new Vector3(0, facing, 0);
         var target = new SceneObject("Point" + k);
         target.SetParent(chair, keepWorldPosition: false);
-        target.Transform.LocalPosition = new Vector3(0, seat.Y + (lying ? LyingHips : SeatedHips) - IdolSkeleton.HipHeight, 0);
+        target.Transform.LocalPosition = new Vector3(0, PointBelowTop(seat.Y, lying), 0);
         var stand = new SceneObject("Stand" + k);
         stand.SetParent(model, keepWorldPosition: false);
         stand.Transform.LocalPosition = cell;
