@@ -28,27 +28,31 @@ public static class FurnitureCatalog
 
     static Spot Front(float x) => new(new Vector2(x, -1), Side.None);
 
+    /// <summary>A seat facing the front, taken from the cell in front of it; the top at <paramref name="y"/>, the hips at <paramref name="z"/>.</summary>
+    static Spot Seat(float x, Side side, float y, float z) => new(new Vector2(x, -1), side, new Vector3(x, y, z));
+
     public static readonly IReadOnlyList<Design> All =
     [
-        new("bed_single", 1, 2, [new(new Vector2(1, -0.5f), Side.Right)], m =>
+        new("bed_single", 1, 2, [new(new Vector2(1, -0.5f), Side.Right, new Vector3(0, 0.46f, -0.05f))], m =>
         {
             Box(m, "#8A6A4F", 0, 0.2f, 0, 0.9f, 0.3f, 1.9f);
             Box(m, "#F4EEE6", 0, 0.4f, -0.1f, 0.85f, 0.12f, 1.6f);
             Box(m, "#9EC5FF", 0, 0.45f, 0.7f, 0.6f, 0.1f, 0.3f);
-        }),
-        new("sofa_fabric", 2, 1, [new(new Vector2(-0.5f, -1), Side.Left), new(new Vector2(0.5f, -1), Side.Right)], m =>
+        }, () => new IdolActivityBed()),
+        new("sofa_fabric", 2, 1, [Seat(-0.5f, Side.Left, 0.37f, 0.05f), Seat(0.5f, Side.Right, 0.37f, 0.05f)], m =>
         {
             Box(m, "#5B8CFF", 0, 0.22f, 0, 1.9f, 0.3f, 0.85f);
             Box(m, "#4A74D6", 0, 0.55f, 0.32f, 1.9f, 0.45f, 0.2f);
             Box(m, "#4A74D6", -0.9f, 0.4f, 0, 0.15f, 0.3f, 0.85f);
             Box(m, "#4A74D6", 0.9f, 0.4f, 0, 0.15f, 0.3f, 0.85f);
-        }),
-        new("desk_study", 1, 1, [Front(0)], m =>
+        }, () => new IdolActivityChair { objtype = IdolActivityChair.ObjType.custum }),
+        new("desk_study", 1, 1, [new(new Vector2(0, -1), Side.None, new Vector3(0, 0.45f, -0.4f), 0)], m =>
         {
             Box(m, "#C9A27A", 0, 0.7f, 0.1f, 0.9f, 0.06f, 0.6f);
             Box(m, "#8A6A4F", 0, 0.35f, 0.35f, 0.85f, 0.7f, 0.06f);
             Box(m, "#2A2D3A", 0, 0.85f, 0.25f, 0.35f, 0.25f, 0.03f);
-        }),
+            Rod(m, "#5B8CFF", 0, 0.22f, -0.38f, 0.35f, 0.45f);
+        }, () => new IdolActivityChair { objtype = IdolActivityChair.ObjType.pencil }),
         new("piano_upright", 2, 1, [Front(-0.5f)], m =>
         {
             Box(m, "#1E1E24", 0, 0.6f, 0.15f, 1.6f, 1.2f, 0.55f);
@@ -59,13 +63,13 @@ public static class FurnitureCatalog
             Box(m, "#DDE3EA", 0, 0.9f, 0.05f, 0.85f, 1.8f, 0.75f);
             Rod(m, "#9AA3AD", 0.3f, 1.1f, -0.35f, 0.04f, 0.5f);
         }),
-        new("bench_garden", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
+        new("bench_garden", 2, 1, [Seat(-0.5f, Side.Left, 0.44f, 0.03f), Seat(0.5f, Side.Right, 0.44f, 0.03f)], m =>
         {
             Box(m, "#A0764E", 0, 0.4f, 0, 1.8f, 0.08f, 0.5f);
             Box(m, "#A0764E", 0, 0.7f, 0.22f, 1.8f, 0.4f, 0.06f);
             Rod(m, "#3C3C3C", -0.8f, 0.2f, 0, 0.05f, 0.4f);
             Rod(m, "#3C3C3C", 0.8f, 0.2f, 0, 0.05f, 0.4f);
-        }),
+        }, () => new IdolActivityChair { objtype = IdolActivityChair.ObjType.cup }),
         new("bathtub", 2, 1, [Front(0.5f)], m =>
         {
             Box(m, "#F4F7FA", 0, 0.3f, 0, 1.8f, 0.6f, 0.85f);
@@ -100,11 +104,11 @@ public static class FurnitureCatalog
             Box(m, "#FF8A3D", -0.2f, 1.2f, 0.05f, 0.15f, 0.3f, 0.25f);
             Box(m, "#5B8CFF", 0.1f, 0.6f, 0.05f, 0.4f, 0.3f, 0.25f);
         }, () => new IdolActivityBookshelf()),
-        new("rest_bench", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
+        new("rest_bench", 2, 1, [Seat(-0.5f, Side.Left, 0.51f, 0), Seat(0.5f, Side.Right, 0.51f, 0)], m =>
         {
             Box(m, "#6C7A89", 0, 0.4f, 0, 1.8f, 0.1f, 0.5f);
             Box(m, "#39C48A", 0, 0.48f, 0, 1.7f, 0.06f, 0.45f);
-        }),
+        }, () => new IdolActivityChair { objtype = IdolActivityChair.ObjType.custum }),
         new("drum_kit", 1, 1, [Front(0)], m =>
         {
             Rod(m, "#D0313D", 0, 0.3f, 0.15f, 0.45f, 0.4f);

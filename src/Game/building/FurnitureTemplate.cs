@@ -9,8 +9,21 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class FurnitureTemplate
 {
-    /// <summary>A standing spot: its cell relative to the item's centre (unturned) and the side of the item it is on.</summary>
-    public readonly record struct Spot(Vector2 Cell, ActionPointsData.Position Side);
+    /// <summary>
+    /// A standing spot: its cell relative to the item's centre (unturned) and the side of the item it is on. A spot
+    /// with a <paramref name="Seat"/> serves a seat or a mattress: the seat's top in the model, where the idol's hips
+    /// rest, facing <paramref name="Facing"/> degrees (180: the model's front, -z); the idol walks up to the cell first.
+    /// </summary>
+    public readonly record struct Spot(Vector2 Cell, ActionPointsData.Position Side, Vector3? Seat = null, float Facing = 180);
+
+    /// <summary>The idol's hips above the seat while she sits, and above the mattress while she lies on her back.</summary>
+    public const float SeatedHips = 0.06f, LyingHips = 0.1f;
+
+    /// <summary>
+    /// The height of a seat's or bed's action point, where the idol's feet go: the sitting and lying poses bend at the
+    /// hips and keep them at hip height above the feet, so the point lies that far below the top.
+    /// </summary>
+    public static float PointBelowTop(float top, bool lying) => top + (lying ? LyingHips : SeatedHips) - IdolSkeleton.HipHeight;
 
     public static readonly Color TileColor = new(0.25f, 0.85f, 0.35f, 0.55f);
     public static readonly Color SpotColor = new(0.62f, 0.78f, 1f, 1);
@@ -42,11 +55,11 @@ public static class FurnitureTemplate
             foot.SetParent(spot, keepWorldPosition: false);
             foot.Transform.LocalScale = new Vector3(0.9f, 1, 0.9f);
             foot.AddComponent(new MeshRenderer { Mesh = Mesh.Primitive(PrimitiveType.Cube), Material = new Material(SpotColor) });
-            var target = new SceneObject("Point" + k);
-            target.SetParent(model, keepWorldPosition: false);
-            target.Transform.LocalPosition = new Vector3(spots[k].Cell.X, 0, spots[k].Cell.Y);
-            spot.AddComponent(new SubTile { Size = Vector2.One, Foot = foot, Target = target.Transform });
-            points.Add(new ActionPointsData(target.Transform) { position = spots[k].Side });
+            var cell = new Vector3(spots[k].Cell.X, 0, spots[k].Cell.Y);
+            var point = spots[k].Seat is { } seat ? SeatPoint(model, k, cell, seat, spots[k].Facing, behaviour is IdolActivityBed) : Point(model, k, cell);
+            spot.AddComponent(new SubTile { Size = Vector2.One, Foot = foot, Target = point.ActionPoint });
+            point.position = spots[k].Side;
+            points.Add(point);
         }
 
         root.AddComponent(new BuildItem { Size = size, OriginSize = size });
@@ -61,6 +74,31 @@ public static class FurnitureTemplate
         glow.SetActive(false);
         root.AddComponent(new BuildHighlight { Glow = glowRenderer });
         return model;
+    }
+
+    static ActionPointsData Point(SceneObject model, int k, Vector3 cell)
+    {
+        var target = new SceneObject("Point" + k);
+        target.SetParent(model, keepWorldPosition: false);
+        target.Transform.LocalPosition = cell;
+        return new ActionPointsData(target.Transform);
+    }
+
+    /// <summary>A chair object per seat carrying its point, and the floor spot in front the idol walks to.</summary>
+    static ActionPointsData SeatPoint(SceneObject model, int k, Vector3 cell, Vector3 seat, float facing, bool lying)
+    {
+        var chair = new SceneObject("Chair" + k);
+        chair.SetParent(model, keepWorldPosition: false);
+        chair.Transform.LocalPosition = seat with { Y = 0 };
+        chair.Transform.LocalEulerAngles = new Vector3(0, facing, 0);
+        var target = new SceneObject("Point" + k);
+        target.SetParent(chair, keepWorldPosition: false);
+        target.Transform.LocalPosition = new Vector3(0, PointBelowTop(seat.Y, lying), 0);
+        var stand = new SceneObject("Stand" + k);
+        stand.SetParent(model, keepWorldPosition: false);
+        stand.Transform.LocalPosition = cell;
+        stand.Transform.LocalEulerAngles = new Vector3(0, facing, 0);
+        return new ActionPointsData(target.Transform) { _StartPoint = stand.Transform };
     }
 
     /// <summary>A part of a model: a box, cylinder or sphere of a colour at a local position and scale.</summary>

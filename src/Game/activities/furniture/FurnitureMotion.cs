@@ -56,4 +56,13 @@ public static class FurnitureMotion
         }
         then();
     }
+
+    /// <summary>
+    /// A seat or bed with a floor spot of its own holds the idol's feet below its top while she sits or lies: at the
+    /// end she stands on that spot again, on the floor.
+    /// </summary>
+    public static void StepOff(IdolObjData idol, ActionPointsData? point)
+    {
+        if (point?._StartPoint is { } stand && idol.Idol is { } body) body.Transform.Position = stand.Position;
+    }
 }

@@ -24,6 +24,8 @@ public static class FurnitureSets
     static SceneObject Ball(SceneObject m, string hex, Vector3 at, float d) => FurnitureTemplate.Part(m, PrimitiveType.Sphere, C(hex), at, new Vector3(d));
 
     static readonly (Vector3, Side)[] One = [(new Vector3(0, 0, -0.6f), Side.None)];
+    /// <summary>The point of a seat whose top is 0.45 high.</summary>
+    static readonly float SeatPoint = FurnitureTemplate.PointBelowTop(0.45f, false);
 
     public static IReadOnlyList<Piece> Pieces(Set set) => set switch
     {
@@ -70,7 +72,7 @@ public static class FurnitureSets
                 Rod(m, "#9AA3AD", new Vector3(0, 0.75f, 0), 0.03f, 1.5f);
                 Ball(m, "#C9CCD8", new Vector3(0, 1.52f, -0.05f), 0.08f);
             }),
-            new("DrumKit", () => new IdolActivityDrumkit(), [(new Vector3(0, 0, -0.45f), Side.None)], m =>
+            new("DrumKit", () => new IdolActivityDrumkit(), [(new Vector3(0, FurnitureTemplate.PointBelowTop(0.44f, false), -0.45f), Side.None)], m =>
             {
                 Rod(m, "#D0313D", new Vector3(0, 0.3f, 0.25f), 0.5f, 0.4f);
                 Rod(m, "#F4F4F4", new Vector3(-0.4f, 0.6f, 0), 0.3f, 0.2f);
@@ -117,14 +119,14 @@ public static class FurnitureSets
         _ =>
         [
             new("TvSofa", () => new IdolActivityTVWatching { objtype = IdolActivityChair.ObjType.custum, UseTalk = false },
-                [(new Vector3(-0.45f, 0.45f, 0), Side.Right), (new Vector3(0.45f, 0.45f, 0), Side.Left)], m =>
+                [(new Vector3(-0.45f, SeatPoint, 0), Side.Right), (new Vector3(0.45f, SeatPoint, 0), Side.Left)], m =>
             {
                 Box(m, "#5B8CFF", new Vector3(0, 0.22f, 0), new Vector3(1.9f, 0.45f, 0.8f));
                 Box(m, "#4A74D6", new Vector3(0, 0.65f, -0.35f), new Vector3(1.9f, 0.5f, 0.15f));
                 Box(m, "#2A2D3A", new Vector3(0, 0.3f, 2.2f), new Vector3(1.4f, 0.6f, 0.4f));
                 Box(m, "#1E1E24", new Vector3(0, 1.1f, 2.2f), new Vector3(1.4f, 0.8f, 0.06f));
             }),
-            new("CameraDesk", () => new IdolActivityCameradesk { objtype = IdolActivityChair.ObjType.custum }, [(new Vector3(0, 0.45f, 0), Side.None)], m =>
+            new("CameraDesk", () => new IdolActivityCameradesk { objtype = IdolActivityChair.ObjType.custum }, [(new Vector3(0, SeatPoint, 0), Side.None)], m =>
             {
                 Box(m, "#C9A27A", new Vector3(0, 0.72f, 0.5f), new Vector3(1.1f, 0.06f, 0.6f));
                 Box(m, "#2A2D3A", new Vector3(0, 0.95f, 0.65f), new Vector3(0.45f, 0.3f, 0.03f));

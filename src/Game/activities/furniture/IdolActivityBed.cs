@@ -144,6 +144,7 @@ public class IdolActivityBed : IdolActivityObject
         StopZzz(idol);
         FurnitureMotion.Controller(idol)?.ClothSwich(false, false);
         CancelMotions(record, idol);
+        FurnitureMotion.StepOff(idol, record.APD);
         idol.Idol?.GetComponent<SpringManager>()?.HairSwitch(true, false);
     }
 

@@ -186,6 +186,7 @@ public partial class IdolActivityChair : IdolActivityTalk
     protected override void EndActivityActive(IdolActivityObjectData record, IdolObjData idol)
     {
         if (ChairObject(record.APD) is { } chair && originChairPos.TryGetValue(chair, out var origin)) chair.LocalPosition = origin;
+        FurnitureMotion.StepOff(idol, record.APD);
         Objs.Remove(idol);
         ResetLetters(idol);
         ReleaseTalk(record);

@@ -63,7 +63,8 @@ public static class SeatsAndBedsProbe
             chair(seat);
             var point = new SceneObject("Point" + k);
             point.SetParent(seat, keepWorldPosition: false);
-            point.Transform.LocalPosition = new Vector3(0, behaviour is IdolActivityBed ? BedTop : SeatHeight, 0.05f);
+            bool lying = behaviour is IdolActivityBed;
+            point.Transform.LocalPosition = new Vector3(0, FurnitureTemplate.PointBelowTop(lying ? BedTop : SeatHeight, lying), 0.05f);
             return new ActionPointsData(point.Transform) { position = p.side };
         }).ToList();
         activity.IAO = model.AddComponent(behaviour);

@@ -25,7 +25,13 @@ public static class GameAnimators
     };
 
     /// <summary>Reads every controller of a folder; throws <see cref="AnimatorControllerLoadException"/> on the first fault.</summary>
-    public static Dictionary<string, AnimatorController> Load(string folder) => AnimatorControllerFile.LoadFolder(folder, Clips, Behaviour);
+    public static Dictionary<string, AnimatorController> Load(string folder)
+    {
+        var controllers = AnimatorControllerFile.LoadFolder(folder, Clips, Behaviour);
+        if (controllers.TryGetValue(IdolBody, out var body) && controllers.TryGetValue(RoomMotionsOnBody.IdolRoom, out var room))
+            RoomMotionsOnBody.Merge(body, room);
+        return controllers;
+    }
 
     /// <summary>Keeps controllers checked already (at start), so the game plays exactly what was checked.</summary>
     public static void Use(Dictionary<string, AnimatorController> controllers) => loaded = controllers;

@@ -23,15 +23,18 @@ public sealed class SpawnedFigureTests
             foreach (var path in new[] { IdolSkeleton.HeadPath, IdolSkeleton.LFootPath, IdolSkeleton.RFootPath, IdolSkeleton.RHandPath })
                 Assert.NotNull(figure.Skeleton.JointAt(path));
             Assert.NotNull(body.FindChild(IdolFigure.BodyName)?.GetComponent<FigureParts>());
-            foreach (var slot in new[] { IdolFigure.SkinSlot, "Face", "Hair", "Dress", "Shoes" })
+            // One the start-up put to bed has changed into her sleepwear and is barefoot.
+            bool inBed = body.GetComponent<IdolController>()!.isswimcloth;
+            foreach (var slot in inBed ? new[] { IdolFigure.SkinSlot, "Face", "Hair", "Dress" } : [IdolFigure.SkinSlot, "Face", "Hair", "Dress", "Shoes"])
                 Assert.NotEmpty(figure.Parts.Objects(slot));
             Assert.Equal(idol.Data!.IdolInfo.GetScale, body.Transform.LocalScale);
             Assert.InRange(figure.TriangleCount, 1, IdolFigure.TriangleBudget);
             // The body chain dresses the figure from the record, on the body controller.
             var costume = body.GetComponent<IdolCostumeController>()!;
             Assert.Equal(GameAnimators.IdolBody, body.GetComponent<Animator>()!.Controller?.Name);
-            foreach (var slot in new[] { IdolClothType.Face, IdolClothType.Dress, IdolClothType.Shoes })
-                Assert.Equal(costume.GetClothData(slot).Index, figure.Worn(slot)?.index);
+            if (!inBed)
+                foreach (var slot in new[] { IdolClothType.Face, IdolClothType.Dress, IdolClothType.Shoes })
+                    Assert.Equal(costume.GetClothData(slot).Index, figure.Worn(slot)?.index);
         }
     }
 }
