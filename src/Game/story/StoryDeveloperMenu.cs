@@ -10,6 +10,8 @@ public static class StoryDeveloperMenu
 {
     public const string ChatName = "first_day", ClipName = "Academy";
     const int SortOrder = DrawOrder.Popups + 10;
+    /// <summary>The column's height and its inset from the left edge, past the lobby's side-menu tab.</summary>
+    public const float Height = 3 * 52 + 2 * 12, Left = UIStyle.SafeMargin + 48;
 
     /// <summary>A developer start is one whose developer scenes are registered.</summary>
     public static Canvas? BuildIfDeveloper() =>
@@ -19,7 +21,7 @@ public static class StoryDeveloperMenu
     {
         var canvas = UIFactory.Canvas("StoryDeveloper", SortOrder);
         var column = RectTransform.Create("Column", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(150, 3 * 52 + 2 * 12), new Vector2(UIStyle.SafeMargin, 0));
+            .Place(new Vector2(0, 0.5f), new Vector2(150, Height), new Vector2(Left, 0));
         var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 12;
         layout.ControlChildWidth = layout.ControlChildHeight = true;
