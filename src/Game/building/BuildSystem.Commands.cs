@@ -111,9 +111,9 @@ public partial class BuildSystem
         Lift(item);
         BIS = BuildItemStatus.Create;
         OpenPopup(
-            new CirclePopupData("Create", "ok", _Event: CreateCallback),
-            new CirclePopupData("Rotate", "rotation", _Event: RotateCallback),
-            new CirclePopupData("취소", "cancel", _Event: () =>
+            new CirclePopupData(Language.GetString("BuildPopup_Create"), "ok", _Event: CreateCallback),
+            new CirclePopupData(Language.GetString("BuildPopup_Rotate"), "rotation", _Event: RotateCallback),
+            new CirclePopupData(Language.GetString("BuildPopup_Cancel"), "cancel", _Event: () =>
             {
                 SelectStop();
                 CancelDestroyCallback();
@@ -147,16 +147,16 @@ public partial class BuildSystem
         (savemovesize, savemoveoriginsize) = (item.Size, item.OriginSize);
         Lift(item);
         OpenPopup(
-            new CirclePopupData("Move", "ok", _Event: MoveCallback),
-            new CirclePopupData("Rotate", "rotation", _Event: RotateCallback),
-            new CirclePopupData("취소", "cancel", _Event: () =>
+            new CirclePopupData(Language.GetString("BuildPopup_Move"), "ok", _Event: MoveCallback),
+            new CirclePopupData(Language.GetString("BuildPopup_Rotate"), "rotation", _Event: RotateCallback),
+            new CirclePopupData(Language.GetString("BuildPopup_Cancel"), "cancel", _Event: () =>
             {
                 SelectStop();
                 CancelMoveCallback();
                 ResetIdolcollider();
                 BU?.ShowPanel(true);
             }) { Destroy = true },
-            new CirclePopupData("Destroy", "destroy", _Event: () => SellCallback(true)) { Destroy = true });
+            new CirclePopupData(Language.GetString("BuildPopup_Destroy"), "destroy", _Event: () => SellCallback(true)) { Destroy = true });
         LocalSelect = item;
         FollowWithPopup(item);
         SoftSelectUpdate(item);

@@ -7,13 +7,14 @@ public partial class BuildSystem
     public bool isinit;
 
     /// <summary>
-    /// Starts the editor once the rooms are loaded: it looks at the room under its camera, else at the first room.
-    /// Its editing commands come with the layout shop.
+    /// Starts the editor once the rooms are loaded: it looks at the room under its camera, else at the first room,
+    /// and binds the room changer bar's buttons to the rooms.
     /// </summary>
     public void InitBuildSystem()
     {
         var manager = IdolBuildingManager.i;
         SelectRoom ??= manager?.GetCurrentRoom() ?? manager?.Rooms.Values.FirstOrDefault();
+        InitRoomChanger();
         isinit = true;
         InitShop();
     }

@@ -25,10 +25,11 @@ public static class RoomsScene
     {
         var camera = SceneStage.MainCamera(BuildSystem.CameraObject, new Vector3(4.5f, 13.4f, -9f), new Vector3(4.5f, 0, 3.5f), 40f);
         camera.SceneObject.AddComponent<BuildSystem>();
+        var touch = camera.SceneObject.AddComponent<TouchCamera>();
         var light = SceneStage.Sun("RoomLight", new Vector3(50, 30, 0), 0.8f, SceneStage.WarmLight);
 
         var office = new SceneObject("Office");
-        var manager = office.AddComponent(new IdolBuildingManager { TargetCamera = camera, RoomMainLight = light });
+        var manager = office.AddComponent(new IdolBuildingManager { TargetCamera = camera, RoomMainLight = light, TouchControl = touch });
         var registry = new SceneObject(nameof(IdolActivityManager));
         registry.SetParent(office, keepWorldPosition: false);
         manager.IAM = registry.AddComponent<IdolActivityManager>();
@@ -54,7 +55,7 @@ public static class RoomsScene
     {
         var canvas = UIFactory.Canvas("RoomsView");
         var strip = UIFactory.Panel(canvas.RectTransform, "Rooms");
-        strip.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(3 * 220 + 40, 160));
+        strip.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(StripWidth, 160));
         var looking = UIFactory.Label(strip.RectTransform, "Looking", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         looking.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 48), new Vector2(0, -12));
         for (int k = 0; k < Rooms.Length; k++)
@@ -62,13 +63,18 @@ public static class RoomsScene
             var room = Rooms[k];
             var button = UIFactory.Button(strip.RectTransform, room.Hud, "", primary: false, onClick: () => LookAt(room.Hud, looking));
             button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = room.Key });
-            button.RectTransform.Place(new Vector2(0, 0), new Vector2(200, 72), new Vector2(20 + k * 220, 24));
+            button.RectTransform.Place(new Vector2(0, 0), new Vector2(ButtonWidth, 72), new Vector2(20 + k * ButtonPitch, 24));
         }
+        var all = UIFactory.Button(strip.RectTransform, "AllRooms", "", primary: true, onClick: () => IdolGameManager.i?.UI.RCU?.Open());
+        all.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = AllRoomsKey });
+        all.RectTransform.Place(new Vector2(0, 0), new Vector2(ButtonWidth, 72), new Vector2(20 + Rooms.Length * ButtonPitch, 24));
         // The rooms open on the whole agency; no one room is looked at until the player picks one.
         looking.SceneObject.AddComponent<FormattedText>().Show("Rooms_Looking", AgencyKey);
     }
 
-    public const string AgencyKey = "Hud_Agency";
+    public const string AgencyKey = "Hud_Agency", AllRoomsKey = "Rooms_All";
+    /// <summary>The strip keeps clear of the info panels beside it: four buttons in the width of three.</summary>
+    const float StripWidth = 700, ButtonWidth = 150, ButtonPitch = 165;
 
     /// <summary>Looks at a room of the strip: its HUD, the view kind and the room itself when it is loaded.</summary>
     public static void LookAt(string hud, Label? looking = null)
@@ -79,7 +85,7 @@ public static class RoomsScene
         manager.SelectRoom = room.Room;
         manager.SceneType = room.View;
         manager.UIType(hud, room.Room.ToString());
-        Loaded(room.Room)?.HoldCamera(0, true);
+        if (Loaded(room.Room) is { } shown && BuildSystem.i is { } editor) editor.roomcallback(shown, true)();
         looking?.SceneObject.GetComponent<FormattedText>()?.Show("Rooms_Looking", room.Key);
         if (looking?.SceneObject.Parent is { } strip) Highlight(strip, hud);
     }

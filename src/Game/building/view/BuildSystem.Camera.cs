@@ -92,8 +92,20 @@ public partial class BuildSystem
     /// <summary>The goal turn of a fly-over: straight down, its yaw turned back to a multiple of 90 degrees.</summary>
     public static Vector3 FlyAngles(float yaw)
     {
+        // A yaw a hair short of a quarter read back from a turn is that quarter.
+        yaw = MathF.Round(yaw, 2);
         while (yaw < 0) yaw += 360;
         return new Vector3(90, yaw - yaw % 90, 0);
+    }
+
+    /// <summary>
+    /// The way the camera faces over the floor. Looking straight down its angles no longer tell the yaw apart from the
+    /// roll, so the yaw is read from where the view's forward and up lean together.
+    /// </summary>
+    static float Yaw(Transform camera)
+    {
+        var lean = camera.Forward + camera.Up;
+        return MathF.Atan2(lean.X, lean.Z) * 180 / MathF.PI;
     }
 
     IEnumerator FlyOver(Vector3 anchor, float Z, RectTransform? popup, Func<bool>? popupStays, Action done)
@@ -101,7 +113,7 @@ public partial class BuildSystem
         SetTouch(false);
         var camera = Runtime.FindObject(CameraObject)?.Transform ?? Transform;
         var goal = new Vector3(anchor.X, FlyHeight, anchor.Z + Z);
-        var angles = FlyAngles(camera.LocalEulerAngles.Y);
+        var angles = FlyAngles(Yaw(camera));
         var velocity = Vector3.One;
         float vx = 0, vy = 0, vz = 0;
         while (velocity.LengthSquared() > 0.1f)

@@ -40,6 +40,7 @@ public partial class IdolGameManager
     {
         const OldInstance now = OldInstance.RemovedAtOnce;
         UI.RCU = Make(UI.RCU, "RoomChangeUI", now, popup: false, "RoomChangeUI");
+        UI.RCU?.Init();
         UI.IMU = Make(UI.IMU, "Manus", OldInstance.Kept, popup: false, "Manus");
         StateCanvas = UI.IMU?.SceneObject.Find("State")?.GetComponent<CanvasGroup>();
         UI.ISTU = Make(UI.ISTU, "Status", now, popup: false, "Status");

@@ -16,7 +16,7 @@ public static class ScreenTemplates
     {
         HudTemplates.Register();
         CirclePopupTemplate.Register();
-        Screen<RoomChangerUI>("RoomChangeUI");
+        RoomChangerTemplate.Register();
         Screen<KQ_IdolFriends>("Friends", "Lobby_Friend");
         Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume", "Lobby_Inven"));
         Template(IdolPath.UIIPCCamera, root => root.SetActive(false));
