@@ -124,6 +124,31 @@ public static class FurnitureCatalog
             Rod(m, "#9AA3AD", -0.3f, 0.4f, 0, 0.04f, 0.8f);
             Rod(m, "#9AA3AD", 0.3f, 0.4f, 0, 0.04f, 0.8f);
         }, () => new IdolActivityKeyboard()),
+        new("wardrobe", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#C9A27A", 0, 0.95f, 0.15f, 0.9f, 1.9f, 0.55f);
+            Box(m, "#8A6A4F", 0, 0.95f, -0.13f, 0.02f, 1.8f, 0.02f);
+            Ball(m, "#F5C842", -0.08f, 1.0f, -0.14f, 0.05f);
+            Ball(m, "#F5C842", 0.08f, 1.0f, -0.14f, 0.05f);
+        }),
+        new("kitchen_table", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
+        {
+            Box(m, "#E8D3B0", 0, 0.75f, 0, 1.8f, 0.06f, 0.85f);
+            foreach (var (x, z) in new[] { (-0.8f, -0.35f), (0.8f, -0.35f), (-0.8f, 0.35f), (0.8f, 0.35f) }) Rod(m, "#8A6A4F", x, 0.37f, z, 0.05f, 0.74f);
+            Ball(m, "#FF5C8A", 0.3f, 0.85f, 0, 0.15f);
+        }),
+        new("wash_basin", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#F4F5FA", 0, 0.45f, 0.2f, 0.7f, 0.9f, 0.45f);
+            Box(m, "#9EC5FF", 0, 0.91f, 0.15f, 0.5f, 0.02f, 0.3f);
+            Box(m, "#B9D7F0", 0, 1.45f, 0.42f, 0.6f, 0.7f, 0.03f);
+        }),
+        new("flower_bed", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
+        {
+            Box(m, "#8A6A4F", 0, 0.15f, 0, 1.9f, 0.3f, 0.8f);
+            Box(m, "#5A8F3C", 0, 0.32f, 0, 1.8f, 0.06f, 0.7f);
+            foreach (var (x, hex) in new[] { (-0.6f, "#FF5C8A"), (-0.2f, "#F5C842"), (0.2f, "#B07CFF"), (0.6f, "#FF8A3D") }) Ball(m, hex, x, 0.48f, 0, 0.25f);
+        }),
     ];
 
     public static Design? Find(string key) => All.FirstOrDefault(d => d.Key == key);

@@ -69,7 +69,8 @@ public partial class BuildUI
         }, _ =>
         {
             IdolGameManager.i?.ServerWait?.SetActive(false);
-            StartRoutine("CostLevel" + room.roomkey, StoreLater(room));
+            // The game manager keeps trying after the shop has closed.
+            (IdolGameManager.i ?? (Component)this).StartRoutine("CostLevel" + room.roomkey, StoreLater(room));
         });
     }
 

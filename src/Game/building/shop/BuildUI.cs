@@ -142,6 +142,7 @@ public partial class BuildUI : IdolBase, IBuildShop
         {
             ispopupon = true;
             Bottom?.SetActive(true);
+            Dim?.SceneObject.SetActive(true);
         }
         Mark(SubToggles, room);
         UpdateList(room);
@@ -243,6 +244,7 @@ public partial class BuildUI : IdolBase, IBuildShop
         if (!ispopupon) return;
         ispopupon = false;
         Bottom?.SetActive(false);
+        Dim?.SceneObject.SetActive(false);
     }
 
     public void ForceCloseWithDim(bool isbuy)

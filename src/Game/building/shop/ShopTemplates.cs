@@ -34,6 +34,11 @@ public static class ShopTemplates
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         var shop = new BuildUI();
+        // Under the panels, a tap on the room while the list is open folds the list away.
+        var dim = RectTransform.Create("Dim", rect).Stretch();
+        dim.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        shop.Dim = dim.SceneObject.AddComponent<Button>();
+        dim.SceneObject.SetActive(false);
         var top = UIFactory.Panel(rect, "Top");
         top.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1232, 88), new Vector2(0, -12));
         shop.ShopClose = KeyedButton(top.RectTransform, "backbutton", "BS_Done", true);
