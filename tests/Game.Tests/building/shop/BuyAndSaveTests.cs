@@ -17,6 +17,8 @@ public sealed class BuyAndSaveTests : IDisposable
 
     public BuyAndSaveTests()
     {
+        // The server buys back only pieces it sold.
+        rig.Layout.Buy(("bed_single", 2));
         rig.Layout.StoreFile(new buildsavedata
         {
             s = [Item("bed_single", "bed_single_1", BuildObjWay.N, (1, 5), (1, 6)), Item("bed_single", "bed_single_2", BuildObjWay.N, (3, 5), (3, 6))],
