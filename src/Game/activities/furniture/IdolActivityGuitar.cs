@@ -4,7 +4,7 @@ using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
 namespace IdolAgency.Game;
 
 /// <summary>The guitar stand: the idol straps on a guitar (the stand's own, or one drawn) and plays.</summary>
-public class IdolActivityGuitar : IdolActivityOtherObj
+public class IdolActivityGuitar : HandheldPropFurniture
 {
     public const string NamedType = "Guitar_Type_";
     static readonly PropPose GuitarPose = new(new(0.062f, 0.093f, -0.069f), new(-119.399f, 45.491f, 110.372f), 0.75f);
@@ -44,22 +44,5 @@ public class IdolActivityGuitar : IdolActivityOtherObj
         record.Status = IdolActivityObjectStatus.PlayEnd;
         this.Hold(idol, GuitarType(), path, GuitarPose);
         FurnitureMotion.CrossFade(idol, "Guitar", 0.2f);
-    }
-
-    protected override void StopActivityActive(IdolActivityObjectData record, IdolObjData idol, object? custom)
-    {
-        Objs.Remove(idol);
-        FurnitureSteps.ClearUpperBody(idol);
-        FurnitureSteps.RootMotion(idol, true);
-        EndActivity(idol);
-    }
-
-    protected override void EndActivityActive(IdolActivityObjectData record, IdolObjData idol) => Objs.Remove(idol);
-
-    protected override void DestoryEvent() => Objs.Clear();
-
-    protected override void DestroyActive(IdolActivityObjectData record)
-    {
-        if (record.IOD is { } idol) FurnitureSteps.StopTurn(idol);
     }
 }

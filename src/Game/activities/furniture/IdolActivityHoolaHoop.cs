@@ -4,7 +4,7 @@ using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
 namespace IdolAgency.Game;
 
 /// <summary>The hula hoop: the idol spins a hoop round her waist; a furniture that fixes no hoop draws one at each turn.</summary>
-public class IdolActivityHoolaHoop : IdolActivityOtherObj
+public class IdolActivityHoolaHoop : HandheldPropFurniture
 {
     public const string HoopName = "hoolaHoop";
     static readonly PropPose HoopPose = new(new(-0.01034873f, 0.7381119f, 0.1846312f), new(0, 0, -2.905f), 2);
@@ -33,22 +33,5 @@ public class IdolActivityHoolaHoop : IdolActivityOtherObj
         this.Hold(idol, HoopType(), "", HoopPose, HoopName);
         FurnitureSteps.RefreshAnimation(idol);
         FurnitureMotion.CrossFade(idol, "HoolaHoop", 0.2f);
-    }
-
-    protected override void StopActivityActive(IdolActivityObjectData record, IdolObjData idol, object? custom)
-    {
-        Objs.Remove(idol);
-        FurnitureSteps.ClearUpperBody(idol);
-        FurnitureSteps.RootMotion(idol, true);
-        EndActivity(idol);
-    }
-
-    protected override void EndActivityActive(IdolActivityObjectData record, IdolObjData idol) => Objs.Remove(idol);
-
-    protected override void DestoryEvent() => Objs.Clear();
-
-    protected override void DestroyActive(IdolActivityObjectData record)
-    {
-        if (record.IOD is { } idol) FurnitureSteps.StopTurn(idol);
     }
 }

@@ -4,7 +4,7 @@ using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
 namespace IdolAgency.Game;
 
 /// <summary>Juggling: three balls in the air in front of the idol, rising and falling with her pose.</summary>
-public class IdolActivityJuggling : IdolActivityOtherObj
+public class IdolActivityJuggling : HandheldPropFurniture
 {
     public const string Juggle = "Juggling";
 
@@ -33,21 +33,4 @@ public class IdolActivityJuggling : IdolActivityOtherObj
     }
 
     protected override void LateUpdate() => Objs.MatchHight(Juggle);
-
-    protected override void StopActivityActive(IdolActivityObjectData record, IdolObjData idol, object? custom)
-    {
-        Objs.Remove(idol);
-        FurnitureSteps.ClearUpperBody(idol);
-        FurnitureSteps.RootMotion(idol, true);
-        EndActivity(idol);
-    }
-
-    protected override void EndActivityActive(IdolActivityObjectData record, IdolObjData idol) => Objs.Remove(idol);
-
-    protected override void DestoryEvent() => Objs.Clear();
-
-    protected override void DestroyActive(IdolActivityObjectData record)
-    {
-        if (record.IOD is { } idol) FurnitureSteps.StopTurn(idol);
-    }
 }

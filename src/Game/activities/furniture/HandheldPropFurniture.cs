@@ -1,0 +1,25 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Furniture whose idol plays with props in her hands (a guitar, a hoop, juggling balls): however she leaves, her props
+/// go, her upper body is freed and her root motion comes back.
+/// </summary>
+public abstract class HandheldPropFurniture : IdolActivityOtherObj
+{
+    protected override void StopActivityActive(IdolActivityObjectData record, IdolObjData idol, object? custom)
+    {
+        Objs.Remove(idol);
+        FurnitureSteps.ClearUpperBody(idol);
+        FurnitureSteps.RootMotion(idol, true);
+        EndActivity(idol);
+    }
+
+    protected override void EndActivityActive(IdolActivityObjectData record, IdolObjData idol) => Objs.Remove(idol);
+
+    protected override void DestoryEvent() => Objs.Clear();
+
+    protected override void DestroyActive(IdolActivityObjectData record)
+    {
+        if (record.IOD is { } idol) FurnitureSteps.StopTurn(idol);
+    }
+}
