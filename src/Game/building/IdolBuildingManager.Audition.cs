@@ -85,18 +85,24 @@ public partial class IdolBuildingManager
             string name = entry.IOD.Data?.IdolInfo?.idolname ?? "";
             bool passed = entry.JD.Arg == 2;
             string text = string.Format(Language.GetString(passed ? PassedToast : FailedToast), name, row.name);
-            if (passed)
-                PopupManager.i?.ShowTopToast(entry.IOD.IdolNum, text, TopToast.linecolor.blue, () => RunResult(entry), 1f);
+            if (passed) Toast(entry.IOD.IdolNum, text, TopToast.linecolor.blue, () => RunResult(entry));
             else
             {
                 RunResult(entry);
-                PopupManager.i?.ShowTopToast(entry.IOD.IdolNum, text, TopToast.linecolor.red, () => AuditionEventNext = true, 1f);
+                Toast(entry.IOD.IdolNum, text, TopToast.linecolor.red, () => AuditionEventNext = true);
             }
             NetManager.i?.SetIdolISAC(entry.IOD);
             while (!AuditionEventNext) yield return Wait.NextFrame;
         }
         if (IdolGameManager.i is { } game) game.Pause = false;
         AuditionRoutine = null;
+
+        // Without a banner to close, the result goes on at once rather than holding the game paused for good.
+        static void Toast(int idolnumber, string text, TopToast.linecolor color, Action onClose)
+        {
+            if (PopupManager.Current is { TT: not null } popups) popups.ShowTopToast(idolnumber, text, color, onClose, 1f);
+            else onClose();
+        }
 
         void RunResult(AuditionStack.Data entry)
         {
