@@ -31,19 +31,22 @@ public partial class IdolBuildingManager
     /// <summary>Every building idol, in its order, takes up today's schedule; an idol without one rests in its default room.</summary>
     public void IdolScheduleChack(bool isfirst)
     {
+        Stack = new AuditionStack();
         var today = new List<(IdolObjData idol, IdolScheduleData schedule)>();
         foreach (var note in LocalIdol.Values.ToList())
             if (note.IOD is { } idol && TodaySchedule(idol, true) is { } schedule) today.Add((idol, schedule));
+        var results = JudgeAuditions(today);
         unusecallback = null;
         foreach (var (idol, schedule) in today)
         {
             if (idol.Controller is IdolController { IMS: not IdolMoveStatus.Obj } controller) controller.NMASwich(true);
-            IdolSchedule(idol, schedule, isfirst, false, true);
+            IdolSchedule(idol, schedule, isfirst, false, true, results.GetValueOrDefault(idol));
             if (IdolGameManager.i?.UI.ISTU is { Active: true } panel) panel.UpdateValue(idol, false);
         }
         var after = unusecallback;
         unusecallback = null;
         after?.Invoke();
+        if (Stack.Events.Count > 0) StartAuditionEvents();
     }
 
     /// <summary>
@@ -68,7 +71,7 @@ public partial class IdolBuildingManager
     /// Applies today's schedule to one idol: shown and dressed at the first placement, left alone inside a forced
     /// event, and sent to an activity of its room unless the plan and its condition are as they were.
     /// </summary>
-    public void IdolSchedule(IdolObjData idol, IdolScheduleData schedule, bool isfirst, bool forceinit, bool clothreset)
+    public void IdolSchedule(IdolObjData idol, IdolScheduleData schedule, bool isfirst, bool forceinit, bool clothreset, AuditionResult result = default)
     {
         if (idol.Controller is not IdolController controller) return;
         if (isfirst)
@@ -89,6 +92,7 @@ public partial class IdolBuildingManager
         if (job.IJobType == current.IJobType && job.ISType == current.ISType && !controller.IsIESTTypeChange && !forceinit && !isfirst && !audition) return;
         schedule.Status = IdolScheduleStatus.Playing;
         controller.SetScheduleData(schedule, false);
+        if (audition && job.Arg == 1) ResolveAudition(idol, controller, schedule, result);
         if (job.IsDormitory || audition) SoftIdolScheduleInDormitory(idol, null, isfirst);
         else SoftIdolScheduleInTrainingRoom(idol, null, isfirst);
     }

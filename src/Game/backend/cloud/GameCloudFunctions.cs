@@ -31,6 +31,7 @@ public static class GameCloudFunctions
         LayoutCloudFunctions.Register(service);
         ClanCloudFunctions.Register(service);
         ClosingCloudFunctions.Register(service);
+        AuditionCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

@@ -1,0 +1,114 @@
+using System.Collections;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The day's auditions: each entrant's chance is tried once in the daily pass, at most one entrant of an audition
+/// wins, and the results are shown one after another with the game paused until the last has closed.
+/// </summary>
+public partial class IdolBuildingManager
+{
+    public const string PassedToast = "PopupMessage36", FailedToast = "PopupMessage37";
+
+    /// <summary>An idol's audition result of the day: the audition's key, whether it passed, and the winning chance.</summary>
+    public readonly record struct AuditionResult(int Key, bool Passed, float Value);
+
+    public AuditionStack Stack { get; private set; } = new();
+    /// <summary>The audition result shown last has been closed.</summary>
+    public bool AuditionEventNext;
+    public Routine? AuditionRoutine { get; private set; }
+
+    /// <summary>
+    /// Tries each entrant's chance and picks the winners: entrants rank by preference, and only the top entrants of
+    /// equal preference can win, one at random, and only when the top entrant passed its own chance.
+    /// </summary>
+    Dictionary<IdolObjData, AuditionResult> JudgeAuditions(IEnumerable<(IdolObjData idol, IdolScheduleData schedule)> today)
+    {
+        var entrants = new Dictionary<int, List<(IdolObjData idol, float value)>>();
+        var keys = new List<int>();
+        foreach (var (idol, schedule) in today)
+        {
+            var job = schedule.jabtype;
+            if (job.IJobType != IdolJobType.Audition || job.Arg != 0) continue;
+            job.Arg = 1;
+            float chance = IdolDataManager.Required.Audition(idol, job.IntKey);
+            if (!entrants.TryGetValue(job.IntKey, out var list))
+            {
+                entrants[job.IntKey] = list = new();
+                keys.Add(job.IntKey);
+            }
+            list.Add((idol, AddOption.Present(chance) ? chance : -1));
+        }
+        var results = new Dictionary<IdolObjData, AuditionResult>();
+        foreach (var key in keys)
+        {
+            var ranked = entrants[key].OrderByDescending(e => Preference(e.idol)).ToList();
+            float v = ranked[0].value, p = Preference(ranked[0].idol);
+            foreach (var (idol, _) in ranked) results[idol] = new AuditionResult(key, false, v);
+            if (v == -1) continue;
+            int candidates = ranked.TakeWhile(e => Preference(e.idol) == p).Count();
+            var winner = ranked[Runtime.Current.Random.Range(0, candidates)].idol;
+            results[winner] = new AuditionResult(key, true, v);
+        }
+        return results;
+
+        static float Preference(IdolObjData idol) => (idol.Controller as IdolController)?.GetPreference ?? 0;
+    }
+
+    /// <summary>Settles a judged audition: marks it passed or failed and queues the action that applies it.</summary>
+    void ResolveAudition(IdolObjData idol, IdolController controller, IdolScheduleData schedule, AuditionResult result)
+    {
+        Stack.savecount++;
+        bool passed = result.Key != 0 && result.Passed;
+        // An audition settled outside the daily pass has no judged key; its own key names the row.
+        var row = IdolDataManager.Required.AuditionTotalDatas[result.Key != 0 ? result.Key : schedule.jabtype.IntKey];
+        schedule.jabtype.Arg = passed ? 2 : 3;
+        controller.SetCurrentSchedule(false);
+        var action = passed ? controller.SuccessAuditionData(row, result.Value) : controller.FaildAuditionData(row, result.Value);
+        Stack.Events.Add(new AuditionStack.Data(idol, action, schedule.jabtype));
+    }
+
+    /// <summary>Holds the game while the day's audition results are shown, then lets it run again.</summary>
+    void StartAuditionEvents()
+    {
+        if (IdolGameManager.i is { } game) game.Pause = true;
+        AuditionRoutine = StartRoutine(AuditionEventMananger());
+    }
+
+    /// <summary>Shows the queued results as toasts, one at a time, each waiting for the last to close.</summary>
+    public IEnumerator AuditionEventMananger()
+    {
+        foreach (var entry in Stack.Events.ToList())
+        {
+            AuditionEventNext = false;
+            var row = IdolDataManager.Required.AuditionTotalDatas[entry.JD.IntKey];
+            string name = entry.IOD.Data?.IdolInfo?.idolname ?? "";
+            bool passed = entry.JD.Arg == 2;
+            string text = string.Format(Language.GetString(passed ? PassedToast : FailedToast), name, row.name);
+            if (passed) Toast(entry.IOD.IdolNum, text, TopToast.linecolor.blue, () => RunResult(entry));
+            else
+            {
+                RunResult(entry);
+                Toast(entry.IOD.IdolNum, text, TopToast.linecolor.red, () => AuditionEventNext = true);
+            }
+            NetManager.i?.SetIdolISAC(entry.IOD);
+            while (!AuditionEventNext) yield return Wait.NextFrame;
+        }
+        if (IdolGameManager.i is { } game) game.Pause = false;
+        AuditionRoutine = null;
+
+        // Without a banner to close, the result goes on at once rather than holding the game paused for good.
+        static void Toast(int idolnumber, string text, TopToast.linecolor color, Action onClose)
+        {
+            if (PopupManager.Current is { TT: not null } popups) popups.ShowTopToast(idolnumber, text, color, onClose, 1f);
+            else onClose();
+        }
+
+        void RunResult(AuditionStack.Data entry)
+        {
+            var action = entry.Event;
+            entry.Event = null;
+            action?.Invoke();
+        }
+    }
+}

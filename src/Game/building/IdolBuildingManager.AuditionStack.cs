@@ -1,0 +1,21 @@
+namespace IdolAgency.Game;
+
+/// <summary>The audition results of one daily pass, kept until they have been shown.</summary>
+public class AuditionStack
+{
+    /// <summary>One idol's result: the action that applies it, cleared once it has run.</summary>
+    public sealed class Data(IdolObjData iod, Action? @event, JabData jd)
+    {
+        public IdolObjData IOD = iod;
+        public Action? Event = @event;
+        public object? tran;
+        public JabData JD = jd;
+    }
+
+    public List<Data> Events { get; } = new();
+    /// <summary>One per audition resolved in the pass.</summary>
+    public int savecount;
+    public int rewardmoney;
+    /// <summary>Grows as each result's idol has been saved.</summary>
+    public int loadcount;
+}

@@ -1,0 +1,183 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.building.schedule;
+
+/// <summary>
+/// The day's auditions on the rooms scene with the real backend: who wins, what each result leaves on the idol, the
+/// toasts shown one after another under the held pause, and the reward the server pays once.
+/// </summary>
+[Collection(GameManagerCollection.Name)]
+public sealed class AuditionDayTests : IDisposable
+{
+    const int IndieFilm = 30020001, IndieFilmReward = 50000, IndieFilmFame = 100;
+
+    readonly RoomsSceneRig rig = new([new IdolRoom("house1", 1) { roomtype = RoomType.Dormitory, roomkey = "CH-house1" }], 1, 2, 3);
+
+    public void Dispose() => rig.Dispose();
+
+    IdolObjData Idol(int number) => rig.Registry.IdolObjDatas[number];
+
+    idolinfoData Info(int number) => Idol(number).Data!.IdolInfo;
+
+    DateTime Today => rig.Game.Game.LocalGameTime;
+
+    /// <summary>
+    /// Enters the idol in the audition tomorrow with a vocal preference; each point of vocal is a tenth of a pass
+    /// chance at this audition, and a health as high as the audition's fame makes the pass certain.
+    /// </summary>
+    IdolScheduleData Enter(int number, int vocal, bool certain = false)
+    {
+        Info(number).StatsUpdate();
+        Info(number).preferencegenre = "vocal";
+        Info(number).vocal = vocal;
+        if (certain) Info(number).health = IndieFilmFame;
+        var entry = new IdolScheduleData { jabtype = new JabData { IJobType = IdolJobType.Audition, IntKey = IndieFilm } };
+        entry.ymdInit(new ymd(Today.AddDays(1)));
+        Idol(number).Data!.AddSchedule(entry);
+        return entry;
+    }
+
+    void StartUp()
+    {
+        rig.Game.Game.PM!.TT = ToastPrefabs.BuildTopToast(UIFactory.Canvas("Toasts").RectTransform);
+        rig.StartUp();
+        rig.Game.Host.StepSeconds(1);
+        rig.Game.Game.Pause = false;
+    }
+
+    void NextDay(int seed)
+    {
+        Runtime.Current.Random.Reseed(seed);
+        rig.Game.Game.LocalGameTime = Today.AddDays(1);
+        rig.Building.ScheduleTimeEvent();
+    }
+
+    void ShowResults() => rig.Game.Host.StepUntil(() => rig.Building.AuditionRoutine == null, 3000);
+
+    static int SeedWhoseFirstDrawIsAbove(float value)
+    {
+        for (int seed = 1; ; seed++)
+            if (new GameRandom(seed).Value > value) return seed;
+    }
+
+    List<int> Passed(params IdolScheduleData[] entries) =>
+        entries.Select((e, n) => (e, n)).Where(x => x.e.jabtype.Arg == 2).Select(x => x.n).ToList();
+
+    [Fact]
+    public void Of_two_passing_entrants_the_higher_preference_wins_and_the_other_fails()
+    {
+        StartUp();
+        var low = Enter(1, 30);
+        var high = Enter(2, 50);
+
+        NextDay(7);
+
+        Assert.Equal(3, low.jabtype.Arg);
+        Assert.Equal(2, high.jabtype.Arg);
+        Assert.Equal(2, rig.Building.Stack.savecount);
+        Assert.Equal([1, 2], rig.Building.Stack.Events.Select(e => e.IOD.IdolNum));
+    }
+
+    [Fact]
+    public void Three_equal_top_entrants_give_one_winner_who_varies_with_the_draw()
+    {
+        var winners = new HashSet<int>();
+        StartUp();
+        for (int day = 0; day < 12; day++)
+        {
+            var entries = new[] { Enter(1, 50), Enter(2, 50), Enter(3, 50) };
+            NextDay(100 + day);
+            var passed = Passed(entries);
+            Assert.Single(passed);
+            Assert.All(entries, e => Assert.Contains(e.jabtype.Arg, new[] { 2, 3 }));
+            winners.Add(passed[0]);
+            ShowResults();
+        }
+        Assert.True(winners.Count > 1, "the winner should not always be the same entrant");
+    }
+
+    [Fact]
+    public void A_top_entrant_that_failed_its_chance_leaves_no_winner_even_when_a_lower_one_was_certain()
+    {
+        StartUp();
+        // Idol 1 is met first, so its chance of 0.1 takes the first draw, which the seed puts above it.
+        var top = Enter(1, 1);
+        var certain = Enter(2, 0, certain: true);
+
+        NextDay(SeedWhoseFirstDrawIsAbove(0.1f));
+
+        Assert.Equal(3, top.jabtype.Arg);
+        Assert.Equal(3, certain.jabtype.Arg);
+    }
+
+    [Fact]
+    public void The_results_show_one_toast_after_another_and_the_pause_holds_until_the_last_closes()
+    {
+        StartUp();
+        Enter(1, 30);
+        Enter(2, 50);
+        var popups = rig.Game.Game.PM!;
+
+        NextDay(7);
+
+        Assert.True(rig.Game.Game.Pause);
+        var shown = new List<string>();
+        rig.Game.Host.StepUntil(() =>
+        {
+            if (popups.TT!.Current is { } toast && (shown.Count == 0 || shown[^1] != toast.text)) shown.Add(toast.text);
+            return rig.Building.AuditionRoutine == null;
+        }, 3000);
+
+        Assert.False(rig.Game.Game.Pause);
+        var failed = string.Format(Language.GetString(IdolBuildingManager.FailedToast), Info(1).idolname, "Indie film");
+        var passed = string.Format(Language.GetString(IdolBuildingManager.PassedToast), Info(2).idolname, "Indie film");
+        Assert.Equal([failed, passed], shown);
+        Assert.Contains("Indie film", passed);
+        Assert.NotEqual(IdolBuildingManager.PassedToast, Language.GetString(IdolBuildingManager.PassedToast));
+    }
+
+    [Fact]
+    public void A_pass_grows_the_idol_strains_it_records_the_casting_and_credits_the_reward_once_as_casting_income()
+    {
+        StartUp();
+        var row = rig.Game.Data.AuditionTotalDatas[IndieFilm];
+        Enter(1, 0);
+        Enter(2, 50);
+        int before = rig.Game.ServerBalance(CurrencyType.DL);
+        int mental = Info(2).GetStats(IdolStatType.Mental)!.Exp;
+
+        NextDay(7);
+        ShowResults();
+        // Both entrants bear the audition's strain (read before the rest of the day eases it).
+        Assert.Equal(row.stressrate, Info(1).Stress);
+        Assert.Equal(row.fatiguerate, Info(2).Fatigue);
+        rig.Game.Await(() => rig.Game.ServerBalance(CurrencyType.DL) != before);
+        rig.Game.Host.StepSeconds(1);
+
+        Assert.Equal(before + IndieFilmReward, rig.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(before + IndieFilmReward, rig.Game.Game.Dollar);
+        var books = rig.Game.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.Game.LocalGameTime));
+        Assert.Equal(IndieFilmReward, books.Income_Casting);
+        Assert.Equal(mental + row.mental, Info(2).GetStats(IdolStatType.Mental)!.Exp);
+        Assert.True(Idol(2).Data!.IdolCasting.Custom.ContainsKey(row.castingindex));
+        // Only the winner is cast.
+        Assert.False(Idol(1).Data!.IdolCasting.Custom.ContainsKey(row.castingindex));
+
+        bool refused = false;
+        rig.Game.Net.ClaimAuditionReward(IndieFilm, 2, _ => { }, () => refused = true);
+        rig.Game.Await(() => refused);
+        Assert.Equal(before + IndieFilmReward, rig.Game.ServerBalance(CurrencyType.DL));
+    }
+
+    [Fact]
+    public void The_server_refuses_an_audition_it_does_not_know()
+    {
+        StartUp();
+        int before = rig.Game.ServerBalance(CurrencyType.DL);
+        bool refused = false;
+        rig.Game.Net.ClaimAuditionReward(12345, 2, _ => { }, () => refused = true);
+        rig.Game.Await(() => refused);
+        Assert.Equal(before, rig.Game.ServerBalance(CurrencyType.DL));
+    }
+}
