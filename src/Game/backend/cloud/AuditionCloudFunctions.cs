@@ -38,6 +38,8 @@ public static class AuditionCloudFunctions
         RequireSelf(ctx, arg);
         int audition = Number(arg, Audition), idol = Number(arg, Idol);
         Refuse(!rewards.Value.TryGetValue(audition, out int price), $"There is no audition {audition}.");
+        string character = NetManagerUser.IdolCharacterName(idol);
+        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
         var claimed = Claimed(ctx);
         string entry = $"{idol}:{audition}";
         Refuse(!claimed.Add(entry), $"The reward of audition {audition} was already paid for idol {idol}.");

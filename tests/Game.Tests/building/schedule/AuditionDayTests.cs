@@ -40,6 +40,13 @@ public sealed class AuditionDayTests : IDisposable
 
     void StartUp()
     {
+        // The server pays only for idols the player has; the rig's idols are made on the client alone.
+        rig.Game.Backend.Service.RunServer(scope =>
+        {
+            foreach (var n in rig.Registry.IdolObjDatas.Keys)
+                scope.Characters.Create(rig.Game.Backend.Login.PlayerId, NetManagerUser.IdolCharacterName(n), "Idol");
+            return 0;
+        });
         rig.Game.Game.PM!.TT = ToastPrefabs.BuildTopToast(UIFactory.Canvas("Toasts").RectTransform);
         rig.StartUp();
         rig.Game.Host.StepSeconds(1);
@@ -170,13 +177,15 @@ public sealed class AuditionDayTests : IDisposable
         Assert.Equal(before + IndieFilmReward, rig.Game.ServerBalance(CurrencyType.DL));
     }
 
-    [Fact]
-    public void The_server_refuses_an_audition_it_does_not_know()
+    [Theory]
+    [InlineData(12345, 2)]
+    [InlineData(IndieFilm, 99)]
+    public void The_server_refuses_an_audition_it_does_not_know_or_an_idol_the_player_does_not_have(int audition, int idol)
     {
         StartUp();
         int before = rig.Game.ServerBalance(CurrencyType.DL);
         bool refused = false;
-        rig.Game.Net.ClaimAuditionReward(12345, 2, _ => { }, () => refused = true);
+        rig.Game.Net.ClaimAuditionReward(audition, idol, _ => { }, () => refused = true);
         rig.Game.Await(() => refused);
         Assert.Equal(before, rig.Game.ServerBalance(CurrencyType.DL));
     }
