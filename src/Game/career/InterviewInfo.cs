@@ -14,6 +14,22 @@ public class InterviewInfo
     public DateTime ExpirationDate;
     public int TargetIdolIndex = -1;
     public int TargetGroupIndex = -1;
+    interviewClass? _class;
+
+    /// <summary>The script of nine rows: the question, four answers and their four results.</summary>
+    public interviewClass InterviewClass => _class ??= LoadScript(Language.NowLanguage, InterviewIndex);
+
+    public const string ScriptTable = "interview";
+
+    /// <summary>The language's script of this number; English stands in for a language that lacks it.</summary>
+    public static interviewClass LoadScript(SystemLanguage language, int number)
+    {
+        foreach (var name in new[] { DataManagerTemplates.LanguageName(language), DataManagerTemplates.Fallback }.Distinct())
+            if (DataManagerTemplates.Exists(name)
+                && TableFolder.LoadNumberedSeparate(Path.Combine(ContentPaths.Tables, name), name, ScriptTable, number) is interviewClass script)
+                return script;
+        throw new TableLoadException($"{TableFolder.SeparateFolder}/{ScriptTable}/{number}.json: no interview script of this number");
+    }
 
     /// <summary>Calendar days from today to the expiry, leap days counted.</summary>
     public int Time => (ExpirationDate.Date - (IdolGameManager.i?.LocalGameTime ?? default).Date).Days;
