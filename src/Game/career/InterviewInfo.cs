@@ -16,19 +16,23 @@ public class InterviewInfo
     public int TargetGroupIndex = -1;
     interviewClass? _class;
 
-    /// <summary>The script of nine rows: the question, four answers and their four results.</summary>
-    public interviewClass InterviewClass => _class ??= LoadScript(Language.NowLanguage, InterviewIndex);
+    /// <summary>
+    /// The script of nine rows: the question, four answers and their four results. A number no language holds gives
+    /// an empty script, so code that reads every member of a request does not fail on it; a broken script file still
+    /// stops the load.
+    /// </summary>
+    public interviewClass InterviewClass => _class ??= LoadScript(Language.NowLanguage, InterviewIndex) ?? new interviewClass();
 
     public const string ScriptTable = "interview";
 
-    /// <summary>The language's script of this number; English stands in for a language that lacks it.</summary>
-    public static interviewClass LoadScript(SystemLanguage language, int number)
+    /// <summary>The language's script of this number, English standing in for a language that lacks it; none when no language has it.</summary>
+    public static interviewClass? LoadScript(SystemLanguage language, int number)
     {
         foreach (var name in new[] { DataManagerTemplates.LanguageName(language), DataManagerTemplates.Fallback }.Distinct())
             if (DataManagerTemplates.Exists(name)
                 && TableFolder.LoadNumberedSeparate(Path.Combine(ContentPaths.Tables, name), name, ScriptTable, number) is interviewClass script)
                 return script;
-        throw new TableLoadException($"{TableFolder.SeparateFolder}/{ScriptTable}/{number}.json: no interview script of this number");
+        return null;
     }
 
     /// <summary>Calendar days from today to the expiry, leap days counted.</summary>

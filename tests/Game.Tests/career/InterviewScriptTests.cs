@@ -77,8 +77,8 @@ public partial class InterviewScriptTests
         Assert.Equal(numbers, TableFolder.NumberedSeparates(korean, InterviewInfo.ScriptTable));
         foreach (var number in numbers)
         {
-            var en = InterviewInfo.LoadScript(SystemLanguage.English, number).Data;
-            var ko = InterviewInfo.LoadScript(SystemLanguage.Korean, number).Data;
+            var en = InterviewInfo.LoadScript(SystemLanguage.English, number)!.Data;
+            var ko = InterviewInfo.LoadScript(SystemLanguage.Korean, number)!.Data;
             Assert.Equal(en.Select(r => (r.index, r.applytarget, r.favorability, r.Fame, r.shareholder, r.gamemoney)),
                 ko.Select(r => (r.index, r.applytarget, r.favorability, r.Fame, r.shareholder, r.gamemoney)));
             Assert.All(en.Zip(ko), pair => Assert.NotEqual(pair.First.script, pair.Second.script));
@@ -94,7 +94,7 @@ public partial class InterviewScriptTests
         var request = new InterviewInfo { InterviewIndex = number };
 
         var script = request.InterviewClass;
-        Assert.Equal(InterviewInfo.LoadScript(SystemLanguage.Korean, number).Data.Select(r => r.script), script.Data.Select(r => r.script));
+        Assert.Equal(InterviewInfo.LoadScript(SystemLanguage.Korean, number)!.Data.Select(r => r.script), script.Data.Select(r => r.script));
         Language.NowLanguage = SystemLanguage.English;
         Assert.Same(script, request.InterviewClass);
     }
@@ -106,15 +106,15 @@ public partial class InterviewScriptTests
     public void ALanguageWithoutTablesPlaysTheEnglishScript(SystemLanguage language)
     {
         var number = TableFolder.NumberedSeparates(Path.Combine(ContentPaths.Tables, DataManagerTemplates.Fallback), InterviewInfo.ScriptTable)[0];
-        Assert.Equal(InterviewInfo.LoadScript(SystemLanguage.English, number).Data.Select(r => r.script),
-            InterviewInfo.LoadScript(language, number).Data.Select(r => r.script));
+        Assert.Equal(InterviewInfo.LoadScript(SystemLanguage.English, number)!.Data.Select(r => r.script),
+            InterviewInfo.LoadScript(language, number)!.Data.Select(r => r.script));
     }
 
     [Fact]
-    public void ANumberNoLanguageHoldsIsRefusedByName()
+    public void ANumberNoLanguageHoldsPlaysAnEmptyScript()
     {
-        var error = Assert.Throws<TableLoadException>(() => InterviewInfo.LoadScript(SystemLanguage.Korean, 987654));
-        Assert.Equal("Separate/interview/987654.json: no interview script of this number", error.Message);
+        Assert.Null(InterviewInfo.LoadScript(SystemLanguage.Korean, 987654));
+        Assert.Empty(new InterviewInfo { InterviewIndex = 987654 }.InterviewClass.Data);
     }
 
     [Fact]
