@@ -65,6 +65,8 @@ public partial class InterviewScriptTests
             // The question and the answers carry no effects; only the four results do.
             Assert.All(script.Data.Take(5), r => Assert.Equal((0, 0, 0, 0, 0), (r.applytarget, r.favorability, r.Fame, r.shareholder, r.gamemoney)));
             Assert.All(script.Data.Skip(5), r => Assert.Contains(r.applytarget, new[] { 0, 1, 3 }));
+            // A likeability change with no one to apply it to would be shown and then lost.
+            Assert.All(script.Data.Skip(5), r => Assert.True(r.favorability == 0 || r.applytarget != 0, $"{language} script {number} row {r.index}: likeability without a target"));
         }
     }
 
