@@ -14,6 +14,26 @@ public class InterviewInfo
     public DateTime ExpirationDate;
     public int TargetIdolIndex = -1;
     public int TargetGroupIndex = -1;
+    interviewClass? _class;
+
+    /// <summary>
+    /// The script of nine rows: the question, four answers and their four results. A number no language holds gives
+    /// an empty script, so code that reads every member of a request does not fail on it; a broken script file still
+    /// stops the load.
+    /// </summary>
+    public interviewClass InterviewClass => _class ??= LoadScript(Language.NowLanguage, InterviewIndex) ?? new interviewClass();
+
+    public const string ScriptTable = "interview";
+
+    /// <summary>The language's script of this number, English standing in for a language that lacks it; none when no language has it.</summary>
+    public static interviewClass? LoadScript(SystemLanguage language, int number)
+    {
+        foreach (var name in new[] { DataManagerTemplates.LanguageName(language), DataManagerTemplates.Fallback }.Distinct())
+            if (DataManagerTemplates.Exists(name)
+                && TableFolder.LoadNumberedSeparate(Path.Combine(ContentPaths.Tables, name), name, ScriptTable, number) is interviewClass script)
+                return script;
+        return null;
+    }
 
     /// <summary>Calendar days from today to the expiry, leap days counted.</summary>
     public int Time => (ExpirationDate.Date - (IdolGameManager.i?.LocalGameTime ?? default).Date).Days;

@@ -7,7 +7,12 @@ public static class SeparateTables
     {
         ["setitem"] = typeof(setitemClass),
         ["staffinfo"] = typeof(staffinfoClass),
-        ["interview"] = typeof(interviewClass),
         ["unexpected"] = typeof(unexpectedClass),
+    };
+
+    /// <summary>Tables kept one file per number, "Separate/name/number.json"; a feature loads the number it plays.</summary>
+    public static readonly IReadOnlyDictionary<string, Type> Numbered = new Dictionary<string, Type>
+    {
+        ["interview"] = typeof(interviewClass),
     };
 }

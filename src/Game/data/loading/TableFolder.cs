@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Reflection;
 
 namespace IdolAgency.Game;
@@ -23,7 +24,7 @@ public static class TableFolder
         foreach (var file in Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(folder, file).Replace('\\', '/');
-            if (!expected.Contains(relative)) throw new TableLoadException($"{displayName}/{relative}: no table is kept under this name");
+            if (!expected.Contains(relative) && !IsNumberedSeparate(relative)) throw new TableLoadException($"{displayName}/{relative}: no table is kept under this name");
         }
     }
 
@@ -38,6 +39,35 @@ public static class TableFolder
         var relative = $"{SeparateFolder}/{name}.json";
         return TableFile.Load(type, Path.Combine(languageFolder, relative), $"{displayName}/{relative}");
     }
+
+    /// <summary>The numbered table of this name, or none when the language has no file for the number.</summary>
+    public static TableAsset? LoadNumberedSeparate(string languageFolder, string displayName, string name, int number)
+    {
+        if (!SeparateTables.Numbered.TryGetValue(name, out var type)) throw new ArgumentException($"'{name}' is not a numbered table.", nameof(name));
+        var relative = $"{SeparateFolder}/{name}/{number}.json";
+        var path = Path.Combine(languageFolder, relative);
+        return File.Exists(path) ? TableFile.Load(type, path, $"{displayName}/{relative}") : null;
+    }
+
+    /// <summary>The numbers a language holds of a numbered table, ascending.</summary>
+    public static IReadOnlyList<int> NumberedSeparates(string languageFolder, string name)
+    {
+        var directory = Path.Combine(languageFolder, SeparateFolder, name);
+        if (!Directory.Exists(directory)) return [];
+        return Directory.EnumerateFiles(directory, "*.json")
+            .Select(f => FileNumber(Path.GetFileNameWithoutExtension(f))).Where(n => n >= 0).Order().ToList();
+    }
+
+    static bool IsNumberedSeparate(string relative)
+    {
+        var parts = relative.Split('/');
+        return parts.Length == 3 && parts[0] == SeparateFolder && SeparateTables.Numbered.ContainsKey(parts[1])
+            && parts[2].EndsWith(".json", StringComparison.Ordinal) && FileNumber(parts[2][..^5]) >= 0;
+    }
+
+    // Only the plain form counts, so "05.json" cannot sit beside "5.json" unread.
+    static int FileNumber(string name) =>
+        int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n.ToString(CultureInfo.InvariantCulture) == name ? n : -1;
 
     static void Fill(object holder, string folder, string displayName, string relative, HashSet<string> expected)
     {
