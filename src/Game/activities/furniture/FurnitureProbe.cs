@@ -28,11 +28,7 @@ public static class FurnitureProbe
         RoomProps.Register();
         var camera = SceneStage.MainCamera("Main Camera", Target(0) + Eye, Target(0), 50);
         SceneStage.Sun("RoomLight", new Vector3(55, 25, 0), 0.85f);
-        var office = new SceneObject("Office");
-        office.AddComponent<IdolBuildingManager>().TempActivity = TempActivityTemplate.Create();
-        var registry = new SceneObject("IdolActivityManager");
-        registry.SetParent(office);
-        registry.AddComponent<IdolActivityManager>();
+        ProbeOffice.Build();
         if (IdolCharacterManager.i == null) new SceneObject("Idols").AddComponent<IdolCharacterManager>();
 
         var roomObject = new SceneObject("Rooms/FurnitureProbe");

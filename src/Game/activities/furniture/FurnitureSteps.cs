@@ -5,6 +5,16 @@ namespace IdolAgency.Game;
 /// <summary>The small moves the training, music and game furniture share: keyed turns, placing, root motion and held props.</summary>
 public static class FurnitureSteps
 {
+    /// <summary>Onto the point and turned to it, then sat down (keyed under the idol's name and <paramref name="key"/>) before the play step.</summary>
+    public static void SitDown(IdolActivityObject furniture, IdolActivityObjectData record, IdolObjData idol, string key)
+    {
+        if (record.APD?.ActionPoint is not { } point) return;
+        RootMotion(idol, false);
+        PlaceAt(idol, point, Height(idol));
+        KeyedTurn(idol, point, () => FurnitureMotion.KeyedWait(idol, IdolActivityChair.SitStart, IdolName(idol) + key,
+            () => furniture.PlayActivity(idol)), furniture.FriendObject);
+    }
+
     /// <summary>Props are drawn on the idols' layer.</summary>
     public const int PropLayer = 24;
     /// <summary>A keyed turn takes half a second.</summary>

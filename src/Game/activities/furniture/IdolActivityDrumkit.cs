@@ -14,14 +14,8 @@ public class IdolActivityDrumkit : IdolActivityOtherObj
         (Prop.Stick2, new(-0.034f, 0.0018f, -0.065f), new(-8.744f, -27.10399f, -85.272f)),
     ];
 
-    protected override void StartActivityActive(IdolActivityObjectData record, IdolObjData idol)
-    {
-        if (record.APD?.ActionPoint is not { } point) return;
-        FurnitureSteps.RootMotion(idol, false);
-        FurnitureSteps.PlaceAt(idol, point, FurnitureSteps.Height(idol));
-        FurnitureSteps.KeyedTurn(idol, point, () => FurnitureMotion.KeyedWait(idol, IdolActivityChair.SitStart,
-            FurnitureSteps.IdolName(idol) + StandToSit, () => PlayActivity(idol)), FriendObject);
-    }
+    protected override void StartActivityActive(IdolActivityObjectData record, IdolObjData idol) =>
+        FurnitureSteps.SitDown(this, record, idol, StandToSit);
 
     protected override void PlayActivityActive(IdolActivityObjectData record, IdolObjData idol)
     {

@@ -8,14 +8,8 @@ public class IdolActivityPiano : IdolActivityObject
 {
     public const string PianoSit = "PianoSit", SitToStand = "_Sittostand", StandToSit = "_Standtosit";
 
-    protected override void StartActivityActive(IdolActivityObjectData record, IdolObjData idol)
-    {
-        if (record.APD?.ActionPoint is not { } point) return;
-        FurnitureSteps.RootMotion(idol, false);
-        FurnitureSteps.PlaceAt(idol, point, FurnitureSteps.Height(idol));
-        FurnitureSteps.KeyedTurn(idol, point, () => FurnitureMotion.KeyedWait(idol, IdolActivityChair.SitStart,
-            FurnitureSteps.IdolName(idol) + StandToSit, () => PlayActivity(idol)), FriendObject);
-    }
+    protected override void StartActivityActive(IdolActivityObjectData record, IdolObjData idol) =>
+        FurnitureSteps.SitDown(this, record, idol, StandToSit);
 
     protected override void PlayActivityActive(IdolActivityObjectData record, IdolObjData idol)
     {

@@ -27,11 +27,7 @@ public static class PlacementProbe
         var editor = eye.AddComponent<BuildSystem>();
         SceneStage.Sun("RoomLight", new Vector3(55, 25, 0), 0.85f);
 
-        var office = new SceneObject("Office");
-        office.AddComponent<IdolBuildingManager>().TempActivity = TempActivityTemplate.Create();
-        var registry = new SceneObject("IdolActivityManager");
-        registry.SetParent(office);
-        registry.AddComponent<IdolActivityManager>();
+        ProbeOffice.Build();
 
         var roomObject = new SceneObject("Rooms/house101");
         var room = roomObject.AddComponent<RoomObject>();
