@@ -1,0 +1,75 @@
+using System.Collections;
+using System.Globalization;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Choice blocks and the end of a script. Choice n has the code 100 + n and its branch starts at the row coded 200 + n;
+/// a branch plays until the next branch start, which ends the story, or to the end of the table.
+/// </summary>
+public partial class IdolStoryChatUI
+{
+    public const string IntroGenderStory = "intro003_activestory";
+    public const string WorldMusic = "world";
+
+    /// <summary>The choice rows from the 101 row up to the 201 row fill the slots in order; the run waits for a pick.</summary>
+    void ShowChoices()
+    {
+        var rows = activestory!.Data;
+        int close = rows.FindIndex(activestoryindex + 1, r => r.select == StoryRowCodes.FirstBranch);
+        int count = close - activestoryindex;
+        ActiveSelectCount = 0;
+        for (int n = 0; n < count; n++)
+        {
+            var choice = rows[activestoryindex];
+            SelectText[n].TextUpdate(choice.script);
+            SelectButton[n].OnClick.RemoveAllListeners();
+            SelectButton[n].OnClick.AddListener(() => Pick(choice));
+            ActiveSelectCount++;
+            activestoryindex++;
+        }
+        SelectInit();
+    }
+
+    void Pick(activestoryData choice)
+    {
+        IdolSoundManager.i?.Play(SelectionSound);
+        Reset();
+        if (LikeShown && choice.liking != 0)
+        {
+            // The gauge takes the choice's likeability before the branch plays.
+            locallkie += choice.liking;
+            Like!.AddValue(choice.liking);
+        }
+        if (activestory!.name.Contains(IntroGenderStory, StringComparison.Ordinal)) RecordFirstGroupGender(choice.select);
+        SoftActiveStoryChatInit(StoryRowCodes.BranchCode(choice.select));
+    }
+
+    /// <summary>The intro's second choice brings the second group; any other the first.</summary>
+    static void RecordFirstGroupGender(int choiceCode)
+    {
+        int gender = choiceCode == StoryRowCodes.ChoiceCode(2) ? 2 : 1;
+        if (IdolGameManager.i is { } manager) manager.UD.FirstGroupGender = gender;
+        NetManager.i?.InsertFirstName(TutorialScene.FirstGroupKey, gender.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The rows are over: taps do nothing more, and the owner hears the total once.</summary>
+    public void EndEvent()
+    {
+        BoxObject?.SetActive(false);
+        ChatSubFinish = null;
+        StopRoutine(nameof(EndStart));
+        StartRoutine(nameof(EndStart), EndStart());
+    }
+
+    IEnumerator EndStart()
+    {
+        yield return Wait.EndOfFrame;
+        var finish = ChatFinish;
+        ChatFinish = null;
+        finish?.Invoke(locallkie);
+        var sound = IdolSoundManager.i;
+        sound?.AllStopBGM();
+        if (IdolGameManager.i != null) sound?.Play(WorldMusic, SoundClipType.BGM, true, null);
+    }
+}
