@@ -18,6 +18,7 @@ public static class IdolSoundBank
         ["Audition_casting"] = (51, 132, Waveform.Square),
         ["FashionShow"] = (48, 126, Waveform.Saw),
         [IdolSoundManager.GameResultBgm] = (52, 110, Waveform.Triangle),
+        [IdolStoryChatUI.WorldMusic] = (50, 120, Waveform.Triangle),
     };
 
     enum Kind { Click, Chime, Fanfare, Whoosh, Thud, Sparkle }
@@ -34,6 +35,7 @@ public static class IdolSoundBank
         ["score_output"] = (Kind.Click, 66), ["curtain"] = (Kind.Whoosh, 38), ["gacharesult"] = (Kind.Fanfare, 57),
         ["9_gacha_result_2"] = (Kind.Fanfare, 59), ["world_exp"] = (Kind.Sparkle, 62), ["reward"] = (Kind.Chime, 59),
         ["reward_result"] = (Kind.Fanfare, 54), ["11_move"] = (Kind.Whoosh, 42), ["building"] = (Kind.Thud, 33),
+        [IdolStoryChatUI.ClickSound] = (Kind.Click, 72), [IdolStoryChatUI.SelectionSound] = (Kind.Chime, 64),
     };
 
     static readonly int[] Progression = [0, 7, 9, 5];
