@@ -25,6 +25,10 @@ public static class DialogueBoxPrefab
     public static IdolStoryChatUI BuildStory(RectTransform parent)
     {
         var root = Root(parent, nameof(IdolStoryChatUI));
+        // The story answers taps on an area over the whole box, not on the box.
+        var area = RectTransform.Create("area", (RectTransform)root.SceneObject.FindChild("Box")!.Transform).Stretch();
+        area.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        area.SceneObject.AddComponent<Button>().HoveredColor = Color.Clear;
         Gauge(root);
         var temp = UIFactory.Label(root, "TEMP", "", UIStyle.BodySize);
         temp.SceneObject.AddComponent<TMPExtention>();
@@ -85,9 +89,6 @@ public static class DialogueBoxPrefab
         context.Wrap = true;
         context.SceneObject.AddComponent<TMPExtention>();
 
-        var area = RectTransform.Create("area", box).Stretch();
-        area.SceneObject.AddComponent<Image>().Color = Color.Clear;
-        area.SceneObject.AddComponent<Button>().HoveredColor = Color.Clear;
     }
 
     static void Choices(RectTransform root)
@@ -97,7 +98,8 @@ public static class DialogueBoxPrefab
         {
             var slot = RectTransform.Create("Select" + n, select)
                 .Place(new Vector2(0.5f, 0.5f), new Vector2(ChoiceWidth, ChoiceHeight), new Vector2(0, 190 - (n - 1) * (ChoiceHeight + 16)));
-            var button = UIFactory.Button(slot, "Choice", "", primary: n % 2 == 1);
+            // Each animated object has its own name: the keyed animations tell plays apart by it.
+            var button = UIFactory.Button(slot, "Choice" + n, "", primary: n % 2 == 1);
             button.RectTransform.Stretch();
             button.SceneObject.AddComponent<CanvasGroup>();
             button.SceneObject.AddComponent(new Animator { Controller = Pops("Choice" + n) });

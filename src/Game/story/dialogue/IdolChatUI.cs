@@ -40,12 +40,12 @@ public class IdolChatUI : IdolBase
 
     /// <summary>
     /// The keyed animations the box plays through: the game manager's, else the scene's own animation-event manager
-    /// (the intro, the story viewer). The first found serves for the box's lifetime; a box in a scene with neither keeps
-    /// one of its own, so its animations still end in their callbacks.
+    /// (the intro, the story viewer). The first found serves for the box's lifetime; a box in a scene with neither makes
+    /// one, apart from itself, so that switching the box off does not cut its own closing animations short.
     /// </summary>
     public AnimationEventExtension aee =>
         _aee ??= (AnimationEventExtension?)IdolGameManager.i ?? Runtime.FindFirst<IdolAnimationEventManager>()
-            ?? SceneObject.AddComponent<IdolAnimationEventManager>();
+            ?? new SceneObject(nameof(IdolAnimationEventManager)).AddComponent<IdolAnimationEventManager>();
 
     protected override void PathData()
     {
