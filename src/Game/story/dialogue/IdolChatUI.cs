@@ -7,9 +7,10 @@ namespace IdolAgency.Game;
 /// The dialogue box every conversation shares: a speaker name and a text typed letter by letter inside a tappable box,
 /// a tap that first completes the text and then finishes the line, and up to four choice buttons that animate in one
 /// after another. Owners learn of a line through <see cref="ChatStart"/>, <see cref="ChatEnd"/> and
-/// <see cref="ChatFinish"/>, which they set before showing it.
+/// <see cref="ChatFinish"/>, which they set before showing it. A focus page: its exit button brings the hub's
+/// buttons back, and the hub switching pages away closes it.
 /// </summary>
-public class IdolChatUI : IdolBase
+public class IdolChatUI : IdolFocusBase
 {
     public const int SlotCount = 4;
     public const float SlotInterval = 0.1f;
@@ -177,7 +178,7 @@ public class IdolChatUI : IdolBase
     }
 
     /// <summary>The focus hub switches the page away: the panel and box go, or the choices one by one and then the box.</summary>
-    public virtual void SwichData()
+    public override void SwichData()
     {
         PathInit();
         if (ActiveSelectCount == 0)
@@ -210,5 +211,4 @@ public class IdolChatUI : IdolBase
         }
     }
 
-    public virtual void Exit() { }
 }
