@@ -210,5 +210,4 @@ public class IdolChatUI : IdolFocusBase
             yield return Wait.Seconds(SlotInterval);
         }
     }
-
 }
