@@ -97,11 +97,14 @@ public sealed class IdolChatUITests : IDisposable
     }
 
     [Fact]
-    public void Switching_away_without_choices_fades_the_panel_and_the_box_out()
+    public void The_hub_switching_away_without_choices_fades_the_panel_and_the_box_out()
     {
         box.ChatInit("Haeun", "hello");
         host.StepSeconds(0.5);
-        box.SwichData();
+        box.SwichEvent(true);
+        host.StepSeconds(0.4);
+        Assert.True(box.SceneObject.ActiveSelf);
+        box.SwichEvent(false);
         host.StepSeconds(0.4);
         Assert.False(box.Box!.SceneObject.ActiveSelf);
         Assert.False(box.SceneObject.ActiveSelf);
