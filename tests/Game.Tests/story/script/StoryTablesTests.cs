@@ -1,0 +1,77 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests.story.script;
+
+public sealed class StoryTablesTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<string> Shipped => new()
+    {
+        "12_story_idol05/English_idol5001_activestory", "12_story_idol05/Korean_idol5001_activestory",
+        "12_story_idol05/English_idol5002_activestory", "12_story_idol05/Korean_idol5002_activestory",
+    };
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void Every_shipped_story_loads_under_its_name(string path)
+    {
+        var story = StoryTables.Load(path)!;
+        Assert.Equal(path[(path.IndexOf('/') + 1)..], story.name);
+        Assert.NotEmpty(story.Data);
+        Assert.All(story.Data, row => Assert.False(string.IsNullOrWhiteSpace(row.script)));
+    }
+
+    [Fact]
+    public void The_two_languages_tell_the_same_story_in_their_own_words()
+    {
+        var english = StoryTables.Load("12_story_idol05/English_idol5001_activestory")!;
+        var korean = StoryTables.Load("12_story_idol05/Korean_idol5001_activestory")!;
+        Assert.Equal(english.Data.Select(r => (r.select, r.bgm, r.face_image, r.liking)), korean.Data.Select(r => (r.select, r.bgm, r.face_image, r.liking)));
+        Assert.All(english.Data.Zip(korean.Data), pair => Assert.NotEqual(pair.First.script, pair.Second.script));
+        Assert.Contains(english.Data, r => r.select == StoryRowCodes.Choice);
+    }
+
+    [Fact]
+    public void A_language_without_the_story_plays_it_in_english()
+    {
+        var story = StoryTables.Load("12_story_idol05/Japanese_idol5001_activestory")!;
+        Assert.Equal("English_idol5001_activestory", story.name);
+    }
+
+    [Theory]
+    [InlineData("12_story_idol05/English_idol5999_activestory")]
+    [InlineData("../tables/English/Exp")]
+    [InlineData("12_story_idol05/../../tables/English/Exp")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void A_path_that_is_not_a_shipped_story_reads_nothing(string path) => Assert.Null(StoryTables.Load(path));
+
+    static string File(params int[] codes) =>
+        "{\"Data\":[" + string.Join(",", codes.Select(code => System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["localname"] = "activestoryData", ["bgimage"] = "-1", ["bgm"] = "-1", ["select"] = code,
+            ["left_body"] = "-1", ["left_back"] = false, ["left_gesture"] = "", ["leftani"] = Array.Empty<string>(),
+            ["center_body"] = "-1", ["center_back"] = false, ["center_gesture"] = "", ["centerani"] = Array.Empty<string>(),
+            ["right_body"] = "-1", ["right_back"] = false, ["right_gesture"] = "", ["rightani"] = Array.Empty<string>(),
+            ["name_display"] = "", ["face_image"] = "", ["script"] = "x", ["voice"] = "", ["hide"] = false, ["liking"] = 0, ["talkkey"] = "",
+        }))) + "],\"positiondatas\":[]}";
+
+    [Theory]
+    [InlineData(new[] { 0, 101, 102, 0 }, "row 2, column 'select': a choice block without its closing 201 row")]
+    [InlineData(new[] { 101, 102, 103, 104, 105, 201 }, "row 1, column 'select': a choice block of 5 choices; the box has 4")]
+    public void A_choice_block_the_box_cannot_show_stops_the_load(int[] codes, string problem)
+    {
+        var error = Assert.Throws<TableLoadException>(() => TableFile.Read(typeof(activestoryClass), File(codes), "story.json"));
+        Assert.Equal("story.json: " + problem, error.Message);
+    }
+
+    [Fact]
+    public void A_well_formed_choice_block_of_four_loads()
+    {
+        var story = (activestoryClass)TableFile.Read(typeof(activestoryClass), File(101, 102, 103, 104, 201, 202, 203, 204), "story.json");
+        Assert.Equal(8, story.Data.Count);
+    }
+}
