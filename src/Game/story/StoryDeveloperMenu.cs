@@ -3,15 +3,16 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The main scene's try-out column of a developer start: plays the shipped chat, a full-screen clip and opens the
-/// gender question on their own, so each can be checked over the lobby by hand. A shipped start never builds it.
+/// The main scene's try-out column of a developer start: plays a shipped story in the dialogue box, the shipped chat
+/// and a full-screen clip and opens the gender question on their own, so each can be checked over the lobby by hand.
+/// A shipped start never builds it.
 /// </summary>
 public static class StoryDeveloperMenu
 {
     public const string ChatName = "first_day", ClipName = "Academy";
     const int SortOrder = DrawOrder.Popups + 10;
     /// <summary>The column's height and its inset from the left edge, past the lobby's side-menu tab.</summary>
-    public const float Height = 3 * 52 + 2 * 12, Left = UIStyle.SafeMargin + 48;
+    public const float Height = 4 * 52 + 3 * 12, Left = UIStyle.SafeMargin + 48;
 
     /// <summary>A developer start is one whose developer scenes are registered.</summary>
     public static Canvas? BuildIfDeveloper() =>
@@ -27,6 +28,8 @@ public static class StoryDeveloperMenu
         layout.ControlChildWidth = layout.ControlChildHeight = true;
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;
         var gender = GenderSelectPopupPrefab.Build(canvas.RectTransform);
+        var story = StoryTryOut.Build(canvas.RectTransform);
+        UIFactory.Button(column, "Story", "Story", primary: false, onClick: () => story.Play());
         UIFactory.Button(column, "Chat", "Chat", primary: false, onClick: PlayChat);
         var clip = UIFactory.Button(column, "Clip", "Clip", primary: false);
         var view = clip.SceneObject.AddComponent(new KQ_VideoView { videoname = ClipName, enddestroy = true });

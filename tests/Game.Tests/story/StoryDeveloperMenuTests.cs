@@ -44,4 +44,44 @@ public sealed class StoryDeveloperMenuTests : IDisposable
         Assert.True(popup.isinit);
         Assert.True(popup.SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_developer_start_plays_a_story_with_its_choice_in_the_dialogue_box()
+    {
+        Language.LoadStoredIfNone();
+        DeveloperScenes.Register(host.Runtime.Scenes);
+        var menu = StoryDeveloperMenu.BuildIfDeveloper()!;
+        host.Step();
+
+        Pointer.Press(host, menu.SceneObject.Find("Column/Story")!);
+        var player = host.Runtime.FindFirst<IdolStoryChatUI>()!;
+        var card = menu.SceneObject.Find("StoryTryOut/Background")!;
+        Assert.True(player.SceneObject.ActiveSelf);
+        Assert.True(card.ActiveSelf);
+        Assert.True(player.Like!.SceneObject.ActiveSelf);
+        Assert.Equal(StoryTryOut.StartLike, player.Like.Current);
+        var area = player.Box!.SceneObject.FindChild("area")!;
+        var seen = new List<string>();
+        for (int tap = 0; tap < 10 && player.Box.SceneObject.ActiveSelf; tap++)
+        {
+            Pointer.Press(host, area);
+            seen.Add(player.ChatText!.text);
+            Pointer.Press(host, area);
+        }
+        Assert.Equal(3, seen.Count);
+        host.StepSeconds(0.6);
+        Assert.True(player.SelectButton[0].SceneObject.ActiveInHierarchy);
+        Assert.True(player.SelectButton[1].SceneObject.ActiveInHierarchy);
+
+        Pointer.Press(host, player.SelectButton[0].SceneObject);
+        for (int tap = 0; tap < 10 && player.SceneObject.ActiveSelf; tap++)
+        {
+            Pointer.Press(host, area);
+            Pointer.Press(host, area);
+            host.StepFrames(2);
+        }
+        Assert.False(player.SceneObject.ActiveSelf);
+        Assert.False(card.ActiveSelf);
+        Assert.Equal(StoryTryOut.StartLike + 5, player.Like.Current);
+    }
 }

@@ -77,7 +77,7 @@ public partial class IdolStoryChatUI
         if (bgm == lastbgm) return;
         var sound = IdolSoundManager.i;
         sound?.AllStopBGM();
-        if (bgm != NoMusic) sound?.Play(bgm, SoundClipType.BGM, true, null);
+        if (bgm != None) sound?.Play(bgm, SoundClipType.BGM, true, null);
         lastbgm = bgm;
     }
 

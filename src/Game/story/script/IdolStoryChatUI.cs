@@ -11,7 +11,8 @@ public partial class IdolStoryChatUI : IdolChatUI
     /// <summary>Shot is a single line of an idol or the producer; Long a script of rows.</summary>
     public enum StoryType { Shot = 0, Long = 1 }
 
-    public const string NoMusic = "-1";
+    /// <summary>"-1": no key, in every key column of a row.</summary>
+    public const string None = "-1";
     public const string LikeTitleKey = "Likeability";
     public const string ClickSound = "story_click", SelectionSound = "story_selection";
 
@@ -20,7 +21,7 @@ public partial class IdolStoryChatUI : IdolChatUI
     public bool endkeymode;
     public int endkey;
     public StoryType ST = StoryType.Long;
-    public string lastbgm = NoMusic;
+    public string lastbgm = None;
     public int locallkie;
     public Action<int>? ChatSubFinish;
     public Routine? ActiveChat;
@@ -127,7 +128,7 @@ public partial class IdolStoryChatUI : IdolChatUI
     public void SetSelectedIdol(IdolObjData? selectedIod) => selectedIdolObjData = selectedIod;
 
     /// <summary>Between stories: the next story starts its music afresh.</summary>
-    public void Clear() => lastbgm = NoMusic;
+    public void Clear() => lastbgm = None;
 
     void HidePortrait()
     {
