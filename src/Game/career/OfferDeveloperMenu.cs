@@ -18,7 +18,7 @@ public static class OfferDeveloperMenu
     {
         var canvas = UIFactory.Canvas("OfferDeveloper", SortOrder);
         var holder = RectTransform.Create("Offers", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(150, 52), new Vector2(StoryDeveloperMenu.Left, StoryDeveloperMenu.Height / 2 + 12 + 26));
+            .Place(new Vector2(0, 0.5f), new Vector2(150, 52), new Vector2(StoryDeveloperMenu.Left, StoryDeveloperMenu.Rise + StoryDeveloperMenu.Height / 2 + 12 + 26));
         var layout = holder.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ControlChildWidth = layout.ControlChildHeight = true;
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;

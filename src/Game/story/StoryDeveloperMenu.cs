@@ -11,8 +11,12 @@ public static class StoryDeveloperMenu
 {
     public const string ChatName = "first_day", ClipName = "Academy";
     const int SortOrder = DrawOrder.Popups + 10;
-    /// <summary>The column's height and its inset from the left edge, past the lobby's side-menu tab.</summary>
-    public const float Height = 4 * 52 + 3 * 12, Left = UIStyle.SafeMargin + 48;
+    /// <summary>
+    /// The column's height, its inset from the left edge, past the lobby's side-menu tab, and how far its middle sits
+    /// above the screen's, clear of the dialog previews in the lower left corner.
+    /// </summary>
+    public const float Height = 4 * 44 + 3 * Spacing, Left = UIStyle.SafeMargin + 48, Rise = 48;
+    const float Spacing = 8;
 
     /// <summary>A developer start is one whose developer scenes are registered.</summary>
     public static Canvas? BuildIfDeveloper() =>
@@ -22,9 +26,9 @@ public static class StoryDeveloperMenu
     {
         var canvas = UIFactory.Canvas("StoryDeveloper", SortOrder);
         var column = RectTransform.Create("Column", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(150, Height), new Vector2(Left, 0));
+            .Place(new Vector2(0, 0.5f), new Vector2(150, Height), new Vector2(Left, Rise));
         var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 12;
+        layout.Spacing = Spacing;
         layout.ControlChildWidth = layout.ControlChildHeight = true;
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;
         var gender = GenderSelectPopupPrefab.Build(canvas.RectTransform);

@@ -56,7 +56,8 @@ public static class DialogueBoxPrefab
     {
         var panel = UIFactory.Panel(root, "Box");
         panel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(BoxWidth, BoxHeight), new Vector2(0, UIStyle.SafeMargin));
-        panel.Color = UIStyle.PanelDark.WithAlpha(0.96f);
+        // Opaque, so the round portraits' corners melt into it.
+        panel.Color = UIStyle.PanelDark;
         var box = panel.RectTransform;
         box.SceneObject.AddComponent<CanvasGroup>();
         box.SceneObject.AddComponent<Button>();
@@ -97,7 +98,7 @@ public static class DialogueBoxPrefab
         for (int n = 1; n <= IdolChatUI.SlotCount; n++)
         {
             var slot = RectTransform.Create("Select" + n, select)
-                .Place(new Vector2(0.5f, 0.5f), new Vector2(ChoiceWidth, ChoiceHeight), new Vector2(0, 190 - (n - 1) * (ChoiceHeight + 16)));
+                .Place(new Vector2(0.5f, 0.5f), new Vector2(ChoiceWidth, ChoiceHeight), new Vector2(0, 110 - (n - 1) * (ChoiceHeight + 16)));
             // Each animated object has its own name: the keyed animations tell plays apart by it.
             var button = UIFactory.Button(slot, "Choice" + n, "", primary: n % 2 == 1);
             button.RectTransform.Stretch();

@@ -68,7 +68,9 @@ public static class StoryPortraits
         float sx = x / 0.9f, sy = (y - 0.95f) / 0.5f;
         bool shoulders = sx * sx + sy * sy < 1;
         bool neck = MathF.Abs(x) < 0.12f && y > headY + 0.3f && y < 0.58f;
-        bool backHair = longHair && MathF.Abs(x) < 0.5f && y > headY && y < 0.5f && head >= 0.95f;
+        // Long hair falls behind the head to the shoulders, rounded like the head.
+        float bx = x / 0.54f, by = (y - headY - 0.12f) / 0.62f;
+        bool backHair = longHair && bx * bx + by * by < 1 && y < 0.46f;
         bool fringe = head < 1.08f && hy < -0.16f + MathF.Abs(x) * 0.35f;
 
         if (fringe) return hair;
