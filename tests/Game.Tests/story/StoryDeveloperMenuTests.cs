@@ -83,5 +83,12 @@ public sealed class StoryDeveloperMenuTests : IDisposable
         Assert.False(player.SceneObject.ActiveSelf);
         Assert.False(card.ActiveSelf);
         Assert.Equal(StoryTryOut.StartLike + 5, player.Like.Current);
+
+        // The next press tells the idol's second story, and the one after that the first again.
+        var stage = menu.SceneObject.Find("StoryTryOut")!.GetComponent<StoryTryOut>()!;
+        Assert.True(stage.Play());
+        Assert.Equal(StoryTables.Load("12_story_idol05/English_idol5002_activestory")!.Data[0].script, player.TEMP!.text);
+        Assert.True(stage.Play());
+        Assert.Equal(StoryTables.Load("12_story_idol05/English_idol5001_activestory")!.Data[0].script, player.TEMP!.text);
     }
 }

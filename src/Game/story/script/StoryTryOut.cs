@@ -3,17 +3,20 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// A developer's stage for one story over the current screen: the story player, a picture card that shows the row's
-/// background, and a toast with the likeability total at the end. The story map hands its stories over the same way.
+/// A developer's stage for the idol's shipped stories over the current screen, one after another on each play: the story
+/// player, a picture card that shows the row's background, and a toast with the likeability total at the end. The story
+/// map hands its stories over the same way.
 /// </summary>
 public sealed class StoryTryOut : Component
 {
-    public const int Idol = 5, Story = 1, StartLike = 30;
+    public const int Idol = 5, FirstStory = 1, StartLike = 30;
     public const float CardWidth = 440, CardHeight = 180;
 
     public IdolStoryChatUI Player = null!;
     public Image Card = null!;
     string shownBackground = IdolStoryChatUI.None;
+    /// <summary>The story the next play tells.</summary>
+    public int NextStory = FirstStory;
 
     /// <summary>The stage under <paramref name="parent"/>, nothing shown until <see cref="Play"/>.</summary>
     public static StoryTryOut Build(RectTransform parent)
@@ -28,10 +31,17 @@ public sealed class StoryTryOut : Component
         return root.SceneObject.AddComponent(new StoryTryOut { Player = player, Card = card });
     }
 
-    /// <summary>Plays the idol's story in the player's language; false when it is not shipped.</summary>
+    /// <summary>Plays the idol's next story in the player's language, from the first again after the last; false when none is shipped.</summary>
     public bool Play()
     {
-        if (StoryTables.Load(IdolPath.GetActiveStoryPath(Idol, Story)) is not { } story) return false;
+        var story = StoryTables.Load(IdolPath.GetActiveStoryPath(Idol, NextStory));
+        if (story == null)
+        {
+            NextStory = FirstStory;
+            story = StoryTables.Load(IdolPath.GetActiveStoryPath(Idol, NextStory));
+        }
+        if (story == null) return false;
+        NextStory++;
         shownBackground = IdolStoryChatUI.None;
         Player.SceneObject.SetActive(true);
         Player.ChatFinish = Finished;
