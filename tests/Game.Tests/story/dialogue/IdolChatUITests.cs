@@ -22,18 +22,21 @@ public sealed class IdolChatUITests : IDisposable
 
     string Shown => box.ChatText!.text;
 
-    public static TheoryData<float, string> Paces => new()
+    public static TheoryData<float, string, float> Paces => new()
     {
-        { 0.02f, new string('a', 50) },
-        { 0.05f, new string('b', 20) },
+        { 0.02f, new string('a', 50), 1 / 60f },
+        { 0.05f, new string('b', 20), 1 / 60f },
+        // Frames longer than a unit's pause show the units they owe.
+        { 0.02f, new string('c', 50), 1 / 30f },
         // Hangul syllables and a flag made of two code points are one unit each.
-        { 0.02f, string.Concat(Enumerable.Repeat("하은", 24)) + "🇰🇷!" },
+        { 0.02f, string.Concat(Enumerable.Repeat("하은", 24)) + "🇰🇷!", 1 / 60f },
     };
 
     [Theory]
     [MemberData(nameof(Paces))]
-    public void A_text_types_one_unit_per_char_speed(float speed, string text)
+    public void A_text_types_one_unit_per_char_speed(float speed, string text, float frameTime)
     {
+        host.FrameTime = frameTime;
         box.CharSpeed = speed;
         box.ChatInit("Haeun", text);
         int frames = host.StepUntil(() => box.isChatEnd, 600);
