@@ -119,6 +119,44 @@ public sealed class IdolStoryChatUITests : IDisposable
         Assert.All(sound.BGM.Values, s => Assert.False(s.IsPlaying));
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void A_story_after_a_clear_starts_its_music_afresh(bool cleared, int starts)
+    {
+        var sound = IdolSoundManager.Ensure();
+        Play(Table(Row(0, "one", bgm: "House")));
+        ReadToEnd();
+        if (cleared) player.Clear();
+        finishes.Clear();
+        Play(Table(Row(0, "two", bgm: "House")));
+        Assert.Equal(starts, sound.BGM["House"].Starts);
+    }
+
+    [Fact]
+    public void A_row_waits_while_its_background_changes_and_effect_backgrounds_are_left_to_their_effect()
+    {
+        var asked = new List<string>();
+        bool changing = true;
+        player.BgChanging = () => changing;
+        activestoryData Back(int code, string key, string text) { var row = Row(code, text); row.bgimage = key; return row; }
+        player.ChatFinish = finishes.Add;
+        player.ActiveStoryInit(Table(Back(0, "office", "one"), Back(3000, "dark", "fade"), Back(0, "office", "two")), null, null,
+            (key, force, fast) => { asked.Add($"{key} {force} {fast}"); return key == "office"; }, null, false, 0, true);
+        host.StepSeconds(0.5);
+        Assert.False(player.Box!.SceneObject.ActiveSelf);
+        Assert.Equal("", player.ChatText!.text);
+
+        changing = false;
+        host.StepFrames(2);
+        Assert.True(player.Box!.SceneObject.ActiveSelf);
+        ReadLine();
+        host.StepFrames(2);
+        ReadToEnd();
+        Assert.Equal(["one", "two"], lines);
+        Assert.Equal(["office False True", "office False True"], asked);
+    }
+
     [Fact]
     public void A_hidden_row_types_behind_a_clear_box_and_still_answers_the_tap()
     {
