@@ -10,6 +10,8 @@ public partial class IdolFocusUI : IdolBase
     /// <summary>The layer the hub's own camera films: the standing picture and the figure it may dress.</summary>
     public const int FocusLayer = 17;
     public const string StandingPrefix = "Idolstanding", StandingSuffix = "_Request";
+    /// <summary>Where the story pack has no standing picture of the idol, she is filmed in this outfit key instead.</summary>
+    public const string StandingOutfit = "focus";
 
     public IdolInfoUI? IIU;
     public IdolScheduleUI? scheduleUI;
@@ -171,7 +173,8 @@ public partial class IdolFocusUI : IdolBase
         if (targetcharactor == null) return;
         if (targetcharactor.GetComponent<Image>() is { } image)
         {
-            image.Sprite = AssetBundleManager.LoadStorySprite(StandingPicture(obj.IdolNum));
+            image.Sprite = AssetBundleManager.LoadStorySprite(StandingPicture(obj.IdolNum))
+                ?? (obj.Data is { } data ? StandingSheets.Picture(StandingSheets.Of(data, StandingOutfit)) : null);
             image.Color = image.Sprite == null ? Color.Clear : Color.White;
             if (image.Sprite != null) image.SetNativeSize();
         }

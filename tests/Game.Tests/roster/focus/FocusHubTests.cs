@@ -70,6 +70,8 @@ public class FocusHubTests : IDisposable
         Assert.True(hub.targetcamera!.ActiveSelf);
         Assert.True(hub.targetcharactor!.ActiveSelf);
         Assert.All(hub.targetcharactor.SelfAndDescendants(), o => Assert.Equal(IdolFocusUI.FocusLayer, o.Layer));
+        // The story pack has no picture of her, so she is filmed from her figure.
+        Assert.StartsWith("3 " + IdolFocusUI.StandingOutfit, hub.targetcharactor.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(backEntries + 1, BackspaceButton.i.IndexList.Count);
         Assert.Same(hub.scheduleUI, rig.Manager.UI.ScheduleUI);
     }
