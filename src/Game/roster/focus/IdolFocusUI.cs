@@ -173,10 +173,11 @@ public partial class IdolFocusUI : IdolBase
         if (targetcharactor == null) return;
         if (targetcharactor.GetComponent<Image>() is { } image)
         {
-            image.Sprite = AssetBundleManager.LoadStorySprite(StandingPicture(obj.IdolNum))
-                ?? (obj.Data is { } data ? StandingSheets.Picture(StandingSheets.Of(data, StandingOutfit)) : null);
+            // A drawn picture keeps its own size; a filmed one fills the picture's frame.
+            var drawn = AssetBundleManager.LoadStorySprite(StandingPicture(obj.IdolNum));
+            image.Sprite = drawn ?? (obj.Data is { } data ? StandingSheets.Picture(StandingSheets.Of(data, StandingOutfit)) : null);
             image.Color = image.Sprite == null ? Color.Clear : Color.White;
-            if (image.Sprite != null) image.SetNativeSize();
+            if (drawn != null) image.SetNativeSize();
         }
         targetcharactor.SetActive(true);
         targetcharactor.SetLayerRecursively(FocusLayer);
