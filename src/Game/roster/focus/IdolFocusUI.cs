@@ -30,8 +30,6 @@ public partial class IdolFocusUI : IdolBase
     public SceneObject? targetcharactor;
     public SceneObject? targetcamera;
     public int lastfocuesindex = -1;
-    /// <summary>A dressed figure in the scene that <see cref="SetCloth"/> dresses like another; none in the shipped hub.</summary>
-    public IdolCostumeController? ICC;
     public IdolScheduleType SaveRoom;
 
     /// <summary>The pause the clock had when the hub opened, given back when it closes.</summary>
@@ -106,6 +104,8 @@ public partial class IdolFocusUI : IdolBase
     /// <summary>Closes the hub: every page and the menu play out, then the hub itself.</summary>
     public void Exit()
     {
+        // A closed hub has no pause of its own to give back; the clock stays as whoever holds it left it.
+        if (!SceneObject.ActiveSelf) return;
         if (IdolBuildingManager.i?.TouchControl is { } touch) touch.Enabled = true;
         if (Game is { } game) game.Pause = pauseAtOpen;
         UIsSwich(false, null);

@@ -208,6 +208,21 @@ public class FocusHubTests : IDisposable
     }
 
     [Fact]
+    public void Closing_a_hub_that_is_not_open_leaves_the_clock_alone()
+    {
+        rig.Manager.Pause = false;
+        Open(first);
+        hub.Exit();
+        Settle();
+        rig.Manager.Pause = true;
+
+        hub.Exit();
+
+        Assert.True(rig.Manager.Pause);
+        Assert.False(hub.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Opening_without_a_selected_idol_keeps_the_last_focus_index()
     {
         Open(second);
