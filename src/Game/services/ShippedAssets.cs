@@ -11,6 +11,7 @@ public static class ShippedAssets
         GameVideos.Register();
         StoryHeads.Register();
         StoryPortraits.Register();
+        PotentialCardIcons.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();

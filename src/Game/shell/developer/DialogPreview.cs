@@ -9,7 +9,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static void BuildIfDeveloper(SceneObject managerObject)
@@ -17,16 +17,16 @@ public static class DialogPreview
         if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return;
         var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
         canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
-        // Two columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
-        int rows = (Entries.Length + 1) / 2;
+        // Three columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
+        int rows = (Entries.Length + Columns - 1) / Columns;
         var row = RectTransform.Create("Preview", canvas.RectTransform)
-            .Place(Vector2.Zero, new Vector2(2 * Cell.X + Gap, rows * Cell.Y + (rows - 1) * Gap), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+            .Place(Vector2.Zero, new Vector2(Columns * Cell.X + (Columns - 1) * Gap, rows * Cell.Y + (rows - 1) * Gap), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
         var layout = row.SceneObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = Cell;
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 2;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub];
+        layout.ConstraintCount = Columns;
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -36,6 +36,7 @@ public static class DialogPreview
 
     static readonly Vector2 Cell = new(136, 40);
     const float Gap = 6;
+    const int Columns = 3;
 
     static PopupManager? Popups => IdolGameManager.i?.PM;
     static string T(string key) => Language.GetString(key);
@@ -83,6 +84,14 @@ public static class DialogPreview
         if (IdolGameManager.i is not { } game || game.UI.IFU is not { } hub || OneIdol() is not { } idol) return;
         game.SelectIdol = idol;
         hub.Init(idol, IdolFocusType.Schedule);
+    }
+
+    /// <summary>The card box as a drama audition shows it, on the player's first idol; a second press puts it away.</summary>
+    public static void CardBox()
+    {
+        if (Popups?.IdolCardBoxUI is not { } box || OneIdol() is not { } idol) return;
+        if (box.SceneObject.ActiveSelf) box.Close();
+        else box.Open(idol, 3, 0.25f);
     }
 
     public static void Choose() => Popups?.AddtivePS(PublicSelect.SelectType.AlbumConcert);
