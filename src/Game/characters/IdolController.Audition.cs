@@ -56,6 +56,29 @@ public partial class IdolController
         IdolGameManager.i?.DarkDim?.SetActive(true);
     }
 
+    public const string AuditionRewardBackground = "audition_result", AuditionRewardAnimation = "Accept";
+
+    /// <summary>
+    /// The reward dialog of a passed audition: the pay, each stat it grows, and the pass message for the score. Its
+    /// close frees the runner and steps this idol's result set.
+    /// </summary>
+    public void AuditionAddRewardPopup(auditionData ad, float f)
+    {
+        if (PopupManager.Current is not { } popups) return;
+        var data = new RewardPopup.RewardData { des = IdolDataManager.Required.GetAuditionPassMassage(f) };
+        data.rewards.Add(new(SimpleRewardPopup.PopupSubData.SpriteIcon.GameMoney, Language.GetString("GameMoney"), ad.rewardmoney, 0, null, null,
+            SimpleRewardPopup.PopupSubData.DefaultScaleMax));
+        foreach (var (key, gain) in new[] { ("Mental", ad.mental), ("Personality", ad.personality), ("Sensibility", ad.sensibility), ("Social", ad.social) })
+            if (gain != 0) data.status.Add(new("", Language.GetString(key), gain, 0, null, null, SimpleRewardPopup.PopupSubData.DefaultScaleMax));
+        popups.RWPP(IOD, null, null, AuditionRewardClosed, data, BgPath: AuditionRewardBackground, _AniType: AuditionRewardAnimation, _isEmpty: true);
+    }
+
+    void AuditionRewardClosed()
+    {
+        if (IdolBuildingManager.i is { } building) building.AuditionEventNext = true;
+        AuditionScene?.Next();
+    }
+
     // A result the set never reached is still the player's: applied here, once, as the set would have.
     static void RunPendingResult(AuditionStack.Data auditiondata)
     {

@@ -344,4 +344,36 @@ public sealed class AuditionDayTests : IDisposable
         var info = Info(2);
         Assert.Equal(($"{Row.fatiguerate}/{info.MaxFatigue}", $"{Row.stressrate}/{info.MaxStress}"), (row.fatigueinvalue!.Text, row.stressinvalue!.Text));
     }
+
+    [Fact]
+    public void The_pass_reward_dialog_lists_the_pay_and_each_grown_stat_and_its_close_frees_the_runner_and_steps_the_scene()
+    {
+        var popups = rig.Game.Game.PM!;
+        var dialog = popups.RWP ??= RewardPrefabs.IdolReward(UIFactory.Canvas("Popups", DrawOrder.Popups).RectTransform);
+        rig.Game.Game.UICanvas ??= UIFactory.Canvas("UICanvas", 10).SceneObject;
+        StartUp();
+        ShowScenes();
+        Row.personality = 0;
+        Enter(2, 0, certain: true);
+        NextDay(7);
+        AwaitScene(2);
+        rig.Building.AuditionEventNext = false;
+        rig.Game.Game.Pause = false;
+
+        Controller(2).AuditionAddRewardPopup(Row, 0.5f);
+        rig.Game.Host.StepFrames(3);
+
+        var shown = dialog.SceneObject.GetComponentsInChildren<Label>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text).ToList();
+        Assert.Contains(Language.GetString("GameMoney"), shown);
+        Assert.Contains(SimpleRewardPopup.PopupSubData.AmountText(IndieFilmReward), shown);
+        foreach (var key in new[] { "Mental", "Sensibility", "Social" }) Assert.Contains(Language.GetString(key), shown);
+        Assert.DoesNotContain(Language.GetString("Personality"), shown);
+
+        dialog.Okbt!.OnClick.Invoke();
+        rig.Game.Host.StepUntil(() => !dialog.SceneObject.ActiveSelf, 300);
+        Assert.True(rig.Building.AuditionEventNext);
+        // Stepping the scene holds the clock again.
+        Assert.True(rig.Game.Game.Pause);
+        Assert.NotNull(Scene(2));
+    }
 }
