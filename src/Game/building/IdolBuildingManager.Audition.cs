@@ -104,6 +104,8 @@ public partial class IdolBuildingManager
             game.SelectIdol = entry.IOD;
             if (entry.IOD.Controller is IdolController { IsDestroyed: false } controller)
                 yield return controller.StartRoutine(controller.Audition(entry));
+            // Without a body to show it on, the result still counts.
+            else entry.RunEvent();
             NetManager.i?.SetIdolISAC(entry.IOD);
         }
         if (game.DarkDim is { ActiveSelf: true } dark)
@@ -141,10 +143,10 @@ public partial class IdolBuildingManager
             string name = entry.IOD.Data?.IdolInfo?.idolname ?? "";
             bool passed = entry.JD.Arg == 2;
             string text = string.Format(Language.GetString(passed ? PassedToast : FailedToast), name, row.name);
-            if (passed) Toast(entry.IOD.IdolNum, text, TopToast.linecolor.blue, () => RunResult(entry));
+            if (passed) Toast(entry.IOD.IdolNum, text, TopToast.linecolor.blue, entry.RunEvent);
             else
             {
-                RunResult(entry);
+                entry.RunEvent();
                 // The result frees the runner at once; here it waits for the toast instead.
                 AuditionEventNext = false;
                 Toast(entry.IOD.IdolNum, text, TopToast.linecolor.red, () => AuditionEventNext = true);
@@ -159,13 +161,6 @@ public partial class IdolBuildingManager
         {
             if (PopupManager.Current is { TT: not null } popups) popups.ShowTopToast(idolnumber, text, color, onClose, 1f);
             else onClose();
-        }
-
-        void RunResult(AuditionStack.Data entry)
-        {
-            var action = entry.Event;
-            entry.Event = null;
-            action?.Invoke();
         }
     }
 }

@@ -43,7 +43,8 @@ public partial class IdolController
         LobbyManager.i?.LobbySwitch(false);
         double deadline = Runtime.Time.UnscaledTime + AuditionSceneTimeLimit;
         while (!wait && Runtime.Time.UnscaledTime < deadline) yield return Wait.NextFrame;
-        if (!wait) RunPendingResult(auditiondata);
+        // A result the set never reached is still the player's.
+        if (!wait) auditiondata.RunEvent();
 
         AuditionScene?.SceneObject.Destroy();
         AuditionScene = null;
@@ -77,14 +78,6 @@ public partial class IdolController
     {
         if (IdolBuildingManager.i is { } building) building.AuditionEventNext = true;
         AuditionScene?.Next();
-    }
-
-    // A result the set never reached is still the player's: applied here, once, as the set would have.
-    static void RunPendingResult(AuditionStack.Data auditiondata)
-    {
-        var result = auditiondata.Event;
-        auditiondata.Event = null;
-        result?.Invoke();
     }
 
     public Action FaildAuditionData(auditionData row, float score) => () =>

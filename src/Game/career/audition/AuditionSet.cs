@@ -48,9 +48,7 @@ public class AuditionSet : IdolUISwitcher
         if (NowIndex != ResultStep || Data == null) return;
         NowIndex = ResultStep + 1;
         Panel?.SetActive(false);
-        var result = Data.Event;
-        Data.Event = null;
-        result?.Invoke();
+        Data.RunEvent();
         bool passed = Data.JD.Arg == 2;
         Success?.SetActive(passed);
         Fail?.SetActive(!passed);
