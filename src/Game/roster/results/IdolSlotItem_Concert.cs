@@ -64,7 +64,7 @@ public class IdolSlotItem_Concert : Component
         {
             time += CountSpeed * Runtime.Time.DeltaTime;
             ShowCount((long)(count * (double)Math.Min(time, 1)));
-            yield return Wait.NextFrame;
+            yield return Wait.EndOfFrame;
         }
         ShowCount(count);
     }

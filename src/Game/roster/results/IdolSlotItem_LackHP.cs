@@ -99,7 +99,7 @@ public class IdolSlotItem_LackHP : IdolSlotItem_Concert
             time += CountSpeed * dt;
             int stress = (int)(StressNow * (1 - Math.Min(time, 1)));
             Show(hp, stress);
-            yield return Wait.NextFrame;
+            yield return Wait.EndOfFrame;
         }
         SetLackHp(false);
         Show(0, 0);
