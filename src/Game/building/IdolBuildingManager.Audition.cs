@@ -75,8 +75,66 @@ public partial class IdolBuildingManager
         AuditionRoutine = StartRoutine(AuditionEventMananger());
     }
 
-    /// <summary>Shows the queued results as toasts, one at a time, each waiting for the last to close.</summary>
+    /// <summary>
+    /// Shows the queued results one at a time: over the building, each idol's own result scene; on days whose events
+    /// are skipped, a toast each, the game paused until the last has closed.
+    /// </summary>
     public IEnumerator AuditionEventMananger()
+    {
+        if (IdolGameManager.i is { SkipDayEvent: false } game) yield return ShowAuditionScenes(game);
+        else yield return ShowAuditionToasts();
+        AuditionRoutine = null;
+    }
+
+    /// <summary>Dark dim steps after the last result: ten of 0.1, 0.02 s apart.</summary>
+    public const int DarkDimFadeSteps = 10;
+    public const double DarkDimFadeStep = 0.02;
+
+    /// <summary>
+    /// Each idol plays its result scene, selected and saved after; the dark dim the scenes leave fades out at the end.
+    /// The game stays paused for the player to resume.
+    /// </summary>
+    IEnumerator ShowAuditionScenes(IdolGameManager game)
+    {
+        CancelOpenCircleMenu();
+        game.PowerDim?.SetActive(true);
+        foreach (var entry in Stack.Events.ToList())
+        {
+            AuditionEventNext = false;
+            game.SelectIdol = entry.IOD;
+            if (entry.IOD.Controller is IdolController { IsDestroyed: false } controller)
+                yield return controller.StartRoutine(controller.Audition(entry));
+            // Without a body to show it on, the result still counts.
+            else entry.RunEvent();
+            NetManager.i?.SetIdolISAC(entry.IOD);
+        }
+        if (game.DarkDim is { ActiveSelf: true } dark)
+        {
+            var group = dark.GetComponent<CanvasGroup>() ?? dark.AddComponent<CanvasGroup>();
+            group.Alpha = 1;
+            for (int step = 0; step < DarkDimFadeSteps; step++)
+            {
+                group.Alpha -= 0.1f;
+                yield return Wait.RealSeconds(DarkDimFadeStep);
+            }
+            dark.SetActive(false);
+        }
+        game.PowerDim?.SetActive(false);
+    }
+
+    /// <summary>The name of the idol menu's cancel entry.</summary>
+    public const string CircleCancelEntry = "취소";
+
+    // The idol's radial menu would stand over the result; its own cancel closes it as a player's press would.
+    static void CancelOpenCircleMenu()
+    {
+        foreach (var menu in CirclePopupManager.i?.CirclePopupContents.Values.Select(c => c.ActivePopup).ToList() ?? [])
+            if (!menu.IsDestroyed)
+                menu.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Parent?.Name == CircleCancelEntry)?.OnClick.Invoke();
+    }
+
+    /// <summary>Shows the queued results as toasts, one at a time, each waiting for the last to close.</summary>
+    IEnumerator ShowAuditionToasts()
     {
         foreach (var entry in Stack.Events.ToList())
         {
@@ -85,30 +143,24 @@ public partial class IdolBuildingManager
             string name = entry.IOD.Data?.IdolInfo?.idolname ?? "";
             bool passed = entry.JD.Arg == 2;
             string text = string.Format(Language.GetString(passed ? PassedToast : FailedToast), name, row.name);
-            if (passed) Toast(entry.IOD.IdolNum, text, TopToast.linecolor.blue, () => RunResult(entry));
+            if (passed) Toast(entry.IOD.IdolNum, text, TopToast.linecolor.blue, entry.RunEvent);
             else
             {
-                RunResult(entry);
+                entry.RunEvent();
+                // The result frees the runner at once; here it waits for the toast instead.
+                AuditionEventNext = false;
                 Toast(entry.IOD.IdolNum, text, TopToast.linecolor.red, () => AuditionEventNext = true);
             }
             NetManager.i?.SetIdolISAC(entry.IOD);
             while (!AuditionEventNext) yield return Wait.NextFrame;
         }
         if (IdolGameManager.i is { } game) game.Pause = false;
-        AuditionRoutine = null;
 
         // Without a banner to close, the result goes on at once rather than holding the game paused for good.
         static void Toast(int idolnumber, string text, TopToast.linecolor color, Action onClose)
         {
             if (PopupManager.Current is { TT: not null } popups) popups.ShowTopToast(idolnumber, text, color, onClose, 1f);
             else onClose();
-        }
-
-        void RunResult(AuditionStack.Data entry)
-        {
-            var action = entry.Event;
-            entry.Event = null;
-            action?.Invoke();
         }
     }
 }

@@ -10,6 +10,14 @@ public class AuditionStack
         public Action? Event = @event;
         public object? tran;
         public JabData JD = jd;
+
+        /// <summary>Applies the result unless it already was; whoever comes first applies it, later calls do nothing.</summary>
+        public void RunEvent()
+        {
+            var result = Event;
+            Event = null;
+            result?.Invoke();
+        }
     }
 
     public List<Data> Events { get; } = new();

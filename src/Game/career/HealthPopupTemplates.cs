@@ -84,8 +84,23 @@ public static class HealthPopupTemplates
         lack.Color = UIStyle.Danger.WithAlpha(0.9f);
         lack.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(SlotWidth - 16, 24), new Vector2(0, -4));
         Keyed(UIFactory.Label(lack.RectTransform, "Text", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleCenter), "LackHp_Lacking").RectTransform.Stretch();
+        AutoSwitch(slot.RectTransform);
         slot.SceneObject.SetActive(false);
         return slot.SceneObject;
+    }
+
+    /// <summary>The idol's auto-coffee switch along the slot's foot: green when on, grey when off.</summary>
+    static void AutoSwitch(RectTransform slot)
+    {
+        var auto = RectTransform.Create("auto", slot).Place(new Vector2(0.5f, 0), new Vector2(SlotWidth - 16, 22), new Vector2(0, 6));
+        auto.SceneObject.AddComponent<Button>();
+        foreach (var (face, colour) in new[] { ("on", UIStyle.Success), ("off", UIStyle.PanelDark) })
+        {
+            var pill = RectTransform.Create(face, auto).Stretch().SceneObject.AddComponent<Image>();
+            pill.Sprite = Sprite.Circle();
+            pill.Color = colour;
+        }
+        Keyed(UIFactory.Label(auto, "Text", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleCenter), "LackHp_Auto").RectTransform.Stretch();
     }
 
     /// <summary>The recovery popup: the idol's stress and fatigue, the coffee held, recover and close; and the no-coffee panel.</summary>

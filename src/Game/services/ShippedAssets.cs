@@ -15,5 +15,6 @@ public static class ShippedAssets
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
+        AuditionSet.Register();
     }
 }

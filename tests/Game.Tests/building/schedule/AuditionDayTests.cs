@@ -1,11 +1,13 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Tests.backend;
 using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.schedule;
 
 /// <summary>
 /// The day's auditions on the rooms scene with the real backend: who wins, what each result leaves on the idol, the
-/// toasts shown one after another under the held pause, and the reward the server pays once.
+/// toasts shown one after another under the held pause, the result scenes over the building, and the reward the
+/// server pays once.
 /// </summary>
 [Collection(GameManagerCollection.Name)]
 public sealed class AuditionDayTests : IDisposable
@@ -41,12 +43,11 @@ public sealed class AuditionDayTests : IDisposable
     void StartUp()
     {
         // The server pays only for idols the player has; the rig's idols are made on the client alone.
-        rig.Game.Backend.Service.RunServer(scope =>
+        foreach (var (n, idol) in rig.Registry.IdolObjDatas)
         {
-            foreach (var n in rig.Registry.IdolObjDatas.Keys)
-                scope.Characters.Create(rig.Game.Backend.Login.PlayerId, NetManagerUser.IdolCharacterName(n), "Idol");
-            return 0;
-        });
+            idol.Data!.idolkey = rig.Game.Character(NetManagerUser.IdolCharacterName(n));
+            idol.Data.CostumeKey = rig.Game.Character(NetManagerUser.IdolCharacterName(n) + "_Costume", "Costume");
+        }
         rig.Game.Game.PM!.TT = ToastPrefabs.BuildTopToast(UIFactory.Canvas("Toasts").RectTransform);
         rig.StartUp();
         rig.Game.Host.StepSeconds(1);
@@ -188,5 +189,191 @@ public sealed class AuditionDayTests : IDisposable
         rig.Game.Net.ClaimAuditionReward(audition, idol, _ => { }, () => refused = true);
         rig.Game.Await(() => refused);
         Assert.Equal(before, rig.Game.ServerBalance(CurrencyType.DL));
+    }
+
+    auditionData Row => rig.Game.Data.AuditionTotalDatas[IndieFilm];
+
+    /// <summary>The one step of the tutorial at which the results play as scenes over the building.</summary>
+    void ShowScenes()
+    {
+        var story = new SceneObject("MainStory").AddComponent<IdolMainStoryUI>();
+        story.NowData = new MainStoryData { Index = 7, State = MissionState.Tutorial };
+        rig.Game.Game.MainStoryUI = story;
+        rig.Game.Game.SkipDayEvent = false;
+        foreach (var name in new[] { "PowerDim", "DarkDim" })
+        {
+            var cover = new SceneObject(name);
+            cover.SetActive(false);
+            if (name == "PowerDim") rig.Game.Game.PowerDim = cover;
+            else rig.Game.Game.DarkDim = cover;
+        }
+        Assert.False(rig.Game.Game.SkipDayEvent);
+    }
+
+    IdolController Controller(int number) => (IdolController)Idol(number).Controller!;
+
+    AuditionSet? Scene(int number) => Controller(number).AuditionScene;
+
+    void AwaitScene(int number) => rig.Game.Host.StepUntil(() => Scene(number) != null, 200);
+
+    static void AssertStandsPausedFacingTheRoom(IdolController idol)
+    {
+        Assert.False(idol.audiotionmode);
+        Assert.Equal(180, idol.Transform.LocalEulerAngles.Y, 2);
+        Assert.All(idol.SceneObject.GetComponentsInChildren<Transform>(includeInactive: true), t => Assert.Equal(LayerMask.RoomOnView, t.SceneObject.Layer));
+    }
+
+    [Fact]
+    public void Over_the_building_each_result_plays_in_turn_and_leaves_its_idol_standing_paused_under_the_dark_dim()
+    {
+        StartUp();
+        ShowScenes();
+        var child = new SceneObject("Hair");
+        child.SetParent(Controller(1).SceneObject);
+        Enter(1, 30);
+        Enter(2, 50);
+        var game = rig.Game.Game;
+
+        NextDay(7);
+        AwaitScene(1);
+
+        // The failure shows first, already applied: strained, and the runner free to go on.
+        var first = Scene(1)!;
+        Assert.Null(Scene(2));
+        Assert.True(Controller(1).audiotionmode);
+        Assert.True(game.PowerDim!.ActiveSelf);
+        Assert.Equal(Row.stressrate, Info(1).Stress);
+        Assert.True(rig.Building.AuditionEventNext);
+        Assert.True(first.Fail!.ActiveSelf);
+        Assert.False(first.Success!.ActiveSelf);
+        Assert.Equal(RichText.Escape(string.Format(Language.GetString(IdolBuildingManager.FailedToast), Info(1).idolname, Row.name)), first.Verdict!.Text);
+        first.Next();
+        Assert.Equal(Row.stressrate, Info(1).Stress);
+
+        first.EndButton!.OnClick.Invoke();
+        AwaitScene(2);
+        Assert.True(first.IsDestroyed);
+        AssertStandsPausedFacingTheRoom(Controller(1));
+        Assert.True(game.DarkDim!.ActiveSelf);
+        Assert.True(Scene(2)!.Success!.ActiveSelf);
+        Assert.Equal(game.SelectIdol, Idol(2));
+
+        Scene(2)!.End();
+        rig.Game.Host.StepUntil(() => rig.Building.AuditionRoutine == null, 200);
+        AssertStandsPausedFacingTheRoom(Controller(2));
+        Assert.False(game.DarkDim.ActiveSelf);
+        Assert.False(game.PowerDim.ActiveSelf);
+        Assert.True(game.Pause);
+        rig.Game.Await(() => rig.Building.Stack.loadcount == 2);
+    }
+
+    [Fact]
+    public void A_result_scene_that_never_ends_is_given_up_after_the_time_limit_and_its_result_stays_applied_once()
+    {
+        StartUp();
+        ShowScenes();
+        Enter(1, 30);
+        Enter(2, 50);
+
+        NextDay(7);
+        AwaitScene(1);
+        double shown = Runtime.Current.Time.UnscaledTime;
+        rig.Game.Host.StepUntil(() => Runtime.Current.Time.UnscaledTime > shown + IdolController.AuditionSceneTimeLimit - 1, 100000);
+        Assert.NotNull(Scene(1));
+
+        rig.Game.Host.StepUntil(() => Scene(2) != null, 1000);
+        Assert.Null(Scene(1));
+        AssertStandsPausedFacingTheRoom(Controller(1));
+        Assert.Equal(Row.stressrate, Info(1).Stress);
+    }
+
+    public static TheoryData<int, int> Unpaid => new()
+    {
+        { 0, 2 },
+        // Nothing to learn either: the idol and its casting are still kept.
+        { 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unpaid))]
+    public void A_pass_that_pays_nothing_books_nothing_without_asking_and_still_keeps_the_idol_and_its_casting(int reward, int mental)
+    {
+        StartUp();
+        var row = Row;
+        (row.rewardmoney, row.mental, row.personality, row.sensibility, row.social) = (reward, mental, 0, 0, 0);
+        Enter(2, 50);
+        int before = rig.Game.ServerBalance(CurrencyType.DL);
+        int exp = Info(2).GetStats(IdolStatType.Mental)!.Exp;
+
+        NextDay(7);
+        ShowResults();
+        rig.Game.Await(() => rig.Building.Stack.loadcount == 1);
+        string costume = Idol(2).Data!.CostumeKey;
+        rig.Game.Await(() => rig.Game.StoredFile(costume, "Casting") != null);
+
+        Assert.Equal(before, rig.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(0, rig.Game.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.Game.LocalGameTime)).Income_Casting);
+        Assert.Equal(exp + mental, Info(2).GetStats(IdolStatType.Mental)!.Exp);
+        Assert.True(Controller(2).localidolserverloding);
+        Assert.True(Idol(2).Data!.IdolCasting.Custom.ContainsKey(row.castingindex));
+        // The stored casting record holds the one custom offer.
+        Assert.Single(System.Text.Json.Nodes.JsonNode.Parse(rig.Game.StoredFile(costume, "Casting")!)!["c"]!.AsArray());
+        // The reward was never claimed, so the server would still pay it once.
+        bool paid = false;
+        rig.Game.Net.ClaimAuditionReward(IndieFilm, 2, _ => paid = true, null);
+        rig.Game.Await(() => paid);
+    }
+
+    [Fact]
+    public void A_pass_shows_its_new_strain_on_the_idols_status_row()
+    {
+        var canvas = UIFactory.Canvas("UI");
+        var root = RectTransform.Create("Status", canvas.RectTransform).SceneObject;
+        StatusPanelTemplate.Build(root);
+        var panel = rig.Game.Game.UI.ISTU = root.GetComponent<IdolStatusUI>()!;
+        StartUp();
+        panel.Init(rig.Registry.IdolObjDatas, true);
+        panel.Swich();
+        Enter(2, 50);
+
+        NextDay(7);
+        ShowResults();
+        rig.Game.Host.StepFrames(240);
+
+        var row = panel.StatusObj[2];
+        var info = Info(2);
+        Assert.Equal(($"{Row.fatiguerate}/{info.MaxFatigue}", $"{Row.stressrate}/{info.MaxStress}"), (row.fatigueinvalue!.Text, row.stressinvalue!.Text));
+    }
+
+    [Fact]
+    public void The_pass_reward_dialog_lists_the_pay_and_each_grown_stat_and_its_close_frees_the_runner_and_steps_the_scene()
+    {
+        var popups = rig.Game.Game.PM!;
+        var dialog = popups.RWP ??= RewardPrefabs.IdolReward(UIFactory.Canvas("Popups", DrawOrder.Popups).RectTransform);
+        rig.Game.Game.UICanvas ??= UIFactory.Canvas("UICanvas", 10).SceneObject;
+        StartUp();
+        ShowScenes();
+        Row.personality = 0;
+        Enter(2, 0, certain: true);
+        NextDay(7);
+        AwaitScene(2);
+        rig.Building.AuditionEventNext = false;
+        rig.Game.Game.Pause = false;
+
+        Controller(2).AuditionAddRewardPopup(Row, 0.5f);
+        rig.Game.Host.StepFrames(3);
+
+        var shown = dialog.SceneObject.GetComponentsInChildren<Label>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text).ToList();
+        Assert.Contains(Language.GetString("GameMoney"), shown);
+        Assert.Contains(SimpleRewardPopup.PopupSubData.AmountText(IndieFilmReward), shown);
+        foreach (var key in new[] { "Mental", "Sensibility", "Social" }) Assert.Contains(Language.GetString(key), shown);
+        Assert.DoesNotContain(Language.GetString("Personality"), shown);
+
+        dialog.Okbt!.OnClick.Invoke();
+        rig.Game.Host.StepUntil(() => !dialog.SceneObject.ActiveSelf, 300);
+        Assert.True(rig.Building.AuditionEventNext);
+        // Stepping the scene holds the clock again.
+        Assert.True(rig.Game.Game.Pause);
+        Assert.NotNull(Scene(2));
     }
 }
