@@ -30,6 +30,7 @@ public partial class IdolController
         if (MakeCloud(CloudTemplates.CloudPath) is not { } cloud) return;
         Clouds[key] = cloud;
         StartRoutine(CloudWaitName, cloudwait(key));
+        Mark(cloud);
         if (cloud.Children.Count > 0)
         {
             var pictures = cloud.Children[0].Children;
@@ -44,6 +45,7 @@ public partial class IdolController
         if (MakeCloud(CloudTemplates.PraisePath) is not { } cloud) return false;
         Clouds[key] = cloud;
         StartRoutine(PraiseWaitName, praisewait(key));
+        Mark(cloud);
         Events();
         return true;
     }
@@ -86,6 +88,15 @@ public partial class IdolController
     {
         if (Clouds.TryGetValue(key, out var shown) && shown == cloud) Clouds.Remove(key);
         if (!cloud.IsDestroyed) cloud.Destroy();
+    }
+
+    /// <summary>The cloud's marker follows the figure through the building's camera, or the main camera without a building editor.</summary>
+    void Mark(SceneObject cloud)
+    {
+        if (cloud.GetComponent<LootAt>() is not { } marker) return;
+        if (BuildSystem.i == null && Camera.Main is { } camera) marker.Init(FigureCenter(), camera, false);
+        else marker.Init(FigureCenter(), false);
+        marker.UIUpdate();
     }
 
     SceneObject? MakeCloud(string path)

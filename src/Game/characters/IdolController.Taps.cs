@@ -9,12 +9,12 @@ namespace IdolAgency.Game;
 /// </summary>
 public partial class IdolController
 {
-    public const string MenuKey = "IdolPopup";
+    public const string MenuKey = "IdolPopup", CenterName = "Center";
     public const string WaitdubleClickName = "WaitdubleClick", CameraMoveName = "CameraMove";
     /// <summary>Real seconds a first tap waits for its second.</summary>
     public const float DoubleTapWindow = 1;
-    /// <summary>Without a figure on the board the menu stands this high over the idol's feet.</summary>
-    static readonly Vector3 BodyAnchor = new(0, 1.2f, 0);
+    /// <summary>Without a figure on the board the menu and the clouds stand this high over the idol's feet.</summary>
+    static readonly Vector3 BodyAnchor = new(0, 1.3f, 0);
 
     /// <summary>A first tap was seen and the window for the second is open.</summary>
     public bool duble;
@@ -125,12 +125,19 @@ public partial class IdolController
 
     public void Events(string ignored) => Events();
 
-    /// <summary>Where the menu and the clouds stand: the board figure's "Center", else over the idol itself.</summary>
-    public Vector3 FigureCenter()
+    /// <summary>
+    /// What the menu and the clouds stand over: the "Center" of the idol's board figure, else a point of the idol's own
+    /// at chest height.
+    /// </summary>
+    public Transform FigureCenter()
     {
         if (IOD != null && TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(IOD.IdolNum) is { } figure)
-            return (figure.SceneObject.FindChild("Center") ?? figure.SceneObject).Transform.Position;
-        return Transform.Position + BodyAnchor;
+            return (figure.SceneObject.FindChild(CenterName) ?? figure.SceneObject).Transform;
+        if (SceneObject.FindChild(CenterName) is { } own) return own.Transform;
+        var made = new SceneObject(CenterName);
+        made.SetParent(SceneObject, false);
+        made.Transform.LocalPosition = BodyAnchor;
+        return made.Transform;
     }
 
     /// <summary>Opens the menu over the idol's figure and, a frame on, sets it over the figure again.</summary>
@@ -138,7 +145,7 @@ public partial class IdolController
     {
         BuildSystem.SetTouch(false);
         Cameras = Runtime.FindObject(BuildSystem.CameraObject)?.GetComponent<Camera>() ?? Camera.Main;
-        targetoriginpos = FigureCenter();
+        targetoriginpos = FigureCenter().Position;
         var game = IdolGameManager.i;
         targetcanvas = game?.UICanvas?.Transform as RectTransform;
         var root = game?.CPM?.PopupInit(MenuKey, SetCostomPopupDatas(), MenuPosition(), IsRect: true, Destroy: true, rayui: true,

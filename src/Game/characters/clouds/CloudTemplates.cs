@@ -3,7 +3,7 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The emote cloud and the praise bubble: white speech bubbles over an idol that pop in and fade away. The cloud's
+/// The emote cloud and the praise bubble: speech bubbles over an idol that fade in and out. The cloud's
 /// first child holds its pictures, one shown at a time: 0 a heart (happy), 1 a note, 2 a star, 3 sleep, 4 surprise,
 /// 5 a question.
 /// </summary>
@@ -68,16 +68,17 @@ public static class CloudTemplates
         body.RaycastTarget = false;
         root.AddComponent<CanvasGroup>().BlocksPointer = false;
         var motion = new AnimatorController("Cloud");
-        motion.AddState(ShowState, new PoseClip(ShowTime, (a, t) => Pose(a, 0.6f + 0.4f * Easing.OutCubic(t), Easing.OutCubic(t))));
-        motion.AddState(HideState, new PoseClip(IdolController.CloudHideTime, (a, t) => Pose(a, 1 - 0.3f * t, 1 - Easing.OutCubic(t))));
+        // The marker sets the place and size each frame, so the motions only fade.
+        motion.AddState(ShowState, new PoseClip(ShowTime, (a, t) => Fade(a, Easing.OutCubic(t))));
+        motion.AddState(HideState, new PoseClip(IdolController.CloudHideTime, (a, t) => Fade(a, 1 - Easing.OutCubic(t))));
         motion.Layers[0].DefaultState = ShowState;
         root.AddComponent(new Animator { Controller = motion });
+        root.AddComponent<LootAt>();
         return rect;
     }
 
-    static void Pose(Animator cloud, float scale, float alpha)
+    static void Fade(Animator cloud, float alpha)
     {
-        cloud.Transform.LocalScale = new Vector3(scale, scale, 1);
         if (cloud.GetComponent<CanvasGroup>() is { } group) group.Alpha = alpha;
     }
 
