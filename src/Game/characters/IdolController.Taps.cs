@@ -95,8 +95,8 @@ public partial class IdolController
         Entry("IdolMenu_Praise", "praise", "heart", tutorialData.ObjType.piemenucompliment, Praise),
         Entry("IdolMenu_Cancel", "cancel", "arrow_left", null, () => Events()),
         Entry("IdolMenu_Recovery", "recovery", "clock", tutorialData.ObjType.piemenuidolmission, OpenRecovery),
-        Entry("IdolMenu_Costume", "custume", "star", tutorialData.ObjType.piemenuInventory, () => Select()),
-        Entry("IdolMenu_Schedule", "diary", "mail", tutorialData.ObjType.piemenuschedule, () => Select()),
+        Entry("IdolMenu_Costume", "custume", "star", tutorialData.ObjType.piemenuInventory, () => OpenFocus(IdolFocusType.Inventory)),
+        Entry("IdolMenu_Schedule", "diary", "mail", tutorialData.ObjType.piemenuschedule, () => OpenFocus(IdolFocusType.Schedule)),
     ];
 
     static CirclePopupData Entry(string label, string preset, string icon, tutorialData.ObjType? feature, Action action) =>
@@ -111,9 +111,16 @@ public partial class IdolController
         if (IOD != null) IdolGameManager.i?.PM?.RCPP(IOD, "", () => { });
     }
 
-    void Select()
+    /// <summary>
+    /// Selects the idol and opens its focus hub on a page. The menu's own pause is let go first, so the hub, which
+    /// holds the clock while open, gives back a running game when it closes.
+    /// </summary>
+    void OpenFocus(IdolFocusType page)
     {
-        if (IdolGameManager.i is { } game) game.SelectIdol = IOD;
+        if (IdolGameManager.i is not { } game || IOD == null) return;
+        Events();
+        game.SelectIdol = IOD;
+        game.UI.IFU?.Init(IOD, page);
     }
 
     /// <summary>Lets the game run again and the rooms' camera move.</summary>
