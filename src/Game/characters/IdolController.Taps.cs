@@ -133,19 +133,23 @@ public partial class IdolController
     public void Events(string ignored) => Events();
 
     /// <summary>
-    /// What the menu and the clouds stand over: the "Center" of the idol's board figure, else a point of the idol's own
-    /// at chest height.
+    /// What the menu and the clouds stand over: the "Center" of the idol's board figure while the board shows it, else
+    /// a point of the idol's own at chest height, so they stay with the idol the player sees.
     /// </summary>
     public Transform FigureCenter()
     {
-        if (IOD != null && TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(IOD.IdolNum) is { } figure)
-            return (figure.SceneObject.FindChild(CenterName) ?? figure.SceneObject).Transform;
+        if (IOD != null && TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(IOD.IdolNum)?.SceneObject.FindChild(CenterName) is { } figure && OnView(figure))
+            return figure.Transform;
         if (SceneObject.FindChild(CenterName) is { } own) return own.Transform;
         var made = new SceneObject(CenterName);
         made.SetParent(SceneObject, false);
         made.Transform.LocalPosition = BodyAnchor;
         return made.Transform;
     }
+
+    bool OnView(SceneObject figure) =>
+        figure.ActiveInHierarchy && (Runtime.FindObject(BuildSystem.CameraObject)?.GetComponent<Camera>() ?? Camera.Main) is { } camera
+        && LayerMask.Contains(camera.CullingMask, figure.Layer) && figure.Layer != HiddenLayer;
 
     /// <summary>Opens the menu over the idol's figure and, a frame on, sets it over the figure again.</summary>
     public IEnumerator CameraMove(Action? Callback)

@@ -128,4 +128,39 @@ public sealed class IdolTapTests : IDisposable
         rig.Controller.SetCostomPopupDatas()[entry].Event!();
         Assert.Equal(selects ? rig.Idol : null, rig.Manager.SelectIdol);
     }
+
+    [Fact]
+    public void The_developer_switch_opens_every_locked_entry()
+    {
+        Assert.Equal([true, false, true, true, true], rig.Controller.SetCostomPopupDatas().Select(d => d.Block));
+        var canvas = IdolMenuDeveloperMenu.Build();
+        canvas.SceneObject.Find("IdolMenu/" + IdolMenuDeveloperMenu.ButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.All(rig.Controller.SetCostomPopupDatas(), d => Assert.False(d.Block));
+    }
+
+    public static TheoryData<bool, bool, bool, bool> Figures => new()
+    {
+        // the board has a figure, the figure has its centre, the figure is on view -> the menu stands on the figure
+        { true, true, true, true },
+        { true, true, false, false },
+        { true, false, true, false },
+        { false, false, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void The_menu_and_clouds_stand_on_the_board_figure_only_while_the_board_shows_it(bool figure, bool centre, bool onView, bool onFigure)
+    {
+        var board = new SceneObject("Board").AddComponent<TrainingRoomControler>();
+        if (figure)
+        {
+            var placed = board.Place(rig.Idol.IdolNum, IdolScheduleType.house1).SceneObject;
+            placed.Transform.Position = new System.Numerics.Vector3(30, 0, 30);
+            if (centre) new SceneObject(IdolController.CenterName).SetParent(placed, false);
+            placed.SetLayerRecursively(onView ? LayerMask.RoomOnView : LayerMask.Hidden);
+        }
+        var anchor = rig.Controller.FigureCenter();
+        Assert.Equal(onFigure, anchor.Position.X == 30);
+        Assert.Equal(!onFigure, anchor.SceneObject.Parent == rig.Body);
+    }
 }
