@@ -88,7 +88,7 @@ public static class IdolSampleTemplate
         var o = new SceneObject(name);
         o.SetParent(parent, keepWorldPosition: false);
         o.Transform.LocalPosition = at;
-        o.AddComponent(new SpriteRenderer { Enabled = false });
+        o.AddComponent<SpriteRenderer>().Enabled = false;
     }
 
     /// <summary>An effect of flat diamonds; depth behind (+) or before (-) the figure.</summary>
