@@ -138,8 +138,9 @@ public partial class IdolController
     /// </summary>
     public Transform FigureCenter()
     {
-        if (IOD != null && TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(IOD.IdolNum)?.SceneObject.FindChild(CenterName) is { } figure && OnView(figure))
-            return figure.Transform;
+        if (IOD != null && TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(IOD.IdolNum)?.SceneObject is { } figure && OnView(figure)
+            && figure.FindChild(CenterName) is { } centre)
+            return centre.Transform;
         if (SceneObject.FindChild(CenterName) is { } own) return own.Transform;
         var made = new SceneObject(CenterName);
         made.SetParent(SceneObject, false);
@@ -156,6 +157,7 @@ public partial class IdolController
     {
         BuildSystem.SetTouch(false);
         Cameras = Runtime.FindObject(BuildSystem.CameraObject)?.GetComponent<Camera>() ?? Camera.Main;
+        SelectFigureRoom();
         targetoriginpos = FigureCenter().Position;
         var game = IdolGameManager.i;
         targetcanvas = game?.UICanvas?.Transform as RectTransform;
@@ -168,6 +170,14 @@ public partial class IdolController
         game?.PowerDim?.SetActive(false);
         if (BuildSystem.i is { } editor) editor.CM = null;
         Callback?.Invoke();
+    }
+
+    /// <summary>The board shows the room of the idol's figure, and only that one.</summary>
+    void SelectFigureRoom()
+    {
+        if (IOD == null || TrainingRoomControler.i is not { } board || board.GetTrainingRoomIdolFromNum(IOD.IdolNum)?.room is not { } room) return;
+        board.AllRoomDeselect(room.bigRoom);
+        room.SetSelectedRoom(true);
     }
 
     /// <summary>The figure's place as an anchored position on the UI canvas, whose middle is the origin.</summary>

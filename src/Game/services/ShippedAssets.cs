@@ -14,5 +14,7 @@ public static class ShippedAssets
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
         CloudTemplates.Register();
+        BoardSheetTextures.Register();
+        IdolSampleTemplate.Register();
     }
 }

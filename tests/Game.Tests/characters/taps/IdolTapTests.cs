@@ -152,15 +152,17 @@ public sealed class IdolTapTests : IDisposable
     public void The_menu_and_clouds_stand_on_the_board_figure_only_while_the_board_shows_it(bool figure, bool centre, bool onView, bool onFigure)
     {
         var board = new SceneObject("Board").AddComponent<TrainingRoomControler>();
+        SceneObject? placed = null;
         if (figure)
         {
-            var placed = board.Place(rig.Idol.IdolNum, IdolScheduleType.house1).SceneObject;
-            placed.Transform.Position = new System.Numerics.Vector3(30, 0, 30);
-            if (centre) new SceneObject(IdolController.CenterName).SetParent(placed, false);
-            placed.SetLayerRecursively(onView ? LayerMask.RoomOnView : LayerMask.Hidden);
+            var slot = new SceneObject("Slot").AddComponent<TrainingRoomSlot>();
+            slot.Transform.Position = new System.Numerics.Vector3(30, 0, 30);
+            placed = board.MakeIdolInSlot(rig.Idol.IdolNum, slot)!.SceneObject;
+            if (!centre) placed.FindChild(IdolController.CenterName)!.DestroyImmediate();
+            if (!onView) placed.SetLayerRecursively(LayerMask.Hidden);
         }
         var anchor = rig.Controller.FigureCenter();
-        Assert.Equal(onFigure, anchor.Position.X == 30);
+        Assert.Equal(onFigure, placed?.FindChild(IdolController.CenterName) is { } centreOfFigure && anchor.SceneObject == centreOfFigure);
         Assert.Equal(!onFigure, anchor.SceneObject.Parent == rig.Body);
     }
 }
