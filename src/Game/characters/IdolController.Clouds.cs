@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 
 namespace IdolAgency.Game;
 
@@ -83,6 +84,36 @@ public partial class IdolController
         ShowCloud(HappyKey, 0, true, true);
     }
 
+    /// <summary>The head joint of the body, which pointers over the idol follow; the body itself without a skeleton.</summary>
+    public Transform Head =>
+        (SceneObject.SelfAndDescendants(includeInactive: true).FirstOrDefault(o => o.Name == FigureJoints.Head) ?? SceneObject).Transform;
+
+    /// <summary>A copy of the template among the clouds, shown, its marker following the idol's head; none without the clouds' canvas.</summary>
+    public SceneObject? ShowArrow(SceneObject template)
+    {
+        if (CloudLayer() is not { } layer) return null;
+        var arrow = AssetBundleManager.Instantiate(template, layer);
+        arrow.SetActive(true);
+        if (arrow.GetComponent<LootAt>() is { } marker)
+        {
+            Mark(marker, Head);
+            marker.UIUpdate();
+        }
+        return arrow;
+    }
+
+    /// <summary>A viewport point as an anchored position on a canvas anchored at its middle.</summary>
+    public static Vector2 WorldObject_ScreenPosition(Vector3 viewport, RectTransform canvas) =>
+        BuildSystem.WorldObject_ScreenPosition(canvas, viewport.X, viewport.Y);
+
+    /// <summary>A world point seen by the camera as an anchored position on the canvas, measured from its pivot.</summary>
+    public static Vector2 WorldToCanvasPosition(RectTransform canvas, Camera camera, Vector3 position)
+    {
+        var viewport = camera.WorldToViewportPoint(position);
+        var size = canvas.Rect.Size;
+        return new Vector2(viewport.X * size.X - size.X * canvas.Pivot.X, viewport.Y * size.Y - size.Y * canvas.Pivot.Y);
+    }
+
     /// <summary>Takes the cloud away; a newer cloud under the key, after a clear, stays.</summary>
     void RemoveCloud(string key, SceneObject cloud)
     {
@@ -94,9 +125,14 @@ public partial class IdolController
     void Mark(SceneObject cloud)
     {
         if (cloud.GetComponent<LootAt>() is not { } marker) return;
-        if (BuildSystem.i == null && Camera.Main is { } camera) marker.Init(FigureCenter(), camera, false);
-        else marker.Init(FigureCenter(), false);
+        Mark(marker, FigureCenter());
         marker.UIUpdate();
+    }
+
+    static void Mark(LootAt marker, Transform target)
+    {
+        if (BuildSystem.i == null && Camera.Main is { } camera) marker.Init(target, camera, false);
+        else marker.Init(target, false);
     }
 
     SceneObject? MakeCloud(string path)
