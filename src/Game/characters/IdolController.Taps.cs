@@ -27,7 +27,8 @@ public partial class IdolController
     public void OnMouseDownSender()
     {
         var game = IdolGameManager.i;
-        if (game is { IsClick: false } || !IsActiveAndEnabled) return;
+        // A visiting friend's idol is not the player's to praise, dress or plan for.
+        if (game is { IsClick: false } || FriendIdol || !IsActiveAndEnabled) return;
         if (!duble)
         {
             StartRoutine(WaitdubleClickName, WaitdubleClick());

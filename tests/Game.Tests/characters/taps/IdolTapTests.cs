@@ -41,16 +41,17 @@ public sealed class IdolTapTests : IDisposable
         Assert.True(rig.MenuOpen);
     }
 
-    public static TheoryData<string> Refusals => new() { "paused", "blocked", "over UI" };
+    public static TheoryData<string> Refusals => new() { "paused", "blocked", "over UI", "a friend's idol" };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void Taps_while_paused_blocked_or_over_UI_open_nothing(string why)
+    public void Taps_while_paused_blocked_or_over_UI_or_on_a_friends_idol_open_nothing(string why)
     {
         switch (why)
         {
             case "paused": rig.Manager.Pause = true; break;
             case "blocked": rig.Manager.IsClick = false; break;
+            case "a friend's idol": rig.Controller.FriendIdol = true; break;
             default: rig.Manager.MouseUIDic[1] = true; break;
         }
         double first = rig.TapIdol();
