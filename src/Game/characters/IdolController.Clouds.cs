@@ -144,7 +144,7 @@ public partial class IdolController
         return cloud;
     }
 
-    /// <summary>The "Clouds" layer of the canvas, made over the canvas's other parts the first time it is needed.</summary>
+    /// <summary>The "Clouds" layer of the canvas, made the first time it is needed.</summary>
     SceneObject? CloudLayer()
     {
         if ((LocalClouds ??= IdolGameManager.i?.UICanvas) is not { IsDestroyed: false } canvas) return null;

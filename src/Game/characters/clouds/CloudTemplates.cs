@@ -20,10 +20,14 @@ public static class CloudTemplates
         AssetBundleManager.RegisterTemplate(PraisePath, AssetBundleType.ResourcesLoad, BuildPraise);
     }
 
-    /// <summary>The canvas layer the clouds stand in: over the canvas's other parts, never in the pointer's way.</summary>
+    /// <summary>
+    /// The canvas layer the clouds stand in: under the canvas's other parts, since they belong to the world behind
+    /// the HUD and the screens, and never in the pointer's way.
+    /// </summary>
     public static RectTransform Layer(RectTransform canvas)
     {
         var layer = RectTransform.Create(IdolController.CloudsHolderName, canvas).Stretch();
+        layer.SceneObject.SetAsFirstSibling();
         layer.SceneObject.AddComponent<CanvasGroup>().BlocksPointer = false;
         return layer;
     }

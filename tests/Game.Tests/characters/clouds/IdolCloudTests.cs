@@ -177,4 +177,14 @@ public sealed class IdolCloudTests : IDisposable
         Assert.True(rect.AnchoredPosition.Y > 0);
         Assert.True(rect.AnchoredPosition.X > 0);
     }
+
+    [Fact]
+    public void The_clouds_lie_under_the_screens_of_the_canvas()
+    {
+        RectTransform.Create("Screen", rig.Canvas);
+        Idol.ShowCloud("Happy", 0, true, true);
+        var parts = rig.Canvas.SceneObject.Children.Select(c => c.Name).ToList();
+        Assert.Equal(IdolController.CloudsHolderName, parts[0]);
+        Assert.Contains("Screen", parts);
+    }
 }
