@@ -44,7 +44,7 @@ public partial class IdolController : Agent
     public bool IsChangeMove;
     public IdolScheduleType MoveIST;
     /// <summary>The car of the car-arrival show that brings the idol.</summary>
-    public Component? van;
+    public RoomCar? van;
 
     IdolExpStatsType _IEST;
     public IdolExpStatsType LastIEST;
@@ -318,6 +318,8 @@ public partial class IdolController : Agent
         IsChangeMove = false;
         MoveIST = IdolScheduleType.None;
         IS = IdolStatus.none;
+        duble = false;
+        CloudClear();
         if (IdolGameManager.i is { } manager && IOD != null)
         {
             manager.AnimationCallbackStop(IOD.IdolNum + "_anihappy", false);

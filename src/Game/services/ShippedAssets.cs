@@ -16,5 +16,8 @@ public static class ShippedAssets
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
         AuditionSet.Register();
+        CloudTemplates.Register();
+        BoardSheetTextures.Register();
+        IdolSampleTemplate.Register();
     }
 }

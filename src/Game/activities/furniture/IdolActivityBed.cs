@@ -15,6 +15,9 @@ public class IdolActivityBed : IdolActivityObject
     public const string BedStart = "BedStart", BedLoop = "BedLoop", BedEnd = "BedEnd", BedIng = "BedIng";
     public const string BedStartSuffix = "_BedStart", BedEndSuffix = "_BedEnd";
     const float BedFade = 0.05f, BedEndFade = 0.2f, CloudRound = 3;
+    /// <summary>The sleep cloud's key and picture.</summary>
+    public const string SleepCloud = "zzz";
+    const int SleepPicture = 3;
 
     public SceneObject? Blanket;
     public way Way;
@@ -82,7 +85,11 @@ public class IdolActivityBed : IdolActivityObject
     public void CloudEvent(IdolScheduleType room)
     {
         if (room != IdolScheduleType.None) return;
-        foreach (var idol in CloudDic.Keys) enable = CloudsShown(idol);
+        foreach (var idol in CloudDic.Keys)
+        {
+            FurnitureMotion.Controller(idol)?.CloudClear();
+            enable = CloudsShown(idol);
+        }
     }
 
     /// <summary>
@@ -94,6 +101,7 @@ public class IdolActivityBed : IdolActivityObject
         while (true)
         {
             yield return Wait.Until(() => (enable = CloudsShown(idol)) && (FriendObject || IdolGameManager.i?.Pause != true));
+            FurnitureMotion.Controller(idol)?.ShowCloud(SleepCloud, SleepPicture, true, true);
             yield return Wait.Seconds(CloudRound);
         }
     }

@@ -53,6 +53,7 @@ public partial class IdolCharacterManager
         body.AddComponent(IdolController.NewAgent());
         var controller = IdolCostumeController.Build<IdolController>(body, data, data.IdolNormalCloth);
         ConditionEffects.Attach(body);
+        IdolBoxCollider.Attach(body);
         var idol = new IdolObjData { Data = data, Idol = body, Controller = controller };
         controller.Init(idol, frienddata != null);
         body.SetActive(false);

@@ -107,6 +107,29 @@ public class BedTests
     }
 
     [Fact]
+    public void A_sleeper_shows_the_sleep_cloud_while_her_room_is_on_view_and_loses_it_when_the_view_is_left()
+    {
+        var (rig, bed) = Bed(7);
+        using var _ = rig;
+        rig.Manager.UICanvas = UIFactory.Canvas("UICanvas").SceneObject;
+        var sleeper = rig.Room.Controller(7);
+        var record = rig.Use(bed, 7);
+        Assert.True(rig.RunUntil(() => record.Status == IdolActivityObjectStatus.PlayEnd));
+        rig.Run(1);
+        Assert.Empty(sleeper.Clouds);
+
+        rig.Manager.SelectRoom = IdolScheduleType.house1;
+        rig.Host.Step();
+        var cloud = Assert.Single(sleeper.Clouds);
+        Assert.Equal(IdolActivityBed.SleepCloud, cloud.Key);
+        var pictures = cloud.Value.FindChild(CloudTemplates.PicturesName)!.Children;
+        Assert.Equal([false, false, false, true, false, false], pictures.Select(p => p.ActiveSelf));
+
+        rig.Manager.SelectRoom = IdolScheduleType.None;
+        Assert.Empty(sleeper.Clouds);
+    }
+
+    [Fact]
     public void A_paused_game_holds_the_beds_own_motion()
     {
         var (rig, bed) = Bed(7);
