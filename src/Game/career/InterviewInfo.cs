@@ -21,7 +21,12 @@ public class InterviewInfo
     /// an empty script, so code that reads every member of a request does not fail on it; a broken script file still
     /// stops the load.
     /// </summary>
-    public interviewClass InterviewClass => _class ??= LoadScript(Language.NowLanguage, InterviewIndex) ?? new interviewClass();
+    public interviewClass InterviewClass
+    {
+        get => _class ??= LoadScript(Language.NowLanguage, InterviewIndex) ?? new interviewClass();
+        // A script already at hand (read once for a quest, or made for a request) is kept instead of read again.
+        set => _class = value;
+    }
 
     public const string ScriptTable = "interview";
 
