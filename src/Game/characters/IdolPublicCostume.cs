@@ -7,4 +7,17 @@ public class IdolPublicCostume : IdolBase
     public Transform? target;
     public SceneObject? TargetCanvas;
     public SceneObject? MainCanvas;
+    /// <summary>What the screen was last opened on: the kind of costumes and the idols it steps through.</summary>
+    public CostumeType costumeType;
+    public List<IdolObjData> IdolList = new();
+    public bool UseNext;
+
+    /// <summary>Opens the screen on a kind of costumes for a list of idols, the first shown first.</summary>
+    public void ShowMulti(CostumeType type, List<IdolObjData> idols, bool UseNext)
+    {
+        costumeType = type;
+        IdolList = idols;
+        this.UseNext = UseNext;
+        PlaceholderScreen.Open(this);
+    }
 }

@@ -16,6 +16,8 @@ public partial class IdolGameManager
         UI.UnitUI = Child<IdolUnitUI>();
         UI.IMU = Child<IdolManusUI>();
         UI.IFU = Child<IdolFocusUI>();
+        // The planner is the hub's schedule page.
+        UI.ScheduleUI ??= UI.IFU?.SceneObject.GetComponentInChildren<IdolScheduleUI>(includeInactive: true);
         UI.ISU = Child<IdolScoutUI>();
         UI.ISTU = Child<IdolStatusUI>();
         UI.RCU = Child<RoomChangerUI>();

@@ -68,7 +68,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + ImagePopupTemplate, root => SmallPrefabs.ImageOn((RectTransform)root.Transform));
         Popup<KQ_EmploySelect>("EmploySelect");
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
-        Popup<IdolCardBoxUI>("IdolCardBoxUI");
+        Template(IdolPath.PM + "IdolCardBoxUI", IdolCardBoxTemplate.Build);
         Template(IdolPath.PM + "PublicIdolSelectPopup", root => PickerPrefabs.PickerOn((RectTransform)root.Transform));
         Popup<WorldfanPopup>("WorldfanPopup");
         Popup<AlbumResult>("AlbumResult");

@@ -43,7 +43,7 @@ public static class WorldMapScene
         canvas.SceneObject.AddComponent<CanvasGroup>();
         canvas.SceneObject.AddComponent(new CameraMarthCanvas { TargetCanvas = canvas.SceneObject });
         var root = canvas.RectTransform;
-        Found<IdolFocusUI>(root, "Focus", "Lobby_Audition");
+        IdolFocusTemplate.Build(RectTransform.Create("Focus", root).SceneObject);
         Found<IdolScoutUI>(root, "Scout");
         Found<IdolStoryPlayer>(root, "StoryPlayer", "Lobby_Outdoor");
         Found<KQ_WorldTourUI>(root, "WorldTour");

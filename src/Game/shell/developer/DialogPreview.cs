@@ -9,7 +9,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static void BuildIfDeveloper(SceneObject managerObject)
@@ -26,7 +26,7 @@ public static class DialogPreview
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 2;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture];
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -75,6 +75,22 @@ public static class DialogPreview
             new(Sub.SpriteIcon.Fan, T("Fan"), -1500, 0, null, null, 1.2f),
         };
         popups.SRWPP(null, null, null, new SimpleRewardPopup.PopupData(lines, T("Reward_Title"), T("AlbumConcert")));
+    }
+
+    /// <summary>The focus hub on the player's first idol, as her tap menu's schedule entry opens it.</summary>
+    public static void FocusHub()
+    {
+        if (IdolGameManager.i is not { } game || game.UI.IFU is not { } hub || OneIdol() is not { } idol) return;
+        game.SelectIdol = idol;
+        hub.Init(idol, IdolFocusType.Schedule);
+    }
+
+    /// <summary>The card box as a drama audition shows it, on the player's first idol; a second press puts it away.</summary>
+    public static void CardBox()
+    {
+        if (Popups?.IdolCardBoxUI is not { } box || OneIdol() is not { } idol) return;
+        if (box.SceneObject.ActiveSelf) box.Close();
+        else box.Open(idol, 3, 0.25f);
     }
 
     public static void Choose() => Popups?.AddtivePS(PublicSelect.SelectType.AlbumConcert);

@@ -50,7 +50,7 @@ public partial class LobbyManager
         Click();
         if (Manager is not { } manager || LobbyIdol == null) return;
         manager.SelectIdol = manager.ICM?.GetIdol(LobbyIdol.SelectIdol);
-        Open(manager.UI.IFU);
+        if (manager.SelectIdol != null) manager.UI.IFU?.InitS(ActionButtonType.Audition, manager.SelectIdol);
     }
 
     public void Quest()

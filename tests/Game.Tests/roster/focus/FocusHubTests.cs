@@ -1,0 +1,310 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.roster.focus;
+
+/// <summary>The focus hub on the main scene: what opening takes away, what closing gives back, and where its buttons lead.</summary>
+[Collection(GameManagerCollection.Name)]
+public class FocusHubTests : IDisposable
+{
+    readonly MainSceneRig rig = new();
+    readonly IdolFocusUI hub;
+    readonly IdolObjData first, second, third;
+
+    public FocusHubTests()
+    {
+        rig.Manager.LoadingEnd();
+        rig.Host.Step();
+        hub = rig.Manager.UI.IFU!;
+        first = Own(1);
+        second = Own(3);
+        third = Own(2);
+        rig.Manager.LocalGameTime = new DateTime(2021, 3, 9, 10, 0, 0);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    IdolObjData Own(int number)
+    {
+        var data = new IdolData(IdolDataManager.Required.IdolInfoDatas[number].Copy());
+        var idol = new IdolObjData { Data = data };
+        rig.Manager.ICM!.IdolObjDatas[number] = idol;
+        return idol;
+    }
+
+    /// <summary>Long enough for every panel motion to play out.</summary>
+    void Settle()
+    {
+        for (int i = 0; i < 30; i++) rig.Host.Step();
+    }
+
+    void Open(IdolObjData idol, IdolFocusType kind = IdolFocusType.Schedule)
+    {
+        rig.Manager.SelectIdol = idol;
+        hub.Init(idol, kind);
+        Settle();
+    }
+
+    SceneObject Button(string path) => hub.SceneObject.Find(path) ?? throw new Xunit.Sdk.XunitException($"no '{path}' in the hub");
+
+    float HudAlpha => rig.UICanvas.Find("Manus")!.GetComponent<CanvasGroup>()!.Alpha;
+
+    [Fact]
+    public void Opening_on_the_schedule_menu_stops_the_clock_and_puts_the_room_the_HUD_and_the_world_aside()
+    {
+        rig.Manager.Pause = false;
+        rig.Manager.SelectRoom = IdolScheduleType.Vocal;
+        int backEntries = BackspaceButton.i!.IndexList.Count;
+
+        Open(second);
+
+        Assert.True(rig.Manager.Pause);
+        Assert.Equal(IdolScheduleType.None, rig.Manager.SelectRoom);
+        Assert.Equal(IdolScheduleType.Vocal, hub.SaveRoom);
+        Assert.Equal(0, HudAlpha);
+        Assert.Equal(3, hub.Getlastfocuesindex);
+        Assert.Equal(("2021", "03"), (hub.y, hub.m));
+        Assert.True(hub.Main!.ActiveSelf);
+        Assert.True(hub.ScheduleTap!.ActiveInHierarchy);
+        Assert.False(hub.InventoryTap!.ActiveSelf);
+        Assert.True(hub.targetcamera!.ActiveSelf);
+        Assert.True(hub.targetcharactor!.ActiveSelf);
+        Assert.All(hub.targetcharactor.SelfAndDescendants(), o => Assert.Equal(IdolFocusUI.FocusLayer, o.Layer));
+        Assert.Equal(backEntries + 1, BackspaceButton.i.IndexList.Count);
+        Assert.Same(hub.scheduleUI, rig.Manager.UI.ScheduleUI);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_audition_covers_stand_until_the_story_opens_auditions(bool opened, bool pressable)
+    {
+        if (opened) rig.Manager.MainStoryUI!.OpenFeatures.Add(nameof(tutorialData.ObjType.Auditiontap));
+        Open(first);
+        Assert.Equal(!opened, hub.AuditionLock!.ActiveSelf);
+        Assert.Equal(!opened, hub.AuditionLock2!.ActiveSelf);
+        Assert.Equal(pressable, Pointer.IsPressable(rig.Host, Button("Main/ScheduleTap/Audition")));
+    }
+
+    [Theory]
+    [InlineData("Training", ActionButtonType.Training)]
+    [InlineData("Skill", ActionButtonType.Skill)]
+    [InlineData("Audition", ActionButtonType.Audition)]
+    public void Each_schedule_button_opens_the_schedule_page_on_its_palette_in_place_of_the_menu(string button, ActionButtonType palette)
+    {
+        rig.Manager.MainStoryUI!.OpenFeatures.Add(nameof(tutorialData.ObjType.Auditiontap));
+        Open(second);
+
+        Pointer.Press(rig.Host, Button("Main/ScheduleTap/" + button));
+        Settle();
+
+        var page = hub.scheduleUI!;
+        Assert.True(page.SceneObject.ActiveSelf);
+        Assert.False(hub.Main!.ActiveSelf);
+        Assert.Equal(palette, page.abt);
+        Assert.Same(second, page.IOD);
+        Assert.False(page.isTemp);
+        Assert.Equal(palette == ActionButtonType.Training, page.SceneObject.Find(IdolScheduleUI.TrainingPath)!.GetComponent<Toggle>()!.IsOn);
+        Assert.Equal(palette == ActionButtonType.Audition, page.SceneObject.Find(IdolScheduleUI.AuditionPath)!.GetComponent<Toggle>()!.IsOn);
+        Assert.True(rig.Manager.Pause);
+    }
+
+    [Theory]
+    [InlineData("Main/ScheduleTap/Information", "Info")]
+    [InlineData("Main/ScheduleTap/Training", "Schedule")]
+    public void A_pages_back_button_brings_the_menu_back_and_leaves_the_hub_open(string entry, string pageName)
+    {
+        Open(second);
+        Pointer.Press(rig.Host, Button(entry));
+        Settle();
+        var page = Button(pageName);
+        Assert.True(page.ActiveSelf);
+
+        Pointer.Press(rig.Host, page.Find("Exit")!);
+        Settle();
+
+        Assert.False(page.ActiveSelf);
+        Assert.True(hub.Main!.ActiveSelf);
+        Assert.True(hub.SceneObject.ActiveSelf);
+        Assert.True(rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void The_profile_page_names_the_focused_idol()
+    {
+        Open(second);
+        Pointer.Press(rig.Host, Button("Main/ScheduleTap/Information"));
+        Settle();
+        Assert.Same(second, hub.IIU!.IOD);
+        Assert.Equal(second.Data!.IdolInfo.idolname, hub.IIU.SceneObject.Find(IdolInfoUI.NamePath)!.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("Shop", CostumeType.Shop)]
+    [InlineData("Inventory", CostumeType.Nomal)]
+    public void The_wardrobe_buttons_list_the_focused_idol_first_and_every_other_idol_once(string button, CostumeType type)
+    {
+        Open(second, IdolFocusType.Inventory);
+        Assert.False(hub.ScheduleTap!.ActiveSelf);
+
+        Pointer.Press(rig.Host, Button("Main/InventoryTap/" + button));
+
+        var wardrobe = rig.Manager.UI.IPC!;
+        Assert.True(wardrobe.SceneObject.ActiveInHierarchy);
+        Assert.Equal(type, wardrobe.costumeType);
+        Assert.Equal([second, first, third], wardrobe.IdolList);
+        Assert.False(wardrobe.UseNext);
+    }
+
+    [Fact]
+    public void Opening_with_praise_shows_neither_menu_but_the_praise_page()
+    {
+        Open(first, IdolFocusType.Praise);
+        Assert.False(hub.ScheduleTap!.ActiveSelf);
+        Assert.False(hub.InventoryTap!.ActiveSelf);
+        Assert.False(hub.Main!.ActiveSelf);
+        Assert.True(hub.IPU!.SceneObject.ActiveSelf);
+    }
+
+    public enum Closer { ExitButton, BackKey, PraiseExit }
+
+    public static TheoryData<bool, Closer> Closings => new()
+    {
+        { false, Closer.ExitButton },
+        { true, Closer.ExitButton },
+        { false, Closer.BackKey },
+        { true, Closer.BackKey },
+        { true, Closer.PraiseExit },
+    };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void Closing_gives_back_the_pause_found_at_opening_the_room_the_HUD_and_the_selection(bool pausedBefore, Closer closer)
+    {
+        rig.Manager.Pause = pausedBefore;
+        rig.Manager.SelectRoom = IdolScheduleType.Dance;
+        int backEntries = BackspaceButton.i!.IndexList.Count;
+        Open(second, closer == Closer.PraiseExit ? IdolFocusType.Praise : IdolFocusType.Schedule);
+
+        switch (closer)
+        {
+            case Closer.ExitButton: Pointer.Press(rig.Host, Button(IdolFocusUI.ExitPath)); break;
+            case Closer.BackKey: BackKey.Press(rig.Host); break;
+            case Closer.PraiseExit: Pointer.Press(rig.Host, Button("Praise/Exit")); break;
+        }
+        Settle();
+
+        Assert.False(hub.SceneObject.ActiveSelf);
+        Assert.Equal(pausedBefore, rig.Manager.Pause);
+        Assert.Equal(IdolScheduleType.Dance, rig.Manager.SelectRoom);
+        Assert.Equal(1, HudAlpha);
+        Assert.Null(rig.Manager.SelectIdol);
+        Assert.Equal(-1, hub.Getlastfocuesindex);
+        Assert.False(hub.targetcamera!.ActiveSelf);
+        Assert.False(hub.targetcharactor!.ActiveSelf);
+        Assert.Equal(backEntries, BackspaceButton.i.IndexList.Count);
+    }
+
+    [Fact]
+    public void Opening_without_a_selected_idol_keeps_the_last_focus_index()
+    {
+        Open(second);
+        rig.Manager.SelectIdol = null;
+        hub.Init(first, IdolFocusType.Schedule);
+        Assert.Equal(3, hub.Getlastfocuesindex);
+    }
+
+    [Fact]
+    public void The_rooms_camera_hides_while_the_hub_shows_and_comes_back_when_it_closes()
+    {
+        rig.OpenRooms();
+        var camera = IdolBuildingManager.i!.TargetCamera!.SceneObject;
+        Open(first);
+        Assert.False(camera.ActiveSelf);
+        hub.Exit();
+        Settle();
+        Assert.True(camera.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_schedule_page_opened_on_its_own_closes_the_whole_hub_with_the_pause_it_found(bool pausedBefore)
+    {
+        rig.Manager.Pause = pausedBefore;
+        hub.InitS(ActionButtonType.Audition, second);
+        Settle();
+        var page = hub.scheduleUI!;
+        Assert.True(rig.Manager.Pause);
+        Assert.True(page.SceneObject.ActiveSelf);
+        Assert.True((page.isTemp, page.isPause, page.abt) == (true, pausedBefore, ActionButtonType.Audition));
+        Assert.False(hub.Main!.ActiveSelf);
+        Assert.False(hub.targetcharactor!.ActiveSelf);
+
+        Pointer.Press(rig.Host, page.SceneObject.Find(IdolScheduleUI.ExitPath)!);
+        Settle();
+
+        Assert.False(hub.SceneObject.ActiveSelf);
+        Assert.Equal(pausedBefore, rig.Manager.Pause);
+        Assert.False(page.isTemp);
+    }
+
+    [Fact]
+    public void The_lobby_schedule_button_opens_the_lobby_idols_schedule_on_the_audition_palette()
+    {
+        var lobby = LobbyManager.i!;
+        lobby.OnLobby();
+        rig.Host.Step();
+        lobby.LobbyIdol!.SetIdol(3);
+
+        lobby.Schedule();
+        Settle();
+
+        Assert.True(hub.SceneObject.ActiveInHierarchy);
+        Assert.Equal(ActionButtonType.Audition, hub.scheduleUI!.abt);
+        Assert.Same(second, hub.scheduleUI.IOD);
+        Assert.True(Pointer.IsPressable(rig.Host, hub.scheduleUI.SceneObject.Find(IdolScheduleUI.ExitPath)!));
+    }
+
+    [Fact]
+    public void Putting_parts_away_skips_and_leaves_untold_a_part_that_is_not_shown()
+    {
+        Open(first);
+        var told = new List<bool>();
+        var hidden = new SceneObject("Hidden");
+        hidden.SetActive(false);
+        var shown = new SceneObject("Shown");
+        hub.UIs.Add(new UIsData { obj = hidden, Event = b => told.Add(!b) });
+        hub.UIs.Add(new UIsData { obj = shown, Event = told.Add });
+
+        hub.UIsSwich(false, null);
+
+        Assert.Equal([false], told);
+    }
+
+    [Fact]
+    public void A_praise_touch_leaves_a_hand_that_shows_its_frames_and_goes()
+    {
+        Open(first, IdolFocusType.Praise);
+        var praise = hub.IPU!;
+        Pointer.Press(rig.Host, praise.SceneObject.Find("Touch")!);
+        var hand = praise.temphand!;
+        Assert.True(hand.ActiveSelf);
+        int frames = hand.GetComponent<PraiseObj>()!.parises.Count;
+
+        for (int i = 0; i < frames * PraiseObj.FrameSeconds / rig.Host.FrameTime + 3; i++) rig.Host.Step();
+
+        Assert.True(hand.IsDestroyed);
+        Assert.False(praise.Hand!.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_hand_without_frames_goes_at_once()
+    {
+        var hand = new SceneObject("Hand");
+        hand.AddComponent<PraiseObj>();
+        rig.Host.Step();
+        rig.Host.Step();
+        Assert.True(hand.IsDestroyed);
+    }
+}
