@@ -56,6 +56,8 @@ public class IdolCastingPlay : Component
         var (set, row) = Choice(kind);
         Type = set ?? (CastingAni)Runtime.Random.Range((int)CastingAni.Beach, Enum.GetValues<CastingAni>().Length);
         CardBoxRow = row;
+        if (row != NoCardBox && castingData.castingdata is { } offer)
+            PopupManager.Current?.IdolCardBoxUI?.Open(data, row, StaffManager.i?.Culculation_Adventage(Staff_Advantage.CastingCost, offer.rewardmoney, true) ?? offer.rewardmoney);
         Back?.SetActive(Type is not (CastingAni.Beach or CastingAni.Launch or CastingAni.Musical or CastingAni.SFSpace or CastingAni.ToonyCity));
         Callback = callback;
         StartRoutine("Watchdog", Watchdog());
@@ -170,6 +172,7 @@ public class IdolCastingPlay : Component
         finally
         {
             IdolGameManager.i?.PowerDim?.SetActive(false);
+            PopupManager.Current?.IdolCardBoxUI?.Close();
             Screen?.Destroy();
             Film?.Release();
             SceneObject.Destroy();

@@ -22,6 +22,9 @@ sealed class CastingBoardRig : IDisposable
         var interview = RectTransform.Create("Interview", layer).SceneObject;
         InterviewPopupTemplate.Build(interview);
         Popups.IVP = interview.GetComponent<IdolInterviewPopup>();
+        var box = RectTransform.Create("IdolCardBoxUI", layer).SceneObject;
+        IdolCardBoxTemplate.Build(box);
+        CardBox = Popups.IdolCardBoxUI = box.GetComponent<IdolCardBoxUI>()!;
         Game.Screens();
         Game.Game.UI.UnitUI = ScreenTemplates.Placeholder<IdolUnitUI>(RectTransform.Create("Unit", (RectTransform)Game.Game.UICanvas.Transform).SceneObject, "Unit");
         Game.Game.ServerWait = new SceneObject("ServerWait");
@@ -41,6 +44,7 @@ sealed class CastingBoardRig : IDisposable
     public IdolDataManager Data => Game.Data;
     public PopupManager Popups { get; }
     public SimpleRewardPopup Reward { get; }
+    public IdolCardBoxUI CardBox { get; }
     public IdolCastingUI Board { get; }
     public DateTime Today => Game.Game.LocalGameTime;
 
