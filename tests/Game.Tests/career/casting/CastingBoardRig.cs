@@ -36,6 +36,8 @@ sealed class CastingBoardRig : IDisposable
         Game.Game.UI.ICTU = Board;
         Game.ReadDataCharacters();
         Game.Game.Pause = false;
+        // The film's switch starts on; tests that want the film turn it on again.
+        Game.Game.CastingDirection = false;
     }
 
     public StatusRig Status { get; } = new();
