@@ -59,10 +59,23 @@ public static class CastingBoardTemplate
         root.SetActive(false);
     }
 
+    static readonly (string Name, Color Colour)[] counters =
+        [("Fame", UIStyle.Fame), ("Support", UIStyle.Success), ("Fan", UIStyle.Primary), ("GameMoney", UIStyle.Money), ("StarCoin", UIStyle.Stars)];
+
+    /// <summary>The counters of a copy of the board, where reward icons fly to.</summary>
+    public static TopPanelItems FindTopPanel(SceneObject root)
+    {
+        RectTransform? Chip(int k) => root.Find("Board/" + counters[k].Name)?.Transform as RectTransform;
+        TMPExtention? Value(int k) => root.Find("Board/" + counters[k].Name + "/Value")?.GetComponent<TMPExtention>();
+        return new TopPanelItems
+        {
+            Fame = Chip(0), Support = Chip(1), Fan = Chip(2), GameMoney = Chip(3), StarCoin = Chip(4),
+            FameText = Value(0), SupportText = Value(1), FanText = Value(2), GameMoneyText = Value(3), StarCoinText = Value(4),
+        };
+    }
+
     static void TopPanel(RectTransform board, TopPanelItems top)
     {
-        (string Name, Color Colour)[] counters =
-            [("Fame", UIStyle.Fame), ("Support", UIStyle.Success), ("Fan", UIStyle.Primary), ("GameMoney", UIStyle.Money), ("StarCoin", UIStyle.Stars)];
         var labels = new TMPExtention[counters.Length];
         var targets = new RectTransform[counters.Length];
         for (int k = 0; k < counters.Length; k++)

@@ -47,6 +47,8 @@ public partial class IdolCastingUI : IdolBase
 
     protected override void Awake()
     {
+        // Plain objects are shared with the template: the copy finds its own counters.
+        TPI = CastingBoardTemplate.FindTopPanel(SceneObject);
         // The template's listeners point at the template; the copy binds its own.
         Bind(BroadcastToggle, Broadcast);
         Bind(LiveToggle, Live);
@@ -74,15 +76,16 @@ public partial class IdolCastingUI : IdolBase
     public void Show()
     {
         Status = CastingType.Broadcast;
+        if (!shown && IdolGameManager.i is { } manager) pauseBefore = manager.Pause;
+        shown = true;
+        SceneObject.SetAsLastSibling();
+        // Awake finds the copy's own counters, so they are written once the board is up.
+        SceneObject.SetActive(true);
         FameUpdate();
         SupportUpdate();
         FanUpdate();
         GameMoneyUpdate();
         StarCoinUpdate();
-        if (!shown && IdolGameManager.i is { } manager) pauseBefore = manager.Pause;
-        shown = true;
-        SceneObject.SetAsLastSibling();
-        SceneObject.SetActive(true);
         BroadcastToggle?.SetIsOnWithoutNotify(true);
         foreach (var other in new[] { LiveToggle, InvitaionToggle, InterviewToggle }) other?.SetIsOnWithoutNotify(false);
         SoftShow();

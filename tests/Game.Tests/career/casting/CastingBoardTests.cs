@@ -120,6 +120,19 @@ public sealed class CastingBoardTests : IDisposable
         Assert.Null(rig.Board.Popup!.Ok);
     }
 
+    [Fact]
+    public void The_top_bar_shows_the_agencys_counters_of_the_board_on_screen()
+    {
+        rig.Game.Game.Fame = 1234;
+        rig.Open();
+
+        var top = rig.Board.TPI;
+        Assert.True(top.FameText!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("1,234", top.FameText.target.Text);
+        Assert.Equal(rig.Game.Game.DollarStr, top.GameMoneyText!.target.Text);
+        Assert.True(top.Fame!.SceneObject.ActiveInHierarchy);
+    }
+
     public static TheoryData<bool> PausesBefore() => new() { false, true };
 
     [Theory]
