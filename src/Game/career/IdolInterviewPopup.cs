@@ -36,7 +36,7 @@ public class IdolInterviewPopup : SpecificPopup
     {
         PopupAni = SceneObject.Find("PopupAni");
         Reporter = SceneObject.Find("Reporter");
-        Reporter_Image = Reporter?.GetComponentInChildren<Image>(includeInactive: true);
+        Reporter_Image = Reporter?.FindChild("Figure")?.GetComponent<Image>();
         Ani = GetComponent<Animator>();
         Question = PopupAni?.Find("Question")?.GetComponent<Label>();
         Image = PopupAni?.Find("Image")?.GetComponent<Image>();
@@ -58,7 +58,7 @@ public class IdolInterviewPopup : SpecificPopup
         IsCheck = false;
         SceneObject.SetActive(true);
         this.dismissed = dismissed;
-        if (Reporter_Image != null) Reporter_Image.Sprite = Picture(ReporterPath, interview.Cover);
+        Show(Reporter_Image, Picture(ReporterPath, interview.Cover));
         InterviewPopup(interview, dim, callback);
         Reporter?.SetActive(true);
         if (Ani != null)
@@ -69,6 +69,14 @@ public class IdolInterviewPopup : SpecificPopup
     }
 
     static Sprite? Picture(string path, string key) => IdolDataManager.i?.SP.GetPoolData(path + key, key);
+
+    /// <summary>A missing picture keeps the template's drawn stand-in.</summary>
+    static void Show(Image? image, Sprite? picture)
+    {
+        if (image == null || picture == null) return;
+        image.Sprite = picture;
+        image.Color = Color.White;
+    }
 
     public void InterviewPopup(InterviewInfo interview, Button? dim, Action? callback)
     {
@@ -85,7 +93,7 @@ public class IdolInterviewPopup : SpecificPopup
         }
         var rows = interview.InterviewClass.Data;
         if (Question != null) Question.Text = rows.Count > 0 ? rows[0].IdentifiApply(rows[0].script) : "";
-        if (Image != null) Image.Sprite = Picture(CoverPath, interview.Cover);
+        Show(Image, Picture(CoverPath, interview.Cover));
         SelectInit(rows);
         this.dim = dim;
         if (dim != null)

@@ -48,8 +48,9 @@ public class InterviewInfo
         get
         {
             if (IdolDataManager.i is not { } data) return "";
-            var rows = IsRandom ? (IList<string>)data.Interview.InterviewRandomAsset.Data.Select(r => r.summary).ToList()
-                : data.Interview.InterviewDayAsset.Data.Select(r => r.summary).ToList();
+            // The names in the summary are the row's placeholders, filled as every table text is.
+            var rows = IsRandom ? (IList<string>)data.Interview.InterviewRandomAsset.Data.Select(r => r.IdentifiApply(r.summary)).ToList()
+                : data.Interview.InterviewDayAsset.Data.Select(r => r.IdentifiApply(r.summary)).ToList();
             return Index >= 0 && Index < rows.Count ? rows[Index] : "";
         }
     }

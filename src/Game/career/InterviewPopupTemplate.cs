@@ -17,17 +17,20 @@ public static class InterviewPopupTemplate
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         var reporter = RectTransform.Create("Reporter", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(220, 320), new Vector2(-500, -16));
-        var figure = reporter.SceneObject.AddComponent<Image>();
-        figure.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        figure.Color = Color.White;
+        reporter.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var figure = RectTransform.Create("Figure", reporter).Stretch().SceneObject.AddComponent<Image>();
+        figure.Sprite = Sprite.Icon("camera");
+        figure.Color = UIStyle.Secondary;
+        figure.PreserveAspect = true;
         reporter.SceneObject.SetActive(false);
 
         var panel = UIFactory.Panel(rect, "PopupAni");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), PanelSize, new Vector2(110, 0));
         var p = panel.RectTransform;
         var cover = RectTransform.Create("Image", p).Place(new Vector2(0, 1), new Vector2(120, 120), new Vector2(24, -24)).SceneObject.AddComponent<Image>();
-        cover.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        cover.Color = Color.White;
+        cover.Sprite = Sprite.Icon("microphone");
+        cover.Color = UIStyle.Primary;
+        cover.PreserveAspect = true;
         cover.RaycastTarget = false;
         var question = UIFactory.Label(p, "Question", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.UpperLeft);
         question.RectTransform.Place(new Vector2(0, 1), new Vector2(PanelSize.X - 192, 120), new Vector2(168, -24));

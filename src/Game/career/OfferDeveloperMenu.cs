@@ -49,7 +49,8 @@ public static class OfferDeveloperMenu
         }
         if (data.CastingDataList.GetValueOrDefault(CastingType.Drama) is { Count: > 1 } drama)
             idols[0].Data!.IdolCasting.Custom[drama[1].castingindex] = today.AddDays(-30);
-        if (registry.IdolGroupDatas.Keys.FirstOrDefault() is var group && group != 0 && manager.AM != null && data.AlbumCastingData.Count > 0)
+        int group = registry.IdolGroupDatas.Keys.DefaultIfEmpty(IdolInterviewUI.FirstGroupKey).First();
+        if (manager.AM != null && data.AlbumCastingData.Count > 0)
             manager.AM.AlbumCastingList.Add(new AlbumCastingData { GroupIndex = group, StartDay = new ymd(today), CastingIndex = AlbumCastingData.FirstIndex });
         if (data.Interview.InterviewDayAsset.Data.Count > 0) manager.UI.InterviewUI?.TestInterview(0);
         PopupManager.i?.ShowTosk("Sample offers added");

@@ -26,9 +26,9 @@ public static class CastingFilmSets
         var partner = Partner(root);
         var rigs = new[]
         {
-            Rig(root, "Wide", new Vector3(0.15f, 1.15f, -3.2f), new Vector3(6, 0, 0), new Vector3(0, 0, 0.6f)),
-            Rig(root, "Close", new Vector3(0.3f, 1.35f, -1.6f), new Vector3(4, 0, 0), new Vector3(-0.3f, 0, 0.2f)),
-            Rig(root, "Side", new Vector3(-1.7f, 1.2f, -2.2f), new Vector3(6, 35, 0), new Vector3(0.6f, 0, 0)),
+            Rig(root, "Wide", new Vector3(0.15f, 1.1f, -4.4f), new Vector3(5, 0, 0), new Vector3(0, 0, 0.8f)),
+            Rig(root, "Close", new Vector3(0.3f, 1.2f, -2.6f), new Vector3(4, 0, 0), new Vector3(-0.3f, 0, 0.3f)),
+            Rig(root, "Side", new Vector3(-2.3f, 1.15f, -3.2f), new Vector3(5, 35, 0), new Vector3(0.6f, 0, 0)),
         };
         var play = root.AddComponent(new IdolCastingPlay
         {

@@ -73,7 +73,7 @@ public partial class CastingItem : Component, ILoopScrollCell
         if (entry.iod?.Data is { } idol)
         {
             Set(Name, idol.IdolInfo.idolname);
-            if (Char != null) Char.Sprite = Head(idol.IdolInfo.idolnumber);
+            ShowHead(Char, idol.IdolInfo.idolnumber);
         }
         if (entry.castingdata is { } row)
         {
@@ -98,7 +98,7 @@ public partial class CastingItem : Component, ILoopScrollCell
             foreach (var member in group.IdolObjDatas.Values)
             {
                 if (member.Data is not { } data || k >= LiveIdols.Length) continue;
-                if (LiveIdols[k].Find("idol")?.GetComponent<Image>() is { } head) head.Sprite = Head(data.IdolInfo.idolnumber);
+                ShowHead(LiveIdols[k].Find("idol")?.GetComponent<Image>(), data.IdolInfo.idolnumber);
                 LiveIdols[k++].SetActive(true);
             }
         }
@@ -140,10 +140,14 @@ public partial class CastingItem : Component, ILoopScrollCell
         return days + (days is 0 or 1 ? " Day" : " Days");
     }
 
-    static Sprite Head(int number)
+    /// <summary>The idol's head picture; without one a plain disc stands in, tinted so it does not read as an empty hole.</summary>
+    static void ShowHead(Image? image, int number)
     {
+        if (image == null) return;
         var key = "head" + number;
-        return IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key) ?? Sprite.Circle();
+        var head = IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key);
+        image.Sprite = head ?? Sprite.Circle();
+        image.Color = head != null ? Color.White : UIStyle.Secondary;
     }
 
     static void Set(Label? label, string text)
@@ -161,10 +165,10 @@ public partial class CastingItem : Component, ILoopScrollCell
         switch (board.Status)
         {
             case IdolCastingUI.CastingType.Broadcast when select?.castingdata is { } row:
-                board.Popup?.Init(row.name, row.description, () => CastingAni(select, OkEvent), CloseEvent_Broadcast);
+                board.Popup?.Init(row.IdentifiApply(row.name), row.IdentifiApply(row.description), () => CastingAni(select, OkEvent), CloseEvent_Broadcast);
                 break;
             case IdolCastingUI.CastingType.Live when select?.castingdata is { } row:
-                board.Popup?.Init(row.name, row.description, OkEvent, CloseEvent_Live);
+                board.Popup?.Init(row.IdentifiApply(row.name), row.IdentifiApply(row.description), OkEvent, CloseEvent_Live);
                 break;
             case IdolCastingUI.CastingType.Invitation when selectInvitation != null:
                 board.Popup2?.Init(selectInvitation, OkEvent_Invitation, CloseEvent_Invitation);
