@@ -137,13 +137,13 @@ public sealed class CastingBoardTests : IDisposable
 
     [Theory]
     [MemberData(nameof(PausesBefore))]
-    public void The_board_holds_the_clock_while_it_shows_and_gives_back_the_pause_it_found(bool pausedBefore)
+    public void The_board_holds_the_clock_while_it_shows_and_the_back_key_closes_it_giving_back_the_pause_it_found(bool pausedBefore)
     {
         rig.Game.Game.Pause = pausedBefore;
         rig.Open();
         Assert.True(rig.Game.Game.Pause);
 
-        rig.Board.Close();
+        BackspaceButton.i!.Press();
         rig.Host.Step();
 
         Assert.False(rig.Board.SceneObject.ActiveSelf);
