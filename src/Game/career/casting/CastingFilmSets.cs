@@ -70,9 +70,11 @@ public static class CastingFilmSets
             case IdolCastingPlay.CastingAni.Record:
                 Floor(root, "#2B2F45");
                 Part(root, "Glass", PrimitiveType.Cube, "#7FB3D5", new Vector3(0, 1.4f, 1.4f), new Vector3(2.4f, 1.2f, 0.05f));
-                Part(root, "MicStand", PrimitiveType.Cylinder, "#C9CCD6", new Vector3(0.05f, 0.7f, 0.15f), new Vector3(0.04f, 0.7f, 0.04f));
-                Part(root, "Mic", PrimitiveType.Sphere, "#2A2D3A", new Vector3(0.05f, 1.45f, 0.15f), new Vector3(0.12f));
-                Part(root, "PopFilter", PrimitiveType.Cylinder, "#FF5C8A", new Vector3(0.05f, 1.45f, 0.3f), new Vector3(0.22f, 0.01f, 0.22f), pitch: 90);
+                // The microphone hangs beside her mouth, so the camera keeps her face.
+                Part(root, "MicStand", PrimitiveType.Cylinder, "#C9CCD6", new Vector3(-0.45f, 0.75f, 0.45f), new Vector3(0.04f, 0.75f, 0.04f));
+                Part(root, "Boom", PrimitiveType.Cylinder, "#C9CCD6", new Vector3(-0.3f, 1.5f, 0.45f), new Vector3(0.03f, 0.16f, 0.03f), roll: 90);
+                Part(root, "Mic", PrimitiveType.Sphere, "#2A2D3A", new Vector3(-0.14f, 1.5f, 0.4f), new Vector3(0.12f));
+                Part(root, "PopFilter", PrimitiveType.Cylinder, "#FF5C8A", new Vector3(-0.14f, 1.5f, 0.3f), new Vector3(0.2f, 0.01f, 0.2f), pitch: 90);
                 Part(root, "Headphones", PrimitiveType.Cube, "#FF5C8A", new Vector3(0.9f, 1.0f, 0.8f), new Vector3(0.3f, 0.1f, 0.2f));
                 break;
             case IdolCastingPlay.CastingAni.Radioroom:
@@ -153,11 +155,11 @@ public static class CastingFilmSets
         return o;
     }
 
-    static SceneObject Part(SceneObject parent, string name, PrimitiveType shape, string colour, Vector3 at, Vector3 size, float pitch = 0)
+    static SceneObject Part(SceneObject parent, string name, PrimitiveType shape, string colour, Vector3 at, Vector3 size, float pitch = 0, float roll = 0)
     {
         var o = Child(parent, name, at);
         o.Transform.LocalScale = size;
-        if (pitch != 0) o.Transform.LocalEulerAngles = new Vector3(pitch, 0, 0);
+        if (pitch != 0 || roll != 0) o.Transform.LocalEulerAngles = new Vector3(pitch, 0, roll);
         o.AddComponent<MeshRenderer>().Set(shape, Color.FromHex(colour));
         return o;
     }
