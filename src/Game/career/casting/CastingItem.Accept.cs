@@ -62,9 +62,9 @@ public partial class CastingItem
         int paid = row.rewardmoney + bonus.Money;
         void Refused()
         {
-            // Nothing was taken from the offer: it stays listed and the board goes on as it was.
+            // Nothing was taken from the offer: the board lists it again, ready to be accepted once more.
             Runtime.Log.Warning(nameof(CastingItem), $"The pay of casting {row.castingindex} was not credited.");
-            board.NotHide = false;
+            board.SoftShow();
         }
         if (NetManager.i is not { } net)
         {
@@ -176,8 +176,10 @@ public partial class CastingItem
             SimpleRewardPopup.PopupSubData.DefaultScaleMax);
         PopupManager.Current?.SRWPP(null, () =>
         {
+            // A marker flies from the middle of the screen to the status button, which then pops.
             if (IdolGameManager.i is { } manager && manager.UICanvas?.Find(StatusButtonImage) is { } status)
-                manager.ClickAni(status.Transform, status.Name, null, SimpleRewardPopup.PopupSubData.DefaultScaleMax);
+                AddOption.InitCurveMove(status.Transform,
+                    () => manager.ClickAni(status.Transform, status.Name, null, SimpleRewardPopup.PopupSubData.DefaultScaleMax));
             board.Popup?.PopupClear();
             board.SoftShow();
         }, null, new SimpleRewardPopup.PopupData(line, Language.GetString(PenaltyTitleKey), message));

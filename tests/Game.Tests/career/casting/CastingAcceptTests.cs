@@ -105,6 +105,12 @@ public sealed class CastingAcceptTests : IDisposable
         Assert.Equal(before, Balance);
         rig.Settle();
         Assert.Empty(rig.StoredCasting(idol).Ordinary);
+
+        rig.Reward.OkButtonClick();
+        rig.Appear();
+        Assert.Empty(rig.Board.Cells);
+        Assert.True(rig.Board.EmptyText!.SceneObject.ActiveSelf);
+        Assert.Equal("", rig.Board.Popup.Title!.Text);
     }
 
     [Fact]
@@ -147,6 +153,9 @@ public sealed class CastingAcceptTests : IDisposable
         Assert.Equal(fans, idol.Data.IdolInfo.fans);
         Assert.Equal(0, BookedCasting);
         Assert.False(rig.Board.NotHide);
+        rig.Appear();
+        Assert.Equal(["Drama job"], rig.Board.Cells.Select(c => c.Title!.Text));
+        Assert.NotNull(rig.Board.Popup.Ok);
     }
 
     [Fact]
