@@ -133,6 +133,37 @@ public sealed class CastingBoardTests : IDisposable
         Assert.True(top.Fame!.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void An_invitation_for_two_named_idols_shows_exactly_their_two_names_and_its_removal_saves_the_list()
+    {
+        rig.Idol(1);
+        rig.Idol(2);
+        var awards = rig.Game.Game.UI.Awards!;
+        var invitation = new InvitationListData
+        {
+            Type = InvitationListData.tempType.Invitation, Index = "Charity gala", Day = rig.Today.Date.AddDays(3),
+            InvitationType = IdolAwardsUI.InvitaionType.Specified_Members, Target = new() { [1] = 0, [2] = 1 },
+        };
+        awards.DataList.Add(invitation);
+        rig.Open();
+
+        rig.Board.Invitaion();
+        rig.Appear();
+
+        var panel = rig.Board.Popup2!;
+        Assert.True(rig.Board.LeftPopup_Invitaion!.ActiveSelf);
+        Assert.False(rig.Board.LeftPopup_Normal!.ActiveSelf);
+        Assert.Equal(["3 Days"], Shown(c => c.InvitationGageTime));
+        var names = new[] { 1, 2 }.Select(n => rig.Status.Registry.IdolObjDatas[n].Data!.IdolInfo.idolname);
+        Assert.Equal(names, panel.NameList.Where(l => l.SceneObject.ActiveSelf).Select(l => l.Text));
+        Assert.Equal(Language.GetString("UI_Casting_Description"), panel.Context!.Text);
+
+        panel.CancelButton();
+        rig.Appear();
+        Assert.Empty(awards.DataList);
+        Assert.Empty(rig.Board.Cells);
+    }
+
     public static TheoryData<bool> PausesBefore() => new() { false, true };
 
     [Theory]
