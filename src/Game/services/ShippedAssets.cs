@@ -10,6 +10,7 @@ public static class ShippedAssets
         ShellTemplates.Register();
         GameVideos.Register();
         StoryHeads.Register();
+        PotentialCardIcons.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();

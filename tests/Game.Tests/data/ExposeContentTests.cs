@@ -26,4 +26,11 @@ public class ExposeContentTests
             });
         });
     }
+
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_potential_card_has_an_icon(string language)
+    {
+        var cards = DataManagerTemplates.Load(Enum.Parse<SystemLanguage>(language)).Holder.KQ_SUB.potentialcard.Data;
+        Assert.All(cards, c => Assert.Contains(c.reference, PotentialCardIcons.References));
+    }
 }

@@ -96,6 +96,8 @@ public class CardBoxTests : IDisposable
         Assert.Equal(0, Line(2).GetComponent<UIEffect>()!.effectFactor);
         Assert.Equal(("Card " + Photo, "10%"), (Line(2).Find("Name")!.GetComponent<Label>()!.Text, Line(2).Find("Desc")!.GetComponent<Label>()!.Text));
         Assert.Equal("Bonus : 10% (+ 10%)", BonusLine);
+        var card = IdolDataManager.Required.PotentialCard[Photo];
+        Assert.Equal(card.reference, Line(2).Find("Icon")!.GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Fact]

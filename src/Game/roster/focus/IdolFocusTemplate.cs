@@ -18,8 +18,8 @@ public static class IdolFocusTemplate
         // Built asleep, so nothing the hub does when it shows runs before the player opens it.
         root.SetActive(false);
         var rect = ((RectTransform)root.Transform).Stretch();
-        // Keeps clicks from reaching the rooms under the hub.
-        root.AddComponent<Image>().Color = UIStyle.ModalDim.WithAlpha(0.25f);
+        // Covers the rooms and the screens under the hub, and keeps clicks from reaching them.
+        root.AddComponent<Image>().Color = Backdrop;
         root.AddComponent<Animator>().Controller = GameAnimators.Get(GameAnimators.UIPanel);
 
         var camera = new SceneObject(CameraName);
@@ -30,7 +30,7 @@ public static class IdolFocusTemplate
         lens.Depth = 50;
         camera.SetActive(false);
 
-        var standing = RectTransform.Create(StandingName, rect).Place(new Vector2(0.3f, 0), new Vector2(420, 680));
+        var standing = RectTransform.Create(StandingName, rect).Place(new Vector2(0.3f, 0), new Vector2(420, 680), new Vector2(0, 20));
         standing.SceneObject.AddComponent<Image>().PreserveAspect = true;
         standing.SceneObject.SetActive(false);
 

@@ -10,6 +10,8 @@ public partial class IdolFocusUI : IdolBase
     /// <summary>The layer the hub's own camera films: the standing picture and the figure it may dress.</summary>
     public const int FocusLayer = 17;
     public const string StandingPrefix = "Idolstanding", StandingSuffix = "_Request";
+    /// <summary>Where the story pack has no standing picture of the idol, she is filmed in this outfit key instead.</summary>
+    public const string StandingOutfit = "focus";
 
     public IdolInfoUI? IIU;
     public IdolScheduleUI? scheduleUI;
@@ -28,8 +30,6 @@ public partial class IdolFocusUI : IdolBase
     public SceneObject? targetcharactor;
     public SceneObject? targetcamera;
     public int lastfocuesindex = -1;
-    /// <summary>A dressed figure in the scene that <see cref="SetCloth"/> dresses like another; none in the shipped hub.</summary>
-    public IdolCostumeController? ICC;
     public IdolScheduleType SaveRoom;
 
     /// <summary>The pause the clock had when the hub opened, given back when it closes.</summary>
@@ -104,6 +104,8 @@ public partial class IdolFocusUI : IdolBase
     /// <summary>Closes the hub: every page and the menu play out, then the hub itself.</summary>
     public void Exit()
     {
+        // A closed hub has no pause of its own to give back; the clock stays as whoever holds it left it.
+        if (!SceneObject.ActiveSelf) return;
         if (IdolBuildingManager.i?.TouchControl is { } touch) touch.Enabled = true;
         if (Game is { } game) game.Pause = pauseAtOpen;
         UIsSwich(false, null);
@@ -171,9 +173,11 @@ public partial class IdolFocusUI : IdolBase
         if (targetcharactor == null) return;
         if (targetcharactor.GetComponent<Image>() is { } image)
         {
-            image.Sprite = AssetBundleManager.LoadStorySprite(StandingPicture(obj.IdolNum));
+            // A drawn picture keeps its own size; a filmed one fills the picture's frame.
+            var drawn = AssetBundleManager.LoadStorySprite(StandingPicture(obj.IdolNum));
+            image.Sprite = drawn ?? (obj.Data is { } data ? StandingSheets.Picture(StandingSheets.Of(data, StandingOutfit)) : null);
             image.Color = image.Sprite == null ? Color.Clear : Color.White;
-            if (image.Sprite != null) image.SetNativeSize();
+            if (drawn != null) image.SetNativeSize();
         }
         targetcharactor.SetActive(true);
         targetcharactor.SetLayerRecursively(FocusLayer);

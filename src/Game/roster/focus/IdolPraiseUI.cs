@@ -36,7 +36,8 @@ public class IdolPraiseUI : IdolFocusBase
 
     protected override void OnDisable()
     {
-        temphand?.Destroy();
+        // A hand that has shown all its frames is gone already.
+        if (temphand is { IsDestroyed: false } hand) hand.Destroy();
         temphand = null;
     }
 }

@@ -17,15 +17,15 @@ public static class DialogPreview
         if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return;
         var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
         canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
-        // Two columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
-        int rows = (Entries.Length + 1) / 2;
+        // Three columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
+        int rows = (Entries.Length + Columns - 1) / Columns;
         var row = RectTransform.Create("Preview", canvas.RectTransform)
-            .Place(Vector2.Zero, new Vector2(2 * Cell.X + Gap, rows * Cell.Y + (rows - 1) * Gap), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+            .Place(Vector2.Zero, new Vector2(Columns * Cell.X + (Columns - 1) * Gap, rows * Cell.Y + (rows - 1) * Gap), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
         var layout = row.SceneObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = Cell;
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 2;
+        layout.ConstraintCount = Columns;
         Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox];
         for (int k = 0; k < Entries.Length; k++)
         {
@@ -36,6 +36,7 @@ public static class DialogPreview
 
     static readonly Vector2 Cell = new(136, 40);
     const float Gap = 6;
+    const int Columns = 3;
 
     static PopupManager? Popups => IdolGameManager.i?.PM;
     static string T(string key) => Language.GetString(key);

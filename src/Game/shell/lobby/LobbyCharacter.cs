@@ -72,7 +72,7 @@ public class LobbyCharacter : Component
             if (picture.GetComponent<Image>() is { } image)
             {
                 var sheet = shown = Sheet(data);
-                image.Sprite = Sprite.FromTexture(sheet.Body, sheet.Body.Name);
+                image.Sprite = StandingSheets.Picture(sheet);
                 image.Color = Color.White;
             }
             Idol = picture;
@@ -92,21 +92,7 @@ public class LobbyCharacter : Component
         }
     }
 
-    FigureSheet Sheet(IdolData data)
-    {
-        var info = data.IdolInfo;
-        string outfit = "lobby" + outfitVersion.GetValueOrDefault(info.idolnumber);
-        var cloth = data.IdolNormalCloth.Copy();
-        return IdolFigureSheets.Sheet(info, outfit, IdolFigureSheets.IdleFront, () =>
-        {
-            var dressed = new IdolData(info.Copy());
-            dressed.InitBasicItem();
-            var body = IdolCostumeController.Build(new SceneObject(info.idolname + " (lobby)"), dressed, cloth);
-            // The sheet holds the pose with an animator of its own.
-            foreach (var animator in body.SceneObject.GetComponents<Animator>()) animator.Enabled = false;
-            return body.SceneObject.GetComponent<IdolFigure>()!;
-        });
-    }
+    FigureSheet Sheet(IdolData data) => StandingSheets.Of(data, "lobby" + outfitVersion.GetValueOrDefault(data.IdolInfo.idolnumber));
 
     /// <summary>The wardrobe saved a costume: the lobby idol wearing it is filmed again.</summary>
     public void UpdateEquip(int n)

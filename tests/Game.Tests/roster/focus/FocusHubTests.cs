@@ -70,6 +70,8 @@ public class FocusHubTests : IDisposable
         Assert.True(hub.targetcamera!.ActiveSelf);
         Assert.True(hub.targetcharactor!.ActiveSelf);
         Assert.All(hub.targetcharactor.SelfAndDescendants(), o => Assert.Equal(IdolFocusUI.FocusLayer, o.Layer));
+        // The story pack has no picture of her, so she is filmed from her figure.
+        Assert.StartsWith("3 " + IdolFocusUI.StandingOutfit, hub.targetcharactor.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal(backEntries + 1, BackspaceButton.i.IndexList.Count);
         Assert.Same(hub.scheduleUI, rig.Manager.UI.ScheduleUI);
     }
@@ -203,6 +205,21 @@ public class FocusHubTests : IDisposable
         Assert.False(hub.targetcamera!.ActiveSelf);
         Assert.False(hub.targetcharactor!.ActiveSelf);
         Assert.Equal(backEntries, BackspaceButton.i.IndexList.Count);
+    }
+
+    [Fact]
+    public void Closing_a_hub_that_is_not_open_leaves_the_clock_alone()
+    {
+        rig.Manager.Pause = false;
+        Open(first);
+        hub.Exit();
+        Settle();
+        rig.Manager.Pause = true;
+
+        hub.Exit();
+
+        Assert.True(rig.Manager.Pause);
+        Assert.False(hub.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,0 +1,26 @@
+namespace IdolAgency.Game;
+
+/// <summary>An idol's standing picture filmed from her figure: her everyday outfit, facing front at rest.</summary>
+public static class StandingSheets
+{
+    /// <summary>
+    /// The sheet kept under <paramref name="outfit"/>; a new outfit key films her afresh, so a changed costume is not
+    /// taken from the studio's shelf.
+    /// </summary>
+    public static FigureSheet Of(IdolData data, string outfit)
+    {
+        var info = data.IdolInfo;
+        var cloth = data.IdolNormalCloth.Copy();
+        return IdolFigureSheets.Sheet(info, outfit, IdolFigureSheets.IdleFront, () =>
+        {
+            var dressed = new IdolData(info.Copy());
+            dressed.InitBasicItem();
+            var body = IdolCostumeController.Build(new SceneObject($"{info.idolname} ({outfit})"), dressed, cloth);
+            // The sheet holds the pose with an animator of its own.
+            foreach (var animator in body.SceneObject.GetComponents<Animator>()) animator.Enabled = false;
+            return body.SceneObject.GetComponent<IdolFigure>()!;
+        });
+    }
+
+    public static Sprite Picture(FigureSheet sheet) => Sprite.FromTexture(sheet.Body, sheet.Body.Name);
+}
