@@ -21,7 +21,12 @@ public class InterviewInfo
     /// an empty script, so code that reads every member of a request does not fail on it; a broken script file still
     /// stops the load.
     /// </summary>
-    public interviewClass InterviewClass => _class ??= LoadScript(Language.NowLanguage, InterviewIndex) ?? new interviewClass();
+    public interviewClass InterviewClass
+    {
+        get => _class ??= LoadScript(Language.NowLanguage, InterviewIndex) ?? new interviewClass();
+        // A script already at hand (read once for a quest, or made for a request) is kept instead of read again.
+        set => _class = value;
+    }
 
     public const string ScriptTable = "interview";
 
@@ -43,8 +48,9 @@ public class InterviewInfo
         get
         {
             if (IdolDataManager.i is not { } data) return "";
-            var rows = IsRandom ? (IList<string>)data.Interview.InterviewRandomAsset.Data.Select(r => r.summary).ToList()
-                : data.Interview.InterviewDayAsset.Data.Select(r => r.summary).ToList();
+            // The names in the summary are the row's placeholders, filled as every table text is.
+            var rows = IsRandom ? (IList<string>)data.Interview.InterviewRandomAsset.Data.Select(r => r.IdentifiApply(r.summary)).ToList()
+                : data.Interview.InterviewDayAsset.Data.Select(r => r.IdentifiApply(r.summary)).ToList();
             return Index >= 0 && Index < rows.Count ? rows[Index] : "";
         }
     }

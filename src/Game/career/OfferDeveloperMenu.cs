@@ -8,7 +8,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class OfferDeveloperMenu
 {
-    public const string ButtonName = "OpenOffers";
+    public const string ButtonName = "OpenOffers", SampleButtonName = "SampleOffers";
     const int SortOrder = DrawOrder.Popups + 10;
 
     public static Canvas? BuildIfDeveloper() =>
@@ -18,12 +18,42 @@ public static class OfferDeveloperMenu
     {
         var canvas = UIFactory.Canvas("OfferDeveloper", SortOrder);
         var holder = RectTransform.Create("Offers", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(150, 52), new Vector2(StoryDeveloperMenu.Left, StoryDeveloperMenu.Rise + StoryDeveloperMenu.Height / 2 + 12 + 26));
+            .Place(new Vector2(0, 0.5f), new Vector2(150, 2 * 52 + 8), new Vector2(StoryDeveloperMenu.Left, StoryDeveloperMenu.Rise + StoryDeveloperMenu.Height / 2 + 12 + 52 + 4));
         var layout = holder.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ControlChildWidth = layout.ControlChildHeight = true;
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;
+        layout.Spacing = 8;
         UIFactory.Button(holder, ButtonName, "Offers", primary: false, onClick: OpenOffers);
+        UIFactory.Button(holder, SampleButtonName, "Sample offers", primary: false, onClick: SampleOffers);
         return canvas;
+    }
+
+    /// <summary>
+    /// Puts one offer of each kind on the player's idols, spread over the days they have left, a custom offer, an album
+    /// offer for the first group and an interview request, so the casting board can be looked at without waiting.
+    /// </summary>
+    public static void SampleOffers()
+    {
+        OpenOffers();
+        if (IdolGameManager.i is not { } manager || IdolDataManager.i is not { } data || IdolCharacterManager.i is not { } registry) return;
+        var idols = registry.IdolObjDatas.Values.Where(i => i.Data != null).ToList();
+        if (idols.Count == 0) return;
+        var today = manager.LocalGameTime.Date;
+        int k = 0;
+        foreach (var (kind, rows) in data.CastingDataList)
+        {
+            if (rows.Count == 0) continue;
+            var idol = idols[k % idols.Count];
+            idol.Data!.SetCasting((int)kind, 1, today.AddDays(-(k % (IdolSaveCasting.CastingMaxTime + 1))));
+            k++;
+        }
+        if (data.CastingDataList.GetValueOrDefault(CastingType.Drama) is { Count: > 1 } drama)
+            idols[0].Data!.IdolCasting.Custom[drama[1].castingindex] = today.AddDays(-30);
+        int group = registry.IdolGroupDatas.Keys.DefaultIfEmpty(IdolInterviewUI.FirstGroupKey).First();
+        if (manager.AM != null && data.AlbumCastingData.Count > 0)
+            manager.AM.AlbumCastingList.Add(new AlbumCastingData { GroupIndex = group, StartDay = new ymd(today), CastingIndex = AlbumCastingData.FirstIndex });
+        if (data.Interview.InterviewDayAsset.Data.Count > 0) manager.UI.InterviewUI?.TestInterview(0);
+        PopupManager.i?.ShowTosk("Sample offers added");
     }
 
     public static void OpenOffers()

@@ -40,6 +40,15 @@ public class IdolAwardsUI : IdolBase
             else Append(Picture_Group, IdolDataManager.GetGroupType(picture.IdolIndex), picture);
     }
 
+    /// <summary>Opens an invitation from the casting board; the award screen shows it once it lands.</summary>
+    public void Popup(InvitationListData invitation) => PlaceholderScreen.Open(IdolGameManager.i?.UI.InvitationUI);
+
+    /// <summary>Drops an invitation and saves the list.</summary>
+    public void RemoveList(InvitationListData invitation)
+    {
+        if (DataList.Remove(invitation)) SaveNet();
+    }
+
     public void SaveNet() => NetManager.i?.SaveInvitationList(DataList);
 
     public void SaveTrophyData() => NetManager.i?.SaveTrophyData([.. TrophyList_Member.Values.SelectMany(t => t), .. TrophyList_Group.Values.SelectMany(t => t)], null);

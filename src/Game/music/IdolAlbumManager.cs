@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>The album charts service, the game manager's <see cref="IdolGameManager.AM"/>: charting albums and the yearly scores.</summary>
-public class IdolAlbumManager : Component
+public partial class IdolAlbumManager : Component
 {
     /// <summary>An album leaves the charts this many days after its release.</summary>
     const int ChartDays = 31;

@@ -19,5 +19,6 @@ public static class ShippedAssets
         CloudTemplates.Register();
         BoardSheetTextures.Register();
         IdolSampleTemplate.Register();
+        CastingFilmSets.Register();
     }
 }

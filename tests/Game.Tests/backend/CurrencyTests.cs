@@ -89,7 +89,7 @@ public class CurrencyTests : IDisposable
     public void CurrencyDLGrantsMoneyThenRunsTheCallback()
     {
         bool done = false;
-        rig.Game.CurrencyDL(40000, () => done = true, GrantReason.Casting);
+        rig.Game.CurrencyDL(40000, () => done = true, GrantReason.Reward);
         rig.Await(() => done);
         Assert.Equal(50000, rig.Game.Dollar);
     }

@@ -50,6 +50,7 @@ public static class GameCloudFunctions
             ?? throw new BackendException(BackendErrorCode.InvalidParams, $"No grant rule for \"{reason}\".");
         var caps = JsonNode.Parse(rule.CustomData ?? "{}");
         Refuse(amount > Cap(caps, "PerGrant", code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
+        RefuseAboveOffer(arg, reason, code, amount);
 
         var logKey = GrantLogPrefix + reason + "_" + code;
         var today = ctx.Server.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
@@ -61,6 +62,17 @@ public static class GameCloudFunctions
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Internal,
             new Dictionary<string, string?> { [logKey] = $"{today}={(grantedToday + amount).ToString(CultureInfo.InvariantCulture)}" });
         return BalanceAnswer(result);
+    }
+
+    /// <summary>Casting and interview money is priced by the offer it pays for, not by the client's amount.</summary>
+    static void RefuseAboveOffer(JsonNode? arg, string reason, string code, int amount)
+    {
+        if (reason is not (GrantReason.Casting or GrantReason.Interview)) return;
+        Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
+        int index = Number(arg, OfferPayRule.Index);
+        long? most = reason == GrantReason.Casting ? OfferPayRule.MaxCastingPay(index) : OfferPayRule.MaxInterviewPay(index, Number(arg, OfferPayRule.Answer));
+        Refuse(most == null, $"There is no \"{reason}\" offer {index}.");
+        Refuse(amount > most, $"{amount} is more than \"{reason}\" offer {index} pays.");
     }
 
     static JsonNode? AddCurrencyWM(CloudContext ctx, JsonNode? arg)

@@ -12,4 +12,6 @@ public static class GrantReason
     public const string Reward = "Reward";
     /// <summary>Income of a casting job.</summary>
     public const string Casting = "Casting";
+    /// <summary>Money an interview answer brings.</summary>
+    public const string Interview = "Interview";
 }

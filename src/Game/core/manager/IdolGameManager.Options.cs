@@ -66,10 +66,11 @@ public partial class IdolGameManager
         }
     }
 
-    // The three direction switches are stored as the player sets them, yet every feature takes the switch-off path.
+    // The direction switches are stored as the player sets them; the casting film reads its switch, the others still
+    // take the switch-off path.
     public bool CastingDirection
     {
-        get => false;
+        get => _castingDirection;
         set => SetSwitch(ref _castingDirection, value, "CastingDirection");
     }
 

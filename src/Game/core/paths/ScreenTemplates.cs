@@ -26,7 +26,7 @@ public static class ScreenTemplates
         Screen<IdolLiveUI>("Live");
         Screen<IdolUnitUI>("Unit");
         Screen<IdolGachaManager>("GachaUI", "Lobby_Gacha");
-        Screen<IdolCastingUI>("Casting", "Lobby_Casting");
+        CastingBoardTemplate.Register();
         Screen<ItemEnhancePopup>("ItemEnhance");
         Screen<VehicleUI>("VehicleUI");
         Screen<IdolVAppUI>("VApp");
@@ -81,7 +81,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
         Popup<SelectStagePopup>("SelectStage");
         Popup<IdolFanInfoPopup>("FanInfoPopup", "Hud_FanInfo");
-        Popup<IdolInterviewPopup>("Interview");
+        InterviewPopupTemplate.Register();
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);
         Popup<RankingChartPopup>("RankingChartPopup");
         Popup<CustomMusicPopup>("CustomMusic");

@@ -68,7 +68,7 @@ public partial class LobbyManager
     public void Casting()
     {
         Click();
-        Open(Manager?.UI.ICTU);
+        Manager?.UI.ICTU?.Show();
     }
 
     public void Shop()

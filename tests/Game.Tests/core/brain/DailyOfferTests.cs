@@ -78,7 +78,7 @@ public class DailyOfferTests : IDisposable
 
         registry.IdolObjDatas[1].Data!.IdolInfo.Dance.ForceStatsEvent();
         Assert.Equal(new Dictionary<int, int[]> { [1] = [(int)CastingType.Musical] }, Offers());
-        Assert.Single(board.CastingList);
+        Assert.Single(board.Datas);
 
         // Vocal brings featuring offers, and this agency has no featuring offers to give.
         registry.IdolObjDatas[2].Data!.IdolInfo.Vocal.ForceStatsEvent();

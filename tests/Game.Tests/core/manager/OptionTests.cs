@@ -7,10 +7,11 @@ namespace IdolAgency.Game.Tests.core.manager;
 public class OptionTests
 {
     /// <summary>What a manager starts with: the four graded options, the frame rate, the three switches as features read them and auto play.</summary>
+    /// <remarks>The casting film reads its stored switch, which starts on; the other two switches still read off.</remarks>
     public sealed record Started(int Shadow, int Graphic, int Resolution, int StageEffect, bool FrameRate, int TargetFps, bool Casting, bool Audition,
         bool Keynote, bool Auto);
 
-    static readonly Started Defaults = new(2, 1, 2, 2, true, 60, false, false, false, false);
+    static readonly Started Defaults = new(2, 1, 2, 2, true, 60, true, false, false, false);
 
     /// <summary>Stored before the start (an int, or a text that is no number), what the manager starts with, the ints stored after.</summary>
     public static TheoryData<string, (string Key, object Value)[], Started, (string Key, int Value)[]> Starts => new()
@@ -28,6 +29,7 @@ public class OptionTests
         },
         { "45 fps runs at 30", [("FrameRate", 45)], Defaults with { FrameRate = false, TargetFps = 30 }, [("FrameRate", 45)] },
         { "60 fps", [("FrameRate", 60)], Defaults, [("FrameRate", 60)] },
+        { "casting film off", [("CastingDirection", 0)], Defaults with { Casting = false }, [("CastingDirection", 0)] },
         { "keynote off alone", [("keynote", 0)], Defaults, [("keynote", 0), ("CastingDirection", 1), ("AuditionDirection", 1)] },
         {
             "texts that are no numbers",

@@ -1,0 +1,56 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// What the server lets a casting or an interview answer pay, priced from its own copy of the tables: a casting at most
+/// its row's money twice over (a fully rested idol) plus the largest staff casting bonus a full office could give, an
+/// interview answer at most its result row's money.
+/// </summary>
+public static class OfferPayRule
+{
+    /// <summary>The argument naming the casting row, or the interview script.</summary>
+    public const string Index = "Index";
+    /// <summary>The argument naming the interview answer, 0 to 3.</summary>
+    public const string Answer = "Answer";
+    /// <summary>Desks in the largest office: no more staff than this add their casting bonus.</summary>
+    public const int OfficeDesks = 5;
+
+    const string Language = "English";
+    static readonly string[] CastingFiles =
+        ["castingadvertising", "castingonline", "castingmovie", "castingdrama", "castingmusical", "castingvariety", "castingfeaturing", "castingradio"];
+
+    static readonly Lazy<Dictionary<int, int>> castingMoney = new(() =>
+    {
+        var money = new Dictionary<int, int>();
+        foreach (var file in CastingFiles)
+            foreach (var row in TableFile.Load<castingClass>(Path.Combine(ContentPaths.Tables, Language, "KQ_SUB", "CP", file + ".json"),
+                         "KQ_SUB/CP/" + file + ".json").Data)
+                money[row.castingindex] = row.rewardmoney;
+        return money;
+    });
+
+    /// <summary>Each desk's person with the best casting bonus there is, raised by the best level there is.</summary>
+    static readonly Lazy<float> largestStaffBonus = new(() =>
+    {
+        var levels = TableFile.Load<stafflevelClass>(Path.Combine(ContentPaths.Tables, Language, "StaffLevelAsset.json"), "StaffLevelAsset.json").Data;
+        float best = TableFile.Load<OfficeStaffClass>(Path.Combine(ContentPaths.Tables, Language, "Staff", "OfficeStaffAsset.json"), "Staff/OfficeStaffAsset.json")
+            .Data.Select(r => r.castingcost_Ori).DefaultIfEmpty(0).Max();
+        return best == 0 ? 0 : OfficeDesks * (best + levels.Select(l => l.office).DefaultIfEmpty(0).Max());
+    });
+
+    /// <summary>The most a casting of this index may pay; none for an index no table holds.</summary>
+    public static long? MaxCastingPay(int castingIndex)
+    {
+        if (!castingMoney.Value.TryGetValue(castingIndex, out int money)) return null;
+        return 2L * money + (long)MathF.Round(largestStaffBonus.Value * money);
+    }
+
+    /// <summary>The money of an answer's result row; none for a script or an answer that does not exist.</summary>
+    public static long? MaxInterviewPay(int script, int answer)
+    {
+        if (answer is < 0 or > 3) return null;
+        var path = Path.Combine(ContentPaths.Tables, Language);
+        if (TableFolder.LoadNumberedSeparate(path, Language, InterviewInfo.ScriptTable, script) is not interviewClass table) return null;
+        int row = IdolInterviewPopup.ResultRow(answer);
+        return row < table.Data.Count ? table.Data[row].gamemoney : null;
+    }
+}

@@ -1,0 +1,204 @@
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.career.casting;
+
+/// <summary>
+/// Accepting and declining offers on the board, with the real backend paying: the freshness bonus, what the idol and
+/// the agency get, the books, the reward and penalty popups, award scores, lives, and a pay the server refuses.
+/// </summary>
+[Collection(GameManagerCollection.Name)]
+public sealed class CastingAcceptTests : IDisposable
+{
+    readonly CastingBoardRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    int Balance => rig.Game.ServerBalance(CurrencyType.DL);
+
+    int BookedCasting => rig.Game.Game.Closing.GetClosing(AddOption.closingkey(rig.Today)).Income_Casting;
+
+    /// <summary>One ordinary offer of the kind for a new idol, the board open on it.</summary>
+    IdolObjData OpenOn(CastingType kind, float fatigue, float stress, int likeability = 0)
+    {
+        var idol = rig.Idol(1, fatigue, stress, likeability);
+        rig.Offer(idol, kind, daysAgo: 1);
+        rig.Open();
+        return idol;
+    }
+
+    public static TheoryData<float, float, int, long, string, bool> Freshness() => new()
+    {
+        // fatigue, stress, paid, fans added, money line, bonus message
+        { 10, 5, 1925, 385, "+ 1,000(+ 925)", true },
+        { 25, 15, 1000, 200, "+ 1,000", false },
+        { 60, 60, 1000, 200, "+ 1,000", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Freshness))]
+    public void A_fresh_idol_earns_the_freshness_bonus_which_the_backend_pays_and_the_books_take(
+        float fatigue, float stress, int paid, long fans, string moneyLine, bool bonusMessage)
+    {
+        var row = rig.Row(CastingType.Advertising, money: 1000, fans: 200, fame: 30, fatigue: 5, stress: 5);
+        var idol = OpenOn(CastingType.Advertising, fatigue, stress);
+        int before = Balance;
+        int fame = rig.Game.Game.Fame;
+
+        rig.Board.Popup!.OkButton();
+        rig.AwaitReward();
+
+        Assert.Equal(before + paid, Balance);
+        Assert.Equal(paid, BookedCasting);
+        var info = idol.Data!.IdolInfo;
+        Assert.Equal(fans, info.fans - rig.Data.IdolInfoDatas[1].fans);
+        Assert.Equal(fame + 30, rig.Game.Game.Fame);
+        Assert.Equal((fatigue + 5, stress + 5), (info.Fatigue, info.Stress));
+        Assert.Equal(Language.GetString("CastingReward"), rig.RewardTitle);
+        Assert.Equal((Language.GetString("GameMoney"), moneyLine), rig.RewardLines()[1]);
+        var bonusTexts = Enumerable.Range(1, 10).Select(k => (string)typeof(castingbonusData).GetField("popupmessage" + k)!.GetValue(rig.Data.CastingBonus[CastingType.Advertising])!)
+            .Select(t => rig.Data.CastingBonus[CastingType.Advertising].IdentifiApply(t)).ToList();
+        Assert.Equal(bonusMessage, bonusTexts.Contains(rig.RewardText));
+        Assert.False(idol.Data.IdolCasting.Casting[(int)CastingType.Advertising].ContainsKey(row.castingindex % 1000));
+    }
+
+    public static TheoryData<CastingType, int, int, int> AwardScores() => new()
+    {
+        // kind, score held before, drama score after, academy score after
+        { CastingType.Drama, 30, 40, 0 },
+        { CastingType.Drama, 50, 50, 0 },
+        { CastingType.Movie, 0, 0, 40 },
+        { CastingType.Featuring, 0, 0, 0 },
+        { CastingType.Radio, 0, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(AwardScores))]
+    public void An_acting_offer_scores_its_level_times_the_condition_kept_only_when_higher(CastingType kind, int held, int drama, int academy)
+    {
+        // Half condition after the offer's own rates: 40 + 10 fatigue and 45 + 5 stress of 100 each.
+        rig.Row(kind, money: 1000, level: 80, fatigue: 10, stress: 5);
+        var idol = OpenOn(kind, 40, 45);
+        idol.Data!.IdolInfo.AwardsScore[1] = held;
+
+        rig.Board.Popup!.OkButton();
+        rig.AwaitReward();
+
+        Assert.Equal((drama, academy), (idol.Data.IdolInfo.DramaScore, idol.Data.IdolInfo.AcademyScore));
+        Assert.Equal(0, idol.Data.IdolInfo.MusicalScore + idol.Data.IdolInfo.VarietyScore);
+    }
+
+    [Fact]
+    public void Declining_costs_the_kinds_penalty_in_likeability_never_below_zero_and_drops_the_offer()
+    {
+        rig.Row(CastingType.Drama);
+        rig.Data.CastingFaild[CastingType.Drama] = new castingpenaltyData { penalty = 5, popupmessage1 = "The director sighed." };
+        var idol = OpenOn(CastingType.Drama, 0, 0, likeability: 3);
+        int before = Balance;
+
+        rig.Board.Popup!.CancelButton();
+        rig.AwaitReward();
+
+        Assert.Equal(0, idol.Data!.IdolInfo.likeability);
+        Assert.Equal(Language.GetString("Penalty"), rig.RewardTitle);
+        Assert.Equal([(Language.GetString("Likeability"), "- 5")], rig.RewardLines());
+        Assert.Empty(idol.Data.IdolCasting.Casting[(int)CastingType.Drama]);
+        Assert.Equal(before, Balance);
+        rig.Settle();
+        Assert.Empty(rig.StoredCasting(idol).Ordinary);
+
+        rig.Reward.OkButtonClick();
+        rig.Appear();
+        Assert.Empty(rig.Board.Cells);
+        Assert.True(rig.Board.EmptyText!.SceneObject.ActiveSelf);
+        Assert.Equal("", rig.Board.Popup.Title!.Text);
+    }
+
+    [Fact]
+    public void The_reward_popups_ok_refreshes_the_board_without_the_accepted_offer()
+    {
+        rig.Row(CastingType.Drama);
+        rig.Row(CastingType.Movie);
+        var idol = rig.Idol(1);
+        rig.Offer(idol, CastingType.Drama, 1);
+        rig.Offer(idol, CastingType.Movie, 2);
+        rig.Open();
+        Assert.Equal("Movie job", rig.Board.Popup!.Title!.Text);
+
+        rig.Board.Popup.OkButton();
+        rig.AwaitReward();
+        rig.Reward.OkButtonClick();
+        rig.Appear();
+
+        Assert.Equal(["Drama job"], rig.Board.Cells.Select(c => c.Title!.Text));
+        Assert.Equal("Drama job", rig.Board.Popup.Title.Text);
+        Assert.True(rig.Game.Game.Pause);
+    }
+
+    [Fact]
+    public void A_pay_above_what_the_server_allows_for_the_offer_is_refused_and_leaves_the_offer_and_no_reward()
+    {
+        // The server prices this casting index from its own table, far below this client's row.
+        rig.Row(CastingType.Drama, money: 200_000);
+        var idol = OpenOn(CastingType.Drama, 0, 0);
+        int before = Balance;
+        long fans = idol.Data!.IdolInfo.fans;
+
+        rig.Board.Popup!.OkButton();
+        rig.Settle();
+        rig.Host.StepFrames(10);
+
+        Assert.Equal(before, Balance);
+        Assert.False(rig.Reward.SceneObject.ActiveSelf);
+        Assert.True(idol.Data.IdolCasting.Casting[(int)CastingType.Drama].ContainsKey(1));
+        Assert.Equal(fans, idol.Data.IdolInfo.fans);
+        Assert.Equal(0, BookedCasting);
+        Assert.False(rig.Board.NotHide);
+        rig.Appear();
+        Assert.Equal(["Drama job"], rig.Board.Cells.Select(c => c.Title!.Text));
+        Assert.NotNull(rig.Board.Popup.Ok);
+    }
+
+    [Fact]
+    public void Accepting_a_live_pays_nothing_and_opens_the_unit_screen_for_a_live_keeping_the_album_offer()
+    {
+        var group = new IdolGroupData { GroupLocalKey = 11020706 };
+        rig.Status.Registry.IdolGroupDatas[11020706] = group;
+        var offer = new AlbumCastingData { GroupIndex = 11020706, StartDay = new ymd(rig.Today), CastingIndex = AlbumCastingData.FirstIndex };
+        rig.Game.Game.AM!.AlbumCastingList.Add(offer);
+        rig.Open();
+        rig.Board.Live();
+        rig.Appear();
+        int before = Balance;
+
+        rig.Board.Popup!.OkButton();
+        rig.Settle();
+
+        Assert.Equal(before, Balance);
+        Assert.False(rig.Reward.SceneObject.ActiveSelf);
+        var unit = rig.Game.Game.UI.UnitUI!;
+        Assert.True(unit.SceneObject.ActiveSelf);
+        Assert.Equal(IdolUnitUI.UnitType.Live, unit.Mode);
+        Assert.Same(offer, rig.Game.Game.AM.CastingData);
+        Assert.Contains(offer, rig.Game.Game.AM.AlbumCastingList);
+        Assert.False(rig.Board.SceneObject.ActiveSelf);
+        Assert.True(rig.Game.Game.Pause);
+    }
+
+    [Fact]
+    public void Declining_a_live_removes_the_album_offer_and_saves_the_album_data()
+    {
+        rig.Status.Registry.IdolGroupDatas[11020706] = new IdolGroupData { GroupLocalKey = 11020706 };
+        rig.Game.Game.AM!.AlbumCastingList.Add(new AlbumCastingData { GroupIndex = 11020706, StartDay = new ymd(rig.Today), CastingIndex = AlbumCastingData.FirstIndex });
+        rig.Open();
+        rig.Board.Live();
+        rig.Appear();
+
+        rig.Board.Popup!.CancelButton();
+        rig.Settle();
+        rig.Appear();
+
+        Assert.Empty(rig.Game.Game.AM.AlbumCastingList);
+        Assert.Empty(rig.Board.Cells);
+        Assert.False(rig.Reward.SceneObject.ActiveSelf);
+    }
+}
