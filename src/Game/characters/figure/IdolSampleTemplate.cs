@@ -64,6 +64,8 @@ public static class IdolSampleTemplate
         var center = new SceneObject(Center);
         center.SetParent(root, keepWorldPosition: false);
         center.Transform.LocalPosition = new Vector3(0, Height / 2, 0);
+        // Only a place: a clearing pose change switches every other child off, so it starts off too.
+        center.SetActive(false);
     }
 
     static void PoseChild(SceneObject root, string pose, Texture? head, Texture? body)

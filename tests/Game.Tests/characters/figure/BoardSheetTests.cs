@@ -1,0 +1,100 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.characters.figure;
+
+/// <summary>The board figures' face and dress sheets, and the poses that show them, filmed only once shown.</summary>
+[Collection(GameManagerCollection.Name)]
+public sealed class BoardSheetTests : IDisposable
+{
+    readonly HeadlessHost host = new(0.05f);
+
+    public BoardSheetTests()
+    {
+        Language.NowLanguage = SystemLanguage.English;
+        IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    public static TheoryData<string, string?, string?> Names => new()
+    {
+        // asked name, sheet name, part
+        { "13200001", "Sheet_head_13200001", "head" },
+        { "Face_02", "Sheet_head_Face_02", "head" },
+        { "Sheet_head_13200003", "Sheet_head_13200003", "head" },
+        { "43104011", "Sheet_body_43104011", "body" },
+        { "DSG_01_01", "Sheet_body_DSG_01_01", "body" },
+        { "Sheet_body_DTA_09_02", "Sheet_body_DTA_09_02", "body" },
+        { "Sample_head", "Sample_head", "head" },
+        { "Sample_body", "Sample_body", "body" },
+        // A face is no dress, a dress no face, and nothing else is a sheet.
+        { "Sheet_body_13200001", null, null },
+        { "Sheet_head_43104011", null, null },
+        { "99999999", null, null },
+        { "", null, null },
+        { "../../backend/seed", null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_face_or_dress_name_gives_its_sheet_and_anything_else_none(string name, string? sheet, string? part)
+    {
+        var texture = BoardSheetTextures.Load(name) as BoardSheetTexture;
+
+        Assert.Equal(sheet, texture?.Name);
+        Assert.Equal(part, texture?.Part);
+        if (texture != null) Assert.Equal(part, BoardSheetTexture.PartOf(texture.Name));
+        Assert.Same(texture, BoardSheetTextures.Load(name));
+    }
+
+    [Fact]
+    public void A_pose_shows_the_pictures_of_its_sheets_and_only_shown_poses_are_filmed()
+    {
+        var figure = AssetBundleManager.Instantiate(IdolSampleTemplate.Load()!, null);
+        Assert.Equal(IdolSampleTemplate.Poses, figure.Children.Take(19).Select(c => c.Name));
+        Assert.Equal(["burn_effect", "dead_effect", "Center"], figure.Children.Skip(19).Select(c => c.Name));
+        var run = figure.FindChild("run")!.GetComponent<ExampleIdol>()!;
+        var face = (BoardSheetTexture)BoardSheetTextures.Load("13200001")!;
+        var dress = (BoardSheetTexture)BoardSheetTextures.Load("43104011")!;
+        run.idolTextures = [face, dress];
+        figure.FindChild("run")!.SetActive(true);
+        host.StepFrames(2);
+
+        var studio = IdolFigureSheets.Studio();
+        Assert.Equal(["run head", "run body"], studio.Sheets.Select(s => s.Pose + " " + s.Outfit));
+        Assert.Same(face.Picture("run"), run.Pictures.Head);
+        Assert.Same(dress.Picture("run"), run.Pictures.Body);
+        Assert.Same(run.Pictures.Body, run.BodySprite!.Sprite!.Texture);
+        Assert.Same(run.Pictures.Head, run.HeadSprite!.Sprite!.Texture);
+        Assert.True(run.BodySprite.Enabled && run.HeadSprite.Enabled);
+
+        // Another dress given to a shown pose shows at the next frame.
+        var other = (BoardSheetTexture)BoardSheetTextures.Load("DTA_09_02")!;
+        run.idolTextures[1] = other;
+        host.Step();
+        Assert.Same(other.Picture("run"), run.BodySprite.Sprite!.Texture);
+        Assert.Equal(3, studio.Sheets.Count);
+
+        // A pose without a body sheet draws no body.
+        run.idolTextures[1] = null;
+        host.Step();
+        Assert.False(run.BodySprite.Enabled);
+        Assert.True(run.HeadSprite.Enabled);
+    }
+
+    [Fact]
+    public void A_dress_is_filmed_once_for_every_idol_who_wears_it_and_each_face_on_its_own()
+    {
+        var dress = (BoardSheetTexture)BoardSheetTextures.Load("43104011")!;
+        var a = (BoardSheetTexture)BoardSheetTextures.Load("13200001")!;
+        var b = (BoardSheetTexture)BoardSheetTextures.Load("13200002")!;
+
+        Assert.Same(dress.Picture("dance"), dress.Picture("dance"));
+        Assert.NotSame(a.Picture("dance"), b.Picture("dance"));
+        Assert.NotSame(a.Picture("dance"), a.Picture("idle_back"));
+        Assert.Equal((96, 96), (a.Picture("dance").Width, a.Picture("dance").Height));
+        Assert.Equal((96, 192), (dress.Picture("dance").Width, dress.Picture("dance").Height));
+        Assert.Equal(4, IdolFigureSheets.Studio().Sheets.Count);
+    }
+}
