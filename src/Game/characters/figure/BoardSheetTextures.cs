@@ -61,6 +61,8 @@ public static class BoardSheetTextures
         if (dress != null) figure.Wear(Array.IndexOf(IdolFigure.Slots, dress.clothtype) >= 0 ? dress.clothtype : IdolClothType.Dress, dress);
         figure.Parts.Remove(nameof(IdolClothType.Face));
         figure.Parts.Remove(nameof(IdolClothType.Hair));
+        // The head's sheet is drawn over the shoulders; the stand's own head would peek out round its edges.
+        figure.Skeleton.Joint(FigureJoints.Head)!.LocalScale = new System.Numerics.Vector3(0.01f);
         return figure;
     }
 }

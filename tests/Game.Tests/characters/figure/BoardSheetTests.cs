@@ -97,4 +97,27 @@ public sealed class BoardSheetTests : IDisposable
         Assert.Equal((96, 192), (dress.Picture("dance").Width, dress.Picture("dance").Height));
         Assert.Equal(4, IdolFigureSheets.Studio().Sheets.Count);
     }
+
+    [Fact]
+    public void The_board_figures_scene_shows_the_first_idol_in_every_pose_and_the_next_idols_in_their_own_sheets()
+    {
+        DeveloperScenes.Register(host.Runtime.Scenes);
+        host.Runtime.Scenes.Load(BoardFiguresScene.Name);
+        host.StepFrames(2);
+
+        var figures = host.Runtime.FindAll<TrainingRoomIdol>().ToList();
+        var first = figures.Where(f => f.idolObjData!.IdolNum == 1).ToList();
+        var shown = first.Select(f => f.SceneObject.Children.Where(c => c.ActiveSelf).Select(c => c.Name).ToArray()).ToList();
+        Assert.Equal(IdolSampleTemplate.Poses, shown.Take(IdolSampleTemplate.Poses.Length).Select(p => Assert.Single(p)));
+        Assert.Contains(shown, p => p.SequenceEqual(["vocal", "burn_effect"]));
+        Assert.Contains(shown, p => p.SequenceEqual(["dead", "dead_effect"]));
+        Assert.All(figures, f =>
+        {
+            var pose = f.SceneObject.Children.First(c => c.ActiveSelf).GetComponent<ExampleIdol>()!;
+            Assert.Equal("Sheet_head_" + f.idolObjData!.Data!.IdolInfo.Basic_Face, pose.idolTextures[0]!.Name);
+            Assert.NotNull(pose.Pictures.Head);
+            Assert.NotNull(pose.Pictures.Body);
+        });
+        Assert.True(figures.Count > IdolSampleTemplate.Poses.Length + 2);
+    }
 }
