@@ -29,7 +29,9 @@ public static class BoardSheetTextures
         if (name.StartsWith(SheetPrefix, StringComparison.Ordinal))
         {
             part = BoardSheetTexture.PartOf(name);
-            name = name[(SheetPrefix.Length + part.Length + 1)..];
+            int named = SheetPrefix.Length + part.Length + 1;
+            if (named > name.Length) return null;
+            name = name[named..];
         }
         if (part != BoardSheetTexture.Body && FaceRow(name) is { } row)
             return new BoardSheetTexture(SheetPrefix + BoardSheetTexture.Head + "_" + name, BoardSheetTexture.Head, () => HeadFigure(row));

@@ -33,6 +33,9 @@ public sealed class BoardSheetTests : IDisposable
         { "Sheet_head_43104011", null, null },
         { "99999999", null, null },
         { "", null, null },
+        { "Sheet_head", null, null },
+        { "Sheet_", null, null },
+        { "Sheet_head_", null, null },
         { "../../backend/seed", null, null },
     };
 
