@@ -65,9 +65,10 @@ public sealed class BoardSheetTests : IDisposable
         host.StepFrames(2);
 
         var studio = IdolFigureSheets.Studio();
-        Assert.Equal(["run head", "run body"], studio.Sheets.Select(s => s.Pose + " " + s.Outfit));
-        Assert.Same(face.Picture("run"), run.Pictures.Head);
-        Assert.Same(dress.Picture("run"), run.Pictures.Body);
+        var filmed = Assert.Single(studio.Sheets);
+        Assert.Equal(("board Sheet_head_13200001", "Sheet_body_43104011", "run"), (filmed.Figure, filmed.Outfit, filmed.Pose));
+        Assert.Same(filmed.Head, run.Pictures.Head);
+        Assert.Same(filmed.Body, run.Pictures.Body);
         Assert.Same(run.Pictures.Body, run.BodySprite!.Sprite!.Texture);
         Assert.Same(run.Pictures.Head, run.HeadSprite!.Sprite!.Texture);
         Assert.True(run.BodySprite.Enabled && run.HeadSprite.Enabled);
@@ -76,8 +77,8 @@ public sealed class BoardSheetTests : IDisposable
         var other = (BoardSheetTexture)BoardSheetTextures.Load("DTA_09_02")!;
         run.idolTextures[1] = other;
         host.Step();
-        Assert.Same(other.Picture("run"), run.BodySprite.Sprite!.Texture);
-        Assert.Equal(3, studio.Sheets.Count);
+        Assert.Same(BoardSheetTexture.Pictures(face, other, "run").Body, run.BodySprite.Sprite!.Texture);
+        Assert.Equal(2, studio.Sheets.Count);
 
         // A pose without a body sheet draws no body.
         run.idolTextures[1] = null;
@@ -87,18 +88,28 @@ public sealed class BoardSheetTests : IDisposable
     }
 
     [Fact]
-    public void A_dress_is_filmed_once_for_every_idol_who_wears_it_and_each_face_on_its_own()
+    public void Each_idol_is_filmed_in_each_dress_and_pose_once_and_a_dress_alone_on_a_headless_stand_in()
     {
         var dress = (BoardSheetTexture)BoardSheetTextures.Load("43104011")!;
         var a = (BoardSheetTexture)BoardSheetTextures.Load("13200001")!;
         var b = (BoardSheetTexture)BoardSheetTextures.Load("13200002")!;
 
-        Assert.Same(dress.Picture("dance"), dress.Picture("dance"));
-        Assert.NotSame(a.Picture("dance"), b.Picture("dance"));
-        Assert.NotSame(a.Picture("dance"), a.Picture("idle_back"));
-        Assert.Equal((96, 96), (a.Picture("dance").Width, a.Picture("dance").Height));
-        Assert.Equal((96, 192), (dress.Picture("dance").Width, dress.Picture("dance").Height));
+        var (headA, bodyA) = BoardSheetTexture.Pictures(a, dress, "dance");
+        Assert.Equal((headA, bodyA), BoardSheetTexture.Pictures(a, dress, "dance"));
+        Assert.NotSame(bodyA, BoardSheetTexture.Pictures(b, dress, "dance").Body);
+        Assert.NotSame(headA, BoardSheetTexture.Pictures(a, dress, "idle_back").Head);
+        Assert.Equal((96, 96), (headA!.Width, headA.Height));
+        Assert.Equal((96, 192), (bodyA!.Width, bodyA.Height));
+        var (noHead, standing) = BoardSheetTexture.Pictures(null, dress, "dance");
+        Assert.Null(noHead);
+        Assert.NotSame(bodyA, standing);
+        Assert.Equal((null, null), BoardSheetTexture.Pictures(null, null, "dance"));
         Assert.Equal(4, IdolFigureSheets.Studio().Sheets.Count);
+
+        host.StepFrames(2);
+        var stand = IdolFigureSheets.Studio().SceneObject.Children.Select(o => o.GetComponent<IdolFigure>()).OfType<IdolFigure>()
+            .Single(f => f.Worn(IdolClothType.Face) == null && f.Parts.SceneObject.FindChild(nameof(IdolClothType.Face)) == null);
+        Assert.True(stand.Skeleton.Joint(FigureJoints.Head)!.LocalScale.X < 0.1f);
     }
 
     [Fact]
