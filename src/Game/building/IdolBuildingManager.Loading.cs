@@ -94,6 +94,8 @@ public partial class IdolBuildingManager
         }
 
         var room = PlaceOnGrid(model.Clone(Runtime.FindObject(GridName) ?? SceneObject), rowKey, true, friend);
+        small.FindChild(BoardRoomModel.HouseCameraName)?.GetComponent<TrainingRoomHouseCamera>()
+            ?.Aim(room.PivotPoint with { Y = 0 } + BuildSystem.RoomCamera, BuildSystem.ViewAngles);
         bool pool = r.Key.Contains("Swim", StringComparison.Ordinal);
         if (!upgrade)
         {

@@ -21,6 +21,7 @@ public static class RoomTemplates
 
     public static void Register()
     {
+        BoardPictures.Register();
         AssetBundleManager.RegisterTemplate(IdolPath.Car, AssetBundleType.ResourcesLoad, RoomCar.BuildTemplate);
         foreach (var (key, type) in Keys)
         {
@@ -36,7 +37,7 @@ public static class RoomTemplates
                 var path = folder + "/" + folder + "_" + level;
                 int at = level;
                 AssetBundleManager.RegisterTemplate(IdolBuildingManager.BoardRoomFolder + "Small/" + path, AssetBundleType.ResourcesLoad,
-                    root => BoardRoomModel.BuildSmall(root, type, at));
+                    root => BoardRoomModel.BuildSmall(root, type));
                 AssetBundleManager.RegisterTemplate(IdolBuildingManager.BoardRoomFolder + "Big/" + path, AssetBundleType.ResourcesLoad,
                     root => BoardRoomModel.BuildBig(root, type, at));
             }
