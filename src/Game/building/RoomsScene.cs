@@ -49,7 +49,7 @@ public static class RoomsScene
         manager.IAM = registry.AddComponent<IdolActivityManager>();
 
         new SceneObject(IdolBuildingManager.GridName);
-        var board = TrainingRoomControler.Build();
+        var board = new SceneObject(nameof(TrainingRoomControler)).AddComponent<TrainingRoomControler>();
         board.backImage = BuildBoard();
         BuildStrip();
     }

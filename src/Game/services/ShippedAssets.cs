@@ -13,5 +13,7 @@ public static class ShippedAssets
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
+        BoardSheetTextures.Register();
+        IdolSampleTemplate.Register();
     }
 }

@@ -37,10 +37,11 @@ public static class BoardRoomModel
         return (new Vector3(x, inBack ? BackRowY : FrontRowY, -0.1f), inBack ? TrainingRoomSlot.Direction.BACK : TrainingRoomSlot.Direction.FRONT);
     }
 
-    public static void BuildSmall(SceneObject root, IdolScheduleType type)
+    public static void BuildSmall(SceneObject root, IdolScheduleType type, int level)
     {
         var room = root.AddComponent<TrainingRoomObject>();
         room.roomImage = Picture(root, PictureName, BoardPictures.Room(type), TileWidth);
+        LevelPips(root, level);
         root.AddComponent(new BoxCollider { Size = new Vector3(TileWidth, TileHeight, 0.2f) });
         room.roomText = Label(root, type);
         if (IsHouse(type)) room.renderTexture = HouseScreen(root);
@@ -58,6 +59,19 @@ public static class BoardRoomModel
             var slot = Child(slots, SlotName(k));
             slot.Transform.LocalPosition = at;
             slot.AddComponent(new TrainingRoomSlot { direction = direction });
+        }
+    }
+
+    /// <summary>One star-coloured pip per level along the tile's top edge, ten at most.</summary>
+    static void LevelPips(SceneObject root, int level)
+    {
+        var pips = Child(root, "Level");
+        for (int k = 0; k < Math.Min(level, 10); k++)
+        {
+            var pip = Child(pips, "Pip" + (k + 1).ToString(CultureInfo.InvariantCulture));
+            pip.Transform.LocalPosition = new Vector3(-TileWidth / 2 + 0.45f + k * 0.5f, TileHeight / 2 - 0.4f, -0.02f);
+            pip.Transform.LocalScale = new Vector3(0.34f, 0.34f, 1);
+            pip.AddComponent(new SpriteRenderer { Sprite = Sprite.Circle("Pip"), Color = Color.FromHex("#B07CFF"), SortingOrder = 1 });
         }
     }
 

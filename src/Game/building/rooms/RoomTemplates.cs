@@ -37,7 +37,7 @@ public static class RoomTemplates
                 var path = folder + "/" + folder + "_" + level;
                 int at = level;
                 AssetBundleManager.RegisterTemplate(IdolBuildingManager.BoardRoomFolder + "Small/" + path, AssetBundleType.ResourcesLoad,
-                    root => BoardRoomModel.BuildSmall(root, type));
+                    root => BoardRoomModel.BuildSmall(root, type, at));
                 AssetBundleManager.RegisterTemplate(IdolBuildingManager.BoardRoomFolder + "Big/" + path, AssetBundleType.ResourcesLoad,
                     root => BoardRoomModel.BuildBig(root, type, at));
             }
