@@ -15,7 +15,8 @@ public static class BoardRoomModel
     public const float Width = 12, Height = 6.5f;
     /// <summary>The small tile's size before the board scales it down.</summary>
     public const float TileWidth = 7.2f, TileHeight = 3.9f;
-    const float SlotPitch = 1.9f, BackRowY = -0.6f, FrontRowY = -2.6f, LabelScale = 0.02f;
+    const float SlotPitch = 1.9f, BackRowY = -0.7f, FrontRowY = -2.95f, LabelScale = 0.02f;
+    public const int PictureOrder = -1;
     public const int MaxSlots = 16, HouseRenderWidth = 192, HouseRenderHeight = 108;
     public const string PictureName = "RoomImage", LabelName = "RoomText", HouseScreenName = "RenderTexture", HouseCameraName = "HouseCamera";
 
@@ -34,7 +35,7 @@ public static class BoardRoomModel
         int column = inBack ? index : index - back, inRow = inBack ? back : count - back;
         float pitch = MathF.Min(SlotPitch, (Width - 1.5f) / MathF.Max(1, inRow));
         float x = (column - (inRow - 1) / 2f) * pitch;
-        return (new Vector3(x, inBack ? BackRowY : FrontRowY, -0.1f), inBack ? TrainingRoomSlot.Direction.BACK : TrainingRoomSlot.Direction.FRONT);
+        return (new Vector3(x, inBack ? BackRowY : FrontRowY, inBack ? -0.1f : -0.2f), inBack ? TrainingRoomSlot.Direction.BACK : TrainingRoomSlot.Direction.FRONT);
     }
 
     public static void BuildSmall(SceneObject root, IdolScheduleType type, int level)
@@ -88,6 +89,8 @@ public static class BoardRoomModel
         Child(parent, name).AddComponent(new SpriteRenderer
         {
             Sprite = Sprite.FromImage(image, name).Cut(new Rect(0, 0, image.Width, image.Height), new Vector2(0.5f), image.Width / width),
+            // Sprites of one order draw far to near from the camera, so a figure off the middle would fall behind its room.
+            SortingOrder = PictureOrder,
         });
 
     /// <summary>The room's name on a dark pill; the house tiles share one model, so the label reads the tile's own name.</summary>
