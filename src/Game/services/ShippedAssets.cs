@@ -13,5 +13,6 @@ public static class ShippedAssets
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
+        ExpEffectTemplates.Register();
     }
 }
