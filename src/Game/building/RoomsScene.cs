@@ -36,7 +36,7 @@ public static class RoomsScene
 
         new SceneObject(IdolBuildingManager.GridName);
         var rooms = new SceneObject(IdolBuildingManager.TrainingRoomsName);
-        foreach (var name in new[] { IdolBuildingManager.SmallRoomsName, IdolBuildingManager.BigRoomsName })
+        foreach (var name in new[] { IdolBuildingManager.SmallRoomsName, IdolBuildingManager.BigRoomsName, TrainingRoomControler.CenterName })
             new SceneObject(name).SetParent(rooms, keepWorldPosition: false);
         var markers = new SceneObject("TrainingRoomsPos");
         var small = new SceneObject(IdolBuildingManager.SmallRoomsName);

@@ -1,22 +1,11 @@
 using System.Globalization;
 namespace IdolAgency.Game;
 
-/// <summary>
-/// The training board of the agency building: one room per room type and a figure per idol standing in one of them.
-/// Here: the figures by idol number and the rooms they stand in, which the status panel reads.
-/// </summary>
-public class TrainingRoomControler : Component
+/// <summary>The board's figures by idol number and the rooms they stand in, which the status panel reads.</summary>
+public partial class TrainingRoomControler
 {
-    static readonly InstanceSlot<TrainingRoomControler> slot = new();
-
-    public static TrainingRoomControler? i => slot.Value;
-
     readonly Dictionary<int, TrainingRoomIdol> figures = new();
     readonly Dictionary<IdolScheduleType, TrainingRoomObject> rooms = new();
-
-    protected override void Awake() => slot.Set(this);
-
-    protected override void OnDestroy() => slot.Clear(this);
 
     public TrainingRoomIdol? GetTrainingRoomIdolFromNum(int idolnumber) => figures.GetValueOrDefault(idolnumber);
 
@@ -26,17 +15,9 @@ public class TrainingRoomControler : Component
         if (rooms.TryGetValue(type, out var room)) return room;
         var made = new SceneObject(type.ToString());
         made.SetParent(SceneObject, false);
-        room = made.AddComponent(new TrainingRoomObject { Type = type });
+        room = made.AddComponent(new TrainingRoomObject { IST = type });
         rooms[type] = room;
         return room;
-    }
-
-    /// <summary>Takes the loaded board rooms as the board's rooms of their types.</summary>
-    public void InitTrainingRoomObjectList()
-    {
-        var loaded = IdolBuildingManager.i?.FindPath(IdolBuildingManager.TrainingRoomsName + "/" + IdolBuildingManager.SmallRoomsName);
-        foreach (var room in loaded?.GetComponentsInChildren<TrainingRoomObject>(includeInactive: true) ?? [])
-            if (room.Type != IdolScheduleType.None) rooms[room.Type] = room;
     }
 
     /// <summary>Stands the figures of the board's idols in the rooms' slots, one to a slot, in idol order.</summary>

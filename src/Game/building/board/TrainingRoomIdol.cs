@@ -9,5 +9,5 @@ public class TrainingRoomIdol : Component
     public bool Burning { get; private set; }
 
     /// <summary>Resting in a house or swimming, the figure never burns.</summary>
-    public void SetBurning(bool on) => Burning = on && room is { IsHouse: false, Type: not IdolScheduleType.SwimmingPool };
+    public void SetBurning(bool on) => Burning = on && room is { IsHouse: false } && room.GetScheduleType() != IdolScheduleType.SwimmingPool;
 }
