@@ -47,7 +47,7 @@ public static class RoomsScene
             marker.SetParent(small, keepWorldPosition: false);
             marker.Transform.Position = BoardOrigin + new Vector3(k * BoardPitch, 0, 0);
         }
-        TrainingRoomControler.Build();
+        new SceneObject(nameof(TrainingRoomControler)).AddComponent<TrainingRoomControler>();
         BuildStrip();
     }
 

@@ -14,5 +14,7 @@ public static class ShippedAssets
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
         ExpEffectTemplates.Register();
+        BoardSheetTextures.Register();
+        IdolSampleTemplate.Register();
     }
 }

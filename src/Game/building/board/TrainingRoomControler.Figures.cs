@@ -1,59 +1,100 @@
 using System.Globalization;
+using System.Numerics;
+
 namespace IdolAgency.Game;
 
-/// <summary>The board's figures by idol number and the rooms they stand in, which the status panel reads.</summary>
+/// <summary>The board's figures: made from the figure template into slots, registered by name and found by idol.</summary>
 public partial class TrainingRoomControler
 {
-    readonly Dictionary<int, TrainingRoomIdol> figures = new();
-    readonly Dictionary<IdolScheduleType, TrainingRoomObject> rooms = new();
+    public const string FigureNamePrefix = "idol";
+    /// <summary>The figures' layer, the one the board's camera and its pointer rays look at.</summary>
+    public static readonly int FigureLayer = LayerMask.Define("Enemy");
 
-    public TrainingRoomIdol? GetTrainingRoomIdolFromNum(int idolnumber) => figures.GetValueOrDefault(idolnumber);
+    public static string FigureName(int idolNum) => FigureNamePrefix + idolNum.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The board's room of a type, made on first use; its object is named after the type.</summary>
-    public TrainingRoomObject Room(IdolScheduleType type)
+    /// <summary>
+    /// Readies a figure just made from the template, its idol already set: on the figures' layer, named after the
+    /// idol, at its anchor's origin. Under a board slot it also stands there in the room's pose and is registered;
+    /// any other anchor leaves the posing to its caller.
+    /// </summary>
+    public static void InitNewIdolObj(SceneObject newIdolObj, int idolNum, SceneObject? slot)
     {
-        if (rooms.TryGetValue(type, out var room)) return room;
-        var made = new SceneObject(type.ToString());
-        made.SetParent(SceneObject, false);
-        room = made.AddComponent(new TrainingRoomObject { IST = type });
-        rooms[type] = room;
-        return room;
+        newIdolObj.SetLayerRecursively(FigureLayer);
+        newIdolObj.Name = FigureName(idolNum);
+        newIdolObj.Transform.LocalPosition = Vector3.Zero;
+        newIdolObj.Transform.LocalRotation = Quaternion.Identity;
+        if (slot?.GetComponent<TrainingRoomSlot>() is not { } place || newIdolObj.GetComponent<TrainingRoomIdol>() is not { } figure) return;
+        place.idol = newIdolObj;
+        var pose = GetTrainingAniFromRoomName(slot.Parent?.Parent?.Name, place.direction);
+        figure.ResetHeadAndBody(pose, true);
+        figure.currentAni = pose;
+        if (i is { } board) board.listTrainingRoomIdols[newIdolObj.Name] = figure;
     }
 
-    /// <summary>Stands the figures of the board's idols in the rooms' slots, one to a slot, in idol order.</summary>
-    public void LoadTrainingRoomIdols(IReadOnlyList<SceneObject> slots)
+    /// <summary>A copy of the figure template under the anchor, for the idol; none when the character pack lacks it.</summary>
+    public static TrainingRoomIdol? MakeFigure(SceneObject anchor, IdolObjData idol)
     {
-        int k = 0;
-        foreach (var number in figures.Keys.Order().ToList())
-        {
-            if (k >= slots.Count) return;
-            var slot = slots[k++];
-            var figure = figures[number];
-            figure.SceneObject.SetParent(slot, false);
-            figure.room = slot.GetComponentInParent<TrainingRoomObject>() ?? figure.room;
-        }
-    }
-
-    /// <summary>Stands the idol's figure in a room of the board, moving it there when it has one.</summary>
-    public TrainingRoomIdol Place(int idolnumber, IdolScheduleType type)
-    {
-        var room = Room(type);
-        if (!figures.TryGetValue(idolnumber, out var figure))
-        {
-            figure = new SceneObject("Idol_" + idolnumber.ToString(CultureInfo.InvariantCulture)).AddComponent(new TrainingRoomIdol { idolnumber = idolnumber });
-            figures[idolnumber] = figure;
-        }
-        figure.SceneObject.SetParent(room.SceneObject, false);
-        figure.room = room;
+        if (IdolSampleTemplate.Load() is not { } template) return null;
+        var figure = AssetBundleManager.Instantiate(template, anchor).GetComponent<TrainingRoomIdol>()!;
+        figure.idolObjData = idol;
         return figure;
     }
 
-    /// <summary>The board of the agency building, every registered idol resting in the first dormitory.</summary>
-    public static TrainingRoomControler Build()
+    /// <summary>The idol's figure made in a board slot, standing in the slot's room; the one way a board figure is made.</summary>
+    public TrainingRoomIdol? MakeIdolInSlot(int idolNum, TrainingRoomSlot slot)
     {
-        var board = new SceneObject("TrainingRoomControler").AddComponent<TrainingRoomControler>();
-        if (IdolCharacterManager.i is { } registry)
-            foreach (var number in registry.IdolObjDatas.Keys) board.Place(number, IdolScheduleType.house1);
-        return board;
+        var idol = IdolCharacterManager.i?.GetIdol(idolNum) ?? new IdolObjData(idolNum);
+        if (MakeFigure(slot.SceneObject, idol) is not { } figure) return null;
+        InitNewIdolObj(figure.SceneObject, idolNum, slot.SceneObject);
+        figure.room = RoomOfSlot(slot.SceneObject);
+        return figure;
+    }
+
+    /// <summary>The small room of a slot's big room: the board root's "SmallRooms" child of the big room's name.</summary>
+    static TrainingRoomObject? RoomOfSlot(SceneObject slot)
+    {
+        var bigRoom = slot.Parent?.Parent;
+        return bigRoom?.Parent?.Parent?.Find(IdolBuildingManager.SmallRoomsName + "/" + bigRoom.Name)?.GetComponent<TrainingRoomObject>();
+    }
+
+    /// <summary>The first registered figure of the idol, or none.</summary>
+    public TrainingRoomIdol? GetTrainingRoomIdolFromNum(int idolNum) =>
+        listTrainingRoomIdols.Values.FirstOrDefault(f => f.idolObjData?.IdolNum == idolNum);
+
+    /// <summary>A new idol's figure in the first free slot of the board, in room order; none when every slot holds something.</summary>
+    public TrainingRoomIdol? AddIdolToEmptySlot(int idolNum)
+    {
+        foreach (var room in listTrainingRoomObject)
+            foreach (var slot in SlotsOf(room))
+                if (slot.SceneObject.Children.Count == 0) return MakeIdolInSlot(idolNum, slot);
+        return null;
+    }
+
+    /// <summary>The switched-on slots under a room's big room "Slots", in child order.</summary>
+    static IEnumerable<TrainingRoomSlot> SlotsOf(TrainingRoomObject room) =>
+        room.bigRoom?.FindChild(BigTrainingRoomObject.SlotsName)?.Children
+            .Select(c => c.GetComponent<TrainingRoomSlot>()).OfType<TrainingRoomSlot>().Where(s => s.Enabled && s.SceneObject.ActiveSelf) ?? [];
+
+    /// <summary>Every idol of the roster without a figure gets one while slots are free.</summary>
+    public void CheckNoRoomIdol()
+    {
+        if (IdolCharacterManager.i is not { } roster) return;
+        foreach (var idol in roster.IdolObjDatas.Values.ToList())
+            if (GetTrainingRoomIdolFromNum(idol.IdolNum) == null) AddIdolToEmptySlot(idol.IdolNum);
+    }
+
+    /// <summary>
+    /// Makes the idol's figure again in the same slot after its costumes changed: it shows the room's front pose
+    /// whichever way the slot faces, and keeps the slot's pose as its current one.
+    /// </summary>
+    public void ResetIdol(int idolNum)
+    {
+        if (!listTrainingRoomIdols.TryGetValue(FigureName(idolNum), out var old) || old.SceneObject.Parent is not { } slot) return;
+        if (MakeFigure(slot, old.idolObjData ?? new IdolObjData(idolNum)) is not { } figure) return;
+        figure.room = old.room;
+        InitNewIdolObj(figure.SceneObject, figure.idolObjData!.IdolNum, slot);
+        figure.ResetHeadAndBody(GetTrainingAniFromRoomName(old.room?.SceneObject.Name, TrainingRoomSlot.Direction.FRONT), true);
+        listTrainingRoomIdols[figure.SceneObject.Name] = figure;
+        old.SceneObject.Destroy();
     }
 }

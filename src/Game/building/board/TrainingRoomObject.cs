@@ -65,7 +65,7 @@ public class TrainingRoomObject : RoomObject
         {
             if (IdolGameManager.i is { Pause: false } && RD != null)
                 foreach (var slot in listTrainingRoomSlot)
-                    if (slot.idol?.GetComponent<TrainingRoomIdol>() is { } figure && IdolCharacterManager.i?.IdolObjDatas.GetValueOrDefault(figure.idolnumber)?.Controller is IdolController controller)
+                    if (slot.idol?.GetComponent<TrainingRoomIdol>() is { idolObjData.Controller: IdolController controller })
                         controller.ActiveExp(new ExpActiveData(RD.data, null, isDomitory), roomType);
             yield return Wait.Seconds(ExpTickSeconds);
         }
