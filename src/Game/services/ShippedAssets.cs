@@ -13,6 +13,7 @@ public static class ShippedAssets
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
+        ExpEffectTemplates.Register();
         BoardSheetTextures.Register();
         IdolSampleTemplate.Register();
     }

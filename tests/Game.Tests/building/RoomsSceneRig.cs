@@ -39,7 +39,8 @@ sealed class RoomsSceneRig : IDisposable
     public List<float> Gauges { get; } = new();
     public IdolBuildingManager Building => IdolBuildingManager.i!;
 
-    public void StartUp() => Game.Host.StepUntil(() => IdolBuildingManager.i is { isinit: true }, 2000);
+    /// <summary>Steps until the rooms have started up and the board's figures stand where the backend keeps them.</summary>
+    public void StartUp() => Game.Host.StepUntil(() => IdolBuildingManager.i is { isinit: true } && TrainingRoomControler.i is not { IsLoadingIdols: true }, 2000);
 
     public void Dispose() => Game.Dispose();
 }
