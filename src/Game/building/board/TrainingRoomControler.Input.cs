@@ -121,6 +121,7 @@ public partial class TrainingRoomControler
     void DropIdol(TrainingRoomIdol figure, TrainingRoomObject room)
     {
         figure.ChangeAni(DropPose, true);
+        figure.exptime = 0;
         SetCollider(figure, true);
         var free = room.listTrainingRoomSlot.FirstOrDefault(s => s.idol == null);
         if (free == null)
@@ -135,11 +136,13 @@ public partial class TrainingRoomControler
         var controller = figure.idolObjData?.Controller as IdolController;
         if (room.IsHouse && controller != null) controller.IEST = IdolExpStatsType.None;
         free.idol = figure.SceneObject;
+        figure.SetExp(room.GetScheduleType());
         if (figure.IsDeadCheckInDrop(room)) figure.SetDead();
         else figure.ChangeAniDelayed(GetTrainingAniFromRoomName(room.SceneObject.Name, free.direction), SettleSeconds);
         figure.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         figure.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         Language.RaiseChange();
+        SaveTrainingRoomIdols();
         EndDrag();
     }
 
@@ -153,6 +156,7 @@ public partial class TrainingRoomControler
         {
             figure.ChangeAni(DropPose, true);
             SetCollider(figure, true);
+            figure.exptime = 0;
         }
         var controller = figure.idolObjData?.Controller as IdolController;
         if (checkCollapse && controller?.IEST is IdolExpStatsType.Exhaustion or IdolExpStatsType.Sloth) figure.SetDead();
