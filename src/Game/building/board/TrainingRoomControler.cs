@@ -67,7 +67,8 @@ public partial class TrainingRoomControler : Component
     {
         listTrainingRoomObject.Clear();
         if (Board?.FindChild(IdolBuildingManager.SmallRoomsName) is not { } smalls) return;
-        foreach (var house in smalls.Children.Where(c => c.Name.Contains("house", StringComparison.Ordinal)).ToList())
+        // Taken by name, so a rebuild after an upgrade keeps the houses in the same order instead of turning them round.
+        foreach (var house in smalls.Children.Where(c => c.Name.Contains("house", StringComparison.Ordinal)).OrderBy(c => c.Name, StringComparer.Ordinal).ToList())
             house.SetAsFirstSibling();
         foreach (var child in smalls.Children)
         {
