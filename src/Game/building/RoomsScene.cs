@@ -40,6 +40,7 @@ public static class RoomsScene
         var camera = SceneStage.MainCamera(BuildSystem.CameraObject, new Vector3(4.5f, 13.4f, -9f), new Vector3(4.5f, 0, 3.5f), 40f);
         camera.SceneObject.AddComponent<BuildSystem>();
         var touch = camera.SceneObject.AddComponent<TouchCamera>();
+        camera.SceneObject.AddComponent<TouchInput>();
         var light = SceneStage.Sun("RoomLight", new Vector3(50, 30, 0), 0.8f, SceneStage.WarmLight);
 
         var office = new SceneObject("Office");

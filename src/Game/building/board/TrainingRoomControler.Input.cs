@@ -18,7 +18,7 @@ public partial class TrainingRoomControler
 
     /// <summary>
     /// The board takes no input while paused, off view, waiting, under a popup or a radial menu, with clicks blocked,
-    /// or while the status view holds the building camera still; a figure being carried is always let go of.
+    /// or while the building camera's pan-and-zoom control is off.
     /// </summary>
     bool InputBlocked()
     {
@@ -26,7 +26,7 @@ public partial class TrainingRoomControler
         var building = IdolBuildingManager.i;
         return game == null || game.Pause || building?.TargetCamera is not { Enabled: true } || bIsUpdateWait
             || PopupManager.Current?.IsActive == true || !game.IsClick
-            || (dragIdol == null && building.TouchControl is { Enabled: false })
+            || building.TouchControl is { Enabled: false }
             || CirclePopupManager.i?.CirclePopupContents.Count > 0;
     }
 
@@ -46,7 +46,10 @@ public partial class TrainingRoomControler
                     return;
                 }
             }
-            if (PointedObject() is { } pressed && RoomOf(pressed) is { } room) downSelectedRoom = room;
+            // A press that slides off its room is no tap on it, nor on the room it ends over.
+            var under = PointedObject() is { } pressed ? RoomOf(pressed) : null;
+            if (input.PointerPressedThisFrame) downSelectedRoom = under;
+            else if (under != downSelectedRoom) downSelectedRoom = null;
         }
         if (input.PointerReleasedThisFrame) Release();
     }
@@ -80,14 +83,19 @@ public partial class TrainingRoomControler
         figure.ChangeAni(DragPose, true);
         dragIdol = figure;
         SetCollider(figure, false);
-        if (IdolBuildingManager.i?.TouchControl is { } touch) touch.Enabled = false;
+        SetTouchInput(false);
+    }
+
+    static void SetTouchInput(bool on)
+    {
+        if (IdolBuildingManager.i?.TargetCamera?.GetComponent<TouchInput>() is { } touch) touch.Enabled = on;
     }
 
     /// <summary>The drag is over: the building camera answers touches again.</summary>
     void EndDrag()
     {
         dragIdol = null;
-        if (IdolBuildingManager.i?.TouchControl is { } touch) touch.Enabled = true;
+        SetTouchInput(true);
     }
 
     /// <summary>Shows the room: its big room in the centre, the HUD and the trainers of its kind.</summary>
