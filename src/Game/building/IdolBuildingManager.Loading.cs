@@ -8,6 +8,8 @@ public partial class IdolBuildingManager
     public const string RoomModelFolder = "Rooms/";
     public const string BoardRoomFolder = "TrainingRoom/RoomPrefabs/";
     public const float SmallRoomScale = 0.36f;
+    /// <summary>The house's film comes nearer than the room view's camera: the tile's picture is small.</summary>
+    const float HouseFilmCloser = 0.4f;
     /// <summary>The scene object the rooms of the grid are loaded under.</summary>
     public const string GridName = "RoomGrid";
 
@@ -95,7 +97,7 @@ public partial class IdolBuildingManager
 
         var room = PlaceOnGrid(model.Clone(Runtime.FindObject(GridName) ?? SceneObject), rowKey, true, friend);
         small.FindChild(BoardRoomModel.HouseCameraName)?.GetComponent<TrainingRoomHouseCamera>()
-            ?.Aim(room.PivotPoint with { Y = 0 } + BuildSystem.RoomCamera, BuildSystem.ViewAngles);
+            ?.Aim(room.PivotPoint with { Y = 0 } + BuildSystem.RoomCamera * HouseFilmCloser, BuildSystem.ViewAngles);
         bool pool = r.Key.Contains("Swim", StringComparison.Ordinal);
         if (!upgrade)
         {
