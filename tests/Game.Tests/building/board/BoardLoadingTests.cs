@@ -63,4 +63,40 @@ public sealed class BoardLoadingTests
         Assert.Equal(BoardRoomModel.SlotCount(false, 3), renewed.listTrainingRoomSlot.Count);
         Assert.Equal("Vocal03", rig.Building.Rooms[IdolScheduleType.Vocal].Key);
     }
+
+    [Fact]
+    public void The_training_room_entry_faces_the_board_and_its_button_leads_into_the_selected_room()
+    {
+        using var rig = new MainSceneRig();
+        rig.Manager.UD.IdolRoomdatas["house1"] = Room("house1", 1, RoomType.Dormitory);
+        rig.OpenRooms();
+        var camera = IdolBuildingManager.i!.TargetCamera!;
+        var enter = rig.Host.Runtime.FindObject("RoomsView")!.FindChild(RoomsScene.EnterRoomName)!;
+        var board = TrainingRoomControler.i!;
+        Assert.False(enter.ActiveSelf);
+
+        RoomsScene.LookAt("TrainingRoom");
+        Assert.Equal(RoomsScene.BoardCamera, camera.Transform.Position);
+        Assert.Equal(new System.Numerics.Vector3(0, 0, 1), camera.Transform.Forward, new Vector3Near(1e-4f));
+        Assert.True(enter.ActiveSelf);
+        // The selected room's big room is in front of the camera, inside its view.
+        var shown = camera.WorldToViewportPoint(board.selectedRoom!.bigRoom!.Transform.Position);
+        Assert.InRange(shown.X, 0.2f, 0.8f);
+        Assert.InRange(shown.Y, 0.2f, 0.8f);
+
+        enter.GetComponent<Engine.Button>()!.OnClick.Invoke();
+        Assert.False(enter.ActiveSelf);
+        Assert.Equal(board.selectedRoom.GetScheduleType(), rig.Manager.SelectRoom);
+        Assert.NotEqual(RoomsScene.BoardCamera, camera.Transform.Position);
+
+        RoomsScene.LookAt("TrainingRoom");
+        RoomsScene.LookAt("Office");
+        Assert.False(enter.ActiveSelf);
+    }
+
+    sealed class Vector3Near(float tolerance) : IEqualityComparer<System.Numerics.Vector3>
+    {
+        public bool Equals(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => (a - b).Length() <= tolerance;
+        public int GetHashCode(System.Numerics.Vector3 v) => 0;
+    }
 }
