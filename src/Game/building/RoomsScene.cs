@@ -56,7 +56,7 @@ public static class RoomsScene
     }
 
     /// <summary>The board's holders, its backdrop and the markers of its small rooms; the backdrop is returned.</summary>
-    static SpriteRenderer BuildBoard()
+    public static SpriteRenderer BuildBoard()
     {
         var rooms = new SceneObject(IdolBuildingManager.TrainingRoomsName);
         rooms.Transform.Position = BoardOrigin;

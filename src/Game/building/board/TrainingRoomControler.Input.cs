@@ -24,8 +24,8 @@ public partial class TrainingRoomControler
     {
         var game = IdolGameManager.i;
         var building = IdolBuildingManager.i;
-        return game == null || game.Pause || building?.TargetCamera is not { Enabled: true } || bIsUpdateWait
-            || PopupManager.Current?.IsActive == true || !game.IsClick
+        return game?.Pause == true || building?.TargetCamera is not { Enabled: true } || bIsUpdateWait
+            || PopupManager.Current?.IsActive == true || game?.IsClick == false
             || building.TouchControl is { Enabled: false }
             || CirclePopupManager.i?.CirclePopupContents.Count > 0;
     }
