@@ -19,6 +19,9 @@ public static class TrainingBoardGallery
 
     public static void Build(Scene scene)
     {
+        // The rooms' names come from the tables' texts.
+        IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
+        Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(Language.NowLanguage);
         var camera = SceneStage.MainCamera(BuildSystem.CameraObject, RoomsScene.BoardCamera, RoomsScene.BoardCamera + Vector3.UnitZ, 40f);
         var touch = camera.SceneObject.AddComponent<TouchCamera>();
         touch.BoundaryMin = touch.BoundaryMax = new Vector2(RoomsScene.BoardCamera.X, RoomsScene.BoardCamera.Z);
