@@ -103,6 +103,8 @@ public class TrainingRoomObject : RoomObject
         if (roomImage != null) roomImage.Enabled = on;
         roomText?.SetActive(on);
         renderTexture?.SetActive(on);
+        // A house's camera films only while its picture can be seen.
+        SceneObject.GetComponentInChildren<TrainingRoomHouseCamera>(includeInactive: true)?.SceneObject.SetActive(on);
     }
 
     /// <summary>Takes the slots of the big room in child order; a figure already standing in one is seated there.</summary>

@@ -100,6 +100,28 @@ public sealed class BoardRoomTests
         Assert.Equal(all, board.GetTotalSlots().Count);
     }
 
+    [Fact]
+    public void Switching_a_room_off_hides_its_tile_its_name_and_its_house_picture_and_takes_its_collider_away()
+    {
+        using var host = new HeadlessHost();
+        var board = BoardFixture.Build(1, "house1");
+        var house = board.Room("house1");
+        var camera = house.SceneObject.FindChild(BoardRoomModel.HouseCameraName)!;
+        var parts = () => (house.GetComponent<Collider>()!.Enabled, house.roomImage!.Enabled, house.roomText!.ActiveSelf, house.renderTexture!.ActiveSelf, camera.ActiveSelf);
+
+        Assert.Equal((true, true, true, true, true), parts());
+        house.RoomOnOff(false);
+        Assert.Equal((false, false, false, false, false), parts());
+
+        // On again, the big room's place is taken from where it stands now.
+        house.SetSelectedRoom(false);
+        house.bigRoom!.Transform.LocalPosition = new Vector3(3, 4, 0);
+        house.RoomOnOff(true);
+        Assert.Equal((true, true, true, true, true), parts());
+        Assert.Equal(new Vector3(3, 4, 0), house.orgPosBigRoom);
+        Assert.Same(house, house.bigRoom.GetComponent<BigTrainingRoomObject>()!.smallRoom);
+    }
+
     [Theory]
     [InlineData(true, 1, 10)]
     [InlineData(true, 3, 14)]
