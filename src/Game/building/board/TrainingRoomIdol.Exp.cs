@@ -94,7 +94,8 @@ public partial class TrainingRoomIdol
         while (true)
         {
             yield return Wait.Seconds(1);
-            yield return Wait.Until(() => IdolGameManager.i?.Pause != true);
+            // Waiting costs a frame even when nothing is paused; only a paused game is waited out.
+            if (IdolGameManager.i?.Pause == true) yield return Wait.Until(() => IdolGameManager.i?.Pause != true);
             if (Controller?.IEST is IdolExpStatsType.Exhaustion or IdolExpStatsType.Sloth || addexp <= 0 || room == null
                 || room.SceneObject.Name.Contains("house", StringComparison.Ordinal))
                 continue;
@@ -117,8 +118,9 @@ public partial class TrainingRoomIdol
             if (!save.Exists) return;
             ItemExp = save.TryLoad<Dictionary<IdolScheduleType, int>>(ItemExpKey, out var stored) && stored != null ? stored : new();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or UnreadableStoredFileException or System.Text.Json.JsonException)
+        catch (Exception)
         {
+            // Whatever went wrong, the waiting exp starts again from nothing rather than stopping the figure.
             ItemExp = new();
         }
     }
