@@ -181,6 +181,29 @@ public sealed class FigureExpTests : IDisposable
         Assert.Equal(start + 3, vocal.Exp);
     }
 
+    [Theory]
+    [InlineData(false, IdolScheduleType.Vocal, 12)]
+    [InlineData(false, IdolScheduleType.SwimmingPool, 0)]
+    [InlineData(true, IdolScheduleType.Vocal, 0)]
+    [InlineData(true, IdolScheduleType.SwimmingPool, 7)]
+    public void The_bonus_comes_from_the_swimsuit_in_the_pool_and_from_the_outfit_elsewhere(bool swimsuit, IdolScheduleType room, int bonus)
+    {
+        var (figure, _) = Training(room);
+        var data = figure.idolObjData!.Data!;
+        // An owned dress given an ability of its own: vocal +12, mental +7.
+        var abilities = rig.Game.Data.ItemAbilityAsset.Data;
+        abilities.Add(new gacha_itemabilityData { index = abilities.Count + 1, vocal = 12, mental = 7 });
+        var item = rig.Game.Data.ItemDatas[43104025].Copy();
+        item.ItemKey = "owned-dress-000000001";
+        item.abilityindex = abilities.Count;
+        data.IdolInven.ItemAdd(item, false);
+        (swimsuit ? data.IdolSwimCloth : data.IdolNormalCloth).Wear(item);
+
+        figure.ForceSetExp();
+
+        Assert.Equal(bonus, figure.addexp);
+    }
+
     public static TheoryData<string, string> AccountIds => new()
     {
         { "4F2A9C0D1E", "4F2A9C0D1E_1_IE" },
