@@ -173,9 +173,10 @@ public partial class TrainingRoomIdol
     /// <summary>The badge is placed once over the figure, then plays where it was put and flies off.</summary>
     void ShowExpBadge(IdolScheduleType type)
     {
-        if (IdolGameManager.i?.UICanvas?.Find(BadgeLayer) is not { } layer
+        if (IdolGameManager.i?.UICanvas is not { } canvas
             || AssetBundleManager.Load<SceneObject>(KQ_EXPUI.TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is not { } template)
             return;
+        var layer = canvas.FindChild(BadgeLayer) ?? MakeBadgeLayer(canvas);
         var badge = AssetBundleManager.Instantiate(template, layer);
         badge.SetActive(true);
         if (badge.GetComponent<LootAt>() is { } marker)
@@ -185,6 +186,13 @@ public partial class TrainingRoomIdol
             marker.Enabled = false;
         }
         badge.GetComponent<KQ_EXPUI>()?.Play(type);
+    }
+
+    /// <summary>The UI canvas's layer for markers over the building, over the rest of the HUD; made when first needed.</summary>
+    static SceneObject MakeBadgeLayer(SceneObject canvas)
+    {
+        var layer = RectTransform.Create(BadgeLayer, (RectTransform)canvas.Transform).Stretch();
+        return layer.SceneObject;
     }
 
     void ShowNumber(int exp)

@@ -263,6 +263,22 @@ public sealed class FigureExpTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_markers_layer_the_badge_makes_one_over_the_hud()
+    {
+        WithEditor();
+        clouds.Destroy();
+        rig.Host.Step();
+        var (figure, _) = Training();
+        var canvas = rig.Game.Game.UICanvas!;
+
+        figure.CheckDummyExp(Tick(IdolScheduleType.Vocal, 10_000));
+
+        var layer = canvas.FindChild(TrainingRoomIdol.BadgeLayer)!;
+        Assert.Same(canvas.Children[^1], layer);
+        Assert.Single(layer.GetComponentsInChildren<KQ_EXPUI>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_room_tick_in_a_house_or_without_the_layout_editor_counts_nothing()
     {
         var (figure, _) = Training();
