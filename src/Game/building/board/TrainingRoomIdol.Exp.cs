@@ -200,11 +200,13 @@ public partial class TrainingRoomIdol
         if (Slot is not { } slot || AssetBundleManager.Load<SceneObject>(TrainingExpEffect.TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is not { } template)
             return;
         var number = AssetBundleManager.Instantiate(template, slot.SceneObject);
-        number.GetComponent<TrainingExpEffect>()?.SetNum(exp);
+        if (number.GetComponent<TrainingExpEffect>() is not { } effect) return;
+        effect.SetNum(exp);
         number.SetActive(true);
         number.Transform.LocalPosition = Transform.LocalPosition;
         if (slot.Transform.LocalEulerAngles.Y > 0) number.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        StartRoutine(RemoveNumEffect(number));
+        // Timed on the number itself: the figure may be switched off before the second is up.
+        effect.StartRoutine(RemoveNumEffect(number));
     }
 
     static IEnumerator RemoveNumEffect(SceneObject number)

@@ -66,6 +66,22 @@ public sealed class FigureExpTests : IDisposable
     }
 
     [Fact]
+    public void The_number_goes_a_second_later_even_when_the_figure_is_switched_off_meanwhile()
+    {
+        WithEditor();
+        var (figure, _) = Training();
+        figure.ItemExp[IdolScheduleType.Vocal] = 4;
+        figure.GetExp();
+        var slot = figure.Slot!.SceneObject;
+        Assert.NotNull(slot.GetComponentInChildren<TrainingExpEffect>());
+
+        figure.SceneObject.SetActive(false);
+        rig.Host.StepSeconds(1.2);
+
+        Assert.Null(slot.GetComponentInChildren<TrainingExpEffect>(includeInactive: true));
+    }
+
+    [Fact]
     public void Paused_seconds_are_not_counted_and_a_drop_restarts_the_count()
     {
         WithEditor();
