@@ -4,7 +4,7 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The board figures' sheets as textures of the character pack under "TrainingRoom/Texture/": by a face item's
-/// number or part name (an idol's <c>Basic_Face</c>) its head, by a dress item's number or part name its body;
+/// number or part name (an idol's <c>Basic_Face</c>) the idol's head, by a dress item's number or part name the dress;
 /// "Sheet_head_…" and "Sheet_body_…" name the same sheets as a figure keeps them, and "Sample_head" and
 /// "Sample_body" are the figure template's own stand-in.
 /// </summary>
@@ -23,18 +23,20 @@ public static class BoardSheetTextures
 
     static BoardSheetTexture? Build(string name)
     {
-        if (name == SampleHead) return new BoardSheetTexture(name, BoardSheetTexture.Head, () => HeadFigure(new idolinfoData()));
-        if (name == SampleBody) return new BoardSheetTexture(name, BoardSheetTexture.Body, () => Stand(null));
+        if (name == SampleHead) return new BoardSheetTexture(name, BoardSheetTexture.Head, new idolinfoData(), null);
+        if (name == SampleBody) return new BoardSheetTexture(name, BoardSheetTexture.Body, null, null);
         string? part = null;
         if (name.StartsWith(SheetPrefix, StringComparison.Ordinal))
         {
             part = BoardSheetTexture.PartOf(name);
-            name = name[(SheetPrefix.Length + part.Length + 1)..];
+            int named = SheetPrefix.Length + part.Length + 1;
+            if (named > name.Length) return null;
+            name = name[named..];
         }
         if (part != BoardSheetTexture.Body && FaceRow(name) is { } row)
-            return new BoardSheetTexture(SheetPrefix + BoardSheetTexture.Head + "_" + name, BoardSheetTexture.Head, () => HeadFigure(row));
+            return new BoardSheetTexture(SheetPrefix + BoardSheetTexture.Head + "_" + name, BoardSheetTexture.Head, row, null);
         if (part != BoardSheetTexture.Head && IdolData.BasicItemOf(IdolClothType.Dress, name) is { } dress && FaceNumber(dress) == null)
-            return new BoardSheetTexture(SheetPrefix + BoardSheetTexture.Body + "_" + name, BoardSheetTexture.Body, () => Stand(dress));
+            return new BoardSheetTexture(SheetPrefix + BoardSheetTexture.Body + "_" + name, BoardSheetTexture.Body, null, dress);
         return null;
     }
 
@@ -48,19 +50,4 @@ public static class BoardSheetTextures
 
     static int? FaceNumber(iteminfoData item) =>
         item.clothtype == IdolClothType.Face && item.index > IdolDataManager.FaceItemBase ? item.index - IdolDataManager.FaceItemBase : null;
-
-    static IdolFigure HeadFigure(idolinfoData row) => IdolFigure.Build(new SceneObject("board head " + row.idolnumber), row, new IdolClothData());
-
-    /// <summary>
-    /// A headless stand-in in the dress (bare without one): every idol's head sits on the same shoulders, so one
-    /// body sheet serves all who wear the dress.
-    /// </summary>
-    static IdolFigure Stand(iteminfoData? dress)
-    {
-        var figure = IdolFigure.Build(new SceneObject("board stand " + dress?.prefab), new idolinfoData(), new IdolClothData());
-        if (dress != null) figure.Wear(Array.IndexOf(IdolFigure.Slots, dress.clothtype) >= 0 ? dress.clothtype : IdolClothType.Dress, dress);
-        figure.Parts.Remove(nameof(IdolClothType.Face));
-        figure.Parts.Remove(nameof(IdolClothType.Hair));
-        return figure;
-    }
 }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// One pose of a flat idol figure: the sheets in <see cref="idolTextures"/> (a body and a head) drawn on the pose's
-/// "Body" and "Head" sprites, bobbing to the pose's beat. It shows the sheets it holds when it starts and again
+/// One pose of a flat idol figure: the sheets in <see cref="idolTextures"/> (a head and a body, the idol of the face
+/// in the dress) drawn on the pose's "Body" and "Head" sprites, bobbing to the pose's beat. It shows the sheets it holds when it starts and again
 /// whenever a slot is given another sheet; a pose is filmed only once a figure shows it.
 /// </summary>
 public sealed class ExampleIdol : Component
@@ -47,13 +47,10 @@ public sealed class ExampleIdol : Component
     public void Play()
     {
         shown = (Texture?[])idolTextures.Clone();
-        bodyPicture = headPicture = null;
-        foreach (var texture in idolTextures)
-        {
-            if (texture is not BoardSheetTexture sheet || !IdolFigureSheets.IsPose(ShownPose)) continue;
-            if (sheet.Part == BoardSheetTexture.Head) headPicture = sheet.Picture(ShownPose);
-            else if (sheet.Part == BoardSheetTexture.Body) bodyPicture = sheet.Picture(ShownPose);
-        }
+        var sheets = idolTextures.OfType<BoardSheetTexture>().ToList();
+        var face = sheets.FirstOrDefault(t => t.Part == BoardSheetTexture.Head);
+        var dress = sheets.FirstOrDefault(t => t.Part == BoardSheetTexture.Body);
+        (headPicture, bodyPicture) = IdolFigureSheets.IsPose(ShownPose) ? BoardSheetTexture.Pictures(face, dress, ShownPose) : (null, null);
         Show(BodySprite, bodyPicture, new Vector2(0.5f, FeetInBody), BodyPixelsPerUnit);
         Show(HeadSprite, headPicture, new Vector2(0.5f), FigureSheetStudio.HeadSize / HeadSize);
     }

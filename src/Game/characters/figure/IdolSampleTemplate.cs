@@ -11,6 +11,11 @@ public static class IdolSampleTemplate
 {
     public const string Path = "Character/Prefab/IdolSample";
     public const string BurnEffect = "burn_effect", DeadEffect = "dead_effect", Center = "Center";
+    /// <summary>
+    /// Draw order of the figure's sprites, above the room it stands in: flames behind the body, the head over the
+    /// body whatever their distances from the camera, the collapse effect over both.
+    /// </summary>
+    public const int BurnOrder = 10, BodyOrder = 11, DeadOrder = 13;
     /// <summary>The figure's height in world units, head included.</summary>
     public const float Height = 2.1f;
 
@@ -49,13 +54,13 @@ public static class IdolSampleTemplate
         var head = BoardSheetTextures.Load(BoardSheetTextures.SampleHead);
         var body = BoardSheetTextures.Load(BoardSheetTextures.SampleBody);
         foreach (var pose in Poses) PoseChild(root, pose, head, body);
-        Effect(root, BurnEffect, 0.05f, [
-            (new Vector3(0, 0.9f, 0), 1.3f, Color.FromHex("#FF8A3D").WithAlpha(0.85f)),
-            (new Vector3(-0.35f, 1.5f, 0), 0.7f, Color.FromHex("#FF5A5A").WithAlpha(0.8f)),
-            (new Vector3(0.35f, 1.6f, 0), 0.6f, Color.FromHex("#FF5A5A").WithAlpha(0.8f)),
-            (new Vector3(0, 2.0f, 0), 0.55f, Color.FromHex("#FFB547").WithAlpha(0.9f)),
+        Effect(root, BurnEffect, BurnOrder, [
+            (new Vector3(0, 1.2f, 0), 1.25f, Color.FromHex("#FF5A5A").WithAlpha(0.85f)),
+            (new Vector3(-0.42f, 1.85f, 0), 0.6f, Color.FromHex("#FF8A3D").WithAlpha(0.9f)),
+            (new Vector3(0.42f, 1.95f, 0), 0.55f, Color.FromHex("#FF8A3D").WithAlpha(0.9f)),
+            (new Vector3(0, 2.4f, 0), 0.5f, Color.FromHex("#FFB547")),
         ]);
-        Effect(root, DeadEffect, -0.05f, [
+        Effect(root, DeadEffect, DeadOrder, [
             (new Vector3(-0.35f, 1.35f, 0), 0.18f, Color.FromHex("#F5C842")),
             (new Vector3(0, 1.5f, 0), 0.22f, Color.FromHex("#F5C842")),
             (new Vector3(0.35f, 1.35f, 0), 0.18f, Color.FromHex("#F5C842")),
@@ -64,6 +69,8 @@ public static class IdolSampleTemplate
         var center = new SceneObject(Center);
         center.SetParent(root, keepWorldPosition: false);
         center.Transform.LocalPosition = new Vector3(0, Height / 2, 0);
+        // Only a place: a clearing pose change switches every other child off, so it starts off too.
+        center.SetActive(false);
     }
 
     static void PoseChild(SceneObject root, string pose, Texture? head, Texture? body)
@@ -78,25 +85,25 @@ public static class IdolSampleTemplate
         }
         var (beat, lift) = Bob(pose);
         child.AddComponent(new ExampleIdol { idolTextures = [head, body], Beat = beat, Lift = lift });
-        Sprite(child, ExampleIdol.BodyName, Vector3.Zero);
-        Sprite(child, ExampleIdol.HeadName, new Vector3(0, ExampleIdol.HeadHeight, -0.01f));
+        Sprite(child, ExampleIdol.BodyName, Vector3.Zero, BodyOrder);
+        Sprite(child, ExampleIdol.HeadName, new Vector3(0, ExampleIdol.HeadHeight, -0.01f), BodyOrder + 1);
         child.SetActive(false);
     }
 
-    static void Sprite(SceneObject parent, string name, Vector3 at)
+    static void Sprite(SceneObject parent, string name, Vector3 at, int order)
     {
         var o = new SceneObject(name);
         o.SetParent(parent, keepWorldPosition: false);
         o.Transform.LocalPosition = at;
-        o.AddComponent<SpriteRenderer>().Enabled = false;
+        var sprite = o.AddComponent(new SpriteRenderer { SortingOrder = order });
+        sprite.Enabled = false;
     }
 
-    /// <summary>An effect of flat diamonds; depth behind (+) or before (-) the figure.</summary>
-    static void Effect(SceneObject root, string name, float depth, (Vector3 At, float Size, Color Colour)[] diamonds)
+    /// <summary>An effect of flat diamonds, drawn in its order.</summary>
+    static void Effect(SceneObject root, string name, int order, (Vector3 At, float Size, Color Colour)[] diamonds)
     {
         var effect = new SceneObject(name);
         effect.SetParent(root, keepWorldPosition: false);
-        effect.Transform.LocalPosition = new Vector3(0, 0, depth);
         foreach (var (at, size, colour) in diamonds)
         {
             var d = new SceneObject("diamond");
@@ -104,7 +111,7 @@ public static class IdolSampleTemplate
             d.Transform.LocalPosition = at;
             d.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
             d.Transform.LocalScale = new Vector3(size, size, 1);
-            d.AddComponent(new SpriteRenderer { Color = colour });
+            d.AddComponent(new SpriteRenderer { Color = colour, SortingOrder = order });
         }
         effect.SetActive(false);
     }

@@ -22,6 +22,7 @@ public static class DeveloperScenes
         new(RoomGalleryScene.Name, "Room models", RoomGalleryScene.Build),
         new(RadialMenuGalleryScene.Name, "Radial menus", RadialMenuGalleryScene.Build),
         new(FurnitureProbe.Name, "Furniture probe", FurnitureProbe.Build),
+        new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
