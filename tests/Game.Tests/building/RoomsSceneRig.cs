@@ -9,9 +9,12 @@ namespace IdolAgency.Game.Tests.building;
 /// </summary>
 sealed class RoomsSceneRig : IDisposable
 {
-    public RoomsSceneRig(IEnumerable<IdolRoom> records, params int[] idols)
+    public RoomsSceneRig(IEnumerable<IdolRoom> records, params int[] idols) : this(null, records, idols) { }
+
+    /// <param name="service">The backend of an earlier start of the same player; the caller disposes it.</param>
+    public RoomsSceneRig(IdolAgency.Backend.BackendService? service, IEnumerable<IdolRoom> records, params int[] idols)
     {
-        Game = new GameRig();
+        Game = new GameRig(service: service);
         Game.Game.IsNewBuildSystem = true;
         Registry = new SceneObject("Idols").AddComponent<IdolCharacterManager>();
         Game.Game.ICM = Registry;

@@ -17,11 +17,19 @@ public partial class TrainingRoomControler
             foreach (var slot in room.listTrainingRoomSlot.ToList())
             {
                 if (slot.idol?.GetComponent<TrainingRoomIdol>() is not { } figure || figure.idolObjData?.Data?.IdolInfo is not { } info) continue;
+                // Drawn once: a second draw would skew the chances and overwrite the previous state.
                 var state = info.GetExpStats(room.GetScheduleType() == info.PreferenceGenre);
                 if (figure.idolObjData.Controller is IdolController controller) controller.IEST = state;
-                if (room.IsHouse) WakeIfRested(figure, info, state);
-                else ShowState(figure, slot, figure.idolObjData.IdolNum, info, state);
+                ShowTrainingState(room, slot, figure, state);
             }
+    }
+
+    /// <summary>The figure in a slot shows the day's state: a house figure wakes when rested, a training one collapses or recovers, with its toast.</summary>
+    public static void ShowTrainingState(TrainingRoomObject room, TrainingRoomSlot slot, TrainingRoomIdol figure, IdolExpStatsType state)
+    {
+        if (figure.idolObjData?.Data?.IdolInfo is not { } info) return;
+        if (room.IsHouse) WakeIfRested(figure, info, state);
+        else ShowState(figure, slot, figure.idolObjData.IdolNum, info, state);
     }
 
     static void WakeIfRested(TrainingRoomIdol figure, idolinfoData info, IdolExpStatsType state)

@@ -94,7 +94,8 @@ public partial class TrainingRoomIdol
         while (true)
         {
             yield return Wait.Seconds(1);
-            yield return Wait.Until(() => IdolGameManager.i?.Pause != true);
+            // Waiting costs a frame even when nothing is paused; only a paused game is waited out.
+            if (IdolGameManager.i?.Pause == true) yield return Wait.Until(() => IdolGameManager.i?.Pause != true);
             if (Controller?.IEST is IdolExpStatsType.Exhaustion or IdolExpStatsType.Sloth || addexp <= 0 || room == null
                 || room.SceneObject.Name.Contains("house", StringComparison.Ordinal))
                 continue;
@@ -117,8 +118,9 @@ public partial class TrainingRoomIdol
             if (!save.Exists) return;
             ItemExp = save.TryLoad<Dictionary<IdolScheduleType, int>>(ItemExpKey, out var stored) && stored != null ? stored : new();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or UnreadableStoredFileException or System.Text.Json.JsonException)
+        catch (Exception)
         {
+            // Whatever went wrong, the waiting exp starts again from nothing rather than stopping the figure.
             ItemExp = new();
         }
     }
@@ -171,9 +173,10 @@ public partial class TrainingRoomIdol
     /// <summary>The badge is placed once over the figure, then plays where it was put and flies off.</summary>
     void ShowExpBadge(IdolScheduleType type)
     {
-        if (IdolGameManager.i?.UICanvas?.Find(BadgeLayer) is not { } layer
+        if (IdolGameManager.i?.UICanvas is not { } canvas
             || AssetBundleManager.Load<SceneObject>(KQ_EXPUI.TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is not { } template)
             return;
+        var layer = canvas.FindChild(BadgeLayer) ?? MakeBadgeLayer(canvas);
         var badge = AssetBundleManager.Instantiate(template, layer);
         badge.SetActive(true);
         if (badge.GetComponent<LootAt>() is { } marker)
@@ -185,16 +188,25 @@ public partial class TrainingRoomIdol
         badge.GetComponent<KQ_EXPUI>()?.Play(type);
     }
 
+    /// <summary>The UI canvas's layer for markers over the building, over the rest of the HUD; made when first needed.</summary>
+    static SceneObject MakeBadgeLayer(SceneObject canvas)
+    {
+        var layer = RectTransform.Create(BadgeLayer, (RectTransform)canvas.Transform).Stretch();
+        return layer.SceneObject;
+    }
+
     void ShowNumber(int exp)
     {
         if (Slot is not { } slot || AssetBundleManager.Load<SceneObject>(TrainingExpEffect.TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is not { } template)
             return;
         var number = AssetBundleManager.Instantiate(template, slot.SceneObject);
-        number.GetComponent<TrainingExpEffect>()?.SetNum(exp);
+        if (number.GetComponent<TrainingExpEffect>() is not { } effect) return;
+        effect.SetNum(exp);
         number.SetActive(true);
         number.Transform.LocalPosition = Transform.LocalPosition;
         if (slot.Transform.LocalEulerAngles.Y > 0) number.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        StartRoutine(RemoveNumEffect(number));
+        // Timed on the number itself: the figure may be switched off before the second is up.
+        effect.StartRoutine(RemoveNumEffect(number));
     }
 
     static IEnumerator RemoveNumEffect(SceneObject number)

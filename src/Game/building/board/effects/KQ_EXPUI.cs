@@ -56,7 +56,12 @@ public class KQ_EXPUI : Component
             }
             yield return Wait.Seconds(waitframe);
         }
-        if (StatusButton.Find() is not { } button || StatusButton.FlightTarget(button) is not { } target) yield break;
+        if (StatusButton.Find() is not { } button || StatusButton.FlightTarget(button) is not { } target)
+        {
+            // Nowhere to fly: the badge would stay on the screen for good.
+            SceneObject.Destroy();
+            yield break;
+        }
         var animator = button.GetComponent<Animator>();
         AddOption.InitCurveMove(SceneObject, target, () => Arrived(animator), 1, spin: false);
     }

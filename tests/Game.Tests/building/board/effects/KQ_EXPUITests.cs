@@ -51,6 +51,21 @@ public sealed class KQ_EXPUITests : IDisposable
     }
 
     [Fact]
+    public void Without_a_status_button_the_badge_goes_after_its_frames()
+    {
+        rig.StatusButton.Destroy();
+        rig.Host.Step();
+        var badge = Badge();
+
+        badge.Play(IdolScheduleType.Vocal);
+        rig.Host.StepSeconds(badge.waitframe * KQ_EXPUI.FrameCount - 0.05);
+        Assert.False(badge.SceneObject.IsDestroyed);
+        rig.Host.StepSeconds(0.2);
+
+        Assert.True(badge.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
     public void A_one_frame_list_is_scaled_by_the_curve_at_1_only()
     {
         var badge = Badge();
