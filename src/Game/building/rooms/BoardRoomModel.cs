@@ -17,12 +17,12 @@ public static class BoardRoomModel
     public const float TileWidth = 7.2f, TileHeight = 3.9f;
     const float SlotPitch = 1.9f, BackRowY = -0.7f, FrontRowY = -2.95f, LabelScale = 0.02f;
     public const int PictureOrder = -1;
-    public const int MaxSlots = 16, HouseRenderWidth = 192, HouseRenderHeight = 108;
+    public const int MaxSlots = 12, HouseRenderWidth = 192, HouseRenderHeight = 108;
     public const string PictureName = "RoomImage", LabelName = "RoomText", HouseScreenName = "RenderTexture", HouseCameraName = "HouseCamera";
 
     /// <summary>How many figures a room holds at a level.</summary>
     public static int SlotCount(bool house, int level) =>
-        Math.Clamp(house ? 8 + 2 * level : 2 + (level + 1) / 2, 1, MaxSlots);
+        Math.Clamp(house ? 4 + level : 2 + (level + 1) / 2, 1, MaxSlots);
 
     /// <summary>The stable name of the slot at an index.</summary>
     public static string SlotName(int index) => "Slot" + (index + 1).ToString("00", CultureInfo.InvariantCulture);

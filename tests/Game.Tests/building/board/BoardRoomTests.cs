@@ -123,8 +123,9 @@ public sealed class BoardRoomTests
     }
 
     [Theory]
-    [InlineData(true, 1, 10)]
-    [InlineData(true, 3, 14)]
+    [InlineData(true, 1, 5)]
+    [InlineData(true, 3, 7)]
+    [InlineData(true, 20, 12)]
     [InlineData(false, 1, 3)]
     [InlineData(false, 10, 7)]
     [InlineData(false, 20, 12)]
