@@ -8,6 +8,8 @@ public partial class IdolBuildingManager
     public const string RoomModelFolder = "Rooms/";
     public const string BoardRoomFolder = "TrainingRoom/RoomPrefabs/";
     public const float SmallRoomScale = 0.36f;
+    /// <summary>The house's film comes nearer than the room view's camera: the tile's picture is small.</summary>
+    const float HouseFilmCloser = 0.4f;
     /// <summary>The scene object the rooms of the grid are loaded under.</summary>
     public const string GridName = "RoomGrid";
 
@@ -69,31 +71,17 @@ public partial class IdolBuildingManager
         if (IdolDataManager.i?.RoomDatas.GetValueOrDefault(rowKey) is not { } row) return;
         r.UpdateRoomData();
         if (row.data.GetBuildType is not (RoomType.Dormitory or RoomType.Training)) return;
-        var folder = BoardFolder(r.Key);
-        var path = folder + "/" + folder + "_" + r.Level;
-        var smallTemplate = AssetBundleManager.Load<SceneObject>(BoardRoomFolder + "Small/" + path, FileExtension.Prefab, AssetBundleType.ResourcesLoad);
-        var bigTemplate = AssetBundleManager.Load<SceneObject>(BoardRoomFolder + "Big/" + path, FileExtension.Prefab, AssetBundleType.ResourcesLoad);
         var model = LoadRoomModel(rowKey) ?? (AssetKey(r) is { } shown ? LoadRoomModel(shown) : null);
-        if (smallTemplate == null || bigTemplate == null || model == null) return;
-
+        if (model == null) return;
         var oldBoard = upgrade ? Holder(SmallRoomsName).Children.FirstOrDefault(c => c.Name == r.Key)?.GetComponent<TrainingRoomObject>() : null;
-        var small = smallTemplate.Clone(Holder(SmallRoomsName));
-        small.Name = r.Key;
-        small.Transform.Position = FindPath("TrainingRoomsPos/" + SmallRoomsName + "/" + r.Key)?.Transform.Position ?? Vector3.Zero;
-        small.Transform.LocalScale = new Vector3(SmallRoomScale);
-        var big = bigTemplate.Clone(Holder(BigRoomsName));
-        big.Name = r.Key;
-        big.Transform.Position = FindPath("TrainingRoomsPos/" + BigRoomsName + "/" + r.Key)?.Transform.Position ?? Vector3.Zero;
-        var board = small.GetComponent<TrainingRoomObject>();
-        if (board != null)
-        {
-            board.bigRoom = big;
-            board.Key = rowKey;
-            board.Init(row);
-            board.RoomOnOff(true);
-        }
+        if (LoadBoardRoom(r.Key, r.Level) is not { } board) return;
+        var small = board.SceneObject;
+        board.Key = rowKey;
+        board.Init(row);
 
         var room = PlaceOnGrid(model.Clone(Runtime.FindObject(GridName) ?? SceneObject), rowKey, true, friend);
+        small.FindChild(BoardRoomModel.HouseCameraName)?.GetComponent<TrainingRoomHouseCamera>()
+            ?.Aim(room.PivotPoint with { Y = 0 } + BuildSystem.RoomCamera * HouseFilmCloser, BuildSystem.ViewAngles);
         bool pool = r.Key.Contains("Swim", StringComparison.Ordinal);
         if (!upgrade)
         {
@@ -128,9 +116,37 @@ public partial class IdolBuildingManager
 
     public static string BoardFolder(string key) => key.Contains("house", StringComparison.Ordinal) ? "House" : key;
 
-    SceneObject Holder(string name)
+    /// <summary>
+    /// The two board rooms of a key at a level, made from their templates: the small tile among the small rooms, the big
+    /// room among the big rooms, each named with the key and standing on its marker when the scene has one, and the
+    /// tile switched on. None when either template is missing.
+    /// </summary>
+    public static TrainingRoomObject? LoadBoardRoom(string key, int level)
     {
-        var rooms = Runtime.FindObject(TrainingRoomsName) ?? new SceneObject(TrainingRoomsName);
+        var folder = BoardFolder(key);
+        var path = folder + "/" + folder + "_" + level;
+        var smallTemplate = AssetBundleManager.Load<SceneObject>(BoardRoomFolder + "Small/" + path, FileExtension.Prefab, AssetBundleType.ResourcesLoad);
+        var bigTemplate = AssetBundleManager.Load<SceneObject>(BoardRoomFolder + "Big/" + path, FileExtension.Prefab, AssetBundleType.ResourcesLoad);
+        if (smallTemplate == null || bigTemplate == null) return null;
+        var small = smallTemplate.Clone(Holder(SmallRoomsName));
+        small.Name = key;
+        small.Transform.Position = Marker(SmallRoomsName, key) ?? Vector3.Zero;
+        small.Transform.LocalScale = new Vector3(SmallRoomScale);
+        var big = bigTemplate.Clone(Holder(BigRoomsName));
+        big.Name = key;
+        big.Transform.Position = Marker(BigRoomsName, key) ?? big.Transform.Position;
+        if (small.GetComponent<TrainingRoomObject>() is not { } board) return null;
+        board.bigRoom = big;
+        board.RoomOnOff(true);
+        return board;
+    }
+
+    static Vector3? Marker(string holder, string key) =>
+        Runtime.Current.FindObject("TrainingRoomsPos")?.Find(holder + "/" + key)?.Transform.Position;
+
+    static SceneObject Holder(string name)
+    {
+        var rooms = Runtime.Current.FindObject(TrainingRoomsName) ?? new SceneObject(TrainingRoomsName);
         if (rooms.FindChild(name) is { } held) return held;
         var made = new SceneObject(name);
         made.SetParent(rooms, keepWorldPosition: false);

@@ -11,14 +11,15 @@ public partial class IdolBuildingManager
     /// <summary>Runs once after the daily pass has seated every idol, when something set it meanwhile.</summary>
     public Action? unusecallback;
 
-    /// <summary>The day event: the daily pass, guarded so a fault in it is reported and the day goes on.</summary>
-    public void ScheduleTimeEvent() => GuardedScheduleChack(false);
+    /// <summary>The day event: the board's training-state check, then the daily pass, guarded so a fault is reported and the day goes on.</summary>
+    public void ScheduleTimeEvent() => GuardedScheduleChack(false, trainingCheck: true);
 
     /// <summary>The daily pass with its fault reported as the player event "TimeError" instead of stopping the caller.</summary>
-    public void GuardedScheduleChack(bool isfirst)
+    public void GuardedScheduleChack(bool isfirst, bool trainingCheck = false)
     {
         try
         {
+            if (trainingCheck) TrainingRoomControler.i?.IdolTrainingCheck();
             IdolScheduleChack(isfirst);
         }
         catch (Exception e)

@@ -62,8 +62,7 @@ public partial class IdolBuildingManager
         if (TrainingRoomControler.i is { } board)
         {
             board.InitTrainingRoomObjectList();
-            // Until the stored placement is read, every idol stands in the first free slots.
-            if (slots.Count > 0) board.CheckNoRoomIdol();
+            if (slots.Count > 0) board.LoadTrainingRoomIdols(slots.Select(s => s.GetComponent<TrainingRoomSlot>()).OfType<TrainingRoomSlot>().ToList());
         }
         // Without a room the gauge still ends where the rooms' share ends.
         if (records.Count == 0) IdolGameManager.i?.UpdateLoadingProgress(LoadEnd);

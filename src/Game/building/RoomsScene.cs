@@ -4,8 +4,9 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The agency building: the rooms' manager on "Office", the building camera with the layout editor on "Main Camera",
-/// the training board's holders "TrainingRooms/SmallRooms|BigRooms" and its position markers, and a strip of the rooms
-/// the player can look at (the office, a dormitory, a training room); looking at one brings it into view with its HUD.
+/// the training board "TrainingRooms" (its small rooms, big rooms and centre) with the markers of its small rooms, and a
+/// strip of the rooms the player can look at (the office, a dormitory, the training board); looking at one brings it
+/// into view with its HUD.
 /// </summary>
 public static class RoomsScene
 {
@@ -17,15 +18,29 @@ public static class RoomsScene
         ("TrainingRoom", IdolScheduleType.Vocal, NowSceneType.Training, "Hud_TrainingRoom"),
     ];
 
-    /// <summary>The board's small rooms stand in a row away from the rooms of the grid.</summary>
-    public static readonly Vector3 BoardOrigin = new(0, 0, -120);
-    public const float BoardPitch = 5;
+    /// <summary>
+    /// The training board stands upright far below the rooms of the grid, out of their view: the selected room's big
+    /// room in the middle, the small rooms in two columns to its right, houses first.
+    /// </summary>
+    public static readonly Vector3 BoardOrigin = new(0, -200, -120);
+    /// <summary>The building camera's place when it faces the board, looking straight at it.</summary>
+    public static readonly Vector3 BoardCamera = BoardOrigin + new Vector3(0, 0, -20);
+    /// <summary>Where the selected big room stands on the board, and where the others wait, out of view.</summary>
+    public static readonly Vector3 BoardCenter = new(0, 2.05f, 0), BigRoomsAway = new(0, -40, 0);
+    static readonly Vector2 ListTop = new(8.7f, 3.45f), ListPitch = new(2.72f, 1.58f);
+    const float BackdropWidth = 30;
+
+    /// <summary>The board's list places, houses first: the rooms take them in list order.</summary>
+    public static IEnumerable<string> ListOrder =>
+        RoomTemplates.Keys.Where(k => k.key.Contains("house", StringComparison.Ordinal)).Reverse()
+            .Concat(RoomTemplates.Keys.Where(k => !k.key.Contains("house", StringComparison.Ordinal))).Select(k => k.key);
 
     public static void Build(Scene scene)
     {
         var camera = SceneStage.MainCamera(BuildSystem.CameraObject, new Vector3(4.5f, 13.4f, -9f), new Vector3(4.5f, 0, 3.5f), 40f);
         camera.SceneObject.AddComponent<BuildSystem>();
         var touch = camera.SceneObject.AddComponent<TouchCamera>();
+        camera.SceneObject.AddComponent<TouchInput>();
         var light = SceneStage.Sun("RoomLight", new Vector3(50, 30, 0), 0.8f, SceneStage.WarmLight);
 
         var office = new SceneObject("Office");
@@ -35,20 +50,41 @@ public static class RoomsScene
         manager.IAM = registry.AddComponent<IdolActivityManager>();
 
         new SceneObject(IdolBuildingManager.GridName);
+        var board = new SceneObject(nameof(TrainingRoomControler)).AddComponent<TrainingRoomControler>();
+        board.backImage = BuildBoard();
+        BuildStrip();
+    }
+
+    /// <summary>The board's holders, its backdrop and the markers of its small rooms; the backdrop is returned.</summary>
+    public static SpriteRenderer BuildBoard()
+    {
         var rooms = new SceneObject(IdolBuildingManager.TrainingRoomsName);
-        foreach (var name in new[] { IdolBuildingManager.SmallRoomsName, IdolBuildingManager.BigRoomsName, TrainingRoomControler.CenterName })
-            new SceneObject(name).SetParent(rooms, keepWorldPosition: false);
+        rooms.Transform.Position = BoardOrigin;
+        foreach (var (name, at) in new[] { (IdolBuildingManager.SmallRoomsName, Vector3.Zero), (IdolBuildingManager.BigRoomsName, BigRoomsAway), (TrainingRoomControler.CenterName, BoardCenter) })
+        {
+            var holder = new SceneObject(name);
+            holder.SetParent(rooms, keepWorldPosition: false);
+            holder.Transform.LocalPosition = at;
+        }
         var markers = new SceneObject("TrainingRoomsPos");
         var small = new SceneObject(IdolBuildingManager.SmallRoomsName);
         small.SetParent(markers, keepWorldPosition: false);
-        for (int k = 0; k < RoomTemplates.Keys.Length; k++)
+        int k = 0;
+        foreach (var key in ListOrder)
         {
-            var marker = new SceneObject(RoomTemplates.Keys[k].key);
+            var marker = new SceneObject(key);
             marker.SetParent(small, keepWorldPosition: false);
-            marker.Transform.Position = BoardOrigin + new Vector3(k * BoardPitch, 0, 0);
+            marker.Transform.Position = BoardOrigin + new Vector3(ListTop.X + k % 2 * ListPitch.X, ListTop.Y - k / 2 * ListPitch.Y, 0);
+            k++;
         }
-        new SceneObject(nameof(TrainingRoomControler)).AddComponent<TrainingRoomControler>();
-        BuildStrip();
+        var backdrop = new SceneObject("Back");
+        backdrop.SetParent(rooms, keepWorldPosition: false);
+        backdrop.Transform.LocalPosition = new Vector3(0, 0, 2);
+        var picture = AssetBundleManager.Load<Texture>(TrainingRoomObject.BackImageFolder + "Dormitory_back", FileExtension.Texture, AssetBundleType.ResourcesLoad);
+        var back = backdrop.AddComponent(new SpriteRenderer { SortingOrder = -10 });
+        if (picture != null)
+            back.Sprite = Sprite.FromTexture(picture, "Dormitory_back").Cut(new Rect(0, 0, picture.Width, picture.Height), new Vector2(0.5f), picture.Width / BackdropWidth);
+        return back;
     }
 
     static void BuildStrip()
@@ -70,6 +106,42 @@ public static class RoomsScene
         all.RectTransform.Place(new Vector2(0, 0), new Vector2(ButtonWidth, 72), new Vector2(20 + Rooms.Length * ButtonPitch, 24));
         // The rooms open on the whole agency; no one room is looked at until the player picks one.
         looking.SceneObject.AddComponent<FormattedText>().Show("Rooms_Looking", AgencyKey);
+        var enter = UIFactory.Button(canvas.RectTransform, EnterRoomName, "", primary: true, onClick: EnterSelectedRoom);
+        enter.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = EnterRoomKey });
+        enter.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(ButtonWidth + 106, 64), new Vector2(UIStyle.SafeMargin, 40));
+        enter.SceneObject.SetActive(false);
+    }
+
+    public const string EnterRoomName = "EnterRoom", EnterRoomKey = "Board_EnterRoom";
+
+    /// <summary>
+    /// The building camera faces the training board: it looks straight at it and neither pans nor zooms away, and the
+    /// way into the selected room's own view shows beside it.
+    /// </summary>
+    public static void ShowBoard()
+    {
+        if (IdolBuildingManager.i?.TargetCamera is not { } camera) return;
+        if (LobbyManager.i is { } lobby && lobby.SceneObject.ActiveSelf) lobby.CloseLobby();
+        camera.Transform.Position = BoardCamera;
+        camera.Transform.EulerAngles = Vector3.Zero;
+        if (IdolBuildingManager.i.TouchControl is { } touch)
+        {
+            touch.BoundaryMin = touch.BoundaryMax = new Vector2(BoardCamera.X, BoardCamera.Z);
+            touch.Enabled = true;
+        }
+        EnterButton()?.SetActive(true);
+    }
+
+    static SceneObject? EnterButton() => IdolBuildingManager.i?.Runtime.FindObject("RoomsView")?.FindChild(EnterRoomName);
+
+    /// <summary>Leaves the board for the room the idols of the selected board room live in.</summary>
+    static void EnterSelectedRoom()
+    {
+        if (TrainingRoomControler.i?.selectedRoom is not { } selected || BuildSystem.i is not { } editor) return;
+        var type = selected.GetScheduleType();
+        if (IdolBuildingManager.i?.Rooms.ContainsKey(type) != true) return;
+        EnterButton()?.SetActive(false);
+        editor.RoomCallbackEvent(type, false, true);
     }
 
     public const string AgencyKey = "Hud_Agency", AllRoomsKey = "Rooms_All";
@@ -85,18 +157,19 @@ public static class RoomsScene
         manager.SelectRoom = room.Room;
         manager.SceneType = room.View;
         manager.UIType(hud, room.Room.ToString());
-        if (Loaded(room.Room) is { } shown && BuildSystem.i is { } editor) editor.roomcallback(shown, true)();
+        EnterButton()?.SetActive(false);
+        if (hud == "TrainingRoom") ShowBoard();
+        else if (Loaded(room.Room) is { } shown && BuildSystem.i is { } editor) editor.roomcallback(shown, true)();
         looking?.SceneObject.GetComponent<FormattedText>()?.Show("Rooms_Looking", room.Key);
         if (looking?.SceneObject.Parent is { } strip) Highlight(strip, hud);
     }
 
-    /// <summary>The loaded room of the type; a training room not built yet gives way to any built one.</summary>
+    /// <summary>The loaded room of the type: the office for none.</summary>
     static RoomObject? Loaded(IdolScheduleType type)
     {
         if (IdolBuildingManager.i is not { } building) return null;
         if (type == IdolScheduleType.None) return building.CustomRooms.GetValueOrDefault(CustomRoomType.Office);
-        return building.Rooms.GetValueOrDefault(type)
-            ?? (type == IdolScheduleType.house1 ? null : building.Rooms.Values.FirstOrDefault(r => RoomSpaceData.TrainingRooms.Contains(r.RD?.Roomtype ?? IdolScheduleType.None)));
+        return building.Rooms.GetValueOrDefault(type);
     }
 
     /// <summary>The room looked at stands out in the strip.</summary>

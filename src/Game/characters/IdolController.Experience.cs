@@ -34,7 +34,11 @@ public partial class IdolController
         };
         gains.per = size * factor * gains.per;
         var (changes, levelups) = info.AddStats(gains);
-        if (changes > 0) IdolGameManager.i?.UI.ISTU?.UpdateValue(IOD, false);
+        if (changes > 0)
+        {
+            IdolGameManager.i?.UI.ISTU?.UpdateValue(IOD, false);
+            TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(IOD.IdolNum)?.CheckDummyExp(gains);
+        }
         if (levelups > 0) NetManager.i?.SetIdolIS(IOD, false, 0, null, null);
     }
 

@@ -9,9 +9,12 @@ namespace IdolAgency.Game.Tests.building;
 /// </summary>
 sealed class RoomsSceneRig : IDisposable
 {
-    public RoomsSceneRig(IEnumerable<IdolRoom> records, params int[] idols)
+    public RoomsSceneRig(IEnumerable<IdolRoom> records, params int[] idols) : this(null, records, idols) { }
+
+    /// <param name="service">The backend of an earlier start of the same player; the caller disposes it.</param>
+    public RoomsSceneRig(IdolAgency.Backend.BackendService? service, IEnumerable<IdolRoom> records, params int[] idols)
     {
-        Game = new GameRig();
+        Game = new GameRig(service: service);
         Game.Game.IsNewBuildSystem = true;
         Registry = new SceneObject("Idols").AddComponent<IdolCharacterManager>();
         Game.Game.ICM = Registry;
@@ -39,7 +42,8 @@ sealed class RoomsSceneRig : IDisposable
     public List<float> Gauges { get; } = new();
     public IdolBuildingManager Building => IdolBuildingManager.i!;
 
-    public void StartUp() => Game.Host.StepUntil(() => IdolBuildingManager.i is { isinit: true }, 2000);
+    /// <summary>Steps until the rooms have started up and the board's figures stand where the backend keeps them.</summary>
+    public void StartUp() => Game.Host.StepUntil(() => IdolBuildingManager.i is { isinit: true } && TrainingRoomControler.i is not { IsLoadingIdols: true }, 2000);
 
     public void Dispose() => Game.Dispose();
 }

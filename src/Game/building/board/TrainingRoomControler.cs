@@ -9,7 +9,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public partial class TrainingRoomControler : Component
 {
-    public const string CenterName = "Center";
+    public const string CenterName = "Center", ListPlacesName = "TrainingRoomsPos";
     public const float UpdateWaitSeconds = 0.5f;
 
     static readonly InstanceSlot<TrainingRoomControler> slot = new();
@@ -67,7 +67,8 @@ public partial class TrainingRoomControler : Component
     {
         listTrainingRoomObject.Clear();
         if (Board?.FindChild(IdolBuildingManager.SmallRoomsName) is not { } smalls) return;
-        foreach (var house in smalls.Children.Where(c => c.Name.Contains("house", StringComparison.Ordinal)).ToList())
+        // Taken by name, so a rebuild after an upgrade keeps the houses in the same order instead of turning them round.
+        foreach (var house in smalls.Children.Where(c => c.Name.Contains("house", StringComparison.Ordinal)).OrderBy(c => c.Name, StringComparer.Ordinal).ToList())
             house.SetAsFirstSibling();
         foreach (var child in smalls.Children)
         {
@@ -75,7 +76,16 @@ public partial class TrainingRoomControler : Component
             room.SetSelectedRoom(false);
             listTrainingRoomObject.Add(room);
         }
+        LayOutList();
         listTrainingRoomObject.FirstOrDefault()?.SetSelectedRoom(true);
+    }
+
+    /// <summary>The rooms take the board's list places in list order, so the list shows no gaps for rooms not built.</summary>
+    void LayOutList()
+    {
+        var places = Runtime.FindObject(ListPlacesName)?.FindChild(IdolBuildingManager.SmallRoomsName)?.Children ?? [];
+        for (int k = 0; k < listTrainingRoomObject.Count && k < places.Count; k++)
+            listTrainingRoomObject[k].Transform.Position = places[k].Transform.Position;
     }
 
     /// <summary>Rebuilds the room list a moment later, once an upgraded room has replaced the old one.</summary>

@@ -11,6 +11,7 @@ public class TrainingRoomObject : RoomObject
 {
     public const float ExpTickSeconds = 4.9f;
     public const string BackImageFolder = "TrainingRoom/RoomImage/";
+    static readonly Color UnselectedTint = new(0.72f, 0.72f, 0.78f);
 
     public SpriteRenderer? roomImage;
     /// <summary>The room's name label.</summary>
@@ -76,6 +77,8 @@ public class TrainingRoomObject : RoomObject
     {
         if (bigRoom == null) return;
         var board = SceneObject.Parent?.Parent;
+        // The tile of the room on view stands out among the others.
+        if (roomImage != null) roomImage.Color = selected ? Color.White : UnselectedTint;
         if (!selected)
         {
             if (board?.FindChild(IdolBuildingManager.BigRoomsName) is { } held) bigRoom.SetParent(held, false);
@@ -100,6 +103,8 @@ public class TrainingRoomObject : RoomObject
         if (roomImage != null) roomImage.Enabled = on;
         roomText?.SetActive(on);
         renderTexture?.SetActive(on);
+        // A house's camera films only while its picture can be seen.
+        SceneObject.GetComponentInChildren<TrainingRoomHouseCamera>(includeInactive: true)?.SceneObject.SetActive(on);
     }
 
     /// <summary>Takes the slots of the big room in child order; a figure already standing in one is seated there.</summary>

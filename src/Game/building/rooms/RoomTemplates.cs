@@ -21,6 +21,7 @@ public static class RoomTemplates
 
     public static void Register()
     {
+        BoardPictures.Register();
         AssetBundleManager.RegisterTemplate(IdolPath.Car, AssetBundleType.ResourcesLoad, RoomCar.BuildTemplate);
         foreach (var (key, type) in Keys)
         {

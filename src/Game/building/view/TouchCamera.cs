@@ -34,6 +34,11 @@ public class TouchCamera : Component
 
     protected override void Update()
     {
+        if (GetComponent<TouchInput>() is { Enabled: false })
+        {
+            dragFrom = null;
+            return;
+        }
         var input = Runtime.InputState;
         var game = IdolGameManager.i;
         bool overUI = game?.IsMouseUI == true || UIRoot.Of(Runtime).EventSystem is { IsPointerOverUI: true };

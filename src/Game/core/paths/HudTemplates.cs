@@ -46,6 +46,7 @@ public static class HudTemplates
         var right = RectTransform.Create("Right", rect).Place(new Vector2(1, 0.5f), new Vector2(200, RightButtons.Length * 64), new Vector2(-UIStyle.SafeMargin, 0));
         for (int k = 0; k < RightButtons.Length; k++)
             KeyedButton(right, RightButtons[k], "Hud_" + RightButtons[k], false).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(200, 52), new Vector2(0, -k * 64));
+        right.SceneObject.Find("status")!.AddComponent<Animator>().Controller = GameAnimators.Get(GameAnimators.StatusButton);
 
         var bottom = RectTransform.Create("Bottom", rect).Place(new Vector2(0.5f, 0), new Vector2(4 * 200, 64), new Vector2(0, UIStyle.SafeMargin));
         // Each view shows only some of the buttons; the row keeps the ones shown together in the middle.
@@ -61,6 +62,7 @@ public static class HudTemplates
         bottom.SceneObject.Find("WorldMap")!.GetComponent<Button>()!.OnClick.AddListener(() => IdolGameManager.i?.LoadScene(IdolGameManager.WorldMapSceneName));
 
         var trainer = Info(rect, "Trainer", "Hud_Trainer", new Vector2(0, 0.5f), new Vector2(UIStyle.SafeMargin, -120));
+        trainer.AddComponent<IdolTrainerManager>();
         var left = RectTransform.Create("Left", rect).Place(new Vector2(0, 0.5f), new Vector2(InfoWidth, 200), new Vector2(UIStyle.SafeMargin, 120));
         Info(left, "FriendRoom", "Hud_FriendRoom", new Vector2(0, 1), Vector2.Zero);
         var office = Info(rect, "OfficeInfo", "Hud_Office", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));

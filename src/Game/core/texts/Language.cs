@@ -45,6 +45,9 @@ public static class Language
         remove => Current.ChangeEvent -= value;
     }
 
+    /// <summary>Tells the listeners to refresh, as after a change, when something they show changed.</summary>
+    public static void RaiseChange() => Current.ChangeEvent?.Invoke();
+
     static IReadOnlyDictionary<string, string> ActiveDictionary => TitleLanguage.i?.LanList ?? Lan.LanList;
 
     /// <summary>The text of a key in the active language, or the key itself when the text is missing.</summary>

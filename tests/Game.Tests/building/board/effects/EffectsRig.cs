@@ -1,0 +1,45 @@
+using System.Numerics;
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.building.board.effects;
+
+/// <summary>A booted game manager with its HUD on the UI canvas, the status button among it.</summary>
+sealed class EffectsRig : IDisposable
+{
+    readonly string previousContentRoot = Sprite.ContentRoot;
+
+    public EffectsRig(float frameTime = 0.02f)
+    {
+        // The badge frames and digit faces are the shipped PNG files.
+        Sprite.ContentRoot = ContentPaths.Locate("content")!;
+        Canvas? made = null;
+        Manager = new ManagerRig(new DateTime(2026, 3, 1), frameTime, manager =>
+        {
+            made = UIFactory.Canvas("UICanvas");
+            manager.UICanvas = made.SceneObject;
+        });
+        Canvas = (RectTransform)made!.SceneObject.Transform;
+        made.EnsureLayout();
+        Manager.Host.Step();
+        StatusButton = Game.StatusButton.Find() ?? throw new InvalidOperationException("The HUD has no status button.");
+        StatusAnimator = StatusButton.GetComponent<Animator>()!;
+    }
+
+    public ManagerRig Manager { get; }
+    public HeadlessHost Host => Manager.Host;
+    public RectTransform Canvas { get; }
+    public SceneObject StatusButton { get; }
+    public Animator StatusAnimator { get; }
+
+    public bool StatusSwelled => StatusAnimator.GetCurrentAnimatorStateInfo(0).IsName(Game.StatusButton.ArrivalState);
+
+    public static SceneObject Template(string path) =>
+        AssetBundleManager.Load<SceneObject>(path, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
+
+    public void Dispose()
+    {
+        Manager.Dispose();
+        Sprite.ContentRoot = previousContentRoot;
+    }
+}
