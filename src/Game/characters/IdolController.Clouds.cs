@@ -148,7 +148,6 @@ public partial class IdolController
     SceneObject? CloudLayer()
     {
         if ((LocalClouds ??= IdolGameManager.i?.UICanvas) is not { IsDestroyed: false } canvas) return null;
-        if (canvas.FindChild(CloudsHolderName) is { } layer) return layer;
-        return CloudTemplates.Layer((RectTransform)canvas.Transform).SceneObject;
+        return CloudTemplates.Layer(canvas);
     }
 }

@@ -14,7 +14,7 @@ public partial class TrainingRoomIdol
 {
     public const int CostumeCreditSeconds = 10;
     public const float NumberSeconds = 1f;
-    public const string BadgeLayer = "Clouds", CenterName = "Center";
+    public const string CenterName = "Center";
 
     /// <summary>The costume bonus for the room's stat.</summary>
     public int addexp;
@@ -176,7 +176,7 @@ public partial class TrainingRoomIdol
         if (IdolGameManager.i?.UICanvas is not { } canvas
             || AssetBundleManager.Load<SceneObject>(KQ_EXPUI.TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is not { } template)
             return;
-        var layer = canvas.FindChild(BadgeLayer) ?? MakeBadgeLayer(canvas);
+        var layer = CloudTemplates.Layer(canvas);
         var badge = AssetBundleManager.Instantiate(template, layer);
         badge.SetActive(true);
         if (badge.GetComponent<LootAt>() is { } marker)
@@ -186,13 +186,6 @@ public partial class TrainingRoomIdol
             marker.Enabled = false;
         }
         badge.GetComponent<KQ_EXPUI>()?.Play(type);
-    }
-
-    /// <summary>The UI canvas's layer for markers over the building, over the rest of the HUD; made when first needed.</summary>
-    static SceneObject MakeBadgeLayer(SceneObject canvas)
-    {
-        var layer = RectTransform.Create(BadgeLayer, (RectTransform)canvas.Transform).Stretch();
-        return layer.SceneObject;
     }
 
     void ShowNumber(int exp)

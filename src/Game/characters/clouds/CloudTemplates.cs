@@ -21,14 +21,15 @@ public static class CloudTemplates
     }
 
     /// <summary>
-    /// The canvas layer the clouds stand in: under the canvas's other parts, since they belong to the world behind
+    /// The canvas layer the clouds and exp badges stand in, made the first time it is needed: under the canvas's other parts, since they belong to the world behind
     /// the HUD and the screens, and never in the pointer's way.
     /// </summary>
-    public static RectTransform Layer(RectTransform canvas)
+    public static SceneObject Layer(SceneObject canvas)
     {
-        var layer = RectTransform.Create(IdolController.CloudsHolderName, canvas).Stretch();
-        layer.SceneObject.SetAsFirstSibling();
-        layer.SceneObject.AddComponent<CanvasGroup>().BlocksPointer = false;
+        if (canvas.FindChild(IdolController.CloudsHolderName) is { } held) return held;
+        var layer = RectTransform.Create(IdolController.CloudsHolderName, (RectTransform)canvas.Transform).Stretch().SceneObject;
+        layer.SetAsFirstSibling();
+        layer.AddComponent<CanvasGroup>().BlocksPointer = false;
         return layer;
     }
 

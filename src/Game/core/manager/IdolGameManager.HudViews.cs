@@ -109,7 +109,8 @@ public partial class IdolGameManager
                 LobbyGroup();
                 manus?.TraniningInfo?.SetActive(true);
                 manus?.UpdateTrainingUIData();
-                canvas?.Find("Manus/Right/status")?.SetActive(false);
+                // The board's exp badges fly to the status button, so it stays where they can be seen landing.
+                canvas?.Find("Manus/Right/status")?.SetActive(true);
                 break;
             case "FriendRoom":
                 canvas?.Find("Manus")?.SetActive(true);

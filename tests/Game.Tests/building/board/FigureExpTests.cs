@@ -17,7 +17,7 @@ public sealed class FigureExpTests : IDisposable
         // The number's digit faces are the shipped PNG files.
         Sprite.ContentRoot = ContentPaths.Locate("content")!;
         var canvas = UIFactory.Canvas("UICanvas");
-        clouds = RectTransform.Create(TrainingRoomIdol.BadgeLayer, canvas.RectTransform).SceneObject;
+        clouds = RectTransform.Create(IdolController.CloudsHolderName, canvas.RectTransform).SceneObject;
         rig.Game.Game.UICanvas = canvas.SceneObject;
     }
 
@@ -289,7 +289,7 @@ public sealed class FigureExpTests : IDisposable
 
         figure.CheckDummyExp(Tick(IdolScheduleType.Vocal, 10_000));
 
-        var layer = canvas.FindChild(TrainingRoomIdol.BadgeLayer)!;
+        var layer = canvas.FindChild(IdolController.CloudsHolderName)!;
         Assert.Same(canvas.Children[^1], layer);
         Assert.Single(layer.GetComponentsInChildren<KQ_EXPUI>(includeInactive: true));
     }

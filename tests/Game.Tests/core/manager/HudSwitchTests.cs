@@ -13,7 +13,7 @@ public class HudSwitchTests
     [Theory]
     [InlineData("Office", new[] { "Employ", "WorldMap", "Lobby" }, true, false, false)]
     [InlineData("Dormitory", new[] { "WorldMap", "Lobby" }, false, false, true)]
-    [InlineData("TrainingRoom", new[] { "WorldMap", "Lobby" }, false, true, false)]
+    [InlineData("TrainingRoom", new[] { "WorldMap", "Lobby" }, false, true, true)]
     [InlineData("WorldMap", new[] { "Lobby" }, false, false, false)]
     [InlineData("Goods", new[] { "Employ", "WorldMap", "Lobby" }, false, false, false)]
     public void EachViewShowsItsButtonsAndPanels(string type, string[] bottom, bool office, bool training, bool status)
