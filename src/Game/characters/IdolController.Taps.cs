@@ -149,9 +149,16 @@ public partial class IdolController
         return made.Transform;
     }
 
-    bool OnView(SceneObject figure) =>
-        figure.ActiveInHierarchy && (Runtime.FindObject(BuildSystem.CameraObject)?.GetComponent<Camera>() ?? Camera.Main) is { } camera
-        && LayerMask.Contains(camera.CullingMask, figure.Layer) && figure.Layer != HiddenLayer;
+    /// <summary>The board stands far from the rooms, so a figure counts as shown only while it is inside the camera's view.</summary>
+    bool OnView(SceneObject figure)
+    {
+        if (!figure.ActiveInHierarchy || figure.Layer == HiddenLayer
+            || (Runtime.FindObject(BuildSystem.CameraObject)?.GetComponent<Camera>() ?? Camera.Main) is not { } camera
+            || !LayerMask.Contains(camera.CullingMask, figure.Layer))
+            return false;
+        var seen = camera.WorldToViewportPoint(figure.Transform.Position);
+        return seen.Z > 0 && seen.X is >= 0 and <= 1 && seen.Y is >= 0 and <= 1;
+    }
 
     /// <summary>Opens the menu over the idol's figure and, a frame on, sets it over the figure again.</summary>
     public IEnumerator CameraMove(Action? Callback)

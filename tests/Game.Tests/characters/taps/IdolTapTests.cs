@@ -139,28 +139,31 @@ public sealed class IdolTapTests : IDisposable
         Assert.All(rig.Controller.SetCostomPopupDatas(), d => Assert.False(d.Block));
     }
 
-    public static TheoryData<bool, bool, bool, bool> Figures => new()
+    public static TheoryData<bool, bool, bool, bool, bool> Figures => new()
     {
-        // the board has a figure, the figure has its centre, the figure is on view -> the menu stands on the figure
-        { true, true, true, true },
-        { true, true, false, false },
-        { true, false, true, false },
-        { false, false, false, false },
+        // the board has a figure, the figure has its centre, its layer is drawn, it stands inside the camera's view
+        // -> the menu stands on the figure
+        { true, true, true, true, true },
+        { true, true, false, true, false },
+        { true, true, true, false, false },
+        { true, false, true, true, false },
+        { false, false, false, false, false },
     };
 
     [Theory]
     [MemberData(nameof(Figures))]
-    public void The_menu_and_clouds_stand_on_the_board_figure_only_while_the_board_shows_it(bool figure, bool centre, bool onView, bool onFigure)
+    public void The_menu_and_clouds_stand_on_the_board_figure_only_while_the_board_shows_it(bool figure, bool centre, bool drawn, bool inFrame, bool onFigure)
     {
         var board = new SceneObject("Board").AddComponent<TrainingRoomControler>();
         SceneObject? placed = null;
         if (figure)
         {
             var slot = new SceneObject("Slot").AddComponent<TrainingRoomSlot>();
-            slot.Transform.Position = new System.Numerics.Vector3(30, 0, 30);
+            // The board stands far below the rooms, out of the building camera's view while the rooms are looked at.
+            slot.Transform.Position = inFrame ? new System.Numerics.Vector3(30, 0, 30) : new System.Numerics.Vector3(30, -500, 30);
             placed = board.MakeIdolInSlot(rig.Idol.IdolNum, slot)!.SceneObject;
             if (!centre) placed.FindChild(IdolController.CenterName)!.DestroyImmediate();
-            if (!onView) placed.SetLayerRecursively(LayerMask.Hidden);
+            if (!drawn) placed.SetLayerRecursively(LayerMask.Hidden);
         }
         var anchor = rig.Controller.FigureCenter();
         Assert.Equal(onFigure, placed?.FindChild(IdolController.CenterName) is { } centreOfFigure && anchor.SceneObject == centreOfFigure);
