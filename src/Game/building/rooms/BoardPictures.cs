@@ -29,18 +29,8 @@ public static class BoardPictures
     static bool IsHouse(IdolScheduleType type) => type is IdolScheduleType.house1 or IdolScheduleType.house2 or IdolScheduleType.house3;
 
     /// <summary>The wall colour of a room on the board, the same as its room's wallpaper.</summary>
-    public static Color WallColor(IdolScheduleType type) => Color.FromHex(type switch
-    {
-        IdolScheduleType.Fitness => "#D8EED9",
-        IdolScheduleType.Library => "#EFE2CF",
-        IdolScheduleType.BeautyShop => "#F8D9E8",
-        IdolScheduleType.Vocal => "#DCE3FA",
-        IdolScheduleType.Dance => "#F3DCF7",
-        IdolScheduleType.Acting => "#F7E3D3",
-        IdolScheduleType.Entertainment => "#FFF0C2",
-        IdolScheduleType.SwimmingPool => "#CFEFF5",
-        _ => "#F2D7E0",
-    });
+    public static Color WallColor(IdolScheduleType type) =>
+        RoomModel.WallColor(type, IsHouse(type) ? IdolSubScheduleType.livingroom : IdolSubScheduleType.all);
 
     /// <summary>The dark board behind the rooms, warmed by the selected room's colour, with soft diagonal stripes.</summary>
     public static ScreenImage Background(IdolScheduleType type)

@@ -20,7 +20,7 @@ public static class RoomModel
     static readonly Color FloorColor = Color.FromHex("#C9B79C"), LineColor = Color.FromHex("#B3A185");
 
     /// <summary>The wallpaper colour of a room type: soft, and distinct between the rooms one flicks through.</summary>
-    static Color WallColor(IdolScheduleType type, IdolSubScheduleType part) => Color.FromHex(part switch
+    public static Color WallColor(IdolScheduleType type, IdolSubScheduleType part) => Color.FromHex(part switch
     {
         IdolSubScheduleType.livingroom => "#F2D7E0",
         IdolSubScheduleType.kitchen => "#F6E7C8",
