@@ -151,6 +151,14 @@ public class KQ_Block : Component
         callback?.Invoke();
     }
 
+    /// <summary>A lock over a button that starts open: a screen shuts it only once the progress says so.</summary>
+    public static KQ_Block BuildOpen(RectTransform button, tutorialData.ObjType type)
+    {
+        var overlay = Build(button, type);
+        overlay.Switch(true);
+        return overlay;
+    }
+
     /// <summary>A lock over a button: a dim cover catching taps, the lock picture and its burst.</summary>
     public static KQ_Block Build(RectTransform button, tutorialData.ObjType type)
     {
