@@ -21,7 +21,7 @@ public partial class IdolDataManager
 
     public int MainStroyChpaterCount => MainStoryAsset.Count;
 
-    partial void TutorialInit()
+    public partial void TutorialInit()
     {
         PDClass = new List<PDclassData>();
         foreach (var row in PDClassAsset.Data)
