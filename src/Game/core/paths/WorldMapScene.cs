@@ -33,6 +33,7 @@ public static class WorldMapScene
         DialogPreview.BuildIfDeveloper(managerObject);
         StoryDeveloperMenu.BuildIfDeveloper();
         OfferDeveloperMenu.BuildIfDeveloper();
+        LockDeveloperMenu.BuildIfDeveloper();
     }
 
     /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>
