@@ -283,4 +283,20 @@ public class ChapterGoalTests : IDisposable
         Assert.Equal(2, Now.GoalValue[0]);
         Assert.Equal(7, Now.TotalStats[10][3]);
     }
+
+    [Fact]
+    public void The_developer_switch_saves_the_main_story_which_the_next_start_opens_with()
+    {
+        Assert.False(Story.IsOpen(tutorialData.ObjType.gachaicon));
+        var canvas = LockDeveloperMenu.Build();
+        canvas.SceneObject.Find("Story/" + LockDeveloperMenu.ButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Run(() => Saved()?["g"] is { } index && (int)index == FirstEntry);
+
+        rig.Dispose();
+        rig = Start();
+
+        Assert.Equal(FirstEntry, Now.Index);
+        Assert.Equal(MissionState.Next, Now.State);
+        Assert.True(Story.IsOpen(tutorialData.ObjType.gachaicon));
+    }
 }
