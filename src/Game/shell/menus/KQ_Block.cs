@@ -72,6 +72,8 @@ public class KQ_Block : Component
 
     public void Switch(bool isOpen)
     {
+        // A cover on a screen not shown yet has not started; its button still must not answer.
+        OriginalButton ??= SceneObject.Parent?.GetComponent<Button>();
         IsLock = !isOpen;
         if (OriginalButton != null) OriginalButton.Enabled = isOpen;
         SwitchEvent?.Invoke(isOpen);
