@@ -54,7 +54,7 @@ public partial class IdolMainStoryUI
     /// <summary>Every idol of the sex group gets its own target; the goal itself is 0, or -1 when nobody has anything left to reach.</summary>
     long GroupStatGoal(int target, int type, int amount)
     {
-        var data = NowData!;
+        if (NowData is not { } data) return amount;
         var targets = data.TotalStats[type] = new Dictionary<int, int>();
         int max = IdolGameManager.i?.IdolStatsMax ?? 0;
         bool open = false;
