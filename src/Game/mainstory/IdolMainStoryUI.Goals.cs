@@ -43,11 +43,18 @@ public partial class IdolMainStoryUI
             case GoalTypes.BestAudience:
                 return (game?.AM?.GroupBestAudience.GetValueOrDefault(GroupKeyBase + target - GoalTypes.GroupTarget) ?? 0) + (long)amount;
             case GoalTypes.GroupFans: return SexGroupFans(target) + amount;
+            case GoalTypes.RoomFatigue or GoalTypes.RoomStress:
+                int recovery = DormitoryRoom(target) is { } room ? type == GoalTypes.RoomFatigue ? room.fatigability : room.stress : 0;
+                return recovery < RoomObject.maxAbilityValue ? recovery + (long)amount : -1;
         }
         if (GoalTypes.Building(type) is { } building)
             return Capped(IdolCalculation.GetBuildingLevel(building), amount, IdolCalculation.GetBuildingMaxLevel(building));
         return amount;
     }
+
+    /// <summary>The dormitory a room goal names: 2001 to 2003 for the first to the third.</summary>
+    static RoomObject? DormitoryRoom(int target) =>
+        IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault("house" + (target - GoalTypes.GroupTarget))?.RO;
 
     static long Capped(long current, int amount, long max) => current >= max ? -1 : Math.Min(current + amount, max);
 

@@ -57,6 +57,14 @@ public class ChapterGoalTests : IDisposable
         return info;
     }
 
+    void Dormitory(int number, int fatigue, int stress)
+    {
+        var room = new SceneObject("house" + number).AddComponent<RoomObject>();
+        room.fatigability = fatigue;
+        room.stress = stress;
+        rig.Game.UD.IdolRoomdatas["house" + number] = new IdolRoom { Key = "house" + number, RO = room };
+    }
+
     /// <summary>The sex group 0, which goals name as 2001, with these idols.</summary>
     IdolGroupData Group(params int[] numbers)
     {
@@ -89,6 +97,9 @@ public class ChapterGoalTests : IDisposable
         { "a building at its top", t => t.rig.Game.UD.IdolRoomdatas["house1"] = new IdolRoom { Key = "house1", Level = 20, MaxLevel = 20 }, Goal(47, -1, 1), -1 },
         { "fans in nation 0", t => t.Idol(3).Worldfan[0] = new idolinfoData.worldfan(300), Goal(GoalTypes.NationFans, 3, 100), 400 },
         { "a count", _ => { }, Goal(GoalTypes.GachaDraw, -1, 3), 3 },
+        { "a dormitory's fatigue recovery", t => t.Dormitory(2, fatigue: 12, stress: 30), Goal(GoalTypes.RoomFatigue, 2002, 5), 17 },
+        { "a dormitory's stress recovery", t => t.Dormitory(2, fatigue: 12, stress: 30), Goal(GoalTypes.RoomStress, 2002, 5), 35 },
+        { "a dormitory at the top", t => t.Dormitory(1, fatigue: RoomObject.maxAbilityValue, stress: 0), Goal(GoalTypes.RoomFatigue, 2001, 5), -1 },
     };
 
     [Theory]
