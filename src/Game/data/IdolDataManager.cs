@@ -183,6 +183,6 @@ public partial class IdolDataManager : Component
     partial void StaffInit();
     partial void AwardsInit();
     partial void PhotoPoseInit();
-    partial void TutorialInit();
+    public partial void TutorialInit();
     partial void AvatarDataInit();
 }

@@ -1,8 +1,28 @@
 namespace IdolAgency.Game;
 
-/// <summary>The main-story chapter board.</summary>
+/// <summary>
+/// The main-story chapter board. It holds the player's progress record, which the rest of the game asks whether a
+/// feature is open, and the lock overlays of the objects the tutorial opens one by one.
+/// </summary>
 public partial class IdolMainStoryUI : IdolBase
 {
-    /// <summary>The current chapter; null until the board has loaded.</summary>
-    public MainStoryData? NowData;
+    public const int DefaultTutorialChapterCount = 14;
+    public const int DefaultMainStoryChapterCount = 10;
+    public const int BoardButtons = 14;
+
+    /// <summary>The producer grades of the tutorial.</summary>
+    public int TutorialChapterCount = DefaultTutorialChapterCount;
+    /// <summary>The entries of one main-story chapter.</summary>
+    public int MainStoryChatperCount = DefaultMainStoryChapterCount;
+
+    /// <summary>The progress; a new player's until the saved record is read.</summary>
+    public MainStoryData? NowData = new();
+
+    public MissionState[] ButtonState = new MissionState[BoardButtons];
+
+    public int MainStoryChatper => IdolDataManager.i?.MainStroyChpaterCount ?? 0;
+
+    public bool IsMainStory => NowData?.IsMainStory == true;
+
+    public bool IsTutorial => !IsMainStory;
 }

@@ -1,19 +1,64 @@
 namespace IdolAgency.Game;
 
-/// <summary>The record of the main-story board's current chapter.</summary>
+/// <summary>
+/// The player's progress through the tutorial and the main story. <see cref="Index"/> walks first through the
+/// producer grades (0 to T-1), then through the main-story entries, C per chapter; <see cref="State"/> says where the
+/// player stands inside the entry.
+/// </summary>
 public sealed class MainStoryData
 {
-    /// <summary>The chapter or tutorial step; -1 before the first tutorial.</summary>
+    /// <summary>The grade or main-story entry; -1 before the first grade has started.</summary>
     public int Index = -1;
     public MissionState State;
-    /// <summary>Per mission of the chapter: cleared.</summary>
+    /// <summary>Per goal (per tutorial step while <see cref="MissionState.Tutorial"/>): met.</summary>
     public List<bool> ClearMission = new();
-    /// <summary>Per mission: its goal, counted down by countdown missions.</summary>
+    /// <summary>Per goal: the value to reach, or the count left for counted goals; -1 is met from the start.</summary>
     public List<long> GoalValue = new();
-    /// <summary>Mission type to idol number to value.</summary>
+    /// <summary>For group stat goals: mission type to idol number to the stat level to reach.</summary>
     public Dictionary<int, Dictionary<int, int>> TotalStats = new();
-    public int NowStep;
-    public int NowMission;
-    /// <summary>Set when a chapter's reward is given: the board plays the chapter animation when it opens.</summary>
+    /// <summary>The sub-step of the running tutorial step.</summary>
+    public int NowStep = -1;
+    /// <summary>The running tutorial step's position in the grade's list.</summary>
+    public int NowMission = -1;
+    /// <summary>The board still owes the animation of a cleared entry.</summary>
     public bool IsAni;
+
+    static IdolMainStoryUI? Board => IdolGameManager.i?.MainStoryUI;
+
+    static int T => Board?.TutorialChapterCount ?? IdolMainStoryUI.DefaultTutorialChapterCount;
+
+    static int C => Board?.MainStoryChatperCount ?? IdolMainStoryUI.DefaultMainStoryChapterCount;
+
+    public bool IsMainStory => Index >= T;
+
+    public int Chapter => Index < T ? 0 : (Index - T) / C + 1;
+
+    /// <summary>The position inside the chapter (inside the grades in the tutorial).</summary>
+    public int ChapterIndex => Index < T ? Index : Index - T - C * (Chapter - 1);
+
+    public bool IsLastMission => IsMainStory ? ChapterIndex >= C - 1 : ChapterIndex >= T - 1;
+
+    public mainstoryData? MainStory => IdolDataManager.i?.GetMainStroy(Index - T);
+
+    public PDclassData? PDClassData => IdolDataManager.i?.GetPDClass(Index);
+
+    /// <summary>The goal rows of the current entry: the main-story entry's, or the grade's for the first group's gender.</summary>
+    public List<mainstorymissionData>? MissionList => IsMainStory ? MainStory?.MainStoryMission : PDClassData?.GetTutorialMission();
+
+    /// <summary>
+    /// The tutorial row whose lock table is in force: grade 0's first before anything started, the very last one in
+    /// the main story, the grade's last once its steps are done, else the running step's.
+    /// </summary>
+    public tutorialData? NowTutorial
+    {
+        get
+        {
+            if (IdolDataManager.i is not { } data) return null;
+            if (Index == -1) return data.GetPDClass(0)?.Tutorial.FirstOrDefault();
+            if (Chapter >= 1) return data.PDClass.LastOrDefault()?.Tutorial.LastOrDefault();
+            if (PDClassData is not { } grade) return null;
+            if (State is MissionState.End or MissionState.Progress) return grade.Tutorial.LastOrDefault();
+            return NowMission >= 0 && NowMission < grade.Tutorial.Count ? grade.Tutorial[NowMission] : null;
+        }
+    }
 }

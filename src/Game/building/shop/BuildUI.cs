@@ -64,6 +64,11 @@ public partial class BuildUI : IdolBase, IBuildShop
         StarShop?.OnClick.AddListener(CashShop);
         foreach (var (type, button) in BuildToggles) button.OnClick.AddListener(() => BuildTogglecallback(type));
         foreach (var (room, button) in SubToggles) button.OnClick.AddListener(() => SubTogglecallback(room));
+        if (IdolGameManager.i?.MainStoryUI is { } story)
+        {
+            story.BindInteriorTabs(SceneObject);
+            story.UpdateButton();
+        }
     }
 
     public void Init() => PathInit();

@@ -72,6 +72,7 @@ public static class ShopTemplates
         {
             var tab = KeyedButton(tabs, room.ToString(), "BS_" + room, false);
             tab.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(130, 48), new Vector2(x, 0));
+            if (Enum.TryParse<tutorialData.ObjType>(room.ToString(), out var lockType)) KQ_Block.BuildOpen(tab.RectTransform, lockType);
             x += 138;
         }
 

@@ -156,6 +156,7 @@ public partial class IdolGameManager
         IdolRankingManager.RankingUpdate();
         net.SetTitleData(false, false, true, false, null);
         LobbyManager.i?.OnLobby();
+        MainStoryUI?.InitLocks();
         PayBackCoins();
         StartAutoCoffee();
         yield return Wait.Seconds(5);

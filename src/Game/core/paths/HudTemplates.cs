@@ -83,6 +83,8 @@ public static class HudTemplates
         staff.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(InfoWidth - 24, 26), new Vector2(0, 4));
         ((RectTransform)office.Transform).SizeDelta = new Vector2(InfoWidth, 96);
         QuestNewMark(quest.RectTransform);
+        foreach (var (type, name, bottomRow) in IdolMainStoryUI.MenuSlots)
+            if ((root.Find((bottomRow ? "Bottom/" : "Right/") + name) ?? root.Find(name))?.Transform is RectTransform locked) KQ_Block.BuildOpen(locked, type);
         foreach (var o in new[] { trainer, left.SceneObject.Find("FriendRoom")!, office, training, store, dormitory }) o.SetActive(false);
 
         root.AddComponent(new IdolManusUI

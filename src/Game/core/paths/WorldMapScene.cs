@@ -34,6 +34,7 @@ public static class WorldMapScene
         StoryDeveloperMenu.BuildIfDeveloper();
         OfferDeveloperMenu.BuildIfDeveloper();
         IdolMenuDeveloperMenu.BuildIfDeveloper();
+        LockDeveloperMenu.BuildIfDeveloper();
     }
 
     /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>

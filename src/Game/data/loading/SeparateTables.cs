@@ -8,6 +8,27 @@ public static class SeparateTables
         ["setitem"] = typeof(setitemClass),
         ["staffinfo"] = typeof(staffinfoClass),
         ["unexpected"] = typeof(unexpectedClass),
+        // Sample rows of the mission, race, world-tour, company-battle and story-map tables, until their features hold them.
+        ["misstion"] = typeof(misstionClass),
+        ["fandommission"] = typeof(fandommissionClass),
+        ["shareholdermission"] = typeof(shareholdermissionClass),
+        ["competitionspeed"] = typeof(competitionspeedClass),
+        ["race"] = typeof(raceClass),
+        ["relayrace"] = typeof(relayraceClass),
+        ["racereward"] = typeof(racerewardClass),
+        ["worldtourconcept"] = typeof(worldtourconceptClass),
+        ["worldtournationinfo"] = typeof(worldtournationinfoClass),
+        ["worldtourproduction"] = typeof(worldtourproductionClass),
+        ["worldtourpromote"] = typeof(worldtourpromoteClass),
+        ["worldtourstage"] = typeof(worldtourstageClass),
+        ["worldtourticket"] = typeof(worldtourticketClass),
+        ["battleidolinfo"] = typeof(battleidolinfoClass),
+        ["idolskill"] = typeof(idolskillClass),
+        ["penalty_fan"] = typeof(penalty_fanClass),
+        ["storyarea"] = typeof(storyareaClass),
+        ["probability"] = typeof(probabilityClass),
+        ["idolscript"] = typeof(idolscriptClass),
+        ["emptystory"] = typeof(emptystoryClass),
     };
 
     /// <summary>Tables kept one file per number, "Separate/name/number.json"; a feature loads the number it plays.</summary>

@@ -1,7 +1,10 @@
 namespace IdolAgency.Game;
 
+/// <summary>The tutorial steps in table order; a producer grade lists its steps by their 1-based positions.</summary>
+public class tutorialClass : excledefault<tutorialData>;
+
 /// <summary>The lockable objects of the lobby and the town map, as the tutorial and main-story steps name them.</summary>
-public class tutorialData
+public partial class tutorialData
 {
     public enum ObjType
     {
@@ -17,5 +20,50 @@ public class tutorialData
         trainingcentertutorialtest = 56, trainingcentercastingicon = 57, buildingWorldmap = 58, lobbyshop = 59,
         fashionshow = 60, Battle = 61, PSolve = 62, idolshop = 63, lobbymissionicon = 64, lobbyfriend = 65,
         lobbyranking = 66, lobbychart = 67, leaderboard = 68, achievement = 69,
+    }
+
+    /// <summary>How a step leaves an object: the three locks shut it, the three opens open it.</summary>
+    public enum ObjStatus
+    {
+        EmptyLock = 0, SetLock = 1, CurrnetLock = 2, EmptyOpen = 3, SetOpen = 4, CurrentOpen = 5,
+    }
+
+    /// <summary>
+    /// The status of one object in a step. An int cell is open when it is 1. A text cell is "-1" or "1", "@/1" or
+    /// "@/-1" for the object the step itself works on, or "n/-1" and "n/v" naming the step n that sets it.
+    /// </summary>
+    public class Status
+    {
+        public int IntKey;
+        public string StringKey = "";
+        public ObjStatus NowStatus;
+        public int IKey;
+
+        public Status() { }
+
+        public Status(int cell)
+        {
+            IntKey = cell;
+            NowStatus = cell == 1 ? ObjStatus.EmptyOpen : ObjStatus.EmptyLock;
+        }
+
+        public Status(string cell)
+        {
+            StringKey = cell;
+            switch (cell)
+            {
+                case "-1": NowStatus = ObjStatus.EmptyLock; return;
+                case "1": NowStatus = ObjStatus.EmptyOpen; return;
+                case "@/1": NowStatus = ObjStatus.CurrentOpen; return;
+                case "@/-1": NowStatus = ObjStatus.CurrnetLock; return;
+            }
+            NowStatus = cell.Contains("-1", StringComparison.Ordinal) ? ObjStatus.SetLock : ObjStatus.SetOpen;
+            int slash = cell.IndexOf('/');
+            var step = slash < 0 ? cell : cell[..slash];
+            if (!int.TryParse(step, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out IKey))
+                throw new FormatException($"\"{cell}\" names no step before its '/'");
+        }
+
+        public bool IsOpen => NowStatus > ObjStatus.CurrnetLock;
     }
 }

@@ -164,7 +164,7 @@ public partial class IdolFocusUI : IdolBase
         m = now.Month.ToString("00");
     }
 
-    static bool AuditionOpen => Game?.MainStoryUI?.IsOpen(nameof(tutorialData.ObjType.Auditiontap)) == true;
+    static bool AuditionOpen => Game?.MainStoryUI?.IsOpen(tutorialData.ObjType.Auditiontap) == true;
 
     public static string StandingPicture(int idolNumber) => IdolPath.Storyhead + StandingPrefix + idolNumber + StandingSuffix;
 

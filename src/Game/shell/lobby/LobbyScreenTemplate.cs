@@ -62,8 +62,17 @@ public static class LobbyScreenTemplate
         Icon(agency.RectTransform, "house", new Vector2(0, 0.5f), new Vector2(28, 0), UIStyle.TextOnDark);
         Badge(agency.RectTransform, withNew: false);
         NewProduct(rect);
+        Locks(rect);
 
         root.AddComponent(lobby);
+    }
+
+    /// <summary>A lock over every button the progress opens; the board shuts them by its table once the agency is in.</summary>
+    static void Locks(RectTransform rect)
+    {
+        foreach (var (type, button) in IdolMainStoryUI.LobbySlots)
+            if ((rect.SceneObject.Find("Button/" + button) ?? rect.SceneObject.Find("Menu/" + button))?.Transform is RectTransform target)
+                KQ_Block.BuildOpen(target, type);
     }
 
     /// <summary>The new-costume notice over the whole lobby: its picture, its words and a close button.</summary>

@@ -72,6 +72,8 @@ public class KQ_Block : Component
 
     public void Switch(bool isOpen)
     {
+        // A cover on a screen not shown yet has not started; its button still must not answer.
+        OriginalButton ??= SceneObject.Parent?.GetComponent<Button>();
         IsLock = !isOpen;
         if (OriginalButton != null) OriginalButton.Enabled = isOpen;
         SwitchEvent?.Invoke(isOpen);
@@ -149,6 +151,14 @@ public class KQ_Block : Component
         var callback = Callback;
         Callback = null;
         callback?.Invoke();
+    }
+
+    /// <summary>A lock over a button that starts open: a screen shuts it only once the progress says so.</summary>
+    public static KQ_Block BuildOpen(RectTransform button, tutorialData.ObjType type)
+    {
+        var overlay = Build(button, type);
+        overlay.Switch(true);
+        return overlay;
     }
 
     /// <summary>A lock over a button: a dim cover catching taps, the lock picture and its burst.</summary>

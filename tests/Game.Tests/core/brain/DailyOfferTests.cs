@@ -24,7 +24,7 @@ public class DailyOfferTests : IDisposable
 
     void Unlock(bool open) => rig.Manager.MainStoryUI = new SceneObject("Story").AddComponent(new IdolMainStoryUI
     {
-        NowData = new MainStoryData { Index = IdolMainStoryUI.OffersChapter, State = open ? MissionState.Progress : MissionState.Tutorial },
+        NowData = new MainStoryData { Index = IdolMainStoryUI.OffersGrade, State = open ? MissionState.Progress : MissionState.Tutorial },
     });
 
     /// <summary>Who holds offers of which kind.</summary>

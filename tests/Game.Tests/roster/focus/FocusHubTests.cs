@@ -81,7 +81,8 @@ public class FocusHubTests : IDisposable
     [InlineData(true, true)]
     public void The_audition_covers_stand_until_the_story_opens_auditions(bool opened, bool pressable)
     {
-        if (opened) rig.Manager.MainStoryUI!.OpenFeatures.Add(nameof(tutorialData.ObjType.Auditiontap));
+        // A new player's lock table opens auditions; the closed case shuts them in it.
+        if (!opened) IdolDataManager.Required.TutorialAsset.Data[0].dic[tutorialData.ObjType.Auditiontap] = new tutorialData.Status(0);
         Open(first);
         Assert.Equal(!opened, hub.AuditionLock!.ActiveSelf);
         Assert.Equal(!opened, hub.AuditionLock2!.ActiveSelf);
@@ -94,7 +95,7 @@ public class FocusHubTests : IDisposable
     [InlineData("Audition", ActionButtonType.Audition)]
     public void Each_schedule_button_opens_the_schedule_page_on_its_palette_in_place_of_the_menu(string button, ActionButtonType palette)
     {
-        rig.Manager.MainStoryUI!.OpenFeatures.Add(nameof(tutorialData.ObjType.Auditiontap));
+        Assert.True(rig.Manager.MainStoryUI!.IsOpen(tutorialData.ObjType.Auditiontap));
         Open(second);
 
         Pointer.Press(rig.Host, Button("Main/ScheduleTap/" + button));

@@ -20,6 +20,10 @@ public sealed class PublicSelectTests : IDisposable
 
     void Room(string key, bool built) => rig.Manager.UD.IdolRoomdatas[key] = new IdolRoom { Key = key, buildend = built };
 
+    /// <summary>The world tour opens with the concert hall's level, whether the hall stands yet or not.</summary>
+    void ConcertHall(bool built) =>
+        rig.Manager.UD.IdolRoomdatas[PublicSelect.ConcertRoom] = new IdolRoom { Key = PublicSelect.ConcertRoom, Level = IdolMainStoryUI.WorldTourConcertLevel, buildend = built };
+
     static string Text(SceneObject item, string path) => item.Find(path)!.GetComponent<Label>()!.Text;
     static bool Covered(SceneObject item) => item.FindChild("dim")!.ActiveSelf;
 
@@ -42,9 +46,9 @@ public sealed class PublicSelectTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_concert_room_the_world_tour_is_covered_even_when_its_feature_is_open()
+    public void Without_a_concert_room_the_world_tour_is_covered_as_its_feature_cannot_be_open()
     {
-        rig.Story.OpenFeatures.Add(PublicSelect.WorldTourFeature);
+        Assert.False(rig.Story.IsOpen(PublicSelect.WorldTourFeature));
         rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
         rig.Host.Step();
 
@@ -57,8 +61,8 @@ public sealed class PublicSelectTests : IDisposable
     [Fact]
     public void A_concert_hall_under_construction_covers_the_concert_and_the_tour_but_the_tour_lesson_leads_on()
     {
-        Room(PublicSelect.ConcertRoom, built: false);
-        rig.Story.OpenFeatures.Add(PublicSelect.WorldTourFeature);
+        ConcertHall(built: false);
+        Assert.True(rig.Story.IsOpen(PublicSelect.WorldTourFeature));
         rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
         rig.Host.Step();
         Assert.Equal(Language.GetString("Concert_Str4"), Text(select.Item5!, "dim/Image/UITMP"));
@@ -66,7 +70,7 @@ public sealed class PublicSelectTests : IDisposable
         select.PopupClose();
         rig.Host.StepUntil(() => !select.SceneObject.ActiveSelf, 120);
 
-        rig.Story.WorldTourTutorial = true;
+        rig.Story.NowData = new MainStoryData { Index = IdolMainStoryUI.WorldTourLessonGrade, State = MissionState.Tutorial };
         rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
         rig.Host.Step();
         Assert.False(Covered(select.Item6!));

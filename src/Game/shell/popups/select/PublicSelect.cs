@@ -10,7 +10,7 @@ public class PublicSelect : PopupBase
     public enum SelectType { Normal = 0, Friend = 1, AlbumConcert = 2 }
 
     public const string RecordRoom = IdolDataManager.RecordBuilding, ConcertRoom = IdolDataManager.ConcertBuilding;
-    public const string WorldTourFeature = nameof(tutorialData.ObjType.worldtouricon);
+    public const tutorialData.ObjType WorldTourFeature = tutorialData.ObjType.worldtouricon;
 
     public SceneObject? Item1, Item2, Item3, Item4, Item5, Item6;
     public SceneObject? InfoButton;

@@ -1,0 +1,34 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+using ObjType = IdolAgency.Game.tutorialData.ObjType;
+
+namespace IdolAgency.Game.Tests.building.shop;
+
+/// <summary>The furniture shop's room tabs under the progress's locks: bound when the shop is set up, switched by the row in force.</summary>
+[Collection(GameManagerCollection.Name)]
+public sealed class ShopTabLockTests : IDisposable
+{
+    readonly ShopRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void The_shop_binds_its_room_tabs_and_each_follows_its_status()
+    {
+        var story = rig.Game.MainStoryUI = new SceneObject("Story").AddComponent<IdolMainStoryUI>();
+        var row = story.NowData!.NowTutorial!;
+        row.dic[ObjType.kitchen] = new tutorialData.Status(0);
+
+        rig.Shop.Init();
+        rig.Host.Step();
+
+        foreach (var type in IdolMainStoryUI.InteriorSlots)
+        {
+            var overlay = story.BlockList[(int)type]!;
+            Assert.Same(rig.Shop.SceneObject.Find(BuildUI.TabsName + "/" + type), overlay.SceneObject.Parent);
+            Assert.Equal(type == ObjType.kitchen, overlay.IsLock);
+        }
+        Assert.False(rig.Shop.SubToggles[IdolSubScheduleType.kitchen].Enabled);
+        Assert.True(rig.Shop.SubToggles[IdolSubScheduleType.bedroom].Enabled);
+    }
+}
