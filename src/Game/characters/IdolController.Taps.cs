@@ -105,7 +105,7 @@ public partial class IdolController
 
     static Sprite? PresetIcon(string preset) => IdolGameManager.i?.CPM?.ButtonIconPreset.GetValueOrDefault(preset)?.sp;
 
-    static bool IsOpen(tutorialData.ObjType feature) => IdolGameManager.i?.MainStoryUI?.IsOpen(feature.ToString()) == true;
+    static bool IsOpen(tutorialData.ObjType feature) => IdolGameManager.i?.MainStoryUI?.IsOpen(feature) == true;
 
     void OpenRecovery()
     {

@@ -138,6 +138,7 @@ public partial class TrainingRoomControler
             EndDrag();
             return;
         }
+        var left = figure.room?.GetScheduleType() ?? IdolScheduleType.None;
         if (figure.Slot is { } old) old.idol = null;
         figure.SceneObject.SetParent(free.SceneObject, false);
         figure.room = room;
@@ -151,8 +152,19 @@ public partial class TrainingRoomControler
         figure.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
         Language.RaiseChange();
         SaveTrainingRoomIdols();
+        ReportLeaving(left);
         EndDrag();
     }
+
+    /// <summary>The story's goals of leaving the first dormitory and the vocal room count a move out of them.</summary>
+    static void ReportLeaving(IdolScheduleType left)
+    {
+        if (IdolGameManager.i?.MainStoryUI is not { } story) return;
+        if (left == IdolScheduleType.house1) story.CheckMission(LeftFirstHouseGoal, 0, 0);
+        else if (left == IdolScheduleType.Vocal) story.CheckMission(LeftVocalGoal, 0, 0);
+    }
+
+    const int LeftFirstHouseGoal = 4, LeftVocalGoal = 9;
 
     /// <summary>
     /// The figure stands in its slot again and, after a moment, shows its room's pose: awake in a house once fully

@@ -33,7 +33,6 @@ public static class WorldMapScene
         DialogPreview.BuildIfDeveloper(managerObject);
         StoryDeveloperMenu.BuildIfDeveloper();
         OfferDeveloperMenu.BuildIfDeveloper();
-        IdolMenuDeveloperMenu.BuildIfDeveloper();
         LockDeveloperMenu.BuildIfDeveloper();
     }
 

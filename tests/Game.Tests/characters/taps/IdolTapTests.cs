@@ -72,8 +72,10 @@ public sealed class IdolTapTests : IDisposable
     [Fact]
     public void The_menu_holds_five_entries_in_order_the_closed_features_blocked()
     {
-        rig.Story.OpenFeatures.Add(nameof(tutorialData.ObjType.piemenucompliment));
-        rig.Story.OpenFeatures.Add(nameof(tutorialData.ObjType.piemenuschedule));
+        // The row in force shuts recovery and costume.
+        var row = rig.Story.NowData!.NowTutorial!;
+        row.dic[tutorialData.ObjType.piemenuidolmission] = new tutorialData.Status(0);
+        row.dic[tutorialData.ObjType.piemenuInventory] = new tutorialData.Status(0);
         double first = rig.TapIdol();
         rig.TapIdolAfter(first, 0.3);
 
@@ -128,15 +130,6 @@ public sealed class IdolTapTests : IDisposable
     {
         rig.Controller.SetCostomPopupDatas()[entry].Event!();
         Assert.Equal(selects ? rig.Idol : null, rig.Manager.SelectIdol);
-    }
-
-    [Fact]
-    public void The_developer_switch_opens_every_locked_entry()
-    {
-        Assert.Equal([true, false, true, true, true], rig.Controller.SetCostomPopupDatas().Select(d => d.Block));
-        var canvas = IdolMenuDeveloperMenu.Build();
-        canvas.SceneObject.Find("IdolMenu/" + IdolMenuDeveloperMenu.ButtonName)!.GetComponent<Button>()!.OnClick.Invoke();
-        Assert.All(rig.Controller.SetCostomPopupDatas(), d => Assert.False(d.Block));
     }
 
     public static TheoryData<bool, bool, bool, bool, bool> Figures => new()
