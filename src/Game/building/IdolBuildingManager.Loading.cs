@@ -57,8 +57,10 @@ public partial class IdolBuildingManager
     }
 
     /// <summary>
-    /// Loads a room onto the training board: its board tile among the small rooms and the room itself among the big
-    /// rooms, on its marker when the scene has one, else on its grid slot.
+    /// Loads a training room or house: its two rooms on the training board (the small tile among the small rooms, the
+    /// flat big room with its slots among the big rooms, each on its marker when the scene has one) and the room the
+    /// idols live in on the grid, as the grid's rooms load. An upgrade moves the board's figures to the same slots of
+    /// the new big room and re-seats the idols in the new room.
     /// </summary>
     public void LoadTrainingRoom(IdolRoom r, bool upgrade, bool friend)
     {
@@ -71,24 +73,27 @@ public partial class IdolBuildingManager
         var path = folder + "/" + folder + "_" + r.Level;
         var smallTemplate = AssetBundleManager.Load<SceneObject>(BoardRoomFolder + "Small/" + path, FileExtension.Prefab, AssetBundleType.ResourcesLoad);
         var bigTemplate = AssetBundleManager.Load<SceneObject>(BoardRoomFolder + "Big/" + path, FileExtension.Prefab, AssetBundleType.ResourcesLoad);
-        if (smallTemplate == null || bigTemplate == null) return;
+        var model = LoadRoomModel(rowKey) ?? (AssetKey(r) is { } shown ? LoadRoomModel(shown) : null);
+        if (smallTemplate == null || bigTemplate == null || model == null) return;
 
+        var oldBoard = upgrade ? Holder(SmallRoomsName).Children.FirstOrDefault(c => c.Name == r.Key)?.GetComponent<TrainingRoomObject>() : null;
         var small = smallTemplate.Clone(Holder(SmallRoomsName));
         small.Name = r.Key;
         small.Transform.Position = FindPath("TrainingRoomsPos/" + SmallRoomsName + "/" + r.Key)?.Transform.Position ?? Vector3.Zero;
         small.Transform.LocalScale = new Vector3(SmallRoomScale);
         var big = bigTemplate.Clone(Holder(BigRoomsName));
-        var room = PlaceOnGrid(big, rowKey, true, friend);
-        if (FindPath("TrainingRoomsPos/" + BigRoomsName + "/" + r.Key) is { } marker) big.Transform.Position = marker.Transform.Position;
         big.Name = r.Key;
-        room.Space?.SetMoveValue(big.Transform.Position);
+        big.Transform.Position = FindPath("TrainingRoomsPos/" + BigRoomsName + "/" + r.Key)?.Transform.Position ?? Vector3.Zero;
         var board = small.GetComponent<TrainingRoomObject>();
         if (board != null)
         {
-            board.Type = row.Roomtype;
             board.bigRoom = big;
+            board.Key = rowKey;
+            board.Init(row);
             board.RoomOnOff(true);
         }
+
+        var room = PlaceOnGrid(model.Clone(Runtime.FindObject(GridName) ?? SceneObject), rowKey, true, friend);
         bool pool = r.Key.Contains("Swim", StringComparison.Ordinal);
         if (!upgrade)
         {
@@ -97,12 +102,28 @@ public partial class IdolBuildingManager
             return;
         }
         var (active, waiting) = TakeIdolsOff(r, null, !pool);
-        // The old board tile goes with its room; the new one has the same name.
-        foreach (var oldSmall in Holder(SmallRoomsName).Children.Where(c => c.Name == r.Key && c != small).ToList()) oldSmall.DestroyImmediate();
+        if (board != null && oldBoard != null) MoveFigures(oldBoard, board);
         RoomUpgrage(row, room);
         room.Init(this, room.roompos, row, r, friend);
-        TrainingRoomControler.i?.InitTrainingRoomObjectList();
+        TrainingRoomControler.i?.InitTrainingRoomObjectDelayed();
         StartRoutine(ReSeat(active, waiting, pool));
+    }
+
+    /// <summary>The figures of the old board room stand in the same slots of the new one, and the old room goes.</summary>
+    static void MoveFigures(TrainingRoomObject from, TrainingRoomObject to)
+    {
+        to.InitTrainingRoomSlot();
+        for (int k = 0; k < from.listTrainingRoomSlot.Count && k < to.listTrainingRoomSlot.Count; k++)
+        {
+            if (from.listTrainingRoomSlot[k].idol is not { } figure) continue;
+            var slot = to.listTrainingRoomSlot[k];
+            figure.SetParent(slot.SceneObject, false);
+            figure.Transform.LocalPosition = Vector3.Zero;
+            slot.idol = figure;
+            if (figure.GetComponent<TrainingRoomIdol>() is { } idol) idol.room = to;
+        }
+        from.bigRoom?.DestroyImmediate();
+        from.SceneObject.DestroyImmediate();
     }
 
     public static string BoardFolder(string key) => key.Contains("house", StringComparison.Ordinal) ? "House" : key;

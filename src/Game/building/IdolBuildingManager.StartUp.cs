@@ -62,7 +62,8 @@ public partial class IdolBuildingManager
         if (TrainingRoomControler.i is { } board)
         {
             board.InitTrainingRoomObjectList();
-            if (slots.Count > 0) board.LoadTrainingRoomIdols(slots);
+            // Until the stored placement is read, every idol stands in the first free slots.
+            if (slots.Count > 0) board.CheckNoRoomIdol();
         }
         // Without a room the gauge still ends where the rooms' share ends.
         if (records.Count == 0) IdolGameManager.i?.UpdateLoadingProgress(LoadEnd);

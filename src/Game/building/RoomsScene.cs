@@ -36,7 +36,7 @@ public static class RoomsScene
 
         new SceneObject(IdolBuildingManager.GridName);
         var rooms = new SceneObject(IdolBuildingManager.TrainingRoomsName);
-        foreach (var name in new[] { IdolBuildingManager.SmallRoomsName, IdolBuildingManager.BigRoomsName })
+        foreach (var name in new[] { IdolBuildingManager.SmallRoomsName, IdolBuildingManager.BigRoomsName, TrainingRoomControler.CenterName })
             new SceneObject(name).SetParent(rooms, keepWorldPosition: false);
         var markers = new SceneObject("TrainingRoomsPos");
         var small = new SceneObject(IdolBuildingManager.SmallRoomsName);
@@ -47,7 +47,7 @@ public static class RoomsScene
             marker.SetParent(small, keepWorldPosition: false);
             marker.Transform.Position = BoardOrigin + new Vector3(k * BoardPitch, 0, 0);
         }
-        TrainingRoomControler.Build();
+        new SceneObject(nameof(TrainingRoomControler)).AddComponent<TrainingRoomControler>();
         BuildStrip();
     }
 

@@ -15,6 +15,7 @@ public partial class AssetBundleManager : Component
 
     static readonly InstanceSlot<AssetBundleManager> slot = new();
     static readonly Dictionary<string, Func<SceneObject, object?>> builders = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Func<string, object?>> folderBuilders = new(StringComparer.Ordinal);
     static readonly ConditionalWeakTable<Runtime, Dictionary<string, object?>> loaded = new();
 
     // The shipped pack's templates are known before the first load asks for one.
@@ -54,6 +55,15 @@ public partial class AssetBundleManager : Component
     public static void Register(string name, FileExtension kind, AssetBundleType type, Func<object> build) =>
         builders[AssetKey(name, kind, type)] = _ => build();
 
+    /// <summary>
+    /// Registers how the assets of a whole folder are made from the rest of their name, for families too large to
+    /// list (one picture per face or per dress); the builder answers none for a name it does not know.
+    /// </summary>
+    public static void RegisterFolder(string folder, FileExtension kind, AssetBundleType type, Func<string, object?> build) =>
+        folderBuilders[FolderKey(folder.TrimEnd('/'), kind, type)] = build;
+
+    static string FolderKey(string folder, FileExtension kind, AssetBundleType type) => $"{type.FolderName()}/{folder}/*{kind.GetExtension()}";
+
     /// <summary>The asset, or none when the pack has no such asset or it is of another type.</summary>
     public static T? Load<T>(string name, FileExtension kind, AssetBundleType type) where T : class =>
         Load(name, kind, type) as T;
@@ -63,7 +73,8 @@ public partial class AssetBundleManager : Component
         var key = AssetKey(name, kind, type);
         var cache = loaded.GetValue(Runtime.Current, _ => new());
         if (cache.TryGetValue(key, out var asset) && asset is not SceneObject { IsDestroyed: true }) return asset;
-        asset = builders.TryGetValue(key, out var build) ? build(TemplateHolder()) : ReadPacked(type, name + kind.GetExtension(), kind) ?? ReadFile(key, kind);
+        asset = builders.TryGetValue(key, out var build) ? build(TemplateHolder())
+            : BuildInFolder(name, kind, type) ?? ReadPacked(type, name + kind.GetExtension(), kind) ?? ReadFile(key, kind);
         cache[key] = asset;
         return asset;
     }
@@ -88,6 +99,13 @@ public partial class AssetBundleManager : Component
         var scene = scenes.RegisteredNames.Order(StringComparer.Ordinal)
             .FirstOrDefault(n => string.Format(ScenePathFormat, n).Contains(name, StringComparison.Ordinal));
         return scene == null ? null : scenes.LoadAsync(scene, additive: true);
+    }
+
+    static object? BuildInFolder(string name, FileExtension kind, AssetBundleType type)
+    {
+        int slash = name.LastIndexOf('/');
+        if (slash < 0) return null;
+        return folderBuilders.TryGetValue(FolderKey(name[..slash], kind, type), out var build) ? build(name[(slash + 1)..]) : null;
     }
 
     static SceneObject TemplateHolder()

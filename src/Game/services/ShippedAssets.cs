@@ -16,5 +16,7 @@ public static class ShippedAssets
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
         AuditionSet.Register();
+        BoardSheetTextures.Register();
+        IdolSampleTemplate.Register();
     }
 }

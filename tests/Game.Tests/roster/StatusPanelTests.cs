@@ -114,7 +114,8 @@ public class StatusPanelTests : IDisposable
         var row = rig.Row(1);
         Assert.Equal((mark, burning), (row.state!.ActiveSelf, row.burnning!.ActiveSelf));
         if (mark || coffee == 1) Assert.Equal(text, row.statevalue!.Text);
-        Assert.Equal(burning, rig.Board.GetTrainingRoomIdolFromNum(1)!.Burning);
+        rig.Host.StepFrames(1);
+        Assert.Equal(burning, rig.Board.GetTrainingRoomIdolFromNum(1)!.SceneObject.FindChild(TrainingRoomIdol.BurnEffect)!.ActiveSelf);
     }
 
     /// <summary>Gives the idol's vocal stat enough experience for three more levels.</summary>

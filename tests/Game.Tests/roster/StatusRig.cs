@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Tests.building.board;
 
 namespace IdolAgency.Game.Tests.roster;
 
@@ -14,13 +15,16 @@ sealed class StatusRig : IDisposable
         Panel = root.GetComponent<IdolStatusUI>()!;
         Game.Game.UI.ISTU = Panel;
         Registry = Game.Game.ICM = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
-        Board = new SceneObject("TrainingRoomControler").AddComponent<TrainingRoomControler>();
+        Board = BoardFixture.Build(3, [.. BoardRooms.Select(t => t.ToString())]);
     }
 
     public GameRig Game { get; } = new();
     public IdolStatusUI Panel { get; }
     public IdolCharacterManager Registry { get; }
     public TrainingRoomControler Board { get; }
+
+    /// <summary>The board's rooms: a house, the pool and two training rooms.</summary>
+    public static readonly IdolScheduleType[] BoardRooms = [IdolScheduleType.house1, IdolScheduleType.SwimmingPool, IdolScheduleType.Vocal, IdolScheduleType.Dance];
     public HeadlessHost Host => Game.Host;
 
     /// <summary>A registered idol with a backend character, its controller and its board figure standing in the room.</summary>
@@ -35,7 +39,7 @@ sealed class StatusRig : IDisposable
         var data = new IdolData(info) { idolkey = Game.Character("Idol_" + number) };
         var idol = new IdolObjData { Data = data, Controller = new SceneObject("Idol" + number).AddComponent<IdolController>() };
         Registry.IdolObjDatas[number] = idol;
-        Board.Place(number, room);
+        Board.Stand(number, room.ToString());
         return idol;
     }
 

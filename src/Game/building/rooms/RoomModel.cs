@@ -59,15 +59,6 @@ public static class RoomModel
 
     static bool IsHouse(IdolScheduleType type) => type is IdolScheduleType.house1 or IdolScheduleType.house2 or IdolScheduleType.house3;
 
-    /// <summary>The small tile of a room on the training board, in the room's wallpaper colour.</summary>
-    public static void BuildBoardTile(SceneObject root, IdolScheduleType type)
-    {
-        bool house = IsHouse(type);
-        int w = house ? RoomSpaceData.DormitoryW : RoomSpaceData.TrainingW, d = house ? RoomSpaceData.DormitoryD : RoomSpaceData.TrainingD;
-        Box(root, "Tile", new Material(WallColor(type, IdolSubScheduleType.all)), new Vector3(w / 2f - 0.5f, -0.1f, d / 2f - 0.5f), new Vector3(w, 0.2f, d));
-        root.AddComponent(new TrainingRoomObject { Type = type });
-    }
-
     /// <summary>Builds the room of the type on the root, with its room object of the given kind.</summary>
     public static RoomObject Build(SceneObject root, IdolScheduleType type, RoomObject? room = null)
     {

@@ -34,10 +34,11 @@ public static class RoomTemplates
             for (int level = 1; level <= IdolRoom.LongMaxLevel; level++)
             {
                 var path = folder + "/" + folder + "_" + level;
+                int at = level;
                 AssetBundleManager.RegisterTemplate(IdolBuildingManager.BoardRoomFolder + "Small/" + path, AssetBundleType.ResourcesLoad,
-                    root => RoomModel.BuildBoardTile(root, type));
+                    root => BoardRoomModel.BuildSmall(root, type, at));
                 AssetBundleManager.RegisterTemplate(IdolBuildingManager.BoardRoomFolder + "Big/" + path, AssetBundleType.ResourcesLoad,
-                    root => RoomModel.Build(root, type));
+                    root => BoardRoomModel.BuildBig(root, type, at));
             }
         }
         foreach (var key in CustomKeys)

@@ -8,28 +8,55 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class IdolFigureSheets
 {
-    public const string Dance = "dance", IdleFront = "idle_front", Talk = "talk";
-    public static readonly string[] Poses = [Dance, IdleFront, Talk];
+    public const string IdleFront = "idle_front", IdleBack = "idle_back", Run = "run", Library = "library", Vocal = "vocal";
+    public const string Dance = "dance", Acting = "acting", Joke = "joke", Sleep = "sleep", SwimFront = "swim_front", SwimBack = "swim_back";
+    public const string ShopingFront = "shoping_front", ShopingBack = "shoping_back", Drag = "drag", Drop = "drop", Dead = "dead";
+    public const string SwimDeadFront = "swim_dead_front", SwimDeadBack = "swim_dead_back", Talk = "talk";
+
     /// <summary>Well below any stage, so no scene camera looks that way.</summary>
     public static readonly Vector3 StudioPlace = new(0, -500, 0);
 
-    /// <summary>Each pose as a moment of one of the figures' motions, with the face it wears.</summary>
-    static readonly Dictionary<string, (string Clip, float At, (int Shape, float Weight)[] Face)> poses = new()
+    /// <summary>
+    /// Each pose as a moment of one of the figures' motions, the face it wears and whether the figure shows its back.
+    /// The board lays the sleeping and collapsed ones down itself, so every moment here is an upright one.
+    /// </summary>
+    static readonly Dictionary<string, (string Clip, float At, (int Shape, float Weight)[] Face, bool Back)> poses = new()
     {
-        [Dance] = (FigureClips.Dance, 0.25f, [(IdolFaceShapes.Smile, 100), (IdolFaceShapes.MouthGrin, 60)]),
-        [IdleFront] = (FigureClips.Idle, 0, [(IdolFaceShapes.Smile, 30)]),
-        [Talk] = (FigureClips.Talk, 0.3f, [(IdolFaceShapes.A, 90), (IdolFaceShapes.Smile, 40)]),
+        [IdleFront] = (FigureClips.Idle, 0, [(IdolFaceShapes.Smile, 30)], false),
+        [IdleBack] = (FigureClips.Idle, 0, [], true),
+        [Run] = (FigureClips.Run, 0.16f, [(IdolFaceShapes.MouthSmall, 60), (IdolFaceShapes.Angry, 20)], false),
+        [Library] = (FigureClips.TrainVocal, 0, [(IdolFaceShapes.Blink, 45), (IdolFaceShapes.MouthSmall, 30)], false),
+        [Vocal] = (FigureClips.TrainVocal, 0.5f, [(IdolFaceShapes.A, 100), (IdolFaceShapes.Blink, 60)], false),
+        [Dance] = (FigureClips.Dance, 0.25f, [(IdolFaceShapes.Smile, 100), (IdolFaceShapes.MouthGrin, 60)], false),
+        [Acting] = (FigureClips.Wave, 0.3f, [(IdolFaceShapes.Surprise, 80), (IdolFaceShapes.O, 70)], false),
+        [Joke] = (FigureClips.Talk, 0.6f, [(IdolFaceShapes.Smile, 100), (IdolFaceShapes.MouthWide, 90)], false),
+        [Sleep] = (FigureClips.Idle, 0, [(IdolFaceShapes.Blink, 100), (IdolFaceShapes.MouthSmall, 40)], false),
+        [SwimFront] = (FigureClips.TrainStretch, 0, [(IdolFaceShapes.Smile, 80), (IdolFaceShapes.U, 50)], false),
+        [SwimBack] = (FigureClips.TrainStretch, 0, [], true),
+        [ShopingFront] = (FigureClips.Walk, 0.25f, [(IdolFaceShapes.Smile, 90)], false),
+        [ShopingBack] = (FigureClips.Walk, 0.25f, [], true),
+        [Drag] = (FigureClips.TrainStretch, 0, [(IdolFaceShapes.Surprise, 100), (IdolFaceShapes.MouthRound, 80)], false),
+        [Drop] = (FigureClips.TrainSquat, 0.25f, [(IdolFaceShapes.Blink, 70), (IdolFaceShapes.MouthGrin, 40)], false),
+        [Dead] = (FigureClips.Idle, 0, [(IdolFaceShapes.Blink, 100), (IdolFaceShapes.Sad, 100), (IdolFaceShapes.MouthRound, 50)], false),
+        [SwimDeadFront] = (FigureClips.TrainStretch, 0, [(IdolFaceShapes.Blink, 100), (IdolFaceShapes.Sad, 100)], false),
+        [SwimDeadBack] = (FigureClips.TrainStretch, 0, [], true),
+        [Talk] = (FigureClips.Talk, 0.3f, [(IdolFaceShapes.A, 90), (IdolFaceShapes.Smile, 40)], false),
     };
+
+    /// <summary>Every pose a sheet is filmed in.</summary>
+    public static readonly string[] Poses = [.. poses.Keys];
 
     static readonly AnimatorController posing = BuildPosing();
 
     static AnimatorController BuildPosing()
     {
         var controller = new AnimatorController("Figure Sheets");
-        foreach (var (pose, (clip, _, _)) in poses) controller.AddState(pose, FigureClips.All[clip]);
+        foreach (var (pose, (clip, _, _, _)) in poses) controller.AddState(pose, FigureClips.All[clip]);
         controller.Layers[0].DefaultState = IdleFront;
         return controller;
     }
+
+    public static bool IsPose(string pose) => poses.ContainsKey(pose);
 
     /// <summary>The running scene's studio, made below the stage on first use.</summary>
     public static FigureSheetStudio Studio()
@@ -44,20 +71,30 @@ public static class IdolFigureSheets
     /// The sheet of an idol in an outfit and pose, made once: <paramref name="dress"/> builds the idol's figure in
     /// that outfit the first time it is asked for.
     /// </summary>
-    public static FigureSheet Sheet(idolinfoData idol, string outfit, string pose, Func<IdolFigure> dress)
+    public static FigureSheet Sheet(idolinfoData idol, string outfit, string pose, Func<IdolFigure> dress) =>
+        Sheet(idol.idolnumber.ToString(), outfit, pose, dress);
+
+    /// <summary>The sheet of any figure known by a name of its own, such as a face or a dress worn on a stand-in.</summary>
+    public static FigureSheet Sheet(string figureName, string outfit, string pose, Func<IdolFigure> dress)
     {
         if (!poses.ContainsKey(pose)) throw new ArgumentOutOfRangeException(nameof(pose), $"A sheet pose is one of {string.Join(", ", Poses)}, not '{pose}'.");
-        return Studio().Get(idol.idolnumber.ToString(), outfit, pose, () =>
+        return Studio().Get(figureName, outfit, pose, () =>
         {
             var figure = dress();
             Pose(figure, pose);
-            return (figure.SceneObject, figure.Skeleton.Joint(FigureJoints.Head)!);
+            var head = figure.Skeleton.Joint(FigureJoints.Head)!;
+            if (!poses[pose].Back) return (figure.SceneObject, head);
+            // The studio films along the figure's forward axis, so a back view turns the figure inside a stand.
+            var stand = new SceneObject(figure.SceneObject.Name + " (back)");
+            figure.SceneObject.SetParent(stand, keepWorldPosition: false);
+            figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            return (stand, head);
         });
     }
 
     static void Pose(IdolFigure figure, string pose)
     {
-        var (_, at, face) = poses[pose];
+        var (_, at, face, _) = poses[pose];
         var animator = figure.SceneObject.AddComponent(new Animator { Controller = posing, Speed = 0 });
         animator.Play(pose, 0, at);
         foreach (var (shape, weight) in face) figure.FaceWeights?.Set(shape, weight);

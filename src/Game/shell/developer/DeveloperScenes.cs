@@ -23,6 +23,7 @@ public static class DeveloperScenes
         new(RadialMenuGalleryScene.Name, "Radial menus", RadialMenuGalleryScene.Build),
         new(FurnitureProbe.Name, "Furniture probe", FurnitureProbe.Build),
         new(ResultSlotGalleryScene.Name, "Result slots", ResultSlotGalleryScene.Build),
+        new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Tests.building.board;
 using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.view;
@@ -8,7 +9,7 @@ namespace IdolAgency.Game.Tests.building.view;
 [Collection(GameManagerCollection.Name)]
 public sealed class IdolRoomViewTests : IDisposable
 {
-    readonly RoomsSceneRig rig = new([new IdolRoom("house1", 1), new IdolRoom("Vocal", 3)], 1, 2);
+    readonly RoomsSceneRig rig = new([new IdolRoom("house1", 1), new IdolRoom("Vocal", 3) { roomtype = RoomType.Training }], 1, 2);
 
     public IdolRoomViewTests()
     {
@@ -24,7 +25,7 @@ public sealed class IdolRoomViewTests : IDisposable
     [Fact]
     public void An_idols_room_is_the_room_of_its_figure_and_shown_only_when_asked()
     {
-        TrainingRoomControler.i!.Place(1, IdolScheduleType.Vocal);
+        TrainingRoomControler.i!.Stand(1, "Vocal");
         var vocal = rig.Building.Rooms[IdolScheduleType.Vocal];
 
         Assert.Same(vocal, Editor.FindViewRoom(Controller(1), true, true));
@@ -41,8 +42,8 @@ public sealed class IdolRoomViewTests : IDisposable
     [Fact]
     public void Idols_of_other_rooms_go_out_of_view_and_those_of_the_room_looked_at_come_into_it()
     {
-        TrainingRoomControler.i!.Place(1, IdolScheduleType.Vocal);
-        TrainingRoomControler.i!.Place(2, IdolScheduleType.house1);
+        TrainingRoomControler.i!.Stand(1, "Vocal");
+        TrainingRoomControler.i!.Stand(2, "house1");
 
         Editor.ViewIdolinRoom(IdolScheduleType.house1, null, null);
 

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// One pose of a flat idol figure: the sheets in <see cref="idolTextures"/> (a head and a body, the idol of the face
+/// in the dress) drawn on the pose's "Body" and "Head" sprites, bobbing to the pose's beat. It shows the sheets it holds when it starts and again
+/// whenever a slot is given another sheet; a pose is filmed only once a figure shows it.
+/// </summary>
+public sealed class ExampleIdol : Component
+{
+    public const string BodyName = "Body", HeadName = "Head";
+    /// <summary>World units per body picture: one across, two high.</summary>
+    public const float BodyPixelsPerUnit = FigureSheetStudio.BodyWidth;
+    /// <summary>The studio frames the body from just below the feet to above the head, the head picture around it: where they meet.</summary>
+    public const float FeetInBody = 0.06f / 1.32f, HeadHeight = 1.07f * 2 / 1.32f, HeadSize = 0.32f * 2 / 1.32f;
+
+    /// <summary>The sheets the pose plays with; a slot's sheet name says whether it is the head or the body.</summary>
+    public Texture?[] idolTextures = new Texture?[2];
+    /// <summary>The pose filmed; the object's name when empty.</summary>
+    public string Pose = "";
+    /// <summary>Seconds per bob, and how high it lifts.</summary>
+    public float Beat = 2, Lift = 0.03f;
+
+    Texture?[] shown = [];
+    RenderTexture? bodyPicture, headPicture;
+    float clock;
+
+    public string ShownPose => Pose.Length > 0 ? Pose : Name;
+    public SpriteRenderer? BodySprite => SceneObject.FindChild(BodyName)?.GetComponent<SpriteRenderer>();
+    public SpriteRenderer? HeadSprite => SceneObject.FindChild(HeadName)?.GetComponent<SpriteRenderer>();
+
+    protected override void OnCloned() => idolTextures = (Texture?[])idolTextures.Clone();
+
+    protected override void Start() => Play();
+
+    protected override void Update()
+    {
+        if (!shown.AsSpan().SequenceEqual(idolTextures)) Play();
+        clock += Runtime.Time.DeltaTime;
+        float lift = Beat > 0 ? MathF.Abs(MathF.Sin(clock * MathF.PI / Beat)) * Lift : 0;
+        if (BodySprite is { } body) body.Transform.LocalPosition = new Vector3(0, lift, 0);
+        if (HeadSprite is { } head) head.Transform.LocalPosition = new Vector3(0, HeadHeight + lift, -0.01f);
+    }
+
+    /// <summary>Puts the held sheets' pictures of the pose on the sprites.</summary>
+    public void Play()
+    {
+        shown = (Texture?[])idolTextures.Clone();
+        var sheets = idolTextures.OfType<BoardSheetTexture>().ToList();
+        var face = sheets.FirstOrDefault(t => t.Part == BoardSheetTexture.Head);
+        var dress = sheets.FirstOrDefault(t => t.Part == BoardSheetTexture.Body);
+        (headPicture, bodyPicture) = IdolFigureSheets.IsPose(ShownPose) ? BoardSheetTexture.Pictures(face, dress, ShownPose) : (null, null);
+        Show(BodySprite, bodyPicture, new Vector2(0.5f, FeetInBody), BodyPixelsPerUnit);
+        Show(HeadSprite, headPicture, new Vector2(0.5f), FigureSheetStudio.HeadSize / HeadSize);
+    }
+
+    /// <summary>The pictures on show: the body's and the head's, none where no sheet is held.</summary>
+    public (RenderTexture? Body, RenderTexture? Head) Pictures => (bodyPicture, headPicture);
+
+    static void Show(SpriteRenderer? renderer, RenderTexture? picture, Vector2 pivot, float pixelsPerUnit)
+    {
+        if (renderer == null) return;
+        renderer.Enabled = picture != null;
+        if (picture == null || renderer.Sprite?.Texture == picture) return;
+        renderer.Sprite = Sprite.FromTexture(picture, picture.Name).Cut(new Rect(0, 0, picture.Width, picture.Height), pivot, pixelsPerUnit);
+    }
+}
