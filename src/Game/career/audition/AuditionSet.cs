@@ -3,8 +3,9 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The audition result over the building: the audition's name and the verdict. Its one result step applies the
-/// result once; its end hands control back to whoever showed it.
+/// The audition result over the building: a small stage with the idol's board figure, the audition's genre, name and
+/// importance, and the verdict. Its one result step applies the result once; its end hands control back to whoever
+/// showed it. While it shows, the potential-card box offers the idol's cards for the audition's kind.
 /// </summary>
 public class AuditionSet : IdolUISwitcher
 {
@@ -13,9 +14,19 @@ public class AuditionSet : IdolUISwitcher
     /// <summary>The step a new set starts at; the result step moves it on.</summary>
     public const int ResultStep = 2;
 
-    public Label? TitleName, Verdict;
+    /// <summary>The figure's pose on the stage.</summary>
+    public const string StagePose = IdolFigureSheets.Acting;
+    /// <summary>The layer only the stage camera sees, so the figure shows nowhere else.</summary>
+    public const int StageLayer = 9;
+
+    public Label? TitleName, Verdict, Genre, Importance;
     public SceneObject? Panel, Success, Fail;
     public Button? EndButton;
+    /// <summary>The stage objects: the curtain, the spotlight and the stage of the result, which the result shows.</summary>
+    public List<SceneObject> Clip = new();
+    /// <summary>The anchor the idol's figure stands at, filmed by the stage camera.</summary>
+    public SceneObject? Pos;
+    public SceneObject? targetcharactor;
 
     public int NowIndex = ResultStep;
     public AuditionStack.Data? Data;
@@ -38,7 +49,26 @@ public class AuditionSet : IdolUISwitcher
         AuditionInfo = IdolDataManager.i?.AuditionTotalDatas.GetValueOrDefault(data.JD.IntKey);
         Callback = callback;
         if (TitleName != null) TitleName.Text = RichText.Escape(AuditionInfo?.name ?? "");
+        if (Genre != null) Genre.Text = RichText.Escape(AuditionInfo?.genre ?? "");
+        if (Importance != null) Importance.Text = RichText.Escape(AuditionInfo?.importance ?? "");
+        MakeFigure(data.IOD);
         Next();
+        if (AuditionInfo?.auditiontype is AuditionType.Movie or AuditionType.Drama or AuditionType.Musical && IdolDataManager.i is { } tables)
+            IdolGameManager.i?.PM?.IdolCardBoxUI?.Open(data.IOD, (int)AuditionInfo.auditiontype + 2, tables.AuditionDefualtStaff(data.IOD, AuditionInfo.auditionindex));
+    }
+
+    /// <summary>The idol's board figure on the stage, acting in its normal outfit; none when the character pack lacks the figure.</summary>
+    void MakeFigure(IdolObjData idol)
+    {
+        if (Pos == null) return;
+        var bound = IdolCharacterManager.i?.GetIdol(idol.IdolNum) ?? idol;
+        if (TrainingRoomControler.MakeFigure(Pos, bound) is not { } figure) return;
+        TrainingRoomControler.InitNewIdolObj(figure.SceneObject, idol.IdolNum, Pos);
+        figure.ResetHeadAndBody(StagePose, true, bound.Data?.IdolNormalCloth);
+        figure.SceneObject.SetLayerRecursively(StageLayer);
+        figure.SceneObject.Transform.LocalPosition = new Vector3(0, 0.7f, 1);
+        figure.SceneObject.Transform.LocalRotation = Quaternion.Identity;
+        targetcharactor = figure.SceneObject;
     }
 
     /// <summary>Holds the clock; the result step shows the verdict and applies the result, later steps change nothing.</summary>
@@ -47,7 +77,9 @@ public class AuditionSet : IdolUISwitcher
         if (IdolGameManager.i is { } game) game.Pause = true;
         if (NowIndex != ResultStep || Data == null) return;
         NowIndex = ResultStep + 1;
+        for (int k = 0; k < Clip.Count; k++) Clip[k].SetActive(k == 2);
         Panel?.SetActive(false);
+        if (targetcharactor != null) targetcharactor.Transform.LocalRotation = Quaternion.Identity;
         Data.RunEvent();
         bool passed = Data.JD.Arg == 2;
         Success?.SetActive(passed);
@@ -60,6 +92,7 @@ public class AuditionSet : IdolUISwitcher
     /// <summary>Hands control back once; a second press finds no callback.</summary>
     public void End()
     {
+        IdolGameManager.i?.PM?.IdolCardBoxUI?.Close();
         var callback = Callback;
         Callback = null;
         callback?.Invoke();
