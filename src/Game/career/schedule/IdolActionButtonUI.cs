@@ -39,9 +39,9 @@ public class IdolActionButtonUI : IdolBase
     public virtual void Create() { }
 
     /// <summary>How many icons the drag carries, so how many days it books.</summary>
-    public int DraggedCount => FollowObject?.Children.Count(c => !c.IsDestroyed) ?? 0;
+    public int DraggedCount => FollowObject?.Children.Count ?? 0;
 
-    protected Sprite? DraggedSprite => FollowObject?.Children.FirstOrDefault(c => !c.IsDestroyed)?.GetComponent<Image>()?.Sprite;
+    protected Sprite? DraggedSprite => FollowObject?.Children.FirstOrDefault()?.GetComponent<Image>()?.Sprite;
 
     public void RemovePreView()
     {
@@ -77,7 +77,12 @@ public class IdolActionButtonUI : IdolBase
         follow = false;
         if (FollowObject == null) return;
         FollowObject.SetActive(true);
-        foreach (var child in FollowObject.Children.ToList()) child.Destroy();
+        foreach (var child in FollowObject.Children.ToList())
+        {
+            // Taken off first: a destroyed object stays among its parent's children until the frame ends.
+            child.SetParent(null);
+            child.Destroy();
+        }
     }
 
     protected override void Update()
