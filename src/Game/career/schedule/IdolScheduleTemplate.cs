@@ -184,10 +184,13 @@ public static class IdolScheduleTemplate
     static void Tabs(RectTransform page)
     {
         var tabs = RectTransform.Create("Tabs", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, 48), new Vector2(-16, -72));
+        var group = tabs.SceneObject.AddComponent(new ToggleGroup { AllowSwitchOff = true });
         var training = UIFactory.Toggle(tabs, "Training", "");
+        training.Group = group;
         training.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(240, 44));
         Caption(training.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Training");
         var audition = UIFactory.Toggle(tabs, "Audition", "");
+        audition.Group = group;
         audition.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(240, 44));
         Caption(audition.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Audition");
     }
@@ -230,6 +233,8 @@ public static class IdolScheduleTemplate
         plus.RectTransform.Place(new Vector2(0, 0), new Vector2(40, 36), new Vector2(168, 10));
         var unuse = RectTransform.Create("Unuse", content).Stretch();
         unuse.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);
+        // A trigger that does nothing: the veil takes the touches, so a room not built cannot be dragged.
+        unuse.SceneObject.AddComponent<ScheduleDragTrigger>();
         var lockIcon = RectTransform.Create("Lock", unuse).Place(new Vector2(0.5f, 0.5f), new Vector2(40, 40)).SceneObject.AddComponent<Image>();
         lockIcon.Sprite = Sprite.Icon("lock");
         lockIcon.Color = UIStyle.TextOnDark;
@@ -310,6 +315,7 @@ public static class IdolScheduleTemplate
         item.IdolListScroll = scroll;
         var unuse = RectTransform.Create("Unuse", card.RectTransform).Stretch();
         unuse.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);
+        unuse.SceneObject.AddComponent<ScheduleDragTrigger>();
         unuse.SceneObject.SetActive(false);
         item.Unuse = unuse.SceneObject;
         item.E = card.SceneObject.AddComponent<ScheduleDragTrigger>();

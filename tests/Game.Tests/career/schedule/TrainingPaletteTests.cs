@@ -39,6 +39,14 @@ public sealed class TrainingPaletteTests : IDisposable
         Assert.Equal("Beauty salon", Button("BeautyShop").Find(IdolTrainingButtonUI.TextPath)!.GetComponent<Label>()!.Text);
         Assert.Equal(6, IdolTrainingButtonUI.GetKeyToIndex("BeautyShop"));
         Assert.Equal((-1, null), (IdolTrainingButtonUI.GetKeyToIndex(null), IdolTrainingButtonUI.GetIndexToKey(-1)));
+
+        // The veil over a room not built takes the press: nothing is lifted.
+        var input = rig.Host.Runtime.InputState;
+        input.PointerDown(Pointer.CentreOf(Button("Dance").Find(IdolActionButtonUI.IconPath)!));
+        rig.Host.Step();
+        Assert.Equal(0, Palette.DraggedCount);
+        input.PointerUp(input.PointerPosition);
+        rig.Host.Step();
     }
 
     /// <summary>Day counter of the button, day dropped on, the full day if any, the days booked.</summary>
