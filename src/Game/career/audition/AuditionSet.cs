@@ -25,7 +25,11 @@ public class AuditionSet : IdolUISwitcher
     /// <summary>The stage objects: the curtain, the spotlight and the stage of the result, which the result shows.</summary>
     public List<SceneObject> Clip = new();
     /// <summary>The anchor the idol's figure stands at, filmed by the stage camera.</summary>
-    public SceneObject? Pos;
+    public SceneObject? Pos, StageCamera;
+    /// <summary>The picture of the stage camera, on the card.</summary>
+    public Image? Screen;
+    /// <summary>Where the figure stands, far from every room, so no other camera films it.</summary>
+    public static readonly Vector3 StageAnchor = new(0, -400, 0);
     public SceneObject? targetcharactor;
 
     public int NowIndex = ResultStep;
@@ -35,11 +39,40 @@ public class AuditionSet : IdolUISwitcher
 
     public static void Register() => AssetBundleManager.RegisterTemplate(TemplatePath, AssetBundleType.Audition, AuditionSetTemplate.Build);
 
-    protected override void PathData() => EndButton?.OnClick.AddListener(End);
+    protected override void PathData()
+    {
+        EndButton?.OnClick.AddListener(End);
+        MakeStage();
+    }
+
+    /// <summary>
+    /// The figure's anchor and the camera filming it into the card's picture: in the world, not under the canvas,
+    /// whose layout would move them; the set takes them along when it goes.
+    /// </summary>
+    void MakeStage()
+    {
+        Pos = new SceneObject("AuditionStagePos");
+        Pos.Transform.Position = StageAnchor;
+        StageCamera = new SceneObject("AuditionStageCamera");
+        StageCamera.Transform.Position = StageAnchor + new Vector3(0, 1.75f, -5.5f);
+        StageCamera.Transform.LookAt(StageAnchor + new Vector3(0, 1.75f, 1));
+        var texture = new RenderTexture(512, 512) { Name = "AuditionStage" };
+        var camera = StageCamera.AddComponent<Camera>();
+        camera.CullingMask = 1 << StageLayer;
+        camera.BackgroundColor = Color.FromHex("#3A2F5C");
+        camera.FieldOfView = 34;
+        camera.TargetTexture = texture;
+        if (Screen != null) Screen.Sprite = Sprite.FromTexture(texture, texture.Name);
+    }
 
     protected override void OnEnable() => OtherUiSwitch(false);
 
-    protected override void OnDestroy() => OtherUiSwitch(true);
+    protected override void OnDestroy()
+    {
+        Pos?.Destroy();
+        StageCamera?.Destroy();
+        OtherUiSwitch(true);
+    }
 
     /// <summary>Binds the set to one idol's result; <paramref name="callback"/> runs when the set ends.</summary>
     public void SetData(AuditionStack.Data data, Action callback)

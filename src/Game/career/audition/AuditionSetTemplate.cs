@@ -46,8 +46,6 @@ public static class AuditionSetTemplate
     }
 
     const float CardWidth = 820, CardHeight = 440, StageSize = 340, TextWidth = 420;
-    /// <summary>Where the figure stands, far from every room, so no other camera films it.</summary>
-    static readonly Vector3 StageAnchor = new(0, -400, 0);
     static readonly Color Curtain = Color.FromHex("#7A1F3D"), Boards = Color.FromHex("#5A3B2A"), Light = Color.FromHex("#FFF3C4");
 
     static Label Text(RectTransform card, string name, float size, Color colour, float y)
@@ -70,27 +68,9 @@ public static class AuditionSetTemplate
         var floor = RectTransform.Create("Boards", stage).Place(new Vector2(0.5f, 0), new Vector2(StageSize, 70));
         floor.SceneObject.AddComponent<Image>().Color = Boards;
 
-        var texture = new RenderTexture(512, 512) { Name = "AuditionStage" };
         var screen = RectTransform.Create("Screen", stage).Place(new Vector2(0.5f, 0), new Vector2(StageSize - 20, StageSize - 20), new Vector2(0, 10));
-        var picture = screen.SceneObject.AddComponent<Image>();
-        picture.Sprite = Sprite.FromTexture(texture, texture.Name);
-        picture.RaycastTarget = false;
-
-        var pos = new SceneObject("Pos");
-        pos.SetParent(root, keepWorldPosition: false);
-        pos.Transform.Position = StageAnchor;
-        set.Pos = pos;
-        var eye = new SceneObject("StageCamera");
-        eye.SetParent(root, keepWorldPosition: false);
-        eye.Transform.Position = StageAnchor + new Vector3(0, 1.7f, -3);
-        eye.Transform.LookAt(StageAnchor + new Vector3(0, 1.6f, 1));
-        var camera = eye.AddComponent<Camera>();
-        camera.CullingMask = 1 << AuditionSet.StageLayer;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.FromHex("#1A1D2E");
-        camera.Orthographic = true;
-        camera.OrthographicSize = 1.5f;
-        camera.TargetTexture = texture;
+        set.Screen = screen.SceneObject.AddComponent<Image>();
+        set.Screen.RaycastTarget = false;
 
         set.Clip.Add(Curtains(stage));
         set.Clip.Add(Spot(stage, "Spotlight", Light.WithAlpha(0.25f)));

@@ -24,6 +24,7 @@ public static class DeveloperScenes
         new(FurnitureProbe.Name, "Furniture probe", FurnitureProbe.Build),
         new(ResultSlotGalleryScene.Name, "Result slots", ResultSlotGalleryScene.Build),
         new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),
+        new(AuditionStageScene.Name, "Audition result", AuditionStageScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
