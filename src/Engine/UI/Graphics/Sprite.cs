@@ -87,5 +87,12 @@ public sealed class Sprite
         };
     }
 
+    /// <summary>The same picture under another name, for screens that show a sprite's name as its caption.</summary>
+    public Sprite Named(string name) => new(name, Kind)
+    {
+        CornerRadius = CornerRadius, IconName = IconName, Texture = Texture, TextureSize = TextureSize, SourceRect = SourceRect,
+        Pivot = Pivot, PixelsPerUnit = PixelsPerUnit,
+    };
+
     public override string ToString() => $"{Name} ({Kind})";
 }

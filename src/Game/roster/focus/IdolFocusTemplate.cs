@@ -39,11 +39,7 @@ public static class IdolFocusTemplate
         Name(info);
         Coming(info);
         Back(info, IdolInfoUI.ExitPath);
-        var schedule = Page<IdolScheduleUI>(rect, "Schedule", "Lobby_Audition");
-        Name(schedule);
-        Palettes(schedule);
-        Coming(schedule);
-        Back(schedule, IdolScheduleUI.ExitPath);
+        IdolScheduleTemplate.Build(rect);
         Praise(rect);
 
         return root.AddComponent(new IdolFocusUI
@@ -134,18 +130,6 @@ public static class IdolFocusTemplate
         var back = UIFactory.Button(page, path, "", primary: true);
         back.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 24));
         Caption(back, "Focus_Back");
-    }
-
-    /// <summary>The palette toggles of the schedule page.</summary>
-    static void Palettes(RectTransform page)
-    {
-        var tabs = RectTransform.Create("Tabs", page).Place(new Vector2(0.5f, 1), new Vector2(PageWidth - 48, 48), new Vector2(0, -124));
-        var training = UIFactory.Toggle(tabs, "Training", "");
-        training.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(260, 44));
-        Caption(training.SceneObject.GetComponentInChildren<Label>(includeInactive: true), "Focus_Training");
-        var audition = UIFactory.Toggle(tabs, "Audition", "");
-        audition.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(260, 44));
-        Caption(audition.SceneObject.GetComponentInChildren<Label>(includeInactive: true), "Focus_Audition");
     }
 
     /// <summary>The praise page: its touch area, the hand template a touch clones, and its exit.</summary>

@@ -25,6 +25,7 @@ public static class DeveloperScenes
         new(ResultSlotGalleryScene.Name, "Result slots", ResultSlotGalleryScene.Build),
         new(TrainingBoardGallery.Name, "Training board", TrainingBoardGallery.Build),
         new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),
+        new(AuditionStageScene.Name, "Audition result", AuditionStageScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

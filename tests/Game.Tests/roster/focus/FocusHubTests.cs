@@ -104,18 +104,18 @@ public class FocusHubTests : IDisposable
         var page = hub.scheduleUI!;
         Assert.True(page.SceneObject.ActiveSelf);
         Assert.False(hub.Main!.ActiveSelf);
-        Assert.Equal(palette, page.abt);
-        Assert.Same(second, page.IOD);
-        Assert.False(page.isTemp);
+        Assert.Equal(palette, page.ABT);
+        Assert.Same(second, page.CurrntIdolObjData);
+        Assert.False(page.IsTemp);
         Assert.Equal(palette == ActionButtonType.Training, page.SceneObject.Find(IdolScheduleUI.TrainingPath)!.GetComponent<Toggle>()!.IsOn);
         Assert.Equal(palette == ActionButtonType.Audition, page.SceneObject.Find(IdolScheduleUI.AuditionPath)!.GetComponent<Toggle>()!.IsOn);
         Assert.True(rig.Manager.Pause);
     }
 
     [Theory]
-    [InlineData("Main/ScheduleTap/Information", "Info")]
-    [InlineData("Main/ScheduleTap/Training", "Schedule")]
-    public void A_pages_back_button_brings_the_menu_back_and_leaves_the_hub_open(string entry, string pageName)
+    [InlineData("Main/ScheduleTap/Information", "Info", IdolInfoUI.ExitPath)]
+    [InlineData("Main/ScheduleTap/Training", "Schedule", IdolScheduleUI.ExitPath)]
+    public void A_pages_back_button_brings_the_menu_back_and_leaves_the_hub_open(string entry, string pageName, string exitPath)
     {
         Open(second);
         Pointer.Press(rig.Host, Button(entry));
@@ -123,7 +123,7 @@ public class FocusHubTests : IDisposable
         var page = Button(pageName);
         Assert.True(page.ActiveSelf);
 
-        Pointer.Press(rig.Host, page.Find("Exit")!);
+        Pointer.Press(rig.Host, page.Find(exitPath)!);
         Settle();
 
         Assert.False(page.ActiveSelf);
@@ -255,7 +255,7 @@ public class FocusHubTests : IDisposable
         var page = hub.scheduleUI!;
         Assert.True(rig.Manager.Pause);
         Assert.True(page.SceneObject.ActiveSelf);
-        Assert.True((page.isTemp, page.isPause, page.abt) == (true, pausedBefore, ActionButtonType.Audition));
+        Assert.True((page.IsTemp, page.IsPause, page.ABT) == (true, pausedBefore, ActionButtonType.Audition));
         Assert.False(hub.Main!.ActiveSelf);
         Assert.False(hub.targetcharactor!.ActiveSelf);
 
@@ -264,7 +264,7 @@ public class FocusHubTests : IDisposable
 
         Assert.False(hub.SceneObject.ActiveSelf);
         Assert.Equal(pausedBefore, rig.Manager.Pause);
-        Assert.False(page.isTemp);
+        Assert.False(page.IsTemp);
     }
 
     [Fact]
@@ -279,8 +279,8 @@ public class FocusHubTests : IDisposable
         Settle();
 
         Assert.True(hub.SceneObject.ActiveInHierarchy);
-        Assert.Equal(ActionButtonType.Audition, hub.scheduleUI!.abt);
-        Assert.Same(second, hub.scheduleUI.IOD);
+        Assert.Equal(ActionButtonType.Audition, hub.scheduleUI!.ABT);
+        Assert.Same(second, hub.scheduleUI.CurrntIdolObjData);
         Assert.True(Pointer.IsPressable(rig.Host, hub.scheduleUI.SceneObject.Find(IdolScheduleUI.ExitPath)!));
     }
 

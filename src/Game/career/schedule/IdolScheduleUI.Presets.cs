@@ -1,51 +1,11 @@
 namespace IdolAgency.Game;
 
-/// <summary>
-/// The schedule planner, a page of the focus hub. Until its own screen lands it opens on an idol and a palette, and
-/// keeps the five schedule presets the backend stores for it: each a name and a planned job per day of the month.
-/// </summary>
-public class IdolScheduleUI : IdolFocusBase
+/// <summary>The five schedule presets the backend stores for the planner: each a name and a planned job per day of the month.</summary>
+public partial class IdolScheduleUI
 {
     public const int PresetSlots = 5;
-    public const string NamePath = "Name", ExitPath = "Exit";
-    /// <summary>The palette toggles, each on while its palette shows.</summary>
-    public const string TrainingPath = "Tabs/Training", AuditionPath = "Tabs/Audition";
 
     public PresetData?[] Presets = new PresetData?[PresetSlots];
-    public IdolObjData? IOD;
-    public ActionButtonType abt;
-    /// <summary>Opened as a page of its own: leaving it closes the hub and gives back <see cref="isPause"/>.</summary>
-    public bool isTemp, isPause;
-
-    protected override void PathData()
-    {
-        BtExit = SceneObject.Find(ExitPath)?.GetComponent<Button>();
-        BtExit?.OnClick.AddListener(Exit);
-    }
-
-    public void Init(IdolObjData idol, ActionButtonType abt, bool isTemp, bool isPause, bool snap)
-    {
-        PathInit();
-        IOD = idol;
-        this.abt = abt;
-        this.isTemp = isTemp;
-        this.isPause = isPause;
-        SceneObject.Find(NamePath)?.GetComponent<TMPExtention>()?.TextUpdate(idol.Data?.IdolInfo.idolname ?? "");
-        SceneObject.Find(TrainingPath)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(abt == ActionButtonType.Training);
-        SceneObject.Find(AuditionPath)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(abt == ActionButtonType.Audition);
-    }
-
-    public override void Exit()
-    {
-        base.Exit();
-        if (!isTemp) return;
-        isTemp = false;
-        if (IdolGameManager.i is { } game)
-        {
-            game.Pause = isPause;
-            game.UI.IFU?.SceneObject.SetActive(false);
-        }
-    }
 
     /// <summary>The five slots as stored, null for an empty one.</summary>
     public PresetData.S?[] SavePreset() => Presets.Select((preset, slot) => preset?.PresetSave(slot)).ToArray();

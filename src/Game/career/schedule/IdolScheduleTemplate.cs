@@ -1,0 +1,340 @@
+using System.Numerics;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The planner page as an object tree: "Top" with the title, the idol's name and "Back"; "Center" with the month
+/// header and the six weeks of day cells; at the right the palette toggles and the training and audition palettes.
+/// The day cell template has its parts under "Content": the two backs with their numbers, the past-day veil, the
+/// today ring, the entry icon, the preview icon, the "X" and the full-room mark.
+/// </summary>
+public static class IdolScheduleTemplate
+{
+    public const float Width = 1232, Height = 680, CellWidth = 92, CellHeight = 74, PaletteWidth = 500;
+    public const string TitleKey = "IdolMenu_Schedule";
+    static readonly Color CellBack = Color.FromHex("#3B4266"), OffBack = Color.FromHex("#2A2F4A"), Veil = Color.FromHex("#11131F");
+
+    public static RectTransform Build(RectTransform hub)
+    {
+        var page = UIFactory.Panel(hub, "Schedule");
+        page.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(Width, Height));
+        page.SceneObject.AddComponent<Animator>().Controller = GameAnimators.Get(GameAnimators.UIPanel);
+        var rect = page.RectTransform;
+
+        var top = RectTransform.Create("Top", rect).Place(new Vector2(0.5f, 1), new Vector2(Width, 64));
+        Caption(UIFactory.Label(top, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleLeft), TitleKey)
+            .RectTransform.Place(new Vector2(0, 0.5f), new Vector2(260, 52), new Vector2(24, 0));
+        var infoBox = RectTransform.Create("Info", top).Place(new Vector2(0, 0.5f), new Vector2(1, 1));
+        infoBox.SceneObject.SetActive(true);
+        foreach (var hidden in new[] { "Presets" })
+            RectTransform.Create(hidden, top).Place(new Vector2(0, 0.5f), new Vector2(1, 1)).SceneObject.SetActive(false);
+        var back = UIFactory.Button(top, "Back", "", primary: true);
+        back.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(180, 48), new Vector2(-20, 0));
+        Caption(back.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Back");
+
+        var name = UIFactory.Label(rect, IdolScheduleUI.NamePath, "", UIStyle.BodySize, UIStyle.Money, Alignment.MiddleLeft);
+        name.RectTransform.Place(new Vector2(0, 1), new Vector2(360, 40), new Vector2(300, -12));
+        name.SceneObject.AddComponent<TMPExtention>();
+
+        var center = RectTransform.Create("Center", rect).Place(new Vector2(0, 1), new Vector2(CellWidth * 7 + 24, Height - 80), new Vector2(16, -72));
+        foreach (var hidden in new[] { "active", "edit", "clear" })
+            RectTransform.Create(hidden, center).Place(new Vector2(0, 0), new Vector2(1, 1)).SceneObject.SetActive(false);
+        var calendar = RectTransform.Create("Calender", center).Stretch();
+        MonthHeader(calendar);
+        Weekdays(calendar);
+        var days = RectTransform.Create("Days", calendar).Place(new Vector2(0.5f, 1), new Vector2(CellWidth * 7, CellHeight * 6), new Vector2(0, -96));
+        // The board the audition drops land on; its cells are its children, found by their dates.
+        var board = days.SceneObject.AddComponent<Image>();
+        board.Color = Color.Black.WithAlpha(0.01f);
+        days.SceneObject.Tag = IdolActionButtonUI.ScheduleBoardTag;
+        var grid = days.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(CellWidth, CellHeight);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = IdolScheduleUI.RowLength;
+        var origin = DayCell(rect);
+
+        var palettes = RectTransform.Create("Palettes", rect).Place(new Vector2(1, 1), new Vector2(PaletteWidth, Height - 80), new Vector2(-16, -72));
+        Tabs(rect);
+        var training = TrainingPalette(palettes);
+        var audition = AuditionPalette(palettes);
+        training.SceneObject.SetActive(false);
+        audition.SceneObject.SetActive(false);
+
+        page.SceneObject.AddComponent(new IdolScheduleUI
+        {
+            Origin = origin,
+            AfterMonth = UIStyle.TextOnDark.WithAlpha(0.35f),
+            InActiveDay = UIStyle.TextOnDark.WithAlpha(0.45f),
+            ActiveDay = UIStyle.Primary,
+            CurrentMonth = UIStyle.TextOnDark,
+            NextMonth = UIStyle.TextOnDark.WithAlpha(0.55f),
+        });
+        page.SceneObject.SetActive(false);
+        return rect;
+    }
+
+    static void MonthHeader(RectTransform calendar)
+    {
+        var month = RectTransform.Create("Month", calendar).Place(new Vector2(0.5f, 1), new Vector2(CellWidth * 7, 52));
+        var pre = UIFactory.Button(month, "Pre", "", primary: false);
+        pre.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56, 44));
+        Arrow(pre, "arrow_left");
+        var next = UIFactory.Button(month, "Next", "", primary: false);
+        next.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(56, 44));
+        Arrow(next, "arrow");
+        UIFactory.Label(month, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter)
+            .RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 48));
+    }
+
+    static void Arrow(Button button, string icon)
+    {
+        var image = RectTransform.Create("Icon", button.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(28, 28)).SceneObject.AddComponent<Image>();
+        image.Sprite = Sprite.Icon(icon);
+        image.Color = UIStyle.TextOnDark;
+        image.RaycastTarget = false;
+    }
+
+    /// <summary>Sunday to Saturday over the columns.</summary>
+    static void Weekdays(RectTransform calendar)
+    {
+        var row = RectTransform.Create("Week", calendar).Place(new Vector2(0.5f, 1), new Vector2(CellWidth * 7, 36), new Vector2(0, -56));
+        for (int d = 0; d < 7; d++)
+        {
+            var label = UIFactory.Label(row, ((DayOfWeek)d).ToString(), ((DayOfWeek)d).ToString()[..3], UIStyle.SmallSize,
+                d == 0 ? UIStyle.Danger : d == 6 ? UIStyle.Secondary : UIStyle.TextOnDark, Alignment.MiddleCenter);
+            label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(CellWidth, 36), new Vector2(d * CellWidth, 0));
+        }
+    }
+
+    /// <summary>The day cell every calendar day is pooled from.</summary>
+    static SceneObject DayCell(RectTransform page)
+    {
+        var cell = RectTransform.Create("DayOrigin", page).Place(new Vector2(0, 0), new Vector2(CellWidth, CellHeight));
+        cell.SceneObject.AddComponent<CanvasGroup>();
+        var content = RectTransform.Create("Content", cell).Stretch();
+        var frame = RectTransform.Create("Frame", content).Stretch();
+        frame.OffsetMin = new Vector2(2, 2);
+        frame.OffsetMax = new Vector2(-2, -2);
+        var frameImage = frame.SceneObject.AddComponent<Image>();
+        frameImage.Sprite = Sprite.RoundedRect(6);
+        frameImage.Color = Color.White.WithAlpha(0.02f);
+        frame.SceneObject.Tag = IdolActionButtonUI.ScheduleDayTag;
+        Back(content, "Off", OffBack);
+        Back(content, "On", CellBack);
+        var after = Fill(content, "After", Veil.WithAlpha(0.55f));
+        var today = Fill(content, "Today", Color.White.WithAlpha(0));
+        var ring = today.SceneObject.AddComponent<Image>();
+        ring.Sprite = Sprite.RoundedRect(6);
+        ring.Color = UIStyle.Primary.WithAlpha(0.35f);
+        ring.RaycastTarget = false;
+        Entry(content, "Icon", 1f);
+        Entry(content, "PreIcon", 0.6f);
+        var x = UIFactory.Label(content, "X", "X", UIStyle.HeadingSize, UIStyle.Danger, Alignment.MiddleCenter);
+        x.RectTransform.Stretch();
+        x.RaycastTarget = false;
+        var full = Fill(content, "Full", UIStyle.Danger.WithAlpha(0.45f));
+        var fullText = UIFactory.Label(full, "Label", "FULL", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.LowerCenter);
+        fullText.RectTransform.Stretch();
+        fullText.RaycastTarget = false;
+        after.SceneObject.SetActive(false);
+        today.SceneObject.SetActive(false);
+        x.SceneObject.SetActive(false);
+        full.SceneObject.SetActive(false);
+        cell.SceneObject.AddComponent<IdolScheduleDataObj>();
+        cell.SceneObject.SetActive(false);
+        return cell.SceneObject;
+    }
+
+    static void Back(RectTransform content, string name, Color colour)
+    {
+        var back = Fill(content, name, colour);
+        var image = back.SceneObject.GetComponent<Image>()!;
+        image.Sprite = Sprite.RoundedRect(6);
+        var number = UIFactory.Label(back, IdolScheduleUI.NumberName, "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.UpperLeft);
+        number.RectTransform.Place(new Vector2(0, 1), new Vector2(40, 24), new Vector2(6, -2));
+        number.RaycastTarget = false;
+    }
+
+    static RectTransform Fill(RectTransform content, string name, Color colour)
+    {
+        var rect = RectTransform.Create(name, content).Stretch();
+        rect.OffsetMin = new Vector2(2, 2);
+        rect.OffsetMax = new Vector2(-2, -2);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = colour;
+        image.RaycastTarget = false;
+        return rect;
+    }
+
+    static void Entry(RectTransform content, string name, float alpha)
+    {
+        var icon = RectTransform.Create(name, content).Place(new Vector2(0.5f, 0.5f), new Vector2(30, 30), new Vector2(0, 4));
+        var image = icon.SceneObject.AddComponent<Image>();
+        image.Color = Color.White.WithAlpha(alpha);
+        image.RaycastTarget = false;
+        var title = UIFactory.Label(icon, IdolScheduleDataObj.TitleName, "", UIStyle.CaptionSize, UIStyle.TextOnDark.WithAlpha(alpha), Alignment.MiddleCenter);
+        title.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CellWidth - 8, 20), new Vector2(0, -22));
+        title.RaycastTarget = false;
+        title.AutoSize = true;
+        title.MinSize = 9;
+        title.MaxSize = UIStyle.CaptionSize;
+        icon.SceneObject.SetActive(false);
+    }
+
+    static void Tabs(RectTransform page)
+    {
+        var tabs = RectTransform.Create("Tabs", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, 48), new Vector2(-16, -72));
+        var group = tabs.SceneObject.AddComponent(new ToggleGroup { AllowSwitchOff = true });
+        var training = UIFactory.Toggle(tabs, "Training", "");
+        training.Group = group;
+        training.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(240, 44));
+        Caption(training.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Training");
+        var audition = UIFactory.Toggle(tabs, "Audition", "");
+        audition.Group = group;
+        audition.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(240, 44));
+        Caption(audition.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Audition");
+    }
+
+    static RectTransform Palette(RectTransform palettes, string name, out RectTransform panel)
+    {
+        var root = RectTransform.Create(name, palettes).Stretch();
+        root.OffsetMax = new Vector2(0, -60);
+        panel = RectTransform.Create("Panel", root).Stretch();
+        var follow = RectTransform.Create(IdolActionButtonUI.FollowName, root).Place(new Vector2(0, 0), new Vector2(64, 64));
+        follow.SceneObject.SetAsLastSibling();
+        return root;
+    }
+
+    /// <summary>Eight room buttons in two columns, each with its icon, name, day counter and the "Unuse" veil.</summary>
+    static RectTransform TrainingPalette(RectTransform palettes)
+    {
+        var root = Palette(palettes, "Training", out var panel);
+        var mask = RectTransform.Create("Mask", panel).Stretch();
+        var grid = mask.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(240, 112);
+        grid.Spacing = new Vector2(12, 12);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = 2;
+
+        var origin = UIFactory.Panel(panel, "ButtonOrigin", light: false);
+        origin.RectTransform.Place(new Vector2(0, 0), new Vector2(240, 112));
+        origin.Color = Color.FromHex("#39406A");
+        var content = RectTransform.Create("Content", origin.RectTransform).Stretch();
+        var icon = RectTransform.Create("icon", content).Place(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(14, 10));
+        icon.SceneObject.AddComponent<Image>().Color = UIStyle.TextOnDark;
+        var text = UIFactory.Label(content, "text", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        text.RectTransform.Place(new Vector2(0, 1), new Vector2(160, 36), new Vector2(78, -10));
+        text.RaycastTarget = false;
+        var minus = UIFactory.Button(content, "Minus", "-", primary: false);
+        minus.RectTransform.Place(new Vector2(0, 0), new Vector2(40, 36), new Vector2(80, 10));
+        var count = UIFactory.Label(content, "count", "", UIStyle.BodySize, UIStyle.Money, Alignment.MiddleCenter);
+        count.RectTransform.Place(new Vector2(0, 0), new Vector2(40, 36), new Vector2(124, 10));
+        var plus = UIFactory.Button(content, "Plus", "+", primary: false);
+        plus.RectTransform.Place(new Vector2(0, 0), new Vector2(40, 36), new Vector2(168, 10));
+        var unuse = RectTransform.Create("Unuse", content).Stretch();
+        unuse.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);
+        // A trigger that does nothing: the veil takes the touches, so a room not built cannot be dragged.
+        unuse.SceneObject.AddComponent<ScheduleDragTrigger>();
+        var lockIcon = RectTransform.Create("Lock", unuse).Place(new Vector2(0.5f, 0.5f), new Vector2(40, 40)).SceneObject.AddComponent<Image>();
+        lockIcon.Sprite = Sprite.Icon("lock");
+        lockIcon.Color = UIStyle.TextOnDark;
+        unuse.SceneObject.SetActive(false);
+        var item = origin.SceneObject.AddComponent(new IdolTrainingItem { count = count });
+        minus.OnClick.AddListener(item.M);
+        plus.OnClick.AddListener(item.P);
+        origin.SceneObject.SetActive(false);
+        root.SceneObject.AddComponent(new IdolTrainingButtonUI { Origin = origin.SceneObject });
+        return root;
+    }
+
+    /// <summary>The month's offers as a scrolling column of cards.</summary>
+    static RectTransform AuditionPalette(RectTransform palettes)
+    {
+        var root = Palette(palettes, "Audition", out var panel);
+        var view = RectTransform.Create("View", panel).Stretch();
+        view.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.01f);
+        view.SceneObject.AddComponent<Mask>();
+        var content = RectTransform.Create("Content", view).Place(new Vector2(0.5f, 1), new Vector2(PaletteWidth - 8, 0));
+        var list = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = 10;
+        list.ControlChildWidth = false;
+        list.ControlChildHeight = false;
+        content.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var scrolling = panel.SceneObject.AddComponent<ScrollRect>();
+        scrolling.Content = content;
+        scrolling.Viewport = view;
+        scrolling.Horizontal = false;
+        var card = AuditionCard(panel);
+        root.SceneObject.AddComponent(new IdolAuditionButtonUI { Origin = card });
+        return root;
+    }
+
+    static SceneObject AuditionCard(RectTransform parent)
+    {
+        var card = UIFactory.Panel(parent, "CardOrigin");
+        card.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(PaletteWidth - 16, 132));
+        card.Color = Color.FromHex("#39406A");
+        var content = RectTransform.Create("Content", card.RectTransform).Stretch();
+        var icon = RectTransform.Create("icon", content).Place(new Vector2(0, 1), new Vector2(48, 48), new Vector2(12, -12)).SceneObject.AddComponent<Image>();
+        icon.Color = UIStyle.TextOnDark;
+        var item = new AuditionItem
+        {
+            sprite = icon,
+            text = Text(content, "text", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(72, -8), 280),
+            function = Text(content, "function", UIStyle.CaptionSize, UIStyle.Warning, new Vector2(72, -38), 200),
+            Day = Text(content, "Day", UIStyle.SmallSize, UIStyle.TextOnDark, new Vector2(280, -38), 80),
+            period = Text(content, "period", UIStyle.SmallSize, UIStyle.Money, new Vector2(72, -62), 200),
+            Percentage = Text(content, "Percentage", UIStyle.HeadingSize, UIStyle.Success, new Vector2(370, -20), 100),
+        };
+        var info = UIFactory.Button(content, "info", "?", primary: false);
+        info.RectTransform.Place(new Vector2(1, 1), new Vector2(36, 32), new Vector2(-10, -80));
+        item.info = info;
+        var heads = RectTransform.Create("Heads", content).Place(new Vector2(0, 0), new Vector2(340, 36), new Vector2(12, 8));
+        var headView = RectTransform.Create("View", heads).Stretch();
+        headView.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.01f);
+        headView.SceneObject.AddComponent<Mask>();
+        var grid = RectTransform.Create("Grid", headView).Place(new Vector2(0, 0.5f), new Vector2(0, 36));
+        var row = grid.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 4;
+        row.ControlChildWidth = false;
+        row.ControlChildHeight = false;
+        grid.SceneObject.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
+        var scroll = heads.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = grid;
+        scroll.Viewport = headView;
+        scroll.Vertical = false;
+        var head = RectTransform.Create("IdolIcon", content).Place(new Vector2(0, 0), new Vector2(32, 32));
+        var disc = head.SceneObject.AddComponent<Image>();
+        disc.Sprite = Sprite.Circle();
+        disc.Color = UIStyle.Secondary;
+        var headImage = RectTransform.Create(AuditionItem.HeadIconName, head).Place(new Vector2(0.5f, 0.5f), new Vector2(28, 28)).SceneObject.AddComponent<Image>();
+        headImage.RaycastTarget = false;
+        head.SceneObject.SetActive(false);
+        item.IdolGrid = grid.SceneObject;
+        item.IdolIcon = head.SceneObject;
+        item.IdolListScroll = scroll;
+        var unuse = RectTransform.Create("Unuse", card.RectTransform).Stretch();
+        unuse.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);
+        unuse.SceneObject.AddComponent<ScheduleDragTrigger>();
+        unuse.SceneObject.SetActive(false);
+        item.Unuse = unuse.SceneObject;
+        item.E = card.SceneObject.AddComponent<ScheduleDragTrigger>();
+        card.SceneObject.AddComponent(item);
+        card.SceneObject.SetActive(false);
+        return card.SceneObject;
+    }
+
+    static Label Text(RectTransform content, string name, float size, Color colour, Vector2 offset, float width)
+    {
+        var label = UIFactory.Label(content, name, "", size, colour, Alignment.MiddleLeft);
+        label.RectTransform.Place(new Vector2(0, 1), new Vector2(width, 30), offset);
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    static Label Caption(Label label, string key)
+    {
+        label.SceneObject.AddComponent(new TMPExtention { Key = key });
+        return label;
+    }
+}
