@@ -81,6 +81,11 @@ public class idolinfoDataTests : IDisposable
         Assert.Equal(300, loaded.Fashion);
         Assert.Equal([(0, 900L), (3, 40L)], loaded.Worldfan.Select(e => (e.Key, e.Value.fan)));
         Assert.Equal(40, loaded.potentialpoint); // taken from the table row
+        // The ability columns the audition chances read are the table's, also after a load.
+        var row = Row(idol.idolnumber);
+        int[] Abilities(idolinfoData p) => [p.health, p.intelligence, p.visual, p.vocal, p.dance, p.acting, p.joke, p.mental, p.personality, p.sensibility, p.social];
+        Assert.Equal(Abilities(row), Abilities(loaded));
+        Assert.Contains(Abilities(row), a => a > 0);
         // The maxima come from the loaded Health and Mental levels and follow a level gained afterwards.
         Assert.True(loaded.MaxFatigue > 0 && loaded.MaxStress > 0);
         var before = loaded.MaxFatigue;
