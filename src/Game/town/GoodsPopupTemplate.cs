@@ -45,7 +45,7 @@ public static class GoodsPopupTemplate
         var item = row.SceneObject.AddComponent<IdolGoodsPopupItem>();
         item.IdolImage = RectTransform.Create("IdolImage", row).Place(new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(32, 0)).SceneObject.AddComponent<Image>();
         item.IdolName = UIFactory.Label(row, "Name", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
-        item.IdolName.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, RowHeight), new Vector2(210, 0));
+        item.IdolName.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, RowHeight), new Vector2(72, 0));
         item.Monthly = Column(UIFactory.Label(row, "Monthly", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleRight), 440);
         item.Total = Column(UIFactory.Label(row, "Total", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleRight), 600);
         row.SceneObject.SetActive(false);
@@ -55,7 +55,7 @@ public static class GoodsPopupTemplate
     /// <summary>A right-aligned count whose right edge stands at <paramref name="right"/> from the row's left.</summary>
     static Label Column(Label label, float right)
     {
-        label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(150, RowHeight), new Vector2(right - 75, 0));
+        label.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(150, RowHeight), new Vector2(right - 150, 0));
         return label;
     }
 
