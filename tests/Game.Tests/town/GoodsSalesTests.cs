@@ -227,4 +227,16 @@ public sealed class GoodsSalesTests : IDisposable
         rig.Staff.UpdateStoreBalloonCase();
         Assert.Equal(expected, rig.Staff.StoreBalloonCase);
     }
+
+    [Fact]
+    public void Hiring_or_dismissing_store_staff_moves_the_case_on()
+    {
+        rig.Own(2500);
+        var clerk = StaffRig.Office(3, job: "판매직원", sales: 30);
+        Assert.True(rig.Staff.AddStaff(clerk, Staff_Type.Store));
+        Assert.Equal(4, rig.Staff.StoreBalloonCase);
+        // Without staff the store sells nothing: staff is what holds it back.
+        rig.Staff.RemoveStaff(clerk, Staff_Type.Store);
+        Assert.Equal(5, rig.Staff.StoreBalloonCase);
+    }
 }
