@@ -239,4 +239,20 @@ public sealed class GoodsSalesTests : IDisposable
         rig.Staff.RemoveStaff(clerk, Staff_Type.Store);
         Assert.Equal(5, rig.Staff.StoreBalloonCase);
     }
+
+    [Fact]
+    public void The_games_clock_runs_the_days_sales()
+    {
+        rig.Own(700);
+        rig.Staff.Advantage[(int)Staff_Advantage.Sales] = 30;
+        var game = rig.Rig.Game;
+        int today = game.LocalGameTime.Day;
+
+        rig.Rig.Host.StepUntil(() => game.LocalGameTime.Day != today, 20_000);
+        rig.Rig.Host.Step();
+
+        Assert.NotEqual(today, game.LocalGameTime.Day);
+        Assert.Equal(10, rig.Staff.DicGoodsSales[rig.Numbers[0]].Total);
+        Assert.Equal(35_000, rig.Staff.GoodsProfit);
+    }
 }
