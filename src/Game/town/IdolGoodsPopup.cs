@@ -29,11 +29,19 @@ public class IdolGoodsPopup : PopupBase
         if (BackspaceButton.i is { } backspace) backKey = backspace.AddButton(PopupClose);
     }
 
+    // A popup put away without its close must not leave its back-key entry behind.
+    protected override void OnDisable() => ForgetBackKey();
+
     public override void PopupClose()
+    {
+        ForgetBackKey();
+        base.PopupClose();
+    }
+
+    void ForgetBackKey()
     {
         if (backKey != -1) BackspaceButton.i?.RemoveButton(backKey);
         backKey = -1;
-        base.PopupClose();
     }
 
     public void PopupInit()
