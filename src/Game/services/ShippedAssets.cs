@@ -21,5 +21,6 @@ public static class ShippedAssets
         BoardSheetTextures.Register();
         IdolSampleTemplate.Register();
         CastingFilmSets.Register();
+        CustomerTemplates.Register();
     }
 }

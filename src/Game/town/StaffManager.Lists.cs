@@ -20,6 +20,7 @@ public partial class StaffManager
                 if (StoreStaff.Any(s => s.index == person.index)) return false;
                 StoreStaff.Add(person);
                 Advantage[(int)Staff_Advantage.Sales] += person.sales;
+                UpdateStoreBalloonCase();
                 return true;
             case Staff_Type.Trainer when data is TrainerStaffData trainer:
                 if (trainerindex == -1 || room == IdolScheduleType.None) return false;
@@ -48,6 +49,7 @@ public partial class StaffManager
             case Staff_Type.Store when data is OfficeStaffData person && StoreStaff.Remove(person):
                 Advantage[(int)Staff_Advantage.Sales] -= person.sales;
                 person.AddLevel = 0;
+                UpdateStoreBalloonCase();
                 break;
             case Staff_Type.Trainer when data is TrainerStaffData trainer && TrainerStaff.TryGetValue(room, out var slots):
                 if (slots.FirstOrDefault(s => s.Value.Contain(trainer)) is { Value: not null } held)

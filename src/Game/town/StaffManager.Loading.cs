@@ -3,11 +3,12 @@ namespace IdolAgency.Game;
 /// <summary>Taking the staff the start-up read of the buildings left with the backend client.</summary>
 public partial class StaffManager
 {
-    /// <summary>The office and store lists the backend client holds, then the trainer slots of every training room's record.</summary>
+    /// <summary>The office and store lists and the goods sales the backend client holds, then the trainer slots of every training room's record.</summary>
     public void TakeLoaded(NetManagerUser net, IEnumerable<IdolRoom> rooms)
     {
         foreach (var type in new[] { Staff_Type.Office, Staff_Type.Store })
             if (net.ServerStaff.Remove(type, out var list)) LoadedServer(list, type);
+        LoadedServer(net.ServerGoodsSales, net.ServerGoodsProfit, net.ServerGoodsMonth);
         foreach (var room in rooms)
             if (room.Trainers is { } record && Enum.TryParse<IdolScheduleType>(room.Key, out var kind) && TrainingSlot(kind) != null)
                 LoadedServerTrainer(kind, Slots(record));

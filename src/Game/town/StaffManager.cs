@@ -31,7 +31,16 @@ public partial class StaffManager : Component
         Advantage = new float[Enum.GetValues<Staff_Advantage>().Length];
     }
 
-    protected override void OnDestroy() => slot.Clear(this);
+    protected override void Start()
+    {
+        if (IdolGameManager.i is { } game) game.TimeEvent += GoodsTimeEvent;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IdolGameManager.i is { } game) game.TimeEvent -= GoodsTimeEvent;
+        slot.Clear(this);
+    }
 
     public void CheckCam(bool on)
     {

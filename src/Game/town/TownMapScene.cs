@@ -21,5 +21,6 @@ public static class TownMapScene
         var agency = UIFactory.Button(map.RectTransform, "Agency", "", primary: true, onClick: () => IdolGameManager.i?.LoadRooms(0, null));
         agency.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = "Town_Agency" });
         agency.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, 72), new Vector2(0, 40));
+        GoodsStoreMap.Build(map.RectTransform, new Vector2(268, -20));
     }
 }

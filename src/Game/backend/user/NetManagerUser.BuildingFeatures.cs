@@ -25,6 +25,7 @@ public abstract partial class NetManagerUser
     public readonly Dictionary<Staff_Type, List<StaffData>> ServerStaff = new();
     public Dictionary<int, GoodsSalesData> ServerGoodsSales = new();
     public int ServerGoodsProfit;
+    public string? ServerGoodsMonth;
 
     Dictionary<string, Action<string>>? buildingObjectReaders;
 
@@ -43,7 +44,7 @@ public abstract partial class NetManagerUser
             var (type, staff) = NetConverter.SDSetData(text);
             ServerStaff[type] = staff;
         },
-        [GoodsObject] = text => (ServerGoodsSales, ServerGoodsProfit) = NetConverter.GDSetData(text),
+        [GoodsObject] = text => (ServerGoodsSales, ServerGoodsProfit, ServerGoodsMonth) = NetConverter.GDSetData(text),
     };
 
     /// <summary>Runs once every object of a building has been read: broadcasts the two records left incomplete are dropped.</summary>
@@ -94,8 +95,8 @@ public abstract partial class NetManagerUser
         }, SetOfficeDataState, Ended);
     }
 
-    public void SetGoodsData(Dictionary<int, GoodsSalesData> sales, int profit, Action? callback) =>
-        SaveFeature(GoodsRoom, GoodsObject, () => NetConverter.ToNode(NetConverter.GDSaveData(sales, profit))!, callback, SetOfficeDataState);
+    public void SetGoodsData(Dictionary<int, GoodsSalesData> sales, int profit, Action? callback, string? month = null) =>
+        SaveFeature(GoodsRoom, GoodsObject, () => NetConverter.ToNode(NetConverter.GDSaveData(sales, profit, month))!, callback, SetOfficeDataState);
 
     /// <summary>A feature write on its building's character; without that building there is nowhere to write, which counts as given up.</summary>
     void SaveFeature(string roomKey, string name, Func<System.Text.Json.Nodes.JsonNode> value, Action? callback, NetStateClass_Wuz gate, Action? gaveUp = null)

@@ -41,6 +41,9 @@ public static partial class NetConverter
         public int[]? i;
         public int[]? m;
         public int[]? t;
+        /// <summary>The month ("yyyy-MM") whose sales the monthly counts hold; records written before it was kept have none.</summary>
+        [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+        public string? k;
     }
 
     public static VD_BASIC VD_BASICSaveData(IReadOnlyList<VAppInfo> list, IReadOnlyDictionary<int, List<int>> concepts) => new()
@@ -153,15 +156,16 @@ public static partial class NetConverter
         return ((Staff_Type)wire.st, staff);
     }
 
-    public static GD GDSaveData(IReadOnlyDictionary<int, GoodsSalesData> sales, int profit) => new()
+    public static GD GDSaveData(IReadOnlyDictionary<int, GoodsSalesData> sales, int profit, string? month = null) => new()
     {
         p = profit,
+        k = month,
         i = sales.Values.Select(g => g.IdolIndex).ToArray(),
         m = sales.Values.Select(g => g.Monthly).ToArray(),
         t = sales.Values.Select(g => g.Total).ToArray(),
     };
 
-    public static (Dictionary<int, GoodsSalesData> Sales, int Profit) GDSetData(string text)
+    public static (Dictionary<int, GoodsSalesData> Sales, int Profit, string? Month) GDSetData(string text)
     {
         var wire = Parse<GD>(text);
         var ids = Required(wire.i, nameof(GD), "i");
@@ -173,6 +177,6 @@ public static partial class NetConverter
         for (int k = 0; k < ids.Length; k++)
             if (!sales.TryAdd(ids[k], new GoodsSalesData { IdolIndex = ids[k], Monthly = monthly[k], Total = total[k] }))
                 throw new WireFormatException(nameof(GD), $"idol {ids[k]} is listed twice");
-        return (sales, wire.p);
+        return (sales, wire.p, wire.k);
     }
 }

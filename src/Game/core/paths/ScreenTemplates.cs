@@ -73,7 +73,7 @@ public static class ScreenTemplates
         Popup<WorldfanPopup>("WorldfanPopup");
         Popup<AlbumResult>("AlbumResult");
         Popup<AlbumSellPopup>("AlbumSell");
-        Popup<IdolGoodsPopup>("GoodsResult");
+        Template(IdolPath.PM + "GoodsResult", GoodsPopupTemplate.Build);
         Popup<MarketingPopup>("Marketing");
         Popup<AlbumMixing>("album mixing");
         Popup<EmployPopup>("Employ", "Hud_Employ");

@@ -26,6 +26,7 @@ public static class DeveloperScenes
         new(TrainingBoardGallery.Name, "Training board", TrainingBoardGallery.Build),
         new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),
         new(AuditionStageScene.Name, "Audition result", AuditionStageScene.Build),
+        new(GoodsStorePreviewScene.Name, "Goods store", GoodsStorePreviewScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
