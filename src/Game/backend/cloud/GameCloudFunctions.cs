@@ -32,6 +32,7 @@ public static class GameCloudFunctions
         ClanCloudFunctions.Register(service);
         ClosingCloudFunctions.Register(service);
         AuditionCloudFunctions.Register(service);
+        ConstructionCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
