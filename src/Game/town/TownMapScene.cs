@@ -11,10 +11,10 @@ public static class TownMapScene
     /// <summary>The town's buildings in their places on the map, by building key.</summary>
     public static readonly (string Key, Vector2 At)[] Buildings =
     [
-        ("Office", new(-480, 150)), ("Record", new(-320, 150)), ("Concert", new(-160, 150)), ("Goods", new(0, 150)),
-        ("Fanmeeting", new(160, 150)), ("VApp", new(320, 150)), ("SwimmingPool", new(480, 150)),
-        ("Fitness", new(-480, -70)), ("Library", new(-320, -70)), ("BeautyShop", new(-160, -70)), ("Vocal", new(0, -70)),
-        ("Dance", new(160, -70)), ("Acting", new(320, -70)), ("Entertainment", new(480, -70)),
+        ("Office", new(-480, 120)), ("Record", new(-320, 120)), ("Concert", new(-160, 120)), ("Goods", new(0, 120)),
+        ("Fanmeeting", new(160, 120)), ("VApp", new(320, 120)), ("SwimmingPool", new(480, 120)),
+        ("Fitness", new(-480, -100)), ("Library", new(-320, -100)), ("BeautyShop", new(-160, -100)), ("Vocal", new(0, -100)),
+        ("Dance", new(160, -100)), ("Acting", new(320, -100)), ("Entertainment", new(480, -100)),
     ];
 
     /// <summary>The ground's colour in spring and summer, autumn and winter.</summary>
@@ -39,7 +39,8 @@ public static class TownMapScene
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 56), new Vector2(0, -12));
         var agency = UIFactory.Button(root, "Agency", "", primary: true, onClick: () => IdolGameManager.i?.LoadRooms(0, null));
         agency.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = "Town_Agency" });
-        agency.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, 64), new Vector2(0, 24));
+        // Left of the HUD's own row of buttons at the bottom.
+        agency.RectTransform.Place(new Vector2(0, 0), new Vector2(260, 56), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
 
         var manager = new WorldMapBuildingManager();
         for (int k = 0; k < seasons.Length; k++) manager.worldmapSprites[k] = Ground(seasons[k], k);

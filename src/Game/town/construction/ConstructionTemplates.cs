@@ -20,8 +20,8 @@ public static class ConstructionTemplates
         Keyed(UIFactory.Label(panel, "bexptitle", "", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter), "Upgrade_Bouns")
             .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(160, 28), new Vector2(0, -266));
         UIFactory.Label(panel, "time", "", UIStyle.BodySize, UIStyle.Warning, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 32), new Vector2(0, 96));
-        Buy(panel, "buydollar", -150, UIStyle.Money, "Town_PayMoney");
-        Buy(panel, "buystar", 150, UIStyle.Stars, "Town_PayStar");
+        Buy(panel, "buydollar", -150, "Town_PayMoney");
+        Buy(panel, "buystar", 150, "Town_PayStar");
         UIFactory.Button(panel, "cancel", "X", false).RectTransform.Place(new Vector2(1, 1), new Vector2(44, 44), new Vector2(-12, -12));
         root.SetActive(false);
         root.AddComponent<UpgradePopup>();
@@ -34,7 +34,7 @@ public static class ConstructionTemplates
         UIFactory.Label(panel, prefix + "bexp", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(120, 28), new Vector2(x, -266));
     }
 
-    static void Buy(RectTransform panel, string name, float x, Color color, string key)
+    static void Buy(RectTransform panel, string name, float x, string key)
     {
         var button = UIFactory.Button(panel, name, "", name == "buydollar");
         button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 60), new Vector2(x, 24));
@@ -43,7 +43,7 @@ public static class ConstructionTemplates
             caption.SceneObject.AddComponent(new TMPExtention { Key = key });
             caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(220, 28), new Vector2(0, -2));
         }
-        UIFactory.Label(button.RectTransform, "price", "", UIStyle.SmallSize, color, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 26), new Vector2(0, 4));
+        UIFactory.Label(button.RectTransform, "price", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 26), new Vector2(0, 4));
     }
 
     public static void BuildQuickBuild(SceneObject root)

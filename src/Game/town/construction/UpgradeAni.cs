@@ -51,6 +51,8 @@ public class UpgradeAni : ExtentionOption
             ShowTime();
             yield return null;
         }
+        // The finish button takes the running look's place, so the countdown and the quick build cannot be tapped under it.
+        play?.SetActive(false);
         finishbutton?.SetActive(true);
     }
 
