@@ -91,6 +91,23 @@ public class ConstructionTests
         Assert.Null(town.Game.Stored(room.roomkey, "BuildingInfo"));
     }
 
+    [Theory]
+    [InlineData("Fitness01", "Building", "Fitness", 1)]
+    [InlineData("Fitness03", "BuildingUpgrade", "Fitness", 3)]
+    [InlineData("Dormitory01", "Building", "Dormitory01", 1)]
+    [InlineData("Dormitory0102", "BuildingUpgrade", "Dormitory01", 2)]
+    [InlineData("house101", "Building", "house1", 1)]
+    [InlineData("group_Male", "Building", null, 0)]
+    public void The_service_reads_which_building_and_level_a_bought_item_puts_under_construction(string item, string kind, string? key, int level)
+    {
+        var bought = new CatalogItem(item, kind, "Building", null, new Dictionary<string, int>(), null, false, null, null, null, null);
+
+        var construction = ConstructionCloudFunctions.Construction(bought);
+
+        Assert.Equal(key, construction?.Key);
+        Assert.Equal(level, construction?.Level ?? 0);
+    }
+
     /// <summary>Seconds into a level-1 gym (60 s, 5 quick-build stars) and the stars the service charges to finish it.</summary>
     public static TheoryData<double, int> QuickBuilds => new()
     {
