@@ -71,6 +71,25 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void An_upgrade_is_bought_at_the_next_level_price_and_builds_for_that_level_time()
+    {
+        using var town = new TownRig();
+        var room = new IdolRoom("Fitness", 3) { roomkey = town.Game.Character("building_Fitness", "Building"), buildend = true };
+        town.Game.Game.UD.IdolRoomdatas["Fitness"] = room;
+        var map = town.OpenMap();
+        var next = town.Game.Data.GetWorldMap("Fitness", 4);
+        int before = town.Game.ServerBalance(CurrencyType.ST);
+
+        map.StartRoutine(map.BuildingProcess("Fitness", CurrencyType.ST, true, false, 0, next.purchasestarcoin, false));
+        town.Game.Run(() => map.uas.Count == 1);
+
+        Assert.Equal(before - next.purchasestarcoin, town.Game.ServerBalance(CurrencyType.ST));
+        Assert.Equal(next.buildtime, town.Timer("Fitness").MaxTime);
+        Assert.Equal(3, room.Level);
+        Assert.False(room.buildend);
+    }
+
+    [Fact]
     public void A_completion_whose_save_fails_grants_no_fame()
     {
         using var town = new TownRig();
