@@ -33,6 +33,7 @@ public static class GameCloudFunctions
         ClosingCloudFunctions.Register(service);
         AuditionCloudFunctions.Register(service);
         GoodsCloudFunctions.Register(service);
+        ConstructionCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

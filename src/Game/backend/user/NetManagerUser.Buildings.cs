@@ -45,7 +45,7 @@ public abstract partial class NetManagerUser
                     Buildingstate = NetState.LoadFaild;
                     return;
                 }
-                GrantBuilding(result.Items[0].ItemId, buildingname, force, groupname, null);
+                GrantBuilding(result.Items[0].ItemId, buildingname, force, groupname, null, bought: result.Items[0].PurchaseDate);
             }, _ => Buildingstate = NetState.LoadFaild);
         return true;
     }
@@ -65,14 +65,15 @@ public abstract partial class NetManagerUser
         var client = Client!;
         var item = BuildingUpgradeItem(buildingname, lv);
         Request<PurchaseItemResult>(item + "PurchaseItem", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.create, NetErrorCode.faild],
-            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, item, currency.ToString(), price), ok, err), _ =>
+            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, item, currency.ToString(), price), ok, err), result =>
             {
                 LocalError = "";
                 if (star == 0 && dollar != 0) DollarConsume?.Invoke(dollar);
                 GetUserInventory();
                 if (RoomTable?.GetValueOrDefault(buildingname) is { } room)
                 {
-                    room.lastbuildtime = LastServerTime;
+                    // The service's own time of the purchase: a stale or failed local clock read shifts nothing.
+                    room.lastbuildtime = result.Items.Count > 0 ? result.Items[0].PurchaseDate : LastServerTime;
                     room.buildend = force;
                     SetBuildingInfo(room, false, true, false, false, false, false, "", null, null);
                 }
@@ -83,7 +84,8 @@ public abstract partial class NetManagerUser
     }
 
     /// <summary>Turns a bought building item into the building's character and makes its room.</summary>
-    public void GrantBuilding(string itemid, string buildingname, bool force, string groupname, Action? Callback, Action? fail = null)
+    /// <param name="bought">The service's time of the purchase, which the construction starts from; the local server clock without it.</param>
+    public void GrantBuilding(string itemid, string buildingname, bool force, string groupname, Action? Callback, Action? fail = null, DateTime? bought = null)
     {
         if (!CanSend(nameof(GrantBuilding)))
         {
@@ -97,7 +99,7 @@ public abstract partial class NetManagerUser
             result =>
             {
                 CharacterNameToID[buildingname] = result.CharacterId;
-                SetDataBuilding(buildingname, result.CharacterId, force, groupname, Callback, fail);
+                SetDataBuilding(buildingname, result.CharacterId, force, groupname, Callback, fail, bought);
             }, _ =>
             {
                 Buildingstate = NetState.LoadFaild;
@@ -106,7 +108,8 @@ public abstract partial class NetManagerUser
     }
 
     /// <summary>Makes the room record of a new building character and queues its first save.</summary>
-    public void SetDataBuilding(string buildingname, string CharacterId, bool force, string groupname, Action? callback, Action? fail = null)
+    public void SetDataBuilding(string buildingname, string CharacterId, bool force, string groupname, Action? callback, Action? fail = null,
+        DateTime? bought = null)
     {
         if (IdolGameManager.i is not { } manager)
         {
@@ -117,7 +120,7 @@ public abstract partial class NetManagerUser
         {
             roomkey = CharacterId,
             buildend = force,
-            lastbuildtime = LastServerTime,
+            lastbuildtime = bought ?? LastServerTime,
             roomtype = RoomTypeOf(buildingname),
         };
         room.UpdateRoomData();

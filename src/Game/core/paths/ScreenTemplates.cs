@@ -49,10 +49,10 @@ public static class ScreenTemplates
 
         Template(IdolPath.PM + "Input", root => SmallPrefabs.InputOn((RectTransform)root.Transform));
         Template(IdolPath.PM + "PublicSelect", root => SelectPrefabs.SelectOn((RectTransform)root.Transform));
-        Popup<UpgradePopup>("Upgrade");
+        Template(IdolPath.PM + "Upgrade", ConstructionTemplates.BuildUpgrade);
         Template(IdolPath.PM + "Closing", ClosingPopupTemplates.BuildStatement);
         Template(IdolPath.PM + "ClosingResult", ClosingPopupTemplates.BuildShortfall);
-        Popup<QuickBuildPopup>("QuickBuild");
+        Template(IdolPath.PM + "QuickBuild", ConstructionTemplates.BuildQuickBuild);
         Template(IdolPath.PM + "Recovery", HealthPopupTemplates.BuildRecovery);
         Template(IdolPath.PM + "Rewardpopup", root => RewardPrefabs.IdolRewardOn((RectTransform)root.Transform));
         Template(IdolPath.PM + "SimpleRewardpopup", root => RewardPrefabs.SimpleRewardOn((RectTransform)root.Transform));

@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
+using static IdolAgency.Game.CloudArguments;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// Constructions as the server sees them: buying a building or an upgrade notes the level and the server's own time
+/// of the purchase, and finishing one early is priced from that start, the level's row and its quick-build stars, so
+/// the client's clock and figures never set what is charged.
+/// </summary>
+public static class ConstructionCloudFunctions
+{
+    public const string QuickBuild = "QuickBuild";
+    public const string Key = "Key";
+    /// <summary>The stars charged, answered beside the balance.</summary>
+    public const string Paid = "Paid";
+    public const string RecordPrefix = "Construction_";
+
+    static readonly Lazy<Dictionary<(string Key, int Level), roominfoData>> rows = new(() =>
+        TableFile.Load<roominfoClass>(Path.Combine(ContentPaths.Tables, "English", "roominfo.json"), "roominfo.json").Data
+            .GroupBy(r => (r.itemtype, r.trainingcenterlevel)).ToDictionary(g => g.Key, g => g.First()));
+
+    public static void Register(BackendService service)
+    {
+        service.CloudFunctions.Register(QuickBuild, Quick);
+        service.ItemPurchased += (server, player, item) =>
+        {
+            if (item.CatalogVersion == NetManagerUser.BuildingCatalog && Construction(item) is var (key, level))
+                server.UserData.Update(player, UserDataKind.Internal,
+                    new Dictionary<string, string?> { [RecordPrefix + key] = Write(level, server.Now) });
+        };
+    }
+
+    /// <summary>The building and level a bought catalog item puts under construction; none for a group's item.</summary>
+    public static (string Key, int Level)? Construction(CatalogItem item)
+    {
+        var id = item.ItemId;
+        if (id.Contains("group", StringComparison.Ordinal)) return null;
+        if (item.ItemClass != "BuildingUpgrade") return id.Contains("Dormitory", StringComparison.Ordinal) ? (id, 1) : (id[..^2], 1);
+        return int.TryParse(id[^2..], NumberStyles.None, CultureInfo.InvariantCulture, out var level) ? (id[..^2], level) : null;
+    }
+
+    static string Write(int level, DateTime start) =>
+        level.ToString(CultureInfo.InvariantCulture) + "|" + start.ToUniversalTime().Ticks.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The pending construction noted for a building; none when nothing was bought or it was finished early.</summary>
+    public static (int Level, DateTime Start)? Read(BackendScope server, string player, string key) =>
+        server.UserData.Value(player, UserDataKind.Internal, RecordPrefix + key)?.Split('|') is [var level, var ticks]
+        && int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var l)
+        && long.TryParse(ticks, NumberStyles.None, CultureInfo.InvariantCulture, out var t)
+            ? (l, new DateTime(t, DateTimeKind.Utc))
+            : null;
+
+    /// <summary>
+    /// Finishes a pending construction: the stars for the share still to build are charged, nothing once its time has
+    /// passed, and the construction is forgotten so it is paid for once.
+    /// </summary>
+    static JsonNode? Quick(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        var key = Text(arg, Key);
+        var pending = Read(ctx.Server, ctx.PlayerId, key);
+        Refuse(pending is null, $"No construction of {key} is pending.");
+        var (level, start) = pending!.Value;
+        Refuse(!rows.Value.TryGetValue((key, level), out var row), $"There is no row of {key} at level {level}.");
+        int seconds = Math.Max(1, row!.buildtime);
+        double left = ConstructionTime.Remaining(start, seconds, ctx.Server.Now) / seconds;
+        int price = left > 0 ? ConstructionTime.QuickPrice(left, row.quickstarcoin) : 0;
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Internal, new Dictionary<string, string?> { [RecordPrefix + key] = null });
+        var balance = price > 0 ? ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), price)
+            : ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.ST), 0);
+        return new JsonObject
+        {
+            [CloudNames.MessageValue] = new JsonObject
+            {
+                [CloudNames.VirtualCurrency] = balance.VirtualCurrency,
+                [CloudNames.Balance] = balance.Balance,
+            },
+            [Paid] = price,
+        };
+    }
+}

@@ -1,0 +1,13 @@
+using System.Text.Json.Nodes;
+
+namespace IdolAgency.Game;
+
+/// <summary>Finishing a construction early, which the backend prices from its own record of the purchase.</summary>
+public abstract partial class NetManagerItem
+{
+    /// <summary>Asks the backend to finish the building's pending construction; <paramref name="callback"/> gets the stars charged.</summary>
+    public void QuickBuild(string key, Action<int>? callback, Action? failCallback) =>
+        CallForBalance(ConstructionCloudFunctions.QuickBuild, "ExecuteCloudScript" + ConstructionCloudFunctions.QuickBuild,
+            new JsonObject { [ConstructionCloudFunctions.Key] = key },
+            answer => callback?.Invoke(answer[ConstructionCloudFunctions.Paid]?.GetValue<int>() ?? 0), failCallback);
+}

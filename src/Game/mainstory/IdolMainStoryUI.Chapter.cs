@@ -1,0 +1,11 @@
+namespace IdolAgency.Game;
+
+public partial class IdolMainStoryUI
+{
+    /// <summary>Looks at the running chapter again after something outside its goal reports changed it: all goals met completes it.</summary>
+    public void CheckChapter()
+    {
+        if (NowData is not { State: MissionState.Progress }) return;
+        if (CheckComplete()) Save(CompleteMission);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The timer over a building under construction: it counts the construction down on real time (a paused game clock
+/// does not stop a building), offers finishing early for stars, shows the finish button when the time is up, and at
+/// the end plays the smoke and the fireworks.
+/// </summary>
+public class UpgradeAni : ExtentionOption
+{
+    public const double FireworksSeconds = 3.5;
+    /// <summary>What the countdown shows once the time is up.</summary>
+    public const string NoTimeLeft = "0";
+
+    public float MaxTime, localtime;
+    public IdolRoom? IR;
+    public SceneObject? Next, play, finishbutton, particle;
+    public Slider? sd;
+    public Label? time;
+    public Button? Quik, finish;
+    public bool isEnd;
+    /// <summary>The pause found when the construction finished, which the fireworks give back.</summary>
+    bool pauseFound;
+
+    public bool TimeUp => localtime >= MaxTime;
+
+    public void Init(float maxTime, float elapsed, IdolRoom room)
+    {
+        IR = room;
+        MaxTime = maxTime;
+        localtime = Math.Max(0, elapsed);
+        Quik?.OnClick.RemoveAllListeners();
+        Quik?.OnClick.AddListener(Quikbuild);
+        finish?.OnClick.RemoveAllListeners();
+        finish?.OnClick.AddListener(Finish);
+        play?.SetActive(true);
+        sd?.SceneObject.SetActive(true);
+        finishbutton?.SetActive(false);
+        Next?.SetActive(false);
+        ShowTime();
+        StartRoutine(Countdown());
+    }
+
+    IEnumerator Countdown()
+    {
+        while (localtime < MaxTime)
+        {
+            sd?.SetValueWithoutNotify(localtime / MaxTime);
+            localtime += Runtime.Time.UnscaledDeltaTime;
+            ShowTime();
+            yield return null;
+        }
+        // The finish button takes the running look's place, so the countdown and the quick build cannot be tapped under it.
+        play?.SetActive(false);
+        finishbutton?.SetActive(true);
+    }
+
+    void ShowTime()
+    {
+        if (time == null) return;
+        float left = MaxTime - localtime;
+        time.Text = left > 0 ? AddOption.TimeToString(left) : NoTimeLeft;
+    }
+
+    /// <summary>The shown price of finishing now: the share still to build of the row's quick-build stars.</summary>
+    public int QuickPrice(roominfoData next) => ConstructionTime.QuickPrice(1 - localtime / MaxTime, next.quickstarcoin);
+
+    /// <summary>Offers the rest of the construction for stars; the service charges its own price from its record of the purchase.</summary>
+    public void Quikbuild()
+    {
+        if (IR == null || isEnd || IdolDataManager.i?.RoomDatas.GetValueOrDefault(IdolDataManager.RoomKey(IR.Key, IR.Level + 1))?.data is not { } next) return;
+        int price = QuickPrice(next);
+        PopupManager.Current?.QBPP(MaxTime - localtime, price, "", () =>
+        {
+            var game = IdolGameManager.i;
+            game?.ServerWait?.SetActive(true);
+            if (TimeUp)
+            {
+                game?.ServerWait?.SetActive(false);
+                return;
+            }
+            if (NetManager.i is not { } net)
+            {
+                game?.ServerWait?.SetActive(false);
+                return;
+            }
+            net.QuickBuild(IR.Key, _ => Finish(), () => game?.ServerWait?.SetActive(false));
+        });
+    }
+
+    /// <summary>Ends the countdown and lets the smoke run the completion.</summary>
+    public void Finish()
+    {
+        if (isEnd) return;
+        isEnd = true;
+        StopAllRoutines();
+        sd?.SceneObject.SetActive(false);
+        play?.SetActive(false);
+        finishbutton?.SetActive(false);
+        Next?.SetActive(true);
+        Next?.GetComponent<Smoke>()?.UpgradeEvent();
+    }
+
+    /// <summary>The fireworks of a completed construction; afterwards the widget goes and the pause found is restored.</summary>
+    public void FirecrackerEffect()
+    {
+        pauseFound = IdolGameManager.i?.Pause ?? false;
+        IdolSoundManager.i?.Play("fanfare");
+        particle?.SetActive(true);
+        StartRoutine(Fireworks());
+    }
+
+    IEnumerator Fireworks()
+    {
+        yield return Wait.RealSeconds(FireworksSeconds);
+        particle?.SetActive(false);
+        Next?.SetActive(false);
+        IdolSoundManager.i?.Remove("fanfare");
+        if (IdolGameManager.i is { } game) game.Pause = pauseFound;
+        if (IR != null && MissionCode(IR.Key) is { } code) IdolGameManager.i?.MainStoryUI?.CheckMission(1, code, -1);
+        SceneObject.Destroy();
+    }
+
+    /// <summary>The main story's goal kind of a building that was built.</summary>
+    public static int? MissionCode(string key) => key switch
+    {
+        "Fitness" => 34,
+        "Library" => 35,
+        "BeautyShop" => 36,
+        "Vocal" => 37,
+        "Dance" => 38,
+        "Acting" => 39,
+        "Entertainment" => 40,
+        "SwimmingPool" => 41,
+        "Concert" => 42,
+        "Record" => 43,
+        "Goods" => 44,
+        "VApp" => 45,
+        "Office" => 46,
+        "house1" => 47,
+        _ => null,
+    };
+}

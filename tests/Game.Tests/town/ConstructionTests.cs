@@ -1,0 +1,213 @@
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Tests.backend;
+
+namespace IdolAgency.Game.Tests.town;
+
+/// <summary>Buying, building, finishing early and completing a town building against the real backend.</summary>
+public class ConstructionTests
+{
+    [Fact]
+    public void A_purchase_starts_its_construction_at_the_service_time_whatever_the_local_clock_says()
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        // The local server clock is a day stale, as after a failed time read.
+        town.Game.Net.LastServerTime = town.Now.AddDays(-1);
+        int before = town.Game.ServerBalance(CurrencyType.ST);
+
+        var room = town.Buy("Fitness", 10);
+
+        Assert.Equal(before - 10, town.Game.ServerBalance(CurrencyType.ST));
+        Assert.Equal(town.Now, room.lastbuildtime.ToUniversalTime(), TimeSpan.FromSeconds(1));
+        Assert.False(room.buildend);
+        Assert.Equal(0, room.Level);
+        var (level, start) = town.Service.RunServer(s => ConstructionCloudFunctions.Read(s, town.Game.Backend.Login.PlayerId, "Fitness"))!.Value;
+        Assert.Equal(1, level);
+        Assert.Equal(town.Now, start, TimeSpan.FromSeconds(1));
+        Assert.Equal(60, town.Timer("Fitness").MaxTime);
+        Assert.False(town.Map!.building!.FindChild("Fitness")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_timer_counts_down_on_real_frames_never_shows_below_nothing_and_then_offers_the_finish()
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        town.Buy("Fitness", 10);
+        var timer = town.Timer("Fitness");
+        Assert.False(timer.finishbutton!.ActiveSelf);
+
+        town.Game.Host.StepUntil(() => timer.finishbutton.ActiveSelf, 800);
+
+        Assert.Equal(UpgradeAni.NoTimeLeft, timer.time!.Text);
+        Assert.True(timer.localtime >= timer.MaxTime);
+        // Time up is not completion: the building waits for the tap.
+        Assert.False(town.Game.Game.UD.IdolRoomdatas["Fitness"].buildend);
+    }
+
+    [Fact]
+    public void Completion_saves_the_building_then_raises_the_level_grants_the_fame_and_restores_the_pause_found()
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        var room = town.Buy("Fitness", 10);
+        var timer = town.Timer("Fitness");
+        town.Game.Host.StepUntil(() => timer.finishbutton!.ActiveSelf, 800);
+        int fame = town.Game.Game.Fame;
+        town.Game.Game.Pause = true;
+
+        town.Tap(timer.finish);
+        town.Game.Run(() => room.buildend && town.Game.Game.Fame != fame);
+
+        Assert.Equal(1, room.Level);
+        Assert.Equal(fame + town.Game.Data.GetWorldMap("Fitness", 1).buildingfame, town.Game.Game.Fame);
+        Assert.True(town.Game.Stored(room.roomkey, "BuildingInfo")?["be"]?.GetValue<bool>());
+        Assert.Empty(town.Map!.uas);
+        Assert.True(town.Map.building!.FindChild("Fitness")!.ActiveSelf);
+        Assert.False(town.Map.building.FindChild("Fitness")!.FindChild(WorldMapBuildingManager.ButtonName)!.ActiveSelf);
+        town.Game.Host.StepFrames(50);
+        Assert.True(timer.IsDestroyed || timer.SceneObject.IsDestroyed);
+        Assert.True(town.Game.Game.Pause);
+    }
+
+    [Fact]
+    public void An_upgrade_is_bought_at_the_next_level_price_and_builds_for_that_level_time()
+    {
+        using var town = new TownRig();
+        var room = new IdolRoom("Fitness", 3) { roomkey = town.Game.Character("building_Fitness", "Building"), buildend = true };
+        town.Game.Game.UD.IdolRoomdatas["Fitness"] = room;
+        var map = town.OpenMap();
+        var next = town.Game.Data.GetWorldMap("Fitness", 4);
+        int before = town.Game.ServerBalance(CurrencyType.ST);
+
+        map.StartRoutine(map.BuildingProcess("Fitness", CurrencyType.ST, true, false, 0, next.purchasestarcoin, false));
+        town.Game.Run(() => map.uas.Count == 1);
+
+        Assert.Equal(before - next.purchasestarcoin, town.Game.ServerBalance(CurrencyType.ST));
+        Assert.Equal(next.buildtime, town.Timer("Fitness").MaxTime);
+        Assert.Equal(3, room.Level);
+        Assert.False(room.buildend);
+    }
+
+    [Fact]
+    public void A_completion_whose_save_fails_grants_no_fame()
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        var room = new IdolRoom("Fitness", 1) { roomkey = town.Game.Character("building_Fitness", "Building"), buildend = true };
+        room.RD = town.Game.Data.RoomDatas["Fitness01"];
+        // Signed out, the building's save cannot be sent.
+        var client = town.Game.Net.Client;
+        town.Game.Net.Client = null;
+        int fame = town.Game.Game.Fame;
+        bool after = false;
+
+        town.Map!.StartRoutine(town.Map.SaveRoomEntityObj(room, () => after = true));
+        town.Game.Host.StepUntil(() => after, 200);
+        town.Game.Net.Client = client;
+
+        Assert.Equal(fame, town.Game.Game.Fame);
+        Assert.Null(town.Game.Stored(room.roomkey, "BuildingInfo"));
+    }
+
+    [Theory]
+    [InlineData("Fitness01", "Building", "Fitness", 1)]
+    [InlineData("Fitness03", "BuildingUpgrade", "Fitness", 3)]
+    [InlineData("Dormitory01", "Building", "Dormitory01", 1)]
+    [InlineData("Dormitory0102", "BuildingUpgrade", "Dormitory01", 2)]
+    [InlineData("house101", "Building", "house1", 1)]
+    [InlineData("group_Male", "Building", null, 0)]
+    public void The_service_reads_which_building_and_level_a_bought_item_puts_under_construction(string item, string kind, string? key, int level)
+    {
+        var bought = new CatalogItem(item, kind, "Building", null, new Dictionary<string, int>(), null, false, null, null, null, null);
+
+        var construction = ConstructionCloudFunctions.Construction(bought);
+
+        Assert.Equal(key, construction?.Key);
+        Assert.Equal(level, construction?.Level ?? 0);
+    }
+
+    /// <summary>Seconds into a level-1 gym (60 s, 5 quick-build stars) and the stars the service charges to finish it.</summary>
+    public static TheoryData<double, int> QuickBuilds => new()
+    {
+        { 0, 5 },
+        { 30, 3 },
+        { 59.4, 1 },
+        { 61, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickBuilds))]
+    public void The_service_prices_finishing_early_from_its_own_purchase_time(double seconds, int charged)
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        town.Buy("Fitness", 10);
+        int before = town.Game.ServerBalance(CurrencyType.ST);
+        town.Now = town.Now.AddSeconds(seconds);
+        int? paid = null;
+
+        town.Game.Net.QuickBuild("Fitness", p => paid = p, () => paid = -1);
+        town.Game.Run(() => paid != null);
+
+        Assert.Equal(charged, paid);
+        Assert.Equal(before - charged, town.Game.ServerBalance(CurrencyType.ST));
+        // Paid once: the construction is no longer pending on the service.
+        bool refused = false;
+        town.Game.Net.QuickBuild("Fitness", _ => { }, () => refused = true);
+        town.Game.Run(() => refused);
+        Assert.Equal(before - charged, town.Game.ServerBalance(CurrencyType.ST));
+    }
+
+    [Fact]
+    public void A_quick_build_finishes_the_construction_at_once()
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        var room = town.Buy("Fitness", 10);
+        var timer = town.Timer("Fitness");
+        var shown = timer.QuickPrice(town.Game.Data.GetWorldMap("Fitness", 1));
+        Assert.Equal(5, shown);
+
+        bool finished = false;
+        town.Game.Net.QuickBuild("Fitness", _ => { timer.Finish(); finished = true; }, null);
+        town.Game.Run(() => finished && room.buildend);
+
+        Assert.Equal(1, room.Level);
+    }
+
+    [Fact]
+    public void A_construction_bought_before_a_restart_resumes_and_one_whose_time_passed_waits_for_the_tap()
+    {
+        using var town = new TownRig();
+        var start = town.Now.AddMinutes(-10);
+        var room = new IdolRoom("Fitness", 4) { roomkey = town.Game.Character("building_Fitness", "Building"), buildend = false, lastbuildtime = start };
+        town.Game.Game.UD.IdolRoomdatas["Fitness"] = room;
+        var pending = new IdolRoom("Library", 1) { roomkey = town.Game.Character("building_Library", "Building"), buildend = false, lastbuildtime = town.Now.AddSeconds(-30) };
+        town.Game.Game.UD.IdolRoomdatas["Library"] = pending;
+
+        var map = town.OpenMap();
+        town.Game.Run(() => map.uas.Count == 2);
+        var done = town.Timer("Fitness");
+        var running = town.Timer("Library");
+        town.Game.Host.StepFrames(3);
+
+        // An upgrade from 4 builds level 5: its row's time.
+        Assert.Equal(town.Game.Data.GetWorldMap("Fitness", 5).buildtime, done.MaxTime);
+        Assert.True(done.finishbutton!.ActiveSelf);
+        Assert.Equal(town.Game.Data.GetWorldMap("Library", 2).buildtime, running.MaxTime);
+        // Thirty seconds in at the restart, plus the few frames the map took to bind.
+        Assert.InRange(running.localtime, 30, 32);
+        Assert.False(running.finishbutton!.ActiveSelf);
+        town.Game.Host.StepFrames(20);
+        Assert.Equal(4, room.Level);
+        Assert.False(room.buildend);
+
+        int fame = town.Game.Game.Fame;
+        town.Tap(done.finish);
+        town.Game.Run(() => room.buildend && town.Game.Game.Fame != fame);
+
+        Assert.Equal(5, room.Level);
+        Assert.Equal(fame + town.Game.Data.GetWorldMap("Fitness", 5).buildingfame, town.Game.Game.Fame);
+    }
+}
