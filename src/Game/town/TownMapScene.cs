@@ -42,8 +42,8 @@ public static class TownMapScene
         // Left of the HUD's own row of buttons at the bottom.
         agency.RectTransform.Place(new Vector2(0, 0), new Vector2(260, 56), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
 
-        // The store's sales counter, its profit bubble and its customers' course, below the buildings.
-        GoodsStoreMap.Build(town, new Vector2(0, -250));
+        // The store's sales counter, its profit bubble and its customers' course, below the buildings and clear of the HUD.
+        GoodsStoreMap.Build(town, new Vector2(470, -262));
 
         var manager = new WorldMapBuildingManager();
         for (int k = 0; k < seasons.Length; k++) manager.worldmapSprites[k] = Ground(seasons[k], k);
