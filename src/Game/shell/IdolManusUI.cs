@@ -128,6 +128,14 @@ public class IdolManusUI : IdolBase
         TrainingBonus?.TextUpdate("+" + bonus);
     }
 
+    /// <summary>The goods store's demand estimate beside what it makes a day, and what its staff can sell a day.</summary>
+    public void UpdateStoreStats()
+    {
+        if (StaffManager.i is not { } staff) return;
+        Order?.TextUpdate(IdolCalculation.ConvertToCount(staff.Order_NoRandom) + " / " + IdolCalculation.ConvertToCount(staff.Product));
+        Sales?.TextUpdate(IdolCalculation.ConvertToCount(staff.Sales));
+    }
+
     static IdolRoom? SelectedRoom(IdolGameManager manager) =>
         manager.SelectRoom == IdolScheduleType.None ? null : manager.UD.IdolRoomdatas.GetValueOrDefault(manager.SelectRoom.ToString());
 

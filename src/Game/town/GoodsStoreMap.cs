@@ -9,8 +9,8 @@ namespace IdolAgency.Game;
 /// </summary>
 public class GoodsStoreMap : Component
 {
-    /// <summary>Seconds between two customers setting off while the store trades.</summary>
-    public const float CustomerInterval = 4;
+    /// <summary>Customers sent before their pace follows the fans again.</summary>
+    public const int CustomerRounds = 100;
 
     public GoodsUIAnimation? Bubble;
     /// <summary>The street the customers walk: spawn, corner, queue head, door, exit and end of the way out.</summary>
@@ -34,17 +34,38 @@ public class GoodsStoreMap : Component
         StartRoutine(Customers(staff));
     }
 
-    /// <summary>While the store is built and has staff, customers keep coming; the clock's pause holds them back.</summary>
+    /// <summary>
+    /// While the store is built and has staff, customers keep coming, the faster the more mania fans the idols have; the
+    /// pace is looked at again every hundred customers, and the clock's pause holds them back.
+    /// </summary>
     IEnumerator Customers(StaffManager staff)
     {
         while (true)
         {
-            yield return Wait.Seconds(CustomerInterval);
-            yield return Wait.While(() => IdolGameManager.i is { Pause: true });
-            if (staff.StoreStaff.Count > 0 && IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault(StaffManager.GoodsRoomKey) is { buildend: true })
-                staff.AddWorldMapCustomer();
+            double interval = CustomerInterval(TotalManiaFans());
+            for (int round = 0; round < CustomerRounds; round++)
+            {
+                yield return Wait.While(Paused);
+                yield return Wait.Seconds(interval);
+                yield return Wait.While(Paused);
+                if (staff.StoreStaff.Count > 0 && IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault(StaffManager.GoodsRoomKey) is { buildend: true })
+                    staff.AddWorldMapCustomer();
+            }
         }
     }
+
+    static bool Paused() => IdolGameManager.i is { Pause: true };
+
+    /// <summary>Seconds between two customers: 11 less a second per 10,000 mania fans, 1 once that runs out, 3 with no fans.</summary>
+    public static double CustomerInterval(long maniafans)
+    {
+        if (maniafans == 0) return 3;
+        double seconds = 11 - maniafans / 10000.0;
+        return seconds <= 0 ? 1 : seconds;
+    }
+
+    static long TotalManiaFans() =>
+        IdolCharacterManager.i?.IdolObjDatas.Values.Sum(idol => idol.Data?.IdolInfo?.maniafan ?? 0) ?? 0;
 
     protected override void OnDestroy()
     {
@@ -86,12 +107,13 @@ public class GoodsStoreMap : Component
 
         var course = RectTransform.Create("CustomerCourse", map);
         course.Stretch();
-        var door = position + new Vector2(0, -55);
+        // In along the street to the corner, the queue back from the door, and out below the store.
+        var door = position + new Vector2(-95, 40);
         var markers = new[]
         {
-            ("CustomerStart", new Vector2(-340, -125)), ("CustomerConner", new Vector2(door.X - 90, -125)),
-            ("CustomerLine", door + new Vector2(-20, -16)), ("CustomerEnter", door), ("CustomerExit", door + new Vector2(40, 0)),
-            ("CustomerEnd", new Vector2(340, -125)),
+            ("CustomerStart", new Vector2(-700, door.Y - 4)), ("CustomerConner", new Vector2(door.X - 135, door.Y - 4)),
+            ("CustomerLine", door + new Vector2(-35, -4)), ("CustomerEnter", door), ("CustomerExit", position + new Vector2(50, -64)),
+            ("CustomerEnd", position + new Vector2(120, -38)),
         }.Select(m =>
         {
             var marker = RectTransform.Create(m.Item1, course);

@@ -4,7 +4,8 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The town map: a seasonal ground with the agency's buildings standing on it, each a picture of its level with its
-/// purchase offer and name, and the way back to the agency building.
+/// purchase offer and name, the street to the goods store with its shoppers, butterflies, and the way back to the
+/// agency building.
 /// </summary>
 public static class TownMapScene
 {
@@ -17,9 +18,6 @@ public static class TownMapScene
         ("Dance", new(160, -100)), ("Acting", new(320, -100)), ("Entertainment", new(480, -100)),
     ];
 
-    /// <summary>The ground's colour in spring and summer, autumn and winter.</summary>
-    static readonly Color[] seasons = [Color.FromHex("#8FCB7A"), Color.FromHex("#D9A45B"), Color.FromHex("#E4ECF4")];
-
     public static void Build(Scene scene)
     {
         var eye = new SceneObject("TownCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -31,8 +29,13 @@ public static class TownMapScene
         var ground = RectTransform.Create("vehicle", view).Stretch();
         ground.SceneObject.AddComponent<Image>();
         var town = RectTransform.Create("building", ground).Stretch();
-        RectTransform.Create(WorldMapBuildingManager.DecoName, town).Place(new Vector2(0.5f, 0), new Vector2(1280, 16)).SceneObject.AddComponent<Image>().Color = Color.Clear;
+        TownMapProps.Deco(town);
+        TownMapProps.Street(town);
         foreach (var (key, at) in Buildings) Building(town, key, at);
+        var vapp = TownMapProps.Notice((RectTransform)town.SceneObject.FindChild("VApp")!.Transform, "VappIcon", "camera", UIStyle.Primary, new Vector2(0, 1));
+        vapp.AddComponent<Button>().OnClick.AddListener(() => WorldMapBuildingManager.i?.VappOpen());
+        TownMapProps.RoundButton(town, WorldMapBuildingManager.AdButton, "star", "Town_Ad", UIStyle.Secondary, new Vector2(-590, 40));
+        TownMapProps.RoundButton(town, WorldMapBuildingManager.FriendButton, "heart", "Lobby_Friend", UIStyle.Primary, new Vector2(-590, -60));
 
         var title = UIFactory.Label(root, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         title.SceneObject.AddComponent(new TMPExtention { Key = "Hud_TownMap" });
@@ -42,19 +45,27 @@ public static class TownMapScene
         // Left of the HUD's own row of buttons at the bottom.
         agency.RectTransform.Place(new Vector2(0, 0), new Vector2(260, 56), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
 
+        var offer = TownMapProps.Notice(agency.RectTransform, "Dormitory3Icon", "house", UIStyle.Warning, new Vector2(1, 1));
+
         // The store's sales counter, its profit bubble and its customers' course, below the buildings and clear of the HUD.
         GoodsStoreMap.Build(town, new Vector2(470, -262));
+        var path = TownMapProps.Markers(town, "goodscharwaytarget", TownMapProps.GoodsCharPath);
+        var walkers = RectTransform.Create("GoodsCharArea", town).Stretch();
+        var spots = TownMapProps.Markers(ground, "waytarget", TownMapProps.ButterflySpots);
+        var templates = TownMapProps.Templates(root);
 
-        var manager = new WorldMapBuildingManager();
-        for (int k = 0; k < seasons.Length; k++) manager.worldmapSprites[k] = Ground(seasons[k], k);
+        var manager = new WorldMapBuildingManager
+        {
+            Buterfly = TownMapProps.Butterflies(templates), waytarget = spots,
+            GoodsChar = TownMapProps.Walkers(templates), goodscharwaytarget = path, GoodsCharArea = walkers,
+            VappIcon = vapp, Dormitory3Icon = offer,
+        };
+        for (int k = 0; k < TownMapArt.Seasons; k++)
+        {
+            manager.worldmapSprites[k] = TownMapArt.Ground(k);
+            manager.worldmapSpriteDecos[k] = TownMapArt.Deco(k);
+        }
         canvas.SceneObject.AddComponent(manager);
-    }
-
-    static Sprite Ground(Color colour, int season)
-    {
-        var rgb = new byte[4 * 4 * 3];
-        for (int p = 0; p < 16; p++) (rgb[p * 3], rgb[p * 3 + 1], rgb[p * 3 + 2]) = ((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255));
-        return Sprite.FromImage(new ScreenImage(4, 4, rgb) { Name = "town ground " + season }, "town ground " + season);
     }
 
     /// <summary>

@@ -100,6 +100,7 @@ public partial class WorldMapBuildingManager
     /// <summary>Puts the construction on the map: the building hides under its timer, which runs from the purchase time.</summary>
     public UpgradeAni? Buildanimation(string key, IdolRoom room, Action callback)
     {
+        if (key == Dormitory3Key) Dormitory3IconEnable(false);
         if (building?.FindChild(key) is not { } target) return null;
         int seconds = BuildSeconds(room);
         double remaining = ConstructionTime.Remaining(room.lastbuildtime, seconds, NetManager.i?.LastServerTime ?? room.lastbuildtime);
@@ -206,7 +207,11 @@ public partial class WorldMapBuildingManager
 
     void AfterSave(string key, IdolRoom room, bool upgrade)
     {
-        if (key == "Dormitory03") IdolGameManager.i?.MainStoryUI?.CheckChapter();
+        if (key == Dormitory3Key)
+        {
+            Dormitory3IconEnable(false);
+            IdolGameManager.i?.MainStoryUI?.CheckChapter();
+        }
         if (building?.FindChild(key) is { } target) ShowBuilt(target, key, room);
         if (!upgrade && IsTraining(room))
         {

@@ -4,7 +4,8 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The town map's manager: binds every building picture to the player's building record, resumes pending
-/// constructions at start-up, and changes the map's seasonal picture. Its object carries the town map's canvas.
+/// constructions at start-up, keeps the map's seasonal pictures, butterflies and goods walkers, and switches between
+/// the map and the room view. Its object carries the town map's canvas.
 /// </summary>
 public partial class WorldMapBuildingManager : ExtentionOption
 {
@@ -38,24 +39,39 @@ public partial class WorldMapBuildingManager : ExtentionOption
     protected override void Awake()
     {
         slot.Set(this);
+        TakeButterflySpots();
+        TakeGoodsCharWaypoints();
         building = SceneObject.Find(BuildingPath);
+        CreateButerfly();
     }
 
     protected override void Start()
     {
         ChangeWorldMapImage();
         StartRoutine(Init());
+        StartRoutine(GoodsWalkers());
     }
 
-    protected override void OnDestroy() => slot.Clear(this);
+    // Disabling stops the routines, the drawing order's with them.
+    protected override void OnDisable() => GoodsCharDepthC = null;
+
+    protected override void OnDestroy()
+    {
+        // The rooms' layers were the map's to hide; the rooms come back with them.
+        SoftViewRooms(true);
+        slot.Clear(this);
+    }
 
     /// <summary>Binds the buildings, one record a frame: finished ones open their menu, pending ones resume their construction.</summary>
     public IEnumerator Init()
     {
         yield return null;
         IM = IdolGameManager.i;
+        TakeLayers();
         foreach (var child in building?.Children.ToList() ?? [])
             if (child.FindChild(ButtonName)?.GetComponent<Button>() is { } buy) Bind(buy, BuyBuilding(child.Name));
+        BindPlainButtons();
+        ShowDormitory3Offer();
         foreach (var (key, room) in IM?.UD.IdolRoomdatas.ToList() ?? [])
         {
             if (building?.FindChild(key) is not { } target) continue;

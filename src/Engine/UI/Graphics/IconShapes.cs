@@ -26,6 +26,11 @@ public static class IconShapes
         ["camera"] = Camera,
         ["arrow"] = Arrow,
         ["arrow_left"] = () => Arrow().ConvertAll(p => new Vector2(1 - p.X, p.Y)),
+        ["walker"] = () => Walker(0.16f, false),
+        ["walker_step"] = () => Walker(0.05f, false),
+        ["walker_cheer"] = () => Walker(0.1f, true),
+        ["butterfly"] = () => Butterfly(1),
+        ["butterfly_fold"] = () => Butterfly(0.45f),
     };
 
     static readonly Dictionary<string, IReadOnlyList<Vector2>> cache = new();
@@ -179,6 +184,32 @@ public static class IconShapes
     {
         var t = Box(0.1f, 0.42f, 0.5f, 0.16f);
         t.AddRange([new(0.55f, 0.18f), new(0.92f, 0.5f), new(0.55f, 0.82f)]);
+        return t;
+    }
+
+    /// <summary>A little person: head, body, arms down or raised, legs apart by <paramref name="stride"/>.</summary>
+    static List<Vector2> Walker(float stride, bool cheering)
+    {
+        var t = Disc(new(0.5f, 0.17f), 0.13f);
+        t.AddRange(Quad(new(0.36f, 0.33f), new(0.64f, 0.33f), new(0.68f, 0.66f), new(0.32f, 0.66f)));
+        float hand = cheering ? 0.08f : 0.62f;
+        t.AddRange(Segment(new(0.37f, 0.38f), new(0.26f - (cheering ? 0.04f : 0), hand), 0.08f));
+        t.AddRange(Segment(new(0.63f, 0.38f), new(0.74f + (cheering ? 0.04f : 0), hand), 0.08f));
+        t.AddRange(Segment(new(0.44f, 0.64f), new(0.5f - stride, 0.94f), 0.1f));
+        t.AddRange(Segment(new(0.56f, 0.64f), new(0.5f + stride, 0.94f), 0.1f));
+        return t;
+    }
+
+    /// <summary>A butterfly seen from above, its wings spread by <paramref name="open"/> (1 flat, less when folding).</summary>
+    static List<Vector2> Butterfly(float open)
+    {
+        var t = Box(0.47f, 0.25f, 0.06f, 0.55f);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Vector2 At(float x, float y) => new(0.5f + side * x * open, y);
+            t.AddRange(Fan(At(0.05f, 0.4f), [At(0.05f, 0.3f), At(0.3f, 0.1f), At(0.46f, 0.2f), At(0.4f, 0.45f), At(0.05f, 0.5f)]));
+            t.AddRange(Fan(At(0.05f, 0.6f), [At(0.05f, 0.52f), At(0.34f, 0.56f), At(0.3f, 0.82f), At(0.12f, 0.86f), At(0.05f, 0.72f)]));
+        }
         return t;
     }
 

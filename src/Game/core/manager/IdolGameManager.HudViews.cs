@@ -101,6 +101,7 @@ public partial class IdolGameManager
                 Bottom("Employ", "WorldMap");
                 LobbyGroup();
                 manus?.StoreStats?.SetActive(true);
+                manus?.UpdateStoreStats();
                 break;
             case "TrainingRoom" or "TrainingRoomTemp" or "Rooms":
                 manus?.OfficeInfo?.SetActive(false);

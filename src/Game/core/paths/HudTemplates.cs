@@ -77,6 +77,9 @@ public static class HudTemplates
         var stress = Figure(dormitory, "Stress", "Hud_Stress", 0);
         var fatigue = Figure(dormitory, "Fatigability", "Hud_Fatigability", 1);
         ((RectTransform)training.Transform).SizeDelta = new Vector2(InfoWidth, 120);
+        ((RectTransform)store.Transform).SizeDelta = new Vector2(InfoWidth, 120);
+        var order = Figure(store, "Order", "Hud_StoreOrder", 0);
+        var sales = Figure(store, "Sales", "Hud_StoreSales", 1);
         var basic = Figure(training, "Basic", "Hud_TrainingBasic", 0);
         var bonus = Figure(training, "Bonus", "Hud_TrainingBonus", 1);
         var staff = UIFactory.Label((RectTransform)office.Transform, "Count", "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
@@ -93,6 +96,8 @@ public static class HudTemplates
             OfficeInfo = office,
             TraniningInfo = training,
             StoreStats = store,
+            Order = order.SceneObject.AddComponent<TMPExtention>(),
+            Sales = sales.SceneObject.AddComponent<TMPExtention>(),
             Tutorial = tutorial.SceneObject,
             Quest = quest.SceneObject,
             DormitoryInfo = dormitory,

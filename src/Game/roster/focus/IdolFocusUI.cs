@@ -185,6 +185,7 @@ public partial class IdolFocusUI : IdolBase
 
     protected override void OnEnable()
     {
+        WorldMapBuildingManager.i?.SoftViewRooms(false);
         if (Game is { } game)
         {
             SaveRoom = game.SelectRoom;
@@ -197,6 +198,7 @@ public partial class IdolFocusUI : IdolBase
     protected override void OnDisable()
     {
         lastfocuesindex = -1;
+        WorldMapBuildingManager.i?.SoftViewRooms(true);
         if (Game is { } game) game.SelectRoom = SaveRoom;
         targetcamera?.SetActive(false);
         if (Game is { } manager) manager.SelectIdol = null;

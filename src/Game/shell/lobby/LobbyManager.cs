@@ -68,6 +68,7 @@ public partial class LobbyManager : Component
         BackspaceButton.i?.ClearAllButtons();
         LobbySwitch(true);
         if (LobbyIdol is { SelectIdol: < 1 } idol) idol.SetIdol(StoredLobbyIdol());
+        WorldMapBuildingManager.i?.ViewRooms(false);
         if (IdolGameManager.i is not { } manager) return;
         manager.SelectRoom = IdolScheduleType.None;
         StaffManager.i?.CheckCam(false);
@@ -83,6 +84,7 @@ public partial class LobbyManager : Component
     {
         if (TrainingRoomControler.i is { } board) board.Transform.LocalPosition = TrainingBoardPlace;
         LobbySwitch(false);
+        WorldMapBuildingManager.i?.ViewRooms(false);
         if (IdolGameManager.i is { } manager)
         {
             manager.UIType("WorldMap", "");
