@@ -15,10 +15,10 @@ public class MapButterfly : Component
 
     IEnumerator Flutter()
     {
-        var rest = ((RectTransform)SceneObject.Transform).AnchoredPosition;
         Sprite open = Sprite.Icon(Open), folded = Sprite.Icon(Folded);
         // Each butterfly starts somewhere in its beat, so they do not flap together.
         yield return Wait.Seconds(Random.Shared.NextDouble() * BeatSeconds);
+        var rest = ((RectTransform)SceneObject.Transform).AnchoredPosition;
         for (bool up = true; ; up = !up)
         {
             if (Wings != null) Wings.Sprite = up ? folded : open;

@@ -72,6 +72,8 @@ public static class TownMapProps
             wings.Color = Color.FromHex(colour);
             wings.RaycastTarget = false;
             rect.SceneObject.AddComponent(new MapButterfly { Wings = wings });
+            // A copy stays hidden until it is placed.
+            rect.SceneObject.SetActive(false);
             return rect.SceneObject;
         }).ToList();
 
@@ -98,6 +100,7 @@ public static class TownMapProps
                 speed = 60, TargetImage = figure, US = [step, stand], DS = [step, stand], HAPPY = [Sprite.Icon("walker_cheer"), stand],
                 UStand = stand, DStand = stand, UpdateSpeed = 0.25f,
             });
+            rect.SceneObject.SetActive(false);
             return rect.SceneObject;
         }).ToList();
 
