@@ -48,8 +48,15 @@ public partial class WorldMapBuildingManager : ExtentionOption
     protected override void Start()
     {
         ChangeWorldMapImage();
+        if (IdolGameManager.i is { } game) game.TimeEvent += FollowSeason;
         StartRoutine(Init());
         StartRoutine(GoodsWalkers());
+    }
+
+    /// <summary>A day that starts another season while the map shows changes its pictures then and there.</summary>
+    void FollowSeason()
+    {
+        if (IdolGameManager.i is { } game && SeasonPicture(game.LocalGameTime.Month) != Season) ChangeWorldMapImage();
     }
 
     // Disabling stops the routines, the drawing order's with them.
@@ -59,6 +66,7 @@ public partial class WorldMapBuildingManager : ExtentionOption
     {
         // The rooms' layers were the map's to hide; the rooms come back with them.
         SoftViewRooms(true);
+        if (IdolGameManager.i is { } game) game.TimeEvent -= FollowSeason;
         slot.Clear(this);
     }
 

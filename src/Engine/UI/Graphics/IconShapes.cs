@@ -195,8 +195,8 @@ public static class IconShapes
         float hand = cheering ? 0.08f : 0.62f;
         t.AddRange(Segment(new(0.37f, 0.38f), new(0.26f - (cheering ? 0.04f : 0), hand), 0.08f));
         t.AddRange(Segment(new(0.63f, 0.38f), new(0.74f + (cheering ? 0.04f : 0), hand), 0.08f));
-        t.AddRange(Segment(new(0.44f, 0.64f), new(0.5f - stride, 0.94f), 0.1f));
-        t.AddRange(Segment(new(0.56f, 0.64f), new(0.5f + stride, 0.94f), 0.1f));
+        t.AddRange(Segment(new(0.44f, 0.64f), new(0.5f - stride, 0.9f), 0.1f));
+        t.AddRange(Segment(new(0.56f, 0.64f), new(0.5f + stride, 0.9f), 0.1f));
         return t;
     }
 

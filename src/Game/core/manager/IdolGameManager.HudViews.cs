@@ -125,6 +125,7 @@ public partial class IdolGameManager
                 canvas?.Find("Manus/Left/FriendRoom")?.SetActive(true);
                 break;
             case "WorldMap":
+                WorldMapBuildingManager.i?.ChangeWorldMapImage();
                 manus?.OfficeInfo?.SetActive(false);
                 LobbyGroup();
                 var once = WorldMapShowCallback;

@@ -66,7 +66,7 @@ public static class TownMapProps
         butterflyColours.Select((colour, k) =>
         {
             var rect = RectTransform.Create("Butterfly" + k, templates);
-            rect.SizeDelta = new Vector2(20, 20);
+            rect.SizeDelta = new Vector2(26, 26);
             var wings = rect.SceneObject.AddComponent<Image>();
             wings.Sprite = Sprite.Icon(MapButterfly.Open);
             wings.Color = Color.FromHex(colour);

@@ -58,6 +58,23 @@ public class TownMapLifeTests
         Assert.Equal(3, map.worldmapSpriteDecos.Distinct().Count());
     }
 
+    [Fact]
+    public void A_new_season_that_starts_while_the_map_shows_changes_its_pictures()
+    {
+        using var town = new TownRig();
+        var map = town.OpenMap();
+        var game = town.Game.Game;
+        game.LocalGameTime = new DateTime(2026, 3, 31, 23, 59, 0);
+        map.ChangeWorldMapImage();
+        Assert.Equal(2, map.Season);
+
+        game.Pause = false;
+        town.Game.Host.StepUntil(() => game.LocalGameTime.Month == 4, 2000);
+
+        Assert.Equal(0, map.Season);
+        Assert.Same(map.worldmapSpriteDecos[0], map.building!.FindChild(WorldMapBuildingManager.DecoName)!.GetComponent<Image>()!.Sprite);
+    }
+
     /// <summary>A HUD with both layers over the rooms; the clouds' layer lets taps through, the bars' layer takes them.</summary>
     static (CanvasGroup Clouds, CanvasGroup Bars) HudLayers(TownRig town)
     {
