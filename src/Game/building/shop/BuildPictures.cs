@@ -80,10 +80,11 @@ public static class BuildPictures
         [Color.FromHex("#FF5C8A"), Color.FromHex("#5B8CFF"), Color.FromHex("#39C48A"), Color.FromHex("#FFB547"), Color.FromHex("#B07CFF"), Color.FromHex("#4FD1E8"), Color.FromHex("#FF8A3D")];
 
     /// <summary>A building at an image level: a storey every two levels, windows lit, its roof and a sign.</summary>
+    /// <remarks>The lot is paved, so the square reads as the building's yard on the map's ground of any season.</remarks>
     public static ScreenImage Building(Color roof, int level)
     {
         var p = new Pixels(BuildingWidth, BuildingHeight);
-        p.Fill(0, 0, BuildingWidth, BuildingHeight, Color.FromHex("#8FCB7A"), 1);
+        p.Fill(0, 0, BuildingWidth, BuildingHeight, Color.FromHex("#D5D9E2"), 1);
         p.Fill(0, 84, BuildingWidth, 12, Color.FromHex("#5A5F70"), 1);
         int storeys = 1 + (level - 1) / 2;
         int width = 48 + 3 * level, top = 80 - 12 * storeys;
