@@ -30,6 +30,7 @@ public static class TownMapScene
         var view = RectTransform.Create("view", RectTransform.Create("Background", root).Stretch()).Stretch();
         var ground = RectTransform.Create("vehicle", view).Stretch();
         ground.SceneObject.AddComponent<Image>();
+        TownTraffic.Build(ground);
         var town = RectTransform.Create("building", ground).Stretch();
         RectTransform.Create(WorldMapBuildingManager.DecoName, town).Place(new Vector2(0.5f, 0), new Vector2(1280, 16)).SceneObject.AddComponent<Image>().Color = Color.Clear;
         foreach (var (key, at) in Buildings) Building(town, key, at);
