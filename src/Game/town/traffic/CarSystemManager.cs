@@ -38,11 +38,14 @@ public class CarSystemManager : Component
     {
         while (true)
         {
-            yield return Wait.Until(() => IdolGameManager.i is not { IsLoading: true });
+            // Asked first, so that without a loading screen the wait costs no frame and the cars keep to the second.
+            if (Loading) yield return Wait.While(() => Loading);
             CreateCar();
             yield return Wait.Seconds(SpawnInterval);
         }
     }
+
+    static bool Loading => IdolGameManager.i is { IsLoading: true };
 
     public void CreateCar()
     {

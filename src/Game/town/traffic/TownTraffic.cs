@@ -50,20 +50,22 @@ public static class TownTraffic
     ];
 
     /// <summary>Lays the roads and the traffic's manager on the ground; call it before the buildings go up so they stand over the roads.</summary>
-    public static CarSystemManager Build(RectTransform ground)
+    public static CarSystemManager Build(RectTransform ground) => Build(ground, Network, MaxCarCount);
+
+    public static CarSystemManager Build(RectTransform ground, IReadOnlyList<Point> network, int maxCarCount)
     {
         var layer = RectTransform.Create(Name, ground).Stretch();
         var roads = RectTransform.Create("Roads", layer).Stretch();
         var picture = roads.SceneObject.AddComponent<RoadsPicture>();
         picture.RaycastTarget = false;
         var points = new Dictionary<string, RoadObj>(StringComparer.Ordinal);
-        foreach (var p in Network)
+        foreach (var p in network)
         {
             var rect = RectTransform.Create(p.Key, roads).Place(new Vector2(0.5f, 0.5f), Vector2.Zero,
                 new Vector2(p.X, -p.Y) + new Vector2(-0.5f, 0.5f) * CanvasScaler.DefaultReferenceResolution);
             points[p.Key] = rect.SceneObject.AddComponent(new RoadObj { roadtype = p.Type });
         }
-        foreach (var p in Network)
+        foreach (var p in network)
         {
             var road = points[p.Key];
             if (p.Type == RoadType.Link_Single)
@@ -71,7 +73,7 @@ public static class TownTraffic
             else if (p.Next.Length > 0) road.link = new RoadObj.Road { road = points[p.Next[0].To] };
         }
         var cars = RectTransform.Create("Cars", layer).Stretch();
-        var manager = layer.SceneObject.AddComponent(new CarSystemManager { CarContent = cars, MaxCarCount = MaxCarCount });
+        var manager = layer.SceneObject.AddComponent(new CarSystemManager { CarContent = cars, MaxCarCount = maxCarCount });
         manager.SetUpRoads();
         picture.Points = manager.roads;
         return manager;
