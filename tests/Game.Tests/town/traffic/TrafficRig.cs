@@ -19,13 +19,22 @@ sealed class TrafficRig : IDisposable
         Host.Runtime.Random.Reseed(seed);
         // The boot's loading screen, which the game closes once its data is in.
         Game.Manager.LoadingEnd();
-        var canvas = UIFactory.Canvas("Map");
-        Manager = TownTraffic.Build(canvas.RectTransform, network, maxCarCount);
+        Canvas = UIFactory.Canvas("Map");
+        Manager = TownTraffic.Build(Canvas.RectTransform, network, maxCarCount);
     }
 
     public ManagerRig Game { get; }
     public HeadlessHost Host => Game.Host;
     public CarSystemManager Manager { get; }
+    public Canvas Canvas { get; }
+
+    /// <summary>A car of that model set down in the middle of the map, outside the traffic's own count.</summary>
+    public CarObj Car(string model = "car1")
+    {
+        var car = AssetBundleManager.Instantiate(AssetBundleManager.LoadWorldCar(model)!, Manager.CarContent!.SceneObject).GetComponent<CarObj>()!;
+        car.RT!.AnchoredPosition = Vector2.Zero;
+        return car;
+    }
 
     /// <summary>The road point laid at these window pixels.</summary>
     public RoadObj PointAt(float x, float y) => Manager.roads.Single(r => r.Position == At(x, y));
