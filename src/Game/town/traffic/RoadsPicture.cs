@@ -4,7 +4,8 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// Draws the road network from its points: a street between every point and the points it leads to, slopes in
-/// concrete with cross bars, and arrows showing which way each lane runs. The triangles are kept while no point moves.
+/// concrete with cross bars, and arrows showing which way each lane runs. The triangles are kept while no point moves,
+/// and the whole network takes about a thousand.
 /// </summary>
 public class RoadsPicture : Graphic
 {
@@ -85,11 +86,15 @@ public class RoadsPicture : Graphic
         }
     }
 
-    /// <summary>A stretch of road with round ends, so corners and junctions join without gaps.</summary>
+    /// <summary>
+    /// A stretch of road running half its width past both points, so square corners and junctions join without gaps
+    /// at two triangles a stretch.
+    /// </summary>
     void Band(Vector2 a, Vector2 b, float width, Color colour)
     {
-        ShapeMesh.Line(built, a, b, width, colour);
-        ShapeMesh.Circle(built, a, width / 2, colour);
-        ShapeMesh.Circle(built, b, width / 2, colour);
+        var d = b - a;
+        if (d.LengthSquared() < 1e-6f) return;
+        var cap = Vector2.Normalize(d) * (width / 2);
+        ShapeMesh.Line(built, a - cap, b + cap, width, colour);
     }
 }
