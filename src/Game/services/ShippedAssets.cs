@@ -17,6 +17,7 @@ public static class ShippedAssets
         RoomTemplates.Register();
         AuditionSet.Register();
         CloudTemplates.Register();
+        CarTemplates.Register();
         ExpEffectTemplates.Register();
         BoardSheetTextures.Register();
         IdolSampleTemplate.Register();

@@ -28,6 +28,7 @@ public static class TownMapScene
         var view = RectTransform.Create("view", RectTransform.Create("Background", root).Stretch()).Stretch();
         var ground = RectTransform.Create("vehicle", view).Stretch();
         ground.SceneObject.AddComponent<Image>();
+        TownTraffic.Build(ground);
         var town = RectTransform.Create("building", ground).Stretch();
         TownMapProps.Deco(town);
         TownMapProps.Street(town);
