@@ -106,6 +106,7 @@ public partial class StaffManager
                 IdolGameManager.i?.UI.IMU?.UpdateOfficeStaff();
                 break;
         }
+        StaffRoom(type)?.StaffCountChanged(list.Count);
         return data;
     }
 
@@ -114,11 +115,13 @@ public partial class StaffManager
     {
         var room = type == Staff_Type.Trainer ? IdolGameManager.i?.SelectRoom ?? IdolScheduleType.None : IdolScheduleType.None;
         RemoveStaff(data, type, room);
-        DicStaffData.GetValueOrDefault(type)?.Remove(data);
+        var list = DicStaffData.GetValueOrDefault(type);
+        list?.Remove(data);
         Save(type);
         IdolGameManager.i?.Closing.UpdateClosing(true);
         if (type == Staff_Type.Office) IdolGameManager.i?.UI.IMU?.UpdateOfficeStaff();
         else if (type == Staff_Type.Store) ShowSales();
+        StaffRoom(type)?.StaffCountChanged(list?.Count ?? 0);
     }
 
     /// <summary>Stores the name the player gave (already checked by the input dialog) and saves the type's list.</summary>

@@ -1,18 +1,27 @@
 namespace IdolAgency.Game;
 
-/// <summary>The chair of one desk and the places it and its worker slide between.</summary>
+/// <summary>A desk's chair: where it rests, where it is pulled out to, and the worker whose desk it is.</summary>
 public class OfficeChair : Component
 {
-    /// <summary>The chair body that moves.</summary>
-    public SceneObject? Chair;
-    /// <summary>Where the empty chair rests.</summary>
-    public SceneObject? OriginPoint;
-    /// <summary>The chair pulled out; the worker walks here.</summary>
-    public SceneObject? ActivePoint;
-    /// <summary>Where the worker stands to sit down or after getting up.</summary>
-    public SceneObject? CharActivePoint;
+    /// <summary>The movable chair body.</summary>
+    public Transform? Chair;
+    public Transform? OriginPoint;
+    /// <summary>The chair pulled out; also where the worker walks to.</summary>
+    public Transform? ActivePoint;
+    /// <summary>Where the worker stands to sit down, or after getting up.</summary>
+    public Transform? CharActivePoint;
     /// <summary>The chair pushed in with the worker seated.</summary>
-    public SceneObject? ChairTarget;
+    public Transform? ChairTarget;
+    public OfficeCharacter? TargetChar;
+    /// <summary>The chair sequence running.</summary>
+    public Routine? ActiveC;
     /// <summary>Seconds of one chair slide.</summary>
     public float Matchtime = 0.2f;
+
+    /// <summary>Stops every chair sequence.</summary>
+    public void Stop()
+    {
+        StopAllRoutines();
+        ActiveC = null;
+    }
 }

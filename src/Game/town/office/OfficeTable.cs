@@ -1,17 +1,15 @@
 namespace IdolAgency.Game;
 
-/// <summary>
-/// A desk of the office or a counter of the store: numbered by its room, marked while someone works there, and
-/// tappable while its arrow shows a hire waiting for a place.
-/// </summary>
+/// <summary>A desk or a store counter, numbered by its room; tapped while its arrow shows, it seats the pending hire.</summary>
 public class OfficeTable : Component, IMouseDownHandler
 {
-    /// <summary>The table's place in its room's list; -1 until the room numbers it.</summary>
+    /// <summary>The room's number for the table; -1 until the room numbers it.</summary>
     public int index = -1;
+    /// <summary>A staff member works here.</summary>
     public bool Use;
-    /// <summary>The marker over a free table while a hire waits for a place.</summary>
+    /// <summary>The marker over a free table while a hire waits for its place.</summary>
     public SceneObject? Arrow;
-    public Staff_Type Type = Staff_Type.Office;
+    public Staff_Type Type;
     public Collider? Collider;
 
     protected override void Awake() => Collider ??= GetComponent<Collider>();

@@ -16,7 +16,7 @@ public partial class IdolOfficeManager : IdolStaffRoomManager
     public const float StaffScale = 0.645f;
 
     /// <summary>Where a new hire comes in.</summary>
-    public SceneObject? StartPoint;
+    public Transform? StartPoint;
     public List<OfficeObject> OfficeObjs = new();
     public List<OfficeConference> ConferenceObjs = new();
     public OfficeState State;
@@ -100,7 +100,7 @@ public partial class IdolOfficeManager : IdolStaffRoomManager
             State = (OfficeState)Runtime.Random.Range(0, 2);
             if (State == OfficeState.Conference)
             {
-                CameraMove(Middle(ConferenceObjs.Select(c => (c.ActionPoint ?? c.SceneObject).Transform.Position)));
+                CameraMove(Middle(ConferenceObjs.Select(c => (c.ActionPoint ?? c.Transform).Position)));
                 return;
             }
         }

@@ -101,6 +101,9 @@ public partial class IdolStaffRoomManager : Component
         if (Chars.Remove(staffIndex, out var character)) character.Destroy();
     }
 
+    /// <summary>A hire or a dismissal changed the number of this room's staff to <paramref name="count"/>.</summary>
+    public virtual void StaffCountChanged(int count) { }
+
     /// <summary>The room comes into view: the staff manager places its staff right after.</summary>
     public virtual void RoomOpened() { }
 

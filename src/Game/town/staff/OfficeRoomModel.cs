@@ -48,9 +48,8 @@ public static class OfficeRoomModel
         office.OfficeObjs.Add(DoorAt(furniture, Door));
         Plant(furniture, new Vector3(8.9f, 0, 7.0f));
         office.ConferenceObjs.AddRange(Meeting(Child(model, ConferenceName), MeetingTable));
-        office.StartPoint = Child(root, StartName);
-        office.StartPoint.Transform.LocalPosition = Door + new Vector3(-0.8f, 0, 0);
-        office.StartPoint.Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        office.StartPoint = Point(root, StartName, Door + new Vector3(-0.8f, 0, 0)).Transform;
+        office.StartPoint.LocalEulerAngles = new Vector3(0, -90, 0);
 
         var builder = Child(root, "NavMesh").AddComponent(new LocalNavMeshBuilder { m_Size = new Vector3(Width + 4, 10, Depth + 4), StartBake = true });
         builder.Transform.LocalPosition = new Vector3(Width / 2f - 0.5f, 0, Depth / 2f - 0.5f);
@@ -85,13 +84,14 @@ public static class OfficeRoomModel
 
         var chairRoot = Child(desk, "Chair");
         var chair = chairRoot.AddComponent<OfficeChair>();
-        chair.OriginPoint = Point(chairRoot, "Origin", new Vector3(0, 0, 0.65f));
-        chair.ActivePoint = Point(chairRoot, "Active", new Vector3(0, 0, 1.05f));
-        chair.CharActivePoint = Point(chairRoot, "CharActive", new Vector3(0.45f, 0, 1.05f));
-        chair.ChairTarget = Point(chairRoot, "Target", new Vector3(0, 0, 0.6f));
+        chair.OriginPoint = Point(chairRoot, "Origin", new Vector3(0, 0, 0.65f)).Transform;
+        chair.ActivePoint = Point(chairRoot, "Active", new Vector3(0, 0, 1.05f)).Transform;
+        chair.CharActivePoint = Point(chairRoot, "CharActive", new Vector3(0.45f, 0, 1.05f)).Transform;
+        chair.ChairTarget = Point(chairRoot, "Target", new Vector3(0, 0, 0.6f)).Transform;
+        // The worker sits facing the camera, its back to the chair's back.
         foreach (var point in new[] { chair.ActivePoint, chair.CharActivePoint, chair.ChairTarget, chair.OriginPoint })
-            point.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        chair.Chair = ChairBody(chairRoot, chair.OriginPoint.Transform.LocalPosition);
+            point.LocalEulerAngles = new Vector3(0, 180, 0);
+        chair.Chair = ChairBody(chairRoot, chair.OriginPoint.LocalPosition).Transform;
         return new IdolStaffRoomManager.OfficeTableData
         {
             Chair = chair, Table = table,
@@ -202,8 +202,8 @@ public static class OfficeRoomModel
             var place = Child(parent, "Place" + k);
             place.Transform.LocalPosition = at + sides[k].offset;
             var conference = place.AddComponent<OfficeConference>();
-            conference.ActionPoint = Point(place, "ActionPoint", Vector3.Zero);
-            conference.ActionPoint.Transform.LocalEulerAngles = new Vector3(0, sides[k].yaw, 0);
+            conference.ActionPoint = Point(place, "ActionPoint", Vector3.Zero).Transform;
+            conference.ActionPoint.LocalEulerAngles = new Vector3(0, sides[k].yaw, 0);
             yield return conference;
         }
     }
@@ -211,7 +211,7 @@ public static class OfficeRoomModel
     static OfficeObject Furniture(SceneObject item, Vector3 standAt)
     {
         var use = item.AddComponent<OfficeObject>();
-        use.ActionPoint = Point(item, "ActionPoint", standAt);
+        use.ActionPoint = Point(item, "ActionPoint", standAt).Transform;
         return use;
     }
 
