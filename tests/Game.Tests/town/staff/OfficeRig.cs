@@ -5,7 +5,7 @@ namespace IdolAgency.Game.Tests.town.staff;
 
 /// <summary>
 /// A new player booted against the real in-memory backend who has bought the office for stars and looks at it.
-/// The construction's finish is the town map's: the rig raises the office to level 1 and loads it as that does.
+/// The construction's finish is the town map's: the rig raises the office to level 1, saves it and loads it as that does.
 /// </summary>
 sealed class OfficeRig : IDisposable
 {
@@ -27,6 +27,11 @@ sealed class OfficeRig : IDisposable
         Host.StepUntil(() => net.Buildingstate != NetState.Loading, 2000);
         var office = Manager.UD.IdolRoomdatas["Office"];
         office.Level = 1;
+        office.buildend = true;
+        bool? saved = null;
+        net.SetBuildingInfo(office, false, true, false, false, false, false, "", () => saved = true, _ => saved = false);
+        Host.StepUntil(() => saved != null, 2000);
+        Assert.True(saved);
         IdolBuildingManager.i!.LoadRoom(office, false, false);
     }
 
