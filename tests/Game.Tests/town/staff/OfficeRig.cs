@@ -33,13 +33,14 @@ sealed class OfficeRig : IDisposable
         Host.StepUntil(() => saved != null, 2000);
         Assert.True(saved);
         IdolBuildingManager.i!.LoadRoom(office, false, false);
+        Host.StepUntil(() => Staff.Office != null, 10);
     }
 
-    /// <summary>The rooms strip's office button; the office scene starts at the next frame and registers.</summary>
+    /// <summary>The rooms strip's office button.</summary>
     public void Open()
     {
         RoomsScene.LookAt("Office");
-        Host.StepUntil(() => Staff.Office != null, 10);
+        Host.Step();
     }
 
     public BootRig Boot { get; }
@@ -60,6 +61,18 @@ sealed class OfficeRig : IDisposable
         var id = Manager.UD.IdolRoomdatas["Office"].roomkey;
         return Boot.Backend.Service.RunServer(scope => scope.Entities.Get(new IdolAgency.Backend.Contracts.EntityKey(id, IdolAgency.Backend.Contracts.EntityKey.Character))
             .TryGetValue("StaffData", out var o) ? o.DataObject : null);
+    }
+
+    /// <summary>The text of the shared notice or question while it shows, else empty.</summary>
+    public string Dialog => PM.PP!.SceneObject.ActiveInHierarchy ? PM.PP.Text!.text : "";
+
+    /// <summary>Hires a run copy at a desk the way the desk tap does, with the applicant waiting for it.</summary>
+    public OfficeStaffData HireAt(int index, int desk)
+    {
+        var person = Person(index);
+        Office.CreateEmptyArrows(person);
+        Office.SelectTable(desk);
+        return person;
     }
 
     public void Dispose() => Boot.Dispose();
