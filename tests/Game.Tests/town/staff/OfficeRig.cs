@@ -9,9 +9,13 @@ namespace IdolAgency.Game.Tests.town.staff;
 /// </summary>
 sealed class OfficeRig : IDisposable
 {
-    public OfficeRig(string customId = "office-tests", IdolAgency.Backend.BackendService? service = null, bool open = true)
+    public OfficeRig(string customId = "office-tests", IdolAgency.Backend.BackendService? service = null, bool open = true, int staffTickets = 0)
     {
-        Boot = new BootRig(customId, b => b.AddCurrency("ST", 1000), service);
+        Boot = new BootRig(customId, b =>
+        {
+            b.AddCurrency("ST", 1000);
+            if (staffTickets > 0) b.AddCurrency("SF", staffTickets);
+        }, service);
         Boot.Boot();
         Assert.Null(Manager.BootFailedStep);
         Manager.LoadingEnd();
@@ -62,6 +66,9 @@ sealed class OfficeRig : IDisposable
         return Boot.Backend.Service.RunServer(scope => scope.Entities.Get(new IdolAgency.Backend.Contracts.EntityKey(id, IdolAgency.Backend.Contracts.EntityKey.Character))
             .TryGetValue("StaffData", out var o) ? o.DataObject : null);
     }
+
+    /// <summary>The player's staff tickets as the backend counts them.</summary>
+    public int ServerStaffTickets => Boot.Backend.Service.RunServer(scope => scope.Currencies.Balance(Boot.Backend.Login.PlayerId, "SF"));
 
     /// <summary>The text of the shared notice or question while it shows, else empty.</summary>
     public string Dialog => PM.PP!.SceneObject.ActiveInHierarchy ? PM.PP.Text!.text : "";
