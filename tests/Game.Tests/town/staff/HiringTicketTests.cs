@@ -82,4 +82,44 @@ public class HiringTicketTests
         Assert.False(ApplicantsShown(rig));
         Assert.Equal(0, rig.Manager.Ticket);
     }
+
+    [Fact]
+    public void The_view_decides_the_staff_room_looked_at_and_leaving_the_office_takes_its_staff_away()
+    {
+        using var rig = new OfficeRig("hire-views");
+        var hired = rig.HireAt(1, 0);
+        Assert.Equal((CustomRoomType.Office, Staff_Type.Office), (rig.Staff.NowRoom, rig.Staff.NowType));
+
+        RoomsScene.LookAt("TrainingRoom");
+        Assert.Equal(CustomRoomType.Trainer, rig.Staff.NowRoom);
+        Assert.Empty(rig.Office.Chars);
+        Assert.False(rig.Manager.IsOffice);
+        rig.Host.StepFrames(2);
+        Assert.True(hired.tableIndex == 0 && rig.Staff.OfficeStaff.Contains(hired), "leaving the office dismisses nobody");
+
+        rig.Manager.UIType("Dormitory", "");
+        Assert.Equal(CustomRoomType.None, rig.Staff.NowRoom);
+        rig.Staff.OpenEmployPopup();
+        rig.Host.StepFrames(2);
+        Assert.Equal("", rig.Dialog);
+    }
+
+    [Fact]
+    public void The_trainer_slot_choice_passes_an_applicant_hire_on_to_the_ticket_question()
+    {
+        using var rig = new OfficeRig("hire-trainer-choice");
+        RoomsScene.LookAt("TrainingRoom");
+        rig.Manager.SelectRoom = IdolScheduleType.Vocal;
+        bool cancelled = false;
+        rig.PM.ESP(IdolScheduleType.Vocal, () => cancelled = true);
+        var choice = rig.PM.ES!;
+        rig.Host.StepUntil(() => choice.SceneObject.ActiveInHierarchy, 60);
+        Assert.Equal(IdolScheduleType.Vocal, choice.selectroom);
+
+        Pointer.At(rig.Host, choice.Ai!.SceneObject);
+        rig.Host.StepUntil(() => rig.Dialog.Length > 0, 60);
+        Assert.StartsWith("Hire a staff member?", rig.Dialog);
+        Assert.False(choice.SceneObject.ActiveInHierarchy);
+        Assert.True(cancelled);
+    }
 }

@@ -117,8 +117,10 @@ public class OfficeSceneTests
 
         rig.Office.BoundaryMax = new Vector2(6, 4);
         rig.Office.BoundaryMin = new Vector2(-3, -2);
-        // Looking at the office again closes it and opens it anew.
+        // Looking at the office again closes it and opens it anew, in view and flagged open.
         rig.Open();
+        Assert.True(rig.Manager.IsOffice);
+        Assert.Equal(IdolBuildingManager.RoomOnViewLayer, office.Room!.Layer);
         Assert.Equal(new Vector2(at.X + 6, at.Z + 4), touch.BoundaryMax);
         Assert.Equal(new Vector2(at.X - 3, at.Z - 2), touch.BoundaryMin);
 
