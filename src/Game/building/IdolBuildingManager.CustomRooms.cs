@@ -20,16 +20,21 @@ public partial class IdolBuildingManager
     public void ActivityCustomRoom(CustomRoomType type)
     {
         if (!CustomRooms.TryGetValue(type, out var room) || IdolGameManager.i is not { } game) return;
+        // The room open before closes first, so what it undoes on closing is not this room's opening.
+        var staff = StaffManager.i;
+        if (staff != null) staff.NowRoom = type;
         if (type == CustomRoomType.Office && room.Room is { } model) SetLayer(model, RoomOnViewLayer);
         game.UIType(type == CustomRoomType.Office ? "Office" : "Goods", "");
         game.SceneType = NowSceneType.OfficePopupStore;
         game.IsOffice = true;
+        staff?.InitStaffChar(type == CustomRoomType.Office ? Staff_Type.Office : Staff_Type.Store);
     }
 
-    /// <summary>Closes the room; closing either one clears the office flag.</summary>
+    /// <summary>Closes the room: its staff leave and its scene lets the camera go; closing either one clears the office flag.</summary>
     public void InActivityCustomRoom(CustomRoomType type)
     {
         if (type is not (CustomRoomType.Office or CustomRoomType.Goods)) return;
+        StaffManager.i?.StaffRoom(type == CustomRoomType.Office ? Staff_Type.Office : Staff_Type.Store)?.RoomClosed();
         if (type == CustomRoomType.Office && CustomRooms.GetValueOrDefault(type)?.Room is { } model) SetLayer(model, 0);
         if (IdolGameManager.i is { } game) game.IsOffice = false;
     }

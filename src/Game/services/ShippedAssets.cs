@@ -23,5 +23,6 @@ public static class ShippedAssets
         IdolSampleTemplate.Register();
         CastingFilmSets.Register();
         CustomerTemplates.Register();
+        StaffFigures.Register();
     }
 }
