@@ -34,6 +34,10 @@ sealed class TownMenuRig : IDisposable
     public WorldMapBuildingManager Map { get; }
     public CirclePopupManager Menus => CirclePopupManager.i!;
 
+    /// <summary>The player's balance as the service holds it.</summary>
+    public int ServerBalance(CurrencyType type) =>
+        Boot.Backend.Service.RunServer(scope => scope.Currencies.Balance(Boot.Backend.Login.PlayerId, type.ToString()));
+
     /// <summary>Taps the building as the map shows it, built or not, and waits for its menu to finish opening.</summary>
     public CircleUiAnimation Tap(string key)
     {
