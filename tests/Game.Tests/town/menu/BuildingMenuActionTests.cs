@@ -131,14 +131,24 @@ public class BuildingMenuActionTests
     }
 
     [Fact]
-    public void The_stores_sales_entry_opens_the_goods_sales_popup()
+    public void The_stores_sales_entry_opens_the_goods_sales_popup_whose_close_gives_the_map_back()
     {
-        using var rig = new TownMenuRig("menu-sales", ("Goods", 2));
+        using var rig = new TownMenuRig("menu-sales", ("Goods", 2), ("Concert", 2));
 
         rig.Press(rig.Tap("Goods"), SaleInfoEntry);
         rig.Host.StepFrames(10);
+        var popup = rig.Game.PM!.Goods!;
+        Assert.True(popup.SceneObject.ActiveSelf);
+        popup.Select!.OnClick.Invoke();
+        rig.Host.StepFrames(60);
 
-        Assert.True(rig.Game.PM!.Goods!.SceneObject.ActiveSelf);
+        Assert.False(popup.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.PM.Dim!.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.PM.IsActive);
+        // The next dialog is not held behind the closed one.
+        rig.Game.ConcertLimit = 0;
+        rig.Press(rig.Tap("Concert"), EnterEntry);
+        Assert.Equal(Language.GetString("LimitOver1"), Notice(rig));
     }
 
     [Fact]
