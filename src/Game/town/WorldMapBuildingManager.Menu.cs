@@ -87,14 +87,15 @@ public partial class WorldMapBuildingManager
 
     static void BackToMap() => IdolGameManager.i?.GameStatusChange(IdolGameManager.IdolGameStatus.WorldMap);
 
-    /// <summary>An entry whose tap clicks before it acts.</summary>
+    /// <summary>An entry whose tap clicks before it acts; a locked one only closes the menu, its feature staying shut.</summary>
     static CirclePopupData Entry(string label, string preset, Action action, bool block = false) => new()
     {
         Name = Language.GetString(label), SpritePreset = preset, Block = block,
         Event = () =>
         {
             IdolSoundManager.i?.Play("buttonclick");
-            action();
+            if (block) BackToMap();
+            else action();
         },
     };
 

@@ -131,6 +131,19 @@ public class BuildingMenuActionTests
     }
 
     [Fact]
+    public void The_locked_world_tour_opens_nothing_and_gives_the_map_back()
+    {
+        using var rig = new TownMenuRig("menu-tour-locked", ("Concert", 9));
+
+        rig.Press(rig.Tap("Concert"), WorldTourEntry);
+        rig.Host.StepFrames(60);
+
+        Assert.False(rig.Game.UI.UnitUI!.SceneObject.ActiveSelf);
+        Assert.Equal(IdolGameManager.IdolGameStatus.WorldMap, rig.Game.GameStatus);
+        Assert.False(rig.Menus.ContainKey("Concert"));
+    }
+
+    [Fact]
     public void The_stores_sales_entry_opens_the_goods_sales_popup_whose_close_gives_the_map_back()
     {
         using var rig = new TownMenuRig("menu-sales", ("Goods", 2), ("Concert", 2));

@@ -1,11 +1,9 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 using static IdolAgency.Game.WorldMapBuildingManager;
 
 namespace IdolAgency.Game.Tests.town.menu;
 
 /// <summary>The radial menu a tap on a town building opens, in the booted game on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public class BuildingMenuTests
 {
     static readonly Dictionary<string, string> labels = new()
@@ -38,9 +36,9 @@ public class BuildingMenuTests
     [MemberData(nameof(Menus))]
     public void A_tap_on_a_building_lists_the_entries_of_its_kind_and_level_each_with_its_label_and_icon(string key, int level, string[] presets, string[] locked)
     {
-        using var rig = level == 0 ? new TownMenuRig("menu-" + key) : new TownMenuRig("menu-" + key + level, (key, level));
+        using var rig = level == 0 ? new MapMenuRig() : new MapMenuRig((key, level));
 
-        var spokes = TownMenuRig.Spokes(rig.Tap(key));
+        var spokes = MenuReader.Spokes(rig.Tap(key));
 
         Assert.Equal(presets.Select(p => Language.GetString(labels[p])), spokes.Select(s => s.Label));
         Assert.Equal(presets.Select(p => BuildingMenuIcons.Picture(p).IconName), spokes.Select(s => s.Icon));
@@ -50,14 +48,14 @@ public class BuildingMenuTests
     [Fact]
     public void The_labels_are_the_players_language_not_fixed_korean()
     {
-        using var rig = new TownMenuRig("menu-labels", ("Goods", 3));
+        using var rig = new MapMenuRig(("Goods", 3));
 
-        var spokes = TownMenuRig.Spokes(rig.Tap("Goods"));
+        var spokes = MenuReader.Spokes(rig.Tap("Goods"));
 
         Assert.Equal(["Upgrade", "Enter", "Sales", "Cancel"], spokes.Select(s => s.Label));
         Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(SystemLanguage.Korean);
         rig.Menus.AllForceDestroy();
-        Assert.Equal(["업그레이드", "입장", "판매정보", "취소"], TownMenuRig.Spokes(rig.Tap("Goods")).Select(s => s.Label));
+        Assert.Equal(["업그레이드", "입장", "판매정보", "취소"], MenuReader.Spokes(rig.Tap("Goods")).Select(s => s.Label));
     }
 
     [Fact]
@@ -93,16 +91,16 @@ public class BuildingMenuTests
     [MemberData(nameof(Centres))]
     public void The_centre_names_the_building_its_level_and_for_the_halls_the_uses_left(string key, int level, int left, string centre)
     {
-        using var rig = level == 0 ? new TownMenuRig("centre-" + key) : new TownMenuRig("centre-" + key + level, (key, level));
+        using var rig = level == 0 ? new MapMenuRig() : new MapMenuRig((key, level));
         rig.Game.ConcertLimit = rig.Game.FanmeetingLimit = rig.Game.RecordLimit = left;
 
-        Assert.Equal(centre, TownMenuRig.Centre(rig.Tap(key)));
+        Assert.Equal(centre, MenuReader.Centre(rig.Tap(key)));
     }
 
     [Fact]
     public void A_building_menu_holds_the_map_as_a_popup_the_studio_leaves_the_status_and_cancel_gives_the_map_back()
     {
-        using var rig = new TownMenuRig("menu-status", ("Fitness", 2), ("Record", 2));
+        using var rig = new MapMenuRig(("Fitness", 2), ("Record", 2));
         rig.Game.GameStatusChange(IdolGameManager.IdolGameStatus.WorldMap);
 
         rig.Tap("Record");
