@@ -190,5 +190,9 @@ public class BuildingMenuActionTests
 
         Assert.True(rig.Game.IsOffice);
         Assert.Equal(NowSceneType.OfficePopupStore, rig.Game.SceneType);
+        // The building camera stands over the office, not where the rooms' view left it.
+        var office = IdolBuildingManager.i!.CustomRooms[CustomRoomType.Office].PivotPoint;
+        var camera = rig.Host.Runtime.FindObject(BuildSystem.CameraObject)!.Transform.Position;
+        Assert.InRange(System.Numerics.Vector2.Distance(new(camera.X, camera.Z), new(office.X, office.Z)), 0, 10);
     }
 }
