@@ -97,6 +97,22 @@ public class BuildingMenuTests
         Assert.Equal(centre, MenuReader.Centre(rig.Tap(key)));
     }
 
+    [Theory]
+    [InlineData(true, "Comets\nDormitory\nLv.2")]
+    [InlineData(false, "Dormitory01\nLv.2")]
+    public void A_group_dormitory_is_named_by_its_group_while_the_group_exists(bool grouped, string centre)
+    {
+        using var rig = new MapMenuRig();
+        var groups = new SceneObject("Characters").AddComponent<IdolCharacterManager>();
+        if (grouped) groups.AddGroup(new IdolGroupData(3, "Comets", IdolDataManager.StringtoGroupIndex("Dormitory01")), false);
+
+        rig.Map.EnterButton("Dormitory01", TownMenuRig.Built("Dormitory01", 2))();
+        var ring = rig.Menus.CirclePopupContents["Dormitory01"].CUA;
+        rig.Host.StepUntil(() => !ring.IsAnimation, 400);
+
+        Assert.Equal(centre, MenuReader.Centre(ring));
+    }
+
     [Fact]
     public void A_building_menu_holds_the_map_as_a_popup_the_studio_leaves_the_status_and_cancel_gives_the_map_back()
     {
