@@ -94,27 +94,24 @@ public partial class WorldMapBuildingManager
         if (RoomOf(key, out var type)) BuildSystem.i?.RoomCallbackEvent(type, true, true);
     }
 
-    /// <summary>The room in view with the HUD of its kind: a house, the office or a training room with its trainers.</summary>
+    /// <summary>
+    /// The room in view with the HUD of its kind: a house or a training room with its trainers. The office never comes
+    /// here: it opens as a custom room.
+    /// </summary>
     static void EnterRoomWithHud(string key)
     {
         TrainingRoomControler.i?.SetUpdateWait();
         if (IdolGameManager.i is not { } game || !RoomOf(key, out var type)) return;
         var room = IdolBuildingManager.i!.Rooms[type];
         BuildSystem.i?.RoomCallbackEvent(type, true, true);
-        string kind = key.Contains("house", StringComparison.Ordinal) ? "Dormitory" : key.Contains("Office", StringComparison.Ordinal) ? "Office" : "TrainingRoom";
-        game.UIType(kind, room.SceneObject.Name);
-        switch (kind)
+        if (key.Contains("house", StringComparison.Ordinal))
         {
-            case "Dormitory":
-                game.SceneType = NowSceneType.House;
-                break;
-            case "Office":
-                game.SceneType = NowSceneType.OfficePopupStore;
-                break;
-            default:
-                game.SceneType = NowSceneType.Training;
-                game.UICanvas?.Find("Manus/Trainer")?.GetComponent<IdolTrainerManager>()?.UpdateShowTrainers(type);
-                break;
+            game.UIType("Dormitory", room.SceneObject.Name);
+            game.SceneType = NowSceneType.House;
+            return;
         }
+        game.UIType("TrainingRoom", room.SceneObject.Name);
+        game.SceneType = NowSceneType.Training;
+        game.UICanvas?.Find("Manus/Trainer")?.GetComponent<IdolTrainerManager>()?.UpdateShowTrainers(type);
     }
 }

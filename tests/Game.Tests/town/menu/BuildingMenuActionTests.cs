@@ -164,19 +164,25 @@ public class BuildingMenuActionTests
         Assert.Equal(Language.GetString("LimitOver1"), Notice(rig));
     }
 
-    [Fact]
-    public void Entering_a_training_room_brings_it_into_view_with_the_training_hud_and_its_trainers()
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(20, false)]
+    public void Entering_a_training_room_brings_it_into_view_and_below_the_top_level_with_its_trainers(int level, bool trainers)
     {
-        using var rig = new TownMenuRig("menu-enter", ("Dance", 4));
+        using var rig = new TownMenuRig("menu-enter" + level, ("Dance", level));
 
         rig.Press(rig.Tap("Dance"), EnterEntry);
         rig.Host.StepUntil(() => IdolBuildingManager.i is { isinit: true } && !rig.Game.IsLoading, 4000);
         rig.Host.StepFrames(5);
 
-        Assert.Equal(NowSceneType.Training, rig.Game.SceneType);
-        Assert.True(rig.Game.UICanvas!.Find("Manus/Trainer")!.ActiveSelf);
-        Assert.Equal(IdolScheduleType.Dance, rig.Game.UICanvas.Find("Manus/Trainer")!.GetComponent<IdolTrainerManager>()!.NowRoom);
         Assert.Null(WorldMapBuildingManager.i);
+        Assert.Equal(NowSceneType.Training, rig.Game.SceneType);
+        var room = IdolBuildingManager.i!.Rooms[IdolScheduleType.Dance].PivotPoint;
+        var camera = rig.Host.Runtime.FindObject(BuildSystem.CameraObject)!.Transform.Position;
+        Assert.InRange(System.Numerics.Vector2.Distance(new(camera.X, camera.Z), new(room.X, room.Z)), 0, 16);
+        var bar = rig.Game.UICanvas!.Find("Manus/Trainer")!;
+        Assert.True(bar.ActiveSelf);
+        Assert.Equal(trainers, bar.GetComponent<IdolTrainerManager>()!.NowRoom == IdolScheduleType.Dance);
     }
 
     [Fact]
