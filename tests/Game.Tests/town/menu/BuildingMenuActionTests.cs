@@ -186,19 +186,18 @@ public class BuildingMenuActionTests
     }
 
     [Fact]
-    public void Entering_the_office_opens_it_as_the_agencys_custom_room()
+    public void Entering_the_office_opens_it_as_the_agencys_custom_room_with_the_camera_over_it()
     {
         using var rig = new TownMenuRig("menu-office", ("Office", 2));
 
         rig.Press(rig.Tap("Office"), EnterEntry);
         rig.Host.StepUntil(() => IdolBuildingManager.i is { isinit: true } && !rig.Game.IsLoading, 4000);
-        rig.Host.StepFrames(5);
 
         Assert.True(rig.Game.IsOffice);
         Assert.Equal(NowSceneType.OfficePopupStore, rig.Game.SceneType);
-        // The building camera stands over the office, not where the rooms' view left it.
+        // The office frames itself once its staff are in; the camera ends over it, not where the rooms' view left it.
         var office = IdolBuildingManager.i!.CustomRooms[CustomRoomType.Office].PivotPoint;
-        var camera = rig.Host.Runtime.FindObject(BuildSystem.CameraObject)!.Transform.Position;
-        Assert.InRange(System.Numerics.Vector2.Distance(new(camera.X, camera.Z), new(office.X, office.Z)), 0, 10);
+        var camera = rig.Host.Runtime.FindObject(BuildSystem.CameraObject)!.Transform;
+        rig.Host.StepUntil(() => System.Numerics.Vector2.Distance(new(camera.Position.X, camera.Position.Z), new(office.X, office.Z)) < 10, 400);
     }
 }
