@@ -33,6 +33,51 @@ public static class StoreRoomModel
     /// <summary>One floor's parts the store's scene needs.</summary>
     public sealed record FloorParts(SceneObject Root, Camera Camera, SceneObject[] Counters, Transform[][] Spots, Transform Start, Transform End, Transform[] Shelves);
 
+    /// <summary>
+    /// The store's room on the root: the floors with their counters, each counter a table of the store's scene with its
+    /// arrow for a hire and its waiting line, and the floor cameras. Tables run floor by floor, counters left to right.
+    /// </summary>
+    public static RoomObject Build(SceneObject root)
+    {
+        var room = root.AddComponent<RoomObject>();
+        var model = Child(root, RoomModel.ModelName);
+        room.Room = model;
+        var store = root.AddComponent<IdolStoreManager>();
+        foreach (var floor in BuildFloors(model))
+        {
+            store.FloorObj.Add(floor.Root);
+            store.CameraList.Add(floor.Camera);
+            for (int k = 0; k < floor.Counters.Length; k++)
+            {
+                var counter = floor.Counters[k];
+                var table = counter.AddComponent<OfficeTable>();
+                table.Type = Staff_Type.Store;
+                table.Collider = counter.GetComponent<Collider>();
+                table.Arrow = OfficeRoomModel.Arrow(counter);
+                var line = counter.AddComponent(new IdolStoreWaitingLine
+                {
+                    CustomerPos = floor.Spots[k], StartPos = floor.Start, EndPos = floor.End, ShelfPos = floor.Shelves[k * floor.Shelves.Length / floor.Counters.Length],
+                });
+                store.Tables.Add(new IdolStaffRoomManager.OfficeTableData { Table = table, Line = line });
+            }
+        }
+        Markers(root, room);
+        return room;
+    }
+
+    /// <summary>The room's markers: the first floor's doors for the start and end, its middle for the pivot.</summary>
+    static void Markers(SceneObject root, RoomObject room)
+    {
+        var holder = Child(root, RoomModel.MarkersName);
+        (string name, Vector3 at)[] spots =
+        [
+            (RoomSubDataSender.StartName, new Vector3(-0.3f, 0, 0)), (RoomSubDataSender.EndName, new Vector3(FloorW - 0.8f, 0, -0.3f)),
+            (RoomSubDataSender.PivotName, new Vector3(FloorW / 2f - 0.5f, 0, FloorD / 2f - 0.5f)), (RoomSubDataSender.AuditionStartName, new Vector3(1, 0, 1)),
+        ];
+        foreach (var (name, at) in spots) Child(holder, name).Transform.LocalPosition = at;
+        room.RSDS = holder.AddComponent<RoomSubDataSender>();
+    }
+
     /// <summary>Builds the floors under the root; floor f (from 0) stands at x = f x <see cref="FloorSpacing"/>.</summary>
     public static FloorParts[] BuildFloors(SceneObject root)
     {
