@@ -29,6 +29,24 @@ public partial class IdolStoreManager : IdolStaffRoomManager
     /// <summary>The camera of the floor on view.</summary>
     public Camera? Camera => Floor >= 1 && Floor <= CameraList.Count ? CameraList[Floor - 1] : null;
 
+    /// <summary>
+    /// A copy of the store keeps tables and lists of its own: the copied table records would still point at the
+    /// original's counters, so they are found again on the copy's floors.
+    /// </summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        Tables = CountersOf(FloorObj);
+        Line = new();
+        StaffList = new();
+        FloorSwitch = null;
+    }
+
+    /// <summary>The tables of the floors' counters, floor by floor, each counter's table with its waiting line.</summary>
+    public static List<OfficeTableData> CountersOf(IEnumerable<SceneObject> floors) =>
+        floors.SelectMany(f => f.GetComponentsInChildren<OfficeTable>(includeInactive: true))
+            .Select(t => new OfficeTableData { Table = t, Line = t.GetComponent<IdolStoreWaitingLine>() }).ToList();
+
     static bool OnFloor(int table, int floor) => table >= FloorCount * (floor - 1) && table < FloorCount * floor;
 
     protected override void Start()

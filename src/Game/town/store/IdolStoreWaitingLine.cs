@@ -43,6 +43,8 @@ public class IdolStoreWaitingLine : Component
         Casher = character;
         character.Data = staff;
         table.Use = true;
+        // The pace is known before the queue fills, so the first sale already waits for it.
+        SetTime(StoreCustomerPace.SellTime((staff as OfficeStaffData)?.sales ?? 0));
         if (create) character.Create_Casher(table.Transform);
         else
         {
@@ -54,7 +56,6 @@ public class IdolStoreWaitingLine : Component
                 for (int k = 0; k < customers; k++) AddCustomer(false);
             }
         }
-        SetTime(StoreCustomerPace.SellTime((staff as OfficeStaffData)?.sales ?? 0));
     }
 
     /// <summary>

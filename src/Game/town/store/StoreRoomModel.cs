@@ -54,13 +54,13 @@ public static class StoreRoomModel
                 table.Type = Staff_Type.Store;
                 table.Collider = counter.GetComponent<Collider>();
                 table.Arrow = OfficeRoomModel.Arrow(counter);
-                var line = counter.AddComponent(new IdolStoreWaitingLine
+                counter.AddComponent(new IdolStoreWaitingLine
                 {
                     CustomerPos = floor.Spots[k], StartPos = floor.Start, EndPos = floor.End, ShelfPos = floor.Shelves[k * floor.Shelves.Length / floor.Counters.Length],
                 });
-                store.Tables.Add(new IdolStaffRoomManager.OfficeTableData { Table = table, Line = line });
             }
         }
+        store.Tables = IdolStoreManager.CountersOf(store.FloorObj);
         Markers(root, room);
         return room;
     }

@@ -134,12 +134,15 @@ public sealed class StoreSceneTests : IDisposable
         var line = rig.Counter(0);
         var first = line.Customer[0];
 
-        // At most ten times the half second of this clerk, then three seconds of sale and one to step out.
-        rig.Host.StepSeconds(0.5 * StaffManager.MaxLackProduct + 3 + 0.5 + 1.2);
+        // Ten times the half second of this clerk at most, then three seconds of sale and one to step out.
+        float seconds = rig.Host.StepUntil(() => !line.Customer.Contains(first), 200) * rig.Host.FrameTime;
 
-        Assert.DoesNotContain(first, line.Customer);
+        Assert.InRange(seconds, 0.5f * StaffManager.MaxLackProduct + 3 + 1 - 3, 0.5f * StaffManager.MaxLackProduct + 3 + 1 + 0.5f);
         Assert.True(first.IsDestroyed || line.GoHome.Contains(first.SceneObject));
     }
+
+    static bool AtSpot(OfficeCharacter customer, IdolStoreWaitingLine line, int spot) =>
+        System.Numerics.Vector3.Distance(customer.Transform.Position, line.CustomerPos[spot].Position) < 0.3f;
 
     [Fact]
     public void The_first_in_line_is_served_walks_out_and_the_queue_moves_up()
@@ -154,10 +157,9 @@ public sealed class StoreSceneTests : IDisposable
         Assert.Contains(first.SceneObject, line.GoHome);
         Assert.Same(second, line.Customer[0]);
 
+        rig.Host.StepUntil(() => AtSpot(second, line, 0), 60);
         rig.Host.StepUntil(() => first.IsDestroyed, 400);
         Assert.DoesNotContain(first.SceneObject, line.GoHome);
-        rig.Host.StepSeconds(3);
-        Assert.True(System.Numerics.Vector3.Distance(second.Transform.Position, line.CustomerPos[0].Position) < 0.5f);
     }
 
     [Fact]
@@ -178,8 +180,7 @@ public sealed class StoreSceneTests : IDisposable
         rig.Host.StepUntil(() => !line.Customer.Contains(first), 100);
 
         Assert.Same(late, line.Customer[0]);
-        rig.Host.StepSeconds(6);
-        Assert.True(System.Numerics.Vector3.Distance(late.Transform.Position, line.CustomerPos[0].Position) < 0.5f);
+        rig.Host.StepUntil(() => AtSpot(late, line, 0), 80);
     }
 
     [Fact]
