@@ -186,18 +186,16 @@ public class BuildingMenuActionTests
     }
 
     [Fact]
-    public void Entering_the_office_opens_it_as_the_agencys_custom_room_with_the_camera_over_it()
+    public void Entering_the_office_opens_it_as_the_agencys_custom_room_with_the_office_hud()
     {
         using var rig = new TownMenuRig("menu-office", ("Office", 2));
 
         rig.Press(rig.Tap("Office"), EnterEntry);
         rig.Host.StepUntil(() => IdolBuildingManager.i is { isinit: true } && !rig.Game.IsLoading, 4000);
 
+        Assert.Null(WorldMapBuildingManager.i);
         Assert.True(rig.Game.IsOffice);
         Assert.Equal(NowSceneType.OfficePopupStore, rig.Game.SceneType);
-        // The office frames itself once its staff are in; the camera ends over it, not where the rooms' view left it.
-        var office = IdolBuildingManager.i!.CustomRooms[CustomRoomType.Office].PivotPoint;
-        var camera = rig.Host.Runtime.FindObject(BuildSystem.CameraObject)!.Transform;
-        rig.Host.StepUntil(() => System.Numerics.Vector2.Distance(new(camera.Position.X, camera.Position.Z), new(office.X, office.Z)) < 10, 400);
+        Assert.True(rig.Game.UICanvas!.Find("Manus/Bottom/Employ")!.ActiveSelf);
     }
 }
