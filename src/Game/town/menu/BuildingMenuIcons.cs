@@ -36,7 +36,7 @@ public static class BuildingMenuIcons
     public static void AddPresets(CirclePopupManager menus)
     {
         foreach (var preset in shapes.Keys)
-            menus.ButtonIconPreset.TryAdd(preset, new CirclePopupIcon(Picture(preset), preset));
+            if (!menus.ButtonIconPreset.ContainsKey(preset)) menus.ButtonIconPreset[preset] = new CirclePopupIcon(Picture(preset), preset);
     }
 
     static List<Vector2> Bag()
