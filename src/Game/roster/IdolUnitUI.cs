@@ -6,7 +6,7 @@ namespace IdolAgency.Game;
 /// </summary>
 public class IdolUnitUI : IdolBase
 {
-    public enum UnitType { Normal = 0, Record = 1, Live = 2 }
+    public enum UnitType { Normal = 0, Record = 1, Live = 2, WorldTour = 6 }
 
     public UnitType Mode;
     /// <summary>The group the screen opened on; -1 for the player's choice.</summary>

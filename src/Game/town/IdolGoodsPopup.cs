@@ -29,8 +29,12 @@ public class IdolGoodsPopup : PopupBase
         if (BackspaceButton.i is { } backspace) backKey = backspace.AddButton(PopupClose);
     }
 
-    // A popup put away without its close must not leave its back-key entry behind.
-    protected override void OnDisable() => ForgetBackKey();
+    // A popup put away without its close must not leave its back-key entry behind, nor the queue waiting for it.
+    protected override void OnDisable()
+    {
+        ForgetBackKey();
+        base.OnDisable();
+    }
 
     public override void PopupClose()
     {

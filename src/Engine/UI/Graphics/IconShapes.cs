@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace IdolAgency.Engine;
@@ -10,7 +11,7 @@ public static class IconShapes
 {
     public const float DefaultSize = 32f;
 
-    static readonly Dictionary<string, Func<List<Vector2>>> builders = new()
+    static readonly ConcurrentDictionary<string, Func<List<Vector2>>> builders = new()
     {
         ["star"] = Star,
         ["coin"] = Coin,
@@ -35,7 +36,10 @@ public static class IconShapes
 
     static readonly Dictionary<string, IReadOnlyList<Vector2>> cache = new();
 
-    public static IReadOnlyCollection<string> Names => builders.Keys;
+    public static IReadOnlyCollection<string> Names => builders.Keys.ToList();
+
+    /// <summary>Adds an icon of the game's own under a new name; a name already known keeps its shape.</summary>
+    public static void Register(string name, Func<List<Vector2>> build) => builders.TryAdd(name, build);
 
     public static IReadOnlyList<Vector2> Triangles(string name)
     {
@@ -187,6 +191,7 @@ public static class IconShapes
         return t;
     }
 
+<<<<<<< HEAD
     /// <summary>A little person: head, body, arms down or raised, legs apart by <paramref name="stride"/>.</summary>
     static List<Vector2> Walker(float stride, bool cheering)
     {
@@ -214,16 +219,19 @@ public static class IconShapes
     }
 
     static List<Vector2> Fan(Vector2 center, List<Vector2> outline)
+=======
+    public static List<Vector2> Fan(Vector2 center, List<Vector2> outline)
+>>>>>>> hM
     {
         var t = new List<Vector2>();
         for (int i = 0; i < outline.Count; i++) t.AddRange([center, outline[i], outline[(i + 1) % outline.Count]]);
         return t;
     }
 
-    static List<Vector2> Disc(Vector2 c, float r) => Ring(c, 0, r, 0, MathF.Tau);
+    public static List<Vector2> Disc(Vector2 c, float r) => Ring(c, 0, r, 0, MathF.Tau);
 
     /// <summary>A band between two radii over an angle range (angles grow clockwise, y down).</summary>
-    static List<Vector2> Ring(Vector2 c, float inner, float outer, float from, float to)
+    public static List<Vector2> Ring(Vector2 c, float inner, float outer, float from, float to)
     {
         var t = new List<Vector2>();
         const int segments = 32;
@@ -237,12 +245,12 @@ public static class IconShapes
         return t;
     }
 
-    static List<Vector2> Box(float x, float y, float w, float h) =>
+    public static List<Vector2> Box(float x, float y, float w, float h) =>
         Quad(new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h));
 
-    static List<Vector2> Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => [a, b, c, a, c, d];
+    public static List<Vector2> Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d) => [a, b, c, a, c, d];
 
-    static List<Vector2> Segment(Vector2 a, Vector2 b, float width)
+    public static List<Vector2> Segment(Vector2 a, Vector2 b, float width)
     {
         var n = Vector2.Normalize(new Vector2(b.Y - a.Y, a.X - b.X)) * (width / 2f);
         // Extended by half the width so joined strokes meet at the corners.

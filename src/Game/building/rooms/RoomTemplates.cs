@@ -52,6 +52,7 @@ public static class RoomTemplates
     static Action<SceneObject> CustomRoomBuilder(string key) => key switch
     {
         "Office" => root => OfficeRoomModel.Build(root),
+        "Goods" => root => StoreRoomModel.Build(root),
         _ => root => RoomModel.Build(root, IdolScheduleType.None),
     };
 }

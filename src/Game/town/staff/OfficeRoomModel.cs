@@ -115,7 +115,7 @@ public static class OfficeRoomModel
     }
 
     /// <summary>A pink marker pointing down at the desk, bobbing gently; hidden until a hire picks a desk.</summary>
-    static SceneObject Arrow(SceneObject desk)
+    public static SceneObject Arrow(SceneObject desk)
     {
         var arrow = Child(desk, "Arrow");
         arrow.Transform.LocalPosition = new Vector3(0, 1.9f, 0.3f);
