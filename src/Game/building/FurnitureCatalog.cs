@@ -80,13 +80,7 @@ public static class FurnitureCatalog
             Rod(m, "#B5653A", 0, 0.2f, 0, 0.25f, 0.4f);
             Ball(m, "#4FA35B", 0, 0.7f, 0, 0.6f);
         }),
-        new("treadmill", 1, 2, [new(new Vector2(0, -1.5f), Side.None)], m =>
-        {
-            Box(m, "#2A2D3A", 0, 0.12f, 0, 0.8f, 0.2f, 1.8f);
-            Rod(m, "#9AA3AD", -0.35f, 0.6f, 0.7f, 0.04f, 1.0f);
-            Rod(m, "#9AA3AD", 0.35f, 0.6f, 0.7f, 0.04f, 1.0f);
-            Box(m, "#39C48A", 0, 1.1f, 0.7f, 0.8f, 0.1f, 0.2f);
-        }),
+        new("treadmill", 1, 2, [new(new Vector2(0, -1.5f), Side.None)], FurnitureSets.Treadmill, () => new IdolActivityRunning()),
         new("mic_stand", 1, 1, [Front(0)], m =>
         {
             Rod(m, "#2A2D3A", 0, 0.02f, 0, 0.3f, 0.04f);
@@ -156,8 +150,10 @@ public static class FurnitureCatalog
     /// <summary>Builds the furniture item of the design on the root; the model keeps the table's key as its name.</summary>
     public static void Build(SceneObject root, Design design)
     {
-        var model = FurnitureTemplate.Build(root, design.Key, new Vector2(design.W, design.D), design.Spots, design.Behaviour?.Invoke());
+        var behaviour = design.Behaviour?.Invoke();
+        var model = FurnitureTemplate.Build(root, design.Key, new Vector2(design.W, design.D), design.Spots, behaviour);
         design.Model(model);
+        if (behaviour is IdolActivityRunning mill) FurnitureSets.MountTreadmill(model, mill);
     }
 
     /// <summary>The transform table: every model at rest in its item, with its size in cells.</summary>

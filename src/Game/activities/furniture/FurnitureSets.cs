@@ -31,7 +31,7 @@ public static class FurnitureSets
     {
         Set.Training =>
         [
-            new("Treadmill", () => new IdolActivityRunning(), [(new Vector3(0, 0.22f, 0), Side.None)], Treadmill),
+            new("Treadmill", () => new IdolActivityRunning(), [(new Vector3(0, 0, -1.3f), Side.None)], Treadmill),
             new("FloorMat", () => new IdolActivityFloorcover(), [(new Vector3(0, 0.02f, 0), Side.None)], m =>
                 Box(m, "#5B8CFF", new Vector3(0, 0.01f, 0), new Vector3(0.9f, 0.02f, 1.8f))),
             new("AbBench", () => new IdolActivityAbbench(), [(new Vector3(0, 0.45f, 0), Side.None)], m =>
@@ -152,22 +152,50 @@ public static class FurnitureSets
 
     static void Spot(SceneObject m, string hex) => Rod(m, hex, new Vector3(0, 0.01f, 0), 0.9f, 0.02f);
 
-    /// <summary>The base, the side rails and the belt of slats; the slats are what scrolls.</summary>
-    static void Treadmill(SceneObject m)
+    /// <summary>The top of the treadmill's belt, where the runner's feet are.</summary>
+    const float BeltTop = 0.22f, BeltLength = 1.4f;
+
+    /// <summary>The base, the side rails and the belt of slats; the slats are what scrolls. The runner faces +z.</summary>
+    public static void Treadmill(SceneObject m)
     {
         Box(m, "#2A2D3A", new Vector3(0, 0.1f, 0), new Vector3(0.8f, 0.2f, 1.7f));
         Rod(m, "#9AA3AD", new Vector3(-0.35f, 0.7f, 0.7f), 0.04f, 1.0f);
         Rod(m, "#9AA3AD", new Vector3(0.35f, 0.7f, 0.7f), 0.04f, 1.0f);
         Box(m, "#39C48A", new Vector3(0, 1.2f, 0.7f), new Vector3(0.8f, 0.1f, 0.2f));
-        var belt = Box(m, "#4A4F63", new Vector3(0, 0.205f, 0), new Vector3(0.6f, 0.01f, 1.4f));
+        var belt = Box(m, "#4A4F63", new Vector3(0, 0.205f, 0), new Vector3(0.6f, 0.01f, BeltLength));
         belt.Name = "Belt";
         for (int k = 0; k < 7; k++)
         {
             var slat = Box(m, "#9AA3AD", Vector3.Zero, new Vector3(0.6f, 0.015f, 0.04f));
             slat.SetParent(belt, keepWorldPosition: false);
             slat.Transform.LocalPosition = new Vector3(0, 0.5f, -0.5f + k / 7f);
-            slat.Transform.LocalScale = new Vector3(1, 1.5f, 0.04f / 1.4f);
+            slat.Transform.LocalScale = new Vector3(1, 1.5f, 0.04f / BeltLength);
         }
+    }
+
+    /// <summary>
+    /// Gives the treadmill its belt and puts its place on the belt: the idol walks up to the floor point the place
+    /// had, steps onto the belt's back end and runs in the middle of it.
+    /// </summary>
+    public static void MountTreadmill(SceneObject model, IdolActivityRunning mill)
+    {
+        mill.Running = model.FindChild("Belt")?.GetComponent<MeshRenderer>();
+        if (mill.ActionPoints.Count == 0 || mill.ActionPoints[0].ActionPoint is not { } floor) return;
+        var place = mill.ActionPoints[0];
+        Transform Mark(string name, float z)
+        {
+            var mark = new SceneObject(name);
+            mark.SetParent(model, keepWorldPosition: false);
+            mark.Transform.LocalPosition = new Vector3(0, BeltTop, z);
+            return mark.Transform;
+        }
+        var onBelt = Mark("OnBelt", 0);
+        place._EndPoint = Mark("BeltEnd", -BeltLength / 2);
+        place._StartPoint = floor;
+        place.ActionPoint = onBelt;
+        // The placement check finds the place by its point.
+        foreach (var spot in (model.Parent ?? model).GetComponentsInChildren<SubTile>(includeInactive: true))
+            if (spot.Target == floor) spot.Target = onBelt;
     }
 
     public static Piece? Find(string name) =>
@@ -212,7 +240,7 @@ public static class FurnitureSets
         switch (behaviour)
         {
             case IdolActivityRunning mill:
-                mill.Running = model.FindChild("Belt")?.GetComponent<MeshRenderer>();
+                MountTreadmill(model, mill);
                 break;
             case IdolActivityTVWatching tv:
                 (tv.vp, tv.Screenvp) = Screen(model, new Vector3(0, 1.1f, 2.16f), new Vector2(1.3f, 0.7f));
