@@ -12,8 +12,12 @@ public static class FurnitureCatalog
 {
     public const string TemplateFolder = "Prefab/Prob/Build/";
 
-    /// <summary>A row's template; <paramref name="Behaviour"/> is what idols do at it (standing by it when none).</summary>
-    public sealed record Design(string Key, int W, int D, Spot[] Spots, Action<SceneObject> Model, Func<IdolActivityObject>? Behaviour = null);
+    /// <summary>
+    /// A row's template; <paramref name="Behaviour"/> is what idols do at it (standing by it when none). A design made
+    /// of a <paramref name="Piece"/> of the furniture sets has the piece's places on its own cells instead of spots.
+    /// </summary>
+    public sealed record Design(string Key, int W, int D, Spot[] Spots, Action<SceneObject> Model, Func<IdolActivityObject>? Behaviour = null,
+        FurnitureSets.Piece? Piece = null);
 
     static Color C(string hex) => Color.FromHex(hex);
 
@@ -27,6 +31,12 @@ public static class FurnitureCatalog
         FurnitureTemplate.Part(m, PrimitiveType.Sphere, C(hex), new Vector3(x, y, z), new Vector3(d));
 
     static Spot Front(float x) => new(new Vector2(x, -1), Side.None);
+
+    static Design FromSet(string key, int w, int d, string piece)
+    {
+        var set = FurnitureSets.Find(piece) ?? throw new ArgumentException("No furniture piece " + piece, nameof(piece));
+        return new(key, w, d, [], set.Model, set.Behaviour, set);
+    }
 
     /// <summary>A seat facing the front, taken from the cell in front of it; the top at <paramref name="y"/>, the hips at <paramref name="z"/>.</summary>
     static Spot Seat(float x, Side side, float y, float z) => new(new Vector2(x, -1), side, new Vector3(x, y, z));
@@ -137,6 +147,10 @@ public static class FurnitureCatalog
             Box(m, "#9EC5FF", 0, 0.91f, 0.15f, 0.5f, 0.02f, 0.3f);
             Box(m, "#B9D7F0", 0, 1.45f, 0.42f, 0.6f, 0.7f, 0.03f);
         }),
+        FromSet("sofa_tv", 2, 2, "TvSofa"),
+        FromSet("desk_camera", 1, 1, "CameraDesk"),
+        FromSet("bookshelf_living", 2, 1, "Bookshelf"),
+        FromSet("game_console", 2, 2, "GameConsole"),
         new("flower_bed", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
         {
             Box(m, "#8A6A4F", 0, 0.15f, 0, 1.9f, 0.3f, 0.8f);
@@ -153,7 +167,8 @@ public static class FurnitureCatalog
         var behaviour = design.Behaviour?.Invoke();
         var model = FurnitureTemplate.Build(root, design.Key, new Vector2(design.W, design.D), design.Spots, behaviour);
         design.Model(model);
-        if (behaviour is IdolActivityRunning mill) FurnitureSets.MountTreadmill(model, mill);
+        if (design.Piece is { } piece && behaviour != null) FurnitureSets.Fit(model, behaviour, piece);
+        else if (behaviour is IdolActivityRunning mill) FurnitureSets.MountTreadmill(model, mill);
     }
 
     /// <summary>The transform table: every model at rest in its item, with its size in cells.</summary>

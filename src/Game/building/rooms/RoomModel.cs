@@ -45,8 +45,9 @@ public static class RoomModel
     {
         IdolScheduleType.house1 or IdolScheduleType.house2 or IdolScheduleType.house3 =>
         [
-            ("sofa_fabric", 1.5f, 1), ("plant_pot", 0, 3), ("fridge_double", 9, 3), ("bed_single", 1, 6.5f), ("desk_study", 3, 7),
-            ("bathtub", 7.5f, 7),
+            // The living room: the TV sofa in front, the game console behind, the bookshelf and the camera desk between.
+            ("sofa_tv", 3.5f, 0.5f), ("game_console", 0.5f, 2.5f), ("bookshelf_living", 1.5f, 1), ("desk_camera", 3, 3),
+            ("fridge_double", 9, 3), ("bed_single", 1, 6.5f), ("desk_study", 3, 7), ("sofa_fabric", 3.5f, 5), ("bathtub", 7.5f, 7),
         ],
         IdolScheduleType.Fitness => [("treadmill", 3, 4.5f), ("treadmill", 5, 4.5f), ("rest_bench", 6.5f, 1)],
         IdolScheduleType.Vocal => [("mic_stand", 2, 4), ("mic_stand", 4, 4), ("piano_upright", 6.5f, 5)],

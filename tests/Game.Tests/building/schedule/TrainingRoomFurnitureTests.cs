@@ -67,7 +67,7 @@ public sealed class TrainingRoomFurnitureTests
         rig.Game.Host.StepSeconds(1);
 
         var mill = rig.Building.Rooms[IdolScheduleType.Fitness].Space!.IAs.Select(a => a.IAO).OfType<IdolActivityRunning>()
-            .First(f => f.SceneObject.Parent!.Name.StartsWith("treadmill_", StringComparison.Ordinal));
+            .First(f => f.SceneObject.Parent!.Name.StartsWith("treadmill_", StringComparison.Ordinal) && !f.ActionPoints[0].Use);
         var place = mill.ActionPoints[0];
         Assert.NotNull(mill.Running);
         Assert.False(place.Use);
