@@ -57,8 +57,14 @@ public sealed class LivingRoomFurnitureTests : IDisposable
         Assert.NotEmpty(cells);
         Assert.All(cells, cell => Assert.Same(activity, house.BuildIdolActivity[cell]));
 
-        // Free the idol from whatever the day gave her, then send her to the piece.
-        rig.Building.bs!.SoftLeaveIdol(Idol, null, true);
+        // She leaves what the day gave her at once, so nothing of it moves her any more; then she is sent to the piece.
+        if (rig.Building.LocalIdol[Number].IA is { } given)
+        {
+            given.ForceDispose(Idol);
+            given.ActivityUnUse(Number, true);
+        }
+        Controller.SetLastactivity(null, false);
+        Controller.LaststatusChanger(IdolController.LastStatus.None);
         var point = furniture.ActionPoints.First(p => !p.Use);
         activity.IAOInit(Number, point);
         Idol.Idol!.Transform.Position = point.StartPoint!.Position;

@@ -49,6 +49,31 @@ public sealed class TrainingRoomFurnitureTests
         if (furnished) Assert.Contains(space.IAs, a => a.SceneObject.Name == "rest_bench_7");
     }
 
+    public static TheoryData<IdolScheduleType> ApparatusRooms() =>
+        new(IdolScheduleType.Fitness, IdolScheduleType.Vocal, IdolScheduleType.Dance, IdolScheduleType.Entertainment);
+
+    [Theory]
+    [MemberData(nameof(ApparatusRooms))]
+    public void The_rows_of_the_apparatus_take_no_furniture_and_the_room_lays_out_its_own_behind_them(IdolScheduleType type)
+    {
+        using var rig = new RoomsSceneRig([new IdolRoom("house1", 1) { roomtype = RoomType.Dormitory, roomkey = "CH-house1" },
+            new IdolRoom(type.ToString(), 1) { roomtype = RoomType.Training, roomkey = "CH-" + type }], 3);
+        rig.StartUp();
+        var room = rig.Building.Rooms[type];
+
+        for (int x = 0; x < RoomSpaceData.TrainingW; x++)
+            for (int z = 0; z < RoomSpaceData.TrainingD; z++)
+            {
+                // A cell under furniture is not on offer either.
+                if (room.BuildGrid.ContainsKey((x, z))) continue;
+                var group = rig.Building.bs!.CheckToRange(x, z, room, false);
+                Assert.True((group.IST == IdolScheduleType.None) == TrainingApparatus.OnApparatusRows(z), $"cell ({x}, {z}) offered as {group.IST}");
+            }
+        var items = room.BuildObjs.Values.ToList();
+        Assert.NotEmpty(items);
+        Assert.All(items, item => Assert.DoesNotContain(item.GridMap.Concat(item.SubGridMap), cell => TrainingApparatus.OnApparatusRows(cell.Item2)));
+    }
+
     [Fact]
     public void An_idol_sent_to_a_placed_treadmill_steps_onto_the_belt_runs_while_it_scrolls_and_steps_down_in_front_when_stopped()
     {
@@ -71,6 +96,14 @@ public sealed class TrainingRoomFurnitureTests
         var place = mill.ActionPoints[0];
         Assert.NotNull(mill.Running);
         Assert.False(place.Use);
+        // She leaves what the day gave her at once, so nothing of it moves her any more.
+        if (rig.Building.LocalIdol[number].IA is { } given)
+        {
+            given.ForceDispose(idol);
+            given.ActivityUnUse(number, true);
+        }
+        controller.SetLastactivity(null, false);
+        controller.LaststatusChanger(IdolController.LastStatus.None);
         mill.SceneObject.Parent!.GetComponent<IdolActivity>()!.IAOInit(number, place);
         // The rig's idols have no navigation agent: she is where her walk would bring her.
         idol.Idol.Transform.Position = place.StartPoint!.Position;
