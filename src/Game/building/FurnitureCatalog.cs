@@ -12,8 +12,12 @@ public static class FurnitureCatalog
 {
     public const string TemplateFolder = "Prefab/Prob/Build/";
 
-    /// <summary>A row's template; <paramref name="Behaviour"/> is what idols do at it (standing by it when none).</summary>
-    public sealed record Design(string Key, int W, int D, Spot[] Spots, Action<SceneObject> Model, Func<IdolActivityObject>? Behaviour = null);
+    /// <summary>
+    /// A row's template; <paramref name="Behaviour"/> is what idols do at it (standing by it when none). A design made
+    /// of a <paramref name="Piece"/> of the furniture sets has the piece's places on its own cells instead of spots.
+    /// </summary>
+    public sealed record Design(string Key, int W, int D, Spot[] Spots, Action<SceneObject> Model, Func<IdolActivityObject>? Behaviour = null,
+        FurnitureSets.Piece? Piece = null);
 
     static Color C(string hex) => Color.FromHex(hex);
 
@@ -27,6 +31,12 @@ public static class FurnitureCatalog
         FurnitureTemplate.Part(m, PrimitiveType.Sphere, C(hex), new Vector3(x, y, z), new Vector3(d));
 
     static Spot Front(float x) => new(new Vector2(x, -1), Side.None);
+
+    static Design FromSet(string key, int w, int d, string piece)
+    {
+        var set = FurnitureSets.Find(piece) ?? throw new ArgumentException("No furniture piece " + piece, nameof(piece));
+        return new(key, w, d, [], set.Model, set.Behaviour, set);
+    }
 
     /// <summary>A seat facing the front, taken from the cell in front of it; the top at <paramref name="y"/>, the hips at <paramref name="z"/>.</summary>
     static Spot Seat(float x, Side side, float y, float z) => new(new Vector2(x, -1), side, new Vector3(x, y, z));
@@ -80,13 +90,7 @@ public static class FurnitureCatalog
             Rod(m, "#B5653A", 0, 0.2f, 0, 0.25f, 0.4f);
             Ball(m, "#4FA35B", 0, 0.7f, 0, 0.6f);
         }),
-        new("treadmill", 1, 2, [new(new Vector2(0, -1.5f), Side.None)], m =>
-        {
-            Box(m, "#2A2D3A", 0, 0.12f, 0, 0.8f, 0.2f, 1.8f);
-            Rod(m, "#9AA3AD", -0.35f, 0.6f, 0.7f, 0.04f, 1.0f);
-            Rod(m, "#9AA3AD", 0.35f, 0.6f, 0.7f, 0.04f, 1.0f);
-            Box(m, "#39C48A", 0, 1.1f, 0.7f, 0.8f, 0.1f, 0.2f);
-        }),
+        new("treadmill", 1, 2, [new(new Vector2(0, -1.5f), Side.None)], FurnitureSets.Treadmill, () => new IdolActivityRunning()),
         new("mic_stand", 1, 1, [Front(0)], m =>
         {
             Rod(m, "#2A2D3A", 0, 0.02f, 0, 0.3f, 0.04f);
@@ -143,6 +147,10 @@ public static class FurnitureCatalog
             Box(m, "#9EC5FF", 0, 0.91f, 0.15f, 0.5f, 0.02f, 0.3f);
             Box(m, "#B9D7F0", 0, 1.45f, 0.42f, 0.6f, 0.7f, 0.03f);
         }),
+        FromSet("sofa_tv", 2, 2, "TvSofa"),
+        FromSet("desk_camera", 1, 1, "CameraDesk"),
+        FromSet("bookshelf_living", 2, 1, "Bookshelf"),
+        FromSet("game_console", 2, 2, "GameConsole"),
         new("flower_bed", 2, 1, [Front(-0.5f), Front(0.5f)], m =>
         {
             Box(m, "#8A6A4F", 0, 0.15f, 0, 1.9f, 0.3f, 0.8f);
@@ -156,8 +164,11 @@ public static class FurnitureCatalog
     /// <summary>Builds the furniture item of the design on the root; the model keeps the table's key as its name.</summary>
     public static void Build(SceneObject root, Design design)
     {
-        var model = FurnitureTemplate.Build(root, design.Key, new Vector2(design.W, design.D), design.Spots, design.Behaviour?.Invoke());
+        var behaviour = design.Behaviour?.Invoke();
+        var model = FurnitureTemplate.Build(root, design.Key, new Vector2(design.W, design.D), design.Spots, behaviour);
         design.Model(model);
+        if (design.Piece is { } piece && behaviour != null) FurnitureSets.Fit(model, behaviour, piece);
+        else if (behaviour is IdolActivityRunning mill) FurnitureSets.MountTreadmill(model, mill);
     }
 
     /// <summary>The transform table: every model at rest in its item, with its size in cells.</summary>

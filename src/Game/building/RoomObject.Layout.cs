@@ -16,7 +16,12 @@ public partial class RoomObject
         roompos = position;
         r.CurrentCost = 0;
         Init(row);
-        if (r.bsd != null) LoadRoomData(r, friend);
+        if (r.bsd != null)
+        {
+            LoadRoomData(r, friend);
+            // The apparatus belongs to the room's model, not to its stored layout: a furnished room keeps it too.
+            InitTrainingObjects();
+        }
         else
         {
             if (row.Roomtype == IdolScheduleType.house1 && IdolGameManager.i is { } game) game.IsFirstBuildSystem = true;
@@ -43,6 +48,12 @@ public partial class RoomObject
                 if (child.GetComponent<BuildItem>() is { } item) editor.SelectFirstUpdate(item, row.Roomtype, this, friend);
             Objs.SetActive(false);
         }
+        InitTrainingObjects();
+    }
+
+    /// <summary>Each fixed apparatus of the room's model joins the room's space.</summary>
+    void InitTrainingObjects()
+    {
         foreach (var apparatus in trainingobj) apparatus.Init(this);
     }
 

@@ -55,7 +55,8 @@ public sealed class LeaveIdolTests : IDisposable
         if (seated) Assert.NotSame(sofa, next);
         Assert.Equal((1, IdolMoveStatus.Obj, IdolStatus.ActiveSchedule), (Controller.localstatus, Controller.IMS, Controller.IS));
         Assert.Same(next, Controller.LastActivity);
-        Assert.False(Controller.isswimcloth);
+        // Dressed again; only a bed as the next activity puts her straight into her night clothes.
+        Assert.Equal(next!.IAO is IdolActivityBed, Controller.isswimcloth);
     }
 
     [Fact]

@@ -5,6 +5,11 @@ namespace IdolAgency.Game;
 /// <summary>The fixed apparatus each training room's model carries, in a row along its front, for the room to set up.</summary>
 public static class TrainingApparatus
 {
+    /// <summary>The rows of cells the apparatus and its idols stand on; the room's layout keeps off them.</summary>
+    public const int FirstRow = 1, LastRow = 2;
+
+    public static bool OnApparatusRows(int row) => row is >= FirstRow and <= LastRow;
+
     public static IReadOnlyList<string> For(IdolScheduleType type) => type switch
     {
         IdolScheduleType.Fitness => ["Treadmill", "AbBench", "Dumbbells", "FloorMat"],
@@ -18,12 +23,14 @@ public static class TrainingApparatus
     public static void Build(SceneObject room, IdolScheduleType type)
     {
         var names = For(type);
+        if (names.Count > 0 && room.GetComponentInChildren<IdolActivitySpace>(includeInactive: true) is { } space)
+            space.EmptyList.RemoveAll(cell => OnApparatusRows((int)cell.Y));
         for (int k = 0; k < names.Count; k++)
         {
             if (FurnitureSets.Find(names[k]) is not { } piece) continue;
             var apparatus = new SceneObject("Apparatus_" + piece.Name);
             apparatus.SetParent(room, keepWorldPosition: false);
-            FurnitureSets.Build(apparatus, null, piece, room.Transform.Position + new Vector3(1 + 2 * k, 0, 1.5f));
+            FurnitureSets.Build(apparatus, null, piece, room.Transform.Position + new Vector3(1 + 2 * k, 0, (FirstRow + LastRow) / 2f));
             apparatus.AddComponent<TrainingObject>();
         }
     }

@@ -73,7 +73,9 @@ public sealed class DailyAssignmentTests : IDisposable
 
         NextDay();
         bool teleported = false;
-        for (int frame = 0; frame < 300 && Controller(3).IS != IdolStatus.ActiveSchedule; frame++)
+        // She may first get up from a seat at home, still at her activity there.
+        bool There() => Controller(3).IS == IdolStatus.ActiveSchedule && rig.Building.GetCurrentRoom(Idol(3).Idol!.Transform) == IdolScheduleType.Vocal;
+        for (int frame = 0; frame < 600 && !There(); frame++)
         {
             rig.Game.Host.Step();
             teleported |= Controller(3).IsTeleport;

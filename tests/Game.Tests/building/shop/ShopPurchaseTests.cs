@@ -36,7 +36,7 @@ public sealed class ShopPurchaseTests : IDisposable
         rig.Shop.Open();
         rig.Shop.SubTogglecallback(IdolSubScheduleType.livingroom);
 
-        Assert.Equal(["sofa_fabric", "piano_upright", "plant_pot"], rig.Shop.SelectList.Select(r => r.prefab));
+        Assert.Equal(["sofa_fabric", "piano_upright", "sofa_tv", "desk_camera", "bookshelf_living", "game_console", "plant_pot"], rig.Shop.SelectList.Select(r => r.prefab));
         Assert.True(rig.Game.Pause);
     }
 
