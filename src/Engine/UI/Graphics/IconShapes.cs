@@ -191,7 +191,6 @@ public static class IconShapes
         return t;
     }
 
-<<<<<<< HEAD
     /// <summary>A little person: head, body, arms down or raised, legs apart by <paramref name="stride"/>.</summary>
     static List<Vector2> Walker(float stride, bool cheering)
     {
@@ -218,10 +217,7 @@ public static class IconShapes
         return t;
     }
 
-    static List<Vector2> Fan(Vector2 center, List<Vector2> outline)
-=======
     public static List<Vector2> Fan(Vector2 center, List<Vector2> outline)
->>>>>>> hM
     {
         var t = new List<Vector2>();
         for (int i = 0; i < outline.Count; i++) t.AddRange([center, outline[i], outline[(i + 1) % outline.Count]]);
