@@ -71,7 +71,8 @@ public partial class OfficeCharacter
     /// <summary>A name as typed, cut to the limit and without the markup a label would draw.</summary>
     public static string CleanName(string text)
     {
-        var plain = new string(text.Where(c => c is not ('<' or '>') && !char.IsControl(c)).ToArray()).Trim();
+        var untagged = System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
+        var plain = new string(untagged.Where(c => c is not ('<' or '>') && !char.IsControl(c)).ToArray()).Trim();
         return plain.Length > NameLimit ? plain[..NameLimit] : plain;
     }
 

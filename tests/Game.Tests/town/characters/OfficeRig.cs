@@ -69,6 +69,28 @@ sealed class OfficeRig : IDisposable
         return figure.GetComponent<OfficeCharacter>()!;
     }
 
+    /// <summary>A press and release on the character's body, each in its own frame, through the engine's input; the press's time.</summary>
+    public double Tap(OfficeCharacter character)
+    {
+        var screen = Camera.WorldToScreenPoint(character.Transform.Position + new Vector3(0, 0.5f, 0));
+        var at = new Vector2(screen.X, screen.Y);
+        Host.Runtime.InputState.PointerDown(at);
+        Host.Step();
+        double pressed = Now;
+        Host.Runtime.InputState.PointerUp(at);
+        Host.Step();
+        return pressed;
+    }
+
+    /// <summary>A tap whose press comes <paramref name="seconds"/> after the press at <paramref name="since"/>.</summary>
+    public double TapAfter(OfficeCharacter character, double since, double seconds)
+    {
+        Host.StepUntil(() => Now + FrameTime - since >= seconds - 1e-6, 1000);
+        return Tap(character);
+    }
+
+    public bool MenuOpen => Menus.ContainKey(OfficeCharacter.MenuKey);
+
     public static OfficeStaffData Person(int index, string job = "매니저", int lv = 1) =>
         new() { index = index, job = job, lv = lv, pay = 500, employeename = $"Person {index}" };
 
