@@ -13,10 +13,10 @@ sealed class OfficeRig : IDisposable
     public const float FrameTime = 0.02f;
     public const float FloorSize = 12;
 
-    public OfficeRig()
+    public OfficeRig(float frameTime = FrameTime)
     {
         Canvas? ui = null;
-        Game = new ManagerRig(new DateTime(2024, 3, 1), FrameTime, manager => manager.UICanvas = (ui = UIFactory.Canvas("UICanvas")).SceneObject);
+        Game = new ManagerRig(new DateTime(2024, 3, 1), frameTime, manager => manager.UICanvas = (ui = UIFactory.Canvas("UICanvas")).SceneObject);
         Manager.LoadingEnd();
         ui!.EnsureLayout();
         Canvas = (RectTransform)ui.SceneObject.Transform;
@@ -85,7 +85,7 @@ sealed class OfficeRig : IDisposable
     /// <summary>A tap whose press comes <paramref name="seconds"/> after the press at <paramref name="since"/>.</summary>
     public double TapAfter(OfficeCharacter character, double since, double seconds)
     {
-        Host.StepUntil(() => Now + FrameTime - since >= seconds - 1e-6, 1000);
+        Host.StepUntil(() => Now + Host.Runtime.Time.UnscaledDeltaTime - since >= seconds - 1e-6, 1000);
         return Tap(character);
     }
 
