@@ -167,6 +167,45 @@ public sealed class OfficeWorkCycleTests : IDisposable
         Assert.DoesNotContain(thing.Log, e => e.What == "clash");
     }
 
+    static OfficeOutside Door(Vector3 at)
+    {
+        var door = new SceneObject("Outside");
+        door.Transform.Position = at;
+        var point = new SceneObject("ActionPoint");
+        point.SetParent(door, keepWorldPosition: false);
+        return door.AddComponent(new OfficeOutside { ActionPoint = point.Transform, waittime = 5 });
+    }
+
+    [Fact]
+    public void A_worker_going_outside_vanishes_without_balloons_comes_back_and_returns_to_its_desk()
+    {
+        var worker = Seat(1, new Vector3(0, 0, 2));
+        var door = Door(new Vector3(4, 0, -3));
+        rig.Host.StepUntil(() => Vector3.Distance(worker.Transform.Position, door.ActionPoint!.Position) < 0.01f, 4000);
+        rig.Host.StepSeconds(1.5 + 0.3 + 0.55);
+        Assert.Equal(Vector3.Zero, worker.BodyRoot.LocalScale);
+        Assert.False(worker.CloudSwich);
+        rig.Host.StepSeconds(5 + 0.85);
+        Assert.Equal(new Vector3(worker.Scale), worker.BodyRoot.LocalScale);
+        Assert.True(worker.CloudSwich);
+        rig.Host.StepUntil(() => worker.Chair!.ActiveC != null, 600);
+    }
+
+    [Fact]
+    public void A_worker_destroyed_while_outside_ends_the_way_out_and_leaves_it_free()
+    {
+        var worker = Seat(1, new Vector3(0, 0, 2));
+        var door = Door(new Vector3(4, 0, -3));
+        rig.Host.StepUntil(() => Vector3.Distance(worker.Transform.Position, door.ActionPoint!.Position) < 0.01f, 4000);
+        rig.Host.StepSeconds(3);
+        worker.SceneObject.Destroy();
+        rig.Host.Step();
+        Assert.Null(door.selectchar);
+        rig.Host.StepSeconds(15);
+        Assert.Null(door.selectchar);
+        Assert.DoesNotContain(rig.Host.Runtime.Log.Entries, e => e.Message.Contains("threw", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(0.123456f, "+ 12.35%")]
     [InlineData(0f, "+ 0%")]
