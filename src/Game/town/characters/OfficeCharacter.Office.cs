@@ -44,17 +44,10 @@ public partial class OfficeCharacter
     /// <summary>Reserves a free office object, if the office has one.</summary>
     bool TakeFreeObject()
     {
-        if (!FreeOfficeObject(out var picked)) return false;
+        if (StaffManager.i?.Office is not { } office || !office.GetOfficeObj(out var picked) || picked == null) return false;
         SelectOfficeObj = picked;
         picked.SelectObj(this);
         return true;
-    }
-
-    bool FreeOfficeObject(out OfficeObject picked)
-    {
-        var free = Runtime.FindAll<OfficeObject>().Where(o => o.selectchar == null).ToList();
-        picked = free.Count > 0 ? free[Runtime.Random.Range(0, free.Count)] : null!;
-        return free.Count > 0;
     }
 
     public void SitEnd() => Chair?.OriginChair(GotoEventObj);

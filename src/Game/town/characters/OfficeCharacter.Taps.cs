@@ -46,7 +46,7 @@ public partial class OfficeCharacter
         duble = false;
     }
 
-    /// <summary>Rename, staff information (where the level-up is), close; each closes the menu.</summary>
+    /// <summary>Rename, staff information (whose view offers the level-up), close; each closes the menu.</summary>
     public List<CirclePopupData> SetPopupDatas() =>
     [
         Entry("namechange", "UI_Staff_Menu_Rename", "gear", Rename),
@@ -64,7 +64,7 @@ public partial class OfficeCharacter
         Events();
         IdolGameManager.i?.PM?.IFP(InputPopup.PopupType.OkCancel, null, null, text =>
             {
-                if (record != null) record.StaffName = CleanName(text);
+                if (record != null && StaffManager.i is { } staff) staff.ChangeStaffName(record, CleanName(text), staff.NowType);
             }, null, Language.GetString("UI_Employ_ChangeNameTitle"), Language.GetString("UI_Employ_ChangeName"));
     }
 
@@ -79,7 +79,7 @@ public partial class OfficeCharacter
     void ShowInfo()
     {
         Events();
-        PlaceholderScreen.Open(IdolGameManager.i?.PM?.EP);
+        if (Data != null) IdolGameManager.i?.PM?.EPP(Data, null);
     }
 
     /// <summary>Gives back the pause the menu found and the camera control.</summary>

@@ -136,5 +136,6 @@ public class OfficeChair : Component
 
     void Monitors(bool on)
     {
+        if (TargetChar?.CurrentTable is { } desk) IdolOfficeManager.MaterialSwitch(desk.Material, on);
     }
 }

@@ -25,10 +25,17 @@ sealed class OfficeDesk
             Chair = body.Transform, OriginPoint = Point("Origin", -0.6f), ActivePoint = Point("Active", -1.1f),
             CharActivePoint = Point("CharActive", -1.1f), ChairTarget = Point("Target", -0.6f),
         });
-        Table = new IdolStaffRoomManager.OfficeTableData { Chair = Chair, Table = desk.AddComponent<OfficeTable>() };
+        Screen = new Material(Color.FromHex("#1E2233"), "Screen");
+        Table = new IdolStaffRoomManager.OfficeTableData
+        {
+            Chair = Chair, Table = desk.AddComponent<OfficeTable>(),
+            Material = new IdolStaffRoomManager.MaterialData { Subs = [new IdolStaffRoomManager.MaterialSubData { M = Screen, Mt = IdolStaffRoomManager.MoniterType.Nomal }] },
+        };
     }
 
     public OfficeChair Chair { get; }
+    public Material Screen { get; }
+    public bool MonitorLit => Screen.GetColor(Material.EmissionColorProperty) == Color.White;
     public IdolStaffRoomManager.OfficeTableData Table { get; }
 }
 
@@ -49,12 +56,5 @@ sealed class LoggingObject : OfficeObject
         base.UnSelectObj();
     }
 
-    public static LoggingObject At(Vector3 at)
-    {
-        var o = new SceneObject("Object");
-        var point = new SceneObject("ActionPoint");
-        point.SetParent(o, keepWorldPosition: false);
-        o.Transform.Position = at;
-        return o.AddComponent(new LoggingObject { ActionPoint = point.Transform });
-    }
+    public static LoggingObject At(OfficeRig rig, Vector3 at) => rig.Furniture(new LoggingObject(), at);
 }

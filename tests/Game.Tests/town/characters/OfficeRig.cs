@@ -25,6 +25,7 @@ sealed class OfficeRig : IDisposable
         CirclePopupTemplate.Register();
         Menus = new SceneObject("Menus").AddComponent<CirclePopupManager>();
         Staff = new SceneObject("Staff").AddComponent<StaffManager>();
+        Office = new SceneObject("OfficeScene").AddComponent<IdolOfficeManager>();
 
         var floor = new SceneObject("OfficeFloor");
         floor.SetActive(false);
@@ -44,9 +45,24 @@ sealed class OfficeRig : IDisposable
     public RectTransform Canvas { get; }
     public CirclePopupManager Menus { get; }
     public StaffManager Staff { get; }
+    /// <summary>The office scene; its furniture list is what idle workers choose from.</summary>
+    public IdolOfficeManager Office { get; }
     public Camera Camera { get; }
 
     public double Now => Host.Runtime.Time.RealtimeSinceStartup;
+
+    /// <summary>A piece of office furniture of the office's list, with its use point at its place.</summary>
+    public T Furniture<T>(T furniture, Vector3 at) where T : OfficeObject
+    {
+        var item = new SceneObject(typeof(T).Name);
+        item.Transform.Position = at;
+        var point = new SceneObject("ActionPoint");
+        point.SetParent(item, keepWorldPosition: false);
+        furniture.ActionPoint = point.Transform;
+        item.AddComponent(furniture);
+        Office.OfficeObjs.Add(furniture);
+        return furniture;
+    }
 
     /// <summary>A staff figure of the job placed at a point, active, its staff record set, on the office layer.</summary>
     public OfficeCharacter Hire(OfficeStaffData person, Vector3 at)

@@ -23,6 +23,8 @@ public sealed class OfficeWorkCycleTests : IDisposable
         return worker;
     }
 
+    static bool Lit(OfficeCharacter w) => w.CurrentTable!.Material.Subs[0].M!.GetColor(Material.EmissionColorProperty) == Color.White;
+
     [Fact]
     public void A_worker_present_at_opening_sits_at_its_desk_typing()
     {
@@ -33,6 +35,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
         Assert.Equal(worker.Chair.ChairTarget.Position, worker.Chair.Chair!.Position);
         Assert.Null(worker.SceneObject.Parent);
         Assert.False(worker.NMA!.Enabled);
+        Assert.True(Lit(worker));
     }
 
     [Fact]
@@ -40,7 +43,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
     {
         var start = Now;
         var workers = Enumerable.Range(0, 12).Select(k => Seat(k + 1, new Vector3(k % 4 * 2 - 3, 0, k / 4 * 2 - 2))).ToList();
-        var objects = Enumerable.Range(0, 12).Select(k => LoggingObject.At(new Vector3(k % 6 - 3, 0, 5))).ToList();
+        var objects = Enumerable.Range(0, 12).Select(k => LoggingObject.At(rig, new Vector3(k % 6 - 3, 0, 5))).ToList();
         var firstTake = new Dictionary<OfficeCharacter, double>();
         for (int frame = 0; frame < 3000 && firstTake.Count < workers.Count; frame++)
         {
@@ -73,14 +76,17 @@ public sealed class OfficeWorkCycleTests : IDisposable
     public void A_worker_gets_up_walks_to_the_object_uses_it_and_sits_down_again_with_the_monitors_following()
     {
         var worker = Seat(1, new Vector3(0, 0, 2));
-        var thing = LoggingObject.At(new Vector3(3, 0, -2));
+        var thing = LoggingObject.At(rig, new Vector3(3, 0, -2));
+        Assert.True(Lit(worker));
         rig.Host.StepUntil(() => worker.SelectOfficeObj != null, 3000);
         Assert.Same(thing, worker.SelectOfficeObj);
+        Assert.False(Lit(worker));
         rig.Host.StepUntil(() => Vector3.Distance(worker.Transform.Position, thing.ActionPoint!.Position) < 0.01f, 400);
         rig.Host.StepSeconds(0.5);
         Assert.StartsWith("Emotion_", worker.CurrentState);
         rig.Host.StepUntil(() => worker.CurrentState == "Walk", 200);
         rig.Host.StepUntil(() => worker.Chair!.ActiveC != null, 400);
+        Assert.True(Lit(worker));
         rig.Host.StepUntil(() => worker.Chair!.ActiveC == null, 100);
         Assert.Equal(worker.Chair!.ChairTarget!.Position, worker.Chair.Chair!.Position);
         Assert.Null(worker.SceneObject.Parent);
@@ -92,7 +98,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
     public void Two_workers_never_share_the_one_object_and_it_is_taken_again_only_after_it_was_let_go()
     {
         var workers = new[] { Seat(1, new Vector3(-2, 0, 2)), Seat(2, new Vector3(2, 0, 2)), Seat(3, new Vector3(0, 0, -3)) };
-        var thing = LoggingObject.At(new Vector3(0, 0, 5));
+        var thing = LoggingObject.At(rig, new Vector3(0, 0, 5));
         rig.Host.StepSeconds(400);
         var takes = thing.Log.Where(e => e.What == "take").ToList();
         Assert.True(takes.Count >= 3, $"{takes.Count} uses");
@@ -106,11 +112,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
         var worker = Seat(1, new Vector3(0, 0, 2));
         var sheet = new SceneObject("Paper");
         sheet.SetActive(false);
-        var printerObject = new SceneObject("Printer");
-        printerObject.Transform.Position = new Vector3(3, 0, -2);
-        var point = new SceneObject("ActionPoint");
-        point.SetParent(printerObject, keepWorldPosition: false);
-        var printer = printerObject.AddComponent(new OfficePrinter { ActionPoint = point.Transform, paper = sheet, ReuseTime = 10 });
+        var printer = rig.Furniture(new OfficePrinter { paper = sheet, ReuseTime = 10 }, new Vector3(3, 0, -2));
 
         rig.Host.StepUntil(() => worker.movetype == OfficeCharacter.MoveType.Paper, 4000);
         double turned = Now;
@@ -136,7 +138,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
     public void No_one_rises_during_a_pause_and_the_draws_come_at_the_resume()
     {
         var workers = Enumerable.Range(0, 20).Select(k => Seat(k + 1, new Vector3(k % 5 * 2 - 4, 0, k / 5 * 2 - 3))).ToList();
-        foreach (var k in Enumerable.Range(0, 20)) LoggingObject.At(new Vector3(k % 10 - 5, 0, 5.5f));
+        foreach (var k in Enumerable.Range(0, 20)) LoggingObject.At(rig, new Vector3(k % 10 - 5, 0, 5.5f));
         rig.Host.StepSeconds(5);
         rig.Manager.Pause = true;
         rig.Host.StepSeconds(40);
@@ -153,7 +155,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
     public void A_worker_destroyed_while_using_an_object_leaves_it_free_for_the_next()
     {
         var worker = Seat(1, new Vector3(0, 0, 2));
-        var thing = LoggingObject.At(new Vector3(3, 0, -2));
+        var thing = LoggingObject.At(rig, new Vector3(3, 0, -2));
         thing.waittime = 30;
         rig.Host.StepUntil(() => Vector3.Distance(worker.Transform.Position, thing.ActionPoint!.Position) < 0.01f, 4000);
         rig.Host.StepSeconds(1);
@@ -167,14 +169,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
         Assert.DoesNotContain(thing.Log, e => e.What == "clash");
     }
 
-    static OfficeOutside Door(Vector3 at)
-    {
-        var door = new SceneObject("Outside");
-        door.Transform.Position = at;
-        var point = new SceneObject("ActionPoint");
-        point.SetParent(door, keepWorldPosition: false);
-        return door.AddComponent(new OfficeOutside { ActionPoint = point.Transform, waittime = 5 });
-    }
+    OfficeOutside Door(Vector3 at) => rig.Furniture(new OfficeOutside { waittime = 5 }, at);
 
     [Fact]
     public void A_worker_going_outside_vanishes_without_balloons_comes_back_and_returns_to_its_desk()
