@@ -62,7 +62,7 @@ public partial class OfficeCharacter
         if (balloon.GetComponent<LootAt>() is { } marker)
         {
             var target = Head ?? Transform;
-            if (CharType != Staff_Type.Office && StoreCamera() is { } camera) marker.Init(target, camera, false);
+            if (StaffManager.i is { NowRoom: CustomRoomType.Goods } && StoreCamera() is { } camera) marker.Init(target, camera, false);
             else marker.Init(target, false);
             marker.UIUpdate();
         }

@@ -51,7 +51,7 @@ public class OfficeChair : Component
         worker.Transform.Position = CharActivePoint.Position;
         worker.Transform.Rotation = CharActivePoint.Rotation;
         yield return Wait.Seconds(0.5);
-        worker.SceneObject.SetParent(Body.SceneObject);
+        Carry(worker);
         yield return OfficeSlide.Chair(Body, ChairTarget, 1 / Matchtime, Dt);
         Body.Position = ChairTarget.Position;
         Body.Rotation = ChairTarget.Rotation;
@@ -71,10 +71,10 @@ public class OfficeChair : Component
     {
         if (TargetChar is not { } worker || ActivePoint == null || OriginPoint == null) yield break;
         worker.SetAnimationCrossFade(SitLoopState, 0.05f);
-        worker.SceneObject.SetParent(Body.SceneObject);
+        Carry(worker);
         yield return OfficeSlide.Chair(Body, ActivePoint, 1 / Matchtime, Dt);
         // Off the chair but still in the office, so the chair goes back alone.
-        worker.SceneObject.SetParent(TopOf(Body.SceneObject));
+        if (Body.SceneObject.ActiveInHierarchy) worker.SceneObject.SetParent(TopOf(Body.SceneObject));
         worker.SetAnimationCrossFade(EndSitState, 0.1f);
         yield return Wait.Seconds(0.2);
         yield return OfficeSlide.Chair(Body, OriginPoint, 1 / Matchtime, Dt);
@@ -84,11 +84,20 @@ public class OfficeChair : Component
         end?.Invoke();
     }
 
+    /// <summary>
+    /// The worker rides on the chair. Under a chair that is not live yet the worker would go dark with it, so it is
+    /// left to take its place by itself.
+    /// </summary>
+    void Carry(OfficeCharacter worker)
+    {
+        if (Body.SceneObject.ActiveInHierarchy) worker.SceneObject.SetParent(Body.SceneObject);
+    }
+
     /// <summary>A sequence that could not start leaves the chair free.</summary>
     void Run(IEnumerator sequence)
     {
-        var routine = StartRoutine(sequence);
-        ActiveC = routine.IsRunning ? routine : null;
+        var routine = Runner?.StartRoutine(sequence);
+        ActiveC = routine is { IsRunning: true } ? routine : null;
     }
 
     static SceneObject TopOf(SceneObject o)
@@ -97,7 +106,14 @@ public class OfficeChair : Component
         return o;
     }
 
-    public void Sit(Action? end) => StartRoutine(StartSit(end));
+    /// <summary>Seats the worker at once.</summary>
+    public void Sit(Action? end) => Runner?.StartRoutine(StartSit(end));
+
+    /// <summary>
+    /// Who runs the chair's sequences: the chair, or, while the room is not live yet (an office reopened after a start
+    /// places its staff first), the worker.
+    /// </summary>
+    Component? Runner => IsActiveAndEnabled ? this : TargetChar is { IsActiveAndEnabled: true } worker ? worker : null;
 
     /// <summary>A worker present when the office opens: seated at once, typing.</summary>
     public IEnumerator StartSit(Action? end)
@@ -110,7 +126,7 @@ public class OfficeChair : Component
         Body.LocalRotation = ActivePoint.LocalRotation;
         worker.Transform.Position = CharActivePoint.Position;
         worker.Transform.Rotation = CharActivePoint.Rotation;
-        worker.SceneObject.SetParent(Body.SceneObject);
+        Carry(worker);
         yield return Wait.EndOfFrame;
         Body.Position = ChairTarget.Position;
         Body.LocalRotation = ChairTarget.LocalRotation;
@@ -127,10 +143,11 @@ public class OfficeChair : Component
         yield return OfficeSlide.Character(TargetChar.Transform, CharActivePoint, Dt);
     }
 
-    /// <summary>Stops every chair sequence.</summary>
+    /// <summary>Stops every chair sequence, also one its worker runs.</summary>
     public void Stop()
     {
         StopAllRoutines();
+        if (ActiveC is { IsRunning: true } running) running.Owner.StopRoutine(running);
         ActiveC = null;
     }
 

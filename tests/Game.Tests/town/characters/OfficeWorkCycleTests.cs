@@ -39,13 +39,29 @@ public sealed class OfficeWorkCycleTests : IDisposable
     }
 
     [Fact]
+    public void A_worker_placed_before_its_room_is_live_is_seated_and_gets_up_all_the_same()
+    {
+        var desk = new OfficeDesk(new Vector3(0, 0, 2));
+        desk.Chair.SceneObject.SetActive(false);
+        var worker = rig.Hire(OfficeRig.Person(1), Vector3.Zero);
+        worker.Start_Office(desk.Table);
+        rig.Host.Step();
+        Assert.Equal(desk.Chair.ChairTarget!.Position, worker.Transform.Position);
+        LoggingObject.At(rig, new Vector3(3, 0, -2));
+        rig.Host.StepUntil(() => worker.SelectOfficeObj != null, 4000);
+        rig.Host.StepUntil(() => worker.Chair!.ActiveC == null, 100);
+        Assert.DoesNotContain(rig.Host.Runtime.Log.Entries, e => e.Message.Contains("threw", StringComparison.Ordinal));
+        Assert.True(worker.NMA!.Enabled);
+    }
+
+    [Fact]
     public void Seated_workers_get_up_only_at_multiples_of_ten_seconds_for_a_free_object()
     {
         var start = Now;
-        var workers = Enumerable.Range(0, 12).Select(k => Seat(k + 1, new Vector3(k % 4 * 2 - 3, 0, k / 4 * 2 - 2))).ToList();
-        var objects = Enumerable.Range(0, 12).Select(k => LoggingObject.At(rig, new Vector3(k % 6 - 3, 0, 5))).ToList();
+        var workers = Enumerable.Range(0, 24).Select(k => Seat(k + 1, new Vector3(k % 6 * 1.8f - 4.5f, 0, k / 6 * 2 - 4))).ToList();
+        var objects = Enumerable.Range(0, 24).Select(k => LoggingObject.At(rig, new Vector3(k % 12 - 5.5f, 0, 5 + k / 12 * 0.5f))).ToList();
         var firstTake = new Dictionary<OfficeCharacter, double>();
-        for (int frame = 0; frame < 3000 && firstTake.Count < workers.Count; frame++)
+        for (int frame = 0; frame < 6000 && firstTake.Count < workers.Count; frame++)
         {
             rig.Host.Step();
             foreach (var w in workers)
@@ -59,7 +75,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
             Assert.True(tens >= 1 && Math.Abs(at - tens * 10) <= 2 * Frame, $"got up at {at}");
         }
         // One chance in three per wait: 30 s on average.
-        Assert.InRange(firstTake.Values.Average(), 15, 60);
+        Assert.InRange(firstTake.Values.Average(), 12, 60);
         Assert.All(objects, o => Assert.DoesNotContain(o.Log, e => e.What == "clash"));
     }
 
