@@ -153,6 +153,6 @@ public class OfficeChair : Component
 
     void Monitors(bool on)
     {
-        if (TargetChar?.CurrentTable is { } desk) IdolOfficeManager.MaterialSwitch(desk.Material, on);
+        if (TargetChar?.CurrentTable is { } desk) StaffManager.i?.Office?.MaterialSwitch(desk.Material, on);
     }
 }
