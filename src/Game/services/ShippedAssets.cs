@@ -24,5 +24,6 @@ public static class ShippedAssets
         CastingFilmSets.Register();
         CustomerTemplates.Register();
         StaffFigures.Register();
+        OfficeInfoTemplate.Register();
     }
 }

@@ -27,6 +27,7 @@ public static class DeveloperScenes
         new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),
         new(AuditionStageScene.Name, "Audition result", AuditionStageScene.Build),
         new(GoodsStorePreviewScene.Name, "Goods store", GoodsStorePreviewScene.Build),
+        new(OfficeAtWorkScene.Name, "Office at work", OfficeAtWorkScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

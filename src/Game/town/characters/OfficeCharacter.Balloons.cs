@@ -32,15 +32,19 @@ public partial class OfficeCharacter
         switch (CharType)
         {
             case Staff_Type.Office:
-                return Drew(staff?.OfficeStaff.Count ?? 0) ? data.GetStaffTalk_Office(Data?.job) : null;
+                // By the job itself: the lines are filed by job, and the table's job words are not their column names.
+                return Drew(staff?.OfficeStaff.Count ?? 0) && Data != null ? data.GetStaffTalk_Office(Data.JobType) : null;
             case Staff_Type.Store:
-                return Drew(staff?.StoreStaff.Count ?? 0) ? data.GetStaffTalk_Store(staff?.StoreBalloonCase ?? 1) : null;
+                return Drew(staff?.StoreStaff.Count ?? 0) ? data.GetStaffTalk_Store(BalloonCase) : null;
             case Staff_Type.Storefan:
-                return Drew(CustomerTalkChance) ? data.GetStaffTalk_Fan(staff?.StoreBalloonCase ?? 1) : null;
+                return Drew(CustomerTalkChance) ? data.GetStaffTalk_Fan(BalloonCase) : null;
             default:
                 return null;
         }
     }
+
+    /// <summary>The store's situation, 1 to 6; before the store first counts its trade it is the first.</summary>
+    static int BalloonCase => Math.Clamp(StaffManager.i?.StoreBalloonCase ?? 1, 1, 6);
 
     /// <summary>One in <paramref name="n"/>; an empty list counts as one in one.</summary>
     bool Drew(int n) => Runtime.Random.Range(0, Math.Max(1, n)) == 0;
@@ -58,7 +62,7 @@ public partial class OfficeCharacter
         if (balloon.GetComponent<LootAt>() is { } marker)
         {
             var target = Head ?? Transform;
-            if (CharType != Staff_Type.Office && StoreCamera() is { } camera) marker.Init(target, camera, false);
+            if (StaffManager.i is { NowRoom: CustomRoomType.Goods } && StoreCamera() is { } camera) marker.Init(target, camera, false);
             else marker.Init(target, false);
             marker.UIUpdate();
         }

@@ -24,7 +24,7 @@ public partial class OfficeCharacter
         StartRoutine(teleport(TeleportTime, point));
     }
 
-    /// <summary>A worker present when the office opens is at its desk at once.</summary>
+    /// <summary>A worker present when the office opens is seated at once.</summary>
     public void Start_Office(IdolStaffRoomManager.OfficeTableData desk, Action? callback = null)
     {
         CharType = Staff_Type.Office;
@@ -35,6 +35,7 @@ public partial class OfficeCharacter
             Transform.Position = active.Position;
             Transform.Rotation = active.Rotation;
         }
+        Chair.Sit(SitWaitEvent);
     }
 
     /// <summary>A newly hired worker sent to a free conference place: the effect shows there and the place takes the worker a second later.</summary>

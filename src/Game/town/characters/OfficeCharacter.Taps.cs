@@ -46,7 +46,7 @@ public partial class OfficeCharacter
         duble = false;
     }
 
-    /// <summary>Rename, staff information (where the level-up is), close; each closes the menu.</summary>
+    /// <summary>Rename, staff information (whose view offers the level-up), close; each closes the menu.</summary>
     public List<CirclePopupData> SetPopupDatas() =>
     [
         Entry("namechange", "UI_Staff_Menu_Rename", "gear", Rename),
@@ -64,21 +64,22 @@ public partial class OfficeCharacter
         Events();
         IdolGameManager.i?.PM?.IFP(InputPopup.PopupType.OkCancel, null, null, text =>
             {
-                if (record != null) record.StaffName = CleanName(text);
+                if (record != null && StaffManager.i is { } staff) staff.ChangeStaffName(record, CleanName(text), staff.NowType);
             }, null, Language.GetString("UI_Employ_ChangeNameTitle"), Language.GetString("UI_Employ_ChangeName"));
     }
 
     /// <summary>A name as typed, cut to the limit and without the markup a label would draw.</summary>
     public static string CleanName(string text)
     {
-        var plain = new string(text.Where(c => c is not ('<' or '>') && !char.IsControl(c)).ToArray()).Trim();
+        var untagged = System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
+        var plain = new string(untagged.Where(c => c is not ('<' or '>') && !char.IsControl(c)).ToArray()).Trim();
         return plain.Length > NameLimit ? plain[..NameLimit] : plain;
     }
 
     void ShowInfo()
     {
         Events();
-        PlaceholderScreen.Open(IdolGameManager.i?.PM?.EP);
+        if (Data != null) IdolGameManager.i?.PM?.EPP(Data, null);
     }
 
     /// <summary>Gives back the pause the menu found and the camera control.</summary>

@@ -145,6 +145,9 @@ public partial class OfficeCharacter : Component, IMouseDownHandler
     /// <summary>The state the body plays now; empty without an animator.</summary>
     public string CurrentState => ani?.GetCurrentAnimatorStateInfo(0).Name ?? "";
 
+    /// <summary>How fast the body plays: 0 while the game is paused.</summary>
+    public float CurrentStateSpeed => ani?.Speed ?? 1;
+
     public void Stop() => Pause(true);
 
     public void Restart() => Pause(false);

@@ -73,7 +73,7 @@ public static class OfficeRoomModel
         var screen = new Material(Screen, "Screen");
         Box(desk, "Screen", screen, new Vector3(0.15f, DeskTop + 0.27f, -0.17f), new Vector3(0.56f, 0.32f, 0.01f));
         // The lit edge above the monitor shows the camera, which sees the screen from behind, that someone is at work.
-        Box(desk, "Glow", screen, new Vector3(0.15f, DeskTop + 0.455f, -0.2f), new Vector3(0.6f, 0.015f, 0.05f));
+        Box(desk, "Glow", screen, new Vector3(0.15f, DeskTop + 0.47f, -0.2f), new Vector3(0.62f, 0.04f, 0.09f));
         Box(desk, "Stand", frame, new Vector3(0.15f, DeskTop + 0.04f, -0.2f), new Vector3(0.2f, 0.08f, 0.14f));
         Box(desk, "Keyboard", frame, new Vector3(0.1f, DeskTop + 0.01f, 0.08f), new Vector3(0.44f, 0.02f, 0.14f));
 
@@ -107,7 +107,8 @@ public static class OfficeRoomModel
         var seat = new Material(ChairSeat, "ChairSeat");
         var frame = new Material(Frame, "ChairFrame");
         Box(body, "Seat", seat, new Vector3(0, 0.45f, 0), new Vector3(0.46f, 0.08f, 0.46f));
-        Box(body, "Back", seat, new Vector3(0, 0.78f, 0.21f), new Vector3(0.44f, 0.5f, 0.06f));
+        // The body is turned with the chair's places, so its back is on its -Z side: behind the seated worker.
+        Box(body, "Back", seat, new Vector3(0, 0.78f, -0.21f), new Vector3(0.44f, 0.5f, 0.06f));
         Shape(body, "Post", PrimitiveType.Cylinder, frame, new Vector3(0, 0.22f, 0), new Vector3(0.06f, 0.2f, 0.06f));
         Box(body, "Foot", frame, new Vector3(0, 0.03f, 0), new Vector3(0.5f, 0.04f, 0.08f));
         Box(body, "Foot", frame, new Vector3(0, 0.03f, 0), new Vector3(0.08f, 0.04f, 0.5f));
@@ -131,6 +132,21 @@ public static class OfficeRoomModel
         return arrow;
     }
 
+    /// <summary>Who talks, who listens and who points at the papers, round the table.</summary>
+    static readonly string[] MeetingPoses = ["Meeting_Talk", "Meeting_Listen", "Meeting_Point", "Meeting_Listen"];
+
+    /// <summary>The clipboard a participant holds in the left hand: a template the place copies onto the hand.</summary>
+    static SceneObject Clipboard(SceneObject place)
+    {
+        var board = Child(place, "Clipboard");
+        board.Transform.LocalPosition = new Vector3(0, -0.12f, 0.05f);
+        board.Transform.LocalEulerAngles = new Vector3(-60, 0, 0);
+        Box(board, "Board", new Material(DoorWood, "Clipboard"), Vector3.Zero, new Vector3(0.22f, 0.3f, 0.015f));
+        Box(board, "Sheet", new Material(Color.White, "ClipboardSheet"), new Vector3(0, -0.01f, 0.01f), new Vector3(0.19f, 0.24f, 0.005f));
+        board.SetActive(false);
+        return board;
+    }
+
     static OfficeObject PrinterAt(SceneObject parent, Vector3 at)
     {
         var printer = Child(parent, "Printer");
@@ -139,8 +155,15 @@ public static class OfficeRoomModel
         var frame = new Material(Frame, "PrinterFrame");
         Obstacle(Box(printer, "Body", body, new Vector3(0, 0.45f, 0), new Vector3(0.7f, 0.9f, 0.6f)));
         Box(printer, "Tray", frame, new Vector3(0, 0.95f, -0.1f), new Vector3(0.5f, 0.05f, 0.4f));
-        Box(printer, "Paper", new Material(Color.White, "Paper"), new Vector3(0, 0.99f, -0.1f), new Vector3(0.36f, 0.02f, 0.3f));
-        return Furniture(printer, new Vector3(0.9f, 0, -0.4f));
+        var paper = new Material(Color.White, "Paper");
+        Box(printer, "Paper", paper, new Vector3(0, 0.99f, -0.1f), new Vector3(0.36f, 0.02f, 0.3f));
+        var use = Furniture<OfficePrinter>(printer, new Vector3(0.9f, 0, -0.4f));
+        // The printed sheet the user carries back in its hand.
+        // The sheet's own object is left unscaled: the hand sets its scale, the shape inside has the sheet's size.
+        use.paper = Child(printer, "Sheet");
+        Box(use.paper, "Page", paper, Vector3.Zero, new Vector3(0.3f, 0.42f, 0.015f));
+        use.paper.SetActive(false);
+        return use;
     }
 
     static OfficeObject Printer3DAt(SceneObject parent, Vector3 at)
@@ -153,7 +176,7 @@ public static class OfficeRoomModel
         Box(printer, "Bridge", frame, new Vector3(0, 1.4f, 0), new Vector3(0.76f, 0.06f, 0.06f));
         Box(printer, "Plate", new Material(Accent, "Printer3DPlate"), new Vector3(0, 0.82f, 0), new Vector3(0.6f, 0.03f, 0.5f));
         Shape(printer, "Model", PrimitiveType.Sphere, new Material(Gold, "Printer3DModel"), new Vector3(0, 0.93f, 0), new Vector3(0.18f, 0.18f, 0.18f));
-        return Furniture(printer, new Vector3(0, 0, -0.8f));
+        return Furniture<Office3DPrinter>(printer, new Vector3(0, 0, -0.8f));
     }
 
     static OfficeObject BoardAt(SceneObject parent, Vector3 at)
@@ -166,7 +189,7 @@ public static class OfficeRoomModel
         Box(board, "Ledge", frame, new Vector3(0, 0.88f, -0.06f), new Vector3(1.5f, 0.04f, 0.1f));
         Box(board, "Chart", new Material(Color.FromHex("#5B8CFF"), "BoardChart"), new Vector3(-0.35f, 1.4f, -0.03f), new Vector3(0.5f, 0.35f, 0.01f));
         Box(board, "Note", new Material(Color.FromHex("#FFB547"), "BoardNote"), new Vector3(0.4f, 1.5f, -0.03f), new Vector3(0.25f, 0.25f, 0.01f));
-        return Furniture(board, new Vector3(0, 0, -0.8f));
+        return Furniture<OfficeBoard>(board, new Vector3(0, 0, -0.8f));
     }
 
     /// <summary>The door on the right wall: the staff go out by it for a while and come back.</summary>
@@ -178,7 +201,7 @@ public static class OfficeRoomModel
         Box(door, "Panel", wood, new Vector3(0, 1.05f, 0), new Vector3(0.06f, 2.1f, 0.95f));
         Box(door, "Frame", new Material(Frame, "DoorFrame"), new Vector3(0.01f, 1.1f, 0), new Vector3(0.05f, 2.2f, 1.05f));
         Shape(door, "Knob", PrimitiveType.Sphere, new Material(Gold, "DoorKnob"), new Vector3(-0.06f, 1.0f, 0.35f), new Vector3(0.08f, 0.08f, 0.08f));
-        return Furniture(door, new Vector3(-0.5f, 0, 0));
+        return Furniture<OfficeOutside>(door, new Vector3(-0.5f, 0, 0));
     }
 
     static void Plant(SceneObject parent, Vector3 at)
@@ -206,13 +229,19 @@ public static class OfficeRoomModel
             var conference = place.AddComponent<OfficeConference>();
             conference.ActionPoint = Point(place, "ActionPoint", Vector3.Zero).Transform;
             conference.ActionPoint.LocalEulerAngles = new Vector3(0, sides[k].yaw, 0);
+            conference.PlayAnimation = MeetingPoses[k];
+            if (k % 2 == 0)
+            {
+                conference.SubItem.Add(Clipboard(place));
+                conference.SubItem_Bone.Add(OfficeCharacter.BodyRootName + "/" + IdolSkeleton.LHandPath);
+            }
             yield return conference;
         }
     }
 
-    static OfficeObject Furniture(SceneObject item, Vector3 standAt)
+    static T Furniture<T>(SceneObject item, Vector3 standAt) where T : OfficeObject, new()
     {
-        var use = item.AddComponent<OfficeObject>();
+        var use = item.AddComponent<T>();
         use.ActionPoint = Point(item, "ActionPoint", standAt).Transform;
         return use;
     }

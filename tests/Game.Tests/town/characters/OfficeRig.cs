@@ -13,10 +13,10 @@ sealed class OfficeRig : IDisposable
     public const float FrameTime = 0.02f;
     public const float FloorSize = 12;
 
-    public OfficeRig()
+    public OfficeRig(float frameTime = FrameTime)
     {
         Canvas? ui = null;
-        Game = new ManagerRig(new DateTime(2024, 3, 1), FrameTime, manager => manager.UICanvas = (ui = UIFactory.Canvas("UICanvas")).SceneObject);
+        Game = new ManagerRig(new DateTime(2024, 3, 1), frameTime, manager => manager.UICanvas = (ui = UIFactory.Canvas("UICanvas")).SceneObject);
         Manager.LoadingEnd();
         ui!.EnsureLayout();
         Canvas = (RectTransform)ui.SceneObject.Transform;
@@ -25,6 +25,7 @@ sealed class OfficeRig : IDisposable
         CirclePopupTemplate.Register();
         Menus = new SceneObject("Menus").AddComponent<CirclePopupManager>();
         Staff = new SceneObject("Staff").AddComponent<StaffManager>();
+        Office = new SceneObject("OfficeScene").AddComponent<IdolOfficeManager>();
 
         var floor = new SceneObject("OfficeFloor");
         floor.SetActive(false);
@@ -44,9 +45,24 @@ sealed class OfficeRig : IDisposable
     public RectTransform Canvas { get; }
     public CirclePopupManager Menus { get; }
     public StaffManager Staff { get; }
+    /// <summary>The office scene; its furniture list is what idle workers choose from.</summary>
+    public IdolOfficeManager Office { get; }
     public Camera Camera { get; }
 
     public double Now => Host.Runtime.Time.RealtimeSinceStartup;
+
+    /// <summary>A piece of office furniture of the office's list, with its use point at its place.</summary>
+    public T Furniture<T>(T furniture, Vector3 at) where T : OfficeObject
+    {
+        var item = new SceneObject(typeof(T).Name);
+        item.Transform.Position = at;
+        var point = new SceneObject("ActionPoint");
+        point.SetParent(item, keepWorldPosition: false);
+        furniture.ActionPoint = point.Transform;
+        item.AddComponent(furniture);
+        Office.OfficeObjs.Add(furniture);
+        return furniture;
+    }
 
     /// <summary>A staff figure of the job placed at a point, active, its staff record set, on the office layer.</summary>
     public OfficeCharacter Hire(OfficeStaffData person, Vector3 at)
@@ -68,6 +84,28 @@ sealed class OfficeRig : IDisposable
         figure.SetActive(true);
         return figure.GetComponent<OfficeCharacter>()!;
     }
+
+    /// <summary>A press and release on the character's body, each in its own frame, through the engine's input; the press's time.</summary>
+    public double Tap(OfficeCharacter character)
+    {
+        var screen = Camera.WorldToScreenPoint(character.Transform.Position + new Vector3(0, 0.5f, 0));
+        var at = new Vector2(screen.X, screen.Y);
+        Host.Runtime.InputState.PointerDown(at);
+        Host.Step();
+        double pressed = Now;
+        Host.Runtime.InputState.PointerUp(at);
+        Host.Step();
+        return pressed;
+    }
+
+    /// <summary>A tap whose press comes <paramref name="seconds"/> after the press at <paramref name="since"/>.</summary>
+    public double TapAfter(OfficeCharacter character, double since, double seconds)
+    {
+        Host.StepUntil(() => Now + Host.Runtime.Time.UnscaledDeltaTime - since >= seconds - 1e-6, 1000);
+        return Tap(character);
+    }
+
+    public bool MenuOpen => Menus.ContainKey(OfficeCharacter.MenuKey);
 
     public static OfficeStaffData Person(int index, string job = "매니저", int lv = 1) =>
         new() { index = index, job = job, lv = lv, pay = 500, employeename = $"Person {index}" };

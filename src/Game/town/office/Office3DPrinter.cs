@@ -1,0 +1,4 @@
+namespace IdolAgency.Game;
+
+/// <summary>The 3D printer: used like any office object.</summary>
+public class Office3DPrinter : OfficeObject;

@@ -1,0 +1,4 @@
+namespace IdolAgency.Game;
+
+/// <summary>The planning board: used like any office object.</summary>
+public class OfficeBoard : OfficeObject;

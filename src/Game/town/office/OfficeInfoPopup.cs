@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The office's information panel: the six office bonuses as percentages, the number of office staff and their
+/// monthly pay. The clock stands while it shows; hiding it gives back the pause it found.
+/// </summary>
+public class OfficeInfoPopup : Component
+{
+    public const int Lines = 8;
+    public const string StaffCountKey = "UI_Office_StaffCount";
+    static readonly Staff_Advantage[] Bonuses =
+        [Staff_Advantage.Buildtime, Staff_Advantage.Fandom, Staff_Advantage.Albumsale, Staff_Advantage.Audition, Staff_Advantage.Audience, Staff_Advantage.CastingCost];
+
+    public const string TitleKey = "UI_Office_Info_Title", CloseKey = "UI_Staff_Menu_Close";
+    static readonly string[] NameKeys =
+    [
+        "UI_Office_Info_Buildtime", "UI_Office_Info_Fandom", "UI_Office_Info_Albumsale", "UI_Office_Info_Audition",
+        "UI_Office_Info_Audience", "UI_Office_Info_CastingCost", "UI_Office_Info_Staff", "UI_Office_Info_Pay",
+    ];
+
+    /// <summary>The value labels: the six bonuses, the staff count, the pay.</summary>
+    public Label?[] Value = new Label?[Lines];
+    /// <summary>The name of each line, the panel's title and its close button.</summary>
+    public Label?[] Names = new Label?[Lines];
+    public Label? Title;
+    public Button? CloseButton;
+
+    bool pauseFound;
+
+    protected override void OnCloned()
+    {
+        Value = (Label?[])Value.Clone();
+        Names = (Label?[])Names.Clone();
+    }
+
+    protected override void Awake() => CloseButton?.OnClick.AddListener(Close);
+
+    protected override void OnEnable()
+    {
+        if (Title != null) Title.Text = Language.GetString(TitleKey);
+        for (int k = 0; k < Lines; k++)
+            if (Names[k] is { } name) name.Text = Language.GetString(NameKeys[k]);
+        if (CloseButton?.SceneObject.GetComponentInChildren<Label>() is { } caption) caption.Text = Language.GetString(CloseKey);
+        var staff = StaffManager.i;
+        for (int k = 0; k < Bonuses.Length; k++) Set(k, Percent(staff?.GetAdventage(Bonuses[k]) ?? 0));
+        Set(6, string.Format(CultureInfo.InvariantCulture, Language.GetString(StaffCountKey), staff?.OfficeStaff.Count ?? 0));
+        Set(7, (staff?.OfficePay ?? 0).ToString("#,##0", CultureInfo.InvariantCulture));
+        if (IdolGameManager.i is { } game)
+        {
+            pauseFound = game.Pause;
+            game.Pause = true;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (IdolGameManager.i is { } game) game.Pause = pauseFound;
+    }
+
+    /// <summary>A bonus fraction as the panel shows it: 0.123456 is "+ 12.35%".</summary>
+    public static string Percent(float fraction) =>
+        string.Format(CultureInfo.InvariantCulture, "+ {0}%", Math.Round((double)(fraction * 100f), 2));
+
+    void Set(int line, string text)
+    {
+        if (Value[line] is { } label) label.Text = text;
+    }
+
+    public void Close() => SceneObject.SetActive(false);
+}
