@@ -1,0 +1,21 @@
+namespace IdolAgency.Game;
+
+/// <summary>The training rooms' trainer slots as their room records keep them.</summary>
+public partial class StaffManager
+{
+    /// <summary>The HUD's trainer panel.</summary>
+    public IdolTrainerManager? Trainer;
+
+    /// <summary>
+    /// Writes a training room's occupied slots into its room record (the record named after the room) and saves that
+    /// record's trainer part; a room the player has no record of saves nothing.
+    /// </summary>
+    public void SaveTrainers(IdolScheduleType room)
+    {
+        if (IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault(room.ToString()) is not { } record) return;
+        var slots = TrainerStaff.GetValueOrDefault(room) ?? new();
+        var ordered = slots.OrderBy(s => s.Key).ToList();
+        record.Trainers = new IdolRoom.T { i = ordered.Select(s => s.Key).ToList(), s = ordered.Select(s => (IdolRoom.S2?)s.Value.SaveData()).ToList() };
+        NetManager.i?.SetBuildingInfo(record, false, false, false, true, false, false, "", null, null);
+    }
+}
