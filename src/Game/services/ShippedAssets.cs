@@ -22,5 +22,6 @@ public static class ShippedAssets
         IdolSampleTemplate.Register();
         CastingFilmSets.Register();
         CustomerTemplates.Register();
+        StaffFigures.Register();
     }
 }

@@ -9,15 +9,16 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class CloudTemplates
 {
-    public const string CloudPath = "Cloud/Cloud", PraisePath = "Cloud/Praise";
+    public const string CloudPath = "Cloud/Cloud", PraisePath = "Cloud/Praise", TalkPath = "Cloud/Talk";
     public const string PicturesName = "Pictures", ShowState = "Show", HideState = "Hide";
     public const float ShowTime = 0.2f;
-    static readonly Vector2 CloudSize = new(64, 56), PraiseSize = new(92, 76);
+    static readonly Vector2 CloudSize = new(64, 56), PraiseSize = new(92, 76), TalkSize = new(230, 60);
 
     public static void Register()
     {
         AssetBundleManager.RegisterTemplate(CloudPath, AssetBundleType.ResourcesLoad, BuildCloud);
         AssetBundleManager.RegisterTemplate(PraisePath, AssetBundleType.ResourcesLoad, BuildPraise);
+        AssetBundleManager.RegisterTemplate(TalkPath, AssetBundleType.ResourcesLoad, BuildTalk);
     }
 
     /// <summary>
@@ -57,6 +58,20 @@ public static class CloudTemplates
         Icon(pictures, "star", UIStyle.Money, 18, new Vector2(-30, 20));
         Icon(pictures, "heart", UIStyle.TextOnDark, 16, new Vector2(30, -18));
         Tail(rect, UIStyle.Primary);
+    }
+
+    /// <summary>A staff member's line: a wide bubble with one label, wrapped and fitted.</summary>
+    static void BuildTalk(SceneObject root)
+    {
+        var rect = Bubble(root, TalkSize);
+        var label = UIFactory.Label(rect, "Text", "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
+        label.RectTransform.Stretch();
+        label.RectTransform.OffsetMin = new Vector2(14, 8);
+        label.RectTransform.OffsetMax = new Vector2(-14, -8);
+        label.Wrap = true;
+        label.RichText = false;
+        label.RaycastTarget = false;
+        Tail(rect, UIStyle.PanelLight);
     }
 
     /// <summary>The bubble's body, pivot at its bottom so it grows upwards from the point it is held over.</summary>

@@ -1,0 +1,16 @@
+namespace IdolAgency.Game;
+
+/// <summary>A desk or a store counter, numbered by its room; tapped while its arrow shows, it seats the pending hire.</summary>
+public class OfficeTable : Component
+{
+    /// <summary>The room's number for the table; -1 until the room numbers it.</summary>
+    public int index = -1;
+    /// <summary>A staff member works here.</summary>
+    public bool Use;
+    /// <summary>The marker over a free table while a hire waits for its place.</summary>
+    public SceneObject? Arrow;
+    public Staff_Type Type;
+    public Collider? Collider;
+
+    protected override void Awake() => Collider ??= GetComponent<Collider>();
+}
