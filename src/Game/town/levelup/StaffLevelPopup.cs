@@ -182,6 +182,7 @@ public class StaffLevelPopup : PopupBase
                 RT.CameraSet();
             }
         }
+        Seat();
         SetGauge(0);
         GaugeNum1?.SceneObject.SetActive(false);
         GaugeNum2?.SceneObject.SetActive(false);
@@ -221,6 +222,23 @@ public class StaffLevelPopup : PopupBase
         studying = false;
     }
 
+    /// <summary>The person's figure at the stage's place, on the stage's layer, its agent off, typing.</summary>
+    void Seat()
+    {
+        if (Staff == null || OfficePrefab?.Find("Pos") is not { } pos || StaffManager.GetStaffChar(Staff.job, Staff.lv) is not { } figure) return;
+        officechar = figure;
+        figure.Layer = pos.Layer;
+        figure.SetParent(pos, keepWorldPosition: false);
+        figure.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        figure.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        figure.Transform.LocalScale = System.Numerics.Vector3.One;
+        if (figure.GetComponent<NavMeshAgent>() is { } agent) agent.Enabled = false;
+        figure.SetActive(true);
+        figure.SetLayerRecursively(pos.Layer);
+        StaffAni = figure.GetComponentInChildren<Animator>(includeInactive: true);
+        StaffAni?.Play("Typing");
+    }
+
     void SetGauge(float share)
     {
         if (Gauge != null) Gauge.LocalScale = Gauge.LocalScale with { X = share };
@@ -254,7 +272,15 @@ public class StaffLevelPopup : PopupBase
             game.Pause = true;
         }
         base.PopupOpen();
-        if (BackspaceButton.i is { } back) backIndex = back.AddButton(CloseButton);
+        if (BackspaceButton.i is { } back) backIndex = back.AddButton(BackKey);
+    }
+
+    /// <summary>The back key closes the dialog; during a paid study it stays and keeps its place on the key.</summary>
+    void BackKey()
+    {
+        backIndex = -1;
+        if (studying && BackspaceButton.i is { } back) backIndex = back.AddButton(BackKey);
+        else CloseButton();
     }
 
     public override void ClosePopup()

@@ -69,7 +69,7 @@ public static class StaffUpgradeStage
             Part(table, "Leg", PrimitiveType.Cube, "#7A5538", new Vector3(x, 0.36f, z), new Vector3(0.06f, 0.72f, 0.06f));
         Part(table, "Laptop", PrimitiveType.Cube, "#5A5F70", new Vector3(0.1f, 0.78f, 0.1f), new Vector3(0.5f, 0.02f, 0.34f));
         Part(table, "Screen", PrimitiveType.Cube, "#2A2D3A", new Vector3(0.1f, 0.95f, -0.07f), new Vector3(0.5f, 0.32f, 0.02f), pitch: -12);
-        Part(table, "Glow", PrimitiveType.Cube, "#5B8CFF", new Vector3(0.1f, 0.95f, -0.05f), new Vector3(0.44f, 0.26f, 0.01f), pitch: -12);
+        Part(table, "Glow", PrimitiveType.Cube, "#5B8CFF", new Vector3(0.1f, 0.95f, -0.09f), new Vector3(0.44f, 0.26f, 0.01f), pitch: -12);
         Part(table, "Books", PrimitiveType.Cube, "#FF5C8A", new Vector3(-0.5f, 0.81f, 0.1f), new Vector3(0.3f, 0.08f, 0.22f));
         Part(table, "Books2", PrimitiveType.Cube, "#FFB547", new Vector3(-0.5f, 0.89f, 0.1f), new Vector3(0.26f, 0.08f, 0.2f));
         Part(table, "Mug", PrimitiveType.Cylinder, "#F4F5FA", new Vector3(0.55f, 0.82f, 0.2f), new Vector3(0.08f, 0.06f, 0.08f));
