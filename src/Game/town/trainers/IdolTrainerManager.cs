@@ -46,7 +46,16 @@ public class IdolTrainerManager : Component
         SceneObject.SetActive(false);
     }
 
+    /// <summary>The room views show the panel without naming a room: it follows the room the game has selected.</summary>
+    protected override void OnEnable()
+    {
+        if (Slot.Count > 0 && IdolGameManager.i is { } game) UpdateShowTrainers(game.SelectRoom);
+    }
+
     protected override void OnDestroy() => slot.Clear(this);
+
+    /// <summary>Only a training room has trainer slots to tap or buy.</summary>
+    bool ShowsTrainingRoom => StaffManager.TrainingSlot(NowRoom) != null;
 
     /// <summary>The player item that opens one more slot of a room.</summary>
     public static string SlotItem(IdolScheduleType room) => SlotItemPrefix + room;
@@ -62,11 +71,19 @@ public class IdolTrainerManager : Component
     /// <summary>The slots a room has open.</summary>
     public static int OpenSlots(IdolScheduleType room) => MinAddSlotCount + BoughtSlots(room);
 
-    /// <summary>Opens the slots of the room shown by what was bought for it and locks the rest.</summary>
+    /// <summary>
+    /// Opens the slots of the room shown by what was bought for it and locks the rest; a room that is no training room
+    /// has none open. The buy buttons show only while a slot can still be bought.
+    /// </summary>
     public void CheckAddTrainerSlot()
     {
-        int open = OpenSlots(NowRoom);
-        for (int k = 0; k < Slot.Count; k++) OnLock(k, k >= open);
+        int open = ShowsTrainingRoom ? OpenSlots(NowRoom) : 0;
+        bool buyable = ShowsTrainingRoom && BoughtSlots(NowRoom) < MaxAddSlotCount;
+        for (int k = 0; k < Slot.Count; k++)
+        {
+            OnLock(k, k >= open);
+            Slot[k].Find("Lock/buy")?.SetActive(buyable);
+        }
     }
 
     /// <summary>Shows the lock cover of a locked slot, or the points of an open one; a slot that does not exist is ignored.</summary>
@@ -126,7 +143,7 @@ public class IdolTrainerManager : Component
     /// </summary>
     public void ButtonClick(int index)
     {
-        if (index < 0 || index >= OpenSlots(NowRoom) || IdolGameManager.i is not { } game) return;
+        if (!ShowsTrainingRoom || index < 0 || index >= OpenSlots(NowRoom) || IdolGameManager.i is not { } game) return;
         last = BuildSystem.i?.bs ?? BuildStatus.None;
         pauseBefore = game.Pause;
         game.Pause = true;
@@ -154,7 +171,7 @@ public class IdolTrainerManager : Component
     public void UnlockButton()
     {
         var room = NowRoom;
-        if (BoughtSlots(room) >= MaxAddSlotCount || IdolGameManager.i?.PM is not { } pm) return;
+        if (!ShowsTrainingRoom || BoughtSlots(room) >= MaxAddSlotCount || IdolGameManager.i?.PM is not { } pm) return;
         pm.PPP(() => BuySlot(room), null, Language.GetString(BuyQuestionKey));
     }
 

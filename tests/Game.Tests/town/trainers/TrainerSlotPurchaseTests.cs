@@ -77,6 +77,24 @@ public sealed class TrainerSlotPurchaseTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 5).Select(n => n > open), Enumerable.Range(1, 5).Select(rig.Locked));
     }
 
+    [Theory]
+    [InlineData(IdolScheduleType.house1)]
+    [InlineData(IdolScheduleType.None)]
+    public void A_room_that_trains_nobody_has_no_slot_to_tap_or_buy(IdolScheduleType room)
+    {
+        rig.Manager.SelectRoom = room;
+        rig.Panel.SceneObject.SetActive(false);
+        rig.Panel.SceneObject.SetActive(true);
+
+        Assert.Equal(room, rig.Panel.NowRoom);
+        Assert.All(Enumerable.Range(1, 5), n => Assert.True(rig.Locked(n)));
+        Assert.DoesNotContain(Enumerable.Range(1, 5), n => rig.Slot(n).Find("Lock/buy")!.ActiveInHierarchy);
+        rig.Panel.UnlockButton();
+        rig.Panel.ButtonClick(0);
+        rig.Host.StepFrames(2);
+        Assert.Equal((false, false), (rig.DialogShown, rig.Manager.Pause));
+    }
+
     [Fact]
     public void Too_few_stars_offer_the_cash_shop_and_buy_nothing()
     {
