@@ -24,12 +24,16 @@ public partial class IdolBuildingManager
         game.UIType(type == CustomRoomType.Office ? "Office" : "Goods", "");
         game.SceneType = NowSceneType.OfficePopupStore;
         game.IsOffice = true;
+        if (StaffManager.i is not { } staff) return;
+        staff.NowRoom = type;
+        staff.InitStaffChar(type == CustomRoomType.Office ? Staff_Type.Office : Staff_Type.Store);
     }
 
-    /// <summary>Closes the room; closing either one clears the office flag.</summary>
+    /// <summary>Closes the room: its staff leave and its scene lets the camera go; closing either one clears the office flag.</summary>
     public void InActivityCustomRoom(CustomRoomType type)
     {
         if (type is not (CustomRoomType.Office or CustomRoomType.Goods)) return;
+        StaffManager.i?.StaffRoom(type == CustomRoomType.Office ? Staff_Type.Office : Staff_Type.Store)?.RoomClosed();
         if (type == CustomRoomType.Office && CustomRooms.GetValueOrDefault(type)?.Room is { } model) SetLayer(model, 0);
         if (IdolGameManager.i is { } game) game.IsOffice = false;
     }

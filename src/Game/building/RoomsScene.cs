@@ -160,6 +160,7 @@ public static class RoomsScene
         EnterButton()?.SetActive(false);
         if (hud == "TrainingRoom") ShowBoard();
         else if (Loaded(room.Room) is { } shown && BuildSystem.i is { } editor) editor.roomcallback(shown, true)();
+        if (hud == "Office") IdolBuildingManager.i?.ActivityCustomRoom(CustomRoomType.Office);
         looking?.SceneObject.GetComponent<FormattedText>()?.Show("Rooms_Looking", room.Key);
         if (looking?.SceneObject.Parent is { } strip) Highlight(strip, hud);
     }

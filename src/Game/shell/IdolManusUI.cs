@@ -41,7 +41,7 @@ public class IdolManusUI : IdolBase
         ("Bottom/Employ", m =>
         {
             IdolSoundManager.i?.Play("buttonclick");
-            PlaceholderScreen.Open(m.PM?.EP);
+            StaffManager.i?.OpenEmployPopup();
         }),
         ("Bottom/Lobby", _ =>
         {

@@ -45,6 +45,13 @@ public static class RoomTemplates
         foreach (var key in CustomKeys)
             for (int level = 1; level <= IdolRoom.ShortMaxLevel; level++)
                 AssetBundleManager.RegisterTemplate(IdolBuildingManager.RoomModelFolder + IdolDataManager.RoomKey(key, level), AssetBundleType.Rooms,
-                    root => RoomModel.Build(root, IdolScheduleType.None));
+                    CustomRoomBuilder(key));
     }
+
+    /// <summary>The model of a custom room: its own scene where the room has one, else the plain room.</summary>
+    static Action<SceneObject> CustomRoomBuilder(string key) => key switch
+    {
+        "Office" => root => OfficeRoomModel.Build(root),
+        _ => root => RoomModel.Build(root, IdolScheduleType.None),
+    };
 }

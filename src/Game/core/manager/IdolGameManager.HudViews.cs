@@ -62,6 +62,7 @@ public partial class IdolGameManager
         manus?.DormitoryInfo?.SetActive(false);
         SetInput(true);
         StaffManager.i?.CheckCam(false);
+        StaffManager.i?.FollowView(type);
 
         void Bottom(params string[] names)
         {

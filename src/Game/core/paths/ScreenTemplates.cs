@@ -66,7 +66,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "ReactionPopup", root => SmallPrefabs.ReactionOn((RectTransform)root.Transform));
         Template(IdolPath.PM + BasicTextMatchPopupTemplate, root => SmallPrefabs.BasicTextMatchOn((RectTransform)root.Transform));
         Template(IdolPath.PM + ImagePopupTemplate, root => SmallPrefabs.ImageOn((RectTransform)root.Transform));
-        Popup<KQ_EmploySelect>("EmploySelect");
+        Template(IdolPath.PM + "EmploySelect", EmploySelectTemplate.Build);
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
         Template(IdolPath.PM + "IdolCardBoxUI", IdolCardBoxTemplate.Build);
         Template(IdolPath.PM + "PublicIdolSelectPopup", root => PickerPrefabs.PickerOn((RectTransform)root.Transform));
@@ -76,7 +76,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "GoodsResult", GoodsPopupTemplate.Build);
         Popup<MarketingPopup>("Marketing");
         Popup<AlbumMixing>("album mixing");
-        Popup<EmployPopup>("Employ", "Hud_Employ");
+        Template(IdolPath.PM + "Employ", EmployPopupTemplate.Build);
         Popup<TrophyPopup>("Trophy");
         Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
         Popup<SelectStagePopup>("SelectStage");

@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>A desk or a store counter, numbered by its room; tapped while its arrow shows, it seats the pending hire.</summary>
-public class OfficeTable : Component
+public class OfficeTable : Component, IMouseDownHandler
 {
     /// <summary>The room's number for the table; -1 until the room numbers it.</summary>
     public int index = -1;
@@ -13,4 +13,10 @@ public class OfficeTable : Component
     public Collider? Collider;
 
     protected override void Awake() => Collider ??= GetComponent<Collider>();
+
+    public void OnMouseDown()
+    {
+        if (Arrow is not { ActiveSelf: true } || index == -1 || Type is not (Staff_Type.Office or Staff_Type.Store)) return;
+        StaffManager.i?.StaffRoom(Type)?.SelectTable(index);
+    }
 }

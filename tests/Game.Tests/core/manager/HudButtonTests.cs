@@ -31,7 +31,6 @@ public class HudButtonTests
         { "Manus/Quest", "Idol collection", "아이돌 도감" },
         { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
         { "Manus/Right/Invitation", "Invitations", "초대장" },
-        { "Manus/Bottom/Employ", "Employ", "고용" },
         { "Manus/State/StateBar/Figures/Star", "Cash shop", "캐시 상점" },
         { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
     };
@@ -109,7 +108,7 @@ public class HudButtonTests
     public void The_click_lock_stops_the_hud_but_not_the_popups()
     {
         using var rig = Ready();
-        var lobby = rig.UICanvas.Find("Manus/Bottom/Employ")!;
+        var lobby = rig.UICanvas.Find("Manus/Tutorial")!;
         rig.Manager.IsClick = false;
         Click(rig, lobby);
         Assert.Empty(Shown(rig));

@@ -1,0 +1,65 @@
+namespace IdolAgency.Game;
+
+/// <summary>The choice for an empty trainer slot: a friend of the player's, or an applicant from the agency's draw.</summary>
+public class KQ_EmploySelect : PopupBase
+{
+    public Button? Exit, Friend, Ai;
+    /// <summary>The training room whose slot is being filled.</summary>
+    public IdolScheduleType selectroom;
+    long backIndex = -1;
+
+    protected override void PathData()
+    {
+        var parts = SceneObject.FindChild(EmployPopupTemplate.PanelName) ?? SceneObject;
+        Exit ??= parts.Find("Exit")?.GetComponent<Button>();
+        Friend ??= parts.Find("Friend")?.GetComponent<Button>();
+        Ai ??= parts.Find("Ai")?.GetComponent<Button>();
+    }
+
+    public void PopupInitAndOpenAddCloseEvent(IdolScheduleType room, Button? bt, Action? cancel)
+    {
+        Init();
+        if (BackspaceButton.i is { } back && backIndex == -1) backIndex = back.AddButton(PopupClose);
+        selectroom = room;
+        Popup.CloseAniEnd += cancel;
+        bt?.OnClick.AddListener(PopupClose);
+        Exit?.OnClick.RemoveAllListeners();
+        Exit?.OnClick.AddListener(PopupClose);
+        Friend?.OnClick.RemoveAllListeners();
+        Friend?.OnClick.AddListener(EmployFriend);
+        Ai?.OnClick.RemoveAllListeners();
+        Ai?.OnClick.AddListener(EmployAi);
+        PopupOpen();
+    }
+
+    /// <summary>The friends list, to pick the friend who trains here.</summary>
+    public void EmployFriend()
+    {
+        PlaceholderScreen.Open(IdolGameManager.i?.UI.SFU);
+        PopupClose();
+    }
+
+    /// <summary>The hire of an applicant, when the draw for this room finds anyone.</summary>
+    public void EmployAi()
+    {
+        var found = IdolDataManager.i?.GetStaffEmployList(IdolGameManager.i?.Fame ?? 0, Staff_Type.Trainer, (int)selectroom).Count > 0;
+        if (found)
+        {
+            StaffManager.i?.OpenEmployPopup();
+            var close = Popup.CloseAniEnd;
+            Popup.CloseAniEnd = null;
+            close?.Invoke();
+        }
+        else PopupManager.Current?.PPR(null, Language.GetString(StaffManager.NoApplicantKey));
+        PopupClose();
+    }
+
+    public override void ClosePopup()
+    {
+        if (backIndex != -1) BackspaceButton.i?.RemoveButton(backIndex);
+        backIndex = -1;
+        base.ClosePopup();
+    }
+
+    public override void PopupClaer() => Popup = new PopupEvent();
+}
