@@ -42,8 +42,15 @@ public class IdolTrainerManager : Component
         Slot.Clear();
         for (int k = 1; k <= SlotCount; k++)
             if (SceneObject.Find("trainer" + k.ToString(CultureInfo.InvariantCulture)) is { } found) Slot.Add(found);
-        for (int k = 0; k < Slot.Count; k++) OnLock(k, k >= MinAddSlotCount);
-        SceneObject.SetActive(false);
+        // Bound here and not in the template: a copy of the HUD must call its own panel.
+        for (int k = 0; k < Slot.Count; k++)
+        {
+            int index = k;
+            Slot[k].GetComponent<Button>()?.OnClick.AddListener(() => ButtonClick(index));
+            Slot[k].Find("Lock/buy")?.GetComponent<Button>()?.OnClick.AddListener(UnlockButton);
+        }
+        // The HUD is built with the panel hidden, so this runs when a view first shows it: it stays shown.
+        UpdateShowTrainers(IdolGameManager.i?.SelectRoom ?? NowRoom);
     }
 
     /// <summary>The room views show the panel without naming a room: it follows the room the game has selected.</summary>
@@ -143,12 +150,22 @@ public class IdolTrainerManager : Component
     /// </summary>
     public void ButtonClick(int index)
     {
-        if (!ShowsTrainingRoom || index < 0 || index >= OpenSlots(NowRoom) || IdolGameManager.i is not { } game) return;
+        if (!ShowsTrainingRoom || index < 0 || index >= OpenSlots(NowRoom) || IdolGameManager.i is not { PM: { } pm } game) return;
+        var room = game.SelectRoom;
+        var held = StaffManager.i?.TrainerStaff.GetValueOrDefault(room)?.GetValueOrDefault(index);
+        // A friend's slot opens the friend's information, which the friends list brings; until then it opens nothing.
+        if (held is { Ai: null }) return;
         last = BuildSystem.i?.bs ?? BuildStatus.None;
         pauseBefore = game.Pause;
         game.Pause = true;
         SetTouchCamera(false);
+        if (held?.Ai is { } hired)
+        {
+            pm.EPP(hired, AnyClose);
+            return;
+        }
         lastselectindex = index;
+        pm.ESP(room, AnyClose);
     }
 
     /// <summary>The trainer popups' cancel: the editor's mode, the pause and the touch camera as they were.</summary>
@@ -194,6 +211,32 @@ public class IdolTrainerManager : Component
             game.PM?.PPR(null, Language.GetString(FailedKey));
             game.ServerWait?.SetActive(false);
         });
+    }
+
+    /// <summary>
+    /// Hires a trainer into the slot last tapped of a room, tells whoever follows trainer hires, and saves the room's
+    /// trainers. A slot that is not free, or no slot tapped, hires nobody.
+    /// </summary>
+    public void Create(TrainerStaffData trainer, IdolScheduleType room)
+    {
+        if (StaffManager.i is not { } staff || lastselectindex < 0) return;
+        int index = lastselectindex;
+        lastselectindex = -1;
+        var hired = staff.EmployStaff(trainer, index, Staff_Type.Trainer);
+        if (staff.TrainerStaff.GetValueOrDefault(room)?.GetValueOrDefault(index)?.Contain(trainer) != true) return;
+        staff.TrainerHired(room, TrainerIndextoIST(hired.index), trainer.lv);
+        UpdateShowTrainers(room);
+        staff.SaveTrainers(room);
+    }
+
+    /// <summary>Dismisses a hired trainer from the selected room and saves the room's trainers.</summary>
+    public void Dismissal(TrainerStaffData trainer)
+    {
+        if (StaffManager.i is not { } staff || IdolGameManager.i is not { } game) return;
+        var room = game.SelectRoom;
+        staff.DismissalStaff(trainer, Staff_Type.Trainer);
+        UpdateShowTrainers(room);
+        staff.SaveTrainers(room);
     }
 
     /// <summary>

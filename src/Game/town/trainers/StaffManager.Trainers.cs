@@ -6,6 +6,11 @@ public partial class StaffManager
     /// <summary>The HUD's trainer panel.</summary>
     public IdolTrainerManager? Trainer;
 
+    /// <summary>A trainer was hired: the room, the trainer's specialty room and the trainer's grade.</summary>
+    public event Action<IdolScheduleType, IdolScheduleType, int>? TrainerStaffAddEvent;
+
+    public void TrainerHired(IdolScheduleType room, IdolScheduleType specialty, int lv) => TrainerStaffAddEvent?.Invoke(room, specialty, lv);
+
     /// <summary>
     /// Writes a training room's occupied slots into its room record (the record named after the room) and saves that
     /// record's trainer part; a room the player has no record of saves nothing.

@@ -24,12 +24,7 @@ public static class TrainerPanelTemplate
         var manager = panel.AddComponent<IdolTrainerManager>();
         float left = -(IdolTrainerManager.SlotCount * SlotSize + (IdolTrainerManager.SlotCount - 1) * SlotSpacing) / 2 + SlotSize / 2;
         for (int k = 0; k < IdolTrainerManager.SlotCount; k++)
-        {
-            int index = k;
-            var slot = Slot(rect, "trainer" + (k + 1).ToString(CultureInfo.InvariantCulture), new Vector2(left + k * (SlotSize + SlotSpacing), -38));
-            slot.SceneObject.GetComponent<Button>()!.OnClick.AddListener(() => manager.ButtonClick(index));
-            slot.SceneObject.Find("Lock/buy")!.GetComponent<Button>()!.OnClick.AddListener(manager.UnlockButton);
-        }
+            Slot(rect, "trainer" + (k + 1).ToString(CultureInfo.InvariantCulture), new Vector2(left + k * (SlotSize + SlotSpacing), -38));
         var caption = UIFactory.Label(rect, "TotalCaption", "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleLeft);
         caption.SceneObject.AddComponent(new TMPExtention { Key = TotalKey });
         caption.RectTransform.Place(new Vector2(0, 0), new Vector2(Width - 100, 28), new Vector2(16, 8));
@@ -47,6 +42,7 @@ public static class TrainerPanelTemplate
         var frame = face.SceneObject.AddComponent<Image>();
         frame.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
         frame.Color = UIStyle.PanelDark.WithAlpha(0.12f);
+        frame.RaycastTarget = false;
         slot.SceneObject.AddComponent<Image>().Color = Color.Clear;
         slot.SceneObject.AddComponent<Button>();
         Picture(slot, "icon", Sprite.RoundedRect(UIStyle.ButtonRadius));
