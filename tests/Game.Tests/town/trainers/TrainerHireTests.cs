@@ -43,6 +43,23 @@ public class TrainerHireTests
         rig.Host.StepUntil(() => rig.SavedTrainers()?["i"]?.AsArray().Count == 0, 600);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_slots_choice_gives_back_the_pause_it_found(bool paused)
+    {
+        using var rig = new TrainingRoomRig("trainer-pause-" + paused);
+        rig.Manager.Pause = paused;
+
+        rig.Press(rig.Slot(1));
+        Assert.True(rig.Manager.Pause);
+        rig.PressIn(rig.PM.ES!, EmployPopupTemplate.PanelName + "/Exit");
+        rig.Host.StepUntil(() => !rig.PM.IsActive, 120);
+
+        Assert.Equal(paused, rig.Manager.Pause);
+        Assert.Empty(rig.Trainers);
+    }
+
     [Fact]
     public void Hired_trainers_and_bought_slots_are_there_again_after_a_restart()
     {
