@@ -27,6 +27,7 @@ public static class DeveloperScenes
         new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),
         new(AuditionStageScene.Name, "Audition result", AuditionStageScene.Build),
         new(GoodsStorePreviewScene.Name, "Goods store", GoodsStorePreviewScene.Build),
+        new(StaffLevelUpPreviewScene.Name, "Staff level-up", StaffLevelUpPreviewScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

@@ -157,8 +157,12 @@ public class StaffLevelPopup : PopupBase
         spend(net);
     }
 
-    void Paid()
+    void Paid() => StartStudy();
+
+    /// <summary>The study of the paid level: the stage filmed, the gauge, the roll.</summary>
+    public void StartStudy()
     {
+        studying = true;
         if (IsActiveAndEnabled) StartRoutine("Study", Study());
     }
 
