@@ -225,8 +225,7 @@ public class IdolTrainerManager : Component
         var hired = staff.EmployStaff(trainer, index, Staff_Type.Trainer);
         if (staff.TrainerStaff.GetValueOrDefault(room)?.GetValueOrDefault(index)?.Contain(trainer) != true) return;
         staff.TrainerHired(room, TrainerIndextoIST(hired.index), trainer.lv);
-        UpdateShowTrainers(room);
-        staff.SaveTrainers(room);
+        Changed(staff, room);
     }
 
     /// <summary>Dismisses a hired trainer from the selected room and saves the room's trainers.</summary>
@@ -235,7 +234,14 @@ public class IdolTrainerManager : Component
         if (StaffManager.i is not { } staff || IdolGameManager.i is not { } game) return;
         var room = game.SelectRoom;
         staff.DismissalStaff(trainer, Staff_Type.Trainer);
+        Changed(staff, room);
+    }
+
+    /// <summary>After a change of a room's trainers: the panel, the HUD's training bonus and the room's saved trainers.</summary>
+    void Changed(StaffManager staff, IdolScheduleType room)
+    {
         UpdateShowTrainers(room);
+        IdolGameManager.i?.UI.IMU?.UpdateTrainingUIData();
         staff.SaveTrainers(room);
     }
 

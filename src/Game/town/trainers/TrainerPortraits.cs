@@ -31,9 +31,10 @@ public static class TrainerPortraits
     {
         var rgb = new byte[Size * Size * 3];
         int n = Math.Max(1, number);
+        // The corners take the dark panel's colour, so the square picture sits quietly on the dialogs.
+        Fill(rgb, UIStyle.PanelDark);
         var backdrop = Backdrops[(n - 1) / 2 % Backdrops.Length];
         var hair = Hair[n % Hair.Length];
-        Disc(rgb, 32, 32, 32, Color.FromHex("#2F3552"));
         Disc(rgb, 32, 32, 29, backdrop);
         // Shoulders, then the head with its hair cap; a second grade wears a darker collar.
         Disc(rgb, 32, 66, 24, Color.FromHex("#F4F5FA"));
@@ -45,6 +46,13 @@ public static class TrainerPortraits
         return new ScreenImage(Size, Size, rgb) { Name = NamePrefix + number };
     }
 
+    static void Fill(byte[] rgb, Color colour)
+    {
+        for (int at = 0; at < rgb.Length; at += 3) (rgb[at], rgb[at + 1], rgb[at + 2]) = Bytes(colour);
+    }
+
+    static (byte, byte, byte) Bytes(Color colour) => ((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255));
+
     static void Disc(byte[] rgb, int cx, int cy, int radius, Color colour)
     {
         for (int y = Math.Max(0, cy - radius); y < Math.Min(Size, cy + radius); y++)
@@ -53,9 +61,7 @@ public static class TrainerPortraits
                 int dx = x - cx, dy = y - cy;
                 if (dx * dx + dy * dy > radius * radius) continue;
                 int at = (y * Size + x) * 3;
-                rgb[at] = (byte)(colour.R * 255);
-                rgb[at + 1] = (byte)(colour.G * 255);
-                rgb[at + 2] = (byte)(colour.B * 255);
+                (rgb[at], rgb[at + 1], rgb[at + 2]) = Bytes(colour);
             }
     }
 }
