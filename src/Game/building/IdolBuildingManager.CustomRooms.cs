@@ -20,13 +20,14 @@ public partial class IdolBuildingManager
     public void ActivityCustomRoom(CustomRoomType type)
     {
         if (!CustomRooms.TryGetValue(type, out var room) || IdolGameManager.i is not { } game) return;
+        // The room open before closes first, so what it undoes on closing is not this room's opening.
+        var staff = StaffManager.i;
+        if (staff != null) staff.NowRoom = type;
         if (type == CustomRoomType.Office && room.Room is { } model) SetLayer(model, RoomOnViewLayer);
         game.UIType(type == CustomRoomType.Office ? "Office" : "Goods", "");
         game.SceneType = NowSceneType.OfficePopupStore;
         game.IsOffice = true;
-        if (StaffManager.i is not { } staff) return;
-        staff.NowRoom = type;
-        staff.InitStaffChar(type == CustomRoomType.Office ? Staff_Type.Office : Staff_Type.Store);
+        staff?.InitStaffChar(type == CustomRoomType.Office ? Staff_Type.Office : Staff_Type.Store);
     }
 
     /// <summary>Closes the room: its staff leave and its scene lets the camera go; closing either one clears the office flag.</summary>

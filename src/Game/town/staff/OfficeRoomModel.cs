@@ -121,8 +121,10 @@ public static class OfficeRoomModel
         arrow.Transform.LocalPosition = new Vector3(0, 1.9f, 0.3f);
         var pink = new Material(Accent, "Arrow");
         pink.SetColor(Material.EmissionColorProperty, new Color(0.35f, 0.1f, 0.18f, 1));
-        Box(arrow, "Shaft", pink, new Vector3(0, 0.32f, 0), new Vector3(0.14f, 0.4f, 0.14f));
-        var head = Box(arrow, "Head", pink, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f));
+        // A flat arrow turned up toward the camera that looks down on the office.
+        arrow.Transform.LocalEulerAngles = new Vector3(30, 0, 0);
+        Box(arrow, "Shaft", pink, new Vector3(0, 0.34f, 0), new Vector3(0.14f, 0.42f, 0.08f));
+        var head = Box(arrow, "Head", pink, Vector3.Zero, new Vector3(0.32f, 0.32f, 0.08f));
         head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
         arrow.AddComponent<PlacementArrow>();
         arrow.SetActive(false);
