@@ -52,5 +52,5 @@ public partial class StaffManager
         room is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool ? (Staff_Advantage)(5 + (int)room) : null;
 
     /// <summary>What a slot gives its room; a friend gives nothing until the friend's profile is loaded.</summary>
-    public static float TrainerValue(IdolTrainer trainer, IdolScheduleType room) => trainer.Ai?.GetActiveValue(room) ?? 0;
+    static float TrainerValue(IdolTrainer trainer, IdolScheduleType room) => trainer.Ai?.GetActiveValue(room) ?? 0;
 }

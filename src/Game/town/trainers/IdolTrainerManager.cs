@@ -114,7 +114,7 @@ public class IdolTrainerManager : Component
             SetPoints(each, 0);
         }
         int total = 0;
-        if (StaffManager.i?.TrainerStaff.GetValueOrDefault(room) is { } trainers)
+        if (StaffManager.i is { } staff && staff.TrainerStaff.GetValueOrDefault(room) is { } trainers)
             foreach (var (index, trainer) in trainers)
             {
                 if (index < 0 || index >= Slot.Count) continue;
@@ -129,7 +129,7 @@ public class IdolTrainerManager : Component
                     }
                 }
                 else shown.Find("AvatarImage")?.SetActive(true);
-                int points = Points(trainer, room);
+                int points = Points(staff.SlotValue(trainer, room));
                 SetPoints(shown, points);
                 total += points;
             }
@@ -137,7 +137,7 @@ public class IdolTrainerManager : Component
     }
 
     /// <summary>What a slot adds in the room, rounded up: a trainer worth 12.2 shows 13.</summary>
-    public static int Points(IdolTrainer trainer, IdolScheduleType room) => (int)MathF.Ceiling(StaffManager.TrainerValue(trainer, room));
+    public static int Points(float value) => (int)MathF.Ceiling(value);
 
     static void SetPoints(SceneObject shown, int points)
     {

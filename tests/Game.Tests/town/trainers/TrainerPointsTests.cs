@@ -53,6 +53,20 @@ public sealed class TrainerPointsTests : IDisposable
         Assert.Equal((false, true, false), (rig.Slot(2).Find("icon")!.ActiveSelf, rig.Slot(2).Find("AvatarImage")!.ActiveSelf, rig.Slot(2).Find("add")!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(6.4f, "7")]
+    [InlineData(999f, "10")]
+    public void A_friends_slot_shows_the_value_it_was_counted_in_with_up_to_the_best_trainers(float value, string shown)
+    {
+        // The shipped vocal trainers give at most 10 in the vocal room.
+        Assert.True(rig.Staff.AddFriendTrainer(TrainerRig.Room, 2, "friend-7", value));
+
+        rig.Show();
+
+        Assert.Equal((shown, shown), (rig.Points(3), rig.Total));
+        Assert.True(rig.Slot(3).Find("AvatarImage")!.ActiveSelf);
+    }
+
     [Fact]
     public void A_refresh_clears_a_slot_whose_trainer_left()
     {
