@@ -71,10 +71,11 @@ public static class SelectChooser
     {
         var entries = DeveloperScenes.Registered(Runtime.Current.Scenes).ToList();
         if (entries.Count == 0) return;
-        // Two columns, so the list stays clear of the debug row at the bottom however many scenes there are.
-        int rows = (entries.Count + DeveloperColumns - 1) / DeveloperColumns;
+        // Another column for every eight rows, so the list stays clear of the debug row at the bottom however many scenes there are.
+        int columns = Math.Max(DeveloperColumns, (entries.Count + DeveloperMaxRows - 1) / DeveloperMaxRows);
+        int rows = (entries.Count + columns - 1) / columns;
         var panel = UIFactory.Panel(root, "DeveloperScenes");
-        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(DeveloperColumns * (DeveloperCellWidth + DeveloperSpacing) - DeveloperSpacing + 2 * UIStyle.SafeMargin, 0),
+        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(columns * (DeveloperCellWidth + DeveloperSpacing) - DeveloperSpacing + 2 * UIStyle.SafeMargin, 0),
             new Vector2(-UIStyle.SafeMargin, -24));
         var stack = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
         stack.Padding = Padding.All(UIStyle.SafeMargin);
@@ -89,7 +90,7 @@ public static class SelectChooser
         grid.CellSize = new Vector2(DeveloperCellWidth, DeveloperRowHeight);
         grid.Spacing = new Vector2(DeveloperSpacing, DeveloperSpacing);
         grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = DeveloperColumns;
+        grid.ConstraintCount = columns;
         foreach (var entry in entries)
         {
             string name = entry.Name;
@@ -101,7 +102,7 @@ public static class SelectChooser
         }
     }
 
-    const int DeveloperColumns = 2;
+    const int DeveloperColumns = 2, DeveloperMaxRows = 8;
     const float DeveloperCellWidth = 220, DeveloperSpacing = 12;
 
     /// <summary>The typed login id, stored for the next start, else the stored developer id.</summary>

@@ -34,6 +34,7 @@ public static class GameCloudFunctions
         AuditionCloudFunctions.Register(service);
         GoodsCloudFunctions.Register(service);
         ConstructionCloudFunctions.Register(service);
+        TrainerSlotCloudFunctions.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

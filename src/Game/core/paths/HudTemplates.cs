@@ -62,7 +62,7 @@ public static class HudTemplates
         bottom.SceneObject.Find("WorldMap")!.GetComponent<Button>()!.OnClick.AddListener(() => IdolGameManager.i?.LoadScene(IdolGameManager.WorldMapSceneName));
 
         var trainer = Info(rect, "Trainer", "Hud_Trainer", new Vector2(0, 0.5f), new Vector2(UIStyle.SafeMargin, -120));
-        trainer.AddComponent<IdolTrainerManager>();
+        TrainerPanelTemplate.Build(trainer);
         var left = RectTransform.Create("Left", rect).Place(new Vector2(0, 0.5f), new Vector2(InfoWidth, 200), new Vector2(UIStyle.SafeMargin, 120));
         Info(left, "FriendRoom", "Hud_FriendRoom", new Vector2(0, 1), Vector2.Zero);
         var office = Info(rect, "OfficeInfo", "Hud_Office", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));

@@ -85,7 +85,8 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);
         Popup<RankingChartPopup>("RankingChartPopup");
         Popup<CustomMusicPopup>("CustomMusic");
-        Popup<StaffLevelPopup>("StaffLevelupPopup");
+        Template(IdolPath.PM + "StaffLevelupPopup", StaffLevelPopupTemplate.Build);
+        StaffUpgradeStage.Register();
         ShopTemplates.Register();
         Template(IdolPath.PM + "TopToast", root => ToastPrefabs.BuildTopToast(((RectTransform)root.Transform).Stretch()));
     }

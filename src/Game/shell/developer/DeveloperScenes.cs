@@ -28,6 +28,7 @@ public static class DeveloperScenes
         new(AuditionStageScene.Name, "Audition result", AuditionStageScene.Build),
         new(GoodsStorePreviewScene.Name, "Goods store", GoodsStorePreviewScene.Build),
         new(OfficeAtWorkScene.Name, "Office at work", OfficeAtWorkScene.Build),
+        new(StaffLevelUpPreviewScene.Name, "Staff level-up", StaffLevelUpPreviewScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

@@ -255,13 +255,23 @@ public class EmployPopup : PopupBase
     public void ClickOk()
     {
         if (Shown is not { } data || StaffManager.i is not { } staff) return;
+        if (staff.NowRoom == CustomRoomType.Trainer && data is TrainerStaffData trainer && IdolTrainerManager.i is { } trainers)
+        {
+            if (IsInfoView) trainers.Dismissal(trainer);
+            else trainers.Create(trainer, IdolGameManager.i?.SelectRoom ?? IdolScheduleType.None);
+            return;
+        }
         if (staff.NowRoom is not (CustomRoomType.Office or CustomRoomType.Goods) || staff.StaffRoom(staff.NowType) is not { } room) return;
         if (IsInfoView) room.Dismissal(data);
         else room.CreateEmptyArrows(data);
     }
 
     /// <summary>The level-up of the person shown.</summary>
-    public void LevelUP() => PlaceholderScreen.Open(PopupManager.Current?.StaffLevelPopup);
+    public void LevelUP()
+    {
+        if (Shown is OfficeStaffData person)
+            PopupManager.Current?.OpenStaffLevelPopup(person, StaffManager.i?.GetStaff_Type(person.index) == Staff_Type.Store);
+    }
 
     public override void PopupClaer()
     {

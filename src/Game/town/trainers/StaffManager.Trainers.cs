@@ -1,0 +1,30 @@
+namespace IdolAgency.Game;
+
+/// <summary>The training rooms' trainer slots as their room records keep them.</summary>
+public partial class StaffManager
+{
+    /// <summary>The HUD's trainer panel.</summary>
+    public IdolTrainerManager? Trainer;
+
+    /// <summary>A trainer was hired: the room, the trainer's specialty room and the trainer's grade.</summary>
+    public event Action<IdolScheduleType, IdolScheduleType, int>? TrainerStaffAddEvent;
+
+    public void TrainerHired(IdolScheduleType room, IdolScheduleType specialty, int lv) => TrainerStaffAddEvent?.Invoke(room, specialty, lv);
+
+    /// <summary>What a slot adds to its room: a hired trainer's stat for the room, a friend's value as it was counted in.</summary>
+    public float SlotValue(IdolTrainer trainer, IdolScheduleType room) =>
+        trainer.Ai?.GetActiveValue(room) ?? friendValues.GetValueOrDefault((room, trainer.FriendId));
+
+    /// <summary>
+    /// Writes a training room's occupied slots into its room record (the record named after the room) and saves that
+    /// record's trainer part; a room the player has no record of saves nothing.
+    /// </summary>
+    public void SaveTrainers(IdolScheduleType room)
+    {
+        if (IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault(room.ToString()) is not { } record) return;
+        var slots = TrainerStaff.GetValueOrDefault(room) ?? new();
+        var ordered = slots.OrderBy(s => s.Key).ToList();
+        record.Trainers = new IdolRoom.T { i = ordered.Select(s => s.Key).ToList(), s = ordered.Select(s => (IdolRoom.S2?)s.Value.SaveData()).ToList() };
+        NetManager.i?.SetBuildingInfo(record, false, false, false, true, false, false, "", null, null);
+    }
+}
