@@ -11,6 +11,8 @@ public static class EmployPopupTemplate
 {
     public const string PanelName = "Panel";
     const float Width = 820, Height = 500;
+    /// <summary>The right column: captions, then their values; the ability text spans both.</summary>
+    const float CaptionX = 290, CaptionWidth = 150, ValueX = 450, ValueWidth = 320;
 
     /// <summary>A portrait stand-in per job: the circle in the job's colour.</summary>
     public static Color JobColor(StaffJobType job) => Color.FromHex(job switch
@@ -35,27 +37,26 @@ public static class EmployPopupTemplate
         var exit = UIFactory.Button(panel, "Exit", "X", primary: false);
         exit.RectTransform.Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-16, -14));
 
-        var portrait = RectTransform.Create("CharIcon", panel).Place(new Vector2(0, 1), new Vector2(180, 180), new Vector2(110, -90));
+        var portrait = RectTransform.Create("CharIcon", panel).Place(new Vector2(0, 1), new Vector2(180, 180), new Vector2(60, -90));
         portrait.SceneObject.AddComponent<Image>().Sprite = Sprite.Circle();
-        var user = RectTransform.Create("UserIcon", panel).Place(new Vector2(0, 1), new Vector2(180, 180), new Vector2(110, -90));
+        var user = RectTransform.Create("UserIcon", panel).Place(new Vector2(0, 1), new Vector2(180, 180), new Vector2(60, -90));
         var avatar = RectTransform.Create("Avatar", user).Stretch().SceneObject.AddComponent<Image>();
         avatar.Sprite = Sprite.Circle();
         avatar.Color = UIStyle.Secondary;
         user.SceneObject.SetActive(false);
-        Grade(panel, "Lv", "Lv.", UIStyle.Warning, new Vector2(110, -300));
-        Grade(panel, "AddLv", "+", UIStyle.Success, new Vector2(110, -340));
+        Grade(panel, "Lv", "Lv.", UIStyle.Warning, new Vector2(75, -290));
+        Grade(panel, "AddLv", "+", UIStyle.Success, new Vector2(75, -334));
 
-        float left = 260;
-        Row(panel, "Tap1", "Name", -96, left);
-        Row(panel, "Tap2", "Job", -146, left);
+        Row(panel, "Tap1", "Name", -90);
+        Row(panel, "Tap2", "Job", -140);
         var payTitle = UIFactory.Label(panel, "PayTitle", "", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.7f));
-        payTitle.RectTransform.Place(new Vector2(0, 1), new Vector2(160, 40), new Vector2(left + 80, -196));
+        payTitle.RectTransform.Place(new Vector2(0, 1), new Vector2(CaptionWidth, 40), new Vector2(CaptionX, -190));
         payTitle.SceneObject.AddComponent(new TMPExtention { Key = "Employ_Pay" });
         var pay = UIFactory.Label(panel, "Pay", "", UIStyle.BodySize, UIStyle.Money);
-        pay.RectTransform.Place(new Vector2(0, 1), new Vector2(320, 40), new Vector2(left + 340, -196));
+        pay.RectTransform.Place(new Vector2(0, 1), new Vector2(ValueWidth, 40), new Vector2(ValueX, -190));
         var ability = UIFactory.Label(panel, "Ability", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.UpperLeft);
         ability.Wrap = true;
-        ability.RectTransform.Place(new Vector2(0, 1), new Vector2(500, 120), new Vector2(left + 250, -290));
+        ability.RectTransform.Place(new Vector2(0, 1), new Vector2(ValueX + ValueWidth - CaptionX, 120), new Vector2(CaptionX, -245));
 
         var pre = UIFactory.Button(panel, "Pre", "<", primary: false);
         pre.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(-10, 0));
@@ -77,11 +78,11 @@ public static class EmployPopupTemplate
     }
 
     /// <summary>A caption beside a value: the caption label under its own name, the value under <paramref name="value"/>.</summary>
-    static void Row(RectTransform panel, string caption, string value, float y, float left)
+    static void Row(RectTransform panel, string caption, string value, float y)
     {
         UIFactory.Label(panel, caption, "", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.7f)).RectTransform
-            .Place(new Vector2(0, 1), new Vector2(160, 40), new Vector2(left + 80, y));
-        UIFactory.Label(panel, value, "", UIStyle.BodySize).RectTransform.Place(new Vector2(0, 1), new Vector2(320, 40), new Vector2(left + 340, y));
+            .Place(new Vector2(0, 1), new Vector2(CaptionWidth, 40), new Vector2(CaptionX, y));
+        UIFactory.Label(panel, value, "", UIStyle.BodySize).RectTransform.Place(new Vector2(0, 1), new Vector2(ValueWidth, 40), new Vector2(ValueX, y));
     }
 
     /// <summary>A grade chip: its caption then a tens and a units digit.</summary>

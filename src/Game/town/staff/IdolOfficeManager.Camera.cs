@@ -7,7 +7,8 @@ namespace IdolAgency.Game;
 public partial class IdolOfficeManager
 {
     public const string CameraMoveKey = "CameraMove";
-    public const float CameraHeight = 8.66f, CameraBack = 5.4f, CameraTilt = 60, CameraSmoothTime = 0.1f;
+    /// <summary>Over the point at the open zoom limit, far enough back that the tilted view centres on it.</summary>
+    public const float CameraHeight = OpenZoomMax, CameraBack = 5.77f, CameraTilt = 60, CameraSmoothTime = 0.1f;
     /// <summary>A glide that has not settled by then gives up where it is.</summary>
     public const float CameraMoveLimit = 3;
 

@@ -39,7 +39,7 @@ public partial class IdolOfficeManager : IdolStaffRoomManager
     }
 
     /// <summary>Lights a table's monitors, or darkens them.</summary>
-    public static void MaterialSwitch(MaterialData md, bool on)
+    public void MaterialSwitch(MaterialData md, bool on)
     {
         foreach (var sub in md.Subs)
         {

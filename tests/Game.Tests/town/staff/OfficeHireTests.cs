@@ -29,6 +29,8 @@ public class OfficeHireTests
     public void A_hire_from_the_hud_shows_arrows_over_the_free_desks_and_the_tapped_desk_seats_the_hire()
     {
         using var rig = new OfficeRig("office-hire");
+        // The loaded office's records point at its own desks, not at those of the model it was copied from.
+        Assert.All(rig.Office.Tables, t => Assert.Same(rig.Office, t.Table!.SceneObject.GetComponentInParent<IdolOfficeManager>()));
         int tickets = rig.Manager.Ticket;
         var popup = Applicants(rig);
         Assert.Equal(tickets - 1, rig.Manager.Ticket);

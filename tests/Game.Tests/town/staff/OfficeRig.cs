@@ -9,9 +9,13 @@ namespace IdolAgency.Game.Tests.town.staff;
 /// </summary>
 sealed class OfficeRig : IDisposable
 {
-    public OfficeRig(string customId = "office-tests", IdolAgency.Backend.BackendService? service = null, bool open = true)
+    public OfficeRig(string customId = "office-tests", IdolAgency.Backend.BackendService? service = null, bool open = true, int staffTickets = 0)
     {
-        Boot = new BootRig(customId, b => b.AddCurrency("ST", 1000), service);
+        Boot = new BootRig(customId, b =>
+        {
+            b.AddCurrency("ST", 1000);
+            if (staffTickets > 0) b.AddCurrency("SF", staffTickets);
+        }, service);
         Boot.Boot();
         Assert.Null(Manager.BootFailedStep);
         Manager.LoadingEnd();
@@ -33,13 +37,14 @@ sealed class OfficeRig : IDisposable
         Host.StepUntil(() => saved != null, 2000);
         Assert.True(saved);
         IdolBuildingManager.i!.LoadRoom(office, false, false);
+        Host.StepUntil(() => Staff.Office != null, 10);
     }
 
-    /// <summary>The rooms strip's office button; the office scene starts at the next frame and registers.</summary>
+    /// <summary>The rooms strip's office button.</summary>
     public void Open()
     {
         RoomsScene.LookAt("Office");
-        Host.StepUntil(() => Staff.Office != null, 10);
+        Host.Step();
     }
 
     public BootRig Boot { get; }
@@ -60,6 +65,21 @@ sealed class OfficeRig : IDisposable
         var id = Manager.UD.IdolRoomdatas["Office"].roomkey;
         return Boot.Backend.Service.RunServer(scope => scope.Entities.Get(new IdolAgency.Backend.Contracts.EntityKey(id, IdolAgency.Backend.Contracts.EntityKey.Character))
             .TryGetValue("StaffData", out var o) ? o.DataObject : null);
+    }
+
+    /// <summary>The player's staff tickets as the backend counts them.</summary>
+    public int ServerStaffTickets => Boot.Backend.Service.RunServer(scope => scope.Currencies.Balance(Boot.Backend.Login.PlayerId, "SF"));
+
+    /// <summary>The text of the shared notice or question while it shows, else empty.</summary>
+    public string Dialog => PM.PP!.SceneObject.ActiveInHierarchy ? PM.PP.Text!.text : "";
+
+    /// <summary>Hires a run copy at a desk the way the desk tap does, with the applicant waiting for it.</summary>
+    public OfficeStaffData HireAt(int index, int desk)
+    {
+        var person = Person(index);
+        Office.CreateEmptyArrows(person);
+        Office.SelectTable(desk);
+        return person;
     }
 
     public void Dispose() => Boot.Dispose();
