@@ -16,6 +16,7 @@ public static class RoomsScene
         ("Office", IdolScheduleType.None, NowSceneType.OfficePopupStore, "Hud_Office"),
         ("Dormitory", IdolScheduleType.house1, NowSceneType.House, "Hud_Dormitory"),
         ("TrainingRoom", IdolScheduleType.Vocal, NowSceneType.Training, "Hud_TrainingRoom"),
+        ("Goods", IdolScheduleType.None, NowSceneType.OfficePopupStore, "Hud_Store"),
     ];
 
     /// <summary>
@@ -91,7 +92,8 @@ public static class RoomsScene
     {
         var canvas = UIFactory.Canvas("RoomsView");
         var strip = UIFactory.Panel(canvas.RectTransform, "Rooms");
-        strip.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(StripWidth, 160));
+        // A little right of the middle: clear of the training panel at the left and the status buttons at the right.
+        strip.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(StripWidth, 160), new Vector2(StripShift, 0));
         var looking = UIFactory.Label(strip.RectTransform, "Looking", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         looking.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 48), new Vector2(0, -12));
         for (int k = 0; k < Rooms.Length; k++)
@@ -146,7 +148,7 @@ public static class RoomsScene
 
     public const string AgencyKey = "Hud_Agency", AllRoomsKey = "Rooms_All";
     /// <summary>The strip keeps clear of the info panels beside it: four buttons in the width of three.</summary>
-    const float StripWidth = 700, ButtonWidth = 150, ButtonPitch = 165;
+    const float StripWidth = 770, ButtonWidth = 138, ButtonPitch = 148, StripShift = 28;
 
     /// <summary>Looks at a room of the strip: its HUD, the view kind and the room itself when it is loaded.</summary>
     public static void LookAt(string hud, Label? looking = null)
@@ -159,8 +161,10 @@ public static class RoomsScene
         manager.UIType(hud, room.Room.ToString());
         EnterButton()?.SetActive(false);
         if (hud == "TrainingRoom") ShowBoard();
-        else if (Loaded(room.Room) is { } shown && BuildSystem.i is { } editor) editor.roomcallback(shown, true)();
+        else if (hud != "Goods" && Loaded(room.Room) is { } shown && BuildSystem.i is { } editor) editor.roomcallback(shown, true)();
         if (hud == "Office") IdolBuildingManager.i?.ActivityCustomRoom(CustomRoomType.Office);
+        // The store shows through its own floor cameras, not the building camera.
+        if (hud == "Goods") IdolBuildingManager.i?.ActivityCustomRoom(CustomRoomType.Goods);
         looking?.SceneObject.GetComponent<FormattedText>()?.Show("Rooms_Looking", room.Key);
         if (looking?.SceneObject.Parent is { } strip) Highlight(strip, hud);
     }

@@ -18,8 +18,9 @@ public static class StoreRoomModel
     public const string FloorName = "Floor", CameraRootName = "FloorCamera", CounterName = "Counter";
     const float WallHeight = 2.4f, WallThickness = 0.1f, CounterZ = 5.9f, FirstSpotZ = 4.4f, SpotPitch = 0.75f;
     /// <summary>Where the floor cameras look from: high at the front left, turned towards the back right.</summary>
-    static readonly Vector3 CameraAngles = new(42, 28, 0);
-    const float CameraDistance = 30, CameraSize = 4.6f;
+    static readonly Vector3 CameraAngles = new(42, 22, 0);
+    /// <summary>The floor shows this far above the screen's middle, in half screen heights, clear of the rooms strip below.</summary>
+    const float CameraDistance = 30, CameraSize = 7.2f, CameraLift = 0.2f;
 
     static readonly Color FloorColor = Color.FromHex("#E9DCC6"), TileColor = Color.FromHex("#D9C9AE"), WallColor = Color.FromHex("#FBE3EC"),
         SideWallColor = Color.FromHex("#E4E8FB"), StripeColor = Color.FromHex("#FF5C8A"), CounterColor = Color.FromHex("#FFFFFF"),
@@ -54,6 +55,7 @@ public static class StoreRoomModel
                 table.Type = Staff_Type.Store;
                 table.Collider = counter.GetComponent<Collider>();
                 table.Arrow = OfficeRoomModel.Arrow(counter);
+                table.Arrow.Transform.LocalPosition = new Vector3(0, 1.6f, 0.65f);
                 counter.AddComponent(new IdolStoreWaitingLine
                 {
                     CustomerPos = floor.Spots[k], StartPos = floor.Start, EndPos = floor.End, ShelfPos = floor.Shelves[k * floor.Shelves.Length / floor.Counters.Length],
@@ -173,7 +175,8 @@ public static class StoreRoomModel
         var eye = Child(holder, "Camera");
         eye.Transform.LocalEulerAngles = CameraAngles;
         var middle = floor.Transform.LocalPosition + new Vector3(FloorW / 2f - 0.5f, 0.6f, FloorD / 2f - 1f);
-        eye.Transform.LocalPosition = middle - Vector3.Transform(Vector3.UnitZ, eye.Transform.LocalRotation) * CameraDistance;
+        var turn = eye.Transform.LocalRotation;
+        eye.Transform.LocalPosition = middle - Vector3.Transform(Vector3.UnitZ, turn) * CameraDistance - Vector3.Transform(Vector3.UnitY, turn) * CameraLift * CameraSize;
         eye.Tag = Camera.MainCameraTag;
         var camera = eye.AddComponent(new Camera
         {

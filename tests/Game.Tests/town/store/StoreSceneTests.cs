@@ -130,6 +130,8 @@ public sealed class StoreSceneTests : IDisposable
         rig.Employ(StoreRig.Clerk(19, 0, 550));
         rig.Game.UD.IdolRoomdatas.Remove(StaffManager.GoodsRoomKey);
         Assert.Equal(0, rig.Staff.Product);
+        // No trip to the shelf, so the pace alone sets the time.
+        rig.Counter(0).ShelfPos = null;
         rig.Open();
         var line = rig.Counter(0);
         var first = line.Customer[0];
