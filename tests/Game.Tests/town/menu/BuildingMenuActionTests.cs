@@ -165,9 +165,9 @@ public class BuildingMenuActionTests
     }
 
     [Theory]
-    [InlineData(4, true)]
-    [InlineData(20, false)]
-    public void Entering_a_training_room_brings_it_into_view_and_below_the_top_level_with_its_trainers(int level, bool trainers)
+    [InlineData(4)]
+    [InlineData(20)]
+    public void Entering_a_training_room_brings_it_into_view_with_its_trainers(int level)
     {
         using var rig = new TownMenuRig("menu-enter" + level, ("Dance", level));
 
@@ -182,7 +182,8 @@ public class BuildingMenuActionTests
         Assert.InRange(System.Numerics.Vector2.Distance(new(camera.X, camera.Z), new(room.X, room.Z)), 0, 16);
         var bar = rig.Game.UICanvas!.Find("Manus/Trainer")!;
         Assert.True(bar.ActiveSelf);
-        Assert.Equal(trainers, bar.GetComponent<IdolTrainerManager>()!.NowRoom == IdolScheduleType.Dance);
+        // At the top level the menu only shows the room, but the bar follows the room in view all the same.
+        Assert.Equal(IdolScheduleType.Dance, bar.GetComponent<IdolTrainerManager>()!.NowRoom);
     }
 
     [Fact]
