@@ -24,6 +24,7 @@ public static class ShippedAssets
         CastingFilmSets.Register();
         CustomerTemplates.Register();
         StaffFigures.Register();
+        StaffPortraits.Register();
         OfficeInfoTemplate.Register();
     }
 }

@@ -125,7 +125,7 @@ public class IdolTrainerManager : Component
                     if (shown.Find("icon") is { } icon)
                     {
                         icon.SetActive(true);
-                        if (icon.GetComponent<Image>() is { } picture) picture.Sprite = TrainerPortraits.Load(hired.filename);
+                        if (icon.GetComponent<Image>() is { } picture) picture.Sprite = StaffPortraits.Load(hired.filename);
                     }
                 }
                 else shown.Find("AvatarImage")?.SetActive(true);

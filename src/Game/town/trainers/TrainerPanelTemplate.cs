@@ -17,7 +17,6 @@ public static class TrainerPanelTemplate
     /// <summary>Lays the panel out on the HUD's "Trainer" panel and gives it its component.</summary>
     public static IdolTrainerManager Build(SceneObject panel)
     {
-        TrainerPortraits.Register();
         var rect = (RectTransform)panel.Transform;
         rect.SizeDelta = new Vector2(Width, 150);
         if (panel.Find("Title") is { Transform: RectTransform title }) title.Place(new Vector2(0.5f, 1), new Vector2(Width, 34), new Vector2(0, -2));

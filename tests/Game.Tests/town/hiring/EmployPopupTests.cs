@@ -96,4 +96,21 @@ public class EmployPopupTests : IDisposable
         Assert.Single(popup.dotlist.Skip(1));
         Assert.False(popup.dotlist[0].ActiveSelf);
     }
+
+    [Fact]
+    public void Every_office_and_store_person_shows_a_portrait_in_the_colour_of_the_job()
+    {
+        var rows = IdolDataManager.i!.StaffOfficeList.Values.ToList();
+        var pictures = rows.Select(row => StaffPortraits.Load(row.filename)).ToList();
+        Assert.All(pictures, Assert.NotNull);
+        Assert.Equal(rows.Count, pictures.Distinct().Count());
+
+        var popup = Open(rows[0]);
+        Assert.Same(pictures[0], popup.CharIcon!.Sprite);
+        var sample = StaffPortraits.Draw(rows[0]);
+        // Left of the head, inside the disc: the job's colour.
+        int at = (32 * StaffPortraits.Size + 8) * 3;
+        var job = EmployPopupTemplate.JobColor(rows[0].JobType);
+        Assert.Equal(((byte)(job.R * 255), (byte)(job.G * 255), (byte)(job.B * 255)), (sample.Rgb[at], sample.Rgb[at + 1], sample.Rgb[at + 2]));
+    }
 }

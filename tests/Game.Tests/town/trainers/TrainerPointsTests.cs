@@ -49,7 +49,7 @@ public sealed class TrainerPointsTests : IDisposable
 
         var portrait = rig.Slot(1).Find("icon")!.GetComponent<Engine.Image>()!.Sprite;
         Assert.NotNull(portrait);
-        Assert.Equal(TrainerPortraits.Load(coach.filename), portrait);
+        Assert.Equal(StaffPortraits.Load(coach.filename), portrait);
         Assert.Equal((false, true, false), (rig.Slot(2).Find("icon")!.ActiveSelf, rig.Slot(2).Find("AvatarImage")!.ActiveSelf, rig.Slot(2).Find("add")!.ActiveSelf));
     }
 
@@ -98,7 +98,7 @@ public sealed class TrainerPointsTests : IDisposable
             var room = IdolTrainerManager.TrainerIndextoIST(trainer.index);
             Assert.NotEqual(IdolScheduleType.None, room);
             Assert.True(trainer.GetActiveValue(room) > 0, $"trainer {trainer.index} ({trainer.job}) adds nothing in {room}");
-            Assert.NotNull(TrainerPortraits.Load(trainer.filename));
+            Assert.NotNull(StaffPortraits.Load(trainer.filename));
         }
     }
 }

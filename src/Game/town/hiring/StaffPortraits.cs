@@ -1,12 +1,13 @@
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The trainers' portraits under the employ-icon folder ("trainer_" and a number): a head and shoulders on a disc of
-/// the colour of the room the trainer's number points to, drawn the first time each is asked for.
+/// The staff portraits under the employ-icon folder, drawn the first time each is asked for: a head and shoulders on
+/// a disc of the colour of the trainer's room ("trainer_" and a number) or of the office person's job ("staff_" and a
+/// number, the table row's file name).
 /// </summary>
-public static class TrainerPortraits
+public static class StaffPortraits
 {
-    public const string NamePrefix = "trainer_";
+    public const string NamePrefix = "trainer_", StaffPrefix = "staff_";
     public const int Size = 64;
 
     static readonly Color[] Backdrops =
@@ -21,7 +22,12 @@ public static class TrainerPortraits
         AssetBundleManager.RegisterFolder(IdolPath.EmployIcon, FileExtension.Sprite, AssetBundleType.ResourcesLoad,
             name => name.StartsWith(NamePrefix, StringComparison.Ordinal) && int.TryParse(name[NamePrefix.Length..], out var number)
                 ? Sprite.FromImage(Draw(number), name)
-                : null);
+                : OfficePerson(name) is { } person ? Sprite.FromImage(Draw(person), name) : null);
+
+    static OfficeStaffData? OfficePerson(string filename) =>
+        filename.StartsWith(StaffPrefix, StringComparison.Ordinal)
+            ? IdolDataManager.i?.StaffOfficeList.Values.FirstOrDefault(row => row.filename == filename)
+            : null;
 
     public static Sprite? Load(string filename) =>
         AssetBundleManager.Load<Sprite>(IdolPath.EmployIcon + filename, FileExtension.Sprite, AssetBundleType.ResourcesLoad);
@@ -29,21 +35,28 @@ public static class TrainerPortraits
     /// <summary>Portraits run two to a room in table order, so number n belongs to room (n - 1) / 2.</summary>
     public static ScreenImage Draw(int number)
     {
-        var rgb = new byte[Size * Size * 3];
         int n = Math.Max(1, number);
+        return Draw(NamePrefix + number, Backdrops[(n - 1) / 2 % Backdrops.Length], Hair[n % Hair.Length], (n - 1) % 2 == 1);
+    }
+
+    /// <summary>An office or store person on the colour of the job, a higher grade with the darker collar.</summary>
+    public static ScreenImage Draw(OfficeStaffData person) =>
+        Draw(person.filename, EmployPopupTemplate.JobColor(person.JobType), Hair[person.index % Hair.Length], person.lv > 1);
+
+    static ScreenImage Draw(string name, Color backdrop, Color hair, bool collar)
+    {
+        var rgb = new byte[Size * Size * 3];
         // The corners take the dark panel's colour, so the square picture sits quietly on the dialogs.
         Fill(rgb, UIStyle.PanelDark);
-        var backdrop = Backdrops[(n - 1) / 2 % Backdrops.Length];
-        var hair = Hair[n % Hair.Length];
         Disc(rgb, 32, 32, 29, backdrop);
-        // Shoulders, then the head with its hair cap; a second grade wears a darker collar.
+        // Shoulders, then the head with its hair cap.
         Disc(rgb, 32, 66, 24, Color.FromHex("#F4F5FA"));
-        if ((n - 1) % 2 == 1) Disc(rgb, 32, 66, 12, Color.FromHex("#2A2D3A"));
+        if (collar) Disc(rgb, 32, 66, 12, Color.FromHex("#2A2D3A"));
         Disc(rgb, 32, 27, 14, hair);
         Disc(rgb, 32, 31, 12, Skin);
         Disc(rgb, 27, 31, 2, Color.FromHex("#2A2D3A"));
         Disc(rgb, 37, 31, 2, Color.FromHex("#2A2D3A"));
-        return new ScreenImage(Size, Size, rgb) { Name = NamePrefix + number };
+        return new ScreenImage(Size, Size, rgb) { Name = name };
     }
 
     static void Fill(byte[] rgb, Color colour)
