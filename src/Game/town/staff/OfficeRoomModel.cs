@@ -72,8 +72,10 @@ public static class OfficeRoomModel
         Box(desk, "Monitor", frame, new Vector3(0.15f, DeskTop + 0.26f, -0.2f), new Vector3(0.62f, 0.38f, 0.05f));
         var screen = new Material(Screen, "Screen");
         Box(desk, "Screen", screen, new Vector3(0.15f, DeskTop + 0.27f, -0.17f), new Vector3(0.56f, 0.32f, 0.01f));
-        // The lit edge above the monitor shows the camera, which sees the screen from behind, that someone is at work.
-        Box(desk, "Glow", screen, new Vector3(0.15f, DeskTop + 0.47f, -0.2f), new Vector3(0.62f, 0.04f, 0.09f));
+        // The lit edge above the monitor shows the camera, which sees the screen from behind, that someone is at work:
+        // its own colour turns from dark to white, which reads at any light where a glow alone did not.
+        var glow = new Material(Screen, "Glow");
+        Box(desk, "Glow", glow, new Vector3(0.15f, DeskTop + 0.48f, -0.2f), new Vector3(0.62f, 0.06f, 0.14f));
         Box(desk, "Stand", frame, new Vector3(0.15f, DeskTop + 0.04f, -0.2f), new Vector3(0.2f, 0.08f, 0.14f));
         Box(desk, "Keyboard", frame, new Vector3(0.1f, DeskTop + 0.01f, 0.08f), new Vector3(0.44f, 0.02f, 0.14f));
 
@@ -95,7 +97,11 @@ public static class OfficeRoomModel
         return new IdolStaffRoomManager.OfficeTableData
         {
             Chair = chair, Table = table,
-            Material = new IdolStaffRoomManager.MaterialData { Subs = [new IdolStaffRoomManager.MaterialSubData { M = screen, Mt = IdolStaffRoomManager.MoniterType.Nomal }] },
+            Material = new IdolStaffRoomManager.MaterialData { Subs =
+            [
+                new IdolStaffRoomManager.MaterialSubData { M = screen, Mt = IdolStaffRoomManager.MoniterType.Nomal },
+                new IdolStaffRoomManager.MaterialSubData { M = glow, Mt = IdolStaffRoomManager.MoniterType.DoubleMax },
+            ] },
         };
     }
 

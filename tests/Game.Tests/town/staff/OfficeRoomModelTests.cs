@@ -20,7 +20,8 @@ public class OfficeRoomModelTests
             Assert.All(new[] { chair.Chair, chair.OriginPoint, chair.ActivePoint, chair.CharActivePoint, chair.ChairTarget }, Assert.NotNull);
             Assert.False(t.Table!.Arrow!.ActiveSelf);
             Assert.NotNull(t.Table.Collider);
-            Assert.Single(t.Material.Subs, s => s.M != null);
+            // The screen, and the edge above it that the camera sees from behind, both switch with the sitting.
+            Assert.Equal([IdolStaffRoomManager.MoniterType.Nomal, IdolStaffRoomManager.MoniterType.DoubleMax], t.Material.Subs.Where(s => s.M != null).Select(s => s.Mt));
         });
         Assert.Equal(4, office.OfficeObjs.Count);
         Assert.All(office.OfficeObjs, o => Assert.NotNull(o.ActionPoint));
