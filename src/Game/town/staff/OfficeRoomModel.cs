@@ -18,7 +18,7 @@ public static class OfficeRoomModel
     static readonly Vector3 MeetingTable = new(8.3f, 0, 4.3f), Door = new(9.44f, 0, 1.1f);
 
     static readonly Color Floor = Color.FromHex("#A9B4C8"), GridLine = Color.FromHex("#96A2B8"), Wall = Color.FromHex("#E3E9F4"),
-        DeskWood = Color.FromHex("#F1E6D2"), Frame = Color.FromHex("#4A5266"), Screen = Color.FromHex("#1E2233"),
+        DeskWood = Color.FromHex("#C8925A"), Frame = Color.FromHex("#4A5266"), Screen = Color.FromHex("#1E2233"),
         ChairSeat = Color.FromHex("#5B8CFF"), Printer = Color.FromHex("#ECEDF2"), Accent = Color.FromHex("#FF5C8A"),
         DoorWood = Color.FromHex("#8B6A4E"), Gold = Color.FromHex("#F5C842"), Leaf = Color.FromHex("#39C48A");
 
