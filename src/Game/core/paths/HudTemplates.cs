@@ -66,6 +66,11 @@ public static class HudTemplates
         var left = RectTransform.Create("Left", rect).Place(new Vector2(0, 0.5f), new Vector2(InfoWidth, 200), new Vector2(UIStyle.SafeMargin, 120));
         Info(left, "FriendRoom", "Hud_FriendRoom", new Vector2(0, 1), Vector2.Zero);
         var office = Info(rect, "OfficeInfo", "Hud_Office", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
+        // A tap on the office's card opens what its staff add to the agency.
+        office.AddComponent<Button>().OnClick.AddListener(() =>
+        {
+            if (IdolGameManager.i?.UICanvas is { } canvas) OfficeInfoTemplate.Show(canvas);
+        });
         var training = Info(rect, "TraniningInfo", "Hud_TrainingRoom", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
         var store = Info(rect, "StoreStats", "Hud_Store", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
         var tutorial = KeyedButton(rect, "Tutorial", "Hud_Tutorial", false);

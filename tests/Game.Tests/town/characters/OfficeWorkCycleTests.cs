@@ -230,7 +230,10 @@ public sealed class OfficeWorkCycleTests : IDisposable
     {
         rig.Staff.AddStaff(new OfficeStaffData { index = 1, job = "홍보직원", lv = 1, pay = 1200, fandom = 0.123456f }, Staff_Type.Office);
         rig.Staff.AddStaff(new OfficeStaffData { index = 2, job = "마케터", lv = 1, pay = 800, albumsale = 0.05f }, Staff_Type.Office);
-        var panel = OfficeInfoTemplate.Show(rig.Manager.UICanvas!)!;
+        // The HUD's office card opens it.
+        rig.Manager.UICanvas!.Find("Manus/OfficeInfo")!.GetComponent<Button>()!.OnClick.Invoke();
+        var panel = rig.Manager.UICanvas!.FindChild("OfficeInfo")!.GetComponent<OfficeInfoPopup>()!;
+        Assert.True(panel.SceneObject.ActiveSelf);
         Assert.Equal("+ 12.35%", panel.Value[1]!.Text);
         Assert.Equal("+ 5%", panel.Value[2]!.Text);
         Assert.Equal("+ 0%", panel.Value[0]!.Text);
