@@ -40,6 +40,7 @@ public partial class BuildSystem
         roomcallback(room, Forces)();
         game.UIType(room.isDomitory ? "Dormitory" : "Rooms", "");
         game.SceneType = room.isDomitory ? NowSceneType.House : NowSceneType.Training;
+        RoomsScene.ShowLooking(type);
         game.UI.RCU?.Close();
     }
 

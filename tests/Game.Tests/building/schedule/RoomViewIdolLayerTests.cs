@@ -3,7 +3,7 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.schedule;
 
-/// <summary>Opening a room from the rooms list shows the idols who are in it and hides the others.</summary>
+/// <summary>Opening a room from the rooms list names it in the strip, shows the idols who are in it and hides the others.</summary>
 [Collection(GameManagerCollection.Name)]
 public sealed class RoomViewIdolLayerTests : IDisposable
 {
@@ -12,6 +12,8 @@ public sealed class RoomViewIdolLayerTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     static IdolRoom Room(string key, RoomType type) => new(key, 1) { roomtype = type, roomkey = "CH-" + key };
+
+    string Caption => rig.Game.Host.Runtime.FindObject("RoomsView")!.Find("Rooms/Looking")!.GetComponent<Label>()!.Text;
 
     int Layer(int number) => rig.Registry.IdolObjDatas[number].Idol!.Layer;
 
@@ -27,9 +29,11 @@ public sealed class RoomViewIdolLayerTests : IDisposable
         rig.Building.bs!.RoomCallbackEvent(IdolScheduleType.Vocal, true, true);
         Assert.Equal(IdolController.ViewLayer, Layer(5));
         Assert.Equal(IdolController.HiddenLayer, Layer(3));
+        Assert.Equal(string.Format(Language.GetString("Rooms_Looking"), Language.GetString("Hud_TrainingRoom")), Caption);
 
         rig.Building.bs.RoomCallbackEvent(IdolScheduleType.house1, true, true);
         Assert.Equal(IdolController.HiddenLayer, Layer(5));
         Assert.Equal(IdolController.ViewLayer, Layer(3));
+        Assert.Equal(string.Format(Language.GetString("Rooms_Looking"), Language.GetString("Hud_Dormitory")), Caption);
     }
 }
