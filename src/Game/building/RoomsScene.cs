@@ -169,6 +169,23 @@ public static class RoomsScene
         if (looking?.SceneObject.Parent is { } strip) Highlight(strip, hud);
     }
 
+    /// <summary>
+    /// The strip's caption and highlight follow a room opened another way, such as the rooms list: a house reads as the
+    /// dormitory, the office as itself, any other room as the training room.
+    /// </summary>
+    public static void ShowLooking(IdolScheduleType type)
+    {
+        if (IdolBuildingManager.i?.Runtime.FindObject("RoomsView")?.Find("Rooms") is not { } strip) return;
+        var (hud, _, _, key) = type switch
+        {
+            IdolScheduleType.None => Rooms[0],
+            IdolScheduleType.house1 or IdolScheduleType.house2 or IdolScheduleType.house3 => Rooms[1],
+            _ => Rooms[2],
+        };
+        strip.Find("Looking")?.GetComponent<FormattedText>()?.Show("Rooms_Looking", key);
+        Highlight(strip, hud);
+    }
+
     /// <summary>The loaded room of the type: the office for none.</summary>
     static RoomObject? Loaded(IdolScheduleType type)
     {

@@ -40,6 +40,7 @@ public partial class BuildSystem
         roomcallback(room, Forces)();
         game.UIType(room.isDomitory ? "Dormitory" : "Rooms", "");
         game.SceneType = room.isDomitory ? NowSceneType.House : NowSceneType.Training;
+        RoomsScene.ShowLooking(type);
         game.UI.RCU?.Close();
     }
 
@@ -80,10 +81,22 @@ public partial class BuildSystem
             if (game.SelectRoom != IdolScheduleType.None && IdolActivityManager.i?.IAStype.GetValueOrDefault(game.SelectRoom) is { } shown)
                 foreach (var activity in shown.IAs) SetLayer(activity.SceneObject, RoomOffViewLayer);
             game.SelectRoom = room.RD?.Roomtype ?? IdolScheduleType.None;
+            ShowIdolsOfSelectedRoom();
         }
         SelectRoom = room;
         touch?.ComputeCamBoundaries();
         SetTouch(true);
+    }
+
+    /// <summary>
+    /// Idols took their layer from the room on view when they last moved: a new view shows the idols of its room and
+    /// hides the rest. Idols inside a forced event keep the layer their event gave them.
+    /// </summary>
+    static void ShowIdolsOfSelectedRoom()
+    {
+        foreach (var note in IdolBuildingManager.i?.LocalIdol.Values ?? Enumerable.Empty<IdolBuildingObjData>())
+            if (note.IOD?.Controller is IdolController { IS: not (>= IdolStatus.ForceEventSchedule and <= IdolStatus.ForceEventActionReady) } controller)
+                controller.CurrentLayerChack();
     }
 
     static bool IsCustom(RoomObject room, out bool office)
