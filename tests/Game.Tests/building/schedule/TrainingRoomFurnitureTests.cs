@@ -80,6 +80,9 @@ public sealed class TrainingRoomFurnitureTests
         const int number = 3;
         using var rig = new RoomsSceneRig([new IdolRoom("house1", 1) { roomtype = RoomType.Dormitory, roomkey = "CH-house1" },
             new IdolRoom("Fitness", 1) { roomtype = RoomType.Training, roomkey = "CH-Fitness" }], number);
+        // With some draws the rig's first day check sends her home before she reaches the belt; one fixed draw keeps
+        // this test on the treadmill's own steps.
+        rig.Game.Host.Runtime.Random.Reseed(1);
         var idol = rig.Registry.IdolObjDatas[number];
         idol.Idol!.AddComponent(new Animator { Controller = GameAnimators.Get("IdolRoom") });
         var controller = (IdolController)idol.Controller!;
