@@ -42,7 +42,7 @@ public class GoodsStoreMap : Component
     {
         while (true)
         {
-            double interval = CustomerInterval(TotalManiaFans());
+            double interval = StoreCustomerPace.MapInterval(StoreCustomerPace.ManiaFans());
             for (int round = 0; round < CustomerRounds; round++)
             {
                 yield return Wait.While(Paused);
@@ -55,17 +55,6 @@ public class GoodsStoreMap : Component
     }
 
     static bool Paused() => IdolGameManager.i is { Pause: true };
-
-    /// <summary>Seconds between two customers: 11 less a second per 10,000 mania fans, 1 once that runs out, 3 with no fans.</summary>
-    public static double CustomerInterval(long maniafans)
-    {
-        if (maniafans == 0) return 3;
-        double seconds = 11 - maniafans / 10000.0;
-        return seconds <= 0 ? 1 : seconds;
-    }
-
-    static long TotalManiaFans() =>
-        IdolCharacterManager.i?.IdolObjDatas.Values.Sum(idol => idol.Data?.IdolInfo?.maniafan ?? 0) ?? 0;
 
     protected override void OnDestroy()
     {

@@ -64,7 +64,7 @@ public partial class IdolStoreManager
     {
         while (true)
         {
-            LineTime = StoreCustomerPace.MapInterval(ManiaFans());
+            LineTime = StoreCustomerPace.MapInterval(StoreCustomerPace.ManiaFans());
             for (int round = 0; round < MapRounds; round++)
             {
                 yield return Wait.While(() => Paused);
@@ -75,15 +75,5 @@ public partial class IdolStoreManager
                 if (StaffManager.i is { StoreStaff.Count: > 0 } && IdollRoomInfo is { buildend: true }) AddWorldMapCustomer();
             }
         }
-    }
-
-    /// <summary>The mania fans of all the player's idols together.</summary>
-    static long ManiaFans()
-    {
-        long sum = 0;
-        if (IdolCharacterManager.i is { } roster)
-            foreach (var idol in roster.IdolObjDatas.Values)
-                sum += idol.Data?.IdolInfo?.maniafan ?? 0;
-        return sum;
     }
 }

@@ -54,4 +54,8 @@ public static class StoreCustomerPace
         float interval = 11 - maniafans / 10000f;
         return interval <= 0 ? Shortest : interval;
     }
+
+    /// <summary>The mania fans of all the player's idols together.</summary>
+    public static long ManiaFans() =>
+        IdolCharacterManager.i?.IdolObjDatas.Values.Sum(idol => idol.Data?.IdolInfo?.maniafan ?? 0) ?? 0;
 }

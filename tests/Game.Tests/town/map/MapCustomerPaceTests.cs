@@ -1,17 +1,8 @@
 namespace IdolAgency.Game.Tests.town.map;
 
-/// <summary>How often the store's customers set off along the real town map's street.</summary>
+/// <summary>When the store's customers set off along the real town map's street (their pace is the store's own rule).</summary>
 public class MapCustomerPaceTests
 {
-    [Theory]
-    [InlineData(0, 3)]
-    [InlineData(20000, 9)]
-    [InlineData(105000, 0.5)]
-    [InlineData(110000, 1)]
-    [InlineData(400000, 1)]
-    public void The_pace_follows_the_idols_mania_fans(long maniafans, double seconds) =>
-        Assert.Equal(seconds, GoodsStoreMap.CustomerInterval(maniafans), 6);
-
     [Fact]
     public void Customers_come_at_that_pace_only_while_the_store_stands_has_staff_and_the_clock_runs()
     {
