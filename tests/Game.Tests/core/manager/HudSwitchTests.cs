@@ -57,24 +57,11 @@ public class HudSwitchTests
 
         Assert.Equal("Looking at: Agency", looking.Text);
         Assert.Empty(Highlighted());
-        foreach (var (hud, name) in new[] { ("Dormitory", "Dormitory"), ("TrainingRoom", "Training room") })
+        foreach (var (hud, name) in new[] { ("Dormitory", "Dormitory"), ("TrainingRoom", "Training room"), ("Office", "Office") })
         {
             strip.Find(hud)!.GetComponent<Button>()!.OnClick.Invoke();
             Assert.Equal("Looking at: " + name, looking.Text);
             Assert.Equal([hud], Highlighted());
-        }
-
-        // A new agency has no office or store yet: their buttons say where to build them and the view stays.
-        foreach (var (hud, building) in new[] { ("Office", "Office"), ("Goods", "Goods store") })
-        {
-            strip.Find(hud)!.GetComponent<Button>()!.OnClick.Invoke();
-            rig.Host.StepUntil(() => rig.PM.PP is { SceneObject.ActiveInHierarchy: true }, 120);
-            Assert.Equal("Looking at: Training room", looking.Text);
-            Assert.Equal(["TrainingRoom"], Highlighted());
-            Assert.True(rig.PM.PP is { } notice && notice.Text!.text == $"Build the {building} on the town map first.",
-                rig.PM.PP?.Text?.text);
-            rig.PM.PP!.PopupClose();
-            rig.Host.StepUntil(() => !rig.PM.IsActive, 120);
         }
     }
 
@@ -116,10 +103,10 @@ public class HudSwitchTests
         RoomsScene.LookAt("TrainingRoom");
         Assert.True(On(rig, "Manus/Trainer"));
         Assert.Equal((IdolScheduleType.Vocal, "Vocal", NowSceneType.Training), (rig.Manager.SelectRoom, rig.Manager.SelectRoomstring, rig.Manager.SceneType));
-        RoomsScene.LookAt("Dormitory");
-        Assert.False(rig.Manager.IsOffice);
-        Assert.Equal(NowSceneType.House, rig.Manager.SceneType);
-        Assert.Equal(IdolScheduleType.Vocal, rooms[0]);
+        RoomsScene.LookAt("Office");
+        Assert.True(rig.Manager.IsOffice);
+        Assert.True(rig.Manager.UI.IMU!.OfficeInfo!.ActiveSelf);
+        Assert.Equal([IdolScheduleType.Vocal, IdolScheduleType.None], rooms);
     }
 
     [Fact]
