@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace IdolAgency.Game;
@@ -154,6 +155,12 @@ public static class RoomsScene
     public static void LookAt(string hud, Label? looking = null)
     {
         if (IdolGameManager.i is not { } manager) return;
+        if (NotBuilt(hud) is { } building)
+        {
+            // An office or store not bought yet has nothing to show: the player is told where it is built.
+            PopupManager.Current?.PPR(null, string.Format(CultureInfo.InvariantCulture, Language.GetString("Rooms_BuildFirst"), Language.GetString(building)));
+            return;
+        }
         var room = Rooms.First(r => r.Hud == hud);
         manager.IsOffice = hud == "Office";
         manager.SelectRoom = room.Room;
@@ -184,6 +191,14 @@ public static class RoomsScene
         };
         strip.Find("Looking")?.GetComponent<FormattedText>()?.Show("Rooms_Looking", key);
         Highlight(strip, hud);
+    }
+
+    /// <summary>The building key of the office or store a view asks for while it is not loaded.</summary>
+    static string? NotBuilt(string hud)
+    {
+        var type = hud switch { "Office" => CustomRoomType.Office, "Goods" => CustomRoomType.Goods, _ => CustomRoomType.None };
+        if (type == CustomRoomType.None || IdolBuildingManager.i?.CustomRooms.ContainsKey(type) != false) return null;
+        return type == CustomRoomType.Office ? "Office" : StaffManager.GoodsRoomKey;
     }
 
     /// <summary>The loaded room of the type: the office for none.</summary>

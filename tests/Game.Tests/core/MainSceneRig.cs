@@ -35,6 +35,16 @@ sealed class MainSceneRig : IDisposable
         Host.StepUntil(() => ready, 2000);
     }
 
+    /// <summary>Gives the loaded agency the shipped level-1 office, as a player who has built it has.</summary>
+    public void WithOffice()
+    {
+        var model = IdolBuildingManager.LoadRoomModel(IdolDataManager.RoomKey("Office", 1))!.Clone();
+        model.Transform.Position = new System.Numerics.Vector3(400, 0, 0);
+        var office = model.GetComponent<RoomObject>() ?? model.AddComponent<RoomObject>();
+        office.Key = model.Name = "Office01";
+        IdolBuildingManager.i!.CustomRooms[CustomRoomType.Office] = office;
+    }
+
     /// <summary>An unexpected event and an invitation waiting, so their buttons show in the lobby and on the HUD.</summary>
     public void WithUnexpectedAndInvitation()
     {

@@ -90,7 +90,7 @@ public sealed class BoardLoadingTests
         Assert.NotEqual(RoomsScene.BoardCamera, camera.Transform.Position);
 
         RoomsScene.LookAt("TrainingRoom");
-        RoomsScene.LookAt("Office");
+        RoomsScene.LookAt("Dormitory");
         Assert.False(enter.ActiveSelf);
     }
 

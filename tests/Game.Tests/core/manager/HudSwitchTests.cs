@@ -57,12 +57,30 @@ public class HudSwitchTests
 
         Assert.Equal("Looking at: Agency", looking.Text);
         Assert.Empty(Highlighted());
-        foreach (var (hud, name) in new[] { ("Dormitory", "Dormitory"), ("TrainingRoom", "Training room"), ("Office", "Office") })
+        foreach (var (hud, name) in new[] { ("Dormitory", "Dormitory"), ("TrainingRoom", "Training room") })
         {
             strip.Find(hud)!.GetComponent<Button>()!.OnClick.Invoke();
             Assert.Equal("Looking at: " + name, looking.Text);
             Assert.Equal([hud], Highlighted());
         }
+
+        // A new agency has no office or store yet: their buttons say where to build them and the view stays.
+        foreach (var (hud, building) in new[] { ("Office", "Office"), ("Goods", "Goods store") })
+        {
+            strip.Find(hud)!.GetComponent<Button>()!.OnClick.Invoke();
+            rig.Host.StepUntil(() => rig.PM.PP is { SceneObject.ActiveInHierarchy: true }, 120);
+            Assert.Equal("Looking at: Training room", looking.Text);
+            Assert.Equal(["TrainingRoom"], Highlighted());
+            Assert.True(rig.PM.PP is { } notice && notice.Text!.text == $"Build the {building} on the town map first.",
+                rig.PM.PP?.Text?.text);
+            rig.PM.PP!.PopupClose();
+            rig.Host.StepUntil(() => !rig.PM.IsActive, 120);
+        }
+
+        rig.WithOffice();
+        strip.Find("Office")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal("Looking at: Office", looking.Text);
+        Assert.Equal(["Office"], Highlighted());
     }
 
     [Fact]
@@ -103,10 +121,13 @@ public class HudSwitchTests
         RoomsScene.LookAt("TrainingRoom");
         Assert.True(On(rig, "Manus/Trainer"));
         Assert.Equal((IdolScheduleType.Vocal, "Vocal", NowSceneType.Training), (rig.Manager.SelectRoom, rig.Manager.SelectRoomstring, rig.Manager.SceneType));
+        rig.WithOffice();
         RoomsScene.LookAt("Office");
         Assert.True(rig.Manager.IsOffice);
         Assert.True(rig.Manager.UI.IMU!.OfficeInfo!.ActiveSelf);
-        Assert.Equal([IdolScheduleType.Vocal, IdolScheduleType.None], rooms);
+        // Every assignment is announced, and opening the office assigns it again.
+        Assert.Equal(IdolScheduleType.Vocal, rooms[0]);
+        Assert.All(rooms.Skip(1), room => Assert.Equal(IdolScheduleType.None, room));
     }
 
     [Fact]

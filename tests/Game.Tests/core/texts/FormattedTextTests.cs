@@ -13,6 +13,7 @@ public class FormattedTextTests
     {
         using var rig = new MainSceneRig();
         rig.OpenRooms();
+        if (room == "Office") rig.WithOffice();
         var strip = Runtime.Current.FindObject("RoomsView")!.Find("Rooms")!;
         strip.Find(room)!.GetComponent<Button>()!.OnClick.Invoke();
         var looking = strip.Find("Looking")!.GetComponent<Label>()!;
