@@ -42,6 +42,8 @@ public partial class IdolBuildingManager : Component
     /// <summary>The grid slot of each training and dormitory room.</summary>
     public Dictionary<(int, int), RoomObject> RoomsTile = new();
     public Dictionary<CustomRoomType, RoomObject> CustomRooms = new();
+    /// <summary>The rooms strip's view the player looked at last; none while the whole agency is shown.</summary>
+    public string? LookedAt;
     /// <summary>Rooms added by name; nothing fills it yet.</summary>
     public Dictionary<string, RoomObject> AddRooms = new();
     public RoomObject? FriendRoom;

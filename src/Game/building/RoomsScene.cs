@@ -174,6 +174,17 @@ public static class RoomsScene
         if (hud == "Goods") IdolBuildingManager.i?.ActivityCustomRoom(CustomRoomType.Goods);
         looking?.SceneObject.GetComponent<FormattedText>()?.Show("Rooms_Looking", room.Key);
         if (looking?.SceneObject.Parent is { } strip) Highlight(strip, hud);
+        if (IdolBuildingManager.i is { } agency) agency.LookedAt = hud;
+    }
+
+    /// <summary>
+    /// Back from the lobby the rooms show the view the strip names, with that view's HUD; the lobby leaves the HUD of
+    /// the whole agency, which has no training panels and no way to the town map.
+    /// </summary>
+    public static void ShowAgain()
+    {
+        if (IdolBuildingManager.i is not { } building || building.Runtime.FindObject("RoomsView")?.Find("Rooms") is not { } strip) return;
+        LookAt(building.LookedAt ?? "Dormitory", strip.Find("Looking")?.GetComponent<Label>());
     }
 
     /// <summary>
@@ -191,6 +202,7 @@ public static class RoomsScene
         };
         strip.Find("Looking")?.GetComponent<FormattedText>()?.Show("Rooms_Looking", key);
         Highlight(strip, hud);
+        IdolBuildingManager.i!.LookedAt = hud;
     }
 
     /// <summary>The building key of the office or store a view asks for while it is not loaded.</summary>

@@ -25,6 +25,7 @@ public partial class LobbyManager
     {
         Click();
         CloseLobby();
+        RoomsScene.ShowAgain();
     }
 
     /// <summary>The houses: the world map looking at the first dormitory.</summary>

@@ -108,6 +108,23 @@ public class HudSwitchTests
         Assert.Equal(0, rig.Manager.StateCanvas!.Alpha);
     }
 
+    [Theory]
+    [InlineData(null, "Dormitory", "Dormitory")]
+    [InlineData("TrainingRoom", "TrainingRoom", "Training room")]
+    [InlineData("Dormitory", "Dormitory", "Dormitory")]
+    public void BackFromTheLobbyTheRoomsShowTheViewTheStripNamesWithItsHud(string? before, string hud, string name)
+    {
+        using var rig = new MainSceneRig();
+        rig.OpenRooms();
+        if (before != null) RoomsScene.LookAt(before);
+        LobbyManager.i!.OnLobby();
+        LobbyManager.i.WorldMap();
+
+        Assert.Equal(hud == "TrainingRoom", On(rig, "Manus/Trainer"));
+        Assert.Contains("WorldMap", Shown(rig, "Manus/Bottom"));
+        Assert.Equal("Looking at: " + name, rig.Host.Runtime.FindObject("Rooms")!.Find("Looking")!.GetComponent<Label>()!.Text);
+    }
+
     [Fact]
     public void LookingAtARoomOfTheRoomsShowsItsHudAndNamesIt()
     {
