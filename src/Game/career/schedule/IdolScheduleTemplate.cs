@@ -239,9 +239,7 @@ public static class IdolScheduleTemplate
         lockIcon.Sprite = Sprite.Icon("lock");
         lockIcon.Color = UIStyle.TextOnDark;
         unuse.SceneObject.SetActive(false);
-        var item = origin.SceneObject.AddComponent(new IdolTrainingItem { count = count });
-        minus.OnClick.AddListener(item.M);
-        plus.OnClick.AddListener(item.P);
+        origin.SceneObject.AddComponent(new IdolTrainingItem { count = count });
         origin.SceneObject.SetActive(false);
         root.SceneObject.AddComponent(new IdolTrainingButtonUI { Origin = origin.SceneObject });
         return root;

@@ -8,7 +8,8 @@ namespace IdolAgency.Game;
 /// </summary>
 public class IdolTrainingButtonUI : IdolActionButtonUI
 {
-    public const string PoolKey = "ActionButton", MaskPath = "Panel/Mask", TextPath = "Content/text", UnusePath = "Content/Unuse";
+    public const string PoolKey = "ActionButton", MaskPath = "Panel/Mask", TextPath = "Content/text", UnusePath = "Content/Unuse",
+        MinusPath = "Content/Minus", PlusPath = "Content/Plus";
     /// <summary>The room whose label is not its key.</summary>
     public const string BeautyShopKey = "BeautyShop", BeautyShopTextKey = "VisualManagement";
 
@@ -68,7 +69,13 @@ public class IdolTrainingButtonUI : IdolActionButtonUI
             }
             if (button.Find(TextPath)?.GetComponent<Label>() is { } text) text.Text = Language.GetString(entry.key == BeautyShopKey ? BeautyShopTextKey : entry.key);
             button.Find(UnusePath)?.SetActive(!entry.C);
-            button.GetComponent<IdolTrainingItem>()?.Init();
+            if (button.GetComponent<IdolTrainingItem>() is { } days)
+            {
+                days.Init();
+                // Bound on each pooled copy: a copy's buttons would otherwise still count the template's days.
+                Bind(button.Find(MinusPath), days.M);
+                Bind(button.Find(PlusPath), days.P);
+            }
             var trigger = button.GetComponent<ScheduleDragTrigger>() ?? button.AddComponent<ScheduleDragTrigger>();
             var key = entry.key;
             trigger.Clear();
@@ -111,6 +118,13 @@ public class IdolTrainingButtonUI : IdolActionButtonUI
             Alpha(button, 1);
             yield return Engine.Wait.Seconds(0.04);
         }
+    }
+
+    static void Bind(SceneObject? button, Action press)
+    {
+        if (button?.GetComponent<Button>() is not { } tap) return;
+        tap.OnClick.RemoveAllListeners();
+        tap.OnClick.AddListener(press);
     }
 
     static void Alpha(SceneObject button, float alpha) => (button.GetComponent<CanvasGroup>() ?? button.AddComponent<CanvasGroup>()).Alpha = alpha;

@@ -49,6 +49,27 @@ public sealed class TrainingPaletteTests : IDisposable
         rig.Host.Step();
     }
 
+    [Fact]
+    public void Each_buttons_own_minus_and_plus_move_its_day_counter_between_0_and_10()
+    {
+        rig.Open(1);
+        var vocal = Button("Vocal");
+        var days = vocal.GetComponent<IdolTrainingItem>()!;
+        var label = vocal.Find("Content/count")!.GetComponent<Label>()!;
+        void Press(string path, int times)
+        {
+            for (int k = 0; k < times; k++) vocal.Find(path)!.GetComponent<Button>()!.OnClick.Invoke();
+        }
+
+        Press(IdolTrainingButtonUI.PlusPath, 2);
+        Assert.Equal((5, "5"), (days.select, label.Text));
+        Assert.Equal(3, Button("Dance").GetComponent<IdolTrainingItem>()!.select);
+        Press(IdolTrainingButtonUI.PlusPath, 8);
+        Assert.Equal((IdolTrainingItem.max, "10"), (days.select, label.Text));
+        Press(IdolTrainingButtonUI.MinusPath, 12);
+        Assert.Equal((IdolTrainingItem.min, "0"), (days.select, label.Text));
+    }
+
     /// <summary>Day counter of the button, day dropped on, the full day if any, the days booked.</summary>
     public static TheoryData<int, DateTime, DateTime?, DateTime[]> Drags => new()
     {
