@@ -20,6 +20,7 @@ public static class ShippedAssets
         CarTemplates.Register();
         ExpEffectTemplates.Register();
         BoardSheetTextures.Register();
+        IdolIcons.Register();
         IdolSampleTemplate.Register();
         CastingFilmSets.Register();
         CustomerTemplates.Register();

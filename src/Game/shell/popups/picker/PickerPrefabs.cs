@@ -91,8 +91,8 @@ public static class PickerPrefabs
         frame.SceneObject.SiblingIndex = 0;
         frame.SceneObject.SetActive(false);
 
-        var face = RectTransform.Create("Idol", slot).Place(new Vector2(0.5f, 1), new Vector2(104, 104), new Vector2(0, -66)).SceneObject.AddComponent<Image>();
-        face.Color = UIStyle.Secondary.WithAlpha(0.85f);
+        // Her icon sits above the name, untinted.
+        var face = RectTransform.Create("Idol", slot).Place(new Vector2(0.5f, 1), new Vector2(104, 104), new Vector2(0, -24)).SceneObject.AddComponent<Image>();
         face.RaycastTarget = false;
         var rank = RectTransform.Create("Rank", slot).Place(new Vector2(1, 1), new Vector2(40, 40), new Vector2(-24, -24));
         var rankChip = rank.SceneObject.AddComponent<Image>();

@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace IdolAgency.Game;
+
+/// <summary>
+/// An idol's icon in lists, slots and cards ("Icons/Idol/" + idol number, or "head" + idol number): her own head as
+/// the training board shows it, filmed from the front the first time it is asked for.
+/// </summary>
+public static class IdolIcons
+{
+    public static void Register() =>
+        AssetBundleManager.RegisterFolder(IdolPath.IdolIcon, FileExtension.Sprite, AssetBundleType.ResourcesLoad, Build);
+
+    public const string HeadPrefix = "head";
+
+    static Sprite? Build(string name)
+    {
+        var digits = name.StartsWith(HeadPrefix, StringComparison.Ordinal) ? name[HeadPrefix.Length..] : name;
+        if (!int.TryParse(digits, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)) return null;
+        if (IdolDataManager.i?.IdolInfoDatas.GetValueOrDefault(number) is not { } row) return null;
+        if (BoardSheetTextures.Load(row.Basic_Face) is not BoardSheetTexture face) return null;
+        var (head, _) = BoardSheetTexture.Pictures(face, null, IdolFigureSheets.IdleFront);
+        return head == null ? null : Sprite.FromTexture(head, IdolPath.IdolIcon + name);
+    }
+}

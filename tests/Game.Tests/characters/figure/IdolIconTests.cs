@@ -1,0 +1,43 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.characters.figure;
+
+/// <summary>An idol's icon is her own head from the board's face sheet, under either name the screens ask by.</summary>
+[Collection(GameManagerCollection.Name)]
+public sealed class IdolIconTests : IDisposable
+{
+    readonly HeadlessHost host = new(0.05f);
+
+    public IdolIconTests()
+    {
+        Language.NowLanguage = SystemLanguage.English;
+        IdolDataManager.ForLoadDataMamanager(Language.NowLanguage);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    static Sprite? Icon(string name) => AssetBundleManager.Load<Sprite>(IdolPath.IdolIcon + name, FileExtension.Sprite, AssetBundleType.ResourcesLoad);
+
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("head1", 1)]
+    [InlineData("head2", 2)]
+    [InlineData("99999", null)]
+    [InlineData("head", null)]
+    [InlineData("heads1", null)]
+    [InlineData("../1", null)]
+    public void A_known_idol_number_gives_the_head_of_her_face_sheet(string name, int? idol)
+    {
+        var icon = Icon(name);
+        if (idol is not int number)
+        {
+            Assert.Null(icon);
+            return;
+        }
+        var face = (BoardSheetTexture)BoardSheetTextures.Load(IdolDataManager.Required.IdolInfoDatas[number].Basic_Face)!;
+        var (head, _) = BoardSheetTexture.Pictures(face, null, IdolFigureSheets.IdleFront);
+        Assert.NotNull(head);
+        Assert.Same(head, icon!.Texture);
+    }
+}
