@@ -32,6 +32,8 @@ public class EmployPopup : PopupBase
     bool isInfoview;
     /// <summary>The previous and next arrows.</summary>
     public Button[] Arrow = [];
+    /// <summary>The friend shown in the friend view.</summary>
+    public IdolSimpleFriendData? friend;
     public IdolScheduleType selectroom;
     long backIndex = -1;
     bool pausedBefore;
@@ -101,6 +103,25 @@ public class EmployPopup : PopupBase
             };
             StaffList = IdolDataManager.i?.GetStaffEmployList(IdolGameManager.i?.Fame ?? 0, type, (int)room) ?? [];
         }
+        bt?.OnClick.AddListener(PopupClose);
+        PopupInit(bt, cancel);
+        PopupOpen();
+    }
+
+    /// <summary>
+    /// Opens on a friend: to hire into the slot chosen (<paramref name="employ"/>) or as the slot's information, with
+    /// the friend's agency, user name, avatar and the points the friend gives the room; friends are paid nothing.
+    /// </summary>
+    public void PopupInitAndOpenAddCloseEventWithFriend(Button? bt, bool employ, IdolSimpleFriendData friend, Action? cancel, IdolScheduleType room)
+    {
+        Init();
+        LvObj?.SetActive(false);
+        AddLv?.SetActive(false);
+        selectroom = room;
+        employtype = EmployType.Friend;
+        this.friend = friend;
+        StaffList = [];
+        IsInfoView = !employ;
         bt?.OnClick.AddListener(PopupClose);
         PopupInit(bt, cancel);
         PopupOpen();
@@ -206,6 +227,11 @@ public class EmployPopup : PopupBase
             shown[k].FindChild(DotOff)?.SetActive(k != status);
             shown[k].FindChild(DotOn)?.SetActive(k == status);
         }
+        if (employtype == EmployType.Friend)
+        {
+            ShowFriend();
+            return;
+        }
         UserIcon?.SetActive(false);
         CharIcon?.SceneObject.SetActive(true);
         if (Shown is not { } data)
@@ -243,6 +269,29 @@ public class EmployPopup : PopupBase
         }
     }
 
+    /// <summary>The friend: agency as the name, user name as the job, the avatar, no pay, and the room with the friend's points.</summary>
+    void ShowFriend()
+    {
+        CharIcon?.SceneObject.SetActive(false);
+        foreach (var arrow in Arrow) arrow.SceneObject.SetActive(false);
+        UserIcon?.SetActive(true);
+        LvObj?.SetActive(false);
+        AddLv?.SetActive(false);
+        var summary = friend?.SD;
+        // Another player's names show as they typed them, markup and all.
+        if (Name != null) Name.Text = RichText.Escape(summary?.a ?? "");
+        if (Job != null) Job.Text = RichText.Escape(summary?.u ?? "");
+        if (Pay != null) Pay.Text = "0";
+        var room = IdolGameManager.i?.SelectRoom ?? selectroom;
+        int points = friend != null ? IdolTrainerManager.Points(StaffManager.FriendTrainerValue(room, friend)) : 0;
+        if (Ability != null) Ability.Text = Language.GetString(room.ToString()) + " " + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (AvatarImage != null && summary != null)
+        {
+            AvatarImage.Sprite = AvatarPortraits.Load(summary.GetAvatarData()) ?? Sprite.Circle();
+            AvatarImage.Color = Color.White;
+        }
+    }
+
     /// <summary>Two digits above 9, else the units alone.</summary>
     static void Digits(Label? tens, Label? units, int value)
     {
@@ -254,6 +303,13 @@ public class EmployPopup : PopupBase
     /// <summary>The information view dismisses the person shown; the applicant view asks the room for a desk for them.</summary>
     public void ClickOk()
     {
+        if (employtype == EmployType.Friend)
+        {
+            if (friend is not { } shownFriend || IdolTrainerManager.i is not { } panel) return;
+            if (IsInfoView) panel.Dismissal(shownFriend);
+            else panel.Create(shownFriend, IdolGameManager.i?.SelectRoom ?? selectroom);
+            return;
+        }
         if (Shown is not { } data || StaffManager.i is not { } staff) return;
         if (staff.NowRoom == CustomRoomType.Trainer && data is TrainerStaffData trainer && IdolTrainerManager.i is { } trainers)
         {
@@ -275,6 +331,7 @@ public class EmployPopup : PopupBase
 
     public override void PopupClaer()
     {
+        friend = null;
         Popup = new PopupEvent();
     }
 }
