@@ -36,7 +36,7 @@ public class EmployPopup : PopupBase
     public IdolSimpleFriendData? friend;
     public IdolScheduleType selectroom;
     long backIndex = -1;
-    bool pausedBefore;
+    bool pausedBefore, pauseHeld;
 
     protected override void PathData()
     {
@@ -135,9 +135,9 @@ public class EmployPopup : PopupBase
         Exit?.OnClick.RemoveAllListeners();
         Exit?.OnClick.AddListener(PopupClose);
         Ok?.OnClick.RemoveAllListeners();
-        Ok?.OnClick.AddListener(() => CloseThen(ClickOk));
+        Ok?.OnClick.AddListener(CloseThenClickOk);
         Cancel?.OnClick.RemoveAllListeners();
-        Cancel?.OnClick.AddListener(() => CloseThen(ClickOk));
+        Cancel?.OnClick.AddListener(CloseThenClickOk);
         Levelup?.OnClick.RemoveAllListeners();
         Levelup?.OnClick.AddListener(() => CloseThen(LevelUP));
         if (Arrow.Length == 2)
@@ -157,19 +157,41 @@ public class EmployPopup : PopupBase
         action();
     }
 
+    /// <summary>Closing drops the friend shown, so the hire or dismissal takes the friend from before the close.</summary>
+    void CloseThenClickOk()
+    {
+        var shownFriend = friend;
+        PopupClose();
+        ClickOk(shownFriend);
+    }
+
     public override void PopupOpen()
     {
         base.PopupOpen();
-        if (IdolGameManager.i is { } game) (pausedBefore, game.Pause) = (game.Pause, true);
+        if (IdolGameManager.i is { } game && !pauseHeld) (pausedBefore, game.Pause, pauseHeld) = (game.Pause, true, true);
         if (BackspaceButton.i is { } back && backIndex == -1) backIndex = back.AddButton(PopupClose);
+    }
+
+    /// <summary>The pause goes back before the close actions run, so a caller's own restore has the last word.</summary>
+    protected override System.Collections.IEnumerator Close()
+    {
+        GiveBackPause();
+        return base.Close();
     }
 
     public override void ClosePopup()
     {
         if (backIndex != -1) BackspaceButton.i?.RemoveButton(backIndex);
         backIndex = -1;
-        if (IdolGameManager.i is { } game) game.Pause = pausedBefore;
+        GiveBackPause();
         base.ClosePopup();
+    }
+
+    void GiveBackPause()
+    {
+        if (!pauseHeld) return;
+        pauseHeld = false;
+        if (IdolGameManager.i is { } game) game.Pause = pausedBefore;
     }
 
     public StaffData? Shown => status >= 0 && status < StaffList.Count ? StaffList[status] : null;
@@ -301,11 +323,13 @@ public class EmployPopup : PopupBase
     }
 
     /// <summary>The information view dismisses the person shown; the applicant view asks the room for a desk for them.</summary>
-    public void ClickOk()
+    public void ClickOk() => ClickOk(friend);
+
+    void ClickOk(IdolSimpleFriendData? shownFriend)
     {
         if (employtype == EmployType.Friend)
         {
-            if (friend is not { } shownFriend || IdolTrainerManager.i is not { } panel) return;
+            if (shownFriend == null || IdolTrainerManager.i is not { } panel) return;
             if (IsInfoView) panel.Dismissal(shownFriend);
             else panel.Create(shownFriend, IdolGameManager.i?.SelectRoom ?? selectroom);
             return;
