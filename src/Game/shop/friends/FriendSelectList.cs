@@ -26,7 +26,8 @@ public sealed class FriendSelectList
         var at = screen.SceneObject.Find("Panel") ?? screen.SceneObject;
         panel = at.Transform as RectTransform;
         coming = at.Find("Coming") ?? new SceneObject("Coming");
-        var rect = RectTransform.Create(RootName, panel).Place(new Vector2(0.5f, 1), new Vector2(RowWidth + 20, TallHeight - 210), new Vector2(0, -110));
+        // Between the screen's title (down to 140 from the top) and its close button (the bottom 100).
+        var rect = RectTransform.Create(RootName, panel).Place(new Vector2(0.5f, 1), new Vector2(RowWidth + 20, TallHeight - 250), new Vector2(0, -145));
         root = rect.SceneObject;
         empty = UIFactory.Label(rect, EmptyName, "", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
         empty.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(RowWidth, 60), new Vector2(0, -20));
