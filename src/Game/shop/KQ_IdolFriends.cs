@@ -54,7 +54,13 @@ public class KQ_IdolFriends : IdolBase
         return true;
     }
 
-    protected override void OnDisable() => RunClose();
+    /// <summary>The lobby and the town map open the screen as it stands, so it never keeps a trainer list past its close.</summary>
+    protected override void OnDisable()
+    {
+        list?.Show(null);
+        Opened = OpenType.PreLoad;
+        RunClose();
+    }
 
     void RunClose()
     {

@@ -111,15 +111,20 @@ public class FriendPickTests
         Assert.Empty(rig.Trainers);
     }
 
-    [Fact]
-    public void The_friends_screen_opened_any_other_way_shows_no_trainer_list()
+    public static TheoryData<string> OtherWaysIn => ["load", "lobby"];
+
+    [Theory]
+    [MemberData(nameof(OtherWaysIn))]
+    public void The_friends_screen_opened_any_other_way_after_a_trainer_pick_shows_no_trainer_list(string way)
     {
-        using var rig = new TrainingRoomRig("friend-load");
+        using var rig = new TrainingRoomRig("friend-" + way);
         Friends.Known("friend-a");
         Screen(rig).OpenFriends(KQ_IdolFriends.OpenType.SelectLoad, null, IdolScheduleType.Vocal);
-        Screen(rig).SceneObject.SetActive(false);
+        rig.Press(Screen(rig).SceneObject.Find(PlaceholderScreen.CloseButtonPath)!);
 
-        Screen(rig).OpenFriends(KQ_IdolFriends.OpenType.Load, null, IdolScheduleType.None);
+        if (way == "load") Screen(rig).OpenFriends(KQ_IdolFriends.OpenType.Load, null, IdolScheduleType.None);
+        else PlaceholderScreen.Open(Screen(rig));
+        rig.Host.StepFrames(2);
 
         Assert.True(Screen(rig).SceneObject.ActiveInHierarchy);
         Assert.False(Screen(rig).SceneObject.Find("Panel/SelectList")!.ActiveSelf);
