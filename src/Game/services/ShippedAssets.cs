@@ -26,6 +26,7 @@ public static class ShippedAssets
         CustomerTemplates.Register();
         StaffFigures.Register();
         StaffPortraits.Register();
+        AvatarPortraits.Register();
         OfficeInfoTemplate.Register();
     }
 }

@@ -50,7 +50,4 @@ public partial class StaffManager
     /// <summary>The bonus slot a training room's trainers feed, or none for a room that is no training room.</summary>
     public static Staff_Advantage? TrainingSlot(IdolScheduleType room) =>
         room is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool ? (Staff_Advantage)(5 + (int)room) : null;
-
-    /// <summary>What a slot gives its room; a friend gives nothing until the friend's profile is loaded.</summary>
-    static float TrainerValue(IdolTrainer trainer, IdolScheduleType room) => trainer.Ai?.GetActiveValue(room) ?? 0;
 }

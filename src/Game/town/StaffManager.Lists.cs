@@ -118,13 +118,13 @@ public partial class StaffManager
         if (TrainerStaff.Remove(room, out var previous))
             foreach (var trainer in previous.Values)
             {
-                if (TrainingSlot(room) is { } kind) Advantage[(int)kind] -= TrainerValue(trainer, room);
+                CountOut(trainer, room);
                 if (trainer.Ai != null) hired.Remove(trainer.Ai);
             }
         TrainerStaff[room] = slots;
         foreach (var trainer in slots.Values)
         {
-            if (TrainingSlot(room) is { } kind) Advantage[(int)kind] += TrainerValue(trainer, room);
+            CountIn(trainer, room);
             if (trainer.Ai != null) hired.Add(trainer.Ai);
         }
     }

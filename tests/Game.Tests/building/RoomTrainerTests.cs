@@ -21,7 +21,7 @@ public class RoomTrainerTests : IDisposable
         var record = new IdolRoom.T
         {
             i = [0, 1, 2],
-            s = [new IdolTrainer(rig.Data.StaffTrainerList[101]).SaveData(), new IdolRoom.S2 { t = null, f = "" }, new IdolTrainer("friend-7").SaveData()],
+            s = [new IdolTrainer(rig.Data.StaffTrainerList[101]).SaveData(), new IdolRoom.S2 { t = null, f = "" }, town.hiring.Friends.Unknown("friend-7").SaveData()],
         };
 
         room.SetTrainerData(record);

@@ -141,7 +141,7 @@ public class StaffBonusTests : IDisposable
         rig.Staff.AddStaff(StaffRig.Office(1, pay: 700), Staff_Type.Office);
         rig.Staff.AddStaff(StaffRig.Office(2, job: "세일즈", pay: 400), Staff_Type.Store);
         rig.Staff.AddStaff(StaffRig.Trainer(101, pay: 300), Staff_Type.Trainer, 0, IdolScheduleType.Vocal);
-        rig.Staff.LoadedServerTrainer(IdolScheduleType.Dance, new() { [1] = new IdolTrainer("friend-id") });
+        rig.Staff.LoadedServerTrainer(IdolScheduleType.Dance, new() { [1] = hiring.Friends.Unknown("friend-id") });
 
         Assert.Equal(700, rig.Staff.OfficePay);
         Assert.Equal(1400, rig.Staff.TotalPay);

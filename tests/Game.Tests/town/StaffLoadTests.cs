@@ -71,7 +71,7 @@ public class StaffLoadTests : IDisposable
         var record = new IdolRoom.T
         {
             i = [2, 5],
-            s = [new IdolTrainer(trainer).SaveData(), new IdolTrainer("friend-7").SaveData()],
+            s = [new IdolTrainer(trainer).SaveData(), hiring.Friends.Unknown("friend-7").SaveData()],
         };
         var text = NetConverter.ToText(NetConverter.IdolRoom_T_in(record));
 
@@ -85,7 +85,7 @@ public class StaffLoadTests : IDisposable
 
         var loaded = StaffManager.Slots(NetConverter.IdolRoom_T_out(text));
         Assert.Equal((101, 4f, "trainer_portrait"), (loaded[2].Ai!.index, loaded[2].Ai!.vocal, loaded[2].Ai!.filename));
-        Assert.Equal("", loaded[2].FriendId);
+        Assert.Equal("", loaded[2].f);
         // A friend whose profile is not loaded yet keeps the slot, so the next save does not erase it.
         Assert.True(loaded[5].Contain("friend-7"));
         Assert.Null(loaded[5].Ai);

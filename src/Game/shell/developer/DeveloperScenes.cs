@@ -29,6 +29,7 @@ public static class DeveloperScenes
         new(GoodsStorePreviewScene.Name, "Goods store", GoodsStorePreviewScene.Build),
         new(OfficeAtWorkScene.Name, "Office at work", OfficeAtWorkScene.Build),
         new(StaffLevelUpPreviewScene.Name, "Staff level-up", StaffLevelUpPreviewScene.Build),
+        new(FriendTrainerScene.Name, "Friend trainer", FriendTrainerScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

@@ -32,9 +32,11 @@ public class EmployPopup : PopupBase
     bool isInfoview;
     /// <summary>The previous and next arrows.</summary>
     public Button[] Arrow = [];
+    /// <summary>The friend shown in the friend view.</summary>
+    public IdolSimpleFriendData? friend;
     public IdolScheduleType selectroom;
     long backIndex = -1;
-    bool pausedBefore;
+    bool pausedBefore, pauseHeld;
 
     protected override void PathData()
     {
@@ -106,6 +108,25 @@ public class EmployPopup : PopupBase
         PopupOpen();
     }
 
+    /// <summary>
+    /// Opens on a friend: to hire into the slot chosen (<paramref name="employ"/>) or as the slot's information, with
+    /// the friend's agency, user name, avatar and the points the friend gives the room; friends are paid nothing.
+    /// </summary>
+    public void PopupInitAndOpenAddCloseEventWithFriend(Button? bt, bool employ, IdolSimpleFriendData friend, Action? cancel, IdolScheduleType room)
+    {
+        Init();
+        LvObj?.SetActive(false);
+        AddLv?.SetActive(false);
+        selectroom = room;
+        employtype = EmployType.Friend;
+        this.friend = friend;
+        StaffList = [];
+        IsInfoView = !employ;
+        bt?.OnClick.AddListener(PopupClose);
+        PopupInit(bt, cancel);
+        PopupOpen();
+    }
+
     public void PopupInit(Button? bt, Action? cancel)
     {
         status = 0;
@@ -114,9 +135,9 @@ public class EmployPopup : PopupBase
         Exit?.OnClick.RemoveAllListeners();
         Exit?.OnClick.AddListener(PopupClose);
         Ok?.OnClick.RemoveAllListeners();
-        Ok?.OnClick.AddListener(() => CloseThen(ClickOk));
+        Ok?.OnClick.AddListener(CloseThenClickOk);
         Cancel?.OnClick.RemoveAllListeners();
-        Cancel?.OnClick.AddListener(() => CloseThen(ClickOk));
+        Cancel?.OnClick.AddListener(CloseThenClickOk);
         Levelup?.OnClick.RemoveAllListeners();
         Levelup?.OnClick.AddListener(() => CloseThen(LevelUP));
         if (Arrow.Length == 2)
@@ -136,19 +157,41 @@ public class EmployPopup : PopupBase
         action();
     }
 
+    /// <summary>Closing drops the friend shown, so the hire or dismissal takes the friend from before the close.</summary>
+    void CloseThenClickOk()
+    {
+        var shownFriend = friend;
+        PopupClose();
+        ClickOk(shownFriend);
+    }
+
     public override void PopupOpen()
     {
         base.PopupOpen();
-        if (IdolGameManager.i is { } game) (pausedBefore, game.Pause) = (game.Pause, true);
+        if (IdolGameManager.i is { } game && !pauseHeld) (pausedBefore, game.Pause, pauseHeld) = (game.Pause, true, true);
         if (BackspaceButton.i is { } back && backIndex == -1) backIndex = back.AddButton(PopupClose);
+    }
+
+    /// <summary>The pause goes back before the close actions run, so a caller's own restore has the last word.</summary>
+    protected override System.Collections.IEnumerator Close()
+    {
+        GiveBackPause();
+        return base.Close();
     }
 
     public override void ClosePopup()
     {
         if (backIndex != -1) BackspaceButton.i?.RemoveButton(backIndex);
         backIndex = -1;
-        if (IdolGameManager.i is { } game) game.Pause = pausedBefore;
+        GiveBackPause();
         base.ClosePopup();
+    }
+
+    void GiveBackPause()
+    {
+        if (!pauseHeld) return;
+        pauseHeld = false;
+        if (IdolGameManager.i is { } game) game.Pause = pausedBefore;
     }
 
     public StaffData? Shown => status >= 0 && status < StaffList.Count ? StaffList[status] : null;
@@ -206,6 +249,11 @@ public class EmployPopup : PopupBase
             shown[k].FindChild(DotOff)?.SetActive(k != status);
             shown[k].FindChild(DotOn)?.SetActive(k == status);
         }
+        if (employtype == EmployType.Friend)
+        {
+            ShowFriend();
+            return;
+        }
         UserIcon?.SetActive(false);
         CharIcon?.SceneObject.SetActive(true);
         if (Shown is not { } data)
@@ -243,6 +291,29 @@ public class EmployPopup : PopupBase
         }
     }
 
+    /// <summary>The friend: agency as the name, user name as the job, the avatar, no pay, and the room with the friend's points.</summary>
+    void ShowFriend()
+    {
+        CharIcon?.SceneObject.SetActive(false);
+        foreach (var arrow in Arrow) arrow.SceneObject.SetActive(false);
+        UserIcon?.SetActive(true);
+        LvObj?.SetActive(false);
+        AddLv?.SetActive(false);
+        var summary = friend?.SD;
+        // Another player's names show as they typed them, markup and all.
+        if (Name != null) Name.Text = RichText.Escape(summary?.a ?? "");
+        if (Job != null) Job.Text = RichText.Escape(summary?.u ?? "");
+        if (Pay != null) Pay.Text = "0";
+        var room = IdolGameManager.i?.SelectRoom ?? selectroom;
+        int points = friend != null ? IdolTrainerManager.Points(StaffManager.FriendTrainerValue(room, friend)) : 0;
+        if (Ability != null) Ability.Text = Language.GetString(room.ToString()) + " " + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (AvatarImage != null && summary != null)
+        {
+            AvatarImage.Sprite = AvatarPortraits.Load(summary.GetAvatarData()) ?? Sprite.Circle();
+            AvatarImage.Color = Color.White;
+        }
+    }
+
     /// <summary>Two digits above 9, else the units alone.</summary>
     static void Digits(Label? tens, Label? units, int value)
     {
@@ -252,8 +323,17 @@ public class EmployPopup : PopupBase
     }
 
     /// <summary>The information view dismisses the person shown; the applicant view asks the room for a desk for them.</summary>
-    public void ClickOk()
+    public void ClickOk() => ClickOk(friend);
+
+    void ClickOk(IdolSimpleFriendData? shownFriend)
     {
+        if (employtype == EmployType.Friend)
+        {
+            if (shownFriend == null || IdolTrainerManager.i is not { } panel) return;
+            if (IsInfoView) panel.Dismissal(shownFriend);
+            else panel.Create(shownFriend, IdolGameManager.i?.SelectRoom ?? selectroom);
+            return;
+        }
         if (Shown is not { } data || StaffManager.i is not { } staff) return;
         if (staff.NowRoom == CustomRoomType.Trainer && data is TrainerStaffData trainer && IdolTrainerManager.i is { } trainers)
         {
@@ -275,6 +355,7 @@ public class EmployPopup : PopupBase
 
     public override void PopupClaer()
     {
+        friend = null;
         Popup = new PopupEvent();
     }
 }

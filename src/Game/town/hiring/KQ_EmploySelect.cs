@@ -32,10 +32,16 @@ public class KQ_EmploySelect : PopupBase
         PopupOpen();
     }
 
-    /// <summary>The friends list, to pick the friend who trains here.</summary>
+    /// <summary>
+    /// The friends list, to pick the friend who trains here. The slot's cancel goes with it: it runs when the list
+    /// closes, or when the picked friend's popup does.
+    /// </summary>
     public void EmployFriend()
     {
-        PlaceholderScreen.Open(IdolGameManager.i?.UI.SFU);
+        var close = Popup.CloseAniEnd;
+        Popup.CloseAniEnd = null;
+        if (IdolGameManager.i?.UI.SFU is { IsDestroyed: false } friends) friends.OpenFriends(KQ_IdolFriends.OpenType.SelectLoad, close, selectroom);
+        else close?.Invoke();
         PopupClose();
     }
 

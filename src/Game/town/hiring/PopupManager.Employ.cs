@@ -6,6 +6,10 @@ public partial class PopupManager
     public void EPP(StaffData? data, Action? cancel) =>
         Queue(EP, () => EP?.PopupInitAndOpenAddCloseEvent(Dim, data, cancel), cancel);
 
+    /// <summary>A friend to hire as trainer, or a friend's information from the slot the friend trains in.</summary>
+    public void EPPF(bool employ, IdolSimpleFriendData friend, Action? cancel, IdolScheduleType room) =>
+        Queue(EP, () => EP?.PopupInitAndOpenAddCloseEventWithFriend(Dim, employ, friend, cancel, room), cancel);
+
     /// <summary>The choice for an empty trainer slot of a training room.</summary>
     public void ESP(IdolScheduleType room, Action? cancel) =>
         Queue(ES, () => ES?.PopupInitAndOpenAddCloseEvent(room, Dim, cancel), cancel);

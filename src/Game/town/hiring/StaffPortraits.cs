@@ -59,14 +59,14 @@ public static class StaffPortraits
         return new ScreenImage(Size, Size, rgb) { Name = name };
     }
 
-    static void Fill(byte[] rgb, Color colour)
+    internal static void Fill(byte[] rgb, Color colour)
     {
         for (int at = 0; at < rgb.Length; at += 3) (rgb[at], rgb[at + 1], rgb[at + 2]) = Bytes(colour);
     }
 
     static (byte, byte, byte) Bytes(Color colour) => ((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255));
 
-    static void Disc(byte[] rgb, int cx, int cy, int radius, Color colour)
+    internal static void Disc(byte[] rgb, int cx, int cy, int radius, Color colour)
     {
         for (int y = Math.Max(0, cy - radius); y < Math.Min(Size, cy + radius); y++)
             for (int x = Math.Max(0, cx - radius); x < Math.Min(Size, cx + radius); x++)

@@ -128,7 +128,14 @@ public class IdolTrainerManager : Component
                         if (icon.GetComponent<Image>() is { } picture) picture.Sprite = StaffPortraits.Load(hired.filename);
                     }
                 }
-                else shown.Find("AvatarImage")?.SetActive(true);
+                else if (shown.Find("AvatarImage") is { } avatar)
+                {
+                    avatar.SetActive(true);
+                    // A friend known only by id shows the plain disc until the friend's summary is known.
+                    if (avatar.GetComponent<Image>() is { } picture)
+                        (picture.Sprite, picture.Color) = trainer.Human is { } friend && AvatarPortraits.Load(friend.SD.GetAvatarData()) is { } face
+                            ? (face, Color.White) : (Sprite.Circle(), UIStyle.Secondary);
+                }
                 int points = Points(staff.SlotValue(trainer, room));
                 SetPoints(shown, points);
                 total += points;
@@ -153,8 +160,8 @@ public class IdolTrainerManager : Component
         if (!ShowsTrainingRoom || index < 0 || index >= OpenSlots(NowRoom) || IdolGameManager.i is not { PM: { } pm } game) return;
         var room = game.SelectRoom;
         var held = StaffManager.i?.TrainerStaff.GetValueOrDefault(room)?.GetValueOrDefault(index);
-        // A friend's slot opens the friend's information, which the friends list brings; until then it opens nothing.
-        if (held is { Ai: null }) return;
+        // A friend known only by id has no information to show yet.
+        if (held is { Ai: null, Human: null }) return;
         last = BuildSystem.i?.bs ?? BuildStatus.None;
         pauseBefore = game.Pause;
         game.Pause = true;
@@ -162,6 +169,11 @@ public class IdolTrainerManager : Component
         if (held?.Ai is { } hired)
         {
             pm.EPP(hired, AnyClose);
+            return;
+        }
+        if (held?.Human is { } friend)
+        {
+            pm.EPPF(false, friend, AnyClose, IdolScheduleType.None);
             return;
         }
         lastselectindex = index;
@@ -225,6 +237,24 @@ public class IdolTrainerManager : Component
         var hired = staff.EmployStaff(trainer, index, Staff_Type.Trainer);
         if (staff.TrainerStaff.GetValueOrDefault(room)?.GetValueOrDefault(index)?.Contain(trainer) != true) return;
         staff.TrainerHired(room, TrainerIndextoIST(hired.index), trainer.lv);
+        Changed(staff, room);
+    }
+
+    /// <summary>Puts a friend into the slot last tapped of a room and saves the room's trainers; a refused friend changes nothing.</summary>
+    public void Create(IdolSimpleFriendData friend, IdolScheduleType room)
+    {
+        if (StaffManager.i is not { } staff || lastselectindex < 0) return;
+        int index = lastselectindex;
+        lastselectindex = -1;
+        if (staff.AddFriendTrainer(room, index, friend)) Changed(staff, room);
+    }
+
+    /// <summary>Takes a friend out of the selected room and saves the room's trainers.</summary>
+    public void Dismissal(IdolSimpleFriendData friend)
+    {
+        if (StaffManager.i is not { } staff || IdolGameManager.i is not { } game) return;
+        var room = game.SelectRoom;
+        staff.RemoveFriendTrainer(room, friend);
         Changed(staff, room);
     }
 

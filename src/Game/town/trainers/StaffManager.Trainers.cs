@@ -11,10 +11,6 @@ public partial class StaffManager
 
     public void TrainerHired(IdolScheduleType room, IdolScheduleType specialty, int lv) => TrainerStaffAddEvent?.Invoke(room, specialty, lv);
 
-    /// <summary>What a slot adds to its room: a hired trainer's stat for the room, a friend's value as it was counted in.</summary>
-    public float SlotValue(IdolTrainer trainer, IdolScheduleType room) =>
-        trainer.Ai?.GetActiveValue(room) ?? friendValues.GetValueOrDefault((room, trainer.FriendId));
-
     /// <summary>
     /// Writes a training room's occupied slots into its room record (the record named after the room) and saves that
     /// record's trainer part; a room the player has no record of saves nothing.

@@ -37,6 +37,8 @@ public class TrainerHireTests
         rig.Host.StepUntil(() => !rig.PM.IsActive, 120);
 
         Assert.Empty(rig.Trainers);
+        // The information popup gives the game back as the slot found it.
+        Assert.False(rig.Manager.Pause);
         Assert.Equal(0, rig.Staff.GetAdventage(Staff_Advantage.Vocal));
         Assert.Equal(("0", true), (rig.Panel.totalvalue!.Text, rig.Slot(2).Find("add")!.ActiveSelf));
         Assert.Equal(rig.Staff.TotalPay, rig.OperatingExpenses);

@@ -43,23 +43,33 @@ public sealed class TrainerPointsTests : IDisposable
     public void A_hired_trainer_shows_its_portrait_and_a_friend_its_avatar()
     {
         var coach = rig.Game.Data.StaffTrainerList[1401];
-        rig.Staff.LoadedServerTrainer(TrainerRig.Room, new() { [0] = new IdolTrainer(coach), [1] = new IdolTrainer("friend-7") });
+        var friend = hiring.Friends.Friend("friend-6");
+        rig.Staff.LoadedServerTrainer(TrainerRig.Room, new()
+        {
+            [0] = new IdolTrainer(coach), [1] = new IdolTrainer(friend), [2] = hiring.Friends.Unknown("friend-7"),
+        });
 
         rig.Show();
 
         var portrait = rig.Slot(1).Find("icon")!.GetComponent<Engine.Image>()!.Sprite;
         Assert.NotNull(portrait);
         Assert.Equal(StaffPortraits.Load(coach.filename), portrait);
-        Assert.Equal((false, true, false), (rig.Slot(2).Find("icon")!.ActiveSelf, rig.Slot(2).Find("AvatarImage")!.ActiveSelf, rig.Slot(2).Find("add")!.ActiveSelf));
+        foreach (var number in new[] { 2, 3 })
+            Assert.Equal((false, true, false), (rig.Slot(number).Find("icon")!.ActiveSelf, rig.Slot(number).Find("AvatarImage")!.ActiveSelf, rig.Slot(number).Find("add")!.ActiveSelf));
+        var avatar = rig.Slot(2).Find("AvatarImage")!.GetComponent<Engine.Image>()!.Sprite;
+        Assert.NotNull(avatar);
+        Assert.Same(AvatarPortraits.Load(friend.SD.GetAvatarData()), avatar);
+        // A friend whose summary is not known yet has no avatar to show.
+        Assert.NotSame(avatar, rig.Slot(3).Find("AvatarImage")!.GetComponent<Engine.Image>()!.Sprite);
     }
 
     [Theory]
-    [InlineData(6.4f, "7")]
-    [InlineData(999f, "10")]
-    public void A_friends_slot_shows_the_value_it_was_counted_in_with_up_to_the_best_trainers(float value, string shown)
+    [InlineData(120, "8")]
+    [InlineData(360, "10")]
+    public void A_friends_slot_shows_the_value_it_was_counted_in_with_up_to_the_best_trainers(int vocal, string shown)
     {
-        // The shipped vocal trainers give at most 10 in the vocal room.
-        Assert.True(rig.Staff.AddFriendTrainer(TrainerRig.Room, 2, "friend-7", value));
+        // The shipped vocal trainers give at most 10 in the vocal room; the friend's summary lends 8 or 16.
+        Assert.True(rig.Staff.AddFriendTrainer(TrainerRig.Room, 2, hiring.Friends.Friend("friend-7", vocal)));
 
         rig.Show();
 

@@ -1,0 +1,19 @@
+namespace IdolAgency.Game.Tests.town.hiring;
+
+/// <summary>Friend summaries for the trainer tests: a vocal total of 100 lends the vocal room 5, of 120 lends 8, of 360 lends 16.</summary>
+static class Friends
+{
+    public static IdolSimpleFriendData Friend(string id, int vocal = 100, int ts = 0, string agency = "Star Agency", string user = "Mina") =>
+        new(new IdolGameManager.C { i3 = id, v2 = vocal, ts = ts, a = agency, u = user, av = [1, 2, 3, 4, 5, 6, 7] });
+
+    /// <summary>A friend the friends screen has seen this run.</summary>
+    public static IdolSimpleFriendData Known(string id, int vocal = 100, string agency = "Star Agency", string user = "Mina")
+    {
+        var friend = Friend(id, vocal, agency: agency, user: user);
+        KQ_IdolFriends.LocalSimpleSaveIFD[id] = friend;
+        return friend;
+    }
+
+    /// <summary>A slot as a room record loads it for a friend whose summary the run has not seen.</summary>
+    public static IdolTrainer Unknown(string id) => new(new IdolRoom.S2 { f = id });
+}
