@@ -167,7 +167,11 @@ public static class RoomsScene
         manager.SceneType = room.View;
         manager.UIType(hud, room.Room.ToString());
         EnterButton()?.SetActive(false);
-        if (hud == "TrainingRoom") ShowBoard();
+        if (hud == "TrainingRoom")
+        {
+            ShowBoard();
+            TrainingRoomControler.i?.ShowTrainingRoom();
+        }
         else if (hud != "Goods" && Loaded(room.Room) is { } shown && BuildSystem.i is { } editor) editor.roomcallback(shown, true)();
         if (hud == "Office") IdolBuildingManager.i?.ActivityCustomRoom(CustomRoomType.Office);
         // The store shows through its own floor cameras, not the building camera.

@@ -98,8 +98,19 @@ public partial class TrainingRoomControler
         SetTouchInput(true);
     }
 
+    /// <summary>
+    /// The board opened as the training room shows one: the training room selected, else the first one built; a
+    /// board of houses alone shows its first house, with a house's HUD and no trainers.
+    /// </summary>
+    public void ShowTrainingRoom()
+    {
+        var room = selectedRoom is { IsHouse: false } kept ? kept
+            : listTrainingRoomObject.FirstOrDefault(r => !r.IsHouse) ?? selectedRoom ?? listTrainingRoomObject.FirstOrDefault();
+        if (room != null) SelectRoom(room, null);
+    }
+
     /// <summary>Shows the room: its big room in the centre, the HUD and the trainers of its kind.</summary>
-    void SelectRoom(TrainingRoomObject room, SceneObject hit)
+    void SelectRoom(TrainingRoomObject room, SceneObject? hit)
     {
         AllRoomDeselect(hit);
         room.SetSelectedRoom(true);

@@ -90,7 +90,12 @@ public class HiringTicketTests
         var hired = rig.HireAt(1, 0);
         Assert.Equal((CustomRoomType.Office, Staff_Type.Office), (rig.Staff.NowRoom, rig.Staff.NowType));
 
+        // A new player's board holds only the dormitory: it shows the dormitory's view and no trainers.
         RoomsScene.LookAt("TrainingRoom");
+        Assert.Equal(IdolScheduleType.house1, rig.Manager.SelectRoom);
+        Assert.False(rig.Manager.UICanvas!.Find(TrainingRoomControler.TrainerPanelPath)!.ActiveSelf);
+        // A training room's tile gives the trainers' view.
+        rig.Manager.UIType("TrainingRoom", "");
         Assert.Equal(CustomRoomType.Trainer, rig.Staff.NowRoom);
         Assert.Empty(rig.Office.Chars);
         Assert.False(rig.Manager.IsOffice);
@@ -108,8 +113,9 @@ public class HiringTicketTests
     public void The_trainer_slot_choice_passes_an_applicant_hire_on_to_the_ticket_question()
     {
         using var rig = new OfficeRig("hire-trainer-choice");
-        RoomsScene.LookAt("TrainingRoom");
+        // The training view of the vocal room, as a tap on its board tile gives it.
         rig.Manager.SelectRoom = IdolScheduleType.Vocal;
+        rig.Manager.UIType("TrainingRoom", "");
         bool cancelled = false;
         rig.PM.ESP(IdolScheduleType.Vocal, () => cancelled = true);
         var choice = rig.PM.ES!;
