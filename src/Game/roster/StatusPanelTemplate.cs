@@ -29,19 +29,7 @@ public static class StatusPanelTemplate
         main.OffsetMin = new Vector2(12, 12);
         main.OffsetMax = new Vector2(-12, -64);
         var scroll = RectTransform.Create("Scroll", main).Stretch();
-        var view = RectTransform.Create("View", scroll).Stretch();
-        view.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.01f);
-        view.SceneObject.AddComponent<Mask>();
-        var content = RectTransform.Create("Content", view).Place(new Vector2(0.5f, 1), new Vector2(RowWidth, 0));
-        var list = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 8;
-        list.ControlChildWidth = false;
-        list.ControlChildHeight = false;
-        content.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        var scrolling = scroll.SceneObject.AddComponent<ScrollRect>();
-        scrolling.Content = content;
-        scrolling.Viewport = view;
-        scrolling.Horizontal = false;
+        UIFactory.VerticalScrollList(scroll, RowWidth, 8);
         bg.SceneObject.SetActive(false);
 
         var item = Row(rect);

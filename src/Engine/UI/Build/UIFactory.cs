@@ -45,6 +45,29 @@ public static class UIFactory
         return image;
     }
 
+    /// <summary>
+    /// A column that scrolls up and down inside <paramref name="host"/>: a masked "View" filling it (it takes the drags)
+    /// and, at its top, a "Content" of the given width that stacks its children with the spacing and grows to fit them.
+    /// The host scrolls it; the content is returned, for the rows.
+    /// </summary>
+    public static RectTransform VerticalScrollList(RectTransform host, float width, float spacing)
+    {
+        var view = RectTransform.Create("View", host).Stretch();
+        view.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.01f);
+        view.SceneObject.AddComponent<Mask>();
+        var content = RectTransform.Create("Content", view).Place(new Vector2(0.5f, 1), new Vector2(width, 0));
+        var list = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        list.Spacing = spacing;
+        list.ControlChildWidth = false;
+        list.ControlChildHeight = false;
+        content.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        var scrolling = host.SceneObject.AddComponent<ScrollRect>();
+        scrolling.Content = content;
+        scrolling.Viewport = view;
+        scrolling.Horizontal = false;
+        return content;
+    }
+
     /// <summary>A label that wraps, then shrinks to the caption size, then ends in an ellipsis: text never leaves its box.</summary>
     public static Label Label(RectTransform parent, string name, string text, float size = UIStyle.BodySize,
         Color? color = null, Alignment alignment = Alignment.MiddleLeft)

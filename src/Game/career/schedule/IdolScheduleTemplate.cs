@@ -249,19 +249,7 @@ public static class IdolScheduleTemplate
     static RectTransform AuditionPalette(RectTransform palettes)
     {
         var root = Palette(palettes, "Audition", out var panel);
-        var view = RectTransform.Create("View", panel).Stretch();
-        view.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.01f);
-        view.SceneObject.AddComponent<Mask>();
-        var content = RectTransform.Create("Content", view).Place(new Vector2(0.5f, 1), new Vector2(PaletteWidth - 8, 0));
-        var list = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        list.Spacing = 10;
-        list.ControlChildWidth = false;
-        list.ControlChildHeight = false;
-        content.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        var scrolling = panel.SceneObject.AddComponent<ScrollRect>();
-        scrolling.Content = content;
-        scrolling.Viewport = view;
-        scrolling.Horizontal = false;
+        UIFactory.VerticalScrollList(panel, PaletteWidth - 8, 10);
         var card = AuditionCard(panel);
         root.SceneObject.AddComponent(new IdolAuditionButtonUI { Origin = card });
         return root;

@@ -32,19 +32,7 @@ public sealed class FriendSelectList
         empty = UIFactory.Label(rect, EmptyName, "", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
         empty.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(RowWidth, 60), new Vector2(0, -20));
         empty.SceneObject.AddComponent(new TMPExtention { Key = EmptyKey });
-        var view = RectTransform.Create("View", rect).Stretch();
-        view.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.01f);
-        view.SceneObject.AddComponent<Mask>();
-        content = RectTransform.Create("Content", view).Place(new Vector2(0.5f, 1), new Vector2(RowWidth, 0));
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8;
-        layout.ControlChildWidth = false;
-        layout.ControlChildHeight = false;
-        content.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
-        var scrolling = view.SceneObject.AddComponent<ScrollRect>();
-        scrolling.Content = content;
-        scrolling.Viewport = view;
-        scrolling.Horizontal = false;
+        content = UIFactory.VerticalScrollList(rect, RowWidth, 8);
         root.SetActive(false);
     }
 
