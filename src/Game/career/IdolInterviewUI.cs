@@ -3,7 +3,7 @@ namespace IdolAgency.Game;
 /// <summary>
 /// The interview scheduler: a fixed series of day-news interviews some days after the player's start, then interviews
 /// raised by the agency's progress. At most three requests are open, each for five days. Until the interview screen
-/// lands it is the labelled panel the screen registry builds.
+/// lands it is the labelled panel the screen registry builds. The requests and levels live in <see cref="Interviews"/>.
 /// </summary>
 public partial class IdolInterviewUI : IdolBase
 {
@@ -14,17 +14,18 @@ public partial class IdolInterviewUI : IdolBase
     /// <summary>The key of the agency's first group, which the day-news series is about.</summary>
     public const int FirstGroupKey = 11020706;
 
-    public List<InterviewInfo> InterviewInfoList = new();
+    Interviews? records;
+    /// <summary>The running game's interviews; a scheduler made outside any game keeps its own.</summary>
+    Interviews Records => records ??= Interviews.Current;
+
+    public List<InterviewInfo> InterviewInfoList { get => Records.Open; set => Records.SetOpen(value); }
     /// <summary>Requests raised by game events since the last daily tick, waiting to be opened.</summary>
-    public List<InterviewInfo> NewInterview = new();
-    /// <summary>Each idol's last reported levels (likeability, fans, mania fans, the eleven stats) and its condition flag.</summary>
-    public Dictionary<int, long[]> PreStats = new();
-    /// <summary>Per group key: its last album rank and its last concert's fans.</summary>
-    public Dictionary<int, int[]> GroupCount = new();
-    /// <summary>The last reported fame and support levels.</summary>
-    public int[] PreCount = [0, 0];
-    public int EventDayIndex;
-    public int StartDay;
+    public List<InterviewInfo> NewInterview { get => Records.Added; set => Records.SetAdded(value); }
+    public Dictionary<int, long[]> PreStats { get => Records.PreStats; set => Records.SetPreStats(value); }
+    public Dictionary<int, int[]> GroupCount { get => Records.GroupCount; set => Records.SetGroupCount(value); }
+    public int[] PreCount { get => Records.PreCount; set => Records.SetPreCount(value); }
+    public int EventDayIndex { get => Records.EventDayIndex; set => Records.EventDayIndex = value; }
+    public int StartDay { get => Records.StartDay; set => Records.StartDay = value; }
     public bool NewAddInterview;
     /// <summary>Raised with 0 when an interview has been answered.</summary>
     public event Action<int>? InterviewAddEvent;
@@ -32,40 +33,34 @@ public partial class IdolInterviewUI : IdolBase
 
     IdolGameManager? subscribed;
 
-    public void SetData(List<InterviewInfo> list)
-    {
-        InterviewInfoList = list;
-        IconSwitch();
-    }
+    public void SetData(List<InterviewInfo> list) => Records.SetOpen(list);
 
-    public void SetData(Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount, int eventDayIndex, int startDay)
-    {
-        PreStats = preStats;
-        GroupCount = groupCount;
-        // A record written before both levels existed reads as levels of 0.
-        PreCount = [preCount.ElementAtOrDefault(0), preCount.ElementAtOrDefault(1)];
-        EventDayIndex = eventDayIndex;
-        StartDay = startDay;
-    }
+    public void SetData(Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount, int eventDayIndex, int startDay) =>
+        Records.SetBookkeeping(preStats, groupCount, preCount, eventDayIndex, startDay);
 
-    public void SetAddData(List<InterviewInfo> list) => NewInterview = list;
+    public void SetAddData(List<InterviewInfo> list) => Records.SetAdded(list);
 
-    public void SetPreStatData(int idolNumber, long[] stats) => PreStats[idolNumber] = stats;
+    public void SetPreStatData(int idolNumber, long[] stats) => Records.SetPreStat(idolNumber, stats);
 
     public Dictionary<int, long[]> GetPreStatsData() => PreStats;
 
-    /// <summary>Hangs the daily tick on the clock, once.</summary>
+    /// <summary>Hangs the daily tick on the clock and the HUD's icon on the requests, once.</summary>
     public void Init()
     {
         if (IsInit || IdolGameManager.i is not { } manager) return;
         IsInit = true;
         subscribed = manager;
         manager.TimeEventPre += TryTimeEvent;
+        Records.Changed += IconSwitch;
     }
 
     protected override void OnDestroy()
     {
-        if (subscribed != null) subscribed.TimeEventPre -= TryTimeEvent;
+        if (subscribed != null)
+        {
+            subscribed.TimeEventPre -= TryTimeEvent;
+            Records.Changed -= IconSwitch;
+        }
         subscribed = null;
         base.OnDestroy();
     }

@@ -2,7 +2,7 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The award-show screen. Until its own feature lands it is the labelled panel the screen registry builds; it keeps
-/// the invitations, trophies, pictures and duplicate outfits the backend stores for it.
+/// the awards' records (<see cref="Awards"/>) under the names the game reads them by.
 /// </summary>
 public class IdolAwardsUI : IdolBase
 {
@@ -14,31 +14,21 @@ public class IdolAwardsUI : IdolBase
         Specified_Group = 3,
     }
 
-    /// <summary>Pictures of idols have an index below this; the others belong to a group.</summary>
-    const int FirstGroupIndex = 100;
+    Awards? records;
+    /// <summary>The running game's awards; a screen made outside any game keeps its own.</summary>
+    Awards Records => records ??= Awards.Current;
 
-    public List<InvitationListData> DataList = new();
+    public List<InvitationListData> DataList { get => Records.Invitations; set => Records.SetInvitations(value); }
     /// <summary>Outfits won twice: idol number to cloth type to item ids.</summary>
-    public Dictionary<int, Dictionary<IdolClothType, List<int>>> CostumeDuplication = new();
-    /// <summary>Trophies by winner index.</summary>
-    public Dictionary<int, List<TrophyData>> TrophyList_Member = new();
-    public Dictionary<int, List<TrophyData>> TrophyList_Group = new();
-    public Dictionary<int, List<PictureData>> Picture_Member = new();
-    public Dictionary<GroupType, List<PictureData>> Picture_Group = new();
+    public Dictionary<int, Dictionary<IdolClothType, List<int>>> CostumeDuplication { get => Records.CostumeDuplication; set => Records.SetCostumeDuplication(value); }
+    public Dictionary<int, List<TrophyData>> TrophyList_Member => Records.MemberTrophies;
+    public Dictionary<int, List<TrophyData>> TrophyList_Group => Records.GroupTrophies;
+    public Dictionary<int, List<PictureData>> Picture_Member => Records.MemberPictures;
+    public Dictionary<GroupType, List<PictureData>> Picture_Group => Records.GroupPictures;
 
-    /// <summary>Golden discs go to the groups, every other award to the members.</summary>
-    public void LoadTrophyData(IEnumerable<TrophyData> trophies)
-    {
-        foreach (var trophy in trophies)
-            Append(trophy.Awards == "goldendisc" ? TrophyList_Group : TrophyList_Member, trophy.WinnerIndex, trophy);
-    }
+    public void LoadTrophyData(IEnumerable<TrophyData> trophies) => Records.AddTrophies(trophies);
 
-    public void LoadPictureData(IEnumerable<PictureData> pictures)
-    {
-        foreach (var picture in pictures)
-            if (picture.IdolIndex < FirstGroupIndex) Append(Picture_Member, picture.IdolIndex, picture);
-            else Append(Picture_Group, IdolDataManager.GetGroupType(picture.IdolIndex), picture);
-    }
+    public void LoadPictureData(IEnumerable<PictureData> pictures) => Records.AddPictures(pictures);
 
     /// <summary>Opens an invitation from the casting board; the award screen shows it once it lands.</summary>
     public void Popup(InvitationListData invitation) => PlaceholderScreen.Open(IdolGameManager.i?.UI.InvitationUI);
@@ -46,21 +36,14 @@ public class IdolAwardsUI : IdolBase
     /// <summary>Drops an invitation and saves the list.</summary>
     public void RemoveList(InvitationListData invitation)
     {
-        if (DataList.Remove(invitation)) SaveNet();
+        if (Records.RemoveInvitation(invitation)) SaveNet();
     }
 
     public void SaveNet() => NetManager.i?.SaveInvitationList(DataList);
 
-    public void SaveTrophyData() => NetManager.i?.SaveTrophyData([.. TrophyList_Member.Values.SelectMany(t => t), .. TrophyList_Group.Values.SelectMany(t => t)], null);
+    public void SaveTrophyData() => NetManager.i?.SaveTrophyData(Records.AllTrophies(), null);
 
-    public void SavePictureData(Action? callback, Action? fail = null) =>
-        NetManager.i?.SavePictureData([.. Picture_Member.Values.SelectMany(p => p), .. Picture_Group.Values.SelectMany(p => p)], callback, fail);
+    public void SavePictureData(Action? callback, Action? fail = null) => NetManager.i?.SavePictureData(Records.AllPictures(), callback, fail);
 
     public void SaveDuplicationData() => NetManager.i?.SaveClothDuplicationData(CostumeDuplication, null);
-
-    static void Append<TKey, TValue>(Dictionary<TKey, List<TValue>> lists, TKey key, TValue value) where TKey : notnull
-    {
-        if (!lists.TryGetValue(key, out var list)) lists[key] = list = new();
-        list.Add(value);
-    }
 }

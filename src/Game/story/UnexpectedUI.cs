@@ -2,31 +2,27 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The unexpected-event screen. Until its own feature lands it is the labelled panel the screen registry builds; it
-/// keeps the pending events and the bookkeeping the backend stores for it.
+/// reads the pending events and their bookkeeping from <see cref="Offers"/>.
 /// </summary>
 public class UnexpectedUI : IdolBase
 {
-    public const int PreCountLength = 9;
+    public const int PreCountLength = Offers.PreCountLength;
 
-    public List<UnexpectedInfo> UnexpectedInfoList = new();
-    public Dictionary<int, long[]> PreStats = new();
-    public Dictionary<int, int[]> GroupCount = new();
-    public int[] PreCount = new int[PreCountLength];
-    public int EventDayIndex;
-    public int StartDay;
+    Offers? records;
+    /// <summary>The running game's offers; a screen made outside any game keeps its own.</summary>
+    Offers Records => records ??= Offers.Current;
 
-    public void SetData(List<UnexpectedInfo> list) => UnexpectedInfoList = list;
+    public List<UnexpectedInfo> UnexpectedInfoList { get => Records.Pending; set => Records.SetPending(value); }
+    public Dictionary<int, long[]> PreStats { get => Records.PreStats; set => Records.SetPreStats(value); }
+    public Dictionary<int, int[]> GroupCount { get => Records.GroupCount; set => Records.SetGroupCount(value); }
+    public int[] PreCount { get => Records.PreCount; set => Records.SetPreCount(value); }
+    public int EventDayIndex { get => Records.EventDayIndex; set => Records.EventDayIndex = value; }
+    public int StartDay { get => Records.StartDay; set => Records.StartDay = value; }
 
-    /// <summary>Refills the bookkeeping; the counters fill the first places of the nine, any beyond are dropped.</summary>
-    public void SetData(Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount, int eventDayIndex, int startDay)
-    {
-        PreStats = new(preStats);
-        GroupCount = new(groupCount);
-        PreCount = new int[PreCountLength];
-        Array.Copy(preCount, PreCount, Math.Min(preCount.Length, PreCountLength));
-        EventDayIndex = eventDayIndex;
-        StartDay = startDay;
-    }
+    public void SetData(List<UnexpectedInfo> list) => Records.SetPending(list);
+
+    public void SetData(Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount, int eventDayIndex, int startDay) =>
+        Records.SetBookkeeping(preStats, groupCount, preCount, eventDayIndex, startDay);
 
     public void SaveData(Action? callback, Action? fail = null) =>
         NetManager.i?.SaveUnexpected(UnexpectedInfoList, PreStats, GroupCount, PreCount, EventDayIndex, StartDay, callback, fail);

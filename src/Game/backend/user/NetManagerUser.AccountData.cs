@@ -141,9 +141,8 @@ public abstract partial class NetManagerUser
     public void UnpackUserInventory(GetUserInventoryResult inventory)
     {
         var manager = IdolGameManager.i;
-        if (manager != null)
-            foreach (var type in InventoryCurrencies)
-                if (inventory.VirtualCurrency.TryGetValue(type.ToString(), out var balance)) manager.SetCurrency(type, balance);
+        foreach (var type in InventoryCurrencies)
+            if (inventory.VirtualCurrency.TryGetValue(type.ToString(), out var balance)) Wallet.Current.Set(type, balance);
         manager?.PlayerItem.Clear();
         unbornbuilding.Clear();
         unbornidol.Clear();

@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The awards screen's lasting state on the awards data character: the invitations as an object, the trophies,
+/// The awards' records (<see cref="Awards"/>) on the awards data character: the invitations as an object, the trophies,
 /// pictures and duplicate outfits as files.
 /// </summary>
 public abstract partial class NetManagerUser
@@ -24,14 +24,6 @@ public abstract partial class NetManagerUser
     public void SaveClothDuplicationData(Dictionary<int, Dictionary<IdolClothType, List<int>>> duplicates, Action? success, Action? fail = null) =>
         SetDataFile(DuplicationFile, DataInfoType.AwardsData, NetConverter.ToText(NetConverter.CDDSaveData(duplicates)), success, fail);
 
-    /// <summary>The stored invitations replace the screen's list.</summary>
-    public static void ILDSetData(List<InvitationListData> list)
-    {
-        if (IdolGameManager.i?.UI.Awards is { } awards) awards.DataList = list;
-    }
-
-    static void AwardsDuplication(Dictionary<int, Dictionary<IdolClothType, List<int>>> duplicates)
-    {
-        if (IdolGameManager.i?.UI.Awards is { } awards) awards.CostumeDuplication = duplicates;
-    }
+    /// <summary>The stored invitations replace the open ones.</summary>
+    public static void ILDSetData(List<InvitationListData> list) => Awards.Current.SetInvitations(list);
 }

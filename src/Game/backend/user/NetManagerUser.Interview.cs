@@ -3,8 +3,8 @@ using System.Collections;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The interview screen's lasting state: the open and the added offers and the bookkeeping on the general data
-/// character, each idol's stat snapshot on its story character.
+/// The interviews' records (<see cref="Interviews"/>): the open and the added offers and the bookkeeping on the general
+/// data character, each idol's stat snapshot on its story character.
 /// </summary>
 public abstract partial class NetManagerUser
 {
@@ -64,18 +64,10 @@ public abstract partial class NetManagerUser
             story.Id + "InterviewCheckDataSetObjects", success, fail, InterviewInfoState);
     }
 
-    public static void IVDSetData(List<InterviewInfo> offers) => IdolGameManager.i?.UI.InterviewUI?.SetData(offers);
+    public static void IVDSetData(List<InterviewInfo> offers) => Interviews.Current.SetOpen(offers);
 
-    public static void IVDSetAddData(List<InterviewInfo> offers)
-    {
-        if (IdolGameManager.i?.UI.InterviewUI is { } interview) interview.NewInterview = offers;
-    }
+    public static void IVDSetAddData(List<InterviewInfo> offers) => Interviews.Current.SetAdded(offers);
 
-    /// <summary>The snapshots read with the story characters come first; only without any are the record's own taken.</summary>
-    public static void IVCDSetData(NetConverter.IVCD record)
-    {
-        if (IdolGameManager.i?.UI.InterviewUI is not { } interview) return;
-        var snapshots = interview.PreStats.Count == 0 ? NetConverter.IVCDSnapshots(record) : interview.PreStats;
-        interview.SetData(snapshots, NetConverter.IVCDGroupCounts(record), record.c ?? [], record.d, record.start);
-    }
+    public static void IVCDSetData(NetConverter.IVCD record) =>
+        Interviews.Current.LoadBookkeeping(NetConverter.IVCDSnapshots(record), NetConverter.IVCDGroupCounts(record), record.c ?? [], record.d, record.start);
 }

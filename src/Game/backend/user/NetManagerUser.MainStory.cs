@@ -26,15 +26,8 @@ public abstract partial class NetManagerUser
             IdolDatabaseState, success, fail);
 
     /// <summary>Saves the planner's five preset slots as they are now.</summary>
-    public void SaveSchedulePreset(Action? callback, Action? fail = null)
-    {
-        if (IdolGameManager.i?.UI.ScheduleUI is not { } planner)
-        {
-            fail?.Invoke();
-            return;
-        }
-        SetDataFile(SchedulePresetFile, DataInfoType.SchedulePreset, NetConverter.PresetData_S_in(planner.SavePreset()), callback, fail);
-    }
+    public void SaveSchedulePreset(Action? callback, Action? fail = null) =>
+        SetDataFile(SchedulePresetFile, DataInfoType.SchedulePreset, NetConverter.PresetData_S_in(SchedulePresets.Current.Save()), callback, fail);
 
     public static void SetTutorialData(MainStoryData data)
     {

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace IdolAgency.Game;
 
-/// <summary>The unexpected events' lasting state on their data character: the pending events and the bookkeeping.</summary>
+/// <summary>The unexpected events' records (<see cref="Offers"/>) on their data character: the pending events and the bookkeeping.</summary>
 public abstract partial class NetManagerUser
 {
     public const string UnexpectedObject = "UnexpectedData";
@@ -34,8 +34,8 @@ public abstract partial class NetManagerUser
         SaveDataObject(DataInfoType.Unexpected, UnexpectedCheckObject, () => NetConverter.ToNode(NetConverter.IVCDSaveData(groupCount, preCount, eventDay, startDay))!,
             "UnexpectedCheckDataSetObjects", UnexpectedState, success, fail);
 
-    public static void UnexpectedSetData(List<UnexpectedInfo> events) => IdolGameManager.i?.UI.UnexpectedUI?.SetData(events);
+    public static void UnexpectedSetData(List<UnexpectedInfo> events) => Offers.Current.SetPending(events);
 
     public static void UnexpectedSetData(NetConverter.IVCD record) =>
-        IdolGameManager.i?.UI.UnexpectedUI?.SetData(NetConverter.IVCDSnapshots(record), NetConverter.IVCDGroupCounts(record), record.c ?? [], record.d, record.start);
+        Offers.Current.SetBookkeeping(NetConverter.IVCDSnapshots(record), NetConverter.IVCDGroupCounts(record), record.c ?? [], record.d, record.start);
 }

@@ -1,21 +1,19 @@
 namespace IdolAgency.Game;
 
-/// <summary>The five schedule presets the backend stores for the planner: each a name and a planned job per day of the month.</summary>
+/// <summary>The planner's names for its five schedule presets, kept in <see cref="SchedulePresets"/>.</summary>
 public partial class IdolScheduleUI
 {
-    public const int PresetSlots = 5;
+    public const int PresetSlots = SchedulePresets.Slots;
 
-    public PresetData?[] Presets = new PresetData?[PresetSlots];
+    SchedulePresets? presets;
+    /// <summary>The running game's presets; a planner made outside any game keeps its own.</summary>
+    SchedulePresets PresetRecords => presets ??= SchedulePresets.Current;
 
-    /// <summary>The five slots as stored, null for an empty one.</summary>
-    public PresetData.S?[] SavePreset() => Presets.Select((preset, slot) => preset?.PresetSave(slot)).ToArray();
+    public PresetData?[] Presets => PresetRecords.Presets;
 
-    /// <summary>Each stored preset goes to the slot it names; slots the file leaves empty keep what they held.</summary>
-    public void LoadPreset(IReadOnlyList<PresetData.S?> records)
-    {
-        foreach (var record in records)
-            if (record != null) Presets[record.i] = PresetData.PresetLoad(record);
-    }
+    public PresetData.S?[] SavePreset() => PresetRecords.Save();
+
+    public void LoadPreset(IReadOnlyList<PresetData.S?> records) => PresetRecords.Load(records);
 
     public sealed class PresetData
     {

@@ -3,16 +3,16 @@ using System.Collections;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The local copies of the backend's currencies, with fame and support. Only the backend client writes the currencies,
-/// from the backend's answers; features ask it to grant or spend.
+/// The names the game reads its balances by, kept in the <see cref="Wallet"/>, with fame and support. Only the backend
+/// client writes the balances, from the backend's answers; features ask it to grant or spend.
 /// </summary>
 public partial class IdolGameManager
 {
     const double AutoCoffeeStepSeconds = 0.5;
     const string NotEnoughCoffee = "Not Enough Coffee";
 
-    public event Action<int>? DollarEvent;
-    public event Action? StarEvent;
+    public event Action<int>? DollarEvent { add => Wallet.Current.DollarChanged += value; remove => Wallet.Current.DollarChanged -= value; }
+    public event Action? StarEvent { add => Wallet.Current.StarChanged += value; remove => Wallet.Current.StarChanged -= value; }
     public Action<int>? FameEvent;
     public Action<int>? SupportEvent;
     /// <summary>Completed grants since the last <see cref="Currency"/>.</summary>
@@ -20,31 +20,13 @@ public partial class IdolGameManager
     /// <summary>Idols whose stress or fatigue reached the maximum, waiting for their automatic coffee, oldest first.</summary>
     public Queue<idolinfoData> AutoCoffeeUseBuffer = new();
 
-    public int Dollar
-    {
-        get => UD.Dollar;
-        set
-        {
-            UD.Dollar = value;
-            DollarEvent?.Invoke(value);
-        }
-    }
-
-    public int Star
-    {
-        get => UD.Star;
-        set
-        {
-            UD.Star = value;
-            StarEvent?.Invoke();
-        }
-    }
-
-    public int ItemTicket { get => UD.ItemTicket; set => UD.ItemTicket = Math.Max(0, value); }
-    public int PotentialTicket { get => UD.PotentialTicket; set => UD.PotentialTicket = Math.Max(0, value); }
-    public int Coffee { get => UD.Coffee; set => UD.Coffee = Math.Max(0, value); }
-    public int StaffTicket { get => UD.StaffTicket; set => UD.StaffTicket = Math.Max(0, value); }
-    public int AutoTicket { get => UD.AutoTicket; set => UD.AutoTicket = Math.Max(0, value); }
+    public int Dollar { get => GetCurrency(CurrencyType.DL); set => SetCurrency(CurrencyType.DL, value); }
+    public int Star { get => GetCurrency(CurrencyType.ST); set => SetCurrency(CurrencyType.ST, value); }
+    public int ItemTicket { get => GetCurrency(CurrencyType.IT); set => SetCurrency(CurrencyType.IT, value); }
+    public int PotentialTicket { get => GetCurrency(CurrencyType.PT); set => SetCurrency(CurrencyType.PT, value); }
+    public int Coffee { get => GetCurrency(CurrencyType.CF); set => SetCurrency(CurrencyType.CF, value); }
+    public int StaffTicket { get => GetCurrency(CurrencyType.SF); set => SetCurrency(CurrencyType.SF, value); }
+    public int AutoTicket { get => GetCurrency(CurrencyType.AT); set => SetCurrency(CurrencyType.AT, value); }
 
     public int Fame { get => UD.Fame; set => UD.Fame = value; }
     public int Support { get => UD.Support; set => UD.Support = value; }
@@ -60,33 +42,10 @@ public partial class IdolGameManager
     public string SupportStr => IdolCalculation.ConvertToString(Support);
 
     /// <summary>The local balance of a currency; RM has none.</summary>
-    public int GetCurrency(CurrencyType type) => type switch
-    {
-        CurrencyType.DL => Dollar,
-        CurrencyType.ST => Star,
-        CurrencyType.IT => ItemTicket,
-        CurrencyType.PT => PotentialTicket,
-        CurrencyType.CF => Coffee,
-        CurrencyType.SF => StaffTicket,
-        CurrencyType.AT => AutoTicket,
-        _ => 0,
-    };
+    public int GetCurrency(CurrencyType type) => Wallet.Current[type];
 
-    /// <summary>Takes a balance the backend reported, through the property's setter.</summary>
-    public void SetCurrency(CurrencyType type, int balance)
-    {
-        switch (type)
-        {
-            case CurrencyType.DL: Dollar = balance; break;
-            case CurrencyType.ST: Star = balance; break;
-            case CurrencyType.IT: ItemTicket = balance; break;
-            case CurrencyType.PT: PotentialTicket = balance; break;
-            case CurrencyType.CF: Coffee = balance; break;
-            case CurrencyType.SF: StaffTicket = balance; break;
-            case CurrencyType.AT: AutoTicket = balance; break;
-            default: throw new ArgumentOutOfRangeException(nameof(type), type, "The currency has no local balance.");
-        }
-    }
+    /// <summary>Takes a balance the backend reported.</summary>
+    public void SetCurrency(CurrencyType type, int balance) => Wallet.Current.Set(type, balance);
 
     /// <summary>Applies a money and a star change together; once both are through, every balance is read again.</summary>
     public void Currency(int money, int star, string reason = GrantReason.Reward)

@@ -3,8 +3,9 @@ namespace IdolAgency.Game;
 public partial class IdolGameManager
 {
     /// <summary>
-    /// The player's record, held as <see cref="UD"/>: names, local currency copies, fame and support, attendance, rooms,
-    /// auditions and the sports series. Saved as the player object "UD" (currencies, rooms and auditions apart).
+    /// The player's record, held as <see cref="UD"/>: names, the balances (kept in the <see cref="Wallet"/>), fame and
+    /// support, attendance, rooms, auditions and the sports series. Saved as the player object "UD" (currencies, rooms and
+    /// auditions apart).
     /// </summary>
     public sealed partial class UserData
     {
@@ -13,13 +14,13 @@ public partial class IdolGameManager
         /// <summary>1 or 2 once chosen; decides the first idol (1 or 25).</summary>
         public int FirstGroupGender;
         public int RivalIndex = 1;
-        public int Dollar;
-        public int Star;
-        public int ItemTicket;
-        public int PotentialTicket;
-        public int Coffee;
-        public int StaffTicket;
-        public int AutoTicket;
+        public int Dollar { get => Wallet.Current[CurrencyType.DL]; set => Wallet.Current.Set(CurrencyType.DL, value); }
+        public int Star { get => Wallet.Current[CurrencyType.ST]; set => Wallet.Current.Set(CurrencyType.ST, value); }
+        public int ItemTicket { get => Wallet.Current[CurrencyType.IT]; set => Wallet.Current.Set(CurrencyType.IT, value); }
+        public int PotentialTicket { get => Wallet.Current[CurrencyType.PT]; set => Wallet.Current.Set(CurrencyType.PT, value); }
+        public int Coffee { get => Wallet.Current[CurrencyType.CF]; set => Wallet.Current.Set(CurrencyType.CF, value); }
+        public int StaffTicket { get => Wallet.Current[CurrencyType.SF]; set => Wallet.Current.Set(CurrencyType.SF, value); }
+        public int AutoTicket { get => Wallet.Current[CurrencyType.AT]; set => Wallet.Current.Set(CurrencyType.AT, value); }
         int _Fame;
         /// <summary>Fame has been set once; the first set is the load from the backend.</summary>
         public bool ServerInitFame;

@@ -96,6 +96,7 @@ public partial class IdolGameManager : Component
     protected override void Awake()
     {
         slot.Set(this);
+        StateSession.Start();
         ApplyStoredOptions();
         ServerWait?.DontDestroyOnLoad();
         SceneObject.Find("OfficeUI/Dim")?.SetActive(true);

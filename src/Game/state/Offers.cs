@@ -1,0 +1,61 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The unexpected events offered to the player and their bookkeeping: the pending events, the levels and counters they
+/// are measured from and where their series stands. The backend client fills them from the stored records.
+/// </summary>
+public sealed class Offers
+{
+    public const int PreCountLength = 9;
+
+    internal static readonly StoreSlot<Offers> Slot = new();
+
+    /// <summary>The running game's offers.</summary>
+    public static Offers Current => Slot.Current;
+
+    public List<UnexpectedInfo> Pending { get; private set; } = new();
+    public Dictionary<int, long[]> PreStats { get; private set; } = new();
+    public Dictionary<int, int[]> GroupCount { get; private set; } = new();
+    public int[] PreCount { get; private set; } = new int[PreCountLength];
+    public int EventDayIndex { get; set; }
+    public int StartDay { get; set; }
+
+    /// <summary>Raised once per change of a list or a load.</summary>
+    public event Action? Changed;
+
+    public void SetPending(List<UnexpectedInfo> pending)
+    {
+        Pending = pending;
+        Changed?.Invoke();
+    }
+
+    public void SetPreStats(Dictionary<int, long[]> preStats)
+    {
+        PreStats = preStats;
+        Changed?.Invoke();
+    }
+
+    public void SetGroupCount(Dictionary<int, int[]> groupCount)
+    {
+        GroupCount = groupCount;
+        Changed?.Invoke();
+    }
+
+    public void SetPreCount(int[] preCount)
+    {
+        PreCount = preCount;
+        Changed?.Invoke();
+    }
+
+    /// <summary>Refills the bookkeeping; the counters fill the first places of the nine, any beyond are dropped.</summary>
+    public void SetBookkeeping(Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount, int[] preCount, int eventDayIndex, int startDay)
+    {
+        PreStats = new(preStats);
+        GroupCount = new(groupCount);
+        PreCount = new int[PreCountLength];
+        Array.Copy(preCount, PreCount, Math.Min(preCount.Length, PreCountLength));
+        EventDayIndex = eventDayIndex;
+        StartDay = startDay;
+        Changed?.Invoke();
+    }
+}

@@ -1,0 +1,31 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The planner's five schedule presets, each a name and a planned job per day of the month, null for an empty slot.
+/// The backend client fills them from the stored file; the planner edits them.
+/// </summary>
+public sealed class SchedulePresets
+{
+    public const int Slots = 5;
+
+    internal static readonly StoreSlot<SchedulePresets> Slot = new();
+
+    /// <summary>The running game's presets.</summary>
+    public static SchedulePresets Current => Slot.Current;
+
+    public IdolScheduleUI.PresetData?[] Presets { get; } = new IdolScheduleUI.PresetData?[Slots];
+
+    /// <summary>Raised once per load.</summary>
+    public event Action? Changed;
+
+    /// <summary>The five slots as stored, null for an empty one.</summary>
+    public IdolScheduleUI.PresetData.S?[] Save() => Presets.Select((preset, slot) => preset?.PresetSave(slot)).ToArray();
+
+    /// <summary>Each stored preset goes to the slot it names; slots the file leaves empty keep what they held.</summary>
+    public void Load(IReadOnlyList<IdolScheduleUI.PresetData.S?> records)
+    {
+        foreach (var record in records)
+            if (record != null) Presets[record.i] = IdolScheduleUI.PresetData.PresetLoad(record);
+        Changed?.Invoke();
+    }
+}

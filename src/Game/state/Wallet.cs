@@ -1,0 +1,38 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The player's balances as the backend last reported them. Only the backend client writes them; screens read them and
+/// watch the change events. Real money has no balance here.
+/// </summary>
+public sealed class Wallet
+{
+    internal static readonly StoreSlot<Wallet> Slot = new();
+
+    /// <summary>The running game's wallet.</summary>
+    public static Wallet Current => Slot.Current;
+
+    readonly Dictionary<CurrencyType, int> balances = new();
+
+    /// <summary>Raised once per set, with the balance as kept.</summary>
+    public event Action<CurrencyType, int>? Changed;
+    public event Action<int>? DollarChanged;
+    public event Action? StarChanged;
+
+    public static bool HasBalance(CurrencyType type) => type is >= CurrencyType.DL and <= CurrencyType.AT;
+
+    public int this[CurrencyType type] => balances.GetValueOrDefault(type);
+
+    /// <summary>
+    /// Money and stars are kept as the backend says, even below zero, so a wrong answer shows rather than hides;
+    /// tickets never go below zero.
+    /// </summary>
+    public void Set(CurrencyType type, int balance)
+    {
+        if (!HasBalance(type)) throw new ArgumentOutOfRangeException(nameof(type), type, "The currency has no local balance.");
+        int kept = type is CurrencyType.DL or CurrencyType.ST ? balance : Math.Max(0, balance);
+        balances[type] = kept;
+        if (type == CurrencyType.DL) DollarChanged?.Invoke(kept);
+        else if (type == CurrencyType.ST) StarChanged?.Invoke();
+        Changed?.Invoke(type, kept);
+    }
+}
