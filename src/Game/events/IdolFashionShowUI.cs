@@ -1,17 +1,18 @@
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The fashion-show screen. Until its own feature lands it is the labelled panel the screen registry builds; it keeps
-/// the month's set-up the backend stores for it.
+/// The fashion-show screen. Until its own feature lands it is the labelled panel the screen registry builds; it reads
+/// the month's set-up from <see cref="FashionShowSetup"/>.
 /// </summary>
 public class IdolFashionShowUI : IdolBase
 {
-    /// <summary>The idol number in each slot, -1 for an empty slot.</summary>
-    public int[] SlotIdol = [];
-    /// <summary>The month's trend (its trend_index); the trend rows come with the fashion show's tables.</summary>
-    public int NowTrendIndex;
-    public int TrendDescIndex;
-    public int CheckMonth;
-    /// <summary>Shows played, by idol number.</summary>
-    public Dictionary<int, int> PlayCount = new();
+    FashionShowSetup? records;
+    /// <summary>The running game's fashion show; a screen made outside any game keeps its own.</summary>
+    FashionShowSetup Records => records ??= FashionShowSetup.Current;
+
+    public int[] SlotIdol { get => Records.SlotIdol; set => Records.SlotIdol = value; }
+    public int NowTrendIndex { get => Records.NowTrendIndex; set => Records.NowTrendIndex = value; }
+    public int TrendDescIndex { get => Records.TrendDescIndex; set => Records.TrendDescIndex = value; }
+    public int CheckMonth { get => Records.CheckMonth; set => Records.CheckMonth = value; }
+    public Dictionary<int, int> PlayCount { get => Records.PlayCount; set => Records.PlayCount = value; }
 }

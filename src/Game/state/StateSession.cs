@@ -1,14 +1,19 @@
 namespace IdolAgency.Game;
 
-/// <summary>The stores hold one player's session: each new game manager (the main scene made again) starts them empty.</summary>
+/// <summary>
+/// The stores hold one player's session, which ends with its game manager (a return to the title): the next session's
+/// screens, whenever they are made, watch empty stores and the last session's watchers are dropped.
+/// </summary>
 public static class StateSession
 {
-    public static void Start()
+    public static void End()
     {
         Wallet.Slot.Renew();
         Awards.Slot.Renew();
         Interviews.Slot.Renew();
         Offers.Slot.Renew();
         SchedulePresets.Slot.Renew();
+        FashionShowSetup.Slot.Renew();
+        PlayerAvatar.Slot.Renew();
     }
 }

@@ -17,6 +17,8 @@ public sealed class Wallet
     public event Action<CurrencyType, int>? Changed;
     public event Action<int>? DollarChanged;
     public event Action? StarChanged;
+    /// <summary>A purchase was refused for too little of a currency; the screen that tells the player watches it.</summary>
+    public event Action<CurrencyType>? ShortageNoticed;
 
     public static bool HasBalance(CurrencyType type) => type is >= CurrencyType.DL and <= CurrencyType.AT;
 
@@ -35,4 +37,6 @@ public sealed class Wallet
         else if (type == CurrencyType.ST) StarChanged?.Invoke();
         Changed?.Invoke(type, kept);
     }
+
+    public void NoticeShortage(CurrencyType type) => ShortageNoticed?.Invoke(type);
 }

@@ -19,6 +19,8 @@ public class RecordStoreTests
         { "interview bookkeeping", heard => { var s = new Interviews(); s.Changed += heard; return () => s.LoadBookkeeping(new(), new(), [1, 2], 3, 4); } },
         { "pending offers", heard => { var s = new Offers(); s.Changed += heard; return () => s.SetPending([new()]); } },
         { "offer bookkeeping", heard => { var s = new Offers(); s.Changed += heard; return () => s.SetBookkeeping(new(), new(), [1], 2, 3); } },
+        { "fashion show", heard => { var s = new FashionShowSetup(); s.Changed += heard; return () => s.Load([1, -1], 2, 3, 4, new Dictionary<int, int> { [1] = 5 }); } },
+        { "avatar", heard => { var s = new PlayerAvatar(); s.Changed += heard; return () => s.Set(new AvatarData(1)); } },
         { "presets", heard => { var s = new SchedulePresets(); s.Changed += heard; return () => s.Load([null, new IdolScheduleUI.PresetData.S { i = 1, s = "Camp" }]); } },
     };
 
@@ -67,10 +69,12 @@ public class RecordStoreTests
         rig.Net.SaveUnexpected([pending], new(), new(), [6], 7, 8, () => saved++, () => failed++);
         rig.Net.SaveTrophyData([new TrophyData { Awards = "goldendisc", WinnerIndex = 11020706 }], () => saved++, () => failed++);
         rig.Net.SaveSchedulePreset(() => saved++, () => failed++);
-        rig.Run(() => saved + failed == 5);
+        rig.Net.SaveFashionShowData([4, -1], 2, 3, 5, new() { [4] = 6 }, () => saved++, () => failed++);
+        rig.Net.SaveAvatarData(new AvatarData(1) { Hair = 3110042 }, () => saved++, () => failed++);
+        rig.Run(() => saved + failed == 7);
         Assert.Equal(0, failed);
 
-        StateSession.Start();
+        StateSession.End();
         rig.ReadDataCharacters();
 
         Assert.Equivalent(invitation, Awards.Current.Invitations.Single(), strict: true);
@@ -85,6 +89,9 @@ public class RecordStoreTests
         Assert.Equal(UnexpectedInfo.UnexpectedType.FanLetter, ui.UnexpectedUI!.UnexpectedInfoList.Single().EventType);
         Assert.Equal((7, 8), (ui.UnexpectedUI.EventDayIndex, ui.UnexpectedUI.StartDay));
         Assert.Equal("Camp", ui.ScheduleUI!.Presets[1]!.Name);
+        Assert.Equal([4, -1], ui.FashionShowUI!.SlotIdol);
+        Assert.Equal((5, 6), (ui.FashionShowUI.CheckMonth, ui.FashionShowUI.PlayCount[4]));
+        Assert.Equal(3110042, ui.SFU!.AvatarTap.NowData!.Hair);
     }
 
     [Fact]

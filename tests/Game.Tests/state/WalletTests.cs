@@ -82,17 +82,36 @@ public class WalletTests
     }
 
     [Fact]
-    public void A_new_game_manager_starts_an_empty_wallet_and_the_last_sessions_watchers_hear_nothing()
+    public void A_session_ends_with_its_game_manager_and_the_next_starts_an_empty_wallet_its_watchers_alone_hear()
     {
         using var rig = new ManagerRig(new DateTime(2021, 3, 15));
         rig.Manager.Dollar = 500;
         var heard = new List<int>();
         rig.Manager.DollarEvent += heard.Add;
 
+        rig.Manager.SceneObject.DestroyImmediate();
         var next = new SceneObject("Next manager").AddComponent<IdolGameManager>();
+        Assert.Equal(0, next.Dollar);
+        var heardNext = new List<int>();
+        next.DollarEvent += heardNext.Add;
         next.Dollar = 20;
 
         Assert.Empty(heard);
-        Assert.Equal(20, Wallet.Current[CurrencyType.DL]);
+        Assert.Equal([20], heardNext);
+    }
+
+    [Theory]
+    [InlineData(999999999, 0, CurrencyType.DL)]
+    [InlineData(0, 999999, CurrencyType.ST)]
+    public void A_unit_bought_with_too_little_is_one_shortage_notice_of_its_currency(int dollar, int star, CurrencyType currency)
+    {
+        using var rig = new GameRig("wallet-shortage");
+        rig.Data.Groups.Add(new RoomData { RoomIndex = 2, Roomname = "Unit2" });
+        var notices = new List<CurrencyType>();
+        Wallet.Current.ShortageNoticed += notices.Add;
+
+        Assert.False(rig.Net.CreateUnit(rig.Data.Groups.Count - 1, 4, dollar, star, null, null));
+
+        Assert.Equal([currency], notices);
     }
 }

@@ -36,19 +36,9 @@ public abstract partial class NetManagerUser
 
     public static void IDBSetData(Dictionary<DBType, int> counters) => IdolGameManager.i?.Data.SetDB(counters);
 
-    static void AvatarSetData(AvatarData avatar)
-    {
-        if (IdolGameManager.i?.UI.SFU is { } friends) friends.AvatarTap.NowData = avatar;
-    }
+    static void AvatarSetData(AvatarData avatar) => PlayerAvatar.Current.Set(avatar);
 
-    static void FashionShowSetData(NetConverter.FashionShowSave record)
-    {
-        if (IdolGameManager.i?.UI.FashionShowUI is not { } show) return;
-        show.SlotIdol = record.Slot ?? [];
-        show.NowTrendIndex = record.TrendIndex;
-        show.TrendDescIndex = record.DescIndex;
-        show.CheckMonth = record.Month;
-        show.PlayCount.Clear();
-        for (int k = 0; k < (record.IdolIndex?.Count ?? 0); k++) show.PlayCount[record.IdolIndex![k]] = record.PlayCount![k];
-    }
+    static void FashionShowSetData(NetConverter.FashionShowSave record) =>
+        FashionShowSetup.Current.Load(record.Slot ?? [], record.TrendIndex, record.DescIndex, record.Month,
+            (record.IdolIndex ?? []).Select((idol, k) => KeyValuePair.Create(idol, record.PlayCount![k])));
 }

@@ -22,7 +22,7 @@ public abstract partial class NetManagerUser
         var row = groups[index];
         var unit = data ?? new IdolGroupData(count, row.Roomname, row.RoomIndex);
         CreatUnitState = NetState.Loading;
-        if (Payment(manager, inStars: dollar == 0, dollar, star, c => PopupManager.Current?.NotEnough(c)) is not (var currency, var price)) return false;
+        if (Payment(manager, inStars: dollar == 0, dollar, star, Wallet.Current.NoticeShortage) is not (var currency, var price)) return false;
         if (!CanSend(nameof(CreateUnit)))
         {
             CreatUnitState = NetState.LoadFaild;

@@ -96,7 +96,6 @@ public partial class IdolGameManager : Component
     protected override void Awake()
     {
         slot.Set(this);
-        StateSession.Start();
         ApplyStoredOptions();
         ServerWait?.DontDestroyOnLoad();
         SceneObject.Find("OfficeUI/Dim")?.SetActive(true);
@@ -111,7 +110,11 @@ public partial class IdolGameManager : Component
         Runtime.AddAfterFrameHook(AfterFrame);
     }
 
-    protected override void OnDestroy() => Runtime.RemoveAfterFrameHook(AfterFrame);
+    protected override void OnDestroy()
+    {
+        Runtime.RemoveAfterFrameHook(AfterFrame);
+        StateSession.End();
+    }
 
     public void GameStatusChange(IdolGameStatus status)
     {
