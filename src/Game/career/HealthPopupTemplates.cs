@@ -17,16 +17,8 @@ public static class HealthPopupTemplates
 
         var scroll = RectTransform.Create("Scroll", main).Place(new Vector2(0.5f, 1), new Vector2(ViewWidth, SlotHeight + 12), new Vector2(0, -76));
         scroll.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.15f);
-        scroll.SceneObject.AddComponent<Mask>();
-        var grid = RectTransform.Create("IdolGrid", scroll).Place(new Vector2(0.5f, 0.5f), new Vector2(0, SlotHeight));
-        var row = grid.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = Gap;
-        row.ControlChildWidth = false;
-        row.ControlChildHeight = false;
-        grid.SceneObject.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
-        var scrolling = scroll.SceneObject.AddComponent<ScrollRect>();
-        scrolling.Content = grid;
-        scrolling.Vertical = false;
+        var scrolling = UIFactory.HorizontalScrollRow(scroll, "IdolGrid", new Vector2(0.5f, 0.5f), SlotHeight, Gap);
+        var grid = scrolling.Content!;
 
         var popup = new LackHpPopup { IdolSlotItem = Slot(main), Scroll = scrolling, IdolGrid = grid };
         var (necessary, nCount) = Option(main, "Necessary", "LackHp_Necessary", -170);

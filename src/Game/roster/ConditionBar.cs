@@ -13,17 +13,7 @@ public static class ConditionBar
     public static Slider Build(RectTransform parent, string name, Color color, Vector2 size, Vector2 offset, string? labelKey = null)
     {
         var track = RectTransform.Create(name, parent).Place(new Vector2(0, 1), size, offset);
-        var back = track.SceneObject.AddComponent<Image>();
-        back.Sprite = Sprite.RoundedRect(size.Y / 2);
-        back.Color = UIStyle.TextOnDark.WithAlpha(0.18f);
-        var fill = RectTransform.Create("Fill", track).Stretch();
-        var fillImage = fill.SceneObject.AddComponent<Image>();
-        fillImage.Sprite = Sprite.RoundedRect(size.Y / 2);
-        fillImage.Color = color;
-        var slider = track.SceneObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.Interactable = false;
-        slider.GreyOutWhenDisabled = false;
+        var slider = UIFactory.Gauge(track, UIStyle.TextOnDark.WithAlpha(0.18f), color, size.Y / 2);
 
         var value = UIFactory.Label(track, "value", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.LowerLeft);
         value.RectTransform.Place(new Vector2(0, 1), new Vector2(size.X * 0.65f, 20), new Vector2(0, 20));

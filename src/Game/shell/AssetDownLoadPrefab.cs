@@ -66,14 +66,7 @@ public static class AssetDownLoadPrefab
         var now = UIFactory.Label(body, "Now", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         now.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(Width + 200, 40), new Vector2(0, -20));
         var bar = RectTransform.Create("Slider", body).Place(new Vector2(0.5f, 0), new Vector2(Width + 200, 28), new Vector2(0, 30));
-        bar.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
-        var fill = RectTransform.Create("Fill", bar).Stretch();
-        fill.SceneObject.AddComponent<Image>().Color = Color.FromHex("#FF5C8A");
-        var slider = bar.SceneObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.Interactable = false;
-        // Not for the player to drag, but drawn at full colour.
-        slider.GreyOutWhenDisabled = false;
+        var slider = UIFactory.Gauge(bar, UIStyle.ModalDim, Color.FromHex("#FF5C8A"), radius: null);
         var percent = UIFactory.Label(bar, "SliderValue", "0 %", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         percent.RectTransform.Stretch();
         return (gauge, now, percent, slider);

@@ -73,19 +73,8 @@ public static class IdolStateUITemplate
     static Slider Gauge(RectTransform parent)
     {
         var track = RectTransform.Create("slider", parent).Place(new Vector2(0, 0), new Vector2(250, 8), new Vector2(0, 6));
-        var back = track.SceneObject.AddComponent<Image>();
-        back.Sprite = Sprite.RoundedRect(4);
-        back.Color = UIStyle.TextOnDark.WithAlpha(0.2f);
-        var fill = RectTransform.Create("Fill", track).Stretch();
-        var fillImage = fill.SceneObject.AddComponent<Image>();
-        fillImage.Sprite = Sprite.RoundedRect(4);
-        fillImage.Color = UIStyle.Warning;
-        var slider = track.SceneObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        // The gauge shows the day; the player does not drag it.
-        slider.Interactable = false;
-        slider.GreyOutWhenDisabled = false;
-        return slider;
+        // The gauge shows the day.
+        return UIFactory.Gauge(track, UIStyle.TextOnDark.WithAlpha(0.2f), UIStyle.Warning, 4);
     }
 
     /// <summary>One figure: a named chip with its icon and its label; the label's parent name keys its count.</summary>

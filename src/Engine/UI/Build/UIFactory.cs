@@ -68,6 +68,49 @@ public static class UIFactory
         return content;
     }
 
+    /// <summary>
+    /// A row that scrolls sideways: a "Content" named <paramref name="contentName"/> inside the masked
+    /// <paramref name="view"/> (or <paramref name="host"/> itself), anchored at <paramref name="anchor"/>, as high as
+    /// given, that lines its children up with the spacing and grows to fit them. The host takes the drags.
+    /// </summary>
+    public static ScrollRect HorizontalScrollRow(RectTransform host, string contentName, Vector2 anchor, float height, float spacing,
+        RectTransform? view = null)
+    {
+        var clip = view ?? host;
+        clip.SceneObject.AddComponent<Mask>();
+        var content = RectTransform.Create(contentName, clip).Place(anchor, new Vector2(0, height));
+        var row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ControlChildWidth = false;
+        row.ControlChildHeight = false;
+        content.SceneObject.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
+        var scrolling = host.SceneObject.AddComponent<ScrollRect>();
+        scrolling.Content = content;
+        if (view != null) scrolling.Viewport = view;
+        scrolling.Vertical = false;
+        return scrolling;
+    }
+
+    /// <summary>
+    /// A gauge the player reads but does not drag, drawn at full colour: <paramref name="track"/> gets its back, a
+    /// "Fill" child filled from the left, and the slider; rounded by <paramref name="radius"/>, square without one.
+    /// </summary>
+    public static Slider Gauge(RectTransform track, Color back, Color fill, float? radius)
+    {
+        var backImage = track.SceneObject.AddComponent<Image>();
+        if (radius is { } r) backImage.Sprite = Sprite.RoundedRect(r);
+        backImage.Color = back;
+        var fillRect = RectTransform.Create("Fill", track).Stretch();
+        var fillImage = fillRect.SceneObject.AddComponent<Image>();
+        if (radius is { } f) fillImage.Sprite = Sprite.RoundedRect(f);
+        fillImage.Color = fill;
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.Interactable = false;
+        slider.GreyOutWhenDisabled = false;
+        return slider;
+    }
+
     /// <summary>A label that wraps, then shrinks to the caption size, then ends in an ellipsis: text never leaves its box.</summary>
     public static Label Label(RectTransform parent, string name, string text, float size = UIStyle.BodySize,
         Color? color = null, Alignment alignment = Alignment.MiddleLeft)

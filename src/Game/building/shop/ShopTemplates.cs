@@ -80,17 +80,7 @@ public static class ShopTemplates
         bottom.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(1232, BottomHeight), new Vector2(0, 76));
         shop.Bottom = bottom.SceneObject;
         var scroll = RectTransform.Create("List", bottom.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(1200, CellHeight + 16));
-        scroll.SceneObject.AddComponent<Mask>();
-        var content = RectTransform.Create("Content", scroll).Place(new Vector2(0, 0.5f), new Vector2(0, CellHeight));
-        var row = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 10;
-        row.ControlChildWidth = false;
-        row.ControlChildHeight = false;
-        content.SceneObject.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
-        var scrolling = scroll.SceneObject.AddComponent<ScrollRect>();
-        scrolling.Content = content;
-        scrolling.Vertical = false;
-        shop.ListContent = content;
+        shop.ListContent = UIFactory.HorizontalScrollRow(scroll, "Content", new Vector2(0, 0.5f), CellHeight, 10).Content;
         shop.CellTemplate = Cell(bottom.RectTransform);
         bottom.SceneObject.SetActive(false);
 

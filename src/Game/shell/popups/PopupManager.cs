@@ -102,7 +102,7 @@ public partial class PopupManager : IdolBase
     /// Opens at once when nothing shows and nothing waits, else waits in order. <paramref name="cancel"/> is the
     /// caller's own cancel, run if the manager goes away before the open could run.
     /// </summary>
-    void Queue(PopupBase? dialog, Action open, Action? cancel = null)
+    internal void Queue(PopupBase? dialog, Action open, Action? cancel = null)
     {
         void Run()
         {

@@ -123,17 +123,7 @@ public static class DialogueBoxPrefab
         var text = value.SceneObject.AddComponent<TMPExtention>();
 
         var track = RectTransform.Create("Bar", like.RectTransform).Place(new Vector2(0.5f, 0), new Vector2(260, 14), new Vector2(0, 14));
-        var back = track.SceneObject.AddComponent<Image>();
-        back.Sprite = Sprite.RoundedRect(7);
-        back.Color = UIStyle.TextOnDark.WithAlpha(0.18f);
-        var fill = RectTransform.Create("Fill", track).Stretch();
-        var fillImage = fill.SceneObject.AddComponent<Image>();
-        fillImage.Sprite = Sprite.RoundedRect(7);
-        fillImage.Color = UIStyle.Primary;
-        var slider = track.SceneObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.Interactable = false;
-        slider.GreyOutWhenDisabled = false;
+        var slider = UIFactory.Gauge(track, UIStyle.TextOnDark.WithAlpha(0.18f), UIStyle.Primary, 7);
         like.SceneObject.AddComponent(new IdolStoryLikeability { slider = slider, Textvalue = text });
         like.SceneObject.SetActive(false);
     }
