@@ -127,18 +127,16 @@ static class StartupCheck
         return problem == null ? null : new(texts.Format("Startup_DataFolderUnusable", folder, problem));
     }
 
-    /// <summary>Room the data folder must have at the start: the first start's database and a good many saves.</summary>
+    /// <summary>Room the data folder must have at the start: the first start's database and a good many saves, in bytes.</summary>
     public const long RoomNeeded = 4 << 20;
 
     static void WriteProbe(string folder)
     {
-        // Reserved, not written: the disk says at once whether the room is there, and nothing stays behind.
+        // Written for real, unbuffered, so a full disk says so on this write; deleted on close, so nothing stays behind.
         var probe = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
-        using (new FileStream(probe, new FileStreamOptions
-               {
-                   Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, Options = FileOptions.DeleteOnClose,
-                   PreallocationSize = RoomNeeded,
-               })) { }
+        using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0, FileOptions.DeleteOnClose);
+        var chunk = new byte[64 * 1024];
+        for (long written = 0; written < RoomNeeded; written += chunk.Length) stream.Write(chunk);
     }
 
     static StartupFailure NoRoom(string folder, StartupTexts texts) => new(texts.Format("Startup_NoRoom", folder));

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
+using IdolAgency.Engine.Desktop;
 using IdolAgency.Game;
 
 namespace IdolAgency.App.Tests;
@@ -86,6 +87,57 @@ public sealed class StartupCheckTests : IDisposable
     public void The_shipped_animators_pass_the_start()
     {
         Assert.Null(StartupCheck.Animators(Path.GetDirectoryName(ContentPaths.Locate(GameAnimators.Folder))!));
+    }
+
+    static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>A copy of the shipped tables and fonts, damaged one way.</summary>
+    string DamagedContent(Action<string> damage)
+    {
+        var content = In("content");
+        foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent, "tables"), "*", SearchOption.AllDirectories)
+                     .Concat(Directory.GetFiles(Path.Combine(ShippedContent, "fonts"))))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(ShippedContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        damage(content);
+        return content;
+    }
+
+    static void Cut(string path, double kept)
+    {
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..(int)(bytes.Length * kept)]);
+    }
+
+    public static TheoryData<string, Action<string>, string> DamagedContents => new()
+    {
+        { "a table cut short", c => Cut(Path.Combine(c, "tables/Korean/KQ_SUB/potential.json"), 0.6), "The game's content is damaged: tables/Korean/KQ_SUB/potential.json: not valid JSON" },
+        { "a separate table cut short", c => Cut(Path.Combine(c, "tables/English/Separate/setitem.json"), 0.5), "The game's content is damaged: tables/English/Separate/setitem.json: not valid JSON" },
+        { "a row without a column", c => File.WriteAllText(Path.Combine(c, "tables/English/KQ_SUB/potential.json"),
+            """{ "Data": [ { "localname": "potentialData", "potential": 60, "marker": "A", "lvlimit": 60, "competition_limit": 3 }, { "localname": "potentialData", "potential": 70, "marker": "B", "competition_limit": 3 } ] }"""),
+            "tables/English/KQ_SUB/potential.json: row 2, column 'lvlimit'" },
+        { "a font cut", c => Cut(Path.Combine(c, "fonts", FontLibrary.BoldFile), 0.9), $"The game's content is damaged: fonts/{FontLibrary.BoldFile}: The font is cut short" },
+        { "a font cut inside its tables", c => Cut(Path.Combine(c, "fonts", FontLibrary.RegularFile), 0.0001), $"The game's content is damaged: fonts/{FontLibrary.RegularFile}:" },
+        { "a font missing", c => File.Delete(Path.Combine(c, "fonts", FontLibrary.RegularFile)), $"The game's content is incomplete: fonts/{FontLibrary.RegularFile} missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void Damaged_tables_and_fonts_stop_the_start_naming_the_file(string damage, Action<string> damageIt, string named)
+    {
+        var content = DamagedContent(damageIt);
+        var failure = StartupCheck.Tables(content) ?? StartupCheck.Fonts(content);
+        Assert.Contains(named, failure?.Message ?? $"{damage}: no failure");
+    }
+
+    [Fact]
+    public void The_shipped_tables_and_fonts_pass_the_start()
+    {
+        Assert.Null(StartupCheck.Tables(ShippedContent));
+        Assert.Null(StartupCheck.Fonts(ShippedContent));
     }
 
     [Fact]

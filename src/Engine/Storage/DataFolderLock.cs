@@ -25,12 +25,12 @@ public sealed class DataFolderLock : IDisposable
             // FileShare.None is an exclusive flock on Unix and a sharing lock on Windows: both end with the process.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
         }
-        catch (IOException e) when (IsHeldElsewhere(e, path)) { return null; }
+        catch (IOException e) when (IsHeldElsewhere(e)) { return null; }
     }
 
-    // A file that exists and cannot be opened though nothing else failed is one another process holds.
-    static bool IsHeldElsewhere(IOException e, string path) =>
-        e is not (FileNotFoundException or DirectoryNotFoundException or PathTooLongException) && !DiskErrors.IsNoRoom(e) && File.Exists(path);
+    // EWOULDBLOCK from the flock on Unix (11 on Linux, 35 on macOS); a sharing or lock violation on Windows.
+    static bool IsHeldElsewhere(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33 : e.HResult is 11 or 35;
 
     public void Dispose() => stream.Dispose();
 }
