@@ -14,8 +14,15 @@ if (options == null)
 }
 // Headless benchmarks open no window, so they run before the display is asked for.
 if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(benchmark, out var runBenchmark)) return runBenchmark();
-// Before anything is made on disk: without a display the start goes no further.
-if (!DisplayCheck.CanOpenWindow()) return DisplayCheck.ReportNoDisplay();
+// Before anything is made on disk: without a display the start goes no further. The connection stays open for the whole
+// run, so the X server always has a client while windows are made and closed.
+using var display = DisplayCheck.Open();
+if (display == null) return DisplayCheck.ReportNoDisplay();
+if (!display.HasGL)
+{
+    Console.Error.WriteLine(DisplayCheck.NoGLMessage);
+    return StartupFailure.RefusedExitCode;
+}
 
 if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name && options.DataDir == null)
     options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
@@ -31,12 +38,16 @@ int Stop(StartupFailure failure)
 {
     Console.Error.WriteLine(failure.OneLine);
     StartupErrorScreen.Show(hostOptions, failure.Message, texts.CloseHint, Path.Combine(content, "fonts"));
-    return StartupFailure.ExitCode;
+    return failure.ExitCode;
 }
 
 if (StartupCheck.Content(content) is { } incomplete) return Stop(incomplete);
+if (StartupCheck.Fonts(content) is { } badFont) return Stop(badFont);
 if (StartupCheck.Animators(content) is { } badAnimator) return Stop(badAnimator);
-if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder) is { } unusable) return Stop(unusable);
+if (StartupCheck.Tables(content) is { } badTable) return Stop(badTable);
+// Held until the process ends: a second game on this folder is refused before it reads anything.
+if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder, out var folderLock) is { } unusable) return Stop(unusable);
+using var heldFolder = folderLock;
 // The engine reads its data folder from the environment, so the override must be in place before it starts.
 Environment.SetEnvironmentVariable(AppData.FolderVariable, dataFolder);
 
@@ -44,10 +55,11 @@ using var host = new DesktopHost(hostOptions with { ContentFolder = content });
 if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
 // folder is apart from the device's own save files, which the title's data wipe removes.
-if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend")), texts, out var opened) is { } refused)
+if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend")), dataFolder, texts, out var opened) is { } refused)
     return Stop(refused);
 using var backend = opened!;
-if (StartupCheck.GuestId(host.Runtime.Settings, backend, texts) is { } lostGuest) return Stop(lostGuest);
+if (StartupCheck.GuestId(host.Runtime.Settings, backend, dataFolder, texts) is { } lostGuest) return Stop(lostGuest);
+var checkpoints = DatabaseCheckpoints.Install(host.Runtime, backend);
 // Under the UI, so the screens' texts stay readable over it.
 DebugOverlayPass.Install(host);
 using var ui = UIDrawPass.Install(host);
@@ -69,4 +81,10 @@ if (StartScene.Choose(options.Scene, developer, host.Runtime.Scenes, out var sce
     return 2;
 }
 host.Runtime.Scenes.Load(first);
-return host.Run();
+int exit = host.Run();
+if (checkpoints.AtQuit() is { } unfolded) Console.Error.WriteLine(unfolded);
+if (host.Runtime.AppData.UnsavedAtShutdown is not { } unsaved) return exit;
+Console.Error.WriteLine(unsaved);
+// The quit says it lost the settings' last changes; a failure of its own (a screenshot) still has its code.
+const int SettingsUnsavedExitCode = 6;
+return exit == 0 ? SettingsUnsavedExitCode : exit;

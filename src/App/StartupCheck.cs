@@ -1,6 +1,7 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Storage;
 using IdolAgency.Engine;
+using IdolAgency.Engine.Desktop;
 using IdolAgency.Game;
 
 namespace IdolAgency.App;
@@ -46,13 +47,59 @@ static class StartupCheck
     }
 
     /// <summary>
-    /// The data folder, made when missing and checked to take new files: a read-only one would otherwise fail the first
-    /// save mid-game. An existing folder that cannot be written is only looked at.
+    /// Reads every table file of every language with the loader the game uses, so a damaged one is named with its row
+    /// at the start rather than stopping the boot after the login. The game reads them again when it loads them.
     /// </summary>
-    public static StartupFailure? DataFolder(string named, StartupTexts texts, out string folder)
+    public static StartupFailure? Tables(string contentFolder)
+    {
+        try
+        {
+            foreach (var folder in Directory.GetDirectories(Path.Combine(contentFolder, "tables")).Order(StringComparer.Ordinal))
+            {
+                var language = Path.GetFileName(folder);
+                TableFolder.LoadInto(new IdolDataManager(), folder, language);
+                foreach (var name in SeparateTables.Types.Keys) TableFolder.LoadSeparate(folder, language, name);
+                foreach (var name in SeparateTables.Numbered.Keys)
+                foreach (var number in TableFolder.NumberedSeparates(folder, name))
+                    TableFolder.LoadNumberedSeparate(folder, language, name, number);
+            }
+            return null;
+        }
+        catch (TableLoadException e) { return Damaged("tables/" + e.Message); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Damaged($"tables/: {Reason(e)}"); }
+    }
+
+    /// <summary>
+    /// Opens both faces of the shipped font with the reader the game measures text with; a missing or cut one would
+    /// leave a window with no words on it.
+    /// </summary>
+    public static StartupFailure? Fonts(string contentFolder)
+    {
+        foreach (var file in new[] { FontLibrary.RegularFile, FontLibrary.BoldFile })
+        {
+            var path = Path.Combine(contentFolder, "fonts", file);
+            if (!File.Exists(path)) return new($"The game's content is incomplete: fonts/{file} missing in {contentFolder}\nReinstall the game.");
+            try { FontMetrics.Read(File.ReadAllBytes(path)); }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                return Damaged($"fonts/{file}: {Reason(e)}");
+            }
+        }
+        return null;
+    }
+
+    static StartupFailure Damaged(string what) => new($"The game's content is damaged: {what}\nReinstall the game.");
+
+    /// <summary>
+    /// The data folder, made when missing, taken for this game alone and checked to take new files: a read-only one
+    /// would otherwise fail the first save mid-game, a full one the first login. An existing folder that cannot be
+    /// written is only looked at; one another game has open is left as it is, with its own exit code.
+    /// </summary>
+    public static StartupFailure? DataFolder(string named, StartupTexts texts, out string folder, out DataFolderLock? held)
     {
         string? problem = null;
         folder = named;
+        held = null;
         try
         {
             folder = Path.GetFullPath(named);
@@ -60,26 +107,39 @@ static class StartupCheck
             else
             {
                 Directory.CreateDirectory(folder);
-                problem = WriteProblem(folder);
+                held = DataFolderLock.TryTake(folder);
+                if (held == null) return new(texts.Format("Startup_AlreadyOpen", folder), StartupFailure.AlreadyOpenExitCode);
+                WriteProbe(folder);
             }
+        }
+        catch (Exception e) when (DiskErrors.IsNoRoom(e))
+        {
+            held?.Dispose();
+            held = null;
+            return NoRoom(folder, texts);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = Reason(e);
+            problem = held == null ? Reason(e) : "it cannot be written: " + Reason(e);
+            held?.Dispose();
+            held = null;
         }
         return problem == null ? null : new(texts.Format("Startup_DataFolderUnusable", folder, problem));
     }
 
-    static string? WriteProblem(string folder)
+    /// <summary>Room the data folder must have at the start: the first start's database and a good many saves, in bytes.</summary>
+    public const long RoomNeeded = 4 << 20;
+
+    static void WriteProbe(string folder)
     {
-        try
-        {
-            var probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return "it cannot be written: " + Reason(e); }
+        // Written for real, unbuffered, so a full disk says so on this write; deleted on close, so nothing stays behind.
+        var probe = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
+        using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 0, FileOptions.DeleteOnClose);
+        var chunk = new byte[64 * 1024];
+        for (long written = 0; written < RoomNeeded; written += chunk.Length) stream.Write(chunk);
     }
+
+    static StartupFailure NoRoom(string folder, StartupTexts texts) => new(texts.Format("Startup_NoRoom", folder));
 
     /// <summary>The system's reason in a few words, without the path the message already names.</summary>
     static string Reason(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
@@ -105,26 +165,33 @@ static class StartupCheck
     }
 
     /// <summary>
-    /// Stops the start, with nothing written, when damaged settings may have lost the guest id: they name it (or its
-    /// salt) where it cannot be read, or they gave none back while this device's backend holds a guest's account.
-    /// Going on would make the next guest login a new account and leave the agency behind.
+    /// Stops the start, with nothing written, when the settings may have lost the guest id: damaged ones name it (or its
+    /// salt) where it cannot be read, or they gave none back (damaged, missing, or holding no texts) while this device's
+    /// backend holds a guest's account. Going on would make the next guest login a new account and leave the agency
+    /// behind. A first start has neither settings nor a guest.
     /// </summary>
-    public static StartupFailure? GuestId(StoredSettings settings, BackendService backend, StartupTexts texts)
+    public static StartupFailure? GuestId(StoredSettings settings, BackendService backend, string dataFolder, StartupTexts texts)
     {
-        if (settings.Damage == null) return null;
-        bool lost = GuestIdVault.HoldsUnreadableId(settings)
-                    || (!settings.Has(GuestIdVault.IdSetting) && backend.RunServer(scope => scope.Accounts.AnyWithCustomId()));
-        return lost ? new(texts.Format("Startup_GuestIdLost", settings.FilePath)) : null;
+        if (GuestIdVault.HoldsUnreadableId(settings)) return new(texts.Format("Startup_GuestIdLost", settings.FilePath));
+        if ((settings.Damage == null && !settings.ReadBlank) || settings.Has(GuestIdVault.IdSetting)) return null;
+        if (backend.RunServer(scope => scope.Accounts.LastPlayedGuest()) is not { } guest) return null;
+        if (settings.Damage != null) return new(texts.Format("Startup_GuestIdLost", settings.FilePath));
+        var account = guest.DisplayName is { Length: > 0 } name ? $"\"{name}\" ({guest.PlayerId})" : guest.PlayerId;
+        return new(texts.Format("Startup_GuestIdMissing", settings.FilePath, account, dataFolder));
     }
 
     /// <summary>Opens the backend's database; a file that cannot be used gives the failure instead.</summary>
-    public static StartupFailure? Backend(Func<BackendService> open, StartupTexts texts, out BackendService? service)
+    public static StartupFailure? Backend(Func<BackendService> open, string dataFolder, StartupTexts texts, out BackendService? service)
     {
         service = null;
         try
         {
             service = open();
             return null;
+        }
+        catch (BackendStorageException e) when (e.Problem == BackendStorageProblem.NoRoom || DiskErrors.IsNoRoom(e))
+        {
+            return NoRoom(dataFolder, texts);
         }
         catch (BackendStorageException e)
         {

@@ -86,6 +86,9 @@ public sealed partial class BackendService : IDisposable
             return work(scope, player);
         });
 
+    /// <summary>Folds the database's log into its file (see the storage's checkpoint); nothing in memory.</summary>
+    public void Checkpoint() => database.Checkpoint();
+
     public void Dispose()
     {
         transfers.Dispose();

@@ -68,7 +68,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window; false when there is no display to open it on. <see cref="Run"/> does this itself.</summary>
     public bool OpenWindow()
     {
-        if (!DisplayCheck.CanOpenWindow()) return false;
+        // Held until the window exists (see DisplayCheck).
+        using var display = DisplayCheck.Open();
+        if (display is not { HasGL: true }) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         int samples = options.AntiAliasingSamples?.Invoke(Runtime) ?? DesktopHostOptions.DefaultAntiAliasingSamples;
         string? known = Runtime.Settings.GetString(RendererSetting) is { Length: > 0 } stored ? stored : null;

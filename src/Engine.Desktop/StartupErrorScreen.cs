@@ -6,7 +6,8 @@ namespace IdolAgency.Engine.Desktop;
 /// <summary>
 /// The window a start that cannot go on shows instead of the game: the game's name, what went wrong and how to close,
 /// until a key, a click or the window's close button. It draws with the shipped font when there is one, so any
-/// language reads, else with the window library's own.
+/// language reads, else with the window library's own. The text is laid out once for the window's size: a long path
+/// wraps inside the window, and what does not fit above the close hint is cut.
 /// </summary>
 public static class StartupErrorScreen
 {
@@ -19,24 +20,36 @@ public static class StartupErrorScreen
     /// <param name="fontsFolder">The shipped fonts; null or missing draws with the built-in one.</param>
     public static bool Show(DesktopHostOptions options, string message, string closeHint, string? fontsFolder)
     {
-        if (!DisplayCheck.CanOpenWindow()) return false;
         var log = new Log { WriteToConsole = false };
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Held until the window exists (see DisplayCheck).
+        using (var display = DisplayCheck.Open())
+        {
+            if (display is not { HasGL: true }) return false;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(30);
-        var fonts = fontsFolder != null && File.Exists(Path.Combine(fontsFolder, FontLibrary.RegularFile)) ? new FontLibrary(fontsFolder, log) : null;
+        var fonts = OpenFonts(fontsFolder, log);
         try
         {
+            (int Width, int Height) laidOutFor = (0, 0);
+            IReadOnlyList<string> lines = [];
             for (int frame = 0; ; frame++)
             {
                 fonts?.BeginFrame(frame);
                 bool last = frame + 1 == options.MaxFrames;
+                (int Width, int Height) size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (size != laidOutFor)
+                {
+                    laidOutFor = size;
+                    lines = Layout(message, size.Width - 2 * Margin, LinesThatFit(size.Height), text => Measure(fonts, text, TextSize));
+                }
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Raylib_cs.Color(24, 22, 38, 255));
-                Draw(fonts, message, closeHint, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Draw(fonts, lines, closeHint, size.Height);
                 if (last && options.ScreenshotPath != null) Screenshot.Write(options.ScreenshotPath, log);
                 Raylib.EndDrawing();
                 if (last || Raylib.WindowShouldClose() || Raylib.GetKeyPressed() != 0
@@ -51,18 +64,51 @@ public static class StartupErrorScreen
         return true;
     }
 
-    static void Draw(FontLibrary? fonts, string message, string closeHint, int width, int height)
+    /// <summary>The shipped fonts when both faces read; a missing or damaged one draws with the built-in font instead.</summary>
+    static FontLibrary? OpenFonts(string? fontsFolder, Log log)
     {
-        float wrapWidth = width - 2 * Margin;
-        float y = Margin;
-        Text(fonts, "Idol Agency", new Vector2(Margin, y), HeadingSize, new Engine.Color(1f, 0.55f, 0.75f));
-        y += HeadingSize * 2;
-        foreach (var line in Wrap(message, wrapWidth, text => Measure(fonts, text, TextSize)))
+        if (fontsFolder == null || !Directory.Exists(fontsFolder)) return null;
+        var fonts = new FontLibrary(fontsFolder, log);
+        try
+        {
+            fonts.MetricsOf(bold: false);
+            fonts.MetricsOf(bold: true);
+            return fonts;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            fonts.Dispose();
+            return null;
+        }
+    }
+
+    const float LineStep = TextSize * 1.4f, TextTop = Margin + HeadingSize * 2;
+
+    // The lines between the heading and the close hint.
+    static int LinesThatFit(int height) => Math.Max(1, (int)((height - Margin - TextTop - LineStep * 0.5f) / LineStep));
+
+    static void Draw(FontLibrary? fonts, IReadOnlyList<string> lines, string closeHint, int height)
+    {
+        Text(fonts, "Idol Agency", new Vector2(Margin, Margin), HeadingSize, new Engine.Color(1f, 0.55f, 0.75f));
+        float y = TextTop;
+        foreach (var line in lines)
         {
             Text(fonts, line, new Vector2(Margin, y), TextSize, Engine.Color.White);
-            y += TextSize * 1.4f;
+            y += LineStep;
         }
         Text(fonts, closeHint, new Vector2(Margin, height - Margin), TextSize * 0.8f, new Engine.Color(0.7f, 0.7f, 0.8f));
+    }
+
+    /// <summary>The wrapped lines, at most <paramref name="maxLines"/>: when the text is longer, the last one shown ends in "…".</summary>
+    public static IReadOnlyList<string> Layout(string text, float width, int maxLines, Func<string, float> measure)
+    {
+        var lines = Wrap(text, width, measure).Take(maxLines + 1).ToList();
+        if (lines.Count <= maxLines) return lines;
+        lines.RemoveAt(maxLines);
+        var cut = lines[^1];
+        while (cut.Length > 0 && measure(cut + "…") > width) cut = cut[..^1];
+        lines[^1] = cut + "…";
+        return lines;
     }
 
     /// <summary>The lines of the text at the width: paragraphs at '\n', then words, and a word wider than a line (a path) by letters.</summary>
@@ -83,14 +129,27 @@ public static class StartupErrorScreen
                 line = word;
                 while (line.Length > 1 && measure(line) > width)
                 {
-                    int fits = line.Length - 1;
-                    while (fits > 1 && measure(line[..fits]) > width) fits--;
+                    int fits = LongestFit(line, width, measure);
                     yield return line[..fits];
                     line = line[fits..];
                 }
             }
             yield return line;
         }
+    }
+
+    // The longest start of the word that fits, found by halving: a path thousands of letters long is measured a few
+    // dozen times, not once per letter. Always at least one letter, so the wrap moves on.
+    static int LongestFit(string word, float width, Func<string, float> measure)
+    {
+        int fits = 1, tooLong = word.Length;
+        while (tooLong - fits > 1)
+        {
+            int middle = (fits + tooLong) / 2;
+            if (measure(word[..middle]) <= width) fits = middle;
+            else tooLong = middle;
+        }
+        return fits;
     }
 
     static float Measure(FontLibrary? fonts, string text, float size) =>

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
+using IdolAgency.Engine.Desktop;
 using IdolAgency.Game;
 
 namespace IdolAgency.App.Tests;
@@ -24,6 +25,7 @@ public sealed class StartupCheckTests : IDisposable
             ["Startup_DataFolderUnusable"] = "folder {0}: {1}",
             ["Startup_SettingsUnreadable"] = "settings {0}: {1}",
             ["Startup_GuestIdLost"] = "guest lost in {0}",
+            ["Startup_GuestIdMissing"] = "guest missing in {0}: {1}, or move {2}",
             ["Startup_DatabaseDamaged"] = "database kept as {0}",
             ["Startup_DatabaseNewer"] = "database newer {0}",
             ["Startup_DatabaseUnusable"] = "database {0}: {1}",
@@ -87,6 +89,57 @@ public sealed class StartupCheckTests : IDisposable
         Assert.Null(StartupCheck.Animators(Path.GetDirectoryName(ContentPaths.Locate(GameAnimators.Folder))!));
     }
 
+    static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>A copy of the shipped tables and fonts, damaged one way.</summary>
+    string DamagedContent(Action<string> damage)
+    {
+        var content = In("content");
+        foreach (var file in Directory.GetFiles(Path.Combine(ShippedContent, "tables"), "*", SearchOption.AllDirectories)
+                     .Concat(Directory.GetFiles(Path.Combine(ShippedContent, "fonts"))))
+        {
+            var copy = Path.Combine(content, Path.GetRelativePath(ShippedContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+        damage(content);
+        return content;
+    }
+
+    static void Cut(string path, double kept)
+    {
+        var bytes = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, bytes[..(int)(bytes.Length * kept)]);
+    }
+
+    public static TheoryData<string, Action<string>, string> DamagedContents => new()
+    {
+        { "a table cut short", c => Cut(Path.Combine(c, "tables/Korean/KQ_SUB/potential.json"), 0.6), "The game's content is damaged: tables/Korean/KQ_SUB/potential.json: not valid JSON" },
+        { "a separate table cut short", c => Cut(Path.Combine(c, "tables/English/Separate/setitem.json"), 0.5), "The game's content is damaged: tables/English/Separate/setitem.json: not valid JSON" },
+        { "a row without a column", c => File.WriteAllText(Path.Combine(c, "tables/English/KQ_SUB/potential.json"),
+            """{ "Data": [ { "localname": "potentialData", "potential": 60, "marker": "A", "lvlimit": 60, "competition_limit": 3 }, { "localname": "potentialData", "potential": 70, "marker": "B", "competition_limit": 3 } ] }"""),
+            "tables/English/KQ_SUB/potential.json: row 2, column 'lvlimit'" },
+        { "a font cut", c => Cut(Path.Combine(c, "fonts", FontLibrary.BoldFile), 0.9), $"The game's content is damaged: fonts/{FontLibrary.BoldFile}: The font is cut short" },
+        { "a font cut inside its tables", c => Cut(Path.Combine(c, "fonts", FontLibrary.RegularFile), 0.0001), $"The game's content is damaged: fonts/{FontLibrary.RegularFile}:" },
+        { "a font missing", c => File.Delete(Path.Combine(c, "fonts", FontLibrary.RegularFile)), $"The game's content is incomplete: fonts/{FontLibrary.RegularFile} missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void Damaged_tables_and_fonts_stop_the_start_naming_the_file(string damage, Action<string> damageIt, string named)
+    {
+        var content = DamagedContent(damageIt);
+        var failure = StartupCheck.Tables(content) ?? StartupCheck.Fonts(content);
+        Assert.Contains(named, failure?.Message ?? $"{damage}: no failure");
+    }
+
+    [Fact]
+    public void The_shipped_tables_and_fonts_pass_the_start()
+    {
+        Assert.Null(StartupCheck.Tables(ShippedContent));
+        Assert.Null(StartupCheck.Fonts(ShippedContent));
+    }
+
     [Fact]
     public void Content_that_is_not_there_at_all_says_so()
     {
@@ -109,9 +162,10 @@ public sealed class StartupCheckTests : IDisposable
         File.WriteAllText(In("settings-file"), "kept");
         var folder = Path.IsPathRooted(named) ? named : In(named);
 
-        var failure = StartupCheck.DataFolder(folder, Texts(), out var full);
+        var failure = StartupCheck.DataFolder(folder, Texts(), out var full, out var held);
 
         Assert.True(failure != null, kind);
+        Assert.Null(held);
         Assert.StartsWith($"folder {full}: ", failure.Message);
         Assert.Equal("kept", File.ReadAllText(In("settings-file")));
     }
@@ -120,13 +174,16 @@ public sealed class StartupCheckTests : IDisposable
     public void A_new_data_folder_is_made_and_an_existing_one_is_left_as_it_was()
     {
         var texts = Texts();
-        Assert.Null(StartupCheck.DataFolder(In("new/data"), texts, out var made));
+        Assert.Null(StartupCheck.DataFolder(In("new/data"), texts, out var made, out var held));
         Assert.Equal(In("new/data"), made);
-        Assert.Empty(Directory.GetFileSystemEntries(made));
+        // The lock file is all a start makes.
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFileSystemEntries(made).Select(Path.GetFileName));
+        held!.Dispose();
 
         File.WriteAllText(In("new/data/settings.json"), "{}");
-        Assert.Null(StartupCheck.DataFolder(In("new/./data/"), texts, out var again));
-        Assert.Equal(["settings.json"], Directory.GetFileSystemEntries(again).Select(Path.GetFileName));
+        Assert.Null(StartupCheck.DataFolder(In("new/./data/"), texts, out var again, out var heldAgain));
+        heldAgain!.Dispose();
+        Assert.Equal([DataFolderLock.FileName, "settings.json"], Directory.GetFileSystemEntries(again).Select(Path.GetFileName).Order());
     }
 
     HeadlessHost Host(string data)
@@ -163,32 +220,49 @@ public sealed class StartupCheckTests : IDisposable
         Assert.Equal("folder a: b", texts.Format("Startup_DataFolderUnusable", "a", "b"));
     }
 
+    const string GuestName = "Starlight Agency";
+    string? guestPlayer;
+
     BackendService Backend(bool withGuest)
     {
         var seed = Directory.CreateDirectory(In("seed")).FullName;
         var service = BackendService.CreateInMemory(seed);
         owned.Add(service);
-        if (withGuest) service.LoginWithCustomId(new LoginWithCustomIdRequest("English-LinuxPlayer-1-2-3", true));
+        if (withGuest)
+        {
+            var login = service.LoginWithCustomId(new LoginWithCustomIdRequest("English-LinuxPlayer-1-2-3", true));
+            guestPlayer = login.PlayerId;
+            service.UpdateUserTitleDisplayName(login.SessionTicket, new UpdateUserTitleDisplayNameRequest(GuestName));
+        }
         return service;
     }
 
     const string Whole = """{ "ints": { "LoginMode": 3 }, "strings": { "LocalIDSalt": "c2FsdHNhbHRzYWx0c2FsdA==", "LocalID": "c2VhbGVkaWQ=" } }""";
 
-    public static TheoryData<string, string?, bool, bool> GuestCases => new()
+    public static TheoryData<string, string?, bool, string?> GuestCases => new()
     {
-        { "whole settings", Whole, true, false },
-        { "no settings at all", null, true, false },
-        { "damaged after the id", Whole[..^1] + ", \u0000", true, false },
-        { "cut inside the id", Whole[..Whole.IndexOf("c2VhbGVk", StringComparison.Ordinal)], true, true },
-        { "cut inside the salt", Whole[..Whole.IndexOf("c2FsdHNh", StringComparison.Ordinal)], false, true },
-        { "garbage, a guest's account in the backend", "\u0001\u0002garbage", true, true },
-        { "garbage, no guest in the backend", "\u0001\u0002garbage", false, false },
+        { "whole settings", Whole, true, null },
+        { "damaged after the id", Whole[..^1] + ", \u0000", true, null },
+        { "cut inside the id", Whole[..Whole.IndexOf("c2VhbGVk", StringComparison.Ordinal)], true, "lost" },
+        { "cut inside the salt", Whole[..Whole.IndexOf("c2FsdHNh", StringComparison.Ordinal)], false, "lost" },
+        { "garbage, a guest's account in the backend", "\u0001\u0002garbage", true, "lost" },
+        { "garbage, no guest in the backend", "\u0001\u0002garbage", false, null },
+        // Settings that read whole but hold nothing look like a first start; the backend tells them apart.
+        { "no settings at all, a guest's account in the backend", null, true, "missing" },
+        { "no settings at all, a first start", null, false, null },
+        { "{}, a guest's account in the backend", "{}", true, "missing" },
+        { "{}, no guest in the backend", "{}", false, null },
+        { "null, a guest's account in the backend", "null", true, "missing" },
+        { "null, no guest in the backend", "null", false, null },
+        { "no strings, a guest's account in the backend", """{ "ints": { "LoginMode": 3 } }""", true, "missing" },
+        { "no strings, no guest in the backend", """{ "ints": { "LoginMode": 3 } }""", false, null },
+        { "strings without the id, a guest's account in the backend", """{ "strings": { "Language": "English" } }""", true, null },
     };
 
     [Theory]
     [MemberData(nameof(GuestCases))]
-    public void Damaged_settings_that_may_have_lost_the_guest_id_stop_the_start_and_stay_as_they_are(
-        string settingsFile, string? text, bool guestInBackend, bool stops)
+    public void Settings_that_may_have_lost_the_guest_id_stop_the_start_and_stay_as_they_are(
+        string settingsFile, string? text, bool guestInBackend, string? stops)
     {
         var data = Directory.CreateDirectory(In("data")).FullName;
         var path = Path.Combine(data, AppData.SettingsFileName);
@@ -197,11 +271,18 @@ public sealed class StartupCheckTests : IDisposable
         var host = Host(data);
         Assert.Null(StartupCheck.Settings(host.Runtime.AppData, texts));
 
-        var failure = StartupCheck.GuestId(host.Runtime.Settings, Backend(guestInBackend), texts);
+        var failure = StartupCheck.GuestId(host.Runtime.Settings, Backend(guestInBackend), data, texts);
 
-        if (stops) Assert.Equal($"guest lost in {path}", failure?.Message);
-        else Assert.True(failure == null, settingsFile);
+        var expected = stops switch
+        {
+            "lost" => $"guest lost in {path}",
+            // The account left behind is named, and the folder to move away to start over.
+            "missing" => $"guest missing in {path}: \"{GuestName}\" ({guestPlayer}), or move {data}",
+            _ => null,
+        };
+        Assert.True(expected == failure?.Message, $"{settingsFile}: {failure?.Message}");
         if (text != null) Assert.Equal(text, File.ReadAllText(path));
+        else Assert.False(File.Exists(path), settingsFile);
         Assert.Empty(Directory.GetFiles(data, "*.damaged-*"));
     }
 
@@ -212,7 +293,7 @@ public sealed class StartupCheckTests : IDisposable
         File.WriteAllText(Path.Combine(folder, BackendService.DatabaseFileName), "not a database at all, but long enough to look like one" + new string('!', 200));
         var seed = Directory.CreateDirectory(In("seed")).FullName;
 
-        var failure = StartupCheck.Backend(() => BackendService.OpenFile(folder, seed), Texts(), out var service);
+        var failure = StartupCheck.Backend(() => BackendService.OpenFile(folder, seed), root, Texts(), out var service);
 
         Assert.Null(service);
         var kept = Assert.Single(Directory.GetFiles(folder, BackendService.DatabaseFileName + ".damaged-*"));
@@ -225,7 +306,7 @@ public sealed class StartupCheckTests : IDisposable
         var seed = Directory.CreateDirectory(In("seed")).FullName;
         File.WriteAllText(Path.Combine(seed, "currencies.json"), "[ { \"Code\": ");
 
-        var failure = StartupCheck.Backend(() => BackendService.OpenFile(In("backend"), seed), Texts(), out var service);
+        var failure = StartupCheck.Backend(() => BackendService.OpenFile(In("backend"), seed), root, Texts(), out var service);
 
         Assert.Null(service);
         Assert.StartsWith("The game's content is damaged", failure!.Message);
@@ -235,7 +316,7 @@ public sealed class StartupCheckTests : IDisposable
     public void A_database_that_opens_is_handed_over()
     {
         var seed = Directory.CreateDirectory(In("seed")).FullName;
-        Assert.Null(StartupCheck.Backend(() => BackendService.OpenFile(In("backend"), seed), Texts(), out var service));
+        Assert.Null(StartupCheck.Backend(() => BackendService.OpenFile(In("backend"), seed), root, Texts(), out var service));
         owned.Add(service!);
         // The service handed over is the one on the data folder's file, ready to take a player.
         var login = service!.LoginWithCustomId(new LoginWithCustomIdRequest("handed-over", true));

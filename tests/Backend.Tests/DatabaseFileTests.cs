@@ -88,6 +88,33 @@ public sealed class DatabaseFileTests : IDisposable
         finally { Directory.Delete(copy, recursive: true); }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_log_zeroed_by_a_crash_costs_nothing_saved_before_the_last_checkpoint(bool checkpointed)
+    {
+        var copy = Directory.CreateTempSubdirectory("backend-crash-").FullName;
+        try
+        {
+            using (var live = Open())
+            {
+                live.RunServer(scope => { scope.TitleData.Set("Mark", "kept"); return 0; });
+                if (checkpointed) live.Checkpoint();
+                // The files as a crash leaves them, with the log zeroed on the way down.
+                foreach (var file in Directory.GetFiles(dataFolder))
+                    File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+            }
+            var log = Path.Combine(copy, BackendService.DatabaseFileName + "-wal");
+            if (File.Exists(log)) File.WriteAllBytes(log, new byte[new FileInfo(log).Length]);
+
+            using var reopened = BackendService.OpenFile(copy, seedFolder);
+            var read = reopened.RunServer(scope => scope.TitleData.Get(["Mark"])).GetValueOrDefault("Mark");
+            // Without the checkpoint the save rode on the log alone and went with it: what the checkpoint is for.
+            Assert.Equal(checkpointed ? "kept" : null, read);
+        }
+        finally { Directory.Delete(copy, recursive: true); }
+    }
+
     [Fact]
     public void A_database_of_a_newer_build_is_refused_and_left_as_it_is()
     {

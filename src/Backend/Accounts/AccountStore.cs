@@ -24,9 +24,14 @@ public sealed class AccountStore
     public string? FindByCustomId(string customId) =>
         scope.Sql.Scalar<string>("SELECT player_id FROM custom_ids WHERE custom_id = $c", ("$c", customId));
 
-    /// <summary>Whether any account signs in with a custom id, as a device's guest does.</summary>
-    public bool AnyWithCustomId() =>
-        scope.Sql.Scalar<long>("SELECT EXISTS (SELECT 1 FROM custom_ids)") > 0;
+    /// <summary>
+    /// The account last played of those that sign in with a custom id, as a device's guest does: its player id and its
+    /// display name when it has one. Null when there is none.
+    /// </summary>
+    public (string PlayerId, string? DisplayName)? LastPlayedGuest() =>
+        scope.Sql.Query("SELECT p.player_id, p.display_name FROM custom_ids c JOIN players p ON p.player_id = c.player_id " +
+                        "ORDER BY COALESCE(p.last_login, p.created) DESC LIMIT 1",
+            r => ((string PlayerId, string? DisplayName)?)(r.GetString(0), r.NullableString(1))).FirstOrDefault();
 
     public string? FindByGamesAccount(string accountId) =>
         scope.Sql.Scalar<string>("SELECT player_id FROM games_accounts WHERE account_id = $a", ("$a", accountId));

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.Storage;
 
 namespace IdolAgency.Backend.Client;
 
@@ -117,6 +118,7 @@ public sealed partial class BackendClient : IDisposable
         BackendException refused => refused.Error,
         HttpTransferException transfer => transfer.Error,
         HttpRequestException network => BackendError.From(BackendErrorCode.ServiceUnavailable, network.Message),
+        BackendStorageException { Problem: BackendStorageProblem.NoRoom } full => BackendError.From(BackendErrorCode.StorageFull, full.Message),
         _ => BackendError.From(BackendErrorCode.InternalServerError, failure?.Message),
     };
 

@@ -41,4 +41,6 @@ public enum BackendErrorCode
     ReceiptAlreadyUsed = 1251,
     FileOperationPending = 1350,
     NoFileOperationPending = 1351,
+    /// <summary>The disk under the service's storage is full; the same request succeeds once there is room.</summary>
+    StorageFull = 1390,
 }

@@ -9,6 +9,8 @@ public enum BackendStorageProblem
     Unwritable,
     /// <summary>A later build made the file; this one cannot read its layout.</summary>
     NewerThanBuild,
+    /// <summary>The disk under the file is full: nothing is wrong with the file, and it can be written once there is room.</summary>
+    NoRoom,
 }
 
 /// <summary>
@@ -31,6 +33,7 @@ public sealed class BackendStorageException : Exception
         BackendStorageProblem.Damaged when keptAs != null => $"The database {path} is damaged ({reason}); it was kept as {keptAs}.",
         BackendStorageProblem.Damaged => $"The database {path} is damaged ({reason}) and could not be kept aside.",
         BackendStorageProblem.NewerThanBuild => $"The database {path} was made by a newer build ({reason}).",
+        BackendStorageProblem.NoRoom => $"The database {path} cannot be written: its disk has no room left ({reason}).",
         _ => $"The database {path} cannot be used ({reason}).",
     };
 

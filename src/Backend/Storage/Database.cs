@@ -103,7 +103,8 @@ internal sealed class Database : IDisposable
     private static Exception Failure(SqliteException e, string path, DateTime utcNow, Action close) => e.SqliteErrorCode switch
     {
         SqliteCodes.Corrupt or SqliteCodes.NotADatabase => DamagedFile.KeepAside(path, utcNow, e.Message, close),
-        SqliteCodes.ReadOnly or SqliteCodes.CantOpen or SqliteCodes.IoError or SqliteCodes.Full or SqliteCodes.Permission =>
+        SqliteCodes.Full => NoRoom(e, path),
+        SqliteCodes.ReadOnly or SqliteCodes.CantOpen or SqliteCodes.IoError or SqliteCodes.Permission =>
             new BackendStorageException(BackendStorageProblem.Unwritable, path, $"it cannot be written: {e.Message.TrimEnd('.')}", inner: e),
         _ => e,
     };
@@ -130,10 +131,40 @@ internal sealed class Database : IDisposable
     {
         lock (gate)
         {
-            using var transaction = connection.BeginTransaction();
-            var result = work(new SqlSession(connection, transaction));
-            transaction.Commit();
-            return result;
+            try
+            {
+                using var transaction = connection.BeginTransaction();
+                var result = work(new SqlSession(connection, transaction));
+                transaction.Commit();
+                return result;
+            }
+            // Undone whole, like any failed operation; said as what it is, so the game can wait for room and send it again.
+            catch (SqliteException e) when (e.SqliteErrorCode == SqliteCodes.Full && FilePath != null)
+            {
+                throw NoRoom(e, FilePath);
+            }
+        }
+    }
+
+    private static BackendStorageException NoRoom(SqliteException e, string path) =>
+        new(BackendStorageProblem.NoRoom, path, e.Message.TrimEnd('.'), inner: e);
+
+    /// <summary>
+    /// Folds the write-ahead log into the file and empties it. A log lost to a crash then costs only what was written
+    /// since, so the game does this once its start is done and again when it quits. On a full disk the log stays as it
+    /// is (nothing is lost) and the failure is thrown.
+    /// </summary>
+    public void Checkpoint()
+    {
+        if (FilePath == null) return;
+        lock (gate)
+        {
+            try { Pragma(connection, "PRAGMA wal_checkpoint(TRUNCATE);"); }
+            catch (SqliteException e) when (IsStorageError(e))
+            {
+                throw e.SqliteErrorCode == SqliteCodes.Full ? NoRoom(e, FilePath)
+                    : new BackendStorageException(BackendStorageProblem.Unwritable, FilePath, e.Message.TrimEnd('.'), inner: e);
+            }
         }
     }
 

@@ -19,8 +19,18 @@ public sealed class FontMetrics
         this.lineUnits = lineUnits;
     }
 
-    /// <summary>Reads the tables of a font file; fails on a file that is not a TrueType or OpenType font.</summary>
+    /// <summary>
+    /// Reads the tables of a font file; fails with <see cref="InvalidDataException"/> on a file that is not a TrueType or
+    /// OpenType font, or one cut short.
+    /// </summary>
     public static FontMetrics Read(ReadOnlySpan<byte> font)
+    {
+        try { return ReadTables(font); }
+        // A table pointing past the end of its own data is a damaged file, not a fault of the reader.
+        catch (ArgumentOutOfRangeException) { throw new InvalidDataException("The font's tables are damaged."); }
+    }
+
+    static FontMetrics ReadTables(ReadOnlySpan<byte> font)
     {
         var tables = Tables(font);
         var hhea = font[Table(tables, "hhea")..];
@@ -73,7 +83,11 @@ public sealed class FontMetrics
         for (int t = 0; t < count; t++)
         {
             var record = font[(12 + 16 * t)..];
-            tables[System.Text.Encoding.ASCII.GetString(record[..4])] = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+            var tag = System.Text.Encoding.ASCII.GetString(record[..4]);
+            long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]), length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            // Every table, not only the ones read here: the window's font loader reads them all.
+            if (offset + length > font.Length) throw new InvalidDataException($"The font is cut short: its '{tag}' table ends past the end of the file.");
+            tables[tag] = (int)offset;
         }
         return tables;
     }

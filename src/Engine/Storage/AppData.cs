@@ -38,9 +38,21 @@ public sealed class AppData
     /// <summary>The save file of that name in the data folder, such as "preset".</summary>
     public SaveFile SaveFile(string name) => new(Files, name);
 
+    /// <summary>Why the settings could not be written when the game shut down; null when they were (or had nothing new).</summary>
+    public string? UnsavedAtShutdown { get; private set; }
+
+    // The last write of a quit: a full or failing disk must end the quit with its reason, not an unhandled exception.
     internal void SaveSettingsIfChanged()
     {
-        if (settings is { HasUnsavedChanges: true }) settings.Save();
+        if (settings is not { HasUnsavedChanges: true }) return;
+        try { settings.Save(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            UnsavedAtShutdown = DiskErrors.IsNoRoom(e)
+                ? $"The settings were not saved: the data folder has no room left ({Folder})."
+                : $"The settings were not saved to {settings.FilePath}: {e.Message}";
+            log.Error("Settings", UnsavedAtShutdown);
+        }
     }
 
     public static string DefaultFolder() => ResolveFolder(Environment.GetEnvironmentVariable);

@@ -34,6 +34,11 @@ public sealed class StoredSettings
 
     /// <summary>Set when the file did not parse; null when it read whole or was not there.</summary>
     public StoredSettingsDamage? Damage { get; private set; }
+    /// <summary>
+    /// The file was not there, or read whole but held no texts (<c>{}</c>, <c>null</c>, no "strings"): what a first start
+    /// has, and what a lost or emptied file looks like once the game has been played.
+    /// </summary>
+    public bool ReadBlank { get; private set; }
     public bool HasUnsavedChanges { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
@@ -84,13 +89,19 @@ public sealed class StoredSettings
         try
         {
             if (Directory.Exists(path)) throw new IOException("a folder is in its place");
-            if (!File.Exists(path)) return new SettingsFile(null, null, null);
+            if (!File.Exists(path))
+            {
+                ReadBlank = true;
+                return new SettingsFile(null, null, null);
+            }
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new UnreadableStoredFileException(path, e); }
         try
         {
-            return JsonSerializer.Deserialize<SettingsFile>(bytes, StorageJson.Options) ?? new SettingsFile(null, null, null);
+            var file = JsonSerializer.Deserialize<SettingsFile>(bytes, StorageJson.Options) ?? new SettingsFile(null, null, null);
+            ReadBlank = file.Strings is not { Count: > 0 };
+            return file;
         }
         catch (JsonException e)
         {

@@ -46,6 +46,10 @@ public abstract partial class NetManagerBase
     {
         switch (rule)
         {
+            // Nothing was stored; a one-shot request is still given up, every other waits for room.
+            case not NetErrorRule.Once when error.Code == (int)BackendErrorCode.StorageFull:
+                engine.WaitForRoom(key);
+                return false;
             case NetErrorRule.SetObject: return engine.SetObjectError(error.Code, key, "", "");
             case NetErrorRule.Item: return engine.ItemError(error.Code, key, context);
             case NetErrorRule.Read when KQ_ServerReTryEngine.IsTransient(error.Code):

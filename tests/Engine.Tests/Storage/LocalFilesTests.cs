@@ -9,6 +9,20 @@ public sealed class LocalFilesTests : IDisposable
 
     public LocalFilesTests() => files = new LocalFiles(Path.Combine(temp.Path, "data"));
 
+    [Fact]
+    public void Writers_of_one_file_at_the_same_time_each_land_whole_and_leave_no_copies()
+    {
+        // Two games (or two saves) writing one name must not share a temporary file: one would move the other's half.
+        var texts = Enumerable.Range(0, 8).Select(w => new string((char)('a' + w), 200_000)).ToArray();
+        Parallel.For(0, 8, w =>
+        {
+            for (int i = 0; i < 20; i++) files.WriteText("settings.json", texts[w]);
+        });
+
+        Assert.Contains(files.ReadText("settings.json"), texts);
+        Assert.Equal(["settings.json"], Directory.GetFiles(files.Root).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("/etc/passwd")]
     [InlineData("/Screenshot.png")]

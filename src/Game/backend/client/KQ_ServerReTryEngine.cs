@@ -84,6 +84,7 @@ public partial class KQ_ServerReTryEngine : Component
     public void RemoveRetry(string key)
     {
         if (ReTryEvents.Remove(key)) StopRoutine(WaitName(key));
+        LeaveRoomWait(key);
         ShowServerReTryWaitPopupheck();
     }
 
