@@ -3,20 +3,20 @@ namespace IdolAgency.App;
 /// <summary>
 /// The app's options: --frames N, --screenshot FILE, --data-dir FOLDER, --developer (start in the chooser),
 /// --benchmark NAME (run one benchmark, print its line and exit; --frames sets the window benchmark's length),
-/// --scene NAME (open that scene first; developer starts only).
+/// --scene NAME (open that scene first; developer starts only), --idols N (the agency's idols in a benchmark).
 /// </summary>
 sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false, string? Benchmark = null,
-    string? Scene = null)
+    string? Scene = null, int? Idols = null)
 {
-    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME] [--scene NAME]";
+    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME]";
 
     public static readonly IReadOnlyList<string> BenchmarkNames =
-        [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, FiguresBenchmark.Name, PrimitivesBenchmark.Name];
+        [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, AgencyBenchmark.Name, FiguresBenchmark.Name, PrimitivesBenchmark.Name];
 
     /// <summary>The parsed options, or null with the reason when the arguments make no sense.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
     {
-        int? frames = null;
+        int? frames = null, idols = null;
         string? screenshot = null, dataDir = null, benchmark = null, scene = null;
         error = null;
         bool developer = false;
@@ -30,7 +30,7 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
             }
             if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" or "--scene" ? $"{arg} needs a value" : $"unknown option '{arg}'";
+                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" or "--scene" or "--idols" ? $"{arg} needs a value" : $"unknown option '{arg}'";
                 return null;
             }
             string value = args[++i];
@@ -41,6 +41,12 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
                     break;
                 case "--frames":
                     error = $"--frames needs a whole number of at least 1, not '{value}'";
+                    return null;
+                case "--idols" when int.TryParse(value, out int n) && n >= 0:
+                    idols = n;
+                    break;
+                case "--idols":
+                    error = $"--idols needs a whole number of at least 0, not '{value}'";
                     return null;
                 case "--screenshot" when value.EndsWith(".png", StringComparison.OrdinalIgnoreCase):
                     screenshot = value;
@@ -71,6 +77,6 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
                     return null;
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, developer, benchmark, scene);
+        return new CommandLine(frames, screenshot, dataDir, developer, benchmark, scene, idols);
     }
 }

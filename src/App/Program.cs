@@ -13,7 +13,7 @@ if (options == null)
     return 2;
 }
 // Headless benchmarks open no window, so they run before the display is asked for.
-if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(benchmark, out var runBenchmark)) return runBenchmark();
+if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(benchmark, out var runBenchmark)) return runBenchmark(options);
 // Before anything is made on disk: without a display the start goes no further. The connection stays open for the whole
 // run, so the X server always has a client while windows are made and closed.
 using var display = DisplayCheck.Open();
@@ -24,7 +24,7 @@ if (!display.HasGL)
     return StartupFailure.RefusedExitCode;
 }
 
-if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name && options.DataDir == null)
+if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or AgencyBenchmark.Name && options.DataDir == null)
     options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 var hostOptions = new DesktopHostOptions
 {
@@ -73,6 +73,7 @@ GameScenes.Register(host.Runtime.Scenes);
 bool developer = DeveloperScenes.Allowed(options.Developer);
 if (developer) DeveloperScenes.Register(host.Runtime.Scenes);
 if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
+if (options.Benchmark == AgencyBenchmark.Name) return AgencyBenchmark.Run(host, backend, options.Idols, options.Frames);
 if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
 if (options.Benchmark == PrimitivesBenchmark.Name) return PrimitivesBenchmark.Run(host, options.Frames);
 if (StartScene.Choose(options.Scene, developer, host.Runtime.Scenes, out var sceneError) is not { } first)

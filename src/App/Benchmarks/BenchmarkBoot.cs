@@ -20,19 +20,42 @@ sealed class BenchmarkBoot : IDisposable
     public NetManager Net { get; }
     public IdolGameManager Manager { get; }
 
-    /// <summary>Boots on the service, which this boot then owns.</summary>
-    public static BenchmarkBoot Start(BackendService service, float frameTime)
+    const string Player = "benchmark-player";
+    // Buying an idol is a few round trips of the embedded backend; a stuck one must not hold the benchmark forever.
+    const int IdolCreationFrames = 2000;
+
+    /// <summary>
+    /// Boots on the service, which this boot then owns; with <paramref name="idols"/> the player first gets that many
+    /// of the table's idols (see <see cref="HireIdols(BackendService, string, int, float)"/>) and the boot is the returning player's.
+    /// </summary>
+    public static BenchmarkBoot Start(BackendService service, float frameTime, int? idols = null)
     {
         GameCloudFunctions.Register(service);
+        if (idols is > 0) HireIdols(service, Player, idols.Value, frameTime);
+        return Start(service, Player, frameTime, ownsService: true);
+    }
+
+    /// <summary>
+    /// Boots the player once on a service whose cloud functions are registered and buys the table's idols in number
+    /// order until the agency has <paramref name="count"/> (counting the one every agency starts with).
+    /// </summary>
+    public static void HireIdols(BackendService service, string player, int count, float frameTime)
+    {
+        using var boot = Start(service, player, frameTime, ownsService: false);
+        boot.HireIdols(count);
+    }
+
+    static BenchmarkBoot Start(BackendService service, string player, float frameTime, bool ownsService)
+    {
         var host = new HeadlessHost(frameTime);
         try
         {
             HeadlessMainScene.Prepare(host);
-            var (net, _) = HeadlessMainScene.LogIn(host, service, "benchmark-player");
+            var (net, _) = HeadlessMainScene.LogIn(host, service, player);
             var manager = HeadlessMainScene.Load(host, net);
             HeadlessMainScene.Boot(host, manager);
             if (manager.BootFailedStep is { } step) throw new InvalidOperationException($"the boot failed at {step}");
-            return new BenchmarkBoot(service, host, net, manager);
+            return new BenchmarkBoot(service, host, net, manager) { ownsService = ownsService };
         }
         catch
         {
@@ -42,6 +65,22 @@ sealed class BenchmarkBoot : IDisposable
         }
     }
 
+    bool ownsService;
+
+    void HireIdols(int count)
+    {
+        var owned = new HashSet<int>(IdolCharacterManager.i?.IdolObjDatas.Keys ?? throw new InvalidOperationException("the boot made no idol registry"));
+        foreach (int n in IdolDataManager.Required.IdolInfoDatas.Keys.Order())
+        {
+            if (owned.Count >= count) return;
+            if (!owned.Add(n)) continue;
+            Net.CreateIdol(n, null);
+            Host.StepUntil(() => Net.CreatIdolState is not (NetState.Loading or NetState.LoadWating), IdolCreationFrames);
+            if (Net.CreatIdolState != NetState.LoadOk) throw new InvalidOperationException($"idol {n} could not be bought ({Net.CreatIdolState})");
+        }
+        if (owned.Count < count) throw new InvalidOperationException($"the table has only {owned.Count} idols");
+    }
+
     /// <summary>The shipped seed of the backend, beside the executable.</summary>
     public static string Seed() => ContentPaths.Locate("content/backend")
         ?? throw new DirectoryNotFoundException("content/backend was not found beside the app.");
@@ -49,6 +88,6 @@ sealed class BenchmarkBoot : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Service.Dispose();
+        if (ownsService) Service.Dispose();
     }
 }

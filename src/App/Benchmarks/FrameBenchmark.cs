@@ -14,8 +14,8 @@ static class FrameBenchmark
     public const int DefaultFrames = 600;
     // Long enough for the embedded login, the scene's boot and its opening animations to finish.
     const int WarmUpFrames = 240;
-    const float FrameSeconds = 1f / 60f;
-    const int Rounds = 4;
+    public const float FrameSeconds = 1f / 60f;
+    public const int Rounds = 4;
 
     /// <summary>A fresh data folder, so a benchmark never writes into a player's saves or backend.</summary>
     public static string FreshDataFolder() => Path.Combine(Path.GetTempPath(), $"idolagency-benchmark-{Guid.NewGuid():N}");
@@ -35,24 +35,7 @@ static class FrameBenchmark
                 return 1;
             }
 
-            Action engineFrame = () => host.RunFrame(FrameSeconds);
-            using var recording = host.RecordFrame(FrameSeconds);
-            Action bareFrame = () =>
-            {
-                Raylib_cs.Raylib.BeginDrawing();
-                recording.Replay();
-                Raylib_cs.Raylib.EndDrawing();
-            };
-            // Taken in turns, so a machine busy with something else for a while slows both alike; the quickest
-            // round of each counts, being the one least disturbed.
-            Figures engine = default, bare = default;
-            for (int round = 0; round < Rounds; round++)
-            {
-                var e = Measure(Math.Max(1, count / Rounds), engineFrame);
-                var b = Measure(Math.Max(1, count / Rounds), bareFrame);
-                if (round == 0 || e.Milliseconds < engine.Milliseconds) engine = e;
-                if (round == 0 || b.Milliseconds < bare.Milliseconds) bare = b;
-            }
+            var (engine, bare) = BesideBare(host, count);
             Console.WriteLine($"benchmark frame: engine {engine.Milliseconds:F2} ms/frame, {engine.Kilobytes:F2} KB alloc/frame, " +
                 $"{engine.Collections} gen-0 collections; bare raylib {bare.Milliseconds:F2} ms/frame; " +
                 $"ratio {engine.Milliseconds / bare.Milliseconds:F2} (best of {Rounds} rounds of {Math.Max(1, count / Rounds)} frames each)");
@@ -64,7 +47,34 @@ static class FrameBenchmark
         }
     }
 
-    readonly record struct Figures(double Milliseconds, double Kilobytes, int Collections);
+    public readonly record struct Figures(double Milliseconds, double Kilobytes, int Collections);
+
+    /// <summary>
+    /// The engine's frame beside bare Raylib replaying the calls of one recorded frame, <paramref name="frames"/> of
+    /// each in all, over <see cref="Rounds"/> rounds.
+    /// </summary>
+    public static (Figures Engine, Figures Bare) BesideBare(DesktopHost host, int frames)
+    {
+        Action engineFrame = () => host.RunFrame(FrameSeconds);
+        using var recording = host.RecordFrame(FrameSeconds);
+        Action bareFrame = () =>
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            recording.Replay();
+            Raylib_cs.Raylib.EndDrawing();
+        };
+        // Taken in turns, so a machine busy with something else for a while slows both alike; the quickest
+        // round of each counts, being the one least disturbed.
+        Figures engine = default, bare = default;
+        for (int round = 0; round < Rounds; round++)
+        {
+            var e = Measure(Math.Max(1, frames / Rounds), engineFrame);
+            var b = Measure(Math.Max(1, frames / Rounds), bareFrame);
+            if (round == 0 || e.Milliseconds < engine.Milliseconds) engine = e;
+            if (round == 0 || b.Milliseconds < bare.Milliseconds) bare = b;
+        }
+        return (engine, bare);
+    }
 
     static Figures Measure(int frames, Action frame)
     {

@@ -6,7 +6,8 @@ using IdolAgency.Game;
 namespace IdolAgency.App;
 
 /// <summary>
-/// One game year of the booted main scene at 1/60 s frames, beside the bare frame loop over as many objects, first
+/// One game year of the booted main scene at 1/60 s frames (with a number of the table's idols in their rooms when
+/// asked), beside the bare frame loop over as many objects, first
 /// without components and then with as many components that do nothing: the second is the engine's own cost of
 /// calling every component's hooks, the rest of a main-scene frame is the game's and the UI's work.
 /// </summary>
@@ -20,15 +21,16 @@ static class HeadlessFrameBenchmark
 
     sealed class Plain : Component { }
 
-    public static int Run()
+    public static int Run(int? idols)
     {
-        int objects, components, frames;
+        int objects, components, frames, idolCount;
         TimeSpan elapsed;
         long allocated;
-        using (var boot = BenchmarkBoot.Start(BackendService.CreateInMemory(BenchmarkBoot.Seed()), FrameTime))
+        using (var boot = BenchmarkBoot.Start(BackendService.CreateInMemory(BenchmarkBoot.Seed()), FrameTime, idols))
         {
             var runtime = boot.Host.Runtime;
             objects = runtime.Scenes.AllObjects(includeInactive: true).Count();
+            idolCount = IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
             components = runtime.Lifecycle.Live.Count;
             var manager = boot.Manager;
             var client = boot.Net.Client!;
@@ -51,7 +53,7 @@ static class HeadlessFrameBenchmark
         }
         var bare = BareLoop(objects, 0);
         var withComponents = BareLoop(objects, components);
-        Console.WriteLine($"benchmark headless: main scene 1 game year ({frames} frames) {elapsed.TotalSeconds:0.0} s, " +
+        Console.WriteLine($"benchmark headless: main scene with {idolCount} idols 1 game year ({frames} frames) {elapsed.TotalSeconds:0.0} s, " +
             $"{elapsed.TotalMicroseconds / frames:0.0} us/frame, {(double)allocated / frames:0} B/frame allocated; " +
             $"bare loop {bare.Microseconds:0.00} us/frame, {bare.Bytes:0} B/frame ({objects} objects), " +
             $"{withComponents.Microseconds:0.00} us/frame, {withComponents.Bytes:0} B/frame with {components} idle components");

@@ -37,7 +37,7 @@ sealed class SceneRenderer : IDisposable
 
     readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId);
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
-        bool Premultiplied = false);
+        bool Premultiplied = false, MeshRenderer? Renderer = null);
     readonly List<LitJob> jobs = new();
     // Kept from frame to frame by job number, so lighting the same scene again allocates nothing.
     readonly List<(Vector3[] Positions, Color[] Colors)> jobBuffers = new();
@@ -195,6 +195,7 @@ sealed class SceneRenderer : IDisposable
     void DrawItem(Camera camera, Item item, DrawRecording? recording)
     {
         if (!camera.Draws(item.Layer)) return;
+        item.Renderer?.MarkDrawn();
         if (item.Premultiplied)
         {
             CameraDrawing.BeginPremultiplied();
@@ -276,7 +277,7 @@ sealed class SceneRenderer : IDisposable
         else flat = meshes.Get(renderer, mesh.Indices.Length, out filled);
         var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, renderer.SceneObject.Layer, material.RenderQueue,
             SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
-            RaylibSpace.ToRaylib(world.Translation));
+            RaylibSpace.ToRaylib(world.Translation), Renderer: renderer);
         if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
 
         var baseColor = material.TryGetColor(Material.TintColorProperty, out var tint) ? material.Color * tint : material.Color;

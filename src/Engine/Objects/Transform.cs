@@ -107,12 +107,33 @@ public class Transform
 
     internal void MarkDirty()
     {
-        if (SceneObject == null) { dirty = true; return; }
-        foreach (var o in SceneObject.SelfAndDescendants()) o.Transform.OnMoved();
+        // A branch is marked whole, and a world matrix is only cleaned after its parent's, so a plain transform still
+        // waiting to be recomputed has every descendant waiting too: moving it again changes nothing more.
+        if (dirty && StopsWhenDirty) return;
+        OnMoved();
+        if (SceneObject != null) MarkBranchDirty(SceneObject.Children);
+    }
+
+    static void MarkBranchDirty(IReadOnlyList<SceneObject> children)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var transform = child.Transform;
+            if (transform.dirty && transform.StopsWhenDirty) continue;
+            transform.OnMoved();
+            MarkBranchDirty(child.Children);
+        }
     }
 
     /// <summary>Called on this transform and every descendant when their world placement may have changed.</summary>
     protected virtual void OnMoved() => dirty = true;
+
+    /// <summary>
+    /// True when <see cref="OnMoved"/> does nothing beyond marking the world matrix, so a transform already marked
+    /// (and its branch, marked with it) can be passed over.
+    /// </summary>
+    protected virtual bool StopsWhenDirty => true;
 
     static Matrix4x4 Invert(Matrix4x4 m) => Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
 }

@@ -37,6 +37,13 @@ public sealed class MeshRenderer : Component
     /// <summary>Within one draw order and sorting layer, higher draws later.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>True when a camera drew this renderer in the last frame drawn; never without a window.</summary>
+    public bool IsVisible => drawnFrame >= Runtime.Time.FrameCount - 1;
+    long drawnFrame = long.MinValue;
+
+    /// <summary>The window tells the renderer a camera drew it this frame.</summary>
+    public void MarkDrawn() => drawnFrame = Runtime.Time.FrameCount;
+
     // A copied renderer shares the material it was copied with until it asks for its own.
     protected internal override void OnCloned() => ownsMaterial = false;
 

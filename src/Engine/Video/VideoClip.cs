@@ -14,6 +14,7 @@ public sealed class VideoClip
 
     readonly IReadOnlyList<Note> notes;
     AudioClip? audioTrack;
+    byte[]?[]? pictures;
 
     readonly record struct Note(float At, float Length, int Key, Waveform Wave, float Volume);
 
@@ -41,6 +42,22 @@ public sealed class VideoClip
     public Color[] Colors { get; }
     public long FrameCount => Math.Max(1, (long)Math.Ceiling(Duration * FrameRate));
     public bool HasAudio => notes.Count > 0;
+
+    /// <summary>
+    /// The RGB pixels of one frame, drawn the first time any player asks for it and kept with the clip, so a clip
+    /// played over and over (or by several players at once) is drawn once.
+    /// </summary>
+    public ReadOnlySpan<byte> PictureAt(long frame)
+    {
+        frame = Math.Clamp(frame, 0, FrameCount - 1);
+        if (pictures == null) Interlocked.CompareExchange(ref pictures, new byte[FrameCount][], null);
+        var drawn = pictures;
+        if (drawn[frame] is { } kept) return kept;
+        var rgb = new byte[Width * Height * 3];
+        VideoPicture.Draw(this, frame / (double)FrameRate, rgb);
+        // Players of other games in the same process may draw it too; any one of the equal copies is kept.
+        return Interlocked.CompareExchange(ref drawn[frame], rgb, null) ?? rgb;
+    }
 
     /// <summary>The clip's sound (track 0), made the first time it is asked for; none for a silent clip.</summary>
     public AudioClip? AudioTrack => audioTrack ??= HasAudio ? RenderAudio() : null;

@@ -16,15 +16,18 @@ public sealed class VideoFrame
     public Sprite Sprite { get; }
     /// <summary>The clip frame the pixels show; -1 before the first.</summary>
     public long Shown { get; private set; } = -1;
+    VideoClip? shownClip;
     /// <summary>How many pictures have been drawn into the pixels.</summary>
     public int Version => Image.Version;
 
     /// <summary>Draws the clip at a frame unless that frame is already shown; true when the pixels changed.</summary>
     public bool Show(VideoClip clip, long frame)
     {
-        if (frame == Shown) return false;
-        VideoPicture.Draw(clip, frame / (double)clip.FrameRate, Image.Rgb);
+        // A frame reused for another clip of the same size must not keep the last clip's picture.
+        if (frame == Shown && clip == shownClip) return false;
+        clip.PictureAt(frame).CopyTo(Image.Rgb);
         Shown = frame;
+        shownClip = clip;
         Image.MarkChanged();
         return true;
     }

@@ -71,6 +71,22 @@ public sealed class VideoPlayer : Component
         set => playbackSpeed = Math.Clamp(value, 0, 8);
     }
 
+    /// <summary>
+    /// False while nothing shows the picture: time and sound go on, but no picture is drawn. Set back to true, the
+    /// picture is drawn at once where the time stands.
+    /// </summary>
+    public bool DrawsPicture
+    {
+        get => drawsPicture;
+        set
+        {
+            if (drawsPicture == value) return;
+            drawsPicture = value;
+            if (value && clip != null && Frame != null && Frame.Show(clip, FrameIndex)) CopyToTarget();
+        }
+    }
+    bool drawsPicture = true;
+
     public bool IsPrepared { get; private set; }
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
@@ -250,8 +266,11 @@ public sealed class VideoPlayer : Component
         try
         {
             if (Frame == null || Frame.Image.Width != c.Width || Frame.Image.Height != c.Height) Frame = new VideoFrame(c.Width, c.Height, c.Name);
-            Frame.Show(c, 0);
-            CopyToTarget();
+            if (drawsPicture)
+            {
+                Frame.Show(c, 0);
+                CopyToTarget();
+            }
             if (c.AudioTrack is { } track)
             {
                 audio = targetSource is { IsDestroyed: false } ? targetSource : SceneObject.AddComponent(new AudioSource { Group = AudioGroup });
@@ -278,7 +297,7 @@ public sealed class VideoPlayer : Component
     void Follow()
     {
         if (clip == null || Frame == null) return;
-        if (Frame.Show(clip, FrameIndex)) CopyToTarget();
+        if (drawsPicture && Frame.Show(clip, FrameIndex)) CopyToTarget();
         if (audio == null || audio.IsDestroyed) return;
         audio.Loop = IsLooping;
         bool sounding = IsPlaying && playbackSpeed > 0 && time < clip.Duration;

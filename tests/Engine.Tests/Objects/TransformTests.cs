@@ -46,5 +46,66 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(new Vector3(1, 5, 0), child.Transform.Position);
     }
 
+    /// <summary>A chain root - a - b - c, one unit apart along x.</summary>
+    static SceneObject[] Chain()
+    {
+        var chain = new SceneObject[4];
+        for (int i = 0; i < chain.Length; i++)
+        {
+            chain[i] = new SceneObject("Link" + i);
+            if (i > 0)
+            {
+                chain[i].SetParent(chain[i - 1], keepWorldPosition: false);
+                chain[i].Transform.LocalPosition = Vector3.UnitX;
+            }
+        }
+        return chain;
+    }
+
+    [Theory]
+    // Which links are read between the moves, by index: a read cleans a link and everything above it.
+    [InlineData(new int[0])]
+    [InlineData(new[] { 3 })]
+    [InlineData(new[] { 1 })]
+    [InlineData(new[] { 2, 0 })]
+    public void Moves_of_links_at_any_depth_reach_every_link_below_whatever_was_read_in_between(int[] readBetween)
+    {
+        var chain = Chain();
+        _ = chain[3].Transform.Position;
+
+        chain[2].Transform.LocalPosition = new Vector3(1, 1, 0);
+        foreach (int i in readBetween) _ = chain[i].Transform.Position;
+        chain[0].Transform.Position = new Vector3(0, 0, 5);
+        foreach (int i in readBetween) _ = chain[i].Transform.Position;
+        chain[1].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+
+        // Link 1 turned a quarter about y: its +x now runs along -z.
+        Assert.Equal(new Vector3(1, 0, 5), chain[1].Transform.Position);
+        AssertNear(new Vector3(1, 1, 4), chain[2].Transform.Position);
+        AssertNear(new Vector3(1, 1, 3), chain[3].Transform.Position);
+    }
+
+    [Fact]
+    public void Posing_every_link_of_a_branch_each_frame_allocates_nothing()
+    {
+        var chain = Chain();
+        var figure = chain[3];
+        for (int i = 0; i < 20; i++) new SceneObject("Part").SetParent(figure, keepWorldPosition: false);
+        void Pose(float angle)
+        {
+            foreach (var link in chain) link.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+            _ = figure.Children[^1].Transform.Position;
+        }
+        Pose(0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++) Pose(frame * 0.01f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} is not {expected}");
+
     public void Dispose() => host.Dispose();
 }

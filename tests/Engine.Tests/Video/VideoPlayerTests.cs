@@ -31,6 +31,46 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void A_player_not_drawing_its_picture_keeps_time_and_draws_where_it_stands_once_asked_again()
+    {
+        using var rig = new VideoRig();
+        rig.Clip("tv", VideoRig.Descriptor(3));
+        var target = new RenderTexture(32, 18);
+        rig.Player.TargetTexture = target;
+        rig.Player.DrawsPicture = false;
+        rig.Player.Play();
+        rig.Host.StepFrames(6);
+
+        Assert.True(rig.Player.IsPlaying);
+        Assert.Equal(5, rig.Player.FrameIndex);
+        Assert.Equal(0, rig.Player.Frame!.Version);
+        Assert.Equal(0, RenderTextureCopies.Current.Pending);
+
+        rig.Player.DrawsPicture = true;
+        Assert.Equal(5, rig.Player.Frame.Shown);
+        Assert.Equal(1, RenderTextureCopies.Current.Pending);
+        var clip = VideoClip.Load(rig.Player.Url!);
+        Assert.Equal(clip.PictureAt(5).ToArray(), rig.Pixels());
+    }
+
+    [Fact]
+    public void A_second_clip_of_the_same_size_shows_its_own_first_picture()
+    {
+        using var rig = new VideoRig();
+        rig.Clip("bars", VideoRig.Descriptor(2));
+        rig.Player.Prepare();
+        rig.Host.Step();
+        var bars = rig.Pixels();
+
+        rig.Clip("rings", VideoRig.Descriptor(2, kind: "rings"));
+        rig.Player.Prepare();
+        rig.Host.Step();
+
+        Assert.NotEqual(bars, rig.Pixels());
+        Assert.Equal(VideoClip.Load(rig.Player.Url!).PictureAt(0).ToArray(), rig.Pixels());
+    }
+
+    [Fact]
     public void Play_without_preparing_prepares_first_and_then_plays()
     {
         using var rig = new VideoRig();

@@ -181,6 +181,9 @@ public sealed class RectTransform : Transform
         finally { writingPlacement = false; }
     }
 
+    // Each move also moves the anchored position and asks for layout, so the walk never passes one by.
+    protected override bool StopsWhenDirty => false;
+
     protected override void OnMoved()
     {
         base.OnMoved();

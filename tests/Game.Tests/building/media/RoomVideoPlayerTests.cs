@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.building.media;
@@ -42,5 +43,38 @@ public sealed class RoomVideoPlayerTests : IDisposable
         host.StepFrames(2);
         Assert.True(player.Time > played);
         Assert.Equal(shown, player.Clip!.Name);
+    }
+
+    [Fact]
+    public void A_tv_draws_its_picture_only_while_a_camera_draws_its_screen_and_its_time_runs_either_way()
+    {
+        var tv = RoomTv.Build(new SceneObject("Room"), Vector3.Zero);
+        var screen = tv.Find(RoomTv.ScreenName)!;
+        var player = screen.GetComponent<VideoPlayer>()!;
+        var renderer = screen.GetComponent<MeshRenderer>()!;
+        host.StepUntil(() => player.IsPlaying, 100);
+        host.StepFrames(10);
+
+        // Nothing draws without a window.
+        Assert.True(player.Time > 0);
+        Assert.Equal(0, player.Frame!.Version);
+
+        for (int frame = 0; frame < 4; frame++)
+        {
+            host.Step();
+            renderer.MarkDrawn();
+        }
+        host.Step();
+        Assert.Equal(player.FrameIndex, player.Frame.Shown);
+        Assert.True(player.Frame.Version > 0);
+
+        // Seen in the frame before, the picture follows one frame more, then holds.
+        host.Step();
+        int seen = player.Frame.Version;
+
+        host.StepFrames(10);
+        Assert.Equal(seen, player.Frame.Version);
+        Assert.True(player.IsPlaying);
+        Assert.NotEqual(player.FrameIndex, player.Frame.Shown);
     }
 }

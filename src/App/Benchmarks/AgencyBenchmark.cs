@@ -1,0 +1,51 @@
+using IdolAgency.Backend;
+using IdolAgency.Engine.Desktop;
+using IdolAgency.Game;
+
+namespace IdolAgency.App;
+
+/// <summary>
+/// The agency's rooms as a player sees them after the boot, with a number of the table's idols walking in them: the
+/// engine's frame beside bare Raylib replaying the same frame's calls, and the engine's managed allocation per frame.
+/// </summary>
+static class AgencyBenchmark
+{
+    public const string Name = "agency";
+    const int DefaultFrames = 600;
+    const int BootFrames = 4000;
+    // Long enough for the rooms' opening and the idols to set off for their furniture.
+    const int WarmUpFrames = 240;
+
+    public static int Run(DesktopHost host, BackendService backend, int? idols, int? frames)
+    {
+        if (!host.OpenWindow()) return DisplayCheck.ReportNoDisplay();
+        try
+        {
+            var player = NetManagerBase.StoredDeveloperId;
+            // In a flow of its own, so the seeding game's runtime never stands in for the window's.
+            if (idols is > 0) Task.Run(() => BenchmarkBoot.HireIdols(backend, player, idols.Value, FrameBenchmark.FrameSeconds)).Wait();
+            NetManagerBase.DeveloperCustomId = player;
+            host.Runtime.Scenes.Load(WorldMapScene.Name);
+            for (int i = 0; i < BootFrames && IdolGameManager.i is not { BootEnd: true } && IdolGameManager.i?.BootFailedStep == null; i++)
+                host.RunFrame(FrameBenchmark.FrameSeconds);
+            if (IdolGameManager.i is not { BootEnd: true } manager || LobbyManager.i is not { } lobby)
+            {
+                Console.Error.WriteLine($"benchmark {Name}: the boot did not end in the lobby (failed at {IdolGameManager.i?.BootFailedStep})");
+                return 1;
+            }
+            lobby.WorldMap();
+            for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(FrameBenchmark.FrameSeconds);
+            int walking = IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
+
+            var (engine, bare) = FrameBenchmark.BesideBare(host, frames ?? DefaultFrames);
+            Console.WriteLine($"benchmark {Name}: engine {engine.Milliseconds:F2} ms/frame, bare {bare.Milliseconds:F2} ms/frame, " +
+                $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.Kilobytes:F2} KB allocated a frame " +
+                $"({walking} idols, {manager.SelectRoom} on view, best of {FrameBenchmark.Rounds} rounds)");
+            return 0;
+        }
+        finally
+        {
+            host.CloseWindow();
+        }
+    }
+}
