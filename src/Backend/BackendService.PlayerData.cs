@@ -9,10 +9,10 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, _) => new GetTitleDataResult(scope.TitleData.Get(request.Keys)));
 
     public GetUserDataResult GetUserData(string? session, GetUserDataRequest request) =>
-        AsPlayer(session, (scope, player) => new GetUserDataResult(scope.UserData.Get(player, UserDataKind.User, request.Keys)));
+        AsPlayer(session, (scope, player) => new GetUserDataResult(scope.UserData.OwnRead(player, UserDataKind.User, request.Keys)));
 
     public GetUserDataResult GetUserReadOnlyData(string? session, GetUserDataRequest request) =>
-        AsPlayer(session, (scope, player) => new GetUserDataResult(scope.UserData.Get(player, UserDataKind.ReadOnly, request.Keys)));
+        AsPlayer(session, (scope, player) => new GetUserDataResult(scope.UserData.OwnRead(player, UserDataKind.ReadOnly, request.Keys)));
 
     public EmptyResult UpdateUserData(string? session, UpdateUserDataRequest request) =>
         AsPlayer(session, (scope, player) => scope.UserData.Update(player, UserDataKind.User, request.Data, request.KeysToRemove));

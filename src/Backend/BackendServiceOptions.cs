@@ -24,6 +24,11 @@ public sealed record BackendServiceOptions
     /// Server code (cloud functions, operators) still writes them.
     /// </summary>
     public IReadOnlySet<string> ServerOwnedStatistics { get; init; } = new HashSet<string>(StringComparer.Ordinal) { "BanValue" };
+    /// <summary>
+    /// Told of every player-data key server code reads (its kind and key), so an audit can see which records the rules go
+    /// by; the players' reads of their own values are not told.
+    /// </summary>
+    public Action<PlayerData.UserDataKind, string>? UserDataRead { get; init; }
     /// <summary>Seeds the drop-table rolls; null rolls differently every run.</summary>
     public int? RandomSeed { get; init; }
 }

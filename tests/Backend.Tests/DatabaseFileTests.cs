@@ -135,6 +135,29 @@ public sealed class DatabaseFileTests : IDisposable
     }
 
     [Fact]
+    public void A_returning_players_rule_records_of_an_older_build_move_where_no_client_writes()
+    {
+        string player;
+        using (var service = Open())
+            player = service.LoginWithCustomId(new LoginWithCustomIdRequest("keeper", true)).PlayerId;
+        using (var sql = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            sql.Open();
+            using var older = sql.CreateCommand();
+            older.CommandText = "UPDATE schema_version SET version = 1; " +
+                "INSERT INTO user_data (player_id, kind, key, value, updated) VALUES ($p, 'Internal', 'AuditionRewardsClaimed', '[\"1:3\"]', '2024-05-01T12:00:00Z')";
+            older.Parameters.AddWithValue("$p", player);
+            older.ExecuteNonQuery();
+        }
+
+        using var reopened = Open();
+        var (server, internalKind) = reopened.RunServer(scope => (
+            scope.UserData.Value(player, PlayerData.UserDataKind.Server, "AuditionRewardsClaimed"),
+            scope.UserData.Value(player, PlayerData.UserDataKind.Internal, "AuditionRewardsClaimed")));
+        Assert.Equal(("[\"1:3\"]", null), (server, internalKind));
+    }
+
+    [Fact]
     public void Opening_an_up_to_date_database_writes_nothing()
     {
         MakeDatabaseWithPlayer();

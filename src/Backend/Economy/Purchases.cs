@@ -47,10 +47,10 @@ internal static class Purchases
         if (DailyLimit(item) is not { } perDay) return;
         var key = DailyLogPrefix + item.CatalogVersion + "_" + item.ItemId;
         var today = scope.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        var log = scope.UserData.Value(playerId, UserDataKind.Internal, key)?.Split('=');
+        var log = scope.UserData.Value(playerId, UserDataKind.Server, key)?.Split('=');
         var bought = log is [var day, var count] && day == today && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
         BackendException.ThrowIf(bought >= perDay, BackendErrorCode.OverLimit, $"Item {item.ItemId} was bought {bought} times today, the most a day allows.");
-        scope.UserData.Update(playerId, UserDataKind.Internal,
+        scope.UserData.Update(playerId, UserDataKind.Server,
             new Dictionary<string, string?> { [key] = today + "=" + (bought + 1).ToString(CultureInfo.InvariantCulture) });
     }
 

@@ -13,7 +13,17 @@ public sealed class UserDataStore
 
     internal UserDataStore(BackendScope scope) => this.scope = scope;
 
-    public IReadOnlyDictionary<string, UserDataRecord> Get(string playerId, UserDataKind kind, IReadOnlyList<string>? keys = null) =>
+    /// <summary>A read by server code; each key it touches is told to <see cref="BackendServiceOptions.UserDataRead"/>.</summary>
+    public IReadOnlyDictionary<string, UserDataRecord> Get(string playerId, UserDataKind kind, IReadOnlyList<string>? keys = null)
+    {
+        var found = OwnRead(playerId, kind, keys);
+        if (scope.Options.UserDataRead is { } tell)
+            foreach (var key in keys ?? [.. found.Keys]) tell(kind, key);
+        return found;
+    }
+
+    /// <summary>The player reading its own values: not a record any rule goes by.</summary>
+    internal IReadOnlyDictionary<string, UserDataRecord> OwnRead(string playerId, UserDataKind kind, IReadOnlyList<string>? keys) =>
         scope.Sql.Query(
                 "SELECT key, value, updated FROM user_data WHERE player_id = $p AND kind = $k ORDER BY key",
                 r => (Key: r.GetString(0), Record: new UserDataRecord(r.GetString(1), r.UtcTime(2))),

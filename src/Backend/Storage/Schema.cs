@@ -147,6 +147,11 @@ internal static class Schema
             purchase_price INTEGER NOT NULL,
             validated TEXT NOT NULL);
         """,
+        // Until here the server rules kept their records among the private values a client could write; they move to
+        // the server's own kind, where no client write reaches.
+        """
+        UPDATE user_data SET kind = 'Server' WHERE kind = 'Internal';
+        """,
     ];
 
     /// <summary>

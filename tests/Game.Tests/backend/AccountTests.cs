@@ -1,6 +1,7 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend;
@@ -185,15 +186,23 @@ public class AccountTests : IDisposable
     [InlineData("WMGranted")]
     [InlineData("FurnitureBought")]
     [InlineData("Bought_PlayerItem_daily_gift")]
-    public void TheClientMayNotWriteTheServersOwnPrivateKeys(string serverKey)
+    [InlineData("AuditionRewardsClaimed")]
+    public void TheClientsPrivateValuesNeverReachTheServersOwnRecords(string serverKey)
     {
+        var player = rig.Backend.Login.PlayerId;
+        rig.Backend.Service.RunServer(scope =>
+        {
+            scope.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { [serverKey] = "kept" });
+            return 0;
+        });
         int ok = 0, fail = 0;
         rig.Net.UpdateUserInternalData(serverKey, "{\"sofa\":100}", () => ok++, () => fail++);
         rig.Net.UpdateUserInternalData("Note", "hello", () => ok++, () => fail++);
+        rig.Net.UpdateUserInternalData("", "blank", () => ok++, () => fail++);
         rig.Host.StepFrames(10);
-        Assert.Equal((1, 1), (ok, fail));
-        var value = rig.Backend.Service.RunServer(scope =>
-            scope.UserData.Value(rig.Backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.Internal, "Note"));
-        Assert.Equal("hello", value);
+        Assert.Equal((2, 1), (ok, fail));
+        var (server, note) = rig.Backend.Service.RunServer(scope =>
+            (scope.UserData.Value(player, UserDataKind.Server, serverKey), scope.UserData.Value(player, UserDataKind.Internal, "Note")));
+        Assert.Equal(("kept", "hello"), (server, note));
     }
 }

@@ -24,7 +24,7 @@ public sealed class CompanyBattleLimitTests : IDisposable
         rig.Dispose();
     }
 
-    string? Stored() => backend.Service.RunServer(scope => scope.UserData.Value(backend.Login.PlayerId, UserDataKind.Internal, "CompanyBattleLimit"));
+    string? Stored() => backend.Service.RunServer(scope => scope.UserData.Value(backend.Login.PlayerId, UserDataKind.Server, "CompanyBattleLimit"));
 
     JsonNode? Call(string function, JsonObject argument)
     {

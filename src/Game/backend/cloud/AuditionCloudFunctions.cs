@@ -43,7 +43,7 @@ public static class AuditionCloudFunctions
         var claimed = Claimed(ctx);
         string entry = $"{idol}:{audition}";
         Refuse(!claimed.Add(entry), $"The reward of audition {audition} was already paid for idol {idol}.");
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Internal,
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
             new Dictionary<string, string?> { [ClaimedKey] = JsonSerializer.Serialize(claimed) });
         var result = ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.DL), price);
         return new JsonObject
@@ -59,7 +59,7 @@ public static class AuditionCloudFunctions
 
     static HashSet<string> Claimed(CloudContext ctx)
     {
-        var text = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Internal, ClaimedKey);
+        var text = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, ClaimedKey);
         if (string.IsNullOrEmpty(text)) return new(StringComparer.Ordinal);
         try
         {

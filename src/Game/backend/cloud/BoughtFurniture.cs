@@ -5,7 +5,7 @@ using IdolAgency.Backend.PlayerData;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The server's own count of the build items each player paid for, per catalog key, in the player's internal data
+/// The server's own count of the build items each player paid for, per catalog key, in the player's server records
 /// where no client writes. The stored layout files are written by the client, so only this count decides how many
 /// pieces a refund or a sale may pay for; every path that sells a build item adds to it in its own transaction.
 /// </summary>
@@ -15,7 +15,7 @@ public static class BoughtFurniture
 
     public static Dictionary<string, int> Read(BackendScope server, string playerId)
     {
-        var text = server.UserData.Value(playerId, UserDataKind.Internal, Key);
+        var text = server.UserData.Value(playerId, UserDataKind.Server, Key);
         if (string.IsNullOrEmpty(text)) return new(StringComparer.Ordinal);
         try
         {
@@ -30,7 +30,7 @@ public static class BoughtFurniture
     }
 
     public static void Write(BackendScope server, string playerId, Dictionary<string, int> counts) =>
-        server.UserData.Update(playerId, UserDataKind.Internal,
+        server.UserData.Update(playerId, UserDataKind.Server,
             new Dictionary<string, string?> { [Key] = JsonSerializer.Serialize(counts.Where(c => c.Value > 0).ToDictionary()) });
 
     public static void Add(BackendScope server, string playerId, IEnumerable<KeyValuePair<string, int>> pieces)

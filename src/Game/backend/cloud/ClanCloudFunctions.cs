@@ -38,11 +38,11 @@ public static class ClanCloudFunctions
         }
         BackendException.ThrowIf(counts == null || counts.Any(c => !int.TryParse(c.Key, out _) || c.Value < 0),
             BackendErrorCode.InvalidParams, "\"Value\" must map idol numbers to counts.");
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Internal,
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
             new Dictionary<string, string?> { [LimitsKey] = JsonSerializer.Serialize(counts) });
         return new JsonObject();
     }
 
     static JsonNode? Get(CloudContext ctx, JsonNode? arg) =>
-        new JsonObject { [ValueKey] = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Internal, LimitsKey) ?? "{}" };
+        new JsonObject { [ValueKey] = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, LimitsKey) ?? "{}" };
 }

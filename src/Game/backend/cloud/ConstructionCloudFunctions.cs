@@ -31,7 +31,7 @@ public static class ConstructionCloudFunctions
         service.ItemPurchased += (server, player, item) =>
         {
             if (item.CatalogVersion == NetManagerUser.BuildingCatalog && Construction(item) is var (key, level))
-                server.UserData.Update(player, UserDataKind.Internal,
+                server.UserData.Update(player, UserDataKind.Server,
                     new Dictionary<string, string?> { [RecordPrefix + key] = Write(level, server.Now) });
         };
     }
@@ -50,7 +50,7 @@ public static class ConstructionCloudFunctions
 
     /// <summary>The pending construction noted for a building; none when nothing was bought or it was finished early.</summary>
     public static (int Level, DateTime Start)? Read(BackendScope server, string player, string key) =>
-        server.UserData.Value(player, UserDataKind.Internal, RecordPrefix + key)?.Split('|') is [var level, var ticks]
+        server.UserData.Value(player, UserDataKind.Server, RecordPrefix + key)?.Split('|') is [var level, var ticks]
         && int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var l)
         && long.TryParse(ticks, NumberStyles.None, CultureInfo.InvariantCulture, out var t)
             ? (l, new DateTime(t, DateTimeKind.Utc))
@@ -71,7 +71,7 @@ public static class ConstructionCloudFunctions
         int seconds = Math.Max(1, row!.buildtime);
         double left = ConstructionTime.Remaining(start, seconds, ctx.Server.Now) / seconds;
         int price = left > 0 ? ConstructionTime.QuickPrice(left, row.quickstarcoin) : 0;
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Internal, new Dictionary<string, string?> { [RecordPrefix + key] = null });
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [RecordPrefix + key] = null });
         var balance = price > 0 ? ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), price)
             : ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.ST), 0);
         return new JsonObject

@@ -57,12 +57,12 @@ public static class GameCloudFunctions
 
         var logKey = GrantLogPrefix + reason + "_" + code;
         var today = ctx.Server.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        var log = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Internal, logKey)?.Split('=');
+        var log = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, logKey)?.Split('=');
         long grantedToday = log is [var day, var total] && day == today ? long.Parse(total, CultureInfo.InvariantCulture) : 0;
         Refuse(grantedToday + amount > Cap(caps, "PerDay", code), $"Today's \"{reason}\" grants of {code} are used up.");
 
         var result = ctx.Server.Currencies.Add(ctx.PlayerId, code, amount);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Internal,
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
             new Dictionary<string, string?> { [logKey] = $"{today}={(grantedToday + amount).ToString(CultureInfo.InvariantCulture)}" });
         return BalanceAnswer(result);
     }
@@ -80,9 +80,9 @@ public static class GameCloudFunctions
 
     static JsonNode? AddCurrencyWM(CloudContext ctx, JsonNode? arg)
     {
-        Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Internal, WMGrantedKey) != null, "The world-map stars were granted already.");
+        Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, WMGrantedKey) != null, "The world-map stars were granted already.");
         var result = ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.ST), CloudNames.WMStars);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Internal, new Dictionary<string, string?> { [WMGrantedKey] = "1" });
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [WMGrantedKey] = "1" });
         return BalanceAnswer(result);
     }
 
