@@ -64,6 +64,36 @@ public sealed class FileTransferTests
         Assert.Equal(404, (await Transfer<byte[]>(env.Client, (ok, err) => env.Client.HttpGet(guessed, ok, err))).Error!.HttpCode);
     }
 
+    /// <summary>Keeps every continuation posted to it, as a thread busy stepping frames (a test runner's) does.</summary>
+    private sealed class BusyContext : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback callback, object? state) { }
+    }
+
+    [Fact]
+    public async Task A_transfer_started_on_a_busy_thread_is_answered_without_that_thread()
+    {
+        using var env = new BackendFixture();
+        var me = env.Login().EntityToken.Entity;
+        var upload = env.Ok<InitiateFileUploadsResult>((ok, err) => env.Client.InitiateFileUploads(new(me, ["Closing"]), ok, err));
+        var url = upload.UploadDetails.Single().UploadUrl;
+        BackendError? refused = null;
+
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(new BusyContext());
+        try
+        {
+            env.Client.HttpGet(url[..(url.LastIndexOf('/') + 1)] + "guessed-token", _ => { }, e => refused = e);
+            env.Client.Pump();
+        }
+        finally { SynchronizationContext.SetSynchronizationContext(previous); }
+
+        // Bounded so that a transfer waiting for the busy thread fails the test instead of hanging it.
+        await env.Client.InFlight().WaitAsync(TimeSpan.FromSeconds(30));
+        env.Client.Pump();
+        Assert.Equal(404, refused?.HttpCode);
+    }
+
     [Fact]
     public void The_upload_steps_report_pending_missing_and_empty_uploads()
     {

@@ -12,7 +12,7 @@ public sealed partial class BackendClient
         Send(HttpPutOperation, async () =>
         {
             using var body = new ByteArrayContent(content);
-            using var response = await http.PutAsync(url, body);
+            using var response = await http.PutAsync(url, body).ConfigureAwait(false);
             RequireSuccess(response);
             return true;
         }, _ => onSuccess(), onError);
@@ -21,9 +21,9 @@ public sealed partial class BackendClient
     public void HttpGet(string url, Action<byte[]> onSuccess, Action<BackendError> onError) =>
         Send(HttpGetOperation, async () =>
         {
-            using var response = await http.GetAsync(url);
+            using var response = await http.GetAsync(url).ConfigureAwait(false);
             RequireSuccess(response);
-            return await response.Content.ReadAsByteArrayAsync();
+            return await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
         }, onSuccess, onError);
 
     private static void RequireSuccess(HttpResponseMessage response)

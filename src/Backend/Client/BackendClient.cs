@@ -73,7 +73,8 @@ public sealed partial class BackendClient : IDisposable
     {
         var now = clock();
         calls.Add(new Call(name,
-            async () => { var result = await send(); return () => onSuccess(result); },
+            // Off the caller's context: a thread busy stepping frames must not be the one a transfer's second half waits for.
+            async () => { var result = await send().ConfigureAwait(false); return () => onSuccess(result); },
             onError, now + options.LatencySeconds, now + options.TimeoutSeconds, Faults.Decide(name)));
     }
 

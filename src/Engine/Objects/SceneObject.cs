@@ -5,7 +5,8 @@ namespace IdolAgency.Engine;
 /// <summary>A node of a scene: a name, an active flag, a place in the tree and the components that give it behaviour.</summary>
 public sealed class SceneObject
 {
-    static int nextInstanceId = 1;
+    // Games running side by side (the tests) make objects at once; ids stay unique across all of them.
+    static int lastInstanceId;
 
     readonly List<SceneObject> children = new();
     readonly List<Component> components = new();
@@ -15,7 +16,7 @@ public sealed class SceneObject
     public SceneObject(string name = "Object", Transform? transform = null)
     {
         Name = name;
-        InstanceId = nextInstanceId++;
+        InstanceId = Interlocked.Increment(ref lastInstanceId);
         Transform = transform ?? new Transform();
         Transform.Attach(this);
         Runtime = Runtime.Current;

@@ -12,7 +12,7 @@ public static class DanceAnimationName
 /// <summary>The stretches an idol on a temporary activity in a fitness room is noted with.</summary>
 public static class FitnessAnimationName
 {
-    public static string[] Animation = ["Stretching", "Neckstretching"];
+    public static readonly string[] Animation = ["Stretching", "Neckstretching"];
 
     public static string GetAnimation => Animation[Runtime.Current.Random.Range(0, Animation.Length)];
 }

@@ -10,7 +10,7 @@ namespace IdolAgency.Game;
 public partial class RoomObject : ExtentionOption
 {
     /// <summary>The highest room total the main-story goals accept.</summary>
-    public static int maxAbilityValue = 60;
+    public const int maxAbilityValue = 60;
 
     public static readonly Vector3 Domitory01HoldPos = new(-1.194047f, 10.58839f, -16.15849f);
     public static readonly Vector3 Domitory02HoldPos = new(-4.000025f, 10.10214f, -17.1f);

@@ -8,10 +8,22 @@ public static class ContentPaths
 {
     public const string TablesFolder = "content/tables";
 
+    sealed class Override
+    {
+        public string? Tables;
+    }
+
+    static readonly RuntimeState<Override> overrides = new();
+
+    // Located once: the app's folder is the same for every game of the process.
     static string? locatedTables;
 
-    /// <summary>A tables folder to use instead of the located one; null goes back to locating.</summary>
-    public static string? TablesOverride { get; set; }
+    /// <summary>The running game's tables folder to use instead of the located one; null goes back to locating.</summary>
+    public static string? TablesOverride
+    {
+        get => overrides.Value.Tables;
+        set => overrides.Value.Tables = value;
+    }
 
     public static string Tables =>
         TablesOverride ?? (locatedTables ??= Locate(TablesFolder)

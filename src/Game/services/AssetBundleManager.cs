@@ -13,18 +13,38 @@ public partial class AssetBundleManager : Component
     /// <summary>How scene paths read in the scene pack; a load finds the first path that contains the asked name.</summary>
     public const string ScenePathFormat = "Scenes/{0}.scene";
 
+    sealed class Builders
+    {
+        public readonly Dictionary<string, Func<SceneObject, object?>> Assets = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Func<string, object?>> Folders = new(StringComparer.Ordinal);
+        /// <summary>An assets folder to read instead of the located one.</summary>
+        public string? AssetsOverride;
+    }
+
     static readonly InstanceSlot<AssetBundleManager> slot = new();
-    static readonly Dictionary<string, Func<SceneObject, object?>> builders = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Func<string, object?>> folderBuilders = new(StringComparer.Ordinal);
+    static readonly Builders shipped = new();
+    static readonly RuntimeState<Builders> running = new();
     static readonly ConditionalWeakTable<Runtime, Dictionary<string, object?>> loaded = new();
+    // Builders registered while the shipped pack is filed serve every game; a later one (the shop's icons, a test's
+    // stand-in) is the running game's own and comes before the shipped one of its name.
+    static readonly bool filingShippedPack;
 
     // The shipped pack's templates are known before the first load asks for one.
-    static AssetBundleManager() => ShippedAssets.Register();
+    static AssetBundleManager()
+    {
+        filingShippedPack = true;
+        ShippedAssets.Register();
+        filingShippedPack = false;
+    }
 
     public static AssetBundleManager? i => slot.Value;
 
-    /// <summary>An assets folder to read instead of the located one; null goes back to locating.</summary>
-    public static string? AssetsOverride { get; set; }
+    /// <summary>The running game's assets folder to read instead of the located one; null goes back to locating.</summary>
+    public static string? AssetsOverride
+    {
+        get => running.Value.AssetsOverride;
+        set => running.Value.AssetsOverride = value;
+    }
 
     // Located once: every uncached load would otherwise walk the folders up from the app again.
     static string? locatedAssets;
@@ -44,7 +64,7 @@ public partial class AssetBundleManager : Component
     /// an inactive holder, so none of its components wake until a copy is made.
     /// </summary>
     public static void RegisterTemplate(string name, AssetBundleType type, Action<SceneObject> build) =>
-        builders[AssetKey(name, FileExtension.Prefab, type)] = holder =>
+        Filed.Assets[AssetKey(name, FileExtension.Prefab, type)] = holder =>
         {
             var root = RectTransform.Create(name.Split('/')[^1]).SceneObject;
             root.SetParent(holder, keepWorldPosition: false);
@@ -53,14 +73,17 @@ public partial class AssetBundleManager : Component
         };
 
     public static void Register(string name, FileExtension kind, AssetBundleType type, Func<object> build) =>
-        builders[AssetKey(name, kind, type)] = _ => build();
+        Filed.Assets[AssetKey(name, kind, type)] = _ => build();
 
     /// <summary>
     /// Registers how the assets of a whole folder are made from the rest of their name, for families too large to
     /// list (one picture per face or per dress); the builder answers none for a name it does not know.
     /// </summary>
     public static void RegisterFolder(string folder, FileExtension kind, AssetBundleType type, Func<string, object?> build) =>
-        folderBuilders[FolderKey(folder.TrimEnd('/'), kind, type)] = build;
+        Filed.Folders[FolderKey(folder.TrimEnd('/'), kind, type)] = build;
+
+    static Builders Filed => filingShippedPack ? shipped
+        : Runtime.HasCurrent ? running.Value : throw new InvalidOperationException("A builder outside the shipped pack needs a running game.");
 
     static string FolderKey(string folder, FileExtension kind, AssetBundleType type) => $"{type.FolderName()}/{folder}/*{kind.GetExtension()}";
 
@@ -73,7 +96,7 @@ public partial class AssetBundleManager : Component
         var key = AssetKey(name, kind, type);
         var cache = loaded.GetValue(Runtime.Current, _ => new());
         if (cache.TryGetValue(key, out var asset) && asset is not SceneObject { IsDestroyed: true }) return asset;
-        asset = builders.TryGetValue(key, out var build) ? build(TemplateHolder())
+        asset = (running.Value.Assets.GetValueOrDefault(key) ?? shipped.Assets.GetValueOrDefault(key)) is { } build ? build(TemplateHolder())
             : BuildInFolder(name, kind, type) ?? ReadPacked(type, name + kind.GetExtension(), kind) ?? ReadFile(key, kind);
         cache[key] = asset;
         return asset;
@@ -105,7 +128,8 @@ public partial class AssetBundleManager : Component
     {
         int slash = name.LastIndexOf('/');
         if (slash < 0) return null;
-        return folderBuilders.TryGetValue(FolderKey(name[..slash], kind, type), out var build) ? build(name[(slash + 1)..]) : null;
+        var key = FolderKey(name[..slash], kind, type);
+        return (running.Value.Folders.GetValueOrDefault(key) ?? shipped.Folders.GetValueOrDefault(key)) is { } build ? build(name[(slash + 1)..]) : null;
     }
 
     static SceneObject TemplateHolder()

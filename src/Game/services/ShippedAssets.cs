@@ -9,6 +9,7 @@ public static class ShippedAssets
         ScreenTemplates.Register();
         ShellTemplates.Register();
         GameVideos.Register();
+        IdolSoundBank.Register();
         StoryHeads.Register();
         StoryPortraits.Register();
         PotentialCardIcons.Register();

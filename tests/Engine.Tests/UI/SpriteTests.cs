@@ -4,8 +4,9 @@ namespace IdolAgency.Engine.Tests;
 
 public sealed class SpriteTests : IDisposable
 {
+    // The content folder is the running game's.
+    readonly HeadlessHost host = new();
     readonly string root = Path.Combine(Path.GetTempPath(), "ui-sprites-" + Guid.NewGuid().ToString("N"));
-    readonly string previousRoot = Sprite.ContentRoot;
 
     public SpriteTests()
     {
@@ -17,7 +18,7 @@ public sealed class SpriteTests : IDisposable
 
     public void Dispose()
     {
-        Sprite.ContentRoot = previousRoot;
+        host.Dispose();
         Directory.Delete(root, recursive: true);
     }
 

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities;
 
-[Collection(GameManagerCollection.Name)]
 public class ActivityChoiceTests : IDisposable
 {
     readonly RoomRig rig = new(s => s.EmptyList = RoomRig.Cells(0, 3), 7);

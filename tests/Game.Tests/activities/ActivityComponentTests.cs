@@ -2,7 +2,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities;
 
-[Collection(GameManagerCollection.Name)]
 public class ActivityComponentTests : IDisposable
 {
     readonly ActivityRig rig = new(points: 2, 7, 8);

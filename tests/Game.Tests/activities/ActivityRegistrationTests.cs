@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities;
 
-[Collection(GameManagerCollection.Name)]
 public class ActivityRegistrationTests
 {
     /// <summary>A living room of cells (0..4, 0) and, when asked, a kitchen of (5..6, 0).</summary>

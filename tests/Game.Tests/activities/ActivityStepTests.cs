@@ -2,7 +2,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities;
 
-[Collection(GameManagerCollection.Name)]
 public class ActivityStepTests : IDisposable
 {
     readonly ActivityRig rig = new();
@@ -189,7 +188,6 @@ public class ActivityStepTests : IDisposable
     }
 }
 
-[Collection(GameManagerCollection.Name)]
 public class SharedFurnitureTests : IDisposable
 {
     readonly ActivityRig rig = new(points: 2, 7, 8);

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities;
 
-[Collection(GameManagerCollection.Name)]
 public class RoomPropTests
 {
     static SceneObject Bone(SceneObject body, string path)

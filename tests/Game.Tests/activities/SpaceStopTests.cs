@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities;
 
-[Collection(GameManagerCollection.Name)]
 public class SpaceStopTests : IDisposable
 {
     readonly ActivityRig rig = new(points: 1, 7);

@@ -2,7 +2,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities;
 
-[Collection(GameManagerCollection.Name)]
 public class WaitingAreaTests : IDisposable
 {
     readonly RoomRig rig = new(s =>

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>The start-up reads of the account: user data, title data, server time and the inventory with its balances.</summary>
-[Collection(GameManagerCollection.Name)]
 public class AccountDataTests : IDisposable
 {
     readonly GameRig rig = new();

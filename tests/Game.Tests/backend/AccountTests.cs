@@ -7,7 +7,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>Player events and the account operations, against the real backend, read back from its stores.</summary>
-[Collection(GameManagerCollection.Name)]
 public class AccountTests : IDisposable
 {
     readonly GameRig rig = new();

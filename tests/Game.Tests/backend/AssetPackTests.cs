@@ -11,7 +11,6 @@ namespace IdolAgency.Game.Tests.backend;
 /// The packs published by a real backend from a small content folder, downloaded over the loopback file transfer into
 /// the app's data folder. The transfer is real I/O, so the host is stepped (not slept) until it is done.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public class AssetPackTests : IDisposable
 {
     const int StepLimit = 2_000_000;

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>The automatic coffee, from an idol reaching its maximum to the backend's answer, in stepped frames of 0.1 s.</summary>
-[Collection(GameManagerCollection.Name)]
 public class AutoCoffeeTests : IDisposable
 {
     readonly GameRig rig = new();

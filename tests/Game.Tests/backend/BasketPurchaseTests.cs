@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>The layout editor's basket: one call, priced by the server from the "BuildItem" catalog.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BasketPurchaseTests
 {
     static readonly Dictionary<string, int> None = new();

@@ -7,7 +7,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>The local balance checks, catalog reads and plain purchases against the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class CatalogPurchaseTests : IDisposable
 {
     readonly ItemRig rig = new();

@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>Containers opened by the real backend: the costume gacha on an idol and the story reward box in a box.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ContainerTests : IDisposable
 {
     static readonly string[] DressRows = ["43104011", "43204011", "43104013", "43104022", "43104012", "43104023", "43104024", "43104025"];

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>An idol's costume presets on its preset character, and the schedule-preset slots, on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class CostumePresetTests : IDisposable
 {
     readonly ItemRig rig = new();

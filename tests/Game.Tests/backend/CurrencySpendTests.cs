@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>Spending currencies: the shortage notice, the time save, the subtraction and the ticket purchases.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class CurrencySpendTests : IDisposable
 {
     readonly ItemRig rig = new();

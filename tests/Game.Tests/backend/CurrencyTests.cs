@@ -2,7 +2,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend;
 
-[Collection(GameManagerCollection.Name)]
 public class CurrencyTests : IDisposable
 {
     readonly GameRig rig = new();

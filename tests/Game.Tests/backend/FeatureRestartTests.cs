@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>The feature state saved to the embedded backend on its database file, read back by a later start of the game.</summary>
-[Collection(GameManagerCollection.Name)]
 public class FeatureRestartTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "idolagency-feature-restart-" + Guid.NewGuid().ToString("N"));

@@ -8,7 +8,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>The feature records written to the data characters of the real backend and read back by the start-up read.</summary>
-[Collection(GameManagerCollection.Name)]
 public class FeatureSaveTests : IDisposable
 {
     readonly GameRig rig = new("feature-saves");

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>Entity files over the backend's real loopback file server: uploads in three steps, aborts, retries and downloads.</summary>
-[Collection(GameManagerCollection.Name)]
 public class FileTransferTests : IDisposable
 {
     readonly GameRig rig = new();

@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Tests.backend;
 /// A long headless run of purchases, grants, moves and openings over a client that loses 30 % of every operation's
 /// calls, with latency and a fixed seed. The player presses retry whenever the retry popup asks.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ItemFaultRunTests : IDisposable
 {
     const int Rounds = 30;

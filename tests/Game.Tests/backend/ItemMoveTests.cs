@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>Items put on characters: costumes bought for an idol, moves, consumption and grants, on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ItemMoveTests : IDisposable
 {
     readonly ItemRig rig = new();

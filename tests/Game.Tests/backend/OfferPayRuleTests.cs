@@ -6,7 +6,6 @@ namespace IdolAgency.Game.Tests.backend;
 /// The server's bound on casting and interview money: it prices the offer the client names from its own tables and
 /// refuses more, an offer it does not know, and a casting or interview grant that names no offer.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class OfferPayRuleTests : IDisposable
 {
     /// <summary>

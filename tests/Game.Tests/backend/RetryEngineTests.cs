@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>A save driven through the client library's injected faults, its waits read off the host's stepped real-time clock.</summary>
-[Collection(GameManagerCollection.Name)]
 public class RetryEngineTests : IDisposable
 {
     const string SetObjects = nameof(BackendOperations.SetObjects);

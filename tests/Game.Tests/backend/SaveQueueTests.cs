@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>The save queue against the real backend: merging, one job at a time per list, callbacks, and no save lost.</summary>
-[Collection(GameManagerCollection.Name)]
 public class SaveQueueTests : IDisposable
 {
     readonly GameRig rig = new();

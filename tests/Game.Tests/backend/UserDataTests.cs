@@ -5,7 +5,6 @@ using static IdolAgency.Game.IdolGameManager.UserData;
 
 namespace IdolAgency.Game.Tests.backend;
 
-[Collection(GameManagerCollection.Name)]
 public class UserDataTests : IDisposable
 {
     readonly GameRig rig = new();

@@ -7,7 +7,6 @@ using static IdolAgency.Game.Tests.building.LayoutRig;
 namespace IdolAgency.Game.Tests.building;
 
 /// <summary>The record of bought furniture lives in the database, so a later start of the service still pays for it.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BoughtFurnitureRestartTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "idolagency-bought-furniture-" + Guid.NewGuid().ToString("N"));

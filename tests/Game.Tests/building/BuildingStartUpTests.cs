@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building;
 
 /// <summary>The building manager's start-up: the room grid, the gauge, the idols in their dormitory, upgrades and custom rooms.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BuildingStartUpTests
 {
     static IdolRoom Room(string key, int level, RoomType type) => new(key, level) { roomtype = type, roomkey = "CH-" + key };

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building;
 
-[Collection(GameManagerCollection.Name)]
 public class FurnitureCatalogTests
 {
     [Fact]

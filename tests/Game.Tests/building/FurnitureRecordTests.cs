@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building;
 
-[Collection(GameManagerCollection.Name)]
 public class FurnitureRecordTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -10,7 +10,6 @@ namespace IdolAgency.Game.Tests.building;
 /// The basket sells back, at the catalog's share, only pieces the server recorded as bought that the player's stored
 /// layouts still hold placed; a layout file the client wrote itself pays for nothing more.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class LayoutSaleTests : IDisposable
 {
     readonly LayoutRig rig = new();

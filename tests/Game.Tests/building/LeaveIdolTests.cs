@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building;
 
 /// <summary>Idols taken off their furniture: a hard leave ends the activity and sends the idol on, a soft one only frees it.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class LeaveIdolTests : IDisposable
 {
     readonly RoomsSceneRig rig = new([new IdolRoom("house1", 1) { roomtype = RoomType.Dormitory, roomkey = "CH-house1" }], 3);

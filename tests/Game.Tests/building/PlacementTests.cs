@@ -9,7 +9,6 @@ namespace IdolAgency.Game.Tests.building;
 /// A dormitory of a living room (cells 0..5 by 0..3) and a kitchen (6..8 by 0..3), a wall between (1, 3) and (2, 3)
 /// and a door on (0, 0).
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public class PlacementTests : IDisposable
 {
     readonly RoomRig rig = new(s =>

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building;
 
 /// <summary>The van that brings an idol to a room.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class RoomCarTests : IDisposable
 {
     readonly RoomsSceneRig rig = new([new IdolRoom("house1", 1) { roomtype = RoomType.Dormitory, roomkey = "CH-house1" }], 3);

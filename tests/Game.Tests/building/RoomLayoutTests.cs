@@ -6,7 +6,6 @@ using static IdolAgency.Game.Tests.building.LayoutRig;
 namespace IdolAgency.Game.Tests.building;
 
 /// <summary>A room's stored layout: loading it, saving what the room holds, wallpaper comfort and the server's refund.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class RoomLayoutTests : IDisposable
 {
     readonly LayoutRig rig = new();

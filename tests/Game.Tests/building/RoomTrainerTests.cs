@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.town;
 
 namespace IdolAgency.Game.Tests.building;
 
-[Collection(GameManagerCollection.Name)]
 public class RoomTrainerTests : IDisposable
 {
     readonly StaffRig rig = new(data =>

@@ -2,7 +2,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building;
 
-[Collection(GameManagerCollection.Name)]
 public class ShippedRoomTests
 {
     public static TheoryData<string> ShippedLanguages() =>

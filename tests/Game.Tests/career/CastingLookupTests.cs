@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>The data manager's casting and audition lookups: indexes, offer draws, count rows, message bands, album groups and audition scores.</summary>
-[Collection(GameManagerCollection.Name)]
 public class CastingLookupTests
 {
     [Theory]

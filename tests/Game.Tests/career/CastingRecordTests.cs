@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>An idol's casting record: offers expiring after five days into the failed-casting count, custom castings, and the save form.</summary>
-[Collection(GameManagerCollection.Name)]
 public class CastingRecordTests
 {
     static readonly DateTime Today = new(2020, 1, 10, 9, 30, 0);

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.town;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>The books' month end: once per month, never in the tutorial, with the staff pay on every new row.</summary>
-[Collection(GameManagerCollection.Name)]
 public class ClosingEventTests : IDisposable
 {
     /// <summary>A statement that records each request instead of showing.</summary>

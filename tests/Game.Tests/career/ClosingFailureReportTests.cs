@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>A month-end closing whose step fails reports it to the backend and keeps the clock's other events going.</summary>
-[Collection(GameManagerCollection.Name)]
 public class ClosingFailureReportTests : IDisposable
 {
     sealed class BrokenStatement : KQ_ClosingPopup

@@ -9,7 +9,6 @@ namespace IdolAgency.Game.Tests.career;
 /// The month-end statement and the salary shortfall as a player meets them, clicked on screen, against the real
 /// backend with the shipped tables: a player whose staff earn 1,500 reaching a month end with 1,000.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public class ClosingStatementTests : IDisposable
 {
     readonly GameRig rig = new();

@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.roster;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>The heal-pack popup: who lacks health, what each option costs, and the heal spent through the backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public class HealPackPopupTests : IDisposable
 {
     readonly StatusRig rig = new();

@@ -3,7 +3,6 @@ using static IdolAgency.Game.IdolClosing;
 
 namespace IdolAgency.Game.Tests.career;
 
-[Collection(GameManagerCollection.Name)]
 public class IdolClosingBooksTests : IDisposable
 {
     readonly ManagerRig rig = new(new DateTime(2024, 3, 20));

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>The interview scheduler: the day-news series, random news from the agency's progress, the limit of three and the five-day life.</summary>
-[Collection(GameManagerCollection.Name)]
 public class InterviewOfferTests : IDisposable
 {
     const int RandomRows = 38;

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>The interview scripts: one of nine rows for every number an offer can raise, found in the player's language.</summary>
-[Collection(GameManagerCollection.Name)]
 public partial class InterviewScriptTests
 {
     const int ScriptRows = 9;

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>The month's audition list and the interview scheduler's state, saved to the embedded backend's file and read by a later start.</summary>
-[Collection(GameManagerCollection.Name)]
 public class OfferRestartTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "idolagency-offer-restart-" + Guid.NewGuid().ToString("N"));

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>When the story lets offers arrive: from chapter 7 in play or done, and whenever a developer start opens them.</summary>
-[Collection(GameManagerCollection.Name)]
 public class OfferUnlockTests
 {
     [Theory]

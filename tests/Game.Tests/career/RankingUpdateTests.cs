@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.career;
 
-[Collection(GameManagerCollection.Name)]
 public class RankingUpdateTests : IDisposable
 {
     readonly HeadlessHost host = new();

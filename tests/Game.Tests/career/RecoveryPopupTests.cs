@@ -7,7 +7,6 @@ using IdolAgency.Game.Tests.roster;
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>The recovery popup: one coffee clears one idol's stress and fatigue, and every failure gives input back.</summary>
-[Collection(GameManagerCollection.Name)]
 public class RecoveryPopupTests : IDisposable
 {
     readonly StatusRig rig = new();

@@ -2,7 +2,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.career;
 
-[Collection(GameManagerCollection.Name)]
 public class ScheduleRecordTests
 {
     static readonly ymd March5 = new(2021, 3, 5), March6 = new(2021, 3, 6), March7 = new(2021, 3, 7);

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters;
 
 /// <summary>The second start-up phase over spawned idols with controllers, without a backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class FirstLoadScheduleTests : IDisposable
 {
     static readonly DateTime Today = new(2024, 3, 1, 9, 0, 0);

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters;
 
 /// <summary>Today's plan of one idol's controller, on a game date with a planned day before and (optionally) today.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolControllerScheduleTests : IDisposable
 {
     static readonly DateTime Today = new(2024, 3, 1, 10, 0, 0);

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.characters;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolGroupPartTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters;
 
 /// <summary>The idols' two start-up phases inside the whole boot, on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public class IdolStartUpBootTests
 {
     const string Player = "idol-start-up";

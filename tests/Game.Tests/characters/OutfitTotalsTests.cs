@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Tests.characters;
 /// What an outfit's worn items add up to over the shipped English item and style tables: dresses 43104012 (style 4,
 /// value 30), 43104025 (vocal +12) and 43204011 (run speed +2), shoes 13040001 (style 2, value 10).
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public class OutfitTotalsTests : IDisposable
 {
     const string DressKey = "owned-dress-000000001";

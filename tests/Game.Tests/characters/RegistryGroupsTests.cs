@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters;
 
 /// <summary>The registry's groups, units and sex groups over the shipped idol table.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class RegistryGroupsTests : IDisposable
 {
     const int Team1 = 11020706, Team2 = 11020707;

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters;
 
 /// <summary>The goods walkers of the town map: direction, pace on any frame rate, and queueing at the store's door.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class UINPCTests : IDisposable
 {
     HeadlessHost host = new(0.05f);

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.clan;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class CompanyBattleLimitTests : IDisposable
 {
     readonly ManagerRig rig = new(new DateTime(2020, 1, 31));

@@ -8,8 +8,10 @@ sealed class MainSceneRig : IDisposable
     /// <param name="ownTexts">
     /// Given, English is set without loading the tables and only these texts are known: for tests that bring their own rows.
     /// </param>
-    public MainSceneRig(Dictionary<string, string>? ownTexts = null)
+    /// <param name="shippedSprites">Picture sprites read the repository's PNG files rather than finding none.</param>
+    public MainSceneRig(Dictionary<string, string>? ownTexts = null, bool shippedSprites = false)
     {
+        if (shippedSprites) Sprite.ContentRoot = ContentPaths.Locate("content")!;
         Host.Runtime.InputState.ScreenSize = new System.Numerics.Vector2(1280, 720);
         GameScenes.Register(Host.Runtime.Scenes);
         if (ownTexts == null) Language.ChangeCode(SystemLanguage.English, force: false);

@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Tests.core;
 /// A new player's road into the game, headless, as the shipped app starts it: the real scenes, a fresh in-memory
 /// backend with the shipped asset packs and a fresh data folder; every answer is a press on the screen.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Shipped())
 {
     TitleRig Start() => new(service, folder, wholeGame: true);

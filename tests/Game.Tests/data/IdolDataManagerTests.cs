@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.data;
 
-[Collection(GameManagerCollection.Name)]
 public class IdolDataManagerTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.data;
 
 /// <summary>The idol container over the shipped English tables: speeds, potential cards, schedule, outfits, castings.</summary>
-[Collection(GameManagerCollection.Name)]
 public class IdolDataTests : IDisposable
 {
     readonly GameRig rig = new();

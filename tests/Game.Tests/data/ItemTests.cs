@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.data;
 
 /// <summary>The item record and the item, shop and gacha lookups over the shipped English tables.</summary>
-[Collection(GameManagerCollection.Name)]
 public class ItemTests : IDisposable
 {
     readonly GameRig rig = new();

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.data;
 
 /// <summary>The lobby idol's lines: which table an idol reads, the favour bands and the producer's name in them.</summary>
-[Collection(GameManagerCollection.Name)]
 public class LobbyBalloonTests : IDisposable
 {
     readonly MainSceneRig rig = new();

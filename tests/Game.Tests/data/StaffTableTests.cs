@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.town;
 namespace IdolAgency.Game.Tests.data;
 
 /// <summary>The staff lookups of the data manager: level rows, the applicant draw and the bankruptcy rows.</summary>
-[Collection(GameManagerCollection.Name)]
 public class StaffTableTests
 {
     static searchData Search(int max, params float[] levels)

@@ -9,7 +9,6 @@ namespace IdolAgency.Game.Tests.data;
 /// The producer grades and main-story chapters as the data manager puts them together at start, the status cells of
 /// the tutorial rows, and the small rules of the story and race tables.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public class TutorialTableTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.data;
 
 /// <summary>Fans, stress and fatigue, potential and activity gains of a live profile, on the small tables of <see cref="DataRig"/>.</summary>
-[Collection(GameManagerCollection.Name)]
 public class idolinfoDataGrowthTests : IDisposable
 {
     readonly DataRig rig = new(DataRig.Idol(1));

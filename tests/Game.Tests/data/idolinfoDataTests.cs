@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.data;
 
-[Collection(GameManagerCollection.Name)]
 public class idolinfoDataTests : IDisposable
 {
     readonly DataRig rig = new(DataRig.Idol(1), DataRig.Idol(25, potential: 30));

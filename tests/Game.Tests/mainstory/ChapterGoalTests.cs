@@ -8,7 +8,6 @@ namespace IdolAgency.Game.Tests.mainstory;
 /// The goals of a grade or main-story entry against the embedded backend: the goal values measured when they open,
 /// the reports that move them, and the record saved after each change and read back by a later start.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public class ChapterGoalTests : IDisposable
 {
     const int FirstEntry = IdolMainStoryUI.DefaultTutorialChapterCount;

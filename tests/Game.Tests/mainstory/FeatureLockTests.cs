@@ -9,7 +9,6 @@ namespace IdolAgency.Game.Tests.mainstory;
 /// The lock overlays on the main scene: the lobby's buttons and the office menu's, opened and shut by the tutorial row
 /// in force, the objects a step holds, and the notice a locked button answers with.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public class FeatureLockTests : IDisposable
 {
     readonly MainSceneRig rig = new();

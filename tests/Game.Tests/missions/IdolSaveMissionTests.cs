@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.missions;
 
 /// <summary>An idol's mission record re-arming its missions at start-up and recording how a tracked one ended.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolSaveMissionTests : IDisposable
 {
     static readonly DateTime Today = new(2024, 5, 9);

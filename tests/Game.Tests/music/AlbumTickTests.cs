@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.music;
 
 /// <summary>The album service's day and month ticks read the game clock; with no game manager there is no game day.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class AlbumTickTests : IDisposable
 {
     readonly HeadlessHost host = new();

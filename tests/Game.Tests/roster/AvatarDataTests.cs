@@ -2,7 +2,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.roster;
 
-[Collection(GameManagerCollection.Name)]
 public class AvatarDataTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.roster;
 
 /// <summary>The idols' status panel: its rows, marks and bars, the experience carried over levels, and its daily duties.</summary>
-[Collection(GameManagerCollection.Name)]
 public class StatusPanelTests : IDisposable
 {
     readonly StatusRig rig = new();

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.services;
 
 /// <summary>The games-service report from the lobby: an unlinked player is told so and nothing is reported.</summary>
-[Collection(GameManagerCollection.Name)]
 public class GoogleAchievementTests : IDisposable
 {
     readonly MainSceneRig rig = new();

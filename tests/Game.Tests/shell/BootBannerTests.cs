@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.shell;
 
-[Collection(GameManagerCollection.Name)]
 public class BootBannerTests : IDisposable
 {
     // A Wednesday: day 3 of the week.

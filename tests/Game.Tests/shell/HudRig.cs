@@ -9,13 +9,11 @@ namespace IdolAgency.Game.Tests.shell;
 /// </summary>
 sealed class HudRig : IDisposable
 {
-    readonly string previousContentRoot = Sprite.ContentRoot;
     readonly MainSceneRig scene;
 
     public HudRig(Dictionary<string, string>? texts = null)
     {
-        Sprite.ContentRoot = ContentPaths.Locate("content")!;
-        scene = new MainSceneRig(ownTexts: texts ?? new());
+        scene = new MainSceneRig(ownTexts: texts ?? new(), shippedSprites: true);
         Host.Step();
         Manager.LoadingEnd();
         Host.Step();
@@ -27,9 +25,5 @@ sealed class HudRig : IDisposable
 
     public void Click(SceneObject o) => Pointer.At(Host, o);
 
-    public void Dispose()
-    {
-        scene.Dispose();
-        Sprite.ContentRoot = previousContentRoot;
-    }
+    public void Dispose() => scene.Dispose();
 }

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.shell;
 
 /// <summary>The world-map HUD panel's own figures: the dormitory's recovery counts, the training panel and the report counter.</summary>
-[Collection(GameManagerCollection.Name)]
 public class WorldMapPanelTests : IDisposable
 {
     readonly MainSceneRig rig = new();

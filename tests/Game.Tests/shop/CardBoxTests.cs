@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.shop;
 
 /// <summary>The potential-card box on the main scene: which lines show, which are greyed, and the bonus line per kind.</summary>
-[Collection(GameManagerCollection.Name)]
 public class CardBoxTests : IDisposable
 {
     const int Voice = 20010001, Dance = 20010002, Photo = 20010003, Acting = 20010004, Unknown = 20019999;

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>The big-digit display: one backing and one digit per figure of the number, left to right.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BuildExpTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);

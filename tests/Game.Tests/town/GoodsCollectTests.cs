@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>Collecting the goods profit through the bubble, paid by the backend from what it stores for the store.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class GoodsCollectTests : IDisposable
 {
     readonly GoodsRig rig = new(storeLevel: 2);
@@ -145,7 +144,6 @@ public sealed class GoodsCollectTests : IDisposable
 }
 
 /// <summary>The collection asked by a player whose store the backend does not know.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class GoodsCollectWithoutStoreTests : IDisposable
 {
     readonly GameRig rig = new("goods-without-store");

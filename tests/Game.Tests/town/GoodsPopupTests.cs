@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>The goods-sales ranking: its order, the records it adds and the counts as a player reads them.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class GoodsPopupTests : IDisposable
 {
     readonly GoodsRig rig = new();

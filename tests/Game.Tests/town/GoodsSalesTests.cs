@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>The goods store's day: demand, capacity, the split of units, the profit cap and the monthly counts.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class GoodsSalesTests : IDisposable
 {
     readonly GoodsRig rig = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>The town map's customers: their walking pace on any frame rate, the queue at the store and the limit of ten.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class MapCustomerTests : IDisposable
 {
     HeadlessHost host = new(0.05f);

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>The bonus array: how each form of the bonus read rounds, and what feeds each slot.</summary>
-[Collection(GameManagerCollection.Name)]
 public class StaffBonusTests : IDisposable
 {
     readonly StaffRig rig = new();

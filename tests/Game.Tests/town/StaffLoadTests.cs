@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>Taking the staff the backend loaded, and the trainer slot's save form.</summary>
-[Collection(GameManagerCollection.Name)]
 public class StaffLoadTests : IDisposable
 {
     readonly StaffRig rig = new(data =>

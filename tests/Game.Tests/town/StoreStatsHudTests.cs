@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>The HUD's goods store panel: the demand estimate against the day's output, and the staff's sales power.</summary>
-[Collection(GameManagerCollection.Name)]
 public class StoreStatsHudTests
 {
     [Fact]

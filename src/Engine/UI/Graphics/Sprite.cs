@@ -12,8 +12,19 @@ public sealed class Sprite
 {
     Sprite(string name, SpriteKind kind) { Name = name; Kind = kind; }
 
-    /// <summary>The folder PNG sprites are read from; the desktop host points it at the shipped content.</summary>
-    public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    sealed class Folder
+    {
+        public string Path = System.IO.Path.Combine(AppContext.BaseDirectory, "content");
+    }
+
+    static readonly RuntimeState<Folder> contentRoot = new();
+
+    /// <summary>The running game's folder PNG sprites are read from; the desktop host points it at the shipped content.</summary>
+    public static string ContentRoot
+    {
+        get => contentRoot.Value.Path;
+        set => contentRoot.Value.Path = value;
+    }
 
     public string Name { get; }
     public SpriteKind Kind { get; }

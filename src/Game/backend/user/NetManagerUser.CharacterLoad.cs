@@ -26,10 +26,33 @@ public abstract partial class NetManagerUser
     /// <summary>Records that could not be read; each is logged once and the game keeps its defaults for it.</summary>
     public readonly HashSet<string> DamagedRecords = new(StringComparer.Ordinal);
 
-    /// <summary>The hand-over from the readers to the character manager, emptied once the idols are spawned.</summary>
-    public static Dictionary<string, Dictionary<string, IdolClothData.SC>> TempIdolCloth = new(StringComparer.Ordinal);
-    public static Dictionary<int, IdolSaveCasting.C> TempIdolCasting = new();
-    public static Dictionary<int, Dictionary<int, List<int>>> TempIdolSchedule = new();
+    sealed class HandOver
+    {
+        public Dictionary<string, Dictionary<string, IdolClothData.SC>> Cloth = new(StringComparer.Ordinal);
+        public Dictionary<int, IdolSaveCasting.C> Casting = new();
+        public Dictionary<int, Dictionary<int, List<int>>> Schedule = new();
+    }
+
+    static readonly RuntimeState<HandOver> handOver = new();
+
+    /// <summary>The running game's hand-over from the readers to the character manager, emptied once the idols are spawned.</summary>
+    public static Dictionary<string, Dictionary<string, IdolClothData.SC>> TempIdolCloth
+    {
+        get => handOver.Value.Cloth;
+        set => handOver.Value.Cloth = value;
+    }
+
+    public static Dictionary<int, IdolSaveCasting.C> TempIdolCasting
+    {
+        get => handOver.Value.Casting;
+        set => handOver.Value.Casting = value;
+    }
+
+    public static Dictionary<int, Dictionary<int, List<int>>> TempIdolSchedule
+    {
+        get => handOver.Value.Schedule;
+        set => handOver.Value.Schedule = value;
+    }
 
     static readonly string[] CharacterLoadWords = [NetErrorCode.character, NetErrorCode.load, NetErrorCode.faild];
 
@@ -161,9 +184,9 @@ public abstract partial class NetManagerUser
 
     public static void ClearTempData()
     {
-        TempIdolCloth?.Clear();
-        TempIdolCasting?.Clear();
-        TempIdolSchedule?.Clear();
+        TempIdolCloth.Clear();
+        TempIdolCasting.Clear();
+        TempIdolSchedule.Clear();
     }
 
     /// <summary>Reads a character's objects under its key; the completion is counted whichever way it ends, then <paramref name="after"/> runs.</summary>

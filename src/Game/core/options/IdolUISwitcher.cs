@@ -6,18 +6,34 @@ namespace IdolAgency.Game;
 /// </summary>
 public abstract class IdolUISwitcher : IdolBase
 {
-    /// <summary>Whether the town map's canvas was enabled when the first open screen hid it.</summary>
-    public static bool worldmap;
-    /// <summary>Whether the rooms' camera object was active when the first open screen hid it.</summary>
-    public static bool build;
+    sealed class Hidden
+    {
+        public bool WorldMap, Build;
+        // A set of the open screens rather than one saved state: with nested screens the inner one must not restore what the outer one still hides.
+        public readonly HashSet<IdolUISwitcher> Hiders = new();
+    }
 
-    // A set of the open screens rather than one saved state: with nested screens the inner one must not restore what the outer one still hides.
-    static readonly HashSet<IdolUISwitcher> hiders = new();
+    static readonly RuntimeState<Hidden> hidden = new();
+
+    /// <summary>Whether the town map's canvas was enabled when the first open screen hid it.</summary>
+    public static bool worldmap
+    {
+        get => hidden.Value.WorldMap;
+        set => hidden.Value.WorldMap = value;
+    }
+
+    /// <summary>Whether the rooms' camera object was active when the first open screen hid it.</summary>
+    public static bool build
+    {
+        get => hidden.Value.Build;
+        set => hidden.Value.Build = value;
+    }
 
     /// <summary>False when the screen opens, true when it closes.</summary>
     public virtual void OtherUiSwitch(bool show)
     {
         if (IdolGameManager.i is not { IsDestroyed: false } manager) return;
+        var hiders = hidden.Value.Hiders;
         hiders.RemoveWhere(h => h.IsDestroyed);
         if (show)
         {

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace IdolAgency.Game;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace IdolAgency.Game;
 /// </summary>
 public static class BuiltInSprites
 {
-    static readonly Dictionary<string, Func<Sprite>> registered = new(StringComparer.Ordinal)
+    // Every game of the process draws from one catalogue, so games running side by side (the tests) may file at once.
+    static readonly ConcurrentDictionary<string, Func<Sprite>> registered = new(StringComparer.Ordinal)
     {
         [IdolPath.AuditionMusicalIcon] = () => Sprite.Icon("music_note"),
         [IdolPath.AuditionDramaIcon] = () => Sprite.Icon("heart"),

@@ -21,9 +21,7 @@ public static class Language
     }
 
     static readonly ConditionalWeakTable<Runtime, State> states = new();
-    static readonly State detached = new();
-
-    static State Current => Runtime.HasCurrent ? states.GetValue(Runtime.Current, _ => new State()) : detached;
+    static State Current => Runtime.HasCurrent ? states.GetValue(Runtime.Current, _ => new State()) : new State();
 
     /// <summary>The dictionary used outside the title screen.</summary>
     public static LanguagePack Lan => Current.Lan;

@@ -7,7 +7,7 @@ namespace IdolAgency.Game;
 public partial class IdolSaveCasting
 {
     /// <summary>Days an ordinary offer lives after the day it came.</summary>
-    public static int CastingMaxTime = 5;
+    public const int CastingMaxTime = 5;
     public const int CustomMaxTime = 100;
 
     public int index;

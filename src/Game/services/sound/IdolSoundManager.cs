@@ -39,8 +39,6 @@ public partial class IdolSoundManager : Component
     public event Action<bool>? EffectMuteEvent;
     bool bgm, efc, musicMute;
 
-    static IdolSoundManager() => IdolSoundBank.Register();
-
     protected override void Awake()
     {
         slot.Set(this);

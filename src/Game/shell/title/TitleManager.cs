@@ -13,8 +13,19 @@ public class TitleManager : Component
     public const string GuestWarningKey = "Title_DeleteSave_GuestWarning";
     public const float DeleteDelay = 0.1f;
 
+    sealed class StartFlags
+    {
+        public bool IntroInit;
+    }
+
+    static readonly RuntimeState<StartFlags> startFlags = new();
+
     /// <summary>Set by the developer chooser's tutorial button; the first backend component that sees it clears it.</summary>
-    public static bool IntroInit;
+    public static bool IntroInit
+    {
+        get => startFlags.Value.IntroInit;
+        set => startFlags.Value.IntroInit = value;
+    }
 
     public SceneObject? noticePopup;
 

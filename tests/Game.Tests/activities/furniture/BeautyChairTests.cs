@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities.furniture;
 
-[Collection(GameManagerCollection.Name)]
 public class BeautyChairTests
 {
     static readonly AnimatorController Machine = AnimatorControllerFile.Load(

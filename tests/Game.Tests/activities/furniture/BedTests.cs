@@ -5,7 +5,6 @@ using Position = IdolAgency.Game.ActionPointsData.Position;
 
 namespace IdolAgency.Game.Tests.activities.furniture;
 
-[Collection(GameManagerCollection.Name)]
 public class BedTests
 {
     static readonly AnimatorController BedMotions = AnimatorControllerFile.Load(

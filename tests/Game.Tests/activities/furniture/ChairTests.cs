@@ -5,7 +5,6 @@ using Position = IdolAgency.Game.ActionPointsData.Position;
 
 namespace IdolAgency.Game.Tests.activities.furniture;
 
-[Collection(GameManagerCollection.Name)]
 public class ChairTests
 {
     static Transform ChairOf(IdolActivityObject furniture, int point = 0) => furniture.ActionPoints[point].ActionPoint!.Parent!;

@@ -6,7 +6,6 @@ using Position = IdolAgency.Game.ActionPointsData.Position;
 
 namespace IdolAgency.Game.Tests.activities.furniture;
 
-[Collection(GameManagerCollection.Name)]
 public class FitnessFurnitureTests
 {
     /// <summary>A treadmill whose spot is reached from a step in front of it and a stand on its end.</summary>

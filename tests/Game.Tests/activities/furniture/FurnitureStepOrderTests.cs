@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.activities.furniture;
 
 /// <summary>Every training, music, leisure and game furniture through start, play, stop, end, forced end and destruction.</summary>
-[Collection(GameManagerCollection.Name)]
 public class FurnitureStepOrderTests
 {
     /// <summary>A furniture kind: how to make it, the pose its idol plays (a pattern) and the props she holds there.</summary>

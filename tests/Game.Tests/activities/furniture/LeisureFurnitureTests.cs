@@ -4,7 +4,6 @@ using Position = IdolAgency.Game.ActionPointsData.Position;
 
 namespace IdolAgency.Game.Tests.activities.furniture;
 
-[Collection(GameManagerCollection.Name)]
 public class LeisureFurnitureTests
 {
     /// <summary>The set's video player and its screen, dark to begin with.</summary>

@@ -4,7 +4,6 @@ using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
 
 namespace IdolAgency.Game.Tests.activities.furniture;
 
-[Collection(GameManagerCollection.Name)]
 public class MusicFurnitureTests
 {
     /// <summary>The bones along the path, made where the body has none.</summary>

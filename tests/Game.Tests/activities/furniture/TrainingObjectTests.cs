@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities.furniture;
 
-[Collection(GameManagerCollection.Name)]
 public class TrainingObjectTests
 {
     /// <summary>An apparatus of the room's model: a furniture item of the design under it, its activity shown only.</summary>

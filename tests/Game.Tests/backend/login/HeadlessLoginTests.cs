@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend.login;
 
-[Collection(GameManagerCollection.Name)]
 public class HeadlessLoginTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.shell;
 namespace IdolAgency.Game.Tests.backend.login;
 
 /// <summary>The in-game version poll, on the real backend, in frames of one second.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ServerVersionPollTests : IDisposable
 {
     const string Maintenance = """{"Version":"0","Check":true,"Time":"2020-01-01T00:00:00Z"}""";

@@ -6,7 +6,6 @@ using static IdolAgency.Game.TrainingRoomSlot.Direction;
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>Board figures: made into slots, posed by room and facing, collapsing, burning and made again.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BoardFigureTests : IDisposable
 {
     static readonly string[] Rooms =

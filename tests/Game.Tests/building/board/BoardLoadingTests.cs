@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>A training room or house loads twice: as the board's two flat rooms and as the room its idols live in.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BoardLoadingTests
 {
     static IdolRoom Room(string key, int level, RoomType type) => new(key, level) { roomtype = type, roomkey = "CH-" + key };

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>The board's rooms: the name tables, the room list and its selection, the slot counts, the background and the room tick.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BoardRoomTests
 {
     const TrainingRoomSlot.Direction Front = TrainingRoomSlot.Direction.FRONT, Back = TrainingRoomSlot.Direction.BACK;

@@ -9,7 +9,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>Where the board's idols stand, stored in the real backend and read back at the next start.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BoardSaveLoadTests : IDisposable
 {
     static readonly string[] Keys = [TrainingRoomControler.RoomsKey, TrainingRoomControler.Stat1Key, TrainingRoomControler.Stat2Key, TrainingRoomControler.HouseKey];

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>Which entry each room is stored under, and the compact text the board writes.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BoardSnapshotTests : IDisposable
 {
     readonly GameRig rig = new();

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>The building's day event runs the board's training-state check before the daily assignment.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class DayEventTrainingCheckTests : IDisposable
 {
     const IdolExpStatsType Recovery = (IdolExpStatsType)6;

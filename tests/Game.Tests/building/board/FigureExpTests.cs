@@ -5,12 +5,10 @@ using IdolAgency.Game.Tests.roster;
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>The costume exp a training figure counts and credits, and the room exp that pops its badges.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class FigureExpTests : IDisposable
 {
     readonly StatusRig rig = new();
     readonly SceneObject clouds;
-    readonly string previousContentRoot = Sprite.ContentRoot;
 
     public FigureExpTests()
     {
@@ -21,11 +19,7 @@ public sealed class FigureExpTests : IDisposable
         rig.Game.Game.UICanvas = canvas.SceneObject;
     }
 
-    public void Dispose()
-    {
-        rig.Dispose();
-        Sprite.ContentRoot = previousContentRoot;
-    }
+    public void Dispose() => rig.Dispose();
 
     static void WithEditor() => new SceneObject(BuildSystem.CameraObject).AddComponent<BuildSystem>();
 

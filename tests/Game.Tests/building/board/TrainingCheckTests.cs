@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.roster;
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>The daily training-state check: one draw per idol, shown on its figure and in a top toast.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class TrainingCheckTests : IDisposable
 {
     const IdolExpStatsType Recovery = (IdolExpStatsType)6;

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.editor;
 
 /// <summary>The layout editor's commands on the furniture of a loaded room.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class EditorCommandTests : IDisposable
 {
     readonly EditorRig rig = new();

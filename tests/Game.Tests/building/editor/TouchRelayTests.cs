@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.editor;
 
 /// <summary>Presses on a placed item's touchable part, passed on to the layout editor or not.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class TouchRelayTests : IDisposable
 {
     readonly EditorRig rig = new();

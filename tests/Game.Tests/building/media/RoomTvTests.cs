@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.media;
 
 /// <summary>The dormitories' living-room TVs in the loaded rooms scene.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class RoomTvTests
 {
     static IdolRoom Room(string key, RoomType type) => new(key, 1) { roomtype = type, roomkey = "CH-" + key };

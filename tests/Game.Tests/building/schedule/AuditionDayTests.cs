@@ -9,7 +9,6 @@ namespace IdolAgency.Game.Tests.building.schedule;
 /// toasts shown one after another under the held pause, the result scenes over the building, and the reward the
 /// server pays once.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class AuditionDayTests : IDisposable
 {
     const int IndieFilm = 30020001, IndieFilmReward = 50000, IndieFilmFame = 100;

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.schedule;
 
 /// <summary>The daily assignment on the real rooms scene: today's schedule sends each idol to an activity of its room.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class DailyAssignmentTests : IDisposable
 {
     readonly RoomsSceneRig rig = new([Room("house1", RoomType.Dormitory), Room("Vocal", RoomType.Training)], 3, 5);

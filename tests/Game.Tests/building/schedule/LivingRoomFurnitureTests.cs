@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.schedule;
 
 /// <summary>The leisure furniture of the shipped dormitory's living room, used by an idol a schedule sends there.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class LivingRoomFurnitureTests : IDisposable
 {
     const int Number = 3;

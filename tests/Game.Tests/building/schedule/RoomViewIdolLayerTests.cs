@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.schedule;
 
 /// <summary>Opening a room from the rooms list names it in the strip, shows the idols who are in it and hides the others.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class RoomViewIdolLayerTests : IDisposable
 {
     readonly RoomsSceneRig rig = new([Room("house1", RoomType.Dormitory), Room("Vocal", RoomType.Training)], 3, 5);

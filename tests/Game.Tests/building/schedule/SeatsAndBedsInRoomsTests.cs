@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.schedule;
 
 /// <summary>The shipped sofa and bed of the loaded dormitory: an idol sent there by a schedule sits or lies on them and gets back up.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class SeatsAndBedsInRoomsTests : IDisposable
 {
     const int Number = 3;

@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Tests.building.schedule;
 /// A new player booted against the real backend, with a Vocal room bought for stars: her idol, walking on the
 /// rooms' navigation mesh, sits at a piece of the dormitory when a training day begins.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class TrainingDayFromDormitoryFurnitureTests : IDisposable
 {
     const int Number = 1;

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.schedule;
 
 /// <summary>The furniture of the shipped training rooms on the real rooms scene: their fixed apparatus and what the player places.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class TrainingRoomFurnitureTests
 {
     /// <summary>A rest bench the player placed and stored at the back of the room.</summary>

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.shop;
 
 /// <summary>The town-map building's picture by its room's level, and the radial menu's pictures by name.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BuildingPictureTests : IDisposable
 {
     readonly HeadlessHost host = new();

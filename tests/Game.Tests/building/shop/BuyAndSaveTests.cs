@@ -9,7 +9,6 @@ namespace IdolAgency.Game.Tests.building.shop;
 /// The receipt of an edit in house1 holding two stored beds: its rows and totals, the basket paid once on the real
 /// backend, the layout stored from what the room holds, and a discarded edit putting the room back.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BuyAndSaveTests : IDisposable
 {
     readonly ShopRig rig = new();

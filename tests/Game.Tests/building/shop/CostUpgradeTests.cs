@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.shop;
 
 /// <summary>The furniture budget upgrade dialog over a three-level table, and paying for a level on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class CostUpgradeTests : IDisposable
 {
     readonly ShopRig rig = new();

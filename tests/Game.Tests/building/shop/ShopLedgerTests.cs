@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.shop;
 
 /// <summary>The edit ledger's preview of stress, fatigue, money and budget, and how sales, purchases and moves net out.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ShopLedgerTests : IDisposable
 {
     readonly ShopRig rig = new();

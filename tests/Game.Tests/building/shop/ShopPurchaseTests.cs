@@ -9,7 +9,6 @@ namespace IdolAgency.Game.Tests.building.shop;
 /// A whole purchase in an empty house1: the shop's list, a sofa placed by the editor at the camera's aim, the basket
 /// paid on the real backend, and the room loaded again from what the server stored.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ShopPurchaseTests : IDisposable
 {
     readonly ShopRig rig = new();

@@ -6,7 +6,6 @@ namespace IdolAgency.Game.Tests.building.shop;
 /// <summary>
 /// Wallpapers chosen in the shop for two sub-rooms of house1, each pending on its own, and the back key's two steps.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ShopSurfaceTests : IDisposable
 {
     readonly ShopRig rig = new();

@@ -5,7 +5,6 @@ using ObjType = IdolAgency.Game.tutorialData.ObjType;
 namespace IdolAgency.Game.Tests.building.shop;
 
 /// <summary>The furniture shop's room tabs under the progress's locks: bound when the shop is set up, switched by the row in force.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ShopTabLockTests : IDisposable
 {
     readonly ShopRig rig = new();

@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.view;
 
 /// <summary>Idols' rooms found through their figures on the training board, and a friend's room shown.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolRoomViewTests : IDisposable
 {
     readonly RoomsSceneRig rig = new([new IdolRoom("house1", 1), new IdolRoom("Vocal", 3) { roomtype = RoomType.Training }], 1, 2);

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.view;
 
 /// <summary>The room changer bar built from its template over the player's rooms and idols.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class RoomChangerTests : IDisposable
 {
     RoomsSceneRig? rig;

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.building.view;
 
 /// <summary>The rooms scene booted with the player's first dormitory and an office, and the view switched between them.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class RoomViewTests : IDisposable
 {
     RoomsSceneRig? rig;

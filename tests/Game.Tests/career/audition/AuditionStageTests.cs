@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career.audition;
 
 /// <summary>The audition result scene on the main scene: its stage with the idol's figure, the card box, and the verdict shown once.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class AuditionStageTests : IDisposable
 {
     const int IndieFilm = 30020001;

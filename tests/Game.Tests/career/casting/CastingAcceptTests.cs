@@ -6,7 +6,6 @@ namespace IdolAgency.Game.Tests.career.casting;
 /// Accepting and declining offers on the board, with the real backend paying: the freshness bonus, what the idol and
 /// the agency get, the books, the reward and penalty popups, award scores, lives, and a pay the server refuses.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class CastingAcceptTests : IDisposable
 {
     readonly CastingBoardRig rig = new();

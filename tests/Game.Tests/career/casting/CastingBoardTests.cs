@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career.casting;
 
 /// <summary>The board's lists: what each tab holds, in what order, how long each offer lasts, and the selection and pause.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class CastingBoardTests : IDisposable
 {
     readonly CastingBoardRig rig = new();

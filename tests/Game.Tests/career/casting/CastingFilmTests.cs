@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Tests.career.casting;
 /// The casting film before an acceptance: when it is due, which set and card box an offer kind gets, where the idol
 /// and her partner stand, and that the acceptance follows the film, or runs at once, however the film goes.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class CastingFilmTests : IDisposable
 {
     readonly CastingBoardRig rig = new();

@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Tests.career.casting;
 /// Answering an interview from the board's interview tab: which result row an answer takes, whose likeability it
 /// changes, fame, support and money with the backend paying, the result popup, and the request gone for good.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class InterviewAnswerTests : IDisposable
 {
     /// <summary>Script 15's third answer brings 5,000 on the server's own table.</summary>

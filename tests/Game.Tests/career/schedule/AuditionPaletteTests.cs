@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Tests.career.schedule;
 /// The audition palette on the real backend on 1 March 2021, at a fame whose creation rows bring one level-1 offer of
 /// each kind (each starting on the 5th for three days): the month's draw, its filter, its save, its restore, and the cards.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class AuditionPaletteTests : IDisposable
 {
     const int Movie1 = 30020001, Movie2 = 30020002, Drama1 = 30030001, Drama2 = 30030002, Musical1 = 30040001, Drama3 = 30030003;

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career.schedule;
 
 /// <summary>The day cells of the planner on 15 March 2021: which days take a booking, what a span covers, what replaces what.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class DayCellTests : IDisposable
 {
     readonly PlannerRig rig = new(false, 1, 2);

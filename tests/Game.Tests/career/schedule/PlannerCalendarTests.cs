@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career.schedule;
 
 /// <summary>The planner's month calendars seen from 15 March 2021, and its title in English and Korean.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class PlannerCalendarTests : IDisposable
 {
     readonly PlannerRig rig = new();

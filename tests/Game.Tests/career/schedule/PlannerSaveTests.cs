@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career.schedule;
 
 /// <summary>Leaving the planner on the real backend: one schedule file per changed idol, closing only once all are saved.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class PlannerSaveTests : IDisposable
 {
     readonly PlannerRig rig = new(true, 1, 2);

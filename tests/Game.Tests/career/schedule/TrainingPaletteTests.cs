@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.career.schedule;
 
 /// <summary>The training palette on 15 March 2021, with only the Vocal room built: its buttons and what a drag books.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class TrainingPaletteTests : IDisposable
 {
     readonly PlannerRig rig = new(false, 1);

@@ -6,7 +6,6 @@ using Category = IdolAgency.Game.IdolSwitcherController.ClothCategory;
 namespace IdolAgency.Game.Tests.characters.body;
 
 /// <summary>A body as the registry spawns it: idol 1's figure, its animator on the body controller, its basic items filed.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolBodyTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);

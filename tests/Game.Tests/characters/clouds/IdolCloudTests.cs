@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.characters.clouds;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolCloudTests : IDisposable
 {
     TapRig rig = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.characters.clouds;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolReactionTests : IDisposable
 {
     readonly TapRig rig = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.controller;
 
 /// <summary>The controller's state: pause, room layers, water and floor locomotion after the frame, statuses and conditions.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolControllerStateTests : IDisposable
 {
     readonly IdolRoomRig rig = new();

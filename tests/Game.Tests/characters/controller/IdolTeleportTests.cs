@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.controller;
 
 /// <summary>The teleport between rooms: its phases and timing, its two effects, the hair hold, the pause and the forced stop.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolTeleportTests : IDisposable
 {
     static readonly Vector3 Target = IdolRoomRig.East + new Vector3(1, 0, 1);

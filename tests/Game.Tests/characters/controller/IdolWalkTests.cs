@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.controller;
 
 /// <summary>The idol's walks on the navigation mesh: arriving through the locomotion states, refused destinations, the time limit.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolWalkTests : IDisposable
 {
     readonly IdolRoomRig rig = new();

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.controller;
 
 /// <summary>One animator's locomotion parameters on the idol body's controller.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class LocomotionTests : IDisposable
 {
     readonly IdolRoomRig rig = new();

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.figure;
 
 /// <summary>The board figures' face and dress sheets, and the poses that show them, filmed only once shown.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class BoardSheetTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.figure;
 
 /// <summary>The idols' 2D sheets: one per outfit and pose, each pose held by the filmed figure.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolFigureSheetsTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.figure;
 
 /// <summary>Figures of the shipped idol rows (idol 1 a girl with face 1, idol 25 a boy) dressed from the shipped item rows.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolFigureTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.figure;
 
 /// <summary>An idol's body as the game builds it, spinning on the spot so its hair strands trail.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolHairSpringsTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);

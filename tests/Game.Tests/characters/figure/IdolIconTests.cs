@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.figure;
 
 /// <summary>An idol's icon is her own head from the board's face sheet, under either name the screens ask by.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolIconTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.characters.figure;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class MotionGalleryTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.characters.markers;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class FacingTests : IDisposable
 {
     readonly HeadlessHost host = new(0.05f);

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.characters.markers;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class LootAtTests : IDisposable
 {
     readonly ManagerRig rig;

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.data;
 namespace IdolAgency.Game.Tests.characters.schedule;
 
 /// <summary>A room activity's gains reaching the idol: staff and potential bonuses, the condition's factor, a dormitory's rest.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ActiveExpTests : IDisposable
 {
     readonly DataRig rig = new(DataRig.Idol(1));

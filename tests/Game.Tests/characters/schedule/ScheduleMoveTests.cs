@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.schedule;
 
 /// <summary>A schedule move of a real body on the navigation mesh: when it starts, what it waits for, how it arrives or gives up.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class ScheduleMoveTests : IDisposable
 {
     readonly IdolRoomRig rig = new();

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.characters.taps;
 
 /// <summary>The menu's costume and schedule entries on the main scene, where the focus hub lives.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolMenuFocusTests : IDisposable
 {
     readonly MainSceneRig rig = new();

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.characters.taps;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolTapTests : IDisposable
 {
     readonly TapRig rig = new();

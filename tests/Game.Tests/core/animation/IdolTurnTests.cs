@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.core.animation;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolTurnTests : IDisposable
 {
     readonly ManagerRig rig = new(new DateTime(2024, 3, 1), 0.05f);

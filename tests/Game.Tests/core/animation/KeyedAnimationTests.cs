@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.core.animation;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class KeyedAnimationTests
 {
     [Fact]

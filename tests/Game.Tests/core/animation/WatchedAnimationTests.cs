@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.core.animation;
 
 /// <summary>The same cases for the game manager (with its dim cover) and for a scene that runs without it.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class WatchedAnimationTests
 {
     sealed class Provider : IDisposable

@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.core.brain;
 
 /// <summary>The background logic's offers: daily advertising and online offers taking turns over the owned idols, and offers that stat level-ups bring.</summary>
-[Collection(GameManagerCollection.Name)]
 public class DailyOfferTests : IDisposable
 {
     readonly CastingRig rig = new(
@@ -101,7 +100,6 @@ public class DailyOfferTests : IDisposable
 }
 
 /// <summary>A failure of the daily advertising check is reported to the backend and leaves the day's other handlers to run.</summary>
-[Collection(GameManagerCollection.Name)]
 public class DailyOfferFailureTests
 {
     [Fact]

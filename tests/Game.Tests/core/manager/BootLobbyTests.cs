@@ -3,7 +3,6 @@ using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.core.manager;
 
 /// <summary>The boot's hand-over to the lobby: the canvas wait, the default avatar, the banners, the leaderboards and the lobby itself.</summary>
-[Collection(GameManagerCollection.Name)]
 public class BootLobbyTests
 {
     /// <summary>A lobby in the main scene, made before the boot's first step ran.</summary>

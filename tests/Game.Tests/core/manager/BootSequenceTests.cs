@@ -3,7 +3,6 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.core.manager;
 
-[Collection(GameManagerCollection.Name)]
 public class BootSequenceTests
 {
     [Fact]
@@ -170,7 +169,6 @@ public class BootSequenceTests
     }
 }
 
-[Collection(GameManagerCollection.Name)]
 public class BootStatisticsTests : IDisposable
 {
     readonly HeadlessHost host = new();
@@ -211,7 +209,6 @@ public class BootStatisticsTests : IDisposable
     public void An_agency_without_idols_posts_no_averages() => Assert.Null(manager.StatAverages());
 }
 
-[Collection(GameManagerCollection.Name)]
 public class PayBackCoinTests
 {
     [Theory]

@@ -1,7 +1,6 @@
 using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.core.manager;
 
-[Collection(GameManagerCollection.Name)]
 public class GameTimeTextTests
 {
     static IdolGameManager ManagerAt(HeadlessHost host, DateTime time)

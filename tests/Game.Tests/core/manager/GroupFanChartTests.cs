@@ -2,7 +2,6 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.core.manager;
 
-[Collection(GameManagerCollection.Name)]
 public class GroupFanChartTests
 {
     static IdolObjData Member(int number, long fans, long mania)

@@ -1,7 +1,6 @@
 using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.core.manager;
 
-[Collection(GameManagerCollection.Name)]
 public class LimitsAndChartsTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -3,7 +3,6 @@ using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.core.manager;
 
 /// <summary>The device options the game manager reads from the stored settings when it is created, and writes back.</summary>
-[Collection(GameManagerCollection.Name)]
 public class OptionTests
 {
     /// <summary>What a manager starts with: the four graded options, the frame rate, the three switches as features read them and auto play.</summary>

@@ -3,7 +3,6 @@ using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.core.manager;
 
 /// <summary>A player's public summary: the trainer value a friend lends each room, from the stat totals, the trophy score and the avatar.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class PlayerSummaryTests : IDisposable
 {
     /// <summary>An avatar of seven parts whose background alone carries the points 1 to 8 (vocal ... intelligence).</summary>

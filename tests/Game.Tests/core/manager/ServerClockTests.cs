@@ -3,7 +3,6 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.core.manager;
 
-[Collection(GameManagerCollection.Name)]
 public class ServerClockTests
 {
     /// <summary>What the backend's clock reads throughout; far from every last-known time below.</summary>

@@ -1,7 +1,6 @@
 using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.core.options;
 
-[Collection(GameManagerCollection.Name)]
 public class ComponentBaseTests
 {
     sealed class Panel : IdolBase

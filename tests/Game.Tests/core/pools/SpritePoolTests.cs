@@ -1,16 +1,14 @@
 using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.core.pools;
 
-/// <summary>Each test names its sprites after itself: the pack builders and the built-in sprites are kept per process.</summary>
+/// <summary>Each test names its sprites after itself: the built-in sprites are kept per process.</summary>
 public class SpritePoolTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    readonly string contentRoot = Sprite.ContentRoot;
     readonly string folder = Directory.CreateTempSubdirectory("sprites").FullName;
 
     public void Dispose()
     {
-        Sprite.ContentRoot = contentRoot;
         Directory.Delete(folder, recursive: true);
         host.Dispose();
     }

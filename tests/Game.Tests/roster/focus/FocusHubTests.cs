@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.roster.focus;
 
 /// <summary>The focus hub on the main scene: what opening takes away, what closing gives back, and where its buttons lead.</summary>
-[Collection(GameManagerCollection.Name)]
 public class FocusHubTests : IDisposable
 {
     readonly MainSceneRig rig = new();

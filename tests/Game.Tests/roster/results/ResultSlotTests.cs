@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Tests.roster.results;
 /// The result slots: the score-board number, the count-up of a slot's number and gauge, and the heal-pack slot's
 /// count-down and auto-coffee switch, on a stepped clock.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public class ResultSlotTests : IDisposable
 {
     const float Frame = 1f / 60;

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.shell.effects;
 
 /// <summary>The particle effect helpers: the teleport effect against the game's pause, the shared fade-in, the UI emitters.</summary>
-[Collection(GameManagerCollection.Name)]
 public class ParticleEffectTests : IDisposable
 {
     readonly ManagerRig rig = new(new DateTime(2021, 3, 15), frameTime: 0.05f);

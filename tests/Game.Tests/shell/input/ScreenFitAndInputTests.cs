@@ -3,7 +3,6 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.shell.input;
 
-[Collection(core.GameManagerCollection.Name)]
 public class ScreenFitAndInputTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -4,7 +4,6 @@ using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.shell.lobby;
 
 /// <summary>The banner strip: its priority order, its turning clock, the arrows and the region banners.</summary>
-[Collection(core.GameManagerCollection.Name)]
 public class LobbyBannerTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.shell.lobby;
 
 /// <summary>The lobby on the main scene: its idol, balloon, "New" marks, the back key and the wardrobe's pause.</summary>
-[Collection(GameManagerCollection.Name)]
 public class LobbyTests : IDisposable
 {
     readonly MainSceneRig rig = new();

@@ -4,14 +4,13 @@ namespace IdolAgency.Game.Tests.shell.numbers;
 
 public class SpriteCountTests : IDisposable
 {
-    readonly string previousContentRoot = Sprite.ContentRoot;
     readonly HeadlessHost host;
     readonly SpriteCount count;
 
     public SpriteCountTests()
     {
-        Sprite.ContentRoot = ContentPaths.Locate("content")!;
         host = new HeadlessHost();
+        Sprite.ContentRoot = ContentPaths.Locate("content")!;
         var canvas = UIFactory.Canvas("Canvas");
         var row = RectTransform.Create("Count", canvas.RectTransform);
         row.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -25,11 +24,7 @@ public class SpriteCountTests : IDisposable
         count.Sprite[0] = style;
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        Sprite.ContentRoot = previousContentRoot;
-    }
+    public void Dispose() => host.Dispose();
 
     string Shown() => string.Join(" ", count.ImageList.Where(i => i.SceneObject.ActiveSelf).Select(i => i.Sprite!.Name));
 

@@ -7,7 +7,6 @@ namespace IdolAgency.Game.Tests.shell.popups;
 public sealed class InfoPopupTests : IDisposable
 {
     readonly PopupRig rig = new();
-    readonly string previousContentRoot = Sprite.ContentRoot;
 
     public InfoPopupTests()
     {
@@ -16,11 +15,7 @@ public sealed class InfoPopupTests : IDisposable
             root => SmallPrefabs.InfoOn((RectTransform)root.Transform));
     }
 
-    public void Dispose()
-    {
-        Sprite.ContentRoot = previousContentRoot;
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     InfoPopup? Shown => rig.Runtime().FindAll<InfoPopup>().SingleOrDefault(p => !p.IsDestroyed && p.SceneObject.ActiveInHierarchy);
 

@@ -105,7 +105,6 @@ public sealed class InputPopupTests : IDisposable
 }
 
 /// <summary>The text-entry dialog's two server modes against the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class InputPopupServerTests : IDisposable
 {
     readonly GameRig rig = new("input-tests");

@@ -195,26 +195,20 @@ public sealed class SmallDialogTests : IDisposable
     [Fact]
     public void The_try_out_row_shows_the_record_and_concert_picture_and_reuses_its_copies()
     {
-        string previousContentRoot = Sprite.ContentRoot;
-        Sprite.ContentRoot = ContentPaths.Locate("content")!;
-        try
-        {
-            using var game = new MainSceneRig();
-            DialogPreview.Picture();
-            game.Host.StepSeconds(0.3);
-            var shown = game.Manager.PopupCanvas!.GetComponentInChildren<ImagePopup>()!;
-            Assert.True(shown.SceneObject.ActiveInHierarchy);
-            Assert.Equal(InfoPopup.RecordConcertEntry, shown.Image!.Sprite!.Name);
+        using var game = new MainSceneRig(shippedSprites: true);
+        DialogPreview.Picture();
+        game.Host.StepSeconds(0.3);
+        var shown = game.Manager.PopupCanvas!.GetComponentInChildren<ImagePopup>()!;
+        Assert.True(shown.SceneObject.ActiveInHierarchy);
+        Assert.Equal(InfoPopup.RecordConcertEntry, shown.Image!.Sprite!.Name);
 
-            shown.ImageOk!.OnClick.Invoke();
-            game.Host.StepUntil(() => !shown.SceneObject.ActiveSelf, 120);
-            DialogPreview.Picture();
-            DialogPreview.TextMatch();
-            game.Host.StepSeconds(0.3);
-            Assert.Single(game.Manager.PopupCanvas.GetComponentsInChildren<ImagePopup>(true));
-            Assert.True(shown.SceneObject.ActiveSelf);
-            Assert.True(game.Manager.PopupCanvas.GetComponentInChildren<BasicTextMatchPopup>()!.SceneObject.ActiveSelf);
-        }
-        finally { Sprite.ContentRoot = previousContentRoot; }
+        shown.ImageOk!.OnClick.Invoke();
+        game.Host.StepUntil(() => !shown.SceneObject.ActiveSelf, 120);
+        DialogPreview.Picture();
+        DialogPreview.TextMatch();
+        game.Host.StepSeconds(0.3);
+        Assert.Single(game.Manager.PopupCanvas.GetComponentsInChildren<ImagePopup>(true));
+        Assert.True(shown.SceneObject.ActiveSelf);
+        Assert.True(game.Manager.PopupCanvas.GetComponentInChildren<BasicTextMatchPopup>()!.SceneObject.ActiveSelf);
     }
 }

@@ -3,7 +3,6 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.shell.radial;
 
-[Collection(core.GameManagerCollection.Name)]
 public class RadialMenuTests : IDisposable
 {
     readonly HeadlessHost host = new(1 / 60f);

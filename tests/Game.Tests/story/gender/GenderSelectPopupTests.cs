@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.story.gender;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class GenderSelectPopupTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.story.script;
 
 /// <summary>What the story player does with the running game: the producer's gender, the intro's group choice and the music after a story.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class IdolStoryChatUIGameTests : IDisposable
 {
     readonly GameRig rig = new();

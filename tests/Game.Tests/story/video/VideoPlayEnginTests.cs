@@ -162,7 +162,6 @@ public sealed class VideoPlayEnginTests : IDisposable
     }
 }
 
-[Collection(GameManagerCollection.Name)]
 public sealed class VideoPlayFailureTests : IDisposable
 {
     readonly HeadlessHost host = new();

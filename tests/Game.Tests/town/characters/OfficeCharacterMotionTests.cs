@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.characters;
 
 /// <summary>Walking, the stuck check, the pause, the appear effect and the talk balloons of a staff character.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class OfficeCharacterMotionTests : IDisposable
 {
     readonly OfficeRig rig = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.characters;
 
 /// <summary>The roles a room gives its characters: desk worker, conference participant, cashier and customer.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class OfficeCharacterRoleTests : IDisposable
 {
     readonly OfficeRig rig = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.characters;
 
 /// <summary>The store's sale motions and a newly hired character's entrance.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class OfficeCharacterStoreTests : IDisposable
 {
     readonly OfficeRig rig = new();

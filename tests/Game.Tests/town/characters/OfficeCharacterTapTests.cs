@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.characters;
 
 /// <summary>The double tap on a staff member, its radial menu, and the pause the menu takes and gives back.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class OfficeCharacterTapTests : IDisposable
 {
     readonly OfficeRig rig = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.characters;
 
 /// <summary>The office room as shipped, with staff at its desks: the monitors, the printer's sheet and the meeting places.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class OfficeRoomAtWorkTests : IDisposable
 {
     readonly OfficeRig rig = new(0.05f);

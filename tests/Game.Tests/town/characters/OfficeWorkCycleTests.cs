@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.characters;
 
 /// <summary>Office workers at their desks on a stepped clock: sitting, getting up for free furniture, and coming back.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class OfficeWorkCycleTests : IDisposable
 {
     const float Frame = 0.05f;

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.characters;
 
 /// <summary>The staff figures per job and grade, and the store's customers.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class StaffFigureTests : IDisposable
 {
     readonly OfficeRig rig = new();

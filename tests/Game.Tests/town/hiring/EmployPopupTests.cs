@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.hiring;
 
 /// <summary>The applicants and staff-information popup: paging, its dots and arrows, what each view shows.</summary>
-[Collection(GameManagerCollection.Name)]
 public class EmployPopupTests : IDisposable
 {
     readonly MainSceneRig rig = new();

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.town.trainers;
 namespace IdolAgency.Game.Tests.town.hiring;
 
 /// <summary>Picking a friend as trainer the way a player does: the slot's choice, the friends list, the friend's popup, on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public class FriendPickTests
 {
     static KQ_IdolFriends Screen(TrainingRoomRig rig) => rig.Manager.UI.SFU!;

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.hiring;
 
 /// <summary>Friends training in the agency's rooms: one room each, and never worth more than the best hired trainer there.</summary>
-[Collection(GameManagerCollection.Name)]
 public class FriendTrainerTests : IDisposable
 {
     readonly StaffRig rig = new(data => data.Staff.TrainerStaffAsset.Data.AddRange(

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.hiring;
 
 /// <summary>The staff manager's hire and dismissal rules on their own: duplicates, seats, the books and the hire events.</summary>
-[Collection(GameManagerCollection.Name)]
 public class HiringRulesTests : IDisposable
 {
     readonly StaffRig rig = new(data => data.Staff.OfficeStaffAsset.Data.AddRange(

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.levelup;
 
 /// <summary>What one bought level does to the bonuses, the books and the dialog's before-and-after texts.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class LevelUpStaffTests : IDisposable
 {
     /// <summary>Level rows whose bonus grows with the level: level L adds L hundredths to an office bonus and 2L + 1 goods.</summary>

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.levelup;
 
 /// <summary>A level-up attempt as the player makes it: pay, watch the study, see the verdict, on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class StaffLevelPopupTests : IDisposable
 {
     const int PrPerson = 4, SalesPerson = 19;

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.levelup;
 
 /// <summary>The developer scene of the level-up: its study runs to the verdict without a game or backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class StaffLevelUpPreviewTests : IDisposable
 {
     readonly HeadlessHost host = new();

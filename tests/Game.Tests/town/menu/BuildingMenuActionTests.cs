@@ -4,7 +4,6 @@ using static IdolAgency.Game.WorldMapBuildingManager;
 namespace IdolAgency.Game.Tests.town.menu;
 
 /// <summary>What the building menu's entries lead to, in the booted game on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public class BuildingMenuActionTests
 {
     static string? Notice(TownMenuRig rig) => rig.Game.PM!.PP is { } popup && popup.SceneObject.ActiveSelf ? popup.Text!.text : null;

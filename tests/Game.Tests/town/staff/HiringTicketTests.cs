@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.staff;
 
 /// <summary>What the hire button spends: a free hire, else a staff ticket on the backend, and in a chapter's tutorial one free hire.</summary>
-[Collection(GameManagerCollection.Name)]
 public class HiringTicketTests
 {
     static void Answer(OfficeRig rig, bool ok)

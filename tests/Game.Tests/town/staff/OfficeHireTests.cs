@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.staff;
 
 /// <summary>Hiring in the office the way a player does: the HUD's employ button, the ticket question, the applicants, a desk.</summary>
-[Collection(GameManagerCollection.Name)]
 public class OfficeHireTests
 {
     static void Click(OfficeRig rig, SceneObject target) => Pointer.At(rig.Host, target);

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.staff;
 
 /// <summary>The shipped office model: what its scene holds, and its monitors lighting by type.</summary>
-[Collection(GameManagerCollection.Name)]
 public class OfficeRoomModelTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.staff;
 
 /// <summary>The office scene on a new player's agency: its desks and arrows, dismissal, the mood and the camera framing.</summary>
-[Collection(GameManagerCollection.Name)]
 public class OfficeSceneTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.store;
 
 /// <summary>The shipped store room: its floors of counters, and copies that keep counters of their own.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class StoreRoomModelTests : IDisposable
 {
     readonly HeadlessHost host = new();

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.store;
 
 /// <summary>The goods store's scene: its floors of counters, the clerks and their queues, and the two customer generators.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class StoreSceneTests : IDisposable
 {
     readonly StoreRig rig = new();

@@ -81,7 +81,12 @@ public class TownTrafficTests
         Assert.NotNull(traffic);
         Assert.Empty(traffic.Cars);
 
-        rig.Host.StepSeconds(TownTraffic.MaxCarCount + 2);
+        // One car a second fills the road; the count is read as the last sets off, while even the shortest way
+        // through the town still holds the first.
+        float filled = TownTraffic.MaxCarCount * CarSystemManager.SpawnInterval;
+        float shortest = traffic.starts.SelectMany(s => Routes(s, [])).Min(r => r.Zip(r.Skip(1), (a, b) => Vector2.Distance(a.Position, b.Position)).Sum()) / CarTemplates.Speed;
+        Assert.True(shortest > filled, $"a car can leave the town in {shortest} s");
+        rig.Host.StepSeconds(filled);
 
         Assert.Equal(TownTraffic.MaxCarCount, traffic.Cars.Count);
         var ground = traffic.SceneObject.Parent!;

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.trainers;
 
 /// <summary>The developer scene of friend trainers: without a backend it shows a friend in a slot and lists both known friends.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class FriendTrainerSceneTests : IDisposable
 {
     readonly HeadlessHost host = new();

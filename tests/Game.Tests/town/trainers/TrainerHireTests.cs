@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.trainers;
 
 /// <summary>Filling and emptying a training room's trainer slots the way a player does, on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public class TrainerHireTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.trainers;
 
 /// <summary>What the trainer panel shows of a room's trainers, and a trainer's specialty room.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class TrainerPointsTests : IDisposable
 {
     readonly TrainerRig rig = new();

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.town.trainers;
 
 /// <summary>The two extra trainer slots of a room, bought for stars on the real backend.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class TrainerSlotPurchaseTests : IDisposable
 {
     readonly TrainerRig rig = new();

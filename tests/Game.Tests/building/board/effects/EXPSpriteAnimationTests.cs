@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.board.effects;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class EXPSpriteAnimationTests : IDisposable
 {
     const int Positions = 4;

@@ -7,15 +7,13 @@ namespace IdolAgency.Game.Tests.building.board.effects;
 /// <summary>A booted game manager with its HUD on the UI canvas, the status button among it.</summary>
 sealed class EffectsRig : IDisposable
 {
-    readonly string previousContentRoot = Sprite.ContentRoot;
-
     public EffectsRig(float frameTime = 0.02f)
     {
-        // The badge frames and digit faces are the shipped PNG files.
-        Sprite.ContentRoot = ContentPaths.Locate("content")!;
         Canvas? made = null;
         Manager = new ManagerRig(new DateTime(2026, 3, 1), frameTime, manager =>
         {
+            // The badge frames and digit faces are the shipped PNG files.
+            Sprite.ContentRoot = ContentPaths.Locate("content")!;
             made = UIFactory.Canvas("UICanvas");
             manager.UICanvas = made.SceneObject;
         });
@@ -37,9 +35,5 @@ sealed class EffectsRig : IDisposable
     public static SceneObject Template(string path) =>
         AssetBundleManager.Load<SceneObject>(path, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
 
-    public void Dispose()
-    {
-        Manager.Dispose();
-        Sprite.ContentRoot = previousContentRoot;
-    }
+    public void Dispose() => Manager.Dispose();
 }

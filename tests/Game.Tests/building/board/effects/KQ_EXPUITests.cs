@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.board.effects;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class KQ_EXPUITests : IDisposable
 {
     readonly EffectsRig rig = new(0.02f);

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.board.effects;
 
-[Collection(GameManagerCollection.Name)]
 public sealed class TrainingExpEffectTests : IDisposable
 {
     readonly EffectsRig rig = new();
