@@ -8,10 +8,13 @@ public static class ClosingPopupTemplates
     const float RowHeight = 42;
     const float ColumnWidth = 360;
 
-    /// <summary>The statement: the title between the paging buttons, incomes left, expenses right, the balances under them.</summary>
+    /// <summary>
+    /// The statement: the title between the paging buttons, incomes left, expenses right, each list above its total, and
+    /// under them the money at hand with the balances, which no list adds up.
+    /// </summary>
     public static void BuildStatement(SceneObject root)
     {
-        var main = Frame(root, new Vector2(820, 620));
+        var main = Frame(root, new Vector2(820, 660));
         var popup = new KQ_ClosingPopup();
         popup.maintitle = UIFactory.Label(main, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         popup.maintitle.FontStyle = FontStyle.Bold;
@@ -24,12 +27,11 @@ public static class ClosingPopupTemplates
         popup.exit.RectTransform.Place(new Vector2(1, 1), new Vector2(52, 52), new Vector2(-16, -16));
 
         var income = Column(main, "Income", "UI_Closing_Income", -200);
-        popup.in_gamemoney = Line(income, 0, "UI_Closing_Money");
-        popup.in_record = Line(income, 1, "UI_Closing_Album");
-        popup.in_concert = Line(income, 2, "UI_Closing_Concert");
-        popup.in_goods = Line(income, 3, "UI_Closing_Goods");
-        popup.in_casting = Line(income, 4, "UI_Closing_Casting");
-        popup.in_mission = Line(income, 5, "UI_Closing_Mission");
+        popup.in_record = Line(income, 0, "UI_Closing_Album");
+        popup.in_concert = Line(income, 1, "UI_Closing_Concert");
+        popup.in_goods = Line(income, 2, "UI_Closing_Goods");
+        popup.in_casting = Line(income, 3, "UI_Closing_Casting");
+        popup.in_mission = Line(income, 4, "UI_Closing_Mission");
         popup.in_reseult = Line(income, 6, "UI_Closing_IncomeTotal", bold: true);
 
         var expense = Column(main, "Expense", "UI_Closing_Expense", 200);
@@ -41,9 +43,10 @@ public static class ClosingPopupTemplates
         popup.out_other = Line(expense, 5, "UI_Closing_Other");
         popup.out_result = Line(expense, 6, "UI_Closing_ExpenseTotal", bold: true);
 
-        var balances = RectTransform.Create("Balances", main).Place(new Vector2(0.5f, 0), new Vector2(760, 2 * RowHeight), new Vector2(0, 100));
-        popup.totalresult = Line(balances, 0, "UI_Closing_AfterPay", bold: true);
-        popup.totalresult2 = Line(balances, 1, "UI_Closing_Balance", bold: true);
+        var balances = RectTransform.Create("Balances", main).Place(new Vector2(0.5f, 0), new Vector2(760, 3 * RowHeight), new Vector2(0, 96));
+        popup.in_gamemoney = Line(balances, 0, "UI_Closing_Money");
+        popup.totalresult = Line(balances, 1, "UI_Closing_AfterPay", bold: true);
+        popup.totalresult2 = Line(balances, 2, "UI_Closing_Balance", bold: true);
 
         popup.ok = Keyed(UIFactory.Button(main, "Ok", "", primary: true), "PopupMessage50");
         popup.ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 56), new Vector2(0, 24));

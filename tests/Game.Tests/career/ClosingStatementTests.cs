@@ -116,6 +116,28 @@ public class ClosingStatementTests : IDisposable
         Assert.Contains($"(star coins x {row.starcoin})", RichText.StripTags(Shown(shortfall.content)));
     }
 
+    [Fact]
+    public void Each_list_adds_up_to_its_total_and_the_money_at_hand_stands_apart_from_the_incomes()
+    {
+        SetMoney(1000);
+        Hire(1500);
+        rig.Game.Closing.SetValue(IdolClosing.ClosingType.Income_Casting, 700, false);
+        rig.Game.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, 2500, false);
+        rig.Game.Closing.ClosingEvent();
+        rig.Host.StepFrames(2);
+
+        foreach (var total in new[] { statement.in_reseult!, statement.out_result! })
+        {
+            var list = total.SceneObject.Parent!.Parent!;
+            var amounts = list.Children.Select(line => line.FindChild("Amount")!.GetComponent<Label>()!).Where(l => l != total).ToList();
+            Assert.DoesNotContain(statement.in_gamemoney, amounts);
+            Assert.Equal(AddOption.CommaText(amounts.Sum(l => int.Parse(l.Text, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture))),
+                total.Text);
+        }
+        Assert.Equal(("700", "2,500", "4,000"), (Shown(statement.in_reseult), Shown(statement.out_interior), Shown(statement.out_result)));
+        Assert.Equal("1,000", Shown(statement.in_gamemoney));
+    }
+
     public enum Way { Support, Star, None }
 
     [Theory]

@@ -29,6 +29,7 @@ public static class GameCloudFunctions
         CharacterCloudFunctions.Register(service);
         ItemCloudFunctions.Register(service);
         LayoutCloudFunctions.Register(service);
+        StartingFurniture.Register(service);
         ClanCloudFunctions.Register(service);
         ClosingCloudFunctions.Register(service);
         AuditionCloudFunctions.Register(service);

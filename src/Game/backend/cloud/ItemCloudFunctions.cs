@@ -35,7 +35,8 @@ public static class ItemCloudFunctions
     /// Charges a basket of build items in game money and pays back what it sells. Both totals are the catalog's (a sold
     /// piece pays <see cref="SellShareTenths"/> tenths of its price, truncated); a total the caller computed otherwise is refused and
     /// nothing moves. A piece may be sold only as often as the server's record says it was bought and the player's stored
-    /// room layouts hold it placed; bought pieces join the record and sold ones leave it.
+    /// room layouts hold it placed (a room's starting pieces join the record when the room is bought); bought pieces join
+    /// the record and sold ones leave it.
     /// </summary>
     static JsonNode? PurchaseItems(CloudContext ctx, JsonNode? arg)
     {

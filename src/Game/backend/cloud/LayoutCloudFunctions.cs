@@ -58,14 +58,21 @@ public static class LayoutCloudFunctions
         return Balance(balance);
     }
 
-    /// <summary>How many pieces of each catalog key stand in the stored layouts of all the player's buildings.</summary>
+    /// <summary>
+    /// How many pieces of each catalog key stand in the stored layouts of all the player's buildings; a building that
+    /// never stored a layout stands as it was built, with its starting pieces.
+    /// </summary>
     public static Dictionary<string, int> PlacedPieces(CloudContext ctx)
     {
         var pieces = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var character in ctx.Server.Characters.ListOf(ctx.PlayerId))
-            foreach (var entry in Read(ctx, new EntityKey(character.CharacterId, EntityKey.Character))?.r?.s ?? [])
-                if (entry.q is { Count: > 0 } && entry.r?.o is { Length: > 0 } key)
-                    pieces[key] = pieces.GetValueOrDefault(key) + 1;
+        {
+            var entity = new EntityKey(character.CharacterId, EntityKey.Character);
+            var keys = ctx.Server.Files.Read(entity, NetManagerUser.BuildingDataFile) is null
+                ? StartingFurniture.PiecesOf(character)
+                : (Read(ctx, entity)?.r?.s ?? []).Where(entry => entry.q is { Count: > 0 }).Select(entry => entry.r?.o).OfType<string>().Where(key => key.Length > 0);
+            foreach (var key in keys) pieces[key] = pieces.GetValueOrDefault(key) + 1;
+        }
         return pieces;
     }
 

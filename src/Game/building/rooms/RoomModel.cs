@@ -41,7 +41,7 @@ public static class RoomModel
     });
 
     /// <summary>The default furniture of a room type: table key and its cells' centre; the office has its desk and shelf.</summary>
-    static (string key, float x, float z)[] DefaultFurniture(IdolScheduleType type) => type switch
+    public static (string key, float x, float z)[] DefaultFurniture(IdolScheduleType type) => type switch
     {
         IdolScheduleType.house1 or IdolScheduleType.house2 or IdolScheduleType.house3 =>
         [

@@ -20,5 +20,6 @@ public partial class BuildSystem
         }
         BU = shop;
         shop?.Init();
+        shop?.BindEditor(this);
     }
 }

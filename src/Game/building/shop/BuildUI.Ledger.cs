@@ -3,65 +3,52 @@ using System.Globalization;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The edit ledger: every move, sale and purchase of the open edit, held until it is paid for or discarded, and the
-/// preview of what it does to the room's stress and fatigue, to the player's money and to the furniture budget.
-/// Wallpapers and floors are pending per sub-room, so each sub-room is paid for and put back on its own.
+/// The shop's side of the edit: the basket of moves, sales and purchases kept in the rooms store until it is paid for
+/// or discarded, putting the room back when it is discarded, and the preview of what the edit does to the room's
+/// stress and fatigue, to the player's money and to the furniture budget. Wallpapers and floors are pending per
+/// sub-room, so each sub-room is paid for and put back on its own.
 /// </summary>
 public partial class BuildUI
 {
-    public Dictionary<BuildItem, SaveBuildObject> MoveBuildList = new();
-    public Dictionary<BuildItem, SaveBuildObject> RemoveBuildList = new();
-    public HashSet<BuildItem> BuyBuildList = new();
-    public Dictionary<(Buildtype type, IdolSubScheduleType room), PendingSurface> PendingSurfaces = new();
+    public static FurnitureBasket Basket => AgencyRooms.Current.Basket;
+    public Dictionary<BuildItem, SaveBuildObject> MoveBuildList => Basket.Moves;
+    public Dictionary<BuildItem, SaveBuildObject> RemoveBuildList => Basket.Sales;
+    public HashSet<BuildItem> BuyBuildList => Basket.Purchases;
+    public Dictionary<(Buildtype type, IdolSubScheduleType room), PendingSurface> PendingSurfaces => Basket.Surfaces;
 
     public int baseStress, baseFatigability, baseGameMoney, baseCost;
     public int addtiveStress, addtiveFatiqability, addtiveGameMoney, addtiveCost;
     public Label? Stress, Fatigability, GameMoney, Cost;
 
     /// <summary>The editor confirmed a command that changed the room.</summary>
-    public bool IsSave { get; set; }
+    public bool IsSave { get => Basket.Confirmed; set => Basket.Confirmed = value; }
 
-    public bool isBuildChanged => IsSave || MoveBuildList.Count > 0 || RemoveBuildList.Count > 0 || BuyBuildList.Count > 0 || PendingSurfaces.Count > 0;
+    public bool isBuildChanged => Basket.IsChanged;
 
-    /// <summary>The bought items first, then the pending floors and wallpapers.</summary>
-    public IEnumerable<BuildItemInfoDataSub> BoughtRows() =>
-        BuyBuildList.Select(Row).OfType<BuildItemInfoDataSub>()
-            .Concat(PendingSurfaces.OrderBy(p => p.Key.type == Buildtype.floor ? 0 : 1).Select(p => p.Value.Item.BLD).OfType<BuildItemInfoDataSub>());
+    public IEnumerable<BuildItemInfoDataSub> BoughtRows() => Basket.BoughtRows();
 
-    public IEnumerable<BuildItemInfoDataSub> SoldRows() => RemoveBuildList.Keys.Select(Row).OfType<BuildItemInfoDataSub>();
-
-    static BuildItemInfoDataSub? Row(BuildItem item) => item.BO?.ObjData.BLD;
+    public IEnumerable<BuildItemInfoDataSub> SoldRows() => Basket.SoldRows();
 
     /// <summary>Before the editor moves an item: the first move of the edit keeps where it stood.</summary>
-    public void AddMoveBuild(BuildItem item)
-    {
-        if (BuyBuildList.Contains(item) || MoveBuildList.ContainsKey(item)) return;
-        MoveBuildList[item] = new SaveBuildObject(item);
-    }
+    public void AddMoveBuild(BuildItem item) => Basket.Move(item);
 
     /// <summary>A sale; selling an item bought in this edit only cancels that purchase.</summary>
     public void AddRemoveBuild(BuildItem item)
     {
-        if (BuyBuildList.Contains(item))
-        {
-            RemoveBuyBuild(item);
-            return;
-        }
-        if (RemoveBuildList.ContainsKey(item)) return;
-        if (MoveBuildList.Remove(item, out var before)) RemoveBuildList[item] = before;
-        else RemoveBuildList[item] = new SaveBuildObject(item);
+        Basket.Sell(item);
         BuildSystemStatUIUpdate();
     }
 
     public void RemoveBuyBuild(BuildItem item)
     {
-        BuyBuildList.Remove(item);
+        Basket.CancelPurchase(item);
         BuildSystemStatUIUpdate();
     }
 
     public void AddBuyBuild(BuildItem item)
     {
-        if (BuyBuildList.Add(item)) BuildSystemStatUIUpdate();
+        Basket.Buy(item);
+        BuildSystemStatUIUpdate();
     }
 
     /// <summary>
@@ -72,13 +59,11 @@ public partial class BuildUI
     {
         if (room.OriginTexture(type, subRoom) is not { } origin) return;
         var indices = type == Buildtype.floor ? room.Floor : room.Wall;
-        if (PendingSurfaces.TryGetValue((type, subRoom), out var pending)) pending.Item = item;
-        else
-            PendingSurfaces[(type, subRoom)] = new PendingSurface
-            {
-                Item = item, Material = origin.material, OriginTexture = origin.texture,
-                OriginIndex = indices.TryGetValue(subRoom, out var was) ? was : null,
-            };
+        Basket.ChooseSurface(type, subRoom, item, () => new PendingSurface
+        {
+            Item = item, Material = origin.material, OriginTexture = origin.texture,
+            OriginIndex = indices.TryGetValue(subRoom, out var was) ? was : null,
+        });
         room.ChangeTexture(type, subRoom, texture, index);
         BuildSystemStatUIUpdate();
     }
@@ -127,11 +112,7 @@ public partial class BuildUI
 
     public void ClearBuild()
     {
-        MoveBuildList.Clear();
-        RemoveBuildList.Clear();
-        BuyBuildList.Clear();
-        PendingSurfaces.Clear();
-        IsSave = false;
+        Basket.Clear();
         addtiveStress = addtiveFatiqability = addtiveGameMoney = addtiveCost = 0;
     }
 
@@ -160,7 +141,7 @@ public partial class BuildUI
             addtiveGameMoney += row.sellgamemoney;
             addtiveCost -= row.cost;
         }
-        foreach (var row in BuyBuildList.Select(Row).OfType<BuildItemInfoDataSub>())
+        foreach (var row in BuyBuildList.Select(i => i.BO?.ObjData.BLD).OfType<BuildItemInfoDataSub>())
         {
             addtiveStress += row.stress;
             addtiveFatiqability += row.fatigability;

@@ -11,17 +11,16 @@ public partial class BuildUI
     /// </summary>
     public void BuyAndSavePopupInitialize()
     {
-        if (SelectedRoom is not { } room || IdolGameManager.i is not { } game) return;
+        if (SelectedRoom is not { } room || IdolGameManager.i == null) return;
         BuildSystemStatUIUpdate();
-        if (addtiveCost >= 0 && room.CurrentCost + addtiveCost > room.MaxCost)
+        switch (FurniturePurchase.Check(room, Basket.Order()))
         {
-            PopupManager.Current?.PPR(null, Language.GetString(LackCostKey));
-            return;
-        }
-        if (game.Dollar + addtiveGameMoney < 0)
-        {
-            PopupManager.Current?.PPR(null, Language.GetString(LackMoneyKey));
-            return;
+            case FurniturePurchase.Verdict.OverBudget:
+                PopupManager.Current?.PPR(null, Language.GetString(LackCostKey));
+                return;
+            case FurniturePurchase.Verdict.ShortOfMoney:
+                PopupManager.Current?.PPR(null, Language.GetString(LackMoneyKey));
+                return;
         }
         if (BASUI == null) return;
         BASUI.SceneObject.SetActive(true);
@@ -39,44 +38,12 @@ public partial class BuildUI
     static void Shortage(CurrencyType type) =>
         PopupManager.Current?.PPR(null, Language.GetString(type == CurrencyType.ST ? LackStarKey : LackMoneyKey));
 
-    /// <summary>
-    /// Spends the price, raises the room's cost level and stores it. A failed store keeps the raised level, which is
-    /// paid for, and stores it again until it lands; the price is never spent twice.
-    /// </summary>
-    public void PayCostLevel(IdolRoom room, CurrencyType type, int price)
-    {
-        var game = IdolGameManager.i;
-        if (NetManager.i is not { } net) return;
-        game?.ServerWait?.SetActive(true);
-        bool sent = net.Consumption(type, price, () =>
+    /// <summary>Spends the price on one more budget level; the raised level is stored until it lands, and paid once.</summary>
+    public void PayCostLevel(IdolRoom room, CurrencyType type, int price) =>
+        FurniturePurchase.Current.RaiseBudget(room, type, price, () =>
         {
-            room.CostLevel += 1;
-            StoreCostLevel(room);
-        }, () => game?.ServerWait?.SetActive(false));
-        if (!sent) game?.ServerWait?.SetActive(false);
-    }
-
-    void StoreCostLevel(IdolRoom room)
-    {
-        IdolGameManager.i?.ServerWait?.SetActive(true);
-        NetManager.i?.SetRoomObj(room.roomkey, false, room, true, false, false, false, false, "", () =>
-        {
-            IdolGameManager.i?.ServerWait?.SetActive(false);
             UpdateStar();
             UpdateGameMoney();
-            UpdateCost();
             BuildSystemStatUIUpdate();
-        }, _ =>
-        {
-            IdolGameManager.i?.ServerWait?.SetActive(false);
-            // The game manager keeps trying after the shop has closed.
-            (IdolGameManager.i ?? (Component)this).StartRoutine("CostLevel" + room.roomkey, StoreLater(room));
         });
-    }
-
-    System.Collections.IEnumerator StoreLater(IdolRoom room)
-    {
-        yield return Wait.RealSeconds(BuyAndSaveUI.SaveRetrySeconds);
-        StoreCostLevel(room);
-    }
 }

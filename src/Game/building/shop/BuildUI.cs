@@ -48,13 +48,8 @@ public partial class BuildUI : IdolBase, IBuildShop
 
     protected override void PathData()
     {
-        BS ??= BuildSystem.i;
-        underbuttons.Clear();
-        var ui = IdolGameManager.i?.UI;
-        foreach (var group in new[] { ui?.IMU?.SceneObject.GetComponent<CanvasGroup>(), ui?.ISTU?.SceneObject.GetComponent<CanvasGroup>(), IdolGameManager.i?.StateCanvas })
-            if (group != null) underbuttons.Add(group);
-        if (Runtime.Current.FindObject(RoomStrip) is { } strip) underbuttons.Add(strip.GetComponent<CanvasGroup>() ?? strip.AddComponent<CanvasGroup>());
-        ui?.IMU?.SetInteriorEvent(Open);
+        BindEditor(BS ?? BuildSystem.i);
+        AgencyRooms.Current.RoomChanged += ShowBudget;
         // The tabs are found by name: a copy of the panel must answer through its own.
         BuildToggles = Categories.Select(t => (t, button: Tab(t.ToString()))).Where(p => p.button != null).ToDictionary(p => p.t, p => p.button!);
         SubToggles = SubRooms.Select(r => (r, button: Tab(r.ToString()))).Where(p => p.button != null).ToDictionary(p => p.r, p => p.button!);
@@ -72,6 +67,21 @@ public partial class BuildUI : IdolBase, IBuildShop
     }
 
     public void Init() => PathInit();
+
+    /// <summary>
+    /// The editor of the rooms now built takes the shop, with the HUD and the rooms strip of that build: the rooms are
+    /// built again after each trip to the town map, and the editor, the HUD groups and the strip of the last build are gone.
+    /// </summary>
+    public void BindEditor(BuildSystem? editor)
+    {
+        BS = editor;
+        underbuttons.Clear();
+        var ui = IdolGameManager.i?.UI;
+        foreach (var group in new[] { ui?.IMU?.SceneObject.GetComponent<CanvasGroup>(), ui?.ISTU?.SceneObject.GetComponent<CanvasGroup>(), IdolGameManager.i?.StateCanvas })
+            if (group != null) underbuttons.Add(group);
+        if (Runtime.Current.FindObject(RoomStrip) is { } strip) underbuttons.Add(strip.GetComponent<CanvasGroup>() ?? strip.AddComponent<CanvasGroup>());
+        ui?.IMU?.SetInteriorEvent(Open);
+    }
 
     Button? Tab(string name) => SceneObject.Find(TabsName + "/" + name)?.GetComponent<Button>();
 
@@ -119,6 +129,11 @@ public partial class BuildUI : IdolBase, IBuildShop
     {
         if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
         backEntry = -1;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (pathinit) AgencyRooms.Current.RoomChanged -= ShowBudget;
     }
 
     static void SetGroup(CanvasGroup group, bool on)
@@ -191,7 +206,7 @@ public partial class BuildUI : IdolBase, IBuildShop
     public void ActiveButton(int index)
     {
         if (SelectList.ElementAtOrDefault(index) is not { } row || IdolGameManager.i is not { } game) return;
-        if (game.Dollar < row.purchasegamemoney)
+        if (!FurniturePurchase.CanPay(-row.purchasegamemoney))
         {
             PopupManager.Current?.NotEnough(CurrencyType.DL);
             return;
@@ -231,17 +246,22 @@ public partial class BuildUI : IdolBase, IBuildShop
         PopupManager.Current?.PPP(BuyAndSavePopupInitialize, () => ForceCloseWithDim(false), Language.GetString(ChangedKey));
     }
 
-    /// <summary>The back key: an open list only collapses; otherwise the shop closes discarding the edit.</summary>
+    /// <summary>
+    /// The back key: an open list only collapses; an untouched edit closes; a changed one asks, as the back button does,
+    /// and the shop answers the key again while it stays open.
+    /// </summary>
     public void Close()
     {
         backEntry = -1;
-        if (ispopupon)
+        if (!ispopupon && !isBuildChanged)
         {
-            Collapse();
-            if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
+            ForcedClose(false);
             return;
         }
-        ForcedClose(false);
+        // Taken again before the question opens, so the question's own entry answers the next press.
+        if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
+        if (ispopupon) Collapse();
+        else CloseRequest();
     }
 
     public void Collapse()
@@ -262,7 +282,7 @@ public partial class BuildUI : IdolBase, IBuildShop
     public void ForcedClose(bool isbuy)
     {
         // A paid basket is stored before anything may discard it.
-        if (!isopen || BASUI?.paid == true) return;
+        if (!isopen || FurniturePurchase.Current.Paid) return;
         Collapse();
         ResetToOriginBuild(isbuy);
         isopen = actived = false;
@@ -289,6 +309,11 @@ public partial class BuildUI : IdolBase, IBuildShop
     public void UpdateStar()
     {
         if (StarText != null) StarText.Text = AddOption.GetThousandCommaText(IdolGameManager.i?.Star ?? 0);
+    }
+
+    void ShowBudget(IdolRoom room)
+    {
+        if (room == SelectedRoom) UpdateCost();
     }
 
     public void UpdateCost()

@@ -1,17 +1,14 @@
-using System.Collections;
-
 namespace IdolAgency.Game;
 
 /// <summary>
 /// The receipt of an edit: a row per bought and per sold item (each list at least seven rows), the stress, fatigue
-/// and money totals of each side and of the whole, and the confirm that pays the basket once and stores the layout.
+/// and money totals of each side and of the whole, and the confirm that hands the basket to the furniture purchase.
 /// A paid basket whose layout save fails is locked: it is saved again, never paid again, until the save lands.
 /// </summary>
 public class BuyAndSaveUI : IdolBase
 {
     public const int ListRows = 7;
-    /// <summary>How long a failed save of a paid basket waits before it is sent again.</summary>
-    public const double SaveRetrySeconds = 5;
+    public const string RefusedKey = "BS_BuyRefused";
 
     public SceneObject? Dim;
     public Label? BuyStress, BuyTiredness, BuyGameMoney, SellStress, SellTiredness, SellGameMoney, TotalStress, TotalTiredness, TotalGameMoney;
@@ -19,11 +16,11 @@ public class BuyAndSaveUI : IdolBase
     public Button? Confirm, Cancel;
     public Dictionary<string, Sprite?> SpritesPool = new(StringComparer.Ordinal);
     public List<SceneObject> tempObjects = new();
-    public int sendBuyPay, sendSellPay, cost;
+    /// <summary>The money totals of the receipt's two sides, signed as shown.</summary>
+    public int sendBuyPay, sendSellPay;
     public List<BuildItemInfoDataSub> buys = new();
-    public Dictionary<string, int> buydic = new(StringComparer.Ordinal), selldic = new(StringComparer.Ordinal);
     /// <summary>The basket has been charged and its layout is not stored yet.</summary>
-    public bool paid;
+    public bool paid => FurniturePurchase.Current.Paid;
 
     BuildUI? Shop => BuildSystem.i?.Shop ?? SceneObject.GetComponentInParent<BuildUI>();
 
@@ -70,13 +67,9 @@ public class BuyAndSaveUI : IdolBase
         Reset();
         var shop = Shop;
         buys = bought;
-        cost = 0;
-        buydic = new(StringComparer.Ordinal);
         int stress = 0, tired = 0, money = 0;
         foreach (var row in bought)
         {
-            cost += row.cost;
-            buydic[row.prefab] = buydic.GetValueOrDefault(row.prefab) + 1;
             stress += row.stress;
             tired += row.fatigability;
             money -= row.purchasegamemoney;
@@ -87,12 +80,9 @@ public class BuyAndSaveUI : IdolBase
         ShowSigned(BuyTiredness, tired, shop);
         ShowSigned(BuyGameMoney, money, shop);
 
-        selldic = new(StringComparer.Ordinal);
         int sellStress = 0, sellTired = 0, sellMoney = 0;
         foreach (var row in sold)
         {
-            cost -= row.cost;
-            selldic[row.prefab] = selldic.GetValueOrDefault(row.prefab) + 1;
             sellStress -= row.stress;
             sellTired -= row.fatigability;
             sellMoney += row.sellgamemoney;
@@ -144,61 +134,26 @@ public class BuyAndSaveUI : IdolBase
         label.Color = value >= 0 ? shop?.PositiveColor ?? UIStyle.Success : shop?.NegativeColor ?? UIStyle.Danger;
     }
 
-    /// <summary>The confirm: pays the basket unless it is paid already, then stores the room's layout.</summary>
+    /// <summary>
+    /// The confirm: the furniture purchase pays the basket unless it is paid already, then stores the room's layout. A
+    /// refused basket charged nothing: the player is told, the receipt closes and the shop keeps the edit.
+    /// </summary>
     public void BuyAndSaveActive()
     {
-        if (IdolGameManager.i is not { } game || NetManager.i is not { } net) return;
-        StopRoutine("Retry");
-        game.ServerWait?.SetActive(true);
-        if (paid)
+        if (BuildUI.SelectedRoom is not { } record) return;
+        FurniturePurchase.Current.Confirm(record, Shop?.BS?.SelectRoom, Completion, () =>
         {
-            Save();
-            return;
-        }
-        net.BuyMultiItem(buydic, Math.Abs(sendBuyPay), selldic, Math.Abs(sendSellPay), ItemCloudFunctions.BuildItemCatalog, () =>
-        {
-            paid = true;
-            Save();
-        }, () =>
-        {
-            game.ServerWait?.SetActive(false);
+            PopupManager.Current?.PPR(null, Language.GetString(RefusedKey));
             SceneObject.SetActive(false);
         });
     }
 
-    void Save()
-    {
-        var record = BuildUI.SelectedRoom;
-        if (record == null || NetManager.i is not { } net)
-        {
-            Retry();
-            return;
-        }
-        record.RO ??= Shop?.BS?.SelectRoom;
-        net.SetUserBuildItem(record, Completion, Retry);
-    }
-
-    // The basket is paid: the layout is sent again after a while, and the player can press confirm to send it at once.
-    void Retry()
-    {
-        IdolGameManager.i?.ServerWait?.SetActive(false);
-        if (IsActiveAndEnabled) StartRoutine("Retry", RetryLater());
-    }
-
-    IEnumerator RetryLater()
-    {
-        yield return Wait.RealSeconds(SaveRetrySeconds);
-        Save();
-    }
-
     void Completion()
     {
-        paid = false;
         var game = IdolGameManager.i;
         var shop = Shop;
         var room = shop?.BS?.SelectRoom;
         var bought = buys;
-        int booked = cost;
         shop?.FinishBuild();
         shop?.ForceCloseWithDim(true);
         foreach (var row in bought) game?.BuildItemCreate?.Invoke(row.roomtype);
@@ -207,10 +162,7 @@ public class BuyAndSaveUI : IdolBase
             game.StressEvent?.Invoke(rd.Roomtype.ToString(), room.stress);
             game.FatigabilityEvent?.Invoke(rd.Roomtype.ToString(), room.fatigability);
         }
-        if (BuildUI.SelectedRoom is { } record) record.CurrentCost += booked;
-        shop?.UpdateCost();
         shop?.UpdateGameMoney();
-        game?.ServerWait?.SetActive(false);
         SceneObject.SetActive(false);
     }
 }

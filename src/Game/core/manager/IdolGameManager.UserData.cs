@@ -14,8 +14,6 @@ public partial class IdolGameManager
         /// <summary>1 or 2 once chosen; decides the first idol (1 or 25).</summary>
         public int FirstGroupGender;
         public int RivalIndex = 1;
-        /// <summary>The player's rooms by building key; rebuilt from the building characters at each start.</summary>
-        public Dictionary<string, IdolRoom> IdolRoomdatas = new(StringComparer.Ordinal);
         public int Dollar { get => Wallet.Current[CurrencyType.DL]; set => Wallet.Current.Set(CurrencyType.DL, value); }
         public int Star { get => Wallet.Current[CurrencyType.ST]; set => Wallet.Current.Set(CurrencyType.ST, value); }
         public int ItemTicket { get => Wallet.Current[CurrencyType.IT]; set => Wallet.Current.Set(CurrencyType.IT, value); }

@@ -76,17 +76,17 @@ public sealed class ShopLedgerTests : IDisposable
 
     public static TheoryData<string, int, int, string> Checks => new()
     {
-        // The budget of cost level 1 is 20; a bed takes 3 and costs 3000.
-        { "over the budget", 18, 3000, BuildUI.LackCostKey },
-        { "one short of the price", 0, 2999, BuildUI.LackMoneyKey },
-        { "exactly the price", 0, 3000, "" },
+        // A bed takes 3 of the budget and costs 3000.
+        { "over the budget", 2, 3000, BuildUI.LackCostKey },
+        { "one short of the price", 20, 2999, BuildUI.LackMoneyKey },
+        { "exactly the price", 20, 3000, "" },
     };
 
     [Theory]
     [MemberData(nameof(Checks))]
-    public void Buying_checks_the_budget_then_the_money_and_opens_the_receipt_only_when_both_pass(string why, int used, int money, string refusal)
+    public void Buying_checks_the_budget_then_the_money_and_opens_the_receipt_only_when_both_pass(string why, int budgetLeft, int money, string refusal)
     {
-        rig.Layout.Record.CurrentCost = used;
+        rig.Layout.Record.CurrentCost = rig.Layout.Record.MaxCost - budgetLeft;
         rig.Game.Dollar = money;
         Shop.AddBuyBuild(ShopRig.Item(price: 3000, cost: 3, stress: -10, fatigue: -15, key: "bed_single"));
 

@@ -58,18 +58,35 @@ public sealed class ShopSurfaceTests : IDisposable
     }
 
     [Fact]
-    public void The_back_key_first_folds_the_list_then_closes_the_shop_discarding_the_edit_and_the_pause_is_given_back()
+    public void The_back_key_first_folds_the_list_then_asks_before_it_discards_the_edit_and_the_pause_is_given_back()
     {
+        var back = rig.Game.SceneObject.AddComponent<BackspaceButton>();
         rig.Shop.ForcedClose(false);
         rig.Game.Pause = true;
         rig.Shop.Open();
         rig.Shop.BuildTogglecallback(Buildtype.wallpaper);
         Choose(IdolSubScheduleType.livingroom, "Livingroom_Wall_02");
         rig.Shop.SubTogglecallback(IdolSubScheduleType.livingroom);
+        var chosen = Shown(IdolSubScheduleType.livingroom);
 
-        rig.Shop.Close();
+        back.Press();
         Assert.Equal((true, false), (rig.Shop.IsOpen, rig.Shop.ispopupon));
-        rig.Shop.Close();
+        // Asked, then the key closes the question and the edit stays; asked again at the next press.
+        foreach (var press in new[] { "first", "second" })
+        {
+            back.Press();
+            rig.Host.Step();
+            Assert.True(rig.Shop.IsOpen, $"the {press} question closed the shop");
+            Assert.Equal(Language.GetString(BuildUI.ChangedKey), rig.DialogText);
+            Assert.Same(chosen, Shown(IdolSubScheduleType.livingroom));
+            back.Press();
+            rig.Host.Step(60);
+            Assert.Equal("", rig.DialogText);
+            Assert.True(rig.Shop.IsOpen);
+        }
+        back.Press();
+        rig.Host.Step();
+        rig.Popups.PP!.PublicCancel!.OnClick.Invoke();
 
         Assert.False(rig.Shop.IsOpen);
         Assert.Same(living, Shown(IdolSubScheduleType.livingroom));
