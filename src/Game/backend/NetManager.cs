@@ -7,6 +7,11 @@ public sealed class NetManager : NetManagerItem
 
     public static NetManager? i => slot.Value;
 
+    RosterClient? roster;
+
+    /// <summary>The idols' records.</summary>
+    public RosterClient Roster => roster ??= new RosterClient(this);
+
     protected override void Awake()
     {
         slot.Set(this);

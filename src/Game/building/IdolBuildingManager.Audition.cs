@@ -64,7 +64,7 @@ public partial class IdolBuildingManager
         var row = IdolDataManager.Required.AuditionTotalDatas[result.Key != 0 ? result.Key : schedule.jabtype.IntKey];
         schedule.jabtype.Arg = passed ? 2 : 3;
         controller.SetCurrentSchedule(false);
-        var action = passed ? controller.SuccessAuditionData(row, result.Value) : controller.FaildAuditionData(row, result.Value);
+        var action = passed ? AuditionOutcome.Passed(controller, row) : AuditionOutcome.Failed(controller, row);
         Stack.Events.Add(new AuditionStack.Data(idol, action, schedule.jabtype));
     }
 

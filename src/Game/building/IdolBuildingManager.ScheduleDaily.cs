@@ -11,16 +11,15 @@ public partial class IdolBuildingManager
     /// <summary>Runs once after the daily pass has seated every idol, when something set it meanwhile.</summary>
     public Action? unusecallback;
 
-    /// <summary>The day event: the board's training-state check, then the daily pass, guarded so a fault is reported and the day goes on.</summary>
-    public void ScheduleTimeEvent() => GuardedScheduleChack(false, trainingCheck: true);
+    /// <summary>The day event, taken by the training day.</summary>
+    public void ScheduleTimeEvent() => GuardedDay(false);
 
-    /// <summary>The daily pass with its fault reported as the player event "TimeError" instead of stopping the caller.</summary>
-    public void GuardedScheduleChack(bool isfirst, bool trainingCheck = false)
+    /// <summary>The training day begun with its fault reported as the player event "TimeError" instead of stopping the caller.</summary>
+    void GuardedDay(bool first)
     {
         try
         {
-            if (trainingCheck) TrainingRoomControler.i?.IdolTrainingCheck();
-            IdolScheduleChack(isfirst);
+            trainingDay.Begin(first);
         }
         catch (Exception e)
         {
@@ -38,32 +37,40 @@ public partial class IdolBuildingManager
             if (note.IOD is { } idol && TodaySchedule(idol, true) is { } schedule) today.Add((idol, schedule));
         var results = JudgeAuditions(today);
         unusecallback = null;
-        foreach (var (idol, schedule) in today)
-        {
-            if (idol.Controller is IdolController { IMS: not IdolMoveStatus.Obj } controller) controller.NMASwich(true);
-            IdolSchedule(idol, schedule, isfirst, false, true, results.GetValueOrDefault(idol));
-            if (IdolGameManager.i?.UI.ISTU is { Active: true } panel) panel.UpdateValue(idol, false);
-        }
+        foreach (var (idol, schedule) in today) Send(idol, schedule, isfirst, results.GetValueOrDefault(idol));
         var after = unusecallback;
         unusecallback = null;
         after?.Invoke();
         if (Stack.Events.Count > 0) StartAuditionEvents();
     }
 
+    /// <summary>The idol's room changed during the day: she takes up today's schedule there; an audition or casting day is left as it is.</summary>
+    public void SendToToday(IdolObjData idol)
+    {
+        if (TodaySchedule(idol, true) is { jabtype.IJobType: IdolJobType.Schedule } schedule) Send(idol, schedule, false, default);
+    }
+
+    void Send(IdolObjData idol, IdolScheduleData schedule, bool isfirst, AuditionResult result)
+    {
+        if (idol.Controller is IdolController { IMS: not IdolMoveStatus.Obj } controller) controller.NMASwich(true);
+        IdolSchedule(idol, schedule, isfirst, false, true, result);
+        if (IdolGameManager.i?.UI.ISTU is { Active: true } panel) panel.UpdateValue(idol, false);
+    }
+
     /// <summary>
-    /// The idol's entry for the game date; without one a rest day in its default room is made, kept in its schedule
+    /// The idol's entry for the game date, its room as today's assignment has it; without one a rest day in its default room is made, kept in its schedule
     /// book when <paramref name="insert"/> is set, and followed by a controller that has no plan yet.
     /// </summary>
     IdolScheduleData? TodaySchedule(IdolObjData idol, bool insert)
     {
         if (idol.Data is not { } data || IdolGameManager.i is not { } game) return null;
         var date = AddOption.ymd(game.LocalGameTime);
-        if (data.GetSchedule(date, out var entry) && entry != null) return entry;
+        if (data.GetSchedule(date, out var entry) && entry != null) return TrainingDay.ForWalk(idol, entry);
         var made = new IdolScheduleData { jabtype = DefaultJob() };
         made.ymdInit(new ymd(date));
         if (insert) data.AddSchedule(made);
         if (idol.Controller is IdolController { CurrentSchedule: null } controller) controller.CurrentSchedule = made;
-        return made;
+        return TrainingDay.ForWalk(idol, made);
     }
 
     static JabData DefaultJob() => new() { IJobType = IdolJobType.Schedule, ISType = (IdolScheduleType)IdolData.Defualt };

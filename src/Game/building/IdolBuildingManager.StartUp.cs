@@ -25,8 +25,10 @@ public partial class IdolBuildingManager
         bs = Runtime.FindObject(BuildSystem.CameraObject)?.GetComponent<BuildSystem>();
         bs?.InitBuildSystem();
         yield return Wait.EndOfFrame;
+        // The first day seats the figures, so it waits for them to stand where the player left them.
+        if (TrainingRoomControler.i is { IsLoadingIdols: true }) yield return Wait.Until(() => TrainingRoomControler.i is not { IsLoadingIdols: true });
 
-        GuardedScheduleChack(true);
+        GuardedDay(true);
         Dormitory()?.HoldCamera(0, true);
         game.TimeEvent += ScheduleTimeEvent;
         isinit = true;

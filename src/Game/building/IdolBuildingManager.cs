@@ -54,16 +54,19 @@ public partial class IdolBuildingManager : Component
     public int index;
     public BuildSystem? bs;
     public float CamZoomMax = 40;
+    TrainingDay trainingDay = null!;
 
     protected override void Awake()
     {
         slot.Set(this);
+        trainingDay = new TrainingDay(this);
         TempActivity ??= AssetBundleManager.Load<SceneObject>(TempActivityTemplate.Path, FileExtension.Prefab, AssetBundleType.ResourcesLoad);
     }
 
     protected override void OnDestroy()
     {
         if (IdolGameManager.i is { } game) game.TimeEvent -= ScheduleTimeEvent;
+        trainingDay.Detach();
         slot.Clear(this);
     }
 

@@ -3,7 +3,7 @@ namespace IdolAgency.Game;
 /// <summary>
 /// The slide-in list of the player's idols over the training board: one row per idol with its condition, today's
 /// schedule and the experience, fatigue and stress bars, which run to new values in small steps while the panel is
-/// shown. It also saves every idol's stat record each game day and clears the day's coffee marks the frame after.
+/// shown. It follows the roster's stat changes and clears the day's coffee marks the frame after a day change.
 /// </summary>
 public partial class IdolStatusUI : IdolBase
 {
@@ -27,7 +27,6 @@ public partial class IdolStatusUI : IdolBase
     public Dictionary<int, int> CoffieUse = new();
     public Dictionary<int, StatusObjData> StatusObj = new();
 
-    readonly List<Action> dailySaves = new();
     bool subscribed;
 
     static readonly IdolScheduleType[] TrainedStats =
@@ -46,8 +45,8 @@ public partial class IdolStatusUI : IdolBase
             if (IdolGameManager.i is { } manager)
             {
                 manager.TimeEventLate -= CoffieClear;
-                foreach (var save in dailySaves) manager.TimeEvent -= save;
             }
+            Roster.Current.StatsChanged -= StatsChanged;
         }
         slot.Clear(this);
     }
@@ -67,6 +66,7 @@ public partial class IdolStatusUI : IdolBase
             subscribed = true;
             Language.ChangeEvent += LanguageChangeEvent;
             if (IdolGameManager.i is { } manager) manager.TimeEventLate += CoffieClear;
+            Roster.Current.StatsChanged += StatsChanged;
         }
         PathInit();
         IdolObjDatas = AllIdol;
@@ -91,10 +91,9 @@ public partial class IdolStatusUI : IdolBase
         row.Name = "Name_" + info.idolname;
         row.SetActive(true);
         UpdateValue(IOD, true);
-        Action save = () => DailySave(IOD);
-        dailySaves.Add(save);
-        if (IdolGameManager.i is { } manager) manager.TimeEvent += save;
     }
+
+    void StatsChanged(IdolObjData idol) => UpdateValue(idol, false);
 
     bool TryShown(IdolStatsPoint stat, out StatLuVpData shown)
     {
@@ -177,8 +176,6 @@ public partial class IdolStatusUI : IdolBase
         foreach (var row in StatusObj.Values) row.select?.SetActive(false);
         tapped.select?.SetActive(true);
     }
-
-    void DailySave(IdolObjData idol) => TimeDuty("Func8", () => NetManager.i?.SetIdolIS(idol));
 
     /// <summary>The frame after a day change: the day's coffee marks are gone.</summary>
     public void CoffieClear() => TimeDuty("Func16", () =>

@@ -29,6 +29,7 @@ public partial class TrainingRoomControler
         figure.ResetHeadAndBody(pose, true);
         figure.currentAni = pose;
         if (i is { } board) board.listTrainingRoomIdols[newIdolObj.Name] = figure;
+        TrainingAssignments.Current.Stand(idolNum, TrainingRoomObject.ScheduleTypeFromName(slot.Parent?.Parent?.Name));
     }
 
     /// <summary>A copy of the figure template under the anchor, for the idol; none when the character pack lacks it.</summary>
@@ -96,5 +97,38 @@ public partial class TrainingRoomControler
         figure.ResetHeadAndBody(GetTrainingAniFromRoomName(old.room?.SceneObject.Name, TrainingRoomSlot.Direction.FRONT), true);
         listTrainingRoomIdols[figure.SceneObject.Name] = figure;
         old.SceneObject.Destroy();
+    }
+
+    /// <summary>
+    /// Stands the idol's figure in the first free slot of the board's room of the type, unless it stands in one
+    /// already. The room type the figure stands in afterwards: her old one when that room is full; none when she has
+    /// no figure or the board has no such room.
+    /// </summary>
+    public IdolScheduleType Seat(int idolNum, IdolScheduleType type)
+    {
+        if (GetTrainingRoomIdolFromNum(idolNum) is not { } figure
+            || listTrainingRoomObject.FirstOrDefault(r => r.GetScheduleType() == type) is not { } room) return IdolScheduleType.None;
+        var now = figure.room?.GetScheduleType() ?? IdolScheduleType.None;
+        if (now == type || figure == dragIdol) return now;
+        if (room.listTrainingRoomSlot.FirstOrDefault(s => s.idol == null) is not { } free) return now;
+        MoveFigure(figure, room, free);
+        return type;
+    }
+
+    /// <summary>The figure leaves its slot for the free one, takes the room's costume bonus and, after a moment, its pose.</summary>
+    void MoveFigure(TrainingRoomIdol figure, TrainingRoomObject room, TrainingRoomSlot free)
+    {
+        if (figure.Slot is { } old) old.idol = null;
+        figure.SceneObject.SetParent(free.SceneObject, false);
+        figure.room = room;
+        var controller = figure.idolObjData?.Controller as IdolController;
+        if (room.IsHouse && controller != null) controller.IEST = IdolExpStatsType.None;
+        free.idol = figure.SceneObject;
+        figure.SetExp(room.GetScheduleType());
+        if (figure.IsDeadCheckInDrop(room)) figure.SetDead();
+        else figure.ChangeAniDelayed(GetTrainingAniFromRoomName(room.SceneObject.Name, free.direction), SettleSeconds);
+        figure.Transform.LocalPosition = Vector3.Zero;
+        figure.Transform.LocalRotation = Quaternion.Identity;
+        Language.RaiseChange();
     }
 }

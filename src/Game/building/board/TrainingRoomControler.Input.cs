@@ -150,21 +150,11 @@ public partial class TrainingRoomControler
             return;
         }
         var left = figure.room?.GetScheduleType() ?? IdolScheduleType.None;
-        if (figure.Slot is { } old) old.idol = null;
-        figure.SceneObject.SetParent(free.SceneObject, false);
-        figure.room = room;
-        var controller = figure.idolObjData?.Controller as IdolController;
-        if (room.IsHouse && controller != null) controller.IEST = IdolExpStatsType.None;
-        free.idol = figure.SceneObject;
-        figure.SetExp(room.GetScheduleType());
-        if (figure.IsDeadCheckInDrop(room)) figure.SetDead();
-        else figure.ChangeAniDelayed(GetTrainingAniFromRoomName(room.SceneObject.Name, free.direction), SettleSeconds);
-        figure.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        figure.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
-        Language.RaiseChange();
+        MoveFigure(figure, room, free);
         SaveTrainingRoomIdols();
         ReportLeaving(left);
         EndDrag();
+        if (figure.idolObjData is { } idol) TrainingAssignments.Current.Keep(idol.IdolNum, room.GetScheduleType());
     }
 
     /// <summary>The story's goals of leaving the first dormitory and the vocal room count a move out of them.</summary>

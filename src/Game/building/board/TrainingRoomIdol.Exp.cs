@@ -140,7 +140,7 @@ public partial class TrainingRoomIdol
         {
             int exp = ItemExp.GetValueOrDefault(type);
             ShowExpBadge(type);
-            idolObjData?.Data?.IdolInfo.GetStats(type)?.AddExp(exp, true);
+            if (idolObjData != null) TrainingGains.ApplyCostume(idolObjData, type, exp);
             ShowNumber(exp);
             ItemExp[type] = 0;
         }

@@ -59,18 +59,23 @@ public class TrainingRoomObject : RoomObject
         StartRoutine(CoExpUpdate());
     }
 
-    /// <summary>Feeds the room's training to every idol standing in it, one tick every few seconds, none while paused.</summary>
+    /// <summary>
+    /// Feeds the room's training to every idol standing in it who trains here today, one tick every few seconds, none
+    /// while paused.
+    /// </summary>
     IEnumerator CoExpUpdate()
     {
         while (true)
         {
             if (IdolGameManager.i is { Pause: false } && RD != null)
-                foreach (var slot in listTrainingRoomSlot)
-                    if (slot.idol?.GetComponent<TrainingRoomIdol>() is { idolObjData.Controller: IdolController controller })
-                        controller.ActiveExp(new ExpActiveData(RD.data, null, isDomitory), roomType);
+                foreach (var slot in listTrainingRoomSlot.ToList())
+                    if (slot.idol?.GetComponent<TrainingRoomIdol>()?.idolObjData is { } idol && TrainsHere(idol.IdolNum))
+                        TrainingGains.Apply(idol, new ExpActiveData(RD.data, null, isDomitory));
             yield return Wait.Seconds(ExpTickSeconds);
         }
     }
+
+    bool TrainsHere(int idolNum) => TrainingAssignments.Current.RoomOf(idolNum) is var room && (room == IdolScheduleType.None || room == GetScheduleType());
 
     /// <summary>Shows the room's big room in the board's centre, or puts it back among the big rooms.</summary>
     public void SetSelectedRoom(bool selected)

@@ -161,6 +161,7 @@ public partial class IdolScheduleDataObj : IdolBase
         entry.Group = _group.Select(pair => pair.Date).ToList();
         if (preset) return entry;
         ISU?.CurrntIdolObjData?.Data?.AddSchedule(entry);
+        BookedToday(day, job);
         ISU?.RaiseAuditionUpdate();
         return entry;
     }
@@ -213,12 +214,19 @@ public partial class IdolScheduleDataObj : IdolBase
     public void ForceRemoveIdolScheduleData()
     {
         if (!IsISD || m_ISD == null) return;
-        if (!presetmode) ISU?.CurrntIdolObjData?.Data?.RemoveSchedule(m_ISD.ymd);
+        if (!presetmode && ISU?.CurrntIdolObjData?.Data?.RemoveSchedule(m_ISD.ymd) == true) BookedToday(m_ISD.ymd.GetDateTime(), null);
         ISD = null;
         SetSprite(null);
     }
 
     void MarkForSaving() => ISU?.InsertSaveList();
+
+    /// <summary>A booking of today moves the idol now, not at the next day.</summary>
+    void BookedToday(DateTime day, JabData? job)
+    {
+        if (ISU?.CurrntIdolObjData is { } idol && Game is { } game && day.Date == game.LocalGameTime.Date)
+            TrainingAssignments.Current.Book(idol.IdolNum, job);
+    }
 
     public IdolScheduleDataObjString GetGroupData(IdolScheduleDataObj cell) => new() { ISDO = cell, Date = cell.dt };
 

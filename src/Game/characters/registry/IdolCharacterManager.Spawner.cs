@@ -80,6 +80,7 @@ public partial class IdolCharacterManager
     {
         IdolDatas.Remove(idolnumber);
         if (IdolObjDatas.Remove(idolnumber, out var idol)) idol.Idol?.Destroy();
+        TrainingAssignments.Current.Forget(idolnumber);
     }
 
     public List<IdolObjData> GetIdolsFromSex(int nSex) =>

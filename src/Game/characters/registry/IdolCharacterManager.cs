@@ -8,7 +8,7 @@ public partial class IdolCharacterManager : Component
     public static IdolCharacterManager? i => slot.Value;
 
     /// <summary>The player's own idols by idol number.</summary>
-    public Dictionary<int, IdolObjData> IdolObjDatas = new();
+    public Dictionary<int, IdolObjData> IdolObjDatas { get => Roster.Current.Idols; set => Roster.Current.Idols = value; }
     /// <summary>The agency's groups by group key (from 11020706).</summary>
     public Dictionary<int, IdolGroupData> IdolGroupDatas = new();
     /// <summary>The player's units by unit key (from 11012401).</summary>
@@ -16,7 +16,13 @@ public partial class IdolCharacterManager : Component
     /// <summary>The groups by sex-group index 0, 1 and 2.</summary>
     public Dictionary<int, IdolGroupData> IdolSexGroupDatas = new();
 
-    protected override void Awake() => slot.Set(this);
+    /// <summary>A new registry is a new game: its roster and assignments start empty.</summary>
+    protected override void Awake()
+    {
+        slot.Set(this);
+        Roster.Current.Reset();
+        TrainingAssignments.Current.Reset();
+    }
 
     protected override void OnDestroy() => slot.Clear(this);
 

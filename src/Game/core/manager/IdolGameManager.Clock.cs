@@ -145,6 +145,7 @@ public partial class IdolGameManager
 
         RaiseGuarded(TimeEventPre, nameof(TimeEventPre));
         RaiseGuarded(TimeEvent, nameof(TimeEvent));
+        IdolStatusUI.TimeDuty(RosterClient.DaySaveContext, () => NetManager.i?.Roster.SaveDay());
         Guard(() => AM?.TimeEvent(), "IdolAlbumManager.TimeEvent");
     }
 

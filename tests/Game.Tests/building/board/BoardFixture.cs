@@ -53,6 +53,8 @@ static class BoardFixture
         figure.SceneObject.SetParent(slot.SceneObject, false);
         slot.idol = figure.SceneObject;
         figure.room = room;
+        // The board keeps her there from now on, as a drag would.
+        TrainingAssignments.Current.Keep(idolNum, room.GetScheduleType());
         return figure;
     }
 

@@ -361,7 +361,7 @@ public sealed class AuditionDayTests : IDisposable
         rig.Building.AuditionEventNext = false;
         rig.Game.Game.Pause = false;
 
-        Controller(2).AuditionAddRewardPopup(Row, 0.5f);
+        AuditionOutcome.RewardPopup(Controller(2), Row, 0.5f);
         rig.Game.Host.StepFrames(3);
 
         var shown = dialog.SceneObject.GetComponentsInChildren<Label>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text).ToList();

@@ -49,7 +49,7 @@ public sealed class ActiveExpTests : IDisposable
         int exp = info.Vocal._Exp, stats = info.Vocal.Stats;
         float stress = info.Stress, fatigue = info.Fatigue;
 
-        controller.ActiveExp(new ExpActiveData { itemtype = "Fitness", per = 1, Stress = 4, Tiredness = 6, _vocal = 10 }, RoomType.Training);
+        TrainingGains.Apply(controller.IOD!, new ExpActiveData { itemtype = "Fitness", per = 1, Stress = 4, Tiredness = 6, _vocal = 10 });
 
         Assert.Equal(gained, info.Vocal._Exp - exp + 100 * (info.Vocal.Stats - stats));
         // Stress and fatigue change whatever the condition.
@@ -62,7 +62,7 @@ public sealed class ActiveExpTests : IDisposable
         StaffManager.i!.Advantage[(int)Staff_Advantage.Personality] = 5;
         int vocal = info.Vocal._Exp, personality = info.Personality._Exp;
 
-        controller.ActiveExp(new ExpActiveData { itemtype = "Library", per = 1, _personality = 3 }, RoomType.Training);
+        TrainingGains.Apply(controller.IOD!, new ExpActiveData { itemtype = "Library", per = 1, _personality = 3 });
 
         Assert.Equal(vocal, info.Vocal._Exp);
         Assert.Equal(personality + 3, info.Personality._Exp);
@@ -78,7 +78,7 @@ public sealed class ActiveExpTests : IDisposable
         SetCondition(condition);
         int exp = info.Vocal._Exp;
 
-        controller.ActiveExp(new ExpActiveData { itemtype = "house1", per = 1, Stress = 10, Tiredness = 20, _vocal = 10 }, RoomType.Dormitory);
+        TrainingGains.Apply(controller.IOD!, new ExpActiveData { itemtype = "house1", per = 1, Stress = 10, Tiredness = 20, _vocal = 10 });
 
         Assert.Equal((40f, 30f), (info.Stress, info.Fatigue));
         Assert.Equal(exp, info.Vocal._Exp);

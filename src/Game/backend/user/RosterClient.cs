@@ -1,0 +1,24 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The roster's road to the backend: idols' stat records go through the save queue, one waiting job per idol. An idol
+/// is taken off the roster's changed set when her save is queued and marked again when it fails.
+/// </summary>
+public sealed class RosterClient(NetManagerUser net)
+{
+    public const string DaySaveContext = "Func8";
+
+    /// <summary>Saves the idol's stat record as it is now.</summary>
+    public void Save(IdolObjData idol)
+    {
+        var roster = Roster.Current;
+        roster.MarkSaving(idol.IdolNum);
+        net.SetIdolIS(idol, false, 0, null, null, _ => roster.SaveFailed(idol.IdolNum));
+    }
+
+    /// <summary>The day's save: every idol's stat record, since not only training changes them.</summary>
+    public void SaveDay()
+    {
+        foreach (var idol in Roster.Current.Idols.Values.ToList()) Save(idol);
+    }
+}

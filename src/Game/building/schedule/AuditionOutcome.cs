@@ -1,0 +1,83 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// What a day's audition result leaves on the idol: strain either way, and for a win its reward, growth and casting,
+/// saved through the save queue. Each result frees the building's audition runner for the next one.
+/// </summary>
+public static class AuditionOutcome
+{
+    public const string AuditionRewardBackground = "audition_result", AuditionRewardAnimation = "Accept";
+
+    /// <summary>
+    /// The reward dialog of a passed audition: the pay, each stat it grows, and the pass message for the score. Its
+    /// close frees the runner and steps the idol's result set.
+    /// </summary>
+    public static void RewardPopup(IdolController controller, auditionData ad, float f)
+    {
+        if (PopupManager.Current is not { } popups) return;
+        var data = new RewardPopup.RewardData { des = IdolDataManager.Required.GetAuditionPassMassage(f) };
+        data.rewards.Add(new(SimpleRewardPopup.PopupSubData.SpriteIcon.GameMoney, Language.GetString("GameMoney"), ad.rewardmoney, 0, null, null,
+            SimpleRewardPopup.PopupSubData.DefaultScaleMax));
+        foreach (var (key, gain) in new[] { ("Mental", ad.mental), ("Personality", ad.personality), ("Sensibility", ad.sensibility), ("Social", ad.social) })
+            if (gain != 0) data.status.Add(new("", Language.GetString(key), gain, 0, null, null, SimpleRewardPopup.PopupSubData.DefaultScaleMax));
+        popups.RWPP(controller.IOD, null, null, () => RewardClosed(controller), data, BgPath: AuditionRewardBackground, _AniType: AuditionRewardAnimation, _isEmpty: true);
+    }
+
+    static void RewardClosed(IdolController controller)
+    {
+        if (IdolBuildingManager.i is { } building) building.AuditionEventNext = true;
+        controller.AuditionScene?.Next();
+    }
+
+    public static Action Failed(IdolController controller, auditionData row) => () =>
+    {
+        Strain(controller, row);
+        Save(controller);
+        // The runner waits on this flag after each result; a failure has no reward popup to raise it later.
+        if (IdolBuildingManager.i is { } building) building.AuditionEventNext = true;
+    };
+
+    /// <summary>
+    /// The reward is asked of the server by audition and idol only; the server prices it and pays it once, and the
+    /// books take the amount it answered. An audition that pays nothing is booked at once without asking.
+    /// </summary>
+    public static Action Passed(IdolController controller, auditionData row) => () =>
+    {
+        if (row.rewardmoney == 0) Book(0);
+        else if (controller.IOD is { } idol) NetManager.i?.ClaimAuditionReward(row.auditionindex, idol.IdolNum, Book, null);
+        if (controller.idolData?.IdolInfo is { } info)
+        {
+            foreach (var (stat, gain) in new[]
+            {
+                (IdolStatType.Mental, row.mental), (IdolStatType.Personality, row.personality),
+                (IdolStatType.Sensibility, row.sensibility), (IdolStatType.Social, row.social),
+            })
+                info.GetStats(stat)?.AddExp(gain, true);
+        }
+        Strain(controller, row);
+        controller.idolData?.IdolCasting.AddCustom(row.castingindex);
+        controller.localidolserverloding = true;
+        Save(controller);
+        if (controller.IOD is { } saved) NetManager.i?.SetIdolCasting(saved);
+        if (IdolBuildingManager.i is { } building) building.AuditionEventNext = true;
+    };
+
+    static void Book(int paid) => IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Income_Casting, paid, true);
+
+    static void Strain(IdolController controller, auditionData row)
+    {
+        if (controller.idolData?.IdolInfo is not { } info) return;
+        info.AddStress(row.stressrate);
+        info.AddFatigue(row.fatiguerate);
+        if (controller.IOD is { } idol) Roster.Current.MarkChanged(idol);
+    }
+
+    static void Save(IdolController controller)
+    {
+        if (controller.IOD is not { } idol) return;
+        NetManager.i?.SetIdolISAC(idol, () =>
+        {
+            if (IdolBuildingManager.i is { } building) building.Stack.loadcount++;
+        });
+    }
+}

@@ -1,0 +1,57 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The one place training grows an idol's stats. A room's tick hands over its gains: a dormitory rests her, any other
+/// room adds its stat exp with the staff's bonus, her own potential and her condition's factor. What changed is told
+/// to the roster; a level reached is saved at once, the rest with the day's save.
+/// </summary>
+public static class TrainingGains
+{
+    const float BuffFactor = 1.5f;
+
+    public static void Apply(IdolObjData idol, ExpActiveData gains)
+    {
+        if (idol.Data is not { IdolInfo: { } info } data || idol.Controller is not IdolController body) return;
+        float size = IdolGameManager.i?.EXPSize ?? 1;
+        if (gains.itemtype.Contains("house", StringComparison.Ordinal))
+        {
+            var condition = body.IEST;
+            if (info.AddSoftStats(-(size * gains.Stress), -(size * gains.Tiredness)) == 0) return;
+            Roster.Current.MarkChanged(idol);
+            if (condition is IdolExpStatsType.Exhaustion or IdolExpStatsType.Sloth) body.IEST = info.GetExpStats(false);
+            return;
+        }
+        float Bonused(float gain, Staff_Advantage staff, IdolStatType stat) =>
+            gain == 0 ? 0 : gain + (StaffManager.i?.GetAdventage(staff) ?? 0) + data.GetPotentialExp(stat);
+        gains.health = Bonused(gains._health, Staff_Advantage.Health, IdolStatType.Health);
+        gains.intelligence = Bonused(gains._intelligence, Staff_Advantage.Intelligence, IdolStatType.Intelligence);
+        gains.visual = Bonused(gains._visual, Staff_Advantage.Visual, IdolStatType.Visual);
+        gains.vocal = Bonused(gains._vocal, Staff_Advantage.Vocal, IdolStatType.Vocal);
+        gains.dance = Bonused(gains._dance, Staff_Advantage.Dance, IdolStatType.Dance);
+        gains.acting = Bonused(gains._acting, Staff_Advantage.Acting, IdolStatType.Acting);
+        gains.joke = Bonused(gains._joke, Staff_Advantage.Joke, IdolStatType.Joke);
+        gains.mental = Bonused(gains._mental, Staff_Advantage.Mental, IdolStatType.Mental);
+        float factor = body.IEST switch
+        {
+            IdolExpStatsType.Exhaustion or IdolExpStatsType.Sloth => 0,
+            IdolExpStatsType.Buff => BuffFactor,
+            _ => 1,
+        };
+        gains.per = size * factor * gains.per;
+        var (changes, levelups) = info.AddStats(gains);
+        if (changes > 0)
+        {
+            Roster.Current.MarkChanged(idol);
+            TrainingRoomControler.i?.GetTrainingRoomIdolFromNum(idol.IdolNum)?.CheckDummyExp(gains);
+        }
+        if (levelups > 0) NetManager.i?.Roster.Save(idol);
+    }
+
+    /// <summary>A costume's waiting exp credited to the stat of the room she trains in.</summary>
+    public static void ApplyCostume(IdolObjData idol, IdolScheduleType room, int exp)
+    {
+        if (idol.Data?.IdolInfo.GetStats(room) is not { } stat) return;
+        stat.AddExp(exp, true);
+        Roster.Current.MarkChanged(idol);
+    }
+}

@@ -1,0 +1,46 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The agency's idols: their records by idol number, and the idols whose stats changed since they were last saved.
+/// The registry and the backend client fill it; the status panel listens for changes; the save queue takes the changed.
+/// </summary>
+public sealed class Roster
+{
+    static readonly RuntimeState<Roster> state = new();
+
+    /// <summary>The running game's roster.</summary>
+    public static Roster Current => state.Value;
+
+    readonly HashSet<int> unsaved = new();
+
+    /// <summary>The player's own idols by idol number.</summary>
+    public Dictionary<int, IdolObjData> Idols { get; set; } = new();
+
+    /// <summary>An idol's stats changed; her record is in <see cref="Idols"/>.</summary>
+    public event Action<IdolObjData>? StatsChanged;
+
+    public IdolObjData? Get(int idolNum) => Idols.GetValueOrDefault(idolNum);
+
+    /// <summary>The idols changed since their last save, in number order.</summary>
+    public IReadOnlyList<int> Unsaved => [.. unsaved.Order()];
+
+    /// <summary>The idol's stats changed: she waits for the next save, and the listeners hear of it.</summary>
+    public void MarkChanged(IdolObjData idol)
+    {
+        unsaved.Add(idol.IdolNum);
+        StatsChanged?.Invoke(idol);
+    }
+
+    /// <summary>The idol's stats as they are now are on their way to the backend; a later change marks her again.</summary>
+    public void MarkSaving(int idolNum) => unsaved.Remove(idolNum);
+
+    /// <summary>Her save did not reach the backend: she waits for the next one.</summary>
+    public void SaveFailed(int idolNum) => unsaved.Add(idolNum);
+
+    /// <summary>A new game's roster: no idol, nothing waiting.</summary>
+    public void Reset()
+    {
+        Idols = new();
+        unsaved.Clear();
+    }
+}
