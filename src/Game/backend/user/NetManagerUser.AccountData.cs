@@ -4,7 +4,7 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The account-level state: user data (mirrored in <see cref="FirstNames"/>), title data and the inventory with its
-/// balances, which is unpacked into the game's currencies, its item table and the lists the start-up repairs use.
+/// balances, which is unpacked into the wallet, its item table and the lists the start-up repairs use.
 /// </summary>
 public abstract partial class NetManagerUser
 {
@@ -14,10 +14,6 @@ public abstract partial class NetManagerUser
     public const string DataEmpty = "Data Empty";
     /// <summary>Stars refunded per costume-preset item found in the player's own inventory.</summary>
     public const int CostumePresetCoin = 5;
-
-    /// <summary>The balances the inventory sets, in the order they are applied.</summary>
-    static readonly CurrencyType[] InventoryCurrencies =
-        [CurrencyType.DL, CurrencyType.ST, CurrencyType.IT, CurrencyType.PT, CurrencyType.CF, CurrencyType.SF, CurrencyType.AT];
 
     public NetState Userinventorystate = NetState.LoadOk;
     public NetState Currencystate = NetState.LoadOk;
@@ -119,7 +115,7 @@ public abstract partial class NetManagerUser
         }, () => Userinventorystate = NetState.LoadFaild);
     }
 
-    void ReadInventory(string key, Action onSuccess, Action onGiveUp)
+    internal void ReadInventory(string key, Action onSuccess, Action onGiveUp)
     {
         var client = Client!;
         Request<GetUserInventoryResult>(key, null, NetErrorRule.Read, [NetErrorCode.inventory, NetErrorCode.load, NetErrorCode.faild],
@@ -141,8 +137,7 @@ public abstract partial class NetManagerUser
     public void UnpackUserInventory(GetUserInventoryResult inventory)
     {
         var manager = IdolGameManager.i;
-        foreach (var type in InventoryCurrencies)
-            if (inventory.VirtualCurrency.TryGetValue(type.ToString(), out var balance)) Wallet.Current.Set(type, balance);
+        WalletClient.TakeBalances(inventory);
         manager?.PlayerItem.Clear();
         unbornbuilding.Clear();
         unbornidol.Clear();

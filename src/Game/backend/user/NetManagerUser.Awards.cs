@@ -1,29 +1,18 @@
 namespace IdolAgency.Game;
 
-/// <summary>
-/// The awards' records (<see cref="Awards"/>) on the awards data character: the invitations as an object, the trophies,
-/// pictures and duplicate outfits as files.
-/// </summary>
+/// <summary>The awards' saves under the names the game calls them by, sent by <see cref="AwardsClient"/>.</summary>
 public abstract partial class NetManagerUser
 {
-    public const string InvitationListObject = "InvitationList";
-    public const string TrophyFile = "Trophy";
-    public const string PictureFile = "Picture";
-    public const string DuplicationFile = "Duplication";
+    AwardsClient? awardsClient;
 
-    public void SaveInvitationList(List<InvitationListData> list, Action? success = null, Action? fail = null) =>
-        SaveDataObject(DataInfoType.AwardsData, InvitationListObject, () => NetConverter.ToNode(NetConverter.ILDSaveData(list))!, "SetObjects",
-            AwardsInfoState, success, fail);
+    public AwardsClient AwardsClient => awardsClient ??= new(this);
 
-    public void SaveTrophyData(List<TrophyData> list, Action? success, Action? fail = null) =>
-        SetDataFile(TrophyFile, DataInfoType.AwardsData, NetConverter.ToText(NetConverter.TRDSaveData(list)), success, fail);
+    public void SaveInvitationList(List<InvitationListData> list, Action? success = null, Action? fail = null) => AwardsClient.SaveInvitationList(list, success, fail);
 
-    public void SavePictureData(List<PictureData> list, Action? success, Action? fail = null) =>
-        SetDataFile(PictureFile, DataInfoType.AwardsData, NetConverter.ToText(NetConverter.PDSaveData(list)), success, fail);
+    public void SaveTrophyData(List<TrophyData> list, Action? success, Action? fail = null) => AwardsClient.SaveTrophyData(list, success, fail);
+
+    public void SavePictureData(List<PictureData> list, Action? success, Action? fail = null) => AwardsClient.SavePictureData(list, success, fail);
 
     public void SaveClothDuplicationData(Dictionary<int, Dictionary<IdolClothType, List<int>>> duplicates, Action? success, Action? fail = null) =>
-        SetDataFile(DuplicationFile, DataInfoType.AwardsData, NetConverter.ToText(NetConverter.CDDSaveData(duplicates)), success, fail);
-
-    /// <summary>The stored invitations replace the open ones.</summary>
-    public static void ILDSetData(List<InvitationListData> list) => Awards.Current.SetInvitations(list);
+        AwardsClient.SaveClothDuplicationData(duplicates, success, fail);
 }

@@ -6,28 +6,12 @@ public abstract partial class NetManagerUser
 {
     public const string GetUserInventoryKey = "getuserinventory";
 
-    public const string UpdateCurrencyKey = "UpdateCurrency";
+    WalletClient? walletClient;
 
-    /// <summary>Re-reads the inventory with every balance from the backend into the game manager, then runs the callback.</summary>
-    public void UpdateCurrency(Action? callback, Action? failCallback = null)
-    {
-        if (!CanSend(nameof(UpdateCurrency)))
-        {
-            failCallback?.Invoke();
-            return;
-        }
-        LocalError = "";
-        Currencystate = NetState.Loading;
-        ReadInventory(UpdateCurrencyKey, () =>
-        {
-            callback?.Invoke();
-            Currencystate = NetState.LoadOk;
-        }, () =>
-        {
-            Currencystate = NetState.LoadFaild;
-            failCallback?.Invoke();
-        });
-    }
+    public WalletClient WalletClient => walletClient ??= new(this);
+
+    /// <summary>Re-reads every balance into the wallet, through <see cref="WalletClient"/>.</summary>
+    public void UpdateCurrency(Action? callback, Action? failCallback = null) => WalletClient.UpdateCurrency(callback, failCallback);
 
     /// <summary>
     /// Opens the player's ban statistic at 0 through the server, which keeps that statistic to itself; the callback runs

@@ -18,12 +18,12 @@ public abstract partial class NetManagerUser
     public readonly Dictionary<string, Action<string>> DataFileReaders = new(StringComparer.Ordinal)
     {
         ["Closing"] = text => IdolGameManager.i?.Closing.SetData(NetConverter.IdolClosing_c_out(text)),
-        [TrophyFile] = text => Awards.Current.AddTrophies(NetConverter.TRD_out(text)),
-        [PictureFile] = text => Awards.Current.AddPictures(NetConverter.PD_out(text)),
-        [DuplicationFile] = text => Awards.Current.SetCostumeDuplication(NetConverter.CDD_out(text)),
+        [AwardsClient.TrophyFile] = AwardsClient.ReadTrophies,
+        [AwardsClient.PictureFile] = AwardsClient.ReadPictures,
+        [AwardsClient.DuplicationFile] = AwardsClient.ReadDuplicates,
         [AlbumScoreFile] = text => RSSetData(NetConverter.AMS_out(text)),
         [CustomMusicFile] = text => CustomMusicSetData(NetConverter.CMD_out(text)),
-        [SchedulePresetFile] = text => SchedulePresets.Current.Load(NetConverter.PresetData_S_out(text)),
+        [SchedulePresetsClient.SchedulePresetFile] = SchedulePresetsClient.ReadPresets,
     };
     readonly NetStateClass_Wuz dataFileGate = new();
 

@@ -10,7 +10,7 @@ namespace IdolAgency.Game;
 public abstract partial class NetManagerUser
 {
     /// <summary>Writes one object on the kind's data character; the value is built when the gate lets the write go.</summary>
-    protected void SaveDataObject(DataInfoType kind, string name, Func<JsonNode> value, string keySuffix, NetStateClass_Wuz gate, Action? success, Action? fail)
+    protected internal void SaveDataObject(DataInfoType kind, string name, Func<JsonNode> value, string keySuffix, NetStateClass_Wuz gate, Action? success, Action? fail)
     {
         if (GetDataCharacterID(kind) is not { } id || !CanSend(name))
         {
@@ -21,7 +21,7 @@ public abstract partial class NetManagerUser
     }
 
     /// <summary>A write with nowhere to go counts as given up: its words are kept and an idle gate reports the failure.</summary>
-    void NotSaved(string name, string where, NetStateClass_Wuz gate, Action? fail)
+    internal void NotSaved(string name, string where, NetStateClass_Wuz gate, Action? fail)
     {
         Runtime.Log.Warning(LogTag, $"{name} was not saved: its {where} character is not known, or the player is not logged in.");
         LocalError += C(NetErrorCode.playtime, NetErrorCode.save, NetErrorCode.faild);
@@ -30,6 +30,6 @@ public abstract partial class NetManagerUser
     }
 
     /// <summary>The story character of an idol, none while the idol has no story entry with a server id.</summary>
-    static EntityKey? StoryCharacter(int idolNumber) =>
+    internal static EntityKey? StoryCharacter(int idolNumber) =>
         IdolGameManager.i?.Story.Storys.GetValueOrDefault(idolNumber)?.serverId is { Length: > 0 } id ? new EntityKey(id, character) : null;
 }

@@ -1,73 +1,16 @@
-using System.Collections;
-
 namespace IdolAgency.Game;
 
-/// <summary>
-/// The interviews' records (<see cref="Interviews"/>): the open and the added offers and the bookkeeping on the general
-/// data character, each idol's stat snapshot on its story character.
-/// </summary>
+/// <summary>The interviews' save under the name the game calls it by, sent by <see cref="InterviewsClient"/>.</summary>
 public abstract partial class NetManagerUser
 {
-    public const string InterviewObject = "InterviewData";
-    public const string AddInterviewObject = "AddInterviewData";
-    public const string InterviewCheckObject = "InterviewCheckData";
+    /// <summary>Read with the story characters; kept here while their reader names it.</summary>
+    public const string InterviewCheckObject = InterviewsClient.InterviewCheckObject;
 
-    /// <summary>
-    /// Writes the offers, the added offers, the bookkeeping and then each idol's snapshot, one write at a time. A write
-    /// given up does not stop the ones after it; the save then ends in <paramref name="fail"/>.
-    /// </summary>
+    InterviewsClient? interviewsClient;
+
+    public InterviewsClient InterviewsClient => interviewsClient ??= new(this);
+
     public void SaveInterviewData(List<InterviewInfo> offers, List<InterviewInfo> added, Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount,
         int[] preCount, int eventDay, int startDay, Action? callback = null, Action? fail = null) =>
-        StartRoutine(Co_SetInterviewInfo(offers, added, preStats, groupCount, preCount, eventDay, startDay, callback, fail));
-
-    IEnumerator Co_SetInterviewInfo(List<InterviewInfo> offers, List<InterviewInfo> added, Dictionary<int, long[]> preStats, Dictionary<int, int[]> groupCount,
-        int[] preCount, int eventDay, int startDay, Action? callback, Action? fail)
-    {
-        bool failed = false;
-        void Failed() => failed = true;
-        SaveIVD(offers, null, Failed);
-        while (InterviewInfoState.State == NetState.Loading) yield return null;
-        SaveAddIVD(added, null, Failed);
-        while (InterviewInfoState.State == NetState.Loading) yield return null;
-        SaveIVCD(groupCount, preCount, eventDay, startDay, null, Failed);
-        while (InterviewInfoState.State == NetState.Loading) yield return null;
-        foreach (var number in IdolCharacterManager.i?.IdolObjDatas.Keys.ToList() ?? [])
-        {
-            if (!preStats.TryGetValue(number, out var snapshot)) continue;
-            SaveIVCD_PreStats(number, snapshot, null, Failed);
-            while (InterviewInfoState.State == NetState.Loading) yield return null;
-        }
-        (failed ? fail : callback)?.Invoke();
-    }
-
-    public void SaveIVD(List<InterviewInfo> offers, Action? success = null, Action? fail = null) =>
-        SaveDataObject(DataInfoType.Data1, InterviewObject, () => NetConverter.ToNode(NetConverter.IVDSaveData(offers))!, "InterviewDataSetObjects",
-            InterviewInfoState, success, fail);
-
-    public void SaveAddIVD(List<InterviewInfo> offers, Action? success = null, Action? fail = null) =>
-        SaveDataObject(DataInfoType.Data1, AddInterviewObject, () => NetConverter.ToNode(NetConverter.IVDSaveData(offers))!, "AddInterviewDataSetObjects",
-            InterviewInfoState, success, fail);
-
-    public void SaveIVCD(Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay, Action? success = null, Action? fail = null) =>
-        SaveDataObject(DataInfoType.Data1, InterviewCheckObject, () => NetConverter.ToNode(NetConverter.IVCDSaveData(groupCount, preCount, eventDay, startDay))!,
-            "InterviewCheckDataSetObjects", InterviewInfoState, success, fail);
-
-    /// <summary>An idol without a story entry has nowhere to keep its snapshot: the write counts as given up.</summary>
-    public void SaveIVCD_PreStats(int idolNumber, long[] snapshot, Action? success = null, Action? fail = null)
-    {
-        if (StoryCharacter(idolNumber) is not { } story || !CanSend(nameof(SaveIVCD_PreStats)))
-        {
-            NotSaved(InterviewCheckObject, "story", InterviewInfoState, fail);
-            return;
-        }
-        SaveObject(story, InterviewCheckObject, () => NetConverter.ToNode(new NetConverter.IVCD_PreStats { i = snapshot })!,
-            story.Id + "InterviewCheckDataSetObjects", success, fail, InterviewInfoState);
-    }
-
-    public static void IVDSetData(List<InterviewInfo> offers) => Interviews.Current.SetOpen(offers);
-
-    public static void IVDSetAddData(List<InterviewInfo> offers) => Interviews.Current.SetAdded(offers);
-
-    public static void IVCDSetData(NetConverter.IVCD record) =>
-        Interviews.Current.LoadBookkeeping(NetConverter.IVCDSnapshots(record), NetConverter.IVCDGroupCounts(record), record.c ?? [], record.d, record.start);
+        InterviewsClient.SaveInterviewData(offers, added, preStats, groupCount, preCount, eventDay, startDay, callback, fail);
 }

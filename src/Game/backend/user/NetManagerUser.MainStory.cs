@@ -2,14 +2,18 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The small data characters: the main story's progress, the avatar and the fashion show's set-up as objects (the
-/// last two through the event counters' gate, one after another), and the schedule presets as a file.
+/// last two through the event counters' gate, one after another), and the schedule presets as a file (sent by
+/// <see cref="SchedulePresetsClient"/>).
 /// </summary>
 public abstract partial class NetManagerUser
 {
     public const string MainStoryObject = "MainStoryData";
     public const string AvatarObject = "AvatarData";
     public const string FashionShowObject = "FashionShowData";
-    public const string SchedulePresetFile = "SchedulePreset";
+
+    SchedulePresetsClient? schedulePresetsClient;
+
+    public SchedulePresetsClient SchedulePresetsClient => schedulePresetsClient ??= new(this);
 
     /// <summary>Every write sends the whole record as it is when the write goes.</summary>
     public void SaveTutorialData(MainStoryData data, Action? callback, Action? fail = null) =>
@@ -25,9 +29,8 @@ public abstract partial class NetManagerUser
             () => NetConverter.ToNode(NetConverter.FashionShowSave_in(slot, nowTrend, descIndex, month, playcount))!, "SaveFashionShowData",
             IdolDatabaseState, success, fail);
 
-    /// <summary>Saves the planner's five preset slots as they are now.</summary>
-    public void SaveSchedulePreset(Action? callback, Action? fail = null) =>
-        SetDataFile(SchedulePresetFile, DataInfoType.SchedulePreset, NetConverter.PresetData_S_in(SchedulePresets.Current.Save()), callback, fail);
+    /// <summary>Saves the planner's five preset slots as they are now, through <see cref="SchedulePresetsClient"/>.</summary>
+    public void SaveSchedulePreset(Action? callback, Action? fail = null) => SchedulePresetsClient.SaveSchedulePreset(callback, fail);
 
     public static void SetTutorialData(MainStoryData data)
     {

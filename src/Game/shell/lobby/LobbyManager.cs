@@ -29,10 +29,17 @@ public partial class LobbyManager : Component
     public SceneObject? UnexpectedObj, InvitationObj;
     public SceneObject? UnexpectedObj_Menu, InvitationObj_Menu;
     public bool[] IsNew = new bool[2];
+    Awards? awards;
+    Offers? offers;
 
     protected override void Awake()
     {
         slot.Set(this);
+        // The badges follow the records as they load or change, shown or not.
+        awards = Awards.Current;
+        awards.Changed += InvitationUpdate;
+        offers = Offers.Current;
+        offers.Changed += UnexpectedUpdate;
         // A copy of the screen's template gets its own state and finds its own badges.
         IsNew = new bool[2];
         WorldmapBuildingCountBox = CountBox.At(SceneObject.Find("Button/" + LobbyButton.Worldmap));
@@ -45,7 +52,12 @@ public partial class LobbyManager : Component
         foreach (var box in new[] { WorldmapBuildingCountBox, AlbumConcertCountBox, QuestCountBox, StoryCountBox }) box.Init();
     }
 
-    protected override void OnDestroy() => slot.Clear(this);
+    protected override void OnDestroy()
+    {
+        slot.Clear(this);
+        if (awards != null) awards.Changed -= InvitationUpdate;
+        if (offers != null) offers.Changed -= UnexpectedUpdate;
+    }
 
     protected override void Start()
     {
@@ -174,14 +186,14 @@ public partial class LobbyManager : Component
 
     public void InvitationUpdate()
     {
-        bool any = IdolGameManager.i?.UI.Awards?.DataList.Count > 0;
+        bool any = Awards.Current.Invitations.Count > 0;
         InvitationObj?.SetActive(any);
         InvitationObj_Menu?.SetActive(any);
     }
 
     public void UnexpectedUpdate()
     {
-        bool any = IdolGameManager.i?.UI.UnexpectedUI?.UnexpectedInfoList.Count > 0;
+        bool any = Offers.Current.Pending.Count > 0;
         UnexpectedObj?.SetActive(any);
         UnexpectedObj_Menu?.SetActive(any);
     }

@@ -1,0 +1,13 @@
+namespace IdolAgency.Game;
+
+/// <summary>The planner's presets (<see cref="SchedulePresets"/>) as one file on their data character.</summary>
+public sealed class SchedulePresetsClient(NetManagerUser net)
+{
+    public const string SchedulePresetFile = "SchedulePreset";
+
+    /// <summary>Saves the five preset slots as they are now.</summary>
+    public void SaveSchedulePreset(Action? callback, Action? fail = null) =>
+        net.SetDataFile(SchedulePresetFile, DataInfoType.SchedulePreset, NetConverter.PresetData_S_in(SchedulePresets.Current.Save()), callback, fail);
+
+    public static void ReadPresets(string text) => SchedulePresets.Current.Load(NetConverter.PresetData_S_out(text));
+}
