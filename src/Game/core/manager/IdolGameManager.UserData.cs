@@ -13,8 +13,6 @@ public partial class IdolGameManager
         /// <summary>1 or 2 once chosen; decides the first idol (1 or 25).</summary>
         public int FirstGroupGender;
         public int RivalIndex = 1;
-        /// <summary>The player's rooms by building key; rebuilt from the building characters at each start.</summary>
-        public Dictionary<string, IdolRoom> IdolRoomdatas = new(StringComparer.Ordinal);
         public int Dollar;
         public int Star;
         public int ItemTicket;
@@ -30,6 +28,8 @@ public partial class IdolGameManager
         public int AttendanceCount;
         public int CompanyBattleStep;
         public int LastRank;
+        /// <summary>The player's rooms by building key; rebuilt from the building characters at each start.</summary>
+        public Dictionary<string, IdolRoom> IdolRoomdatas = new(StringComparer.Ordinal);
 
         /// <summary>
         /// Never below 0. Every set after the load posts the stored fame to the leaderboard, so a loss never posts a
