@@ -28,8 +28,6 @@ public partial class IdolGameManager
         public int AttendanceCount;
         public int CompanyBattleStep;
         public int LastRank;
-        /// <summary>The player's rooms by building key; rebuilt from the building characters at each start.</summary>
-        public Dictionary<string, IdolRoom> IdolRoomdatas = new(StringComparer.Ordinal);
 
         /// <summary>
         /// Never below 0. Every set after the load posts the stored fame to the leaderboard, so a loss never posts a
