@@ -15,7 +15,7 @@ public class CostUpgradePopup : PopupBase
     public SceneObject? arrow, max;
     public bool isinit;
     public bool isclaer = true;
-    public long bsIndex = -1;
+    readonly BackKeyEntry backKey = new();
 
     protected override void PathData()
     {
@@ -94,14 +94,13 @@ public class CostUpgradePopup : PopupBase
     public override void PopupOpen()
     {
         base.PopupOpen();
-        if (BackspaceButton.i is { } back) bsIndex = back.AddButton(PopupClose);
+        backKey.Push(PopupClose);
     }
 
     public override void PopupClose()
     {
         if (!SceneObject.ActiveInHierarchy) return;
-        if (bsIndex != -1) BackspaceButton.i?.RemoveButton(bsIndex);
-        bsIndex = -1;
+        backKey.Drop();
         base.PopupClose();
     }
 

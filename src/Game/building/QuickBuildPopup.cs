@@ -13,7 +13,7 @@ public class QuickBuildPopup : PopupBase
     /// <summary>What a successful payment check runs: the caller's action, then the close.</summary>
     public Action? ActiveEvent;
     public int Price { get; private set; }
-    long bsIndex = -1;
+    readonly BackKeyEntry backKey = new();
 
     protected override void PathData()
     {
@@ -30,7 +30,7 @@ public class QuickBuildPopup : PopupBase
     {
         PopupInit(left, price, text, Ok);
         PopupOpen();
-        if (BackspaceButton.i is { } back) bsIndex = back.AddButton(PopupClose);
+        backKey.Push(PopupClose);
     }
 
     public void PopupInit(float left, int price, string text, Action? Ok)
@@ -62,8 +62,7 @@ public class QuickBuildPopup : PopupBase
 
     public override void PopupClose()
     {
-        if (bsIndex != -1) BackspaceButton.i?.RemoveButton(bsIndex);
-        bsIndex = -1;
+        backKey.Drop();
         base.PopupClose();
     }
 

@@ -22,7 +22,7 @@ public class RoomChangerUI : IdolBase
     public List<IdolScheduleType> v = new();
 
     bool pauseFound;
-    long backKey = -1;
+    readonly BackKeyEntry backKey = new();
 
     /// <summary>The entries of the rooms: every schedule type between None and All.</summary>
     public static IEnumerable<IdolScheduleType> RoomTypes =>
@@ -119,14 +119,13 @@ public class RoomChangerUI : IdolBase
         foreach (var (entry, group) in DormitoryGroups)
             if (Entry(entry)?.Find("roomname")?.GetComponent<Label>() is { } label)
                 label.Text = IdolCharacterManager.i?.IdolGroupDatas.GetValueOrDefault(group)?.GroupName ?? "";
-        if (BackspaceButton.i is { } back) backKey = back.AddButton(Close);
+        backKey.Push(Close);
     }
 
     protected override void OnDisable()
     {
         if (IdolGameManager.i is { } game) game.Pause = pauseFound;
-        if (backKey >= 0) BackspaceButton.i?.RemoveButton(backKey);
-        backKey = -1;
+        backKey.Drop();
     }
 
     /// <summary>Opens the bar, freshly counted.</summary>

@@ -16,7 +16,7 @@ public class UpgradePopup : PopupBase
     public Image? Icon;
     public bool isinit;
     public bool isclaer = true;
-    long bsIndex = -1;
+    readonly BackKeyEntry backKey = new();
 
     protected override void PathData()
     {
@@ -119,13 +119,12 @@ public class UpgradePopup : PopupBase
     public override void PopupOpen()
     {
         base.PopupOpen();
-        if (BackspaceButton.i is { } back) bsIndex = back.AddButton(() => Popup.CancelButton?.Invoke());
+        backKey.Push(() => Popup.CancelButton?.Invoke());
     }
 
     public override void PopupClose()
     {
-        if (bsIndex != -1) BackspaceButton.i?.RemoveButton(bsIndex);
-        bsIndex = -1;
+        backKey.Drop();
         base.PopupClose();
     }
 

@@ -27,7 +27,7 @@ public class KQ_ClosingPopup : PopupBase
     public bool timestop;
     public int lastcloskey = -1;
 
-    long backKey = -1;
+    readonly BackKeyEntry backKey = new();
     bool paying;
 
     static IdolGameManager Manager => IdolGameManager.i ?? throw new InvalidOperationException("The statement needs the game manager.");
@@ -35,7 +35,7 @@ public class KQ_ClosingPopup : PopupBase
     public virtual void PopupInitAndOpenAddCloseEvent(bool resultMode)
     {
         ResultMode = resultMode;
-        if (!resultMode && BackspaceButton.i is { } backspace) backKey = backspace.AddButton(PopupClose);
+        if (!resultMode) backKey.Push(PopupClose);
         Manager.Pause = true;
         PathInit();
         status = 0;
@@ -179,8 +179,6 @@ public class KQ_ClosingPopup : PopupBase
 
     void ReleaseBackKey()
     {
-        if (backKey == -1) return;
-        BackspaceButton.i?.RemoveButton(backKey);
-        backKey = -1;
+        backKey.Drop();
     }
 }

@@ -30,7 +30,7 @@ public class LackHpPopup : PopupBase
     public Action? NextCallback;
     public List<SceneObject> IdolSlot = new();
 
-    long backEntry = -1;
+    readonly BackKeyEntry backKey = new();
 
     protected override void PathData()
     {
@@ -58,7 +58,7 @@ public class LackHpPopup : PopupBase
         Init();
         SetIdol(idols, requiredHealth, group);
         PopupOpen();
-        if (BackspaceButton.i is { } back) backEntry = back.AddButton(PopupClose);
+        backKey.Push(PopupClose);
         if (select) SelectF();
         else SelectN();
     }
@@ -245,8 +245,7 @@ public class LackHpPopup : PopupBase
     // A back-key press has taken the entry off already; removing it again changes nothing.
     void DropBackEntry()
     {
-        if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
-        backEntry = -1;
+        backKey.Drop();
     }
 
     public override void ClosePopup()

@@ -11,7 +11,7 @@ public class PlaceholderScreen : Component
 
     public const string CloseButtonPath = "Panel/Close";
 
-    long backEntry = -1;
+    readonly BackKeyEntry backKey = new();
 
     /// <summary>Shows the screen over its siblings; false when there is no screen to show.</summary>
     public static bool Open(Component? screen)
@@ -33,13 +33,12 @@ public class PlaceholderScreen : Component
             close.OnClick.RemoveListener(Close);
             close.OnClick.AddListener(Close);
         }
-        if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
+        backKey.Push(Close);
     }
 
     protected override void OnDisable()
     {
         // A back-key press has taken the entry off already; removing it again changes nothing.
-        if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
-        backEntry = -1;
+        backKey.Drop();
     }
 }

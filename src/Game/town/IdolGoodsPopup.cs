@@ -9,7 +9,7 @@ public class IdolGoodsPopup : PopupBase
     public List<IdolGoodsPopupItem> ItemList = new();
     public Button? Select;
 
-    long backKey = -1;
+    readonly BackKeyEntry backKey = new();
 
     protected override void PathData()
     {
@@ -26,7 +26,7 @@ public class IdolGoodsPopup : PopupBase
 
     protected override void OnEnable()
     {
-        if (BackspaceButton.i is { } backspace) backKey = backspace.AddButton(PopupClose);
+        backKey.Push(PopupClose);
     }
 
     // A popup put away without its close must not leave its back-key entry behind, nor the queue waiting for it.
@@ -44,8 +44,7 @@ public class IdolGoodsPopup : PopupBase
 
     void ForgetBackKey()
     {
-        if (backKey != -1) BackspaceButton.i?.RemoveButton(backKey);
-        backKey = -1;
+        backKey.Drop();
     }
 
     public void PopupInit()

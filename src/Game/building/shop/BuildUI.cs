@@ -36,7 +36,7 @@ public partial class BuildUI : IdolBase, IBuildShop
     public BuyAndSaveUI? BASUI;
 
     readonly List<BuildUIItem> cells = new();
-    long backEntry = -1;
+    readonly BackKeyEntry backKey = new();
     /// <summary>The pause the shop found when it opened, given back when it closes.</summary>
     bool pauseFound;
 
@@ -119,7 +119,7 @@ public partial class BuildUI : IdolBase, IBuildShop
 
     protected override void OnEnable()
     {
-        if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
+        backKey.Push(Close);
         UpdateCost();
         UpdateGameMoney();
         UpdateStar();
@@ -127,8 +127,7 @@ public partial class BuildUI : IdolBase, IBuildShop
 
     protected override void OnDisable()
     {
-        if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
-        backEntry = -1;
+        backKey.Drop();
     }
 
     protected override void OnDestroy()
@@ -252,14 +251,14 @@ public partial class BuildUI : IdolBase, IBuildShop
     /// </summary>
     public void Close()
     {
-        backEntry = -1;
+        backKey.Drop();
         if (!ispopupon && !isBuildChanged)
         {
             ForcedClose(false);
             return;
         }
         // Taken again before the question opens, so the question's own entry answers the next press.
-        if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
+        backKey.Push(Close);
         if (ispopupon) Collapse();
         else CloseRequest();
     }

@@ -41,7 +41,7 @@ public partial class IdolCastingUI : IdolBase
     public TopPanelItems TPI = new();
 
     bool pauseBefore, shown;
-    long backEntry = -1;
+    readonly BackKeyEntry backKey = new();
 
     /// <summary>True while the appearance routine runs; the first cell is selected at its end.</summary>
     public bool IsAppearing { get; private set; }
@@ -82,7 +82,7 @@ public partial class IdolCastingUI : IdolBase
         SceneObject.SetAsLastSibling();
         // Awake finds the copy's own counters, so they are written once the board is up.
         SceneObject.SetActive(true);
-        if (backEntry < 0 && BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
+        if (!backKey.Pushed) backKey.Push(Close);
         FameUpdate();
         SupportUpdate();
         FanUpdate();
@@ -265,8 +265,7 @@ public partial class IdolCastingUI : IdolBase
         StopRoutine("Appear");
         IsAppearing = false;
         // A back-key press has taken the entry off already; removing it again changes nothing.
-        if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
-        backEntry = -1;
+        backKey.Drop();
         if (NotHide || !shown) return;
         shown = false;
         HoldWorld(false);

@@ -29,7 +29,7 @@ public partial class IdolScheduleUI : IdolFocusBase
     public Color AfterMonth, InActiveDay, ActiveDay, CurrentMonth, NextMonth;
     public bool IsTemp, IsPause, DiaryMode;
     public int SelectIdex;
-    long backEntry = -1;
+    readonly BackKeyEntry backKey = new();
 
     /// <summary>Fires after every change of the planned idol's schedule, so the offer cards can show who is booked.</summary>
     public event Action? AuditionUpdate;
@@ -120,12 +120,11 @@ public partial class IdolScheduleUI : IdolFocusBase
         StartRoutine(nameof(Wait), Wait());
     }
 
-    protected override void OnEnable() => backEntry = BackspaceButton.i?.AddButton(Exit) ?? -1;
+    protected override void OnEnable() => backKey.Push(Exit);
 
     protected override void OnDisable()
     {
-        if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
-        backEntry = -1;
+        backKey.Drop();
     }
 
     public void GotoNextMonth() => Create(M + 1);

@@ -21,7 +21,7 @@ public class SelectLanguagePopup : PopupBase
     public Button? OkButton;
     public Button? CancelButton;
 
-    long backKey = -1;
+    readonly BackKeyEntry backKey = new();
 
     public void PopupInitAndOpenAddCloseEvent(Button? _, Action? close)
     {
@@ -76,13 +76,12 @@ public class SelectLanguagePopup : PopupBase
 
     protected override void OnEnable()
     {
-        if (BackspaceButton.i is { } back) backKey = back.AddButton(Cancle);
+        backKey.Push(Cancle);
     }
 
     protected override void OnDisable()
     {
-        BackspaceButton.i?.RemoveButton(backKey);
-        backKey = -1;
+        backKey.Drop();
         base.OnDisable();
     }
 

@@ -15,7 +15,7 @@ public class PublicPopup : PopupBase
     public SceneObject? Backdrop;
     public bool isinit;
     public bool isclaer;
-    public long bsIndex = -1;
+    public BackKeyEntry BackKey { get; } = new();
     /// <summary>The back key runs the Cancel chain instead of closing silently (the exit question).</summary>
     public bool BackKeyCancels;
 
@@ -213,17 +213,13 @@ public class PublicPopup : PopupBase
     public override void PopupOpen()
     {
         base.PopupOpen();
-        if (BackspaceButton.i is { } back) bsIndex = back.AddButton(BackKeyCancels ? () => Popup.CancelButton?.Invoke() : PopupClose);
+        BackKey.Push(BackKeyCancels ? () => Popup.CancelButton?.Invoke() : PopupClose);
     }
 
     public override void PopupClose()
     {
         if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
-        if (BackspaceButton.i is { } back && bsIndex != -1)
-        {
-            back.RemoveButton(bsIndex);
-            bsIndex = -1;
-        }
+        BackKey.Drop();
         StartRoutine("Close", Close());
     }
 

@@ -36,7 +36,7 @@ public class TopToast : Component, IPointerClickHandler
     public Stack? Current;
     public Status status = Status.Ready;
     /// <summary>While a banner shows, the back key hurries it on like a tap.</summary>
-    long bsIndex = -1;
+    readonly BackKeyEntry backKey = new();
 
     /// <summary>An idol's face: pleased on a blue line, let down on a red one.</summary>
     public void ShowToast(int idolindex, string context, linecolor color, Action? cacllback, float showtime = 1.0f) =>
@@ -85,7 +85,7 @@ public class TopToast : Component, IPointerClickHandler
     public void ShowStart()
     {
         status = Status.Show;
-        if (BackspaceButton.i is { } back && !back.IndexList.Contains(bsIndex)) bsIndex = back.AddButton(ForceEvent);
+        if (!backKey.OnStack) backKey.Push(ForceEvent);
         StartRoutine("wait", WaitThenLeave());
     }
 
@@ -128,8 +128,7 @@ public class TopToast : Component, IPointerClickHandler
     public void UpEnd()
     {
         status = Status.Ready;
-        BackspaceButton.i?.RemoveButton(bsIndex);
-        bsIndex = -1;
+        backKey.Drop();
         ShowToastCycle();
     }
 

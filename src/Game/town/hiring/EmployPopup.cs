@@ -35,7 +35,7 @@ public class EmployPopup : PopupBase
     /// <summary>The friend shown in the friend view.</summary>
     public IdolSimpleFriendData? friend;
     public IdolScheduleType selectroom;
-    long backIndex = -1;
+    readonly BackKeyEntry backKey = new();
     bool pausedBefore, pauseHeld;
 
     protected override void PathData()
@@ -169,7 +169,7 @@ public class EmployPopup : PopupBase
     {
         base.PopupOpen();
         if (IdolGameManager.i is { } game && !pauseHeld) (pausedBefore, game.Pause, pauseHeld) = (game.Pause, true, true);
-        if (BackspaceButton.i is { } back && backIndex == -1) backIndex = back.AddButton(PopupClose);
+        if (!backKey.Pushed) backKey.Push(PopupClose);
     }
 
     /// <summary>The pause goes back before the close actions run, so a caller's own restore has the last word.</summary>
@@ -181,8 +181,7 @@ public class EmployPopup : PopupBase
 
     public override void ClosePopup()
     {
-        if (backIndex != -1) BackspaceButton.i?.RemoveButton(backIndex);
-        backIndex = -1;
+        backKey.Drop();
         GiveBackPause();
         base.ClosePopup();
     }

@@ -6,7 +6,7 @@ public class KQ_EmploySelect : PopupBase
     public Button? Exit, Friend, Ai;
     /// <summary>The training room whose slot is being filled.</summary>
     public IdolScheduleType selectroom;
-    long backIndex = -1;
+    readonly BackKeyEntry backKey = new();
 
     protected override void PathData()
     {
@@ -19,7 +19,7 @@ public class KQ_EmploySelect : PopupBase
     public void PopupInitAndOpenAddCloseEvent(IdolScheduleType room, Button? bt, Action? cancel)
     {
         Init();
-        if (BackspaceButton.i is { } back && backIndex == -1) backIndex = back.AddButton(PopupClose);
+        if (!backKey.Pushed) backKey.Push(PopupClose);
         selectroom = room;
         Popup.CloseAniEnd += cancel;
         bt?.OnClick.AddListener(PopupClose);
@@ -62,8 +62,7 @@ public class KQ_EmploySelect : PopupBase
 
     public override void ClosePopup()
     {
-        if (backIndex != -1) BackspaceButton.i?.RemoveButton(backIndex);
-        backIndex = -1;
+        backKey.Drop();
         base.ClosePopup();
     }
 

@@ -34,7 +34,7 @@ public class StaffLevelPopup : PopupBase
     /// <summary>Paid and not yet rolled: the dialog cannot be closed, so nobody pays for a study that never ends.</summary>
     bool studying;
     bool pauseBefore, holdsPause;
-    long backIndex = -1;
+    readonly BackKeyEntry backKey = new();
 
     /// <summary>The outcome of the last study, for whoever watches the dialog.</summary>
     public bool? Succeeded { get; private set; }
@@ -276,14 +276,14 @@ public class StaffLevelPopup : PopupBase
             game.Pause = true;
         }
         base.PopupOpen();
-        if (BackspaceButton.i is { } back) backIndex = back.AddButton(BackKey);
+        backKey.Push(BackKey);
     }
 
     /// <summary>The back key closes the dialog; during a paid study it stays and keeps its place on the key.</summary>
     void BackKey()
     {
-        backIndex = -1;
-        if (studying && BackspaceButton.i is { } back) backIndex = back.AddButton(BackKey);
+        backKey.Drop();
+        if (studying) backKey.Push(BackKey);
         else CloseButton();
     }
 
@@ -302,8 +302,7 @@ public class StaffLevelPopup : PopupBase
     /// <summary>The back key, the stage and the clock, given back once however the dialog went.</summary>
     void Release()
     {
-        if (backIndex != -1) BackspaceButton.i?.RemoveButton(backIndex);
-        backIndex = -1;
+        backKey.Drop();
         if (holdsPause && IdolGameManager.i is { } game) game.Pause = pauseBefore;
         holdsPause = false;
         studying = false;

@@ -176,7 +176,7 @@ public sealed class SmallDialogTests : IDisposable
         rig.Host.StepUntil(() => !dialog.SceneObject.ActiveSelf, 120);
         Assert.Equal(byBackKey ? 0 : 1, ok);
         Assert.Null(dialog.Image.Sprite);
-        Assert.Equal(-1, dialog.bsIndex);
+        Assert.False(dialog.BackKey.Pushed);
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public class PublicIdolSelectPopup : PopupBase
     public SceneObject? IdolCountObj;
     public Button? OkButton, WarningOk;
     public bool IsSelectGroup;
-    long backIndex = -1, warningIndex = -1;
+    readonly BackKeyEntry backKey = new(), warningKey = new();
 
     protected override void PathData()
     {
@@ -81,7 +81,7 @@ public class PublicIdolSelectPopup : PopupBase
         Group[NowFocusGroup].Focus(true);
         UpdateCount();
         PopupOpen();
-        if (BackspaceButton.i is { } back) backIndex = back.AddButton(Cancel);
+        backKey.Push(Cancel);
     }
 
     void UpdateCount() => SelectCount?.TextUpdate($"{SelectIdol.Count}/{MaxCount}");
@@ -101,7 +101,7 @@ public class PublicIdolSelectPopup : PopupBase
         {
             PopupText?.TextUpdate(Language.GetString(MaxCount == 1 ? "UI_SelectIdol_Popup1" : "UI_SelectIdol_Popup2"));
             PopupObj?.SetActive(true);
-            if (BackspaceButton.i is { } back) warningIndex = back.AddButton(ClosePopupObj);
+            warningKey.Push(ClosePopupObj);
             return;
         }
         var ok = CallbackOk;
@@ -121,11 +121,7 @@ public class PublicIdolSelectPopup : PopupBase
 
     public void ClosePopupObj()
     {
-        if (BackspaceButton.i is { } back && warningIndex != -1)
-        {
-            back.RemoveButton(warningIndex);
-            warningIndex = -1;
-        }
+        warningKey.Drop();
         PopupObj?.SetActive(false);
     }
 
@@ -208,11 +204,7 @@ public class PublicIdolSelectPopup : PopupBase
 
     public override void ClosePopup()
     {
-        if (BackspaceButton.i is { } back && backIndex != -1)
-        {
-            back.RemoveButton(backIndex);
-            backIndex = -1;
-        }
+        backKey.Drop();
         ClosePopupObj();
         SelectIdol.Clear();
         BlockIdol.Clear();

@@ -24,7 +24,7 @@ public partial class SimpleRewardPopup : PopupBase, TextMatch
     public bool IsWait, IsPopupAni;
     public List<Animator> RewardList = new();
     public bool forcemode;
-    long backIndex = -1;
+    readonly BackKeyEntry backKey = new();
     bool revealPending;
 
     protected override void PathData()
@@ -42,7 +42,7 @@ public partial class SimpleRewardPopup : PopupBase, TextMatch
     {
         forcemode = force;
         PopupInit(InitEvent, Ok, Disable, Data);
-        if (BackspaceButton.i is { } back) backIndex = back.AddButton(OkButtonClick);
+        backKey.Push(OkButtonClick);
         PopupOpen();
     }
 
@@ -149,11 +149,7 @@ public partial class SimpleRewardPopup : PopupBase, TextMatch
     {
         if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         if (Okbt != null) Okbt.Interactable = false;
-        if (BackspaceButton.i is { } back && backIndex != -1)
-        {
-            back.RemoveButton(backIndex);
-            backIndex = -1;
-        }
+        backKey.Drop();
         StopAllRoutines();
         Popup.CloseAniStart?.Invoke();
         m_ani?.Rebind();

@@ -17,7 +17,7 @@ public class PublicSelect : PopupBase
     public Button? CloseButton;
     public TMPExtention? Title;
     public bool IsPause;
-    long backIndex = -1;
+    readonly BackKeyEntry backKey = new();
 
     SceneObject?[] Items => [Item1, Item2, Item3, Item4, Item5, Item6];
 
@@ -42,7 +42,7 @@ public class PublicSelect : PopupBase
             IsPause = manager.Pause;
             manager.Pause = true;
         }
-        if (BackspaceButton.i is { } back) backIndex = back.AddButton(PopupClose);
+        backKey.Push(PopupClose);
         PathInit();
         SceneObject.SetActive(true);
         Popup.CloseAniEnd += CloseEvent;
@@ -167,11 +167,7 @@ public class PublicSelect : PopupBase
 
     protected override void OnDisable()
     {
-        if (BackspaceButton.i is { } back && backIndex != -1)
-        {
-            back.RemoveButton(backIndex);
-            backIndex = -1;
-        }
+        backKey.Drop();
         PopupForceQuit();
     }
 

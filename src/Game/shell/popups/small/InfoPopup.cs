@@ -12,17 +12,16 @@ public class InfoPopup : Component
 
     public TranslationImageList? Image;
     public Action? Callback;
-    long backIndex = -1;
+    readonly BackKeyEntry backKey = new();
 
     protected override void Start()
     {
-        if (BackspaceButton.i is { } back) backIndex = back.AddButton(Close);
+        backKey.Push(Close);
     }
 
     protected override void OnDestroy()
     {
-        if (BackspaceButton.i is { } back && backIndex != -1) back.RemoveButton(backIndex);
-        backIndex = -1;
+        backKey.Drop();
     }
 
     public void Open(InfoType _type, Button? _dim, Action? _callback)

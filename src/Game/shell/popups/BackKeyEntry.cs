@@ -1,0 +1,29 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// A screen's entry on the back key's stack: pushed as it opens, dropped as it closes. A press takes the entry off the
+/// stack itself, so dropping one already pressed does nothing more.
+/// </summary>
+public sealed class BackKeyEntry
+{
+    long id = -1;
+
+    /// <summary>Pushed and not dropped since (a press does not count as a drop).</summary>
+    public bool Pushed => id >= 0;
+
+    /// <summary>Still on the stack: pushed, and neither pressed nor dropped.</summary>
+    public bool OnStack => Pushed && BackspaceButton.i is { } back && back.IndexList.Contains(id);
+
+    /// <summary>Puts <paramref name="close"/> on top of the stack; a game without the back key has no stack.</summary>
+    public void Push(Action? close)
+    {
+        if (BackspaceButton.i is { } back) id = back.AddButton(close);
+    }
+
+    /// <summary>Takes the entry off the stack if it is still there.</summary>
+    public void Drop()
+    {
+        if (id >= 0) BackspaceButton.i?.RemoveButton(id);
+        id = -1;
+    }
+}
