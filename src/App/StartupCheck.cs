@@ -142,7 +142,12 @@ static class StartupCheck
     static StartupFailure NoRoom(string folder, StartupTexts texts) => new(texts.Format("Startup_NoRoom", folder));
 
     /// <summary>The system's reason in a few words, without the path the message already names.</summary>
-    static string Reason(Exception e) => e is UnauthorizedAccessException ? "permission denied" : e.Message.TrimEnd('.');
+    static string Reason(Exception e) => e switch
+    {
+        UnauthorizedAccessException => "permission denied",
+        PathTooLongException => "its name is too long for the system",
+        _ => e.Message.TrimEnd('.'),
+    };
 
     /// <summary>
     /// Reads the stored settings. An unreadable file stops the start with nothing written; a damaged one goes on with

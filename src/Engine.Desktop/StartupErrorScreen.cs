@@ -99,16 +99,31 @@ public static class StartupErrorScreen
         Text(fonts, closeHint, new Vector2(Margin, height - Margin), TextSize * 0.8f, new Engine.Color(0.7f, 0.7f, 0.8f));
     }
 
-    /// <summary>The wrapped lines, at most <paramref name="maxLines"/>: when the text is longer, the last one shown ends in "…".</summary>
+    /// <summary>
+    /// The wrapped lines, at most <paramref name="maxLines"/>. A word longer than two lines (a path) keeps its start and
+    /// its end with "…" between, so what went wrong and what to do stay in sight; a text still too long is cut at the last
+    /// line shown with "…".
+    /// </summary>
     public static IReadOnlyList<string> Layout(string text, float width, int maxLines, Func<string, float> measure)
     {
-        var lines = Wrap(text, width, measure).Take(maxLines + 1).ToList();
+        var shortened = string.Join('\n', text.Split('\n').Select(paragraph =>
+            string.Join(' ', paragraph.Split(' ').Select(word => measure(word) > 2 * width ? Shorten(word, width, measure) : word))));
+        var lines = Wrap(shortened, width, measure).ToList();
         if (lines.Count <= maxLines) return lines;
-        lines.RemoveAt(maxLines);
-        var cut = lines[^1];
+        var shown = lines.Take(maxLines).ToList();
+        var cut = shown[^1];
         while (cut.Length > 0 && measure(cut + "…") > width) cut = cut[..^1];
-        lines[^1] = cut + "…";
-        return lines;
+        shown[^1] = cut + "…";
+        return shown;
+    }
+
+    // A line's worth of the start, "…", and most of a line of the end.
+    static string Shorten(string word, float width, Func<string, float> measure)
+    {
+        var start = word[..LongestFit(word, width, measure)];
+        var reversed = new string(word.Reverse().ToArray());
+        int endLength = LongestFit(reversed, width * 0.8f, s => measure(new string(s.Reverse().ToArray())));
+        return start + "…" + word[^endLength..];
     }
 
     /// <summary>The lines of the text at the width: paragraphs at '\n', then words, and a word wider than a line (a path) by letters.</summary>

@@ -27,11 +27,12 @@ public sealed class StartupErrorScreenTests
         { "fits", "one two\nthree", 10, 3, ["one two", "three"] },
         { "cut at the last line that fits", "one two three four", 5, 2, ["one", "two…"] },
         { "a cut line leaves room for its ellipsis", "aaaaa bbbbb ccccc", 5, 2, ["aaaaa", "bbbb…"] },
+        { "a word longer than two lines keeps its start and its end", "in /abcdefghijklmnopqrstuvwxyz/ now", 10, 6, ["in", "/abcdefghi", "…tuvwxyz/", "now"] },
     };
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Text_longer_than_the_window_is_cut_at_its_last_line_with_an_ellipsis(string text, string message, int width, int maxLines, string[] lines)
+    public void Text_longer_than_the_window_is_cut_with_an_ellipsis(string text, string message, int width, int maxLines, string[] lines)
     {
         var laidOut = StartupErrorScreen.Layout(message, width, maxLines, s => s.Length);
         Assert.True(lines.SequenceEqual(laidOut), $"{text}: [{string.Join("|", laidOut)}]");
