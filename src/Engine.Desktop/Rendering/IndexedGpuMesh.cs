@@ -44,8 +44,8 @@ sealed unsafe class IndexedGpuMesh : IDrawnMesh
         Raylib.UploadMesh(ref mesh, true);
     }
 
-    /// <summary>The mesh whose triangles the buffers hold.</summary>
-    public Mesh Source { get; }
+    /// <summary>The mesh whose triangles the buffers hold; another of the same triangles may take its place.</summary>
+    public Mesh Source { get; set; }
 
     /// <summary>Per-vertex positions (Raylib space) and colours; <paramref name="uvs"/> may be empty.</summary>
     public void Fill(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, bool flipV)

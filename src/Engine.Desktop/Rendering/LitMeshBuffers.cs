@@ -1,8 +1,8 @@
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// The indexed GPU buffers of each mesh renderer, kept while it draws the same mesh; those of renderers not drawn in
-/// a frame are freed at its end.
+/// The indexed GPU buffers of each mesh renderer, kept while it draws the same mesh (or the same triangles moved);
+/// those of renderers not drawn in a frame are freed at its end.
 /// </summary>
 sealed class LitMeshBuffers : IDisposable
 {
@@ -25,7 +25,9 @@ sealed class LitMeshBuffers : IDisposable
         {
             entry.Frame = frame;
             filled = entry.Mesh.Source == mesh;
-            if (!filled)
+            // A mesh moved to a new pose keeps the buffers of its triangles; only its vertices are sent again.
+            if (!filled && entry.Mesh.Source.SameTriangles(mesh)) entry.Mesh.Source = mesh;
+            else if (!filled)
             {
                 entry.Mesh.Dispose();
                 entry.Mesh = new IndexedGpuMesh(mesh, swapWinding: true);

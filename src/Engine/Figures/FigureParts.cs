@@ -4,14 +4,14 @@ namespace IdolAgency.Engine;
 
 /// <summary>
 /// The parts a figure wears, by slot, and the one mesh they are drawn as. Each part is the shapes it puts on the
-/// skeleton's joints (<see cref="FigurePiece"/> objects under them), so it follows them as they turn; after every
-/// frame whose pose or parts changed, the pieces are gathered into this object's mesh, one draw for the whole figure.
+/// skeleton's joints (<see cref="FigurePiece"/> objects under them), so it follows them as they turn; whenever the
+/// mesh is read after the pose or the parts changed, the pieces are gathered into it, one draw for the whole figure.
+/// A figure nobody draws or reads is never gathered.
 /// Attaching a slot again replaces only that slot's objects; removing one leaves nothing of it behind.
 /// </summary>
-public sealed class FigureParts : Component
+public sealed class FigureParts : Component, IMeshSource
 {
     readonly Dictionary<string, List<SceneObject>> parts = new(StringComparer.Ordinal);
-    readonly Action rebuild;
 
     // The gathered mesh: which pieces, where their vertices start, and what stays put between poses.
     readonly List<FigurePiece> pieces = new();
@@ -26,8 +26,7 @@ public sealed class FigureParts : Component
     int buffer;
     bool partsChanged = true;
     MeshRenderer? renderer;
-
-    public FigureParts() => rebuild = Rebuild;
+    Mesh? gathered;
 
     /// <summary>The skeleton the parts ride on; the nearest one above this object unless set.</summary>
     public Skeleton? Skeleton { get; set; }
@@ -85,18 +84,34 @@ public sealed class FigureParts : Component
     protected internal override void OnEnable()
     {
         renderer ??= SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
-        // After every late update, so the mesh shows the frame's final pose and face.
-        Runtime.AddAfterFrameHook(rebuild, int.MaxValue);
+        renderer.Source = this;
     }
 
-    protected internal override void OnDisable() => Runtime.RemoveAfterFrameHook(rebuild);
+    // A switched-off figure keeps showing the pose it was last gathered in.
+    protected internal override void OnDisable()
+    {
+        if (renderer == null || renderer.Source != this) return;
+        renderer.Source = null;
+        renderer.Mesh = gathered;
+    }
+
+    /// <summary>The pieces gathered in their pose now; gathered again only when the pose or the parts changed.</summary>
+    public Mesh? Mesh
+    {
+        get
+        {
+            Rebuild();
+            return gathered;
+        }
+    }
 
     protected internal override void OnCloned() => throw new NotSupportedException("A figure is built, not copied: its parts belong to its own joints.");
 
     /// <summary>Gathers the pieces into the drawn mesh when the parts or the pose changed since the last time.</summary>
-    public void Rebuild()
+    void Rebuild()
     {
         if (renderer == null) return;
+        bool newParts = partsChanged;
         if (partsChanged) Regather();
         Matrix4x4.Invert(Transform.LocalToWorld, out var toBody);
         bool moved = partsChanged;
@@ -127,7 +142,9 @@ public sealed class FigureParts : Component
                 outNormals[at + i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
             }
         }
-        renderer.Mesh = new Mesh(outPositions, indices, outNormals, colors, name: SceneObject.Name);
+        gathered = newParts || gathered == null
+            ? new Mesh(outPositions, indices, outNormals, colors, name: SceneObject.Name)
+            : gathered.Moved(outPositions, outNormals);
     }
 
     /// <summary>What stays put between poses: the pieces in order, their triangles and colours.</summary>

@@ -33,6 +33,32 @@ public sealed class Mesh
         this.uvs = uvs;
     }
 
+    Mesh(Mesh shape, Vector3[] vertices, Vector3[] normals)
+    {
+        Name = shape.Name;
+        this.vertices = vertices;
+        this.normals = normals;
+        indices = shape.indices;
+        colors = shape.colors;
+        uvs = shape.uvs;
+    }
+
+    /// <summary>
+    /// The same triangles, colours and texture coordinates over moved vertices (a figure in a new pose); nothing is
+    /// checked or copied again, and the window keeps the buffers it made for this mesh.
+    /// </summary>
+    public Mesh Moved(Vector3[] movedVertices, Vector3[] movedNormals)
+    {
+        if (movedVertices.Length != vertices.Length || movedNormals.Length != vertices.Length)
+            throw new ArgumentException($"Mesh '{Name}' has {vertices.Length} vertices, not {movedVertices.Length}.");
+        return new Mesh(this, movedVertices, movedNormals);
+    }
+
+    /// <summary>True when both meshes are made of the same triangles, colours and texture coordinates.</summary>
+    public bool SameTriangles(Mesh other) =>
+        ReferenceEquals(indices, other.indices) && ReferenceEquals(colors, other.colors) && ReferenceEquals(uvs, other.uvs) &&
+        vertices.Length == other.vertices.Length;
+
     public string Name { get; }
     /// <summary>The built-in shape this mesh is, or null for a mesh built at run time.</summary>
     public PrimitiveType? Shape { get; private init; }

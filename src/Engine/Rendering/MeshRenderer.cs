@@ -10,7 +10,16 @@ public sealed class MeshRenderer : Component
     Material shared = new();
     bool ownsMaterial;
 
-    public Mesh? Mesh { get; set; }
+    /// <summary>The mesh drawn: the <see cref="Source"/>'s when it has one, else the one set.</summary>
+    public Mesh? Mesh
+    {
+        get => Source != null ? Source.Mesh : mesh;
+        set => mesh = value;
+    }
+    Mesh? mesh;
+
+    /// <summary>Builds the mesh when it is read, for meshes only worth making when something draws or reads them.</summary>
+    public IMeshSource? Source { get; set; }
 
     public Material SharedMaterial
     {

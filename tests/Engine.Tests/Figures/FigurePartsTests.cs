@@ -102,6 +102,28 @@ public sealed class FigurePartsTests : IDisposable
         Assert.Equal(Ball.TriangleCount, renderer.Mesh!.TriangleCount);
     }
 
+    [Fact]
+    public void The_mesh_is_gathered_when_read_in_the_pose_of_that_moment_and_a_switched_off_figure_keeps_its_last()
+    {
+        parts.Attach("Gloves", [On("Hand", Ball)]);
+        host.Step();
+        var renderer = parts.SceneObject.GetComponent<MeshRenderer>()!;
+        var still = renderer.Mesh!;
+
+        // Read in the same frame as the move, before any frame has ended.
+        skeleton.Joint("Shoulder")!.LocalEulerAngles = new Vector3(0, 0, 90);
+        var turned = renderer.Mesh!;
+        var hand = skeleton.Joint("Hand")!.Position - parts.Transform.Position;
+        Assert.True(Vector3.Distance(hand, Centre(turned, 0, Ball.Vertices.Length)) < 1e-4f);
+        Assert.True(still.SameTriangles(turned), "a new pose keeps the triangles");
+        Assert.Same(turned, renderer.Mesh);
+
+        parts.Enabled = false;
+        skeleton.Joint("Shoulder")!.LocalEulerAngles = Vector3.Zero;
+        host.Step();
+        Assert.Same(turned, renderer.Mesh);
+    }
+
     static Vector3 Centre(Mesh mesh, int from, int to)
     {
         var sum = Vector3.Zero;

@@ -1,0 +1,8 @@
+namespace IdolAgency.Engine;
+
+/// <summary>A mesh made on demand (a posed figure, say): nothing is built until a renderer's mesh is read.</summary>
+public interface IMeshSource
+{
+    /// <summary>The mesh as things stand now; the same object as the last read while nothing it is made from changed.</summary>
+    Mesh? Mesh { get; }
+}
