@@ -31,6 +31,8 @@ public partial class IdolBuildingManager
             var job = schedule.jabtype;
             if (job.IJobType != IdolJobType.Audition || job.Arg != 0) continue;
             job.Arg = 1;
+            // The backend pays a pass only to an idol it saw entered on the day.
+            if (IdolGameManager.i is { } game) NetManager.i?.EnterAudition(job.IntKey, idol.IdolNum, game.LocalGameTime);
             float chance = IdolDataManager.Required.Audition(idol, job.IntKey);
             if (!entrants.TryGetValue(job.IntKey, out var list))
             {

@@ -5,7 +5,6 @@ using IdolAgency.Testing;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>Saves in play while the disk under the backend's database is full, on a real small file system.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class FullDiskSaveTests : IDisposable
 {
     readonly SmallDisk disk = new(16384);

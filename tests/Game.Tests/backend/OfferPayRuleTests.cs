@@ -14,6 +14,8 @@ public sealed class OfferPayRuleTests : IDisposable
     /// </summary>
     const int DramaOne = 40040001, DramaOneMost = 60_000 + 28_500;
 
+    static readonly string Offer = OfferPayRule.OfferName(1, new DateTime(2021, 3, 15));
+
     readonly GameRig rig = new();
 
     public void Dispose() => rig.Dispose();
@@ -40,7 +42,7 @@ public sealed class OfferPayRuleTests : IDisposable
     {
         int before = rig.ServerBalance(CurrencyType.DL);
 
-        Assert.Equal(paid, Pay((ok, fail) => rig.Net.CastingPay(castingIndex, amount, ok, fail)));
+        Assert.Equal(paid, Pay((ok, fail) => rig.Net.CastingPay(castingIndex, Offer, amount, ok, fail)));
 
         Assert.Equal(before + (paid ? amount : 0), rig.ServerBalance(CurrencyType.DL));
         Assert.Equal(rig.ServerBalance(CurrencyType.DL), rig.Game.Dollar);
@@ -62,7 +64,7 @@ public sealed class OfferPayRuleTests : IDisposable
     {
         int before = rig.ServerBalance(CurrencyType.DL);
 
-        Assert.Equal(paid, Pay((ok, fail) => rig.Net.InterviewPay(script, answer, amount, ok, fail)));
+        Assert.Equal(paid, Pay((ok, fail) => rig.Net.InterviewPay(script, answer, Offer, amount, ok, fail)));
 
         Assert.Equal(before + (paid ? amount : 0), rig.ServerBalance(CurrencyType.DL));
     }

@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.state;
 
-[Collection(GameManagerCollection.Name)]
 public class RecordStoreTests
 {
     /// <summary>Each change of a store, with the store's change event subscribed to the given counter.</summary>

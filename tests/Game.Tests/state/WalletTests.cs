@@ -4,7 +4,6 @@ using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.state;
 
-[Collection(GameManagerCollection.Name)]
 public class WalletTests
 {
     [Theory]

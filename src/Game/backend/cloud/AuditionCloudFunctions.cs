@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
@@ -9,17 +10,21 @@ using static IdolAgency.Game.CloudArguments;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// A passed audition's reward in game money: the client names the audition and the idol, the server prices it from
-/// its own copy of the audition rows and pays each idol's audition once, remembered in the player's internal data.
+/// A passed audition's reward in game money. The day's pass notes each idol entered in an audition; the reward is
+/// priced from the server's own copy of the audition rows and paid once per audition and month, to an idol entered in
+/// it, so the auditions that come back each month pay each pass and one pass never pays twice.
 /// </summary>
 public static class AuditionCloudFunctions
 {
+    public const string EnterAudition = "EnterAudition";
     public const string ClaimAuditionReward = "ClaimAuditionReward";
     public const string Audition = "Audition";
     public const string Idol = "Idol";
+    /// <summary>The game day of the audition, "yyyy-MM-dd".</summary>
+    public const string Date = "Date";
     /// <summary>The amount paid, answered beside the balance so the books take what was paid.</summary>
     public const string Paid = "Paid";
-    public const string ClaimedKey = "AuditionRewardsClaimed";
+    public const string EntryPrefix = "AuditionEntry_";
 
     static readonly Lazy<Dictionary<int, int>> rewards = new(() =>
     {
@@ -31,44 +36,72 @@ public static class AuditionCloudFunctions
         return prices;
     });
 
-    public static void Register(BackendService service) => service.CloudFunctions.Register(ClaimAuditionReward, Claim);
-
-    static JsonNode? Claim(CloudContext ctx, JsonNode? arg)
+    public static void Register(BackendService service)
     {
-        RequireSelf(ctx, arg);
-        int audition = Number(arg, Audition), idol = Number(arg, Idol);
-        Refuse(!rewards.Value.TryGetValue(audition, out int price), $"There is no audition {audition}.");
-        string character = NetManagerUser.IdolCharacterName(idol);
-        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
-        var claimed = Claimed(ctx);
-        string entry = $"{idol}:{audition}";
-        Refuse(!claimed.Add(entry), $"The reward of audition {audition} was already paid for idol {idol}.");
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
-            new Dictionary<string, string?> { [ClaimedKey] = JsonSerializer.Serialize(claimed) });
-        var result = ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.DL), price);
+        service.CloudFunctions.Register(EnterAudition, Enter);
+        service.CloudFunctions.Register(ClaimAuditionReward, Claim);
+    }
+
+    /// <summary>The wire form of an audition's game day.</summary>
+    public static string DateText(DateTime day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
+    {
+        var (audition, idol, month) = Entry(ctx, arg);
+        var entered = Entered(ctx, audition, month);
+        if (entered.Add(idol))
+            ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
+                new Dictionary<string, string?> { [EntryPrefix + audition + "_" + month] = JsonSerializer.Serialize(entered.Order()) });
         return new JsonObject
         {
             [CloudNames.MessageValue] = new JsonObject
             {
-                [CloudNames.VirtualCurrency] = result.VirtualCurrency,
-                [CloudNames.Balance] = result.Balance,
+                [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
+                [CloudNames.Balance] = ctx.Server.Currencies.Balance(ctx.PlayerId, nameof(CurrencyType.DL)),
             },
-            [Paid] = price,
         };
     }
 
-    static HashSet<string> Claimed(CloudContext ctx)
+    static JsonNode? Claim(CloudContext ctx, JsonNode? arg)
     {
-        var text = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, ClaimedKey);
-        if (string.IsNullOrEmpty(text)) return new(StringComparer.Ordinal);
-        try
+        var (audition, idol, month) = Entry(ctx, arg);
+        int price = rewards.Value[audition];
+        Refuse(!Entered(ctx, audition, month).Contains(idol), $"Idol {idol} was not entered in audition {audition} of {month}.");
+        string thing = "Audition_" + audition + "_" + month;
+        if (PaidClaims.First(ctx, thing)?[Idol]?.GetValue<int>() is { } winner && winner != idol)
+            Refuse(true, $"Audition {audition} of {month} was won by idol {winner}.");
+        return PaidClaims.Once(ctx, thing, () =>
         {
-            return new(JsonSerializer.Deserialize<List<string>>(text) ?? [], StringComparer.Ordinal);
-        }
-        catch (JsonException)
-        {
-            // Only the server writes the record; a damaged one must not let a reward be paid twice.
-            throw new BackendException(BackendErrorCode.InvalidParams, "The audition reward record cannot be read.");
-        }
+            var result = ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.DL), price);
+            return new JsonObject
+            {
+                [CloudNames.MessageValue] = new JsonObject
+                {
+                    [CloudNames.VirtualCurrency] = result.VirtualCurrency,
+                    [CloudNames.Balance] = result.Balance,
+                },
+                [Paid] = price,
+                [Idol] = idol,
+            };
+        });
+    }
+
+    /// <summary>The audition, the player's idol and the month the argument names, each checked.</summary>
+    static (int Audition, int Idol, string Month) Entry(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        int audition = Number(arg, Audition), idol = Number(arg, Idol);
+        Refuse(!rewards.Value.ContainsKey(audition), $"There is no audition {audition}.");
+        string character = NetManagerUser.IdolCharacterName(idol);
+        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
+        Refuse(!DateTime.TryParseExact(Text(arg, Date), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day),
+            "\"Date\" must be a day, yyyy-MM-dd.");
+        return (audition, idol, day.ToString("yyyy-MM", CultureInfo.InvariantCulture));
+    }
+
+    static HashSet<int> Entered(CloudContext ctx, int audition, string month)
+    {
+        var text = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, EntryPrefix + audition + "_" + month);
+        return string.IsNullOrEmpty(text) ? [] : [.. JsonSerializer.Deserialize<int[]>(text) ?? []];
     }
 }

@@ -54,29 +54,39 @@ public static class GameCloudFunctions
             ?? throw new BackendException(BackendErrorCode.InvalidParams, $"No grant rule for \"{reason}\".");
         var caps = JsonNode.Parse(rule.CustomData ?? "{}");
         Refuse(amount > Cap(caps, "PerGrant", code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
-        RefuseAboveOffer(arg, reason, code, amount);
+        var offer = OfferClaim(arg, reason, code, amount);
 
-        var logKey = GrantLogPrefix + reason + "_" + code;
-        var today = ctx.Server.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        var log = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, logKey)?.Split('=');
-        long grantedToday = log is [var day, var total] && day == today ? long.Parse(total, CultureInfo.InvariantCulture) : 0;
-        Refuse(grantedToday + amount > Cap(caps, "PerDay", code), $"Today's \"{reason}\" grants of {code} are used up.");
+        JsonObject Grant()
+        {
+            var logKey = GrantLogPrefix + reason + "_" + code;
+            var today = ctx.Server.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+            var log = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, logKey)?.Split('=');
+            long grantedToday = log is [var day, var total] && day == today ? long.Parse(total, CultureInfo.InvariantCulture) : 0;
+            Refuse(grantedToday + amount > Cap(caps, "PerDay", code), $"Today's \"{reason}\" grants of {code} are used up.");
 
-        var result = ctx.Server.Currencies.Add(ctx.PlayerId, code, amount);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
-            new Dictionary<string, string?> { [logKey] = $"{today}={(grantedToday + amount).ToString(CultureInfo.InvariantCulture)}" });
-        return BalanceAnswer(result);
+            var result = ctx.Server.Currencies.Add(ctx.PlayerId, code, amount);
+            ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
+                new Dictionary<string, string?> { [logKey] = $"{today}={(grantedToday + amount).ToString(CultureInfo.InvariantCulture)}" });
+            return BalanceAnswer(result);
+        }
+        return offer == null ? Grant() : PaidClaims.Once(ctx, offer, Grant);
     }
 
-    /// <summary>Casting and interview money is priced by the offer it pays for, not by the client's amount.</summary>
-    static void RefuseAboveOffer(JsonNode? arg, string reason, string code, int amount)
+    /// <summary>
+    /// Casting and interview money is priced by the offer it pays for, not by the client's amount, and each offer pays
+    /// once: the claim it is paid under; none for the other reasons.
+    /// </summary>
+    static string? OfferClaim(JsonNode? arg, string reason, string code, int amount)
     {
-        if (reason is not (GrantReason.Casting or GrantReason.Interview)) return;
+        if (reason is not (GrantReason.Casting or GrantReason.Interview)) return null;
         Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
         int index = Number(arg, OfferPayRule.Index);
         long? most = reason == GrantReason.Casting ? OfferPayRule.MaxCastingPay(index) : OfferPayRule.MaxInterviewPay(index, Number(arg, OfferPayRule.Answer));
         Refuse(most == null, $"There is no \"{reason}\" offer {index}.");
         Refuse(amount > most, $"{amount} is more than \"{reason}\" offer {index} pays.");
+        var offer = Text(arg, OfferPayRule.Offer);
+        Refuse(!OfferPayRule.IsOfferName(offer), $"\"{OfferPayRule.Offer}\" must name the offer.");
+        return reason + "_" + index.ToString(CultureInfo.InvariantCulture) + "_" + offer;
     }
 
     static JsonNode? AddCurrencyWM(CloudContext ctx, JsonNode? arg)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace IdolAgency.Game;
 
 /// <summary>
@@ -11,6 +13,8 @@ public static class OfferPayRule
     public const string Index = "Index";
     /// <summary>The argument naming the interview answer, 0 to 3.</summary>
     public const string Answer = "Answer";
+    /// <summary>The argument naming the offer itself: who it came to and when (<see cref="OfferName"/>).</summary>
+    public const string Offer = "Offer";
     /// <summary>Desks in the largest office: no more staff than this add their casting bonus.</summary>
     public const int OfficeDesks = 5;
 
@@ -36,6 +40,14 @@ public static class OfferPayRule
             .Data.Select(r => r.castingcost_Ori).DefaultIfEmpty(0).Max();
         return best == 0 ? 0 : OfficeDesks * (best + levels.Select(l => l.office).DefaultIfEmpty(0).Max());
     });
+
+    /// <summary>The name of one offer: the idol or request it came to and the game time it came or runs out.</summary>
+    public static string OfferName(int to, DateTime when) =>
+        to.ToString(CultureInfo.InvariantCulture) + "@" + when.ToString("yyyyMMddHHmm", CultureInfo.InvariantCulture);
+
+    /// <summary>An offer name as <see cref="OfferName"/> writes it, so the claim's record key stays short and plain.</summary>
+    public static bool IsOfferName(string offer) =>
+        offer.Length is > 0 and <= 32 && offer.All(c => char.IsAsciiDigit(c) || c is '@' or '-');
 
     /// <summary>The most a casting of this index may pay; none for an index no table holds.</summary>
     public static long? MaxCastingPay(int castingIndex)

@@ -2,12 +2,27 @@ using System.Text.Json.Nodes;
 
 namespace IdolAgency.Game;
 
-/// <summary>The reward of a passed audition, which the backend prices and pays once.</summary>
+/// <summary>The reward of a passed audition, which the backend prices and pays once for each month's pass of an entered idol.</summary>
 public abstract partial class NetManagerItem
 {
-    /// <summary>Asks the backend for the reward of the idol's passed audition; <paramref name="callback"/> gets the amount paid.</summary>
-    public void ClaimAuditionReward(int auditionindex, int idolnumber, Action<int>? callback, Action? failCallback) =>
+    /// <summary>Tells the backend the idol is entered in the audition on its game day, which the reward is paid for.</summary>
+    public void EnterAudition(int auditionindex, int idolnumber, DateTime day, Action? callback = null, Action? failCallback = null) =>
+        CallForBalance(AuditionCloudFunctions.EnterAudition, "ExecuteCloudScript" + AuditionCloudFunctions.EnterAudition,
+            AuditionArgument(auditionindex, idolnumber, day), _ => callback?.Invoke(), failCallback);
+
+    /// <summary>
+    /// Asks the backend for the reward of the idol's audition passed on <paramref name="day"/>; <paramref name="callback"/>
+    /// gets the amount newly paid, none when this pass was paid before.
+    /// </summary>
+    public void ClaimAuditionReward(int auditionindex, int idolnumber, DateTime day, Action<int>? callback, Action? failCallback) =>
         CallForBalance(AuditionCloudFunctions.ClaimAuditionReward, "ExecuteCloudScript" + AuditionCloudFunctions.ClaimAuditionReward,
-            new JsonObject { [AuditionCloudFunctions.Audition] = auditionindex, [AuditionCloudFunctions.Idol] = idolnumber },
-            answer => callback?.Invoke(answer[AuditionCloudFunctions.Paid]?.GetValue<int>() ?? 0), failCallback);
+            AuditionArgument(auditionindex, idolnumber, day),
+            answer => callback?.Invoke(answer[PaidClaims.Repeated] != null ? 0 : answer[AuditionCloudFunctions.Paid]?.GetValue<int>() ?? 0), failCallback);
+
+    static JsonObject AuditionArgument(int auditionindex, int idolnumber, DateTime day) => new()
+    {
+        [AuditionCloudFunctions.Audition] = auditionindex,
+        [AuditionCloudFunctions.Idol] = idolnumber,
+        [AuditionCloudFunctions.Date] = AuditionCloudFunctions.DateText(day),
+    };
 }

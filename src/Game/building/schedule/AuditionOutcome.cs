@@ -38,13 +38,15 @@ public static class AuditionOutcome
     };
 
     /// <summary>
-    /// The reward is asked of the server by audition and idol only; the server prices it and pays it once, and the
-    /// books take the amount it answered. An audition that pays nothing is booked at once without asking.
+    /// The reward is asked of the server by audition, idol and day only; the server prices it and pays each month's pass
+    /// once, and the books take the amount it answered. An audition that pays nothing is booked at once without asking;
+    /// a refused reward tells the player.
     /// </summary>
     public static Action Passed(IdolController controller, auditionData row) => () =>
     {
         if (row.rewardmoney == 0) Book(0);
-        else if (controller.IOD is { } idol) NetManager.i?.ClaimAuditionReward(row.auditionindex, idol.IdolNum, Book, null);
+        else if (controller.IOD is { } idol && IdolGameManager.i is { } game)
+            NetManager.i?.ClaimAuditionReward(row.auditionindex, idol.IdolNum, game.LocalGameTime, Book, () => RewardRefused(idol.IdolNum));
         if (controller.idolData?.IdolInfo is { } info)
         {
             foreach (var (stat, gain) in new[]
@@ -61,6 +63,10 @@ public static class AuditionOutcome
         if (controller.IOD is { } saved) NetManager.i?.SetIdolCasting(saved);
         if (IdolBuildingManager.i is { } building) building.AuditionEventNext = true;
     };
+
+    public const string RewardRefusedKey = "AuditionReward_Refused";
+
+    static void RewardRefused(int idol) => PopupManager.Current?.ShowTopToast(idol, Language.GetString(RewardRefusedKey), TopToast.linecolor.red);
 
     static void Book(int paid) => IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Income_Casting, paid, true);
 

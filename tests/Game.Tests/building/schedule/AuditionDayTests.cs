@@ -1,3 +1,4 @@
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.backend;
 using IdolAgency.Game.Tests.core;
@@ -171,10 +172,64 @@ public sealed class AuditionDayTests : IDisposable
         // Only the winner is cast.
         Assert.False(Idol(1).Data!.IdolCasting.Custom.ContainsKey(row.castingindex));
 
-        bool refused = false;
-        rig.Game.Net.ClaimAuditionReward(IndieFilm, 2, _ => { }, () => refused = true);
-        rig.Game.Await(() => refused);
+        // The same pass claimed again pays nothing and books nothing.
+        int? again = null;
+        rig.Game.Net.ClaimAuditionReward(IndieFilm, 2, rig.Game.Game.LocalGameTime, paid => again = paid, () => again = -1);
+        rig.Game.Await(() => again != null);
+        Assert.Equal(0, again);
         Assert.Equal(before + IndieFilmReward, rig.Game.ServerBalance(CurrencyType.DL));
+    }
+
+    [Fact]
+    public void The_audition_won_again_next_month_is_paid_and_booked_again()
+    {
+        StartUp();
+        int before = rig.Game.ServerBalance(CurrencyType.DL);
+
+        for (int month = 0; month < 2; month++)
+        {
+            if (month > 0) rig.Game.Game.LocalGameTime = Today.AddMonths(1);
+            Enter(2, 50, certain: true);
+            NextDay(7);
+            ShowResults();
+            rig.Game.Await(() => rig.Game.ServerBalance(CurrencyType.DL) == before + (month + 1) * IndieFilmReward);
+            rig.Game.Host.StepSeconds(1);
+            Assert.Equal(IndieFilmReward, rig.Game.Game.Closing.GetClosing(AddOption.closingkey(Today)).Income_Casting);
+        }
+
+        Assert.Equal(before + 2 * IndieFilmReward, rig.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(before + 2 * IndieFilmReward, rig.Game.Game.Dollar);
+    }
+
+    [Fact]
+    public void A_reward_the_server_refuses_tells_the_player()
+    {
+        StartUp();
+        Enter(2, 50, certain: true);
+        var popups = rig.Game.Game.PM!;
+        int before = rig.Game.ServerBalance(CurrencyType.DL);
+
+        NextDay(7);
+        // The server lost sight of the entry once it was noted, so it pays nothing for the pass.
+        var player = rig.Game.Backend.Login.PlayerId;
+        List<string> Entries() => rig.Game.Backend.Service.RunServer(scope => scope.UserData.Get(player, UserDataKind.Server).Keys
+            .Where(k => k.StartsWith(AuditionCloudFunctions.EntryPrefix, StringComparison.Ordinal)).ToList());
+        rig.Game.Host.StepUntil(() => Entries().Count > 0, 200);
+        var entries = Entries();
+        rig.Game.Backend.Service.RunServer(scope =>
+        {
+            scope.UserData.Update(player, UserDataKind.Server, null, entries);
+            return 0;
+        });
+        var shown = new List<string>();
+        rig.Game.Host.StepUntil(() =>
+        {
+            if (popups.TT!.Current is { } toast && !shown.Contains(toast.text)) shown.Add(toast.text);
+            return shown.Contains(Language.GetString(AuditionOutcome.RewardRefusedKey));
+        }, 3000);
+
+        Assert.Equal(before, rig.Game.ServerBalance(CurrencyType.DL));
+        Assert.NotEqual(AuditionOutcome.RewardRefusedKey, Language.GetString(AuditionOutcome.RewardRefusedKey));
     }
 
     [Theory]
@@ -185,7 +240,7 @@ public sealed class AuditionDayTests : IDisposable
         StartUp();
         int before = rig.Game.ServerBalance(CurrencyType.DL);
         bool refused = false;
-        rig.Game.Net.ClaimAuditionReward(audition, idol, _ => { }, () => refused = true);
+        rig.Game.Net.ClaimAuditionReward(audition, idol, rig.Game.Game.LocalGameTime, _ => { }, () => refused = true);
         rig.Game.Await(() => refused);
         Assert.Equal(before, rig.Game.ServerBalance(CurrencyType.DL));
     }
@@ -319,7 +374,7 @@ public sealed class AuditionDayTests : IDisposable
         Assert.Single(System.Text.Json.Nodes.JsonNode.Parse(rig.Game.StoredFile(costume, "Casting")!)!["c"]!.AsArray());
         // The reward was never claimed, so the server would still pay it once.
         bool paid = false;
-        rig.Game.Net.ClaimAuditionReward(IndieFilm, 2, _ => paid = true, null);
+        rig.Game.Net.ClaimAuditionReward(IndieFilm, 2, rig.Game.Game.LocalGameTime, _ => paid = true, null);
         rig.Game.Await(() => paid);
     }
 

@@ -8,7 +8,6 @@ namespace IdolAgency.Game.Tests.building.schedule;
 /// The training day on the real rooms scene and backend: whether the board's drag or the planner moves her, her board
 /// figure, the room her walker goes to and the stat that grows are the same room, and her gains reach the backend.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class TrainingDayRoadTests : IDisposable
 {
     const int Dragged = 1, Planned = 2;

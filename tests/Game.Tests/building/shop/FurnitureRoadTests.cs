@@ -10,7 +10,6 @@ namespace IdolAgency.Game.Tests.building.shop;
 /// books, a starting piece sells back once at the catalog's share, a refused basket tells the player, and the shop
 /// keeps working after the rooms are built again.
 /// </summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class FurnitureRoadTests : IDisposable
 {
     readonly ShopRig rig = new();

@@ -3,7 +3,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.shell.lobby;
 
 /// <summary>The lobby's invitation and unexpected-event buttons follow the records as the client reads them in.</summary>
-[Collection(GameManagerCollection.Name)]
 public class LobbyBadgeTests : IDisposable
 {
     readonly MainSceneRig rig = new();

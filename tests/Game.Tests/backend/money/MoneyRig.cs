@@ -1,0 +1,73 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.backend.money;
+
+/// <summary>
+/// The game's client logged in to the real backend, whose clock the test moves and whose rules' reads of player data
+/// are written down; idol 1 and a level-1 goods store are the player's. Requests go out as a modified client would send
+/// them: straight through the client library with the player's own session.
+/// </summary>
+sealed class MoneyRig : IDisposable
+{
+    public const int Idol = 1;
+
+    public MoneyRig()
+    {
+        Service = BackendService.CreateInMemory(BackendRig.ShippedSeed(), new BackendServiceOptions
+        {
+            UtcNow = () => Now,
+            UserDataRead = (kind, key) => Reads.Add((kind, key)),
+        });
+        GameCloudFunctions.Register(Service);
+        Game = new GameRig("money-tests", Service);
+        Game.Character(NetManagerUser.IdolCharacterName(Idol));
+        StoreId = Game.Character(NetManagerUser.BuildingCharacterName(NetManagerUser.GoodsRoom), "Building");
+        WriteStore(level: 1, profit: 0);
+    }
+
+    public DateTime Now = new(2026, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+    public BackendService Service { get; }
+    public GameRig Game { get; }
+    public string StoreId { get; }
+    public List<(UserDataKind Kind, string Key)> Reads { get; } = [];
+    public BackendClient Client => Game.Net.Client!;
+    public string PlayerId => Game.Backend.Login.PlayerId;
+
+    public int Money => Game.ServerBalance(CurrencyType.DL);
+
+    /// <summary>Sends a rule <paramref name="times"/> times in one frame, then waits for every answer; the answers in order.</summary>
+    public List<ExecuteCloudFunctionResult> CallAtOnce(string function, JsonObject argument, int times)
+    {
+        var answers = new List<ExecuteCloudFunctionResult>();
+        for (int k = 0; k < times; k++)
+            Client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument.DeepClone()), answers.Add,
+                e => throw new InvalidOperationException(e.ToString()));
+        Game.Host.StepUntil(() => answers.Count == times, 200);
+        return answers;
+    }
+
+    public ExecuteCloudFunctionResult Call(string function, JsonObject argument) => CallAtOnce(function, argument, 1)[0];
+
+    /// <summary>The store's records as the player's own client writes them: its level and the profit it claims.</summary>
+    public void WriteStore(int level, int profit)
+    {
+        bool written = false;
+        Client.SetObjects(new SetObjectsRequest(new EntityKey(StoreId, EntityKey.Character),
+        [
+            new SetObject("BuildingInfo", new JsonObject { ["k"] = "building_Goods", ["l"] = level, ["be"] = true }),
+            new SetObject(NetManagerUser.GoodsObject, new JsonObject { ["p"] = profit, ["i"] = new JsonArray(), ["m"] = new JsonArray(), ["t"] = new JsonArray() }),
+        ]), _ => written = true, e => throw new InvalidOperationException(e.ToString()));
+        Game.Host.StepUntil(() => written, 200);
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Service.Dispose();
+    }
+}

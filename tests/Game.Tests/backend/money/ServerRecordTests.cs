@@ -1,0 +1,89 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.backend.money;
+
+/// <summary>
+/// The records the server rules go by, enumerated as the rules read them: each paying or charging rule is run as the
+/// player would run it, and every player value it reads must be of the kind only server rules write.
+/// </summary>
+public sealed class ServerRecordTests : IDisposable
+{
+    readonly MoneyRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    void Buy(string catalog, string item, string currency, int price)
+    {
+        bool done = false;
+        rig.Client.PurchaseItem(new PurchaseItemRequest(catalog, item, currency, price), _ => done = true, e => throw new InvalidOperationException(e.ToString()));
+        rig.Game.Host.StepUntil(() => done, 200);
+    }
+
+    /// <summary>Each rule, run the way the game runs it, and the records it must be seen to read.</summary>
+    public static TheoryData<string, string> Rules => new()
+    {
+        { "casting", "Claim_" },
+        { "grant", "Grants_" },
+        { "world-map stars", "WMGranted" },
+        { "audition", "AuditionEntry_" },
+        { "goods", "GoodsSales" },
+        { "quick build", ConstructionCloudFunctions.RecordPrefix },
+        { "daily item", "Bought_" },
+        { "build item", BoughtFurniture.Key },
+        { "company battles", "CompanyBattleLimit" },
+    };
+
+    void Run(string rule)
+    {
+        switch (rule)
+        {
+            case "casting":
+                rig.Call(CloudNames.AddCurrency, PaidClaimTests.Casting(OfferPayRule.OfferName(1, new DateTime(2021, 3, 15))));
+                break;
+            case "grant":
+                rig.Call(CloudNames.AddCurrency, new JsonObject { [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = 10 });
+                break;
+            case "world-map stars":
+                rig.Call(CloudNames.AddCurrencyWM, new JsonObject());
+                break;
+            case "audition":
+                rig.Call(AuditionCloudFunctions.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07"));
+                rig.Call(AuditionCloudFunctions.ClaimAuditionReward, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07"));
+                break;
+            case "goods":
+                rig.WriteStore(level: 1, profit: 1000);
+                rig.Call(GoodsCloudFunctions.CollectGoodsProfit, new JsonObject { [GoodsCloudFunctions.Amount] = 1000 });
+                break;
+            case "quick build":
+                rig.Game.ServerGrant(CurrencyType.ST, 100);
+                Buy(NetManagerUser.BuildingCatalog, "Fitness01", "ST", 10);
+                rig.Call(ConstructionCloudFunctions.QuickBuild, new JsonObject { [ConstructionCloudFunctions.Key] = "Fitness" });
+                break;
+            case "daily item":
+                Buy("CashShop", "StoryReward", "SE", 0);
+                break;
+            case "build item":
+                Buy(ItemCloudFunctions.BuildItemCatalog, "bed_single", "DL", 3000);
+                break;
+            default:
+                rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{\"1\":2}" });
+                rig.Call(ClanCloudFunctions.GetCompanyBattleLimit, new JsonObject());
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void Every_record_a_rule_reads_is_one_only_server_rules_write(string rule, string expected)
+    {
+        rig.Reads.Clear();
+
+        Run(rule);
+
+        Assert.Contains(rig.Reads, r => r.Key.StartsWith(expected, StringComparison.Ordinal));
+        Assert.All(rig.Reads, r => Assert.True(r.Kind == UserDataKind.Server, $"\"{rule}\" reads \"{r.Key}\" of the client-writable kind {r.Kind}."));
+    }
+}
