@@ -98,7 +98,7 @@ public sealed class FurnitureRoadTests : IDisposable
         // The server's record has lost the room's bed: nothing is left to sell back.
         game.Backend.Service.RunServer(scope =>
         {
-            scope.UserData.Update(game.Backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.Internal,
+            scope.UserData.Update(game.Backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.Server,
                 new Dictionary<string, string?> { [BoughtFurniture.Key] = null });
             return 0;
         });
