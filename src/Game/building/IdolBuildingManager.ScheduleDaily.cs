@@ -105,6 +105,10 @@ public partial class IdolBuildingManager
         else SoftIdolScheduleInTrainingRoom(idol, null, isfirst);
     }
 
+    void IWalkPlanner.LeaveLastActivity(int idolNum) => LocalIdol.GetValueOrDefault(idolNum)?.LastIA?.ActivityUnUse(idolNum, false);
+
+    void IWalkPlanner.PlanAnew(int idolNum) => ForceIdolSchedule(idolNum, false, false, true);
+
     /// <summary>Applies today's schedule to one idol again, from the floor, whatever it was doing.</summary>
     public void ForceIdolSchedule(int idolnumber, bool isfist, bool insert, bool clothreset)
     {
@@ -120,6 +124,7 @@ public partial class IdolBuildingManager
     {
         idol.Idol?.SetActive(true);
         LocalIdol[idol.IdolNum] = new IdolBuildingObjData { IOD = idol };
+        if (idol.Controller is IdolController body) body.Planner = this;
         ForceIdolSchedule(idol.IdolNum, true, true, true);
         (idol.Controller as IdolController)?.CurrentLayerChack();
     }
