@@ -44,10 +44,13 @@ public partial class IdolBuildingManager
         if (Stack.Events.Count > 0) StartAuditionEvents();
     }
 
-    /// <summary>The idol's room changed during the day: she takes up today's schedule there; an audition or casting day is left as it is.</summary>
+    /// <summary>
+    /// The idol's room changed during the day: she takes up today's schedule there; an idol the building has not taken
+    /// in yet, or an audition or casting day, is left as it is.
+    /// </summary>
     public void SendToToday(IdolObjData idol)
     {
-        if (TodaySchedule(idol, true) is { jabtype.IJobType: IdolJobType.Schedule } schedule) Send(idol, schedule, false, default);
+        if (LocalIdol.ContainsKey(idol.IdolNum) && TodaySchedule(idol, true) is { jabtype.IJobType: IdolJobType.Schedule } schedule) Send(idol, schedule, false, default);
     }
 
     void Send(IdolObjData idol, IdolScheduleData schedule, bool isfirst, AuditionResult result)
