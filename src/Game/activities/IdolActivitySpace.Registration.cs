@@ -125,6 +125,7 @@ public partial class IdolActivitySpace
             if (!manager.LocalIdol.TryGetValue(idol.IdolNum, out var note)) manager.LocalIdol[idol.IdolNum] = note = new IdolBuildingObjData { IOD = idol };
             note.IA = temp;
             note.LastIA = temp;
+            if (idol.Controller is IdolController body) body.Planner = manager;
         }
     }
 

@@ -105,7 +105,11 @@ public partial class IdolBuildingManager
             AuditionEventNext = false;
             game.SelectIdol = entry.IOD;
             if (entry.IOD.Controller is IdolController { IsDestroyed: false } controller)
+            {
+                LobbyManager.i?.LobbySwitch(false);
                 yield return controller.StartRoutine(controller.Audition(entry));
+                game.DarkDim?.SetActive(true);
+            }
             // Without a body to show it on, the result still counts.
             else entry.RunEvent();
             NetManager.i?.SetIdolISAC(entry.IOD);

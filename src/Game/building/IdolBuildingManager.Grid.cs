@@ -28,6 +28,10 @@ public partial class IdolBuildingManager
     public IdolScheduleType GetCurrentRoom(Transform target) =>
         RoomsTile.GetValueOrDefault(PostoIndex(target.Position))?.RD?.Roomtype ?? IdolScheduleType.None;
 
+    IdolScheduleType IWalkPlanner.RoomAt(Transform body) => GetCurrentRoom(body);
+
+    Vector3? IWalkPlanner.EntranceOf(IdolScheduleType room) => Rooms.GetValueOrDefault(room)?.StartPoint;
+
     /// <summary>The room under the layout editor's camera.</summary>
     public RoomObject? GetCurrentRoom() =>
         (bs ?? BuildSystem.i) is { } editor ? RoomsTile.GetValueOrDefault(PostoIndex(editor.Transform.Position)) : null;

@@ -44,10 +44,13 @@ public partial class IdolBuildingManager
         if (Stack.Events.Count > 0) StartAuditionEvents();
     }
 
-    /// <summary>The idol's room changed during the day: she takes up today's schedule there; an audition or casting day is left as it is.</summary>
+    /// <summary>
+    /// The idol's room changed during the day: she takes up today's schedule there; an idol the building has not taken
+    /// in yet, or an audition or casting day, is left as it is.
+    /// </summary>
     public void SendToToday(IdolObjData idol)
     {
-        if (TodaySchedule(idol, true) is { jabtype.IJobType: IdolJobType.Schedule } schedule) Send(idol, schedule, false, default);
+        if (LocalIdol.ContainsKey(idol.IdolNum) && TodaySchedule(idol, true) is { jabtype.IJobType: IdolJobType.Schedule } schedule) Send(idol, schedule, false, default);
     }
 
     void Send(IdolObjData idol, IdolScheduleData schedule, bool isfirst, AuditionResult result)
@@ -105,6 +108,10 @@ public partial class IdolBuildingManager
         else SoftIdolScheduleInTrainingRoom(idol, null, isfirst);
     }
 
+    void IWalkPlanner.LeaveLastActivity(int idolNum) => LocalIdol.GetValueOrDefault(idolNum)?.LastIA?.ActivityUnUse(idolNum, false);
+
+    void IWalkPlanner.PlanAnew(int idolNum) => ForceIdolSchedule(idolNum, false, false, true);
+
     /// <summary>Applies today's schedule to one idol again, from the floor, whatever it was doing.</summary>
     public void ForceIdolSchedule(int idolnumber, bool isfist, bool insert, bool clothreset)
     {
@@ -120,6 +127,7 @@ public partial class IdolBuildingManager
     {
         idol.Idol?.SetActive(true);
         LocalIdol[idol.IdolNum] = new IdolBuildingObjData { IOD = idol };
+        if (idol.Controller is IdolController body) body.Planner = this;
         ForceIdolSchedule(idol.IdolNum, true, true, true);
         (idol.Controller as IdolController)?.CurrentLayerChack();
     }

@@ -41,6 +41,7 @@ public partial class IdolBuildingManager
         if (IdolUtil.FindActionPoint(activity) is not { } point) return false;
         var note = Note(idol);
         activity.IAOInit(idol.IdolNum, point);
+        controller.Planner = this;
         schedule.Status = IdolScheduleStatus.Playing;
         note.IA = activity;
         var job = schedule.jabtype;

@@ -21,7 +21,10 @@ public partial class IdolBuildingManager
 
         if (IdolGameManager.i is not { } game) yield break;
         foreach (var (number, idol) in IdolCharacterManager.i?.IdolObjDatas ?? new())
+        {
             LocalIdol[number] = new IdolBuildingObjData { IOD = idol };
+            if (idol.Controller is IdolController body) body.Planner = this;
+        }
         bs = Runtime.FindObject(BuildSystem.CameraObject)?.GetComponent<BuildSystem>();
         bs?.InitBuildSystem();
         yield return Wait.EndOfFrame;

@@ -6,7 +6,7 @@ namespace IdolAgency.Game;
 public enum CustomRoomType { Trainer = 0, Office = 1, Goods = 2, None = 3 }
 
 /// <summary>The rooms' manager, on the scene object "Office" of the rooms scene.</summary>
-public partial class IdolBuildingManager : Component
+public partial class IdolBuildingManager : Component, IWalkPlanner
 {
     static readonly InstanceSlot<IdolBuildingManager> slot = new();
 

@@ -22,6 +22,13 @@ public partial class IdolController
     public bool CancelSchedule;
     /// <summary>The running schedule walk, and the running forced-event routine.</summary>
     public Routine? IdolSchedule, idolforcecoroutine;
+    /// <summary>Whoever plans her walks; the building sets itself when it takes her in, and a destroyed one plans nothing.</summary>
+    public IWalkPlanner? Planner
+    {
+        get => planner is Component { IsDestroyed: true } ? null : planner;
+        set => planner = value;
+    }
+    IWalkPlanner? planner;
 
     public IdolActivity? GetLastActivity() => LastActivity;
 
@@ -64,7 +71,7 @@ public partial class IdolController
         if (MoveIST == job.ISType && !force) return;
         if (localstatus == 0 && !audition)
         {
-            if (IOD != null && IdolBuildingManager.i?.LocalIdol.GetValueOrDefault(IOD.IdolNum)?.LastIA is { } used) used.ActivityUnUse(IOD.IdolNum, false);
+            if (IOD != null) Planner?.LeaveLastActivity(IOD.IdolNum);
             LastActivity = null;
             LastActivitySpace = null;
         }
@@ -125,7 +132,7 @@ public partial class IdolController
             IdolSchedule = null;
             LastActivity = null;
         }
-        if (IOD != null) IdolBuildingManager.i?.ForceIdolSchedule(IOD.IdolNum, false, false, true);
+        if (IOD != null) Planner?.PlanAnew(IOD.IdolNum);
     }
 
     /// <summary>Starts the activity of the point for the idol, in the activity's own space unless one is given.</summary>

@@ -16,7 +16,7 @@ public partial class IdolController
 
     /// <summary>
     /// Shows the result over the building while the idol moves on under the paused clock, then leaves the idol
-    /// standing paused, facing the room, under the dark dim the runner fades. A set that never ends is given up after
+    /// standing paused, facing the room. A set that never ends is given up after
     /// <see cref="AuditionSceneTimeLimit"/>, with the result applied if it never was.
     /// </summary>
     public IEnumerator Audition(AuditionStack.Data auditiondata)
@@ -35,7 +35,6 @@ public partial class IdolController
         }
         if (AuditionScene != null) AuditionScene.SetData(auditiondata, () => wait = true);
         else wait = true;
-        LobbyManager.i?.LobbySwitch(false);
         double deadline = Runtime.Time.UnscaledTime + AuditionSceneTimeLimit;
         while (!wait && Runtime.Time.UnscaledTime < deadline) yield return Wait.NextFrame;
         // A result the set never reached is still the player's.
@@ -49,6 +48,5 @@ public partial class IdolController
         SetCurrentSchedule(false);
         audiotionmode = false;
         Pause(true);
-        IdolGameManager.i?.DarkDim?.SetActive(true);
     }
 }

@@ -29,7 +29,7 @@ public partial class IdolController
     {
         RootMotions = IdolRootMotion.All;
         IMS = IdolMoveStatus.Floor;
-        var c = LastActivitySpace != null ? LastActivitySpace.JD.ISType : IdolBuildingManager.i?.GetCurrentRoom(Transform) ?? IdolScheduleType.None;
+        var c = LastActivitySpace != null ? LastActivitySpace.JD.ISType : Planner?.RoomAt(Transform) ?? IdolScheduleType.None;
         if (c != IdolScheduleType.None)
         {
             SetAnimation(IdleState, false);
@@ -83,7 +83,7 @@ public partial class IdolController
         {
             // Standing still until the next day's plan would freeze the idol: the building plans it anew.
             IdolSchedule = null;
-            if (IOD != null) IdolBuildingManager.i?.ForceIdolSchedule(IOD.IdolNum, false, false, true);
+            if (IOD != null) Planner?.PlanAnew(IOD.IdolNum);
             yield break;
         }
         IdolScheduleCoroutineEnd(localia, JD, Target);
@@ -93,7 +93,7 @@ public partial class IdolController
     IEnumerator TeleportToRoom(IdolScheduleType type)
     {
         bool wait = false;
-        var entrance = IdolBuildingManager.i?.Rooms.GetValueOrDefault(type)?.StartPoint ?? Transform.Position;
+        var entrance = Planner?.EntranceOf(type) ?? Transform.Position;
         Teleport(Transform.Position, entrance, () => wait = true, false, 0, RoomChangeRise);
         while (!wait) yield return Wait.NextFrame;
     }

@@ -16,10 +16,16 @@ public sealed class Roster
     /// <summary>The player's own idols by idol number.</summary>
     public Dictionary<int, IdolObjData> Idols { get; set; } = new();
 
+    /// <summary>The idols' records as the backend gave them, by idol number, spawned or not yet.</summary>
+    public Dictionary<int, IdolData> Records { get; } = new();
+
     /// <summary>An idol's stats changed; her record is in <see cref="Idols"/>.</summary>
     public event Action<IdolObjData>? StatsChanged;
 
     public IdolObjData? Get(int idolNum) => Idols.GetValueOrDefault(idolNum);
+
+    /// <summary>An idol's record arrived from the backend; it replaces the one of her number.</summary>
+    public void Receive(int idolNum, IdolData record) => Records[idolNum] = record;
 
     /// <summary>The idols changed since their last save, in number order.</summary>
     public IReadOnlyList<int> Unsaved => [.. unsaved.Order()];
@@ -41,6 +47,7 @@ public sealed class Roster
     public void Reset()
     {
         Idols = new();
+        Records.Clear();
         unsaved.Clear();
     }
 }

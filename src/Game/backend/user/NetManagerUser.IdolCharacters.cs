@@ -177,7 +177,7 @@ public abstract partial class NetManagerUser
     /// A repaired idol joins this start's records, so it is spawned now, and a new player whose starter idol was cut
     /// off is not given a second one.
     /// </summary>
-    static Action Joined(int idolnumber, IdolData record) => () => IdolCharacterManager.i?.SetIdolData(idolnumber, record);
+    static Action Joined(int idolnumber, IdolData record) => () => Roster.Current.Receive(idolnumber, record);
 
     /// <summary>The idol number in a character name: the part between the first and second "_"; 0 when there is none.</summary>
     public static int NumberOf(string name)

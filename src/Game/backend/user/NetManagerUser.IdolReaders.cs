@@ -39,7 +39,7 @@ public abstract partial class NetManagerUser
             record.idolkey = id;
             if (record.IdolInfo.idolnumber <= 0) return;
             if (friend != null) friend(record);
-            else IdolCharacterManager.i?.SetIdolData(record.IdolInfo.idolnumber, record);
+            else Roster.Current.Receive(record.IdolInfo.idolnumber, record);
         });
 
     /// <summary>Reads the idol's items into its inventory, last to first.</summary>

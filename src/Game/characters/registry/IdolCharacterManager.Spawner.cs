@@ -15,7 +15,7 @@ public partial class IdolCharacterManager
     }
 
     /// <summary>The player's idol records by number, filled by the backend before the bodies exist.</summary>
-    public Dictionary<int, IdolData> IdolDatas = new();
+    public Dictionary<int, IdolData> IdolDatas => Roster.Current.Records;
     public Dictionary<int, CustomePresetLocalData> IdolCostumePreset = new();
     public SceneObject? IdolsGroup;
 
@@ -25,7 +25,7 @@ public partial class IdolCharacterManager
 
     public bool HasIdol(int idolNumber) => IdolObjDatas.TryGetValue(idolNumber, out var idol) && idol.Data != null;
 
-    public void SetIdolData(int key, IdolData data) => IdolDatas[key] = data;
+    public void SetIdolData(int key, IdolData data) => Roster.Current.Receive(key, data);
 
     public void AddSexGroup(IdolGroupData group) => IdolSexGroupDatas[(int)group.SexType] = group;
 

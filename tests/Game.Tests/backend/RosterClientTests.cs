@@ -1,0 +1,62 @@
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Engine;
+using IdolAgency.Game.Tests.core;
+
+namespace IdolAgency.Game.Tests.backend;
+
+/// <summary>The roster's saves against the real backend: an idol waits in the changed set until her save is queued, and a save given up puts her back.</summary>
+[Collection(GameManagerCollection.Name)]
+public sealed class RosterClientTests : IDisposable
+{
+    readonly GameRig rig = new();
+    readonly IdolObjData mina;
+
+    public RosterClientTests()
+    {
+        new SceneObject("Idols").AddComponent<IdolCharacterManager>();
+        var info = rig.Data.IdolInfoDatas[1].Copy();
+        mina = new IdolObjData { Data = new IdolData(info) { idolkey = rig.Character("Idol_1") } };
+        Roster.Current.Idols[1] = mina;
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void A_queued_save_takes_her_off_the_changed_set_and_stores_her_record()
+    {
+        mina.Data!.IdolInfo.fans = 321;
+        Roster.Current.MarkChanged(mina);
+        Assert.Equal([1], Roster.Current.Unsaved);
+
+        rig.Net.Roster.SaveDay();
+        Assert.Empty(Roster.Current.Unsaved);
+        rig.Run(() => rig.StoredFans(mina.Data.idolkey) == 321);
+    }
+
+    [Fact]
+    public void A_save_given_up_keeps_her_changes_waiting_for_the_next_one()
+    {
+        rig.Net.Client!.Faults.FailNext(nameof(BackendOperations.SetObjects), 1, BackendErrorCode.InvalidParams);
+        Roster.Current.MarkChanged(mina);
+        rig.Net.Roster.Save(mina);
+        rig.Run(() => Roster.Current.Unsaved.Count == 1);
+        Assert.Equal(-1, rig.StoredFans(mina.Data!.idolkey));
+
+        mina.Data.IdolInfo.fans = 654;
+        rig.Net.Roster.SaveDay();
+        rig.Run(() => rig.StoredFans(mina.Data.idolkey) == 654);
+        Assert.Empty(Roster.Current.Unsaved);
+    }
+
+    [Fact]
+    public void An_idol_the_backend_has_no_character_for_stays_waiting()
+    {
+        int other = rig.Data.IdolInfoDatas.Keys.First(n => n != 1);
+        var unsaved = new IdolObjData { Data = new IdolData(rig.Data.IdolInfoDatas[other].Copy()) };
+        Roster.Current.Idols[other] = unsaved;
+        Roster.Current.MarkChanged(unsaved);
+        rig.Net.Roster.Save(unsaved);
+        Assert.Equal([other], Roster.Current.Unsaved);
+    }
+}
