@@ -14,9 +14,9 @@ public partial class IdolInterviewUI : IdolBase
     /// <summary>The key of the agency's first group, which the day-news series is about.</summary>
     public const int FirstGroupKey = 11020706;
 
-    Interviews? records;
+    Interviews? own;
     /// <summary>The running game's interviews; a scheduler made outside any game keeps its own.</summary>
-    Interviews Records => records ??= Interviews.Current;
+    Interviews Records => Interviews.Slot.CurrentOr(ref own);
 
     public List<InterviewInfo> InterviewInfoList { get => Records.Open; set => Records.SetOpen(value); }
     /// <summary>Requests raised by game events since the last daily tick, waiting to be opened.</summary>

@@ -14,9 +14,9 @@ public class IdolAwardsUI : IdolBase
         Specified_Group = 3,
     }
 
-    Awards? records;
+    Awards? own;
     /// <summary>The running game's awards; a screen made outside any game keeps its own.</summary>
-    Awards Records => records ??= Awards.Current;
+    Awards Records => Awards.Slot.CurrentOr(ref own);
 
     public List<InvitationListData> DataList { get => Records.Invitations; set => Records.SetInvitations(value); }
     /// <summary>Outfits won twice: idol number to cloth type to item ids.</summary>

@@ -6,9 +6,9 @@ namespace IdolAgency.Game;
 /// </summary>
 public class IdolFashionShowUI : IdolBase
 {
-    FashionShowSetup? records;
+    FashionShowSetup? own;
     /// <summary>The running game's fashion show; a screen made outside any game keeps its own.</summary>
-    FashionShowSetup Records => records ??= FashionShowSetup.Current;
+    FashionShowSetup Records => FashionShowSetup.Slot.CurrentOr(ref own);
 
     public int[] SlotIdol { get => Records.SlotIdol; set => Records.SlotIdol = value; }
     public int NowTrendIndex { get => Records.NowTrendIndex; set => Records.NowTrendIndex = value; }

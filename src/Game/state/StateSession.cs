@@ -15,5 +15,6 @@ public static class StateSession
         SchedulePresets.Slot.Renew();
         FashionShowSetup.Slot.Renew();
         PlayerAvatar.Slot.Renew();
+        Notices.Slot.Renew();
     }
 }

@@ -15,5 +15,8 @@ public sealed class StoreSlot<T> where T : class, new()
 
     public T Current => holder.Value.Store;
 
+    /// <summary>The running game's store; with no game running, the caller's own, made on first use.</summary>
+    public T CurrentOr(ref T? own) => Runtime.HasCurrent ? Current : own ??= new T();
+
     public void Renew() => holder.Value.Store = new T();
 }

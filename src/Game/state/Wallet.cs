@@ -24,10 +24,7 @@ public sealed class Wallet
 
     public int this[CurrencyType type] => balances.GetValueOrDefault(type);
 
-    /// <summary>
-    /// Money and stars are kept as the backend says, even below zero, so a wrong answer shows rather than hides;
-    /// tickets never go below zero.
-    /// </summary>
+    /// <summary>Money and stars are kept as set; tickets never go below zero.</summary>
     public void Set(CurrencyType type, int balance)
     {
         if (!HasBalance(type)) throw new ArgumentOutOfRangeException(nameof(type), type, "The currency has no local balance.");

@@ -8,9 +8,9 @@ public class UnexpectedUI : IdolBase
 {
     public const int PreCountLength = Offers.PreCountLength;
 
-    Offers? records;
+    Offers? own;
     /// <summary>The running game's offers; a screen made outside any game keeps its own.</summary>
-    Offers Records => records ??= Offers.Current;
+    Offers Records => Offers.Slot.CurrentOr(ref own);
 
     public List<UnexpectedInfo> UnexpectedInfoList { get => Records.Pending; set => Records.SetPending(value); }
     public Dictionary<int, long[]> PreStats { get => Records.PreStats; set => Records.SetPreStats(value); }

@@ -41,7 +41,7 @@ public partial class KQ_ServerReTryEngine
             return false;
         }
         if (PurchaseMessages.TryGetValue(code, out var message))
-            PopupManager.Current?.ForcePopupShow(Language.GetString(PurchaseTitleKey), Language.GetString(message));
+            Notices.Current.Raise(new Notice(Language.GetString(PurchaseTitleKey), Language.GetString(message)));
         if (!string.IsNullOrEmpty(context)) NetManager.i?.ItemBuyFailedEvent(PublishedName(code) + "," + context);
         RemoveRetry(key);
         return true;
@@ -56,11 +56,7 @@ public partial class KQ_ServerReTryEngine
         if (code == (int)BackendErrorCode.OverLimit)
         {
             if (!string.IsNullOrEmpty(character)) NetManager.i?.SetObjectFailedEvent(character, message);
-            PopupManager.Current?.ForcePopupShow(Language.GetString(PurchaseTitleKey), Language.GetString(OverLimitMessageKey), () =>
-            {
-                Runtime.Time.TimeScale = 0;
-                Runtime.Quit();
-            });
+            Notices.Current.Raise(new Notice(Language.GetString(PurchaseTitleKey), Language.GetString(OverLimitMessageKey), EndsGame: true));
             RemoveRetry(key);
             return true;
         }

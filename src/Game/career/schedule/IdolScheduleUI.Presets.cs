@@ -5,9 +5,9 @@ public partial class IdolScheduleUI
 {
     public const int PresetSlots = SchedulePresets.Slots;
 
-    SchedulePresets? presets;
+    SchedulePresets? own;
     /// <summary>The running game's presets; a planner made outside any game keeps its own.</summary>
-    SchedulePresets PresetRecords => presets ??= SchedulePresets.Current;
+    SchedulePresets PresetRecords => SchedulePresets.Slot.CurrentOr(ref own);
 
     public PresetData?[] Presets => PresetRecords.Presets;
 

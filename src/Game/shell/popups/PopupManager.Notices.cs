@@ -12,6 +12,41 @@ public partial class PopupManager
 
     public bool IsForcePopupShowing => ForcePopup is { IsDestroyed: false, ActiveInHierarchy: true };
 
+    Wallet? watchedWallet;
+    Notices? watchedNotices;
+
+    void WatchNotices()
+    {
+        watchedWallet = Wallet.Current;
+        watchedWallet.ShortageNoticed += ShowShortage;
+        watchedNotices = Notices.Current;
+        watchedNotices.Raised += ShowNotice;
+    }
+
+    void StopWatchingNotices()
+    {
+        if (watchedWallet != null) watchedWallet.ShortageNoticed -= ShowShortage;
+        if (watchedNotices != null) watchedNotices.Raised -= ShowNotice;
+    }
+
+    // Only the popup manager the game shows popups on tells the player, so a notice shows once.
+    void ShowShortage(CurrencyType currency)
+    {
+        if (Current == this) NotEnough(currency);
+    }
+
+    void ShowNotice(Notice notice)
+    {
+        if (Current != this) return;
+        ForcePopupShow(notice.Title, notice.Message, notice.EndsGame ? EndGame : null);
+    }
+
+    void EndGame()
+    {
+        Runtime.Time.TimeScale = 0;
+        Runtime.Quit();
+    }
+
     /// <summary>
     /// A one-button notice over everything, outside the queue. A notice asked for while one shows waits for it, so no
     /// notice is lost before its OK is pressed.

@@ -59,26 +59,17 @@ public partial class PopupManager : IdolBase
 
     public bool IsActive => IsPopup || Poupdepth.Count > 0;
 
-    Wallet? wallet;
-
     protected override void Awake()
     {
         slot.Set(this);
         if (IdolGameManager.i is { } manager) manager.PM ??= this;
-        wallet = Wallet.Current;
-        wallet.ShortageNoticed += NoticeShortage;
+        WatchNotices();
     }
 
     protected override void OnDestroy()
     {
         slot.Clear(this);
-        if (wallet != null) wallet.ShortageNoticed -= NoticeShortage;
-    }
-
-    /// <summary>Only the popup manager the game shows popups on tells the player, so a shortage is shown once.</summary>
-    void NoticeShortage(CurrencyType currency)
-    {
-        if (Current == this) NotEnough(currency);
+        StopWatchingNotices();
     }
 
     public void PreventOn() => Prevent?.SetActive(true);

@@ -25,12 +25,12 @@ public sealed class OffersClient(NetManagerUser net)
         (failed ? fail : callback)?.Invoke();
     }
 
-    public void SaveUnexpectedIVDData(List<UnexpectedInfo> events, Action? success = null, Action? fail = null) =>
+    void SaveUnexpectedIVDData(List<UnexpectedInfo> events, Action? success = null, Action? fail = null) =>
         net.SaveDataObject(DataInfoType.Unexpected, UnexpectedObject, () => NetConverter.ToNode(NetConverter.UnexpectedSaveData(events))!,
             "UnexpectedDataSetObjects", net.UnexpectedState, success, fail);
 
     /// <summary>The snapshots are not kept here, only the counters.</summary>
-    public void SaveUnexpectedIVCDData(Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay, Action? success = null, Action? fail = null) =>
+    void SaveUnexpectedIVCDData(Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay, Action? success = null, Action? fail = null) =>
         net.SaveDataObject(DataInfoType.Unexpected, UnexpectedCheckObject, () => NetConverter.ToNode(NetConverter.IVCDSaveData(groupCount, preCount, eventDay, startDay))!,
             "UnexpectedCheckDataSetObjects", net.UnexpectedState, success, fail);
 

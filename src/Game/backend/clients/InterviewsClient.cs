@@ -41,20 +41,20 @@ public sealed class InterviewsClient(NetManagerUser net)
         (failed ? fail : callback)?.Invoke();
     }
 
-    public void SaveIVD(List<InterviewInfo> offers, Action? success = null, Action? fail = null) =>
+    void SaveIVD(List<InterviewInfo> offers, Action? success = null, Action? fail = null) =>
         net.SaveDataObject(DataInfoType.Data1, InterviewObject, () => NetConverter.ToNode(NetConverter.IVDSaveData(offers))!, "InterviewDataSetObjects",
             net.InterviewInfoState, success, fail);
 
-    public void SaveAddIVD(List<InterviewInfo> offers, Action? success = null, Action? fail = null) =>
+    void SaveAddIVD(List<InterviewInfo> offers, Action? success = null, Action? fail = null) =>
         net.SaveDataObject(DataInfoType.Data1, AddInterviewObject, () => NetConverter.ToNode(NetConverter.IVDSaveData(offers))!, "AddInterviewDataSetObjects",
             net.InterviewInfoState, success, fail);
 
-    public void SaveIVCD(Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay, Action? success = null, Action? fail = null) =>
+    void SaveIVCD(Dictionary<int, int[]> groupCount, int[] preCount, int eventDay, int startDay, Action? success = null, Action? fail = null) =>
         net.SaveDataObject(DataInfoType.Data1, InterviewCheckObject, () => NetConverter.ToNode(NetConverter.IVCDSaveData(groupCount, preCount, eventDay, startDay))!,
             "InterviewCheckDataSetObjects", net.InterviewInfoState, success, fail);
 
     /// <summary>An idol without a story entry has nowhere to keep its snapshot: the write counts as given up.</summary>
-    public void SaveIVCD_PreStats(int idolNumber, long[] snapshot, Action? success = null, Action? fail = null)
+    void SaveIVCD_PreStats(int idolNumber, long[] snapshot, Action? success = null, Action? fail = null)
     {
         if (NetManagerUser.StoryCharacter(idolNumber) is not { } story || !net.CanSend(nameof(SaveIVCD_PreStats)))
         {
