@@ -34,7 +34,7 @@ public abstract partial class NetManagerBase : Component
 
     protected EntityKey? PlayerEntity => LoginData?.EntityToken.Entity;
 
-    protected bool CanSend(string operation)
+    protected internal bool CanSend(string operation)
     {
         if (Client is { IsLoggedIn: true } && PlayerEntity != null) return true;
         Runtime.Log.Warning(LogTag, $"{operation} skipped: not logged in.");

@@ -48,7 +48,7 @@ public abstract partial class NetManagerUser
     };
 
     /// <summary>Runs once every object of a building has been read: broadcasts the two records left incomplete are dropped.</summary>
-    void AfterBuildingObjects(string roomdatakey)
+    internal void AfterBuildingObjects(string roomdatakey)
     {
         if (roomdatakey == VAppRoom) VAppList.RemoveAll(v => v.ConceptIndex == -1 || v.IdolIndex == -1 || string.IsNullOrEmpty(v.Title));
     }
@@ -101,7 +101,7 @@ public abstract partial class NetManagerUser
     /// <summary>A feature write on its building's character; without that building there is nowhere to write, which counts as given up.</summary>
     void SaveFeature(string roomKey, string name, Func<System.Text.Json.Nodes.JsonNode> value, Action? callback, NetStateClass_Wuz gate, Action? gaveUp = null)
     {
-        if (RoomTable?.GetValueOrDefault(roomKey)?.roomkey is not { Length: > 0 } id || !CanSend(name))
+        if (AgencyRooms.Current.Find(roomKey)?.roomkey is not { Length: > 0 } id || !CanSend(name))
         {
             Runtime.Log.Warning(LogTag, $"{name} was not saved: the player has no {roomKey} building on the server.");
             LocalError += C(NetErrorCode.playtime, NetErrorCode.save, NetErrorCode.faild);
