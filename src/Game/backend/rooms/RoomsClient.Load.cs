@@ -123,8 +123,8 @@ public sealed partial class RoomsClient
         if (room != null && objects.TryGetValue("TrainerData", out var trainers))
             net.ReadRecord(roomdatakey + "/TrainerData", () => room.Trainers = NetConverter.IdolRoom_T_out(NetManagerUser.Text(trainers)));
         foreach (var (name, stored) in objects)
-            if (net.BuildingObjectReaders.TryGetValue(name, out var reader)) net.ReadRecord(roomdatakey + "/" + name, () => reader(NetManagerUser.Text(stored)));
-        net.AfterBuildingObjects(roomdatakey);
+            if (BuildingObjectReaders.TryGetValue(name, out var reader)) net.ReadRecord(roomdatakey + "/" + name, () => reader(NetManagerUser.Text(stored)));
+        AfterBuildingObjects(roomdatakey);
     }
 
     /// <summary>An upgrade bought above the saved level was paid for but not stored: the room takes that level.</summary>

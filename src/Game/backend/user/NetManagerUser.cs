@@ -73,7 +73,7 @@ public abstract partial class NetManagerUser : NetManagerBase
     /// write is sent, so a write that waited sends what is current. A given-up write appends the save words and runs
     /// the failure callback.
     /// </summary>
-    protected void SaveObject(EntityKey entity, string name, Func<JsonNode> value, string key, Action? callback, Action? failCallback,
+    protected internal void SaveObject(EntityKey entity, string name, Func<JsonNode> value, string key, Action? callback, Action? failCallback,
         NetStateClass_Wuz? gate = null)
     {
         WriteObjects(Client!, entity, () => [new SetObject(name, value())], key, [NetErrorCode.playtime, NetErrorCode.save, NetErrorCode.faild], gate,
