@@ -15,7 +15,7 @@ public abstract partial class NetManagerBase
     /// <param name="words">The error words appended to <see cref="LocalError"/> on a give-up.</param>
     /// <param name="send">Sends one attempt and answers through exactly one of the two callbacks.</param>
     /// <param name="context">What a given-up purchase reports in its player event.</param>
-    protected void Request<T>(string key, NetStateClass_Wuz? gate, NetErrorRule rule, string[] words,
+    protected internal void Request<T>(string key, NetStateClass_Wuz? gate, NetErrorRule rule, string[] words,
         Action<Action<T>, Action<BackendError>> send, Action<T> onSuccess, Action<BackendError>? onGiveUp, string context = "")
     {
         void Sender() => retryKeys.Run(key, release =>

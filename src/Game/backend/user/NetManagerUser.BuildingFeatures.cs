@@ -1,115 +1,42 @@
-using System.Collections;
-using IdolAgency.Backend.Contracts;
-
 namespace IdolAgency.Game;
 
-/// <summary>
-/// The feature state kept on the video app's, the office's and the goods store's building characters. The writes
-/// go through the domain gates; the start-up read of the buildings hands the stored objects to the readers here,
-/// which leave what they read for the video app and the staff manager to take.
-/// </summary>
+/// <summary>The feature records of the buildings on the client chain, passed on to the rooms client.</summary>
 public abstract partial class NetManagerUser
 {
-    public const string VAppRoom = "VApp";
-    public const string OfficeRoom = "Office";
-    public const string GoodsRoom = "Goods";
-    public const string VAppBasicObject = "VAppBasicData";
-    public const string VAppChangeObject = "VAppChangeData";
-    public const string StaffObject = "StaffData";
-    public const string GoodsObject = "GoodsData";
+    public const string VAppRoom = RoomsClient.VAppRoom;
+    public const string OfficeRoom = RoomsClient.OfficeRoom;
+    public const string GoodsRoom = RoomsClient.GoodsRoom;
+    public const string VAppBasicObject = RoomsClient.VAppBasicObject;
+    public const string VAppChangeObject = RoomsClient.VAppChangeObject;
+    public const string StaffObject = RoomsClient.StaffObject;
+    public const string GoodsObject = RoomsClient.GoodsObject;
 
-    /// <summary>The video app's broadcasts and concept map as the server last gave them.</summary>
-    public readonly List<VAppInfo> VAppList = new();
-    public Dictionary<int, List<int>> VAppConceptPelaty = new();
-    /// <summary>The office and store staff lists the server gave, by staff type.</summary>
-    public readonly Dictionary<Staff_Type, List<StaffData>> ServerStaff = new();
-    public Dictionary<int, GoodsSalesData> ServerGoodsSales = new();
-    public int ServerGoodsProfit;
-    public string? ServerGoodsMonth;
+    public List<VAppInfo> VAppList => Rooms.VAppList;
+    public Dictionary<int, List<int>> VAppConceptPelaty { get => Rooms.VAppConceptPelaty; set => Rooms.VAppConceptPelaty = value; }
+    public Dictionary<Staff_Type, List<StaffData>> ServerStaff => Rooms.ServerStaff;
+    public Dictionary<int, GoodsSalesData> ServerGoodsSales { get => Rooms.ServerGoodsSales; set => Rooms.ServerGoodsSales = value; }
+    public int ServerGoodsProfit { get => Rooms.ServerGoodsProfit; set => Rooms.ServerGoodsProfit = value; }
+    public string? ServerGoodsMonth { get => Rooms.ServerGoodsMonth; set => Rooms.ServerGoodsMonth = value; }
+    public Dictionary<string, Action<string>> BuildingObjectReaders => Rooms.BuildingObjectReaders;
 
-    Dictionary<string, Action<string>>? buildingObjectReaders;
-
-    /// <summary>Readers of the feature objects a building character carries, by object name.</summary>
-    public Dictionary<string, Action<string>> BuildingObjectReaders => buildingObjectReaders ??= new(StringComparer.Ordinal)
-    {
-        [VAppBasicObject] = text =>
-        {
-            var record = NetConverter.VD_BASIC_out(text);
-            NetConverter.VD_BASICSetData(record, VAppList);
-            VAppConceptPelaty = NetConverter.VDCSetData(record);
-        },
-        [VAppChangeObject] = text => NetConverter.VD_CHANGESetData(NetConverter.VD_CHANGE_out(text), VAppList),
-        [StaffObject] = text =>
-        {
-            var (type, staff) = NetConverter.SDSetData(text);
-            ServerStaff[type] = staff;
-        },
-        [GoodsObject] = text => (ServerGoodsSales, ServerGoodsProfit, ServerGoodsMonth) = NetConverter.GDSetData(text),
-    };
-
-    /// <summary>Runs once every object of a building has been read: broadcasts the two records left incomplete are dropped.</summary>
-    void AfterBuildingObjects(string roomdatakey)
-    {
-        if (roomdatakey == VAppRoom) VAppList.RemoveAll(v => v.ConceptIndex == -1 || v.IdolIndex == -1 || string.IsNullOrEmpty(v.Title));
-    }
-
-    /// <summary>Writes both video-app records one after the other; a given-up first write does not stop the second.</summary>
-    public void SetVAppData(List<VAppInfo> list, Dictionary<int, List<int>> concepts, Action? callback) =>
-        StartRoutine(Co_SetVAppData(list, concepts, callback));
-
-    IEnumerator Co_SetVAppData(List<VAppInfo> list, Dictionary<int, List<int>> concepts, Action? callback)
-    {
-        SetVAppBasicData(list, concepts, null);
-        while (SetVAppDataState.State == NetState.Loading) yield return null;
-        SetVAppChangeData(list, null);
-        while (SetVAppDataState.State == NetState.Loading) yield return null;
-        callback?.Invoke();
-    }
-
-    public void SetVAppBasicData(List<VAppInfo> list, Dictionary<int, List<int>> concepts, Action? callback) =>
-        SaveFeature(VAppRoom, VAppBasicObject, () => NetConverter.ToNode(NetConverter.VD_BASICSaveData(list, concepts))!, callback, SetVAppDataState);
-
-    public void SetVAppChangeData(List<VAppInfo> list, Action? callback) =>
-        SaveFeature(VAppRoom, VAppChangeObject, () => NetConverter.ToNode(NetConverter.VD_CHANGESaveData(list))!, callback, SetVAppDataState);
+    public void SetVAppData(List<VAppInfo> list, Dictionary<int, List<int>> concepts, Action? callback) => Rooms.SetVAppData(list, concepts, callback);
+    public void SetVAppBasicData(List<VAppInfo> list, Dictionary<int, List<int>> concepts, Action? callback) => Rooms.SetVAppBasicData(list, concepts, callback);
+    public void SetVAppChangeData(List<VAppInfo> list, Action? callback) => Rooms.SetVAppChangeData(list, callback);
+    public void SetGoodsData(Dictionary<int, GoodsSalesData> sales, int profit, Action? callback, string? month = null) =>
+        Rooms.SetGoodsData(sales, profit, callback, month);
 
     int staffWrites;
 
-    /// <summary>
-    /// Writes the office or store staff under the server-wait cover, which stays up while any staff write waits or
-    /// runs; trainers are not kept here.
-    /// </summary>
+    /// <summary>Writes the office or store staff under the server-wait cover, which stays up while any staff write waits or runs.</summary>
     public void SetOfficeData(List<StaffData> list, Staff_Type type, Action? callback)
     {
         if (type is not (Staff_Type.Office or Staff_Type.Store)) return;
         var cover = IdolGameManager.i?.ServerWait;
         staffWrites++;
         cover?.SetActive(true);
-        void Ended()
+        Rooms.SetOfficeData(list, type, callback, () =>
         {
             if (--staffWrites == 0) cover?.SetActive(false);
-        }
-        SaveFeature(type == Staff_Type.Office ? OfficeRoom : GoodsRoom, StaffObject, () => NetConverter.ToNode(NetConverter.SDSaveData(list, type))!, () =>
-        {
-            callback?.Invoke();
-            Ended();
-        }, SetOfficeDataState, Ended);
-    }
-
-    public void SetGoodsData(Dictionary<int, GoodsSalesData> sales, int profit, Action? callback, string? month = null) =>
-        SaveFeature(GoodsRoom, GoodsObject, () => NetConverter.ToNode(NetConverter.GDSaveData(sales, profit, month))!, callback, SetOfficeDataState);
-
-    /// <summary>A feature write on its building's character; without that building there is nowhere to write, which counts as given up.</summary>
-    void SaveFeature(string roomKey, string name, Func<System.Text.Json.Nodes.JsonNode> value, Action? callback, NetStateClass_Wuz gate, Action? gaveUp = null)
-    {
-        if (RoomTable?.GetValueOrDefault(roomKey)?.roomkey is not { Length: > 0 } id || !CanSend(name))
-        {
-            Runtime.Log.Warning(LogTag, $"{name} was not saved: the player has no {roomKey} building on the server.");
-            LocalError += C(NetErrorCode.playtime, NetErrorCode.save, NetErrorCode.faild);
-            // A gate busy with another write is left to it; an idle one reports this write as given up.
-            if (gate.State != NetState.Loading) gate.State = NetState.LoadFaild;
-            gaveUp?.Invoke();
-            return;
-        }
-        SaveObject(new EntityKey(id, character), name, value, id + "SetObjects", callback, gaveUp, gate);
+        });
     }
 }

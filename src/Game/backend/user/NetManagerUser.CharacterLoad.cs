@@ -207,7 +207,7 @@ public abstract partial class NetManagerUser
     }
 
     /// <summary>Reads one stored record; a damaged one is reported once and treated as missing.</summary>
-    protected bool ReadRecord(string what, Action read)
+    protected internal bool ReadRecord(string what, Action read)
     {
         try
         {
@@ -221,5 +221,5 @@ public abstract partial class NetManagerUser
         }
     }
 
-    static string Text(EntityObject stored) => stored.DataObject?.ToJsonString() ?? "null";
+    internal static string Text(EntityObject stored) => stored.DataObject?.ToJsonString() ?? "null";
 }
