@@ -69,8 +69,8 @@ public partial class IdolController
         var data = new RewardPopup.RewardData { des = IdolDataManager.Required.GetAuditionPassMassage(f) };
         data.rewards.Add(new(SimpleRewardPopup.PopupSubData.SpriteIcon.GameMoney, Language.GetString("GameMoney"), ad.rewardmoney, 0, null, null,
             SimpleRewardPopup.PopupSubData.DefaultScaleMax));
-        foreach (var (stat, gain) in StatColumns.PairInner(ad.mental, ad.personality, ad.sensibility, ad.social))
-            if (gain != 0) data.status.Add(new("", Language.GetString(StatColumns.NameKey(stat)), gain, 0, null, null, SimpleRewardPopup.PopupSubData.DefaultScaleMax));
+        foreach (var (key, gain) in new[] { ("Mental", ad.mental), ("Personality", ad.personality), ("Sensibility", ad.sensibility), ("Social", ad.social) })
+            if (gain != 0) data.status.Add(new("", Language.GetString(key), gain, 0, null, null, SimpleRewardPopup.PopupSubData.DefaultScaleMax));
         popups.RWPP(IOD, null, null, AuditionRewardClosed, data, BgPath: AuditionRewardBackground, _AniType: AuditionRewardAnimation, _isEmpty: true);
     }
 
@@ -101,7 +101,11 @@ public partial class IdolController
         else if (IOD is { } idol) NetManager.i?.ClaimAuditionReward(row.auditionindex, idol.IdolNum, Book, null);
         if (idolData?.IdolInfo is { } info)
         {
-            foreach (var (stat, gain) in StatColumns.PairInner(row.mental, row.personality, row.sensibility, row.social))
+            foreach (var (stat, gain) in new[]
+            {
+                (IdolStatType.Mental, row.mental), (IdolStatType.Personality, row.personality),
+                (IdolStatType.Sensibility, row.sensibility), (IdolStatType.Social, row.social),
+            })
                 info.GetStats(stat)?.AddExp(gain, true);
         }
         Strain(row);

@@ -36,7 +36,7 @@ public partial class BuildUI : IdolBase, IBuildShop
     public BuyAndSaveUI? BASUI;
 
     readonly List<BuildUIItem> cells = new();
-    readonly BackKeyEntry backKey = new();
+    long backEntry = -1;
     /// <summary>The pause the shop found when it opened, given back when it closes.</summary>
     bool pauseFound;
 
@@ -109,7 +109,7 @@ public partial class BuildUI : IdolBase, IBuildShop
 
     protected override void OnEnable()
     {
-        backKey.Push(Close);
+        if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
         UpdateCost();
         UpdateGameMoney();
         UpdateStar();
@@ -117,7 +117,8 @@ public partial class BuildUI : IdolBase, IBuildShop
 
     protected override void OnDisable()
     {
-        backKey.Drop();
+        if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
+        backEntry = -1;
     }
 
     static void SetGroup(CanvasGroup group, bool on)
@@ -233,11 +234,11 @@ public partial class BuildUI : IdolBase, IBuildShop
     /// <summary>The back key: an open list only collapses; otherwise the shop closes discarding the edit.</summary>
     public void Close()
     {
-        backKey.Drop();
+        backEntry = -1;
         if (ispopupon)
         {
             Collapse();
-            backKey.Push(Close);
+            if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
             return;
         }
         ForcedClose(false);
