@@ -36,7 +36,7 @@ public partial class BuildUI : IdolBase, IBuildShop
     public BuyAndSaveUI? BASUI;
 
     readonly List<BuildUIItem> cells = new();
-    long backEntry = -1;
+    readonly BackKeyEntry backKey = new();
     /// <summary>The pause the shop found when it opened, given back when it closes.</summary>
     bool pauseFound;
 
@@ -109,7 +109,7 @@ public partial class BuildUI : IdolBase, IBuildShop
 
     protected override void OnEnable()
     {
-        if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
+        backKey.Push(Close);
         UpdateCost();
         UpdateGameMoney();
         UpdateStar();
@@ -117,8 +117,7 @@ public partial class BuildUI : IdolBase, IBuildShop
 
     protected override void OnDisable()
     {
-        if (backEntry >= 0) BackspaceButton.i?.RemoveButton(backEntry);
-        backEntry = -1;
+        backKey.Drop();
     }
 
     static void SetGroup(CanvasGroup group, bool on)
@@ -234,11 +233,11 @@ public partial class BuildUI : IdolBase, IBuildShop
     /// <summary>The back key: an open list only collapses; otherwise the shop closes discarding the edit.</summary>
     public void Close()
     {
-        backEntry = -1;
+        backKey.Drop();
         if (ispopupon)
         {
             Collapse();
-            if (BackspaceButton.i is { } back) backEntry = back.AddButton(Close);
+            backKey.Push(Close);
             return;
         }
         ForcedClose(false);
