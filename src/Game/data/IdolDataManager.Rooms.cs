@@ -26,8 +26,8 @@ public partial class IdolDataManager
             {
                 room.Roomtype = type;
                 room.roomtypestring = type.ToString();
-                foreach (var (stat, value) in StatColumns(row))
-                    if (value != 0) room.IAIT[stat] = value;
+                foreach (var (stat, value) in RoomStats(row))
+                    if (value != 0) room.IAIT[StatColumns.Ability(stat)] = value;
             }
             else if (row.itemtype.Contains("Unit", StringComparison.Ordinal)) Groups.Add(room);
             RoomDatas[RoomKey(room.roomtypestring, row.trainingcenterlevel)] = room;
@@ -41,13 +41,11 @@ public partial class IdolDataManager
 
     public static string RoomKey(string name, int level) => name + level.ToString("00");
 
-    static IEnumerable<(IdolAbilltyIntType, int)> StatColumns(roominfoData row) =>
+    static IEnumerable<(IdolStatType Stat, int Value)> RoomStats(roominfoData row) => StatColumns.Pair<int>(
     [
-        (IdolAbilltyIntType.health, row.health), (IdolAbilltyIntType.intelligence, row.intelligence), (IdolAbilltyIntType.visual, row.visual),
-        (IdolAbilltyIntType.vocal, row.vocal), (IdolAbilltyIntType.dance, row.dance), (IdolAbilltyIntType.acting, row.acting),
-        (IdolAbilltyIntType.joke, row.joke), (IdolAbilltyIntType.mental, row.mental), (IdolAbilltyIntType.personality, row.personality),
-        (IdolAbilltyIntType.sensibility, row.sensibility), (IdolAbilltyIntType.social, row.social),
-    ];
+        row.health, row.intelligence, row.visual, row.vocal, row.dance, row.acting, row.joke, row.mental, row.personality,
+        row.sensibility, row.social,
+    ]);
 
     /// <summary>The room row of a key at a level (two digits).</summary>
     public roominfoData GetWorldMap(string key, int number) => RoomDatas[RoomKey(key, number)].data;

@@ -30,10 +30,8 @@ public partial class CastingItem
     static (int Money, int Fans) Apply(castingTotalData row, IdolObjData idol, (int Money, int Fans) bonus, int fans)
     {
         var info = idol.Data!.IdolInfo;
-        info.Mental.AddExp(row.mental, true);
-        info.Personality.AddExp(row.personality, true);
-        info.Sensibility.AddExp(row.sensibility, true);
-        info.Social.AddExp(row.social, true);
+        foreach (var (stat, gain) in StatColumns.PairInner(row.mental, row.personality, row.sensibility, row.social))
+            info.ElevenStats[StatColumns.Index(stat)].AddExp(gain, true);
         info.AddFan(fans + bonus.Fans);
         info.AddFatigue(row.fatiguerate);
         info.AddStress(row.stressrate);
@@ -117,12 +115,12 @@ public partial class CastingItem
             new("GameMoney", Language.GetString("GameMoney"), row.rewardmoney, shown ? bonus.Money : 0, board.TPI.GameMoney, board.GameMoneyUpdate, scale),
             new("Fan", Language.GetString("Fan"), row.rewardfan, shown ? bonus.Fans : 0, board.TPI.Fan, board.FanUpdate, scale),
         };
-        foreach (var (icon, label, value) in new[]
+        foreach (var (stat, value) in StatColumns.PairInner(row.mental, row.personality, row.sensibility, row.social))
         {
-            ("", "Mental", row.mental), ("Personality", "Personality", row.personality), ("Personality", "Sensibility", row.sensibility),
-            ("", "Social", row.social),
-        })
-            if (value != 0) lines.Add(new(icon, Language.GetString(label), value, 0, null, null, scale));
+            // Personality and sensibility show the personality icon; mental and social none.
+            string icon = stat is IdolStatType.Personality or IdolStatType.Sensibility ? "Personality" : "";
+            if (value != 0) lines.Add(new(icon, Language.GetString(StatColumns.NameKey(stat)), value, 0, null, null, scale));
+        }
         return new SimpleRewardPopup.PopupData(lines, Language.GetString(RewardTitleKey), message);
     }
 

@@ -1,0 +1,38 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// The eleven stats in the order the tables' columns list them: health, intelligence, visual, vocal, dance, acting,
+/// joke, mental, personality, sensibility, social. It is the order of <see cref="IdolStatType"/> 1 to 11, of the idol's
+/// <see cref="idolinfoData.ElevenStats"/> and of the stat columns of <see cref="IdolAbilltyIntType"/>: a reader hands
+/// a row's columns over in this order and gets each paired with its stat here.
+/// </summary>
+public static class StatColumns
+{
+    public static readonly IReadOnlyList<IdolStatType> Stats =
+    [
+        IdolStatType.Health, IdolStatType.Intelligence, IdolStatType.Visual, IdolStatType.Vocal, IdolStatType.Dance,
+        IdolStatType.Acting, IdolStatType.Joke, IdolStatType.Mental, IdolStatType.Personality, IdolStatType.Sensibility,
+        IdolStatType.Social,
+    ];
+
+    /// <summary>The four inner stats, the ones auditions and castings raise.</summary>
+    public static readonly IReadOnlyList<IdolStatType> Inner =
+        [IdolStatType.Mental, IdolStatType.Personality, IdolStatType.Sensibility, IdolStatType.Social];
+
+    /// <summary>The stat's place among the eleven.</summary>
+    public static int Index(IdolStatType stat) => stat - IdolStatType.Health;
+
+    /// <summary>The stat's column of the idol's ability record.</summary>
+    public static IdolAbilltyIntType Ability(IdolStatType stat) => IdolAbilltyIntType.health + Index(stat);
+
+    /// <summary>The text key of the stat's name ("Mental").</summary>
+    public static string NameKey(IdolStatType stat) => stat.ToString();
+
+    /// <summary>Each of the eleven stats with its value, the values given in column order.</summary>
+    public static IEnumerable<(IdolStatType Stat, T Value)> Pair<T>(IReadOnlyList<T> columns) =>
+        columns.Count == Stats.Count ? Stats.Zip(columns) : throw new ArgumentException($"{Stats.Count} stat columns expected, got {columns.Count}.");
+
+    /// <summary>The inner stats with their values.</summary>
+    public static IEnumerable<(IdolStatType Stat, T Value)> PairInner<T>(T mental, T personality, T sensibility, T social) =>
+        Inner.Zip([mental, personality, sensibility, social]);
+}
