@@ -17,13 +17,17 @@ public partial class AssetBundleManager : Component
     {
         public readonly Dictionary<string, Func<SceneObject, object?>> Assets = new(StringComparer.Ordinal);
         public readonly Dictionary<string, Func<string, object?>> Folders = new(StringComparer.Ordinal);
-        /// <summary>An assets folder to read instead of the located one.</summary>
-        public string? AssetsOverride;
+    }
+
+    sealed class Override
+    {
+        public string? Assets;
     }
 
     static readonly InstanceSlot<AssetBundleManager> slot = new();
     static readonly Builders shipped = new();
     static readonly RuntimeState<Builders> running = new();
+    static readonly RuntimeState<Override> overrides = new();
     static readonly ConditionalWeakTable<Runtime, Dictionary<string, object?>> loaded = new();
     // Builders registered while the shipped pack is filed serve every game; a later one (the shop's icons, a test's
     // stand-in) is the running game's own and comes before the shipped one of its name.
@@ -42,8 +46,8 @@ public partial class AssetBundleManager : Component
     /// <summary>The running game's assets folder to read instead of the located one; null goes back to locating.</summary>
     public static string? AssetsOverride
     {
-        get => running.Value.AssetsOverride;
-        set => running.Value.AssetsOverride = value;
+        get => overrides.Value.Assets;
+        set => overrides.Value.Assets = value;
     }
 
     // Located once: every uncached load would otherwise walk the folders up from the app again.

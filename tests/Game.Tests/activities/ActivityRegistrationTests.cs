@@ -1,6 +1,5 @@
 using IdolAgency.Engine;
 using System.Numerics;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.activities;
 

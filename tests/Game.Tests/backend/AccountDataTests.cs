@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>The start-up reads of the account: user data, title data, server time and the inventory with its balances.</summary>

@@ -2,7 +2,6 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend;
 

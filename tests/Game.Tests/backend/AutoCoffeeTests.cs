@@ -1,5 +1,4 @@
 using IdolAgency.Backend.Client;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend;
 

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>An idol's costume presets on its preset character, and the schedule-preset slots, on the real backend.</summary>

@@ -3,7 +3,6 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Tests.characters;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend;
 

@@ -1,6 +1,5 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend;
 

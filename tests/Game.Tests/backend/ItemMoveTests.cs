@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend;
 

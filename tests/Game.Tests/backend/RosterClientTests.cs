@@ -6,7 +6,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>The roster's saves against the real backend: an idol waits in the changed set until her save is queued, and a save given up puts her back.</summary>
-[Collection(GameManagerCollection.Name)]
 public sealed class RosterClientTests : IDisposable
 {
     readonly GameRig rig = new();

@@ -1,7 +1,6 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend;
 

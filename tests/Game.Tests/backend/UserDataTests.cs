@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Tests.core;
 using static IdolAgency.Game.IdolGameManager.UserData;
 
 namespace IdolAgency.Game.Tests.backend;

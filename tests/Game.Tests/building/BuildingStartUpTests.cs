@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building;
 

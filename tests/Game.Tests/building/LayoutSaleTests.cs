@@ -1,7 +1,6 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
 using static IdolAgency.Game.Tests.building.LayoutRig;
 
 namespace IdolAgency.Game.Tests.building;

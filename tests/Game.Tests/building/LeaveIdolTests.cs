@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.building;
 
 /// <summary>Idols taken off their furniture: a hard leave ends the activity and sends the idol on, a soft one only frees it.</summary>

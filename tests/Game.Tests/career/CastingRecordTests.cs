@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.career;
 
 /// <summary>An idol's casting record: offers expiring after five days into the failed-casting count, custom castings, and the save form.</summary>

@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 using IdolAgency.Game.Tests.town;
 
 namespace IdolAgency.Game.Tests.career;

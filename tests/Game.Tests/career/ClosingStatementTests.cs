@@ -1,6 +1,5 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
 using IdolAgency.Game.Tests.shell;
 
 namespace IdolAgency.Game.Tests.career;

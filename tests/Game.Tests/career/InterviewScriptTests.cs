@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.career;
 

@@ -1,7 +1,6 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
 using IdolAgency.Game.Tests.roster;
 
 namespace IdolAgency.Game.Tests.career;

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Tests.core;
 using IdolAgency.Game.Tests.town;
 
 namespace IdolAgency.Game.Tests.data;

@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 using Status = IdolAgency.Game.tutorialData.Status;
 using ObjStatus = IdolAgency.Game.tutorialData.ObjStatus;
 

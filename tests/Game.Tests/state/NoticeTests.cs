@@ -5,7 +5,6 @@ using IdolAgency.Game.Tests.core;
 namespace IdolAgency.Game.Tests.state;
 
 /// <summary>A refusal the player must see is a notice of the running game, whoever shows it.</summary>
-[Collection(GameManagerCollection.Name)]
 public class NoticeTests : IDisposable
 {
     readonly GameRig rig = new("notices");

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>The bonus array: how each form of the bonus read rounds, and what feeds each slot.</summary>

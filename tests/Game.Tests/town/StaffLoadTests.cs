@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.town;
 
 /// <summary>Taking the staff the backend loaded, and the trainer slot's save form.</summary>

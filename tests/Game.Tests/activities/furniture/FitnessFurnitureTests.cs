@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
 using Position = IdolAgency.Game.ActionPointsData.Position;
 

@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 using Position = IdolAgency.Game.ActionPointsData.Position;
 
 namespace IdolAgency.Game.Tests.activities.furniture;

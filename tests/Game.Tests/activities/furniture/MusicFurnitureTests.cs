@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
 
 namespace IdolAgency.Game.Tests.activities.furniture;

@@ -101,11 +101,13 @@ public class VersionAndFlowTests : TitleStartTests
     public void A_new_player_records_consent_writes_the_version_and_starts_the_tutorial()
     {
         using var rig = GuestOnce();
+        // The consent is dated by the wall clock, which may pass midnight while the test runs.
+        var started = DateTime.Now;
         rig.LogIn(TitleRig.Guest);
         Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
         Assert.Equal(GameVersion.Text, UserValue(KQ_Login.NowVersionKey));
         rig.Host.StepUntil(() => UserValue(KQ_Login.PermissionKey) != null);
-        Assert.Equal("Accept_Accept_" + DateTime.Now.ToString("yyyyMMdd"), UserValue(KQ_Login.PermissionKey));
+        Assert.Contains(UserValue(KQ_Login.PermissionKey), new[] { started, DateTime.Now }.Select(d => "Accept_Accept_" + d.ToString("yyyyMMdd")));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>The board under the pointer: taps, the held pick-up, drops into rooms, the way back to the slot and the scripted move.</summary>

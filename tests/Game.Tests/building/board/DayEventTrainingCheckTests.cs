@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>The building's day event runs the board's training-state check before the daily assignment.</summary>

@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 using IdolAgency.Game.Tests.roster;
 
 namespace IdolAgency.Game.Tests.building.board;

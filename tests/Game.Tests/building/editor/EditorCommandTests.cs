@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.editor;
 

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.building.editor;
 
 /// <summary>Presses on a placed item's touchable part, passed on to the layout editor or not.</summary>

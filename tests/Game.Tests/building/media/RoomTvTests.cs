@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.media;
 

@@ -1,6 +1,5 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
 using static IdolAgency.Game.Tests.building.LayoutRig;
 
 namespace IdolAgency.Game.Tests.building.shop;

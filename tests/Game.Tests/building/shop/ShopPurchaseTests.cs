@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.shop;
 

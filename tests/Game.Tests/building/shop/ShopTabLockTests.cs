@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 using ObjType = IdolAgency.Game.tutorialData.ObjType;
 
 namespace IdolAgency.Game.Tests.building.shop;

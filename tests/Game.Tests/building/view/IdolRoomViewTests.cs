@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.building.board;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.view;
 

@@ -1,6 +1,5 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.career.schedule;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.career.audition;
 

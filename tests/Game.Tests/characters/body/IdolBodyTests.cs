@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 using Category = IdolAgency.Game.IdolSwitcherController.ClothCategory;
 
 namespace IdolAgency.Game.Tests.characters.body;

@@ -1,6 +1,5 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.characters.taps;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.characters.clouds;
 

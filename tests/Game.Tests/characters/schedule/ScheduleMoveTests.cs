@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Tests.characters.controller;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.characters.schedule;
 

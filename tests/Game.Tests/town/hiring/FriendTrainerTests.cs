@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.town.hiring;
 
 /// <summary>Friends training in the agency's rooms: one room each, and never worth more than the best hired trainer there.</summary>

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.town.hiring;
 
 /// <summary>The staff manager's hire and dismissal rules on their own: duplicates, seats, the books and the hire events.</summary>

@@ -1,5 +1,4 @@
 using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.town.levelup;
 

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Tests.core;
 using static IdolAgency.Game.WorldMapBuildingManager;
 
 namespace IdolAgency.Game.Tests.town.menu;

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.town.store;
 
 /// <summary>The goods store's scene: its floors of counters, the clerks and their queues, and the two customer generators.</summary>

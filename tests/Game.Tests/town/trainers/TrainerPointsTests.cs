@@ -1,5 +1,3 @@
-using IdolAgency.Game.Tests.core;
-
 namespace IdolAgency.Game.Tests.town.trainers;
 
 /// <summary>What the trainer panel shows of a room's trainers, and a trainer's specialty room.</summary>

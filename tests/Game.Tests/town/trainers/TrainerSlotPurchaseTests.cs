@@ -1,5 +1,4 @@
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.town.trainers;
 

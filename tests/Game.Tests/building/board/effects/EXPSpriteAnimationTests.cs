@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.building.board.effects;
 
