@@ -100,6 +100,7 @@ static class StartupCheck
         string? problem = null;
         folder = named;
         held = null;
+        bool made = false;
         try
         {
             folder = Path.GetFullPath(named);
@@ -107,6 +108,7 @@ static class StartupCheck
             else
             {
                 Directory.CreateDirectory(folder);
+                made = true;
                 held = DataFolderLock.TryTake(folder);
                 if (held == null) return new(texts.Format("Startup_AlreadyOpen", folder), StartupFailure.AlreadyOpenExitCode);
                 WriteProbe(folder);
@@ -120,7 +122,7 @@ static class StartupCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = held == null ? Reason(e) : "it cannot be written: " + Reason(e);
+            problem = made ? "it cannot be written: " + Reason(e) : Reason(e);
             held?.Dispose();
             held = null;
         }

@@ -52,12 +52,16 @@ public sealed class LocalFiles
         if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
     }
 
-    /// <summary>Empties the whole data folder, as leaving an account does.</summary>
+    /// <summary>
+    /// Empties the whole data folder, as leaving an account does, but for the running game's lock: a second game must still
+    /// find the lock this one holds.
+    /// </summary>
     public void DeleteAll()
     {
         if (!Directory.Exists(Root)) return;
         foreach (var dir in Directory.GetDirectories(Root)) Directory.Delete(dir, recursive: true);
-        foreach (var file in Directory.GetFiles(Root)) File.Delete(file);
+        foreach (var file in Directory.GetFiles(Root))
+            if (Path.GetFileName(file) != DataFolderLock.FileName) File.Delete(file);
     }
 
     ArgumentException Outside(string name) => new($"'{name}' is not a file name inside the data folder.", nameof(name));

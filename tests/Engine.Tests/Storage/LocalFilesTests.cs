@@ -78,6 +78,19 @@ public sealed class LocalFilesTests : IDisposable
     }
 
     [Fact]
+    public void Emptying_the_folder_keeps_the_lock_of_the_game_running_on_it()
+    {
+        files.WriteText("settings.json", "{}");
+        using var held = DataFolderLock.TryTake(files.Root);
+
+        files.DeleteAll();
+
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFiles(files.Root).Select(Path.GetFileName));
+        // Still the file the lock is on, so a second game is still refused.
+        Assert.Null(DataFolderLock.TryTake(files.Root));
+    }
+
+    [Fact]
     public void Deleting_a_missing_file_is_not_an_error()
     {
         files.Delete("never-written.png");

@@ -34,6 +34,8 @@ public class KQ_Login : Component
     public const string PacksFailedKey = "Network_Error";
     /// <summary>The message when a damaged settings file holds the guest id where it cannot be read.</summary>
     public const string GuestIdLostKey = "Startup_GuestIdLost";
+    public const string GuestNotSavedKey = "Login_GuestNotSaved";
+    public const string GuestNoRoomReasonKey = "Login_NoRoomReason";
 
     static readonly InstanceSlot<KQ_Login> slot = new();
 
@@ -78,11 +80,36 @@ public class KQ_Login : Component
         if (id == null)
         {
             id = GetUniqueID();
-            vault.Write(id);
+            if (!KeepNewGuest(vault, id)) return;
         }
         var guestId = id;
         SendLogin(GuestLoginKey, TitleManager.LoginMode_Guest,
             (client, ok, err) => client.LoginWithCustomId(new LoginWithCustomIdRequest(guestId, true, new CombinedInfoRequest(true, true)), ok, err));
+    }
+
+    /// <summary>
+    /// Stores a new guest's id before its account is made: an account whose id is not on disk is lost at the next start.
+    /// When the settings cannot be written (a full disk) the player is told why and nothing is made.
+    /// </summary>
+    bool KeepNewGuest(GuestIdVault vault, string id)
+    {
+        try
+        {
+            vault.Write(id);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not kept in memory either, or the next try would log in with an id the disk never got.
+            Runtime.Settings.Delete(GuestIdVault.IdSetting);
+            DIm?.SetActive(false);
+            // The login buttons come back, so the player can try again once there is room.
+            Buttons?.SetActive(true);
+            var reason = DiskErrors.IsNoRoom(e) ? Language.GetString(GuestNoRoomReasonKey) : e.Message.TrimEnd('.');
+            Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, null,
+                string.Format(Language.GetString(GuestNotSavedKey), Runtime.AppData.Folder, reason), Language.GetString(PopupManager.DefaultTitleKey));
+            return false;
+        }
     }
 
     /// <summary>The games-service login with this machine's local account; the desktop's authentication cannot fail.</summary>

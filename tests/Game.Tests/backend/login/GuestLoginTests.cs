@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using IdolAgency.Engine;
+using IdolAgency.Testing;
 
 namespace IdolAgency.Game.Tests.backend.login;
 
@@ -100,6 +101,34 @@ public class GuestLoginTests : TitleStartTests
         rig.Touch();
         rig.StepToFirstScene();
         Assert.Equal(first, NetManagerBase.PlayFabId);
+    }
+
+    [Fact]
+    public void A_new_guest_whose_id_a_full_disk_cannot_keep_is_not_made_and_the_player_is_told_why()
+    {
+        using var disk = new SmallDisk();
+        var data = Path.Combine(disk.Path, "data");
+        using var rig = new TitleRig(service, data);
+        disk.Fill();
+
+        rig.LogIn(TitleRig.Guest);
+        rig.Host.StepUntil(() => rig.ShownPopup() != null);
+
+        var text = rig.ShownPopup()!.Value.Text;
+        Assert.Equal(string.Format(Language.GetString(KQ_Login.GuestNotSavedKey), data, Language.GetString(KQ_Login.GuestNoRoomReasonKey)), text);
+        Assert.Contains("no room left", text);
+        Assert.Null(service.RunServer(scope => scope.Accounts.LastPlayedGuest()));
+        Assert.Equal("", rig.Settings.GetString(GuestIdVault.IdSetting));
+        Assert.Equal("", NetManagerBase.PlayFabId);
+
+        // Room again: the same press makes the guest, with its id on disk.
+        disk.Free();
+        rig.PressPopup(p => p.ReadInfoOk);
+        rig.Host.StepUntil(() => rig.ShownPopup() == null);
+        Pointer.Press(rig.Host, rig.Login.SceneObject.Find("Buttons/" + TitleRig.Guest)!);
+        Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
+        Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(scope => scope.Accounts.LastPlayedGuest())?.PlayerId);
+        Assert.True(new StoredSettings(Path.Combine(data, AppData.SettingsFileName)).Has(GuestIdVault.IdSetting));
     }
 
     [Fact]
