@@ -17,7 +17,7 @@ if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(
 // Before anything is made on disk: without a display the start goes no further.
 if (!DisplayCheck.CanOpenWindow()) return DisplayCheck.ReportNoDisplay();
 
-if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or AgencyBenchmark.Name && options.DataDir == null)
+if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or AgencyBenchmark.Name or StartBenchmark.Name && options.DataDir == null)
     options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 var hostOptions = new DesktopHostOptions
 {
@@ -62,6 +62,7 @@ bool developer = DeveloperScenes.Allowed(options.Developer);
 if (developer) DeveloperScenes.Register(host.Runtime.Scenes);
 if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
 if (options.Benchmark == AgencyBenchmark.Name) return AgencyBenchmark.Run(host, backend, options.Idols, options.Frames);
+if (options.Benchmark == StartBenchmark.Name) return StartBenchmark.Run(host);
 if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
 if (options.Benchmark == PrimitivesBenchmark.Name) return PrimitivesBenchmark.Run(host, options.Frames);
 if (StartScene.Choose(options.Scene, developer, host.Runtime.Scenes, out var sceneError) is not { } first)
