@@ -24,7 +24,7 @@ if (!display.HasGL)
     return StartupFailure.RefusedExitCode;
 }
 
-if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or AgencyBenchmark.Name && options.DataDir == null)
+if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or AgencyBenchmark.Name or StartBenchmark.Name && options.DataDir == null)
     options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 var hostOptions = new DesktopHostOptions
 {
@@ -74,6 +74,7 @@ bool developer = DeveloperScenes.Allowed(options.Developer);
 if (developer) DeveloperScenes.Register(host.Runtime.Scenes);
 if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
 if (options.Benchmark == AgencyBenchmark.Name) return AgencyBenchmark.Run(host, backend, options.Idols, options.Frames);
+if (options.Benchmark == StartBenchmark.Name) return StartBenchmark.Run(host);
 if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
 if (options.Benchmark == PrimitivesBenchmark.Name) return PrimitivesBenchmark.Run(host, options.Frames);
 if (StartScene.Choose(options.Scene, developer, host.Runtime.Scenes, out var sceneError) is not { } first)

@@ -37,7 +37,7 @@ sealed class SceneRenderer : IDisposable
 
     readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId);
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
-        bool Premultiplied = false, MeshRenderer? Renderer = null);
+        bool Premultiplied = false, MeshRenderer? Renderer = null, RenderTexture? Shows = null);
     readonly List<LitJob> jobs = new();
     // Kept from frame to frame by job number, so lighting the same scene again allocates nothing.
     readonly List<(Vector3[] Positions, Color[] Colors)> jobBuffers = new();
@@ -135,6 +135,8 @@ sealed class SceneRenderer : IDisposable
             int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
             if (camera.TargetTexture is { } texture)
             {
+                // A picture nothing on screen shows, nobody reads back and nobody asked for is not filmed.
+                if (!camera.RenderRequested && !textures.WasShown(texture) && !RenderTextureReads.Current.Waits(texture)) continue;
                 if (textures.Target(texture) is not { } target) continue;
                 Raylib.BeginTextureMode(target);
                 if (recording != null) CameraDrawing.RecordBeginTarget(recording, target);
@@ -196,6 +198,7 @@ sealed class SceneRenderer : IDisposable
     {
         if (!camera.Draws(item.Layer)) return;
         item.Renderer?.MarkDrawn();
+        if (item.Shows != null) textures.Shown(item.Shows);
         if (item.Premultiplied)
         {
             CameraDrawing.BeginPremultiplied();
@@ -258,7 +261,8 @@ sealed class SceneRenderer : IDisposable
         return aWindow != bWindow ? aWindow : a.Depth > b.Depth;
     }
 
-    uint TextureIdOf(Texture? texture) => texture != null && textures.Get(texture) is { } t ? t.Id : 0;
+    // Looked up for every renderer; a render texture counts as shown only once a camera draws its renderer.
+    uint TextureIdOf(Texture? texture) => texture != null && textures.Get(texture, shown: false) is { } t ? t.Id : 0;
 
     Item Light(MeshRenderer renderer, bool lightsChanged)
     {
@@ -277,7 +281,7 @@ sealed class SceneRenderer : IDisposable
         else flat = meshes.Get(renderer, mesh.Indices.Length, out filled);
         var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, renderer.SceneObject.Layer, material.RenderQueue,
             SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
-            RaylibSpace.ToRaylib(world.Translation), Renderer: renderer);
+            RaylibSpace.ToRaylib(world.Translation), Renderer: renderer, Shows: texture as RenderTexture);
         if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
 
         var baseColor = material.TryGetColor(Material.TintColorProperty, out var tint) ? material.Color * tint : material.Color;

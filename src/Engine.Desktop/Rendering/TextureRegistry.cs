@@ -28,6 +28,7 @@ sealed unsafe class TextureRegistry : IDisposable
         public FilterMode? Filter;
         public Texture2D Texture;
         public RenderTexture2D? Target;
+        public int ShownFrame = int.MinValue;
     }
 
     public TextureRegistry(string contentFolder, Log log)
@@ -41,14 +42,29 @@ sealed unsafe class TextureRegistry : IDisposable
     /// <summary>Uploads of in-memory pixels so far, first ones and changes alike.</summary>
     public int Uploads { get; private set; }
 
-    /// <summary>The GPU texture to sample for <paramref name="texture"/>, or null when it cannot be drawn.</summary>
-    public Texture2D? Get(Texture texture) => texture switch
+    /// <summary>
+    /// The GPU texture to sample for <paramref name="texture"/>, or null when it cannot be drawn. A render texture
+    /// asked for as <paramref name="shown"/> counts as seen this frame (see <see cref="WasShown"/>).
+    /// </summary>
+    public Texture2D? Get(Texture texture, bool shown = true) => texture switch
     {
         TextureFile file => File(file.Path),
         ScreenImage image => Upload(image),
+        RenderTexture target when shown => Shown(target),
         RenderTexture target => Target(target)?.Texture,
         _ => null,
     };
+
+    /// <summary>Notes that something on screen showed the render texture this frame.</summary>
+    public Texture2D? Shown(RenderTexture texture)
+    {
+        if (Target(texture) is not { } target) return null;
+        copies[texture.InstanceId].ShownFrame = frame;
+        return target.Texture;
+    }
+
+    /// <summary>True when the render texture was shown in the frame before this one or in this one so far.</summary>
+    public bool WasShown(RenderTexture texture) => copies.TryGetValue(texture.InstanceId, out var entry) && entry.ShownFrame >= frame - 1;
 
     /// <summary>The framebuffer a camera draws <paramref name="texture"/> into, made at its size on first use.</summary>
     public RenderTexture2D? Target(RenderTexture texture)

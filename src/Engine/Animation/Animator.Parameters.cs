@@ -95,7 +95,7 @@ public sealed partial class Animator
             // From any state, a transition never restarts the state it leads to.
             if (t.From == null && current.State.IsName(t.To)) continue;
             if (t.ExitTime is { } exit && !PastExitTime(current, exit)) continue;
-            if (!t.Conditions.TrueForAll(Holds)) continue;
+            if (!AllHold(t.Conditions)) continue;
             if (l.Layer.FindState(t.To) is not { } target) continue;
             foreach (var c in t.Conditions)
                 if (IndexOf(c.Parameter) is var i and >= 0 && parameters[i].Type == AnimatorParameterType.Trigger) parameterValues[i] = 0;
@@ -107,6 +107,13 @@ public sealed partial class Animator
     /// <summary>A looping state passes its exit time once every loop; a held state from then on.</summary>
     static bool PastExitTime(AnimatorLayerPlayer.Playing playing, float exit) =>
         playing.Loop && exit < 1 ? MathUtil.Repeat(playing.NormalizedTime, 1) >= exit : playing.NormalizedTime >= exit;
+
+    bool AllHold(List<AnimatorCondition> conditions)
+    {
+        foreach (var condition in conditions)
+            if (!Holds(condition)) return false;
+        return true;
+    }
 
     bool Holds(AnimatorCondition condition)
     {

@@ -26,7 +26,9 @@ public sealed class AnimatorState
     public List<StateMachineBehaviour> Behaviours { get; } = new();
 
     /// <summary>The short name, the full path, or the path's tail from any dot ("Locomotion.Idle").</summary>
-    public bool IsName(string name) => name == Name || name == FullPath || FullPath.EndsWith("." + name, StringComparison.Ordinal);
+    // Asked for every transition of every animator each frame, so the path's last part is compared in place.
+    public bool IsName(string name) => name == Name || name == FullPath ||
+        (FullPath.Length > name.Length && FullPath[^(name.Length + 1)] == '.' && FullPath.EndsWith(name, StringComparison.Ordinal));
 
     public AnimatorState Event(float normalizedTime, string name, string? text = null)
     {

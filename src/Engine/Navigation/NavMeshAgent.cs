@@ -15,6 +15,7 @@ public sealed class NavMeshAgent : Component
     NavMeshData? mesh;
     int meshVersion;
     long meshesVersion = -1;
+    (Vector3 At, float Height, float BaseOffset, int AreaMask)? missedFrom;
     Vector3 position, velocity, desiredVelocity;
     float speedNow;
 
@@ -200,19 +201,24 @@ public sealed class NavMeshAgent : Component
     void EnsureOnMesh()
     {
         long version = NavigationWorld.Current.MeshesVersion;
-        // Off a mesh it looks again each step, as its object may be carried onto one.
-        if (version == meshesVersion && mesh != null) return;
+        // Off a mesh it looks again each step, as its object may be carried onto one, unless it already looked from
+        // the same place over the same meshes and found none.
+        var looking = (Transform.Position, Height, BaseOffset, AreaMask);
+        if (version == meshesVersion && (mesh != null || looking == missedFrom)) return;
         meshesVersion = version;
         if (mesh != null && !NavMesh.Meshes.Contains(mesh))
         {
             ResetPath();
             mesh = null;
         }
-        if (mesh == null && NavMesh.SamplePosition(Transform.Position - Vector3.UnitY * BaseOffset, out var hit, Height, AreaMask)) Place(hit);
+        if (mesh != null) return;
+        if (NavMesh.SamplePosition(Transform.Position - Vector3.UnitY * BaseOffset, out var hit, Height, AreaMask)) Place(hit);
+        else missedFrom = looking;
     }
 
     void Place(NavMeshHit hit)
     {
+        missedFrom = null;
         mesh = hit.Mesh;
         meshVersion = mesh.Version;
         position = hit.Position;

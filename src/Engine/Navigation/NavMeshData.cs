@@ -33,6 +33,8 @@ public sealed class NavMeshData
         heights = cellHeights;
         areas = cellAreas;
         Version++;
+        // Agents off every mesh look again: this one may reach under them now.
+        NavigationWorld.Current.MeshesChanged();
     }
 
     public bool IsWalkable(int x, int z) => InGrid(x, z) && areas[x + z * Width] != NoArea;

@@ -20,8 +20,19 @@ sealed class NavigationWorld
     public void Remove(NavMeshAgent agent) => agents.Remove(agent);
     public void MeshesChanged() => MeshesVersion++;
 
+    // The agents of this step, so one switched on or off while they walk waits for the next; kept to allocate nothing.
+    readonly List<NavMeshAgent> stepping = new();
+
     void Step(float dt)
     {
-        foreach (var agent in agents.ToArray()) agent.Step(dt);
+        stepping.AddRange(agents);
+        try
+        {
+            foreach (var agent in stepping) agent.Step(dt);
+        }
+        finally
+        {
+            stepping.Clear();
+        }
     }
 }

@@ -16,6 +16,14 @@ public sealed class RenderTextureReads
 
     public int Pending => pending.Count;
 
+    /// <summary>True when a read back of the texture waits for this frame's drawing.</summary>
+    public bool Waits(RenderTexture texture)
+    {
+        foreach (var (waiting, _) in pending)
+            if (waiting == texture) return true;
+        return false;
+    }
+
     internal void Queue(RenderTexture texture, Action<ScreenImage> done)
     {
         pending.Add((texture, done));

@@ -169,6 +169,24 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void An_agent_off_every_mesh_gets_on_one_made_under_it_or_once_carried_over_one()
+    {
+        var waiting = NavigationRoom.Agent(West);
+        var far = NavigationRoom.Agent(new Vector3(40, 0, 0));
+        host.StepFrames(3);
+        Assert.False(waiting.IsOnNavMesh);
+
+        _ = new NavigationRoom();
+        host.StepFrames(3);
+        Assert.True(waiting.IsOnNavMesh);
+        Assert.False(far.IsOnNavMesh);
+
+        far.Transform.Position = East;
+        host.Step();
+        Assert.True(far.IsOnNavMesh);
+    }
+
+    [Fact]
     public void An_agent_is_off_the_mesh_once_its_room_goes_and_back_on_when_it_returns()
     {
         var room = new NavigationRoom();

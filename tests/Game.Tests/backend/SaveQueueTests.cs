@@ -20,6 +20,8 @@ public class SaveQueueTests : IDisposable
     [Fact]
     public void RequestsOfOneFrameBecomeOneJobThatStartsAfterTheFrameAndRunsEveryCallbackInOrder()
     {
+        // A backend slower than a frame, so the job is seen running.
+        rig.UseFaultyClient(new BackendClientOptions { LatencySeconds = 0.15 });
         var log = new List<string>();
         SaveStatus(10, log, "a");
         SaveStatus(20, log, "b");
@@ -39,6 +41,7 @@ public class SaveQueueTests : IDisposable
     [Fact]
     public void ARequestWhileAJobRunsWaitsBehindItAndPartsMergeIntoOneSend()
     {
+        rig.UseFaultyClient(new BackendClientOptions { LatencySeconds = 0.15 });
         var log = new List<string>();
         SaveStatus(10, log, "first");
         rig.Host.Step();
@@ -51,6 +54,19 @@ public class SaveQueueTests : IDisposable
         Assert.Equal(["first", "cards", "second"], log);
         Assert.Equal(50, rig.StoredFans(idol));
         Assert.Equal([4, 6], rig.Stored(idol, "p")!["p"]!.AsArray().Select(n => n!.GetValue<int>()));
+    }
+
+    [Fact]
+    public void TheEmbeddedBackendAnswersASaveInTheFrameThatStartsIt()
+    {
+        var log = new List<string>();
+        SaveStatus(10, log, "a");
+
+        rig.Host.Step();
+
+        Assert.Equal(["a"], log);
+        Assert.Equal(10, rig.StoredFans(idol));
+        Assert.Empty(rig.Net.setidol1.Jobs(idol));
     }
 
     [Fact]

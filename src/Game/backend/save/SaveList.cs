@@ -31,14 +31,14 @@ public sealed class SaveList
         list.Add(request);
     }
 
-    /// <summary>Starts the first job of every list whose first job is not running.</summary>
-    public void StartWaiting(NetManagerUser net, Action<SaveJob>? beforeStart = null)
+    /// <summary>Starts the first job of every list whose first job is not running; true when one started.</summary>
+    public bool StartWaiting(NetManagerUser net, Action<SaveJob>? beforeStart = null)
     {
         // Asked every frame: the copy a start needs (it may add lists) is made only when a job waits.
         bool waits = false;
         foreach (var list in lists.Values)
             if (list is [var waiting, ..] && !waiting.isrunning) waits = true;
-        if (!waits) return;
+        if (!waits) return false;
         foreach (var list in lists.Values.ToList())
         {
             if (list is not [var first, ..] || first.isrunning) continue;
@@ -48,6 +48,7 @@ public sealed class SaveList
             net.LocalError = "";
             first.Start(net);
         }
+        return true;
     }
 
     internal void Recycle(SaveJob job, bool gaveUp)

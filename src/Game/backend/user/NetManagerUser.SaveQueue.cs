@@ -114,15 +114,19 @@ public abstract partial class NetManagerUser
         string groupname, Action? success, Action<string>? fail) =>
         Enqueue(setroom, new IdolRoomDataSaver(roomKey, create, room, buildinfo, groupdata, trainer, fmission, smission, groupname, success, fail), fail);
 
-    /// <summary>The per-frame check: starts the first waiting job of every list.</summary>
+    /// <summary>
+    /// The per-frame check: starts the first waiting job of every list. An embedded backend has its answers as soon as
+    /// they are asked for, so they are delivered at once and a save started in a frame is answered in it.
+    /// </summary>
     public override void DataChangeCheck()
     {
-        setidol1.StartWaiting(this, job => ((IdolDataSaver1)job).UpdateIST());
-        setidol2.StartWaiting(this);
-        closingdata.StartWaiting(this);
-        titledata.StartWaiting(this);
-        timedata.StartWaiting(this);
-        setroom.StartWaiting(this);
+        bool started = setidol1.StartWaiting(this, job => ((IdolDataSaver1)job).UpdateIST());
+        started |= setidol2.StartWaiting(this);
+        started |= closingdata.StartWaiting(this);
+        started |= titledata.StartWaiting(this);
+        started |= timedata.StartWaiting(this);
+        started |= setroom.StartWaiting(this);
+        if (started) Client?.Pump();
     }
 
     /// <summary>A creation is done when both its object save and its outfit save have succeeded, in either order.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 
 namespace IdolAgency.Game;
@@ -12,6 +13,8 @@ public partial class IdolGameManager
 {
     /// <summary>Set by the main scene; a bare manager (as the clock's tests build it) does not boot.</summary>
     public bool BootOnStart;
+    /// <summary>How long the boot's steps may run on in one frame before the rest waits for the next.</summary>
+    static readonly TimeSpan BootFrameBudget = TimeSpan.FromMilliseconds(8);
     /// <summary>Real seconds any one boot step may wait before the boot gives up with an error notice.</summary>
     public float BootStepTimeout = 60;
     /// <summary>The step the boot gave up at; null while it runs or once it finished.</summary>
@@ -40,8 +43,23 @@ public partial class IdolGameManager
         // Opened straight from the developer chooser there was no title, which starts the sound.
         IdolSoundManager.Ensure();
         using var steps = BootSteps().GetEnumerator();
+        var frameWork = Stopwatch.StartNew();
         // The one place a failed step ends the boot: it has shown its notice, nothing after it runs.
-        while (BootFailedStep == null && steps.MoveNext()) yield return steps.Current;
+        while (BootFailedStep == null && steps.MoveNext())
+        {
+            // A wait already over costs no frame: the steps run on in this one while its share of work lasts.
+            if (steps.Current is IEnumerator wait && frameWork.Elapsed < BootFrameBudget)
+            {
+                while (wait.MoveNext())
+                {
+                    yield return wait.Current;
+                    frameWork.Restart();
+                }
+                continue;
+            }
+            yield return steps.Current;
+            frameWork.Restart();
+        }
         BootEnd = BootFailedStep == null;
         if (BootEnd) Runtime.Log.Info(LogTag, "The boot ended; the agency is open.");
     }
@@ -200,6 +218,8 @@ public partial class IdolGameManager
     IEnumerator Until(Func<bool> condition, string step, Func<bool>? holding = null)
     {
         var started = Runtime.Time.RealtimeSinceStartup;
+        // An embedded backend has its answer as soon as it is asked: delivered now, a step waiting on it goes on at once.
+        if (!condition()) NetManager.i?.Client?.Pump();
         while (!condition())
         {
             if (holding?.Invoke() == true) started = Runtime.Time.RealtimeSinceStartup;
