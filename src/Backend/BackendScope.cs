@@ -6,6 +6,7 @@ using IdolAgency.Backend.Entities;
 using IdolAgency.Backend.Events;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Backend.Push;
+using IdolAgency.Backend.Requests;
 using IdolAgency.Backend.Social;
 using IdolAgency.Backend.Statistics;
 using IdolAgency.Backend.Storage;
@@ -39,6 +40,7 @@ public sealed class BackendScope
         Events = new PlayerEventStore(this);
         Coupons = new CouponStore(this);
         Push = new PushStore(this);
+        RequestAnswers = new RequestAnswerStore(this);
     }
 
     /// <summary>The service's clock reading for this whole operation.</summary>
@@ -58,6 +60,7 @@ public sealed class BackendScope
     public PlayerEventStore Events { get; }
     public CouponStore Coupons { get; }
     public PushStore Push { get; }
+    public RequestAnswerStore RequestAnswers { get; }
 
     internal SqlSession Sql { get; }
     internal BackendServiceOptions Options { get; }

@@ -21,12 +21,12 @@ public sealed partial class BackendService
     public event Action<BackendScope, string, CatalogItem>? ItemPurchased;
 
     public PurchaseItemResult PurchaseItem(string? session, PurchaseItemRequest request) =>
-        AsPlayer(session, (scope, player) =>
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(PurchaseItem), request, () =>
         {
             var result = Purchases.Buy(scope, player, request);
             ItemPurchased?.Invoke(scope, player, scope.Catalogs.Item(request.CatalogVersion, request.ItemId));
             return result;
-        });
+        }));
 
     public GetUserInventoryResult GetUserInventory(string? session, GetUserInventoryRequest request) =>
         AsPlayer(session, (scope, player) => new GetUserInventoryResult(scope.Inventory.List(player), scope.Currencies.Balances(player)));
@@ -39,15 +39,16 @@ public sealed partial class BackendService
         });
 
     public ConsumeItemResult ConsumeItem(string? session, ConsumeItemRequest request) =>
-        AsPlayer(session, (scope, player) =>
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(ConsumeItem), request, () =>
         {
             var row = scope.Inventory.Instance(player, request.ItemInstanceId, request.CharacterId);
             return new ConsumeItemResult(row.InstanceId, scope.Inventory.SpendUses(row, request.ConsumeCount));
-        });
+        }));
 
     public UnlockContainerItemResult UnlockContainerInstance(string? session, UnlockContainerInstanceRequest request) =>
-        AsPlayer(session, (scope, player) => Containers.Unlock(scope, player, request));
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(UnlockContainerInstance), request, () => Containers.Unlock(scope, player, request)));
 
     public ModifyUserVirtualCurrencyResult SubtractUserVirtualCurrency(string? session, SubtractUserVirtualCurrencyRequest request) =>
-        AsPlayer(session, (scope, player) => scope.Currencies.Subtract(player, request.VirtualCurrency, request.Amount));
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(SubtractUserVirtualCurrency), request,
+            () => scope.Currencies.Subtract(player, request.VirtualCurrency, request.Amount)));
 }

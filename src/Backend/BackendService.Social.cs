@@ -10,14 +10,14 @@ public sealed partial class BackendService
     private const string FunctionExecutedEvent = "function_executed";
 
     public ExecuteCloudFunctionResult ExecuteCloudFunction(string? session, ExecuteCloudFunctionRequest request) =>
-        AsPlayer(session, (scope, player) =>
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(ExecuteCloudFunction), request, () =>
         {
             var result = CloudFunctions.Execute(scope, player, request);
             if (request.RecordPlayerEvent)
                 scope.Events.Write(player, FunctionExecutedEvent,
                     new JsonObject { ["FunctionName"] = request.FunctionName, ["Failed"] = result.Error is not null });
             return result;
-        });
+        }));
 
     public WriteEventResult WritePlayerEvent(string? session, WriteEventRequest request) =>
         AsPlayer(session, (scope, player) => new WriteEventResult(scope.Events.Write(player, request.EventName, request.Body)));

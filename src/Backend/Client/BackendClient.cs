@@ -104,7 +104,9 @@ public sealed partial class BackendClient : IDisposable
     {
         if (call.Answered) return;
         var task = call.Running!;
-        if (task.IsCompletedSuccessfully) Answer(call, task.Result);
+        if (call.Fault.Kind == FaultPlan.Kind.LoseReply)
+            Answer(call, () => call.Fail(BackendError.From(call.Fault.Code, $"{call.Name} ran, its reply was lost (injected).")));
+        else if (task.IsCompletedSuccessfully) Answer(call, task.Result);
         else Answer(call, () => call.Fail(ErrorOf(task.Exception?.InnerException)));
     }
 

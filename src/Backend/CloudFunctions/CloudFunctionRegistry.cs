@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.Storage;
 
 namespace IdolAgency.Backend.CloudFunctions;
 
@@ -27,6 +28,7 @@ public sealed class CloudFunctionRegistry
     {
         if (string.IsNullOrEmpty(request.FunctionName) || !handlers.TryGetValue(request.FunctionName, out var handler))
             throw new BackendException(BackendErrorCode.CloudFunctionNotFound, $"No cloud function named {request.FunctionName}.");
+        WellFormedText.Require(request.FunctionParameter);
         var context = new CloudContext(playerId, scope);
         // Handlers get their own copy of the argument so that nothing they do reaches the caller's object.
         var argument = request.FunctionParameter?.DeepClone();

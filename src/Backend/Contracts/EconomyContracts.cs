@@ -40,7 +40,8 @@ public sealed record ItemInstance(
     DateTime PurchaseDate);
 
 /// <summary>Buys one item at its catalog (or store) price. The price sent must match: the service never takes the caller's word for it.</summary>
-public sealed record PurchaseItemRequest(string CatalogVersion, string ItemId, string VirtualCurrency, int Price, string? StoreId = null, string? CharacterId = null);
+public sealed record PurchaseItemRequest(string CatalogVersion, string ItemId, string VirtualCurrency, int Price, string? StoreId = null, string? CharacterId = null,
+    string? RequestId = null) : IRepeatableRequest;
 
 public sealed record PurchaseItemResult(IReadOnlyList<ItemInstance> Items);
 
@@ -52,14 +53,15 @@ public sealed record GetCharacterInventoryRequest(string CharacterId, string? Ca
 
 public sealed record GetCharacterInventoryResult(string CharacterId, IReadOnlyList<ItemInstance> Inventory);
 
-public sealed record ConsumeItemRequest(string ItemInstanceId, int ConsumeCount, string? CharacterId = null);
+public sealed record ConsumeItemRequest(string ItemInstanceId, int ConsumeCount, string? CharacterId = null, string? RequestId = null) : IRepeatableRequest;
 
 public sealed record ConsumeItemResult(string ItemInstanceId, int RemainingUses);
 
-public sealed record UnlockContainerInstanceRequest(string ContainerItemInstanceId, string? CatalogVersion = null, string? CharacterId = null);
+public sealed record UnlockContainerInstanceRequest(string ContainerItemInstanceId, string? CatalogVersion = null, string? CharacterId = null,
+    string? RequestId = null) : IRepeatableRequest;
 
 public sealed record UnlockContainerItemResult(string UnlockedItemInstanceId, IReadOnlyList<ItemInstance> GrantedItems, IReadOnlyDictionary<string, int> VirtualCurrency);
 
-public sealed record SubtractUserVirtualCurrencyRequest(string VirtualCurrency, int Amount);
+public sealed record SubtractUserVirtualCurrencyRequest(string VirtualCurrency, int Amount, string? RequestId = null) : IRepeatableRequest;
 
 public sealed record ModifyUserVirtualCurrencyResult(string VirtualCurrency, int Balance, int BalanceChange);

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.Storage;
 
 namespace IdolAgency.Backend.Entities;
 
@@ -36,6 +37,7 @@ public sealed class EntityObjectStore
                 results.Add(new SetObjectInfo(item.ObjectName, exists ? "Deleted" : "None"));
                 continue;
             }
+            WellFormedText.Require(item.DataObject);
             var json = item.DataObject.ToJsonString();
             BackendException.ThrowIf(Encoding.UTF8.GetByteCount(json) > scope.Options.MaxObjectBytes, BackendErrorCode.OverLimit,
                 $"Object {item.ObjectName} is larger than {scope.Options.MaxObjectBytes} bytes.");

@@ -152,6 +152,16 @@ internal static class Schema
         """
         UPDATE user_data SET kind = 'Server' WHERE kind = 'Internal';
         """,
+        """
+        CREATE TABLE request_answers (
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            request_id TEXT NOT NULL,
+            operation TEXT NOT NULL,
+            answer TEXT NOT NULL,
+            created TEXT NOT NULL,
+            PRIMARY KEY (player_id, request_id));
+        CREATE INDEX request_answers_by_age ON request_answers(player_id, created);
+        """,
     ];
 
     /// <summary>

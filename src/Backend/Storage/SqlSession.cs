@@ -4,7 +4,7 @@ namespace IdolAgency.Backend.Storage;
 
 /// <summary>
 /// The open transaction of one backend operation. Every statement goes through here with named
-/// parameters, so no caller ever builds SQL out of request values.
+/// parameters, so no caller ever builds SQL out of request values, and no text that is not well-formed is bound.
 /// </summary>
 public sealed class SqlSession
 {
@@ -64,7 +64,11 @@ public sealed class SqlSession
         var command = connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = sql;
-        foreach (var (name, value) in args) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        foreach (var (name, value) in args)
+        {
+            if (value is string text) WellFormedText.Require(text);
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        }
         return command;
     }
 }

@@ -42,6 +42,14 @@ public abstract partial class NetManagerBase
         else Sender();
     }
 
+    /// <summary>
+    /// A request that charges, grants or moves items: every attempt carries the request id the retry engine keeps for
+    /// its key, so a retry after a lost reply gets the first answer and changes nothing.
+    /// </summary>
+    protected void RepeatableRequest<T>(string key, NetStateClass_Wuz? gate, NetErrorRule rule, string[] words,
+        Action<string, Action<T>, Action<BackendError>> send, Action<T> onSuccess, Action<BackendError>? onGiveUp, string context = "") =>
+        Request<T>(key, gate, rule, words, (ok, err) => send(KQ_ServerReTryEngine.Ensure().RequestIdOf(key), ok, err), onSuccess, onGiveUp, context);
+
     static bool GivesUp(KQ_ServerReTryEngine engine, NetErrorRule rule, BackendError error, string key, string context)
     {
         switch (rule)

@@ -93,9 +93,12 @@ public partial class WorldMapBuildingManager
     public static int BuildSeconds(IdolRoom room)
     {
         int buildtime = IdolDataManager.i?.RoomDatas.GetValueOrDefault(IdolDataManager.RoomKey(room.Key, room.Level + 1))?.data.buildtime ?? 0;
-        float bonus = StaffManager.i is { Advantage.Length: > (int)Staff_Advantage.Buildtime } staff ? staff.GetAdventage(Staff_Advantage.Buildtime) : 0;
-        return ConstructionTime.BuildSeconds(buildtime, bonus);
+        return ConstructionTime.BuildSeconds(buildtime, BuildTimeBonus);
     }
+
+    /// <summary>The staff's building-time bonus, a share of the time saved.</summary>
+    public static float BuildTimeBonus =>
+        StaffManager.i is { Advantage.Length: > (int)Staff_Advantage.Buildtime } staff ? staff.GetAdventage(Staff_Advantage.Buildtime) : 0;
 
     /// <summary>Puts the construction on the map: the building hides under its timer, which runs from the purchase time.</summary>
     public UpgradeAni? Buildanimation(string key, IdolRoom room, Action callback)

@@ -4,7 +4,8 @@ namespace IdolAgency.Game.Tests.backend;
 
 /// <summary>
 /// A long headless run of purchases, grants, moves and openings over a client that loses 30 % of every operation's
-/// calls, with latency and a fixed seed. The player presses retry whenever the retry popup asks.
+/// calls, and the replies of a share of the charges the service did run, with latency and a fixed seed. The player
+/// presses retry whenever the retry popup asks.
 /// </summary>
 public sealed class ItemFaultRunTests : IDisposable
 {
@@ -15,6 +16,13 @@ public sealed class ItemFaultRunTests : IDisposable
         nameof(BackendOperations.PurchaseItem), nameof(BackendOperations.ExecuteCloudFunction), nameof(BackendOperations.UnlockContainerInstance),
         nameof(BackendOperations.SubtractUserVirtualCurrency), nameof(BackendOperations.GetUserInventory), nameof(BackendOperations.ConsumeItem),
         nameof(BackendOperations.GetCharacterInventory),
+    ];
+
+    /// <summary>Charges retried under their request id (the basket, tried once, keeps its calls that never arrive).</summary>
+    static readonly string[] LostReplies =
+    [
+        nameof(BackendOperations.PurchaseItem), nameof(BackendOperations.SubtractUserVirtualCurrency), nameof(BackendOperations.ConsumeItem),
+        nameof(BackendOperations.UnlockContainerInstance),
     ];
 
     static readonly CurrencyType[] Watched = [CurrencyType.DL, CurrencyType.ST, CurrencyType.CF, CurrencyType.IT];
@@ -40,6 +48,7 @@ public sealed class ItemFaultRunTests : IDisposable
             LatencySeconds = 0.05,
             RandomSeed = 18,
             ErrorRates = Operations.ToDictionary(o => o, _ => 0.3),
+            LostReplyRates = LostReplies.ToDictionary(o => o, _ => 0.2),
         });
     }
 

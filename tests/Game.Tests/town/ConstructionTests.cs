@@ -147,16 +147,62 @@ public class ConstructionTests
         town.Now = town.Now.AddSeconds(seconds);
         int? paid = null;
 
-        town.Game.Net.QuickBuild("Fitness", p => paid = p, () => paid = -1);
+        town.Game.Net.QuickBuild("Fitness", 0, p => paid = p, () => paid = -1);
         town.Game.Run(() => paid != null);
 
         Assert.Equal(charged, paid);
         Assert.Equal(before - charged, town.Game.ServerBalance(CurrencyType.ST));
         // Paid once: the construction is no longer pending on the service.
         bool refused = false;
-        town.Game.Net.QuickBuild("Fitness", _ => { }, () => refused = true);
+        town.Game.Net.QuickBuild("Fitness", 0, _ => { }, () => refused = true);
         town.Game.Run(() => refused);
         Assert.Equal(before - charged, town.Game.ServerBalance(CurrencyType.ST));
+    }
+
+    [Theory]
+    [InlineData(0f, 4)]
+    // Staff that halve the 60 s build leave a third of it after 20 s.
+    [InlineData(0.5f, 2)]
+    [InlineData(0.95f, 0)]
+    public void The_quick_build_dialog_shows_the_stars_the_service_charges(float bonus, int stars)
+    {
+        using var town = new TownRig();
+        var staff = new IdolAgency.Engine.SceneObject("Staff").AddComponent<StaffManager>();
+        staff.Advantage[(int)Staff_Advantage.Buildtime] = bonus;
+        town.OpenMap();
+        town.Buy("Fitness", 10);
+        var timer = town.Timer("Fitness");
+        int before = town.Game.ServerBalance(CurrencyType.ST);
+        town.Game.Host.StepSeconds(20);
+        town.Now = town.Now.AddSeconds(20);
+        int shown = timer.TimeUp ? 0 : timer.QuickPrice(town.Game.Data.GetWorldMap("Fitness", 1));
+        int? paid = null;
+
+        town.Game.Net.QuickBuild("Fitness", WorldMapBuildingManager.BuildTimeBonus, p => paid = p, () => paid = -1);
+        town.Game.Run(() => paid != null);
+
+        Assert.Equal((stars, stars), (shown, paid));
+        Assert.Equal(before - stars, town.Game.ServerBalance(CurrencyType.ST));
+    }
+
+    [Theory]
+    [InlineData(0.95f, 2)]
+    // A bonus no office can give is held to the largest one (five desks of 0.09, raised 0.1 each): 3 s of the 60.
+    [InlineData(5f, 2)]
+    public void The_service_holds_the_named_staff_bonus_to_what_a_full_office_gives(float named, int stars)
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        town.Buy("Fitness", 10);
+        int before = town.Game.ServerBalance(CurrencyType.ST);
+        town.Now = town.Now.AddSeconds(2);
+        int? paid = null;
+
+        town.Game.Net.QuickBuild("Fitness", named, p => paid = p, () => paid = -1);
+        town.Game.Run(() => paid != null);
+
+        Assert.Equal(stars, paid);
+        Assert.Equal(before - stars, town.Game.ServerBalance(CurrencyType.ST));
     }
 
     [Fact]
@@ -170,7 +216,7 @@ public class ConstructionTests
         Assert.Equal(5, shown);
 
         bool finished = false;
-        town.Game.Net.QuickBuild("Fitness", _ => { timer.Finish(); finished = true; }, null);
+        town.Game.Net.QuickBuild("Fitness", 0, _ => { timer.Finish(); finished = true; }, null);
         town.Game.Run(() => finished && room.buildend);
 
         Assert.Equal(1, room.Level);

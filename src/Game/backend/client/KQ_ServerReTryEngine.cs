@@ -44,6 +44,9 @@ public partial class KQ_ServerReTryEngine : Component
 
     public void AddRetryFirst(string key, Action action, bool usePopup) => AddRetry(key, action, usePopup);
 
+    /// <summary>The request id of the request held under the key; a key not held gets a fresh one.</summary>
+    public string RequestIdOf(string key) => ReTryEvents.TryGetValue(key, out var entry) ? entry.RequestId : Guid.NewGuid().ToString("N");
+
     /// <summary>What an error handler calls to have the stored send run again.</summary>
     public void Retry(string key) => AddRetry(key, null, true);
 

@@ -21,6 +21,8 @@ public sealed class ReTryData
     }
 
     public string Key { get; }
+    /// <summary>The id every attempt of the request carries, so the service runs it once however often it is sent.</summary>
+    public string RequestId { get; } = Guid.NewGuid().ToString("N");
     public Action? ReTryEvent;
     /// <summary>Failures since the entry was made or since the retry popup last showed.</summary>
     public int ReTryCount;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
@@ -11,12 +12,15 @@ namespace IdolAgency.Game;
 /// <summary>
 /// Constructions as the server sees them: buying a building or an upgrade notes the level and the server's own time
 /// of the purchase, and finishing one early is priced from that start, the level's row and its quick-build stars, so
-/// the client's clock and figures never set what is charged.
+/// the client's clock and figures never set what is charged. The staff's building-time bonus the client names is held
+/// to the largest a full office can give.
 /// </summary>
 public static class ConstructionCloudFunctions
 {
     public const string QuickBuild = "QuickBuild";
     public const string Key = "Key";
+    /// <summary>The staff's building-time bonus, a share of the time saved.</summary>
+    public const string Bonus = "Bonus";
     /// <summary>The stars charged, answered beside the balance.</summary>
     public const string Paid = "Paid";
     public const string RecordPrefix = "Construction_";
@@ -24,6 +28,15 @@ public static class ConstructionCloudFunctions
     static readonly Lazy<Dictionary<(string Key, int Level), roominfoData>> rows = new(() =>
         TableFile.Load<roominfoClass>(Path.Combine(ContentPaths.Tables, "English", "roominfo.json"), "roominfo.json").Data
             .GroupBy(r => (r.itemtype, r.trainingcenterlevel)).ToDictionary(g => g.Key, g => g.First()));
+
+    /// <summary>Each desk's person with the best building-time bonus there is, raised by the best level there is.</summary>
+    static readonly Lazy<double> largestBonus = new(() =>
+    {
+        var levels = TableFile.Load<stafflevelClass>(Path.Combine(ContentPaths.Tables, "English", "StaffLevelAsset.json"), "StaffLevelAsset.json").Data;
+        float best = TableFile.Load<OfficeStaffClass>(Path.Combine(ContentPaths.Tables, "English", "Staff", "OfficeStaffAsset.json"), "Staff/OfficeStaffAsset.json")
+            .Data.Select(r => r.buildtime_Ori).DefaultIfEmpty(0).Max();
+        return best == 0 ? 0 : OfferPayRule.OfficeDesks * (best + levels.Select(l => l.office).DefaultIfEmpty(0).Max());
+    });
 
     public static void Register(BackendService service)
     {
@@ -68,9 +81,10 @@ public static class ConstructionCloudFunctions
         Refuse(pending is null, $"No construction of {key} is pending.");
         var (level, start) = pending!.Value;
         Refuse(!rows.Value.TryGetValue((key, level), out var row), $"There is no row of {key} at level {level}.");
-        int seconds = Math.Max(1, row!.buildtime);
-        double left = ConstructionTime.Remaining(start, seconds, ctx.Server.Now) / seconds;
-        int price = left > 0 ? ConstructionTime.QuickPrice(left, row.quickstarcoin) : 0;
+        double named = arg?[Bonus] is JsonValue value && value.GetValueKind() == JsonValueKind.Number
+            ? double.Parse(value.ToJsonString(), CultureInfo.InvariantCulture) : 0;
+        double bonus = Math.Clamp(named, 0, largestBonus.Value);
+        int price = ConstructionTime.QuickBuildPrice((ctx.Server.Now - start).TotalSeconds, row!.buildtime, bonus, row.quickstarcoin);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [RecordPrefix + key] = null });
         var balance = price > 0 ? ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), price)
             : ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.ST), 0);

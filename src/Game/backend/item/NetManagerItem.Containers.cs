@@ -33,8 +33,8 @@ public abstract partial class NetManagerItem
         }
         var client = Client!;
         var request = new UnlockContainerInstanceRequest(instanceid, catalog, string.IsNullOrEmpty(characterId) ? null : characterId);
-        Request<UnlockContainerItemResult>(itemid + "OpenContainer", null, NetErrorRule.Item, [NetErrorCode.sell, NetErrorCode.faild],
-            (ok, err) => client.UnlockContainerInstance(request, ok, err), result =>
+        RepeatableRequest<UnlockContainerItemResult>(itemid + "OpenContainer", null, NetErrorRule.Item, [NetErrorCode.sell, NetErrorCode.faild],
+            (id, ok, err) => client.UnlockContainerInstance(request with { RequestId = id }, ok, err), result =>
             {
                 ContainerState = NetState.LoadOk;
                 callback?.Invoke();

@@ -64,8 +64,8 @@ public abstract partial class NetManagerItem
             return;
         }
         var client = Client!;
-        Request<ModifyUserVirtualCurrencyResult>(SubtractCurrencyKey, null, NetErrorRule.Read, [NetErrorCode.currency, NetErrorCode.consumption, NetErrorCode.faild],
-            (done, err) => client.SubtractUserVirtualCurrency(new SubtractUserVirtualCurrencyRequest(type.ToString(), amount), done, err), result =>
+        RepeatableRequest<ModifyUserVirtualCurrencyResult>(SubtractCurrencyKey, null, NetErrorRule.Read, [NetErrorCode.currency, NetErrorCode.consumption, NetErrorCode.faild],
+            (id, done, err) => client.SubtractUserVirtualCurrency(new SubtractUserVirtualCurrencyRequest(type.ToString(), amount, id), done, err), result =>
             {
                 var manager = IdolGameManager.i;
                 manager?.SetCurrency(type, result.Balance);
@@ -150,8 +150,8 @@ public abstract partial class NetManagerItem
             return;
         }
         var client = Client!;
-        Request<ExecuteCloudFunctionResult>(key, null, NetErrorRule.Read, [NetErrorCode.currency, NetErrorCode.faild],
-            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument), ok, err), result =>
+        RepeatableRequest<ExecuteCloudFunctionResult>(key, null, NetErrorRule.Read, [NetErrorCode.currency, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument, RequestId: id), ok, err), result =>
             {
                 if (result.Error != null) Runtime.Log.Error(LogTag, $"{function} was refused: {result.Error.Message}");
                 ResultCurrencyCallback(result, () => onSuccess(result.FunctionResult!), onFail);

@@ -86,8 +86,9 @@ public abstract partial class NetManagerItem
     {
         var client = Client!;
         var argument = new JsonObject { [CloudNames.PlayFabId] = PlayFabId, [CloudNames.CharacterId] = cid, [CloudNames.ItemInstanceId] = iid };
-        Request<ExecuteCloudFunctionResult>(MoveKey(iid), null, NetErrorRule.Read, [NetErrorCode.move, NetErrorCode.faild],
-            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.MoveItemToCharacterFromUser, argument), ok, err), answered,
+        RepeatableRequest<ExecuteCloudFunctionResult>(MoveKey(iid), null, NetErrorRule.Read, [NetErrorCode.move, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.MoveItemToCharacterFromUser, argument, RequestId: id), ok, err),
+            answered,
             error =>
             {
                 Runtime.Log.Error(LogTag, $"Moving {iid} to {cid} was given up: {error}");
@@ -107,8 +108,8 @@ public abstract partial class NetManagerItem
             return;
         }
         var client = Client!;
-        Request<ConsumeItemResult>(itemid + "ConsumeItem", null, NetErrorRule.Item, [NetErrorCode.sell, NetErrorCode.faild],
-            (ok, err) => client.ConsumeItem(new ConsumeItemRequest(itemid, 1, id), ok, err), _ =>
+        RepeatableRequest<ConsumeItemResult>(itemid + "ConsumeItem", null, NetErrorRule.Item, [NetErrorCode.sell, NetErrorCode.faild],
+            (request, ok, err) => client.ConsumeItem(new ConsumeItemRequest(itemid, 1, id, request), ok, err), _ =>
             {
                 ConsumeItemState = NetState.LoadOk;
                 callback?.Invoke();
@@ -146,8 +147,8 @@ public abstract partial class NetManagerItem
             [CloudNames.CatalogVersion] = CostumeCatalog,
             [CloudNames.ItemIds] = new JsonArray(itemid.Select(id => (JsonNode?)JsonValue.Create(id)).ToArray()),
         };
-        Request<ExecuteCloudFunctionResult>(GrantItemsKey, null, NetErrorRule.Read, [NetErrorCode.inventory, NetErrorCode.faild],
-            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.GrantItemsToCharacter, argument), ok, err), result =>
+        RepeatableRequest<ExecuteCloudFunctionResult>(GrantItemsKey, null, NetErrorRule.Read, [NetErrorCode.inventory, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.GrantItemsToCharacter, argument, RequestId: id), ok, err), result =>
             {
                 if (result.Error != null)
                 {

@@ -81,8 +81,8 @@ public abstract partial class NetManagerItem
             [CloudNames.CatalogString] = catalog,
         };
         var client = Client!;
-        Request<ExecuteCloudFunctionResult>(PurchaseItemsKey, null, NetErrorRule.Once, [NetErrorCode.buy, NetErrorCode.faild],
-            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.PurchaseItems, argument), ok, err), result =>
+        RepeatableRequest<ExecuteCloudFunctionResult>(PurchaseItemsKey, null, NetErrorRule.Once, [NetErrorCode.buy, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.PurchaseItems, argument, RequestId: id), ok, err), result =>
             {
                 if (result.Error != null) Runtime.Log.Error(LogTag, $"The basket was refused: {result.Error.Message}");
                 if (WholeNumber(result.FunctionResult) is { } answer)
@@ -113,7 +113,8 @@ public abstract partial class NetManagerItem
     void Purchase(string key, PurchaseItemRequest request, string[] words, Action<PurchaseItemResult> onSuccess, Action onGiveUp, string context = "")
     {
         var client = Client!;
-        Request<PurchaseItemResult>(key, null, NetErrorRule.Item, words, (ok, err) => client.PurchaseItem(request, ok, err), onSuccess, error =>
+        RepeatableRequest<PurchaseItemResult>(key, null, NetErrorRule.Item, words,
+            (id, ok, err) => client.PurchaseItem(request with { RequestId = id }, ok, err), onSuccess, error =>
         {
             Runtime.Log.Error(LogTag, $"Buying {request.ItemId} of {request.CatalogVersion} failed: {error}");
             onGiveUp();

@@ -5,9 +5,12 @@ namespace IdolAgency.Game;
 /// <summary>Finishing a construction early, which the backend prices from its own record of the purchase.</summary>
 public abstract partial class NetManagerItem
 {
-    /// <summary>Asks the backend to finish the building's pending construction; <paramref name="callback"/> gets the stars charged.</summary>
-    public void QuickBuild(string key, Action<int>? callback, Action? failCallback) =>
+    /// <summary>
+    /// Asks the backend to finish the building's pending construction, shortened by the staff's building-time
+    /// <paramref name="bonus"/>; <paramref name="callback"/> gets the stars charged.
+    /// </summary>
+    public void QuickBuild(string key, float bonus, Action<int>? callback, Action? failCallback) =>
         CallForBalance(ConstructionCloudFunctions.QuickBuild, "ExecuteCloudScript" + ConstructionCloudFunctions.QuickBuild,
-            new JsonObject { [ConstructionCloudFunctions.Key] = key },
+            new JsonObject { [ConstructionCloudFunctions.Key] = key, [ConstructionCloudFunctions.Bonus] = bonus },
             answer => callback?.Invoke(answer[ConstructionCloudFunctions.Paid]?.GetValue<int>() ?? 0), failCallback);
 }

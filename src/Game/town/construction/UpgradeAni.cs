@@ -63,8 +63,9 @@ public class UpgradeAni : ExtentionOption
         time.Text = left > 0 ? AddOption.TimeToString(left) : NoTimeLeft;
     }
 
-    /// <summary>The shown price of finishing now: the share still to build of the row's quick-build stars.</summary>
-    public int QuickPrice(roominfoData next) => ConstructionTime.QuickPrice(1 - localtime / MaxTime, next.quickstarcoin);
+    /// <summary>The shown price of finishing now, by the formula the service charges with, the staff's bonus included.</summary>
+    public int QuickPrice(roominfoData next) =>
+        Math.Max(1, ConstructionTime.QuickBuildPrice(localtime, next.buildtime, WorldMapBuildingManager.BuildTimeBonus, next.quickstarcoin));
 
     /// <summary>Offers the rest of the construction for stars; the service charges its own price from its record of the purchase.</summary>
     public void Quikbuild()
@@ -85,7 +86,7 @@ public class UpgradeAni : ExtentionOption
                 game?.ServerWait?.SetActive(false);
                 return;
             }
-            net.QuickBuild(IR.Key, _ => Finish(), () => game?.ServerWait?.SetActive(false));
+            net.QuickBuild(IR.Key, WorldMapBuildingManager.BuildTimeBonus, _ => Finish(), () => game?.ServerWait?.SetActive(false));
         });
     }
 

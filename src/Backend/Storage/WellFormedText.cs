@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Errors;
+
+namespace IdolAgency.Backend.Storage;
+
+/// <summary>
+/// Text the service keeps must be well-formed UTF-16. The database stores UTF-8, which has no form for a lone surrogate,
+/// so one would come back as U+FFFD: two ids that differ only there would open one account, and a player's text would
+/// change unseen. Such text is refused whole, before anything is stored.
+/// </summary>
+public static class WellFormedText
+{
+    static bool HasLoneSurrogate(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else if (char.IsSurrogate(text[i])) return true;
+        }
+        return false;
+    }
+
+    public static void Require(string text) =>
+        BackendException.ThrowIf(HasLoneSurrogate(text), BackendErrorCode.InvalidParams,
+            "Text must be well-formed UTF-16; a lone surrogate was sent.");
+
+    /// <summary>Every property name and text value of a JSON document.</summary>
+    public static void Require(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject record:
+                foreach (var (name, value) in record)
+                {
+                    Require(name);
+                    Require(value);
+                }
+                break;
+            case JsonArray list:
+                foreach (var item in list) Require(item);
+                break;
+            case JsonValue value when value.TryGetValue<string>(out var text):
+                Require(text);
+                break;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+
+namespace IdolAgency.Backend.Tests;
+
+/// <summary>Text with a lone UTF-16 surrogate is refused with a clear error wherever a player sends it, and nothing is stored.</summary>
+public sealed class WellFormedTextTests : IDisposable
+{
+    private readonly BackendFixture env = new();
+
+    public void Dispose() => env.Dispose();
+
+    bool AnyAccount() => env.Service.RunServer(scope => scope.Accounts.LastPlayedGuest() != null);
+
+    // Theory data crosses the test runner as text, where a lone surrogate would not survive: the ids are built here.
+    [Theory]
+    [InlineData("guest-", 0xD800, "")]
+    [InlineData("guest-", 0xDC00, "x")]
+    [InlineData("", 0xD801, "")]
+    public void A_login_id_with_a_lone_surrogate_is_refused_and_makes_no_account(string before, int surrogate, string after)
+    {
+        var id = before + (char)surrogate + after;
+        var error = env.Fails<LoginResult>((ok, err) => env.Client.LoginWithCustomId(new(id, true), ok, err));
+
+        Assert.Equal((int)BackendErrorCode.InvalidParams, error.Code);
+        Assert.Contains("surrogate", error.ErrorMessage);
+        Assert.False(AnyAccount());
+    }
+
+    [Fact]
+    public void Two_ids_that_differ_only_in_a_lone_surrogate_never_share_an_account_and_a_whole_pair_is_an_id()
+    {
+        env.Fails<LoginResult>((ok, err) => env.Client.LoginWithCustomId(new("guest-\uD800", true), ok, err));
+        env.Fails<LoginResult>((ok, err) => env.Client.LoginWithCustomId(new("guest-\uD801", true), ok, err));
+        var paired = env.Login("guest-\uD83D\uDE00");
+        var other = env.Login("guest-\uFFFD");
+
+        Assert.NotEqual(paired.PlayerId, other.PlayerId);
+        Assert.Equal("guest-\uD83D\uDE00", env.Login("guest-\uD83D\uDE00").InfoResultPayload.AccountInfo!.CustomId);
+        Assert.Null(env.Service.RunServer(scope => scope.Accounts.FindByCustomId("guest-\uFFFD\uFFFD")));
+    }
+
+    /// <summary>Each place a player's text reaches the store, sent with a lone surrogate.</summary>
+    public static TheoryData<string> Texts => new() { "display name", "user data value", "user data key", "object text", "rule argument" };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void A_players_text_with_a_lone_surrogate_is_refused_before_anything_is_stored(string where)
+    {
+        var login = env.Login();
+        env.Service.CloudFunctions.Register("Keep", (ctx, arg) =>
+        {
+            ctx.Server.UserData.Update(ctx.PlayerId, PlayerData.UserDataKind.User, new Dictionary<string, string?> { ["kept"] = "yes" });
+            return arg;
+        });
+        const string bad = "note \uDBFF";
+
+        BackendError error = where switch
+        {
+            "display name" => env.Fails<UpdateUserTitleDisplayNameResult>((ok, err) => env.Client.UpdateUserTitleDisplayName(new(bad), ok, err)),
+            "user data value" => env.Fails<EmptyResult>((ok, err) => env.Client.UpdateUserData(new(new Dictionary<string, string?> { ["a"] = "x", ["b"] = bad }), ok, err)),
+            "user data key" => env.Fails<EmptyResult>((ok, err) => env.Client.UpdateUserData(new(new Dictionary<string, string?> { ["a"] = "x", [bad] = "x" }), ok, err)),
+            "object text" => env.Fails<SetObjectsResult>((ok, err) => env.Client.SetObjects(
+                new(login.EntityToken.Entity, [new SetObject("Diary", new JsonObject { ["text"] = bad })]), ok, err)),
+            _ => env.Fails<ExecuteCloudFunctionResult>((ok, err) => env.Client.ExecuteCloudFunction(new("Keep", new JsonObject { ["text"] = bad }), ok, err)),
+        };
+
+        Assert.Equal((int)BackendErrorCode.InvalidParams, error.Code);
+        Assert.Contains("surrogate", error.ErrorMessage);
+        var (data, objects, named) = env.Service.RunServer(scope => (
+            scope.UserData.Get(login.PlayerId, PlayerData.UserDataKind.User).Count,
+            scope.Entities.Get(login.EntityToken.Entity).Count,
+            scope.Accounts.FindByDisplayName("note \uFFFD")));
+        Assert.Equal((0, 0, null), (data, objects, named));
+    }
+}
