@@ -36,8 +36,8 @@ public abstract partial class NetManagerUser
         [GroupBestRankingObject] = text => GBRSetData(NetConverter.GBR_out(text)),
         [MainStoryObject] = text => SetTutorialData(NetConverter.TD_out(text)),
         [IdolDatabaseObject] = text => IDBSetData(NetConverter.IDB_out(text)),
-        [AvatarObject] = text => AvatarSetData(NetConverter.AvatarData_out(text)),
-        [FashionShowObject] = text => FashionShowSetData(NetConverter.FashionShowSave_out(text)),
+        [PlayerAvatarClient.AvatarObject] = PlayerAvatarClient.ReadAvatar,
+        [FashionShowClient.FashionShowObject] = FashionShowClient.ReadSetup,
     };
 
     /// <summary>
