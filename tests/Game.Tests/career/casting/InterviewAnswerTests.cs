@@ -1,3 +1,4 @@
+using IdolAgency.Backend.Client;
 using IdolAgency.Game.Tests.backend;
 
 namespace IdolAgency.Game.Tests.career.casting;
@@ -167,6 +168,8 @@ public sealed class InterviewAnswerTests : IDisposable
         Request(Script((0, 0, 15, 5, 0)));
         int fame = Manager.Fame, support = Manager.Support;
         Start();
+        // The embedded backend answers a save within its frame; a slow one shows whether the cover waits for it.
+        rig.Game.UseFaultyClient(new BackendClientOptions { LatencySeconds = 0.15 });
 
         Popup.SelectButton[0]!.OnClick.Invoke();
         rig.Host.Step();
