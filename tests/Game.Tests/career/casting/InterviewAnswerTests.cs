@@ -165,6 +165,8 @@ public sealed class InterviewAnswerTests : IDisposable
     [Fact]
     public void Fame_and_support_keep_the_cover_until_the_account_is_saved_then_list_fame_before_support()
     {
+        // A backend slower than a frame, so the cover is seen waiting.
+        rig.Game.UseFaultyClient(new BackendClientOptions { LatencySeconds = 0.15 });
         Request(Script((0, 0, 15, 5, 0)));
         int fame = Manager.Fame, support = Manager.Support;
         Start();
