@@ -29,7 +29,7 @@ public static class LockDeveloperMenu
     public static void OpenMainStory()
     {
         if (IdolGameManager.i?.MainStoryUI is not { } story) return;
-        story.NowData = new MainStoryData { Index = story.TutorialChapterCount, State = MissionState.Next };
+        story.NowData = MainStoryData.PastTutorial();
         story.Save(() => PopupManager.i?.ShowTosk("Main story open"));
         story.UpdateButton();
     }

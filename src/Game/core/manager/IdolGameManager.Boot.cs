@@ -116,6 +116,7 @@ public partial class IdolGameManager
         bool dataInfo = false;
         net.GetDataInfo(() => dataInfo = true);
         yield return Until(() => dataInfo, "GetDataInfo");
+        MainStoryUI?.EndTutorialStandIn(net);
         Gauge(45);
         characters.InitLoadSchedule();
         yield return Until(() => characters.init, "InitLoadSchedule");
