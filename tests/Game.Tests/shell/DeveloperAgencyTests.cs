@@ -24,3 +24,28 @@ public sealed class DeveloperAgencyTests
         Assert.True(offers > 0, "Sample offers put no offer on the starter idol");
     }
 }
+
+/// <summary>The developer menus stay out of the way until the developer asks for them.</summary>
+public sealed class DeveloperMenuToggleTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void The_menus_start_hidden_and_each_press_shows_or_hides_them_all()
+    {
+        var menus = new[] { UIFactory.Canvas("MenuA"), UIFactory.Canvas("MenuB") };
+        var toggle = DeveloperMenuToggle.Build([menus[0], null, menus[1]])!;
+        Assert.All(menus, m => Assert.False(m.SceneObject.ActiveSelf));
+
+        var button = toggle.SceneObject.Find("Toggle/" + DeveloperMenuToggle.ButtonName)!;
+        Pointer.Press(host, button);
+        Assert.All(menus, m => Assert.True(m.SceneObject.ActiveSelf));
+        Pointer.Press(host, button);
+        Assert.All(menus, m => Assert.False(m.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_start_without_developer_menus_gets_no_button() => Assert.Null(DeveloperMenuToggle.Build([null, null]));
+}
