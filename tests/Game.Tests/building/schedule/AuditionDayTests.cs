@@ -321,6 +321,26 @@ public sealed class AuditionDayTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_step_waiting_for_the_audition_goes_on_once_the_result_has_shown_and_not_before()
+    {
+        StartUp();
+        ShowScenes();
+        Enter(1, 30);
+        var game = rig.Game.Game;
+        var story = game.MainStoryUI ??= new SceneObject("Story").AddComponent<IdolMainStoryUI>();
+        story.NowData = new MainStoryData { Index = IdolMainStoryUI.AuditionLessonGrade, State = MissionState.Tutorial, NowMission = 0, NowStep = 0 };
+        var step = story.TutorialMission = new SceneObject("Step").AddComponent(new TutorialMission_Base { IsWait = true });
+
+        NextDay(7);
+        AwaitScene(1);
+        Assert.True(step.IsWait);
+
+        Scene(1)!.End();
+        rig.Game.Host.StepUntil(() => rig.Building.AuditionRoutine == null, 200);
+        Assert.False(step.IsWait);
+    }
+
+    [Fact]
     public void A_result_scene_that_never_ends_is_given_up_after_the_time_limit_and_its_result_stays_applied_once()
     {
         StartUp();
