@@ -19,7 +19,7 @@ public sealed class StartSceneTests : IDisposable
     public static TheoryData<string?, bool, string?, string?> Cases => new()
     {
         { null, true, SelectScene.Name, null },
-        { null, false, GameScenes.IsDebugBuild ? SelectScene.Name : TitleScene.Name, null },
+        { null, false, TitleScene.Name, null },
         { RenderGalleryScene.Name, true, RenderGalleryScene.Name, null },
         { TitleScene.Name, true, TitleScene.Name, null },
         { RenderGalleryScene.Name, false, null, "--scene opens a scene only in a developer start (add --developer)" },

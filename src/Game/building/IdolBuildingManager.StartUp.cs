@@ -4,7 +4,8 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// The rooms' start-up: every room of the player on its slot, the training board's rooms and figures, the layout
-/// editor, every idol as a building idol, the first daily assignment, and then the release of the boot's pause.
+/// editor, every idol as a building idol, the first daily assignment, and then the release of the boot's pause (after
+/// the day's audition results, when there are some).
 /// </summary>
 public partial class IdolBuildingManager
 {
@@ -35,7 +36,8 @@ public partial class IdolBuildingManager
         Dormitory()?.HoldCamera(0, true);
         game.TimeEvent += ScheduleTimeEvent;
         isinit = true;
-        game.Pause = false;
+        // Results judged on this first day hold the boot's pause until they have been shown, and release it then.
+        if (Stack.Events.Count == 0) game.Pause = false;
     }
 
     /// <summary>

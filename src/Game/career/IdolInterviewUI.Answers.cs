@@ -4,7 +4,8 @@ namespace IdolAgency.Game;
 public partial class IdolInterviewUI
 {
     /// <summary>
-    /// Opens the request's interview; once the player has read the result the casting board is refilled. Closing the
+    /// Opens the request's interview; once the player has read the result the chapter goals hear of the answer and the
+    /// casting board is refilled. Closing the
     /// interview without an answer keeps the request and uncovers the board.
     /// </summary>
     public void ItemClick(InterviewInfo info)
@@ -14,7 +15,11 @@ public partial class IdolInterviewUI
             CastingItem.ICU?.InterviewEnd();
             return;
         }
-        popups.InterviewPopup(info, () => CastingItem.ICU?.InterviewEnd(), () => CastingItem.ICU?.InterviewEnd());
+        popups.InterviewPopup(info, () =>
+        {
+            IdolGameManager.i?.MainStoryUI?.CheckMission(1, GoalTypes.InterviewAnswer, -1);
+            CastingItem.ICU?.InterviewEnd();
+        }, () => CastingItem.ICU?.InterviewEnd());
     }
 
     /// <summary>

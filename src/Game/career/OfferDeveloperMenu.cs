@@ -10,6 +10,8 @@ public static class OfferDeveloperMenu
 {
     public const string ButtonName = "OpenOffers", SampleButtonName = "SampleOffers";
     const int SortOrder = DrawOrder.Popups + 10;
+    /// <summary>The column's height and how far its middle sits above the screen's, right above the story column.</summary>
+    public const float Height = 2 * 52 + 8, Rise = StoryDeveloperMenu.Rise + StoryDeveloperMenu.Height / 2 + 12 + Height / 2;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
@@ -18,7 +20,7 @@ public static class OfferDeveloperMenu
     {
         var canvas = UIFactory.Canvas("OfferDeveloper", SortOrder);
         var holder = RectTransform.Create("Offers", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(150, 2 * 52 + 8), new Vector2(StoryDeveloperMenu.Left, StoryDeveloperMenu.Rise + StoryDeveloperMenu.Height / 2 + 12 + 52 + 4));
+            .Place(new Vector2(0, 0.5f), new Vector2(150, Height), new Vector2(StoryDeveloperMenu.Left, Rise));
         var layout = holder.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ControlChildWidth = layout.ControlChildHeight = true;
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;

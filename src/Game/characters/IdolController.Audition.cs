@@ -16,7 +16,7 @@ public partial class IdolController
 
     /// <summary>
     /// Shows the result over the building while the idol moves on under the paused clock, then leaves the idol
-    /// standing paused, facing the room. A set that never ends is given up after
+    /// standing paused, facing the room, and lets a tutorial step waiting for the audition go on. A set that never ends is given up after
     /// <see cref="AuditionSceneTimeLimit"/>, with the result applied if it never was.
     /// </summary>
     public IEnumerator Audition(AuditionStack.Data auditiondata)
@@ -48,5 +48,6 @@ public partial class IdolController
         SetCurrentSchedule(false);
         audiotionmode = false;
         Pause(true);
+        IdolGameManager.i?.MainStoryUI?.AuditionEnd();
     }
 }

@@ -18,7 +18,7 @@ public static class LockDeveloperMenu
     {
         var canvas = UIFactory.Canvas("LockDeveloper", SortOrder);
         var holder = RectTransform.Create("Story", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(150, 52), new Vector2(StoryDeveloperMenu.Left, StoryDeveloperMenu.Rise + StoryDeveloperMenu.Height / 2 + 2 * (12 + 26) + 26));
+            .Place(new Vector2(0, 0.5f), new Vector2(150, 52), new Vector2(StoryDeveloperMenu.Left, OfferDeveloperMenu.Rise + OfferDeveloperMenu.Height / 2 + 8 + 26));
         var layout = holder.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ControlChildWidth = layout.ControlChildHeight = true;
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;
@@ -29,7 +29,7 @@ public static class LockDeveloperMenu
     public static void OpenMainStory()
     {
         if (IdolGameManager.i?.MainStoryUI is not { } story) return;
-        story.NowData = new MainStoryData { Index = story.TutorialChapterCount, State = MissionState.Next };
+        story.NowData = MainStoryData.PastTutorial();
         story.Save(() => PopupManager.i?.ShowTosk("Main story open"));
         story.UpdateButton();
     }

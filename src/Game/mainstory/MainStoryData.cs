@@ -23,6 +23,9 @@ public sealed class MainStoryData
     /// <summary>The board still owes the animation of a cleared entry.</summary>
     public bool IsAni;
 
+    /// <summary>The record the tutorial's end leaves: its grades done, the first main-story entry next.</summary>
+    public static MainStoryData PastTutorial() => new() { Index = T, State = MissionState.Next };
+
     static IdolMainStoryUI? Board => IdolGameManager.i?.MainStoryUI;
 
     static int T => Board?.TutorialChapterCount ?? IdolMainStoryUI.DefaultTutorialChapterCount;

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The introduction's scene. Until the introduction is built it says so in one line, and a touch anywhere goes on into
-/// the main scene as a player past the introduction would, with the first group chosen. "Intro" is not written, so
-/// the introduction still runs once it exists.
+/// The introduction's scene. Until the introduction and the tutorial are built it says so in one line, and a touch
+/// anywhere (or the back key) ends them as their end would: the first group chosen, "Intro" done and the progress past
+/// the tutorial grades, so every feature built opens and the next start goes straight to the agency.
 /// </summary>
 public static class TutorialScene
 {
@@ -39,6 +39,9 @@ public static class TutorialScene
     /// <summary>Closes the loading screen the title handed over, once this scene is up, and leaves on the first touch.</summary>
     sealed class Placeholder : Component
     {
+        readonly BackKeyEntry backKey = new();
+        bool leaving;
+
         protected override void Start()
         {
             if (Runtime.FindFirst<LoadingProgress>() is { } screen)
@@ -46,16 +49,32 @@ public static class TutorialScene
                 screen.value = 100;
                 screen.SceneObject.Destroy();
             }
+            backKey.Push(GoToMainScene);
         }
+
+        protected override void OnDestroy() => backKey.Drop();
 
         /// <summary>The loading screen opens over the touch at once, so the touch cannot be pressed twice.</summary>
         public void GoToMainScene()
         {
-            // The introduction asks for the first group; until it exists the player takes the first, so the agency
-            // opens with its starter idol.
-            if (NetManager.i is { } net && !net.FirstNames.ContainsKey(FirstGroupKey)) net.InsertFirstName(FirstGroupKey, "1");
+            if (leaving) return;
+            leaving = true;
+            backKey.Drop();
             LoadingProgress.Open(KQ_Login.LoadingStart, WorldMapScene.Name);
-            Runtime.Scenes.Load(WorldMapScene.Name);
+            if (NetManager.i is not { } net)
+            {
+                Runtime.Scenes.Load(WorldMapScene.Name);
+                return;
+            }
+            // The introduction asks for the first group; until it exists the player takes the first, so the agency
+            // opens with its starter idol. "Intro" done makes the agency end the tutorial at its start (see
+            // IdolMainStoryUI.EndTutorialStandIn) and keeps the stand-in from showing again; a write the service keeps
+            // refusing still lets the player in, who then meets the stand-in again at the next start.
+            var values = new Dictionary<string, string> { [KQ_Login.IntroKey] = KQ_Login.IntroDone };
+            if (!net.FirstNames.ContainsKey(FirstGroupKey)) values[FirstGroupKey] = "1";
+            foreach (var (key, value) in values) net.FirstNames[key] = value;
+            void Load() => Runtime.Scenes.Load(WorldMapScene.Name);
+            net.SetUserData(values, Load, Load);
         }
     }
 }

@@ -61,6 +61,9 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
             var manager = ThroughTheTutorialPlaceholder(first, gauges);
             Assert.True(manager.IsFirstLoad);
             AssertPlaying(first, manager, gauges);
+            // The stand-in ends the tutorial: the features it would open are open, the casting board among them.
+            Assert.True(IdolMainStoryUI.IsCasting);
+            Assert.True(manager.MainStoryUI!.IsOpen(tutorialData.ObjType.lobbycastingicon));
             // The placeholder stands for the introduction's first group, so the agency opens with its starter idol.
             Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
             player = NetManagerBase.PlayFabId;
@@ -69,13 +72,18 @@ public sealed class NewPlayerRoadTests() : TitleStartTests(AssetPackPublisher.Sh
         using var second = Start();
         // The stored guest login starts from the touch alone.
         second.Touch();
-        second.StepTo(TutorialScene.Name);
+        // The stand-in showed on the first start only: the returning player goes straight to the agency.
+        second.StepTo(WorldMapScene.Name);
         Assert.Null(second.Prompted);
         Assert.Equal(player, NetManagerBase.PlayFabId);
         var again = new List<float>();
-        var returning = ThroughTheTutorialPlaceholder(second, again);
+        var returning = LoadedManager.Game;
+        returning.LoadingProgressChanged += again.Add;
+        HeadlessMainScene.Boot(second.Host, returning, maxFrames: 200_000);
+        Assert.Null(returning.BootFailedStep);
         Assert.False(returning.IsFirstLoad);
         AssertPlaying(second, returning, again);
+        Assert.True(IdolMainStoryUI.IsCasting);
         Assert.Equal([1], IdolCharacterManager.i!.IdolObjDatas.Keys);
     }
 }

@@ -2,7 +2,7 @@ using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.shell;
 
-/// <summary>The introduction's stand-in: one localized line, and a touch that goes on into the main scene once.</summary>
+/// <summary>The introduction's stand-in: one localized line, and a touch or the back key that goes on into the main scene once.</summary>
 public sealed class TutorialPlaceholderTests : IDisposable
 {
     readonly HeadlessHost host = new();
@@ -45,12 +45,18 @@ public sealed class TutorialPlaceholderTests : IDisposable
         Assert.Equal(1, label.LineCount);
     }
 
-    [Fact]
-    public void A_touch_goes_on_into_the_main_scene_once_under_the_loading_screen()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_touch_or_the_back_key_goes_on_into_the_main_scene_once_under_the_loading_screen(bool byBackKey)
     {
+        new SceneObject("Popups").AddComponent<BackspaceButton>().SceneObject.DontDestroyOnLoad();
         Open(SystemLanguage.English);
         var touch = Ui.Find("Touch")!;
-        Pointer.Press(host, touch);
+        if (byBackKey) BackKey.Press(host);
+        else Pointer.Press(host, touch);
+        // A second press under the loading screen asks nothing more of the stand-in.
+        BackKey.Press(host);
         var loading = host.Runtime.FindFirst<LoadingProgress>();
         Assert.NotNull(loading);
         Assert.Equal(KQ_Login.LoadingStart, loading.value);

@@ -100,9 +100,23 @@ public partial class CastingItem
         string message = bonus.Money != 0 ? data?.GetCastingBobusMassage(kind) ?? "" : data?.GetCastingPassMassage(condition) ?? "";
         NetManager.i?.SetIdolCasting(idol);
         manager?.Closing.SetValue(IdolClosing.ClosingType.Income_Casting, paid, true);
-        SetResult(RewardData(board, row, bonus, message), null);
+        SetResult(RewardData(board, row, bonus, message), () =>
+        {
+            if (MissionCode(kind) is { } code) IdolGameManager.i?.MainStoryUI?.CheckMission(1, code, idol.IdolNum);
+        });
         NetManager.i?.SetIdolIS(idol);
     }
+
+    /// <summary>The chapter-goal kind an accepted casting of this kind counts for; none for the kinds no goal asks for.</summary>
+    public static int? MissionCode(CastingType kind) => kind switch
+    {
+        CastingType.Advertising or CastingType.Online => 85,
+        CastingType.Movie => 25,
+        CastingType.Drama => 26,
+        CastingType.Musical => 24,
+        CastingType.Variety => 86,
+        _ => null,
+    };
 
     /// <summary>The reward lines of an acceptance; the bonuses show only when there is a money bonus.</summary>
     public static SimpleRewardPopup.PopupData RewardData(IdolCastingUI board, castingTotalData row, (int Money, int Fans) bonus, string message)

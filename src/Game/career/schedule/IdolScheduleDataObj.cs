@@ -139,6 +139,7 @@ public partial class IdolScheduleDataObj : IdolBase
             cell.ForceInitIdolScheduleData(job, sprite, preset);
             if (!preset) MarkForSaving();
         }
+        if (!preset) Game?.MainStoryUI?.AddSchedule(job);
         return true;
     }
 

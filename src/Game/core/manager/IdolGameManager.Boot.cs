@@ -116,6 +116,7 @@ public partial class IdolGameManager
         bool dataInfo = false;
         net.GetDataInfo(() => dataInfo = true);
         yield return Until(() => dataInfo, "GetDataInfo");
+        MainStoryUI?.EndTutorialStandIn(net);
         Gauge(45);
         characters.InitLoadSchedule();
         yield return Until(() => characters.init, "InitLoadSchedule");
@@ -259,10 +260,17 @@ public partial class IdolGameManager
     /// <summary>The intro's answers; a value that is not a number is logged and leaves the record as it was.</summary>
     void ApplyGenders(NetManager net)
     {
-        if (UD.FirstGroupGender == 0 && net.FirstNames.TryGetValue("FirstGroupGender", out var group))
+        if (UD.FirstGroupGender == 0 && net.FirstNames.TryGetValue(TutorialScene.FirstGroupKey, out var group))
         {
             if (int.TryParse(group, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) UD.FirstGroupGender = value;
             else Runtime.Log.Warning(LogTag, $"The user data FirstGroupGender '{group}' is not a number.");
+        }
+        // A developer start skips the introduction that chooses the first group: it takes the first, as the
+        // introduction's stand-in does, so the agency has its starter idol to try things on.
+        if (UD.FirstGroupGender == 0 && NetManagerBase.DeveloperCustomId is { Length: > 0 })
+        {
+            UD.FirstGroupGender = 1;
+            net.InsertFirstName(TutorialScene.FirstGroupKey, "1");
         }
         if (net.FirstNames.TryGetValue("UserGender", out var gender))
         {

@@ -7,16 +7,10 @@ public static class GameScenes
     public const string First = SelectScene.Name;
 
     /// <summary>
-    /// The scene the app opens: the title, or the developer chooser in a debug build or when asked for. The chooser
-    /// logs in as any typed id, so a shipped build never starts there.
+    /// The scene the app opens: the title a player meets, or the developer chooser when asked for. The chooser logs in
+    /// as any typed id, so no start reaches it by default, whatever the build.
     /// </summary>
-    public static string FirstScene(bool developer) => developer || IsDebugBuild ? First : TitleScene.Name;
-
-#if DEBUG
-    public const bool IsDebugBuild = true;
-#else
-    public const bool IsDebugBuild = false;
-#endif
+    public static string FirstScene(bool developer) => developer ? First : TitleScene.Name;
 
     public static void Register(SceneManager scenes)
     {

@@ -30,10 +30,8 @@ public static class WorldMapScene
         managerObject.AddComponent<CirclePopupManager>();
         var ui = BuildUICanvas(managerObject);
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
-        DialogPreview.BuildIfDeveloper(managerObject);
-        StoryDeveloperMenu.BuildIfDeveloper();
-        OfferDeveloperMenu.BuildIfDeveloper();
-        LockDeveloperMenu.BuildIfDeveloper();
+        DeveloperMenuToggle.Build([DialogPreview.BuildIfDeveloper(managerObject), StoryDeveloperMenu.BuildIfDeveloper(),
+            OfferDeveloperMenu.BuildIfDeveloper(), LockDeveloperMenu.BuildIfDeveloper()]);
     }
 
     /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>

@@ -33,7 +33,7 @@ public static class DeveloperScenes
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
-    public static bool Allowed(bool developer) => developer || GameScenes.IsDebugBuild;
+    public static bool Allowed(bool developer) => developer;
 
     public static void Register(SceneManager scenes)
     {

@@ -12,9 +12,9 @@ public static class DialogPreview
     public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
-    public static void BuildIfDeveloper(SceneObject managerObject)
+    public static Canvas? BuildIfDeveloper(SceneObject managerObject)
     {
-        if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return;
+        if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return null;
         var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
         canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
         // Three columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
@@ -32,6 +32,7 @@ public static class DialogPreview
             var open = opens[k];
             UIFactory.Button(row, Entries[k], Entries[k], primary: false, onClick: open);
         }
+        return canvas;
     }
 
     static readonly Vector2 Cell = new(136, 40);

@@ -320,6 +320,51 @@ public sealed class AuditionDayTests : IDisposable
         rig.Game.Await(() => rig.Building.Stack.loadcount == 2);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_audition_judged_at_start_up_is_shown_with_the_clock_paused_and_the_clock_runs_once_it_has_shown(bool audition)
+    {
+        if (audition)
+        {
+            Enter(1, 30);
+            rig.Game.Game.LocalGameTime = Today.AddDays(1);
+        }
+        foreach (var (n, idol) in rig.Registry.IdolObjDatas)
+        {
+            idol.Data!.idolkey = rig.Game.Character(NetManagerUser.IdolCharacterName(n));
+            idol.Data.CostumeKey = rig.Game.Character(NetManagerUser.IdolCharacterName(n) + "_Costume", "Costume");
+        }
+        rig.Game.Game.PM!.TT = ToastPrefabs.BuildTopToast(UIFactory.Canvas("Toasts").RectTransform);
+        rig.Game.Game.Pause = true;
+        rig.StartUp();
+
+        Assert.Equal(audition, rig.Building.AuditionRoutine != null);
+        Assert.Equal(audition, rig.Game.Game.Pause);
+        ShowResults();
+        Assert.False(rig.Game.Game.Pause);
+    }
+
+    [Fact]
+    public void The_tutorial_step_waiting_for_the_audition_goes_on_once_the_result_has_shown_and_not_before()
+    {
+        StartUp();
+        ShowScenes();
+        Enter(1, 30);
+        var game = rig.Game.Game;
+        var story = game.MainStoryUI ??= new SceneObject("Story").AddComponent<IdolMainStoryUI>();
+        story.NowData = new MainStoryData { Index = IdolMainStoryUI.AuditionLessonGrade, State = MissionState.Tutorial, NowMission = 0, NowStep = 0 };
+        var step = story.TutorialMission = new SceneObject("Step").AddComponent(new TutorialMission_Base { IsWait = true });
+
+        NextDay(7);
+        AwaitScene(1);
+        Assert.True(step.IsWait);
+
+        Scene(1)!.End();
+        rig.Game.Host.StepUntil(() => rig.Building.AuditionRoutine == null, 200);
+        Assert.False(step.IsWait);
+    }
+
     [Fact]
     public void A_result_scene_that_never_ends_is_given_up_after_the_time_limit_and_its_result_stays_applied_once()
     {

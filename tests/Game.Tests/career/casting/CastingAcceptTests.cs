@@ -84,6 +84,49 @@ public sealed class CastingAcceptTests : IDisposable
         Assert.Equal(0, idol.Data.IdolInfo.MusicalScore + idol.Data.IdolInfo.VarietyScore);
     }
 
+    public static TheoryData<CastingType, int?> GoalKinds() => new()
+    {
+        { CastingType.Advertising, 85 },
+        { CastingType.Online, 85 },
+        { CastingType.Movie, 25 },
+        { CastingType.Drama, 26 },
+        { CastingType.Musical, 24 },
+        { CastingType.Variety, 86 },
+        { CastingType.Radio, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoalKinds))]
+    public void An_accepted_casting_meets_the_chapter_goal_of_its_kind_for_its_idol_once_the_reward_is_read(CastingType kind, int? code)
+    {
+        rig.Row(kind);
+        var idol = OpenOn(kind, 0, 0);
+        // A goal of every casting kind for this idol and one for another idol; only the kind's own is met.
+        var goals = new[] { 85, 25, 26, 24, 86 }.Select(type => mainstory.StoryGoals.Goal(type, idol.IdolNum)).ToList();
+        var now = mainstory.StoryGoals.Open(rig.Game.Game.MainStoryUI!, [.. goals]);
+
+        rig.Board.Popup!.OkButton();
+        rig.AwaitReward();
+        Assert.All(now.ClearMission, met => Assert.False(met));
+        rig.Reward.OkButtonClick();
+
+        Assert.Equal(goals.Select(g => g.missiontype == code), now.ClearMission);
+    }
+
+    [Fact]
+    public void An_accepted_casting_does_not_meet_another_idols_goal()
+    {
+        rig.Row(CastingType.Drama);
+        var idol = OpenOn(CastingType.Drama, 0, 0);
+        var now = mainstory.StoryGoals.Open(rig.Game.Game.MainStoryUI!, mainstory.StoryGoals.Goal(26, idol.IdolNum + 1));
+
+        rig.Board.Popup!.OkButton();
+        rig.AwaitReward();
+        rig.Reward.OkButtonClick();
+
+        Assert.Equal([false], now.ClearMission);
+    }
+
     [Fact]
     public void Declining_costs_the_kinds_penalty_in_likeability_never_below_zero_and_drops_the_offer()
     {

@@ -88,6 +88,24 @@ public sealed class InterviewAnswerTests : IDisposable
         Assert.Equal(Language.GetString("InterviewResult"), rig.RewardTitle);
     }
 
+    [Fact]
+    public void Each_answered_interview_counts_down_the_chapters_interview_goal_once_its_result_is_read()
+    {
+        var now = mainstory.StoryGoals.Open(Manager.MainStoryUI!, mainstory.StoryGoals.Goal(GoalTypes.InterviewAnswer, amount: 2));
+        Request(Script((0, 0, 10, 0, 0)));
+        Request(Script((0, 0, 10, 0, 0)), number: 2);
+        Start();
+        Answer(0);
+        rig.Reward.OkButtonClick();
+        rig.Game.Run(() => now.GoalValue[0] == 1);
+        Assert.Equal([false], now.ClearMission);
+
+        Start();
+        Answer(0);
+        rig.Reward.OkButtonClick();
+        rig.Game.Run(() => now.ClearMission[0]);
+    }
+
     public static TheoryData<int, int[]> Targets() => new()
     {
         // applytarget, likeability after of idols 1 (the interview's idol, in the group), 2 (in the group) and 3

@@ -165,4 +165,39 @@ public sealed class DayCellTests : IDisposable
         last.AllPreViewRemove();
         Assert.False(last.IsPreView);
     }
+
+    public static TheoryData<int, IdolScheduleType, bool, bool> TutorialBookings => new()
+    {
+        // Grade 2's step waits for a Vocal day; Acting and Entertainment are grades 6's and 9's.
+        { 2, IdolScheduleType.Vocal, false, true },
+        { 2, IdolScheduleType.Dance, false, false },
+        { 6, IdolScheduleType.Acting, false, true },
+        { 9, IdolScheduleType.Entertainment, false, true },
+        { 6, IdolScheduleType.Vocal, false, false },
+        // A template day books no idol, so it tells the story nothing.
+        { 2, IdolScheduleType.Vocal, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TutorialBookings))]
+    public void A_booking_ends_the_tutorial_step_waiting_for_its_room(int grade, IdolScheduleType room, bool template, bool ends)
+    {
+        var story = rig.Game.MainStoryUI ??= new SceneObject("Story").AddComponent<IdolMainStoryUI>();
+        story.NowData = new MainStoryData { Index = grade, State = MissionState.Tutorial, NowMission = 0, NowStep = 0 };
+        var step = story.TutorialMission = new SceneObject("Step").AddComponent(new TutorialMission_Base { IsWait = true });
+        rig.Open(1);
+        rig.Planner.Create(0);
+        rig.Host.Step();
+        var job = new JabData { IJobType = IdolJobType.Schedule, ISType = room, StringKey = room.ToString(), ABT = ActionButtonType.Training };
+
+        if (template)
+        {
+            var day = new SceneObject("1").AddComponent<IdolScheduleDataObj>();
+            day.Init(new ymd(0, 0, 1));
+            Assert.True(day.SetIdolScheduleData(job, 1, null, true));
+        }
+        else Assert.True(rig.Cell(new(2021, 3, 18)).SetIdolScheduleData(job, 1, null, false));
+
+        Assert.Equal(!ends, step.IsWait);
+    }
 }
