@@ -63,6 +63,17 @@ public sealed class InputPopupTests : IDisposable
     }
 
     [Fact]
+    public void The_dialog_shows_its_title_and_a_field_that_stands_out_from_its_panel()
+    {
+        rig.Popups.IFP(InputPopup.PopupType.OkCancel, null, null, null, null, "Rename", "Name?");
+        rig.Host.Step();
+        Assert.Equal("Rename", input.Title!.text);
+        Assert.True(input.Title.SceneObject.ActiveInHierarchy);
+        var panel = input.SceneObject.FindChild("Panel")!.GetComponent<Image>()!.Color;
+        Assert.NotEqual(panel, Field.SceneObject.GetComponent<Image>()!.Color);
+    }
+
+    [Fact]
     public void An_empty_ok_toasts_the_minimum_and_returns_nothing()
     {
         var returned = new List<string>();
