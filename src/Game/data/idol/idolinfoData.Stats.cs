@@ -17,8 +17,8 @@ public partial class idolinfoData
     /// <summary>The stat of a lower-case stat name; any other text gives a fresh level-1 stat, the weakest there is.</summary>
     public IdolStatsPoint StringToPoint(string? name)
     {
-        for (int k = 0; k < StatKeys.Count; k++)
-            if (name == StatKeys[k].ToLowerInvariant()) return stats[k];
+        foreach (var stat in StatColumns.Stats)
+            if (name == StatColumns.ColumnName(stat)) return stats[StatColumns.Index(stat)];
         return new IdolStatsPoint();
     }
 

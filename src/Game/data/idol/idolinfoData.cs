@@ -10,10 +10,7 @@ namespace IdolAgency.Game;
 public partial class idolinfoData
 {
     /// <summary>The stat names in save and table order; the first eight are the trainable ones.</summary>
-    public static readonly IReadOnlyList<string> StatKeys =
-        ["Health", "Intelligence", "Visual", "Vocal", "Dance", "Acting", "Joke", "Mental", "Personality", "Sensibility", "Social"];
-
-    const int TrainableStats = 8;
+    public static readonly IReadOnlyList<string> StatKeys = [.. StatColumns.Stats.Select(StatColumns.NameKey)];
 
     readonly IdolStatsPoint[] stats = new IdolStatsPoint[11];
     Dictionary<IdolClothType, string> basicitems = new();
@@ -97,6 +94,9 @@ public partial class idolinfoData
     /// <summary>The eleven stats in save order.</summary>
     public IReadOnlyList<IdolStatsPoint> ElevenStats => stats;
 
+    /// <summary>The eight trainable stats in save order, Health to Mental.</summary>
+    public IEnumerable<IdolStatsPoint> TrainableStats => StatColumns.Trainable.Select(stat => stats[StatColumns.Index(stat)]);
+
     int[] BaseLevels => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
 
     /// <summary>Builds the stats from the table's base levels; run on every idol row at start-up and on a new idol.</summary>
@@ -118,7 +118,7 @@ public partial class idolinfoData
 
     public void InitAllStatsPoint()
     {
-        if (AllStatsPoint.Count == 0) AllStatsPoint.AddRange(stats.Take(TrainableStats));
+        if (AllStatsPoint.Count == 0) AllStatsPoint.AddRange(TrainableStats);
     }
 
     /// <summary>Keeps the fatigue and stress maxima following the Health and Mental levels; safe to run again.</summary>

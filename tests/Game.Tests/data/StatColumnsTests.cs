@@ -1,0 +1,42 @@
+namespace IdolAgency.Game.Tests.data;
+
+/// <summary>
+/// Each stat's pairings line up with the enums and records they index: a slot off by one would train, bonus or save
+/// the neighbouring stat without any error.
+/// </summary>
+public class StatColumnsTests
+{
+    public static TheoryData<IdolStatType, int, IdolAbilltyIntType, Staff_Advantage, string, string, bool> Pairings => new()
+    {
+        { IdolStatType.Health, 0, IdolAbilltyIntType.health, Staff_Advantage.Health, "Health", "health", true },
+        { IdolStatType.Intelligence, 1, IdolAbilltyIntType.intelligence, Staff_Advantage.Intelligence, "Intelligence", "intelligence", true },
+        { IdolStatType.Visual, 2, IdolAbilltyIntType.visual, Staff_Advantage.Visual, "Visual", "visual", true },
+        { IdolStatType.Vocal, 3, IdolAbilltyIntType.vocal, Staff_Advantage.Vocal, "Vocal", "vocal", true },
+        { IdolStatType.Dance, 4, IdolAbilltyIntType.dance, Staff_Advantage.Dance, "Dance", "dance", true },
+        { IdolStatType.Acting, 5, IdolAbilltyIntType.acting, Staff_Advantage.Acting, "Acting", "acting", true },
+        { IdolStatType.Joke, 6, IdolAbilltyIntType.joke, Staff_Advantage.Joke, "Joke", "joke", true },
+        { IdolStatType.Mental, 7, IdolAbilltyIntType.mental, Staff_Advantage.Mental, "Mental", "mental", true },
+        { IdolStatType.Personality, 8, IdolAbilltyIntType.personality, Staff_Advantage.Personality, "Personality", "personality", false },
+        { IdolStatType.Sensibility, 9, IdolAbilltyIntType.sensibility, Staff_Advantage.Sensibility, "Sensibility", "sensibility", false },
+        { IdolStatType.Social, 10, IdolAbilltyIntType.social, Staff_Advantage.Social, "Social", "social", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairings))]
+    public void Each_stat_pairs_with_its_own_slot_key_and_column(IdolStatType stat, int index, IdolAbilltyIntType ability,
+        Staff_Advantage staff, string nameKey, string column, bool trainable)
+    {
+        Assert.Equal(stat, StatColumns.Stats[index]);
+        Assert.Equal(index, StatColumns.Index(stat));
+        Assert.Equal(ability, StatColumns.Ability(stat));
+        Assert.Equal(staff, StatColumns.Staff(stat));
+        Assert.Equal(nameKey, StatColumns.NameKey(stat));
+        Assert.Equal(column, StatColumns.ColumnName(stat));
+        Assert.Equal(trainable, StatColumns.Trainable.Contains(stat));
+
+        var info = new idolinfoData();
+        Assert.Equal(nameKey, info.ElevenStats[index].Key);
+        Assert.Equal(trainable, info.TrainableStats.Contains(info.ElevenStats[index]));
+        Assert.Same(info.ElevenStats[index], info.StringToPoint(column));
+    }
+}
