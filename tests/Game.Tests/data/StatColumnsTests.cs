@@ -39,4 +39,23 @@ public class StatColumnsTests
         Assert.Equal(trainable, info.TrainableStats.Contains(info.ElevenStats[index]));
         Assert.Same(info.ElevenStats[index], info.StringToPoint(column));
     }
+
+    [Theory]
+    [InlineData(IdolScheduleType.Fitness, IdolStatType.Health)]
+    [InlineData(IdolScheduleType.Library, IdolStatType.Intelligence)]
+    [InlineData(IdolScheduleType.BeautyShop, IdolStatType.Visual)]
+    [InlineData(IdolScheduleType.Vocal, IdolStatType.Vocal)]
+    [InlineData(IdolScheduleType.Dance, IdolStatType.Dance)]
+    [InlineData(IdolScheduleType.Acting, IdolStatType.Acting)]
+    [InlineData(IdolScheduleType.Entertainment, IdolStatType.Joke)]
+    [InlineData(IdolScheduleType.SwimmingPool, IdolStatType.Mental)]
+    [InlineData(IdolScheduleType.None, null)]
+    [InlineData(IdolScheduleType.house1, null)]
+    [InlineData(IdolScheduleType.All, null)]
+    public void A_training_room_trains_its_stat_and_other_rooms_none(IdolScheduleType room, IdolStatType? trained)
+    {
+        Assert.Equal(trained, StatColumns.OfRoom(room));
+        var info = new idolinfoData();
+        Assert.Same(trained is { } stat ? info.ElevenStats[StatColumns.Index(stat)] : null, info.GetStats(room));
+    }
 }

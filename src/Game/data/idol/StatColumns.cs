@@ -28,6 +28,10 @@ public static class StatColumns
     /// <summary>The stat's column of the idol's ability record.</summary>
     public static IdolAbilltyIntType Ability(IdolStatType stat) => IdolAbilltyIntType.health + Index(stat);
 
+    /// <summary>The stat a training room trains, Fitness to Entertainment in stat order and the pool Mental; none for other rooms.</summary>
+    public static IdolStatType? OfRoom(IdolScheduleType room) =>
+        room is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool ? Trainable[room - IdolScheduleType.Fitness] : null;
+
     /// <summary>The stat's slot of the staff bonus array.</summary>
     public static Staff_Advantage Staff(IdolStatType stat) => Staff_Advantage.Health + Index(stat);
 
