@@ -29,6 +29,7 @@ public class StatColumnsTests
         Assert.Equal(stat, StatColumns.Stats[index]);
         Assert.Equal(index, StatColumns.Index(stat));
         Assert.Equal(ability, StatColumns.Ability(stat));
+        Assert.Equal(stat, StatColumns.OfAbility(ability));
         Assert.Equal(staff, StatColumns.Staff(stat));
         Assert.Equal(nameKey, StatColumns.NameKey(stat));
         Assert.Equal(column, StatColumns.ColumnName(stat));
@@ -38,7 +39,20 @@ public class StatColumnsTests
         Assert.Equal(nameKey, info.ElevenStats[index].Key);
         Assert.Equal(trainable, info.TrainableStats.Contains(info.ElevenStats[index]));
         Assert.Same(info.ElevenStats[index], info.StringToPoint(column));
+
+        // The base level is the profile's field of the stat's column name.
+        info.SetBaseLevel(stat, 42);
+        Assert.Equal(42, typeof(idolinfoData).GetField(column)!.GetValue(info));
+        Assert.Equal([.. StatColumns.Stats.Select(s => s == stat ? 42 : 0)], info.BaseLevels);
+        var data = new IdolData(new idolinfoData());
+        data.IdolInfoIntChanger(ability, 7);
+        Assert.Equal(7, data.IdolInfo.BaseLevels[index]);
     }
+
+    [Theory]
+    [InlineData(IdolAbilltyIntType.idolnumber)]
+    [InlineData(IdolAbilltyIntType.maniafan)]
+    public void An_ability_column_that_is_no_stat_has_none(IdolAbilltyIntType column) => Assert.Null(StatColumns.OfAbility(column));
 
     [Theory]
     [InlineData(IdolScheduleType.Fitness, IdolStatType.Health)]

@@ -28,6 +28,10 @@ public static class StatColumns
     /// <summary>The stat's column of the idol's ability record.</summary>
     public static IdolAbilltyIntType Ability(IdolStatType stat) => IdolAbilltyIntType.health + Index(stat);
 
+    /// <summary>The stat of an ability record's column; none for the columns that are no stat.</summary>
+    public static IdolStatType? OfAbility(IdolAbilltyIntType column) =>
+        column is >= IdolAbilltyIntType.health and <= IdolAbilltyIntType.social ? Stats[column - IdolAbilltyIntType.health] : null;
+
     /// <summary>The stat a training room trains, Fitness to Entertainment in stat order and the pool Mental; none for other rooms.</summary>
     public static IdolStatType? OfRoom(IdolScheduleType room) =>
         room is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool ? Trainable[room - IdolScheduleType.Fitness] : null;

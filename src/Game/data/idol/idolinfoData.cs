@@ -97,7 +97,33 @@ public partial class idolinfoData
     /// <summary>The eight trainable stats in save order, Health to Mental.</summary>
     public IEnumerable<IdolStatsPoint> TrainableStats => StatColumns.Trainable.Select(stat => stats[StatColumns.Index(stat)]);
 
-    int[] BaseLevels => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
+    /// <summary>The table's base level of each of the eleven stats, in stat order.</summary>
+    public int[] BaseLevels => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
+
+    public void SetBaseLevel(IdolStatType stat, int level)
+    {
+        switch (stat)
+        {
+            case IdolStatType.Health: health = level; break;
+            case IdolStatType.Intelligence: intelligence = level; break;
+            case IdolStatType.Visual: visual = level; break;
+            case IdolStatType.Vocal: vocal = level; break;
+            case IdolStatType.Dance: dance = level; break;
+            case IdolStatType.Acting: acting = level; break;
+            case IdolStatType.Joke: joke = level; break;
+            case IdolStatType.Mental: mental = level; break;
+            case IdolStatType.Personality: personality = level; break;
+            case IdolStatType.Sensibility: sensibility = level; break;
+            case IdolStatType.Social: social = level; break;
+            default: throw new ArgumentOutOfRangeException(nameof(stat), stat, "not one of the eleven stats");
+        }
+    }
+
+    /// <summary>Takes every base level of another profile.</summary>
+    public void SetBaseLevels(idolinfoData from)
+    {
+        foreach (var (stat, level) in StatColumns.Pair<int>(from.BaseLevels)) SetBaseLevel(stat, level);
+    }
 
     /// <summary>Builds the stats from the table's base levels; run on every idol row at start-up and on a new idol.</summary>
     public void Init()
@@ -182,17 +208,7 @@ public partial class idolinfoData
         copy.maniafan = maniafan;
         copy.Stress = Stress;
         copy.Fatigue = Fatigue;
-        copy.health = health;
-        copy.intelligence = intelligence;
-        copy.visual = visual;
-        copy.vocal = vocal;
-        copy.dance = dance;
-        copy.acting = acting;
-        copy.joke = joke;
-        copy.mental = mental;
-        copy.personality = personality;
-        copy.sensibility = sensibility;
-        copy.social = social;
+        copy.SetBaseLevels(this);
         for (int k = 0; k < stats.Length; k++)
         {
             copy.stats[k].Unlink();
