@@ -30,6 +30,7 @@ public sealed class LostReplyTests : IDisposable
         { "subtract", nameof(BackendOperations.SubtractUserVirtualCurrency), CurrencyType.ST, 3 },
         { "staff pay", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 700 },
         { "building upgrade", nameof(BackendOperations.PurchaseItem), CurrencyType.ST, 30 },
+        { "layout basket", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 500 },
     };
 
     bool Send(string charge, int amount)
@@ -47,6 +48,10 @@ public sealed class LostReplyTests : IDisposable
                 break;
             case "subtract":
                 Assert.True(Net.Consumption(amount, () => done = true, null));
+                break;
+            case "layout basket":
+                Net.BuyMultiItem(new Dictionary<string, int> { ["plant_pot"] = 1 }, amount, new Dictionary<string, int>(), 0, NetManagerItem.BuildItemCatalog,
+                    () => done = true, null);
                 break;
             case "building upgrade":
                 rig.Game.Game.UD.IdolRoomdatas["Vocal"] = new IdolRoom("Vocal", 2) { roomkey = rig.Game.Character("building_Vocal", "Building"), buildend = true };
@@ -80,6 +85,7 @@ public sealed class LostReplyTests : IDisposable
         Assert.Equal(rig.Game.ServerBalance(currency), rig.Game.Game.GetCurrency(currency));
         if (charge is "purchase" or "item move") Assert.Equal(held + 1, rig.Held(rig.IdolKey).Count);
         if (charge == "building upgrade") Assert.Single(rig.Held(), i => i == "Vocal03");
+        if (charge == "layout basket") Assert.Equal(1, rig.Server(s => BoughtFurniture.Read(s, rig.PlayerId)).GetValueOrDefault("plant_pot"));
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }
 
