@@ -30,6 +30,9 @@ public sealed class LostReplyTests : IDisposable
         { "subtract", nameof(BackendOperations.SubtractUserVirtualCurrency), CurrencyType.ST, 3 },
         { "staff pay", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 700 },
         { "building upgrade", nameof(BackendOperations.PurchaseItem), CurrencyType.ST, 30 },
+        { "layout basket", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 500 },
+        // A gym bought a moment ago: 60 s of building, five stars to finish.
+        { "quick build", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.ST, 5 },
     };
 
     bool Send(string charge, int amount)
@@ -48,6 +51,15 @@ public sealed class LostReplyTests : IDisposable
             case "subtract":
                 Assert.True(Net.Consumption(amount, () => done = true, null));
                 break;
+            case "layout basket":
+                Net.BuyMultiItem(new Dictionary<string, int> { ["plant_pot"] = 1 }, amount, new Dictionary<string, int>(), 0, NetManagerItem.BuildItemCatalog,
+                    () => done = true, null);
+                break;
+            case "quick build":
+                int? paid = null;
+                Net.QuickBuild("Fitness", 0, p => paid = p, null);
+                rig.Game.Await(() => paid != null);
+                return paid == amount;
             case "building upgrade":
                 rig.Game.Game.UD.IdolRoomdatas["Vocal"] = new IdolRoom("Vocal", 2) { roomkey = rig.Game.Character("building_Vocal", "Building"), buildend = true };
                 Assert.True(Net.UpgradeBuilding("Vocal", 3, 0, amount, false, null));
@@ -65,6 +77,11 @@ public sealed class LostReplyTests : IDisposable
     [MemberData(nameof(Charges))]
     public void A_charge_whose_reply_was_lost_is_retried_and_charged_once(string charge, string operation, CurrencyType currency, int amount)
     {
+        if (charge == "quick build")
+        {
+            Assert.True(Net.CreateBuilding("Fitness", 0, 10, CurrencyType.ST, false, "", null, false));
+            rig.Game.Await(() => Net.Buildingstate != NetState.Loading);
+        }
         int before = rig.Game.ServerBalance(currency);
         int held = rig.Held(rig.IdolKey).Count;
         rig.Game.UseFaultyClient(new BackendClientOptions());
@@ -80,6 +97,7 @@ public sealed class LostReplyTests : IDisposable
         Assert.Equal(rig.Game.ServerBalance(currency), rig.Game.Game.GetCurrency(currency));
         if (charge is "purchase" or "item move") Assert.Equal(held + 1, rig.Held(rig.IdolKey).Count);
         if (charge == "building upgrade") Assert.Single(rig.Held(), i => i == "Vocal03");
+        if (charge == "layout basket") Assert.Equal(1, rig.Server(s => BoughtFurniture.Read(s, rig.PlayerId)).GetValueOrDefault("plant_pot"));
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }
 
