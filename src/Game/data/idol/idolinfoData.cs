@@ -94,8 +94,11 @@ public partial class idolinfoData
     /// <summary>The eleven stats in save order.</summary>
     public IReadOnlyList<IdolStatsPoint> ElevenStats => stats;
 
+    /// <summary>One of the eleven stats.</summary>
+    public IdolStatsPoint Stat(IdolStatType stat) => stats[StatColumns.Index(stat)];
+
     /// <summary>The eight trainable stats in save order, Health to Mental.</summary>
-    public IEnumerable<IdolStatsPoint> TrainableStats => StatColumns.Trainable.Select(stat => stats[StatColumns.Index(stat)]);
+    public IEnumerable<IdolStatsPoint> TrainableStats => StatColumns.Trainable.Select(Stat);
 
     /// <summary>The table's base level of each of the eleven stats, in stat order.</summary>
     public int[] BaseLevels => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
