@@ -52,22 +52,15 @@ public class TrainerStaffData : StaffData
         {
             i = [index, -1, lv, pay],
             s = [job, employeename, description, ""],
-            f = [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social],
+            f = [.. StatValues],
         };
     }
 
+    /// <summary>The experience added per training in each of the eleven stats, in stat order.</summary>
+    float[] StatValues => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
+
     /// <summary>The stat the room trains; a room that trains none of the others counts as the gym.</summary>
-    public float GetActiveValue(IdolScheduleType room) => room switch
-    {
-        IdolScheduleType.Library => intelligence,
-        IdolScheduleType.BeautyShop => visual,
-        IdolScheduleType.Vocal => vocal,
-        IdolScheduleType.Dance => dance,
-        IdolScheduleType.Acting => acting,
-        IdolScheduleType.Entertainment => joke,
-        IdolScheduleType.SwimmingPool => mental,
-        _ => health,
-    };
+    public float GetActiveValue(IdolScheduleType room) => StatValues[StatColumns.Index(StatColumns.OfRoom(room) ?? IdolStatType.Health)];
 
     public TrainerStaffData CopyTo() => (TrainerStaffData)MemberwiseClone();
 }

@@ -50,7 +50,7 @@ public static class AuditionOutcome
         if (controller.idolData?.IdolInfo is { } info)
         {
             foreach (var (stat, gain) in InnerGains(row))
-                info.ElevenStats[StatColumns.Index(stat)].AddExp(gain, true);
+                info.Stat(stat).AddExp(gain, true);
         }
         Strain(controller, row);
         controller.idolData?.IdolCasting.AddCustom(row.castingindex);

@@ -31,7 +31,7 @@ public partial class CastingItem
     {
         var info = idol.Data!.IdolInfo;
         foreach (var (stat, gain) in StatColumns.PairInner(row.mental, row.personality, row.sensibility, row.social))
-            info.ElevenStats[StatColumns.Index(stat)].AddExp(gain, true);
+            info.Stat(stat).AddExp(gain, true);
         info.AddFan(fans + bonus.Fans);
         info.AddFatigue(row.fatiguerate);
         info.AddStress(row.stressrate);

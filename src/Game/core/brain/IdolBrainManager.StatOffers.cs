@@ -18,7 +18,7 @@ public partial class IdolBrainManager
         if (IdolCharacterManager.i?.IdolObjDatas.GetValueOrDefault(number) is not { Data: { } data } idol) return;
         var profile = data.IdolInfo;
         foreach (var stat in StatColumns.Stats)
-            Hang(profile.ElevenStats[StatColumns.Index(stat)], stat switch
+            Hang(profile.Stat(stat), stat switch
             {
                 IdolStatType.Dance => () => OfferCheck(idol, CastingType.Musical),
                 IdolStatType.Acting => () => OfferCheck(idol, Draw() == 1 ? CastingType.Drama : CastingType.Movie),

@@ -21,7 +21,7 @@ public struct ExpActiveData
         per = 1;
         Stress = dormitory ? rd.stressrecovery : rd.stress;
         Tiredness = dormitory ? rd.tirednessrecovery : rd.tiredness;
-        foreach (var (stat, gain) in IdolDataManager.RoomStats(rd)) SetRaw(stat, gain);
+        SetRawGains([.. IdolDataManager.RoomStats(rd).Select(column => (float)column.Value)]);
     }
 
     public float health { readonly get => _health * per; set => _health = value; }
@@ -56,20 +56,14 @@ public struct ExpActiveData
 
     public void SetRaw(IdolStatType stat, float gain)
     {
-        switch (stat)
-        {
-            case IdolStatType.Health: _health = gain; break;
-            case IdolStatType.Intelligence: _intelligence = gain; break;
-            case IdolStatType.Visual: _visual = gain; break;
-            case IdolStatType.Vocal: _vocal = gain; break;
-            case IdolStatType.Dance: _dance = gain; break;
-            case IdolStatType.Acting: _acting = gain; break;
-            case IdolStatType.Joke: _joke = gain; break;
-            case IdolStatType.Mental: _mental = gain; break;
-            case IdolStatType.Personality: _personality = gain; break;
-            case IdolStatType.Sensibility: _sensibility = gain; break;
-            case IdolStatType.Social: _social = gain; break;
-            default: throw new ArgumentOutOfRangeException(nameof(stat), stat, "not one of the eleven stats");
-        }
+        var raw = RawGains;
+        raw[StatColumns.Index(stat)] = gain;
+        SetRawGains(raw);
+    }
+
+    void SetRawGains(IReadOnlyList<float> raw)
+    {
+        (_health, _intelligence, _visual, _vocal, _dance, _acting) = (raw[0], raw[1], raw[2], raw[3], raw[4], raw[5]);
+        (_joke, _mental, _personality, _sensibility, _social) = (raw[6], raw[7], raw[8], raw[9], raw[10]);
     }
 }

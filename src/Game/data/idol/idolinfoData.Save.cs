@@ -41,7 +41,7 @@ public partial class idolinfoData
         SoftPaste(row);
         // The ability columns are table data the record does not carry; without them a loaded idol's audition
         // chances would lose every ability term after a restart.
-        SetBaseLevels(row);
+        SetBaseLevels(row.BaseLevels);
         if (record.s is [var name, ..]) idolname = name;
         contract = (int)numbers[1];
         likeability = (int)numbers[2];

@@ -3,20 +3,20 @@ namespace IdolAgency.Game;
 public partial class idolinfoData
 {
     /// <summary>The stat a training room trains; none for a room type that trains none.</summary>
-    public IdolStatsPoint? GetStats(IdolScheduleType type) => StatColumns.OfRoom(type) is { } stat ? stats[StatColumns.Index(stat)] : null;
+    public IdolStatsPoint? GetStats(IdolScheduleType type) => StatColumns.OfRoom(type) is { } stat ? Stat(stat) : null;
 
     /// <summary>The same by the room type's exact name ("Fitness", not "fitness").</summary>
     public IdolStatsPoint? GetStats(string? type) =>
         Enum.TryParse<IdolScheduleType>(type, ignoreCase: false, out var parsed) && Enum.GetName(parsed) == type ? GetStats(parsed) : null;
 
     /// <summary>The trainable stat of a stat type; none for Personality, Sensibility, Social and the race speeds.</summary>
-    public IdolStatsPoint? GetStats(IdolStatType type) => StatColumns.Trainable.Contains(type) ? stats[StatColumns.Index(type)] : null;
+    public IdolStatsPoint? GetStats(IdolStatType type) => StatColumns.Trainable.Contains(type) ? Stat(type) : null;
 
     /// <summary>The stat of a lower-case stat name; any other text gives a fresh level-1 stat, the weakest there is.</summary>
     public IdolStatsPoint StringToPoint(string? name)
     {
         foreach (var stat in StatColumns.Stats)
-            if (name == StatColumns.ColumnName(stat)) return stats[StatColumns.Index(stat)];
+            if (name == StatColumns.ColumnName(stat)) return Stat(stat);
         return new IdolStatsPoint();
     }
 

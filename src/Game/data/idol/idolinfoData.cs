@@ -94,35 +94,27 @@ public partial class idolinfoData
     /// <summary>The eleven stats in save order.</summary>
     public IReadOnlyList<IdolStatsPoint> ElevenStats => stats;
 
+    /// <summary>One of the eleven stats.</summary>
+    public IdolStatsPoint Stat(IdolStatType stat) => stats[StatColumns.Index(stat)];
+
     /// <summary>The eight trainable stats in save order, Health to Mental.</summary>
-    public IEnumerable<IdolStatsPoint> TrainableStats => StatColumns.Trainable.Select(stat => stats[StatColumns.Index(stat)]);
+    public IEnumerable<IdolStatsPoint> TrainableStats => StatColumns.Trainable.Select(Stat);
 
     /// <summary>The table's base level of each of the eleven stats, in stat order.</summary>
     public int[] BaseLevels => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
 
     public void SetBaseLevel(IdolStatType stat, int level)
     {
-        switch (stat)
-        {
-            case IdolStatType.Health: health = level; break;
-            case IdolStatType.Intelligence: intelligence = level; break;
-            case IdolStatType.Visual: visual = level; break;
-            case IdolStatType.Vocal: vocal = level; break;
-            case IdolStatType.Dance: dance = level; break;
-            case IdolStatType.Acting: acting = level; break;
-            case IdolStatType.Joke: joke = level; break;
-            case IdolStatType.Mental: mental = level; break;
-            case IdolStatType.Personality: personality = level; break;
-            case IdolStatType.Sensibility: sensibility = level; break;
-            case IdolStatType.Social: social = level; break;
-            default: throw new ArgumentOutOfRangeException(nameof(stat), stat, "not one of the eleven stats");
-        }
+        var levels = BaseLevels;
+        levels[StatColumns.Index(stat)] = level;
+        SetBaseLevels(levels);
     }
 
-    /// <summary>Takes every base level of another profile.</summary>
-    public void SetBaseLevels(idolinfoData from)
+    /// <summary>Takes the eleven base levels, given in stat order.</summary>
+    public void SetBaseLevels(IReadOnlyList<int> levels)
     {
-        foreach (var (stat, level) in StatColumns.Pair<int>(from.BaseLevels)) SetBaseLevel(stat, level);
+        (health, intelligence, visual, vocal, dance, acting) = (levels[0], levels[1], levels[2], levels[3], levels[4], levels[5]);
+        (joke, mental, personality, sensibility, social) = (levels[6], levels[7], levels[8], levels[9], levels[10]);
     }
 
     /// <summary>Builds the stats from the table's base levels; run on every idol row at start-up and on a new idol.</summary>
@@ -208,7 +200,7 @@ public partial class idolinfoData
         copy.maniafan = maniafan;
         copy.Stress = Stress;
         copy.Fatigue = Fatigue;
-        copy.SetBaseLevels(this);
+        copy.SetBaseLevels(BaseLevels);
         for (int k = 0; k < stats.Length; k++)
         {
             copy.stats[k].Unlink();

@@ -50,18 +50,8 @@ public partial class iteminfoData
             : 0;
 
     /// <summary>The plain bonus of the stat a training room trains; 0 for the other room types.</summary>
-    public int GetStattoScheduleType(IdolScheduleType type) => type switch
-    {
-        IdolScheduleType.Fitness => health,
-        IdolScheduleType.Library => intelligence,
-        IdolScheduleType.BeautyShop => visual,
-        IdolScheduleType.Vocal => vocal,
-        IdolScheduleType.Dance => dance,
-        IdolScheduleType.Acting => acting,
-        IdolScheduleType.Entertainment => joke,
-        IdolScheduleType.SwimmingPool => mental,
-        _ => 0,
-    };
+    public int GetStattoScheduleType(IdolScheduleType type) =>
+        StatColumns.OfRoom(type) is { } stat ? AbilityColumns[StatColumns.Index(stat)] : 0;
 
     /// <summary>The ability's text with the bonus in place of {0}: enhanced once the item has a level.</summary>
     public string description =>
