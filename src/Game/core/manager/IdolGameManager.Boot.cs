@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using System.Globalization;
 
 namespace IdolAgency.Game;
@@ -13,8 +12,8 @@ public partial class IdolGameManager
 {
     /// <summary>Set by the main scene; a bare manager (as the clock's tests build it) does not boot.</summary>
     public bool BootOnStart;
-    /// <summary>How long the boot's steps may run on in one frame before the rest waits for the next.</summary>
-    static readonly TimeSpan BootFrameBudget = TimeSpan.FromMilliseconds(8);
+    /// <summary>How many waits already over the boot runs through in one frame before the rest waits for the next.</summary>
+    const int BootStepsPerFrame = 8;
     /// <summary>Real seconds any one boot step may wait before the boot gives up with an error notice.</summary>
     public float BootStepTimeout = 60;
     /// <summary>The step the boot gave up at; null while it runs or once it finished.</summary>
@@ -43,22 +42,24 @@ public partial class IdolGameManager
         // Opened straight from the developer chooser there was no title, which starts the sound.
         IdolSoundManager.Ensure();
         using var steps = BootSteps().GetEnumerator();
-        var frameWork = Stopwatch.StartNew();
+        int runOn = 0;
         // The one place a failed step ends the boot: it has shown its notice, nothing after it runs.
         while (BootFailedStep == null && steps.MoveNext())
         {
-            // A wait already over costs no frame: the steps run on in this one while its share of work lasts.
-            if (steps.Current is IEnumerator wait && frameWork.Elapsed < BootFrameBudget)
+            // A wait already over costs no frame: the steps run on in this one, a few at most, so no frame grows long
+            // and a boot takes the same frames however busy the machine is.
+            if (steps.Current is IEnumerator wait && runOn < BootStepsPerFrame)
             {
+                runOn++;
                 while (wait.MoveNext())
                 {
                     yield return wait.Current;
-                    frameWork.Restart();
+                    runOn = 0;
                 }
                 continue;
             }
             yield return steps.Current;
-            frameWork.Restart();
+            runOn = 0;
         }
         BootEnd = BootFailedStep == null;
         if (BootEnd) Runtime.Log.Info(LogTag, "The boot ended; the agency is open.");
