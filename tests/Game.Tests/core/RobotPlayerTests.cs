@@ -5,7 +5,7 @@ namespace IdolAgency.Game.Tests.core;
 
 /// <summary>
 /// A robot player runs a new agency for three game months on the real boot, clock and backend, through the screens a
-/// player uses: the planner, the casting board and its interview tab, and the month's books.
+/// player uses: the planner, the casting board and its interview tab, the Interior shop, and the month's books.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
@@ -55,7 +55,7 @@ public sealed class RobotPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_new_agency_books_training_takes_offers_and_answers_interviews_for_three_months_and_the_books_show_them()
+    public void A_new_agency_books_training_takes_offers_answers_interviews_and_buys_furniture_for_three_months_and_the_books_show_them()
     {
         rig.Boot();
         Assert.Null(Game.BootFailedStep);
@@ -88,6 +88,23 @@ public sealed class RobotPlayerTests : IDisposable
         Assert.True(paid > 0, "the month's books show no casting income");
         rig.Host.StepUntil(() => Game.Dollar == balance + paid, 400);
 
+        // The HUD's Interior opens the shop on the dormitory; a sofa bought there is paid and booked as interior.
+        Board.Exit();
+        rig.Host.StepFrames(30);
+        Game.UI.IMU!.Interior!.OnClick.Invoke();
+        rig.Host.StepFrames(30);
+        var shop = rig.Host.Runtime.FindFirst<BuildUI>()!;
+        Assert.True(shop.IsOpen, "the Interior button opened no shop");
+        var sofa = IdolDataManager.Required.BuildData["sofa_fabric"];
+        shop.AddBuyBuild(building.shop.ShopRig.Item(sofa.purchasegamemoney, sofa.cost, sofa.stress, sofa.fatigability, "sofa_fabric"));
+        shop.BuyAndSavePopupInitialize();
+        shop.BASUI!.BuyAndSaveActive();
+        rig.Host.StepUntil(() => !shop.IsOpen, 400);
+        int interior = Game.Closing.GetClosing(AddOption.closingkey(month)).Export_PropItem;
+        Assert.Equal(sofa.purchasegamemoney, interior);
+
+        Board.Show();
+        rig.Host.StepUntil(() => !Board.IsAppearing, 200);
         for (int answered = 0; answered < 2; answered++)
         {
             Game.UI.InterviewUI!.TestInterview(0);
@@ -109,12 +126,12 @@ public sealed class RobotPlayerTests : IDisposable
         // The clock runs on to the end of the third month. At each month's end the books show and the robot reads and
         // closes them: the month of the casting lists its income.
         var end = new DateTime(start.Year, start.Month, 1).AddMonths(3);
-        var books = new List<(string Title, string Income)>();
+        var books = new List<(string Title, string Income, string Expense)>();
         for (int slice = 0; slice < 100 * 20 && Game.LocalGameTime < end; slice++)
         {
             rig.Host.StepSeconds(Game.TimeofdayTosecond / 20);
             if (Game.PM!.CP is not { } statement || !statement.SceneObject.ActiveInHierarchy) continue;
-            books.Add((statement.maintitle!.Text, statement.in_reseult!.Text));
+            books.Add((statement.maintitle!.Text, statement.in_reseult!.Text, statement.out_result!.Text));
             Pointer.Press(rig.Host, statement.ok!.SceneObject);
             rig.Host.StepFrames(5);
         }
@@ -123,6 +140,8 @@ public sealed class RobotPlayerTests : IDisposable
         var castingMonth = books.Single(b => b.Title == $"Books of {month.Month}/{month.Year}");
         Assert.True(int.Parse(castingMonth.Income, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture) >= paid,
             $"the books of the casting's month show an income of {castingMonth.Income}, below the {paid} paid");
+        Assert.True(int.Parse(castingMonth.Expense, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture) >= interior,
+            $"the books of the sofa's month show expenses of {castingMonth.Expense}, below the {interior} it cost");
         Assert.Equal(paid, Game.Closing.GetClosing(AddOption.closingkey(month)).Income_Casting);
     }
 }
