@@ -3,12 +3,12 @@ namespace IdolAgency.App;
 /// <summary>
 /// The app's options: --frames N, --screenshot FILE, --data-dir FOLDER, --developer (start in the chooser),
 /// --benchmark NAME (run one benchmark, print its line and exit; --frames sets the window benchmark's length),
-/// --scene NAME (open that scene first; developer starts only), --idols N (the agency's idols in a benchmark).
+/// --scene NAME (open that scene first; developer starts only), --idols N (the agency's idols in a benchmark), --help.
 /// </summary>
 sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false, string? Benchmark = null,
-    string? Scene = null, int? Idols = null)
+    string? Scene = null, int? Idols = null, bool Help = false)
 {
-    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME]";
+    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME] [--help]";
 
     public static readonly IReadOnlyList<string> BenchmarkNames =
         [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, AgencyBenchmark.Name, StartBenchmark.Name, FiguresBenchmark.Name, PrimitivesBenchmark.Name];
@@ -23,6 +23,7 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
+            if (arg is "--help" or "-h") return new CommandLine(null, null, null, Help: true);
             if (arg == "--developer")
             {
                 developer = true;

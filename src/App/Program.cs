@@ -12,6 +12,11 @@ if (options == null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
 // Headless benchmarks open no window, so they run before the display is asked for.
 if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(benchmark, out var runBenchmark)) return runBenchmark(options);
 // Before anything is made on disk: without a display the start goes no further. The connection stays open for the whole

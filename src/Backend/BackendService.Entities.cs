@@ -9,7 +9,7 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, player) => new GetAllUsersCharactersResult(scope.Characters.ListOf(player)));
 
     public GrantCharacterToUserResult GrantCharacterToUser(string? session, GrantCharacterToUserRequest request) =>
-        AsPlayer(session, (scope, player) => scope.Characters.GrantFromItem(player, request));
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(GrantCharacterToUser), request, () => scope.Characters.GrantFromItem(player, request)));
 
     public SetObjectsResult SetObjects(string? session, SetObjectsRequest request) =>
         AsPlayer(session, (scope, _) => scope.Entities.Set(request.Entity, request.Objects ?? []), request.Entity);

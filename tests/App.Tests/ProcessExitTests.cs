@@ -7,7 +7,7 @@ public sealed class ProcessExitTests : IDisposable
 {
     readonly string root = Directory.CreateTempSubdirectory("startup-process-").FullName;
 
-    (int Code, string Error) Run(params string[] args)
+    (int Code, string Error, string Output) Run(params string[] args)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "IdolAgency"), args)
         {
@@ -19,9 +19,9 @@ public sealed class ProcessExitTests : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
+        var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
-        return (process.ExitCode, error.Result.Trim());
+        return (process.ExitCode, error.Result.Trim(), output.Trim());
     }
 
     public static TheoryData<string, string[], int, string> Starts => new()
@@ -36,11 +36,24 @@ public sealed class ProcessExitTests : IDisposable
     public void A_start_that_cannot_go_on_says_why_and_makes_nothing(string start, string[] args, int code, string firstLine)
     {
         File.WriteAllText(Path.Combine(root, "file"), "");
-        var (exit, error) = Run(args.Select(a => a.Replace("{root}", root)).ToArray());
+        var (exit, error, _) = Run(args.Select(a => a.Replace("{root}", root)).ToArray());
 
         Assert.True(code == exit, $"{start}: exit {exit}, {error}");
         Assert.Equal(firstLine, error.Split('\n')[0]);
         Assert.Equal(["file"], Directory.GetFileSystemEntries(root).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Asking_for_help_prints_the_usage_and_ends_well(string flag)
+    {
+        var (exit, error, output) = Run(flag);
+
+        Assert.Equal(0, exit);
+        Assert.Equal("", error);
+        Assert.StartsWith("usage: IdolAgency", output);
+        Assert.Empty(Directory.GetFileSystemEntries(root));
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);

@@ -5,8 +5,9 @@ using IdolAgency.Game;
 namespace IdolAgency.App;
 
 /// <summary>
-/// The agency's rooms as a player sees them after the boot, with a number of the table's idols walking in them: the
-/// engine's frame beside bare Raylib replaying the same frame's calls, and the engine's managed allocation per frame.
+/// The agency's rooms as a player sees them after the boot, with a number of the table's idols walking in them, then
+/// the town map: for each the engine's frame beside bare Raylib replaying the same frame's calls, and the engine's
+/// managed allocation per frame.
 /// </summary>
 static class AgencyBenchmark
 {
@@ -33,19 +34,25 @@ static class AgencyBenchmark
                 Console.Error.WriteLine($"benchmark {Name}: the boot did not end in the lobby (failed at {IdolGameManager.i?.BootFailedStep})");
                 return 1;
             }
-            lobby.WorldMap();
-            for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(FrameBenchmark.FrameSeconds);
             int walking = IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
-
-            var (engine, bare) = FrameBenchmark.BesideBare(host, frames ?? DefaultFrames);
-            Console.WriteLine($"benchmark {Name}: engine {engine.Milliseconds:F2} ms/frame, bare {bare.Milliseconds:F2} ms/frame, " +
-                $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.Kilobytes:F2} KB allocated a frame " +
-                $"({walking} idols, {manager.SelectRoom} on view, best of {FrameBenchmark.Rounds} rounds)");
+            lobby.WorldMap();
+            Measure(host, frames, $"the rooms with {walking} idols, {manager.SelectRoom} on view");
+            manager.LoadScene(IdolGameManager.WorldMapSceneName);
+            Measure(host, frames, "the town map");
             return 0;
         }
         finally
         {
             host.CloseWindow();
         }
+    }
+
+    static void Measure(DesktopHost host, int? frames, string view)
+    {
+        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(FrameBenchmark.FrameSeconds);
+        var (engine, bare) = FrameBenchmark.BesideBare(host, frames ?? DefaultFrames);
+        Console.WriteLine($"benchmark {Name}: engine {engine.Milliseconds:F2} ms/frame, bare {bare.Milliseconds:F2} ms/frame, " +
+            $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.Kilobytes:F2} KB allocated a frame " +
+            $"({view}, best of {FrameBenchmark.Rounds} rounds)");
     }
 }

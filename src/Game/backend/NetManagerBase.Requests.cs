@@ -46,7 +46,7 @@ public abstract partial class NetManagerBase
     /// A request that charges, grants or moves items: every attempt carries the request id the retry engine keeps for
     /// its key, so a retry after a lost reply gets the first answer and changes nothing.
     /// </summary>
-    protected void RepeatableRequest<T>(string key, NetStateClass_Wuz? gate, NetErrorRule rule, string[] words,
+    protected internal void RepeatableRequest<T>(string key, NetStateClass_Wuz? gate, NetErrorRule rule, string[] words,
         Action<string, Action<T>, Action<BackendError>> send, Action<T> onSuccess, Action<BackendError>? onGiveUp, string context = "") =>
         Request<T>(key, gate, rule, words, (ok, err) => send(KQ_ServerReTryEngine.Ensure().RequestIdOf(key), ok, err), onSuccess, onGiveUp, context);
 

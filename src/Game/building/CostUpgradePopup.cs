@@ -66,7 +66,7 @@ public class CostUpgradePopup : PopupBase
         Show(AfterData, next.cost.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var game = IdolGameManager.i;
         if (next.purchasegamemoney > 0)
-            Popup.MoneyButton += (game?.Dollar ?? 0) < next.purchasegamemoney ? _ => Costom?.Invoke(CurrencyType.DL) : money;
+            Popup.MoneyButton += !FurniturePurchase.CanPay(-next.purchasegamemoney) ? _ => Costom?.Invoke(CurrencyType.DL) : money;
         if (next.purchasestarcoin > 0)
             Popup.CashButton += (game?.Star ?? 0) < next.purchasestarcoin ? _ => Costom?.Invoke(CurrencyType.ST) : star;
         if (Popup.MoneyButton != null) Popup.MoneyButton += _ => PopupClose();

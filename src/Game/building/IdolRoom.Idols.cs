@@ -50,14 +50,10 @@ public partial class IdolRoom
         foreach (var idol in registry.IdolObjDatas.Values)
         {
             if (idol.Data?.IdolInfo is not { } info) continue;
-            (IdolStatsPoint stat, int value)[] gains =
-            [
-                (info.Health, row.health), (info.Intelligence, row.intelligence), (info.Visual, row.visual), (info.Vocal, row.vocal),
-                (info.Dance, row.dance), (info.Acting, row.acting), (info.Joke, row.joke), (info.Mental, row.mental),
-            ];
             int changed = 0, levelled = 0;
-            foreach (var (stat, value) in gains)
+            foreach (var (type, value) in IdolDataManager.RoomStats(row))
             {
+                if (info.GetStats(type) is not { } stat) continue;
                 var (c, l) = stat.AddExp(value * Magnification, false);
                 changed |= c;
                 levelled |= l;

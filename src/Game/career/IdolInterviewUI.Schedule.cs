@@ -64,11 +64,7 @@ public partial class IdolInterviewUI
             }
     }
 
-    static long[] Values(idolinfoData p) =>
-    [
-        p.likeability, p.fans, p.maniafan, p.health, p.intelligence, p.visual, p.vocal, p.dance, p.acting, p.joke, p.mental,
-        p.personality, p.sensibility, p.social,
-    ];
+    static long[] Values(idolinfoData p) => [p.likeability, p.fans, p.maniafan, .. p.BaseLevels.Select(level => (long)level)];
 
     bool RandomNews(IdolGameManager manager, IdolDataManager data)
     {

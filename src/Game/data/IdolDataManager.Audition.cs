@@ -79,10 +79,10 @@ public partial class IdolDataManager
         var profile = idol.Data?.IdolInfo ?? throw new InvalidOperationException($"idol {idol.IdolNum} has no profile");
         float d = row.fame;
         float Share(float value) => Math.Clamp(value / d, 0f, 1f);
-        float score = Share(IdolGameManager.i?.Fame ?? 0) * r.fame + Share(profile.fans) * r.fandom
-            + Share(profile.health) * r.health + Share(profile.intelligence) * r.intelligence + Share(profile.visual) * r.visual
-            + Share(profile.vocal) * r.vocal + Share(profile.dance) * r.dance + Share(profile.acting) * r.acting
-            + Share(profile.joke) * r.joke;
+        float score = Share(IdolGameManager.i?.Fame ?? 0) * r.fame + Share(profile.fans) * r.fandom;
+        // Mental and the inner stats carry no weight; the zip ends with the weights at Joke.
+        float[] weights = [r.health, r.intelligence, r.visual, r.vocal, r.dance, r.acting, r.joke];
+        foreach (var (level, weight) in profile.BaseLevels.Zip(weights)) score += Share(level) * weight;
         float staff = StaffManager.i?.GetAdventage(Staff_Advantage.Audition) ?? 0;
         return staff + score;
     }

@@ -41,7 +41,8 @@ public partial class IdolDataManager
 
     public static string RoomKey(string name, int level) => name + level.ToString("00");
 
-    static IEnumerable<(IdolStatType Stat, int Value)> RoomStats(roominfoData row) => StatColumns.Pair<int>(
+    /// <summary>The eleven stat columns of a room row, each with its stat.</summary>
+    public static IEnumerable<(IdolStatType Stat, int Value)> RoomStats(roominfoData row) => StatColumns.Pair<int>(
     [
         row.health, row.intelligence, row.visual, row.vocal, row.dance, row.acting, row.joke, row.mental, row.personality,
         row.sensibility, row.social,

@@ -89,6 +89,14 @@ public class AccountTests : IDisposable
     }
 
     [Fact]
+    public void TheLinkQuestionIsTitledInTheGamesLanguage()
+    {
+        rig.Net.LinkGoogle(null);
+        rig.Host.StepFrames(2);
+        Assert.Equal(PublicPopup.DefaultTitle, popups.PP!.Title!.text);
+    }
+
+    [Fact]
     public void CancellingTheLinkQuestionSendsNothing()
     {
         Assert.Equal((0, null), Link(answer: false));

@@ -49,13 +49,13 @@ public sealed class BasketPurchaseTests
     }
 
     [Fact]
-    public void A_basket_that_does_not_get_through_runs_the_failure_once_and_is_not_sent_again()
+    public void A_basket_that_does_not_get_through_is_sent_again_and_charged_once()
     {
         using var rig = new ItemRig();
         rig.Net.Client!.Faults.FailNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
-        Assert.Equal((0, 1), Buy(rig, new() { ["plant_pot"] = 1 }, 500));
+        Assert.Equal((1, 0), Buy(rig, new() { ["plant_pot"] = 1 }, 500));
         rig.Game.Host.StepSeconds(15);
-        Assert.Equal(10000, rig.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal((9500, 9500), (rig.Game.ServerBalance(CurrencyType.DL), rig.Game.Game.Dollar));
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }
 

@@ -18,11 +18,11 @@ public sealed class ItemFaultRunTests : IDisposable
         nameof(BackendOperations.GetCharacterInventory),
     ];
 
-    /// <summary>Charges retried under their request id (the basket, tried once, keeps its calls that never arrive).</summary>
+    /// <summary>Charges retried under their request id: the cloud functions hold the layout basket, the grants and the moves.</summary>
     static readonly string[] LostReplies =
     [
         nameof(BackendOperations.PurchaseItem), nameof(BackendOperations.SubtractUserVirtualCurrency), nameof(BackendOperations.ConsumeItem),
-        nameof(BackendOperations.UnlockContainerInstance),
+        nameof(BackendOperations.UnlockContainerInstance), nameof(BackendOperations.ExecuteCloudFunction),
     ];
 
     static readonly CurrencyType[] Watched = [CurrencyType.DL, CurrencyType.ST, CurrencyType.CF, CurrencyType.IT];
@@ -114,7 +114,7 @@ public sealed class ItemFaultRunTests : IDisposable
             Finish(() => sold.Done);
             if (sold.Ok == 1) onIdol--;
 
-            // The layout editor's basket is tried once: a lost call charges nothing.
+            // The layout editor's basket, retried under its request id: charged once whatever was lost.
             var basket = Track("BuyMultiItem");
             Net.BuyMultiItem(new Dictionary<string, int> { ["plant_pot"] = 1 }, 500, new Dictionary<string, int>(), 0, "BuildItem",
                 () => basket.Ok++, () => basket.Failed++);
@@ -160,8 +160,8 @@ public sealed class ItemFaultRunTests : IDisposable
         rig.Game.Host.StepSeconds(30);
 
         Assert.All(calls, call => Assert.True(call.Ok + call.Failed == 1, $"{call.Name} ended {call.Ok} + {call.Failed} times."));
-        Assert.DoesNotContain(calls, call => call.Failed > 0 && call.Name != "BuyMultiItem");
-        Assert.InRange(baskets, 1, Rounds - 1);
+        Assert.DoesNotContain(calls, call => call.Failed > 0);
+        Assert.Equal(Rounds, baskets);
         foreach (var type in Watched)
         {
             Assert.Equal(expected[type], rig.Game.ServerBalance(type));

@@ -6,6 +6,8 @@ public static class UIStyle
     public static readonly Color BackgroundTop = Color.FromHex("#1E2233");
     public static readonly Color BackgroundBottom = Color.FromHex("#2B3050");
     public static readonly Color PanelLight = Color.FromHex("#FFFFFF").WithAlpha(0.96f);
+    /// <summary>A text field set on a light panel.</summary>
+    public static readonly Color FieldOnLight = Color.FromHex("#E4E7F0");
     public static readonly Color PanelDark = Color.FromHex("#2F3552");
     public static readonly Color TextOnLight = Color.FromHex("#2A2D3A");
     public static readonly Color TextOnDark = Color.FromHex("#F4F5FA");

@@ -73,17 +73,28 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (!IsFocused) return;
         if (!IsInteractable()) { DeactivateInputField(); return; }
         var input = Runtime.InputState;
-        foreach (char c in input.TypedCharacters) Insert(c);
+        var typed = input.TypedCharacters;
+        for (int i = 0; i < typed.Count; i++)
+        {
+            // A character beyond the basic plane arrives as two halves; they go in together or not at all.
+            if (char.IsHighSurrogate(typed[i]) && i + 1 < typed.Count && char.IsLowSurrogate(typed[i + 1]))
+            {
+                Insert(string.Concat(typed[i], typed[i + 1]));
+                i++;
+            }
+            else if (!char.IsSurrogate(typed[i])) Insert(typed[i].ToString());
+        }
         foreach (var key in input.KeysPressedThisFrame)
         {
             switch (key)
             {
                 case Key.Backspace when caret > 0:
-                    caret--;
-                    SetText(text.Remove(caret, 1), notify: true, keepCaret: true);
+                    int before = PairAt(caret - 2) ? 2 : 1;
+                    caret -= before;
+                    SetText(text.Remove(caret, before), notify: true, keepCaret: true);
                     break;
                 case Key.Delete when caret < text.Length:
-                    SetText(text.Remove(caret, 1), notify: true, keepCaret: true);
+                    SetText(text.Remove(caret, PairAt(caret) ? 2 : 1), notify: true, keepCaret: true);
                     break;
                 case Key.Left: caret = Math.Max(0, caret - 1); break;
                 case Key.Right: caret = Math.Min(text.Length, caret + 1); break;
@@ -101,14 +112,19 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         Refresh();
     }
 
-    void Insert(char c)
+    bool PairAt(int at) => at >= 0 && at + 1 < text.Length && char.IsSurrogatePair(text[at], text[at + 1]);
+
+    void Insert(string piece)
     {
-        if (char.IsControl(c)) return;
-        if (CharacterLimit > 0 && text.Length >= CharacterLimit) return;
-        char accepted = Accept(text, caret, c);
-        if (accepted == '\0') return;
-        SetText(text.Insert(caret, accepted.ToString()), notify: true, keepCaret: true);
-        caret++;
+        if (char.IsControl(piece[0])) return;
+        if (CharacterLimit > 0 && text.Length + piece.Length > CharacterLimit) return;
+        var accepted = new char[piece.Length];
+        for (int i = 0; i < piece.Length; i++)
+            if ((accepted[i] = Accept(text, caret, piece[i])) == '\0') return;
+        // The caret moves before listeners hear of the change, so a listener that cuts the text leaves it in range.
+        var inserted = text.Insert(caret, new string(accepted));
+        caret += accepted.Length;
+        SetText(inserted, notify: true, keepCaret: true);
     }
 
     char Accept(string current, int at, char c)

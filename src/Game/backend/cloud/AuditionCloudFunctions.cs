@@ -12,7 +12,8 @@ namespace IdolAgency.Game;
 /// <summary>
 /// A passed audition's reward in game money. The day's pass notes each idol entered in an audition; the reward is
 /// priced from the server's own copy of the audition rows and paid once per audition and month, to an idol entered in
-/// it, so the auditions that come back each month pay each pass and one pass never pays twice.
+/// it, so the auditions that come back each month pay each pass and one pass never pays twice. Only the latest month
+/// entered and the one before are open: entering a later month forgets the entries and claims of the months it closes.
 /// </summary>
 public static class AuditionCloudFunctions
 {
@@ -25,6 +26,11 @@ public static class AuditionCloudFunctions
     /// <summary>The amount paid, answered beside the balance so the books take what was paid.</summary>
     public const string Paid = "Paid";
     public const string EntryPrefix = "AuditionEntry_";
+    /// <summary>The months a pass can still be entered and claimed in, the latest entered counted: a pass won on a month's last day is claimed in the next.</summary>
+    public const int OpenMonths = 2;
+    const string MonthFormat = "yyyy-MM";
+    /// <summary>What a claim pays for: the pass of an audition in a month.</summary>
+    const string ClaimPrefix = "Audition_";
 
     static readonly Lazy<Dictionary<int, int>> rewards = new(() =>
     {
@@ -48,10 +54,14 @@ public static class AuditionCloudFunctions
     static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
     {
         var (audition, idol, month) = Entry(ctx, arg);
+        var months = EntryMonths(ctx);
+        var latest = months.Values.DefaultIfEmpty(month).Max()!;
+        Refuse(string.CompareOrdinal(month, OldestOpen(latest)) < 0, $"The auditions of {month} are over.");
+        if (string.CompareOrdinal(month, latest) > 0) Close(ctx, months, OldestOpen(month));
         var entered = Entered(ctx, audition, month);
         if (entered.Add(idol))
             ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
-                new Dictionary<string, string?> { [EntryPrefix + audition + "_" + month] = JsonSerializer.Serialize(entered.Order()) });
+                new Dictionary<string, string?> { [EntryPrefix + Pass(audition, month)] = JsonSerializer.Serialize(entered.Order()) });
         return new JsonObject
         {
             [CloudNames.MessageValue] = new JsonObject
@@ -67,7 +77,7 @@ public static class AuditionCloudFunctions
         var (audition, idol, month) = Entry(ctx, arg);
         int price = rewards.Value[audition];
         Refuse(!Entered(ctx, audition, month).Contains(idol), $"Idol {idol} was not entered in audition {audition} of {month}.");
-        string thing = "Audition_" + audition + "_" + month;
+        string thing = ClaimPrefix + Pass(audition, month);
         if (PaidClaims.First(ctx, thing)?[Idol]?.GetValue<int>() is { } winner && winner != idol)
             Refuse(true, $"Audition {audition} of {month} was won by idol {winner}.");
         return PaidClaims.Once(ctx, thing, () =>
@@ -96,12 +106,32 @@ public static class AuditionCloudFunctions
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
         Refuse(!DateTime.TryParseExact(Text(arg, Date), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day),
             "\"Date\" must be a day, yyyy-MM-dd.");
-        return (audition, idol, day.ToString("yyyy-MM", CultureInfo.InvariantCulture));
+        return (audition, idol, day.ToString(MonthFormat, CultureInfo.InvariantCulture));
+    }
+
+    static string Pass(int audition, string month) => audition.ToString(CultureInfo.InvariantCulture) + "_" + month;
+
+    /// <summary>The month of each entry record the player has, by the record's key.</summary>
+    static Dictionary<string, string> EntryMonths(CloudContext ctx) =>
+        ctx.Server.UserData.Get(ctx.PlayerId, UserDataKind.Server).Keys
+            .Where(k => k.StartsWith(EntryPrefix, StringComparison.Ordinal))
+            .ToDictionary(k => k, k => k[(k.LastIndexOf('_') + 1)..]);
+
+    static string OldestOpen(string latest) =>
+        DateTime.ParseExact(latest, MonthFormat, CultureInfo.InvariantCulture).AddMonths(1 - OpenMonths).ToString(MonthFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Forgets the entries before <paramref name="oldest"/>, and the claims of their passes, which no claim can reach any more.</summary>
+    static void Close(CloudContext ctx, Dictionary<string, string> months, string oldest)
+    {
+        var closed = months.Where(m => string.CompareOrdinal(m.Value, oldest) < 0).Select(m => m.Key).ToList();
+        if (closed.Count == 0) return;
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, null, closed);
+        PaidClaims.Forget(ctx, closed.Select(k => ClaimPrefix + k[EntryPrefix.Length..]));
     }
 
     static HashSet<int> Entered(CloudContext ctx, int audition, string month)
     {
-        var text = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, EntryPrefix + audition + "_" + month);
+        var text = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, EntryPrefix + Pass(audition, month));
         return string.IsNullOrEmpty(text) ? [] : [.. JsonSerializer.Deserialize<int[]>(text) ?? []];
     }
 }

@@ -20,6 +20,10 @@ public static class PaidClaims
     public static JsonObject? First(CloudContext ctx, string thing) =>
         ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, Key(thing)) is { } recorded ? JsonNode.Parse(recorded) as JsonObject : null;
 
+    /// <summary>Forgets the claims of things no rule will pay any more, so the records do not grow for ever.</summary>
+    public static void Forget(CloudContext ctx, IEnumerable<string> things) =>
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, null, [.. things.Select(Key)]);
+
     public static JsonNode Once(CloudContext ctx, string thing, Func<JsonObject> pay)
     {
         if (First(ctx, thing) is { } first)

@@ -61,8 +61,9 @@ public abstract partial class NetManagerItem
 
     /// <summary>
     /// Buys and sells a basket of one catalog in one call: item keys with their numbers of pieces, and the totals of
-    /// money without sign. The server prices the basket itself and refuses totals that differ. Tried once, since a
-    /// basket sent twice could be charged twice; exactly one of the callbacks runs, a failure of the way there too.
+    /// money without sign. The server prices the basket itself and refuses totals that differ. A fault of the way there
+    /// is sent again under the same request id, so a basket whose reply was lost is charged once; exactly one of the
+    /// callbacks runs.
     /// </summary>
     public void BuyMultiItem(IReadOnlyDictionary<string, int> buyitems, int buypay, IReadOnlyDictionary<string, int> sellitems, int sellpay, string catalog,
         Action? successCallback, Action? failedCallback)
@@ -81,7 +82,7 @@ public abstract partial class NetManagerItem
             [CloudNames.CatalogString] = catalog,
         };
         var client = Client!;
-        RepeatableRequest<ExecuteCloudFunctionResult>(PurchaseItemsKey, null, NetErrorRule.Once, [NetErrorCode.buy, NetErrorCode.faild],
+        RepeatableRequest<ExecuteCloudFunctionResult>(PurchaseItemsKey, null, NetErrorRule.Read, [NetErrorCode.buy, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.PurchaseItems, argument, RequestId: id), ok, err), result =>
             {
                 if (result.Error != null) Runtime.Log.Error(LogTag, $"The basket was refused: {result.Error.Message}");

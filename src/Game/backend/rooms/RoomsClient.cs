@@ -40,8 +40,8 @@ public sealed partial class RoomsClient
             return false;
         var client = net.Client!;
         var item = BuildingCreationItem(buildingname);
-        net.Request<PurchaseItemResult>(buildingname + "createbuilding", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.buy, NetErrorCode.faild],
-            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, item, ct.ToString(), price), ok, err), result =>
+        net.RepeatableRequest<PurchaseItemResult>(buildingname + "createbuilding", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.buy, NetErrorCode.faild],
+            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, item, ct.ToString(), price, RequestId: id), ok, err), result =>
             {
                 net.LocalError = "";
                 if (star == 0 && dollar != 0) DollarConsume?.Invoke(dollar);
@@ -68,8 +68,8 @@ public sealed partial class RoomsClient
         if (NetManagerUser.Payment(manager, inStars: star != 0, dollar, star, shortage ?? (_ => { })) is not (var currency, var price)) return false;
         var client = net.Client!;
         var item = BuildingUpgradeItem(buildingname, lv);
-        net.Request<PurchaseItemResult>(item + "PurchaseItem", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.create, NetErrorCode.faild],
-            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, item, currency.ToString(), price), ok, err), result =>
+        net.RepeatableRequest<PurchaseItemResult>(item + "PurchaseItem", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.create, NetErrorCode.faild],
+            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, item, currency.ToString(), price, RequestId: id), ok, err), result =>
             {
                 net.LocalError = "";
                 if (star == 0 && dollar != 0) DollarConsume?.Invoke(dollar);
@@ -98,8 +98,8 @@ public sealed partial class RoomsClient
         }
         var client = net.Client!;
         var name = BuildingCharacterName(buildingname);
-        net.Request<GrantCharacterToUserResult>(name + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.active, NetErrorCode.faild],
-            (ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(BuildingCatalog, name, itemid), ok, err),
+        net.RepeatableRequest<GrantCharacterToUserResult>(name + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.active, NetErrorCode.faild],
+            (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(BuildingCatalog, name, itemid, RequestId: id), ok, err),
             result =>
             {
                 net.CharacterNameToID[buildingname] = result.CharacterId;

@@ -42,7 +42,7 @@ public abstract partial class NetManagerUser
             Callback = callback;
             manager?.ServerWait?.SetActive(true);
             GamesService.Authenticate(code => Link(code, failCallback));
-        }, () => manager?.ServerWait?.SetActive(false), Language.GetString("LinkAccount_ConfirmPopup"), "Link Error");
+        }, () => manager?.ServerWait?.SetActive(false), Language.GetString("LinkAccount_ConfirmPopup"));
     }
 
     /// <summary>The other store platform's link: there is none on this platform.</summary>

@@ -38,9 +38,9 @@ public abstract partial class NetManagerUser
         }
         var client = Client!;
         var name = CostumePresetCharacterName(n);
-        Request<GrantCharacterToUserResult>(n.ToString(CultureInfo.InvariantCulture) + "GrantCostumePresetToUser", null, NetErrorRule.Item,
+        RepeatableRequest<GrantCharacterToUserResult>(n.ToString(CultureInfo.InvariantCulture) + "GrantCostumePresetToUser", null, NetErrorRule.Item,
             [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
-            (ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(CharacterCatalog, name, itemId), ok, err), result =>
+            (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(CharacterCatalog, name, itemId, RequestId: id), ok, err), result =>
             {
                 CharacterNameToID[name] = result.CharacterId;
                 IdolCharacterManager.i?.SetCostumePresetCount(n, result.CharacterId, 0);
@@ -63,9 +63,9 @@ public abstract partial class NetManagerUser
         }
         var client = Client!;
         var item = CostumePresetItemPrefix + n.ToString(CultureInfo.InvariantCulture);
-        Request<PurchaseItemResult>(n.ToString(CultureInfo.InvariantCulture) + "CreateCostumePreset", null, NetErrorRule.Item,
+        RepeatableRequest<PurchaseItemResult>(n.ToString(CultureInfo.InvariantCulture) + "CreateCostumePreset", null, NetErrorRule.Item,
             [NetErrorCode.character, NetErrorCode.buy, NetErrorCode.faild],
-            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(CharacterCatalog, item, FreeCurrency, 0), ok, err), result =>
+            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(CharacterCatalog, item, FreeCurrency, 0, RequestId: id), ok, err), result =>
             {
                 if (result.Items.Count > 0) GrantCostumePresetToUser(result.Items[0].ItemId, n, callback);
                 else failCallback?.Invoke();

@@ -36,8 +36,8 @@ public abstract partial class NetManagerUser
         [GroupBestRankingObject] = text => GBRSetData(NetConverter.GBR_out(text)),
         [MainStoryObject] = text => SetTutorialData(NetConverter.TD_out(text)),
         [IdolDatabaseObject] = text => IDBSetData(NetConverter.IDB_out(text)),
-        [AvatarObject] = text => AvatarSetData(NetConverter.AvatarData_out(text)),
-        [FashionShowObject] = text => FashionShowSetData(NetConverter.FashionShowSave_out(text)),
+        [PlayerAvatarClient.AvatarObject] = PlayerAvatarClient.ReadAvatar,
+        [FashionShowClient.FashionShowObject] = FashionShowClient.ReadSetup,
     };
 
     /// <summary>
@@ -68,16 +68,16 @@ public abstract partial class NetManagerUser
             return;
         }
         var client = Client!;
-        Request<PurchaseItemResult>(name + "CreateDataCharacterID", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
-            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(DataCatalog, DataInfoItem, nameof(CurrencyType.ST), 0), ok, err), result =>
+        RepeatableRequest<PurchaseItemResult>(name + "CreateDataCharacterID", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
+            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(DataCatalog, DataInfoItem, nameof(CurrencyType.ST), 0, RequestId: id), ok, err), result =>
             {
                 if (result.Items.Count == 0)
                 {
                     CreatDataInfoState = NetState.LoadFaild;
                     return;
                 }
-                Request<GrantCharacterToUserResult>(name + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
-                    (ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(DataCatalog, name, result.Items[0].ItemId), ok, err), granted =>
+                RepeatableRequest<GrantCharacterToUserResult>(name + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
+                    (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(DataCatalog, name, result.Items[0].ItemId, RequestId: id), ok, err), granted =>
                     {
                         DataID[name] = granted.CharacterId;
                         CreatDataInfoState = NetState.LoadOk;

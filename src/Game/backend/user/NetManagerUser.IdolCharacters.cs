@@ -30,8 +30,8 @@ public abstract partial class NetManagerUser
         }
         var client = Client!;
         var n = idolnumber.ToString(CultureInfo.InvariantCulture);
-        Request<PurchaseItemResult>(n + "CharacterCreate", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.buy, NetErrorCode.faild],
-            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(CharacterCatalog, n, FreeCurrency, 0), ok, err), result =>
+        RepeatableRequest<PurchaseItemResult>(n + "CharacterCreate", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.buy, NetErrorCode.faild],
+            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(CharacterCatalog, n, FreeCurrency, 0, RequestId: id), ok, err), result =>
             {
                 if (result.Items.Count == 0) CreatIdolState = NetState.LoadFaild;
                 else GrantCharacterToUser(row, result.Items[0].ItemId, data, idolnumber, null, null, null, null);
@@ -43,8 +43,8 @@ public abstract partial class NetManagerUser
     {
         var client = Client!;
         var n = row.idolnumber;
-        Request<GrantCharacterToUserResult>(n + "GrantCharacterToUser1", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
-            (ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(CharacterCatalog, IdolCharacterName(n), itemId), ok, err), result =>
+        RepeatableRequest<GrantCharacterToUserResult>(n + "GrantCharacterToUser1", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
+            (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(CharacterCatalog, IdolCharacterName(n), itemId, RequestId: id), ok, err), result =>
             {
                 CharacterNameToID[IdolCharacterName(n)] = result.CharacterId;
                 CreateIdolData(row, idolnumber, record, result.CharacterId);
@@ -59,8 +59,8 @@ public abstract partial class NetManagerUser
         var client = Client!;
         var n = row.idolnumber;
         var name = IdolCharacterName(n) + "_Costume";
-        Request<GrantCharacterToUserResult>(n + "GrantCharacterToUser2", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
-            (ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(CharacterCatalog, name, itemId), ok, err), result =>
+        RepeatableRequest<GrantCharacterToUserResult>(n + "GrantCharacterToUser2", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
+            (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(CharacterCatalog, name, itemId, RequestId: id), ok, err), result =>
             {
                 CharacterNameToID[name] = result.CharacterId;
                 record.CostumeKey = result.CharacterId;

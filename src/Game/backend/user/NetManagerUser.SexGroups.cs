@@ -57,8 +57,8 @@ public abstract partial class NetManagerUser
             return true;
         }
         var client = Client!;
-        Request<PurchaseItemResult>(CreateSexGroupKey, null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.buy, NetErrorCode.faild],
-            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, key, nameof(CurrencyType.ST), 0), ok, err), result =>
+        RepeatableRequest<PurchaseItemResult>(CreateSexGroupKey, null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.buy, NetErrorCode.faild],
+            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, key, nameof(CurrencyType.ST), 0, RequestId: id), ok, err), result =>
             {
                 LocalError = "";
                 GetUserInventory();
@@ -72,8 +72,8 @@ public abstract partial class NetManagerUser
     {
         var sex = SexOf(itemId);
         var client = Client!;
-        Request<GrantCharacterToUserResult>(key + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.active, NetErrorCode.faild],
-            (ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(BuildingCatalog, key, itemId), ok, err), result =>
+        RepeatableRequest<GrantCharacterToUserResult>(key + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.active, NetErrorCode.faild],
+            (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(BuildingCatalog, key, itemId, RequestId: id), ok, err), result =>
             {
                 var group = new IdolGroupData(SexGroupSlots, FirstNames.GetValueOrDefault(SexGroupNameKeys[(int)sex], ""), 0)
                 {

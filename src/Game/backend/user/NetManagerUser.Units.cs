@@ -30,8 +30,8 @@ public abstract partial class NetManagerUser
         }
         var client = Client!;
         var item = row.RoomIndex.ToString(CultureInfo.InvariantCulture);
-        Request<PurchaseItemResult>(item + "PurchaseItem", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
-            (ok, err) => client.PurchaseItem(new PurchaseItemRequest(UnitCatalog, item, currency.ToString(), price), ok, err), result =>
+        RepeatableRequest<PurchaseItemResult>(item + "PurchaseItem", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
+            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(UnitCatalog, item, currency.ToString(), price, RequestId: id), ok, err), result =>
             {
                 GetUserInventory();
                 if (result.Items.Count == 0) CreatUnitState = NetState.LoadFaild;
@@ -43,8 +43,8 @@ public abstract partial class NetManagerUser
     void GrantUnit(IdolGroupData unit, string itemtype, string itemId, Action<IdolGroupData>? callback)
     {
         var client = Client!;
-        Request<GrantCharacterToUserResult>(itemId + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
-            (ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(UnitCatalog, "Unit" + itemtype, itemId), ok, err), result =>
+        RepeatableRequest<GrantCharacterToUserResult>(itemId + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.create, NetErrorCode.faild],
+            (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(UnitCatalog, "Unit" + itemtype, itemId, RequestId: id), ok, err), result =>
             {
                 unit.GroupKey = result.CharacterId;
                 SetUnitData(unit, callback, true);

@@ -152,19 +152,9 @@ public partial class TrainingRoomIdol
     {
         if (room == null || BuildSystem.i == null) return;
         var type = room.GetScheduleType();
-        if (!IsInTraining(type) || idolObjData?.Data?.IdolInfo.GetStats(type) is not { } stat) return;
+        if (!IsInTraining(type) || StatColumns.OfRoom(type) is not { } trained || idolObjData?.Data?.IdolInfo.GetStats(trained) is not { } stat) return;
         int threshold = IdolDataManager.Required.GetPotenExp(stat.Stats, IdolDataManager.IconColumn);
-        dummyExp += type switch
-        {
-            IdolScheduleType.Fitness => ead.health,
-            IdolScheduleType.Library => ead.intelligence,
-            IdolScheduleType.BeautyShop => ead.visual,
-            IdolScheduleType.Vocal => ead.vocal,
-            IdolScheduleType.Dance => ead.dance,
-            IdolScheduleType.Acting => ead.acting,
-            IdolScheduleType.Entertainment => ead.joke,
-            _ => ead.mental,
-        };
+        dummyExp += ead.Gain(trained);
         if (dummyExp < threshold) return;
         dummyExp = 0;
         ShowExpBadge(type);

@@ -18,8 +18,8 @@ public static class AuditionOutcome
         var data = new RewardPopup.RewardData { des = IdolDataManager.Required.GetAuditionPassMassage(f) };
         data.rewards.Add(new(SimpleRewardPopup.PopupSubData.SpriteIcon.GameMoney, Language.GetString("GameMoney"), ad.rewardmoney, 0, null, null,
             SimpleRewardPopup.PopupSubData.DefaultScaleMax));
-        foreach (var (key, gain) in new[] { ("Mental", ad.mental), ("Personality", ad.personality), ("Sensibility", ad.sensibility), ("Social", ad.social) })
-            if (gain != 0) data.status.Add(new("", Language.GetString(key), gain, 0, null, null, SimpleRewardPopup.PopupSubData.DefaultScaleMax));
+        foreach (var (stat, gain) in InnerGains(ad))
+            if (gain != 0) data.status.Add(new("", Language.GetString(StatColumns.NameKey(stat)), gain, 0, null, null, SimpleRewardPopup.PopupSubData.DefaultScaleMax));
         popups.RWPP(controller.IOD, null, null, () => RewardClosed(controller), data, BgPath: AuditionRewardBackground, _AniType: AuditionRewardAnimation, _isEmpty: true);
     }
 
@@ -49,12 +49,8 @@ public static class AuditionOutcome
             NetManager.i?.ClaimAuditionReward(row.auditionindex, idol.IdolNum, game.LocalGameTime, Book, () => RewardRefused(idol.IdolNum));
         if (controller.idolData?.IdolInfo is { } info)
         {
-            foreach (var (stat, gain) in new[]
-            {
-                (IdolStatType.Mental, row.mental), (IdolStatType.Personality, row.personality),
-                (IdolStatType.Sensibility, row.sensibility), (IdolStatType.Social, row.social),
-            })
-                info.GetStats(stat)?.AddExp(gain, true);
+            foreach (var (stat, gain) in InnerGains(row))
+                info.ElevenStats[StatColumns.Index(stat)].AddExp(gain, true);
         }
         Strain(controller, row);
         controller.idolData?.IdolCasting.AddCustom(row.castingindex);
@@ -63,6 +59,9 @@ public static class AuditionOutcome
         if (controller.IOD is { } saved) NetManager.i?.SetIdolCasting(saved);
         if (IdolBuildingManager.i is { } building) building.AuditionEventNext = true;
     };
+
+    static IEnumerable<(IdolStatType Stat, int Gain)> InnerGains(auditionData row) =>
+        StatColumns.PairInner(row.mental, row.personality, row.sensibility, row.social);
 
     public const string RewardRefusedKey = "AuditionReward_Refused";
 

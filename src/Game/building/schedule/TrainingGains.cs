@@ -21,16 +21,11 @@ public static class TrainingGains
             if (condition is IdolExpStatsType.Exhaustion or IdolExpStatsType.Sloth) body.IEST = info.GetExpStats(false);
             return;
         }
-        float Bonused(float gain, Staff_Advantage staff, IdolStatType stat) =>
-            gain == 0 ? 0 : gain + (StaffManager.i?.GetAdventage(staff) ?? 0) + data.GetPotentialExp(stat);
-        gains.health = Bonused(gains._health, Staff_Advantage.Health, IdolStatType.Health);
-        gains.intelligence = Bonused(gains._intelligence, Staff_Advantage.Intelligence, IdolStatType.Intelligence);
-        gains.visual = Bonused(gains._visual, Staff_Advantage.Visual, IdolStatType.Visual);
-        gains.vocal = Bonused(gains._vocal, Staff_Advantage.Vocal, IdolStatType.Vocal);
-        gains.dance = Bonused(gains._dance, Staff_Advantage.Dance, IdolStatType.Dance);
-        gains.acting = Bonused(gains._acting, Staff_Advantage.Acting, IdolStatType.Acting);
-        gains.joke = Bonused(gains._joke, Staff_Advantage.Joke, IdolStatType.Joke);
-        gains.mental = Bonused(gains._mental, Staff_Advantage.Mental, IdolStatType.Mental);
+        foreach (var stat in StatColumns.Trainable)
+        {
+            float gain = gains.Raw(stat);
+            if (gain != 0) gains.SetRaw(stat, gain + (StaffManager.i?.GetAdventage(StatColumns.Staff(stat)) ?? 0) + data.GetPotentialExp(stat));
+        }
         float factor = body.IEST switch
         {
             IdolExpStatsType.Exhaustion or IdolExpStatsType.Sloth => 0,

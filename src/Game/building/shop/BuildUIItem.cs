@@ -16,8 +16,8 @@ public class BuildUIItem : Component
         if (shop.SelectList.ElementAtOrDefault(idx) is not { } row) return;
         if (Itemname != null) Itemname.Text = row.Itemname;
         if (Cost != null) Cost.Text = row.cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (Fatigability != null) Fatigability.Text = "+" + row.fatigability;
-        if (Stress != null) Stress.Text = "+" + row.stress;
+        if (Fatigability != null) Fatigability.Text = BuildUI.Signed(row.fatigability);
+        if (Stress != null) Stress.Text = BuildUI.Signed(row.stress);
         if (Pay != null) Pay.Text = AddOption.GetThousandCommaText(row.purchasegamemoney);
         var icon = BuildPictures.LoadIcon(row.prefab);
         if (Icon != null)

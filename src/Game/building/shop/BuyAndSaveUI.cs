@@ -92,9 +92,10 @@ public class BuyAndSaveUI : IdolBase
         ShowSigned(SellStress, sellStress, shop);
         ShowSigned(SellTiredness, sellTired, shop);
         ShowSigned(SellGameMoney, sellMoney, shop);
-        ShowSigned(TotalStress, Math.Abs(stress) - Math.Abs(sellStress), shop);
-        ShowSigned(TotalTiredness, Math.Abs(tired) - Math.Abs(sellTired), shop);
-        ShowSigned(TotalGameMoney, Math.Abs(sellMoney) - Math.Abs(money), shop);
+        // Each line is signed as the room changes, so the totals are plain sums of the bought and sold lines.
+        ShowSigned(TotalStress, stress + sellStress, shop);
+        ShowSigned(TotalTiredness, tired + sellTired, shop);
+        ShowSigned(TotalGameMoney, money + sellMoney, shop);
     }
 
     /// <summary>A filled row per item, then empty ones up to the list's length, the backgrounds alternating.</summary>

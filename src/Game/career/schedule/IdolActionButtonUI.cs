@@ -5,7 +5,7 @@ namespace IdolAgency.Game;
 
 /// <summary>
 /// What the schedule palettes share: a press lifts copies of the entry's icon, one per day it books, which follow
-/// the pointer a little above the finger; moving over a day previews the booking; letting go books it. The
+/// the pointer; moving over a day previews the booking; letting go books it. The
 /// subclasses list the entries and decide what a press carries.
 /// </summary>
 public class IdolActionButtonUI : IdolBase
@@ -19,8 +19,6 @@ public class IdolActionButtonUI : IdolBase
     public bool follow;
     public SceneObject? FollowObject;
     public JabData FO = new();
-    /// <summary>How far above the finger the dragged icons float, in canvas units.</summary>
-    public float addvalue = 50;
     public IdolScheduleDataObj? previewobj;
 
     protected IdolScheduleUI? Planner => IdolGameManager.i?.UI.IFU?.scheduleUI ?? SceneObject.GetComponentInParent<IdolScheduleUI>();
@@ -88,17 +86,17 @@ public class IdolActionButtonUI : IdolBase
     protected override void Update()
     {
         if (!follow || FollowObject?.Transform is not RectTransform rect || rect.Canvas is not { } canvas) return;
-        var point = canvas.ScreenToCanvas(Runtime.InputState.PointerPosition);
+        if (FollowObject.Parent?.Transform is not RectTransform parent) return;
+        // Placed in the parent's own frame, so a scaled or offset parent still puts the icons under the pointer.
+        var point = parent.CanvasToFrame(canvas.ScreenToCanvas(Runtime.InputState.PointerPosition));
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
-        rect.AnchoredPosition = point + new Vector2(0, addvalue);
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = point - parent.LayoutRect.Min;
     }
 
-    /// <summary>The point a hover or drop tests: above the finger by the float of the icons and a little more.</summary>
-    public Vector2 HitPoint(Vector2 pointer) => new(pointer.X, pointer.Y - (Runtime.InputState.ScreenSize.Y / 720f * addvalue + 50));
-
-    /// <summary>The UI objects under the hit point of a pointer position, topmost first.</summary>
+    /// <summary>The UI objects under a pointer position, topmost first.</summary>
     public List<SceneObject> HitsAt(Vector2 pointer) =>
-        UIRoot.Of(Runtime).EventSystem.RaycastAll(HitPoint(pointer)).Select(hit => hit.SceneObject).ToList();
+        UIRoot.Of(Runtime).EventSystem.RaycastAll(pointer).Select(hit => hit.SceneObject).ToList();
 
     protected static IdolScheduleDataObj? CellOf(SceneObject hit) => hit.Parent?.Parent?.GetComponent<IdolScheduleDataObj>();
 

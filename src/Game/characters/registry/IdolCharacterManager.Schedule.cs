@@ -11,13 +11,6 @@ public partial class IdolCharacterManager
 {
     public const string LevelUpText = "lvup";
 
-    /// <summary>The stats whose level-ups are announced, in the order they are hooked.</summary>
-    static readonly Func<idolinfoData, IdolStatsPoint>[] AnnouncedStats =
-    [
-        info => info.Vocal, info => info.Dance, info => info.Mental, info => info.Acting,
-        info => info.Joke, info => info.Health, info => info.Visual, info => info.Intelligence,
-    ];
-
     /// <summary>The entry the boot calls at 45; it then waits for <see cref="init"/> again.</summary>
     public void InitLoadSchedule()
     {
@@ -55,7 +48,7 @@ public partial class IdolCharacterManager
         info.FansEvent += UpdateFanUI;
         info.ManiafanEvent += UpdateFanUI;
         info.WorldfanEvent += UpdateFanUI;
-        foreach (var stat in AnnouncedStats.Select(s => s(info)))
+        foreach (var stat in info.TrainableStats)
             stat.StatsEvent += level => ShowLevelUp(number, info, stat, level);
     }
 

@@ -17,12 +17,15 @@ public partial class IdolBrainManager
     {
         if (IdolCharacterManager.i?.IdolObjDatas.GetValueOrDefault(number) is not { Data: { } data } idol) return;
         var profile = data.IdolInfo;
-        foreach (var stat in new[] { profile.Health, profile.Intelligence, profile.Visual, profile.Mental, profile.Personality, profile.Sensibility, profile.Social })
-            Hang(stat, () => { });
-        Hang(profile.Dance, () => OfferCheck(idol, CastingType.Musical));
-        Hang(profile.Acting, () => OfferCheck(idol, Draw() == 1 ? CastingType.Drama : CastingType.Movie));
-        Hang(profile.Joke, () => OfferCheck(idol, Draw() == 1 ? CastingType.Variety : CastingType.Radio));
-        Hang(profile.Vocal, () => OfferCheck(idol, CastingType.Featuring));
+        foreach (var stat in StatColumns.Stats)
+            Hang(profile.ElevenStats[StatColumns.Index(stat)], stat switch
+            {
+                IdolStatType.Dance => () => OfferCheck(idol, CastingType.Musical),
+                IdolStatType.Acting => () => OfferCheck(idol, Draw() == 1 ? CastingType.Drama : CastingType.Movie),
+                IdolStatType.Joke => () => OfferCheck(idol, Draw() == 1 ? CastingType.Variety : CastingType.Radio),
+                IdolStatType.Vocal => () => OfferCheck(idol, CastingType.Featuring),
+                _ => () => { },
+            });
 
         void Hang(IdolStatsPoint stat, Action offers)
         {

@@ -114,7 +114,7 @@ public partial class IdolGameManager
         long levels = 0, maxima = 0;
         foreach (var info in idols)
         {
-            foreach (var stat in new[] { info.Health, info.Intelligence, info.Visual, info.Vocal, info.Dance, info.Acting, info.Joke, info.Mental })
+            foreach (var stat in info.TrainableStats)
             {
                 levels += stat.Stats;
                 maxima += stat.Max;

@@ -21,17 +21,7 @@ public struct ExpActiveData
         per = 1;
         Stress = dormitory ? rd.stressrecovery : rd.stress;
         Tiredness = dormitory ? rd.tirednessrecovery : rd.tiredness;
-        _health = rd.health;
-        _intelligence = rd.intelligence;
-        _visual = rd.visual;
-        _vocal = rd.vocal;
-        _dance = rd.dance;
-        _acting = rd.acting;
-        _joke = rd.joke;
-        _mental = rd.mental;
-        _personality = rd.personality;
-        _sensibility = rd.sensibility;
-        _social = rd.social;
+        foreach (var (stat, gain) in IdolDataManager.RoomStats(rd)) SetRaw(stat, gain);
     }
 
     public float health { readonly get => _health * per; set => _health = value; }
@@ -47,5 +37,39 @@ public struct ExpActiveData
     public float social { readonly get => _social * per; set => _social = value; }
 
     /// <summary>The eleven gains in stat order, Health to Social.</summary>
-    public readonly float[] Gains => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
+    public readonly float[] Gains
+    {
+        get
+        {
+            float factor = per;
+            return [.. RawGains.Select(gain => gain * factor)];
+        }
+    }
+
+    /// <summary>A stat's gain, times <see cref="per"/>.</summary>
+    public readonly float Gain(IdolStatType stat) => Raw(stat) * per;
+
+    /// <summary>A stat's stored gain, before <see cref="per"/>.</summary>
+    public readonly float Raw(IdolStatType stat) => RawGains[StatColumns.Index(stat)];
+
+    readonly float[] RawGains => [_health, _intelligence, _visual, _vocal, _dance, _acting, _joke, _mental, _personality, _sensibility, _social];
+
+    public void SetRaw(IdolStatType stat, float gain)
+    {
+        switch (stat)
+        {
+            case IdolStatType.Health: _health = gain; break;
+            case IdolStatType.Intelligence: _intelligence = gain; break;
+            case IdolStatType.Visual: _visual = gain; break;
+            case IdolStatType.Vocal: _vocal = gain; break;
+            case IdolStatType.Dance: _dance = gain; break;
+            case IdolStatType.Acting: _acting = gain; break;
+            case IdolStatType.Joke: _joke = gain; break;
+            case IdolStatType.Mental: _mental = gain; break;
+            case IdolStatType.Personality: _personality = gain; break;
+            case IdolStatType.Sensibility: _sensibility = gain; break;
+            case IdolStatType.Social: _social = gain; break;
+            default: throw new ArgumentOutOfRangeException(nameof(stat), stat, "not one of the eleven stats");
+        }
+    }
 }

@@ -161,17 +161,9 @@ public partial class IdolData
             case IdolAbilltyIntType.likeability: p.likeability = value; break;
             case IdolAbilltyIntType.fans: p.fans = value; break;
             case IdolAbilltyIntType.maniafan: p.maniafan = value; break;
-            case IdolAbilltyIntType.health: p.health = value; break;
-            case IdolAbilltyIntType.intelligence: p.intelligence = value; break;
-            case IdolAbilltyIntType.visual: p.visual = value; break;
-            case IdolAbilltyIntType.vocal: p.vocal = value; break;
-            case IdolAbilltyIntType.dance: p.dance = value; break;
-            case IdolAbilltyIntType.acting: p.acting = value; break;
-            case IdolAbilltyIntType.joke: p.joke = value; break;
-            case IdolAbilltyIntType.mental: p.mental = value; break;
-            case IdolAbilltyIntType.personality: p.personality = value; break;
-            case IdolAbilltyIntType.sensibility: p.sensibility = value; break;
-            case IdolAbilltyIntType.social: p.social = value; break;
+            default:
+                if (StatColumns.OfAbility(type) is { } stat) p.SetBaseLevel(stat, value);
+                break;
         }
     }
 

@@ -15,6 +15,9 @@ public static class StatColumns
         IdolStatType.Social,
     ];
 
+    /// <summary>The eight stats a room trains, Health to Mental; the inner stats past them have no room and no trainer.</summary>
+    public static readonly IReadOnlyList<IdolStatType> Trainable = [.. Stats.Take(8)];
+
     /// <summary>The four inner stats, the ones auditions and castings raise.</summary>
     public static readonly IReadOnlyList<IdolStatType> Inner =
         [IdolStatType.Mental, IdolStatType.Personality, IdolStatType.Sensibility, IdolStatType.Social];
@@ -25,8 +28,22 @@ public static class StatColumns
     /// <summary>The stat's column of the idol's ability record.</summary>
     public static IdolAbilltyIntType Ability(IdolStatType stat) => IdolAbilltyIntType.health + Index(stat);
 
+    /// <summary>The stat of an ability record's column; none for the columns that are no stat.</summary>
+    public static IdolStatType? OfAbility(IdolAbilltyIntType column) =>
+        column is >= IdolAbilltyIntType.health and <= IdolAbilltyIntType.social ? Stats[column - IdolAbilltyIntType.health] : null;
+
+    /// <summary>The stat a training room trains, Fitness to Entertainment in stat order and the pool Mental; none for other rooms.</summary>
+    public static IdolStatType? OfRoom(IdolScheduleType room) =>
+        room is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool ? Trainable[room - IdolScheduleType.Fitness] : null;
+
+    /// <summary>The stat's slot of the staff bonus array.</summary>
+    public static Staff_Advantage Staff(IdolStatType stat) => Staff_Advantage.Health + Index(stat);
+
     /// <summary>The text key of the stat's name ("Mental").</summary>
     public static string NameKey(IdolStatType stat) => stat.ToString();
+
+    /// <summary>The stat's name as the tables and saves write it ("mental").</summary>
+    public static string ColumnName(IdolStatType stat) => NameKey(stat).ToLowerInvariant();
 
     /// <summary>Each of the eleven stats with its value, the values given in column order.</summary>
     public static IEnumerable<(IdolStatType Stat, T Value)> Pair<T>(IReadOnlyList<T> columns) =>

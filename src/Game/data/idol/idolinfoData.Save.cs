@@ -41,7 +41,7 @@ public partial class idolinfoData
         SoftPaste(row);
         // The ability columns are table data the record does not carry; without them a loaded idol's audition
         // chances would lose every ability term after a restart.
-        PasteAbilities(row);
+        SetBaseLevels(row);
         if (record.s is [var name, ..]) idolname = name;
         contract = (int)numbers[1];
         likeability = (int)numbers[2];
@@ -59,12 +59,6 @@ public partial class idolinfoData
         // A loaded idol's maxima follow her loaded Health and Mental as a new idol's do.
         StatsEvent();
         return true;
-    }
-
-    void PasteAbilities(idolinfoData row)
-    {
-        (health, intelligence, visual, vocal, dance, acting, joke) = (row.health, row.intelligence, row.visual, row.vocal, row.dance, row.acting, row.joke);
-        (mental, personality, sensibility, social) = (row.mental, row.personality, row.sensibility, row.social);
     }
 
     static bool Skip(string what)

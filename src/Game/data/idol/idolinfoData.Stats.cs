@@ -3,22 +3,20 @@ namespace IdolAgency.Game;
 public partial class idolinfoData
 {
     /// <summary>The stat a training room trains; none for a room type that trains none.</summary>
-    public IdolStatsPoint? GetStats(IdolScheduleType type) =>
-        type is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool ? stats[(int)type - 1] : null;
+    public IdolStatsPoint? GetStats(IdolScheduleType type) => StatColumns.OfRoom(type) is { } stat ? stats[StatColumns.Index(stat)] : null;
 
     /// <summary>The same by the room type's exact name ("Fitness", not "fitness").</summary>
     public IdolStatsPoint? GetStats(string? type) =>
         Enum.TryParse<IdolScheduleType>(type, ignoreCase: false, out var parsed) && Enum.GetName(parsed) == type ? GetStats(parsed) : null;
 
     /// <summary>The trainable stat of a stat type; none for Personality, Sensibility, Social and the race speeds.</summary>
-    public IdolStatsPoint? GetStats(IdolStatType type) =>
-        type is >= IdolStatType.Health and <= IdolStatType.Mental ? stats[(int)type - 1] : null;
+    public IdolStatsPoint? GetStats(IdolStatType type) => StatColumns.Trainable.Contains(type) ? stats[StatColumns.Index(type)] : null;
 
     /// <summary>The stat of a lower-case stat name; any other text gives a fresh level-1 stat, the weakest there is.</summary>
     public IdolStatsPoint StringToPoint(string? name)
     {
-        for (int k = 0; k < StatKeys.Count; k++)
-            if (name == StatKeys[k].ToLowerInvariant()) return stats[k];
+        foreach (var stat in StatColumns.Stats)
+            if (name == StatColumns.ColumnName(stat)) return stats[StatColumns.Index(stat)];
         return new IdolStatsPoint();
     }
 

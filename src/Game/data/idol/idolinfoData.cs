@@ -10,10 +10,7 @@ namespace IdolAgency.Game;
 public partial class idolinfoData
 {
     /// <summary>The stat names in save and table order; the first eight are the trainable ones.</summary>
-    public static readonly IReadOnlyList<string> StatKeys =
-        ["Health", "Intelligence", "Visual", "Vocal", "Dance", "Acting", "Joke", "Mental", "Personality", "Sensibility", "Social"];
-
-    const int TrainableStats = 8;
+    public static readonly IReadOnlyList<string> StatKeys = [.. StatColumns.Stats.Select(StatColumns.NameKey)];
 
     readonly IdolStatsPoint[] stats = new IdolStatsPoint[11];
     Dictionary<IdolClothType, string> basicitems = new();
@@ -97,7 +94,36 @@ public partial class idolinfoData
     /// <summary>The eleven stats in save order.</summary>
     public IReadOnlyList<IdolStatsPoint> ElevenStats => stats;
 
-    int[] BaseLevels => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
+    /// <summary>The eight trainable stats in save order, Health to Mental.</summary>
+    public IEnumerable<IdolStatsPoint> TrainableStats => StatColumns.Trainable.Select(stat => stats[StatColumns.Index(stat)]);
+
+    /// <summary>The table's base level of each of the eleven stats, in stat order.</summary>
+    public int[] BaseLevels => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
+
+    public void SetBaseLevel(IdolStatType stat, int level)
+    {
+        switch (stat)
+        {
+            case IdolStatType.Health: health = level; break;
+            case IdolStatType.Intelligence: intelligence = level; break;
+            case IdolStatType.Visual: visual = level; break;
+            case IdolStatType.Vocal: vocal = level; break;
+            case IdolStatType.Dance: dance = level; break;
+            case IdolStatType.Acting: acting = level; break;
+            case IdolStatType.Joke: joke = level; break;
+            case IdolStatType.Mental: mental = level; break;
+            case IdolStatType.Personality: personality = level; break;
+            case IdolStatType.Sensibility: sensibility = level; break;
+            case IdolStatType.Social: social = level; break;
+            default: throw new ArgumentOutOfRangeException(nameof(stat), stat, "not one of the eleven stats");
+        }
+    }
+
+    /// <summary>Takes every base level of another profile.</summary>
+    public void SetBaseLevels(idolinfoData from)
+    {
+        foreach (var (stat, level) in StatColumns.Pair<int>(from.BaseLevels)) SetBaseLevel(stat, level);
+    }
 
     /// <summary>Builds the stats from the table's base levels; run on every idol row at start-up and on a new idol.</summary>
     public void Init()
@@ -118,7 +144,7 @@ public partial class idolinfoData
 
     public void InitAllStatsPoint()
     {
-        if (AllStatsPoint.Count == 0) AllStatsPoint.AddRange(stats.Take(TrainableStats));
+        if (AllStatsPoint.Count == 0) AllStatsPoint.AddRange(TrainableStats);
     }
 
     /// <summary>Keeps the fatigue and stress maxima following the Health and Mental levels; safe to run again.</summary>
@@ -182,17 +208,7 @@ public partial class idolinfoData
         copy.maniafan = maniafan;
         copy.Stress = Stress;
         copy.Fatigue = Fatigue;
-        copy.health = health;
-        copy.intelligence = intelligence;
-        copy.visual = visual;
-        copy.vocal = vocal;
-        copy.dance = dance;
-        copy.acting = acting;
-        copy.joke = joke;
-        copy.mental = mental;
-        copy.personality = personality;
-        copy.sensibility = sensibility;
-        copy.social = social;
+        copy.SetBaseLevels(this);
         for (int k = 0; k < stats.Length; k++)
         {
             copy.stats[k].Unlink();

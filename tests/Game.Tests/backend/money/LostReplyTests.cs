@@ -29,6 +29,10 @@ public sealed class LostReplyTests : IDisposable
         { "ticket", nameof(BackendOperations.PurchaseItem), CurrencyType.CF, 2 },
         { "subtract", nameof(BackendOperations.SubtractUserVirtualCurrency), CurrencyType.ST, 3 },
         { "staff pay", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 700 },
+        { "building upgrade", nameof(BackendOperations.PurchaseItem), CurrencyType.ST, 30 },
+        { "layout basket", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 500 },
+        // A gym bought a moment ago: 60 s of building, five stars to finish.
+        { "quick build", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.ST, 5 },
     };
 
     bool Send(string charge, int amount)
@@ -47,6 +51,20 @@ public sealed class LostReplyTests : IDisposable
             case "subtract":
                 Assert.True(Net.Consumption(amount, () => done = true, null));
                 break;
+            case "layout basket":
+                Net.BuyMultiItem(new Dictionary<string, int> { ["plant_pot"] = 1 }, amount, new Dictionary<string, int>(), 0, NetManagerItem.BuildItemCatalog,
+                    () => done = true, null);
+                break;
+            case "quick build":
+                int? paid = null;
+                Net.QuickBuild("Fitness", 0, p => paid = p, null);
+                rig.Game.Await(() => paid != null);
+                return paid == amount;
+            case "building upgrade":
+                rig.Game.Game.UD.IdolRoomdatas["Vocal"] = new IdolRoom("Vocal", 2) { roomkey = rig.Game.Character("building_Vocal", "Building"), buildend = true };
+                Assert.True(Net.UpgradeBuilding("Vocal", 3, 0, amount, false, null));
+                rig.Game.Await(() => Net.UpgradeBuildingstate != NetState.Loading);
+                return Net.UpgradeBuildingstate == NetState.LoadOk;
             default:
                 Net.PayStaff(amount, () => done = true, null);
                 break;
@@ -59,6 +77,11 @@ public sealed class LostReplyTests : IDisposable
     [MemberData(nameof(Charges))]
     public void A_charge_whose_reply_was_lost_is_retried_and_charged_once(string charge, string operation, CurrencyType currency, int amount)
     {
+        if (charge == "quick build")
+        {
+            Assert.True(Net.CreateBuilding("Fitness", 0, 10, CurrencyType.ST, false, "", null, false));
+            rig.Game.Await(() => Net.Buildingstate != NetState.Loading);
+        }
         int before = rig.Game.ServerBalance(currency);
         int held = rig.Held(rig.IdolKey).Count;
         rig.Game.UseFaultyClient(new BackendClientOptions());
@@ -73,6 +96,86 @@ public sealed class LostReplyTests : IDisposable
         rig.Game.Await(() => read);
         Assert.Equal(rig.Game.ServerBalance(currency), rig.Game.Game.GetCurrency(currency));
         if (charge is "purchase" or "item move") Assert.Equal(held + 1, rig.Held(rig.IdolKey).Count);
+        if (charge == "building upgrade") Assert.Single(rig.Held(), i => i == "Vocal03");
+        if (charge == "layout basket") Assert.Equal(1, rig.Server(s => BoughtFurniture.Read(s, rig.PlayerId)).GetValueOrDefault("plant_pot"));
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+    }
+
+    const string Purchase = nameof(BackendOperations.PurchaseItem);
+    const string Grant = nameof(BackendOperations.GrantCharacterToUser);
+
+    /// <summary>
+    /// Each purchase that becomes a character, the step whose reply is lost, what it costs in stars, the character it
+    /// makes and the item bought for it.
+    /// </summary>
+    public static TheoryData<string, string, int, string, string> Creations => new()
+    {
+        { "building", Purchase, 10, "building_Dance", "Dance01" },
+        { "building", Grant, 10, "building_Dance", "Dance01" },
+        { "unit", Purchase, 10, "UnitUnit2", "2" },
+        { "unit", Grant, 10, "UnitUnit2", "2" },
+        { "costume preset", Purchase, 0, "Idol_1_CostumePreset", "CostumePreset1" },
+        { "costume preset", Grant, 0, "Idol_1_CostumePreset", "CostumePreset1" },
+        { "sex group", Purchase, 0, "group_Female", "group_Female" },
+        { "sex group", Grant, 0, "group_Female", "group_Female" },
+        { "data character", Purchase, 0, "Album", "DataInfo" },
+        { "data character", Grant, 0, "Album", "DataInfo" },
+        { "idol", Purchase, 0, "Idol_2", "2" },
+        { "idol", Grant, 0, "Idol_2", "2" },
+    };
+
+    /// <summary>Sends one creation and waits until the game counts it done either way; true when it ended in success.</summary>
+    bool Create(string creation, int stars)
+    {
+        switch (creation)
+        {
+            case "building":
+                Assert.True(Net.CreateBuilding("Dance", 0, stars, CurrencyType.ST, true, "", null, false));
+                rig.Game.Await(() => Net.Buildingstate != NetState.Loading);
+                return Net.Buildingstate == NetState.LoadOk;
+            case "unit":
+                rig.Game.Data.Groups.Add(new RoomData { RoomIndex = 2, Roomname = "Unit2", roomtypestring = "Unit2" });
+                Assert.True(Net.CreateUnit(rig.Game.Data.Groups.Count - 1, 4, 0, stars, null, null));
+                rig.Game.Await(() => Net.CreatUnitState != NetState.Loading);
+                return Net.CreatUnitState == NetState.LoadOk;
+            case "costume preset":
+                bool? made = null;
+                Net.CreateCostumePreset(1, () => made = true, () => made = false);
+                rig.Game.Await(() => made != null);
+                return made == true;
+            case "sex group":
+                // The start-up read marks every group pending before it makes the missing ones.
+                Net.SexGroupInfoState[IdolGroupData.SEX.Female] = NetState.Loading;
+                Net.CreateSexGroup(NetManagerUser.SexGroupKey(IdolGroupData.SEX.Female), (int)IdolGroupData.SEX.Female);
+                rig.Game.Await(() => Net.SexGroupInfoState[IdolGroupData.SEX.Female] != NetState.Loading);
+                return Net.SexGroupInfoState[IdolGroupData.SEX.Female] == NetState.LoadOk;
+            case "data character":
+                Net.CreateDataCharacterID(NetManagerUser.GetDataInfoId(DataInfoType.Album));
+                rig.Game.Await(() => Net.CreatDataInfoState != NetState.Loading);
+                return Net.CreatDataInfoState == NetState.LoadOk;
+            default:
+                Net.CreateIdol(2, null);
+                rig.Game.Await(() => Net.CreatIdolState is NetState.LoadOk or NetState.LoadFaild);
+                return Net.CreatIdolState == NetState.LoadOk;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Creations))]
+    public void A_purchase_that_makes_a_character_with_a_reply_lost_is_retried_and_makes_one(string creation, string lost, int stars,
+        string character, string item)
+    {
+        int before = rig.Game.ServerBalance(CurrencyType.ST);
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        Net.Client!.Faults.LoseReplyNext(lost, 1);
+
+        Assert.True(Create(creation, stars), $"The {creation} did not end in success.");
+        rig.Game.Host.StepSeconds(5);
+
+        Assert.Equal(before - stars, rig.Game.ServerBalance(CurrencyType.ST));
+        Assert.Single(rig.Server(s => s.Characters.ListOf(rig.PlayerId)), c => c.CharacterName == character);
+        // The bought item is the character's token: one left over means the purchase ran twice.
+        Assert.DoesNotContain(item, rig.Held());
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }
 }

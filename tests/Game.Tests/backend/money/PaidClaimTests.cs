@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Tests.core;
 
 namespace IdolAgency.Game.Tests.backend.money;
@@ -152,6 +153,48 @@ public sealed class PaidClaimTests : IDisposable
         Assert.Null(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07")).Error);
         Assert.NotNull(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(second, "2021-03-07")).Error);
 
+        Assert.Equal(before + IndieFilmReward, rig.Money);
+    }
+
+    /// <summary>The months of the audition records (entries and claims) the server still keeps.</summary>
+    SortedSet<string> AuditionRecordMonths() =>
+    [
+        .. rig.Service.RunServer(scope => scope.UserData.Get(rig.PlayerId, UserDataKind.Server)).Keys
+            .Where(k => k.Contains("Audition", StringComparison.Ordinal)).Select(k => k[(k.LastIndexOf('_') + 1)..]),
+    ];
+
+    [Theory]
+    // months whose pass is entered and claimed, in order; the months still on record
+    [InlineData("2021-03 2021-04", "2021-03 2021-04")]
+    [InlineData("2021-03 2021-05", "2021-05")]
+    [InlineData("2021-03 2021-04 2021-06", "2021-06")]
+    [InlineData("2021-02 2021-04 2021-05", "2021-04 2021-05")]
+    [InlineData("2021-12 2022-01", "2021-12 2022-01")]
+    [InlineData("2021-05 2021-04", "2021-04 2021-05")]
+    public void Entering_a_later_month_forgets_the_audition_records_of_the_months_it_closes(string passes, string kept)
+    {
+        foreach (var month in passes.Split(' '))
+        {
+            Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, month + "-07")).Error);
+            Assert.Null(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, month + "-07")).Error);
+        }
+
+        Assert.Equal(kept.Split(' '), AuditionRecordMonths());
+    }
+
+    [Fact]
+    public void A_pass_of_a_closed_month_is_not_paid_again_and_the_month_before_the_latest_still_pays()
+    {
+        rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07"));
+        rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07"));
+        rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-04-30"));
+        rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-05-07"));
+        int before = rig.Money;
+
+        Assert.NotNull(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07")).Error);
+        Assert.NotNull(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07")).Error);
+        Assert.Equal(before, rig.Money);
+        Assert.Null(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-04-30")).Error);
         Assert.Equal(before + IndieFilmReward, rig.Money);
     }
 

@@ -21,6 +21,11 @@ public sealed class AuditionDayTests : IDisposable
 
     idolinfoData Info(int number) => Idol(number).Data!.IdolInfo;
 
+    /// <summary>The exp of the idol's Mental, Personality, Sensibility and Social.</summary>
+    IEnumerable<int> InnerExp(int number) =>
+        new[] { IdolStatType.Mental, IdolStatType.Personality, IdolStatType.Sensibility, IdolStatType.Social }
+            .Select(stat => Info(number).ElevenStats[(int)stat - 1].Exp);
+
     DateTime Today => rig.Game.Game.LocalGameTime;
 
     /// <summary>
@@ -149,10 +154,12 @@ public sealed class AuditionDayTests : IDisposable
     {
         StartUp();
         var row = rig.Game.Data.AuditionTotalDatas[IndieFilm];
+        // Small gains, so that no inner stat levels up and each one's exp shows its gain.
+        (row.mental, row.personality, row.sensibility, row.social) = (1, 2, 3, 4);
         Enter(1, 0);
         Enter(2, 50);
         int before = rig.Game.ServerBalance(CurrencyType.DL);
-        int mental = Info(2).GetStats(IdolStatType.Mental)!.Exp;
+        int[] inner = [.. InnerExp(2)];
 
         NextDay(7);
         ShowResults();
@@ -166,7 +173,7 @@ public sealed class AuditionDayTests : IDisposable
         Assert.Equal(before + IndieFilmReward, rig.Game.Game.Dollar);
         var books = rig.Game.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.Game.LocalGameTime));
         Assert.Equal(IndieFilmReward, books.Income_Casting);
-        Assert.Equal(mental + row.mental, Info(2).GetStats(IdolStatType.Mental)!.Exp);
+        Assert.Equal([inner[0] + 1, inner[1] + 2, inner[2] + 3, inner[3] + 4], InnerExp(2));
         Assert.True(Idol(2).Data!.IdolCasting.Custom.ContainsKey(row.castingindex));
         // Only the winner is cast.
         Assert.False(Idol(1).Data!.IdolCasting.Custom.ContainsKey(row.castingindex));

@@ -47,6 +47,9 @@ public sealed class BuyAndSaveTests : IDisposable
         Assert.Equal("+0", rig.Receipt.BuyGameMoney!.Text);
         Assert.Equal("+900", rig.Receipt.SellGameMoney!.Text);
         Assert.Equal((0, 900), (rig.Receipt.sendBuyPay, rig.Receipt.sendSellPay));
+        // A bed eases stress by 10 and tiredness by 15, so selling one raises both: the totals agree with the sale.
+        Assert.Equal(("+10", "+15"), (rig.Receipt.SellStress!.Text, rig.Receipt.SellTiredness!.Text));
+        Assert.Equal(("+10", "+15", "+900"), (rig.Receipt.TotalStress!.Text, rig.Receipt.TotalTiredness!.Text, rig.Receipt.TotalGameMoney!.Text));
 
         rig.Receipt.BuyAndSaveActive();
         rig.Layout.Game.Run(() => !rig.Shop.IsOpen);

@@ -36,6 +36,11 @@ public sealed class ShopPurchaseTests : IDisposable
 
         Assert.Equal(["sofa_fabric", "piano_upright", "sofa_tv", "desk_camera", "bookshelf_living", "game_console", "plant_pot"], rig.Shop.SelectList.Select(r => r.prefab));
         Assert.True(rig.Game.Pause);
+        // A piece that eases stress reads with one sign on its card.
+        var sofa = rig.Shop.SelectList.First(r => r.prefab == "sofa_fabric");
+        var card = rig.Shop.SceneObject.GetComponentsInChildren<BuildUIItem>().First(c => c.Itemname!.Text == sofa.Itemname);
+        Assert.Equal((BuildUI.Signed(sofa.stress), BuildUI.Signed(sofa.fatigability)), (card.Stress!.Text, card.Fatigability!.Text));
+        Assert.DoesNotContain("+-", card.Stress.Text + card.Fatigability.Text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using IdolAgency.Backend.Client;
 using IdolAgency.Game.Tests.backend;
 
 namespace IdolAgency.Game.Tests.career.casting;
@@ -182,9 +183,13 @@ public sealed class InterviewAnswerTests : IDisposable
     [Fact]
     public void Fame_and_support_keep_the_cover_until_the_account_is_saved_then_list_fame_before_support()
     {
+        // A backend slower than a frame, so the cover is seen waiting.
+        rig.Game.UseFaultyClient(new BackendClientOptions { LatencySeconds = 0.15 });
         Request(Script((0, 0, 15, 5, 0)));
         int fame = Manager.Fame, support = Manager.Support;
         Start();
+        // The embedded backend answers a save within its frame; a slow one shows whether the cover waits for it.
+        rig.Game.UseFaultyClient(new BackendClientOptions { LatencySeconds = 0.15 });
 
         Popup.SelectButton[0]!.OnClick.Invoke();
         rig.Host.Step();

@@ -95,30 +95,43 @@ public sealed class TrainingPaletteTests : IDisposable
         Assert.DoesNotContain(rig.Planner.LiveObjList, c => c.isfull);
     }
 
-    [Fact]
-    public void Dragging_the_vocal_button_onto_a_day_with_the_pointer_previews_and_books_it()
+    public static TheoryData<DateTime, DateTime[]> PointerDrops => new()
     {
+        { new(2021, 3, 24), [new(2021, 3, 24), new(2021, 3, 25), new(2021, 3, 26)] },
+        // The first row sits just under the weekday header: a drop tested above the pointer landed on the header.
+        { new(2021, 3, 2), [new(2021, 3, 2), new(2021, 3, 3), new(2021, 3, 4)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PointerDrops))]
+    public void Dragging_the_vocal_button_onto_a_day_with_the_pointer_previews_and_books_that_day(DateTime day, DateTime[] booked)
+    {
+        rig.Game.LocalGameTime = day.AddHours(-14);
         rig.Open(1);
         var host = rig.Host;
         var input = host.Runtime.InputState;
-        var target = rig.Cell(new DateTime(2021, 3, 24));
-        // The drop tests a point above the finger, where the dragged icons float.
-        var lift = new Vector2(0, input.ScreenSize.Y / 720f * Palette.addvalue + 50);
+        var target = rig.Cell(day);
 
         input.PointerDown(Pointer.CentreOf(Button("Vocal").Find(IdolActionButtonUI.IconPath)!));
         host.Step();
-        var over = Pointer.CentreOf(PlannerRig.Frame(target)) + lift;
-        foreach (var t in new[] { 0.3f, 0.6f, 1f })
+        var over = Pointer.CentreOf(PlannerRig.Frame(target));
+        var halfway = Vector2.Lerp(input.PointerPosition, over, 0.3f);
+        input.PointerPosition = halfway;
+        host.Step();
+        // The lifted icon rides under the pointer, not beside it.
+        var icon = Palette.FollowObject!.Children[0];
+        Assert.True(Vector2.Distance(halfway, Pointer.CentreOf(icon)) < 2, $"icon at {Pointer.CentreOf(icon)}, pointer at {halfway}");
+        foreach (var t in new[] { 0.6f, 1f })
         {
-            input.PointerPosition = Vector2.Lerp(input.PointerPosition, over, t);
+            input.PointerPosition = Vector2.Lerp(halfway, over, t);
             host.Step();
         }
         Assert.True(target.IsPreView);
-        Assert.True(rig.Cell(new DateTime(2021, 3, 26)).IsPreView);
+        Assert.True(rig.Cell(booked[^1]).IsPreView);
         input.PointerUp(over);
         host.Step();
 
-        Assert.Equal([new(2021, 3, 24), new(2021, 3, 25), new(2021, 3, 26)], rig.Booked(1));
+        Assert.Equal(booked, rig.Booked(1));
         Assert.False(target.IsPreView);
         Assert.Equal([1], rig.Planner.SaveList);
     }

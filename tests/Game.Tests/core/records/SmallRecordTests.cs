@@ -45,6 +45,32 @@ public class SmallRecordTests
         Assert.Equal((4f, -7f, -8f, 1f), (rest.health, rest.Stress, rest.Tiredness, rest.per));
     }
 
+    public static TheoryData<IdolStatType> Stats => [.. StatColumns.Stats];
+
+    /// <summary>A room row's column and the gain's field are found by the stat's name, so a slot off by one shows.</summary>
+    [Theory]
+    [MemberData(nameof(Stats))]
+    public void EachActivityGainIsReadAndWrittenInItsOwnStatsField(IdolStatType stat)
+    {
+        var room = new roominfoData { itemtype = "Vocal" };
+        SetMember(room, StatColumns.ColumnName(stat), 8);
+        var gains = new ExpActiveData(room, null, false) { per = 0.5f };
+        float[] expected = [.. StatColumns.Stats.Select(s => s == stat ? 4f : 0f)];
+        Assert.Equal(expected, gains.Gains);
+        Assert.Equal((8f, 4f), (gains.Raw(stat), gains.Gain(stat)));
+
+        gains.SetRaw(stat, 6);
+        object boxed = gains;
+        Assert.Equal(3f, typeof(ExpActiveData).GetProperty(StatColumns.ColumnName(stat))!.GetValue(boxed));
+    }
+
+    static void SetMember(object target, string name, int value)
+    {
+        var type = target.GetType();
+        if (type.GetField(name) is { } field) field.SetValue(target, value);
+        else type.GetProperty(name)!.SetValue(target, value);
+    }
+
     [Fact]
     public void CountersAddUpAndRaiseTheirEventEachTime()
     {

@@ -34,6 +34,45 @@ public sealed class InputPopupTests : IDisposable
         Assert.Equal(kept, Field.Text);
     }
 
+    public static TheoryData<string[], string> TypedRuns => new()
+    {
+        // The 13th letter is cut; the field must still take a backspace and a letter after it.
+        { ["ABCDEFGHIJKLM", "\b", "Z"], "ABCDEFGHIJKZ" },
+        // An emoji arrives as two halves in one frame and stays whole, and the field goes on taking letters.
+        { ["Mi\U0001F600", "a"], "Mi\U0001F600a" },
+        { ["Mi\U0001F600", "\b", "a"], "Mia" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TypedRuns))]
+    public void Typing_past_the_limit_or_an_emoji_leaves_the_field_working(string[] frames, string kept)
+    {
+        rig.Popups.IFP(InputPopup.PopupType.OkCancel, null, null, null, null, "", "Name?");
+        rig.Host.Step();
+        Field.ActivateInputField();
+        rig.Host.Step();
+        var state = rig.Host.Runtime.InputState;
+        foreach (var frame in frames)
+        {
+            if (frame == "\b") state.PressKey(Key.Backspace);
+            else state.Type(frame);
+            rig.Host.Step();
+        }
+        Assert.Equal(kept, Field.Text);
+        Assert.DoesNotContain('\uFFFD', Field.Text);
+    }
+
+    [Fact]
+    public void The_dialog_shows_its_title_and_a_field_that_stands_out_from_its_panel()
+    {
+        rig.Popups.IFP(InputPopup.PopupType.OkCancel, null, null, null, null, "Rename", "Name?");
+        rig.Host.Step();
+        Assert.Equal("Rename", input.Title!.text);
+        Assert.True(input.Title.SceneObject.ActiveInHierarchy);
+        var panel = input.SceneObject.FindChild("Panel")!.GetComponent<Image>()!.Color;
+        Assert.NotEqual(panel, Field.SceneObject.GetComponent<Image>()!.Color);
+    }
+
     [Fact]
     public void An_empty_ok_toasts_the_minimum_and_returns_nothing()
     {

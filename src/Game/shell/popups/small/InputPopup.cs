@@ -28,6 +28,7 @@ public class InputPopup : PublicPopup
         InputCancel = SceneObject.Find("buttons/Cancel")?.GetComponent<Button>();
         Input_Field = SceneObject.Find("InputField")?.GetComponent<InputField>();
         Text = SceneObject.Find("context")?.GetComponent<TMPExtention>();
+        Title = SceneObject.Find("title")?.GetComponent<TMPExtention>();
     }
 
     public void PopupInitAndOpenAddCloseEvent(PopupType pt, Action? Ok, Action? Cancel, Action<string>? Return, Func<string, bool>? Check,
@@ -73,6 +74,8 @@ public class InputPopup : PublicPopup
             Input_Field.Text = Starttext;
         }
         Text?.TextUpdate(text);
+        Title?.TextUpdate(title);
+        Title?.SceneObject.SetActive(title.Length > 0);
         SceneObject.SetActive(true);
         isinit = true;
     }

@@ -64,12 +64,16 @@ public static class SmallPrefabs
     /// <summary>Builds the dialog on <paramref name="root"/>, as its template does.</summary>
     public static InputPopup InputOn(RectTransform root)
     {
-        Box(root, new Vector2(ShowWidth, 300));
+        Box(root, new Vector2(ShowWidth, 340));
+        var title = Text(root, "title", UIStyle.HeadingSize, bold: true);
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 48, 48), new Vector2(0, -20));
         var message = Text(root, "context", UIStyle.BodySize);
-        message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 64, 72), new Vector2(0, -60));
+        message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(ShowWidth - 64, 72), new Vector2(0, -76));
         message.Wrap = true;
         var field = UIFactory.InputField(root, "InputField", "");
-        field.RectTransform.Place(new Vector2(0.5f), new Vector2(ShowWidth - 96, 60), new Vector2(0, 0));
+        field.RectTransform.Place(new Vector2(0.5f), new Vector2(ShowWidth - 96, 60), new Vector2(0, -10));
+        // The dialog's panel is as light as a bare field, which then showed only once focused.
+        field.SceneObject.GetComponent<Image>()!.Color = UIStyle.FieldOnLight;
         var buttons = RectTransform.Create("buttons", root).Place(new Vector2(0.5f, 0), new Vector2(ShowWidth - 64, 56), new Vector2(0, 48));
         foreach (var (name, primary, anchor) in new[] { ("Ok", true, new Vector2(1, 0.5f)), ("Cancel", false, new Vector2(0, 0.5f)) })
         {
