@@ -32,6 +32,8 @@ public static class TutorialScene
         touch.SceneObject.AddComponent<Image>().Color = Color.Clear;
         var button = touch.SceneObject.AddComponent<Button>();
         button.PressedColor = button.HoveredColor = Color.White;
+        // The title's back key went with its scene; this one carries the stand-in's own.
+        if (BackspaceButton.i == null) canvas.SceneObject.AddComponent<BackspaceButton>();
         var placeholder = canvas.SceneObject.AddComponent<Placeholder>();
         button.OnClick.AddListener(placeholder.GoToMainScene);
     }

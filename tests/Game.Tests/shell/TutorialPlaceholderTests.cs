@@ -50,7 +50,6 @@ public sealed class TutorialPlaceholderTests : IDisposable
     [InlineData(true)]
     public void A_touch_or_the_back_key_goes_on_into_the_main_scene_once_under_the_loading_screen(bool byBackKey)
     {
-        new SceneObject("Popups").AddComponent<BackspaceButton>().SceneObject.DontDestroyOnLoad();
         Open(SystemLanguage.English);
         var touch = Ui.Find("Touch")!;
         if (byBackKey) BackKey.Press(host);
