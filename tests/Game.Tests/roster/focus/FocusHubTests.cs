@@ -112,9 +112,12 @@ public class FocusHubTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Main/ScheduleTap/Information", "Info", IdolInfoUI.ExitPath)]
-    [InlineData("Main/ScheduleTap/Training", "Schedule", IdolScheduleUI.ExitPath)]
-    public void A_pages_back_button_brings_the_menu_back_and_leaves_the_hub_open(string entry, string pageName, string exitPath)
+    [InlineData("Main/ScheduleTap/Information", "Info", IdolInfoUI.ExitPath, false)]
+    [InlineData("Main/ScheduleTap/Training", "Schedule", IdolScheduleUI.ExitPath, false)]
+    [InlineData("Main/ScheduleTap/Information", "Info", IdolInfoUI.ExitPath, true)]
+    [InlineData("Main/ScheduleTap/Training", "Schedule", IdolScheduleUI.ExitPath, true)]
+    public void A_pages_back_button_or_the_back_key_brings_the_menu_back_and_leaves_the_hub_open(string entry, string pageName, string exitPath,
+        bool backKey)
     {
         Open(second);
         Pointer.Press(rig.Host, Button(entry));
@@ -122,7 +125,8 @@ public class FocusHubTests : IDisposable
         var page = Button(pageName);
         Assert.True(page.ActiveSelf);
 
-        Pointer.Press(rig.Host, page.Find(exitPath)!);
+        if (backKey) BackKey.Press(rig.Host);
+        else Pointer.Press(rig.Host, page.Find(exitPath)!);
         Settle();
 
         Assert.False(page.ActiveSelf);
