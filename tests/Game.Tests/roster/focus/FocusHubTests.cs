@@ -146,9 +146,9 @@ public class FocusHubTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Shop", CostumeType.Shop)]
-    [InlineData("Inventory", CostumeType.Nomal)]
-    public void The_wardrobe_buttons_list_the_focused_idol_first_and_every_other_idol_once(string button, CostumeType type)
+    [InlineData("Shop", CostumeType.Shop, "Costume shop")]
+    [InlineData("Inventory", CostumeType.Nomal, "Wardrobe")]
+    public void The_wardrobe_buttons_list_the_focused_idol_first_and_every_other_idol_once(string button, CostumeType type, string title)
     {
         Open(second, IdolFocusType.Inventory);
         Assert.False(hub.ScheduleTap!.ActiveSelf);
@@ -160,6 +160,7 @@ public class FocusHubTests : IDisposable
         Assert.Equal(type, wardrobe.costumeType);
         Assert.Equal([second, first, third], wardrobe.IdolList);
         Assert.False(wardrobe.UseNext);
+        Assert.Equal(title, wardrobe.SceneObject.Find("Panel/Title")!.GetComponent<Label>()!.Text);
     }
 
     [Fact]
