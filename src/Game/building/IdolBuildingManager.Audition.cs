@@ -29,7 +29,8 @@ public partial class IdolBuildingManager
         foreach (var (idol, schedule) in today)
         {
             var job = schedule.jabtype;
-            if (job.IJobType != IdolJobType.Audition || job.Arg != 0) continue;
+            // An audition booked over several days is one entry, judged on its first day only.
+            if (job.IJobType != IdolJobType.Audition || job.Arg != 0 || !schedule.IsFirstDay) continue;
             job.Arg = 1;
             // The backend pays a pass only to an idol it saw entered on the day.
             if (IdolGameManager.i is { } game) NetManager.i?.EnterAudition(job.IntKey, idol.IdolNum, game.LocalGameTime);

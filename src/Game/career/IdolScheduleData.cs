@@ -121,6 +121,9 @@ public class IdolScheduleData
     }
 
     /// <summary>Days left in the span counting the entry's own; 0 without a last day.</summary>
+    /// <summary>Whether this is the span's first day, or a day on its own.</summary>
+    public bool IsFirstDay => Range.s.Empty() || ymd.ymdGap(Range.s, ymd) == 0;
+
     public int Remaining() => Range.e.Empty() ? 0 : ymd.ymdGap(ymd, Range.e) + 1;
 
     /// <summary>Days from the entry to the span's end counting both, at least 1.</summary>

@@ -3,6 +3,8 @@ namespace IdolAgency.Game;
 /// <summary>The shared costume screen, drawn with its own camera. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
 public class IdolPublicCostume : IdolBase
 {
+    public const string TitlePath = "Panel/Title", ShopTitleKey = "Focus_Shop", WardrobeTitleKey = "Lobby_Inven";
+
     /// <summary>The screen's own camera rig.</summary>
     public Transform? target;
     public SceneObject? TargetCanvas;
@@ -18,6 +20,8 @@ public class IdolPublicCostume : IdolBase
         costumeType = type;
         IdolList = idols;
         this.UseNext = UseNext;
+        // One screen serves the shop and the wardrobe; its title says which one the player opened.
+        SceneObject.Find(TitlePath)?.GetComponent<TMPExtention>()?.KeyUpdate(type == CostumeType.Shop ? ShopTitleKey : WardrobeTitleKey);
         PlaceholderScreen.Open(this);
     }
 }

@@ -287,6 +287,7 @@ public partial class BuildUI : IdolBase, IBuildShop
         isopen = actived = false;
         SceneObject.SetActive(false);
         if (BS != null) BS.bs = BuildStatus.None;
+        BS?.CameraReturn();
         BuildSystem.SetTouch(true);
         foreach (var group in underbuttons) SetGroup(group, true);
         if (IdolGameManager.i is { } game) game.Pause = pauseFound;

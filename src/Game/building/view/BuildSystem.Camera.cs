@@ -63,11 +63,18 @@ public partial class BuildSystem
         SetCM(CameraMoveKey, StartRoutine(CameraMove(target, popup, savepos, Z, hold)));
     }
 
+    /// <summary>Where the player had the camera when the edit began, which the edit's end gives back.</summary>
+    (Vector3 Position, Vector3 Angles)? viewBeforeEdit;
+
+    Transform ViewCamera => Runtime.FindObject(CameraObject)?.Transform ?? Transform;
+
     /// <summary>Flies the camera over the middle of the selected room for editing, then holds it in build mode.</summary>
     public void CurrentCameraMoveStart()
     {
         var type = IdolGameManager.i?.SelectRoom ?? IdolScheduleType.None;
         var room = IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault(type.ToString())?.RO?.Room ?? SelectRoom?.Room;
+        var camera = ViewCamera;
+        viewBeforeEdit ??= (camera.Position, camera.LocalEulerAngles);
         if (room == null) return;
         var anchor = room.FindChild("Center")?.Transform.Position ?? SelectRoom?.PivotPoint ?? room.Transform.Position;
         PreSetCM(CurrentCameraMoveKey);
@@ -76,6 +83,18 @@ public partial class BuildSystem
             CameraForceRelease();
             Touch?.SetBuildMode(true);
         })));
+    }
+
+    /// <summary>Ends the edit's hold on the camera: any fly-over stops and the camera is where the player had it.</summary>
+    public void CameraReturn()
+    {
+        PreSetCM(CurrentCameraMoveKey);
+        Touch?.SetBuildMode(false);
+        if (viewBeforeEdit is not var (position, angles)) return;
+        var camera = ViewCamera;
+        camera.Position = position;
+        camera.LocalEulerAngles = angles;
+        viewBeforeEdit = null;
     }
 
     IEnumerator CameraMove(SceneObject target, RectTransform? popup, bool savepos, float Z, bool hold)
@@ -111,7 +130,7 @@ public partial class BuildSystem
     IEnumerator FlyOver(Vector3 anchor, float Z, RectTransform? popup, Func<bool>? popupStays, Action done)
     {
         SetTouch(false);
-        var camera = Runtime.FindObject(CameraObject)?.Transform ?? Transform;
+        var camera = ViewCamera;
         var goal = new Vector3(anchor.X, FlyHeight, anchor.Z + Z);
         var angles = FlyAngles(Yaw(camera));
         var velocity = Vector3.One;

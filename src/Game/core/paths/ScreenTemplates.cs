@@ -20,7 +20,7 @@ public static class ScreenTemplates
         CirclePopupTemplate.Register();
         RoomChangerTemplate.Register();
         Screen<KQ_IdolFriends>("Friends", "Lobby_Friend");
-        Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume", "Lobby_Inven"));
+        Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume", IdolPublicCostume.WardrobeTitleKey));
         Template(IdolPath.UIIPCCamera, root => root.SetActive(false));
         Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");
         Screen<IdolLiveUI>("Live");

@@ -22,10 +22,18 @@ public class SelectLanguagePopup : PopupBase
     public Button? CancelButton;
 
     readonly BackKeyEntry backKey = new();
+    /// <summary>The clock's pause when the choice opened over the agency, given back when it closes.</summary>
+    bool? pauseAtOpen;
 
     public void PopupInitAndOpenAddCloseEvent(Button? _, Action? close)
     {
         CloseCallback = close;
+        // The agency's clock stands while the player reads the choice.
+        if (IdolGameManager.i is { } game)
+        {
+            pauseAtOpen ??= game.Pause;
+            game.Pause = true;
+        }
         PathInit();
         TempLan = PreLan = Language.NowLanguage;
         ImageChange(TempLan);
@@ -89,6 +97,8 @@ public class SelectLanguagePopup : PopupBase
     {
         var once = CloseCallback;
         CloseCallback = null;
+        if (pauseAtOpen is { } paused && IdolGameManager.i is { } game) game.Pause = paused;
+        pauseAtOpen = null;
         once?.Invoke();
         base.ClosePopup();
     }

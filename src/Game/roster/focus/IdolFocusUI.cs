@@ -113,6 +113,14 @@ public partial class IdolFocusUI : IdolBase
         else SceneObject.SetActive(false);
     }
 
+    /// <summary>The back key: a page leaves as its own back button does, the menu closes the hub.</summary>
+    void Back()
+    {
+        if (scheduleUI is { SceneObject.ActiveSelf: true } schedule) schedule.Exit();
+        else if (IIU is { SceneObject.ActiveSelf: true } info) info.Exit();
+        else Exit();
+    }
+
     /// <summary>True brings the menu back over a closed page; false closes whatever shows.</summary>
     public void ButtonsSwich(bool b)
     {
@@ -192,7 +200,7 @@ public partial class IdolFocusUI : IdolBase
             game.SelectRoom = IdolScheduleType.None;
         }
         targetcamera?.SetActive(true);
-        BackspaceButton.i?.AddButton(Exit);
+        BackspaceButton.i?.AddButton(Back);
     }
 
     protected override void OnDisable()
@@ -205,6 +213,6 @@ public partial class IdolFocusUI : IdolBase
         targetcharactor?.SetActive(false);
         if (IdolBuildingManager.i?.TargetCamera is { } buildingCamera) buildingCamera.SceneObject.SetActive(true);
         Game?.UICanvasSwitch(true);
-        BackspaceButton.i?.RemoveButton(Exit);
+        BackspaceButton.i?.RemoveButton(Back);
     }
 }

@@ -77,6 +77,35 @@ public sealed class AuditionDayTests : IDisposable
         entries.Select((e, n) => (e, n)).Where(x => x.e.jabtype.Arg == 2).Select(x => x.n).ToList();
 
     [Fact]
+    public void An_audition_booked_over_three_days_is_judged_once_on_its_first_day()
+    {
+        StartUp();
+        Info(1).StatsUpdate();
+        Info(1).preferencegenre = "vocal";
+        Info(1).vocal = 50;
+        var span = Enumerable.Range(1, 3).Select(d => new ymd(Today.AddDays(d))).ToList();
+        var days = span.Select(day =>
+        {
+            var entry = new IdolScheduleData { jabtype = new JabData { IJobType = IdolJobType.Audition, IntKey = IndieFilm } };
+            entry.ymdInit(day);
+            entry.Group = span;
+            Idol(1).Data!.AddSchedule(entry);
+            return entry;
+        }).ToList();
+
+        int judged = 0;
+        for (int day = 0; day < 3; day++)
+        {
+            NextDay(40 + day);
+            judged += rig.Building.Stack.savecount;
+            ShowResults();
+        }
+
+        Assert.Equal(1, judged);
+        Assert.Contains(days[0].jabtype.Arg, new[] { 2, 3 });
+    }
+
+    [Fact]
     public void Of_two_passing_entrants_the_higher_preference_wins_and_the_other_fails()
     {
         StartUp();

@@ -44,6 +44,27 @@ public sealed class ShopPurchaseTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_shop_gives_the_camera_back_where_the_player_had_it()
+    {
+        var camera = rig.Host.Runtime.FindObject(BuildSystem.CameraObject)?.Transform ?? rig.Layout.Editor.Transform;
+        // The player had turned and zoomed out over the rooms.
+        camera.Position = new Vector3(12, 30, -8);
+        camera.LocalEulerAngles = new Vector3(50, 30, 0);
+        var (position, angles) = (camera.Position, camera.LocalEulerAngles);
+        rig.Shop.Open();
+        rig.Host.StepFrames(120);
+        // The edit flies over the room, and the player zooms in to place a piece.
+        camera.Position = new Vector3(2, 12, 2);
+        camera.LocalEulerAngles = new Vector3(90, 0, 0);
+
+        rig.Shop.CloseRequest();
+        rig.Host.StepFrames(60);
+
+        Assert.True(Vector3.Distance(position, camera.Position) < 1e-3f, $"camera at {camera.Position}, was at {position}");
+        Assert.True(Vector3.Distance(angles, camera.LocalEulerAngles) < 1e-3f);
+    }
+
+    [Fact]
     public void A_bought_sofa_is_paid_once_stored_and_standing_in_the_room_after_a_restart()
     {
         bool pausedBefore = rig.Game.Pause = false;

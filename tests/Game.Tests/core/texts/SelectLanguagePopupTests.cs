@@ -44,6 +44,28 @@ public class SelectLanguagePopupTests
         Assert.Equal(1, closed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheClockStandsWhileTheChoiceIsOpenAndGetsItsPauseBackAfter(bool pausedBefore)
+    {
+        var rig = new MainSceneRig();
+        using var _ = rig;
+        rig.Manager.LoadingEnd();
+        rig.Manager.Pause = pausedBefore;
+        var popup = rig.PM.SelectLanguage!;
+        popup.PopupInitAndOpenAddCloseEvent(null, null);
+        var time = rig.Manager.LocalGameTime;
+
+        rig.Host.StepSeconds(3);
+        Assert.True(rig.Manager.Pause);
+        Assert.Equal(time, rig.Manager.LocalGameTime);
+
+        popup.Ok();
+        rig.Host.StepUntil(() => !popup.SceneObject.ActiveSelf, 600);
+        Assert.Equal(pausedBefore, rig.Manager.Pause);
+    }
+
     [Fact]
     public void CancelWithoutAChangeReloadsNothing()
     {

@@ -112,9 +112,12 @@ public class FocusHubTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Main/ScheduleTap/Information", "Info", IdolInfoUI.ExitPath)]
-    [InlineData("Main/ScheduleTap/Training", "Schedule", IdolScheduleUI.ExitPath)]
-    public void A_pages_back_button_brings_the_menu_back_and_leaves_the_hub_open(string entry, string pageName, string exitPath)
+    [InlineData("Main/ScheduleTap/Information", "Info", IdolInfoUI.ExitPath, false)]
+    [InlineData("Main/ScheduleTap/Training", "Schedule", IdolScheduleUI.ExitPath, false)]
+    [InlineData("Main/ScheduleTap/Information", "Info", IdolInfoUI.ExitPath, true)]
+    [InlineData("Main/ScheduleTap/Training", "Schedule", IdolScheduleUI.ExitPath, true)]
+    public void A_pages_back_button_or_the_back_key_brings_the_menu_back_and_leaves_the_hub_open(string entry, string pageName, string exitPath,
+        bool backKey)
     {
         Open(second);
         Pointer.Press(rig.Host, Button(entry));
@@ -122,7 +125,8 @@ public class FocusHubTests : IDisposable
         var page = Button(pageName);
         Assert.True(page.ActiveSelf);
 
-        Pointer.Press(rig.Host, page.Find(exitPath)!);
+        if (backKey) BackKey.Press(rig.Host);
+        else Pointer.Press(rig.Host, page.Find(exitPath)!);
         Settle();
 
         Assert.False(page.ActiveSelf);
@@ -142,9 +146,9 @@ public class FocusHubTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Shop", CostumeType.Shop)]
-    [InlineData("Inventory", CostumeType.Nomal)]
-    public void The_wardrobe_buttons_list_the_focused_idol_first_and_every_other_idol_once(string button, CostumeType type)
+    [InlineData("Shop", CostumeType.Shop, "Costume shop")]
+    [InlineData("Inventory", CostumeType.Nomal, "Wardrobe")]
+    public void The_wardrobe_buttons_list_the_focused_idol_first_and_every_other_idol_once(string button, CostumeType type, string title)
     {
         Open(second, IdolFocusType.Inventory);
         Assert.False(hub.ScheduleTap!.ActiveSelf);
@@ -156,6 +160,7 @@ public class FocusHubTests : IDisposable
         Assert.Equal(type, wardrobe.costumeType);
         Assert.Equal([second, first, third], wardrobe.IdolList);
         Assert.False(wardrobe.UseNext);
+        Assert.Equal(title, wardrobe.SceneObject.Find("Panel/Title")!.GetComponent<Label>()!.Text);
     }
 
     [Fact]
