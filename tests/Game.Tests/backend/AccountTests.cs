@@ -70,7 +70,7 @@ public class AccountTests : IDisposable
     {
         int ok = 0;
         BackendError? error = null;
-        rig.Net.LinkGoogle(() => ok++, failCallback: e => error = e);
+        popups.AskToLinkGamesAccount(rig.Net, () => ok++, e => error = e);
         rig.Host.StepFrames(2);
         (answer ? popups.PP!.PublicOk! : popups.PP!.PublicCancel!).OnClick.Invoke();
         rig.Host.StepFrames(20);
