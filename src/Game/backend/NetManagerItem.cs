@@ -36,7 +36,7 @@ public abstract partial class NetManagerItem : NetManagerUser
     public static bool CheckCurrency(CurrencyType ct, int value)
     {
         if (CheckCurrecy(ct, value)) return true;
-        PopupManager.Current?.NotEnough(ct);
+        Wallet.Current.NoticeShortage(ct);
         return false;
     }
 

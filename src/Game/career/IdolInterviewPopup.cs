@@ -10,7 +10,7 @@ public class IdolInterviewPopup : SpecificPopup
     public const string CoverPath = "Icons/Report/", ReporterPath = "story/storyChar/";
     public const string ActiveState = "Active", InActiveState = "InActive";
     public const string ResultTitleKey = "InterviewResult";
-    public const int Answers = 4, FirstAnswerRow = 1, FirstResultRow = 5;
+    public const int Answers = 4, FirstAnswerRow = InterviewInfo.FirstAnswerRow, FirstResultRow = InterviewInfo.FirstResultRow;
     /// <summary>Whose likeability a result changes.</summary>
     public const int EveryIdol = 1, InterviewIdol = 2, InterviewGroup = 3;
 
@@ -28,9 +28,6 @@ public class IdolInterviewPopup : SpecificPopup
 
     Action? dismissed;
     Button? dim;
-
-    /// <summary>The result row of an answer 0 to 3.</summary>
-    public static int ResultRow(int answer) => FirstResultRow + answer;
 
     protected override void PathData()
     {
@@ -140,7 +137,7 @@ public class IdolInterviewPopup : SpecificPopup
         IsCheck = true;
         dismissed = null;
         var rows = interview.InterviewClass.Data;
-        int resultRow = ResultRow(i);
+        int resultRow = InterviewInfo.ResultRow(i);
         Close();
         if (resultRow >= rows.Count)
         {

@@ -27,7 +27,7 @@ public partial class IdolController
     /// </summary>
     public void ShowCloud(string key, int index, bool force, bool trainingroom)
     {
-        if (IdolBuildingManager.i == null || !trainingroom || !force && !CloudSwich || Clouds.ContainsKey(key) || !IsActiveAndEnabled) return;
+        if (CloudsAllowed?.Invoke() != true || !trainingroom || !force && !CloudSwich || Clouds.ContainsKey(key) || !IsActiveAndEnabled) return;
         if (MakeCloud(CloudTemplates.CloudPath) is not { } cloud) return;
         Clouds[key] = cloud;
         StartRoutine(CloudWaitName, cloudwait(key));
@@ -39,22 +39,15 @@ public partial class IdolController
         }
     }
 
-    /// <summary>Shows the praise over the figure and lets the game run again; false when it was refused.</summary>
+    /// <summary>Shows the praise over the figure; false when it was refused.</summary>
     public bool ShowPraise(string key)
     {
-        if (IdolBuildingManager.i == null || Clouds.ContainsKey(key) || !IsActiveAndEnabled) return false;
+        if (CloudsAllowed?.Invoke() != true || Clouds.ContainsKey(key) || !IsActiveAndEnabled) return false;
         if (MakeCloud(CloudTemplates.PraisePath) is not { } cloud) return false;
         Clouds[key] = cloud;
         StartRoutine(PraiseWaitName, praisewait(key));
         Mark(cloud);
-        Events();
         return true;
-    }
-
-    /// <summary>The praise entry: a praise already showing still lets the game run again.</summary>
-    void Praise()
-    {
-        if (!ShowPraise(PraiseKey)) Events();
     }
 
     public void CloudClear()
@@ -121,7 +114,7 @@ public partial class IdolController
         if (!cloud.IsDestroyed) cloud.Destroy();
     }
 
-    /// <summary>The cloud's marker follows the figure through the building's camera, or the main camera without a building editor.</summary>
+    /// <summary>The cloud's marker follows the figure through the camera <see cref="MarkerCamera"/> names, else its own.</summary>
     void Mark(SceneObject cloud)
     {
         if (cloud.GetComponent<LootAt>() is not { } marker) return;
@@ -129,9 +122,9 @@ public partial class IdolController
         marker.UIUpdate();
     }
 
-    static void Mark(LootAt marker, Transform target)
+    void Mark(LootAt marker, Transform target)
     {
-        if (BuildSystem.i == null && Camera.Main is { } camera) marker.Init(target, camera, false);
+        if (MarkerCamera?.Invoke() is { } camera) marker.Init(target, camera, false);
         else marker.Init(target, false);
     }
 

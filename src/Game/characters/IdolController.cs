@@ -318,7 +318,6 @@ public partial class IdolController : Agent
         IsChangeMove = false;
         MoveIST = IdolScheduleType.None;
         IS = IdolStatus.none;
-        duble = false;
         CloudClear();
         if (IdolGameManager.i is { } manager && IOD != null)
         {

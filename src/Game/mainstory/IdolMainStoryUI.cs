@@ -15,8 +15,12 @@ public partial class IdolMainStoryUI : IdolBase
     /// <summary>The entries of one main-story chapter.</summary>
     public int MainStoryChatperCount = DefaultMainStoryChapterCount;
 
+    MainStoryProgress? own;
+    /// <summary>The running game's progress; a board made outside any game keeps its own.</summary>
+    MainStoryProgress Progress => MainStoryProgress.Slot.CurrentOr(ref own);
+
     /// <summary>The progress; a new player's until the saved record is read.</summary>
-    public MainStoryData? NowData = new();
+    public MainStoryData? NowData { get => Progress.Now; set => Progress.Now = value; }
 
     public MissionState[] ButtonState = new MissionState[BoardButtons];
 

@@ -16,5 +16,6 @@ public static class StateSession
         FashionShowSetup.Slot.Renew();
         PlayerAvatar.Slot.Renew();
         Notices.Slot.Renew();
+        MainStoryProgress.Slot.Renew();
     }
 }

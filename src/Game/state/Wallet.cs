@@ -19,6 +19,8 @@ public sealed class Wallet
     public event Action? StarChanged;
     /// <summary>A purchase was refused for too little of a currency; the screen that tells the player watches it.</summary>
     public event Action<CurrencyType>? ShortageNoticed;
+    /// <summary>The same, where the player may go and buy more: the screen that tells the player offers the cash shop.</summary>
+    public event Action<CurrencyType>? ShopShortageNoticed;
 
     public static bool HasBalance(CurrencyType type) => type is >= CurrencyType.DL and <= CurrencyType.AT;
 
@@ -36,4 +38,6 @@ public sealed class Wallet
     }
 
     public void NoticeShortage(CurrencyType type) => ShortageNoticed?.Invoke(type);
+
+    public void NoticeShortageOfferingShop(CurrencyType type) => ShopShortageNoticed?.Invoke(type);
 }

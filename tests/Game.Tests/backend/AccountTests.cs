@@ -70,7 +70,7 @@ public class AccountTests : IDisposable
     {
         int ok = 0;
         BackendError? error = null;
-        rig.Net.LinkGoogle(() => ok++, failCallback: e => error = e);
+        popups.AskToLinkGamesAccount(rig.Net, () => ok++, e => error = e);
         rig.Host.StepFrames(2);
         (answer ? popups.PP!.PublicOk! : popups.PP!.PublicCancel!).OnClick.Invoke();
         rig.Host.StepFrames(20);
@@ -91,7 +91,7 @@ public class AccountTests : IDisposable
     [Fact]
     public void TheLinkQuestionIsTitledInTheGamesLanguage()
     {
-        rig.Net.LinkGoogle(null);
+        popups.AskToLinkGamesAccount(rig.Net, null);
         rig.Host.StepFrames(2);
         Assert.Equal(PublicPopup.DefaultTitle, popups.PP!.Title!.text);
     }

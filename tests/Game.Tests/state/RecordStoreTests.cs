@@ -20,6 +20,7 @@ public class RecordStoreTests
         { "offer bookkeeping", heard => { var s = new Offers(); s.Changed += heard; return () => s.SetBookkeeping(new(), new(), [1], 2, 3); } },
         { "fashion show", heard => { var s = new FashionShowSetup(); s.Changed += heard; return () => s.Load([1, -1], 2, 3, 4, new Dictionary<int, int> { [1] = 5 }); } },
         { "avatar", heard => { var s = new PlayerAvatar(); s.Changed += heard; return () => s.Set(new AvatarData(1)); } },
+        { "main story progress", heard => { var s = new MainStoryProgress(); s.Changed += heard; return () => s.Now = new MainStoryData { Index = 2 }; } },
         { "presets", heard => { var s = new SchedulePresets(); s.Changed += heard; return () => s.Load([null, new IdolScheduleUI.PresetData.S { i = 1, s = "Camp" }]); } },
     };
 
@@ -70,7 +71,8 @@ public class RecordStoreTests
         rig.Net.SaveSchedulePreset(() => saved++, () => failed++);
         rig.Net.SaveFashionShowData([4, -1], 2, 3, 5, new() { [4] = 6 }, () => saved++, () => failed++);
         rig.Net.SaveAvatarData(new AvatarData(1) { Hair = 3110042 }, () => saved++, () => failed++);
-        rig.Run(() => saved + failed == 7);
+        rig.Net.SaveTutorialData(new MainStoryData { Index = 5, State = MissionState.Progress }, () => saved++, () => failed++);
+        rig.Run(() => saved + failed == 8);
         Assert.Equal(0, failed);
 
         StateSession.End();
@@ -91,6 +93,8 @@ public class RecordStoreTests
         Assert.Equal([4, -1], ui.FashionShowUI!.SlotIdol);
         Assert.Equal((5, 6), (ui.FashionShowUI.CheckMonth, ui.FashionShowUI.PlayCount[4]));
         Assert.Equal(3110042, ui.SFU!.AvatarTap.NowData!.Hair);
+        var board = new SceneObject("MainStoryBoard").AddComponent<IdolMainStoryUI>();
+        Assert.Equal((5, MissionState.Progress), (board.NowData!.Index, board.NowData.State));
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public partial class KQ_ServerReTryEngine
         if (!toldNoRoom)
         {
             toldNoRoom = true;
-            PopupManager.Current?.ForcePopupShow(Language.GetString(TitleKey), string.Format(Language.GetString(NoRoomMessageKey), Runtime.AppData.Folder));
+            Notices.Current.Raise(new Notice(Language.GetString(TitleKey), string.Format(Language.GetString(NoRoomMessageKey), Runtime.AppData.Folder)));
         }
         StartRoutine(WaitName(key), SendAgainWhenRoom(key));
     }

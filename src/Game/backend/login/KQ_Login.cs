@@ -42,7 +42,8 @@ public class KQ_Login : Component
     public static KQ_Login? i => slot.Value;
 
     public SceneObject? DIm;
-    public PublicPopup? Popup;
+    /// <summary>A message for the player; the title shows it in its general dialog.</summary>
+    public event Action<LoginNotice>? Told;
     public string pushToken = "";
     /// <summary>The asset download panel; made on the title when the first delivery needs it.</summary>
     public AssetDownLoad? AssetDown;
@@ -71,8 +72,7 @@ public class KQ_Login : Component
         if (vault.LostIn() is { } lostIn)
         {
             DIm?.SetActive(false);
-            Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, null, string.Format(Language.GetString(GuestIdLostKey), lostIn),
-                Language.GetString(PopupManager.DefaultTitleKey));
+            Tell(new LoginNotice(string.Format(Language.GetString(GuestIdLostKey), lostIn)));
             return;
         }
         var id = vault.Read(out bool unreadable);
@@ -106,8 +106,7 @@ public class KQ_Login : Component
             // The login buttons come back, so the player can try again once there is room.
             Buttons?.SetActive(true);
             var reason = DiskErrors.IsNoRoom(e) ? Language.GetString(GuestNoRoomReasonKey) : e.Message.TrimEnd('.');
-            Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, null,
-                string.Format(Language.GetString(GuestNotSavedKey), Runtime.AppData.Folder, reason), Language.GetString(PopupManager.DefaultTitleKey));
+            Tell(new LoginNotice(string.Format(Language.GetString(GuestNotSavedKey), Runtime.AppData.Folder, reason)));
             return false;
         }
     }
@@ -157,9 +156,9 @@ public class KQ_Login : Component
         }), true);
     }
 
-    void ShowBan() =>
-        Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, Runtime.Quit, Language.GetString("Blocking_Message"),
-            Language.GetString(PopupManager.DefaultTitleKey));
+    void ShowBan() => Tell(new LoginNotice(Language.GetString("Blocking_Message"), Runtime.Quit));
+
+    void Tell(LoginNotice notice) => Told?.Invoke(notice);
 
     public void LoginSuccess(LoginResult result)
     {
@@ -210,13 +209,12 @@ public class KQ_Login : Component
         }
         if (version.Check)
         {
-            ReadServerTime(now => Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, Runtime.Quit,
-                ServerVersion.MaintenanceMessage(version.Time - now), Language.GetString(PopupManager.DefaultTitleKey)));
+            ReadServerTime(now => Tell(new LoginNotice(ServerVersion.MaintenanceMessage(version.Time - now), Runtime.Quit)));
             return;
         }
         if (version.IsOutdated(GameVersion.Text))
         {
-            Popup?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, OpenStoreAndQuit, Language.GetString("Server_Str6"), UpdateTitle);
+            Tell(new LoginNotice(Language.GetString("Server_Str6"), OpenStoreAndQuit, UpdateTitle));
             return;
         }
         ContinueAfterGate();
@@ -298,9 +296,8 @@ public class KQ_Login : Component
         StartRoutine(packs.DownLoad(() =>
         {
             if (packs.IsInit) then();
-            else if (Popup == null) Runtime.Log.Error(NetManagerBase.LogTag, "The asset packs could not be opened and the title has no dialog to retry from.");
-            else Popup.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, () => DeliverPacks(then), Language.GetString(PacksFailedKey),
-                Language.GetString(PopupManager.DefaultTitleKey));
+            else if (Told == null) Runtime.Log.Error(NetManagerBase.LogTag, "The asset packs could not be opened and the title has no dialog to retry from.");
+            else Tell(new LoginNotice(Language.GetString(PacksFailedKey), () => DeliverPacks(then)));
         }, AssetDown));
     }
 

@@ -4,9 +4,8 @@ using IdolAgency.Backend.Contracts;
 namespace IdolAgency.Game;
 
 /// <summary>
-/// Reads "ServerVersion_And" every 300 seconds while the game runs. Maintenance shows one notice, an outdated client
-/// two (the second opens the store page); either pauses the game and the back key and ends the polling for good.
-/// A failed read is ignored until the next poll.
+/// Reads "ServerVersion_And" every 300 seconds while the game runs. Maintenance or an outdated client is handed to the
+/// screen that tells the player; once told, the polling ends for good. A failed read is ignored until the next poll.
 /// </summary>
 public class ServerVersionCheck : Component
 {
@@ -30,7 +29,14 @@ public class ServerVersionCheck : Component
 
     public int Polls { get; private set; }
 
-    public void StartServerCheck() => StartRoutine(PollRoutine, Poll());
+    Func<ServerVersion, bool>? tell;
+
+    /// <param name="tellPlayer">Tells the player of maintenance or an outdated client; false when it could not.</param>
+    public void StartServerCheck(Func<ServerVersion, bool> tellPlayer)
+    {
+        tell = tellPlayer;
+        StartRoutine(PollRoutine, Poll());
+    }
 
     IEnumerator Poll()
     {
@@ -53,16 +59,7 @@ public class ServerVersionCheck : Component
 
     void Judge(ServerVersion version)
     {
-        if (PopupManager.Current is not { } popups) return;
-        if (version.Check) popups.PPR(Runtime.Quit, Language.GetString("Server_Str5"));
-        else if (version.IsOutdated(GameVersion.Text))
-        {
-            popups.PPR(null, Language.GetString("Server_Str6"));
-            popups.PPR(() => KQ_Login.OpenStoreAndQuit(Runtime), Language.GetString("Server_Str6"));
-        }
-        else return;
-        if (IdolGameManager.i is { } manager) manager.Pause = true;
-        if (BackspaceButton.i is { } back) back.Pause = true;
-        StopRoutine(PollRoutine);
+        if (!version.Check && !version.IsOutdated(GameVersion.Text)) return;
+        if (tell?.Invoke(version) == true) StopRoutine(PollRoutine);
     }
 }

@@ -29,21 +29,19 @@ public abstract partial class NetManagerUser
     }
 
     /// <summary>
-    /// Asks, then links the games-service account. The link runs once; <paramref name="callback"/> runs only when the
-    /// games account is linked to this account (also when it was already), <paramref name="failCallback"/> when it is
-    /// held by another account or the link failed otherwise.
+    /// Links the games-service account; the screen asked the player first. The link runs
+    /// once; <paramref name="callback"/> runs only when the games account is linked to this account (also when it was
+    /// already), <paramref name="failCallback"/> when it is held by another account or the link failed otherwise.
     /// </summary>
     public void LinkGoogle(Action? callback, bool a = false, bool b = false, Action<BackendError>? failCallback = null)
     {
-        var manager = IdolGameManager.i;
-        if (PopupManager.Current is not { } popups || !CanSend(nameof(LinkGoogle))) return;
-        popups.PPP(() =>
-        {
-            Callback = callback;
-            manager?.ServerWait?.SetActive(true);
-            GamesService.Authenticate(code => Link(code, failCallback));
-        }, () => manager?.ServerWait?.SetActive(false), Language.GetString("LinkAccount_ConfirmPopup"));
+        if (!CanLinkGamesAccount) return;
+        Callback = callback;
+        IdolGameManager.i?.ServerWait?.SetActive(true);
+        GamesService.Authenticate(code => Link(code, failCallback));
     }
+
+    public bool CanLinkGamesAccount => CanSend(nameof(LinkGoogle));
 
     /// <summary>The other store platform's link: there is none on this platform.</summary>
     public void LinkApple(Action? callback, bool a = false, bool b = false) { }

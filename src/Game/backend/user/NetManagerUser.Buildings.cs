@@ -22,7 +22,7 @@ public abstract partial class NetManagerUser
     public static string BuildingUpgradeItem(string name, int level) => RoomsClient.BuildingUpgradeItem(name, level);
 
     // Too few stars asks whether to visit the cash shop; too little game money is only told. The tutorial's creation tells nothing.
-    static void ShortageToCashShop(CurrencyType currency) => PopupManager.Current?.NotEnough_CashShop(currency);
+    static void ShortageToCashShop(CurrencyType currency) => Wallet.Current.NoticeShortageOfferingShop(currency);
 
     public bool CreateBuilding(string buildingname, int dollar, int star, CurrencyType ct, bool force, string groupname, Action<int>? DollarConsume,
         bool tutocreate) =>

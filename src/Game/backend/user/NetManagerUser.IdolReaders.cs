@@ -173,8 +173,8 @@ public abstract partial class NetManagerUser
     }
 
     /// <summary>
-    /// Reads the story character: its diary row waits in the diary buffer, its interview snapshot goes to the interview
-    /// screen, and the idol's story entry learns the character's id.
+    /// Reads the story character: its diary row waits in the diary buffer, its interview snapshot goes to the interviews
+    /// store, and the idol's story entry learns the character's id.
     /// </summary>
     public void GetStoryData(string name, string id) => ReadCharacterObjects(id, id + " GetStoryData", objects =>
     {
@@ -187,11 +187,7 @@ public abstract partial class NetManagerUser
                     ReadRecord(name + "/" + objectName, () => DDSetDataToBuffer(NetConverter.DD_out(Text(stored))));
                     break;
                 case InterviewCheckObject when number >= 0:
-                    ReadRecord(name + "/" + objectName, () =>
-                    {
-                        var snapshot = NetConverter.IVCD_PreStats_out(Text(stored));
-                        IdolGameManager.i?.UI.InterviewUI?.SetPreStatData(number, snapshot);
-                    });
+                    ReadRecord(name + "/" + objectName, () => Interviews.Current.SetPreStat(number, NetConverter.IVCD_PreStats_out(Text(stored))));
                     break;
             }
         if (number >= 0) NoteStoryCharacter(number, id);

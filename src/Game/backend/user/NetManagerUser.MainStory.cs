@@ -30,10 +30,7 @@ public abstract partial class NetManagerUser
     /// <summary>Saves the planner's five preset slots as they are now, through <see cref="SchedulePresetsClient"/>.</summary>
     public void SaveSchedulePreset(Action? callback, Action? fail = null) => SchedulePresetsClient.SaveSchedulePreset(callback, fail);
 
-    public static void SetTutorialData(MainStoryData data)
-    {
-        if (IdolGameManager.i?.MainStoryUI is { } board) board.NowData = data;
-    }
+    public static void SetTutorialData(MainStoryData data) => MainStoryProgress.Current.Now = data;
 
     public static void IDBSetData(Dictionary<DBType, int> counters) => IdolGameManager.i?.Data.SetDB(counters);
 }

@@ -48,11 +48,13 @@ public abstract partial class NetManagerUser : NetManagerBase
         WritePlayerEvent(eventName, body);
     }
 
+    public const string VideoPlayFailedEventName = "player_videoplay_failed";
+
     /// <summary>Reports a clip the full-screen player could not play; nobody waits for the answer.</summary>
     public void VideoPlayFailedEvent(string message, string clip)
     {
         if (!CanSend(nameof(VideoPlayFailedEvent))) return;
-        WritePlayerEvent(KQ_VideoPlayEngin.FailedEvent, new JsonObject
+        WritePlayerEvent(VideoPlayFailedEventName, new JsonObject
         {
             ["ErrorMessage"] = message,
             ["clip"] = clip,

@@ -54,6 +54,7 @@ public partial class IdolCharacterManager
         var controller = IdolCostumeController.Build<IdolController>(body, data, data.IdolNormalCloth);
         ConditionEffects.Attach(body);
         IdolBoxCollider.Attach(body);
+        IdolTapMenu.Attach(body);
         var idol = new IdolObjData { Data = data, Idol = body, Controller = controller };
         controller.Init(idol, frienddata != null);
         body.SetActive(false);

@@ -146,7 +146,7 @@ public partial class IdolGameManager
         }
 
         LobbyManager.i?.StartBanner_Temp();
-        ServerVersionCheck.i.StartServerCheck();
+        ServerVersionCheck.i.StartServerCheck(version => ServerVersionNotice.Show(version, Runtime));
         yield return Wait.EndOfFrame;
         LoadChart();
         yield return Wait.NextFrame;

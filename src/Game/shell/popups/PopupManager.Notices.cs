@@ -19,13 +19,18 @@ public partial class PopupManager
     {
         watchedWallet = Wallet.Current;
         watchedWallet.ShortageNoticed += ShowShortage;
+        watchedWallet.ShopShortageNoticed += ShowShopShortage;
         watchedNotices = Notices.Current;
         watchedNotices.Raised += ShowNotice;
     }
 
     void StopWatchingNotices()
     {
-        if (watchedWallet != null) watchedWallet.ShortageNoticed -= ShowShortage;
+        if (watchedWallet != null)
+        {
+            watchedWallet.ShortageNoticed -= ShowShortage;
+            watchedWallet.ShopShortageNoticed -= ShowShopShortage;
+        }
         if (watchedNotices != null) watchedNotices.Raised -= ShowNotice;
     }
 
@@ -33,6 +38,11 @@ public partial class PopupManager
     void ShowShortage(CurrencyType currency)
     {
         if (Current == this) NotEnough(currency);
+    }
+
+    void ShowShopShortage(CurrencyType currency)
+    {
+        if (Current == this) NotEnough_CashShop(currency);
     }
 
     void ShowNotice(Notice notice)

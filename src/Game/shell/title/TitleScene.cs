@@ -80,7 +80,9 @@ public static class TitleScene
         var dim = RectTransform.Create("DIm", panel).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
         dim.SceneObject.SetActive(false);
-        var login = panel.SceneObject.AddComponent(new KQ_Login { DIm = dim.SceneObject, Popup = popups.PP });
+        var login = panel.SceneObject.AddComponent(new KQ_Login { DIm = dim.SceneObject });
+        login.Told += notice => popups.PP?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, notice.Ok, notice.Message,
+            notice.Title ?? Language.GetString(PopupManager.DefaultTitleKey));
         Keyed(UIFactory.Button(buttons, "Guest", "", primary: true, onClick: login.GuestLogin).SceneObject.GetComponentInChildren<Label>()!, GuestKey);
         Keyed(UIFactory.Button(buttons, "Games", "", primary: false, onClick: login.GoogleLogin).SceneObject.GetComponentInChildren<Label>()!, GamesKey);
         panel.SceneObject.SetActive(false);

@@ -12,7 +12,7 @@ public sealed class KQ_VideoPlayEngin : IdolBase
 {
     /// <summary>The name the player's object is made under.</summary>
     public const string VideoPlayEngin = "Prefabs/VideoPlayEngin/KQ_VideoPlayEngin";
-    public const string FailedEvent = "player_videoplay_failed";
+    public const string FailedEvent = NetManagerUser.VideoPlayFailedEventName;
 
     static readonly InstanceSlot<KQ_VideoPlayEngin> slot = new();
 

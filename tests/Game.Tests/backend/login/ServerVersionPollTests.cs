@@ -32,7 +32,7 @@ public sealed class ServerVersionPollTests : IDisposable
     {
         if (published != null) backend.SetTitleData(ServerVersion.TitleDataKey, published);
         var check = ServerVersionCheck.i;
-        check.StartServerCheck();
+        check.StartServerCheck(version => ServerVersionNotice.Show(version, rig.Host.Runtime));
         return check;
     }
 

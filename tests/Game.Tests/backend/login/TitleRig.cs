@@ -67,7 +67,10 @@ sealed class TitleRig : IDisposable
     public void Touch() => Pointer.Press(Host, Host.Runtime.FindFirst<QirTitleTouchScreen>()!.SceneObject);
 
     /// <summary>A press of a button of the title's general dialog, which must be showing.</summary>
-    public void PressPopup(Func<PublicPopup, Button?> button) => Pointer.Press(Host, button(Login.Popup!)!);
+    public void PressPopup(Func<PublicPopup, Button?> button) => Pointer.Press(Host, button(Dialog!)!);
+
+    /// <summary>The title's general dialog, which shows the login's messages.</summary>
+    PublicPopup? Dialog => Host.Runtime.FindFirst<PopupManager>()?.PP;
 
     /// <summary>The download panel, once its size prompt has shown in this start.</summary>
     public AssetDownLoad? Prompted { get; private set; }
@@ -108,7 +111,7 @@ sealed class TitleRig : IDisposable
     /// <summary>The text of the title's general dialog once it shows.</summary>
     public (string Title, string Text)? ShownPopup()
     {
-        var popup = Login.Popup;
+        var popup = Dialog;
         if (popup == null || !popup.SceneObject.ActiveInHierarchy) return null;
         return (Label(popup.Title), Label(popup.Text));
     }

@@ -29,7 +29,7 @@ public sealed class IdolCloudTests : IDisposable
     public void Praise_shows_for_three_seconds_then_the_happy_cloud_for_three_point_six()
     {
         rig.Manager.Pause = true;
-        Assert.True(Idol.ShowPraise(IdolController.PraiseKey));
+        rig.Menu.SetCostomPopupDatas()[0].Event!();
         Assert.False(rig.Manager.Pause);
         var praise = Idol.Clouds[IdolController.PraiseKey];
         Assert.Equal(rig.Canvas.SceneObject.FindChild(IdolController.CloudsHolderName), praise.Parent);

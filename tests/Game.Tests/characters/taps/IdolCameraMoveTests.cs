@@ -15,7 +15,7 @@ public sealed class IdolCameraMoveTests : IDisposable
     public void A_glide_without_a_wait_moves_the_camera_in_the_frame_it_starts()
     {
         var before = Eye.Position;
-        rig.Controller.StartRoutine(rig.Controller.SoloCameraMove(null, 0.5f, 0.01f, 5, -4.5f, 45, 0));
+        rig.Menu.StartRoutine(rig.Menu.SoloCameraMove(null, 0.5f, 0.01f, 5, -4.5f, 45, 0));
         Assert.NotEqual(before, Eye.Position);
     }
 
@@ -24,7 +24,7 @@ public sealed class IdolCameraMoveTests : IDisposable
     {
         var before = Eye.Position;
         double start = rig.Now;
-        rig.Controller.StartRoutine(rig.Controller.SoloCameraMove(null, 0.5f, 0.01f, 5, -4.5f, 45, 1));
+        rig.Menu.StartRoutine(rig.Menu.SoloCameraMove(null, 0.5f, 0.01f, 5, -4.5f, 45, 1));
         rig.Host.StepUntil(() => rig.Now - start >= 0.9, 100);
         Assert.Equal(before, Eye.Position);
         rig.Host.StepUntil(() => rig.Now - start >= 1.2, 100);
@@ -38,7 +38,7 @@ public sealed class IdolCameraMoveTests : IDisposable
     {
         rig.Body.Transform.Position = new Vector3(x, 0, z);
         bool done = false;
-        var glide = rig.Controller.StartRoutine(rig.Controller.SoloCameraMove(() => done = true, 0.5f, 0.01f, 5, -4.5f, 45, 0));
+        var glide = rig.Menu.StartRoutine(rig.Menu.SoloCameraMove(() => done = true, 0.5f, 0.01f, 5, -4.5f, 45, 0));
         rig.Host.StepUntil(() => !glide.IsRunning, 2000);
 
         Assert.True(done);
@@ -51,7 +51,7 @@ public sealed class IdolCameraMoveTests : IDisposable
     {
         var before = Eye.Position;
         double start = rig.Now;
-        rig.Controller.CameraMoveToIdol();
+        rig.Menu.CameraMoveToIdol();
         rig.Host.StepUntil(() => rig.Now - start >= 0.9, 100);
         Assert.Equal(before, Eye.Position);
         rig.Host.StepUntil(() => rig.Now - start >= 6, 1000);
@@ -75,7 +75,7 @@ public sealed class IdolCameraMoveTests : IDisposable
         view.Transform.Position = camera;
         rig.Building!.TargetCamera = view;
         int done = 0;
-        rig.Controller.ForceOnMouseDown(containcheck, place, () => done++);
+        rig.Menu.ForceOnMouseDown(containcheck, place, () => done++);
         Assert.Equal(opens ? 0 : 1, done);
         rig.Host.Step();
 
@@ -88,7 +88,7 @@ public sealed class IdolCameraMoveTests : IDisposable
     public void Another_screen_asking_for_an_idol_in_no_view_goes_on_with_the_game_running()
     {
         bool done = false;
-        rig.Controller.ForceOnMouseDown(() => done = true);
+        rig.Menu.ForceOnMouseDown(() => done = true);
         Assert.True(done);
         Assert.False(rig.Manager.Pause);
         Assert.False(rig.MenuOpen);
@@ -98,7 +98,7 @@ public sealed class IdolCameraMoveTests : IDisposable
     public void Bringing_the_room_into_view_does_nothing_for_an_idol_with_no_board_room()
     {
         bool done = false;
-        rig.Controller.FllowCamera(() => done = true);
+        rig.Menu.FllowCamera(() => done = true);
         rig.Host.StepFrames(2);
         Assert.False(done);
     }

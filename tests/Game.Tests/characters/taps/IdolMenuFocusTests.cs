@@ -8,6 +8,7 @@ public sealed class IdolMenuFocusTests : IDisposable
 {
     readonly MainSceneRig rig = new();
     readonly IdolController idol;
+    readonly IdolTapMenu menu;
 
     public IdolMenuFocusTests()
     {
@@ -20,6 +21,7 @@ public sealed class IdolMenuFocusTests : IDisposable
         var record = new IdolObjData { Data = data, Idol = body, Controller = idol };
         rig.Manager.ICM!.IdolObjDatas[1] = record;
         idol.Init(record, false);
+        menu = IdolTapMenu.Attach(body);
         rig.Host.Step();
     }
 
@@ -32,7 +34,7 @@ public sealed class IdolMenuFocusTests : IDisposable
     {
         // The menu was opened with a double tap: the game stands.
         rig.Manager.Pause = true;
-        idol.SetCostomPopupDatas()[entry].Event!();
+        menu.SetCostomPopupDatas()[entry].Event!();
         for (int k = 0; k < 30; k++) rig.Host.Step();
 
         var hub = rig.Manager.UI.IFU!;

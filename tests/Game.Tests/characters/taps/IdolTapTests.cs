@@ -9,7 +9,7 @@ public sealed class IdolTapTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    CircleUiAnimation Ring => rig.Menus.CirclePopupContents[IdolController.MenuKey].CUA;
+    CircleUiAnimation Ring => rig.Menus.CirclePopupContents[IdolTapMenu.MenuKey].CUA;
 
     [Theory]
     [InlineData(0.9, true)]
@@ -19,14 +19,14 @@ public sealed class IdolTapTests : IDisposable
     public void A_second_tap_inside_the_second_opens_the_menu_and_pauses(double apart, bool opens)
     {
         double first = rig.TapIdol();
-        Assert.True(rig.Controller.duble);
+        Assert.True(rig.Menu.duble);
         Assert.False(rig.MenuOpen);
         rig.TapIdolAfter(first, apart);
 
         Assert.Equal(opens, rig.MenuOpen);
         Assert.Equal(opens, rig.Manager.Pause);
         // A late second tap is a first tap again: its own window is open.
-        Assert.Equal(!opens, rig.Controller.duble);
+        Assert.Equal(!opens, rig.Menu.duble);
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class IdolTapTests : IDisposable
     {
         rig.Host.Runtime.InputState.PointerDown(new Vector2(5, 5));
         rig.Host.Step();
-        Assert.False(rig.Controller.duble);
+        Assert.False(rig.Menu.duble);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class IdolTapTests : IDisposable
         rig.TapIdolAfter(first, 0.3);
 
         // The camera looks through the idol's anchor, so the menu stands in the middle of the canvas.
-        var ring = (RectTransform)rig.Menus.CirclePopupContents[IdolController.MenuKey].ActivePopup.Children[1].Transform;
+        var ring = (RectTransform)rig.Menus.CirclePopupContents[IdolTapMenu.MenuKey].ActivePopup.Children[1].Transform;
         Assert.InRange(ring.AnchoredPosition.Length(), 0, 1);
         Assert.False(rig.Manager.PowerDim.ActiveSelf);
     }
@@ -103,7 +103,7 @@ public sealed class IdolTapTests : IDisposable
     {
         double first = rig.TapIdol();
         rig.TapIdolAfter(first, 0.3);
-        rig.Controller.SetCostomPopupDatas()[1].Event!();
+        rig.Menu.SetCostomPopupDatas()[1].Event!();
         Assert.False(rig.Manager.Pause);
     }
 
@@ -111,12 +111,12 @@ public sealed class IdolTapTests : IDisposable
     public void Praise_lets_the_game_run_again_even_while_a_praise_shows()
     {
         rig.Manager.Pause = true;
-        rig.Controller.SetCostomPopupDatas()[0].Event!();
+        rig.Menu.SetCostomPopupDatas()[0].Event!();
         Assert.True(rig.Controller.Clouds.ContainsKey(IdolController.PraiseKey));
         Assert.False(rig.Manager.Pause);
 
         rig.Manager.Pause = true;
-        rig.Controller.SetCostomPopupDatas()[0].Event!();
+        rig.Menu.SetCostomPopupDatas()[0].Event!();
         Assert.False(rig.Manager.Pause);
     }
 
@@ -126,7 +126,7 @@ public sealed class IdolTapTests : IDisposable
     [InlineData(2, false)]
     public void The_focus_entries_select_the_idol(int entry, bool selects)
     {
-        rig.Controller.SetCostomPopupDatas()[entry].Event!();
+        rig.Menu.SetCostomPopupDatas()[entry].Event!();
         Assert.Equal(selects ? rig.Idol : null, rig.Manager.SelectIdol);
     }
 

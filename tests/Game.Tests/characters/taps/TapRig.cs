@@ -37,6 +37,7 @@ sealed class TapRig : IDisposable
         Idol = new IdolObjData { Data = data, Idol = Body, Controller = Controller };
         Controller.Init(Idol, false);
         IdolBoxCollider.Attach(Body);
+        Menu = IdolTapMenu.Attach(Body);
         var centre = Controller.FigureCenter().Position;
         Camera = SceneStage.MainCamera(BuildSystem.CameraObject, centre + new Vector3(0, 4, -8), centre, 50);
         Host.Step();
@@ -51,10 +52,11 @@ sealed class TapRig : IDisposable
     public IdolBuildingManager? Building { get; }
     public SceneObject Body { get; }
     public IdolController Controller { get; }
+    public IdolTapMenu Menu { get; }
     public IdolObjData Idol { get; }
     public Camera Camera { get; }
 
-    public bool MenuOpen => Menus.ContainKey(IdolController.MenuKey);
+    public bool MenuOpen => Menus.ContainKey(IdolTapMenu.MenuKey);
 
     public double Now => Host.Runtime.Time.RealtimeSinceStartup;
 

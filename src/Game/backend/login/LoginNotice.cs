@@ -1,0 +1,7 @@
+namespace IdolAgency.Game;
+
+/// <summary>
+/// A message of the login for the player: <see cref="Ok"/> runs once it is read; with no <see cref="Title"/> the
+/// dialog's usual one shows.
+/// </summary>
+public sealed record LoginNotice(string Message, Action? Ok = null, string? Title = null);
