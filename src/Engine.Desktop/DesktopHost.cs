@@ -84,12 +84,8 @@ public sealed class DesktopHost : IDisposable
         if (renderer != null && renderer != known)
         {
             Runtime.Settings.SetString(RendererSetting, renderer);
-            // A disk that cannot take it now (full) leaves it to the quit's save; the window is open either way.
-            try { Runtime.Settings.Save(); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Runtime.Log.Warning("Render", $"The renderer could not be saved yet: {e.Message}");
-            }
+            // A disk that cannot take it now (full) waits for room; the window is open either way.
+            Runtime.Settings.Save();
         }
         Runtime.Log.Info("Render", $"Renderer '{renderer ?? "unknown"}', {samples} anti-aliasing samples asked, multisampling " +
             $"{(multisampling ? "on" : "off")}{(AntiAliasingChoice.UseMultisampling(samples, renderer) != multisampling ? " until the next start" : "")}.");

@@ -56,7 +56,7 @@ public sealed class FullDiskTests : IDisposable
     }
 
     [Fact]
-    public void A_settings_save_on_a_full_disk_fails_as_a_full_disk_keeps_the_old_file_and_leaves_no_copy_behind()
+    public void A_settings_save_on_a_full_disk_waits_for_room_keeps_the_old_file_and_leaves_no_copy_behind()
     {
         var host = new HeadlessHost(dataFolder: Data);
         owned.Add(host);
@@ -67,14 +67,16 @@ public sealed class FullDiskTests : IDisposable
         disk.Fill();
 
         settings.SetString("Language", "English");
-        var failure = Assert.ThrowsAny<IOException>(settings.Save);
 
-        Assert.True(DiskErrors.IsNoRoom(failure), failure.Message);
+        Assert.False(settings.Save());
+        Assert.True(host.Runtime.AppData.Room.Waits);
+        Assert.Equal("English", settings.GetString("Language"));
         Assert.Equal(saved, File.ReadAllText(settings.FilePath));
         Assert.Equal([AppData.SettingsFileName], Directory.GetFiles(Data).Select(Path.GetFileName));
         Assert.True(settings.HasUnsavedChanges);
         disk.Free();
-        settings.Save();
+        Assert.True(settings.Save());
+        Assert.False(host.Runtime.AppData.Room.Waits);
         Assert.Equal("English", new StoredSettings(settings.FilePath).GetString("Language"));
     }
 

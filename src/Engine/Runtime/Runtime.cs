@@ -21,7 +21,7 @@ public sealed class Runtime
         Time = new GameTime();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
-        AppData = new AppData(Log);
+        AppData = new AppData(Log, new DiskRoom(this));
         current.Value = this;
         Scenes = new SceneManager();
     }

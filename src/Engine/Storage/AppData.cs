@@ -16,7 +16,14 @@ public sealed class AppData
     StoredSettings? settings;
     LocalFiles? files;
 
-    internal AppData(Log log) => this.log = log;
+    internal AppData(Log log, DiskRoom room)
+    {
+        this.log = log;
+        Room = room;
+    }
+
+    /// <summary>Where the writes in play that met a full disk wait for room.</summary>
+    public DiskRoom Room { get; }
 
     public string Folder
     {
@@ -31,9 +38,9 @@ public sealed class AppData
     }
 
     /// <summary>Loaded from the data folder on first use.</summary>
-    public StoredSettings Settings => settings ??= new StoredSettings(Path.Combine(Folder, SettingsFileName), log);
+    public StoredSettings Settings => settings ??= new StoredSettings(Path.Combine(Folder, SettingsFileName), log, Room);
 
-    public LocalFiles Files => files ??= new LocalFiles(Folder);
+    public LocalFiles Files => files ??= new LocalFiles(Folder, Room);
 
     /// <summary>The save file of that name in the data folder, such as "preset".</summary>
     public SaveFile SaveFile(string name) => new(Files, name);
@@ -45,7 +52,7 @@ public sealed class AppData
     internal void SaveSettingsIfChanged()
     {
         if (settings is not { HasUnsavedChanges: true }) return;
-        try { settings.Save(); }
+        try { settings.Write(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             UnsavedAtShutdown = DiskErrors.IsNoRoom(e)

@@ -11,7 +11,14 @@ public sealed class LocalFiles
     static readonly StringComparison PathComparison =
         OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
 
-    public LocalFiles(string root) => Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+    readonly DiskRoom? room;
+
+    /// <param name="room">The running game's: a write that meets a full disk then waits there instead of throwing.</param>
+    public LocalFiles(string root, DiskRoom? room = null)
+    {
+        Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        this.room = room;
+    }
 
     public string Root { get; }
 
@@ -27,20 +34,32 @@ public sealed class LocalFiles
         return full;
     }
 
-    public bool Exists(string name) => File.Exists(PathOf(name));
+    public bool Exists(string name) => Pending(PathOf(name)) != null || File.Exists(PathOf(name));
     public bool FolderExists(string name) => Directory.Exists(PathOf(name));
 
-    public byte[] ReadBytes(string name) => File.ReadAllBytes(PathOf(name));
-    public string ReadText(string name) => File.ReadAllText(PathOf(name), Encoding.UTF8);
+    /// <summary>The file's bytes; a write still waiting for room is what it holds.</summary>
+    public byte[] ReadBytes(string name) => Pending(PathOf(name)) ?? File.ReadAllBytes(PathOf(name));
+    public string ReadText(string name) => Encoding.UTF8.GetString(ReadBytes(name));
 
-    /// <summary>Writes the whole file, creating its folders; a crash mid-write keeps the previous file.</summary>
-    public void WriteBytes(string name, ReadOnlySpan<byte> bytes) => AtomicFile.Write(PathOf(name), bytes);
-    public void WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+    /// <summary>
+    /// Writes the whole file, creating its folders; a crash mid-write keeps the previous file. In a running game a full
+    /// disk does not throw: the file waits for room (false until it lands), and reads see it meanwhile.
+    /// </summary>
+    public bool WriteBytes(string name, ReadOnlySpan<byte> bytes)
+    {
+        string path = PathOf(name);
+        if (room != null) return room.TryWriteFile(path, bytes.ToArray());
+        AtomicFile.Write(path, bytes);
+        return true;
+    }
+
+    public bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Removes the file; nothing happens when it is not there.</summary>
     public void Delete(string name)
     {
         string path = PathOf(name);
+        room?.CancelFiles(p => p == path);
         if (File.Exists(path)) File.Delete(path);
     }
 
@@ -49,6 +68,7 @@ public sealed class LocalFiles
     public void DeleteFolder(string name)
     {
         string path = PathOf(name);
+        room?.CancelFiles(p => p.StartsWith(path + Path.DirectorySeparatorChar, PathComparison));
         if (Directory.Exists(path)) Directory.Delete(path, recursive: true);
     }
 
@@ -58,11 +78,14 @@ public sealed class LocalFiles
     /// </summary>
     public void DeleteAll()
     {
+        room?.CancelFiles(p => p.StartsWith(Root + Path.DirectorySeparatorChar, PathComparison));
         if (!Directory.Exists(Root)) return;
         foreach (var dir in Directory.GetDirectories(Root)) Directory.Delete(dir, recursive: true);
         foreach (var file in Directory.GetFiles(Root))
             if (Path.GetFileName(file) != DataFolderLock.FileName) File.Delete(file);
     }
+
+    byte[]? Pending(string path) => room?.PendingFile(path);
 
     ArgumentException Outside(string name) => new($"'{name}' is not a file name inside the data folder.", nameof(name));
 }

@@ -9,26 +9,32 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class SaveFile
 {
+    readonly LocalFiles files;
+
     public SaveFile(LocalFiles files, string name)
     {
+        this.files = files;
         Name = name;
         FilePath = files.PathOf(name);
     }
 
     public string Name { get; }
     public string FilePath { get; }
-    public bool Exists => File.Exists(FilePath);
+    public bool Exists => files.Exists(Name);
 
     public IReadOnlyList<string> Keys => Read().Select(p => p.Key).ToList();
 
     public bool HasKey(string key) => Read().ContainsKey(key);
 
-    /// <summary>Stores the value under the key; a key saved before keeps its place in the order.</summary>
-    public void Save<T>(string key, T value)
+    /// <summary>
+    /// Stores the value under the key; a key saved before keeps its place in the order. False while it waits for room on
+    /// a full disk (see <see cref="LocalFiles.WriteBytes"/>).
+    /// </summary>
+    public bool Save<T>(string key, T value)
     {
         var data = Read();
         data[key] = JsonSerializer.SerializeToNode(value, StorageJson.Options);
-        Write(data);
+        return Write(data);
     }
 
     public T Load<T>(string key) =>
@@ -54,22 +60,19 @@ public sealed class SaveFile
         if (data.Remove(key)) Write(data);
     }
 
-    public void DeleteFile()
-    {
-        if (Exists) File.Delete(FilePath);
-    }
+    public void DeleteFile() => files.Delete(Name);
 
     JsonObject Read()
     {
-        if (!File.Exists(FilePath)) return new JsonObject();
+        if (!Exists) return new JsonObject();
         try
         {
             // A damaged save is reported, not replaced: writing over it would lose the player's data for good.
-            return JsonNode.Parse(File.ReadAllBytes(FilePath)) as JsonObject
+            return JsonNode.Parse(files.ReadBytes(Name)) as JsonObject
                 ?? throw new InvalidDataException($"{Name} does not hold named values.");
         }
         catch (JsonException e) { throw new InvalidDataException($"{Name} is not readable JSON.", e); }
     }
 
-    void Write(JsonObject data) => AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(data, StorageJson.Options));
+    bool Write(JsonObject data) => files.WriteBytes(Name, JsonSerializer.SerializeToUtf8Bytes(data, StorageJson.Options));
 }

@@ -15,15 +15,18 @@ public sealed class StoredSettings
 {
     readonly string path;
     readonly Log? log;
+    readonly DiskRoom? room;
     readonly Dictionary<string, int> ints;
     readonly Dictionary<string, float> floats;
     readonly Dictionary<string, string> strings;
     bool damagedFileKept;
 
-    public StoredSettings(string path, Log? log = null)
+    /// <param name="room">The running game's: a save that meets a full disk then waits there instead of throwing.</param>
+    public StoredSettings(string path, Log? log = null, DiskRoom? room = null)
     {
         this.path = Path.GetFullPath(path);
         this.log = log;
+        this.room = room;
         var stored = Read();
         ints = stored.Ints ?? new();
         floats = stored.Floats ?? new();
@@ -65,7 +68,20 @@ public sealed class StoredSettings
         HasUnsavedChanges = true;
     }
 
-    public void Save()
+    /// <summary>
+    /// Writes the settings. In a running game a disk that fails the write never throws here: the values stay in memory,
+    /// the player is told of a full disk and the write is tried again (see <see cref="DiskRoom"/>); false tells the
+    /// caller it has not landed yet.
+    /// </summary>
+    public bool Save()
+    {
+        if (room != null) return room.TryWrite(path, Write);
+        Write();
+        return true;
+    }
+
+    /// <summary>Writes the settings now, throwing what the disk throws.</summary>
+    internal void Write()
     {
         KeepDamagedFile();
         var file = new SettingsFile(ints, floats, strings);

@@ -5,16 +5,16 @@ namespace IdolAgency.Game;
 /// <summary>
 /// Requests the service could not store because the disk is full. Retrying at once would fail the same way, and the
 /// retry popup would end the app over it; so the player is told once, the game goes on, and each such request is sent
-/// again every few seconds until there is room. Once every one of them has gone through, a later full disk is told again.
+/// again every few seconds until there is room. The telling is the data folder's <see cref="DiskRoom"/>, shared with the
+/// game's own files: once every write waiting there has gone through, a later full disk is told again.
 /// </summary>
 public partial class KQ_ServerReTryEngine
 {
     public const string NoRoomMessageKey = "Save_NoRoom";
     /// <summary>Real seconds between two tries of a request waiting for room.</summary>
-    public const float RoomRetrySeconds = 5;
+    public const float RoomRetrySeconds = DiskRoom.RetrySeconds;
 
     readonly HashSet<string> waitingForRoom = new(StringComparer.Ordinal);
-    bool toldNoRoom;
 
     /// <summary>Whether the player has been told of the full disk and some request still waits for room.</summary>
     public bool WaitsForRoom => waitingForRoom.Count > 0;
@@ -26,11 +26,7 @@ public partial class KQ_ServerReTryEngine
         entry.DataState = ReTryState.Active;
         entry.ReTryCount = 0;
         waitingForRoom.Add(key);
-        if (!toldNoRoom)
-        {
-            toldNoRoom = true;
-            Notices.Current.Raise(new Notice(Language.GetString(TitleKey), string.Format(Language.GetString(NoRoomMessageKey), Runtime.AppData.Folder)));
-        }
+        Runtime.AppData.Room.Wait(key);
         StartRoutine(WaitName(key), SendAgainWhenRoom(key));
     }
 
@@ -43,6 +39,10 @@ public partial class KQ_ServerReTryEngine
     // A key leaving the engine has gone through or been given up: it no longer waits for room.
     void LeaveRoomWait(string key)
     {
-        if (waitingForRoom.Remove(key) && waitingForRoom.Count == 0) toldNoRoom = false;
+        if (waitingForRoom.Remove(key)) Runtime.AppData.Room.Landed(key);
     }
+
+    /// <summary>The one full-disk notice, whatever write met the full disk; the popups set it as the data folder's way to tell.</summary>
+    public static void ShowNoRoomNotice() =>
+        Notices.Current.Raise(new Notice(Language.GetString(TitleKey), string.Format(Language.GetString(NoRoomMessageKey), Runtime.Current.AppData.Folder)));
 }

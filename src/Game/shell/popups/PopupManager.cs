@@ -63,6 +63,7 @@ public partial class PopupManager : IdolBase
     {
         slot.Set(this);
         if (IdolGameManager.i is { } manager) manager.PM ??= this;
+        Runtime.AppData.Room.Tell ??= KQ_ServerReTryEngine.ShowNoRoomNotice;
         WatchNotices();
     }
 
