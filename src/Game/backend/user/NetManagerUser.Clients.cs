@@ -1,8 +1,10 @@
+using System.Text.Json;
+
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The names the game calls the record clients by (awards, interviews, unexpected events, album, diary, limits and the
-/// friend search), passed on to the clients in backend/clients.
+/// The names the game calls the record clients by (awards, interviews, unexpected events, album, diary, limits, the
+/// friend search and the player's own record), passed on to the clients in backend/clients.
 /// </summary>
 public abstract partial class NetManagerUser
 {
@@ -80,4 +82,18 @@ public abstract partial class NetManagerUser
     public static void LDSetRecordLimit(NetConverter.LD record) => LimitsClient.LDSetRecordLimit(record);
 
     public void GetOtherUserID(string displayName, Action<string>? success, Action<string> failure) => OtherUsersClient.GetOtherUserID(displayName, success, failure);
+
+    public const string PlayerRecordObject = PlayerRecordClient.PlayerRecordObject;
+    public const string GameTimeObject = PlayerRecordClient.GameTimeObject;
+    public const string AuditionListObject = PlayerRecordClient.AuditionListObject;
+    public const string LoadDefaultDataKey = PlayerRecordClient.LoadDefaultDataKey;
+    public static JsonSerializerOptions RecordJson => PlayerRecordClient.RecordJson;
+
+    PlayerRecordClient? playerRecordClient;
+
+    public PlayerRecordClient PlayerRecordClient => playerRecordClient ??= new(this);
+
+    public NetState LoadDefaultstate { get => PlayerRecordClient.LoadDefaultstate; set => PlayerRecordClient.LoadDefaultstate = value; }
+
+    public void LoadDefaultData(Action? callback = null) => PlayerRecordClient.LoadDefaultData(callback);
 }
