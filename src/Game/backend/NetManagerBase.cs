@@ -32,7 +32,7 @@ public abstract partial class NetManagerBase : Component
         session.IsLogin = true;
     }
 
-    protected EntityKey? PlayerEntity => LoginData?.EntityToken.Entity;
+    protected internal EntityKey? PlayerEntity => LoginData?.EntityToken.Entity;
 
     protected internal bool CanSend(string operation)
     {

@@ -17,6 +17,11 @@ public partial class IdolBuildingManager
     /// <summary>The audition result shown last has been closed.</summary>
     public bool AuditionEventNext;
     public Routine? AuditionRoutine { get; private set; }
+    /// <summary>Unscaled seconds a result may stay on screen before the run goes on without it.</summary>
+    public const double AuditionSceneTimeLimit = 120;
+    /// <summary>The result set on screen and the idol it is for, none outside an audition.</summary>
+    public AuditionSet? AuditionScene { get; private set; }
+    public IdolController? AuditionSceneIdol { get; private set; }
 
     /// <summary>
     /// Tries each entrant's chance and picks the winners: entrants rank by preference, and only the top entrants of
@@ -94,6 +99,37 @@ public partial class IdolBuildingManager
     public const double DarkDimFadeStep = 0.02;
 
     /// <summary>
+    /// Shows the result over the building while the idol moves on under the paused clock, then leaves the idol
+    /// standing paused, facing the room, and lets a tutorial step waiting for the audition go on. A set that never ends
+    /// is given up after <see cref="AuditionSceneTimeLimit"/>, with the result applied if it never was.
+    /// </summary>
+    IEnumerator PlayAudition(IdolController idol, AuditionStack.Data auditiondata)
+    {
+        bool wait = false;
+        yield return Wait.EndOfFrame;
+
+        idol.BeginShow();
+        AuditionSceneIdol = idol;
+        if (AssetBundleManager.Load<SceneObject>(AuditionSet.TemplatePath, FileExtension.Prefab, AssetBundleType.Audition) is { } template)
+        {
+            var made = AssetBundleManager.Instantiate(template, null);
+            AuditionScene = made.GetComponent<AuditionSet>();
+        }
+        if (AuditionScene != null) AuditionScene.SetData(auditiondata, () => wait = true);
+        else wait = true;
+        double deadline = Runtime.Time.UnscaledTime + AuditionSceneTimeLimit;
+        while (!wait && Runtime.Time.UnscaledTime < deadline) yield return Wait.NextFrame;
+        // A result the set never reached is still the player's.
+        if (!wait) auditiondata.RunEvent();
+
+        AuditionScene?.SceneObject.Destroy();
+        AuditionScene = null;
+        AuditionSceneIdol = null;
+        idol.EndShow();
+        IdolGameManager.i?.MainStoryUI?.AuditionEnd();
+    }
+
+    /// <summary>
     /// Each idol plays its result scene, selected and saved after; the dark dim the scenes leave fades out at the end.
     /// The game stays paused for the player to resume.
     /// </summary>
@@ -108,7 +144,7 @@ public partial class IdolBuildingManager
             if (entry.IOD.Controller is IdolController { IsDestroyed: false } controller)
             {
                 LobbyManager.i?.LobbySwitch(false);
-                yield return controller.StartRoutine(controller.Audition(entry));
+                yield return controller.StartRoutine(PlayAudition(controller, entry));
                 game.DarkDim?.SetActive(true);
             }
             // Without a body to show it on, the result still counts.

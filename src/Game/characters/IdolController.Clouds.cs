@@ -27,7 +27,7 @@ public partial class IdolController
     /// </summary>
     public void ShowCloud(string key, int index, bool force, bool trainingroom)
     {
-        if (CloudsAllowed?.Invoke() != true || !trainingroom || !force && !CloudSwich || Clouds.ContainsKey(key) || !IsActiveAndEnabled) return;
+        if (IdolBuildingManager.i == null || !trainingroom || !force && !CloudSwich || Clouds.ContainsKey(key) || !IsActiveAndEnabled) return;
         if (MakeCloud(CloudTemplates.CloudPath) is not { } cloud) return;
         Clouds[key] = cloud;
         StartRoutine(CloudWaitName, cloudwait(key));
@@ -42,7 +42,7 @@ public partial class IdolController
     /// <summary>Shows the praise over the figure; false when it was refused.</summary>
     public bool ShowPraise(string key)
     {
-        if (CloudsAllowed?.Invoke() != true || Clouds.ContainsKey(key) || !IsActiveAndEnabled) return false;
+        if (IdolBuildingManager.i == null || Clouds.ContainsKey(key) || !IsActiveAndEnabled) return false;
         if (MakeCloud(CloudTemplates.PraisePath) is not { } cloud) return false;
         Clouds[key] = cloud;
         StartRoutine(PraiseWaitName, praisewait(key));
@@ -114,7 +114,7 @@ public partial class IdolController
         if (!cloud.IsDestroyed) cloud.Destroy();
     }
 
-    /// <summary>The cloud's marker follows the figure through the camera <see cref="MarkerCamera"/> names, else its own.</summary>
+    /// <summary>The cloud's marker follows the figure through the building's camera, or the main camera without a building editor.</summary>
     void Mark(SceneObject cloud)
     {
         if (cloud.GetComponent<LootAt>() is not { } marker) return;
@@ -122,9 +122,9 @@ public partial class IdolController
         marker.UIUpdate();
     }
 
-    void Mark(LootAt marker, Transform target)
+    static void Mark(LootAt marker, Transform target)
     {
-        if (MarkerCamera?.Invoke() is { } camera) marker.Init(target, camera, false);
+        if (BuildSystem.i == null && Camera.Main is { } camera) marker.Init(target, camera, false);
         else marker.Init(target, false);
     }
 

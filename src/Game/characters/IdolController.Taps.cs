@@ -2,10 +2,7 @@ using System.Numerics;
 
 namespace IdolAgency.Game;
 
-/// <summary>
-/// A press on the idol's body, for the tap menu beside it, and what the building tells the body through it: the point
-/// the menu and the clouds stand over, whether clouds may show and the camera they follow her through.
-/// </summary>
+/// <summary>A press on the idol's body, for the tap menu beside it, and the point the menu and the clouds stand over.</summary>
 public partial class IdolController
 {
     public const string CenterName = "Center";
@@ -17,12 +14,6 @@ public partial class IdolController
 
     /// <summary>Where the idol shows other than as this body (her figure on the board), when it does; set by the tap menu.</summary>
     public Func<Transform?>? FigureAnchor;
-
-    /// <summary>Whether clouds and praise may show (only where the rooms stand); none without it.</summary>
-    public Func<bool>? CloudsAllowed;
-
-    /// <summary>The camera the clouds' markers follow the idol through; without one, the markers' own.</summary>
-    public Func<Camera?>? MarkerCamera;
 
     public void OnMouseDownSender() => Pressed?.Invoke();
 

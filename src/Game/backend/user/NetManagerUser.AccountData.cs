@@ -24,6 +24,8 @@ public abstract partial class NetManagerUser
     public List<ItemInstance> costumepreset = new();
     /// <summary>Schedule-preset slots unlocked beyond the first, from the "SchedulePreset" item's uses.</summary>
     public int SchedulePresetCount;
+    /// <summary>All the player's user data by key, the names the player gave under placeholder keys among them.</summary>
+    public Dictionary<string, string> FirstNames = new();
 
     /// <summary>Reads all user data into <see cref="FirstNames"/>.</summary>
     public void LoadFirstName(Action? callback = null)

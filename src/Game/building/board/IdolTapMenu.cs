@@ -21,9 +21,6 @@ public class IdolTapMenu : Component
         if (body == null) return;
         body.Pressed += Pressed;
         body.FigureAnchor = BoardFigureCenter;
-        body.CloudsAllowed = () => IdolBuildingManager.i != null;
-        // Without the building editor the markers follow the main camera.
-        body.MarkerCamera = () => BuildSystem.i == null ? Camera.Main : null;
     }
 
     protected override void OnDisable() => duble = false;
@@ -33,8 +30,6 @@ public class IdolTapMenu : Component
         if (body == null) return;
         body.Pressed -= Pressed;
         body.FigureAnchor = null;
-        body.CloudsAllowed = null;
-        body.MarkerCamera = null;
     }
 
     public const string MenuKey = "IdolPopup";

@@ -25,8 +25,9 @@ public static class AuditionOutcome
 
     static void RewardClosed(IdolController controller)
     {
-        if (IdolBuildingManager.i is { } building) building.AuditionEventNext = true;
-        controller.AuditionScene?.Next();
+        if (IdolBuildingManager.i is not { } building) return;
+        building.AuditionEventNext = true;
+        if (building.AuditionSceneIdol == controller) building.AuditionScene?.Next();
     }
 
     public static Action Failed(IdolController controller, auditionData row) => () =>

@@ -301,7 +301,7 @@ public sealed class AuditionDayTests : IDisposable
 
     IdolController Controller(int number) => (IdolController)Idol(number).Controller!;
 
-    AuditionSet? Scene(int number) => Controller(number).AuditionScene;
+    AuditionSet? Scene(int number) => rig.Building.AuditionSceneIdol == Controller(number) ? rig.Building.AuditionScene : null;
 
     void AwaitScene(int number) => rig.Game.Host.StepUntil(() => Scene(number) != null, 200);
 
@@ -412,7 +412,7 @@ public sealed class AuditionDayTests : IDisposable
         NextDay(7);
         AwaitScene(1);
         double shown = Runtime.Current.Time.UnscaledTime;
-        rig.Game.Host.StepUntil(() => Runtime.Current.Time.UnscaledTime > shown + IdolController.AuditionSceneTimeLimit - 1, 100000);
+        rig.Game.Host.StepUntil(() => Runtime.Current.Time.UnscaledTime > shown + IdolBuildingManager.AuditionSceneTimeLimit - 1, 100000);
         Assert.NotNull(Scene(1));
 
         rig.Game.Host.StepUntil(() => Scene(2) != null, 1000);

@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>The monthly limits and the free staff tickets, kept on the general data character as "LimitData".</summary>
-public abstract partial class NetManagerUser
+public sealed class LimitsClient(NetManagerUser net)
 {
     public const string LimitObject = "LimitData";
 
@@ -13,8 +13,8 @@ public abstract partial class NetManagerUser
             fail?.Invoke();
             return;
         }
-        SaveDataObject(DataInfoType.Data1, LimitObject, () => NetConverter.ToNode(NetConverter.LimitSaveData(manager.Limit, [manager.Ticket, 0]))!,
-            "LimitDataSetObjects", RecordLimitState, callback, fail);
+        net.SaveDataObject(DataInfoType.Data1, LimitObject, () => NetConverter.ToNode(NetConverter.LimitSaveData(manager.Limit, [manager.Ticket, 0]))!,
+            "LimitDataSetObjects", net.RecordLimitState, callback, fail);
     }
 
     public static void LDSetRecordLimit(NetConverter.LD record)

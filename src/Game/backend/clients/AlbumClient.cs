@@ -4,7 +4,7 @@ namespace IdolAgency.Game;
 /// The album service's lasting state on the album data character: the charts and casting offers and the best
 /// rankings as objects, the scores and the player's songs as files.
 /// </summary>
-public abstract partial class NetManagerUser
+public sealed class AlbumClient(NetManagerUser net)
 {
     public const string AlbumCastingObject = "AlbumCasting";
     public const string GroupBestRankingObject = "GroupBestRanking";
@@ -15,8 +15,8 @@ public abstract partial class NetManagerUser
 
     /// <summary>Writes the given charts and offers as they are when the write goes.</summary>
     public void SaveAlbumData(Dictionary<int, AlbumCoolTime> album, List<AlbumCastingData> albumCasting, Action? callback, Action? fail = null) =>
-        SaveDataObject(DataInfoType.Album, AlbumCastingObject, () => NetConverter.ToNode(NetConverter.AlbumCastingSaveData(album, albumCasting))!,
-            "AlbumCastingSetObjects1", AlbumState, callback, fail);
+        net.SaveDataObject(DataInfoType.Album, AlbumCastingObject, () => NetConverter.ToNode(NetConverter.AlbumCastingSaveData(album, albumCasting))!,
+            "AlbumCastingSetObjects1", net.AlbumState, callback, fail);
 
     /// <summary>Writes the album service's own charts and offers as they are when the write goes.</summary>
     public void SaveAlbumData(Action? callback, Action? fail = null)
@@ -26,8 +26,8 @@ public abstract partial class NetManagerUser
             fail?.Invoke();
             return;
         }
-        SaveDataObject(DataInfoType.Album, AlbumCastingObject, () => NetConverter.ToNode(NetConverter.AlbumCastingSaveData(albums.AlbumList, albums.AlbumCastingList))!,
-            "AlbumCastingSetObjects2", AlbumState, callback, fail);
+        net.SaveDataObject(DataInfoType.Album, AlbumCastingObject, () => NetConverter.ToNode(NetConverter.AlbumCastingSaveData(albums.AlbumList, albums.AlbumCastingList))!,
+            "AlbumCastingSetObjects2", net.AlbumState, callback, fail);
     }
 
     public void SaveGroupBestRanking(Action? callback, Action? fail = null)
@@ -37,9 +37,9 @@ public abstract partial class NetManagerUser
             fail?.Invoke();
             return;
         }
-        SaveDataObject(DataInfoType.Album, GroupBestRankingObject, () => NetConverter.ToNode(NetConverter.GroupBestRankingSaveData(
+        net.SaveDataObject(DataInfoType.Album, GroupBestRankingObject, () => NetConverter.ToNode(NetConverter.GroupBestRankingSaveData(
                 albums.GroupBestRanking, albums.GroupBestAudience, albums.AlbumRankingScore, albums.AudienceRankingScore))!,
-            "GroupBestRankingSetObjects", AlbumState, callback, fail);
+            "GroupBestRankingSetObjects", net.AlbumState, callback, fail);
     }
 
     public void SaveAlbumScore(Action? callback, Action? fail = null)
@@ -49,7 +49,7 @@ public abstract partial class NetManagerUser
             fail?.Invoke();
             return;
         }
-        SetDataFile(AlbumScoreFile, DataInfoType.Album, NetConverter.ToText(NetConverter.AMSSaveData(albums.HighScore, albums.RecordScore)), callback, fail);
+        net.SetDataFile(AlbumScoreFile, DataInfoType.Album, NetConverter.ToText(NetConverter.AMSSaveData(albums.HighScore, albums.RecordScore)), callback, fail);
     }
 
     /// <summary>The song replaces the one of its index, then every song is saved.</summary>
@@ -66,7 +66,7 @@ public abstract partial class NetManagerUser
             fail?.Invoke();
             return;
         }
-        SetDataFile(CustomMusicFile, DataInfoType.Album, NetConverter.ToText(NetConverter.CustomMusicSaveData(albums.CustomMusic)), callback, fail);
+        net.SetDataFile(CustomMusicFile, DataInfoType.Album, NetConverter.ToText(NetConverter.CustomMusicSaveData(albums.CustomMusic)), callback, fail);
     }
 
     public static void ACDSetAlbumData((Dictionary<int, AlbumCoolTime> Albums, List<AlbumCastingData> Offers) record)

@@ -4,7 +4,11 @@ using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Game;
 
-public abstract partial class NetManagerUser
+/// <summary>
+/// The player entity's own objects: the game time ("DateTime", in ticks), the player record ("UD") and the audition list
+/// ("UserAudition"), read into the game manager at the boot.
+/// </summary>
+public sealed class PlayerRecordClient(NetManagerUser net)
 {
     public const string PlayerRecordObject = "UD";
     public const string GameTimeObject = "DateTime";
@@ -20,11 +24,11 @@ public abstract partial class NetManagerUser
     /// <summary>Reads the game time ("DateTime", in ticks) and the player record ("UD") of the player entity and the audition list ("UserAudition") into the game manager.</summary>
     public void LoadDefaultData(Action? callback = null)
     {
-        if (IdolGameManager.i is null || !CanSend(nameof(LoadDefaultData))) return;
+        if (IdolGameManager.i is null || !net.CanSend(nameof(LoadDefaultData))) return;
         LoadDefaultstate = NetState.Loading;
-        var client = Client!;
-        var entity = PlayerEntity!;
-        Request<GetObjectsResult>(LoadDefaultDataKey, null, NetErrorRule.Read, [NetErrorCode.load, NetErrorCode.data, NetErrorCode.faild],
+        var client = net.Client!;
+        var entity = net.PlayerEntity!;
+        net.Request<GetObjectsResult>(LoadDefaultDataKey, null, NetErrorRule.Read, [NetErrorCode.load, NetErrorCode.data, NetErrorCode.faild],
             (ok, err) => client.GetObjects(new GetObjectsRequest(entity), ok, err), result =>
             {
                 var manager = IdolGameManager.i;
@@ -46,7 +50,7 @@ public abstract partial class NetManagerUser
             }, error =>
             {
                 LoadDefaultstate = NetState.LoadFaild;
-                Runtime.Log.Error(LogTag, $"LoadDefaultData failed: {error}");
+                net.Runtime.Log.Error(NetManagerBase.LogTag, $"LoadDefaultData failed: {error}");
             });
     }
 }

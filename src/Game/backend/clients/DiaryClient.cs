@@ -4,7 +4,7 @@ namespace IdolAgency.Game;
 /// The diary rows: each idol's social counters and bought hints, kept on its story character. Rows read with the
 /// story characters wait in a buffer until the idols exist; the start-up read's rows apply at once, so they win.
 /// </summary>
-public abstract partial class NetManagerUser
+public sealed class DiaryClient(NetManagerUser net)
 {
     public const string DiaryObject = "DiaryData";
 
@@ -14,20 +14,20 @@ public abstract partial class NetManagerUser
     /// <summary>Writes one idol's row to its story character; an idol without a story entry is not saved.</summary>
     public void SaveDiaryData2(int idolNumber, Action? callback = null, Action? fail = null)
     {
-        if (StoryCharacter(idolNumber) is not { } story) return;
-        if (!CanSend(nameof(SaveDiaryData2)))
+        if (NetManagerUser.StoryCharacter(idolNumber) is not { } story) return;
+        if (!net.CanSend(nameof(SaveDiaryData2)))
         {
-            NotSaved(DiaryObject, "story", DiaryInfoState, fail);
+            net.NotSaved(DiaryObject, "story", net.DiaryInfoState, fail);
             return;
         }
-        SaveObject(story, DiaryObject, () => NetConverter.ToNode(NetConverter.DDSaveData(IdolCharacterManager.i?.GetIdol(idolNumber) is { } idol ? [idol] : []))!,
-            story.Id + "DiaryDataSetObjects", callback, fail, DiaryInfoState);
+        net.SaveObject(story, DiaryObject, () => NetConverter.ToNode(NetConverter.DDSaveData(IdolCharacterManager.i?.GetIdol(idolNumber) is { } idol ? [idol] : []))!,
+            story.Id + "DiaryDataSetObjects", callback, fail, net.DiaryInfoState);
     }
 
     /// <summary>Clears the rows kept on the general data character.</summary>
     public void SaveDiaryData(Action? callback = null, Action? fail = null) =>
-        SaveDataObject(DataInfoType.Data1, DiaryObject, () => NetConverter.ToNode(NetConverter.DDSaveData_Dummy())!, "DiaryDataSetObjects",
-            DiaryInfoState, callback, fail);
+        net.SaveDataObject(DataInfoType.Data1, DiaryObject, () => NetConverter.ToNode(NetConverter.DDSaveData_Dummy())!, "DiaryDataSetObjects",
+            net.DiaryInfoState, callback, fail);
 
     public void DDSetDataToBuffer(NetConverter.DD record)
     {

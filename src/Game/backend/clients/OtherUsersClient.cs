@@ -4,7 +4,7 @@ using IdolAgency.Backend.Errors;
 namespace IdolAgency.Game;
 
 /// <summary>Finding another player by the agency name they go by (the friend search).</summary>
-public abstract partial class NetManagerUser
+public sealed class OtherUsersClient(NetManagerUser net)
 {
     public const string OtherUserKey = "GetAccountInfo";
 
@@ -14,13 +14,13 @@ public abstract partial class NetManagerUser
     /// </summary>
     public void GetOtherUserID(string displayName, Action<string>? success, Action<string> failure)
     {
-        if (!CanSend(nameof(GetOtherUserID)))
+        if (!net.CanSend(nameof(GetOtherUserID)))
         {
             failure(Language.GetString("Network_Error"));
             return;
         }
-        var client = Client!;
-        Request<GetAccountInfoResult>(OtherUserKey, null, NetErrorRule.Read, [],
+        var client = net.Client!;
+        net.Request<GetAccountInfoResult>(OtherUserKey, null, NetErrorRule.Read, [],
             (ok, err) => client.GetAccountInfo(new GetAccountInfoRequest(displayName), ok, err),
             result => success?.Invoke(result.AccountInfo.PlayerId),
             error => failure(Language.GetString(error.Code == (int)BackendErrorCode.AccountNotFound ? "FriendSearch_NotFound" : "Network_Error")));
