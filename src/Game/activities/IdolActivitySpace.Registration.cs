@@ -106,7 +106,7 @@ public partial class IdolActivitySpace
         return VectorToTuple(cell, false);
     }
 
-    /// <summary>Moves an idol whose floor activity was covered to the nearest empty cell of the same sub-room.</summary>
+    /// <summary>Sends an idol whose floor activity was covered to the nearest empty cell of the same sub-room.</summary>
     public void Relocation((int x, int y) cell, IdolObjData idol)
     {
         var map = ActiveList.Values.FirstOrDefault(m => m.ContainsKey(cell));
@@ -120,6 +120,8 @@ public partial class IdolActivitySpace
         temp.IAOInit(idol.IdolNum, point);
         chosen.Value.Status = ActivityStatus.Activity;
         chosen.Value.Ia = temp;
+        // She walks to the free cell rather than stand on under the new piece.
+        (idol.Controller as IdolController)?.StartIdolScheduleMove(JD, point);
         if (IdolBuildingManager.i is { } manager)
         {
             if (!manager.LocalIdol.TryGetValue(idol.IdolNum, out var note)) manager.LocalIdol[idol.IdolNum] = note = new IdolBuildingObjData { IOD = idol };

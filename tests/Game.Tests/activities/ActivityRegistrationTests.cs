@@ -41,6 +41,7 @@ public class ActivityRegistrationTests
     public void Furniture_over_a_floor_activity_moves_its_idol_to_the_nearest_empty_cell_of_the_same_sub_room()
     {
         using var rig = Dormitory(subrooms: true, 7);
+        rig.Controller(7).IOD = rig.Idol(7);
         var temp = Waiting(rig, 7, (3, 0));
         rig.Space.ActiveList[IdolSubScheduleType.livingroom][(0, 0)].Status = ActivityStatus.ObjActivity;
 
@@ -57,6 +58,8 @@ public class ActivityRegistrationTests
         Assert.Equal(7, moved.Ia!.IAO!.ActionPoints[0].Key);
         Assert.Same(moved.Ia, rig.Building.LocalIdol[7].LastIA);
         Assert.Equal(ActivityStatus.Empty, rig.Space.TotalList[(5, 0)].Status);
+        // She is sent there rather than left standing under the sofa; on so small a floor she arrives at once.
+        Assert.Contains(rig.Controller(7).IS, new[] { IdolStatus.ScheduleMove, IdolStatus.ActiveSchedule });
     }
 
     [Fact]

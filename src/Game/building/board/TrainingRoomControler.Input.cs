@@ -30,10 +30,19 @@ public partial class TrainingRoomControler
             || CirclePopupManager.i?.CirclePopupContents.Count > 0;
     }
 
+    /// <summary>The press began on a control of the HUD or of a panel over the board (the status panel's rows), so it and its release are the control's.</summary>
+    bool pressOnControl;
+
     void InputStep()
     {
         if (InputBlocked()) return;
         var input = Runtime.InputState;
+        if (input.PointerPressedThisFrame) pressOnControl = dragIdol == null && ControlUnderPointer();
+        if (pressOnControl)
+        {
+            if (input.PointerReleasedThisFrame) pressOnControl = false;
+            return;
+        }
         if (input.PointerHeld && dragIdol == null)
         {
             pressedTime += Runtime.Time.DeltaTime;
@@ -195,6 +204,13 @@ public partial class TrainingRoomControler
     static void SetCollider(TrainingRoomIdol figure, bool on)
     {
         if (figure.GetComponent<Collider>() is { } collider) collider.Enabled = on;
+    }
+
+    /// <summary>The topmost UI graphic under the pointer belongs to a control that answers presses (a button, a toggle).</summary>
+    bool ControlUnderPointer()
+    {
+        var hits = UIRoot.Of(Runtime).EventSystem.RaycastAll(Runtime.InputState.PointerPosition);
+        return hits.Count > 0 && hits[0].SceneObject.GetComponentInParent<Selectable>()?.IsInteractable() == true;
     }
 
     /// <summary>The nearest object the building camera's ray through the pointer hits, or none.</summary>

@@ -1,3 +1,5 @@
+using System.Numerics;
+using IdolAgency.Engine;
 namespace IdolAgency.Game.Tests.building.board;
 
 /// <summary>The board under the pointer: taps, the held pick-up, drops into rooms, the way back to the slot and the scripted move.</summary>
@@ -123,6 +125,30 @@ public sealed class BoardInputTests
         Assert.True(figure.GetComponent<Engine.Collider>()!.Enabled);
         // Nothing was opened by the release over the other figure.
         Assert.False(rig.Status.Active);
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_drawn_over_the_board_is_the_buttons_alone_and_the_board_answers_again_once_it_goes()
+    {
+        using var rig = new BoardInputRig(1);
+        int pressed = 0;
+        var overlay = UIFactory.Canvas("Hud", DrawOrder.Popups);
+        var button = UIFactory.Button(overlay.RectTransform, "Over", "Over", onClick: () => pressed++);
+        button.RectTransform.Stretch();
+        rig.Host.StepFrames(2);
+
+        rig.Tap(rig.At(rig.Room("Dance")));
+        rig.Tap(rig.At(rig.Figure(1)));
+
+        Assert.Equal(2, pressed);
+        Assert.Same(rig.Room("house1"), rig.Board.selectedRoom);
+        Assert.False(rig.Status.Active);
+        Assert.Null(rig.Board.dragIdol);
+
+        overlay.SceneObject.SetActive(false);
+        rig.Host.StepFrames(2);
+        rig.Tap(rig.At(rig.Room("Dance")));
+        Assert.Same(rig.Room("Dance"), rig.Board.selectedRoom);
     }
 
     [Fact]
