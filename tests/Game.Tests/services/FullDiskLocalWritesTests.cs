@@ -153,6 +153,24 @@ public sealed class FullDiskLocalWritesTests : IDisposable
         Assert.False(Room.Waits);
     }
 
+    [Fact]
+    public void Deleting_the_saves_drops_a_save_waiting_for_room_and_keeps_the_running_games_lock()
+    {
+        string folder = host.Runtime.AppData.Folder;
+        using var held = DataFolderLock.TryTake(folder);
+        var preset = host.Runtime.AppData.SaveFile("preset");
+        disk.Fill();
+        preset.Save("slot", 1);
+
+        new SceneObject("Title").AddComponent(new TitleManager()).DeleteSaveInvoke();
+        disk.Free();
+        StepSeconds(DiskRoom.RetrySeconds + 1);
+
+        Assert.False(File.Exists(preset.FilePath));
+        Assert.False(preset.HasKey("slot"));
+        Assert.Null(DataFolderLock.TryTake(folder));
+    }
+
     public void Dispose()
     {
         host.Dispose();
