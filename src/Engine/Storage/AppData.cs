@@ -52,7 +52,7 @@ public sealed class AppData
     internal void SaveSettingsIfChanged()
     {
         if (settings is not { HasUnsavedChanges: true }) return;
-        try { settings.Write(); }
+        try { settings.SaveNow(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             UnsavedAtShutdown = DiskErrors.IsNoRoom(e)

@@ -64,7 +64,7 @@ public sealed class DiskRoom
     /// <summary>The bytes of a file write still waiting for room, so a read after it sees what was written.</summary>
     public byte[]? PendingFile(string path) => pendingFiles.GetValueOrDefault(path);
 
-    /// <summary>Drops the waiting file writes the test picks (their files were deleted).</summary>
+    /// <summary>Drops the waiting file writes whose paths it picks: their files were deleted meanwhile.</summary>
     public void CancelFiles(Func<string, bool> picks)
     {
         foreach (var path in pendingFiles.Keys.Where(picks).ToList()) Forget(path);

@@ -75,13 +75,16 @@ public sealed class StoredSettings
     /// </summary>
     public bool Save()
     {
-        if (room != null) return room.TryWrite(path, Write);
-        Write();
+        if (room != null) return room.TryWrite(path, SaveNow);
+        SaveNow();
         return true;
     }
 
-    /// <summary>Writes the settings now, throwing what the disk throws.</summary>
-    internal void Write()
+    /// <summary>
+    /// Writes the settings now, throwing what the disk throws: for a value that must not live in memory only (a new
+    /// guest's id, whose account is lost if the disk never gets it) and for the quit's last write.
+    /// </summary>
+    public void SaveNow()
     {
         KeepDamagedFile();
         var file = new SettingsFile(ints, floats, strings);

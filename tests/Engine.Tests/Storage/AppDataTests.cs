@@ -47,4 +47,21 @@ public sealed class AppDataTests
 
         Assert.False(Directory.Exists(folder));
     }
+
+    [Fact]
+    public void A_write_in_play_that_fails_for_another_reason_than_room_is_logged_not_thrown_and_not_retried()
+    {
+        using var host = new HeadlessHost();
+        var files = host.Runtime.AppData.Files;
+        // A folder where the file should go: the write fails, and no wait for room would mend it.
+        Directory.CreateDirectory(files.PathOf("ScreenShot/still.png"));
+
+        Assert.False(files.WriteBytes("ScreenShot/still.png", [1, 2, 3]));
+        host.Runtime.Settings.SetInt("TutorialUse", 1);
+        Assert.True(host.Runtime.Settings.Save());
+
+        Assert.False(host.Runtime.AppData.Room.Waits);
+        Assert.Contains(host.Runtime.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("still.png"));
+        Assert.False(files.Exists("ScreenShot/still.png"));
+    }
 }

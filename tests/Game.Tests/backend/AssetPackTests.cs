@@ -112,6 +112,27 @@ public class AssetPackTests : IDisposable
     }
 
     [Fact]
+    public void Packs_downloaded_onto_a_full_disk_open_and_reach_their_cache_once_there_is_room()
+    {
+        using var disk = new IdolAgency.Testing.SmallDisk();
+        string data = Path.Combine(disk.Path, "data");
+        using var start = new Start(service, data);
+        disk.Fill();
+        Assert.True(start.StepToPrompt());
+
+        start.AgreeAndFinish();
+
+        Assert.True(start.Manager.IsInit);
+        Assert.Equal(texture, AssetBundleManager.Load("Ribbon", FileExtension.Texture, AssetBundleType.BaseAsset));
+        string cached = Path.Combine(data, AssetBundleManager.CachePath(AssetBundleType.BaseAsset));
+        Assert.False(File.Exists(cached));
+        Assert.True(start.Host.Runtime.AppData.Room.Waits);
+        disk.Free();
+        start.Host.StepUntil(() => !start.Host.Runtime.AppData.Room.Waits, StepLimit);
+        Assert.True(File.Exists(cached));
+    }
+
+    [Fact]
     public void A_packed_font_keeps_its_fallbacks_until_the_fonts_are_prepared()
     {
         using var start = new Start(service, dataFolder);

@@ -71,6 +71,7 @@ public sealed class GuestIdVault
         }
     }
 
+    /// <summary>Seals the id into the settings and writes them at once; a disk that cannot take it throws, and nothing is made.</summary>
     public void Write(string guestId)
     {
         var plain = Encoding.UTF8.GetBytes(guestId);
@@ -80,7 +81,7 @@ public sealed class GuestIdVault
         using (var aes = new AesGcm(Key(), TagBytes))
             aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceBytes, plain.Length), sealedBytes.AsSpan(NonceBytes + plain.Length));
         settings.SetString(IdSetting, Convert.ToBase64String(sealedBytes));
-        settings.Save();
+        settings.SaveNow();
     }
 
     byte[] Key()

@@ -73,6 +73,14 @@ public static class Language
         return pack != null && pack.TryGetValue(key, out var text) ? text : key;
     }
 
+    /// <summary>The choice is written at once, so a game that ends unexpectedly still starts in it.</summary>
+    internal static void Store(string code)
+    {
+        var settings = Runtime.Current.Settings;
+        settings.SetString(SettingKey, code);
+        settings.Save();
+    }
+
     /// <summary>Simplified Chinese is kept as Chinese.</summary>
     public static SystemLanguage Normalize(SystemLanguage language) =>
         language == SystemLanguage.ChineseSimplified ? SystemLanguage.Chinese : language;
@@ -94,7 +102,7 @@ public static class Language
 
         state.NowLanguage = language;
         state.Code = language.ToString();
-        Runtime.Current.Settings.SetString(SettingKey, state.Code);
+        Store(state.Code);
 
         if (IdolDataManager.i is { } old)
         {

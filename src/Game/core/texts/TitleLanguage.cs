@@ -42,7 +42,7 @@ public class TitleLanguage : Component
             Language.NowLanguage = SystemLanguage.English;
         }
         Code = Language.NowLanguage.ToString();
-        Runtime.Settings.SetString(Language.SettingKey, Code);
+        Language.Store(Code);
         Language.RaiseChanged();
     }
 }

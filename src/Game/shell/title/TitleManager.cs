@@ -49,16 +49,19 @@ public class TitleManager : Component
 
     /// <summary>
     /// Deletes every stored setting (the guest id and the login mode too) and the local save files. Folders beside
-    /// them are not the device's saves (the embedded backend keeps its database in one) and stay.
+    /// them are not the device's saves (the embedded backend keeps its database in one) and stay, and so does the
+    /// running game's lock, which a second game must still find.
     /// </summary>
     public void DeleteSaveInvoke()
     {
         var settings = Runtime.Settings;
         settings.DeleteAll();
         settings.Save();
-        var folder = Runtime.AppData.Folder;
-        if (Directory.Exists(folder))
-            foreach (var file in Directory.GetFiles(folder).Where(f => Path.GetFullPath(f) != settings.FilePath))
+        var files = Runtime.AppData.Files;
+        // A save still waiting for room on a full disk would bring a deleted file back.
+        Runtime.AppData.Room.CancelFiles(path => Path.GetDirectoryName(path) == files.Root);
+        if (Directory.Exists(files.Root))
+            foreach (var file in Directory.GetFiles(files.Root).Where(f => Path.GetFullPath(f) != settings.FilePath && Path.GetFileName(f) != DataFolderLock.FileName))
                 File.Delete(file);
         noticePopup?.SetActive(true);
     }
