@@ -10,7 +10,7 @@ public class IdolInterviewPopup : SpecificPopup
     public const string CoverPath = "Icons/Report/", ReporterPath = "story/storyChar/";
     public const string ActiveState = "Active", InActiveState = "InActive";
     public const string ResultTitleKey = "InterviewResult";
-    public const int Answers = 4, FirstAnswerRow = 1, FirstResultRow = 5;
+    public const int Answers = InterviewScriptRows.Answers, FirstAnswerRow = InterviewScriptRows.FirstAnswer, FirstResultRow = InterviewScriptRows.FirstResult;
     /// <summary>Whose likeability a result changes.</summary>
     public const int EveryIdol = 1, InterviewIdol = 2, InterviewGroup = 3;
 
@@ -29,8 +29,7 @@ public class IdolInterviewPopup : SpecificPopup
     Action? dismissed;
     Button? dim;
 
-    /// <summary>The result row of an answer 0 to 3.</summary>
-    public static int ResultRow(int answer) => FirstResultRow + answer;
+    public static int ResultRow(int answer) => InterviewScriptRows.Result(answer);
 
     protected override void PathData()
     {
