@@ -10,7 +10,7 @@ public class IdolInterviewPopup : SpecificPopup
     public const string CoverPath = "Icons/Report/", ReporterPath = "story/storyChar/";
     public const string ActiveState = "Active", InActiveState = "InActive";
     public const string ResultTitleKey = "InterviewResult";
-    public const int Answers = 4, FirstAnswerRow = InterviewInfo.FirstAnswerRow, FirstResultRow = InterviewInfo.FirstResultRow;
+    public const int Answers = InterviewScriptRows.Answers, FirstAnswerRow = InterviewScriptRows.FirstAnswer, FirstResultRow = InterviewScriptRows.FirstResult;
     /// <summary>Whose likeability a result changes.</summary>
     public const int EveryIdol = 1, InterviewIdol = 2, InterviewGroup = 3;
 
@@ -137,7 +137,7 @@ public class IdolInterviewPopup : SpecificPopup
         IsCheck = true;
         dismissed = null;
         var rows = interview.InterviewClass.Data;
-        int resultRow = InterviewInfo.ResultRow(i);
+        int resultRow = InterviewScriptRows.Result(i);
         Close();
         if (resultRow >= rows.Count)
         {

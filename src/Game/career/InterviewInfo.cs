@@ -16,12 +16,6 @@ public class InterviewInfo
     public int TargetGroupIndex = -1;
     interviewClass? _class;
 
-    /// <summary>The script's rows: the question, then the four answers, then their four results.</summary>
-    public const int FirstAnswerRow = 1, FirstResultRow = 5;
-
-    /// <summary>The result row of an answer 0 to 3.</summary>
-    public static int ResultRow(int answer) => FirstResultRow + answer;
-
     /// <summary>
     /// The script of nine rows: the question, four answers and their four results. A number no language holds gives
     /// an empty script, so code that reads every member of a request does not fail on it; a broken script file still

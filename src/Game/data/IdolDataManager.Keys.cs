@@ -53,13 +53,7 @@ public partial class IdolDataManager
         _ => StringtoGroupIndex(name),
     };
 
-    public static GroupType GetGroupType(int value) => value switch
-    {
-        0 or 11020706 => GroupType.Group1,
-        1 or 11020707 => GroupType.Group2,
-        2 or 11020708 => GroupType.Group3,
-        _ => GroupType.Unit,
-    };
+    public static GroupType GetGroupType(int value) => GroupKeys.TypeOf(value);
 
     public static int groupkeytoindex(int key) => key is >= 11020706 and <= 11020708 ? key - GroupKeyBase : 0;
 

@@ -50,7 +50,7 @@ public sealed class Awards
     {
         foreach (var picture in pictures)
             if (picture.IdolIndex < FirstGroupIndex) Append(MemberPictures, picture.IdolIndex, picture);
-            else Append(GroupPictures, IdolDataManager.GetGroupType(picture.IdolIndex), picture);
+            else Append(GroupPictures, GroupKeys.TypeOf(picture.IdolIndex), picture);
         Changed?.Invoke();
     }
 

@@ -1,15 +1,15 @@
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The open furniture edit of a room, held until it is paid for or discarded: each moved piece with where it stood
-/// before its first move, each sold piece, each bought piece, and the wallpaper or floor chosen per sub-room. A sale
-/// of a piece bought in the same edit only takes the purchase back.
+/// The open furniture edit of a room, held until it is paid for or discarded, by piece (the number the shop gives a
+/// placed item): each moved piece with where it stood before its first move, each sold piece, each bought piece's row,
+/// and the wallpaper or floor chosen per sub-room. A sale of a piece bought in the same edit only takes the purchase back.
 /// </summary>
 public sealed class FurnitureBasket
 {
-    public Dictionary<BuildItem, SaveBuildObject> Moves { get; } = new();
-    public Dictionary<BuildItem, SaveBuildObject> Sales { get; } = new();
-    public HashSet<BuildItem> Purchases { get; } = new();
+    public Dictionary<int, SaveBuildObject> Moves { get; } = new();
+    public Dictionary<int, SaveBuildObject> Sales { get; } = new();
+    public Dictionary<int, BuildItemInfoDataSub?> Purchases { get; } = new();
     public Dictionary<(Buildtype type, IdolSubScheduleType room), PendingSurface> Surfaces { get; } = new();
 
     /// <summary>The editor confirmed a command that changed the room.</summary>
@@ -19,36 +19,36 @@ public sealed class FurnitureBasket
 
     /// <summary>The bought pieces first, then the pending floors and wallpapers.</summary>
     public IEnumerable<BuildItemInfoDataSub> BoughtRows() =>
-        Purchases.Select(Row).OfType<BuildItemInfoDataSub>()
+        Purchases.Values.OfType<BuildItemInfoDataSub>()
             .Concat(Surfaces.OrderBy(p => p.Key.type == Buildtype.floor ? 0 : 1).Select(p => p.Value.Item.BLD).OfType<BuildItemInfoDataSub>());
 
-    public IEnumerable<BuildItemInfoDataSub> SoldRows() => Sales.Keys.Select(Row).OfType<BuildItemInfoDataSub>();
-
-    static BuildItemInfoDataSub? Row(BuildItem item) => item.BO?.ObjData.BLD;
+    public IEnumerable<BuildItemInfoDataSub> SoldRows() => Sales.Values.Select(s => s.Row).OfType<BuildItemInfoDataSub>();
 
     /// <summary>What the basket asks of the server and of the room's budget, priced from the rows.</summary>
     public FurnitureOrder Order() => FurnitureOrder.Of(BoughtRows().ToList(), SoldRows().ToList());
 
-    public void Move(BuildItem item)
+    /// <summary>The first move of a piece keeps where it stood, taken from <paramref name="now"/>.</summary>
+    public void Move(int piece, Func<SaveBuildObject> now)
     {
-        if (Purchases.Contains(item) || Moves.ContainsKey(item)) return;
-        Moves[item] = new SaveBuildObject(item);
+        if (Purchases.ContainsKey(piece) || Moves.ContainsKey(piece)) return;
+        Moves[piece] = now();
     }
 
-    public void Sell(BuildItem item)
+    /// <summary>A sale keeps where the piece stood before this edit touched it.</summary>
+    public void Sell(int piece, Func<SaveBuildObject> now)
     {
-        if (Purchases.Contains(item))
+        if (Purchases.ContainsKey(piece))
         {
-            CancelPurchase(item);
+            CancelPurchase(piece);
             return;
         }
-        if (Sales.ContainsKey(item)) return;
-        Sales[item] = Moves.Remove(item, out var before) ? before : new SaveBuildObject(item);
+        if (Sales.ContainsKey(piece)) return;
+        Sales[piece] = Moves.Remove(piece, out var before) ? before : now();
     }
 
-    public void Buy(BuildItem item) => Purchases.Add(item);
+    public void Buy(int piece, BuildItemInfoDataSub? row) => Purchases.TryAdd(piece, row);
 
-    public void CancelPurchase(BuildItem item) => Purchases.Remove(item);
+    public void CancelPurchase(int piece) => Purchases.Remove(piece);
 
     /// <summary>A later choice for the same sub-room replaces the row and keeps what the sub-room showed before the first.</summary>
     public void ChooseSurface(Buildtype type, IdolSubScheduleType room, BuildItemData item, Func<PendingSurface> first)

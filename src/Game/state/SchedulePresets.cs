@@ -13,19 +13,19 @@ public sealed class SchedulePresets
     /// <summary>The running game's presets.</summary>
     public static SchedulePresets Current => Slot.Current;
 
-    public IdolScheduleUI.PresetData?[] Presets { get; } = new IdolScheduleUI.PresetData?[Slots];
+    public PresetData?[] Presets { get; } = new PresetData?[Slots];
 
     /// <summary>Raised once per load.</summary>
     public event Action? Changed;
 
     /// <summary>The five slots as stored, null for an empty one.</summary>
-    public IdolScheduleUI.PresetData.S?[] Save() => Presets.Select((preset, slot) => preset?.PresetSave(slot)).ToArray();
+    public PresetData.S?[] Save() => Presets.Select((preset, slot) => preset?.PresetSave(slot)).ToArray();
 
     /// <summary>Each stored preset goes to the slot it names; slots the file leaves empty keep what they held.</summary>
-    public void Load(IReadOnlyList<IdolScheduleUI.PresetData.S?> records)
+    public void Load(IReadOnlyList<PresetData.S?> records)
     {
         foreach (var record in records)
-            if (record != null) Presets[record.i] = IdolScheduleUI.PresetData.PresetLoad(record);
+            if (record != null) Presets[record.i] = PresetData.PresetLoad(record);
         Changed?.Invoke();
     }
 }

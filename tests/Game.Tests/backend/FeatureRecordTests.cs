@@ -248,8 +248,8 @@ public class FeatureRecordTests
     {
         var planner = new IdolScheduleUI();
         var job = new IdolScheduleData(new List<int> { 1, 2, 3, -1, 0, 5, 6, 7, 1 }, new ymd(0, 0, 4));
-        planner.Presets[0] = new IdolScheduleUI.PresetData { Name = "Rest week", Days = { [4] = job } };
-        planner.Presets[3] = new IdolScheduleUI.PresetData { Name = "Empty" };
+        planner.Presets[0] = new PresetData { Name = "Rest week", Days = { [4] = job } };
+        planner.Presets[3] = new PresetData { Name = "Empty" };
 
         var text = NetConverter.PresetData_S_in(planner.SavePreset());
 

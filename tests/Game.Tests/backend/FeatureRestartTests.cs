@@ -51,7 +51,7 @@ public class FeatureRestartTests : IDisposable
         albums.HighScore[11020706] = new() { [50000004] = 91 };
         albums.CustomMusic[50000200] = new CustomMusicData { index = 50000200, Concept = 1, song = "Dawn" };
         var planner = game.UI.ScheduleUI!;
-        planner.Presets[1] = new IdolScheduleUI.PresetData
+        planner.Presets[1] = new PresetData
         {
             Name = "Camp", Days = { [9] = new IdolScheduleData(new List<int> { 2, 0, 0, -1, 0, 0, 0, 0, 1 }, new ymd(0, 0, 9)) },
         };

@@ -263,7 +263,7 @@ public class FeatureSaveTests : IDisposable
         var albums = rig.Game.AM!;
         albums.HighScore[11020706] = new() { [50000001] = 98 };
         albums.CustomMusic[50000100] = new CustomMusicData { index = 50000100, song = "Blue" };
-        rig.Game.UI.ScheduleUI!.Presets[2] = new IdolScheduleUI.PresetData { Name = "Tour" };
+        rig.Game.UI.ScheduleUI!.Presets[2] = new PresetData { Name = "Tour" };
         int done = 0;
         rig.Net.SaveAlbumScore(() => done++);
         rig.Net.SaveCustomMusic(new CustomMusicData { index = 50000101, song = "Red" }, () => done++);

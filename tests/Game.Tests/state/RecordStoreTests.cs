@@ -21,7 +21,7 @@ public class RecordStoreTests
         { "fashion show", heard => { var s = new FashionShowSetup(); s.Changed += heard; return () => s.Load([1, -1], 2, 3, 4, new Dictionary<int, int> { [1] = 5 }); } },
         { "avatar", heard => { var s = new PlayerAvatar(); s.Changed += heard; return () => s.Set(new AvatarData(1)); } },
         { "main story progress", heard => { var s = new MainStoryProgress(); s.Changed += heard; return () => s.Now = new MainStoryData { Index = 2 }; } },
-        { "presets", heard => { var s = new SchedulePresets(); s.Changed += heard; return () => s.Load([null, new IdolScheduleUI.PresetData.S { i = 1, s = "Camp" }]); } },
+        { "presets", heard => { var s = new SchedulePresets(); s.Changed += heard; return () => s.Load([null, new PresetData.S { i = 1, s = "Camp" }]); } },
     };
 
     [Theory]
@@ -62,7 +62,7 @@ public class RecordStoreTests
         var invitation = new InvitationListData { Index = "gala", Day = new DateTime(2021, 4, 1), Count = 2 };
         var offer = new InterviewInfo { Index = 3, InterviewIndex = 12, ExpirationDate = new DateTime(2021, 3, 20), TargetIdolIndex = 1, Media = "m", Cover = "c" };
         var pending = new UnexpectedInfo { EventType = UnexpectedInfo.UnexpectedType.FanLetter, Index = 2, ExpirationDate = new DateTime(2021, 3, 1), Media = "m", Cover = "c" };
-        SchedulePresets.Current.Presets[1] = new IdolScheduleUI.PresetData { Name = "Camp" };
+        SchedulePresets.Current.Presets[1] = new PresetData { Name = "Camp" };
         int saved = 0, failed = 0;
         rig.Net.SaveInvitationList([invitation], () => saved++, () => failed++);
         rig.Net.SaveInterviewData([offer], [], new(), new() { [11020706] = [3, 4] }, [1, 2], 4, 5, () => saved++, () => failed++);
@@ -104,7 +104,7 @@ public class RecordStoreTests
         rig.Screens();
         rig.ReadDataCharacters();
         var planner = rig.Game.UI.ScheduleUI!;
-        planner.Presets[3] = new IdolScheduleUI.PresetData { Name = "Tour" };
+        planner.Presets[3] = new PresetData { Name = "Tour" };
         rig.Game.UI.InterviewUI!.InterviewInfoList.Add(new InterviewInfo { Index = 6 });
 
         Assert.Same(planner.Presets[3], SchedulePresets.Current.Presets[3]);

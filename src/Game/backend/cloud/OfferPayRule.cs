@@ -62,7 +62,7 @@ public static class OfferPayRule
         if (answer is < 0 or > 3) return null;
         var path = Path.Combine(ContentPaths.Tables, Language);
         if (TableFolder.LoadNumberedSeparate(path, Language, InterviewInfo.ScriptTable, script) is not interviewClass table) return null;
-        int row = InterviewInfo.ResultRow(answer);
+        int row = InterviewScriptRows.Result(answer);
         return row < table.Data.Count ? table.Data[row].gamemoney : null;
     }
 }

@@ -132,11 +132,11 @@ public static partial class NetConverter
     }
 
     /// <summary>The preset file: five entries, one per slot, null for an empty slot.</summary>
-    public static string PresetData_S_in(IdolScheduleUI.PresetData.S?[] presets) => ToText(presets);
+    public static string PresetData_S_in(PresetData.S?[] presets) => ToText(presets);
 
-    public static IdolScheduleUI.PresetData.S?[] PresetData_S_out(string text)
+    public static PresetData.S?[] PresetData_S_out(string text)
     {
-        var presets = Parse<IdolScheduleUI.PresetData.S?[]>(text);
+        var presets = Parse<PresetData.S?[]>(text);
         foreach (var preset in presets)
         {
             if (preset == null) continue;

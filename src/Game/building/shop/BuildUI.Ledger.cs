@@ -11,9 +11,9 @@ namespace IdolAgency.Game;
 public partial class BuildUI
 {
     public static FurnitureBasket Basket => AgencyRooms.Current.Basket;
-    public Dictionary<BuildItem, SaveBuildObject> MoveBuildList => Basket.Moves;
-    public Dictionary<BuildItem, SaveBuildObject> RemoveBuildList => Basket.Sales;
-    public HashSet<BuildItem> BuyBuildList => Basket.Purchases;
+    public IReadOnlyDictionary<BuildItem, SaveBuildObject> MoveBuildList => ByItem(Basket.Moves);
+    public IReadOnlyDictionary<BuildItem, SaveBuildObject> RemoveBuildList => ByItem(Basket.Sales);
+    public IReadOnlyList<BuildItem> BuyBuildList => Basket.Purchases.Keys.Select(basketItems.GetValueOrDefault).OfType<BuildItem>().ToList();
     public Dictionary<(Buildtype type, IdolSubScheduleType room), PendingSurface> PendingSurfaces => Basket.Surfaces;
 
     public int baseStress, baseFatigability, baseGameMoney, baseCost;
@@ -25,29 +25,57 @@ public partial class BuildUI
 
     public bool isBuildChanged => Basket.IsChanged;
 
+    /// <summary>The placed items of the edit by the piece number the basket knows them by.</summary>
+    readonly Dictionary<int, BuildItem> basketItems = new();
+
+    int Piece(BuildItem item)
+    {
+        basketItems[item.SceneObject.InstanceId] = item;
+        return item.SceneObject.InstanceId;
+    }
+
+    Dictionary<BuildItem, SaveBuildObject> ByItem(Dictionary<int, SaveBuildObject> pieces) => pieces
+        .Where(p => basketItems.ContainsKey(p.Key)).ToDictionary(p => basketItems[p.Key], p => p.Value);
+
+    static SaveBuildObject Placement(BuildItem item) => new(item.BO?.ObjData.realname ?? "", item.Transform.Position,
+        item.Transform.EulerAngles, item.BO?.Way ?? BuildObjWay.N, item.Size, item.OriginSize, item.BO?.ObjData.BLD);
+
+    static void PutBack(BuildItem item, SaveBuildObject before)
+    {
+        if (item.BO is { } record)
+        {
+            record.ObjData.realname = before.realname;
+            record.Way = before.saveboway;
+        }
+        item.Transform.Position = before.savemoveposition;
+        item.Transform.EulerAngles = before.savemoverotation;
+        item.Size = before.savemovesize;
+        item.OriginSize = before.savemoveoriginsize;
+    }
+
     public IEnumerable<BuildItemInfoDataSub> BoughtRows() => Basket.BoughtRows();
 
     public IEnumerable<BuildItemInfoDataSub> SoldRows() => Basket.SoldRows();
 
     /// <summary>Before the editor moves an item: the first move of the edit keeps where it stood.</summary>
-    public void AddMoveBuild(BuildItem item) => Basket.Move(item);
+    public void AddMoveBuild(BuildItem item) => Basket.Move(Piece(item), () => Placement(item));
 
     /// <summary>A sale; selling an item bought in this edit only cancels that purchase.</summary>
     public void AddRemoveBuild(BuildItem item)
     {
-        Basket.Sell(item);
+        Basket.Sell(Piece(item), () => Placement(item));
         BuildSystemStatUIUpdate();
     }
 
     public void RemoveBuyBuild(BuildItem item)
     {
-        Basket.CancelPurchase(item);
+        Basket.CancelPurchase(Piece(item));
         BuildSystemStatUIUpdate();
     }
 
     public void AddBuyBuild(BuildItem item)
     {
-        Basket.Buy(item);
+        Basket.Buy(Piece(item), item.BO?.ObjData.BLD);
         BuildSystemStatUIUpdate();
     }
 
@@ -73,7 +101,7 @@ public partial class BuildUI
     {
         if (BS == null) return;
         foreach (var item in MoveBuildList.Keys) BS.DetachBuildObject(item);
-        foreach (var item in BuyBuildList.ToList()) BS.RemoveBuildObject(item);
+        foreach (var item in BuyBuildList) BS.RemoveBuildObject(item);
     }
 
     /// <summary>
@@ -86,12 +114,12 @@ public partial class BuildUI
         AllDetachBuild();
         foreach (var (item, before) in MoveBuildList)
         {
-            before.LoadTransformData();
+            PutBack(item, before);
             BS?.BuildItemInsertFromOutside(item, false);
         }
         foreach (var (item, before) in RemoveBuildList)
         {
-            before.LoadTransformData();
+            PutBack(item, before);
             BS?.BuildItemInsertFromOutside(item, true);
         }
         var room = BS?.SelectRoom;
@@ -113,6 +141,7 @@ public partial class BuildUI
     public void ClearBuild()
     {
         Basket.Clear();
+        basketItems.Clear();
         addtiveStress = addtiveFatiqability = addtiveGameMoney = addtiveCost = 0;
     }
 
@@ -141,7 +170,7 @@ public partial class BuildUI
             addtiveGameMoney += row.sellgamemoney;
             addtiveCost -= row.cost;
         }
-        foreach (var row in BuyBuildList.Select(i => i.BO?.ObjData.BLD).OfType<BuildItemInfoDataSub>())
+        foreach (var row in Basket.Purchases.Values.OfType<BuildItemInfoDataSub>())
         {
             addtiveStress += row.stress;
             addtiveFatiqability += row.fatigability;

@@ -14,37 +14,4 @@ public partial class IdolScheduleUI
     public PresetData.S?[] SavePreset() => PresetRecords.Save();
 
     public void LoadPreset(IReadOnlyList<PresetData.S?> records) => PresetRecords.Load(records);
-
-    public sealed class PresetData
-    {
-        public string Name = "";
-        /// <summary>The planned job of each day of the month (1 to 31).</summary>
-        public SortedDictionary<int, IdolScheduleData> Days = new();
-
-        /// <summary>One preset as stored: its slot, its name and one list per day, the day's entry followed by the day.</summary>
-        public sealed class S
-        {
-            public int i;
-            public string? s;
-            public List<List<int>>? data;
-        }
-
-        public S PresetSave(int slot) => new()
-        {
-            i = slot,
-            s = Name,
-            data = Days.Select(day => (List<int>)[.. day.Value.SaveData(), day.Key]).ToList(),
-        };
-
-        public static PresetData PresetLoad(S record)
-        {
-            var preset = new PresetData { Name = record.s ?? "" };
-            foreach (var day in record.data ?? [])
-            {
-                int dayOfMonth = day[^1];
-                preset.Days[dayOfMonth] = new IdolScheduleData(day.Take(day.Count - 1).ToList(), new ymd(0, 0, dayOfMonth));
-            }
-            return preset;
-        }
-    }
 }

@@ -1,0 +1,13 @@
+namespace IdolAgency.Game;
+
+/// <summary>Which of the player's groups a group number (0 to 2) or group key stands for; anything else is a unit.</summary>
+public static class GroupKeys
+{
+    public static GroupType TypeOf(int value) => value switch
+    {
+        0 or 11020706 => GroupType.Group1,
+        1 or 11020707 => GroupType.Group2,
+        2 or 11020708 => GroupType.Group3,
+        _ => GroupType.Unit,
+    };
+}
