@@ -13,6 +13,8 @@ public static class TutorialScene
     public const string PlaceholderKey = "Tutorial_Placeholder";
     /// <summary>The user data the introduction writes with the player's first group (1 brings idol 1, 2 idol 25).</summary>
     public const string FirstGroupKey = "FirstGroupGender";
+    /// <summary>The first group the stand-in gives a player the introduction has not asked yet.</summary>
+    public const string StandInFirstGroupGender = "1";
 
     public static void Build(Scene scene)
     {
@@ -73,7 +75,7 @@ public static class TutorialScene
             // IdolMainStoryUI.EndTutorialStandIn) and keeps the stand-in from showing again; a write the service keeps
             // refusing still lets the player in, who then meets the stand-in again at the next start.
             var values = new Dictionary<string, string> { [KQ_Login.IntroKey] = KQ_Login.IntroDone };
-            if (!net.FirstNames.ContainsKey(FirstGroupKey)) values[FirstGroupKey] = "1";
+            if (!net.FirstNames.ContainsKey(FirstGroupKey)) values[FirstGroupKey] = StandInFirstGroupGender;
             foreach (var (key, value) in values) net.FirstNames[key] = value;
             void Load() => Runtime.Scenes.Load(WorldMapScene.Name);
             net.SetUserData(values, Load, Load);

@@ -1,7 +1,7 @@
 namespace IdolAgency.Game;
 
 /// <summary>
-/// The agency's background logic: once the game has booted it hangs the idols' offer checks on the clock's day events
+/// The agency's background logic: once the game has booted it hangs the idols' mission and offer checks on the clock's day events
 /// and on their stat level-ups, refreshes the lobby's badges and closes each month on its last day.
 /// </summary>
 public partial class IdolBrainManager : Component
@@ -33,6 +33,8 @@ public partial class IdolBrainManager : Component
         if (IdolGameManager.i is not { } manager || wired == manager) return;
         wired = manager;
 
+        IdolMissionCheck();
+        Subscribe(manager, IdolMissionCheck, late: true);
         RoomMissionsChack();
         Subscribe(manager, RoomMissionsChack, late: true);
         Subscribe(manager, AllAdvertisingCastingCheck, late: false);

@@ -172,4 +172,33 @@ public sealed class IdolPickerTests : IDisposable
         Assert.Equal([1], picker.SelectIdol);
         Assert.Equal(PublicIdolSelectGroup.FocusColor, picker.Group[1].Name!.color);
     }
+    [Theory]
+    [InlineData(1, 1, 2, 1)]
+    [InlineData(1, 1, 1, 0)]
+    [InlineData(2, 25, 1, 0)]
+    [InlineData(2, 25, 2, 1)]
+    public void The_picker_opens_on_the_tab_that_holds_the_starter_idol(int firstGroupGender, int starter, int starterSex, int tab)
+    {
+        Own(starter, starterSex);
+        rig.Manager.UD.FirstGroupGender = firstGroupGender;
+
+        Open(1);
+
+        Assert.Equal(tab, picker.NowFocusGroup);
+        Assert.Equal([starter], picker.Slots.Where(s => s.IdolIndex > 0).Select(s => s.IdolIndex));
+    }
+
+    [Fact]
+    public void The_shipped_starter_idol_of_the_stand_in_group_opens_on_a_row_that_holds_her()
+    {
+        int gender = int.Parse(TutorialScene.StandInFirstGroupGender, System.Globalization.CultureInfo.InvariantCulture);
+        int starter = IdolCharacterManager.StarterIdols(gender).Single();
+        var shipped = IdolDataManager.Required.IdolInfoDatas[starter].Copy();
+        registry.IdolObjDatas[starter] = new IdolObjData { Data = new IdolData(shipped) };
+        rig.Manager.UD.FirstGroupGender = gender;
+
+        Open(1);
+
+        Assert.Contains(starter, picker.Slots.Select(s => s.IdolIndex));
+    }
 }

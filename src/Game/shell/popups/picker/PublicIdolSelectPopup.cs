@@ -76,6 +76,8 @@ public class PublicIdolSelectPopup : PopupBase
         {
             if (gender == 1) NowFocusGroup = 0;
             else if (gender == 2) NowFocusGroup = 1;
+            // The roster decides the starter idol's sex, not the first group's gender: open where she stands.
+            if (StarterSex(gender) is { } sex) NowFocusGroup = sex - 1;
         }
         else NowFocusGroup = sextype == IdolGroupData.SEX.Female ? 1 : 0;
         Group[NowFocusGroup].Focus(true);
@@ -83,6 +85,15 @@ public class PublicIdolSelectPopup : PopupBase
         PopupOpen();
         backKey.Push(Cancel);
     }
+
+    /// <summary>The sex code (1 or 2) of the first group's starter idol when the player owns her, else none.</summary>
+    static int? StarterSex(int firstGroupGender) =>
+        IdolCharacterManager.StarterIdols(firstGroupGender).Select(n => IdolCharacterManager.i?.GetIdol(n)?.Data?.IdolInfo.Basic_Sex).FirstOrDefault() switch
+        {
+            "1" => 1,
+            "2" => 2,
+            _ => null,
+        };
 
     void UpdateCount() => SelectCount?.TextUpdate($"{SelectIdol.Count}/{MaxCount}");
 
