@@ -1,7 +1,7 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Storage;
 using IdolAgency.Engine;
-using IdolAgency.Game;
+using IdolAgency.Game.Core;
 
 namespace IdolAgency.App;
 

@@ -3,7 +3,10 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
-using IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Shell;
 
 var options = CommandLine.Parse(args, out var error);
 if (options == null)

@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
-using IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Developer;
 
 namespace IdolAgency.App;
 

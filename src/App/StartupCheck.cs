@@ -2,7 +2,9 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Storage;
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
-using IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.App;
 

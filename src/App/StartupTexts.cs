@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.App;
 

@@ -1,6 +1,6 @@
 using IdolAgency.Backend;
 using IdolAgency.Engine;
-using IdolAgency.Game;
+using IdolAgency.Game.Core;
 
 namespace IdolAgency.App.Tests;
 

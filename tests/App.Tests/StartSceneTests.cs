@@ -1,5 +1,7 @@
 using IdolAgency.Engine;
-using IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.App.Tests;
 

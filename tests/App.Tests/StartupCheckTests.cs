@@ -3,7 +3,8 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
-using IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.App.Tests;
 

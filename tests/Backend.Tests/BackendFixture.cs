@@ -1,4 +1,3 @@
-using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Backend.Contracts;
 
 namespace IdolAgency.Backend.Tests;
 

@@ -1,6 +1,9 @@
 using IdolAgency.Backend;
 using IdolAgency.Engine.Desktop;
-using IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.App;
 

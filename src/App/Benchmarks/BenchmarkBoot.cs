@@ -1,6 +1,9 @@
 using IdolAgency.Backend;
 using IdolAgency.Engine;
-using IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.App;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using IdolAgency.Engine.Desktop;
-using IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 
 namespace IdolAgency.App;
 

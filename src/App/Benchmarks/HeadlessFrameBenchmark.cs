@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using IdolAgency.Backend;
 using IdolAgency.Engine;
-using IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
 
 namespace IdolAgency.App;
 

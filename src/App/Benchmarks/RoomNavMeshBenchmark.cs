@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.App;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using IdolAgency.Engine.Desktop;
-using IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.App;
 

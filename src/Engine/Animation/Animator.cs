@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace IdolAgency.Engine;
 
 /// <summary>When an animator steps: with scaled frame time, with real frame time, or with the fixed step.</summary>

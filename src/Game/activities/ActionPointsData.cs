@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>One place at a piece of furniture where one idol performs: a seat, a side of a bed, a spot at a treadmill.</summary>
 public class ActionPointsData

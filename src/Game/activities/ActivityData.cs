@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>What stands on a floor cell of an activity space.</summary>
 public enum ActivityStatus { Ignoer = 0, Empty = 1, ObjActivity = 2, Activity = 3 }

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>The dances a temporary activity in a dance room draws from.</summary>
 public static class DanceAnimationName

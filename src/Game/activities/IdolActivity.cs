@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Activities;
 
 /// <summary>
 /// Makes a scene object an activity of a room: it links the placed item, the room's activity space and the activity

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+
+namespace IdolAgency.Game.Activities;
 
 public enum IdolActivityObjectCallbackType { Start = 0, Play = 1, Stop = 2, End = 3, Destroy = 4, ForceStop = 5, ForceEnd = 6 }
 

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>An activity any number of idols use at once: binding an idol never takes its point.</summary>
 public class IdolActivityInfinite : IdolActivityObject

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Activities;
 
 /// <summary>
 /// The building's registry of the rooms' activity spaces, on a child of the building manager's object. Every loaded

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>A copy of furniture gets points of its own, on its own transforms, and starts with no idol bound.</summary>
 public partial class IdolActivityObject

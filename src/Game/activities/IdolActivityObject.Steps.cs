@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>The steps every idol takes at a piece of furniture, with one hook per step for the furniture kinds.</summary>
 public partial class IdolActivityObject

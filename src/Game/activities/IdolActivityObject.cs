@@ -1,6 +1,9 @@
 using System.Collections;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>
 /// The behaviour of a piece of furniture that idols use. It owns the furniture's action points, keeps one record per

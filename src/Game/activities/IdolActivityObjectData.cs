@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Activities;
 
 public enum IdolActivityObjectStatus { None = 0, Ready = 1, Play = 2, Stop = 3, PlayEnd = 4 }
 

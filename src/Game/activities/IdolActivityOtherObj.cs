@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Activities;
 
 /// <summary>Furniture that puts props into an idol's hands or onto its body; the props hang on the figure's bones.</summary>
 public class IdolActivityOtherObj : IdolActivityObject

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>Furniture where two idols side by side or face to face can talk; it finds an idol's partner.</summary>
 public abstract class IdolActivityTalk : IdolActivityOtherObj

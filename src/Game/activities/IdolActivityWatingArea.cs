@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Activities;
 
 /// <summary>Where idols of a training room wait until a piece of its furniture is free.</summary>
 public class IdolActivityWatingArea : IdolActivityInfinite

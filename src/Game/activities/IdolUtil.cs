@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>Small helpers of the room activities.</summary>
 public static class IdolUtil

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Services;
+using Prop = IdolAgency.Game.Activities.IdolActivityOtherObj.ActiveObjectType;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>The props furniture hands to idols ("Equip/" and the prop's name), each made of a few simple shapes.</summary>
 public static class RoomProps

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>The temporary floor activity ("Prefabs/Temp/TempActivity"): an activity with the floor behaviour and no model.</summary>
 public static class TempActivityTemplate

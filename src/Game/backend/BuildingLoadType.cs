@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The start-up verdict on one building: what of it the backend holds.</summary>
 public enum BuildingLoadType

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The parts of a listed character that the start-up load reads.</summary>
 public enum CharacterLoadType

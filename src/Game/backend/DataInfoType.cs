@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The kinds of data character; each is a character of type "DataInfo" named after its member.</summary>
 public enum DataInfoType

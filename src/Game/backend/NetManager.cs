@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The game's backend client as features reach it.</summary>
 public sealed class NetManager : NetManagerItem

@@ -1,7 +1,8 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The login state of the running game (<see cref="LoginSession"/>: it outlives the component, which each scene makes

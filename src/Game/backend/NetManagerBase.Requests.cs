@@ -1,6 +1,6 @@
 using IdolAgency.Backend.Errors;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The road every request takes: through its domain's gate, then under its retry key with the retry engine. Each

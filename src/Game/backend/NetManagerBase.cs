@@ -1,7 +1,7 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The bottom layer of the game's backend client: the library client, the login result and the per-frame delivery of

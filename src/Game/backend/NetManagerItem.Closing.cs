@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The month-end money operations: the staff pay, which may leave a debt, and the settling of that debt.</summary>
 public abstract partial class NetManagerItem

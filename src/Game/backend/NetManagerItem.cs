@@ -3,8 +3,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The item layer of the backend client: catalogs, purchases, item moves, containers and every change of a virtual

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The state of one request domain of the backend client.</summary>
 public enum NetState

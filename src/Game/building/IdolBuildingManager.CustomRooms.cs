@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>Opening and closing the office and the goods store, each a room of its own beside the grid's rooms.</summary>
 public partial class IdolBuildingManager

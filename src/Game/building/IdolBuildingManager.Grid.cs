@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>The room grid: where each slot lies, which slot a position is in, and which room stands there.</summary>
 public partial class IdolBuildingManager

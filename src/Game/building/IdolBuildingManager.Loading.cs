@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>Loading one room: a room of the grid or a custom room, a room of the training board, and the swap after an upgrade.</summary>
 public partial class IdolBuildingManager

@@ -1,6 +1,10 @@
 using System.Collections;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The rooms' start-up: every room of the player on its slot, the training board's rooms and figures, the layout

@@ -1,6 +1,11 @@
 using System.Numerics;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>The kind of a room opened on its own, outside the room grid's training and dormitory rooms.</summary>
 public enum CustomRoomType { Trainer = 0, Office = 1, Goods = 2, None = 3 }

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>The kinds of staff; only office and store staff are kept on their building's character.</summary>
 public enum Staff_Type

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// A piece of training furniture that belongs to its room's model rather than to its layout: once the room lays out

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>The audition tables: auditions per kind, pass weights and messages, and how many auditions a month brings by fame.</summary>
 [TableHolder]

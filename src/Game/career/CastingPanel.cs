@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// The casting tables. <c>castingpass</c> holds the bonus messages and <c>castingbonus</c> the pass messages by

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>The heal-pack and recovery popups as object trees, each over a dim that keeps clicks from what lies behind.</summary>
 public static class HealthPopupTemplates

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// One day of an idol's schedule: the job, its date and how far it has run, and the span of days it belongs to

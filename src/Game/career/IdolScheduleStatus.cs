@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 public enum IdolScheduleStatus { Ready = 0, Playing = 1, Played = 2 }
 

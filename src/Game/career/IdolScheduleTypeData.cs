@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>A schedule type by its name, with its place in the registry's list of types.</summary>
 public class IdolScheduleTypeData

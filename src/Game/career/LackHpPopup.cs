@@ -1,8 +1,13 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// Spends coffee, one per idol, to rest idols fully (fatigue and stress to 0). The group form gates an album, concert

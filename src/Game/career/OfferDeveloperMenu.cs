@@ -1,6 +1,12 @@
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// A developer start's switch that opens castings and interviews before the story gets there, so the day's offers can

@@ -1,7 +1,12 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// One idol's stress and fatigue, cleared for one coffee: the bars count down, the recovery effect plays on the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The link of an idol's body that owns its navigation agent and turns the agent's wish to move into the locomotion

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// Sizes the scene's orthographic camera to frame its canvas's height and publishes it; the boot waits until that is

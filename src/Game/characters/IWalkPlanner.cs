@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>What the idol's body asks of whoever plans her walks: where rooms are, and a new plan when a walk fails.</summary>
 public interface IWalkPlanner

@@ -1,6 +1,7 @@
 using System.Globalization;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 public partial class IdolClothData
 {

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>Sums and lookups over the items an outfit wears.</summary>
 public partial class IdolClothData

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// One outfit of an idol: per cloth slot, the item worn there. The thirteen wearable slots live in

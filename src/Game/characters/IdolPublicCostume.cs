@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>The shared costume screen, drawn with its own camera. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
 public class IdolPublicCostume : IdolBase

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>What an idol is doing; 7 to 12 are the same steps inside a forced event.</summary>
 public enum IdolStatus

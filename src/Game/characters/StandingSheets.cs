@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>An idol's standing picture filmed from her figure: her everyday outfit, facing front at rest.</summary>
 public static class StandingSheets

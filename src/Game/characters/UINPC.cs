@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// A little customer on the town map walking along the goods store's path: up to the door, behind the one in front of

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+
+namespace IdolAgency.Game.Clan;
 
 /// <summary>The clan map hub; here the per-idol company-battle counters that start over every game month.</summary>
 public class ClanMapControler : Component

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Clan;
 
 /// <summary>The screen of the player's cars and airplanes.</summary>
 public class VehicleUI : IdolBase

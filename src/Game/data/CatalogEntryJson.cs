@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// One item of a backend catalogue as the authoring exports write it: the fields the tables fill, the rest at the

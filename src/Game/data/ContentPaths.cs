@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// Where the game's authored content lies. The tables are found by walking up from the app's folder to the first

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>Which of the player's groups a group number (0 to 2) or group key stands for; anything else is a unit.</summary>
 public static class GroupKeys

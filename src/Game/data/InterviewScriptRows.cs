@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// How an interview script's rows are laid out: the question, then the four answers, then the result of each answer

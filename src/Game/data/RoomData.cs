@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One row of the room table as the agency building reads it: its type, level slot, capacity and stat effects.</summary>
 public class RoomData

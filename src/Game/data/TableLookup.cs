@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The fixed ways lookups find a row in a table. A number or position the table does not hold is the caller's error,

@@ -2,7 +2,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// What the loader needs of a table without knowing its row type. Public fields of a table class are what its file

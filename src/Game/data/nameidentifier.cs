@@ -1,5 +1,7 @@
 #pragma warning disable CS8981 // the row base keeps the lower-case name every table row derives from
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>The base of most table rows: the placeholders that occur in the row's texts, listed by the table data.</summary>
 public class nameidentifier

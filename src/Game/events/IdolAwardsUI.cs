@@ -1,4 +1,10 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Events;
 
 /// <summary>
 /// The award-show screen. Until its own feature lands it is the labelled panel the screen registry builds; it keeps

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Events;
 
 /// <summary>
 /// The fashion-show screen. Until its own feature lands it is the labelled panel the screen registry builds; it reads

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Events;
 
 /// <summary>One pending award-show invitation of the awards screen.</summary>
 public class InvitationListData

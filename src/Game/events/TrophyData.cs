@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Events;
 
 /// <summary>One trophy won at an award show or a race.</summary>
 public class TrophyData

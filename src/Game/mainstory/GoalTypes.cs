@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.MainStory;
 
 /// <summary>The kinds of goal the grades and chapters use, as the goal rows number them.</summary>
 public static class GoalTypes

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.MainStory;
 
 public partial class IdolMainStoryUI
 {

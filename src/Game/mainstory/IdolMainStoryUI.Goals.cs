@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// The goal values of an entry: what each goal row asks for, measured from where the agency stands when the goals open.

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// The lock overlays of the lobby, the office menu, the build shop and the town map, one slot per lockable object, and

@@ -1,4 +1,10 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// The progress hook: the game reports what happens (a fame change, a draw, an upgrade ...) and the open goals of that

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// What the progress has opened at fixed grades: castings and interviews from grade 7's goals on, unexpected events

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// The main-story chapter board. It holds the player's progress record, which the rest of the game asks whether a

@@ -1,6 +1,11 @@
 using System.Numerics;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// A developer start's switch that moves the progress to the first main-story entry and saves it, so the opened

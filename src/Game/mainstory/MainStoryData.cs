@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// The player's progress through the tutorial and the main story. <see cref="Index"/> walks first through the

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.MainStory;
 
 /// <summary>
 /// A running tutorial step. A step that asks the player to do something waits until the game reports it through the

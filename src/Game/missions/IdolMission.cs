@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Missions;
 
 /// <summary>
 /// The live tracker of one mission in progress: what it counts towards, for whom, and whom it tells of its outcome and

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Missions;
 
 /// <summary>One mission of an idol or a group: what it asks, since when, how it ended, and its live tracker.</summary>
 public class IdolMissionData

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Music;
 
 /// <summary>One album on the charts.</summary>
 public sealed class AlbumCoolTime

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Music;
 
 /// <summary>The album mixing. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
 public class AlbumMixing : PopupBase

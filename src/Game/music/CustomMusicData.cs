@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Music;
 
 /// <summary>A song the player made: its concept and its credits.</summary>
 public class CustomMusicData

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+
+namespace IdolAgency.Game.Music;
 
 /// <summary>The album offers of broadcast lives, as the casting board lists and consumes them.</summary>
 public partial class IdolAlbumManager

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Music;
 
 /// <summary>The album charts service, the game manager's <see cref="IdolGameManager.AM"/>: charting albums and the yearly scores.</summary>
 public partial class IdolAlbumManager : Component

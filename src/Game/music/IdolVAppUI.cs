@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Music;
 
 /// <summary>The idols' video-streaming app. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
 public class IdolVAppUI : IdolBase

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>The player's avatar: one item id per part kind, -1 for a part not chosen.</summary>
 public class AvatarData

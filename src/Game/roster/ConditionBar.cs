@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The bars the status panel and the health popups share: a thin track filled from the left, with a label above at

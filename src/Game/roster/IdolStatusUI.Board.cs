@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>A tap on an idol's board figure shows that idol's status.</summary>
 public partial class IdolStatusUI

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 public partial class IdolStatusUI
 {

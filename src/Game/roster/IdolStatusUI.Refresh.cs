@@ -1,7 +1,11 @@
-using System.Globalization;
 using System.Collections;
+using System.Globalization;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>A row's refresh: the marks, then the bars run to the idol's values, carrying experience over levels.</summary>
 public partial class IdolStatusUI

@@ -1,4 +1,11 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The slide-in list of the player's idols over the training board: one row per idol with its condition, today's

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The unit (group) screen. Until its own feature lands it is the labelled panel the screen registry builds; it keeps

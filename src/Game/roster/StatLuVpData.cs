@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The experience a status row shows for one trained stat: level, experience inside it, what the level needs, and

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The status panel as an object tree: "StatusBg" at the left of the screen (hidden until the status button opens

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>The character pack: the idols' figure templates.</summary>
 public partial class AssetBundleManager

@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 public enum DownloadStatus { None = 0, Downloaded = 1, ReadyToDownload = 2, Downloading = 3, DownloadComplet = 4 }
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// The fonts prepared once the packs are open: each font of the base pack falls back to the app's own copy of it

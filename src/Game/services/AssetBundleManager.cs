@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// Typed loads of assets and scenes. An asset is named by its pack, its path and its kind's extension; it is made by

@@ -1,7 +1,7 @@
 using System.IO.Compression;
 using System.Security.Cryptography;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>An opened asset pack: its files by their path inside the pack.</summary>
 public sealed class AssetPack

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>A font of the game's texts and the fonts that draw the characters it lacks, tried in order.</summary>
 public sealed class FontAsset(string name)

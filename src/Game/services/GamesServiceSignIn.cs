@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// Signs the machine's own games account in, answering on the next frame as the device's sign-in does. The auth code

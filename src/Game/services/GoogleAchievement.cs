@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// The games-service achievements and leaderboard: one achievement per idol numbered 1 to 10, and the total fans as

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Services;
 
 /// <summary>An idol's status record as saved to the backend, with its short keys; a field left out is absent.</summary>
 public class IDSData

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>The device's games service as the backend client needs it: signing the local user in for a server auth code.</summary>
 public interface IGamesService

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>The wrapper of an idol's status record as the object "is" of its character.</summary>
 public class ISData

@@ -1,4 +1,13 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Services;
 
 /// <summary>The object templates of the pack that ships with the app, each made by its builder in code.</summary>
 public static class ShippedAssets

@@ -1,6 +1,8 @@
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The question before the games-service account is linked to this one; a yes hands the link to the client.</summary>
 public static class AccountLinkQuestion

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The flying amount of a currency that result screens show when the player earns or spends: the currency's icon, a

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The sort orders of the game's root canvases, lowest drawn first and hit last. Whatever asks the player something

@@ -1,4 +1,10 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The world-map HUD: the status bar, the menu buttons to the lobby, the town map, the main story, the idol collection,

@@ -1,6 +1,9 @@
 using System.Collections;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The status bar of the main HUD: the game date, the clock of the time left in the game day with the day gauge, money,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Lays the status bar out in a HUD band: the date over the clock digits and the day gauge at the left, one chip per

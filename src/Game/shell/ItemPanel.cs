@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The item table sheets from which the data manager builds its item lookups.</summary>
 [TableHolder]

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The data manager's supplementary tables; the manager copies several of them into its own fields at start-up.</summary>
 [TableHolder]

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Where the album, concert and world-tour choices lead: the unit screen or the stage picker.</summary>
 public partial class LobbyManager

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// A screen whose feature has not landed yet: its name, a line saying it is on its way and a close button. The back key

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>One cell of a room's placement range in the layout editor, with the cell it was made from and its link object.</summary>
 public class RangeData

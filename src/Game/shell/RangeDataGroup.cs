@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The placement range of one room in the layout editor.</summary>
 public class RangeDataGroup

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The rating prompt: the player picks one to five stars and confirms; four or five open the app's store page.

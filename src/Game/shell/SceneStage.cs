@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The main camera and the key light every 3D scene sets up first.</summary>
 public static class SceneStage

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The templates of the shell's own screens that the registry creates on demand.</summary>
 public static class ShellTemplates

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The introduction's scene. Until the introduction and the tutorial are built it says so in one line, and a touch

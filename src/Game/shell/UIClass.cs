@@ -1,4 +1,17 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Clan;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Missions;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Story;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The registry of the main screens, held by the game manager as <see cref="IdolGameManager.UI"/>.</summary>
 public sealed class UIClass
@@ -56,8 +69,8 @@ public sealed class UIClass
     /// <summary>Shows the rating prompt unless the player has confirmed it before or the title data does not allow it.</summary>
     public void ReviewUI()
     {
-        if (Runtime.Current.Settings.Has(global::IdolAgency.Game.ReviewUI.CheckKey) || IdolGameManager.i is not { IsReviewPopup: true }) return;
-        CreateScreen<global::IdolAgency.Game.ReviewUI>(global::IdolAgency.Game.ReviewUI.TemplateName);
+        if (Runtime.Current.Settings.Has(global::IdolAgency.Game.Shell.ReviewUI.CheckKey) || IdolGameManager.i is not { IsReviewPopup: true }) return;
+        CreateScreen<global::IdolAgency.Game.Shell.ReviewUI>(global::IdolAgency.Game.Shell.ReviewUI.TemplateName);
     }
 
     /// <summary>A copy of the screen's template under the UI canvas, named as the template; none when either is missing.</summary>

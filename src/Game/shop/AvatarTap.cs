@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Shop;
 
 /// <summary>The avatar tab of the friends screen: the avatar it edits.</summary>
 public class AvatarTap

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The icons of the shipped potential cards ("Icons/potential/" + the card's reference), drawn in code: a card of the

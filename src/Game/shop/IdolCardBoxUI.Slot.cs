@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Shop;
 
 /// <summary>One card line of the card box: the card's icon, name and effect, greyed while the idol lacks the card.</summary>
 public class IdolCardBox_Slot : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The card box as an object tree: the box at the top right with four card lines "Slot1" .. "Slot4" (icon, name,

@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The small panel a performance shows beside its idol: the potential cards that count for this kind of performance,

@@ -1,6 +1,10 @@
 using System.Runtime.CompilerServices;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The friends screen and the visits to a friend's agency. Until its own feature lands it is the labelled panel the

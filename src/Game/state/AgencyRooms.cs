@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The player's rooms for the running game: each room's record by building key (level, furniture budget and its use,

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The award shows' lasting records: the open invitations, the trophies and pictures by winner, and the outfits won

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.State;
 
 /// <summary>The fashion show's month: who stands in each slot, the trend, the month it was set for and the shows played.</summary>
 public sealed class FashionShowSetup

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The open furniture edit of a room, held until it is paid for or discarded, by piece (the number the shop gives a

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// A furniture basket as the server is asked for it: pieces bought and sold by catalog key, the money of each side

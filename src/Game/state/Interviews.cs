@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The interview requests and the levels they are measured from: the open requests, those raised since the last daily

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.MainStory;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>The player's progress through the tutorial and the main story: a new player's until the stored record is read.</summary>
 public sealed class MainStoryProgress

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.State;
 
 /// <summary>The messages the player must see, raised where a refusal is met; the popup manager shows them.</summary>
 public sealed class Notices

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Story;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The unexpected events offered to the player and their bookkeeping: the pending events, the levels and counters they

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.IdolRoster;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>The player's avatar: none until the boot gives the default of the gender chosen in the intro, or the stored one is read.</summary>
 public sealed class PlayerAvatar

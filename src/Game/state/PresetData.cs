@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>One of the planner's schedule presets: a name and a planned job per day of the month.</summary>
 public sealed class PresetData

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The agency's idols: their records by idol number, and the idols whose stats changed since they were last saved.

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The planner's five schedule presets, each a name and a planned job per day of the month, null for an empty slot.

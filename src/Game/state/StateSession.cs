@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The stores hold one player's session, which ends with its game manager (a return to the title): the next session's

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The running game's copy of a store. A new session replaces it whole, records and watchers together, so screens of

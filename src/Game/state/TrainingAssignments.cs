@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// Where each idol trains today, the one answer the board's figures, the walkers and the gains read. The board's drag

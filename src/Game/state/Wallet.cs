@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.State;
 
 /// <summary>
 /// The player's balances as the backend last reported them. Only the backend client writes them; screens read them and

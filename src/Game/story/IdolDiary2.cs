@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Story;
 
 /// <summary>The idol diary. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
 public class IdolDiary2 : IdolBase

@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The main scene's try-out column of a developer start: plays a shipped story in the dialogue box, the shipped chat

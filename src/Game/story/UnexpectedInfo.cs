@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>One pending unexpected event.</summary>
 public class UnexpectedInfo

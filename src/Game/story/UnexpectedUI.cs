@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The unexpected-event screen. Until its own feature lands it is the labelled panel the screen registry builds; it

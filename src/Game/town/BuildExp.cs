@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>A number shown as big digits over two layers, a backing behind and the digits in front, then animated.</summary>
 public class BuildExp : Component

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The town map's customer figures: a shadow, a body and a head, one colour per model.</summary>
 public static class CustomerTemplates

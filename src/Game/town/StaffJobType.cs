@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>What a staff member does, read from the job word of the staff tables.</summary>
 public enum StaffJobType

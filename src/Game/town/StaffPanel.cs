@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>The staff tables: the staff people, applicant search, store building levels and the staff's speech lines.</summary>
 [TableHolder]

@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The town map: a seasonal ground with the agency's buildings standing on it, each a picture of its level with its

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Town;
 
 public class TrainerStaffClass : excledefault<TrainerStaffData>;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// A customer walking on the town map: to the street corner, up the queue in front of the goods store, and through the

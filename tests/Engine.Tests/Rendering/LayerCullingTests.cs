@@ -1,5 +1,3 @@
-using IdolAgency.Engine;
-
 namespace IdolAgency.Engine.Tests.Rendering;
 
 /// <summary>Which layers a camera draws, by number and by name.</summary>

@@ -1,5 +1,3 @@
-using IdolAgency.Engine;
-
 namespace IdolAgency.Engine.Tests.Rendering;
 
 /// <summary>Parameters kept by name, and the difference between a renderer's shared material and its own copy.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Engine;
 
 namespace IdolAgency.Engine.Tests.Rendering;
 

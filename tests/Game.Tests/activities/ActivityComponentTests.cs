@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.activities;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+
+namespace IdolAgency.Game.Tests.Activities;
 
 public class ActivityComponentTests : IDisposable
 {

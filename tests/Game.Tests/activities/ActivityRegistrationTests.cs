@@ -1,7 +1,11 @@
-using IdolAgency.Engine;
 using System.Numerics;
+using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.activities;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class ActivityRegistrationTests
 {

@@ -1,7 +1,12 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.activities;
+namespace IdolAgency.Game.Tests.Activities;
 
 /// <summary>A furniture behaviour that writes each hook it reaches and leaves its idol one frame after the stop step.</summary>
 sealed class RecordingObject : IdolActivityObject

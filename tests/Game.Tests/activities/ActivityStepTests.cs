@@ -1,4 +1,9 @@
-namespace IdolAgency.Game.Tests.activities;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Tests.Activities;
 
 public class ActivityStepTests : IDisposable
 {

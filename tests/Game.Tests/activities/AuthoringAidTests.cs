@@ -1,7 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
 
-namespace IdolAgency.Game.Tests.activities;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class AuthoringAidTests : IDisposable
 {

@@ -1,7 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.activities;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class CellMapTests : IDisposable
 {

@@ -1,8 +1,13 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.activities;
+namespace IdolAgency.Game.Tests.Activities;
 
 /// <summary>
 /// A running game with the idol registry, the building manager (with the activity registry below it and the shipped

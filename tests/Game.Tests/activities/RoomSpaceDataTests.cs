@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.activities;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class RoomSpaceDataTests
 {

@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game.Tests.activities;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class SpaceStopTests : IDisposable
 {

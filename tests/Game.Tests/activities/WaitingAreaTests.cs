@@ -1,4 +1,10 @@
-namespace IdolAgency.Game.Tests.activities;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Activities;
 
 public class WaitingAreaTests : IDisposable
 {

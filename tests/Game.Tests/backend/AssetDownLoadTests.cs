@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.backend;
+namespace IdolAgency.Game.Tests.Backend;
 
 public class AssetDownLoadTests : IDisposable
 {

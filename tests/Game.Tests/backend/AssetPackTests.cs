@@ -1,11 +1,15 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
-using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.backend;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The packs published by a real backend from a small content folder, downloaded over the loopback file transfer into
@@ -77,7 +81,7 @@ public class AssetPackTests : IDisposable
 
         public void AgreeAndFinish()
         {
-            Pointer.Press(Host, login.TitleRig.PromptButton(Screen, "Ok"));
+            Pointer.Press(Host, TitleRig.PromptButton(Screen, "Ok"));
             Host.StepUntil(() =>
             {
                 Bar.Add(Screen.Slider!.Value);

@@ -1,8 +1,11 @@
 using IdolAgency.Backend;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
 using IdolAgency.Testing;
 
-namespace IdolAgency.Game.Tests.backend;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>Saves in play while the disk under the backend's database is full, on a real small file system.</summary>
 public sealed class FullDiskSaveTests : IDisposable

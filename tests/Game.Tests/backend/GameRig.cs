@@ -1,9 +1,12 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.backend;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The game manager, the shipped English tables with their texts, and the game's client logged in to the real

@@ -1,9 +1,12 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game.Tests.backend;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>The roster's saves against the real backend: an idol waits in the changed set until her save is queued, and a save given up puts her back.</summary>
 public sealed class RosterClientTests : IDisposable

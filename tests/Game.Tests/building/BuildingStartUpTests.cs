@@ -1,7 +1,13 @@
 using System.Numerics;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.building;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The building manager's start-up: the room grid, the gauge, the idols in their dormitory, upgrades and custom rooms.</summary>
 public sealed class BuildingStartUpTests

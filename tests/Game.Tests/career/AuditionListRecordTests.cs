@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.career;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The month's audition list and its save form.</summary>
 public class AuditionListRecordTests

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.career;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The shipped casting, audition and interview tables of every language, in the forms the records decode.</summary>
 public class CastingContentTests

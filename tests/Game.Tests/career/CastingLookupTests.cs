@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The data manager's casting and audition lookups: indexes, offer draws, count rows, message bands, album groups and audition scores.</summary>
 public class CastingLookupTests

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game.Tests.career;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>An idol's casting record: offers expiring after five days into the failed-casting count, custom castings, and the save form.</summary>
 public class CastingRecordTests

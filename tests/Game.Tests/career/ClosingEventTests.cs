@@ -1,7 +1,11 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.town;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Town;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The books' month end: once per month, never in the tutorial, with the staff pay on every new row.</summary>
 public class ClosingEventTests : IDisposable

@@ -1,7 +1,8 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>A month-end closing whose step fails reports it to the backend and keeps the clock's other events going.</summary>
 public class ClosingFailureReportTests : IDisposable

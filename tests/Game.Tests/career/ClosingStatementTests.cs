@@ -1,8 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.shell;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>
 /// The month-end statement and the salary shortfall as a player meets them, clicked on screen, against the real

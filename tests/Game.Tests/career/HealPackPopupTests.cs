@@ -1,8 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.roster;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Tests.IdolRoster;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The heal-pack popup: who lacks health, what each option costs, and the heal spent through the backend.</summary>
 public class HealPackPopupTests : IDisposable

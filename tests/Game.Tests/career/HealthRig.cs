@@ -1,7 +1,10 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.roster;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.IdolRoster;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The status rig with the popup layer and the heal-pack and recovery popups built from their templates.</summary>
 static class HealthRig

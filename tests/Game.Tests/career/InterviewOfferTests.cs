@@ -1,6 +1,12 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The interview scheduler: the day-news series, random news from the agency's progress, the limit of three and the five-day life.</summary>
 public class InterviewOfferTests : IDisposable

@@ -1,8 +1,10 @@
 using IdolAgency.Backend;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The month's audition list and the interview scheduler's state, saved to the embedded backend's file and read by a later start.</summary>
 public class OfferRestartTests : IDisposable

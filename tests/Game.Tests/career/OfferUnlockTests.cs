@@ -1,7 +1,9 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>When the story lets offers arrive: from chapter 7 in play or done, and whenever a developer start opens them.</summary>
 public class OfferUnlockTests

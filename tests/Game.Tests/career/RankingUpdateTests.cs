@@ -1,7 +1,10 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 public class RankingUpdateTests : IDisposable
 {

@@ -1,9 +1,12 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.roster;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.IdolRoster;
 
-namespace IdolAgency.Game.Tests.career;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The recovery popup: one coffee clears one idol's stress and fatigue, and every failure gives input back.</summary>
 public class RecoveryPopupTests : IDisposable

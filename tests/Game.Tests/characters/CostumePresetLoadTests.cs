@@ -1,6 +1,9 @@
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.characters;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The start-up read of the costume-preset characters and the repair of one never granted: reads and grants, never a charge.</summary>
 public class CostumePresetLoadTests

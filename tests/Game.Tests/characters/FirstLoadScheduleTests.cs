@@ -1,7 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Missions;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.characters;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The second start-up phase over spawned idols with controllers, without a backend.</summary>
 public sealed class FirstLoadScheduleTests : IDisposable

@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.characters;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The registry alone, without a backend: records handed over in any order, outfits from the hand-over table.</summary>
 public sealed class IdolRegistryTests : IDisposable

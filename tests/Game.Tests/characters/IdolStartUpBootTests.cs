@@ -1,8 +1,12 @@
 using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.characters;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The idols' two start-up phases inside the whole boot, on the real backend.</summary>
 public class IdolStartUpBootTests

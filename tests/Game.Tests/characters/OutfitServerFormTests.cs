@@ -1,4 +1,8 @@
-namespace IdolAgency.Game.Tests.characters;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The outfit record on its own: its slots, the server form it is stored in, paste, copy and item removal.</summary>
 public class OutfitServerFormTests

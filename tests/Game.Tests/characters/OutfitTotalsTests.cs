@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.characters;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>
 /// What an outfit's worn items add up to over the shipped English item and style tables: dresses 43104012 (style 4,

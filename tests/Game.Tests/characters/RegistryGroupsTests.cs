@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.characters;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The registry's groups, units and sex groups over the shipped idol table.</summary>
 public sealed class RegistryGroupsTests : IDisposable

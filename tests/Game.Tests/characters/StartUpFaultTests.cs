@@ -1,9 +1,11 @@
 using IdolAgency.Backend.Client;
-using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.characters;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The whole start-up load on a backend that fails at random or on purpose: it always ends, every step counted.</summary>
 public class StartUpFaultTests

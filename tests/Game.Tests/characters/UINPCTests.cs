@@ -1,7 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.characters;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The goods walkers of the town map: direction, pace on any frame rate, and queueing at the store's door.</summary>
 public sealed class UINPCTests : IDisposable

@@ -1,9 +1,11 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Clan;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.clan;
+namespace IdolAgency.Game.Tests.Clan;
 
 public sealed class CompanyBattleLimitTests : IDisposable
 {

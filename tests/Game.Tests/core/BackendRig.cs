@@ -1,8 +1,10 @@
-using IdolAgency.Engine;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.core;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>
 /// The real backend service on in-memory SQLite, seeded from the shipped seed, and the game's client logged in to it.

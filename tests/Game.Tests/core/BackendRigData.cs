@@ -1,6 +1,7 @@
 using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Backend;
 
-namespace IdolAgency.Game.Tests.core;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>Server-side set-up and read-back of the rig's player data, as an operator would do it.</summary>
 static class BackendRigData

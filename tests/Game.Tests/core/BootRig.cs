@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.core;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The main scene booted headless against the real in-memory backend, with every gauge value it was given.</summary>
 sealed class BootRig : IDisposable

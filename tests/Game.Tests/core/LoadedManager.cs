@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The game manager a scene load made; a scene that made none fails the test right there.</summary>
 static class LoadedManager

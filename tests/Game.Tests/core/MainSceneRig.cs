@@ -1,6 +1,12 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 
-namespace IdolAgency.Game.Tests.core;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The game's scenes registered and the main scene loaded, in English.</summary>
 sealed class MainSceneRig : IDisposable

@@ -1,5 +1,9 @@
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>
 /// A main scene reduced to what the clock needs: the game manager with its popup and album services, booted (init) and

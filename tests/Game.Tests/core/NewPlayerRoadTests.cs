@@ -1,7 +1,15 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend.login;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.core;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>
 /// A new player's road into the game, headless, as the shipped app starts it: the real scenes, a fresh in-memory

@@ -1,7 +1,17 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.mainstory;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Building;
+using IdolAgency.Game.Tests.MainStory;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.core;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>
 /// A robot player runs a new agency for three game months on the real boot, clock and backend, through the screens a
@@ -96,7 +106,7 @@ public sealed class RobotPlayerTests : IDisposable
         var shop = rig.Host.Runtime.FindFirst<BuildUI>()!;
         Assert.True(shop.IsOpen, "the Interior button opened no shop");
         var sofa = IdolDataManager.Required.BuildData["sofa_fabric"];
-        shop.AddBuyBuild(building.shop.ShopRig.Item(sofa.purchasegamemoney, sofa.cost, sofa.stress, sofa.fatigability, "sofa_fabric"));
+        shop.AddBuyBuild(ShopRig.Item(sofa.purchasegamemoney, sofa.cost, sofa.stress, sofa.fatigability, "sofa_fabric"));
         shop.BuyAndSavePopupInitialize();
         shop.BASUI!.BuyAndSaveActive();
         rig.Host.StepUntil(() => !shop.IsOpen, 400);

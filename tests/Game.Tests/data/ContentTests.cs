@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.data;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>The shipped tables: every language loads without a row error, and the rows that name each other agree.</summary>
 public class ContentTests

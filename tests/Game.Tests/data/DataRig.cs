@@ -1,7 +1,7 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>
 /// A running game with a data manager built from small tables made in code: experience 100 per level (summed in

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.data;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shop;
+
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>The shipped expose table of every language: a row for every kind a performance opens the card box with.</summary>
 public class ExposeContentTests

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 public class IdolDataManagerTests : IDisposable
 {

@@ -1,7 +1,11 @@
 using System.Text.Json;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>The idol container over the shipped English tables: speeds, potential cards, schedule, outfits, castings.</summary>
 public class IdolDataTests : IDisposable

@@ -1,6 +1,8 @@
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>The item record and the item, shop and gacha lookups over the shipped English tables.</summary>
 public class ItemTests : IDisposable

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.data;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Data;
 
 public class KeyEncodingTests
 {

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.data;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>
 /// A player who picks Korean, Japanese or Chinese reads that language: a text of the language pack that still holds the

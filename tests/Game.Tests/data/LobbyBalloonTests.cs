@@ -1,6 +1,7 @@
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>The lobby idol's lines: which table an idol reads, the favour bands and the producer's name in them.</summary>
 public class LobbyBalloonTests : IDisposable

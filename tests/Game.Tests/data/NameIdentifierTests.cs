@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>Placeholders of table texts against the shipped English tables (idol 2 is "Seo Jiwoo", idol 3 "Kang Minji").</summary>
 public sealed class NameIdentifierTests : IDisposable

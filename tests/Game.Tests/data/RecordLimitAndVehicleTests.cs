@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Clan;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 public sealed class RecordLimitAndVehicleTests : IDisposable
 {

@@ -1,6 +1,11 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 public class RoomLookupTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 public class RowTypeTests
 {

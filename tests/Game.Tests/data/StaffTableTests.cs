@@ -1,6 +1,10 @@
-using IdolAgency.Game.Tests.town;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Town;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>The staff lookups of the data manager: level rows, the applicant draw and the bankruptcy rows.</summary>
 public class StaffTableTests

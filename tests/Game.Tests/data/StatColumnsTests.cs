@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.data;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>
 /// Each stat's pairings line up with the enums and records they index: a slot off by one would train, bonus or save

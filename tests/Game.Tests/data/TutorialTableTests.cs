@@ -1,8 +1,13 @@
 using IdolAgency.Engine;
-using Status = IdolAgency.Game.tutorialData.Status;
-using ObjStatus = IdolAgency.Game.tutorialData.ObjStatus;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Story;
+using ObjStatus = IdolAgency.Game.Data.tutorialData.ObjStatus;
+using Status = IdolAgency.Game.Data.tutorialData.Status;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>
 /// The producer grades and main-story chapters as the data manager puts them together at start, the status cells of

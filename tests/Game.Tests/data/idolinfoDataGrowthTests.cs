@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 /// <summary>Fans, stress and fatigue, potential and activity gains of a live profile, on the small tables of <see cref="DataRig"/>.</summary>
 public class idolinfoDataGrowthTests : IDisposable

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.data;
+namespace IdolAgency.Game.Tests.Data;
 
 public class idolinfoDataTests : IDisposable
 {

@@ -1,8 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.mainstory;
+namespace IdolAgency.Game.Tests.MainStory;
 
 /// <summary>
 /// The goals of a grade or main-story entry against the embedded backend: the goal values measured when they open,

@@ -1,9 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
-using IdolAgency.Game.Tests.shell;
-using ObjType = IdolAgency.Game.tutorialData.ObjType;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
+using ObjType = IdolAgency.Game.Data.tutorialData.ObjType;
 
-namespace IdolAgency.Game.Tests.mainstory;
+namespace IdolAgency.Game.Tests.MainStory;
 
 /// <summary>
 /// The lock overlays on the main scene: the lobby's buttons and the office menu's, opened and shut by the tutorial row

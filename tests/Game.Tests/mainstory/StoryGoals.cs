@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.mainstory;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+
+namespace IdolAgency.Game.Tests.MainStory;
 
 /// <summary>Opens the first main-story entry with chosen goal rows, for tests of the callers that report to them.</summary>
 static class StoryGoals

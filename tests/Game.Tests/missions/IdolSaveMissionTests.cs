@@ -1,7 +1,9 @@
-using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Missions;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.missions;
+namespace IdolAgency.Game.Tests.Missions;
 
 /// <summary>An idol's mission record re-arming its missions at start-up and recording how a tracked one ended.</summary>
 public sealed class IdolSaveMissionTests : IDisposable

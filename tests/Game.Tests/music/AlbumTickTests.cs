@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Music;
 
-namespace IdolAgency.Game.Tests.music;
+namespace IdolAgency.Game.Tests.Music;
 
 /// <summary>The album service's day and month ticks read the game clock; with no game manager there is no game day.</summary>
 public sealed class AlbumTickTests : IDisposable

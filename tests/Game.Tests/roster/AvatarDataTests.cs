@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.roster;
+using IdolAgency.Game.IdolRoster;
+
+namespace IdolAgency.Game.Tests.IdolRoster;
 
 public class AvatarDataTests
 {

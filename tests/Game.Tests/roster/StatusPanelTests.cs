@@ -1,7 +1,12 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.roster;
+namespace IdolAgency.Game.Tests.IdolRoster;
 
 /// <summary>The idols' status panel: its rows, marks and bars, the experience carried over levels, and its daily duties.</summary>
 public class StatusPanelTests : IDisposable

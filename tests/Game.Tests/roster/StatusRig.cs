@@ -1,8 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.building.board;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Building;
 
-namespace IdolAgency.Game.Tests.roster;
+namespace IdolAgency.Game.Tests.IdolRoster;
 
 /// <summary>The game rig with the status panel built from its template, the training board and idols of the shipped table.</summary>
 sealed class StatusRig : IDisposable

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.services;
+namespace IdolAgency.Game.Tests.Services;
 
 /// <summary>
 /// Loose asset files read from a temporary assets folder, with a secret file beside it and one in a sibling folder whose

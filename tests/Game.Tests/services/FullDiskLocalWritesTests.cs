@@ -1,7 +1,13 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 using IdolAgency.Testing;
 
-namespace IdolAgency.Game.Tests.services;
+namespace IdolAgency.Game.Tests.Services;
 
 /// <summary>
 /// The game's own files written in play while the data folder's disk is full, on a real small file system: the game

@@ -1,7 +1,9 @@
-using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.services;
+namespace IdolAgency.Game.Tests.Services;
 
 /// <summary>The games-service report from the lobby: an unlinked player is told so and nothing is reported.</summary>
 public class GoogleAchievementTests : IDisposable

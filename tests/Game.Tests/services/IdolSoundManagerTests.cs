@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.services;
+namespace IdolAgency.Game.Tests.Services;
 
 public class IdolSoundManagerTests
 {

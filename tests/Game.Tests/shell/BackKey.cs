@@ -1,6 +1,6 @@
 using IdolAgency.Engine;
 
-namespace IdolAgency.Game.Tests;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The device's back key (Escape on the desktop), pressed for one frame as a player does.</summary>
 static class BackKey

@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The back key: newest close first, the exit question on an empty stack, nothing in the guided story.</summary>
 public sealed class BackspaceButtonTests : IDisposable

@@ -1,6 +1,8 @@
-using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>A shortage that offers the cash shop: which currency asks, at which tab, and which only gets the notice.</summary>
 public sealed class CashShopRoutingTests : IDisposable

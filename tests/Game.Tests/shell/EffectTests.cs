@@ -1,7 +1,8 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The small shared effects and size fitters.</summary>
 public sealed class EffectTests : IDisposable

@@ -1,6 +1,7 @@
-using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The forced notice: shown at once on its own canvas, its OK run only after it has closed, none lost.</summary>
 public sealed class ForcePopupTests : IDisposable

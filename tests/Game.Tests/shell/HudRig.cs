@@ -1,7 +1,9 @@
-using IdolAgency.Game.Tests.core;
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>
 /// The main scene with its loading screen ended, so the HUD and its status bar take clicks. Sprites come from the

@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>A held mesh shown by its animator's state tag, and hidden for a while by a state that asks for it.</summary>
 public sealed class MeshHidingTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IdolAgency.Engine;
 
-namespace IdolAgency.Game.Tests;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>
 /// Presses what a player sees, as a player does: the pointer goes down and up over the centre of the object's screen

@@ -1,7 +1,8 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The popup queue: one dialog at a time, in order of request, each one frame after the previous has gone.</summary>
 public sealed class PopupQueueTests : IDisposable

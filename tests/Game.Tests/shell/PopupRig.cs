@@ -1,7 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>
 /// A game manager with the popup layer and the back key, English texts for the popup keys, and a full-screen button

@@ -1,6 +1,7 @@
-using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>Default titles, and the buy dialog's routing of prices the player cannot pay.</summary>
 public sealed class PopupTitleTests : IDisposable

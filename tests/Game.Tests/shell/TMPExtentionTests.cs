@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The localized label: keyed labels follow language changes while enabled. The texts come from a small pack.</summary>
 public sealed class TMPExtentionTests : IDisposable

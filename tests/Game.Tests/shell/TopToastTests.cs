@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The top toast's own queue: each banner's callback once, in order; a tap hurries a banner on.</summary>
 public sealed class TopToastTests : IDisposable

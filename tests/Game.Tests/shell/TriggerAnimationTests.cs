@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The talk queue of a character with nothing but an animator, on the body controller's states.</summary>
 public sealed class TriggerAnimationTests : IDisposable

@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The introduction's stand-in: one localized line, and a touch or the back key that goes on into the main scene once.</summary>
 public sealed class TutorialPlaceholderTests : IDisposable

@@ -1,6 +1,7 @@
-using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell;
+namespace IdolAgency.Game.Tests.Shell;
 
 public class UIClassTests
 {

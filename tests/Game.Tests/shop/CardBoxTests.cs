@@ -1,7 +1,11 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.shop;
+namespace IdolAgency.Game.Tests.Shop;
 
 /// <summary>The potential-card box on the main scene: which lines show, which are greyed, and the bonus line per kind.</summary>
 public class CardBoxTests : IDisposable

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game.Tests.state;
+namespace IdolAgency.Game.Tests.State;
 
 /// <summary>The basket keeps an edit by piece number alone: no placed item is needed to price or undo it.</summary>
 public class FurnitureBasketTests

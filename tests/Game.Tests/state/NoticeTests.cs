@@ -1,8 +1,11 @@
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.state;
+namespace IdolAgency.Game.Tests.State;
 
 /// <summary>A refusal the player must see is a notice of the running game, whoever shows it.</summary>
 public class NoticeTests : IDisposable

@@ -1,8 +1,14 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.state;
+namespace IdolAgency.Game.Tests.State;
 
 public class RecordStoreTests
 {

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game.Tests.state;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Tests.State;
 
 /// <summary>Where she trains today: the board keeps her, a day's plan wins that day, and listeners hear only real changes.</summary>
 public sealed class TrainingAssignmentsTests

@@ -1,8 +1,11 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.state;
+namespace IdolAgency.Game.Tests.State;
 
 public class WalletTests
 {

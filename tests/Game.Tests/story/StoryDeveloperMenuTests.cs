@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.story;
+namespace IdolAgency.Game.Tests.Story;
 
 public sealed class StoryDeveloperMenuTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The big-digit display: one backing and one digit per figure of the number, left to right.</summary>
 public sealed class BuildExpTests : IDisposable

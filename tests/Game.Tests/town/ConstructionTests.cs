@@ -1,7 +1,11 @@
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Buying, building, finishing early and completing a town building against the real backend.</summary>
 public class ConstructionTests

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.town;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The arithmetic of a construction and of the map's season.</summary>
 public class ConstructionTimeTests

@@ -1,6 +1,9 @@
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Collecting the goods profit through the bubble, paid by the backend from what it stores for the store.</summary>
 public sealed class GoodsCollectTests : IDisposable

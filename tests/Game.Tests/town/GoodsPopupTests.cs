@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The goods-sales ranking: its order, the records it adds and the counts as a player reads them.</summary>
 public sealed class GoodsPopupTests : IDisposable

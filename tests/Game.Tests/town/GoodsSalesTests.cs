@@ -1,6 +1,11 @@
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The goods store's day: demand, capacity, the split of units, the profit cap and the monthly counts.</summary>
 public sealed class GoodsSalesTests : IDisposable

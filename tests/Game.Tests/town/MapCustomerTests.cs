@@ -1,7 +1,8 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The town map's customers: their walking pace on any frame rate, the queue at the store and the limit of ten.</summary>
 public sealed class MapCustomerTests : IDisposable

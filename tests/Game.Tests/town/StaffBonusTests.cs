@@ -1,4 +1,8 @@
-namespace IdolAgency.Game.Tests.town;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The bonus array: how each form of the bonus read rounds, and what feeds each slot.</summary>
 public class StaffBonusTests : IDisposable
@@ -138,7 +142,7 @@ public class StaffBonusTests : IDisposable
         rig.Staff.AddStaff(StaffRig.Office(1, pay: 700), Staff_Type.Office);
         rig.Staff.AddStaff(StaffRig.Office(2, job: "세일즈", pay: 400), Staff_Type.Store);
         rig.Staff.AddStaff(StaffRig.Trainer(101, pay: 300), Staff_Type.Trainer, 0, IdolScheduleType.Vocal);
-        rig.Staff.LoadedServerTrainer(IdolScheduleType.Dance, new() { [1] = hiring.Friends.Unknown("friend-id") });
+        rig.Staff.LoadedServerTrainer(IdolScheduleType.Dance, new() { [1] = Friends.Unknown("friend-id") });
 
         Assert.Equal(700, rig.Staff.OfficePay);
         Assert.Equal(1400, rig.Staff.TotalPay);

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game.Tests.town;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Taking the staff the backend loaded, and the trainer slot's save form.</summary>
 public class StaffLoadTests : IDisposable
@@ -68,7 +73,7 @@ public class StaffLoadTests : IDisposable
         var record = new IdolRoom.T
         {
             i = [2, 5],
-            s = [new IdolTrainer(trainer).SaveData(), hiring.Friends.Unknown("friend-7").SaveData()],
+            s = [new IdolTrainer(trainer).SaveData(), Friends.Unknown("friend-7").SaveData()],
         };
         var text = NetConverter.ToText(NetConverter.IdolRoom_T_in(record));
 

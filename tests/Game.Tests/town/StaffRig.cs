@@ -1,7 +1,10 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
 /// The game manager on a date, a data manager with the staff tables a test gives (and 30 level rows whose numbers tell

@@ -1,7 +1,12 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The HUD's goods store panel: the demand estimate against the day's output, and the staff's sales power.</summary>
 public class StoreStatsHudTests

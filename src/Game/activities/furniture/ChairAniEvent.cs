@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+
+namespace IdolAgency.Game.Activities;
 
 /// <summary>
 /// On a seated idle state: entering it picks the next idle by setting one of the triggers "A" to "D", never the

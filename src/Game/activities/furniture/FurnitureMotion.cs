@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Activities;
 
 /// <summary>The body motions furniture asks of an idol: fades on all its animators and waits on its main one.</summary>
 public static class FurnitureMotion

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Activities;
 
 /// <summary>
 /// The one video player of a television or console, shared by every idol at it: a clip drawn from the set's list, the

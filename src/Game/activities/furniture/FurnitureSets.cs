@@ -1,7 +1,8 @@
 using System.Numerics;
-using Side = IdolAgency.Game.ActionPointsData.Position;
+using IdolAgency.Game.Building;
+using Side = IdolAgency.Game.Activities.ActionPointsData.Position;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>
 /// The training, music and living-room furniture as pieces built of boxes, cylinders and spheres, each with its

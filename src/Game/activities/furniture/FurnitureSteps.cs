@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>The small moves the training, music and game furniture share: keyed turns, placing, root motion and held props.</summary>
 public static class FurnitureSteps

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Activities;
 
 /// <summary>
 /// Furniture whose idol plays with props in her hands (a guitar, a hoop, juggling balls): however she leaves, her props

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>Where a prop sits on the bone that holds it.</summary>
 public readonly record struct PropPose(Vector3 Position, Vector3 Euler, float Scale)

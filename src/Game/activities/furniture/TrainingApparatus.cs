@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Activities;
 
 /// <summary>The fixed apparatus each training room's model carries, in a row along its front, for the room to set up.</summary>
 public static class TrainingApparatus

@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Requests the service could not store because the disk is full. Retrying at once would fail the same way, and the

@@ -1,6 +1,8 @@
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The error rules of purchases and entity writes. Only a fault of the way there (no answer, the service down or

@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Keyed retries of server requests. A request registers its send under a retry key and runs at once; each failure

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The fixed words a given-up operation joins into the client error text.</summary>
 public static class NetErrorCode

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>How a request's error is judged: sent again or given up.</summary>
 public enum NetErrorRule

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The request gate of one domain: one sender runs at a time, later ones wait in order. A sender reports back by

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Requests that share a retry key run one after another: the retry engine keeps one entry per key and would take a

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The album service's lasting state on the album data character: the charts and casting offers and the best

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The diary rows: each idol's social counters and bought hints, kept on its story character. Rows read with the

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The fashion show's month (<see cref="FashionShowSetup"/>) as one object, through the event counters' gate.</summary>
 public sealed class FashionShowClient(NetManagerUser net)

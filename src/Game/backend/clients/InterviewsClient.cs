@@ -1,6 +1,9 @@
 using System.Collections;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The interviews' records (<see cref="Interviews"/>): the open and the added offers and the bookkeeping on the general

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The monthly limits and the free staff tickets, kept on the general data character as "LimitData".</summary>
 public sealed class LimitsClient(NetManagerUser net)

@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Story;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The unexpected events' records (<see cref="Offers"/>) on their data character: the pending events and the bookkeeping.</summary>
 public sealed class OffersClient(NetManagerUser net)

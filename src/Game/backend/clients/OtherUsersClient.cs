@@ -1,7 +1,8 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>Finding another player by the agency name they go by (the friend search).</summary>
 public sealed class OtherUsersClient(NetManagerUser net)

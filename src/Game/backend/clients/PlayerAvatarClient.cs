@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The player's avatar (<see cref="PlayerAvatar"/>) as one object, through the event counters' gate.</summary>
 public sealed class PlayerAvatarClient(NetManagerUser net)

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The planner's presets (<see cref="SchedulePresets"/>) as one file on their data character.</summary>
 public sealed class SchedulePresetsClient(NetManagerUser net)

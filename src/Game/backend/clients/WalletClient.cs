@@ -1,6 +1,8 @@
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The balances (<see cref="Wallet"/>) as the backend holds them, read with the player's inventory.</summary>
 public sealed class WalletClient(NetManagerUser net)

@@ -4,9 +4,9 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
-using static IdolAgency.Game.CloudArguments;
+using static IdolAgency.Game.Backend.CloudArguments;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The server rules of the account: a private value the client may write, and the deletion of the account. Both act

@@ -3,11 +3,12 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
-using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
-using static IdolAgency.Game.CloudArguments;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using static IdolAgency.Game.Backend.CloudArguments;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// A passed audition's reward in game money. The day's pass notes each idol entered in an audition; the reward is

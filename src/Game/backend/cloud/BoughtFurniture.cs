@@ -2,7 +2,7 @@ using System.Text.Json;
 using IdolAgency.Backend;
 using IdolAgency.Backend.PlayerData;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The server's own count of the build items each player paid for, per catalog key, in the player's server records

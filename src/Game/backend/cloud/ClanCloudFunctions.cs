@@ -4,9 +4,9 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
-using static IdolAgency.Game.CloudArguments;
+using static IdolAgency.Game.Backend.CloudArguments;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The clan map's server records: the backend keeps the company-battle counts per idol that the game last sent and

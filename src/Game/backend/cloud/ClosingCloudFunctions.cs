@@ -1,9 +1,11 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
-using static IdolAgency.Game.CloudArguments;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using static IdolAgency.Game.Backend.CloudArguments;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The month-end rules for game money: paying the staff may take the money below 0, and a shortfall is settled by

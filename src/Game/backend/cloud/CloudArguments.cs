@@ -1,10 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>Reads a cloud function's argument; a value of the wrong kind refuses the call as invalid, naming it.</summary>
 static class CloudArguments

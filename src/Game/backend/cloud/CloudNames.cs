@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The names and argument keys of the game's own cloud functions, shared by the client and the handlers.</summary>
 public static class CloudNames

@@ -5,9 +5,12 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using static IdolAgency.Game.CloudArguments;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+using static IdolAgency.Game.Backend.CloudArguments;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Constructions as the server sees them: buying a building or an upgrade notes the level and the server's own time

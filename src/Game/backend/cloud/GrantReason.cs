@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Why the game asks the backend for currency. Each reason is an item of the backend's "Grants" catalog, which caps what

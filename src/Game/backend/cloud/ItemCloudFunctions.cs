@@ -3,9 +3,10 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
-using static IdolAgency.Game.CloudArguments;
+using IdolAgency.Game.Core;
+using static IdolAgency.Game.Backend.CloudArguments;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The server rules on the player's items: the layout editor's basket, priced by the server from its own catalog, and

@@ -4,9 +4,11 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using static IdolAgency.Game.CloudArguments;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using static IdolAgency.Game.Backend.CloudArguments;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The server's reading of the players' stored room layouts: the refund of items a room cannot place, priced from the

@@ -1,6 +1,9 @@
 using System.Globalization;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// What the server lets a casting or an interview answer pay, priced from its own copy of the tables: a casting at most

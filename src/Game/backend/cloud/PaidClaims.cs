@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.PlayerData;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Payments named by the thing they pay for. The first claim of a thing pays and its answer is kept in the server's

@@ -1,7 +1,9 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The pieces a room stands with when it is built (its model's default furniture), as the server counts them. A room

@@ -1,7 +1,8 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The extra trainer slots as the server sells them: the catalog charges each one's stars, and a room's slot beyond the

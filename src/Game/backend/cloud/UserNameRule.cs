@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// What a player's name may be: not blank, within the byte budget of the name labels (ASCII weighs 1, any other

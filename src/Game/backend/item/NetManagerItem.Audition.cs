@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The reward of a passed audition, which the backend prices and pays once for each month's pass of an entered idol.</summary>
 public abstract partial class NetManagerItem

@@ -1,7 +1,7 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 public abstract partial class NetManagerItem
 {

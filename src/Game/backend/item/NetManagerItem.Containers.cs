@@ -1,6 +1,7 @@
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Containers: catalog items the server opens into what its catalog says they hold. The costume gacha buys one for an

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The goods store's collection, which the backend pays from the profit it has stored.</summary>
 public abstract partial class NetManagerItem

@@ -1,7 +1,10 @@
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>Purchases that end on a character: a costume bought for an idol, or any item bought straight onto a character.</summary>
 public abstract partial class NetManagerItem

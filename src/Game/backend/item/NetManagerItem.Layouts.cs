@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Building;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The room layout file: its save, and the refund of the stored items a room could not place.</summary>
 public abstract partial class NetManagerItem

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>Money of castings and interview answers, which the backend bounds by the offer it names.</summary>
 public abstract partial class NetManagerItem

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 public abstract partial class NetManagerItem
 {

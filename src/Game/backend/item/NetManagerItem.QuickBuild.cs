@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>Finishing a construction early, which the backend prices from its own record of the purchase.</summary>
 public abstract partial class NetManagerItem

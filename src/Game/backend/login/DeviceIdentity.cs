@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The machine's own id, read at run time and never stored: the root of the keys that protect the guest id.</summary>
 public static class DeviceIdentity

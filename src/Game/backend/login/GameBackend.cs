@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The backend the running game talks to, handed over by whoever starts the game (the app or a test). Every backend

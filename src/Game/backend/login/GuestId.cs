@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// A guest's id, made once per device: system language, platform, seconds since 1970-01-01 08:00 UTC, microseconds

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Keeps the guest id in the stored settings, sealed with AES-GCM. The key is derived at run time from the machine id

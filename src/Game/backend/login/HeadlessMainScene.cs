@@ -3,8 +3,10 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The main scene started without a window against an embedded backend, in English at 1280x720: the start the tests

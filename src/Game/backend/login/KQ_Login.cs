@@ -2,8 +2,11 @@ using System.Collections;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The title's login: signs the player in as a guest or with the games-service account, passes the version and

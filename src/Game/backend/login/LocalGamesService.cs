@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using IdolAgency.Backend.Security;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The desktop's games-service account: one account per machine user, signed in without any outside service. It

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// A message of the login for the player: <see cref="Ok"/> runs once it is read; with no <see cref="Title"/> the

@@ -1,6 +1,6 @@
 using IdolAgency.Backend.Contracts;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Who is logged in, for the running game: it outlives every backend component (each scene makes its own) and ends

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// What the operators publish in the title data "ServerVersion_And": the newest client's version code, whether the

@@ -1,7 +1,8 @@
 using System.Collections;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Reads "ServerVersion_And" every 300 seconds while the game runs. Maintenance or an outdated client is handed to the

@@ -1,7 +1,9 @@
 using System.Collections;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The feature state kept on the video app's, the office's and the goods store's building characters. The writes

@@ -2,8 +2,10 @@ using System.Collections;
 using System.Globalization;
 using System.Text;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The start-up read of the buildings into the rooms store: each building character's group and layout files during

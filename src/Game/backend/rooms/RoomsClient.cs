@@ -1,7 +1,11 @@
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The rooms on the backend, for the rooms store: a building is bought from the catalog "Building", the bought item

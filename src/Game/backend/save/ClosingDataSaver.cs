@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>A save of the monthly books as the file "Closing" of the closing data character.</summary>
 public sealed class ClosingDataSaver : SaveJob
@@ -19,7 +21,7 @@ public sealed class ClosingDataSaver : SaveJob
     {
         var id = NetManagerBase.ClosingKey;
         var record = Closing;
-        net.UploadSaveFile(new FileUpload(new(id, Backend.Contracts.EntityKey.Character), "Closing", id + "InitiateFileUploads",
+        net.UploadSaveFile(new FileUpload(new(id, IdolAgency.Backend.Contracts.EntityKey.Character), "Closing", id + "InitiateFileUploads",
             id + "FinalizeFileUploads", id + "AbortFileUploads", () => NetConverter.ToBytes(record)), Succeed, () => GiveUp(net));
     }
 }

@@ -1,6 +1,6 @@
 using IdolAgency.Backend.Contracts;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// One entity file to store: where it goes, the retry key of each step and the error words of a give-up. The content is

@@ -1,6 +1,8 @@
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>A save of an idol character's objects: status "is", potential cards "p", missions "m" and, at creation, "c".</summary>
 public sealed class IdolDataSaver1 : SaveJob

@@ -1,6 +1,9 @@
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>A save of an idol's costume character: its five outfit objects, or its "Casting" or "Schedule" file.</summary>
 public sealed class IdolDataSaver2 : SaveJob

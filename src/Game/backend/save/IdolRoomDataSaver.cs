@@ -1,6 +1,9 @@
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// A save of a room's character objects: "igd" (a dormitory's group), "BuildingInfo" and "TrainerData". The room is

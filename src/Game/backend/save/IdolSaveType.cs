@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>Which of an idol's status ("is"), potential-card ("p") and mission ("m") objects a save sends.</summary>
 public enum IdolSaveType

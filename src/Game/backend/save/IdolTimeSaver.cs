@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>A save of the game clock as the object "Time" of the time data character, read when the job starts.</summary>
 public sealed class IdolTimeSaver : SaveJob

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>A save of the player entity's objects: the player record "UD", the cleared "Story" slot and the audition list "UserAudition", made when the job starts.</summary>
 public sealed class IdolTitleSaver : SaveJob

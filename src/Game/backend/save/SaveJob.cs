@@ -1,6 +1,6 @@
 using IdolAgency.Backend.Contracts;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// One save request of the save queue, pending until the per-frame check starts it. Later requests of its list merge

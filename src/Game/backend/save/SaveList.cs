@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The jobs of one kind of save, one list per key. A request merges into the first waiting job of its key and kind,

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The asset-pack delivery: what the service publishes, and the download of one published file.</summary>
 public abstract partial class NetManagerUser

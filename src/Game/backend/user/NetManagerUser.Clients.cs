@@ -1,6 +1,12 @@
 using System.Text.Json;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Story;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The names the game calls the record clients by (awards, interviews, unexpected events, album, diary, limits, the

@@ -1,7 +1,8 @@
 using System.Text;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Files of the data characters: one upload, or the download of all files of one kind, at a time (later transfers

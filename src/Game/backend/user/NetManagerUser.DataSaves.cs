@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The two save roads of the data characters' records: an object through its domain's gate, and a file through the

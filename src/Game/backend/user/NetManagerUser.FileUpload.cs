@@ -1,7 +1,7 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The three-step upload of one entity file (initiate, HTTP PUT, finalize), each step under its own retry key and

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The small data characters: the main story's progress, the avatar and the fashion show's set-up as objects (the

@@ -1,6 +1,11 @@
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The save queue: game code asks for saves here, never writes itself. Requests of one idol, costume character, room

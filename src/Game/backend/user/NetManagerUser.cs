@@ -2,8 +2,9 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The player layer of the backend client: server time, the game time, player events and the object writes.</summary>
 public abstract partial class NetManagerUser : NetManagerBase

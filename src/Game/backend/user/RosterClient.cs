@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The roster's road to the backend: idols' stat records go through the save queue, one waiting job per idol. An idol

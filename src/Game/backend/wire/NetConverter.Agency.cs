@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The wire records of the agency: the audition list, rooms with their trainers, groups and the monthly books.</summary>
 public static partial class NetConverter

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The album service's records on the album data character: the charting albums and casting offers

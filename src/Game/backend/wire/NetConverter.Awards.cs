@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The awards screen's records on the awards data character: the invitations ("InvitationList"), and the files

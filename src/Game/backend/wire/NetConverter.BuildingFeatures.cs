@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The feature records kept on a building's character: the video app's broadcasts ("VAppBasicData",

@@ -1,6 +1,7 @@
 using System.Globalization;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Dates in the feature records: one number, (year - 2000) x 10000 + month x 100 + day, so 7 May 2023 is 230507. It

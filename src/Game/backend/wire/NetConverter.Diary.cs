@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The diary rows ("DiaryData"): per idol [number, follows, likes, views, bought hints...], kept on each idol's story

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The wire records of one idol: status, potential cards, missions, creation, outfits and castings.</summary>
 public static partial class NetConverter

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Story;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The offer rows (`IVD`) and the bookkeeping (`IVCD`) of the interviews, also used by the unexpected events: an offer

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Backend;
 
 /// <summary>The monthly limits and the free staff tickets ("LimitData").</summary>
 public static partial class NetConverter

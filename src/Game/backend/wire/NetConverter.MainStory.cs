@@ -1,4 +1,10 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The records of the small data characters: the main story ("MainStoryData"), the agency's event counters

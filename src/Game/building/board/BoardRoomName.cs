@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>A board room's name label: the localized name of the room its tile stands for.</summary>
 public class BoardRoomName : Component

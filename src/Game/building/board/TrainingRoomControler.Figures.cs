@@ -1,7 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>The board's figures: made from the figure template into slots, registered by name and found by idol.</summary>
 public partial class TrainingRoomControler

@@ -1,4 +1,12 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The board under one pointer: a tap on a room selects it, a tap on a figure of the selected room opens its idol's

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Text.Json;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// Where each idol stands on the board, stored per player in four user-data entries: one per group of rooms, room

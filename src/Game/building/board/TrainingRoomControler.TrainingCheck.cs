@@ -1,6 +1,10 @@
 using System.Globalization;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The daily training-state check: each idol on the board draws its state for the day, once, and its figure and a

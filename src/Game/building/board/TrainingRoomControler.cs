@@ -1,7 +1,7 @@
 using System.Collections;
-using System.Numerics;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The training-room board of the agency building: every training room and house as a small room with a big room of

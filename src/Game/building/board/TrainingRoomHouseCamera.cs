@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The camera that films a house's room for its board tile: under "house1", "house2" or "house3" it draws into the

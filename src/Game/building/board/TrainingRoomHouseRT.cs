@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The screen on a house's board tile: three objects up, the tile's name ("house1", "house2", "house3") picks the

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// An idol's flat figure on the training board, or in another screen that shows an idol small: dressed in the idol's

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// One room of the training board, its small tile: named with the room's key, which names what it trains. Its big room

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>A place for one figure in a big board room; the figure stands in it as its child.</summary>
 public class TrainingRoomSlot : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// A room's TV set: a dark body with its picture in front, a render texture the set's <see cref="RoomVideoPlayer"/>

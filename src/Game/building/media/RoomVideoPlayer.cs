@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// A room's TV: plays whenever the room is on view, the stock clip when the room set none. Its picture is drawn only

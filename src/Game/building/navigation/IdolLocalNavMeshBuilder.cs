@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>A navigation mesh with fixed agent settings, baked from the sources handed to it, in a box around what it tracks.</summary>
 public class IdolLocalNavMeshBuilder : Component

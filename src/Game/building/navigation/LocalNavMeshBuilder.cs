@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// A room's own navigation mesh, baked from the meshes its source tags handed in, inside a box around the room, in the

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The training board's pictures, painted in memory: each room seen flat from the front (its wall, floor and the shape

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The rooms of the training board, drawn flat: a small tile per room (its picture, its name and, for a house, a live

@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The shipped room models: an open box seen from the three-quarter camera, a floor with a tile grid and two far walls

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// Registers the shipped rooms: each room model under "Rooms/" + key + level in the rooms pack, and each room of the

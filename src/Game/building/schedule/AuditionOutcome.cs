@@ -1,4 +1,12 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// What a day's audition result leaves on the idol: strain either way, and for a win its reward, growth and casting,

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The training day, one road: the day event forgets yesterday's plans and reads today's from each idol's schedule

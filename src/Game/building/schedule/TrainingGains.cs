@@ -1,4 +1,11 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The one place training grows an idol's stats. A room's tick hands over its gains: a dormitory rests her, any other

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The drawn pictures of the furniture shop and the town map: one icon per catalogue row (a piece of furniture's

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>The named pictures of a building's radial menu, for the menu service to show by name.</summary>
 public class BuildPopup : IdolBase

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>The editor's side of the furniture shop: the shop it opens.</summary>
 public partial class BuildSystem

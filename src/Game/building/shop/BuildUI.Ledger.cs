@@ -1,6 +1,9 @@
 using System.Globalization;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The shop's side of the edit: the basket of moves, sales and purchases kept in the rooms store until it is paid for

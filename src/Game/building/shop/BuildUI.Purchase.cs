@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>The shop's two purchases: the edit's basket through the receipt, and one more furniture budget level.</summary>
 public partial class BuildUI

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The furniture shop, the bottom panel of the room editing mode, opened with the HUD's Interior button for the

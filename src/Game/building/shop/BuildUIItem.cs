@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>One cell of the shop's list: the row's name, comfort, budget and price, its icon when one exists.</summary>
 public class BuildUIItem : Component

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// A building's picture on the town map, chosen by its room's level. A long-levelling room shares one picture

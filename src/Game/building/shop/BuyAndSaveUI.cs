@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The receipt of an edit: a row per bought and per sold item (each list at least seven rows), the stress, fatigue

@@ -1,6 +1,10 @@
 using System.Collections;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The one road of a furniture edit to the server and back. Before anything is sent it checks the room's budget and

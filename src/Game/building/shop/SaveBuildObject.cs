@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// Where and how a placed item stood at one moment, and its catalogue row, so a discarded edit can put it back exactly

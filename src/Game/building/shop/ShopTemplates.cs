@@ -1,6 +1,10 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The drawn layouts of the furniture shop (a top bar with the budget, the currencies and the preview, a bottom bar

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The shipped wallpapers and floors, painted in code: papered walls (plain, striped, dotted, trellis) and tiled,

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>Whether a room texture papers a wall or covers a floor.</summary>
 public enum RoomSurfaceKind { Wall, Floor }

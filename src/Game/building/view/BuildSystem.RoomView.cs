@@ -1,6 +1,11 @@
 using System.Numerics;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// Switching the rooms' view to one room: the camera over it with the pan boundary, tilt and zoom of its kind, the

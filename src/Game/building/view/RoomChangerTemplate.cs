@@ -1,6 +1,10 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The room changer bar's object tree: under "bg/rooms" one entry per room, named after its schedule type, with its

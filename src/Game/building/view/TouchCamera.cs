@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The rooms' pan-and-zoom camera: a drag over the rooms pans it over the floor, the wheel zooms it, and it never

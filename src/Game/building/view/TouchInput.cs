@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// Whether the building camera answers touches: off, a press neither pans nor zooms it. The board switches it off

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// The audition result as an object tree: a dim over the building and a card with a small stage at the left (the

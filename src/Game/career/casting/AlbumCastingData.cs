@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>An open offer of a broadcast live for a group, made when its album came out.</summary>
 public class AlbumCastingData

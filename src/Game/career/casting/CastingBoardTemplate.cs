@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// The casting board's object tree: the top bar with the agency's counters, the four tabs, the info panels on the

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>The board's side panel: the selected entry's title and text, and its OK and Cancel actions.</summary>
 public class CastingInfoPopup : Component

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Events;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>The side panel of an invitation: who is invited, by count, by group or by name.</summary>
 public class CastingInfoPopup1 : CastingInfoPopup

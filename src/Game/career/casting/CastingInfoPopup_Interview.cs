@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>The interview side panel the board keeps: the reporter's picture and the request's start and removal.</summary>
 public class CastingInfoPopup_Interview : Component

@@ -1,4 +1,11 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// Accepting and declining the selected entry. A solo casting's pay is credited first; only once the backend has paid

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>The casting film before an acceptance, played when the option asks for it or the story's chapter shows it.</summary>
 public partial class CastingItem

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// One recycled row of the casting board, laid out for the tab on view; its button selects it and puts its entry

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>One entry of the offer board: an ordinary or custom offer of an idol, or an album casting of a group.</summary>
 public class CastingSubData

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// One camera rig of the casting film: it dollies along its path, claps the slate at the start, calls the cut near

@@ -1,7 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// The short film of an accepted casting: the idol in her stage outfit acts one of two takes on the offer kind's film

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>One entry of a schedule palette: a training room by its key, or an audition offer by its row.</summary>
 public class ActionButtonSubData

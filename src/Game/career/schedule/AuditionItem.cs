@@ -1,6 +1,10 @@
 using System.Globalization;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// One audition offer of the palette: its kind, name, importance, pay and first day, the planned idol's chance to

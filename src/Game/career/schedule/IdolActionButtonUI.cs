@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// What the schedule palettes share: a press lifts copies of the entry's icon, one per day it books, which follow

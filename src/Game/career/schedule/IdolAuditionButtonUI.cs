@@ -1,6 +1,9 @@
 using System.Collections;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// The audition palette: this month's offers as cards. The first opening of a month draws the offers from the

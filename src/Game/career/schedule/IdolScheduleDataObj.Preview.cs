@@ -1,6 +1,7 @@
 using System.Globalization;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>The preview of a dragged action over the days it would book.</summary>
 public partial class IdolScheduleDataObj

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>A day of a cell's span: the cell that shows it, when the calendar shows that day, and the day.</summary>
 public class IdolScheduleDataObjString

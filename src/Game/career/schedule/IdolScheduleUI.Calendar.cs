@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// The month calendar: six weeks of day cells from Sunday, the last days of the month before and the first of the

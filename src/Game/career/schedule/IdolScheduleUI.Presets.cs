@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>The planner's names for its five schedule presets, kept in <see cref="SchedulePresets"/>.</summary>
 public partial class IdolScheduleUI

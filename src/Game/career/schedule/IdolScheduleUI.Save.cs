@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// Saving on leaving: one schedule file per changed idol under the wait cover; the page closes once every file is

@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// The schedule planner, the focus hub's schedule page: a month of day cells for one idol beside the training and

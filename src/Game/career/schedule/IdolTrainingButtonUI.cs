@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// The training palette: one button per training room, greyed with "Content/Unuse" for a room the player has not

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>The day counter of a training button: how many days in a row one drag of it books, 0 to 10.</summary>
 public class IdolTrainingItem : Component

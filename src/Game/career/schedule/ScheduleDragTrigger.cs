@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Career;
 
 /// <summary>The press, drag and release of a palette button or offer card, handed to whatever the palette set.</summary>
 public class ScheduleDragTrigger : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler, IDragWithoutThreshold

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Career;
 
 /// <summary>
 /// The icons of the schedule palettes, the offer cards and the day cells, loaded once each. Each is named by its

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// What one dressing slot holds: the item's display name (none: dressed with no item at all; empty: no item), its

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The game-time body of an idol: items from the item table, root motion applied by <see cref="IdolSwitcherController.RootMotions"/>,

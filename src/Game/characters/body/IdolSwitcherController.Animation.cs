@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>Animation calls reach every animator of the body, the body's own first, then the added ones.</summary>
 public partial class IdolSwitcherController

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>Hand-held equipment, and dressing a body as another one.</summary>
 public partial class IdolSwitcherController

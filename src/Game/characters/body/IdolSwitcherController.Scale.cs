@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>The body's own size, whose idol it is, and its hair springs.</summary>
 public partial class IdolSwitcherController

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The body of a 3D idol: which item each slot wears (the dressing record), outfits put on slot by slot with the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The emote cloud and the praise bubble: speech bubbles over an idol that fade in and out. The cloud's

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// A flat figure picture, in every pose, of one face or of one dress, as the training board's figures wear them. Its

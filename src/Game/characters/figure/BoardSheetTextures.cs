@@ -1,6 +1,8 @@
 using System.Globalization;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The board figures' sheets as textures of the character pack under "TrainingRoom/Texture/": by a face item's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// One pose of a flat idol figure: the sheets in <see cref="idolTextures"/> (a head and a body, the idol of the face

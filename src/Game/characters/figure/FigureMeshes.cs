@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>The few shapes every idol figure is made of, picked for the triangle budget (see <see cref="IdolFigure.TriangleBudget"/>).</summary>
 static class FigureMeshes

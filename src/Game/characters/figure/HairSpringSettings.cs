@@ -1,6 +1,7 @@
 using System.Text.Json;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>How one hair style's strands swing, as authored in content/figures/hair_springs.json.</summary>
 public sealed record HairSpringSettings(float stiffness, float drag, float gravity, float radius)

@@ -1,7 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
 using Joint = IdolAgency.Engine.FigureJoints;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The body and what is worn on it, as pieces on the joints: the skin, dresses shaped by their dress type, tops,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// Draws the face weights on the face: the eyes close, narrow and widen, the mouth opens and stretches into its talking

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The shape layout of an idol's face weights (the "Face" object under the head): blink at 0 as the blink drivers

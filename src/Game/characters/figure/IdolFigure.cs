@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// An idol's jointed figure: the "Bip001" skeleton, the child "Body" that holds the worn parts slot by slot, and a

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The idols' 2D sheets for the training board and the flat scenes: a head and a body picture of an idol per outfit

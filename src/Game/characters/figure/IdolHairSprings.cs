@@ -1,7 +1,8 @@
 using System.Numerics;
-using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// Puts spring bones on an idol's hair strands, with the worn style's authored settings, and the head and chest

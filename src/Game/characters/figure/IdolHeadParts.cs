@@ -1,8 +1,9 @@
 using System.Numerics;
-using S = IdolAgency.Game.IdolSkeleton;
+using IdolAgency.Game.Data;
 using Joint = IdolAgency.Engine.FigureJoints;
+using S = IdolAgency.Game.Characters.IdolSkeleton;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// What sits on the head: the face's features, the hair (cap, fringe and the strands on the hair chains), a swimming

@@ -1,6 +1,9 @@
 using System.Globalization;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// An idol's icon in lists, slots and cards ("Icons/Idol/" + idol number, or "head" + idol number): her own head as

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// What an idol's table row fixes about its figure: the body scale, skin tone and eye colour (by its face number), the

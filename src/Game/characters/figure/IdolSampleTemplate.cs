@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The flat idol figure of the character pack, "Character/Prefab/IdolSample": a <see cref="TrainingRoomIdol"/> and

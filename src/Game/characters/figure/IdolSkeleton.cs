@@ -1,7 +1,7 @@
 using System.Numerics;
 using static IdolAgency.Engine.FigureJoints;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The idol body's joints (named as in `FigureJoints`), nested as the features look them up below "Bip001", with two

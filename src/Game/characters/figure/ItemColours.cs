@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The colour a code-drawn part gives an item row. Items of one kind are numbered in sequence, so an item's serial

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>The hand-held microphone, built of a handle and a grille, and its grip in the right hand.</summary>
 public static class Microphone

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// Writes a walking character's speed and turn, smoothed, into one animator's "Speed", "AngularSpeed", "Direction"

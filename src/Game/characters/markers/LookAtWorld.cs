@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>Turns a world-space object to face the building camera: fully, or about the vertical axis only.</summary>
 public class LookAtWorld : Component

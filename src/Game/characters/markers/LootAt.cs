@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// Keeps a UI marker over a world object: the marker shrinks and closes in on its target as the camera moves away.

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>A stage light that takes its target's pitch and roll and turns towards it about the vertical axis.</summary>
 public class LootAtLightSetUp : Component

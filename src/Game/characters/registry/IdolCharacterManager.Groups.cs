@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>The registry's groups, units and sex groups: where they are kept, how they are found and named.</summary>
 public partial class IdolCharacterManager

@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The second start-up phase: once the game data is in, every spawned idol takes up today's schedule, re-arms its

@@ -1,4 +1,11 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>The idol records the backend delivered, and the spawning of their bodies.</summary>
 public partial class IdolCharacterManager

@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The start-up of the player's idols: the character load, the sex groups, the buildings and their repair, the idol

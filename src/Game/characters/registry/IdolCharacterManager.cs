@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>The registry of the player's idols; features reach an idol by its number.</summary>
 public partial class IdolCharacterManager : Component

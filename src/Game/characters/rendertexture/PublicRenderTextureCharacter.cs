@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// A small rig, a camera and an anchor, that films one idol dressed in her everyday outfit into a texture of its own,

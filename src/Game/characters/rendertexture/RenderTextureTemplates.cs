@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>The rig a live idol figure is filmed in: a camera that sees only the figure's layer, and the anchor she stands on.</summary>
 public static class RenderTextureTemplates

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Characters;
 
 /// <summary>The idol's tap collider: a press on the body seen by the main camera goes to its controller.</summary>
 public class IdolBoxCollider : Component, IMouseDownHandler

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>A watched animation's entry: the caller's callback, and what its start owes back whatever way it ends.</summary>
 public sealed class WatchedAnimation : PublicCallbackData

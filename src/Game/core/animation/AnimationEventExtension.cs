@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// Plays a named animator state and calls back once it has played through, keyed so a later call or a stop can end

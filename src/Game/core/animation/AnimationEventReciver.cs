@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>Target of a clip event named "StartEvent": runs whatever callback the object was given.</summary>
 public class AnimationEventReciver : Component

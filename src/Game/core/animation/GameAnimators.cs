@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The game's animator controllers from content/animators, over the figures' joint clips and the panels' clips, with

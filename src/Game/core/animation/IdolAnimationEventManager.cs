@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The watched animations of a scene that runs without the game manager (the first-run intro, the story viewer):

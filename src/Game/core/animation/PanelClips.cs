@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>Panels grow in from slightly small when they open ("Active") and shrink away when they close ("InActive").</summary>
 public static class PanelClips

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The idols' body controller plays the furniture's motions too: the states of the room motions it lacks join its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>The status button swells and settles back when a reward lands on it ("statusbuttonsize").</summary>
 public static class StatusButtonClips

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Missions;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>The daily mission check: an idol's mission that outlives its days fails.</summary>
 public partial class IdolBrainManager

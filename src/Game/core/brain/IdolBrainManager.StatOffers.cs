@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>The stat-linked offers: a level-up of a stat may bring the idol offers of the kinds that stat suits.</summary>
 public partial class IdolBrainManager

@@ -1,4 +1,11 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The agency's background logic: once the game has booted it hangs the idols' mission and offer checks on the clock's day events

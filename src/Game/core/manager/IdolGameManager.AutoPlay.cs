@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.MainStory;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>Auto play of performances and the tutorial's hold on the day's audition events.</summary>
 public partial class IdolGameManager

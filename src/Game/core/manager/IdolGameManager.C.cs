@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+
+namespace IdolAgency.Game.Core;
 
 public partial class IdolGameManager
 {

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.IdolRoster;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The two clocks: the server clock follows real time from the last server answer, the game clock runs a game day in

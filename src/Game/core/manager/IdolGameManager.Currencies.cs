@@ -1,6 +1,9 @@
 using System.Collections;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The names the game reads its balances by, kept in the <see cref="Wallet"/>, with fame and support. Only the backend

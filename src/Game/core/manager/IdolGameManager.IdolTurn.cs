@@ -1,6 +1,7 @@
 using System.Collections;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>An idol turning on the spot toward a target with its turning animation, optionally stepping onto it and gliding into place.</summary>
 public partial class IdolGameManager

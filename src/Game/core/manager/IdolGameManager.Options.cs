@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>The device options: each setter stores its value and writes it to the stored settings; read back at creation.</summary>
 public partial class IdolGameManager

@@ -1,6 +1,10 @@
 using System.Collections;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// Loading feature scenes: the HUD switches to the target's view, the loading screen shows, the active scene gives way

@@ -1,4 +1,14 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Clan;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Story;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The one game manager of the run, a component on an object of the main scene. Every feature reaches it through

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>Positions relative to a canvas's centre, for markers placed over world objects; and a random chance.</summary>
 public static partial class AddOption

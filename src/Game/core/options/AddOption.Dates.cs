@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>Conversions between the clock's date-time and the game date, and the two month keys built from them.</summary>
 public static partial class AddOption

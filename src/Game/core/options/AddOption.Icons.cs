@@ -1,6 +1,7 @@
 using System.Globalization;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>Sprite names of the town map's buildings and icon paths of the schedule buttons.</summary>
 public static partial class AddOption

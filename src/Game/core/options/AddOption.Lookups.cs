@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>Short lookups of child objects and components; nothing is cached, every call searches again.</summary>
 public static partial class AddOption

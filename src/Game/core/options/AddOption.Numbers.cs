@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>Chance, small arithmetic, sequences and field lists.</summary>
 public static partial class AddOption

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>The screenshot routine: the screen read back at the end of a frame, and optionally kept as a file.</summary>
 public static partial class AddOption

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>Number, duration and name texts shown to the player.</summary>
 public static partial class AddOption

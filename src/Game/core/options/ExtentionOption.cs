@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>One-letter shortcuts from a component to its own transform and the components beside it.</summary>
 public abstract class ExtentionOption : Component

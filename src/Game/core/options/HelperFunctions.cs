@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>A small general library: time ratios, colours, 2D facing, children, arrays, modulo, number bases, paths and beat grids.</summary>
 public static class HelperFunctions

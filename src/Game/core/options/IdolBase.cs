@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>A component that looks up its children and wires its buttons once, in <see cref="PathData"/>.</summary>
 public abstract class IdolBase : ExtentionOption

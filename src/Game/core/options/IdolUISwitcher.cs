@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The base of full-screen screens: the HUD, the town map's canvas and the rooms' camera are hidden while any such screen

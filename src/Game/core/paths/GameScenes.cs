@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>Every scene of the game, registered by the name the game loads it by.</summary>
 public static class GameScenes

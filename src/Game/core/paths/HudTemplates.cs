@@ -1,6 +1,11 @@
 using System.Numerics;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The HUD's templates: "Manus" with its state bar, right-hand and bottom buttons and info panels, and "Status". The

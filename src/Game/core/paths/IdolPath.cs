@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// Asset names and paths used by the features. A folder path ends with "/"; features join it with an item's number or

@@ -1,4 +1,17 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Clan;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>The main scene: the game manager's object with its office covers, its popup and album services, and the server-wait cover.</summary>
 public static class WorldMapScene

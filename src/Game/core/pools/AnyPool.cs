@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>A keyed cache of loaded assets; <see cref="Path"/> is the prefix of the load names its subclasses build.</summary>
 public class AnyPool<T> where T : class

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The sprites that ship inside the app: drawn icons registered under a load name, else a PNG file at the load name

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// Instances of object templates by key. A released instance is only deactivated and is handed out again before a new

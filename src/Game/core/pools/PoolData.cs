@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>One instance made by an <see cref="ObjectPool"/>; <see cref="use"/> is true while it is handed out.</summary>
 public sealed class PoolData

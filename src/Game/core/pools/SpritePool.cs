@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// Sprites loaded once each: from the story pack, else the shipped resources pack, else the sprites built into the app.

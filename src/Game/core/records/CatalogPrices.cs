@@ -1,6 +1,7 @@
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The backend's catalog prices, kept apart from the table rows. The rows belong to the game data of one language, so

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// What one experience tick of a room gives an idol, copied by value. Every stat gain reads as its raw gain times

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>The agency's running event counters, held by the game manager as <see cref="IdolGameManager.Data"/>.</summary>
 public sealed class IdolDatabase

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The handle of one idol that features pass around. An idol's identity is its number: compare <see cref="IdolNum"/>,

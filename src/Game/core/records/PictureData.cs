@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>One photo of an idol (an award photo, a fashion-show magazine photo), listed in the idol's diary.</summary>
 public class PictureData

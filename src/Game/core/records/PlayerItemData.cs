@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>One item instance of the player's backend inventory.</summary>
 public sealed class PlayerItemData

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>One option of a costume part in the costume switcher.</summary>
 public class SwitchData

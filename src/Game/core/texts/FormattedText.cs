@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// A label that shows a key's pattern filled with the texts of other keys, and writes it again on every language

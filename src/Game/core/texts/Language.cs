@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The text service: every text the player reads is a key looked up in the dictionary of the active language, and the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The language choice: a choice applies at once, so the player reads the new language while choosing; cancelling

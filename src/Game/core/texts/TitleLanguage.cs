@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The title screen's own language holder: while it exists, every lookup and every language change uses its pack,

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>The agency figures the charts screen draws, one value per month.</summary>
 public enum ChartType

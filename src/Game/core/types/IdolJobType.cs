@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 public enum IdolJobType { Schedule = 0, Audition = 1, Casting = 2 }
 

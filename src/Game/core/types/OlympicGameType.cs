@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Core;
 
 /// <summary>The stages of a sports competition; the singles come first, then the relays.</summary>
 public enum OlympicGameType

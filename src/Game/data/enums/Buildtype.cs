@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>What a furniture table sells: room furniture, training-room equipment, wallpapers or floors.</summary>
 public enum Buildtype

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>Room types of the schedule: the eight training rooms and the three houses.</summary>
 public enum IdolScheduleType

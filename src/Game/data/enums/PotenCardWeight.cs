@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The weights a potential card adds to, in the order of the card's weight columns.</summary>
 public enum PotenCardWeight

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The device languages the game tells apart; the member name is what goes into asset names and stored settings.</summary>
 public enum SystemLanguage

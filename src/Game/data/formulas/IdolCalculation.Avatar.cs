@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.IdolRoster;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>The player's avatar as a list of part ids, and the training points its parts carry.</summary>
 public static partial class IdolCalculation

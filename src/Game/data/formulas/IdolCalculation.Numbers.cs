@@ -1,6 +1,7 @@
 using System.Globalization;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The game's static formulas and shared calculations.</summary>
 public static partial class IdolCalculation

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>Where the lockable buttons of the screens are, and the levels of the agency's buildings.</summary>
 public static partial class IdolCalculation

@@ -1,5 +1,5 @@
 #pragma warning disable CS8981 // the nested records keep their short lower-case names, as the save forms and tables call them
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The potential cards an idol holds, with the weights and training bonuses they add up to.</summary>
 public partial class IdolData

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>The idol's schedule by year, month and day, and its save file.</summary>
 public partial class IdolData

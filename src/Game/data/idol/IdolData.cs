@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// Everything the game keeps about one idol: the profile, the schedule, outfits and presets, potential cards, castings,

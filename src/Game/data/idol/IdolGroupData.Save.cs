@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Data;
 
 public partial class IdolGroupData
 {

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>Figures summed over a group's members; members the player does not own count nothing.</summary>
 public partial class IdolGroupData

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>One group of idols: an agency group of a dormitory, or a unit the player made.</summary>
 public partial class IdolGroupData

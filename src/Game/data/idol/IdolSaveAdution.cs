@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The player's auditions on offer this month: a month stamp (year x 100 + month, 0 before the first list) and the

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+
+namespace IdolAgency.Game.Data;
 
 public partial class IdolSaveCasting
 {

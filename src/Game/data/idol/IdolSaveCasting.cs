@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// An idol's casting offers: the ordinary ones by casting kind and row number, which live five days, and the custom

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Missions;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// An idol's missions by category index and their save form (the rotation type, the missions and the mission index).

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// One stat of an idol: a base level raised by bonus levels and capped by the idol's potential, experience inside the

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The eleven stats in the order the tables' columns list them: health, intelligence, visual, vocal, dance, acting,

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The awards scores keep the best score of each award until the award resets it.</summary>
 public partial class idolinfoData

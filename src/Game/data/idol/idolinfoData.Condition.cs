@@ -1,6 +1,9 @@
 using System.Globalization;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.IdolRoster;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 public partial class idolinfoData
 {

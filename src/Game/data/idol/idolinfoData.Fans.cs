@@ -1,5 +1,7 @@
 #pragma warning disable CS8981 // the nested records keep their short lower-case names, as the save forms and tables call them
-namespace IdolAgency.Game;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Data;
 
 public partial class idolinfoData
 {

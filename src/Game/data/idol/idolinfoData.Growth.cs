@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>What a room activity does to an idol, and the training conditions the idol can fall into.</summary>
 public partial class idolinfoData

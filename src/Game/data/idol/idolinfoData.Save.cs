@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Data;
 
 public partial class idolinfoData
 {

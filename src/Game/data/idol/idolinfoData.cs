@@ -1,7 +1,7 @@
 #pragma warning disable CS8981 // the fans-per-nation records keep their short lower-case names, as the save form uses them
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// An idol's profile. The same type is a row of the idol table (shared, never written by play) and, copied, the live

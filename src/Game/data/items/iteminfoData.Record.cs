@@ -1,5 +1,7 @@
 #pragma warning disable CS8981 // the nested records keep their short lower-case names, as the save forms and tables call them
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The live side of an item: its ability and skill rows looked up on first use, the cloth slot its number names, the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 public partial class iteminfoData
 {

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>A property that a file stores like a column, for columns whose writes do more than store.</summary>
 [AttributeUsage(AttributeTargets.Property)]

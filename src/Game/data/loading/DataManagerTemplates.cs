@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The per-language data-manager templates: the folder "content/tables/&lt;Language&gt;" loaded into a detached

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>Tables that the data manager does not hold; features load them by name (<see cref="TableFolder.LoadSeparate{T}"/>).</summary>
 public static class SeparateTables

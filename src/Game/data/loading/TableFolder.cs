@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// Fills a table holder from a folder: each public table field from "field.json"; an array or list of tables from

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The placeholders that table texts may contain.</summary>
 public class IdentifierClass : excledefault<IdentifierData>;

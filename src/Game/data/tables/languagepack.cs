@@ -1,5 +1,5 @@
 #pragma warning disable CS8981 // the language-pack table keeps its lower-case name, as the stored table calls it
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The texts of every key; <c>dic</c> holds them per language, which is all the game reads.</summary>
 public class languagepackClass : excledefault<languagepackData>

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>Where the model of each furniture template lies, one row per template name.</summary>
 public class pathsClass : excledefault<pathsData>

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 public class photoposeindexClass : excledefault<photoposeindexData>;
 

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The chances of the story items, also kept by item name.</summary>
 public class probabilityClass : excledefault<probabilityData>

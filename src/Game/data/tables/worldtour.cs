@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Data;
 
 /// <summary>A world-tour choice whose effect falls anew between its two bounds at every read.</summary>
 public abstract class worldtoureffectData : nameidentifier

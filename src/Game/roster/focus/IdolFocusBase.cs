@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>A page of the focus hub: leaving it brings the hub's menu back.</summary>
 public abstract class IdolFocusBase : IdolBase

@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The focus hub as an object tree: a backdrop filmed by the hub's own camera, the idol's standing picture at the

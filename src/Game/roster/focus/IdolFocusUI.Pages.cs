@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>The hub's pages and the menu buttons that lead to them.</summary>
 public partial class IdolFocusUI

@@ -1,4 +1,13 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The hub that opens when the player focuses one idol: over her standing picture a menu leads to her profile, her

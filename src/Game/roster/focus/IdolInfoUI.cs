@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The idol's profile page inside the focus hub. Until the profile itself lands it names the idol and says the page

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The praise page: each touch leaves a praising hand over the idol and makes her happy. Its exit button closes the

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>A praising hand: it shows its frames one after another, 0.2 s each, then goes.</summary>
 public class PraiseObj : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// A whole number shown a sprite per character, as on a score board: the sign place first, then the digits. Zero and

@@ -1,6 +1,9 @@
 using System.Collections;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// One idol's result slot: name, icon, leader mark, an optional cover with a text, and a number with an optional gauge

@@ -1,6 +1,7 @@
 using System.Collections;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// One idol in the heal-pack popup: fatigue and stress bars with counts, a mark for an idol short of health that

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The score-board characters of the result slots, drawn once: seven lit or dim bars for a digit and a cross for the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// The developer log: plain lines go to the engine's log as they are; the tagged forms put a developer's bracketed tag

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// Plays a clip over the whole screen. The black layer fades in over the scene (when asked), the clip is prepared

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// The game's video clips: each descriptor in content/video is the game-video pack's "GameVideo/" + its name, read

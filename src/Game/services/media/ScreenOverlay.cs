@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// Keeps a UI rectangle over the part of the screen where a flat 3D object (a TV screen) shows, so a picture drawn

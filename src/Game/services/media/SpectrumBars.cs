@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// A row of bars showing the low bands of what the game is playing now: the spectrum of the left output channel

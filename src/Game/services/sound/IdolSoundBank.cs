@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Story;
+
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// The app's built-in sounds, made at run time: bright major-key loops for the scenes (four bars of

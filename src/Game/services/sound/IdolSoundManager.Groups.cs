@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Services;
 
 /// <summary>The sounds loaded and removed together, and the story voices.</summary>
 public partial class IdolSoundManager

@@ -1,6 +1,7 @@
 using System.Collections;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// Plays the game's music and sound effects by key. Each key owns one clip and one source, made on first use from the

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>What scene animations and buttons call to make a sound.</summary>
 public class LiteSoundPlayer : Component

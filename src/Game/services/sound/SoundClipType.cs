@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>The two sets of sources, muted and turned up or down as groups.</summary>
 public enum SoundClipType

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Services;
 
 /// <summary>The title's own music, which obeys the stored music mute before the sound manager exists.</summary>
 public class TitleBGM : Component

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>On a state that ends a reaction by other means: entering it makes the object's queue take it as the last trigger.</summary>
 public class SetTriggerLastAni(string key) : StateMachineBehaviour

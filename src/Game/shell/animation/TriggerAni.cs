@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// A character's queue of talk triggers: one reaction plays after another, each advancing the queue when its state

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The talk queue of a character that has nothing but an animator on its object (story extras).</summary>
 public class TriggerAnimation : Component, TriggerAni

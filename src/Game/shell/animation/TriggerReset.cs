@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// On a state a trigger leads to: entering it clears that trigger and lets the object's talk queue move on. The queue

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A held object's mesh shows exactly while the watched animator's layer 0 plays a state of the tag.</summary>
 public class WeaponHide : Component

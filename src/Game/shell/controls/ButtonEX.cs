@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Where the pointer is with respect to a button, from the press-state machine of <see cref="ButtonEX"/>.</summary>
 public enum ButtonExStatus

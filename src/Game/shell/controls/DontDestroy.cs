@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Keeps its object, with its whole tree, across scene loads.</summary>
 public class DontDestroy : Component

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Digit pictures kept in some layouts; it draws nothing.</summary>
 public class IdolNumberSprite : Component

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// How a label or picture keeps to the chosen language: it listens to language changes while it is enabled, never

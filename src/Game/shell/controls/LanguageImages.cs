@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The pictures that differ per language: "ui/language/" + folder + "/" + language + "/" + key under the content

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The next and previous buttons of a snapping scroll list; the owning screen adds its page turns.</summary>
 public class LoopScrollSnap : Component

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 public enum RectMarkerType { Default = 0, Custom = 1 }
 

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Plays a toggle's "Show" and "Hide" states as it switches; a reversal mid-way continues from the mirrored point, so

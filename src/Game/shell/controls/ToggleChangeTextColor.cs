@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Recolours the labels under a tab toggle for its on and off states.</summary>
 public class ToggleChangeTextColor : Component

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// A tab toggle's label: localized from its key, wrapped in the material tag of its state and sized by it; the tab's

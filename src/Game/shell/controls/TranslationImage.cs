@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>An image whose picture follows the chosen language; its key comes from its sprite's name when unset.</summary>
 public class TranslationImage : Component

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>An image that shows one named entry of its list of language pictures, following the chosen language.</summary>
 public class TranslationImageList : Component

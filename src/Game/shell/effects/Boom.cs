@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Throws copies of a piece apart from where it stands, spins and scales them by its curves, fades the whole burst and

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Blows its pieces (the children with a rigid body) away from its centre and shrinks them away. The shrinking stops at

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A combo counter drawn with digit pictures, right-aligned; past 9999 it shows nines.</summary>
 public class ComboSprite : Component

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The condition effects over an idol's head, one emitter per condition, all hidden until the idol's

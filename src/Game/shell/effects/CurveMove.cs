@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Carries a reward icon along its curves from where it was earned to its counter, spinning faster as it goes, and

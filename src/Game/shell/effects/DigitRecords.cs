@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The two layers of one digit picture of the room-experience counter.</summary>
 public sealed class DoubleSprite

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The small world-space emitters of the character effects: soft round particles in the game's colours, rising from

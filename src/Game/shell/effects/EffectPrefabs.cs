@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Builds the popup layer's effect templates: the building title and the flying reward icon with its burst.</summary>
 public static class EffectPrefabs

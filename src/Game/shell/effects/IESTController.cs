@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The condition effects over an idol's character, one at a time: an effect object per condition. The recovery

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Spawns a copy of a template where it stands, again and again, each copy living a set time.</summary>
 public class ObjectInstance : Component

@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The teleport effect of an idol or a staff character: after its delay the effect object plays "teleportstart" or

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Fades the shared particle material in each time its object is enabled: every system drawing with that material

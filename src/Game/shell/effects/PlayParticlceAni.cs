@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>UI particle emitters played on request, by the animation events or controls of the screen that holds them.</summary>
 public class PlayParticlceAni : Component

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The title that announces a new or upgraded building: its letters jump in one after another, light up, and the

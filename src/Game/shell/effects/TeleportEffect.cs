@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The teleport effect "TeleportObj": a pink and blue burst of sparks with a rising glow where a character vanishes

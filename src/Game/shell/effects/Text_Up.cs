@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Sets its label's text; bound where a scene calls it by name.</summary>
 public class Text_Up : Component

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A looping marker: cycles its frames for as long as its object is active.</summary>
 public class TouchEffect : Component

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Greys out everything drawn under its object: 0 leaves the colours alone, 1 greys them fully.</summary>
 public class UIEffect : Component

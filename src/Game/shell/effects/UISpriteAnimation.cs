@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Shows a UI image's frames one after another; reward icons derive from it to act when the run ends.</summary>
 public class UISpriteAnimation : Component

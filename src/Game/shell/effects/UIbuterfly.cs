@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A sprite that flutters through its idle frames and flies straight to a point at a set speed.</summary>
 public class UIbuterfly : Component

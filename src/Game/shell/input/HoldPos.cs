@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Keeps an effect on a target's ground position at a fixed height, neither tilting nor turning with it.</summary>
 public class HoldPos : Component

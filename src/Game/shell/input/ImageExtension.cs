@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Sets an image's sprite while keeping its height, so the picture keeps its own aspect.</summary>
 public class ImageExtension : Component

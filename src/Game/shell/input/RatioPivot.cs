@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Pins a UI element, as a zero-size point, to a fraction of its parent.</summary>
 public class RatioPivot : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Scales a background sprite so its height fills a camera's view.</summary>
 public class SpriteToCameraSize : Component

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The help panel; the back key closes it.</summary>
 public class TouchInfo : Component

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The lobby's buttons, each the object "Button/" + its name.</summary>
 public enum LobbyButton

@@ -1,6 +1,10 @@
 using System.Collections;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The lobby idol: her standing picture, filmed from her figure in her everyday outfit, in her room, and the speech

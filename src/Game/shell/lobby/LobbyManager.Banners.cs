@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The banner operations features call; the strip itself is <see cref="LobbyBanner"/>.</summary>
 public partial class LobbyManager

@@ -1,4 +1,10 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The lobby's button handlers. Each plays the click first (unless it says otherwise) and opens what the screen

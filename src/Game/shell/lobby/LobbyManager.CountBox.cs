@@ -1,5 +1,5 @@
 #pragma warning disable CS8981 // the badge record keeps its lower-case name
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 public partial class LobbyManager
 {

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The lobby's side menu, slid in and out by its arrow in 0.5 s; a second click turns a running slide round.</summary>
 public class LobbyMenuoption : Component

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The lobby's drawn pictures: the banner art of each picture key, filed as every language's image in the shell

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.MainStory;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The lobby screen: the idol's room filling the screen with her standing picture and balloon, the banner strip at

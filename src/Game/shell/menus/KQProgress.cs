@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// A timed gauge with a cancel button: it fills over a number of seconds, shows the seconds left, and reports the end

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The flying amount's template: the icon and two glyph rows, a dark backing row offset below the face row, and the

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The shipped digit pictures (white, tinted by their image): 0 to 9, the group separator, plus and minus.</summary>
 public static class DigitSprites

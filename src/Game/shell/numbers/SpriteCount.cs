@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// An integer drawn as a row of digit images with a separator after every group of three digits, in one of several

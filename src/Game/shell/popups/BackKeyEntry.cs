@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// A screen's entry on the back key's stack: pushed as it opens, dropped as it closes. A press takes the entry off the

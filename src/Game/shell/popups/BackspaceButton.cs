@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The back key: dialogs and screens push their close when they open and remove it when they close; a press runs the

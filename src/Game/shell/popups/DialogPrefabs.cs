@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Builds the dialogs as object trees with the child names their code looks up: a light panel with a title, a text that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The forced notice: one OK button, on a canvas of its own made for each notice. Its OK callback runs only after the

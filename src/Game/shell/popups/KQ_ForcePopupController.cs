@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The holder on a forced notice's canvas that shows its dim and its notice.</summary>
 public class KQ_ForcePopupController : Component

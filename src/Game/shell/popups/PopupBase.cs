@@ -1,6 +1,7 @@
 using System.Collections;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The life every modal dialog shares: bind its parts once, open with "PopupOpen", close with "PopupClose", go inactive

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The callbacks of one use of a dialog. Each is a chain: a dialog appends the caller's callback and then its own steps,

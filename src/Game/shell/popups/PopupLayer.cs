@@ -1,6 +1,4 @@
-using System.Numerics;
-
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Builds the popup layer "PopupCanvas/Popup" with the popup manager and its ready dialogs: the dim, the general

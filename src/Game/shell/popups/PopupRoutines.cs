@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Small timed steps the dialogs run as routines of their own, so closing a dialog stops them.</summary>
 public static class PopupRoutines

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The general dialog: a title, a text and one button layout (OK and Cancel, OK only, a buy bar with two prices or one

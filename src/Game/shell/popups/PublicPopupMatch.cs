@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The general dialog held by the popup manager: its box grows with the height of its text.</summary>
 public class PublicPopupMatch : PublicPopup, TextMatch

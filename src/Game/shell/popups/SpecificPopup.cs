@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// A dialog with one button, "Button", that ends it through <see cref="Close"/>; each kind decides what closing means

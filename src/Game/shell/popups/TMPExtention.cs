@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The text label of the whole UI. With a <see cref="Key"/> it shows that key's text in the active language and follows

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The casting screen's top bar: where each counter sits (the target of flying rewards) and its label.</summary>
 public sealed class TopPanelItems

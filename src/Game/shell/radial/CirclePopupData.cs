@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>One button of a radial menu: its picture, label and actions.</summary>
 public class CirclePopupData

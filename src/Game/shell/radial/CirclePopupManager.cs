@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The radial-menu service: builds a menu from its template around a point, registers it under a key and closes all

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The radial menu asset: a canvas with a faint "Dim" behind a ring, the ring's centre picture and title, and its spoke

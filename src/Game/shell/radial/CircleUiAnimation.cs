@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// A radial menu's ring: lays its buttons out at equal angles around the centre and plays the opening (the ring turns

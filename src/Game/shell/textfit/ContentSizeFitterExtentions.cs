@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Fits as usual, then tells the parent's <see cref="TextMatch"/> that the size changed.</summary>
 public class ContentSizeFitterExtention : ContentSizeFitter

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A box as large as its content plus a margin.</summary>
 public class ContextBox : Component, TextMatch

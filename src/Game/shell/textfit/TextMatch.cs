@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Something that fits its own size to its content when asked; the fitters below a dialog ask it on a change.</summary>
 public interface TextMatch

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A box whose size is a base size plus the sizes of its targets, along the axes it is asked to follow.</summary>
 public class TextMatchMulti : Component, TextMatch

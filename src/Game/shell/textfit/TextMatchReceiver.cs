@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A box that follows one target's height plus a margin, at a fixed width.</summary>
 public class TextMatchReceiver : Component, TextMatch

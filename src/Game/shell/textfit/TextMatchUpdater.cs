@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Makes its row lay its children out anew by switching the layout group off and on.</summary>
 public class TextMatchUpdater : Component, TextMatch

@@ -1,6 +1,9 @@
 using System.Collections;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Records the player's consent before the first entry into the game: Korean players answer the consent screen,

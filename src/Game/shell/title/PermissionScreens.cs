@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The base of the two consent screens; the end of a screen's closing runs <see cref="EndEvent"/>.</summary>
 public class PermissionBase : Component

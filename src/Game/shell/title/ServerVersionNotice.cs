@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Tells the player what the in-game version poll found: maintenance one notice, an outdated client two (the second

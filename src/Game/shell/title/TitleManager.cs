@@ -1,6 +1,11 @@
 using System.Collections;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Clan;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The title's manager: the login modes, and the wipe of everything this device keeps. The wipe asks first, and

@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The title: the game's name over a stage-coloured backdrop, "Touch to start", the login panel with its buttons and

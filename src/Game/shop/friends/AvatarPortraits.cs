@@ -1,6 +1,11 @@
 using System.Globalization;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// A player's avatar as a small round picture for lists and slots: the backdrop, dress, hair and skin of the chosen

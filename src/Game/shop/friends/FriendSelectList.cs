@@ -1,7 +1,11 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The friends screen's list for picking a trainer: each known friend with the avatar, agency name, user name and

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shop;
 
 /// <summary>Another player as the friends screen knows them: that player's public summary.</summary>
 public class IdolSimpleFriendData

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>How a chat paces its messages: by timers, by taps or by either; the "SkipRead" forms leave out the read phase and the unread counters.</summary>
 public enum ChatPlayMode

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>The side a chat bubble sits on.</summary>
 public enum ChatPosition

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>The chat's input area: a press is a tap for the chat, a release ends it.</summary>
 public sealed class ChatTouchArea : Component, IPointerDownHandler, IPointerUpHandler

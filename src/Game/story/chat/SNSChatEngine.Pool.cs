@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Story;
 
 public sealed partial class SNSChatEngine
 {

@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// A short messenger conversation over the current screen: the background fades in, bubbles appear one after another

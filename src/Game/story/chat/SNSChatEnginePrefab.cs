@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The chat's object: a dim background that fades, a phone-like panel whose list keeps the newest bubble at the

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>The shipped chats of content/story/chat, read by name with their texts in the current language.</summary>
 public static class StoryChats

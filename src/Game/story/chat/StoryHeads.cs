@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The head icons of the story pack ("story/storyhead/" + name), drawn in code: a round face with its hair cap and

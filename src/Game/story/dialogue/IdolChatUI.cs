@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The dialogue box every conversation shares: a speaker name and a text typed letter by letter inside a tappable box,

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The dialogue box's portraits of the story pack ("story/storyhead/" + speaker + "_" + face), drawn in code: a round

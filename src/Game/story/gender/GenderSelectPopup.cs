@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// Asks for the producer's gender: a question, a male and a female button (the one not chosen carries an "Off" mark)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The gender question as an object tree with the names its code looks up: "context", "gender_buttons/Male" and

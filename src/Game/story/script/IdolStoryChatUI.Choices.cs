@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// Choice blocks and the end of a script. Choice n has the code 100 + n and its branch starts at the row coded 200 + n;

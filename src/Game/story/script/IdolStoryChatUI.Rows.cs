@@ -1,6 +1,8 @@
 using System.Collections;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>The row interpreter: one run per row, from the music and background of the row to its line or choices.</summary>
 public partial class IdolStoryChatUI

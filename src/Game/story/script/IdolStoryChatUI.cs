@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// Plays a story script in the dialogue box: row after row, a typed line with its speaker, portrait and music that a tap

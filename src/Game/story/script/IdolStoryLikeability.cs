@@ -1,6 +1,7 @@
 using System.Collections;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>The likeability gauge of a story: the running value as a number and a bar of <see cref="Current"/> over <see cref="Max"/>.</summary>
 public class IdolStoryLikeability : Component

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>The row codes of a story script, and which kind of step each stands for. Every code not named is a text line.</summary>
 public static class StoryRowCodes

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The shipped story scripts of content/story/script, found by their asset path (for example

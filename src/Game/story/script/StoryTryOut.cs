@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// A developer's stage for the idol's shipped stories over the current screen, one after another on each play: the story

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// A story script: its rows in playing order and the spot numbers the story map reads. Every story of the game is one

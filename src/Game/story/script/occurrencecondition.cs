@@ -1,6 +1,8 @@
 using System.Globalization;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>When an idol's stories happen: fame and likeability needed, the months, the place, the idols under contract.</summary>
 public class occurrenceconditionClass : excledefault<occurrenceconditionData>;

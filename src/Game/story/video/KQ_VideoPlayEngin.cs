@@ -1,6 +1,9 @@
 using System.Collections;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The game's one full-screen clip player. A play covers the screen while the clip is prepared, shows it with a pause

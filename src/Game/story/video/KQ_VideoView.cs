@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Story;
 
 /// <summary>Plays one fixed clip on the shared player from a scene control, with no code of its own behind it.</summary>
 public sealed class KQ_VideoView : Component

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// Materialising and vanishing: the body grows from nothing (or shrinks away) while the character turns once, after a

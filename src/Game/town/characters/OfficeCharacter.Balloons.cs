@@ -1,6 +1,10 @@
 using System.Collections;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The talk balloons: every 10 to 20 s a character may say a line of its job (a worker), of the store's situation

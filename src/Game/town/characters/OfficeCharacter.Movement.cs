@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// Walking by the navigation agent, always at floor height, with the stuck check that ends any walk that stops

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The office work cycle of a desk worker: walk to the chair, take the seat, wait there with a chance to get up every

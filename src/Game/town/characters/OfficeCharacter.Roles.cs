@@ -1,6 +1,10 @@
 using System.Collections;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The roles a room gives a character right after placing it: a desk worker entering or already seated, a worker at a

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The store's sale motions, which the counter's waiting line runs: the cashier fetching goods, and the sale itself.</summary>
 public partial class OfficeCharacter

@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// A double tap on a staff member pauses the game and opens its radial menu (rename, information, close) over its

@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// A staff member or a store customer as a small figure in the office or the store: its role, how it walks, pauses,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using static IdolAgency.Engine.FigureJoints;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The staff figures' own motions: typing at a desk, walking with a sheet held up, crouching, serving and buying.</summary>
 public static class StaffClips

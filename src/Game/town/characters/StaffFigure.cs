@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// Builds a staff or customer figure under the child "Root" when its object first wakes: a figure is made, never

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The staff figures of the office and the store, one per job model and grade ("Character/Staff/Manager_02"), and the

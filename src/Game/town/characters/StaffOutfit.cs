@@ -1,7 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Characters;
 using Joint = IdolAgency.Engine.FigureJoints;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// How a staff figure or a store customer is dressed. A job has its uniform colours and one sign of the trade (a hard

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Town;
 
 public static class ConstructionDialogs
 {

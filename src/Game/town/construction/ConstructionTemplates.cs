@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The purchase and quick-build dialogs of the popup layer and the timer widget a construction shows on the town map.</summary>
 public static class ConstructionTemplates

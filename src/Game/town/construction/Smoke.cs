@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The smoke of a finished construction; its moment runs the completion once.</summary>
 public class Smoke : Component

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+
+namespace IdolAgency.Game.Town;
 
 public static class EmployDialogs
 {

@@ -1,4 +1,11 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The applicants and staff-information popup: the applicants drawn for the room, paged with arrows and dots, each

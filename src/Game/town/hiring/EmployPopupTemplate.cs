@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The layout of the applicants popup: title and close on top, the portrait with the grade and added levels on the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The layout of the trainer-slot choice: a title, a friend button, an applicant button and a close button.</summary>
 public static class EmploySelectTemplate

@@ -1,4 +1,10 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>The choice for an empty trainer slot: a friend of the player's, or an applicant from the agency's draw.</summary>
 public class KQ_EmploySelect : PopupBase

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The staff portraits under the employ-icon folder, drawn the first time each is asked for: a head and shoulders on

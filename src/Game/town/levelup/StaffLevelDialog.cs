@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Town;
 
 public static class StaffLevelDialog
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The level-up dialog: the cost panel ("Cost": the bonus now and after, pay in stars or money) and the study panel

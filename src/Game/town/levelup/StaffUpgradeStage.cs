@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The study stage "StaffUpgradePrefab" the level-up films: a corner of a study room with a bookshelf and a window, the

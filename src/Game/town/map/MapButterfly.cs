@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>A butterfly resting on its spot: it opens and folds its wings and bobs a little, a few times a second.</summary>
 public class MapButterfly : Component

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The town map's drawn pictures, one of each kind per season (spring and summer, autumn, winter): the ground, speckled

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// What lives on the town map besides its buildings: the seasonal decoration band, the street to the goods store, the

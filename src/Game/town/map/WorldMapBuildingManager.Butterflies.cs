@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The butterflies of the map: each on a spot of its own, half of them facing the other way.</summary>
 public partial class WorldMapBuildingManager

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The goods walkers: little shoppers that take the street to the goods store while it stands, queue at its door behind

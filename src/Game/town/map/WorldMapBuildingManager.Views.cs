@@ -1,4 +1,12 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// Between the map and the room view: the map's canvas, the rooms' camera and the HUD layers over the rooms; the map's

@@ -1,4 +1,12 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>What the building menu's entries do: the purchase and upgrade dialogs, and the screens and rooms they lead to.</summary>
 public partial class WorldMapBuildingManager

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The 3D printer: used like any office object.</summary>
 public class Office3DPrinter : OfficeObject;

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The planning board: used like any office object.</summary>
 public class OfficeBoard : OfficeObject;

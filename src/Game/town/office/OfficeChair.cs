@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// A desk's chair, which slides out and back in with its worker: taking the seat (the worker slides to its place,

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// A standing place at a conference table: it holds one worker, hands it the props of the place on its bones and puts

@@ -1,6 +1,7 @@
 using System.Globalization;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The office's information panel: the six office bonuses as percentages, the number of office staff and their

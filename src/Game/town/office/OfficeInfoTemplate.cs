@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The office information panel: a titled card with a row per line, its name on the left and its value on the right, and a close button.</summary>
 public static class OfficeInfoTemplate

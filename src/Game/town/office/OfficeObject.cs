@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// A piece of office furniture an idle worker may walk to and use, one user at a time: the worker slides to its

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The way outside: the user vanishes there for a while and comes back. A user that is gone meanwhile ends the use at

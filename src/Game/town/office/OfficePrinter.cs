@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The printer: its user walks back to the desk carrying the printed sheet, which goes as the user sits down.</summary>
 public class OfficePrinter : OfficeObject

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The short slides of the office: a worker drawn to its place at a desk or a piece of furniture, a chair sliding out

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>A desk or a store counter, numbered by its room; tapped while its arrow shows, it seats the pending hire.</summary>
 public class OfficeTable : Component, IMouseDownHandler

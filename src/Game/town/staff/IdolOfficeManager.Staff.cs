@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>Placing the office's staff: at their desks, or at the meeting while the office meets; and the furniture idle staff walk to.</summary>
 public partial class IdolOfficeManager

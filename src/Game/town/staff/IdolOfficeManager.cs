@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The office scene: desks whose monitors light while someone sits, furniture idle staff walk to, the meeting places,

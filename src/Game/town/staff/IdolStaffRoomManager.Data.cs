@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The scene data of a staff room's tables and their monitors.</summary>
 public partial class IdolStaffRoomManager

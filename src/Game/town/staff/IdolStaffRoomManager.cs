@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// What the office and the goods store share: the ordered tables (a table's place in the list is the seat a staff

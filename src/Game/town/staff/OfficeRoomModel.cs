@@ -1,6 +1,10 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The office as a room of the agency building: an open box with a carpet grid and two walls, five desks with chairs

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The marker over a free desk bobs slowly, once a second, so it reads as something to tap.</summary>
 public class PlacementArrow : Component

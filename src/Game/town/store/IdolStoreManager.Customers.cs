@@ -1,6 +1,7 @@
 using System.Collections;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The store's two customer generators, never both at once: into the store while it is open with clerks, else up the

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The goods store's scene: its floors of counters, a camera per floor, the clerks at the counters of the floor on

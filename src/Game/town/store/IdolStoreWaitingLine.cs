@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Building;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// One counter of the goods store: its clerk and the line of customers in front of it. The first in line is served,

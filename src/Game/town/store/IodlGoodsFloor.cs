@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>The store's floor switch on the HUD: one button per floor, stacked as in a lift, the floor on view lit.</summary>
 public class IodlGoodsFloor : Component

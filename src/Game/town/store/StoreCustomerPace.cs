@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Characters;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// How busy the goods store looks: how many customers wait when a counter opens, how long a clerk takes per customer

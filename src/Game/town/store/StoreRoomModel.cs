@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The goods store's room: two shop floors side by side, each an open box with five counters along the shelves at the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>One part of a car's picture: a rounded box in the frame's pixels, from its top left.</summary>
 public readonly record struct CarShape(Rect Box, float Radius, Color Color);

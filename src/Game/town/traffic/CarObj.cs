@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// A little car on the town map: it drives one leg at a time towards the next road point and shows the frames of its

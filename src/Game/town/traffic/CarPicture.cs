@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// Shows a car's frame in its rectangle, mirrored when its horizontal scale is negative and turned by its rotation,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The three cars of the town map's traffic, "car1" to "car3" in the world-map pack: a compact, a van and a taxi, each

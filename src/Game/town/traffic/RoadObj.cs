@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// A point of the town's road network on the map's UI layer: it names the point that follows, tilts a car on a slope,

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>What a road point does with a car that reaches it.</summary>
 public enum RoadType

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The town map's roads and cars, laid on the ground under the buildings: a two-lane avenue between the rows of

@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Shop;
+
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// One occupied trainer slot: a hired trainer, or a friend training there. A friend whose summary the friends screen

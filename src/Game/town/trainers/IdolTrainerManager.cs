@@ -1,6 +1,11 @@
 using System.Globalization;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shop;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The HUD's trainer panel of a training room: five slots, three always open and two more bought with stars per room,

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The HUD's trainer panel: the title, five slots "trainer1" to "trainer5" in a row and the room's total. A slot is a

@@ -1,8 +1,12 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using Position = IdolAgency.Game.ActionPointsData.Position;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using Position = IdolAgency.Game.Activities.ActionPointsData.Position;
 
-namespace IdolAgency.Game.Tests.activities.furniture;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class BedTests
 {

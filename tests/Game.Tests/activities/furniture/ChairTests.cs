@@ -1,8 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using Position = IdolAgency.Game.ActionPointsData.Position;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using Position = IdolAgency.Game.Activities.ActionPointsData.Position;
 
-namespace IdolAgency.Game.Tests.activities.furniture;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class ChairTests
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
-using Position = IdolAgency.Game.ActionPointsData.Position;
+using IdolAgency.Game.Activities;
+using Position = IdolAgency.Game.Activities.ActionPointsData.Position;
+using Prop = IdolAgency.Game.Activities.IdolActivityOtherObj.ActiveObjectType;
 
-namespace IdolAgency.Game.Tests.activities.furniture;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class FitnessFurnitureTests
 {

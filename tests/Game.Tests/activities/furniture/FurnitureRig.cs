@@ -1,7 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.activities.furniture;
+namespace IdolAgency.Game.Tests.Activities;
 
 /// <summary>
 /// A room (see <see cref="RoomRig"/>) whose idols have bodies animated by the room motions, and pieces of furniture

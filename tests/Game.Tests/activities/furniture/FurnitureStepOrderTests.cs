@@ -1,7 +1,8 @@
 using System.Text.RegularExpressions;
-using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game.Tests.activities.furniture;
+namespace IdolAgency.Game.Tests.Activities;
 
 /// <summary>Every training, music, leisure and game furniture through start, play, stop, end, forced end and destruction.</summary>
 public class FurnitureStepOrderTests

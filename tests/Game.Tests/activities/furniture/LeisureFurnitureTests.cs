@@ -1,7 +1,8 @@
 using IdolAgency.Engine;
-using Position = IdolAgency.Game.ActionPointsData.Position;
+using IdolAgency.Game.Activities;
+using Position = IdolAgency.Game.Activities.ActionPointsData.Position;
 
-namespace IdolAgency.Game.Tests.activities.furniture;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class LeisureFurnitureTests
 {

@@ -1,7 +1,9 @@
 using IdolAgency.Engine;
-using Prop = IdolAgency.Game.IdolActivityOtherObj.ActiveObjectType;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Characters;
+using Prop = IdolAgency.Game.Activities.IdolActivityOtherObj.ActiveObjectType;
 
-namespace IdolAgency.Game.Tests.activities.furniture;
+namespace IdolAgency.Game.Tests.Activities;
 
 public class MusicFurnitureTests
 {

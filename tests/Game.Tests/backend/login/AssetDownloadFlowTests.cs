@@ -1,6 +1,12 @@
 using IdolAgency.Backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.backend.login;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The asset delivery inside the real title flow: after the login and before the first scene, against a service that
@@ -72,7 +78,7 @@ public class AssetDownloadFlowTests : IDisposable
     public void A_delivery_that_fails_offers_to_try_again_instead_of_entering_the_game()
     {
         // The rule is missing at first, as when the service cannot publish the packs.
-        using var service = BackendService.CreateInMemory(core.BackendRig.ShippedSeed());
+        using var service = BackendService.CreateInMemory(BackendRig.ShippedSeed());
         using var rig = new TitleRig(service, folder);
         rig.LogIn(TitleRig.Guest);
         RealTransfers.StepUntil(rig.Host, () => rig.ShownPopup() != null);

@@ -1,8 +1,13 @@
 using System.Text.RegularExpressions;
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Testing;
 
-namespace IdolAgency.Game.Tests.backend.login;
+namespace IdolAgency.Game.Tests.Backend;
 
 public class GuestLoginTests : TitleStartTests
 {

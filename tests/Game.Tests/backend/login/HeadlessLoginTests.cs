@@ -1,7 +1,8 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.backend.login;
+namespace IdolAgency.Game.Tests.Backend;
 
 public class HeadlessLoginTests
 {

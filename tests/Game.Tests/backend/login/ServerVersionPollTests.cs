@@ -1,8 +1,10 @@
-using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
-using IdolAgency.Game.Tests.shell;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.backend.login;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>The in-game version poll, on the real backend, in frames of one second.</summary>
 public sealed class ServerVersionPollTests : IDisposable

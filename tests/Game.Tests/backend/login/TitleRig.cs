@@ -2,9 +2,14 @@ using System.Numerics;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.backend.login;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// One start of the game on the title, against a backend that outlives it: the real title scene, the real service

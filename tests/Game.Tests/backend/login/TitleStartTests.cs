@@ -1,6 +1,7 @@
 using IdolAgency.Backend;
+using IdolAgency.Game.Backend;
 
-namespace IdolAgency.Game.Tests.backend.login;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// Tests of starts on the title that share one backend and one data folder, as a device's starts do; both go with the

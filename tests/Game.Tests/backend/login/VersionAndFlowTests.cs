@@ -1,7 +1,11 @@
-using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.backend.login;
+namespace IdolAgency.Game.Tests.Backend;
 
 public class VersionAndFlowTests : TitleStartTests
 {

@@ -1,7 +1,10 @@
 using IdolAgency.Backend.Client;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.backend.money;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// Each charge whose reply is lost after the service ran it is sent again by the retry engine under the same request

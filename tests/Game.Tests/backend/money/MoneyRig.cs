@@ -3,9 +3,11 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.backend.money;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The game's client logged in to the real backend, whose clock the test moves and whose rules' reads of player data

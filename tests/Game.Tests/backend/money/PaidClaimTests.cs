@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
 
-namespace IdolAgency.Game.Tests.backend.money;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// Every paying rule pays once for the thing it names, however often and however fast a modified client claims it; the

@@ -1,9 +1,10 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.backend.money;
+namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The records the server rules go by, enumerated as the rules read them: each paying or charging rule is run as the

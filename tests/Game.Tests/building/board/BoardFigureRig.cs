@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.board;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The shipped tables, a roster of idols from them with their controllers, and a board of the named rooms.</summary>
 sealed class BoardFigureRig : IDisposable

@@ -1,8 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using static IdolAgency.Game.TrainingRoomSlot.Direction;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+using static IdolAgency.Game.Building.TrainingRoomSlot.Direction;
 
-namespace IdolAgency.Game.Tests.building.board;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>Board figures: made into slots, posed by room and facing, collapsing, burning and made again.</summary>
 public sealed class BoardFigureTests : IDisposable

@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.State;
 
-namespace IdolAgency.Game.Tests.building.board;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>
 /// A training board with the shipped board rooms of the named rooms (small tiles and big rooms with their slots),

@@ -1,7 +1,13 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.building.board;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>
 /// The rooms scene started with a house and two training rooms, the building camera facing the board, the status

@@ -1,6 +1,10 @@
-using System.Numerics;
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.building.board;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The board under the pointer: taps, the held pick-up, drops into rooms, the way back to the slot and the scripted move.</summary>
 public sealed class BoardInputTests

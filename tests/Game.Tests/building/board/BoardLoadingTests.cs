@@ -1,6 +1,9 @@
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.building.board;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>A training room or house loads twice: as the board's two flat rooms and as the room its idols live in.</summary>
 public sealed class BoardLoadingTests

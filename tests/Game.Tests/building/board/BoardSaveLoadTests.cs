@@ -1,12 +1,12 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
-using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.building.board;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>Where the board's idols stand, stored in the real backend and read back at the next start.</summary>
 public sealed class BoardSaveLoadTests : IDisposable

@@ -1,6 +1,7 @@
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.building.board;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>Which entry each room is stored under, and the compact text the board writes.</summary>
 public sealed class BoardSnapshotTests : IDisposable

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game.Tests.building.board;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The building's day event runs the board's training-state check before the daily assignment.</summary>
 public sealed class DayEventTrainingCheckTests : IDisposable

@@ -1,7 +1,11 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.roster;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.IdolRoster;
 
-namespace IdolAgency.Game.Tests.building.board;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The daily training-state check: one draw per idol, shown on its figure and in a top toast.</summary>
 public sealed class TrainingCheckTests : IDisposable

@@ -1,6 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
 
-namespace IdolAgency.Game.Tests.building.editor;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The layout editor's commands on the furniture of a loaded room.</summary>
 public sealed class EditorCommandTests : IDisposable

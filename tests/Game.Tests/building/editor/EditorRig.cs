@@ -1,7 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.building.editor;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>
 /// A loaded house1 room with a bed on (1, 5)-(1, 6) and a plant pot on (3, 1), the editor editing it through a

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.building.editor;
+using IdolAgency.Game.Building;
+
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>Presses on a placed item's touchable part, passed on to the layout editor or not.</summary>
 public sealed class TouchRelayTests : IDisposable

@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.media;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The dormitories' living-room TVs in the loaded rooms scene.</summary>
 public sealed class RoomTvTests

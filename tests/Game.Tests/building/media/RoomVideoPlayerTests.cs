@@ -1,7 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.building.media;
+namespace IdolAgency.Game.Tests.Building;
 
 public sealed class RoomVideoPlayerTests : IDisposable
 {

@@ -1,8 +1,17 @@
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.building.schedule;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>
 /// The day's auditions on the rooms scene with the real backend: who wins, what each result leaves on the idol, the

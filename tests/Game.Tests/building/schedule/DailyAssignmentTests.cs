@@ -1,6 +1,11 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.schedule;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The daily assignment on the real rooms scene: today's schedule sends each idol to an activity of its room.</summary>
 public sealed class DailyAssignmentTests : IDisposable

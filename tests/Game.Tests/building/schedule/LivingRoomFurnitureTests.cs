@@ -1,7 +1,12 @@
 using System.Text.RegularExpressions;
 using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.schedule;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The leisure furniture of the shipped dormitory's living room, used by an idol a schedule sends there.</summary>
 public sealed class LivingRoomFurnitureTests : IDisposable

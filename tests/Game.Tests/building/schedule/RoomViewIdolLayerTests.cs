@@ -1,6 +1,11 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.schedule;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>Opening a room from the rooms list names it in the strip, shows the idols who are in it and hides the others.</summary>
 public sealed class RoomViewIdolLayerTests : IDisposable

@@ -1,7 +1,12 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.schedule;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The shipped sofa and bed of the loaded dormitory: an idol sent there by a schedule sits or lies on them and gets back up.</summary>
 public sealed class SeatsAndBedsInRoomsTests : IDisposable

@@ -1,7 +1,14 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.building.schedule;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>
 /// A new player booted against the real backend, with a Vocal room bought for stars: her idol, walking on the

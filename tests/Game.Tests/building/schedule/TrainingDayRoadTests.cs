@@ -1,8 +1,13 @@
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.building.board;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.building.schedule;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>
 /// The training day on the real rooms scene and backend: whether the board's drag or the planner moves her, her board

@@ -1,7 +1,13 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.schedule;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The furniture of the shipped training rooms on the real rooms scene: their fixed apparatus and what the player places.</summary>
 public sealed class TrainingRoomFurnitureTests

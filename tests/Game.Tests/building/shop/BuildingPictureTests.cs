@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.building.shop;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The town-map building's picture by its room's level, and the radial menu's pictures by name.</summary>
 public sealed class BuildingPictureTests : IDisposable

@@ -1,8 +1,10 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
-using static IdolAgency.Game.Tests.building.LayoutRig;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Tests.Backend;
+using static IdolAgency.Game.Tests.Building.LayoutRig;
 
-namespace IdolAgency.Game.Tests.building.shop;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>
 /// The receipt of an edit in house1 holding two stored beds: its rows and totals, the basket paid once on the real

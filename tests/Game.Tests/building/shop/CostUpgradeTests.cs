@@ -1,7 +1,11 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.building.shop;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The furniture budget upgrade dialog over a three-level table, and paying for a level on the real backend.</summary>
 public sealed class CostUpgradeTests : IDisposable

@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.building.shop;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The edit ledger's preview of stress, fatigue, money and budget, and how sales, purchases and moves net out.</summary>
 public sealed class ShopLedgerTests : IDisposable

@@ -1,8 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.building.shop;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>
 /// A whole purchase in an empty house1: the shop's list, a sofa placed by the editor at the camera's aim, the basket

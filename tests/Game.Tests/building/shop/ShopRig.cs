@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.building.shop;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>
 /// The layout rig's house1 with the furniture shop built from its template on a canvas of its own, the shared

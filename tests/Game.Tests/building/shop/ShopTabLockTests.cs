@@ -1,7 +1,11 @@
 using IdolAgency.Engine;
-using ObjType = IdolAgency.Game.tutorialData.ObjType;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using ObjType = IdolAgency.Game.Data.tutorialData.ObjType;
 
-namespace IdolAgency.Game.Tests.building.shop;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The furniture shop's room tabs under the progress's locks: bound when the shop is set up, switched by the row in force.</summary>
 public sealed class ShopTabLockTests : IDisposable

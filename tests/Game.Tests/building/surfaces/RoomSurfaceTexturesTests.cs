@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.surfaces;
+namespace IdolAgency.Game.Tests.Building;
 
 public sealed class RoomSurfaceTexturesTests : IDisposable
 {

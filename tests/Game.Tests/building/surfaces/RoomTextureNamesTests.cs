@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.building.surfaces;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Tests.Building;
 
 public class RoomTextureNamesTests
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.building.board;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.view;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>Idols' rooms found through their figures on the training board, and a friend's room shown.</summary>
 public sealed class IdolRoomViewTests : IDisposable

@@ -1,6 +1,12 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.building.view;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The room changer bar built from its template over the player's rooms and idols.</summary>
 public sealed class RoomChangerTests : IDisposable

@@ -1,7 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.view;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>The rooms scene booted with the player's first dormitory and an office, and the view switched between them.</summary>
 public sealed class RoomViewTests : IDisposable

@@ -1,7 +1,11 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.career.schedule;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.career.audition;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The audition result scene on the main scene: its stage with the idol's figure, the card box, and the verdict shown once.</summary>
 public sealed class AuditionStageTests : IDisposable

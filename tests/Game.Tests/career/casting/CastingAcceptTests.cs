@@ -1,4 +1,10 @@
-namespace IdolAgency.Game.Tests.career.casting;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Tests.MainStory;
+
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>
 /// Accepting and declining offers on the board, with the real backend paying: the freshness bonus, what the idol and
@@ -102,8 +108,8 @@ public sealed class CastingAcceptTests : IDisposable
         rig.Row(kind);
         var idol = OpenOn(kind, 0, 0);
         // A goal of every casting kind for this idol and one for another idol; only the kind's own is met.
-        var goals = new[] { 85, 25, 26, 24, 86 }.Select(type => mainstory.StoryGoals.Goal(type, idol.IdolNum)).ToList();
-        var now = mainstory.StoryGoals.Open(rig.Game.Game.MainStoryUI!, [.. goals]);
+        var goals = new[] { 85, 25, 26, 24, 86 }.Select(type => StoryGoals.Goal(type, idol.IdolNum)).ToList();
+        var now = StoryGoals.Open(rig.Game.Game.MainStoryUI!, [.. goals]);
 
         rig.Board.Popup!.OkButton();
         rig.AwaitReward();
@@ -118,7 +124,7 @@ public sealed class CastingAcceptTests : IDisposable
     {
         rig.Row(CastingType.Drama);
         var idol = OpenOn(CastingType.Drama, 0, 0);
-        var now = mainstory.StoryGoals.Open(rig.Game.Game.MainStoryUI!, mainstory.StoryGoals.Goal(26, idol.IdolNum + 1));
+        var now = StoryGoals.Open(rig.Game.Game.MainStoryUI!, StoryGoals.Goal(26, idol.IdolNum + 1));
 
         rig.Board.Popup!.OkButton();
         rig.AwaitReward();

@@ -1,7 +1,11 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.career.casting;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The board's lists: what each tab holds, in what order, how long each offer lasts, and the selection and pause.</summary>
 public sealed class CastingBoardTests : IDisposable

@@ -1,6 +1,10 @@
-using IdolAgency.Engine;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.career.casting;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>
 /// The casting film before an acceptance: when it is due, which set and card box an offer kind gets, where the idol

@@ -1,7 +1,12 @@
 using IdolAgency.Backend.Client;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.MainStory;
 
-namespace IdolAgency.Game.Tests.career.casting;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>
 /// Answering an interview from the board's interview tab: which result row an answer takes, whose likeability it
@@ -91,7 +96,7 @@ public sealed class InterviewAnswerTests : IDisposable
     [Fact]
     public void Each_answered_interview_counts_down_the_chapters_interview_goal_once_its_result_is_read()
     {
-        var now = mainstory.StoryGoals.Open(Manager.MainStoryUI!, mainstory.StoryGoals.Goal(GoalTypes.InterviewAnswer, amount: 2));
+        var now = StoryGoals.Open(Manager.MainStoryUI!, StoryGoals.Goal(GoalTypes.InterviewAnswer, amount: 2));
         Request(Script((0, 0, 10, 0, 0)));
         Request(Script((0, 0, 10, 0, 0)), number: 2);
         Start();

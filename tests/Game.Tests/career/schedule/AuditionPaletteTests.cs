@@ -1,6 +1,9 @@
-using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.career.schedule;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>
 /// The audition palette on the real backend on 1 March 2021, at a fame whose creation rows bring one level-1 offer of

@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 
-namespace IdolAgency.Game.Tests.career.schedule;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The day cells of the planner on 15 March 2021: which days take a booking, what a span covers, what replaces what.</summary>
 public sealed class DayCellTests : IDisposable

@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.career.schedule;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The planner's month calendars seen from 15 March 2021, and its title in English and Korean.</summary>
 public sealed class PlannerCalendarTests : IDisposable

@@ -1,7 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.career.schedule;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>
 /// The main scene in English on 15 March 2021 (a Monday) with the focus hub's planner, the Vocal room built, a few

@@ -1,8 +1,12 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.career.schedule;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>Leaving the planner on the real backend: one schedule file per changed idol, closing only once all are saved.</summary>
 public sealed class PlannerSaveTests : IDisposable
@@ -71,7 +75,7 @@ public sealed class PlannerSaveTests : IDisposable
     {
         rig.Open(1);
         Book(1, 20);
-        rig.Backend!.Net.Client!.Faults.FailNext(nameof(Backend.Client.BackendOperations.FinalizeFileUploads), 1, BackendErrorCode.NoFileOperationPending);
+        rig.Backend!.Net.Client!.Faults.FailNext(nameof(IdolAgency.Backend.Client.BackendOperations.FinalizeFileUploads), 1, BackendErrorCode.NoFileOperationPending);
 
         rig.Planner.Exit();
         var dialog = rig.Scene.PM.PP!;

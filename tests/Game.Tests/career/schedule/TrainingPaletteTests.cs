@@ -1,7 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.career.schedule;
+namespace IdolAgency.Game.Tests.Career;
 
 /// <summary>The training palette on 15 March 2021, with only the Vocal room built: its buttons and what a drag books.</summary>
 public sealed class TrainingPaletteTests : IDisposable

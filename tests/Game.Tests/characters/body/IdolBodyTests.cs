@@ -1,8 +1,12 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using Category = IdolAgency.Game.IdolSwitcherController.ClothCategory;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using Category = IdolAgency.Game.Characters.IdolSwitcherController.ClothCategory;
 
-namespace IdolAgency.Game.Tests.characters.body;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>A body as the registry spawns it: idol 1's figure, its animator on the body controller, its basic items filed.</summary>
 public sealed class IdolBodyTests : IDisposable

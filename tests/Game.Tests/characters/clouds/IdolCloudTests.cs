@@ -1,7 +1,7 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.characters.taps;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game.Tests.characters.clouds;
+namespace IdolAgency.Game.Tests.Characters;
 
 public sealed class IdolCloudTests : IDisposable
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.characters.taps;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game.Tests.characters.clouds;
+namespace IdolAgency.Game.Tests.Characters;
 
 public sealed class IdolReactionTests : IDisposable
 {

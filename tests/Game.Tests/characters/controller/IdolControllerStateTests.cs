@@ -1,7 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.characters.controller;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The controller's state: pause, room layers, water and floor locomotion after the frame, statuses and conditions.</summary>
 public sealed class IdolControllerStateTests : IDisposable

@@ -1,8 +1,12 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.characters.controller;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>
 /// A running game with two 8 x 8 rooms side by side (west round x = 0, east round x = 12, a wall's gap between

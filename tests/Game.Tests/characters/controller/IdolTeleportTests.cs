@@ -1,7 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.characters.controller;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The teleport between rooms: its phases and timing, its two effects, the hair hold, the pause and the forced stop.</summary>
 public sealed class IdolTeleportTests : IDisposable

@@ -1,7 +1,8 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game.Tests.characters.controller;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The idol's walks on the navigation mesh: arriving through the locomotion states, refused destinations, the time limit.</summary>
 public sealed class IdolWalkTests : IDisposable

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game.Tests.characters.controller;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>One animator's locomotion parameters on the idol body's controller.</summary>
 public sealed class LocomotionTests : IDisposable

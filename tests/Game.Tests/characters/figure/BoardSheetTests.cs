@@ -1,6 +1,12 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.characters.figure;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The board figures' face and dress sheets, and the poses that show them, filmed only once shown.</summary>
 public sealed class BoardSheetTests : IDisposable

@@ -1,7 +1,10 @@
-using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Developer;
 
-namespace IdolAgency.Game.Tests.characters.figure;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The idols' 2D sheets: one per outfit and pose, each pose held by the filmed figure.</summary>
 public sealed class IdolFigureSheetsTests : IDisposable

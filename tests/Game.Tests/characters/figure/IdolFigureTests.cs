@@ -1,7 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.characters.figure;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>Figures of the shipped idol rows (idol 1 a girl with face 1, idol 25 a boy) dressed from the shipped item rows.</summary>
 public sealed class IdolFigureTests : IDisposable

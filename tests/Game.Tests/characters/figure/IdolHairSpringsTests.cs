@@ -1,7 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Developer;
 
-namespace IdolAgency.Game.Tests.characters.figure;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>An idol's body as the game builds it, spinning on the spot so its hair strands trail.</summary>
 public sealed class IdolHairSpringsTests : IDisposable

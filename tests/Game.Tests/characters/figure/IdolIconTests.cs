@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game.Tests.characters.figure;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>An idol's icon is her own head from the board's face sheet, under either name the screens ask by.</summary>
 public sealed class IdolIconTests : IDisposable

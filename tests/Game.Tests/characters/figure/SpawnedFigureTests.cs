@@ -1,7 +1,10 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.characters.figure;
+namespace IdolAgency.Game.Tests.Characters;
 
 public sealed class SpawnedFigureTests
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game.Tests.characters.markers;
+namespace IdolAgency.Game.Tests.Characters;
 
 public sealed class FacingTests : IDisposable
 {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.characters.markers;
+namespace IdolAgency.Game.Tests.Characters;
 
 public sealed class LootAtTests : IDisposable
 {

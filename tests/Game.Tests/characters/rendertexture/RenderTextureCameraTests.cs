@@ -1,7 +1,8 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
 
-namespace IdolAgency.Game.Tests.characters.rendertexture;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The camera's render texture shown live in UI images, or read out as stills.</summary>
 public sealed class RenderTextureCameraTests : IDisposable

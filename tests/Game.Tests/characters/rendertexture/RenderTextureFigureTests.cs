@@ -1,8 +1,13 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.shell;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.characters.rendertexture;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The live idol figure a dialog shows: its texture size and samples, the figure it films, and its release.</summary>
 public sealed class RenderTextureFigureTests : IDisposable

@@ -1,7 +1,12 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.data;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Data;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.characters.schedule;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>A room activity's gains reaching the idol: staff and potential bonuses, the condition's factor, a dormitory's rest.</summary>
 public sealed class ActiveExpTests : IDisposable

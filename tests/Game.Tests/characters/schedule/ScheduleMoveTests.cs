@@ -1,8 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.characters.controller;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.characters.schedule;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>A schedule move of a real body on the navigation mesh: when it starts, what it waits for, how it arrives or gives up.</summary>
 public sealed class ScheduleMoveTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IdolAgency.Engine;
 
-namespace IdolAgency.Game.Tests.characters.taps;
+namespace IdolAgency.Game.Tests.Characters;
 
 public sealed class IdolCameraMoveTests : IDisposable
 {

@@ -1,7 +1,11 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.characters.taps;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The menu's costume and schedule entries on the main scene, where the focus hub lives.</summary>
 public sealed class IdolMenuFocusTests : IDisposable

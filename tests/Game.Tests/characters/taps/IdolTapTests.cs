@@ -1,7 +1,12 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.characters.taps;
+namespace IdolAgency.Game.Tests.Characters;
 
 public sealed class IdolTapTests : IDisposable
 {

@@ -1,8 +1,14 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.characters.taps;
+namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>
 /// A running game with its UI canvas, the radial-menu service, the story board and a building, and one idol with its

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.core.animation;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>A clip event reaching the callback an object was given.</summary>
 public sealed class AnimationEventReciverTests : IDisposable

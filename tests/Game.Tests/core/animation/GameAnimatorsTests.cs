@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Activities;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.core.animation;
+namespace IdolAgency.Game.Tests.Core;
 
 public sealed class GameAnimatorsTests
 {

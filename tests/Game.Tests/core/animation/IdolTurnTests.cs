@@ -1,7 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.core.animation;
+namespace IdolAgency.Game.Tests.Core;
 
 public sealed class IdolTurnTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using IdolAgency.Engine;
 
-namespace IdolAgency.Game.Tests.core.animation;
+namespace IdolAgency.Game.Tests.Core;
 
 public sealed class KeyedAnimationTests
 {

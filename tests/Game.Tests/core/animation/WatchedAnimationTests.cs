@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.core.animation;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The same cases for the game manager (with its dim cover) and for a scene that runs without it.</summary>
 public sealed class WatchedAnimationTests

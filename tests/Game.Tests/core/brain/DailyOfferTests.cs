@@ -1,8 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
-using IdolAgency.Game.Tests.career;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Career;
 
-namespace IdolAgency.Game.Tests.core.brain;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The background logic's offers: daily advertising and online offers taking turns over the owned idols, and offers that stat level-ups bring.</summary>
 public class DailyOfferTests : IDisposable

@@ -1,7 +1,12 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Missions;
+using IdolAgency.Game.Tests.Career;
 
-namespace IdolAgency.Game.Tests.core.brain;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The daily mission check: a mission in progress fails once its days run out, at start-up and on each new day.</summary>
 public class MissionCheckTests : IDisposable

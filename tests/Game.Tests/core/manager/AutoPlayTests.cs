@@ -1,5 +1,7 @@
-using IdolAgency.Game.Tests.shell;
-namespace IdolAgency.Game.Tests.core.manager;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Shell;
+
+namespace IdolAgency.Game.Tests.Core;
 
 public sealed class AutoPlayTests : IDisposable
 {

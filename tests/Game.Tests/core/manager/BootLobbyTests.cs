@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.core.manager;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The boot's hand-over to the lobby: the canvas wait, the default avatar, the banners, the leaderboards and the lobby itself.</summary>
 public class BootLobbyTests

@@ -1,7 +1,14 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Data;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.core.manager;
+namespace IdolAgency.Game.Tests.Core;
 
 public class BootSequenceTests
 {
@@ -185,7 +192,7 @@ public class BootStatisticsTests : IDisposable
 
     void Own(int number, int level, int max)
     {
-        var profile = data.DataRig.Idol(number);
+        var profile = DataRig.Idol(number);
         foreach (var stat in profile.ElevenStats)
         {
             stat.Max = max;

@@ -1,5 +1,8 @@
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.core.manager;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Tests.Core;
 
 public class GameManagerTests
 {

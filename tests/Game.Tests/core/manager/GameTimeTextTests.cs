@@ -1,5 +1,7 @@
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.core.manager;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Tests.Core;
 
 public class GameTimeTextTests
 {

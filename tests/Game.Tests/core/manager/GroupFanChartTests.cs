@@ -1,12 +1,17 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Data;
 
-namespace IdolAgency.Game.Tests.core.manager;
+namespace IdolAgency.Game.Tests.Core;
 
 public class GroupFanChartTests
 {
     static IdolObjData Member(int number, long fans, long mania)
     {
-        var profile = data.DataRig.Idol(number);
+        var profile = DataRig.Idol(number);
         profile.fans = fans;
         profile.maniafan = mania;
         return new IdolObjData { Data = new IdolData(profile) };

@@ -1,6 +1,11 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.core.manager;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The HUD of each view, on the main scene's own HUD, and the rooms that switch it.</summary>
 public class HudSwitchTests

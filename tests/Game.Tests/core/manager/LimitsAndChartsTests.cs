@@ -1,5 +1,11 @@
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.core.manager;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+
+namespace IdolAgency.Game.Tests.Core;
 
 public class LimitsAndChartsTests : IDisposable
 {

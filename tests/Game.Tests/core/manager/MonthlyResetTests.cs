@@ -1,5 +1,9 @@
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.core.manager;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Core;
 
 public class MonthlyResetTests
 {

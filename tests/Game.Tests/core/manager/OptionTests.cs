@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.core.manager;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The device options the game manager reads from the stored settings when it is created, and writes back.</summary>
 public class OptionTests

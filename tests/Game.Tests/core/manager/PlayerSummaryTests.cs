@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.core.manager;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>A player's public summary: the trainer value a friend lends each room, from the stat totals, the trophy score and the avatar.</summary>
 public sealed class PlayerSummaryTests : IDisposable

@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.core.manager;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>Feature scenes load through "Bridge" with the loading screen; the main scene with the manager stays.</summary>
 public class SceneLoadingTests

@@ -1,7 +1,7 @@
 using IdolAgency.Backend;
-using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
 
-namespace IdolAgency.Game.Tests.core.manager;
+namespace IdolAgency.Game.Tests.Core;
 
 public class ServerClockTests
 {

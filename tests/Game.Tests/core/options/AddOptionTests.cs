@@ -1,5 +1,8 @@
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.core.options;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Core;
 
 public class AddOptionTests
 {

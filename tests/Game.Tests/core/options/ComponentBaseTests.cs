@@ -1,5 +1,9 @@
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.core.options;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Core;
 
 public class ComponentBaseTests
 {

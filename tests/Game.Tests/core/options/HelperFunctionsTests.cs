@@ -1,7 +1,8 @@
-using IdolAgency.Engine;
 using System.Numerics;
+using IdolAgency.Engine;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.core.options;
+namespace IdolAgency.Game.Tests.Core;
 
 public class HelperFunctionsTests
 {

@@ -1,5 +1,7 @@
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.core.options;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Tests.Core;
 
 public sealed class ScreenshotTests : IDisposable
 {

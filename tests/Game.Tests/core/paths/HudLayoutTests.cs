@@ -1,7 +1,8 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.core.paths;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>Where the HUD's pieces land on the 1280 x 720 screen in each room view, beside the room strip.</summary>
 public class HudLayoutTests

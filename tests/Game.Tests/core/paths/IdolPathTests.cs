@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.core.paths;
+namespace IdolAgency.Game.Tests.Core;
 
 public class IdolPathTests
 {

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Tests.core.paths;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The main screens and shared dialogs built when the manager is created, and their drawing order.</summary>
 public class ScreenRegistryTests

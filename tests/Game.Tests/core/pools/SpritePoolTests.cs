@@ -1,5 +1,9 @@
 using IdolAgency.Engine;
-namespace IdolAgency.Game.Tests.core.pools;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>Each test names its sprites after itself: the built-in sprites are kept per process.</summary>
 public class SpritePoolTests : IDisposable

@@ -1,6 +1,9 @@
 using System.Text.Json;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.core.records;
+namespace IdolAgency.Game.Tests.Core;
 
 public class SmallRecordTests
 {

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.core.records;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Tests.Core;
 
 public class ymdTests
 {

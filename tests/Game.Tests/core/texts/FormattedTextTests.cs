@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.core.texts;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>Composed captions follow the language: the rooms strip's "looking at" line is the one the player sees.</summary>
 public class FormattedTextTests

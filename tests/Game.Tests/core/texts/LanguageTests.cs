@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.core.texts;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The text service against the shipped tables: fallbacks, the language switch and labels that follow it.</summary>
 public class LanguageTests

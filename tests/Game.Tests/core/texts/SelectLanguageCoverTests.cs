@@ -1,7 +1,6 @@
-using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.core.texts;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>While the language choice shows, the screen behind it cannot be pressed; its own buttons can.</summary>
 public class SelectLanguageCoverTests

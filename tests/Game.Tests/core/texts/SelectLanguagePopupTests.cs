@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.core.texts;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>The language choice of the main scene: applied at once, undone by cancel, on the back key while open.</summary>
 public class SelectLanguagePopupTests

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game.Tests.core.texts;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>
 /// Every text key the game's sources ask for has a text in every language a shipped table folder offers, so no

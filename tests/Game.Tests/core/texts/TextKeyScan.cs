@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace IdolAgency.Game.Tests.core.texts;
+namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>
 /// Finds the text keys the game's sources ask the text service for: literals handed to a lookup, and the names such

@@ -1,7 +1,14 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.roster.focus;
+namespace IdolAgency.Game.Tests.IdolRoster;
 
 /// <summary>The focus hub on the main scene: what opening takes away, what closing gives back, and where its buttons lead.</summary>
 public class FocusHubTests : IDisposable

@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 
-namespace IdolAgency.Game.Tests.roster.results;
+namespace IdolAgency.Game.Tests.IdolRoster;
 
 /// <summary>
 /// The result slots: the score-board number, the count-up of a slot's number and gauge, and the heal-pack slot's

@@ -1,7 +1,8 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.controls;
+namespace IdolAgency.Game.Tests.Shell;
 
 public class LoopScrollSnapTests
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.controls;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>Panels sliding in and out together, and the spotlight that forwards a press to the element it marks.</summary>
 public sealed class MoverAndMarkerTests : IDisposable

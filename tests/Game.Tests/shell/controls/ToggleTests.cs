@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.controls;
+namespace IdolAgency.Game.Tests.Shell;
 
 public class ToggleTests
 {

@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.effects;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The condition effects over an idol: one at a time, the recovery effect in between.</summary>
 public class ConditionEffectTests : IDisposable

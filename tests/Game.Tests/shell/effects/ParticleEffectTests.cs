@@ -1,7 +1,9 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.shell.effects;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The particle effect helpers: the teleport effect against the game's pause, the shared fade-in, the UI emitters.</summary>
 public class ParticleEffectTests : IDisposable

@@ -1,7 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.input;
+namespace IdolAgency.Game.Tests.Shell;
 
 public class ScreenFitAndInputTests : IDisposable
 {

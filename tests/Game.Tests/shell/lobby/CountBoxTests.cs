@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.lobby;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>A lobby badge: a count, a "New" mark or a text, and hidden while its button is locked.</summary>
 public class CountBoxTests

@@ -1,6 +1,10 @@
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.shell.lobby;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The lobby's invitation and unexpected-event buttons follow the records as the client reads them in.</summary>
 public class LobbyBadgeTests : IDisposable

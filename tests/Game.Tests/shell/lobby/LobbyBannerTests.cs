@@ -1,7 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.lobby;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The banner strip: its priority order, its turning clock, the arrows and the region banners.</summary>
 public class LobbyBannerTests : IDisposable

@@ -1,7 +1,12 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.shell.lobby;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The lobby on the main scene: its idol, balloon, "New" marks, the back key and the wardrobe's pause.</summary>
 public class LobbyTests : IDisposable

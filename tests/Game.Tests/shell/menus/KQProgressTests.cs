@@ -1,7 +1,7 @@
-using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.menus;
+namespace IdolAgency.Game.Tests.Shell;
 
 public class KQProgressTests
 {

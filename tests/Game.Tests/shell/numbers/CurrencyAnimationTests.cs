@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.shell.numbers;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Tests.Shell;
 
 public class CurrencyAnimationTests
 {

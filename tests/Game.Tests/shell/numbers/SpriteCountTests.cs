@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.numbers;
+namespace IdolAgency.Game.Tests.Shell;
 
 public class SpriteCountTests : IDisposable
 {

@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.popups;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The idol and group picker, driven on a copy of its template as the game makes it.</summary>
 public sealed class IdolPickerTests : IDisposable

@@ -1,7 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.popups;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The information popup: a new copy per open, its picture in the player's language, and how it goes.</summary>
 public sealed class InfoPopupTests : IDisposable

@@ -1,8 +1,11 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.shell.popups;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The text-entry dialog in local mode: the width rule, the checks on OK, the labels and the back key.</summary>
 public sealed class InputPopupTests : IDisposable

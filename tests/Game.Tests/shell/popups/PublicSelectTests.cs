@@ -1,6 +1,11 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.popups;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The album, concert and world-tour chooser: what each item says by the player's rooms, and the pause it keeps.</summary>
 public sealed class PublicSelectTests : IDisposable

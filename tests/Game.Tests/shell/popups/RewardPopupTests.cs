@@ -1,8 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using Sub = IdolAgency.Game.SimpleRewardPopup.PopupSubData;
+using IdolAgency.Game.Shell;
+using Sub = IdolAgency.Game.Shell.SimpleRewardPopup.PopupSubData;
 
-namespace IdolAgency.Game.Tests.shell.popups;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The reward dialogs: amount texts, the line-by-line reveal, the icon flights after OK and the queue.</summary>
 public sealed class RewardPopupTests : IDisposable

@@ -1,8 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.popups;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The number chooser and the short message dialog.</summary>
 public sealed class SmallPopupTests : IDisposable

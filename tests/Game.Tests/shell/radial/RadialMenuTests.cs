@@ -1,7 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.shell.radial;
+namespace IdolAgency.Game.Tests.Shell;
 
 public class RadialMenuTests : IDisposable
 {

@@ -1,7 +1,10 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend.login;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.shell.title;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The consent screen in the player's language, readable on its light panel.</summary>
 public class PermissionScreenTests : TitleStartTests

@@ -1,7 +1,9 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend.login;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.shell.title;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The title's back key and its touch prompt, on the real title scene.</summary>
 public class TitleInputTests : TitleStartTests

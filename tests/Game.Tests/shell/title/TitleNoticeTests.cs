@@ -1,9 +1,10 @@
 using System.Numerics;
 using IdolAgency.Backend;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend.login;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.shell.title;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The title's notices cover the whole title: "Touch to start" behind one takes no touch until it is answered.</summary>
 public sealed class TitleNoticeTests : IDisposable

@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.story.chat;
+namespace IdolAgency.Game.Tests.Story;
 
 public sealed class SNSChatEngineTests : IDisposable
 {

@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.story.dialogue;
+namespace IdolAgency.Game.Tests.Story;
 
 public sealed class IdolChatUITests : IDisposable
 {

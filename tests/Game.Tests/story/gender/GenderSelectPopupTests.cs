@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.story.gender;
+namespace IdolAgency.Game.Tests.Story;
 
 public sealed class GenderSelectPopupTests : IDisposable
 {

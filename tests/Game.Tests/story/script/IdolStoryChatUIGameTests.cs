@@ -1,7 +1,10 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Tests.Backend;
 
-namespace IdolAgency.Game.Tests.story.script;
+namespace IdolAgency.Game.Tests.Story;
 
 /// <summary>What the story player does with the running game: the producer's gender, the intro's group choice and the music after a story.</summary>
 public sealed class IdolStoryChatUIGameTests : IDisposable

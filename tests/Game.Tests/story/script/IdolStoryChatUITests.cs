@@ -1,6 +1,11 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
+using IdolAgency.Game.Tests.Shell;
 
-namespace IdolAgency.Game.Tests.story.script;
+namespace IdolAgency.Game.Tests.Story;
 
 public sealed class IdolStoryChatUITests : IDisposable
 {

@@ -1,6 +1,8 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Story;
 
-namespace IdolAgency.Game.Tests.story.script;
+namespace IdolAgency.Game.Tests.Story;
 
 public sealed class StoryTablesTests : IDisposable
 {

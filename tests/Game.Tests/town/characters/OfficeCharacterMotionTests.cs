@@ -1,18 +1,19 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.characters;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Walking, the stuck check, the pause, the appear effect and the talk balloons of a staff character.</summary>
 public sealed class OfficeCharacterMotionTests : IDisposable
 {
-    readonly OfficeRig rig = new();
+    readonly OfficeFloorRig rig = new();
     readonly OfficeCharacter worker;
 
     public OfficeCharacterMotionTests()
     {
-        worker = rig.Hire(OfficeRig.Person(1), new Vector3(-4, 0, -4));
-        worker.Start_Casher(OfficeRig.Point(new Vector3(-4, 0, -4)));
+        worker = rig.Hire(OfficeFloorRig.Person(1), new Vector3(-4, 0, -4));
+        worker.Start_Casher(OfficeFloorRig.Point(new Vector3(-4, 0, -4)));
         rig.Host.Step();
     }
 
@@ -24,7 +25,7 @@ public sealed class OfficeCharacterMotionTests : IDisposable
     public void A_walk_to_a_raised_target_goes_on_the_floor_with_the_walk_motion_and_ends_idle_at_the_target()
     {
         bool arrived = false;
-        worker.GotoMove(OfficeRig.Point(new Vector3(4, 3, 2)), () => arrived = true);
+        worker.GotoMove(OfficeFloorRig.Point(new Vector3(4, 3, 2)), () => arrived = true);
         rig.Host.StepSeconds(0.5);
         Assert.Equal("Walk", worker.CurrentState);
         Assert.Equal(0, Agent.Destination.Y, 3);
@@ -39,7 +40,7 @@ public sealed class OfficeCharacterMotionTests : IDisposable
     public void A_worker_carrying_paper_walks_with_the_paper_motion()
     {
         worker.movetype = OfficeCharacter.MoveType.Paper;
-        worker.GotoMove(OfficeRig.Point(new Vector3(4, 0, 0)), null);
+        worker.GotoMove(OfficeFloorRig.Point(new Vector3(4, 0, 0)), null);
         rig.Host.StepSeconds(0.3);
         Assert.Equal("Walk_Paper", worker.CurrentState);
     }
@@ -48,7 +49,7 @@ public sealed class OfficeCharacterMotionTests : IDisposable
     public void Pausing_a_walk_stops_it_at_zero_velocity_and_resuming_gives_the_velocity_back()
     {
         bool arrived = false;
-        worker.GotoMove(OfficeRig.Point(new Vector3(5, 0, 5)), () => arrived = true);
+        worker.GotoMove(OfficeFloorRig.Point(new Vector3(5, 0, 5)), () => arrived = true);
         rig.Host.StepSeconds(1);
         var moving = Agent.Velocity;
         Assert.True(moving.Length() > 0.5f);
@@ -77,7 +78,7 @@ public sealed class OfficeCharacterMotionTests : IDisposable
     {
         bool arrived = false;
         var start = worker.Transform.Position;
-        worker.GotoMove(OfficeRig.Point(new Vector3(-4, 0, 30)), () => arrived = true);
+        worker.GotoMove(OfficeFloorRig.Point(new Vector3(-4, 0, 30)), () => arrived = true);
         rig.Host.StepUntil(() => arrived, 2000);
         Assert.True(arrived);
         Assert.Equal(new Vector3(-4, 0, 30), worker.Transform.Position);
@@ -91,7 +92,7 @@ public sealed class OfficeCharacterMotionTests : IDisposable
         worker.NMASwich(false);
         double start = rig.Host.Runtime.Time.Time;
         bool arrived = false;
-        worker.GotoMove(OfficeRig.Point(new Vector3(2, 0, 2)), () => arrived = true);
+        worker.GotoMove(OfficeFloorRig.Point(new Vector3(2, 0, 2)), () => arrived = true);
         rig.Host.StepUntil(() => arrived, 500);
         Assert.InRange(rig.Host.Runtime.Time.Time - start, 0.99, 1.1);
         Assert.Equal(new Vector3(2, 0, 2), worker.Transform.Position);
@@ -101,9 +102,9 @@ public sealed class OfficeCharacterMotionTests : IDisposable
     public void A_new_walk_replaces_the_running_one()
     {
         int first = 0, second = 0;
-        worker.GotoMove(OfficeRig.Point(new Vector3(4, 0, -4)), () => first++);
+        worker.GotoMove(OfficeFloorRig.Point(new Vector3(4, 0, -4)), () => first++);
         rig.Host.StepSeconds(0.5);
-        worker.GotoMove(OfficeRig.Point(new Vector3(-4, 0, 4)), () => second++);
+        worker.GotoMove(OfficeFloorRig.Point(new Vector3(-4, 0, 4)), () => second++);
         rig.Host.StepUntil(() => second > 0, 2000);
         rig.Host.StepSeconds(2);
         Assert.Equal(0, first);
@@ -166,9 +167,9 @@ public sealed class OfficeCharacterMotionTests : IDisposable
     [Fact]
     public void The_only_office_worker_says_a_line_of_its_job_after_every_wait_and_a_pause_starts_a_new_wait()
     {
-        var desk = rig.Hire(OfficeRig.Person(2, "마케터"), new Vector3(2, 0, 2));
+        var desk = rig.Hire(OfficeFloorRig.Person(2, "마케터"), new Vector3(2, 0, 2));
         desk.Start_Office(new IdolStaffRoomManager.OfficeTableData());
-        rig.Staff.OfficeStaff.Add(OfficeRig.Person(2, "마케터"));
+        rig.Staff.OfficeStaff.Add(OfficeFloorRig.Person(2, "마케터"));
         double start = rig.Host.Runtime.Time.Time;
         rig.Host.StepUntil(() => desk.Clouds.Count > 0, 2000);
         Assert.InRange(rig.Host.Runtime.Time.Time - start, 10, 20.05);

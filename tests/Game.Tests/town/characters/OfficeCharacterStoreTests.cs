@@ -1,12 +1,13 @@
 using System.Numerics;
-using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.characters;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The store's sale motions and a newly hired character's entrance.</summary>
 public sealed class OfficeCharacterStoreTests : IDisposable
 {
-    readonly OfficeRig rig = new();
+    readonly OfficeFloorRig rig = new();
 
     public void Dispose() => rig.Dispose();
 
@@ -15,11 +16,11 @@ public sealed class OfficeCharacterStoreTests : IDisposable
     [Fact]
     public void Fetching_goods_calls_back_after_two_turns_and_3_5_seconds_arrived_or_not()
     {
-        var counter = OfficeRig.Point(new Vector3(0, 0, 0), 180);
-        var cashier = rig.Hire(OfficeRig.Person(19, "세일즈"), counter.Position);
+        var counter = OfficeFloorRig.Point(new Vector3(0, 0, 0), 180);
+        var cashier = rig.Hire(OfficeFloorRig.Person(19, "세일즈"), counter.Position);
         cashier.Start_Casher(counter);
         // A shelf far off the floor: the walk there cannot end before the waits do.
-        var shelf = OfficeRig.Point(new Vector3(0, 0, 40), 0);
+        var shelf = OfficeFloorRig.Point(new Vector3(0, 0, 40), 0);
         bool done = false;
         double start = Now;
         cashier.StartRoutine(cashier.FindGoods(shelf, () => done = true));
@@ -32,8 +33,8 @@ public sealed class OfficeCharacterStoreTests : IDisposable
     [InlineData(false, 3, "Customer")]
     public void The_sale_motion_calls_back_at_once_for_the_cashier_and_after_3_seconds_for_the_customer(bool cashier, double after, string state)
     {
-        var figure = cashier ? rig.Hire(OfficeRig.Person(19, "세일즈"), Vector3.Zero) : rig.Customer(Vector3.Zero);
-        if (cashier) figure.Start_Casher(OfficeRig.Point(Vector3.Zero));
+        var figure = cashier ? rig.Hire(OfficeFloorRig.Person(19, "세일즈"), Vector3.Zero) : rig.Customer(Vector3.Zero);
+        if (cashier) figure.Start_Casher(OfficeFloorRig.Point(Vector3.Zero));
         else figure.Start_Customer();
         bool done = false;
         double start = Now;
@@ -47,8 +48,8 @@ public sealed class OfficeCharacterStoreTests : IDisposable
     [Fact]
     public void A_new_cashier_materialises_at_its_counter_inside_the_teleport_effect()
     {
-        var counter = OfficeRig.Point(new Vector3(1, 0, 1));
-        var cashier = rig.Hire(OfficeRig.Person(19, "세일즈"), counter.Position);
+        var counter = OfficeFloorRig.Point(new Vector3(1, 0, 1));
+        var cashier = rig.Hire(OfficeFloorRig.Person(19, "세일즈"), counter.Position);
         cashier.Create_Casher(counter);
         Assert.Equal(Vector3.Zero, cashier.BodyRoot.LocalScale);
         var effect = rig.Host.Runtime.FindAll<ParticleController>().Single();
@@ -62,8 +63,8 @@ public sealed class OfficeCharacterStoreTests : IDisposable
     public void A_new_desk_worker_appears_at_the_entrance_then_walks_to_its_desk_and_sits_down()
     {
         var desk = new OfficeDesk(new Vector3(3, 0, 3));
-        var entrance = OfficeRig.Point(new Vector3(-4, 0, -4));
-        var worker = rig.Hire(OfficeRig.Person(5), Vector3.Zero);
+        var entrance = OfficeFloorRig.Point(new Vector3(-4, 0, -4));
+        var worker = rig.Hire(OfficeFloorRig.Person(5), Vector3.Zero);
         worker.Create_Office(entrance, desk.Table);
         rig.Host.Step();
         Assert.Equal(entrance.Position, worker.Transform.Position with { Y = 0 });

@@ -1,17 +1,17 @@
 using System.Numerics;
-using IdolAgency.Engine;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.characters;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The double tap on a staff member, its radial menu, and the pause the menu takes and gives back.</summary>
 public sealed class OfficeCharacterTapTests : IDisposable
 {
-    readonly OfficeRig rig = new();
+    readonly OfficeFloorRig rig = new();
     readonly OfficeCharacter worker;
 
     public OfficeCharacterTapTests()
     {
-        worker = rig.Hire(OfficeRig.Person(4), Vector3.Zero);
+        worker = rig.Hire(OfficeFloorRig.Person(4), Vector3.Zero);
         worker.Start_Office(new IdolStaffRoomManager.OfficeTableData());
         rig.Host.Step();
     }

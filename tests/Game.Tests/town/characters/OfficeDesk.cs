@@ -1,7 +1,8 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.characters;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>A desk facing +Z with its chair: resting under the desk, pulled out behind it, and the worker's places.</summary>
 sealed class OfficeDesk
@@ -56,5 +57,5 @@ sealed class LoggingObject : OfficeObject
         base.UnSelectObj();
     }
 
-    public static LoggingObject At(OfficeRig rig, Vector3 at) => rig.Furniture(new LoggingObject(), at);
+    public static LoggingObject At(OfficeFloorRig rig, Vector3 at) => rig.Furniture(new LoggingObject(), at);
 }

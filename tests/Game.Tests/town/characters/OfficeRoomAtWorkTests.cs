@@ -1,12 +1,13 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.characters;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The office room as shipped, with staff at its desks: the monitors, the printer's sheet and the meeting places.</summary>
 public sealed class OfficeRoomAtWorkTests : IDisposable
 {
-    readonly OfficeRig rig = new(0.05f);
+    readonly OfficeFloorRig rig = new(0.05f);
     readonly IdolOfficeManager office;
 
     public OfficeRoomAtWorkTests()
@@ -26,7 +27,7 @@ public sealed class OfficeRoomAtWorkTests : IDisposable
 
     OfficeCharacter Place(int index, int table)
     {
-        var person = OfficeRig.Person(index);
+        var person = OfficeFloorRig.Person(index);
         rig.Staff.OfficeStaff.Add(person);
         office.CreateStaffChar(person, table, false);
         return office.Chars[index].GetComponent<OfficeCharacter>()!;

@@ -1,13 +1,15 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.characters;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Office workers at their desks on a stepped clock: sitting, getting up for free furniture, and coming back.</summary>
 public sealed class OfficeWorkCycleTests : IDisposable
 {
     const float Frame = 0.05f;
-    readonly OfficeRig rig = new(Frame);
+    readonly OfficeFloorRig rig = new(Frame);
 
     public void Dispose() => rig.Dispose();
 
@@ -16,7 +18,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
     OfficeCharacter Seat(int index, Vector3 desk)
     {
         var table = new OfficeDesk(desk).Table;
-        var worker = rig.Hire(OfficeRig.Person(index), desk);
+        var worker = rig.Hire(OfficeFloorRig.Person(index), desk);
         worker.Start_Office(table);
         return worker;
     }
@@ -41,7 +43,7 @@ public sealed class OfficeWorkCycleTests : IDisposable
     {
         var desk = new OfficeDesk(new Vector3(0, 0, 2));
         desk.Chair.SceneObject.SetActive(false);
-        var worker = rig.Hire(OfficeRig.Person(1), Vector3.Zero);
+        var worker = rig.Hire(OfficeFloorRig.Person(1), Vector3.Zero);
         worker.Start_Office(desk.Table);
         rig.Host.Step();
         Assert.Equal(desk.Chair.ChairTarget!.Position, worker.Transform.Position);

@@ -1,12 +1,14 @@
-using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.characters;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The staff figures per job and grade, and the store's customers.</summary>
 public sealed class StaffFigureTests : IDisposable
 {
-    readonly OfficeRig rig = new();
+    readonly OfficeFloorRig rig = new();
 
     public void Dispose() => rig.Dispose();
 

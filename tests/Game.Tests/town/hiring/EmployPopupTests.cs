@@ -1,7 +1,12 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.hiring;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The applicants and staff-information popup: paging, its dots and arrows, what each view shows.</summary>
 public class EmployPopupTests : IDisposable

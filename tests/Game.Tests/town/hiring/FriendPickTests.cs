@@ -1,8 +1,11 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
-using IdolAgency.Game.Tests.town.trainers;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.hiring;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Picking a friend as trainer the way a player does: the slot's choice, the friends list, the friend's popup, on the real backend.</summary>
 public class FriendPickTests

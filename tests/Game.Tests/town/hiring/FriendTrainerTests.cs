@@ -1,4 +1,8 @@
-namespace IdolAgency.Game.Tests.town.hiring;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Friends training in the agency's rooms: one room each, and never worth more than the best hired trainer there.</summary>
 public class FriendTrainerTests : IDisposable

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game.Tests.town.hiring;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Friend summaries for the trainer tests: a vocal total of 100 lends the vocal room 5, of 120 lends 8, of 360 lends 16.</summary>
 static class Friends

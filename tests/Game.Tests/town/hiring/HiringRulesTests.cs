@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.town.hiring;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The staff manager's hire and dismissal rules on their own: duplicates, seats, the books and the hire events.</summary>
 public class HiringRulesTests : IDisposable

@@ -1,7 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.levelup;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
 /// The game rig on the real backend with the shipped tables, the popup layer with the back key and the level-up dialog,

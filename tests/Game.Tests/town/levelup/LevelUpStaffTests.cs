@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.levelup;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>What one bought level does to the bonuses, the books and the dialog's before-and-after texts.</summary>
 public sealed class LevelUpStaffTests : IDisposable

@@ -1,6 +1,11 @@
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.levelup;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>A level-up attempt as the player makes it: pay, watch the study, see the verdict, on the real backend.</summary>
 public sealed class StaffLevelPopupTests : IDisposable

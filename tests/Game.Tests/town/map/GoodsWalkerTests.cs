@@ -1,7 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.map;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The goods walkers on the real town map: the limit of 21, their drawing order, and when they set off.</summary>
 public class GoodsWalkerTests

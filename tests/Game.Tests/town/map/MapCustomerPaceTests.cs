@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.town.map;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>When the store's customers set off along the real town map's street (their pace is the store's own rule).</summary>
 public class MapCustomerPaceTests

@@ -1,7 +1,14 @@
-using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.map;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The town map's butterflies, seasonal pictures, the layers it hides over the rooms, its notices and buttons.</summary>
 public class TownMapLifeTests

@@ -1,6 +1,12 @@
-using static IdolAgency.Game.WorldMapBuildingManager;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
+using static IdolAgency.Game.Town.WorldMapBuildingManager;
 
-namespace IdolAgency.Game.Tests.town.menu;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>What the building menu's entries lead to, in the booted game on the real backend.</summary>
 public class BuildingMenuActionTests

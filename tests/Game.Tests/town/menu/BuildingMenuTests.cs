@@ -1,7 +1,11 @@
 using IdolAgency.Engine;
-using static IdolAgency.Game.WorldMapBuildingManager;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+using static IdolAgency.Game.Town.WorldMapBuildingManager;
 
-namespace IdolAgency.Game.Tests.town.menu;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The radial menu a tap on a town building opens, in the booted game on the real backend.</summary>
 public class BuildingMenuTests

@@ -1,6 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.menu;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
 /// The town map on the real in-memory backend without the rest of the game: the radial-menu service and the story

@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.menu;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The town map's building menus as the player meets them: a tap on a building, its spokes, its centre, a press.</summary>
 static class MenuReader

@@ -1,7 +1,12 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.menu;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
 /// The whole game booted against the real in-memory backend, with the given buildings standing at their levels, on

@@ -1,6 +1,10 @@
-using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.staff;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>What the hire button spends: a free hire, else a staff ticket on the backend, and in a chapter's tutorial one free hire.</summary>
 public class HiringTicketTests

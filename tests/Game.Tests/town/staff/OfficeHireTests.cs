@@ -1,7 +1,10 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.staff;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Hiring in the office the way a player does: the HUD's employ button, the ticket question, the applicants, a desk.</summary>
 public class OfficeHireTests

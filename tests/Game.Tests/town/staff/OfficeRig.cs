@@ -1,7 +1,13 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.staff;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
 /// A new player booted against the real in-memory backend who has bought the office for stars and looks at it.

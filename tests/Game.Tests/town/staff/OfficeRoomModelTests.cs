@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.staff;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The shipped office model: what its scene holds, and its monitors lighting by type.</summary>
 public class OfficeRoomModelTests

@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.staff;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The shipped office and goods store rows take the custom-room start-up, in every shipped language.</summary>
 public class ShippedCustomRoomTests

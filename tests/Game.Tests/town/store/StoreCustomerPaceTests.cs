@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.store;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The store's pace: the first queue, the serving time and the customers' intervals.</summary>
 public sealed class StoreCustomerPaceTests

@@ -1,7 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.store;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
 /// The goods store's room loaded from its shipped model beside the goods rig (the real backend, the store built at

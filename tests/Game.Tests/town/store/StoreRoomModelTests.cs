@@ -1,6 +1,9 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.store;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The shipped store room: its floors of counters, and copies that keep counters of their own.</summary>
 public sealed class StoreRoomModelTests : IDisposable

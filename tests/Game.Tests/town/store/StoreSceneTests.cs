@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.town.store;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The goods store's scene: its floors of counters, the clerks and their queues, and the two customer generators.</summary>
 public sealed class StoreSceneTests : IDisposable

@@ -1,8 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using static IdolAgency.Game.CarObj;
+using IdolAgency.Game.Town;
+using static IdolAgency.Game.Town.CarObj;
 
-namespace IdolAgency.Game.Tests.town.traffic;
+namespace IdolAgency.Game.Tests.Town;
 
 public class CarFrameTests
 {

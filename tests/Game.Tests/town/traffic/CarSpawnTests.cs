@@ -1,7 +1,8 @@
 using System.Numerics;
-using static IdolAgency.Game.RoadType;
+using IdolAgency.Game.Town;
+using static IdolAgency.Game.Town.RoadType;
 
-namespace IdolAgency.Game.Tests.town.traffic;
+namespace IdolAgency.Game.Tests.Town;
 
 public class CarSpawnTests
 {

@@ -1,9 +1,11 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
-using static IdolAgency.Game.RoadType;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
+using static IdolAgency.Game.Town.RoadType;
 
-namespace IdolAgency.Game.Tests.town.traffic;
+namespace IdolAgency.Game.Tests.Town;
 
 public class TownTrafficTests
 {

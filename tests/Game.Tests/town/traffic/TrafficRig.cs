@@ -1,8 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.traffic;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
 /// A road network of the test's own on a canvas beside the game manager (whose loading flag the test sets), on a

@@ -1,6 +1,8 @@
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.trainers;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>Filling and emptying a training room's trainer slots the way a player does, on the real backend.</summary>
 public class TrainerHireTests

@@ -1,4 +1,8 @@
-namespace IdolAgency.Game.Tests.town.trainers;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>What the trainer panel shows of a room's trainers, and a trainer's specialty room.</summary>
 public sealed class TrainerPointsTests : IDisposable
@@ -40,10 +44,10 @@ public sealed class TrainerPointsTests : IDisposable
     public void A_hired_trainer_shows_its_portrait_and_a_friend_its_avatar()
     {
         var coach = rig.Game.Data.StaffTrainerList[1401];
-        var friend = hiring.Friends.Friend("friend-6");
+        var friend = Friends.Friend("friend-6");
         rig.Staff.LoadedServerTrainer(TrainerRig.Room, new()
         {
-            [0] = new IdolTrainer(coach), [1] = new IdolTrainer(friend), [2] = hiring.Friends.Unknown("friend-7"),
+            [0] = new IdolTrainer(coach), [1] = new IdolTrainer(friend), [2] = Friends.Unknown("friend-7"),
         });
 
         rig.Show();
@@ -66,7 +70,7 @@ public sealed class TrainerPointsTests : IDisposable
     public void A_friends_slot_shows_the_value_it_was_counted_in_with_up_to_the_best_trainers(int vocal, string shown)
     {
         // The shipped vocal trainers give at most 10 in the vocal room; the friend's summary lends 8 or 16.
-        Assert.True(rig.Staff.AddFriendTrainer(TrainerRig.Room, 2, hiring.Friends.Friend("friend-7", vocal)));
+        Assert.True(rig.Staff.AddFriendTrainer(TrainerRig.Room, 2, Friends.Friend("friend-7", vocal)));
 
         rig.Show();
 

@@ -1,8 +1,15 @@
 using IdolAgency.Backend;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.backend;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.trainers;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
 /// The game rig on the real backend with the popup layer, the staff manager, a vocal room the server holds and the

@@ -1,6 +1,10 @@
-using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.trainers;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>The two extra trainer slots of a room, bought for stars on the real backend.</summary>
 public sealed class TrainerSlotPurchaseTests : IDisposable

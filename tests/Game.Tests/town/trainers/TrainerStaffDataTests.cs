@@ -1,4 +1,7 @@
-namespace IdolAgency.Game.Tests.town.trainers;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>A trainer's eleven stat values: the one each room reads, and the record they are saved in and read back from.</summary>
 public class TrainerStaffDataTests

@@ -1,7 +1,14 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Tests.town.trainers;
+namespace IdolAgency.Game.Tests.Town;
 
 /// <summary>
 /// A new player booted against the real in-memory backend who has bought the vocal room and looks at it on the

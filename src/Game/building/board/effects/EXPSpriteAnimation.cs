@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// A world-space exp number (on a world canvas) with coloured digits that fades and bursts into stat icons, which fly to the status button.

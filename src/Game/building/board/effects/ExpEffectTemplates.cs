@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>The board's exp effects as templates of the shipped pack.</summary>
 public static class ExpEffectTemplates

@@ -1,8 +1,14 @@
 #pragma warning disable CS8981 // the frame list keeps the name the badge's data knows it by
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The exp badge: a short frame animation over a board figure in the trained stat's hue, then a flight to the status

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>The fixed hue of each trained stat, named by the room type that trains it; bars, badges and numbers share it.</summary>
 public static class StatHues

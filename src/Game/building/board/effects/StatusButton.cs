@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The HUD button that opens the status panel: exp badges and icons fly to it, and it swells when they arrive.

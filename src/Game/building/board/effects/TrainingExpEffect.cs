@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// The costume exp number that pops up over a board figure: one digit position per place, most significant first,

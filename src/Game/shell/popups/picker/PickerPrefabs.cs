@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Builds the idol and group picker: the two sex tabs, the counter, the row of six slots, OK and the warning box.</summary>
 public static class PickerPrefabs

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A sex-group tab of the idol pickers: focused it builds its row, locked it is covered and renamed.</summary>
 public class PublicIdolSelectGroup : Component

@@ -1,6 +1,9 @@
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Picks idols of the agency under a count, or one of the two sex groups: a male and a female tab, and under the

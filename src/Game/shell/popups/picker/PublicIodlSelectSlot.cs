@@ -1,4 +1,7 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>An idol slot of the pickers: her picture, rank and name, a frame while she is picked, a cover while blocked.</summary>
 public class PublicIodlSelectSlot : Component

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The drawn icon of every reward kind: the vector shape the sprite table holds under the kind's name, and the colour

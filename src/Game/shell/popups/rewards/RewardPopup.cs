@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Announces what one idol has received: her live figure, an optional background picture, the reward lines, then her

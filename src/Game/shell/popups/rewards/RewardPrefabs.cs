@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Builds the two reward dialogs with the child names their code looks up: a light box, lines that slide or turn into

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 public partial class SimpleRewardPopup
 {

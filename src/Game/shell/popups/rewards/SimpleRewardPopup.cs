@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Announces what the player has just received, line after line; on OK each line that names a counter sends its icon

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>On a line of the small reward dialog: its animation's end lets the next line start.</summary>
 public class SimpleRewardPopupItem : Component

@@ -1,4 +1,9 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// A small chooser of three items: album recording, a concert and the world tour, each with the month's remaining uses

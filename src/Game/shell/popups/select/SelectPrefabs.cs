@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Builds the chooser: a title bar with its close button and six item cards, three of which show at a time.</summary>
 public static class SelectPrefabs

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A title, a text, OK and Cancel; either button or a tap on the dim closes it, OK running the caller's action first.</summary>
 public class BasicPopup : PopupBase

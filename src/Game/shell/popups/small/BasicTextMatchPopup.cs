@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The basic dialog whose box grows with its text. The dim it is given only takes taps (it is made see-through; the

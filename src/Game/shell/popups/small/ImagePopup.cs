@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A picture and an OK button; OK or the back key closes it.</summary>
 public class ImagePopup : PublicPopup

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// A picture that explains a feature, in the player's language; a tap on the dim or the back key closes it. A new copy

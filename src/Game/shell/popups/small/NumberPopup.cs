@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Picks a unit's member count from a fixed list with minus and plus, and hands it back once on OK.</summary>
 public class NumberPopup : PopupBase

@@ -1,4 +1,6 @@
-namespace IdolAgency.Game;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// How the fans took something, and what it earned: two texts that come in with "Active" and leave with "InActive".

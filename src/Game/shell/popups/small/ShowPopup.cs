@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>A title and a message in a box that grows with the message; a tap on the dim closes it.</summary>
 public class ShowPopup : PopupBase, TextMatch

@@ -1,6 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>Builds the small dialogs with the child names their code looks up.</summary>
 public static class SmallPrefabs

@@ -1,7 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.building.board.effects;
+namespace IdolAgency.Game.Tests.Building;
 
 public sealed class EXPSpriteAnimationTests : IDisposable
 {

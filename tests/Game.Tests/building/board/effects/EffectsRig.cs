@@ -1,8 +1,9 @@
-using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Tests.core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.building.board.effects;
+namespace IdolAgency.Game.Tests.Building;
 
 /// <summary>A booted game manager with its HUD on the UI canvas, the status button among it.</summary>
 sealed class EffectsRig : IDisposable
@@ -20,7 +21,7 @@ sealed class EffectsRig : IDisposable
         Canvas = (RectTransform)made!.SceneObject.Transform;
         made.EnsureLayout();
         Manager.Host.Step();
-        StatusButton = Game.StatusButton.Find() ?? throw new InvalidOperationException("The HUD has no status button.");
+        StatusButton = IdolAgency.Game.Building.StatusButton.Find() ?? throw new InvalidOperationException("The HUD has no status button.");
         StatusAnimator = StatusButton.GetComponent<Animator>()!;
     }
 
@@ -30,7 +31,7 @@ sealed class EffectsRig : IDisposable
     public SceneObject StatusButton { get; }
     public Animator StatusAnimator { get; }
 
-    public bool StatusSwelled => StatusAnimator.GetCurrentAnimatorStateInfo(0).IsName(Game.StatusButton.ArrivalState);
+    public bool StatusSwelled => StatusAnimator.GetCurrentAnimatorStateInfo(0).IsName(IdolAgency.Game.Building.StatusButton.ArrivalState);
 
     public static SceneObject Template(string path) =>
         AssetBundleManager.Load<SceneObject>(path, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;

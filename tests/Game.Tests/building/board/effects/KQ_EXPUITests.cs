@@ -1,7 +1,9 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Tests.building.board.effects;
+namespace IdolAgency.Game.Tests.Building;
 
 public sealed class KQ_EXPUITests : IDisposable
 {

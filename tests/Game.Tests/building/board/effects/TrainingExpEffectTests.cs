@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
 
-namespace IdolAgency.Game.Tests.building.board.effects;
+namespace IdolAgency.Game.Tests.Building;
 
 public sealed class TrainingExpEffectTests : IDisposable
 {

@@ -1,0 +1,187 @@
+using System.Collections;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Backend;
+
+/// <summary>
+/// The sex groups and units on the backend: each is a character of the player holding its group record as "igd".
+/// The three sex groups always exist: a start without one buys it (free) and makes its character.
+/// </summary>
+public abstract partial class NetManagerUser
+{
+    public const string CreateSexGroupKey = "createsexgroup";
+    public const int SexGroupSlots = 12;
+    static readonly string[] SexGroupNameKeys = ["[group1_name]", "[group2_name]", "[group3_name]"];
+
+    public readonly Dictionary<IdolGroupData.SEX, NetState> SexGroupInfoState = new();
+    public NetState CreatUnitState = NetState.LoadOk;
+    /// <summary>Group loads held back until the idols exist; the character manager runs them once.</summary>
+    public Action? UnitLateEvent;
+
+    public static string SexGroupKey(IdolGroupData.SEX sex) => "group_" + sex;
+
+    /// <summary>The sex a group key names ("group_Female" is Female); Male when it names none.</summary>
+    public static IdolGroupData.SEX SexOf(string key) =>
+        Enum.TryParse<IdolGroupData.SEX>(key.Replace("group_", "", StringComparison.Ordinal), false, out var sex) && Enum.IsDefined(sex) ? sex
+            : IdolGroupData.SEX.Male;
+
+    /// <summary>Makes the three sex groups ready, one after the other.</summary>
+    public void GetSexGroupInfo()
+    {
+        foreach (var sex in Enum.GetValues<IdolGroupData.SEX>()) SexGroupInfoState[sex] = NetState.Loading;
+        StartRoutine(CoGetSexGroupInfo());
+    }
+
+    public bool IsGetSexGroupInfoComplite => SexGroupInfoState.Values.All(s => s != NetState.Loading);
+
+    IEnumerator CoGetSexGroupInfo()
+    {
+        foreach (var sex in Enum.GetValues<IdolGroupData.SEX>())
+        {
+            if (IdolCharacterManager.i?.IdolSexGroupDatas.ContainsKey((int)sex) == true)
+            {
+                SexGroupInfoState[sex] = NetState.LoadOk;
+                continue;
+            }
+            CreateSexGroup(SexGroupKey(sex), (int)sex);
+            while (SexGroupInfoState[sex] == NetState.Loading) yield return null;
+        }
+    }
+
+    public bool CreateSexGroup(string key, int sextype)
+    {
+        var sex = (IdolGroupData.SEX)sextype;
+        if (!CanSend(nameof(CreateSexGroup)))
+        {
+            SexGroupInfoState[sex] = NetState.LoadFaild;
+            return true;
+        }
+        var client = Client!;
+        RepeatableRequest<PurchaseItemResult>(CreateSexGroupKey, null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.buy, NetErrorCode.faild],
+            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(BuildingCatalog, key, nameof(CurrencyType.ST), 0, RequestId: id), ok, err), result =>
+            {
+                LocalError = "";
+                GetUserInventory();
+                if (result.Items.Count == 0) SexGroupInfoState[sex] = NetState.LoadFaild;
+                else GrantSexGroup(key, result.Items[0].ItemId);
+            }, _ => SexGroupInfoState[sex] = NetState.LoadFaild);
+        return true;
+    }
+
+    public void GrantSexGroup(string key, string itemId)
+    {
+        var sex = SexOf(itemId);
+        var client = Client!;
+        RepeatableRequest<GrantCharacterToUserResult>(key + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.active, NetErrorCode.faild],
+            (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(BuildingCatalog, key, itemId, RequestId: id), ok, err), result =>
+            {
+                var group = new IdolGroupData(SexGroupSlots, FirstNames.GetValueOrDefault(SexGroupNameKeys[(int)sex], ""), 0)
+                {
+                    SexType = sex,
+                    GroupKey = result.CharacterId,
+                };
+                // Through its save form once: a new group holds no members, which the ghost check rebuilds from the roster.
+                group.SetData(group.SaveData());
+                SetSexGroupData(group, null);
+                IdolCharacterManager.i?.AddSexGroup(group);
+                SexGroupInfoState[sex] = NetState.LoadOk;
+            }, _ => SexGroupInfoState[sex] = NetState.LoadFaild);
+    }
+
+    public void SetSexGroupData(IdolGroupData igd, Action<IdolGroupData>? Callback)
+    {
+        LocalError = "";
+        SaveGroup(igd, SexGroupKey(igd.SexType) + "SetSexGroupData", () => Callback?.Invoke(igd), null);
+    }
+
+    public void SetUnitData(IdolGroupData igd, Action<IdolGroupData>? Callback, bool Create)
+    {
+        LocalError = "";
+        SaveGroup(igd, SexGroupKey(igd.SexType) + "SetObjects", () =>
+        {
+            if (Create)
+            {
+                IdolCharacterManager.i?.IdolUnitDatas.TryAdd(igd.GroupLocalKey, igd);
+                CreatUnitState = NetState.LoadOk;
+            }
+            Callback?.Invoke(igd);
+        }, () =>
+        {
+            if (Create) CreatUnitState = NetState.LoadFaild;
+        });
+    }
+
+    void SaveGroup(IdolGroupData igd, string key, Action success, Action? fail)
+    {
+        if (!CanSend(key))
+        {
+            fail?.Invoke();
+            return;
+        }
+        var objects = new List<SetObject> { new("igd", NetConverter.ToNode(NetConverter.IdolGroupData_G_in(igd.SaveData()))) };
+        SendObjects(new EntityKey(igd.GroupKey, character), objects, key, [NetErrorCode.character, NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
+            success, () => fail?.Invoke());
+    }
+
+    /// <summary>Reads a sex group character; one completion of the character load.</summary>
+    public void GetSexGroupData(string id, string name) => ReadCharacterObjects(id, id + "getSexGroupData", objects =>
+    {
+        IdolGroupData? group = null;
+        if (objects.TryGetValue("igd", out var stored))
+            ReadRecord(name + "/igd", () =>
+            {
+                var record = NetConverter.IdolGroupData_G_out(Text(stored));
+                group = new IdolGroupData { GroupKey = id };
+                group.SetData(record);
+            });
+        // A group character whose record is missing or damaged still stands for its sex, named by its character name.
+        group ??= new IdolGroupData(SexGroupSlots, "", 0) { SexType = SexOf(name) };
+        group.GroupKey = id;
+        IdolCharacterManager.i?.AddSexGroup(group);
+    });
+
+    /// <summary>Reads a unit's or a building's group; held back until the idols exist when <paramref name="late"/> is set.</summary>
+    public void GetUnitData(string id, bool isunit, bool late, IdolGroupData? idolgroup, Action? callback) =>
+        ReadCharacterObjects(id, id + "UnitData", objects =>
+        {
+            if (objects.TryGetValue("igd", out var stored))
+            {
+                void Apply() => ReadRecord(id + "/igd", () =>
+                {
+                    var group = idolgroup ?? new IdolGroupData();
+                    group.SetData(NetConverter.IdolGroupData_G_out(Text(stored)));
+                    group.GroupKey = id;
+                    if (IdolCharacterManager.i is not { } characters) return;
+                    if (isunit) characters.IdolUnitDatas[group.GroupLocalKey] = group;
+                    else characters.IdolGroupDatas[group.GroupLocalKey] = group;
+                });
+                if (late) UnitLateEvent += Apply;
+                else Apply();
+            }
+            if (idolgroup != null) idolgroup.GroupKey = id;
+        }, callback);
+
+    /// <summary>
+    /// Rebuilds the sex groups' members from the idols the player actually has: numbers without an idol are dropped,
+    /// the rest keep their order, and empty slots fill up to the group's size.
+    /// </summary>
+    public void GhostCheckFromSexGroupData()
+    {
+        if (IdolCharacterManager.i is not { } characters) return;
+        foreach (var sex in Enum.GetValues<IdolGroupData.SEX>())
+        {
+            if (characters.GetSexGroupData((int)sex) is not { } group) continue;
+            var numbers = group.Slots.Where(n => n > 0).ToList();
+            group.IdolObjDatas.Clear();
+            group.Slots = [];
+            foreach (var number in numbers)
+                if (characters.GetIdol(number) is { } idol && group.IdolObjDatas.TryAdd(number, idol)) group.Slots.Add(number);
+            while (group.Slots.Count < group.MaxCount) group.Slots.Add(0);
+            group.Part.SetData(group.Part.tempparts);
+            group.Part.tempparts.Clear();
+        }
+    }
+}

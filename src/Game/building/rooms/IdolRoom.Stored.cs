@@ -1,0 +1,109 @@
+#pragma warning disable CS8981 // the layout file keeps its short wire name
+using System.Text.Json;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Building;
+
+/// <summary>The room's stored forms: "BuildingInfo", "TrainerData" and the layout file's <see cref="rsender"/>.</summary>
+public partial class IdolRoom
+{
+    /// <summary>The room record "BuildingInfo".</summary>
+    public class D
+    {
+        public string? k;
+        public int l;
+        public DateTime lbt;
+        public float bt;
+        public bool be;
+        public int e;
+        public int i;
+    }
+
+    /// <summary>The trainer record "TrainerData": slot keys and, at the same positions, who trains there.</summary>
+    public class T
+    {
+        public List<int>? i;
+        public List<S2?>? s;
+    }
+
+    /// <summary>A trainer slot: a hired staff trainer, or the id of a friend training there (empty when none).</summary>
+    public class S2
+    {
+        public T1? t;
+        public string? f = "";
+    }
+
+    /// <summary>A staff trainer: [index, -1, level, pay], [job, name, description, ""] and the eleven stats.</summary>
+    public class T1
+    {
+        public List<int>? i;
+        public List<string>? s;
+        public List<float>? f;
+    }
+
+    /// <summary>The layout file "buildingdata": key, level cap, character id and the furniture layout.</summary>
+    public class rsender
+    {
+        public string? q;
+        public int w;
+        public string? e;
+        public buildsavedata? r;
+
+        public string ToText() => JsonSerializer.Serialize(this, NetConverter.Json);
+
+        public static rsender Read(string text)
+        {
+            try
+            {
+                return JsonSerializer.Deserialize<rsender>(text, NetConverter.Json) ?? throw new WireFormatException(nameof(rsender), "the layout is null");
+            }
+            catch (JsonException error)
+            {
+                throw new WireFormatException(nameof(rsender), error.Message, error);
+            }
+        }
+    }
+
+    public D SaveData() => new() { k = Key, l = Level, lbt = lastbuildtime, bt = buildtime, be = buildend, e = ExpStatus, i = CostLevel };
+
+    /// <summary>Through the properties, so a new level reloads the row and the cost level sets the budget.</summary>
+    public void SetData(D record)
+    {
+        Key = record.k ?? Key;
+        Level = record.l;
+        lastbuildtime = record.lbt;
+        buildtime = record.bt;
+        buildend = record.be;
+        ExpStatus = record.e;
+        CostLevel = record.i;
+    }
+
+    /// <summary>Only a training room has a trainer record.</summary>
+    public T? SaveTrainer() => roomtype == RoomType.Training ? Trainers ?? new T { i = [], s = [] } : null;
+
+    /// <summary>
+    /// Takes a loaded trainer record: a training room hands its occupied slots to the staff manager; any other room
+    /// saves its trainer part again, which removes the stored record. Ignored while the room has no row.
+    /// </summary>
+    public void SetTrainerData(T record)
+    {
+        if (RD is not { } row) return;
+        Trainers = record;
+        if (row.Roomtype is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool)
+            StaffManager.i?.LoadedServerTrainer(row.Roomtype, StaffManager.Slots(record));
+        else NetManager.i?.SetRoomObj(roomkey, false, this, false, false, true, false, false, "", null, null);
+    }
+
+    public rsender Sender() => new() { q = Key, w = MaxLevel, e = roomkey, r = bsd };
+
+    /// <summary>Takes the file's key, level cap, character id and layout; the row is left as it is.</summary>
+    public void Reciver(rsender form)
+    {
+        Key = form.q ?? Key;
+        MaxLevel = form.w;
+        roomkey = form.e ?? roomkey;
+        bsd = form.r;
+    }
+}

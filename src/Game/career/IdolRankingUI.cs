@@ -1,6 +1,0 @@
-namespace IdolAgency.Game;
-
-/// <summary>The agency leaderboards. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
-public class IdolRankingUI : IdolBase
-{
-}

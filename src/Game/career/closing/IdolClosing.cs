@@ -1,0 +1,55 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Town;
+
+namespace IdolAgency.Game.Career;
+
+/// <summary>The monthly books, created by the game manager; every income and expense is booked under its type.</summary>
+public sealed partial class IdolClosing
+{
+    public enum ClosingType
+    {
+        Income_Album = 0,
+        Income_Concert = 1,
+        Income_Goods = 2,
+        Income_Casting = 3,
+        Income_Mission = 4,
+        OperatingExpenses = 5,
+        Export_Build = 6,
+        Export_AlbumConcert = 7,
+        Export_PropItem = 8,
+        Export_OtherItem = 9,
+        Export_All = 10,
+    }
+
+    /// <summary>The month key of the last month-end closing that ran.</summary>
+    public int lastkey;
+    /// <summary>Each month's row by year x 100 + month; rows are never dropped while the game runs.</summary>
+    public readonly Dictionary<int, Closing> closings = new();
+
+    /// <summary>The row of a month; a new row starts with the staff pay of the moment as its operating expenses.</summary>
+    public Closing GetClosing(int key)
+    {
+        if (!closings.TryGetValue(key, out var row))
+            closings[key] = row = new Closing { OperatingExpenses = StaffManager.i?.TotalPay ?? 0 };
+        return row;
+    }
+
+    public bool isClosing(int key) => closings.ContainsKey(key);
+
+    /// <summary>
+    /// Books an amount into the current game month's row. Incomes and expenses alike come as positive amounts; the
+    /// type says the side, and operating expenses replace the month's figure instead of adding to it.
+    /// </summary>
+    public void SetValue(ClosingType ct, int value, bool save)
+    {
+        if (IdolGameManager.i is not { } manager) return;
+        var row = GetClosing(AddOption.closingkey(manager.LocalGameTime));
+        row.Book(ct, value);
+        row.GameMoney = manager.Dollar;
+        if (save) NetManager.i?.SetClosingData();
+    }
+
+    /// <summary>Books the staff's current monthly pay as this month's operating expenses.</summary>
+    public void UpdateClosing(bool save) => SetValue(ClosingType.OperatingExpenses, StaffManager.i?.TotalPay ?? 0, save);
+}

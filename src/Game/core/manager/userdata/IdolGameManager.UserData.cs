@@ -1,0 +1,102 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Core;
+
+public partial class IdolGameManager
+{
+    /// <summary>
+    /// The player's record, held as <see cref="UD"/>: names, the balances (kept in the <see cref="Wallet"/>), fame and
+    /// support, attendance, rooms, auditions and the sports series. Saved as the player object "UD" (currencies, rooms and
+    /// auditions apart).
+    /// </summary>
+    public sealed partial class UserData
+    {
+        public string Username = "User";
+        public int Gender;
+        /// <summary>1 or 2 once chosen; decides the first idol (1 or 25).</summary>
+        public int FirstGroupGender;
+        public int RivalIndex = 1;
+        public int Dollar { get => Wallet.Current[CurrencyType.DL]; set => Wallet.Current.Set(CurrencyType.DL, value); }
+        public int Star { get => Wallet.Current[CurrencyType.ST]; set => Wallet.Current.Set(CurrencyType.ST, value); }
+        public int ItemTicket { get => Wallet.Current[CurrencyType.IT]; set => Wallet.Current.Set(CurrencyType.IT, value); }
+        public int PotentialTicket { get => Wallet.Current[CurrencyType.PT]; set => Wallet.Current.Set(CurrencyType.PT, value); }
+        public int Coffee { get => Wallet.Current[CurrencyType.CF]; set => Wallet.Current.Set(CurrencyType.CF, value); }
+        public int StaffTicket { get => Wallet.Current[CurrencyType.SF]; set => Wallet.Current.Set(CurrencyType.SF, value); }
+        public int AutoTicket { get => Wallet.Current[CurrencyType.AT]; set => Wallet.Current.Set(CurrencyType.AT, value); }
+        int _Fame;
+        /// <summary>Fame has been set once; the first set is the load from the backend.</summary>
+        public bool ServerInitFame;
+        int _Support;
+        public string AttendanceDay = "";
+        public int AttendanceCount;
+        public int CompanyBattleStep;
+        public int LastRank;
+
+        /// <summary>
+        /// Never below 0. Every set after the load posts the stored fame to the leaderboard, so a loss never posts a
+        /// negative fame; the event carries the value as set.
+        /// </summary>
+        public int Fame
+        {
+            get => _Fame;
+            set
+            {
+                bool loaded = ServerInitFame;
+                ServerInitFame = true;
+                _Fame = Math.Max(0, value);
+                if (loaded) IdolRankingManager.SetRanking(RankingType.Fame, _Fame);
+                IdolGameManager.i?.FameEvent?.Invoke(value);
+            }
+        }
+
+        /// <summary>Never below 0; the event carries the value as set.</summary>
+        public int Support
+        {
+            get => _Support;
+            set
+            {
+                _Support = Math.Max(0, value);
+                IdolGameManager.i?.SupportEvent?.Invoke(value);
+            }
+        }
+
+        /// <summary>The agency name: the backend display name, "Agency" while there is none.</summary>
+        public string Agencyname => NetManagerBase.GetDisplayName;
+
+        /// <summary>The record to save; every series is written to its own slot, a never-used one as a fresh series.</summary>
+        public UD SaveData() => new()
+        {
+            user_gender = Gender,
+            fgroup_gender = FirstGroupGender,
+            n = Username,
+            ni = RivalIndex,
+            f = Fame,
+            s = Support,
+            ad = AttendanceDay,
+            ac = AttendanceCount,
+            cb = CompanyBattleStep,
+            ol = Enumerable.Range(0, OlympicSlots).Select(slot => GetOlympicTotalData(slot).save()).ToList(),
+        };
+
+        /// <summary>Applies a stored record; fame and support go through their setters, so the load raises their events.</summary>
+        public void SetData(UD record)
+        {
+            Gender = record.user_gender;
+            FirstGroupGender = record.fgroup_gender;
+            Username = record.n;
+            RivalIndex = record.ni;
+            Fame = record.f;
+            Support = record.s;
+            AttendanceDay = record.ad;
+            AttendanceCount = record.ac;
+            CompanyBattleStep = record.cb;
+            OlympicTotalDatas = convert(record.ol);
+        }
+
+        /// <summary>The rename input is valid only when it differs from the current name.</summary>
+        public bool ContainCheck(string text) => text != Username;
+    }
+}

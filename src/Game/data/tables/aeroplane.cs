@@ -1,5 +1,0 @@
-namespace IdolAgency.Game;
-
-public class aeroplaneClass : excledefault<aeroplaneData>;
-
-public class aeroplaneData : carData;

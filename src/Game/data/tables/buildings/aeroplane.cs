@@ -1,0 +1,5 @@
+namespace IdolAgency.Game.Data;
+
+public class aeroplaneClass : excledefault<aeroplaneData>;
+
+public class aeroplaneData : carData;

@@ -1,0 +1,21 @@
+namespace IdolAgency.Game.Data;
+
+public class completenesscastingClass : excledefault<completenesscastingData>;
+
+public class completenesscastingData : nameidentifier
+{
+    public string localname = "";
+    public float completeness;
+    public string popupmessage1 = "";
+    public string popupmessage2 = "";
+    public string popupmessage3 = "";
+    public string popupmessage4 = "";
+    public string popupmessage5 = "";
+    public string popupmessage6 = "";
+    public string popupmessage7 = "";
+    public string popupmessage8 = "";
+    public string popupmessage9 = "";
+    public string popupmessage10 = "";
+
+    public completenesscastingData() => localname = nameof(completenesscastingData);
+}

@@ -1,0 +1,45 @@
+namespace IdolAgency.Game.Developer;
+
+/// <summary>
+/// Scenes for the developer's eyes only: galleries of the platform layers. They are registered only in a Debug build
+/// or with --developer, listed on the chooser of "Select", and opened directly with --scene NAME; a shipped start
+/// knows none of them. A gallery joins the list with one entry here.
+/// </summary>
+public static class DeveloperScenes
+{
+    public readonly record struct Entry(string Name, string Caption, Action<Scene> Build);
+
+    public static readonly IReadOnlyList<Entry> All =
+    [
+        new(RenderGalleryScene.Name, "3D gallery", RenderGalleryScene.Build),
+        new(FigureGalleryScene.Name, "Idol figures", FigureGalleryScene.Build),
+        new(MotionGalleryScene.Name, "Motion", MotionGalleryScene.Build),
+        new(NavigationTestRoom.Name, "Physics and navigation", NavigationTestRoom.Build),
+        new(RoomNavigationTestRoom.Name, "Room navigation", RoomNavigationTestRoom.Build),
+        new(IdolTestRoom.Name, "Idol controller", IdolTestRoom.Build),
+        new(MediaGalleryScene.Name, "Audio and video", MediaGalleryScene.Build),
+        new(PlacementProbe.Name, "Placement probe", PlacementProbe.Build),
+        new(RoomGalleryScene.Name, "Room models", RoomGalleryScene.Build),
+        new(RadialMenuGalleryScene.Name, "Radial menus", RadialMenuGalleryScene.Build),
+        new(FurnitureProbe.Name, "Furniture probe", FurnitureProbe.Build),
+        new(ResultSlotGalleryScene.Name, "Result slots", ResultSlotGalleryScene.Build),
+        new(TrainingBoardGallery.Name, "Training board", TrainingBoardGallery.Build),
+        new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),
+        new(AuditionStageScene.Name, "Audition result", AuditionStageScene.Build),
+        new(GoodsStorePreviewScene.Name, "Goods store", GoodsStorePreviewScene.Build),
+        new(OfficeAtWorkScene.Name, "Office at work", OfficeAtWorkScene.Build),
+        new(StaffLevelUpPreviewScene.Name, "Staff level-up", StaffLevelUpPreviewScene.Build),
+        new(FriendTrainerScene.Name, "Friend trainer", FriendTrainerScene.Build),
+    ];
+
+    /// <summary>May this start see the developer scenes?</summary>
+    public static bool Allowed(bool developer) => developer;
+
+    public static void Register(SceneManager scenes)
+    {
+        foreach (var entry in All) scenes.Register(entry.Name, entry.Build);
+    }
+
+    /// <summary>The entries the running game has registered, in list order.</summary>
+    public static IEnumerable<Entry> Registered(SceneManager scenes) => All.Where(e => scenes.IsRegistered(e.Name));
+}

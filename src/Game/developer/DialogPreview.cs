@@ -1,0 +1,134 @@
+using System.Numerics;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using Sub = IdolAgency.Game.Shell.SimpleRewardPopup.PopupSubData;
+
+namespace IdolAgency.Game.Developer;
+
+/// <summary>
+/// The developer's try-out row on the main scene: opens the shared dialogs with sample content, the idol reward dialog
+/// with one of the player's idols alive in it. Built only in a developer start, as the developer scenes are.
+/// </summary>
+public static class DialogPreview
+{
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box"];
+
+    /// <summary>Adds the row when this start registered the developer scenes.</summary>
+    public static Canvas? BuildIfDeveloper(SceneObject managerObject)
+    {
+        if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return null;
+        var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
+        canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
+        // Three columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
+        int rows = (Entries.Length + Columns - 1) / Columns;
+        var row = RectTransform.Create("Preview", canvas.RectTransform)
+            .Place(Vector2.Zero, new Vector2(Columns * Cell.X + (Columns - 1) * Gap, rows * Cell.Y + (rows - 1) * Gap), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+        var layout = row.SceneObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = Cell;
+        layout.Spacing = new Vector2(Gap);
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = Columns;
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox];
+        for (int k = 0; k < Entries.Length; k++)
+        {
+            var open = opens[k];
+            UIFactory.Button(row, Entries[k], Entries[k], primary: false, onClick: open);
+        }
+        return canvas;
+    }
+
+    static readonly Vector2 Cell = new(136, 40);
+    const float Gap = 6;
+    const int Columns = 3;
+
+    static PopupManager? Popups => IdolGameManager.i?.PM;
+    static string T(string key) => Language.GetString(key);
+
+    public static void IdolReward()
+    {
+        if (Popups is not { } popups || OneIdol() is not { } idol) return;
+        var data = new RewardPopup.RewardData
+        {
+            rewards = [new(Sub.SpriteIcon.GameMoney, T("GameMoney"), 1200, 300, null, null, 1.2f), new(Sub.SpriteIcon.Fame, T("Fame"), 35, 0, null, null, 1.2f)],
+            status = [new(Sub.SpriteIcon.Sensibility, T("StatVocal").Trim(), 3, 0, null, null, 1.2f), new(Sub.SpriteIcon.Personality, T("StatDance").Trim(), 2, 0, null, null, 1.2f)],
+            badstatus = [new(Sub.SpriteIcon.Coffee, T("Status_Stress"), -4, 0, null, null, 1.2f)],
+            des = idol.Data!.IdolInfo.idolname,
+        };
+        popups.RWPP(idol, null, null, null, data, _AniType: "Heart");
+    }
+
+    /// <summary>The player's first idol, or before the agency has any, the first of the idol table.</summary>
+    static IdolObjData? OneIdol() =>
+        IdolCharacterManager.i?.IdolObjDatas.Values.FirstOrDefault(i => i.Data != null)
+        ?? (IdolDataManager.i?.IdolInfoDatas.Values.FirstOrDefault() is { } info ? Dressed(new IdolData(info.Copy())) : null);
+
+    static IdolObjData Dressed(IdolData data)
+    {
+        data.InitBasicItem();
+        return new IdolObjData { Data = data };
+    }
+
+    public static void Rewards()
+    {
+        if (Popups is not { } popups) return;
+        var hud = IdolGameManager.i?.UICanvas;
+        var lines = new List<Sub>
+        {
+            new(Sub.SpriteIcon.GameMoney, T("GameMoney"), 1200, 300, hud?.Find("Manus/State/Top")?.Transform, null, 1.2f),
+            new(Sub.SpriteIcon.StarCoin, T("StarCoin"), 15, 0, null, null, 1.2f),
+            new(Sub.SpriteIcon.Fan, T("Fan"), -1500, 0, null, null, 1.2f),
+        };
+        popups.SRWPP(null, null, null, new SimpleRewardPopup.PopupData(lines, T("Reward_Title"), T("AlbumConcert")));
+    }
+
+    /// <summary>The focus hub on the player's first idol, as her tap menu's schedule entry opens it.</summary>
+    public static void FocusHub()
+    {
+        if (IdolGameManager.i is not { } game || game.UI.IFU is not { } hub || OneIdol() is not { } idol) return;
+        game.SelectIdol = idol;
+        hub.Init(idol, IdolFocusType.Schedule);
+    }
+
+    /// <summary>The card box as a drama audition shows it, on the player's first idol; a second press puts it away.</summary>
+    public static void CardBox()
+    {
+        if (Popups?.IdolCardBoxUI is not { } box || OneIdol() is not { } idol) return;
+        if (box.SceneObject.ActiveSelf) box.Close();
+        else box.Open(idol, 3, 0.25f);
+    }
+
+    public static void Choose() => Popups?.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+
+    public static void Idols() => Popups?.SelectIdolPopup(false, -1, 1, picked => Popups?.ShowTosk(string.Join(", ", picked)));
+
+    public static void Number() => Popups?.NPP(n => Popups?.ShowTosk(n.ToString()));
+
+    public static void Name() =>
+        Popups?.IFP(InputPopup.PopupType.OkCancel, null, null, name => Popups?.ShowTosk(RichText.Escape(name)), null, "", T("PopupMessage14"));
+
+    public static void Reaction() =>
+        Popups?.ReactionPopup(T("DialogPreview_Reaction"), $"+ 120 {T("Fan")}", () => Popups?.ShowTosk(T("Reward_Title")));
+
+    public static void Basic() => Popups?.LMPP(() => Popups?.ShowTosk(T("PopupMessage50")));
+
+    public static void TextMatch() =>
+        Held<BasicTextMatchPopup>(ScreenTemplates.BasicTextMatchPopupTemplate)?.PopupInitAndOpenAddCloseEvent(null, null, null, null,
+            T("Globalas_Deletet_Popup"), T(PopupManager.DefaultTitleKey));
+
+    public static void Picture() =>
+        Held<ImagePopup>(ScreenTemplates.ImagePopupTemplate)?.PopupInitAndOpenAddCloseEvent(null, LanguageImages.Load(InfoPopup.RecordConcertEntry));
+
+    /// <summary>The copy made for an earlier try-out, or a new one under the popup layer: no slot holds these dialogs.</summary>
+    static T? Held<T>(string template) where T : Component
+    {
+        if (IdolGameManager.i?.PopupCanvas is not { } layer) return null;
+        if (layer.GetComponentInChildren<T>(includeInactive: true) is { IsDestroyed: false } made) return made;
+        return AssetBundleManager.Load<SceneObject>(IdolPath.PM + template, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } prefab
+            ? AssetBundleManager.Instantiate(prefab, layer).GetComponent<T>()
+            : null;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Developer;
+
+/// <summary>
+/// The developer chooser drawn over the Select stage: the game's name, a button per first scene, a custom login id,
+/// the tutorial switch and, on the right, the developer scenes registered (see <see cref="DeveloperScenes"/>). "WorldMap_KQ" opens the main scene; the scenes behind the other buttons come later, until
+/// then a choice is logged and answered with "Coming soon".
+/// </summary>
+public static class SelectChooser
+{
+    public const string ComingSoon = "Coming soon";
+    /// <summary>0 (or missing) while the tutorial switch is on, 1 once it was switched off.</summary>
+    public const string TutorialUseSetting = "TutorialUse";
+    public static readonly string[] SceneButtons = ["Tutorial", "WorldMap_KQ", "StoryView", TitleScene.Name];
+
+    public static Canvas Build()
+    {
+        var canvas = UIFactory.Canvas("SelectUI");
+        var root = canvas.RectTransform;
+
+        var title = RectTransform.Create("Title", root).Place(new Vector2(0.5f, 1), new Vector2(720, 120), new Vector2(0, -UIStyle.SafeMargin));
+        var english = UIFactory.Label(title, "Name", "Idol Agency", UIStyle.TitleSize + 16, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        english.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(720, 68));
+        english.FontStyle = FontStyle.Bold;
+        var korean = UIFactory.Label(title, "KoreanName", "아이돌 에이전시", UIStyle.HeadingSize, UIStyle.Primary, Alignment.MiddleCenter);
+        korean.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(720, 44));
+
+        var panel = UIFactory.Panel(root, "Chooser");
+        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(360, 0), new Vector2(UIStyle.SafeMargin, -24));
+        var stack = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
+        stack.Padding = Padding.All(UIStyle.SafeMargin);
+        stack.Spacing = 16;
+        stack.ControlChildWidth = stack.ControlChildHeight = true;
+        stack.ForceExpandWidth = true;
+        panel.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+
+        Row(UIFactory.Label(panel.RectTransform, "Heading", "Start in", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.7f)).RectTransform, 24);
+        var status = UIFactory.Label(root, "Status", ComingSoon, UIStyle.CaptionSize, UIStyle.Warning, Alignment.MiddleLeft);
+        var scenes = RectTransform.Create("Scenes", panel.RectTransform);
+        var buttons = scenes.SceneObject.AddComponent<VerticalLayoutGroup>();
+        buttons.Spacing = 12;
+        buttons.ControlChildWidth = buttons.ControlChildHeight = true;
+        buttons.ForceExpandWidth = true;
+        foreach (var (scene, i) in SceneButtons.Select((s, i) => (s, i)))
+            Row(UIFactory.Button(scenes, scene, scene, primary: i == 0, onClick: () => Choose(scene, status)).RectTransform, 56);
+        Row(scenes, SceneButtons.Length * 56 + (SceneButtons.Length - 1) * 12);
+
+        Row(UIFactory.InputField(panel.RectTransform, "CustomLoginId", "custom login id").RectTransform, 52);
+        var options = RectTransform.Create("Options", panel.RectTransform);
+        Row(options, 36);
+        var settings = Runtime.Current.Settings;
+        var tutorial = UIFactory.Toggle(options, "Tutorial", "Tutorial", isOn: settings.GetInt(TutorialUseSetting) == 0);
+        tutorial.RectTransform.Stretch();
+        tutorial.OnValueChanged.AddListener(on =>
+        {
+            settings.SetInt(TutorialUseSetting, on ? 0 : 1);
+            settings.Save();
+        });
+
+        status.RectTransform.Place(new Vector2(0, 0), new Vector2(360, 28), new Vector2(UIStyle.SafeMargin + 8, UIStyle.SafeMargin));
+        status.SceneObject.SetActive(false);
+        BuildDeveloperScenes(root);
+        return canvas;
+    }
+
+    public const float DeveloperRowHeight = 48;
+
+    /// <summary>A button per developer scene the game registered; nothing when it registered none.</summary>
+    static void BuildDeveloperScenes(RectTransform root)
+    {
+        var entries = DeveloperScenes.Registered(Runtime.Current.Scenes).ToList();
+        if (entries.Count == 0) return;
+        // Another column for every eight rows, so the list stays clear of the debug row at the bottom however many scenes there are.
+        int columns = Math.Max(DeveloperColumns, (entries.Count + DeveloperMaxRows - 1) / DeveloperMaxRows);
+        int rows = (entries.Count + columns - 1) / columns;
+        var panel = UIFactory.Panel(root, "DeveloperScenes");
+        panel.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(columns * (DeveloperCellWidth + DeveloperSpacing) - DeveloperSpacing + 2 * UIStyle.SafeMargin, 0),
+            new Vector2(-UIStyle.SafeMargin, -24));
+        var stack = panel.SceneObject.AddComponent<VerticalLayoutGroup>();
+        stack.Padding = Padding.All(UIStyle.SafeMargin);
+        stack.Spacing = DeveloperSpacing;
+        stack.ControlChildWidth = stack.ControlChildHeight = true;
+        stack.ForceExpandWidth = true;
+        panel.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        Row(UIFactory.Label(panel.RectTransform, "Heading", "Developer scenes", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.7f)).RectTransform, 24);
+        var list = RectTransform.Create("List", panel.RectTransform);
+        Row(list, rows * (DeveloperRowHeight + DeveloperSpacing) - DeveloperSpacing);
+        var grid = list.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(DeveloperCellWidth, DeveloperRowHeight);
+        grid.Spacing = new Vector2(DeveloperSpacing, DeveloperSpacing);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        foreach (var entry in entries)
+        {
+            string name = entry.Name;
+            UIFactory.Button(list, name, entry.Caption, primary: false, onClick: () =>
+            {
+                Runtime.Current.Log.Info("Select", $"Chose {name}");
+                Runtime.Current.Scenes.Load(name);
+            });
+        }
+    }
+
+    const int DeveloperColumns = 2, DeveloperMaxRows = 8;
+    const float DeveloperCellWidth = 220, DeveloperSpacing = 12;
+
+    /// <summary>The typed login id, stored for the next start, else the stored developer id.</summary>
+    static string DeveloperId(Runtime runtime)
+    {
+        var typed = runtime.FindObject("CustomLoginId")?.GetComponent<InputField>()?.Text.Trim();
+        if (typed is not { Length: > 0 }) return NetManagerBase.StoredDeveloperId;
+        NetManagerBase.StoreDeveloperId(typed);
+        return typed;
+    }
+
+    static void Row(RectTransform rt, float height) => rt.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
+
+    static void Choose(string scene, Label status)
+    {
+        var runtime = Runtime.Current;
+        runtime.Log.Info("Select", $"Chose {scene}");
+        if (scene == TitleScene.Name)
+        {
+            runtime.Scenes.Load(scene);
+            return;
+        }
+        if (scene == WorldMapScene.Name && runtime.Scenes.IsRegistered(scene))
+        {
+            // The main scene's boot logs in as this id when nobody has logged in on the title.
+            NetManagerBase.DeveloperCustomId = DeveloperId(runtime);
+            runtime.Scenes.Load(scene);
+            return;
+        }
+        status.Text = $"{scene}: {ComingSoon}";
+        status.SceneObject.SetActive(true);
+    }
+}
