@@ -109,7 +109,9 @@ public partial class IdolScheduleUI : IdolFocusBase
         Create(0);
         switch (abt)
         {
+            // Her skills grow in the training rooms, so the skill entry offers the training palette.
             case ActionButtonType.Training:
+            case ActionButtonType.Skill:
                 IABUI = IT;
                 if (toggle_Training != null) toggle_Training.IsOn = true;
                 break;

@@ -113,9 +113,27 @@ public class FocusHubTests : IDisposable
         Assert.Equal(palette, page.ABT);
         Assert.Same(second, page.CurrntIdolObjData);
         Assert.False(page.IsTemp);
-        Assert.Equal(palette == ActionButtonType.Training, page.SceneObject.Find(IdolScheduleUI.TrainingPath)!.GetComponent<Toggle>()!.IsOn);
-        Assert.Equal(palette == ActionButtonType.Audition, page.SceneObject.Find(IdolScheduleUI.AuditionPath)!.GetComponent<Toggle>()!.IsOn);
+        bool audition = palette == ActionButtonType.Audition;
+        Assert.Equal(!audition, page.SceneObject.Find(IdolScheduleUI.TrainingPath)!.GetComponent<Toggle>()!.IsOn);
+        Assert.Equal(audition, page.SceneObject.Find(IdolScheduleUI.AuditionPath)!.GetComponent<Toggle>()!.IsOn);
         Assert.True(rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void The_skill_button_opens_the_planner_on_her_training_rooms_each_ready_to_drag()
+    {
+        Open(second);
+
+        Pointer.Press(rig.Host, Button("Main/ScheduleTap/Skill"));
+        Settle();
+
+        var palette = hub.scheduleUI!.IT!;
+        Assert.True(palette.SceneObject.ActiveInHierarchy);
+        Assert.False(hub.scheduleUI.IA!.SceneObject.ActiveSelf);
+        Assert.Same(palette, hub.scheduleUI.IABUI);
+        Assert.Equal(IdolTrainingButtonUI.Keys, palette.ActiveObjs.Select(o => o.Name));
+        Assert.All(palette.ActiveObjs, o => Assert.True(Pointer.IsPressable(rig.Host, o)));
+        Assert.Equal(ActionButtonType.Skill, hub.scheduleUI.ABT);
     }
 
     [Theory]
