@@ -14,6 +14,8 @@ namespace IdolAgency.Game.Career;
 public class IdolAuditionButtonUI : IdolActionButtonUI
 {
     public const string ContentPath = "Panel/View/Content", CardPool = "AuditionItem";
+    /// <summary>The note that stands in for the cards once the month's last offer has started.</summary>
+    public const string EmptyName = "Empty", EmptyKey = "Schedule_NoAuditions";
     /// <summary>The row number of a stored (kind, serial) pair: 300T00SS, T the kind's digit (2 movie, 3 drama, 4 musical).</summary>
     public const int StoredRowBase = 30020000, KindStep = 10000, SerialModulo = 100;
 
@@ -124,6 +126,7 @@ public class IdolAuditionButtonUI : IdolActionButtonUI
             card.ScrollCellIndex(i);
             Shown.Add(card);
         }
+        SceneObject.FindChild(EmptyName)?.SetActive(Shown.Count == 0);
     }
 
     /// <summary>Shows one tutorial drama offer starting tomorrow in place of the month's list, which waits aside.</summary>

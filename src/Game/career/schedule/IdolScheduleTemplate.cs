@@ -253,6 +253,11 @@ public static class IdolScheduleTemplate
         var root = Palette(palettes, "Audition", out var panel);
         UIFactory.VerticalScrollList(panel, PaletteWidth - 8, 10);
         var card = AuditionCard(panel);
+        var empty = UIFactory.Label(root, IdolAuditionButtonUI.EmptyName, "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        empty.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(PaletteWidth - 40, 120));
+        empty.RaycastTarget = false;
+        Caption(empty, IdolAuditionButtonUI.EmptyKey);
+        empty.SceneObject.SetActive(false);
         root.SceneObject.AddComponent(new IdolAuditionButtonUI { Origin = card });
         return root;
     }

@@ -137,6 +137,28 @@ public class FocusHubTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 3)]
+    [InlineData(9, 0)]
+    public void The_audition_button_lists_the_months_offers_still_to_start_or_says_none_are_left(int day, int offers)
+    {
+        // The shipped first-level offers all start on the fifth.
+        rig.Manager.LocalGameTime = new DateTime(2021, 3, day, 10, 0, 0);
+        Open(second);
+
+        Pointer.Press(rig.Host, Button("Main/ScheduleTap/Audition"));
+        Settle();
+
+        var palette = hub.scheduleUI!.IA!;
+        Assert.True(palette.SceneObject.ActiveInHierarchy);
+        Assert.Equal(offers, palette.Shown.Count(card => card.SceneObject.ActiveInHierarchy));
+        var note = palette.SceneObject.FindChild(IdolAuditionButtonUI.EmptyName)!;
+        Assert.Equal(offers == 0, note.ActiveInHierarchy);
+        if (offers > 0) return;
+        Assert.Equal(Language.GetString(IdolAuditionButtonUI.EmptyKey), note.GetComponent<Label>()!.Text);
+        Assert.NotEqual(IdolAuditionButtonUI.EmptyKey, note.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
     [InlineData("Main/ScheduleTap/Information", "Info", IdolInfoUI.ExitPath, false)]
     [InlineData("Main/ScheduleTap/Training", "Schedule", IdolScheduleUI.ExitPath, false)]
     [InlineData("Main/ScheduleTap/Information", "Info", IdolInfoUI.ExitPath, true)]
