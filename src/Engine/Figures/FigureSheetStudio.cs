@@ -41,14 +41,16 @@ public sealed class FigureSheetStudio : Component
     /// <summary>
     /// The sheet made before for this figure, outfit and pose, or a new one whose pictures <paramref name="build"/>
     /// poses: it returns the dressed and posed figure (facing along its own forward axis, feet at its origin) and
-    /// its head joint. The new sheet's textures show its pictures from the frame after next.
+    /// its head joint. The new sheet's textures show its pictures from the frame after next. A picture shown larger
+    /// than the sheet sizes is filmed <paramref name="scale"/> times as many pixels each way, so it stays sharp.
     /// </summary>
-    public FigureSheet Get(string figure, string outfit, string pose, Func<(SceneObject Figure, Transform Head)> build)
+    public FigureSheet Get(string figure, string outfit, string pose, Func<(SceneObject Figure, Transform Head)> build, int scale = 1)
     {
         if (sheets.TryGetValue((figure, outfit, pose), out var made)) return made;
+        scale = Math.Max(1, scale);
         var sheet = new FigureSheet(figure, outfit, pose,
-            new RenderTexture(HeadSize, HeadSize) { Name = $"{figure} {outfit} {pose} head" },
-            new RenderTexture(BodyWidth, BodyHeight) { Name = $"{figure} {outfit} {pose} body" });
+            new RenderTexture(HeadSize * scale, HeadSize * scale) { Name = $"{figure} {outfit} {pose} head" },
+            new RenderTexture(BodyWidth * scale, BodyHeight * scale) { Name = $"{figure} {outfit} {pose} body" });
         sheets.Add((figure, outfit, pose), sheet);
         var (body, head) = build();
         body.SetParent(SceneObject, keepWorldPosition: false);

@@ -7,9 +7,10 @@ public static class StandingSheets
 {
     /// <summary>
     /// The sheet kept under <paramref name="outfit"/>; a new outfit key films her afresh, so a changed costume is not
-    /// taken from the studio's shelf.
+    /// taken from the studio's shelf. She is filmed at least <paramref name="shownHeight"/> pixels tall (the height of
+    /// the frame she is shown in on the reference screen), so a large frame does not blow up a small picture.
     /// </summary>
-    public static FigureSheet Of(IdolData data, string outfit)
+    public static FigureSheet Of(IdolData data, string outfit, float shownHeight)
     {
         var info = data.IdolInfo;
         var cloth = data.IdolNormalCloth.Copy();
@@ -21,8 +22,10 @@ public static class StandingSheets
             // The sheet holds the pose with an animator of its own.
             foreach (var animator in body.SceneObject.GetComponents<Animator>()) animator.Enabled = false;
             return body.SceneObject.GetComponent<IdolFigure>()!;
-        });
+        }, ScaleFor(shownHeight));
     }
+
+    public static int ScaleFor(float shownHeight) => Math.Max(1, (int)MathF.Ceiling(shownHeight / FigureSheetStudio.BodyHeight));
 
     public static Sprite Picture(FigureSheet sheet) => Sprite.FromTexture(sheet.Body, sheet.Body.Name);
 }

@@ -100,7 +100,7 @@ public static class RoomsScene
         var canvas = UIFactory.Canvas("RoomsView");
         var strip = UIFactory.Panel(canvas.RectTransform, "Rooms");
         // A little right of the middle: clear of the training panel at the left and the status buttons at the right.
-        strip.RectTransform.Place(new Vector2(0.5f, 0.2f), new Vector2(StripWidth, 160), new Vector2(StripShift, 0));
+        strip.RectTransform.Place(new Vector2(0.5f, StripAnchor), new Vector2(StripWidth, StripHeight), new Vector2(StripShift, 0));
         var looking = UIFactory.Label(strip.RectTransform, "Looking", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         looking.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 48), new Vector2(0, -12));
         for (int k = 0; k < Rooms.Length; k++)
@@ -156,6 +156,22 @@ public static class RoomsScene
     public const string AgencyKey = "Hud_Agency", AllRoomsKey = "Rooms_All";
     /// <summary>The strip keeps clear of the info panels beside it: four buttons in the width of three.</summary>
     const float StripWidth = 770, ButtonWidth = 138, ButtonPitch = 148, StripShift = 28;
+    const float StripAnchor = 0.2f, StripHeight = 160, HudBarHeight = 72;
+
+    /// <summary>
+    /// The screen left free between the HUD's top bar and the strip (whose pivot is its anchor), as a viewport
+    /// rectangle: a room brought into view fills it.
+    /// </summary>
+    public static Rect FreeView
+    {
+        get
+        {
+            var screen = CanvasScaler.DefaultReferenceResolution;
+            float bottom = StripAnchor + (1 - StripAnchor) * StripHeight / screen.Y, top = 1 - HudBarHeight / screen.Y;
+            float side = UIStyle.SafeMargin / screen.X;
+            return new Rect(side, bottom, 1 - 2 * side, top - bottom);
+        }
+    }
 
     /// <summary>Looks at a room of the strip: its HUD, the view kind and the room itself when it is loaded.</summary>
     public static void LookAt(string hud, Label? looking = null)

@@ -78,8 +78,12 @@ public partial class BuildSystem
         {
             camera.Position = slot + RoomCamera;
             camera.EulerAngles = ViewAngles;
-            SetBoundary(touch, slot, new Vector2(-24, -17), new Vector2(20, 13));
-            if (touch != null) (touch.CamOverdragMinAngle, touch.CamZoomMax, touch.CamZoomMin) = (45, 20, 10);
+            // A dormitory is seen whole; a training room is looked at from its usual place.
+            if (kind == RoomType.Dormitory && camera.SceneObject.GetComponent<Camera>() is { } lens && RoomFraming.Bounds(room.SceneObject) is { } box) RoomFraming.Frame(lens, box, RoomsScene.FreeView);
+            // The pan range keeps its reach around the framed place, and zooming out goes back as far as the framing.
+            var framed = camera.Position - RoomCamera;
+            SetBoundary(touch, framed with { Y = 0 }, new Vector2(-24, -17), new Vector2(20, 13));
+            if (touch != null) (touch.CamOverdragMinAngle, touch.CamZoomMax, touch.CamZoomMin) = (45, MathF.Max(20, camera.Position.Y), 10);
         }
         if (IdolGameManager.i is { } game)
         {

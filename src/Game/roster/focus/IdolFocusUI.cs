@@ -192,7 +192,7 @@ public partial class IdolFocusUI : IdolBase
         {
             // A drawn picture keeps its own size; a filmed one fills the picture's frame.
             var drawn = AssetBundleManager.LoadStorySprite(StandingPicture(obj.IdolNum));
-            image.Sprite = drawn ?? (obj.Data is { } data ? StandingSheets.Picture(StandingSheets.Of(data, StandingOutfit)) : null);
+            image.Sprite = drawn ?? (obj.Data is { } data ? StandingSheets.Picture(StandingSheets.Of(data, StandingOutfit, (targetcharactor.Transform as RectTransform)?.SizeDelta.Y ?? 0)) : null);
             image.Color = image.Sprite == null ? Color.Clear : Color.White;
             if (drawn != null) image.SetNativeSize();
         }

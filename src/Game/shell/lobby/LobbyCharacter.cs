@@ -75,7 +75,7 @@ public class LobbyCharacter : Component
             picture.SetActive(true);
             if (picture.GetComponent<Image>() is { } image)
             {
-                var sheet = shown = Sheet(data);
+                var sheet = shown = Sheet(data, (picture.Transform as RectTransform)?.SizeDelta.Y ?? 0);
                 image.Sprite = StandingSheets.Picture(sheet);
                 image.Color = Color.White;
             }
@@ -96,7 +96,8 @@ public class LobbyCharacter : Component
         }
     }
 
-    FigureSheet Sheet(IdolData data) => StandingSheets.Of(data, "lobby" + outfitVersion.GetValueOrDefault(data.IdolInfo.idolnumber));
+    FigureSheet Sheet(IdolData data, float shownHeight) =>
+        StandingSheets.Of(data, "lobby" + outfitVersion.GetValueOrDefault(data.IdolInfo.idolnumber), shownHeight);
 
     /// <summary>The wardrobe saved a costume: the lobby idol wearing it is filmed again.</summary>
     public void UpdateEquip(int n)

@@ -23,6 +23,8 @@ public partial class OfficeCharacter
 
     /// <summary>The pause the menu found when it opened, given back when it closes.</summary>
     bool pauseBeforeMenu;
+    /// <summary>Where the player had the camera before the office tap took it, given back when the menu closes.</summary>
+    (Transform Eye, Vector3 Position, Vector3 Angles)? viewBeforeMenu;
 
     public void OnMouseDown()
     {
@@ -85,10 +87,17 @@ public partial class OfficeCharacter
         if (Data != null) IdolGameManager.i?.PM?.EPP(Data, null);
     }
 
-    /// <summary>Gives back the pause the menu found and the camera control.</summary>
+    /// <summary>Gives back the pause the menu found, the camera where the player had it and the camera control.</summary>
     public void Events()
     {
         if (IdolGameManager.i is { } game) game.Pause = pauseBeforeMenu;
+        StopRoutine(CameraMoveName);
+        if (viewBeforeMenu is var (eye, position, angles))
+        {
+            eye.Position = position;
+            eye.LocalEulerAngles = angles;
+            viewBeforeMenu = null;
+        }
         BuildSystem.SetTouch(true);
     }
 
@@ -105,6 +114,7 @@ public partial class OfficeCharacter
         var targetAngles = new Vector3(CameraTilt, 0, 0);
         Vector3 positionVelocity = Vector3.One, angleVelocity = Vector3.One;
         var eye = camera.Transform;
+        viewBeforeMenu ??= (eye, eye.Position, eye.LocalEulerAngles);
         while (positionVelocity.LengthSquared() > 0.1f)
         {
             float dt = Runtime.Time.UnscaledDeltaTime;

@@ -51,7 +51,7 @@ public sealed class RoomViewTests : IDisposable
     }
 
     [Fact]
-    public void Showing_a_dormitory_puts_the_camera_over_it_with_its_boundary_tilt_and_zoom_and_the_hud_of_a_house()
+    public void Showing_a_dormitory_frames_it_above_the_rooms_strip_with_its_boundary_tilt_and_zoom_and_the_hud_of_a_house()
     {
         Boot(1);
         var house = rig!.Building.Rooms[IdolScheduleType.house1];
@@ -59,10 +59,17 @@ public sealed class RoomViewTests : IDisposable
 
         Editor.RoomCallbackEvent(IdolScheduleType.house1, true, true);
 
-        Assert.Equal(house.PivotPoint with { Y = 0 } + BuildSystem.RoomCamera, Camera.Position);
-        Assert.Equal(Flat(house.PivotPoint) + new Vector2(-24, -17), Touch.BoundaryMin);
-        Assert.Equal(Flat(house.PivotPoint) + new Vector2(20, 13), Touch.BoundaryMax);
-        Assert.Equal((45f, 20f, 10f), (Touch.CamOverdragMinAngle, Touch.CamZoomMax, Touch.CamZoomMin));
+        Assert.True(Vector3.Distance(BuildSystem.ViewAngles, Camera.EulerAngles) < 1e-3f);
+        // The dormitory fills the free screen above the strip: inside it, touching it along one side.
+        var shown = RoomFraming.Projected(rig.Building.TargetCamera!, RoomFraming.Bounds(house.SceneObject)!.Value);
+        var free = RoomsScene.FreeView;
+        Assert.True(shown.X >= free.X - 0.01f && shown.XMax <= free.XMax + 0.01f && shown.Y >= free.Y - 0.01f && shown.YMax <= free.YMax + 0.01f,
+            $"{shown} overflows {free}");
+        Assert.True(shown.Width >= free.Width * 0.97f || shown.Height >= free.Height * 0.97f, $"{shown} leaves {free} mostly empty");
+        var framed = Flat(Camera.Position - BuildSystem.RoomCamera);
+        Assert.Equal(framed + new Vector2(-24, -17), Touch.BoundaryMin);
+        Assert.Equal(framed + new Vector2(20, 13), Touch.BoundaryMax);
+        Assert.Equal((45f, MathF.Max(20, Camera.Position.Y), 10f), (Touch.CamOverdragMinAngle, Touch.CamZoomMax, Touch.CamZoomMin));
         Assert.Equal(NowSceneType.House, rig.Game.Game.SceneType);
         Assert.Equal(IdolScheduleType.house1, rig.Game.Game.SelectRoom);
         Assert.Same(house, Editor.SelectRoom);

@@ -78,6 +78,8 @@ public class FocusHubTests : IDisposable
         Assert.All(hub.targetcharactor.SelfAndDescendants(), o => Assert.Equal(IdolFocusUI.FocusLayer, o.Layer));
         // The story pack has no picture of her, so she is filmed from her figure.
         Assert.StartsWith("3 " + IdolFocusUI.StandingOutfit, hub.targetcharactor.GetComponent<Image>()!.Sprite!.Name);
+        var standing = hub.targetcharactor.GetComponent<Image>()!.Sprite!.Texture!;
+        Assert.True(standing.Height >= ((RectTransform)hub.targetcharactor.Transform).SizeDelta.Y, "her picture is blown up past its own pixels");
         Assert.Equal(backEntries + 1, BackspaceButton.i.IndexList.Count);
         Assert.Same(hub.scheduleUI, rig.Manager.UI.ScheduleUI);
     }

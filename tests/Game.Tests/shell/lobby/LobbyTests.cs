@@ -71,6 +71,18 @@ public class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void The_lobby_idol_is_filmed_with_at_least_a_pixel_for_each_pixel_of_her_frame()
+    {
+        lobby.OnLobby();
+        rig.Host.Step();
+
+        var frame = ((RectTransform)Picture.SceneObject.Transform).SizeDelta;
+        var texture = Picture.Sprite!.Texture!;
+        // Her frame keeps her proportions, so the picture fills it along its height.
+        Assert.True(texture.Height >= frame.Y, $"a {texture.Width}x{texture.Height} picture is blown up to {frame.Y} px tall");
+    }
+
+    [Fact]
     public void The_change_idol_button_opens_the_idol_picker_whose_pick_becomes_the_lobby_idol()
     {
         lobby.OnLobby();

@@ -84,6 +84,29 @@ public sealed class OfficeCharacterTapTests : IDisposable
         Assert.InRange(MathF.Abs(rig.Camera.Transform.LocalEulerAngles.X - 60), 0, 0.01f);
     }
 
+    [Theory]
+    [InlineData(0, 2.0)]
+    [InlineData(1, 2.0)]
+    [InlineData(2, 2.0)]
+    [InlineData(2, 0.05)]
+    public void Closing_the_menu_gives_the_camera_back_where_the_player_had_it(int entry, double secondsOpen)
+    {
+        var eye = rig.Camera.Transform;
+        eye.Position = new Vector3(-3, 25, -14);
+        eye.LocalEulerAngles = new Vector3(67.75f, 0, 0);
+        worker.Transform.Position = new Vector3(2, 0, 1);
+        double first = rig.Tap(worker);
+        rig.TapAfter(worker, first, 0.3);
+        rig.Host.StepSeconds(secondsOpen);
+        Assert.NotEqual(new Vector3(-3, 25, -14), eye.Position);
+
+        worker.SetPopupDatas()[entry].Event!();
+        rig.Host.StepSeconds(1);
+
+        Assert.InRange(Vector3.Distance(new Vector3(-3, 25, -14), eye.Position), 0, 1e-3f);
+        Assert.InRange(MathF.Abs(eye.LocalEulerAngles.X - 67.75f), 0, 1e-3f);
+    }
+
     [Fact]
     public void Closing_the_menu_lets_the_game_run_again()
     {
