@@ -32,6 +32,7 @@ public sealed unsafe class AudioStreamOutput : IAudioOutput, IDisposable
         bool ready;
         try
         {
+            AlsaErrorSilencer.Silence();
             Raylib.InitAudioDevice();
             ready = Raylib.IsAudioDeviceReady();
         }

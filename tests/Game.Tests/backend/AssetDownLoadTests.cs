@@ -58,6 +58,18 @@ public class AssetDownLoadTests : IDisposable
         Assert.Equal(("0 %", 0f), (screen.SliderValue.Text, screen.Slider.Value));
     }
 
+    [Fact]
+    public void APackTooSmallToMoveTheMegabytesShowsFullBesideThem()
+    {
+        screen.AssetDown();
+        screen.SetAsset("Videos", 1, 0f);
+        Assert.Equal(("100 %", 1f), (screen.SliderValue!.Text, screen.Slider!.Value));
+        screen.SetNow(1f);
+        host.StepSeconds(2);
+        Assert.Equal(("100 %", 1f), (screen.SliderValue.Text, screen.Slider.Value));
+        Assert.EndsWith("10.22MB / 1,234.50MB", screen.Now!.Text);
+    }
+
     public static TheoryData<SystemLanguage, string, string, string> Texts => new()
     {
         { SystemLanguage.English, "Additional data", "The game needs 1,234.50MB of additional data.\nDownload it now?", "Characters (1/3) 10.22MB / 1,234.50MB" },

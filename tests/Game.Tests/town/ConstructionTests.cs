@@ -210,6 +210,28 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void The_quick_build_dialog_writes_its_time_and_price_with_their_units()
+    {
+        using var town = new TownRig();
+        var root = IdolAgency.Engine.RectTransform.Create("QuickBuild", null).SceneObject;
+        ConstructionTemplates.BuildQuickBuild(root);
+        var popup = root.GetComponent<QuickBuildPopup>()!;
+
+        popup.PopupInit(40, 3, "", null);
+
+        Assert.Equal(("Time left 0:40", "3 stars"), (popup.time!.Text, popup.star!.Text));
+    }
+
+    [Theory]
+    [InlineData(0f, "0:00")]
+    [InlineData(9.2f, "0:10")]
+    [InlineData(59f, "0:59")]
+    [InlineData(61f, "1:01")]
+    [InlineData(3600f, "1:00:00")]
+    public void The_time_left_reads_as_a_clock_even_in_the_last_minute(float left, string shown) =>
+        Assert.Equal(shown, QuickBuildPopup.TimeLeft(left));
+
+    [Fact]
     public void A_quick_build_finishes_the_construction_at_once()
     {
         using var town = new TownRig();

@@ -10,6 +10,8 @@ namespace IdolAgency.Game.Building;
 public class QuickBuildPopup : PopupBase
 {
     public const string PanelName = "Panel";
+    public const string TimeLeftKey = "Town_QuickBuildTimeLeft";
+    public const string PriceKey = "Town_QuickBuildPrice";
 
     public Label? time, star, context;
     public Button? ok, close;
@@ -46,9 +48,16 @@ public class QuickBuildPopup : PopupBase
         Popup.CancelButton = PopupClose;
         ok?.OnClick.AddListener(() => Popup.OkButton?.Invoke());
         close?.OnClick.AddListener(() => Popup.CancelButton?.Invoke());
-        if (time != null) time.Text = AddOption.TimeToString(Math.Max(0, left));
-        if (star != null) star.Text = AddOption.GetThousandCommaText(Price);
+        if (time != null) time.Text = Language.GetString(TimeLeftKey).Replace("{0}", TimeLeft(left));
+        if (star != null) star.Text = Language.GetString(PriceKey).Replace("{0}", AddOption.GetThousandCommaText(Price));
         if (context != null && !string.IsNullOrEmpty(text)) context.Text = text;
+    }
+
+    /// <summary>The time left as a clock; the last minute keeps its "0:" so bare seconds never pass for minutes.</summary>
+    public static string TimeLeft(float left)
+    {
+        var clock = AddOption.TimeToString(Math.Max(0, left));
+        return clock.Contains(':') ? clock : "0:" + clock.PadLeft(2, '0');
     }
 
     /// <summary>Too few stars offers the cash shop and closes; enough runs the action.</summary>

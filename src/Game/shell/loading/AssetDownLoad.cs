@@ -72,8 +72,10 @@ public class AssetDownLoad : Component
         AssetName = name;
         NowCount = position;
         NowValue = megabytes;
-        Slider?.SetValueWithoutNotify(0);
-        if (SliderValue != null) SliderValue.Text = "0 %";
+        // A pack smaller than the line's last digit leaves the megabytes where they are: a bar at 0 beside them reads as stuck.
+        total = megabytes > 0 ? 0 : 1;
+        Slider?.SetValueWithoutNotify(total);
+        if (SliderValue != null) SliderValue.Text = megabytes > 0 ? "0 %" : "100 %";
         ShowLine(DownValue);
     }
 

@@ -30,7 +30,8 @@ public class StaffLevelPopup : PopupBase
     public stafflevelData? NextStaffLevel;
     public SceneObject? Cost, Directing;
     public RectTransform? Gauge;
-    public Label? GaugeNum1, GaugeNum2, GaugeNum3;
+    public const string GaugeNumberName = "Num";
+    public Label? GaugeNumber;
     public RenderTexture_Wuz? RT;
     public Image? RawImage;
     public SceneObject? StudyObj, SuccessObj, FailObj;
@@ -61,9 +62,7 @@ public class StaffLevelPopup : PopupBase
         Cost ??= parts.Find("Cost");
         Directing ??= parts.Find("Directing");
         Gauge ??= parts.Find("Directing/Gauge/Fill")?.Transform as RectTransform;
-        GaugeNum1 ??= L("Directing/Gauge/Num1");
-        GaugeNum2 ??= L("Directing/Gauge/Num2");
-        GaugeNum3 ??= L("Directing/Gauge/Num3");
+        GaugeNumber ??= L("Directing/Gauge/" + GaugeNumberName);
         RawImage ??= parts.Find("Directing/View")?.GetComponent<Image>();
         StudyObj ??= parts.Find("Directing/StudyObj");
         SuccessObj ??= parts.Find("Directing/SuccessObj");
@@ -195,26 +194,16 @@ public class StaffLevelPopup : PopupBase
         }
         Seat();
         SetGauge(0);
-        GaugeNum1?.SceneObject.SetActive(false);
-        GaugeNum2?.SceneObject.SetActive(false);
         Cost?.SetActive(false);
         Directing?.SetActive(true);
 
         for (int t = 0; t < 100; t++)
         {
-            if (t >= 10)
-            {
-                GaugeNum2?.SceneObject.SetActive(true);
-                Show(GaugeNum2, (t / 10).ToString(CultureInfo.InvariantCulture));
-            }
-            Show(GaugeNum3, (t % 10).ToString(CultureInfo.InvariantCulture));
+            Show(GaugeNumber, t.ToString(CultureInfo.InvariantCulture) + "%");
             SetGauge(t / 100f);
             yield return Wait.RealSeconds(StepSeconds);
         }
-        GaugeNum1?.SceneObject.SetActive(true);
-        Show(GaugeNum1, "1");
-        Show(GaugeNum2, "0");
-        Show(GaugeNum3, "0");
+        Show(GaugeNumber, "100%");
         SetGauge(1);
         yield return Wait.RealSeconds(EndSeconds);
 

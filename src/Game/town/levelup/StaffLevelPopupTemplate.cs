@@ -75,13 +75,10 @@ public static class StaffLevelPopupTemplate
         bar.Sprite = Sprite.RoundedRect(14);
         bar.Color = UIStyle.Primary;
         fill.LocalScale = new Vector3(0, 1, 1);
-        for (int k = 1; k <= 3; k++)
-        {
-            var digit = UIFactory.Label(gauge, "Num" + k, "0", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-            digit.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(18, 28), new Vector2(-2 + 18 * k, 0));
-            digit.FontStyle = FontStyle.Bold;
-        }
-        UIFactory.Label(gauge, "Percent", "%", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(20, 28), new Vector2(74, 0));
+        // One label for the whole figure: digits drawn each in a box of their own read as spaced apart.
+        var number = UIFactory.Label(gauge, StaffLevelPopup.GaugeNumberName, "0%", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        number.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(76, 28), new Vector2(46, 0));
+        number.FontStyle = FontStyle.Bold;
 
         var study = RectTransform.Create("StudyObj", directing).Place(new Vector2(0.5f, 0), new Vector2(620, 60), new Vector2(0, 34));
         Keyed(UIFactory.Label(study, "Text", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter), StudyKey).RectTransform.Stretch();

@@ -82,13 +82,12 @@ sealed class LevelUpRig : IDisposable
         return shown;
     }
 
-    /// <summary>The gauge's digits as the player reads them.</summary>
+    /// <summary>The gauge's figure as the player reads it, which must be one text ending in its percent sign.</summary>
     int GaugeNumber()
     {
-        string digits = "";
-        foreach (var name in new[] { "Num1", "Num2", "Num3" })
-            if (Part("Directing/Gauge/" + name) is { ActiveSelf: true } digit) digits += digit.GetComponent<Label>()!.Text;
-        return int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture);
+        var text = Text("Directing/Gauge/" + StaffLevelPopup.GaugeNumberName);
+        Assert.EndsWith("%", text);
+        return int.Parse(text[..^1], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public float GaugeShare => ((RectTransform)Part("Directing/Gauge/Fill").Transform).LocalScale.X;
