@@ -19,6 +19,7 @@ public sealed class DesktopHost : IDisposable
     readonly SceneRenderer sceneRenderer;
     readonly DesktopScreenCapture screenCapture = new();
     int appliedFrameRate = int.MinValue;
+    long frameStarted;
     DesktopInput? input;
 
     public DesktopHost(DesktopHostOptions? options = null)
@@ -122,7 +123,7 @@ public sealed class DesktopHost : IDisposable
     {
         input!.Write(Runtime.InputState);
         Runtime.Step(elapsedSeconds);
-        DrawFrame(frame.Index + 1, takeScreenshot: false);
+        DrawFrame(frame.Index + 1, takeScreenshot: false, mayKeepLast: false);
     }
 
     /// <summary>Like <see cref="RunFrame"/>, keeping the frame's Raylib calls to be made again.</summary>
@@ -162,12 +163,13 @@ public sealed class DesktopHost : IDisposable
 
             float elapsed = (float)clock.Elapsed.TotalSeconds;
             clock.Restart();
+            frameStarted = Stopwatch.GetTimestamp();
             ApplyFrameRate();
             input!.Write(Runtime.InputState);
             Runtime.Step(Math.Min(elapsed, options.MaxFrameSeconds));
 
             bool last = closing || frames + 1 == options.MaxFrames;
-            bool shotTaken = DrawFrame(frames, last && options.ScreenshotPath != null);
+            bool shotTaken = DrawFrame(frames, last && options.ScreenshotPath != null, mayKeepLast: true);
             frames++;
             if (last) return shotTaken || options.ScreenshotPath == null ? 0 : ScreenshotFailedExitCode;
         }
@@ -181,11 +183,20 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
-    bool DrawFrame(int index, bool takeScreenshot)
+    // A frame driven by the caller is always drawn: it is there to be measured or recorded.
+    bool DrawFrame(int index, bool takeScreenshot, bool mayKeepLast)
     {
-        frame.Width = Raylib.GetScreenWidth();
-        frame.Height = Raylib.GetScreenHeight();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        bool resized = width != frame.Width || height != frame.Height;
+        frame.Width = width;
+        frame.Height = height;
         frame.Index = index;
+        bool still = sceneRenderer.Prepare(Runtime) & PassesShowLastFrame();
+        if (still && mayKeepLast && !resized && !takeScreenshot && frame.Recording == null && !screenCapture.HasPending)
+        {
+            KeepLastFrame();
+            return false;
+        }
         Fonts.BeginFrame(index);
 
         Raylib.BeginDrawing();
@@ -196,9 +207,10 @@ public sealed class DesktopHost : IDisposable
             try { pass.DrawTextures(Runtime, frame); }
             catch (Exception e) { Runtime.Log.Error("Render", $"Texture pass {pass.GetType().Name} threw: {e}"); }
         }
-        sceneRenderer.Draw(Runtime, frame.Recording);
-        foreach (var pass in passes.ToArray())
+        sceneRenderer.Draw(frame.Recording);
+        for (int i = 0; i < passes.Count; i++)
         {
+            var pass = passes[i];
             try { pass.Draw(Runtime, frame); }
             catch (Exception e) { Runtime.Log.Error("Render", $"Draw pass {pass.GetType().Name} threw: {e}"); }
         }
@@ -207,6 +219,42 @@ public sealed class DesktopHost : IDisposable
         bool shot = takeScreenshot && Screenshot.Write(options.ScreenshotPath!, Runtime.Log);
         Raylib.EndDrawing();
         return shot;
+    }
+
+    // Every pass is asked, so each paints this frame's content whatever the others answer.
+    bool PassesShowLastFrame()
+    {
+        bool still = true;
+        for (int i = 0; i < passes.Count; i++)
+        {
+            var pass = passes[i];
+            try { still &= pass.ShowsLastFrame(Runtime, frame); }
+            catch (Exception e)
+            {
+                Runtime.Log.Error("Render", $"Draw pass {pass.GetType().Name} threw: {e}");
+                still = false;
+            }
+        }
+        return still;
+    }
+
+    /// <summary>
+    /// A still frame: the window goes on showing the last picture, sound is still fed, and the frame still takes its
+    /// time and reads the window's input, as ending a drawn frame would.
+    /// </summary>
+    void KeepLastFrame()
+    {
+        for (int i = 0; i < passes.Count; i++)
+        {
+            var pass = passes[i];
+            if (pass.Paints) continue;
+            try { pass.Draw(Runtime, frame); }
+            catch (Exception e) { Runtime.Log.Error("Render", $"Draw pass {pass.GetType().Name} threw: {e}"); }
+        }
+        int target = Runtime.Time.TargetFrameRate;
+        double left = (target > 0 ? 1.0 / target : 0) - Stopwatch.GetElapsedTime(frameStarted).TotalSeconds;
+        if (left > 0) Raylib.WaitTime(left);
+        Raylib.PollInputEvents();
     }
 
     public void Dispose()

@@ -7,6 +7,8 @@ sealed class DesktopScreenCapture : IScreenCapture
 
     public void Capture(Action<ScreenImage> captured) => pending.Add(captured);
 
+    public bool HasPending => pending.Count > 0;
+
     /// <summary>Between drawing and showing the frame; one read serves every capture asked for.</summary>
     public void TakePending(Log log)
     {

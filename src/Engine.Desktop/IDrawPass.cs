@@ -7,4 +7,13 @@ namespace IdolAgency.Engine.Desktop;
 public interface IDrawPass
 {
     void Draw(Runtime runtime, DesktopFrame frame);
+
+    /// <summary>
+    /// Would this frame's drawing put on screen what the last one did? When every pass and camera says so the frame
+    /// is not drawn again and the window keeps showing the last. Called before <see cref="Draw"/> each frame.
+    /// </summary>
+    bool ShowsLastFrame(Runtime runtime, DesktopFrame frame) => false;
+
+    /// <summary>A pass that puts nothing on screen (sound) is still run on frames that are not drawn.</summary>
+    bool Paints => true;
 }

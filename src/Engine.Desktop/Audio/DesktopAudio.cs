@@ -26,6 +26,9 @@ public sealed unsafe class DesktopAudio : IDrawPass, IDisposable
 
     public bool IsReady => output != null;
 
+    public bool ShowsLastFrame(Runtime runtime, DesktopFrame frame) => true;
+    public bool Paints => false;
+
     public void Draw(Runtime runtime, DesktopFrame frame)
     {
         if (!opened)

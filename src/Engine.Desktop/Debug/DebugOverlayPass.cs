@@ -21,6 +21,7 @@ public sealed class DebugOverlayPass : IDrawPass
 
     Camera camera = null!;
     Vector2 screen;
+    bool drewLast;
 
     public static DebugOverlayPass Install(DesktopHost host)
     {
@@ -30,8 +31,12 @@ public sealed class DebugOverlayPass : IDrawPass
         return pass;
     }
 
+    // Agents walk and bodies move under it, so while shown, and once as it goes, the frame is drawn again.
+    public bool ShowsLastFrame(Runtime runtime, DesktopFrame frame) => !DebugView.Current.Shown && !drewLast;
+
     public void Draw(Runtime runtime, DesktopFrame frame)
     {
+        drewLast = DebugView.Current.Shown && Camera.Main != null;
         if (!DebugView.Current.Shown || Camera.Main is not { } main) return;
         camera = main;
         screen = new Vector2(frame.Width, frame.Height);

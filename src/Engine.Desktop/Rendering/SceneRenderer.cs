@@ -34,6 +34,8 @@ sealed class SceneRenderer : IDisposable
     // What each renderer's buffer was lit from, this frame and the last: a still mesh under still lights keeps its buffer.
     Dictionary<MeshRenderer, LitFrom> litNow = new(), litLast = new();
     Vector3 eye;
+    readonly SceneStillness stillness = new();
+    bool lightsChanged;
 
     readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId);
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
@@ -73,7 +75,11 @@ sealed class SceneRenderer : IDisposable
         };
     }
 
-    public void Draw(Runtime runtime, DrawRecording? recording = null)
+    /// <summary>
+    /// Finds what the cameras see this frame; true when it is what they drew last frame, so the window's picture still
+    /// stands. <see cref="Draw"/> draws what this found.
+    /// </summary>
+    public bool Prepare(Runtime runtime)
     {
         // One walk of the scenes finds everything, instead of one search for each kind every frame.
         cameras.Clear();
@@ -85,6 +91,14 @@ sealed class SceneRenderer : IDisposable
         var loaded = runtime.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
         Collect(runtime.Scenes.Persistent);
+        lightsChanged = lighting.Gather(lights, RenderSettings.Current);
+        bool movesByItself = sprites.Count > 0 || particleSystems.Count > 0 || worldCanvases.Count > 0 ||
+            RenderTextureCopies.Current.Pending > 0 || RenderTextureReads.Current.Pending > 0;
+        return stillness.Compare(cameras, renderers, lightsChanged, movesByItself);
+    }
+
+    public void Draw(DrawRecording? recording = null)
+    {
         // Copied pictures first, so the cameras filming into the same textures draw over them.
         RenderTextureCopies.Current.Serve(textures.Copy, log);
         if (!HasWindowCamera()) CameraDrawing.ClearColor(Color.Black, recording);
@@ -105,7 +119,6 @@ sealed class SceneRenderer : IDisposable
     void DrawCameras(DrawRecording? recording)
     {
         SortForDrawing(cameras);
-        bool lightsChanged = lighting.Gather(lights, RenderSettings.Current);
         (litLast, litNow) = (litNow, litLast);
         litNow.Clear();
         items.Clear();

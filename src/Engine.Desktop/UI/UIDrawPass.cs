@@ -13,6 +13,9 @@ public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
     readonly UIMeshRenderer meshes;
     readonly TextureRegistry textures;
     readonly List<UIDrawCommand> commands = new();
+    // The screen canvases' commands, this frame's and the last drawn: kept meshes and unchanged text compare equal.
+    List<UIDrawCommand> screen = new(), lastScreen = new();
+    int paintedFrame = -1;
 
     UIDrawPass(TextureRegistry textures)
     {
@@ -45,7 +48,7 @@ public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
             UIPainter.Paint(canvas, commands);
             BeginCanvasTexture(target);
             if (recording != null) RecordBeginCanvasTexture(recording, target);
-            try { DrawCommands(frame, endMeshFrame: false); }
+            try { DrawCommands(commands, frame, endMeshFrame: false); }
             finally
             {
                 EndCanvasTexture();
@@ -72,17 +75,36 @@ public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
 
     static void RecordBeginCanvasTexture(DrawRecording recording, RenderTexture2D target) => recording.Add(() => BeginCanvasTexture(target));
 
+    public bool ShowsLastFrame(Runtime runtime, DesktopFrame frame)
+    {
+        var root = UIRoot.Of(runtime);
+        Paint(root, frame);
+        if (root.WorldCanvases.Count > 0 || screen.Count != lastScreen.Count) return false;
+        for (int i = 0; i < screen.Count; i++)
+            if (!screen[i].Equals(lastScreen[i])) return false;
+        return true;
+    }
+
     public void Draw(Runtime runtime, DesktopFrame frame)
     {
-        UIPainter.Paint(UIRoot.Of(runtime), commands);
-        DrawCommands(frame, endMeshFrame: true);
+        Paint(UIRoot.Of(runtime), frame);
+        DrawCommands(screen, frame, endMeshFrame: true);
+        paintedFrame = -1;
+    }
+
+    void Paint(UIRoot root, DesktopFrame frame)
+    {
+        if (paintedFrame == frame.Index) return;
+        if (paintedFrame == -1) (screen, lastScreen) = (lastScreen, screen);
+        UIPainter.Paint(root, screen);
+        paintedFrame = frame.Index;
     }
 
     /// <summary>
     /// Draws the painted commands into the bound target; the last drawing of a frame lets go of the meshes no canvas
     /// drew in it.
     /// </summary>
-    void DrawCommands(DesktopFrame frame, bool endMeshFrame)
+    void DrawCommands(List<UIDrawCommand> commands, DesktopFrame frame, bool endMeshFrame)
     {
         var recording = frame.Recording;
         recording?.Add(Rlgl.DisableBackfaceCulling);
