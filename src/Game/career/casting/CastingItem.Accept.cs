@@ -16,7 +16,7 @@ public partial class CastingItem
 {
     /// <summary>An idol whose fatigue and stress together stay below this share of their maxima is fresh.</summary>
     public const float FreshShare = 0.2f;
-    public const string RewardTitleKey = "CastingReward", PenaltyTitleKey = "Penalty";
+    public const string RewardTitleKey = "CastingReward", RewardBonusKey = "CastingRewardBonus", PenaltyTitleKey = "Penalty";
     const string StatusButtonImage = "Status/Button/Image";
 
     /// <summary>The freshness and staff bonuses an acceptance would pay the idol as it is now.</summary>
@@ -125,21 +125,28 @@ public partial class CastingItem
         _ => null,
     };
 
-    /// <summary>The reward lines of an acceptance; the bonuses show only when there is a money bonus.</summary>
+    /// <summary>
+    /// The reward lines of an acceptance; the bonuses show only when there is a money bonus, named as a bonus so a
+    /// rested idol's doubled pay reads as pay plus bonus rather than as the pay counted twice.
+    /// </summary>
     public static SimpleRewardPopup.PopupData RewardData(IdolCastingUI board, castingTotalData row, (int Money, int Fans) bonus, string message)
     {
         bool shown = bonus.Money != 0;
         const float scale = SimpleRewardPopup.PopupSubData.DefaultScaleMax;
+        static string Amount(int value) => SimpleRewardPopup.PopupSubData.AmountText(value);
+        string Bonus(int value) => shown && value != 0
+            ? string.Format(Language.GetString(RewardBonusKey), SimpleRewardPopup.PopupSubData.BonusText(value))
+            : "";
         var lines = new List<SimpleRewardPopup.PopupSubData>
         {
             new("Fame", Language.GetString("Fame"), row.rewardfame, 0, board.TPI.Fame, board.FameUpdate, scale),
-            new("GameMoney", Language.GetString("GameMoney"), row.rewardmoney, shown ? bonus.Money : 0, board.TPI.GameMoney, board.GameMoneyUpdate, scale),
-            new("Fan", Language.GetString("Fan"), row.rewardfan, shown ? bonus.Fans : 0, board.TPI.Fan, board.FanUpdate, scale),
+            new("GameMoney", Language.GetString("GameMoney"), Amount(row.rewardmoney), Bonus(bonus.Money), board.TPI.GameMoney, board.GameMoneyUpdate, scale),
+            new("Fan", Language.GetString("Fan"), Amount(row.rewardfan), Bonus(bonus.Fans), board.TPI.Fan, board.FanUpdate, scale),
         };
         foreach (var (stat, value) in StatColumns.PairInner(row.mental, row.personality, row.sensibility, row.social))
         {
-            // Personality and sensibility show the personality icon; mental and social none.
-            string icon = stat is IdolStatType.Personality or IdolStatType.Sensibility ? "Personality" : "";
+            // Sensibility shares the personality icon; every other stat shows its own.
+            string icon = stat is IdolStatType.Sensibility ? "Personality" : StatColumns.NameKey(stat);
             if (value != 0) lines.Add(new(icon, Language.GetString(StatColumns.NameKey(stat)), value, 0, null, null, scale));
         }
         return new SimpleRewardPopup.PopupData(lines, Language.GetString(RewardTitleKey), message);

@@ -2,6 +2,8 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.MainStory;
 
 namespace IdolAgency.Game.Tests.Career;
@@ -32,7 +34,7 @@ public sealed class CastingAcceptTests : IDisposable
     public static TheoryData<float, float, int, long, string, bool> Freshness() => new()
     {
         // fatigue, stress, paid, fans added, money line, bonus message
-        { 10, 5, 1925, 385, "+ 1,000(+ 925)", true },
+        { 10, 5, 1925, 385, "+ 1,000(+ 925 bonus)", true },
         { 25, 15, 1000, 200, "+ 1,000", false },
         { 60, 60, 1000, 200, "+ 1,000", false },
     };
@@ -62,6 +64,74 @@ public sealed class CastingAcceptTests : IDisposable
             .Select(t => rig.Data.CastingBonus[CastingType.Advertising].IdentifiApply(t)).ToList();
         Assert.Equal(bonusMessage, bonusTexts.Contains(rig.RewardText));
         Assert.False(idol.Data.IdolCasting.Casting[(int)CastingType.Advertising].ContainsKey(row.castingindex % 1000));
+    }
+
+    /// <summary>The sum of the numbers a reward line shows: its amount and its bonus.</summary>
+    static long Shown(string value) =>
+        System.Text.RegularExpressions.Regex.Matches(value, @"[+-] [\d,]+").Sum(m => long.Parse(m.Value.Replace(" ", "").Replace(",", "")));
+
+    public static TheoryData<float, float, int, int> ShownAgainstArrived() => new()
+    {
+        // fatigue, stress, money, fans; a fully rested idol's bonus equals the pay, which is the freshness rule
+        { 0, 0, 30000, 500 },
+        { 10, 5, 1000, 200 },
+        { 40, 40, 1000, 200 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShownAgainstArrived))]
+    public void The_money_and_fans_that_arrive_are_what_the_reward_shows_bonus_included(float fatigue, float stress, int money, int fans)
+    {
+        rig.Row(CastingType.Advertising, money: money, fans: fans);
+        var idol = OpenOn(CastingType.Advertising, fatigue, stress);
+        int before = Balance;
+        long fansBefore = idol.Data!.IdolInfo.fans;
+
+        rig.Board.Popup!.OkButton();
+        rig.AwaitReward();
+
+        var lines = rig.RewardLines();
+        Assert.Equal(Balance - before, Shown(lines[1].Value));
+        Assert.Equal(idol.Data.IdolInfo.fans - fansBefore, Shown(lines[2].Value));
+        Assert.Equal(Balance - before, BookedCasting);
+    }
+
+    [Fact]
+    public void A_fully_rested_idol_doubles_her_pay_and_the_reward_names_the_second_half_a_bonus()
+    {
+        rig.Row(CastingType.Advertising, money: 30000, fans: 500);
+        OpenOn(CastingType.Advertising, 0, 0);
+        int before = Balance;
+
+        rig.Board.Popup!.OkButton();
+        rig.AwaitReward();
+
+        Assert.Equal(before + 60000, Balance);
+        string bonus = string.Format(Language.GetString("CastingRewardBonus"), "+ 30,000");
+        Assert.Equal((Language.GetString("GameMoney"), $"+ 30,000({bonus})"), rig.RewardLines()[1]);
+        Assert.Equal((Language.GetString("Fan"), $"+ 500({string.Format(Language.GetString("CastingRewardBonus"), "+ 500")})"), rig.RewardLines()[2]);
+        Assert.DoesNotContain("CastingRewardBonus", bonus);
+    }
+
+    [Fact]
+    public void Every_stat_the_reward_can_show_has_an_icon()
+    {
+        var row = rig.Row(CastingType.Advertising);
+        (row.mental, row.personality, row.sensibility, row.social) = (1, 2, 3, 4);
+        OpenOn(CastingType.Advertising, 60, 60);
+
+        rig.Board.Popup!.OkButton();
+        rig.AwaitReward();
+
+        var lines = rig.Reward.SceneObject.GetComponentsInChildren<SimpleRewardPopupItem>().Select(i => i.SceneObject).OrderBy(o => o.SiblingIndex).ToList();
+        Assert.Equal(7, lines.Count);
+        foreach (var line in lines)
+        {
+            var caption = line.FindChild("title")!.GetComponent<Label>()!.Text;
+            var icon = line.FindChild("icon")!.GetComponent<Image>()!;
+            Assert.True(icon.Sprite is { Kind: SpriteKind.Icon }, $"The line {caption} shows no icon.");
+            Assert.NotEqual(Color.White, icon.Color);
+        }
     }
 
     public static TheoryData<CastingType, int, int, int> AwardScores() => new()

@@ -18,6 +18,8 @@ public static class RewardIcons
         ["Likeability"] = ("heart", Color.FromHex("#FF5A5A")),
         ["Goods"] = ("mail", Color.FromHex("#FFB547")),
         ["Sensibility"] = ("music_note", Color.FromHex("#B07CFF")),
+        ["Mental"] = ("star", Color.FromHex("#2EC4B6")),
+        ["Social"] = ("walker_cheer", Color.FromHex("#FF9F45")),
         ["AutoTicket"] = ("gear", UIStyle.Tickets),
         ["CostumeTicket"] = ("heart", UIStyle.Tickets),
         ["PotentialTicket"] = ("trophy", UIStyle.Tickets),
