@@ -93,7 +93,9 @@ public partial class IdolDataManager
         candidates.Clear();
         IEnumerable<StaffData> pool = type switch
         {
-            Staff_Type.Office or Staff_Type.Store => StaffOfficeList_LV.GetValueOrDefault(level) ?? [],
+            Staff_Type.Office => StaffOfficeList_LV.GetValueOrDefault(level) ?? [],
+            // A store person who sells nothing would leave the counter manned and the store without sales.
+            Staff_Type.Store => (StaffOfficeList_LV.GetValueOrDefault(level) ?? []).Where(row => row.sales_Ori > 0),
             Staff_Type.Trainer => StaffTrainerList_LV.GetValueOrDefault(level) ?? [],
             _ => [],
         };
