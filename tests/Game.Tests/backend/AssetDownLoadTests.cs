@@ -59,14 +59,14 @@ public class AssetDownLoadTests : IDisposable
     }
 
     [Fact]
-    public void APackTooSmallToMoveTheMegabytesShowsFullBesideThem()
+    public void APackTooSmallToMoveTheMegabytesShowsAFullBarWithoutAFigure()
     {
         screen.AssetDown();
         screen.SetAsset("Videos", 1, 0f);
-        Assert.Equal(("100 %", 1f), (screen.SliderValue!.Text, screen.Slider!.Value));
+        Assert.Equal(("", 1f), (screen.SliderValue!.Text, screen.Slider!.Value));
         screen.SetNow(1f);
         host.StepSeconds(2);
-        Assert.Equal(("100 %", 1f), (screen.SliderValue.Text, screen.Slider.Value));
+        Assert.Equal(("", 1f), (screen.SliderValue.Text, screen.Slider.Value));
         Assert.EndsWith("10.22MB / 1,234.50MB", screen.Now!.Text);
     }
 

@@ -72,10 +72,11 @@ public class AssetDownLoad : Component
         AssetName = name;
         NowCount = position;
         NowValue = megabytes;
-        // A pack smaller than the line's last digit leaves the megabytes where they are: a bar at 0 beside them reads as stuck.
+        // A pack smaller than the line's last digit leaves the megabytes where they are: "0 %" beside them reads as
+        // stuck, so its bar stands full with no figure while it passes.
         total = megabytes > 0 ? 0 : 1;
         Slider?.SetValueWithoutNotify(total);
-        if (SliderValue != null) SliderValue.Text = megabytes > 0 ? "0 %" : "100 %";
+        if (SliderValue != null) SliderValue.Text = megabytes > 0 ? "0 %" : "";
         ShowLine(DownValue);
     }
 
@@ -117,7 +118,7 @@ public class AssetDownLoad : Component
             time += Runtime.Time.DeltaTime;
             var shown = Shown;
             Slider?.SetValueWithoutNotify(shown);
-            if (SliderValue != null) SliderValue.Text = $"{Math.Round(shown * 100, MidpointRounding.ToEven)} %";
+            if (SliderValue != null && NowValue > 0) SliderValue.Text = $"{Math.Round(shown * 100, MidpointRounding.ToEven)} %";
             ShowLine(DownValue + shown * NowValue);
         }
         total += add;

@@ -15,11 +15,8 @@ public class OfficeInfoPopup : Component
         [Staff_Advantage.Buildtime, Staff_Advantage.Fandom, Staff_Advantage.Albumsale, Staff_Advantage.Audition, Staff_Advantage.Audience, Staff_Advantage.CastingCost];
 
     public const string TitleKey = "UI_Office_Info_Title", CloseKey = "UI_Staff_Menu_Close";
-    static readonly string[] NameKeys =
-    [
-        "UI_Office_Info_Buildtime", "UI_Office_Info_Fandom", "UI_Office_Info_Albumsale", "UI_Office_Info_Audition",
-        "UI_Office_Info_Audience", "UI_Office_Info_CastingCost", "UI_Office_Info_Staff", "UI_Office_Info_Pay",
-    ];
+    // The bonuses keep the names the staff study gives them: one perk, one name.
+    static readonly string[] NameKeys = [.. StaffLevelPopup.OfficeBonusKeys, "UI_Office_Info_Staff", "UI_Office_Info_Pay"];
 
     /// <summary>The value labels: the six bonuses, the staff count, the pay.</summary>
     public Label?[] Value = new Label?[Lines];

@@ -226,6 +226,17 @@ public sealed class OfficeWorkCycleTests : IDisposable
         Assert.Equal(shown, OfficeInfoPopup.Percent(fraction));
 
     [Fact]
+    public void The_information_panel_names_each_bonus_as_the_staff_study_does()
+    {
+        rig.Manager.UICanvas!.Find("Manus/OfficeInfo")!.GetComponent<Button>()!.OnClick.Invoke();
+        var panel = rig.Manager.UICanvas!.FindChild("OfficeInfo")!.GetComponent<OfficeInfoPopup>()!;
+
+        Assert.Equal(
+            ["Shorter construction", "More fans", "Album sales", "Audition pass rate", "Concert audience", "Appearance fee"],
+            panel.Names.Take(6).Select(name => name!.Text));
+    }
+
+    [Fact]
     public void The_information_panel_fills_its_lines_holds_the_clock_and_gives_back_the_pause_it_found()
     {
         rig.Staff.AddStaff(new OfficeStaffData { index = 1, job = "홍보직원", lv = 1, pay = 1200, fandom = 0.123456f }, Staff_Type.Office);
