@@ -159,9 +159,23 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) yield break;
         yield return this;
-        foreach (var child in children.ToArray())
-            foreach (var o in child.SelfAndDescendants(includeInactive))
-                yield return o;
+        // By index down one path, copying no child list: objects added or removed under the walk are met or missed,
+        // never an error, and walking costs the same however wide the tree.
+        var path = new List<(SceneObject Parent, int Next)> { (this, 0) };
+        while (path.Count > 0)
+        {
+            var (parent, next) = path[^1];
+            if (next >= parent.children.Count)
+            {
+                path.RemoveAt(path.Count - 1);
+                continue;
+            }
+            path[^1] = (parent, next + 1);
+            var child = parent.children[next];
+            if (!includeInactive && !child.ActiveSelf) continue;
+            yield return child;
+            path.Add((child, 0));
+        }
     }
 
     /// <summary>A descendant by slash path of child names, such as "OfficeUI/Dim"; inactive children are found too.</summary>
