@@ -40,6 +40,7 @@ public static class IdolFocusTemplate
         var main = Menu(rect);
         var info = Page<IdolInfoUI>(rect, "Info", "Focus_Information");
         Name(info);
+        Cards(info);
         Coming(info);
         Back(info, IdolInfoUI.ExitPath);
         IdolScheduleTemplate.Build(rect);
@@ -121,10 +122,22 @@ public static class IdolFocusTemplate
         name.SceneObject.AddComponent<TMPExtention>();
     }
 
+    /// <summary>The box of her potential cards, under her name.</summary>
+    static void Cards(RectTransform page)
+    {
+        var box = UIFactory.Panel(page, "Cards", light: false);
+        box.RectTransform.Place(new Vector2(0, 1), new Vector2(PageWidth - 48, 150), new Vector2(24, -120));
+        var title = UIFactory.Label(box.RectTransform, "Title", "", UIStyle.BodySize, UIStyle.Money, Alignment.MiddleLeft);
+        title.RectTransform.Place(new Vector2(0, 1), new Vector2(PageWidth - 80, 32), new Vector2(16, -8));
+        Caption(title, "Focus_PotentialCards");
+        var list = UIFactory.Label(box.RectTransform, "List", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.UpperLeft);
+        list.RectTransform.Place(new Vector2(0, 1), new Vector2(PageWidth - 80, 100), new Vector2(16, -44));
+    }
+
     static void Coming(RectTransform page)
     {
         var coming = UIFactory.Label(page, "Coming", "", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
-        coming.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(PageWidth - 48, 60));
+        coming.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(PageWidth - 48, 60), new Vector2(0, -60));
         Caption(coming, PlaceholderScreen.ComingKey);
     }
 

@@ -195,6 +195,26 @@ public class FocusHubTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new int[0], null)]
+    [InlineData(new[] { 3, 1 }, "1\n3")]
+    public void The_profile_page_lists_her_potential_cards_or_says_she_has_none(int[] held, string? expected)
+    {
+        var table = IdolDataManager.Required.PotentialCard;
+        second.Data!.SetPotentialCard(new IdolData.pc(held.ToList()));
+        Open(second);
+
+        Pointer.Press(rig.Host, Button("Main/ScheduleTap/Information"));
+        Settle();
+
+        var box = hub.IIU!.SceneObject.Find(IdolInfoUI.CardsPath)!;
+        Assert.True(box.ActiveInHierarchy);
+        var names = expected == null ? Language.GetString(IdolInfoUI.NoCardsKey)
+            : string.Join("\n", expected.Split('\n').Select(n => table[IdolData.IdolNumberOfCards + int.Parse(n)].name));
+        Assert.Equal(names, box.GetComponent<Label>()!.Text);
+        Assert.NotEqual(IdolInfoUI.NoCardsKey, box.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
     [InlineData("Shop", CostumeType.Shop, "Costume shop")]
     [InlineData("Inventory", CostumeType.Nomal, "Wardrobe")]
     public void The_wardrobe_buttons_list_the_focused_idol_first_and_every_other_idol_once(string button, CostumeType type, string title)
