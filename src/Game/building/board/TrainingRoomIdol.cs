@@ -14,8 +14,8 @@ namespace IdolAgency.Game.Building;
 public partial class TrainingRoomIdol : Component
 {
     public const string BurnEffect = IdolSampleTemplate.BurnEffect, DeadEffect = IdolSampleTemplate.DeadEffect;
-    /// <summary>How far in front of the building camera a dragged figure stays, and how it sits beside the pointer.</summary>
-    public const float DragDistance = 14, DragRise = 2.5f, DragLeft = 0.25f;
+    /// <summary>How high up her figure the pointer holds a dragged idol.</summary>
+    public const float GrabHeight = IdolSampleTemplate.Height * 0.75f;
     public const float DeadEffectDelay = 0.6f;
 
     public IdolObjData? idolObjData;
@@ -47,10 +47,12 @@ public partial class TrainingRoomIdol : Component
     protected override void Update()
     {
         if (TrainingRoomControler.i?.dragIdol != this || IdolBuildingManager.i?.TargetCamera is not { } camera) return;
-        var pointer = Runtime.InputState.PointerPosition;
-        var point = camera.ScreenToWorldPoint(new Vector3(pointer, DragDistance));
-        Transform.Position = point + Vector3.UnitY * DragRise - Vector3.UnitX * DragLeft;
-        Transform.LocalPosition = Transform.LocalPosition with { Z = 0 };
+        // She stays on the board's face, where the pointer's ray meets the plane of her slot.
+        var ray = camera.ScreenPointToRay(Runtime.InputState.PointerPosition);
+        float boardZ = (Transform.Parent ?? Transform).Position.Z;
+        if (MathF.Abs(ray.Direction.Z) < 1e-4f) return;
+        var held = ray.GetPoint((boardZ - ray.Origin.Z) / ray.Direction.Z);
+        Transform.Position = held - Vector3.UnitY * GrabHeight;
     }
 
     /// <summary>

@@ -328,7 +328,7 @@ public sealed class BoardFigureTests : IDisposable
     }
 
     [Fact]
-    public void A_dragged_figure_follows_the_pointer_in_front_of_the_building_camera()
+    public void A_dragged_figure_follows_the_pointer_on_the_boards_face()
     {
         var figure = Make(1, "Vocal", FRONT);
         var camera = new SceneObject("BuildingCamera").AddComponent<Camera>();
@@ -341,9 +341,10 @@ public sealed class BoardFigureTests : IDisposable
         Board.dragIdol = figure;
         rig.Host.Step();
 
-        var expected = camera.ScreenToWorldPoint(new Vector3(300, 200, 14)) + new Vector3(-0.25f, 2.5f, 0);
-        Assert.Equal(expected.X, figure.Transform.Position.X, 3);
-        Assert.Equal(expected.Y, figure.Transform.Position.Y, 3);
+        // The pointer holds her body, and she stays on the board's face in her slot's plane.
+        var held = camera.WorldToScreenPoint(figure.Transform.Position + new Vector3(0, TrainingRoomIdol.GrabHeight, 0));
+        Assert.Equal(300, held.X, 2);
+        Assert.Equal(200, held.Y, 2);
         Assert.Equal(0, figure.Transform.LocalPosition.Z, 3);
     }
 }

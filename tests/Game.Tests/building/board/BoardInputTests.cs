@@ -1,5 +1,7 @@
+using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
@@ -67,6 +69,32 @@ public sealed class BoardInputTests
         Assert.Equal("drop", figure.currentAni);
         rig.Host.StepSeconds(TrainingRoomControler.SettleSeconds + 0.05);
         Assert.Equal(TrainingRoomControler.GetTrainingAniFromRoomName("Vocal", vocal.listTrainingRoomSlot[0].direction), figure.currentAni);
+    }
+
+    [Theory]
+    [InlineData(640, 360)]
+    [InlineData(300, 200)]
+    [InlineData(1000, 550)]
+    public void A_carried_figure_shows_its_drag_pose_under_the_pointer(float x, float y)
+    {
+        using var rig = new BoardInputRig(1, 2, 3);
+        var figure = rig.Figure(1);
+        rig.Press(rig.At(figure), TrainingRoomControler.HoldSeconds + BoardInputRig.Frame);
+
+        var pointer = new Vector2(x, y);
+        rig.MoveTo(pointer);
+        rig.Host.Step();
+
+        var pose = figure.SceneObject.FindChild(TrainingRoomControler.DragPose)!;
+        Assert.True(pose.ActiveInHierarchy);
+        Assert.Contains(pose.GetComponentsInChildren<SpriteRenderer>(), s => s.Enabled && s.Sprite != null);
+        // The pointer holds her by her body: between her feet and her head, within her width.
+        var feet = rig.Camera.WorldToScreenPoint(figure.Transform.Position);
+        var head = rig.Camera.WorldToScreenPoint(figure.Transform.Position + new Vector3(0, IdolSampleTemplate.Height, 0));
+        var side = rig.Camera.WorldToScreenPoint(figure.Transform.Position + new Vector3(0.5f, 0, 0));
+        float halfWidth = MathF.Abs(side.X - feet.X);
+        Assert.InRange(pointer.X, feet.X - halfWidth, feet.X + halfWidth);
+        Assert.InRange(pointer.Y, MathF.Min(feet.Y, head.Y), MathF.Max(feet.Y, head.Y));
     }
 
     [Fact]
