@@ -1,8 +1,8 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
-using IdolAgency.Engine;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.MainStory;
 
