@@ -47,9 +47,7 @@ public abstract partial class NetManagerItem : NetManagerUser
     /// never spent through the backend's currencies, so it passes.
     /// </summary>
     public static bool CheckCurrecy(CurrencyType ct, int value) =>
-        !HasLocalBalance(ct) || (IdolGameManager.i is { } manager && manager.GetCurrency(ct) >= value);
-
-    static bool HasLocalBalance(CurrencyType ct) => ct is >= CurrencyType.DL and <= CurrencyType.AT;
+        !Wallet.HasBalance(ct) || (IdolGameManager.i is { } manager && manager.GetCurrency(ct) >= value);
 
     /// <summary>
     /// Takes the balance a cloud function answered ("messageValue" with "VirtualCurrency" and "Balance") into the
@@ -63,7 +61,7 @@ public abstract partial class NetManagerItem : NetManagerUser
             C?.Invoke();
             return;
         }
-        if (CurrencyOf(answer[CloudNames.VirtualCurrency]) is { } type && HasLocalBalance(type)) IdolGameManager.i?.SetCurrency(type, balance);
+        if (CurrencyOf(answer[CloudNames.VirtualCurrency]) is { } type && Wallet.HasBalance(type)) IdolGameManager.i?.SetCurrency(type, balance);
         if (result.Error == null) S?.Invoke();
         else C?.Invoke();
     }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -51,7 +52,7 @@ public abstract partial class NetManagerItem
     /// </summary>
     public void ConsumptionCurrency(CurrencyType type, int amount, Action? ok, Action? cancel)
     {
-        if (type != CurrencyType.DL && !(HasLocalBalance(type) && CheckCurrecy(type, amount)))
+        if (type != CurrencyType.DL && !(Wallet.HasBalance(type) && CheckCurrecy(type, amount)))
         {
             LocalError += C(NetErrorCode.currency, NetErrorCode.lack);
             Consumptionstate = NetState.LoadFaild;
