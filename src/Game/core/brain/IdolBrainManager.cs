@@ -56,8 +56,10 @@ public partial class IdolBrainManager : Component
             lobby.UpdateWorldmapBuildingCount();
             lobby.UpdateAlbumConcertCount();
         }
-        // An idol who joins later gets her stat-linked offers as she arrives, not at the next start.
+        // An idol who joins later gets her stat-linked offers as she arrives, not at the next start; hung once, so a
+        // second start-up of this brain does not hang her handlers twice.
         var roster = Roster.Current;
+        roster.Joined -= AddOtherCastingCheck;
         roster.Joined += AddOtherCastingCheck;
         unsubscribe.Add(() => roster.Joined -= AddOtherCastingCheck);
         OhterCastingCheck();
