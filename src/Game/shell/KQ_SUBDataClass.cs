@@ -20,4 +20,6 @@ public class KQ_SUBDataClass
     public potentialClass potential = new();
     public CastingPanel CP = new();
     public AuditionPanel AP = new();
+    /// <summary>The toon-shader settings of the body parts.</summary>
+    public IdolShaderPanel ISP = new();
 }

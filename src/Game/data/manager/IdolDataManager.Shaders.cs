@@ -11,6 +11,8 @@ public partial class IdolDataManager
     /// <summary>The settings by context and part name; none while the game data holds no shader table.</summary>
     public Dictionary<IdolShaderType, Dictionary<string, ShaderInfoDetail>>? idolshader;
 
+    partial void IdolShaderInit() => idolshader = KQ_SUB.ISP.Basic.dic.Count > 0 ? KQ_SUB.ISP.Basic.dic : null;
+
     /// <summary>The parts of a context; a context the table does not tune reads the basic one.</summary>
     public Dictionary<string, ShaderInfoDetail>? GetIdolShader(IdolShaderType type) =>
         idolshader?.GetValueOrDefault(type) ?? idolshader?.GetValueOrDefault(IdolShaderType.Basic);

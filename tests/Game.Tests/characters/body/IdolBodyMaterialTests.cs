@@ -100,6 +100,23 @@ public sealed class IdolBodyMaterialTests : IDisposable
     }
 
     [Fact]
+    public void An_idol_the_registry_spawns_wears_the_shipped_body_settings_without_the_rim_hold()
+    {
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        var registry = new SceneObject("Characters").AddComponent<IdolCharacterManager>();
+        var shipped = IdolDataManager.Required.KQ_SUB.ISP.Basic.dic[ShaderType.Basic][IdolDataManager.BasicBody];
+        IdolDataManager.Required.idolshader = IdolDataManager.Required.KQ_SUB.ISP.Basic.dic;
+        registry.SetIdolData(1, idol);
+
+        var spawned = (IdolController)registry.CreateIdol(1, null, null).Controller!;
+
+        var material = spawned.body!.SharedMaterial;
+        Assert.Equal(shipped.Out_Line_Width, material.GetFloat("_OutlineWidth"));
+        Assert.Equal(shipped.Rim_Color_Power, material.GetFloat("_RimLightColorPower"));
+        Assert.Equal(0, material.GetInt("_RimLightXHold"));
+    }
+
+    [Fact]
     public void Full_rim_shows_at_power_one_and_a_body_without_the_rim_hold_never_gets_it()
     {
         var body = Body<IdolCostumeController>();
