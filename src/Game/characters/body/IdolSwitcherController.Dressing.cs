@@ -54,7 +54,7 @@ public partial class IdolSwitcherController
     public void SetClothOtherIdol(IdolClothData icd, IdolData? id, bool otheridol, ClothCategory category = ClothCategory.Normal) =>
         SetCloth(icd, id, category: category, otheridol: otheridol);
 
-    /// <summary>A part tried on in the part switcher: no record of its own, so an empty index takes the selected idol's basic item.</summary>
+    /// <summary>A part tried on outside any idol's record: an empty index takes the selected idol's basic item, if there is one.</summary>
     public void SetClothEditor(IdolClothType type, int clothindex) => SetCloth(type, "", clothindex, null);
 
     /// <summary>
