@@ -34,9 +34,12 @@ public class Agent : IdolCostumeController
     protected override void PathData()
     {
         base.PathData();
+        AnimatorAddEvent += AddLocomotion;
+        AnimatorRemoveEvent += RemoveLocomotion;
         NMA ??= GetComponent<NavMeshAgent>();
-        foreach (var animator in IdolAnimator.Concat(AddIdolAnimator)) AddLocomotion(animator);
+        foreach (var animator in IdolAnimator) AddLocomotion(animator);
         TargetTran = IdolAnimator.Select(a => a.SceneObject.Find("root")?.Transform).ToArray();
+        foreach (var animator in AddIdolAnimator) AddLocomotion(animator);
     }
 
     /// <summary>One locomotion per animator: a second would damp its parameters twice a frame.</summary>

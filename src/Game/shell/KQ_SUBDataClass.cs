@@ -22,4 +22,6 @@ public class KQ_SUBDataClass
     public CastingPanel CP = new();
     public AuditionPanel AP = new();
     public WorldTourPanel WorldTour = new();
+    /// <summary>The toon-shader settings of the body parts.</summary>
+    public IdolShaderPanel ISP = new();
 }

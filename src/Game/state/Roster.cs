@@ -25,7 +25,22 @@ public sealed class Roster
     /// <summary>An idol's stats changed; her record is in <see cref="Idols"/>.</summary>
     public event Action<IdolObjData>? StatsChanged;
 
+    /// <summary>A new idol joined the agency, with her number; her handle is in <see cref="Idols"/>.</summary>
+    public event Action<int>? Joined;
+
     public IdolObjData? Get(int idolNum) => Idols.GetValueOrDefault(idolNum);
+
+    /// <summary>
+    /// An idol joins the agency: her handle takes its place in number order, as the rosters list them, whatever order
+    /// the idols arrive in, and the listeners hear of her.
+    /// </summary>
+    public void Join(int idolNum, IdolObjData idol)
+    {
+        bool inOrder = Idols.Count == 0 || Idols.Keys.Max() < idolNum;
+        Idols[idolNum] = idol;
+        if (!inOrder) Idols = Idols.OrderBy(e => e.Key).ToDictionary(e => e.Key, e => e.Value);
+        Joined?.Invoke(idolNum);
+    }
 
     /// <summary>An idol's record arrived from the backend; it replaces the one of her number.</summary>
     public void Receive(int idolNum, IdolData record) => Records[idolNum] = record;

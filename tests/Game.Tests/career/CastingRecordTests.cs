@@ -112,6 +112,40 @@ public class CastingRecordTests
     }
 
     [Fact]
+    public void A_groups_album_castings_live_five_days_list_for_the_group_in_production_and_save_as_kind_and_row()
+    {
+        using var rig = new CastingRig(data => data.KQ_SUB.CP.castingbroadcast.Datas.Data =
+            [CastingRig.Offer((CastingType)9, 1, 1), CastingRig.Offer((CastingType)9, 2, 1)], date: Today);
+        var group = new IdolGroupData { GroupLocalKey = 11020001 };
+        IdolCalculation.RD.SelectGroup = group;
+        var record = IdolCalculation.RD.AlbumCasting;
+        record.index = 7;
+        record.AddCustom(40090002);
+        record.Custom[40090001] = Today.Date.AddDays(-6);
+
+        var listed = Assert.Single(record.GetCustom(out bool changed));
+
+        Assert.True(changed);
+        Assert.Equal((9, 40090002, 5, true), (listed.index, listed.castingindex, listed.time, listed.custom));
+        Assert.Same(rig.Data.AlbumCastingData[1], listed.castingdata);
+        Assert.Same(group, listed.igd);
+        Assert.Null(listed.iod);
+        var saved = record.SaveData();
+        Assert.Equal(7, saved.i);
+        Assert.Equal([[9002, 202001100000]], saved.c);
+
+        var copy = new IdolSaveSimpleCasting { index = 4 };
+        copy.SetData(new IdolSaveSimpleCasting.C { i = 7, c = [[9002, 202001100000], [9001, 202001080000]] });
+        Assert.Equal(4, copy.index);
+        Assert.Equal(new Dictionary<int, DateTime> { [40090002] = Today.Date, [40090001] = Today.Date.AddDays(-2) }, copy.Custom);
+        Assert.True(copy.RemoveCustom(40090001));
+        Assert.False(copy.RemoveCustom(40090001));
+
+        copy.AddCustom(40090005);
+        Assert.Throws<InvalidOperationException>(() => copy.GetCustom(out _));
+    }
+
+    [Fact]
     public void A_stored_entry_of_one_number_is_refused()
     {
         var (_, record) = Idol();

@@ -50,6 +50,19 @@ public class IdolCostumeController : IdolSwitcherController, TriggerAni
         }
     }
 
+    /// <summary>Once the body's children are bound, its materials are its own copies with the basic shader settings.</summary>
+    protected override void PathData()
+    {
+        base.PathData();
+        setupmaterial();
+    }
+
+    /// <summary>The game's bodies keep the opacity and masks their materials came with; a body without its "Body" mesh has none to set up.</summary>
+    public override void setupmaterial()
+    {
+        if (body != null) SetUpMaterials(resets: false);
+    }
+
     public override void ItemSet(int clothindex, out iteminfoData? item) => item = IdolDataManager.i?.ItemDatas.GetValueOrDefault(clothindex);
 
     void OnAnimatorMove(Animator animator)

@@ -8,6 +8,22 @@ public partial class IdolSwitcherController
 
     IEnumerable<Animator> Animators => IdolAnimator.Concat(AddIdolAnimator);
 
+    /// <summary>The navigation layer follows the animators that parts add to the body, and lets go of those taken away.</summary>
+    public event Action<Animator>? AnimatorAddEvent, AnimatorRemoveEvent;
+
+    /// <summary>An added part's animator follows the body's animation calls from now on.</summary>
+    public void AddAnimator(Animator animator)
+    {
+        if (AddIdolAnimator.Contains(animator)) return;
+        AddIdolAnimator.Add(animator);
+        AnimatorAddEvent?.Invoke(animator);
+    }
+
+    public void RemoveAnimator(Animator animator)
+    {
+        if (AddIdolAnimator.Remove(animator)) AnimatorRemoveEvent?.Invoke(animator);
+    }
+
     public void SetFloat(string key, float value) { foreach (var a in Animators) a.SetFloat(key, value); }
     public void SetBool(string key, bool value) { foreach (var a in Animators) a.SetBool(key, value); }
     public void SetInteger(string key, int value) { foreach (var a in Animators) a.SetInteger(key, value); }

@@ -42,6 +42,21 @@ public partial class IdolSwitcherController
         if (Concert) Slot(IdolClothType.Concert, icd.Concert, ClothCategory.Normal);
     }
 
+    /// <summary>The outfit with its concert slot, cap and all, in the everyday category.</summary>
+    public void SetClothConcert(IdolClothData icd, IdolData? id) => SetCloth(icd, id, Concert: true);
+
+    public void SetClothConcert(IdolClothData icd, IdolObjData iod) => SetClothConcert(icd, iod.Data);
+
+    /// <summary>
+    /// A figure who is not one of the player's idols: the outfit over the record's basic items, with another idol's
+    /// face when <paramref name="otheridol"/> is set.
+    /// </summary>
+    public void SetClothOtherIdol(IdolClothData icd, IdolData? id, bool otheridol, ClothCategory category = ClothCategory.Normal) =>
+        SetCloth(icd, id, category: category, otheridol: otheridol);
+
+    /// <summary>A part tried on outside any idol's record: an empty index takes the selected idol's basic item, if there is one.</summary>
+    public void SetClothEditor(IdolClothType type, int clothindex) => SetCloth(type, "", clothindex, null);
+
     /// <summary>
     /// Dresses one slot. An empty index takes the idol's basic item for the category (from <paramref name="id"/>, else
     /// the selected idol); an index 1000 or more above a multiple of 10000 is a variant and compares as the item 1000
@@ -80,15 +95,14 @@ public partial class IdolSwitcherController
                 break;
             case IdolClothType.Dress:
                 if (!worn)
-                    foreach (var name in new[] { MaterialParameters.MaskTransparency1, MaterialParameters.MaskTransparency2, MaterialParameters.OverrideTex1, MaterialParameters.OverrideTex2 })
-                        SetMaterial(BodyMaterial, name, null, false);
+                    foreach (var name in MaterialParameters.DressMasks) SetMaterial(body, name, null, false);
                 break;
             case IdolClothType.Shoes:
-                if (!worn) SetMaterial(BodyMaterial, MaterialParameters.MaskTransparency3, null, false);
+                if (!worn) SetMaterial(body, MaterialParameters.MaskTransparency3, null, false);
                 if (!hasItem) ResetAvatar();
                 break;
             case IdolClothType.Stocking:
-                if (!worn) SetMaterial(BodyMaterial, MaterialParameters.OverrideTex3, null, false);
+                if (!worn) SetMaterial(body, MaterialParameters.OverrideTex3, null, false);
                 break;
             case IdolClothType.Accessory:
                 if (hasItem && clothindex == slot.Index)
@@ -140,7 +154,7 @@ public partial class IdolSwitcherController
             slot.Name = "";
             slot.Key = "";
             slot.Index = -1;
-            Figure?.Wear(type, null);
+            Show(type, null);
             return;
         }
         if (slot.Name == name && !force) return;
@@ -148,7 +162,7 @@ public partial class IdolSwitcherController
         slot.Key = clothkey;
         slot.Index = emptyRow ? 0 : row!.index;
         bool shown = !(makeupRule && string.IsNullOrEmpty(record[IdolClothType.Face].Name));
-        Figure?.Wear(type, shown ? row : null);
+        Show(type, shown ? row : null);
     }
 
     void Reapply(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, string clothkey)
@@ -157,10 +171,16 @@ public partial class IdolSwitcherController
         slot.Name = row?.itemname ?? "";
         slot.Index = row?.index ?? -1;
         slot.Key = clothkey;
-        Figure?.Wear(type, row);
+        Show(type, row);
     }
 
-    void ResetFaceTextures() => FaceMaterial.SetTexture(MaterialParameters.MainTex, MainTexture);
+    /// <summary>The figure puts on the slot's part, which takes its item's shader settings.</summary>
+    void Show(IdolClothType type, iteminfoData? row)
+    {
+        if (Figure == null) return;
+        Figure.Wear(type, row);
+        if (row != null) SetShader(row.index, type, row, Figure.Parts.Objects(type.ToString()));
+    }
 
     /// <summary>Bare feet stand on the default skeleton: every animator takes it and carries on where it was.</summary>
     void ResetAvatar()

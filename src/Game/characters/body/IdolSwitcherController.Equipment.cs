@@ -23,7 +23,7 @@ public partial class IdolSwitcherController
 
     public void EquipItemClear()
     {
-        foreach (var item in EquipItems) item.Destroy();
+        foreach (var item in EquipItems) CDataDestroy(item);
         EquipItems.Clear();
     }
 

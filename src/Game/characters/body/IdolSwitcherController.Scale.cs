@@ -9,7 +9,6 @@ public partial class IdolSwitcherController
     public Vector3 Scale = Vector3.One;
     /// <summary>A friend's idol, visiting: it keeps moving through the game's pause and has no schedule.</summary>
     public bool FriendIdol;
-    public bool UseXHoldRim;
 
     /// <summary>The spring manager of the hair and clothes, when the body has one.</summary>
     public SpringManager? sm => GetComponent<SpringManager>();

@@ -23,10 +23,6 @@ public partial class IdolSwitcherController : IdolBase
     public readonly List<Animator> IdolAnimator = new();
     public readonly List<Animator> AddIdolAnimator = new();
     public Avatar DefaultAcater = Avatar.Default;
-    /// <summary>The body's material instance and the face's.</summary>
-    public readonly MaterialParameters BodyMaterial = new(), FaceMaterial = new();
-    /// <summary>The face's own texture, put back when hair or makeup comes off.</summary>
-    public string? MainTexture;
 
     IdolRootMotion rootMotions = IdolRootMotion.Null;
     public IdolRootMotion RootMotions { get => rootMotions; set => rootMotions = value; }
@@ -64,11 +60,5 @@ public partial class IdolSwitcherController : IdolBase
     {
         if (Figure is not { } figure || !figure.Parts.Has(nameof(IdolClothType.Hair))) return [];
         return IdolSkeleton.HairChainL.Concat(IdolSkeleton.HairChainR).Select(figure.Skeleton.Joint).OfType<Transform>().ToList();
-    }
-
-    public virtual void SetMaterial(MaterialParameters material, string key, string? texture, bool texturecheck)
-    {
-        if (texturecheck && texture == null) return;
-        material.SetTexture(key, texture);
     }
 }

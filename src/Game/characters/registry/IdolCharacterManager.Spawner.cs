@@ -65,16 +65,8 @@ public partial class IdolCharacterManager
         var idol = new IdolObjData { Data = data, Idol = body, Controller = controller };
         controller.Init(idol, frienddata != null);
         body.SetActive(false);
-        if (frienddata == null) Register(idolnumber, idol);
+        if (frienddata == null) Roster.Current.Join(idolnumber, idol);
         return idol;
-    }
-
-    /// <summary>Keeps the registry in ascending number, as the rosters list it, whatever order the idols arrive in.</summary>
-    void Register(int idolnumber, IdolObjData idol)
-    {
-        bool inOrder = IdolObjDatas.Count == 0 || IdolObjDatas.Keys.Max() < idolnumber;
-        IdolObjDatas[idolnumber] = idol;
-        if (!inOrder) IdolObjDatas = IdolObjDatas.OrderBy(e => e.Key).ToDictionary(e => e.Key, e => e.Value);
     }
 
     static void Dress(Dictionary<string, IdolClothData.SC>? stored, string[] names, IdolClothData[] outfits)

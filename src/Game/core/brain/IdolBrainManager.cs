@@ -4,6 +4,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Core;
 
@@ -55,6 +56,12 @@ public partial class IdolBrainManager : Component
             lobby.UpdateWorldmapBuildingCount();
             lobby.UpdateAlbumConcertCount();
         }
+        // An idol who joins later gets her stat-linked offers as she arrives, not at the next start; hung once, so a
+        // second start-up of this brain does not hang her handlers twice.
+        var roster = Roster.Current;
+        roster.Joined -= AddOtherCastingCheck;
+        roster.Joined += AddOtherCastingCheck;
+        unsubscribe.Add(() => roster.Joined -= AddOtherCastingCheck);
         OhterCastingCheck();
         // The books close a month only once, so a boot on its last day closes it now and the day event finds it closed.
         if (IdolClosing.IsLastDay(manager.LocalGameTime)) manager.Closing.ClosingEvent();

@@ -21,7 +21,7 @@ public partial class IdolSaveCasting
         c = Custom.Select(entry => new List<long> { ShortIndex(entry.Key), PackTime(entry.Value) }).ToList(),
     };
 
-    static long ShortIndex(int castingIndex) =>
+    internal static long ShortIndex(int castingIndex) =>
         IdolDataManager.GetCastingType(castingIndex) * KindFactor + IdolDataManager.GetCastingIndex(castingIndex);
 
     /// <summary>Adds the offers and custom castings of a casting file, replacing entries of the same kind and row.</summary>
@@ -38,12 +38,15 @@ public partial class IdolSaveCasting
         foreach (var pair in record.c ?? [])
         {
             var (first, when) = Pair(pair);
-            int castingIndex = (int)(first / KindFactor * IdolDataManager.CastingKindDigit + first % KindFactor + IdolDataManager.CastingIndexBase);
-            Custom[castingIndex] = UnpackTime(when);
+            Custom[CustomIndex(first)] = UnpackTime(when);
         }
     }
 
-    static (long First, long When) Pair(List<long> pair) => pair.Count >= 2
+    /// <summary>A saved custom entry comes back as a casting index, whatever leading digits it was saved from.</summary>
+    internal static int CustomIndex(long first) =>
+        (int)(first / KindFactor * IdolDataManager.CastingKindDigit + first % KindFactor + IdolDataManager.CastingIndexBase);
+
+    internal static (long First, long When) Pair(List<long> pair) => pair.Count >= 2
         ? (pair[0], pair[1])
         : throw new WireFormatException(nameof(IdolSaveCasting), $"an entry holds {pair.Count} numbers, not two");
 

@@ -63,13 +63,14 @@ public sealed class IdolBodyTests : IDisposable
     {
         int dress = FirstOf(IdolClothType.Dress);
         body.SetCloth(IdolClothType.Dress, "", dress, idol);
-        body.BodyMaterial.SetTexture(MaterialParameters.MaskTransparency1, "mask");
+        var mask = new TextureFile("mask.png");
+        body.SetMaterial(body.body, MaterialParameters.MaskTransparency1, mask, false);
 
         body.SetCloth(IdolClothType.Dress, "", dress + 1000, idol);
-        Assert.Equal("mask", body.BodyMaterial.GetTexture(MaterialParameters.MaskTransparency1));
+        Assert.Same(mask, body.body!.Material.GetTexture(MaterialParameters.MaskTransparency1));
 
         body.SetCloth(IdolClothType.Dress, "", FirstOf(IdolClothType.BasicRunnerDress), idol);
-        Assert.Null(body.BodyMaterial.GetTexture(MaterialParameters.MaskTransparency1));
+        Assert.Null(body.body.Material.GetTexture(MaterialParameters.MaskTransparency1));
     }
 
     [Fact]

@@ -89,6 +89,20 @@ public class DailyOfferTests : IDisposable
     }
 
     [Fact]
+    public void An_idol_who_joins_after_start_up_gets_offers_from_her_level_ups_without_a_restart()
+    {
+        Own([1]);
+        Unlock(true);
+        brain.Init();
+
+        registry.SetIdolData(2, new IdolData(new idolinfoData { idolnumber = 2, idolname = "Newcomer" }));
+        registry.CreateIdol(2, null, null);
+        registry.IdolObjDatas[2].Data!.IdolInfo.Dance.ForceStatsEvent();
+
+        Assert.Equal(new Dictionary<int, int[]> { [2] = [(int)CastingType.Musical] }, Offers());
+    }
+
+    [Fact]
     public void The_clock_brings_the_days_offers_through_the_day_event()
     {
         Own(Enumerable.Range(1, 14));

@@ -1,0 +1,71 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using ShaderType = IdolAgency.Game.Data.IdolDataManager.IdolShaderType;
+
+namespace IdolAgency.Game.Tests.Data;
+
+/// <summary>Finding a part's shader settings: its own row, else its part type's, else the body's, in the basic context when its own has none.</summary>
+public sealed class ShaderDetailTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly IdolDataManager data = new()
+    {
+        idolshader = new()
+        {
+            [ShaderType.Basic] = new()
+            {
+                ["Basic_Body"] = new() { PartType = "Basic_Body" },
+                ["Basic_Dress"] = new() { PartType = "Basic_Dress" },
+                ["Dress_07"] = new() { PartType = "Dress_07" },
+            },
+            [ShaderType.focus] = new() { ["Basic_Face"] = new() { PartType = "focus Basic_Face" } },
+        },
+    };
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(ShaderType.Basic, IdolClothType.Dress, "Dress_07", "Dress_07")]
+    [InlineData(ShaderType.Basic, IdolClothType.Dress, "Dress_99", "Basic_Dress")]
+    [InlineData(ShaderType.Basic, IdolClothType.Necklace, "", "Basic_Body")]
+    [InlineData(ShaderType.Basic, IdolClothType.Hair, "", "Basic_Body")]
+    [InlineData(ShaderType.costume, IdolClothType.Dress, "", "Basic_Dress")]
+    [InlineData(ShaderType.focus, IdolClothType.Face, "", "focus Basic_Face")]
+    [InlineData(ShaderType.focus, IdolClothType.Dress, "Dress_07", null)]
+    public void A_part_reads_its_own_settings_then_its_types_then_the_bodys(ShaderType type, IdolClothType cloth, string key, string? found) =>
+        Assert.Equal(found, data.GetShaderDetail(type, cloth, key)?.PartType);
+
+    [Fact]
+    public void Without_a_shader_table_no_part_has_settings() =>
+        Assert.Null(new IdolDataManager().GetShaderDetail(ShaderType.Basic, IdolClothType.None, ""));
+
+    [Fact]
+    public void The_shipped_table_tunes_every_part_type_in_the_basic_context()
+    {
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        var shipped = IdolDataManager.Required;
+        foreach (var (cloth, part) in new[] { (IdolClothType.None, "Basic_Body"), (IdolClothType.Face, "Basic_Face"), (IdolClothType.Hair, "Basic_Sex"),
+                     (IdolClothType.Dress, "Basic_Dress"), (IdolClothType.Shoes, "Basic_Shoes") })
+            Assert.Equal(part, shipped.GetShaderDetail(ShaderType.focus, cloth, "")?.PartType);
+    }
+
+    [Fact]
+    public void A_colour_text_reads_as_its_four_bytes_over_255() =>
+        Assert.Equal(new Color(1, 128 / 255f, 0, 1), new ShaderInfoData { Main_Color = "255,128,0,255" }.ExportData()._Main_Color);
+
+    static string Rows(params string[] rows) => $$"""{ "Data": [ {{string.Join(", ", rows)}} ] }""";
+
+    static string Row(string part, string colour) => System.Text.Json.JsonSerializer.Serialize(new ShaderInfoData { PartType = part, Rim_Color = colour },
+        new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+
+    [Theory]
+    [InlineData("255,255,256,255", false, "row 1, column 'Rim_Color': a colour is four whole numbers 0 to 255, separated by commas")]
+    [InlineData("255,255,255", false, "row 1, column 'Rim_Color': a colour is four whole numbers 0 to 255, separated by commas")]
+    [InlineData("255,255,255,255", true, "row 2, column 'PartType': a part has one row of settings")]
+    public void A_bad_colour_or_a_second_row_of_a_part_is_refused(string colour, bool twice, string expected)
+    {
+        string json = twice ? Rows(Row("Basic_Face", colour), Row("Basic_Face", colour)) : Rows(Row("Basic_Body", colour));
+        var error = Assert.Throws<TableLoadException>(() => TableFile.Read(typeof(ShaderInfoClass), json, "Basic.json"));
+        Assert.Equal("Basic.json: " + expected, error.Message);
+    }
+}
