@@ -37,8 +37,8 @@ public class StoreStatsHudTests
     public static TheoryData<int[], string> Clerks => new()
     {
         { [], "Nobody sells yet: press Employ, then tap a counter." },
-        { [0], "Clerks who sell nothing: 1. Tap one to dismiss, hire a seller." },
-        { [10, 0, 0], "Clerks who sell nothing: 2. Tap one to dismiss, hire a seller." },
+        { [0], "Clerks who sell nothing: 1. Double-tap one to dismiss, hire a seller." },
+        { [10, 0, 0], "Clerks who sell nothing: 2. Double-tap one to dismiss, hire a seller." },
         { [10], "Takings wait in the $ bubble on the town map: tap it." },
     };
 
