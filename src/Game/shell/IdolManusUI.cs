@@ -26,6 +26,8 @@ public class IdolManusUI : IdolBase
     public TMPExtention? TrainingBasic, TrainingBonus;
     public SceneObject? StoreStats;
     public TMPExtention? Order, Product, Sales;
+    /// <summary>What the store lacks to sell, or where its takings wait.</summary>
+    public Label? StoreNeedText;
     public SceneObject? Tutorial;
     /// <summary>The idol-collection button, with the quest "New" badge.</summary>
     public SceneObject? Quest;
@@ -140,6 +142,7 @@ public class IdolManusUI : IdolBase
         if (StaffManager.i is not { } staff) return;
         Order?.TextUpdate(IdolCalculation.ConvertToCount(staff.Order_NoRandom) + " / " + IdolCalculation.ConvertToCount(staff.Product));
         Sales?.TextUpdate(IdolCalculation.ConvertToCount(staff.Sales));
+        if (StoreNeedText != null) StoreNeedText.Text = StoreNeed.Text(staff);
     }
 
     static IdolRoom? SelectedRoom(IdolGameManager manager) =>

@@ -10,12 +10,15 @@ using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Building;
 using IdolAgency.Game.Tests.MainStory;
 using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Tests.Town;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>
 /// A robot player runs a new agency for three game months on the real boot, clock and backend, through the screens a
-/// player uses: the planner, the casting board and its interview tab, the Interior shop, and the month's books.
+/// player uses: the planner, the casting board and its interview tab, the Interior shop, the town map's goods store
+/// and its clerk, and the month's books.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
@@ -33,6 +36,75 @@ public sealed class RobotPlayerTests : IDisposable
     void Days(int days)
     {
         for (int d = 0; d < days; d++) rig.Host.StepSeconds(Game.TimeofdayTosecond);
+    }
+
+    readonly List<(string Title, string Income, string Expense)> books = new();
+
+    /// <summary>The month's books, when they show: read and closed, as a player does whatever step she is at.</summary>
+    void ReadBooks()
+    {
+        if (Game.PM!.CP is not { } statement || !statement.SceneObject.ActiveInHierarchy) return;
+        books.Add((statement.maintitle!.Text, statement.in_reseult!.Text, statement.out_result!.Text));
+        Pointer.Press(rig.Host, statement.ok!.SceneObject);
+        rig.Host.StepFrames(5);
+    }
+
+    /// <summary>Frames until the condition holds, the month's books read on the way.</summary>
+    void Frames(Func<bool> done, string what, int frames)
+    {
+        for (int f = 0; f < frames && !done(); f++)
+        {
+            rig.Host.Step();
+            ReadBooks();
+        }
+        Assert.True(done(), $"{what} (game day {Game.LocalGameTime:yyyy-MM-dd})");
+    }
+
+    /// <summary>The HUD's town-map button, and the map ready for taps.</summary>
+    WorldMapBuildingManager TownMap()
+    {
+        Pointer.Press(rig.Host, Game.UICanvas!.Find("Manus/Bottom/WorldMap")!);
+        Frames(() => WorldMapBuildingManager.i is { IsInit: true } && !Game.IsLoading, "the town map did not open", 4000);
+        return WorldMapBuildingManager.i!;
+    }
+
+    /// <summary>
+    /// The goods store bought on the town map and built, entered, and a clerk hired at its HUD's Employ and seated at
+    /// the first counter; the store's panel asks for the clerk, then says where the takings wait.
+    /// </summary>
+    void OpenStoreWithClerk()
+    {
+        var map = TownMap();
+        MenuReader.Press(rig.Host, MenuReader.Tap(rig.Host, map, StaffManager.GoodsRoomKey), WorldMapBuildingManager.BuyEntry);
+        var dialog = Game.PM!.UP!;
+        Frames(() => dialog.SceneObject.ActiveSelf, "the store's purchase dialog did not open", 100);
+        Pointer.Press(rig.Host, dialog.BuyDollar!.SceneObject);
+        Frames(() => map.uas.Any(u => u.IR?.Key == StaffManager.GoodsRoomKey), "the store's construction did not start", 600);
+        var timer = map.uas.Single(u => u.IR?.Key == StaffManager.GoodsRoomKey);
+        Frames(() => timer.finishbutton!.ActiveSelf, "the store's construction did not end", 2000);
+        timer.finish!.OnClick.Invoke();
+        var room = Game.UD.IdolRoomdatas[StaffManager.GoodsRoomKey];
+        // The finished store is saved before the map offers its entries.
+        Frames(() => room.buildend && Game.ServerWait is not { ActiveSelf: true }, "the finished store was not built", 400);
+
+        MenuReader.Press(rig.Host, MenuReader.Tap(rig.Host, map, StaffManager.GoodsRoomKey), WorldMapBuildingManager.EnterEntry);
+        var staff = StaffManager.i!;
+        Frames(() => staff.NowRoom == CustomRoomType.Goods && !Game.IsLoading, "the store did not open", 4000);
+        var store = (IdolStoreManager)staff.StaffRoom(Staff_Type.Store)!;
+        var need = Game.UICanvas!.Find("Manus/StoreStats/Need")!.GetComponent<Label>()!;
+        Assert.Equal(Language.GetString(StoreNeed.ClerkKey), need.Text);
+
+        Pointer.Press(rig.Host, Game.UICanvas.Find("Manus/Bottom/Employ")!);
+        var question = Game.PM.PP!;
+        Frames(() => question.SceneObject.ActiveInHierarchy, "Employ asked nothing", 60);
+        Pointer.Press(rig.Host, question.SceneObject.Find("Public/Ok")!);
+        var applicants = Game.PM.EP!;
+        Frames(() => applicants.SceneObject.ActiveInHierarchy, "no applicants showed", 60);
+        Pointer.Press(rig.Host, applicants.Ok!.SceneObject);
+        Frames(() => store.IsArrow, "no counter was offered to the clerk", 60);
+        store.Tables[0].Table!.OnMouseDown();
+        Assert.True(staff.Sales > 0, "the hired clerk sells nothing");
+        Assert.Equal(Language.GetString(StoreNeed.CollectKey), need.Text);
     }
 
     void Until(Func<bool> done, string what, int maxDays = 40)
@@ -65,7 +137,7 @@ public sealed class RobotPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_new_agency_books_training_takes_offers_answers_interviews_and_buys_furniture_for_three_months_and_the_books_show_them()
+    public void A_new_agency_books_training_takes_offers_answers_interviews_buys_furniture_and_runs_its_store_for_three_months_and_the_books_show_them()
     {
         rig.Boot();
         Assert.Null(Game.BootFailedStep);
@@ -133,17 +205,27 @@ public sealed class RobotPlayerTests : IDisposable
         Board.Exit();
         rig.Host.StepFrames(30);
 
+        // The goods store with a clerk sells from the next day; its takings wait in the bubble over the store on the
+        // town map until the tap collects them into the month's goods income.
+        OpenStoreWithClerk();
+        var staff = StaffManager.i!;
+        Frames(() => staff.GoodsProfit > 0, "the store with a clerk earned nothing within five game days", (int)(5 * Game.TimeofdayTosecond / rig.Host.FrameTime));
+        TownMap();
+        var bubble = staff.GoodsUIAnimation!;
+        Assert.True(bubble.IsOn && bubble.SceneObject.ActiveInHierarchy, "the store's takings show no bubble");
+        var storeMonth = Game.LocalGameTime;
+        Pointer.Press(rig.Host, bubble.SceneObject);
+        Frames(() => Game.Closing.GetClosing(AddOption.closingkey(storeMonth)).Income_Goods > 0, "the collected takings were not booked", 400);
+        int goods = Game.Closing.GetClosing(AddOption.closingkey(storeMonth)).Income_Goods;
+        Assert.Equal(0, staff.GoodsProfit);
+
         // The clock runs on to the end of the third month. At each month's end the books show and the robot reads and
         // closes them: the month of the casting lists its income.
         var end = new DateTime(start.Year, start.Month, 1).AddMonths(3);
-        var books = new List<(string Title, string Income, string Expense)>();
         for (int slice = 0; slice < 100 * 20 && Game.LocalGameTime < end; slice++)
         {
             rig.Host.StepSeconds(Game.TimeofdayTosecond / 20);
-            if (Game.PM!.CP is not { } statement || !statement.SceneObject.ActiveInHierarchy) continue;
-            books.Add((statement.maintitle!.Text, statement.in_reseult!.Text, statement.out_result!.Text));
-            Pointer.Press(rig.Host, statement.ok!.SceneObject);
-            rig.Host.StepFrames(5);
+            ReadBooks();
         }
         Assert.True(Game.LocalGameTime >= end, $"the clock stopped on {Game.LocalGameTime:yyyy-MM-dd}");
         Assert.Equal(Enumerable.Range(0, 3).Select(k => $"Books of {start.AddMonths(k).Month}/{start.AddMonths(k).Year}"), books.Select(b => b.Title));
@@ -153,5 +235,9 @@ public sealed class RobotPlayerTests : IDisposable
         Assert.True(int.Parse(castingMonth.Expense, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture) >= interior,
             $"the books of the sofa's month show expenses of {castingMonth.Expense}, below the {interior} it cost");
         Assert.Equal(paid, Game.Closing.GetClosing(AddOption.closingkey(month)).Income_Casting);
+        var goodsMonth = books.Single(b => b.Title == $"Books of {storeMonth.Month}/{storeMonth.Year}");
+        int income = goods + (AddOption.closingkey(storeMonth) == AddOption.closingkey(month) ? paid : 0);
+        Assert.True(int.Parse(goodsMonth.Income, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture) >= income,
+            $"the books of the store's month show an income of {goodsMonth.Income}, below the {income} of its goods and castings");
     }
 }

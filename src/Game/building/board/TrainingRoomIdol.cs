@@ -17,6 +17,7 @@ public partial class TrainingRoomIdol : Component
     /// <summary>How high up her figure the pointer holds a dragged idol.</summary>
     public const float GrabHeight = IdolSampleTemplate.Height * 0.75f;
     public const float DeadEffectDelay = 0.6f;
+    const float FloorMargin = 0.1f;
 
     public IdolObjData? idolObjData;
     public TrainingRoomObject? room;
@@ -141,8 +142,27 @@ public partial class TrainingRoomIdol : Component
         {
             StartRoutine(CoAddAniDelayed(DeadEffect, DeadEffectDelay));
             pose = IdolFigureSheets.Dead;
+            LieOnTheFloor();
         }
         if (currentAni != pose) ChangeAni(pose, true);
+    }
+
+    /// <summary>
+    /// A collapsed idol lies at her feet, unless that would lay her over the wall and what stands against it (the back
+    /// row stands close to it): then she lies on the floor just in front, her collapse effect over her.
+    /// </summary>
+    void LieOnTheFloor()
+    {
+        float drop = 0;
+        if (Slot?.SceneObject.GetComponentInParent<BigTrainingRoomObject>() is { } big)
+        {
+            // A little below the floor's first row, clear of the skirting.
+            var floor = big.Transform.TransformPoint(new Vector3(0, BoardRoomModel.FloorTop - FloorMargin, 0));
+            float top = IdolSampleTemplate.LyingAt.Y + IdolSampleTemplate.LyingHalfHeight;
+            drop = MathF.Min(0, Transform.InverseTransformPoint(floor).Y - top);
+        }
+        if (SceneObject.FindChild(IdolFigureSheets.Dead) is { } lying) lying.Transform.LocalPosition = IdolSampleTemplate.LyingAt + new Vector3(0, drop, 0);
+        if (SceneObject.FindChild(DeadEffect) is { } effect) effect.Transform.LocalPosition = new Vector3(0, drop, 0);
     }
 
     /// <summary>The flames of a boosted idol, from the next frame; resting in a house or swimming shows none.</summary>

@@ -12,6 +12,8 @@ namespace IdolAgency.Game.Building;
 public static class BoardPictures
 {
     public const int PictureWidth = 240, PictureHeight = 130, BackWidth = 320, BackHeight = 180;
+    /// <summary>The first row of a room picture's floor: everything of the room stands above it, against the wall.</summary>
+    public const int FloorTopRow = PictureHeight * 64 / 100;
 
     static readonly Color Floor = Color.FromHex("#C9B79C"), FloorLine = Color.FromHex("#B3A185"), Frame = Color.FromHex("#2F3552"),
         Dark = Color.FromHex("#1E2233"), DarkTop = Color.FromHex("#2B3050"), White = Color.FromHex("#FFFFFF");
@@ -53,7 +55,7 @@ public static class BoardPictures
     /// <summary>A room seen from the front: wall, skirting, floor boards and the room's own shapes.</summary>
     public static ScreenImage Room(IdolScheduleType type)
     {
-        int w = PictureWidth, h = PictureHeight, floorTop = h * 64 / 100;
+        int w = PictureWidth, h = PictureHeight, floorTop = FloorTopRow;
         var p = new Painter(w, h);
         p.Fill(0, 0, w, floorTop, WallColor(type));
         p.Fill(0, floorTop, w, h - floorTop, Floor);
@@ -85,9 +87,10 @@ public static class BoardPictures
                 foreach (int x in new[] { 20, 170 })
                 {
                     p.Fill(x, 20, 50, floor - 20, wood);
+                    // Four shelves of books inside the case: the lowest must not spill onto the floor.
                     for (int shelf = 0; shelf < 4; shelf++)
                         for (int b = 0; b < 5; b++)
-                            p.Fill(x + 4 + b * 9, 26 + shelf * 16, 7, 12, b % 2 == 0 ? accent : blue);
+                            p.Fill(x + 4 + b * 9, 26 + shelf * 14, 7, 12, b % 2 == 0 ? accent : blue);
                 }
                 break;
             case IdolScheduleType.BeautyShop:

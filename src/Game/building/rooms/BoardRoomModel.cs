@@ -14,6 +14,8 @@ public static class BoardRoomModel
 {
     /// <summary>The big room's size in world units.</summary>
     public const float Width = 12, Height = 6.5f;
+    /// <summary>Where the big room's floor begins, from its middle: below it nothing of the room is drawn.</summary>
+    public const float FloorTop = Height / 2 - Height * BoardPictures.FloorTopRow / BoardPictures.PictureHeight;
     /// <summary>The small tile's size before the board scales it down.</summary>
     public const float TileWidth = 7.2f, TileHeight = 3.9f;
     const float SlotPitch = 1.9f, BackRowY = -0.7f, FrontRowY = -2.95f, LabelScale = 0.02f;

@@ -30,6 +30,11 @@ public static class IdolSampleTemplate
         IdolFigureSheets.Drop, IdolFigureSheets.Dead, IdolFigureSheets.SwimDeadFront, IdolFigureSheets.SwimDeadBack, IdolFigureSheets.Talk,
     ];
 
+    /// <summary>Where a lying pose rests, from the figure's feet: on its side, head to the left, its middle over the feet.</summary>
+    public static readonly Vector3 LyingAt = new(0.85f, 0.45f, 0);
+    /// <summary>Half the height a figure on its side takes up: half her width.</summary>
+    public const float LyingHalfHeight = 0.5f;
+
     /// <summary>Poses the board lays down on their side: the sheets stand upright, the figure does not.</summary>
     static readonly HashSet<string> lying = [IdolFigureSheets.Sleep, IdolFigureSheets.Dead, IdolFigureSheets.SwimDeadFront, IdolFigureSheets.SwimDeadBack];
 
@@ -81,9 +86,8 @@ public static class IdolSampleTemplate
         child.SetParent(root, keepWorldPosition: false);
         if (lying.Contains(pose))
         {
-            // On its side, head to the left, resting on the floor under the figure's middle.
             child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-            child.Transform.LocalPosition = new Vector3(0.85f, 0.45f, 0);
+            child.Transform.LocalPosition = LyingAt;
         }
         var (beat, lift) = Bob(pose);
         child.AddComponent(new ExampleIdol { idolTextures = [head, body], Beat = beat, Lift = lift });

@@ -87,9 +87,14 @@ public static class HudTemplates
         var stress = Figure(dormitory, "Stress", "Hud_Stress", 0);
         var fatigue = Figure(dormitory, "Fatigability", "Hud_Fatigability", 1);
         ((RectTransform)training.Transform).SizeDelta = new Vector2(InfoWidth, 120);
-        ((RectTransform)store.Transform).SizeDelta = new Vector2(InfoWidth, 120);
+        ((RectTransform)store.Transform).SizeDelta = new Vector2(InfoWidth, StorePanelHeight);
         var order = Figure(store, "Order", "Hud_StoreOrder", 0);
         var sales = Figure(store, "Sales", "Hud_StoreSales", 1);
+        var need = UIFactory.Label((RectTransform)store.Transform, "Need", "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleLeft);
+        need.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(InfoWidth - 32, 52), new Vector2(0, 8));
+        need.AutoSize = true;
+        need.MinSize = 12;
+        need.MaxSize = UIStyle.SmallSize;
         var basic = Figure(training, "Basic", "Hud_TrainingBasic", 0);
         var bonus = Figure(training, "Bonus", "Hud_TrainingBonus", 1);
         var staff = UIFactory.Label((RectTransform)office.Transform, "Count", "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
@@ -108,6 +113,7 @@ public static class HudTemplates
             StoreStats = store,
             Order = order.SceneObject.AddComponent<TMPExtention>(),
             Sales = sales.SceneObject.AddComponent<TMPExtention>(),
+            StoreNeedText = need,
             Tutorial = tutorial.SceneObject,
             Quest = quest.SceneObject,
             DormitoryInfo = dormitory,
@@ -149,6 +155,8 @@ public static class HudTemplates
 
     /// <summary>An info panel at a side keeps clear of the room strip in the middle of the screen.</summary>
     public const float InfoWidth = 256;
+    /// <summary>The store's panel: its two figures and, below them, the line saying what the store lacks.</summary>
+    public const float StorePanelHeight = 180;
 
     static SceneObject Info(RectTransform parent, string name, string key, Vector2 anchor, Vector2 offset)
     {

@@ -158,5 +158,6 @@ public partial class StaffManager
             NetManager.i?.SetOfficeData(list, type, null);
     }
 
-    void ShowSales() => IdolGameManager.i?.UI.IMU?.Sales?.TextUpdate(IdolCalculation.ConvertToCount(Sales));
+    // The panel's line of what the store lacks changes with its clerks as much as the sales figure does.
+    void ShowSales() => IdolGameManager.i?.UI.IMU?.UpdateStoreStats();
 }

@@ -43,11 +43,11 @@ public class IodlGoodsFloor : Component
         for (int k = 0; k < FloorImage.Length; k++) FloorImage[k].Color = k + 1 == NowFloor ? Selected : Other;
     }
 
-    /// <summary>The switch on the main HUD, at the left edge, for the store's floors.</summary>
+    /// <summary>The switch on the main HUD, at the left edge below the store's panel, for the store's floors.</summary>
     public static IodlGoodsFloor? Build(IdolStoreManager store)
     {
         if (IdolGameManager.i?.UICanvas?.Transform is not RectTransform canvas) return null;
-        var panel = RectTransform.Create(ObjectName, canvas).Place(new Vector2(0, 0.5f), new Vector2(88, 168), new Vector2(UIStyle.SafeMargin + 44, 0));
+        var panel = RectTransform.Create(ObjectName, canvas).Place(new Vector2(0, 0.5f), new Vector2(88, 168), new Vector2(UIStyle.SafeMargin + 44, -48));
         var group = panel.SceneObject.AddComponent(new ToggleGroup());
         int floors = Keys.Length;
         var images = new Image[floors];

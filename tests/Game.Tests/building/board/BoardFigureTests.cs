@@ -89,6 +89,49 @@ public sealed class BoardFigureTests : IDisposable
         Assert.Equal(effect ? [after, "dead_effect"] : [after], figure.Showing());
     }
 
+    public static TheoryData<int> Levels => new() { 1, 5, 20 };
+
+    /// <summary>
+    /// Over every slot of every dry room: the collapsed figure's outline, seen where she lies, covers only the floor of
+    /// her room's picture: not its wall, nor the piano, bed or shelves drawn against it, nor past its edges.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_collapsed_figure_lies_on_her_rooms_floor_in_every_slot(int level)
+    {
+        string[] dry = ["house1", "Fitness", "Library", "BeautyShop", "Vocal", "Dance", "Acting", "Entertainment"];
+        using var board = new BoardFigureRig(level, [1], dry);
+        Color[] floor = [Color.FromHex("#C9B79C"), Color.FromHex("#B3A185")];
+        var figure = board.Board.MakeIdolInSlot(1, board.Board.Room(dry[0]).listTrainingRoomSlot[0])!;
+        foreach (var name in dry)
+        {
+            var room = board.Board.Room(name);
+            var picture = BoardPictures.Room(room.GetScheduleType());
+            var big = room.bigRoom!.Transform;
+            foreach (var slot in room.listTrainingRoomSlot)
+            {
+                // She is carried there, as the board's drag does, and collapses.
+                figure.SceneObject.SetParent(slot.SceneObject, false);
+                figure.room = room;
+                figure.SetDead();
+                var lying = figure.SceneObject.FindChild("dead")!.Transform;
+                for (float across = -0.5f; across <= 0.5f; across += 0.25f)
+                    for (float up = 0; up <= IdolSampleTemplate.Height; up += 0.15f)
+                    {
+                        var at = big.InverseTransformPoint(lying.TransformPoint(new Vector3(across, up, 0)));
+                        int x = (int)((at.X / BoardRoomModel.Width + 0.5f) * BoardPictures.PictureWidth);
+                        int y = (int)((0.5f - at.Y / BoardRoomModel.Height) * BoardPictures.PictureHeight);
+                        string where = $"{name} level {level} {slot.SceneObject.Name}: ({across}, {up}) of her lies at pixel ({x}, {y})";
+                        Assert.True(x >= 0 && x < BoardPictures.PictureWidth && y >= 0 && y < BoardPictures.PictureHeight, where + ", off the room");
+                        int i = (y * BoardPictures.PictureWidth + x) * 3;
+                        var pixel = new[] { picture.Rgb[i], picture.Rgb[i + 1], picture.Rgb[i + 2] };
+                        Assert.True(floor.Any(c => pixel.SequenceEqual(new[] { (byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255) })),
+                            where + $", over ({pixel[0]}, {pixel[1]}, {pixel[2]}), not the floor");
+                    }
+            }
+        }
+    }
+
     [Fact]
     public void A_figure_without_a_room_does_not_collapse()
     {
