@@ -56,18 +56,36 @@ internal sealed class FileTransferServer : IDisposable
         lock (startGate)
         {
             if (listener is not null) return;
-            // The listener cannot ask for port 0, so borrow a free port from the OS first.
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            var prefix = $"http://127.0.0.1:{port}/files/";
-            listener = new HttpListener();
-            listener.Prefixes.Add(prefix);
-            listener.Start();
-            baseAddress = prefix;
-            _ = Task.Run(() => Serve(listener));
+            for (int attempt = 1; ; attempt++)
+            {
+                var prefix = $"http://127.0.0.1:{BorrowFreePort()}/files/";
+                var candidate = new HttpListener();
+                candidate.Prefixes.Add(prefix);
+                try { candidate.Start(); }
+                // Another process may take the borrowed port before the listener binds it: borrow another.
+                catch (HttpListenerException) when (attempt < PortAttempts)
+                {
+                    candidate.Close();
+                    continue;
+                }
+                listener = candidate;
+                baseAddress = prefix;
+                _ = Task.Run(() => Serve(candidate));
+                return;
+            }
         }
+    }
+
+    private const int PortAttempts = 20;
+
+    /// <summary>The listener cannot ask for port 0, so a free port is borrowed from the OS first.</summary>
+    private static int BorrowFreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
     }
 
     private async Task Serve(HttpListener active)
