@@ -17,7 +17,7 @@ public static partial class IdolCalculation
 
     /// <summary>Where the picture of that name is kept; none for a name that is no plain file name.</summary>
     public static string? GetPicturePath(string? fileName) =>
-        IsPlainPictureName(fileName + PictureExtension) ? picturePath + fileName + PictureExtension : null;
+        IsPlainPictureName(fileName) ? picturePath + fileName + PictureExtension : null;
 
     /// <summary>Writes the picture as a PNG, replacing any; a path outside the picture folder is refused.</summary>
     public static bool SaveFile(string? path, ScreenImage texture)

@@ -180,4 +180,16 @@ public sealed class SharedCalculationTests : IDisposable
         Assert.Equal(90f, IdolCalculation.GetAngle(new(1, 1), new(1, 5)), 3);
         Assert.Equal(-135f, IdolCalculation.GetAngle(new(0, 0), new(-2, -2)), 3);
     }
+
+    [Fact]
+    public void A_building_reads_its_rooms_levels_and_one_not_built_reads_level_0_of_9()
+    {
+        var game = new SceneObject("Game").AddComponent<IdolGameManager>();
+        var vocal = game.UD.IdolRoomdatas["Vocal"] = new IdolRoom("Vocal", 3) { MaxLevel = 20 };
+
+        Assert.Equal((3, 20), (IdolCalculation.GetBuildingLevel(BuildingType.Vocal), IdolCalculation.GetBuildingMaxLevel(BuildingType.Vocal)));
+        Assert.Same(vocal, IdolCalculation.GetBuildingIdolRoom(BuildingType.Vocal));
+        Assert.Equal((0, 9), (IdolCalculation.GetBuildingLevel(BuildingType.Fanmeeting), IdolCalculation.GetBuildingMaxLevel(BuildingType.Fanmeeting)));
+        Assert.Null(IdolCalculation.GetIdolRoom("Fanmeeting"));
+    }
 }
