@@ -10,6 +10,12 @@ public class InvitationListData
         Race = 2,
     }
 
+    public enum RaceType
+    {
+        Running = 0,
+        Swimming = 1,
+    }
+
     public tempType Type;
     public string Index = "";
     public DateTime Day;

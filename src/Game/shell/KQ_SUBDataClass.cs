@@ -1,4 +1,5 @@
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Clan;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Shell;
@@ -20,4 +21,5 @@ public class KQ_SUBDataClass
     public potentialClass potential = new();
     public CastingPanel CP = new();
     public AuditionPanel AP = new();
+    public WorldTourPanel WorldTour = new();
 }

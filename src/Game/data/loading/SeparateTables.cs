@@ -8,7 +8,11 @@ public static class SeparateTables
         ["setitem"] = typeof(setitemClass),
         ["staffinfo"] = typeof(staffinfoClass),
         ["unexpected"] = typeof(unexpectedClass),
-        // Sample rows of the mission, race, world-tour, company-battle and story-map tables, until their features hold them.
+        // Forms of the concert seats and fashion trends that no holder keeps.
+        ["musicality"] = typeof(musicalityClass),
+        ["info"] = typeof(infoClass),
+        ["random"] = typeof(randomClass),
+        // Sample rows of the mission, race, company-battle and story-map tables, until their features hold them.
         ["misstion"] = typeof(misstionClass),
         ["fandommission"] = typeof(fandommissionClass),
         ["shareholdermission"] = typeof(shareholdermissionClass),
@@ -16,18 +20,11 @@ public static class SeparateTables
         ["race"] = typeof(raceClass),
         ["relayrace"] = typeof(relayraceClass),
         ["racereward"] = typeof(racerewardClass),
-        ["worldtourconcept"] = typeof(worldtourconceptClass),
-        ["worldtournationinfo"] = typeof(worldtournationinfoClass),
-        ["worldtourproduction"] = typeof(worldtourproductionClass),
-        ["worldtourpromote"] = typeof(worldtourpromoteClass),
-        ["worldtourstage"] = typeof(worldtourstageClass),
-        ["worldtourticket"] = typeof(worldtourticketClass),
         ["battleidolinfo"] = typeof(battleidolinfoClass),
         ["idolskill"] = typeof(idolskillClass),
         ["penalty_fan"] = typeof(penalty_fanClass),
         ["storyarea"] = typeof(storyareaClass),
         ["probability"] = typeof(probabilityClass),
-        ["idolscript"] = typeof(idolscriptClass),
         ["emptystory"] = typeof(emptystoryClass),
     };
 

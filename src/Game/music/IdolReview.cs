@@ -1,0 +1,9 @@
+namespace IdolAgency.Game.Music;
+
+/// <summary>A critic's verdict for scores up to <see cref="quality"/>: its stars and 27 review texts.</summary>
+public class IdolReview
+{
+    public int quality;
+    public int stargrade;
+    public List<string> review = new();
+}
