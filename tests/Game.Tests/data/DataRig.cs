@@ -11,7 +11,10 @@ sealed class DataRig : IDisposable
 {
     public const int Levels = 60;
 
-    public DataRig(params idolinfoData[] idols)
+    public DataRig(params idolinfoData[] idols) : this(_ => { }, idols) { }
+
+    /// <summary>As above, with more tables filled before the lookups are built.</summary>
+    public DataRig(Action<IdolDataManager> tables, params idolinfoData[] idols)
     {
         Host = new HeadlessHost();
         var manager = new IdolDataManager();
@@ -27,6 +30,7 @@ sealed class DataRig : IDisposable
             new potentialData { potential = 0, marker = "C", lvlimit = 30 },
         ]);
         manager.idolinfodatas.Data.AddRange(idols);
+        tables(manager);
         Manager = new SceneObject("Test_DataManager").AddComponent(manager);
     }
 

@@ -7,8 +7,9 @@ namespace IdolAgency.Game.Data;
 public class musiclistClass : excledefault<musiclistData>;
 
 /// <summary>
-/// A song. In a running game the credits name the player's groups and the player, and a custom song ("[noname]") takes
-/// its title, icon and credits from the player's own song of its index; outside a game each reads what is stored.
+/// A song. In a running game the credits name the player's groups and the player (empty for a group the player does
+/// not have), and a custom song ("[noname]") takes its title, icon and credits from the player's own song of its index;
+/// outside a game each reads what is stored.
 /// </summary>
 public class musiclistData : nameidentifier
 {
@@ -107,7 +108,7 @@ public class musiclistData : nameidentifier
 
     CustomMusicData? Custom => IdolGameManager.i?.AM?.CustomMusic.GetValueOrDefault(_index);
 
-    static string PlayerName => IdolGameManager.i?.UD.Username ?? UserName;
+    static string PlayerName => IdolGameManager.i?.UD.Username ?? "";
 
     string Credit(string stored, Func<CustomMusicData, string> custom)
     {
@@ -122,7 +123,7 @@ public class musiclistData : nameidentifier
     {
         if (stored == UserName) return PlayerName;
         foreach (var (placeholder, group) in GroupSingers)
-            if (stored == placeholder) return IdolCharacterManager.i?.GetGroup(group)?.GroupName ?? stored;
+            if (stored == placeholder) return IdolCharacterManager.i?.GetGroup(group)?.GroupName ?? "";
         return stored;
     }
 }
