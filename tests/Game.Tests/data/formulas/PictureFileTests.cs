@@ -1,5 +1,7 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Tests.Data;
 
@@ -47,5 +49,18 @@ public sealed class PictureFileTests : IDisposable
         IdolCalculation.DeleteFile(climbing);
         Assert.Null(IdolCalculation.GetScreenshotImage_Texture(climbing));
         Assert.Equal("mine", files.ReadText("settings.png"));
+    }
+
+    [Theory]
+    [InlineData(3, "diary/cover07.png", "layer1")]
+    [InlineData(3, "cover02.png", "layer2")]
+    [InlineData(0, "cover02.png", null)]
+    public void A_pictures_two_digits_pick_the_diary_cover_layer_round_the_layers_there_are(int layers, string path, string? layer)
+    {
+        var game = new SceneObject("Game").AddComponent<IdolGameManager>();
+        game.UI.Diary = new SceneObject("Diary").AddComponent<IdolDiary2>();
+        game.UI.Diary.CoverLayer.AddRange(Enumerable.Range(0, layers).Select(k => Sprite.Circle("layer" + k)));
+
+        Assert.Equal(layer, IdolCalculation.CoverLayer(path)?.Name);
     }
 }
