@@ -34,7 +34,9 @@ public static partial class IdolCalculation
 
     /// <summary>The localized name of an item style 1 to 5; any other style reads as "not owned".</summary>
     public static string StyleToString(int styleIndex) =>
-        Language.GetString(styleIndex is >= 1 and <= 5 ? "ItemStyle0" + styleIndex : "Costume_HasNot");
+        Language.GetString(styleIndex is >= 1 and <= 5 ? StyleNames[styleIndex - 1] : "Costume_HasNot");
+
+    static readonly string[] StyleNames = ["ItemStyle01", "ItemStyle02", "ItemStyle03", "ItemStyle04", "ItemStyle05"];
 
     /// <summary>The dormitory a dormitory mission (2001 to 2003) is about; "" for any other mission.</summary>
     public static string GetMissionIndex_Roomkey(int missionIndex) =>
