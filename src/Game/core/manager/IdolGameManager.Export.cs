@@ -1,6 +1,7 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 
 namespace IdolAgency.Game.Core;
 
@@ -35,7 +36,7 @@ public partial class IdolGameManager
             p = Total(s => s.Personality),
             s = Total(s => s.Sensibility),
             s1 = Total(s => s.Social),
-            av = IdolCalculation.ConverterAvata(UI.SFU?.AvatarTap.NowData),
+            av = IdolCalculation.ConverterAvata(UI.SFU?.AvatarTap.NowData ?? new AvatarData(UD.Gender)),
             ts = TrophyScore,
         };
     }
