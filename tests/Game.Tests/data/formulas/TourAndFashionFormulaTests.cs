@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -118,6 +119,19 @@ public sealed class TourAndFashionFormulaTests : IDisposable
         show.NowTrendIndex = 2;
         Assert.Equal(25, IdolCalculation.GetFashionCloth(Idol(key: "")));
         Assert.Equal(25, IdolCalculation.GetFashionCloth(Idol()));
+    }
+
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 100)]
+    public void The_chosen_preset_goes_on_stage_only_while_the_idol_has_presets(bool hasPresets, int score)
+    {
+        var idol = Idol();
+        idol.Data!.IdolStageCloth.SelectPreset = 3;
+        var registry = new SceneObject("Registry").AddComponent<IdolCharacterManager>();
+        if (hasPresets) registry.IdolCostumePreset[idol.IdolNum] = new IdolCharacterManager.CustomePresetLocalData { count = 3 };
+
+        Assert.Equal(score, IdolCalculation.GetFashionCloth(idol)); // the preset is empty: only the stockings that take anything
     }
 
     [Theory]
