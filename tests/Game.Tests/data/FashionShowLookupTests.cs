@@ -89,6 +89,18 @@ public class FashionShowLookupTests
         Assert.Equal(outcomes, seen);
     }
 
+    [Fact]
+    public void Fans_below_the_first_band_draw_nothing()
+    {
+        using var rig = new DataRig(data => data.fanmeeting.Data.Add(Band(100, 1, 1, "3")));
+        var random = Runtime.Current.Random;
+        random.Reseed(7);
+        Assert.Equal(IdolDataManager.NoFanmeetingEvent, rig.Manager.GetFanmeetingEvent(99));
+        int next = random.Range(0, 1000000);
+        random.Reseed(7);
+        Assert.Equal(random.Range(0, 1000000), next);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 1)]
