@@ -1,4 +1,5 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Events;
@@ -15,6 +16,13 @@ public class IdolFashionShowUI : IdolBase
 
     public int[] SlotIdol { get => Records.SlotIdol; set => Records.SlotIdol = value; }
     public int NowTrendIndex { get => Records.NowTrendIndex; set => Records.NowTrendIndex = value; }
+
+    /// <summary>The month's trend row (the first trend for a number the table lacks); none before the tables are loaded.</summary>
+    public finfoData? NowTrendData
+    {
+        get => IdolDataManager.i is { FashionshowInfoAsset.Data.Count: > 0 } data ? data.GetTrendInfo(NowTrendIndex) : null;
+        set => NowTrendIndex = value?.trend_index ?? 0;
+    }
     public int TrendDescIndex { get => Records.TrendDescIndex; set => Records.TrendDescIndex = value; }
     public int CheckMonth { get => Records.CheckMonth; set => Records.CheckMonth = value; }
     public Dictionary<int, int> PlayCount { get => Records.PlayCount; set => Records.PlayCount = value; }

@@ -4,7 +4,7 @@ using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Backend;
 
-/// <summary>A save of the player entity's objects: the player record "UD", the cleared "Story" slot and the audition list "UserAudition", made when the job starts.</summary>
+/// <summary>A save of the player entity's objects: the player record "UD", the cleared "Story" slot, the player summary "Export" and the audition list "UserAudition", made when the job starts.</summary>
 public sealed class IdolTitleSaver : SaveJob
 {
     public string id;
@@ -37,7 +37,8 @@ public sealed class IdolTitleSaver : SaveJob
         if (story) objects.Add(new SetObject("Story", JsonValue.Create("")));
         if (audition && IdolGameManager.i is { } owner)
             objects.Add(new SetObject(NetManagerUser.AuditionListObject, NetConverter.ToNode(NetConverter.IdolSaveAdution_A_in(owner.UD.UserAuditionList.SaveData()))));
-        if (export) Runtime.Current.Log.Warning(NetManagerBase.LogTag, "The agency summary has no game record yet; it was not saved.");
+        if (export && IdolGameManager.i is { } player)
+            objects.Add(new SetObject(NetConverter.PlayerSummaryObject, NetConverter.ToNode(NetConverter.IdolGameManager_C_in(player.ExprotData()))));
         return objects;
     }
 

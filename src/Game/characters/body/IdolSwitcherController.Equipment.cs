@@ -53,12 +53,6 @@ public partial class IdolSwitcherController
     /// <summary>Every animator plays <paramref name="clip"/> wherever its controller plays the clip named <paramref name="name"/>.</summary>
     public void ChangeAnimatorClip(string name, AnimationClip clip)
     {
-        foreach (var a in Animators)
-        {
-            if (a.Controller is not { } current) continue;
-            var swapped = new AnimatorOverrideController(current) { [name] = clip };
-            a.Controller = swapped;
-            a.Update(0);
-        }
+        foreach (var a in Animators) IdolCalculation.ChangeAni(a, name, clip);
     }
 }

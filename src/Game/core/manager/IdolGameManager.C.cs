@@ -103,24 +103,14 @@ public partial class IdolGameManager
             return value;
         }
 
-        /// <summary>The lower edges of the bands of a stat total (ten times the band's edge) and the step each gives.</summary>
-        static readonly (int From, int Step)[] Bands =
-        [
-            (0, 1), (60, 5), (120, 8), (180, 10), (240, 12), (300, 14), (360, 16), (420, 18), (480, 20), (540, 22),
-            (610, 24), (690, 26), (780, 28), (880, 30), (990, 32), (1100, 34), (1210, 36), (1320, 38), (1430, 40),
-            (1540, 42), (1650, 44), (1760, 47), (1870, 50), (1980, 55),
-        ];
+        /// <summary>The training step of a stat total (<see cref="IdolCalculation.HumanValueConvert"/>).</summary>
+        public static int HumanValueConvert(double value) => IdolCalculation.HumanValueConvert(value);
 
-        /// <summary>The training step of a stat total by the band a tenth of it falls in; a negative total gives 0.</summary>
-        public static int HumanValueConvert(double value)
-        {
-            // Compared against ten times each edge, so a total of exactly 60 lies in the band from 6.
-            if (double.IsNaN(value) || value < 0) return 0;
-            int step = 0;
-            foreach (var (from, bandStep) in Bands)
-                if (value >= from) step = bandStep;
-            return step;
-        }
+        /// <summary>A friend lends no fans to a room.</summary>
+        public int GetFans(IdolScheduleType room) => 0;
+
+        /// <summary>A friend lends no group name to a room.</summary>
+        public string GetGroupName(IdolScheduleType room) => "";
 
         /// <summary>The avatar this summary describes, for drawing the friend.</summary>
         public AvatarData GetAvatarData() => IdolCalculation.ConverterAvata(_av);

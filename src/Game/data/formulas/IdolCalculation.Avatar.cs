@@ -1,3 +1,6 @@
+using System.Globalization;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.IdolRoster;
 
 namespace IdolAgency.Game.Data;
@@ -35,5 +38,38 @@ public static partial class IdolCalculation
         (avatar.BG, avatar.Hair, avatar.Skin, avatar.Dress) = (parts[0], parts[1], parts[2], parts[3]);
         (avatar.Lips, avatar.Eyes, avatar.Eyebrow) = (parts[4], parts[5], parts[6]);
         return avatar;
+    }
+
+    /// <summary>
+    /// The avatar's part ids in avatar order; with no avatar, the default avatar of the player's gender (from the
+    /// player record, or before the game runs from the intro's "UserGender"), and none for any other gender.
+    /// </summary>
+    public static List<int> ConverterAvata(AvatarData? avatar)
+    {
+        if (avatar != null) return [.. avatar.Parts];
+        int gender = IdolGameManager.i is { } game ? game.UD.Gender
+            : int.TryParse(NetManager.i?.FirstNames.GetValueOrDefault(UserGenderKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out int stored) ? stored : 0;
+        return gender is 1 or 2 ? [.. new AvatarData(gender).Parts] : [];
+    }
+
+    public const string UserGenderKey = "UserGender";
+
+    /// <summary>The lower edges of the bands of a stat total (ten times the band's edge) and the step each gives.</summary>
+    static readonly (int From, int Step)[] HumanValueBands =
+    [
+        (0, 1), (60, 5), (120, 8), (180, 10), (240, 12), (300, 14), (360, 16), (420, 18), (480, 20), (540, 22),
+        (610, 24), (690, 26), (780, 28), (880, 30), (990, 32), (1100, 34), (1210, 36), (1320, 38), (1430, 40),
+        (1540, 42), (1650, 44), (1760, 47), (1870, 50), (1980, 55),
+    ];
+
+    /// <summary>The training step of a stat total by the band a tenth of it falls in; a negative total gives 0.</summary>
+    public static int HumanValueConvert(double value)
+    {
+        // Compared against ten times each edge, so a total of exactly 60 lies in the band from 6.
+        if (double.IsNaN(value) || value < 0) return 0;
+        int step = 0;
+        foreach (var (from, bandStep) in HumanValueBands)
+            if (value >= from) step = bandStep;
+        return step;
     }
 }

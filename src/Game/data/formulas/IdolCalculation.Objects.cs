@@ -9,6 +9,9 @@ namespace IdolAgency.Game.Data;
 public static partial class IdolCalculation
 {
     public const string TownBuildingButtonPath = "Background/view/vehicle/building/{0}/Button";
+    public const string TownBuildingPivotPath = "Background/view/vehicle/building/{0}/Pivot";
+    /// <summary>The level cap read for a building the player has not built.</summary>
+    public const int UnbuiltMaxLevel = 9;
 
     /// <summary>A lobby button: the tiles and top buttons under "Button", the side menu's entries and tab under "Menu".</summary>
     public static SceneObject? GetLobbyButton(LobbyButton button) =>
@@ -25,10 +28,24 @@ public static partial class IdolCalculation
     public static SceneObject? GetWorldmapBuildingButton(string buildingType) =>
         WorldMapBuildingManager.i?.SceneObject.Find(string.Format(TownBuildingButtonPath, buildingType));
 
-    /// <summary>A building's level; 0 for one the player has not built.</summary>
-    public static int GetBuildingLevel(string building) =>
-        IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault(building) is { } room ? room.Level : 0;
+    public static SceneObject? GetWorldmapBuildingButton(BuildingType building) => GetWorldmapBuildingButton(GetEnumName(building));
 
-    public static int GetBuildingMaxLevel(string building) =>
-        IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault(building) is { } room ? room.MaxLevel : 0;
+    /// <summary>Where the town map points at a building.</summary>
+    public static SceneObject? GetWorldmapBuildingButtonPosition(BuildingType building) =>
+        WorldMapBuildingManager.i?.SceneObject.Find(string.Format(TownBuildingPivotPath, GetEnumName(building)));
+
+    /// <summary>The player's room of a room key; none for one the player has not built.</summary>
+    public static IdolRoom? GetIdolRoom(string roomKey) => IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault(roomKey);
+
+    public static IdolRoom? GetBuildingIdolRoom(BuildingType building) => GetIdolRoom(GetEnumName(building));
+
+    /// <summary>A building's level; 0 for one the player has not built.</summary>
+    public static int GetBuildingLevel(string building) => GetIdolRoom(building)?.Level ?? 0;
+
+    public static int GetBuildingLevel(BuildingType building) => GetBuildingLevel(GetEnumName(building));
+
+    /// <summary>A building's level cap; <see cref="UnbuiltMaxLevel"/> for one the player has not built.</summary>
+    public static int GetBuildingMaxLevel(string building) => GetIdolRoom(building)?.MaxLevel ?? UnbuiltMaxLevel;
+
+    public static int GetBuildingMaxLevel(BuildingType building) => GetBuildingMaxLevel(GetEnumName(building));
 }

@@ -1,0 +1,67 @@
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.Game.Data;
+
+/// <summary>
+/// The photos the player keeps, as PNG files in the picture folder, and the sprites of icons and covers. Picture names
+/// also arrive from the backend (a friend's photos), so only a plain name inside the picture folder is ever touched.
+/// </summary>
+public static partial class IdolCalculation
+{
+    public const string PictureExtension = ".png";
+    const string LogTag = "Pictures";
+
+    /// <summary>The folder of saved pictures, ending in its separator.</summary>
+    public static string picturePath => Runtime.Current.AppData.Files.PathOf(ScreenShotFolder.Name) + "/";
+
+    /// <summary>Where the picture of that name is kept; none for a name that is no plain file name.</summary>
+    public static string? GetPicturePath(string? fileName) =>
+        IsPlainPictureName(fileName) ? picturePath + fileName + PictureExtension : null;
+
+    /// <summary>Writes the picture as a PNG, replacing any; a path outside the picture folder is refused.</summary>
+    public static bool SaveFile(string? path, ScreenImage texture)
+    {
+        if (PictureName(path) is not { } name) return false;
+        return Runtime.Current.AppData.Files.WriteBytes(ScreenShotFolder.PathOf(name), texture.EncodePng());
+    }
+
+    public static void DeleteFile(string? path)
+    {
+        if (PictureName(path) is { } name) ScreenShotFolder.Delete(Runtime.Current, name);
+    }
+
+    /// <summary>The kept picture; none when there is none, it cannot be read, or the path leaves the picture folder.</summary>
+    public static ScreenImage? GetScreenshotImage_Texture(string? path) =>
+        PictureName(path) is { } name ? ScreenShotFolder.Load(Runtime.Current, name) : null;
+
+    /// <summary>The file name of a path straight inside the picture folder; none, with a warning, for any other path.</summary>
+    static string? PictureName(string? path)
+    {
+        string name = Path.GetFileName(path ?? "");
+        if (path != null && path == picturePath + name && IsPlainPictureName(name)) return name;
+        Runtime.Current.Log.Warning(LogTag, $"'{path}' is not a picture of the picture folder; it was left alone.");
+        return null;
+    }
+
+    static bool IsPlainPictureName(string? name) =>
+        !string.IsNullOrWhiteSpace(name) && name.IndexOfAny(['/', '\\', '\0']) < 0 && !name.Contains("..", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The diary cover layer a picture file points at: the two digits before its four-character extension, wrapped
+    /// round the layers there are; none while the diary has none.
+    /// </summary>
+    public static Sprite? CoverLayer(string path)
+    {
+        if (IdolGameManager.i?.UI.Diary?.CoverLayer is not { Count: > 0 } layers || path.Length < 6) return null;
+        return int.TryParse(path.AsSpan(path.Length - 6, 2), out int n) ? layers[n % layers.Count] : null;
+    }
+
+    /// <summary>A battle skill's icon; "-1" names the empty icon.</summary>
+    public static Sprite? GetSkillIcon(string skillIcon) =>
+        BuiltInSprite(IdolPath.BattleSkillIcon + (skillIcon == "-1" ? "battle_skill_icon_empty" : skillIcon));
+
+    public static Sprite? GetFashionMagazineCover(string coverName) => BuiltInSprite(IdolPath.FashionShow + coverName);
+
+    static Sprite? BuiltInSprite(string path) => AssetBundleManager.Load<Sprite>(path, FileExtension.Sprite, AssetBundleType.ResourcesLoad);
+}
