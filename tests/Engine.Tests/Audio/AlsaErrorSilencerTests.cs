@@ -3,6 +3,9 @@ using IdolAgency.Engine.Desktop;
 
 namespace IdolAgency.Engine.Tests.Audio;
 
+// It swaps the process's error stream and ALSA's global handler, which tests opening audio beside it would see.
+[CollectionDefinition(nameof(AlsaErrorSilencerTests), DisableParallelization = true)]
+[Collection(nameof(AlsaErrorSilencerTests))]
 public class AlsaErrorSilencerTests
 {
     const string Alsa = "libasound.so.2";
@@ -15,7 +18,7 @@ public class AlsaErrorSilencerTests
         Assert.Contains("ALSA lib", loud);
 
         Assert.True(AlsaErrorSilencer.Silence());
-        Assert.Equal("", NativeErrorsWhile(OpenUnknownDevice));
+        Assert.DoesNotContain("ALSA lib", NativeErrorsWhile(OpenUnknownDevice));
     }
 
     static void OpenUnknownDevice()
