@@ -1,4 +1,3 @@
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>

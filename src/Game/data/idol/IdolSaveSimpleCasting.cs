@@ -1,6 +1,5 @@
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Data;
 
