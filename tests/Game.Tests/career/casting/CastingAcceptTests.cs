@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -56,7 +57,8 @@ public sealed class CastingAcceptTests : IDisposable
         Assert.Equal(paid, BookedCasting);
         var info = idol.Data!.IdolInfo;
         Assert.Equal(fans, info.fans - rig.Data.IdolInfoDatas[1].fans);
-        Assert.Equal(fame + 30, rig.Game.Game.Fame);
+        // The fame is the server's row's, which pays it with the money.
+        Assert.Equal(fame + OfferPayRule.CastingFame(row.castingindex), rig.Game.Game.Fame);
         Assert.Equal((fatigue + 5, stress + 5), (info.Fatigue, info.Stress));
         Assert.Equal(Language.GetString("CastingReward"), rig.RewardTitle);
         Assert.Equal((Language.GetString("GameMoney"), moneyLine), rig.RewardLines()[1]);

@@ -9,8 +9,8 @@ public partial class IdolGameManager
 {
     /// <summary>
     /// The player's record, held as <see cref="UD"/>: names, the balances (kept in the <see cref="Wallet"/>), fame and
-    /// support, attendance, rooms, auditions and the sports series. Saved as the player object "UD" (currencies, rooms and
-    /// auditions apart).
+    /// support, attendance, rooms, auditions and the sports series. Saved as the player object "UD" (currencies, fame,
+    /// rooms and auditions apart: the server keeps the fame, which only the rules paying it change).
     /// </summary>
     public sealed partial class UserData
     {
@@ -27,7 +27,7 @@ public partial class IdolGameManager
         public int StaffTicket { get => Wallet.Current[CurrencyType.SF]; set => Wallet.Current.Set(CurrencyType.SF, value); }
         public int AutoTicket { get => Wallet.Current[CurrencyType.AT]; set => Wallet.Current.Set(CurrencyType.AT, value); }
         int _Fame;
-        /// <summary>Fame has been set once; the first set is the load from the backend.</summary>
+        /// <summary>Fame has been set once; the first set is the load of the fame the backend keeps.</summary>
         public bool ServerInitFame;
         int _Support;
         public string AttendanceDay = "";
@@ -73,7 +73,6 @@ public partial class IdolGameManager
             fgroup_gender = FirstGroupGender,
             n = Username,
             ni = RivalIndex,
-            f = Fame,
             s = Support,
             ad = AttendanceDay,
             ac = AttendanceCount,
@@ -81,14 +80,13 @@ public partial class IdolGameManager
             ol = Enumerable.Range(0, OlympicSlots).Select(slot => GetOlympicTotalData(slot).save()).ToList(),
         };
 
-        /// <summary>Applies a stored record; fame and support go through their setters, so the load raises their events.</summary>
+        /// <summary>Applies a stored record; support goes through its setter, so the load raises its event. Fame is the server's, read apart.</summary>
         public void SetData(UD record)
         {
             Gender = record.user_gender;
             FirstGroupGender = record.fgroup_gender;
             Username = record.n;
             RivalIndex = record.ni;
-            Fame = record.f;
             Support = record.s;
             AttendanceDay = record.ad;
             AttendanceCount = record.ac;

@@ -1,0 +1,64 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+
+namespace IdolAgency.Game.Tests.Career;
+
+/// <summary>What an accepted casting leaves behind, read by the player's next start on the same backend.</summary>
+public sealed class CastingRestartTests : IDisposable
+{
+    const string Player = "casting-restart";
+    readonly IdolAgency.Backend.BackendService service = BackendRig.NewService();
+
+    public void Dispose() => service.Dispose();
+
+    static BootRig Start(IdolAgency.Backend.BackendService service)
+    {
+        var rig = new BootRig(Player, backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), service);
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        LobbyManager.i!.WorldMap();
+        return rig;
+    }
+
+    static IdolObjData Starter => IdolCharacterManager.i!.IdolObjDatas[1];
+
+    static void Until(BootRig rig, Func<bool> done, string what)
+    {
+        for (int slice = 0; slice < 40 * 20 && !done(); slice++) rig.Host.StepSeconds(rig.Manager.TimeofdayTosecond / 20);
+        Assert.True(done(), what);
+    }
+
+    [Fact]
+    public void An_accepted_castings_fame_stays_and_the_offer_stays_accepted_after_a_restart()
+    {
+        int fame;
+        int row;
+        using (var first = Start(service))
+        {
+            var game = first.Manager;
+            Until(first, () => Starter.Data!.IdolCasting.Casting.GetValueOrDefault((int)CastingType.Advertising) is { Count: > 0 }, "no advertising offer came");
+            var board = game.UI.ICTU!;
+            board.Show();
+            first.Host.StepUntil(() => !board.IsAppearing, 200);
+            var offered = Starter.Data!.IdolCasting.Casting[(int)CastingType.Advertising].Keys.ToList();
+            int before = game.Fame;
+            board.Popup!.OkButton();
+            first.Host.StepUntil(() => game.PM!.SRWP!.SceneObject.ActiveSelf, 400);
+            game.PM!.SRWP!.OkButtonClick();
+            first.Host.StepFrames(40);
+            fame = game.Fame;
+            Assert.True(fame > before, "the casting paid no fame");
+            row = Assert.Single(offered.Except(Starter.Data!.IdolCasting.Casting[(int)CastingType.Advertising].Keys));
+        }
+
+        using var second = Start(service);
+        Assert.Equal(fame, second.Manager.Fame);
+        Assert.False(Starter.Data!.IdolCasting.Casting.GetValueOrDefault((int)CastingType.Advertising)?.ContainsKey(row) == true, "the accepted offer is offered again");
+    }
+}
