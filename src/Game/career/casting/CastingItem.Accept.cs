@@ -91,7 +91,7 @@ public partial class CastingItem
         else
         {
             if (manager != null) manager.SelectIdol = idol;
-            idol.Data.RemoveCasting((int)kind, row.castingindex % IdolDataManager.CastingRowDigits);
+            idol.Data.IdolCasting.Accept((int)kind, row.castingindex % IdolDataManager.CastingRowDigits, AddOption.Simple(manager?.LocalGameTime ?? entry.remaining));
         }
         if (manager != null) manager.SelectIdol = idol;
         float condition = 1 + -0.5f * (info.Fatigue / info.MaxFatigue + info.Stress / info.MaxStress);

@@ -59,6 +59,16 @@ public sealed class CastingRestartTests : IDisposable
 
         using var second = Start(service);
         Assert.Equal(fame, second.Manager.Fame);
-        Assert.False(Starter.Data!.IdolCasting.Casting.GetValueOrDefault((int)CastingType.Advertising)?.ContainsKey(row) == true, "the accepted offer is offered again");
+        // The HUD's trophy shows it.
+        Assert.Equal(second.Manager.FameStr, second.Manager.UI.IMU!.ISU!.fameText!.Text);
+        Assert.NotEqual("0", second.Manager.FameStr);
+        var advertising = () => Starter.Data!.IdolCasting.Casting.GetValueOrDefault((int)CastingType.Advertising) ?? [];
+        Assert.False(advertising().ContainsKey(row), "the accepted offer is back after the restart");
+        // The next day's advertising offers come to the starter again; the one she took is not among them.
+        var today = second.Manager.LocalGameTime.Date;
+        Until(second, () => second.Manager.LocalGameTime.Date > today, "the day did not pass");
+        Assert.InRange(second.Manager.LocalGameTime.Day, 1, IdolBrainManager.AdvertisingDays);
+        Assert.Contains(advertising().Values, o => o.time == second.Manager.LocalGameTime.Date);
+        Assert.False(advertising().ContainsKey(row), "the accepted offer is offered again the next day");
     }
 }
