@@ -28,6 +28,13 @@ public sealed class CastingRestartTests : IDisposable
 
     static IdolObjData Starter => IdolCharacterManager.i!.IdolObjDatas[1];
 
+    /// <summary>The starter's fans and the level and experience of each stat, as her status record holds them.</summary>
+    static string Profile()
+    {
+        var record = Starter.Data!.IdolInfo.SaveData();
+        return record.i![3] + ":" + string.Join(",", record.l!.Select(stat => string.Join("/", stat)));
+    }
+
     static void Until(BootRig rig, Func<bool> done, string what)
     {
         for (int slice = 0; slice < 40 * 20 && !done(); slice++) rig.Host.StepSeconds(rig.Manager.TimeofdayTosecond / 20);
@@ -39,6 +46,7 @@ public sealed class CastingRestartTests : IDisposable
     {
         int fame;
         int row;
+        string profile;
         using (var first = Start(service))
         {
             var game = first.Manager;
@@ -55,6 +63,7 @@ public sealed class CastingRestartTests : IDisposable
             fame = game.Fame;
             Assert.True(fame > before, "the casting paid no fame");
             row = Assert.Single(offered.Except(Starter.Data!.IdolCasting.Casting[(int)CastingType.Advertising].Keys));
+            profile = Profile();
         }
 
         using var second = Start(service);
@@ -62,6 +71,8 @@ public sealed class CastingRestartTests : IDisposable
         // The HUD's trophy shows it.
         Assert.Equal(second.Manager.FameStr, second.Manager.UI.IMU!.ISU!.fameText!.Text);
         Assert.NotEqual("0", second.Manager.FameStr);
+        // What the job gave the idol (experience and fans) reads back as it was; her condition has since mended a little in the dormitory.
+        Assert.Equal(profile, Profile());
         var advertising = () => Starter.Data!.IdolCasting.Casting.GetValueOrDefault((int)CastingType.Advertising) ?? [];
         Assert.False(advertising().ContainsKey(row), "the accepted offer is back after the restart");
         // The next day's advertising offers come to the starter again; the one she took is not among them.

@@ -1,5 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.State;
 
@@ -37,7 +38,7 @@ public partial class IdolGameManager
 
         /// <summary>
         /// Never below 0. Every set after the load posts the stored fame to the leaderboard, so a loss never posts a
-        /// negative fame; the event carries the value as set.
+        /// negative fame; the event carries the value as set, and the chapter's fame goals hear the stored fame.
         /// </summary>
         public int Fame
         {
@@ -49,10 +50,11 @@ public partial class IdolGameManager
                 _Fame = Math.Max(0, value);
                 if (loaded) IdolRankingManager.SetRanking(RankingType.Fame, _Fame);
                 IdolGameManager.i?.FameEvent?.Invoke(value);
+                ReportGoal(GoalTypes.Fame, _Fame);
             }
         }
 
-        /// <summary>Never below 0; the event carries the value as set.</summary>
+        /// <summary>Never below 0; the event carries the value as set, and the chapter's support goals hear the stored support.</summary>
         public int Support
         {
             get => _Support;
@@ -60,7 +62,14 @@ public partial class IdolGameManager
             {
                 _Support = Math.Max(0, value);
                 IdolGameManager.i?.SupportEvent?.Invoke(value);
+                ReportGoal(GoalTypes.Support, _Support);
             }
+        }
+
+        /// <summary>Only the open goals hear it: a tutorial step waits on no standing, and reads some reports by value alone.</summary>
+        static void ReportGoal(int type, int value)
+        {
+            if (IdolGameManager.i?.MainStoryUI is { NowData.State: MissionState.Progress } story) story.CheckMission(value, type, -1);
         }
 
         /// <summary>The agency name: the backend display name, "Agency" while there is none.</summary>
