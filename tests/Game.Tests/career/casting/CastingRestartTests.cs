@@ -9,7 +9,7 @@ using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Career;
 
-/// <summary>What an accepted casting leaves behind, read by the player's next start on the same backend.</summary>
+/// <summary>What an accepted casting or an answered interview leaves behind, read by the player's next start on the same backend.</summary>
 public sealed class CastingRestartTests : IDisposable
 {
     const string Player = "casting-restart";
@@ -81,5 +81,35 @@ public sealed class CastingRestartTests : IDisposable
         Assert.InRange(second.Manager.LocalGameTime.Day, 1, IdolBrainManager.AdvertisingDays);
         Assert.Contains(advertising().Values, o => o.time == second.Manager.LocalGameTime.Date);
         Assert.False(advertising().ContainsKey(row), "the accepted offer is offered again the next day");
+    }
+
+    [Fact]
+    public void An_answered_interviews_fame_support_and_likeability_stay_after_a_restart()
+    {
+        (int Fame, int Support, int Likeability) after;
+        using (var first = Start(service))
+        {
+            var game = first.Manager;
+            var board = game.UI.ICTU!;
+            // Day news 0 asks the starter about her first stage (script 5); its second answer brings 15 fame and 5 support.
+            game.UI.InterviewUI!.TestInterview(0);
+            board.Show();
+            first.Host.StepUntil(() => !board.IsAppearing, 200);
+            board.Interview();
+            first.Host.StepUntil(() => !board.IsAppearing, 200);
+            var before = (game.Fame, game.Support);
+            board.Popup!.OkButton();
+            var interview = game.PM!.IVP!;
+            first.Host.StepUntil(() => interview.SceneObject.ActiveSelf, 100);
+            interview.SelectButton[1]!.OnClick.Invoke();
+            first.Host.StepUntil(() => game.PM!.SRWP!.SceneObject.ActiveSelf, 400);
+            game.PM!.SRWP!.OkButtonClick();
+            first.Host.StepFrames(40);
+            after = (game.Fame, game.Support, Starter.Data!.IdolInfo.likeability);
+            Assert.Equal((before.Fame + 15, before.Support + 5), (after.Fame, after.Support));
+        }
+
+        using var second = Start(service);
+        Assert.Equal(after, (second.Manager.Fame, second.Manager.Support, Starter.Data!.IdolInfo.likeability));
     }
 }
