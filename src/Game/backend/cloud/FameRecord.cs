@@ -9,9 +9,10 @@ using static IdolAgency.Game.Backend.CloudArguments;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// The agency's fame as the server keeps it: a server value of the player that only the rules paying fame write, and
-/// that the player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings and interviews pay it with their money; a finished building
-/// level and an accepted live pay it through <see cref="GrantFame"/>, each once for the thing it names.
+/// The agency's fame as the server keeps it: a server value of the player that only the rules paying fame write and the
+/// player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings and interviews
+/// pay it with their money; a finished building level and an accepted live pay it through <see cref="GrantFame"/>, each
+/// once for the thing it names.
 /// </summary>
 public static class FameRecord
 {
