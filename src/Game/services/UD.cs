@@ -8,7 +8,6 @@ public class UD
     public int fgroup_gender;
     public string n = "";
     public int ni;
-    public int f;
     public int s;
     public string ad = "";
     public int ac;

@@ -54,4 +54,23 @@ public class CastingContentTests
         Assert.Equal(38, data.Interview.InterviewRandomAsset.Data.Count);
         Assert.All(data.Interview.InterviewRandomAsset.Data, r => Assert.False(string.IsNullOrWhiteSpace(r.summary)));
     }
+
+    /// <summary>
+    /// The bonus, result and decline messages a casting's popup picks from: each a sentence of its own, none a numbered
+    /// stand-in ("... (9)") that tells a player nothing.
+    /// </summary>
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_casting_message_is_written_out_and_no_two_of_a_row_are_alike(string language)
+    {
+        var cp = Load(language).KQ_SUB.CP;
+        var rows = cp.castingpass.Data.Cast<object>().Concat(cp.castingbonus.Data).Concat(cp.castingfaild.Data).ToList();
+        Assert.Equal(8 + 3 + 8, rows.Count);
+        foreach (var row in rows)
+        {
+            var texts = Enumerable.Range(1, 10).Select(k => (string)row.GetType().GetField("popupmessage" + k)!.GetValue(row)!).ToList();
+            Assert.All(texts, t => Assert.DoesNotMatch(@"\(\d+\)\s*$", t));
+            Assert.All(texts, t => Assert.False(string.IsNullOrWhiteSpace(t)));
+            Assert.Equal(10, texts.Distinct().Count());
+        }
+    }
 }

@@ -111,6 +111,46 @@ public class CastingRecordTests
         Assert.True(record.RemoveCustom(40030005));
     }
 
+    public static TheoryData<DateTime, bool> OffersAfterAcceptance => new()
+    {
+        // arrival of the same offer again, whether it is offered
+        { Today.Date.AddDays(1), false },
+        { new DateTime(2020, 1, 31), false },
+        { new DateTime(2020, 2, 1), true },
+        { new DateTime(2019, 12, 31), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OffersAfterAcceptance))]
+    public void An_accepted_offer_goes_and_is_not_offered_again_in_its_month_even_after_a_reload(DateTime arrival, bool offered)
+    {
+        using var rig = Rig();
+        var (idol, record) = Idol();
+        record.AddCasting(idol, CastingRig.Offer(CastingType.Movie, 2, 1), Today.Date);
+        record.AddCasting(idol, CastingRig.Offer(CastingType.Movie, 4, 1), Today.Date);
+        record.Accept((int)CastingType.Movie, 2, Today.Date);
+        Assert.Equal([4], record.Casting[3].Keys);
+        Assert.Equal([[3002, 202001100000]], record.SaveData(3).a);
+
+        var (_, reloaded) = Idol();
+        reloaded.SetData(record.SaveData(3));
+        reloaded.AddCasting(idol, [CastingRig.Offer(CastingType.Movie, 2, 1), CastingRig.Offer(CastingType.Movie, 4, 1)], arrival);
+
+        Assert.Equal(offered, reloaded.Casting[3].ContainsKey(2));
+        Assert.Equal(arrival, reloaded.Casting[3][4].time);
+    }
+
+    [Fact]
+    public void An_acceptance_forgets_those_of_earlier_months()
+    {
+        using var rig = Rig();
+        var (_, record) = Idol();
+        record.Accept((int)CastingType.Movie, 2, new DateTime(2019, 12, 20));
+        record.Accept((int)CastingType.Drama, 1, Today.Date);
+
+        Assert.Equal([4001], record.Accepted.Keys);
+    }
+
     [Fact]
     public void A_groups_album_castings_live_five_days_list_for_the_group_in_production_and_save_as_kind_and_row()
     {

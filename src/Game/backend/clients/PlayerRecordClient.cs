@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 
@@ -8,7 +9,7 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The player entity's own objects: the game time ("DateTime", in ticks), the player record ("UD") and the audition list
-/// ("UserAudition"), read into the game manager at the boot.
+/// ("UserAudition"), read into the game manager at the boot with the fame the server keeps.
 /// </summary>
 public sealed class PlayerRecordClient(NetManagerUser net)
 {
@@ -20,16 +21,25 @@ public sealed class PlayerRecordClient(NetManagerUser net)
     public static readonly JsonSerializerOptions RecordJson = new() { IncludeFields = true };
 
     public const string LoadDefaultDataKey = "loaddefaultdata";
+    public const string LoadFameKey = "loadfame";
 
     public NetState LoadDefaultstate = NetState.LoadOk;
 
-    /// <summary>Reads the game time ("DateTime", in ticks) and the player record ("UD") of the player entity and the audition list ("UserAudition") into the game manager.</summary>
+    /// <summary>
+    /// Reads the game time ("DateTime", in ticks) and the player record ("UD") of the player entity and the audition list
+    /// ("UserAudition") into the game manager, then the fame, which only the server writes.
+    /// </summary>
     public void LoadDefaultData(Action? callback = null)
     {
         if (IdolGameManager.i is null || !net.CanSend(nameof(LoadDefaultData))) return;
         LoadDefaultstate = NetState.Loading;
         var client = net.Client!;
         var entity = net.PlayerEntity!;
+        void Failed(BackendError error)
+        {
+            LoadDefaultstate = NetState.LoadFaild;
+            net.Runtime.Log.Error(NetManagerBase.LogTag, $"LoadDefaultData failed: {error}");
+        }
         net.Request<GetObjectsResult>(LoadDefaultDataKey, null, NetErrorRule.Read, [NetErrorCode.load, NetErrorCode.data, NetErrorCode.faild],
             (ok, err) => client.GetObjects(new GetObjectsRequest(entity), ok, err), result =>
             {
@@ -47,12 +57,24 @@ public sealed class PlayerRecordClient(NetManagerUser net)
                         manager.UD.UserAuditionList.SetData(stored);
                     }
                 }
+                LoadFame(callback, Failed);
+            }, Failed);
+    }
+
+    void LoadFame(Action? callback, Action<BackendError> failed)
+    {
+        var client = net.Client!;
+        net.Request<ExecuteCloudFunctionResult>(LoadFameKey, null, NetErrorRule.Read, [NetErrorCode.load, NetErrorCode.data, NetErrorCode.faild],
+            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FameRecord.GetFame, null), ok, err), result =>
+            {
+                if (result.FunctionResult?[FameRecord.Key] is not JsonValue fame)
+                {
+                    failed(BackendError.From(BackendErrorCode.ServiceUnavailable, $"{FameRecord.GetFame} answered no fame: {result.Error?.Message}"));
+                    return;
+                }
+                if (IdolGameManager.i is { } manager) manager.UD.Fame = fame.GetValue<int>();
                 LoadDefaultstate = NetState.LoadOk;
                 callback?.Invoke();
-            }, error =>
-            {
-                LoadDefaultstate = NetState.LoadFaild;
-                net.Runtime.Log.Error(NetManagerBase.LogTag, $"LoadDefaultData failed: {error}");
-            });
+            }, failed);
     }
 }

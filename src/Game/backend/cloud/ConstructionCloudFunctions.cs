@@ -41,6 +41,9 @@ public static class ConstructionCloudFunctions
         return best == 0 ? 0 : OfferPayRule.OfficeDesks * (best + levels.Select(l => l.office).DefaultIfEmpty(0).Max());
     });
 
+    /// <summary>The fame a building pays when a level of it is finished; none for a level no row holds.</summary>
+    public static int? BuildingFame(string key, int level) => rows.Value.TryGetValue((key, level), out var row) ? row.buildingfame : null;
+
     public static void Register(BackendService service)
     {
         service.CloudFunctions.Register(QuickBuild, Quick);

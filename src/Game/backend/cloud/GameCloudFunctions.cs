@@ -36,6 +36,7 @@ public static class GameCloudFunctions
         GoodsCloudFunctions.Register(service);
         ConstructionCloudFunctions.Register(service);
         TrainerSlotCloudFunctions.Register(service);
+        FameRecord.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
@@ -48,13 +49,15 @@ public static class GameCloudFunctions
         var code = Text(arg, CloudNames.VirtualCurrency);
         var reason = Text(arg, CloudNames.Reason);
         int amount = Number(arg, CloudNames.Amount);
-        Refuse(amount <= 0, "The amount must be positive.");
+        Refuse(amount < 0, "The amount must be positive.");
 
         var rule = ctx.Server.Catalogs.Find(GrantReason.Catalog, reason)
             ?? throw new BackendException(BackendErrorCode.InvalidParams, $"No grant rule for \"{reason}\".");
         var caps = JsonNode.Parse(rule.CustomData ?? "{}");
         Refuse(amount > Cap(caps, "PerGrant", code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
         var offer = OfferClaim(arg, reason, code, amount);
+        // An offer may pay fame and no money; any other grant of nothing is a mistake.
+        Refuse(amount == 0 && offer == null, "The amount must be positive.");
 
         JsonObject Grant()
         {
@@ -67,26 +70,30 @@ public static class GameCloudFunctions
             var result = ctx.Server.Currencies.Add(ctx.PlayerId, code, amount);
             ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
                 new Dictionary<string, string?> { [logKey] = $"{today}={(grantedToday + amount).ToString(CultureInfo.InvariantCulture)}" });
-            return BalanceAnswer(result);
+            var answer = BalanceAnswer(result);
+            if (offer != null) answer[FameRecord.Key] = FameRecord.Add(ctx, offer.Value.Fame);
+            return answer;
         }
-        return offer == null ? Grant() : PaidClaims.Once(ctx, offer, Grant);
+        return offer == null ? Grant() : FameRecord.WithFame(ctx, PaidClaims.Once(ctx, offer.Value.Thing, Grant));
     }
 
     /// <summary>
     /// Casting and interview money is priced by the offer it pays for, not by the client's amount, and each offer pays
-    /// once: the claim it is paid under; none for the other reasons.
+    /// once, its fame with it: the claim it is paid under and the fame; none for the other reasons.
     /// </summary>
-    static string? OfferClaim(JsonNode? arg, string reason, string code, int amount)
+    static (string Thing, int Fame)? OfferClaim(JsonNode? arg, string reason, string code, int amount)
     {
         if (reason is not (GrantReason.Casting or GrantReason.Interview)) return null;
         Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
         int index = Number(arg, OfferPayRule.Index);
-        long? most = reason == GrantReason.Casting ? OfferPayRule.MaxCastingPay(index) : OfferPayRule.MaxInterviewPay(index, Number(arg, OfferPayRule.Answer));
+        int answer = reason == GrantReason.Casting ? 0 : Number(arg, OfferPayRule.Answer);
+        long? most = reason == GrantReason.Casting ? OfferPayRule.MaxCastingPay(index) : OfferPayRule.MaxInterviewPay(index, answer);
         Refuse(most == null, $"There is no \"{reason}\" offer {index}.");
         Refuse(amount > most, $"{amount} is more than \"{reason}\" offer {index} pays.");
         var offer = Text(arg, OfferPayRule.Offer);
         Refuse(!OfferPayRule.IsOfferName(offer), $"\"{OfferPayRule.Offer}\" must name the offer.");
-        return reason + "_" + index.ToString(CultureInfo.InvariantCulture) + "_" + offer;
+        int fame = (reason == GrantReason.Casting ? OfferPayRule.CastingFame(index) : OfferPayRule.InterviewFame(index, answer)) ?? 0;
+        return (reason + "_" + index.ToString(CultureInfo.InvariantCulture) + "_" + offer, fame);
     }
 
     static JsonNode? AddCurrencyWM(CloudContext ctx, JsonNode? arg)

@@ -8,7 +8,7 @@ namespace IdolAgency.Game.Backend;
 /// <summary>
 /// What the server lets a casting or an interview answer pay, priced from its own copy of the tables: a casting at most
 /// its row's money twice over (a fully rested idol) plus the largest staff casting bonus a full office could give, an
-/// interview answer at most its result row's money.
+/// interview answer at most its result row's money. The fame each pays comes from the same rows.
 /// </summary>
 public static class OfferPayRule
 {
@@ -24,16 +24,21 @@ public static class OfferPayRule
     const string Language = "English";
     static readonly string[] CastingFiles =
         ["castingadvertising", "castingonline", "castingmovie", "castingdrama", "castingmusical", "castingvariety", "castingfeaturing", "castingradio"];
+    /// <summary>A group's live castings: they pay fame when accepted, and their money only through the live.</summary>
+    const string BroadcastFile = "castingbroadcast";
 
-    static readonly Lazy<Dictionary<int, int>> castingMoney = new(() =>
+    static readonly Lazy<Dictionary<int, castingData>> castingRows = new(() => LoadCastings(CastingFiles));
+    static readonly Lazy<Dictionary<int, castingData>> liveRows = new(() => LoadCastings([BroadcastFile]));
+
+    static Dictionary<int, castingData> LoadCastings(IEnumerable<string> files)
     {
-        var money = new Dictionary<int, int>();
-        foreach (var file in CastingFiles)
+        var rows = new Dictionary<int, castingData>();
+        foreach (var file in files)
             foreach (var row in TableFile.Load<castingClass>(Path.Combine(ContentPaths.Tables, Language, "KQ_SUB", "CP", file + ".json"),
                          "KQ_SUB/CP/" + file + ".json").Data)
-                money[row.castingindex] = row.rewardmoney;
-        return money;
-    });
+                rows[row.castingindex] = row;
+        return rows;
+    }
 
     /// <summary>Each desk's person with the best casting bonus there is, raised by the best level there is.</summary>
     static readonly Lazy<float> largestStaffBonus = new(() =>
@@ -52,20 +57,29 @@ public static class OfferPayRule
     public static bool IsOfferName(string offer) =>
         offer.Length is > 0 and <= 32 && offer.All(c => char.IsAsciiDigit(c) || c is '@' or '-');
 
-    /// <summary>The most a casting of this index may pay; none for an index no table holds.</summary>
+    /// <summary>The most a casting of this index may pay; none for an index no table holds, or a live's.</summary>
     public static long? MaxCastingPay(int castingIndex)
     {
-        if (!castingMoney.Value.TryGetValue(castingIndex, out int money)) return null;
-        return 2L * money + (long)MathF.Round(largestStaffBonus.Value * money);
+        if (!castingRows.Value.TryGetValue(castingIndex, out var row)) return null;
+        return 2L * row.rewardmoney + (long)MathF.Round(largestStaffBonus.Value * row.rewardmoney);
     }
 
+    /// <summary>The fame a casting of this index pays, a live's among them; none for an index no table holds.</summary>
+    public static int? CastingFame(int castingIndex) =>
+        (castingRows.Value.GetValueOrDefault(castingIndex) ?? liveRows.Value.GetValueOrDefault(castingIndex))?.rewardfame;
+
     /// <summary>The money of an answer's result row; none for a script or an answer that does not exist.</summary>
-    public static long? MaxInterviewPay(int script, int answer)
+    public static long? MaxInterviewPay(int script, int answer) => InterviewResult(script, answer)?.gamemoney;
+
+    /// <summary>The fame of an answer's result row, which may be a loss; none for a script or an answer that does not exist.</summary>
+    public static int? InterviewFame(int script, int answer) => InterviewResult(script, answer)?.Fame;
+
+    static interviewData? InterviewResult(int script, int answer)
     {
         if (answer is < 0 or > 3) return null;
         var path = Path.Combine(ContentPaths.Tables, Language);
         if (TableFolder.LoadNumberedSeparate(path, Language, InterviewInfo.ScriptTable, script) is not interviewClass table) return null;
         int row = InterviewScriptRows.Result(answer);
-        return row < table.Data.Count ? table.Data[row].gamemoney : null;
+        return row < table.Data.Count ? table.Data[row] : null;
     }
 }

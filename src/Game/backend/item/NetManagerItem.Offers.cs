@@ -1,31 +1,78 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Backend;
 
-/// <summary>Money of castings and interview answers, which the backend bounds by the offer it names.</summary>
+/// <summary>
+/// Money and fame of castings, interview answers, finished buildings and lives, which the backend bounds by the thing
+/// it names and pays once; the fame it answers is the agency's from then on.
+/// </summary>
 public abstract partial class NetManagerItem
 {
-    /// <summary>Credits an accepted casting's pay, once for the offer named; nothing to pay calls back at once.</summary>
+    /// <summary>Credits an accepted casting's pay and fame, once for the offer named.</summary>
     public void CastingPay(int castingIndex, string offer, int amount, Action? callback, Action? failCallback) =>
         OfferPay(GrantReason.Casting, new JsonObject { [OfferPayRule.Index] = castingIndex, [OfferPayRule.Offer] = offer }, amount, callback, failCallback);
 
-    /// <summary>Credits the money of an interview answer (0 to 3) of a script, once for the request named.</summary>
+    /// <summary>Credits the money and fame of an interview answer (0 to 3) of a script, once for the request named.</summary>
     public void InterviewPay(int script, int answer, string offer, int amount, Action? callback, Action? failCallback) =>
         OfferPay(GrantReason.Interview, new JsonObject { [OfferPayRule.Index] = script, [OfferPayRule.Answer] = answer, [OfferPayRule.Offer] = offer },
             amount, callback, failCallback);
 
+    /// <summary>The fame of a building level finished, once for the building and level.</summary>
+    public void BuildingFame(string building, int level, Action? callback, Action? failCallback) =>
+        GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = building, [FameRecord.Level] = level },
+            callback, failCallback);
+
+    /// <summary>The fame of an accepted live casting, once for the offer named.</summary>
+    public void LiveFame(int castingIndex, string offer, Action? callback, Action? failCallback) =>
+        GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Live, [OfferPayRule.Index] = castingIndex, [OfferPayRule.Offer] = offer },
+            callback, failCallback);
+
     void OfferPay(string reason, JsonObject argument, int amount, Action? callback, Action? failCallback)
     {
-        if (amount <= 0)
-        {
-            callback?.Invoke();
-            return;
-        }
         argument[CloudNames.Amount] = amount;
         argument["PlayFabId"] = PlayFabId;
         argument[CloudNames.VirtualCurrency] = nameof(CurrencyType.DL);
         argument[CloudNames.Reason] = reason;
-        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + reason, argument, _ => callback?.Invoke(), failCallback);
+        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + reason, argument, answer =>
+        {
+            TakeFame(answer);
+            callback?.Invoke();
+        }, failCallback);
+    }
+
+    void GrantFame(JsonObject argument, Action? callback, Action? failCallback)
+    {
+        if (!CanSend(FameRecord.GrantFame))
+        {
+            failCallback?.Invoke();
+            return;
+        }
+        argument["PlayFabId"] = PlayFabId;
+        var client = Client!;
+        string key = FameRecord.GrantFame + argument[CloudNames.Reason];
+        RepeatableRequest<ExecuteCloudFunctionResult>(key, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FameRecord.GrantFame, argument, RequestId: id), ok, err), result =>
+            {
+                if (result.Error != null)
+                {
+                    Runtime.Log.Error(LogTag, $"{FameRecord.GrantFame} was refused: {result.Error.Message}");
+                    failCallback?.Invoke();
+                    return;
+                }
+                TakeFame(result.FunctionResult);
+                callback?.Invoke();
+            }, error =>
+            {
+                Runtime.Log.Error(LogTag, $"{FameRecord.GrantFame} failed: {error}");
+                failCallback?.Invoke();
+            });
+    }
+
+    /// <summary>The fame the server answered, which it alone keeps.</summary>
+    static void TakeFame(JsonNode? answer)
+    {
+        if (answer?[FameRecord.Key] is JsonValue fame && IdolGameManager.i is { } manager) manager.UD.Fame = fame.GetValue<int>();
     }
 }

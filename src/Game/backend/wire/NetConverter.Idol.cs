@@ -88,6 +88,7 @@ public static partial class NetConverter
         public int i;
         public List<List<long>>? v;
         public List<List<long>>? c;
+        public List<List<long>>? a;
     }
 
     public static ISData1? ISData_in(ISData? data)
@@ -192,15 +193,16 @@ public static partial class NetConverter
     }
 
     public static IdolSaveCasting_C? IdolSaveCasting_C_in(IdolSaveCasting.C? data) =>
-        data == null ? null : new IdolSaveCasting_C { i = data.i, v = data.v, c = data.c };
+        data == null ? null : new IdolSaveCasting_C { i = data.i, v = data.v, c = data.c, a = data.a };
 
     public static IdolSaveCasting.C IdolSaveCasting_C_out(string text)
     {
         var wire = Parse<IdolSaveCasting_C>(text);
         EntryLength("Casting", "v", wire.v, 2);
         EntryLength("Casting", "c", wire.c, 2);
-        foreach (var pair in (wire.v ?? []).Concat(wire.c ?? [])) IdolSaveCasting.UnpackTime(pair[1]);
-        return new IdolSaveCasting.C { i = wire.i, v = wire.v, c = wire.c };
+        EntryLength("Casting", "a", wire.a, 2);
+        foreach (var pair in (wire.v ?? []).Concat(wire.c ?? []).Concat(wire.a ?? [])) IdolSaveCasting.UnpackTime(pair[1]);
+        return new IdolSaveCasting.C { i = wire.i, v = wire.v, c = wire.c, a = wire.a };
     }
 
     /// <summary>The schedule file is the record itself; its days and entries pair by position.</summary>

@@ -8,8 +8,8 @@ using IdolAgency.Game.Town;
 namespace IdolAgency.Game.Career;
 
 /// <summary>
-/// Accepting and declining the selected entry. A solo casting's pay is credited first; only once the backend has paid
-/// it do fame, experience, fans, condition and the award score change, the offer go and the records save, so a
+/// Accepting and declining the selected entry. A solo casting's pay and fame are credited first; only once the backend
+/// has paid them do experience, fans, condition and the award score change, the offer go and the records save, so a
 /// refused or lost credit leaves the offer in place and nothing half paid.
 /// </summary>
 public partial class CastingItem
@@ -83,15 +83,15 @@ public partial class CastingItem
     {
         var manager = IdolGameManager.i;
         var info = idol.Data!.IdolInfo;
+        // The fame came with the pay: the server's answer set it.
         Apply(row, idol, bonus, row.rewardfan);
-        if (manager != null) manager.Fame += row.rewardfame;
         var kind = entry.CastingType;
         board.CastingTypeEvent?.Invoke(kind.ToString());
         if (entry.custom) idol.Data.IdolCasting.RemoveCustom(row.castingindex);
         else
         {
             if (manager != null) manager.SelectIdol = idol;
-            idol.Data.RemoveCasting((int)kind, row.castingindex % IdolDataManager.CastingRowDigits);
+            idol.Data.IdolCasting.Accept((int)kind, row.castingindex % IdolDataManager.CastingRowDigits, AddOption.Simple(manager?.LocalGameTime ?? entry.remaining));
         }
         if (manager != null) manager.SelectIdol = idol;
         float condition = 1 + -0.5f * (info.Fatigue / info.MaxFatigue + info.Stress / info.MaxStress);
@@ -171,7 +171,7 @@ public partial class CastingItem
     void AcceptLive(IdolCastingUI board, CastingSubData entry, castingTotalData row)
     {
         foreach (var member in entry.igd?.IdolObjDatas.Values.ToList() ?? new()) IdolDataUpdate(row.rewardmoney, row.rewardfan, member);
-        if (IdolGameManager.i is { } game) game.Fame += row.rewardfame;
+        NetManager.i?.LiveFame(row.castingindex, OfferPayRule.OfferName(entry.AlbumData?.GroupIndex ?? 0, entry.remaining), null, null);
         board.CastingTypeEvent?.Invoke(nameof(CastingType.Advertising));
         IdolCalculation.Broadcast = row;
         if (IdolGameManager.i is { } manager)

@@ -155,10 +155,11 @@ public class IdolInterviewPopup : SpecificPopup
         var lines = new List<SimpleRewardPopup.PopupSubData>();
         ChangeLikeability(interview, row, lines, board);
         var manager = IdolGameManager.i;
+        SimpleRewardPopup.PopupSubData? fame = null;
         if (row.Fame != 0)
         {
-            lines.Add(Line("Fame", row.Fame, board?.TPI.Fame, board == null ? null : board.FameUpdate));
-            if (manager != null) manager.Fame += row.Fame;
+            fame = Line("Fame", row.Fame, board?.TPI.Fame, board == null ? null : board.FameUpdate);
+            lines.Add(fame);
         }
         SimpleRewardPopup.PopupSubData? money = null;
         if (row.gamemoney != 0)
@@ -172,7 +173,7 @@ public class IdolInterviewPopup : SpecificPopup
             if (manager != null) manager.Support += row.shareholder;
         }
         string text = row.IdentifiApply(row.script);
-        bool accountChanged = row.Fame != 0 || row.shareholder != 0;
+        bool accountChanged = row.shareholder != 0;
         void Paid()
         {
             manager?.Closing.SetValue(IdolClosing.ClosingType.Income_Casting, row.gamemoney, true);
@@ -180,11 +181,12 @@ public class IdolInterviewPopup : SpecificPopup
         }
         void Unpaid()
         {
-            // The result tells only what was given: without the credit there is no money line.
+            // The result tells only what was given: without the credit there is no money or fame line.
             if (money != null) lines.Remove(money);
+            if (fame != null) lines.Remove(fame);
             Finish(interview, lines, text, accountChanged);
         }
-        if (row.gamemoney == 0) Finish(interview, lines, text, accountChanged);
+        if (row.gamemoney == 0 && row.Fame == 0) Finish(interview, lines, text, accountChanged);
         else if (NetManager.i is { } net) net.InterviewPay(interview.InterviewIndex, i, OfferPayRule.OfferName(interview.Index, interview.ExpirationDate), row.gamemoney, Paid, Unpaid);
         else Unpaid();
     }
@@ -212,7 +214,7 @@ public class IdolInterviewPopup : SpecificPopup
         lines.Insert(0, Line("Likeability", row.favorability, board?.TPI.Fan, board == null ? null : board.FanUpdate));
     }
 
-    /// <summary>The answered request goes and is saved, then the result shows (after the account save when fame or support changed).</summary>
+    /// <summary>The answered request goes and is saved, then the result shows (after the account save when support changed).</summary>
     void Finish(InterviewInfo interview, List<SimpleRewardPopup.PopupSubData> lines, string text, bool accountChanged)
     {
         var scheduler = IdolGameManager.i?.UI.InterviewUI;

@@ -4,12 +4,16 @@ namespace IdolAgency.Game.Data;
 
 public partial class IdolSaveCasting
 {
-    /// <summary>The casting file: the idol number, then [kind x 1000 + row, time as yyyyMMddHHmm] per offer and per custom entry.</summary>
+    /// <summary>
+    /// The casting file: the idol number, then [kind x 1000 + row, time as yyyyMMddHHmm] per offer, per custom entry and
+    /// per offer accepted.
+    /// </summary>
     public class C
     {
         public int i;
         public List<List<long>>? v;
         public List<List<long>>? c;
+        public List<List<long>>? a;
     }
 
     public const int KindFactor = 1000;
@@ -19,12 +23,13 @@ public partial class IdolSaveCasting
         i = idolNumber,
         v = Casting.SelectMany(kind => kind.Value.Values.Select(offer => new List<long> { kind.Key * KindFactor + offer.index, PackTime(offer.time) })).ToList(),
         c = Custom.Select(entry => new List<long> { ShortIndex(entry.Key), PackTime(entry.Value) }).ToList(),
+        a = Accepted.Select(entry => new List<long> { entry.Key, PackTime(entry.Value) }).ToList(),
     };
 
     internal static long ShortIndex(int castingIndex) =>
         IdolDataManager.GetCastingType(castingIndex) * KindFactor + IdolDataManager.GetCastingIndex(castingIndex);
 
-    /// <summary>Adds the offers and custom castings of a casting file, replacing entries of the same kind and row.</summary>
+    /// <summary>Adds the offers, custom castings and accepted offers of a casting file, replacing entries of the same kind and row.</summary>
     public void SetData(C record)
     {
         index = record.i;
@@ -39,6 +44,11 @@ public partial class IdolSaveCasting
         {
             var (first, when) = Pair(pair);
             Custom[CustomIndex(first)] = UnpackTime(when);
+        }
+        foreach (var pair in record.a ?? [])
+        {
+            var (first, when) = Pair(pair);
+            Accepted[(int)first] = UnpackTime(when);
         }
     }
 

@@ -5,7 +5,8 @@ namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// An idol's casting offers: the ordinary ones by casting kind and row number, which live five days, and the custom
-/// ones won through auditions by full casting index, which live a hundred.
+/// ones won through auditions by full casting index, which live a hundred; and the ordinary ones she accepted, which do
+/// not come to her again in the game month she accepted them.
 /// </summary>
 public partial class IdolSaveCasting
 {
@@ -16,6 +17,8 @@ public partial class IdolSaveCasting
     public int index;
     public Dictionary<int, Dictionary<int, CD>> Casting = new();
     public Dictionary<int, DateTime> Custom = new();
+    /// <summary>The ordinary offers accepted, as kind x <see cref="KindFactor"/> + row, with the game day each was accepted.</summary>
+    public Dictionary<int, DateTime> Accepted = new();
 
     /// <summary>An ordinary offer: its row number and when it came.</summary>
     public class CD
@@ -31,14 +34,27 @@ public partial class IdolSaveCasting
         foreach (var offer in offers) AddCasting(idol, offer, arrival);
     }
 
+    /// <summary>Adds one ordinary offer, unless the idol accepted it in the arrival's month: the client booked her already.</summary>
     public void AddCasting(IdolObjData? idol, castingTotalData offer, DateTime arrival)
     {
         int kind = IdolDataManager.GetCastingType(offer.castingindex), row = IdolDataManager.GetCastingIndex(offer.castingindex);
+        if (Accepted.TryGetValue(kind * KindFactor + row, out var accepted) && SameMonth(accepted, arrival)) return;
         if (!Casting.TryGetValue(kind, out var offers)) Casting[kind] = offers = new();
         offers[row] = new CD { index = row, time = arrival };
     }
 
     static DateTime Now => IdolGameManager.i?.LocalGameTime ?? default;
+
+    /// <summary>An ordinary offer accepted on a game day: it goes, and is not offered again that month.</summary>
+    public void Accept(int kind, int row, DateTime day)
+    {
+        if (Casting.TryGetValue(kind, out var offers)) offers.Remove(row);
+        // The months before hold nothing an offer could still be kept from.
+        foreach (var old in Accepted.Where(a => !SameMonth(a.Value, day)).Select(a => a.Key).ToList()) Accepted.Remove(old);
+        Accepted[kind * KindFactor + row] = day;
+    }
+
+    static bool SameMonth(DateTime a, DateTime b) => a.Year == b.Year && a.Month == b.Month;
 
     /// <summary>
     /// Drops the offers older than <see cref="CastingMaxTime"/> days, counting them as failed castings; with

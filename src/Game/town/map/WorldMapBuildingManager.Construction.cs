@@ -159,8 +159,8 @@ public partial class WorldMapBuildingManager
     }
 
     /// <summary>
-    /// Saves the finished building, then grants its level's fame: a failed save grants nothing, so the construction
-    /// that the service still holds as pending cannot pay its fame twice.
+    /// Saves the finished building, then has the server grant its level's fame, once for the building and level; a failed
+    /// save grants nothing.
     /// </summary>
     public IEnumerator SaveRoomEntityObj(IdolRoom room, Action callback)
     {
@@ -171,12 +171,13 @@ public partial class WorldMapBuildingManager
         if (net == null) saved = false;
         else net.SetBuildingInfo(room, false, true, false, false, false, false, "", () => saved = true, _ => saved = false);
         yield return Wait.Until(() => saved != null);
-        if (saved == true && game != null)
+        if (saved == true && room.RD?.data is { } level)
         {
-            game.Fame += room.RD?.data.buildingfame ?? 0;
-            net!.SetTitleData(true);
+            bool? granted = null;
+            net!.BuildingFame(level.itemtype, level.trainingcenterlevel, () => granted = true, () => granted = false);
+            yield return Wait.Until(() => granted != null);
         }
-        else Tell(net?.LocalError ?? "");
+        else if (saved != true) Tell(net?.LocalError ?? "");
         callback();
         PopupManager.Current?.ShowBuildText(!room.isDormitory && room.Level > 1 ? PopupManager.BuildPopupType.Upgrage : PopupManager.BuildPopupType.New);
         if (InterviewCondition(room.Key) is { } row) game?.UI.InterviewUI?.AccomplishCondition(row, -1, -1);

@@ -35,6 +35,7 @@ public sealed class ServerRecordTests : IDisposable
         { "daily item", "Bought_" },
         { "build item", BoughtFurniture.Key },
         { "company battles", "CompanyBattleLimit" },
+        { "building fame", FameRecord.Key },
     };
 
     void Run(string rule)
@@ -68,6 +69,12 @@ public sealed class ServerRecordTests : IDisposable
                 break;
             case "build item":
                 Buy(ItemCloudFunctions.BuildItemCatalog, "bed_single", "DL", 3000);
+                break;
+            case "building fame":
+                rig.Call(FameRecord.GrantFame, new JsonObject
+                {
+                    [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = "Fitness", [FameRecord.Level] = 1,
+                });
                 break;
             default:
                 rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{\"1\":2}" });

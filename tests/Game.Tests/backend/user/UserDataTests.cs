@@ -47,9 +47,10 @@ public class UserDataTests : IDisposable
         SaveAndReload();
 
         var stored = rig.Backend.PlayerObject("UD")!.AsObject();
-        Assert.Equal(["user_gender", "fgroup_gender", "n", "ni", "f", "s", "ad", "ac", "cb", "ol"], stored.Select(p => p.Key));
+        Assert.Equal(["user_gender", "fgroup_gender", "n", "ni", "s", "ad", "ac", "cb", "ol"], stored.Select(p => p.Key));
         Assert.Equal(4, stored["ol"]!.AsArray().Count);
-        Assert.Equal(("Mina", 2, 1, 5, 300, 40), (UD.Username, UD.Gender, UD.FirstGroupGender, UD.RivalIndex, UD.Fame, UD.Support));
+        // Fame is not the record's: it reads back as the server keeps it, and nothing paid any.
+        Assert.Equal(("Mina", 2, 1, 5, 0, 40), (UD.Username, UD.Gender, UD.FirstGroupGender, UD.RivalIndex, UD.Fame, UD.Support));
         Assert.Equal(("2021-03-15", 7, 3), (UD.AttendanceDay, UD.AttendanceCount, UD.CompanyBattleStep));
         var series = UD.OlympicTotalDatas;
         Assert.Equal((OlympicCompetition.City, OlympicStatus.Win, OlympicGameType.Relay_SemiFinal), (series[3]!.olympiccompetition, series[3]!.olympicStatus, series[3]!.olympicGameType));

@@ -1,8 +1,10 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.MainStory;
 
@@ -56,7 +58,8 @@ public sealed class CastingAcceptTests : IDisposable
         Assert.Equal(paid, BookedCasting);
         var info = idol.Data!.IdolInfo;
         Assert.Equal(fans, info.fans - rig.Data.IdolInfoDatas[1].fans);
-        Assert.Equal(fame + 30, rig.Game.Game.Fame);
+        // The fame is the server's row's, which pays it with the money.
+        Assert.Equal(fame + OfferPayRule.CastingFame(row.castingindex), rig.Game.Game.Fame);
         Assert.Equal((fatigue + 5, stress + 5), (info.Fatigue, info.Stress));
         Assert.Equal(Language.GetString("CastingReward"), rig.RewardTitle);
         Assert.Equal((Language.GetString("GameMoney"), moneyLine), rig.RewardLines()[1]);
@@ -187,6 +190,23 @@ public sealed class CastingAcceptTests : IDisposable
         rig.Reward.OkButtonClick();
 
         Assert.Equal(goals.Select(g => g.missiontype == code), now.ClearMission);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(100, false)]
+    public void The_fame_an_accepted_casting_pays_meets_a_fame_goal_it_reaches(int goal, bool met)
+    {
+        var row = rig.Row(CastingType.Drama);
+        OpenOn(CastingType.Drama, 0, 0);
+        // The goal asks for this much fame more than the agency has; the drama row pays 20 on the server's table.
+        var now = StoryGoals.Open(rig.Game.Game.MainStoryUI!, StoryGoals.Goal(GoalTypes.Fame, amount: goal));
+        Assert.Equal(20, OfferPayRule.CastingFame(row.castingindex));
+
+        rig.Board.Popup!.OkButton();
+        rig.AwaitReward();
+
+        Assert.Equal([met], now.ClearMission);
     }
 
     [Fact]

@@ -72,14 +72,15 @@ public sealed class InterviewAnswerTests : IDisposable
         rig.AwaitReward();
     }
 
+    // The fame of script 1's results on the server's own table, which pays it.
     [Theory]
     [InlineData(0, 10, "Result row 5")]
-    [InlineData(1, 20, "Result row 6")]
-    [InlineData(2, 30, "Result row 7")]
-    [InlineData(3, 40, "Result row 8")]
+    [InlineData(1, 5, "Result row 6")]
+    [InlineData(2, 5, "Result row 7")]
+    [InlineData(3, 15, "Result row 8")]
     public void Each_answer_takes_the_effects_and_text_of_its_own_result_row(int answer, int fame, string text)
     {
-        Request(Script((0, 0, 10, 0, 0), (0, 0, 20, 0, 0), (0, 0, 30, 0, 0), (0, 0, 40, 0, 0)));
+        Request(Script((0, 0, 10, 0, 0), (0, 0, 5, 0, 0), (0, 0, 5, 0, 0), (0, 0, 15, 0, 0)));
         int before = Manager.Fame;
         Start();
         Assert.Equal("What is next for you?", Popup.Question!.Text);
@@ -172,32 +173,36 @@ public sealed class InterviewAnswerTests : IDisposable
     }
 
     [Fact]
-    public void Money_the_backend_refuses_is_not_shown_nor_booked()
+    public void Money_the_backend_refuses_is_not_shown_nor_booked_and_its_fame_not_paid()
     {
         Request(Script(default, default, (0, 0, 5, 0, PayingMoney + 1)), number: PayingScript);
         int before = rig.Game.ServerBalance(CurrencyType.DL);
+        int fame = Manager.Fame;
         Start();
 
         Answer(PayingAnswer);
 
-        Assert.Equal([(Language.GetString("Fame"), "+ 5")], rig.RewardLines());
+        Assert.Empty(rig.RewardLines());
+        Assert.Equal(fame, Manager.Fame);
         Assert.Equal(before, rig.Game.ServerBalance(CurrencyType.DL));
         Assert.Equal(0, Manager.Closing.GetClosing(AddOption.closingkey(rig.Today)).Income_Casting);
     }
 
     [Fact]
-    public void Fame_and_support_keep_the_cover_until_the_account_is_saved_then_list_fame_before_support()
+    public void Support_keeps_the_cover_until_the_account_is_saved_and_fame_is_listed_before_support()
     {
         // A backend slower than a frame, so the cover is seen waiting.
         rig.Game.UseFaultyClient(new BackendClientOptions { LatencySeconds = 0.15 });
-        Request(Script((0, 0, 15, 5, 0)));
+        // Script 1's fourth result brings 15 fame and 5 support on the server's table too.
+        Request(Script(default, default, default, (0, 0, 15, 5, 0)));
         int fame = Manager.Fame, support = Manager.Support;
         Start();
         // The embedded backend answers a save within its frame; a slow one shows whether the cover waits for it.
         rig.Game.UseFaultyClient(new BackendClientOptions { LatencySeconds = 0.15 });
 
-        Popup.SelectButton[0]!.OnClick.Invoke();
-        rig.Host.Step();
+        Popup.SelectButton[3]!.OnClick.Invoke();
+        // The fame comes with the server's answer; the support then waits under the cover for the account save.
+        rig.Host.StepUntil(() => Manager.ServerWait!.ActiveSelf, 50);
         Assert.True(Manager.ServerWait!.ActiveSelf);
         Assert.False(rig.Reward.SceneObject.ActiveSelf);
         rig.AwaitReward();

@@ -1,5 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.State;
 
@@ -9,8 +10,8 @@ public partial class IdolGameManager
 {
     /// <summary>
     /// The player's record, held as <see cref="UD"/>: names, the balances (kept in the <see cref="Wallet"/>), fame and
-    /// support, attendance, rooms, auditions and the sports series. Saved as the player object "UD" (currencies, rooms and
-    /// auditions apart).
+    /// support, attendance, rooms, auditions and the sports series. Saved as the player object "UD" (currencies, fame,
+    /// rooms and auditions apart: the server keeps the fame, which only the rules paying it change).
     /// </summary>
     public sealed partial class UserData
     {
@@ -27,7 +28,7 @@ public partial class IdolGameManager
         public int StaffTicket { get => Wallet.Current[CurrencyType.SF]; set => Wallet.Current.Set(CurrencyType.SF, value); }
         public int AutoTicket { get => Wallet.Current[CurrencyType.AT]; set => Wallet.Current.Set(CurrencyType.AT, value); }
         int _Fame;
-        /// <summary>Fame has been set once; the first set is the load from the backend.</summary>
+        /// <summary>Fame has been set once; the first set is the load of the fame the backend keeps.</summary>
         public bool ServerInitFame;
         int _Support;
         public string AttendanceDay = "";
@@ -37,7 +38,7 @@ public partial class IdolGameManager
 
         /// <summary>
         /// Never below 0. Every set after the load posts the stored fame to the leaderboard, so a loss never posts a
-        /// negative fame; the event carries the value as set.
+        /// negative fame; the event carries the value as set, and the chapter's fame goals hear the stored fame.
         /// </summary>
         public int Fame
         {
@@ -49,10 +50,11 @@ public partial class IdolGameManager
                 _Fame = Math.Max(0, value);
                 if (loaded) IdolRankingManager.SetRanking(RankingType.Fame, _Fame);
                 IdolGameManager.i?.FameEvent?.Invoke(value);
+                ReportGoal(GoalTypes.Fame, _Fame);
             }
         }
 
-        /// <summary>Never below 0; the event carries the value as set.</summary>
+        /// <summary>Never below 0; the event carries the value as set, and the chapter's support goals hear the stored support.</summary>
         public int Support
         {
             get => _Support;
@@ -60,7 +62,14 @@ public partial class IdolGameManager
             {
                 _Support = Math.Max(0, value);
                 IdolGameManager.i?.SupportEvent?.Invoke(value);
+                ReportGoal(GoalTypes.Support, _Support);
             }
+        }
+
+        /// <summary>Only the open goals hear it: a tutorial step waits on no standing, and reads some reports by value alone.</summary>
+        static void ReportGoal(int type, int value)
+        {
+            if (IdolGameManager.i?.MainStoryUI is { NowData.State: MissionState.Progress } story) story.CheckMission(value, type, -1);
         }
 
         /// <summary>The agency name: the backend display name, "Agency" while there is none.</summary>
@@ -73,7 +82,6 @@ public partial class IdolGameManager
             fgroup_gender = FirstGroupGender,
             n = Username,
             ni = RivalIndex,
-            f = Fame,
             s = Support,
             ad = AttendanceDay,
             ac = AttendanceCount,
@@ -81,14 +89,13 @@ public partial class IdolGameManager
             ol = Enumerable.Range(0, OlympicSlots).Select(slot => GetOlympicTotalData(slot).save()).ToList(),
         };
 
-        /// <summary>Applies a stored record; fame and support go through their setters, so the load raises their events.</summary>
+        /// <summary>Applies a stored record; support goes through its setter, so the load raises its event. Fame is the server's, read apart.</summary>
         public void SetData(UD record)
         {
             Gender = record.user_gender;
             FirstGroupGender = record.fgroup_gender;
             Username = record.n;
             RivalIndex = record.ni;
-            Fame = record.f;
             Support = record.s;
             AttendanceDay = record.ad;
             AttendanceCount = record.ac;

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.PlayerData;
+using static IdolAgency.Game.Backend.CloudArguments;
+
+namespace IdolAgency.Game.Backend;
+
+/// <summary>
+/// The agency's fame as the server keeps it: a server value of the player that only the rules paying fame write and the
+/// player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings and interviews
+/// pay it with their money; a finished building level and an accepted live pay it through <see cref="GrantFame"/>, each
+/// once for the thing it names.
+/// </summary>
+public static class FameRecord
+{
+    /// <summary>The player's server value, and the answer key that carries the fame.</summary>
+    public const string Key = "Fame";
+    public const string GrantFame = "GrantFame";
+    public const string GetFame = "GetFame";
+    public const string Building = "Building";
+    public const string Live = "Live";
+    /// <summary>The building level finished, beside <see cref="ConstructionCloudFunctions.Key"/> naming the building.</summary>
+    public const string Level = "Level";
+
+    public static void Register(BackendService service)
+    {
+        service.CloudFunctions.Register(GrantFame, Grant);
+        service.CloudFunctions.Register(GetFame, (ctx, _) => new JsonObject { [Key] = Read(ctx.Server, ctx.PlayerId) });
+    }
+
+    public static int Read(BackendScope server, string player) =>
+        int.TryParse(server.UserData.Value(player, UserDataKind.Server, Key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var fame) ? fame : 0;
+
+    /// <summary>Adds to the fame, which never goes below 0, and answers the new fame.</summary>
+    public static int Add(CloudContext ctx, int amount)
+    {
+        int fame = (int)Math.Clamp((long)Read(ctx.Server, ctx.PlayerId) + amount, 0, int.MaxValue);
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
+            new Dictionary<string, string?> { [Key] = fame.ToString(CultureInfo.InvariantCulture) });
+        return fame;
+    }
+
+    /// <summary>An answer with the fame as it is now: a repeated claim answers its first result, whose fame is old.</summary>
+    public static JsonNode WithFame(CloudContext ctx, JsonNode answer)
+    {
+        answer[Key] = Read(ctx.Server, ctx.PlayerId);
+        return answer;
+    }
+
+    static JsonNode? Grant(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        var reason = Text(arg, CloudNames.Reason);
+        var (thing, fame) = reason switch
+        {
+            Building => BuildingClaim(arg),
+            Live => LiveClaim(arg),
+            _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
+        };
+        return WithFame(ctx, PaidClaims.Once(ctx, Key + "_" + thing, () => new JsonObject { [Key] = Add(ctx, fame) }));
+    }
+
+    static (string Thing, int Fame) BuildingClaim(JsonNode? arg)
+    {
+        var key = Text(arg, ConstructionCloudFunctions.Key);
+        int level = Number(arg, Level);
+        var fame = ConstructionCloudFunctions.BuildingFame(key, level);
+        Refuse(fame == null, $"There is no row of {key} at level {level}.");
+        return (Building + "_" + key + "_" + level.ToString(CultureInfo.InvariantCulture), fame!.Value);
+    }
+
+    static (string Thing, int Fame) LiveClaim(JsonNode? arg)
+    {
+        int index = Number(arg, OfferPayRule.Index);
+        var fame = OfferPayRule.CastingFame(index);
+        Refuse(fame == null, $"There is no casting {index}.");
+        var offer = Text(arg, OfferPayRule.Offer);
+        Refuse(!OfferPayRule.IsOfferName(offer), $"\"{OfferPayRule.Offer}\" must name the offer.");
+        return (Live + "_" + index.ToString(CultureInfo.InvariantCulture) + "_" + offer, fame!.Value);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Game.Backend;
+
+namespace IdolAgency.Game.Tests.Backend;
+
+/// <summary>
+/// The fame the server keeps: each paying rule adds its own table's fame once for the thing it names, however often it
+/// is claimed, and the player reads back what was paid.
+/// </summary>
+public sealed class FameRecordTests : IDisposable
+{
+    /// <summary>Drama row 1 pays 20 fame, script 1's first answer 10 and no money, a finished Fitness level 2 pays 100, live row 1 pays 20.</summary>
+    const int DramaOne = 40040001, DramaFame = 20, LiveOne = 40090001, LiveFame = 20;
+
+    readonly MoneyRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    int StoredFame => rig.Call(FameRecord.GetFame, new JsonObject()).FunctionResult![FameRecord.Key]!.GetValue<int>();
+
+    static JsonObject Interview(int answer, int amount) => new()
+    {
+        [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Interview, [CloudNames.Amount] = amount,
+        [OfferPayRule.Index] = 1, [OfferPayRule.Answer] = answer, [OfferPayRule.Offer] = OfferPayRule.OfferName(-1, new DateTime(2021, 3, 20)),
+    };
+
+    static JsonObject Building(string key, int level) =>
+        new() { [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = key, [FameRecord.Level] = level };
+
+    static JsonObject Live(string offer) =>
+        new() { [CloudNames.Reason] = FameRecord.Live, [OfferPayRule.Index] = LiveOne, [OfferPayRule.Offer] = offer };
+
+    /// <summary>Each rule, what it is claimed with, and the fame it pays.</summary>
+    public static TheoryData<string> Rules => new() { "casting", "interview without money", "building", "live" };
+
+    (string Function, JsonObject Argument, int Fame) Claim(string rule) => rule switch
+    {
+        "casting" => (CloudNames.AddCurrency, PaidClaimTests.Casting(OfferPayRule.OfferName(MoneyRig.Idol, new DateTime(2021, 3, 15))), DramaFame),
+        "interview without money" => (CloudNames.AddCurrency, Interview(0, 0), 10),
+        "building" => (FameRecord.GrantFame, Building("Fitness", 2), 100),
+        _ => (FameRecord.GrantFame, Live(OfferPayRule.OfferName(3, new DateTime(2021, 3, 2))), LiveFame),
+    };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void A_thing_claimed_twelve_times_pays_its_fame_once_and_every_answer_tells_the_fame_there_is(string rule)
+    {
+        var (function, argument, fame) = Claim(rule);
+
+        var answers = Enumerable.Range(0, 12).Select(_ => rig.Call(function, argument)).ToList();
+
+        Assert.All(answers, a => Assert.Null(a.Error));
+        Assert.All(answers, a => Assert.Equal(fame, a.FunctionResult![FameRecord.Key]!.GetValue<int>()));
+        Assert.Equal(fame, StoredFame);
+    }
+
+    [Fact]
+    public void Fame_adds_up_over_things_and_a_loss_never_takes_it_below_zero()
+    {
+        // Script 5's fourth answer costs 5 fame.
+        var loss = Interview(3, 0);
+        loss[OfferPayRule.Index] = 5;
+        Assert.Null(rig.Call(CloudNames.AddCurrency, loss).Error);
+        Assert.Equal(0, StoredFame);
+
+        rig.Call(FameRecord.GrantFame, Building("Fitness", 1));
+        rig.Call(FameRecord.GrantFame, Building("Fitness", 2));
+        Assert.Equal(150, StoredFame);
+        loss[OfferPayRule.Offer] = OfferPayRule.OfferName(-1, new DateTime(2021, 4, 1));
+        rig.Call(CloudNames.AddCurrency, loss);
+        Assert.Equal(145, StoredFame);
+    }
+
+    public static TheoryData<string, JsonObject> Refused => new()
+    {
+        { CloudNames.AddCurrency, new JsonObject { [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = 0 } },
+        { FameRecord.GrantFame, Building("Fitness", 99) },
+        { FameRecord.GrantFame, Building("Nowhere", 1) },
+        { FameRecord.GrantFame, Live("../x") },
+        { FameRecord.GrantFame, new JsonObject { [CloudNames.Reason] = "Reward" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_grant_of_nothing_or_of_a_thing_no_table_holds_is_refused_and_pays_no_fame(string function, JsonObject argument)
+    {
+        Assert.NotNull(rig.Call(function, argument).Error);
+        Assert.Equal(0, StoredFame);
+    }
+}
