@@ -1,3 +1,4 @@
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
@@ -257,6 +258,13 @@ public class ConstructionTests
         town.Game.Game.UD.IdolRoomdatas["Fitness"] = room;
         var pending = new IdolRoom("Library", 1) { roomkey = town.Game.Character("building_Library", "Building"), buildend = false, lastbuildtime = town.Now.AddSeconds(-30) };
         town.Game.Game.UD.IdolRoomdatas["Library"] = pending;
+        // The upgrade to 5 was bought before the restart, as the server noted it.
+        town.Service.RunServer(s =>
+        {
+            s.UserData.Update(town.Game.Backend.Login.PlayerId, UserDataKind.Server,
+                new Dictionary<string, string?> { [ConstructionCloudFunctions.BoughtPrefix + "Fitness"] = "5" });
+            return true;
+        });
 
         var map = town.OpenMap();
         town.Game.Run(() => map.uas.Count == 2);

@@ -27,6 +27,7 @@ public static class ConstructionCloudFunctions
     /// <summary>The stars charged, answered beside the balance.</summary>
     public const string Paid = "Paid";
     public const string RecordPrefix = "Construction_";
+    public const string BoughtPrefix = "Bought_";
 
     static readonly Lazy<Dictionary<(string Key, int Level), roominfoData>> rows = new(() =>
         TableFile.Load<roominfoClass>(Path.Combine(ContentPaths.Tables, "English", "roominfo.json"), "roominfo.json").Data
@@ -50,10 +51,18 @@ public static class ConstructionCloudFunctions
         service.ItemPurchased += (server, player, item) =>
         {
             if (item.CatalogVersion == NetManagerUser.BuildingCatalog && Construction(item) is var (key, level))
-                server.UserData.Update(player, UserDataKind.Server,
-                    new Dictionary<string, string?> { [RecordPrefix + key] = Write(level, server.Now) });
+                server.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?>
+                {
+                    [RecordPrefix + key] = Write(level, server.Now),
+                    [BoughtPrefix + key] = Math.Max(level, BoughtLevel(server, player, key)).ToString(CultureInfo.InvariantCulture),
+                });
         };
     }
+
+    /// <summary>The highest level of a building the player has bought; 0 for one never bought.</summary>
+    public static int BoughtLevel(BackendScope server, string player, string key) =>
+        int.TryParse(server.UserData.Value(player, UserDataKind.Server, BoughtPrefix + key), NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+            ? level : 0;
 
     /// <summary>The building and level a bought catalog item puts under construction; none for a group's item.</summary>
     public static (string Key, int Level)? Construction(CatalogItem item)

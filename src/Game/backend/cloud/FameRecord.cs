@@ -12,7 +12,7 @@ namespace IdolAgency.Game.Backend;
 /// The agency's fame as the server keeps it: a server value of the player that only the rules paying fame write and the
 /// player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings and interviews
 /// pay it with their money; a finished building level and an accepted live pay it through <see cref="GrantFame"/>, each
-/// once for the thing it names.
+/// once for the thing it names; a building's only for a level the player bought.
 /// </summary>
 public static class FameRecord
 {
@@ -56,19 +56,20 @@ public static class FameRecord
         var reason = Text(arg, CloudNames.Reason);
         var (thing, fame) = reason switch
         {
-            Building => BuildingClaim(arg),
+            Building => BuildingClaim(ctx, arg),
             Live => LiveClaim(arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
         return WithFame(ctx, PaidClaims.Once(ctx, Key + "_" + thing, () => new JsonObject { [Key] = Add(ctx, fame) }));
     }
 
-    static (string Thing, int Fame) BuildingClaim(JsonNode? arg)
+    static (string Thing, int Fame) BuildingClaim(CloudContext ctx, JsonNode? arg)
     {
         var key = Text(arg, ConstructionCloudFunctions.Key);
         int level = Number(arg, Level);
         var fame = ConstructionCloudFunctions.BuildingFame(key, level);
         Refuse(fame == null, $"There is no row of {key} at level {level}.");
+        Refuse(ConstructionCloudFunctions.BoughtLevel(ctx.Server, ctx.PlayerId, key) < level, $"{key} at level {level} was never bought.");
         return (Building + "_" + key + "_" + level.ToString(CultureInfo.InvariantCulture), fame!.Value);
     }
 

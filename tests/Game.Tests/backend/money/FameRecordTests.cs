@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Backend;
+using IdolAgency.Backend.PlayerData;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -14,7 +15,17 @@ public sealed class FameRecordTests : IDisposable
 
     readonly MoneyRig rig = new();
 
+    public FameRecordTests() => Own("Fitness", 2);
+
     public void Dispose() => rig.Dispose();
+
+    /// <summary>A building bought up to a level, as the building catalog's purchases note it.</summary>
+    void Own(string key, int level) => rig.Service.RunServer(s =>
+    {
+        s.UserData.Update(rig.PlayerId, UserDataKind.Server,
+            new Dictionary<string, string?> { [ConstructionCloudFunctions.BoughtPrefix + key] = level.ToString() });
+        return true;
+    });
 
     int StoredFame => rig.Call(FameRecord.GetFame, new JsonObject()).FunctionResult![FameRecord.Key]!.GetValue<int>();
 
@@ -75,6 +86,8 @@ public sealed class FameRecordTests : IDisposable
     {
         { CloudNames.AddCurrency, new JsonObject { [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = 0 } },
         { FameRecord.GrantFame, Building("Fitness", 99) },
+        { FameRecord.GrantFame, Building("Fitness", 3) },
+        { FameRecord.GrantFame, Building("Library", 1) },
         { FameRecord.GrantFame, Building("Nowhere", 1) },
         { FameRecord.GrantFame, Live("../x") },
         { FameRecord.GrantFame, new JsonObject { [CloudNames.Reason] = "Reward" } },

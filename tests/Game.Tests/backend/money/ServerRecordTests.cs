@@ -71,6 +71,8 @@ public sealed class ServerRecordTests : IDisposable
                 Buy(ItemCloudFunctions.BuildItemCatalog, "bed_single", "DL", 3000);
                 break;
             case "building fame":
+                rig.Game.ServerGrant(CurrencyType.ST, 100);
+                Buy(NetManagerUser.BuildingCatalog, "Fitness01", "ST", 10);
                 rig.Call(FameRecord.GrantFame, new JsonObject
                 {
                     [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = "Fitness", [FameRecord.Level] = 1,
