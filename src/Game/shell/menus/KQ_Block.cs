@@ -169,7 +169,7 @@ public class KQ_Block : Component
 
     /// <summary>
     /// A lock over a button: a dim cover catching taps, the lock picture and its burst. The lock stands where the
-    /// button's icon stands, else on its top right corner as a badge does, so the button's words stay readable.
+    /// button's icon stands, else half over its top right corner as a badge does, so the button's words stay readable.
     /// </summary>
     public static KQ_Block Build(RectTransform button, tutorialData.ObjType type)
     {
@@ -182,7 +182,7 @@ public class KQ_Block : Component
         if (featureIcon?.Transform is RectTransform spot)
             (lockPicture.AnchorMin, lockPicture.AnchorMax, lockPicture.Pivot, lockPicture.AnchoredPosition, lockPicture.SizeDelta) =
                 (spot.AnchorMin, spot.AnchorMax, spot.Pivot, spot.AnchoredPosition, spot.SizeDelta);
-        else lockPicture.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(4, 4));
+        else lockPicture.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(14, 14));
         var lockImage = lockPicture.SceneObject.AddComponent<Image>();
         lockImage.Sprite = Sprite.Icon("lock");
         lockImage.Color = UIStyle.TextOnDark;
