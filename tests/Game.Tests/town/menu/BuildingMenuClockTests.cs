@@ -72,6 +72,27 @@ public class BuildingMenuClockTests
         AssertClockRuns(rig);
     }
 
+    [Fact]
+    public void The_quit_question_asked_over_the_menu_gives_the_clock_back_with_the_menu()
+    {
+        using var rig = new TownMenuRig("menu-clock-quit", ("Vocal", 2));
+        rig.Game.Pause = false;
+        var ring = rig.Tap("Vocal");
+
+        // The back key asks whether to quit, and a second press answers no.
+        BackspaceButton.i!.Press();
+        var question = rig.Game.PM!.PP!;
+        rig.Host.StepUntil(() => question.SceneObject.ActiveSelf, 100);
+        rig.Host.StepFrames(20);
+        BackspaceButton.i.Press();
+        rig.Host.StepUntil(() => !question.SceneObject.ActiveSelf, 600);
+        AssertClockStands(rig);
+
+        TapDim(ring);
+        rig.Host.StepUntil(() => !rig.Menus.ContainKey("Vocal"), 600);
+        AssertClockRuns(rig);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
