@@ -37,7 +37,7 @@ sealed class SceneRenderer : IDisposable
     readonly SceneStillness stillness = new();
     bool lightsChanged;
 
-    readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId);
+    readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId, int Layer);
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
         bool Premultiplied = false, MeshRenderer? Renderer = null, RenderTexture? Shows = null);
     readonly List<LitJob> jobs = new();
@@ -284,7 +284,8 @@ sealed class SceneRenderer : IDisposable
         var material = renderer.SharedMaterial;
         var texture = mesh.Uvs.IsEmpty ? null : material.MainTexture;
         uint textureId = TextureIdOf(texture);
-        var from = new LitFrom(mesh, world, material, material.Version, textureId);
+        int layer = renderer.SceneObject.Layer;
+        var from = new LitFrom(mesh, world, material, material.Version, textureId, layer);
         litNow[renderer] = from;
         bool indexed = mesh.Vertices.Length <= IndexedGpuMesh.MaxVertices;
         IndexedGpuMesh? shared = null;
@@ -292,7 +293,7 @@ sealed class SceneRenderer : IDisposable
         bool filled;
         if (indexed) shared = litMeshes.Get(renderer, mesh, out filled);
         else flat = meshes.Get(renderer, mesh.Indices.Length, out filled);
-        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, renderer.SceneObject.Layer, material.RenderQueue,
+        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, layer, material.RenderQueue,
             SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
             RaylibSpace.ToRaylib(world.Translation), Renderer: renderer, Shows: texture as RenderTexture);
         if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
@@ -307,14 +308,14 @@ sealed class SceneRenderer : IDisposable
             colors = new Color[mesh.Vertices.Length];
             jobBuffers[jobs.Count] = (positions, colors);
         }
-        jobs.Add(new LitJob(mesh, world, baseColor, emission, positions, colors, shared, flat, texture is RenderTexture));
+        jobs.Add(new LitJob(mesh, world, baseColor, emission, positions, colors, shared, flat, texture is RenderTexture, layer));
         jobVertices += mesh.Vertices.Length;
         return item;
     }
 
     /// <summary>A mesh to light this frame, and where its lit vertices go.</summary>
     readonly record struct LitJob(Mesh Mesh, Matrix4x4 World, Color BaseColor, Vector3 Emission, Vector3[] Positions, Color[] Colors,
-        IndexedGpuMesh? Indexed, GpuMesh? Flat, bool FlipV);
+        IndexedGpuMesh? Indexed, GpuMesh? Flat, bool FlipV, int Layer);
 
     // Past this many vertices to light in a frame the meshes are lit side by side on the CPU's cores.
     const int ParallelVertices = 16384;
@@ -351,7 +352,7 @@ sealed class SceneRenderer : IDisposable
             n = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
             var albedo = colors.IsEmpty ? job.BaseColor : job.BaseColor * colors[i];
             job.Positions[i] = RaylibSpace.ToRaylib(position);
-            job.Colors[i] = lighting.Shade(position, n, albedo, job.Emission);
+            job.Colors[i] = lighting.Shade(position, n, albedo, job.Layer, job.Emission);
         }
     }
 

@@ -13,7 +13,7 @@ sealed class VertexLighting
     List<LightSample> lights = new();
     List<LightSample> previous = new();
 
-    readonly record struct LightSample(bool Directional, Vector3 TowardsLight, Vector3 Position, Vector3 Radiance, float Range);
+    readonly record struct LightSample(bool Directional, Vector3 TowardsLight, Vector3 Position, Vector3 Radiance, float Range, int Layers);
 
     /// <summary>Takes the lights to shade with from the enabled lights of the scene; true when they differ from the last.</summary>
     public bool Gather(List<Light> sceneLights, RenderSettings settings)
@@ -28,8 +28,8 @@ sealed class VertexLighting
             if (!light.IsActiveAndEnabled || light.Intensity <= 0) continue;
             var radiance = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
             lights.Add(light.Type == LightType.Directional
-                ? new LightSample(true, -light.Transform.Forward, default, radiance, 0)
-                : new LightSample(false, default, light.Transform.Position, radiance, MathF.Max(light.Range, 1e-3f)));
+                ? new LightSample(true, -light.Transform.Forward, default, radiance, 0, light.CullingMask)
+                : new LightSample(false, default, light.Transform.Position, radiance, MathF.Max(light.Range, 1e-3f), light.CullingMask));
         }
         if (lights.Count != previous.Count || sky != previousSky || ground != previousGround) return true;
         for (int i = 0; i < lights.Count; i++)
@@ -39,13 +39,18 @@ sealed class VertexLighting
 
     static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
 
-    /// <summary>The lit colour of a surface point with its glow added; a scene without lights shows its colours flat.</summary>
-    public Color Shade(Vector3 position, Vector3 normal, Color albedo, Vector3 emission = default)
+    /// <summary>
+    /// The lit colour of a surface point of an object on <paramref name="layer"/> with its glow added, by the lights
+    /// that light its layer; a scene without lights shows its colours flat.
+    /// </summary>
+    public Color Shade(Vector3 position, Vector3 normal, Color albedo, int layer, Vector3 emission = default)
     {
         if (lights.Count == 0) return emission == default ? albedo : Glow(albedo, Vector3.One, emission);
         var light = Vector3.Lerp(ground, sky, normal.Y * 0.5f + 0.5f);
+        int bit = 1 << layer;
         foreach (var l in lights)
         {
+            if ((l.Layers & bit) == 0) continue;
             if (l.Directional)
             {
                 light += l.Radiance * MathF.Max(0f, Vector3.Dot(normal, l.TowardsLight));

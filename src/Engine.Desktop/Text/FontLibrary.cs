@@ -16,6 +16,11 @@ public sealed class FontLibrary : IDisposable
     public const string BoldFile = "NotoSansCJKsubset-Bold.ttf";
     const int MinPixelSize = 6;
     const int MaxPixelSize = 200;
+    /// <summary>
+    /// Below this size an atlas's whole-pixel advances lose too much (a space of 1.7 px cut to 1 goes under its
+    /// neighbours): such text is drawn from an atlas of twice its size, scaled down, so it keeps the spacing the full size has.
+    /// </summary>
+    const int SupersampledBelow = 13;
     const int MaxAtlasesPerFace = 16;
 
     readonly string fontsFolder;
@@ -53,7 +58,7 @@ public sealed class FontLibrary : IDisposable
         if (text.Length == 0) return new Vector2(0, size);
         // The characters join the atlas before they are drawn.
         EnsureGlyphs(text);
-        int pixels = PixelSizeOf(size);
+        int pixels = AtlasPixelsOf(size);
         int lines = text.Count(c => c == '\n') + 1;
         return new Vector2(MetricsOf(bold).Width(text, pixels) * size / pixels, size + (lines - 1) * LineHeight(size));
     }
@@ -65,7 +70,12 @@ public sealed class FontLibrary : IDisposable
         return read;
     }
 
-    static int PixelSizeOf(float size) => Math.Clamp((int)MathF.Round(size), MinPixelSize, MaxPixelSize);
+    /// <summary>The pixel size of the atlas text of this size is drawn from.</summary>
+    static int AtlasPixelsOf(float size)
+    {
+        int pixels = (int)MathF.Round(size);
+        return Math.Clamp(pixels < SupersampledBelow ? pixels * 2 : pixels, MinPixelSize, MaxPixelSize);
+    }
 
     /// <summary>Draws the text with its top left corner at a pixel position.</summary>
     public void DrawText(string text, Vector2 position, float size, Color color, bool bold = false)
@@ -88,7 +98,7 @@ public sealed class FontLibrary : IDisposable
 
     Font AtlasFor(bool bold, float size)
     {
-        int pixels = PixelSizeOf(size);
+        int pixels = AtlasPixelsOf(size);
         var key = (bold, pixels);
         if (!atlases.TryGetValue(key, out var atlas))
         {

@@ -7,6 +7,8 @@ namespace IdolAgency.Engine;
 /// studio's own layer (which no other camera draws), starts like any object and is filmed in the next frame's late
 /// update by two orthographic cameras drawing once into the sheet's textures; once the window has drawn them the
 /// figure and its cameras go, and the pictures stay. The studio stands unturned, far from what the scene shows.
+/// Its figures are lit by the studio's own light, which lights nothing else, and by no light of the scene, so a
+/// picture looks the same whenever and wherever it is filmed.
 /// </summary>
 public sealed class FigureSheetStudio : Component
 {
@@ -14,6 +16,8 @@ public sealed class FigureSheetStudio : Component
     public const int HeadSize = 96, BodyWidth = 96, BodyHeight = 192;
     /// <summary>Between the figures filmed side by side, wide enough that no camera sees its neighbour.</summary>
     public const float Apart = 4;
+    /// <summary>The studio light's strength: with the ambient it shows a figure's colours about as a lit room does.</summary>
+    public const float KeyLightIntensity = 0.6f;
 
     public static readonly int SheetLayer = LayerMask.Define(LayerName);
 
@@ -37,6 +41,18 @@ public sealed class FigureSheetStudio : Component
     public int Unfinished => filming.Count;
 
     public FigureSheet? Find(string figure, string outfit, string pose) => sheets.GetValueOrDefault((figure, outfit, pose));
+
+    /// <summary>The light the figures are filmed under: from in front of them and a little above, as the cameras see them.</summary>
+    public Light? KeyLight { get; private set; }
+
+    protected internal override void Awake()
+    {
+        // Beside the studio rather than in it, where only figures and their cameras stand; it goes with the studio.
+        var o = new SceneObject(SceneObject.Name + " light") { Layer = SheetLayer };
+        o.SetParent(SceneObject.Parent, keepWorldPosition: false);
+        o.Transform.LookAt(o.Transform.Position + new Vector3(0, -0.5f, -1));
+        KeyLight = o.AddComponent(new Light { Intensity = KeyLightIntensity, CullingMask = 1 << SheetLayer });
+    }
 
     /// <summary>
     /// The sheet made before for this figure, outfit and pose, or a new one whose pictures <paramref name="build"/>
@@ -83,6 +99,7 @@ public sealed class FigureSheetStudio : Component
 
     protected internal override void OnDestroy()
     {
+        if (KeyLight is { SceneObject.IsDestroyed: false } light) light.SceneObject.Destroy();
         foreach (var sheet in sheets.Values)
         {
             sheet.Head.Release();
@@ -92,9 +109,11 @@ public sealed class FigureSheetStudio : Component
 
     void Film(Shoot f)
     {
-        // The sheets' layer is theirs alone, whichever cameras the scene has made since.
+        // The sheets' layer is theirs alone, whichever cameras and lights the scene has made since.
         foreach (var other in Runtime.FindAll<Camera>())
             if (other.SceneObject.Parent != SceneObject) other.CullingMask &= ~(1 << SheetLayer);
+        foreach (var other in Runtime.FindAll<Light>())
+            if (other != KeyLight) other.CullingMask &= ~(1 << SheetLayer);
         var feet = f.Figure.Transform.Position;
         var head = f.Head.Position;
         float height = MathF.Max(0.1f, head.Y - feet.Y);

@@ -10,4 +10,6 @@ public sealed class Light : Component
     public float Intensity { get; set; } = 1f;
     /// <summary>World units a point light reaches; it fades to nothing at this distance.</summary>
     public float Range { get; set; } = 10f;
+    /// <summary>The layers whose objects it lights, one bit per layer: all of them unless narrowed.</summary>
+    public int CullingMask { get; set; } = ~0;
 }

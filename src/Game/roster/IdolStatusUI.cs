@@ -87,7 +87,11 @@ public partial class IdolStatusUI : IdolBase
         if (Item == null || Content == null || IOD.Data?.IdolInfo is not { } info || StatusObj.ContainsKey(i)) return;
         var row = Item.Clone(Content.SceneObject);
         if (row.Find("mask/namebox/name")?.GetComponent<Label>() is { } name) name.Text = RichText.Escape(info.idolname);
-        row.Find("mask/img")?.SetActive(true);
+        if (row.Find("mask/img") is { } portrait)
+        {
+            if (portrait.GetComponent<Image>() is { } picture) (picture.Sprite, picture.Color) = (IdolIcons.Head(i), Color.White);
+            portrait.SetActive(true);
+        }
         var data = StatusObjData.Of(row);
         foreach (var type in TrainedStats)
             if (info.GetStats(type) is { } stat && TryShown(stat, out var shown)) data.Data[type] = shown;

@@ -52,6 +52,22 @@ public sealed class FigureSheetStudioTests : IDisposable
     }
 
     [Fact]
+    public void Figures_are_filmed_under_the_studios_own_light_and_no_light_of_the_scene()
+    {
+        var sceneLight = new SceneObject("Room light").AddComponent<Light>();
+        Get("1", "basic", "dance");
+        host.StepFrames(2);
+
+        int sheetBit = 1 << FigureSheetStudio.SheetLayer;
+        Assert.Equal(0, sceneLight.CullingMask & sheetBit);
+        Assert.Equal(~sheetBit, sceneLight.CullingMask);
+        Assert.Equal(sheetBit, studio.KeyLight!.CullingMask);
+        Assert.True(studio.KeyLight.IsActiveAndEnabled);
+        // From in front of the figure, which faces the cameras along +Z, and above.
+        Assert.True(studio.KeyLight.Transform.Forward.Z < -0.5f && studio.KeyLight.Transform.Forward.Y < 0);
+    }
+
+    [Fact]
     public void A_new_figure_is_filmed_once_in_the_next_frame_on_a_layer_only_its_own_cameras_draw()
     {
         var a = Get("1", "basic", "dance");

@@ -42,6 +42,20 @@ public class FontMetricsTests
         Assert.Equal(0, library.Rebuilds);
     }
 
+    // A 1280 x 720 layout shown in a 640 x 360 window draws its text at half size: it must read as the same text smaller.
+    [Theory]
+    [InlineData("Main story", 11)]
+    [InlineData("To the agency", 9)]
+    [InlineData("Visit our community!", 7)]
+    [InlineData("Change idol", 12)]
+    public void SmallTextKeepsTheSpacingOfTwiceItsSize(string text, int size)
+    {
+        using var library = new FontLibrary(fonts, new Log());
+        Assert.Equal(library.MeasureText(text, size * 2).X / 2, library.MeasureText(text, size).X, 3);
+        // A word space stays a visible gap, a fair share of a letter's width.
+        Assert.True(library.MeasureText(" ", size).X >= library.MeasureText("n", size).X / 4, $"a space of {library.MeasureText(" ", size).X} px at {size} px");
+    }
+
     public static TheoryData<string> TableFolders() =>
         new(Directory.EnumerateDirectories(Path.Combine(content, "tables")).Select(Path.GetFileName).Order()!);
 

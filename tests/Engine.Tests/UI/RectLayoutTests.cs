@@ -29,6 +29,20 @@ public sealed class RectLayoutTests : IDisposable
         Assert.Equal(new Rect(0, 0, cw, ch), canvas.RectTransform.WorldRect);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1f, 1280, 720)]
+    [InlineData(900, 600, 0.703f, 1280, 853.3f)]
+    [InlineData(640, 360, 0.5f, 1280, 720)]
+    [InlineData(2560, 1080, 1.5f, 1706.7f, 720)]
+    public void An_expanding_scaler_keeps_the_whole_reference_on_the_canvas(float w, float h, float scale, float cw, float ch)
+    {
+        var canvas = UIFactory.Canvas("Expanding");
+        ui.Resize(w, h);
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+        Assert.Equal(cw, canvas.Size.X, 0.1f);
+        Assert.Equal(ch, canvas.Size.Y, 0.1f);
+    }
+
     [Fact]
     public void Halfway_match_blends_width_and_height_in_log_space()
     {

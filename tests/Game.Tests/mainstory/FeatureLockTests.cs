@@ -54,6 +54,28 @@ public class FeatureLockTests : IDisposable
         Assert.All(story.BlockList.Where(o => o != null), o => Assert.Equal(Array.IndexOf(story.BlockList, o), (int)o!.Type));
     }
 
+    [Fact]
+    public void A_shut_lobby_button_keeps_its_words_readable_beside_the_lock()
+    {
+        var overlays = IdolMainStoryUI.LobbySlots.Select(s => story.BlockList[(int)s.Type]).OfType<KQ_Block>()
+            .Where(o => o.SceneObject.ActiveInHierarchy || o.SceneObject.Parent!.ActiveInHierarchy).ToList();
+        foreach (var overlay in overlays) overlay.Switch(false);
+        rig.Host.Step();
+
+        var checkedWords = 0;
+        foreach (var overlay in overlays)
+        {
+            var button = overlay.SceneObject.Parent!;
+            var padlock = (RectTransform)overlay.SceneObject.FindChild("Lock")!.Transform;
+            Assert.True(button.FindChild("Icon") is not { } icon || !icon.ActiveSelf, $"{button.Name} shows its own icon under the lock");
+            if (button.GetComponentInChildren<Label>() is not { Text.Length: > 0 } caption) continue;
+            checkedWords++;
+            Assert.False(ScreenInk.Overlap(padlock.WorldRect, ScreenInk.Words(caption)),
+                $"the lock of {button.Name} at {padlock.WorldRect} covers its words at {ScreenInk.Words(caption)}");
+        }
+        Assert.True(checkedWords >= 8, $"only {checkedWords} shut buttons with words were seen");
+    }
+
     public static TheoryData<string, MainStoryData, ObjType[], ObjType[]> Tables => new()
     {
         {

@@ -76,6 +76,22 @@ public class StatusPanelTests : IDisposable
     }
 
     [Fact]
+    public void Each_row_shows_the_idols_own_head_untinted()
+    {
+        rig.Idol(1);
+        rig.Idol(3);
+        Init();
+        foreach (int number in new[] { 1, 3 })
+        {
+            var portrait = rig.Row(number).obj.Find("mask/img")!.GetComponent<Image>()!;
+            Assert.True(portrait.SceneObject.ActiveSelf);
+            Assert.Same(IdolIcons.Head(number), portrait.Sprite);
+            Assert.Equal(SpriteKind.Texture, portrait.Sprite!.Kind);
+            Assert.Equal(Color.White, portrait.Color);
+        }
+    }
+
+    [Fact]
     public void A_half_of_fatigue_rounds_to_even_in_the_count_and_the_bar()
     {
         var idol = rig.Idol(1);

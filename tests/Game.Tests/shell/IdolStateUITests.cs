@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
@@ -131,4 +132,37 @@ public class IdolStateUITests
         Assert.False(rig.Manager.Pause);
         Assert.Same(bar.PauseSprites[1], bar.PauseButton.Sprite);
     }
+}
+
+/// <summary>The HUD's top bar in windows of other shapes than the game's own.</summary>
+public class TopBarLayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(900, 600)]
+    [InlineData(640, 360)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void No_part_of_the_top_bar_covers_another_and_all_of_it_shows(int width, int height)
+    {
+        using var rig = new HudRig();
+        rig.Host.Runtime.InputState.ScreenSize = new System.Numerics.Vector2(width, height);
+        UIRoot.Of(rig.Host.Runtime).UpdateLayout();
+        rig.Host.Step();
+
+        var state = rig.Manager.UICanvas!.Find("Manus/State")!;
+        var parts = new List<(string Name, Rect Rect)> { ("Time", Rect(state, "StateBar/Time")), ("Pause", Rect(state, "StateBar/PauseButton")), ("Language", Rect(state, "Language")) };
+        foreach (var chip in state.Find("StateBar/Figures")!.Children) parts.Add((chip.Name, ((RectTransform)chip.Transform).WorldRect));
+        var canvas = ((RectTransform)rig.Manager.UICanvas.Transform).WorldRect;
+
+        Assert.True(parts.Count >= 6);
+        foreach (var (name, rect) in parts)
+            Assert.True(rect.X >= canvas.X && rect.XMax <= canvas.XMax, $"{name} at {rect} leaves the canvas {canvas}");
+        for (int a = 0; a < parts.Count; a++)
+            for (int b = a + 1; b < parts.Count; b++)
+                Assert.False(ScreenInk.Overlap(parts[a].Rect, parts[b].Rect), $"{parts[a].Name} at {parts[a].Rect} covers {parts[b].Name} at {parts[b].Rect}");
+    }
+
+    static Rect Rect(SceneObject root, string path) => ((RectTransform)root.Find(path)!.Transform).WorldRect;
 }

@@ -8,13 +8,16 @@ namespace IdolAgency.Engine;
 /// </summary>
 public static class UIFactory
 {
-    /// <summary>A screen canvas scaled from the 1280 x 720 reference, matching width and height half and half.</summary>
-    public static Canvas Canvas(string name, int sortOrder = 0, float matchWidthOrHeight = 0.5f)
+    /// <summary>
+    /// A screen canvas scaled from the 1280 x 720 reference so that all of it shows: a window of another shape gives
+    /// the canvas room to spare along one side, never less than the reference.
+    /// </summary>
+    public static Canvas Canvas(string name, int sortOrder = 0)
     {
         var rt = RectTransform.Create(name);
         var canvas = rt.SceneObject.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
-        rt.SceneObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = matchWidthOrHeight;
+        rt.SceneObject.AddComponent(new CanvasScaler { Expand = true });
         return canvas;
     }
 

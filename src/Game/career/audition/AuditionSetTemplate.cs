@@ -17,7 +17,7 @@ public static class AuditionSetTemplate
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         root.AddComponent(new Canvas { SortOrder = SortOrder });
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        root.AddComponent(new CanvasScaler { Expand = true });
         var dim = RectTransform.Create("Dim", rect).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
 

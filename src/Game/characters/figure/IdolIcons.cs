@@ -16,6 +16,13 @@ public static class IdolIcons
 
     public const string HeadPrefix = "head";
 
+    /// <summary>The idol's head from the sprite pool; a plain disc when she has no face to film.</summary>
+    public static Sprite Head(int number)
+    {
+        var key = HeadPrefix + number.ToString(CultureInfo.InvariantCulture);
+        return IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key) ?? Sprite.Circle();
+    }
+
     static Sprite? Build(string name)
     {
         var digits = name.StartsWith(HeadPrefix, StringComparison.Ordinal) ? name[HeadPrefix.Length..] : name;

@@ -40,15 +40,33 @@ public partial class IdolGameManager
     public event Action? PauseStartEvent;
     public event Action? PauseEndEvent;
 
-    /// <summary>One flag, not a count: screens set it when they open and clear it when they close; the last write wins.</summary>
+    /// <summary>The screens holding the clock through <see cref="HoldPause"/>.</summary>
+    readonly HashSet<object> pauseHolders = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// The clock stands while this flag is on or any screen holds it. The flag is the player's pause and that of the
+    /// screens that set it and clear it; the last write wins, so a screen that may close in any order with another holds
+    /// the clock through <see cref="HoldPause"/> instead.
+    /// </summary>
     public bool Pause
     {
-        get => _pause;
+        get => _pause || pauseHolders.Count > 0;
         set
         {
             _pause = value;
             UI.IMU?.ISU?.PauseButtonUpdate();
         }
+    }
+
+    /// <summary>Stops the clock until the same owner lets it go; holds of several owners nest in any order.</summary>
+    public void HoldPause(object owner)
+    {
+        if (pauseHolders.Add(owner)) UI.IMU?.ISU?.PauseButtonUpdate();
+    }
+
+    public void ReleasePause(object owner)
+    {
+        if (pauseHolders.Remove(owner)) UI.IMU?.ISU?.PauseButtonUpdate();
     }
 
     public float TimeScale

@@ -172,7 +172,8 @@ public partial class IdolGameManager : Component
         Runtime.Log.Info(LogTag, $"OnApplicationPause {paused} Pause {Pause}");
         if (paused)
         {
-            localpause = Pause;
+            // The flag alone: the screens holding the clock give their holds back themselves.
+            localpause = _pause;
             Runtime.Log.Info(LogTag, "Pause 1 : true");
             Pause = true;
         }

@@ -24,18 +24,12 @@ public class SelectLanguagePopup : PopupBase
     public Button? CancelButton;
 
     readonly BackKeyEntry backKey = new();
-    /// <summary>The clock's pause when the choice opened over the agency, given back when it closes.</summary>
-    bool? pauseAtOpen;
 
     public void PopupInitAndOpenAddCloseEvent(Button? _, Action? close)
     {
         CloseCallback = close;
         // The agency's clock stands while the player reads the choice.
-        if (IdolGameManager.i is { } game)
-        {
-            pauseAtOpen ??= game.Pause;
-            game.Pause = true;
-        }
+        IdolGameManager.i?.HoldPause(this);
         PathInit();
         TempLan = PreLan = Language.NowLanguage;
         ImageChange(TempLan);
@@ -92,6 +86,7 @@ public class SelectLanguagePopup : PopupBase
     protected override void OnDisable()
     {
         backKey.Drop();
+        IdolGameManager.i?.ReleasePause(this);
         base.OnDisable();
     }
 
@@ -99,8 +94,7 @@ public class SelectLanguagePopup : PopupBase
     {
         var once = CloseCallback;
         CloseCallback = null;
-        if (pauseAtOpen is { } paused && IdolGameManager.i is { } game) game.Pause = paused;
-        pauseAtOpen = null;
+        IdolGameManager.i?.ReleasePause(this);
         once?.Invoke();
         base.ClosePopup();
     }

@@ -26,6 +26,8 @@ public class KQ_Block : Component
     public SceneObject? G;
     /// <summary>Shown while open.</summary>
     public SceneObject? BuildingName;
+    /// <summary>The button's own icon, whose place the lock takes while the button is shut.</summary>
+    public SceneObject? FeatureIcon;
     public Image? Target;
     public SceneObject? block, icon;
     public Image? main;
@@ -81,6 +83,7 @@ public class KQ_Block : Component
         if (OriginalButton != null) OriginalButton.Enabled = isOpen;
         SwitchEvent?.Invoke(isOpen);
         BuildingName?.SetActive(isOpen);
+        FeatureIcon?.SetActive(isOpen);
         G?.SetActive(!isOpen);
     }
 
@@ -164,14 +167,22 @@ public class KQ_Block : Component
         return overlay;
     }
 
-    /// <summary>A lock over a button: a dim cover catching taps, the lock picture and its burst.</summary>
+    /// <summary>
+    /// A lock over a button: a dim cover catching taps, the lock picture and its burst. The lock stands where the
+    /// button's icon stands, else half over its top right corner as a badge does, so the button's words stay readable.
+    /// </summary>
     public static KQ_Block Build(RectTransform button, tutorialData.ObjType type)
     {
         var cover = RectTransform.Create("Block", button).Stretch();
         var dim = cover.SceneObject.AddComponent<Image>();
         dim.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
         dim.Color = UIStyle.ModalDim;
-        var lockPicture = RectTransform.Create("Lock", cover).Place(new Vector2(0.5f), new Vector2(28, 28));
+        var featureIcon = button.SceneObject.FindChild("Icon");
+        var lockPicture = RectTransform.Create("Lock", cover);
+        if (featureIcon?.Transform is RectTransform spot)
+            (lockPicture.AnchorMin, lockPicture.AnchorMax, lockPicture.Pivot, lockPicture.AnchoredPosition, lockPicture.SizeDelta) =
+                (spot.AnchorMin, spot.AnchorMax, spot.Pivot, spot.AnchoredPosition, spot.SizeDelta);
+        else lockPicture.Place(new Vector2(1, 1), new Vector2(24, 24), new Vector2(14, 14));
         var lockImage = lockPicture.SceneObject.AddComponent<Image>();
         lockImage.Sprite = Sprite.Icon("lock");
         lockImage.Color = UIStyle.TextOnDark;
@@ -182,7 +193,7 @@ public class KQ_Block : Component
         burst.Color = UIStyle.Warning;
         burst.RaycastTarget = false;
         particle.SceneObject.SetActive(false);
-        var overlay = cover.SceneObject.AddComponent(new KQ_Block { Type = type, IsLock = true });
+        var overlay = cover.SceneObject.AddComponent(new KQ_Block { Type = type, IsLock = true, FeatureIcon = featureIcon });
         overlay.Init();
         return overlay;
     }

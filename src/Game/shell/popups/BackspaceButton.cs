@@ -79,15 +79,11 @@ public class BackspaceButton : Component
 
     static bool InGuidedStory() => IdolGameManager.i?.MainStoryUI?.NowData?.State == MissionState.Tutorial;
 
+    /// <summary>The clock stands while the question is up, held rather than set, so a screen under it that holds the clock too gets it back as it found it.</summary>
     void AskToQuit()
     {
-        var manager = IdolGameManager.i;
-        bool wasPaused = manager?.Pause ?? false;
-        if (manager != null) manager.Pause = true;
-        void Restore()
-        {
-            if (IdolGameManager.i is { } m) m.Pause = wasPaused;
-        }
+        IdolGameManager.i?.HoldPause(this);
+        void Restore() => IdolGameManager.i?.ReleasePause(this);
         if (PopupManager.Current is not { } popups)
         {
             Runtime.Log.Warning("UI", "The back key found no popup manager to ask whether to quit");

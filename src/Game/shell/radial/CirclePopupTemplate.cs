@@ -19,7 +19,7 @@ public static class CirclePopupTemplate
     static void Build(SceneObject root)
     {
         root.AddComponent(new Canvas { SortOrder = SortOrder });
-        root.AddComponent(new CanvasScaler { MatchWidthOrHeight = 0.5f });
+        root.AddComponent(new CanvasScaler { Expand = true });
         var rect = (RectTransform)root.Transform;
         var dim = RectTransform.Create("Dim", rect).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.25f);

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Shell;
@@ -77,16 +76,8 @@ public class CircleUiAnimation : Component
         if (SceneObject.Parent?.Find("Dim") is { } dim)
         {
             if (dim.GetComponent<Image>() is { } image) image.RaycastTarget = usedim;
-            if (AddDimClose && dim.GetComponent<Button>() is { } button)
-            {
-                // The tap gives back the pause it found when the menu opened, not a running clock.
-                bool wasPaused = IdolGameManager.i?.Pause ?? false;
-                button.OnClick.AddListener(() =>
-                {
-                    UiCloseDestroy();
-                    if (IdolGameManager.i is { } manager) manager.Pause = wasPaused;
-                });
-            }
+            // A menu that stops the clock holds it on its own object, given back as the menu goes.
+            if (AddDimClose && dim.GetComponent<Button>() is { } button) button.OnClick.AddListener(UiCloseDestroy);
         }
         if (Transform is RectTransform rect) rect.AnchoredPosition = Position;
         else Transform.Position = new Vector3(Position, 0);

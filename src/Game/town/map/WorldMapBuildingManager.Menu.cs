@@ -105,6 +105,10 @@ public partial class WorldMapBuildingManager
         },
     };
 
+    /// <summary>
+    /// The clock stands while the menu is up. A pressed entry gives it back before it acts, so a dialog it opens finds
+    /// the clock as the player left it; the dim's tap gives it back as the menu goes.
+    /// </summary>
     void OpenMenu(string key, List<CirclePopupData> entries, string centre)
     {
         if (CirclePopupManager.i is not { } menus) return;
@@ -112,7 +116,18 @@ public partial class WorldMapBuildingManager
         var at = building?.FindChild(key)?.FindChild(PivotName)?.Transform is RectTransform pivot
             ? pivot.AnchoredPosition + ((RectTransform)pivot.Parent!).AnchoredPosition
             : Vector2.Zero;
-        if (menus.PopupInit(key, entries, at, IsRect: true, Destroy: true, rayui: true, bgclose: true) is { } menu)
-            menu.GetComponentInChildren<CircleUiAnimation>(includeInactive: true)?.ChangeBgSpriteAndText(centre);
+        ClockHold? hold = null;
+        foreach (var entry in entries)
+        {
+            var act = entry.Event;
+            entry.Event = () =>
+            {
+                hold?.Release();
+                act?.Invoke();
+            };
+        }
+        if (menus.PopupInit(key, entries, at, IsRect: true, Destroy: true, rayui: true, bgclose: true) is not { } menu) return;
+        hold = menu.AddComponent<ClockHold>();
+        menu.GetComponentInChildren<CircleUiAnimation>(includeInactive: true)?.ChangeBgSpriteAndText(centre);
     }
 }

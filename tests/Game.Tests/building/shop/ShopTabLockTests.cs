@@ -33,4 +33,22 @@ public sealed class ShopTabLockTests : IDisposable
         Assert.False(rig.Shop.SubToggles[IdolSubScheduleType.kitchen].Enabled);
         Assert.True(rig.Shop.SubToggles[IdolSubScheduleType.bedroom].Enabled);
     }
+
+    [Fact]
+    public void A_shut_room_tab_keeps_its_name_readable_beside_the_lock()
+    {
+        var story = rig.Game.MainStoryUI = new SceneObject("Story").AddComponent<IdolMainStoryUI>();
+        rig.Shop.Init();
+        rig.Shop.SceneObject.SetActive(true);
+        foreach (var type in IdolMainStoryUI.InteriorSlots) story.BlockList[(int)type]!.Switch(false);
+        rig.Host.Step();
+
+        foreach (var type in IdolMainStoryUI.InteriorSlots)
+        {
+            var overlay = story.BlockList[(int)type]!;
+            var padlock = (RectTransform)overlay.SceneObject.FindChild("Lock")!.Transform;
+            var words = Tests.Shell.ScreenInk.Words(overlay.SceneObject.Parent!.GetComponentInChildren<Label>()!);
+            Assert.False(Tests.Shell.ScreenInk.Overlap(padlock.WorldRect, words), $"the lock of the {type} tab at {padlock.WorldRect} covers its name at {words}");
+        }
+    }
 }

@@ -55,6 +55,8 @@ public class SelectLanguagePopupTests
         var rig = new MainSceneRig();
         using var _ = rig;
         rig.Manager.LoadingEnd();
+        // The boot's own pause lands on its first frame; the player's choice comes after it.
+        rig.Host.StepFrames(1);
         rig.Manager.Pause = pausedBefore;
         var popup = rig.PM.SelectLanguage!;
         popup.PopupInitAndOpenAddCloseEvent(null, null);
