@@ -54,17 +54,25 @@ static class StartupCheck
     /// </summary>
     public static StartupFailure? Tables(string contentFolder)
     {
+        string[] folders;
+        try { folders = Directory.GetDirectories(Path.Combine(contentFolder, "tables")).Order(StringComparer.Ordinal).ToArray(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Damaged($"tables/: {Reason(e)}"); }
+        // The languages share nothing, so they are read side by side; the first damaged one in their order is named.
+        var failures = new StartupFailure?[folders.Length];
+        Parallel.For(0, folders.Length, k => failures[k] = LanguageTables(folders[k]));
+        return failures.FirstOrDefault(f => f != null);
+    }
+
+    static StartupFailure? LanguageTables(string folder)
+    {
         try
         {
-            foreach (var folder in Directory.GetDirectories(Path.Combine(contentFolder, "tables")).Order(StringComparer.Ordinal))
-            {
-                var language = Path.GetFileName(folder);
-                TableFolder.LoadInto(new IdolDataManager(), folder, language);
-                foreach (var name in SeparateTables.Types.Keys) TableFolder.LoadSeparate(folder, language, name);
-                foreach (var name in SeparateTables.Numbered.Keys)
-                foreach (var number in TableFolder.NumberedSeparates(folder, name))
-                    TableFolder.LoadNumberedSeparate(folder, language, name, number);
-            }
+            var language = Path.GetFileName(folder);
+            TableFolder.LoadInto(new IdolDataManager(), folder, language);
+            foreach (var name in SeparateTables.Types.Keys) TableFolder.LoadSeparate(folder, language, name);
+            foreach (var name in SeparateTables.Numbered.Keys)
+            foreach (var number in TableFolder.NumberedSeparates(folder, name))
+                TableFolder.LoadNumberedSeparate(folder, language, name, number);
             return null;
         }
         catch (TableLoadException e) { return Damaged("tables/" + e.Message); }
