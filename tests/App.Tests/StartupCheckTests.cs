@@ -142,8 +142,11 @@ public sealed class StartupCheckTests : IDisposable
     [Fact]
     public void The_shipped_tables_and_fonts_pass_the_start()
     {
-        Assert.Null(StartupCheck.Tables(ShippedContent));
+        var read = new Dictionary<string, IdolDataManager>();
+        Assert.Null(StartupCheck.Tables(ShippedContent, read));
         Assert.Null(StartupCheck.Fonts(ShippedContent));
+        // Every language's tables are handed on, for the game's first load to take.
+        Assert.Equal(["English", "Korean"], read.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]
