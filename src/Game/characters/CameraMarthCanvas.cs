@@ -32,17 +32,15 @@ public class CameraMarthCanvas : Component
 
     IEnumerator SizeCamera()
     {
-        // Only the canvas the boot waits for moves its gauge: a later one would walk a boot already past it back to 1.
-        bool awaited = !Ready;
         // Every object of the scene and its layout exist only after two frames have ended.
         yield return Wait.EndOfFrame;
         yield return Wait.EndOfFrame;
-        if (awaited) IdolGameManager.i?.UpdateLoadingProgress(1);
+        IdolGameManager.i?.UpdateLoadingProgress(1);
         Fit();
         yield return Wait.EndOfFrame;
         if (TargetCanvas != null && IdolGameManager.i?.UICanvas is { } ui && TargetCanvas.Transform.LocalScale.Y != ui.Transform.LocalScale.Y) Fit();
         readyIn.AddOrUpdate(Runtime, this);
-        if (awaited) IdolGameManager.i?.UpdateLoadingProgress(6);
+        IdolGameManager.i?.UpdateLoadingProgress(6);
     }
 
     /// <summary>Half the canvas's scaled height, so the camera frames it top to bottom.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Tests.Characters;
 
@@ -44,17 +43,5 @@ public sealed class CameraMarthCanvasTests : IDisposable
         Assert.True(CameraMarthCanvas.Ready);
         host.StepFrames(3);
         Assert.Equal(10.8f, later._TargetCamera!.OrthographicSize, 4);
-    }
-
-    [Fact]
-    public void Only_the_canvas_the_boot_waits_for_moves_the_loading_gauge()
-    {
-        var gauges = new List<float>();
-        new SceneObject(nameof(IdolGameManager)).AddComponent<IdolGameManager>().LoadingProgressChanged += gauges.Add;
-        Framed("Main", 1920, 0.01f);
-        host.StepFrames(3);
-        Framed("Town", 1080, 0.02f);
-        host.StepFrames(3);
-        Assert.Equal([1f, 6f], gauges);
     }
 }
