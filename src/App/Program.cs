@@ -5,6 +5,7 @@ using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
 using IdolAgency.Game.Shell;
 
@@ -52,7 +53,8 @@ int Stop(StartupFailure failure)
 if (StartupCheck.Content(content) is { } incomplete) return Stop(incomplete);
 if (StartupCheck.Fonts(content) is { } badFont) return Stop(badFont);
 if (StartupCheck.Animators(content) is { } badAnimator) return Stop(badAnimator);
-if (StartupCheck.Tables(content) is { } badTable) return Stop(badTable);
+var checkedTables = new Dictionary<string, IdolDataManager>();
+if (StartupCheck.Tables(content, checkedTables) is { } badTable) return Stop(badTable);
 // Held until the process ends: a second game on this folder is refused before it reads anything.
 if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder, out var folderLock) is { } unusable) return Stop(unusable);
 using var heldFolder = folderLock;
@@ -60,6 +62,8 @@ using var heldFolder = folderLock;
 Environment.SetEnvironmentVariable(AppData.FolderVariable, dataFolder);
 
 using var host = new DesktopHost(hostOptions with { ContentFolder = content });
+// The check has just read every language's tables from this content: the title's load takes its language's.
+DataManagerTemplates.KeepReadAtStart(Path.Combine(content, "tables"), checkedTables);
 if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
 // folder is apart from the device's own save files, which the title's data wipe removes.

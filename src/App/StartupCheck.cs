@@ -50,21 +50,37 @@ static class StartupCheck
 
     /// <summary>
     /// Reads every table file of every language with the loader the game uses, so a damaged one is named with its row
-    /// at the start rather than stopping the boot after the login. The game reads them again when it loads them.
+    /// at the start rather than stopping the boot after the login. Each language's filled holder is handed back in
+    /// <paramref name="read"/>, for the game's first load of that language to take rather than read again.
     /// </summary>
-    public static StartupFailure? Tables(string contentFolder)
+    public static StartupFailure? Tables(string contentFolder, Dictionary<string, IdolDataManager>? read = null)
     {
+        string[] folders;
+        try { folders = Directory.GetDirectories(Path.Combine(contentFolder, "tables")).Order(StringComparer.Ordinal).ToArray(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Damaged($"tables/: {Reason(e)}"); }
+        // The languages share nothing, so they are read side by side; the first damaged one in their order is named.
+        var failures = new StartupFailure?[folders.Length];
+        var holders = new IdolDataManager?[folders.Length];
+        Parallel.For(0, folders.Length, k => failures[k] = LanguageTables(folders[k], out holders[k]));
+        if (failures.FirstOrDefault(f => f != null) is { } failure) return failure;
+        if (read != null)
+            for (int k = 0; k < folders.Length; k++) read[Path.GetFileName(folders[k])] = holders[k]!;
+        return null;
+    }
+
+    static StartupFailure? LanguageTables(string folder, out IdolDataManager? holder)
+    {
+        holder = null;
         try
         {
-            foreach (var folder in Directory.GetDirectories(Path.Combine(contentFolder, "tables")).Order(StringComparer.Ordinal))
-            {
-                var language = Path.GetFileName(folder);
-                TableFolder.LoadInto(new IdolDataManager(), folder, language);
-                foreach (var name in SeparateTables.Types.Keys) TableFolder.LoadSeparate(folder, language, name);
-                foreach (var name in SeparateTables.Numbered.Keys)
-                foreach (var number in TableFolder.NumberedSeparates(folder, name))
-                    TableFolder.LoadNumberedSeparate(folder, language, name, number);
-            }
+            var language = Path.GetFileName(folder);
+            var tables = new IdolDataManager();
+            TableFolder.LoadInto(tables, folder, language);
+            foreach (var name in SeparateTables.Types.Keys) TableFolder.LoadSeparate(folder, language, name);
+            foreach (var name in SeparateTables.Numbered.Keys)
+            foreach (var number in TableFolder.NumberedSeparates(folder, name))
+                TableFolder.LoadNumberedSeparate(folder, language, name, number);
+            holder = tables;
             return null;
         }
         catch (TableLoadException e) { return Damaged("tables/" + e.Message); }

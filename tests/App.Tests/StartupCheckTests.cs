@@ -116,6 +116,11 @@ public sealed class StartupCheckTests : IDisposable
     public static TheoryData<string, Action<string>, string> DamagedContents => new()
     {
         { "a table cut short", c => Cut(Path.Combine(c, "tables/Korean/KQ_SUB/potential.json"), 0.6), "The game's content is damaged: tables/Korean/KQ_SUB/potential.json: not valid JSON" },
+        { "both languages damaged, read side by side", c =>
+            {
+                Cut(Path.Combine(c, "tables/Korean/KQ_SUB/potential.json"), 0.6);
+                Cut(Path.Combine(c, "tables/English/Separate/setitem.json"), 0.5);
+            }, "The game's content is damaged: tables/English/Separate/setitem.json: not valid JSON" },
         { "a separate table cut short", c => Cut(Path.Combine(c, "tables/English/Separate/setitem.json"), 0.5), "The game's content is damaged: tables/English/Separate/setitem.json: not valid JSON" },
         { "a row without a column", c => File.WriteAllText(Path.Combine(c, "tables/English/KQ_SUB/potential.json"),
             """{ "Data": [ { "localname": "potentialData", "potential": 60, "marker": "A", "lvlimit": 60, "competition_limit": 3 }, { "localname": "potentialData", "potential": 70, "marker": "B", "competition_limit": 3 } ] }"""),
@@ -137,8 +142,11 @@ public sealed class StartupCheckTests : IDisposable
     [Fact]
     public void The_shipped_tables_and_fonts_pass_the_start()
     {
-        Assert.Null(StartupCheck.Tables(ShippedContent));
+        var read = new Dictionary<string, IdolDataManager>();
+        Assert.Null(StartupCheck.Tables(ShippedContent, read));
         Assert.Null(StartupCheck.Fonts(ShippedContent));
+        // Every language's tables are handed on, for the game's first load to take.
+        Assert.Equal(["English", "Korean"], read.Keys.Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -43,6 +43,9 @@ static class StartBenchmark
             }
             Console.WriteLine($"benchmark {Name}: process start to the title's first frame {toTitle.TotalSeconds:F2} s; chooser to gauge 100: " +
                 $"new player {fresh.Value.Seconds:F2} s ({fresh.Value.Frames} frames), returning player {returning.Value.Seconds:F2} s ({returning.Value.Frames} frames)");
+            // Where the time goes: the seconds and frame at which each gauge value was first shown.
+            Console.WriteLine($"benchmark {Name}: returning player's gauge by time: " +
+                string.Join(", ", returning.Value.Gauges.Select(g => $"{g.Value} at {g.Seconds:F2} s (frame {g.Frame})")));
             return 0;
         }
         finally
@@ -51,24 +54,33 @@ static class StartBenchmark
         }
     }
 
-    /// <summary>The main scene as the chooser opens it, run at the window's pace until the gauge is full; null if it never is.</summary>
-    static (double Seconds, int Frames)? Boot(Pace pace, string player)
+    /// <summary>
+    /// The main scene as the chooser opens it, run at the window's pace until the gauge is full, with the time and frame
+    /// each gauge value was first shown at; null if it never is.
+    /// </summary>
+    static (double Seconds, int Frames, List<(float Value, double Seconds, int Frame)> Gauges)? Boot(Pace pace, string player)
     {
         NetManagerBase.DeveloperCustomId = player;
         var clock = Stopwatch.StartNew();
         pace.Host.Runtime.Scenes.Load(WorldMapScene.Name);
         IdolGameManager? watched = null;
         bool full = false;
-        for (int frames = 1; frames <= BootFrames; frames++)
+        var gauges = new List<(float Value, double Seconds, int Frame)>();
+        int frames = 0;
+        while (++frames <= BootFrames)
         {
             pace.Frame();
-            if (full) return (clock.Elapsed.TotalSeconds, frames);
+            if (full) return (clock.Elapsed.TotalSeconds, frames, gauges);
             if (IdolGameManager.i is not { } manager) continue;
             if (manager.BootFailedStep != null) return null;
             if (manager == watched) continue;
             // The manager is made as the scene loads, and its boot starts in a later frame.
             watched = manager;
-            manager.LoadingProgressChanged += gauge => full |= gauge >= FullGauge;
+            manager.LoadingProgressChanged += gauge =>
+            {
+                full |= gauge >= FullGauge;
+                if (gauges.Count == 0 || gauges[^1].Value < gauge) gauges.Add((gauge, clock.Elapsed.TotalSeconds, frames));
+            };
         }
         return null;
     }

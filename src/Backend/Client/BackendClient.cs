@@ -54,15 +54,23 @@ public sealed partial class BackendClient : IDisposable
     /// <summary>Requests queued or in flight whose callbacks have not run yet.</summary>
     public int Pending => calls.Count + deliveries.Count;
 
+    /// <summary>True while <see cref="Pump"/> delivers: a pump asked for from inside a callback would answer out of turn.</summary>
+    public bool IsPumping { get; private set; }
+
     /// <summary>Delivers every answer that is due. Callbacks that queue new requests see them answered in a later pump.</summary>
     public void Pump()
     {
-        var now = clock();
-        while (finished.TryDequeue(out var done)) Conclude(done);
-        foreach (var call in calls.ToList()) Advance(call, now);
-        calls.RemoveAll(c => c.Answered);
-        // A callback that throws leaves the answers behind it for the next pump.
-        while (deliveries.TryDequeue(out var deliver)) deliver();
+        IsPumping = true;
+        try
+        {
+            var now = clock();
+            while (finished.TryDequeue(out var done)) Conclude(done);
+            foreach (var call in calls.ToList()) Advance(call, now);
+            calls.RemoveAll(c => c.Answered);
+            // A callback that throws leaves the answers behind it for the next pump.
+            while (deliveries.TryDequeue(out var deliver)) deliver();
+        }
+        finally { IsPumping = false; }
     }
 
     /// <summary>Completes when every request already handed to the transport has its answer (a host shutting down, tests). Pump still delivers.</summary>

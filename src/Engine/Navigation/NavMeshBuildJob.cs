@@ -15,7 +15,10 @@ sealed class NavMeshBuildJob
     readonly Vector2 origin;
     readonly int width, depth;
     readonly List<Triangle> triangles = new();
-    readonly List<int>?[] bins;
+    // The triangles over each cell, in triangle order: cell i's are binned[binStart[i]..binStart[i + 1]]. One array for
+    // the grid, as a list per cell would be a hundred thousand lists under a room's floor.
+    readonly int[] binStart;
+    readonly int[] binned;
     readonly float[] heights;
     readonly int[] areas;
     readonly List<Span> spans = new();
@@ -55,15 +58,20 @@ sealed class NavMeshBuildJob
         }
         heights = new float[width * depth];
         areas = new int[width * depth];
-        bins = new List<int>?[width * depth];
-        for (int t = 0; t < triangles.Count; t++) Bin(t);
+        binStart = new int[width * depth + 1];
+        for (int t = 0; t < triangles.Count; t++) Bin(t, null);
+        for (int i = 0; i < width * depth; i++) binStart[i + 1] += binStart[i];
+        binned = new int[binStart[width * depth]];
+        var filled = binStart[..^1];
+        for (int t = 0; t < triangles.Count; t++) Bin(t, filled);
     }
 
     public float Progress => width * depth == 0 ? 1 : next / (float)(width * depth);
 
     static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    void Bin(int index)
+    /// <summary>Counts the triangle in each cell it covers (into the next cell's start), or with the cells' fill marks, files it there.</summary>
+    void Bin(int index, int[]? filled)
     {
         var t = triangles[index];
         var lo = Vector2.Min(Flat(t.A), Vector2.Min(Flat(t.B), Flat(t.C)));
@@ -72,7 +80,11 @@ sealed class NavMeshBuildJob
         int z0 = Math.Max(0, (int)MathF.Floor((lo.Y - origin.Y) / cell)), z1 = Math.Min(depth - 1, (int)MathF.Floor((hi.Y - origin.Y) / cell));
         for (int z = z0; z <= z1; z++)
             for (int x = x0; x <= x1; x++)
-                (bins[x + z * width] ??= new List<int>()).Add(index);
+            {
+                int cellIndex = x + z * width;
+                if (filled == null) binStart[cellIndex + 1]++;
+                else binned[filled[cellIndex]++] = index;
+            }
     }
 
     /// <summary>Decides up to that many more columns; true once every column is decided.</summary>
@@ -93,12 +105,12 @@ sealed class NavMeshBuildJob
     void DecideColumn(int index)
     {
         areas[index] = NavMeshData.NoArea;
-        if (bins[index] is not { } list) return;
+        if (binStart[index] == binStart[index + 1]) return;
         var point = new Vector2(origin.X + (index % width + 0.5f) * cell, origin.Y + (index / width + 0.5f) * cell);
         spans.Clear();
-        foreach (int t in list)
+        for (int k = binStart[index]; k < binStart[index + 1]; k++)
         {
-            var tri = triangles[t];
+            var tri = triangles[binned[k]];
             if (HeightOver(tri, point) is { } y) spans.Add(new Span(y, tri.Source, tri.Walkable && tri.FacesUp));
         }
         Span? best = null;
@@ -197,17 +209,20 @@ sealed class NavMeshBuildJob
             {
                 region.Add(i);
                 int x = i % width, z = i / width;
-                foreach (var (nx, nz) in new[] { (x + 1, z), (x - 1, z), (x, z + 1), (x, z - 1) })
-                {
-                    if (nx < 0 || nz < 0 || nx >= width || nz >= depth) continue;
-                    int n = nx + nz * width;
-                    if (seen[n] || areas[n] == NavMeshData.NoArea || MathF.Abs(heights[n] - heights[i]) > settings.AgentClimb) continue;
-                    seen[n] = true;
-                    queue.Enqueue(n);
-                }
+                if (x + 1 < width) Reach(i, i + 1);
+                if (x > 0) Reach(i, i - 1);
+                if (z + 1 < depth) Reach(i, i + width);
+                if (z > 0) Reach(i, i - width);
             }
             if (region.Count * cell * cell < settings.MinRegionArea)
                 foreach (int i in region) areas[i] = NavMeshData.NoArea;
+        }
+
+        void Reach(int from, int to)
+        {
+            if (seen[to] || areas[to] == NavMeshData.NoArea || MathF.Abs(heights[to] - heights[from]) > settings.AgentClimb) return;
+            seen[to] = true;
+            queue.Enqueue(to);
         }
     }
 }

@@ -1,9 +1,12 @@
+using System.Diagnostics;
+
 namespace IdolAgency.Engine;
 
 /// <summary>The clocks of the running game, advanced once per frame by the runtime.</summary>
 public sealed class GameTime
 {
     float timeScale = 1f;
+    long frameStartedAt = Stopwatch.GetTimestamp();
 
     /// <summary>Scaled seconds of this frame.</summary>
     public float DeltaTime { get; private set; }
@@ -14,6 +17,15 @@ public sealed class GameTime
     /// <summary>Real seconds since start; in tests it is the sum of the stepped frame times.</summary>
     public double RealtimeSinceStartup { get; private set; }
     public int FrameCount { get; private set; }
+    /// <summary>Wall-clock seconds since this frame's step began, whatever frame time it was handed.</summary>
+    public double FrameWorkSeconds => Stopwatch.GetElapsedTime(frameStartedAt).TotalSeconds;
+    /// <summary>
+    /// Wall-clock seconds of work a frame takes on before work that could wait for the next frame does so; half a
+    /// frame at 60 fps, so a frame that runs on does not grow long.
+    /// </summary>
+    public double FrameBudgetSeconds { get; set; } = 0.008;
+    /// <summary>This frame's work is still within <see cref="FrameBudgetSeconds"/>.</summary>
+    public bool FrameHasTime => FrameWorkSeconds < FrameBudgetSeconds;
     /// <summary>A longer frame is shortened to this before scaling (a hitch should not jump the game).</summary>
     public float MaximumDeltaTime { get; set; } = float.PositiveInfinity;
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -36,5 +48,6 @@ public sealed class GameTime
         DeltaTime = UnscaledDeltaTime * timeScale;
         Time += DeltaTime;
         FrameCount++;
+        frameStartedAt = Stopwatch.GetTimestamp();
     }
 }

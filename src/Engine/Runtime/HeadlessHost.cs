@@ -12,6 +12,8 @@ public sealed class HeadlessHost : IDisposable
         FrameTime = frameTime;
         Runtime = new Runtime();
         Runtime.Log.WriteToConsole = false;
+        // No one watches a headless frame grow long: work runs on, and a run takes the same frames however busy the machine is.
+        Runtime.Time.FrameBudgetSeconds = double.PositiveInfinity;
         if (dataFolder == null)
             dataFolder = ownedDataFolder = Path.Combine(Path.GetTempPath(), "IdolAgency.Headless", Guid.NewGuid().ToString("N"));
         Runtime.AppData.Folder = dataFolder;

@@ -19,6 +19,7 @@ sealed class BootRig : IDisposable
         Manager.UD.FirstGroupGender = 1;
         Manager.LoadingProgressChanged += value =>
         {
+            GaugeFrames.TryAdd(value, Host.Runtime.Time.FrameCount);
             if (Gauges.Count == 0 || Gauges[^1] != value) Gauges.Add(value);
             if (value >= 100) InitAtFullGauge = Manager.init;
         };
@@ -28,6 +29,8 @@ sealed class BootRig : IDisposable
     public BackendRig Backend { get; }
     public IdolGameManager Manager { get; }
     public List<float> Gauges { get; } = new();
+    /// <summary>The frame each gauge value was first given in.</summary>
+    public Dictionary<float, int> GaugeFrames { get; } = new();
     public bool? InitAtFullGauge;
 
     /// <summary>Seeds a player whose boot corrections were all written on an earlier start.</summary>

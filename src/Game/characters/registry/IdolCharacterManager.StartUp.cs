@@ -54,7 +54,7 @@ public partial class IdolCharacterManager
         while (true)
         {
             net.LoadCharacterData();
-            while (net.CharacterState == NetState.Loading) yield return null;
+            yield return BackendAnswers.Until(() => net.CharacterState != NetState.Loading);
             Gauge(31);
             // Some characters read still make an agency; none read leaves nothing to play.
             if (net.CharacterState == NetState.LoadFaild && net.successcount == 0)
@@ -65,14 +65,14 @@ public partial class IdolCharacterManager
             loaded = net.CharacterState;
 
             net.GetSexGroupInfo();
-            while (!net.IsGetSexGroupInfoComplite) yield return null;
+            yield return BackendAnswers.Until(() => net.IsGetSexGroupInfoComplite);
             Gauge(32);
             net.GetAllBuildingInfo();
-            while (net.BuildingInfoState == NetState.Loading) yield return null;
+            yield return BackendAnswers.Until(() => net.BuildingInfoState != NetState.Loading);
             Gauge(33);
             bool repaired = false;
             net.UnbornBuildingCheck(() => repaired = true);
-            while (!repaired) yield return null;
+            yield return BackendAnswers.Until(() => repaired);
             Gauge(34);
 
             yield return CreateLoadIdol(net);
@@ -83,7 +83,7 @@ public partial class IdolCharacterManager
             yield return RetryOrTitle(net.LocalError);
             // The repair finds a purchase that went through among the items, which the boot read before it was made.
             net.GetUserInventory();
-            while (net.Userinventorystate == NetState.Loading) yield return null;
+            yield return BackendAnswers.Until(() => net.Userinventorystate != NetState.Loading);
         }
         yield return Wait.EndOfFrame;
 
@@ -108,7 +108,7 @@ public partial class IdolCharacterManager
     {
         bool check = false;
         net.CharacterServerDataCheck(() => check = true);
-        while (!check) yield return null;
+        yield return BackendAnswers.Until(() => check);
         yield return SpawnLoadedIdols();
     }
 
@@ -139,8 +139,8 @@ public partial class IdolCharacterManager
     public IEnumerator TutoBuildingCreater(NetManager net, string key)
     {
         if (!net.CreateBuilding(key, 0, 0, CurrencyType.DL, true, "", null, true)) yield break;
-        while (net.Buildingstate == NetState.Loading) yield return null;
-        while (net.BuildingInfoState == NetState.Loading) yield return null;
+        yield return BackendAnswers.Until(() => net.Buildingstate != NetState.Loading);
+        yield return BackendAnswers.Until(() => net.BuildingInfoState != NetState.Loading);
     }
 
     /// <summary>
@@ -155,7 +155,7 @@ public partial class IdolCharacterManager
         {
             var record = new IdolData();
             net.CreateIdol(number, record);
-            while (net.CreatIdolState is NetState.Loading or NetState.LoadWating) yield return null;
+            yield return BackendAnswers.Until(() => net.CreatIdolState is not (NetState.Loading or NetState.LoadWating));
             if (net.CreatIdolState == NetState.LoadFaild)
             {
                 starterGivenUp = true;
@@ -164,7 +164,7 @@ public partial class IdolCharacterManager
             SetIdolData(number, record);
             CreateIdol(number, null, null);
             net.GetTime();
-            while (net.ServerTimeState == NetState.Loading) yield return null;
+            yield return BackendAnswers.Until(() => net.ServerTimeState != NetState.Loading);
             if (net.ServerTimeState == NetState.LoadFaild) PopupManager.Current?.PPR(null, net.LocalError);
         }
     }

@@ -21,8 +21,6 @@ public partial class IdolGameManager
 {
     /// <summary>Set by the main scene; a bare manager (as the clock's tests build it) does not boot.</summary>
     public bool BootOnStart;
-    /// <summary>How many waits already over the boot runs through in one frame before the rest waits for the next.</summary>
-    const int BootStepsPerFrame = 8;
     /// <summary>Real seconds any one boot step may wait before the boot gives up with an error notice.</summary>
     public float BootStepTimeout = 60;
     /// <summary>The step the boot gave up at; null while it runs or once it finished.</summary>
@@ -51,24 +49,12 @@ public partial class IdolGameManager
         // Opened straight from the developer chooser there was no title, which starts the sound.
         IdolSoundManager.Ensure();
         using var steps = BootSteps().GetEnumerator();
-        int runOn = 0;
         // The one place a failed step ends the boot: it has shown its notice, nothing after it runs.
         while (BootFailedStep == null && steps.MoveNext())
         {
-            // A wait already over costs no frame: the steps run on in this one, a few at most, so no frame grows long
-            // and a boot takes the same frames however busy the machine is.
-            if (steps.Current is IEnumerator wait && runOn < BootStepsPerFrame)
-            {
-                runOn++;
-                while (wait.MoveNext())
-                {
-                    yield return wait.Current;
-                    runOn = 0;
-                }
-                continue;
-            }
+            // A wait already over costs no frame: the steps run on in this one while it has time, so no frame grows long.
+            if (steps.Current is IEnumerator && !Runtime.Time.FrameHasTime) yield return Wait.NextFrame;
             yield return steps.Current;
-            runOn = 0;
         }
         BootEnd = BootFailedStep == null;
         if (BootEnd) Runtime.Log.Info(LogTag, "The boot ended; the agency is open.");
@@ -229,8 +215,7 @@ public partial class IdolGameManager
     IEnumerator Until(Func<bool> condition, string step, Func<bool>? holding = null)
     {
         var started = Runtime.Time.RealtimeSinceStartup;
-        // An embedded backend has its answer as soon as it is asked: delivered now, a step waiting on it goes on at once.
-        if (!condition()) NetManager.i?.Client?.Pump();
+        BackendAnswers.Now(condition);
         while (!condition())
         {
             if (holding?.Invoke() == true) started = Runtime.Time.RealtimeSinceStartup;

@@ -44,6 +44,26 @@ public class BootSequenceTests
         Assert.Equal("1", rig.Backend.UserData(IdolGameManager.BuildSystemKey));
     }
 
+    [Theory]
+    [InlineData(double.PositiveInfinity)]
+    [InlineData(0.0)]
+    public void A_returning_player_boots_to_the_same_agency_whether_the_frames_have_time_or_not(double budget)
+    {
+        using var rig = new BootRig("boot-frame-budget", BootRig.Returning);
+        rig.Host.Runtime.Time.FrameBudgetSeconds = budget;
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        rig.AssertGaugeOrder();
+        Assert.True(rig.Manager.init);
+        Assert.Equal("1", rig.Backend.UserData(IdolGameManager.BuildSystemKey));
+        Assert.Equal(NetState.LoadOk, rig.Backend.Net.LoadDataInfoState);
+        // The data characters' reads wait on nothing but the embedded backend: with time in the frame they take none.
+        var dataCharacterFrames = rig.GaugeFrames[45] - rig.GaugeFrames[35];
+        if (double.IsPositiveInfinity(budget)) Assert.Equal(0, dataCharacterFrames);
+        else Assert.True(dataCharacterFrames >= 9, $"{dataCharacterFrames} frames");
+    }
+
     [Fact]
     public void The_boot_loads_the_data_characters_between_the_idols_and_their_schedules()
     {

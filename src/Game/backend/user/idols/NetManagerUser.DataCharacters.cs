@@ -104,20 +104,20 @@ public abstract partial class NetManagerUser
             if (!DataID.ContainsKey(GetDataInfoId(kind)))
             {
                 CreateDataCharacterID(GetDataInfoId(kind));
-                while (CreatDataInfoState == NetState.Loading) yield return null;
+                yield return BackendAnswers.Until(() => CreatDataInfoState != NetState.Loading);
             }
             if (!DataID.ContainsKey(GetDataInfoId(kind))) continue;
             if (files)
             {
                 Get_File = NetState.Loading;
                 GetDataFile(kind);
-                while (DataFileState == NetState.Loading) yield return null;
+                yield return BackendAnswers.Until(() => DataFileState != NetState.Loading);
                 Get_File = NetState.LoadOk;
             }
             else
             {
                 GetDataInfo(kind);
-                while (LoadDataInfoState == NetState.Loading) yield return null;
+                yield return BackendAnswers.Until(() => LoadDataInfoState != NetState.Loading);
             }
         }
         if (GetDataCharacterID(DataInfoType.Time) is { } time)
