@@ -89,16 +89,13 @@ public sealed partial class Animator
     {
         var l = layers[index];
         var current = l.Current!;
-        foreach (var t in l.Layer.Transitions)
+        foreach (var (t, conditions, reads) in l.WaysOut(current.State, parameters))
         {
-            if (t.From != null && !current.State.IsName(t.From)) continue;
-            // From any state, a transition never restarts the state it leads to.
-            if (t.From == null && current.State.IsName(t.To)) continue;
             if (t.ExitTime is { } exit && !PastExitTime(current, exit)) continue;
-            if (!AllHold(t.Conditions)) continue;
+            if (!AllHold(conditions, reads)) continue;
             if (l.Layer.FindState(t.To) is not { } target) continue;
-            foreach (var c in t.Conditions)
-                if (IndexOf(c.Parameter) is var i and >= 0 && parameters[i].Type == AnimatorParameterType.Trigger) parameterValues[i] = 0;
+            foreach (int i in reads)
+                if (i >= 0 && parameters[i].Type == AnimatorParameterType.Trigger) parameterValues[i] = 0;
             StartTransition(index, target, t.Duration, t.FixedDuration, t.Offset);
             return;
         }
@@ -108,16 +105,10 @@ public sealed partial class Animator
     static bool PastExitTime(AnimatorLayerPlayer.Playing playing, float exit) =>
         playing.Loop && exit < 1 ? MathUtil.Repeat(playing.NormalizedTime, 1) >= exit : playing.NormalizedTime >= exit;
 
-    bool AllHold(List<AnimatorCondition> conditions)
+    bool AllHold(AnimatorCondition[] conditions, int[] reads)
     {
-        foreach (var condition in conditions)
-            if (!Holds(condition)) return false;
+        for (int c = 0; c < reads.Length; c++)
+            if (reads[c] < 0 || !conditions[c].Holds(parameterValues[reads[c]])) return false;
         return true;
-    }
-
-    bool Holds(AnimatorCondition condition)
-    {
-        int i = IndexOf(condition.Parameter);
-        return i >= 0 && condition.Holds(parameterValues[i]);
     }
 }
