@@ -59,6 +59,11 @@ internal sealed class AnimatorLayerPlayer(AnimatorLayer layer)
             transitionsSeen = Layer.Transitions.Count;
         }
         if (waysOut.TryGetValue(state, out var ways) && Unchanged(ways)) return ways;
+        return waysOut[state] = FindWaysOut(state, parameters);
+    }
+
+    WayOut[] FindWaysOut(AnimatorState state, IReadOnlyList<AnimatorParameter> parameters)
+    {
         var found = new List<WayOut>();
         foreach (var t in Layer.Transitions)
         {
@@ -68,7 +73,7 @@ internal sealed class AnimatorLayerPlayer(AnimatorLayer layer)
             var conditions = t.Conditions.ToArray();
             found.Add(new WayOut(t, conditions, Array.ConvertAll(conditions, c => IndexOf(parameters, c.Parameter))));
         }
-        return waysOut[state] = found.ToArray();
+        return found.ToArray();
     }
 
     static bool Unchanged(WayOut[] ways)

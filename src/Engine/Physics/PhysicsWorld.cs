@@ -20,6 +20,8 @@ public sealed class PhysicsWorld
     // The switched-on colliders of a step with their world boxes, each box worked out once for every trigger.
     readonly List<(Collider Collider, AxisAlignedBox Box)> live = new();
     readonly List<ITriggerHandler> handlers = new();
+    // Each collider's nearest-point function, made once rather than for every touching pair of every step.
+    readonly Dictionary<Collider, Func<Vector3, Vector3>> closestPoints = new();
     readonly UIEventSystem? events;
 
     public PhysicsWorld()
@@ -53,7 +55,11 @@ public sealed class PhysicsWorld
     }
 
     internal void Add(Collider c) => colliders.Add(c);
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        closestPoints.Remove(c);
+    }
     internal void Add(Collider2D c) => colliders2D.Add(c);
     internal void Remove(Collider2D c) => colliders2D.Remove(c);
     internal void Add(Rigidbody b) => bodies.Add(b);
@@ -89,7 +95,7 @@ public sealed class PhysicsWorld
                 foreach (var (other, otherBox) in live)
                     if (other != trigger && other.SceneObject != trigger.SceneObject &&
                         !(other.IsTrigger && now.Contains((other, trigger))) &&
-                        box.Intersects(otherBox) && Shapes.Touch(trigger.ClosestPoint, other.ClosestPoint, box.Center))
+                        box.Intersects(otherBox) && Shapes.Touch(ClosestPointOf(trigger), ClosestPointOf(other), box.Center))
                         now.Add((trigger, other));
             }
         }
@@ -100,6 +106,12 @@ public sealed class PhysicsWorld
             if (!now.Contains(pair)) Tell(pair, static (h, c) => h.OnTriggerExit(c));
         foreach (var pair in now)
             Tell(pair, before.Contains(pair) ? static (h, c) => h.OnTriggerStay(c) : static (h, c) => h.OnTriggerEnter(c));
+    }
+
+    Func<Vector3, Vector3> ClosestPointOf(Collider collider)
+    {
+        if (!closestPoints.TryGetValue(collider, out var closest)) closestPoints[collider] = closest = collider.ClosestPoint;
+        return closest;
     }
 
     void Tell((Collider Trigger, Collider Other) pair, Action<ITriggerHandler, Collider> call)
@@ -113,8 +125,9 @@ public sealed class PhysicsWorld
         if (target.IsDestroyed) return;
         // Gathered first, as a handler may add or take off components; a handler's own step may tell others.
         int from = handlers.Count;
-        foreach (var c in target.Components)
-            if (c is ITriggerHandler handler && !c.IsDestroyed) handlers.Add(handler);
+        var components = target.Components;
+        for (int c = 0; c < components.Count; c++)
+            if (components[c] is ITriggerHandler handler && !components[c].IsDestroyed) handlers.Add(handler);
         try
         {
             for (int i = from; i < handlers.Count; i++) call(handlers[i], other);
