@@ -38,6 +38,8 @@ internal sealed class JointPoser
 
     /// <summary>A pose was made and has not been written yet.</summary>
     public bool Pending;
+    // The joints were marked moved for a waiting pose and none has been written or recomputed since: they still are.
+    bool marked;
 
     /// <summary>
     /// For a copied figure: its joints were copied mid-pose, so their rest is taken from the original's by name
@@ -83,9 +85,11 @@ internal sealed class JointPoser
             return;
         }
         Pending = true;
+        if (marked) return;
         // Marked moved now, so anything below a joint is recomputed, and settles the pose, when next read.
         for (int i = 0; i < found.Count; i++)
             if (!found[i].Transform.SceneObject.IsDestroyed) found[i].Transform.MarkDirty();
+        marked = true;
     }
 
     bool AllKnown()
@@ -102,6 +106,7 @@ internal sealed class JointPoser
     {
         if (!Pending) return;
         Pending = false;
+        marked = false;
         foreach (var joint in found)
         {
             joint.Rotation = Quaternion.Identity;
@@ -182,6 +187,7 @@ internal sealed class JointPoser
     public void Release()
     {
         Pending = false;
+        marked = false;
         foreach (var joint in found)
         {
             if (joint.Transform.PosedBy == this) joint.Transform.PosedBy = null;
