@@ -25,7 +25,9 @@ internal sealed class JointPoser
     readonly Dictionary<string, Joint?> joints = new();
     readonly List<Joint> found = new();
     readonly List<(string Name, Quaternion Rotation, Vector3 Shift, float Amount)> laid = new();
-    readonly List<LayerPose> due = new();
+    // The pose waiting to be written, and the one a step is making: a read while it is made still finds the last one.
+    List<LayerPose> due = new();
+    List<LayerPose> making = new();
     // Clips whose every joint has been looked for: a pose of only these can wait, as no joint of it is still unknown.
     readonly HashSet<JointClip> known = new();
     PoseSampling? sampling;
@@ -54,14 +56,13 @@ internal sealed class JointPoser
         return copy;
     }
 
-    /// <summary>Starts this frame's pose of the figure under <paramref name="owner"/>; a pose still waiting is dropped.</summary>
+    /// <summary>Starts this frame's pose of the figure under <paramref name="owner"/>.</summary>
     public void BeginPose(Transform owner, Avatar ownerAvatar, PoseSampling layerSampling)
     {
         root = owner;
         avatar = ownerAvatar;
         sampling = layerSampling;
-        Pending = false;
-        due.Clear();
+        making.Clear();
     }
 
     /// <summary>
@@ -72,12 +73,16 @@ internal sealed class JointPoser
     {
         if (current is not JointClip) current?.Sample(sampling!, currentTime, currentShare);
         if (next is not JointClip) next?.Sample(sampling!, nextTime, nextShare);
-        due.Add(new LayerPose(current as JointClip, currentTime, currentShare, next as JointClip, nextTime, nextShare, weight));
+        making.Add(new LayerPose(current as JointClip, currentTime, currentShare, next as JointClip, nextTime, nextShare, weight));
     }
 
-    /// <summary>Leaves the pose to be written when first read, or writes it now when a joint of it is still to be found.</summary>
+    /// <summary>
+    /// Leaves the pose made to be written when first read, in place of one still waiting, or writes it now when a
+    /// joint of it is still to be found.
+    /// </summary>
     public void EndPose()
     {
+        (due, making) = (making, due);
         if (writesAtOnce || !AllKnown())
         {
             Pending = true;

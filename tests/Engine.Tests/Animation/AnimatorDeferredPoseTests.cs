@@ -62,6 +62,34 @@ public sealed class AnimatorDeferredPoseTests : IDisposable
     }
 
     [Fact]
+    public void Code_a_clip_runs_while_the_next_pose_is_made_reads_the_last_one()
+    {
+        (FigureRig Rig, Animator Animator, List<float> Seen) Build()
+        {
+            var controller = TestClips.TwoStates();
+            var seen = new List<float>();
+            FigureRig? rig = null;
+            var watch = controller.AddLayer("Watch");
+            controller.AddClip("Look", new PoseClip(1, (_, _) => seen.Add(TestClips.HeadYawOf(rig!)), loop: true));
+            watch.AddState("Look");
+            watch.DefaultState = "Look";
+            rig = new FigureRig();
+            return (rig, rig.Animate(controller), seen);
+        }
+        var watched = Build();
+        var unread = Build();
+        foreach (var figure in new[] { watched, unread }) figure.Animator.CrossFadeInFixedTime("B", 0.2f);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            host.Step();
+            TestClips.HeadYawOf(watched.Rig);
+        }
+
+        Assert.Equal(watched.Seen, unread.Seen);
+        Assert.Contains(unread.Seen, yaw => yaw is > 10 and < 80);
+    }
+
+    [Fact]
     public void A_joint_set_after_the_animator_keeps_the_value_set_until_the_next_pose()
     {
         var (rig, animator, prop) = Waving();
