@@ -24,6 +24,8 @@ sealed class BenchmarkBoot : IDisposable
     public IdolGameManager Manager { get; }
 
     const string Player = "benchmark-player";
+    // The game's own draws start from one seed, so every run of a benchmark plays the same days.
+    const int RandomSeed = 1;
     // Buying an idol is a few round trips of the embedded backend; a stuck one must not hold the benchmark forever.
     const int IdolCreationFrames = 2000;
 
@@ -51,6 +53,7 @@ sealed class BenchmarkBoot : IDisposable
     static BenchmarkBoot Start(BackendService service, string player, float frameTime, bool ownsService)
     {
         var host = new HeadlessHost(frameTime);
+        host.Runtime.Random.Reseed(RandomSeed);
         try
         {
             HeadlessMainScene.Prepare(host);

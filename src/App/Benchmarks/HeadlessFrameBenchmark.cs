@@ -30,6 +30,7 @@ static class HeadlessFrameBenchmark
         using (var boot = BenchmarkBoot.Start(BackendService.CreateInMemory(BenchmarkBoot.Seed()), FrameTime, idols))
         {
             var runtime = boot.Host.Runtime;
+            runtime.Unseen = true;
             objects = runtime.Scenes.AllObjects(includeInactive: true).Count();
             idolCount = IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
             components = runtime.Lifecycle.Live.Count;

@@ -22,20 +22,33 @@ public sealed partial class Animator
     public bool GetTrigger(string name) => Read(name, AnimatorParameterType.Trigger) != 0;
 
     public void SetFloat(string name, float value) => Write(IndexOf(name), AnimatorParameterType.Float, value, name);
-    public void SetFloat(int hash, float value) => Write(IndexOf(hash), AnimatorParameterType.Float, value, hash.ToString());
+    public void SetFloat(int hash, float value) => Write(IndexOf(hash), AnimatorParameterType.Float, value, new Shown(hash));
 
     /// <summary>Moves the float towards the value, critically damped over <paramref name="dampTime"/> seconds.</summary>
     public void SetFloat(string name, float value, float dampTime, float deltaTime) => Damp(IndexOf(name), value, dampTime, deltaTime, name);
-    public void SetFloat(int hash, float value, float dampTime, float deltaTime) => Damp(IndexOf(hash), value, dampTime, deltaTime, hash.ToString());
+    public void SetFloat(int hash, float value, float dampTime, float deltaTime) => Damp(IndexOf(hash), value, dampTime, deltaTime, new Shown(hash));
 
     public void SetInteger(string name, int value) => Write(IndexOf(name), AnimatorParameterType.Int, value, name);
     public void SetBool(string name, bool value) => Write(IndexOf(name), AnimatorParameterType.Bool, value ? 1 : 0, name);
-    public void SetBool(int hash, bool value) => Write(IndexOf(hash), AnimatorParameterType.Bool, value ? 1 : 0, hash.ToString());
+    public void SetBool(int hash, bool value) => Write(IndexOf(hash), AnimatorParameterType.Bool, value ? 1 : 0, new Shown(hash));
     /// <summary>Stays set until a transition that reads it is taken, or until reset.</summary>
     public void SetTrigger(string name) => Write(IndexOf(name), AnimatorParameterType.Trigger, 1, name);
-    public void SetTrigger(int hash) => Write(IndexOf(hash), AnimatorParameterType.Trigger, 1, hash.ToString());
+    public void SetTrigger(int hash) => Write(IndexOf(hash), AnimatorParameterType.Trigger, 1, new Shown(hash));
     public void ResetTrigger(string name) => Write(IndexOf(name), AnimatorParameterType.Trigger, 0, name);
-    public void ResetTrigger(int hash) => Write(IndexOf(hash), AnimatorParameterType.Trigger, 0, hash.ToString());
+    public void ResetTrigger(int hash) => Write(IndexOf(hash), AnimatorParameterType.Trigger, 0, new Shown(hash));
+
+    /// <summary>A parameter as a warning names it; a hash is written out only for the warning, not on every set.</summary>
+    readonly struct Shown
+    {
+        readonly string? name;
+        readonly int hash;
+
+        public Shown(string name) => this.name = name;
+        public Shown(int hash) => this.hash = hash;
+
+        public static implicit operator Shown(string name) => new(name);
+        public override string ToString() => name ?? hash.ToString();
+    }
 
     int IndexOf(string name)
     {
@@ -50,22 +63,22 @@ public sealed partial class Animator
     }
 
     float Read(string name, AnimatorParameterType type) => Read(IndexOf(name), type, name);
-    float Read(int hash, AnimatorParameterType type) => Read(IndexOf(hash), type, hash.ToString());
+    float Read(int hash, AnimatorParameterType type) => Read(IndexOf(hash), type, new Shown(hash));
 
-    float Read(int index, AnimatorParameterType type, string shown)
+    float Read(int index, AnimatorParameterType type, Shown shown)
     {
         if (Check(index, type, shown)) return parameterValues[index];
         return 0;
     }
 
-    void Write(int index, AnimatorParameterType type, float value, string shown)
+    void Write(int index, AnimatorParameterType type, float value, Shown shown)
     {
         if (!Check(index, type, shown)) return;
         parameterValues[index] = value;
         parameterVelocities[index] = 0;
     }
 
-    void Damp(int index, float value, float dampTime, float deltaTime, string shown)
+    void Damp(int index, float value, float dampTime, float deltaTime, Shown shown)
     {
         if (!Check(index, AnimatorParameterType.Float, shown)) return;
         if (dampTime <= 0)
@@ -76,7 +89,7 @@ public sealed partial class Animator
         parameterValues[index] = MathUtil.SmoothDamp(parameterValues[index], value, ref parameterVelocities[index], dampTime, deltaTime);
     }
 
-    bool Check(int index, AnimatorParameterType type, string shown)
+    bool Check(int index, AnimatorParameterType type, Shown shown)
     {
         if (index >= 0 && parameters[index].Type == type) return true;
         string problem = index < 0 ? "no parameter" : $"a {parameters[index].Type} parameter, not a {type},";
@@ -89,16 +102,13 @@ public sealed partial class Animator
     {
         var l = layers[index];
         var current = l.Current!;
-        foreach (var t in l.Layer.Transitions)
+        foreach (var (t, conditions, reads) in l.WaysOut(current.State, parameters))
         {
-            if (t.From != null && !current.State.IsName(t.From)) continue;
-            // From any state, a transition never restarts the state it leads to.
-            if (t.From == null && current.State.IsName(t.To)) continue;
             if (t.ExitTime is { } exit && !PastExitTime(current, exit)) continue;
-            if (!AllHold(t.Conditions)) continue;
+            if (!AllHold(conditions, reads)) continue;
             if (l.Layer.FindState(t.To) is not { } target) continue;
-            foreach (var c in t.Conditions)
-                if (IndexOf(c.Parameter) is var i and >= 0 && parameters[i].Type == AnimatorParameterType.Trigger) parameterValues[i] = 0;
+            foreach (int i in reads)
+                if (i >= 0 && parameters[i].Type == AnimatorParameterType.Trigger) parameterValues[i] = 0;
             StartTransition(index, target, t.Duration, t.FixedDuration, t.Offset);
             return;
         }
@@ -108,16 +118,10 @@ public sealed partial class Animator
     static bool PastExitTime(AnimatorLayerPlayer.Playing playing, float exit) =>
         playing.Loop && exit < 1 ? MathUtil.Repeat(playing.NormalizedTime, 1) >= exit : playing.NormalizedTime >= exit;
 
-    bool AllHold(List<AnimatorCondition> conditions)
+    bool AllHold(AnimatorCondition[] conditions, int[] reads)
     {
-        foreach (var condition in conditions)
-            if (!Holds(condition)) return false;
+        for (int c = 0; c < reads.Length; c++)
+            if (reads[c] < 0 || !conditions[c].Holds(parameterValues[reads[c]])) return false;
         return true;
-    }
-
-    bool Holds(AnimatorCondition condition)
-    {
-        int i = IndexOf(condition.Parameter);
-        return i >= 0 && condition.Holds(parameterValues[i]);
     }
 }

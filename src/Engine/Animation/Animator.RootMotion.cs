@@ -38,10 +38,12 @@ public sealed partial class Animator
             }
         }
         DeltaTime = deltaTime;
-        DeltaPosition = Vector3.Transform(local, Transform.Rotation);
+        // The world turn walks every parent: read once for both.
+        var rotation = Transform.Rotation;
+        DeltaPosition = Vector3.Transform(local, rotation);
         DeltaRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathUtil.Deg2Rad);
         RootPosition = Transform.Position + DeltaPosition;
-        RootRotation = Quaternion.Normalize(DeltaRotation * Transform.Rotation);
+        RootRotation = Quaternion.Normalize(DeltaRotation * rotation);
         if (!ApplyRootMotion || step <= 0) return;
         if (AnimatorMove != null)
         {

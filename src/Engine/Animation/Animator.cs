@@ -284,17 +284,14 @@ public sealed partial class Animator : Component
     void WritePose()
     {
         sampling ??= new PoseSampling(this);
-        poser.BeginFrame();
+        poser.BeginPose(Transform, avatar, sampling);
         foreach (var l in layers)
         {
             if (l.Current == null) continue;
-            sampling.Clear();
             float toNext = l.TransitionProgress;
-            l.Current.Clip?.Sample(sampling, l.Current.ClipTime, 1 - toNext);
-            if (l.Next != null) l.Next.Clip?.Sample(sampling, l.Next.ClipTime, toNext);
-            poser.Lay(sampling, l.Weight);
+            poser.AddLayer(l.Current.Clip, l.Current.ClipTime, 1 - toNext, l.Next?.Clip, l.Next?.ClipTime ?? 0, toNext, l.Weight);
         }
-        poser.Write(Transform, avatar);
+        poser.EndPose();
     }
 
     /// <summary>Events call the method of their name on the object's components (public, taking nothing or the event).</summary>

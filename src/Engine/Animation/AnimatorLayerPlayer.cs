@@ -43,6 +43,57 @@ internal sealed class AnimatorLayerPlayer(AnimatorLayer layer)
         TransitionSeconds = TransitionSeconds, TransitionDuration = TransitionDuration, TransitionFixed = TransitionFixed,
     };
 
+    /// <summary>A transition that may leave a state, its conditions, and the parameter each reads (-1 for none).</summary>
+    public readonly record struct WayOut(AnimatorTransition Transition, AnimatorCondition[] Conditions, int[] Reads);
+
+    // Asked every frame: the ways out of each state played so far, in the layer's order, made again when the layer's
+    // transitions or their conditions change.
+    readonly Dictionary<AnimatorState, WayOut[]> waysOut = new();
+    int transitionsSeen = -1;
+
+    public WayOut[] WaysOut(AnimatorState state, IReadOnlyList<AnimatorParameter> parameters)
+    {
+        if (Layer.Transitions.Count != transitionsSeen)
+        {
+            waysOut.Clear();
+            transitionsSeen = Layer.Transitions.Count;
+        }
+        if (waysOut.TryGetValue(state, out var ways) && Unchanged(ways)) return ways;
+        return waysOut[state] = FindWaysOut(state, parameters);
+    }
+
+    WayOut[] FindWaysOut(AnimatorState state, IReadOnlyList<AnimatorParameter> parameters)
+    {
+        var found = new List<WayOut>();
+        foreach (var t in Layer.Transitions)
+        {
+            if (t.From != null && !state.IsName(t.From)) continue;
+            // From any state, a transition never restarts the state it leads to.
+            if (t.From == null && state.IsName(t.To)) continue;
+            var conditions = t.Conditions.ToArray();
+            found.Add(new WayOut(t, conditions, Array.ConvertAll(conditions, c => IndexOf(parameters, c.Parameter))));
+        }
+        return found.ToArray();
+    }
+
+    static bool Unchanged(WayOut[] ways)
+    {
+        foreach (var way in ways)
+        {
+            var now = way.Transition.Conditions;
+            if (now.Count != way.Conditions.Length) return false;
+            for (int c = 0; c < now.Count; c++)
+                if (!ReferenceEquals(now[c], way.Conditions[c])) return false;
+        }
+        return true;
+    }
+
+    static int IndexOf(IReadOnlyList<AnimatorParameter> parameters, string name)
+    {
+        for (int i = 0; i < parameters.Count; i++) if (parameters[i].Name == name) return i;
+        return -1;
+    }
+
     public bool InTransition => Next != null;
     public float TransitionProgress => Next == null ? 0 : TransitionSeconds <= 0 ? 1 : MathUtil.Clamp01(TransitionElapsed / TransitionSeconds);
 

@@ -66,11 +66,13 @@ public sealed class NavMeshAgent : Component
     }
 
     /// <summary>The length of the way still ahead; infinity while it is being found or when there is none.</summary>
-    public float RemainingDistance
+    public float RemainingDistance => PathPending || !HasPath ? float.PositiveInfinity : PathLength;
+
+    /// <summary>The length of the corners of <see cref="Path"/>, read without copying them: the old way's while a new one is found, 0 without one.</summary>
+    public float PathLength
     {
         get
         {
-            if (PathPending || !HasPath) return float.PositiveInfinity;
             float total = 0;
             var from = position;
             for (int i = nextCorner; i < route.Count; i++)

@@ -190,7 +190,13 @@ public sealed class SceneObject
         return current;
     }
 
-    public SceneObject? FindChild(string name) => children.FirstOrDefault(c => c.Name == name && !c.IsDestroyed);
+    public SceneObject? FindChild(string name)
+    {
+        // Asked every frame for a figure's hips, so it makes no delegate.
+        foreach (var c in children)
+            if (c.Name == name && !c.IsDestroyed) return c;
+        return null;
+    }
 
     public void SetLayerRecursively(int layer)
     {

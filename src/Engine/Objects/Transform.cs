@@ -10,6 +10,8 @@ public class Transform
     Vector3 localScale = Vector3.One;
     Matrix4x4 cachedWorld;
     bool dirty = true;
+    // The animator whose pose of this joint may not be written yet: it is written before the joint is read or set.
+    internal JointPoser? PosedBy;
 
     public SceneObject SceneObject { get; private set; } = null!;
 
@@ -17,19 +19,39 @@ public class Transform
 
     public Transform? Parent => SceneObject.Parent?.Transform;
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition
+    {
+        get { Settle(); return localPosition; }
+        set { Settle(); localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get { Settle(); return localRotation; }
+        set { Settle(); localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get { Settle(); return localScale; }
+        set { Settle(); localScale = value; MarkDirty(); }
+    }
 
     /// <summary>Degrees, applied roll (Z) then pitch (X) then yaw (Y).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEuler(localRotation);
+        get => MathUtil.ToEuler(LocalRotation);
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            Settle();
+            return Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        }
+    }
 
     public Matrix4x4 LocalToWorld
     {
@@ -53,7 +75,7 @@ public class Transform
     public Quaternion Rotation
     {
         // The local turn applies first, then the parent's, as in LocalToWorld.
-        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * localRotation) : localRotation;
+        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * LocalRotation) : LocalRotation;
         set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 
@@ -63,7 +85,7 @@ public class Transform
         set => Rotation = MathUtil.FromEuler(value);
     }
 
-    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * localScale : localScale;
+    public Vector3 LossyScale => Parent is { } p ? p.LossyScale * LocalScale : LocalScale;
 
     public Vector3 Forward => Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Rotation));
     public Vector3 Right => Vector3.Normalize(Vector3.Transform(Vector3.UnitX, Rotation));
@@ -85,6 +107,7 @@ public class Transform
 
     internal void SetWorldMatrix(Matrix4x4 world)
     {
+        Settle();
         var local = Parent is { } p ? world * Invert(p.LocalToWorld) : world;
         if (Matrix4x4.Decompose(local, out var s, out var r, out var t))
         {
@@ -99,8 +122,10 @@ public class Transform
     /// <summary>A copy of the placement (and of a subclass's own fields) for a copied object; not attached yet.</summary>
     internal Transform CopyUnattached()
     {
+        Settle();
         var copy = (Transform)MemberwiseClone();
         copy.SceneObject = null!;
+        copy.PosedBy = null;
         copy.dirty = true;
         return copy;
     }
@@ -124,6 +149,12 @@ public class Transform
             transform.OnMoved();
             MarkBranchDirty(child.Children);
         }
+    }
+
+    // A joint whose pose is waiting is marked moved with its branch, so every read below it passes through here.
+    void Settle()
+    {
+        if (PosedBy is { Pending: true } poser) poser.Flush();
     }
 
     /// <summary>Called on this transform and every descendant when their world placement may have changed.</summary>

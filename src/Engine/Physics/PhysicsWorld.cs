@@ -14,8 +14,14 @@ public sealed class PhysicsWorld
     readonly List<Collider2D> colliders2D = new();
     readonly List<Rigidbody> bodies = new();
     readonly List<Rigidbody2D> bodies2D = new();
-    // Overlapping trigger pairs of the last step, in the order they began.
+    // Overlapping trigger pairs of the last step, in the order they began, and the list the next step fills.
     List<(Collider Trigger, Collider Other)> touching = new();
+    List<(Collider Trigger, Collider Other)> spareTouching = new();
+    // The switched-on colliders of a step with their world boxes, each box worked out once for every trigger.
+    readonly List<(Collider Collider, AxisAlignedBox Box)> live = new();
+    readonly List<ITriggerHandler> handlers = new();
+    // Each collider's nearest-point function, made once rather than for every touching pair of every step.
+    readonly Dictionary<Collider, Func<Vector3, Vector3>> closestPoints = new();
     readonly UIEventSystem? events;
 
     public PhysicsWorld()
@@ -49,7 +55,11 @@ public sealed class PhysicsWorld
     }
 
     internal void Add(Collider c) => colliders.Add(c);
-    internal void Remove(Collider c) => colliders.Remove(c);
+    internal void Remove(Collider c)
+    {
+        colliders.Remove(c);
+        closestPoints.Remove(c);
+    }
     internal void Add(Collider2D c) => colliders2D.Add(c);
     internal void Remove(Collider2D c) => colliders2D.Remove(c);
     internal void Add(Rigidbody b) => bodies.Add(b);
@@ -66,35 +76,66 @@ public sealed class PhysicsWorld
 
     void UpdateTriggers()
     {
-        var now = new List<(Collider Trigger, Collider Other)>();
-        foreach (var trigger in colliders)
+        var now = spareTouching;
+        now.Clear();
+        live.Clear();
+        bool anyTrigger = false;
+        foreach (var c in colliders)
+            if (c.IsActiveAndEnabled)
+            {
+                live.Add((c, default));
+                anyTrigger |= c.IsTrigger;
+            }
+        if (anyTrigger)
         {
-            if (!trigger.IsTrigger || !trigger.IsActiveAndEnabled) continue;
-            var box = trigger.Bounds;
-            foreach (var other in colliders)
-                if (other != trigger && other.SceneObject != trigger.SceneObject && other.IsActiveAndEnabled &&
-                    !(other.IsTrigger && now.Contains((other, trigger))) &&
-                    box.Intersects(other.Bounds) && Shapes.Touch(trigger.ClosestPoint, other.ClosestPoint, box.Center))
-                    now.Add((trigger, other));
+            for (int i = 0; i < live.Count; i++) live[i] = (live[i].Collider, live[i].Collider.Bounds);
+            foreach (var (trigger, box) in live)
+            {
+                if (!trigger.IsTrigger) continue;
+                foreach (var (other, otherBox) in live)
+                    if (other != trigger && other.SceneObject != trigger.SceneObject &&
+                        !(other.IsTrigger && now.Contains((other, trigger))) &&
+                        box.Intersects(otherBox) && Shapes.Touch(ClosestPointOf(trigger), ClosestPointOf(other), box.Center))
+                        now.Add((trigger, other));
+            }
         }
         var before = touching;
         touching = now;
+        spareTouching = before;
         foreach (var pair in before)
             if (!now.Contains(pair)) Tell(pair, static (h, c) => h.OnTriggerExit(c));
         foreach (var pair in now)
             Tell(pair, before.Contains(pair) ? static (h, c) => h.OnTriggerStay(c) : static (h, c) => h.OnTriggerEnter(c));
     }
 
-    static void Tell((Collider Trigger, Collider Other) pair, Action<ITriggerHandler, Collider> call)
+    Func<Vector3, Vector3> ClosestPointOf(Collider collider)
+    {
+        if (!closestPoints.TryGetValue(collider, out var closest)) closestPoints[collider] = closest = collider.ClosestPoint;
+        return closest;
+    }
+
+    void Tell((Collider Trigger, Collider Other) pair, Action<ITriggerHandler, Collider> call)
     {
         Notify(pair.Trigger.SceneObject, pair.Other, call);
         Notify(pair.Other.SceneObject, pair.Trigger, call);
     }
 
-    static void Notify(SceneObject target, Collider other, Action<ITriggerHandler, Collider> call)
+    void Notify(SceneObject target, Collider other, Action<ITriggerHandler, Collider> call)
     {
         if (target.IsDestroyed) return;
-        foreach (var handler in target.GetComponents<ITriggerHandler>()) call(handler, other);
+        // Gathered first, as a handler may add or take off components; a handler's own step may tell others.
+        int from = handlers.Count;
+        var components = target.Components;
+        for (int c = 0; c < components.Count; c++)
+            if (components[c] is ITriggerHandler handler && !components[c].IsDestroyed) handlers.Add(handler);
+        try
+        {
+            for (int i = from; i < handlers.Count; i++) call(handlers[i], other);
+        }
+        finally
+        {
+            handlers.RemoveRange(from, handlers.Count - from);
+        }
     }
 
     void DispatchMouseDown()

@@ -43,6 +43,11 @@ public sealed class Runtime
     /// <summary>Screen read-back, set by a host that draws; none headless.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
     /// <summary>
+    /// Set by a host that runs the game with no window at all: motion that only shows, such as hair swinging on its
+    /// springs, is not stepped. Off by default, so a headless test sees every motion.
+    /// </summary>
+    public bool Unseen { get; set; }
+    /// <summary>
     /// Changes whenever an object moves in its tree, turns on or off, or gains, loses, enables or disables a component;
     /// UI flags that decide what the pointer can hit change it too. Caches of tree walks compare it.
     /// </summary>

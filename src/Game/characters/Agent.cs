@@ -115,9 +115,6 @@ public class Agent : IdolCostumeController
     {
         float remaining = NMARemainingDistance(agent);
         if (!float.IsPositiveInfinity(remaining) || agent == null) return remaining;
-        var corners = agent.Path.Corners;
-        float total = 0;
-        for (int i = 1; i < corners.Count; i++) total += Vector3.Distance(corners[i - 1], corners[i]);
-        return total;
+        return agent.PathLength;
     }
 }

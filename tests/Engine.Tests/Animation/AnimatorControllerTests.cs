@@ -95,6 +95,30 @@ public sealed class AnimatorControllerTests : IDisposable
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).NormalizedTime > 0.4f);
     }
 
+    [Fact]
+    public void A_transition_or_condition_added_while_a_state_plays_counts_from_the_next_frame()
+    {
+        var controller = TestClips.TwoStates();
+        controller.AddParameter("Go", AnimatorParameterType.Bool);
+        var animator = new FigureRig().Animate(controller);
+        host.StepFrames(3);
+
+        var way = controller.Layers[0].AddTransition("A", "B").When("Go", AnimatorConditionMode.If);
+        way.Duration = 0;
+        host.StepFrames(3);
+        Assert.Equal("A", animator.GetCurrentAnimatorStateInfo(0).Name);
+
+        animator.SetBool("Go", true);
+        way.When("Missing", AnimatorConditionMode.If);
+        host.StepFrames(3);
+        Assert.Equal("A", animator.GetCurrentAnimatorStateInfo(0).Name);
+
+        way.Conditions.RemoveAt(1);
+        way.When("Go", AnimatorConditionMode.If);
+        host.StepFrames(3);
+        Assert.Equal("B", animator.GetCurrentAnimatorStateInfo(0).Name);
+    }
+
     public static TheoryData<float, float, float> Damping => new()
     {
         // damp time, seconds, least share of the way covered

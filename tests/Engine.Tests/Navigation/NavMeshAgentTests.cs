@@ -48,6 +48,25 @@ public sealed class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void The_path_length_is_the_length_of_the_corners_ahead_also_while_a_new_way_is_found()
+    {
+        new NavigationRoom();
+        var agent = NavigationRoom.Agent(West);
+        Assert.Equal(0, agent.PathLength);
+        agent.SetDestination(East);
+        host.StepFrames(30);
+        Assert.True(agent.PathLength > 1);
+        Assert.Equal(agent.Path.Length, agent.PathLength);
+        Assert.Equal(agent.RemainingDistance, agent.PathLength);
+
+        agent.SetDestination(West);
+        Assert.True(agent.PathPending);
+        Assert.Equal(float.PositiveInfinity, agent.RemainingDistance);
+        Assert.Equal(agent.Path.Length, agent.PathLength);
+        Assert.True(agent.PathLength > 1);
+    }
+
+    [Fact]
     public void A_walking_agent_takes_the_new_way_when_the_block_is_dragged_into_it()
     {
         var room = new NavigationRoom(withBlock: false);

@@ -87,6 +87,20 @@ public sealed class SpringBoneTests : IDisposable
         Assert.Equal(moves, AngleBetween(Quaternion.Identity, rig.Joint.LocalRotation) > 1);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    public void A_game_no_window_shows_steps_no_hair(bool unseen, bool forceUpdate, bool moves)
+    {
+        host.Runtime.Unseen = unseen;
+        var rig = Strand();
+        rig.Manager.ForceUpdate = forceUpdate;
+        rig.Manager.gravity = new Vector3(0, 0, -200);
+        host.StepFrames(5);
+        Assert.Equal(moves, AngleBetween(Quaternion.Identity, rig.Joint.LocalRotation) > 1);
+    }
+
     [Fact]
     public void Holding_the_hair_blends_it_half_way_to_rest_in_half_a_second_and_holds_it_at_rest_after_one()
     {

@@ -127,6 +127,8 @@ public sealed class SpringManager : Component
 
     protected internal override void LateUpdate()
     {
+        // The hair only shows; stepping it would write the pose of every figure nobody sees.
+        if (Runtime.Unseen) return;
         if (!ForceUpdate)
         {
             if (ClockPaused?.Invoke() == true) return;
