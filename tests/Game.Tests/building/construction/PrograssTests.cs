@@ -76,6 +76,8 @@ public sealed class PrograssTests : IDisposable
         var widget = rig.Start(90);
 
         rig.TapFinishAndConfirm();
+        Assert.Equal(Language.GetString(Prograss.OfferTextKey), rig.Popups.QP!.context!.Text);
+        Assert.Equal("3 stars", rig.Popups.QP.star!.Text);
         Assert.True(rig.Cover.ActiveSelf);
         rig.Layout.Game.Await(() => widget.isEnd);
         rig.Host.StepFrames(5);
@@ -85,6 +87,21 @@ public sealed class PrograssTests : IDisposable
         Assert.Equal(1, rig.Completed);
         Assert.True(widget.IsDestroyed);
         Assert.False(rig.Cover.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_dialog_asks_the_furniture_question_and_afterwards_the_towns_own_again()
+    {
+        var dialog = rig.Popups.QP!;
+        dialog.PopupInitAndOpenAddCloseEvent(40, 2, Language.GetString(Prograss.OfferTextKey), null);
+        rig.Host.Step();
+        Assert.Equal(Language.GetString(Prograss.OfferTextKey), dialog.context!.Text);
+        dialog.PopupClose();
+        rig.Host.Step();
+
+        dialog.PopupInitAndOpenAddCloseEvent(40, 2, "", null);
+        rig.Host.Step();
+        Assert.Equal(Language.GetString(QuickBuildPopup.ContextKey), dialog.context.Text);
     }
 
     [Fact]
