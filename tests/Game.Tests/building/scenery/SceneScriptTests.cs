@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Tests.Building;
 
@@ -134,5 +135,54 @@ public sealed class SceneScriptTests : IDisposable
         Assert.Equal(Vector2.Lerp(new Vector2(0, -20), new Vector2(0, 20), along), glow.AnchoredPosition);
         Assert.Equal(scale, glow.LocalScale.X, 3);
         Assert.Equal(Math.Clamp(value, 0, 1) * 2, glow.LocalScale.Z, 3);
+    }
+
+    static readonly Vector2[] QuadUvs = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+
+    static Mesh Quad(Vector2[]? uvs) =>
+        new([new(0, 0, 0), new(1, 0, 0), new(1, 1, 0), new(0, 1, 0)], [0, 1, 2, 0, 2, 3], uvs: uvs, name: "Quad");
+
+    [Fact]
+    public void The_uv_tool_writes_both_meshes_coordinates_in_order_to_the_data_folder()
+    {
+        var tool = new SceneObject("UV").AddComponent(new ConvertUV { M1 = Quad(QuadUvs), M2 = Quad(QuadUvs.Reverse().ToArray()) });
+
+        tool.ConvertM1();
+        tool.ConvertM2();
+
+        var files = host.Runtime.AppData.Files;
+        var black = System.Text.Json.JsonDocument.Parse(files.ReadText(ConvertUV.OutputFolder + "Black.json")).RootElement;
+        Assert.Equal(QuadUvs, black.EnumerateArray().Select(e => new Vector2(e.GetProperty("x").GetSingle(), e.GetProperty("y").GetSingle())));
+        var white = System.Text.Json.JsonDocument.Parse(files.ReadText(ConvertUV.OutputFolder + "White.json")).RootElement;
+        Assert.Equal(QuadUvs.Reverse(), white.EnumerateArray().Select(e => new Vector2(e.GetProperty("x").GetSingle(), e.GetProperty("y").GetSingle())));
+    }
+
+    [Theory]
+    [InlineData("Shipped", true)]
+    [InlineData("Missing", false)]
+    [InlineData("Short", false)]
+    [InlineData("Damaged", false)]
+    public void The_uv_tool_gives_the_target_the_coordinates_of_a_whole_file_and_leaves_it_otherwise(string file, bool taken)
+    {
+        AssetBundleManager.Register(ConvertUV.Folder + "Shipped", FileExtension.Asset,
+            AssetBundleType.ResourcesLoad, () => "[{\"x\":0.5,\"y\":0},{\"x\":1,\"y\":0.5},{\"x\":0.5,\"y\":1},{\"x\":0,\"y\":0.5}]");
+        AssetBundleManager.Register(ConvertUV.Folder + "Short", FileExtension.Asset,
+            AssetBundleType.ResourcesLoad, () => "[{\"x\":0.5,\"y\":0}]");
+        AssetBundleManager.Register(ConvertUV.Folder + "Damaged", FileExtension.Asset,
+            AssetBundleType.ResourcesLoad, () => "[{\"x\":0.5,");
+        var renderer = new SceneObject("Tile").AddComponent<MeshRenderer>();
+        var before = Quad(QuadUvs);
+        renderer.Mesh = before;
+        var tool = renderer.SceneObject.AddComponent(new ConvertUV { Target = renderer, loadstring = file });
+
+        tool.Load();
+
+        if (!taken)
+        {
+            Assert.Same(before, renderer.Mesh);
+            return;
+        }
+        Assert.Equal([new(0.5f, 0), new(1, 0.5f), new(0.5f, 1), new(0, 0.5f)], renderer.Mesh!.Uvs.ToArray());
+        Assert.Equal(before.Indices.ToArray(), renderer.Mesh.Indices.ToArray());
     }
 }
