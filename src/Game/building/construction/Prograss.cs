@@ -47,6 +47,7 @@ public class Prograss : LootAt
     public List<float> rollingrot = new();
 
     Routine? countdown, work, scaling;
+    Transform? followed;
 
     /// <summary>A fresh widget from the template under <paramref name="parent"/>, ready for <see cref="PrograssOn"/>.</summary>
     public static Prograss? Spawn(SceneObject parent) =>
@@ -82,11 +83,24 @@ public class Prograss : LootAt
                 room.SaveRoomData(null);
         };
         localtime = time;
+        followed = follow;
         isprograssing = true;
         ShowTime();
-        if (Constructor != null) work = StartRoutine(Work(follow));
-        countdown = StartRoutine(Countdown());
+        Run();
         if (animation) scaling = StartRoutine(Grow());
+    }
+
+    void Run()
+    {
+        if (Constructor != null && followed != null) work = StartRoutine(Work(followed));
+        countdown = StartRoutine(Countdown());
+    }
+
+    /// <summary>A widget hidden with its canvas lost its routines; shown again, it counts on.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (isprograssing && countdown is not { IsRunning: true }) Run();
     }
 
     /// <summary>Ends the countdown: with <paramref name="usecallback"/> the completion runs, once whatever ends it.</summary>
@@ -160,6 +174,12 @@ public class Prograss : LootAt
         while (true)
         {
             yield return null;
+            // An item sold or taken away mid-build has nothing left to finish.
+            if (followed is not { SceneObject.IsDestroyed: false })
+            {
+                PrograssOff(false, false);
+                yield break;
+            }
             if (localtime <= 0)
             {
                 PrograssOff(true, true);

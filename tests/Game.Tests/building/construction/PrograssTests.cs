@@ -159,6 +159,34 @@ public sealed class PrograssTests : IDisposable
     }
 
     [Fact]
+    public void Hidden_with_its_canvas_and_shown_again_it_counts_on()
+    {
+        var widget = rig.Start(90);
+        var canvas = widget.SceneObject.Parent!;
+        rig.Host.StepFrames(5);
+        canvas.SetActive(false);
+        rig.Host.StepFrames(5);
+        canvas.SetActive(true);
+        rig.Host.StepFrames(10);
+
+        Assert.Equal(90 - 1.5f, widget.localtime, 2);
+        Assert.Equal("01:28", widget.tmpu!.text);
+    }
+
+    [Fact]
+    public void An_item_taken_away_mid_build_ends_the_countdown_without_completing_it()
+    {
+        var widget = rig.Start(90);
+        rig.Host.StepFrames(3);
+
+        rig.Item.SceneObject.Destroy();
+        rig.Host.StepFrames(3);
+
+        Assert.True(widget.IsDestroyed);
+        Assert.Equal(0, rig.Completed);
+    }
+
+    [Fact]
     public void The_worker_goes_round_the_item_keeping_each_drawn_motion_for_its_seconds()
     {
         var widget = rig.Start(600);
