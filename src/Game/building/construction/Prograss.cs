@@ -96,11 +96,18 @@ public class Prograss : LootAt
         countdown = StartRoutine(Countdown());
     }
 
-    /// <summary>A widget hidden with its canvas lost its routines; shown again, it counts on.</summary>
+    /// <summary>A widget hidden with its canvas lost its routines; shown again, it counts on at full size, or goes if it had ended.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (isprograssing && countdown is not { IsRunning: true }) Run();
+        if (isEnd)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        if (!isprograssing || countdown is { IsRunning: true }) return;
+        localscale = 1;
+        Run();
     }
 
     /// <summary>Ends the countdown: with <paramref name="usecallback"/> the completion runs, once whatever ends it.</summary>
@@ -111,7 +118,8 @@ public class Prograss : LootAt
         isprograssing = false;
         StopRoutine(countdown);
         if (usecallback) Callback?.Invoke();
-        if (!animation)
+        // A hidden widget cannot play its shrink: it goes at once.
+        if (!animation || !IsActiveAndEnabled)
         {
             SceneObject.Destroy();
             return;

@@ -159,7 +159,7 @@ public sealed class PrograssTests : IDisposable
     }
 
     [Fact]
-    public void Hidden_with_its_canvas_and_shown_again_it_counts_on()
+    public void Hidden_with_its_canvas_and_shown_again_it_counts_on_and_ended_while_hidden_it_goes()
     {
         var widget = rig.Start(90);
         var canvas = widget.SceneObject.Parent!;
@@ -171,6 +171,14 @@ public sealed class PrograssTests : IDisposable
 
         Assert.Equal(90 - 1.5f, widget.localtime, 2);
         Assert.Equal("01:28", widget.tmpu!.text);
+        Assert.Equal(1, widget.localscale);
+
+        // Paid for while hidden: it completes once and goes without its shrink.
+        canvas.SetActive(false);
+        widget.starbuy();
+        rig.Host.StepFrames(2);
+        Assert.Equal(1, rig.Completed);
+        Assert.True(widget.IsDestroyed);
     }
 
     [Fact]
