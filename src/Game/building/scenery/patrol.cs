@@ -30,16 +30,17 @@ public class patrol : Component, ITriggerHandler
     {
         agent = GetComponent<NavMeshAgent>();
         sourceTag = GetComponent<NavMeshSourceTag>();
-        builder = Runtime.FindFirst<LocalNavMeshBuilder>();
+        builder = sourceTag?.lb as LocalNavMeshBuilder ?? SceneObject.GetComponentInParent<LocalNavMeshBuilder>() ?? Runtime.FindFirst<LocalNavMeshBuilder>();
         if (Target.Length > 0) StartRoutine(Round());
     }
 
     public void SetDestication(Transform target) => agent?.SetDestination(target.Position);
 
-    /// <summary>Bakes the room's mesh again with this obstacle where it stands now.</summary>
+    /// <summary>Bakes the room's mesh again with this obstacle where it stands now, once the last bake has landed.</summary>
     public void NavMeshSetting()
     {
-        if (sourceTag != null) builder?.UpdateNavMesh(true);
+        if (sourceTag == null || builder == null || builder.m_Operation is { IsDone: false }) return;
+        builder.UpdateNavMesh(true);
     }
 
     IEnumerator Round()

@@ -84,6 +84,76 @@ public sealed class SceneScriptTests : IDisposable
         Assert.Equal(0, guard.status);
     }
 
+    /// <summary>A 6 x 6 tagged floor with its top at y = 0 under a room's builder, baked.</summary>
+    static (SceneObject room, LocalNavMeshBuilder builder) Floor()
+    {
+        var room = new SceneObject("Room");
+        var builder = room.AddComponent(new LocalNavMeshBuilder { m_Size = new Vector3(20, 10, 20) });
+        var floor = new SceneObject("Floor");
+        floor.SetParent(room);
+        floor.Transform.Position = new Vector3(0, -0.05f, 0);
+        floor.Transform.LocalScale = new Vector3(6, 0.1f, 6);
+        floor.AddComponent<MeshRenderer>().Set(PrimitiveType.Cube, Color.White);
+        floor.AddComponent<NavMeshSourceTag>();
+        builder.CollectSourceTags(room);
+        builder.Init();
+        return (room, builder);
+    }
+
+    [Fact]
+    public void A_patrol_walks_its_round_on_the_rooms_mesh()
+    {
+        var (room, _) = Floor();
+        var guard = new SceneObject("Guard");
+        guard.SetParent(room);
+        guard.AddComponent(new NavMeshAgent { Speed = 2, Radius = 0.2f, Height = 1.6f });
+        var targets = new[] { new Vector3(2, 0, 0), new Vector3(-2, 0, 1) }.Select((at, k) =>
+        {
+            var t = new SceneObject("Target" + k).Transform;
+            t.Position = at;
+            return t;
+        }).ToArray();
+        var round = guard.AddComponent(new patrol { Target = targets });
+        guard.GetComponent<NavMeshAgent>()!.Warp(new Vector3(-2, 0, -2));
+
+        host.StepUntil(() => round.status == 1, 500);
+        Assert.InRange(Vector3.Distance(targets[0].Position with { Y = 0 }, guard.Transform.Position with { Y = 0 }), 0, patrol.ReachDistance);
+        host.StepUntil(() => round.status == 0, 500);
+        Assert.InRange(Vector3.Distance(targets[1].Position with { Y = 0 }, guard.Transform.Position with { Y = 0 }), 0, patrol.ReachDistance);
+    }
+
+    [Fact]
+    public void A_player_near_a_patrolling_obstacle_has_the_rooms_mesh_baked_again_one_bake_at_a_time()
+    {
+        var (room, builder) = Floor();
+        var guard = new SceneObject("Guard");
+        guard.SetParent(room);
+        guard.Transform.Position = new Vector3(1, 0.5f, 1);
+        guard.AddComponent<MeshRenderer>().Set(PrimitiveType.Cube, Color.White);
+        guard.AddComponent(new NavMeshSourceTag { IsObstacle = true });
+        guard.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3) });
+        var round = guard.AddComponent<patrol>();
+        builder.CollectSourceTags(room);
+        host.Step();
+        Assert.Null(builder.m_Operation);
+
+        Walker("Player", patrol.PlayerTag, new Vector3(1, 0.5f, 1));
+        host.StepFrames(2);
+        var bake = builder.m_Operation;
+        Assert.NotNull(bake);
+        host.StepUntil(() => bake!.IsDone, 200);
+        // The player still inside: the next check bakes again.
+        host.StepSeconds(0.25);
+        Assert.NotSame(bake, builder.m_Operation);
+
+        host.StepUntil(() => builder.m_Operation!.IsDone, 200);
+        round.NavMeshSetting();
+        var started = builder.m_Operation!;
+        Assert.False(started.IsDone);
+        round.NavMeshSetting();
+        Assert.Same(started, builder.m_Operation);
+    }
+
     [Fact]
     public void A_linked_object_takes_its_targets_place_and_turn_after_the_frame_has_moved_it()
     {
