@@ -25,6 +25,7 @@ public static class ShippedAssets
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
+        PrograssTemplates.Register();
         AuditionSet.Register();
         CloudTemplates.Register();
         CarTemplates.Register();

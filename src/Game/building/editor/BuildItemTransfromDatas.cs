@@ -7,8 +7,11 @@ public class BuildItemTransfromDatas
 {
     public const string Path = "BuildData/TransfromData";
 
-    public Dictionary<string, BuildItemTransfromData> Data = new();
+    public BITD Data = new();
 }
+
+/// <summary>The transform table's rows by model name.</summary>
+public class BITD : Dictionary<string, BuildItemTransfromData>;
 
 /// <summary>One model's fitting in its item.</summary>
 public class BuildItemTransfromData

@@ -12,6 +12,7 @@ public class QuickBuildPopup : PopupBase
     public const string PanelName = "Panel";
     public const string TimeLeftKey = "Town_QuickBuildTimeLeft";
     public const string PriceKey = "Town_QuickBuildPrice";
+    public const string ContextKey = "Town_QuickBuildText";
 
     public Label? time, star, context;
     public Button? ok, close;
@@ -50,7 +51,10 @@ public class QuickBuildPopup : PopupBase
         close?.OnClick.AddListener(() => Popup.CancelButton?.Invoke());
         if (time != null) time.Text = Language.GetString(TimeLeftKey).Replace("{0}", TimeLeft(left));
         if (star != null) star.Text = Language.GetString(PriceKey).Replace("{0}", AddOption.GetThousandCommaText(Price));
-        if (context != null && !string.IsNullOrEmpty(text)) context.Text = text;
+        // A question of the caller's own replaces the construction question until a caller gives none again.
+        bool own = !string.IsNullOrEmpty(text);
+        context?.SceneObject.GetComponent<TMPExtention>()?.KeyUpdate(own ? "" : ContextKey);
+        if (context != null && own) context.Text = text;
     }
 
     /// <summary>The time left as a clock; the last minute keeps its "0:" so bare seconds never pass for minutes.</summary>

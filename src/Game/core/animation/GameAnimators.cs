@@ -1,4 +1,5 @@
 using IdolAgency.Game.Activities;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
@@ -14,13 +15,13 @@ public static class GameAnimators
     public const string Folder = "content/animators";
     public const string IdolBody = "IdolBody", UIPanel = "UIPanel", IdolLocomotion = "IdolLocomotion", IdolGallery = "IdolGallery";
     public const string StatusButton = "UIStatusButton";
-    public const string OfficeStaff = "OfficeStaff";
+    public const string OfficeStaff = "OfficeStaff", Constructor = "Constructor";
 
     static Dictionary<string, AnimatorController>? loaded;
 
     /// <summary>Every clip a controller file may name.</summary>
     public static readonly IReadOnlyDictionary<string, AnimationClip> Clips =
-        FigureClips.All.Concat(PanelClips.All).Concat(StatusButtonClips.All).Concat(StaffClips.All).ToDictionary(e => e.Key, e => e.Value);
+        FigureClips.All.Concat(PanelClips.All).Concat(StatusButtonClips.All).Concat(StaffClips.All).Concat(ConstructorClips.All).ToDictionary(e => e.Key, e => e.Value);
 
     public static StateMachineBehaviour? Behaviour(string type, string value, float time) => type switch
     {

@@ -14,6 +14,8 @@ public sealed class StaffFigure : Component
     static readonly Vector3 HeadMarker = new(0, 0.5f, 0);
 
     public StaffOutfit Outfit;
+    /// <summary>The animator controller the figure moves by.</summary>
+    public string Controller = GameAnimators.OfficeStaff;
 
     public FigureParts? Parts { get; private set; }
 
@@ -33,7 +35,7 @@ public sealed class StaffFigure : Component
         if (Outfit.ShowsHair) Parts.Attach("Hair", IdolHeadParts.Hair(Outfit.Look, null));
         Parts.Attach("Clothes", Outfit.Clothes());
         Parts.Attach("Trade", Outfit.Trade());
-        bodyRoot.AddComponent(new Animator { Controller = GameAnimators.Get(GameAnimators.OfficeStaff) });
+        bodyRoot.AddComponent(new Animator { Controller = GameAnimators.Get(Controller) });
 
         var head = new SceneObject(OfficeCharacter.HeadName) { Layer = SceneObject.Layer };
         head.SetParent(skeleton.Joint(FigureJoints.Head)!.SceneObject, keepWorldPosition: false);

@@ -54,7 +54,7 @@ public static class ConstructionTemplates
         root.AddComponent<Image>().Color = UIStyle.ModalDim;
         var panel = UIFactory.Panel(rect, QuickBuildPopup.PanelName).RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 300));
         Keyed(UIFactory.Label(panel, "title", "", UIStyle.HeadingSize, alignment: Alignment.MiddleCenter), "Town_QuickBuild").RectTransform.Place(new Vector2(0.5f, 1), new Vector2(480, 48), new Vector2(0, -14));
-        Keyed(UIFactory.Label(panel, "context", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter), "Town_QuickBuildText").RectTransform.Place(new Vector2(0.5f, 1), new Vector2(480, 40), new Vector2(0, -70));
+        Keyed(UIFactory.Label(panel, "context", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter), QuickBuildPopup.ContextKey).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(480, 40), new Vector2(0, -70));
         UIFactory.Label(panel, "time", "", UIStyle.HeadingSize, UIStyle.Warning, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(480, 40), new Vector2(0, -120));
         UIFactory.Label(panel, "star", "", UIStyle.HeadingSize, UIStyle.Stars, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(480, 40), new Vector2(0, -166));
         var ok = UIFactory.Button(panel, "ok", "", true);

@@ -23,18 +23,19 @@ public sealed class RoomCarTests : IDisposable
         var house = rig.Building.Rooms[IdolScheduleType.house1];
         var controller = (IdolController)rig.Registry.IdolObjDatas[3].Controller!;
         var spot = new Vector3(2, 0, 1);
-        bool arrived = false;
+        int arrived = 0;
 
-        rig.Building.ShowCarWait(controller, spot, house, () => arrived = true);
+        rig.Building.ShowCarWait(controller, spot, house, () => arrived++);
         var van = (RoomCar)controller.van!;
         Assert.Equal(RoomCar.CarState.Start, van.State);
-        rig.Game.Host.StepUntil(() => arrived, 600);
+        rig.Game.Host.StepUntil(() => arrived > 0, 600);
 
         Assert.Equal(spot, controller.Transform.Position);
         Assert.Equal(RoomCar.CarState.End, van.State);
         // The drive stops once it has slowed down, just short of the spot.
         Assert.InRange(van.Car!.LocalPosition.X, -0.5f, 0);
         rig.Game.Host.StepUntil(() => van.SceneObject.IsDestroyed, 600);
+        Assert.Equal(1, arrived);
     }
 
     [Fact]
