@@ -58,7 +58,8 @@ public static class RoomModel
         IdolScheduleType.Dance => [("dance_mirror", 2.5f, 5), ("dance_mirror", 5.5f, 5), ("rest_bench", 0.5f, 4)],
         IdolScheduleType.Library => [("bookshelf", 2, 5), ("bookshelf", 3, 5), ("desk_study", 5, 3)],
         IdolScheduleType.None => [("desk_study", 3, 4), ("bookshelf", 6, 5), ("sofa_fabric", 2.5f, 1), ("plant_pot", 7, 1)],
-        IdolScheduleType.SwimmingPool => [("rest_bench", 6.5f, 1), ("plant_pot", 7, 5)],
+        // The loungers stand on the pool side, their feet toward the water.
+        IdolScheduleType.SwimmingPool => [("sunbed_pool", 0, 3.5f), ("sunbed_pool", 1, 3.5f), ("tanning_mat", 7, 3.5f)],
         _ => [("rest_bench", 2.5f, 4), ("rest_bench", 5.5f, 4), ("plant_pot", 7, 5)],
     };
 
@@ -99,7 +100,8 @@ public static class RoomModel
         }
         else
         {
-            Slab(floor, floors[IdolSubScheduleType.all], 0, w, 0, d);
+            if (type == IdolScheduleType.SwimmingPool) PoolModel.Floor(floor, floors[IdolSubScheduleType.all], w, d);
+            else Slab(floor, floors[IdolSubScheduleType.all], 0, w, 0, d);
             Wall(model, walls[IdolSubScheduleType.all], new Vector3(w / 2f - 0.5f, 0, d - 0.5f), new Vector3(w, WallHeight, WallThickness));
             Wall(model, walls[IdolSubScheduleType.all], new Vector3(w - 0.5f, 0, d / 2f - 0.5f), new Vector3(WallThickness, WallHeight, d));
         }
@@ -107,6 +109,7 @@ public static class RoomModel
         Markers(root, room, w, d);
 
         if (house || RoomSpaceData.TrainingRooms.Contains(type)) RoomSpaceData.Attach(root, type);
+        else if (type == IdolScheduleType.SwimmingPool) PoolModel.Build(root, w, d);
         else Child(root, "ActivitySpace").AddComponent(RoomSpaceData.Training(type));
         var furniture = Child(root, DefaultFurnitureName);
         room.Objs = furniture;
@@ -119,7 +122,6 @@ public static class RoomModel
             item.Transform.LocalPosition = new Vector3(x, 0, z);
         }
 
-        if (type == IdolScheduleType.SwimmingPool) TrainingObject.BuildPool(root, new Vector3(3.5f, 0, 3));
         TrainingApparatus.Build(root, type);
 
         var builder = Child(root, "NavMesh").AddComponent(new LocalNavMeshBuilder { Areas = type, m_Size = new Vector3(w + 4, 10, d + 4) });
