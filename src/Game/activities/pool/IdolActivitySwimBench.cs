@@ -46,6 +46,7 @@ public class IdolActivitySwimBench : IdolActivitySwimInit
         {
             case BenchType.SunBed:
                 var cocktail = Cocktail(random.Range(0, 4));
+                record.CostumeData = (int)cocktail;
                 bool b = random.Range(0, 2) == 1;
                 Attach(idol, cocktail, "", prop =>
                 {
