@@ -1,4 +1,3 @@
-using System.Numerics;
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Data;
 
