@@ -104,9 +104,11 @@ public static class PoolModel
     {
         float x0 = Low(WaterX0), x1 = High(WaterX1), z0 = Low(WaterZ0), z1 = High(WaterZ1);
         float cx = (x0 + x1) / 2, cz = (z0 + z1) / 2, depth = -WaterLevel;
-        var water = Part(pool, Water, new Vector3(cx, WaterLevel - 0.05f, cz), new Vector3(x1 - x0, 0.1f, z1 - z0));
-        water.Name = "Water";
-        water.AddComponent<NavMeshSourceTag>();
+        // The surface's holder stays unscaled, so the ripples copied from it keep their own size.
+        var water = Child(pool, "Water", new Vector3(cx, WaterLevel, cz));
+        var surface = Part(water, Water, new Vector3(0, -0.05f, 0), new Vector3(x1 - x0, 0.1f, z1 - z0));
+        surface.Name = "Surface";
+        surface.AddComponent<NavMeshSourceTag>();
         Part(pool, Tile, new Vector3(cx, -depth / 2, z1), new Vector3(x1 - x0, depth, 0.04f));
         Part(pool, Tile, new Vector3(x0, -depth / 2, cz), new Vector3(0.04f, depth, z1 - z0));
         Part(pool, Tile, new Vector3(x1, -depth / 2, cz), new Vector3(0.04f, depth, z1 - z0));
@@ -115,7 +117,6 @@ public static class PoolModel
         Part(pool, Color.FromHex("#FF5C8A"), new Vector3(cx, WaterLevel + 0.02f, cz), new Vector3(x1 - x0, 0.03f, 0.03f));
 
         var ripple = Child(water, WaterSurface.EffectName, Vector3.Zero);
-        ripple.Transform.LocalScale = new Vector3(1 / (x1 - x0), 10, 1 / (z1 - z0));
         ripple.AddComponent(new ParticleSystem
         {
             PlayOnAwake = false, Looping = true, RateOverTime = 6, StartLifetime = 1.2f, StartSpeed = 0.25f, StartSize = 0.12f,

@@ -15,6 +15,10 @@ public class SwimmingPoolTests
 
     static int TakenWaterCells(PoolRig rig) => rig.Space.StatusList.Values.Count(r => r.Status != ActivityStatus.Empty);
 
+    /// <summary>The first idol's hold on her swim point: a new one for every point she takes, even on the same cell again.</summary>
+    static IdolActivityObjectData? Hold(PoolRig rig) =>
+        rig.Pool.SwimTemps.TryGetValue(rig.Numbers[0], out var point) ? point.IAO!.IODs.GetValueOrDefault(rig.Numbers[0]) : null;
+
     [Fact]
     public void An_idol_changes_climbs_down_and_swims_from_point_to_point_then_climbs_out_on_a_stop_still_in_her_swim_outfit()
     {
@@ -35,7 +39,8 @@ public class SwimmingPoolTests
         Assert.Equal(1, TakenWaterCells(rig));
         Assert.True(rig.RunUntil(() => Vector3.Distance(body.Position with { Y = 0 }, first) < 0.5f, 20), "she never swam to her point");
         Assert.True(body.Position.Y < PoolModel.WaterLevel, "a swimmer is below the water's surface");
-        Assert.True(rig.RunUntil(() => rig.Pool.SwimTemps[rig.Numbers[0]].Transform.Position != first, 10), "she stayed at her first point");
+        var firstHold = Hold(rig);
+        Assert.True(rig.RunUntil(() => Hold(rig) is { } next && next != firstHold, 10), "she stayed at her first point");
         Assert.Equal(1, TakenWaterCells(rig));
 
         rig.Pool.StopActivity(rig.Idol(0), null);
@@ -57,19 +62,18 @@ public class SwimmingPoolTests
         rig.Swim(0);
         Assert.True(rig.RunUntil(() => rig.Pool.SwimTemps.ContainsKey(rig.Numbers[0]), 40));
         var body = rig.Idol(0).Idol!.Transform;
-        var point = rig.Pool.SwimTemps[rig.Numbers[0]];
-        var at = point.Transform.Position;
+        var hold = Hold(rig);
+        var at = rig.Pool.SwimTemps[rig.Numbers[0]].Transform.Position;
         Assert.True(rig.RunUntil(() => Vector3.Distance(body.Position with { Y = 0 }, at) < 0.5f, 20));
         // Arrived: now the rest.
         rig.Run(0.5f);
         rig.Game.Manager.Pause = true;
         rig.Run(5);
-        Assert.Same(point, rig.Pool.SwimTemps[rig.Numbers[0]]);
-        Assert.Equal(at, point.Transform.Position);
+        Assert.Same(hold, Hold(rig));
         rig.Game.Manager.Pause = false;
         rig.Run(1);
-        Assert.Equal(at, rig.Pool.SwimTemps[rig.Numbers[0]].Transform.Position);
-        Assert.True(rig.RunUntil(() => rig.Pool.SwimTemps[rig.Numbers[0]].Transform.Position != at, 2.5f), "her rest lasted longer than its two seconds");
+        Assert.Same(hold, Hold(rig));
+        Assert.True(rig.RunUntil(() => Hold(rig) is { } next && next != hold, 2.5f), "her rest lasted longer than its two seconds");
     }
 
     [Fact]
