@@ -27,6 +27,14 @@ public static class RoomProps
         }
     }
 
+    /// <summary>A glass by the lounger's armrest with its drink and a straw.</summary>
+    static void Cocktail(SceneObject prop, string drink)
+    {
+        Piece(prop, PrimitiveType.Cylinder, "#F4F5FA", new Vector3(0.45f, 0.35f, 0), new Vector3(0.06f, 0.06f, 0.06f));
+        Piece(prop, PrimitiveType.Cylinder, drink, new Vector3(0.45f, 0.37f, 0), new Vector3(0.05f, 0.04f, 0.05f));
+        Piece(prop, PrimitiveType.Cube, "#FF5C8A", new Vector3(0.46f, 0.45f, 0), new Vector3(0.006f, 0.1f, 0.006f));
+    }
+
     static readonly Dictionary<Prop, Action<SceneObject>> builders = new()
     {
         [Prop.Mike] = p =>
@@ -79,6 +87,26 @@ public static class RoomProps
         },
         [Prop.Stick1] = p => Piece(p, PrimitiveType.Cylinder, "#E9D3A6", new Vector3(0, 0.12f, 0), new Vector3(0.012f, 0.14f, 0.012f)),
         [Prop.Stick2] = p => Piece(p, PrimitiveType.Cylinder, "#E9D3A6", new Vector3(0, 0.12f, 0), new Vector3(0.012f, 0.14f, 0.012f)),
+        [Prop.Plate] = p =>
+        {
+            Piece(p, PrimitiveType.Cylinder, "#F4F4F4", new Vector3(0, 0.9f, 0.3f), new Vector3(0.22f, 0.01f, 0.22f));
+            Piece(p, PrimitiveType.Sphere, "#FFB547", new Vector3(0, 0.92f, 0.3f), new Vector3(0.1f, 0.04f, 0.1f));
+        },
+        [Prop.PlateStick] = p => Piece(p, PrimitiveType.Cube, "#C9A27A", new Vector3(0, 0, 0.05f), new Vector3(0.008f, 0.008f, 0.2f)),
+        [Prop.Knife] = p =>
+        {
+            Piece(p, PrimitiveType.Cube, "#2A2D3A", Vector3.Zero, new Vector3(0.02f, 0.02f, 0.09f));
+            Piece(p, PrimitiveType.Cube, "#DDE3EA", new Vector3(0, 0, 0.11f), new Vector3(0.005f, 0.035f, 0.13f));
+        },
+        [Prop.FlyingPan] = p =>
+        {
+            Piece(p, PrimitiveType.Cube, "#2A2D3A", Vector3.Zero, new Vector3(0.025f, 0.02f, 0.16f));
+            Piece(p, PrimitiveType.Cylinder, "#3C3C3C", new Vector3(0, 0, 0.26f), new Vector3(0.24f, 0.02f, 0.24f));
+            Piece(p, PrimitiveType.Sphere, "#F5C842", new Vector3(0, 0.025f, 0.26f), new Vector3(0.14f, 0.02f, 0.14f));
+        },
+        [Prop.Cocktail1] = p => Cocktail(p, "#FF8A3D"),
+        [Prop.Cocktail2] = p => Cocktail(p, "#4FD1E8"),
+        [Prop.Cocktail3] = p => Cocktail(p, "#FF5C8A"),
         [Prop.HoolaHoop1] = p => Hoop(p, "#FF5C8A"),
         [Prop.HoolaHoop2] = p => Hoop(p, "#4FD1C5"),
     };

@@ -1,4 +1,3 @@
-using System.Numerics;
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Data;
 
@@ -37,19 +36,5 @@ public class TrainingObject : Component
         obj.builditem = item;
         obj.SceneObject.SetActive(true);
         ro.Space?.ForceInsertIAs(obj);
-    }
-
-    /// <summary>The pool of a swimming room: a basin of water with two lanes to swim in.</summary>
-    public static void BuildPool(SceneObject room, Vector3 at)
-    {
-        var apparatus = new SceneObject("Pool");
-        apparatus.SetParent(room, keepWorldPosition: false);
-        apparatus.Transform.LocalPosition = at;
-        var lane = new SceneObject("PoolLane");
-        lane.SetParent(apparatus, keepWorldPosition: false);
-        var model = FurnitureTemplate.Build(lane, "pool", new Vector2(4, 3), [new(new Vector2(-1, -2), ActionPointsData.Position.None), new(new Vector2(1, -2), ActionPointsData.Position.None)]);
-        FurnitureTemplate.Part(model, PrimitiveType.Cube, Color.FromHex("#E8EEF2"), new Vector3(0, 0.1f, 0), new Vector3(4, 0.2f, 3));
-        FurnitureTemplate.Part(model, PrimitiveType.Cube, Color.FromHex("#6CC6E8"), new Vector3(0, 0.21f, 0), new Vector3(3.6f, 0.02f, 2.6f));
-        apparatus.AddComponent<TrainingObject>();
     }
 }

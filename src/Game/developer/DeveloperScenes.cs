@@ -22,6 +22,7 @@ public static class DeveloperScenes
         new(RoomGalleryScene.Name, "Room models", RoomGalleryScene.Build),
         new(RadialMenuGalleryScene.Name, "Radial menus", RadialMenuGalleryScene.Build),
         new(FurnitureProbe.Name, "Furniture probe", FurnitureProbe.Build),
+        new(PoolAndHouseProbe.Name, "Pool and dormitory", PoolAndHouseProbe.Build),
         new(ResultSlotGalleryScene.Name, "Result slots", ResultSlotGalleryScene.Build),
         new(TrainingBoardGallery.Name, "Training board", TrainingBoardGallery.Build),
         new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),

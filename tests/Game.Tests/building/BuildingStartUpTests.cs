@@ -127,19 +127,29 @@ public sealed class BuildingStartUpTests
     }
 
     [Fact]
-    public void A_pool_room_sets_up_its_apparatus_in_its_space_as_a_built_item()
+    public void A_pool_room_has_its_pool_in_a_swimming_space_over_the_water_and_its_loungers_on_the_pool_side()
     {
         using var rig = new RoomsSceneRig([Room("SwimmingPool", 1, RoomType.Training)]);
         rig.StartUp();
-        var pool = rig.Building.Rooms[IdolScheduleType.SwimmingPool];
+        var room = rig.Building.Rooms[IdolScheduleType.SwimmingPool];
 
-        var apparatus = Assert.Single(pool.trainingobj);
-        Assert.Same(pool, apparatus.Ro);
-        Assert.Contains(apparatus.obj!, pool.Space!.IAs);
-        Assert.True(apparatus.obj!.IsBuild);
-        Assert.Same(pool.Space, apparatus.obj.IAS);
-        // The pool has no furniture row: its record has none either.
-        Assert.Null(apparatus.obj.builditem!.BO!.ObjData.BLD);
+        var space = Assert.IsType<IdolActivitySpaceSwim>(room.Space);
+        Assert.Same(space, IdolActivityManager.i!.IAStype[IdolScheduleType.SwimmingPool]);
+        var pool = Assert.IsType<IdolActivitySwim>(space.SwimActivity!.IAO);
+        Assert.Contains(space.SwimActivity, space.IAs);
+        Assert.Same(space, space.SwimActivity.IAS);
+        // The room is a copy of its model: its ladders are its own.
+        Assert.Equal(2, pool.Enters.Count);
+        Assert.All(pool.Enters, e => Assert.Same(pool.SceneObject.Parent, e.Ia!.SceneObject.Parent));
+        Assert.NotNull(pool.FittingEnter?.EndPoint);
+        Assert.NotNull(pool.FittingExit?.StartPoint);
+        Assert.NotNull(space.sw?.Effect);
+        // Only the water's cells are swim points; the loungers stand on the pool side, offered to tired idols alone.
+        Assert.Equal(15, space.StatusList.Count(e => e.Value.Status == ActivityStatus.Empty));
+        var loungers = space.IAs.Where(a => a.IAO is IdolActivitySwimBench).ToList();
+        Assert.Equal(3, loungers.Count);
+        Assert.All(loungers, a => Assert.True(a.IsForce));
+        Assert.DoesNotContain(space.StatusList.Values, record => record.Status == ActivityStatus.ObjActivity);
     }
 
     [Fact]

@@ -29,14 +29,14 @@ public static class FurnitureMotion
     /// it has played through. A body without the state or without a game goes on at once, so no idol is left
     /// waiting on furniture for a motion that cannot play.
     /// </summary>
-    public static void KeyedWait(IdolObjData idol, string state, string key, Action then, bool cross = true)
+    public static void KeyedWait(IdolObjData idol, string state, string key, Action then, bool cross = true, float fade = WaitFade)
     {
         if (IdolGameManager.i is not { } manager || Main(idol) is not { } main || !main.HasState(state))
         {
             then();
             return;
         }
-        manager.IdolAnimationCrossFadeCallback(main, state, then, key, false, cross, "", WaitFade);
+        manager.IdolAnimationCrossFadeCallback(main, state, then, key, false, cross, "", fade);
     }
 
     public static void StopWait(string key) => IdolGameManager.i?.AnimationCallbackStop(key, false);

@@ -1,4 +1,6 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Activities;
@@ -94,4 +96,33 @@ public static class FurnitureSteps
         FurnitureMotion.Body(idol)?.SetAnimationCrossFade(state, fade, 0, false, true);
 
     public static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+
+    /// <summary>
+    /// Walks the idol there, then goes on; a body with no agent goes on where it stands. A walk given up goes on too
+    /// when <paramref name="onFail"/> says so, else the idol waits where the walk left her.
+    /// </summary>
+    public static void WalkTo(IdolObjData idol, Transform? target, Action then, bool onFail = false)
+    {
+        if (FurnitureMotion.Controller(idol) is { NMA: not null } controller && target != null)
+            controller.IdolActionMove(target, then, IdolStatus.ActionMove, false, onFail ? then : null);
+        else then();
+    }
+
+    /// <summary>
+    /// Sends the idol on to her next activity in her room, once the furniture has let her go: the last furniture is
+    /// forgotten so she may be given it again, and she stands in her street clothes.
+    /// </summary>
+    public static void Leave(IdolActivityObject furniture, IdolObjData idol)
+    {
+        if (!furniture.IsActiveAndEnabled) return;
+        furniture.StartRoutine(LeaveNextFrame(idol));
+    }
+
+    static System.Collections.IEnumerator LeaveNextFrame(IdolObjData idol)
+    {
+        // The end finishes first, so a new seat is not undone by the end that frees the old one.
+        yield return Wait.NextFrame;
+        IdolBuildingManager.i?.LastIAClear(idol.IdolNum);
+        BuildSystem.i?.LeaveIdol(idol, false, true);
+    }
 }

@@ -138,11 +138,14 @@ public partial class IdolActivitySpace
 
     public virtual void StopActivity(IdolObjData idol, Action? callback) { }
 
-    /// <summary>Asks the last activity to stop the idol, the continuation set as its End callback.</summary>
+    /// <summary>
+    /// Asks the last activity to stop the idol, the continuation set as its End callback. The stop carries a step that
+    /// sets it again, so furniture that sends its idol on by itself can tell a stop from outside.
+    /// </summary>
     public virtual void StopActivityObj(IdolActivityObject last, IdolActivityObject? current, IdolObjData idol, Action? callback, object? custom)
     {
         EndCallbackChange(last, idol, callback);
-        last.StopActivity(idol, null);
+        last.StopActivity(idol, (Action)(() => EndCallbackChange(last, idol, callback)));
     }
 
     public virtual void EndCallbackChange(IdolActivityObject obj, IdolObjData idol, Action? callback) =>
@@ -154,4 +157,10 @@ public partial class IdolActivitySpace
         obj.EndActivity(idol);
         BuildSystem.i?.LeaveIdol(idol, false, false);
     }
+
+    /// <summary>Undoes what the room put on the idol besides her furniture; an ordinary room puts nothing.</summary>
+    public virtual void ForcestopActivity(IdolObjData idol) { }
+
+    /// <summary>The same, keeping the outfit the room gave her.</summary>
+    public virtual void ForcestopActivityNoCloth(IdolObjData idol) { }
 }

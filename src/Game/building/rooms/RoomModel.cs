@@ -58,7 +58,8 @@ public static class RoomModel
         IdolScheduleType.Dance => [("dance_mirror", 2.5f, 5), ("dance_mirror", 5.5f, 5), ("rest_bench", 0.5f, 4)],
         IdolScheduleType.Library => [("bookshelf", 2, 5), ("bookshelf", 3, 5), ("desk_study", 5, 3)],
         IdolScheduleType.None => [("desk_study", 3, 4), ("bookshelf", 6, 5), ("sofa_fabric", 2.5f, 1), ("plant_pot", 7, 1)],
-        IdolScheduleType.SwimmingPool => [("rest_bench", 6.5f, 1), ("plant_pot", 7, 5)],
+        // The loungers stand on the pool side, their feet toward the water.
+        IdolScheduleType.SwimmingPool => [("sunbed_pool", 0, 3.5f), ("sunbed_pool", 1, 3.5f), ("tanning_mat", 7, 3.5f)],
         _ => [("rest_bench", 2.5f, 4), ("rest_bench", 5.5f, 4), ("plant_pot", 7, 5)],
     };
 
@@ -99,14 +100,16 @@ public static class RoomModel
         }
         else
         {
-            Slab(floor, floors[IdolSubScheduleType.all], 0, w, 0, d);
+            if (type == IdolScheduleType.SwimmingPool) PoolModel.Floor(floor, floors[IdolSubScheduleType.all], w, d);
+            else Slab(floor, floors[IdolSubScheduleType.all], 0, w, 0, d);
             Wall(model, walls[IdolSubScheduleType.all], new Vector3(w / 2f - 0.5f, 0, d - 0.5f), new Vector3(w, WallHeight, WallThickness));
             Wall(model, walls[IdolSubScheduleType.all], new Vector3(w - 0.5f, 0, d / 2f - 0.5f), new Vector3(WallThickness, WallHeight, d));
         }
-        TileLines(model, w, d);
+        TileLines(model, w, d, type == IdolScheduleType.SwimmingPool);
         Markers(root, room, w, d);
 
         if (house || RoomSpaceData.TrainingRooms.Contains(type)) RoomSpaceData.Attach(root, type);
+        else if (type == IdolScheduleType.SwimmingPool) PoolModel.Build(root, w, d);
         else Child(root, "ActivitySpace").AddComponent(RoomSpaceData.Training(type));
         var furniture = Child(root, DefaultFurnitureName);
         room.Objs = furniture;
@@ -119,7 +122,6 @@ public static class RoomModel
             item.Transform.LocalPosition = new Vector3(x, 0, z);
         }
 
-        if (type == IdolScheduleType.SwimmingPool) TrainingObject.BuildPool(root, new Vector3(3.5f, 0, 3));
         TrainingApparatus.Build(root, type);
 
         var builder = Child(root, "NavMesh").AddComponent(new LocalNavMeshBuilder { Areas = type, m_Size = new Vector3(w + 4, 10, d + 4) });
@@ -168,12 +170,21 @@ public static class RoomModel
 
     static void Obstacle(SceneObject wall) => wall.AddComponent(new NavMeshSourceTag { IsObstacle = true });
 
-    static void TileLines(SceneObject model, int w, int d)
+    /// <summary>The lines between the floor's tiles; none cross the pool's water, which lies below the floor.</summary>
+    static void TileLines(SceneObject model, int w, int d, bool pool)
     {
         var lines = new Material(LineColor, "TileLine");
         var grid = Child(model, "TileLines");
-        for (int x = 1; x < w; x++) Box(grid, "X" + x, lines, new Vector3(x - 0.5f, 0.003f, d / 2f - 0.5f), new Vector3(0.03f, 0.006f, d));
-        for (int z = 1; z < d; z++) Box(grid, "Z" + z, lines, new Vector3(w / 2f - 0.5f, 0.003f, z - 0.5f), new Vector3(w, 0.006f, 0.03f));
+        // A line crossing the water stops at its near edge and goes on from its far one.
+        (float from, float to)[] Along(float at, float gapLow, float gapHigh, float lowEnd, float highEnd, float across0, float across1) =>
+            pool && at > across0 && at < across1 ? [(lowEnd, gapLow), (gapHigh, highEnd)] : [(lowEnd, highEnd)];
+        float wx0 = PoolModel.WaterX0 - 0.5f, wx1 = PoolModel.WaterX1 + 0.5f, wz0 = PoolModel.WaterZ0 - 0.5f, wz1 = PoolModel.WaterZ1 + 0.5f;
+        for (int x = 1; x < w; x++)
+            foreach (var (z0, z1) in Along(x - 0.5f, wz0, wz1, -0.5f, d - 0.5f, wx0, wx1))
+                Box(grid, "X" + x, lines, new Vector3(x - 0.5f, 0.003f, (z0 + z1) / 2), new Vector3(0.03f, 0.006f, z1 - z0));
+        for (int z = 1; z < d; z++)
+            foreach (var (x0, x1) in Along(z - 0.5f, wx0, wx1, -0.5f, w - 0.5f, wz0, wz1))
+                Box(grid, "Z" + z, lines, new Vector3((x0 + x1) / 2, 0.003f, z - 0.5f), new Vector3(x1 - x0, 0.006f, 0.03f));
     }
 
     /// <summary>Where idols come in and leave, the room's pivot, and where an audition starts.</summary>

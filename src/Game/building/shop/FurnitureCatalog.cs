@@ -43,6 +43,9 @@ public static class FurnitureCatalog
     /// <summary>A seat facing the front, taken from the cell in front of it; the top at <paramref name="y"/>, the hips at <paramref name="z"/>.</summary>
     static Spot Seat(float x, Side side, float y, float z) => new(new Vector2(x, -1), side, new Vector3(x, y, z));
 
+    /// <summary>A sun bed's place: the idol lies along it, taken from the cell at its foot.</summary>
+    static readonly Spot Lounger = new(new Vector2(0, -1.5f), Side.None, new Vector3(0, 0.35f, 0));
+
     public static readonly IReadOnlyList<Design> All =
     [
         new("bed_single", 1, 2, [new(new Vector2(1, -0.5f), Side.Right, new Vector3(0, 0.46f, -0.05f))], m =>
@@ -74,7 +77,7 @@ public static class FurnitureCatalog
         {
             Box(m, "#DDE3EA", 0, 0.9f, 0.05f, 0.85f, 1.8f, 0.75f);
             Rod(m, "#9AA3AD", 0.3f, 1.1f, -0.35f, 0.04f, 0.5f);
-        }),
+        }, () => new IdolActivityRefrigerator()),
         new("bench_garden", 2, 1, [Seat(-0.5f, Side.Left, 0.44f, 0.03f), Seat(0.5f, Side.Right, 0.44f, 0.03f)], m =>
         {
             Box(m, "#A0764E", 0, 0.4f, 0, 1.8f, 0.08f, 0.5f);
@@ -86,7 +89,7 @@ public static class FurnitureCatalog
         {
             Box(m, "#F4F7FA", 0, 0.3f, 0, 1.8f, 0.6f, 0.85f);
             Box(m, "#8FD3F0", 0, 0.5f, 0, 1.6f, 0.05f, 0.65f);
-        }),
+        }, () => new IdolActivityBath()),
         new("plant_pot", 1, 1, [], m =>
         {
             Rod(m, "#B5653A", 0, 0.2f, 0, 0.25f, 0.4f);
@@ -142,13 +145,13 @@ public static class FurnitureCatalog
             Box(m, "#E8D3B0", 0, 0.75f, 0, 1.8f, 0.06f, 0.85f);
             foreach (var (x, z) in new[] { (-0.8f, -0.35f), (0.8f, -0.35f), (-0.8f, 0.35f), (0.8f, 0.35f) }) Rod(m, "#8A6A4F", x, 0.37f, z, 0.05f, 0.74f);
             Ball(m, "#FF5C8A", 0.3f, 0.85f, 0, 0.15f);
-        }),
+        }, () => new IdolActivityPlate()),
         new("wash_basin", 1, 1, [Front(0)], m =>
         {
             Box(m, "#F4F5FA", 0, 0.45f, 0.2f, 0.7f, 0.9f, 0.45f);
             Box(m, "#9EC5FF", 0, 0.91f, 0.15f, 0.5f, 0.02f, 0.3f);
             Box(m, "#B9D7F0", 0, 1.45f, 0.42f, 0.6f, 0.7f, 0.03f);
-        }),
+        }, () => new IdolActivityWashing()),
         FromSet("sofa_tv", 2, 2, "TvSofa"),
         FromSet("desk_camera", 1, 1, "CameraDesk"),
         FromSet("bookshelf_living", 2, 1, "Bookshelf"),
@@ -159,7 +162,62 @@ public static class FurnitureCatalog
             Box(m, "#5A8F3C", 0, 0.32f, 0, 1.8f, 0.06f, 0.7f);
             foreach (var (x, hex) in new[] { (-0.6f, "#FF5C8A"), (-0.2f, "#F5C842"), (0.2f, "#B07CFF"), (0.6f, "#FF8A3D") }) Ball(m, hex, x, 0.48f, 0, 0.25f);
         }),
+        new("fridge_slim", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#F4F5FA", 0, 1.0f, 0.1f, 0.6f, 2.0f, 0.6f);
+            Box(m, "#DDE3EA", 0, 1.35f, -0.21f, 0.56f, 0.02f, 0.02f);
+            Rod(m, "#5B8CFF", 0.22f, 1.0f, -0.22f, 0.04f, 0.6f);
+        }, () => new IdolActivityKitchenfridge()),
+        new("stove", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#E8E4F0", 0, 0.42f, 0.1f, 0.85f, 0.84f, 0.65f);
+            Box(m, "#2A2D3A", 0, 0.85f, 0.1f, 0.8f, 0.02f, 0.6f);
+            Rod(m, "#FF5A5A", -0.2f, 0.87f, 0.1f, 0.22f, 0.01f);
+            Rod(m, "#FF5A5A", 0.2f, 0.87f, 0.1f, 0.22f, 0.01f);
+        }, () => new IdolActivityStove()),
+        new("cutting_board", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#E8D3B0", 0, 0.42f, 0.1f, 0.85f, 0.84f, 0.65f);
+            Box(m, "#C9A27A", 0, 0.86f, 0, 0.45f, 0.03f, 0.3f);
+            Ball(m, "#39C48A", 0.25f, 0.9f, 0.2f, 0.12f);
+        }, () => new IdolActivityCutting()),
+        new("water_cooler", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#F4F5FA", 0, 0.5f, 0.1f, 0.45f, 1.0f, 0.45f);
+            Rod(m, "#8FD3F0", 0, 1.2f, 0.1f, 0.32f, 0.4f);
+            Box(m, "#5B8CFF", 0, 0.75f, -0.13f, 0.12f, 0.06f, 0.04f);
+        }, () => new IdolActivityWatercooler()),
+        new("shower_booth", 1, 1, [new(new Vector2(0, 0), Side.None)], m =>
+        {
+            Box(m, "#D3ECF2", 0, 0.03f, 0, 0.9f, 0.06f, 0.9f);
+            Box(m, "#B9D7F0", 0, 1.05f, 0.43f, 0.9f, 2.0f, 0.04f);
+            Box(m, "#B9D7F0", 0.43f, 1.05f, 0, 0.04f, 2.0f, 0.9f);
+            Rod(m, "#9AA3AD", 0, 2.0f, 0.25f, 0.15f, 0.05f);
+        }, () => new IdolActivityShower()),
+        new("tanning_bed", 1, 1, [Front(0)], m =>
+        {
+            Box(m, "#2F3552", 0, 1.0f, 0.3f, 0.9f, 2.0f, 0.2f);
+            Box(m, "#B07CFF", 0, 1.0f, 0.19f, 0.7f, 1.7f, 0.02f);
+        }, () => new IdolActivitySolarium()),
+        new("sunbed_garden", 1, 2, [Lounger], SunBed, () => new IdolActivitySwimBench_Domitory { BT = IdolActivitySwimBench.BenchType.SunBed }),
+        new("sunbed_pool", 1, 2, [Lounger], SunBed, () => new IdolActivitySwimBench { BT = IdolActivitySwimBench.BenchType.SunBed }),
+        new("tanning_mat", 1, 2, [new(new Vector2(0, -1.5f), Side.None, new Vector3(0, 0.02f, 0))], m =>
+        {
+            Box(m, "#FFB547", 0, 0.01f, 0, 0.8f, 0.02f, 1.8f);
+            Box(m, "#FF5C8A", 0, 0.015f, 0.3f, 0.8f, 0.02f, 0.3f);
+            Box(m, "#FF5C8A", 0, 0.015f, -0.3f, 0.8f, 0.02f, 0.3f);
+        }, () => new IdolActivitySwimBench { BT = IdolActivitySwimBench.BenchType.Tenning }),
     ];
+
+    /// <summary>A white frame with a raised back and a cushion.</summary>
+    static void SunBed(SceneObject m)
+    {
+        Box(m, "#F4F5FA", 0, 0.2f, -0.1f, 0.75f, 0.08f, 1.5f);
+        Box(m, "#4FD1E8", 0, 0.27f, -0.1f, 0.7f, 0.06f, 1.45f);
+        FurnitureTemplate.Part(m, PrimitiveType.Cube, C("#4FD1E8"), new Vector3(0, 0.45f, 0.75f), new Vector3(0.7f, 0.06f, 0.6f)).Transform.LocalEulerAngles = new Vector3(-40, 0, 0);
+        Rod(m, "#9AA3AD", 0, 0.08f, 0.55f, 0.05f, 0.16f);
+        Rod(m, "#9AA3AD", 0, 0.08f, -0.75f, 0.05f, 0.16f);
+    }
 
     public static Design? Find(string key) => All.FirstOrDefault(d => d.Key == key);
 
@@ -171,6 +229,7 @@ public static class FurnitureCatalog
         design.Model(model);
         if (design.Piece is { } piece && behaviour != null) FurnitureSets.Fit(model, behaviour, piece);
         else if (behaviour is IdolActivityRunning mill) FurnitureSets.MountTreadmill(model, mill);
+        else if (behaviour != null) BathroomFittings.Fit(model, behaviour);
     }
 
     /// <summary>The transform table: every model at rest in its item, with its size in cells.</summary>

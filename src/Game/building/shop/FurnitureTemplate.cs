@@ -58,7 +58,7 @@ public static class FurnitureTemplate
             foot.Transform.LocalScale = new Vector3(0.9f, 1, 0.9f);
             foot.AddComponent(new MeshRenderer { Mesh = Mesh.Primitive(PrimitiveType.Cube), Material = new Material(SpotColor) });
             var cell = new Vector3(spots[k].Cell.X, 0, spots[k].Cell.Y);
-            var point = spots[k].Seat is { } seat ? SeatPoint(model, k, cell, seat, spots[k].Facing, behaviour is IdolActivityBed) : Point(model, k, cell);
+            var point = spots[k].Seat is { } seat ? SeatPoint(model, k, cell, seat, spots[k].Facing, behaviour is IdolActivityBed or IdolActivitySwimBench) : Point(model, k, cell);
             spot.AddComponent(new SubTile { Size = Vector2.One, Foot = foot, Target = point.ActionPoint });
             point.position = spots[k].Side;
             points.Add(point);

@@ -111,7 +111,9 @@ public partial class IdolController
                 break;
             case activitychackstatus.ForceStop when LastActivity?.IAO is { } current:
                 Laststatus = LastStatus.None;
-                LastActivitySpace!.ForcestopActivity(current, IOD, start);
+                var space = LastActivitySpace!;
+                space.ForcestopActivity(current, IOD, start);
+                space.ForcestopActivity(IOD);
                 LastActivity = null;
                 LastActivitySpace = null;
                 start();

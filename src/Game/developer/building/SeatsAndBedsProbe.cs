@@ -92,15 +92,23 @@ public static class SeatsAndBedsProbe
         blanket.Name = "Blanket";
     }
 
-    /// <summary>An idol of the game data with her room motions, known to the registry.</summary>
-    internal static IdolObjData Spawn(int number, int? asNumber = null)
+    /// <summary>
+    /// An idol of the game data with her room motions, known to the registry; one who <paramref name="walks"/> has her
+    /// navigation agent, her basic outfits and the body's own motions, the room's among them.
+    /// </summary>
+    internal static IdolObjData Spawn(int number, int? asNumber = null, bool walks = false)
     {
         var data = new IdolData(IdolDataManager.Required.IdolInfoDatas[number].Copy());
         // A room with more places than the game has idols fills them with look-alikes under numbers of their own.
         if (asNumber is { } own) data.IdolInfo.idolnumber = own;
         var body = new SceneObject(data.IdolInfo.idolname);
+        if (walks)
+        {
+            data.InitBasicItem();
+            body.AddComponent(IdolController.NewAgent());
+        }
         var controller = IdolCostumeController.Build<IdolController>(body, data, data.IdolNormalCloth);
-        controller.IdolAnimator[0].Controller = GameAnimators.Get(RoomMotions);
+        if (!walks) controller.IdolAnimator[0].Controller = GameAnimators.Get(RoomMotions);
         var idol = new IdolObjData { Data = data, Idol = body, Controller = controller };
         IdolCharacterManager.i!.IdolObjDatas[idol.IdolNum] = idol;
         controller.Init(idol, false);
