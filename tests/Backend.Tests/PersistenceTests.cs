@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
 
 namespace IdolAgency.Backend.Tests;
 
@@ -28,11 +29,12 @@ public sealed class PersistenceTests : IDisposable
             env.Ok<RedeemCouponResult>((ok, err) => env.Client.RedeemCoupon(new("WELCOME", TestSeed.Catalog), ok, err));
             var url = env.Ok<InitiateFileUploadsResult>((ok, err) => env.Client.InitiateFileUploads(new(me, ["buildingdata"]), ok, err)).UploadDetails[0].UploadUrl;
             var uploaded = false;
-            env.Client.HttpPut(url, Encoding.UTF8.GetBytes("rooms"), () => uploaded = true, _ => { });
+            BackendError? refused = null;
+            env.Client.HttpPut(url, Encoding.UTF8.GetBytes("rooms"), () => uploaded = true, e => refused = e);
             env.Client.Pump();
             await env.Client.InFlight();
             env.Client.Pump();
-            Assert.True(uploaded);
+            Assert.True(uploaded, $"the upload failed: {refused?.Error} {refused?.ErrorMessage}");
             env.Ok<FinalizeFileUploadsResult>((ok, err) => env.Client.FinalizeFileUploads(new(me, ["buildingdata"]), ok, err));
         }
 
