@@ -8,7 +8,10 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class UIParticle : Component, IUIDrawable
 {
-    readonly UIMesh mesh = new();
+    UIMesh mesh = new();
+
+    // A copy keeps triangles of its own: sharing the template's, each would draw over the other's.
+    protected internal override void OnCloned() => mesh = new();
 
     public void Draw(UIDrawContext context)
     {

@@ -139,4 +139,26 @@ public sealed class ImageMeshCacheTests : IDisposable
         }
         Assert.Equal(2 * 10, panel.MeshBuilds);
     }
+
+    [Fact]
+    public void Copies_of_a_drawn_image_keep_triangles_of_their_own()
+    {
+        var template = Panel("Template");
+        Meshes();
+        var copies = new[] { -300f, 300f }.Select(x =>
+        {
+            var copy = template.SceneObject.Clone(holder.SceneObject).GetComponent<Image>()!;
+            copy.RectTransform.AnchoredPosition = new Vector2(x, 0);
+            return copy;
+        }).ToList();
+        template.SceneObject.SetActive(false);
+        var meshes = Meshes();
+
+        // Shadow and body of each copy, each copy's body at its own place.
+        Assert.Equal(4, meshes.Count);
+        Assert.Equal(4, meshes.Select(m => m.Vertices).Distinct().Count());
+        var left = meshes[1].Vertices.Max(v => v.Position.X);
+        var right = meshes[3].Vertices.Min(v => v.Position.X);
+        Assert.True(left < 640 && right > 640, $"the copies' bodies end at {left} and start at {right}");
+    }
 }

@@ -16,8 +16,7 @@ public sealed class Image : Graphic, ILayoutElement
 
     Sprite? sprite;
     float fillAmount = 1f;
-    readonly MeshCache<MeshKey> bodyMesh = new();
-    readonly MeshCache<MeshKey> shadowMesh = new();
+    MeshCache<MeshKey> bodyMesh = new(), shadowMesh = new();
 
     /// <summary>Everything the triangles are made from; while it stays equal the last ones are drawn again.</summary>
     readonly record struct MeshKey(Rect Rect, float PixelsPerUnit, Sprite? Sprite, ImageType Type, FillMethod FillMethod,
@@ -51,6 +50,9 @@ public sealed class Image : Graphic, ILayoutElement
         rt.AnchorMax = rt.AnchorMin;
         rt.SizeDelta = sprite.NativeSize;
     }
+
+    // A copy keeps triangles of its own: sharing the template's, each would draw over the other's.
+    protected internal override void OnCloned() => (bodyMesh, shadowMesh) = (new(), new());
 
     public override void Draw(UIDrawContext context)
     {

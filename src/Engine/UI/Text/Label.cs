@@ -19,7 +19,7 @@ public sealed class Label : Graphic, ILayoutElement
     FontStyle fontStyle;
     (LayoutKey Key, TextLayoutResult Result)? cached, boxCached;
     // The text commands of the last drawing, a run each, handed out again while a run draws the same.
-    readonly List<UITextDraw?> keptRuns = new();
+    List<UITextDraw?> keptRuns = new();
 
     /// <summary>All a layout depends on; typed so comparing it each frame boxes nothing.</summary>
     readonly record struct LayoutKey(string Text, Vector2 Box, bool Wrap, TextOverflow Overflow, float Scale, Alignment Alignment,
@@ -107,6 +107,8 @@ public sealed class Label : Graphic, ILayoutElement
 
     LayoutKey Key(Vector2 box, bool wrapText, TextOverflow mode, float scale) => new(text, box, wrapText, mode, scale, alignment,
         lineSpacing, fontSize, richText, fontStyle, UIRoot.Of(Runtime).TextMeasurer, autoSize, minSize, maxSize);
+
+    protected internal override void OnCloned() => keptRuns = new();
 
     public override void Draw(UIDrawContext context)
     {

@@ -10,7 +10,7 @@ public class CarPicture : Graphic
 {
     readonly record struct MeshKey(Rect Screen, Vector2 PixelsPerUnit, CarFrame? Frame, float Angle, bool Mirrored, Color Color, float Alpha, float GreyOut);
 
-    readonly MeshCache<MeshKey> mesh = new();
+    MeshCache<MeshKey> mesh = new();
     CarFrame? frame;
 
     public CarFrame? Frame { get => frame; set { frame = value; MarkLayoutDirty(); } }
@@ -29,6 +29,9 @@ public class CarPicture : Graphic
 
     /// <summary>The turn on screen in degrees, anticlockwise.</summary>
     public float Angle => Transform.EulerAngles.Z;
+
+    // A copy keeps triangles of its own: sharing the template's, each would draw over the other's.
+    protected override void OnCloned() => mesh = new();
 
     public override void Draw(UIDrawContext context)
     {
