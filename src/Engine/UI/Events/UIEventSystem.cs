@@ -219,7 +219,7 @@ public sealed class UIEventSystem
             press.Hovered = top;
         }
         // Without a new test nothing under the pointer has changed since the last hover update.
-        if (tested) UpdateHover(top, press ?? new PointerEventData { Position = position, Hovered = top });
+        if (tested) UpdateHover(top, position);
 
         if (input.PointerPressedThisFrame) BeginPress(top, position);
         if (press != null && position != lastPosition) Move(press, position);
@@ -298,7 +298,8 @@ public sealed class UIEventSystem
         return true;
     }
 
-    void UpdateHover(SceneObject? top, PointerEventData data)
+    // Tested again whenever the UI's layout moves, so an unchanged hover makes neither event data nor closures.
+    void UpdateHover(SceneObject? top, Vector2 position)
     {
         var chain = hoverChain;
         chain.Clear();
@@ -306,12 +307,19 @@ public sealed class UIEventSystem
         leaving.Clear();
         foreach (var o in entered)
             if (!chain.Contains(o)) leaving.Add(o);
-        foreach (var o in leaving)
-            if (!o.IsDestroyed) Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
-        for (int i = chain.Count - 1; i >= 0; i--)
-            if (!entered.Contains(chain[i])) Send<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(data));
+        bool entering = false;
+        foreach (var o in chain) entering |= !entered.Contains(o);
+        if (leaving.Count > 0 || entering) SendHover(press ?? new PointerEventData { Position = position, Hovered = top });
         entered.Clear();
         entered.AddRange(chain);
+    }
+
+    void SendHover(PointerEventData data)
+    {
+        foreach (var o in leaving)
+            if (!o.IsDestroyed) Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
+        for (int i = hoverChain.Count - 1; i >= 0; i--)
+            if (!entered.Contains(hoverChain[i])) Send<IPointerEnterHandler>(hoverChain[i], h => h.OnPointerEnter(data));
     }
 
     static bool Has<T>(SceneObject o) where T : class
