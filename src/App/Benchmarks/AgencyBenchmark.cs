@@ -73,7 +73,8 @@ static class AgencyBenchmark
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(FrameBenchmark.FrameSeconds);
         var (engine, bare) = FrameBenchmark.BesideBare(host, frames ?? DefaultFrames);
         Console.WriteLine($"benchmark {Name}: engine {engine.Milliseconds:F2} ms/frame, bare {bare.Milliseconds:F2} ms/frame, " +
-            $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.Kilobytes:F2} KB allocated a frame " +
+            $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.Kilobytes:F2} KB allocated a frame, " +
+            $"{engine.MedianKilobytes:F2} KB in the median frame " +
             $"({view}, best of {FrameBenchmark.Rounds} rounds)");
     }
 }
