@@ -60,6 +60,14 @@ public sealed class UIEventSystem
     public List<UIRaycastHit> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<UIRaycastHit>();
+        RaycastAll(screenPoint, hits);
+        return hits;
+    }
+
+    /// <summary>As <see cref="RaycastAll(Vector2)"/>, into <paramref name="hits"/> (emptied first): for a caller asking every frame.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<UIRaycastHit> hits)
+    {
+        hits.Clear();
         var canvases = CollectTargets();
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
@@ -69,7 +77,6 @@ public sealed class UIEventSystem
                 if (Hits(graphics[i], point)) hits.Add(new UIRaycastHit(graphics[i], canvas));
         }
         WorldAt(screenPoint, hits);
-        return hits;
     }
 
     /// <summary>The object of the topmost graphic under a screen point, or null.</summary>
