@@ -106,32 +106,26 @@ public class IdolActivityOtherObj : IdolActivityObject
             prop.Destroy();
         }
 
+        public void MatchHight(string state) => MatchHight([state]);
+
         /// <summary>
         /// While the idol's pose is one of the states, a prop standing on the idol (not in a hand) follows the hips'
-        /// lift: its height is its own plus the lift, set anew each frame so it never drifts. Run every frame, so it
-        /// makes no garbage: no list of states, no query.
+        /// lift: its height is its own plus the lift, set anew each frame so it never drifts.
         /// </summary>
-        public void MatchHight(params ReadOnlySpan<string> states)
+        public void MatchHight(string[] states)
         {
             foreach (var (idol, props) in SaveData)
             {
                 if (idol.Idol is not { } body || body.FindChild(Hips) is not { } hips) continue;
                 float lift = hips.Transform.LocalPosition.Y - restHips.GetValueOrDefault(idol, hips.Transform.LocalPosition.Y);
-                bool matches = body.GetComponent<Animator>()?.GetCurrentAnimatorStateInfo(0) is { } info && IsOneOf(info, states);
-                foreach (var prop in props)
+                var pose = body.GetComponent<Animator>()?.GetCurrentAnimatorStateInfo(0);
+                bool matches = pose is { } info && states.Any(info.IsName);
+                foreach (var prop in props.Where(p => p.Parent == body && restHeight.ContainsKey(p)))
                 {
-                    if (prop.Parent != body || !restHeight.TryGetValue(prop, out float rest)) continue;
                     var p = prop.Transform.LocalPosition;
-                    prop.Transform.LocalPosition = p with { Y = rest + (matches ? lift : 0) };
+                    prop.Transform.LocalPosition = p with { Y = restHeight[prop] + (matches ? lift : 0) };
                 }
             }
-        }
-
-        static bool IsOneOf(AnimatorStateInfo pose, ReadOnlySpan<string> states)
-        {
-            foreach (var state in states)
-                if (pose.IsName(state)) return true;
-            return false;
         }
     }
 }

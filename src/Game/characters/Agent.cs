@@ -112,8 +112,6 @@ public class Agent : IdolCostumeController
     {
         float remaining = NMARemainingDistance(agent);
         if (!float.IsPositiveInfinity(remaining) || agent == null) return remaining;
-        // Asked every frame: an agent with no way has nothing to add up, and copying its path would be garbage.
-        if (!agent.HasPath) return 0;
         var corners = agent.Path.Corners;
         float total = 0;
         for (int i = 1; i < corners.Count; i++) total += Vector3.Distance(corners[i - 1], corners[i]);
