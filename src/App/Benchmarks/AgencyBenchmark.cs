@@ -1,6 +1,7 @@
 using IdolAgency.Backend;
 using IdolAgency.Engine.Desktop;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
@@ -8,9 +9,9 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.App;
 
 /// <summary>
-/// The agency's rooms as a player sees them after the boot, with a number of the table's idols walking in them, then
-/// the town map: for each the engine's frame beside bare Raylib replaying the same frame's calls, and the engine's
-/// managed allocation per frame.
+/// The agency's rooms as a player sees them after the boot, with a number of the table's idols walking in them, the
+/// layout editor of the room on view placing a new piece, then the town map: for each the engine's frame beside bare
+/// Raylib replaying the same frame's calls, and the engine's managed allocation per frame.
 /// </summary>
 static class AgencyBenchmark
 {
@@ -40,6 +41,12 @@ static class AgencyBenchmark
             int walking = IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
             lobby.WorldMap();
             Measure(host, frames, $"the rooms with {walking} idols, {manager.SelectRoom} on view");
+            if (!OpenLayoutEditor(host, manager))
+            {
+                Console.Error.WriteLine($"benchmark {Name}: the layout editor did not open");
+                return 1;
+            }
+            Measure(host, frames, $"the layout editor of {manager.SelectRoom}, placing a piece");
             manager.LoadScene(IdolGameManager.WorldMapSceneName);
             Measure(host, frames, "the town map");
             return 0;
@@ -50,12 +57,24 @@ static class AgencyBenchmark
         }
     }
 
+    /// <summary>The Interior button of the room on view, then the shop's first piece taken up to be placed.</summary>
+    static bool OpenLayoutEditor(DesktopHost host, IdolGameManager manager)
+    {
+        if (manager.UI?.IMU?.Interior is not { } interior) return false;
+        interior.OnClick.Invoke();
+        host.RunFrame(FrameBenchmark.FrameSeconds);
+        if (host.Runtime.FindFirst<BuildUI>() is not { IsOpen: true } shop) return false;
+        shop.ActiveButton(0);
+        return BuildSystem.i is { BIS: BuildItemStatus.Create };
+    }
+
     static void Measure(DesktopHost host, int? frames, string view)
     {
         for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(FrameBenchmark.FrameSeconds);
         var (engine, bare) = FrameBenchmark.BesideBare(host, frames ?? DefaultFrames);
         Console.WriteLine($"benchmark {Name}: engine {engine.Milliseconds:F2} ms/frame, bare {bare.Milliseconds:F2} ms/frame, " +
-            $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.Kilobytes:F2} KB allocated a frame " +
+            $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.Kilobytes:F2} KB allocated a frame, " +
+            $"{engine.MedianKilobytes:F2} KB in the median frame " +
             $"({view}, best of {FrameBenchmark.Rounds} rounds)");
     }
 }

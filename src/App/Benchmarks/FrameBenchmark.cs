@@ -48,7 +48,12 @@ static class FrameBenchmark
         }
     }
 
-    public readonly record struct Figures(double Milliseconds, double Kilobytes, int Collections);
+    /// <summary>
+    /// Time and managed allocation a frame, over every thread; <see cref="MedianKilobytes"/> is the frame loop's own
+    /// thread in its median frame, the steady state that a one-off burst (a figure dressed, a clip drawn the first
+    /// time) does not move.
+    /// </summary>
+    public readonly record struct Figures(double Milliseconds, double Kilobytes, int Collections, double MedianKilobytes);
 
     /// <summary>
     /// The engine's frame beside bare Raylib replaying the calls of one recorded frame, <paramref name="frames"/> of
@@ -81,12 +86,19 @@ static class FrameBenchmark
     {
         // One frame first, so nothing made on first use is counted.
         frame();
+        var own = new double[frames];
         int collections = GC.CollectionCount(0);
         long allocated = GC.GetTotalAllocatedBytes(precise: true);
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) frame();
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            own[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         clock.Stop();
         long bytes = GC.GetTotalAllocatedBytes(precise: true) - allocated;
-        return new Figures(clock.Elapsed.TotalMilliseconds / frames, bytes / 1024.0 / frames, GC.CollectionCount(0) - collections);
+        return new Figures(clock.Elapsed.TotalMilliseconds / frames, bytes / 1024.0 / frames, GC.CollectionCount(0) - collections,
+            BenchmarkFigures.Percentile(own, 50) / 1024.0);
     }
 }

@@ -65,7 +65,8 @@ public sealed partial class BackendClient : IDisposable
         {
             var now = clock();
             while (finished.TryDequeue(out var done)) Conclude(done);
-            foreach (var call in calls.ToList()) Advance(call, now);
+            // By index over the calls there were: pumped every frame, so no copy of the list, and a call added meanwhile waits.
+            for (int i = 0, count = calls.Count; i < count; i++) Advance(calls[i], now);
             calls.RemoveAll(c => c.Answered);
             // A callback that throws leaves the answers behind it for the next pump.
             while (deliveries.TryDequeue(out var deliver)) deliver();

@@ -1,8 +1,9 @@
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// Mesh buffers by the object they were filled from. A buffer not asked for during a frame goes back to a spare list
-/// at the frame's end, and spares are refilled for new objects before any new buffer is made.
+/// Mesh buffers by the object they were filled from, and the version of its contents they hold. A buffer not asked for
+/// during a frame goes back to a spare list at the frame's end, and spares are refilled for new objects before any new
+/// buffer is made.
 /// </summary>
 sealed class MeshBufferCache<TBuffer>(Func<int, TBuffer> create) : IDisposable where TBuffer : class, IMeshBuffer
 {
@@ -14,6 +15,7 @@ sealed class MeshBufferCache<TBuffer>(Func<int, TBuffer> create) : IDisposable w
     {
         public TBuffer Mesh = mesh;
         public int Frame;
+        public int Version;
     }
 
     readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -29,21 +31,28 @@ sealed class MeshBufferCache<TBuffer>(Func<int, TBuffer> create) : IDisposable w
     /// The buffer kept for <paramref name="key"/>, big enough for <paramref name="vertexCount"/> vertices.
     /// <paramref name="filled"/> is false when it holds nothing of the key's yet and must be filled.
     /// </summary>
-    public TBuffer Get(object key, int vertexCount, out bool filled)
+    public TBuffer Get(object key, int vertexCount, out bool filled) => Get(key, vertexCount, 0, out filled);
+
+    /// <summary>
+    /// As <see cref="Get(object, int, out bool)"/>, for a key whose contents change in place: <paramref name="filled"/>
+    /// is false too when the buffer was filled from another <paramref name="version"/> of them.
+    /// </summary>
+    public TBuffer Get(object key, int vertexCount, int version, out bool filled)
     {
         if (entries.TryGetValue(key, out var entry))
         {
             entry.Frame = frame;
-            filled = entry.Mesh.Capacity >= vertexCount;
-            if (!filled)
+            filled = entry.Mesh.Capacity >= vertexCount && entry.Version == version;
+            if (entry.Mesh.Capacity < vertexCount)
             {
                 Release(entry.Mesh);
                 entry.Mesh = Take(vertexCount);
             }
+            entry.Version = version;
             return entry.Mesh;
         }
         filled = false;
-        entry = new Entry(Take(vertexCount)) { Frame = frame };
+        entry = new Entry(Take(vertexCount)) { Frame = frame, Version = version };
         entries.Add(key, entry);
         return entry.Mesh;
     }

@@ -44,6 +44,9 @@ sealed class SceneRenderer : IDisposable
     // Kept from frame to frame by job number, so lighting the same scene again allocates nothing.
     readonly List<(Vector3[] Positions, Color[] Colors)> jobBuffers = new();
     readonly Action<int> lightJob;
+    // Made once: the texture services are handed these every frame, and a method group would be a new delegate each time.
+    readonly Action<RenderTexture, ScreenImage> copyPicture;
+    readonly Func<RenderTexture, ScreenImage> readPicture;
     int jobVertices;
     readonly Vector3[] quadPositions = new Vector3[4];
     readonly Color[] quadColors = new Color[4];
@@ -55,6 +58,8 @@ sealed class SceneRenderer : IDisposable
         this.textures = textures;
         this.log = log;
         lightJob = LightVertices;
+        copyPicture = textures.Copy;
+        readPicture = textures.Read;
         byDrawOrder = (a, b) =>
         {
             var x = items[a];
@@ -100,13 +105,13 @@ sealed class SceneRenderer : IDisposable
     public void Draw(DrawRecording? recording = null)
     {
         // Copied pictures first, so the cameras filming into the same textures draw over them.
-        RenderTextureCopies.Current.Serve(textures.Copy, log);
+        RenderTextureCopies.Current.Serve(copyPicture, log);
         if (!HasWindowCamera()) CameraDrawing.ClearColor(Color.Black, recording);
         if (cameras.Count > 0) DrawCameras(recording);
         litMeshes.EndFrame();
         meshes.EndFrame();
         particles.EndFrame();
-        RenderTextureReads.Current.Serve(textures.Read, log);
+        RenderTextureReads.Current.Serve(readPicture, log);
     }
 
     bool HasWindowCamera()

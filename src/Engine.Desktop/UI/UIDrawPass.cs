@@ -13,8 +13,9 @@ public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
     readonly UIMeshRenderer meshes;
     readonly TextureRegistry textures;
     readonly List<UIDrawCommand> commands = new();
-    // The screen canvases' commands, this frame's and the last drawn: kept meshes and unchanged text compare equal.
-    List<UIDrawCommand> screen = new(), lastScreen = new();
+    // The screen canvases' commands this frame.
+    readonly List<UIDrawCommand> screen = new();
+    readonly UIStillness stillness = new();
     int paintedFrame = -1;
 
     UIDrawPass(TextureRegistry textures)
@@ -79,23 +80,20 @@ public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
     {
         var root = UIRoot.Of(runtime);
         Paint(root, frame);
-        if (root.WorldCanvases.Count > 0 || screen.Count != lastScreen.Count) return false;
-        for (int i = 0; i < screen.Count; i++)
-            if (!screen[i].Equals(lastScreen[i])) return false;
-        return true;
+        return root.WorldCanvases.Count == 0 && stillness.Shows(screen);
     }
 
     public void Draw(Runtime runtime, DesktopFrame frame)
     {
         Paint(UIRoot.Of(runtime), frame);
         DrawCommands(screen, frame, endMeshFrame: true);
+        stillness.Drew(screen);
         paintedFrame = -1;
     }
 
     void Paint(UIRoot root, DesktopFrame frame)
     {
         if (paintedFrame == frame.Index) return;
-        if (paintedFrame == -1) (screen, lastScreen) = (lastScreen, screen);
         UIPainter.Paint(root, screen);
         paintedFrame = frame.Index;
     }

@@ -4,7 +4,8 @@ namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
 /// Sends the UI's triangles to the GPU, one draw call a mesh. A widget that keeps its triangles from frame to frame
-/// hands over the same vertex array, so its GPU copy is kept and drawn again without being sent. Vertex colours carry
+/// hands over the same vertex array, so its GPU copy is kept and drawn again without being sent until the array's
+/// version says it was rewritten. Vertex colours carry
 /// shapes, gradients and grey-out; textured triangles that must be greyed go through a small shader that takes the
 /// saturation out of the texture. Textures come from the window's one registry: files, pixels in memory (uploaded
 /// again only when they change) and render textures, whose rows run bottom up and are sampled flipped.
@@ -45,7 +46,7 @@ sealed class UIMeshRenderer : IDisposable
             if (textures.Get(draw.Texture) is not { } texture) return;
             textureId = texture.Id;
         }
-        var mesh = meshes.Get(draw.Vertices, draw.Vertices.Length, out bool filled);
+        var mesh = meshes.Get(draw.Vertices, draw.Vertices.Length, draw.Version, out bool filled);
         if (!filled) mesh.Fill(draw.Vertices, flipV: draw.Texture is RenderTexture);
 
         Shader? withShader = textureId != 0 && draw.Desaturate > 0 ? Shader() : null;

@@ -23,6 +23,8 @@ public sealed class FigureParts : Component, IMeshSource
     // free to be written for the next pose.
     Vector3[][] positions = [[], []];
     Vector3[][] normals = [[], []];
+    // The mesh over each set of positions, made once for the parts: a new pose rewrites the set the mesh shows.
+    readonly Mesh?[] posed = new Mesh?[2];
     int buffer;
     bool partsChanged = true;
     MeshRenderer? renderer;
@@ -142,9 +144,12 @@ public sealed class FigureParts : Component, IMeshSource
                 outNormals[at + i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
             }
         }
-        gathered = newParts || gathered == null
-            ? new Mesh(outPositions, indices, outNormals, colors, name: SceneObject.Name)
-            : gathered.Moved(outPositions, outNormals);
+        if (newParts || gathered == null)
+        {
+            Array.Clear(posed);
+            gathered = posed[buffer] = new Mesh(outPositions, indices, outNormals, colors, name: SceneObject.Name);
+        }
+        else gathered = posed[buffer] ??= gathered.Moved(outPositions, outNormals);
     }
 
     /// <summary>What stays put between poses: the pieces in order, their triangles and colours.</summary>

@@ -8,7 +8,10 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class UIParticle : Component, IUIDrawable
 {
-    readonly List<UIVertex> vertices = new();
+    UIMesh mesh = new();
+
+    // A copy keeps triangles of its own: sharing the template's, each would draw over the other's.
+    protected internal override void OnCloned() => mesh = new();
 
     public void Draw(UIDrawContext context)
     {
@@ -17,7 +20,7 @@ public sealed class UIParticle : Component, IUIDrawable
         var world = element.WorldRect;
         var pivot = world.Min + element.Pivot * world.Size;
         var scale = element.WorldScale;
-        vertices.Clear();
+        var vertices = context.Scratch();
         foreach (ref readonly var p in system.Particles)
         {
             var color = context.Shade(system.ColorOf(p), 0f);
@@ -26,7 +29,8 @@ public sealed class UIParticle : Component, IUIDrawable
             float radius = system.SizeOf(p) * 0.5f * scale.X * context.Canvas.ScaleFactor;
             if (radius > 0.25f) Spark(vertices, at, radius, color);
         }
-        context.AddTriangles(vertices);
+        mesh.Set(vertices);
+        mesh.Draw(context);
     }
 
     // A soft four-pointed star: bright centre, points fading out.

@@ -15,17 +15,11 @@ public partial class IdolBuildingManager : Component, IWalkPlanner
 {
     static readonly InstanceSlot<IdolBuildingManager> slot = new();
 
-    /// <summary>The registered manager, else the one on the object "Office"; null while no rooms are loaded.</summary>
-    public static IdolBuildingManager? i
-    {
-        get
-        {
-            if (slot.Value is { } held) return held;
-            var found = Runtime.HasCurrent ? Runtime.Current.FindObject("Office")?.GetComponent<IdolBuildingManager>() : null;
-            if (found != null) slot.Set(found);
-            return found;
-        }
-    }
+    /// <summary>
+    /// The manager of the loaded rooms, registered as it wakes; null while no rooms are loaded. Read every frame, so
+    /// it never searches the scenes.
+    /// </summary>
+    public static IdolBuildingManager? i => slot.Value;
 
     public const string BuildingName = "office";
 

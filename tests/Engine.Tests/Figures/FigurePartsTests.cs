@@ -132,6 +132,30 @@ public sealed class FigurePartsTests : IDisposable
     }
 
     [Fact]
+    public void A_figure_posed_frame_after_frame_is_gathered_without_garbage()
+    {
+        parts.Attach("Gloves", [On("Hand", Ball)]);
+        var renderer = parts.SceneObject.GetComponent<MeshRenderer>()!;
+        var shoulder = skeleton.Joint("Shoulder")!;
+        var hand = skeleton.Joint("Hand")!;
+        long garbage = 0;
+        var meshes = new List<Mesh>();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            shoulder.LocalEulerAngles = new Vector3(0, 0, frame * 10);
+            _ = hand.LocalToWorld;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var mesh = renderer.Mesh!;
+            if (frame >= 3) garbage += GC.GetAllocatedBytesForCurrentThread() - before;
+            meshes.Add(mesh);
+        }
+
+        Assert.Equal(0, garbage);
+        // Each pose is a mesh other than the last one drawn, so the window lights it again.
+        for (int i = 1; i < meshes.Count; i++) Assert.NotSame(meshes[i - 1], meshes[i]);
+    }
+
+    [Fact]
     public void A_hidden_figure_gathers_nothing_until_it_shows()
     {
         parts.Attach("Hat", [On("Head", Ball)]);

@@ -43,6 +43,23 @@ public sealed class MeshBufferCacheTests : IDisposable
     }
 
     [Fact]
+    public void Triangles_rewritten_in_place_are_filled_again_into_the_same_buffer()
+    {
+        var triangles = new UIVertex[300];
+        var first = cache.Get(triangles, triangles.Length, version: 1, out _);
+        cache.EndFrame();
+        var rewritten = cache.Get(triangles, triangles.Length, version: 2, out bool filledRewritten);
+        cache.EndFrame();
+        var again = cache.Get(triangles, triangles.Length, version: 2, out bool filledAgain);
+
+        Assert.False(filledRewritten);
+        Assert.True(filledAgain);
+        Assert.Same(first, rewritten);
+        Assert.Same(first, again);
+        Assert.Equal(1, cache.Created);
+    }
+
+    [Fact]
     public void Triangles_not_drawn_for_a_frame_give_their_buffer_to_the_next_new_ones()
     {
         var old = new UIVertex[300];

@@ -4,7 +4,8 @@ namespace IdolAgency.Engine.Tests;
 
 /// <summary>
 /// An image hands the window the same triangles, in the same array, for as long as nothing they are made from
-/// changes, and fresh ones as soon as anything does.
+/// changes, and fresh ones as soon as anything does: written over the old ones when there are as many, with a new
+/// version the window sees.
 /// </summary>
 public sealed class ImageMeshCacheTests : IDisposable
 {
@@ -77,12 +78,15 @@ public sealed class ImageMeshCacheTests : IDisposable
     public void A_change_to_what_the_triangles_are_made_from_rebuilds_them_as_a_new_image_would(string change)
     {
         var panel = Panel("Panel");
-        var before = Meshes().Last().Vertices;
+        var kept = Meshes().Last();
+        var (before, version) = (kept.Vertices, kept.Version);
+        var drawn = before.ToArray();
         Apply(change, panel, ui);
-        var after = Meshes().Last().Vertices;
+        var command = Meshes().Last();
+        var after = command.Vertices;
 
-        Assert.NotSame(before, after);
-        Assert.NotEqual(before, after);
+        Assert.True(!ReferenceEquals(before, after) || command.Version != version, "the window would go on drawing its old copy");
+        Assert.NotEqual(drawn, after);
         // What the kept image now draws is what one made with the change from the start draws.
         panel.SceneObject.SetActive(false);
         var fresh = Panel("Fresh");
@@ -102,5 +106,59 @@ public sealed class ImageMeshCacheTests : IDisposable
         Assert.Null(before.Clip);
         Assert.NotNull(after.Clip);
         Assert.Equal(2, panel.MeshBuilds);
+    }
+
+    [Fact]
+    public void A_moving_image_rewrites_its_triangles_in_place_without_garbage()
+    {
+        var panel = Panel("Panel");
+        var label = RectTransform.Create("Caption", holder).Place(new Vector2(0.5f), new Vector2(200, 40)).SceneObject.AddComponent<Label>();
+        label.Text = "Moving along";
+        var commands = new List<UIDrawCommand>();
+        var root = UIRoot.Of(ui.Runtime);
+        void Frame(int i)
+        {
+            panel.RectTransform.AnchoredPosition = new Vector2(i, 0);
+            UIPainter.Paint(root, commands);
+        }
+        for (int i = 0; i < 3; i++) Frame(i);
+        var first = commands.OfType<UIMeshDraw>().ToList();
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 3; i < 10; i++) Frame(i);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        var later = commands.OfType<UIMeshDraw>().ToList();
+        Assert.Equal(0, garbage);
+        Assert.Single(commands.OfType<UITextDraw>());
+        Assert.Equal(first.Count, later.Count);
+        for (int i = 0; i < first.Count; i++)
+        {
+            Assert.Same(first[i], later[i]);
+            Assert.Same(first[i].Vertices, later[i].Vertices);
+        }
+        Assert.Equal(2 * 10, panel.MeshBuilds);
+    }
+
+    [Fact]
+    public void Copies_of_a_drawn_image_keep_triangles_of_their_own()
+    {
+        var template = Panel("Template");
+        Meshes();
+        var copies = new[] { -300f, 300f }.Select(x =>
+        {
+            var copy = template.SceneObject.Clone(holder.SceneObject).GetComponent<Image>()!;
+            copy.RectTransform.AnchoredPosition = new Vector2(x, 0);
+            return copy;
+        }).ToList();
+        template.SceneObject.SetActive(false);
+        var meshes = Meshes();
+
+        // Shadow and body of each copy, each copy's body at its own place.
+        Assert.Equal(4, meshes.Count);
+        Assert.Equal(4, meshes.Select(m => m.Vertices).Distinct().Count());
+        var left = meshes[1].Vertices.Max(v => v.Position.X);
+        var right = meshes[3].Vertices.Min(v => v.Position.X);
+        Assert.True(left < 640 && right > 640, $"the copies' bodies end at {left} and start at {right}");
     }
 }

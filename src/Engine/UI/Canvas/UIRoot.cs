@@ -31,6 +31,8 @@ public sealed class UIRoot
 
     public Runtime Runtime { get; }
     public UIEventSystem EventSystem { get; }
+    /// <summary>What every painting of this UI draws through, kept so a frame's painting makes no garbage.</summary>
+    internal UIDrawContext DrawContext { get; } = new();
 
     /// <summary>Changes when a canvas is marked for a new layout and again when its pass has run: whenever a UI rectangle may move.</summary>
     public long LayoutVersion { get; private set; }

@@ -5,27 +5,36 @@ namespace IdolAgency.Engine;
 /// <summary>Triangles for the shapes the UI is drawn with, in window pixels (y down).</summary>
 public static class ShapeMesh
 {
+    // Four corners of at most 16 segments each, both ends kept.
+    const int MaxOutlinePoints = 4 * 17;
+
+    /// <summary>A rounded rectangle of one colour; see <see cref="RoundedRect{TShade}"/>.</summary>
+    public static void RoundedRect(List<UIVertex> output, Rect r, float radius, Color color, float feather = 1f) =>
+        RoundedRect(output, r, radius, new FlatShade(color), feather);
+
     /// <summary>
     /// A rounded rectangle (a circle or pill when the radius is half the short side). Its edge fades out over
     /// <paramref name="feather"/> pixels: 1 smooths the edge, a few pixels makes a soft shadow.
     /// </summary>
-    public static void RoundedRect(List<UIVertex> output, Rect r, float radius, Func<Vector2, Color> colorAt, float feather = 1f)
+    public static void RoundedRect<TShade>(List<UIVertex> output, Rect r, float radius, TShade shade, float feather = 1f)
+        where TShade : IVertexShade
     {
         if (r.Width <= 0 || r.Height <= 0) return;
         radius = Math.Clamp(radius, 0f, MathF.Min(r.Width, r.Height) / 2f);
-        var (points, normals) = Outline(r, radius);
+        Span<Vector2> points = stackalloc Vector2[MaxOutlinePoints];
+        Span<Vector2> normals = stackalloc Vector2[MaxOutlinePoints];
+        int n = Outline(r, radius, points, normals);
         var center = r.Center;
         float half = feather / 2f;
-        int n = points.Count;
-        var inner = new Vector2[n];
+        Span<Vector2> inner = stackalloc Vector2[n];
         for (int i = 0; i < n; i++) inner[i] = points[i] - normals[i] * half;
-        var centerVertex = new UIVertex(center, colorAt(center));
+        var centerVertex = new UIVertex(center, shade.At(center));
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
             output.Add(centerVertex);
-            output.Add(new UIVertex(inner[i], colorAt(inner[i])));
-            output.Add(new UIVertex(inner[j], colorAt(inner[j])));
+            output.Add(new UIVertex(inner[i], shade.At(inner[i])));
+            output.Add(new UIVertex(inner[j], shade.At(inner[j])));
         }
         if (feather <= 0) return;
         for (int i = 0; i < n; i++)
@@ -33,45 +42,52 @@ public static class ShapeMesh
             int j = (i + 1) % n;
             var oi = points[i] + normals[i] * half;
             var oj = points[j] + normals[j] * half;
-            var a = new UIVertex(inner[i], colorAt(inner[i]));
-            var b = new UIVertex(inner[j], colorAt(inner[j]));
-            var c = new UIVertex(oi, colorAt(oi).WithAlpha(0));
-            var d = new UIVertex(oj, colorAt(oj).WithAlpha(0));
+            var a = new UIVertex(inner[i], shade.At(inner[i]));
+            var b = new UIVertex(inner[j], shade.At(inner[j]));
+            var c = new UIVertex(oi, shade.At(oi).WithAlpha(0));
+            var d = new UIVertex(oj, shade.At(oj).WithAlpha(0));
             output.Add(a); output.Add(c); output.Add(d);
             output.Add(a); output.Add(d); output.Add(b);
         }
     }
 
-    static (List<Vector2> Points, List<Vector2> Normals) Outline(Rect r, float radius)
+    readonly record struct FlatShade(Color Color) : IVertexShade
     {
-        var points = new List<Vector2>();
-        var normals = new List<Vector2>();
-        var centers = new[]
-        {
-            new Vector2(r.X + radius, r.Y + radius), new Vector2(r.XMax - radius, r.Y + radius),
-            new Vector2(r.XMax - radius, r.YMax - radius), new Vector2(r.X + radius, r.YMax - radius),
-        };
+        public Color At(Vector2 point) => Color;
+    }
+
+    /// <summary>The outline's points clockwise on screen, with their outward normals; returns how many.</summary>
+    static int Outline(Rect r, float radius, Span<Vector2> points, Span<Vector2> normals)
+    {
+        int n = 0;
         int segments = radius < 0.5f ? 0 : Math.Clamp((int)MathF.Ceiling(radius / 2f), 3, 16);
         for (int corner = 0; corner < 4; corner++)
         {
+            var centre = corner switch
+            {
+                0 => new Vector2(r.X + radius, r.Y + radius),
+                1 => new Vector2(r.XMax - radius, r.Y + radius),
+                2 => new Vector2(r.XMax - radius, r.YMax - radius),
+                _ => new Vector2(r.X + radius, r.YMax - radius),
+            };
             // Corners go top left, top right, bottom right, bottom left: clockwise on screen.
             float start = MathF.PI * (1f + corner * 0.5f);
             if (segments == 0)
             {
                 float mid = start + MathF.PI / 4f;
-                points.Add(centers[corner]);
-                normals.Add(new Vector2(MathF.Cos(mid), MathF.Sin(mid)) * MathF.Sqrt(2f));
+                points[n] = centre;
+                normals[n++] = new Vector2(MathF.Cos(mid), MathF.Sin(mid)) * MathF.Sqrt(2f);
                 continue;
             }
             for (int s = 0; s <= segments; s++)
             {
                 float a = start + MathF.PI / 2f * s / segments;
                 var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                points.Add(centers[corner] + dir * radius);
-                normals.Add(dir);
+                points[n] = centre + dir * radius;
+                normals[n++] = dir;
             }
         }
-        return (points, normals);
+        return n;
     }
 
     /// <summary>A textured rectangle; <paramref name="uv"/> is the part of the texture, its minimum the top left.</summary>
@@ -96,5 +112,5 @@ public static class ShapeMesh
     }
 
     public static void Circle(List<UIVertex> output, Vector2 center, float radius, Color color) =>
-        RoundedRect(output, new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2), radius, _ => color);
+        RoundedRect(output, new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2), radius, color);
 }

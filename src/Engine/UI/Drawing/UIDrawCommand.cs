@@ -8,8 +8,20 @@ public abstract record UIDrawCommand(Rect? Clip);
 /// <summary>
 /// Triangles, three vertices each. With a texture (a file, pixels in memory, a render texture) the vertices' texture
 /// coordinates sample it; <see cref="Desaturate"/> 0..1 takes its colour out (the grey-out of textured images).
+/// A drawable that keeps its triangles (<see cref="UIMesh"/>) rewrites them in place and raises <see cref="Version"/>:
+/// the same command with a new version draws new triangles.
 /// </summary>
-public sealed record UIMeshDraw(UIVertex[] Vertices, Texture? Texture, float Desaturate, Rect? Clip) : UIDrawCommand(Clip);
+public sealed record UIMeshDraw(UIVertex[] Vertices, Texture? Texture, float Desaturate, Rect? Clip) : UIDrawCommand(Clip)
+{
+    public UIVertex[] Vertices { get; private set; } = Vertices;
+    public int Version { get; internal set; }
+
+    internal void Rewrite(UIVertex[] vertices, int version)
+    {
+        Vertices = vertices;
+        Version = version;
+    }
+}
 
 /// <summary>A run of text whose top left is at <see cref="Position"/>, at a whole pixel size.</summary>
 public sealed record UITextDraw(string Text, Vector2 Position, int PixelSize, Color Color, FontStyle Style, string? Material, Rect? Clip)

@@ -8,11 +8,13 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class UIDrawContext
 {
-    readonly List<UIDrawCommand> commands;
+    List<UIDrawCommand> commands = null!;
+    readonly List<UIVertex> scratch = new();
 
-    internal UIDrawContext(List<UIDrawCommand> commands, ITextMeasurer measurer, double time)
+    /// <summary>Starts a painting into <paramref name="into"/>; one context serves every painting of a UI, one at a time.</summary>
+    internal void Begin(List<UIDrawCommand> into, ITextMeasurer measurer, double time)
     {
-        this.commands = commands;
+        commands = into;
         Measurer = measurer;
         Time = time;
     }
@@ -24,9 +26,19 @@ public sealed class UIDrawContext
     /// <summary>Grey-out inherited from a disabled control above.</summary>
     public float InheritedGreyOut { get; internal set; }
     public Rect? Clip { get; internal set; }
-    public ITextMeasurer Measurer { get; }
+    public ITextMeasurer Measurer { get; private set; } = null!;
     /// <summary>Unscaled seconds, for things that blink.</summary>
-    public double Time { get; }
+    public double Time { get; private set; }
+
+    /// <summary>
+    /// An empty list to build triangles in before a <see cref="UIMesh"/> or <see cref="MeshCache{TKey}"/> takes a copy;
+    /// the same list is handed to every drawable, so it holds nothing past the next call.
+    /// </summary>
+    public List<UIVertex> Scratch()
+    {
+        scratch.Clear();
+        return scratch;
+    }
 
     /// <summary>The element's rectangle in pixels of the picture being painted (the window, or a world canvas's texture), top-left origin.</summary>
     public Rect ScreenRect => Canvas.CanvasToPixels(Element.WorldRect);
@@ -50,9 +62,21 @@ public sealed class UIDrawContext
 
     internal void Add(UIMeshDraw mesh) => commands.Add(mesh);
 
-    public void AddText(string text, Vector2 topLeft, int pixelSize, Color color, FontStyle style, string? material)
+    public void AddText(string text, Vector2 topLeft, int pixelSize, Color color, FontStyle style, string? material) =>
+        AddText(null, text, topLeft, pixelSize, color, style, material);
+
+    /// <summary>
+    /// As <see cref="AddText(string, Vector2, int, Color, FontStyle, string?)"/>, adding <paramref name="kept"/> again
+    /// when it draws the same: text that did not change makes no new command. Returns the command to keep.
+    /// </summary>
+    public UITextDraw? AddText(UITextDraw? kept, string text, Vector2 topLeft, int pixelSize, Color color, FontStyle style, string? material)
     {
-        if (text.Length > 0 && pixelSize > 0 && color.A > 0)
-            commands.Add(new UITextDraw(text, topLeft, pixelSize, color, style, material, Clip));
+        if (text.Length == 0 || pixelSize <= 0 || color.A <= 0) return kept;
+        var command = kept is { } k && k.Text == text && k.Position == topLeft && k.PixelSize == pixelSize && k.Color == color &&
+            k.Style == style && k.Material == material && k.Clip == Clip
+            ? k
+            : new UITextDraw(text, topLeft, pixelSize, color, style, material, Clip);
+        commands.Add(command);
+        return command;
     }
 }

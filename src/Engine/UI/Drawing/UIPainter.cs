@@ -20,8 +20,10 @@ public static class UIPainter
     public static void Paint(UIRoot root, List<UIDrawCommand> commands)
     {
         commands.Clear();
-        var context = new UIDrawContext(commands, root.TextMeasurer, root.Runtime.Time.UnscaledTime);
-        foreach (var canvas in root.CanvasesInDrawingOrder) Paint(canvas, context);
+        var context = root.DrawContext;
+        context.Begin(commands, root.TextMeasurer, root.Runtime.Time.UnscaledTime);
+        var canvases = root.CanvasesInDrawingOrder;
+        for (int i = 0; i < canvases.Count; i++) Paint(canvases[i], context);
     }
 
     /// <summary>One canvas alone, in pixels of its own picture: how a world canvas is painted into its texture.</summary>
@@ -29,7 +31,8 @@ public static class UIPainter
     {
         commands.Clear();
         var root = UIRoot.Of(canvas.Runtime);
-        Paint(canvas, new UIDrawContext(commands, root.TextMeasurer, root.Runtime.Time.UnscaledTime));
+        root.DrawContext.Begin(commands, root.TextMeasurer, root.Runtime.Time.UnscaledTime);
+        Paint(canvas, root.DrawContext);
     }
 
     static void Paint(Canvas canvas, UIDrawContext context)

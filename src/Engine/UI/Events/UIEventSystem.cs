@@ -60,6 +60,14 @@ public sealed class UIEventSystem
     public List<UIRaycastHit> RaycastAll(Vector2 screenPoint)
     {
         var hits = new List<UIRaycastHit>();
+        RaycastAll(screenPoint, hits);
+        return hits;
+    }
+
+    /// <summary>As <see cref="RaycastAll(Vector2)"/>, into <paramref name="hits"/> (emptied first): for a caller asking every frame.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<UIRaycastHit> hits)
+    {
+        hits.Clear();
         var canvases = CollectTargets();
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
@@ -69,7 +77,6 @@ public sealed class UIEventSystem
                 if (Hits(graphics[i], point)) hits.Add(new UIRaycastHit(graphics[i], canvas));
         }
         WorldAt(screenPoint, hits);
-        return hits;
     }
 
     /// <summary>The object of the topmost graphic under a screen point, or null.</summary>
@@ -219,7 +226,7 @@ public sealed class UIEventSystem
             press.Hovered = top;
         }
         // Without a new test nothing under the pointer has changed since the last hover update.
-        if (tested) UpdateHover(top, press ?? new PointerEventData { Position = position, Hovered = top });
+        if (tested) UpdateHover(top, position);
 
         if (input.PointerPressedThisFrame) BeginPress(top, position);
         if (press != null && position != lastPosition) Move(press, position);
@@ -298,7 +305,8 @@ public sealed class UIEventSystem
         return true;
     }
 
-    void UpdateHover(SceneObject? top, PointerEventData data)
+    // Tested again whenever the UI's layout moves, so an unchanged hover makes neither event data nor closures.
+    void UpdateHover(SceneObject? top, Vector2 position)
     {
         var chain = hoverChain;
         chain.Clear();
@@ -306,12 +314,19 @@ public sealed class UIEventSystem
         leaving.Clear();
         foreach (var o in entered)
             if (!chain.Contains(o)) leaving.Add(o);
-        foreach (var o in leaving)
-            if (!o.IsDestroyed) Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
-        for (int i = chain.Count - 1; i >= 0; i--)
-            if (!entered.Contains(chain[i])) Send<IPointerEnterHandler>(chain[i], h => h.OnPointerEnter(data));
+        bool entering = false;
+        foreach (var o in chain) entering |= !entered.Contains(o);
+        if (leaving.Count > 0 || entering) SendHover(press ?? new PointerEventData { Position = position, Hovered = top });
         entered.Clear();
         entered.AddRange(chain);
+    }
+
+    void SendHover(PointerEventData data)
+    {
+        foreach (var o in leaving)
+            if (!o.IsDestroyed) Send<IPointerExitHandler>(o, h => h.OnPointerExit(data));
+        for (int i = hoverChain.Count - 1; i >= 0; i--)
+            if (!entered.Contains(hoverChain[i])) Send<IPointerEnterHandler>(hoverChain[i], h => h.OnPointerEnter(data));
     }
 
     static bool Has<T>(SceneObject o) where T : class

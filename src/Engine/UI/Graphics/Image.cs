@@ -16,8 +16,7 @@ public sealed class Image : Graphic, ILayoutElement
 
     Sprite? sprite;
     float fillAmount = 1f;
-    readonly MeshCache<MeshKey> bodyMesh = new();
-    readonly MeshCache<MeshKey> shadowMesh = new();
+    MeshCache<MeshKey> bodyMesh = new(), shadowMesh = new();
 
     /// <summary>Everything the triangles are made from; while it stays equal the last ones are drawn again.</summary>
     readonly record struct MeshKey(Rect Rect, float PixelsPerUnit, Sprite? Sprite, ImageType Type, FillMethod FillMethod,
@@ -52,6 +51,9 @@ public sealed class Image : Graphic, ILayoutElement
         rt.SizeDelta = sprite.NativeSize;
     }
 
+    // A copy keeps triangles of its own: sharing the template's, each would draw over the other's.
+    protected internal override void OnCloned() => (bodyMesh, shadowMesh) = (new(), new());
+
     public override void Draw(UIDrawContext context)
     {
         var rect = context.ScreenRect;
@@ -78,36 +80,46 @@ public sealed class Image : Graphic, ILayoutElement
     List<UIVertex> BuildBody(UIDrawContext context, Rect rect, float ppu)
     {
         if ((PreserveAspect || sprite?.Kind == SpriteKind.Icon) && sprite != null) rect = FitAspect(rect, sprite);
-        var outline = rect;
-        Color ColorAt(Vector2 p) => context.Shade(BaseColorAt(outline.Height > 0 ? (p.Y - outline.Y) / outline.Height : 0), GreyOut);
+        var shade = new PanelShade(this, context, rect, Lighten: false);
 
-        var vertices = new List<UIVertex>();
+        var vertices = context.Scratch();
         float radius = CornerRadius(rect, ppu);
         switch (sprite?.Kind)
         {
             case SpriteKind.Icon:
-                foreach (var p in IconShapes.Triangles(sprite.IconName!))
+                var triangles = IconShapes.Triangles(sprite.IconName!);
+                for (int i = 0; i < triangles.Count; i++)
                 {
-                    var at = rect.Min + p * rect.Size;
-                    vertices.Add(new UIVertex(at, ColorAt(at)));
+                    var at = rect.Min + triangles[i] * rect.Size;
+                    vertices.Add(new UIVertex(at, shade.At(at)));
                 }
                 break;
             case SpriteKind.Texture:
                 var uv = new Rect(sprite.SourceRect.X / sprite.TextureSize.X, sprite.SourceRect.Y / sprite.TextureSize.Y,
                     sprite.SourceRect.Width / sprite.TextureSize.X, sprite.SourceRect.Height / sprite.TextureSize.Y);
                 ShapeMesh.Quad(vertices, rect, uv, Color.White);
-                for (int i = 0; i < vertices.Count; i++) vertices[i] = vertices[i] with { Color = ColorAt(vertices[i].Position) };
+                for (int i = 0; i < vertices.Count; i++) vertices[i] = vertices[i] with { Color = shade.At(vertices[i].Position) };
                 break;
             default:
                 if (Type == ImageType.Simple && LightTopEdge)
                 {
-                    ShapeMesh.RoundedRect(vertices, rect, radius, p => Lighten(ColorAt(p)));
-                    ShapeMesh.RoundedRect(vertices, rect.Inset(0, TopEdgeHeight * ppu, 0, 0), radius, ColorAt);
+                    ShapeMesh.RoundedRect(vertices, rect, radius, shade with { Lighten = true });
+                    ShapeMesh.RoundedRect(vertices, rect.Inset(0, TopEdgeHeight * ppu, 0, 0), radius, shade);
                 }
-                else ShapeMesh.RoundedRect(vertices, rect, radius, ColorAt);
+                else ShapeMesh.RoundedRect(vertices, rect, radius, shade);
                 break;
         }
         return Type == ImageType.Filled ? Fill(vertices, rect) : vertices;
+    }
+
+    /// <summary>The body's colour down its outline (the gradient), shaded as the context says, lightened for the top edge.</summary>
+    readonly record struct PanelShade(Image Image, UIDrawContext Context, Rect Outline, bool Lighten) : IVertexShade
+    {
+        public Color At(Vector2 point)
+        {
+            var c = Context.Shade(Image.BaseColorAt(Outline.Height > 0 ? (point.Y - Outline.Y) / Outline.Height : 0), Image.GreyOut);
+            return Lighten ? Image.Lighten(c) : c;
+        }
     }
 
     float CornerRadius(Rect rect, float ppu) => sprite?.Kind switch
@@ -119,10 +131,10 @@ public sealed class Image : Graphic, ILayoutElement
 
     List<UIVertex> BuildShadow(UIDrawContext context, Rect rect, float ppu)
     {
-        var shadow = new List<UIVertex>();
+        var shadow = context.Scratch();
         var color = context.Shade(shadowColor.WithAlpha(shadowColor.A * Color.A), 0f);
         var area = new Rect(rect.X, rect.Y + ShadowOffset * ppu, rect.Width, rect.Height);
-        ShapeMesh.RoundedRect(shadow, area, CornerRadius(rect, ppu) + ShadowBlur * ppu / 2f, _ => color, ShadowBlur * ppu);
+        ShapeMesh.RoundedRect(shadow, area, CornerRadius(rect, ppu) + ShadowBlur * ppu / 2f, color, ShadowBlur * ppu);
         return shadow;
     }
 
@@ -131,7 +143,11 @@ public sealed class Image : Graphic, ILayoutElement
     List<UIVertex> Fill(List<UIVertex> vertices, Rect r)
     {
         if (fillAmount >= 1f) return vertices;
-        if (fillAmount <= 0f) return new List<UIVertex>();
+        if (fillAmount <= 0f)
+        {
+            vertices.Clear();
+            return vertices;
+        }
         return FillMethod switch
         {
             FillMethod.Horizontal => FillOrigin == FillOrigin.Right

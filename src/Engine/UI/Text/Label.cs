@@ -18,6 +18,8 @@ public sealed class Label : Graphic, ILayoutElement
     TextOverflow overflow;
     FontStyle fontStyle;
     (LayoutKey Key, TextLayoutResult Result)? cached, boxCached;
+    // The text commands of the last drawing, a run each, handed out again while a run draws the same.
+    List<UITextDraw?> keptRuns = new();
 
     /// <summary>All a layout depends on; typed so comparing it each frame boxes nothing.</summary>
     readonly record struct LayoutKey(string Text, Vector2 Box, bool Wrap, TextOverflow Overflow, float Scale, Alignment Alignment,
@@ -106,11 +108,14 @@ public sealed class Label : Graphic, ILayoutElement
     LayoutKey Key(Vector2 box, bool wrapText, TextOverflow mode, float scale) => new(text, box, wrapText, mode, scale, alignment,
         lineSpacing, fontSize, richText, fontStyle, UIRoot.Of(Runtime).TextMeasurer, autoSize, minSize, maxSize);
 
+    protected internal override void OnCloned() => keptRuns = new();
+
     public override void Draw(UIDrawContext context)
     {
         var layout = LayoutInCurrentBox();
         var frame = RectTransform.LayoutRect;
         var ppu = context.PixelsPerUnit.Y;
+        int drawn = 0;
         // Indexed: enumerating the lists as interfaces would allocate for every label every frame.
         for (int l = 0; l < layout.Lines.Count; l++)
             for (int r = 0; r < layout.Lines[l].Runs.Count; r++)
@@ -119,7 +124,9 @@ public sealed class Label : Graphic, ILayoutElement
                 var topLeft = context.FrameToScreen(new Vector2(frame.X + run.X, frame.YMax - run.Y));
                 var color = (run.Style.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color) * Tint;
                 int pixels = (int)MathF.Round(run.Style.Size * ppu, MidpointRounding.AwayFromZero);
-                context.AddText(run.Text, topLeft, pixels, context.Shade(color, GreyOut), run.Style.Style, run.Style.Material);
+                if (drawn == keptRuns.Count) keptRuns.Add(null);
+                keptRuns[drawn] = context.AddText(keptRuns[drawn], run.Text, topLeft, pixels, context.Shade(color, GreyOut), run.Style.Style, run.Style.Material);
+                drawn++;
             }
         if (CaretIndex is { } caret) DrawCaret(context, layout, caret, frame);
     }
@@ -130,7 +137,7 @@ public sealed class Label : Graphic, ILayoutElement
         var top = context.FrameToScreen(new Vector2(frame.X + x, frame.YMax - y));
         var size = new Vector2(CaretWidth, h) * context.PixelsPerUnit;
         var vertices = new List<UIVertex>();
-        ShapeMesh.RoundedRect(vertices, new Rect(top.X, top.Y, MathF.Max(1f, size.X), size.Y), 0, _ => context.Shade(CaretColor, 0), 0);
+        ShapeMesh.RoundedRect(vertices, new Rect(top.X, top.Y, MathF.Max(1f, size.X), size.Y), 0, context.Shade(CaretColor, 0), 0);
         context.AddTriangles(vertices);
     }
 

@@ -185,12 +185,12 @@ public partial class IdolGameManager : Component
     }
 
     /// <summary>Each subscriber runs in its own guard, so one failing feature does not stop the others.</summary>
-    void RaiseGuarded(Delegate? handlers, string name)
+    void RaiseGuarded(Action? handlers, string name)
     {
-        if (handlers == null) return;
-        foreach (var handler in handlers.GetInvocationList())
+        // Enumerated in place: some of these are raised every frame, and a copied list of handlers would be garbage.
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
-            try { ((Action)handler)(); }
+            try { handler(); }
             catch (Exception e) { Runtime.Log.Error(LogTag, $"{name} handler {handler.Method.Name} failed: {e}"); }
         }
     }

@@ -14,8 +14,12 @@ public class IdolUIRaycaster : ExtentionOption
     /// <summary>Images that never count as hits, though they still take the pointer for their own canvas.</summary>
     public List<Image> Ignore = new();
     public int id;
+    // Filled anew for each touch: the pointer is tested every frame.
+    List<UIRaycastHit> hits = new();
 
     protected override void Awake() => id = SceneObject.InstanceId;
+
+    protected override void OnCloned() => hits = new();
 
     protected override void Start()
     {
@@ -33,15 +37,11 @@ public class IdolUIRaycaster : ExtentionOption
     {
         // Written only beside an entry of its own: outside the game scene there is no manager to tell.
         if (IdolGameManager.i is not { } manager || !manager.MouseUIDic.ContainsKey(id)) return;
-        manager.MouseUIDic[id] = TouchesOver(Touches());
-    }
-
-    /// <summary>The touches of this frame: the pointer while it is inside the window.</summary>
-    IEnumerable<Vector2> Touches()
-    {
+        // The touch of this frame: the pointer while it is inside the window.
         var input = Runtime.InputState;
         var p = input.PointerPosition;
-        if (p.X >= 0 && p.Y >= 0 && p.X < input.ScreenSize.X && p.Y < input.ScreenSize.Y) yield return p;
+        bool inside = p.X >= 0 && p.Y >= 0 && p.X < input.ScreenSize.X && p.Y < input.ScreenSize.Y;
+        manager.MouseUIDic[id] = inside && TouchOver(p);
     }
 
     /// <summary>
@@ -50,11 +50,17 @@ public class IdolUIRaycaster : ExtentionOption
     /// </summary>
     public bool TouchesOver(IEnumerable<Vector2> touches)
     {
-        if (mycanvas is not { IsDestroyed: false } canvas || !canvas.SceneObject.ActiveInHierarchy) return false;
-        var events = UIRoot.Of(Runtime).EventSystem;
         foreach (var touch in touches)
-            foreach (var hit in events.RaycastAll(touch))
-                if (IsUnder(hit.SceneObject, canvas.SceneObject) && !Ignored(hit.Graphic)) return true;
+            if (TouchOver(touch)) return true;
+        return false;
+    }
+
+    bool TouchOver(Vector2 touch)
+    {
+        if (mycanvas is not { IsDestroyed: false } canvas || !canvas.SceneObject.ActiveInHierarchy) return false;
+        UIRoot.Of(Runtime).EventSystem.RaycastAll(touch, hits);
+        foreach (var hit in hits)
+            if (IsUnder(hit.SceneObject, canvas.SceneObject) && !Ignored(hit.Graphic)) return true;
         return false;
     }
 

@@ -10,8 +10,7 @@ public class CarPicture : Graphic
 {
     readonly record struct MeshKey(Rect Screen, Vector2 PixelsPerUnit, CarFrame? Frame, float Angle, bool Mirrored, Color Color, float Alpha, float GreyOut);
 
-    readonly MeshCache<MeshKey> mesh = new();
-    readonly List<UIVertex> built = new();
+    MeshCache<MeshKey> mesh = new();
     CarFrame? frame;
 
     public CarFrame? Frame { get => frame; set { frame = value; MarkLayoutDirty(); } }
@@ -31,31 +30,31 @@ public class CarPicture : Graphic
     /// <summary>The turn on screen in degrees, anticlockwise.</summary>
     public float Angle => Transform.EulerAngles.Z;
 
+    // A copy keeps triangles of its own: sharing the template's, each would draw over the other's.
+    protected override void OnCloned() => mesh = new();
+
     public override void Draw(UIDrawContext context)
     {
         if (frame == null) return;
         var screen = context.ScreenRect;
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var key = new MeshKey(screen, context.PixelsPerUnit, frame, Angle, Mirrored, Color * Tint, context.Alpha, MathF.Max(GreyOut, context.InheritedGreyOut));
-        if (!mesh.Holds(key))
-        {
-            Build(key, context);
-            mesh.Store(key, built);
-        }
+        if (!mesh.Holds(key)) mesh.Store(key, Build(key, context));
         mesh.Draw(context);
     }
 
-    void Build(in MeshKey key, UIDrawContext context)
+    List<UIVertex> Build(in MeshKey key, UIDrawContext context)
     {
-        built.Clear();
+        var built = context.Scratch();
         var f = key.Frame!;
         var scale = new Vector2(MathF.Abs(key.PixelsPerUnit.X), MathF.Abs(key.PixelsPerUnit.Y));
         var half = f.NativeSize / 2;
-        foreach (var shape in f.Shapes)
+        for (int s = 0; s < f.Shapes.Count; s++)
         {
+            var shape = f.Shapes[s];
             var box = new Rect((shape.Box.X - half.X) * scale.X, (shape.Box.Y - half.Y) * scale.Y, shape.Box.Width * scale.X, shape.Box.Height * scale.Y);
             var colour = context.Shade(shape.Color * key.Color, GreyOut);
-            ShapeMesh.RoundedRect(built, box, shape.Radius * scale.Y, _ => colour);
+            ShapeMesh.RoundedRect(built, box, shape.Radius * scale.Y, colour);
         }
         // Screen y points down, so an anticlockwise turn goes the other way round in these coordinates.
         float radians = key.Angle * MathF.PI / 180f, cos = MathF.Cos(radians), sin = MathF.Sin(radians);
@@ -66,5 +65,6 @@ public class CarPicture : Graphic
             if (key.Mirrored) p.X = -p.X;
             built[i] = built[i] with { Position = centre + new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos) };
         }
+        return built;
     }
 }

@@ -18,8 +18,11 @@ public class RoadsPicture : Graphic
 
     public List<RoadObj> Points = new();
 
-    readonly MeshCache<int> mesh = new();
-    readonly List<UIVertex> built = new();
+    MeshCache<int> mesh = new();
+    List<UIVertex> built = new();
+
+    // A copy keeps triangles of its own: sharing the template's, each would draw over the other's.
+    protected override void OnCloned() => (mesh, built) = (new(), new());
 
     public override void Draw(UIDrawContext context)
     {

@@ -1,0 +1,69 @@
+using System.Numerics;
+using IdolAgency.Engine.Desktop;
+
+namespace IdolAgency.Engine.Tests;
+
+/// <summary>
+/// The window keeps showing its last UI picture while the painted commands are those it drew; a kept mesh rewritten
+/// in place, or any other change, draws again.
+/// </summary>
+public sealed class UIStillnessTests : IDisposable
+{
+    readonly UIFixture ui = new();
+    readonly UIStillness stillness = new();
+    readonly List<UIDrawCommand> commands = new();
+    readonly Canvas canvas;
+    readonly Image panel;
+    readonly Label caption;
+
+    public UIStillnessTests()
+    {
+        canvas = ui.Canvas(match: 1f);
+        panel = UIFixture.Box(canvas.RectTransform, "Panel", new Vector2(0.5f), new Vector2(240, 80));
+        panel.Sprite = Sprite.RoundedRect(12);
+        caption = RectTransform.Create("Caption", canvas.RectTransform).Place(new Vector2(0.5f), new Vector2(200, 40)).SceneObject.AddComponent<Label>();
+        caption.Text = "Hello";
+    }
+
+    public void Dispose() => ui.Dispose();
+
+    /// <summary>Paints a frame; true when the window could keep its last picture. The frame is then drawn.</summary>
+    bool Frame()
+    {
+        UIPainter.Paint(UIRoot.Of(ui.Runtime), commands);
+        bool still = stillness.Shows(commands);
+        stillness.Drew(commands);
+        return still;
+    }
+
+    [Fact]
+    public void An_unchanged_ui_is_still_from_the_second_frame_on()
+    {
+        Assert.False(Frame());
+        Assert.True(Frame());
+        ui.Host.StepFrames(3);
+        Assert.True(Frame());
+    }
+
+    public static TheoryData<string> Changes => new() { "panel moves", "panel recoloured", "text changes", "panel hidden", "panel added" };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_draws_again_even_when_the_same_mesh_command_is_rewritten(string change)
+    {
+        Frame();
+        var before = commands.OfType<UIMeshDraw>().Single();
+        switch (change)
+        {
+            case "panel moves": panel.RectTransform.AnchoredPosition = new Vector2(5, 0); break;
+            case "panel recoloured": panel.Color = Color.FromHex("#FF5C8A"); break;
+            case "text changes": caption.Text = "Hello again"; break;
+            case "panel hidden": panel.SceneObject.SetActive(false); break;
+            case "panel added": UIFixture.Box(canvas.RectTransform, "Second", new Vector2(0.2f), new Vector2(40, 40)); break;
+        }
+
+        Assert.False(Frame());
+        Assert.True(Frame());
+        if (change is "panel moves" or "panel recoloured") Assert.Same(before, commands.OfType<UIMeshDraw>().Single());
+    }
+}
