@@ -1,6 +1,7 @@
 using IdolAgency.App;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Security;
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
 using IdolAgency.Game.Backend;
@@ -63,7 +64,8 @@ using var host = new DesktopHost(hostOptions with { ContentFolder = content });
 if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
 // folder is apart from the device's own save files, which the title's data wipe removes.
-if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend")), dataFolder, texts, out var opened) is { } refused)
+if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend"),
+        ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), new BackendServiceOptions())), dataFolder, texts, out var opened) is { } refused)
     return Stop(refused);
 using var backend = opened!;
 if (StartupCheck.GuestId(host.Runtime.Settings, backend, dataFolder, texts) is { } lostGuest) return Stop(lostGuest);

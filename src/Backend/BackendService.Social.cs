@@ -55,5 +55,13 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, player) => scope.Push.Register(player, request));
 
     public ValidateStorePurchaseResult ValidateStorePurchase(string? session, ValidateStorePurchaseRequest request) =>
-        AsPlayer(session, (scope, player) => ReceiptValidator.Validate(scope, player, request));
+        AsPlayer(session, (scope, player) =>
+            scope.RequestAnswers.Once(player, nameof(ValidateStorePurchase), request, () => ReceiptValidator.Validate(scope, player, request)));
+
+    /// <summary>
+    /// The desktop's store counter: signs the purchase data of a product the player confirmed buying, as a real store
+    /// would. Reached in-process by the store stand-in only, never through the client, so no player can mint a receipt.
+    /// </summary>
+    public SignedStoreReceipt SignLocalStorePurchase(string productId, string packageName) =>
+        LocalStoreCounter.Sign(productId, packageName, options.ReceiptSigningKey, options.UtcNow());
 }
