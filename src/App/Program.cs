@@ -7,6 +7,7 @@ using IdolAgency.Engine.Desktop;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Developer;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 var options = CommandLine.Parse(args, out var error);
@@ -78,6 +79,7 @@ GameCloudFunctions.Register(backend, AssetPackPublisher.Shipped());
 using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.RealtimeSinceStartup);
 GameBackend.Connect(host.Runtime, client);
 AppLinks.UseSystemBrowser(host.Runtime);
+DesktopPlatform.Install(host.Runtime, backend);
 GameScenes.Register(host.Runtime.Scenes);
 // Developer scenes exist only in a developer start: a shipped one can neither list nor open them.
 bool developer = DeveloperScenes.Allowed(options.Developer);

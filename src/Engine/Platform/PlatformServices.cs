@@ -1,0 +1,16 @@
+namespace IdolAgency.Engine;
+
+/// <summary>
+/// The device services of the running game, wired by whoever starts it: the app hands in the desktop stand-ins, a test
+/// its own. A service nobody wired is missing, and its callers behave as on a device without it.
+/// </summary>
+public sealed class PlatformServices
+{
+    static readonly RuntimeState<PlatformServices> state = new();
+
+    public static PlatformServices Current => state.Value;
+
+    public static PlatformServices Of(Runtime runtime) => state.Of(runtime);
+
+    public IInAppStore? Store { get; set; }
+}
