@@ -13,4 +13,6 @@ public sealed class PlatformServices
     public static PlatformServices Of(Runtime runtime) => state.Of(runtime);
 
     public IInAppStore? Store { get; set; }
+    public IMobileAds? MobileAds { get; set; }
+    public IVideoAds? VideoAds { get; set; }
 }
