@@ -30,6 +30,12 @@ public sealed partial class BackendService
             scope.Statistics.Update(player, request.Statistics);
         });
 
+    public EmptyResult ReportAchievement(string? session, ReportAchievementRequest request) =>
+        AsPlayer(session, (scope, player) => scope.Achievements.Report(player, request.AchievementId, request.PercentComplete));
+
+    public GetAchievementsResult GetAchievements(string? session, GetAchievementsRequest request) =>
+        AsPlayer(session, (scope, player) => new GetAchievementsResult(scope.Achievements.Of(player)));
+
     public GetPlayerStatisticsResult GetPlayerStatistics(string? session, GetPlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) => new GetPlayerStatisticsResult(scope.Statistics.Get(player, request.StatisticNames)));
 

@@ -15,4 +15,5 @@ public sealed class PlatformServices
     public IInAppStore? Store { get; set; }
     public IMobileAds? MobileAds { get; set; }
     public IVideoAds? VideoAds { get; set; }
+    public IGamesService? GamesService { get; set; }
 }

@@ -16,6 +16,7 @@ public static class DesktopPlatform
         var services = PlatformServices.Of(runtime);
         services.Store = new LocalStore(StoreProducts.Prices(runtime.Settings), new BackendStoreSigner(backend), new StoreConfirmationDialog(),
             new PendingPurchases(Path.Combine(runtime.AppData.Folder, PendingPurchasesFile)));
+        services.GamesService = new DesktopGamesService();
         var settings = runtime.Settings;
         var adSeconds = settings.GetFloat(AdSecondsSetting, 5f) is var seconds and > 0 and < 120 ? seconds : 5f;
         services.MobileAds = new LocalMobileAds { Ready = settings.GetInt(MobileAdsReadySetting, 1) != 0, AdSeconds = adSeconds };
