@@ -30,6 +30,7 @@ public static class DeveloperScenes
         new(OfficeAtWorkScene.Name, "Office at work", OfficeAtWorkScene.Build),
         new(StaffLevelUpPreviewScene.Name, "Staff level-up", StaffLevelUpPreviewScene.Build),
         new(FriendTrainerScene.Name, "Friend trainer", FriendTrainerScene.Build),
+        new(PlatformTestPage.Name, "Platform stand-ins", PlatformTestPage.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
