@@ -36,7 +36,7 @@ public static class AudioFileBrowser
             });
             button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 44), new Vector2(0, -110 - row * 50));
         }
-        PlatformOverlay.BottomButton(panel, "Cancel", "Cancel", 0, 1, () => Answer(() => failed(Cancelled)));
+        PlatformOverlay.BottomButton(panel, "Cancel", "Cancel", 0, 1, () => Answer(() => failed(Cancelled)), primary: false);
     }
 
     /// <summary>The file under its folder's name: "music/first_step.wav".</summary>

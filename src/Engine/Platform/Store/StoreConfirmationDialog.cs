@@ -12,7 +12,7 @@ public sealed class StoreConfirmationDialog : IPurchaseConfirmation
     public void Ask(Product product, Action<bool> answer)
     {
         var panel = PlatformOverlay.Open(ObjectName, new Vector2(560, 300));
-        PlatformOverlay.Line(panel, "Store", "Local store", 24, UIStyle.SmallSize);
+        PlatformOverlay.Line(panel, "Store", $"Local store ({product.Metadata.IsoCurrencyCode})", 24, UIStyle.SmallSize);
         PlatformOverlay.Line(panel, "Description", product.Metadata.LocalizedDescription, 70);
         PlatformOverlay.Line(panel, "Question", Question(product.Metadata), 130, UIStyle.HeadingSize);
         bool answered = false;
