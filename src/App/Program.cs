@@ -79,7 +79,7 @@ GameCloudFunctions.Register(backend, AssetPackPublisher.Shipped());
 using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.RealtimeSinceStartup);
 GameBackend.Connect(host.Runtime, client);
 AppLinks.UseSystemBrowser(host.Runtime);
-DesktopPlatform.Install(host.Runtime, backend);
+DesktopPlatform.Install(host.Runtime, backend).Clipboard = new DesktopClipboard();
 GameScenes.Register(host.Runtime.Scenes);
 // Developer scenes exist only in a developer start: a shipped one can neither list nor open them.
 bool developer = DeveloperScenes.Allowed(options.Developer);

@@ -155,6 +155,13 @@ public sealed class PlatformTestDriver : Component
 
     public void Share() => community?.OnClickScreenShotButton();
 
+    /// <summary>Copies the player id and reads the clipboard back.</summary>
+    public void CopyPlayerId()
+    {
+        Services.Clipboard.Text = NetManagerBase.LoginData?.PlayerId ?? "";
+        Say("Clipboard: " + Services.Clipboard.Text);
+    }
+
     public void CheckPermissions()
     {
         permissions?.PermissionCheck();

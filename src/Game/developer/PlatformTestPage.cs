@@ -30,6 +30,7 @@ public static class PlatformTestPage
         ("Community", "Community page", d => d.OpenCommunity()),
         ("Share", "Share screenshot", d => d.Share()),
         ("Permissions", "Permissions", d => d.CheckPermissions()),
+        ("Copy", "Copy player id", d => d.CopyPlayerId()),
     ];
 
     public static void Build(Scene scene)
