@@ -162,5 +162,20 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Equal(["init failed PurchasingUnavailable"], listener.Heard);
     }
 
+    [Fact]
+    public void A_damaged_pending_file_is_kept_aside_and_the_store_goes_on()
+    {
+        var path = Path.Combine(folder.Path, "pending.json");
+        File.WriteAllText(path, "[{\"ProductId\": \"gem.sm");
+        using var host = new HeadlessHost();
+        var (store, listener) = Started(host, new CountingSigner());
+        store.InitiatePurchase("gem.small");
+        Press(host, "Buy");
+
+        Assert.Equal(["initialized", "purchase gem.small tx-1"], listener.Heard);
+        var kept = Assert.Single(Directory.GetFiles(folder.Path, "pending.json.damaged-*"));
+        Assert.Equal("[{\"ProductId\": \"gem.sm", File.ReadAllText(kept));
+    }
+
     public void Dispose() => folder.Dispose();
 }

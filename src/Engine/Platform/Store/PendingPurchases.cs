@@ -14,7 +14,12 @@ public sealed class PendingPurchases(string path)
     {
         if (!File.Exists(path)) return [];
         try { return JsonSerializer.Deserialize<List<Entry>>(File.ReadAllText(path)) ?? []; }
-        catch (JsonException) { return []; }
+        catch (JsonException)
+        {
+            // Paid purchases may be in there: the damaged file is kept aside, never written over.
+            File.Move(path, $"{path}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}", overwrite: true);
+            return [];
+        }
     }
 
     public void Add(Entry entry) => Write([.. All().Where(e => e.TransactionId != entry.TransactionId), entry]);

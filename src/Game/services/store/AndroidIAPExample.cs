@@ -87,10 +87,16 @@ public class AndroidIAPExample : Component, IStoreListener
             Debug.LogError($"{Tag} the store's receipt of {product.Id} does not read");
             return PurchaseProcessingResult.Complete;
         }
+        if (Client is not { IsLoggedIn: true } client)
+        {
+            // Nobody to grant it to yet: the store keeps it, and it comes again at the next start.
+            FailCallback?.Invoke();
+            return PurchaseProcessingResult.Pending;
+        }
         var request = new ValidateStorePurchaseRequest(product.Metadata.IsoCurrencyCode, (uint)(product.Metadata.LocalizedPrice * 100),
             purchase.PayloadData.json, purchase.PayloadData.signature, RequestIdOf(purchase.TransactionID));
         var controller = m_StoreController!;
-        Client!.ValidateStorePurchase(request, result =>
+        client.ValidateStorePurchase(request, result =>
         {
             controller.ConfirmPendingPurchase(product);
             var totals = new Dictionary<string, int>();
