@@ -65,8 +65,9 @@ using var host = new DesktopHost(hostOptions with { ContentFolder = content });
 if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
 // folder is apart from the device's own save files, which the title's data wipe removes.
+var serviceOptions = new BackendServiceOptions();
 if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend"),
-        ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), new BackendServiceOptions())), dataFolder, texts, out var opened) is { } refused)
+        serviceOptions = ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), serviceOptions)), dataFolder, texts, out var opened) is { } refused)
     return Stop(refused);
 using var backend = opened!;
 if (StartupCheck.GuestId(host.Runtime.Settings, backend, dataFolder, texts) is { } lostGuest) return Stop(lostGuest);
@@ -77,7 +78,7 @@ using var ui = UIDrawPass.Install(host);
 using var audio = DesktopAudio.Install(host);
 GameCloudFunctions.Register(backend, AssetPackPublisher.Shipped());
 using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.RealtimeSinceStartup);
-GameBackend.Connect(host.Runtime, client);
+GameBackend.Connect(host.Runtime, client, serviceOptions.GamesServiceKey);
 AppLinks.UseSystemBrowser(host.Runtime);
 DesktopPlatform.Install(host.Runtime, backend).Clipboard = new DesktopClipboard();
 GameScenes.Register(host.Runtime.Scenes);

@@ -55,15 +55,17 @@ public sealed class LocalStoreReceiptTests
         try
         {
             SignedStoreReceipt receipt;
-            string key;
+            (string, string) keys;
             using (var before = new BackendFixture(dataFolder: folder, tune: o => ServiceKeyFile.Apply(folder, o)))
             {
-                key = before.ServiceOptions.ReceiptSigningKey;
-                Assert.NotEqual(BackendFixture.ReceiptKey, key);
+                keys = (before.ServiceOptions.ReceiptSigningKey, before.ServiceOptions.GamesServiceKey);
+                Assert.DoesNotContain(keys.Item1, new[] { BackendFixture.ReceiptKey, keys.Item2 });
+                Assert.DoesNotContain(keys.Item2, new[] { BackendFixture.GamesKey, BackendServiceOptions.DefaultGamesServiceKey });
                 receipt = before.Service.SignLocalStorePurchase("star.tier1", "com.idol");
             }
             using var after = new BackendFixture(dataFolder: folder, tune: o => ServiceKeyFile.Apply(folder, o));
-            Assert.Equal(key, after.ServiceOptions.ReceiptSigningKey);
+            Assert.Equal(keys, (after.ServiceOptions.ReceiptSigningKey, after.ServiceOptions.GamesServiceKey));
+            var key = keys.Item1;
             var me = after.Login();
             after.Ok<ValidateStorePurchaseResult>((ok, err) => after.Client.ValidateStorePurchase(Request(receipt), ok, err));
             Assert.Equal(150, Stars(after, me.PlayerId));
