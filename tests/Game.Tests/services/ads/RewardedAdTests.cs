@@ -151,5 +151,32 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Equal((0, 1), (first.count, second.count));
     }
 
+    [Fact]
+    public void A_load_still_without_an_ad_after_its_wait_is_asked_for_again_when_the_ad_screen_opens()
+    {
+        mobile.Ready = false;
+        var (first, _) = Services();
+        host.StepSeconds(GoogleADMob.RequestWaitTime - 1);
+        Assert.False(first.IsFailLoad);
+        host.StepSeconds(2);
+        Assert.True(first.IsFailLoad);
+
+        mobile.Ready = true;
+        first.PopupOpen();
+        host.StepFrames(2);
+        Assert.True(first.IsReady);
+        Assert.False(first.IsFailLoad);
+    }
+
+    [Fact]
+    public void An_ad_counts_down_in_real_time_while_the_game_is_paused()
+    {
+        var (first, _) = Services();
+        host.Runtime.Time.TimeScale = 0;
+        first.ShowRewardAD(Success, Failure);
+        host.StepSeconds(2.2);
+        Assert.Equal(["reward"], heard);
+    }
+
     public void Dispose() => host.Dispose();
 }
