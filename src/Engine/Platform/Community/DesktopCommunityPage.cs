@@ -8,9 +8,8 @@ public sealed class DesktopCommunityPage(string homeUrl, Action<string> openUrl,
 {
     public static string SharedText(string path) => $"Picture saved: {path}";
 
-    public bool Initialized { get; private set; }
-
-    public void Init(CommunitySettings settings, bool global) => Initialized = true;
+    /// <summary>The desktop signs in nowhere: the accounts' ids and secrets are not used, and so never leave the settings.</summary>
+    public void Init(CommunitySettings settings, bool global) { }
 
     public void OpenHome() => openUrl(homeUrl);
 

@@ -15,8 +15,6 @@ public sealed class AudioFolders
     public AudioFolders(IEnumerable<string> folders) =>
         roots = folders.Where(Directory.Exists).Select(f => RealPath(Path.GetFullPath(f))).Distinct().ToList();
 
-    public IReadOnlyList<string> Roots => roots;
-
     /// <summary>The audio files of the folders, each as its real full path, in order; links that lead out are left out.</summary>
     public IReadOnlyList<string> Files()
     {
