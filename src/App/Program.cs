@@ -1,12 +1,14 @@
 using IdolAgency.App;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Security;
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 var options = CommandLine.Parse(args, out var error);
@@ -67,7 +69,9 @@ DataManagerTemplates.KeepReadAtStart(Path.Combine(content, "tables"), checkedTab
 if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
 // folder is apart from the device's own save files, which the title's data wipe removes.
-if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend")), dataFolder, texts, out var opened) is { } refused)
+var serviceOptions = new BackendServiceOptions();
+if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend"),
+        serviceOptions = ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), serviceOptions)), dataFolder, texts, out var opened) is { } refused)
     return Stop(refused);
 using var backend = opened!;
 if (StartupCheck.GuestId(host.Runtime.Settings, backend, dataFolder, texts) is { } lostGuest) return Stop(lostGuest);
@@ -78,8 +82,9 @@ using var ui = UIDrawPass.Install(host);
 using var audio = DesktopAudio.Install(host);
 GameCloudFunctions.Register(backend, AssetPackPublisher.Shipped());
 using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.RealtimeSinceStartup);
-GameBackend.Connect(host.Runtime, client);
+GameBackend.Connect(host.Runtime, client, serviceOptions.GamesServiceKey);
 AppLinks.UseSystemBrowser(host.Runtime);
+DesktopPlatform.Install(host.Runtime, backend).Clipboard = new DesktopClipboard();
 GameScenes.Register(host.Runtime.Scenes);
 // Developer scenes exist only in a developer start: a shipped one can neither list nor open them.
 bool developer = DeveloperScenes.Allowed(options.Developer);

@@ -36,6 +36,7 @@ public sealed class BackendScope
         Currencies = new CurrencyStore(this);
         Inventory = new InventoryStore(this);
         Statistics = new StatisticStore(this);
+        Achievements = new AchievementStore(this);
         Friends = new FriendStore(this);
         Events = new PlayerEventStore(this);
         Coupons = new CouponStore(this);
@@ -56,6 +57,7 @@ public sealed class BackendScope
     public CurrencyStore Currencies { get; }
     public InventoryStore Inventory { get; }
     public StatisticStore Statistics { get; }
+    public AchievementStore Achievements { get; }
     public FriendStore Friends { get; }
     public PlayerEventStore Events { get; }
     public CouponStore Coupons { get; }

@@ -30,6 +30,12 @@ public sealed partial class BackendService
             scope.Statistics.Update(player, request.Statistics);
         });
 
+    public EmptyResult ReportAchievement(string? session, ReportAchievementRequest request) =>
+        AsPlayer(session, (scope, player) => scope.Achievements.Report(player, request.AchievementId, request.PercentComplete));
+
+    public GetAchievementsResult GetAchievements(string? session, GetAchievementsRequest request) =>
+        AsPlayer(session, (scope, player) => new GetAchievementsResult(scope.Achievements.Of(player)));
+
     public GetPlayerStatisticsResult GetPlayerStatistics(string? session, GetPlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) => new GetPlayerStatisticsResult(scope.Statistics.Get(player, request.StatisticNames)));
 
@@ -55,5 +61,13 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, player) => scope.Push.Register(player, request));
 
     public ValidateStorePurchaseResult ValidateStorePurchase(string? session, ValidateStorePurchaseRequest request) =>
-        AsPlayer(session, (scope, player) => ReceiptValidator.Validate(scope, player, request));
+        AsPlayer(session, (scope, player) =>
+            scope.RequestAnswers.Once(player, nameof(ValidateStorePurchase), request, () => ReceiptValidator.Validate(scope, player, request)));
+
+    /// <summary>
+    /// The desktop's store counter: signs the purchase data of a product the player confirmed buying, as a real store
+    /// would. Reached in-process by the store stand-in only, never through the client, so no player can mint a receipt.
+    /// </summary>
+    public SignedStoreReceipt SignLocalStorePurchase(string productId, string packageName) =>
+        LocalStoreCounter.Sign(productId, packageName, options.ReceiptSigningKey, options.UtcNow());
 }

@@ -3,17 +3,16 @@ namespace IdolAgency.Backend;
 /// <summary>Settings of the embedded service. The app fills them from its own settings; tests inject clocks and limits.</summary>
 public sealed record BackendServiceOptions
 {
-    /// <summary>
-    /// Default of the setting that signs local store receipts. It is a development value: a shipped
-    /// build passes its own setting, and the value is never written to a log or to the database.
-    /// </summary>
-    public const string DefaultReceiptSigningKey = "idol-agency-local-store-receipts";
-
     /// <summary>Default of the setting shared with the local games-service stand-in to sign its auth codes.</summary>
     public const string DefaultGamesServiceKey = "idol-agency-local-games-service";
 
     public Func<DateTime> UtcNow { get; init; } = () => DateTime.UtcNow;
-    public string ReceiptSigningKey { get; init; } = DefaultReceiptSigningKey;
+    /// <summary>
+    /// The setting that signs local store receipts. Nothing is built in: unset, a service signs with a key of its own
+    /// that dies with it, so a database kept across starts needs the setting (the app keeps one in its data folder).
+    /// The value is never written to a log or to the database.
+    /// </summary>
+    public string ReceiptSigningKey { get; init; } = Security.SecureToken.NewToken();
     public string GamesServiceKey { get; init; } = DefaultGamesServiceKey;
     public TimeSpan FileAddressLifetime { get; init; } = TimeSpan.FromMinutes(15);
     public int MaxObjectsPerEntity { get; init; } = 100;

@@ -98,6 +98,12 @@ public sealed partial class BackendClient
     public void UpdatePlayerStatistics(UpdatePlayerStatisticsRequest request, Action<EmptyResult> onSuccess, Action<BackendError> onError) =>
         Request(BackendOperations.UpdatePlayerStatistics, request, onSuccess, onError);
 
+    public void ReportAchievement(ReportAchievementRequest request, Action<EmptyResult> onSuccess, Action<BackendError> onError) =>
+        Request(BackendOperations.ReportAchievement, request, onSuccess, onError);
+
+    public void GetAchievements(GetAchievementsRequest request, Action<GetAchievementsResult> onSuccess, Action<BackendError> onError) =>
+        Request(BackendOperations.GetAchievements, request, onSuccess, onError);
+
     public void GetPlayerStatistics(GetPlayerStatisticsRequest request, Action<GetPlayerStatisticsResult> onSuccess, Action<BackendError> onError) =>
         Request(BackendOperations.GetPlayerStatistics, request, onSuccess, onError);
 

@@ -71,6 +71,10 @@ public static class BackendOperations
         new(nameof(WritePlayerEvent), (s, t, r) => s.WritePlayerEvent(t, r));
     public static readonly BackendOperation<UpdatePlayerStatisticsRequest, EmptyResult> UpdatePlayerStatistics =
         new(nameof(UpdatePlayerStatistics), (s, t, r) => s.UpdatePlayerStatistics(t, r));
+    public static readonly BackendOperation<ReportAchievementRequest, EmptyResult> ReportAchievement =
+        new(nameof(ReportAchievement), (s, t, r) => s.ReportAchievement(t, r));
+    public static readonly BackendOperation<GetAchievementsRequest, GetAchievementsResult> GetAchievements =
+        new(nameof(GetAchievements), (s, t, r) => s.GetAchievements(t, r));
     public static readonly BackendOperation<GetPlayerStatisticsRequest, GetPlayerStatisticsResult> GetPlayerStatistics =
         new(nameof(GetPlayerStatistics), (s, t, r) => s.GetPlayerStatistics(t, r));
     public static readonly BackendOperation<GetLeaderboardRequest, GetLeaderboardResult> GetLeaderboard =

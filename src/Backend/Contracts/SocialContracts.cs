@@ -10,6 +10,15 @@ public sealed record StatisticUpdate(string StatisticName, int Value);
 
 public sealed record UpdatePlayerStatisticsRequest(IReadOnlyList<StatisticUpdate> Statistics);
 
+/// <summary>Progress of one achievement, 0 to 100 percent; a report never lowers what was reached.</summary>
+public sealed record ReportAchievementRequest(string AchievementId, double PercentComplete);
+
+public sealed record AchievementProgress(string AchievementId, double PercentComplete);
+
+public sealed record GetAchievementsRequest;
+
+public sealed record GetAchievementsResult(IReadOnlyList<AchievementProgress> Achievements);
+
 public sealed record GetPlayerStatisticsRequest(IReadOnlyList<string>? StatisticNames = null);
 
 public sealed record StatisticValue(string StatisticName, int Value);

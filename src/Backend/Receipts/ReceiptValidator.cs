@@ -8,7 +8,8 @@ namespace IdolAgency.Backend.Receipts;
 
 /// <summary>
 /// Checks a local store receipt (its purchase data signed with HMAC-SHA256 under the receipt-signing
-/// setting) and grants the product of the primary catalog once per order.
+/// setting), that the product is one the primary catalog sells, and grants what that catalog holds for it once per
+/// order.
 /// </summary>
 internal static class ReceiptValidator
 {
@@ -30,13 +31,14 @@ internal static class ReceiptValidator
             scope.Sql.Scalar<long>("SELECT COUNT(*) FROM receipts WHERE order_id = $o", ("$o", purchase.OrderId)) > 0,
             BackendErrorCode.ReceiptAlreadyUsed);
 
-        var product = scope.Catalogs.Item(scope.Catalogs.PrimaryVersion(), purchase.ProductId!);
+        var product = scope.Catalogs.Find(scope.Catalogs.PrimaryVersion(), purchase.ProductId!);
+        BackendException.ThrowIf(product is null, BackendErrorCode.InvalidReceipt, "The store product is not sold here.");
         var granted = new List<ItemInstance>();
         var currencies = new Dictionary<string, int>();
-        scope.Inventory.Grant(playerId, null, product, granted, currencies);
+        scope.Inventory.Grant(playerId, null, product!, granted, currencies);
         scope.Sql.Execute(
             "INSERT INTO receipts (order_id, player_id, product_id, currency_code, purchase_price, validated) VALUES ($o, $p, $i, $c, $price, $t)",
-            ("$o", purchase.OrderId), ("$p", playerId), ("$i", product.ItemId), ("$c", request.CurrencyCode ?? ""),
+            ("$o", purchase.OrderId), ("$p", playerId), ("$i", product!.ItemId), ("$c", request.CurrencyCode ?? ""),
             ("$price", (long)request.PurchasePrice), ("$t", DbTime.Format(scope.Now)));
         return new ValidateStorePurchaseResult(
             currencies.Select(c => new PurchaseFulfillment(c.Key, c.Value)).ToList(), granted);

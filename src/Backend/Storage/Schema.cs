@@ -162,6 +162,14 @@ internal static class Schema
             PRIMARY KEY (player_id, request_id));
         CREATE INDEX request_answers_by_age ON request_answers(player_id, created);
         """,
+        """
+        CREATE TABLE achievements (
+            player_id TEXT NOT NULL REFERENCES players(player_id),
+            achievement_id TEXT NOT NULL,
+            percent REAL NOT NULL,
+            updated TEXT NOT NULL,
+            PRIMARY KEY (player_id, achievement_id));
+        """,
     ];
 
     /// <summary>

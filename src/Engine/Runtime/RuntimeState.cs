@@ -11,5 +11,8 @@ public sealed class RuntimeState<T> where T : class, new()
     readonly ConditionalWeakTable<Runtime, T> values = new();
 
     /// <summary>The running game's state; with no game running, a fresh one that nothing keeps.</summary>
-    public T Value => Runtime.HasCurrent ? values.GetValue(Runtime.Current, _ => new T()) : new T();
+    public T Value => Runtime.HasCurrent ? Of(Runtime.Current) : new T();
+
+    /// <summary>The state of a given game, for whoever wires it before its first frame.</summary>
+    public T Of(Runtime runtime) => values.GetValue(runtime, _ => new T());
 }

@@ -32,6 +32,7 @@ public static class DeveloperScenes
         new(StaffLevelUpPreviewScene.Name, "Staff level-up", StaffLevelUpPreviewScene.Build),
         new(FriendTrainerScene.Name, "Friend trainer", FriendTrainerScene.Build),
         new(ConstructionCountdownScene.Name, "Construction countdown", ConstructionCountdownScene.Build),
+        new(PlatformTestPage.Name, "Platform stand-ins", PlatformTestPage.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>

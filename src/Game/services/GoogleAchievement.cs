@@ -6,8 +6,8 @@ namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// The games-service achievements and leaderboard: one achievement per idol numbered 1 to 10, and the total fans as
-/// the leaderboard score. A player not linked to the games service is told so and nothing is reported. The desktop's
-/// games service has no screens of its own, so a report is kept here for the run.
+/// the leaderboard score. A player not linked to the games service is told so and nothing is reported. Each report is
+/// also kept here for the run.
 /// </summary>
 public class GoogleAchievement : Component
 {
@@ -35,23 +35,34 @@ public class GoogleAchievement : Component
 
     public static string? Get(int idolnum) => idolnum is >= 1 and <= 10 ? AchievementPrefix + idolnum : null;
 
+    static IGamesService? Service => PlatformServices.Current.GamesService;
+
     public void UpdateLeaderBoard(long value)
     {
         if (!Linked()) return;
         ReportedScores.Add(value);
-        OnShowLeaderBoard();
+        if (Service is not { } service) OnShowLeaderBoard();
+        else service.ReportScore(value, LeaderboardId, taken => { if (taken) OnShowLeaderBoard(); });
     }
 
     public void OnShowAchievement()
     {
-        if (Linked()) ScreensShown++;
+        if (!Linked()) return;
+        ScreensShown++;
+        Service?.ShowAchievementsUI();
     }
 
-    public void OnShowLeaderBoard() => ScreensShown++;
+    public void OnShowLeaderBoard()
+    {
+        ScreensShown++;
+        Service?.ShowLeaderboardUI();
+    }
 
     public void OnAddAchievement(int idolnum)
     {
-        if (Get(idolnum) is { } id) ReportedAchievements.Add(id);
+        if (Get(idolnum) is not { } id) return;
+        ReportedAchievements.Add(id);
+        Service?.ReportProgress(id, 100, _ => { });
     }
 
     bool Linked()

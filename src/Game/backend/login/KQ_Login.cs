@@ -311,14 +311,22 @@ public class KQ_Login : Component
     }
 
     /// <summary>
-    /// Registers the device for push notifications and then runs the callback, whatever the answer. The desktop has no
-    /// push service and so no token; without one nothing is sent and the callback runs in the next frame.
+    /// Registers the device for push notifications and then runs the callback, whatever the answer. The token is the
+    /// device's push service's; without a service and so without a token nothing is sent and the callback runs in the
+    /// next frame.
     /// </summary>
     public void RegisterForPush(Action? callback) => StartRoutine(registerforpush(callback));
 
     IEnumerator registerforpush(Action? callback)
     {
         yield return null;
+        if (pushToken.Length == 0 && PlatformServices.Current.Push is { } push)
+        {
+            string? token = null;
+            push.RequestToken(t => token = t);
+            yield return Wait.Until(() => token != null);
+            pushToken = token!;
+        }
         if (pushToken.Length == 0 || Client is not { } client)
         {
             callback?.Invoke();

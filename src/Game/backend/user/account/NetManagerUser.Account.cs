@@ -20,7 +20,7 @@ public abstract partial class NetManagerUser
 
     /// <summary>The pending callback of a single-flight operation (the account link).</summary>
     public Action? Callback;
-    public IGamesService GamesService = new GamesServiceSignIn();
+    public IGamesService GamesService = new DesktopGamesService();
 
     public void ItemBuyFailedEvent(string context) => PlayerEvent("ItemBuyFailedEvent", context);
 

@@ -1,0 +1,50 @@
+using System.Text.Json;
+using IdolAgency.Backend.Storage;
+
+namespace IdolAgency.Backend.Security;
+
+/// <summary>
+/// The service's secret settings kept beside its database ("service-keys.json"): the receipt-signing key and the key
+/// shared with the local games service, made at random on the first start, so the app carries no key of its own, and
+/// read again at each start, so a receipt signed before a restart still checks after it. Readable by the owner only
+/// where the system allows it.
+/// </summary>
+public static class ServiceKeyFile
+{
+    public const string FileName = "service-keys.json";
+
+    private sealed record Keys(string ReceiptSigningKey, string? GamesServiceKey);
+
+    public static BackendServiceOptions Apply(string dataFolder, BackendServiceOptions options)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            if (!File.Exists(path)) Write(path, new Keys(SecureToken.NewToken(), SecureToken.NewToken()));
+            var keys = JsonSerializer.Deserialize<Keys>(File.ReadAllText(path));
+            if (keys is not { ReceiptSigningKey.Length: > 0 })
+                throw new BackendStorageException(BackendStorageProblem.Damaged, path, "no receipt-signing key");
+            if (string.IsNullOrEmpty(keys.GamesServiceKey)) Write(path, keys = keys with { GamesServiceKey = SecureToken.NewToken() }, replace: true);
+            return options with { ReceiptSigningKey = keys.ReceiptSigningKey, GamesServiceKey = keys.GamesServiceKey! };
+        }
+        catch (JsonException e)
+        {
+            throw new BackendStorageException(BackendStorageProblem.Damaged, path, "not readable", inner: e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new BackendStorageException(BackendStorageProblem.Unwritable, path, e.Message, inner: e);
+        }
+    }
+
+    private static void Write(string path, Keys keys, bool replace = false)
+    {
+        var temporary = path + "." + SecureToken.NewId() + ".tmp";
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(temporary, options))
+            JsonSerializer.Serialize(stream, keys);
+        File.Move(temporary, path, overwrite: replace);
+    }
+}

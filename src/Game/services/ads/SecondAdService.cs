@@ -1,0 +1,93 @@
+namespace IdolAgency.Game.Services;
+
+/// <summary>
+/// The second rewarded-ad service: one named placement, <see cref="IsReady"/> while it is loaded. Its failures never
+/// reach the caller's failure callback; they only change <see cref="IsReady"/> or start a new initialisation or load,
+/// and the caller's own wait turns an unavailable service into a failure.
+/// </summary>
+public class SecondAdService : Component, IVideoAdsListener
+{
+    /// <summary>The settings of the game's account on the second service.</summary>
+    public const string GameIdSetting = "VideoAdsGameId";
+    public const string PlacementSetting = "VideoAdsPlacementId";
+    public const string TestModeSetting = "VideoAdsTestMode";
+
+    static readonly InstanceSlot<SecondAdService> slot = new();
+
+    public static SecondAdService? i => slot.Value;
+
+    public int count;
+    public bool IsReady;
+    public string _gameId = "";
+    public string _adUnitId = "";
+    public bool _testMode;
+    Action<string>? FailCallback;
+    Action? SuccessCallback;
+
+    protected override void Awake()
+    {
+        slot.Set(this);
+        _gameId = Runtime.Settings.GetString(GameIdSetting, "local-game");
+        _adUnitId = Runtime.Settings.GetString(PlacementSetting, "Rewarded_Android");
+        _testMode = Runtime.Settings.GetInt(TestModeSetting, 1) != 0;
+        InitializeAds();
+    }
+
+    protected override void OnDestroy() => slot.Clear(this);
+
+    public void ShowAd(Action successCallback, Action<string> failCallback)
+    {
+        SuccessCallback = successCallback;
+        FailCallback = failCallback;
+        PlatformServices.Current.VideoAds?.Show(_adUnitId, this);
+    }
+
+    void InitializeAds() => PlatformServices.Current.VideoAds?.Initialize(_gameId, _testMode, this);
+
+    void LoadAd()
+    {
+        IsReady = false;
+        PlatformServices.Current.VideoAds?.Load(_adUnitId, this);
+    }
+
+    public void OnInitializationComplete() => LoadAd();
+
+    public void OnInitializationFailed(string message) { }
+
+    public void OnAdLoaded(string placementId)
+    {
+        if (placementId == _adUnitId) IsReady = true;
+    }
+
+    public void OnFailedToLoad(string placementId, VideoAdsLoadError error, string message)
+    {
+        switch (error)
+        {
+            case VideoAdsLoadError.InitializeFailed: InitializeAds(); break;
+            case VideoAdsLoadError.InvalidArgument or VideoAdsLoadError.Timeout: LoadAd(); break;
+        }
+    }
+
+    public void OnShowFailure(string placementId, VideoAdsShowError error, string message)
+    {
+        switch (error)
+        {
+            case VideoAdsShowError.AlreadyShowing: break;
+            case VideoAdsShowError.NotReady: IsReady = false; break;
+            case VideoAdsShowError.NotInitialized: InitializeAds(); break;
+            default: LoadAd(); break;
+        }
+    }
+
+    public void OnShowStart(string placementId) { }
+
+    public void OnShowClick(string placementId) { }
+
+    public void OnShowComplete(string placementId, VideoAdsCompletionState state)
+    {
+        if (placementId != _adUnitId || state != VideoAdsCompletionState.Completed) return;
+        count++;
+        SuccessCallback?.Invoke();
+        LoadAd();
+    }
+}

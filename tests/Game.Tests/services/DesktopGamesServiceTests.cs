@@ -1,0 +1,73 @@
+using IdolAgency.Backend;
+using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Tests.Core;
+
+namespace IdolAgency.Game.Tests.Services;
+
+/// <summary>The desktop games service keeps its reports on the backend for the player of the session and lists them in its overlay.</summary>
+public sealed class DesktopGamesServiceTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly BackendService service = BackendRig.NewService();
+    readonly DesktopGamesService games = new();
+    readonly string player;
+
+    public DesktopGamesServiceTests() => player = HeadlessMainScene.LogIn(host, service, "games-player").Login.PlayerId;
+
+    bool Report(Action<Action<bool>> call)
+    {
+        bool? taken = null;
+        call(t => taken = t);
+        host.StepUntil(() => taken != null, 100);
+        return taken!.Value;
+    }
+
+    IReadOnlyList<string> Rows()
+    {
+        var panel = host.Runtime.FindObject(GamesServiceOverlay.ObjectName)!.Find("Panel")!;
+        host.StepUntil(() => panel.Find("Row0") != null || panel.Find("Status")!.GetComponent<Label>()!.Text is not "Loading...", 100);
+        return Enumerable.Range(0, GamesServiceOverlay.Rows).Select(r => panel.Find("Row" + r)?.GetComponent<Label>()!.Text)
+            .OfType<string>().ToList();
+    }
+
+    [Fact]
+    public void An_achievement_and_a_score_are_stored_for_the_session_s_player_and_listed()
+    {
+        Assert.True(Report(done => games.ReportProgress("achievement_idol_1", 100, done)));
+        Assert.True(Report(done => games.ReportScore(12345, GoogleAchievement.LeaderboardId, done)));
+
+        Assert.Equal(12345, service.RunServer(s => s.Statistics.Get(player, [GoogleAchievement.LeaderboardId])).Single().Value);
+        games.ShowAchievementsUI();
+        Assert.Equal(["Achievement idol 1  100%"], Rows());
+        host.Runtime.FindObject(GamesServiceOverlay.ObjectName)!.Find("Panel/Close")!.GetComponent<Button>()!.OnClick.Invoke();
+        host.Step();
+        games.ShowLeaderboardUI();
+        Assert.Single(Rows(), row => row.StartsWith("1. ") && row.EndsWith("  12,345"));
+    }
+
+    [Fact]
+    public void A_score_past_the_board_s_range_is_held_at_its_end()
+    {
+        Assert.True(Report(done => games.ReportScore(long.MaxValue, GoogleAchievement.LeaderboardId, done)));
+        Assert.Equal(int.MaxValue, service.RunServer(s => s.Statistics.Get(player, [GoogleAchievement.LeaderboardId])).Single().Value);
+    }
+
+    [Fact]
+    public void The_sign_in_answers_after_the_call_with_a_code_the_backend_links()
+    {
+        string? code = null;
+        games.Authenticate(c => code = c);
+        Assert.Null(code);
+        host.Step();
+        Assert.NotNull(code);
+        Assert.NotNull(IdolAgency.Backend.Security.GamesServiceAuthCode.AccountIdOf(code, GameBackend.GamesServiceKey(host.Runtime)));
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        service.Dispose();
+    }
+}
