@@ -57,7 +57,9 @@ public static class FigureGalleryScene
             "athletics" => Category.Runner,
             _ => Category.Normal,
         };
-        return IdolCostumeController.Build(body, data, new IdolClothData(), category, concert: outfit == "stage");
+        var costume = IdolCostumeController.Build(body, data, new IdolClothData(), category, concert: outfit == "stage");
+        costume.setupmaterial();
+        return costume;
     }
 
     static void BuildStage(int columns)
