@@ -98,8 +98,12 @@ public partial class IdolSwitcherController
                     foreach (var name in MaterialParameters.DressMasks) SetMaterial(body, name, null, false);
                 break;
             case IdolClothType.Shoes:
-                if (!worn) SetMaterial(body, MaterialParameters.MaskTransparency3, null, false);
-                if (!hasItem) ResetAvatar();
+                if (!worn)
+                {
+                    SetMaterial(body, MaterialParameters.MaskTransparency3, null, false);
+                    // No shoes part brings an avatar of its own: new shoes, or none, stand on the default one.
+                    ResetAvatar();
+                }
                 break;
             case IdolClothType.Stocking:
                 if (!worn) SetMaterial(body, MaterialParameters.OverrideTex3, null, false);
