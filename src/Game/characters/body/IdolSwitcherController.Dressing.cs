@@ -178,9 +178,16 @@ public partial class IdolSwitcherController
         Show(type, row);
     }
 
-    /// <summary>The figure puts on the slot's part, which takes its item's shader settings.</summary>
+    /// <summary>The extra objects of the cloth part each slot wears, by slot name.</summary>
+    public readonly Dictionary<string, ClothData> Cloths = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The figure puts on the slot's part, which takes its item's shader settings; the extra objects of the part it
+    /// wore there go first, springs and all.
+    /// </summary>
     void Show(IdolClothType type, iteminfoData? row)
     {
+        if (Cloths.Remove(type.ToString(), out var old)) old.Destroy(GetComponent<SpringManager>());
         if (Figure == null) return;
         Figure.Wear(type, row);
         if (row != null) SetShader(row.index, type, row, Figure.Parts.Objects(type.ToString()));
