@@ -31,10 +31,14 @@ public sealed class ClothDataSender : Component
 
     public Dictionary<TextureType, Texture> Td = new();
     public Avatar? Av;
+    /// <summary>The part's meshes with shapes that follow the face, the hair and the bust.</summary>
+    public List<BlendWeights> CustomSkin = new();
     public List<Transform> CustomTarget = new();
     public List<TramdformDataList> CustomData = new();
     public Dictionary<string, TramdformDataList> CustomDataDic = new(StringComparer.Ordinal);
     public ClothData CD = new();
+
+    public Texture? Texture(TextureType kind) => Td.GetValueOrDefault(kind);
 
     /// <summary>Fits the part's objects onto the body and hands its spring bones to the body's spring manager.</summary>
     public void SetUp(IdolSwitcherController body)
