@@ -15,7 +15,8 @@ public sealed class AutoBlinkMulti : Component
     public float startwaittime = 1, endwaittime = 2;
     public float speed = 300;
     public bool updateblink = true;
-    public readonly List<Action> ChangeCallback = new();
+    /// <summary>The weights queued this frame, written in order after the frame's animation.</summary>
+    public readonly List<float> ChangeCallback = new();
     /// <summary>The running blink; none before the first start and after the component is switched off.</summary>
     public Routine? C;
 
@@ -43,7 +44,7 @@ public sealed class AutoBlinkMulti : Component
     protected override void LateUpdate()
     {
         if (updateblink)
-            foreach (var change in ChangeCallback) change();
+            foreach (float weight in ChangeCallback) Apply(weight);
         ChangeCallback.Clear();
     }
 
@@ -68,9 +69,11 @@ public sealed class AutoBlinkMulti : Component
         }
     }
 
-    void QueueChange(float weight) => ChangeCallback.Add(() =>
+    void QueueChange(float weight) => ChangeCallback.Add(weight);
+
+    void Apply(float weight)
     {
         foreach (var mesh in ref_SMR_EYE) mesh.Set(0, weight);
         foreach (var data in ref_SMR_EYE_Data) data.SR?.Set(data.index, weight);
-    });
+    }
 }

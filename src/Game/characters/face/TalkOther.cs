@@ -30,6 +30,14 @@ public sealed class TalkOther : Component
     public readonly List<Action> ChangeCallback = new();
 
     float value;
+    // Made once: a queued change reads the shape and weight when it runs, so the same one serves every frame.
+    readonly Action applyChange, closeAll;
+
+    public TalkOther()
+    {
+        applyChange = ApplyChange;
+        closeAll = CloseAll;
+    }
 
     protected override void OnEnable()
     {
@@ -47,15 +55,17 @@ public sealed class TalkOther : Component
     public void TalkStop()
     {
         StopRoutine(RoutineName);
-        ChangeCallback.Add(() =>
-        {
-            for (int i = range1; i < range2; i++)
-            {
-                ref_Mouse?.Set(i, 0);
-                foreach (var mesh in ref_Mouses) mesh.Set(i + ref_Mousesvalue, 0);
-            }
-        });
+        ChangeCallback.Add(closeAll);
         ison = false;
+    }
+
+    void CloseAll()
+    {
+        for (int i = range1; i < range2; i++)
+        {
+            ref_Mouse?.Set(i, 0);
+            foreach (var mesh in ref_Mouses) mesh.Set(i + ref_Mousesvalue, 0);
+        }
     }
 
     protected override void LateUpdate()
@@ -100,12 +110,14 @@ public sealed class TalkOther : Component
         }
     }
 
+    void QueueChange() => ChangeCallback.Add(applyChange);
+
     /// <summary>Writes the shape being animated at the weight it has when the queue runs.</summary>
-    void QueueChange() => ChangeCallback.Add(() =>
+    void ApplyChange()
     {
         ref_Mouse?.Set(select, value);
         foreach (var mesh in ref_Mouses) mesh.Set(ref_Mousesvalue + select, value);
-    });
+    }
 
     public void AllSetUpOriginValue()
     {
