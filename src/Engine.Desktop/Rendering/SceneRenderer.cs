@@ -37,7 +37,9 @@ sealed class SceneRenderer : IDisposable
     readonly SceneStillness stillness = new();
     bool lightsChanged;
 
-    readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId, int Layer);
+    readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId, int Layer, Vector3 Viewer);
+    // Where the toon look's rim and outline are seen from: the window's top camera.
+    Vector3 viewer;
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
         bool Premultiplied = false, MeshRenderer? Renderer = null, RenderTexture? Shows = null);
     readonly List<LitJob> jobs = new();
@@ -124,6 +126,12 @@ sealed class SceneRenderer : IDisposable
     void DrawCameras(DrawRecording? recording)
     {
         SortForDrawing(cameras);
+        for (int i = cameras.Count - 1; i >= 0; i--)
+            if (cameras[i].TargetTexture == null)
+            {
+                viewer = cameras[i].Transform.Position;
+                break;
+            }
         (litLast, litNow) = (litNow, litLast);
         litNow.Clear();
         items.Clear();
@@ -290,7 +298,8 @@ sealed class SceneRenderer : IDisposable
         var texture = mesh.Uvs.IsEmpty ? null : material.MainTexture;
         uint textureId = TextureIdOf(texture);
         int layer = renderer.SceneObject.Layer;
-        var from = new LitFrom(mesh, world, material, material.Version, textureId, layer);
+        var toon = ToonLook.Of(material);
+        var from = new LitFrom(mesh, world, material, material.Version, textureId, layer, toon != null ? viewer : default);
         litNow[renderer] = from;
         bool indexed = mesh.Vertices.Length <= IndexedGpuMesh.MaxVertices;
         IndexedGpuMesh? shared = null;
@@ -313,14 +322,14 @@ sealed class SceneRenderer : IDisposable
             colors = new Color[mesh.Vertices.Length];
             jobBuffers[jobs.Count] = (positions, colors);
         }
-        jobs.Add(new LitJob(mesh, world, baseColor, emission, positions, colors, shared, flat, texture is RenderTexture, layer));
+        jobs.Add(new LitJob(mesh, world, baseColor, emission, positions, colors, shared, flat, texture is RenderTexture, layer, toon));
         jobVertices += mesh.Vertices.Length;
         return item;
     }
 
     /// <summary>A mesh to light this frame, and where its lit vertices go.</summary>
     readonly record struct LitJob(Mesh Mesh, Matrix4x4 World, Color BaseColor, Vector3 Emission, Vector3[] Positions, Color[] Colors,
-        IndexedGpuMesh? Indexed, GpuMesh? Flat, bool FlipV, int Layer);
+        IndexedGpuMesh? Indexed, GpuMesh? Flat, bool FlipV, int Layer, ToonLook? Toon);
 
     // Past this many vertices to light in a frame the meshes are lit side by side on the CPU's cores.
     const int ParallelVertices = 16384;
@@ -357,7 +366,9 @@ sealed class SceneRenderer : IDisposable
             n = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
             var albedo = colors.IsEmpty ? job.BaseColor : job.BaseColor * colors[i];
             job.Positions[i] = RaylibSpace.ToRaylib(position);
-            job.Colors[i] = lighting.Shade(position, n, albedo, job.Layer, job.Emission);
+            job.Colors[i] = job.Toon is { } toon
+                ? lighting.Shade(position, n, albedo, job.Layer, job.Emission, toon, viewer)
+                : lighting.Shade(position, n, albedo, job.Layer, job.Emission);
         }
     }
 

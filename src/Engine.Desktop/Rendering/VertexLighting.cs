@@ -43,7 +43,18 @@ sealed class VertexLighting
     /// The lit colour of a surface point of an object on <paramref name="layer"/> with its glow added, by the lights
     /// that light its layer; a scene without lights shows its colours flat.
     /// </summary>
-    public Color Shade(Vector3 position, Vector3 normal, Color albedo, int layer, Vector3 emission = default)
+    public Color Shade(Vector3 position, Vector3 normal, Color albedo, int layer, Vector3 emission = default) =>
+        Shade(position, normal, albedo, layer, emission, null);
+
+    /// <summary>The same in the toon look: each light's share in two tones, then the rim and outline seen from <paramref name="viewer"/>.</summary>
+    public Color Shade(Vector3 position, Vector3 normal, Color albedo, int layer, Vector3 emission, in ToonLook toon, Vector3 viewer)
+    {
+        var lit = Shade(position, normal, albedo, layer, emission, toon);
+        var towards = viewer - position;
+        return toon.Finish(lit, normal, towards.LengthSquared() > 1e-12f ? Vector3.Normalize(towards) : Vector3.UnitZ);
+    }
+
+    Color Shade(Vector3 position, Vector3 normal, Color albedo, int layer, Vector3 emission, ToonLook? toon)
     {
         if (lights.Count == 0) return emission == default ? albedo : Glow(albedo, Vector3.One, emission);
         var light = Vector3.Lerp(ground, sky, normal.Y * 0.5f + 0.5f);
@@ -53,17 +64,19 @@ sealed class VertexLighting
             if ((l.Layers & bit) == 0) continue;
             if (l.Directional)
             {
-                light += l.Radiance * MathF.Max(0f, Vector3.Dot(normal, l.TowardsLight));
+                light += l.Radiance * Share(MathF.Max(0f, Vector3.Dot(normal, l.TowardsLight)), toon);
                 continue;
             }
             var toLight = l.Position - position;
             float distance = toLight.Length();
             if (distance >= l.Range || distance < 1e-5f) continue;
             float falloff = 1f - distance / l.Range;
-            light += l.Radiance * (falloff * falloff * MathF.Max(0f, Vector3.Dot(normal, toLight / distance)));
+            light += l.Radiance * (falloff * falloff * Share(MathF.Max(0f, Vector3.Dot(normal, toLight / distance)), toon));
         }
         return Glow(albedo, light, emission);
     }
+
+    static float Share(float lambert, ToonLook? toon) => toon is { } t ? t.Band(lambert) : lambert;
 
     static Color Glow(Color albedo, Vector3 light, Vector3 emission) => new(
         MathF.Min(1f, albedo.R * light.X + emission.X),

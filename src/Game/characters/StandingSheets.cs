@@ -19,8 +19,9 @@ public static class StandingSheets
             var dressed = new IdolData(info.Copy());
             dressed.InitBasicItem();
             var body = IdolCostumeController.Build(new SceneObject($"{info.idolname} ({outfit})"), dressed, cloth);
-            // The sheet holds the pose with an animator of its own.
+            // The sheet holds the pose with an animator of its own, eyes open.
             foreach (var animator in body.SceneObject.GetComponents<Animator>()) animator.Enabled = false;
+            body.GetComponent<AutoBlinkMulti>()!.Enabled = false;
             return body.SceneObject.GetComponent<IdolFigure>()!;
         }, ScaleFor(shownHeight));
     }

@@ -50,8 +50,19 @@ public sealed class ShaderDetailTests : IDisposable
     }
 
     [Fact]
-    public void A_colour_text_reads_as_its_four_bytes_over_255() =>
-        Assert.Equal(new Color(1, 128 / 255f, 0, 1), new ShaderInfoData { Main_Color = "255,128,0,255" }.ExportData()._Main_Color);
+    public void A_colour_text_reads_as_its_four_bytes_over_255_and_writes_back_as_the_same_text()
+    {
+        var colour = new ShaderInfoData { Main_Color = "255,128,0,255" }.ExportData()._Main_Color;
+        Assert.Equal(new Color(1, 128 / 255f, 0, 1), colour);
+        Assert.Equal(0.50196f, colour.G, 0.00001f);
+        Assert.Equal("255,128,0,255", ShaderInfoDetail.Convert(colour));
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 1.5f, 0.5f, 0.001f, "0,255,128,0")]
+    [InlineData(0.2f, 0.4f, 0.6f, 0.8f, "51,102,153,204")]
+    public void A_colour_outside_the_range_is_clamped_and_channels_round_to_the_nearest_byte(float r, float g, float b, float a, string text) =>
+        Assert.Equal(text, ShaderInfoDetail.Convert(new Color(r, g, b, a)));
 
     static string Rows(params string[] rows) => $$"""{ "Data": [ {{string.Join(", ", rows)}} ] }""";
 

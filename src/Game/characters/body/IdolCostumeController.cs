@@ -31,6 +31,9 @@ public class IdolCostumeController : IdolSwitcherController, TriggerAni
     public static T Build<T>(SceneObject body, IdolData data, IdolClothData outfit, ClothCategory category = ClothCategory.Normal,
         bool concert = false) where T : IdolCostumeController, new()
     {
+        // The face that the figure puts on finds the blink and the talking mouth already there.
+        body.AddComponent<AutoBlinkMulti>();
+        body.AddComponent<TalkOther>();
         IdolFigure.Build(body, data.IdolInfo, new IdolClothData());
         body.AddComponent<Animator>().Controller = GameAnimators.Get(GameAnimators.IdolBody);
         var costume = body.AddComponent<T>();
@@ -173,6 +176,11 @@ public class IdolCostumeController : IdolSwitcherController, TriggerAni
             a.SetLayerWeight(TalkLayer, weight);
         }
     }
+
+    /// <summary>The mouth moves while the idol talks.</summary>
+    public void TalkOtherPlay() => GetComponent<TalkOther>()?.TalkStart();
+
+    public void TalkOtherStop() => GetComponent<TalkOther>()?.TalkStop();
 
     /// <summary>Every animator of the body on or off together.</summary>
     public void EnableAnimation(bool _isEnable)

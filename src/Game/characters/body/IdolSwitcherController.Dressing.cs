@@ -84,7 +84,7 @@ public partial class IdolSwitcherController
                 if (!cap) return;
                 if (hasItem && v == slot.Index)
                 {
-                    Reapply(type, slot, row, clothkey);
+                    Reapply(type, slot, row, clothkey, id);
                     ResetFaceTextures();
                     return;
                 }
@@ -98,8 +98,12 @@ public partial class IdolSwitcherController
                     foreach (var name in MaterialParameters.DressMasks) SetMaterial(body, name, null, false);
                 break;
             case IdolClothType.Shoes:
-                if (!worn) SetMaterial(body, MaterialParameters.MaskTransparency3, null, false);
-                if (!hasItem) ResetAvatar();
+                if (!worn)
+                {
+                    SetMaterial(body, MaterialParameters.MaskTransparency3, null, false);
+                    // No shoes part brings an avatar of its own: new shoes, or none, stand on the default one.
+                    ResetAvatar();
+                }
                 break;
             case IdolClothType.Stocking:
                 if (!worn) SetMaterial(body, MaterialParameters.OverrideTex3, null, false);
@@ -107,19 +111,19 @@ public partial class IdolSwitcherController
             case IdolClothType.Accessory:
                 if (hasItem && clothindex == slot.Index)
                 {
-                    Reapply(type, slot, row, clothkey);
+                    Reapply(type, slot, row, clothkey, id);
                     return;
                 }
                 break;
             case IdolClothType.Glasses or IdolClothType.Concert:
                 if (hasItem && v == slot.Index)
                 {
-                    Reapply(type, slot, row, clothkey);
+                    Reapply(type, slot, row, clothkey, id);
                     return;
                 }
                 break;
         }
-        Record(type, slot, row, emptyRow, clothkey, type is IdolClothType.Makeup or IdolClothType.HairColor, force && type == IdolClothType.HairColor);
+        Record(type, slot, row, emptyRow, clothkey, type is IdolClothType.Makeup or IdolClothType.HairColor, force && type == IdolClothType.HairColor, id);
     }
 
     static int DefaultItem(IdolData owner, IdolClothType type, ClothCategory category, bool otheridol, int clothindex)
@@ -146,7 +150,7 @@ public partial class IdolSwitcherController
     /// Writes the slot and rebuilds its part. The same name again changes nothing unless forced; makeup and hair
     /// colour show no part while the face slot holds no name.
     /// </summary>
-    void Record(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, bool emptyRow, string clothkey, bool makeupRule, bool force)
+    void Record(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, bool emptyRow, string clothkey, bool makeupRule, bool force, IdolData? id)
     {
         string? name = emptyRow ? null : row?.itemname ?? "";
         if (name == "")
@@ -154,7 +158,7 @@ public partial class IdolSwitcherController
             slot.Name = "";
             slot.Key = "";
             slot.Index = -1;
-            Show(type, null);
+            Show(type, null, id);
             return;
         }
         if (slot.Name == name && !force) return;
@@ -162,33 +166,45 @@ public partial class IdolSwitcherController
         slot.Key = clothkey;
         slot.Index = emptyRow ? 0 : row!.index;
         bool shown = !(makeupRule && string.IsNullOrEmpty(record[IdolClothType.Face].Name));
-        Show(type, shown ? row : null);
+        Show(type, shown ? row : null, id);
     }
 
-    void Reapply(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, string clothkey)
+    void Reapply(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, string clothkey, IdolData? id)
     {
-        Record(type, slot, null, true, clothkey, false, false);
+        Record(type, slot, null, true, clothkey, false, false, id);
         slot.Name = row?.itemname ?? "";
         slot.Index = row?.index ?? -1;
         slot.Key = clothkey;
-        Show(type, row);
+        Show(type, row, id);
     }
 
-    /// <summary>The figure puts on the slot's part, which takes its item's shader settings.</summary>
-    void Show(IdolClothType type, iteminfoData? row)
+    /// <summary>The extra objects of the cloth part each slot wears, by slot name.</summary>
+    public readonly Dictionary<string, ClothData> Cloths = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The figure puts on the slot's part, which takes its item's shader settings and is finished for the body; the
+    /// extra objects of the part it wore there go first, springs and all.
+    /// </summary>
+    void Show(IdolClothType type, iteminfoData? row, IdolData? id)
     {
+        if (Cloths.Remove(type.ToString(), out var old)) old.Destroy(GetComponent<SpringManager>());
         if (Figure == null) return;
         Figure.Wear(type, row);
-        if (row != null) SetShader(row.index, type, row, Figure.Parts.Objects(type.ToString()));
+        if (row == null) return;
+        var part = Figure.Parts.Objects(type.ToString());
+        SetShader(row.index, type, row, part);
+        Finish(type, part, id);
     }
 
     /// <summary>Bare feet stand on the default skeleton: every animator takes it and carries on where it was.</summary>
-    void ResetAvatar()
+    void ResetAvatar() => PutOnAvatar(DefaultAcater);
+
+    void PutOnAvatar(Avatar avatar)
     {
         SaveAniInfo();
-        foreach (var animator in IdolAnimator) animator.Avatar = DefaultAcater;
+        foreach (var animator in IdolAnimator) animator.Avatar = avatar;
         if (IdolAnimator.Count + AddIdolAnimator.Count >= 2)
-            foreach (var animator in AddIdolAnimator) animator.Avatar = DefaultAcater;
+            foreach (var animator in AddIdolAnimator) animator.Avatar = avatar;
         LoadAniInfo();
     }
 

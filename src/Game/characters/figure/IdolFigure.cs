@@ -133,6 +133,7 @@ public sealed class IdolFigure : Component
             BrowR = Named(IdolHeadParts.BrowR).Transform,
         });
         drawer.Redraw();
+        face.AddComponent(new FaceSetting { ref_Mouse = FaceWeights, ref_SMR_EYE = [FaceWeights] });
     }
 
     static iteminfoData? ItemOf(IdolClothData outfit, IdolClothType slot)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace IdolAgency.Game.Data;
 
 /// <summary>The toon-shader settings of one body part: colours, gloss, rim light, light intensities and outline.</summary>
@@ -33,4 +35,11 @@ public sealed class ShaderInfoDetail
     public float Out_Line_Zposition;
     public bool Out_Line_Distance_Use;
     public float Out_Line_Distance_Value;
+
+    /// <summary>A colour as the table writes it: "red,green,blue,alpha", each channel clamped and rounded to 0..255.</summary>
+    public static string Convert(Color colour)
+    {
+        static string Byte(float channel) => ((int)MathF.Round(Math.Clamp(channel, 0, 1) * 255)).ToString(CultureInfo.InvariantCulture);
+        return string.Join(",", Byte(colour.R), Byte(colour.G), Byte(colour.B), Byte(colour.A));
+    }
 }

@@ -34,11 +34,11 @@ public static class FigureGalleryScene
                 var body = Spawn(rows[k], Outfits[tier], new Vector3((k - (rows.Count - 1) / 2f) * Spacing, tier * TierRise, tier * TierDepth));
                 var figure = body.Figure!;
                 if (k == 0) Microphone.Hold(figure);
-                figure.SceneObject.AddComponent(new GalleryFaceMotion { Weights = figure.FaceWeights, Seed = tier * 100 + k });
                 var collider = figure.SceneObject.AddComponent<BoxCollider>();
                 collider.Center = new Vector3(0, 0.8f, 0);
                 collider.Size = new Vector3(0.6f, 1.6f, 0.5f);
                 figure.SceneObject.AddComponent<GalleryIdol>().Play(Plays[(k + tier) % Plays.Length]);
+                body.TalkOtherPlay();
             }
         if (rows.Count > 0) FigureSheetPanel.Build(rows[0]);
     }
@@ -57,7 +57,9 @@ public static class FigureGalleryScene
             "athletics" => Category.Runner,
             _ => Category.Normal,
         };
-        return IdolCostumeController.Build(body, data, new IdolClothData(), category, concert: outfit == "stage");
+        var costume = IdolCostumeController.Build(body, data, new IdolClothData(), category, concert: outfit == "stage");
+        costume.setupmaterial();
+        return costume;
     }
 
     static void BuildStage(int columns)

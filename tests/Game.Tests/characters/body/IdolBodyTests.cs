@@ -83,16 +83,25 @@ public sealed class IdolBodyTests : IDisposable
         Assert.False(body.Figure!.Parts.Has(nameof(IdolClothType.Shoes)));
     }
 
-    [Fact]
-    public void Taking_the_shoes_off_puts_the_default_avatar_on_and_resumes_the_same_state_at_the_same_time()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Taking_the_shoes_off_or_changing_them_puts_the_default_avatar_on_and_resumes_the_same_state_at_the_same_time(bool change)
     {
-        body.SetCloth(IdolClothType.Shoes, "", FirstOf(IdolClothType.Shoes), idol);
+        int first = FirstOf(IdolClothType.Shoes);
+        body.SetCloth(IdolClothType.Shoes, "", first, idol);
         animator.Avatar = new Avatar("Heeled");
         animator.Play("Dance", 0);
         host.StepFrames(7);
         var before = animator.GetCurrentAnimatorStateInfo(0);
 
-        body.SetCloth(IdolClothType.Shoes, "", -1, idol, noshose: true);
+        if (change)
+        {
+            int other = IdolDataManager.Required.ItemDatas.Keys.First(n => n != first && IdolDataManager.GetItemType(n) == IdolClothType.Shoes);
+            body.SetCloth(IdolClothType.Shoes, "", other, idol);
+            Assert.Equal(other, body.GetClothData(IdolClothType.Shoes).Index);
+        }
+        else body.SetCloth(IdolClothType.Shoes, "", -1, idol, noshose: true);
 
         var after = animator.GetCurrentAnimatorStateInfo(0);
         Assert.Same(body.DefaultAcater, animator.Avatar);

@@ -1,0 +1,165 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using Kind = IdolAgency.Game.Characters.ClothDataSender.TextureType;
+
+namespace IdolAgency.Game.Tests.Characters;
+
+/// <summary>
+/// The finishing steps of a new part on a dressed idol body, the part's cloth data made here: shapes that follow
+/// the face and hair numbers and the bust, textures onto the body, shoes' avatars and glasses' poses by face.
+/// </summary>
+public sealed class OutfitFinishingTests : IDisposable
+{
+    readonly HeadlessHost host = new(0.05f);
+    readonly IdolData idol;
+    readonly IdolCostumeController body;
+    readonly Animator animator;
+
+    public OutfitFinishingTests()
+    {
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        idol = new IdolData(IdolDataManager.Required.IdolInfoDatas[1].Copy());
+        idol.InitBasicItem();
+        body = IdolCostumeController.Build(new SceneObject("Idol"), idol, new IdolClothData());
+        animator = body.IdolAnimator[0];
+    }
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>Dresses the slot in an item made for the test.</summary>
+    void Wear(IdolClothType slot, int index, string name = "")
+    {
+        var item = new iteminfoData { index = index, prefab = "Made_" + index, itemname = name.Length > 0 ? name : "Made " + index };
+        item.clothinit(true);
+        IdolDataManager.Required.ItemDatas[index] = item;
+        body.SetCloth(slot, "", index, idol);
+        Assert.Equal(index, body.GetClothData(slot).Index);
+    }
+
+    static ClothDataSender Sender(int shapes = 18)
+    {
+        var o = new SceneObject("Part");
+        var sender = o.AddComponent<ClothDataSender>();
+        var skin = new SceneObject("Skin").AddComponent<BlendWeights>();
+        skin.Define(Enumerable.Range(0, shapes).Select(k => "Shape" + k).ToArray());
+        for (int k = 0; k < shapes; k++) skin.Set(k, 30);
+        sender.CustomSkin.Add(skin);
+        return sender;
+    }
+
+    static int[] Raised(ClothDataSender sender) =>
+        Enumerable.Range(0, sender.CustomSkin[0].Count).Where(k => sender.CustomSkin[0].Get(k) > 0).ToArray();
+
+    public static TheoryData<IdolClothType, int, int, int[]> ShapeCases => new()
+    {
+        // slot finished, face item, hair item, shapes left raised
+        { IdolClothType.Dress, 13200100, 13010104, [] },
+        { IdolClothType.Dress, 13200103, 13010104, [2] },
+        { IdolClothType.Hair, 13200102, 13010104, [1] },
+        { IdolClothType.Hair, 13200100, 13010104, [] },
+        { IdolClothType.Accessory, 13200101, 13010115, [8, 14, 15, 16, 17] },
+        { IdolClothType.Accessory, 13200101, 13010104, [3, 14, 15, 16, 17] },
+        { IdolClothType.Concert, 13200105, 13010104, [4, 14, 15, 16, 17] },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShapeCases))]
+    public void A_parts_shapes_follow_the_face_and_hair_numbers(IdolClothType slot, int face, int hair, int[] raised)
+    {
+        Wear(IdolClothType.Face, face);
+        Wear(IdolClothType.Hair, hair);
+        if (slot == IdolClothType.Accessory) Wear(IdolClothType.Accessory, 13070001);
+        if (slot == IdolClothType.Concert) Wear(IdolClothType.Concert, 13100001);
+        var sender = Sender();
+
+        body.Finish(slot, sender, idol);
+
+        Assert.Equal(raised, Raised(sender));
+        Assert.All(raised.Where(k => k < IdolSwitcherController.NumberedShapes), k => Assert.Equal(100, sender.CustomSkin[0].Get(k)));
+    }
+
+    [Fact]
+    public void Without_hair_the_accessory_keeps_its_shapes()
+    {
+        Wear(IdolClothType.Accessory, 13070001);
+        body.SetCloth(IdolClothType.Hair, "", 13019999, idol);
+        Assert.True(string.IsNullOrEmpty(body.GetClothData(IdolClothType.Hair).Name));
+        var sender = Sender();
+
+        body.Finish(IdolClothType.Accessory, sender, idol);
+
+        Assert.Equal(Enumerable.Range(0, IdolFaceShapes.Names.Length), Raised(sender));
+    }
+
+    [Fact]
+    public void A_dress_lays_its_masks_on_the_body_and_its_shape_by_the_bust_and_a_dress_without_them_clears_the_last_ones()
+    {
+        var mask = new TextureFile("mask.png");
+        var over = new TextureFile("over.png");
+        var dress = Sender();
+        dress.Td[Kind.DressMask1] = mask;
+        dress.Td[Kind.BasicOver] = over;
+        var frill = new SceneObject("Frill");
+        var frillShape = frill.AddComponent<BlendWeights>();
+        frillShape.Define("Bust");
+        dress.CD.SubRenderer.Add(new ClothSubData(frill.Transform, ""));
+
+        body.Finish(IdolClothType.Dress, dress, idol);
+        var material = body.body!.Material;
+        Assert.Same(mask, material.GetTexture(MaterialParameters.MaskTransparency1));
+        Assert.Same(over, material.GetTexture(MaterialParameters.OverrideTex1));
+        Assert.Null(material.GetTexture(MaterialParameters.MaskTransparency2));
+        Assert.Equal(100 - idol.IdolInfo.bust, frillShape.Get(0));
+
+        body.Finish(IdolClothType.Dress, Sender(), idol);
+        Assert.All(MaterialParameters.DressMasks, name => Assert.Null(material.GetTexture(name)));
+    }
+
+    [Fact]
+    public void Shoes_bring_their_avatar_and_shoes_without_one_the_default_while_the_animation_carries_on()
+    {
+        animator.Play("Dance", 0);
+        host.StepFrames(7);
+        var heeled = Sender();
+        heeled.Av = new Avatar("Heeled");
+        heeled.Td[Kind.ShoesMask] = new TextureFile("shoes.png");
+
+        body.Finish(IdolClothType.Shoes, heeled, idol);
+        Assert.Same(heeled.Av, animator.Avatar);
+        Assert.Same(heeled.Td[Kind.ShoesMask], body.body!.Material.GetTexture(MaterialParameters.MaskTransparency3));
+
+        var before = animator.GetCurrentAnimatorStateInfo(0);
+        body.Finish(IdolClothType.Shoes, Sender(), idol);
+        var after = animator.GetCurrentAnimatorStateInfo(0);
+        Assert.Same(body.DefaultAcater, animator.Avatar);
+        Assert.Equal("Dance", after.Name);
+        Assert.Equal(before.NormalizedTime, after.NormalizedTime, 4);
+        Assert.Same(heeled.Td[Kind.ShoesMask], body.body.Material.GetTexture(MaterialParameters.MaskTransparency3));
+    }
+
+    [Theory]
+    [InlineData("Face_12", 12)]
+    [InlineData("Face_", 0)]
+    [InlineData("Face_Round", 0)]
+    [InlineData("7", 7)]
+    public void A_face_name_reads_as_its_number_or_as_face_0(string name, int number) =>
+        Assert.Equal(number, IdolSwitcherController.FaceNumber(name));
+
+    [Fact]
+    public void Glasses_take_the_poses_stored_for_the_face_worn()
+    {
+        Wear(IdolClothType.Face, 13200112, "Face_12");
+        var glasses = Sender();
+        var bridge = new SceneObject("Bridge").Transform;
+        glasses.CustomTarget.Add(bridge);
+        var pose = new ClothDataSender.TramdformDataList();
+        pose.List.Add(new ClothDataSender.TransformData { Pos = new System.Numerics.Vector3(0, 0.02f, 0) });
+        glasses.CustomDataDic["12"] = pose;
+
+        body.Finish(IdolClothType.Glasses, glasses, idol);
+
+        Assert.Equal(0.02f, bridge.LocalPosition.Y);
+    }
+}
