@@ -22,6 +22,7 @@ public abstract class HandheldPropFurniture : IdolActivityOtherObj
 
     protected override void DestroyActive(IdolActivityObjectData record)
     {
-        if (record.IOD is { } idol) FurnitureSteps.StopTurn(idol);
+        // A room torn down with the game has no turn left to stop.
+        if (IdolGameManager.i != null && record.IOD is { } idol) FurnitureSteps.StopTurn(idol);
     }
 }

@@ -4,7 +4,7 @@ using Prop = IdolAgency.Game.Activities.IdolActivityOtherObj.ActiveObjectType;
 namespace IdolAgency.Game.Activities;
 
 /// <summary>A plate at the table: the idol eats with her chopsticks until she is sent elsewhere; the plate rises with her hips.</summary>
-public class IdolActivityPlate : IdolActivityOtherObj
+public class IdolActivityPlate : HandheldPropFurniture
 {
     public const string Plate = "Plate", PlateName = "Plate.002";
 
@@ -31,21 +31,4 @@ public class IdolActivityPlate : IdolActivityOtherObj
     }
 
     protected override void LateUpdate() => Objs.MatchHight(Plate);
-
-    protected override void StopActivityActive(IdolActivityObjectData record, IdolObjData idol, object? custom)
-    {
-        Objs.Remove(idol);
-        FurnitureSteps.ClearUpperBody(idol);
-        FurnitureSteps.RootMotion(idol, true);
-        EndActivity(idol);
-    }
-
-    protected override void EndActivityActive(IdolActivityObjectData record, IdolObjData idol) => Objs.Remove(idol);
-
-    protected override void DestoryEvent() => Objs.Clear();
-
-    protected override void DestroyActive(IdolActivityObjectData record)
-    {
-        if (IdolGameManager.i != null && record.IOD is { } idol) FurnitureSteps.StopTurn(idol);
-    }
 }
