@@ -97,19 +97,13 @@ public class RoomChangerUI : IdolBase
             if (++shown > SlotCount) break;
             if (Slot(entry, shown) is not { } on) continue;
             on.SetActive(true);
-            if (on.FindChild("icon")?.GetComponent<Image>() is { } icon) icon.Sprite = Head(number);
+            if (on.FindChild("icon")?.GetComponent<Image>() is { } icon) icon.Sprite = IdolIcons.Head(number);
         }
     }
 
     /// <summary>The shown part of an idol slot: slots 1 to 4 in the first row, 5 to 8 in the second.</summary>
     static SceneObject? Slot(SceneObject entry, int k) =>
         entry.Find((k <= SlotsPerRow ? "slot1/slot" : "slot2/slot") + k + "/item/on");
-
-    static Sprite Head(int number)
-    {
-        var key = "head" + number;
-        return IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key) ?? Sprite.Circle();
-    }
 
     public void Close() => SceneObject.SetActive(false);
 
