@@ -26,7 +26,6 @@ public class RoomChangerUI : IdolBase
     public List<string> e = new();
     public List<IdolScheduleType> v = new();
 
-    bool pauseFound;
     readonly BackKeyEntry backKey = new();
 
     /// <summary>The entries of the rooms: every schedule type between None and All.</summary>
@@ -109,12 +108,8 @@ public class RoomChangerUI : IdolBase
 
     protected override void OnEnable()
     {
-        // The pause another screen holds stays when the bar closes.
-        if (IdolGameManager.i is { } game)
-        {
-            pauseFound = game.Pause;
-            game.Pause = true;
-        }
+        // A hold of its own, so the pause another screen holds stays when the bar closes.
+        IdolGameManager.i?.HoldPause(this);
         foreach (var (entry, group) in DormitoryGroups)
             if (Entry(entry)?.Find("roomname")?.GetComponent<Label>() is { } label)
                 label.Text = IdolCharacterManager.i?.IdolGroupDatas.GetValueOrDefault(group)?.GroupName ?? "";
@@ -123,7 +118,7 @@ public class RoomChangerUI : IdolBase
 
     protected override void OnDisable()
     {
-        if (IdolGameManager.i is { } game) game.Pause = pauseFound;
+        IdolGameManager.i?.ReleasePause(this);
         backKey.Drop();
     }
 
