@@ -106,6 +106,7 @@ sealed class SceneRenderer : IDisposable
 
     public void Draw(DrawRecording? recording = null)
     {
+        RefreshShownPictures();
         // Copied pictures first, so the cameras filming into the same textures draw over them.
         RenderTextureCopies.Current.Serve(copyPicture, log);
         if (!HasWindowCamera()) CameraDrawing.ClearColor(Color.Black, recording);
@@ -114,6 +115,20 @@ sealed class SceneRenderer : IDisposable
         meshes.EndFrame();
         particles.EndFrame();
         RenderTextureReads.Current.Serve(readPicture, log);
+    }
+
+    // A picture drawn on demand (a TV's) is brought up to date for the frame a camera shows it in, not the one after.
+    void RefreshShownPictures()
+    {
+        foreach (var r in renderers)
+            if (r.SharedMaterial.MainTexture is RenderTexture picture && !r.Mesh!.Uvs.IsEmpty && Filmed(r.SceneObject.Layer)) picture.Refresh();
+    }
+
+    bool Filmed(int layer)
+    {
+        foreach (var c in cameras)
+            if (c.Draws(layer)) return true;
+        return false;
     }
 
     bool HasWindowCamera()

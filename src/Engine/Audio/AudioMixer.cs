@@ -5,8 +5,9 @@ namespace IdolAgency.Engine;
 /// <summary>
 /// What the game hears, once per running game. After every frame it mixes the playing sources, on the audio clock,
 /// into stereo frames for as much real time as the frame took: that moves every play position on, ends and loops
-/// them, keeps the latest frames for analysis and hands them to the platform's output when one is attached. Without
-/// an output everything happens the same, silently.
+/// them, keeps the latest frames for analysis and hands them to the platform's output when one is attached. When
+/// nothing can hear the mix (no output and no reader of its samples) or nothing plays, the sounds only move on, with
+/// the same starts, turns and ends on the same frames, and no sample is mixed.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -22,10 +23,13 @@ public sealed class AudioMixer
     readonly Runtime runtime;
     readonly List<AudioSource> sources = new();
     readonly List<AudioListener> listeners = new();
+    readonly List<object> readers = new();
     readonly float[] chunk = new float[ChunkFrames * 2];
     readonly float[] history = new float[HistoryFrames * 2];
     readonly float[] spectrumSamples = new float[HistoryFrames];
     int historyAt;
+    // Frames of silence at the end of the history; once it is all silence, more silence needs no writing.
+    long silentFrames;
     double pendingFrames;
     float masterVolume = 1;
 
@@ -106,6 +110,17 @@ public sealed class AudioMixer
 
     internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
 
+    /// <summary>
+    /// Something that reads the mixed samples (<see cref="GetOutputData"/>, <see cref="GetSpectrumData"/>) while
+    /// there is no output: as long as one is added the mix is made as if it were heard.
+    /// </summary>
+    public void AddReader(object reader)
+    {
+        if (!readers.Contains(reader)) readers.Add(reader);
+    }
+
+    public void RemoveReader(object reader) => readers.Remove(reader);
+
     void Mix()
     {
         // A suspended game holds its sound where it was.
@@ -113,6 +128,12 @@ public sealed class AudioMixer
         pendingFrames += runtime.Time.UnscaledDeltaTime * (double)SampleRate;
         long frames = (long)pendingFrames;
         pendingFrames -= frames;
+        if ((Output == null && readers.Count == 0) || !AnythingPlays())
+        {
+            if (frames > 0) Render(Span<float>.Empty, (int)frames);
+            KeepSilence(frames);
+            return;
+        }
         long unheard = Math.Max(0, frames - HistoryFrames);
         if (unheard > 0) Render(Span<float>.Empty, (int)unheard);
         for (long left = frames - unheard; left > 0;)
@@ -126,6 +147,13 @@ public sealed class AudioMixer
             Output?.Write(mix);
             left -= count;
         }
+    }
+
+    bool AnythingPlays()
+    {
+        for (int i = 0; i < sources.Count; i++)
+            if (sources[i].Sounds) return true;
+        return false;
     }
 
     void Render(Span<float> mix, int frames)
@@ -144,5 +172,21 @@ public sealed class AudioMixer
             history[2 * historyAt + 1] = mix[2 * f + 1];
             historyAt = (historyAt + 1) % HistoryFrames;
         }
+        silentFrames = 0;
+    }
+
+    void KeepSilence(long frames)
+    {
+        if (silentFrames >= HistoryFrames)
+        {
+            silentFrames += frames;
+            return;
+        }
+        int count = (int)Math.Min(frames, HistoryFrames);
+        int first = Math.Min(count, HistoryFrames - historyAt);
+        history.AsSpan(2 * historyAt, 2 * first).Clear();
+        history.AsSpan(0, 2 * (count - first)).Clear();
+        historyAt = (historyAt + count) % HistoryFrames;
+        silentFrames += frames;
     }
 }

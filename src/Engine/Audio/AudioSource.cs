@@ -157,6 +157,9 @@ public sealed class AudioSource : Component
         AudioMixer.Of(Runtime).Remove(this);
     }
 
+    /// <summary>True while something of it can sound: its clip playing (or waiting for its scheduled time) or a one-shot.</summary>
+    internal bool Sounds => (IsPlaying && cursor != null) || oneShots.Count > 0;
+
     /// <summary>The mixer's turn: adds this source's frames to the mix (or only moves on when the mix is empty).</summary>
     internal void Render(Span<float> mix, int frames, long firstFrame, AudioMixer mixer, AudioListener? listener)
     {

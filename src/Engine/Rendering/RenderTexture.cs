@@ -48,6 +48,18 @@ public sealed class RenderTexture : Texture
     }
 
     /// <summary>
+    /// What draws the picture copied into the texture (a video's) on demand, so it is drawn only for a frame that
+    /// shows or reads the texture.
+    /// </summary>
+    internal Action? Fill { get; set; }
+
+    /// <summary>
+    /// Brings a picture filled from outside the cameras up to date; the window calls it before a camera draws
+    /// something showing the texture, and a read back without a window before it answers.
+    /// </summary>
+    public void Refresh() => Fill?.Invoke();
+
+    /// <summary>
     /// Hands the texture's pixels over once this frame has been drawn. Without a window nothing draws, and the
     /// texture reads back as it was made: black.
     /// </summary>

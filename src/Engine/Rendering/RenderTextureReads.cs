@@ -48,6 +48,9 @@ public sealed class RenderTextureReads
     }
 
     // Nothing draws without a window, but a copied picture needs no drawing.
-    static ScreenImage Unrendered(RenderTexture texture) =>
-        texture.Copied?.Resized(texture.Width, texture.Height) ?? new(texture.Width, texture.Height, new byte[texture.Width * texture.Height * 3]);
+    static ScreenImage Unrendered(RenderTexture texture)
+    {
+        texture.Refresh();
+        return texture.Copied?.Resized(texture.Width, texture.Height) ?? new(texture.Width, texture.Height, new byte[texture.Width * texture.Height * 3]);
+    }
 }

@@ -1,7 +1,9 @@
 namespace IdolAgency.Engine;
 
 /// <summary>
-/// Plays a video clip onto a UI image, a render texture or both. Preparing reads the clip and draws its first picture over the next frame,
+/// Plays a video clip onto a UI image, a render texture or both. A picture shown through a render texture alone is
+/// drawn only when the window is about to show it (or it is read back), so a TV no camera draws costs its clock alone.
+/// Preparing reads the clip and draws its first picture over the next frame,
 /// then reports <see cref="PrepareCompleted"/>; a clip that cannot be read reports <see cref="ErrorReceived"/> and
 /// ends at once. Time runs in real time times <see cref="PlaybackSpeed"/> (0 holds the picture still), stops while
 /// the game is suspended, and the clip's audio track plays in step on the mixer.
@@ -44,17 +46,20 @@ public sealed class VideoPlayer : Component
     /// <summary>Where the picture shows; it gets the frame's sprite once prepared.</summary>
     public Image? TargetImage { get; set; }
 
-    /// <summary>A render texture the picture is copied into, stretched to its size, whenever it changes.</summary>
+    /// <summary>A render texture the picture is copied into, stretched to its size, whenever it changes and is shown.</summary>
     public RenderTexture? TargetTexture
     {
         get => targetTexture;
         set
         {
+            if (targetTexture != null && targetTexture.Fill == fillTarget) targetTexture.Fill = null;
             targetTexture = value;
+            if (value != null) value.Fill = fillTarget ??= FillTarget;
             CopyToTarget();
         }
     }
     RenderTexture? targetTexture;
+    Action? fillTarget;
     /// <summary>The group the audio track is heard in when it plays through the player's own source.</summary>
     public AudioGroup? AudioGroup { get; set; }
 
@@ -266,7 +271,7 @@ public sealed class VideoPlayer : Component
         try
         {
             if (Frame == null || Frame.Image.Width != c.Width || Frame.Image.Height != c.Height) Frame = new VideoFrame(c.Width, c.Height, c.Name);
-            if (drawsPicture)
+            if (DrawsUnasked)
             {
                 Frame.Show(c, 0);
                 CopyToTarget();
@@ -297,7 +302,7 @@ public sealed class VideoPlayer : Component
     void Follow()
     {
         if (clip == null || Frame == null) return;
-        if (drawsPicture && Frame.Show(clip, FrameIndex)) CopyToTarget();
+        if (DrawsUnasked && Frame.Show(clip, FrameIndex)) CopyToTarget();
         if (audio == null || audio.IsDestroyed) return;
         audio.Loop = IsLooping;
         bool sounding = IsPlaying && playbackSpeed > 0 && time < clip.Duration;
@@ -313,6 +318,14 @@ public sealed class VideoPlayer : Component
             }
         }
         else if (audio.IsPlaying) audio.Pause();
+    }
+
+    // A render texture alone asks for its picture when shown; an image or the frame itself is shown as it stands.
+    bool DrawsUnasked => drawsPicture && (TargetImage != null || targetTexture == null);
+
+    void FillTarget()
+    {
+        if (drawsPicture && clip != null && Frame != null && Frame.Show(clip, FrameIndex)) CopyToTarget();
     }
 
     void CopyToTarget()

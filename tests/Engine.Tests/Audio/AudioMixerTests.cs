@@ -10,6 +10,14 @@ public class AudioMixerTests
     static AudioSource Speaker(AudioClip clip, bool loop = false) =>
         new SceneObject("Speaker").AddComponent(new AudioSource { Clip = clip, Loop = loop });
 
+    /// <summary>The host's mixer with a reader of its samples, so it mixes them with no device.</summary>
+    static AudioMixer ReadMixer(HeadlessHost host)
+    {
+        var mixer = AudioMixer.Of(host.Runtime);
+        mixer.AddReader(host);
+        return mixer;
+    }
+
     /// <summary>The louder of the two output channels over the latest frames.</summary>
     static float Peak(AudioMixer mixer, int frames, int channel = 0)
     {
@@ -25,11 +33,12 @@ public class AudioMixerTests
     public void The_spectrum_of_a_440_hz_tone_peaks_in_its_band(int bands)
     {
         using var host = new HeadlessHost();
+        var mixer = ReadMixer(host);
         Speaker(Tone(440), loop: true).Play();
         host.StepFrames(30);
 
         var spectrum = new float[bands];
-        AudioMixer.Of(host.Runtime).GetSpectrumData(spectrum, 0, FftWindow.BlackmanHarris);
+        mixer.GetSpectrumData(spectrum, 0, FftWindow.BlackmanHarris);
         float bandWidth = AudioMixer.SampleRate / 2f / bands;
         int peak = Array.IndexOf(spectrum, spectrum.Max());
         Assert.Equal((int)MathF.Round(440 / bandWidth), peak);
@@ -52,7 +61,7 @@ public class AudioMixerTests
     public void The_output_samples_are_the_mixed_clip_at_the_heard_volume()
     {
         using var host = new HeadlessHost();
-        var mixer = AudioMixer.Of(host.Runtime);
+        var mixer = ReadMixer(host);
         var dc = new AudioClip("level", Enumerable.Repeat(0.5f, AudioMixer.SampleRate).ToArray(), AudioMixer.SampleRate);
         var source = Speaker(dc, loop: true);
         source.Volume = 0.5f;
@@ -74,7 +83,7 @@ public class AudioMixerTests
     public void A_scheduled_play_starts_on_the_audio_clock_to_the_sample()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
-        var mixer = AudioMixer.Of(host.Runtime);
+        var mixer = ReadMixer(host);
         var dc = new AudioClip("level", Enumerable.Repeat(1f, AudioMixer.SampleRate).ToArray(), AudioMixer.SampleRate);
         var source = Speaker(dc);
         host.Step();
@@ -102,7 +111,7 @@ public class AudioMixerTests
     public void One_shots_sound_over_the_clip_and_go_when_done()
     {
         using var host = new HeadlessHost(frameTime: 0.1f);
-        var mixer = AudioMixer.Of(host.Runtime);
+        var mixer = ReadMixer(host);
         var level = new AudioClip("level", Enumerable.Repeat(0.25f, AudioMixer.SampleRate).ToArray(), AudioMixer.SampleRate);
         var blip = new AudioClip("blip", Enumerable.Repeat(0.5f, AudioMixer.SampleRate / 10 * 3 / 2).ToArray(), AudioMixer.SampleRate);
         var source = Speaker(level, loop: true);
@@ -137,7 +146,7 @@ public class AudioMixerTests
     public void A_3d_source_is_heard_from_the_listeners_side_and_fades_with_distance()
     {
         using var host = new HeadlessHost();
-        var mixer = AudioMixer.Of(host.Runtime);
+        var mixer = ReadMixer(host);
         new SceneObject("Ears").AddComponent<AudioListener>();
         var dc = new AudioClip("level", Enumerable.Repeat(1f, AudioMixer.SampleRate).ToArray(), AudioMixer.SampleRate);
         var source = Speaker(dc, loop: true);
@@ -218,28 +227,44 @@ public class AudioMixerTests
         host.Runtime.Suspend(false);
     }
 
-    [Fact]
-    public void Without_an_output_the_same_sounds_start_turn_and_end_on_the_same_frames()
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(1 / 60f)]
+    public void Without_an_output_the_same_sounds_start_turn_and_end_on_the_same_frames(float frameTime)
     {
-        List<string> Run(bool withOutput)
+        const double onceStart = 0.12, onceLength = 0.4;
+        int frames = (int)Math.Ceiling(1.5 / frameTime);
+        (List<string> Seen, double EndedAt) Run(bool withOutput)
         {
-            using var host = new HeadlessHost(frameTime: 0.05f);
-            if (withOutput) AudioMixer.Of(host.Runtime).Output = new Capture();
+            using var host = new HeadlessHost(frameTime);
+            var mixer = AudioMixer.Of(host.Runtime);
+            if (withOutput) mixer.Output = new Capture();
             var loop = Speaker(Tone(440, 0.3f), loop: true);
-            var once = Speaker(Tone(660, 0.4f));
+            // A clip at another rate steps a fraction of a sample each frame, where moving on and mixing could drift apart.
+            var once = Speaker(Tone(660, (float)onceLength, 48000));
             loop.Play();
-            once.PlayScheduled(AudioMixer.Of(host.Runtime).DspTime + 0.12);
+            once.PlayScheduled(mixer.DspTime + onceStart);
             var seen = new List<string>();
-            for (int frame = 0; frame < 30; frame++)
+            double endedAt = -1;
+            for (int frame = 0; frame < frames; frame++)
             {
                 host.Step();
+                if (endedAt < 0 && once.Starts == 1 && !once.IsPlaying) endedAt = mixer.DspTime;
                 seen.Add($"{loop.Starts} {loop.TimeSamples} {once.IsPlaying} {once.IsScheduled} {once.Starts}");
             }
-            return seen;
+            // Nothing plays any more: the audio clock still keeps the real time.
+            loop.Stop();
+            host.StepFrames(10);
+            seen.Add($"{mixer.MixedFrames}");
+            return (seen, endedAt);
         }
         var silent = Run(withOutput: false);
-        Assert.Equal(Run(withOutput: true), silent);
-        Assert.Contains("False False 1", silent[^1]);
+        Assert.Equal(Run(withOutput: true).Seen, silent.Seen);
+        Assert.Contains("False False 1", silent.Seen[^2]);
+        // The clip ends after the frame whose mix reaches its end, not a frame early or late.
+        Assert.InRange(silent.EndedAt, onceStart + onceLength, onceStart + onceLength + frameTime);
+        double realFrames = (frames + 10) * (double)frameTime * AudioMixer.SampleRate;
+        Assert.InRange(long.Parse(silent.Seen[^1]), realFrames - 2, realFrames + 2);
     }
 
     [Fact]

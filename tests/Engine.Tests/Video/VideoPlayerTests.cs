@@ -136,6 +136,34 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void A_picture_shown_only_through_a_render_texture_is_drawn_when_the_texture_is_shown()
+    {
+        using var rig = new VideoRig();
+        rig.Clip("tv", VideoRig.Descriptor(3));
+        var target = new RenderTexture(32, 18);
+        rig.Player.TargetTexture = target;
+        rig.Player.Play();
+        rig.Host.StepFrames(6);
+        Assert.True(rig.Player.IsPlaying);
+        Assert.Equal(0, rig.Player.Frame!.Version);
+        Assert.Equal(0, RenderTextureCopies.Current.Pending);
+
+        target.Refresh();
+        Assert.Equal(rig.Player.FrameIndex, rig.Player.Frame.Shown);
+        Assert.Equal(1, RenderTextureCopies.Current.Pending);
+
+        // Moved to another texture, the old one no longer asks this player for pictures.
+        var other = new RenderTexture(32, 18);
+        rig.Player.TargetTexture = other;
+        rig.Host.StepFrames(2);
+        int version = rig.Player.Frame.Version;
+        target.Refresh();
+        Assert.Equal(version, rig.Player.Frame.Version);
+        other.Refresh();
+        Assert.True(rig.Player.Frame.Version > version);
+    }
+
+    [Fact]
     public void A_render_texture_target_gets_each_new_picture_at_its_own_size_and_nothing_while_held()
     {
         using var rig = new VideoRig();

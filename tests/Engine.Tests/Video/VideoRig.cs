@@ -8,6 +8,8 @@ public sealed class VideoRig : IDisposable
     public VideoRig(float frameTime = 0.1f)
     {
         Host = new HeadlessHost(frameTime);
+        // The tests listen to the mix, which is made for a reader even without a device.
+        AudioMixer.Of(Host.Runtime).AddReader(this);
         Player = new SceneObject("Screen").AddComponent<VideoPlayer>();
         Player.PrepareCompleted += p => Events.Add($"prepared {p.FrameIndex}");
         Player.PlayStarted += _ => Events.Add("started");

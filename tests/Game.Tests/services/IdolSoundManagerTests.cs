@@ -111,6 +111,7 @@ public class IdolSoundManagerTests
         using var host = new HeadlessHost();
         var sound = IdolSoundManager.Ensure();
         var mixer = AudioMixer.Of(host.Runtime);
+        mixer.AddReader(host);
         sound.BgmVolumeStep = 2;
         sound.EffectVolumeStep = 1;
         sound.AllMute(true);

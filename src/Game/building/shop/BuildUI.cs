@@ -42,8 +42,6 @@ public partial class BuildUI : IdolBase, IBuildShop
 
     readonly List<BuildUIItem> cells = new();
     readonly BackKeyEntry backKey = new();
-    /// <summary>The pause the shop found when it opened, given back when it closes.</summary>
-    bool pauseFound;
 
     public bool IsOpen => isopen;
 
@@ -103,11 +101,7 @@ public partial class BuildUI : IdolBase, IBuildShop
     {
         Init();
         if (IdolGameManager.i is not { } game) return;
-        if (!isopen)
-        {
-            pauseFound = game.Pause;
-            BS?.CurrentCameraMoveStart();
-        }
+        if (!isopen) BS?.CurrentCameraMoveStart();
         isopen = true;
         if (!actived)
         {
@@ -119,7 +113,7 @@ public partial class BuildUI : IdolBase, IBuildShop
         SceneObject.SetActive(true);
         foreach (var group in underbuttons) SetGroup(group, false);
         BuildTogglecallback(Buildtype.furniture);
-        game.Pause = true;
+        game.HoldPause(this);
     }
 
     protected override void OnEnable()
@@ -137,6 +131,7 @@ public partial class BuildUI : IdolBase, IBuildShop
 
     protected override void OnDestroy()
     {
+        IdolGameManager.i?.ReleasePause(this);
         if (pathinit) AgencyRooms.Current.RoomChanged -= ShowBudget;
     }
 
@@ -295,7 +290,7 @@ public partial class BuildUI : IdolBase, IBuildShop
         BS?.CameraReturn();
         BuildSystem.SetTouch(true);
         foreach (var group in underbuttons) SetGroup(group, true);
-        if (IdolGameManager.i is { } game) game.Pause = pauseFound;
+        IdolGameManager.i?.ReleasePause(this);
         ClearBuild();
     }
 

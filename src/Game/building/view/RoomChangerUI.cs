@@ -26,7 +26,6 @@ public class RoomChangerUI : IdolBase
     public List<string> e = new();
     public List<IdolScheduleType> v = new();
 
-    bool pauseFound;
     readonly BackKeyEntry backKey = new();
 
     /// <summary>The entries of the rooms: every schedule type between None and All.</summary>
@@ -97,7 +96,7 @@ public class RoomChangerUI : IdolBase
             if (++shown > SlotCount) break;
             if (Slot(entry, shown) is not { } on) continue;
             on.SetActive(true);
-            if (on.FindChild("icon")?.GetComponent<Image>() is { } icon) icon.Sprite = Head(number);
+            if (on.FindChild("icon")?.GetComponent<Image>() is { } icon) icon.Sprite = IdolIcons.Head(number);
         }
     }
 
@@ -105,22 +104,12 @@ public class RoomChangerUI : IdolBase
     static SceneObject? Slot(SceneObject entry, int k) =>
         entry.Find((k <= SlotsPerRow ? "slot1/slot" : "slot2/slot") + k + "/item/on");
 
-    static Sprite Head(int number)
-    {
-        var key = "head" + number;
-        return IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key) ?? Sprite.Circle();
-    }
-
     public void Close() => SceneObject.SetActive(false);
 
     protected override void OnEnable()
     {
-        // The pause another screen holds stays when the bar closes.
-        if (IdolGameManager.i is { } game)
-        {
-            pauseFound = game.Pause;
-            game.Pause = true;
-        }
+        // A hold of its own, so the pause another screen holds stays when the bar closes.
+        IdolGameManager.i?.HoldPause(this);
         foreach (var (entry, group) in DormitoryGroups)
             if (Entry(entry)?.Find("roomname")?.GetComponent<Label>() is { } label)
                 label.Text = IdolCharacterManager.i?.IdolGroupDatas.GetValueOrDefault(group)?.GroupName ?? "";
@@ -129,7 +118,7 @@ public class RoomChangerUI : IdolBase
 
     protected override void OnDisable()
     {
-        if (IdolGameManager.i is { } game) game.Pause = pauseFound;
+        IdolGameManager.i?.ReleasePause(this);
         backKey.Drop();
     }
 

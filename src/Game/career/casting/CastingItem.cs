@@ -1,3 +1,4 @@
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
@@ -148,8 +149,7 @@ public partial class CastingItem : Component, ILoopScrollCell
     static void ShowHead(Image? image, int number)
     {
         if (image == null) return;
-        var key = "head" + number;
-        var head = IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key);
+        var head = IdolIcons.FindHead(number);
         image.Sprite = head ?? Sprite.Circle();
         image.Color = head != null ? Color.White : UIStyle.Secondary;
     }

@@ -46,7 +46,7 @@ public partial class IdolCastingUI : IdolBase
     public TMPExtention? EmptyText;
     public TopPanelItems TPI = new();
 
-    bool pauseBefore, shown;
+    bool shown;
     readonly BackKeyEntry backKey = new();
 
     /// <summary>True while the appearance routine runs; the first cell is selected at its end.</summary>
@@ -83,7 +83,6 @@ public partial class IdolCastingUI : IdolBase
     public void Show()
     {
         Status = CastingType.Broadcast;
-        if (!shown && IdolGameManager.i is { } manager) pauseBefore = manager.Pause;
         shown = true;
         SceneObject.SetAsLastSibling();
         // Awake finds the copy's own counters, so they are written once the board is up.
@@ -281,8 +280,9 @@ public partial class IdolCastingUI : IdolBase
     {
         if (IdolBuildingManager.i?.TouchControl is { } touch) touch.Enabled = !hold;
         if (IdolGameManager.i is not { } manager) return;
-        // The pause the board found is given back, not a running clock the player had paused.
-        manager.Pause = hold || pauseBefore;
+        // A hold of its own, so a clock the player or another screen stopped stays stopped when the board closes.
+        if (hold) manager.HoldPause(this);
+        else manager.ReleasePause(this);
     }
 
     public virtual void FameUpdate() => TPI.FameText?.TextUpdate(IdolGameManager.i?.FameStr ?? "");

@@ -108,8 +108,7 @@ public class AuditionItem : Component, ILoopScrollCell
             }
             var image = IdolList[k];
             image.SceneObject.Parent?.SetActive(true);
-            var key = "head" + number;
-            image.Sprite = IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key) ?? Sprite.Circle();
+            image.Sprite = IdolIcons.Head(number);
             k++;
         }
         for (int i = IdolList.Count - 1; i >= k; i--)

@@ -30,7 +30,7 @@ public partial class IdolScheduleUI : IdolFocusBase
     public SceneObject? Origin;
     public Label? Viewer;
     public Color AfterMonth, InActiveDay, ActiveDay, CurrentMonth, NextMonth;
-    public bool IsTemp, IsPause, DiaryMode;
+    public bool IsTemp, DiaryMode;
     public int SelectIdex;
     readonly BackKeyEntry backKey = new();
 
@@ -90,10 +90,9 @@ public partial class IdolScheduleUI : IdolFocusBase
     }
 
     /// <summary>Opens the page for an idol on a palette; <paramref name="isTemp"/> when opened on its own, not from the hub's menu.</summary>
-    public void Init(IdolObjData idol, ActionButtonType abt, bool isTemp, bool isPause, bool snap)
+    public void Init(IdolObjData idol, ActionButtonType abt, bool isTemp, bool snap)
     {
         SelectIdex = idol.Data?.IdolInfo.idolnumber ?? 0;
-        IsPause = isPause;
         IsTemp = isTemp;
         PathInit();
         SceneObject.Find(InfoPath)?.SetActive(true);
@@ -156,11 +155,7 @@ public partial class IdolScheduleUI : IdolFocusBase
         base.Exit();
         if (!IsTemp) return;
         IsTemp = false;
-        if (Game is { } game)
-        {
-            game.Pause = IsPause;
-            game.UI.IFU?.SceneObject.SetActive(false);
-        }
+        Game?.UI.IFU?.SceneObject.SetActive(false);
     }
 
     /// <summary>The offset of a cell's first child when its reveal starts.</summary>

@@ -17,10 +17,13 @@ public static class IdolIcons
     public const string HeadPrefix = "head";
 
     /// <summary>The idol's head from the sprite pool; a plain disc when she has no face to film.</summary>
-    public static Sprite Head(int number)
+    public static Sprite Head(int number) => FindHead(number) ?? Sprite.Circle();
+
+    /// <summary>The idol's head from the sprite pool; none when she has no face to film.</summary>
+    public static Sprite? FindHead(int number)
     {
         var key = HeadPrefix + number.ToString(CultureInfo.InvariantCulture);
-        return IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key) ?? Sprite.Circle();
+        return IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key);
     }
 
     static Sprite? Build(string name)

@@ -69,7 +69,7 @@ public partial class IdolFocusUI
         UIsSwich(false, null);
         if (scheduleUI == null || IOD == null) return;
         scheduleUI.SceneObject.SetActive(true);
-        scheduleUI.Init(IOD, abt, isTemp: false, isPause: false, snap: true);
+        scheduleUI.Init(IOD, abt, isTemp: false, snap: true);
         if (Game is { } game && ScheduleAni != null) game.AniActive(ScheduleAni);
     }
 

@@ -41,9 +41,6 @@ public partial class IdolFocusUI : IdolBase
     public int lastfocuesindex = -1;
     public IdolScheduleType SaveRoom;
 
-    /// <summary>The pause the clock had when the hub opened, given back when it closes.</summary>
-    bool pauseAtOpen;
-
     public int Getlastfocuesindex => lastfocuesindex;
 
     static IdolGameManager? Game => IdolGameManager.i;
@@ -54,7 +51,7 @@ public partial class IdolFocusUI : IdolBase
         IOD = obj;
         ID = obj.Data;
         PathInit();
-        HoldPause();
+        Game?.HoldPause(this);
         StampMonth();
         Show();
         if (Game is { } game && FocusAni != null)
@@ -89,34 +86,29 @@ public partial class IdolFocusUI : IdolBase
 
     /// <summary>
     /// Opens the hub straight on the idol's schedule, as a page of its own: no picture, no menu, and leaving the page
-    /// closes the hub with the pause it found.
+    /// closes the hub and lets the clock go.
     /// </summary>
     public void InitS(ActionButtonType abt, IdolObjData obj)
     {
         StampMonth();
         PathInit();
         AuditionLock?.SetActive(!AuditionOpen);
-        bool wasPaused = Game?.Pause ?? false;
-        HoldPause();
+        Game?.HoldPause(this);
         Show();
         IOD = obj;
         UIsSwich(false, null);
         scheduleUI?.SceneObject.SetActive(true);
-        scheduleUI?.Init(IOD, abt, isTemp: true, isPause: wasPaused, snap: true);
-        if (Game is { } game)
-        {
-            game.Pause = true;
-            if (ScheduleAni != null) game.AniActive(ScheduleAni);
-        }
+        scheduleUI?.Init(IOD, abt, isTemp: true, snap: true);
+        if (Game is { } game && ScheduleAni != null) game.AniActive(ScheduleAni);
     }
 
     /// <summary>Closes the hub: every page and the menu play out, then the hub itself.</summary>
     public void Exit()
     {
-        // A closed hub has no pause of its own to give back; the clock stays as whoever holds it left it.
+        // A closed hub holds no clock; it stays as whoever holds it left it.
         if (!SceneObject.ActiveSelf) return;
         if (IdolBuildingManager.i?.TouchControl is { } touch) touch.Enabled = true;
-        if (Game is { } game) game.Pause = pauseAtOpen;
+        Game?.ReleasePause(this);
         UIsSwich(false, null);
         if (Game is { } manager && FocusAni != null) manager.AniInActive(FocusAni);
         else SceneObject.SetActive(false);
@@ -158,13 +150,6 @@ public partial class IdolFocusUI : IdolBase
             }
             part.Event?.Invoke(b);
         }
-    }
-
-    /// <summary>The first opening found the clock as it was; a hub opened again while open keeps that first finding.</summary>
-    void HoldPause()
-    {
-        if (!SceneObject.ActiveSelf) pauseAtOpen = Game?.Pause ?? false;
-        if (Game is { } game) game.Pause = true;
     }
 
     /// <summary>Over every screen opened before it, the lobby among them.</summary>
@@ -214,6 +199,8 @@ public partial class IdolFocusUI : IdolBase
 
     protected override void OnDisable()
     {
+        // However the hub goes (its schedule page hides it directly), the clock is let go.
+        Game?.ReleasePause(this);
         lastfocuesindex = -1;
         WorldMapBuildingManager.i?.SoftViewRooms(true);
         if (Game is { } game) game.SelectRoom = SaveRoom;

@@ -17,6 +17,11 @@ public sealed class SpectrumBars : Component
     /// <summary>The bands last shown, 0 to 1 each.</summary>
     public float[] Levels { get; } = new float[Shown];
 
+    // The bars read the mix, so it is made for them even on a machine with no audio device.
+    protected override void OnEnable() => AudioMixer.Of(Runtime).AddReader(this);
+
+    protected override void OnDisable() => AudioMixer.Of(Runtime).RemoveReader(this);
+
     protected override void Update()
     {
         AudioMixer.Of(Runtime).GetSpectrumData(spectrum, 0, FftWindow.BlackmanHarris);

@@ -171,21 +171,19 @@ public partial class LobbyManager
     }
 
     /// <summary>
-    /// The wardrobe, the lobby idol first: the clock stops while it shows and, however it is closed, gets back the
-    /// pause it had before.
+    /// The wardrobe, the lobby idol first: the clock is held while it shows and let go however it is closed.
     /// </summary>
     void Wardrobe()
     {
         if (Manager is not { } manager || manager.UI.IPC is not { } wardrobe) return;
-        bool wasPaused = manager.Pause;
-        manager.Pause = true;
+        manager.HoldPause(wardrobe);
         if (!PlaceholderScreen.Open(wardrobe))
         {
-            manager.Pause = wasPaused;
+            manager.ReleasePause(wardrobe);
             return;
         }
         // Watched from the manager, which outlives the lobby being hidden meanwhile.
-        manager.StartRoutine(WaitClosed(wardrobe.SceneObject, () => manager.Pause = wasPaused));
+        manager.StartRoutine(WaitClosed(wardrobe.SceneObject, () => manager.ReleasePause(wardrobe)));
     }
 
     static System.Collections.IEnumerator WaitClosed(SceneObject screen, Action closed)

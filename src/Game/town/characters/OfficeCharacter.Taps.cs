@@ -21,8 +21,6 @@ public partial class OfficeCharacter
     /// <summary>The longest name the rename takes; longer text is cut.</summary>
     public const int NameLimit = 12;
 
-    /// <summary>The pause the menu found when it opened, given back when it closes.</summary>
-    bool pauseBeforeMenu;
     /// <summary>Where the player had the camera before the office tap took it, given back when the menu closes.</summary>
     (Transform Eye, Vector3 Position, Vector3 Angles)? viewBeforeMenu;
 
@@ -36,8 +34,7 @@ public partial class OfficeCharacter
         }
         var game = IdolGameManager.i;
         if (game == null || game.Pause || game.IsMouseUI) return;
-        pauseBeforeMenu = game.Pause;
-        game.Pause = true;
+        game.HoldPause(this);
         if (CharType == Staff_Type.Office) StartRoutine(CameraMoveName, CameraMove());
         else OpenMenu(StoreCamera());
         duble = false;
@@ -90,7 +87,7 @@ public partial class OfficeCharacter
     /// <summary>Gives back the pause the menu found, the camera where the player had it and the camera control.</summary>
     public void Events()
     {
-        if (IdolGameManager.i is { } game) game.Pause = pauseBeforeMenu;
+        IdolGameManager.i?.ReleasePause(this);
         StopRoutine(CameraMoveName);
         if (viewBeforeMenu is var (eye, position, angles))
         {

@@ -43,7 +43,6 @@ public class EmployPopup : PopupBase
     public IdolSimpleFriendData? friend;
     public IdolScheduleType selectroom;
     readonly BackKeyEntry backKey = new();
-    bool pausedBefore, pauseHeld;
 
     protected override void PathData()
     {
@@ -175,11 +174,11 @@ public class EmployPopup : PopupBase
     public override void PopupOpen()
     {
         base.PopupOpen();
-        if (IdolGameManager.i is { } game && !pauseHeld) (pausedBefore, game.Pause, pauseHeld) = (game.Pause, true, true);
+        IdolGameManager.i?.HoldPause(this);
         if (!backKey.Pushed) backKey.Push(PopupClose);
     }
 
-    /// <summary>The pause goes back before the close actions run, so a caller's own restore has the last word.</summary>
+    /// <summary>The clock's hold goes before the close actions run, which may open the next screen.</summary>
     protected override System.Collections.IEnumerator Close()
     {
         GiveBackPause();
@@ -193,12 +192,7 @@ public class EmployPopup : PopupBase
         base.ClosePopup();
     }
 
-    void GiveBackPause()
-    {
-        if (!pauseHeld) return;
-        pauseHeld = false;
-        if (IdolGameManager.i is { } game) game.Pause = pausedBefore;
-    }
+    void GiveBackPause() => IdolGameManager.i?.ReleasePause(this);
 
     public StaffData? Shown => status >= 0 && status < StaffList.Count ? StaffList[status] : null;
 

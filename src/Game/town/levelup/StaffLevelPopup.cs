@@ -41,7 +41,6 @@ public class StaffLevelPopup : PopupBase
     bool isGoods;
     /// <summary>Paid and not yet rolled: the dialog cannot be closed, so nobody pays for a study that never ends.</summary>
     bool studying;
-    bool pauseBefore, holdsPause;
     readonly BackKeyEntry backKey = new();
 
     /// <summary>The outcome of the last study, for whoever watches the dialog.</summary>
@@ -265,12 +264,7 @@ public class StaffLevelPopup : PopupBase
 
     public override void PopupOpen()
     {
-        if (IdolGameManager.i is { } game)
-        {
-            if (!holdsPause) pauseBefore = game.Pause;
-            holdsPause = true;
-            game.Pause = true;
-        }
+        IdolGameManager.i?.HoldPause(this);
         base.PopupOpen();
         backKey.Push(BackKey);
     }
@@ -299,8 +293,7 @@ public class StaffLevelPopup : PopupBase
     void Release()
     {
         backKey.Drop();
-        if (holdsPause && IdolGameManager.i is { } game) game.Pause = pauseBefore;
-        holdsPause = false;
+        IdolGameManager.i?.ReleasePause(this);
         studying = false;
         RemoveStage();
     }

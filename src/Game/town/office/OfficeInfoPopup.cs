@@ -25,7 +25,6 @@ public class OfficeInfoPopup : Component
     public Label? Title;
     public Button? CloseButton;
 
-    bool pauseFound;
 
     protected override void OnCloned()
     {
@@ -45,17 +44,10 @@ public class OfficeInfoPopup : Component
         for (int k = 0; k < Bonuses.Length; k++) Set(k, Percent(staff?.GetAdventage(Bonuses[k]) ?? 0));
         Set(6, string.Format(CultureInfo.InvariantCulture, Language.GetString(StaffCountKey), staff?.OfficeStaff.Count ?? 0));
         Set(7, (staff?.OfficePay ?? 0).ToString("#,##0", CultureInfo.InvariantCulture));
-        if (IdolGameManager.i is { } game)
-        {
-            pauseFound = game.Pause;
-            game.Pause = true;
-        }
+        IdolGameManager.i?.HoldPause(this);
     }
 
-    protected override void OnDisable()
-    {
-        if (IdolGameManager.i is { } game) game.Pause = pauseFound;
-    }
+    protected override void OnDisable() => IdolGameManager.i?.ReleasePause(this);
 
     /// <summary>A bonus fraction as the panel shows it: 0.123456 is "+ 12.35%".</summary>
     public static string Percent(float fraction) =>

@@ -36,8 +36,6 @@ public class IdolTrainerManager : Component
     public int lastselectindex = -1;
     /// <summary>The editor's mode while a trainer popup is open.</summary>
     public BuildStatus last;
-    /// <summary>The pause a trainer popup found, given back when it closes.</summary>
-    bool pauseBefore;
 
     protected override void Awake() => slot.Set(this);
 
@@ -168,8 +166,7 @@ public class IdolTrainerManager : Component
         // A friend known only by id has no information to show yet.
         if (held is { Ai: null, Human: null }) return;
         last = BuildSystem.i?.bs ?? BuildStatus.None;
-        pauseBefore = game.Pause;
-        game.Pause = true;
+        game.HoldPause(this);
         SetTouchCamera(false);
         if (held?.Ai is { } hired)
         {
@@ -189,7 +186,7 @@ public class IdolTrainerManager : Component
     public void AnyClose()
     {
         if (BuildSystem.i is { } build) build.bs = last;
-        if (IdolGameManager.i is { } game) game.Pause = pauseBefore;
+        IdolGameManager.i?.ReleasePause(this);
         SetTouchCamera(true);
     }
 

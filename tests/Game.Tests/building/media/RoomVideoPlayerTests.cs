@@ -48,12 +48,12 @@ public sealed class RoomVideoPlayerTests : IDisposable
     }
 
     [Fact]
-    public void A_tv_draws_its_picture_only_while_a_camera_draws_its_screen_and_its_time_runs_either_way()
+    public void A_tv_draws_its_picture_only_for_a_frame_a_camera_shows_it_in_and_its_time_runs_either_way()
     {
         var tv = RoomTv.Build(new SceneObject("Room"), Vector3.Zero);
         var screen = tv.Find(RoomTv.ScreenName)!;
         var player = screen.GetComponent<VideoPlayer>()!;
-        var renderer = screen.GetComponent<MeshRenderer>()!;
+        var picture = (RenderTexture)screen.GetComponent<MeshRenderer>()!.SharedMaterial.MainTexture!;
         host.StepUntil(() => player.IsPlaying, 100);
         host.StepFrames(10);
 
@@ -61,18 +61,15 @@ public sealed class RoomVideoPlayerTests : IDisposable
         Assert.True(player.Time > 0);
         Assert.Equal(0, player.Frame!.Version);
 
+        // Coming into view, the screen shows where the clip stands in that very frame.
         for (int frame = 0; frame < 4; frame++)
         {
             host.Step();
-            renderer.MarkDrawn();
+            picture.Refresh();
+            Assert.Equal(player.FrameIndex, player.Frame.Shown);
         }
-        host.Step();
-        Assert.Equal(player.FrameIndex, player.Frame.Shown);
-        Assert.True(player.Frame.Version > 0);
-
-        // Seen in the frame before, the picture follows one frame more, then holds.
-        host.Step();
         int seen = player.Frame.Version;
+        Assert.True(seen > 0);
 
         host.StepFrames(10);
         Assert.Equal(seen, player.Frame.Version);

@@ -328,7 +328,7 @@ public class FocusHubTests : IDisposable
         var page = hub.scheduleUI!;
         Assert.True(rig.Manager.Pause);
         Assert.True(page.SceneObject.ActiveSelf);
-        Assert.True((page.IsTemp, page.IsPause, page.ABT) == (true, pausedBefore, ActionButtonType.Audition));
+        Assert.True((page.IsTemp, page.ABT) == (true, ActionButtonType.Audition));
         Assert.False(hub.Main!.ActiveSelf);
         Assert.False(hub.targetcharactor!.ActiveSelf);
 

@@ -206,6 +206,35 @@ public class LobbyTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void Two_screens_holding_the_clock_let_it_go_only_once_both_have_closed_in_either_order(bool paused, bool wardrobeClosesFirst)
+    {
+        lobby.OnLobby();
+        rig.Host.Step();
+        rig.Manager.Pause = paused;
+        lobby.IdolShop();
+        lobby.Concert();
+        rig.Host.StepSeconds(0.4);
+        var wardrobe = rig.Manager.UI.IPC!.SceneObject;
+        var chooser = rig.Manager.PM!.PS!;
+        Assert.True(wardrobe.ActiveInHierarchy && chooser.SceneObject.ActiveInHierarchy);
+
+        void CloseWardrobe() => wardrobe.SetActive(false);
+        void CloseChooser() => chooser.PopupClose();
+        (wardrobeClosesFirst ? (Action)CloseWardrobe : CloseChooser)();
+        rig.Host.StepSeconds(0.6);
+        Assert.True(rig.Manager.Pause);
+
+        (wardrobeClosesFirst ? (Action)CloseChooser : CloseWardrobe)();
+        rig.Host.StepSeconds(0.6);
+        Assert.False(wardrobe.ActiveInHierarchy || chooser.SceneObject.ActiveInHierarchy);
+        Assert.Equal(paused, rig.Manager.Pause);
+    }
+
+    [Theory]
     [InlineData(false, nameof(LobbyButton.IdolShop))]
     [InlineData(true, nameof(LobbyButton.IdolShop))]
     [InlineData(false, nameof(LobbyButton.Inven))]

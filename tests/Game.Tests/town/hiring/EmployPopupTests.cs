@@ -37,6 +37,8 @@ public class EmployPopupTests : IDisposable
     [Fact]
     public void The_applicants_page_round_with_one_lit_dot_per_applicant_and_pause_the_game_while_shown()
     {
+        // The clock running once the boot's first frame has stopped it.
+        rig.Host.Step();
         rig.Manager.Pause = false;
         var popup = Open(null);
         var applicants = popup.StaffList.ToList();

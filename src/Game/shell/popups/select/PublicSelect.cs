@@ -21,7 +21,6 @@ public class PublicSelect : PopupBase
     public SceneObject? InfoButton;
     public Button? CloseButton;
     public TMPExtention? Title;
-    public bool IsPause;
     readonly BackKeyEntry backKey = new();
 
     SceneObject?[] Items => [Item1, Item2, Item3, Item4, Item5, Item6];
@@ -42,11 +41,7 @@ public class PublicSelect : PopupBase
 
     public void PopupInit(SelectType selecttype, Action? PreEvent, Action? CloseEvent)
     {
-        if (IdolGameManager.i is { } manager)
-        {
-            IsPause = manager.Pause;
-            manager.Pause = true;
-        }
+        IdolGameManager.i?.HoldPause(this);
         backKey.Push(PopupClose);
         PathInit();
         SceneObject.SetActive(true);
@@ -166,7 +161,7 @@ public class PublicSelect : PopupBase
     {
         // Only a chooser that shows holds a pause to give back.
         if (IsDestroyed || !SceneObject.ActiveInHierarchy) return;
-        if (IdolGameManager.i is { } manager) manager.Pause = IsPause;
+        IdolGameManager.i?.ReleasePause(this);
         base.PopupClose();
     }
 
