@@ -1,8 +1,65 @@
-using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
 
 namespace IdolAgency.Game.IdolRoster;
 
-/// <summary>The catalogue of all idols. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
-public class IdolListAll : IdolBase
+/// <summary>
+/// The idol catalogue: every idol of the idol table on the tab of her gender, owned or not, under the unit screen's
+/// header with its renames.
+/// </summary>
+public class IdolListAll : GroupScreen
 {
+    public const int TabCount = 2;
+
+    public List<IdolListCard> Cards = new();
+    public UnitTopItem[] unitTopItems = [];
+
+    public override IReadOnlyList<UnitCard> CardList => Cards;
+    protected override int TabRows => TabCount;
+    protected override IdolGroupData.SEX[] PlacedSexes => [IdolGroupData.SEX.Male, IdolGroupData.SEX.Female];
+
+    protected override void PathData()
+    {
+        int rows = Math.Max(IdolDataManager.i?.IdolInfoDatas.Count ?? 1, 1);
+        if (Cards.Count == 0) Cards = MakeCards<IdolListCard>(rows);
+        foreach (var card in Cards) card.Owner = this;
+        foreach (var tab in unitTopItems) tab.Owner = this;
+        if (IPP != null) IPP.Owner = this;
+    }
+
+    /// <summary>Opens the catalogue in its own mode, so no earlier screen's mode steers its cards and tabs.</summary>
+    public void ShowUnit()
+    {
+        IdolLiveUI.MGType = UnitType.None;
+        Open();
+        NextButtonObj?.SetActive(false);
+        CostumeButtonObj?.SetActive(false);
+        InitUnitTopItems();
+        TapFirstGender(-1);
+        PlayOpen();
+    }
+
+    protected override void FillCards(IdolGroupData group, int index)
+    {
+        if (Cardtran?.SceneObject.Find(CardContentPath)?.Transform is RectTransform content)
+            content.AnchoredPosition = new System.Numerics.Vector2(0, content.AnchoredPosition.Y);
+        var table = IdolDataManager.i?.IdolInfoDatas;
+        string sex = index switch { 0 => "1", 1 => "2", _ => "" };
+        for (int i = 0; i < Cards.Count; i++)
+        {
+            if (table?.GetValueOrDefault(i + 1) is not { } row || sex.Length == 0 || row.Basic_Sex != sex) continue;
+            Cards[i].SceneObject.SetActive(true);
+            Cards[i].Init(i + 1, row);
+        }
+    }
+
+    public override void InitUnitTopItems()
+    {
+        for (int i = 0; i < unitTopItems.Length; i++)
+        {
+            unitTopItems[i].SetItem(i, false);
+            unitTopItems[i].SceneObject.FindChild(UnitScreenTemplate.BlockName)?.SetActive(false);
+        }
+    }
 }
