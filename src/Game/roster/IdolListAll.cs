@@ -44,15 +44,18 @@ public class IdolListAll : GroupScreen
     {
         if (Cardtran?.SceneObject.Find(CardContentPath)?.Transform is RectTransform content)
             content.AnchoredPosition = new System.Numerics.Vector2(0, content.AnchoredPosition.Y);
-        var table = IdolDataManager.i?.IdolInfoDatas;
+        var rows = Rows();
         string sex = index switch { 0 => "1", 1 => "2", _ => "" };
-        for (int i = 0; i < Cards.Count; i++)
+        for (int i = 0; i < Cards.Count && i < rows.Count; i++)
         {
-            if (table?.GetValueOrDefault(i + 1) is not { } row || sex.Length == 0 || row.Basic_Sex != sex) continue;
+            if (sex.Length == 0 || rows[i].Basic_Sex != sex) continue;
             Cards[i].SceneObject.SetActive(true);
-            Cards[i].Init(i + 1, row);
+            Cards[i].Init(rows[i].idolnumber, rows[i]);
         }
     }
+
+    /// <summary>The idol rows by number; card i stands for row i, so numbers with gaps between them still get a card each.</summary>
+    static List<idolinfoData> Rows() => IdolDataManager.i?.IdolInfoDatas.Values.OrderBy(r => r.idolnumber).ToList() ?? [];
 
     public override void InitUnitTopItems()
     {

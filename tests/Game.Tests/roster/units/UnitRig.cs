@@ -24,6 +24,9 @@ sealed class UnitRig : IDisposable
         var layer = (RectTransform)Popups.SceneObject.Find("Popup")!.Transform;
         Popups.IF = SmallPrefabs.Input(layer);
         Popups.NP = SmallPrefabs.Number(layer);
+        var picker = PickerPrefabs.Picker(layer);
+        Popups.IdolSelectPopup = picker.SceneObject.Clone(layer.SceneObject).GetComponent<PublicIdolSelectPopup>();
+        picker.SceneObject.DestroyImmediate();
         Back = Game.Game.SceneObject.AddComponent<BackspaceButton>();
         Game.Game.MainStoryUI = Game.Game.SceneObject.AddComponent(new IdolMainStoryUI { NowData = new MainStoryData { State = story, Index = chapter } });
         Game.Game.ServerWait = new SceneObject("ServerWait");
