@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -124,7 +125,27 @@ public abstract partial class GroupScreen : IdolBase
             TotalGroup[key] = group;
             break;
         }
-        if (group.IdolSlots.Count == 0) group.UpdateMaxCount(group.MaxValue > 0 ? group.MaxValue : 12, false);
+        if (group.IdolSlots.Count == 0) SeatFromNumbers(group);
+    }
+
+    /// <summary>
+    /// A loaded group knows its slots by idol number only; its cards need the idols themselves. A number the player has
+    /// no idol for leaves its slot empty, and the slots fill up to the group's size.
+    /// </summary>
+    static void SeatFromNumbers(IdolGroupData group)
+    {
+        var registry = IdolCharacterManager.i;
+        int size = Math.Max(group.MaxValue > 0 ? group.MaxValue : NetManagerUser.SexGroupSlots, group.Slots.Count);
+        var numbers = group.Slots.ToList();
+        group.IdolSlotDic.Clear();
+        for (int k = 0; k < size; k++)
+        {
+            var idol = k < numbers.Count && numbers[k] > 0 ? registry?.GetIdol(numbers[k]) : null;
+            if (idol != null && group.IdolSlotDic.ContainsKey(idol)) idol = null;
+            group.IdolSlots.Add(idol);
+            if (idol != null) group.IdolSlotDic[idol] = k;
+        }
+        group.UpdateMaxCount(group.MaxValue > 0 ? group.MaxValue : size, false);
     }
 
     /// <summary>

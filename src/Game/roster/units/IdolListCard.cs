@@ -33,7 +33,7 @@ public class IdolListCard : UnitCard
         bool mine = owned?.Data != null;
         Idolname?.TextUpdate(RichText.Escape(mine ? owned!.Data!.IdolInfo.idolname : info.idolname));
         if (mine) ShowFatigue(owned!.Data!.IdolInfo);
-        Fatiguehgage?.SceneObject.SetActive(mine);
+        Fatiguehgage?.SceneObject.Parent?.SetActive(mine);
         Fatigue?.SceneObject.SetActive(mine);
         SetPortrait(idolindex, greyed: !mine);
         Leader?.SetActive(false);

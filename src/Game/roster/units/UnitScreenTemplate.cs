@@ -162,26 +162,25 @@ public static class UnitScreenTemplate
         var portrait = Picture(b, "Portrait", new Vector2(0, -12));
         var effect = portrait.SceneObject.AddComponent<UIEffect>();
         var name = UIFactory.Label(b, "Name", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 12, 28), new Vector2(0, -146));
+        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 12, 26), new Vector2(0, -124));
         var labels = new Label[6];
         var keys = catalogue ? ProfileKeys : StatKeys;
         for (int k = 0; k < 6; k++)
         {
-            var box = RectTransform.Create("Stat" + k, b).Place(new Vector2(0, 1), new Vector2(CardWidth / 2 - 8, 24),
-                new Vector2(6 + (k % 2) * (CardWidth / 2), -178 - (k / 2) * 26));
+            var box = RectTransform.Create("Stat" + k, b).Place(new Vector2(0, 1), new Vector2(CardWidth - 20, 21), new Vector2(10, -154 - k * 22));
             var caption = UIFactory.Label(box, "Caption", "", UIStyle.CaptionSize, UIStyle.TextOnDark.WithAlpha(0.7f), Alignment.MiddleLeft);
-            caption.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(54, 24));
+            caption.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(80, 21));
             caption.SceneObject.AddComponent(new TMPExtention { Key = keys[k] });
             labels[k] = UIFactory.Label(box, "Value", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleRight);
-            labels[k].RectTransform.Place(new Vector2(1, 0.5f), new Vector2(CardWidth / 2 - 62, 24));
+            labels[k].RectTransform.Place(new Vector2(1, 0.5f), new Vector2(CardWidth - 104, 21));
         }
-        var track = RectTransform.Create("FatigueTrack", b).Place(new Vector2(0.5f, 0), new Vector2(UnitCard.MaxGageWidth, UnitCard.GageHeight), new Vector2(0, 48));
+        var track = RectTransform.Create("FatigueTrack", b).Place(new Vector2(0.5f, 0), new Vector2(UnitCard.MaxGageWidth, UnitCard.GageHeight), new Vector2(0, 46));
         track.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.4f);
         var gage = UIFactory.Panel(track, "Gage");
         gage.Color = UIStyle.Warning;
         gage.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, UnitCard.GageHeight));
         var fatigue = UIFactory.Label(b, "Fatigue", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        fatigue.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth, 20), new Vector2(0, 64));
+        fatigue.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth, 18), new Vector2(0, 60));
 
         var partButton = UIFactory.Button(b, "Part", "", primary: false);
         partButton.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 16, 38), new Vector2(0, 6));
@@ -234,7 +233,7 @@ public static class UnitScreenTemplate
         card.Rank = rank;
         card.Deco = deco;
         card.Line = line;
-        card.Switch = [name.SceneObject, track.SceneObject, fatigue.SceneObject, partButton.SceneObject, .. labels.Select(l => l.SceneObject.Parent!)];
+        card.Switch = [portrait.SceneObject, shadow.SceneObject, name.SceneObject, track.SceneObject, fatigue.SceneObject, partButton.SceneObject, .. labels.Select(l => l.SceneObject.Parent!)];
         body.SceneObject.AddComponent(card);
         input.OnClick.AddListener(card.InputEvent);
         dimButton.OnClick.AddListener(card.DimEvent);
@@ -243,7 +242,7 @@ public static class UnitScreenTemplate
 
     static Image Picture(RectTransform parent, string name, Vector2 offset)
     {
-        var picture = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 1), new Vector2(128, 128), offset);
+        var picture = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 1), new Vector2(108, 108), offset);
         var image = picture.SceneObject.AddComponent<Image>();
         image.PreserveAspect = true;
         return image;

@@ -43,6 +43,25 @@ public class UnitScreenTests
     }
 
     [Fact]
+    public void A_loaded_group_known_by_numbers_shows_its_members_and_keeps_them_on_saving()
+    {
+        using var rig = new UnitRig();
+        var group = rig.Group(IdolGroupData.SEX.Male);
+        rig.Idol(1);
+        rig.Idol(2);
+        group.IdolSlots.Clear();
+        group.Slots = [0, 2, 1, 0];
+        rig.Screen.ShowUnit(UnitType.None, -1);
+
+        Assert.Equal([null, 2, 1, null], rig.Screen.Cards.Take(4).Select(c => c.IOD?.IdolNum));
+        rig.Screen.ChangeEvent();
+        rig.Screen.Close(false);
+        rig.Game.Run(() => !rig.Screen.SceneObject.ActiveSelf);
+
+        Assert.StartsWith("[0,2,1,0", rig.Game.Stored(group.GroupKey, "igd")?["slots"]?.ToJsonString());
+    }
+
+    [Fact]
     public void A_tab_beyond_the_third_changes_nothing()
     {
         using var rig = new UnitRig();
