@@ -23,9 +23,7 @@ public class IdolListAll : GroupScreen
     {
         int rows = Math.Max(IdolDataManager.i?.IdolInfoDatas.Count ?? 1, 1);
         if (Cards.Count == 0) Cards = MakeCards<IdolListCard>(rows);
-        foreach (var card in Cards) card.Owner = this;
-        foreach (var tab in unitTopItems) tab.Owner = this;
-        if (IPP != null) IPP.Owner = this;
+        Bind(unitTopItems);
     }
 
     /// <summary>Opens the catalogue in its own mode, so no earlier screen's mode steers its cards and tabs.</summary>

@@ -22,9 +22,7 @@ public class IdolUnitUI : GroupScreen
     protected override void PathData()
     {
         if (Cards.Count == 0) Cards = MakeCards<UnitCard>(CardCount);
-        foreach (var card in Cards) card.Owner = this;
-        foreach (var tab in unitTopItems) tab.Owner = this;
-        if (IPP != null) IPP.Owner = this;
+        Bind(unitTopItems);
     }
 
     /// <summary>Opens the screen in a mode on a tab; -1 for the first gender's tab (a live opens on its performance's group).</summary>

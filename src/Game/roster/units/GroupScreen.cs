@@ -33,6 +33,7 @@ public abstract partial class GroupScreen : IdolBase
     public Label? UnitName;
     public TMPExtention? FandomName, Fandom, Vocal, Dance, Teamwork;
     public SceneObject? NextButtonObj, CostumeButtonObj;
+    public Button? CloseButton, ForwardButton, GroupRenameButton, FandomRenameButton;
     public Animator? Ani;
     public Action<bool>? closeCallback;
     public int LocalTopIndex;
@@ -259,6 +260,18 @@ public abstract partial class GroupScreen : IdolBase
     }
 
     public void GameObjectClose() => SceneObject.SetActive(false);
+
+    /// <summary>Binds the screen's own buttons, its cards and tabs to this copy of the screen; once, from the set-up.</summary>
+    protected void Bind(IEnumerable<UnitTopItem> tabs)
+    {
+        CloseButton?.OnClick.AddListener(() => Close(false));
+        ForwardButton?.OnClick.AddListener(() => Close(true));
+        GroupRenameButton?.OnClick.AddListener(ChangeGroupName);
+        FandomRenameButton?.OnClick.AddListener(ChangeFandomName);
+        foreach (var card in CardList) card.Bind(this);
+        foreach (var tab in tabs) tab.Bind(this);
+        IPP?.Bind(this);
+    }
 
     /// <summary>Makes the cards once from the template "Card0": named "IdolSlot1" onwards, each told its slot.</summary>
     protected List<T> MakeCards<T>(int count) where T : UnitCard

@@ -17,7 +17,16 @@ public class IdolPartPopup : IdolBase
     public int IdolIndex = -1;
     /// <summary>The screen whose selected group is edited.</summary>
     public GroupScreen? Owner;
+    public Button? CloseButton;
     readonly BackKeyEntry backKey = new();
+
+    public void Bind(GroupScreen owner)
+    {
+        Owner = owner;
+        CloseButton?.OnClick.AddListener(Close);
+        PathInit();
+        foreach (var button in upbs.Values) button.bt?.OnClick.AddListener(button.Active);
+    }
 
     protected override void PathData()
     {

@@ -165,6 +165,14 @@ public class UnitCard : Component
         if (Line != null) Line.Color = look.Colour;
     }
 
+    public void Bind(GroupScreen owner)
+    {
+        Owner = owner;
+        Input?.OnClick.AddListener(InputEvent);
+        Dim?.OnClick.AddListener(DimEvent);
+        Part?.OnClick.AddListener(PartEvent);
+    }
+
     public void InputEvent()
     {
         if (IdolLiveUI.MGType == IdolLiveUI.UnitType.Live || Owner == null) return;

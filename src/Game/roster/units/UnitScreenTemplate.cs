@@ -9,7 +9,7 @@ namespace IdolAgency.Game.IdolRoster;
 /// <summary>
 /// The unit screen and the idol catalogue as object trees: the tabs across the top, the header with the group's name,
 /// fandom and sums and their rename buttons, the sideways row of member cards made from "Card0", the close and forward
-/// buttons, and the part popup over it all.
+/// buttons, and the part popup over it all. The screens bind their buttons themselves, so every copy calls its own.
 /// </summary>
 public static class UnitScreenTemplate
 {
@@ -30,6 +30,8 @@ public static class UnitScreenTemplate
         bool catalogue = typeof(T) == typeof(IdolListAll);
         var rect = ((RectTransform)root.Transform).Stretch();
         root.AddComponent<Image>().Color = UIStyle.ModalDim;
+        // Opened over the lobby, whose view turns the HUD canvas's input off; the screen takes the pointer all the same.
+        root.AddComponent(new CanvasGroup { IgnoreParentGroups = true });
         var panel = UIFactory.Panel(rect, "Panel");
         panel.RectTransform.Stretch();
         panel.RectTransform.OffsetMin = new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin);
@@ -53,10 +55,12 @@ public static class UnitScreenTemplate
         Card(scroll.Content, catalogue);
         screen.Cardtran = cards;
 
-        var close = UIFactory.Button(p, "Close", "", primary: false, () => screen.Close(false));
+        var close = UIFactory.Button(p, "Close", "", primary: false);
+        screen.CloseButton = close;
         close.RectTransform.Place(new Vector2(0, 0), new Vector2(180, 52), new Vector2(16, 12));
         Caption(close, PlaceholderScreen.CloseKey);
-        var next = UIFactory.Button(p, "Next", "", primary: true, () => screen.Close(true));
+        var next = UIFactory.Button(p, "Next", "", primary: true);
+        screen.ForwardButton = next;
         next.RectTransform.Place(new Vector2(1, 0), new Vector2(220, 52), new Vector2(-16, 12));
         Caption(next, "Unit_Next");
         screen.NextButtonObj = next.SceneObject;
@@ -70,12 +74,6 @@ public static class UnitScreenTemplate
         var tabItems = tabs.Select(t => t.GetComponent<UnitTopItem>()!).ToArray();
         if (screen is IdolUnitUI unit) unit.unitTopItems = tabItems;
         else if (screen is IdolListAll list) list.unitTopItems = tabItems;
-        foreach (var tab in tabItems)
-        {
-            var item = tab;
-            tab.GetComponent<Button>()?.OnClick.AddListener(item.Show);
-            item.Dim?.GetComponent<Button>()?.OnClick.AddListener(item.DimTap);
-        }
         root.SetActive(false);
         return screen;
     }
@@ -115,11 +113,13 @@ public static class UnitScreenTemplate
         var name = UIFactory.Label(header, "UnitName", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         name.RectTransform.Place(new Vector2(0, 1), new Vector2(300, 40));
         screen.UnitName = name;
-        var rename = UIFactory.Button(header, "GroupRename", "", primary: false, screen.ChangeGroupName);
+        var rename = UIFactory.Button(header, "GroupRename", "", primary: false);
+        screen.GroupRenameButton = rename;
         rename.RectTransform.Place(new Vector2(0, 1), new Vector2(120, 36), new Vector2(310, -2));
         Caption(rename, "Unit_Rename");
         screen.FandomName = Figure(header, "FandomName", new Vector2(0, -44), 300);
-        var fandom = UIFactory.Button(header, "FandomRename", "", primary: false, screen.ChangeFandomName);
+        var fandom = UIFactory.Button(header, "FandomRename", "", primary: false);
+        screen.FandomRenameButton = fandom;
         fandom.RectTransform.Place(new Vector2(0, 1), new Vector2(120, 34), new Vector2(310, -44));
         Caption(fandom, "Unit_FandomRename");
         screen.Fandom = Stat(header, "Fandom", "Unit_Fans", 0);
@@ -235,9 +235,6 @@ public static class UnitScreenTemplate
         card.Line = line;
         card.Switch = [portrait.SceneObject, shadow.SceneObject, name.SceneObject, track.SceneObject, fatigue.SceneObject, partButton.SceneObject, .. labels.Select(l => l.SceneObject.Parent!)];
         body.SceneObject.AddComponent(card);
-        input.OnClick.AddListener(card.InputEvent);
-        dimButton.OnClick.AddListener(card.DimEvent);
-        partButton.OnClick.AddListener(card.PartEvent);
     }
 
     static Image Picture(RectTransform parent, string name, Vector2 offset)
@@ -280,11 +277,11 @@ public static class UnitScreenTemplate
             dim.Color = Color.Black.WithAlpha(0.65f);
             dim.RectTransform.Stretch();
             dim.SceneObject.AddComponent<Button>();
-            var item = button.SceneObject.AddComponent(new UnitPartButton { bt = button, Dim = dim.SceneObject, Icon = head, ActiveIcon = active.SceneObject });
-            button.OnClick.AddListener(item.Active);
+            button.SceneObject.AddComponent(new UnitPartButton { bt = button, Dim = dim.SceneObject, Icon = head, ActiveIcon = active.SceneObject });
             k++;
         }
-        var close = UIFactory.Button(panel.RectTransform, "Close", "", primary: true, popup.Close);
+        var close = UIFactory.Button(panel.RectTransform, "Close", "", primary: true);
+        popup.CloseButton = close;
         close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(180, 48), new Vector2(0, 12));
         Caption(close, PlaceholderScreen.CloseKey);
         root.SceneObject.AddComponent(popup);

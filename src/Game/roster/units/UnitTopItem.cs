@@ -30,6 +30,13 @@ public class UnitTopItem : Component
     static NetManager? Net => NetManager.i;
     static bool HasMixGroup => Net?.FirstNames.ContainsKey(MixGroupKey) == true;
 
+    public void Bind(GroupScreen owner)
+    {
+        Owner = owner;
+        GetComponent<Button>()?.OnClick.AddListener(Show);
+        Dim?.GetComponent<Button>()?.OnClick.AddListener(DimTap);
+    }
+
     public void SetItem(int idx, bool locked)
     {
         index = idx;

@@ -111,4 +111,27 @@ public class GroupRenameTests
         Assert.Equal(Language.GetString("Fandom"), rig.Screen.FandomName!.target.Text);
         Assert.False(rig.Game.Game.ServerWait!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_copy_of_the_screen_answers_its_own_buttons()
+    {
+        using var rig = Rig(5);
+        rig.Screen.SceneObject.SetActive(false);
+        var template = IdolAgency.Game.IdolRoster.UnitScreenTemplate.Build<IdolAgency.Game.IdolRoster.IdolUnitUI>(
+            RectTransform.Create("Template", (RectTransform)rig.Screen.SceneObject.Parent!.Transform).SceneObject);
+        var copy = template.SceneObject.Clone(template.SceneObject.Parent).GetComponent<IdolAgency.Game.IdolRoster.IdolUnitUI>()!;
+        template.SceneObject.DestroyImmediate();
+        copy.ShowUnit(UnitType.None, -1);
+        rig.Host.Step();
+
+        Pointer.At(rig.Host, copy.SceneObject.Find("Panel/Header/GroupRename")!);
+        rig.Host.StepFrames(2);
+        Assert.True(rig.Popups.IF!.SceneObject.ActiveSelf);
+        Pointer.At(rig.Host, rig.Popups.IF.InputCancel!.SceneObject);
+        rig.Game.Run(() => !rig.Popups.IsActive && !rig.Popups.Prevent!.ActiveSelf, 100);
+
+        Pointer.At(rig.Host, copy.SceneObject.Find("Panel/Close")!);
+        rig.Host.StepFrames(3);
+        Assert.False(copy.SceneObject.ActiveSelf);
+    }
 }

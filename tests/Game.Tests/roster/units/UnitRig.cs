@@ -40,6 +40,8 @@ sealed class UnitRig : IDisposable
         Stage = new SceneObject("Live").AddComponent<IdolLiveUI>();
         Stage.SceneObject.SetActive(false);
         Game.Game.UI.ILU = Stage;
+        // The manager opens with the loading screen up, which would take every click.
+        Game.Game.LoadingEnd();
         Game.Host.Step();
     }
 
