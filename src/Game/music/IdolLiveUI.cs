@@ -30,6 +30,9 @@ public class IdolLiveUI : IdolBase
     /// <summary>The group the screen was started with; none for a live, which takes the current performance's group.</summary>
     public IdolGroupData? Group { get; private set; }
 
+    /// <summary>The idols of the group, in slot order, that the stage's idol list shows.</summary>
+    public List<IdolObjData> SelectGroupIdols { get; } = new();
+
     public void InitAlbum(IdolGroupData group) => Begin(group);
 
     public void InitLive() => Begin(IdolCalculation.RD.SelectGroup);
@@ -41,6 +44,8 @@ public class IdolLiveUI : IdolBase
     void Begin(IdolGroupData? group)
     {
         Group = group;
+        SelectGroupIdols.Clear();
+        if (group != null) SelectGroupIdols.AddRange(group.GetIdols());
         PlaceholderScreen.Open(this);
     }
 }
