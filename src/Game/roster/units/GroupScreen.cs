@@ -72,6 +72,15 @@ public abstract partial class GroupScreen : IdolBase
     protected static int FirstGender => Manager?.UD.FirstGroupGender ?? 0;
     protected static int Chapter => Manager?.MainStoryUI?.NowData?.Index ?? 0;
 
+    /// <summary>A copy of the template shares the template's plain collections; each screen keeps its own.</summary>
+    protected override void Awake()
+    {
+        TotalGroup = new();
+        TotalGroupList = new();
+        ChangeList = new();
+        SelectSort = new();
+    }
+
     protected override void OnEnable() => backKey.Push(Close_Backspace);
 
     protected override void OnDisable() => backKey.Drop();

@@ -20,6 +20,9 @@ public class IdolPartPopup : IdolBase
     public Button? CloseButton;
     readonly BackKeyEntry backKey = new();
 
+    // A copy of the template would share the template's table.
+    protected override void Awake() => upbs = new();
+
     public void Bind(GroupScreen owner)
     {
         Owner = owner;

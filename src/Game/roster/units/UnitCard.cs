@@ -165,6 +165,9 @@ public class UnitCard : Component
         if (Line != null) Line.Color = look.Colour;
     }
 
+    // Cards are copies of one template, whose list of parts they would otherwise share.
+    protected override void Awake() => gps = new();
+
     public void Bind(GroupScreen owner)
     {
         Owner = owner;
