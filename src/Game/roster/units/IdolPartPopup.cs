@@ -20,9 +20,6 @@ public class IdolPartPopup : IdolBase
     public Button? CloseButton;
     readonly BackKeyEntry backKey = new();
 
-    // A copy of the template would share the template's table.
-    protected override void Awake() => upbs = new();
-
     public void Bind(GroupScreen owner)
     {
         Owner = owner;
@@ -33,6 +30,8 @@ public class IdolPartPopup : IdolBase
 
     protected override void PathData()
     {
+        // A fresh table: a copy of the template would otherwise fill the template's.
+        upbs = new();
         foreach (var child in Content?.Children ?? [])
         {
             if (child.GetComponent<UnitPartButton>() is not { } button) continue;

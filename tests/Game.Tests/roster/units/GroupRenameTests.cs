@@ -130,6 +130,11 @@ public class GroupRenameTests
         Pointer.At(rig.Host, rig.Popups.IF.InputCancel!.SceneObject);
         rig.Game.Run(() => !rig.Popups.IsActive && !rig.Popups.Prevent!.ActiveSelf, 100);
 
+        copy.Cards[0].PartEvent();
+        Assert.Equal(8, copy.IPP!.upbs.Count);
+        Assert.All(copy.IPP.upbs.Values, b => Assert.False(b.Dim!.ActiveSelf));
+        copy.IPP.Close();
+
         Pointer.At(rig.Host, copy.SceneObject.Find("Panel/Close")!);
         rig.Host.StepFrames(3);
         Assert.False(copy.SceneObject.ActiveSelf);
