@@ -2,6 +2,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
@@ -32,6 +33,7 @@ public static class ShippedAssets
         ExpEffectTemplates.Register();
         BoardSheetTextures.Register();
         IdolIcons.Register();
+        GroupPartLook.Register();
         IdolSampleTemplate.Register();
         CastingFilmSets.Register();
         CustomerTemplates.Register();

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Shell;
 
@@ -8,7 +9,7 @@ public partial class LobbyManager
     public void GotoAlbum()
     {
         if (IdolGameManager.i is not { } manager) return;
-        if (manager.RecordLimit > 0) PlaceholderScreen.Open(manager.UI.UnitUI);
+        if (manager.RecordLimit > 0 || InTutorial) manager.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.Album, -1);
         else manager.PM?.PPR(null, Language.GetString("LimitOver0"));
     }
 
@@ -21,6 +22,6 @@ public partial class LobbyManager
 
     public void GotoWorldTour()
     {
-        if (IdolGameManager.i is { } manager) PlaceholderScreen.Open(manager.UI.UnitUI);
+        IdolGameManager.i?.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.WorldTour, -1);
     }
 }

@@ -11,7 +11,6 @@ public static class ShellTemplates
     {
         TeleportEffect.Register();
         AssetBundleManager.RegisterTemplate(IdolPath.UI + ReviewUI.TemplateName, AssetBundleType.ResourcesLoad, ReviewUI.BuildTemplate);
-        AssetBundleManager.RegisterTemplate(IdolPath.UI + UIClass.IdolListAllName, AssetBundleType.ResourcesLoad,
-            root => ScreenTemplates.Placeholder<IdolListAll>(root, UIClass.IdolListAllName, "Hud_Quest"));
+        UnitScreenTemplate.RegisterCatalogue();
     }
 }

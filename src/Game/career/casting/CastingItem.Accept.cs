@@ -2,6 +2,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 
@@ -178,7 +179,7 @@ public partial class CastingItem
         {
             if (entry.igd != null) manager.SelectGroup = entry.igd;
             if (manager.AM != null) manager.AM.CastingData = entry.AlbumData;
-            manager.UI.UnitUI?.ShowUnit(IdolUnitUI.UnitType.Live, -1);
+            manager.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.Live, -1);
         }
         board.SceneObject.SetActive(false);
     }

@@ -38,7 +38,7 @@ public static class ScreenTemplates
         Template(IdolPath.UIIPCCamera, root => root.SetActive(false));
         Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");
         Screen<IdolLiveUI>("Live");
-        Screen<IdolUnitUI>("Unit");
+        UnitScreenTemplate.RegisterUnit();
         Screen<IdolGachaManager>("GachaUI", "Lobby_Gacha");
         CastingBoardTemplate.Register();
         Screen<ItemEnhancePopup>("ItemEnhance");

@@ -69,7 +69,7 @@ public partial class LobbyManager
     public void IdolCollection()
     {
         Click();
-        Open(Manager?.UI.IdolListAll);
+        Manager?.UI.IdolListAll?.ShowUnit();
     }
 
     public void Casting()

@@ -68,14 +68,14 @@ public class BuildingPurchaseTests
     {
         using var rig = new GameRig();
         Vocal(rig, 2);
-        rig.Data.Groups.Add(new RoomData { RoomIndex = 2, Roomname = "Unit2" });
+        rig.Data.Groups.Add(new RoomData { RoomIndex = 11020710, Roomname = "Unit2" });
 
         Assert.False(rig.Net.UpgradeBuilding("Vocal", 3, dollar, star, false, null));
         Assert.False(rig.Net.CreateUnit(rig.Data.Groups.Count - 1, 4, dollar, star, null, null));
         rig.Host.StepFrames(5);
 
         Assert.Equal(0, HeldCount(rig, "Building", "Vocal03"));
-        Assert.Equal(0, HeldCount(rig, "Unit", "2"));
+        Assert.Equal(0, HeldCount(rig, "Unit", "11020710"));
     }
 
     /// <summary>Each purchase that falls short, the currency it would pay in, and how the player is told.</summary>
@@ -99,7 +99,7 @@ public class BuildingPurchaseTests
         var popups = PopupLayer.Build(rig.Game.SceneObject);
         rig.Game.PM = popups;
         Vocal(rig, 2);
-        rig.Data.Groups.Add(new RoomData { RoomIndex = 2, Roomname = "Unit2" });
+        rig.Data.Groups.Add(new RoomData { RoomIndex = 11020710, Roomname = "Unit2" });
         var (dollar, star) = currency == CurrencyType.DL ? (999999999, 0) : (0, 999999);
 
         Assert.False(purchase switch
@@ -120,7 +120,7 @@ public class BuildingPurchaseTests
     {
         using var rig = new GameRig();
         rig.Game.ICM = new Engine.SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
-        rig.Data.Groups.Add(new RoomData { RoomIndex = 2, Roomname = "Unit2", roomtypestring = "Unit2" });
+        rig.Data.Groups.Add(new RoomData { RoomIndex = 11020710, Roomname = "Unit2", roomtypestring = "Unit2" });
         rig.ServerGrant(CurrencyType.ST, 10);
         int before = rig.ServerBalance(CurrencyType.ST);
         IdolGroupData? made = null;
@@ -133,7 +133,7 @@ public class BuildingPurchaseTests
         var unit = rig.Backend.Service.RunServer(scope => scope.Characters.ListOf(rig.Backend.Login.PlayerId)).Single(c => c.CharacterName == "UnitUnit2");
         Assert.Equal(unit.CharacterId, made!.GroupKey);
         Assert.Equal(4, made.MaxValue);
-        Assert.Same(made, rig.Game.ICM.IdolUnitDatas[2]);
+        Assert.Same(made, rig.Game.ICM.IdolUnitDatas[11020710]);
         Assert.NotNull(rig.Stored(unit.CharacterId, "igd"));
         Assert.False(rig.Net.CreateUnit(rig.Data.Groups.Count, 4, 0, 10, null, null));
     }

@@ -137,7 +137,7 @@ public sealed class LostReplyTests : IDisposable
                 rig.Game.Await(() => Net.Buildingstate != NetState.Loading);
                 return Net.Buildingstate == NetState.LoadOk;
             case "unit":
-                rig.Game.Data.Groups.Add(new RoomData { RoomIndex = 2, Roomname = "Unit2", roomtypestring = "Unit2" });
+                rig.Game.Data.Groups.Add(new RoomData { RoomIndex = 11020710, Roomname = "Unit2", roomtypestring = "Unit2" });
                 Assert.True(Net.CreateUnit(rig.Game.Data.Groups.Count - 1, 4, 0, stars, null, null));
                 rig.Game.Await(() => Net.CreatUnitState != NetState.Loading);
                 return Net.CreatUnitState == NetState.LoadOk;

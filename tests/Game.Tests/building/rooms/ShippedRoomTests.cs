@@ -19,7 +19,8 @@ public class ShippedRoomTests
         var rows = holder.roominfo.Data;
 
         Assert.Contains(rows, r => r.itemtype == "house1");
-        foreach (var key in rows.Select(r => r.itemtype).Distinct())
+        // The unit rows are the group table's, one row each, not rooms built up by level.
+        foreach (var key in rows.Select(r => r.itemtype).Where(t => !t.StartsWith("Unit", StringComparison.Ordinal)).Distinct())
         {
             var levels = rows.Where(r => r.itemtype == key).ToList();
             int cap = levels.Select(IdolRoom.MaxLevelOf).Distinct().Single();

@@ -4,6 +4,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.MainStory;
@@ -313,7 +314,7 @@ public sealed class CastingAcceptTests : IDisposable
         Assert.False(rig.Reward.SceneObject.ActiveSelf);
         var unit = rig.Game.Game.UI.UnitUI!;
         Assert.True(unit.SceneObject.ActiveSelf);
-        Assert.Equal(IdolUnitUI.UnitType.Live, unit.Mode);
+        Assert.Equal(IdolLiveUI.UnitType.Live, IdolLiveUI.MGType);
         Assert.Same(offer, rig.Game.Game.AM.CastingData);
         Assert.Contains(offer, rig.Game.Game.AM.AlbumCastingList);
         Assert.False(rig.Board.SceneObject.ActiveSelf);

@@ -34,7 +34,7 @@ sealed class CastingBoardRig : IDisposable
         IdolCardBoxTemplate.Build(box);
         CardBox = Popups.IdolCardBoxUI = box.GetComponent<IdolCardBoxUI>()!;
         Game.Screens();
-        Game.Game.UI.UnitUI = ScreenTemplates.Placeholder<IdolUnitUI>(RectTransform.Create("Unit", (RectTransform)Game.Game.UICanvas.Transform).SceneObject, "Unit");
+        Game.Game.UI.UnitUI = UnitScreenTemplate.Build<IdolUnitUI>(RectTransform.Create("Unit", (RectTransform)Game.Game.UICanvas.Transform).SceneObject);
         Game.Game.ServerWait = new SceneObject("ServerWait");
         Game.Game.ServerWait.SetActive(false);
         CastingBoardTemplate.Register();

@@ -32,7 +32,6 @@ public class HudButtonTests
     {
         // button under the main UI canvas, its screen's title in English and in Korean
         { "Manus/Tutorial", "Tutorial", "튜토리얼" },
-        { "Manus/Quest", "Idol collection", "아이돌 도감" },
         { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
         { "Manus/Right/Invitation", "Invitations", "초대장" },
         { "Manus/State/StateBar/Figures/Star", "Cash shop", "캐시 상점" },
@@ -61,6 +60,23 @@ public class HudButtonTests
         BackKey.Press(rig.Host);
         Assert.Empty(Shown(rig));
         Assert.False(rig.PM.PP!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_idol_collection_button_opens_the_catalogue_which_closes_by_its_button_and_by_the_back_key()
+    {
+        using var rig = Ready();
+        Click(rig, rig.UICanvas.Find("Manus/Quest")!);
+        var list = rig.Manager.UI.IdolListAll!;
+        Assert.True(list.SceneObject.ActiveInHierarchy);
+        Assert.Equal("Idol collection", list.SceneObject.Find("Panel/Title")!.GetComponent<Label>()!.Text);
+        Click(rig, list.SceneObject.Find("Panel/Close")!);
+        Assert.False(list.SceneObject.ActiveSelf);
+
+        Click(rig, rig.UICanvas.Find("Manus/Quest")!);
+        Assert.True(list.SceneObject.ActiveSelf);
+        BackKey.Press(rig.Host);
+        Assert.False(list.SceneObject.ActiveSelf);
     }
 
     [Fact]

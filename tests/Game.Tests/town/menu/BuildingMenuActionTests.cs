@@ -2,6 +2,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Town.WorldMapBuildingManager;
@@ -114,7 +115,7 @@ public class BuildingMenuActionTests
         rig.Press(rig.Tap("Record"), EnterEntry);
         var units = rig.Game.UI.UnitUI!;
         Assert.True(units.SceneObject.ActiveSelf);
-        Assert.Equal((IdolUnitUI.UnitType.Record, -1), (units.Mode, units.OpenedGroup));
+        Assert.Equal(IdolLiveUI.UnitType.Album, IdolLiveUI.MGType);
 
         rig.Press(rig.Tap("Concert"), EnterEntry);
         Assert.True(rig.Game.PM!.SelectStagePopup!.SceneObject.ActiveSelf);
@@ -127,8 +128,8 @@ public class BuildingMenuActionTests
         using var rig = new TownMenuRig("menu-tour", ("Concert", 12), ("VApp", 2));
 
         rig.Press(rig.Tap("Concert"), WorldTourEntry);
-        Assert.Equal(IdolUnitUI.UnitType.WorldTour, rig.Game.UI.UnitUI!.Mode);
-        Assert.True(rig.Game.UI.UnitUI.SceneObject.ActiveSelf);
+        Assert.Equal(IdolLiveUI.UnitType.WorldTour, IdolLiveUI.MGType);
+        Assert.True(rig.Game.UI.UnitUI!.SceneObject.ActiveSelf);
 
         rig.Press(rig.Tap("VApp"), BroadcastEntry);
         Assert.True(rig.Game.UI.VApp!.SceneObject.ActiveSelf);

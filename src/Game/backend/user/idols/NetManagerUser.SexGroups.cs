@@ -91,13 +91,13 @@ public abstract partial class NetManagerUser
             }, _ => SexGroupInfoState[sex] = NetState.LoadFaild);
     }
 
-    public void SetSexGroupData(IdolGroupData igd, Action<IdolGroupData>? Callback)
+    public void SetSexGroupData(IdolGroupData igd, Action<IdolGroupData>? Callback, Action? failure = null)
     {
         LocalError = "";
-        SaveGroup(igd, SexGroupKey(igd.SexType) + "SetSexGroupData", () => Callback?.Invoke(igd), null);
+        SaveGroup(igd, SexGroupKey(igd.SexType) + "SetSexGroupData", () => Callback?.Invoke(igd), failure);
     }
 
-    public void SetUnitData(IdolGroupData igd, Action<IdolGroupData>? Callback, bool Create)
+    public void SetUnitData(IdolGroupData igd, Action<IdolGroupData>? Callback, bool Create, Action? failure = null)
     {
         LocalError = "";
         SaveGroup(igd, SexGroupKey(igd.SexType) + "SetObjects", () =>
@@ -111,6 +111,7 @@ public abstract partial class NetManagerUser
         }, () =>
         {
             if (Create) CreatUnitState = NetState.LoadFaild;
+            failure?.Invoke();
         });
     }
 

@@ -12,7 +12,9 @@ public class NumberPopup : PopupBase
     public new Button? m;
     public Button? p, ok;
     public TMPExtention? TitleText, num;
-    public int[] nums = [1, 4, 5, 7];
+    /// <summary>The member counts a unit may have.</summary>
+    public static readonly int[] Choices = [1, 4, 5, 7];
+    public int[] nums = [.. Choices];
     public int selectnum;
     public Action<int>? CallBack;
 

@@ -1,0 +1,131 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
+using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
+
+namespace IdolAgency.Game.IdolRoster;
+
+/// <summary>
+/// One group tab: its selected look, the overlay of a locked or unbought tab, the star-coin unlock of the mixed group
+/// and the purchase of a new unit.
+/// </summary>
+public class UnitTopItem : Component
+{
+    public const string MixGroupKey = "HaveMixGroup";
+    public const int MixTab = 2;
+    static readonly Color SelectedName = new(0.4705883f, 0.3176471f, 0.02352941f, 1f);
+
+    public int index = -1;
+    public GroupScreen? Owner;
+    // The caption keeps its short name beside the component's own.
+    public new Label? Name;
+    public SceneObject? Dim;
+    public Sprite?[] ButtonSp = new Sprite?[2];
+    public Image? ButtonImage;
+    public Color SelectedColour = UIStyle.Primary, NormalColour = UIStyle.BackgroundTop;
+
+    static NetManager? Net => NetManager.i;
+    static bool HasMixGroup => Net?.FirstNames.ContainsKey(MixGroupKey) == true;
+
+    public void Bind(GroupScreen owner)
+    {
+        Owner = owner;
+        GetComponent<Button>()?.OnClick.AddListener(Show);
+        Dim?.GetComponent<Button>()?.OnClick.AddListener(DimTap);
+    }
+
+    public void SetItem(int idx, bool locked)
+    {
+        index = idx;
+        Dim?.SetActive(locked || (idx == MixTab && !HasMixGroup));
+        bool selected = idx == Owner?.SelectGroupIndex;
+        if (ButtonImage != null)
+        {
+            ButtonImage.Sprite = ButtonSp[selected ? 0 : 1] ?? ButtonImage.Sprite;
+            ButtonImage.Color = selected ? SelectedColour : NormalColour;
+        }
+        if (Name != null) Name.Color = selected ? SelectedName : Color.White;
+    }
+
+    public void Show()
+    {
+        if (IdolLiveUI.MGType is UnitType.Live or UnitType.ShowGroup or UnitType.ShowUnit) return;
+        Owner?.Tap(index);
+    }
+
+    /// <summary>The overlay's tap: the mixed tab unlocks, a unit row beyond it is bought at the row's price.</summary>
+    public void DimTap()
+    {
+        if (index == MixTab) BuyPopup();
+        else if (Row() is { } row) BuyUnit(row.data.purchasestarcoin);
+    }
+
+    RoomData? Row() => IdolDataManager.i?.Groups is { } groups && index >= 0 && index < groups.Count ? groups[index] : null;
+
+    public static bool ForSale(int rowIndex) => rowIndex % 1000 is >= 700 and <= 799;
+
+    public void BuyPopup()
+    {
+        if (IdolLiveUI.MGType is UnitType.Live or UnitType.ShowGroup or UnitType.ShowUnit or UnitType.Awards) return;
+        if (Row() is not { } row || !ForSale(row.data.index)) return;
+        PopupManager.Current?.PPB(0, row.data.purchasestarcoin, null, price =>
+        {
+            if (Net is not { } net) return;
+            net.ResultCurrency(CurrencyType.ST, -price, StoreUnlock, () => PopupManager.Current?.PPR(null, Language.GetString("FailStarCoin")));
+        }, null, Language.GetString("PopupMessage17"), staronly: true);
+    }
+
+    /// <summary>The coins are spent: the unlock is written until it lands.</summary>
+    void StoreUnlock()
+    {
+        if (Net is not { } net) return;
+        net.SetUserData(new Dictionary<string, string> { [MixGroupKey] = "1" }, () =>
+        {
+            net.FirstNames[MixGroupKey] = "1";
+            Dim?.SetActive(false);
+        }, () => PopupManager.Current?.PPR(StoreUnlock, Language.GetString(GroupScreen.SaveFailedKey)));
+    }
+
+    public void BuyUnit(int star)
+    {
+        var manager = IdolGameManager.i;
+        if (Net is not { } net) return;
+        manager?.ServerWait?.SetActive(true);
+        if (!net.CreateUnit(index, 0, 0, star, Created, null)) manager?.ServerWait?.SetActive(false);
+    }
+
+    void Created(IdolGroupData unit)
+    {
+        var manager = IdolGameManager.i;
+        manager?.ServerWait?.SetActive(false);
+        var popups = PopupManager.Current;
+        popups?.IFP(InputPopup.PopupType.Ok, null, null, name => popups.NPP(size => NameUnit(unit, name, size)), IdolCharacterManager.i is { } registry ? registry.NoneTotalGroupName : null,
+            Language.GetString("PopupTitle8"), Language.GetString("PopupMessage19"));
+    }
+
+    void NameUnit(IdolGroupData unit, string name, int size)
+    {
+        var manager = IdolGameManager.i;
+        unit.GroupName = name;
+        unit.UpdateMaxCount(ClampSize(size), false);
+        manager?.ServerWait?.SetActive(true);
+        Net?.SetUnitData(unit, _ =>
+        {
+            manager?.ServerWait?.SetActive(false);
+            Owner?.Rebuilt();
+        }, false, () =>
+        {
+            manager?.ServerWait?.SetActive(false);
+            PopupManager.Current?.PPR(() => NameUnit(unit, name, size), Language.GetString(GroupScreen.SaveFailedKey));
+        });
+    }
+
+    /// <summary>A size the number popup does not offer becomes the nearest one it does.</summary>
+    public static int ClampSize(int size)
+    {
+        return NumberPopup.Choices.OrderBy(c => Math.Abs(c - size)).ThenBy(c => c).First();
+    }
+}

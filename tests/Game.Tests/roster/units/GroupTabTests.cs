@@ -1,0 +1,87 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Tests.Backend;
+using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
+
+namespace IdolAgency.Game.Tests.IdolRoster;
+
+/// <summary>The group tabs: the mixed group's lock, which rows are for sale, and a bought unit on its tab.</summary>
+public class GroupTabTests
+{
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_mixed_tab_is_dimmed_until_it_is_unlocked(bool unlocked, bool dimmed)
+    {
+        using var rig = new UnitRig();
+        if (unlocked) rig.Game.Net.FirstNames[UnitTopItem.MixGroupKey] = "1";
+        rig.Screen.ShowUnit(UnitType.None, -1);
+
+        Assert.Equal(dimmed, rig.Screen.unitTopItems[2].Dim!.ActiveSelf);
+        Assert.False(rig.Screen.unitTopItems[1].Dim!.ActiveSelf);
+        Assert.True(rig.Screen.unitTopItems[3].Dim!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(11020708, true)]
+    [InlineData(11012101, false)]
+    [InlineData(11020800, false)]
+    public void Only_rows_ending_in_seven_hundreds_are_for_sale(int row, bool forSale) => Assert.Equal(forSale, UnitTopItem.ForSale(row));
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(3, 4)]
+    [InlineData(6, 5)]
+    [InlineData(99, 7)]
+    [InlineData(-5, 1)]
+    public void A_unit_size_is_one_the_number_popup_offers(int asked, int size) => Assert.Equal(size, UnitTopItem.ClampSize(asked));
+
+    [Fact]
+    public void Unlocking_the_mixed_group_spends_its_stars_on_the_backend_and_stores_the_unlock()
+    {
+        using var rig = new UnitRig();
+        rig.Game.ServerGrant(CurrencyType.ST, 100);
+        int before = rig.Game.ServerBalance(CurrencyType.ST);
+        int price = rig.Game.Data.Groups[2].data.purchasestarcoin;
+        rig.Screen.ShowUnit(UnitType.None, -1);
+        var tab = rig.Screen.unitTopItems[2];
+
+        tab.DimTap();
+        rig.Host.Step();
+        rig.Popups.PP!.BuyStar!.OnClick.Invoke();
+        rig.Game.Run(() => !tab.Dim!.ActiveSelf, 400);
+
+        Assert.Equal(before - price, rig.Game.ServerBalance(CurrencyType.ST));
+        Assert.Equal("1", rig.Game.Net.FirstNames[UnitTopItem.MixGroupKey]);
+    }
+
+    [Fact]
+    public void A_bought_unit_is_named_sized_saved_and_shown_on_its_tab_at_once()
+    {
+        using var rig = new UnitRig();
+        rig.Game.ServerGrant(CurrencyType.ST, 100);
+        int before = rig.Game.ServerBalance(CurrencyType.ST);
+        rig.Screen.ShowUnit(UnitType.None, -1);
+        var tab = rig.Screen.unitTopItems[3];
+
+        tab.DimTap();
+        rig.Game.Run(() => rig.Popups.IF!.SceneObject.ActiveSelf, 400);
+        rig.Popups.IF!.Input_Field!.Text = "Nova";
+        Shell.Pointer.At(rig.Host, rig.Popups.IF.InputOk!.SceneObject);
+        rig.Game.Run(() => rig.Popups.NP!.SceneObject.ActiveSelf, 400);
+        rig.Popups.NP!.P();
+        rig.Popups.NP.Ok();
+        rig.Game.Run(() => !rig.Game.Game.ServerWait!.ActiveSelf && rig.Screen.TotalGroupList[3] != null, 400);
+
+        var unit = rig.Registry.IdolUnitDatas.Values.Single();
+        Assert.Equal(before - rig.Game.Data.Groups[3].data.purchasestarcoin, rig.Game.ServerBalance(CurrencyType.ST));
+        Assert.Equal(("Nova", 4), (unit.GroupName, unit.MaxValue));
+        Assert.Equal("Nova", rig.Game.Stored(unit.GroupKey, "igd")?["name"]?.GetValue<string>());
+        Assert.Same(unit, rig.Screen.TotalGroupList[3]);
+        Assert.False(tab.Dim!.ActiveSelf);
+        Assert.Equal(0, rig.Screen.SelectGroupIndex);
+    }
+}

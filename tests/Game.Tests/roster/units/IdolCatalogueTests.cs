@@ -1,0 +1,78 @@
+using IdolAgency.Engine;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
+using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
+
+namespace IdolAgency.Game.Tests.IdolRoster;
+
+/// <summary>The idol catalogue: a card per idol row by gender tab, owned and unowned idols, and its own mode.</summary>
+public class IdolCatalogueTests
+{
+    static IdolListAll Catalogue(UnitRig rig)
+    {
+        var canvas = UIFactory.Canvas("Catalogue");
+        var list = UnitScreenTemplate.Build<IdolListAll>(RectTransform.Create(UIClass.IdolListAllName, canvas.RectTransform).SceneObject);
+        rig.Game.Game.UI.IdolListAll = list;
+        return list;
+    }
+
+    [Theory]
+    [InlineData(1, 0, "1")]
+    [InlineData(2, 1, "2")]
+    public void Each_tab_shows_one_card_per_idol_row_of_its_gender(int gender, int tab, string sex)
+    {
+        using var rig = new UnitRig(gender);
+        IdolLiveUI.MGType = UnitType.Live;
+        var list = Catalogue(rig);
+        list.ShowUnit();
+
+        var rows = rig.Game.Data.IdolInfoDatas;
+        Assert.Equal(rows.Count, list.Cards.Count);
+        Assert.Equal(Enumerable.Range(1, rows.Count).Select(n => "IdolSlot" + n), list.Cards.Select(c => c.SceneObject.Name));
+        Assert.Equal(tab, list.SelectGroupIndex);
+        var numbers = rows.Keys.Order().ToList();
+        var shown = list.Cards.Where(c => c.SceneObject.ActiveSelf).Select(c => numbers[c.CardIndex]);
+        Assert.Equal(rows.Values.Where(r => r.Basic_Sex == sex).Select(r => r.idolnumber).Order(), shown.Order());
+        Assert.Equal(UnitType.None, IdolLiveUI.MGType);
+    }
+
+    [Fact]
+    public void An_unowned_idol_is_greyed_with_the_table_name_and_an_owned_one_shows_her_own()
+    {
+        using var rig = new UnitRig(firstGender: 2);
+        var mine = rig.Idol(1);
+        mine.Data!.IdolInfo.idolname = "Mine";
+        var list = Catalogue(rig);
+        list.ShowUnit();
+
+        var owned = list.Cards[0];
+        var unowned = list.Cards[1];
+        Assert.True(owned.SceneObject.ActiveSelf && unowned.SceneObject.ActiveSelf);
+        Assert.Equal("Mine", RichText.StripTags(owned.Idolname!.target.Text));
+        Assert.Equal(0, owned.PortraitEffect!.effectFactor);
+        Assert.True(owned.Fatigue!.SceneObject.ActiveSelf);
+        Assert.Equal(rig.Game.Data.IdolInfoDatas[2].idolname, RichText.StripTags(unowned.Idolname!.target.Text));
+        Assert.Equal(1, unowned.PortraitEffect!.effectFactor);
+        Assert.False(unowned.Fatigue!.SceneObject.ActiveSelf);
+        Assert.False(unowned.Dim!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Only_a_card_within_the_group_slots_opens_the_picker(bool beyond, bool opens)
+    {
+        using var rig = new UnitRig(firstGender: 2);
+        rig.Group(IdolGroupData.SEX.Female).UpdateMaxCount(4, false);
+        var list = Catalogue(rig);
+        list.ShowUnit();
+        var card = list.Cards.First(c => c.SceneObject.ActiveSelf && c.CardIndex >= 4 == beyond);
+
+        card.InputEvent();
+        rig.Host.StepFrames(3);
+
+        Assert.Equal(opens, rig.Popups.IdolSelectPopup!.SceneObject.ActiveSelf);
+    }
+}
