@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
 
 namespace IdolAgency.Game.Characters;
 
@@ -20,13 +22,13 @@ public sealed class IdolPathController : Component
     /// <summary>Stands the group up straight and plays a state on every character, then runs the callback once it has played.</summary>
     public void PlayAni(string s, Action? callback = null)
     {
-        Transform.EulerAngles = new System.Numerics.Vector3(0, Transform.EulerAngles.Y, 0);
+        Transform.EulerAngles = new Vector3(0, Transform.EulerAngles.Y, 0);
         Play(s, callback);
     }
 
     /// <summary>One of the talk gestures, whatever talk is asked for.</summary>
     public void PlayTalk(string s, Action? callback = null) =>
-        Play(TalkPrefix + Runtime.Random.Range(1, TalkGestures + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), callback);
+        Play(TalkPrefix + Runtime.Random.Range(1, TalkGestures + 1).ToString(CultureInfo.InvariantCulture), callback);
 
     void Play(string state, Action? callback)
     {
