@@ -46,10 +46,10 @@ public sealed class AnimatorControllerTests : IDisposable
         animator.SetFloat("Speed", 1);
         host.Step();
         Assert.True(animator.IsInTransition(0));
-        Assert.True(animator.GetNextAnimatorStateInfo(0).IsName("Base Layer.Locomotion.Walk"));
+        Assert.True(animator.GetNextAnimatorStateInfo(0).IsName("Locomotion.WalkRun"));
         host.StepSeconds(0.3f);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsTag("Move"));
-        Assert.Equal(Animator.StringToHash("Base Layer.Locomotion.Walk"), animator.GetCurrentAnimatorStateInfo(0).FullPathHash);
+        Assert.Equal(Animator.StringToHash("Base Layer.Locomotion.WalkRun"), animator.GetCurrentAnimatorStateInfo(0).FullPathHash);
 
         animator.SetFloat("Speed", 3);
         host.StepSeconds(0.5f);
@@ -59,7 +59,7 @@ public sealed class AnimatorControllerTests : IDisposable
         host.StepSeconds(1);
         animator.SetFloat("AngularSpeed", -90);
         host.StepSeconds(0.5f);
-        Assert.Equal("TurnRight", animator.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Locomotion.PlantNTurnRight"));
 
         animator.SetFloat("AngularSpeed", 0);
         animator.SetBool("Sit", true);

@@ -79,4 +79,49 @@ public sealed class ShaderDetailTests : IDisposable
         var error = Assert.Throws<TableLoadException>(() => TableFile.Read(typeof(ShaderInfoClass), json, "Basic.json"));
         Assert.Equal("Basic.json: " + expected, error.Message);
     }
+
+    /// <summary>A row with a different value in every column, so a column left out of a copy shows.</summary>
+    static ShaderInfoData Distinct()
+    {
+        var row = new ShaderInfoData { localname = "edited" };
+        int n = 0;
+        foreach (var field in typeof(ShaderInfoData).GetFields())
+        {
+            n++;
+            if (field.FieldType == typeof(bool)) field.SetValue(row, n % 2 == 0);
+            else if (field.FieldType == typeof(float)) field.SetValue(row, n * 0.25f);
+            else if (field.Name.EndsWith("Color")) field.SetValue(row, $"{n},{2 * n},{3 * n},255");
+            else if (field.Name == nameof(ShaderInfoData.PartType)) field.SetValue(row, "Dress_07");
+        }
+        return row;
+    }
+
+    static IEnumerable<(string, object?)> Columns(ShaderInfoData row) => typeof(ShaderInfoData).GetFields()
+        .Where(f => f.Name != nameof(ShaderInfoData.localname)).Select(f => (f.Name, f.GetValue(row)));
+
+    [Fact]
+    public void A_row_exported_and_imported_into_a_new_row_keeps_every_column()
+    {
+        var row = Distinct();
+        var detail = row.ExportData();
+        Assert.Same(detail, row.Export);
+
+        var back = new ShaderInfoData();
+        back.ImportData(detail);
+        Assert.Equal(Columns(row), Columns(back));
+    }
+
+    [Fact]
+    public void A_copied_row_has_the_same_columns_under_a_fresh_name_and_no_run_time_form()
+    {
+        var row = Distinct();
+        row.ExportData();
+
+        var copy = row.Copy();
+        Assert.Equal(Columns(row), Columns(copy));
+        Assert.Equal(nameof(ShaderInfoData), copy.localname);
+        Assert.Null(copy.Export);
+        copy.Rim_Color_Power = 99;
+        Assert.NotEqual(99, row.Rim_Color_Power);
+    }
 }

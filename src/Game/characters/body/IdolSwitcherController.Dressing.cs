@@ -78,13 +78,14 @@ public partial class IdolSwitcherController
         else emptyRow = true;
 
         bool worn = hasItem && (v == slot.Index || clothindex == slot.Index);
+        var dressing = new Dressing(otheridol, cap);
         switch (type)
         {
             case IdolClothType.Hair:
                 if (!cap) return;
                 if (hasItem && v == slot.Index)
                 {
-                    Reapply(type, slot, row, clothkey, id);
+                    Reapply(type, slot, row, clothkey, id, dressing);
                     ResetFaceTextures();
                     return;
                 }
@@ -111,19 +112,19 @@ public partial class IdolSwitcherController
             case IdolClothType.Accessory:
                 if (hasItem && clothindex == slot.Index)
                 {
-                    Reapply(type, slot, row, clothkey, id);
+                    Reapply(type, slot, row, clothkey, id, dressing);
                     return;
                 }
                 break;
             case IdolClothType.Glasses or IdolClothType.Concert:
                 if (hasItem && v == slot.Index)
                 {
-                    Reapply(type, slot, row, clothkey, id);
+                    Reapply(type, slot, row, clothkey, id, dressing);
                     return;
                 }
                 break;
         }
-        Record(type, slot, row, emptyRow, clothkey, type is IdolClothType.Makeup or IdolClothType.HairColor, force && type == IdolClothType.HairColor, id);
+        Record(type, slot, row, emptyRow, clothkey, type is IdolClothType.Makeup or IdolClothType.HairColor, force && type == IdolClothType.HairColor, id, dressing);
     }
 
     static int DefaultItem(IdolData owner, IdolClothType type, ClothCategory category, bool otheridol, int clothindex)
@@ -150,7 +151,8 @@ public partial class IdolSwitcherController
     /// Writes the slot and rebuilds its part. The same name again changes nothing unless forced; makeup and hair
     /// colour show no part while the face slot holds no name.
     /// </summary>
-    void Record(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, bool emptyRow, string clothkey, bool makeupRule, bool force, IdolData? id)
+    void Record(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, bool emptyRow, string clothkey, bool makeupRule, bool force, IdolData? id,
+        Dressing dressing)
     {
         string? name = emptyRow ? null : row?.itemname ?? "";
         if (name == "")
@@ -158,7 +160,7 @@ public partial class IdolSwitcherController
             slot.Name = "";
             slot.Key = "";
             slot.Index = -1;
-            Show(type, null, id);
+            Show(type, null, id, dressing);
             return;
         }
         if (slot.Name == name && !force) return;
@@ -166,16 +168,16 @@ public partial class IdolSwitcherController
         slot.Key = clothkey;
         slot.Index = emptyRow ? 0 : row!.index;
         bool shown = !(makeupRule && string.IsNullOrEmpty(record[IdolClothType.Face].Name));
-        Show(type, shown ? row : null, id);
+        Show(type, shown ? row : null, id, dressing);
     }
 
-    void Reapply(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, string clothkey, IdolData? id)
+    void Reapply(IdolClothType type, ClothSlotRecord slot, iteminfoData? row, string clothkey, IdolData? id, Dressing dressing)
     {
-        Record(type, slot, null, true, clothkey, false, false, id);
+        Record(type, slot, null, true, clothkey, false, false, id, dressing);
         slot.Name = row?.itemname ?? "";
         slot.Index = row?.index ?? -1;
         slot.Key = clothkey;
-        Show(type, row, id);
+        Show(type, row, id, dressing with { Again = true });
     }
 
     /// <summary>The extra objects of the cloth part each slot wears, by slot name.</summary>
@@ -185,7 +187,7 @@ public partial class IdolSwitcherController
     /// The figure puts on the slot's part, which takes its item's shader settings and is finished for the body; the
     /// extra objects of the part it wore there go first, springs and all.
     /// </summary>
-    void Show(IdolClothType type, iteminfoData? row, IdolData? id)
+    void Show(IdolClothType type, iteminfoData? row, IdolData? id, Dressing dressing)
     {
         if (Cloths.Remove(type.ToString(), out var old)) old.Destroy(GetComponent<SpringManager>());
         if (Figure == null) return;
@@ -193,7 +195,7 @@ public partial class IdolSwitcherController
         if (row == null) return;
         var part = Figure.Parts.Objects(type.ToString());
         SetShader(row.index, type, row, part);
-        Finish(type, part, id);
+        Finish(type, part, id, dressing);
     }
 
     /// <summary>Bare feet stand on the default skeleton: every animator takes it and carries on where it was.</summary>

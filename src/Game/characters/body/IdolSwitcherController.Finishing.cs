@@ -18,24 +18,37 @@ public partial class IdolSwitcherController
 
     /// <summary>The renderers of the hair worn, which a hair colour recolours.</summary>
     public readonly List<MeshRenderer> LastHair = new();
+    /// <summary>The hair of a rival idol's face part: hidden under a hair part, whose shape it names.</summary>
+    public SceneObject? otheridolhair;
+    /// <summary>The rivals' own hairs, by the shape a hair part takes over each; any other takes the first.</summary>
+    public static readonly string[] RivalHairs =
+        ["S_Arisa_01", "S_Latifa_01", "S_Lily_01", "S_Luna_01", "S_Millia_01", "S_Rika_01", "S_Riko_01", "S_Rin_01", "S_Rinni_01",
+         "S_Shelly_01", "S_Shirley_01", "S_Sophie_01"];
+
+    /// <summary>
+    /// How a slot is being dressed, as its finishing step needs it: on a rival's body, with the cap flag of the
+    /// dressing, and whether the item worn went on again. Its bare default has the cap off: make it with an argument.
+    /// </summary>
+    public readonly record struct Dressing(bool OtherIdol = false, bool Cap = true, bool Again = false);
 
     int SlotIndex(IdolClothType type) => record[type].Index;
 
     /// <summary>Runs the slot's finishing step on the part just put on, when the part brings its cloth data.</summary>
-    void Finish(IdolClothType type, IReadOnlyList<SceneObject> part, IdolData? id)
+    void Finish(IdolClothType type, IReadOnlyList<SceneObject> part, IdolData? id, Dressing dressing)
     {
-        if (part.Select(o => o.GetComponent<ClothDataSender>()).FirstOrDefault(s => s != null) is { } sender) Finish(type, sender, id);
+        if (part.Select(o => o.GetComponent<ClothDataSender>()).FirstOrDefault(s => s != null) is { } sender) Finish(type, sender, id, dressing);
     }
 
     /// <summary>Fits a slot's new part, as its cloth data describes it, to the body as now dressed.</summary>
-    public void Finish(IdolClothType type, ClothDataSender sender, IdolData? id)
+    public void Finish(IdolClothType type, ClothDataSender sender, IdolData? id) => Finish(type, sender, id, new Dressing(Cap: true));
+
+    public void Finish(IdolClothType type, ClothDataSender sender, IdolData? id, Dressing dressing)
     {
         switch (type)
         {
             case IdolClothType.Hair:
-                FaceMaskStep(sender);
-                LastHair.Clear();
-                LastHair.AddRange(sender.CustomSkin.Select(s => s.GetComponent<MeshRenderer>()).OfType<MeshRenderer>());
+                FaceMaskStep(sender, dressing.OtherIdol);
+                HairStep(sender, id, dressing);
                 break;
             case IdolClothType.HairColor when sender.Texture(Kind.HairColor) is { } colour:
                 foreach (var renderer in LastHair.Where(r => !r.IsDestroyed)) renderer.Material.SetTexture(MaterialParameters.MainTex, colour);
@@ -65,11 +78,56 @@ public partial class IdolSwitcherController
             case IdolClothType.Concert when !string.IsNullOrEmpty(record[IdolClothType.Face].Name) && !string.IsNullOrEmpty(record[IdolClothType.Concert].Name):
                 RaiseNumbered(sender, SlotIndex(IdolClothType.Face) % 100 - 1);
                 break;
-            case IdolClothType.Face when sender.Texture(Kind.Face) is { } own:
-                MainTexture = own;
-                SetMaterial(body, MaterialParameters.MainTex, own, false);
+            case IdolClothType.Face when dressing.OtherIdol:
+                if (sender.Td.Count == 0) break;
+                otheridolhair = sender.CustomSkin.FirstOrDefault()?.SceneObject;
+                if (sender.Texture(Kind.OtherIdolBody) is { } rivalBody)
+                {
+                    MainTexture = rivalBody;
+                    SetMaterial(body, MaterialParameters.MainTex, rivalBody, false);
+                }
+                if (sender.Texture(Kind.Face) is { } rivalFace) MainTexture = rivalFace;
+                break;
+            case IdolClothType.Face:
+                if (sender.Texture(Kind.Face) is { } own)
+                {
+                    MainTexture = own;
+                    SetMaterial(body, MaterialParameters.MainTex, own, false);
+                }
+                FaceChangedStep(id, dressing);
                 break;
         }
+    }
+
+    void HairStep(ClothDataSender sender, IdolData? id, Dressing dressing)
+    {
+        LastHair.Clear();
+        if (dressing.OtherIdol)
+        {
+            // A rival's hair part is shaped over her own hair, at weight 1 as the part is authored.
+            if (!dressing.Again && sender.CustomSkin.FirstOrDefault() is { } skin)
+                skin.Set(Math.Max(0, Array.IndexOf(RivalHairs, otheridolhair?.Name)), 1);
+            return;
+        }
+        LastHair.AddRange(sender.CustomSkin.Select(s => s.GetComponent<MeshRenderer>()).OfType<MeshRenderer>());
+        if (dressing.Again) return;
+        if (!isstringnull(SlotIndex(IdolClothType.Concert))) DressAgain(IdolClothType.Concert, id, cap: true);
+        // The same colour again, forced: the new hair has to take it.
+        DressAgain(IdolClothType.HairColor, id, cap: true, force: true);
+    }
+
+    /// <summary>A new face: the glasses, the hair and the concert part are put on again to fit it.</summary>
+    void FaceChangedStep(IdolData? id, Dressing dressing)
+    {
+        if (!isstringnull(SlotIndex(IdolClothType.Glasses))) DressAgain(IdolClothType.Glasses, id, cap: true);
+        if (!isstringnull(SlotIndex(IdolClothType.Hair))) DressAgain(IdolClothType.Hair, id, dressing.Cap);
+        if (!isstringnull(SlotIndex(IdolClothType.Concert))) DressAgain(IdolClothType.Concert, id, cap: true);
+    }
+
+    void DressAgain(IdolClothType type, IdolData? id, bool cap, bool force = false)
+    {
+        var slot = record[type];
+        SetCloth(type, slot.Key, slot.Index, id, ClothCategory.Normal, false, false, cap, force);
     }
 
     /// <summary>The number of a face name "Face_N"; a name that does not read as one is face 0.</summary>
@@ -79,12 +137,13 @@ public partial class IdolSwitcherController
         return int.TryParse(digits, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0;
     }
 
-    void FaceMaskStep(ClothDataSender sender)
+    void FaceMaskStep(ClothDataSender sender, bool otheridol)
     {
+        if (otheridol) otheridolhair?.SetActive(false);
         if (face is { } f)
         {
             foreach (var name in MaterialParameters.DressMasks) f.SharedMaterial.SetTexture(name, null);
-            if (sender.Texture(Kind.FaceMask) is { } mask) f.SharedMaterial.SetTexture(MaterialParameters.MaskTransparency1, mask);
+            if (sender.Texture(otheridol ? Kind.OtherIdolFace : Kind.FaceMask) is { } mask) f.SharedMaterial.SetTexture(MaterialParameters.MaskTransparency1, mask);
         }
         if (SlotIndex(IdolClothType.Hair) != -1 && SlotIndex(IdolClothType.Face) != -1) FaceShapes(sender);
     }

@@ -1,19 +1,15 @@
-using System.Collections;
-
 namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// An idol's blinking: the eyes close and open in about two thirds of a second, then rest open for one to two. The
 /// weights are queued and written after the frame's animation, and a switch holds them where they are.
 /// </summary>
-public sealed class AutoBlinkMulti : Component
+public sealed class AutoBlinkMulti : BlinkCycle
 {
     /// <summary>Meshes whose first shape is the blink.</summary>
     public List<BlendWeights> ref_SMR_EYE = new();
     /// <summary>Meshes that blink by another shape.</summary>
     public List<SkinnedMeshRendererData> ref_SMR_EYE_Data = new();
-    public float startwaittime = 1, endwaittime = 2;
-    public float speed = 300;
     public bool updateblink = true;
     /// <summary>The weights queued this frame, written in order after the frame's animation.</summary>
     public readonly List<float> ChangeCallback = new();
@@ -48,28 +44,7 @@ public sealed class AutoBlinkMulti : Component
         ChangeCallback.Clear();
     }
 
-    IEnumerator RandomChange()
-    {
-        while (true)
-        {
-            float weight = BlendWeights.Max;
-            do
-            {
-                weight = Math.Max(0, weight - Runtime.Time.DeltaTime * speed);
-                QueueChange(weight);
-                yield return null;
-            } while (weight > 0);
-            yield return Wait.Seconds(Runtime.Random.Range(startwaittime, endwaittime));
-            do
-            {
-                weight = Math.Min(BlendWeights.Max, weight + Runtime.Time.DeltaTime * speed);
-                QueueChange(weight);
-                yield return null;
-            } while (weight < BlendWeights.Max);
-        }
-    }
-
-    void QueueChange(float weight) => ChangeCallback.Add(weight);
+    protected override void SetWeight(float weight) => ChangeCallback.Add(weight);
 
     void Apply(float weight)
     {

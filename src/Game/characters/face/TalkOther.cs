@@ -23,6 +23,8 @@ public sealed class TalkOther : Component
     public float customvalue = 70;
     public int select;
     public int last = -1;
+    /// <summary>The talk scene's path follower on the same object, when the talker is one of its characters.</summary>
+    public IdolPathController? ipc;
     public bool PlayEnable;
     /// <summary>Clears the listed shapes every frame while talking.</summary>
     public bool ForceMobe;
@@ -41,6 +43,7 @@ public sealed class TalkOther : Component
 
     protected override void OnEnable()
     {
+        ipc ??= GetComponent<IdolPathController>();
         if (PlayEnable) TalkStart();
     }
 

@@ -18,6 +18,9 @@ public sealed class IdolNPCController : Component, TriggerAni
     /// <summary>Runs when a talking loop ends the queue; a stop clears it.</summary>
     public Action? TalkCallback;
 
+    /// <summary>The character's first animator leads: its animators may sit on the parts below it.</summary>
+    public bool MovesOn(Animator animator) => Animators.Count > 0 && Animators[0] == animator;
+
     public void ResetTrigger(string key) { foreach (var a in Animators) a.ResetTrigger(key); }
 
     public void SetTrigger(string key) { foreach (var a in Animators) a.SetTrigger(key); }

@@ -15,6 +15,11 @@ public interface TriggerAni
     /// <summary>The playing trigger's state has been entered: the next one fires.</summary>
     void UpdateStack();
     void ActiveTrigger(string name);
+    /// <summary>
+    /// Whether this animator's state entries move the queue on. A queue that plays its gestures on several
+    /// animators alike moves on for one of them, or each entry would skip a gesture.
+    /// </summary>
+    bool MovesOn(Animator animator) => this is Component owner && animator.SceneObject == owner.SceneObject;
 }
 
 /// <summary>The trigger and state names the talk queue knows.</summary>

@@ -16,9 +16,18 @@ public class TriggerReset(string triggerName) : StateMachineBehaviour
     public override void OnStateEnter(Animator animator, AnimatorStateInfo state, int layer)
     {
         animator.ResetTrigger(TriggerName);
-        var queue = animator.SceneObject.GetComponents<Component>().OfType<TriggerAni>().FirstOrDefault();
+        if (QueueOf(animator) is not { } queue) return;
         if (queue is Component { IsActiveAndEnabled: true } owner) owner.StartRoutine(MoveOn(queue));
-        else queue?.UpdateStack();
+        else queue.UpdateStack();
+    }
+
+    /// <summary>The talk queue on the animator's object or the nearest one above it, when this animator moves it on.</summary>
+    static TriggerAni? QueueOf(Animator animator)
+    {
+        for (var o = animator.SceneObject; o != null; o = o.Parent)
+            if (o.GetComponents<Component>().OfType<TriggerAni>().FirstOrDefault() is { } queue)
+                return queue.MovesOn(animator) ? queue : null;
+        return null;
     }
 
     static IEnumerator MoveOn(TriggerAni queue)

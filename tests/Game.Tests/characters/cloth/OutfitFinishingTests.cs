@@ -162,4 +162,82 @@ public sealed class OutfitFinishingTests : IDisposable
 
         Assert.Equal(0.02f, bridge.LocalPosition.Y);
     }
+
+    [Theory]
+    [InlineData("S_Rin_01", 7)]
+    [InlineData("S_Sophie_01", 11)]
+    [InlineData("Someone_01", 0)]
+    public void A_rivals_hair_part_takes_the_shape_of_her_own_hair_at_weight_1_and_hides_it(string rivalHair, int shape)
+    {
+        var own = new SceneObject(rivalHair);
+        body.otheridolhair = own;
+        var sender = Sender();
+        sender.CustomSkin[0].Clear();
+
+        body.Finish(IdolClothType.Hair, sender, idol, new IdolSwitcherController.Dressing(OtherIdol: true));
+
+        Assert.Equal(1, sender.CustomSkin[0].Get(shape));
+        Assert.False(own.ActiveSelf);
+        Assert.Empty(body.LastHair);
+    }
+
+    [Fact]
+    public void A_rivals_face_part_brings_her_hair_and_her_body_and_face_textures()
+    {
+        var sender = Sender();
+        var rivalBody = new TextureFile("rival_body.png");
+        var rivalFace = new TextureFile("rival_face.png");
+        sender.Td[Kind.OtherIdolBody] = rivalBody;
+        sender.Td[Kind.Face] = rivalFace;
+
+        body.Finish(IdolClothType.Face, sender, idol, new IdolSwitcherController.Dressing(OtherIdol: true));
+
+        Assert.Same(sender.CustomSkin[0].SceneObject, body.otheridolhair);
+        Assert.Same(rivalFace, body.MainTexture);
+        Assert.Same(rivalBody, body.body!.Material.GetTexture(MaterialParameters.MainTex));
+    }
+
+    /// <summary>Marks the slot's part with cloth data of its own, which only dressing the slot again takes away.</summary>
+    SceneObject Marked(IdolClothType slot)
+    {
+        var extra = new SceneObject(slot + " extra");
+        var data = new ClothData();
+        data.SubRenderer.Add(new ClothSubData(extra.Transform, ""));
+        body.Cloths[slot.ToString()] = data;
+        return extra;
+    }
+
+    [Fact]
+    public void A_new_face_puts_the_glasses_hair_and_concert_part_on_again_and_leaves_the_rest()
+    {
+        Wear(IdolClothType.Face, 13200101, "Face_1");
+        Wear(IdolClothType.Hair, 13010104);
+        Wear(IdolClothType.Glasses, 13090001);
+        Wear(IdolClothType.Concert, 13100001);
+        Wear(IdolClothType.Accessory, 13070001);
+        var slots = new[] { IdolClothType.Glasses, IdolClothType.Hair, IdolClothType.Concert, IdolClothType.Accessory };
+        var extras = slots.ToDictionary(t => t, Marked);
+
+        body.Finish(IdolClothType.Face, Sender(), idol);
+
+        Assert.Equal([true, true, true, false], slots.Select(t => extras[t].IsDestroyed));
+        Assert.Equal(13010104, body.GetClothData(IdolClothType.Hair).Index);
+        Assert.Equal(13090001, body.GetClothData(IdolClothType.Glasses).Index);
+    }
+
+    [Fact]
+    public void A_changed_hair_puts_the_concert_part_on_again_and_the_same_hair_again_does_not()
+    {
+        Wear(IdolClothType.Face, 13200101, "Face_1");
+        Wear(IdolClothType.Hair, 13010104);
+        Wear(IdolClothType.Concert, 13100001);
+        var concert = Marked(IdolClothType.Concert);
+
+        body.Finish(IdolClothType.Hair, Sender(), idol, new IdolSwitcherController.Dressing(Again: true));
+        Assert.False(concert.IsDestroyed);
+
+        body.Finish(IdolClothType.Hair, Sender(), idol);
+        Assert.True(concert.IsDestroyed);
+        Assert.Equal(13100001, body.GetClothData(IdolClothType.Concert).Index);
+    }
 }

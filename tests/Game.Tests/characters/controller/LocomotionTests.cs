@@ -34,14 +34,38 @@ public sealed class LocomotionTests : IDisposable
         Assert.InRange(body.GetFloat(Locomotion.SpeedName), 0.1f, 1.49f);
     }
 
-    [Fact]
-    public void A_turn_on_the_spot_holds_the_direction_it_started_with()
+    [Theory]
+    [InlineData("TurnOnSpot")]
+    [InlineData("PlantNTurnLeft")]
+    [InlineData("PlantNTurnRight")]
+    public void A_turn_holds_the_direction_it_started_with(string turn)
     {
         locomotion.Do(0.5f, 90);
-        body.Play("TurnOnSpot", 0);
+        body.Play(turn, 0);
         rig.Host.Step();
         locomotion.Do(0.5f, -30);
         Assert.Equal(90, body.GetFloat(Locomotion.DirectionName), 1);
+    }
+
+    [Fact]
+    public void A_sharp_turn_while_walking_plants_a_foot_and_walks_on()
+    {
+        WalkFor(0.5f, 0);
+        Assert.True(body.GetCurrentAnimatorStateInfo(0).IsName(Locomotion.WalkRunState));
+        WalkFor(0.3f, 140);
+        Assert.True(body.GetCurrentAnimatorStateInfo(0).IsName(Locomotion.PlantNTurnRightState), body.GetCurrentAnimatorStateInfo(0).Name);
+
+        WalkFor(1.5f, 0);
+        Assert.True(body.GetCurrentAnimatorStateInfo(0).IsName(Locomotion.WalkRunState));
+    }
+
+    void WalkFor(float seconds, float direction)
+    {
+        for (float t = 0; t < seconds; t += rig.Host.FrameTime)
+        {
+            locomotion.Do(1, direction);
+            rig.Host.Step();
+        }
     }
 
     [Fact]

@@ -73,4 +73,37 @@ public sealed class IdolNPCControllerTests : IDisposable
         Assert.Null(npc.TalkCallback);
         Assert.Equal("", npc.lasttriger);
     }
+
+    [Fact]
+    public void Animators_on_the_parts_below_the_character_move_its_queue_on_once_per_gesture()
+    {
+        var o = new SceneObject("Crowd");
+        var queue = o.AddComponent<IdolNPCController>();
+        var parts = Enumerable.Range(0, 2).Select(k =>
+        {
+            var part = new SceneObject("Part" + k);
+            part.SetParent(o, false);
+            var a = part.AddComponent<Animator>();
+            a.Controller = GameAnimators.Get(GameAnimators.IdolBody);
+            queue.Animators.Add(a);
+            return a;
+        }).ToList();
+        int called = 0;
+        queue.TalkCallback = () => called++;
+        var seen = new List<string>();
+
+        queue.SetTriggerAni(TalkTriggers.Talk);
+        queue.SetTriggerAni("Accept");
+        for (int k = 0; k < 400 && called == 0; k++)
+        {
+            host.Step();
+            string state = parts[0].GetCurrentAnimatorStateInfo(0).Name;
+            if (seen.Count == 0 || seen[^1] != state) seen.Add(state);
+        }
+
+        Assert.Equal(1, called);
+        Assert.Equal([TalkTriggers.Talk1, "Accept"], seen.Where(n => n != "Idle"));
+        host.StepSeconds(1);
+        Assert.All(parts, a => Assert.Equal(TalkTriggers.Talking1, a.GetCurrentAnimatorStateInfo(0).Name));
+    }
 }

@@ -36,7 +36,7 @@ public sealed class MotionGalleryTests : IDisposable
             Assert.InRange(animator.Transform.Position.X, -2f, 2f);
             Assert.InRange(animator.Transform.Position.Z, -1.5f, 1.5f);
         }
-        Assert.Superset(new HashSet<string> { "Idle", "Walk", "TurnLeft", "TurnRight", "Sit", "Wave" }, states);
+        Assert.Superset(new HashSet<string> { "Idle", "WalkRun", "PlantNTurnLeft", "PlantNTurnRight", "Sit", "Wave" }, states);
         Assert.True(faded);
     }
 

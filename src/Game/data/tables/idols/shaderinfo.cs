@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 
 namespace IdolAgency.Game.Data;
 
@@ -65,6 +66,8 @@ public class ShaderInfoData
     public float Out_Line_Zposition;
     public bool Out_Line_Distance_Use;
     public float Out_Line_Distance_Value;
+    /// <summary>The run-time form <see cref="ExportData"/> made last.</summary>
+    [JsonIgnore] public ShaderInfoDetail? Export { get; private set; }
 
     public ShaderInfoData() => localname = nameof(ShaderInfoData);
 
@@ -75,7 +78,7 @@ public class ShaderInfoData
     ];
 
     /// <summary>The run-time form: the flags and numbers as they are, each colour text as its colour.</summary>
-    public ShaderInfoDetail ExportData() => new()
+    public ShaderInfoDetail ExportData() => Export = new()
     {
         PartType = PartType,
         Min_Vertex_Color = Min_Vertex_Color,
@@ -108,6 +111,50 @@ public class ShaderInfoData
         Out_Line_Distance_Use = Out_Line_Distance_Use,
         Out_Line_Distance_Value = Out_Line_Distance_Value,
     };
+
+    /// <summary>Takes a run-time form back into the row, each colour as the text the table writes.</summary>
+    public void ImportData(ShaderInfoDetail detail)
+    {
+        PartType = detail.PartType;
+        Main_Color = ShaderInfoDetail.Convert(detail._Main_Color);
+        Min_Vertex_Color = detail.Min_Vertex_Color;
+        Scenes_Light_Only = detail.Scenes_Light_Only;
+        Main_Color_In_Ambient_Light_Only = detail.Main_Color_In_Ambient_Light_Only;
+        Use_Custom_Light = detail.Use_Custom_Light;
+        Custom_Light_Color = ShaderInfoDetail.Convert(detail._Custom_Light_Color);
+        Highlight_Color = ShaderInfoDetail.Convert(detail._Highlight_Color);
+        Highlight_Color_Power = detail.Highlight_Color_Power;
+        Gloss_Use = detail.Gloss_Use;
+        Glossiness = detail.Glossiness;
+        GlossSoftenss = detail.GlossSoftenss;
+        Gloss_Color = ShaderInfoDetail.Convert(detail._Gloss_Color);
+        Gloss_Color_Power = detail.Gloss_Color_Power;
+        Directional_Light_intenssity = detail.Directional_Light_intenssity;
+        Point_and_Spot_Light_intensity = detail.Point_and_Spot_Light_intensity;
+        Use_Old_Ambient_Light = detail.Use_Old_Ambient_Light;
+        Light_Falloff_Softness = detail.Light_Falloff_Softness;
+        Rim_Light_Use = detail.Rim_Light_Use;
+        Unfill = detail.Unfill;
+        Softness = detail.Softness;
+        Light_After_Rim_Light_Color = detail.Light_After_Rim_Light_Color;
+        Rim_Color = ShaderInfoDetail.Convert(detail._Rim_Color);
+        Rim_Color_Power = detail.Rim_Color_Power;
+        Rim_Light_in_Light = detail.Rim_Light_in_Light;
+        Xhold = detail.Xhold;
+        Out_Line_Width = detail.Out_Line_Width;
+        Out_Line_Zposition = detail.Out_Line_Zposition;
+        Out_Line_Distance_Use = detail.Out_Line_Distance_Use;
+        Out_Line_Distance_Value = detail.Out_Line_Distance_Value;
+    }
+
+    /// <summary>A row of the same settings under a fresh name, without the run-time form of this one.</summary>
+    public ShaderInfoData Copy()
+    {
+        var copy = (ShaderInfoData)MemberwiseClone();
+        copy.localname = nameof(ShaderInfoData);
+        copy.Export = null;
+        return copy;
+    }
 
     /// <summary>A colour text as its colour; a malformed one (refused when the table is read) as white.</summary>
     public static Color Convert(string text) => TryConvert(text, out var colour) ? colour : Color.White;
