@@ -159,7 +159,8 @@ public partial class CashShopUI : IdolBase
         ItemList = list;
     }
 
-    void LoadFromCatalog(IReadOnlyList<CatalogItem> catalog)
+    /// <summary>Takes the catalog's amounts and star-coin prices over copies of the table rows, in the catalog's order.</summary>
+    public void LoadFromCatalog(IReadOnlyList<CatalogItem> catalog)
     {
         var list = EmptyList();
         foreach (var item in catalog)
