@@ -62,16 +62,17 @@ public static class CashShopTemplate
 
     static void Slot(RectTransform row, int index)
     {
-        var slot = UIFactory.Panel(row, "Slot" + index, light: true);
+        var slot = UIFactory.Panel(row, "Slot" + index);
+        slot.Color = UIStyle.BackgroundTop;
         slot.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(index * (SlotWidth + 26) + 13, 0));
         slot.SceneObject.AddComponent<Button>();
         var rt = slot.RectTransform;
-        UIFactory.Label(rt, "Title", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter)
+        UIFactory.Label(rt, "Title", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter)
             .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(SlotWidth - 20, 44), new Vector2(0, -10));
         var icon = RectTransform.Create("Icon", rt);
         icon.Place(new Vector2(0.5f, 1), new Vector2(96, 96), new Vector2(0, -60));
         icon.SceneObject.AddComponent<Image>().RaycastTarget = false;
-        UIFactory.Label(rt, "BasicCount", "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter)
+        UIFactory.Label(rt, "BasicCount", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter)
             .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(SlotWidth - 20, 40), new Vector2(0, -164));
         var bonus = UIFactory.Label(rt, "BonusCaption", "", UIStyle.SmallSize, UIStyle.Primary, Alignment.MiddleLeft);
         bonus.RectTransform.Place(new Vector2(0, 1), new Vector2(90, 30), new Vector2(16, -208));

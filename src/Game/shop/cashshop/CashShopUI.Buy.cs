@@ -9,7 +9,6 @@ namespace IdolAgency.Game.Shop;
 public partial class CashShopUI
 {
     public const string AskKey = "PopupMessage22", AskTitleKey = "PopupTitle5", DoneKey = "PopupMessage9", FailKey = "UI_CashShop_Fail";
-    public const string FirstPurchaseBanner = "CashEvent_First";
 
     bool Buying => Block is { ActiveSelf: true };
 
@@ -28,7 +27,7 @@ public partial class CashShopUI
                     return;
                 }
                 BuyEnd(() => UpdateItemList(Type, true));
-                LobbyManager.i?.RemoveBanner(FirstPurchaseBanner);
+                LobbyManager.i?.RemoveBanner(LobbyManager.FirstPurchaseBanner);
             });
     }
 
