@@ -121,6 +121,27 @@ public sealed class CashShopTests : IDisposable
         Assert.Equal(pausedBefore, manager.Pause);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cancelled_or_not_yet_possible_store_purchase_lifts_the_cover_and_the_block_and_grants_nothing(bool storeReady)
+    {
+        DesktopPlatform.Install(host.Runtime, backend.Service);
+        shop.AndroidIAPInit();
+        if (storeReady) host.StepUntil(() => shop.GetAndroidIAP()!.IsInitialized, 200);
+        OpenAndLoad(CashShopType.StarCoin);
+        var stars = manager.Star;
+
+        shop.CashShopItemList[1].ClickItme();
+        host.Step();
+        host.Runtime.FindObject(StoreConfirmationDialog.ObjectName)?.Find("Panel/Cancel")!.GetComponent<Button>()!.OnClick.Invoke();
+        host.StepFrames(5);
+
+        Assert.False(shop.Block!.ActiveSelf);
+        Assert.False(manager.ServerWait!.ActiveSelf);
+        Assert.Equal(stars, manager.Star);
+    }
+
     [Fact]
     public void A_first_star_purchase_grants_the_doubled_stars_once_then_the_plain_amounts_show()
     {
