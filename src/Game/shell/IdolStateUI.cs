@@ -127,7 +127,7 @@ public class IdolStateUI : IdolBase
     // The statement, the shop and the fan details open as their screens' stand-ins until those screens are built.
     public void ShowClosing() => Manager?.PM?.ClosingP(false);
 
-    public void ShowCashShop() => PlaceholderScreen.Open(Manager?.UI.CashShop);
+    public void ShowCashShop() => Manager?.UI.CashShop?.Open(CashShopType.StarCoin);
 
     public void ShowFaninfo() => PlaceholderScreen.Open(Manager?.PM?.FanInfoPopup);
 

@@ -115,8 +115,9 @@ public class HealPackPopupTests : IDisposable
         popups.NotEnough_CashShop(CurrencyType.CF);
         rig.Host.StepFrames(5);
         popups.PP!.PublicOk!.OnClick.Invoke();
-        Assert.True(shop.SceneObject.ActiveSelf);
-        Assert.Equal(CashShopType.Coffee, shop.Tab);
+        // The first opening reads the catalog under the cover first.
+        rig.Host.StepUntil(() => shop.SceneObject.ActiveSelf, 100);
+        Assert.Equal(CashShopType.Coffee, shop.Type);
     }
 
     [Fact]

@@ -165,7 +165,7 @@ public class ItemTests : IDisposable
     [Fact]
     public void ShopPackageAvatarAndTextLookups()
     {
-        Assert.Equal("Coffee", Data.GetCashShopData(CashShopType.Coffee, 3)!.itemname);
+        Assert.Equal("Coffee", Data.GetCashShopData(CashShopType.Coffee, 13)!.itemname);
         Assert.Null(Data.GetCashShopData(CashShopType.Package));
         Assert.Null(Data.GetCashShopData(CashShopType.Coffee, 9));
         Assert.Equal("Coffee package", Data.GetPackageData(1)!.Data[0].itemname);

@@ -46,7 +46,7 @@ public static class ScreenTemplates
         Screen<IdolVAppUI>("VApp");
         Screen<IdolDiary2>("Diary", "Lobby_Diary");
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
-        Screen<CashShopUI>("CashShop", "Hud_CashShop");
+        Template(IdolPath.UI + "CashShop", CashShopTemplate.Build);
         Screen<IdolGameOptionUI>("GameOptionUI", "Lobby_Option");
         Screen<IdolRankingUI>("RankingUI", "Lobby_Ranking");
         Screen<IdolInvitationUI>("InvitationUI", "Hud_Invitation");

@@ -1,5 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 
 namespace IdolAgency.Game.Shell;
@@ -8,6 +9,7 @@ namespace IdolAgency.Game.Shell;
 public partial class LobbyManager
 {
     public const string HomepageBanner = "Homepage";
+    public const string FirstPurchaseBanner = "CashEvent_First", FirstPurchasePicture = "imgx2";
     public const string FindItemBanner = "FindItemEvent";
     public const string HomepageSetting = "HomepageUrl";
     public const string DefaultHomepage = "https://idol-agency.example/community";
@@ -42,7 +44,7 @@ public partial class LobbyManager
         }));
     }
 
-    /// <summary>The banners the boot shows: the community page, and the item hunt while the title data turns it on ("1" exactly).</summary>
+    /// <summary>The banners the boot shows: the community page, the first star purchase while it lasts, and the item hunt while the title data turns it on ("1" exactly).</summary>
     public void StartBanner_Temp()
     {
         AddBanner(HomepageBanner, "img1", NotInTutorial(() =>
@@ -50,6 +52,8 @@ public partial class LobbyManager
             Click();
             AppLinks.Open(Runtime, Runtime.Settings.GetString(HomepageSetting, DefaultHomepage));
         }));
+        if (IdolGameManager.i?.UI.CashShop is { } shop && shop.CheckType(CashShopType.StarCoin))
+            AddBanner(FirstPurchaseBanner, FirstPurchasePicture, NotInTutorial(Shop));
         if (NetManager.i is { } net)
             net.GetTitleData(FindItemBanner, value =>
             {

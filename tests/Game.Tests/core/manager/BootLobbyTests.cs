@@ -60,6 +60,8 @@ public class BootLobbyTests
         Assert.Null(rig.Manager.BootFailedStep);
         var expected = new List<string>();
         if (earlier != null) expected.Add(earlier);
+        // The player has not bought star coins yet.
+        expected.Add(LobbyManager.FirstPurchaseBanner);
         if (findItemShown) expected.Add(LobbyManager.FindItemBanner);
         expected.Add(LobbyManager.HomepageBanner);
         Assert.Equal(expected, lobby.LobbyBanner!.BannerList.Select(b => b.Key));

@@ -34,7 +34,6 @@ public class HudButtonTests
         { "Manus/Tutorial", "Tutorial", "튜토리얼" },
         { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
         { "Manus/Right/Invitation", "Invitations", "초대장" },
-        { "Manus/State/StateBar/Figures/Star", "Cash shop", "캐시 상점" },
         { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
     };
 
@@ -77,6 +76,20 @@ public class HudButtonTests
         Assert.True(list.SceneObject.ActiveSelf);
         BackKey.Press(rig.Host);
         Assert.False(list.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_star_chip_opens_the_cash_shop_on_its_star_coin_tab_which_the_back_key_closes()
+    {
+        using var rig = Ready();
+        Click(rig, rig.UICanvas.Find("Manus/State/StateBar/Figures/Star")!);
+        var shop = rig.Manager.UI.CashShop!;
+        rig.Host.StepUntil(() => shop.SceneObject.ActiveSelf, 200);
+        Assert.Equal(CashShopType.StarCoin, shop.Type);
+        Assert.Equal("Cash shop", shop.SceneObject.Find("Panel/Title")!.GetComponent<Label>()!.Text);
+
+        BackKey.Press(rig.Host);
+        Assert.False(shop.SceneObject.ActiveSelf);
     }
 
     [Fact]

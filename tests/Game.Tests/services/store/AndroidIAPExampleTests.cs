@@ -107,6 +107,22 @@ public sealed class AndroidIAPExampleTests : IDisposable
     }
 
     [Fact]
+    public void The_first_purchase_bonus_is_paid_once_a_second_first_purchase_product_grants_the_plain_tier()
+    {
+        using var game = new Game(folder, service);
+        var before = Stars(game.Login.PlayerId);
+
+        game.Buy("fmorvanteli.star.tier1", "Buy");
+        game.Host.StepUntil(() => game.Granted.Count > 0, 100);
+        game.Buy("fmorvanteli.star.tier2", "Buy");
+        game.Host.StepUntil(() => game.Granted.Count > 1, 100);
+
+        Assert.Equal([new Dictionary<string, int> { ["ST"] = 200 }, new Dictionary<string, int> { ["ST"] = 550 }], game.Granted);
+        Assert.Equal(before + 750, Stars(game.Login.PlayerId));
+        Assert.Single(service.RunServer(scope => scope.Inventory.List(game.Login.PlayerId)), i => i.ItemId == "FirstStar");
+    }
+
+    [Fact]
     public void Before_the_catalog_is_read_a_purchase_is_refused_with_the_store_s_message()
     {
         using var host = new HeadlessHost(dataFolder: folder);

@@ -111,6 +111,7 @@ public partial class IdolGameManager
         UI.Diary = Screen(UI.Diary, "Diary");
         UI.CurrencyAnimation = Screen(UI.CurrencyAnimation, "CurrencyAnimation");
         UI.CashShop = Screen(UI.CashShop, "CashShop");
+        UI.CashShop?.AndroidIAPInit();
         UI.GameOptionUI = Screen(UI.GameOptionUI, "GameOptionUI");
         UI.RankingUI = Screen(UI.RankingUI, "RankingUI");
         UI.InvitationUI = Screen(UI.InvitationUI, "InvitationUI");
