@@ -33,6 +33,7 @@ internal static class ReceiptValidator
 
         var product = scope.Catalogs.Find(scope.Catalogs.PrimaryVersion(), purchase.ProductId!);
         BackendException.ThrowIf(product is null, BackendErrorCode.InvalidReceipt, "The store product is not sold here.");
+        OneTimeProducts.RefuseRepeat(scope, playerId, product!);
         var granted = new List<ItemInstance>();
         var currencies = new Dictionary<string, int>();
         scope.Inventory.Grant(playerId, null, product!, granted, currencies);

@@ -141,6 +141,10 @@ public partial class IdolGameManager
         }
 
         LobbyManager.i?.StartBanner_Temp();
+        bool packages = false;
+        if (UI.PackageUI is { } offers) offers.Init(() => packages = true);
+        else packages = true;
+        yield return Until(() => packages, "PackageUI.Init");
         ServerVersionCheck.i.StartServerCheck(version => ServerVersionNotice.Show(version, Runtime));
         yield return Wait.EndOfFrame;
         LoadChart();

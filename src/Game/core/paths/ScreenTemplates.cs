@@ -55,7 +55,7 @@ public static class ScreenTemplates
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
         Screen<ADMobUI>("ADUI");
-        Screen<PackageUI>("PackageUI");
+        PackageTemplate.Register();
         Screen<IdolFashionShowUI>("FashionShowUI");
         Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
