@@ -41,7 +41,7 @@ public static class ScreenTemplates
         Screen<IdolUnitUI>("Unit");
         Screen<IdolGachaManager>("GachaUI", "Lobby_Gacha");
         CastingBoardTemplate.Register();
-        Screen<ItemEnhancePopup>("ItemEnhance");
+        ItemEnhanceTemplate.Register();
         Screen<VehicleUI>("VehicleUI");
         Screen<IdolVAppUI>("VApp");
         Screen<IdolDiary2>("Diary", "Lobby_Diary");
