@@ -40,12 +40,15 @@ public class ItemEnhancePopup : IdolBase
     public int screenFlash;
     public float fadeSpeed = 0.2f, alpha = 1, fadeDir = -1;
 
-    protected override void Awake()
+    // Bound here rather than in the template, so each copy answers its own buttons, once however often it shows.
+    protected override void OnEnable()
     {
-        base.Awake();
-        EnhanceButton?.OnClick.AddListener(Enhance);
-        CloseButton?.OnClick.AddListener(PopupClose);
-        ResultCloseButton?.OnClick.AddListener(PopupClose);
+        base.OnEnable();
+        foreach (var (button, action) in new (Button?, Action)[] { (EnhanceButton, Enhance), (CloseButton, PopupClose), (ResultCloseButton, PopupClose) })
+        {
+            button?.OnClick.RemoveListener(action);
+            button?.OnClick.AddListener(action);
+        }
     }
 
     static int MaxEnhance => IdolGameManager.i?.MaxEnhance ?? 10;
@@ -85,6 +88,7 @@ public class ItemEnhancePopup : IdolBase
         StarObj?.SetActive(false);
         if (Blink != null) Blink.SizeDelta = Vector2.Zero;
         ResultEnhanceValue = 0;
+        SceneObject.SetAsLastSibling();
         SceneObject.SetActive(true);
     }
 

@@ -33,10 +33,13 @@ public class PackageUI : IdolBase
     public static string BannerPicture(int index) => "pbanner_" + (index + 1).ToString(CultureInfo.InvariantCulture);
     public static string TitleKey(int index) => "Package" + (index + 1).ToString(CultureInfo.InvariantCulture);
 
-    protected override void Awake()
+    // Bound here rather than in the template, so each copy answers its own buttons, once however often it shows.
+    protected override void OnEnable()
     {
-        base.Awake();
+        base.OnEnable();
+        BuyButton?.OnClick.RemoveListener(Buy);
         BuyButton?.OnClick.AddListener(Buy);
+        CancelButton?.OnClick.RemoveListener(Cancel);
         CancelButton?.OnClick.AddListener(Cancel);
     }
 
@@ -107,6 +110,7 @@ public class PackageUI : IdolBase
             if (Price1 != null) Price1.Text = string.Format(CultureInfo.InvariantCulture, price, rows[0].originalprice.ToString("#,##0.##", CultureInfo.InvariantCulture));
             if (Price2 != null) Price2.Text = string.Format(CultureInfo.InvariantCulture, price, rows[0].reducedprice.ToString("#,##0.##", CultureInfo.InvariantCulture));
         }
+        SceneObject.SetAsLastSibling();
         SceneObject.SetActive(true);
         if (backKey < 0 && BackspaceButton.i is { } back) backKey = back.AddButton(Cancel);
     }
