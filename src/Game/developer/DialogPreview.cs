@@ -101,12 +101,13 @@ public static class DialogPreview
         else box.Open(idol, 3, 0.25f);
     }
 
-    /// <summary>The enhancement popup on the first costume item of the player's first idol that has a stat to raise.</summary>
+    /// <summary>The enhancement popup on the first held costume item of the player's first idol, one with a stat to raise if she has one.</summary>
     public static void Enhance()
     {
         if (IdolGameManager.i?.UI.Enhance is not { } popup || OneIdol() is not { Data: { } data } idol) return;
-        var item = data.IdolInven.ItemsKey.Values.SelectMany(items => items.Values)
-            .FirstOrDefault(i => i.Stat_NoEnchant > 0 && i.EnhanceLevel < IdolGameManager.i.MaxEnhance);
+        var held = data.IdolInven.ItemsKey.Values.SelectMany(items => items.Values)
+            .Where(i => i.ItemKey.Length > 0 && i.EnhanceLevel < IdolGameManager.i.MaxEnhance).ToList();
+        var item = held.FirstOrDefault(i => i.Stat_NoEnchant > 0) ?? held.FirstOrDefault();
         if (item == null) Popups?.ShowTosk(T("PopupMessage7"));
         else popup.PopupInitAndOpenAddCloseEvent(idol, item, item.clothtype, null);
     }
