@@ -35,6 +35,7 @@ internal static class ReceiptValidator
 
         var bought = scope.Catalogs.Find(scope.Catalogs.PrimaryVersion(), purchase.ProductId!);
         BackendException.ThrowIf(bought is null, BackendErrorCode.InvalidReceipt, "The store product is not sold here.");
+        OneTimeProducts.RefuseRepeat(scope, playerId, bought!);
         var product = FirstPurchaseRecorded(scope, playerId) && PlainOf(scope, bought!) is { } plain ? plain : bought!;
         var granted = new List<ItemInstance>();
         var currencies = new Dictionary<string, int>();

@@ -15,7 +15,7 @@ namespace IdolAgency.Game.Developer;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static Canvas? BuildIfDeveloper(SceneObject managerObject)
@@ -32,7 +32,7 @@ public static class DialogPreview
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = Columns;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox];
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -99,6 +99,17 @@ public static class DialogPreview
         if (Popups?.IdolCardBoxUI is not { } box || OneIdol() is not { } idol) return;
         if (box.SceneObject.ActiveSelf) box.Close();
         else box.Open(idol, 3, 0.25f);
+    }
+
+    /// <summary>The enhancement popup on the first held costume item of the player's first idol, one with a stat to raise if she has one.</summary>
+    public static void Enhance()
+    {
+        if (IdolGameManager.i?.UI.Enhance is not { } popup || OneIdol() is not { Data: { } data } idol) return;
+        var held = data.IdolInven.ItemsKey.Values.SelectMany(items => items.Values)
+            .Where(i => i.ItemKey.Length > 0 && i.EnhanceLevel < IdolGameManager.i.MaxEnhance).ToList();
+        var item = held.FirstOrDefault(i => i.Stat_NoEnchant > 0) ?? held.FirstOrDefault();
+        if (item == null) Popups?.ShowTosk(T("PopupMessage7"));
+        else popup.PopupInitAndOpenAddCloseEvent(idol, item, item.clothtype, null);
     }
 
     public static void Choose() => Popups?.AddtivePS(PublicSelect.SelectType.AlbumConcert);

@@ -1,8 +1,308 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Shop;
 
-/// <summary>The item-enhancement screen. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
+/// <summary>
+/// One enhancement attempt on a costume item: the next level's star coins are spent on the backend, the outcome is
+/// drawn on the device by that level's row, stored in the item's custom data, then shown with a flash and a result
+/// card. A refusal or a failed payment tells the player and gives the popup back.
+/// </summary>
 public class ItemEnhancePopup : IdolBase
 {
+    public const string MaxLabel = "<size=-2>Max</size>";
+    public const string PaymentFailedKey = "PopupMessage3", WriteFailedKey = "PopupMessage8";
+    public const string StartSound = "ItemEnhanceStart", EndSound = "ItemEnhanceEnd";
+    public const int Success1 = 1, Success2 = 2, Failure = iteminfoData.EmptyEnhanceStep;
+    public static readonly Vector2 BlinkTarget = new(2000, 2000);
+
+    public Image? ItemIcon, ItemIconShadow, FailResultIcon, SuccessResultIcon, Flash;
+    public UIEffect? FailIconEffect, ItemBackEffect;
+    public Label? Description, Description2, PreStat1, PreStat2, PreStat3, AfterStat1, AfterStat2, AfterStat3, Price,
+        PreEnhanceLevel, AfterEnhanceLevel, PreLevel, AfterLevel;
+    public SceneObject? BasePopup, Result, ResultDec_Base, ResultDec_AddEffect, ResultDec_Fail, Block, StarObj;
+    public RectTransform? Blink;
+    public Button? EnhanceButton, CloseButton, ResultCloseButton;
+
+    public iteminfoData? Item;
+    public IdolObjData? IOD;
+    public IdolClothType SelectTap;
+    public ItemEnhanceData? EnhanceData;
+    public Action? callback;
+    public int ResultEnhanceValue;
+    public int screenFlash;
+    public float fadeSpeed = 0.2f, alpha = 1, fadeDir = -1;
+
+    // Bound here rather than in the template, so each copy answers its own buttons, once however often it shows.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        foreach (var (button, action) in new (Button?, Action)[] { (EnhanceButton, Enhance), (CloseButton, PopupClose), (ResultCloseButton, PopupClose) })
+        {
+            button?.OnClick.RemoveListener(action);
+            button?.OnClick.AddListener(action);
+        }
+    }
+
+    static int MaxEnhance => IdolGameManager.i?.MaxEnhance ?? 10;
+
+    int Level => Item?.EnhanceLevel ?? 0;
+
+    static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public void PopupInitAndOpenAddCloseEvent(IdolObjData idol, iteminfoData item, IdolClothType type, Action? callback)
+    {
+        this.callback = callback;
+        Item = item;
+        IOD = idol;
+        SelectTap = type;
+        var icon = AssetBundleManager.Load<Sprite>(IdolPath.CostumeIcon + "icon_" + item.stringkey, FileExtension.Sprite, AssetBundleType.ResourcesLoad)
+            ?? Sprite.Icon("heart");
+        foreach (var image in new[] { ItemIcon, ItemIconShadow, FailResultIcon, SuccessResultIcon })
+            if (image != null) image.Sprite = icon;
+        int level = Level;
+        Set(PreEnhanceLevel, level == 0 ? "" : "+" + Whole(level));
+        EnhanceData = IdolDataManager.Required.GetEnhantAsset(level + 1);
+        var stat = Whole(item.Stat_Enchant);
+        Set(PreStat1, stat);
+        Set(PreStat2, stat);
+        Set(PreStat3, stat);
+        Set(Price, Whole(EnhanceData.starcost));
+        Set(AfterStat1, Whole(IdolCalculation.EnhanceItemStat(item.Stat_NoEnchant, item.Enhance, 1)));
+        Set(AfterStat2, Whole(IdolCalculation.EnhanceItemStat(item.Stat_NoEnchant, item.Enhance, 2)));
+        var statName = IdolCalculation.IdolStatString(item.StatType);
+        Set(Description, string.Format(CultureInfo.InvariantCulture, Language.GetString("UI_ItemEnhance_Str4"), statName));
+        Set(Description2, string.Format(CultureInfo.InvariantCulture, Language.GetString("UI_ItemEnhance_Str5"), statName));
+        Set(PreLevel, Whole(level));
+        Set(AfterLevel, level + 1 == MaxEnhance ? MaxLabel : Whole(level + 1));
+        BasePopup?.SetActive(true);
+        Result?.SetActive(false);
+        Block?.SetActive(false);
+        StarObj?.SetActive(false);
+        if (Blink != null) Blink.SizeDelta = Vector2.Zero;
+        ResultEnhanceValue = 0;
+        SceneObject.SetAsLastSibling();
+        SceneObject.SetActive(true);
+    }
+
+    static void Set(Label? label, string text)
+    {
+        if (label != null) label.Text = text;
+    }
+
+    /// <summary>The enhance button: too few star coins offers the shop; otherwise one attempt is paid for.</summary>
+    public void Enhance()
+    {
+        if (EnhanceData == null || Item == null || Block?.ActiveSelf == true) return;
+        if ((IdolGameManager.i?.Star ?? 0) < EnhanceData.starcost)
+        {
+            PopupManager.Current?.NotEnough_CashShop(CurrencyType.ST);
+            return;
+        }
+        Block?.SetActive(true);
+        Starbuy(EnhanceData.starcost);
+    }
+
+    /// <summary>The spend goes through the backend's subtraction, under one request id across its retries.</summary>
+    public void Starbuy(int star)
+    {
+        IdolGameManager.i?.ServerWait?.SetActive(true);
+        if (NetManager.i is not { } net) StarbuyFinish(false);
+        else net.Consumption(star, () => StarbuyFinish(true), () => StarbuyFinish(false));
+    }
+
+    public void StarbuyFinish(bool paid)
+    {
+        if (!paid || Item == null || EnhanceData == null || IOD?.Data is not { } idol)
+        {
+            IdolGameManager.i?.ServerWait?.SetActive(false);
+            Block?.SetActive(false);
+            PopupManager.Current?.PPR(null, Language.GetString(PaymentFailedKey));
+            return;
+        }
+        var random = Runtime.Random;
+        if (EnhanceData.success * 100 >= random.Range(1, 101))
+        {
+            ShowDecoration(success: true);
+            if (EnhanceData.probability1 * 100 >= random.Range(1, 101)) Record(Success1);
+            else
+            {
+                Record(Success2);
+                // An item without an effect never gains one here.
+                if (EnhanceData.effect > 0 && Item.Effect != -1 && EnhanceData.effect * 100 > random.Range(0, 100))
+                {
+                    Item.Effect = random.Range(0, 4);
+                    ResultDec_AddEffect?.SetActive(true);
+                }
+            }
+        }
+        else
+        {
+            Record(Failure);
+            ShowDecoration(success: false);
+        }
+        SendEnhanceData(idol.idolkey);
+    }
+
+    void Record(int step)
+    {
+        Item!.Enhance.Add(step);
+        ResultEnhanceValue = step;
+    }
+
+    void ShowDecoration(bool success)
+    {
+        if (ResultDec_Base != null)
+        {
+            ResultDec_Base.SetActive(success);
+            ((RectTransform)ResultDec_Base.Transform).AnchoredPosition = Vector2.Zero;
+        }
+        ResultDec_AddEffect?.SetActive(false);
+        ResultDec_Fail?.SetActive(!success);
+        SuccessResultIcon?.SceneObject.SetActive(success);
+        FailResultIcon?.SceneObject.SetActive(!success);
+    }
+
+    /// <summary>Writes the result; the animation waits under the wait cover until the backend has it.</summary>
+    public void SendEnhanceData(string characterId)
+    {
+        Set(AfterStat3, Whole(Item!.Stat_Enchant));
+        if (NetManager.i is not { } net)
+        {
+            OnSuccess();
+            return;
+        }
+        new ItemEnhanceClient(net).Send(characterId, Item, OnSuccess);
+    }
+
+    public void OnSuccess()
+    {
+        IdolGameManager.i?.ServerWait?.SetActive(false);
+        StartResult();
+    }
+
+    public void StartResult()
+    {
+        Block?.SetActive(true);
+        StartRoutine(nameof(Animation), Animation());
+        StartRoutine(nameof(Sounds), Sounds());
+    }
+
+    IEnumerator Sounds()
+    {
+        IdolSoundManager.i?.Play(StartSound);
+        yield return Wait.Seconds(2.6);
+        IdolSoundManager.i?.Play(EndSound);
+    }
+
+    IEnumerator Animation()
+    {
+        yield return Wait.Seconds(1.5);
+        yield return Wait.Seconds(1);
+        float speed = ResultEnhanceValue == Success2 ? 3 : 1;
+        for (float t = 0; t < 1; t += speed * Runtime.Time.DeltaTime)
+        {
+            SetBlink(t);
+            yield return Wait.NextFrame;
+        }
+        SetBlink(1);
+        BasePopup?.SetActive(false);
+        if (ResultEnhanceValue is Success1 or Success2)
+        {
+            StarObj?.SetActive(true);
+            if (ResultEnhanceValue == Success2) yield return Wait.Seconds(3);
+            // Every flash starts fully white.
+            alpha = 1;
+            screenFlash = 1;
+            StarObj?.SetActive(false);
+            yield return Wait.Seconds(0.7);
+            SetBlink(0);
+            screenFlash = 0;
+            ShowFlash();
+        }
+        else
+        {
+            for (float t = 0; t < 1; t += 3 * Runtime.Time.DeltaTime)
+            {
+                SetBlink(1 - t);
+                yield return Wait.NextFrame;
+            }
+            SetBlink(0);
+        }
+        ResultPopupAni();
+    }
+
+    void SetBlink(float t)
+    {
+        if (Blink != null) Blink.SizeDelta = BlinkTarget * Math.Clamp(t, 0, 1);
+    }
+
+    protected override void Update()
+    {
+        if (screenFlash == 1) alpha = Math.Clamp(alpha + fadeDir * fadeSpeed * Runtime.Time.DeltaTime, 0, 1);
+        ShowFlash();
+    }
+
+    void ShowFlash()
+    {
+        if (Flash == null) return;
+        Flash.SceneObject.SetActive(screenFlash == 1);
+        Flash.Color = Color.White.WithAlpha(alpha);
+    }
+
+    public void ResultPopupAni()
+    {
+        callback?.Invoke();
+        Result?.SetActive(true);
+        if (ItemBackEffect != null) ItemBackEffect.effectFactor = 0;
+        int level = Level;
+        bool success = ResultEnhanceValue is Success1 or Success2;
+        Set(AfterEnhanceLevel, success && level == MaxEnhance ? MaxLabel : level == 0 ? "" : "+" + Whole(level));
+        if (!success) StartRoutine(nameof(FailFade), FailFade());
+        StartRoutine(nameof(CloseBlock), CloseBlock());
+    }
+
+    IEnumerator FailFade()
+    {
+        for (float t = 0; ; )
+        {
+            t = Math.Min(1, t + 0.5f * Runtime.Time.DeltaTime);
+            if (FailIconEffect != null) FailIconEffect.effectFactor = t;
+            if (ItemBackEffect != null) ItemBackEffect.effectFactor = t;
+            if (t >= 1) yield break;
+            yield return Wait.NextFrame;
+        }
+    }
+
+    IEnumerator CloseBlock()
+    {
+        yield return Wait.Seconds(1);
+        Block?.SetActive(false);
+    }
+
+    /// <summary>The close buttons: the caller hears of the result once, and the popup goes.</summary>
+    public void PopupClose()
+    {
+        if (Block?.ActiveSelf == true) return;
+        Item = null;
+        IOD = null;
+        EnhanceData = null;
+        callback = null;
+        ClosePopup();
+    }
+
+    public void ClosePopup()
+    {
+        StopAllRoutines();
+        screenFlash = 0;
+        ShowFlash();
+        SceneObject.SetActive(false);
+    }
 }

@@ -17,5 +17,6 @@ public static class StateSession
         PlayerAvatar.Slot.Renew();
         Notices.Slot.Renew();
         MainStoryProgress.Slot.Renew();
+        PackageOffers.Slot.Renew();
     }
 }

@@ -168,8 +168,8 @@ public class ItemTests : IDisposable
         Assert.Equal("Coffee", Data.GetCashShopData(CashShopType.Coffee, 13)!.itemname);
         Assert.Null(Data.GetCashShopData(CashShopType.Package));
         Assert.Null(Data.GetCashShopData(CashShopType.Coffee, 9));
-        Assert.Equal("Coffee package", Data.GetPackageData(1)!.Data[0].itemname);
-        Assert.Null(Data.GetPackageData(2));
+        Assert.Equal("{0} star coins", Data.GetPackageData(1)!.Data[0].itemname);
+        Assert.Null(Data.GetPackageData(5));
         Assert.NotEmpty(Data.GetADMobData());
         Assert.Equal("Hair", Data.GetAvatarData(AvatarType.Hair, 8)!.avatartype);
         Assert.Null(Data.GetAvatarData(AvatarType.Hair, 1));

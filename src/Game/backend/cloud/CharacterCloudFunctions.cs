@@ -51,6 +51,9 @@ public static class CharacterCloudFunctions
         return new JsonArray(granted.Select(g => (JsonNode?)new JsonObject { ["ItemId"] = g.ItemId, [CloudNames.ItemInstanceId] = g.ItemInstanceId }).ToArray());
     }
 
+    /// <summary>The entries an item's custom data holds: what its draw gave it and its enhancement results.</summary>
+    static readonly HashSet<string> ItemDataKeys = ["SkillIndex", "AbilityIndex", "FirstIndex", "Enhance", "Effect"];
+
     /// <summary>Writes custom data on an item that one of the player's own characters holds.</summary>
     static JsonNode? UpdateUserInventoryItemCustomData(CloudContext ctx, JsonNode? arg)
     {
@@ -61,6 +64,7 @@ public static class CharacterCloudFunctions
         Refuse(ctx.Server.Inventory.List(ctx.PlayerId, characterId).All(i => i.ItemInstanceId != instanceId),
             $"The character holds no item {instanceId}.");
         var data = arg?[CloudNames.Data] as JsonObject ?? throw new BackendException(BackendErrorCode.InvalidParams, "\"data\" must be an object.");
+        Refuse(data.Any(p => !ItemDataKeys.Contains(p.Key)), "Only an item's draw and enhancement entries are written.");
         var values = data.ToDictionary(p => p.Key, p => TextValue(p.Value, p.Key));
         var item = ctx.Server.Inventory.UpdateCustomData(ctx.PlayerId, instanceId, values!);
         return new JsonObject { [CloudNames.ItemInstanceId] = item.ItemInstanceId };

@@ -116,6 +116,7 @@ public partial class IdolGameManager
         Gauge(45);
         characters.InitLoadSchedule();
         yield return Until(() => characters.init, "InitLoadSchedule");
+        new ItemEnhanceClient(net).ResendPending();
 
         Gauge(47);
         UI.ISTU?.ForceUpdateAllIdol();
@@ -141,6 +142,10 @@ public partial class IdolGameManager
         }
 
         LobbyManager.i?.StartBanner_Temp();
+        bool packages = false;
+        if (UI.PackageUI is { } offers) offers.Init(() => packages = true);
+        else packages = true;
+        yield return Until(() => packages, "PackageUI.Init");
         ServerVersionCheck.i.StartServerCheck(version => ServerVersionNotice.Show(version, Runtime));
         yield return Wait.EndOfFrame;
         LoadChart();

@@ -41,7 +41,7 @@ public static class ScreenTemplates
         UnitScreenTemplate.RegisterUnit();
         Screen<IdolGachaManager>("GachaUI", "Lobby_Gacha");
         CastingBoardTemplate.Register();
-        Screen<ItemEnhancePopup>("ItemEnhance");
+        ItemEnhanceTemplate.Register();
         Screen<VehicleUI>("VehicleUI");
         Screen<IdolVAppUI>("VApp");
         Screen<IdolDiary2>("Diary", "Lobby_Diary");
@@ -55,7 +55,7 @@ public static class ScreenTemplates
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
         Screen<ADMobUI>("ADUI");
-        Screen<PackageUI>("PackageUI");
+        PackageTemplate.Register();
         Screen<IdolFashionShowUI>("FashionShowUI");
         Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);

@@ -15,7 +15,7 @@ public partial class IdolDataManager
     public languagepackClass LanguagePackAsset = new();
 
     public InventorySortClass InventorySort { get; private set; } = new();
-    public ItemEnhanceClass StaticItemEnhanceAsset { get; private set; } = new();
+    public ItemEnhanceClass StaticItemEnhanceAsset { get; set; } = new();
     public Dictionary<int, iteminfoData> ItemDatas { get; private set; } = new();
     public Dictionary<string, iteminfoData> Itemprefabs { get; private set; } = new();
     public Dictionary<IdolClothType, List<iteminfoData>> ItemInfo { get; private set; } = new();

@@ -74,6 +74,8 @@ public sealed class CharacterCloudFunctionTests : IDisposable
         { "owner", CloudNames.GrantItemsToCharacter, """{"PlayFabId":"@other","CharacterId":"@idol","ItemIds":["13010001"]}""" },
         { "owner", CloudNames.UpdateUserInventoryItemCustomData, """{"PlayFabId":"@other","ItemInstanceId":"@item","CharacterId":"@idol","data":{"Effect":"1"}}""" },
         { "owner", CloudNames.AddIdolStory, """{"PlayFabId":"@other","CharacterName":"Idol_1_Story"}""" },
+        // The owner's own item, with an entry beside its enhancement that no feature writes.
+        { "owner", CloudNames.UpdateUserInventoryItemCustomData, """{"ItemInstanceId":"@item","CharacterId":"@idol","data":{"Effect":"1","Price":"0"}}""" },
     };
 
     [Theory]

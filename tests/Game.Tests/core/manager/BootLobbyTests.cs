@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
 
 namespace IdolAgency.Game.Tests.Core;
 
@@ -60,6 +61,8 @@ public class BootLobbyTests
         Assert.Null(rig.Manager.BootFailedStep);
         var expected = new List<string>();
         if (earlier != null) expected.Add(earlier);
+        // A new player's battle package is on offer from the start; package banners come first.
+        expected.Add(PackageUI.BannerKey(4));
         // The player has not bought star coins yet.
         expected.Add(LobbyManager.FirstPurchaseBanner);
         if (findItemShown) expected.Add(LobbyManager.FindItemBanner);

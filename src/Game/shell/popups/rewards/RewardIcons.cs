@@ -33,6 +33,9 @@ public static class RewardIcons
         foreach (var (name, icon) in icons) pool[name] = Sprite.Icon(icon.Shape);
     }
 
+    /// <summary>The drawn icon of a kind, none for a name that is no kind.</summary>
+    public static Sprite? IconOf(string key) => icons.TryGetValue(key, out var icon) ? Sprite.Icon(icon.Shape) : null;
+
     /// <summary>The colour a line paints the icon of <paramref name="key"/>; white for a picture of the caller's own.</summary>
     public static Color TintOf(string key) => icons.TryGetValue(key, out var icon) ? icon.Tint : Color.White;
 }

@@ -1,0 +1,184 @@
+using IdolAgency.Backend;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Core;
+
+namespace IdolAgency.Game.Tests.Shop;
+
+/// <summary>
+/// Enhancement attempts on a costume item held on the backend, over a real boot: the spend, the drawn outcome, the
+/// stored custom data and the result card, with enhancement rows of the test's own so the draws are certain.
+/// </summary>
+public sealed class ItemEnhanceTests : IDisposable
+{
+    const string Costume = "13010001";
+    const int VocalTwelve = 15, StarCost = 40;
+
+    readonly BackendService service = BackendRig.NewService();
+    readonly List<BootRig> rigs = new();
+
+    public void Dispose()
+    {
+        foreach (var rig in rigs) rig.Dispose();
+    }
+
+    sealed record Game(BootRig Rig, IdolObjData Idol, iteminfoData Item, ItemEnhancePopup Popup)
+    {
+        public HeadlessHost Host => Rig.Host;
+        public string PlayerId => Rig.Backend.Login.PlayerId;
+    }
+
+    static ItemEnhanceData Row(float success, float probability1 = 1, float effect = 0, int cost = StarCost) =>
+        new() { starcost = cost, success = success, probability1 = probability1, fincreasevalue1 = 0.25f, fincreasevalue2 = 0.5f, effect = effect };
+
+    /// <summary>A booted agency whose first idol holds one vocal item on the backend, with the given results and stars.</summary>
+    Game Start(string id, ItemEnhanceData row, int stars = 1000, params int[] results)
+    {
+        var rig = new BootRig("enhance-" + id, BootRig.Returning, service);
+        rigs.Add(rig);
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        // The game's own rows: the loaded table is shared by every game of the run.
+        IdolDataManager.Required.StaticItemEnhanceAsset = new ItemEnhanceClass { Data = Enumerable.Repeat(row, 10).ToList() };
+        var idol = Roster.Current.Idols.Values.First(i => i.Data != null);
+        var player = rig.Backend.Login.PlayerId;
+        var instance = service.RunServer(s => s.Inventory.GrantItems(player, "Costume", [Costume], idol.Data!.idolkey)[0].ItemInstanceId);
+        service.RunServer(s =>
+        {
+            int now = s.Currencies.Balance(player, "ST");
+            return stars >= now ? s.Currencies.Add(player, "ST", stars - now) : s.Currencies.Subtract(player, "ST", now - stars);
+        });
+        rig.Manager.Star = stars;
+        var item = IdolDataManager.Required.ItemDatas[int.Parse(Costume)].Copy();
+        item.ItemKey = instance;
+        item.abilityindex = VocalTwelve;
+        item.Enhance = results.ToList();
+        idol.Data!.IdolInven.ItemAdd(item, false);
+        var popup = rig.Manager.UI.Enhance!;
+        popup.PopupInitAndOpenAddCloseEvent(idol, item, item.clothtype, null);
+        return new Game(rig, idol, item, popup);
+    }
+
+    int Stars(Game game) => service.RunServer(s => s.Currencies.Balance(game.PlayerId, "ST"));
+
+    string? Stored(Game game, string key) =>
+        service.RunServer(s => s.Inventory.List(game.PlayerId, game.Idol.Data!.idolkey).Single(i => i.ItemInstanceId == game.Item.ItemKey).CustomData?.GetValueOrDefault(key));
+
+    /// <summary>One attempt to its card; the alpha of each flash in its first frame goes to <paramref name="flashes"/>.</summary>
+    static void Attempt(Game game, List<float>? flashes = null)
+    {
+        game.Popup.Enhance();
+        bool flashing = false;
+        for (int frame = 0; frame < 600 && !(game.Popup.Result!.ActiveSelf && !game.Popup.Block!.ActiveSelf); frame++)
+        {
+            game.Host.Step();
+            bool now = game.Popup.Flash!.SceneObject.ActiveSelf;
+            if (now && !flashing) flashes?.Add(game.Popup.alpha);
+            flashing = now;
+        }
+        Assert.True(game.Popup.Result!.ActiveSelf && !game.Popup.Block!.ActiveSelf, "the attempt never reached its card");
+    }
+
+    [Theory]
+    [InlineData(1f, new[] { 1 }, 15, true)]
+    [InlineData(0f, new[] { 3 }, 12, false)]
+    public void An_attempt_costs_the_level_s_stars_records_its_outcome_and_shows_its_card(float success, int[] results, int stat, bool succeeded)
+    {
+        var game = Start("attempt" + success, Row(success));
+
+        Attempt(game);
+
+        Assert.Equal(results, game.Item.Enhance);
+        Assert.Equal(stat, game.Item.Stat_Enchant);
+        Assert.Equal(1000 - StarCost, Stars(game));
+        Assert.Equal(1000 - StarCost, game.Rig.Manager.Star);
+        Assert.Equal(string.Join(",", results), Stored(game, ItemEnhanceClient.EnhanceKey));
+        Assert.Equal("-1", Stored(game, ItemEnhanceClient.EffectKey));
+        Assert.Equal((succeeded, !succeeded), (game.Popup.ResultDec_Base!.ActiveSelf, game.Popup.ResultDec_Fail!.ActiveSelf));
+        Assert.Equal(stat.ToString(), game.Popup.AfterStat3!.Text);
+        Assert.False(game.Rig.Manager.ServerWait!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 3 }, "+1", "1", "2")]
+    [InlineData(new[] { 1, 1, 1, 1, 1, 1, 1, 1, 1 }, "+9", "9", ItemEnhancePopup.MaxLabel)]
+    [InlineData(new int[0], "", "0", "1")]
+    public void The_attempt_page_shows_the_level_now_and_after_and_the_next_row_s_price(int[] results, string pre, string level, string after)
+    {
+        var rows = Enumerable.Range(1, 10).Select(n => Row(1, cost: n * 10)).ToList();
+        var game = Start("page" + results.Length, Row(1), results: results);
+        IdolDataManager.Required.StaticItemEnhanceAsset = new ItemEnhanceClass { Data = rows };
+        game.Popup.PopupInitAndOpenAddCloseEvent(game.Idol, game.Item, game.Item.clothtype, null);
+
+        Assert.Equal((pre, level, after), (game.Popup.PreEnhanceLevel!.Text, game.Popup.PreLevel!.Text, game.Popup.AfterLevel!.Text));
+        Assert.Equal(((game.Item.EnhanceLevel + 1) * 10).ToString(), game.Popup.Price!.Text);
+    }
+
+    [Fact]
+    public void Every_success_flashes_from_full_white_and_the_results_survive_a_restart()
+    {
+        var game = Start("flash", Row(1, probability1: 0, effect: 1), results: [1, 3]);
+        var flashes = new List<float>();
+
+        Attempt(game, flashes);
+        game.Popup.PopupClose();
+        game.Popup.PopupInitAndOpenAddCloseEvent(game.Idol, game.Item, game.Item.clothtype, null);
+        Attempt(game, flashes);
+
+        Assert.Equal([1, 3, 2, 2], game.Item.Enhance);
+        // An item without an effect gains none, even from a second-kind success that always gives one.
+        Assert.Equal(-1, game.Item.Effect);
+        Assert.Equal(2, flashes.Count);
+        Assert.All(flashes, alpha => Assert.InRange(alpha, 0.98f, 1f));
+
+        var again = new BootRig("enhance-flash", BootRig.Returning, service);
+        rigs.Add(again);
+        again.Boot();
+        var held = Roster.Current.Idols.Values.SelectMany(i => i.Data?.IdolInven.ItemsKey.Values.SelectMany(v => v.Values) ?? [])
+            .Single(i => i.ItemKey == game.Item.ItemKey);
+        Assert.Equal([1, 3, 2, 2], held.Enhance);
+        Assert.Equal(-1, held.Effect);
+    }
+
+    [Fact]
+    public void A_result_whose_write_did_not_land_is_kept_and_sent_again()
+    {
+        var game = Start("pending", Row(1));
+        game.Rig.Backend.Net.Client!.Faults.FailNext("ExecuteCloudFunction", 1, BackendErrorCode.InvalidParams);
+
+        game.Popup.Enhance();
+        game.Host.StepFrames(20);
+        Assert.Null(Stored(game, ItemEnhanceClient.EnhanceKey));
+        Assert.Equal(1000 - StarCost, Stars(game));
+
+        new ItemEnhanceClient(game.Rig.Backend.Net).ResendPending();
+        game.Host.StepFrames(5);
+        Assert.Equal("1", Stored(game, ItemEnhanceClient.EnhanceKey));
+        var pending = Path.Combine(game.Host.Runtime.AppData.Folder, ItemEnhanceClient.PendingFile);
+        Assert.Equal("[]", File.ReadAllText(pending));
+    }
+
+    [Fact]
+    public void A_payment_the_backend_refuses_tells_the_player_spends_nothing_and_gives_the_popup_back()
+    {
+        var game = Start("refused", Row(1), stars: 10);
+        // The device thinks it has enough; the backend knows better.
+        game.Rig.Manager.Star = 1000;
+
+        game.Popup.Enhance();
+        game.Host.StepUntil(() => game.Rig.Manager.PM!.PP!.SceneObject.ActiveInHierarchy, 200);
+
+        Assert.Equal(Language.GetString(ItemEnhancePopup.PaymentFailedKey), game.Rig.Manager.PM!.PP!.Text!.target.Text);
+        Assert.Empty(game.Item.Enhance);
+        Assert.Equal(10, Stars(game));
+        Assert.False(game.Popup.Block!.ActiveSelf);
+        Assert.False(game.Rig.Manager.ServerWait!.ActiveSelf);
+    }
+}

@@ -1,0 +1,154 @@
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Core;
+
+namespace IdolAgency.Game.Tests.Shop;
+
+/// <summary>
+/// The package offers over a real boot and the real backend: the stored states and their banners, the popup, and a
+/// purchase through the desktop store that the backend grants once.
+/// </summary>
+public sealed class PackageOfferTests : IDisposable
+{
+    readonly List<BootRig> rigs = new();
+
+    public void Dispose()
+    {
+        foreach (var rig in rigs) rig.Dispose();
+    }
+
+    /// <summary>A returning player with the given stored offers (none for a new player), booted to the lobby.</summary>
+    BootRig Booted(string id, string? stored)
+    {
+        var rig = new BootRig("package-" + id, backend =>
+        {
+            BootRig.Returning(backend);
+            if (stored != null) backend.SetUserData(PackageOffersClient.PackageKey, stored);
+        });
+        rigs.Add(rig);
+        new SceneObject("Lobby").AddComponent<LobbyManager>().SceneObject.SetActive(false);
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        return rig;
+    }
+
+    static string? Stored(BootRig rig) =>
+        rig.Backend.Service.RunServer(s => s.UserData.Value(rig.Backend.Login.PlayerId, UserDataKind.User, PackageOffersClient.PackageKey));
+
+    static List<string> PackageBanners() =>
+        LobbyManager.i!.LobbyBanner!.BannerList.Select(b => b.Key).Where(k => k.StartsWith("Package", StringComparison.Ordinal)).ToList();
+
+    static PackageUI Popup(BootRig rig) => rig.Manager.UI.PackageUI!;
+
+    public static TheoryData<string?, string, string[]> StoredOffers => new()
+    {
+        { null, "Not,Not,Not,Not,Wait", ["Package4"] },
+        { "Not,Wait,Purchased", "Not,Wait,Purchased,Not,Wait", ["Package1", "Package4"] },
+        { "Wait,Wait,Wait,Wait,Wait", "Wait,Wait,Wait,Wait,Wait", ["Package0", "Package1", "Package2", "Package3", "Package4"] },
+        // A word that names no state reads as Not and, with all five there, is not written again.
+        { "2,TimeOver,Wait,Not,Purchased", "2,TimeOver,Wait,Not,Purchased", ["Package2"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredOffers))]
+    public void The_boot_reads_the_offers_shows_a_banner_for_each_on_offer_and_completes_a_short_list(string? stored, string after, string[] banners)
+    {
+        var rig = Booted("boot" + (stored ?? "new").GetHashCode(), stored);
+        rig.Host.StepFrames(5);
+
+        Assert.Equal(after, Stored(rig));
+        Assert.Equal(banners, PackageBanners());
+    }
+
+    [Fact]
+    public void A_withdrawn_offer_loses_its_banner_a_bought_one_is_never_offered_again()
+    {
+        var rig = Booted("moves", "Wait,Not,Purchased,Not,Wait");
+        var popup = Popup(rig);
+
+        popup.TimeOver(0, save: false);
+        popup.AddPackage(1, save: true);
+        popup.AddPackage(2, save: true);
+        popup.TimeOver(2, save: true);
+        rig.Host.StepFrames(5);
+
+        Assert.Equal("TimeOver,Wait,Purchased,Not,Wait", Stored(rig));
+        Assert.Equal(["Package4", "Package1"], PackageBanners());
+    }
+
+    [Fact]
+    public void The_popup_shows_the_package_s_rows_and_prices_and_hides_the_slots_it_does_not_fill()
+    {
+        var rig = Booted("open", null);
+        var popup = Popup(rig);
+        LobbyManager.i!.LobbyBanner!.BannerList.Single(b => b.Key == "Package4").Action!();
+
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal(4, popup.Index);
+        Assert.Equal([true, true, false, false], popup.Slot.Select(s => s.SceneObject.ActiveSelf));
+        Assert.Equal(("1000 star coins", "x1000"), (popup.Slot[0].ItemName!.Text, popup.Slot[0].Count!.Text));
+        Assert.Equal(("US$ 19.99", "US$ 9.99"), (popup.Price1!.Text, popup.Price2!.Text));
+        Assert.Equal("Battle package", popup.TextImage!.target.Text);
+
+        BackspaceButton.i!.DicButton.Values.Last()!();
+        Assert.False(popup.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_banner_tapped_during_a_guided_step_opens_nothing()
+    {
+        var rig = Booted("guided", null);
+        rig.Manager.MainStoryUI!.NowData = new MainStoryData { State = MissionState.Tutorial };
+
+        LobbyManager.i!.LobbyBanner!.BannerList.Single(b => b.Key == "Package4").Action!();
+
+        Assert.False(Popup(rig).SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Buying_a_package_stores_it_bought_and_the_backend_refuses_a_second_purchase()
+    {
+        var rig = Booted("buy", "Not,Wait,Not,Not,Wait");
+        DesktopPlatform.Install(rig.Host.Runtime, rig.Backend.Service);
+        var popup = Popup(rig);
+        int Stars() => rig.Backend.Service.RunServer(s => s.Currencies.Balance(rig.Backend.Login.PlayerId, "ST"));
+        var before = Stars();
+
+        popup.Open(1);
+        Buy(rig, popup);
+        rig.Host.StepUntil(() => !popup.SceneObject.ActiveSelf, 200);
+        rig.Host.StepFrames(5);
+
+        Assert.Equal("Not,Purchased,Not,Not,Wait", Stored(rig));
+        Assert.Equal(["Package4"], PackageBanners());
+        Assert.Equal(before + 800, Stars());
+
+        // Offered again by hand, the store sells it and the backend grants nothing.
+        popup.Open(1);
+        Buy(rig, popup);
+        rig.Host.StepUntil(() => rig.Manager.ServerWait?.ActiveSelf != true, 200);
+        rig.Host.StepFrames(5);
+
+        Assert.Equal(before + 800, Stars());
+        Assert.Equal("Not,Purchased,Not,Not,Wait", Stored(rig));
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal(Language.GetString(PackageUI.BuyFailKey), rig.Manager.PM!.PP!.Text!.target.Text);
+    }
+
+    static void Buy(BootRig rig, PackageUI popup)
+    {
+        var bridge = rig.Host.Runtime.FindFirst<AndroidIAPExample>()!;
+        if (!bridge.IsInitialized) bridge.Login();
+        rig.Host.StepUntil(() => bridge.IsInitialized, 200);
+        popup.Buy();
+        rig.Host.StepUntil(() => rig.Host.Runtime.FindObject(StoreConfirmationDialog.ObjectName) != null, 100);
+        rig.Host.Runtime.FindObject(StoreConfirmationDialog.ObjectName)!.Find("Panel/Buy")!.GetComponent<Button>()!.OnClick.Invoke();
+    }
+}
