@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Developer;
 

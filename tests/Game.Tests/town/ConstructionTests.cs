@@ -1,5 +1,5 @@
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,7 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
-using IdolAgency.Game.Characters;
 
 namespace IdolAgency.Game.Tests.Activities;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Backend;
 using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Backend;
 
 namespace IdolAgency.Game.Tests.Backend;
 

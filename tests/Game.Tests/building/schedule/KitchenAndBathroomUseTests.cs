@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;

@@ -3,9 +3,8 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.IdolRoster;
-using IdolAgency.Game.Music;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.MainStory;
 

@@ -1,6 +1,5 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using Kind = IdolAgency.Game.Characters.ClothDataSender.TextureType;
 

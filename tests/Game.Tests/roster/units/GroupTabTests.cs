@@ -1,6 +1,4 @@
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Tests.Backend;
 using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;

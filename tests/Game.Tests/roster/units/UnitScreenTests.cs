@@ -1,9 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
-using IdolAgency.Game.Music;
 using IdolAgency.Game.Tests.Backend;
 using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
 

@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
 using static IdolAgency.Game.Town.WorldMapBuildingManager;
 
