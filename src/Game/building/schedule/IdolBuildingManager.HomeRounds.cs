@@ -17,11 +17,14 @@ public partial class IdolBuildingManager
     /// <summary>Per idol: the piece she is settled at and the game seconds she has spent there.</summary>
     readonly Dictionary<int, (IdolActivity piece, double seconds)> stays = new();
 
+    /// <summary>The idols whose stay is over this frame, kept so a steady frame allocates nothing.</summary>
+    readonly List<IdolBuildingObjData> stayOver = [];
+
     protected override void Update()
     {
         if (IdolGameManager.i is not { Pause: false } game) return;
         double step = Runtime.Time.DeltaTime * game.LocalTimescale;
-        foreach (var (number, note) in LocalIdol.ToList())
+        foreach (var (number, note) in LocalIdol)
         {
             if (SettledAtHome(number, note) is not { } piece)
             {
@@ -36,14 +39,19 @@ public partial class IdolBuildingManager
                 continue;
             }
             stays.Remove(number);
-            (bs ?? BuildSystem.i)?.LeaveIdol(note.IOD, false, false);
+            stayOver.Add(note);
         }
+        // Leaving changes the idols' notes, so it waits until the walk over them is done.
+        foreach (var note in stayOver) (bs ?? BuildSystem.i)?.LeaveIdol(note.IOD, false, false);
+        stayOver.Clear();
     }
 
     /// <summary>The dormitory piece the idol is playing at, on a day at home; none while she walks, leaves or is elsewhere.</summary>
     static IdolActivity? SettledAtHome(int number, IdolBuildingObjData note)
     {
-        if (note.IOD?.Controller is not IdolController { IS: IdolStatus.ActiveSchedule, CurrentSchedule.jabtype.IsDormitory: true }) return null;
+        if (note.IOD?.Controller is not IdolController { IS: IdolStatus.ActiveSchedule, CurrentSchedule.jabtype.IsDormitory: true } controller) return null;
+        // An idol with the van on its way is leaving, whatever piece her note still names.
+        if (controller.van is { IsDestroyed: false }) return null;
         if (note.IA is not { builditem: not null, TempObj: false } piece) return null;
         return piece.IAO?.IODs.GetValueOrDefault(number) is { Status: IdolActivityObjectStatus.PlayEnd, IOD: not null } ? piece : null;
     }
