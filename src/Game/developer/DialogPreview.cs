@@ -45,6 +45,8 @@ public static class DialogPreview
     const float Gap = 6;
     const int Columns = 3;
 
+    public const string NoItemKey = "DialogPreview_NoItem";
+
     static PopupManager? Popups => IdolGameManager.i?.PM;
     static string T(string key) => Language.GetString(key);
 
@@ -101,14 +103,18 @@ public static class DialogPreview
         else box.Open(idol, 3, 0.25f);
     }
 
-    /// <summary>The enhancement popup on the first held costume item of the player's first idol, one with a stat to raise if she has one.</summary>
+    /// <summary>
+    /// The enhancement popup on the first held costume item of the player's first idol, one with a stat to raise if she
+    /// has one. Only an item held on the backend can be paid for, so with none the entry says so.
+    /// </summary>
     public static void Enhance()
     {
         if (IdolGameManager.i?.UI.Enhance is not { } popup || OneIdol() is not { Data: { } data } idol) return;
-        var held = data.IdolInven.ItemsKey.Values.SelectMany(items => items.Values)
-            .Where(i => i.ItemKey.Length > 0 && i.EnhanceLevel < IdolGameManager.i.MaxEnhance).ToList();
-        var item = held.FirstOrDefault(i => i.Stat_NoEnchant > 0) ?? held.FirstOrDefault();
-        if (item == null) Popups?.ShowTosk(T("PopupMessage7"));
+        var held = data.IdolInven.ItemsKey.Values.SelectMany(items => items.Values).Where(i => i.ItemKey.Length > 0).ToList();
+        var open = held.Where(i => i.EnhanceLevel < IdolGameManager.i.MaxEnhance).ToList();
+        var item = open.FirstOrDefault(i => i.Stat_NoEnchant > 0) ?? open.FirstOrDefault();
+        if (held.Count == 0) Popups?.ShowTosk(T(NoItemKey));
+        else if (item == null) Popups?.ShowTosk(T("PopupMessage7"));
         else popup.PopupInitAndOpenAddCloseEvent(idol, item, item.clothtype, null);
     }
 

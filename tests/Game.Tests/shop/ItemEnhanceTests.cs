@@ -4,6 +4,8 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
@@ -117,6 +119,25 @@ public sealed class ItemEnhanceTests : IDisposable
 
         Assert.Equal((pre, level, after), (game.Popup.PreEnhanceLevel!.Text, game.Popup.PreLevel!.Text, game.Popup.AfterLevel!.Text));
         Assert.Equal(((game.Item.EnhanceLevel + 1) * 10).ToString(), game.Popup.Price!.Text);
+    }
+
+    [Fact]
+    public void The_developer_entry_says_so_when_the_idol_holds_no_item_and_opens_the_popup_on_one_she_holds()
+    {
+        var bare = new BootRig("enhance-entry-bare", BootRig.Returning, service);
+        rigs.Add(bare);
+        bare.Boot();
+        DialogPreview.Enhance();
+        Assert.False(bare.Manager.UI.Enhance!.SceneObject.ActiveSelf);
+        Assert.Equal("Your first idol holds no costume item to enhance yet.", bare.Manager.PM!.Tosk!.text!.target.Text);
+        bare.Dispose();
+        rigs.Remove(bare);
+
+        var game = Start("entry", Row(success: 1));
+        game.Popup.SceneObject.SetActive(false);
+        DialogPreview.Enhance();
+        Assert.True(game.Popup.SceneObject.ActiveSelf);
+        Assert.Same(game.Item, game.Popup.Item);
     }
 
     [Fact]

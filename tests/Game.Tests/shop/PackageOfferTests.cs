@@ -7,6 +7,7 @@ using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Shop;
 
@@ -98,6 +99,23 @@ public sealed class PackageOfferTests : IDisposable
 
         BackspaceButton.i!.DicButton.Values.Last()!();
         Assert.False(popup.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_the_lobby_s_package_banner_opens_the_popup()
+    {
+        // The lobby the boot builds from its template, as the window has it.
+        var rig = new BootRig("package-tap", BootRig.Returning);
+        rigs.Add(rig);
+        rig.Boot();
+        rig.Host.StepUntil(() => LobbyManager.i?.SceneObject.ActiveInHierarchy == true, 600);
+        rig.Host.StepFrames(5);
+        var window = LobbyManager.i!.LobbyBanner!.MainBanner!.SceneObject.Parent!;
+
+        Pointer.Press(rig.Host, window);
+
+        Assert.True(Popup(rig).SceneObject.ActiveSelf);
+        Assert.Equal(4, Popup(rig).Index);
     }
 
     [Fact]
