@@ -1,4 +1,5 @@
 using IdolAgency.Backend.Client;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
@@ -101,6 +102,31 @@ public sealed class LostReplyTests : IDisposable
         if (charge is "purchase" or "item move") Assert.Equal(held + 1, rig.Held(rig.IdolKey).Count);
         if (charge == "building upgrade") Assert.Single(rig.Held(), i => i == "Vocal03");
         if (charge == "layout basket") Assert.Equal(1, rig.Server(s => BoughtFurniture.Read(s, rig.PlayerId)).GetValueOrDefault("plant_pot"));
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+    }
+
+    [Fact]
+    public void A_fame_grant_whose_reply_was_lost_is_retried_and_paid_once()
+    {
+        // Fitness level 1 bought, as the server notes the purchase; its row pays 50 fame.
+        rig.Server(s =>
+        {
+            s.UserData.Update(rig.PlayerId, UserDataKind.Server,
+                new Dictionary<string, string?> { [ConstructionCloudFunctions.BoughtPrefix + "Fitness"] = "1" });
+            return true;
+        });
+        int before = rig.Server(s => FameRecord.Read(s, rig.PlayerId));
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+
+        bool? granted = null;
+        Net.BuildingFame("Fitness", 1, () => granted = true, () => granted = false);
+        rig.Game.Await(() => granted != null);
+        rig.Game.Host.StepSeconds(5);
+
+        Assert.True(granted);
+        Assert.Equal(before + 50, rig.Server(s => FameRecord.Read(s, rig.PlayerId)));
+        Assert.Equal(before + 50, rig.Game.Game.Fame);
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }
 
