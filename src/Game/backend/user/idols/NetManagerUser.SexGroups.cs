@@ -100,7 +100,8 @@ public abstract partial class NetManagerUser
     public void SetUnitData(IdolGroupData igd, Action<IdolGroupData>? Callback, bool Create, Action? failure = null)
     {
         LocalError = "";
-        SaveGroup(igd, SexGroupKey(igd.SexType) + "SetObjects", () =>
+        // Each unit its own retry key: two units saved at once must not stand for one another.
+        SaveGroup(igd, igd.GroupKey + "SetObjects", () =>
         {
             if (Create)
             {
