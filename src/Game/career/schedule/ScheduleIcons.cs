@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
@@ -9,7 +10,10 @@ namespace IdolAgency.Game.Career;
 /// </summary>
 public static class ScheduleIcons
 {
-    public static readonly SpritePool SP = new();
+    // Each running game keeps its own pool, so games in parallel never share loaded icons.
+    static readonly RuntimeState<SpritePool> pools = new();
+
+    public static SpritePool SP => pools.Value;
 
     static readonly Dictionary<string, string> standIns = new(StringComparer.Ordinal)
     {
