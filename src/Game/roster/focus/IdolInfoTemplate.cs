@@ -9,7 +9,7 @@ namespace IdolAgency.Game.IdolRoster;
 /// </summary>
 public static class IdolInfoTemplate
 {
-    public const float Width = 700, Height = 660, PanelTop = 76, InfoWidth = 330, AbilityWidth = 338;
+    public const float Width = 700, Height = 660, PanelTop = 76, InfoWidth = 322, AbilityWidth = 330;
     /// <summary>The panels end above the page's back button.</summary>
     const float PanelHeight = Height - PanelTop - 88, InfoPitch = 32, AbilityPitch = 40, ProfileHeight = 84;
     static readonly Color RowBack = Color.White.WithAlpha(0.07f);
