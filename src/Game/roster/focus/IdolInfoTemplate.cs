@@ -27,9 +27,9 @@ public static class IdolInfoTemplate
     static void Info(RectTransform panel)
     {
         var profile = Group(panel, IdolInfoUI.ProfileGroup, 0, ProfileHeight);
-        Text(profile, "IdolName", UIStyle.BodySize, UIStyle.Money, Alignment.MiddleLeft, new Vector2(InfoWidth - 120, 40), new Vector2(4, 0));
-        Text(profile, "GroupName", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.85f), Alignment.MiddleLeft, new Vector2(InfoWidth - 8, 30), new Vector2(4, -44));
-        var rename = UIFactory.Button(profile, "Rename", "", primary: false);
+        Text(profile, IdolInfoUI.IdolNameLabel, UIStyle.BodySize, UIStyle.Money, Alignment.MiddleLeft, new Vector2(InfoWidth - 120, 40), new Vector2(4, 0));
+        Text(profile, IdolInfoUI.GroupNameLabel, UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.85f), Alignment.MiddleLeft, new Vector2(InfoWidth - 8, 30), new Vector2(4, -44));
+        var rename = UIFactory.Button(profile, IdolInfoUI.RenameButton, "", primary: false);
         rename.RectTransform.Place(new Vector2(1, 1), new Vector2(110, 40), Vector2.Zero);
         IdolFocusTemplate.Caption(rename, "Focus_Rename");
 
@@ -56,7 +56,7 @@ public static class IdolInfoTemplate
         RectTransform.Create(name, panel).Place(new Vector2(0, 1), new Vector2(panel.SizeDelta.X, height), new Vector2(0, -top));
 
     /// <summary>A row and its sliding "bg", which fills it and fades as one through its canvas group.</summary>
-    static RectTransform Back(RectTransform group, string name, int index, float pitch)
+    static RectTransform SlidingRow(RectTransform group, string name, int index, float pitch)
     {
         var row = RectTransform.Create(name, group).Place(new Vector2(0, 1), new Vector2(group.SizeDelta.X, pitch - 4), new Vector2(0, -index * pitch));
         var bg = RectTransform.Create(IdolInfoUI.RowPart, row).Stretch();
@@ -70,7 +70,7 @@ public static class IdolInfoTemplate
 
     static void ProfileRow(RectTransform group, string name, int index)
     {
-        var bg = Back(group, name, index, InfoPitch);
+        var bg = SlidingRow(group, name, index, InfoPitch);
         var title = (RectTransform)bg.SceneObject.FindChild("Name")!.Transform;
         Text(title, "Text", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleLeft, new Vector2(130, InfoPitch - 4), new Vector2(10, 0));
         Text(bg, "Content", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleRight, new Vector2(InfoWidth - 150, InfoPitch - 4), new Vector2(-10, 0), new Vector2(1, 1));
@@ -78,7 +78,7 @@ public static class IdolInfoTemplate
 
     static void AbilityRow(RectTransform group, string name, int index, Color fill, bool level)
     {
-        var bg = Back(group, name, index, AbilityPitch);
+        var bg = SlidingRow(group, name, index, AbilityPitch);
         var title = (RectTransform)bg.SceneObject.FindChild("Name")!.Transform;
         Text(title, "Text", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.85f), Alignment.MiddleLeft, new Vector2(120, 24), new Vector2(10, -2));
         var track = RectTransform.Create("Slider", title).Place(new Vector2(0, 0), new Vector2(AbilityWidth - 20, 8), new Vector2(10, 6));

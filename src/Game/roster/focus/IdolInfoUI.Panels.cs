@@ -60,7 +60,7 @@ public partial class IdolInfoUI
         if (IID is not { } info || InfoParent == null) return;
         ShowName(info.idolname);
         if (IOD?.Data?.MainGroup is { } group)
-            InfoParent.Find(ProfileGroup + "/GroupName")?.GetComponent<TMPExtention>()?.TextUpdate(RichText.Escape(group.GroupName));
+            InfoParent.Find(ProfileGroup + "/" + GroupNameLabel)?.GetComponent<TMPExtention>()?.TextUpdate(RichText.Escape(group.GroupName));
         Fill(Row(InfoParent, "Top", "Potential"), "Potential", Invariant(info.Potential) + "(" + Grade(ShownMarker(info.GetPotentialMarker())) + ")");
         Fill(Row(InfoParent, "Top", "Fashion"), "Fashion", Invariant(info.Fashion) + "(" + Grade(info.FashionGrade) + ")");
         Fill(Row(InfoParent, "Middle", "Fan"), "Fan", FansText(info.AllFans));
@@ -86,7 +86,7 @@ public partial class IdolInfoUI
     /// <summary>A value out of its maximum as a bar; a maximum not yet known leaves the bar empty.</summary>
     public static float Ratio(float value, float max) => max > 0 ? value / max : 0;
 
-    void ShowName(string name) => InfoParent?.Find(ProfileGroup + "/IdolName")?.GetComponent<TMPExtention>()?.TextUpdate(RichText.Escape(name));
+    void ShowName(string name) => InfoParent?.Find(ProfileGroup + "/" + IdolNameLabel)?.GetComponent<TMPExtention>()?.TextUpdate(RichText.Escape(name));
 
     void Condition(string row, float value, int max)
     {

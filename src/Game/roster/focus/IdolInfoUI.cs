@@ -12,8 +12,9 @@ namespace IdolAgency.Game.IdolRoster;
 public partial class IdolInfoUI : IdolFocusBase
 {
     public const string AbilityPath = "AbilityTap", InfoPath = "IdolInfoTap", ExitPath = "Backsidetitle";
-    public const string ProfileGroup = "Profile", NamePath = InfoPath + "/" + ProfileGroup + "/IdolName", GroupNamePath = InfoPath + "/" + ProfileGroup + "/GroupName";
-    public const string RenamePath = InfoPath + "/" + ProfileGroup + "/Rename";
+    public const string ProfileGroup = "Profile", IdolNameLabel = "IdolName", GroupNameLabel = "GroupName", RenameButton = "Rename";
+    public const string NamePath = InfoPath + "/" + ProfileGroup + "/" + IdolNameLabel, GroupNamePath = InfoPath + "/" + ProfileGroup + "/" + GroupNameLabel;
+    public const string RenamePath = InfoPath + "/" + ProfileGroup + "/" + RenameButton;
     public const string CardsPath = InfoPath + "/Cards/List";
     public const string NoCardsKey = "Focus_NoPotentialCards";
 
