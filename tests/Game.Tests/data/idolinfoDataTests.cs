@@ -93,6 +93,16 @@ public class idolinfoDataTests : IDisposable
         Assert.True(loaded.MaxFatigue > before);
     }
 
+    [Fact]
+    public void ALoadedProfileHoldsThePotentialBandOfItsValue()
+    {
+        var loaded = new idolinfoData();
+        Assert.True(loaded.SetData(LiveIdol().SaveData()));
+
+        Assert.Equal("B", loaded.GetPotentialMarker()); // potential 40: the band from 30
+        Assert.All(loaded.ElevenStats, s => Assert.Equal(IdolStatsPoint.StartMax, s.Max));
+    }
+
     [Theory]
     [InlineData(12.5f, 12)]
     [InlineData(13.5f, 14)]

@@ -139,6 +139,6 @@ public class WorldMapPanelTests : IDisposable
     {
         StaffManager.i!.OfficeStaff.Add(new OfficeStaffData());
         rig.Manager.UIType("Office", "");
-        Assert.Equal("Staff: 1", Panel.OfficeInfoCount!.target.Text);
+        Assert.Equal("People: 1", Panel.OfficeInfoCount!.target.Text);
     }
 }

@@ -190,7 +190,7 @@ public partial class IdolBuildingManager
         {
             AuditionEventNext = false;
             var row = IdolDataManager.Required.AuditionTotalDatas[entry.JD.IntKey];
-            string name = entry.IOD.Data?.IdolInfo?.idolname ?? "";
+            string name = RichText.Escape(entry.IOD.Data?.IdolInfo?.idolname ?? "");
             bool passed = entry.JD.Arg == 2;
             string text = string.Format(Language.GetString(passed ? PassedToast : FailedToast), name, row.name);
             if (passed) Toast(entry.IOD.IdolNum, text, TopToast.linecolor.blue, entry.RunEvent);

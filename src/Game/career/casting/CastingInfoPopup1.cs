@@ -44,7 +44,7 @@ public class CastingInfoPopup1 : CastingInfoPopup
         int k = 0;
         foreach (var name in names.Take(NameList.Length))
         {
-            NameList[k].Text = name;
+            NameList[k].Text = RichText.Escape(name);
             NameList[k++].SceneObject.SetActive(true);
         }
     }

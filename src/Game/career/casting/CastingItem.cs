@@ -77,7 +77,7 @@ public partial class CastingItem : Component, ILoopScrollCell
         Nomal?.SetActive(true);
         if (entry.iod?.Data is { } idol)
         {
-            Set(Name, idol.IdolInfo.idolname);
+            Set(Name, RichText.Escape(idol.IdolInfo.idolname));
             ShowHead(Char, idol.IdolInfo.idolnumber);
         }
         if (entry.castingdata is { } row)

@@ -22,8 +22,14 @@ public partial class idolinfoData
         /// <summary>Picks the potential band for the value (when the game data is loaded), then announces the value.</summary>
         public void UpdateData()
         {
-            if (IdolDataManager.i is { } data) Data = data.GetPotential(PotentialValue);
+            PickBand();
             Callback?.Invoke();
+        }
+
+        /// <summary>Picks the potential band for the value, when the game data is loaded, without announcing it.</summary>
+        public void PickBand()
+        {
+            if (IdolDataManager.i is { } data) Data = data.GetPotential(PotentialValue);
         }
     }
 }

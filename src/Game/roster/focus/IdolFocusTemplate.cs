@@ -39,9 +39,7 @@ public static class IdolFocusTemplate
 
         var main = Menu(rect);
         var info = Page<IdolInfoUI>(rect, "Info", "Focus_Information");
-        Name(info);
-        Cards(info);
-        Coming(info);
+        IdolInfoTemplate.Build(info);
         Back(info, IdolInfoUI.ExitPath);
         IdolScheduleTemplate.Build(rect);
         Praise(rect);
@@ -115,32 +113,6 @@ public static class IdolFocusTemplate
         return page.RectTransform;
     }
 
-    static void Name(RectTransform page)
-    {
-        var name = UIFactory.Label(page, "Name", "", UIStyle.BodySize, UIStyle.Money, Alignment.MiddleLeft);
-        name.RectTransform.Place(new Vector2(0, 1), new Vector2(PageWidth - 48, 40), new Vector2(24, -72));
-        name.SceneObject.AddComponent<TMPExtention>();
-    }
-
-    /// <summary>The box of her potential cards, under her name.</summary>
-    static void Cards(RectTransform page)
-    {
-        var box = UIFactory.Panel(page, "Cards", light: false);
-        box.RectTransform.Place(new Vector2(0, 1), new Vector2(PageWidth - 48, 150), new Vector2(24, -120));
-        var title = UIFactory.Label(box.RectTransform, "Title", "", UIStyle.BodySize, UIStyle.Money, Alignment.MiddleLeft);
-        title.RectTransform.Place(new Vector2(0, 1), new Vector2(PageWidth - 80, 32), new Vector2(16, -8));
-        Caption(title, "Focus_PotentialCards");
-        var list = UIFactory.Label(box.RectTransform, "List", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.UpperLeft);
-        list.RectTransform.Place(new Vector2(0, 1), new Vector2(PageWidth - 80, 100), new Vector2(16, -44));
-    }
-
-    static void Coming(RectTransform page)
-    {
-        var coming = UIFactory.Label(page, "Coming", "", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
-        coming.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(PageWidth - 48, 60), new Vector2(0, -60));
-        Caption(coming, PlaceholderScreen.ComingKey);
-    }
-
     static void Back(RectTransform page, string path)
     {
         var back = UIFactory.Button(page, path, "", primary: true);
@@ -169,7 +141,7 @@ public static class IdolFocusTemplate
         Back(page, IdolPraiseUI.ExitPath);
     }
 
-    static void Caption(Button button, string key) => Caption(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true), key);
+    internal static void Caption(Button button, string key) => Caption(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true), key);
 
-    static void Caption(Label? label, string key) => label?.SceneObject.AddComponent(new TMPExtention { Key = key });
+    internal static void Caption(Label? label, string key) => label?.SceneObject.AddComponent(new TMPExtention { Key = key });
 }

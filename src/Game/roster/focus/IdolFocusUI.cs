@@ -114,11 +114,10 @@ public partial class IdolFocusUI : IdolBase
         else SceneObject.SetActive(false);
     }
 
-    /// <summary>The back key: a page leaves as its own back button does, the menu closes the hub.</summary>
+    /// <summary>The back key: the schedule page leaves as its own back button does, the menu closes the hub; the profile page keeps its own entry.</summary>
     void Back()
     {
         if (scheduleUI is { SceneObject.ActiveSelf: true } schedule) schedule.Exit();
-        else if (IIU is { SceneObject.ActiveSelf: true } info) info.Exit();
         else Exit();
     }
 

@@ -68,7 +68,7 @@ public class LobbyCharacter : Component
         SelectIdol = n;
         var data = handle?.Data ?? manager?.ICM?.GetIdolDatas(n);
         if (data == null) return;
-        DialogueName?.TextUpdate(data.IdolInfo.idolname);
+        DialogueName?.TextUpdate(RichText.Escape(data.IdolInfo.idolname));
 
         if (Pos?.SceneObject.Find("IdolImage") is { } picture)
         {

@@ -180,8 +180,8 @@ public sealed class AuditionDayTests : IDisposable
         }, 3000);
 
         Assert.False(rig.Game.Game.Pause);
-        var failed = string.Format(Language.GetString(IdolBuildingManager.FailedToast), Info(1).idolname, "Indie film");
-        var passed = string.Format(Language.GetString(IdolBuildingManager.PassedToast), Info(2).idolname, "Indie film");
+        var failed = string.Format(Language.GetString(IdolBuildingManager.FailedToast), RichText.Escape(Info(1).idolname), "Indie film");
+        var passed = string.Format(Language.GetString(IdolBuildingManager.PassedToast), RichText.Escape(Info(2).idolname), "Indie film");
         Assert.Equal([failed, passed], shown);
         Assert.Contains("Indie film", passed);
         Assert.NotEqual(IdolBuildingManager.PassedToast, Language.GetString(IdolBuildingManager.PassedToast));

@@ -157,7 +157,7 @@ public sealed class CastingBoardTests : IDisposable
         Assert.False(rig.Board.LeftPopup_Normal!.ActiveSelf);
         Assert.Equal(["3 Days"], Shown(c => c.InvitationGageTime));
         var names = new[] { 1, 2 }.Select(n => rig.Status.Registry.IdolObjDatas[n].Data!.IdolInfo.idolname);
-        Assert.Equal(names, panel.NameList.Where(l => l.SceneObject.ActiveSelf).Select(l => l.Text));
+        Assert.Equal(names, panel.NameList.Where(l => l.SceneObject.ActiveSelf).Select(l => RichText.StripTags(l.Text)));
         Assert.Equal(Language.GetString("UI_Casting_Description"), panel.Context!.Text);
 
         panel.CancelButton();

@@ -191,7 +191,7 @@ public class FocusHubTests : IDisposable
         Pointer.Press(rig.Host, Button("Main/ScheduleTap/Information"));
         Settle();
         Assert.Same(second, hub.IIU!.IOD);
-        Assert.Equal(second.Data!.IdolInfo.idolname, hub.IIU.SceneObject.Find(IdolInfoUI.NamePath)!.GetComponent<Label>()!.Text);
+        Assert.Equal(second.Data!.IdolInfo.idolname, RichText.StripTags(hub.IIU.SceneObject.Find(IdolInfoUI.NamePath)!.GetComponent<Label>()!.Text));
     }
 
     [Theory]

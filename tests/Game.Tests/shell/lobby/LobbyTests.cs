@@ -67,7 +67,19 @@ public class LobbyTests : IDisposable
         Assert.Equal(7, rig.Host.Runtime.Settings.GetInt(LobbyManager.LobbyIdolSetting));
         Assert.Equal(7, lobby.LobbyIdol.SelectIdol);
         Assert.StartsWith("7 lobby", Picture.Sprite!.Name);
-        Assert.Equal(rig.Manager.ICM!.IdolDatas[7].IdolInfo.idolname, lobby.LobbyIdol.DialogueName!.target.Text);
+        Assert.Equal(rig.Manager.ICM!.IdolDatas[7].IdolInfo.idolname, RichText.StripTags(lobby.LobbyIdol.DialogueName!.target.Text));
+    }
+
+    [Fact]
+    public void A_name_the_player_typed_with_markup_shows_as_typed()
+    {
+        rig.Manager.ICM!.IdolDatas[7].IdolInfo.idolname = "<size=90>Mi";
+        lobby.OnLobby();
+        rig.Host.Step();
+
+        lobby.ChangeCharOk([7]);
+
+        Assert.Equal("<size=90>Mi", RichText.StripTags(lobby.LobbyIdol!.DialogueName!.target.Text));
     }
 
     [Fact]

@@ -52,6 +52,8 @@ public partial class idolinfoData
         Stress = numbers[5];
         Fatigue = numbers[6];
         _Potential.LocalMax = potentialpoint;
+        // Her grade marker follows the loaded value; the stat caps keep waiting for the next announcement, as at Init.
+        _Potential.PickBand();
         for (int k = 0; k < stats.Length; k++) stats[k].LoadData(record.l[k]);
         if (record.ads is [var fashion, ..]) Fashion = fashion;
         if (record.a != null) AwardsScore = record.a.ToArray();

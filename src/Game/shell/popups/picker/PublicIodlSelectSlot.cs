@@ -35,7 +35,7 @@ public class PublicIodlSelectSlot : Component
             if (Button != null) Button.Interactable = true;
             Rank?.SceneObject.SetActive(true);
             Rank?.SceneObject.GetComponentInChildren<TMPExtention>(true)?.TextUpdate(data.IdolInfo.GetPotentialMarker());
-            Name?.TextUpdate(data.IdolInfo.idolname);
+            Name?.TextUpdate(RichText.Escape(data.IdolInfo.idolname));
         }
         else
         {
