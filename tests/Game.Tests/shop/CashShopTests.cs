@@ -35,6 +35,26 @@ public sealed class CashShopTests : IDisposable
         shop = root.GetComponent<CashShopUI>()!;
     }
 
+    static CashShopUI BuildShop(string name)
+    {
+        var root = RectTransform.Create(name, UIFactory.Canvas("UI " + name).RectTransform).SceneObject;
+        CashShopTemplate.Build(root);
+        return root.GetComponent<CashShopUI>()!;
+    }
+
+    void LogInToStore(CashShopUI cashShop)
+    {
+        cashShop.AndroidIAPInit();
+        host.StepUntil(() => cashShop.GetAndroidIAP()!.IsInitialized, 200);
+    }
+
+    void BuyInStore(CashShopUI cashShop, int slot)
+    {
+        cashShop.CashShopItemList[slot].ClickItme();
+        host.Step();
+        host.Runtime.FindObject(StoreConfirmationDialog.ObjectName)!.Find("Panel/Buy")!.GetComponent<Button>()!.OnClick.Invoke();
+    }
+
     public void Dispose()
     {
         backend.Dispose();
@@ -146,8 +166,7 @@ public sealed class CashShopTests : IDisposable
     public void A_first_star_purchase_grants_the_doubled_stars_once_then_the_plain_amounts_show()
     {
         DesktopPlatform.Install(host.Runtime, backend.Service);
-        shop.AndroidIAPInit();
-        host.StepUntil(() => shop.GetAndroidIAP()!.IsInitialized, 200);
+        LogInToStore(shop);
         backend.Net.GetUserInventory();
         host.StepUntil(() => backend.Net.Userinventorystate == NetState.LoadOk, 200);
         OpenAndLoad(CashShopType.StarCoin);
@@ -155,15 +174,37 @@ public sealed class CashShopTests : IDisposable
         Assert.Equal("100(+100)", Text(shop.CashShopItemList[0].BasicCount));
         Assert.Equal(Language.GetString(CashShopUI.BuyEventKey), shop.EventTMP!.Text);
 
-        shop.CashShopItemList[0].ClickItme();
-        host.Step();
-        host.Runtime.FindObject(StoreConfirmationDialog.ObjectName)!.Find("Panel/Buy")!.GetComponent<Button>()!.OnClick.Invoke();
+        BuyInStore(shop, 0);
         host.StepUntil(() => shop.Block is { ActiveSelf: false }, 400);
 
         Assert.Equal(stars + 200, manager.Star);
         Assert.True(manager.PlayerItem.ContainsKey(CashShopSlots.FirstStarItem));
         Assert.Equal("100", Text(shop.CashShopItemList[0].BasicCount));
         Assert.Equal(Language.GetString(CashShopUI.BuyNoEventKey), shop.EventTMP.Text);
+        Assert.False(manager.ServerWait!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shop_built_again_hears_of_its_own_store_purchase_whether_or_not_the_old_one_is_still_there(bool oldOneDestroyed)
+    {
+        DesktopPlatform.Install(host.Runtime, backend.Service);
+        LogInToStore(shop);
+        var again = BuildShop("CashShopAgain");
+        LogInToStore(again);
+        if (oldOneDestroyed) shop.SceneObject.Destroy();
+        backend.Net.GetUserInventory();
+        host.StepUntil(() => backend.Net.Userinventorystate == NetState.LoadOk, 200);
+        again.Open(CashShopType.StarCoin);
+        host.StepUntil(() => again.SceneObject.ActiveSelf, 200);
+        var stars = manager.Star;
+
+        BuyInStore(again, 1);
+        host.StepUntil(() => again.Block is { ActiveSelf: false }, 400);
+
+        Assert.Equal(stars + 1100, manager.Star);
+        Assert.Equal(Language.GetString(CashShopUI.BuyNoEventKey), again.EventTMP!.Text);
         Assert.False(manager.ServerWait!.ActiveSelf);
     }
 }
