@@ -129,6 +129,41 @@ public sealed class CashShopTests : IDisposable
         Assert.Equal(1, ends);
     }
 
+    void AssertTabShown(CashShopType tab)
+    {
+        int index = CashShopUI.GetToggleIndex(tab);
+        Assert.Equal(tab, shop.Type);
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == index), shop.Toggle1.Select(t => t.IsOn));
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == index), shop.Toggle2.Select(t => t.IsOn));
+        Assert.Equal(CashShopSlots.ProductsOf(tab), Shown().Select(s => s.Data!.dataindex));
+    }
+
+    [Theory]
+    [InlineData(CashShopType.Coffee, 1, CashShopType.ItemGacha)]
+    [InlineData(CashShopType.StarCoin, 2, CashShopType.AutoTicket)]
+    [InlineData(CashShopType.StaffTicket, 2, CashShopType.StarCoin)]
+    public void Both_toggle_rows_show_the_tab_opened_and_a_tap_on_either_row_switches_both(CashShopType opened, int row, CashShopType tapped)
+    {
+        OpenAndLoad(opened);
+        AssertTabShown(opened);
+
+        (row == 1 ? shop.Toggle1 : shop.Toggle2)[CashShopUI.GetToggleIndex(tapped)].IsOn = true;
+
+        AssertTabShown(tapped);
+    }
+
+    [Fact]
+    public void The_counts_row_shows_the_balance_each_tab_sells()
+    {
+        OpenAndLoad(CashShopType.StarCoin);
+        int amount = 0;
+        foreach (var tab in CashShopSlots.Tabs) manager.SetCurrency(CashShopSlots.GrantOf(tab), amount += 11);
+        shop.UpdateCurrencyInfo();
+
+        foreach (var tab in CashShopSlots.Tabs)
+            Assert.Equal(manager.GetCurrency(CashShopSlots.GrantOf(tab)).ToString(), shop.CurrencyCount[CashShopUI.GetToggleIndex(tab)].Text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
