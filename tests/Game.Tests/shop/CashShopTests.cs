@@ -220,26 +220,28 @@ public sealed class CashShopTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_shop_built_again_hears_of_its_own_store_purchase_whether_or_not_the_old_one_is_still_there(bool oldOneDestroyed)
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_shop_that_buys_hears_of_its_store_purchase_when_another_logged_in_before_or_after_it(bool firstOneDestroyed, bool secondOneBuys)
     {
         DesktopPlatform.Install(host.Runtime, backend.Service);
         LogInToStore(shop);
         var again = BuildShop("CashShopAgain");
         LogInToStore(again);
-        if (oldOneDestroyed) shop.SceneObject.Destroy();
+        if (firstOneDestroyed) shop.SceneObject.Destroy();
         backend.Net.GetUserInventory();
         host.StepUntil(() => backend.Net.Userinventorystate == NetState.LoadOk, 200);
-        again.Open(CashShopType.StarCoin);
-        host.StepUntil(() => again.SceneObject.ActiveSelf, 200);
+        var buyer = secondOneBuys ? again : shop;
+        buyer.Open(CashShopType.StarCoin);
+        host.StepUntil(() => buyer.SceneObject.ActiveSelf, 200);
         var stars = manager.Star;
 
-        BuyInStore(again, 1);
-        host.StepUntil(() => again.Block is { ActiveSelf: false }, 400);
+        BuyInStore(buyer, 1);
+        host.StepUntil(() => buyer.Block is { ActiveSelf: false }, 400);
 
         Assert.Equal(stars + 1100, manager.Star);
-        Assert.Equal(Language.GetString(CashShopUI.BuyNoEventKey), again.EventTMP!.Text);
+        Assert.Equal(Language.GetString(CashShopUI.BuyNoEventKey), buyer.EventTMP!.Text);
         Assert.False(manager.ServerWait!.ActiveSelf);
     }
 }

@@ -21,7 +21,8 @@ public class AndroidIAPExample : Component, IStoreListener
 
     /// <summary>
     /// The store's controller and listener, class-wide: a component made later sees the store initialised, and the store
-    /// reports to the component that logged in last, so a shop built again hears of its own purchases.
+    /// reports to the component that started the last purchase (before any, to the first one logged in that is still
+    /// there), so a shop built again, or beside another component, hears of its own purchases.
     /// </summary>
     sealed class Shared : IStoreListener
     {
@@ -67,7 +68,7 @@ public class AndroidIAPExample : Component, IStoreListener
 
     public void InitializePurchasing()
     {
-        shared.Value.Live = this;
+        shared.Value.Live ??= this;
         if (IsInitialized) return;
         PlatformServices.Current.Store?.Initialize(shared.Value, StoreProducts.All);
     }
@@ -79,6 +80,7 @@ public class AndroidIAPExample : Component, IStoreListener
         Callback = callback;
         FailCallback = failCallback;
         if (!IsInitialized) throw new InvalidOperationException(NotInitializedMessage);
+        shared.Value.Live = this;
         m_StoreController!.InitiatePurchase(productId);
     }
 
