@@ -5,6 +5,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
@@ -15,11 +16,13 @@ namespace IdolAgency.Game.Tests.Shop;
 public sealed class CashShopBootedGameTests
 {
     [Fact]
-    public void A_first_star_purchase_in_the_booted_game_is_granted_shown_and_ends()
+    public void A_first_star_purchase_in_the_booted_game_is_granted_shown_and_ends_the_lobby_s_offer_of_it()
     {
         using var rig = new BootRig("booted-shop");
         DesktopPlatform.Install(rig.Host.Runtime, rig.Backend.Service);
         rig.Boot();
+        IEnumerable<string> Banners() => LobbyManager.i!.LobbyBanner!.BannerList.Select(b => b.Key);
+        Assert.Contains(LobbyManager.FirstPurchaseBanner, Banners());
         var shop = rig.Manager.UI.CashShop!;
         rig.Host.StepUntil(() => shop.GetAndroidIAP()!.IsInitialized, 400);
         shop.Open(CashShopType.StarCoin);
@@ -34,6 +37,7 @@ public sealed class CashShopBootedGameTests
         Assert.Equal(stars + 200, rig.Manager.Star);
         Assert.False(rig.Manager.ServerWait!.ActiveSelf);
         Assert.Equal(Language.GetString(CashShopUI.BuyNoEventKey), shop.EventTMP!.Text);
+        Assert.DoesNotContain(LobbyManager.FirstPurchaseBanner, Banners());
     }
 
     [Fact]
