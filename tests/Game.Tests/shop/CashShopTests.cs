@@ -35,6 +35,26 @@ public sealed class CashShopTests : IDisposable
         shop = root.GetComponent<CashShopUI>()!;
     }
 
+    static CashShopUI BuildShop(string name)
+    {
+        var root = RectTransform.Create(name, UIFactory.Canvas("UI " + name).RectTransform).SceneObject;
+        CashShopTemplate.Build(root);
+        return root.GetComponent<CashShopUI>()!;
+    }
+
+    void LogInToStore(CashShopUI cashShop)
+    {
+        cashShop.AndroidIAPInit();
+        host.StepUntil(() => cashShop.GetAndroidIAP()!.IsInitialized, 200);
+    }
+
+    void BuyInStore(CashShopUI cashShop, int slot)
+    {
+        cashShop.CashShopItemList[slot].ClickItme();
+        host.Step();
+        host.Runtime.FindObject(StoreConfirmationDialog.ObjectName)!.Find("Panel/Buy")!.GetComponent<Button>()!.OnClick.Invoke();
+    }
+
     public void Dispose()
     {
         backend.Dispose();
@@ -109,6 +129,41 @@ public sealed class CashShopTests : IDisposable
         Assert.Equal(1, ends);
     }
 
+    void AssertTabShown(CashShopType tab)
+    {
+        int index = CashShopUI.GetToggleIndex(tab);
+        Assert.Equal(tab, shop.Type);
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == index), shop.Toggle1.Select(t => t.IsOn));
+        Assert.Equal(Enumerable.Range(0, 6).Select(i => i == index), shop.Toggle2.Select(t => t.IsOn));
+        Assert.Equal(CashShopSlots.ProductsOf(tab), Shown().Select(s => s.Data!.dataindex));
+    }
+
+    [Theory]
+    [InlineData(CashShopType.Coffee, 1, CashShopType.ItemGacha)]
+    [InlineData(CashShopType.StarCoin, 2, CashShopType.AutoTicket)]
+    [InlineData(CashShopType.StaffTicket, 2, CashShopType.StarCoin)]
+    public void Both_toggle_rows_show_the_tab_opened_and_a_tap_on_either_row_switches_both(CashShopType opened, int row, CashShopType tapped)
+    {
+        OpenAndLoad(opened);
+        AssertTabShown(opened);
+
+        (row == 1 ? shop.Toggle1 : shop.Toggle2)[CashShopUI.GetToggleIndex(tapped)].IsOn = true;
+
+        AssertTabShown(tapped);
+    }
+
+    [Fact]
+    public void The_counts_row_shows_the_balance_each_tab_sells()
+    {
+        OpenAndLoad(CashShopType.StarCoin);
+        int amount = 0;
+        foreach (var tab in CashShopSlots.Tabs) manager.SetCurrency(CashShopSlots.GrantOf(tab), amount += 11);
+        shop.UpdateCurrencyInfo();
+
+        foreach (var tab in CashShopSlots.Tabs)
+            Assert.Equal(manager.GetCurrency(CashShopSlots.GrantOf(tab)).ToString(), shop.CurrencyCount[CashShopUI.GetToggleIndex(tab)].Text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -146,8 +201,7 @@ public sealed class CashShopTests : IDisposable
     public void A_first_star_purchase_grants_the_doubled_stars_once_then_the_plain_amounts_show()
     {
         DesktopPlatform.Install(host.Runtime, backend.Service);
-        shop.AndroidIAPInit();
-        host.StepUntil(() => shop.GetAndroidIAP()!.IsInitialized, 200);
+        LogInToStore(shop);
         backend.Net.GetUserInventory();
         host.StepUntil(() => backend.Net.Userinventorystate == NetState.LoadOk, 200);
         OpenAndLoad(CashShopType.StarCoin);
@@ -155,15 +209,39 @@ public sealed class CashShopTests : IDisposable
         Assert.Equal("100(+100)", Text(shop.CashShopItemList[0].BasicCount));
         Assert.Equal(Language.GetString(CashShopUI.BuyEventKey), shop.EventTMP!.Text);
 
-        shop.CashShopItemList[0].ClickItme();
-        host.Step();
-        host.Runtime.FindObject(StoreConfirmationDialog.ObjectName)!.Find("Panel/Buy")!.GetComponent<Button>()!.OnClick.Invoke();
+        BuyInStore(shop, 0);
         host.StepUntil(() => shop.Block is { ActiveSelf: false }, 400);
 
         Assert.Equal(stars + 200, manager.Star);
         Assert.True(manager.PlayerItem.ContainsKey(CashShopSlots.FirstStarItem));
         Assert.Equal("100", Text(shop.CashShopItemList[0].BasicCount));
         Assert.Equal(Language.GetString(CashShopUI.BuyNoEventKey), shop.EventTMP.Text);
+        Assert.False(manager.ServerWait!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_shop_that_buys_hears_of_its_store_purchase_when_another_logged_in_before_or_after_it(bool firstOneDestroyed, bool secondOneBuys)
+    {
+        DesktopPlatform.Install(host.Runtime, backend.Service);
+        LogInToStore(shop);
+        var again = BuildShop("CashShopAgain");
+        LogInToStore(again);
+        if (firstOneDestroyed) shop.SceneObject.Destroy();
+        backend.Net.GetUserInventory();
+        host.StepUntil(() => backend.Net.Userinventorystate == NetState.LoadOk, 200);
+        var buyer = secondOneBuys ? again : shop;
+        buyer.Open(CashShopType.StarCoin);
+        host.StepUntil(() => buyer.SceneObject.ActiveSelf, 200);
+        var stars = manager.Star;
+
+        BuyInStore(buyer, 1);
+        host.StepUntil(() => buyer.Block is { ActiveSelf: false }, 400);
+
+        Assert.Equal(stars + 1100, manager.Star);
+        Assert.Equal(Language.GetString(CashShopUI.BuyNoEventKey), buyer.EventTMP!.Text);
         Assert.False(manager.ServerWait!.ActiveSelf);
     }
 }

@@ -24,9 +24,12 @@ public static class HeadlessMainScene
     }
 
     /// <summary>The game's client on the service, logged in with a custom id (created on first use).</summary>
-    public static (NetManager Net, LoginResult Login) LogIn(HeadlessHost host, BackendService service, string customId, BackendClientOptions? options = null)
+    public static (NetManager Net, LoginResult Login) LogIn(HeadlessHost host, BackendService service, string customId, BackendClientOptions? options = null) =>
+        LogIn(host, BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup, options), customId);
+
+    /// <summary>The game's client on a wire of the caller's own, logged in with a custom id (created on first use).</summary>
+    public static (NetManager Net, LoginResult Login) LogIn(HeadlessHost host, BackendClient client, string customId)
     {
-        var client = BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup, options);
         var net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
         LoginResult? login = null;
         BackendError? refused = null;

@@ -19,12 +19,30 @@ public class AndroidIAPExample : Component, IStoreListener
     public const string NotInitializedMessage = "IAP Service is not initialized!";
     const string Tag = "AndroidIAPExample";
 
-    sealed class Shared
+    /// <summary>
+    /// The store's controller and listener, class-wide: a component made later sees the store initialised, and the store
+    /// reports to the component that started the last purchase (before any, to the first one logged in that is still
+    /// there), so a shop built again, or beside another component, hears of its own purchases.
+    /// </summary>
+    sealed class Shared : IStoreListener
     {
         public IStoreController? Controller;
+        public AndroidIAPExample? Live;
+
+        public void OnInitialized(IStoreController controller)
+        {
+            Controller = controller;
+            Live?.OnInitialized(controller);
+        }
+
+        public void OnInitializeFailed(InitializationFailureReason reason, string? message) => Live?.OnInitializeFailed(reason, message);
+
+        // No shop to grant it to: the store keeps it, and it comes again at the next start.
+        public PurchaseProcessingResult ProcessPurchase(Product product) => Live?.ProcessPurchase(product) ?? PurchaseProcessingResult.Pending;
+
+        public void OnPurchaseFailed(Product product, PurchaseFailureReason reason) => Live?.OnPurchaseFailed(product, reason);
     }
 
-    /// <summary>The store's controller, class-wide: a component made later sees the store initialised.</summary>
     static readonly RuntimeState<Shared> shared = new();
 
     public Action<Dictionary<string, int>>? Callback;
@@ -50,8 +68,9 @@ public class AndroidIAPExample : Component, IStoreListener
 
     public void InitializePurchasing()
     {
+        shared.Value.Live ??= this;
         if (IsInitialized) return;
-        PlatformServices.Current.Store?.Initialize(this, StoreProducts.All);
+        PlatformServices.Current.Store?.Initialize(shared.Value, StoreProducts.All);
     }
 
     public Product? getProductFromProductId(string id) => m_StoreController?.WithId(id);
@@ -61,6 +80,7 @@ public class AndroidIAPExample : Component, IStoreListener
         Callback = callback;
         FailCallback = failCallback;
         if (!IsInitialized) throw new InvalidOperationException(NotInitializedMessage);
+        shared.Value.Live = this;
         m_StoreController!.InitiatePurchase(productId);
     }
 
@@ -114,6 +134,11 @@ public class AndroidIAPExample : Component, IStoreListener
     }
 
     public void OnPurchaseFailed(Product product, PurchaseFailureReason reason) => FailCallback?.Invoke();
+
+    protected override void OnDestroy()
+    {
+        if (shared.Value.Live == this) shared.Value.Live = null;
+    }
 
     /// <summary>The same for every try of one transaction, across restarts, in the letters and digits request ids take.</summary>
     static string RequestIdOf(string transactionId) =>

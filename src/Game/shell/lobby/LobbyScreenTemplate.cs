@@ -1,5 +1,7 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shop;
 
 namespace IdolAgency.Game.Shell;
 
@@ -55,6 +57,7 @@ public static class LobbyScreenTemplate
 
         lobby.LobbyBanner = Banner(rect);
         TopLeft(buttons, lobby);
+        Balances(buttons);
         TilesBlock(buttons);
         lobby.LobbyMenuoption = SideMenu(rect);
 
@@ -200,6 +203,16 @@ public static class LobbyScreenTemplate
         unexpected.SceneObject.SetActive(false);
         lobby.InvitationObj = invitation.SceneObject;
         lobby.UnexpectedObj = unexpected.SceneObject;
+    }
+
+    /// <summary>The money and star-coin boxes between the top-left buttons and the banner strip.</summary>
+    static void Balances(RectTransform buttons)
+    {
+        var size = new Vector2(164, 52);
+        float left = UIStyle.SafeMargin + MenuTab + 432;
+        foreach (var (currency, name, column) in new[] { (CurrencyType.DL, "Money", 0), (CurrencyType.ST, "Stars", 1) })
+            ((RectTransform)CurrencyBox.Build(buttons, name, currency, size).Transform)
+                .Place(new Vector2(0, 1), size, new Vector2(left + column * (size.X + 8), -UIStyle.SafeMargin));
     }
 
     static void TilesBlock(RectTransform buttons)

@@ -39,7 +39,12 @@ public class CashShopItem : IdolBase
         int bonusOf(int amount) => amount * row.firstbonus - amount;
         Set(BasicCount, firstPurchase ? $"{Count(row.quantity)}(+{Count(bonusOf(row.quantity))})" : Count(row.quantity));
         Set(BonusCount, firstPurchase ? $"{Count(row.bonus)}(+{Count(bonusOf(row.bonus))})" : Count(row.bonus));
-        if (Icon != null && PopupManager.Current?.SpritePool.Get(CashShopSlots.IconKeyOf(row.dataindex)) is { } sprite) Icon.Sprite = sprite;
+        var iconKey = CashShopSlots.IconKeyOf(row.dataindex);
+        if (Icon != null && PopupManager.Current?.SpritePool.Get(iconKey) is { } sprite)
+        {
+            Icon.Sprite = sprite;
+            Icon.Color = RewardIcons.TintOf(iconKey);
+        }
         bool stars = row.consumtype == 1;
         PriceObj[0]?.SetActive(!stars);
         PriceObj[1]?.SetActive(stars);

@@ -17,7 +17,9 @@ public partial class CashShopUI : IdolBase
     public const string BuyEventKey = "UI_CashShop_BuyEvent", BuyNoEventKey = "UI_CashShop_BuyNoEvent";
 
     public readonly List<CashShopItem> CashShopItemList = new();
-    public readonly List<Button> Toggle1 = new();
+    /// <summary>The tab row and the row of counts, in tab order; each switches the tab and the other follows.</summary>
+    public readonly List<Toggle> Toggle1 = new(), Toggle2 = new();
+    /// <summary>The counts of the second row.</summary>
     public readonly List<Label> CurrencyCount = new();
     public Label? EventTMP;
     /// <summary>Over the shop while a purchase is out, so only one runs at a time.</summary>
@@ -42,14 +44,24 @@ public partial class CashShopUI : IdolBase
     {
         for (int i = 0; i < CashShopSlots.Tabs.Length; i++)
         {
-            if (SceneObject.Find(CashShopTemplate.TabPath + i) is not { } tab) continue;
             var type = CashShopSlots.TabOfToggle(i);
-            if (tab.GetComponent<Button>() is { } button)
+            if (SceneObject.Find(CashShopTemplate.TabPath + i)?.GetComponent<Toggle>() is { } tab)
             {
-                button.OnClick.AddListener(() => ToggleButton1(type, false));
-                Toggle1.Add(button);
+                tab.OnValueChanged.AddListener(on =>
+                {
+                    if (on) ToggleButton1(type, false);
+                });
+                Toggle1.Add(tab);
             }
-            if (tab.Find("Count")?.GetComponent<Label>() is { } count) CurrencyCount.Add(count);
+            if (SceneObject.Find(CashShopTemplate.CountPath + i)?.GetComponent<Toggle>() is { } chip)
+            {
+                chip.OnValueChanged.AddListener(on =>
+                {
+                    if (on) ToggleButton2(type, false);
+                });
+                Toggle2.Add(chip);
+                if (chip.SceneObject.Find("Count")?.GetComponent<Label>() is { } count) CurrencyCount.Add(count);
+            }
         }
         for (int k = 0; SceneObject.Find(CashShopTemplate.SlotPath + k)?.GetComponent<CashShopItem>() is { } slot; k++) CashShopItemList.Add(slot);
         EventTMP = SceneObject.Find(CashShopTemplate.EventPath)?.GetComponent<Label>();
@@ -183,9 +195,20 @@ public partial class CashShopUI : IdolBase
     public void ToggleButton1(CashShopType tab, bool force)
     {
         UpdateItemList(tab, force);
-        int on = CashShopSlots.ToggleIndex(tab);
-        for (int i = 0; i < Toggle1.Count; i++)
-            Toggle1[i].SceneObject.Find("On")?.SetActive(i == on);
+        SwitchOn(Toggle2, tab);
+    }
+
+    public void ToggleButton2(CashShopType tab, bool force)
+    {
+        UpdateItemList(tab, force);
+        SwitchOn(Toggle1, tab);
+    }
+
+    /// <summary>The other row's toggle of the tab goes on, which brings its own row's handler back here with nothing left to do.</summary>
+    static void SwitchOn(List<Toggle> row, CashShopType tab)
+    {
+        int index = CashShopSlots.ToggleIndex(tab);
+        if (index < row.Count && !row[index].IsOn) row[index].IsOn = true;
     }
 
     public static int GetToggleIndex(CashShopType tab) => CashShopSlots.ToggleIndex(tab);

@@ -26,10 +26,14 @@ public sealed class AndroidIAPExampleTests : IDisposable
         public readonly List<Dictionary<string, int>> Granted = new();
         public int Failed;
 
-        public Game(string folder, BackendService service, BackendClientOptions? wire = null)
+        public Game(string folder, BackendService service, BackendClientOptions? wire = null, ValidationTap? tap = null, Action<StoredSettings>? settings = null)
         {
             Host = new HeadlessHost(dataFolder: folder);
-            (_, Login) = HeadlessMainScene.LogIn(Host, service, "iap-player", wire);
+            settings?.Invoke(Host.Runtime.Settings);
+            var host = Host;
+            (_, Login) = tap == null
+                ? HeadlessMainScene.LogIn(Host, service, "iap-player", wire)
+                : HeadlessMainScene.LogIn(Host, new BackendClient(tap, () => host.Runtime.Time.RealtimeSinceStartup, wire), "iap-player");
             DesktopPlatform.Install(Host.Runtime, service);
             Bridge = new SceneObject("CashShop").AddComponent<AndroidIAPExample>();
             Bridge.Login();
@@ -44,6 +48,23 @@ public sealed class AndroidIAPExampleTests : IDisposable
         }
 
         public void Dispose() => Host.Dispose();
+    }
+
+    /// <summary>
+    /// The wire to the real backend, noting each validation the game asks for and, when told, answering with the
+    /// fulfilments recorded the way a store may split them.
+    /// </summary>
+    sealed class ValidationTap(IBackendTransport backend) : IBackendTransport
+    {
+        public readonly List<ValidateStorePurchaseRequest> Asked = new();
+        public IReadOnlyList<PurchaseFulfillment>? Recorded;
+
+        public async Task<TResult> SendAsync<TRequest, TResult>(BackendOperation<TRequest, TResult> operation, string? sessionTicket, TRequest request)
+        {
+            var result = await backend.SendAsync(operation, sessionTicket, request);
+            if (request is ValidateStorePurchaseRequest asked) Asked.Add(asked);
+            return result is ValidateStorePurchaseResult granted && Recorded != null ? (TResult)(object)(granted with { Fulfillments = Recorded }) : result;
+        }
     }
 
     int Stars(string playerId) => service.RunServer(scope => scope.Currencies.Balance(playerId, "ST"));
@@ -145,6 +166,41 @@ public sealed class AndroidIAPExampleTests : IDisposable
         Assert.Equal(13, prices.Count);
         Assert.Equal(("EUR", 1.49m, "1.49"), (prices[Tier1].IsoCurrencyCode, prices[Tier1].LocalizedPrice, prices[Tier1].LocalizedPriceString));
         Assert.Equal(4.99m, prices["chefpackage"].LocalizedPrice);
+    }
+
+    [Theory]
+    [InlineData("morvanteli.star.tier2", "EUR", "4.99", 499u)]
+    [InlineData("morvanteli.star.tier4", "USD", "19.99", 1999u)]
+    [InlineData("ceopackage", "KRW", "5900", 590000u)]
+    public void A_purchase_is_validated_at_its_store_price_in_hundredths_with_its_currency_code(string product, string currency, string price, uint hundredths)
+    {
+        var tap = new ValidationTap(new EmbeddedTransport(service));
+        using var game = new Game(folder, service, tap: tap, settings: s =>
+        {
+            s.SetString(StoreProducts.CurrencyKey, currency);
+            s.SetString(StoreProducts.PricePrefix + product, price);
+        });
+
+        game.Buy(product, "Buy");
+        game.Host.StepUntil(() => game.Granted.Count > 0, 100);
+
+        var asked = Assert.Single(tap.Asked);
+        Assert.Equal((currency, hundredths), (asked.CurrencyCode, asked.PurchasePrice));
+    }
+
+    [Fact]
+    public void The_fulfilments_reach_the_buyer_summed_by_currency()
+    {
+        var tap = new ValidationTap(new EmbeddedTransport(service))
+        {
+            Recorded = [new PurchaseFulfillment("ST", 100), new PurchaseFulfillment("ST", 50), new PurchaseFulfillment("DL", 10)],
+        };
+        using var game = new Game(folder, service, tap: tap);
+
+        game.Buy(Tier1, "Buy");
+        game.Host.StepUntil(() => game.Granted.Count > 0, 100);
+
+        Assert.Equal(new Dictionary<string, int> { ["ST"] = 150, ["DL"] = 10 }, Assert.Single(game.Granted));
     }
 
     public void Dispose()
