@@ -20,7 +20,9 @@ public class KQ_IdolFriends : IdolBase
     public static Dictionary<string, IdolSimpleFriendData> LocalSimpleSaveIFD =>
         Runtime.HasCurrent ? caches.GetValue(Runtime.Current, _ => new()) : new();
 
-    public readonly AvatarTap AvatarTap = new();
+    AvatarTap? avatarTap;
+    /// <summary>The avatar editor of the screen's avatar view; a screen made without its template gets a bare one.</summary>
+    public AvatarTap AvatarTap => avatarTap ??= SceneObject.GetComponent<AvatarTap>() ?? SceneObject.AddComponent<AvatarTap>();
 
     public OpenType Opened { get; private set; }
     /// <summary>The training room a trainer is being picked for.</summary>
@@ -40,7 +42,25 @@ public class KQ_IdolFriends : IdolBase
         list ??= FriendSelectList.On(this);
         list.Show(type == OpenType.SelectLoad ? room : null);
         closeAction = close;
+        ShowAvatarView(false);
         if (!PlaceholderScreen.Open(this)) RunClose();
+    }
+
+    /// <summary>
+    /// The lobby's way in: the player's avatar editor, the friend lists put away and the agency's name as the title.
+    /// </summary>
+    public void AvatarView()
+    {
+        list?.Show(null);
+        ShowAvatarView(true);
+        AvatarTap.Title?.TextUpdate(RichText.Escape(IdolGameManager.i?.UD.Agencyname ?? ""));
+        if (PlaceholderScreen.Open(this)) AvatarTap.SetOpen();
+    }
+
+    void ShowAvatarView(bool avatar)
+    {
+        SceneObject.Find("Panel")?.SetActive(!avatar);
+        SceneObject.Find(AvatarTapTemplate.ViewName)?.SetActive(avatar);
     }
 
     /// <summary>
@@ -62,6 +82,7 @@ public class KQ_IdolFriends : IdolBase
     protected override void OnDisable()
     {
         list?.Show(null);
+        ShowAvatarView(false);
         Opened = OpenType.PreLoad;
         RunClose();
     }
