@@ -14,12 +14,14 @@ sealed class AvatarEditorRig : IDisposable
 {
     readonly BootRig boot;
 
-    public AvatarEditorRig(string customId, BackendService? service = null)
+    /// <param name="seed">More of the player's stored data, beside the gender 1 the intro chose.</param>
+    public AvatarEditorRig(string customId, BackendService? service = null, Action<BackendRig>? seed = null)
     {
         boot = new BootRig(customId, backend =>
         {
             BootRig.Returning(backend);
             backend.SetUserData(IdolCalculation.UserGenderKey, "1");
+            seed?.Invoke(backend);
         }, service);
         boot.Boot();
         Assert.True(Manager.BootEnd, "the boot stopped at " + Manager.BootFailedStep);
@@ -70,7 +72,8 @@ sealed class AvatarEditorRig : IDisposable
         Dialog();
         var ok = Manager.PM!.PP!.SceneObject.Find("Public/Ok") is { ActiveInHierarchy: true } pub ? pub : Manager.PM.PP.SceneObject.Find("ReadInfo/Ok")!;
         Pointer.Press(Host, ok);
-        Host.StepFrames(2);
+        // Until the dialog has gone and the input blocker its OK put up with it.
+        Host.StepUntil(() => Manager.PM.Prevent is not { ActiveSelf: true }, 120);
     }
 
     public int ServerBalance(CurrencyType type) =>
