@@ -82,7 +82,8 @@ public class KQ_IdolFriends : IdolBase
     protected override void OnDisable()
     {
         list?.Show(null);
-        ShowAvatarView(false);
+        // Only a close puts the avatar view away: a screen hidden with its canvas comes back as it was.
+        if (!SceneObject.ActiveSelf) ShowAvatarView(false);
         Opened = OpenType.PreLoad;
         RunClose();
     }

@@ -85,11 +85,25 @@ public static class AvatarPictures
         return t;
     }
 
-    /// <summary>The hair over the crown with a fringe over the forehead, <paramref name="fringe"/> deeper than the shortest.</summary>
+    /// <summary>The hair over the crown and a fringe of five locks, <paramref name="fringe"/> longer than the shortest.</summary>
     static List<Vector2> Cap(float fringe)
     {
-        var t = Ring(Head, 0, HeadRadius + 0.025f, MathF.PI, MathF.Tau);
-        t.AddRange(Oval(Head + new Vector2(0, -0.11f), HeadRadius + 0.015f, 0.04f + fringe));
+        float rx = HeadRadius + 0.025f, hairline = Head.Y - 0.09f;
+        var crown = new List<Vector2>();
+        for (int i = 0; i <= 16; i++)
+        {
+            float a = MathF.PI + i * MathF.PI / 16;
+            crown.Add(new Vector2(Head.X + MathF.Cos(a) * rx, hairline + MathF.Sin(a) * (hairline - (Head.Y - rx))));
+        }
+        var t = Fan(new Vector2(Head.X, hairline), crown);
+        float left = Head.X - rx, width = rx * 2 / 5;
+        for (int k = 0; k < 5; k++)
+        {
+            // The outer locks hang lower, framing the face.
+            float depth = 0.03f + fringe + (k is 0 or 4 ? 0.06f : 0);
+            float x = left + k * width;
+            t.AddRange([new(x, hairline), new(x + width, hairline), new(x + width / 2, hairline + depth)]);
+        }
         return t;
     }
 

@@ -84,7 +84,7 @@ public class IdolAvatarImage : Component
 
     /// <summary>
     /// A portrait of <paramref name="size"/> under the parent: the layers stacked back to front (the brows over the
-    /// fringe) over the whole square, and the trophy badge at its lower right.
+    /// fringe) over the whole square, and the trophy badge in its upper right corner.
     /// </summary>
     public static IdolAvatarImage Build(RectTransform parent, string name, Vector2 size)
     {
@@ -107,10 +107,10 @@ public class IdolAvatarImage : Component
         portrait.Hair_Front2 = Layer(nameof(Hair_Front2));
         portrait.Eyebrow = Layer(nameof(Eyebrow));
 
-        var badge = RectTransform.Create(nameof(Trophy), root).Place(new Vector2(1, 0), new Vector2(96, 36), new Vector2(-52, 22));
+        var badge = RectTransform.Create(nameof(Trophy), root).Place(new Vector2(1, 1), new Vector2(96, 36), new Vector2(-8, -8));
         var pill = badge.SceneObject.AddComponent<Image>();
         pill.Sprite = Sprite.Circle();
-        pill.Color = UIStyle.PanelDark.WithAlpha(0.9f);
+        pill.Color = UIStyle.BackgroundTop.WithAlpha(0.85f);
         var cup = RectTransform.Create("Icon", badge).Place(new Vector2(0, 0.5f), new Vector2(24, 24), new Vector2(20, 0)).SceneObject.AddComponent<Image>();
         cup.Sprite = Sprite.Icon("trophy");
         cup.Color = Color.FromHex("#F5C842");

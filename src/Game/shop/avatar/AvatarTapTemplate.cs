@@ -30,11 +30,15 @@ public static class AvatarTapTemplate
         title.SceneObject.AddComponent<TMPExtention>();
         editor.Title = title.SceneObject.GetComponent<TMPExtention>();
         var close = UIFactory.Button(panel, "Close", "", primary: false);
-        close.RectTransform.Place(new Vector2(1, 1), new Vector2(150, 48), new Vector2(-99, -44));
+        close.RectTransform.Place(new Vector2(1, 1), new Vector2(150, 48), new Vector2(-24, -20));
         Keyed(close.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, PlaceholderScreen.CloseKey);
         editor.CloseButton = close;
 
         var preview = RectTransform.Create("Preview", panel).Place(new Vector2(0, 1), new Vector2(296, 296), new Vector2(24, -84));
+        // A frame of its own, so an avatar with nothing chosen yet still shows where it will stand.
+        var frame = preview.SceneObject.AddComponent<Image>();
+        frame.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
+        frame.Color = UIStyle.BackgroundTop.WithAlpha(0.6f);
         editor.AvatarImage = IdolAvatarImage.Build(preview, "AvatarImage", new Vector2(296, 296));
         StatsCard(panel, editor);
         TabsAndGrid(panel, editor);
@@ -126,7 +130,7 @@ public static class AvatarTapTemplate
     {
         var cell = RectTransform.Create("AvatarItem", content).Place(new Vector2(0, 1), CellSize);
         var check = Frame(cell, "Check", 0, UIStyle.Primary);
-        var face = Frame(cell, "Face", 5, UIStyle.PanelDark.WithAlpha(1));
+        var face = Frame(cell, "Face", 5, Color.FromHex("#4A5380"));
         face.GetComponent<Image>()!.LightTopEdge = true;
         var icon = RectTransform.Create("Icon", cell).Stretch();
         (icon.OffsetMin, icon.OffsetMax) = (new Vector2(10, 10), new Vector2(-10, -10));

@@ -36,6 +36,23 @@ public sealed class AvatarEditorTests : IDisposable
         Assert.True(rig.Cell(3160002).Lock!.ActiveSelf);
     }
 
+    [Fact]
+    public void Hidden_with_its_canvas_the_view_comes_back_as_it_was_and_only_a_close_puts_it_away()
+    {
+        var canvas = rig.Manager.UICanvas!;
+        canvas.SetActive(false);
+        rig.Host.StepFrames(1);
+        canvas.SetActive(true);
+        rig.Host.StepFrames(1);
+        Assert.Equal((true, false), (rig.View.ActiveSelf, rig.Friends.SceneObject.Find("Panel")!.ActiveSelf));
+
+        rig.Press("Close");
+        Assert.False(rig.Friends.SceneObject.ActiveSelf);
+        // The town map opens the screen as it stands: the friends panel, not the editor.
+        Assert.True(PlaceholderScreen.Open(rig.Friends));
+        Assert.Equal((false, true), (rig.View.ActiveSelf, rig.Friends.SceneObject.Find("Panel")!.ActiveSelf));
+    }
+
     [Theory]
     [InlineData("Hair", 3110002, "x20", true, false, true)]
     [InlineData("Hair", 3110003, "x3000", false, true, true)]
