@@ -8,7 +8,8 @@ namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The friends screen and the visits to a friend's agency. Until its own feature lands it is the labelled panel the
-/// screen registry builds; opened to pick a trainer it lists the friends it knows for the room being filled.
+/// screen registry builds; opened to pick a trainer it lists the friends it knows for the room being filled, and from
+/// the lobby it shows the player's avatar editor instead.
 /// </summary>
 public class KQ_IdolFriends : IdolBase
 {

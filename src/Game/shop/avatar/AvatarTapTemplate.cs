@@ -11,7 +11,6 @@ namespace IdolAgency.Game.Shop;
 public static class AvatarTapTemplate
 {
     public const string ViewName = "AvatarView";
-    public const string PanelPath = ViewName + "/Panel";
     public static readonly Vector2 CellSize = new(120, 120);
     const float TabWidth = 84, TabGap = 6, GridLeft = 368, InfoLeft = 922, InfoWidth = 254;
 
