@@ -46,7 +46,7 @@ public partial class AvatarTap : Component
 
     protected override void Awake()
     {
-        // The lists and events of a copied screen are its own, not its template's.
+        // The lists and records of a copied screen are its own, not its template's.
         TapItem = new();
         TapItemList = new();
         ChangeData = new(0);
