@@ -11,8 +11,19 @@ public sealed partial class BackendService
     public GrantCharacterToUserResult GrantCharacterToUser(string? session, GrantCharacterToUserRequest request) =>
         AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(GrantCharacterToUser), request, () => scope.Characters.GrantFromItem(player, request)));
 
+    /// <summary>
+    /// Server rules that look at a player's own object write before it is stored, with the player, the entity and the
+    /// objects; a rule that throws refuses the whole write.
+    /// </summary>
+    public event Action<BackendScope, string, EntityKey, IReadOnlyList<SetObject>>? ObjectsWriting;
+
     public SetObjectsResult SetObjects(string? session, SetObjectsRequest request) =>
-        AsPlayer(session, (scope, _) => scope.Entities.Set(request.Entity, request.Objects ?? []), request.Entity);
+        AsPlayer(session, (scope, player) =>
+        {
+            var objects = request.Objects ?? [];
+            ObjectsWriting?.Invoke(scope, player, request.Entity, objects);
+            return scope.Entities.Set(request.Entity, objects);
+        }, request.Entity);
 
     /// <summary>Objects of any existing entity; other players' entities are readable, never writable.</summary>
     public GetObjectsResult GetObjects(string? session, GetObjectsRequest request) =>

@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>The player's avatar: one item id per part kind, -1 for a part not chosen.</summary>
@@ -26,6 +28,42 @@ public class AvatarData
         Eyebrow = 3120000 + last;
     }
 
+    /// <summary>A new avatar with the defaults of the player's gender, or none chosen without one.</summary>
+    public static AvatarData OfPlayer() => new(IdolCalculation.PlayerGender());
+
     /// <summary>The seven parts in avatar order: BG, Hair, Skin, Dress, Lips, Eyes, Eyebrow.</summary>
     public int[] Parts => [BG, Hair, Skin, Dress, Lips, Eyes, Eyebrow];
+
+    /// <summary>The item id of one part; -1 for a type that is no part.</summary>
+    public int Get(AvatarType type) => type switch
+    {
+        AvatarType.BG => BG,
+        AvatarType.Hair => Hair,
+        AvatarType.Skin => Skin,
+        AvatarType.Dress => Dress,
+        AvatarType.Lips => Lips,
+        AvatarType.Eyes => Eyes,
+        AvatarType.Eyebrow => Eyebrow,
+        _ => -1,
+    };
+
+    /// <summary>Chooses the item of one part; a type that is no part changes nothing.</summary>
+    public void Set(AvatarType type, int index)
+    {
+        switch (type)
+        {
+            case AvatarType.BG: BG = index; break;
+            case AvatarType.Hair: Hair = index; break;
+            case AvatarType.Skin: Skin = index; break;
+            case AvatarType.Dress: Dress = index; break;
+            case AvatarType.Lips: Lips = index; break;
+            case AvatarType.Eyes: Eyes = index; break;
+            case AvatarType.Eyebrow: Eyebrow = index; break;
+        }
+    }
+
+    /// <summary>True when the part of that type is the item; false for a type that is no part.</summary>
+    public bool Check(AvatarType type, int index) => type is >= AvatarType.BG and <= AvatarType.Eyebrow && Get(type) == index;
+
+    public AvatarData Copy() => (AvatarData)MemberwiseClone();
 }

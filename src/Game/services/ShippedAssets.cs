@@ -40,6 +40,7 @@ public static class ShippedAssets
         StaffFigures.Register();
         StaffPortraits.Register();
         AvatarPortraits.Register();
+        AvatarPictures.Register();
         OfficeInfoTemplate.Register();
     }
 }

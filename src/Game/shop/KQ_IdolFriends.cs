@@ -8,7 +8,8 @@ namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The friends screen and the visits to a friend's agency. Until its own feature lands it is the labelled panel the
-/// screen registry builds; opened to pick a trainer it lists the friends it knows for the room being filled.
+/// screen registry builds; opened to pick a trainer it lists the friends it knows for the room being filled, and from
+/// the lobby it shows the player's avatar editor instead.
 /// </summary>
 public class KQ_IdolFriends : IdolBase
 {
@@ -20,7 +21,9 @@ public class KQ_IdolFriends : IdolBase
     public static Dictionary<string, IdolSimpleFriendData> LocalSimpleSaveIFD =>
         Runtime.HasCurrent ? caches.GetValue(Runtime.Current, _ => new()) : new();
 
-    public readonly AvatarTap AvatarTap = new();
+    AvatarTap? avatarTap;
+    /// <summary>The avatar editor of the screen's avatar view; a screen made without its template gets a bare one.</summary>
+    public AvatarTap AvatarTap => avatarTap ??= SceneObject.GetComponent<AvatarTap>() ?? SceneObject.AddComponent<AvatarTap>();
 
     public OpenType Opened { get; private set; }
     /// <summary>The training room a trainer is being picked for.</summary>
@@ -40,7 +43,25 @@ public class KQ_IdolFriends : IdolBase
         list ??= FriendSelectList.On(this);
         list.Show(type == OpenType.SelectLoad ? room : null);
         closeAction = close;
+        ShowAvatarView(false);
         if (!PlaceholderScreen.Open(this)) RunClose();
+    }
+
+    /// <summary>
+    /// The lobby's way in: the player's avatar editor, the friend lists put away and the agency's name as the title.
+    /// </summary>
+    public void AvatarView()
+    {
+        list?.Show(null);
+        ShowAvatarView(true);
+        AvatarTap.Title?.TextUpdate(RichText.Escape(IdolGameManager.i?.UD.Agencyname ?? ""));
+        if (PlaceholderScreen.Open(this)) AvatarTap.SetOpen();
+    }
+
+    void ShowAvatarView(bool avatar)
+    {
+        SceneObject.Find("Panel")?.SetActive(!avatar);
+        SceneObject.Find(AvatarTapTemplate.ViewName)?.SetActive(avatar);
     }
 
     /// <summary>
@@ -62,6 +83,8 @@ public class KQ_IdolFriends : IdolBase
     protected override void OnDisable()
     {
         list?.Show(null);
+        // Only a close puts the avatar view away: a screen hidden with its canvas comes back as it was.
+        if (!SceneObject.ActiveSelf) ShowAvatarView(false);
         Opened = OpenType.PreLoad;
         RunClose();
     }

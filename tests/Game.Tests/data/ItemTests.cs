@@ -171,8 +171,8 @@ public class ItemTests : IDisposable
         Assert.Equal("{0} star coins", Data.GetPackageData(1)!.Data[0].itemname);
         Assert.Null(Data.GetPackageData(5));
         Assert.NotEmpty(Data.GetADMobData());
-        Assert.Equal("Hair", Data.GetAvatarData(AvatarType.Hair, 8)!.avatartype);
-        Assert.Null(Data.GetAvatarData(AvatarType.Hair, 1));
+        Assert.Equal("Hair", Data.GetAvatarData(AvatarType.Hair, 3110003)!.avatartype);
+        Assert.Null(Data.GetAvatarData(AvatarType.Hair, 3170001));
         Assert.Same(Data.GetLanguagePack(SystemLanguage.English), Data.GetLanguagePack(SystemLanguage.Unknown));
         Assert.Same(Data.DefaultItemAbility, Data.GetItemAbility(0));
         Assert.Same(Data.DefaultItemSkill, Data.GetItemSkill(-1));
@@ -181,10 +181,11 @@ public class ItemTests : IDisposable
     [Fact]
     public void AvatarPricesComeFromTheBackendCatalog()
     {
+        var hair = Data.GetAvatarData(AvatarType.Hair, 3110003)!;
+        (hair.buydollar, hair.buystar) = (1, 1);
         bool done = false;
         Data.GetAvatarPrice(() => done = true);
         rig.Await(() => done);
-        var hair = Data.GetAvatarData(AvatarType.Hair, 8)!;
-        Assert.Equal((4000, 2), (hair.buydollar, hair.buystar));
+        Assert.Equal((3000, 10), (hair.buydollar, hair.buystar));
     }
 }

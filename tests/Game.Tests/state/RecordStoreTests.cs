@@ -76,7 +76,7 @@ public class RecordStoreTests
         rig.Net.SaveTrophyData([new TrophyData { Awards = "goldendisc", WinnerIndex = 11020706 }], () => saved++, () => failed++);
         rig.Net.SaveSchedulePreset(() => saved++, () => failed++);
         rig.Net.SaveFashionShowData([4, -1], 2, 3, 5, new() { [4] = 6 }, () => saved++, () => failed++);
-        rig.Net.SaveAvatarData(new AvatarData(1) { Hair = 3110042 }, () => saved++, () => failed++);
+        rig.Net.SaveAvatarData(new AvatarData(1) { Hair = 3110000 }, () => saved++, () => failed++);
         rig.Net.SaveTutorialData(new MainStoryData { Index = 5, State = MissionState.Progress }, () => saved++, () => failed++);
         rig.Run(() => saved + failed == 8);
         Assert.Equal(0, failed);
@@ -98,7 +98,7 @@ public class RecordStoreTests
         Assert.Equal("Camp", ui.ScheduleUI!.Presets[1]!.Name);
         Assert.Equal([4, -1], ui.FashionShowUI!.SlotIdol);
         Assert.Equal((5, 6), (ui.FashionShowUI.CheckMonth, ui.FashionShowUI.PlayCount[4]));
-        Assert.Equal(3110042, ui.SFU!.AvatarTap.NowData!.Hair);
+        Assert.Equal(3110000, ui.SFU!.AvatarTap.NowData!.Hair);
         var board = new SceneObject("MainStoryBoard").AddComponent<IdolMainStoryUI>();
         Assert.Equal((5, MissionState.Progress), (board.NowData!.Index, board.NowData.State));
     }

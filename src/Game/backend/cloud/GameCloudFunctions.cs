@@ -36,6 +36,7 @@ public static class GameCloudFunctions
         GoodsCloudFunctions.Register(service);
         ConstructionCloudFunctions.Register(service);
         TrainerSlotCloudFunctions.Register(service);
+        AvatarWearRule.Register(service);
         FameRecord.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);

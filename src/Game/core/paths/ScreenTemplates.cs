@@ -33,7 +33,7 @@ public static class ScreenTemplates
         HudTemplates.Register();
         CirclePopupTemplate.Register();
         RoomChangerTemplate.Register();
-        Screen<KQ_IdolFriends>("Friends", "Lobby_Friend");
+        Template(IdolPath.UI + "Friends", root => AvatarTapTemplate.Build(Placeholder<KQ_IdolFriends>(root, "Friends", "Lobby_Friend").SceneObject));
         Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume", IdolPublicCostume.WardrobeTitleKey));
         Template(IdolPath.UIIPCCamera, root => root.SetActive(false));
         Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");

@@ -47,10 +47,13 @@ public static partial class IdolCalculation
     public static List<int> ConverterAvata(AvatarData? avatar)
     {
         if (avatar != null) return [.. avatar.Parts];
-        int gender = IdolGameManager.i is { } game ? game.UD.Gender
-            : int.TryParse(NetManager.i?.FirstNames.GetValueOrDefault(UserGenderKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out int stored) ? stored : 0;
+        int gender = PlayerGender();
         return gender is 1 or 2 ? [.. new AvatarData(gender).Parts] : [];
     }
+
+    /// <summary>The player record's gender, or before the game runs the intro's "UserGender"; 0 without either.</summary>
+    public static int PlayerGender() => IdolGameManager.i is { } game ? game.UD.Gender
+        : int.TryParse(NetManager.i?.FirstNames.GetValueOrDefault(UserGenderKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out int stored) ? stored : 0;
 
     public const string UserGenderKey = "UserGender";
 

@@ -102,7 +102,12 @@ public partial class LobbyManager
         Open(Manager?.UI.Diary);
     }
 
-    public void Friend() => OpenNotInTutorial(Manager?.UI.SFU);
+    /// <summary>The friends entry opens the player's avatar editor.</summary>
+    public void Friend()
+    {
+        Click();
+        if (!InTutorial) Manager?.UI.SFU?.AvatarView();
+    }
 
     public void Ranking() => OpenNotInTutorial(Manager?.UI.RankingUI);
 

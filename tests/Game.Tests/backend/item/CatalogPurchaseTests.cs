@@ -38,7 +38,7 @@ public sealed class CatalogPurchaseTests : IDisposable
 
     [Theory]
     [InlineData("DATA", "SchedulePreset", CurrencyType.ST, 5, false)]
-    [InlineData("Avatar", "2", CurrencyType.DL, 1000, true)]
+    [InlineData("Avatar", "3160002", CurrencyType.DL, 1500, true)]
     public void A_purchase_charges_the_catalog_price_and_only_avatars_and_vehicles_enter_the_item_table(string catalog, string item, CurrencyType currency,
         int price, bool entered)
     {

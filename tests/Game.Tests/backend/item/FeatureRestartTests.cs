@@ -71,7 +71,7 @@ public class FeatureRestartTests : IDisposable
         net.SaveLimit(Ok, Fail);
         net.SaveTutorialData(game.MainStoryUI.NowData, Ok, Fail);
         game.Data.Save(Ok, Fail);
-        net.SaveAvatarData(new AvatarData(1) { Eyes = 3130042 }, Ok, Fail);
+        net.SaveAvatarData(new AvatarData(1) { Eyes = 3130000 }, Ok, Fail);
         net.SaveAlbumData(Ok, Fail);
         net.SaveGroupBestRanking(Ok, Fail);
         net.SaveAlbumScore(Ok, Fail);
@@ -102,7 +102,7 @@ public class FeatureRestartTests : IDisposable
         Assert.Equal(2, game.Ticket);
         Assert.Equivalent(story, game.MainStoryUI!.NowData, strict: true);
         Assert.Equal(new Dictionary<DBType, int> { [DBType.Album] = 3, [DBType.MainMission_Skip] = 1 }, game.Data.DB);
-        Assert.Equivalent(new AvatarData(1) { Eyes = 3130042 }, game.UI.SFU!.AvatarTap.NowData, strict: true);
+        Assert.Equivalent(new AvatarData(1) { Eyes = 3130000 }, game.UI.SFU!.AvatarTap.NowData, strict: true);
         var albums = game.AM!;
         Assert.Equivalent(before.AlbumList, albums.AlbumList, strict: true);
         Assert.Equivalent(before.AlbumCastingList, albums.AlbumCastingList, strict: true);

@@ -188,12 +188,12 @@ public class FeatureSaveTests : IDisposable
         rig.Net.Client!.Faults.FailNext(nameof(BackendOperations.SetObjects), 1, BackendErrorCode.InvalidParams);
         var order = new List<string>();
         rig.Net.SaveIdolDatabase(new() { [DBType.Album] = 3 }, () => order.Add("counters saved"), () => order.Add("counters given up"));
-        rig.Net.SaveAvatarData(new AvatarData(2) { Hair = 3110009 }, () => order.Add("avatar saved"), () => order.Add("avatar given up"));
+        rig.Net.SaveAvatarData(new AvatarData(2) { Hair = 3110001 }, () => order.Add("avatar saved"), () => order.Add("avatar given up"));
         Assert.Single(rig.Net.IdolDatabaseState.ActionQueue);
 
         rig.Run(() => order.Count == 2);
         Assert.Equal(["counters given up", "avatar saved"], order);
-        Assert.Equal(3110009, rig.DataObject(DataInfoType.Avatar, "AvatarData")!["Hair"]!.GetValue<int>());
+        Assert.Equal(3110001, rig.DataObject(DataInfoType.Avatar, "AvatarData")!["Hair"]!.GetValue<int>());
         Assert.Null(rig.DataObject(DataInfoType.IdolDatabase, "IdolDatabase"));
     }
 
