@@ -61,7 +61,8 @@ public sealed class IdolFigure : Component
 
     /// <summary>
     /// Dresses one slot with an item row, or bares it with none, and rebuilds that slot's part alone. The face and
-    /// the hair are never bare: without an item they show the idol's own. A hair colour recolours the hair.
+    /// the hair are never bare: without an item they show the idol's own. A hair colour recolours the hair. Each part
+    /// brings its cloth data (<see cref="ClothDataSender"/>) for the body's finishing step.
     /// </summary>
     public void Wear(IdolClothType slot, iteminfoData? item)
     {
@@ -75,15 +76,16 @@ public sealed class IdolFigure : Component
                 DressFace();
                 break;
             case IdolClothType.Hair:
-                Parts.Attach(key, IdolHeadParts.Hair(Look, item));
+                IdolPartSenders.Put(slot, item, Parts.Attach(key, IdolHeadParts.Hair(Look, item)), Look);
                 break;
             case IdolClothType.HairColor:
                 Look = item != null ? baseLook.WithHair(item.index) : baseLook;
-                Parts.Attach(nameof(IdolClothType.Hair), IdolHeadParts.Hair(Look, Worn(IdolClothType.Hair)));
+                var hair = Worn(IdolClothType.Hair);
+                IdolPartSenders.Put(IdolClothType.Hair, hair, Parts.Attach(nameof(IdolClothType.Hair), IdolHeadParts.Hair(Look, hair)), Look);
                 break;
             default:
                 if (item == null || PiecesOf(slot, item) is not { } pieces) Parts.Remove(key);
-                else Parts.Attach(key, pieces);
+                else IdolPartSenders.Put(slot, item, Parts.Attach(key, pieces), Look);
                 break;
         }
     }
@@ -118,6 +120,7 @@ public sealed class IdolFigure : Component
         int faceNumber = item != null && item.index > IdolDataManager.FaceItemBase ? item.index - IdolDataManager.FaceItemBase : baseLook.FaceNumber;
         var faceLook = baseLook with { FaceNumber = faceNumber, Eyes = IdolLook.EyeColour(faceNumber) };
         var objects = Parts.Attach(nameof(IdolClothType.Face), IdolHeadParts.Face(faceLook));
+        IdolPartSenders.Put(IdolClothType.Face, item, objects, faceLook);
         SceneObject Named(string name) => objects.First(o => o.Name == name);
         var face = Named(IdolHeadParts.FaceName);
         FaceWeights = face.AddComponent<BlendWeights>();
