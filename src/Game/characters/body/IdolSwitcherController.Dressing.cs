@@ -197,7 +197,7 @@ public partial class IdolSwitcherController
         var part = Figure.Parts.Objects(type.ToString());
         SetShader(row.index, type, row, part);
         if (part.Select(o => o.GetComponent<ClothDataSender>()).FirstOrDefault(s => s != null) is not { } sender) return;
-        sender.SetUp(this);
+        sender.SetUp(this, Figure.Skin);
         Cloths[type.ToString()] = sender.CD;
         Finish(type, sender, id, dressing);
     }

@@ -28,6 +28,8 @@ public sealed class IdolFigure : Component
 
     public Skeleton Skeleton { get; private set; } = null!;
     public FigureParts Parts { get; private set; } = null!;
+    /// <summary>The body's own skinned mesh, the skin, whose bones are all the joints.</summary>
+    public SkinnedMesh Skin { get; private set; } = null!;
     public IdolLook Look { get; private set; }
 
     /// <summary>
@@ -51,7 +53,8 @@ public sealed class IdolFigure : Component
         holder.SetParent(body, keepWorldPosition: false);
         figure.Parts = holder.AddComponent<FigureParts>();
         figure.Parts.Skeleton = figure.Skeleton;
-        figure.Parts.Attach(SkinSlot, IdolBodyParts.Body(figure.Look));
+        // Bound to every joint, so a part's skinned mesh finds on it the body's bone of each of its bones' names.
+        figure.Skin = figure.Parts.AttachSkinned(SkinSlot, IdolBodyParts.Body(figure.Look), IdolSkeleton.Joints.Select(j => j.Name)).GetComponent<SkinnedMesh>()!;
         foreach (var slot in Slots) figure.Wear(slot, ItemOf(outfit, slot) ?? BasicItem(info, slot));
         return figure;
     }
@@ -83,6 +86,11 @@ public sealed class IdolFigure : Component
                 var hair = Worn(IdolClothType.Hair);
                 IdolPartSenders.Put(IdolClothType.Hair, hair, Parts.Attach(nameof(IdolClothType.Hair), IdolHeadParts.Hair(Look, hair)), Look);
                 break;
+            case IdolClothType.Dress when item != null:
+                // A dress spans the trunk, arms and legs: one skinned mesh over their joints, the skirt swaying with the thighs.
+                var dress = Parts.AttachSkinned(key, IdolBodyParts.Dress(Look, item), [FigureJoints.Pelvis], IdolBodyParts.SkirtBlend);
+                IdolPartSenders.Put(slot, item, [dress], Look);
+                break;
             default:
                 if (item == null || PiecesOf(slot, item) is not { } pieces) Parts.Remove(key);
                 else IdolPartSenders.Put(slot, item, Parts.Attach(key, pieces), Look);
@@ -101,7 +109,6 @@ public sealed class IdolFigure : Component
     {
         IdolClothType.Top => IdolBodyParts.Top(item),
         IdolClothType.Bottom => IdolBodyParts.Bottom(item),
-        IdolClothType.Dress => IdolBodyParts.Dress(Look, item),
         IdolClothType.Shoes => IdolBodyParts.Shoes(item),
         IdolClothType.Stocking => IdolBodyParts.Stocking(item),
         IdolClothType.Wristband => IdolBodyParts.Wristband(item),

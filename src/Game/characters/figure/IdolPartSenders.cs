@@ -6,7 +6,8 @@ namespace IdolAgency.Game.Characters;
 
 /// <summary>
 /// The cloth data a built part brings to the body that wears it, as an authored part would: its textures by kind
-/// (flat maps in the part's colours), and for glasses the poses that fit them to each face. It rides on the part's
+/// (flat maps in the part's colours), its skinned mesh with the bone it hangs from, and for glasses the poses that fit
+/// them to each face. It rides on the part's
 /// first object, so it goes when the part does.
 /// </summary>
 static class IdolPartSenders
@@ -33,6 +34,7 @@ static class IdolPartSenders
                 sender.Td[Kind.DressMask1] = Map(main);
                 sender.Td[Kind.DressMask2] = Map(ItemColours.Trim(main));
                 if (item.dresstype.Equals("sportswear", StringComparison.OrdinalIgnoreCase)) sender.Td[Kind.LeggingsOver] = Map(ItemColours.Trim(main));
+                if (objects[0].GetComponent<SkinnedMesh>() is { } skin) sender.CD.Skins.Add(new SkinnedMeshData(skin, IdolSkeleton.PelvisPath));
                 break;
             case IdolClothType.Shoes when item != null:
                 sender.Td[Kind.ShoesMask] = Map(ItemColours.Of(item));

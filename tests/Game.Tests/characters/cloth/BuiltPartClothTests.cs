@@ -82,4 +82,72 @@ public sealed class BuiltPartClothTests : IDisposable
         Assert.Equal(IdolFace.SlimSpacing, frame.Transform.LocalScale.X, 4);
         Assert.Same(frame.GetComponent<ClothDataSender>()!.CD, body.Cloths[nameof(IdolClothType.Glasses)]);
     }
+
+    /// <summary>The dress of the idol's first item as the figure built it, and its cloth data.</summary>
+    (SkinnedMesh Dress, ClothDataSender Sender) BuiltDress()
+    {
+        body.SetCloth(IdolClothType.Dress, "", IdolDataManager.Required.ItemInfo[IdolClothType.Dress][0].index, idol);
+        var sender = SenderOf(IdolClothType.Dress);
+        return (sender.CD.Skins.Single().SKMR!, sender);
+    }
+
+    [Fact]
+    public void A_built_dress_is_skinned_to_the_bodys_joints_from_the_pelvis_and_its_skirt_follows_the_thighs()
+    {
+        var (dress, _) = BuiltDress();
+        var skeleton = body.Figure!.Skeleton;
+
+        Assert.All(dress.bones, b => Assert.Same(skeleton.Joint(b!.SceneObject.Name), b));
+        Assert.Same(skeleton.JointAt(IdolSkeleton.PelvisPath), dress.rootBone);
+        var followed = dress.weights.Where(w => w.Weight1 > 0).Select(w => dress.bones[w.Bone1]!.SceneObject.Name).Distinct().Order();
+        Assert.Equal(["Bip001 L Thigh", "Bip001 R Thigh"], followed);
+        Assert.All(dress.weights, w => Assert.InRange(w.Weight1, 0, 0.5f));
+    }
+
+    public static TheoryData<string, bool> BonePaths => new()
+    {
+        // the dress's bone path, whether it then hangs from the body's pelvis
+        { "", false },
+        { IdolSkeleton.PelvisPath, true },
+        { "Bip001/Nowhere", false },
+    };
+
+    [Theory, MemberData(nameof(BonePaths))]
+    public void A_dress_with_bones_of_its_own_takes_the_bodys_by_name_and_keeps_those_the_body_lacks(string bonePath, bool onPelvis)
+    {
+        var (dress, sender) = BuiltDress();
+        var skeleton = body.Figure!.Skeleton;
+        // As a part made apart from this body carries them: bones of its own, one of a name the body has not.
+        var own = new SceneObject("Dress bones");
+        var bones = dress.bones.Select(b => new SceneObject(b!.SceneObject.Name).Transform).Append(new SceneObject("Bow_01").Transform).ToArray();
+        foreach (var bone in bones) bone.SceneObject.SetParent(own, false);
+        dress.bones = bones;
+        dress.rootBone = bones[0];
+        sender.CD.Skins[0].BonePath = bonePath;
+
+        sender.SetUp(body, body.Figure.Skin);
+
+        Assert.All(dress.bones[..^1], b => Assert.Same(skeleton.Joint(b!.SceneObject.Name), b));
+        Assert.Same(bones[^1], dress.bones[^1]);
+        Assert.Same(onPelvis ? skeleton.JointAt(IdolSkeleton.PelvisPath) : bones[0], dress.rootBone);
+    }
+
+    [Fact]
+    public void An_active_sender_remaps_its_mesh_onto_its_targets_and_offers_its_custom_bone_to_every_later_remapping()
+    {
+        var (dress, sender) = BuiltDress();
+        var bow = new SceneObject("Bow_01").Transform;
+        var strayPelvis = new SceneObject(FigureJoints.Pelvis).Transform;
+        dress.bones = [strayPelvis, new SceneObject("Bow_01").Transform];
+        sender.Target = body.Figure!.Skin;
+        sender.CustomMap = bow;
+
+        sender.Active();
+
+        Assert.Same(body.Figure.Skeleton.Joint(FigureJoints.Pelvis), dress.bones[0]);
+        Assert.NotSame(bow, dress.bones[1]);
+        Assert.Same(bow, BasicClothDataSender._CustomMap);
+        BasicClothDataSender.SwaipeSolo(body.Figure.Skin, dress);
+        Assert.Same(bow, dress.bones[1]);
+    }
 }
