@@ -110,31 +110,17 @@ public sealed class FigureParts : Component, IMeshSource
             return index[joint] = names.Count - 1;
         }
 
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
+        var merged = new MergedPieces();
         var weights = new List<BoneWeight>();
         foreach (var piece in list)
         {
             int bone = index[piece.Joint];
-            var m = piece.LocalMatrix * restHere[bone];
-            var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
-            int first = vertices.Count;
-            var v = piece.Mesh.Vertices;
-            var n = piece.Mesh.Normals;
-            for (int i = 0; i < v.Length; i++)
-            {
-                var at = Vector3.Transform(v[i], m);
-                vertices.Add(at);
-                var turned = Vector3.TransformNormal(n[i], normalMatrix);
-                normals.Add(turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY);
-                colors.Add(piece.Color);
-                weights.Add(blend?.Invoke(piece, at) is var (joint, weight) && weight > 0 && BoneOf(joint) is int second and >= 0
+            int first = merged.Vertices.Count;
+            merged.Add(piece, restHere[bone]);
+            for (int i = first; i < merged.Vertices.Count; i++)
+                weights.Add(blend?.Invoke(piece, merged.Vertices[i]) is var (joint, weight) && weight > 0 && BoneOf(joint) is int second and >= 0
                     ? new BoneWeight(bone, second, Math.Min(weight, 1))
                     : new BoneWeight(bone));
-            }
-            foreach (int i in piece.Mesh.Indices) indices.Add(first + i);
         }
 
         Remove(slot);
@@ -143,7 +129,7 @@ public sealed class FigureParts : Component, IMeshSource
         var bound = names.Select(n => skeleton.Joint(n)).ToArray();
         o.AddComponent(new SkinnedMesh
         {
-            Mesh = new Mesh(vertices.ToArray(), indices.ToArray(), normals.ToArray(), colors.ToArray(), name: slot),
+            Mesh = merged.ToMesh(slot),
             bones = bound,
             rootBone = bound.FirstOrDefault(),
             bindposes = restHere.Select(r => Matrix4x4.Invert(r, out var toBone) ? toBone : Matrix4x4.Identity).ToArray(),
@@ -288,26 +274,36 @@ public sealed class FigureParts : Component, IMeshSource
     /// <summary>The pieces in their joint's space as one mesh, each piece's colour carried by its vertices.</summary>
     static Mesh Merge(string slot, IEnumerable<PartPiece> pieces)
     {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
-        foreach (var piece in pieces)
+        var merged = new MergedPieces();
+        foreach (var piece in pieces) merged.Add(piece, Matrix4x4.Identity);
+        return merged.ToMesh(slot);
+    }
+
+    /// <summary>Pieces gathered into one mesh, each placed by its own matrix and then by the placement given.</summary>
+    sealed class MergedPieces
+    {
+        public readonly List<Vector3> Vertices = new();
+        readonly List<Vector3> normals = new();
+        readonly List<Color> colors = new();
+        readonly List<int> indices = new();
+
+        public void Add(PartPiece piece, Matrix4x4 placement)
         {
-            var m = piece.LocalMatrix;
+            var m = piece.LocalMatrix * placement;
             var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
-            int first = vertices.Count;
+            int first = Vertices.Count;
             var v = piece.Mesh.Vertices;
             var n = piece.Mesh.Normals;
             for (int i = 0; i < v.Length; i++)
             {
-                vertices.Add(Vector3.Transform(v[i], m));
+                Vertices.Add(Vector3.Transform(v[i], m));
                 var turned = Vector3.TransformNormal(n[i], normalMatrix);
                 normals.Add(turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY);
                 colors.Add(piece.Color);
             }
             foreach (int index in piece.Mesh.Indices) indices.Add(first + index);
         }
-        return new Mesh(vertices.ToArray(), indices.ToArray(), normals.ToArray(), colors.ToArray(), name: slot);
+
+        public Mesh ToMesh(string name) => new(Vertices.ToArray(), indices.ToArray(), normals.ToArray(), colors.ToArray(), name: name);
     }
 }

@@ -128,4 +128,20 @@ public sealed class SkinnedPartTests : IDisposable
         Assert.Equal([sleeve], parts.Objects("Sleeve"));
         Assert.False(sleeve.IsDestroyed);
     }
+
+    [Fact]
+    public void A_skinned_figure_posed_frame_after_frame_is_gathered_without_garbage()
+    {
+        parts.AttachSkinned("Sleeve", Sleeve, blend: (_, rest) => rest.Y < 0.9f ? ("Hand", 0.3f) : null);
+        long garbage = 0;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Pose(frame * 10, frame * 5);
+            _ = skeleton.Joint("Hand")!.LocalToWorld;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _ = renderer.Mesh;
+            if (frame >= 3) garbage += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, garbage);
+    }
 }
