@@ -11,6 +11,9 @@ namespace IdolAgency.Engine;
 public sealed class SkinnedMesh : Component
 {
     Matrix4x4[] placed = [];
+    // The highest bone the weights name, found again only when the weights are replaced.
+    BoneWeight[]? countedWeights;
+    int bonesNamed;
 
     /// <summary>The vertices as bound, in this object's space at binding.</summary>
     public Mesh Mesh { get; set; } = null!;
@@ -25,18 +28,24 @@ public sealed class SkinnedMesh : Component
 
     /// <summary>
     /// Takes the bones' placement now, in the space that <paramref name="toSpace"/> takes the world into; true when a
-    /// bone sits elsewhere than at the last call, so the vertices need writing again. A missing bone holds its
-    /// vertices where this object would.
+    /// bone sits elsewhere than at the last call, so the vertices need writing again. A missing bone, or one the
+    /// weights name past the end of <see cref="bones"/>, holds its vertices where this object would.
     /// </summary>
     public bool Place(Matrix4x4 toSpace)
     {
         if (weights.Length != Mesh.Vertices.Length)
             throw new InvalidOperationException($"Skinned mesh '{Name}' has {Mesh.Vertices.Length} vertices but {weights.Length} bone weights.");
-        if (placed.Length != bones.Length) placed = new Matrix4x4[bones.Length];
-        bool moved = false;
-        for (int b = 0; b < bones.Length; b++)
+        if (!ReferenceEquals(countedWeights, weights))
         {
-            var m = bones[b] is { SceneObject.IsDestroyed: false } bone && b < bindposes.Length
+            countedWeights = weights;
+            bonesNamed = weights.Length == 0 ? 0 : weights.Max(w => Math.Max(w.Bone0, w.Bone1)) + 1;
+        }
+        int count = Math.Max(bones.Length, bonesNamed);
+        if (placed.Length != count) placed = new Matrix4x4[count];
+        bool moved = false;
+        for (int b = 0; b < count; b++)
+        {
+            var m = b < bones.Length && bones[b] is { SceneObject.IsDestroyed: false } bone && b < bindposes.Length
                 ? bindposes[b] * bone.LocalToWorld * toSpace
                 : Transform.LocalToWorld * toSpace;
             if (m == placed[b]) continue;

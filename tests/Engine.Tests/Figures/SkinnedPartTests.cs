@@ -111,11 +111,19 @@ public sealed class SkinnedPartTests : IDisposable
     }
 
     [Fact]
-    public void A_skinned_mesh_without_a_weight_per_vertex_is_refused()
+    public void A_skinned_mesh_without_a_weight_per_vertex_is_refused_and_one_short_of_bones_keeps_the_rest_in_place()
     {
         var skin = parts.AttachSkinned("Sleeve", Sleeve).GetComponent<SkinnedMesh>()!;
-        skin.weights = skin.weights[1..];
+        var weights = skin.weights;
+        skin.weights = weights[1..];
         Assert.Throws<InvalidOperationException>(() => renderer.Mesh);
+
+        skin.weights = weights;
+        var atRest = Drawn();
+        // Bound again to fewer bones, as a debugging view may do: the elbow's vertices stay where the mesh was bound.
+        skin.bones = skin.bones[..1];
+        Pose(0, 60);
+        AssertNear(atRest[Stick.Vertices.Length..], Drawn()[Stick.Vertices.Length..]);
     }
 
     [Fact]
