@@ -16,7 +16,7 @@ namespace IdolAgency.App;
 /// <summary>
 /// Forty dressed idol bodies in the window, idling, talking and dancing through the body controller, drawn through the
 /// engine (animators stepped, each figure gathered into one lit mesh a frame), then the same pieces at the same joint
-/// turns drawn straight through Raylib (one upload per piece, one draw per piece at its joint's matrix, the turns
+/// turns drawn straight through Raylib (one upload per piece or skinned mesh's bone group, one draw each at its joint's matrix, the turns
 /// read as the animators left them on a flat copy of the joints), and both frame times printed with the triangles
 /// per frame.
 /// </summary>
@@ -109,7 +109,10 @@ static class FiguresBenchmark
         public BareFigures(List<IdolFigure> figures, Camera camera)
         {
             var uploaded = new Dictionary<(Mesh, Color), int>();
-            foreach (var figure in figures) Flatten(figure.SceneObject, -1, uploaded);
+            var skins = new List<SkinnedMesh>();
+            foreach (var figure in figures) Flatten(figure.SceneObject, -1, uploaded, skins);
+            var nodeOf = nodes.Select((n, i) => (n.Joint, i)).ToDictionary(x => x.Joint, x => x.i);
+            foreach (var skin in skins) AddBoneGroups(skin, nodeOf);
             world = new Matrix4x4[nodes.Count];
             material = Raylib.LoadMaterialDefault();
             var t = camera.Transform;
@@ -123,10 +126,11 @@ static class FiguresBenchmark
             };
         }
 
-        void Flatten(SceneObject o, int parent, Dictionary<(Mesh, Color), int> uploaded)
+        void Flatten(SceneObject o, int parent, Dictionary<(Mesh, Color), int> uploaded, List<SkinnedMesh> skins)
         {
             nodes.Add(new Node(parent, o.Transform));
             int index = nodes.Count - 1;
+            if (o.GetComponent<SkinnedMesh>() is { } skin) skins.Add(skin);
             // The pieces one by one, as a plain Raylib program would draw them; props as they are.
             var (shape, color) = o.GetComponent<FigurePiece>() is { } piece ? (piece.Mesh, piece.Color)
                 : o.GetComponent<MeshRenderer>() is { Mesh: { } held } renderer && o.GetComponent<FigureParts>() == null ? (held, renderer.Material.Color)
@@ -140,7 +144,32 @@ static class FiguresBenchmark
                 }
                 draws.Add((index, m));
             }
-            foreach (var child in o.Children) Flatten(child, index, uploaded);
+            foreach (var child in o.Children) Flatten(child, index, uploaded, skins);
+        }
+
+        /// <summary>A skinned mesh as a plain program would draw one bound rigidly: a mesh per bone, in the bone's space, at its matrix.</summary>
+        void AddBoneGroups(SkinnedMesh skin, Dictionary<IdolAgency.Engine.Transform, int> nodeOf)
+        {
+            var v = skin.Mesh.Vertices;
+            var colors = skin.Mesh.Colors;
+            var indices = skin.Mesh.Indices;
+            for (int b = 0; b < skin.bones.Length; b++)
+            {
+                if (skin.bones[b] is not { } bone || !nodeOf.TryGetValue(bone, out int node)) continue;
+                var picked = new List<int>();
+                for (int t = 0; t < indices.Length; t += 3)
+                    if (skin.weights[indices[t]].Bone0 == b) picked.AddRange([indices[t], indices[t + 1], indices[t + 2]]);
+                if (picked.Count == 0) continue;
+                var positions = new Vector3[picked.Count];
+                var tints = new Color[picked.Count];
+                for (int k = 0; k < picked.Count; k++)
+                {
+                    positions[k] = Vector3.Transform(v[picked[k]], skin.bindposes[b]);
+                    tints[k] = colors.IsEmpty ? skin.Color : skin.Color * colors[picked[k]];
+                }
+                meshes.Add(Upload(new Mesh(positions, Enumerable.Range(0, picked.Count).ToArray(), colors: tints), Color.White));
+                draws.Add((node, meshes.Count - 1));
+            }
         }
 
         public void Frame()

@@ -6,6 +6,7 @@ namespace IdolAgency.Engine;
 /// The parts a figure wears, by slot, and the one mesh they are drawn as. Each part is the shapes it puts on the
 /// skeleton's joints (<see cref="FigurePiece"/> objects under them), so it follows them as they turn; whenever the
 /// mesh is read after the pose or the parts changed, the pieces are gathered into it, one draw for the whole figure.
+/// A part may instead be one <see cref="SkinnedMesh"/> bound to the joints, which is gathered the same way.
 /// A figure nobody draws or reads is never gathered.
 /// Attaching a slot again replaces only that slot's objects; removing one leaves nothing of it behind.
 /// </summary>
@@ -16,6 +17,8 @@ public sealed class FigureParts : Component, IMeshSource
     // The gathered mesh: which pieces, where their vertices start, and what stays put between poses.
     readonly List<FigurePiece> pieces = new();
     readonly List<int> firstVertex = new();
+    readonly List<SkinnedMesh> skins = new();
+    readonly List<int> firstSkinVertex = new();
     readonly List<Matrix4x4> placed = new();
     int[] indices = [];
     Color[] colors = [];
@@ -41,7 +44,8 @@ public sealed class FigureParts : Component, IMeshSource
     public IReadOnlyList<SceneObject> Objects(string slot) => parts.TryGetValue(slot, out var objects) ? objects : [];
 
     /// <summary>Triangles of every part, the figure's budget measure.</summary>
-    public int TriangleCount => parts.Values.SelectMany(o => o).Sum(o => o.GetComponent<FigurePiece>()?.Mesh.TriangleCount ?? 0);
+    public int TriangleCount => parts.Values.SelectMany(o => o)
+        .Sum(o => (o.GetComponent<FigurePiece>()?.Mesh ?? o.GetComponent<SkinnedMesh>()?.Mesh)?.TriangleCount ?? 0);
 
     /// <summary>
     /// Puts a slot's part on, replacing what the slot held. A piece naming a joint the skeleton lacks is refused
@@ -72,6 +76,68 @@ public sealed class FigureParts : Component, IMeshSource
         parts[slot] = objects;
         partsChanged = true;
         return objects;
+    }
+
+    /// <summary>
+    /// Puts a slot's part on as one skinned mesh named after the slot, bound to the joints in their resting pose: each
+    /// vertex follows its piece's joint, or, where <paramref name="blend"/> names a second joint for a vertex (given its
+    /// resting position in this object's space), that one too by the weight it gives. The mesh's bones are
+    /// <paramref name="bones"/> (the pieces' joints when none are named), its root bone the first of them.
+    /// </summary>
+    public SceneObject AttachSkinned(string slot, IEnumerable<PartPiece> pieces, IEnumerable<string>? bones = null, SkinBlend? blend = null)
+    {
+        var skeleton = Skeleton ??= SceneObject.GetComponentInParent<Skeleton>()
+            ?? throw new InvalidOperationException($"'{SceneObject.Name}' has no skeleton to attach parts to.");
+        var list = pieces.ToList();
+        var names = (bones ?? list.Select(p => p.Joint)).Distinct().ToList();
+        foreach (var name in list.Select(p => p.Joint).Concat(names))
+            if (skeleton.Joint(name) == null) throw new ArgumentException($"Part '{slot}' rides on joint '{name}', which '{skeleton.Name}' has not.");
+        foreach (var piece in list)
+            if (!names.Contains(piece.Joint)) names.Add(piece.Joint);
+
+        // The pose now is whatever the figure is playing: the mesh is bound to the resting one.
+        Matrix4x4.Invert(Transform.LocalToWorld, out var toHere);
+        var skeletonToHere = skeleton.Transform.LocalToWorld * toHere;
+        var restHere = names.Select(n => skeleton.RestPlacement(skeleton.Joint(n)!) * skeletonToHere).ToList();
+        var index = names.Select((n, i) => (n, i)).ToDictionary(x => x.n, x => x.i, StringComparer.Ordinal);
+        // A joint a blend names joins the bones; one the skeleton lacks leaves the vertex rigid.
+        int BoneOf(string joint)
+        {
+            if (index.TryGetValue(joint, out int b)) return b;
+            if (skeleton.Joint(joint) is not { } found) return -1;
+            names.Add(joint);
+            restHere.Add(skeleton.RestPlacement(found) * skeletonToHere);
+            return index[joint] = names.Count - 1;
+        }
+
+        var merged = new MergedPieces();
+        var weights = new List<BoneWeight>();
+        foreach (var piece in list)
+        {
+            int bone = index[piece.Joint];
+            int first = merged.Vertices.Count;
+            merged.Add(piece, restHere[bone]);
+            for (int i = first; i < merged.Vertices.Count; i++)
+                weights.Add(blend?.Invoke(piece, merged.Vertices[i]) is var (joint, weight) && weight > 0 && BoneOf(joint) is int second and >= 0
+                    ? new BoneWeight(bone, second, Math.Min(weight, 1))
+                    : new BoneWeight(bone));
+        }
+
+        Remove(slot);
+        var o = new SceneObject(slot) { Layer = SceneObject.Layer };
+        o.SetParent(SceneObject, keepWorldPosition: false);
+        var bound = names.Select(n => skeleton.Joint(n)).ToArray();
+        o.AddComponent(new SkinnedMesh
+        {
+            Mesh = merged.ToMesh(slot),
+            bones = bound,
+            rootBone = bound.FirstOrDefault(),
+            bindposes = restHere.Select(r => Matrix4x4.Invert(r, out var toBone) ? toBone : Matrix4x4.Identity).ToArray(),
+            weights = weights.ToArray(),
+        });
+        parts[slot] = [o];
+        partsChanged = true;
+        return o;
     }
 
     /// <summary>Takes a slot's part off at once, so a lookup in the same frame no longer finds it.</summary>
@@ -124,6 +190,7 @@ public sealed class FigureParts : Component, IMeshSource
             placed[p] = m;
             moved = true;
         }
+        foreach (var skin in skins) moved |= skin.Place(toBody);
         partsChanged = false;
         if (!moved) return;
 
@@ -144,6 +211,11 @@ public sealed class FigureParts : Component, IMeshSource
                 outNormals[at + i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
             }
         }
+        for (int s = 0; s < skins.Count; s++)
+        {
+            int count = skins[s].Mesh.Vertices.Length;
+            skins[s].Write(outPositions.AsSpan(firstSkinVertex[s], count), outNormals.AsSpan(firstSkinVertex[s], count));
+        }
         if (newParts || gathered == null)
         {
             Array.Clear(posed);
@@ -158,18 +230,32 @@ public sealed class FigureParts : Component, IMeshSource
         pieces.Clear();
         firstVertex.Clear();
         placed.Clear();
-        foreach (var o in parts.Values.SelectMany(list => list))
-            if (o.GetComponent<FigurePiece>() is { } piece) pieces.Add(piece);
+        skins.Clear();
+        firstSkinVertex.Clear();
         var allIndices = new List<int>();
         var allColors = new List<Color>();
-        foreach (var piece in pieces)
+        void Add(Mesh mesh, Color color)
         {
             int first = allColors.Count;
-            firstVertex.Add(first);
-            placed.Add(default);
-            var own = piece.Mesh.Colors;
-            for (int i = 0; i < piece.Mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? piece.Color : piece.Color * own[i]);
-            foreach (int index in piece.Mesh.Indices) allIndices.Add(first + index);
+            var own = mesh.Colors;
+            for (int i = 0; i < mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? color : color * own[i]);
+            foreach (int index in mesh.Indices) allIndices.Add(first + index);
+        }
+        foreach (var o in parts.Values.SelectMany(list => list))
+        {
+            if (o.GetComponent<FigurePiece>() is { } piece)
+            {
+                pieces.Add(piece);
+                firstVertex.Add(allColors.Count);
+                placed.Add(default);
+                Add(piece.Mesh, piece.Color);
+            }
+            else if (o.GetComponent<SkinnedMesh>() is { } skin)
+            {
+                skins.Add(skin);
+                firstSkinVertex.Add(allColors.Count);
+                Add(skin.Mesh, skin.Color);
+            }
         }
         indices = allIndices.ToArray();
         colors = allColors.ToArray();
@@ -188,26 +274,36 @@ public sealed class FigureParts : Component, IMeshSource
     /// <summary>The pieces in their joint's space as one mesh, each piece's colour carried by its vertices.</summary>
     static Mesh Merge(string slot, IEnumerable<PartPiece> pieces)
     {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
-        foreach (var piece in pieces)
+        var merged = new MergedPieces();
+        foreach (var piece in pieces) merged.Add(piece, Matrix4x4.Identity);
+        return merged.ToMesh(slot);
+    }
+
+    /// <summary>Pieces gathered into one mesh, each placed by its own matrix and then by the placement given.</summary>
+    sealed class MergedPieces
+    {
+        public readonly List<Vector3> Vertices = new();
+        readonly List<Vector3> normals = new();
+        readonly List<Color> colors = new();
+        readonly List<int> indices = new();
+
+        public void Add(PartPiece piece, Matrix4x4 placement)
         {
-            var m = piece.LocalMatrix;
+            var m = piece.LocalMatrix * placement;
             var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
-            int first = vertices.Count;
+            int first = Vertices.Count;
             var v = piece.Mesh.Vertices;
             var n = piece.Mesh.Normals;
             for (int i = 0; i < v.Length; i++)
             {
-                vertices.Add(Vector3.Transform(v[i], m));
+                Vertices.Add(Vector3.Transform(v[i], m));
                 var turned = Vector3.TransformNormal(n[i], normalMatrix);
                 normals.Add(turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY);
                 colors.Add(piece.Color);
             }
             foreach (int index in piece.Mesh.Indices) indices.Add(first + index);
         }
-        return new Mesh(vertices.ToArray(), indices.ToArray(), normals.ToArray(), colors.ToArray(), name: slot);
+
+        public Mesh ToMesh(string name) => new(Vertices.ToArray(), indices.ToArray(), normals.ToArray(), colors.ToArray(), name: name);
     }
 }

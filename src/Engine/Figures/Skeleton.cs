@@ -9,7 +9,7 @@ namespace IdolAgency.Engine;
 public sealed class Skeleton : Component
 {
     readonly Dictionary<string, Transform> byName = new(StringComparer.Ordinal);
-    readonly List<(Transform Joint, Vector3 Position)> rest = new();
+    readonly Dictionary<Transform, Vector3> rest = new();
 
     public IReadOnlyCollection<Transform> Joints => byName.Values;
 
@@ -37,7 +37,7 @@ public sealed class Skeleton : Component
             joint.Layer = SceneObject.Layer;
             joint.Transform.LocalPosition = d.Offset;
             byName[d.Name] = joint.Transform;
-            rest.Add((joint.Transform, d.Offset));
+            rest[joint.Transform] = d.Offset;
             if (d.Parent == null) Root = joint.Transform;
         }
     }
@@ -48,6 +48,15 @@ public sealed class Skeleton : Component
     /// <summary>The joint at a child path below the figure, such as "Bip001/Bip001 Pelvis"; null when it is not a joint.</summary>
     public Transform? JointAt(string path) =>
         SceneObject.Find(path) is { } found && byName.TryGetValue(found.Name, out var joint) && joint.SceneObject == found ? joint : null;
+
+    /// <summary>Where a joint of this skeleton sits in the resting pose, in the space of the skeleton's object.</summary>
+    public Matrix4x4 RestPlacement(Transform joint)
+    {
+        var offset = Vector3.Zero;
+        for (var j = joint; j != null && j != Transform; j = j.Parent)
+            offset += rest.TryGetValue(j, out var o) ? o : throw new ArgumentException($"'{joint.SceneObject.Name}' is not a joint of '{SceneObject.Name}'.");
+        return Matrix4x4.CreateTranslation(offset);
+    }
 
     /// <summary>Every joint back at its resting offset, unturned.</summary>
     public void ResetPose()

@@ -184,8 +184,9 @@ public partial class IdolSwitcherController
     public readonly Dictionary<string, ClothData> Cloths = new(StringComparer.Ordinal);
 
     /// <summary>
-    /// The figure puts on the slot's part, which takes its item's shader settings and is finished for the body; the
-    /// extra objects of the part it wore there go first, springs and all.
+    /// The figure puts on the slot's part, which takes its item's shader settings; its cloth data is fitted onto the
+    /// body and the slot's finishing step run with it. The extra objects of the part the slot wore go first, springs
+    /// and all.
     /// </summary>
     void Show(IdolClothType type, iteminfoData? row, IdolData? id, Dressing dressing)
     {
@@ -195,7 +196,10 @@ public partial class IdolSwitcherController
         if (row == null) return;
         var part = Figure.Parts.Objects(type.ToString());
         SetShader(row.index, type, row, part);
-        Finish(type, part, id, dressing);
+        if (part.Select(o => o.GetComponent<ClothDataSender>()).FirstOrDefault(s => s != null) is not { } sender) return;
+        sender.SetUp(this, Figure.Skin);
+        Cloths[type.ToString()] = sender.CD;
+        Finish(type, sender, id, dressing);
     }
 
     /// <summary>Bare feet stand on the default skeleton: every animator takes it and carries on where it was.</summary>

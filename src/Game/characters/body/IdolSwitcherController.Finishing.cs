@@ -33,12 +33,6 @@ public partial class IdolSwitcherController
 
     int SlotIndex(IdolClothType type) => record[type].Index;
 
-    /// <summary>Runs the slot's finishing step on the part just put on, when the part brings its cloth data.</summary>
-    void Finish(IdolClothType type, IReadOnlyList<SceneObject> part, IdolData? id, Dressing dressing)
-    {
-        if (part.Select(o => o.GetComponent<ClothDataSender>()).FirstOrDefault(s => s != null) is { } sender) Finish(type, sender, id, dressing);
-    }
-
     /// <summary>Fits a slot's new part, as its cloth data describes it, to the body as now dressed.</summary>
     public void Finish(IdolClothType type, ClothDataSender sender, IdolData? id) => Finish(type, sender, id, new Dressing(Cap: true));
 

@@ -13,12 +13,18 @@ public sealed class ClothData
     public int partid = -1;
     /// <summary>Anchors, which the body gets made when it has none of their name.</summary>
     public List<ClothSubData> Items = new();
+    /// <summary>The part's skinned meshes, which take the body's bones of their bones' names.</summary>
+    public List<SkinnedMeshData> Skins = new();
     public List<ClothSubData> SubRenderer = new(), SubCollider = new(), SubSpringCollider = new(), SubSpringBone = new(), SubSpringBonePivot = new();
 
     IEnumerable<List<ClothSubData>> Subs => [SubRenderer, SubCollider, SubSpringCollider, SubSpringBone, SubSpringBonePivot];
 
-    /// <summary>Fits the part onto the body under <paramref name="root"/>; the sender's target bones that were anchors become the body's anchors.</summary>
-    public void SetUp(ClothDataSender sender, Transform root)
+    /// <summary>
+    /// Fits the part onto the body under <paramref name="root"/>: the sender's target bones that were anchors become the
+    /// body's anchors, and the skinned meshes hang from the body's bone at their path and take the bones of
+    /// <paramref name="target"/> (the body's own skinned mesh) by name.
+    /// </summary>
+    public void SetUp(ClothDataSender sender, Transform root, SkinnedMesh? target)
     {
         foreach (var item in Items)
         {
@@ -34,6 +40,12 @@ public sealed class ClothData
             pose.Apply(anchor.Transform);
             for (int k = 0; k < sender.CustomTarget.Count; k++)
                 if (sender.CustomTarget[k] == t) sender.CustomTarget[k] = anchor.Transform;
+        }
+        foreach (var skin in Skins)
+        {
+            if (skin.SKMR is not { } mesh) continue;
+            if (skin.BonePath.Length > 0 && root.SceneObject.Find(skin.BonePath) is { } bone) mesh.rootBone = bone.Transform;
+            if (target != null) BasicClothDataSender.SwaipeSolo(target, mesh);
         }
         foreach (var list in Subs)
             foreach (var sub in list)
@@ -62,6 +74,7 @@ public sealed class ClothData
         static List<ClothSubData> Of(List<ClothSubData> list) => list.Select(s => (ClothSubData)s.Copy()).ToList();
         return new ClothData
         {
+            Skins = Skins.Select(s => (SkinnedMeshData)s.Copy()).ToList(),
             SubRenderer = Of(SubRenderer), SubCollider = Of(SubCollider), SubSpringCollider = Of(SubSpringCollider),
             SubSpringBone = Of(SubSpringBone), SubSpringBonePivot = Of(SubSpringBonePivot),
         };

@@ -6,7 +6,7 @@ namespace IdolAgency.Game.Characters;
 /// What a cloth part brings to the body that wears it: its textures by kind, an animation avatar of its own if any,
 /// the target bones with their stored poses, and the extra objects of <see cref="CD"/>.
 /// </summary>
-public sealed class ClothDataSender : Component
+public sealed class ClothDataSender : BasicClothDataSender
 {
     public enum TextureType
     {
@@ -40,11 +40,14 @@ public sealed class ClothDataSender : Component
 
     public Texture? Texture(TextureType kind) => Td.GetValueOrDefault(kind);
 
-    /// <summary>Fits the part's objects onto the body and hands its spring bones to the body's spring manager.</summary>
-    public void SetUp(IdolSwitcherController body)
+    /// <summary>
+    /// Fits the part's objects onto the body, its skinned meshes onto the bones of <paramref name="target"/>, and hands
+    /// its spring bones to the body's spring manager.
+    /// </summary>
+    public void SetUp(IdolSwitcherController body, SkinnedMesh? target = null)
     {
         var root = body.Transform;
-        CD.SetUp(this, root);
+        CD.SetUp(this, root, target);
         root.SceneObject.GetComponent<SpringManager>()?.AddSpringBone(CD.SpringBones);
     }
 

@@ -54,6 +54,22 @@ static class IdolBodyParts
         }
     }
 
+    /// <summary>
+    /// Below the hips a dress's lower half follows the thigh on its side, more towards the hem and the sides, so a skirt
+    /// swings with the legs without tearing at the middle.
+    /// </summary>
+    public static (string Joint, float Weight)? SkirtBlend(PartPiece piece, Vector3 rest)
+    {
+        if (piece.Joint != Joint.Pelvis) return null;
+        float depth = Math.Clamp((IdolSkeleton.HipHeight - SkirtTop - rest.Y) / SkirtDrop, 0, 1);
+        float side = Math.Min(1, Math.Abs(rest.X) / SkirtSide);
+        float weight = SkirtFollow * depth * side;
+        return weight > 0 ? (J(rest.X < 0 ? "L" : "R", "Thigh"), weight) : null;
+    }
+
+    // Where under the hips the dress starts to follow the legs, over what drop it follows fully, and how much at most.
+    const float SkirtTop = 0.05f, SkirtDrop = 0.2f, SkirtSide = 0.1f, SkirtFollow = 0.5f;
+
     public static IEnumerable<PartPiece> Top(iteminfoData item) => Jacket(ItemColours.Of(item), sleeves: 1);
 
     public static IEnumerable<PartPiece> Bottom(iteminfoData item) => Trousers(ItemColours.Of(item), toAnkles: false);

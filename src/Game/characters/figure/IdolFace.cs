@@ -13,6 +13,8 @@ public sealed class IdolFace : Component
     public static readonly Vector3 EyeSize = new(0.055f, 0.075f, 0.03f);
     public static readonly Vector3 MouthSize = new(0.06f, 0.014f, 0.02f);
     public static readonly Vector3 BrowSize = new(0.07f, 0.012f, 0.012f);
+    /// <summary>How far apart a round and a slim face set the eyes, against the usual spacing.</summary>
+    public const float RoundSpacing = 1.12f, SlimSpacing = 0.9f;
     const float EyeSpacing = 0.075f, EyeHeight = 0.165f, MouthHeight = 0.085f, BrowHeight = 0.225f, FaceFront = 0.19f;
 
     int drawnVersion = -1;
@@ -36,7 +38,7 @@ public sealed class IdolFace : Component
         float bigEyes = W(IdolFaceShapes.FaceBigEyes), slim = W(IdolFaceShapes.FaceSlim), round = W(IdolFaceShapes.FaceRound), sharp = W(IdolFaceShapes.FaceSharp);
         float eyeOpen = (1 - 0.92f * W(IdolFaceShapes.Blink)) * (1 - 0.55f * W(IdolFaceShapes.Smile)) * (1 + 0.3f * W(IdolFaceShapes.Surprise)) * (1 - 0.2f * sharp);
         var eye = EyeSize * new Vector3(1 + 0.2f * bigEyes + 0.1f * round, (1 + 0.2f * bigEyes) * eyeOpen, 1);
-        float spacing = EyeSpacing * (1 + 0.12f * round - 0.1f * slim);
+        float spacing = EyeSpacing * (1 + (RoundSpacing - 1) * round + (SlimSpacing - 1) * slim);
         Place(EyeL, new Vector3(-spacing, EyeHeight, FaceFront), eye);
         Place(EyeR, new Vector3(spacing, EyeHeight, FaceFront), eye);
 

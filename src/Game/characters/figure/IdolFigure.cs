@@ -28,6 +28,8 @@ public sealed class IdolFigure : Component
 
     public Skeleton Skeleton { get; private set; } = null!;
     public FigureParts Parts { get; private set; } = null!;
+    /// <summary>The body's own skinned mesh, the skin, whose bones are all the joints.</summary>
+    public SkinnedMesh Skin { get; private set; } = null!;
     public IdolLook Look { get; private set; }
 
     /// <summary>
@@ -51,7 +53,8 @@ public sealed class IdolFigure : Component
         holder.SetParent(body, keepWorldPosition: false);
         figure.Parts = holder.AddComponent<FigureParts>();
         figure.Parts.Skeleton = figure.Skeleton;
-        figure.Parts.Attach(SkinSlot, IdolBodyParts.Body(figure.Look));
+        // Bound to every joint, so a part's skinned mesh finds on it the body's bone of each of its bones' names.
+        figure.Skin = figure.Parts.AttachSkinned(SkinSlot, IdolBodyParts.Body(figure.Look), IdolSkeleton.Joints.Select(j => j.Name)).GetComponent<SkinnedMesh>()!;
         foreach (var slot in Slots) figure.Wear(slot, ItemOf(outfit, slot) ?? BasicItem(info, slot));
         return figure;
     }
@@ -61,7 +64,8 @@ public sealed class IdolFigure : Component
 
     /// <summary>
     /// Dresses one slot with an item row, or bares it with none, and rebuilds that slot's part alone. The face and
-    /// the hair are never bare: without an item they show the idol's own. A hair colour recolours the hair.
+    /// the hair are never bare: without an item they show the idol's own. A hair colour recolours the hair. Each part
+    /// brings its cloth data (<see cref="ClothDataSender"/>) for the body's finishing step.
     /// </summary>
     public void Wear(IdolClothType slot, iteminfoData? item)
     {
@@ -75,15 +79,21 @@ public sealed class IdolFigure : Component
                 DressFace();
                 break;
             case IdolClothType.Hair:
-                Parts.Attach(key, IdolHeadParts.Hair(Look, item));
+                IdolPartSenders.Put(slot, item, Parts.Attach(key, IdolHeadParts.Hair(Look, item)), Look);
                 break;
             case IdolClothType.HairColor:
                 Look = item != null ? baseLook.WithHair(item.index) : baseLook;
-                Parts.Attach(nameof(IdolClothType.Hair), IdolHeadParts.Hair(Look, Worn(IdolClothType.Hair)));
+                var hair = Worn(IdolClothType.Hair);
+                IdolPartSenders.Put(IdolClothType.Hair, hair, Parts.Attach(nameof(IdolClothType.Hair), IdolHeadParts.Hair(Look, hair)), Look);
+                break;
+            case IdolClothType.Dress when item != null:
+                // A dress spans the trunk, arms and legs: one skinned mesh over their joints, the skirt swaying with the thighs.
+                var dress = Parts.AttachSkinned(key, IdolBodyParts.Dress(Look, item), [FigureJoints.Pelvis], IdolBodyParts.SkirtBlend);
+                IdolPartSenders.Put(slot, item, [dress], Look);
                 break;
             default:
                 if (item == null || PiecesOf(slot, item) is not { } pieces) Parts.Remove(key);
-                else Parts.Attach(key, pieces);
+                else IdolPartSenders.Put(slot, item, Parts.Attach(key, pieces), Look);
                 break;
         }
     }
@@ -99,7 +109,6 @@ public sealed class IdolFigure : Component
     {
         IdolClothType.Top => IdolBodyParts.Top(item),
         IdolClothType.Bottom => IdolBodyParts.Bottom(item),
-        IdolClothType.Dress => IdolBodyParts.Dress(Look, item),
         IdolClothType.Shoes => IdolBodyParts.Shoes(item),
         IdolClothType.Stocking => IdolBodyParts.Stocking(item),
         IdolClothType.Wristband => IdolBodyParts.Wristband(item),
@@ -118,6 +127,7 @@ public sealed class IdolFigure : Component
         int faceNumber = item != null && item.index > IdolDataManager.FaceItemBase ? item.index - IdolDataManager.FaceItemBase : baseLook.FaceNumber;
         var faceLook = baseLook with { FaceNumber = faceNumber, Eyes = IdolLook.EyeColour(faceNumber) };
         var objects = Parts.Attach(nameof(IdolClothType.Face), IdolHeadParts.Face(faceLook));
+        IdolPartSenders.Put(IdolClothType.Face, item, objects, faceLook);
         SceneObject Named(string name) => objects.First(o => o.Name == name);
         var face = Named(IdolHeadParts.FaceName);
         FaceWeights = face.AddComponent<BlendWeights>();

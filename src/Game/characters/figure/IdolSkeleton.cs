@@ -26,6 +26,7 @@ public static class IdolSkeleton
     public const string LFootPath = Root + "/" + Pelvis + "/" + LeftThigh + "/" + LeftCalf + "/" + LeftFoot;
     public const string RFootPath = Root + "/" + Pelvis + "/" + RightThigh + "/" + RightCalf + "/" + RightFoot;
     public const string SpinePath = Root + "/" + Pelvis + "/" + Spine;
+    public const string PelvisPath = Root + "/" + Pelvis;
 
     public static readonly IReadOnlyList<JointDefinition> Joints = Build();
 

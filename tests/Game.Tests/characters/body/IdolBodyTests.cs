@@ -59,7 +59,7 @@ public sealed class IdolBodyTests : IDisposable
     }
 
     [Fact]
-    public void A_variant_of_the_worn_dress_keeps_its_masks_and_another_dress_clears_them()
+    public void A_variant_of_the_worn_dress_keeps_its_masks_and_another_dress_lays_its_own()
     {
         int dress = FirstOf(IdolClothType.Dress);
         body.SetCloth(IdolClothType.Dress, "", dress, idol);
@@ -70,7 +70,8 @@ public sealed class IdolBodyTests : IDisposable
         Assert.Same(mask, body.body!.Material.GetTexture(MaterialParameters.MaskTransparency1));
 
         body.SetCloth(IdolClothType.Dress, "", FirstOf(IdolClothType.BasicRunnerDress), idol);
-        Assert.Null(body.body.Material.GetTexture(MaterialParameters.MaskTransparency1));
+        var runner = body.Figure!.Parts.Objects(nameof(IdolClothType.Dress))[0].GetComponent<ClothDataSender>()!;
+        Assert.Same(runner.Texture(ClothDataSender.TextureType.DressMask1), body.body.Material.GetTexture(MaterialParameters.MaskTransparency1));
     }
 
     [Fact]

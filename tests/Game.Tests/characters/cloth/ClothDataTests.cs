@@ -156,4 +156,29 @@ public sealed class ClothDataTests : IDisposable
         sender.LoadTargetData(-1, [head.Transform]);
         Assert.Equal(Vector3.Zero, head.Transform.LocalPosition);
     }
+
+    /// <summary>A skinned mesh over the bones, on an object of its own under the idol.</summary>
+    SkinnedMesh Skinned(string name, params Transform?[] bones)
+    {
+        var o = new SceneObject(name);
+        o.SetParent(body.SceneObject, false);
+        return o.AddComponent(new SkinnedMesh { bones = bones });
+    }
+
+    [Fact]
+    public void A_mesh_view_binds_its_mesh_to_the_bones_named_as_the_targets_and_lists_the_bones_it_has()
+    {
+        var strayHead = new SceneObject("Head").Transform;
+        var own = Skinned("Ribbon", strayHead, null);
+        var other = Skinned("Body", strayHead, new SceneObject("Tail").Transform, new SceneObject("Bow").Transform);
+        var view = own.SceneObject.AddComponent<SkinMeshView>();
+        view.Target = other.SceneObject.AddComponent<SkinMeshView>();
+
+        Assert.Equal([strayHead], view.GetbonesClear());
+        var found = view.GetbonesPosition();
+
+        Assert.Equal([head.Transform, null, bow.Transform], found);
+        Assert.Equal(found, own.bones);
+        Assert.Same(bow.Transform, view.Bone);
+    }
 }

@@ -119,14 +119,21 @@ public sealed class IdolFigureTests : IDisposable
     public void A_swimming_cap_hides_the_hair_strands_and_a_swimsuit_leaves_the_limbs_bare()
     {
         var figure = Figure();
-        int everyday = figure.Parts.Objects("Dress").Count;
+        int everyday = DressJoints(figure).Length;
 
         figure.Wear(IdolClothType.Hair, data.Itemprefabs[IdolPath.BasicSwimmerCap]);
         figure.Wear(IdolClothType.Dress, data.ItemDatas[43104013]);
 
         Assert.All(figure.Parts.Objects("Hair"), o => Assert.Equal(FigureJoints.Head, o.Parent!.Name));
-        Assert.Equal([FigureJoints.Pelvis, FigureJoints.Spine1], figure.Parts.Objects("Dress").Select(o => o.Parent!.Name).Order());
-        Assert.True(everyday > figure.Parts.Objects("Dress").Count, "the training wear covers more joints than the swimsuit");
+        Assert.Equal([FigureJoints.Pelvis, FigureJoints.Spine1], DressJoints(figure));
+        Assert.True(everyday > DressJoints(figure).Length, "the training wear covers more joints than the swimsuit");
+    }
+
+    /// <summary>The joints the dress's skinned mesh follows first, each vertex by its heavier bone.</summary>
+    static string[] DressJoints(IdolFigure figure)
+    {
+        var skin = figure.Parts.Objects("Dress").Single().GetComponent<SkinnedMesh>()!;
+        return skin.weights.Select(w => skin.bones[w.Bone0]!.SceneObject.Name).Distinct().Order().ToArray();
     }
 
     [Fact]
