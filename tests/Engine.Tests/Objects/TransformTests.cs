@@ -98,10 +98,10 @@ public sealed class TransformTests : IDisposable
         }
         Pose(0.1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 100; frame++) Pose(frame * 0.01f);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyGarbage.Of(() =>
+        {
+            for (int frame = 0; frame < 100; frame++) Pose(frame * 0.01f);
+        }));
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -72,13 +72,14 @@ public sealed class SteadyFrameAllocationTests : IDisposable
             host.Step();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 100; frame++)
+        Assert.Equal(0, SteadyGarbage.Of(() =>
         {
-            frameWork();
-            host.Step();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int frame = 0; frame < 100; frame++)
+            {
+                frameWork();
+                host.Step();
+            }
+        }));
         Assert.True(done(), scene);
     }
 }

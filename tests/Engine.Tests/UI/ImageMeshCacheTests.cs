@@ -124,9 +124,10 @@ public sealed class ImageMeshCacheTests : IDisposable
         for (int i = 0; i < 3; i++) Frame(i);
         var first = commands.OfType<UIMeshDraw>().ToList();
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 3; i < 10; i++) Frame(i);
-        long garbage = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        long garbage = SteadyGarbage.Of(() =>
+        {
+            for (int i = 3; i < 10; i++) Frame(i);
+        });
 
         var later = commands.OfType<UIMeshDraw>().ToList();
         Assert.Equal(0, garbage);
