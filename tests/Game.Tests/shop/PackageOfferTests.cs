@@ -6,6 +6,7 @@ using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 
@@ -130,12 +131,19 @@ public sealed class PackageOfferTests : IDisposable
     }
 
     [Fact]
-    public void Buying_a_package_stores_it_bought_and_the_backend_refuses_a_second_purchase()
+    public void Buying_a_package_goes_through_the_cash_shop_removes_its_banner_and_is_sold_once()
     {
         var rig = Booted("buy", "Not,Wait,Not,Not,Wait");
         DesktopPlatform.Install(rig.Host.Runtime, rig.Backend.Service);
         var popup = Popup(rig);
+        var shop = rig.Manager.UI.CashShop!;
         int Stars() => rig.Backend.Service.RunServer(s => s.Currencies.Balance(rig.Backend.Login.PlayerId, "ST"));
+        string Notice() => rig.Manager.PM!.PP!.Text!.target.Text;
+        void Dismiss()
+        {
+            rig.Manager.PM!.PP!.ReadInfoOk!.OnClick.Invoke();
+            rig.Host.StepFrames(5);
+        }
         var before = Stars();
 
         popup.Open(1);
@@ -146,22 +154,36 @@ public sealed class PackageOfferTests : IDisposable
         Assert.Equal("Not,Purchased,Not,Not,Wait", Stored(rig));
         Assert.Equal(["Package4"], PackageBanners());
         Assert.Equal(before + 800, Stars());
+        // The shop's own end of a purchase: the inventory read back, its notice, its block lifted.
+        Assert.Equal(before + 800, rig.Manager.Star);
+        Assert.Equal(Language.GetString(CashShopUI.DoneKey), Notice());
+        Assert.False(shop.Block!.ActiveSelf);
+        Dismiss();
 
-        // Offered again by hand, the store sells it and the backend grants nothing.
+        // Opened again, the device knows it bought: nothing goes to the store.
         popup.Open(1);
+        popup.Buy();
+        rig.Host.StepFrames(5);
+        Assert.Null(rig.Host.Runtime.FindObject(StoreConfirmationDialog.ObjectName));
+        Assert.Equal(Language.GetString(PackageUI.BoughtKey), Notice());
+        Dismiss();
+
+        // A device that lost what it stored sells it in the store once more, and the backend grants nothing.
+        PackageOffers.Current.Set(1, PackageState.Wait);
         Buy(rig, popup);
         rig.Host.StepUntil(() => rig.Manager.ServerWait?.ActiveSelf != true, 200);
         rig.Host.StepFrames(5);
 
         Assert.Equal(before + 800, Stars());
-        Assert.Equal("Not,Purchased,Not,Not,Wait", Stored(rig));
+        Assert.Equal(PackageState.Wait, PackageUI.GetPackageState(1));
         Assert.True(popup.SceneObject.ActiveSelf);
-        Assert.Equal(Language.GetString(PackageUI.BuyFailKey), rig.Manager.PM!.PP!.Text!.target.Text);
+        Assert.False(shop.Block!.ActiveSelf);
+        Assert.Equal(Language.GetString(CashShopUI.FailKey), Notice());
     }
 
     static void Buy(BootRig rig, PackageUI popup)
     {
-        var bridge = rig.Host.Runtime.FindFirst<AndroidIAPExample>()!;
+        var bridge = rig.Manager.UI.CashShop!.AndroidIAP!;
         if (!bridge.IsInitialized) bridge.Login();
         rig.Host.StepUntil(() => bridge.IsInitialized, 200);
         popup.Buy();
