@@ -120,6 +120,37 @@ public sealed class PackageOfferTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_held_while_the_strip_turns_opens_nothing_and_a_tap_opens_the_banner_shown()
+    {
+        var rig = new BootRig("package-hold", backend =>
+        {
+            BootRig.Returning(backend);
+            backend.SetUserData(PackageOffersClient.PackageKey, "Not,Wait,Not,Not,Wait");
+        });
+        rigs.Add(rig);
+        rig.Boot();
+        rig.Host.StepUntil(() => LobbyManager.i?.SceneObject.ActiveInHierarchy == true, 600);
+        rig.Host.StepFrames(5);
+        var strip = LobbyManager.i!.LobbyBanner!;
+        var window = strip.MainBanner!.SceneObject.Parent!;
+        var at = Pointer.CentreOf(window);
+        string Shown() => strip.BannerList[strip.NowPage].Key;
+        Assert.Equal("Package1", Shown());
+
+        rig.Host.Runtime.InputState.PointerDown(at);
+        rig.Host.Step();
+        rig.Host.StepUntil(() => Shown() != "Package1" && !strip.IsChange, 1200);
+        rig.Host.Runtime.InputState.PointerUp(at);
+        rig.Host.Step();
+        Assert.False(Popup(rig).SceneObject.ActiveSelf);
+
+        var shown = Shown();
+        Pointer.Press(rig.Host, window);
+        Assert.True(Popup(rig).SceneObject.ActiveSelf);
+        Assert.Equal(PackageUI.BannerKey(Popup(rig).Index), shown);
+    }
+
+    [Fact]
     public void A_banner_tapped_during_a_guided_step_opens_nothing()
     {
         var rig = Booted("guided", null);
