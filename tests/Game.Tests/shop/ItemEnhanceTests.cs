@@ -122,22 +122,30 @@ public sealed class ItemEnhanceTests : IDisposable
     }
 
     [Fact]
-    public void The_developer_entry_says_so_when_the_idol_holds_no_item_and_opens_the_popup_on_one_she_holds()
+    public void The_developer_entry_grants_an_idol_without_an_item_one_on_the_backend_and_opens_the_popup_on_what_she_holds()
     {
         var bare = new BootRig("enhance-entry-bare", BootRig.Returning, service);
         rigs.Add(bare);
         bare.Boot();
-        DialogPreview.Enhance();
-        Assert.False(bare.Manager.UI.Enhance!.SceneObject.ActiveSelf);
-        Assert.Equal("Your first idol holds no costume item to enhance yet.", bare.Manager.PM!.Tosk!.text!.target.Text);
-        bare.Dispose();
-        rigs.Remove(bare);
+        var idol = Roster.Current.Idols.Values.First(i => i.Data != null);
+        var player = bare.Backend.Login.PlayerId;
+        var popup = bare.Manager.UI.Enhance!;
 
-        var game = Start("entry", Row(success: 1));
-        game.Popup.SceneObject.SetActive(false);
         DialogPreview.Enhance();
-        Assert.True(game.Popup.SceneObject.ActiveSelf);
-        Assert.Same(game.Item, game.Popup.Item);
+        bare.Host.StepUntil(() => popup.SceneObject.ActiveSelf, 200);
+
+        var held = service.RunServer(s => s.Inventory.List(player, idol.Data!.idolkey)).Single();
+        Assert.Equal(held.ItemInstanceId, popup.Item!.ItemKey);
+        Assert.True(popup.Item.Stat_NoEnchant > 0);
+        Assert.Same(idol, popup.IOD);
+
+        // What she holds now is opened again, and nothing more is granted.
+        popup.PopupClose();
+        DialogPreview.Enhance();
+        bare.Host.StepFrames(10);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal(held.ItemInstanceId, popup.Item!.ItemKey);
+        Assert.Single(service.RunServer(s => s.Inventory.List(player, idol.Data!.idolkey)));
     }
 
     [Fact]
