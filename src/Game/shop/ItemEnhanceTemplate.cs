@@ -30,6 +30,8 @@ public static class ItemEnhanceTemplate
         Keyed(UIFactory.Label(main, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter), "UI_ItemEnhance_Title")
             .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 52), new Vector2(0, -12));
         (popup.ItemIcon, popup.ItemIconShadow) = Icon(main, new Vector2(-250, -120));
+        popup.PS.Add(Glitter(popup.ItemIcon.RectTransform));
+        popup.PS.Add(Sparks(popup.ItemIcon.RectTransform));
         popup.PreEnhanceLevel = Text(main, "PreEnhanceLevel", UIStyle.BodySize, UIStyle.Money, new Vector2(-250, -200), 120);
         popup.PreLevel = Text(main, "PreLevel", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(-60, -110), 80);
         Text(main, "Arrow", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(10, -110), 40).Text = ">";
@@ -57,6 +59,7 @@ public static class ItemEnhanceTemplate
         starImage.Sprite = RewardIcons.IconOf("StarCoin");
         starImage.Color = UIStyle.Stars;
         popup.StarObj = stars.SceneObject;
+        popup.StarEffect = StarRush(stars);
         stars.SceneObject.SetActive(false);
 
         BuildResult(rect, popup);
@@ -84,7 +87,11 @@ public static class ItemEnhanceTemplate
         popup.ResultDec_Fail = Decoration(main, "ResultDec_Fail", "UI_ItemEnhance_Fail", UIStyle.Danger);
         popup.ResultDec_AddEffect = Decoration(main, "ResultDec_AddEffect", "UI_ItemEnhance_AddEffect", UIStyle.Stars);
         ((RectTransform)popup.ResultDec_AddEffect.Transform).Place(new Vector2(0.5f, 1), new Vector2(460, 40), new Vector2(0, -300));
+        var outline = RectTransform.Create("Outline", main).Place(new Vector2(0.5f, 1), new Vector2(136, 136), new Vector2(0, -122));
+        popup.SuccessOutline = outline.SceneObject.AddComponent<Image>();
+        popup.SuccessOutline.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         (popup.SuccessResultIcon, _) = Icon(main, new Vector2(0, -130));
+        popup.Shine = UIShine.AddTo(popup.SuccessResultIcon.RectTransform);
         var fail = RectTransform.Create("FailIcon", main).Place(new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(0, -130));
         popup.FailResultIcon = fail.SceneObject.AddComponent<Image>();
         popup.FailIconEffect = fail.SceneObject.AddComponent<UIEffect>();
@@ -92,6 +99,57 @@ public static class ItemEnhanceTemplate
         popup.AfterStat3 = Text(main, "AfterStat3", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(0, -260), 200);
         popup.ResultCloseButton = Button(main, "ResultClose", "UI_ItemEnhance_Close", true, new Vector2(0, 24));
         card.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Slow gold and violet glitter rising off the item while the attempt gathers.</summary>
+    static ParticleSystem Glitter(RectTransform item)
+    {
+        var effect = Emitter(item, "Glitter");
+        effect.RateOverTime = 24;
+        effect.ShapeRadius = 56;
+        effect.ShapeAngle = 20;
+        effect.StartSpeed = new ParticleRange(30, 70);
+        effect.StartLifetime = new ParticleRange(0.8f, 1.4f);
+        effect.StartSize = new ParticleRange(8, 16);
+        return effect;
+    }
+
+    /// <summary>A ring of sparks thrown out from the item just before the light panel grows.</summary>
+    static ParticleSystem Sparks(RectTransform item)
+    {
+        var effect = Emitter(item, "Sparks");
+        effect.RateOverTime = 40;
+        effect.Bursts.Add(new ParticleBurst(0, 30));
+        effect.ShapeAngle = 180;
+        effect.StartSpeed = new ParticleRange(140, 260);
+        effect.StartLifetime = new ParticleRange(0.4f, 0.8f);
+        effect.StartSize = new ParticleRange(10, 20);
+        return effect;
+    }
+
+    /// <summary>The great success's stars, flying out of the centre; the popup drives their speed, length and life.</summary>
+    static ParticleSystem StarRush(RectTransform star)
+    {
+        var effect = Emitter(star, "StarEffect");
+        effect.RateOverTime = 60;
+        effect.ShapeAngle = 180;
+        effect.MaxParticles = 400;
+        effect.SceneObject.SetActive(true);
+        return effect;
+    }
+
+    static ParticleSystem Emitter(RectTransform parent, string name)
+    {
+        var at = RectTransform.Create(name, parent).Place(new Vector2(0.5f), Vector2.Zero);
+        var effect = at.SceneObject.AddComponent<ParticleSystem>();
+        effect.PlayOnAwake = false;
+        effect.StartColor = UIStyle.Money;
+        effect.StartColorVariant = UIStyle.Stars;
+        effect.ColorOverLifetime = new ColorOverLifetime(Color.White, Color.White.WithAlpha(0));
+        effect.SizeOverLifetime = new OverLifetime(1, 0.4f);
+        at.SceneObject.AddComponent<UIParticle>();
+        at.SceneObject.SetActive(false);
+        return effect;
     }
 
     static SceneObject Decoration(RectTransform parent, string name, string key, Color color)

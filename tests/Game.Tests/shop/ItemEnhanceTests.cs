@@ -5,6 +5,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
@@ -172,6 +173,48 @@ public sealed class ItemEnhanceTests : IDisposable
             .Single(i => i.ItemKey == game.Item.ItemKey);
         Assert.Equal([1, 3, 2, 2], held.Enhance);
         Assert.Equal(-1, held.Effect);
+    }
+
+    [Theory]
+    [InlineData(1f, ItemEnhancePopup.Success1)]
+    [InlineData(0f, ItemEnhancePopup.Success2)]
+    public void An_attempt_charges_sparks_and_sounds_in_time_and_the_card_shines_in_the_colour_of_its_kind(float probability1, int kind)
+    {
+        var game = Start("effects" + kind, Row(1, probability1));
+        var popup = game.Popup;
+        var sound = IdolSoundManager.i!;
+        float? charged = null, burst = null, glitter = null, sparks = null, shineAtCard = null;
+        int stars = 0;
+        float Now() => (float)game.Host.Runtime.Time.Time;
+        bool Playing(string key) => sound.Effect.TryGetValue(key, out var source) && source.IsPlaying;
+
+        popup.Enhance();
+        for (int frame = 0; frame < 600 && !(popup.Result!.ActiveSelf && !popup.Block!.ActiveSelf); frame++)
+        {
+            game.Host.Step();
+            if (Playing(ItemEnhancePopup.StartSound)) charged ??= Now();
+            if (Playing(ItemEnhancePopup.EndSound)) burst ??= Now();
+            if (popup.PS[0].ParticleCount > 0) glitter ??= Now();
+            if (popup.PS[1].ParticleCount > 0) sparks ??= Now();
+            stars = Math.Max(stars, popup.StarEffect!.ParticleCount);
+            if (popup.Result!.ActiveSelf) shineAtCard ??= popup.Shine!.ShineLocation;
+        }
+
+        Assert.NotNull(charged);
+        Assert.InRange(burst!.Value - charged.Value, 2.55f, 2.75f);
+        Assert.InRange(sparks!.Value - glitter!.Value, 1.45f, 1.6f);
+        Assert.All(popup.PS, effect => Assert.Equal(0, effect.ParticleCount));
+        // Only a great success rushes its stars out before the flash.
+        Assert.Equal(kind == ItemEnhancePopup.Success2, stars > 0);
+        Assert.Equal(popup.OutLine[kind - 1], popup.SuccessOutline!.Color);
+
+        // Off the icon while the card comes up, then across it at half its width a second.
+        Assert.Equal(-0.1f, shineAtCard);
+        game.Host.StepSeconds(0.2f);
+        float first = popup.Shine!.ShineLocation;
+        game.Host.StepSeconds(0.5f);
+        Assert.InRange(first, 0f, 1f);
+        Assert.InRange(popup.Shine.ShineLocation - first, 0.2f, 0.3f);
     }
 
     [Fact]
