@@ -34,9 +34,10 @@ public class ItemEnhancePopup : IdolBase
     public List<ParticleSystem> PS = new();
     /// <summary>The stars that rush out before the flash of a great success.</summary>
     public ParticleSystem? StarEffect;
-    /// <summary>The light that sweeps across the success icon, and the frame behind it in the colour of the kind.</summary>
+    /// <summary>The light that sweeps across the success icon.</summary>
     public UIShine? Shine;
-    public Image? SuccessOutline;
+    /// <summary>The frame behind the result's icon: the colour of the success's kind, or red fading to grey for a failure.</summary>
+    public Image? ItemBack;
     public Color[] OutLine = [UIStyle.Money, UIStyle.Stars];
     public Button? EnhanceButton, CloseButton, ResultCloseButton;
 
@@ -72,10 +73,13 @@ public class ItemEnhancePopup : IdolBase
         Item = item;
         IOD = idol;
         SelectTap = type;
-        var icon = AssetBundleManager.Load<Sprite>(IdolPath.CostumeIcon + "icon_" + item.stringkey, FileExtension.Sprite, AssetBundleType.ResourcesLoad)
-            ?? Sprite.Icon("heart");
+        var drawn = AssetBundleManager.Load<Sprite>(IdolPath.CostumeIcon + "icon_" + item.stringkey, FileExtension.Sprite, AssetBundleType.ResourcesLoad);
+        var icon = drawn ?? Sprite.Icon("heart");
         foreach (var image in new[] { ItemIcon, ItemIconShadow, FailResultIcon, SuccessResultIcon })
             if (image != null) image.Sprite = icon;
+        // An item without a picture of its own shows the one-colour mark, in the game's pink.
+        foreach (var image in new[] { ItemIcon, FailResultIcon, SuccessResultIcon })
+            if (image != null) image.Color = drawn == null ? UIStyle.Primary : Color.White;
         int level = Level;
         Set(PreEnhanceLevel, level == 0 ? "" : "+" + Whole(level));
         EnhanceData = IdolDataManager.Required.GetEnhantAsset(level + 1);
@@ -316,11 +320,8 @@ public class ItemEnhancePopup : IdolBase
         int level = Level;
         bool success = ResultEnhanceValue is Success1 or Success2;
         Set(AfterEnhanceLevel, success && level == MaxEnhance ? MaxLabel : level == 0 ? "" : "+" + Whole(level));
-        if (success)
-        {
-            if (SuccessOutline != null) SuccessOutline.Color = OutLine[ResultEnhanceValue - 1];
-            StartRoutine(nameof(Sweep), Sweep());
-        }
+        if (ItemBack != null) ItemBack.Color = success ? OutLine[ResultEnhanceValue - 1] : UIStyle.Danger;
+        if (success) StartRoutine(nameof(Sweep), Sweep());
         else StartRoutine(nameof(FailFade), FailFade());
         StartRoutine(nameof(CloseBlock), CloseBlock());
     }

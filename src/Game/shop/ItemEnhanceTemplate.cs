@@ -32,17 +32,19 @@ public static class ItemEnhanceTemplate
         (popup.ItemIcon, popup.ItemIconShadow) = Icon(main, new Vector2(-250, -120));
         popup.PS.Add(Glitter(popup.ItemIcon.RectTransform));
         popup.PS.Add(Sparks(popup.ItemIcon.RectTransform));
-        popup.PreEnhanceLevel = Text(main, "PreEnhanceLevel", UIStyle.BodySize, UIStyle.Money, new Vector2(-250, -200), 120);
+        popup.PreEnhanceLevel = Text(main, "PreEnhanceLevel", UIStyle.BodySize, UIStyle.Money, new Vector2(-250, -250), 120);
         popup.PreLevel = Text(main, "PreLevel", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(-60, -110), 80);
         Text(main, "Arrow", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(10, -110), 40).Text = ">";
         popup.AfterLevel = Text(main, "AfterLevel", UIStyle.HeadingSize, UIStyle.Money, new Vector2(80, -110), 80);
         popup.Description = Text(main, "Description", UIStyle.SmallSize, UIStyle.TextOnDark, new Vector2(90, -180), 420);
         popup.PreStat1 = Text(main, "PreStat1", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(0, -220), 100);
+        Text(main, "Arrow1", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(80, -220), 40).Text = ">";
         popup.AfterStat1 = Text(main, "AfterStat1", UIStyle.BodySize, UIStyle.Money, new Vector2(160, -220), 100);
         popup.Description2 = Text(main, "Description2", UIStyle.SmallSize, UIStyle.TextOnDark, new Vector2(90, -270), 420);
         popup.PreStat2 = Text(main, "PreStat2", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(0, -310), 100);
+        Text(main, "Arrow2", UIStyle.BodySize, UIStyle.TextOnDark, new Vector2(80, -310), 40).Text = ">";
         popup.AfterStat2 = Text(main, "AfterStat2", UIStyle.BodySize, UIStyle.Money, new Vector2(160, -310), 100);
-        var star = RectTransform.Create("StarMark", main).Place(new Vector2(0.5f, 0), new Vector2(32, 32), new Vector2(-60, 110));
+        var star = RectTransform.Create("StarMark", main).Place(new Vector2(0.5f, 0), new Vector2(32, 32), new Vector2(-72, 110));
         var mark = star.SceneObject.AddComponent<Image>();
         mark.Sprite = RewardIcons.IconOf("StarCoin");
         mark.Color = RewardIcons.TintOf("StarCoin");
@@ -82,21 +84,22 @@ public static class ItemEnhanceTemplate
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 460));
         popup.Result = card.SceneObject;
         var main = card.RectTransform;
-        popup.ItemBackEffect = card.SceneObject.AddComponent<UIEffect>();
         popup.ResultDec_Base = Decoration(main, "ResultDec_Base", "UI_ItemEnhance_Success", UIStyle.Money);
         popup.ResultDec_Fail = Decoration(main, "ResultDec_Fail", "UI_ItemEnhance_Fail", UIStyle.Danger);
         popup.ResultDec_AddEffect = Decoration(main, "ResultDec_AddEffect", "UI_ItemEnhance_AddEffect", UIStyle.Stars);
-        ((RectTransform)popup.ResultDec_AddEffect.Transform).Place(new Vector2(0.5f, 1), new Vector2(460, 40), new Vector2(0, -300));
-        var outline = RectTransform.Create("Outline", main).Place(new Vector2(0.5f, 1), new Vector2(136, 136), new Vector2(0, -122));
-        popup.SuccessOutline = outline.SceneObject.AddComponent<Image>();
-        popup.SuccessOutline.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        (popup.SuccessResultIcon, _) = Icon(main, new Vector2(0, -130));
+        ((RectTransform)popup.ResultDec_AddEffect.Transform).Place(new Vector2(0.5f, 1), new Vector2(460, 40), new Vector2(0, -340));
+        var back = RectTransform.Create("ItemBack", main).Place(new Vector2(0.5f, 1), new Vector2(136, 136), new Vector2(0, -122));
+        popup.ItemBack = back.SceneObject.AddComponent<Image>();
+        popup.ItemBack.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
+        popup.ItemBackEffect = back.SceneObject.AddComponent<UIEffect>();
+        var success = RectTransform.Create("SuccessIcon", main).Place(new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(0, -130));
+        popup.SuccessResultIcon = success.SceneObject.AddComponent<Image>();
         popup.Shine = UIShine.AddTo(popup.SuccessResultIcon.RectTransform);
         var fail = RectTransform.Create("FailIcon", main).Place(new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(0, -130));
         popup.FailResultIcon = fail.SceneObject.AddComponent<Image>();
         popup.FailIconEffect = fail.SceneObject.AddComponent<UIEffect>();
-        popup.AfterEnhanceLevel = Text(main, "AfterEnhanceLevel", UIStyle.HeadingSize, UIStyle.Money, new Vector2(0, -220), 200);
-        popup.AfterStat3 = Text(main, "AfterStat3", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(0, -260), 200);
+        popup.AfterEnhanceLevel = Text(main, "AfterEnhanceLevel", UIStyle.HeadingSize, UIStyle.Money, new Vector2(0, -262), 200);
+        popup.AfterStat3 = Text(main, "AfterStat3", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(0, -300), 200);
         popup.ResultCloseButton = Button(main, "ResultClose", "UI_ItemEnhance_Close", true, new Vector2(0, 24));
         card.SceneObject.SetActive(false);
     }
@@ -110,7 +113,7 @@ public static class ItemEnhanceTemplate
         effect.ShapeAngle = 20;
         effect.StartSpeed = new ParticleRange(30, 70);
         effect.StartLifetime = new ParticleRange(0.8f, 1.4f);
-        effect.StartSize = new ParticleRange(8, 16);
+        effect.StartSize = new ParticleRange(12, 22);
         return effect;
     }
 
@@ -123,7 +126,7 @@ public static class ItemEnhanceTemplate
         effect.ShapeAngle = 180;
         effect.StartSpeed = new ParticleRange(140, 260);
         effect.StartLifetime = new ParticleRange(0.4f, 0.8f);
-        effect.StartSize = new ParticleRange(10, 20);
+        effect.StartSize = new ParticleRange(14, 26);
         return effect;
     }
 

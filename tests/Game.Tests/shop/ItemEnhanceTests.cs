@@ -105,6 +105,14 @@ public sealed class ItemEnhanceTests : IDisposable
         Assert.Equal((succeeded, !succeeded), (game.Popup.ResultDec_Base!.ActiveSelf, game.Popup.ResultDec_Fail!.ActiveSelf));
         Assert.Equal(stat.ToString(), game.Popup.AfterStat3!.Text);
         Assert.False(game.Rig.Manager.ServerWait!.ActiveSelf);
+
+        // A failure greys its icon and the frame behind it, red at first; the card itself and its words stay as they are.
+        game.Host.StepSeconds(2);
+        var popup = game.Popup;
+        Assert.Equal(succeeded ? 0 : 1, popup.ItemBackEffect!.effectFactor);
+        if (!succeeded) Assert.Equal((1f, UIStyle.Danger), (popup.FailIconEffect!.effectFactor, popup.ItemBack!.Color));
+        Assert.Equal(0, popup.Result!.GetComponent<Image>()!.GreyOut);
+        Assert.Equal(0, popup.ResultDec_Fail!.GetComponent<Label>()!.GreyOut);
     }
 
     [Theory]
@@ -206,7 +214,7 @@ public sealed class ItemEnhanceTests : IDisposable
         Assert.All(popup.PS, effect => Assert.Equal(0, effect.ParticleCount));
         // Only a great success rushes its stars out before the flash.
         Assert.Equal(kind == ItemEnhancePopup.Success2, stars > 0);
-        Assert.Equal(popup.OutLine[kind - 1], popup.SuccessOutline!.Color);
+        Assert.Equal(popup.OutLine[kind - 1], popup.ItemBack!.Color);
 
         // Off the icon while the card comes up, then across it at half its width a second.
         Assert.Equal(-0.1f, shineAtCard);
