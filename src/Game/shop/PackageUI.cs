@@ -46,6 +46,9 @@ public class PackageUI : IdolBase
     /// <summary>The boot's step: reads the stored offers and shows a banner for each one on offer, then runs <paramref name="callback"/>.</summary>
     public void Init(Action callback)
     {
+        // The shop's store bridge asked for its products as the screens were made, which can be before the backend
+        // session was there; by this step it is, so a package can be bought.
+        if (IdolGameManager.i?.UI.CashShop?.GetAndroidIAP() is { IsInitialized: false } store) store.Login();
         if (Client is not { } client)
         {
             callback();

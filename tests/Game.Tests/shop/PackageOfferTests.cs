@@ -212,6 +212,23 @@ public sealed class PackageOfferTests : IDisposable
         Assert.Equal(Language.GetString(CashShopUI.FailKey), Notice());
     }
 
+    [Fact]
+    public void The_package_step_asks_again_for_store_products_the_shop_could_not_have_before_the_login()
+    {
+        var rig = Booted("store", null);
+        DesktopPlatform.Install(rig.Host.Runtime, rig.Backend.Service);
+        var bridge = rig.Manager.UI.CashShop!.AndroidIAP!;
+        // As when the shop was made before the backend session: its catalog never came.
+        bridge.Catalog = null;
+        Assert.False(bridge.IsInitialized);
+
+        bool done = false;
+        Popup(rig).Init(() => done = true);
+        rig.Host.StepUntil(() => done && bridge.IsInitialized, 200);
+
+        Assert.True(bridge.IsInitialized);
+    }
+
     static void Buy(BootRig rig, PackageUI popup)
     {
         var bridge = rig.Manager.UI.CashShop!.AndroidIAP!;
