@@ -244,6 +244,32 @@ public sealed class ItemEnhanceTests : IDisposable
     }
 
     [Fact]
+    public void A_result_whose_write_did_not_land_is_sent_at_the_next_start_and_shown_meanwhile()
+    {
+        var game = Start("restart", Row(1));
+        game.Rig.Backend.Net.Client!.Faults.FailNext("ExecuteCloudFunction", 1, BackendErrorCode.InvalidParams);
+        game.Popup.Enhance();
+        game.Host.StepFrames(20);
+        Assert.Null(Stored(game, ItemEnhanceClient.EnhanceKey));
+        var kept = File.ReadAllText(Path.Combine(game.Host.Runtime.AppData.Folder, ItemEnhanceClient.PendingFile));
+
+        // The same device starts again: its data folder still holds the result.
+        var again = new BootRig("enhance-restart", BootRig.Returning, service);
+        rigs.Add(again);
+        var pending = Path.Combine(again.Host.Runtime.AppData.Folder, ItemEnhanceClient.PendingFile);
+        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
+        File.WriteAllText(pending, kept);
+        again.Boot();
+        again.Host.StepFrames(5);
+
+        Assert.Equal("1", Stored(game, ItemEnhanceClient.EnhanceKey));
+        var held = Roster.Current.Idols.Values.SelectMany(i => i.Data?.IdolInven.ItemsKey.Values.SelectMany(v => v.Values) ?? [])
+            .Single(i => i.ItemKey == game.Item.ItemKey);
+        Assert.Equal([1], held.Enhance);
+        Assert.Equal("[]", File.ReadAllText(pending));
+    }
+
+    [Fact]
     public void A_payment_the_backend_refuses_tells_the_player_spends_nothing_and_gives_the_popup_back()
     {
         var game = Start("refused", Row(1), stars: 10);
