@@ -213,6 +213,31 @@ public sealed class PackageOfferTests : IDisposable
     }
 
     [Fact]
+    public void A_package_purchase_cancelled_in_the_store_tells_the_player_and_leaves_the_offer_open()
+    {
+        var rig = Booted("cancel", null);
+        DesktopPlatform.Install(rig.Host.Runtime, rig.Backend.Service);
+        var popup = Popup(rig);
+        var bridge = rig.Manager.UI.CashShop!.AndroidIAP!;
+        // The desktop store came after the boot: the shop asks it for its products now.
+        bridge.Login();
+        rig.Host.StepUntil(() => bridge.IsInitialized, 200);
+
+        popup.Open(4);
+        popup.Buy();
+        rig.Host.StepUntil(() => rig.Host.Runtime.FindObject(StoreConfirmationDialog.ObjectName) != null, 100);
+        rig.Host.Runtime.FindObject(StoreConfirmationDialog.ObjectName)!.Find("Panel/Cancel")!.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Host.StepFrames(5);
+
+        Assert.Equal(Language.GetString(CashShopUI.FailKey), rig.Manager.PM!.PP!.Text!.target.Text);
+        Assert.False(rig.Manager.ServerWait!.ActiveSelf);
+        Assert.False(rig.Manager.UI.CashShop!.Block!.ActiveSelf);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal(PackageState.Wait, PackageUI.GetPackageState(4));
+        Assert.Equal(["Package4"], PackageBanners());
+    }
+
+    [Fact]
     public void The_package_step_asks_again_for_store_products_the_shop_could_not_have_before_the_login()
     {
         var rig = Booted("store", null);
