@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -104,19 +105,34 @@ public static class DialogPreview
     }
 
     /// <summary>
-    /// The enhancement popup on the first held costume item of the player's first idol, one with a stat to raise if she
-    /// has one. Only an item held on the backend can be paid for, so with none the entry says so.
+    /// The enhancement popup on a held costume item of the player's first idol with a stat left to raise. When she has
+    /// none, one is granted to her on the backend first, as any costume reaches an idol, so its attempts can be paid for.
     /// </summary>
     public static void Enhance()
     {
         if (IdolGameManager.i?.UI.Enhance is not { } popup || OneIdol() is not { Data: { } data } idol) return;
-        var held = data.IdolInven.ItemsKey.Values.SelectMany(items => items.Values).Where(i => i.ItemKey.Length > 0).ToList();
-        var open = held.Where(i => i.EnhanceLevel < IdolGameManager.i.MaxEnhance).ToList();
-        var item = open.FirstOrDefault(i => i.Stat_NoEnchant > 0) ?? open.FirstOrDefault();
-        if (held.Count == 0) Popups?.ShowTosk(T(NoItemKey));
-        else if (item == null) Popups?.ShowTosk(T("PopupMessage7"));
-        else popup.PopupInitAndOpenAddCloseEvent(idol, item, item.clothtype, null);
+        void Open(iteminfoData item) => popup.PopupInitAndOpenAddCloseEvent(idol, item, item.clothtype, null);
+        if (Enhanceable(data) is { } held)
+        {
+            Open(held);
+            return;
+        }
+        if (NetManager.i is not { } net || IdolDataManager.i?.ItemDatas.Values.FirstOrDefault(row => row.Stat_NoEnchant > 0) is not { } costume)
+        {
+            Popups?.ShowTosk(T(NoItemKey));
+            return;
+        }
+        net.GrantItemsToCharacter([costume], idol.IdolNum, () =>
+        {
+            if (Enhanceable(data) is { } granted) Open(granted);
+            else Popups?.ShowTosk(T(NoItemKey));
+        }, () => Popups?.ShowTosk(T(NoItemKey)));
     }
+
+    /// <summary>A costume item the idol holds on the backend, with a stat, below the top level.</summary>
+    static iteminfoData? Enhanceable(IdolData data) =>
+        data.IdolInven.ItemsKey.Values.SelectMany(items => items.Values)
+            .FirstOrDefault(i => i.ItemKey.Length > 0 && i.Stat_NoEnchant > 0 && i.EnhanceLevel < (IdolGameManager.i?.MaxEnhance ?? 10));
 
     public static void Choose() => Popups?.AddtivePS(PublicSelect.SelectType.AlbumConcert);
 

@@ -21,6 +21,8 @@ public class ItemEnhancePopup : IdolBase
     public const string StartSound = "ItemEnhanceStart", EndSound = "ItemEnhanceEnd";
     public const int Success1 = 1, Success2 = 2, Failure = iteminfoData.EmptyEnhanceStep;
     public static readonly Vector2 BlinkTarget = new(2000, 2000);
+    /// <summary>Canvas units of one unit of the star effect's speed and of its particles' length.</summary>
+    const float StarSpeedUnit = 30, StarLengthUnit = 1.2f;
 
     public Image? ItemIcon, ItemIconShadow, FailResultIcon, SuccessResultIcon, Flash;
     public UIEffect? FailIconEffect, ItemBackEffect;
@@ -28,6 +30,15 @@ public class ItemEnhancePopup : IdolBase
         PreEnhanceLevel, AfterEnhanceLevel, PreLevel, AfterLevel;
     public SceneObject? BasePopup, Result, ResultDec_Base, ResultDec_AddEffect, ResultDec_Fail, Block, StarObj;
     public RectTransform? Blink;
+    /// <summary>The lights of an attempt: the glitter while it gathers, then the sparks before the panel grows.</summary>
+    public List<ParticleSystem> PS = new();
+    /// <summary>The stars that rush out before the flash of a great success.</summary>
+    public ParticleSystem? StarEffect;
+    /// <summary>The light that sweeps across the success icon.</summary>
+    public UIShine? Shine;
+    /// <summary>The frame behind the result's icon: the colour of the success's kind, or red fading to grey for a failure.</summary>
+    public Image? ItemBack;
+    public Color[] OutLine = [UIStyle.Money, UIStyle.Stars];
     public Button? EnhanceButton, CloseButton, ResultCloseButton;
 
     public iteminfoData? Item;
@@ -62,10 +73,13 @@ public class ItemEnhancePopup : IdolBase
         Item = item;
         IOD = idol;
         SelectTap = type;
-        var icon = AssetBundleManager.Load<Sprite>(IdolPath.CostumeIcon + "icon_" + item.stringkey, FileExtension.Sprite, AssetBundleType.ResourcesLoad)
-            ?? Sprite.Icon("heart");
+        var drawn = AssetBundleManager.Load<Sprite>(IdolPath.CostumeIcon + "icon_" + item.stringkey, FileExtension.Sprite, AssetBundleType.ResourcesLoad);
+        var icon = drawn ?? Sprite.Icon("heart");
         foreach (var image in new[] { ItemIcon, ItemIconShadow, FailResultIcon, SuccessResultIcon })
             if (image != null) image.Sprite = icon;
+        // An item without a picture of its own shows the one-colour mark, in the game's pink.
+        foreach (var image in new[] { ItemIcon, FailResultIcon, SuccessResultIcon })
+            if (image != null) image.Color = drawn == null ? UIStyle.Primary : Color.White;
         int level = Level;
         Set(PreEnhanceLevel, level == 0 ? "" : "+" + Whole(level));
         EnhanceData = IdolDataManager.Required.GetEnhantAsset(level + 1);
@@ -85,6 +99,7 @@ public class ItemEnhancePopup : IdolBase
         Result?.SetActive(false);
         Block?.SetActive(false);
         StarObj?.SetActive(false);
+        foreach (var effect in PS) effect.SceneObject.SetActive(false);
         if (Blink != null) Blink.SizeDelta = Vector2.Zero;
         ResultEnhanceValue = 0;
         SceneObject.SetAsLastSibling();
@@ -203,20 +218,31 @@ public class ItemEnhancePopup : IdolBase
 
     IEnumerator Animation()
     {
+        PlayEffect(0);
         yield return Wait.Seconds(1.5);
+        PlayEffect(1);
         yield return Wait.Seconds(1);
-        float speed = ResultEnhanceValue == Success2 ? 3 : 1;
+        bool great = ResultEnhanceValue == Success2;
+        float speed = great ? 3 : 1;
         for (float t = 0; t < 1; t += speed * Runtime.Time.DeltaTime)
         {
             SetBlink(t);
             yield return Wait.NextFrame;
         }
         SetBlink(1);
+        foreach (var effect in PS)
+        {
+            effect.Stop(behavior: ParticleStopBehavior.StopEmittingAndClear);
+            effect.SceneObject.SetActive(false);
+        }
         BasePopup?.SetActive(false);
         if (ResultEnhanceValue is Success1 or Success2)
         {
-            StarObj?.SetActive(true);
-            if (ResultEnhanceValue == Success2) yield return Wait.Seconds(3);
+            if (great)
+            {
+                StarObj?.SetActive(true);
+                yield return StarRush();
+            }
             // Every flash starts fully white.
             alpha = 1;
             screenFlash = 1;
@@ -236,6 +262,36 @@ public class ItemEnhancePopup : IdolBase
             SetBlink(0);
         }
         ResultPopupAni();
+    }
+
+    void PlayEffect(int index)
+    {
+        if (index >= PS.Count) return;
+        PS[index].SceneObject.SetActive(true);
+        PS[index].Play();
+    }
+
+    /// <summary>Three seconds of stars flying out ever faster and longer, each living shorter, before the flash.</summary>
+    IEnumerator StarRush()
+    {
+        if (StarEffect is not { } stars)
+        {
+            yield return Wait.Seconds(3);
+            yield break;
+        }
+        float length = 3, speed = 9, lifetime = 6;
+        stars.Play();
+        for (float elapsed = 0; elapsed < 3; elapsed += Runtime.Time.DeltaTime)
+        {
+            if (length < 35) length += 0.6f;
+            if (speed < 16) speed += 0.05f;
+            if (lifetime > 1) lifetime -= 0.06f;
+            stars.StartSize = length * StarLengthUnit;
+            stars.StartSpeed = speed * StarSpeedUnit;
+            stars.StartLifetime = lifetime;
+            yield return Wait.NextFrame;
+        }
+        stars.Stop(behavior: ParticleStopBehavior.StopEmittingAndClear);
     }
 
     void SetBlink(float t)
@@ -264,8 +320,24 @@ public class ItemEnhancePopup : IdolBase
         int level = Level;
         bool success = ResultEnhanceValue is Success1 or Success2;
         Set(AfterEnhanceLevel, success && level == MaxEnhance ? MaxLabel : level == 0 ? "" : "+" + Whole(level));
-        if (!success) StartRoutine(nameof(FailFade), FailFade());
+        if (ItemBack != null) ItemBack.Color = success ? OutLine[ResultEnhanceValue - 1] : UIStyle.Danger;
+        if (success) StartRoutine(nameof(Sweep), Sweep());
+        else StartRoutine(nameof(FailFade), FailFade());
         StartRoutine(nameof(CloseBlock), CloseBlock());
+    }
+
+    /// <summary>The shine waits off the icon for a second, then crosses it every two seconds until the popup closes.</summary>
+    IEnumerator Sweep()
+    {
+        if (Shine == null) yield break;
+        Shine.ShineLocation = -0.1f;
+        yield return Wait.Seconds(1);
+        for (float at = 0; ; at += 0.5f * Runtime.Time.DeltaTime)
+        {
+            if (at > 1) at = 0;
+            Shine.ShineLocation = at;
+            yield return Wait.NextFrame;
+        }
     }
 
     IEnumerator FailFade()

@@ -2,7 +2,6 @@ using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 
@@ -15,8 +14,7 @@ namespace IdolAgency.Game.Shop;
 public class PackageUI : IdolBase
 {
     public const int PackageCount = PackageOffers.PackageCount;
-    public const string PriceKey = "UI_Package_Price", BuyFailKey = "UI_Package_BuyFail";
-    public static readonly string[] StoreProducts = ["newstaffpackage", "producerpackage", "chefpackage", "ceopackage", "battlepackage"];
+    public const string PriceKey = "UI_Package_Price", BoughtKey = "UI_Package_Bought";
 
     public List<Sprite?> IconSprite = new(), BgSprite = new();
     public TMPExtention? TextImage;
@@ -27,7 +25,6 @@ public class PackageUI : IdolBase
     public int Index = -1;
 
     long backKey = -1;
-    bool buying;
 
     public static string BannerKey(int index) => "Package" + index.ToString(CultureInfo.InvariantCulture);
     public static string BannerPicture(int index) => "pbanner_" + (index + 1).ToString(CultureInfo.InvariantCulture);
@@ -48,7 +45,9 @@ public class PackageUI : IdolBase
     /// <summary>The boot's step: reads the stored offers and shows a banner for each one on offer, then runs <paramref name="callback"/>.</summary>
     public void Init(Action callback)
     {
-        PackageStore();
+        // The shop's store bridge asked for its products as the screens were made, which can be before the backend
+        // session was there; by this step it is, so a package can be bought.
+        if (IdolGameManager.i?.UI.CashShop?.GetAndroidIAP() is { IsInitialized: false } store) store.Login();
         if (Client is not { } client)
         {
             callback();
@@ -116,52 +115,26 @@ public class PackageUI : IdolBase
     }
 
     /// <summary>
-    /// One purchase at a time, under the wait cover. The backend grants the package once and refuses it after; a failure
-    /// of any kind hides the cover, tells the player and leaves the offer open.
+    /// Bought through the cash shop, as every store purchase is: one at a time, granted once by the backend, which
+    /// refuses the package after. A package this device knows bought is not sent to the store at all, so it is never
+    /// charged twice.
     /// </summary>
     public void Buy()
     {
-        if (Index is < 0 or >= PackageCount || buying) return;
-        var store = PackageStore();
-        if (!store.IsInitialized)
+        if (Index is < 0 or >= PackageCount || IdolGameManager.i?.UI.CashShop is not { } shop) return;
+        int index = Index;
+        if (GetPackageState(index) == PackageState.Purchased)
         {
-            // The store's products may have come late: ask again, and this tap tells the player to try later.
-            store.Login();
-            Failed();
+            PopupManager.Current?.PPR(null, Language.GetString(BoughtKey));
             return;
         }
-        int index = Index;
-        buying = true;
-        IdolGameManager.i?.ServerWait?.SetActive(true);
-        store.BuyProductID(StoreProducts[index], _ =>
+        shop.Buy_Package(index, () =>
         {
-            buying = false;
-            IdolGameManager.i?.ServerWait?.SetActive(false);
-            NetManager.i?.GetUserInventory();
             LobbyManager.i?.RemoveBanner(BannerKey(index));
             PackageOffers.Current.Set(index, PackageState.Purchased);
             SaveState();
             Close();
-        }, () =>
-        {
-            buying = false;
-            Failed();
         });
-    }
-
-    static void Failed()
-    {
-        IdolGameManager.i?.ServerWait?.SetActive(false);
-        PopupManager.Current?.PPR(null, Language.GetString(BuyFailKey));
-    }
-
-    /// <summary>The game's store bridge; the boot makes one when no screen has.</summary>
-    AndroidIAPExample PackageStore()
-    {
-        if (Runtime.FindFirst<AndroidIAPExample>() is { } bridge) return bridge;
-        bridge = SceneObject.AddComponent<AndroidIAPExample>();
-        bridge.Login();
-        return bridge;
     }
 
     public void Cancel() => Close();

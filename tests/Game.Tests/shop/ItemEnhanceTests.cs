@@ -5,6 +5,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
@@ -104,6 +105,14 @@ public sealed class ItemEnhanceTests : IDisposable
         Assert.Equal((succeeded, !succeeded), (game.Popup.ResultDec_Base!.ActiveSelf, game.Popup.ResultDec_Fail!.ActiveSelf));
         Assert.Equal(stat.ToString(), game.Popup.AfterStat3!.Text);
         Assert.False(game.Rig.Manager.ServerWait!.ActiveSelf);
+
+        // A failure greys its icon and the frame behind it, red at first; the card itself and its words stay as they are.
+        game.Host.StepSeconds(2);
+        var popup = game.Popup;
+        Assert.Equal(succeeded ? 0 : 1, popup.ItemBackEffect!.effectFactor);
+        if (!succeeded) Assert.Equal((1f, UIStyle.Danger), (popup.FailIconEffect!.effectFactor, popup.ItemBack!.Color));
+        Assert.Equal(0, popup.Result!.GetComponent<Image>()!.GreyOut);
+        Assert.Equal(0, popup.ResultDec_Fail!.GetComponent<Label>()!.GreyOut);
     }
 
     [Theory]
@@ -122,22 +131,30 @@ public sealed class ItemEnhanceTests : IDisposable
     }
 
     [Fact]
-    public void The_developer_entry_says_so_when_the_idol_holds_no_item_and_opens_the_popup_on_one_she_holds()
+    public void The_developer_entry_grants_an_idol_without_an_item_one_on_the_backend_and_opens_the_popup_on_what_she_holds()
     {
         var bare = new BootRig("enhance-entry-bare", BootRig.Returning, service);
         rigs.Add(bare);
         bare.Boot();
-        DialogPreview.Enhance();
-        Assert.False(bare.Manager.UI.Enhance!.SceneObject.ActiveSelf);
-        Assert.Equal("Your first idol holds no costume item to enhance yet.", bare.Manager.PM!.Tosk!.text!.target.Text);
-        bare.Dispose();
-        rigs.Remove(bare);
+        var idol = Roster.Current.Idols.Values.First(i => i.Data != null);
+        var player = bare.Backend.Login.PlayerId;
+        var popup = bare.Manager.UI.Enhance!;
 
-        var game = Start("entry", Row(success: 1));
-        game.Popup.SceneObject.SetActive(false);
         DialogPreview.Enhance();
-        Assert.True(game.Popup.SceneObject.ActiveSelf);
-        Assert.Same(game.Item, game.Popup.Item);
+        bare.Host.StepUntil(() => popup.SceneObject.ActiveSelf, 200);
+
+        var held = service.RunServer(s => s.Inventory.List(player, idol.Data!.idolkey)).Single();
+        Assert.Equal(held.ItemInstanceId, popup.Item!.ItemKey);
+        Assert.True(popup.Item.Stat_NoEnchant > 0);
+        Assert.Same(idol, popup.IOD);
+
+        // What she holds now is opened again, and nothing more is granted.
+        popup.PopupClose();
+        DialogPreview.Enhance();
+        bare.Host.StepFrames(10);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal(held.ItemInstanceId, popup.Item!.ItemKey);
+        Assert.Single(service.RunServer(s => s.Inventory.List(player, idol.Data!.idolkey)));
     }
 
     [Fact]
@@ -166,6 +183,48 @@ public sealed class ItemEnhanceTests : IDisposable
         Assert.Equal(-1, held.Effect);
     }
 
+    [Theory]
+    [InlineData(1f, ItemEnhancePopup.Success1)]
+    [InlineData(0f, ItemEnhancePopup.Success2)]
+    public void An_attempt_charges_sparks_and_sounds_in_time_and_the_card_shines_in_the_colour_of_its_kind(float probability1, int kind)
+    {
+        var game = Start("effects" + kind, Row(1, probability1));
+        var popup = game.Popup;
+        var sound = IdolSoundManager.i!;
+        float? charged = null, burst = null, glitter = null, sparks = null, shineAtCard = null;
+        int stars = 0;
+        float Now() => (float)game.Host.Runtime.Time.Time;
+        bool Playing(string key) => sound.Effect.TryGetValue(key, out var source) && source.IsPlaying;
+
+        popup.Enhance();
+        for (int frame = 0; frame < 600 && !(popup.Result!.ActiveSelf && !popup.Block!.ActiveSelf); frame++)
+        {
+            game.Host.Step();
+            if (Playing(ItemEnhancePopup.StartSound)) charged ??= Now();
+            if (Playing(ItemEnhancePopup.EndSound)) burst ??= Now();
+            if (popup.PS[0].ParticleCount > 0) glitter ??= Now();
+            if (popup.PS[1].ParticleCount > 0) sparks ??= Now();
+            stars = Math.Max(stars, popup.StarEffect!.ParticleCount);
+            if (popup.Result!.ActiveSelf) shineAtCard ??= popup.Shine!.ShineLocation;
+        }
+
+        Assert.NotNull(charged);
+        Assert.InRange(burst!.Value - charged.Value, 2.55f, 2.75f);
+        Assert.InRange(sparks!.Value - glitter!.Value, 1.45f, 1.6f);
+        Assert.All(popup.PS, effect => Assert.Equal(0, effect.ParticleCount));
+        // Only a great success rushes its stars out before the flash.
+        Assert.Equal(kind == ItemEnhancePopup.Success2, stars > 0);
+        Assert.Equal(popup.OutLine[kind - 1], popup.ItemBack!.Color);
+
+        // Off the icon while the card comes up, then across it at half its width a second.
+        Assert.Equal(-0.1f, shineAtCard);
+        game.Host.StepSeconds(0.2f);
+        float first = popup.Shine!.ShineLocation;
+        game.Host.StepSeconds(0.5f);
+        Assert.InRange(first, 0f, 1f);
+        Assert.InRange(popup.Shine.ShineLocation - first, 0.2f, 0.3f);
+    }
+
     [Fact]
     public void A_result_whose_write_did_not_land_is_kept_and_sent_again()
     {
@@ -181,6 +240,32 @@ public sealed class ItemEnhanceTests : IDisposable
         game.Host.StepFrames(5);
         Assert.Equal("1", Stored(game, ItemEnhanceClient.EnhanceKey));
         var pending = Path.Combine(game.Host.Runtime.AppData.Folder, ItemEnhanceClient.PendingFile);
+        Assert.Equal("[]", File.ReadAllText(pending));
+    }
+
+    [Fact]
+    public void A_result_whose_write_did_not_land_is_sent_at_the_next_start_and_shown_meanwhile()
+    {
+        var game = Start("restart", Row(1));
+        game.Rig.Backend.Net.Client!.Faults.FailNext("ExecuteCloudFunction", 1, BackendErrorCode.InvalidParams);
+        game.Popup.Enhance();
+        game.Host.StepFrames(20);
+        Assert.Null(Stored(game, ItemEnhanceClient.EnhanceKey));
+        var kept = File.ReadAllText(Path.Combine(game.Host.Runtime.AppData.Folder, ItemEnhanceClient.PendingFile));
+
+        // The same device starts again: its data folder still holds the result.
+        var again = new BootRig("enhance-restart", BootRig.Returning, service);
+        rigs.Add(again);
+        var pending = Path.Combine(again.Host.Runtime.AppData.Folder, ItemEnhanceClient.PendingFile);
+        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
+        File.WriteAllText(pending, kept);
+        again.Boot();
+        again.Host.StepFrames(5);
+
+        Assert.Equal("1", Stored(game, ItemEnhanceClient.EnhanceKey));
+        var held = Roster.Current.Idols.Values.SelectMany(i => i.Data?.IdolInven.ItemsKey.Values.SelectMany(v => v.Values) ?? [])
+            .Single(i => i.ItemKey == game.Item.ItemKey);
+        Assert.Equal([1], held.Enhance);
         Assert.Equal("[]", File.ReadAllText(pending));
     }
 

@@ -6,6 +6,7 @@ using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 
@@ -119,6 +120,37 @@ public sealed class PackageOfferTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_held_while_the_strip_turns_opens_nothing_and_a_tap_opens_the_banner_shown()
+    {
+        var rig = new BootRig("package-hold", backend =>
+        {
+            BootRig.Returning(backend);
+            backend.SetUserData(PackageOffersClient.PackageKey, "Not,Wait,Not,Not,Wait");
+        });
+        rigs.Add(rig);
+        rig.Boot();
+        rig.Host.StepUntil(() => LobbyManager.i?.SceneObject.ActiveInHierarchy == true, 600);
+        rig.Host.StepFrames(5);
+        var strip = LobbyManager.i!.LobbyBanner!;
+        var window = strip.MainBanner!.SceneObject.Parent!;
+        var at = Pointer.CentreOf(window);
+        string Shown() => strip.BannerList[strip.NowPage].Key;
+        Assert.Equal("Package1", Shown());
+
+        rig.Host.Runtime.InputState.PointerDown(at);
+        rig.Host.Step();
+        rig.Host.StepUntil(() => Shown() != "Package1" && !strip.IsChange, 1200);
+        rig.Host.Runtime.InputState.PointerUp(at);
+        rig.Host.Step();
+        Assert.False(Popup(rig).SceneObject.ActiveSelf);
+
+        var shown = Shown();
+        Pointer.Press(rig.Host, window);
+        Assert.True(Popup(rig).SceneObject.ActiveSelf);
+        Assert.Equal(PackageUI.BannerKey(Popup(rig).Index), shown);
+    }
+
+    [Fact]
     public void A_banner_tapped_during_a_guided_step_opens_nothing()
     {
         var rig = Booted("guided", null);
@@ -130,12 +162,19 @@ public sealed class PackageOfferTests : IDisposable
     }
 
     [Fact]
-    public void Buying_a_package_stores_it_bought_and_the_backend_refuses_a_second_purchase()
+    public void Buying_a_package_goes_through_the_cash_shop_removes_its_banner_and_is_sold_once()
     {
         var rig = Booted("buy", "Not,Wait,Not,Not,Wait");
         DesktopPlatform.Install(rig.Host.Runtime, rig.Backend.Service);
         var popup = Popup(rig);
+        var shop = rig.Manager.UI.CashShop!;
         int Stars() => rig.Backend.Service.RunServer(s => s.Currencies.Balance(rig.Backend.Login.PlayerId, "ST"));
+        string Notice() => rig.Manager.PM!.PP!.Text!.target.Text;
+        void Dismiss()
+        {
+            rig.Manager.PM!.PP!.ReadInfoOk!.OnClick.Invoke();
+            rig.Host.StepFrames(5);
+        }
         var before = Stars();
 
         popup.Open(1);
@@ -146,22 +185,78 @@ public sealed class PackageOfferTests : IDisposable
         Assert.Equal("Not,Purchased,Not,Not,Wait", Stored(rig));
         Assert.Equal(["Package4"], PackageBanners());
         Assert.Equal(before + 800, Stars());
+        // The shop's own end of a purchase: the inventory read back, its notice, its block lifted.
+        Assert.Equal(before + 800, rig.Manager.Star);
+        Assert.Equal(Language.GetString(CashShopUI.DoneKey), Notice());
+        Assert.False(shop.Block!.ActiveSelf);
+        Dismiss();
 
-        // Offered again by hand, the store sells it and the backend grants nothing.
+        // Opened again, the device knows it bought: nothing goes to the store.
         popup.Open(1);
+        popup.Buy();
+        rig.Host.StepFrames(5);
+        Assert.Null(rig.Host.Runtime.FindObject(StoreConfirmationDialog.ObjectName));
+        Assert.Equal(Language.GetString(PackageUI.BoughtKey), Notice());
+        Dismiss();
+
+        // A device that lost what it stored sells it in the store once more, and the backend grants nothing.
+        PackageOffers.Current.Set(1, PackageState.Wait);
         Buy(rig, popup);
         rig.Host.StepUntil(() => rig.Manager.ServerWait?.ActiveSelf != true, 200);
         rig.Host.StepFrames(5);
 
         Assert.Equal(before + 800, Stars());
-        Assert.Equal("Not,Purchased,Not,Not,Wait", Stored(rig));
+        Assert.Equal(PackageState.Wait, PackageUI.GetPackageState(1));
         Assert.True(popup.SceneObject.ActiveSelf);
-        Assert.Equal(Language.GetString(PackageUI.BuyFailKey), rig.Manager.PM!.PP!.Text!.target.Text);
+        Assert.False(shop.Block!.ActiveSelf);
+        Assert.Equal(Language.GetString(CashShopUI.FailKey), Notice());
+    }
+
+    [Fact]
+    public void A_package_purchase_cancelled_in_the_store_tells_the_player_and_leaves_the_offer_open()
+    {
+        var rig = Booted("cancel", null);
+        DesktopPlatform.Install(rig.Host.Runtime, rig.Backend.Service);
+        var popup = Popup(rig);
+        var bridge = rig.Manager.UI.CashShop!.AndroidIAP!;
+        // The desktop store came after the boot: the shop asks it for its products now.
+        bridge.Login();
+        rig.Host.StepUntil(() => bridge.IsInitialized, 200);
+
+        popup.Open(4);
+        popup.Buy();
+        rig.Host.StepUntil(() => rig.Host.Runtime.FindObject(StoreConfirmationDialog.ObjectName) != null, 100);
+        rig.Host.Runtime.FindObject(StoreConfirmationDialog.ObjectName)!.Find("Panel/Cancel")!.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Host.StepFrames(5);
+
+        Assert.Equal(Language.GetString(CashShopUI.FailKey), rig.Manager.PM!.PP!.Text!.target.Text);
+        Assert.False(rig.Manager.ServerWait!.ActiveSelf);
+        Assert.False(rig.Manager.UI.CashShop!.Block!.ActiveSelf);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal(PackageState.Wait, PackageUI.GetPackageState(4));
+        Assert.Equal(["Package4"], PackageBanners());
+    }
+
+    [Fact]
+    public void The_package_step_asks_again_for_store_products_the_shop_could_not_have_before_the_login()
+    {
+        var rig = Booted("store", null);
+        DesktopPlatform.Install(rig.Host.Runtime, rig.Backend.Service);
+        var bridge = rig.Manager.UI.CashShop!.AndroidIAP!;
+        // As when the shop was made before the backend session: its catalog never came.
+        bridge.Catalog = null;
+        Assert.False(bridge.IsInitialized);
+
+        bool done = false;
+        Popup(rig).Init(() => done = true);
+        rig.Host.StepUntil(() => done && bridge.IsInitialized, 200);
+
+        Assert.True(bridge.IsInitialized);
     }
 
     static void Buy(BootRig rig, PackageUI popup)
     {
-        var bridge = rig.Host.Runtime.FindFirst<AndroidIAPExample>()!;
+        var bridge = rig.Manager.UI.CashShop!.AndroidIAP!;
         if (!bridge.IsInitialized) bridge.Login();
         rig.Host.StepUntil(() => bridge.IsInitialized, 200);
         popup.Buy();

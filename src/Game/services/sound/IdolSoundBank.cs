@@ -1,3 +1,4 @@
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Services;
@@ -23,7 +24,7 @@ public static class IdolSoundBank
         [IdolStoryChatUI.WorldMusic] = (50, 120, Waveform.Triangle),
     };
 
-    enum Kind { Click, Chime, Fanfare, Whoosh, Thud, Sparkle }
+    enum Kind { Click, Chime, Fanfare, Whoosh, Thud, Sparkle, Rise, Burst }
 
     static readonly Dictionary<string, (Kind Kind, int Key)> effects = new(StringComparer.Ordinal)
     {
@@ -38,6 +39,7 @@ public static class IdolSoundBank
         ["9_gacha_result_2"] = (Kind.Fanfare, 59), ["world_exp"] = (Kind.Sparkle, 62), ["reward"] = (Kind.Chime, 59),
         ["reward_result"] = (Kind.Fanfare, 54), ["11_move"] = (Kind.Whoosh, 42), ["building"] = (Kind.Thud, 33),
         [IdolStoryChatUI.ClickSound] = (Kind.Click, 72), [IdolStoryChatUI.SelectionSound] = (Kind.Chime, 64),
+        [ItemEnhancePopup.StartSound] = (Kind.Rise, 52), [ItemEnhancePopup.EndSound] = (Kind.Burst, 64),
     };
 
     static readonly int[] Progression = [0, 7, 9, 5];
@@ -119,6 +121,21 @@ public static class IdolSoundBank
                 synth.Tone(0, 0.4f, 0, Waveform.Noise, 0.25f, attack: 0.15f, release: 0.2f);
                 synth.Tone(0, 0.4f, f, Waveform.Sine, 0.2f, attack: 0.1f, release: 0.2f, glideTo: f * 2);
                 length = 0.45f;
+                break;
+            case Kind.Rise:
+                // A charge that gathers while the enhancement's lights swirl: a swelling hiss under a climbing tone and
+                // ever quicker steps.
+                synth.Tone(0, 1.4f, 0, Waveform.Noise, 0.12f, attack: 1.2f, release: 0.1f);
+                synth.Tone(0, 1.4f, f, Waveform.Sine, 0.25f, attack: 0.3f, release: 0.1f, glideTo: f * 4);
+                for (float t = 0, step = 0.16f; t < 1.3f; t += step, step = MathF.Max(0.05f, step * 0.86f))
+                    synth.Tone(t, 0.06f, f * 2 * (1 + t), Waveform.Triangle, 0.12f + 0.1f * t, release: 0.04f);
+                length = 1.45f;
+                break;
+            case Kind.Burst:
+                synth.Tone(0, 0.3f, 0, Waveform.Noise, 0.3f, release: 0.25f);
+                synth.Tone(0, 0.35f, f / 4, Waveform.Sine, 0.45f, release: 0.2f, glideTo: f / 8);
+                for (int n = 0; n < 6; n++) synth.Tone(0.05f + n * 0.06f, 0.3f, ClipSynth.Key(note + new[] { 0, 4, 7, 12, 16, 19 }[n]), Waveform.Sine, 0.25f, release: 0.25f);
+                length = 0.9f;
                 break;
             default:
                 synth.Tone(0, 0.25f, f, Waveform.Sine, 0.6f, release: 0.15f, glideTo: f / 2);

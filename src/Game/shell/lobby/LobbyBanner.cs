@@ -38,6 +38,7 @@ public class LobbyBanner : Component
     public SystemLanguage Lan;
 
     Routine? move, clock;
+    BannerData? pressed;
 
     protected override void Awake()
     {
@@ -236,6 +237,20 @@ public class LobbyBanner : Component
     {
         if (IsChange) return;
         Current?.Action?.Invoke();
+    }
+
+    /// <summary>A finger goes down on the strip: the banner it lands on, none during a slide.</summary>
+    public void Press() => pressed = IsChange ? null : Current;
+
+    /// <summary>
+    /// The finger lifts: the strip may have turned under a held finger, so the tap counts only for the banner it went
+    /// down on, never for one that slid in meanwhile.
+    /// </summary>
+    public void Tap()
+    {
+        var down = pressed;
+        pressed = null;
+        if (down != null && down == Current) Click();
     }
 
     static BannerData Make(string key, string spriteKey, Action? action) => new()

@@ -136,7 +136,8 @@ public static class LobbyScreenTemplate
         window.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         window.SceneObject.GetComponent<Image>()!.Color = UIStyle.PanelDark;
         window.SceneObject.AddComponent<Mask>();
-        window.SceneObject.AddComponent<Button>().OnClick.AddListener(() => LobbyManager.i?.LobbyBanner?.Click());
+        window.SceneObject.AddComponent<LobbyBannerPress>();
+        window.SceneObject.AddComponent<Button>().OnClick.AddListener(() => LobbyManager.i?.LobbyBanner?.Tap());
         var sub = Slide(window, "Sub");
         var main = Slide(window, "Main");
 
