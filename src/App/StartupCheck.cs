@@ -229,7 +229,7 @@ static class StartupCheck
         }
         catch (Exception e) when (e is InvalidDataException or System.Text.Json.JsonException or DirectoryNotFoundException)
         {
-            // The first start seeds the database from content/backend; nothing was stored, the transaction is undone.
+            // The database is brought up to content/backend when that changed; nothing was stored, the transaction is undone.
             return new($"The game's content is damaged: {e.Message}\nReinstall the game.");
         }
     }

@@ -34,7 +34,8 @@ public sealed partial class BackendService : IDisposable
         {
             RunServer(scope =>
             {
-                if (Schema.Migrate(scope.Sql, database.FilePath ?? ":memory:")) Seeder.Apply(scope, seedFolder);
+                Schema.Migrate(scope.Sql, database.FilePath ?? ":memory:");
+                Seeder.Apply(scope, seedFolder);
                 return 0;
             });
         }
@@ -57,8 +58,9 @@ public sealed partial class BackendService : IDisposable
         new(Database.InMemory(), seedFolder, options);
 
     /// <summary>
-    /// A service on the database file in <paramref name="dataFolder"/>, created and seeded on first use. A file that
-    /// cannot be used throws <see cref="BackendStorageException"/>; a damaged one is moved aside first.
+    /// A service on the database file in <paramref name="dataFolder"/>, created on first use; its game content is brought
+    /// up to <paramref name="seedFolder"/> whenever that changed since the last open. A file that cannot be used throws
+    /// <see cref="BackendStorageException"/>; a damaged one is moved aside first.
     /// </summary>
     public static BackendService OpenFile(string dataFolder, string seedFolder, BackendServiceOptions? options = null) =>
         new(Database.InFolder(dataFolder, (options?.UtcNow ?? (() => DateTime.UtcNow))()), seedFolder, options);

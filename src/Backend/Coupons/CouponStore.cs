@@ -41,6 +41,9 @@ public sealed class CouponStore
     public bool HasRedeemed(string playerId, string code) =>
         scope.Sql.Scalar<long>("SELECT COUNT(*) FROM coupon_redemptions WHERE code = $c AND player_id = $p", ("$c", code), ("$p", playerId)) > 0;
 
+    internal IReadOnlySet<string> Codes() =>
+        scope.Sql.Query("SELECT code FROM coupons", r => r.GetString(0)).ToHashSet(StringComparer.Ordinal);
+
     internal void Add(string code, string catalogVersion, string itemId, DateTime? expires, int? uses) =>
         scope.Sql.Execute("INSERT INTO coupons (code, catalog_version, item_id, expires, remaining_uses) VALUES ($c, $v, $i, $e, $u)",
             ("$c", code), ("$v", catalogVersion), ("$i", itemId), ("$e", expires is null ? null : DbTime.Format(expires.Value)), ("$u", uses));

@@ -49,6 +49,13 @@ public sealed class CatalogStore
             ? JsonSerializer.Deserialize<DropTable>(json)!
             : throw new BackendException(BackendErrorCode.InvalidItemProperties, $"Drop table {tableId} not found in catalog {catalogVersion}");
 
+    /// <summary>Drops every catalog with its items, stores and drop tables, for the seed to fill again.</summary>
+    internal void Clear()
+    {
+        foreach (var table in new[] { "store_items", "drop_tables", "catalog_items", "catalogs" }) scope.Sql.Execute($"DELETE FROM {table}");
+        items.Clear();
+    }
+
     internal void AddCatalog(string catalogVersion, bool isPrimary) =>
         scope.Sql.Execute("INSERT INTO catalogs (catalog_version, is_primary) VALUES ($v, $p)", ("$v", catalogVersion), ("$p", isPrimary ? 1 : 0));
 

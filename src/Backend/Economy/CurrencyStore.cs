@@ -59,8 +59,21 @@ public sealed class CurrencyStore
         return new ModifyUserVirtualCurrencyResult(code, (int)balance, -amount);
     }
 
-    internal void AddCurrency(string code, string displayName, int initialBalance) =>
+    internal IReadOnlySet<string> Codes() =>
+        scope.Sql.Query("SELECT code FROM currencies", r => r.GetString(0)).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>A new currency; every account already there opens it with the initial balance, as a new one would.</summary>
+    internal void AddCurrency(string code, string displayName, int initialBalance)
+    {
         scope.Sql.Execute("INSERT INTO currencies (code, display_name, initial_balance) VALUES ($c, $n, $b)",
+            ("$c", code), ("$n", displayName), ("$b", initialBalance));
+        scope.Sql.Execute("INSERT INTO balances (player_id, code, amount) SELECT player_id, $c, $b FROM players",
+            ("$c", code), ("$b", initialBalance));
+    }
+
+    /// <summary>Renames a currency and sets what accounts made from now on open it with; no balance changes.</summary>
+    internal void UpdateCurrency(string code, string displayName, int initialBalance) =>
+        scope.Sql.Execute("UPDATE currencies SET display_name = $n, initial_balance = $b WHERE code = $c",
             ("$c", code), ("$n", displayName), ("$b", initialBalance));
 
     internal void OpenAccount(string playerId) =>

@@ -6,9 +6,12 @@ using IdolAgency.Backend.Economy;
 namespace IdolAgency.Backend.Seed;
 
 /// <summary>
-/// Fills a new database from the seed folder. The file name says what a file holds:
+/// Brings the game content of a database up to the seed folder, at every start. The file name says what a file holds:
 /// "title-data*.json", "currencies*.json", "catalog.*.json" and "coupons*.json". Any other JSON file,
-/// unknown field or broken reference stops the start with the file named.
+/// unknown field or broken reference stops the start with the file named, and the caller's transaction keeps the old
+/// content. Catalogs (items, stores, drop tables) are replaced by the seed's; title data keys the seed names take its
+/// values, others stay; currencies and coupons the seed adds are added, existing ones and their balances and
+/// redemptions stay. Player state is never touched.
 /// </summary>
 internal static class Seeder
 {
@@ -21,42 +24,51 @@ internal static class Seeder
 
     public static void Apply(BackendScope scope, string seedFolder)
     {
-        if (!Directory.Exists(seedFolder)) throw new DirectoryNotFoundException($"Backend seed folder {seedFolder} does not exist.");
-        var files = Directory.GetFiles(seedFolder, "*.json").Order(StringComparer.Ordinal).ToList();
-        var known = files.Where(f => Kind(f) is not null).ToList();
-        var unknown = files.Except(known).ToList();
-        if (unknown.Count > 0) throw new InvalidDataException($"Backend seed files of unknown kind: {string.Join(", ", unknown.Select(Path.GetFileName))}");
+        var seed = SeedFolder.Read(seedFolder);
+        if (SeedFolder.Stored(scope) == seed.Digest) return;
+        var known = seed.Files.Where(f => Kind(f.Name) is not null).ToList();
+        var unknown = seed.Files.Except(known).ToList();
+        if (unknown.Count > 0) throw new InvalidDataException($"Backend seed files of unknown kind: {string.Join(", ", unknown.Select(f => f.Name))}");
 
         // Currencies first and coupons last: catalogs refer to currencies, coupons to catalog items.
-        foreach (var file in known.Where(f => Kind(f) == "currencies")) Load<List<SeedCurrency>>(file, list => Currencies(scope, list));
-        foreach (var file in known.Where(f => Kind(f) == "title-data")) Load<Dictionary<string, JsonNode>>(file, data => TitleData(scope, data));
-        var catalogs = known.Where(f => Kind(f) == "catalog").Select(f => (File: f, Catalog: Read<SeedCatalog>(f))).ToList();
+        var currenciesBefore = scope.Currencies.Codes();
+        foreach (var file in known.Where(f => Kind(f.Name) == "currencies")) Load<List<SeedCurrency>>(file, list => Currencies(scope, list, currenciesBefore));
+        foreach (var file in known.Where(f => Kind(f.Name) == "title-data")) Load<Dictionary<string, JsonNode>>(file, data => TitleData(scope, data));
+        scope.Catalogs.Clear();
+        var catalogs = known.Where(f => Kind(f.Name) == "catalog").Select(f => (File: f, Catalog: Read<SeedCatalog>(f))).ToList();
         var positions = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (file, catalog) in catalogs)
             Guard(file, () => AddItems(scope, catalog, catalogs.Count(c => c.Catalog.Primary) > 1, positions));
         foreach (var (file, catalog) in catalogs) Guard(file, () => AddReferences(scope, catalog));
-        foreach (var file in known.Where(f => Kind(f) == "coupons")) Load<List<SeedCoupon>>(file, list => Coupons(scope, list));
+        var couponsBefore = scope.Coupons.Codes();
+        foreach (var file in known.Where(f => Kind(f.Name) == "coupons")) Load<List<SeedCoupon>>(file, list => Coupons(scope, list, couponsBefore));
+        seed.Store(scope);
     }
 
-    private static string? Kind(string file)
+    private static string? Kind(string name)
     {
-        var name = Path.GetFileName(file);
         if (name.StartsWith("catalog.", StringComparison.Ordinal)) return "catalog";
         return new[] { "title-data", "currencies", "coupons" }.FirstOrDefault(k => name.StartsWith(k, StringComparison.Ordinal));
     }
 
-    private static void Currencies(BackendScope scope, List<SeedCurrency> currencies)
+    /// <summary>
+    /// A currency new to the database opens with its initial balance for every account there, as account creation gives
+    /// it; one it already had keeps every balance and takes the seed's name and initial balance for accounts to come.
+    /// </summary>
+    private static void Currencies(BackendScope scope, List<SeedCurrency> currencies, IReadOnlySet<string> before)
     {
         foreach (var c in currencies)
         {
             Require(c.Code.Length == 2 && c.Code != CurrencyStore.FreeCode, $"currency code {c.Code} must be two letters and not {CurrencyStore.FreeCode}");
-            scope.Currencies.AddCurrency(c.Code, c.DisplayName, c.InitialBalance);
+            if (before.Contains(c.Code)) scope.Currencies.UpdateCurrency(c.Code, c.DisplayName, c.InitialBalance);
+            else scope.Currencies.AddCurrency(c.Code, c.DisplayName, c.InitialBalance);
         }
     }
 
     private static void TitleData(BackendScope scope, Dictionary<string, JsonNode> data)
     {
-        // Title data values are text; an object written inline in the seed is stored as its JSON text.
+        // Title data values are text; an object written inline in the seed is stored as its JSON text. A key the seed
+        // does not name stays as it is, such as one a server rule wrote.
         foreach (var (key, value) in data)
             scope.TitleData.Set(key, value is JsonValue v && v.TryGetValue<string>(out var text) ? text : value.ToJsonString());
     }
@@ -116,39 +128,40 @@ internal static class Seeder
         }
     }
 
-    private static void Coupons(BackendScope scope, List<SeedCoupon> coupons)
+    /// <summary>A coupon the database already had keeps its terms, uses left and redemptions.</summary>
+    private static void Coupons(BackendScope scope, List<SeedCoupon> coupons, IReadOnlySet<string> before)
     {
         foreach (var c in coupons)
         {
             Require(scope.Catalogs.Find(c.CatalogVersion, c.ItemId) is not null, $"coupon {c.Code} grants unknown item {c.ItemId}");
-            scope.Coupons.Add(c.Code, c.CatalogVersion, c.ItemId, c.Expires?.ToUniversalTime(), c.Uses);
+            if (!before.Contains(c.Code)) scope.Coupons.Add(c.Code, c.CatalogVersion, c.ItemId, c.Expires?.ToUniversalTime(), c.Uses);
         }
     }
 
-    private static void Load<T>(string file, Action<T> apply) => Guard(file, () => apply(Read<T>(file)));
+    private static void Load<T>(SeedFile file, Action<T> apply) => Guard(file, () => apply(Read<T>(file)));
 
-    private static T Read<T>(string file)
+    private static T Read<T>(SeedFile file)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(file), Json) ?? throw new JsonException("the file is empty");
+            return JsonSerializer.Deserialize<T>(file.Text, Json) ?? throw new JsonException("the file is empty");
         }
         catch (JsonException broken)
         {
-            throw new InvalidDataException($"Backend seed file {Path.GetFileName(file)}: {broken.Message}", broken);
+            throw new InvalidDataException($"Backend seed file {file.Name}: {broken.Message}", broken);
         }
     }
 
-    private static void Guard(string file, Action work)
+    private static void Guard(SeedFile file, Action work)
     {
         try { work(); }
         catch (InvalidDataException wrong) when (!wrong.Message.StartsWith("Backend seed file", StringComparison.Ordinal))
         {
-            throw new InvalidDataException($"Backend seed file {Path.GetFileName(file)}: {wrong.Message}", wrong);
+            throw new InvalidDataException($"Backend seed file {file.Name}: {wrong.Message}", wrong);
         }
         catch (Microsoft.Data.Sqlite.SqliteException clash)
         {
-            throw new InvalidDataException($"Backend seed file {Path.GetFileName(file)}: {clash.Message}", clash);
+            throw new InvalidDataException($"Backend seed file {file.Name}: {clash.Message}", clash);
         }
     }
 

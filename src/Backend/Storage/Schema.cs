@@ -170,13 +170,15 @@ internal static class Schema
             updated TEXT NOT NULL,
             PRIMARY KEY (player_id, achievement_id));
         """,
+        // The digest of the seed the game content was last brought up to; a database made before has none, so its next
+        // start brings it up to the seed.
+        """
+        CREATE TABLE seed_digest (digest TEXT NOT NULL);
+        """,
     ];
 
-    /// <summary>
-    /// Brings the database up to date; true when it was empty before (it needs its seed). A database already up to date
-    /// is only read.
-    /// </summary>
-    public static bool Migrate(SqlSession sql, string databasePath)
+    /// <summary>Brings the database up to date. A database already up to date is only read.</summary>
+    public static void Migrate(SqlSession sql, string databasePath)
     {
         var hasVersion = sql.Scalar<long>("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'schema_version'") > 0;
         var version = hasVersion ? sql.Scalar<int?>("SELECT version FROM schema_version") : null;
@@ -184,11 +186,10 @@ internal static class Schema
         if (current > Migrations.Length)
             throw new BackendStorageException(BackendStorageProblem.NewerThanBuild, databasePath,
                 $"schema {current}, this build reads up to {Migrations.Length}");
-        if (current == Migrations.Length) return false;
+        if (current == Migrations.Length) return;
         if (!hasVersion) sql.Execute("CREATE TABLE schema_version (version INTEGER NOT NULL)");
         if (version is null) sql.Execute("INSERT INTO schema_version (version) VALUES (0)");
         for (var step = current; step < Migrations.Length; step++) sql.Execute(Migrations[step]);
         sql.Execute("UPDATE schema_version SET version = $v", ("$v", Migrations.Length));
-        return current == 0;
     }
 }
