@@ -64,6 +64,19 @@ public sealed class CashShopBootedGameTests
         Assert.Equal(stars - 40, rig.Manager.Star);
     }
 
+    [Fact]
+    public void A_catalog_price_over_the_table_s_shows_as_the_plain_price_not_a_negative_reduction()
+    {
+        using var service = ServiceSelling("CashShop_05", starPrice: 80);
+        using var rig = new BootRig("catalog-dearer", service: service);
+        rig.Boot();
+        var shop = rig.Manager.UI.CashShop!;
+        shop.Open(CashShopType.ItemGacha);
+        rig.Host.StepUntil(() => shop.SceneObject.ActiveSelf, 200);
+
+        Assert.Equal("80", shop.CashShopItemList[0].Price!.Text);
+    }
+
     /// <summary>The shipped backend with one star-coin bundle of the catalog "CashShop" at another price.</summary>
     static BackendService ServiceSelling(string itemId, int starPrice)
     {

@@ -48,7 +48,8 @@ public class CashShopItem : IdolBase
         bool stars = row.consumtype == 1;
         PriceObj[0]?.SetActive(!stars);
         PriceObj[1]?.SetActive(stars);
-        Set(Price, row.discount != 0
+        // A catalog dearer than the table is no reduction: it shows as the plain price.
+        Set(Price, row.discount > 0
             ? string.Format(Language.GetString(stars ? DiscountStarKey : DiscountMoneyKey), Amount(row.payment), Amount(row.discount))
             : stars ? Amount(row.payment) : StorePrice(row));
         Set(Title, string.Format(Language.GetString(TitleKey), row.itemname, Count(firstPurchase ? row.total * row.firstbonus : row.total)));
