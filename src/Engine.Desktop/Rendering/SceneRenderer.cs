@@ -107,6 +107,7 @@ sealed class SceneRenderer : IDisposable
     public void Draw(DrawRecording? recording = null)
     {
         RefreshShownPictures();
+        RenderTextureReads.Current.RefreshWaiting();
         // Copied pictures first, so the cameras filming into the same textures draw over them.
         RenderTextureCopies.Current.Serve(copyPicture, log);
         if (!HasWindowCamera()) CameraDrawing.ClearColor(Color.Black, recording);
@@ -117,7 +118,8 @@ sealed class SceneRenderer : IDisposable
         RenderTextureReads.Current.Serve(readPicture, log);
     }
 
-    // A picture drawn on demand (a TV's) is brought up to date for the frame a camera shows it in, not the one after.
+    // A picture drawn on demand (a TV's) is brought up to date for the frame a camera shows it in, not the one after;
+    // one read back is brought up to date before it is read, shown or not.
     void RefreshShownPictures()
     {
         foreach (var r in renderers)
@@ -259,6 +261,8 @@ sealed class SceneRenderer : IDisposable
     }
 
     // Indexed loops over the tree: it is walked every frame, and enumerating its lists as interfaces allocates.
+    // The walk goes down active objects only, so a component's own switch is all there is left to ask: asking
+    // whether it is active in the hierarchy would climb the tree again for each one.
     void Collect(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
@@ -266,12 +270,13 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Camera { RenderRequested: true } asked && !asked.IsDestroyed && asked.SceneObject.ActiveInHierarchy)
+            if (c.IsDestroyed) continue;
+            if (c is Camera { RenderRequested: true } asked)
             {
                 cameras.Add(asked);
                 continue;
             }
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.Enabled) continue;
             if (c is Camera camera) cameras.Add(camera);
             else if (c is MeshRenderer { Mesh: not null } r) renderers.Add(r);
             else if (c is SpriteRenderer s) sprites.Add(s);
@@ -322,8 +327,10 @@ sealed class SceneRenderer : IDisposable
         bool filled;
         if (indexed) shared = litMeshes.Get(renderer, mesh, out filled);
         else flat = meshes.Get(renderer, mesh.Indices.Length, out filled);
-        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, layer, material.RenderQueue,
-            SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
+        int queue = material.RenderQueue;
+        // Only see-through surfaces are sorted by layer; looking the name up costs a lock.
+        int sortingLayer = queue >= Material.FirstSeeThroughQueue ? SortingLayer.IndexOf(renderer.SortingLayerName) : 0;
+        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, layer, queue, sortingLayer, renderer.SortingOrder,
             RaylibSpace.ToRaylib(world.Translation), Renderer: renderer, Shows: texture as RenderTexture);
         if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
 
