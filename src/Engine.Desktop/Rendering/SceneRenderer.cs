@@ -33,11 +33,14 @@ sealed class SceneRenderer : IDisposable
     readonly Comparison<int> byDrawOrder, byDistance;
     // What each renderer's buffer was lit from, this frame and the last: a still mesh under still lights keeps its buffer.
     Dictionary<MeshRenderer, LitFrom> litNow = new(), litLast = new();
+    // The same for each sprite's and world canvas's quad.
+    Dictionary<object, QuadFrom> quadsNow = new(ReferenceEqualityComparer.Instance), quadsLast = new(ReferenceEqualityComparer.Instance);
     Vector3 eye;
     readonly SceneStillness stillness = new();
     bool lightsChanged;
 
     readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId, int Layer, Vector3 Viewer);
+    readonly record struct QuadFrom(Matrix4x4 World, Rect Corners, Rect Uvs, bool FlipX, bool FlipY, Color Color, bool FlipV);
     // Where the toon look's rim and outline are seen from: the window's top camera.
     Vector3 viewer;
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
@@ -151,6 +154,8 @@ sealed class SceneRenderer : IDisposable
             }
         (litLast, litNow) = (litNow, litLast);
         litNow.Clear();
+        (quadsLast, quadsNow) = (quadsNow, quadsLast);
+        quadsNow.Clear();
         items.Clear();
         foreach (var r in renderers) items.Add(Light(r, lightsChanged));
         LightChanged();
@@ -429,10 +434,14 @@ sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// A flat rectangle of <paramref name="corners"/> in the plane z = 0 of <paramref name="world"/>, facing -Z, with the
-    /// texture's <paramref name="uvs"/> (rows from the top) across it.
+    /// texture's <paramref name="uvs"/> (rows from the top) across it; a quad made as it was last frame keeps its buffer.
     /// </summary>
     GpuMesh FillQuad(object key, Matrix4x4 world, Rect corners, Rect uvs, bool flipX, bool flipY, Color color, Texture? texture)
     {
+        var from = new QuadFrom(world, corners, uvs, flipX, flipY, color, texture is RenderTexture);
+        quadsNow[key] = from;
+        var gpu = meshes.Get(key, quadIndices.Length, out bool filled);
+        if (filled && quadsLast.TryGetValue(key, out var last) && last == from) return gpu;
         float u0 = uvs.X, u1 = uvs.XMax, vTop = uvs.Y, vBottom = uvs.YMax;
         if (flipX) (u0, u1) = (u1, u0);
         if (flipY) (vTop, vBottom) = (vBottom, vTop);
@@ -446,8 +455,7 @@ sealed class SceneRenderer : IDisposable
         quadUvs[2] = new Vector2(u1, vBottom);
         quadUvs[3] = new Vector2(u1, vTop);
         Array.Fill(quadColors, color);
-        var gpu = meshes.Get(key, quadIndices.Length, out _);
-        gpu.Fill(quadIndices, quadPositions, quadColors, quadUvs, swapWinding: true, flipV: texture is RenderTexture);
+        gpu.Fill(quadIndices, quadPositions, quadColors, quadUvs, swapWinding: true, flipV: from.FlipV);
         return gpu;
     }
 
