@@ -49,7 +49,7 @@ public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
             var canvas = world[i];
             if (canvas.WorldTexture is not { } texture || textures.Target(texture) is not { } target) continue;
             UIPainter.Paint(canvas, commands);
-            if (!worldPictures.NeedsPainting(canvas, target.Id, commands, frame.Index)) continue;
+            if (!worldPictures.NeedsPainting(canvas, texture, target.Id, commands, frame.Index)) continue;
             BeginCanvasTexture(target);
             if (recording != null) RecordBeginCanvasTexture(recording, target);
             try { DrawCommands(commands, frame, endMeshFrame: false); }

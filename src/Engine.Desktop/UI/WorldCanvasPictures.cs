@@ -10,6 +10,7 @@ sealed class WorldCanvasPictures
     sealed class Picture
     {
         public readonly UIStillness Stillness = new();
+        public RenderTexture? Texture;
         public uint TargetId;
         public int Frame;
     }
@@ -18,15 +19,17 @@ sealed class WorldCanvasPictures
     readonly List<Canvas> gone = new();
 
     /// <summary>
-    /// True when <paramref name="commands"/>, just painted for the canvas, differ from what its texture
-    /// (<paramref name="targetId"/>) holds; the caller then paints them in. Either way the canvas counts as seen in
+    /// True when <paramref name="commands"/>, just painted for the canvas, differ from what its texture (the window's
+    /// <paramref name="targetId"/>) holds; the caller then paints them in. Either way the canvas counts as seen in
     /// <paramref name="frame"/>.
     /// </summary>
-    public bool NeedsPainting(Canvas canvas, uint targetId, List<UIDrawCommand> commands, int frame)
+    public bool NeedsPainting(Canvas canvas, RenderTexture texture, uint targetId, List<UIDrawCommand> commands, int frame)
     {
         if (!pictures.TryGetValue(canvas, out var picture)) pictures.Add(canvas, picture = new Picture());
         picture.Frame = frame;
-        if (picture.TargetId == targetId && picture.Stillness.Shows(commands) && !ShowsRenderTexture(commands)) return false;
+        if (picture.Texture == texture && picture.TargetId == targetId && picture.Stillness.Shows(commands) && !ShowsRenderTexture(commands))
+            return false;
+        picture.Texture = texture;
         picture.TargetId = targetId;
         picture.Stillness.Drew(commands);
         return true;

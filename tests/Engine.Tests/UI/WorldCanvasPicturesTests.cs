@@ -14,6 +14,7 @@ public sealed class WorldCanvasPicturesTests : IDisposable
     readonly List<UIDrawCommand> commands = new();
     readonly Canvas canvas;
     readonly Image panel;
+    readonly RenderTexture texture = new(64, 64);
     int frame;
 
     public WorldCanvasPicturesTests()
@@ -26,10 +27,10 @@ public sealed class WorldCanvasPicturesTests : IDisposable
     public void Dispose() => ui.Dispose();
 
     /// <summary>Paints the canvas for a frame into the texture <paramref name="target"/>; true when it had to be painted.</summary>
-    bool Paint(uint target = 7)
+    bool Paint(uint target = 7, RenderTexture? into = null)
     {
         UIPainter.Paint(canvas, commands);
-        bool painted = pictures.NeedsPainting(canvas, target, commands, ++frame);
+        bool painted = pictures.NeedsPainting(canvas, into ?? texture, target, commands, ++frame);
         pictures.Forget(frame);
         return painted;
     }
@@ -43,7 +44,10 @@ public sealed class WorldCanvasPicturesTests : IDisposable
         Assert.False(Paint());
     }
 
-    public static TheoryData<string> Changes => new() { "panel moves", "new texture", "picture rewritten", "canvas unseen for a frame" };
+    public static TheoryData<string> Changes => new()
+    {
+        "panel moves", "new texture", "new copy of the texture", "picture rewritten", "canvas unseen for a frame",
+    };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -54,15 +58,17 @@ public sealed class WorldCanvasPicturesTests : IDisposable
         Paint();
         Assert.False(Paint());
         uint target = 7;
+        var into = texture;
         switch (change)
         {
             case "panel moves": panel.RectTransform.AnchoredPosition = new Vector2(5, 0); break;
-            case "new texture": target = 8; break;
+            case "new texture": into = new RenderTexture(64, 64); break;
+            case "new copy of the texture": target = 8; break;
             case "picture rewritten": image.MarkChanged(); break;
             case "canvas unseen for a frame": pictures.Forget(++frame); break;
         }
-        Assert.True(Paint(target));
-        Assert.False(Paint(target));
+        Assert.True(Paint(target, into));
+        Assert.False(Paint(target, into));
     }
 
     [Fact]
