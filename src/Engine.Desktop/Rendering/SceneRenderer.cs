@@ -33,11 +33,14 @@ sealed class SceneRenderer : IDisposable
     readonly Comparison<int> byDrawOrder, byDistance;
     // What each renderer's buffer was lit from, this frame and the last: a still mesh under still lights keeps its buffer.
     Dictionary<MeshRenderer, LitFrom> litNow = new(), litLast = new();
+    // The same for each sprite's and world canvas's quad.
+    Dictionary<object, QuadFrom> quadsNow = new(ReferenceEqualityComparer.Instance), quadsLast = new(ReferenceEqualityComparer.Instance);
     Vector3 eye;
     readonly SceneStillness stillness = new();
     bool lightsChanged;
 
     readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId, int Layer, Vector3 Viewer);
+    readonly record struct QuadFrom(Matrix4x4 World, Rect Corners, Rect Uvs, bool FlipX, bool FlipY, Color Color, bool FlipV);
     // Where the toon look's rim and outline are seen from: the window's top camera.
     Vector3 viewer;
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
@@ -107,6 +110,7 @@ sealed class SceneRenderer : IDisposable
     public void Draw(DrawRecording? recording = null)
     {
         RefreshShownPictures();
+        RenderTextureReads.Current.RefreshWaiting();
         // Copied pictures first, so the cameras filming into the same textures draw over them.
         RenderTextureCopies.Current.Serve(copyPicture, log);
         if (!HasWindowCamera()) CameraDrawing.ClearColor(Color.Black, recording);
@@ -117,7 +121,8 @@ sealed class SceneRenderer : IDisposable
         RenderTextureReads.Current.Serve(readPicture, log);
     }
 
-    // A picture drawn on demand (a TV's) is brought up to date for the frame a camera shows it in, not the one after.
+    // A picture drawn on demand (a TV's) is brought up to date for the frame a camera shows it in, not the one after;
+    // one read back is brought up to date before it is read, shown or not.
     void RefreshShownPictures()
     {
         foreach (var r in renderers)
@@ -149,6 +154,8 @@ sealed class SceneRenderer : IDisposable
             }
         (litLast, litNow) = (litNow, litLast);
         litNow.Clear();
+        (quadsLast, quadsNow) = (quadsNow, quadsLast);
+        quadsNow.Clear();
         items.Clear();
         foreach (var r in renderers) items.Add(Light(r, lightsChanged));
         LightChanged();
@@ -259,6 +266,8 @@ sealed class SceneRenderer : IDisposable
     }
 
     // Indexed loops over the tree: it is walked every frame, and enumerating its lists as interfaces allocates.
+    // The walk goes down active objects only, so a component's own switch is all there is left to ask: asking
+    // whether it is active in the hierarchy would climb the tree again for each one.
     void Collect(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
@@ -266,12 +275,13 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Camera { RenderRequested: true } asked && !asked.IsDestroyed && asked.SceneObject.ActiveInHierarchy)
+            if (c.IsDestroyed) continue;
+            if (c is Camera { RenderRequested: true } asked)
             {
                 cameras.Add(asked);
                 continue;
             }
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.Enabled) continue;
             if (c is Camera camera) cameras.Add(camera);
             else if (c is MeshRenderer { Mesh: not null } r) renderers.Add(r);
             else if (c is SpriteRenderer s) sprites.Add(s);
@@ -322,8 +332,10 @@ sealed class SceneRenderer : IDisposable
         bool filled;
         if (indexed) shared = litMeshes.Get(renderer, mesh, out filled);
         else flat = meshes.Get(renderer, mesh.Indices.Length, out filled);
-        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, layer, material.RenderQueue,
-            SortingLayer.IndexOf(renderer.SortingLayerName), renderer.SortingOrder,
+        int queue = material.RenderQueue;
+        // Only see-through surfaces are sorted by layer; looking the name up costs a lock.
+        int sortingLayer = queue >= Material.FirstSeeThroughQueue ? SortingLayer.IndexOf(renderer.SortingLayerName) : 0;
+        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, layer, queue, sortingLayer, renderer.SortingOrder,
             RaylibSpace.ToRaylib(world.Translation), Renderer: renderer, Shows: texture as RenderTexture);
         if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
 
@@ -422,10 +434,14 @@ sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// A flat rectangle of <paramref name="corners"/> in the plane z = 0 of <paramref name="world"/>, facing -Z, with the
-    /// texture's <paramref name="uvs"/> (rows from the top) across it.
+    /// texture's <paramref name="uvs"/> (rows from the top) across it; a quad made as it was last frame keeps its buffer.
     /// </summary>
     GpuMesh FillQuad(object key, Matrix4x4 world, Rect corners, Rect uvs, bool flipX, bool flipY, Color color, Texture? texture)
     {
+        var from = new QuadFrom(world, corners, uvs, flipX, flipY, color, texture is RenderTexture);
+        quadsNow[key] = from;
+        var gpu = meshes.Get(key, quadIndices.Length, out bool filled);
+        if (filled && quadsLast.TryGetValue(key, out var last) && last == from) return gpu;
         float u0 = uvs.X, u1 = uvs.XMax, vTop = uvs.Y, vBottom = uvs.YMax;
         if (flipX) (u0, u1) = (u1, u0);
         if (flipY) (vTop, vBottom) = (vBottom, vTop);
@@ -439,8 +455,7 @@ sealed class SceneRenderer : IDisposable
         quadUvs[2] = new Vector2(u1, vBottom);
         quadUvs[3] = new Vector2(u1, vTop);
         Array.Fill(quadColors, color);
-        var gpu = meshes.Get(key, quadIndices.Length, out _);
-        gpu.Fill(quadIndices, quadPositions, quadColors, quadUvs, swapWinding: true, flipV: texture is RenderTexture);
+        gpu.Fill(quadIndices, quadPositions, quadColors, quadUvs, swapWinding: true, flipV: from.FlipV);
         return gpu;
     }
 

@@ -6,7 +6,8 @@ namespace IdolAgency.Engine.Desktop;
 /// Draws every screen canvas over the scene, in canvas order, from the engine's draw commands: triangles for shapes
 /// and pictures, the shipped font for text at the exact pixel size the window needs, and a scissor for masks. Before
 /// the cameras it paints each world canvas the same way into its own texture, cleared to transparent, with its colours
-/// multiplied by their alpha so the scene can blend the texture over what lies behind it.
+/// multiplied by their alpha so the scene can blend the texture over what lies behind it; a texture still holding what
+/// its canvas would paint is left as it is.
 /// </summary>
 public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
 {
@@ -16,6 +17,7 @@ public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
     // The screen canvases' commands this frame.
     readonly List<UIDrawCommand> screen = new();
     readonly UIStillness stillness = new();
+    readonly WorldCanvasPictures worldPictures = new();
     int paintedFrame = -1;
 
     UIDrawPass(TextureRegistry textures)
@@ -47,6 +49,7 @@ public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
             var canvas = world[i];
             if (canvas.WorldTexture is not { } texture || textures.Target(texture) is not { } target) continue;
             UIPainter.Paint(canvas, commands);
+            if (!worldPictures.NeedsPainting(canvas, texture, target.Id, commands, frame.Index)) continue;
             BeginCanvasTexture(target);
             if (recording != null) RecordBeginCanvasTexture(recording, target);
             try { DrawCommands(commands, frame, endMeshFrame: false); }
@@ -56,6 +59,7 @@ public sealed class UIDrawPass : IDrawPass, ITexturePass, IDisposable
                 recording?.Add(EndCanvasTexture);
             }
         }
+        worldPictures.Forget(frame.Index);
     }
 
     static void BeginCanvasTexture(RenderTexture2D target)

@@ -1,27 +1,32 @@
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// Tells whether the screen's UI would draw what it drew last: the same commands, kept meshes and unchanged text
-/// comparing equal, and no kept mesh rewritten in place since (its version moved on).
+/// Tells whether the UI would draw what it drew last: the same commands, kept meshes and unchanged text comparing
+/// equal, no kept mesh rewritten in place since (its version moved on), and no picture in memory they sample
+/// rewritten since (a video's next frame).
 /// </summary>
 sealed class UIStillness
 {
-    readonly List<(UIDrawCommand Command, int Version)> shown = new();
+    readonly List<(UIDrawCommand Command, int Version, int TextureVersion)> shown = new();
 
     public bool Shows(List<UIDrawCommand> commands)
     {
         if (commands.Count != shown.Count) return false;
         for (int i = 0; i < commands.Count; i++)
-            if (!commands[i].Equals(shown[i].Command) || VersionOf(commands[i]) != shown[i].Version) return false;
+        {
+            var (command, version, textureVersion) = shown[i];
+            if (!commands[i].Equals(command) || VersionOf(commands[i]) != version || TextureVersionOf(commands[i]) != textureVersion) return false;
+        }
         return true;
     }
 
-    /// <summary>Takes <paramref name="commands"/> as what the screen shows now.</summary>
+    /// <summary>Takes <paramref name="commands"/> as what is shown now.</summary>
     public void Drew(List<UIDrawCommand> commands)
     {
         shown.Clear();
-        foreach (var command in commands) shown.Add((command, VersionOf(command)));
+        foreach (var command in commands) shown.Add((command, VersionOf(command), TextureVersionOf(command)));
     }
 
     static int VersionOf(UIDrawCommand command) => command is UIMeshDraw mesh ? mesh.Version : 0;
+    static int TextureVersionOf(UIDrawCommand command) => command is UIMeshDraw { Texture: { } texture } ? texture.Version : 0;
 }

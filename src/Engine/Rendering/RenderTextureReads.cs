@@ -24,6 +24,15 @@ public sealed class RenderTextureReads
         return false;
     }
 
+    /// <summary>
+    /// Brings every texture waiting to be read up to date (<see cref="RenderTexture.Refresh"/>), so a picture filled
+    /// from outside the cameras is current when read even though nothing shows it.
+    /// </summary>
+    public void RefreshWaiting()
+    {
+        for (int i = 0; i < pending.Count; i++) pending[i].Texture.Refresh();
+    }
+
     internal void Queue(RenderTexture texture, Action<ScreenImage> done)
     {
         pending.Add((texture, done));

@@ -17,13 +17,27 @@ public sealed class GameTime
     /// <summary>Real seconds since start; in tests it is the sum of the stepped frame times.</summary>
     public double RealtimeSinceStartup { get; private set; }
     public int FrameCount { get; private set; }
-    /// <summary>Wall-clock seconds since this frame's step began, whatever frame time it was handed.</summary>
-    public double FrameWorkSeconds => Stopwatch.GetElapsedTime(frameStartedAt).TotalSeconds;
+    /// <summary>
+    /// Wall-clock seconds since this frame's step began, whatever frame time it was handed; while the budget is
+    /// unlimited the clock is not read, and this is 0.
+    /// </summary>
+    public double FrameWorkSeconds => Unlimited ? 0 : Stopwatch.GetElapsedTime(frameStartedAt).TotalSeconds;
     /// <summary>
     /// Wall-clock seconds of work a frame takes on before work that could wait for the next frame does so; half a
-    /// frame at 60 fps, so a frame that runs on does not grow long.
+    /// frame at 60 fps, so a frame that runs on does not grow long. Infinite (headless) never measures.
     /// </summary>
-    public double FrameBudgetSeconds { get; set; } = 0.008;
+    public double FrameBudgetSeconds
+    {
+        get => frameBudgetSeconds;
+        set
+        {
+            // The clock was not read when this frame began, so a budget set now counts from now.
+            if (Unlimited) frameStartedAt = Stopwatch.GetTimestamp();
+            frameBudgetSeconds = value;
+        }
+    }
+    double frameBudgetSeconds = 0.008;
+    bool Unlimited => double.IsPositiveInfinity(frameBudgetSeconds);
     /// <summary>This frame's work is still within <see cref="FrameBudgetSeconds"/>.</summary>
     public bool FrameHasTime => FrameWorkSeconds < FrameBudgetSeconds;
     /// <summary>A longer frame is shortened to this before scaling (a hitch should not jump the game).</summary>
@@ -48,6 +62,7 @@ public sealed class GameTime
         DeltaTime = UnscaledDeltaTime * timeScale;
         Time += DeltaTime;
         FrameCount++;
-        frameStartedAt = Stopwatch.GetTimestamp();
+        // Only a limited budget needs the clock, and reading it every frame shows in a headless frame's profile.
+        if (!Unlimited) frameStartedAt = Stopwatch.GetTimestamp();
     }
 }

@@ -66,4 +66,30 @@ public sealed class UIStillnessTests : IDisposable
         Assert.True(Frame());
         if (change is "panel moves" or "panel recoloured") Assert.Same(before, commands.OfType<UIMeshDraw>().Single());
     }
+
+    [Fact]
+    public void A_video_in_an_image_draws_again_on_each_new_picture_and_only_then()
+    {
+        using var folder = new TempFolder();
+        string clip = Path.Combine(folder.Path, "clip.json");
+        File.WriteAllText(clip, Video.VideoRig.Descriptor(2));
+        var player = panel.SceneObject.AddComponent(new VideoPlayer { Url = clip, TargetImage = panel });
+        player.Play();
+        ui.Host.StepFrames(2);
+        Frame();
+
+        int pictures = 0, held = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            int version = player.Frame!.Version;
+            ui.Host.Step();
+            bool newPicture = player.Frame.Version != version;
+            Assert.Equal(!newPicture, Frame());
+            if (newPicture) pictures++;
+            else held++;
+        }
+        // Ten pictures a second against sixty frames: both kinds of frame come round.
+        Assert.InRange(pictures, 4, 6);
+        Assert.True(held > pictures);
+    }
 }

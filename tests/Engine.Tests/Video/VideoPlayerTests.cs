@@ -164,6 +164,26 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void A_read_back_of_a_picture_nothing_shows_is_brought_up_to_date_before_it_is_read()
+    {
+        using var rig = new VideoRig();
+        rig.Clip("tv", VideoRig.Descriptor(3));
+        var target = new RenderTexture(32, 18);
+        rig.Player.TargetTexture = target;
+        rig.Player.Play();
+        rig.Host.StepFrames(6);
+        var read = new List<ScreenImage>();
+        target.ReadPixels(read.Add);
+
+        // What the window does before it draws the frame the read waits for.
+        RenderTextureReads.Current.RefreshWaiting();
+        Assert.Equal(rig.Player.FrameIndex, rig.Player.Frame!.Shown);
+        Assert.Same(rig.Player.Frame.Image, target.Copied);
+        Assert.Equal(1, RenderTextureCopies.Current.Pending);
+        Assert.Empty(read);
+    }
+
+    [Fact]
     public void A_render_texture_target_gets_each_new_picture_at_its_own_size_and_nothing_while_held()
     {
         using var rig = new VideoRig();
