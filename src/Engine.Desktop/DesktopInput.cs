@@ -29,6 +29,16 @@ sealed class DesktopInput : IDisposable
 
     readonly RawButtonEvents? rawButtons = RawButtonEvents.TryOpen();
     readonly PointerEdgeQueue edges = new();
+    readonly Action<bool> onRawEdge;
+    /// <summary>Whether a raw press this frame lands on our own window; read by <see cref="onRawEdge"/>.</summary>
+    bool pressIsOurs;
+
+    // Made once: a fresh closure each frame would be garbage every frame.
+    public DesktopInput() => onRawEdge = down =>
+    {
+        if (!down) edges.Release();
+        else if (pressIsOurs) edges.Press();
+    };
 
     public void Write(InputState input)
     {
@@ -38,12 +48,8 @@ sealed class DesktopInput : IDisposable
         if (rawButtons != null)
         {
             // A press counts only on our own window; a release always, so a drag that ends outside lets go.
-            bool ours = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
-            rawButtons.Drain(down =>
-            {
-                if (!down) edges.Release();
-                else if (ours) edges.Press();
-            });
+            pressIsOurs = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+            rawButtons.Drain(onRawEdge);
         }
         else
         {
