@@ -6,42 +6,96 @@ namespace IdolAgency.Engine;
 static class GridPath
 {
     const float Diagonal = 1.41421356f;
+    // Among ways of one length the search goes on from the cell nearest the end, instead of widening over every cell
+    // of a room that ties; a way found is at most this much longer than the shortest, before it is pulled tight.
+    const float TowardsTheEnd = 1.001f;
     static readonly (int dx, int dz, float cost)[] steps =
     [
         (1, 0, 1), (-1, 0, 1), (0, 1, 1), (0, -1, 1),
         (1, 1, Diagonal), (1, -1, Diagonal), (-1, 1, Diagonal), (-1, -1, Diagonal),
     ];
 
-    /// <summary>The corners from start to end, both on the mesh; null when no way joins them.</summary>
-    public static List<Vector3>? Find(NavMeshData mesh, Vector3 start, Vector3 end, int areaMask)
+    /// <summary>
+    /// A search's working memory, kept on its mesh: once a mesh has been walked, finding a way over it allocates nothing.
+    /// A cell's values count only when its stamp is the current search's.
+    /// </summary>
+    internal sealed class Memory
     {
-        var from = mesh.CellOf(start);
-        var to = mesh.CellOf(end);
-        if (!mesh.IsWalkable(from.x, from.z, areaMask) || !mesh.IsWalkable(to.x, to.z, areaMask)) return null;
-        var cells = from == to ? [from] : Search(mesh, from, to, areaMask);
-        if (cells == null) return null;
+        public float[] Cost = [];
+        public int[] CameFrom = [];
+        public int[] Reached = [];
+        public int[] Closed = [];
+        public int Search;
+        public readonly PriorityQueue<int, float> Open = new();
+        public readonly List<Vector3> Points = new();
 
-        var points = new List<Vector3>(cells.Count + 1) { start };
-        for (int i = 1; i < cells.Count - 1; i++) points.Add(mesh.CellCenter(cells[i].x, cells[i].z));
-        points.Add(end);
-        return Tighten(mesh, points, areaMask);
+        public void Begin(int cells)
+        {
+            if (Cost.Length != cells)
+            {
+                Cost = new float[cells];
+                CameFrom = new int[cells];
+                Reached = new int[cells];
+                Closed = new int[cells];
+                Search = 0;
+            }
+            if (++Search == int.MaxValue)
+            {
+                Array.Clear(Reached);
+                Array.Clear(Closed);
+                Search = 1;
+            }
+            Open.Clear();
+            Points.Clear();
+        }
     }
 
-    static List<(int x, int z)>? Search(NavMeshData mesh, (int x, int z) from, (int x, int z) to, int areaMask)
+    /// <summary>The corners from start to end, both on the mesh, written into <paramref name="corners"/>; false (and none) when no way joins them.</summary>
+    public static bool Find(NavMeshData mesh, Vector3 start, Vector3 end, int areaMask, List<Vector3> corners)
     {
-        int width = mesh.Width;
-        var cost = new Dictionary<int, float> { [from.x + from.z * width] = 0 };
-        var cameFrom = new Dictionary<int, int>();
-        var open = new PriorityQueue<int, float>();
-        open.Enqueue(from.x + from.z * width, 0);
-        int goal = to.x + to.z * width;
-        float climb = mesh.Settings.AgentClimb;
-        while (open.TryDequeue(out int current, out float priority))
+        corners.Clear();
+        var from = mesh.CellOf(start);
+        var to = mesh.CellOf(end);
+        if (!mesh.IsWalkable(from.x, from.z, areaMask) || !mesh.IsWalkable(to.x, to.z, areaMask)) return false;
+        var memory = mesh.PathMemory;
+        memory.Begin(mesh.Width * mesh.Depth);
+        var points = memory.Points;
+        if (from == to)
         {
-            if (current == goal) return Trace(cameFrom, goal, width);
+            points.Add(start);
+            points.Add(end);
+        }
+        else if (!Search(mesh, memory, from, to, areaMask)) return false;
+        else
+        {
+            // The cells from the end back to the start: their centres become the points between start and end.
+            points.Add(end);
+            int width = mesh.Width;
+            for (int at = memory.CameFrom[to.x + to.z * width]; at != from.x + from.z * width; at = memory.CameFrom[at])
+                points.Add(mesh.CellCenter(at % width, at / width));
+            points.Add(start);
+            points.Reverse();
+        }
+        Tighten(mesh, points, areaMask, corners);
+        return true;
+    }
+
+    static bool Search(NavMeshData mesh, Memory memory, (int x, int z) from, (int x, int z) to, int areaMask)
+    {
+        int width = mesh.Width, search = memory.Search;
+        var (cost, cameFrom, reached, closed, open) = (memory.Cost, memory.CameFrom, memory.Reached, memory.Closed, memory.Open);
+        int start = from.x + from.z * width, goal = to.x + to.z * width;
+        cost[start] = 0;
+        reached[start] = search;
+        open.Enqueue(start, 0);
+        float climb = mesh.Settings.AgentClimb;
+        while (open.TryDequeue(out int current, out _))
+        {
+            if (current == goal) return true;
+            if (closed[current] == search) continue;
+            closed[current] = search;
             int cx = current % width, cz = current / width;
             float here = cost[current];
-            if (priority - Estimate(cx, cz, to) > here + 1e-4f) continue;
             foreach (var (dx, dz, stepCost) in steps)
             {
                 int nx = cx + dx, nz = cz + dz;
@@ -49,14 +103,16 @@ static class GridPath
                 if (dx != 0 && dz != 0 && (!mesh.IsWalkable(cx + dx, cz, areaMask) || !mesh.IsWalkable(cx, cz + dz, areaMask))) continue;
                 if (MathF.Abs(mesh.HeightAt(nx, nz) - mesh.HeightAt(cx, cz)) > climb) continue;
                 int n = nx + nz * width;
+                if (closed[n] == search) continue;
                 float next = here + stepCost;
-                if (cost.TryGetValue(n, out float known) && known <= next) continue;
+                if (reached[n] == search && cost[n] <= next) continue;
+                reached[n] = search;
                 cost[n] = next;
                 cameFrom[n] = current;
-                open.Enqueue(n, next + Estimate(nx, nz, to));
+                open.Enqueue(n, next + TowardsTheEnd * Estimate(nx, nz, to));
             }
         }
-        return null;
+        return false;
     }
 
     // The octile distance, which never overestimates on this grid.
@@ -66,22 +122,10 @@ static class GridPath
         return Math.Max(dx, dz) + (Diagonal - 1) * Math.Min(dx, dz);
     }
 
-    static List<(int x, int z)> Trace(Dictionary<int, int> cameFrom, int goal, int width)
-    {
-        var cells = new List<(int x, int z)>();
-        for (int at = goal; ; at = cameFrom[at])
-        {
-            cells.Add((at % width, at / width));
-            if (!cameFrom.ContainsKey(at)) break;
-        }
-        cells.Reverse();
-        return cells;
-    }
-
     /// <summary>From each corner, goes straight to the farthest later point in clear sight.</summary>
-    static List<Vector3> Tighten(NavMeshData mesh, List<Vector3> points, int areaMask)
+    static void Tighten(NavMeshData mesh, List<Vector3> points, int areaMask, List<Vector3> corners)
     {
-        var corners = new List<Vector3> { points[0] };
+        corners.Add(points[0]);
         int at = 0;
         while (at < points.Count - 1)
         {
@@ -91,6 +135,5 @@ static class GridPath
             corners.Add(points[farthest]);
             at = farthest;
         }
-        return corners;
     }
 }
