@@ -6,9 +6,9 @@ namespace IdolAgency.Engine;
 static class GridPath
 {
     const float Diagonal = 1.41421356f;
-    // Among ways of one length the search goes on from the cell nearest the end, instead of widening over every cell
-    // of a room that ties; a way found is at most this much longer than the shortest, before it is pulled tight.
-    const float TowardsTheEnd = 1.001f;
+    // The search leans towards the end, going on from the cells nearer it instead of widening over every cell of a
+    // room first; a way found is at most this much longer than the shortest, before it is pulled tight.
+    const float TowardsTheEnd = 1.2f;
     static readonly (int dx, int dz, float cost)[] steps =
     [
         (1, 0, 1), (-1, 0, 1), (0, 1, 1), (0, -1, 1),
@@ -57,25 +57,24 @@ static class GridPath
         var from = mesh.CellOf(start);
         var to = mesh.CellOf(end);
         if (!mesh.IsWalkable(from.x, from.z, areaMask) || !mesh.IsWalkable(to.x, to.z, areaMask)) return false;
+        // In clear sight no search is needed: pulled tight, any way found would be this one.
+        if (mesh.Clear(start, end, areaMask))
+        {
+            corners.Add(start);
+            corners.Add(end);
+            return true;
+        }
         var memory = mesh.PathMemory;
         memory.Begin(mesh.Width * mesh.Depth);
+        if (!Search(mesh, memory, from, to, areaMask)) return false;
+        // The cells from the end back to the start: their centres become the points between start and end.
         var points = memory.Points;
-        if (from == to)
-        {
-            points.Add(start);
-            points.Add(end);
-        }
-        else if (!Search(mesh, memory, from, to, areaMask)) return false;
-        else
-        {
-            // The cells from the end back to the start: their centres become the points between start and end.
-            points.Add(end);
-            int width = mesh.Width;
-            for (int at = memory.CameFrom[to.x + to.z * width]; at != from.x + from.z * width; at = memory.CameFrom[at])
-                points.Add(mesh.CellCenter(at % width, at / width));
-            points.Add(start);
-            points.Reverse();
-        }
+        points.Add(end);
+        int width = mesh.Width;
+        for (int at = memory.CameFrom[to.x + to.z * width]; at != from.x + from.z * width; at = memory.CameFrom[at])
+            points.Add(mesh.CellCenter(at % width, at / width));
+        points.Add(start);
+        points.Reverse();
         Tighten(mesh, points, areaMask, corners);
         return true;
     }
