@@ -9,6 +9,8 @@ static class GridPath
     // The search leans towards the end, going on from the cells nearer it instead of widening over every cell of a
     // room first; a way found is at most this much longer than the shortest, before it is pulled tight.
     const float TowardsTheEnd = 1.2f;
+    // Past this many known ways on one mesh the oldest are forgotten, so a mesh walked everywhere keeps no more.
+    const int MostWaysKept = 256;
     static readonly (int dx, int dz, float cost)[] steps =
     [
         (1, 0, 1), (-1, 0, 1), (0, 1, 1), (0, -1, 1),
@@ -28,6 +30,38 @@ static class GridPath
         public int Search;
         public readonly PriorityQueue<int, float> Open = new();
         public readonly List<Vector3> Points = new();
+        /// <summary>
+        /// The ways found between two cells over this build of the mesh, by the slot holding their corners: walkers go
+        /// between the same pieces again and again, and a way known is not searched for twice. The slots are reused
+        /// oldest first, so keeping a way makes no garbage either.
+        /// </summary>
+        readonly Dictionary<(int From, int To, int AreaMask), int> ways = new(MostWaysKept);
+        readonly (int From, int To, int AreaMask)[] slotKeys = new (int, int, int)[MostWaysKept];
+        readonly List<Vector3>[] slots = Enumerable.Range(0, MostWaysKept).Select(_ => new List<Vector3>(8)).ToArray();
+        int nextSlot, waysVersion = -1;
+
+        public bool Known(NavMeshData mesh, (int, int, int) key, out List<Vector3> corners)
+        {
+            if (waysVersion != mesh.Version)
+            {
+                ways.Clear();
+                waysVersion = mesh.Version;
+            }
+            bool known = ways.TryGetValue(key, out int slot);
+            corners = slots[slot];
+            return known;
+        }
+
+        public void Keep((int, int, int) key, List<Vector3> corners)
+        {
+            int slot = nextSlot;
+            nextSlot = (nextSlot + 1) % MostWaysKept;
+            if (ways.TryGetValue(slotKeys[slot], out int held) && held == slot) ways.Remove(slotKeys[slot]);
+            slots[slot].Clear();
+            slots[slot].AddRange(corners);
+            slotKeys[slot] = key;
+            ways[key] = slot;
+        }
 
         public void Begin(int cells)
         {
@@ -65,17 +99,27 @@ static class GridPath
             return true;
         }
         var memory = mesh.PathMemory;
+        int width = mesh.Width;
+        var key = (from.x + from.z * width, to.x + to.z * width, areaMask);
+        if (memory.Known(mesh, key, out var known))
+        {
+            // Its own start and end: within the cells the known way starts and ends in.
+            corners.AddRange(known);
+            corners[0] = start;
+            corners[^1] = end;
+            return true;
+        }
         memory.Begin(mesh.Width * mesh.Depth);
         if (!Search(mesh, memory, from, to, areaMask)) return false;
         // The cells from the end back to the start: their centres become the points between start and end.
         var points = memory.Points;
         points.Add(end);
-        int width = mesh.Width;
         for (int at = memory.CameFrom[to.x + to.z * width]; at != from.x + from.z * width; at = memory.CameFrom[at])
             points.Add(mesh.CellCenter(at % width, at / width));
         points.Add(start);
         points.Reverse();
         Tighten(mesh, points, areaMask, corners);
+        memory.Keep(key, corners);
         return true;
     }
 
