@@ -188,26 +188,34 @@ public sealed class FigureParts : Component, IMeshSource
     /// <summary>The pieces in their joint's space as one mesh, each piece's colour carried by its vertices.</summary>
     static Mesh Merge(string slot, IEnumerable<PartPiece> pieces)
     {
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
+        // Sized first and filled in place: an outfit changed at the bath or the bed builds its parts again.
+        int vertexCount = 0, indexCount = 0;
+        foreach (var piece in pieces)
+        {
+            vertexCount += piece.Mesh.Vertices.Length;
+            indexCount += piece.Mesh.Indices.Length;
+        }
+        var vertices = new Vector3[vertexCount];
+        var normals = new Vector3[vertexCount];
+        var colors = new Color[vertexCount];
+        var indices = new int[indexCount];
+        int first = 0, at = 0;
         foreach (var piece in pieces)
         {
             var m = piece.LocalMatrix;
             var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
-            int first = vertices.Count;
             var v = piece.Mesh.Vertices;
             var n = piece.Mesh.Normals;
             for (int i = 0; i < v.Length; i++)
             {
-                vertices.Add(Vector3.Transform(v[i], m));
+                vertices[first + i] = Vector3.Transform(v[i], m);
                 var turned = Vector3.TransformNormal(n[i], normalMatrix);
-                normals.Add(turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY);
-                colors.Add(piece.Color);
+                normals[first + i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
+                colors[first + i] = piece.Color;
             }
-            foreach (int index in piece.Mesh.Indices) indices.Add(first + index);
+            foreach (int index in piece.Mesh.Indices) indices[at++] = first + index;
+            first += v.Length;
         }
-        return new Mesh(vertices.ToArray(), indices.ToArray(), normals.ToArray(), colors.ToArray(), name: slot);
+        return new Mesh(vertices, indices, normals, colors, name: slot);
     }
 }
