@@ -110,14 +110,14 @@ public sealed class FigureParts : Component, IMeshSource
             return index[joint] = names.Count - 1;
         }
 
-        var merged = new MergedPieces();
+        var merged = new MergedPieces(list);
         var weights = new List<BoneWeight>();
         foreach (var piece in list)
         {
             int bone = index[piece.Joint];
-            int first = merged.Vertices.Count;
+            int first = merged.VertexCount;
             merged.Add(piece, restHere[bone]);
-            for (int i = first; i < merged.Vertices.Count; i++)
+            for (int i = first; i < merged.VertexCount; i++)
                 weights.Add(blend?.Invoke(piece, merged.Vertices[i]) is var (joint, weight) && weight > 0 && BoneOf(joint) is int second and >= 0
                     ? new BoneWeight(bone, second, Math.Min(weight, 1))
                     : new BoneWeight(bone));
@@ -274,36 +274,57 @@ public sealed class FigureParts : Component, IMeshSource
     /// <summary>The pieces in their joint's space as one mesh, each piece's colour carried by its vertices.</summary>
     static Mesh Merge(string slot, IEnumerable<PartPiece> pieces)
     {
-        var merged = new MergedPieces();
+        var merged = new MergedPieces(pieces);
         foreach (var piece in pieces) merged.Add(piece, Matrix4x4.Identity);
         return merged.ToMesh(slot);
     }
 
-    /// <summary>Pieces gathered into one mesh, each placed by its own matrix and then by the placement given.</summary>
+    /// <summary>
+    /// Pieces gathered into one mesh, each placed by its own matrix and then by the placement given. Sized first and
+    /// filled in place: an outfit changed at the bath or the bed builds its parts again.
+    /// </summary>
     sealed class MergedPieces
     {
-        public readonly List<Vector3> Vertices = new();
-        readonly List<Vector3> normals = new();
-        readonly List<Color> colors = new();
-        readonly List<int> indices = new();
+        public readonly Vector3[] Vertices;
+        readonly Vector3[] normals;
+        readonly Color[] colors;
+        readonly int[] indices;
+        int indexCount;
+
+        public int VertexCount { get; private set; }
+
+        public MergedPieces(IEnumerable<PartPiece> pieces)
+        {
+            int vertexCount = 0, count = 0;
+            foreach (var piece in pieces)
+            {
+                vertexCount += piece.Mesh.Vertices.Length;
+                count += piece.Mesh.Indices.Length;
+            }
+            Vertices = new Vector3[vertexCount];
+            normals = new Vector3[vertexCount];
+            colors = new Color[vertexCount];
+            indices = new int[count];
+        }
 
         public void Add(PartPiece piece, Matrix4x4 placement)
         {
             var m = piece.LocalMatrix * placement;
             var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
-            int first = Vertices.Count;
+            int first = VertexCount;
             var v = piece.Mesh.Vertices;
             var n = piece.Mesh.Normals;
             for (int i = 0; i < v.Length; i++)
             {
-                Vertices.Add(Vector3.Transform(v[i], m));
+                Vertices[first + i] = Vector3.Transform(v[i], m);
                 var turned = Vector3.TransformNormal(n[i], normalMatrix);
-                normals.Add(turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY);
-                colors.Add(piece.Color);
+                normals[first + i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
+                colors[first + i] = piece.Color;
             }
-            foreach (int index in piece.Mesh.Indices) indices.Add(first + index);
+            foreach (int index in piece.Mesh.Indices) indices[indexCount++] = first + index;
+            VertexCount += v.Length;
         }
 
-        public Mesh ToMesh(string name) => new(Vertices.ToArray(), indices.ToArray(), normals.ToArray(), colors.ToArray(), name: name);
+        public Mesh ToMesh(string name) => new(Vertices, indices, normals, colors, name: name);
     }
 }

@@ -65,7 +65,8 @@ public static class NavMesh
         {
             var mesh = instance.Data;
             if (!mesh.Nearest(from, 0, areaMask, out var start) || !mesh.Nearest(to, 0, areaMask, out var end)) continue;
-            if (GridPath.Find(mesh, start, end, areaMask) is not { } corners) continue;
+            var corners = new List<Vector3>();
+            if (!GridPath.Find(mesh, start, end, areaMask, corners)) continue;
             path.Set(corners);
             return true;
         }

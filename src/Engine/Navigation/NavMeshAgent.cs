@@ -263,9 +263,8 @@ public sealed class NavMeshAgent : Component
         // A rebuild may have covered the destination; the nearest cell left near it will do.
         if (!mesh!.Nearest(Destination, Height, AreaMask, out var end)) return;
         Destination = end;
-        if (GridPath.Find(mesh, position, end, AreaMask) is not { } corners) return;
+        if (!GridPath.Find(mesh, position, end, AreaMask, route)) return;
         // The first corner is where it stands.
-        route.AddRange(corners.Skip(1));
-        if (route.Count == 0) route.Add(Destination);
+        route.RemoveAt(0);
     }
 }

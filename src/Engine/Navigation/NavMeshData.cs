@@ -21,6 +21,7 @@ public sealed class NavMeshData
     public int Version { get; private set; }
     public NavMeshBuildSettings Settings { get; private set; } = new();
     public AxisAlignedBox BuildBounds { get; private set; }
+    internal GridPath.Memory PathMemory { get; } = new();
 
     internal void Replace(NavMeshBuildSettings settings, AxisAlignedBox bounds, Vector2 origin, float cellSize, int width, int depth, float[] cellHeights, int[] cellAreas)
     {

@@ -30,9 +30,15 @@ public abstract class Component
                 if (value) Runtime.Lifecycle.Activate(this);
                 else Runtime.Lifecycle.Deactivate(this);
             }
-            Runtime.MarkTreeChanged();
+            if (SwitchingChangesTheUI) Runtime.MarkTreeChanged();
         }
     }
+
+    /// <summary>
+    /// Whether the UI's cached walks read this kind's switch (what the pointer can hit, which canvases draw); any other
+    /// component turning on or off leaves them be, so a walker's agent or an animator switched does not redo the UI.
+    /// </summary>
+    private protected virtual bool SwitchingChangesTheUI => false;
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 

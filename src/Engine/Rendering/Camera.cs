@@ -13,6 +13,9 @@ public enum CameraClearFlags { SolidColor, DepthOnly, Nothing }
 /// </summary>
 public sealed class Camera : Component
 {
+    // The pointer reaches world canvases through the cameras that are on.
+    private protected override bool SwitchingChangesTheUI => true;
+
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees, for perspective cameras.</summary>

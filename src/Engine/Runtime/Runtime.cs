@@ -48,7 +48,7 @@ public sealed class Runtime
     /// </summary>
     public bool Unseen { get; set; }
     /// <summary>
-    /// Changes whenever an object moves in its tree, turns on or off, or gains, loses, enables or disables a component;
+    /// Changes whenever an object moves in its tree, turns on or off, gains or loses a component, or a UI component turns on or off;
     /// UI flags that decide what the pointer can hit change it too. Caches of tree walks compare it.
     /// </summary>
     public long TreeVersion { get; private set; }

@@ -18,7 +18,8 @@ public sealed class SteadyFrameAllocationTests : IDisposable
     }
 
     /// <summary>Each scene is built with the work a frame of it asks for beside the host's own step, and what shows the work was done.</summary>
-    public static TheoryData<string> Scenes => ["a walking figure whose parameters are set by hash", "a trigger touching a box", "a prop looked up under a figure"];
+    public static TheoryData<string> Scenes =>
+        ["a walking figure whose parameters are set by hash", "a trigger touching a box", "a prop looked up under a figure", "an agent sent round the block again each frame"];
 
     static readonly int Speed = Animator.StringToHash("Speed");
 
@@ -51,6 +52,15 @@ public sealed class SteadyFrameAllocationTests : IDisposable
                 crate.Transform.Position = new Vector3(0.5f, 0, 0);
                 crate.AddComponent<BoxCollider>();
                 return (() => { }, () => heard.Stays >= 100);
+            }
+            case "an agent sent round the block again each frame":
+            {
+                new Navigation.NavigationRoom();
+                var agent = Navigation.NavigationRoom.Agent(new Vector3(-3, 0, 0));
+                int sent = 0;
+                var ends = new[] { new Vector3(3, 0, 0.5f), new Vector3(3, 0, -0.5f) };
+                // Each send is found on the next step: a way round the block over the room's cells.
+                return (() => agent.SetDestination(ends[sent++ % 2]), () => agent.HasPath && agent.Path.Corners.Count >= 3);
             }
             default:
             {

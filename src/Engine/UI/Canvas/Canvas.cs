@@ -22,6 +22,8 @@ public enum CanvasRenderMode
 /// </summary>
 public sealed partial class Canvas : Component
 {
+    private protected override bool SwitchingChangesTheUI => true;
+
     // Past this many changed branches in one frame the whole canvas is laid out instead.
     const int MaxChangedBranches = 16;
 

@@ -7,6 +7,8 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    private protected override bool SwitchingChangesTheUI => true;
+
     float alpha = 1f;
     bool blocksPointer = true;
 

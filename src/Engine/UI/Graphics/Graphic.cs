@@ -8,6 +8,8 @@ namespace IdolAgency.Engine;
 /// </summary>
 public abstract class Graphic : Component, IUIDrawable
 {
+    private protected override bool SwitchingChangesTheUI => true;
+
     /// <summary>Fully greyed out, a colour keeps this much of its saturation and alpha.</summary>
     public const float GreyedSaturation = 0.2f;
     public const float GreyedAlpha = 0.6f;

@@ -3,6 +3,8 @@ namespace IdolAgency.Engine;
 /// <summary>Clips the drawing and the hit-testing of its object's children to its rectangle.</summary>
 public sealed class Mask : Component
 {
+    private protected override bool SwitchingChangesTheUI => true;
+
     /// <summary>Is a canvas point inside every enabled mask above this object?</summary>
     public static bool PassesMasks(SceneObject o, System.Numerics.Vector2 canvasPoint)
     {

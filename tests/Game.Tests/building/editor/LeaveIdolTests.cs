@@ -56,10 +56,12 @@ public sealed class LeaveIdolTests : IDisposable
         var next = rig.Building.LocalIdol[3].IA;
         Assert.NotNull(next);
         if (seated) Assert.NotSame(sofa, next);
-        Assert.Equal((1, IdolMoveStatus.Obj, IdolStatus.ActiveSchedule), (Controller.localstatus, Controller.IMS, Controller.IS));
-        Assert.Same(next, Controller.LastActivity);
-        // Dressed again; only a bed as the next activity puts her straight into her night clothes.
-        Assert.Equal(next!.IAO is IdolActivityBed, Controller.isswimcloth);
+        // A drink without clips to play is over at once, and she stands again, already sent on.
+        var held = next!.IAO is FridgeFurniture or IdolActivityWatercooler ? IdolMoveStatus.Floor : IdolMoveStatus.Obj;
+        Assert.Equal((1, held, IdolStatus.ActiveSchedule), (Controller.localstatus, Controller.IMS, Controller.IS));
+        if (held == IdolMoveStatus.Obj) Assert.Same(next, Controller.LastActivity);
+        // Dressed again; only a next activity that changes her clothes (the bed, the bath, the shower) leaves her undressed.
+        Assert.Equal(next!.IAO is IdolActivityBed or IdolActivityBath or IdolActivityShower, Controller.isswimcloth);
     }
 
     [Fact]
