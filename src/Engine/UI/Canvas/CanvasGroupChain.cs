@@ -30,9 +30,13 @@ public sealed class CanvasGroupChain
         long version = Owner.Runtime.TreeVersion;
         if (version == treeVersion) return;
         groups.Clear();
+        // Indexed: every control of a screen walks again after any change to the tree, and enumerating allocates.
         for (var p = Owner; p != null; p = p.Parent)
-            foreach (var c in p.Components)
-                if (c is CanvasGroup g && !g.IsDestroyed) groups.Add(g);
+        {
+            var components = p.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is CanvasGroup g && !g.IsDestroyed) groups.Add(g);
+        }
         treeVersion = version;
     }
 }
