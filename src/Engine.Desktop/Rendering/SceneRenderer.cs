@@ -271,7 +271,9 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
 
-    // Indexed loops over the tree: it is walked every frame, and enumerating its lists as interfaces allocates.
+    // Indexed loops over the tree: it is walked every frame, and enumerating its lists as interfaces allocates. The
+    // walk goes down active objects only, so a component's own switch is all there is left to ask: asking whether it
+    // is active and enabled would climb to the root again for every component.
     void Collect(SceneObject o)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
@@ -279,12 +281,13 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Camera { RenderRequested: true } asked && !asked.IsDestroyed && asked.SceneObject.ActiveInHierarchy)
+            if (c.IsDestroyed) continue;
+            if (c is Camera { RenderRequested: true } asked)
             {
                 cameras.Add(asked);
                 continue;
             }
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.Enabled) continue;
             if (c is Camera camera) cameras.Add(camera);
             else if (c is MeshRenderer r) renderers.Add(r);
             else if (c is SpriteRenderer s) sprites.Add(s);

@@ -55,6 +55,26 @@ public sealed class FilmedLayerTests : IDisposable
         Assert.Equal(0, source.Reads);
     }
 
+    public static TheoryData<string> Unshown => new() { "its parent is switched off", "its renderer is switched off", "its renderer is destroyed" };
+
+    [Theory]
+    [MemberData(nameof(Unshown))]
+    public void A_filmed_layer_still_builds_no_mesh_nothing_shows(string why)
+    {
+        figure.SceneObject.Layer = LayerMask.RoomOnView;
+        var parent = new SceneObject("Stand");
+        figure.SceneObject.SetParent(parent);
+        switch (why)
+        {
+            case "its parent is switched off": parent.SetActive(false); break;
+            case "its renderer is switched off": figure.Enabled = false; break;
+            default: figure.Destroy(); break;
+        }
+        Still();
+        Assert.True(Still());
+        Assert.Equal(0, source.Reads);
+    }
+
     public static TheoryData<string> Filmings => new() { "the figure steps onto a filmed layer", "the camera takes the figure's layer in" };
 
     [Theory]
