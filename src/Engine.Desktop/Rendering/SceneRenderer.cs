@@ -101,6 +101,7 @@ sealed class SceneRenderer : IDisposable
         var loaded = runtime.Scenes.Loaded;
         for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
         Collect(runtime.Scenes.Persistent);
+        KeepFilmedRenderers();
         lightsChanged = lighting.Gather(lights, RenderSettings.Current);
         bool movesByItself = sprites.Count > 0 || particleSystems.Count > 0 || worldCanvases.Count > 0 ||
             RenderTextureCopies.Current.Pending > 0 || RenderTextureReads.Current.Pending > 0;
@@ -127,6 +128,18 @@ sealed class SceneRenderer : IDisposable
     {
         foreach (var r in renderers)
             if (r.SharedMaterial.MainTexture is RenderTexture picture && !r.Mesh!.Uvs.IsEmpty && Filmed(r.SceneObject.Layer)) picture.Refresh();
+    }
+
+    // A mesh on a layer no camera films is not built, lit or compared: a figure waiting out of sight costs no pose.
+    void KeepFilmedRenderers()
+    {
+        int kept = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (Filmed(r.SceneObject.Layer) && r.Mesh != null) renderers[kept++] = r;
+        }
+        renderers.RemoveRange(kept, renderers.Count - kept);
     }
 
     bool Filmed(int layer)
@@ -283,7 +296,7 @@ sealed class SceneRenderer : IDisposable
             }
             if (!c.Enabled) continue;
             if (c is Camera camera) cameras.Add(camera);
-            else if (c is MeshRenderer { Mesh: not null } r) renderers.Add(r);
+            else if (c is MeshRenderer r) renderers.Add(r);
             else if (c is SpriteRenderer s) sprites.Add(s);
             else if (c is ParticleSystem { ParticleCount: > 0 } p && o.GetComponent<UIParticle>() == null) particleSystems.Add(p);
             else if (c is Light light) lights.Add(light);

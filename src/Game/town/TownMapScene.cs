@@ -25,6 +25,9 @@ public static class TownMapScene
     {
         var eye = new SceneObject("TownCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         eye.BackgroundColor = UIStyle.BackgroundTop;
+        // The town is all canvas: the camera only clears behind it. The rooms' idols wait in the main scene meanwhile,
+        // and filming them under the ground would cost their poses and lighting every frame for nothing seen.
+        eye.CullingMask = LayerMask.Nothing;
         var canvas = UIFactory.Canvas("WorldMap");
         canvas.SceneObject.AddComponent<CanvasGroup>();
         var root = canvas.RectTransform;

@@ -88,6 +88,23 @@ public sealed class ControlGroupTests : IDisposable
     }
 
     [Fact]
+    public void A_control_asking_again_after_the_tree_changed_elsewhere_makes_no_garbage()
+    {
+        var elsewhere = RectTransform.Create("Elsewhere", (RectTransform)locked.Transform).SceneObject;
+        Ask();
+        long garbage = 0;
+        for (int i = 0; i < 5; i++)
+        {
+            // A car setting off or a list row made elsewhere on the screen changes the tree every control walks.
+            elsewhere.SetParent(i % 2 == 0 ? open : locked);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(Ask());
+            garbage += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, garbage);
+    }
+
+    [Fact]
     public void A_copy_placed_elsewhere_asks_its_own_groups()
     {
         button.SceneObject.SetParent(locked);

@@ -142,6 +142,41 @@ public sealed class ImageMeshCacheTests : IDisposable
     }
 
     [Fact]
+    public void An_image_going_back_and_forth_between_two_shapes_reuses_their_arrays_and_the_window_sees_every_change()
+    {
+        var panel = Panel("Panel");
+        // Corners of different roundness are made of different numbers of triangles.
+        Sprite sharp = Sprite.RoundedRect(4), round = Sprite.RoundedRect(30);
+        var commands = new List<UIDrawCommand>();
+        var root = UIRoot.Of(ui.Runtime);
+        var drawn = new List<(UIVertex[] Vertices, int Version)>(16);
+        void Frame(int i)
+        {
+            panel.Sprite = i % 2 == 0 ? sharp : round;
+            UIPainter.Paint(root, commands);
+            var body = (UIMeshDraw)commands[^1];
+            drawn.Add((body.Vertices, body.Version));
+        }
+        Frame(0);
+        Frame(1);
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 2; i < 10; i++) Frame(i);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(0, garbage);
+        Assert.NotEqual(drawn[0].Vertices.Length, drawn[1].Vertices.Length);
+        Assert.Equal(2, drawn.Select(d => d.Vertices).Distinct().Count());
+        // The window keeps a GPU copy per array and version: an array taken up again must come with a version it has not seen.
+        Assert.Equal(drawn.Count, drawn.Distinct().Count());
+        var last = drawn[^1].Vertices;
+        panel.SceneObject.SetActive(false);
+        var fresh = Panel("Fresh");
+        fresh.Sprite = round;
+        Assert.Equal(Meshes().Last().Vertices, last);
+    }
+
+    [Fact]
     public void Copies_of_a_drawn_image_keep_triangles_of_their_own()
     {
         var template = Panel("Template");

@@ -3,11 +3,17 @@ namespace IdolAgency.Engine;
 /// <summary>
 /// Triangles a drawable keeps from frame to frame, with the one draw command that hands them to the window. New
 /// triangles of the same count are written over the old ones in place and the command's version moves on, so the
-/// window uploads them again into the GPU copy it keeps; a frame that changed nothing allocates nothing.
+/// window uploads them again into the GPU copy it keeps; a frame that changed nothing allocates nothing. The arrays of
+/// the last few other counts are kept too, so a drawable that goes back and forth between a few shapes (a car's
+/// frames) allocates nothing either once it has shown each.
 /// </summary>
 public sealed class UIMesh
 {
+    // Enough for the few frames of an animated drawable; one whose count never repeats gains nothing from more.
+    const int KeptCounts = 4;
+
     UIVertex[] vertices = [];
+    readonly List<UIVertex[]> otherCounts = new(KeptCounts);
     int version;
     UIMeshDraw? command;
 
@@ -17,11 +23,30 @@ public sealed class UIMesh
     /// <summary>Takes <paramref name="built"/> as the triangles drawn from now on.</summary>
     public void Set(List<UIVertex> built)
     {
-        if (vertices.Length == built.Count) built.CopyTo(vertices);
-        else vertices = built.ToArray();
+        if (vertices.Length != built.Count) vertices = Swap(vertices, built.Count);
+        built.CopyTo(vertices);
+        // Every set has a version of its own, so the window never takes an array kept aside for its old contents.
         version++;
         Builds++;
         command?.Rewrite(vertices, version);
+    }
+
+    // The array of that count, kept or new; the current one is kept aside for when its count comes back.
+    UIVertex[] Swap(UIVertex[] current, int count)
+    {
+        UIVertex[]? next = null;
+        for (int i = 0; i < otherCounts.Count && next == null; i++)
+            if (otherCounts[i].Length == count)
+            {
+                next = otherCounts[i];
+                otherCounts.RemoveAt(i);
+            }
+        if (current.Length > 0)
+        {
+            if (otherCounts.Count == KeptCounts) otherCounts.RemoveAt(0);
+            otherCounts.Add(current);
+        }
+        return next ?? (count == 0 ? [] : new UIVertex[count]);
     }
 
     /// <summary>Adds the kept triangles to what the canvas draws; the draw command too is reused while its texture and clip stay.</summary>

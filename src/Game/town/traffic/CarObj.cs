@@ -28,6 +28,8 @@ public class CarObj : Component
     public Action? SaveCallback;
     /// <summary>Holds the car where it is.</summary>
     public bool wait;
+    /// <summary>The model it is a copy of, "car1" to "car3" by number; 0 for one the traffic did not make.</summary>
+    public int Model;
 
     Routine? leg;
 
@@ -44,6 +46,19 @@ public class CarObj : Component
         saveposition = Own.AnchoredPosition;
         StopRoutine(leg);
         leg = StartRoutine(Lerp(new Vector2(x, y)));
+    }
+
+    /// <summary>
+    /// A parked car back on the road as a new copy of its model would come: level, facing as the model does, in
+    /// front of the cars already driving.
+    /// </summary>
+    public void SetOffAgain()
+    {
+        way = lastway = default;
+        index = 0;
+        Own.LocalEulerAngles = Vector3.Zero;
+        SceneObject.SetActive(true);
+        SceneObject.SetAsLastSibling();
     }
 
     /// <summary>The direction class of a move: up the screen and to the left is DL, down and to the right UR.</summary>

@@ -8,7 +8,9 @@ namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The town map's traffic: a car every second up to <see cref="MaxCarCount"/>, each set down at a random start point
-/// and driven from point to point until the road lets it go. Decoration only: nothing of it is kept.
+/// and driven from point to point until the road lets it go. Decoration only: nothing of it is kept. A car the road
+/// lets go is parked out of sight and set down again as the next car of its model, so the traffic makes no copies
+/// (and no triangles) once every model has driven.
 /// </summary>
 public class CarSystemManager : Component
 {
@@ -25,6 +27,8 @@ public class CarSystemManager : Component
     /// <summary>Shifts every road point once, as the map starts.</summary>
     public Vector2 offset;
     public Dictionary<RoadType, int> loadtempinit = new();
+    // By model number less one.
+    readonly Stack<CarObj>[] parked = Enumerable.Range(0, CarModels).Select(_ => new Stack<CarObj>()).ToArray();
 
     protected override void Start() => StartRoutine(Starting());
 
@@ -53,9 +57,8 @@ public class CarSystemManager : Component
     {
         if (Cars.Count >= MaxCarCount || starts.Count == 0 || CarContent == null) return;
         var random = Runtime.Random;
-        var template = AssetBundleManager.LoadWorldCar(CarPrefix + random.Range(1, CarModels + 1));
-        if (template == null) return;
-        var car = AssetBundleManager.Instantiate(template, CarContent.SceneObject).GetComponent<CarObj>();
+        int model = random.Range(1, CarModels + 1);
+        var car = Unpark(model) ?? NewCar(model, CarContent);
         if (car == null) return;
         var start = starts[random.Range(0, starts.Count)];
         var rect = (RectTransform)car.Transform;
@@ -63,11 +66,39 @@ public class CarSystemManager : Component
         var next = start.GetNextLoad(rect);
         if (next == null)
         {
-            car.SceneObject.Destroy();
+            Park(car);
             return;
         }
         car.GotoPosition(next.Position.X, next.Position.Y, () => CarMove(car, next));
         Cars.Add(car);
+    }
+
+    static CarObj? NewCar(int model, RectTransform content)
+    {
+        var template = AssetBundleManager.LoadWorldCar(CarPrefix + model);
+        if (template == null) return null;
+        var car = AssetBundleManager.Instantiate(template, content.SceneObject).GetComponent<CarObj>();
+        if (car != null) car.Model = model;
+        return car;
+    }
+
+    CarObj? Unpark(int model)
+    {
+        var waiting = parked[model - 1];
+        while (waiting.TryPop(out var car))
+            if (!car.IsDestroyed)
+            {
+                car.SetOffAgain();
+                return car;
+            }
+        return null;
+    }
+
+    void Park(CarObj car)
+    {
+        car.SceneObject.SetActive(false);
+        if (car.Model is >= 1 and <= CarModels) parked[car.Model - 1].Push(car);
+        else car.SceneObject.Destroy();
     }
 
     /// <summary>Sends a car that has reached a point on to the next, or off the road.</summary>
@@ -77,7 +108,7 @@ public class CarSystemManager : Component
         if (next == null)
         {
             Cars.Remove(car);
-            car.SceneObject.Destroy();
+            Park(car);
             return;
         }
         car.GotoPosition(next.Position.X, next.Position.Y, () => CarMove(car, next));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Town.CarObj;
 
@@ -86,6 +87,45 @@ public class CarFrameTests
         car.wait = false;
         rig.Host.StepFrames(3);
         Assert.NotEqual(Vector2.Zero, car.RT.AnchoredPosition);
+    }
+
+    static List<UIVertex> Triangles(Canvas canvas)
+    {
+        var commands = new List<UIDrawCommand>();
+        UIPainter.Paint(canvas, commands);
+        return commands.OfType<UIMeshDraw>().SelectMany(m => m.Vertices).ToList();
+    }
+
+    [Fact]
+    public void ADrivingCarDrawsInEveryFrameWhatANewCarInItsPlaceAndPoseDraws()
+    {
+        using var rig = new TrafficRig([]);
+        var car = rig.Car("car2");
+        var elsewhere = UIFactory.Canvas("Fresh");
+        var content = RectTransform.Create("Cars", elsewhere.RectTransform).Stretch();
+        // Down to the right, then up to the left mirrored, then down again on a slope: new frames, turns and tilts.
+        var legs = new[] { (new Vector2(1, -1), 0f), (new Vector2(-1, 1), 0f), (new Vector2(1, -1), RoadObj.SlopeTilt) };
+        int compared = 0;
+        foreach (var (move, tilt) in legs)
+        {
+            var at = car.RT!.AnchoredPosition + move * 1000;
+            car.GotoPosition(at.X, at.Y, () => { });
+            car.RT.LocalEulerAngles = new Vector3(0, 0, tilt);
+            for (int frame = 0; frame < 8; frame++)
+            {
+                rig.Host.Step();
+                var fresh = AssetBundleManager.Instantiate(AssetBundleManager.LoadWorldCar("car2")!, content.SceneObject).GetComponent<CarObj>()!;
+                fresh.TargetImage!.Frame = car.TargetImage!.Frame;
+                fresh.TargetImage.Transform.LocalScale = car.TargetImage.Transform.LocalScale;
+                fresh.RT!.LocalEulerAngles = car.RT.LocalEulerAngles;
+                fresh.RT.AnchoredPosition = car.RT.AnchoredPosition;
+
+                Assert.Equal(Triangles(elsewhere), Triangles(rig.Canvas));
+                fresh.SceneObject.DestroyImmediate();
+                compared++;
+            }
+        }
+        Assert.Equal(24, compared);
     }
 
     /// <summary>Where the car's headlight is drawn, in window pixels.</summary>

@@ -56,14 +56,63 @@ public class CarSpawnTests
     {
         // The junction's one entry leads back to itself; a car there would circle on the spot and keep the only place.
         using var rig = new TrafficRig([new("S", Single_Start, 100, 300, ("J", 1)), new("J", Link_Single, 180, 300, ("J", 1))], maxCarCount: 1);
-        var seen = new HashSet<CarObj>();
-        for (int frame = 0; frame < 60; frame++)
+        int setDown = SetDowns(rig, 60).Count;
+        Assert.True(setDown >= 2, $"{setDown} cars in six seconds");
+        Assert.All(Made(rig).Except(rig.Cars), car => Assert.False(car.SceneObject.ActiveSelf));
+    }
+
+    /// <summary>
+    /// Each car set down on the road over the frames, as it stands in the frame it is first seen in: a parked car set
+    /// down again is the same object, so a new one shows as a car not there before or one back nearer the start.
+    /// </summary>
+    static List<(CarObj Car, float Tilt, string? Frame, float FacingX, bool InFront)> SetDowns(TrafficRig rig, int frames)
+    {
+        var setDowns = new List<(CarObj, float, string?, float, bool)>();
+        var lastX = new Dictionary<CarObj, float>();
+        for (int frame = 0; frame < frames; frame++)
         {
             rig.Host.Step();
-            seen.UnionWith(rig.Cars);
+            foreach (var car in rig.Cars)
+            {
+                float x = car.RT!.AnchoredPosition.X;
+                if (!lastX.TryGetValue(car, out float before) || x < before)
+                {
+                    var driving = car.SceneObject.Parent!.Children.Where(c => c.ActiveSelf).ToList();
+                    setDowns.Add((car, car.RT.LocalEulerAngles.Z, car.TargetImage!.Frame?.Name, car.TargetImage.Transform.LocalScale.X,
+                        driving[^1] == car.SceneObject));
+                }
+                lastX[car] = x;
+            }
+            foreach (var gone in lastX.Keys.Except(rig.Cars).ToList()) lastX.Remove(gone);
         }
-        Assert.True(seen.Count >= 2, $"{seen.Count} cars in six seconds");
-        Assert.All(seen.Except(rig.Cars), car => Assert.True(car.SceneObject.IsDestroyed));
+        return setDowns;
+    }
+
+    /// <summary>Every car the traffic has made, on the road or parked.</summary>
+    static List<CarObj> Made(TrafficRig rig) => rig.Manager.CarContent!.SceneObject.Children.Select(c => c.GetComponent<CarObj>()!).ToList();
+
+    [Fact]
+    public void AParkedCarSetDownAgainStandsAsTheFirstCarOfItsModelDid()
+    {
+        // Each car leaves the road still tilted on its slope, and two drive at once, so a car set down again comes
+        // after others of the road.
+        using var rig = new TrafficRig(
+        [
+            new("S", Single_Start, 100, 300, ("U", 1)), new("U", Single_UpStart, 180, 300, ("E", 1)), new("E", Single_End, 260, 300),
+        ], maxCarCount: 2);
+        var setDowns = SetDowns(rig, 400);
+
+        var again = setDowns.Where((s, i) => setDowns.Take(i).Any(earlier => earlier.Car == s.Car)).ToList();
+        Assert.NotEmpty(again);
+        var firstOfModel = setDowns.GroupBy(s => s.Car.Model).ToDictionary(g => g.Key, g => g.First());
+        Assert.All(again, s =>
+        {
+            var first = firstOfModel[s.Car.Model];
+            Assert.Equal((first.Tilt, first.Frame, first.FacingX, first.InFront), (s.Tilt, s.Frame, s.FacingX, s.InFront));
+        });
+        Assert.All(setDowns, s => Assert.True(s.InFront, $"{s.Car.SceneObject.Name} behind"));
+        Assert.All(setDowns, s => Assert.Equal(0, s.Tilt, 3));
+        Assert.True(Made(rig).Count <= 2 * CarSystemManager.CarModels, $"{Made(rig).Count} cars made for {setDowns.Count}");
     }
 
     [Fact]
@@ -87,7 +136,7 @@ public class CarSpawnTests
         var car = rig.Cars[0];
         var corners = new[] { TrafficRig.At(180, 300), TrafficRig.At(180, 380), TrafficRig.At(100, 380) };
         var positions = new List<Vector2>();
-        while (!car.SceneObject.IsDestroyed && positions.Count < 100)
+        while (car.SceneObject.ActiveSelf && positions.Count < 100)
         {
             positions.Add(car.RT!.AnchoredPosition);
             rig.Host.Step();
@@ -113,7 +162,7 @@ public class CarSpawnTests
         rig.Host.StepUntil(() => rig.Cars.Count == 1, 20);
         var car = rig.Cars[0];
         var tilts = new List<(float X, float Tilt)>();
-        while (!car.SceneObject.IsDestroyed && tilts.Count < 100)
+        while (car.SceneObject.ActiveSelf && tilts.Count < 100)
         {
             rig.Host.Step();
             tilts.Add((car.RT!.AnchoredPosition.X + 640, car.RT.LocalEulerAngles.Z));
