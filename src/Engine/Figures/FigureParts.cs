@@ -5,7 +5,8 @@ namespace IdolAgency.Engine;
 /// <summary>
 /// The parts a figure wears, by slot, and the one mesh they are drawn as. Each part is the shapes it puts on the
 /// skeleton's joints (<see cref="FigurePiece"/> objects under them), so it follows them as they turn; whenever the
-/// mesh is read after the pose or the parts changed, the pieces are gathered into it, one draw for the whole figure.
+/// mesh is read after the pose or the parts changed, the pieces are gathered into it, one draw for the whole figure
+/// (and one for each slot drawn apart with a material of its own).
 /// A part may instead be one <see cref="SkinnedMesh"/> bound to the joints, which is gathered the same way.
 /// A figure nobody draws or reads is never gathered.
 /// Attaching a slot again replaces only that slot's objects; removing one leaves nothing of it behind.
