@@ -5,7 +5,8 @@ namespace IdolAgency.Engine;
 /// <summary>
 /// The parts a figure wears, by slot, and the one mesh they are drawn as. Each part is the shapes it puts on the
 /// skeleton's joints (<see cref="FigurePiece"/> objects under them), so it follows them as they turn; whenever the
-/// mesh is read after the pose or the parts changed, the pieces are gathered into it, one draw for the whole figure.
+/// mesh is read after the pose or the parts changed, the pieces are gathered into it, one draw for the whole figure
+/// (and one for each slot drawn apart with a material of its own).
 /// A part may instead be one <see cref="SkinnedMesh"/> bound to the joints, which is gathered the same way.
 /// A figure nobody draws or reads is never gathered.
 /// Attaching a slot again replaces only that slot's objects; removing one leaves nothing of it behind.
@@ -14,24 +15,10 @@ public sealed class FigureParts : Component, IMeshSource
 {
     readonly Dictionary<string, List<SceneObject>> parts = new(StringComparer.Ordinal);
 
-    // The gathered mesh: which pieces, where their vertices start, and what stays put between poses.
-    readonly List<FigurePiece> pieces = new();
-    readonly List<int> firstVertex = new();
-    readonly List<SkinnedMesh> skins = new();
-    readonly List<int> firstSkinVertex = new();
-    readonly List<Matrix4x4> placed = new();
-    int[] indices = [];
-    Color[] colors = [];
-    // Two sets of positions taken in turns: the renderer reads a mesh in the frame it is made, while the other set is
-    // free to be written for the next pose.
-    Vector3[][] positions = [[], []];
-    Vector3[][] normals = [[], []];
-    // The mesh over each set of positions, made once for the parts: a new pose rewrites the set the mesh shows.
-    readonly Mesh?[] posed = new Mesh?[2];
-    int buffer;
-    bool partsChanged = true;
+    // Slots drawn by a renderer of their own, with its own material, rather than within the figure's mesh.
+    readonly Dictionary<string, FigureGathering> apart = new(StringComparer.Ordinal);
+    FigureGathering? main;
     MeshRenderer? renderer;
-    Mesh? gathered;
 
     /// <summary>The skeleton the parts ride on; the nearest one above this object unless set.</summary>
     public Skeleton? Skeleton { get; set; }
@@ -74,7 +61,7 @@ public sealed class FigureParts : Component, IMeshSource
         foreach (var group in list.Where(p => p.Name == null).GroupBy(p => p.Joint))
             objects.Add(NewPiece(slot, joints[group.Key], Merge(slot, group), Color.White));
         parts[slot] = objects;
-        partsChanged = true;
+        Changed();
         return objects;
     }
 
@@ -136,7 +123,7 @@ public sealed class FigureParts : Component, IMeshSource
             weights = weights.ToArray(),
         });
         parts[slot] = [o];
-        partsChanged = true;
+        Changed();
         return o;
     }
 
@@ -144,124 +131,60 @@ public sealed class FigureParts : Component, IMeshSource
     public bool Remove(string slot)
     {
         if (!parts.Remove(slot, out var objects)) return false;
+        apart.Remove(slot);
         foreach (var o in objects) o.DestroyImmediate();
-        partsChanged = true;
+        Changed();
         return true;
     }
+
+    /// <summary>
+    /// Draws a slot's part apart from the figure's mesh, by a renderer of its own on <paramref name="holder"/> (one of
+    /// the part's objects), so that it can take its own material: one more draw for the figure. Putting the slot on
+    /// again draws it within the figure's mesh until asked again.
+    /// </summary>
+    public MeshRenderer DrawApart(string slot, SceneObject holder)
+    {
+        if (!parts.TryGetValue(slot, out var objects) || !objects.Contains(holder))
+            throw new ArgumentException($"'{holder.Name}' is not an object of the part in slot '{slot}'.", nameof(holder));
+        var own = holder.GetComponent<MeshRenderer>() ?? holder.AddComponent<MeshRenderer>();
+        // It starts as the figure's material, so the part looks as it did within the figure.
+        if (renderer != null) own.SharedMaterial = new Material(renderer.SharedMaterial);
+        var gathering = apart[slot] = new FigureGathering(own, () => objects);
+        if (Enabled) own.Source = gathering;
+        Changed();
+        return own;
+    }
+
+    /// <summary>Whether the renderer draws parts of this figure: its own or one drawing a slot apart.</summary>
+    public bool Draws(MeshRenderer r) => r == renderer || apart.Values.Any(g => g.Renderer == r);
+
+    void Changed()
+    {
+        if (main != null) main.PartsChanged = true;
+        foreach (var gathering in apart.Values) gathering.PartsChanged = true;
+    }
+
+    IEnumerable<SceneObject> Gathered() => parts.Where(p => !apart.ContainsKey(p.Key)).SelectMany(p => p.Value);
 
     protected internal override void OnEnable()
     {
         renderer ??= SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
-        renderer.Source = this;
+        main ??= new FigureGathering(renderer, Gathered);
+        renderer.Source = main;
+        foreach (var gathering in apart.Values) gathering.Renderer.Source = gathering;
     }
 
     // A switched-off figure keeps showing the pose it was last gathered in.
     protected internal override void OnDisable()
     {
-        if (renderer == null || renderer.Source != this) return;
-        renderer.Source = null;
-        renderer.Mesh = gathered;
+        main?.Freeze();
+        foreach (var gathering in apart.Values) gathering.Freeze();
     }
 
     /// <summary>The pieces gathered in their pose now; gathered again only when the pose or the parts changed.</summary>
-    public Mesh? Mesh
-    {
-        get
-        {
-            Rebuild();
-            return gathered;
-        }
-    }
+    public Mesh? Mesh => main?.Mesh;
 
     protected internal override void OnCloned() => throw new NotSupportedException("A figure is built, not copied: its parts belong to its own joints.");
-
-    /// <summary>Gathers the pieces into the drawn mesh when the parts or the pose changed since the last time.</summary>
-    void Rebuild()
-    {
-        if (renderer == null) return;
-        bool newParts = partsChanged;
-        if (partsChanged) Regather();
-        Matrix4x4.Invert(Transform.LocalToWorld, out var toBody);
-        bool moved = partsChanged;
-        for (int p = 0; p < pieces.Count; p++)
-        {
-            var m = pieces[p].Transform.LocalToWorld * toBody;
-            if (m == placed[p]) continue;
-            placed[p] = m;
-            moved = true;
-        }
-        foreach (var skin in skins) moved |= skin.Place(toBody);
-        partsChanged = false;
-        if (!moved) return;
-
-        buffer ^= 1;
-        var outPositions = positions[buffer];
-        var outNormals = normals[buffer];
-        for (int p = 0; p < pieces.Count; p++)
-        {
-            var m = placed[p];
-            var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
-            var v = pieces[p].Mesh.Vertices;
-            var n = pieces[p].Mesh.Normals;
-            int at = firstVertex[p];
-            for (int i = 0; i < v.Length; i++)
-            {
-                outPositions[at + i] = Vector3.Transform(v[i], m);
-                var turned = Vector3.TransformNormal(n[i], normalMatrix);
-                outNormals[at + i] = turned.LengthSquared() > 1e-20f ? Vector3.Normalize(turned) : Vector3.UnitY;
-            }
-        }
-        for (int s = 0; s < skins.Count; s++)
-        {
-            int count = skins[s].Mesh.Vertices.Length;
-            skins[s].Write(outPositions.AsSpan(firstSkinVertex[s], count), outNormals.AsSpan(firstSkinVertex[s], count));
-        }
-        if (newParts || gathered == null)
-        {
-            Array.Clear(posed);
-            gathered = posed[buffer] = new Mesh(outPositions, indices, outNormals, colors, name: SceneObject.Name);
-        }
-        else gathered = posed[buffer] ??= gathered.Moved(outPositions, outNormals);
-    }
-
-    /// <summary>What stays put between poses: the pieces in order, their triangles and colours.</summary>
-    void Regather()
-    {
-        pieces.Clear();
-        firstVertex.Clear();
-        placed.Clear();
-        skins.Clear();
-        firstSkinVertex.Clear();
-        var allIndices = new List<int>();
-        var allColors = new List<Color>();
-        void Add(Mesh mesh, Color color)
-        {
-            int first = allColors.Count;
-            var own = mesh.Colors;
-            for (int i = 0; i < mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? color : color * own[i]);
-            foreach (int index in mesh.Indices) allIndices.Add(first + index);
-        }
-        foreach (var o in parts.Values.SelectMany(list => list))
-        {
-            if (o.GetComponent<FigurePiece>() is { } piece)
-            {
-                pieces.Add(piece);
-                firstVertex.Add(allColors.Count);
-                placed.Add(default);
-                Add(piece.Mesh, piece.Color);
-            }
-            else if (o.GetComponent<SkinnedMesh>() is { } skin)
-            {
-                skins.Add(skin);
-                firstSkinVertex.Add(allColors.Count);
-                Add(skin.Mesh, skin.Color);
-            }
-        }
-        indices = allIndices.ToArray();
-        colors = allColors.ToArray();
-        positions = [new Vector3[colors.Length], new Vector3[colors.Length]];
-        normals = [new Vector3[colors.Length], new Vector3[colors.Length]];
-    }
 
     SceneObject NewPiece(string name, Transform joint, Mesh mesh, Color color)
     {

@@ -124,6 +124,44 @@ public sealed class FigurePartsTests : IDisposable
         Assert.Same(turned, renderer.Mesh);
     }
 
+    [Fact]
+    public void A_slot_drawn_apart_is_its_own_renderers_mesh_in_its_holders_space_and_leaves_the_figures_mesh()
+    {
+        parts.Attach("Gloves", [On("Hand", Ball)]);
+        var face = parts.Attach("Face", [On("Head", Ball, name: "Nose", y: 0.1f), On("Head", Stick, name: "Mouth")]);
+        var body = parts.SceneObject.GetComponent<MeshRenderer>()!;
+        body.SharedMaterial = new Material("Skin");
+        var nose = face.Single(o => o.Name == "Nose");
+
+        var own = parts.DrawApart("Face", nose);
+        host.Step();
+
+        Assert.Equal(Ball.TriangleCount, body.Mesh!.TriangleCount);
+        Assert.Equal(Ball.TriangleCount + Stick.TriangleCount, own.Mesh!.TriangleCount);
+        Assert.NotSame(body.SharedMaterial, own.SharedMaterial);
+        Assert.StartsWith("Skin", own.SharedMaterial.Name);
+        Assert.True(parts.Draws(own) && parts.Draws(body));
+        // The nose's vertices come back to where the figure's mesh would have put them.
+        var world = Centre(own.Mesh, 0, Ball.Vertices.Length);
+        var placed = Vector3.Transform(world, nose.Transform.LocalToWorld);
+        Assert.True(Vector3.Distance(nose.Transform.Position, placed) < 1e-4f);
+
+        skeleton.Joint("Root")!.LocalEulerAngles = new Vector3(0, 90, 0);
+        host.Step();
+        var turned = own.Mesh!;
+        Assert.True(Vector3.Distance(world, Centre(turned, 0, Ball.Vertices.Length)) < 1e-4f, "in its holder's space a turn of the head moves nothing");
+
+        parts.Enabled = false;
+        Assert.Same(turned, own.Mesh);
+        parts.Enabled = true;
+
+        parts.Attach("Face", [On("Head", Ball, name: "Nose")]);
+        host.Step();
+        Assert.False(parts.Draws(own));
+        Assert.Equal(2 * Ball.TriangleCount, body.Mesh!.TriangleCount);
+        Assert.Throws<ArgumentException>(() => parts.DrawApart("Face", nose));
+    }
+
     static Vector3 Centre(Mesh mesh, int from, int to)
     {
         var sum = Vector3.Zero;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdolAgency.Game.Data;
 using Kind = IdolAgency.Game.Characters.ClothDataSender.TextureType;
+using ShaderType = IdolAgency.Game.Data.IdolDataManager.IdolShaderType;
 
 namespace IdolAgency.Game.Characters;
 
@@ -15,6 +16,12 @@ public partial class IdolSwitcherController
     /// <summary>Hair numbers ending in this take the accessory shape <see cref="Hair15Shape"/>.</summary>
     const int Hair15 = 15, Hair15Shape = 8;
     const string FacePrefix = "Face_";
+    /// <summary>The face model's meshes besides "Face", which share one material without outline or rim.</summary>
+    public static readonly string[] FaceFeatures =
+        [IdolHeadParts.Mouth, IdolHeadParts.BrowL, IdolHeadParts.BrowR, "Eye_Brow_L", "Eye_Brow_R", IdolHeadParts.EyeL, IdolHeadParts.EyeR];
+
+    /// <summary>The head bone, whose children are the face model's meshes.</summary>
+    public Transform? head => Figure?.Skeleton.Joint(FigureJoints.Head);
 
     /// <summary>The renderers of the hair worn, which a hair colour recolours.</summary>
     public readonly List<MeshRenderer> LastHair = new();
@@ -81,12 +88,17 @@ public partial class IdolSwitcherController
                     SetMaterial(body, MaterialParameters.MainTex, rivalBody, false);
                 }
                 if (sender.Texture(Kind.Face) is { } rivalFace) MainTexture = rivalFace;
+                RebuildFaceMaterials(features: false);
                 break;
             case IdolClothType.Face:
-                if (sender.Texture(Kind.Face) is { } own)
+                if (sender.Td.Count > 0)
                 {
-                    MainTexture = own;
-                    SetMaterial(body, MaterialParameters.MainTex, own, false);
+                    if (sender.Texture(Kind.Face) is { } own)
+                    {
+                        MainTexture = own;
+                        SetMaterial(body, MaterialParameters.MainTex, own, false);
+                    }
+                    RebuildFaceMaterials(features: true);
                 }
                 FaceChangedStep(id, dressing);
                 break;
@@ -108,6 +120,40 @@ public partial class IdolSwitcherController
         if (!isstringnull(SlotIndex(IdolClothType.Concert))) DressAgain(IdolClothType.Concert, id, cap: true);
         // The same colour again, forced: the new hair has to take it.
         DressAgain(IdolClothType.HairColor, id, cap: true, force: true);
+    }
+
+    /// <summary>
+    /// The face model's "Face" takes fresh copies of its materials with the face's toon settings, without rim light;
+    /// with <paramref name="features"/> its mouth, brows and eyes share a second copy drawn without outline or rim.
+    /// </summary>
+    void RebuildFaceMaterials(bool features)
+    {
+        if (head?.SceneObject is not { } headObject || headObject.FindChild(IdolHeadParts.FaceName)?.GetComponent<MeshRenderer>() is not { } faceRenderer) return;
+        face = faceRenderer;
+        var copies = UpdateMaterials(faceRenderer);
+        var featureCopies = UpdateMaterials(faceRenderer);
+        if (IdolDataManager.i is { idolshader: not null } data)
+        {
+            ItemSet(SlotIndex(IdolClothType.Face), out var item);
+            var sid = data.GetShaderDetail(ShaderType.Basic, IdolClothType.Face, item?.prefab ?? "");
+            ActiveShaderInfo(copies, sid, false);
+            ActiveShaderInfo(featureCopies, sid, false);
+        }
+        faceRenderer.SharedMaterial = copies[0];
+        if (!features) return;
+        foreach (var material in featureCopies)
+        {
+            material.SetFloat(MaterialParameters.OutlineWidth, 0);
+            material.SetFloat(MaterialParameters.RimLightUse, 0);
+        }
+        // The last face's features went with it.
+        Addmeshs.RemoveAll(r => r.IsDestroyed);
+        foreach (var name in FaceFeatures)
+        {
+            if (headObject.FindChild(name)?.GetComponent<MeshRenderer>() is not { } feature) continue;
+            feature.SharedMaterial = featureCopies[0];
+            if (!Addmeshs.Contains(feature)) Addmeshs.Add(feature);
+        }
     }
 
     /// <summary>A new face: the glasses, the hair and the concert part are put on again to fit it.</summary>

@@ -12,7 +12,7 @@ public partial class IdolSwitcherController
     /// <summary>Items up to this number give each renderer of their part its own material; later ones share one.</summary>
     public const int OwnMaterialItems = 13009999;
 
-    /// <summary>The face's renderer, on bodies that draw the face apart; a figure draws it within the body.</summary>
+    /// <summary>The face's renderer: the face model's "Face", drawn apart from the body with a material of its own.</summary>
     public MeshRenderer? face;
     /// <summary>Further meshes of the body that share one material.</summary>
     public readonly List<MeshRenderer> Addmeshs = new();

@@ -103,7 +103,7 @@ public sealed class IdolFigure : Component
 
     /// <summary>Triangles of everything the figure draws: its parts and the props it holds.</summary>
     public int TriangleCount => Parts.TriangleCount + SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
-        .Where(r => r.SceneObject != Parts.SceneObject).Sum(r => r.Mesh?.TriangleCount ?? 0);
+        .Where(r => !Parts.Draws(r)).Sum(r => r.Mesh?.TriangleCount ?? 0);
 
     IEnumerable<PartPiece>? PiecesOf(IdolClothType slot, iteminfoData item) => slot switch
     {
@@ -130,6 +130,8 @@ public sealed class IdolFigure : Component
         IdolPartSenders.Put(IdolClothType.Face, item, objects, faceLook);
         SceneObject Named(string name) => objects.First(o => o.Name == name);
         var face = Named(IdolHeadParts.FaceName);
+        // The face takes a material of its own (the face's toon settings), so it is drawn by its "Face" object.
+        Parts.DrawApart(nameof(IdolClothType.Face), face);
         FaceWeights = face.AddComponent<BlendWeights>();
         FaceWeights.Define(IdolFaceShapes.Names);
         if (IdolFaceShapes.ShapeOf(faceNumber) is int shape) FaceWeights.Set(shape, BlendWeights.Max);

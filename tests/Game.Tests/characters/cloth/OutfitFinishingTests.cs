@@ -196,6 +196,78 @@ public sealed class OutfitFinishingTests : IDisposable
         Assert.Same(rivalBody, body.body!.Material.GetTexture(MaterialParameters.MainTex));
     }
 
+    ShaderInfoDetail FaceSettings => IdolDataManager.Required.GetShaderDetail(IdolDataManager.IdolShaderType.Basic, IdolClothType.Face, "")!;
+
+    SceneObject Head => body.head!.SceneObject;
+
+    /// <summary>Gives a feature of the face model a renderer of its own, as an authored face would have.</summary>
+    MeshRenderer Feature(string name) => Head.FindChild(name)!.AddComponent(new MeshRenderer { SharedMaterial = new Material(name) });
+
+    [Fact]
+    public void A_new_face_draws_apart_with_the_face_settings_without_rim_and_its_features_share_a_copy_without_outline_or_rim()
+    {
+        var settings = FaceSettings;
+        Assert.NotEqual(settings.Out_Line_Width, IdolDataManager.Required.GetShaderDetail(IdolDataManager.IdolShaderType.Basic, IdolClothType.None, "")!.Out_Line_Width);
+        Wear(IdolClothType.Face, 13200101, "Face_1");
+        var figure = body.Figure!;
+
+        var face = body.face!;
+        Assert.Same(Head.FindChild(IdolHeadParts.FaceName), face.SceneObject);
+        Assert.NotSame(body.body, face);
+        Assert.True(figure.Parts.Draws(face));
+        Assert.Equal(settings.Out_Line_Width, face.SharedMaterial.GetFloat(MaterialParameters.OutlineWidth));
+        Assert.Equal(settings.Rim_Color_Power, face.SharedMaterial.GetFloat("_RimLightColorPower"));
+        Assert.Equal(1, face.SharedMaterial.GetFloat(MaterialParameters.RimLightUse));
+        Assert.NotEqual(settings.Out_Line_Width, body.body!.SharedMaterial.GetFloat(MaterialParameters.OutlineWidth));
+        // Drawn apart, the face is in its own mesh and no longer in the body's; the figure counts it once.
+        int faceTriangles = figure.Parts.Objects(nameof(IdolClothType.Face)).Sum(o => o.GetComponent<FigurePiece>()!.Mesh.TriangleCount);
+        Assert.Equal(faceTriangles, face.Mesh!.TriangleCount);
+        Assert.Equal(figure.Parts.TriangleCount, body.body.Mesh!.TriangleCount + faceTriangles);
+        Assert.Equal(figure.Parts.TriangleCount, figure.TriangleCount);
+
+        var mouth = Feature(IdolHeadParts.Mouth);
+        var eye = Feature(IdolHeadParts.EyeL);
+        var earlier = body.face!.SharedMaterial;
+        var own = Sender();
+        own.Td[Kind.Face] = new TextureFile("face.png");
+        body.Finish(IdolClothType.Face, own, idol);
+
+        Assert.Equal([mouth, eye], body.Addmeshs);
+        Assert.Same(mouth.SharedMaterial, eye.SharedMaterial);
+        Assert.NotSame(body.face.SharedMaterial, mouth.SharedMaterial);
+        Assert.NotSame(earlier, body.face.SharedMaterial);
+        Assert.Equal(0, mouth.SharedMaterial.GetFloat(MaterialParameters.OutlineWidth));
+        Assert.Equal(0, mouth.SharedMaterial.GetFloat(MaterialParameters.RimLightUse));
+        Assert.Equal(settings.Rim_Color_Power, mouth.SharedMaterial.GetFloat("_RimLightColorPower"));
+
+        // Another face brings its own objects: the last face's features leave the add meshes.
+        Wear(IdolClothType.Face, 13200102, "Face_2");
+        Assert.True(mouth.IsDestroyed);
+        Assert.Empty(body.Addmeshs);
+        Assert.Same(Head.FindChild(IdolHeadParts.FaceName)!.GetComponent<MeshRenderer>(), body.face);
+    }
+
+    [Fact]
+    public void A_rivals_face_rebuilds_the_face_material_alone_and_a_face_part_without_textures_rebuilds_nothing()
+    {
+        Wear(IdolClothType.Face, 13200101, "Face_1");
+        var mouth = Feature(IdolHeadParts.Mouth);
+        var mouthMaterial = mouth.SharedMaterial;
+        var before = body.face!.SharedMaterial;
+
+        body.Finish(IdolClothType.Face, Sender(), idol);
+        Assert.Same(before, body.face.SharedMaterial);
+
+        var rival = Sender();
+        rival.Td[Kind.Face] = new TextureFile("rival_face.png");
+        body.Finish(IdolClothType.Face, rival, idol, new IdolSwitcherController.Dressing(OtherIdol: true));
+
+        Assert.NotSame(before, body.face.SharedMaterial);
+        Assert.Equal(FaceSettings.Out_Line_Width, body.face.SharedMaterial.GetFloat(MaterialParameters.OutlineWidth));
+        Assert.Same(mouthMaterial, mouth.SharedMaterial);
+        Assert.Empty(body.Addmeshs);
+    }
+
     /// <summary>Marks the slot's part with cloth data of its own, which only dressing the slot again takes away.</summary>
     SceneObject Marked(IdolClothType slot)
     {

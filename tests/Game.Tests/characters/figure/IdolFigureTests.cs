@@ -155,7 +155,9 @@ public sealed class IdolFigureTests : IDisposable
         Assert.Equal(IdolFigure.Slots.Where(s => s != IdolClothType.HairColor).Select(s => s.ToString()).Append(IdolFigure.SkinSlot).Order(), figure.Parts.Slots.Order());
         Assert.InRange(figure.TriangleCount, 1000, IdolFigure.TriangleBudget);
         host.Step();
-        Assert.Equal(figure.Parts.TriangleCount, figure.Parts.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount);
+        // The face is drawn apart with its own material, the rest as the body's one mesh.
+        var face = figure.Skeleton.Joint(FigureJoints.Head)!.SceneObject.FindChild(IdolHeadParts.FaceName)!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(figure.Parts.TriangleCount, figure.Parts.SceneObject.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount + face.Mesh!.TriangleCount);
     }
 
     [Fact]
