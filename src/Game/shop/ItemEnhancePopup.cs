@@ -139,6 +139,7 @@ public class ItemEnhancePopup : IdolBase
             IdolGameManager.i?.ServerWait?.SetActive(false);
             Block?.SetActive(false);
             PopupManager.Current?.PPR(null, Language.GetString(PaymentFailedKey));
+            StartRoutine(nameof(Sounds), Sounds());
             return;
         }
         var random = Runtime.Random;

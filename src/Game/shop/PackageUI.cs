@@ -128,13 +128,18 @@ public class PackageUI : IdolBase
             PopupManager.Current?.PPR(null, Language.GetString(BoughtKey));
             return;
         }
-        shop.Buy_Package(index, () =>
-        {
-            LobbyManager.i?.RemoveBanner(BannerKey(index));
-            PackageOffers.Current.Set(index, PackageState.Purchased);
-            SaveState();
-            Close();
-        });
+        shop.Buy_Package(index, Close);
+    }
+
+    /// <summary>
+    /// The backend granted the package, in this run or at the start after a stop that left the purchase pending:
+    /// bought for good and no longer offered.
+    /// </summary>
+    public static void Bought(int index)
+    {
+        LobbyManager.i?.RemoveBanner(BannerKey(index));
+        PackageOffers.Current.MarkPurchased(index);
+        SaveState();
     }
 
     public void Cancel() => Close();

@@ -14,6 +14,8 @@ public sealed class PackageOffers
     public static PackageOffers Current => Slot.Current;
 
     PackageState[]? states;
+    /// <summary>Packages granted before the stored text was read, as a purchase left pending at the last stop is.</summary>
+    readonly HashSet<int> boughtBeforeLoad = new();
 
     public bool Loaded => states != null;
 
@@ -29,7 +31,8 @@ public sealed class PackageOffers
 
     /// <summary>
     /// Takes the stored text. A word that names no state leaves its package at Not; packages the text does not reach
-    /// take their defaults, and then the text must be written again, which the answer says.
+    /// take their defaults, and a package granted before the read is Purchased whatever the text says; either way the
+    /// text must be written again, which the answer says.
     /// </summary>
     public bool Load(string stored)
     {
@@ -39,8 +42,15 @@ public sealed class PackageOffers
             states[i] = i >= words.Length ? DefaultState(i)
                 : Enum.GetNames<PackageState>().Contains(words[i]) ? Enum.Parse<PackageState>(words[i])
                 : PackageState.Not;
+        bool granted = false;
+        foreach (int index in boughtBeforeLoad)
+        {
+            granted |= states[index] != PackageState.Purchased;
+            states[index] = PackageState.Purchased;
+        }
+        boughtBeforeLoad.Clear();
         Changed?.Invoke();
-        return words.Length < PackageCount;
+        return words.Length < PackageCount || granted;
     }
 
     public void Set(int index, PackageState state)
@@ -48,6 +58,14 @@ public sealed class PackageOffers
         if (states == null || index < 0 || index >= states.Length) return;
         states[index] = state;
         Changed?.Invoke();
+    }
+
+    /// <summary>A package the backend granted: bought for good, kept until the stored text is read when it is not yet.</summary>
+    public void MarkPurchased(int index)
+    {
+        if (index < 0 || index >= PackageCount) return;
+        if (states == null) boughtBeforeLoad.Add(index);
+        else Set(index, PackageState.Purchased);
     }
 
     /// <summary>The text the user data "Package" stores.</summary>

@@ -2,8 +2,10 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 
@@ -54,4 +56,32 @@ public sealed class DeveloperMenuToggleTests : IDisposable
 
     [Fact]
     public void A_start_without_developer_menus_gets_no_button() => Assert.Null(DeveloperMenuToggle.Build([null, null]));
+
+    [Fact]
+    public void The_button_covers_no_popup_s_title()
+    {
+        using var rig = new BootRig("developer-toggle", BootRig.Returning);
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        var button = DeveloperMenuToggle.Build([UIFactory.Canvas("Menu")])!.SceneObject.Find("Toggle/" + DeveloperMenuToggle.ButtonName)!;
+        var ui = rig.Manager.UI;
+        DialogPreview.Enhance();
+        ui.PackageUI!.Open(4);
+        ui.CashShop!.Open(CashShopType.StarCoin);
+        rig.Host.StepUntil(() => ui.Enhance!.SceneObject.ActiveSelf && ui.CashShop.SceneObject.ActiveSelf, 400);
+
+        var titles = new[] { ui.Enhance!.BasePopup!.Find("Title")!, ui.PackageUI.TextImage!.SceneObject,
+            ui.CashShop.SceneObject.SelfAndDescendants().First(o => o.Name == "Title") };
+        var covered = ScreenRect(button);
+        Assert.All(titles, title => Assert.False(Overlap(covered, ScreenRect(title)), $"the button covers '{title.Parent?.Name}/{title.Name}'"));
+    }
+
+    static Rect ScreenRect(SceneObject target)
+    {
+        var rect = (RectTransform)target.Transform;
+        rect.Canvas!.EnsureLayout();
+        return rect.Canvas.CanvasToScreen(rect.WorldRect);
+    }
+
+    static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

@@ -270,14 +270,28 @@ public sealed class ItemEnhanceTests : IDisposable
     }
 
     [Fact]
-    public void A_payment_the_backend_refuses_tells_the_player_spends_nothing_and_gives_the_popup_back()
+    public void A_payment_the_backend_refuses_tells_the_player_sounds_spends_nothing_and_gives_the_popup_back()
     {
         var game = Start("refused", Row(1), stars: 10);
+        var sound = IdolSoundManager.i!;
+        bool Playing(string key) => sound.Effect.TryGetValue(key, out var source) && source.IsPlaying;
+        float Now() => (float)game.Host.Runtime.Time.Time;
         // The device thinks it has enough; the backend knows better.
         game.Rig.Manager.Star = 1000;
 
         game.Popup.Enhance();
         game.Host.StepUntil(() => game.Rig.Manager.PM!.PP!.SceneObject.ActiveInHierarchy, 200);
+        float? started = null, ended = null;
+        for (int frame = 0; frame < 100 && ended == null; frame++)
+        {
+            if (Playing(ItemEnhancePopup.StartSound)) started ??= Now();
+            if (Playing(ItemEnhancePopup.EndSound)) ended ??= Now();
+            game.Host.Step();
+        }
+
+        Assert.NotNull(started);
+        Assert.InRange(ended!.Value - started.Value, 2.55f, 2.75f);
+        Assert.False(game.Popup.Result!.ActiveSelf);
 
         Assert.Equal(Language.GetString(ItemEnhancePopup.PaymentFailedKey), game.Rig.Manager.PM!.PP!.Text!.target.Text);
         Assert.Empty(game.Item.Enhance);

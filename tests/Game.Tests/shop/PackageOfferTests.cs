@@ -1,3 +1,4 @@
+using IdolAgency.Backend.Client;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
@@ -252,6 +253,64 @@ public sealed class PackageOfferTests : IDisposable
         rig.Host.StepUntil(() => done && bridge.IsInitialized, 200);
 
         Assert.True(bridge.IsInitialized);
+    }
+
+    [Fact]
+    public void A_package_whose_grant_the_game_never_heard_of_before_it_stopped_counts_as_bought_at_the_next_start()
+    {
+        using var service = BackendRig.NewService();
+        const string player = "package-pending";
+        int before;
+        string kept;
+        using (var first = new BootRig(player, backend =>
+        {
+            BootRig.Returning(backend);
+            backend.SetUserData(PackageOffersClient.PackageKey, "Not,Wait,Not,Not,Wait");
+        }, service))
+        {
+            new SceneObject("Lobby").AddComponent<LobbyManager>().SceneObject.SetActive(false);
+            first.Boot();
+            DesktopPlatform.Install(first.Host.Runtime, service);
+            before = first.Backend.Service.RunServer(s => s.Currencies.Balance(first.Backend.Login.PlayerId, "ST"));
+            // The backend grants, and its answer never reaches the game, which then stops.
+            first.Backend.Net.Client!.Faults.LoseReplyNext(nameof(BackendClient.ValidateStorePurchase), 1);
+            var popup = Popup(first);
+            popup.Open(1);
+            Buy(first, popup);
+            first.Host.StepUntil(() => first.Manager.ServerWait?.ActiveSelf != true, 200);
+            first.Host.StepFrames(5);
+            Assert.Equal(PackageState.Wait, PackageUI.GetPackageState(1));
+            Assert.Equal("Not,Wait,Not,Not,Wait", Stored(first));
+            kept = File.ReadAllText(Path.Combine(first.Host.Runtime.AppData.Folder, DesktopPlatform.PendingPurchasesFile));
+        }
+
+        // The same device starts again: its store still holds the purchase.
+        var again = new BootRig(player, null, service);
+        rigs.Add(again);
+        var pending = Path.Combine(again.Host.Runtime.AppData.Folder, DesktopPlatform.PendingPurchasesFile);
+        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
+        File.WriteAllText(pending, kept);
+        DesktopPlatform.Install(again.Host.Runtime, service);
+        new SceneObject("Lobby").AddComponent<LobbyManager>().SceneObject.SetActive(false);
+        again.Boot();
+        Assert.Null(again.Manager.BootFailedStep);
+        again.Host.StepFrames(5);
+
+        Assert.Empty(new PendingPurchases(pending).All());
+        Assert.Equal(before + 800, again.Backend.Service.RunServer(s => s.Currencies.Balance(again.Backend.Login.PlayerId, "ST")));
+        Assert.Equal(PackageState.Purchased, PackageUI.GetPackageState(1));
+        Assert.Equal("Not,Purchased,Not,Not,Wait", Stored(again));
+        Assert.Equal(["Package4"], PackageBanners());
+        // The grant is told as a purchase within the run is.
+        Assert.Equal(Language.GetString(CashShopUI.DoneKey), again.Manager.PM!.PP!.Text!.target.Text);
+        again.Manager.PM!.PP!.ReadInfoOk!.OnClick.Invoke();
+        again.Host.StepFrames(5);
+        // Offered again, the device knows it bought: nothing goes to the store.
+        Popup(again).Open(1);
+        Popup(again).Buy();
+        again.Host.StepFrames(5);
+        Assert.Null(again.Host.Runtime.FindObject(StoreConfirmationDialog.ObjectName));
+        Assert.Equal(Language.GetString(PackageUI.BoughtKey), again.Manager.PM!.PP!.Text!.target.Text);
     }
 
     static void Buy(BootRig rig, PackageUI popup)

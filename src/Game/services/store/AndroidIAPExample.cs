@@ -47,6 +47,8 @@ public class AndroidIAPExample : Component, IStoreListener
 
     public Action<Dictionary<string, int>>? Callback;
     public Action? FailCallback;
+    /// <summary>Told the product of every grant, the ones left pending at the last stop as well.</summary>
+    public Action<string>? Granted;
     public List<CatalogItem>? Catalog;
 
     public static IStoreController? m_StoreController => shared.Value.Controller;
@@ -119,6 +121,7 @@ public class AndroidIAPExample : Component, IStoreListener
         client.ValidateStorePurchase(request, result =>
         {
             controller.ConfirmPendingPurchase(product);
+            Granted?.Invoke(product.Id);
             var totals = new Dictionary<string, int>();
             foreach (var fulfilment in result.Fulfillments)
                 totals[fulfilment.RecordedPriceCurrency] = totals.GetValueOrDefault(fulfilment.RecordedPriceCurrency) + fulfilment.RecordedTransactionTotal;

@@ -60,4 +60,6 @@ public static class CashShopSlots
     public static string CatalogItemOf(shopData row, bool firstPurchase) => $"CashShop_{row.dataindex:00}" + (firstPurchase ? "_F" : "");
 
     public static string? PackageProductOf(int index) => index is >= 0 and < 5 ? PackageProducts[index] : null;
+
+    public static int? PackageOf(string productId) => Array.IndexOf(PackageProducts, productId) is var index and >= 0 ? index : null;
 }

@@ -79,6 +79,10 @@ public partial class CashShopUI : IdolBase
         AndroidIAP ??= SceneObject.GetComponent<AndroidIAPExample>() ?? SceneObject.AddComponent<AndroidIAPExample>();
         // A purchase left pending at the last stop reaches the bridge before anyone buys: its grant is shown all the same.
         AndroidIAP.Callback = _ => BuyEnd(null);
+        AndroidIAP.Granted = product =>
+        {
+            if (CashShopSlots.PackageOf(product) is { } package) PackageUI.Bought(package);
+        };
         AndroidIAP.FailCallback = null;
         AndroidIAP.Login();
     }
