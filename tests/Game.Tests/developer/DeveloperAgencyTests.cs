@@ -5,7 +5,6 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
 using IdolAgency.Game.Shell;
-using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 

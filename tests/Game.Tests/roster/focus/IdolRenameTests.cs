@@ -1,9 +1,6 @@
 using IdolAgency.Backend.Client;
-using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Shell;
 

@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;

@@ -3,7 +3,6 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;
 
