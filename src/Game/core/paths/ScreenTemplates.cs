@@ -54,7 +54,7 @@ public static class ScreenTemplates
         Screen<NominateUI>("NominateUI");
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
-        Screen<ADMobUI>("ADUI");
+        Screen<ADMobUI>("ADUI", "Town_Ad");
         PackageTemplate.Register();
         Screen<IdolFashionShowUI>("FashionShowUI");
         Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");

@@ -78,6 +78,17 @@ public class HudButtonTests
         Assert.False(list.SceneObject.ActiveSelf);
     }
 
+    /// <summary>The town map's gift button reaches this stand-in, so it must not show its template's name.</summary>
+    [Fact]
+    public void The_gift_screens_stand_in_is_named_in_the_players_language()
+    {
+        using var rig = Ready("WorldMap");
+        var screen = rig.Manager.UI.ADMobUI!;
+        screen.SceneObject.SetActive(true);
+        rig.Host.Step();
+        Assert.Equal("Free gifts", Text(screen.GetComponent<PlaceholderScreen>()!, "Title"));
+    }
+
     [Fact]
     public void The_star_chip_opens_the_cash_shop_on_its_star_coin_tab_which_the_back_key_closes()
     {
