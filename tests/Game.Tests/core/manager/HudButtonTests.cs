@@ -78,15 +78,31 @@ public class HudButtonTests
         Assert.False(list.SceneObject.ActiveSelf);
     }
 
-    /// <summary>The town map's gift button reaches this stand-in, so it must not show its template's name.</summary>
-    [Fact]
-    public void The_gift_screens_stand_in_is_named_in_the_players_language()
+    public static TheoryData<string, string> TownStandIns => new()
+    {
+        // the stand-in a town map button or building reaches, its title in English
+        { "ADUI", "Free gifts" },
+        { "VApp", "Video studio" },
+        { "FanmeetingSelectUI", "Fan-meeting hall" },
+        { "SelectStage", "Concert hall" },
+    };
+
+    /// <summary>A player reaches these from the town map, so none may show its template's name.</summary>
+    [Theory]
+    [MemberData(nameof(TownStandIns))]
+    public void The_town_maps_stand_ins_are_named_in_the_players_language(string slot, string english)
     {
         using var rig = Ready("WorldMap");
-        var screen = rig.Manager.UI.ADMobUI!;
-        screen.SceneObject.SetActive(true);
+        Component screen = slot switch
+        {
+            "ADUI" => rig.Manager.UI.ADMobUI!,
+            "VApp" => rig.Manager.UI.VApp!,
+            "FanmeetingSelectUI" => rig.Manager.UI.FanmeetingSelectUI!,
+            _ => rig.PM.SelectStagePopup!,
+        };
+        PlaceholderScreen.Open(screen);
         rig.Host.Step();
-        Assert.Equal("Free gifts", Text(screen.GetComponent<PlaceholderScreen>()!, "Title"));
+        Assert.Equal(english, Text(screen.GetComponent<PlaceholderScreen>()!, "Title"));
     }
 
     [Fact]
