@@ -41,7 +41,8 @@ public static class TownMapScene
         foreach (var (key, at) in Buildings) Building(town, key, at);
         var vapp = TownMapProps.Notice((RectTransform)town.SceneObject.FindChild("VApp")!.Transform, "VappIcon", "camera", UIStyle.Primary, new Vector2(0, 1));
         vapp.AddComponent<Button>().OnClick.AddListener(() => WorldMapBuildingManager.i?.VappOpen());
-        TownMapProps.RoundButton(town, WorldMapBuildingManager.AdButton, "star", "Town_Ad", UIStyle.Secondary, new Vector2(-590, 40));
+        // Above the avenue, whose asphalt would swallow the caption.
+        TownMapProps.RoundButton(town, WorldMapBuildingManager.AdButton, "star", "Town_Ad", UIStyle.Secondary, new Vector2(-590, 90));
         TownMapProps.RoundButton(town, WorldMapBuildingManager.FriendButton, "heart", "Lobby_Friend", UIStyle.Primary, new Vector2(-590, -60));
 
         var title = UIFactory.Label(root, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
@@ -92,7 +93,8 @@ public static class TownMapScene
         offer.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(120, 36), new Vector2(0, -18));
         offer.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = WorldMapBuildingManager.BuyEntry });
         var name = UIFactory.Label(rect, WorldMapBuildingManager.NameLabel, "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
-        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(150, 26), new Vector2(0, 24));
+        // Low enough to stay out of the road above, which is drawn over it.
+        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(150, 26), new Vector2(0, 12));
         name.SceneObject.AddComponent(new TMPExtention { Key = key });
         name.SceneObject.AddComponent<CanvasGroup>();
         var level = UIFactory.Label(rect, WorldMapBuildingManager.LevelLabel, "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleCenter);

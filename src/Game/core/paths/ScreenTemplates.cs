@@ -43,7 +43,7 @@ public static class ScreenTemplates
         CastingBoardTemplate.Register();
         ItemEnhanceTemplate.Register();
         Screen<VehicleUI>("VehicleUI");
-        Screen<IdolVAppUI>("VApp");
+        Screen<IdolVAppUI>("VApp", "VApp");
         Screen<IdolDiary2>("Diary", "Lobby_Diary");
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
         Template(IdolPath.UI + "CashShop", CashShopTemplate.Build);
@@ -54,10 +54,10 @@ public static class ScreenTemplates
         Screen<NominateUI>("NominateUI");
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
-        Screen<ADMobUI>("ADUI");
+        Screen<ADMobUI>("ADUI", "Town_Ad");
         PackageTemplate.Register();
         Screen<IdolFashionShowUI>("FashionShowUI");
-        Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI");
+        Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI", "Fanmeeting");
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
         LobbyPictures.Register();
 
@@ -93,7 +93,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "Employ", EmployPopupTemplate.Build);
         Popup<TrophyPopup>("Trophy");
         Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
-        Popup<SelectStagePopup>("SelectStage");
+        Popup<SelectStagePopup>("SelectStage", "Concert");
         Popup<IdolFanInfoPopup>("FanInfoPopup", "Hud_FanInfo");
         InterviewPopupTemplate.Register();
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);

@@ -26,7 +26,7 @@ public class IdolListCard : UnitCard
         if (info == null) return;
         ShowSwitch(true);
         string[] profile = [info.potentialpoint.ToString(System.Globalization.CultureInfo.InvariantCulture), info.birth, info.bloodtype,
-            info.height.ToString(System.Globalization.CultureInfo.InvariantCulture), info.weight.ToString(System.Globalization.CultureInfo.InvariantCulture), info.preferencegenre];
+            info.height.ToString(System.Globalization.CultureInfo.InvariantCulture), info.weight.ToString(System.Globalization.CultureInfo.InvariantCulture), IdolInfoUI.GenreText(info.preferencegenre)];
         for (int k = 0; k < profile.Length; k++)
             if (StatLabels[k] is { } label) label.Text = RichText.Escape(profile[k]);
         bool mine = owned?.Data != null;

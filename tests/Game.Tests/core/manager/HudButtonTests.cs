@@ -78,6 +78,33 @@ public class HudButtonTests
         Assert.False(list.SceneObject.ActiveSelf);
     }
 
+    public static TheoryData<string, string> TownStandIns => new()
+    {
+        // the stand-in a town map button or building reaches, its title in English
+        { "ADUI", "Free gifts" },
+        { "VApp", "Video studio" },
+        { "FanmeetingSelectUI", "Fan-meeting hall" },
+        { "SelectStage", "Concert hall" },
+    };
+
+    /// <summary>A player reaches these from the town map, so none may show its template's name.</summary>
+    [Theory]
+    [MemberData(nameof(TownStandIns))]
+    public void The_town_maps_stand_ins_are_named_in_the_players_language(string slot, string english)
+    {
+        using var rig = Ready("WorldMap");
+        Component screen = slot switch
+        {
+            "ADUI" => rig.Manager.UI.ADMobUI!,
+            "VApp" => rig.Manager.UI.VApp!,
+            "FanmeetingSelectUI" => rig.Manager.UI.FanmeetingSelectUI!,
+            _ => rig.PM.SelectStagePopup!,
+        };
+        PlaceholderScreen.Open(screen);
+        rig.Host.Step();
+        Assert.Equal(english, Text(screen.GetComponent<PlaceholderScreen>()!, "Title"));
+    }
+
     [Fact]
     public void The_star_chip_opens_the_cash_shop_on_its_star_coin_tab_which_the_back_key_closes()
     {

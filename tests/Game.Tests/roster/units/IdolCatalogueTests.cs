@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
@@ -57,6 +58,34 @@ public class IdolCatalogueTests
         Assert.Equal(1, unowned.PortraitEffect!.effectFactor);
         Assert.False(unowned.Fatigue!.SceneObject.ActiveSelf);
         Assert.False(unowned.Dim!.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>The table keeps the genre as a lower-case word; a player reads the stat's name in her language.</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Korean)]
+    public void The_favourite_genre_reads_as_the_stats_name_in_the_players_language(SystemLanguage language)
+    {
+        using var rig = new UnitRig(firstGender: 1);
+        var previous = Language.Lan.LanList;
+        Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(language);
+        try
+        {
+            var list = Catalogue(rig);
+            list.ShowUnit();
+
+            var rows = rig.Game.Data.IdolInfoDatas.Values.OrderBy(r => r.idolnumber).ToList();
+            var shown = list.Cards.Where(c => c.SceneObject.ActiveSelf).ToList();
+            Assert.NotEmpty(shown);
+            foreach (var card in shown)
+            {
+                string genre = rows[card.CardIndex].preferencegenre;
+                string text = RichText.StripTags(card.Preference!.Text);
+                Assert.Equal(Language.GetString("Stat" + char.ToUpperInvariant(genre[0]) + genre[1..]), text);
+                Assert.NotEqual(genre, text);
+            }
+        }
+        finally { Language.Lan.LanList = previous; }
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Tests.Shell;
@@ -115,6 +116,27 @@ public sealed class PublicSelectTests : IDisposable
         rig.Host.StepFrames(2);
         Assert.Equal(Language.GetString("LimitOver1"), rig.Text);
         Assert.True(select.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>The chooser's own dim lies over the manager's, so the picture has to close on a tap of its own.</summary>
+    [Fact]
+    public void The_information_picture_over_the_chooser_closes_on_a_tap_beside_it_and_leaves_the_chooser_open()
+    {
+        Sprite.ContentRoot = ContentPaths.Locate("content")!;
+        AssetBundleManager.RegisterTemplate(IdolPath.PM + PopupManager.InfoPopupTemplate, AssetBundleType.ResourcesLoad,
+            root => SmallPrefabs.InfoOn((RectTransform)root.Transform));
+        rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+        rig.Host.Step();
+        rig.Click(select.InfoButton!);
+        rig.Host.StepFrames(2);
+        var info = rig.Runtime().FindAll<InfoPopup>().Single(p => !p.IsDestroyed);
+
+        rig.Click(new System.Numerics.Vector2(10, 700));
+        rig.Host.StepFrames(2);
+
+        Assert.True(info.IsDestroyed);
+        Assert.True(select.SceneObject.ActiveSelf);
+        Assert.Equal(0, rig.ClicksBehind);
     }
 
     [Fact]

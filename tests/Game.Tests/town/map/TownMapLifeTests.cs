@@ -5,6 +5,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Town;
 
@@ -176,6 +177,31 @@ public class TownMapLifeTests
 
         Assert.True(map.VappIcon.ActiveSelf);
         Assert.True(app.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>The roads are drawn over the names and captions, so words in a road's band would be cut off.</summary>
+    [Fact]
+    public void Every_buildings_name_and_button_caption_stands_clear_of_the_roads()
+    {
+        using var town = new TownRig();
+        var map = town.OpenMap();
+        town.Game.Host.Step();
+        var lanes = TownTraffic.Network.Select(p => p.Y).Distinct().ToList();
+        var words = TownMapScene.Buildings.Select(b => map.building!.FindChild(b.Key)!.FindChild(WorldMapBuildingManager.NameLabel)!)
+            .Concat(new[] { WorldMapBuildingManager.AdButton, WorldMapBuildingManager.FriendButton }.Select(b => map.building!.FindChild(b)!.FindChild("Caption")!))
+            .Select(o => o.GetComponent<Label>()!);
+
+        foreach (var label in words)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(label.Text));
+            var inked = ScreenInk.Words(label);
+            var canvas = label.RectTransform.Canvas!;
+            var (a, b) = (canvas.CanvasToScreen(inked.Min), canvas.CanvasToScreen(inked.Max));
+            float top = MathF.Min(a.Y, b.Y), bottom = MathF.Max(a.Y, b.Y);
+            foreach (float lane in lanes)
+                Assert.False(top < lane + RoadsPicture.LaneWidth / 2 && bottom > lane - RoadsPicture.LaneWidth / 2,
+                    $"\"{label.Text}\" ({top}..{bottom}) lies in the road at {lane}");
+        }
     }
 
     public static TheoryData<string> PlainButtons => new() { WorldMapBuildingManager.AdButton, WorldMapBuildingManager.FriendButton };

@@ -1,7 +1,7 @@
 namespace IdolAgency.Game.Shell;
 
 /// <summary>
-/// A picture that explains a feature, in the player's language; a tap on the dim or the back key closes it. A new copy
+/// A picture that explains a feature, in the player's language; a tap anywhere or the back key closes it. A new copy
 /// is made for each use and destroys itself.
 /// </summary>
 public class InfoPopup : Component
@@ -11,6 +11,8 @@ public class InfoPopup : Component
     public const string RecordConcertEntry = "info_rc";
 
     public TranslationImageList? Image;
+    /// <summary>Covers the screen over the picture, so a tap closes it whatever dim lies under it.</summary>
+    public Button? Tap;
     public Action? Callback;
     readonly BackKeyEntry backKey = new();
 
@@ -27,6 +29,7 @@ public class InfoPopup : Component
     public void Open(InfoType _type, Button? _dim, Action? _callback)
     {
         _dim?.OnClick.AddListener(Close);
+        Tap?.OnClick.AddListener(Close);
         Callback = _callback;
         if (_type == InfoType.Record_Concert) Image?.ChangeImage(RecordConcertEntry);
     }

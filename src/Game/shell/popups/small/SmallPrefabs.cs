@@ -96,7 +96,12 @@ public static class SmallPrefabs
         picture.RaycastTarget = false;
         var list = root.SceneObject.AddComponent(new TranslationImageList { Target = picture });
         list.List[InfoPopup.RecordConcertEntry] = InfoPopup.RecordConcertEntry;
-        return root.SceneObject.AddComponent(new InfoPopup { Image = list });
+        // A chooser that brings its own dim lies over the manager's, so the picture catches a tap anywhere itself.
+        var catcher = RectTransform.Create("Catcher", root).Place(new Vector2(0.5f), new Vector2(8000, 8000));
+        catcher.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var tap = catcher.SceneObject.AddComponent<Button>();
+        tap.PressedColor = tap.HoveredColor = Color.White;
+        return root.SceneObject.AddComponent(new InfoPopup { Image = list, Tap = tap });
     }
 
     public const float InfoWidth = 960, InfoHeight = 540;
