@@ -43,6 +43,25 @@ public class IdolStateUITests
     }
 
     [Fact]
+    public void The_running_hud_makes_no_garbage_when_every_frame_is_a_clock_tick()
+    {
+        using var rig = new HudRig();
+        rig.Manager.init = true;
+        rig.Manager.Pause = false;
+        // Frames longer than the clock's tick, as on a busy machine: the faces change, and the UI is laid out, every frame.
+        const float slowFrame = IdolStateUI.ClockTick * 2;
+        for (int frame = 0; frame < 10; frame++) rig.Host.Step(slowFrame);
+        var before = rig.Manager.LocalGameTime;
+
+        // Rounds of about six game hours each: the day, ten seconds, turns over in none of them.
+        Assert.Equal(0, SteadyGarbage.Of(() =>
+        {
+            for (int frame = 0; frame < 12; frame++) rig.Host.Step(slowFrame);
+        }));
+        Assert.True(rig.Manager.LocalGameTime > before);
+    }
+
+    [Fact]
     public void A_clock_tick_sets_the_faces_without_garbage()
     {
         using var rig = new HudRig();
