@@ -112,10 +112,17 @@ public class IdolStateUI : IdolBase
     public void SetTimeText(float value)
     {
         if (Manager is not { } manager) return;
-        var digits = manager.millisecondtostring(value);
-        var places = new[] { h10, h1, m10, m1 };
-        for (int k = 0; k < places.Length; k++)
-            if (places[k] is { } place && digits[k] < TimeSprite.Length) place.Sprite = TimeSprite[digits[k]];
+        Span<int> digits = stackalloc int[4];
+        manager.ClockDigits(value, digits);
+        ShowDigit(h10, digits[0]);
+        ShowDigit(h1, digits[1]);
+        ShowDigit(m10, digits[2]);
+        ShowDigit(m1, digits[3]);
+    }
+
+    void ShowDigit(Image? place, int digit)
+    {
+        if (place != null && digit < TimeSprite.Length) place.Sprite = TimeSprite[digit];
     }
 
     /// <summary>The button's action: the manager then refreshes the face through <see cref="PauseButtonUpdate"/>.</summary>
@@ -147,6 +154,9 @@ public class IdolStateUI : IdolBase
         manager.ChangeTextAni(label, figure(manager), key, CountSeconds, compact);
     }
 
+    // One wait for every tick: the clock ticks each frame when frames are slow, and a new wait each time is garbage.
+    static readonly Wait ClockWait = Wait.RealSeconds(ClockTick);
+
     IEnumerator Clock()
     {
         yield return Wait.Until(() => IM != null);
@@ -155,7 +165,7 @@ public class IdolStateUI : IdolBase
             var value = IM!.DayValue;
             if (slider != null) slider.Value = IM.DayValueImage(value);
             SetTimeText(value);
-            yield return Wait.RealSeconds(ClockTick);
+            yield return ClockWait;
         }
     }
 }

@@ -190,4 +190,30 @@ public sealed class StillPointerTests : IDisposable
         ui.Release(Middle + new Vector2(1, 0));
         Assert.Equal(2, target.Tests);
     }
+
+    [Fact]
+    public void A_resting_pointer_over_a_UI_laid_out_again_every_frame_is_tested_without_garbage()
+    {
+        var target = RectTransform.Create("Counted", canvas.RectTransform).Place(new Vector2(0.5f), new Vector2(50, 50)).SceneObject
+            .AddComponent<CountingImage>();
+        int frame = 0;
+        // A face that changes every frame, as a clock does when frames are slow.
+        void Resize() => target.RectTransform.SizeDelta = new Vector2(50 + frame++ % 2, 50);
+        for (int i = 0; i < 10; i++)
+        {
+            Resize();
+            ui.Host.Step();
+        }
+        target.Tests = 0;
+
+        Assert.Equal(0, SteadyGarbage.Of(() =>
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                Resize();
+                ui.Host.Step();
+            }
+        }));
+        Assert.True(target.Tests >= 20);
+    }
 }

@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Engine.Tests;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
@@ -39,6 +40,41 @@ public class IdolStateUITests
         var faces = ClockFaces(rig.Bar).Select(int.Parse).ToArray();
         var shown = new TimeSpan(faces[0] * 10 + faces[1], faces[2] * 10 + faces[3], 0);
         Assert.InRange((shown - left).Duration().TotalMinutes, 0, 1);
+    }
+
+    [Fact]
+    public void The_running_hud_makes_no_garbage_when_every_frame_is_a_clock_tick()
+    {
+        using var rig = new HudRig();
+        rig.Manager.init = true;
+        rig.Manager.Pause = false;
+        // Frames longer than the clock's tick, as on a busy machine: the faces change, and the UI is laid out, every frame.
+        const float slowFrame = IdolStateUI.ClockTick * 2;
+        for (int frame = 0; frame < 10; frame++) rig.Host.Step(slowFrame);
+        var before = rig.Manager.LocalGameTime;
+
+        // Rounds of about six game hours each: the day, ten seconds, turns over in none of them.
+        Assert.Equal(0, SteadyGarbage.Of(() =>
+        {
+            for (int frame = 0; frame < 12; frame++) rig.Host.Step(slowFrame);
+        }));
+        Assert.True(rig.Manager.LocalGameTime > before);
+    }
+
+    [Fact]
+    public void A_clock_tick_sets_the_faces_without_garbage()
+    {
+        using var rig = new HudRig();
+        // On a busy machine every frame is a tick, so a tick that makes garbage makes it every frame.
+        const float tenthsPerMinute = 600;
+        rig.Bar.SetTimeText(0);
+
+        Assert.Equal(0, SteadyGarbage.Of(() =>
+        {
+            for (float value = 0; value < 24 * 60 * tenthsPerMinute; value += 7 * tenthsPerMinute) rig.Bar.SetTimeText(value);
+        }));
+        rig.Bar.SetTimeText((13 * 60 + 45) * tenthsPerMinute);
+        Assert.Equal(["1", "0", "1", "5"], ClockFaces(rig.Bar));
     }
 
     [Fact]

@@ -161,10 +161,9 @@ public sealed class UIEventSystem
     /// </summary>
     List<CanvasTargets> CollectTargets()
     {
+        root.UpdateLayout();
         var canvases = root.CanvasesInDrawingOrder;
         var world = root.WorldCanvases;
-        foreach (var canvas in canvases) canvas.EnsureLayout();
-        foreach (var canvas in world) canvas.EnsureLayout();
         // Read after the layout, whose fitters may change the tree; a change made during the walk shows next time.
         long treeVersion = root.Runtime.TreeVersion;
         if (treeVersion == targetsTreeVersion && ReferenceEquals(canvases, targetCanvases) && ReferenceEquals(world, targetWorldCanvases))

@@ -32,9 +32,20 @@ public partial class IdolGameManager
     /// <summary>The time left in the day as the HUD's four clock digits: hour tens, hour units, minute tens, minute units.</summary>
     public int[] millisecondtostring(float value)
     {
+        var digits = new int[4];
+        ClockDigits(value, digits);
+        return digits;
+    }
+
+    /// <summary>The four clock digits of <see cref="millisecondtostring"/> written into the caller's buffer, for the HUD's every tick.</summary>
+    public void ClockDigits(float value, Span<int> digits)
+    {
         // The clock shows hours of the day, so a whole day left reads 00:00.
         var left = TimeSpan.FromMilliseconds(Math.Max(0, DayTenths - value) * 100.0);
-        return new[] { left.Hours / 10, left.Hours % 10, left.Minutes / 10, left.Minutes % 10 };
+        digits[0] = left.Hours / 10;
+        digits[1] = left.Hours % 10;
+        digits[2] = left.Minutes / 10;
+        digits[3] = left.Minutes % 10;
     }
 
     static int PlannerMonthKey(DateTime time) => time.Year * 10000 + time.Month * 100;
