@@ -36,8 +36,11 @@ public partial class IdolBuildingManager
         // The first day seats the figures, so it waits for them to stand where the player left them.
         if (TrainingRoomControler.i is { IsLoadingIdols: true }) yield return Wait.Until(() => TrainingRoomControler.i is not { IsLoadingIdols: true });
 
+        // The dormitory is the room held in view, so its idols show and the rooms list marks it.
+        var dormitory = Dormitory();
+        if (dormitory?.RD is { } row) game.SelectRoom = row.Roomtype;
         GuardedDay(true);
-        Dormitory()?.HoldCamera(0, true);
+        dormitory?.HoldCamera(0, true);
         game.TimeEvent += ScheduleTimeEvent;
         isinit = true;
         // Results judged on this first day hold the boot's pause until they have been shown, and release it then.

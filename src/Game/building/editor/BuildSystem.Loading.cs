@@ -160,7 +160,9 @@ public partial class BuildSystem
     /// </summary>
     public bool SelectFirstUpdate(BuildItem item, IdolScheduleType type, RoomObject room, bool friend)
     {
-        if (IdolGameManager.i is { } manager) manager.SelectRoom = type;
+        var manager = IdolGameManager.i;
+        var onView = manager?.SelectRoom ?? IdolScheduleType.None;
+        if (manager != null) manager.SelectRoom = type;
         var previous = SelectRoom;
         SelectRoom = room;
         var name = item.SceneObject.Name;
@@ -179,7 +181,10 @@ public partial class BuildSystem
         bool placed = BuildRayCast(new BuildUpdateData(item.Transform.Position), item, known, objname, record, false, false, true, type, false, null);
         BIS = BuildItemStatus.Move;
         if (placed && !friend && room.ir is { } owner) owner.CurrentCost += record!.ObjData.BLD?.cost ?? 0;
-        if (!friend) SelectRoom = previous ?? room;
+        if (friend) return placed;
+        SelectRoom = previous ?? room;
+        // Laying out a room as it loads brings no room into view.
+        if (manager != null) manager.SelectRoom = onView;
         return placed;
     }
 }

@@ -82,7 +82,8 @@ public class RoomChangerUI : IdolBase
         entry.FindChild("none")?.SetActive(false);
         entry.Find(ButtonPath)?.SetActive(true);
         bool selected = IdolGameManager.i?.SelectRoom == type;
-        entry.FindChild("UnSelect")?.SetActive(!selected);
+        // The marked room's button stays: a press shows it even when another view took its place.
+        entry.FindChild("UnSelect")?.SetActive(true);
         entry.FindChild("Select")?.SetActive(selected);
         if (level != null)
         {

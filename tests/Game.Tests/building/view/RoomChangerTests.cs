@@ -103,6 +103,39 @@ public sealed class RoomChangerTests : IDisposable
         Assert.Equal(IdolScheduleType.Vocal, rig!.Game.Game.SelectRoom);
     }
 
+    bool MarkedSelected(string name) => Entry(name).FindChild("Select")!.ActiveSelf;
+
+    [Fact]
+    public void A_room_laying_out_its_first_furniture_on_load_is_not_marked_as_the_room_on_view()
+    {
+        // The pool, new from the town map, loads last and lays out its default furniture while the dormitory is held in view.
+        Boot(new IdolRoom("house1", 1), new IdolRoom("SwimmingPool", 1));
+
+        bar!.Open();
+
+        Assert.Equal(IdolScheduleType.house1, rig!.Game.Game.SelectRoom);
+        Assert.True(MarkedSelected("house1"));
+        Assert.False(MarkedSelected("SwimmingPool"));
+    }
+
+    [Fact]
+    public void A_press_on_the_marked_room_shows_it_when_another_is_on_view()
+    {
+        Boot(new IdolRoom("house1", 1), new IdolRoom("SwimmingPool", 1));
+        var pool = rig!.Building.Rooms[IdolScheduleType.SwimmingPool];
+        rig.Game.Game.SelectRoom = IdolScheduleType.SwimmingPool;
+        bar!.Open();
+        Assert.True(MarkedSelected("SwimmingPool"));
+        var button = Entry("SwimmingPool").Find(RoomChangerUI.ButtonPath)!;
+        Assert.True(button.ActiveInHierarchy);
+
+        button.GetComponent<Button>()!.OnClick.Invoke();
+
+        Assert.False(bar.SceneObject.ActiveSelf);
+        Assert.Same(pool, BuildSystem.i!.SelectRoom);
+        Assert.Equal(pool.PivotPoint with { Y = 0 } + BuildSystem.RoomCamera, rig.Building.TargetCamera!.Transform.Position);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
