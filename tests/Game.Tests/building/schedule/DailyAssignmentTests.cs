@@ -89,7 +89,9 @@ public sealed class DailyAssignmentTests : IDisposable
         Assert.False(Controller(3).IsChangeMove);
         Assert.Equal(IdolScheduleType.None, Controller(3).MoveIST);
         Assert.DoesNotContain(Idol(3), rig.Game.Game.UD.IdolRoomdatas["house1"].Active);
-        // The idol the day did not move keeps its place.
+        // The idol the day did not move stays at home; her new rest day starts once she is settled at a piece, which
+        // may take a walk when the day found her going from one piece to the next.
+        for (int frame = 0; frame < 600 && Controller(5).CurrentSchedule?.Status != IdolScheduleStatus.Playing; frame++) rig.Game.Host.Step();
         AssertAtActivityIn(5, IdolScheduleType.house1);
     }
 
