@@ -302,7 +302,8 @@ public partial class IdolController : Agent
         if (NMA.IsActiveAndEnabled && IMS == IdolMoveStatus.Floor && RootMotions != IdolRootMotion.Null)
         {
             if (main.DeltaTime > 0) NMA.Velocity = main.DeltaPosition / main.DeltaTime;
-            Transform.Rotation = main.RootRotation;
+            // A step that does not turn leaves the heading as it is, so the figure under it is not moved again for nothing.
+            if (main.DeltaRotation != Quaternion.Identity) Transform.Rotation = main.RootRotation;
             return;
         }
         switch (RootMotions)

@@ -153,6 +153,19 @@ public sealed class IdolControllerStateTests : IDisposable
         Assert.Equal(0, MathUtil.DeltaAngle(Body.GetFloat("Direction"), degrees), 1);
     }
 
+    [Theory]
+    [InlineData("TurnOnSpot", true)]
+    [InlineData("Idle", false)]
+    public void On_the_floor_the_body_turns_only_as_its_clip_turns(string state, bool turns)
+    {
+        Idol.Transform.EulerAngles = new Vector3(0, 40, 0);
+        Body.Play(state, 0);
+        rig.Host.StepFrames(5);
+        float turned = MathUtil.DeltaAngle(40, Idol.Transform.EulerAngles.Y);
+        if (turns) Assert.InRange(MathF.Abs(turned), 3, 30);
+        else Assert.Equal(0, turned, 3);
+    }
+
     [Fact]
     public void Each_animator_is_driven_by_one_locomotion_after_the_body_has_started()
     {
