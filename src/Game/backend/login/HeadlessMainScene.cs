@@ -31,6 +31,8 @@ public static class HeadlessMainScene
     public static (NetManager Net, LoginResult Login) LogIn(HeadlessHost host, BackendClient client, string customId)
     {
         var net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
+        // Whichever client the manager holds by then: a file on its way over a socket is let arrive before each frame.
+        host.WaitBeforeEachFrame(() => net.Client?.InFlight() ?? Task.CompletedTask);
         LoginResult? login = null;
         BackendError? refused = null;
         client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, true), r => login = r, e => refused = e);
