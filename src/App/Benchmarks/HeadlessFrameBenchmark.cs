@@ -35,7 +35,6 @@ static class HeadlessFrameBenchmark
             idolCount = IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
             components = runtime.Lifecycle.Live.Count;
             var manager = boot.Manager;
-            var client = boot.Net.Client!;
             // The year is the clock running, whatever screen the boot may have left holding it.
             manager.Pause = false;
             var end = manager.LocalGameTime.AddYears(1);
@@ -44,8 +43,6 @@ static class HeadlessFrameBenchmark
             for (frames = 0; manager.LocalGameTime < end && frames < MaxFrames; frames++)
             {
                 if (manager.Pause) AnswerMonthEnd(runtime);
-                // The stepped clock outruns real sockets: a file the month end uploads gets the time it takes in play.
-                if (client.Pending > 0) client.InFlight().Wait();
                 boot.Host.Step();
             }
             elapsed = watch.Elapsed;

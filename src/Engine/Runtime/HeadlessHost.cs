@@ -22,8 +22,27 @@ public sealed class HeadlessHost : IDisposable
     public Runtime Runtime { get; }
     public float FrameTime { get; set; }
 
-    public void Step() => Runtime.Step(FrameTime);
-    public void Step(float frameTime) => Runtime.Step(frameTime);
+    /// <summary>Real seconds a frame waits for work on other threads before the run is called stuck.</summary>
+    public static readonly TimeSpan OffThreadWorkLimit = TimeSpan.FromSeconds(60);
+
+    readonly List<Func<Task>> offThreadWork = [];
+
+    /// <summary>
+    /// Work on other threads (a file over a real socket) that each frame first waits for: the stepped clock runs far
+    /// ahead of real time, so without this a frame limit or a timeout in game seconds would fall due before the work
+    /// could, and only on a busy machine.
+    /// </summary>
+    public void WaitBeforeEachFrame(Func<Task> work) => offThreadWork.Add(work);
+
+    public void Step() => Step(FrameTime);
+
+    public void Step(float frameTime)
+    {
+        foreach (var work in offThreadWork)
+            if (!work().Wait(OffThreadWorkLimit))
+                throw new TimeoutException($"Work on another thread did not finish within {OffThreadWorkLimit.TotalSeconds} s.");
+        Runtime.Step(frameTime);
+    }
 
     public void StepFrames(int frames)
     {

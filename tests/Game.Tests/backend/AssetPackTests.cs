@@ -55,8 +55,9 @@ public class AssetPackTests : IDisposable
         public Start(BackendService service, string dataFolder, Action<BackendClient>? faults = null)
         {
             Host = new HeadlessHost(dataFolder: dataFolder);
-            // The stepped clock runs far ahead of the real transfer, so no request may time out on it.
-            (Net, _) = HeadlessMainScene.LogIn(Host, service, "asset-tests", new BackendClientOptions { TimeoutSeconds = 1e9 });
+            // The host's frames wait for each transfer, which would leave the bar no frames to glide in: each request
+            // takes a network's quarter second of game time instead.
+            (Net, _) = HeadlessMainScene.LogIn(Host, service, "asset-tests", new BackendClientOptions { LatencySeconds = 0.25 });
             faults?.Invoke(Net.Client!);
             Manager = new SceneObject("AssetBundleManager").AddComponent<AssetBundleManager>();
             Screen = AssetDownLoadPrefab.Build();

@@ -49,7 +49,7 @@ public sealed class SelectChooserTests : IDisposable
     {
         using var service = IdolAgency.Backend.BackendService.CreateInMemory(BackendRig.ShippedSeed());
         GameCloudFunctions.Register(service);
-        GameBackend.Connect(host.Runtime, IdolAgency.Backend.Client.BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup));
+        GameBackend.Connect(host.Runtime, HeadlessMainScene.EmbeddedClient(host, service));
         GameScenes.Register(host.Runtime.Scenes);
         Click(CentreOf("Chooser/Scenes/WorldMap_KQ"));
         Assert.NotNull(host.Runtime.Scenes.GetScene(WorldMapScene.Name));

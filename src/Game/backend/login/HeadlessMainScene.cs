@@ -27,10 +27,20 @@ public static class HeadlessMainScene
     public static (NetManager Net, LoginResult Login) LogIn(HeadlessHost host, BackendService service, string customId, BackendClientOptions? options = null) =>
         LogIn(host, BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup, options), customId);
 
+    /// <summary>An embedded client on the host's clock, each frame waiting for its transfers on other threads.</summary>
+    public static BackendClient EmbeddedClient(HeadlessHost host, BackendService service, BackendClientOptions? options = null)
+    {
+        var client = BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup, options);
+        host.WaitBeforeEachFrame(client.InFlight);
+        return client;
+    }
+
     /// <summary>The game's client on a wire of the caller's own, logged in with a custom id (created on first use).</summary>
     public static (NetManager Net, LoginResult Login) LogIn(HeadlessHost host, BackendClient client, string customId)
     {
         var net = new SceneObject("NetManager").AddComponent(new NetManager { Client = client });
+        // Whichever client the manager holds by then: a file on its way over a socket is let arrive before each frame.
+        host.WaitBeforeEachFrame(() => net.Client?.InFlight() ?? Task.CompletedTask);
         LoginResult? login = null;
         BackendError? refused = null;
         client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, true), r => login = r, e => refused = e);

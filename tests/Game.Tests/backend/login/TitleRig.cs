@@ -24,7 +24,7 @@ sealed class TitleRig : IDisposable
     {
         Host = new HeadlessHost(dataFolder: dataFolder);
         before?.Invoke(Host.Runtime.Settings);
-        Client = BackendClient.Embedded(service, () => Host.Runtime.Time.RealtimeSinceStartup);
+        Client = HeadlessMainScene.EmbeddedClient(Host, service);
         GameBackend.Connect(Host.Runtime, Client);
         var scenes = Host.Runtime.Scenes;
         if (wholeGame)

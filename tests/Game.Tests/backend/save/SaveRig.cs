@@ -18,17 +18,8 @@ static class SaveRig
         rig.Backend.Service.RunServer(scope => scope.Files.Read(new EntityKey(id, EntityKey.Character), name)) is { } bytes
             ? System.Text.Encoding.UTF8.GetString(bytes) : null;
 
-    /// <summary>Steps frames until done; a file sent over real HTTP is let finish before each frame, so no frame outruns it.</summary>
-    public static void Run(this GameRig rig, Func<bool> done, int maxFrames = 3000)
-    {
-        for (int frame = 0; frame < maxFrames; frame++)
-        {
-            if (done()) return;
-            rig.Net.Client!.InFlight().Wait(TimeSpan.FromSeconds(10));
-            rig.Host.Step();
-        }
-        throw new TimeoutException($"Not done after {maxFrames} frames.");
-    }
+    /// <summary>Steps frames until done; the host lets a file sent over real HTTP finish before each frame.</summary>
+    public static void Run(this GameRig rig, Func<bool> done, int maxFrames = 3000) => rig.Host.StepUntil(done, maxFrames);
 
     /// <summary>A status record whose fans tell saves apart.</summary>
     public static ISData Status(long fans) => new(new IDSData(["Mina"], [1, 0, 0, fans, 0, 0, 0], [], [], new idolinfoData.w(), []));

@@ -63,17 +63,8 @@ sealed class PlannerRig : IDisposable
         for (int i = 0; i < frames; i++) Host.Step();
     }
 
-    /// <summary>Steps until done, letting each file upload finish before the next frame.</summary>
-    public void Run(Func<bool> done, int maxFrames = 3000)
-    {
-        for (int frame = 0; frame < maxFrames; frame++)
-        {
-            if (done()) return;
-            Backend?.Net.Client!.InFlight().Wait(TimeSpan.FromSeconds(10));
-            Host.Step();
-        }
-        throw new TimeoutException($"Not done after {maxFrames} frames.");
-    }
+    /// <summary>Steps until done; the host lets each file upload finish before the next frame.</summary>
+    public void Run(Func<bool> done, int maxFrames = 3000) => Host.StepUntil(done, maxFrames);
 
     public IdolScheduleDataObj Cell(DateTime date) => Planner.Cell(date) ?? throw new Xunit.Sdk.XunitException($"no cell for {date:yyyy-MM-dd}");
 
