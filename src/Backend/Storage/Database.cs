@@ -12,10 +12,12 @@ internal sealed class Database : IDisposable
 
     private readonly SqliteConnection connection;
     private readonly object gate = new();
+    private readonly PreparedStatements statements;
 
     private Database(SqliteConnection connection, string? path)
     {
         this.connection = connection;
+        statements = new PreparedStatements(connection);
         FilePath = path;
     }
 
@@ -134,7 +136,7 @@ internal sealed class Database : IDisposable
             try
             {
                 using var transaction = connection.BeginTransaction();
-                var result = work(new SqlSession(connection, transaction));
+                var result = work(new SqlSession(statements, transaction));
                 transaction.Commit();
                 return result;
             }

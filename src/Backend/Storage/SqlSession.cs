@@ -8,38 +8,34 @@ namespace IdolAgency.Backend.Storage;
 /// </summary>
 public sealed class SqlSession
 {
-    private readonly SqliteConnection connection;
+    private readonly PreparedStatements statements;
     private readonly SqliteTransaction transaction;
     private int savepoints;
 
-    internal SqlSession(SqliteConnection connection, SqliteTransaction transaction)
+    internal SqlSession(PreparedStatements statements, SqliteTransaction transaction)
     {
-        this.connection = connection;
+        this.statements = statements;
         this.transaction = transaction;
     }
 
-    public int Execute(string sql, params (string Name, object? Value)[] args)
-    {
-        using var command = Command(sql, args);
-        return command.ExecuteNonQuery();
-    }
+    public int Execute(string sql, params (string Name, object? Value)[] args) =>
+        Run(sql, args, command => command.ExecuteNonQuery());
 
     public T? Scalar<T>(string sql, params (string Name, object? Value)[] args)
     {
-        using var command = Command(sql, args);
-        var value = command.ExecuteScalar();
+        var value = Run(sql, args, command => command.ExecuteScalar());
         if (value is null or DBNull) return default;
         return (T)Convert.ChangeType(value, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T));
     }
 
-    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args)
-    {
-        using var command = Command(sql, args);
-        using var reader = command.ExecuteReader();
-        var rows = new List<T>();
-        while (reader.Read()) rows.Add(map(reader));
-        return rows;
-    }
+    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args) =>
+        Run(sql, args, command =>
+        {
+            using var reader = command.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read()) rows.Add(map(reader));
+            return rows;
+        });
 
     /// <summary>Runs work that may fail on its own (a cloud function) without taking the whole operation down with it.</summary>
     public T Savepoint<T>(Func<T> work)
@@ -59,16 +55,16 @@ public sealed class SqlSession
         }
     }
 
-    private SqliteCommand Command(string sql, (string Name, object? Value)[] args)
+    private T Run<T>(string sql, (string Name, object? Value)[] args, Func<SqliteCommand, T> execute)
     {
-        var command = connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = sql;
-        foreach (var (name, value) in args)
+        var command = statements.Take(sql, transaction, args);
+        bool ranToEnd = false;
+        try
         {
-            if (value is string text) WellFormedText.Require(text);
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            var result = execute(command);
+            ranToEnd = true;
+            return result;
         }
-        return command;
+        finally { statements.Return(command, ranToEnd); }
     }
 }
