@@ -15,6 +15,11 @@ public abstract class Collider : Component
 
     public int Layer => SceneObject.Layer;
 
+    /// <summary>Counts changes to the shape's own measures, so a pairing can tell an unchanged shape from its placement.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    private protected void ShapeChanged() => ShapeVersion++;
+
     /// <summary>A box around the shape in world space.</summary>
     public abstract AxisAlignedBox Bounds { get; }
 
@@ -29,7 +34,22 @@ public abstract class Collider : Component
 
     protected Matrix4x4 LocalToWorld => Transform.LocalToWorld;
 
-    protected Matrix4x4 WorldToLocal => Matrix4x4.Invert(Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    // The inverse kept with the placement it was made from: triggers ask for nearest points many times a step.
+    Matrix4x4 invertedPlacement, inversePlacement = Matrix4x4.Identity;
+
+    protected Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var placement = Transform.LocalToWorld;
+            if (placement != invertedPlacement)
+            {
+                inversePlacement = Matrix4x4.Invert(placement, out var inverse) ? inverse : Matrix4x4.Identity;
+                invertedPlacement = placement;
+            }
+            return inversePlacement;
+        }
+    }
 
     /// <summary>The largest scale of the object, which round shapes grow by.</summary>
     protected float MaxScale

@@ -17,6 +17,7 @@ public sealed class MeshCollider : Collider
         set
         {
             mesh = value;
+            ShapeChanged();
             localMin = new Vector3(float.PositiveInfinity);
             localMax = new Vector3(float.NegativeInfinity);
             if (value == null) return;

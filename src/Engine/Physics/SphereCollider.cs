@@ -5,8 +5,10 @@ namespace IdolAgency.Engine;
 /// <summary>A ball around <see cref="Center"/>; its radius grows with the object's largest scale, so it stays round.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
+    Vector3 center;
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    float radius = 0.5f;
+    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
     public float WorldRadius => Radius * MaxScale;

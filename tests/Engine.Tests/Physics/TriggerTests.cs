@@ -55,4 +55,76 @@ public sealed class TriggerTests : IDisposable
         host.StepFrames(1);
         Assert.Equal("enter Walker", zone.Events[^1]);
     }
+
+    /// <summary>A still zone with a still ball resting in its edge, each under a holder of its own.</summary>
+    sealed class Resting
+    {
+        public readonly SceneObject ZoneHolder = new("ZoneHolder"), BallHolder = new("BallHolder");
+        public readonly BoxCollider Zone;
+        public readonly SphereCollider Ball;
+        public readonly Heard Heard;
+
+        public Resting()
+        {
+            var zone = new SceneObject("Zone");
+            zone.SetParent(ZoneHolder, false);
+            Zone = zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2) });
+            Heard = zone.AddComponent<Heard>();
+            var ball = new SceneObject("Ball");
+            ball.SetParent(BallHolder, false);
+            // Half the zone is 1 and the ball's radius 0.5, so they overlap by 0.3.
+            ball.Transform.LocalPosition = new Vector3(0, 0, 1.2f);
+            Ball = ball.AddComponent<SphereCollider>();
+        }
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "ball moved", "ball's holder moved", "zone moved", "zone's holder moved", "zone shrunk", "ball shrunk",
+        "ball's holder switched off", "zone switched off",
+    };
+
+    static void Change(Resting r, string change, bool away)
+    {
+        var far = away ? new Vector3(0, 0, 5) : Vector3.Zero;
+        switch (change)
+        {
+            case "ball moved": r.Ball.Transform.LocalPosition = new Vector3(0, 0, 1.2f) + far; break;
+            case "ball's holder moved": r.BallHolder.Transform.Position = far; break;
+            case "zone moved": r.Zone.Transform.LocalPosition = -far; break;
+            case "zone's holder moved": r.ZoneHolder.Transform.Position = -far; break;
+            case "zone shrunk": r.Zone.Size = new Vector3(away ? 1 : 2); break;
+            case "ball shrunk": r.Ball.Radius = away ? 0.1f : 0.5f; break;
+            case "ball's holder switched off": r.BallHolder.SetActive(!away); break;
+            case "zone switched off": r.Zone.Enabled = !away; break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_still_pair_stays_until_one_side_changes_and_meets_again_when_it_changes_back(string change)
+    {
+        var r = new Resting();
+        host.StepFrames(3);
+        Assert.Equal(["enter Ball", "stay Ball", "stay Ball"], r.Heard.Events);
+        Change(r, change, away: true);
+        host.StepFrames(2);
+        Assert.Equal(["enter Ball", "stay Ball", "stay Ball", "exit Ball"], r.Heard.Events);
+        Change(r, change, away: false);
+        host.StepFrames(2);
+        Assert.Equal(["enter Ball", "stay Ball", "stay Ball", "exit Ball", "enter Ball", "stay Ball"], r.Heard.Events);
+    }
+
+    [Fact]
+    public void A_collider_destroyed_while_touching_leaves_once()
+    {
+        var r = new Resting();
+        var ballHeard = r.Ball.SceneObject.AddComponent<Heard>();
+        host.StepFrames(2);
+        r.BallHolder.Destroy();
+        host.StepFrames(3);
+        // The destroy waits for the frame's end, so the frame it was asked in may still hear a stay.
+        Assert.Equal(["enter Ball", "stay Ball", "exit Ball"], Collapsed(r.Heard.Events));
+        Assert.Equal(["enter Zone", "stay Zone"], Collapsed(ballHeard.Events));
+    }
 }
