@@ -56,13 +56,17 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal("enter Walker", zone.Events[^1]);
     }
 
-    /// <summary>A still zone with a still ball resting in its edge, each under a holder of its own.</summary>
+    /// <summary>
+    /// A still zone with a still ball resting on its corner, each under a holder of its own. The changes below part
+    /// them by a little, so their boxes still overlap and only the shapes tell the pair apart.
+    /// </summary>
     sealed class Resting
     {
         public readonly SceneObject ZoneHolder = new("ZoneHolder"), BallHolder = new("BallHolder");
         public readonly BoxCollider Zone;
         public readonly SphereCollider Ball;
         public readonly Heard Heard;
+        public static readonly Vector3 Corner = new(1.3f, 0, 1.3f);
 
         public Resting()
         {
@@ -72,8 +76,8 @@ public sealed class TriggerTests : IDisposable
             Heard = zone.AddComponent<Heard>();
             var ball = new SceneObject("Ball");
             ball.SetParent(BallHolder, false);
-            // Half the zone is 1 and the ball's radius 0.5, so they overlap by 0.3.
-            ball.Transform.LocalPosition = new Vector3(0, 0, 1.2f);
+            // The zone's corner edge is 0.42 from the ball's centre, inside its radius of 0.5.
+            ball.Transform.LocalPosition = Corner;
             Ball = ball.AddComponent<SphereCollider>();
         }
     }
@@ -86,15 +90,16 @@ public sealed class TriggerTests : IDisposable
 
     static void Change(Resting r, string change, bool away)
     {
-        var far = away ? new Vector3(0, 0, 5) : Vector3.Zero;
+        // 0.57 from the corner edge: apart, while the ball's box still reaches into the zone's.
+        var far = away ? new Vector3(0.1f, 0, 0.1f) : Vector3.Zero;
         switch (change)
         {
-            case "ball moved": r.Ball.Transform.LocalPosition = new Vector3(0, 0, 1.2f) + far; break;
+            case "ball moved": r.Ball.Transform.LocalPosition = Resting.Corner + far; break;
             case "ball's holder moved": r.BallHolder.Transform.Position = far; break;
             case "zone moved": r.Zone.Transform.LocalPosition = -far; break;
             case "zone's holder moved": r.ZoneHolder.Transform.Position = -far; break;
-            case "zone shrunk": r.Zone.Size = new Vector3(away ? 1 : 2); break;
-            case "ball shrunk": r.Ball.Radius = away ? 0.1f : 0.5f; break;
+            case "zone shrunk": r.Zone.Size = new Vector3(away ? 1.8f : 2); break;
+            case "ball shrunk": r.Ball.Radius = away ? 0.4f : 0.5f; break;
             case "ball's holder switched off": r.BallHolder.SetActive(!away); break;
             case "zone switched off": r.Zone.Enabled = !away; break;
         }
