@@ -10,7 +10,7 @@ public sealed class BoxCollider : Collider
     Vector3 size = Vector3.One;
     public Vector3 Size { get => size; set { size = value; ShapeChanged(); } }
 
-    public override AxisAlignedBox Bounds => AxisAlignedBox.Transformed(Center, Size, LocalToWorld);
+    protected override AxisAlignedBox WorldBounds => AxisAlignedBox.Transformed(Center, Size, LocalToWorld);
 
     public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {

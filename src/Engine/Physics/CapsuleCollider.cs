@@ -53,7 +53,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    public override AxisAlignedBox Bounds
+    protected override AxisAlignedBox WorldBounds
     {
         get
         {

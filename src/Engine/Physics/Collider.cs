@@ -21,7 +21,35 @@ public abstract class Collider : Component
     private protected void ShapeChanged() => ShapeVersion++;
 
     /// <summary>A box around the shape in world space.</summary>
-    public abstract AxisAlignedBox Bounds { get; }
+    public AxisAlignedBox Bounds
+    {
+        get
+        {
+            var placement = Transform.LocalToWorld;
+            if (placement != boundsPlacement || ShapeVersion != boundsShape)
+            {
+                placedBounds = WorldBounds;
+                boundsPlacement = placement;
+                boundsShape = ShapeVersion;
+                PlacementVersion++;
+            }
+            return placedBounds;
+        }
+    }
+
+    /// <summary>The world box worked out afresh from the placement and the shape's measures.</summary>
+    protected abstract AxisAlignedBox WorldBounds { get; }
+
+    // The box kept with the placement and measures it was made from: a still collider's box is not worked out again.
+    Matrix4x4 boundsPlacement;
+    int boundsShape = -1;
+    AxisAlignedBox placedBounds;
+
+    /// <summary>Counts the times the box was found moved or reshaped.</summary>
+    internal int PlacementVersion { get; private set; }
+
+    /// <summary>The placement the trigger pairing saw at its last step, or -1 when the collider was not live then.</summary>
+    internal int PairedPlacementVersion { get; set; } = -1;
 
     /// <summary>The ray's first entry into the shape within the distance; a ray starting inside the shape finds nothing.</summary>
     public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);

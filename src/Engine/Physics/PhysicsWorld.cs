@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace IdolAgency.Engine;
 
@@ -28,9 +29,6 @@ public sealed class PhysicsWorld
     // The switched-on colliders of a step with their world boxes, each box worked out once for every trigger, and
     // whether the collider stands as it stood at the last step.
     readonly List<(Collider Collider, AxisAlignedBox Box, bool Unchanged)> live = new();
-    // Where each collider stood at the last step it was live: a pair that touched then and whose two colliders stand
-    // the same still touches, without working the shapes out again.
-    readonly Dictionary<Collider, (Matrix4x4 World, AxisAlignedBox Box, int Shape)> placedLastStep = new();
     readonly List<ITriggerHandler> handlers = new();
     // Each collider's nearest-point function, made once rather than for every touching pair of every step.
     readonly Dictionary<Collider, Func<Vector3, Vector3>> closestPoints = new();
@@ -76,7 +74,7 @@ public sealed class PhysicsWorld
     {
         colliders.Remove(c);
         closestPoints.Remove(c);
-        placedLastStep.Remove(c);
+        c.PairedPlacementVersion = -1;
         objectActiveTreeVersion = -1;
     }
     internal void Add(Collider2D c) => colliders2D.Add(c);
@@ -114,16 +112,21 @@ public sealed class PhysicsWorld
         if (anyTrigger)
         {
             for (int i = 0; i < live.Count; i++) live[i] = Placed(live[i].Collider);
-            for (int t = 0; t < live.Count; t++)
+            var placed = CollectionsMarshal.AsSpan(live);
+            for (int t = 0; t < placed.Length; t++)
             {
-                var (trigger, box, triggerUnchanged) = live[t];
+                var trigger = placed[t].Collider;
                 if (!trigger.IsTrigger) continue;
-                for (int o = 0; o < live.Count; o++)
+                ref readonly var box = ref placed[t].Box;
+                bool triggerUnchanged = placed[t].Unchanged;
+                for (int o = 0; o < placed.Length; o++)
                 {
-                    var (other, otherBox, otherUnchanged) = live[o];
-                    if (box.Intersects(otherBox) && other != trigger && other.SceneObject != trigger.SceneObject &&
+                    ref readonly var entry = ref placed[o];
+                    if (!box.Intersects(entry.Box)) continue;
+                    var other = entry.Collider;
+                    if (other != trigger && other.SceneObject != trigger.SceneObject &&
                         !(other.IsTrigger && nowSet.Contains((other, trigger))) &&
-                        (triggerUnchanged && otherUnchanged && touchingSet.Contains((trigger, other)) ||
+                        (triggerUnchanged && entry.Unchanged && touchingSet.Contains((trigger, other)) ||
                          Shapes.Touch(ClosestPointOf(trigger), ClosestPointOf(other), box.Center)))
                     {
                         now.Add((trigger, other));
@@ -144,12 +147,14 @@ public sealed class PhysicsWorld
             Tell(pair, beforeSet.Contains(pair) ? static (h, c) => h.OnTriggerStay(c) : static (h, c) => h.OnTriggerEnter(c));
     }
 
-    (Collider, AxisAlignedBox, bool) Placed(Collider collider)
+    // A pair that touched at the last step and whose two colliders stand as they stood then still touches, without
+    // working the shapes out again.
+    static (Collider, AxisAlignedBox, bool) Placed(Collider collider)
     {
-        var now = (collider.Transform.LocalToWorld, collider.Bounds, collider.ShapeVersion);
-        bool unchanged = placedLastStep.TryGetValue(collider, out var before) && before == now;
-        placedLastStep[collider] = now;
-        return (collider, now.Bounds, unchanged);
+        var box = collider.Bounds;
+        bool unchanged = collider.PlacementVersion == collider.PairedPlacementVersion;
+        collider.PairedPlacementVersion = collider.PlacementVersion;
+        return (collider, box, unchanged);
     }
 
     void RefreshObjectActive()

@@ -13,7 +13,7 @@ public sealed class SphereCollider : Collider
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
     public float WorldRadius => Radius * MaxScale;
 
-    public override AxisAlignedBox Bounds => AxisAlignedBox.FromCenter(WorldCenter, new Vector3(WorldRadius * 2));
+    protected override AxisAlignedBox WorldBounds => AxisAlignedBox.FromCenter(WorldCenter, new Vector3(WorldRadius * 2));
 
     public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {
