@@ -15,7 +15,7 @@ public abstract class Collider : Component
 
     public int Layer => SceneObject.Layer;
 
-    /// <summary>Counts changes to the shape's own measures, so a pairing can tell an unchanged shape from its placement.</summary>
+    /// <summary>Counts changes to the shape's own measures, which a kept world box is checked against.</summary>
     internal int ShapeVersion { get; private set; }
 
     private protected void ShapeChanged() => ShapeVersion++;
@@ -46,10 +46,10 @@ public abstract class Collider : Component
     AxisAlignedBox placedBounds;
 
     /// <summary>Counts the times the box was found moved or reshaped.</summary>
-    internal int PlacementVersion { get; private set; }
+    internal long PlacementVersion { get; private set; }
 
     /// <summary>The placement the trigger pairing saw at its last step, or -1 when the collider was not live then.</summary>
-    internal int PairedPlacementVersion { get; set; } = -1;
+    internal long PairedPlacementVersion { get; set; } = -1;
 
     /// <summary>The ray's first entry into the shape within the distance; a ray starting inside the shape finds nothing.</summary>
     public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);
