@@ -5,10 +5,12 @@ namespace IdolAgency.Engine;
 /// <summary>A box of <see cref="Size"/> around <see cref="Center"/>, both in the object's local space.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    Vector3 center;
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    Vector3 size = Vector3.One;
+    public Vector3 Size { get => size; set { size = value; ShapeChanged(); } }
 
-    public override AxisAlignedBox Bounds => AxisAlignedBox.Transformed(Center, Size, LocalToWorld);
+    protected override AxisAlignedBox WorldBounds => AxisAlignedBox.Transformed(Center, Size, LocalToWorld);
 
     public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {

@@ -10,10 +10,14 @@ public enum CapsuleDirection { X, Y, Z }
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
-    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
+    Vector3 center;
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    float radius = 0.5f;
+    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
+    float height = 2f;
+    public float Height { get => height; set { height = value; ShapeChanged(); } }
+    CapsuleDirection direction = CapsuleDirection.Y;
+    public CapsuleDirection Direction { get => direction; set { direction = value; ShapeChanged(); } }
 
     public float WorldRadius
     {
@@ -49,7 +53,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    public override AxisAlignedBox Bounds
+    protected override AxisAlignedBox WorldBounds
     {
         get
         {

@@ -15,8 +15,41 @@ public abstract class Collider : Component
 
     public int Layer => SceneObject.Layer;
 
+    /// <summary>Counts changes to the shape's own measures, which a kept world box is checked against.</summary>
+    internal int ShapeVersion { get; private set; }
+
+    private protected void ShapeChanged() => ShapeVersion++;
+
     /// <summary>A box around the shape in world space.</summary>
-    public abstract AxisAlignedBox Bounds { get; }
+    public AxisAlignedBox Bounds
+    {
+        get
+        {
+            var placement = Transform.LocalToWorld;
+            if (placement != boundsPlacement || ShapeVersion != boundsShape)
+            {
+                placedBounds = WorldBounds;
+                boundsPlacement = placement;
+                boundsShape = ShapeVersion;
+                PlacementVersion++;
+            }
+            return placedBounds;
+        }
+    }
+
+    /// <summary>The world box worked out afresh from the placement and the shape's measures.</summary>
+    protected abstract AxisAlignedBox WorldBounds { get; }
+
+    // The box kept with the placement and measures it was made from: a still collider's box is not worked out again.
+    Matrix4x4 boundsPlacement;
+    int boundsShape = -1;
+    AxisAlignedBox placedBounds;
+
+    /// <summary>Counts the times the box was found moved or reshaped.</summary>
+    internal long PlacementVersion { get; private set; }
+
+    /// <summary>The placement the trigger pairing saw at its last step, or -1 when the collider was not live then.</summary>
+    internal long PairedPlacementVersion { get; set; } = -1;
 
     /// <summary>The ray's first entry into the shape within the distance; a ray starting inside the shape finds nothing.</summary>
     public abstract bool Raycast(Ray ray, float maxDistance, out RaycastHit hit);
@@ -29,7 +62,22 @@ public abstract class Collider : Component
 
     protected Matrix4x4 LocalToWorld => Transform.LocalToWorld;
 
-    protected Matrix4x4 WorldToLocal => Matrix4x4.Invert(Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    // The inverse kept with the placement it was made from: triggers ask for nearest points many times a step.
+    Matrix4x4 invertedPlacement, inversePlacement = Matrix4x4.Identity;
+
+    protected Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var placement = Transform.LocalToWorld;
+            if (placement != invertedPlacement)
+            {
+                inversePlacement = Matrix4x4.Invert(placement, out var inverse) ? inverse : Matrix4x4.Identity;
+                invertedPlacement = placement;
+            }
+            return inversePlacement;
+        }
+    }
 
     /// <summary>The largest scale of the object, which round shapes grow by.</summary>
     protected float MaxScale

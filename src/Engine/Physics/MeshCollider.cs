@@ -17,6 +17,7 @@ public sealed class MeshCollider : Collider
         set
         {
             mesh = value;
+            ShapeChanged();
             localMin = new Vector3(float.PositiveInfinity);
             localMax = new Vector3(float.NegativeInfinity);
             if (value == null) return;
@@ -28,7 +29,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    public override AxisAlignedBox Bounds =>
+    protected override AxisAlignedBox WorldBounds =>
         mesh is { TriangleCount: > 0 }
             ? AxisAlignedBox.Transformed((localMin + localMax) / 2, localMax - localMin, LocalToWorld)
             : AxisAlignedBox.FromCenter(Transform.Position, Vector3.Zero);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace IdolAgency.Engine;
 
@@ -17,8 +18,17 @@ public sealed class PhysicsWorld
     // Overlapping trigger pairs of the last step, in the order they began, and the list the next step fills.
     List<(Collider Trigger, Collider Other)> touching = new();
     List<(Collider Trigger, Collider Other)> spareTouching = new();
-    // The switched-on colliders of a step with their world boxes, each box worked out once for every trigger.
-    readonly List<(Collider Collider, AxisAlignedBox Box)> live = new();
+    // The same pairs as sets, so a step asks whether a pair touched in constant time.
+    HashSet<(Collider Trigger, Collider Other)> touchingSet = new(SamePair.Instance);
+    HashSet<(Collider Trigger, Collider Other)> spareTouchingSet = new(SamePair.Instance);
+    // Whether each collider's object is switched on in the tree, read again only when the tree or the list changes:
+    // switching, moving under another parent and destroying an object all change the tree's version.
+    readonly List<bool> objectActive = new();
+    long objectActiveTreeVersion = -1;
+    readonly Runtime? runtime;
+    // The switched-on colliders of a step with their world boxes, each box worked out once for every trigger, and
+    // whether the collider stands as it stood at the last step.
+    readonly List<(Collider Collider, AxisAlignedBox Box, bool Unchanged)> live = new();
     readonly List<ITriggerHandler> handlers = new();
     // Each collider's nearest-point function, made once rather than for every touching pair of every step.
     readonly Dictionary<Collider, Func<Vector3, Vector3>> closestPoints = new();
@@ -27,7 +37,7 @@ public sealed class PhysicsWorld
     public PhysicsWorld()
     {
         if (!Runtime.HasCurrent) return;
-        var runtime = Runtime.Current;
+        runtime = Runtime.Current;
         // The UI takes the pointer first, so the press test below knows whether the UI was under it.
         events = UIRoot.Of(runtime).EventSystem;
         runtime.FixedStepped += Step;
@@ -54,11 +64,18 @@ public sealed class PhysicsWorld
             if (LayerMask.Contains(layerMask, c.Layer) && c.IsActiveAndEnabled) yield return c;
     }
 
-    internal void Add(Collider c) => colliders.Add(c);
+    internal void Add(Collider c)
+    {
+        colliders.Add(c);
+        objectActiveTreeVersion = -1;
+    }
+
     internal void Remove(Collider c)
     {
         colliders.Remove(c);
         closestPoints.Remove(c);
+        c.PairedPlacementVersion = -1;
+        objectActiveTreeVersion = -1;
     }
     internal void Add(Collider2D c) => colliders2D.Add(c);
     internal void Remove(Collider2D c) => colliders2D.Remove(c);
@@ -77,35 +94,76 @@ public sealed class PhysicsWorld
     void UpdateTriggers()
     {
         var now = spareTouching;
+        var nowSet = spareTouchingSet;
         now.Clear();
+        nowSet.Clear();
         live.Clear();
+        RefreshObjectActive();
         bool anyTrigger = false;
-        foreach (var c in colliders)
-            if (c.IsActiveAndEnabled)
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Enabled && !c.IsDestroyed && objectActive[i])
             {
-                live.Add((c, default));
+                live.Add((c, default, false));
                 anyTrigger |= c.IsTrigger;
             }
+        }
         if (anyTrigger)
         {
-            for (int i = 0; i < live.Count; i++) live[i] = (live[i].Collider, live[i].Collider.Bounds);
-            foreach (var (trigger, box) in live)
+            for (int i = 0; i < live.Count; i++) live[i] = Placed(live[i].Collider);
+            var placed = CollectionsMarshal.AsSpan(live);
+            for (int t = 0; t < placed.Length; t++)
             {
+                var trigger = placed[t].Collider;
                 if (!trigger.IsTrigger) continue;
-                foreach (var (other, otherBox) in live)
+                ref readonly var box = ref placed[t].Box;
+                bool triggerUnchanged = placed[t].Unchanged;
+                for (int o = 0; o < placed.Length; o++)
+                {
+                    ref readonly var entry = ref placed[o];
+                    if (!box.Intersects(entry.Box)) continue;
+                    var other = entry.Collider;
                     if (other != trigger && other.SceneObject != trigger.SceneObject &&
-                        !(other.IsTrigger && now.Contains((other, trigger))) &&
-                        box.Intersects(otherBox) && Shapes.Touch(ClosestPointOf(trigger), ClosestPointOf(other), box.Center))
+                        !(other.IsTrigger && nowSet.Contains((other, trigger))) &&
+                        (triggerUnchanged && entry.Unchanged && touchingSet.Contains((trigger, other)) ||
+                         Shapes.Touch(ClosestPointOf(trigger), ClosestPointOf(other), box.Center)))
+                    {
                         now.Add((trigger, other));
+                        nowSet.Add((trigger, other));
+                    }
+                }
             }
         }
         var before = touching;
+        var beforeSet = touchingSet;
         touching = now;
+        touchingSet = nowSet;
         spareTouching = before;
+        spareTouchingSet = beforeSet;
         foreach (var pair in before)
-            if (!now.Contains(pair)) Tell(pair, static (h, c) => h.OnTriggerExit(c));
+            if (!nowSet.Contains(pair)) Tell(pair, static (h, c) => h.OnTriggerExit(c));
         foreach (var pair in now)
-            Tell(pair, before.Contains(pair) ? static (h, c) => h.OnTriggerStay(c) : static (h, c) => h.OnTriggerEnter(c));
+            Tell(pair, beforeSet.Contains(pair) ? static (h, c) => h.OnTriggerStay(c) : static (h, c) => h.OnTriggerEnter(c));
+    }
+
+    // A pair that touched at the last step and whose two colliders stand as they stood then still touches, without
+    // working the shapes out again.
+    static (Collider, AxisAlignedBox, bool) Placed(Collider collider)
+    {
+        var box = collider.Bounds;
+        bool unchanged = collider.PlacementVersion == collider.PairedPlacementVersion;
+        collider.PairedPlacementVersion = collider.PlacementVersion;
+        return (collider, box, unchanged);
+    }
+
+    void RefreshObjectActive()
+    {
+        long version = runtime?.TreeVersion ?? -1;
+        if (version == objectActiveTreeVersion && version != -1) return;
+        objectActive.Clear();
+        foreach (var c in colliders) objectActive.Add(c.SceneObject.ActiveInHierarchy);
+        objectActiveTreeVersion = version;
     }
 
     Func<Vector3, Vector3> ClosestPointOf(Collider collider)

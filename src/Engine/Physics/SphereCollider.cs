@@ -5,13 +5,15 @@ namespace IdolAgency.Engine;
 /// <summary>A ball around <see cref="Center"/>; its radius grows with the object's largest scale, so it stays round.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public float Radius { get; set; } = 0.5f;
+    Vector3 center;
+    public Vector3 Center { get => center; set { center = value; ShapeChanged(); } }
+    float radius = 0.5f;
+    public float Radius { get => radius; set { radius = value; ShapeChanged(); } }
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
     public float WorldRadius => Radius * MaxScale;
 
-    public override AxisAlignedBox Bounds => AxisAlignedBox.FromCenter(WorldCenter, new Vector3(WorldRadius * 2));
+    protected override AxisAlignedBox WorldBounds => AxisAlignedBox.FromCenter(WorldCenter, new Vector3(WorldRadius * 2));
 
     public override bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
     {

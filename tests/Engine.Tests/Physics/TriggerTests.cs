@@ -55,4 +55,81 @@ public sealed class TriggerTests : IDisposable
         host.StepFrames(1);
         Assert.Equal("enter Walker", zone.Events[^1]);
     }
+
+    /// <summary>
+    /// A still zone with a still ball resting on its corner, each under a holder of its own. The changes below part
+    /// them by a little, so their boxes still overlap and only the shapes tell the pair apart.
+    /// </summary>
+    sealed class Resting
+    {
+        public readonly SceneObject ZoneHolder = new("ZoneHolder"), BallHolder = new("BallHolder");
+        public readonly BoxCollider Zone;
+        public readonly SphereCollider Ball;
+        public readonly Heard Heard;
+        public static readonly Vector3 Corner = new(1.3f, 0, 1.3f);
+
+        public Resting()
+        {
+            var zone = new SceneObject("Zone");
+            zone.SetParent(ZoneHolder, false);
+            Zone = zone.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2) });
+            Heard = zone.AddComponent<Heard>();
+            var ball = new SceneObject("Ball");
+            ball.SetParent(BallHolder, false);
+            // The zone's corner edge is 0.42 from the ball's centre, inside its radius of 0.5.
+            ball.Transform.LocalPosition = Corner;
+            Ball = ball.AddComponent<SphereCollider>();
+        }
+    }
+
+    public static TheoryData<string> Changes => new()
+    {
+        "ball moved", "ball's holder moved", "zone moved", "zone's holder moved", "zone shrunk", "ball shrunk",
+        "ball's holder switched off", "zone switched off",
+    };
+
+    static void Change(Resting r, string change, bool away)
+    {
+        // 0.57 from the corner edge: apart, while the ball's box still reaches into the zone's.
+        var far = away ? new Vector3(0.1f, 0, 0.1f) : Vector3.Zero;
+        switch (change)
+        {
+            case "ball moved": r.Ball.Transform.LocalPosition = Resting.Corner + far; break;
+            case "ball's holder moved": r.BallHolder.Transform.Position = far; break;
+            case "zone moved": r.Zone.Transform.LocalPosition = -far; break;
+            case "zone's holder moved": r.ZoneHolder.Transform.Position = -far; break;
+            case "zone shrunk": r.Zone.Size = new Vector3(away ? 1.8f : 2); break;
+            case "ball shrunk": r.Ball.Radius = away ? 0.4f : 0.5f; break;
+            case "ball's holder switched off": r.BallHolder.SetActive(!away); break;
+            case "zone switched off": r.Zone.Enabled = !away; break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_still_pair_stays_until_one_side_changes_and_meets_again_when_it_changes_back(string change)
+    {
+        var r = new Resting();
+        host.StepFrames(3);
+        Assert.Equal(["enter Ball", "stay Ball", "stay Ball"], r.Heard.Events);
+        Change(r, change, away: true);
+        host.StepFrames(2);
+        Assert.Equal(["enter Ball", "stay Ball", "stay Ball", "exit Ball"], r.Heard.Events);
+        Change(r, change, away: false);
+        host.StepFrames(2);
+        Assert.Equal(["enter Ball", "stay Ball", "stay Ball", "exit Ball", "enter Ball", "stay Ball"], r.Heard.Events);
+    }
+
+    [Fact]
+    public void A_collider_destroyed_while_touching_leaves_once()
+    {
+        var r = new Resting();
+        var ballHeard = r.Ball.SceneObject.AddComponent<Heard>();
+        host.StepFrames(2);
+        r.BallHolder.Destroy();
+        host.StepFrames(3);
+        // The destroy waits for the frame's end, so the frame it was asked in may still hear a stay.
+        Assert.Equal(["enter Ball", "stay Ball", "exit Ball"], Collapsed(r.Heard.Events));
+        Assert.Equal(["enter Zone", "stay Zone"], Collapsed(ballHeard.Events));
+    }
 }
