@@ -5,8 +5,8 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
-using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Shop;
+using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Town;
