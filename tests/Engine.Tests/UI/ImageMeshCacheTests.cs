@@ -116,10 +116,12 @@ public sealed class ImageMeshCacheTests : IDisposable
         label.Text = "Moving along";
         var commands = new List<UIDrawCommand>();
         var root = UIRoot.Of(ui.Runtime);
+        int frames = 0;
         void Frame(int i)
         {
             panel.RectTransform.AnchoredPosition = new Vector2(i, 0);
             UIPainter.Paint(root, commands);
+            frames++;
         }
         for (int i = 0; i < 3; i++) Frame(i);
         var first = commands.OfType<UIMeshDraw>().ToList();
@@ -138,7 +140,8 @@ public sealed class ImageMeshCacheTests : IDisposable
             Assert.Same(first[i], later[i]);
             Assert.Same(first[i].Vertices, later[i].Vertices);
         }
-        Assert.Equal(2 * 10, panel.MeshBuilds);
+        // The garbage check may run its frames more than once; each frame rebuilds the panel and its shadow.
+        Assert.Equal(2 * frames, panel.MeshBuilds);
     }
 
     [Fact]
