@@ -161,7 +161,7 @@ internal sealed class FileTransferServer : IDisposable
         lock (startGate)
         {
             if (listener is null) return;
-            listener.Stop();
+            // Close alone: after a Stop, Close looks the port up again and binds it, failing when another has taken it.
             listener.Close();
             listener = null;
         }
