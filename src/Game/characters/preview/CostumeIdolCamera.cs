@@ -49,14 +49,19 @@ public class CostumeIdolCamera : Component
 
     protected override void OnEnable() => index = 1;
 
-    protected override void Start() => Measure();
+    // Measured once: a later pass would take a camera the zoom has moved as where it started.
+    protected override void Start()
+    {
+        if (!measured) Measure();
+    }
 
     void Measure()
     {
         if (R == null || Camera == null) return;
-        measured = true;
+        R.Canvas?.EnsureLayout();
         var area = R.Rect;
         if (area.Width <= 0 || area.Height <= 0) return;
+        measured = true;
         foreach (var layout in Cameras)
         {
             float w = area.Width;
@@ -70,7 +75,7 @@ public class CostumeIdolCamera : Component
     /// <summary>Takes the layout at <paramref name="layout"/> and zooms from where the camera is now.</summary>
     public void Init(int layout)
     {
-        // A screen may choose its layout in the frame it made the preview, before the start pass measured it.
+        // A screen may choose its layout in the frame it made the preview, before the start pass.
         if (!measured) Measure();
         if (layout < 0 || layout >= Cameras.Count) return;
         Select = Cameras[layout];

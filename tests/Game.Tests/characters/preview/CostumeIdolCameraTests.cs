@@ -36,20 +36,26 @@ public sealed class CostumeIdolCameraTests : IDisposable
             target = turntable,
             Cameras = [new() { TargetLeftSize = left, TargetRightSize = right, CMD = new() { MinYpos = 1.3f, MaxYpos = 0.9f } }],
         });
-        host.Step();
         return preview;
     }
 
     [Theory]
-    [InlineData(1280, 720, 0, 400)]
-    [InlineData(960, 720, 120, 360)]
-    [InlineData(1280, 720, 500, 0)]
-    public void The_figure_stays_in_the_free_parts_middle_at_both_ends_of_the_zoom(float width, float height, float left, float right)
+    [InlineData(1280, 720, 0, 400, false)]
+    [InlineData(960, 720, 120, 360, false)]
+    [InlineData(1280, 720, 500, 0, false)]
+    [InlineData(1280, 720, 0, 400, true)]
+    public void The_figure_stays_in_the_free_parts_middle_at_both_ends_of_the_zoom(float width, float height, float left, float right, bool initBeforeStart)
     {
         var preview = Preview(new Vector2(width, height), left, right);
         var view = preview.Camera!.SceneObject.GetComponent<Camera>()!;
         float middle = (left + (width - left - right) / 2) / width;
-        preview.Init(0);
+        if (initBeforeStart)
+        {
+            preview.Init(0);
+            preview.CameraMaxHold();
+        }
+        host.Step();
+        if (!initBeforeStart) preview.Init(0);
 
         foreach (var (t, mt, size, y) in new[] { (1f, MoveType.SizeDown, 0.3f, 1.3f), (1f, MoveType.SizeUp, 0.8f, 0.9f), (0.5f, MoveType.SizeUp, 0.675f, 0.95f) })
         {
