@@ -59,10 +59,7 @@ public class CharacterSelect : Component
     static Button OverlayButton(Canvas overlay, string caption, Rect place, Action click)
     {
         var button = UIFactory.Button(overlay.RectTransform, caption, caption, onClick: click);
-        var rt = button.RectTransform;
-        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0, 1);
-        rt.AnchoredPosition = new Vector2(place.X, -place.Y);
-        rt.SizeDelta = new Vector2(place.Width, place.Height);
+        button.RectTransform.Place(new Vector2(0, 1), new Vector2(place.Width, place.Height), new Vector2(place.X, -place.Y));
         return button;
     }
 }

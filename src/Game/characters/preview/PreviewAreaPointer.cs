@@ -7,7 +7,8 @@ public class PreviewAreaPointer : Component, IPointerClickHandler, IBeginDragHan
 
     public void OnPointerClick(PointerEventData data) => Camera?.OnClick();
 
-    public void OnBeginDrag(PointerEventData data) => Camera?.OnDragStart(data.Position.X);
+    // A drag begins once the pointer has moved some way: the turn counts from where it went down.
+    public void OnBeginDrag(PointerEventData data) => Camera?.OnDragStart(data.PressPosition.X);
 
     public void OnDrag(PointerEventData data) => Camera?.OnDrag(data.Position.X);
 

@@ -12,7 +12,7 @@ public static class PreviewStageTemplates
     public const string StagePath = "Prefabs/DefaultCharacter";
     /// <summary>Far below the rooms and the render rig, so no other camera frames the stage by chance.</summary>
     public static readonly Vector3 StagePlace = new(0, -600, 0);
-    public const float CameraFieldOfView = 40f;
+    public const float CameraFieldOfView = 44f;
     const float BackgroundDistance = 3.5f, PodiumRadius = 0.42f;
 
     public static void Register()
@@ -27,7 +27,7 @@ public static class PreviewStageTemplates
         root.Transform.LocalPosition = StagePlace;
         var anchor = new SceneObject("TR");
         anchor.SetParent(root, keepWorldPosition: false);
-        var figureMiddle = DefaultCharacter.FigurePlace + new Vector3(0, 0.78f, 0);
+        var figureMiddle = DefaultCharacter.FigurePlace + new Vector3(0, 0.88f, 0);
         var cam = new SceneObject("Camera");
         cam.SetParent(root, keepWorldPosition: false);
         cam.Transform.LocalPosition = new Vector3(0, figureMiddle.Y, -1.6f);

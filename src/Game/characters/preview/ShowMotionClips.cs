@@ -35,7 +35,7 @@ public static class ShowMotionClips
     /// <summary>The right hand up beside the face, the head tipped towards it, a lean on one hip.</summary>
     static JointClip PeaceClip()
     {
-        static JointPose Sign() => new JointPose().Turn(RightUpperArm, -20, 0, 130).Turn(RightForearm, 0, 0, 110).Turn(RightHand, 0, 0, -10)
+        static JointPose Sign() => new JointPose().Turn(RightUpperArm, -50, 0, 110).Turn(RightForearm, 0, 0, 110).Turn(RightHand, 0, 0, -10)
             .Turn(LeftUpperArm, 0, 0, -10).Turn(Head, 0, 0, 12).Turn(Pelvis, 0, 0, -6).Turn(Spine1, 0, 0, 8).Turn(LeftThigh, -8);
         return new JointClip(1.8f, loop: false)
             .Key(0, new JointPose())
@@ -60,7 +60,7 @@ public static class ShowMotionClips
     /// <summary>A hand on the hip, the other arm raised high, the weight on one leg.</summary>
     static JointClip PoseClip()
     {
-        static JointPose Struck() => new JointPose().Turn(LeftUpperArm, 10, 0, -45).Turn(LeftForearm, 0, 0, -100).Turn(RightUpperArm, 0, 0, 160)
+        static JointPose Struck() => new JointPose().Turn(LeftUpperArm, 10, 0, -45).Turn(LeftForearm, 0, 0, 95).Turn(RightUpperArm, 0, 0, 160)
             .Turn(RightForearm, 0, 0, 10).Turn(Pelvis, 0, 10, 6).Turn(Spine1, 0, -8, -6).Turn(Head, -6, -10)
             .Turn(RightThigh, -12).Turn(RightCalf, 15);
         return new JointClip(2f, loop: false)
