@@ -82,6 +82,28 @@ public sealed class CostumeIdolCameraTests : IDisposable
     }
 
     [Fact]
+    public void On_the_preview_area_a_quick_drag_turns_from_where_the_pointer_went_down_and_a_tap_plays_a_motion()
+    {
+        var preview = Preview(new Vector2(1280, 720), 0, 400);
+        preview.R!.SceneObject.AddComponent(new Image { Color = Color.Clear });
+        preview.R.SceneObject.AddComponent(new PreviewAreaPointer { Camera = preview });
+        host.Step();
+        var input = host.Runtime.InputState;
+
+        input.PointerDown(new Vector2(600, 360));
+        host.Step();
+        input.PointerPosition = new Vector2(640, 360);
+        host.Step();
+        input.PointerUp(new Vector2(640, 360));
+        host.Step();
+        Assert.Equal(140, turntable.LocalEulerAngles.Y, 2);
+        Assert.Equal(1, preview.index);
+
+        Shell.Pointer.At(host, new Vector2(640, 360));
+        Assert.Equal(2, preview.index);
+    }
+
+    [Fact]
     public void Each_tap_fades_into_the_next_motion_with_no_upper_bound_until_enabled_again()
     {
         var idol = new IdolData(IdolDataManager.Required.IdolInfoDatas[1].Copy());
