@@ -27,6 +27,11 @@ public class CharacterSelect : Component
         BackButton = OverlayButton(overlay, BackCaption, BackRect, Back);
     }
 
+    // The buttons are the selector's: they go with it when it is switched off.
+    protected override void OnEnable() => overlay?.SceneObject.SetActive(true);
+
+    protected override void OnDisable() => overlay?.SceneObject.SetActive(false);
+
     protected override void OnDestroy() => overlay?.SceneObject.Destroy();
 
     protected override void Start()

@@ -55,6 +55,18 @@ public sealed class CharacterSelectTests : IDisposable
     }
 
     [Fact]
+    public void The_buttons_go_with_the_selector()
+    {
+        select.SceneObject.SetActive(false);
+        Assert.False(select.NextButton!.SceneObject.ActiveInHierarchy);
+        select.SceneObject.SetActive(true);
+        Assert.True(select.BackButton!.SceneObject.ActiveInHierarchy);
+        select.SceneObject.Destroy();
+        host.Step();
+        Assert.True(select.NextButton.IsDestroyed);
+    }
+
+    [Fact]
     public void Without_models_the_buttons_change_nothing()
     {
         var empty = new SceneObject("Empty").AddComponent<CharacterSelect>();
