@@ -14,6 +14,7 @@ public static class DeveloperScenes
         new(RenderGalleryScene.Name, "3D gallery", RenderGalleryScene.Build),
         new(FigureGalleryScene.Name, "Idol figures", FigureGalleryScene.Build),
         new(MotionGalleryScene.Name, "Motion", MotionGalleryScene.Build),
+        new(CostumePreviewScene.Name, "Costume preview", CostumePreviewScene.Build),
         new(NavigationTestRoom.Name, "Physics and navigation", NavigationTestRoom.Build),
         new(RoomNavigationTestRoom.Name, "Room navigation", RoomNavigationTestRoom.Build),
         new(IdolTestRoom.Name, "Idol controller", IdolTestRoom.Build),

@@ -35,6 +35,7 @@ public static class ShippedAssets
         IdolIcons.Register();
         GroupPartLook.Register();
         IdolSampleTemplate.Register();
+        PreviewStageTemplates.Register();
         CastingFilmSets.Register();
         CustomerTemplates.Register();
         StaffFigures.Register();

@@ -20,6 +20,8 @@ public partial class IdolSwitcherController
     public Texture? MainTexture;
     /// <summary>Whether the shader settings' rim hold reaches the materials; the building's idols go without.</summary>
     public bool UseXHoldRim = true;
+    /// <summary>The viewing context the body is shown in; the close-up screens set theirs.</summary>
+    public ShaderType shadertype = ShaderType.Basic;
 
     MeshRenderer? bodyRenderer;
 

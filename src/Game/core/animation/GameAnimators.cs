@@ -1,5 +1,6 @@
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
@@ -21,7 +22,7 @@ public static class GameAnimators
 
     /// <summary>Every clip a controller file may name.</summary>
     public static readonly IReadOnlyDictionary<string, AnimationClip> Clips =
-        FigureClips.All.Concat(PanelClips.All).Concat(StatusButtonClips.All).Concat(StaffClips.All).Concat(ConstructorClips.All).ToDictionary(e => e.Key, e => e.Value);
+        FigureClips.All.Concat(ShowMotionClips.All).Concat(PanelClips.All).Concat(StatusButtonClips.All).Concat(StaffClips.All).Concat(ConstructorClips.All).ToDictionary(e => e.Key, e => e.Value);
 
     public static StateMachineBehaviour? Behaviour(string type, string value, float time) => type switch
     {
