@@ -3,6 +3,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
@@ -23,6 +24,7 @@ public static class ShippedAssets
         StoryHeads.Register();
         StoryPortraits.Register();
         PotentialCardIcons.Register();
+        AlbumCovers.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();
