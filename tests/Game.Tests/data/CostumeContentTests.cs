@@ -42,6 +42,18 @@ public sealed class CostumeContentTests : IDisposable
     }
 
     [Fact]
+    public void A_preset_slot_costs_its_stars_and_each_idol_has_a_free_preset_item()
+    {
+        var slot = rig.Backend.Service.RunServer(s => s.Catalogs.Item(NetManagerUser.DataCatalog, "CostumePresetItem"));
+        Assert.Equal(new Dictionary<string, int> { ["ST"] = NetManagerUser.CostumePresetCoin }, slot.VirtualCurrencyPrices);
+        foreach (var idol in Data.IdolInfoDatas.Keys)
+        {
+            var preset = rig.Backend.Service.RunServer(s => s.Catalogs.Find(NetManagerUser.CharacterCatalog, NetManagerUser.CostumePresetItemPrefix + idol));
+            Assert.Equal(new Dictionary<string, int> { [NetManagerUser.FreeCurrency] = 0 }, preset?.VirtualCurrencyPrices);
+        }
+    }
+
+    [Fact]
     public void The_korean_rows_are_the_english_ones_with_their_own_names()
     {
         var korean = new IdolDataManager();
