@@ -97,15 +97,17 @@ public sealed class CostumeContentTests : IDisposable
         Assert.Null(CostumeIcons.Of(Data.ItemDatas[IdolDataManager.FaceItemBase + 1]));
     }
 
-    [Fact]
-    public void Each_item_of_a_slot_dresses_the_figure_its_own_way_within_the_triangle_budget()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_item_of_a_slot_dresses_the_figure_its_own_way_within_the_triangle_budget(bool girls)
     {
-        var girl = Data.IdolInfoDatas.Values.First(r => IdolLook.Of(r).Girl);
+        var idol = Data.IdolInfoDatas.Values.First(r => IdolLook.Of(r).Girl == girls);
         foreach (var slot in WardrobeSlots)
         {
             var looks = Data.ItemInfo[slot].Select(item =>
             {
-                var figure = IdolFigure.Build(new Engine.SceneObject("Idol"), girl, new IdolClothData());
+                var figure = IdolFigure.Build(new Engine.SceneObject("Idol"), idol, new IdolClothData());
                 figure.Wear(slot, item);
                 Assert.InRange(figure.TriangleCount, 1, IdolFigure.TriangleBudget);
                 // The hair colour shows on the hair.
