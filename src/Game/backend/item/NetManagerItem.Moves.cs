@@ -125,7 +125,10 @@ public abstract partial class NetManagerItem
             });
     }
 
-    /// <summary>Consumes exactly one use of an item a character holds (the wardrobe's sale of a costume copy).</summary>
+    /// <summary>
+    /// Consumes exactly one use of an item a character holds. It pays nothing: a costume is sold through
+    /// <see cref="SellIdolItem"/>, whose rule pays in the same step.
+    /// </summary>
     public void ItemConsume(string id, string itemid, Action? callback, Action? failCallback = null)
     {
         LocalError = "";
