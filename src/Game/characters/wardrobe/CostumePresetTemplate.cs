@@ -14,10 +14,10 @@ public static class CostumePresetTemplate
     public const float SlotWidth = 96, SlotHeight = 52, Spacing = 8;
     public static readonly Vector2 Size = new(CostumePreset.SlotCount * (SlotWidth + Spacing) - Spacing, SlotHeight);
 
-    /// <summary>Builds the bar asleep under <paramref name="parent"/>, anchored at its top centre; the wardrobe places it.</summary>
-    public static CostumePreset Build(RectTransform parent, IdolPublicCostume? ipc)
+    /// <summary>Builds the bar asleep under <paramref name="parent"/>, its top left corner at <paramref name="topLeft"/> from the parent's.</summary>
+    public static CostumePreset Build(RectTransform parent, IdolPublicCostume? ipc, Vector2 topLeft)
     {
-        var bar = RectTransform.Create(BarName, parent).Place(new Vector2(0.5f, 1), Size);
+        var bar = RectTransform.Create(BarName, parent).Place(new Vector2(0, 1), Size, topLeft);
         bar.SceneObject.AddComponent<Animator>().Controller = GameAnimators.Get(CostumePreset.AnimatorName);
         var preset = bar.SceneObject.AddComponent(new CostumePreset { ipc = ipc });
         for (int k = 0; k < CostumePreset.SlotCount; k++) preset.PresetButtons.Add(Slot(bar, preset, k));

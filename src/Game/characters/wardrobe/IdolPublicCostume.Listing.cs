@@ -79,6 +79,7 @@ public partial class IdolPublicCostume
             selectTap = value;
             SelectTapList = new List<iteminfoData>();
             if (value == null) return;
+            ShowPresets();
             switch (costumetype)
             {
                 case CostumeType.Nomal:

@@ -43,6 +43,7 @@ public static class WardrobeTemplate
         Items(frame, screen);
         Picker(frame, screen);
         Info(frame, screen);
+        screen.CostumePreset = CostumePresetTemplate.Build(frame, screen, new Vector2(PreviewLeft, -Top - ColumnHeight - 8));
         root.SetActive(false);
         root.AddComponent(screen);
     }

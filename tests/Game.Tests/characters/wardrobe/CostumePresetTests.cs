@@ -44,7 +44,7 @@ public class CostumePresetTests
     public void The_first_slot_bought_makes_the_preset_character_keeps_the_stage_outfit_in_preset_one_and_names_slot_two(int pressed)
     {
         using var rig = new PresetRig(stars: 20);
-        var worn = rig.Idol.IdolStageCloth.Dress.ClothKey;
+        var worn = rig.Idol.IdolStageCloth.Dress.Clothindex;
         rig.Open();
 
         rig.Buy(pressed);
@@ -54,10 +54,13 @@ public class CostumePresetTests
         Assert.Equal(1, rig.SlotItems(id));
         Assert.Equal(15, rig.Game.ServerBalance(CurrencyType.ST));
         Assert.Equal([false, false, true, true, true], Enumerable.Range(1, 5).Select(rig.Locked));
-        Assert.Equal((1, worn), (rig.Idol.IdolStageCloth.SelectPreset, rig.Idol.Preset1.Dress.ClothKey));
+        Assert.Equal((1, worn), (rig.Idol.IdolStageCloth.SelectPreset, rig.Idol.Preset1.Dress.Clothindex));
         Assert.Same(rig.Idol.Preset1, rig.Idol.GetStageCloth);
         Assert.True(rig.Slot(1).On!.SceneObject.ActiveSelf);
         Assert.Equal(("Encore", "Encore"), (rig.Idol.Preset2.PresetName, rig.Name(2)));
+        // From here on the Stage tab edits preset 1, which the close copies into the stage outfit.
+        Assert.Same(rig.Idol.Preset1, rig.Screen.selectcloth);
+        Assert.Contains(CostumeType.Stage, rig.Screen.Changes[rig.IdolNumber].CostumeTypes);
     }
 
     [Fact]
@@ -128,6 +131,7 @@ public class CostumePresetTests
         rig.Type("<b>Hi</b>");
 
         Assert.Equal("<b>Hi</b>", rig.Idol.Preset2.PresetName);
+        Assert.Contains(CostumeType.Stage, rig.Screen.Changes[rig.IdolNumber].CostumeTypes);
         Assert.Equal("<b>Hi</b>", rig.Name(2));
         rig.Bar.InitPreset(rig.IdolNumber);
         Assert.False(rig.Slot(2).Pen!.ActiveSelf);
@@ -166,5 +170,46 @@ public class CostumePresetTests
         var presetCharacters = rig.Game.Backend.Service.RunServer(s => s.Characters.ListOf(rig.Game.Backend.Login.PlayerId))
             .Count(c => c.CharacterName == NetManagerUser.CostumePresetCharacterName(rig.IdolNumber));
         Assert.Equal((1, 1, 2), (presetCharacters, rig.SlotItems(id), rig.Bar.PresetCount));
+    }
+
+    [Fact]
+    public void A_chosen_preset_is_listed_and_the_close_wears_it_on_stage_and_saves_the_presets()
+    {
+        using var rig = new PresetRig();
+        var id = rig.Presets(2);
+        rig.Idol.IdolStageCloth.SelectPreset = 1;
+        rig.Idol.Preset2.Wear(rig.Dress(1));
+        rig.Idol.Preset2.PresetName = "Encore";
+        rig.Open();
+
+        Shell.Pointer.Press(rig.Host, rig.Slot(2).Off!);
+        rig.Host.StepSeconds(0.5);
+        Assert.Equal(2, rig.Idol.IdolStageCloth.SelectPreset);
+        Assert.Same(rig.Idol.Preset2, rig.Screen.selectcloth);
+        Assert.Equal((false, true), (rig.Slot(1).On!.SceneObject.ActiveSelf, rig.Slot(2).On!.SceneObject.ActiveSelf));
+
+        rig.Close();
+
+        Assert.Equal(rig.Dress(1).index, rig.Idol.IdolStageCloth.Dress.Clothindex);
+        Assert.Equal(2, rig.Idol.IdolStageCloth.SelectPreset);
+        Assert.Equal("", rig.Shown);
+        var saved = NetConverter.IdolClothData_SC_out(rig.Game.Stored(id, "p2")!.ToJsonString());
+        Assert.Equal("Encore", saved.k);
+    }
+
+    [Fact]
+    public void The_bar_shows_on_the_stage_tab_only()
+    {
+        using var rig = new PresetRig();
+        rig.Open(CostumeType.Nomal);
+        Assert.False(rig.Bar.SceneObject.ActiveSelf);
+
+        rig.Screen.CostumeTypeChange(CostumeType.Stage);
+        rig.Host.StepSeconds(0.5);
+        Assert.Equal((true, rig.IdolNumber), (rig.Bar.SceneObject.ActiveSelf, rig.Bar.GetSelectIdolNum));
+
+        rig.Screen.CostumeTypeChange(CostumeType.Nomal);
+        rig.Host.StepSeconds(0.5);
+        Assert.False(rig.Bar.SceneObject.ActiveSelf);
     }
 }

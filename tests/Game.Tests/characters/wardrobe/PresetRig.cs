@@ -3,6 +3,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 
@@ -24,14 +25,22 @@ sealed class PresetRig : IDisposable
         Registry = Game.Game.ICM = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
         var info = Game.Data.IdolInfoDatas[1].Copy();
         info.idolnumber = idolNumber;
-        Idol = new IdolData(info) { idolkey = Game.Character(NetManagerUser.IdolCharacterName(idolNumber)) };
-        Idol.IdolStageCloth.Wear(Game.Data.Itemprefabs.Values.First(i => i.clothtype == IdolClothType.Dress));
+        Idol = new IdolData(info)
+        {
+            idolkey = Game.Character(NetManagerUser.IdolCharacterName(idolNumber)),
+            CostumeKey = Game.Character(NetManagerUser.IdolCharacterName(idolNumber) + "_Costume", "Costume"),
+        };
+        Idol.IdolStageCloth.Wear(Dress(0));
         Registry.SetIdolData(idolNumber, Idol);
-        Registry.IdolObjDatas[idolNumber] = new IdolObjData { Data = Idol };
+        Assert.NotEqual(Dress(0).index, Dress(1).index);
+        Handle = Registry.IdolObjDatas[idolNumber] = new IdolObjData { Data = Idol };
         IdolNumber = idolNumber;
         var canvas = UIFactory.Canvas("UI");
-        Bar = CostumePresetTemplate.Build(canvas.RectTransform, null);
-        ((RectTransform)Bar.Transform).AnchoredPosition = new System.Numerics.Vector2(0, -100);
+        var template = AssetBundleManager.Load<SceneObject>(IdolPath.UIIPC, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
+        Screen = AssetBundleManager.Instantiate(template, canvas.SceneObject).GetComponent<IdolPublicCostume>()!;
+        if (AssetBundleManager.Load<SceneObject>(IdolPath.UIIPCCamera, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } camera)
+            Screen.target = AssetBundleManager.Instantiate(camera, Game.Game.SceneObject).Transform;
+        Game.Game.UI.IPC = Screen;
         int now = Game.ServerBalance(CurrencyType.ST);
         Game.Backend.Service.RunServer(scope => now > stars
             ? scope.Currencies.Subtract(Game.Backend.Login.PlayerId, "ST", now - stars)
@@ -46,8 +55,10 @@ sealed class PresetRig : IDisposable
     public PopupManager Popups { get; }
     public IdolCharacterManager Registry { get; }
     public IdolData Idol { get; }
+    public IdolObjData Handle { get; }
     public int IdolNumber { get; }
-    public CostumePreset Bar { get; }
+    public IdolPublicCostume Screen { get; }
+    public CostumePreset Bar => Screen.CostumePreset!;
     public HeadlessHost Host => Game.Host;
     public bool Covered => Game.Game.ServerWait!.ActiveSelf;
 
@@ -65,11 +76,21 @@ sealed class PresetRig : IDisposable
         return id;
     }
 
-    public void Open()
+    /// <summary>A dress of the shipped item table, by its place among the dresses.</summary>
+    public iteminfoData Dress(int k) => Game.Data.Itemprefabs.Values.Where(i => i.clothtype == IdolClothType.Dress).ElementAt(k);
+
+    /// <summary>Opens the wardrobe on a tab for the idol, as a preparation screen does.</summary>
+    public void Open(CostumeType tab = CostumeType.Stage)
     {
-        Bar.Show();
-        Bar.InitPreset(IdolNumber);
+        Screen.ShowSingle(tab, Handle, UseNext: false);
         Host.StepSeconds(0.5);
+    }
+
+    /// <summary>Closes the wardrobe and waits for its saves to be answered.</summary>
+    public void Close()
+    {
+        Screen.Exit();
+        Game.Run(() => !Covered && !Screen.SceneObject.ActiveSelf, 600);
     }
 
     public CostumePresetButton Slot(int number) => Bar.PresetButtons[number - 1];
