@@ -33,7 +33,7 @@ public static class CostumePresetTemplate
         var pen = UIFactory.Panel(on.RectTransform, "Pen");
         pen.Color = UIStyle.TextOnDark;
         pen.RaycastTarget = false;
-        pen.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SlotWidth - 32, 3), new Vector2(0, 8));
+        pen.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SlotWidth - 32, 3), new Vector2(0, 5));
         var lockCover = UIFactory.Button(slot, "Lock", CostumePreset.CostumePresetCoin.ToString(), primary: false);
         lockCover.RectTransform.Stretch();
         lockCover.GetComponent<Image>()!.Color = UIStyle.PanelDark.WithAlpha(0.92f);
@@ -58,9 +58,14 @@ public static class CostumePresetTemplate
         var look = UIFactory.Button(slot, name, "", primary: true);
         look.RectTransform.Stretch();
         look.GetComponent<Image>()!.Color = color;
-        var label = look.SceneObject.Find("Label")!;
-        label.Name = CostumePresetButton.NameLabel;
-        label.AddComponent<TMPExtention>().TextUpdate(CostumePreset.UnnamedName(k));
+        var label = look.SceneObject.Find("Label")!.GetComponent<Label>()!;
+        label.SceneObject.Name = CostumePresetButton.NameLabel;
+        // A long name shrinks, then ends in an ellipsis, on one line above the pen.
+        label.Wrap = false;
+        label.FontSize = label.MaxSize = UIStyle.SmallSize;
+        label.RectTransform.OffsetMin = new Vector2(8, 4);
+        label.RectTransform.OffsetMax = new Vector2(-8, -4);
+        label.SceneObject.AddComponent<TMPExtention>().TextUpdate(CostumePreset.UnnamedName(k));
         return look;
     }
 }
