@@ -212,4 +212,25 @@ public class CostumePresetTests
         rig.Host.StepSeconds(0.5);
         Assert.False(rig.Bar.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_paid_slot_whose_move_fails_is_offered_again_and_arrives_without_a_second_charge()
+    {
+        using var rig = new PresetRig(stars: 20);
+        var id = rig.Presets(1);
+        rig.Registry.SetCostumePresetCount(rig.IdolNumber, "no-such-character", 2);
+        rig.Open();
+
+        rig.Buy(3);
+        Assert.Equal(Language.GetString(CostumePreset.FailedKey), rig.Shown);
+        Assert.False(rig.Covered);
+        Assert.Equal(15, rig.Game.ServerBalance(CurrencyType.ST));
+
+        rig.Registry.SetCostumePresetCount(rig.IdolNumber, id, 2);
+        rig.Popups.PP!.PublicOk!.OnClick.Invoke();
+        rig.Type("Third");
+
+        Assert.Equal((2, 3, "Third"), (rig.SlotItems(id), rig.Bar.PresetCount, rig.Idol.Preset3.PresetName));
+        Assert.Equal(15, rig.Game.ServerBalance(CurrencyType.ST));
+    }
 }
