@@ -53,6 +53,7 @@ public partial class IdolPublicCostume
                 if (costumetype == CostumeType.Shop) RemoveCloth();
                 Tap(on, slot, tapclick: true, CameraOption: true);
             });
+        if (Sell != null) Sell.OnClick.AddListener(SellItem);
         if (Enhance != null) Enhance.OnClick.AddListener(EnhanceItem);
         if (Remove != null) Remove.OnClick.AddListener(RemoveActive);
         foreach (var (type, tab) in Tabs())

@@ -151,9 +151,9 @@ public sealed class WardrobeScreenTests : IDisposable
         rig.Manager.Star = 0;
         rig.Manager.Dollar = 0;
         Open(CostumeType.Shop, first);
-        Slot("shoes").IsOn = true;
-        // Shoes_13 costs star coins, Shoes_12 money.
-        int at = Wardrobe.SelectTapList.FindIndex(item => item.prefab == (currency == Currency.Stars ? "Shoes_13" : "Shoes_12"));
+        // Shoes_13 costs star coins only, Stocking_01 money only.
+        Slot(currency == Currency.Stars ? "shoes" : "socks").IsOn = true;
+        int at = Wardrobe.SelectTapList.FindIndex(item => item.prefab == (currency == Currency.Stars ? "Shoes_13" : "Stocking_01"));
         Cell(at).Active();
         Assert.Equal(currency == Currency.Stars, Wardrobe.StarTg!.IsOn);
 
