@@ -173,7 +173,8 @@ public partial class IdolPublicCostume
             else useitem = null;
             UpdateInventory();
         }
-        EnhanceInfo?.SetActive(slot == IdolClothType.Dress);
+        // The shop enhances nothing, so it shows no enhancement count.
+        EnhanceInfo?.SetActive(slot == IdolClothType.Dress && costumetype != CostumeType.Shop);
         SetText(EnhanceCount, "");
         ButtonUpdator(CT, ButtonStatus.NoneNone, slot);
     }

@@ -30,7 +30,7 @@ public partial class IdolPublicCostume : IdolBase
     /// <summary>The preview camera's orthographic size and height zoomed out (Min) and on the face (Max).</summary>
     public sealed class CameraMoveData
     {
-        public float MinSize = 1.25f, MaxSize = 0.5f, MinYpos = 1.05f, MaxYpos = 1.8f;
+        public float MinSize = 1.25f, MaxSize = 0.55f, MinYpos = 1.05f, MaxYpos = 1.7f;
     }
 
     /// <summary>The widths of the panels the preview sits between, for one mode.</summary>

@@ -141,6 +141,20 @@ public sealed class WardrobeScreenTests : IDisposable
         Assert.DoesNotContain(listed, item => item.prefab is "Shoes_11_01" or "Stocking_01");
     }
 
+    [Fact]
+    public void A_shop_item_chosen_is_tried_on_the_preview_and_never_on_the_idol_s_own_outfit()
+    {
+        string before = first.Data!.IdolNormalCloth.Dress.ClothKey;
+        Open(CostumeType.Shop, first);
+        int at = Wardrobe.SelectTapList.FindIndex(item => item.prefab == "Dress_stagecostume_01");
+
+        Cell(at).Active();
+
+        Assert.Equal(43104012, Wardrobe.newcoustumeidol!.GetComponent<TrainingRoomIdol>()!.clothIndex);
+        Assert.Equal(before, first.Data.IdolNormalCloth.Dress.ClothKey);
+        Assert.NotSame(first.Data.IdolNormalCloth, Wardrobe.selectcloth);
+    }
+
     public enum Currency { Stars, Money }
 
     [Theory]
