@@ -46,10 +46,15 @@ public partial class IdolPublicCostume
     /// <summary>Makes the selected idol's figure in the rig when there is none, then fills the item list.</summary>
     public void InventoryInit(Action? callback)
     {
-        target?.SceneObject.SetActive(true);
-        if (SelectIOD != null && newcoustumeidol == null && target != null) MakeFigure(SelectIOD);
+        ShowFigure();
         UpdateInventory();
         callback?.Invoke();
+    }
+
+    void ShowFigure()
+    {
+        target?.SceneObject.SetActive(true);
+        if (SelectIOD != null && newcoustumeidol == null && target != null) MakeFigure(SelectIOD);
     }
 
     void MakeFigure(IdolObjData idol)

@@ -30,7 +30,7 @@ public partial class IdolPublicCostume : IdolBase
     /// <summary>The preview camera's orthographic size and height zoomed out (Min) and on the face (Max).</summary>
     public sealed class CameraMoveData
     {
-        public float MinSize = 1.25f, MaxSize = 0.5f, MinYpos = 1.05f, MaxYpos = 1.8f;
+        public float MinSize = 1.25f, MaxSize = 0.55f, MinYpos = 1.05f, MaxYpos = 1.7f;
     }
 
     /// <summary>The widths of the panels the preview sits between, for one mode.</summary>
@@ -143,7 +143,7 @@ public partial class IdolPublicCostume : IdolBase
     void OpenShopTabs()
     {
         Title?.SceneObject.GetComponent<TMPExtention>()?.KeyUpdate(ShopTitleKey);
-        foreach (var (_, tab) in Tabs()) tab?.SceneObject.SetActive(false);
+        ShowTabs(_ => false);
         ButtonUpdator(CostumeType.Shop, ButtonStatus.NoneNone, IdolClothType.None);
         CurrencyToggles(shown: true, enabled: true);
         foreach (var (_, tab) in Tabs()) tab?.SetIsOnWithoutNotify(false);
@@ -153,7 +153,7 @@ public partial class IdolPublicCostume : IdolBase
     void OpenOutfitTabs(CostumeType ct)
     {
         Title?.SceneObject.GetComponent<TMPExtention>()?.KeyUpdate(WardrobeTitleKey);
-        foreach (var (type, tab) in Tabs()) tab?.SceneObject.SetActive(type is CostumeType.Nomal or CostumeType.Stage);
+        ShowTabs(type => type is CostumeType.Nomal or CostumeType.Stage);
         ButtonUpdator(ct, ButtonStatus.NoneNone, IdolClothType.None);
         CurrencyToggles(shown: true, enabled: false);
         StarTg?.SceneObject.SetActive(false);
@@ -161,6 +161,20 @@ public partial class IdolPublicCostume : IdolBase
         StarTg?.SetIsOnWithoutNotify(true);
         foreach (var (_, tab) in Tabs()) tab?.SetIsOnWithoutNotify(false);
         SwitchOn(Tabs().FirstOrDefault(t => t.Type == ct).Tab, ct);
+    }
+
+    /// <summary>Shows the tabs of this opening side by side from the row's start.</summary>
+    void ShowTabs(Func<CostumeType, bool> shown)
+    {
+        float x = 0;
+        foreach (var (type, tab) in Tabs())
+        {
+            if (tab == null) continue;
+            tab.SceneObject.SetActive(shown(type));
+            if (!shown(type)) continue;
+            tab.RectTransform.AnchoredPosition = tab.RectTransform.AnchoredPosition with { X = x };
+            x += tab.RectTransform.SizeDelta.X + UIStyle.Grid;
+        }
     }
 
     /// <summary>Switches the tab on, which lists it through its listener; a tab the screen lacks is listed directly.</summary>
