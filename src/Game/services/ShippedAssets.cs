@@ -33,6 +33,7 @@ public static class ShippedAssets
         ExpEffectTemplates.Register();
         BoardSheetTextures.Register();
         IdolIcons.Register();
+        CostumeIcons.Register();
         GroupPartLook.Register();
         IdolSampleTemplate.Register();
         CastingFilmSets.Register();

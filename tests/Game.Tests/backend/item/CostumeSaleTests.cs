@@ -58,7 +58,7 @@ public sealed class CostumeSaleTests : IDisposable
     }
 
     public static TheoryData<string> Refusals => ["held by the player, not the idol", "held by another idol", "an idol of another player",
-        "a character that is no idol", "a copy already sold"];
+        "a character that is no idol", "a copy already sold", "a payment the balance cannot hold"];
 
     [Theory]
     [MemberData(nameof(Refusals))]
@@ -75,6 +75,8 @@ public sealed class CostumeSaleTests : IDisposable
         };
         if (copy.Length == 0) copy = GrantTo(idol);
         if (why == "a copy already sold") rig.Server(s => s.Inventory.Consume(rig.PlayerId, copy, idol, 1));
+        // The copy is taken off first: the payment failing after it must put the copy back.
+        if (why == "a payment the balance cannot hold") Game.ServerGrant(CurrencyType.DL, int.MaxValue - LoafersSell / 2 - Game.ServerBalance(CurrencyType.DL));
         var held = AllHeld(stranger);
         int before = Game.ServerBalance(CurrencyType.DL);
 
