@@ -31,7 +31,6 @@ public partial class IdolPublicCostume
     public Routine? cameramove;
     public AnimationCurve CameraAniCurve = AnimationCurve.Linear();
     public CameraMoveData CMD = new();
-    public List<CostumeIdolCameraData> CountTypeData = new();
     public float Bip001sizey;
     public SceneObject? ZoomIn, ZoomOut;
     public float lastx, originy, value;

@@ -33,12 +33,6 @@ public partial class IdolPublicCostume : IdolBase
         public float MinSize = 1.25f, MaxSize = 0.55f, MinYpos = 1.05f, MaxYpos = 1.7f;
     }
 
-    /// <summary>The widths of the panels the preview sits between, for one mode.</summary>
-    public sealed class CostumeIdolCameraData
-    {
-        public float TargetLeftSize, TargetRightSize;
-    }
-
     public CostumeCountType CCT;
     /// <summary>The tab the screen was opened on.</summary>
     public CostumeType CT;
@@ -50,8 +44,8 @@ public partial class IdolPublicCostume : IdolBase
 
     public Label? Title;
     public Button? Next;
+    /// <summary>Takes no input while the screen closes.</summary>
     public CanvasGroup? CG;
-    public Animator? Ani;
 
     /// <summary>Idols whose outfits must be saved, by idol number.</summary>
     public Dictionary<int, changedata> Changes = new();
@@ -102,11 +96,7 @@ public partial class IdolPublicCostume : IdolBase
         PreShowCallback?.Invoke();
         PathInit();
         Next?.SceneObject.SetActive(UseNext);
-        if (CG != null)
-        {
-            CG.Alpha = 0;
-            CG.BlocksPointer = false;
-        }
+        if (CG != null) CG.Interactable = true;
         IODList = iods;
         SelectIOD = iod ?? iods?.FirstOrDefault();
         SceneObject.SetAsLastSibling();
@@ -126,18 +116,7 @@ public partial class IdolPublicCostume : IdolBase
             IdolLSR.TotalCount = IODList?.Count ?? 1;
             IdolLSR.RefillCells();
         }
-        if (IdolGameManager.i is { } manager && Ani != null) manager.AniActive(Ani, () => Shown(ShowCallback));
-        else Shown(ShowCallback);
-    }
-
-    void Shown(Action? callback)
-    {
-        if (CG != null)
-        {
-            CG.Alpha = 1;
-            CG.BlocksPointer = true;
-        }
-        callback?.Invoke();
+        ShowCallback?.Invoke();
     }
 
     void OpenShopTabs()
@@ -246,20 +225,13 @@ public partial class IdolPublicCostume : IdolBase
     void BeginClose()
     {
         EquipActiveEvent.Clear();
-        if (CG != null) CG.BlocksPointer = false;
+        if (CG != null) CG.Interactable = false;
         PreCloseCallback?.Invoke();
     }
 
     public void ThisHide()
     {
         var closed = CloseCallback;
-        if (IdolGameManager.i is { } manager && Ani != null && SceneObject.ActiveInHierarchy)
-            manager.AniInActive(Ani, () => Hidden(closed), true);
-        else Hidden(closed);
-    }
-
-    void Hidden(Action? closed)
-    {
         SceneObject.SetActive(false);
         closed?.Invoke();
     }
