@@ -29,6 +29,7 @@ public static class GameCloudFunctions
         CharacterCloudFunctions.Register(service);
         ItemCloudFunctions.Register(service);
         CostumeSale.Register(service);
+        PresetSlotRefund.Register(service);
         LayoutCloudFunctions.Register(service);
         StartingFurniture.Register(service);
         ClanCloudFunctions.Register(service);

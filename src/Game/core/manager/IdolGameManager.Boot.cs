@@ -306,12 +306,13 @@ public partial class IdolGameManager
         else NameCheckEnd = true;
     }
 
-    /// <summary>Coins paid back by the backend, plus whatever it takes to lift a negative premium balance to zero.</summary>
+    /// <summary>The refund of unmoved preset slots, and whatever it takes to lift a negative premium balance to zero.</summary>
     public void PayBackCoins()
     {
         if (NetManager.i is not { } net) return;
-        int pending = net.GetPayBackCoin();
-        int grant = Star < 0 ? pending - Star : pending;
-        if (grant > 0) net.ResultCurrency(CurrencyType.ST, grant, null, null);
+        // Measured before the refund's answer moves the balance, as the lift always was.
+        int lift = Star < 0 ? -Star : 0;
+        net.RefundUnmovedPresetSlots();
+        if (lift > 0) net.ResultCurrency(CurrencyType.ST, lift, null, null);
     }
 }

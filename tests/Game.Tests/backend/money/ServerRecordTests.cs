@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Tests.Backend;
@@ -37,6 +38,7 @@ public sealed class ServerRecordTests : IDisposable
         { "company battles", "CompanyBattleLimit" },
         { "building fame", FameRecord.Key },
         { "costume sale", "Claim_Sale_" },
+        { "preset slot refund", "Claim_PresetSlotRefund_" },
     };
 
     void Run(string rule)
@@ -83,6 +85,10 @@ public sealed class ServerRecordTests : IDisposable
                 var idol = rig.Service.RunServer(s => s.Characters.ListOf(rig.PlayerId)).First(c => c.CharacterType == "Idol").CharacterId;
                 var copy = rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.CostumeCatalog, ["13040002"], idol))[0].ItemInstanceId;
                 rig.Call(CostumeSale.SellIdolItem, new JsonObject { [CloudNames.CharacterId] = idol, [CloudNames.ItemInstanceId] = copy });
+                break;
+            case "preset slot refund":
+                rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerUser.DataCatalog, [CostumePreset.SlotItem]));
+                rig.Call(PresetSlotRefund.RefundPresetSlots, new JsonObject());
                 break;
             default:
                 rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{\"1\":2}" });

@@ -74,7 +74,6 @@ public class AccountDataTests : IDisposable
         Assert.Equal(rig.ServerBalance(CurrencyType.DL), rig.Game.Dollar);
         Assert.Equal(1, rig.Net.SchedulePresetCount);
         Assert.Empty(rig.Game.PlayerItem);
-        Assert.Equal(10, rig.Net.GetPayBackCoin());
-        Assert.Equal(0, rig.Net.GetPayBackCoin());
+        Assert.Equal(2, rig.Net.unmovedpresetslots);
     }
 }

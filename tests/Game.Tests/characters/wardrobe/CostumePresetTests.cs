@@ -233,4 +233,30 @@ public class CostumePresetTests
         Assert.Equal((2, 3, "Third"), (rig.SlotItems(id), rig.Bar.PresetCount, rig.Idol.Preset3.PresetName));
         Assert.Equal(15, rig.Game.ServerBalance(CurrencyType.ST));
     }
+
+    [Fact]
+    public void A_paid_slot_whose_move_is_given_up_stays_unmoved_and_the_next_start_pays_it_back_once()
+    {
+        using var rig = new PresetRig(stars: 20);
+        var id = rig.Presets(1);
+        rig.Registry.SetCostumePresetCount(rig.IdolNumber, "no-such-character", 2);
+        rig.Open();
+
+        rig.Buy(3);
+        rig.Popups.PP!.PublicCancel!.OnClick.Invoke();
+        Assert.Equal((1, 15), (rig.SlotItems(id), rig.Game.ServerBalance(CurrencyType.ST)));
+
+        for (int start = 0; start < 2; start++)
+        {
+            bool read = false;
+            rig.Game.Net.GetUserInventory(() => read = true);
+            rig.Game.Await(() => read);
+            rig.Game.Game.PayBackCoins();
+            rig.Host.StepFrames(10);
+        }
+
+        Assert.Equal(20, rig.Game.ServerBalance(CurrencyType.ST));
+        Assert.Equal(20, rig.Game.Game.Star);
+        Assert.Empty(rig.Game.Backend.Service.RunServer(s => s.Inventory.List(rig.Game.Backend.Login.PlayerId, null, NetManagerUser.DataCatalog)));
+    }
 }

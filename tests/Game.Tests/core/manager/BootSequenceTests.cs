@@ -239,24 +239,28 @@ public class BootStatisticsTests : IDisposable
 public class PayBackCoinTests
 {
     [Theory]
-    [InlineData(-3, 2, 5)]
-    [InlineData(0, 2, 2)]
+    [InlineData(-3, 2, 13)]
+    [InlineData(0, 2, 10)]
     [InlineData(10, 0, 0)]
     [InlineData(-4, 0, 4)]
-    public void Paid_back_coins_and_a_negative_balance_are_granted_together(int localStars, int pending, int granted)
+    public void Unmoved_slots_are_refunded_and_a_negative_balance_is_lifted_together(int localStars, int unmoved, int granted)
     {
         using var host = new HeadlessHost();
         using var backend = new BackendRig(host, "payback-player");
         var manager = new SceneObject("Manager").AddComponent<IdolGameManager>();
         int Server() => backend.Service.RunServer(scope => scope.Currencies.Balance(backend.Login.PlayerId, nameof(CurrencyType.ST)));
+        backend.Service.RunServer(scope => scope.Inventory.GrantItems(backend.Login.PlayerId, NetManagerUser.DataCatalog, Enumerable.Repeat(CostumePreset.SlotItem, unmoved)));
+        bool read = false;
+        backend.Net.GetUserInventory(() => read = true);
+        host.StepUntil(() => read, 100);
         int before = Server();
         manager.UD.Star = localStars;
-        backend.Net.paybackcoin = pending;
 
         manager.PayBackCoins();
         host.StepFrames(30);
 
         Assert.Equal(before + granted, Server());
-        Assert.Equal(0, backend.Net.paybackcoin);
+        Assert.Equal(0, backend.Net.unmovedpresetslots);
+        Assert.Empty(backend.Service.RunServer(scope => scope.Inventory.List(backend.Login.PlayerId, catalogVersion: NetManagerUser.DataCatalog)));
     }
 }

@@ -13,12 +13,13 @@ public abstract partial class NetManagerUser
     public const string GetUserDataKey = "GetUserData";
     public const string UpdateUserDataKey = "UpdateUserData";
     public const string DataEmpty = "Data Empty";
-    /// <summary>Stars refunded per costume-preset item found in the player's own inventory.</summary>
+    /// <summary>The star price of one preset slot, as the wardrobe offers it.</summary>
     public const int CostumePresetCoin = 5;
 
     public NetState Userinventorystate = NetState.LoadOk;
     public NetState Currencystate = NetState.LoadOk;
-    public int paybackcoin;
+    /// <summary>Preset slot items the last inventory read found with the player: bought, never moved onto a preset character.</summary>
+    public int unmovedpresetslots;
     public Dictionary<string, List<ItemInstance>> unbornbuilding = new();
     public Dictionary<string, BuildingLoadType> buildingserverdata = new();
     public List<ItemInstance> unbornidol = new();
@@ -145,7 +146,7 @@ public abstract partial class NetManagerUser
         unbornbuilding.Clear();
         unbornidol.Clear();
         costumepreset.Clear();
-        paybackcoin = 0;
+        unmovedpresetslots = 0;
         foreach (var item in inventory.Inventory)
             switch (item.ItemClass)
             {
@@ -166,8 +167,8 @@ public abstract partial class NetManagerUser
                 case "CostumePreset":
                     costumepreset.Add(item);
                     break;
-                case "CostumePresetItem":
-                    paybackcoin += CostumePresetCoin;
+                case PresetSlotRefund.SlotClass:
+                    unmovedpresetslots++;
                     break;
                 default:
                     AddPlayerItem(item);
@@ -189,13 +190,5 @@ public abstract partial class NetManagerUser
         if (!manager.PlayerItem.TryGetValue(item.ItemId, out var items)) manager.PlayerItem[item.ItemId] = items = [];
         items.Add(data);
         return data;
-    }
-
-    /// <summary>The stars to refund, once.</summary>
-    public int GetPayBackCoin()
-    {
-        var coins = paybackcoin;
-        paybackcoin = 0;
-        return coins;
     }
 }

@@ -7,7 +7,7 @@ namespace IdolAgency.Game.Backend;
 /// <summary>
 /// An idol's costume-preset character: made from its "CostumePreset" + n item, its slot count is the number of slot
 /// items it holds plus one. The start-up only reads and grants what the player already has: nobody is charged
-/// during the load, and a slot item bought but never moved is refunded by the inventory's pay-back.
+/// during the load, and a slot item bought but never moved is taken back and refunded by the start-up's server rule.
 /// </summary>
 public abstract partial class NetManagerUser
 {
