@@ -1,14 +1,54 @@
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Music;
 
-/// <summary>The album offers of broadcast lives, as the casting board lists and consumes them.</summary>
+/// <summary>The live offers a charting album brings, as the casting board lists and consumes them.</summary>
 public partial class IdolAlbumManager
 {
     /// <summary>The album offer a live accepted from the board is playing out.</summary>
     public AlbumCastingData? CastingData;
 
-    public List<AlbumCastingData> GetAlbumCasting() => AlbumCastingList.ToList();
+    /// <summary>
+    /// The casting level of an offer by the agency's fame, the group's fans and the album's total rank; level 0 makes
+    /// no offer. The shipped lookups give 0 for everything, so no album offer arises in play.
+    /// </summary>
+    public Func<int, int> FameCastingLevel = IdolDataManager.GetCastingLevelForFame;
+    public Func<long, int> FansCastingLevel = IdolDataManager.GetCastingLevelForFandom;
+    public Func<int, int> RankCastingLevel = IdolDataManager.GetCastingLevelForRank;
 
+    /// <summary>An offer of a random album casting of the level for the album's group and song, dated today.</summary>
+    public void AddAlbumCastingData(int level, AlbumCoolTime album)
+    {
+        if (level <= 0 || !IdolMainStoryUI.IsCasting || Today is not { } today) return;
+        // A level the casting table has no rows for makes no offer either.
+        if (IdolDataManager.i is not { } data || level > data.AlbumCastingList.Count) return;
+        AddAlbumCasting(new AlbumCastingData
+        {
+            StartDay = new ymd(today), GroupIndex = album.GroupIndex, MusicIndex = album.MusicIndex,
+            CastingIndex = data.GetAlbumCastring(level, -1).castingindex,
+        });
+        LobbyManager.i?.UpdateCasting_New();
+    }
+
+    public void AddAlbumCasting(AlbumCastingData offer)
+    {
+        if (IdolMainStoryUI.IsCasting) AlbumCastingList.Add(offer);
+    }
+
+    /// <summary>Takes the offer off the list; the caller saves.</summary>
     public void RemoveAlbumCasting(AlbumCastingData offer) => AlbumCastingList.Remove(offer);
+
+    /// <summary>The casting board's entries of the open offers, in the order they came; an offer whose casting row is gone is left out.</summary>
+    public List<CastingSubData> GetAlbumCasting() => AlbumCastingList.Select(BoardEntry).OfType<CastingSubData>().ToList();
+
+    static CastingSubData? BoardEntry(AlbumCastingData offer) => offer.CastingData is not { } row ? null : new CastingSubData
+    {
+        index = IdolDataManager.GetCastingType(offer.CastingIndex), castingindex = offer.CastingIndex, castingdata = row, time = offer.Time,
+        remaining = offer.StartDay.GetDateTime(), custom = true, igd = IdolCharacterManager.i?.GetGroupData(offer.GroupIndex), AlbumData = offer,
+    };
 }

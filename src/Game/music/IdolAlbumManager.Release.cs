@@ -1,7 +1,26 @@
+using IdolAgency.Game.Core;
+
 namespace IdolAgency.Game.Music;
 
+/// <summary>Albums entering the charts.</summary>
 public partial class IdolAlbumManager
 {
     /// <summary>Whether the group has an album on the charts now.</summary>
     public bool IsReleaseAlbum(int groupKey) => AlbumList.ContainsKey(groupKey);
+
+    /// <summary>
+    /// The settled album becomes its group's one charting album. Its rank may bring an offer at once; released on a
+    /// Sunday it also takes that Sunday's fame offer and counts the Sunday.
+    /// </summary>
+    public void AddAlbum(AlbumCoolTime album)
+    {
+        AlbumList[album.GroupIndex] = album;
+        AddAlbumCastingData(RankCastingLevel(album.Rank), album);
+        if (Today?.DayOfWeek == DayOfWeek.Sunday)
+        {
+            AddAlbumCastingData(FameCastingLevel(IdolGameManager.i!.Fame), album);
+            album.Week++;
+        }
+        Net?.SaveAlbumData(null);
+    }
 }

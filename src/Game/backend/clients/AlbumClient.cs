@@ -81,7 +81,10 @@ public sealed class AlbumClient(NetManagerUser net)
         albums.AlbumCastingList = record.Offers;
     }
 
-    /// <summary>Position n of a group's lists is market n; a group kept only for its best audience gets no market map.</summary>
+    /// <summary>
+    /// Position n of a group's lists is market n; a market written as no rank stays out, and a group kept only for its
+    /// best audience gets no market map.
+    /// </summary>
     public static void GBRSetData(NetConverter.GBR record)
     {
         if (Albums is not { } albums) return;
@@ -94,7 +97,8 @@ public sealed class AlbumClient(NetManagerUser net)
             if (entry.BestRank is { Count: > 0 } ranks)
             {
                 var areas = albums.GroupBestRanking[entry.GroupIndex] = new();
-                for (int n = 0; n < ranks.Count; n++) areas[(AlbumArea)n] = [ranks[n], entry.BestScore![n]];
+                for (int n = 0; n < ranks.Count; n++)
+                    if (ranks[n] != int.MaxValue) areas[(AlbumArea)n] = [ranks[n], entry.BestScore![n]];
             }
             albums.GroupBestAudience[entry.GroupIndex] = entry.BestAudience;
         }

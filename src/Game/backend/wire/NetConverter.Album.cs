@@ -89,7 +89,11 @@ public static partial class NetConverter
         return (albums, offers);
     }
 
-    /// <summary>Every group with a best ranking or a best audience is written, so an audience without a ranking is kept.</summary>
+    /// <summary>
+    /// Every group with a best ranking or a best audience is written, so an audience without a ranking is kept. The
+    /// reader takes position n as market n, so a market missing below the group's highest is written as no rank
+    /// (<see cref="int.MaxValue"/>, score 0) rather than left out, which would move the markets above it down.
+    /// </summary>
     public static GBR GroupBestRankingSaveData(IReadOnlyDictionary<int, Dictionary<AlbumArea, int[]>> rankings, IReadOnlyDictionary<int, int> audiences,
         int albumRanking, long audienceRanking) => new()
     {
@@ -99,12 +103,13 @@ public static partial class NetConverter
         {
             var areas = rankings.GetValueOrDefault(group) ?? new();
             var entry = new GBR_Sub { GroupIndex = group, BestRank = [], BestScore = [], BestAudience = audiences.GetValueOrDefault(group) };
-            foreach (var area in Enum.GetValues<AlbumArea>())
-                if (areas.TryGetValue(area, out var best))
-                {
-                    entry.BestRank.Add(best[0]);
-                    entry.BestScore.Add(best[1]);
-                }
+            int held = areas.Count == 0 ? 0 : (int)areas.Keys.Max() + 1;
+            for (int n = 0; n < held; n++)
+            {
+                var best = areas.GetValueOrDefault((AlbumArea)n) ?? [int.MaxValue, 0];
+                entry.BestRank.Add(best[0]);
+                entry.BestScore.Add(best[1]);
+            }
             return entry;
         }).ToList(),
     };

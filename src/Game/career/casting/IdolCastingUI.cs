@@ -131,7 +131,7 @@ public partial class IdolCastingUI : IdolBase
     public void UpdateData()
     {
         Datas = new List<CastingSubData>();
-        LiveDatas = (IdolGameManager.i?.AM?.GetAlbumCasting() ?? new()).Select(LiveEntry).OfType<CastingSubData>().ToList();
+        LiveDatas = IdolGameManager.i?.AM?.GetAlbumCasting() ?? new();
         foreach (var idol in IdolCharacterManager.i?.IdolObjDatas.Values ?? Enumerable.Empty<IdolObjData>())
         {
             if (idol.Data is not { } data) continue;
@@ -140,12 +140,6 @@ public partial class IdolCastingUI : IdolBase
         }
         if (IdolDataManager.i is { } tables) Datas.AddRange(tables.GetCasting());
     }
-
-    static CastingSubData? LiveEntry(AlbumCastingData offer) => offer.CastingData is not { } row ? null : new CastingSubData
-    {
-        index = IdolDataManager.GetCastingType(offer.CastingIndex), castingindex = offer.CastingIndex, castingdata = row, time = offer.Time,
-        remaining = offer.StartDay.GetDateTime(), custom = true, igd = IdolCharacterManager.i?.GetGroupData(offer.GroupIndex), AlbumData = offer,
-    };
 
     /// <summary>The entries of the tab on view.</summary>
     public int EntryCount => Status switch

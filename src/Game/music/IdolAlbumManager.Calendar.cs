@@ -1,0 +1,114 @@
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Music;
+
+/// <summary>The game days: offers and albums run out, a charting album brings an offer each Sunday, a new year posts the yearly scores.</summary>
+public partial class IdolAlbumManager
+{
+    /// <summary>An album leaves the charts with the tick this many days after its release.</summary>
+    public const int ChartDays = 31;
+    /// <summary>An offer goes with the tick this many days after it came.</summary>
+    public const int OfferDays = AlbumCastingData.Lifetime + 1;
+    /// <summary>Sundays past this many, a charting album brings no more offers.</summary>
+    const int OfferWeeks = 4;
+
+    /// <summary>
+    /// A fault stops the tick where it is, saving nothing, and is reported as "TimeError" "Func4" with the label of the
+    /// last step begun, which tells the reports apart.
+    /// </summary>
+    void NextDay()
+    {
+        if (IdolGameManager.i is not { } manager) return;
+        string step = "sub2";
+        try
+        {
+            var today = manager.LocalGameTime.Date;
+            step = "sub3";
+            bool offerGone = false;
+            if (AlbumCastingList.Count > 0)
+            {
+                step = "sub4";
+                var expired = AlbumCastingList.Where(offer => DaysSince(offer.StartDay, today) >= OfferDays).ToList();
+                step = "sub6";
+                foreach (var offer in expired) AlbumCastingList.Remove(offer);
+                offerGone = expired.Count > 0;
+            }
+            step = "sub8";
+            if (AlbumList.Count == 0)
+            {
+                if (offerGone) Net?.SaveAlbumData(null);
+                return;
+            }
+            step = "sub9";
+            var leaving = new List<int>();
+            foreach (var (group, album) in AlbumList)
+            {
+                if (DaysSince(album.StartDay, today) >= ChartDays)
+                {
+                    leaving.Add(group);
+                    step = "sub10";
+                    continue;
+                }
+                step = "sub11";
+                if (today.DayOfWeek != DayOfWeek.Sunday) continue;
+                SundayOffer(album, manager, ref step);
+                album.Week++;
+            }
+            step = "sub20";
+            foreach (var group in leaving) AlbumList.Remove(group);
+            step = "sub24";
+            Net?.SaveAlbumData(null);
+        }
+        catch (Exception error)
+        {
+            Runtime.Log.Error(LogTag, $"The day tick failed at {step}: {error}");
+            Net?.PlayerEvent("TimeError", "Func4" + step);
+        }
+    }
+
+    /// <summary>The Sunday's offer of a charting album by how many Sundays it has charted: fame, fans, rank, fans, then none.</summary>
+    void SundayOffer(AlbumCoolTime album, IdolGameManager manager, ref string step)
+    {
+        if (album.Week >= OfferWeeks) return;
+        step = "sub" + (12 + 2 * album.Week);
+        int level = album.Week switch
+        {
+            0 => FameCastingLevel(manager.Fame),
+            2 => RankCastingLevel(album.Rank),
+            _ => FansCastingLevel(IdolCharacterManager.i?.GetGroupData(album.GroupIndex)?.GetFanStats ?? 0),
+        };
+        AddAlbumCastingData(level, album);
+        step = "sub" + (13 + 2 * album.Week);
+    }
+
+    /// <summary>
+    /// On 1 January the year's album score and audience go to their leaderboards and start again from zero, under the
+    /// server-wait cover. The cover goes whichever way the save ends, so a failed save never leaves it standing.
+    /// </summary>
+    void NextDay_First()
+    {
+        if (IdolGameManager.i is not { LocalGameTime.Month: 1 } manager) return;
+        void HideCover() => manager.ServerWait?.SetActive(false);
+        try
+        {
+            manager.ServerWait?.SetActive(true);
+            IdolRankingManager.SetRanking(RankingType.Album, AlbumRankingScore);
+            IdolRankingManager.SetRanking(RankingType.Audience, CappedAudience);
+            AlbumRankingScore = 0;
+            AudienceRankingScore = 0;
+            if (Net is { } net) net.SaveGroupBestRanking(HideCover, HideCover);
+            else HideCover();
+        }
+        catch (Exception error)
+        {
+            Runtime.Log.Error(LogTag, $"The new year's posting failed: {error}");
+            Net?.PlayerEvent("TimeError", "Func5");
+            HideCover();
+        }
+    }
+
+    /// <summary>The yearly audience as its leaderboard holds it: the statistic is a 32-bit value, the total is not.</summary>
+    int CappedAudience => (int)Math.Min(AudienceRankingScore, int.MaxValue);
+}
