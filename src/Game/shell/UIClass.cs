@@ -3,6 +3,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Missions;
@@ -50,6 +51,10 @@ public sealed class UIClass
     public IdolFashionShowUI? FashionShowUI;
     public IdolScheduleUI? ScheduleUI;
     public IdolFanmeetingSelectUI? FanmeetingSelectUI;
+
+    /// <summary>Opens the enhancement popup on an idol's item; <paramref name="callback"/> runs when it closes.</summary>
+    public void EnhancePopup(IdolObjData idol, iteminfoData item, IdolClothType slot, Action? callback) =>
+        Enhance?.PopupInitAndOpenAddCloseEvent(idol, item, slot, callback);
 
     public const string IdolListAllName = "IdolListAll";
     IdolListAll? _IdolListAll;

@@ -34,8 +34,8 @@ public static class ScreenTemplates
         CirclePopupTemplate.Register();
         RoomChangerTemplate.Register();
         Template(IdolPath.UI + "Friends", root => AvatarTapTemplate.Build(Placeholder<KQ_IdolFriends>(root, "Friends", "Lobby_Friend").SceneObject));
-        Template(IdolPath.UIIPC, root => Placeholder<IdolPublicCostume>(root, "PublicCostume", IdolPublicCostume.WardrobeTitleKey));
-        Template(IdolPath.UIIPCCamera, root => root.SetActive(false));
+        WardrobeTemplate.Register();
+        WardrobePreviewTemplate.Register();
         Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");
         Screen<IdolLiveUI>("Live");
         UnitScreenTemplate.RegisterUnit();

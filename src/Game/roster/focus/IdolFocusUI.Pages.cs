@@ -1,4 +1,5 @@
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
@@ -95,13 +96,5 @@ public partial class IdolFocusUI
     void OpenWardrobe(CostumeType type) => Game?.UI.IPC?.ShowMulti(type, WardrobeIdols(), UseNext: false);
 
     /// <summary>The focused idol first, then every other idol of the registry once, in the registry's order.</summary>
-    public static List<IdolObjData> WardrobeIdols()
-    {
-        var list = new List<IdolObjData>();
-        var selected = Game?.SelectIdol;
-        if (selected != null) list.Add(selected);
-        foreach (var idol in Game?.ICM?.IdolObjDatas.Values ?? Enumerable.Empty<IdolObjData>())
-            if (idol != selected) list.Add(idol);
-        return list;
-    }
+    public static List<IdolObjData> WardrobeIdols() => IdolPublicCostume.IdolsFirst(Game?.SelectIdol);
 }

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
@@ -166,27 +167,24 @@ public partial class LobbyManager
     public void IdolInventory()
     {
         Click();
-        if (!TutorialStepBlocks(4)) Wardrobe();
+        if (!TutorialStepBlocks(4)) Wardrobe(CostumeType.Nomal);
     }
 
     public void IdolShop()
     {
         Click();
-        Wardrobe();
+        Wardrobe(CostumeType.Shop);
     }
 
     /// <summary>
     /// The wardrobe, the lobby idol first: the clock is held while it shows and let go however it is closed.
     /// </summary>
-    void Wardrobe()
+    void Wardrobe(CostumeType type)
     {
-        if (Manager is not { } manager || manager.UI.IPC is not { } wardrobe) return;
+        if (Manager is not { } manager || manager.UI.IPC is not { IsDestroyed: false } wardrobe) return;
         manager.HoldPause(wardrobe);
-        if (!PlaceholderScreen.Open(wardrobe))
-        {
-            manager.ReleasePause(wardrobe);
-            return;
-        }
+        var first = manager.ICM?.GetIdol(LobbyIdol?.SelectIdol ?? -1);
+        wardrobe.ShowMulti(type, IdolPublicCostume.IdolsFirst(first), UseNext: false);
         // Watched from the manager, which outlives the lobby being hidden meanwhile.
         manager.StartRoutine(WaitClosed(wardrobe.SceneObject, () => manager.ReleasePause(wardrobe)));
     }

@@ -226,10 +226,10 @@ public class FocusHubTests : IDisposable
 
         var wardrobe = rig.Manager.UI.IPC!;
         Assert.True(wardrobe.SceneObject.ActiveInHierarchy);
-        Assert.Equal(type, wardrobe.costumeType);
-        Assert.Equal([second, first, third], wardrobe.IdolList);
+        Assert.Equal(type, wardrobe.CT);
+        Assert.Equal([second, first, third], wardrobe.IODList);
         Assert.False(wardrobe.UseNext);
-        Assert.Equal(title, wardrobe.SceneObject.Find("Panel/Title")!.GetComponent<Label>()!.Text);
+        Assert.Equal(title, wardrobe.Title!.Text);
     }
 
     [Fact]
