@@ -3,6 +3,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
@@ -34,6 +35,7 @@ public static class ShippedAssets
         BoardSheetTextures.Register();
         IdolIcons.Register();
         GroupPartLook.Register();
+        AlbumCovers.Register();
         IdolSampleTemplate.Register();
         CastingFilmSets.Register();
         CustomerTemplates.Register();

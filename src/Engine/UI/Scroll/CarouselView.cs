@@ -10,8 +10,8 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class CarouselView : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    readonly Dictionary<int, RectTransform> visible = new();
-    readonly Stack<RectTransform> pool = new();
+    Dictionary<int, RectTransform> visible = new();
+    Stack<RectTransform> pool = new();
     int count;
     float position, velocity;
     int centre = -1;
@@ -39,7 +39,7 @@ public sealed class CarouselView : Component, IBeginDragHandler, IDragHandler, I
     /// <summary>A pointer that stood this long before letting go throws nothing.</summary>
     public float StillSeconds { get; set; } = 0.1f;
     /// <summary>Raised with the index of the cell that has come to the centre.</summary>
-    public UIEvent<int> OnCentreChanged { get; } = new();
+    public UIEvent<int> OnCentreChanged { get; private set; } = new();
 
     public int Count
     {
@@ -118,6 +118,12 @@ public sealed class CarouselView : Component, IBeginDragHandler, IDragHandler, I
         int goal = Clamp((int)MathF.Round(position + velocity * FlingSeconds));
         velocity = 0;
         glide = (position, goal, SnapSeconds, 0);
+    }
+
+    protected internal override void OnCloned()
+    {
+        (visible, pool) = (new(), new());
+        OnCentreChanged = OnCentreChanged.Copy();
     }
 
     protected internal override void Start() => UpdateCells(refill: true);
