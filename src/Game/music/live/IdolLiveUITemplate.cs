@@ -111,6 +111,7 @@ public static class IdolLiveUITemplate
         locked.RectTransform.Stretch();
         var padlock = UIFactory.Panel(locked.RectTransform, "Icon");
         padlock.Sprite = Sprite.Icon("lock");
+        padlock.Color = UIStyle.TextOnDark;
         padlock.RaycastTarget = false;
         padlock.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(56, 56));
         var caption = UIFactory.Label(cell, "Caption", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
@@ -160,9 +161,11 @@ public static class IdolLiveUITemplate
         coin.Color = UIStyle.Money;
         coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(28, 28));
         screen.Cost = Text(cost, "Cost", UIStyle.BodySize, new Vector2(0, 0.5f), new Vector2(200, 32), new Vector2(36, 0));
-        screen.RecordScore = Text(cost, "RecordScore", UIStyle.SmallSize, new Vector2(1, 0.5f), new Vector2(150, 32), Vector2.Zero, Alignment.MiddleRight);
-        screen.MainIcon = Need(panel, "Main", -60, out screen.MainTitle, out screen.MainLevel);
-        screen.AverageIcon = Need(panel, "Average", -110, out screen.AverageTitle, out screen.AverageLevel);
+        screen.MainIcon = Need(panel, "Main", -54, out screen.MainTitle, out screen.MainLevel);
+        screen.AverageIcon = Need(panel, "Average", -96, out screen.AverageTitle, out screen.AverageLevel);
+        var best = Text(panel, "RecordScoreTitle", UIStyle.SmallSize, new Vector2(0, 1), new Vector2(230, 32), new Vector2(56, -138));
+        best.Key = "UI_Live_RecordScore";
+        screen.RecordScore = Text(panel, "RecordScore", UIStyle.BodySize, new Vector2(1, 1), new Vector2(120, 32), new Vector2(-16, -138), Alignment.MiddleRight);
 
         var condition = Card(parent, "Condition", new Vector2(1, 0), new Vector2(420, 190), new Vector2(-UIStyle.SafeMargin, 120));
         screen.ConditionPanel = condition.SceneObject;
@@ -192,18 +195,18 @@ public static class IdolLiveUITemplate
         for (int i = 0; i < 3; i++)
         {
             switches[i] = UIFactory.Toggle(row, "Difficulty" + (i + 1), "", isOn: i == 0);
-            switches[i].RectTransform.Place(new Vector2(0, 0.5f), new Vector2(150, 40), new Vector2(i * 156, 0));
+            switches[i].RectTransform.Place(new Vector2(0, 0.5f), new Vector2(130, 40), new Vector2(i * 136, 0));
             switches[i].Group = group;
             switches[i].SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = keys[i] });
         }
         (screen.Normal, screen.Hard, screen.Expert) = (switches[0], switches[1], switches[2]);
 
-        var match = RectTransform.Create("Match", parent).Place(new Vector2(0.5f, 0), new Vector2(260, 40), new Vector2(120, 30));
+        var match = RectTransform.Create("Match", parent).Place(new Vector2(0.5f, 0), new Vector2(240, 40), new Vector2(100, 30));
         var caption = Text(match, "Caption", UIStyle.CaptionSize, new Vector2(0, 1), new Vector2(150, 18), Vector2.Zero);
         caption.Key = "UI_Live_Match";
-        var track = RectTransform.Create("Track", match).Place(new Vector2(0, 0), new Vector2(180, 12), new Vector2(0, 4));
+        var track = RectTransform.Create("Track", match).Place(new Vector2(0, 0), new Vector2(170, 12), new Vector2(0, 4));
         screen.MatchSlider = UIFactory.Gauge(track, Color.Black.WithAlpha(0.4f), UIStyle.Tickets, UIStyle.ChipRadius);
-        screen.MatchText = Text(match, "Percent", UIStyle.SmallSize, new Vector2(1, 0), new Vector2(70, 24), Vector2.Zero, Alignment.MiddleRight);
+        screen.MatchText = Text(match, "Percent", UIStyle.SmallSize, new Vector2(1, 0), new Vector2(60, 24), Vector2.Zero, Alignment.MiddleRight);
         screen.LoadMusic = RectTransform.Create("LoadMusic", match).Stretch().SceneObject;
 
         var auto = Captioned(UIFactory.Button(parent, "Auto", "", primary: false), "UI_Live_Auto");
