@@ -85,6 +85,18 @@ public sealed class CarouselViewTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_counts_from_where_the_press_began()
+    {
+        // One move past the threshold: the whole way is slid, not what comes after the threshold.
+        ui.Press(Centre);
+        ui.MoveTo(Centre - new Vector2(400, 0));
+        ui.Host.StepFrames(10);
+        ui.Release(Centre - new Vector2(400, 0));
+        ui.Host.StepSeconds(0.5);
+        Assert.Equal(2, view.CentreIndex);
+    }
+
+    [Fact]
     public void A_quick_flick_carries_past_the_nearest_cell()
     {
         ui.Drag(Centre, Centre - new Vector2(150, 0), steps: 3);

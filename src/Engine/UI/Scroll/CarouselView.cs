@@ -89,7 +89,8 @@ public sealed class CarouselView : Component, IBeginDragHandler, IDragHandler, I
         dragging = true;
         glide = null;
         velocity = 0;
-        lastPointer = PointerOnCanvas(data.Position);
+        // From where the press began: the way to the drag threshold counts as sliding too.
+        lastPointer = PointerOnCanvas(data.PressPosition);
     }
 
     public void OnDrag(PointerEventData data)
