@@ -34,6 +34,8 @@ public partial class IdolLiveUI : IdolBase
 
     readonly BackKeyEntry backKey = new();
     bool listening;
+    /// <summary>The unit screen that handed the group over, shown again when the set-up is closed.</summary>
+    GroupScreen? handedBy;
 
     /// <summary>The performance record that was current when the screen was last opened.</summary>
     public ResultData LastRD = new();
@@ -149,6 +151,7 @@ public partial class IdolLiveUI : IdolBase
     void Open(IdolGroupData? group, bool record)
     {
         MainValue = AverageValue = 0;
+        handedBy = Game?.UI.UnitUI is { IsDestroyed: false, SelectGroupData: { } chosen } unit && chosen == group ? unit : null;
         LastRD.SelectGroup = group;
         SelectGroupIdols.Clear();
         if (group != null) SelectGroupIdols.AddRange(group.GetIdols());
@@ -209,11 +212,12 @@ public partial class IdolLiveUI : IdolBase
         MatchText?.TextUpdate(Math.Round(fraction * 100, MidpointRounding.ToEven).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%");
     }
 
-    /// <summary>Back to the unit screen, which handed the group over; nothing has been spent.</summary>
+    /// <summary>Back to the unit screen that handed the group over, else the clock runs again; nothing has been spent.</summary>
     public void Close()
     {
         SceneObject.SetActive(false);
-        if (Game?.UI.UnitUI is { IsDestroyed: false } unit) unit.SceneObject.SetActive(true);
+        if (handedBy is { IsDestroyed: false } unit) unit.SceneObject.SetActive(true);
+        else if (Game is { } game) game.Pause = false;
     }
 
     public void AutoPlay()

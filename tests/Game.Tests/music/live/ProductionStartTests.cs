@@ -186,4 +186,17 @@ public class ProductionStartTests
         Assert.True(rig.Units.Screen.SceneObject.ActiveSelf);
         Assert.True(rig.Manager.Pause);
     }
+
+    [Fact]
+    public void Closing_a_set_up_no_unit_screen_handed_over_runs_the_clock_again()
+    {
+        using var rig = new LiveRig();
+        rig.Live.InitAlbum(rig.Group(0, 40, 40, 40, 40));
+        Assert.True(rig.Manager.Pause);
+
+        rig.Live.Close();
+
+        Assert.False(rig.Units.Screen.SceneObject.ActiveSelf);
+        Assert.False(rig.Manager.Pause);
+    }
 }
