@@ -1,4 +1,6 @@
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Music;
 
@@ -12,4 +14,6 @@ public sealed class AlbumCoolTime
     public int Week;
     public int MusicIndex;
     public int Rank = 9999;
+
+    public IdolGroupData? SelectGroup => IdolCharacterManager.i?.GetGroupData(GroupIndex);
 }

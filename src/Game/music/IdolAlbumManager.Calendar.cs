@@ -1,5 +1,4 @@
 using IdolAgency.Game.Career;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Music;
@@ -77,7 +76,7 @@ public partial class IdolAlbumManager
         {
             0 => FameCastingLevel(manager.Fame),
             2 => RankCastingLevel(album.Rank),
-            _ => FansCastingLevel(IdolCharacterManager.i?.GetGroupData(album.GroupIndex)?.GetFanStats ?? 0),
+            _ => FansCastingLevel(album.SelectGroup?.GetFanStats ?? 0),
         };
         AddAlbumCastingData(level, album);
         step = "sub" + (13 + 2 * album.Week);

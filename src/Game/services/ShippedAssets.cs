@@ -24,6 +24,7 @@ public static class ShippedAssets
         StoryHeads.Register();
         StoryPortraits.Register();
         PotentialCardIcons.Register();
+        AlbumCovers.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();

@@ -101,18 +101,31 @@ public sealed class AlbumChartsTests : IDisposable
         Assert.Equal((1, 5), (sunday.CastingData!.level, sunday.Time));
     }
 
-    [Fact]
-    public void The_sundays_of_a_charting_album_bring_offers_by_fame_fans_rank_fans_then_none()
+    /// <summary>Which level each offer was asked at, and how many days after the release.</summary>
+    public static TheoryData<bool, string[]> SundayOffers => new()
     {
-        var charts = Start(Monday);
+        { false, ["rank 0", "fame 6", "fans 13", "rank 20", "fans 27"] },
+        // Released on a Sunday: that Sunday's fame offer at once, and the fifth Sunday brings none.
+        { true, ["rank 0", "fame 0", "fans 7", "rank 14", "fans 21"] },
+    };
+
+    [Theory, MemberData(nameof(SundayOffers))]
+    public void The_sundays_of_a_charting_album_bring_offers_by_fame_fans_rank_fans_then_none(bool onSunday, string[] expected)
+    {
+        var charts = Start(onSunday ? Sunday : Monday);
+        var release = charts.Today;
         var asked = new List<string>();
-        charts.Albums.FameCastingLevel = _ => { asked.Add("fame"); return 1; };
-        charts.Albums.FansCastingLevel = _ => { asked.Add("fans"); return 0; };
-        charts.Albums.RankCastingLevel = _ => { asked.Add("rank"); return 0; };
+        int Ask(string what)
+        {
+            asked.Add($"{what} {(charts.Today - release).Days}");
+            return 0;
+        }
+        charts.Albums.FameCastingLevel = _ => Ask("fame");
+        charts.Albums.FansCastingLevel = _ => Ask("fans");
+        charts.Albums.RankCastingLevel = _ => Ask("rank");
         charts.Release(ChartsRig.FirstGroup);
-        asked.Clear();
         for (int day = 0; day < 30; day++) charts.NextDay();
-        Assert.Equal(["fame", "fans", "rank", "fans"], asked);
+        Assert.Equal(expected, asked);
     }
 
     [Fact]

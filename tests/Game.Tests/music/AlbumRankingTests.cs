@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
@@ -72,10 +73,11 @@ public sealed class AlbumRankingTests : IDisposable
         var charts = Start(new DateTime(2021, 12, 31));
         charts.Albums.AlbumRankingScore = 2400;
         charts.Albums.AudienceRankingScore = 5_000_000_000;
-        charts.Game.ServerWait!.SetActive(false);
+        var cover = charts.Game.ServerWait!.AddComponent<CoverWatch>();
 
         charts.NextDay();
 
+        Assert.Equal(1, cover.Shown);
         Assert.Equal((0, 0L), (charts.Albums.AlbumRankingScore, charts.Albums.AudienceRankingScore));
         Assert.Equal(2400, charts.Backend.Statistic("Album"));
         Assert.Equal(int.MaxValue, charts.Backend.Statistic("Audience"));
@@ -86,12 +88,21 @@ public sealed class AlbumRankingTests : IDisposable
         Assert.Equal((0, 0L), (stored["AlbumRanking"]!.GetValue<int>(), stored["AudienceRanking"]!.GetValue<long>()));
     }
 
+    sealed class CoverWatch : Component
+    {
+        public int Shown;
+
+        protected override void OnEnable() => Shown++;
+    }
+
     [Fact]
     public void The_new_years_cover_goes_even_when_its_save_is_given_up()
     {
         var charts = Start(new DateTime(2021, 12, 31));
         charts.Net.DataID.Remove(DataInfoType.Album.ToString());
+        var cover = charts.Game.ServerWait!.AddComponent<CoverWatch>();
         charts.NextDay();
+        Assert.Equal(1, cover.Shown);
         Assert.False(charts.Game.ServerWait!.ActiveSelf);
         Assert.Equal(0, charts.Backend.Statistic("Album"));
     }

@@ -53,11 +53,14 @@ public sealed class ProductionPaymentTests : IDisposable
         Assert.Equal((before, 0), (Game.ServerBalance(CurrencyType.DL), AlbumExpenses));
     }
 
-    /// <summary>The shipped concert marketing rows: Posters 1,000 and Fan club notice 3,000 in game money, Social media push 8,000 and Billboard 30,000 in stars.</summary>
+    /// <summary>
+    /// The shipped concert marketing rows: no promotion, Posters 1,000 and Fan club notice 3,000 in game money, Social
+    /// media push 8,000 and Billboard 30,000 in stars.
+    /// </summary>
     [Theory]
-    [InlineData(1, 0, 3000, 1)]
-    [InlineData(2, 8000, 0, 2)]
-    [InlineData(3, 0, 0, 0)] // 30,000 stars are more than the player has: no marketing, the concert runs
+    [InlineData(2, 0, 3000, 2)]
+    [InlineData(3, 8000, 0, 3)]
+    [InlineData(4, 0, 0, 0)] // 30,000 stars are more than the player has: no marketing, the concert runs
     public void A_concert_budget_is_paid_in_its_rows_currency_and_a_failed_payment_drops_the_marketing(int row, int stars, int money, int marketing)
     {
         Game.ServerGrant(CurrencyType.ST, 8000);
@@ -77,9 +80,8 @@ public sealed class ProductionPaymentTests : IDisposable
     }
 
     [Fact]
-    public void A_concert_budget_of_0_starts_without_a_request()
+    public void A_concert_on_the_records_defaults_takes_no_promotion_and_starts_without_a_request()
     {
-        Game.Data.ConcertMarketingAsset.Data[0].budget = 0;
         int started = 0;
         ProductionPayment.PayConcertBudget(new ResultData(), () => started++);
         Assert.Equal((1, 0), (started, rig.Net.Client!.Pending));

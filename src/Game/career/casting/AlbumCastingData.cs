@@ -22,6 +22,9 @@ public class AlbumCastingData
     public castingTotalData? CastingData =>
         IdolDataManager.i?.AlbumCastingData is { } rows && CastingIndex - FirstIndex is var k && k >= 0 && k < rows.Count ? rows[k] : null;
 
+    /// <summary>The album's song, which the live performs; none for a song no table lists.</summary>
+    public musiclistData? MusicData => IdolDataManager.i?.GetmusiclistData(MusicIndex);
+
     /// <summary>Days left: <see cref="Lifetime"/> on the day it was made.</summary>
     public int Time => Lifetime - ((IdolGameManager.i?.LocalGameTime ?? default).Date - StartDay.GetDateTime().Date).Days;
 }

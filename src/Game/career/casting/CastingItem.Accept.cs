@@ -175,6 +175,9 @@ public partial class CastingItem
         NetManager.i?.LiveFame(row.castingindex, OfferPayRule.OfferName(entry.AlbumData?.GroupIndex ?? 0, entry.remaining), null, null);
         board.CastingTypeEvent?.Invoke(nameof(CastingType.Advertising));
         IdolCalculation.Broadcast = row;
+        // The live's screens read the group and the song from the production record.
+        IdolCalculation.RD.SelectGroup = entry.igd;
+        IdolCalculation.RD.ActiveMusic = entry.AlbumData?.MusicData;
         if (IdolGameManager.i is { } manager)
         {
             if (entry.igd != null) manager.SelectGroup = entry.igd;

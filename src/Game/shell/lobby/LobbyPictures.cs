@@ -69,7 +69,7 @@ public static class LobbyPictures
     public static ScreenImage Banner(string key)
     {
         var (top, bottom, motif) = banners.GetValueOrDefault(key, ("#5B8CFF", "#2B3050", Motif.Stripes));
-        var c = new Painter(BannerWidth, BannerHeight);
+        var c = new PicturePainter(BannerWidth, BannerHeight);
         c.Gradient(Color.FromHex(top), Color.FromHex(bottom));
         var light = Color.White;
         var seed = key.Aggregate(17, (h, ch) => h * 31 + ch);
@@ -97,7 +97,7 @@ public static class LobbyPictures
     /// <summary>The new-costume notice: a dress on a stand under a spotlight, with sparkles.</summary>
     public static ScreenImage NewCostume()
     {
-        var c = new Painter(BannerWidth, BannerHeight);
+        var c = new PicturePainter(BannerWidth, BannerHeight);
         c.Gradient(Color.FromHex("#B07CFF"), Color.FromHex("#FF5C8A"));
         c.Ellipse(BannerWidth / 2, BannerHeight / 2, 150, 110, Color.White, 0.18f);
         var dress = Color.FromHex("#FFFFFF");
@@ -119,7 +119,7 @@ public static class LobbyPictures
     public static ScreenImage Room(string kind)
     {
         bool dormitory = kind == Dormitory;
-        var c = new Painter(RoomWidth, RoomHeight);
+        var c = new PicturePainter(RoomWidth, RoomHeight);
         int floor = RoomHeight * 68 / 100;
         c.Gradient(Color.FromHex(dormitory ? "#F8D9E4" : "#D8E2F6"), Color.FromHex(dormitory ? "#EFB8CC" : "#AFC0E6"), 0, floor);
         // Wallpaper stripes, the window with the sky and a row of stars along the top of the wall.
@@ -136,88 +136,5 @@ public static class LobbyPictures
         // A rug under the idol's spot.
         c.Ellipse(RoomWidth * 36 / 100, floor + 52, 150, 30, Color.FromHex(dormitory ? "#FF8FB0" : "#8FB0FF"), 0.7f);
         return c.Image("lobby room " + kind);
-    }
-
-    /// <summary>A small RGB painter with alpha blending.</summary>
-    sealed class Painter(int width, int height)
-    {
-        readonly float[] rgb = new float[width * height * 3];
-
-        public ScreenImage Image(string name)
-        {
-            var bytes = new byte[rgb.Length];
-            for (int i = 0; i < rgb.Length; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(rgb[i] * 255), 0, 255);
-            return new ScreenImage(width, height, bytes) { Name = name };
-        }
-
-        void Blend(int x, int y, Color c, float a)
-        {
-            if ((uint)x >= width || (uint)y >= height || a <= 0) return;
-            int i = (y * width + x) * 3;
-            rgb[i] += (c.R - rgb[i]) * a;
-            rgb[i + 1] += (c.G - rgb[i + 1]) * a;
-            rgb[i + 2] += (c.B - rgb[i + 2]) * a;
-        }
-
-        public void Gradient(Color top, Color bottom, int fromY = 0, int toY = -1, int fromX = 0, int toX = -1)
-        {
-            if (toY < 0) toY = height;
-            if (toX < 0) toX = width;
-            for (int y = fromY; y < toY; y++)
-            {
-                float t = toY - fromY <= 1 ? 0 : (y - fromY) / (float)(toY - fromY - 1);
-                var c = new Color(top.R + (bottom.R - top.R) * t, top.G + (bottom.G - top.G) * t, top.B + (bottom.B - top.B) * t, 1);
-                for (int x = fromX; x < toX; x++) Blend(x, y, c, 1);
-            }
-        }
-
-        public void Fill(int x0, int y0, int w, int h, Color c, float a)
-        {
-            for (int y = y0; y < y0 + h; y++)
-                for (int x = x0; x < x0 + w; x++) Blend(x, y, c, a);
-        }
-
-        public void Ellipse(int cx, int cy, int rx, int ry, Color c, float a) =>
-            Shape(cx, cy, Math.Max(rx, ry), (dx, dy) => dx * dx / (float)(rx * rx) + dy * dy / (float)(ry * ry) <= 1, c, a);
-
-        public void Ring(int cx, int cy, int r, int thickness, Color c, float a) =>
-            Shape(cx, cy, r, (dx, dy) =>
-            {
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                return d <= r && d >= r - thickness;
-            }, c, a);
-
-        public void Heart(int cx, int cy, int r, Color c, float a) =>
-            Shape(cx, cy, r * 2, (dx, dy) =>
-            {
-                float x = dx / (float)r, y = -dy / (float)r;
-                float q = x * x + y * y - 1;
-                return q * q * q - x * x * y * y * y <= 0;
-            }, c, a);
-
-        public void Star(int cx, int cy, int r, Color c, float a) =>
-            Shape(cx, cy, r, (dx, dy) =>
-            {
-                float d = MathF.Sqrt(dx * dx + dy * dy);
-                float angle = MathF.Atan2(dy, dx) + MathF.PI / 2;
-                // Five points: the edge swings between the outer and the inner radius.
-                float edge = r * (0.5f + 0.5f * MathF.Pow(MathF.Abs(MathF.Cos(angle * 2.5f)), 3));
-                return d <= edge;
-            }, c, a);
-
-        public void Stripes(int step, Color c, float a, bool vertical = false, int bottom = -1)
-        {
-            if (bottom < 0) bottom = height;
-            for (int y = 0; y < bottom; y++)
-                for (int x = 0; x < width; x++)
-                    if ((vertical ? x : x + y) / (step / 2) % 2 == 0) Blend(x, y, c, a);
-        }
-
-        void Shape(int cx, int cy, int reach, Func<int, int, bool> inside, Color c, float a)
-        {
-            for (int dy = -reach; dy <= reach; dy++)
-                for (int dx = -reach; dx <= reach; dx++)
-                    if (inside(dx, dy)) Blend(cx + dx, cy + dy, c, a);
-        }
     }
 }

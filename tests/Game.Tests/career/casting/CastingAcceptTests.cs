@@ -299,7 +299,7 @@ public sealed class CastingAcceptTests : IDisposable
     {
         var group = new IdolGroupData { GroupLocalKey = 11020706 };
         rig.Status.Registry.IdolGroupDatas[11020706] = group;
-        var offer = new AlbumCastingData { GroupIndex = 11020706, StartDay = new ymd(rig.Today), CastingIndex = AlbumCastingData.FirstIndex };
+        var offer = new AlbumCastingData { GroupIndex = 11020706, StartDay = new ymd(rig.Today), CastingIndex = AlbumCastingData.FirstIndex, MusicIndex = 1002 };
         rig.Game.Game.AM!.AlbumCastingList.Add(offer);
         rig.Open();
         rig.Board.Live();
@@ -315,6 +315,8 @@ public sealed class CastingAcceptTests : IDisposable
         Assert.True(unit.SceneObject.ActiveSelf);
         Assert.Equal(IdolLiveUI.UnitType.Live, IdolLiveUI.MGType);
         Assert.Same(offer, rig.Game.Game.AM.CastingData);
+        Assert.Same(group, IdolCalculation.RD.SelectGroup);
+        Assert.Equal(1002, IdolCalculation.RD.ActiveMusic?.index);
         Assert.Contains(offer, rig.Game.Game.AM.AlbumCastingList);
         Assert.False(rig.Board.SceneObject.ActiveSelf);
         Assert.True(rig.Game.Game.Pause);
