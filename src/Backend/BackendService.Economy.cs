@@ -40,10 +40,7 @@ public sealed partial class BackendService
 
     public ConsumeItemResult ConsumeItem(string? session, ConsumeItemRequest request) =>
         AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(ConsumeItem), request, () =>
-        {
-            var row = scope.Inventory.Instance(player, request.ItemInstanceId, request.CharacterId);
-            return new ConsumeItemResult(row.InstanceId, scope.Inventory.SpendUses(row, request.ConsumeCount));
-        }));
+            new ConsumeItemResult(request.ItemInstanceId, scope.Inventory.Consume(player, request.ItemInstanceId, request.CharacterId, request.ConsumeCount))));
 
     public UnlockContainerItemResult UnlockContainerInstance(string? session, UnlockContainerInstanceRequest request) =>
         AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(UnlockContainerInstance), request, () => Containers.Unlock(scope, player, request)));

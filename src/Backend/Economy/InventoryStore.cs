@@ -86,6 +86,13 @@ public sealed class InventoryStore
             .SingleOrDefault() ?? throw new BackendException(BackendErrorCode.ItemInstanceNotFound);
     }
 
+    /// <summary>
+    /// Spends uses of an instance the player, or (with <paramref name="characterId"/>, which must be its own) that
+    /// character, holds; it is gone when none are left. Returns the uses left.
+    /// </summary>
+    public int Consume(string playerId, string instanceId, string? characterId, int count) =>
+        SpendUses(Instance(playerId, instanceId, characterId), count);
+
     /// <summary>Spends uses of an instance; it is gone when none are left. Returns the uses left.</summary>
     internal int SpendUses(Row row, int count)
     {

@@ -35,6 +35,7 @@ public static class ShippedAssets
         ExpEffectTemplates.Register();
         BoardSheetTextures.Register();
         IdolIcons.Register();
+        CostumeIcons.Register();
         GroupPartLook.Register();
         AlbumCovers.Register();
         IdolSampleTemplate.Register();

@@ -108,7 +108,7 @@ public class ItemTests : IDisposable
     {
         Data.ShopInit();
         var dresses = Data.ItemInfoShop[IdolClothType.Dress].Select(d => d.index).Order();
-        Assert.Equal([43104012, 43104013, 43104022, 43104023, 43104024, 43104025], dresses);
+        Assert.Equal([43104012, 43104013, 43104020, 43104022, 43104023, 43104024, 43104025, 43104026, 43104027, 43104028, 43104029, 43104030], dresses);
         Assert.DoesNotContain(IdolClothType.Hair, Data.ItemInfoShop.Keys);
         Assert.NotSame(Data.ItemDatas[43104012], Data.ItemInfoShop[IdolClothType.Dress].First(d => d.index == 43104012));
     }

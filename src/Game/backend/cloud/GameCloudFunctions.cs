@@ -28,6 +28,7 @@ public static class GameCloudFunctions
         AccountCloudFunctions.Register(service);
         CharacterCloudFunctions.Register(service);
         ItemCloudFunctions.Register(service);
+        CostumeSale.Register(service);
         LayoutCloudFunctions.Register(service);
         StartingFurniture.Register(service);
         ClanCloudFunctions.Register(service);

@@ -38,7 +38,7 @@ public abstract partial class NetManagerItem
         Purchase(key, new PurchaseItemRequest(CostumeCatalog, itemid, ct.ToString(), value), [NetErrorCode.buy, NetErrorCode.faild], result =>
         {
             if (ct == CurrencyType.DL) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_OtherItem, value, true);
-            StartTally(result.Items.Count);
+            StartTally(result.Items.Count, id);
             foreach (var copy in result.Items)
             {
                 iid.ItemKey = copy.ItemInstanceId;

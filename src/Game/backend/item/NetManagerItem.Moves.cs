@@ -36,15 +36,32 @@ public abstract partial class NetManagerItem
         }, () => failCallback?.Invoke());
     }
 
-    /// <summary>Moves one copy of a costume purchase; its outcome is counted into the tally.</summary>
-    public void MoveItemToCharacterFromUser(string cid, string iid)
+    /// <summary>How often a copy of a costume purchase is sent to its idol before its move counts as failed.</summary>
+    public const int CopyMoveAttempts = 2;
+
+    /// <summary>
+    /// Moves one copy of a costume purchase; a move that fails is sent again, up to <see cref="CopyMoveAttempts"/> in
+    /// all, and only its last outcome is counted into the tally.
+    /// </summary>
+    public void MoveItemToCharacterFromUser(string cid, string iid) => MoveCopy(cid, iid, CopyMoveAttempts);
+
+    void MoveCopy(string cid, string iid, int attempts)
     {
         if (!CanSend(nameof(MoveItemToCharacterFromUser)))
         {
             CountMove(false);
             return;
         }
-        SendMove(cid, iid, MoveItemToCharacterFromUserCallback, () => CountMove(false));
+        bool again = attempts > 1;
+        SendMove(cid, iid, result =>
+        {
+            if (result.Error != null && again) MoveCopy(cid, iid, attempts - 1);
+            else MoveItemToCharacterFromUserCallback(result);
+        }, () =>
+        {
+            if (again) MoveCopy(cid, iid, attempts - 1);
+            else CountMove(false);
+        });
     }
 
     /// <summary>Counts one move answer: a refusal counts as a failed move whether or not the server logged why.</summary>
@@ -62,7 +79,11 @@ public abstract partial class NetManagerItem
         EndChack();
     }
 
-    /// <summary>Ends the purchase once every copy is counted: done when all reached the character, failed otherwise.</summary>
+    /// <summary>
+    /// Ends the purchase once every copy is counted: done when all reached the character, failed otherwise. A failed
+    /// purchase for an idol first files the copies that did reach her into her wardrobe, so what was paid for shows
+    /// even though the buyer adds nothing.
+    /// </summary>
     public void EndChack()
     {
         if (scount + ccount != itemcount) return;
@@ -72,12 +93,18 @@ public abstract partial class NetManagerItem
             return;
         }
         LocalError += C(NetErrorCode.move, NetErrorCode.faild);
-        Buyitemstate = NetState.LoadFaild;
+        if (scount > 0 && tallyIdol is { } id && IdolCharacterManager.i?.IdolDatas.Values.FirstOrDefault(d => d.idolkey == id) is { } record)
+            UpdateIdolInventory(id, record, () => Buyitemstate = NetState.LoadFaild);
+        else Buyitemstate = NetState.LoadFaild;
     }
 
-    /// <summary>Starts the tally of a purchase that bought <paramref name="copies"/> copies; none to move ends it failed.</summary>
-    void StartTally(int copies)
+    /// <summary>The idol character the counted copies go to; none for a tally of no purchase.</summary>
+    string? tallyIdol;
+
+    /// <summary>Starts the tally of a purchase that bought <paramref name="copies"/> copies for an idol; none to move ends it failed.</summary>
+    void StartTally(int copies, string idolKey)
     {
+        tallyIdol = idolKey;
         itemcount = copies;
         scount = 0;
         ccount = 0;
@@ -98,7 +125,10 @@ public abstract partial class NetManagerItem
             });
     }
 
-    /// <summary>Consumes exactly one use of an item a character holds (the wardrobe's sale of a costume copy).</summary>
+    /// <summary>
+    /// Consumes exactly one use of an item a character holds. It pays nothing: a costume is sold through
+    /// <see cref="SellIdolItem"/>, whose rule pays in the same step.
+    /// </summary>
     public void ItemConsume(string id, string itemid, Action? callback, Action? failCallback = null)
     {
         LocalError = "";

@@ -36,7 +36,10 @@ static class IdolBodyParts
         }
     }
 
-    /// <summary>A dress by its dress type: training wear covers arms and legs, a swimsuit only the trunk, stage wear flares.</summary>
+    /// <summary>
+    /// A dress by its dress type: training wear covers arms and legs, a swimsuit only the trunk, stage wear flares with
+    /// the sleeves of its style.
+    /// </summary>
     public static IEnumerable<PartPiece> Dress(IdolLook look, iteminfoData item)
     {
         var main = ItemColours.Of(item);
@@ -48,11 +51,14 @@ static class IdolBodyParts
             case "swimsuit":
                 return [Shell(Joint.Spine1, FigureMeshes.Torso, main, look, 1.05f), Shell(Joint.Pelvis, FigureMeshes.Hips, main, look, 1.05f)];
             default:
-                return Jacket(main, sleeves: item.dresstype.Contains("stage", StringComparison.OrdinalIgnoreCase) ? 1 : 0)
+                return Jacket(main, sleeves: item.dresstype.Contains("stage", StringComparison.OrdinalIgnoreCase) ? StageSleeves(item.styleindex) : 0)
                     .Append(P(Joint.Pelvis, FigureMeshes.Skirt, main, new(0, -0.06f, 0), new(0.34f, 0.2f, 0.3f)))
                     .Append(P(Joint.Pelvis, FigureMeshes.Ring, trim, new(0, 0.05f, 0), new(0.3f, 0.03f, 0.2f)));
         }
     }
+
+    /// <summary>A sexy stage dress (style 1) leaves the arms bare, a retro one (style 5) has long sleeves, any other short ones.</summary>
+    public static int StageSleeves(int style) => style switch { 1 => 0, 5 => 2, _ => 1 };
 
     /// <summary>
     /// Below the hips a dress's lower half follows the thigh on its side, more towards the hem and the sides, so a skirt

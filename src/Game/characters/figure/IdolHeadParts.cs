@@ -41,7 +41,9 @@ public static class IdolHeadParts
     {
         if (hair != null && (hair.clothtype == IdolClothType.BasicSwimCap || hair.dresstype.Contains("cap", StringComparison.OrdinalIgnoreCase))) return HairStyle.Cap;
         int pick = hair != null ? IdolLook.Serial(hair.index) : look.FaceNumber;
-        return look.Girl ? (pick % 2 == 0 ? HairStyle.TwinTails : HairStyle.Long) : HairStyle.Short;
+        if (look.Girl) return pick % 2 == 0 ? HairStyle.TwinTails : HairStyle.Long;
+        // A boy keeps his short hair unless a hair item grows it long.
+        return hair != null && pick % 2 == 1 ? HairStyle.Long : HairStyle.Short;
     }
 
     /// <summary>The hair in the idol's colour; under a swimming cap only the cap shows, in the cap's colour.</summary>

@@ -26,11 +26,13 @@ public static class ItemColours
     {
         ["sportswear"] = [Color.FromHex("#FFB3C8"), Color.FromHex("#2F3F6E"), Color.FromHex("#7FB2FF"), Color.FromHex("#39C48A")],
         ["swimsuit"] = [Color.FromHex("#FF5C8A"), Color.FromHex("#4FD1E8"), Color.FromHex("#3C7BFF")],
-        // Seven, so the shipped costumes 12 and 22 to 25 each get their own.
+        // Fourteen, so each dress of the 20s line gets its own, and none of them shares the spring costume's but its
+        // mint namesake.
         ["stagecostume"] =
         [
             Color.FromHex("#FF5C8A"), Color.FromHex("#F4F5FA"), Color.FromHex("#B07CFF"), Color.FromHex("#F5C842"), Color.FromHex("#4FD1E8"),
-            Color.FromHex("#39C48A"), Color.FromHex("#FF8A3D"),
+            Color.FromHex("#39C48A"), Color.FromHex("#FF8A3D"), Color.FromHex("#2F3F6E"), Color.FromHex("#E0304E"), Color.FromHex("#C9CCD6"),
+            Color.FromHex("#7FB2FF"), Color.FromHex("#FFB3C8"), Color.FromHex("#2A2D3A"), Color.FromHex("#9BE8C8"),
         ],
     };
 

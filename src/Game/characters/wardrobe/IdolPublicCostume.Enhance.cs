@@ -25,7 +25,7 @@ public partial class IdolPublicCostume
         SetText(SkillName, item.skillname);
         SetText(SkillInfo, item.skilldescription);
         if (_description != null) _description.Text = Description(item);
-        if (SkillIcon != null) SkillIcon.Sprite = IdolCalculation.GetSkillIcon(item.skillicon);
+        ShowSkillIcon(item.skillicon);
         SetText(EnhanceCount, EnhanceText(item));
     }
 }

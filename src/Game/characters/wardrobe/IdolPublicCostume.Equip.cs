@@ -35,7 +35,7 @@ public partial class IdolPublicCostume
     public void Equip(IdolClothSubData? cloth, IdolClothType slot)
     {
         Click();
-        if (costumetype == CostumeType.Shop) useitem = selectitem;
+        if (costumetype == CostumeType.Shop) TryOn(cloth);
         else if (cloth != null && selectitem is { } item)
             EquipActiveEvent[cloth] = () =>
             {
@@ -44,6 +44,16 @@ public partial class IdolPublicCostume
             };
         RefreshInventory();
         Changed();
+    }
+
+    /// <summary>The shop dresses its copy of the outfit in the selected item, so the preview shows it on the idol.</summary>
+    void TryOn(IdolClothSubData? cloth)
+    {
+        useitem = selectitem;
+        if (cloth == null || selectitem == null) return;
+        Put(cloth, selectitem);
+        DestroyFigure();
+        ShowFigure();
     }
 
     /// <summary>"Active": every pending edit lands, and the preview and the idol's board figure show the outfit.</summary>

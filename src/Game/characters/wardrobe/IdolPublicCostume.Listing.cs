@@ -53,6 +53,7 @@ public partial class IdolPublicCostume
                 if (costumetype == CostumeType.Shop) RemoveCloth();
                 Tap(on, slot, tapclick: true, CameraOption: true);
             });
+        if (Sell != null) Sell.OnClick.AddListener(SellItem);
         if (Enhance != null) Enhance.OnClick.AddListener(EnhanceItem);
         if (Remove != null) Remove.OnClick.AddListener(RemoveActive);
         foreach (var (type, tab) in Tabs())
@@ -172,7 +173,8 @@ public partial class IdolPublicCostume
             else useitem = null;
             UpdateInventory();
         }
-        EnhanceInfo?.SetActive(slot == IdolClothType.Dress);
+        // The shop enhances nothing, so it shows no enhancement count.
+        EnhanceInfo?.SetActive(slot == IdolClothType.Dress && costumetype != CostumeType.Shop);
         SetText(EnhanceCount, "");
         ButtonUpdator(CT, ButtonStatus.NoneNone, slot);
     }

@@ -31,7 +31,6 @@ public partial class IdolPublicCostume
     public Routine? cameramove;
     public AnimationCurve CameraAniCurve = AnimationCurve.Linear();
     public CameraMoveData CMD = new();
-    public List<CostumeIdolCameraData> CountTypeData = new();
     public float Bip001sizey;
     public SceneObject? ZoomIn, ZoomOut;
     public float lastx, originy, value;
@@ -46,10 +45,15 @@ public partial class IdolPublicCostume
     /// <summary>Makes the selected idol's figure in the rig when there is none, then fills the item list.</summary>
     public void InventoryInit(Action? callback)
     {
-        target?.SceneObject.SetActive(true);
-        if (SelectIOD != null && newcoustumeidol == null && target != null) MakeFigure(SelectIOD);
+        ShowFigure();
         UpdateInventory();
         callback?.Invoke();
+    }
+
+    void ShowFigure()
+    {
+        target?.SceneObject.SetActive(true);
+        if (SelectIOD != null && newcoustumeidol == null && target != null) MakeFigure(SelectIOD);
     }
 
     void MakeFigure(IdolObjData idol)

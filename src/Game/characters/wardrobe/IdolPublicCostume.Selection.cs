@@ -116,7 +116,15 @@ public partial class IdolPublicCostume
         SetText(SkillName, Language.GetString("EmptySkill"));
         SetText(SkillInfo, Language.GetString("EmptySkillInfo"));
         SetText(EnhanceCount, "");
-        if (SkillIcon != null) SkillIcon.Sprite = IdolCalculation.GetSkillIcon("-1");
+        ShowSkillIcon("-1");
+    }
+
+    /// <summary>The skill's icon; a skill without one shows none.</summary>
+    void ShowSkillIcon(string icon)
+    {
+        if (SkillIcon == null) return;
+        SkillIcon.Sprite = IdolCalculation.GetSkillIcon(icon);
+        SkillIcon.SceneObject.SetActive(SkillIcon.Sprite != null);
     }
 
     /// <summary>A currency row shows its price, thousands grouped; no price hides the row.</summary>

@@ -30,13 +30,7 @@ public partial class IdolPublicCostume : IdolBase
     /// <summary>The preview camera's orthographic size and height zoomed out (Min) and on the face (Max).</summary>
     public sealed class CameraMoveData
     {
-        public float MinSize = 1.25f, MaxSize = 0.5f, MinYpos = 1.05f, MaxYpos = 1.8f;
-    }
-
-    /// <summary>The widths of the panels the preview sits between, for one mode.</summary>
-    public sealed class CostumeIdolCameraData
-    {
-        public float TargetLeftSize, TargetRightSize;
+        public float MinSize = 1.25f, MaxSize = 0.55f, MinYpos = 1.05f, MaxYpos = 1.7f;
     }
 
     public CostumeCountType CCT;
@@ -50,8 +44,8 @@ public partial class IdolPublicCostume : IdolBase
 
     public Label? Title;
     public Button? Next;
+    /// <summary>Takes no input while the screen closes.</summary>
     public CanvasGroup? CG;
-    public Animator? Ani;
 
     /// <summary>Idols whose outfits must be saved, by idol number.</summary>
     public Dictionary<int, changedata> Changes = new();
@@ -102,11 +96,7 @@ public partial class IdolPublicCostume : IdolBase
         PreShowCallback?.Invoke();
         PathInit();
         Next?.SceneObject.SetActive(UseNext);
-        if (CG != null)
-        {
-            CG.Alpha = 0;
-            CG.BlocksPointer = false;
-        }
+        if (CG != null) CG.Interactable = true;
         IODList = iods;
         SelectIOD = iod ?? iods?.FirstOrDefault();
         SceneObject.SetAsLastSibling();
@@ -126,24 +116,13 @@ public partial class IdolPublicCostume : IdolBase
             IdolLSR.TotalCount = IODList?.Count ?? 1;
             IdolLSR.RefillCells();
         }
-        if (IdolGameManager.i is { } manager && Ani != null) manager.AniActive(Ani, () => Shown(ShowCallback));
-        else Shown(ShowCallback);
-    }
-
-    void Shown(Action? callback)
-    {
-        if (CG != null)
-        {
-            CG.Alpha = 1;
-            CG.BlocksPointer = true;
-        }
-        callback?.Invoke();
+        ShowCallback?.Invoke();
     }
 
     void OpenShopTabs()
     {
         Title?.SceneObject.GetComponent<TMPExtention>()?.KeyUpdate(ShopTitleKey);
-        foreach (var (_, tab) in Tabs()) tab?.SceneObject.SetActive(false);
+        ShowTabs(_ => false);
         ButtonUpdator(CostumeType.Shop, ButtonStatus.NoneNone, IdolClothType.None);
         CurrencyToggles(shown: true, enabled: true);
         foreach (var (_, tab) in Tabs()) tab?.SetIsOnWithoutNotify(false);
@@ -153,7 +132,7 @@ public partial class IdolPublicCostume : IdolBase
     void OpenOutfitTabs(CostumeType ct)
     {
         Title?.SceneObject.GetComponent<TMPExtention>()?.KeyUpdate(WardrobeTitleKey);
-        foreach (var (type, tab) in Tabs()) tab?.SceneObject.SetActive(type is CostumeType.Nomal or CostumeType.Stage);
+        ShowTabs(type => type is CostumeType.Nomal or CostumeType.Stage);
         ButtonUpdator(ct, ButtonStatus.NoneNone, IdolClothType.None);
         CurrencyToggles(shown: true, enabled: false);
         StarTg?.SceneObject.SetActive(false);
@@ -161,6 +140,20 @@ public partial class IdolPublicCostume : IdolBase
         StarTg?.SetIsOnWithoutNotify(true);
         foreach (var (_, tab) in Tabs()) tab?.SetIsOnWithoutNotify(false);
         SwitchOn(Tabs().FirstOrDefault(t => t.Type == ct).Tab, ct);
+    }
+
+    /// <summary>Shows the tabs of this opening side by side from the row's start.</summary>
+    void ShowTabs(Func<CostumeType, bool> shown)
+    {
+        float x = 0;
+        foreach (var (type, tab) in Tabs())
+        {
+            if (tab == null) continue;
+            tab.SceneObject.SetActive(shown(type));
+            if (!shown(type)) continue;
+            tab.RectTransform.AnchoredPosition = tab.RectTransform.AnchoredPosition with { X = x };
+            x += tab.RectTransform.SizeDelta.X + UIStyle.Grid;
+        }
     }
 
     /// <summary>Switches the tab on, which lists it through its listener; a tab the screen lacks is listed directly.</summary>
@@ -232,20 +225,13 @@ public partial class IdolPublicCostume : IdolBase
     void BeginClose()
     {
         EquipActiveEvent.Clear();
-        if (CG != null) CG.BlocksPointer = false;
+        if (CG != null) CG.Interactable = false;
         PreCloseCallback?.Invoke();
     }
 
     public void ThisHide()
     {
         var closed = CloseCallback;
-        if (IdolGameManager.i is { } manager && Ani != null && SceneObject.ActiveInHierarchy)
-            manager.AniInActive(Ani, () => Hidden(closed), true);
-        else Hidden(closed);
-    }
-
-    void Hidden(Action? closed)
-    {
         SceneObject.SetActive(false);
         closed?.Invoke();
     }

@@ -55,6 +55,34 @@ public sealed class ItemMoveTests : IDisposable
         Assert.Equal(2, rig.Held(rig.IdolKey).Count);
     }
 
+    [Fact]
+    public void The_copies_that_reached_the_idol_of_a_failed_purchase_show_in_her_wardrobe_at_once()
+    {
+        var elsewhere = Game.Character("Idol_2");
+        Assert.True(Net.BuyItemtoIdol(rig.IdolKey, ItemRig.Triple, CurrencyType.ST, 9, Row));
+        Game.Host.StepUntil(() => Net.itemcount == 3, 100);
+        rig.Server(s => s.Inventory.MoveToCharacter(rig.PlayerId, s.Inventory.List(rig.PlayerId)[1].ItemInstanceId, elsewhere));
+        Game.Await(() => Net.Buyitemstate != NetState.Loading);
+
+        Assert.Equal(NetState.LoadFaild, Net.Buyitemstate);
+        var reached = rig.Server(s => s.Inventory.List(rig.PlayerId, rig.IdolKey)).Single(i => i.ItemId == "13020001").ItemInstanceId;
+        Assert.NotNull(rig.Idol.IdolInven.GetItem(IdolClothType.Makeup, reached));
+    }
+
+    [Theory]
+    [InlineData(1, NetState.LoadOk, 1)]
+    [InlineData(NetManagerItem.CopyMoveAttempts, NetState.LoadFaild, 0)]
+    public void A_copy_whose_move_was_given_up_is_sent_again_before_it_counts_as_failed(int givenUp, NetState ends, int onIdol)
+    {
+        Net.Client!.Faults.FailNext(nameof(BackendOperations.ExecuteCloudFunction), givenUp, IdolAgency.Backend.Errors.BackendErrorCode.InvalidParams);
+        Assert.True(Net.BuyItemtoIdol(rig.IdolKey, "13010001", CurrencyType.ST, 5, Row));
+        Game.Await(() => Net.Buyitemstate != NetState.Loading);
+
+        Assert.Equal((ends, onIdol), (Net.Buyitemstate, rig.Held(rig.IdolKey).Count));
+        // A purchase that went through leaves the filing to its buyer, which adds the copy it was given.
+        Assert.Empty(rig.Idol.IdolInven.ItemsKey.Values.SelectMany(v => v.Values));
+    }
+
     [Theory]
     [InlineData(true, false, NetState.LoadOk)]
     [InlineData(false, true, NetState.LoadFaild)]

@@ -36,6 +36,7 @@ public sealed class ServerRecordTests : IDisposable
         { "build item", BoughtFurniture.Key },
         { "company battles", "CompanyBattleLimit" },
         { "building fame", FameRecord.Key },
+        { "costume sale", "Claim_Sale_" },
     };
 
     void Run(string rule)
@@ -77,6 +78,11 @@ public sealed class ServerRecordTests : IDisposable
                 {
                     [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = "Fitness", [FameRecord.Level] = 1,
                 });
+                break;
+            case "costume sale":
+                var idol = rig.Service.RunServer(s => s.Characters.ListOf(rig.PlayerId)).First(c => c.CharacterType == "Idol").CharacterId;
+                var copy = rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.CostumeCatalog, ["13040002"], idol))[0].ItemInstanceId;
+                rig.Call(CostumeSale.SellIdolItem, new JsonObject { [CloudNames.CharacterId] = idol, [CloudNames.ItemInstanceId] = copy });
                 break;
             default:
                 rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{\"1\":2}" });

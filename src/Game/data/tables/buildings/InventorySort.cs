@@ -18,6 +18,7 @@ public class InventorySortClass : excledefault<InventorySortData>
     public const string EARRING = "Earring";
     public const string GLASSES = "Glasses";
     public const string HAIRACC = "Hairacc";
+    public const string WRISTBAND = "Wristband";
     public const string SWIMSUIT = "swimsuit";
     public const string SWIMMINGCAP = "swimmingcap";
 
@@ -48,6 +49,7 @@ public class InventorySortClass : excledefault<InventorySortData>
             IdolClothType.Dress => key.Contains(SWIMSUIT) || key.Contains(STAGECOSTUME) || key.Contains(SPORTSWEAR),
             IdolClothType.Shoes => key.Contains(HIGHHELLS) || key.Contains(LOAFERS) || key.Contains(BOOTS) || key.Contains(SNEAKERS),
             IdolClothType.Stocking => key.Contains(STOCKING),
+            IdolClothType.Wristband => key.Contains(WRISTBAND),
             IdolClothType.Accessory => key.Contains(EARRING),
             IdolClothType.Glasses => key.Contains(GLASSES),
             IdolClothType.Concert => key.Contains(HAIRACC),
