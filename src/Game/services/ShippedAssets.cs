@@ -37,7 +37,6 @@ public static class ShippedAssets
         IdolIcons.Register();
         CostumeIcons.Register();
         GroupPartLook.Register();
-        AlbumCovers.Register();
         IdolSampleTemplate.Register();
         CastingFilmSets.Register();
         CustomerTemplates.Register();

@@ -109,9 +109,9 @@ public class ProductionStartTests
         Assert.False(rig.Live.SceneObject.ActiveSelf);
     }
 
-    /// <summary>Row 3 of the shipped concert marketing costs 30,000 stars, more than the player has.</summary>
+    /// <summary>Shipped concert marketing: row 1 costs 1,000 in game money, row 4 30,000 stars, more than the player has.</summary>
     [Theory]
-    [InlineData(3, 0)]
+    [InlineData(4, 0)]
     [InlineData(1, 1)]
     public void A_concert_runs_whether_its_budget_is_paid_or_not_and_only_a_paid_one_keeps_its_marketing(int row, int kept)
     {
