@@ -45,7 +45,6 @@ public partial class IdolLiveUI
                 if (LastConcertSong(group) is { } last) scrollTo = list.FindIndex(entry => entry.arg?.index == last);
                 break;
         }
-        Title?.KeyUpdate(MGType == UnitType.Album ? "UI_Live_Title1" : "UI_Live_Title2");
         if (Scroller == null) return;
         Scroller.UpdateData(list);
         Scroller.Reset();
