@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
@@ -15,7 +16,8 @@ public static class IdolLiveUITemplate
 {
     public const string Name = "Live", CellName = "Cover";
     public const float CoverSize = 220, CoverSpacing = 200;
-    static readonly string[] CustomConcepts = ["sexy1", "cuty1", "innocence1", "school1", "retro1"];
+    /// <summary>Concepts a custom song can take, from 1.</summary>
+    const int ConceptCount = 5;
 
     public static void Register() =>
         AssetBundleManager.RegisterTemplate(IdolPath.UI + Name, AssetBundleType.ResourcesLoad, root => Build(root));
@@ -28,7 +30,8 @@ public static class IdolLiveUITemplate
         {
             RecordBg = Backdrop(rect, IdolLiveUI.RecordBgName, UIStyle.BackgroundTop, Color.FromHex("#3A2F5C")),
             LiveBg = Backdrop(rect, IdolLiveUI.LiveBgName, Color.FromHex("#2A1633"), Color.FromHex("#5C2A3A")),
-            CustomCovers = CustomConcepts.Select(c => AssetBundleManager.Load<Sprite>(IdolPath.MusicIcon + c, FileExtension.Sprite, AssetBundleType.ResourcesLoad)).ToArray(),
+            CustomCovers = Enumerable.Range(1, ConceptCount)
+                .Select(c => AssetBundleManager.Load<Sprite>(IdolPath.MusicIcon + musiclistData.ConceptIcon(c), FileExtension.Sprite, AssetBundleType.ResourcesLoad)).ToArray(),
         };
 
         screen.Title = Text(rect, "Title", UIStyle.HeadingSize, new Vector2(0, 1), new Vector2(420, 48), new Vector2(UIStyle.SafeMargin, -UIStyle.SafeMargin));
