@@ -163,4 +163,25 @@ public class SongListTests
         rig.Live.UpdateMatchUI(0.375f);
         Assert.Equal("38%", rig.Live.MatchText.text);
     }
+
+    [Fact]
+    public void A_custom_song_shows_its_concepts_cover_and_a_recorded_song_its_best_score()
+    {
+        using var rig = new LiveRig();
+        var albums = rig.Manager.AM = new SceneObject("Albums").AddComponent<IdolAlbumManager>();
+        var group = rig.Group(1, 40, 40, 40, 40);
+        group.GroupLocalKey = 11020706;
+        var songs = rig.Units.Game.Data.GetMusicDatas(0);
+        albums.CustomMusic[songs[1].index] = new CustomMusicData { index = songs[1].index, Concept = 3 };
+        albums.RecordScore[11020706] = new() { [songs[0].index] = 812 };
+
+        rig.Live.InitAlbum(group);
+        rig.Live.MoveScroll(0);
+        rig.Settle();
+
+        Assert.Same(rig.Live.CustomCovers[2], rig.Live.Scroller!.Data[1].sprite);
+        Assert.NotNull(rig.Live.CustomCovers[2]);
+        Assert.EndsWith(songs[2].albumincon, rig.Live.Scroller.Data[2].key);
+        Assert.Equal("812", rig.Live.RecordScore!.text);
+    }
 }
