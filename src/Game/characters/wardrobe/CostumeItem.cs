@@ -9,6 +9,9 @@ namespace IdolAgency.Game.Characters;
 /// </summary>
 public class CostumeItem : Component, ILoopScrollCell
 {
+    /// <summary>The mark an item without a picture of its own shows, in the item's colour.</summary>
+    public const string FallbackIcon = "heart";
+
     public iteminfoData? ID;
     public int index = -1;
     public bool usingitem, selectitem;
@@ -36,7 +39,6 @@ public class CostumeItem : Component, ILoopScrollCell
             image.Sprite = picture ?? Sprite.Icon(FallbackIcon);
             image.SceneObject.SetActive(true);
         }
-        // An item without a picture of its own shows the one-colour mark in the item's colour.
         if (Icon != null) Icon.Color = picture == null ? ItemColours.Of(item) : Color.White;
         Item?.SetActive(true);
         Impossibility?.SetActive(item.RealImpossibility.Contains(wardrobe.ImpossibilityCheck(item.clothtype)));
@@ -58,8 +60,6 @@ public class CostumeItem : Component, ILoopScrollCell
         Select?.SetActive(selectitem);
         ShowNumber(Enhance, EnhanceNum1, EnhanceNum2, item.EnhanceLevel, wardrobe.EnhanceNumList);
     }
-
-    public const string FallbackIcon = "heart";
 
     void Empty()
     {

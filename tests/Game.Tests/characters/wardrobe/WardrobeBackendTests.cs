@@ -194,6 +194,30 @@ public sealed class WardrobeBackendTests : IDisposable
         Assert.Equal(staged, Starter.Data!.IdolStageCloth.Dress.ClothKey);
     }
 
+    [Fact]
+    public void A_save_the_backend_refuses_still_closes_once_every_write_answered_lifts_the_cover_and_tells_the_player()
+    {
+        var rig = Start("wardrobe-save-refused");
+        var other = Other(rig);
+        // Her costume record is none the backend knows: it refuses the write.
+        other.Data!.CostumeKey = "no-such-character-000007";
+        var wardrobe = Wardrobe(rig);
+        bool hidden = false;
+        wardrobe.CloseCallback = () => hidden = true;
+        wardrobe.ShowMulti(CostumeType.Stage, [other], UseNext: false);
+        rig.Host.StepFrames(2);
+        Choose(rig, "dress", _ => true);
+        wardrobe.Active!.OnClick.Invoke();
+
+        wardrobe.Exit();
+        rig.Host.StepUntil(() => hidden, 2000);
+
+        Assert.True(hidden);
+        Assert.Equal(2, wardrobe.localcount);
+        Assert.False(rig.Manager.ServerWait!.ActiveSelf);
+        AwaitDialog(rig, IdolPublicCostume.SaveFailedKey);
+    }
+
     /// <summary>A second idol of the agency with a costume record of her own on the backend, owning one local dress.</summary>
     IdolObjData Other(BootRig rig)
     {
