@@ -15,4 +15,6 @@ public class KQ_WorldTourMainPopup
     }
 
     public SaveData data = new();
+    /// <summary>What starts the stage once the tour is planned, with the chosen nation.</summary>
+    public Action<int>? Play;
 }

@@ -16,7 +16,7 @@ namespace IdolAgency.Game.Developer;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static Canvas? BuildIfDeveloper(SceneObject managerObject)
@@ -33,7 +33,7 @@ public static class DialogPreview
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = Columns;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance];
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -154,6 +154,28 @@ public static class DialogPreview
 
     public static void Picture() =>
         Held<ImagePopup>(ScreenTemplates.ImagePopupTemplate)?.PopupInitAndOpenAddCloseEvent(null, LanguageImages.Load(InfoPopup.RecordConcertEntry));
+
+    public static void AlbumSetup() => Setup(album: true);
+
+    public static void ConcertSetup() => Setup(album: false);
+
+    /// <summary>
+    /// The performance set-up over a stand-in group of one of the player's idols, with songs recorded, so every state of
+    /// the carousel shows however young the agency is. The stand-in is no group of the player's and nothing saves it.
+    /// </summary>
+    static void Setup(bool album)
+    {
+        if (IdolGameManager.i?.UI.ILU is not { } live || OneIdol() is not { } idol) return;
+        var group = new IdolGroupData(4, "", 0)
+        {
+            SexType = idol.Data!.IdolInfo.Basic_Sex == "1" ? IdolGroupData.SEX.Male : IdolGroupData.SEX.Female,
+            Progress = album ? 2 : 3,
+        };
+        group.AddIdol(idol, -1);
+        group.Part.parts[GroupPart.MainVocal] = group.Part.parts[GroupPart.MainDancer] = idol;
+        if (album) live.InitAlbum(group);
+        else live.InitConcert(group);
+    }
 
     /// <summary>The copy made for an earlier try-out, or a new one under the popup layer: no slot holds these dialogs.</summary>
     static T? Held<T>(string template) where T : Component

@@ -37,7 +37,7 @@ public static class ScreenTemplates
         WardrobeTemplate.Register();
         WardrobePreviewTemplate.Register();
         Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");
-        Screen<IdolLiveUI>("Live");
+        IdolLiveUITemplate.Register();
         UnitScreenTemplate.RegisterUnit();
         Screen<IdolGachaManager>("GachaUI", "Lobby_Gacha");
         CastingBoardTemplate.Register();

@@ -43,10 +43,10 @@ public static class GroupPartLook
     public static void Register() =>
         AssetBundleManager.RegisterFolder(IdolPath.PartIcon, FileExtension.Sprite, AssetBundleType.ResourcesLoad, name => name switch
         {
-            "ic_main vocal" or "ic_sub vocal" or "ic_lead vocal" => Sprite.Icon("microphone"),
+            "ic_main vocal" or "ic_sub vocal" or "ic_lead vocal" or "MainVocal" => Sprite.Icon("microphone"),
             "ic_rap part" => Sprite.Icon("music_note"),
             "ic_leader" or "ic_center" => Sprite.Icon("star"),
-            "ic_main dancer" or "ic_sub dancer" => Sprite.Icon("walker"),
+            "ic_main dancer" or "ic_sub dancer" or "MainDancer" => Sprite.Icon("walker"),
             "ic_empty plus" => Sprite.Icon("heart"),
             _ => null,
         });

@@ -1,0 +1,110 @@
+using System.Globalization;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Music;
+
+/// <summary>
+/// From OK to the production: the level check, the song card, the stage outfits, the payment and the hand-off to the
+/// production hub, which runs the timed popups.
+/// </summary>
+public partial class IdolLiveUI
+{
+    public const string VocalShortKey = "UI_Live_VocalLevel4", DanceShortKey = "UI_Live_DanceLevel4";
+
+    /// <summary>OK on the song under the selector.</summary>
+    public void Ok()
+    {
+        if (SelectMusic is not { } song) return;
+        bool album = MGType == UnitType.Album;
+        if (album ? MainValue < song.mainvocal || AverageValue < song.averagevocal
+                  : MGType != UnitType.Live && (MainValue < song.maindance || AverageValue < song.averagedance))
+        {
+            PopupManager.Current?.PPR(null, Language.GetString(album ? VocalShortKey : DanceShortKey));
+            return;
+        }
+        PopupManager.Current?.CustomMusic(song, _ =>
+        {
+            if (album) StartAlbum(song);
+            else DressForStage(song);
+        }, null);
+    }
+
+    /// <summary>The song is remembered for the group's next stage, and its members dress before the start.</summary>
+    void DressForStage(musiclistData song)
+    {
+        if (LastRD.SelectGroup is { } group)
+            Runtime.Current.Settings.SetInt(PreConcertKey + group.GroupLocalKey.ToString(CultureInfo.InvariantCulture), song.index);
+        if (Game?.UI.IPC is not { IsDestroyed: false } wardrobe)
+        {
+            StartStage(song);
+            return;
+        }
+        wardrobe.NextEvent = () => StartStage(song);
+        wardrobe.ShowMulti(CostumeType.Stage, LastRD.SelectGroup?.GetRealIdols() ?? [], true);
+    }
+
+    void StartAlbum(musiclistData song)
+    {
+        LastRD.ActiveMusic = song;
+        LastRD.SetMusicIndex(song.index);
+        // The cover keeps a second OK from paying twice while the first payment is on its way.
+        Game?.ServerWait?.SetActive(true);
+        ProductionPayment.PayProductionCost(song, () =>
+        {
+            Game?.ServerWait?.SetActive(false);
+            HandOff();
+        }, () => Game?.ServerWait?.SetActive(false));
+    }
+
+    void StartStage(musiclistData song)
+    {
+        switch (MGType)
+        {
+            case UnitType.Live:
+                Game?.UI.ICTU?.LiveEvent?.Invoke(0);
+                HandOff();
+                break;
+            case UnitType.Concert:
+                LastRD.ActiveMusic = song;
+                ProductionPayment.PayConcertBudget(LastRD, () =>
+                {
+                    Game?.ConcertStartEvent?.Invoke(LastRD.GroupIndex);
+                    HandOff();
+                });
+                break;
+            case UnitType.WorldTour:
+                Game?.UI.IWT?.Show(nation =>
+                {
+                    LastRD.ActiveMusic = song;
+                    Game?.WorldTourStartEvent?.Invoke(LastRD.GroupIndex, nation);
+                    HandOff();
+                    Game?.ServerWait?.SetActive(false);
+                });
+                break;
+        }
+    }
+
+    /// <summary>The production hub takes over; a use of the month's allowance goes, except in the tutorial.</summary>
+    void HandOff()
+    {
+        var game = Game;
+        var hub = PopupManager.Current?.AM;
+        if (MGType == UnitType.Album) hub?.AutoRecord();
+        else hub?.AutoConcert();
+        if (game != null && !InTutorial)
+        {
+            switch (MGType)
+            {
+                case UnitType.Album: game.RecordLimit -= 1; break;
+                case UnitType.Concert: game.ConcertLimit -= 1; break;
+                case UnitType.WorldTour: game.WorldTourLimit -= 1; break;
+            }
+        }
+        NetManager.i?.SaveLimit();
+        game?.UI.UnitUI?.SceneObject.SetActive(false);
+        SceneObject.SetActive(false);
+    }
+}
