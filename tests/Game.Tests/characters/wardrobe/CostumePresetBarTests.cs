@@ -8,7 +8,7 @@ using IdolAgency.Game.Tests.Backend;
 namespace IdolAgency.Game.Tests.Characters;
 
 /// <summary>The preset bar on the real backend: locked slots, buying one, naming, renaming and choosing a preset.</summary>
-public class CostumePresetTests
+public class CostumePresetBarTests
 {
     [Fact]
     public void Without_a_preset_character_slot_one_is_chosen_and_the_others_are_locked_and_named_by_number()
