@@ -132,9 +132,15 @@ public sealed class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
+        AddComponentsTo(found);
+        return found;
+    }
+
+    /// <summary>Adds the live components of a type to a list, so a search over many objects makes one list, not one each.</summary>
+    internal void AddComponentsTo<T>(List<T> found) where T : class
+    {
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) found.Add(t);
-        return found;
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
@@ -144,8 +150,12 @@ public sealed class SceneObject
         return null;
     }
 
-    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
-        SelfAndDescendants(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var o in SelfAndDescendants(includeInactive)) o.AddComponentsTo(found);
+        return found;
+    }
 
     public T? GetComponentInParent<T>() where T : class
     {

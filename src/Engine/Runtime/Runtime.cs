@@ -166,10 +166,19 @@ public sealed class Runtime
     }
 
     /// <summary>Every live component of a type in the loaded scenes.</summary>
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class =>
-        Scenes.AllObjects(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var o in Scenes.AllObjects(includeInactive)) o.AddComponentsTo(found);
+        return found;
+    }
 
-    public T? FindFirst<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in Scenes.AllObjects(includeInactive))
+            if (o.GetComponent<T>() is { } found) return found;
+        return null;
+    }
 
     /// <summary>The first active object of that name in the loaded scenes.</summary>
     public SceneObject? FindObject(string name) =>

@@ -63,5 +63,20 @@ public sealed class LookupTests : IDisposable
         Assert.Equal(new[] { "Dim", "Last" }, office.Children.Select(c => c.Name));
     }
 
+    [Fact]
+    public void A_search_of_the_scene_makes_its_answer_and_nothing_for_each_object_it_passes()
+    {
+        // A wide scene of the plain objects a search meets most, as the rooms are.
+        for (int i = 0; i < 500; i++) new SceneObject("Prop " + i).SetParent(dim);
+
+        long all = SteadyGarbage.Of(() => host.Runtime.FindAll<Idle>());
+        long first = SteadyGarbage.Of(() => host.Runtime.FindFirst<Idle>());
+
+        Assert.InRange(all, 1, 1024);
+        Assert.InRange(first, 0, 1024);
+        Assert.Same(office.GetComponent<Idle>(), host.Runtime.FindFirst<Idle>());
+        Assert.Null(host.Runtime.FindFirst<Camera>());
+    }
+
     public void Dispose() => host.Dispose();
 }
