@@ -4,9 +4,9 @@ using IdolAgency.Game.Services;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// The status record each idol character's object "is" holds on the backend, as the save queue last wrote it. A write
-/// on its way or given up leaves it unknown, since a write whose answer was lost may still have landed: only a record
-/// known to be there lets a save that would write the same be left out.
+/// The status record each idol character's object "is" holds on the backend, as it was read or the save queue last
+/// wrote it. A write on its way or given up leaves it unknown, since a write whose answer was lost may still have
+/// landed: only a record known to be there lets a save that would write the same be left out.
 /// </summary>
 public sealed class WrittenStatuses
 {
