@@ -143,6 +143,34 @@ public sealed class SceneObject
             if (c is T t && !c.IsDestroyed) found.Add(t);
     }
 
+    /// <summary>
+    /// The components of a type in the branch, in the order of <see cref="SelfAndDescendants"/>, found without an
+    /// iterator: a search of every scene meets each branch. Nothing runs during the walk, so the tree holds still.
+    /// </summary>
+    internal void AddBranchComponentsTo<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy) AddSelfAndBelowTo(found, includeInactive);
+    }
+
+    void AddSelfAndBelowTo<T>(List<T> found, bool includeInactive) where T : class
+    {
+        AddComponentsTo(found);
+        foreach (var child in children)
+            if (includeInactive || child.ActiveSelf) child.AddSelfAndBelowTo(found, includeInactive);
+    }
+
+    /// <summary>The first live component of a type in the branch, in the order of <see cref="SelfAndDescendants"/>.</summary>
+    internal T? FirstInBranch<T>(bool includeInactive) where T : class =>
+        includeInactive || ActiveInHierarchy ? FirstInSelfAndBelow<T>(includeInactive) : null;
+
+    T? FirstInSelfAndBelow<T>(bool includeInactive) where T : class
+    {
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in children)
+            if ((includeInactive || child.ActiveSelf) && child.FirstInSelfAndBelow<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         foreach (var o in SelfAndDescendants(includeInactive))

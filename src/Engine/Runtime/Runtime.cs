@@ -169,14 +169,31 @@ public sealed class Runtime
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        foreach (var o in Scenes.AllObjects(includeInactive)) o.AddComponentsTo(found);
+        var loaded = Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++) AddAll(loaded[i], found, includeInactive);
+        AddAll(Scenes.Persistent, found, includeInactive);
         return found;
+    }
+
+    static void AddAll<T>(Scene scene, List<T> found, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].AddBranchComponentsTo(found, includeInactive);
     }
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in Scenes.AllObjects(includeInactive))
-            if (o.GetComponent<T>() is { } found) return found;
+        var loaded = Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++)
+            if (First<T>(loaded[i], includeInactive) is { } found) return found;
+        return First<T>(Scenes.Persistent, includeInactive);
+    }
+
+    static T? First<T>(Scene scene, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].FirstInBranch<T>(includeInactive) is { } found) return found;
         return null;
     }
 
