@@ -74,4 +74,32 @@ public sealed class WellFormedTextTests : IDisposable
             scope.Accounts.FindByDisplayName("note \uFFFD")));
         Assert.Equal((0, 0, null), (data, objects, named));
     }
+
+    /// <summary>The store's writer escapes a lone surrogate and a real replacement character alike, and tells them apart.</summary>
+    [Theory]
+    [InlineData("a lone surrogate in a name", false)]
+    [InlineData("a lone surrogate in a list beside a replacement character", false)]
+    [InlineData("a replacement character", true)]
+    [InlineData("a whole pair", true)]
+    [InlineData("a parsed record", true)]
+    public void An_object_is_stored_as_its_text_unless_a_text_in_it_holds_a_lone_surrogate(string holding, bool stored)
+    {
+        var login = env.Login();
+        JsonNode data = holding switch
+        {
+            "a lone surrogate in a name" => new JsonObject { ["note \uD800"] = 1 },
+            "a lone surrogate in a list beside a replacement character" => new JsonObject { ["l"] = new JsonArray("\uFFFD", "x\uDC00") },
+            "a replacement character" => new JsonObject { ["t"] = "\uFFFD" },
+            "a whole pair" => new JsonObject { ["t"] = "\uD83D\uDE00" },
+            _ => JsonNode.Parse("""{"t":"한 \uFFFD","l":[1,{"n":"x"}]}""")!,
+        };
+        var expected = data.ToJsonString();
+        var write = new SetObjectsRequest(login.EntityToken.Entity, [new SetObject("Diary", data)]);
+
+        if (stored) env.Ok<SetObjectsResult>((ok, err) => env.Client.SetObjects(write, ok, err));
+        else Assert.Contains("surrogate", env.Fails<SetObjectsResult>((ok, err) => env.Client.SetObjects(write, ok, err)).ErrorMessage);
+
+        var kept = env.Service.RunServer(scope => scope.Entities.Get(login.EntityToken.Entity));
+        Assert.Equal(stored ? expected : null, kept.TryGetValue("Diary", out var diary) ? diary.DataObject!.ToJsonString() : null);
+    }
 }

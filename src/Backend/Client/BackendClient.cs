@@ -75,8 +75,14 @@ public sealed partial class BackendClient : IDisposable
     }
 
     /// <summary>Completes when every request already handed to the transport has its answer (a host shutting down, tests). Pump still delivers.</summary>
-    public Task InFlight() =>
-        Task.WhenAll(calls.Where(c => c.Reported is not null && !c.Answered).Select(c => c.Reported!).ToList());
+    public Task InFlight()
+    {
+        // A headless host asks before every frame: nothing is made while no transfer is out.
+        List<Task>? transfers = null;
+        foreach (var call in calls)
+            if (call.Reported is { } reported && !call.Answered) (transfers ??= []).Add(reported);
+        return transfers == null ? Task.CompletedTask : Task.WhenAll(transfers);
+    }
 
     private void Send<TResult>(string name, Func<Task<TResult>> send, Action<TResult> onSuccess, Action<BackendError> onError)
     {

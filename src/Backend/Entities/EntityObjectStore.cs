@@ -37,8 +37,7 @@ public sealed class EntityObjectStore
                 results.Add(new SetObjectInfo(item.ObjectName, exists ? "Deleted" : "None"));
                 continue;
             }
-            WellFormedText.Require(item.DataObject);
-            var json = item.DataObject.ToJsonString();
+            var json = WellFormedText.JsonText(item.DataObject);
             BackendException.ThrowIf(Encoding.UTF8.GetByteCount(json) > scope.Options.MaxObjectBytes, BackendErrorCode.OverLimit,
                 $"Object {item.ObjectName} is larger than {scope.Options.MaxObjectBytes} bytes.");
             scope.Sql.Execute(

@@ -24,6 +24,20 @@ public static class WellFormedText
         BackendException.ThrowIf(HasLoneSurrogate(text), BackendErrorCode.InvalidParams,
             "Text must be well-formed UTF-16; a lone surrogate was sent.");
 
+    const string EscapedReplacement = "\\uFFFD";
+
+    /// <summary>
+    /// The node as compact JSON text, refused when a property name or text value in it holds a lone surrogate. The
+    /// writer turns a lone surrogate into an escaped U+FFFD, so only a text showing one needs the walk that tells the
+    /// two apart: a walk builds every node a parsed record holds and a copy of each of its texts.
+    /// </summary>
+    public static string JsonText(JsonNode node)
+    {
+        var json = node.ToJsonString();
+        if (json.Contains(EscapedReplacement, StringComparison.OrdinalIgnoreCase)) Require(node);
+        return json;
+    }
+
     /// <summary>Every property name and text value of a JSON document.</summary>
     public static void Require(JsonNode? node)
     {

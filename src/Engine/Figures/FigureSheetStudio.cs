@@ -79,13 +79,18 @@ public sealed class FigureSheetStudio : Component
 
     protected internal override void LateUpdate()
     {
+        bool layerKept = false;
         for (int i = filming.Count - 1; i >= 0; i--)
         {
             var f = filming[i];
             if (f.HeadCamera == null)
             {
                 // A figure made this frame has not started: its mesh and face are not built yet.
-                if (Runtime.Time.FrameCount > f.MadeInFrame) Film(f);
+                if (Runtime.Time.FrameCount <= f.MadeInFrame) continue;
+                // A board asks for all its sheets at once: one walk of the scene serves every figure filmed now.
+                if (!layerKept) KeepLayerToStudio();
+                layerKept = true;
+                Film(f);
                 continue;
             }
             if (f.HeadCamera.RenderRequested || f.BodyCamera!.RenderRequested) continue;
@@ -107,13 +112,17 @@ public sealed class FigureSheetStudio : Component
         }
     }
 
-    void Film(Shoot f)
+    /// <summary>The sheets' layer is theirs alone, whichever cameras and lights the scene has made since.</summary>
+    void KeepLayerToStudio()
     {
-        // The sheets' layer is theirs alone, whichever cameras and lights the scene has made since.
         foreach (var other in Runtime.FindAll<Camera>())
             if (other.SceneObject.Parent != SceneObject) other.CullingMask &= ~(1 << SheetLayer);
         foreach (var other in Runtime.FindAll<Light>())
             if (other != KeyLight) other.CullingMask &= ~(1 << SheetLayer);
+    }
+
+    void Film(Shoot f)
+    {
         var feet = f.Figure.Transform.Position;
         var head = f.Head.Position;
         float height = MathF.Max(0.1f, head.Y - feet.Y);

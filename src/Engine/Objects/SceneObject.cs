@@ -132,9 +132,43 @@ public sealed class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
+        AddComponentsTo(found);
+        return found;
+    }
+
+    /// <summary>Adds the live components of a type to a list, so a search over many objects makes one list, not one each.</summary>
+    internal void AddComponentsTo<T>(List<T> found) where T : class
+    {
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) found.Add(t);
-        return found;
+    }
+
+    /// <summary>
+    /// The components of a type in the branch, in the order of <see cref="SelfAndDescendants"/>, found without an
+    /// iterator: a search of every scene meets each branch. Nothing runs during the walk, so the tree holds still.
+    /// </summary>
+    internal void AddBranchComponentsTo<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy) AddSelfAndBelowTo(found, includeInactive);
+    }
+
+    void AddSelfAndBelowTo<T>(List<T> found, bool includeInactive) where T : class
+    {
+        AddComponentsTo(found);
+        foreach (var child in children)
+            if (includeInactive || child.ActiveSelf) child.AddSelfAndBelowTo(found, includeInactive);
+    }
+
+    /// <summary>The first live component of a type in the branch, in the order of <see cref="SelfAndDescendants"/>.</summary>
+    internal T? FirstInBranch<T>(bool includeInactive) where T : class =>
+        includeInactive || ActiveInHierarchy ? FirstInSelfAndBelow<T>(includeInactive) : null;
+
+    T? FirstInSelfAndBelow<T>(bool includeInactive) where T : class
+    {
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in children)
+            if ((includeInactive || child.ActiveSelf) && child.FirstInSelfAndBelow<T>(includeInactive) is { } found) return found;
+        return null;
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
@@ -144,8 +178,12 @@ public sealed class SceneObject
         return null;
     }
 
-    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
-        SelfAndDescendants(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var o in SelfAndDescendants(includeInactive)) o.AddComponentsTo(found);
+        return found;
+    }
 
     public T? GetComponentInParent<T>() where T : class
     {

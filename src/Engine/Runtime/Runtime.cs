@@ -166,10 +166,36 @@ public sealed class Runtime
     }
 
     /// <summary>Every live component of a type in the loaded scenes.</summary>
-    public List<T> FindAll<T>(bool includeInactive = false) where T : class =>
-        Scenes.AllObjects(includeInactive).SelectMany(o => o.GetComponents<T>()).ToList();
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        var loaded = Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++) AddAll(loaded[i], found, includeInactive);
+        AddAll(Scenes.Persistent, found, includeInactive);
+        return found;
+    }
 
-    public T? FindFirst<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+    static void AddAll<T>(Scene scene, List<T> found, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) roots[i].AddBranchComponentsTo(found, includeInactive);
+    }
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        var loaded = Scenes.Loaded;
+        for (int i = 0; i < loaded.Count; i++)
+            if (First<T>(loaded[i], includeInactive) is { } found) return found;
+        return First<T>(Scenes.Persistent, includeInactive);
+    }
+
+    static T? First<T>(Scene scene, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].FirstInBranch<T>(includeInactive) is { } found) return found;
+        return null;
+    }
 
     /// <summary>The first active object of that name in the loaded scenes.</summary>
     public SceneObject? FindObject(string name) =>

@@ -63,5 +63,24 @@ public sealed class LookupTests : IDisposable
         Assert.Equal(new[] { "Dim", "Last" }, office.Children.Select(c => c.Name));
     }
 
+    [Fact]
+    public void A_search_of_the_scene_makes_its_answer_and_nothing_for_each_object_it_passes()
+    {
+        // A wide scene of the plain objects a search meets most, as the rooms are: many roots, each with a few below.
+        for (int i = 0; i < 100; i++)
+        {
+            var shelf = new SceneObject("Shelf " + i);
+            for (int k = 0; k < 5; k++) new SceneObject("Prop " + k).SetParent(shelf);
+        }
+
+        long all = SteadyGarbage.Of(() => host.Runtime.FindAll<Idle>());
+        long none = SteadyGarbage.Of(() => host.Runtime.FindFirst<Camera>());
+
+        Assert.InRange(all, 1, 256);
+        Assert.Equal(0, none);
+        Assert.Same(office.GetComponent<Idle>(), host.Runtime.FindFirst<Idle>());
+        Assert.Null(host.Runtime.FindFirst<Camera>());
+    }
+
     public void Dispose() => host.Dispose();
 }

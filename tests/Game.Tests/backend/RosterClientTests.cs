@@ -61,4 +61,55 @@ public sealed class RosterClientTests : IDisposable
         rig.Net.Roster.Save(unsaved);
         Assert.Equal([other], Roster.Current.Unsaved);
     }
+
+    /// <summary>The day's save with every write through, so what it queued is all it wrote.</summary>
+    void SaveDayThrough()
+    {
+        rig.Net.Roster.SaveDay();
+        rig.Run(() => rig.Net.setidol1.Jobs(mina.Data!.idolkey).Count == 0);
+    }
+
+    [Fact]
+    public void A_day_save_leaves_out_an_idol_the_backend_holds_as_she_is_and_writes_her_once_she_changes()
+    {
+        SaveDayThrough();
+        var stored = rig.Stored(mina.Data!.idolkey, "is")!.ToJsonString();
+        // A change undone before the next day: the record she would write is the one the backend holds.
+        long fans = mina.Data.IdolInfo.fans;
+        mina.Data.IdolInfo.fans = fans + 1;
+        Roster.Current.MarkChanged(mina);
+        mina.Data.IdolInfo.fans = fans;
+
+        rig.Net.Roster.SaveDay();
+        Assert.Empty(rig.Net.setidol1.Jobs(mina.Data.idolkey));
+        Assert.Empty(Roster.Current.Unsaved);
+
+        mina.Data.IdolInfo.fans = 777;
+        rig.Net.Roster.SaveDay();
+        Assert.Single(rig.Net.setidol1.Jobs(mina.Data.idolkey));
+        rig.Run(() => rig.StoredFans(mina.Data.idolkey) == 777);
+        Assert.NotEqual(stored, rig.Stored(mina.Data.idolkey, "is")!.ToJsonString());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_write_that_failed_or_lost_its_answer_the_next_day_writes_her_again_as_she_is(bool landed)
+    {
+        SaveDayThrough();
+        var faults = rig.Net.Client!.Faults;
+        if (landed) faults.LoseReplyNext(nameof(BackendOperations.SetObjects), 1, BackendErrorCode.InvalidParams);
+        else faults.FailNext(nameof(BackendOperations.SetObjects), 1, BackendErrorCode.InvalidParams);
+        long before = mina.Data!.IdolInfo.fans;
+        mina.Data.IdolInfo.fans = before + 5;
+        rig.Net.Roster.Save(mina);
+        rig.Run(() => Roster.Current.Unsaved.Count == 1);
+        Assert.Equal(landed ? before + 5 : before, rig.StoredFans(mina.Data.idolkey));
+
+        // Back as she was at the last write the backend answered: what it holds now is not known.
+        mina.Data.IdolInfo.fans = before;
+        SaveDayThrough();
+        Assert.Equal(before, rig.StoredFans(mina.Data.idolkey));
+        Assert.Empty(Roster.Current.Unsaved);
+    }
 }

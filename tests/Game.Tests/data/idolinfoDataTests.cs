@@ -103,6 +103,47 @@ public class idolinfoDataTests : IDisposable
         Assert.All(loaded.ElevenStats, s => Assert.Equal(IdolStatsPoint.StartMax, s.Max));
     }
 
+    /// <summary>Each part of the status record, changed on a live idol after her record was taken.</summary>
+    public static TheoryData<string> RecordParts => new()
+    {
+        "name", "number", "contract", "likeability", "fans", "mania fans", "stress", "fatigue", "a stat", "a skill", "exp",
+        "an award", "a nation's fans", "a new nation", "fashion",
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordParts))]
+    public void A_record_matches_the_idol_it_was_taken_from_until_any_part_of_it_changes(string part)
+    {
+        var idol = LiveIdol();
+        var record = idol.SaveData();
+        Assert.True(idol.Matches(record));
+        idol.Stress -= 0.3f; // saved as the same whole number
+        Assert.True(idol.Matches(record));
+
+        Action change = part switch
+        {
+            "name" => () => idol.idolname += "!",
+            "number" => () => idol.idolnumber++,
+            "contract" => () => idol.contract++,
+            "likeability" => () => idol.likeability++,
+            "fans" => () => idol.fans++,
+            "mania fans" => () => idol.maniafan++,
+            "stress" => () => idol.Stress = 20,
+            "fatigue" => () => idol.Fatigue = 20,
+            "a stat" => () => idol.Dance._Stats++,
+            "a skill" => () => idol.Vocal.AddSkill(1),
+            "exp" => () => idol.Vocal.AddExp(1, true),
+            "an award" => () => idol.AwardsScore[2]++,
+            "a nation's fans" => () => idol.Worldfan[3].fan++,
+            "a new nation" => () => idol.Worldfan[5] = new idolinfoData.worldfan(0),
+            _ => () => idol.Fashion++,
+        };
+        change();
+
+        Assert.False(idol.Matches(record));
+        Assert.True(idol.Matches(idol.SaveData()));
+    }
+
     [Theory]
     [InlineData(12.5f, 12)]
     [InlineData(13.5f, 14)]

@@ -16,6 +16,7 @@ public sealed class UIRoot
 
     readonly List<Canvas> canvases = new();
     List<Canvas>? drawingOrder, worldCanvases;
+    readonly List<Canvas> gathering = new();
     long drawingOrderTreeVersion, worldCanvasesTreeVersion;
     ITextMeasurer textMeasurer = HeadlessTextMeasurer.Instance;
 
@@ -61,13 +62,18 @@ public sealed class UIRoot
         {
             long treeVersion = Runtime.TreeVersion;
             if (drawingOrder != null && drawingOrderTreeVersion == treeVersion) return drawingOrder;
-            drawingOrder = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot && c.RenderMode != CanvasRenderMode.WorldSpace)
-                .OrderBy(c => c.RenderMode == CanvasRenderMode.ScreenOverlay ? 1 : 0)
-                .ThenBy(c => c.SortOrder)
-                .ThenBy(c => c.SceneObject.InstanceId)
-                .ToList();
             drawingOrderTreeVersion = treeVersion;
-            return drawingOrder;
+            gathering.Clear();
+            foreach (var c in canvases)
+                if (c.IsActiveAndEnabled && c.IsRoot && c.RenderMode != CanvasRenderMode.WorldSpace) gathering.Add(c);
+            gathering.Sort(static (a, b) =>
+            {
+                int byMode = (a.RenderMode == CanvasRenderMode.ScreenOverlay).CompareTo(b.RenderMode == CanvasRenderMode.ScreenOverlay);
+                if (byMode != 0) return byMode;
+                int bySort = a.SortOrder.CompareTo(b.SortOrder);
+                return bySort != 0 ? bySort : a.SceneObject.InstanceId.CompareTo(b.SceneObject.InstanceId);
+            });
+            return drawingOrder = Gathered(drawingOrder);
         }
     }
 
@@ -81,10 +87,23 @@ public sealed class UIRoot
         {
             long treeVersion = Runtime.TreeVersion;
             if (worldCanvases != null && worldCanvasesTreeVersion == treeVersion) return worldCanvases;
-            worldCanvases = canvases.Where(c => c.IsActiveAndEnabled && c.IsRoot && c.RenderMode == CanvasRenderMode.WorldSpace).ToList();
             worldCanvasesTreeVersion = treeVersion;
-            return worldCanvases;
+            gathering.Clear();
+            foreach (var c in canvases)
+                if (c.IsActiveAndEnabled && c.IsRoot && c.RenderMode == CanvasRenderMode.WorldSpace) gathering.Add(c);
+            return worldCanvases = Gathered(worldCanvases);
         }
+    }
+
+    /// <summary>
+    /// The list handed out before when it holds what was just gathered, else a new one: most tree changes (an idol's
+    /// bubble, a graphic switched) leave the canvases as they were.
+    /// </summary>
+    List<Canvas> Gathered(List<Canvas>? before)
+    {
+        bool same = before != null && before.Count == gathering.Count;
+        for (int i = 0; same && i < gathering.Count; i++) same = ReferenceEquals(before![i], gathering[i]);
+        return same ? before! : new List<Canvas>(gathering);
     }
 
     public void UpdateLayout()

@@ -9,7 +9,7 @@ public sealed class IdolDataSaver1 : SaveJob
 {
     public string id;
     public IdolSaveType ist;
-    public NetConverter.ISData1? IS;
+    public ISData? IS;
     public NetConverter.IdolData_pc? pc;
     public NetConverter.NetManagerUser_M? mission;
     public bool Create;
@@ -22,7 +22,7 @@ public sealed class IdolDataSaver1 : SaveJob
     {
         Key = this.id = id;
         this.ist = ist;
-        IS = NetConverter.ISData_in(status);
+        IS = status;
         pc = NetConverter.IdolData_pc_in(cards);
         mission = NetConverter.NetManagerUser_M_in(missions);
         Create = create;
@@ -74,7 +74,7 @@ public sealed class IdolDataSaver1 : SaveJob
     {
         var objects = new List<SetObject>();
         if (IS != null && ist is IdolSaveType.IS or IdolSaveType.IS_P or IdolSaveType.IS_M or IdolSaveType.all)
-            objects.Add(new SetObject(NetManagerUser.IdolStatusObject, NetConverter.ToNode(IS)));
+            objects.Add(new SetObject(NetManagerUser.IdolStatusObject, NetConverter.ToNode(NetConverter.ISData_in(IS))));
         if (pc != null && ist is IdolSaveType.P or IdolSaveType.IS_P or IdolSaveType.P_M or IdolSaveType.all)
             objects.Add(new SetObject("p", NetConverter.ToNode(pc)));
         if (mission != null && ist is IdolSaveType.M or IdolSaveType.IS_M or IdolSaveType.P_M or IdolSaveType.all)
@@ -83,10 +83,14 @@ public sealed class IdolDataSaver1 : SaveJob
         return objects;
     }
 
-    public override void Start(NetManagerUser net) =>
+    public override void Start(NetManagerUser net)
+    {
+        var status = IS?.i;
+        if (status != null) net.WrittenStatuses.Writing(id);
         net.SendObjects(new EntityKey(id, EntityKey.Character), Objects(), id + "IdolSetData",
             [NetErrorCode.character, NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild], () =>
             {
+                if (status != null) net.WrittenStatuses.Written(id, status);
                 if (Create)
                 {
                     local?.IdolInfo.Init();
@@ -98,4 +102,5 @@ public sealed class IdolDataSaver1 : SaveJob
                 if (Create) net.CreatIdolState = NetState.LoadFaild;
                 GiveUp(net);
             });
+    }
 }

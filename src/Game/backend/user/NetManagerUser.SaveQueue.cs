@@ -23,6 +23,9 @@ public abstract partial class NetManagerUser
     public readonly SaveList titledata = new();
     public readonly SaveList timedata = new();
 
+    /// <summary>What the idols' status objects hold on the backend, as far as the queue wrote them.</summary>
+    public readonly WrittenStatuses WrittenStatuses = new();
+
     /// <summary>The completion of an idol creation: its object save and its outfit save each advance it.</summary>
     public NetState CreatIdolState = NetState.LoadOk;
 

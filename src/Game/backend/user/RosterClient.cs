@@ -19,9 +19,17 @@ public sealed class RosterClient(NetManagerUser net)
         net.SetIdolIS(idol, false, 0, null, null, _ => roster.SaveFailed(idol.IdolNum));
     }
 
-    /// <summary>The day's save: every idol's stat record, since not only training changes them.</summary>
+    /// <summary>
+    /// The day's save: every idol's stat record, since not only training changes them, but for those the backend is
+    /// known to hold as they are.
+    /// </summary>
     public void SaveDay()
     {
-        foreach (var idol in Roster.Current.Idols.Values.ToList()) Save(idol);
+        var roster = Roster.Current;
+        foreach (var idol in roster.Idols.Values)
+        {
+            if (idol.Data is { } data && net.WrittenStatuses.Holds(data)) roster.MarkSaving(idol.IdolNum);
+            else Save(idol);
+        }
     }
 }

@@ -59,13 +59,22 @@ public static class IdolFigureSheets
 
     public static bool IsPose(string pose) => poses.ContainsKey(pose);
 
+    static readonly InstanceSlot<FigureSheetStudio> lastStudio = new();
+
     /// <summary>The running scene's studio, made below the stage on first use.</summary>
     public static FigureSheetStudio Studio()
     {
-        if (Runtime.Current.FindFirst<FigureSheetStudio>() is { } studio) return studio;
-        var o = new SceneObject("Figure Sheets");
-        o.Transform.Position = StudioPlace;
-        return o.AddComponent<FigureSheetStudio>();
+        // Asked for every sheet a board shows: the studio found last answers while it works, without a walk of the scene.
+        if (lastStudio.Value is { IsActiveAndEnabled: true } kept) return kept;
+        var studio = Runtime.Current.FindFirst<FigureSheetStudio>();
+        if (studio == null)
+        {
+            var o = new SceneObject("Figure Sheets");
+            o.Transform.Position = StudioPlace;
+            studio = o.AddComponent<FigureSheetStudio>();
+        }
+        lastStudio.Set(studio);
+        return studio;
     }
 
     /// <summary>

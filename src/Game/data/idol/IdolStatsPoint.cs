@@ -127,6 +127,9 @@ public class IdolStatsPoint
 
     public List<int> SaveData() => [_Stats, Skill, Exp];
 
+    /// <summary>True when <see cref="SaveData"/> would give these values.</summary>
+    public bool Matches(IReadOnlyList<int> saved) => saved is [var stat, var skill, var exp] && stat == _Stats && skill == Skill && exp == Exp;
+
     public void LoadData(IReadOnlyList<int> data)
     {
         _Stats = data[0];

@@ -9,8 +9,8 @@ namespace IdolAgency.Game.Town;
 /// <summary>
 /// The town map's traffic: a car every second up to <see cref="MaxCarCount"/>, each set down at a random start point
 /// and driven from point to point until the road lets it go. Decoration only: nothing of it is kept. A car the road
-/// lets go is parked out of sight and set down again as the next car of its model, so the traffic makes no copies
-/// (and no triangles) once every model has driven.
+/// lets go is parked out of sight and set down again as the next car of its model, or of any model once as many cars
+/// as the road holds are made, so the traffic makes no copies (and no triangles) after its first cars.
 /// </summary>
 public class CarSystemManager : Component
 {
@@ -58,7 +58,7 @@ public class CarSystemManager : Component
         if (Cars.Count >= MaxCarCount || starts.Count == 0 || CarContent == null) return;
         var random = Runtime.Random;
         int model = random.Range(1, CarModels + 1);
-        var car = Unpark(model) ?? NewCar(model, CarContent);
+        var car = Unpark(model) ?? (Cars.Count + Parked >= MaxCarCount ? UnparkAny() : null) ?? NewCar(model, CarContent);
         if (car == null) return;
         var start = starts[random.Range(0, starts.Count)];
         var rect = (RectTransform)car.Transform;
@@ -91,6 +91,24 @@ public class CarSystemManager : Component
                 car.SetOffAgain();
                 return car;
             }
+        return null;
+    }
+
+    int Parked
+    {
+        get
+        {
+            int count = 0;
+            foreach (var waiting in parked) count += waiting.Count;
+            return count;
+        }
+    }
+
+    /// <summary>A parked car of whichever model, once the cars made are as many as the road may hold.</summary>
+    CarObj? UnparkAny()
+    {
+        for (int model = 1; model <= CarModels; model++)
+            if (Unpark(model) is { } car) return car;
         return null;
     }
 

@@ -116,6 +116,17 @@ public class CarSpawnTests
     }
 
     [Fact]
+    public void TheTrafficMakesNoMoreCarsThanTheRoadHoldsWhicheverModelsDrive()
+    {
+        // A road each car leaves within the second, so every second asks for a car of a model drawn afresh.
+        using var rig = new TrafficRig([new("S", Single_Start, 100, 300, ("E", 1)), new("E", Single_End, 160, 300)], maxCarCount: 1);
+        var setDowns = SetDowns(rig, (int)Math.Round(30 / TrafficRig.Frame));
+
+        Assert.InRange(setDowns.Count, 25, 31);
+        Assert.Single(Made(rig));
+    }
+
+    [Fact]
     public void ACarWhoseStartLeadsNowhereIsGoneAtOnce()
     {
         using var rig = new TrafficRig([new("S", Single_Start, 100, 300)]);

@@ -29,6 +29,7 @@ public abstract partial class NetManagerUser
                             var profile = new idolinfoData();
                             if (status.i != null && profile.SetData(status.i))
                             {
+                                WrittenStatuses.Written(id, status.i);
                                 record.IdolInfo = profile;
                                 Mark(name, CharacterLoadType.Data);
                             }

@@ -20,11 +20,38 @@ public partial class idolinfoData
         }
         return new IDSData(
             [idolname],
-            [idolnumber, contract, likeability, fans, maniafan, (long)MathF.Round(Stress, MidpointRounding.ToEven), (long)MathF.Round(Fatigue, MidpointRounding.ToEven)],
+            [idolnumber, contract, likeability, fans, maniafan, Saved(Stress), Saved(Fatigue)],
             stats.Select(s => s.SaveData()).ToList(),
             AwardsScore.ToArray(),
             nations,
             [Fashion]);
+    }
+
+    static long Saved(float condition) => (long)MathF.Round(condition, MidpointRounding.ToEven);
+
+    /// <summary>
+    /// True when <see cref="SaveData"/> would give this very record, told without building one: a day's save of an
+    /// idol the backend already holds as she is writes nothing.
+    /// </summary>
+    public bool Matches(IDSData record)
+    {
+        if (record is not { s: [var name], i: { Count: SavedNumbers } numbers, l: { } saved, a: { } awards, w: { } nations, ads: [var fashion] })
+            return false;
+        if (name != idolname || fashion != Fashion || !awards.AsSpan().SequenceEqual(AwardsScore)) return false;
+        if (numbers[0] != idolnumber || numbers[1] != contract || numbers[2] != likeability || numbers[3] != fans || numbers[4] != maniafan
+            || numbers[5] != Saved(Stress) || numbers[6] != Saved(Fatigue))
+            return false;
+        if (saved.Count != stats.Length) return false;
+        for (int k = 0; k < stats.Length; k++)
+            if (!stats[k].Matches(saved[k])) return false;
+        if (nations.i.Count != Worldfan.Count || nations.f.Count != Worldfan.Count) return false;
+        int at = 0;
+        foreach (var (nation, entry) in Worldfan)
+        {
+            if (nations.i[at] != nation || nations.f[at] != entry.fan) return false;
+            at++;
+        }
+        return true;
     }
 
     /// <summary>
