@@ -1,7 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Music;

@@ -1,7 +1,5 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
-using IdolAgency.Game.Backend;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;

@@ -1,4 +1,3 @@
-using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;

@@ -3,7 +3,6 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
