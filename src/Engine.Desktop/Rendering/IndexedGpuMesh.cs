@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
@@ -51,20 +52,9 @@ sealed unsafe class IndexedGpuMesh : IDrawnMesh
     public void Fill(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Color> colors, ReadOnlySpan<Vector2> uvs, bool flipV)
     {
         int n = Math.Min(positions.Length, mesh.VertexCount);
-        var outPositions = new Span<float>(mesh.Vertices, n * 3);
-        var outColors = new Span<byte>(mesh.Colors, n * 4);
-        for (int i = 0; i < n; i++)
-        {
-            var p = positions[i];
-            outPositions[i * 3] = p.X;
-            outPositions[i * 3 + 1] = p.Y;
-            outPositions[i * 3 + 2] = p.Z;
-            var c = colors[i];
-            outColors[i * 4] = RaylibSpace.ToByte(c.R);
-            outColors[i * 4 + 1] = RaylibSpace.ToByte(c.G);
-            outColors[i * 4 + 2] = RaylibSpace.ToByte(c.B);
-            outColors[i * 4 + 3] = RaylibSpace.ToByte(c.A);
-        }
+        // A position is three floats, as the buffer wants them: one block copy.
+        MemoryMarshal.Cast<Vector3, float>(positions[..n]).CopyTo(new Span<float>(mesh.Vertices, n * 3));
+        RaylibSpace.ToBytes(colors[..n], new Span<byte>(mesh.Colors, n * 4));
         // Buffer slots of a raylib mesh: 0 positions, 1 texture coordinates, 3 colours.
         Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, n * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, n * 4, 0);

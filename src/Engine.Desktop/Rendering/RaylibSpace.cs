@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -16,6 +18,24 @@ static class RaylibSpace
     public static RlColor ToRaylib(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
     public static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    /// <summary>Colours as RGBA bytes, each component as <see cref="ToByte"/> makes it, four colours at a time.</summary>
+    public static void ToBytes(ReadOnlySpan<Color> colors, Span<byte> rgba)
+    {
+        var components = MemoryMarshal.Cast<Color, float>(colors);
+        int i = 0;
+        for (; i + 16 <= components.Length; i += 16)
+        {
+            var first = Vector128.Narrow(Scaled(components.Slice(i, 4)), Scaled(components.Slice(i + 4, 4)));
+            var second = Vector128.Narrow(Scaled(components.Slice(i + 8, 4)), Scaled(components.Slice(i + 12, 4)));
+            Vector128.Narrow(first.AsUInt16(), second.AsUInt16()).CopyTo(rgba.Slice(i, 16));
+        }
+        for (; i < components.Length; i++) rgba[i] = ToByte(components[i]);
+    }
+
+    // Rounded to even, as MathF.Round does.
+    static Vector128<int> Scaled(ReadOnlySpan<float> four) => Vector128.ConvertToInt32(
+        Vector128.Round(Vector128.Min(Vector128.Max(Vector128.Create(four), Vector128<float>.Zero), Vector128<float>.One) * 255f));
 
     public static Camera3D ToRaylib(Camera camera)
     {

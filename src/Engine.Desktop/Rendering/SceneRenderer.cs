@@ -396,19 +396,24 @@ sealed class SceneRenderer : IDisposable
         var world = job.World;
         // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var reaching = lighting.Reaching(job.Layer);
+        bool toonLook = job.Toon.HasValue;
+        var toon = job.Toon.GetValueOrDefault();
         var vertices = job.Mesh.Vertices;
         var normals = job.Mesh.Normals;
         var colors = job.Mesh.Colors;
+        var positions = job.Positions;
+        var lit = job.Colors;
         for (int i = 0; i < vertices.Length; i++)
         {
             var position = Vector3.Transform(vertices[i], world);
             var n = Vector3.TransformNormal(normals[i], normalMatrix);
             n = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
             var albedo = colors.IsEmpty ? job.BaseColor : job.BaseColor * colors[i];
-            job.Positions[i] = RaylibSpace.ToRaylib(position);
-            job.Colors[i] = job.Toon is { } toon
-                ? lighting.Shade(position, n, albedo, job.Layer, job.Emission, toon, viewer)
-                : lighting.Shade(position, n, albedo, job.Layer, job.Emission);
+            positions[i] = RaylibSpace.ToRaylib(position);
+            lit[i] = toonLook
+                ? lighting.Shade(reaching, position, n, albedo, job.Emission, toon, viewer)
+                : lighting.Shade(reaching, position, n, albedo, job.Emission);
         }
     }
 

@@ -16,6 +16,13 @@ readonly record struct ToonLook(bool Rim, Vector3 RimColor, float RimPower, floa
     // The tone of the shaded side, the edge past which a surface counts as lit, and how dark the outline is.
     const float ShadeTone = 0.55f, LitEdge = 0.3f, OutlineTone = 0.2f;
 
+    // Worked out once from the settings: every vertex of a figure goes through them.
+    public float BandWidth { get; } = 0.02f + 0.2f * Math.Clamp(Softness, 0, 1);
+    readonly float outlineEdge = Math.Clamp(Outline, 0, 0.4f);
+    // Unfill narrows the rim to the very edge; softness widens the fade into it.
+    readonly float rimStart = Math.Clamp(1 - 1 / Math.Max(0.1f, RimUnfill), 0, 0.95f);
+    readonly float rimFade = Math.Max(0.05f, RimSoftness);
+
     /// <summary>The look of a material set up with toon settings; none for a plain one.</summary>
     public static ToonLook? Of(Material material)
     {
@@ -27,9 +34,11 @@ readonly record struct ToonLook(bool Rim, Vector3 RimColor, float RimPower, floa
     }
 
     /// <summary>A light's share of a surface: full past the lit edge, the shade tone before it, a soft step between.</summary>
-    public float Band(float lambert)
+    public float Band(float lambert) => Band(lambert, BandWidth);
+
+    /// <summary>The same for a soft step <paramref name="width"/> wide (<see cref="BandWidth"/>).</summary>
+    public static float Band(float lambert, float width)
     {
-        float width = 0.02f + 0.2f * Math.Clamp(Softness, 0, 1);
         float t = Math.Clamp((lambert - LitEdge) / width + 0.5f, 0, 1);
         return ShadeTone + (1 - ShadeTone) * t;
     }
@@ -39,13 +48,10 @@ readonly record struct ToonLook(bool Rim, Vector3 RimColor, float RimPower, floa
     {
         float facing = Math.Clamp(Vector3.Dot(normal, towardsViewer), 0, 1);
         var c = new Vector3(lit.R, lit.G, lit.B);
-        float outline = Math.Clamp(Outline, 0, 0.4f);
-        if (outline > 0 && facing < outline) return new Color(c.X * OutlineTone, c.Y * OutlineTone, c.Z * OutlineTone, lit.A);
+        if (outlineEdge > 0 && facing < outlineEdge) return new Color(c.X * OutlineTone, c.Y * OutlineTone, c.Z * OutlineTone, lit.A);
         if (Rim)
         {
-            // Unfill narrows the rim to the very edge; softness widens the fade into it.
-            float start = Math.Clamp(1 - 1 / Math.Max(0.1f, RimUnfill), 0, 0.95f);
-            float edge = Math.Clamp((1 - facing - start) / Math.Max(0.05f, RimSoftness), 0, 1);
+            float edge = Math.Clamp((1 - facing - rimStart) / rimFade, 0, 1);
             c += RimColor * (edge * RimPower);
         }
         return new Color(MathF.Min(1, c.X), MathF.Min(1, c.Y), MathF.Min(1, c.Z), lit.A);

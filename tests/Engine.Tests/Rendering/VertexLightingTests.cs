@@ -33,4 +33,22 @@ public sealed class VertexLightingTests : IDisposable
 
         Assert.Equal(lit ? albedo : new Color(0, 0, 0), shaded);
     }
+
+    [Fact]
+    public void Each_gather_sorts_the_lights_by_layer_again()
+    {
+        var lighting = new VertexLighting();
+        var settings = new RenderSettings { AmbientIntensity = 0 };
+        var first = Sun(1 << 3);
+        lighting.Gather([first], settings);
+        first.CullingMask = 1 << 4;
+        var second = Sun(1 << 4);
+        second.Intensity = 0.5f;
+        lighting.Gather([first, second, Sun(1 << 5)], settings);
+        var albedo = new Color(0.4f, 0.2f, 0.1f);
+
+        Assert.Equal(new Color(0, 0, 0), lighting.Shade(Vector3.Zero, Vector3.UnitZ, albedo, 3));
+        Assert.Equal(new Color(0.6f, 0.3f, 0.15f), lighting.Shade(Vector3.Zero, Vector3.UnitZ, albedo, 4));
+        Assert.Equal(albedo, lighting.Shade(Vector3.Zero, Vector3.UnitZ, albedo, 5));
+    }
 }
