@@ -90,8 +90,11 @@ public sealed class DailyAssignmentTests : IDisposable
         Assert.Equal(IdolScheduleType.None, Controller(3).MoveIST);
         Assert.DoesNotContain(Idol(3), rig.Game.Game.UD.IdolRoomdatas["house1"].Active);
         // The idol the day did not move stays at home; her new rest day starts once she is settled at a piece, which
-        // may take a walk when the day found her going from one piece to the next.
-        for (int frame = 0; frame < 600 && Controller(5).CurrentSchedule?.Status != IdolScheduleStatus.Playing; frame++) rig.Game.Host.Step();
+        // may take a walk when the day found her going from one piece to the next (a day at home goes from piece to
+        // piece, and her day stays in play while she walks between them).
+        bool SettledAtHome() => Controller(5).CurrentSchedule?.Status == IdolScheduleStatus.Playing
+            && rig.Building.LocalIdol[5].IA?.IAO?.IODs.GetValueOrDefault(5)?.IOD == Idol(5);
+        for (int frame = 0; frame < 600 && !SettledAtHome(); frame++) rig.Game.Host.Step();
         AssertAtActivityIn(5, IdolScheduleType.house1);
     }
 
