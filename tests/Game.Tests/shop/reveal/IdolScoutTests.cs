@@ -92,6 +92,26 @@ public class IdolScoutTests
         Assert.Single(names, n => n == "Idol_1");
     }
 
+    [Fact]
+    public void An_idol_whose_item_the_player_holds_is_granted_from_it_without_a_second_purchase()
+    {
+        using var rig = new BootRig("scout-grant");
+        rig.Boot();
+        rig.Backend.Service.RunServer(scope => scope.Inventory.GrantItems(rig.Backend.Login.PlayerId, NetManagerUser.CharacterCatalog, ["3"]));
+        bool called = false;
+
+        Scout(rig).GrantIdolFromGacha(NewIdol, () => called = true);
+        rig.Host.StepUntil(() => called, 2000);
+
+        Assert.Contains(NewIdol, IdolCharacterManager.i!.IdolObjDatas.Keys);
+        Assert.Equal(["Idol_3", "Idol_3_Costume"], IdolCharacters(rig));
+        // The held item's two uses went into her two characters, and no second item was bought.
+        var held = rig.Backend.Service.RunServer(scope => scope.Inventory.List(rig.Backend.Login.PlayerId, catalogVersion: NetManagerUser.CharacterCatalog))
+            .Where(i => i.ItemId == "3").ToList();
+        Assert.True(held.Count <= 1);
+        Assert.All(held, item => Assert.Equal(0, item.RemainingUses ?? 0));
+    }
+
     /// <summary>Refusals the backend client gives up on: the purchase, or the grant after the purchase went through.</summary>
     public static TheoryData<string> GivenUp => new() { "PurchaseItem", "GrantCharacterToUser" };
 
