@@ -6,8 +6,8 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Shop;
 
 /// <summary>
-/// The new-idol reveal as an object tree: its own canvas over the screens and under the popups, so the notices of the
-/// reveal show above it, and below it the controller's object with the backdrop, the polaroid, the card, its target
+/// The new-idol reveal as an object tree: a canvas over the screens and under the popups, so the notices of the reveal
+/// show above it, and below it the controller's object with the backdrop, the polaroid, the card, its target
 /// pose, the two standing pictures and the closing fade.
 /// </summary>
 public static class IdolGachaAnimationTemplate
@@ -21,6 +21,8 @@ public static class IdolGachaAnimationTemplate
 
     static void Build(SceneObject root)
     {
+        // Made on its own it is a canvas of its own; made under a screen it fills that screen's canvas, drawn over it.
+        ((RectTransform)root.Transform).Stretch();
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         root.AddComponent(new CanvasScaler { Expand = true });
         var stage = RectTransform.Create(TemplateName, (RectTransform)root.Transform).Stretch();
