@@ -28,9 +28,20 @@ public static class IdolGachaAnimationTemplate
         var stage = RectTransform.Create(TemplateName, (RectTransform)root.Transform).Stretch();
         var reveal = new IdolGachaControler();
 
-        var back = Picture(stage, "Back", UIStyle.BackgroundTop).Stretch();
+        var back = Picture(stage, "Back", Color.White).Stretch();
         back.SceneObject.GetComponent<Image>()!.Gradient = new VerticalGradient(UIStyle.BackgroundTop, UIStyle.BackgroundBottom);
         Picture(stage, "Glow", UIStyle.Primary.WithAlpha(0.22f), Sprite.Circle()).Place(new Vector2(0.5f), new Vector2(760, 760));
+
+        // The pictures lie under the polaroid and the card, which come and go over them.
+        for (int k = 0; k < 2; k++)
+        {
+            var stand = Picture(stage, "IdolStand" + k, Color.White).Place(new Vector2(0.5f), new Vector2(520, 640), new Vector2(0, -20));
+            reveal.IdolStand[k] = stand.SceneObject;
+            reveal.StandPictures[k] = stand.SceneObject.GetComponent<Image>()!;
+            reveal.StandPictures[k].PreserveAspect = true;
+        }
+        reveal.StandFlash = Picture((RectTransform)reveal.IdolStand[1].Transform, "Flash", Color.White).Stretch().SceneObject.GetComponent<Image>()!;
+        reveal.StandFlash.PreserveAspect = true;
 
         var polaroid = UIFactory.Panel(stage, "Polaroid", light: true);
         polaroid.Color = Color.White;
@@ -50,21 +61,11 @@ public static class IdolGachaAnimationTemplate
         reveal.Fly.LocalScale = new Vector3(1.6f, 1.6f, 1);
         Picture(reveal.Fly, "Star", UIStyle.Money, Sprite.Icon("star")).Place(new Vector2(0.5f), new Vector2(140, 140));
 
-        // Where the card turns to and flies at: it pulls back and down, then falls away behind the picture.
+        // Where the card turns to and flies at: it pulls back and down, then turns round and leaves.
         var aim = RectTransform.Create("FlyPos", stage).Place(new Vector2(0.5f), new Vector2(240, 340));
         aim.AnchoredPosition3D = new Vector3(0, -60, -4);
         aim.LocalEulerAngles = new Vector3(60, 40, 0);
         reveal.FlyPos.Add(aim);
-
-        for (int k = 0; k < 2; k++)
-        {
-            var stand = Picture(stage, "IdolStand" + k, Color.White).Place(new Vector2(0.5f), new Vector2(520, 640), new Vector2(0, -20));
-            reveal.IdolStand[k] = stand.SceneObject;
-            reveal.StandPictures[k] = stand.SceneObject.GetComponent<Image>()!;
-            reveal.StandPictures[k].PreserveAspect = true;
-        }
-        reveal.StandFlash = Picture((RectTransform)reveal.IdolStand[1].Transform, "Flash", Color.White).Stretch().SceneObject.GetComponent<Image>()!;
-        reveal.StandFlash.PreserveAspect = true;
 
         reveal.FadeOutImage = Picture(stage, "FadeOut", UIStyle.BackgroundTop.WithAlpha(0)).Stretch().SceneObject.GetComponent<Image>()!;
         stage.SceneObject.AddComponent(reveal);
