@@ -24,6 +24,8 @@ public static class ShippedAssets
         StoryHeads.Register();
         StoryPortraits.Register();
         PotentialCardIcons.Register();
+        PotenAnimationTemplate.Register();
+        IdolMixerTemplate.Register();
         AlbumCovers.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
