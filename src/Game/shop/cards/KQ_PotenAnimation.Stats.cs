@@ -30,6 +30,8 @@ public partial class KQ_PotenAnimation
     public string StatSend = "", PotenSend = "";
     public float wait;
     public bool waitpotenswitch, waitend, MainAniEnd;
+    /// <summary>Each stat's name as its card names it: a stat copied off a profile carries no key of its own.</summary>
+    Dictionary<IdolStatsPoint, string> statNames = new(ReferenceEqualityComparer.Instance);
     int barsRunning;
 
     public void SetID(IdolObjData idol) => IOD = idol;
@@ -43,6 +45,7 @@ public partial class KQ_PotenAnimation
         statexp = new(ReferenceEqualityComparer.Instance);
         statexpsolo = new();
         lvup = new();
+        statNames = new(ReferenceEqualityComparer.Instance);
     }
 
     public void SetStatsPre()
@@ -53,8 +56,9 @@ public partial class KQ_PotenAnimation
             if (info.GetStats(card.AbilityType) is not { } stat) continue;
             ISP.Add(stat);
             statexp.TryAdd(stat, 0);
+            statNames.TryAdd(stat, Language.GetString(StatKeyPrefix + StatColumns.NameKey(card.AbilityType)));
             int x = IdolDataManager.Required.GetPotenExp(stat.Stats, card.star);
-            statexpsolo.Add((StatName(stat), x));
+            statexpsolo.Add((statNames[stat], x));
             if (!added) statexp[stat] += x;
         }
     }
@@ -65,7 +69,7 @@ public partial class KQ_PotenAnimation
         int k = 0;
         foreach (var (stat, x) in Gains())
         {
-            if (k < StatGroup.Count) ShowRow(k, stat.Stats, stat.Exp, stat.MaxExp, StatName(stat));
+            if (k < StatGroup.Count) ShowRow(k, stat.Stats, stat.Exp, stat.MaxExp, statNames[stat]);
             int level = stat.Stats, exp = stat.Exp;
             stat.AddExp(x, true);
             lvup.Add(new LuVpData(level, exp, stat.MaxExp));
@@ -81,8 +85,6 @@ public partial class KQ_PotenAnimation
     }
 
     IEnumerable<(IdolStatsPoint stat, int exp)> Gains() => statexp.Where(g => g.Value > 0).Select(g => (g.Key, g.Value));
-
-    static string StatName(IdolStatsPoint stat) => Language.GetString(StatKeyPrefix + stat.Key);
 
     /// <summary>The animation's cue for the toasts: the potential each new card gave, then the experience of each duplicate.</summary>
     public void ActiveStat()

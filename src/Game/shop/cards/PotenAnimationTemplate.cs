@@ -52,7 +52,9 @@ public static class PotenAnimationTemplate
         end.SceneObject.SetActive(false);
         component.EndButton = end;
 
-        component.Ani = reveal.AddComponent(new Animator { Controller = PotenAnimationClips.Controller(), Enabled = false });
+        component.Ani = reveal.AddComponent(new Animator { Controller = PotenAnimationClips.Controller() });
+        // Started by the reveal itself, after the intro clip.
+        component.Ani.Enabled = false;
         reveal.SetActive(false);
     }
 
