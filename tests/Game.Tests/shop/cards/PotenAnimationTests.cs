@@ -4,6 +4,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
+using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Shop;
@@ -51,12 +52,19 @@ public class PotenAnimationTests : IDisposable
         }
     }
 
-    KQ_PotenAnimation Reveal(params (bool added, potentialcardData card)[] draw)
+    static KQ_PotenAnimation Copy()
+    {
+        var template = AssetBundleManager.Load<SceneObject>(IdolPath.UI + PotenAnimationTemplate.Name, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
+        return AssetBundleManager.Instantiate(template, null).GetComponentInChildren<KQ_PotenAnimation>(includeInactive: true)!;
+    }
+
+    KQ_PotenAnimation Reveal(params (bool added, potentialcardData card)[] draw) => Reveal(false, draw);
+
+    KQ_PotenAnimation Reveal(bool video, params (bool added, potentialcardData card)[] draw)
     {
         Holds(draw);
-        var template = AssetBundleManager.Load<SceneObject>(IdolPath.UI + PotenAnimationTemplate.Name, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
-        var reveal = AssetBundleManager.Instantiate(template, null).GetComponentInChildren<KQ_PotenAnimation>(includeInactive: true)!;
-        reveal.bIsVideoPlay = false;
+        var reveal = Copy();
+        reveal.bIsVideoPlay = video;
         reveal.Ani!.Play(draw.Length == 1 ? KQ_PotenAnimation.OneCardState : KQ_PotenAnimation.MultiCardState);
         reveal.InitChar(idol);
         reveal.SetCards(Number, draw);
@@ -134,6 +142,42 @@ public class PotenAnimationTests : IDisposable
             var entry = saved[StatColumns.Stats.ToList().IndexOf(types[k])]!.AsArray();
             Assert.Equal((stats[k].Stats, stats[k].Exp), (entry[0]!.GetValue<int>(), entry[2]!.GetValue<int>()));
         }
+    }
+
+    [Theory]
+    [InlineData(false, KQ_PotenAnimation.GachaLayer)]
+    [InlineData(true, KQ_PotenAnimation.StoryChatLayer)]
+    public void The_idol_stands_on_the_layer_of_her_reveal_and_laughs_when_told(bool storyChat, int layer)
+    {
+        var reveal = Copy();
+        if (storyChat) reveal.InitCharFromStoryChat(idol);
+        else reveal.InitChar(idol);
+        var normal = reveal.CharPosition!.FindChild(KQ_PotenAnimation.NormalPicture)!;
+        var laugh = reveal.CharPosition.FindChild(KQ_PotenAnimation.LaughPicture)!;
+        Assert.Equal((layer, layer), (normal.Layer, laugh.Layer));
+        Assert.NotNull(normal.GetComponent<Image>()!.Sprite);
+        Assert.Equal((true, false), (normal.ActiveSelf, laugh.ActiveSelf));
+
+        reveal.Happy();
+        Assert.Equal((false, true), (normal.ActiveSelf, laugh.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(false, 3.0)]
+    // A clip that cannot start (another one plays) holds nothing up.
+    [InlineData(true, 0.0)]
+    public void The_cards_wait_for_the_intro_clip_and_only_for_a_clip_that_plays(bool playerBusy, double waited)
+    {
+        bool otherEnded = false;
+        if (playerBusy) KQ_VideoPlayEngin.i.Play("Gacha", false, () => otherEnded = true, false, false);
+        double start = rig.Host.Runtime.Time.Time;
+        var reveal = Reveal(true, (true, Card("Ten", 10, 1)));
+
+        rig.Run(() => reveal.Ani!.Enabled);
+        // A played clip also fades in and out around its three seconds.
+        Assert.InRange(rig.Host.Runtime.Time.Time - start, waited, waited + 1.5);
+        rig.Run(() => reveal.PotenSend.Length > 0);
+        Assert.False(otherEnded);
     }
 
     static string Text(TMPExtention label) => label.SceneObject.GetComponent<Label>()!.Text;
