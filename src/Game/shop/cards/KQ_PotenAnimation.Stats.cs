@@ -69,7 +69,7 @@ public partial class KQ_PotenAnimation
         int k = 0;
         foreach (var (stat, x) in Gains())
         {
-            if (k < StatGroup.Count) ShowRow(k, stat.Stats, stat.Exp, stat.MaxExp, statNames[stat]);
+            if (k < StatGroup.Count) ShowRow(k, stat.Stats, stat.Exp, LuVpData.Ceiling(stat.Stats), statNames[stat]);
             int level = stat.Stats, exp = stat.Exp;
             stat.AddExp(x, true);
             lvup.Add(new LuVpData(level, exp, stat.MaxExp));

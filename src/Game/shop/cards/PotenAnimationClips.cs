@@ -11,11 +11,11 @@ namespace IdolAgency.Game.Shop;
 public static class PotenAnimationClips
 {
     public const float OneCardLength = 2.6f, MultiCardLength = 3.4f, CloseLength = 1.2f, PopupLength = 0.6f, BurstLength = 0.7f;
-    const float SingleScale = 1.35f, FlyFrom = -420, GlowSwell = 0.15f;
+    const float SingleScale = 1.3f, FlyFrom = -420, GlowSwell = 0.15f;
     static readonly Vector2 SinglePlace = new(10, 40);
 
     /// <summary>Where card k of six stands: three across, two rows, left of the stat rows.</summary>
-    public static Vector2 MultiPlace(int k) => new(-160 + k % 3 * 170, k < 3 ? 120 : -120);
+    public static Vector2 MultiPlace(int k) => new(-160 + k % 3 * 170, k < 3 ? 126 : -126);
 
     public static AnimatorController Controller()
     {

@@ -15,7 +15,7 @@ public static class PotenAnimationTemplate
     public const string Name = "PotenAnimation", RevealName = "PotenAni", EndButtonPath = "Canvas/End", GlowName = "Glow", OkKey = "PotenAnimation_Ok";
     public const float GlowAlpha = 0.18f;
     public const int StatRows = 6;
-    public const float CardWidth = 150, CardHeight = 214, RowWidth = 330, RowHeight = 62;
+    public const float CardWidth = 150, CardHeight = 232, RowWidth = 330, RowHeight = 62;
     /// <summary>Below the toasts, which tell what the cards gave.</summary>
     const int SortOrder = DrawOrder.Popups - 1;
 
@@ -79,23 +79,24 @@ public static class PotenAnimationTemplate
         slot.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
         var card = RectTransform.Create("PotentialCard" + (k + 1), slot).Stretch();
         var bg = UIFactory.Panel(card, "bg");
+        bg.RectTransform.Stretch();
         bg.Color = UIStyle.PanelDark;
         bg.RaycastTarget = false;
         var frame = RectTransform.Create("Frame", bg.RectTransform).Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 12, 6), new Vector2(0, -6)).SceneObject.AddComponent<Image>();
         frame.Sprite = Sprite.RoundedRect(3);
         frame.Color = UIStyle.Stars;
-        var icon = RectTransform.Create("Icon", bg.RectTransform).Place(new Vector2(0.5f, 1), new Vector2(80, 80), new Vector2(0, -18));
+        var icon = RectTransform.Create("Icon", bg.RectTransform).Place(new Vector2(0.5f, 1), new Vector2(72, 72), new Vector2(0, -16));
         var iconImage = icon.SceneObject.AddComponent<Image>();
         iconImage.PreserveAspect = true;
         iconImage.RaycastTarget = false;
         icon.SceneObject.AddComponent<UIEffect>();
 
         var name = UIFactory.Label(bg.RectTransform, "Name", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 16, 26), new Vector2(0, -102));
+        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 16, 24), new Vector2(0, -92));
         var value = UIFactory.Label(bg.RectTransform, "Value", "", UIStyle.SmallSize, UIStyle.Money, Alignment.MiddleCenter);
-        value.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 16, 22), new Vector2(0, -128));
+        value.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 16, 20), new Vector2(0, -116));
         var content = UIFactory.Label(bg.RectTransform, "Content", "", UIStyle.CaptionSize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter);
-        content.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 16, 40), new Vector2(0, -150));
+        content.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(CardWidth - 14, 62), new Vector2(0, -138));
         content.Wrap = true;
 
         var stars = new List<SceneObject>();
@@ -132,8 +133,10 @@ public static class PotenAnimationTemplate
         back.RaycastTarget = false;
         var name = UIFactory.Label(row, "Name", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         name.RectTransform.Place(new Vector2(0, 1), new Vector2(150, 28), new Vector2(12, -2));
+        var caption = UIFactory.Label(row, "LvCaption", "Lv.", UIStyle.CaptionSize, UIStyle.Money, Alignment.MiddleRight);
+        caption.RectTransform.Place(new Vector2(0, 1), new Vector2(30, 28), new Vector2(150, -2));
         var level = UIFactory.Label(row, "Lv", "", UIStyle.SmallSize, UIStyle.Money, Alignment.MiddleLeft);
-        level.RectTransform.Place(new Vector2(0, 1), new Vector2(60, 28), new Vector2(164, -2));
+        level.RectTransform.Place(new Vector2(0, 1), new Vector2(50, 28), new Vector2(182, -2));
         var exp = UIFactory.Label(row, "Exp", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleRight);
         exp.RectTransform.Place(new Vector2(1, 1), new Vector2(110, 28), new Vector2(-12, -2));
         var track = RectTransform.Create("Bar", row).Place(new Vector2(0.5f, 0), new Vector2(RowWidth - 24, 12), new Vector2(0, 10));
