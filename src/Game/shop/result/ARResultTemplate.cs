@@ -14,7 +14,9 @@ public static class ARResultTemplate
 {
     /// <summary>Over the HUD and the gacha screen, under the popups and the video.</summary>
     public const int SortOrder = 180;
-    public const string CloseKey = "Screen_Close";
+    public const string CloseKey = "Screen_Close", NextKey = "Costume_Next";
+    /// <summary>The best costume's card arms its next button this long after the result is made: once the stage has opened.</summary>
+    public const float CardNextTime = 5;
     /// <summary>Where each box stands under its stand, in the stands' order (the middle first).</summary>
     public static readonly float[] BoxX = [0, -210, 210, -420, 420];
     const float BoxWidth = 196, BoxHeight = 92, LargeWidth = 400, LargeHeight = 440;
@@ -42,7 +44,25 @@ public static class ARResultTemplate
         result.CloseButton = UIFactory.Button(rect, "Close", "", primary: true);
         result.CloseButton.RectTransform.Place(new Vector2(1, 1), new Vector2(180, 52), new Vector2(-24, -24));
         result.CloseButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = CloseKey });
+        BestCard(rect);
         root.AddComponent(result);
+    }
+
+    /// <summary>The best costume's card at the top left, two levels below the result, which its next button closes.</summary>
+    static void BestCard(RectTransform rect)
+    {
+        var holder = RectTransform.Create("Cards", rect).Stretch();
+        var panel = UIFactory.Panel(holder, "ARItem");
+        panel.RectTransform.Place(new Vector2(0, 1), new Vector2(380, 112), new Vector2(24, -24));
+        var card = panel.SceneObject.AddComponent(new ARItem { NextTime = CardNextTime });
+        card.Icon = Picture(panel.RectTransform, "Icon", new Vector2(0, 0.5f), 88, new Vector2(12, 0));
+        card.ItemName = UIFactory.Label(panel.RectTransform, "ItemName", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        card.ItemName.Wrap = true;
+        card.ItemName.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(148, 88), new Vector2(112, 0));
+        card.NextButton = UIFactory.Button(panel.RectTransform, "Next", "", primary: false);
+        card.NextButton.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(104, 44), new Vector2(-12, 0));
+        card.NextButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = NextKey });
+        card.NextButton.SceneObject.SetActive(false);
     }
 
     /// <summary>One costume's box: the small view under its stand, the large view kept aside until it opens.</summary>

@@ -48,10 +48,12 @@ public class ARplay : IdolUISwitcher
         CloseButton?.OnClick.AddListener(EndEvent);
         IdolGameManager.i?.PowerDim?.SetActive(true);
         Stage = ARResultStage.Build(this);
+        if (IdolGameManager.i?.UI.Gacha is { } gacha) Present(gacha.ItemInfo, gacha.TargetIdol);
+        else Present([], -1);
     }
 
     /// <summary>Puts the drawn costumes on their stands, highest grade first as the draw sorted them.</summary>
-    public void Present(IReadOnlyList<iteminfoData> items, int targetIdol)
+    void Present(IReadOnlyList<iteminfoData> items, int targetIdol)
     {
         TargetIdol = targetIdol;
         int shown = Math.Min(items.Count, Positions);

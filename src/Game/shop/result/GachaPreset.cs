@@ -31,7 +31,9 @@ public class GachaPreset : IdolUISwitcher
         armed = true;
         if (Share && AssetBundleManager.Load<SceneObject>(ShareTemplate, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } share)
             ShareObj = AssetBundleManager.Instantiate(share, null);
-        NextButton?.OnClick.AddListener(EndEvent);
+        if (NextButton == null) yield break;
+        NextButton.OnClick.AddListener(EndEvent);
+        NextButton.SceneObject.SetActive(true);
     }
 
     /// <summary>Called from the preset's own scene (its clip), never from code.</summary>

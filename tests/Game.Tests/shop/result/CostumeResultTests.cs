@@ -42,21 +42,29 @@ public sealed class CostumeResultTests : IDisposable
         service.Dispose();
     }
 
-    /// <summary>A dress of the table carrying an ability row of the given level, added to this game's own copy of the ability rows.</summary>
+    /// <summary>
+    /// A dress of the table carrying an ability row of the given level, added to this game's own copy of the ability
+    /// rows; the dresses are of one grade, so the draw's sort keeps them in the order given.
+    /// </summary>
     iteminfoData Costume(int level, int nth = 0)
     {
         var rows = rig.Data.ItemAbilityAsset.Data;
         rig.Data.ItemAbilityAsset = new gacha_itemabilityClass { Data = [.. rows, new gacha_itemabilityData { index = rows.Count + 1, dresstype = "stagecostume", itemlevel = level, vocal = level }] };
-        var dress = rig.Data.ItemDatas.Values.Where(i => i.clothtype == IdolClothType.Dress).ElementAt(nth).Copy();
+        var dresses = rig.Data.ItemDatas.Values.Where(i => i.clothtype == IdolClothType.Dress).GroupBy(i => i.itemlevel).MaxBy(g => g.Count())!;
+        var dress = dresses.ElementAt(nth).Copy();
         dress.abilityindex = rows.Count + 1;
         return dress;
     }
 
+    /// <summary>The gacha's hand-over of a costume draw of these costumes, as its draw ends.</summary>
     ARplay Show(params iteminfoData[] items)
     {
-        var template = AssetBundleManager.Load<SceneObject>(ARplay.TemplatePath, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
-        var result = AssetBundleManager.Instantiate(template, null).GetComponent<ARplay>()!;
-        result.Present(items, Target);
+        var gacha = rig.Game.UI.Gacha = new SceneObject("Gacha").AddComponent<IdolGachaManager>();
+        gacha.TargetIdol = Target;
+        gacha.GachaCount = items.Length;
+        gacha.ItemInfo.AddRange(items);
+        gacha.ShowCostumeResult();
+        var result = gacha.CostumeResultObj!.GetComponent<ARplay>()!;
         rig.Host.Step();
         // A stage whose building failed half-way logs it and shows half a stage.
         Assert.DoesNotContain(rig.Host.Runtime.Log.Entries, e => e.Tag == "Engine");
@@ -105,8 +113,7 @@ public sealed class CostumeResultTests : IDisposable
     [Fact]
     public void Five_costumes_fill_every_stand_and_one_rare_ability_turns_the_whole_curtain()
     {
-        iteminfoData[] costumes = [Costume(12, 0), Costume(3, 1), Costume(3, 2), Costume(2, 3), Costume(1, 4)];
-        var result = Show(costumes);
+        var result = Show(Costume(12, 0), Costume(3, 1), Costume(3, 2), Costume(2, 3), Costume(1, 4));
 
         Assert.All(result.Char, c => Assert.True(c.SceneObject.ActiveSelf));
         Assert.All(result.GachaInfoUI, b => Assert.True(b.SceneObject.ActiveSelf));
@@ -116,10 +123,11 @@ public sealed class CostumeResultTests : IDisposable
         Assert.All(result.Curtain, c => Assert.Same(result.Mat, c.SharedMaterial));
         Assert.Null(result.LargeBoxOpen);
         Assert.All(result.GachaInfoUI, b => Assert.False(b.LargeBox!.SceneObject.ActiveSelf));
-        for (int k = 0; k < costumes.Length; k++)
+        for (int k = 0; k < ARplay.Positions; k++)
         {
-            Assert.Equal(RichText.Escape($"{costumes[k].itemname} [{IdolCalculation.StyleToString(costumes[k].styleindex)}]"), result.GachaInfoUI[k].SmallBox!.IdolName!.Text);
-            Assert.Equal(RichText.Escape(costumes[k].itemname), result.GachaInfoUI[k].LargeBox!.ItemName!.Text);
+            var drawn = rig.Game.UI.Gacha!.ItemInfo[k];
+            Assert.Equal(RichText.Escape($"{drawn.itemname} [{IdolCalculation.StyleToString(drawn.styleindex)}]"), result.GachaInfoUI[k].SmallBox!.IdolName!.Text);
+            Assert.Equal(RichText.Escape(drawn.itemname), result.GachaInfoUI[k].LargeBox!.ItemName!.Text);
         }
     }
 
@@ -183,13 +191,62 @@ public sealed class CostumeResultTests : IDisposable
     }
 
     [Fact]
-    public void Closing_reports_one_draw_for_the_idol_once_and_takes_the_stage_and_the_dim_away()
+    public void The_best_costumes_card_arms_its_next_button_late_and_closes_the_whole_result_for_the_draw()
+    {
+        OpenDrawGoal();
+        var result = Show(Costume(3, 0), Costume(12, 1), Costume(2, 2));
+        var card = result.SceneObject.GetComponentInChildren<ARItem>()!;
+        var best = rig.Game.UI.Gacha!.ItemInfo[0];
+
+        Assert.Equal(RichText.Escape(best.itemname), card.ItemName!.Text);
+        Assert.NotNull(card.Icon!.Sprite);
+        Assert.False(card.NextButton!.SceneObject.ActiveSelf);
+        rig.Host.StepSeconds(ARResultTemplate.CardNextTime - 0.5);
+        Assert.False(card.NextButton.SceneObject.ActiveSelf);
+        rig.Host.StepSeconds(1);
+        Assert.True(card.NextButton.SceneObject.ActiveSelf);
+
+        card.NextButton.OnClick.Invoke();
+        rig.Host.Step();
+        Assert.True(result.IsDestroyed);
+        Assert.True(result.Stage!.IsDestroyed);
+        Assert.False(powerDim.ActiveSelf);
+        Assert.Equal([1L], rig.Game.MainStoryUI!.NowData!.GoalValue);
+    }
+
+    [Theory]
+    [InlineData(0f, false, false)]
+    [InlineData(0f, true, true)]
+    [InlineData(10f, false, true)]
+    public void A_preset_arms_its_next_button_after_its_time_or_once_its_scene_is_ready(float nextTime, bool ready, bool armed)
+    {
+        var preset = new SceneObject("Preset").AddComponent(new GachaPreset { NextTime = nextTime });
+        preset.NextButton = UIFactory.Button(RectTransform.Create("Buttons"), "Next", "");
+        preset.NextButton.SceneObject.SetActive(false);
+        preset.SceneObject.SetActive(false);
+        preset.SceneObject.SetActive(true);
+
+        if (ready) preset.IsReady();
+        rig.Host.StepSeconds(10.2);
+        Assert.Equal(armed, preset.NextButton.SceneObject.ActiveSelf);
+        preset.NextButton.OnClick.Invoke();
+        rig.Host.Step();
+        Assert.Equal(armed, preset.IsDestroyed);
+    }
+
+    void OpenDrawGoal()
     {
         var story = rig.Game.MainStoryUI!;
         rig.Data.GetMainStroy(0)!.MainStoryMission = [new mainstorymissionData { missiontype = GoalTypes.GachaDraw, idolindex = Target, target = 2, description = "draw @" }];
         story.NowData = new MainStoryData { Index = IdolMainStoryUI.DefaultTutorialChapterCount, State = MissionState.Progress };
         story.NowData.ClearMission = story.GetClearMission(IdolMainStoryUI.DefaultTutorialChapterCount, false);
         story.NowData.GoalValue = story.GetGoalValue(IdolMainStoryUI.DefaultTutorialChapterCount, false);
+    }
+
+    [Fact]
+    public void Closing_reports_one_draw_for_the_idol_once_and_takes_the_stage_and_the_dim_away()
+    {
+        OpenDrawGoal();
         var result = Show(Costume(10));
         var stage = result.Stage!;
 
@@ -197,7 +254,7 @@ public sealed class CostumeResultTests : IDisposable
         result.EndEvent();
         rig.Host.Step();
 
-        Assert.Equal([1L], story.NowData.GoalValue);
+        Assert.Equal([1L], rig.Game.MainStoryUI!.NowData!.GoalValue);
         Assert.True(result.IsDestroyed);
         Assert.True(stage.IsDestroyed);
         Assert.False(powerDim.ActiveSelf);
