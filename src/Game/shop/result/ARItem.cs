@@ -15,9 +15,13 @@ public class ARItem : GachaPreset
 
     protected override void Awake()
     {
-        if (IdolGameManager.i?.UI.Gacha is not { ItemInfo: [var best, ..] }) return;
-        if (Icon != null) Icon.Sprite = CostumeIcons.Of(best);
-        if (ItemName != null) ItemName.Text = RichText.Escape(best.itemname);
+        var best = IdolGameManager.i?.UI.Gacha?.ItemInfo.FirstOrDefault();
+        if (Icon != null)
+        {
+            Icon.Sprite = best == null ? null : CostumeIcons.Of(best);
+            Icon.SceneObject.SetActive(Icon.Sprite != null);
+        }
+        if (ItemName != null) ItemName.Text = best == null ? "" : RichText.Escape(best.itemname);
     }
 
     public override void EndEvent()

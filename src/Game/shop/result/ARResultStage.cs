@@ -164,7 +164,8 @@ public static class ARResultStage
             var cone = Part(pivot, "Cone", PrimitiveType.Cylinder, Color.FromHex("#FFF3C4").WithAlpha(0.16f), new Vector3(0, -3.5f, 0), new Vector3(0.9f, 3.5f, 0.9f));
             cone.Material.Transparent = true;
             var sway = new AnimatorController("StageSpot");
-            float lean = side * 0.55f;
+            // Leaning in, over the stands.
+            float lean = -side * 0.5f;
             sway.AddState("Sway", new PoseClip(4, (a, t) =>
                 a.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean + 0.25f * MathF.Sin(t * MathF.Tau)), loop: true));
             var animator = pivot.AddComponent(new Animator { Controller = sway, UpdateMode = AnimatorUpdateMode.UnscaledTime });

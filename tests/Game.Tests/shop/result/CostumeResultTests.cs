@@ -185,8 +185,12 @@ public sealed class CostumeResultTests : IDisposable
         Assert.All(result.AniT, a => Assert.False(a.Enabled));
         Assert.True(powerDim.ActiveSelf);
 
+        var stand = result.Char[0].Parent!.Parent!;
+        Assert.True(stand.LocalPosition.Y < 0);
         rig.Host.StepUntil(() => result.Ani.Enabled, 400);
         Assert.All(result.AniT, a => Assert.True(a.Enabled));
+        rig.Host.StepSeconds(ARResultStage.ClipSeconds + 0.2);
+        Assert.Equal(0, stand.LocalPosition.Y, 3);
         Assert.True(video.IsDestroyed || !video.isrunning);
     }
 
