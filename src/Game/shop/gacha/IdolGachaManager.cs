@@ -52,18 +52,13 @@ public partial class IdolGachaManager : IdolBase
     /// <summary>The target idol's handle; null without one.</summary>
     public IdolObjData? IOD => TargetIdol == -1 ? null : Roster.Current.Idols.GetValueOrDefault(TargetIdol);
 
-    protected override void Awake()
+    protected override void PathData()
     {
-        base.Awake();
         // The template's arrays are shared with every copy; each screen keeps its own.
         Star = new SceneObject?[GachaOffer.Buttons];
         Ticket = new SceneObject?[GachaOffer.Buttons];
         StarCost = new Label?[GachaOffer.Buttons];
         ItemInfo = new();
-    }
-
-    protected override void PathData()
-    {
         IdolTicket = Find<Label>(GachaTemplate.IdolTicketPath);
         ItemTicket = Find<Label>(GachaTemplate.ItemTicketPath);
         PotentialTicket = Find<Label>(GachaTemplate.PotentialTicketPath);
