@@ -106,7 +106,11 @@ public sealed class GachaDrawTests
     [Fact]
     public void An_ability_purchase_that_fails_gives_every_costume_of_its_type_the_type_s_default()
     {
-        using var service = ServiceDrawing(["43104013"], withoutItem: "Ability_swimsuit_1");
+        using var service = ServiceDrawing(["43104013"], catalog =>
+        {
+            var items = catalog["Items"]!.AsArray();
+            items.Remove(items.Single(i => (string?)i!["ItemId"] == "Ability_swimsuit_1"));
+        });
         using var rig = new GachaRig("default", service);
         rig.SetBalance(CurrencyType.IT, 1);
         rig.Gacha.GachaUI();
@@ -119,6 +123,24 @@ public sealed class GachaDrawTests
         Assert.Equal("swimsuit", costume.dresstype);
         Assert.Equal(76, costume.abilityindex);
         Assert.Equal(0, rig.Server(CurrencyType.IT));
+    }
+
+    [Fact]
+    public void A_grant_short_of_skills_leaves_the_costumes_without_one_and_the_draw_still_ends()
+    {
+        using var service = ServiceDrawing(["43104012"], catalog =>
+            catalog["Items"]!.AsArray().Single(i => (string?)i!["ItemId"] == "GachaContainer5_N")!["Container"]!["ResultTableContents"] =
+                new JsonArray("GachaDress", "GachaDress", "GachaSkill", "GachaDress", "GachaDress", "GachaDress"));
+        using var rig = new GachaRig("short", service);
+        rig.SetBalance(CurrencyType.IT, 5);
+        rig.Gacha.GachaUI();
+
+        rig.Gacha.CostumeGacha(rig.Idol.Data!.IdolInfo.idolnumber, 5);
+        rig.Confirm();
+
+        Assert.Equal([true, false, false, false, false], rig.Gacha.ItemInfo.Select(c => c.skillindex > 0));
+        Assert.NotNull(rig.Gacha.CostumeResultObj);
+        Assert.False(rig.Manager.ServerWait!.ActiveSelf);
     }
 
     [Theory]
@@ -173,8 +195,8 @@ public sealed class GachaDrawTests
         Assert.Same(rig.Idol, rig.Gacha.PotenAnimation!.IOD);
     }
 
-    /// <summary>The shipped backend whose costume table draws only the given costumes, and which may lack one item.</summary>
-    static BackendService ServiceDrawing(string[] costumes, string? withoutItem = null)
+    /// <summary>The shipped backend whose costume table draws only the given costumes, its gacha catalog changed further by <paramref name="edit"/>.</summary>
+    static BackendService ServiceDrawing(string[] costumes, Action<JsonNode>? edit = null)
     {
         var seed = Directory.CreateTempSubdirectory("seed").FullName;
         try
@@ -184,11 +206,7 @@ public sealed class GachaDrawTests
             var catalog = JsonNode.Parse(File.ReadAllText(path))!;
             var table = catalog["DropTables"]!.AsArray().Single(t => (string?)t!["TableId"] == "GachaDress")!;
             table["Nodes"] = new JsonArray(costumes.Select(c => (JsonNode)new JsonObject { ["ResultItem"] = c, ["Weight"] = 1 }).ToArray());
-            if (withoutItem != null)
-            {
-                var items = catalog["Items"]!.AsArray();
-                items.Remove(items.Single(i => (string?)i!["ItemId"] == withoutItem));
-            }
+            edit?.Invoke(catalog);
             File.WriteAllText(path, catalog.ToJsonString());
             var service = BackendService.CreateInMemory(seed);
             GameCloudFunctions.Register(service);
