@@ -109,18 +109,4 @@ public partial class IdolGachaManager
         yield return Wait.EndOfFrame;
         PotenAnimationObj?.SetActive(true);
     }
-
-    /// <summary>The reveal's hooks, bound by its animation: her happy reaction, and its end.</summary>
-    public void Recive() => PotenAnimation?.Happy();
-
-    public void End() => PotenAnimation?.Destroy();
-
-    /// <summary>Screen hooks that do nothing.</summary>
-    public void SwipeRawImage()
-    {
-    }
-
-    public void StartAni()
-    {
-    }
 }

@@ -103,6 +103,27 @@ public sealed class GachaDrawTests
         Assert.NotNull(rig.Gacha.CostumeResultObj!.GetComponent<ARplay>());
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_tutorial_s_draw_costs_one_ticket_whatever_the_count_and_goes_to_the_first_group_s_guide(int gender, bool onIdol)
+    {
+        using var rig = new GachaRig("tutorial" + gender);
+        rig.Manager.UD.FirstGroupGender = gender;
+        rig.Manager.MainStoryUI!.NowData = new IdolAgency.Game.MainStory.MainStoryData { Index = 4, State = IdolAgency.Game.MainStory.MissionState.Tutorial };
+        rig.SetBalance(CurrencyType.IT, 5);
+        var guide = IdolAgency.Game.State.Roster.Current.Idols[1].Data!.idolkey;
+        rig.Gacha.GachaUI();
+
+        rig.Gacha.CostumeGacha(rig.Idol.Data!.IdolInfo.idolnumber, 5);
+        Assert.Equal((CurrencyType.IT, 1), rig.Asked());
+        rig.Confirm();
+
+        Assert.Equal(4, rig.Server(CurrencyType.IT));
+        Assert.Equal(onIdol, rig.Held(guide).Contains("43104012"));
+        Assert.Equal(!onIdol, rig.Held().Contains("43104012"));
+    }
+
     [Fact]
     public void An_ability_purchase_that_fails_gives_every_costume_of_its_type_the_type_s_default()
     {
