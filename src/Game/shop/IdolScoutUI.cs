@@ -108,7 +108,7 @@ public class IdolScoutUI : IdolBase
             bool? again = null;
             if (PopupManager.Current is { } popups)
                 popups.PPP(() => again = true, () => again = false,
-                    string.Format(CultureInfo.InvariantCulture, Language.GetString(RetryKey), net.LocalError));
+                    string.Format(CultureInfo.InvariantCulture, Language.GetString(RetryKey), RichText.Escape(net.LocalError)));
             else again = false;
             while (again == null) yield return null;
             if (again == false)
