@@ -57,8 +57,9 @@ public class IdolScoutUI : IdolBase
     }
 
     /// <summary>
-    /// A try after a failure first reads what the last one left: an idol item bought then is granted from, never
-    /// bought again, since a second item would come back at the next start as a second idol.
+    /// A try after a failure first reads what the last one left, so nothing is made twice (a second idol item or
+    /// character would come back at the next start as a second idol): an item bought then is granted from, a costume
+    /// character still owed is granted, and characters whose records were not stored get them stored.
     /// </summary>
     static void Resume(NetManager net, int index, IdolData record, Action<NetManager, IdolData> create)
     {
@@ -67,14 +68,22 @@ public class IdolScoutUI : IdolBase
         {
             var number = index.ToString(CultureInfo.InvariantCulture);
             var held = net.unbornidol.FirstOrDefault(item => item.ItemId == number);
+            var name = NetManagerUser.IdolCharacterName(index);
             var row = IdolDataManager.i?.IdolInfoDatas.GetValueOrDefault(index);
-            if (held?.RemainingUses == 2) Grant(net, index, record, held.ItemId);
-            else if (held?.RemainingUses == 1 && row != null && net.CharacterNameToID.TryGetValue(NetManagerUser.IdolCharacterName(index), out var idolId))
+            if (held?.RemainingUses == 2 || row == null || !net.CharacterNameToID.TryGetValue(name, out var idolId))
             {
-                net.CreateIdolData(row, index, record, idolId);
-                net.GrantCharacterToUser_Costume(row, held.ItemId, record, index, idolId, null, null, null);
+                if (held?.RemainingUses == 2) Grant(net, index, record, held.ItemId);
+                else create(net, record);
+                return;
             }
-            else create(net, record);
+            net.CreateIdolData(row, index, record, idolId);
+            if (net.CharacterNameToID.TryGetValue(name + "_Costume", out var costumeId))
+            {
+                record.CostumeKey = costumeId;
+                net.SaveNewIdol(record, idolId, index, null, null);
+            }
+            else if (held != null) net.GrantCharacterToUser_Costume(row, held.ItemId, record, index, idolId, null, null, null);
+            else net.CreatIdolState = NetState.LoadFaild;
         }, () => net.CreatIdolState = NetState.LoadFaild);
     }
 
@@ -108,7 +117,7 @@ public class IdolScoutUI : IdolBase
             bool? again = null;
             if (PopupManager.Current is { } popups)
                 popups.PPP(() => again = true, () => again = false,
-                    string.Format(CultureInfo.InvariantCulture, Language.GetString(RetryKey), net.LocalError));
+                    string.Format(CultureInfo.InvariantCulture, Language.GetString(RetryKey), RichText.Escape(net.LocalError)));
             else again = false;
             while (again == null) yield return null;
             if (again == false)

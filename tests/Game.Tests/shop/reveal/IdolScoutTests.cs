@@ -113,7 +113,7 @@ public class IdolScoutTests
     }
 
     /// <summary>Refusals the backend client gives up on: the purchase, or the grant after the purchase went through.</summary>
-    public static TheoryData<string> GivenUp => new() { "PurchaseItem", "GrantCharacterToUser" };
+    public static TheoryData<string> GivenUp => new() { "PurchaseItem", "GrantCharacterToUser", "SetObjects" };
 
     /// <summary>A scout refused once, standing at its question with nothing spawned and the cover down.</summary>
     static PublicPopupMatch Refused(BootRig rig, string operation, Action callback, Action gaveUp)

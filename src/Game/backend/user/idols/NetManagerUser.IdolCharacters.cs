@@ -83,7 +83,7 @@ public abstract partial class NetManagerUser
         clothSaved?.Invoke();
     }
 
-    void SaveNewIdol(IdolData record, string idolId, int idolnumber, Action? dataSaved, Action? clothSaved)
+    public void SaveNewIdol(IdolData record, string idolId, int idolnumber, Action? dataSaved, Action? clothSaved)
     {
         SetIdolData(idolId, IdolSaveType.all, new ISData(record.IdolInfo.SaveData()), null, null, true, idolnumber, record, dataSaved, _ => dataSaved?.Invoke());
         SetIdolCloth(record.CostumeKey, true, record.IdolNormalCloth.GetClothData(), record.IdolSwimCloth.GetClothData(), record.IdolStageCloth.GetClothData(),
