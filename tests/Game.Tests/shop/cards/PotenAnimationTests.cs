@@ -60,12 +60,14 @@ public class PotenAnimationTests : IDisposable
 
     KQ_PotenAnimation Reveal(params (bool added, potentialcardData card)[] draw) => Reveal(false, draw);
 
-    KQ_PotenAnimation Reveal(bool video, params (bool added, potentialcardData card)[] draw)
+    KQ_PotenAnimation Reveal(bool video, params (bool added, potentialcardData card)[] cards)
     {
-        Holds(draw);
+        Holds(cards);
+        // As the idol's draw gives them.
+        var draw = cards.Select(pair => (pair.added, (potentialcardData?)pair.card)).ToList();
         var reveal = Copy();
         reveal.bIsVideoPlay = video;
-        reveal.Ani!.Play(draw.Length == 1 ? KQ_PotenAnimation.OneCardState : KQ_PotenAnimation.MultiCardState);
+        reveal.Ani!.Play(draw.Count == 1 ? KQ_PotenAnimation.OneCardState : KQ_PotenAnimation.MultiCardState);
         reveal.InitChar(idol);
         reveal.SetCards(Number, draw);
         reveal.SetStatsBefo(idol, draw);
@@ -98,6 +100,15 @@ public class PotenAnimationTests : IDisposable
         Assert.All(reveal.StatGroup, row => Assert.False(row.ActiveSelf));
         // New cards give no experience.
         Assert.Equal((1, 0), (info.Vocal.Stats, info.Vocal.Exp));
+    }
+
+    [Fact]
+    public void A_draw_that_gives_neither_potential_nor_experience_still_closes()
+    {
+        var reveal = Reveal((false, Card("Plain", 5, 1, ability: "")));
+        rig.Run(() => Closing(reveal), 200);
+        Assert.Equal(("", ""), (reveal.PotenSend, reveal.StatSend));
+        Assert.All(reveal.StatGroup, row => Assert.False(row.ActiveSelf));
     }
 
     public static TheoryData<string, (bool added, string ability, int star)[], string[], int> Draws => new()
