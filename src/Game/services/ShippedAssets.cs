@@ -23,6 +23,7 @@ public static class ShippedAssets
         IdolSoundBank.Register();
         StoryHeads.Register();
         StoryPortraits.Register();
+        IdolGachaAnimationTemplate.Register();
         PotentialCardIcons.Register();
         PotenAnimationTemplate.Register();
         IdolMixerTemplate.Register();

@@ -39,7 +39,7 @@ public static class ScreenTemplates
         Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");
         IdolLiveUITemplate.Register();
         UnitScreenTemplate.RegisterUnit();
-        Screen<IdolGachaManager>("GachaUI", "Lobby_Gacha");
+        GachaTemplate.Register();
         CastingBoardTemplate.Register();
         ItemEnhanceTemplate.Register();
         Screen<VehicleUI>("VehicleUI");

@@ -1,0 +1,124 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Shop;
+
+/// <summary>
+/// The potential draw for a picked idol: tickets or star coins are spent, the cards are drawn on the device and saved
+/// with the idol's status, and the potential-card reveal shows them.
+/// </summary>
+public partial class IdolGachaManager
+{
+    /// <summary>The reveal's animator states for one card and for several.</summary>
+    public const string OneCardState = "PotenCardAni", ManyCardsState = "PotenCardAni_Multi";
+
+    public void Potential_One() => StartPotential(1);
+
+    public void Potential_Six() => StartPotential(6);
+
+    void StartPotential(int count)
+    {
+        gachatype = GachaType.Potential;
+        TargetIdol = -1;
+        ItemInfo.Clear();
+        PopupManager.Current?.SelectIdolPopup(false, -1, 1, picked =>
+        {
+            if (picked.Count > 0) PotentialGacha(picked[0], count);
+        }, null, null, null, "", IdolGroupData.SEX.Mix);
+    }
+
+    /// <summary>Asks the player to pay for a potential draw of <paramref name="count"/> cards for an idol.</summary>
+    public void PotentialGacha(int idolIndex, int count)
+    {
+        lastpotencardcount = count;
+        gachatype = GachaType.Potential;
+        TargetIdol = idolIndex;
+        var (currency, amount) = GachaOffer.Potential(Wallet.Current[CurrencyType.PT], count);
+        var popup = PopupManager.Current;
+        var text = Language.GetString(PurchaseKey);
+        if (currency == CurrencyType.PT) popup?.PPB(currency, amount, (type, value) => PayTickets(type, value), Cancel, text);
+        else popup?.PPB(0, amount, null, PotenCardStarbuy, Cancel, text, staronly: true);
+    }
+
+    void PayTickets(CurrencyType type, int value)
+    {
+        Cover(true);
+        if (NetManager.i is not { } net || !net.ConsumptionTicket(type, value, () =>
+        {
+            StarbuyFinish(true);
+            UpdateTicketCount();
+        }, () => StarbuyFinish(false)))
+            StarbuyFinish(false);
+    }
+
+    /// <summary>Spends the star coins of a potential draw.</summary>
+    public void PotenCardStarbuy(int value)
+    {
+        Cover(true);
+        if (NetManager.i is not { } net) StarbuyFinish(false);
+        else net.Consumption(value, () => StarbuyFinish(true), () => StarbuyFinish(false));
+    }
+
+    /// <summary>
+    /// Goes on with a paid draw, or tells the player it did not go through. Only the potential draw goes on from here:
+    /// the idol and costume draws go on from their own purchase.
+    /// </summary>
+    public void StarbuyFinish(bool success)
+    {
+        if (!success)
+        {
+            PopupManager.Current?.PPR(null, Language.GetString(FailedKey));
+            Cover(false);
+            return;
+        }
+        if (gachatype != GachaType.Potential) return;
+        if (IOD is not { Data: { } data } idol || NetManager.i is not { } net)
+        {
+            StarbuyFinish(false);
+            return;
+        }
+        var cards = data.AddPotentialCards(lastpotencardcount, true);
+        net.SetIdolISP(idol, () =>
+        {
+            Cover(false);
+            ShowPotenReveal(idol, cards);
+        }, _ => StarbuyFinish(false));
+    }
+
+    /// <summary>Hands the drawn cards to the potential-card reveal.</summary>
+    public void ShowPotenReveal(IdolObjData idol, List<(bool added, potentialcardData? card)> cards)
+    {
+        PotenAnimationObj = Present(IdolPath.UI + PotenAnimationTemplate);
+        if (PotenAnimationObj == null) return;
+        PotenAnimationObj.SetActive(false);
+        StartRoutine(nameof(WaitOneFrame), WaitOneFrame());
+    }
+
+    /// <summary>Shows the reveal at the end of the frame it was set up in.</summary>
+    public System.Collections.IEnumerator WaitOneFrame()
+    {
+        yield return Wait.EndOfFrame;
+        PotenAnimationObj?.SetActive(true);
+    }
+
+    /// <summary>The reveal's hooks, bound by its animation.</summary>
+    public void Recive()
+    {
+    }
+
+    public void End()
+    {
+    }
+
+    /// <summary>Screen hooks that do nothing.</summary>
+    public void SwipeRawImage()
+    {
+    }
+
+    public void StartAni()
+    {
+    }
+}
