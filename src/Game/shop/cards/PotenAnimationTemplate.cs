@@ -24,11 +24,11 @@ public static class PotenAnimationTemplate
 
     static void Build(SceneObject root)
     {
-        var reveal = new SceneObject(RevealName);
-        reveal.SetParent(root, keepWorldPosition: false);
+        // UI all the way down, so the reveal also shows when its copy is put under another screen's canvas.
+        var reveal = RectTransform.Create(RevealName, ((RectTransform)root.Transform).Stretch()).Stretch().SceneObject;
         var canvas = UIFactory.Canvas("Canvas", SortOrder);
         canvas.SceneObject.SetParent(reveal, keepWorldPosition: false);
-        var screen = canvas.RectTransform;
+        var screen = canvas.RectTransform.Stretch();
 
         var dim = RectTransform.Create("dim0", screen).Stretch().SceneObject.AddComponent<Image>();
         dim.Color = UIStyle.ModalDim;
