@@ -156,6 +156,26 @@ public class PotenAnimationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 3, 3)]
+    [InlineData(false, 1, 1)]
+    // A card never lights more stars than it has places for.
+    [InlineData(true, 9, KQ_PotenAnimation.MaxCards)]
+    public void A_card_lights_its_stars_and_is_greyed_while_the_idol_lacks_it(bool held, int stars, int lit)
+    {
+        var card = Card("Shown", 5, stars);
+        if (held) idol.Data!.AddPotenCard(card.index, card);
+        var shown = Copy().SetCard(Number, card)!;
+
+        var litStars = shown.PotenStar.Where(s => s.ActiveSelf).ToList();
+        Assert.Equal(lit, litStars.Count);
+        Assert.Equal(shown.PotenStar.Take(lit), litStars);
+        float grey = held ? 0 : 1;
+        Assert.Equal(grey, shown.SceneObject.Find(PotenCard.IconPath)!.GetComponent<UIEffect>()!.effectFactor);
+        Assert.All(litStars, s => Assert.Equal(grey, s.GetComponent<UIEffect>()!.effectFactor));
+        Assert.Equal("Shown", Text(shown.PotendName!));
+    }
+
+    [Theory]
     [InlineData(false, KQ_PotenAnimation.GachaLayer)]
     [InlineData(true, KQ_PotenAnimation.StoryChatLayer)]
     public void The_idol_stands_on_the_layer_of_her_reveal_and_laughs_when_told(bool storyChat, int layer)
