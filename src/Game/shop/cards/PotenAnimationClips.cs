@@ -5,7 +5,7 @@ namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The motions of the potential reveal: the cards flying in and turning over (one large card, or six in two rows), the
-/// closing lift that brings the end button, the stat pop-up's pulse and the burst over the stat rows. The animation
+/// closing swell that brings the end button, the stat pop-up's pulse and the burst over the stat rows. The animation
 /// events call the reveal's operations by name.
 /// </summary>
 public static class PotenAnimationClips
@@ -76,7 +76,7 @@ public static class PotenAnimationClips
         reveal.SceneObject.Find(PotenAnimationTemplate.EndButtonPath)?.SetActive(t >= 1);
     }
 
-    /// <summary>The "UP" beside a row flares and fades as its bar completes.</summary>
+    /// <summary>The "+" beside a row flares and fades as its bar completes.</summary>
     public static AnimatorController PopupController()
     {
         var motion = new AnimatorController("PotenExpPopup");
@@ -89,20 +89,20 @@ public static class PotenAnimationClips
         return motion;
     }
 
-    /// <summary>The burst over the stat rows: a star ring that grows and fades once; hidden as a template.</summary>
+    /// <summary>The burst over the stat rows: a star that grows and fades once; hidden as a template.</summary>
     public static SceneObject Burst(RectTransform screen)
     {
-        var burst = RectTransform.Create("Boom", screen).Place(new Vector2(0.5f), new Vector2(120, 120));
-        var ring = burst.SceneObject.AddComponent<Image>();
-        ring.Sprite = Sprite.Icon("star");
-        ring.Color = UIStyle.Money;
-        ring.RaycastTarget = false;
+        var burst = RectTransform.Create("Boom", screen).Place(new Vector2(0.5f), new Vector2(72, 72));
+        var star = burst.SceneObject.AddComponent<Image>();
+        star.Sprite = Sprite.Icon("star");
+        star.Color = UIStyle.Money;
+        star.RaycastTarget = false;
         burst.SceneObject.AddComponent<CanvasGroup>();
         var motion = new AnimatorController("PotenBoom");
         var play = motion.AddState("Play", new PoseClip(BurstLength, (a, t) =>
         {
             float grow = Easing.OutCubic(t);
-            a.Transform.LocalScale = new Vector3(0.4f + 1.6f * grow, 0.4f + 1.6f * grow, 1);
+            a.Transform.LocalScale = new Vector3(0.4f + 0.9f * grow, 0.4f + 0.9f * grow, 1);
             if (a.GetComponent<CanvasGroup>() is { } group) group.Alpha = 1 - t;
         }));
         motion.Layers[0].DefaultState = play.Name;
