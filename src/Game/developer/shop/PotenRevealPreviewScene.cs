@@ -46,7 +46,7 @@ public static class PotenRevealPreviewScene
         profile.Init();
         var idol = registry.IdolObjDatas[PreviewIdol] = new IdolObjData { Data = new IdolData(profile) };
         foreach (int held in new[] { Photo, Acting }) idol.Data!.AddPotenCard(held, data.PotentialCard[held]);
-        var draw = new List<(bool added, potentialcardData? card)>();
+        var draw = new List<(bool added, potentialcardData card)>();
         foreach (int number in new[] { Voice, Photo, Dance, Acting, Photo, Voice })
         {
             var card = data.PotentialCard[number];

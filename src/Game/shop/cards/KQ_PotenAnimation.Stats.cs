@@ -36,12 +36,11 @@ public partial class KQ_PotenAnimation
 
     public void SetID(IdolObjData idol) => IOD = idol;
 
-    /// <summary>Keeps the idol and the draw; a draw that found no card counts for nothing.</summary>
-    public void SetStatsBefo(IdolObjData idol, IEnumerable<(bool added, potentialcardData? card)> draw)
+    public void SetStatsBefo(IdolObjData idol, IEnumerable<(bool added, potentialcardData card)> draw)
     {
         IOD = idol;
         // New collections, not emptied ones: a copy made from the template would otherwise share the template's.
-        pds = [.. draw.Where(pair => pair.card != null).Select(pair => (pair.added, pair.card!))];
+        pds = draw.ToList();
         ISP = new(ReferenceEqualityComparer.Instance);
         statexp = new(ReferenceEqualityComparer.Instance);
         statexpsolo = new();

@@ -96,11 +96,10 @@ public partial class KQ_PotenAnimation : IdolBase
         return shown;
     }
 
-    /// <summary>Card k of the draw on card place k; a draw that found no card leaves its place empty.</summary>
-    public void SetCards(int idolNumber, IReadOnlyList<(bool added, potentialcardData? card)> draw)
+    public void SetCards(int idolNumber, IReadOnlyList<(bool added, potentialcardData card)> draw)
     {
         for (int k = 0; k < draw.Count && k < MaxCards; k++)
-            if (draw[k].card is { } card) SceneObject.Find(CardPath(k))?.GetComponent<PotenCard>()?.Init(idolNumber, card);
+            SceneObject.Find(CardPath(k))?.GetComponent<PotenCard>()?.Init(idolNumber, draw[k].card);
     }
 
     public void Card01SoundPlay() => IdolSoundManager.i?.Play("card01");

@@ -63,8 +63,7 @@ public class PotenAnimationTests : IDisposable
     KQ_PotenAnimation Reveal(bool video, params (bool added, potentialcardData card)[] cards)
     {
         Holds(cards);
-        // As the idol's draw gives them.
-        var draw = cards.Select(pair => (pair.added, (potentialcardData?)pair.card)).ToList();
+        var draw = cards.ToList();
         var reveal = Copy();
         reveal.bIsVideoPlay = video;
         reveal.Ani!.Play(draw.Count == 1 ? KQ_PotenAnimation.OneCardState : KQ_PotenAnimation.MultiCardState);
