@@ -42,6 +42,7 @@ public static class ScreenTemplates
         GachaTemplate.Register();
         CastingBoardTemplate.Register();
         ItemEnhanceTemplate.Register();
+        ARResultTemplate.Register();
         Screen<VehicleUI>("VehicleUI");
         Screen<IdolVAppUI>("VApp", "VApp");
         Screen<IdolDiary2>("Diary", "Lobby_Diary");

@@ -40,6 +40,8 @@ public sealed class GachaDrawTests
         // The box was opened and the idol it held used up: nothing of the draw is left behind to be paid back or grown.
         Assert.Equal(heldBefore.Order(), rig.Held().Order());
         Assert.False(rig.Popup.SceneObject.ActiveSelf);
+        Assert.Contains(IdolGachaControler.IdolNum.ToString(), IdolItems);
+        Assert.NotNull(rig.Gacha.IdolAnimation);
     }
 
     [Theory]
@@ -98,12 +100,17 @@ public sealed class GachaDrawTests
             Assert.NotNull(rig.Idol.Data.IdolInven.GetItem(costume.clothtype, costume.ItemKey));
         }
         Assert.False(rig.Gacha.CheckSave);
+        Assert.NotNull(rig.Gacha.CostumeResultObj!.GetComponent<ARplay>());
     }
 
     [Fact]
     public void An_ability_purchase_that_fails_gives_every_costume_of_its_type_the_type_s_default()
     {
-        using var service = ServiceDrawing(["43104013"], withoutItem: "Ability_swimsuit_1");
+        using var service = ServiceDrawing(["43104013"], catalog =>
+        {
+            var items = catalog["Items"]!.AsArray();
+            items.Remove(items.Single(i => (string?)i!["ItemId"] == "Ability_swimsuit_1"));
+        });
         using var rig = new GachaRig("default", service);
         rig.SetBalance(CurrencyType.IT, 1);
         rig.Gacha.GachaUI();
@@ -116,6 +123,24 @@ public sealed class GachaDrawTests
         Assert.Equal("swimsuit", costume.dresstype);
         Assert.Equal(76, costume.abilityindex);
         Assert.Equal(0, rig.Server(CurrencyType.IT));
+    }
+
+    [Fact]
+    public void A_grant_short_of_skills_leaves_the_costumes_without_one_and_the_draw_still_ends()
+    {
+        using var service = ServiceDrawing(["43104012"], catalog =>
+            catalog["Items"]!.AsArray().Single(i => (string?)i!["ItemId"] == "GachaContainer5_N")!["Container"]!["ResultTableContents"] =
+                new JsonArray("GachaDress", "GachaDress", "GachaSkill", "GachaDress", "GachaDress", "GachaDress"));
+        using var rig = new GachaRig("short", service);
+        rig.SetBalance(CurrencyType.IT, 5);
+        rig.Gacha.GachaUI();
+
+        rig.Gacha.CostumeGacha(rig.Idol.Data!.IdolInfo.idolnumber, 5);
+        rig.Confirm();
+
+        Assert.Equal([true, false, false, false, false], rig.Gacha.ItemInfo.Select(c => c.skillindex > 0));
+        Assert.NotNull(rig.Gacha.CostumeResultObj);
+        Assert.False(rig.Manager.ServerWait!.ActiveSelf);
     }
 
     [Theory]
@@ -166,10 +191,12 @@ public sealed class GachaDrawTests
         rig.AssertShownBalancesAreTheBackends();
         Assert.InRange(idol.PotentialCard.Count, before + 1, before + 6);
         Assert.Equal(6, rig.Gacha.lastpotencardcount);
+        Assert.True(rig.Gacha.PotenAnimationObj!.ActiveSelf);
+        Assert.Same(rig.Idol, rig.Gacha.PotenAnimation!.IOD);
     }
 
-    /// <summary>The shipped backend whose costume table draws only the given costumes, and which may lack one item.</summary>
-    static BackendService ServiceDrawing(string[] costumes, string? withoutItem = null)
+    /// <summary>The shipped backend whose costume table draws only the given costumes, its gacha catalog changed further by <paramref name="edit"/>.</summary>
+    static BackendService ServiceDrawing(string[] costumes, Action<JsonNode>? edit = null)
     {
         var seed = Directory.CreateTempSubdirectory("seed").FullName;
         try
@@ -179,11 +206,7 @@ public sealed class GachaDrawTests
             var catalog = JsonNode.Parse(File.ReadAllText(path))!;
             var table = catalog["DropTables"]!.AsArray().Single(t => (string?)t!["TableId"] == "GachaDress")!;
             table["Nodes"] = new JsonArray(costumes.Select(c => (JsonNode)new JsonObject { ["ResultItem"] = c, ["Weight"] = 1 }).ToArray());
-            if (withoutItem != null)
-            {
-                var items = catalog["Items"]!.AsArray();
-                items.Remove(items.Single(i => (string?)i!["ItemId"] == withoutItem));
-            }
+            edit?.Invoke(catalog);
             File.WriteAllText(path, catalog.ToJsonString());
             var service = BackendService.CreateInMemory(seed);
             GameCloudFunctions.Register(service);
