@@ -59,7 +59,7 @@ public static class PotenRevealPreviewScene
             draw.Add((added, card));
         }
         if (AssetBundleManager.Load<SceneObject>(IdolPath.UI + PotenAnimationTemplate.Name, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is not { } template) return;
-        var reveal = AssetBundleManager.Instantiate(template, null).GetComponentInChildren<KQ_PotenAnimation>(includeInactive: true)!;
+        var reveal = AssetBundleManager.Instantiate(template, Runtime.Current.FindObject("PotenRevealPreviewUI")).GetComponentInChildren<KQ_PotenAnimation>(includeInactive: true)!;
         reveal.bIsVideoPlay = false;
         reveal.Ani!.Play(KQ_PotenAnimation.MultiCardState);
         reveal.InitChar(idol);

@@ -1,32 +1,33 @@
 namespace IdolAgency.Game.Services;
 
-/// <summary>A named sound of a screen's own sound set.</summary>
-public class IdolGhachaSoundData
-{
-    public string Name = "";
-    public AudioSource? AS;
-}
-
 /// <summary>
-/// A screen's own sound set: its sources by name. Each source is heard through the sound manager's groups (names
-/// holding "bgm" as music, the rest as effects), so the player's mutes and volume steps reach it as they reach the
-/// manager's own sounds. A name the set does not hold plays nothing.
+/// A screen's own sound set: each child holding an audio source is the sound of its name. Each source is heard through
+/// the sound manager's groups (names holding "bgm" as music, the rest as effects), so the player's mutes and volume
+/// steps reach it as they reach the manager's own sounds. A name the set does not hold plays nothing. The set is read
+/// from the object itself, so a copy of a template plays its own sources.
 /// </summary>
 public class IdolGhachaSound : Component
 {
     public const string MusicMark = "bgm";
 
-    public List<IdolGhachaSoundData> AS = new();
     readonly Dictionary<string, AudioSource> AD = new(StringComparer.Ordinal);
+
+    /// <summary>Adds the sound of a name: a child of that name holding a source of the clip.</summary>
+    public static AudioSource AddSound(SceneObject set, string name, AudioClip? clip)
+    {
+        var holder = new SceneObject(name);
+        holder.SetParent(set, keepWorldPosition: false);
+        return holder.AddComponent(new AudioSource { Clip = clip, PlayOnAwake = false });
+    }
 
     protected override void Awake()
     {
         var mixer = AudioMixer.Of(Runtime);
-        foreach (var entry in AS)
+        foreach (var child in SceneObject.Children)
         {
-            if (entry.AS == null) continue;
-            entry.AS.Group = entry.Name.Contains(MusicMark, StringComparison.Ordinal) ? mixer.Music : mixer.Effects;
-            AD.TryAdd(entry.Name, entry.AS);
+            if (child.GetComponent<AudioSource>() is not { } source) continue;
+            source.Group = child.Name.Contains(MusicMark, StringComparison.Ordinal) ? mixer.Music : mixer.Effects;
+            AD.TryAdd(child.Name, source);
         }
     }
 

@@ -43,8 +43,8 @@ public static class IdolMixerTemplate
         next.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 56), new Vector2(0, 24));
         next.SceneObject.FindChild("Label")!.AddComponent(new TMPExtention { Key = NextKey });
 
-        var sound = new IdolGhachaSoundData { Name = IdolMixer.StarSound, AS = root.AddComponent(new AudioSource { Clip = IdolSoundBank.Make(IdolMixer.StarSound), PlayOnAwake = false }) };
-        root.AddComponent(new IdolGhachaSound { AS = [sound] });
+        IdolGhachaSound.AddSound(root, IdolMixer.StarSound, IdolSoundBank.Make(IdolMixer.StarSound));
+        root.AddComponent<IdolGhachaSound>();
         root.AddComponent(new IdolMixer { TargetUI = image, TargetStar = stars.SceneObject, StarButton = tap, NextButton = next });
         // Copies come hidden, so the holder gives the picture and count before the panel shows.
         root.SetActive(false);

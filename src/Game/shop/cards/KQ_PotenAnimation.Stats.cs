@@ -104,19 +104,14 @@ public partial class KQ_PotenAnimation
                 StatSend = Line(StatSend, string.Format(Language.GetString(CardContainKey), statexpsolo[solo].name, statexpsolo[solo].exp));
             if (namesStat) solo++;
         }
+        wait = 0;
         if (PotenSend.Length > 0)
         {
             PopupManager.i?.ShowTosk(PotenSend, ToastTime, ToskPopup.ToskPreset.YellowGrey);
             wait = PotenToastWait;
-            // No stat to show either: the closing motion follows the toast alone.
-            if (StatSend.Length == 0 || !Gains().Any())
-            {
-                waitend = true;
-                return;
-            }
         }
-        else wait = 0;
-        if (!Gains().Any()) waitend = true;
+        // Without a row to fill, the closing motion follows the toast alone (or, with no toast either, the same wait).
+        if (StatSend.Length == 0 || !Gains().Any()) waitend = true;
         else waitpotenswitch = true;
     }
 

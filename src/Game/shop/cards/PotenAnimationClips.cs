@@ -5,13 +5,13 @@ namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The motions of the potential reveal: the cards flying in and turning over (one large card, or six in two rows), the
-/// closing lift that brings the end button, the stat pop-up's pulse and the burst over the stat rows. The animation
+/// closing swell that brings the end button, the stat pop-up's pulse and the burst over the stat rows. The animation
 /// events call the reveal's operations by name.
 /// </summary>
 public static class PotenAnimationClips
 {
     public const float OneCardLength = 2.6f, MultiCardLength = 3.4f, CloseLength = 1.2f, PopupLength = 0.6f, BurstLength = 0.7f;
-    const float SingleScale = 1.3f, FlyFrom = -420, GlowSwell = 0.15f;
+    const float SingleScale = 1.3f, FlyFrom = -420, GlowSwell = 0.15f, PopGrowth = 0.12f;
     static readonly Vector2 SinglePlace = new(10, 40);
 
     /// <summary>Where card k of six stands: three across, two rows, left of the stat rows.</summary>
@@ -37,8 +37,8 @@ public static class PotenAnimationClips
     }
 
     /// <summary>
-    /// Each shown card flies up from below, grows to its place and turns over (its width folds to nothing and opens
-    /// again); a draw of one shows the first card alone and larger.
+    /// Each shown card flies up from below, grows to its place and pops once more as it is revealed; a draw of one shows
+    /// the first card alone and larger.
     /// </summary>
     static void Cards(Animator reveal, float t, bool multi)
     {
@@ -54,12 +54,12 @@ public static class PotenAnimationClips
             }
             float start = multi ? 0.04f + k * 0.07f : 0.05f, length = multi ? 0.2f : 0.25f;
             float arrive = MathUtil.Clamp01((t - start) / length);
-            float turn = MathUtil.Clamp01((t - (multi ? 0.58f : 0.36f)) / 0.12f);
+            float turn = MathUtil.Clamp01((t - (multi ? 0.58f : 0.36f)) / 0.1f);
             var place = multi ? MultiPlace(k) : SinglePlace;
             float scale = (multi ? 1 : SingleScale) * (0.4f + 0.6f * Easing.Evaluate(Ease.OutBack, arrive));
-            float fold = MathF.Abs(MathF.Cos(turn * MathF.PI));
+            float pop = 1 + PopGrowth * MathF.Sin(turn * MathF.PI);
             slot.AnchoredPosition = new Vector2(place.X, FlyFrom + (place.Y - FlyFrom) * Easing.OutCubic(arrive));
-            slot.LocalScale = new Vector3(scale * fold, scale, 1);
+            slot.LocalScale = new Vector3(scale * pop, scale * pop, 1);
             if (group != null) group.Alpha = arrive;
         }
     }
@@ -76,7 +76,7 @@ public static class PotenAnimationClips
         reveal.SceneObject.Find(PotenAnimationTemplate.EndButtonPath)?.SetActive(t >= 1);
     }
 
-    /// <summary>The "UP" beside a row flares and fades as its bar completes.</summary>
+    /// <summary>The "+" beside a row flares and fades as its bar completes.</summary>
     public static AnimatorController PopupController()
     {
         var motion = new AnimatorController("PotenExpPopup");
@@ -89,20 +89,20 @@ public static class PotenAnimationClips
         return motion;
     }
 
-    /// <summary>The burst over the stat rows: a star ring that grows and fades once; hidden as a template.</summary>
+    /// <summary>The burst over the stat rows: a star that grows and fades once; hidden as a template.</summary>
     public static SceneObject Burst(RectTransform screen)
     {
-        var burst = RectTransform.Create("Boom", screen).Place(new Vector2(0.5f), new Vector2(120, 120));
-        var ring = burst.SceneObject.AddComponent<Image>();
-        ring.Sprite = Sprite.Icon("star");
-        ring.Color = UIStyle.Money;
-        ring.RaycastTarget = false;
+        var burst = RectTransform.Create("Boom", screen).Place(new Vector2(0.5f), new Vector2(72, 72));
+        var star = burst.SceneObject.AddComponent<Image>();
+        star.Sprite = Sprite.Icon("star");
+        star.Color = UIStyle.Money;
+        star.RaycastTarget = false;
         burst.SceneObject.AddComponent<CanvasGroup>();
         var motion = new AnimatorController("PotenBoom");
         var play = motion.AddState("Play", new PoseClip(BurstLength, (a, t) =>
         {
             float grow = Easing.OutCubic(t);
-            a.Transform.LocalScale = new Vector3(0.4f + 1.6f * grow, 0.4f + 1.6f * grow, 1);
+            a.Transform.LocalScale = new Vector3(0.4f + 0.9f * grow, 0.4f + 0.9f * grow, 1);
             if (a.GetComponent<CanvasGroup>() is { } group) group.Alpha = 1 - t;
         }));
         motion.Layers[0].DefaultState = play.Name;

@@ -24,11 +24,11 @@ public static class PotenAnimationTemplate
 
     static void Build(SceneObject root)
     {
-        var reveal = new SceneObject(RevealName);
-        reveal.SetParent(root, keepWorldPosition: false);
+        // UI all the way down, so the reveal also shows when its copy is put under another screen's canvas.
+        var reveal = RectTransform.Create(RevealName, ((RectTransform)root.Transform).Stretch()).Stretch().SceneObject;
         var canvas = UIFactory.Canvas("Canvas", SortOrder);
         canvas.SceneObject.SetParent(reveal, keepWorldPosition: false);
-        var screen = canvas.RectTransform;
+        var screen = canvas.RectTransform.Stretch();
 
         var dim = RectTransform.Create("dim0", screen).Stretch().SceneObject.AddComponent<Image>();
         dim.Color = UIStyle.ModalDim;
@@ -123,7 +123,7 @@ public static class PotenAnimationTemplate
         });
     }
 
-    /// <summary>A stat row, hidden until the bars come: name, level, experience text, bar and the "+" pop-up that pulses at the end.</summary>
+    /// <summary>A stat row, hidden until the bars come: name, level, experience text, bar and the "+" that pulses at the end.</summary>
     static void StatRow(RectTransform panel, int k, KQ_PotenAnimation component)
     {
         var row = RectTransform.Create("Stat" + (k + 1), panel).Place(new Vector2(0.5f, 1), new Vector2(RowWidth, RowHeight - 6), new Vector2(0, -12 - k * RowHeight));
@@ -142,8 +142,8 @@ public static class PotenAnimationTemplate
         var track = RectTransform.Create("Bar", row).Place(new Vector2(0.5f, 0), new Vector2(RowWidth - 24, 12), new Vector2(0, 10));
         var bar = UIFactory.Gauge(track, UIStyle.BackgroundTop, UIStyle.Tickets, 6);
 
-        var popup = UIFactory.Label(row, "Up", "UP", UIStyle.CaptionSize, UIStyle.Success, Alignment.MiddleCenter);
-        popup.RectTransform.Place(new Vector2(1, 1), new Vector2(40, 20), new Vector2(-126, -6));
+        var popup = UIFactory.Label(row, "Up", "+", UIStyle.HeadingSize, UIStyle.Success, Alignment.MiddleCenter);
+        popup.RectTransform.Place(new Vector2(1, 1), new Vector2(28, 28), new Vector2(-124, -2));
         popup.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
         component.EXPpopupAnis.Add(popup.SceneObject.AddComponent(new Animator { Controller = PotenAnimationClips.PopupController() }));
 

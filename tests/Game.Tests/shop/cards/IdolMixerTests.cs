@@ -59,6 +59,8 @@ public class IdolMixerTests : IDisposable
         }
 
         Assert.Equal(lit, litAt.Where(t => t != null).Select(t => Math.Round(t!.Value, 2)));
+        // One star sound per star lit.
+        Assert.Equal(lit.Length, mixer.SceneObject.FindChild(IdolMixer.StarSound)!.GetComponent<AudioSource>()!.Starts);
         Assert.Equal(lifts, Math.Round(liftedAt!.Value, 2));
     }
 

@@ -60,12 +60,13 @@ public class PotenAnimationTests : IDisposable
 
     KQ_PotenAnimation Reveal(params (bool added, potentialcardData card)[] draw) => Reveal(false, draw);
 
-    KQ_PotenAnimation Reveal(bool video, params (bool added, potentialcardData card)[] draw)
+    KQ_PotenAnimation Reveal(bool video, params (bool added, potentialcardData card)[] cards)
     {
-        Holds(draw);
+        Holds(cards);
+        var draw = cards.ToList();
         var reveal = Copy();
         reveal.bIsVideoPlay = video;
-        reveal.Ani!.Play(draw.Length == 1 ? KQ_PotenAnimation.OneCardState : KQ_PotenAnimation.MultiCardState);
+        reveal.Ani!.Play(draw.Count == 1 ? KQ_PotenAnimation.OneCardState : KQ_PotenAnimation.MultiCardState);
         reveal.InitChar(idol);
         reveal.SetCards(Number, draw);
         reveal.SetStatsBefo(idol, draw);
@@ -98,6 +99,15 @@ public class PotenAnimationTests : IDisposable
         Assert.All(reveal.StatGroup, row => Assert.False(row.ActiveSelf));
         // New cards give no experience.
         Assert.Equal((1, 0), (info.Vocal.Stats, info.Vocal.Exp));
+    }
+
+    [Fact]
+    public void A_draw_that_gives_neither_potential_nor_experience_still_closes()
+    {
+        var reveal = Reveal((false, Card("Plain", 5, 1, ability: "")));
+        rig.Run(() => Closing(reveal), 200);
+        Assert.Equal(("", ""), (reveal.PotenSend, reveal.StatSend));
+        Assert.All(reveal.StatGroup, row => Assert.False(row.ActiveSelf));
     }
 
     public static TheoryData<string, (bool added, string ability, int star)[], string[], int> Draws => new()
@@ -142,6 +152,26 @@ public class PotenAnimationTests : IDisposable
             var entry = saved[StatColumns.Stats.ToList().IndexOf(types[k])]!.AsArray();
             Assert.Equal((stats[k].Stats, stats[k].Exp), (entry[0]!.GetValue<int>(), entry[2]!.GetValue<int>()));
         }
+    }
+
+    [Theory]
+    [InlineData(true, 3, 3)]
+    [InlineData(false, 1, 1)]
+    // A card never lights more stars than it has places for.
+    [InlineData(true, 9, KQ_PotenAnimation.MaxCards)]
+    public void A_card_lights_its_stars_and_is_greyed_while_the_idol_lacks_it(bool held, int stars, int lit)
+    {
+        var card = Card("Shown", 5, stars);
+        if (held) idol.Data!.AddPotenCard(card.index, card);
+        var shown = Copy().SetCard(Number, card)!;
+
+        var litStars = shown.PotenStar.Where(s => s.ActiveSelf).ToList();
+        Assert.Equal(lit, litStars.Count);
+        Assert.Equal(shown.PotenStar.Take(lit), litStars);
+        float grey = held ? 0 : 1;
+        Assert.Equal(grey, shown.SceneObject.Find(PotenCard.IconPath)!.GetComponent<UIEffect>()!.effectFactor);
+        Assert.All(litStars, s => Assert.Equal(grey, s.GetComponent<UIEffect>()!.effectFactor));
+        Assert.Equal("Shown", Text(shown.PotendName!));
     }
 
     [Theory]
