@@ -60,6 +60,8 @@ public sealed class CostumeResultTests : IDisposable
     ARplay Show(params iteminfoData[] items)
     {
         var gacha = rig.Game.UI.Gacha = new SceneObject("Gacha").AddComponent<IdolGachaManager>();
+        // As the opened screen has.
+        gacha.PathInit();
         gacha.TargetIdol = Target;
         gacha.GachaCount = items.Length;
         gacha.ItemInfo.AddRange(items);
