@@ -25,6 +25,8 @@ public static class ShippedAssets
         StoryPortraits.Register();
         IdolGachaAnimationTemplate.Register();
         PotentialCardIcons.Register();
+        PotenAnimationTemplate.Register();
+        IdolMixerTemplate.Register();
         AlbumCovers.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();

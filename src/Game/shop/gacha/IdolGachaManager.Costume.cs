@@ -201,7 +201,7 @@ public partial class IdolGachaManager
         var sorted = ItemInfo.OrderByDescending(c => c.itemlevel).ToList();
         ItemInfo.Clear();
         ItemInfo.AddRange(sorted);
-        CostumeResultObj = Present(CostumeResultTemplate);
+        CostumeResultObj = Present(ARplay.TemplatePath);
         Cover(false);
         UpdateTicketCount();
     }

@@ -82,7 +82,9 @@ public partial class IdolGachaManager
     /// <summary>Hands the drawn idol to the new-idol reveal, which hides the cover when it starts.</summary>
     public void ShowIdolReveal(int idolNum)
     {
-        IdolAnimationObj = Present(IdolPath.UI + IdolAnimationTemplate);
-        if (IdolAnimationObj == null) Cover(false);
+        IdolGachaControler.IdolNum = idolNum;
+        IdolAnimationObj = Present(IdolPath.UI + IdolGachaAnimationTemplate.TemplateName);
+        IdolAnimation = IdolAnimationObj?.GetComponentInChildren<IdolGachaControler>(includeInactive: true);
+        if (IdolAnimation == null) Cover(false);
     }
 }

@@ -12,9 +12,6 @@ namespace IdolAgency.Game.Shop;
 /// </summary>
 public partial class IdolGachaManager
 {
-    /// <summary>The reveal's animator states for one card and for several.</summary>
-    public const string OneCardState = "PotenCardAni", ManyCardsState = "PotenCardAni_Multi";
-
     public void Potential_One() => StartPotential(1);
 
     public void Potential_Six() => StartPotential(6);
@@ -88,30 +85,35 @@ public partial class IdolGachaManager
         }, _ => StarbuyFinish(false));
     }
 
-    /// <summary>Hands the drawn cards to the potential-card reveal.</summary>
+    /// <summary>Hands the drawn cards to the potential-card reveal, shown at the end of the frame it was set up in.</summary>
     public void ShowPotenReveal(IdolObjData idol, List<(bool added, potentialcardData? card)> cards)
     {
-        PotenAnimationObj = Present(IdolPath.UI + PotenAnimationTemplate);
-        if (PotenAnimationObj == null) return;
+        PotenAnimationObj = Present(IdolPath.UI + PotenAnimationTemplate.Name);
+        PotenAnimation = PotenAnimationObj?.GetComponentInChildren<KQ_PotenAnimation>(includeInactive: true);
+        if (PotenAnimationObj == null || PotenAnimation == null) return;
         PotenAnimationObj.SetActive(false);
+        // A card the table could not give is no card to show.
+        var drawn = cards.Where(c => c.card != null).Select(c => (c.added, c.card!)).ToList();
+        PotenAnimation.Ani?.Play(drawn.Count == 1 ? KQ_PotenAnimation.OneCardState : KQ_PotenAnimation.MultiCardState);
+        PotenAnimation.InitChar(idol);
+        PotenAnimation.SetCards(idol.IdolNum, drawn);
+        PotenAnimation.SetStatsBefo(idol, drawn);
+        PotenAnimation.SetStatsPre();
+        PotenAnimation.SetStats();
+        PotenAnimation.SetStatsAfter();
         StartRoutine(nameof(WaitOneFrame), WaitOneFrame());
     }
 
-    /// <summary>Shows the reveal at the end of the frame it was set up in.</summary>
     public System.Collections.IEnumerator WaitOneFrame()
     {
         yield return Wait.EndOfFrame;
         PotenAnimationObj?.SetActive(true);
     }
 
-    /// <summary>The reveal's hooks, bound by its animation.</summary>
-    public void Recive()
-    {
-    }
+    /// <summary>The reveal's hooks, bound by its animation: her happy reaction, and its end.</summary>
+    public void Recive() => PotenAnimation?.Happy();
 
-    public void End()
-    {
-    }
+    public void End() => PotenAnimation?.Destroy();
 
     /// <summary>Screen hooks that do nothing.</summary>
     public void SwipeRawImage()

@@ -23,9 +23,6 @@ public partial class IdolGachaManager : IdolBase
     public const string NoRoomKey = "UI_Gacha_NoRoom";
     /// <summary>Free board slots an idol draw needs before it is paid.</summary>
     public const int SlotsForIdol = 2;
-    /// <summary>The templates the draws hand over to, under the UI path and in the ResourcesLoad pack.</summary>
-    public const string IdolAnimationTemplate = "IdolGachaAnimation", PotenAnimationTemplate = "PotenAnimation";
-    public const string CostumeResultTemplate = "Prefabs/AR/ARResult2";
     const string LogTag = "Gacha";
 
     public GachaType gachatype;
@@ -39,6 +36,8 @@ public partial class IdolGachaManager : IdolBase
     /// <summary>True while one drawn costume's custom data is being stored.</summary>
     public bool CheckSave;
     public SceneObject? PotenAnimationObj, IdolAnimationObj, CostumeResultObj;
+    public KQ_PotenAnimation? PotenAnimation;
+    public IdolGachaControler? IdolAnimation;
     public Label? IdolTicket, ItemTicket, PotentialTicket;
     /// <summary>Per draw button (idol, costume x1, x5, potential x1, x6): its star-coin badge, its ticket badge and its star price.</summary>
     public SceneObject?[] Star = new SceneObject?[GachaOffer.Buttons], Ticket = new SceneObject?[GachaOffer.Buttons];
@@ -52,13 +51,18 @@ public partial class IdolGachaManager : IdolBase
     /// <summary>The target idol's handle; null without one.</summary>
     public IdolObjData? IOD => TargetIdol == -1 ? null : Roster.Current.Idols.GetValueOrDefault(TargetIdol);
 
-    protected override void PathData()
+    // The template's arrays and list would be shared with every copy; each screen keeps its own.
+    protected override void OnCloned()
     {
-        // The template's arrays are shared with every copy; each screen keeps its own.
+        base.OnCloned();
         Star = new SceneObject?[GachaOffer.Buttons];
         Ticket = new SceneObject?[GachaOffer.Buttons];
         StarCost = new Label?[GachaOffer.Buttons];
         ItemInfo = new();
+    }
+
+    protected override void PathData()
+    {
         IdolTicket = Find<Label>(GachaTemplate.IdolTicketPath);
         ItemTicket = Find<Label>(GachaTemplate.ItemTicketPath);
         PotentialTicket = Find<Label>(GachaTemplate.PotentialTicketPath);
@@ -174,12 +178,8 @@ public partial class IdolGachaManager : IdolBase
     /// <summary>Shows the server-wait cover, or hides it.</summary>
     static void Cover(bool on) => Manager?.ServerWait?.SetActive(on);
 
-    /// <summary>A copy of a hand-over template above the screen; null when the template is missing.</summary>
-    SceneObject? Present(string path)
-    {
-        if (AssetBundleManager.Load<SceneObject>(path, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is not { } template) return null;
-        var shown = AssetBundleManager.Instantiate(template, SceneObject.Transform.Parent?.SceneObject);
-        shown.SetAsLastSibling();
-        return shown;
-    }
+    /// <summary>A copy of a hand-over template, which brings its own canvas; null when the template is missing.</summary>
+    static SceneObject? Present(string path) =>
+        AssetBundleManager.Load<SceneObject>(path, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } template
+            ? AssetBundleManager.Instantiate(template, null) : null;
 }

@@ -40,6 +40,8 @@ public sealed class GachaDrawTests
         // The box was opened and the idol it held used up: nothing of the draw is left behind to be paid back or grown.
         Assert.Equal(heldBefore.Order(), rig.Held().Order());
         Assert.False(rig.Popup.SceneObject.ActiveSelf);
+        Assert.Contains(IdolGachaControler.IdolNum.ToString(), IdolItems);
+        Assert.NotNull(rig.Gacha.IdolAnimation);
     }
 
     [Theory]
@@ -98,6 +100,7 @@ public sealed class GachaDrawTests
             Assert.NotNull(rig.Idol.Data.IdolInven.GetItem(costume.clothtype, costume.ItemKey));
         }
         Assert.False(rig.Gacha.CheckSave);
+        Assert.NotNull(rig.Gacha.CostumeResultObj!.GetComponent<ARplay>());
     }
 
     [Fact]
@@ -166,6 +169,8 @@ public sealed class GachaDrawTests
         rig.AssertShownBalancesAreTheBackends();
         Assert.InRange(idol.PotentialCard.Count, before + 1, before + 6);
         Assert.Equal(6, rig.Gacha.lastpotencardcount);
+        Assert.True(rig.Gacha.PotenAnimationObj!.ActiveSelf);
+        Assert.Same(rig.Idol, rig.Gacha.PotenAnimation!.IOD);
     }
 
     /// <summary>The shipped backend whose costume table draws only the given costumes, and which may lack one item.</summary>

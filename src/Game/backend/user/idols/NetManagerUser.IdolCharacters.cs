@@ -195,7 +195,12 @@ public abstract partial class NetManagerUser
     public void UpdateUserInventoryItemCustomData(string ItemInstanceId, string CharacterId, Dictionary<string, string> data, Action<JsonNode?>? success,
         Action? error)
     {
-        if (!CanSend(nameof(UpdateUserInventoryItemCustomData))) return;
+        if (!CanSend(nameof(UpdateUserInventoryItemCustomData)))
+        {
+            // Whoever waits on the store hears that it did not go out.
+            error?.Invoke();
+            return;
+        }
         var client = Client!;
         var values = new JsonObject();
         foreach (var (key, value) in data) values[key] = value;
