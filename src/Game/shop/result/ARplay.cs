@@ -3,6 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Shop;
@@ -46,6 +47,7 @@ public class ARplay : IdolUISwitcher
     protected override void Awake()
     {
         CloseButton?.OnClick.AddListener(EndEvent);
+        LevelNum = DigitSprites.Digits().ToList();
         IdolGameManager.i?.PowerDim?.SetActive(true);
         Stage = ARResultStage.Build(this);
         if (IdolGameManager.i?.UI.Gacha is { } gacha) Present(gacha.ItemInfo, gacha.TargetIdol);

@@ -49,10 +49,11 @@ public sealed class CostumeResultTests : IDisposable
     iteminfoData Costume(int level, int nth = 0)
     {
         var rows = rig.Data.ItemAbilityAsset.Data;
-        rig.Data.ItemAbilityAsset = new gacha_itemabilityClass { Data = [.. rows, new gacha_itemabilityData { index = rows.Count + 1, dresstype = "stagecostume", itemlevel = level, vocal = level }] };
+        int number = rows.Max(r => r.index) + 1;
+        rig.Data.ItemAbilityAsset = new gacha_itemabilityClass { Data = [.. rows, new gacha_itemabilityData { index = number, dresstype = "stagecostume", itemlevel = level, vocal = level }] };
         var dresses = rig.Data.ItemDatas.Values.Where(i => i.clothtype == IdolClothType.Dress).GroupBy(i => i.itemlevel).MaxBy(g => g.Count())!;
         var dress = dresses.ElementAt(nth).Copy();
-        dress.abilityindex = rows.Count + 1;
+        dress.abilityindex = number;
         return dress;
     }
 
