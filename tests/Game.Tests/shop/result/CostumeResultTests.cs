@@ -192,8 +192,10 @@ public sealed class CostumeResultTests : IDisposable
         Assert.True(stand.LocalPosition.Y < 0);
         rig.Host.StepUntil(() => result.Ani.Enabled, 400);
         Assert.All(result.AniT, a => Assert.True(a.Enabled));
+        var beam = result.AniT[0].Transform.LocalRotation;
         rig.Host.StepSeconds(ARResultStage.ClipSeconds + 0.2);
         Assert.Equal(0, stand.LocalPosition.Y, 3);
+        Assert.NotEqual(beam, result.AniT[0].Transform.LocalRotation);
         Assert.True(video.IsDestroyed || !video.isrunning);
     }
 
