@@ -6,7 +6,9 @@ using IdolAgency.Game.Services;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Shop;
 
@@ -31,6 +33,7 @@ public sealed class CostumeResultTests : IDisposable
         rig.Run(() => rig.Net.CharacterState != NetState.Loading);
         rig.ReadDataCharacters();
         rig.Idols(Target);
+        rig.Game.SceneObject.AddComponent<BackspaceButton>();
         powerDim = new SceneObject("PowerDim");
         powerDim.SetActive(false);
         rig.Game.PowerDim = powerDim;
@@ -252,14 +255,19 @@ public sealed class CostumeResultTests : IDisposable
         story.NowData.GoalValue = story.GetGoalValue(IdolMainStoryUI.DefaultTutorialChapterCount, false);
     }
 
-    [Fact]
-    public void Closing_reports_one_draw_for_the_idol_once_and_takes_the_stage_and_the_dim_away()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_reports_one_draw_for_the_idol_once_and_takes_the_stage_and_the_dim_away(bool backKey)
     {
         OpenDrawGoal();
+        int backEntries = BackspaceButton.i!.IndexList.Count;
         var result = Show(Costume(10));
         var stage = result.Stage!;
+        Assert.Equal(backEntries + 1, BackspaceButton.i.IndexList.Count);
 
-        result.EndEvent();
+        if (backKey) BackKey.Press(rig.Host);
+        else result.CloseButton!.OnClick.Invoke();
         result.EndEvent();
         rig.Host.Step();
 
@@ -267,5 +275,6 @@ public sealed class CostumeResultTests : IDisposable
         Assert.True(result.IsDestroyed);
         Assert.True(stage.IsDestroyed);
         Assert.False(powerDim.ActiveSelf);
+        Assert.Equal(backEntries, BackspaceButton.i.IndexList.Count);
     }
 }
