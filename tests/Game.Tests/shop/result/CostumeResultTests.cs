@@ -246,6 +246,26 @@ public sealed class CostumeResultTests : IDisposable
         Assert.Equal(armed, preset.IsDestroyed);
     }
 
+    [Fact]
+    public void Falling_lights_fade_in_then_drop_in_the_stages_space_and_go_after_their_lifetime()
+    {
+        var result = Show(Costume(2));
+        var creator = result.Stage!.GetComponentsInChildren<ARSpotLightCreater>()[0];
+        Assert.False(creator.ison);
+        Assert.True(creator.M!.Color.A < 0.5f);
+
+        rig.Host.StepUntil(() => creator.ison, 20);
+        Assert.Equal(1, creator.M.Color.A);
+        rig.Host.StepUntil(() => result.Stage.Children.Any(c => c.Name == creator.Origrin!.Name + "(Clone)"), 40);
+        var streak = result.Stage.Children.First(c => c.Name == creator.Origrin!.Name + "(Clone)");
+        Assert.True(streak.ActiveSelf);
+        float top = streak.Transform.LocalPosition.Y;
+        rig.Host.StepSeconds(1);
+        Assert.InRange(top - streak.Transform.LocalPosition.Y, creator.Speed * 0.8f, creator.Speed * 1.2f);
+        rig.Host.StepSeconds(creator.LifeTime);
+        Assert.True(streak.IsDestroyed);
+    }
+
     void OpenDrawGoal()
     {
         var story = rig.Game.MainStoryUI!;
