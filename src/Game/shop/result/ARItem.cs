@@ -28,8 +28,12 @@ public class ARItem : GachaPreset
     {
         ResultClosing.GiveBackTownAndSound();
         ShareObj?.Destroy();
-        if (IdolGameManager.i is { } game && game.UI.Gacha is { } gacha)
-            game.MainStoryUI?.CheckMission(gacha.GachaCount, GoalTypes.GachaDraw, gacha.TargetIdol);
+        if (IdolGameManager.i is { } game)
+        {
+            if (game.UI.Gacha is { } gacha) game.MainStoryUI?.CheckMission(gacha.GachaCount, GoalTypes.GachaDraw, gacha.TargetIdol);
+            // The result it closes stopped the music as it began.
+            game.PlayNowSceneBGM();
+        }
         (Transform.Parent?.Parent?.SceneObject ?? SceneObject).Destroy();
     }
 }

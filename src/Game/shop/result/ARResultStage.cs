@@ -160,14 +160,16 @@ public static class ARResultStage
         {
             var pivot = new SceneObject(name);
             pivot.SetParent(root, false);
-            pivot.Transform.LocalPosition = new Vector3(side * 5.5f, 6, -0.5f);
-            var cone = Part(pivot, "Cone", PrimitiveType.Cylinder, Color.FromHex("#FFF3C4").WithAlpha(0.16f), new Vector3(0, -3.5f, 0), new Vector3(0.9f, 3.5f, 0.9f));
+            pivot.Transform.LocalPosition = new Vector3(side * 5.2f, 5.8f, -1.5f);
+            var cone = Part(pivot, "Cone", PrimitiveType.Cylinder, Color.FromHex("#FFF3C4").WithAlpha(0.2f), new Vector3(0, -3.5f, 0), new Vector3(0.9f, 3.5f, 0.9f));
             cone.Material.Transparent = true;
             var sway = new AnimatorController("StageSpot");
             // Leaning in, over the stands.
             float lean = -side * 0.5f;
+            pivot.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean);
             sway.AddState("Sway", new PoseClip(4, (a, t) =>
                 a.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean + 0.25f * MathF.Sin(t * MathF.Tau)), loop: true));
+            sway.Layers[0].DefaultState = "Sway";
             var animator = pivot.AddComponent(new Animator { Controller = sway, UpdateMode = AnimatorUpdateMode.UnscaledTime });
             animator.Enabled = false;
             beams.Add(animator);

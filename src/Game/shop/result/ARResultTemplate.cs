@@ -29,9 +29,11 @@ public static class ARResultTemplate
         root.AddComponent(new Canvas { SortOrder = SortOrder });
         root.AddComponent(new CanvasScaler { Expand = true });
         root.AddComponent<ClockHold>();
+        // Opaque behind the stage's picture, whose see-through beams would otherwise show the screens below.
+        RectTransform.Create("Backing", rect).Stretch().SceneObject.AddComponent<Image>().Color = UIStyle.BackgroundTop;
         var picture = RectTransform.Create("Stage", rect).Stretch().SceneObject.AddComponent<Image>();
-        picture.Color = Color.White;
-        var result = new ARplay { Picture = picture, LevelNum = DigitSprites.Digits().ToList() };
+        picture.RaycastTarget = false;
+        var result = new ARplay { Picture = picture };
 
         var large = RectTransform.Create("LargeBoxes", rect).Stretch();
         for (int k = 0; k < ARplay.Positions; k++)

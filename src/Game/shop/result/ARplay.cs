@@ -3,6 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Shop;
@@ -42,10 +43,15 @@ public class ARplay : IdolUISwitcher
     /// <summary>The idol the draw was for; -1 for none.</summary>
     public int TargetIdol = -1;
     bool ended;
+    BackKeyEntry backKey = null!;
 
     protected override void Awake()
     {
         CloseButton?.OnClick.AddListener(EndEvent);
+        // Its own entry: a copy made from a template must not share the template's.
+        backKey = new BackKeyEntry();
+        backKey.Push(EndEvent);
+        LevelNum = DigitSprites.Digits().ToList();
         IdolGameManager.i?.PowerDim?.SetActive(true);
         Stage = ARResultStage.Build(this);
         if (IdolGameManager.i?.UI.Gacha is { } gacha) Present(gacha.ItemInfo, gacha.TargetIdol);
@@ -171,6 +177,7 @@ public class ARplay : IdolUISwitcher
 
     protected override void OnDestroy()
     {
+        backKey.Drop();
         Stage?.GetComponentInChildren<Camera>(includeInactive: true)?.TargetTexture?.Release();
         Stage?.Destroy();
         IdolGameManager.i?.PowerDim?.SetActive(false);

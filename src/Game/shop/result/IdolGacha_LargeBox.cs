@@ -25,9 +25,9 @@ public class IdolGacha_LargeBox : Component
         Text(SkillInfo, item.skillinfo);
         if (SkillIcon != null)
         {
-            bool shown = item.skillicon != NoSkillIcon;
-            SkillIcon.SceneObject.SetActive(shown);
-            if (shown) SkillIcon.Sprite = IdolCalculation.GetSkillIcon(item.skillicon);
+            // A skill whose picture the game lacks shows none either, rather than a blank tile.
+            SkillIcon.Sprite = item.skillicon == NoSkillIcon ? null : IdolCalculation.GetSkillIcon(item.skillicon);
+            SkillIcon.SceneObject.SetActive(SkillIcon.Sprite != null);
         }
         AbilityDigits.Show(Num1, Num2, item.AbilityLevel, digits);
     }

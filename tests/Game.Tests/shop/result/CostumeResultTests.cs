@@ -6,7 +6,9 @@ using IdolAgency.Game.Services;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Shop;
 
@@ -31,6 +33,7 @@ public sealed class CostumeResultTests : IDisposable
         rig.Run(() => rig.Net.CharacterState != NetState.Loading);
         rig.ReadDataCharacters();
         rig.Idols(Target);
+        rig.Game.SceneObject.AddComponent<BackspaceButton>();
         powerDim = new SceneObject("PowerDim");
         powerDim.SetActive(false);
         rig.Game.PowerDim = powerDim;
@@ -49,10 +52,11 @@ public sealed class CostumeResultTests : IDisposable
     iteminfoData Costume(int level, int nth = 0)
     {
         var rows = rig.Data.ItemAbilityAsset.Data;
-        rig.Data.ItemAbilityAsset = new gacha_itemabilityClass { Data = [.. rows, new gacha_itemabilityData { index = rows.Count + 1, dresstype = "stagecostume", itemlevel = level, vocal = level }] };
+        int number = rows.Max(r => r.index) + 1;
+        rig.Data.ItemAbilityAsset = new gacha_itemabilityClass { Data = [.. rows, new gacha_itemabilityData { index = number, dresstype = "stagecostume", itemlevel = level, vocal = level }] };
         var dresses = rig.Data.ItemDatas.Values.Where(i => i.clothtype == IdolClothType.Dress).GroupBy(i => i.itemlevel).MaxBy(g => g.Count())!;
         var dress = dresses.ElementAt(nth).Copy();
-        dress.abilityindex = rows.Count + 1;
+        dress.abilityindex = number;
         return dress;
     }
 
@@ -60,6 +64,8 @@ public sealed class CostumeResultTests : IDisposable
     ARplay Show(params iteminfoData[] items)
     {
         var gacha = rig.Game.UI.Gacha = new SceneObject("Gacha").AddComponent<IdolGachaManager>();
+        // As the opened screen has.
+        gacha.PathInit();
         gacha.TargetIdol = Target;
         gacha.GachaCount = items.Length;
         gacha.ItemInfo.AddRange(items);
@@ -189,8 +195,10 @@ public sealed class CostumeResultTests : IDisposable
         Assert.True(stand.LocalPosition.Y < 0);
         rig.Host.StepUntil(() => result.Ani.Enabled, 400);
         Assert.All(result.AniT, a => Assert.True(a.Enabled));
+        var beam = result.AniT[0].Transform.LocalRotation;
         rig.Host.StepSeconds(ARResultStage.ClipSeconds + 0.2);
         Assert.Equal(0, stand.LocalPosition.Y, 3);
+        Assert.NotEqual(beam, result.AniT[0].Transform.LocalRotation);
         Assert.True(video.IsDestroyed || !video.isrunning);
     }
 
@@ -238,6 +246,26 @@ public sealed class CostumeResultTests : IDisposable
         Assert.Equal(armed, preset.IsDestroyed);
     }
 
+    [Fact]
+    public void Falling_lights_fade_in_then_drop_in_the_stages_space_and_go_after_their_lifetime()
+    {
+        var result = Show(Costume(2));
+        var creator = result.Stage!.GetComponentsInChildren<ARSpotLightCreater>()[0];
+        Assert.False(creator.ison);
+        Assert.True(creator.M!.Color.A < 0.5f);
+
+        rig.Host.StepUntil(() => creator.ison, 20);
+        Assert.Equal(1, creator.M.Color.A);
+        rig.Host.StepUntil(() => result.Stage.Children.Any(c => c.Name == creator.Origrin!.Name + "(Clone)"), 40);
+        var streak = result.Stage.Children.First(c => c.Name == creator.Origrin!.Name + "(Clone)");
+        Assert.True(streak.ActiveSelf);
+        float top = streak.Transform.LocalPosition.Y;
+        rig.Host.StepSeconds(1);
+        Assert.InRange(top - streak.Transform.LocalPosition.Y, creator.Speed * 0.8f, creator.Speed * 1.2f);
+        rig.Host.StepSeconds(creator.LifeTime);
+        Assert.True(streak.IsDestroyed);
+    }
+
     void OpenDrawGoal()
     {
         var story = rig.Game.MainStoryUI!;
@@ -247,14 +275,19 @@ public sealed class CostumeResultTests : IDisposable
         story.NowData.GoalValue = story.GetGoalValue(IdolMainStoryUI.DefaultTutorialChapterCount, false);
     }
 
-    [Fact]
-    public void Closing_reports_one_draw_for_the_idol_once_and_takes_the_stage_and_the_dim_away()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_reports_one_draw_for_the_idol_once_and_takes_the_stage_and_the_dim_away(bool backKey)
     {
         OpenDrawGoal();
+        int backEntries = BackspaceButton.i!.IndexList.Count;
         var result = Show(Costume(10));
         var stage = result.Stage!;
+        Assert.Equal(backEntries + 1, BackspaceButton.i.IndexList.Count);
 
-        result.EndEvent();
+        if (backKey) BackKey.Press(rig.Host);
+        else result.CloseButton!.OnClick.Invoke();
         result.EndEvent();
         rig.Host.Step();
 
@@ -262,5 +295,6 @@ public sealed class CostumeResultTests : IDisposable
         Assert.True(result.IsDestroyed);
         Assert.True(stage.IsDestroyed);
         Assert.False(powerDim.ActiveSelf);
+        Assert.Equal(backEntries, BackspaceButton.i.IndexList.Count);
     }
 }
