@@ -212,7 +212,7 @@ public sealed class GachaDrawTests
         rig.AssertShownBalancesAreTheBackends();
         Assert.InRange(idol.PotentialCard.Count, before + 1, before + 6);
         Assert.Equal(6, rig.Gacha.lastpotencardcount);
-        Assert.True(rig.Gacha.PotenAnimationObj!.ActiveSelf);
+        Assert.True(rig.Gacha.PotenAnimation!.SceneObject.ActiveInHierarchy);
         Assert.Same(rig.Idol, rig.Gacha.PotenAnimation!.IOD);
     }
 
