@@ -68,7 +68,7 @@ public static class PotenRevealPreviewScene
         reveal.SetStatsPre();
         reveal.SetStats();
         reveal.SetStatsAfter();
-        reveal.SceneObject.SetActive(true);
+        reveal.SceneObject.Parent!.SetActive(true);
     }
 
     sealed class Starter : Component

@@ -55,7 +55,8 @@ public static class PotenAnimationTemplate
         component.Ani = reveal.AddComponent(new Animator { Controller = PotenAnimationClips.Controller() });
         // Started by the reveal itself, after the intro clip.
         component.Ani.Enabled = false;
-        reveal.SetActive(false);
+        // Copies come hidden: the caller sets the reveal up, then shows the copy.
+        root.SetActive(false);
     }
 
     static SceneObject Pictures(RectTransform screen)

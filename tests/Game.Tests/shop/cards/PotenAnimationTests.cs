@@ -73,7 +73,7 @@ public class PotenAnimationTests : IDisposable
         reveal.SetStatsPre();
         reveal.SetStats();
         reveal.SetStatsAfter();
-        reveal.SceneObject.SetActive(true);
+        reveal.SceneObject.Parent!.SetActive(true);
         return reveal;
     }
 
