@@ -88,11 +88,12 @@ public partial class IdolGachaManager
     /// <summary>Hands the drawn cards to the potential-card reveal, shown at the end of the frame it was set up in.</summary>
     public void ShowPotenReveal(IdolObjData idol, List<(bool added, potentialcardData? card)> cards)
     {
-        PotenAnimation = Present(IdolPath.UI + PotenAnimationTemplate.Name)?.GetComponentInChildren<KQ_PotenAnimation>(includeInactive: true);
-        if (PotenAnimation == null) return;
-        // The reveal's own object shows once it is set up, so it starts with the draw in hand.
-        PotenAnimationObj = PotenAnimation.SceneObject;
+        PotenAnimationObj = Present(IdolPath.UI + PotenAnimationTemplate.Name);
+        PotenAnimation = PotenAnimationObj?.GetComponentInChildren<KQ_PotenAnimation>(includeInactive: true);
+        if (PotenAnimationObj == null || PotenAnimation == null) return;
+        // The copy shows, and the reveal in it starts, only once it is set up with the draw in hand.
         PotenAnimationObj.SetActive(false);
+        PotenAnimation.SceneObject.SetActive(true);
         // A card the table could not give is no card to show.
         var drawn = cards.Where(c => c.card != null).Select(c => (c.added, c.card!)).ToList();
         PotenAnimation.Ani?.Play(drawn.Count == 1 ? KQ_PotenAnimation.OneCardState : KQ_PotenAnimation.MultiCardState);
