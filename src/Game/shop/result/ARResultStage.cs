@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Shell;
 
@@ -18,7 +19,7 @@ public static class ARResultStage
     public const int PictureWidth = 1280, PictureHeight = 720;
     /// <summary>The stands from the middle out, so a single costume stands in the middle.</summary>
     public static readonly float[] StandX = [0, -1.9f, 1.9f, -3.7f, 3.7f];
-    public const float IconSize = 1.3f, StandHeight = 0.45f, ClipSeconds = 1.6f;
+    public const float IconSize = 1.3f, StandHeight = 0.45f, ClipSeconds = 1.6f, RiserHeight = 1.9f, IdolScale = 1.3f;
     const float DrapeOpenX = 6.3f, DrapeClosedX = 1.6f, DrapeWidth = 3.2f, DrapeHeight = 6;
 
     public static readonly Color Drape = Color.FromHex("#7A1F3D"), RareDrape = UIStyle.Money, Boards = Color.FromHex("#3B2F4A"),
@@ -42,6 +43,20 @@ public static class ARResultStage
         Film(root, result);
         root.SetLayerRecursively(StageLayer);
         return root;
+    }
+
+    /// <summary>The idol the costumes are for, dancing on a riser above and behind the middle stand; none without her figure.</summary>
+    public static void StandIdol(SceneObject stage, int idolNumber)
+    {
+        if (IdolCharacterManager.i?.GetIdol(idolNumber) is not { } idol) return;
+        Part(stage, "Riser", PrimitiveType.Cube, StandTop, new Vector3(0, RiserHeight / 2, 2.2f), new Vector3(2.4f, RiserHeight, 1.2f)).SceneObject.Layer = StageLayer;
+        var anchor = new SceneObject("IdolPos");
+        anchor.SetParent(stage, false);
+        anchor.Transform.LocalPosition = new Vector3(0, RiserHeight, 2.2f);
+        anchor.Transform.LocalScale = Vector3.One * IdolScale;
+        if (TrainingRoomControler.MakeFigure(anchor, idol) is not { } figure) return;
+        figure.ResetHeadAndBody(IdolFigureSheets.Dance, true, idol.Data?.IdolNormalCloth);
+        anchor.SetLayerRecursively(StageLayer);
     }
 
     static MeshRenderer Part(SceneObject parent, string name, PrimitiveType shape, Color colour, Vector3 at, Vector3 size)

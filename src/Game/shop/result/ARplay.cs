@@ -62,6 +62,7 @@ public class ARplay : IdolUISwitcher
     void Present(IReadOnlyList<iteminfoData> items, int targetIdol)
     {
         TargetIdol = targetIdol;
+        if (Stage != null) ARResultStage.StandIdol(Stage, targetIdol);
         int shown = Math.Min(items.Count, Positions);
         bool rare = false;
         for (int k = 0; k < shown; k++)

@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
@@ -135,6 +136,17 @@ public sealed class CostumeResultTests : IDisposable
             Assert.Equal(RichText.Escape($"{drawn.itemname} [{IdolCalculation.StyleToString(drawn.styleindex)}]"), result.GachaInfoUI[k].SmallBox!.IdolName!.Text);
             Assert.Equal(RichText.Escape(drawn.itemname), result.GachaInfoUI[k].LargeBox!.ItemName!.Text);
         }
+    }
+
+    [Fact]
+    public void The_idol_the_costumes_are_for_dances_behind_them_seen_only_by_the_stage_camera()
+    {
+        var result = Show(Costume(2));
+
+        var figure = result.Stage!.GetComponentInChildren<TrainingRoomIdol>()!;
+        Assert.Same(rig.Game.ICM!.GetIdol(Target), figure.idolObjData);
+        Assert.All(figure.SceneObject.SelfAndDescendants(), o => Assert.Equal(ARResultStage.StageLayer, o.Layer));
+        Assert.Equal(1 << ARResultStage.StageLayer, result.Stage.GetComponentInChildren<Camera>()!.CullingMask);
     }
 
     [Fact]
