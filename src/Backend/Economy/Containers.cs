@@ -15,6 +15,8 @@ internal static class Containers
         BackendException.ThrowIf(item.Container is null, BackendErrorCode.InvalidItemProperties, $"Item {item.ItemId} is not a container.");
 
         scope.Inventory.SpendUses(row, 1);
+        // An opened box has given what it was paid for.
+        PurchaseCharges.Forget(scope, playerId, row.InstanceId);
         var granted = new List<ItemInstance>();
         var currencies = new Dictionary<string, int>();
         scope.Inventory.GrantContents(playerId, request.CharacterId, item.CatalogVersion, item.Container!, granted, currencies);

@@ -32,6 +32,8 @@ internal static class Purchases
         if (price > 0) scope.Currencies.Subtract(playerId, request.VirtualCurrency!, price);
         var granted = new List<ItemInstance>();
         scope.Inventory.Grant(playerId, request.CharacterId, item, granted);
+        if (price > 0 && PurchaseCharges.IsRefundable(item))
+            PurchaseCharges.Record(scope, playerId, granted[0].ItemInstanceId, request.VirtualCurrency!, price);
         return new PurchaseItemResult(granted);
     }
 

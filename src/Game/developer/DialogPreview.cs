@@ -6,6 +6,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
 using Sub = IdolAgency.Game.Shell.SimpleRewardPopup.PopupSubData;
 
 namespace IdolAgency.Game.Developer;
@@ -16,7 +17,7 @@ namespace IdolAgency.Game.Developer;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up", "Idol reveal"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static Canvas? BuildIfDeveloper(SceneObject managerObject)
@@ -33,7 +34,7 @@ public static class DialogPreview
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = Columns;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup];
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup, IdolReveal];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -154,6 +155,18 @@ public static class DialogPreview
 
     public static void Picture() =>
         Held<ImagePopup>(ScreenTemplates.ImagePopupTemplate)?.PopupInitAndOpenAddCloseEvent(null, LanguageImages.Load(InfoPopup.RecordConcertEntry));
+
+    /// <summary>The reveal of the lowest idol number the player lacks, who then joins; of her first idol when she has them all.</summary>
+    public static void IdolReveal()
+    {
+        if (IdolCharacterManager.i is not { } roster || IdolDataManager.i is not { } tables) return;
+        var owned = roster.IdolObjDatas.Keys.ToHashSet();
+        int number = IdolScoutUI.NextUnowned(tables.IdolInfoDatas.Keys, owned) ?? owned.DefaultIfEmpty(0).Min();
+        if (number <= 0) return;
+        IdolGachaControler.IdolNum = number;
+        if (AssetBundleManager.Load<SceneObject>(IdolPath.UI + IdolGachaAnimationTemplate.TemplateName, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } template)
+            AssetBundleManager.Instantiate(template, null);
+    }
 
     public static void AlbumSetup() => Setup(album: true);
 

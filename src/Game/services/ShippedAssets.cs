@@ -23,7 +23,10 @@ public static class ShippedAssets
         IdolSoundBank.Register();
         StoryHeads.Register();
         StoryPortraits.Register();
+        IdolGachaAnimationTemplate.Register();
         PotentialCardIcons.Register();
+        PotenAnimationTemplate.Register();
+        IdolMixerTemplate.Register();
         AlbumCovers.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();

@@ -178,6 +178,19 @@ public class ItemTests : IDisposable
         Assert.Same(Data.DefaultItemSkill, Data.GetItemSkill(-1));
     }
 
+    [Theory]
+    [InlineData(76, "swimsuit")]
+    [InlineData(36, "sportswear")]
+    [InlineData(1, "Makeup")]
+    public void An_ability_row_is_found_by_its_own_number_wherever_it_stands(int index, string dresstype)
+    {
+        var row = Data.GetItemAbility(index);
+        Assert.Equal((index, dresstype), (row.index, row.dresstype));
+    }
+
+    [Fact]
+    public void An_ability_number_no_row_carries_reads_as_no_ability() => Assert.Same(Data.DefaultItemAbility, Data.GetItemAbility(9999));
+
     [Fact]
     public void AvatarPricesComeFromTheBackendCatalog()
     {

@@ -30,6 +30,7 @@ public static class GameCloudFunctions
         ItemCloudFunctions.Register(service);
         CostumeSale.Register(service);
         PresetSlotRefund.Register(service);
+        GachaRefund.Register(service);
         LayoutCloudFunctions.Register(service);
         StartingFurniture.Register(service);
         ClanCloudFunctions.Register(service);

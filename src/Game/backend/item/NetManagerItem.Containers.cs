@@ -51,7 +51,7 @@ public abstract partial class NetManagerItem
     /// <summary>
     /// Buys a container (the costume gacha's), moves it onto the idol's character and opens it there;
     /// <paramref name="callback"/> gets what came out. <see cref="Buyitemstate"/> is done once the purchase is, before
-    /// the container is moved or opened.
+    /// the container is moved or opened; a box paid for that could not be opened is paid back before the failure runs.
     /// </summary>
     public bool BuyCharacterContainer(string itemid, string catalog, string idolkey, CurrencyType ct, int value,
         Action<IReadOnlyList<ItemInstance>>? callback, Action? failCallback)
@@ -67,7 +67,8 @@ public abstract partial class NetManagerItem
         Purchase(itemid + "BuyContainer", new PurchaseItemRequest(catalog, itemid, ct.ToString(), value), [], result =>
             AfterBalances(result, failCallback, first =>
             {
-                MoveContainerAndOpen(idolkey, first, callback, failCallback);
+                // Paid and not opened: the box goes back and the payment with it.
+                MoveContainerAndOpen(idolkey, first, callback, () => RefundDraw(first.ItemInstanceId, failCallback));
                 Buyitemstate = NetState.LoadOk;
             }), () =>
         {

@@ -126,10 +126,10 @@ public abstract partial class NetManagerItem
     }
 
     /// <summary>
-    /// Consumes exactly one use of an item a character holds. It pays nothing: a costume is sold through
-    /// <see cref="SellIdolItem"/>, whose rule pays in the same step.
+    /// Consumes <paramref name="count"/> uses of an item a character holds, or the player when <paramref name="id"/> is
+    /// empty. It pays nothing: a costume is sold through <see cref="SellIdolItem"/>, whose rule pays in the same step.
     /// </summary>
-    public void ItemConsume(string id, string itemid, Action? callback, Action? failCallback = null)
+    public void ItemConsume(string id, string itemid, Action? callback, Action? failCallback = null, int count = 1)
     {
         LocalError = "";
         ConsumeItemState = NetState.Loading;
@@ -141,7 +141,7 @@ public abstract partial class NetManagerItem
         }
         var client = Client!;
         RepeatableRequest<ConsumeItemResult>(itemid + "ConsumeItem", null, NetErrorRule.Item, [NetErrorCode.sell, NetErrorCode.faild],
-            (request, ok, err) => client.ConsumeItem(new ConsumeItemRequest(itemid, 1, id, request), ok, err), _ =>
+            (request, ok, err) => client.ConsumeItem(new ConsumeItemRequest(itemid, count, id.Length > 0 ? id : null, request), ok, err), _ =>
             {
                 ConsumeItemState = NetState.LoadOk;
                 callback?.Invoke();

@@ -137,8 +137,15 @@ public abstract partial class NetManagerUser
         if (started) Client?.Pump();
     }
 
-    /// <summary>A creation is done when both its object save and its outfit save have succeeded, in either order.</summary>
-    public void AdvanceCreation() => CreatIdolState = CreatIdolState == NetState.LoadWating ? NetState.LoadOk : NetState.LoadWating;
+    /// <summary>
+    /// A creation is done when both its object save and its outfit save have succeeded, in either order; one given up
+    /// stays failed when the other succeeds after it.
+    /// </summary>
+    public void AdvanceCreation()
+    {
+        if (CreatIdolState == NetState.LoadFaild) return;
+        CreatIdolState = CreatIdolState == NetState.LoadWating ? NetState.LoadOk : NetState.LoadWating;
+    }
 
     void Enqueue(SaveList list, SaveJob job, Action<string>? fail)
     {

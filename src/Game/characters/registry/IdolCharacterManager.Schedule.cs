@@ -47,8 +47,12 @@ public partial class IdolCharacterManager
             controller.SetCurrentSchedule(true);
         }
         data.IdolMission.AllIdolSetIng();
+        HookNotices(number, data.IdolInfo);
+    }
 
-        var info = data.IdolInfo;
+    /// <summary>An idol's fan counts refresh the fan display and each level a trainable stat reaches shows a top notice.</summary>
+    public static void HookNotices(int number, idolinfoData info)
+    {
         info.FansEvent += UpdateFanUI;
         info.ManiafanEvent += UpdateFanUI;
         info.WorldfanEvent += UpdateFanUI;

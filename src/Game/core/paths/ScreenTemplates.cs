@@ -39,9 +39,10 @@ public static class ScreenTemplates
         Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");
         IdolLiveUITemplate.Register();
         UnitScreenTemplate.RegisterUnit();
-        Screen<IdolGachaManager>("GachaUI", "Lobby_Gacha");
+        GachaTemplate.Register();
         CastingBoardTemplate.Register();
         ItemEnhanceTemplate.Register();
+        ARResultTemplate.Register();
         Screen<VehicleUI>("VehicleUI");
         Screen<IdolVAppUI>("VApp", "VApp");
         Screen<IdolDiary2>("Diary", "Lobby_Diary");

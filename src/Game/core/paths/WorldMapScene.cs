@@ -56,7 +56,8 @@ public static class WorldMapScene
         canvas.SceneObject.AddComponent(new CameraMarthCanvas { TargetCanvas = canvas.SceneObject });
         var root = canvas.RectTransform;
         IdolFocusTemplate.Build(RectTransform.Create("Focus", root).SceneObject);
-        Found<IdolScoutUI>(root, "Scout");
+        // The scout sequence has no panel; its object stays active so that its routines run.
+        RectTransform.Create("Scout", root).SceneObject.AddComponent<IdolScoutUI>();
         Found<IdolStoryPlayer>(root, "StoryPlayer", "Lobby_Outdoor");
         Found<KQ_WorldTourUI>(root, "WorldTour");
         Found<IdolAwardsUI>(root, "Awards");

@@ -124,7 +124,11 @@ public partial class IdolDataManager
         };
     }
 
-    public gacha_itemabilityData GetItemAbility(int index) => index == 0 ? DefaultItemAbility : ItemAbilityAsset.Data.ByNumber(index);
+    /// <summary>
+    /// The ability row of that number: rows are numbered by their own index, not their place, as the draws' default
+    /// abilities are; a number no row carries reads as no ability.
+    /// </summary>
+    public gacha_itemabilityData GetItemAbility(int index) => ItemAbilityAsset.Data.FirstOrDefault(r => r.index == index) ?? DefaultItemAbility;
 
     public gacha_itemskillData GetItemSkill(int index) => index < 1 ? DefaultItemSkill : ItemSkillAsset.Data.ByNumber(index);
 

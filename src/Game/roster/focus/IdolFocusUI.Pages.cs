@@ -87,7 +87,7 @@ public partial class IdolFocusUI
         if (Game is { } game && PraiseAni != null) game.AniActive(PraiseAni);
     }
 
-    public void InitGacha() => PlaceholderScreen.Open(Game?.UI.Gacha);
+    public void InitGacha() => Game?.UI.Gacha?.GachaUI();
 
     public void InitShop() => OpenWardrobe(CostumeType.Shop);
 

@@ -88,7 +88,7 @@ public partial class LobbyManager
     public void Gacha()
     {
         Click();
-        Open(Manager?.UI.Gacha);
+        Manager?.UI.Gacha?.GachaUI();
     }
 
     public void Outdoor()

@@ -36,9 +36,12 @@ public sealed class ContainerTests : IDisposable
         Game.Await(() => granted != null);
 
         Assert.Equal(NetState.LoadOk, stateWhenOpened);
-        Assert.Equal(draws, granted!.Count);
-        Assert.All(granted, g => Assert.Contains(g.ItemId, DressRows));
-        Assert.Equal(granted.Select(g => g.ItemId).Order(), rig.Held(rig.IdolKey).Order());
+        // One skill rides with each costume.
+        var dresses = granted!.Where(g => g.ItemClass == "dress").ToList();
+        Assert.Equal(draws, dresses.Count);
+        Assert.All(dresses, g => Assert.Contains(g.ItemId, DressRows));
+        Assert.Equal(draws, granted!.Count(g => g.ItemClass == "Skill" && g.ItemId.StartsWith("S_", StringComparison.Ordinal)));
+        Assert.Equal(granted!.Select(g => g.ItemId).Order(), rig.Held(rig.IdolKey).Order());
         Assert.Empty(rig.Held());
         Assert.Equal((100 - price, 100 - price), (Game.Game.Star, Game.ServerBalance(CurrencyType.ST)));
     }
@@ -49,7 +52,7 @@ public sealed class ContainerTests : IDisposable
         IReadOnlyList<ItemInstance>? granted = null;
         Net.BuyCharacterContainer("GachaContainer_Tutorial_N", "Costume", "", CurrencyType.ST, 7, items => granted = items, null);
         Game.Await(() => granted != null);
-        Assert.Equal(["43104012"], rig.Held());
+        Assert.Equal(["43104012", granted!.Single(g => g.ItemClass == "Skill").ItemId], rig.Held());
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public sealed class ServerRecordTests : IDisposable
         { "building fame", FameRecord.Key },
         { "costume sale", "Claim_Sale_" },
         { "preset slot refund", "Claim_PresetSlotRefund_" },
+        { "gacha refund", "Charge_" },
     };
 
     void Run(string rule)
@@ -89,6 +90,14 @@ public sealed class ServerRecordTests : IDisposable
             case "preset slot refund":
                 rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerUser.DataCatalog, [CostumePreset.SlotItem]));
                 rig.Call(PresetSlotRefund.RefundPresetSlots, new JsonObject());
+                break;
+            case "gacha refund":
+                rig.Game.ServerGrant(CurrencyType.ST, 100);
+                PurchaseItemResult? box = null;
+                rig.Client.PurchaseItem(new PurchaseItemRequest(NetManagerItem.CostumeCatalog, "GachaContainer1_N", "ST", 7), r => box = r,
+                    e => throw new InvalidOperationException(e.ToString()));
+                rig.Game.Host.StepUntil(() => box != null, 200);
+                rig.Call(GachaRefund.RefundGachaDraw, new JsonObject { [CloudNames.ItemInstanceId] = box!.Items[0].ItemInstanceId });
                 break;
             default:
                 rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{\"1\":2}" });

@@ -83,7 +83,7 @@ public abstract partial class NetManagerUser
         clothSaved?.Invoke();
     }
 
-    void SaveNewIdol(IdolData record, string idolId, int idolnumber, Action? dataSaved, Action? clothSaved)
+    public void SaveNewIdol(IdolData record, string idolId, int idolnumber, Action? dataSaved, Action? clothSaved)
     {
         SetIdolData(idolId, IdolSaveType.all, new ISData(record.IdolInfo.SaveData()), null, null, true, idolnumber, record, dataSaved, _ => dataSaved?.Invoke());
         SetIdolCloth(record.CostumeKey, true, record.IdolNormalCloth.GetClothData(), record.IdolSwimCloth.GetClothData(), record.IdolStageCloth.GetClothData(),
@@ -195,7 +195,12 @@ public abstract partial class NetManagerUser
     public void UpdateUserInventoryItemCustomData(string ItemInstanceId, string CharacterId, Dictionary<string, string> data, Action<JsonNode?>? success,
         Action? error)
     {
-        if (!CanSend(nameof(UpdateUserInventoryItemCustomData))) return;
+        if (!CanSend(nameof(UpdateUserInventoryItemCustomData)))
+        {
+            // Whoever waits on the store hears that it did not go out.
+            error?.Invoke();
+            return;
+        }
         var client = Client!;
         var values = new JsonObject();
         foreach (var (key, value) in data) values[key] = value;
