@@ -12,6 +12,7 @@ public class ARItem : GachaPreset
 {
     public Image? Icon;
     public Label? ItemName;
+    bool ended;
 
     protected override void Awake()
     {
@@ -24,8 +25,11 @@ public class ARItem : GachaPreset
         if (ItemName != null) ItemName.Text = best == null ? "" : RichText.Escape(best.itemname);
     }
 
+    /// <summary>Closes once, however often the button is pressed before the result goes.</summary>
     public override void EndEvent()
     {
+        if (ended) return;
+        ended = true;
         ResultClosing.GiveBackTownAndSound();
         ShareObj?.Destroy();
         if (IdolGameManager.i is { } game)

@@ -231,6 +231,7 @@ public sealed class CostumeResultTests : IDisposable
         Assert.True(card.NextButton.SceneObject.ActiveSelf);
 
         card.NextButton.OnClick.Invoke();
+        card.NextButton.OnClick.Invoke();
         rig.Host.Step();
         Assert.True(result.IsDestroyed);
         Assert.True(result.Stage!.IsDestroyed);
