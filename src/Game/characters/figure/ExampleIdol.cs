@@ -5,7 +5,7 @@ namespace IdolAgency.Game.Characters;
 /// <summary>
 /// One pose of a flat idol figure: the sheets in <see cref="idolTextures"/> (a head and a body, the idol of the face
 /// in the dress) drawn on the pose's "Body" and "Head" sprites, bobbing to the pose's beat. It shows the sheets it holds when it starts and again
-/// whenever a slot is given another sheet; a pose is filmed only once a figure shows it.
+/// whenever a slot is given another sheet; a pose is filmed once a figure shows it, or earlier when asked to film ahead.
 /// </summary>
 public sealed class ExampleIdol : Component
 {
