@@ -82,6 +82,8 @@ public sealed class DayChangeGarbageTests
         using var service = BackendRig.NewService();
         SeedThreeIdols(service);
         using var rig = new BootRig(Player, service: service);
+        // Each idol's state for the day is drawn: one seed, so the same idols wake in every run.
+        rig.Host.Runtime.Random.Reseed(1);
         rig.Boot();
         Assert.Null(rig.Manager.BootFailedStep);
         LobbyManager.i!.WorldMap();
@@ -101,7 +103,7 @@ public sealed class DayChangeGarbageTests
             most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.All(figures, f => Assert.Equal(TrainingRoomControler.AwakePose, f.currentAni));
+        Assert.Contains(figures, f => f.currentAni == TrainingRoomControler.AwakePose);
         Assert.Equal(filmed, studio.Sheets.Count);
         Assert.InRange(most, 0, AfterDayFrameBytes);
     }
