@@ -67,16 +67,32 @@ public partial class TrainingRoomIdol : Component
         cloth ??= idolObjData?.Data?.IdolNormalCloth;
         if (clothIndex == -1 && cloth != null) clothIndex = cloth.Dress.Clothindex;
         string dress = IdolDataManager.i?.ItemDatas.GetValueOrDefault(clothIndex) is { } row ? row.prefab : info?.Basic_Dress ?? "";
+        string face = info?.Basic_Face ?? "";
+        string? next = NextPose(aniName);
         foreach (var child in SceneObject.Children)
         {
             if (child.Name == aniName)
             {
-                if (child.GetComponent<ExampleIdol>() is { } pose) Dress(pose, info?.Basic_Face ?? "", dress);
+                if (child.GetComponent<ExampleIdol>() is { } pose) Dress(pose, face, dress);
                 child.SetActive(true);
             }
-            else if (bIsClear) child.SetActive(false);
+            else
+            {
+                if (bIsClear) child.SetActive(false);
+                if (child.Name == next && child.GetComponent<ExampleIdol>() is { } ahead)
+                {
+                    Dress(ahead, face, dress);
+                    ahead.FilmAhead();
+                }
+            }
         }
     }
+
+    /// <summary>
+    /// The pose a new day turns the figure to where she stands: a sleeper wakes. It is filmed as she is dressed, when
+    /// the board is built, not in the rooms' frames at the day change.
+    /// </summary>
+    static string? NextPose(string pose) => pose == TrainingRoomControler.SleepPose ? TrainingRoomControler.AwakePose : null;
 
     /// <summary>A head slot takes the face sheet, a body slot the dress sheet; a missing one the sheet it held.</summary>
     static void Dress(ExampleIdol pose, string face, string dress)

@@ -41,7 +41,12 @@ public sealed class BoardSheetTexture : Texture
     {
         var row = head?.Face ?? new idolinfoData();
         var figure = IdolFigure.Build(new SceneObject("board " + row.idolname + " " + body?.Dress?.prefab), row, new IdolClothData());
-        if (body?.Dress is { } dress) figure.Wear(Array.IndexOf(IdolFigure.Slots, dress.clothtype) >= 0 ? dress.clothtype : IdolClothType.Dress, dress);
+        if (body?.Dress is { } dress)
+        {
+            var slot = Array.IndexOf(IdolFigure.Slots, dress.clothtype) >= 0 ? dress.clothtype : IdolClothType.Dress;
+            // Most sheets show the idol's own basic dress, which the figure was built in: no second building of it.
+            if (figure.Worn(slot)?.index != dress.index) figure.Wear(slot, dress);
+        }
         if (head != null) return figure;
         // Without a face the stand-in has no head: a face sheet drawn over the shoulders would leave its edges showing.
         figure.Parts.Remove(nameof(IdolClothType.Face));

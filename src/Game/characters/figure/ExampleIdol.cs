@@ -5,7 +5,7 @@ namespace IdolAgency.Game.Characters;
 /// <summary>
 /// One pose of a flat idol figure: the sheets in <see cref="idolTextures"/> (a head and a body, the idol of the face
 /// in the dress) drawn on the pose's "Body" and "Head" sprites, bobbing to the pose's beat. It shows the sheets it holds when it starts and again
-/// whenever a slot is given another sheet; a pose is filmed only once a figure shows it.
+/// whenever a slot is given another sheet; a pose is filmed once a figure shows it, or earlier when asked to film ahead.
 /// </summary>
 public sealed class ExampleIdol : Component
 {
@@ -47,12 +47,28 @@ public sealed class ExampleIdol : Component
     public void Play()
     {
         shown = (Texture?[])idolTextures.Clone();
-        var sheets = idolTextures.OfType<BoardSheetTexture>().ToList();
-        var face = sheets.FirstOrDefault(t => t.Part == BoardSheetTexture.Head);
-        var dress = sheets.FirstOrDefault(t => t.Part == BoardSheetTexture.Body);
-        (headPicture, bodyPicture) = IdolFigureSheets.IsPose(ShownPose) ? BoardSheetTexture.Pictures(face, dress, ShownPose) : (null, null);
+        (headPicture, bodyPicture) = HeldPictures();
         Show(BodySprite, bodyPicture, new Vector2(0.5f, FeetInBody), BodyPixelsPerUnit);
         Show(HeadSprite, headPicture, new Vector2(0.5f), FigureSheetStudio.HeadSize / HeadSize);
+    }
+
+    /// <summary>
+    /// Has the held sheets' pictures of the pose filmed now, while nothing shows it: the first showing then costs
+    /// no filming in a frame the player watches.
+    /// </summary>
+    public void FilmAhead() => HeldPictures();
+
+    (RenderTexture? Head, RenderTexture? Body) HeldPictures()
+    {
+        if (!IdolFigureSheets.IsPose(ShownPose)) return (null, null);
+        BoardSheetTexture? face = null, dress = null;
+        foreach (var texture in idolTextures)
+        {
+            if (texture is not BoardSheetTexture sheet) continue;
+            if (sheet.Part == BoardSheetTexture.Head) face ??= sheet;
+            else if (sheet.Part == BoardSheetTexture.Body) dress ??= sheet;
+        }
+        return BoardSheetTexture.Pictures(face, dress, ShownPose);
     }
 
     /// <summary>The pictures on show: the body's and the head's, none where no sheet is held.</summary>

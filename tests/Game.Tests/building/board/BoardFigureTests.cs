@@ -52,7 +52,26 @@ public sealed class BoardFigureTests : IDisposable
         Assert.All(figure.SceneObject.SelfAndDescendants(), o => Assert.Equal(LayerMask.NameToLayer("Enemy"), o.Layer));
         // Idol 2's face item and, her outfit naming no dress, her basic dress.
         Assert.Equal(["Sheet_head_13200002", "Sheet_body_43104011"], figure.Sheets(pose));
-        Assert.Equal(["Sample_head", "Sample_body"], figure.Sheets(pose == "idle_front" ? "talk" : "idle_front"));
+        Assert.Equal(["Sample_head", "Sample_body"], figure.Sheets(pose is "idle_front" or "sleep" ? "talk" : "idle_front"));
+    }
+
+    [Fact]
+    public void A_sleeper_is_filmed_awake_as_she_is_made_so_waking_her_films_nothing()
+    {
+        var figure = Make(2, "house1", FRONT);
+        var studio = rig.Host.Runtime.FindFirst<FigureSheetStudio>()!;
+
+        Assert.Equal(["sleep"], figure.Showing());
+        Assert.Equal(["Sheet_head_13200002", "Sheet_body_43104011"], figure.Sheets(TrainingRoomControler.AwakePose));
+        Assert.NotNull(studio.Find("board Sheet_head_13200002", "Sheet_body_43104011", TrainingRoomControler.AwakePose));
+        rig.Host.Step(0.05f);
+        int filmed = studio.Sheets.Count;
+
+        figure.ChangeAni(TrainingRoomControler.AwakePose, true);
+        rig.Host.Step(0.05f);
+
+        Assert.Equal([TrainingRoomControler.AwakePose], figure.Showing());
+        Assert.Equal(filmed, studio.Sheets.Count);
     }
 
     public static TheoryData<string, TrainingRoomSlot.Direction, string, string, bool> Collapses => new()

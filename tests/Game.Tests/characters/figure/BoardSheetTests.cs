@@ -116,6 +116,22 @@ public sealed class BoardSheetTests : IDisposable
         Assert.True(stand.Skeleton.Joint(FigureJoints.Head)!.LocalScale.X < 0.1f);
     }
 
+    [Theory]
+    [InlineData("13200001", "43104011")]
+    [InlineData("13200001", "DTA_09_02")]
+    [InlineData(null, "DTA_09_02")]
+    public void The_figure_a_sheet_is_filmed_from_wears_its_dress_whether_or_not_it_is_the_idols_own(string? faceName, string dressName)
+    {
+        var face = faceName != null ? (BoardSheetTexture)BoardSheetTextures.Load(faceName)! : null;
+        var dress = (BoardSheetTexture)BoardSheetTextures.Load(dressName)!;
+        BoardSheetTexture.Pictures(face, dress, "dance");
+        host.Step();
+
+        var filmed = Assert.Single(IdolFigureSheets.Studio().SceneObject.Children.Select(o => o.GetComponent<IdolFigure>()).OfType<IdolFigure>());
+        Assert.Contains(IdolFigure.Slots, slot => filmed.Worn(slot)?.index == dress.Dress!.index);
+        Assert.Equal(face?.Face!.Basic_Face, filmed.Worn(IdolClothType.Face)?.index.ToString());
+    }
+
     [Fact]
     public void The_board_figures_scene_shows_the_first_idol_in_every_pose_and_the_next_idols_in_their_own_sheets()
     {

@@ -1,5 +1,7 @@
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Shell;
 
@@ -12,6 +14,8 @@ public sealed class DayChangeGarbageTests
     const float Frame = 1f / 60;
     /// <summary>What the frame a day turns over in may make: its duties and the clock's save, but no idol's record.</summary>
     const long DayFrameBytes = 40 * 1024;
+    /// <summary>What any frame after it may make: dressing and filming one figure's sheet alone takes far more.</summary>
+    const long AfterDayFrameBytes = 150 * 1024;
 
     /// <summary>A player who started once with idol 1 and has since taken on idols 3 and 27.</summary>
     static void SeedThreeIdols(IdolAgency.Backend.BackendService service)
@@ -70,5 +74,37 @@ public sealed class DayChangeGarbageTests
         DayChange(rig);
         rig.Host.Step(Frame);
         Assert.Equal([idols[3].Data!.idolkey], statusWrites);
+    }
+
+    [Fact]
+    public void The_first_day_wakes_the_board_sleepers_in_pictures_filmed_while_the_board_was_built()
+    {
+        using var service = BackendRig.NewService();
+        SeedThreeIdols(service);
+        using var rig = new BootRig(Player, service: service);
+        // Each idol's state for the day is drawn: one seed, so the same idols wake in every run.
+        rig.Host.Runtime.Random.Reseed(1);
+        rig.Boot();
+        Assert.Null(rig.Manager.BootFailedStep);
+        LobbyManager.i!.WorldMap();
+        for (int i = 0; i < 240; i++) rig.Host.Step(Frame);
+        var figures = TrainingRoomControler.i!.listTrainingRoomIdols.Values.ToList();
+        Assert.Equal(3, figures.Count);
+        Assert.All(figures, f => Assert.Equal(TrainingRoomControler.SleepPose, f.currentAni));
+        var studio = rig.Host.Runtime.FindFirst<FigureSheetStudio>()!;
+        int filmed = studio.Sheets.Count;
+
+        DayChange(rig);
+        long most = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Host.Step(Frame);
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Contains(figures, f => f.currentAni == TrainingRoomControler.AwakePose);
+        Assert.Equal(filmed, studio.Sheets.Count);
+        Assert.InRange(most, 0, AfterDayFrameBytes);
     }
 }
