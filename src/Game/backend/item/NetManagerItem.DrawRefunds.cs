@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Shop;
 

@@ -1,4 +1,3 @@
-using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;

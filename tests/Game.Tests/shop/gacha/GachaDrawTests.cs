@@ -5,7 +5,6 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Data;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;
 

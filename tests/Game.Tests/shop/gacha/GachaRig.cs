@@ -1,9 +1,6 @@
-using System.Text.Json.Nodes;
 using IdolAgency.Backend;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;

@@ -3,11 +3,10 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
-using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Backend;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 
