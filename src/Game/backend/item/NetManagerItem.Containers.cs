@@ -56,26 +56,37 @@ public abstract partial class NetManagerItem
     public bool BuyCharacterContainer(string itemid, string catalog, string idolkey, CurrencyType ct, int value,
         Action<IReadOnlyList<ItemInstance>>? callback, Action? failCallback)
     {
+        // Paid and not opened: the box goes back and the payment with it.
+        BuyDrawBox(itemid, catalog, ct, value, box => MoveContainerAndOpen(idolkey, box, callback, () => RefundDraw(box.ItemInstanceId, failCallback)),
+            failCallback);
+        return true;
+    }
+
+    /// <summary>
+    /// Buys one draw box at its catalog price and takes the balances again; <paramref name="paid"/> gets the box,
+    /// unopened, so the backend still holds its charge for <see cref="RefundDraw"/>. <see cref="Buyitemstate"/> is done
+    /// once the purchase is; exactly one of the callbacks runs.
+    /// </summary>
+    public void BuyDrawBox(string itemid, string catalog, CurrencyType ct, int value, Action<ItemInstance> paid, Action? failCallback)
+    {
         LocalError = "";
         Buyitemstate = NetState.Loading;
-        if (!CanSend(nameof(BuyCharacterContainer)))
+        if (!CanSend(nameof(BuyDrawBox)))
         {
             Buyitemstate = NetState.LoadFaild;
             failCallback?.Invoke();
-            return true;
+            return;
         }
         Purchase(itemid + "BuyContainer", new PurchaseItemRequest(catalog, itemid, ct.ToString(), value), [], result =>
             AfterBalances(result, failCallback, first =>
             {
-                // Paid and not opened: the box goes back and the payment with it.
-                MoveContainerAndOpen(idolkey, first, callback, () => RefundDraw(first.ItemInstanceId, failCallback));
+                paid(first);
                 Buyitemstate = NetState.LoadOk;
             }), () =>
         {
             Buyitemstate = NetState.LoadFaild;
             failCallback?.Invoke();
         });
-        return true;
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -7,11 +9,16 @@ using IdolAgency.Game.State;
 namespace IdolAgency.Game.Shop;
 
 /// <summary>
-/// The potential draw for a picked idol: tickets or star coins are spent, the cards are drawn on the device and saved
-/// with the idol's status, and the potential-card reveal shows them.
+/// The potential draw for a picked idol: one purchase of the draw's box at its catalog price (tickets or star coins),
+/// then the cards are drawn on the device and saved with the idol's status, and the potential-card reveal shows them.
+/// The box holds nothing; it is opened once the cards are saved, so a draw whose save failed is paid back exactly
+/// what the backend recorded it charged, and a saved one never is.
 /// </summary>
 public partial class IdolGachaManager
 {
+    /// <summary>The box a potential draw of <paramref name="count"/> cards buys; a count without its box is refused by the backend.</summary>
+    public static string PotentialBox(int count) => "PotentialDraw" + count.ToString(CultureInfo.InvariantCulture);
+
     public void Potential_One() => StartPotential(1);
 
     public void Potential_Six() => StartPotential(6);
@@ -36,53 +43,61 @@ public partial class IdolGachaManager
         var (currency, amount) = GachaOffer.Potential(Wallet.Current[CurrencyType.PT], count);
         var popup = PopupManager.Current;
         var text = Language.GetString(PurchaseKey);
-        if (currency == CurrencyType.PT) popup?.PPB(currency, amount, (type, value) => PayTickets(type, value), Cancel, text);
+        if (currency == CurrencyType.PT) popup?.PPB(currency, amount, PayPotential, Cancel, text);
         else popup?.PPB(0, amount, null, PotenCardStarbuy, Cancel, text, staronly: true);
     }
 
-    void PayTickets(CurrencyType type, int value)
-    {
-        Cover(true);
-        if (NetManager.i is not { } net || !net.ConsumptionTicket(type, value, () =>
-        {
-            StarbuyFinish(true);
-            UpdateTicketCount();
-        }, () => StarbuyFinish(false)))
-            StarbuyFinish(false);
-    }
-
     /// <summary>Spends the star coins of a potential draw.</summary>
-    public void PotenCardStarbuy(int value)
+    public void PotenCardStarbuy(int value) => PayPotential(CurrencyType.ST, value);
+
+    void PayPotential(CurrencyType currency, int amount)
     {
         Cover(true);
-        if (NetManager.i is not { } net) StarbuyFinish(false);
-        else net.Consumption(value, () => StarbuyFinish(true), () => StarbuyFinish(false));
-    }
-
-    /// <summary>
-    /// Goes on with a paid draw, or tells the player it did not go through. Only the potential draw goes on from here:
-    /// the idol and costume draws go on from their own purchase.
-    /// </summary>
-    public void StarbuyFinish(bool success)
-    {
-        if (!success)
+        if (NetManager.i is not { } net)
         {
-            PopupManager.Current?.PPR(null, Language.GetString(FailedKey));
-            Cover(false);
+            StarbuyFinish(false);
             return;
         }
-        if (gachatype != GachaType.Potential) return;
-        if (IOD is not { Data: { } data } idol || NetManager.i is not { } net)
+        net.BuyDrawBox(PotentialBox(lastpotencardcount), NetManagerUser.CharacterCatalog, currency, amount, box =>
         {
+            UpdateTicketCount();
+            DrawPotential(net, box);
+        }, () =>
+        {
+            UpdateTicketCount();
             StarbuyFinish(false);
+        });
+    }
+
+    /// <summary>Tells the player a draw did not go through. Every draw goes on from its own purchase, so success has nothing to do.</summary>
+    public void StarbuyFinish(bool success)
+    {
+        if (success) return;
+        PopupManager.Current?.PPR(null, Language.GetString(FailedKey));
+        Cover(false);
+    }
+
+    /// <summary>Draws and saves the cards of a paid box; a draw that cannot be saved pays the box back before it fails.</summary>
+    void DrawPotential(NetManager net, ItemInstance box)
+    {
+        void PayBack() => net.RefundDraw(box.ItemInstanceId, () =>
+        {
+            UpdateTicketCount();
+            StarbuyFinish(false);
+        });
+        if (IOD is not { Data: { } data } idol)
+        {
+            PayBack();
             return;
         }
         var cards = data.AddPotentialCards(lastpotencardcount, true);
-        net.SetIdolISP(idol, () =>
+        void Reveal()
         {
             Cover(false);
             ShowPotenReveal(idol, cards);
-        }, _ => StarbuyFinish(false));
+        }
+        // The cards are saved, so the draw is delivered whether or not the box's opening gets through.
+        net.SetIdolISP(idol, () => net.OpenContainer(box.ItemId, box.CatalogVersion, box.ItemInstanceId, null, Reveal, Reveal, null), _ => PayBack());
     }
 
     /// <summary>Hands the drawn cards to the potential-card reveal, shown at the end of the frame it was set up in.</summary>

@@ -31,6 +31,8 @@ public sealed class GachaRefundTests : IDisposable
     [InlineData(NetManagerItem.CostumeCatalog, "GachaContainer5_N", CurrencyType.IT, 5)]
     [InlineData(NetManagerItem.CostumeCatalog, "GachaContainer1_N", CurrencyType.ST, 7)]
     [InlineData(NetManagerUser.CharacterCatalog, "IdolScout", CurrencyType.AT, 1)]
+    [InlineData(NetManagerUser.CharacterCatalog, "PotentialDraw1", CurrencyType.ST, 3)]
+    [InlineData(NetManagerUser.CharacterCatalog, "PotentialDraw6", CurrencyType.PT, 6)]
     public void An_unopened_box_pays_back_exactly_its_charge_once(string catalog, string item, CurrencyType currency, int price)
     {
         rig.Game.ServerGrant(currency, 10);

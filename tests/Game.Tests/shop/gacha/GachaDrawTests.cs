@@ -5,6 +5,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;
 
@@ -213,6 +214,90 @@ public sealed class GachaDrawTests
         Assert.Equal(6, rig.Gacha.lastpotencardcount);
         Assert.True(rig.Gacha.PotenAnimation!.SceneObject.ActiveInHierarchy);
         Assert.Same(rig.Idol, rig.Gacha.PotenAnimation!.IOD);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 100, CurrencyType.PT, 1, 0, 100)]
+    [InlineData(6, 6, 100, CurrencyType.PT, 6, 0, 100)]
+    [InlineData(1, 0, 100, CurrencyType.ST, 3, 0, 97)]
+    [InlineData(6, 5, 100, CurrencyType.ST, 15, 5, 85)]
+    public void A_potential_draw_is_one_purchase_of_its_box_at_the_catalog_price_opened_once_the_cards_are_saved(int count, int tickets,
+        int stars, CurrencyType paid, int price, int ticketsAfter, int starsAfter)
+    {
+        using var rig = new GachaRig("potenprice" + count + paid);
+        rig.SetBalance(CurrencyType.PT, tickets);
+        rig.SetBalance(CurrencyType.ST, stars);
+        var idol = rig.Idol.Data!;
+        rig.Gacha.GachaUI();
+
+        rig.Gacha.PotentialGacha(idol.IdolInfo.idolnumber, count);
+        Assert.Equal((paid, price), rig.Asked());
+        rig.Confirm();
+
+        Assert.Equal((ticketsAfter, starsAfter), (rig.Server(CurrencyType.PT), rig.Server(CurrencyType.ST)));
+        rig.AssertShownBalancesAreTheBackends();
+        // The box was opened: the draw is delivered and nothing of it is left to be paid back.
+        Assert.DoesNotContain(rig.Held(), i => i.StartsWith("PotentialDraw", StringComparison.Ordinal));
+        Assert.True(rig.Gacha.PotenAnimation!.SceneObject.ActiveInHierarchy);
+        Assert.False(rig.Manager.ServerWait!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 0, CurrencyType.ST)]
+    [InlineData(6, 6, CurrencyType.PT)]
+    public void A_potential_draw_whose_save_fails_after_payment_is_paid_back_its_charge_once(int count, int tickets, CurrencyType paid)
+    {
+        using var rig = new GachaRig("potenrefund" + count);
+        rig.SetBalance(CurrencyType.PT, tickets);
+        rig.SetBalance(CurrencyType.ST, 100);
+        int before = rig.Server(paid);
+        var idol = rig.Idol.Data!;
+        var faults = rig.Rig.Backend.Net.Client!.Faults;
+        rig.Gacha.GachaUI();
+        rig.Settle();
+
+        rig.Gacha.PotentialGacha(idol.IdolInfo.idolnumber, count);
+        // The cards' save fails for good; the refund's own reply is lost once and it is sent again.
+        faults.FailNext(nameof(BackendOperations.SetObjects), 1, BackendErrorCode.InvalidParams);
+        faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+        var seen = new List<int>();
+        IdolAgency.Game.State.Wallet.Current.Changed += (type, balance) =>
+        {
+            if (type == paid) seen.Add(balance);
+        };
+        rig.Confirm();
+
+        Assert.Equal([before - GachaOffer.Potential(tickets, count).Amount, before], seen.Distinct());
+        Assert.Equal(before, rig.Server(paid));
+        rig.AssertShownBalancesAreTheBackends();
+        Assert.DoesNotContain(rig.Held(), i => i.StartsWith("PotentialDraw", StringComparison.Ordinal));
+        Assert.Equal(Language.GetString(IdolGachaManager.FailedKey), rig.Popup.Text!.text);
+        Assert.Null(rig.Gacha.PotenAnimationObj);
+        Assert.False(rig.Manager.ServerWait!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_potential_draw_short_of_stars_is_refused_unpaid_with_the_shortage_notice()
+    {
+        using var rig = new GachaRig("potenshort");
+        rig.SetBalance(CurrencyType.PT, 0);
+        rig.SetBalance(CurrencyType.ST, 2);
+        var idol = rig.Idol.Data!;
+        int cards = idol.PotentialCard.Count;
+        rig.Gacha.GachaUI();
+
+        rig.Gacha.PotentialGacha(idol.IdolInfo.idolnumber, 1);
+        Assert.Equal((CurrencyType.ST, 3), rig.Asked());
+        rig.Confirm();
+
+        Assert.Equal(2, rig.Server(CurrencyType.ST));
+        rig.AssertShownBalancesAreTheBackends();
+        Assert.DoesNotContain(rig.Held(), i => i.StartsWith("PotentialDraw", StringComparison.Ordinal));
+        Assert.Equal(cards, idol.PotentialCard.Count);
+        var popups = rig.Manager.PM!;
+        Assert.True(popups.IsForcePopupShowing);
+        Assert.Equal(Language.GetString("LackStarCoin"), popups.ForcePopup!.GetComponentInChildren<KQ_ForcePopup>(true)!.Text!.GetOriginText);
+        Assert.Null(rig.Gacha.PotenAnimationObj);
     }
 
     /// <summary>The shipped backend whose costume table draws only the given costumes, its gacha catalog changed further by <paramref name="edit"/>.</summary>
