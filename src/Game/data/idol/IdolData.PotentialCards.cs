@@ -50,7 +50,9 @@ public partial class IdolData
         PotentialExp[card.AbilityType] = PotentialExp.GetValueOrDefault(card.AbilityType) + card.trainingexpbonus;
     }
 
-    public void AddPotenCardWight(potentialcardData card)
+    public void AddPotenCardWight(potentialcardData card) => WeighPotenCard(card, 1);
+
+    void WeighPotenCard(potentialcardData card, float sign)
     {
         float[] weights =
         [
@@ -58,7 +60,7 @@ public partial class IdolData
             card.musicalcastweight, card.movieauditionweight, card.dramaauditionweight, card.musicalauditionweight, card.runweight, card.swimmingweight,
         ];
         for (int k = 0; k < weights.Length; k++)
-            PotenCardWeightDic[(PotenCardWeight)k] = PotenCardWeightDic.GetValueOrDefault((PotenCardWeight)k) + weights[k];
+            PotenCardWeightDic[(PotenCardWeight)k] = PotenCardWeightDic.GetValueOrDefault((PotenCardWeight)k) + sign * weights[k];
     }
 
     public bool IsPotenCard(int number) => PotentialCard.ContainsKey(number);
@@ -90,6 +92,23 @@ public partial class IdolData
         AddPotenCard(card.index, card);
         IdolInfo.AddPotential(card.potential);
         return true;
+    }
+
+    /// <summary>
+    /// Takes back the cards a draw added, with their weights, training bonuses and potential, as if the draw had not
+    /// been made: a draw that is paid back leaves the idol nothing of it.
+    /// </summary>
+    public void TakeBackPotentialCards(IEnumerable<(bool added, potentialcardData? card)> drawn)
+    {
+        int sum = 0;
+        foreach (var (added, card) in drawn)
+        {
+            if (!added || card == null || !PotentialCard.Remove(card.index)) continue;
+            WeighPotenCard(card, -1);
+            PotentialExp[card.AbilityType] = PotentialExp.GetValueOrDefault(card.AbilityType) - card.trainingexpbonus;
+            sum += card.potential;
+        }
+        if (sum != 0) IdolInfo.AddPotential(-sum);
     }
 
     public List<(bool added, potentialcardData? card)> AddPotentialCards(int count, bool all) =>

@@ -96,8 +96,16 @@ public partial class IdolGachaManager
             Cover(false);
             ShowPotenReveal(idol, cards);
         }
+        // The draw is paid back, so the idol keeps none of it; saving her as she was now also stands over the failed
+        // save's cards, which the queue would otherwise send with her next save.
+        void TakeBack()
+        {
+            data.TakeBackPotentialCards(cards);
+            net.SetIdolISP(idol);
+            PayBack();
+        }
         // The cards are saved, so the draw is delivered whether or not the box's opening gets through.
-        net.SetIdolISP(idol, () => net.OpenContainer(box.ItemId, box.CatalogVersion, box.ItemInstanceId, null, Reveal, Reveal, null), _ => PayBack());
+        net.SetIdolISP(idol, () => net.OpenContainer(box.ItemId, box.CatalogVersion, box.ItemInstanceId, null, Reveal, Reveal, null), _ => TakeBack());
     }
 
     /// <summary>Hands the drawn cards to the potential-card reveal, shown at the end of the frame it was set up in.</summary>

@@ -255,6 +255,9 @@ public sealed class GachaDrawTests
         var faults = rig.Rig.Backend.Net.Client!.Faults;
         rig.Gacha.GachaUI();
         rig.Settle();
+        var cardsBefore = idol.PotentialCard.Keys.Order().ToList();
+        int potentialBefore = idol.IdolInfo.Potential;
+        var weightsBefore = idol.PotenCardWeightDic.ToDictionary();
 
         rig.Gacha.PotentialGacha(idol.IdolInfo.idolnumber, count);
         // The cards' save fails for good; the refund's own reply is lost once and it is sent again.
@@ -274,6 +277,10 @@ public sealed class GachaDrawTests
         Assert.Equal(Language.GetString(IdolGachaManager.FailedKey), rig.Popup.Text!.text);
         Assert.Null(rig.Gacha.PotenAnimationObj);
         Assert.False(rig.Manager.ServerWait!.ActiveSelf);
+        // Paid back, the draw leaves the idol as she was, so no later save can deliver its cards.
+        Assert.Equal(cardsBefore, idol.PotentialCard.Keys.Order());
+        Assert.Equal(potentialBefore, idol.IdolInfo.Potential);
+        foreach (var (weight, value) in idol.PotenCardWeightDic) Assert.Equal(weightsBefore.GetValueOrDefault(weight), value, 3);
     }
 
     [Fact]
