@@ -72,6 +72,22 @@ public static class UIFactory
     }
 
     /// <summary>
+    /// A recycling list filling <paramref name="host"/>: the host is masked (give it its face first) and scrolls one way
+    /// over a "View" that the list fills with the cells in sight.
+    /// </summary>
+    public static LoopScrollList RecycledList(RectTransform host, LoopScrollList list, bool vertical = true)
+    {
+        host.SceneObject.AddComponent<Mask>();
+        var content = RectTransform.Create("View", host);
+        var scrolling = host.SceneObject.AddComponent<ScrollRect>();
+        scrolling.Content = content;
+        scrolling.Viewport = host;
+        scrolling.Horizontal = !vertical;
+        scrolling.Vertical = vertical;
+        return host.SceneObject.AddComponent(list);
+    }
+
+    /// <summary>
     /// A row that scrolls sideways: a "Content" named <paramref name="contentName"/> inside the masked
     /// <paramref name="view"/> (or <paramref name="host"/> itself), anchored at <paramref name="anchor"/>, as high as
     /// given, that lines its children up with the spacing and grows to fit them. The host takes the drags.

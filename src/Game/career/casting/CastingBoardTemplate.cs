@@ -176,15 +176,9 @@ public static class CastingBoardTemplate
     {
         var scroll = RectTransform.Create("Scroll", board).Place(new Vector2(0, 1), new Vector2(CellSize.X + 20, PanelHeight), new Vector2(568, -ListTop));
         scroll.SceneObject.AddComponent<Image>().Color = UIStyle.BackgroundTop.WithAlpha(0.5f);
-        scroll.SceneObject.AddComponent<Mask>();
-        var content = RectTransform.Create("View", scroll);
-        var scrolling = scroll.SceneObject.AddComponent<ScrollRect>();
-        scrolling.Content = content;
-        scrolling.Viewport = scroll;
-        scrolling.Horizontal = false;
-        var list = scroll.SceneObject.AddComponent(new LoopScrollList { CellSize = CellSize, Spacing = 8, Padding = new Padding(10, 10, 10, 10) });
+        var list = UIFactory.RecycledList(scroll, new LoopScrollList { CellSize = CellSize, Spacing = 8, Padding = new Padding(10, 10, 10, 10) });
         ui.Scroll = list;
-        ui.View = content;
+        ui.View = scroll.SceneObject.GetComponent<ScrollRect>()!.Content;
         var empty = UIFactory.Label(scroll, "EmptyText", "", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.7f), Alignment.MiddleCenter);
         empty.RectTransform.Stretch();
         empty.RaycastTarget = false;

@@ -125,13 +125,7 @@ public static class WardrobeTemplate
         var face = scroll.SceneObject.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         face.Color = UIStyle.PanelDark.WithAlpha(0.8f);
-        scroll.SceneObject.AddComponent<Mask>();
-        var content = RectTransform.Create("View", scroll);
-        var scrolling = scroll.SceneObject.AddComponent<ScrollRect>();
-        scrolling.Content = content;
-        scrolling.Viewport = scroll;
-        scrolling.Horizontal = false;
-        screen.ItemLSR = scroll.SceneObject.AddComponent(new LoopScrollList
+        screen.ItemLSR = UIFactory.RecycledList(scroll, new LoopScrollList
         {
             CellSize = CellSize, Spacing = 8, CellsPerLine = 4, Padding = new Padding(12, 12, 12, 12), CellBuilder = CostumeCell,
         });
@@ -150,16 +144,10 @@ public static class WardrobeTemplate
         next.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(40, 72), new Vector2(-8, 0));
         var scroll = RectTransform.Create("Idols", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(4 * IdolCellSize.X + 3 * 8 + 16, 80));
         scroll.SceneObject.AddComponent<Image>().Color = Color.Clear;
-        scroll.SceneObject.AddComponent<Mask>();
-        var content = RectTransform.Create("View", scroll);
-        var scrolling = scroll.SceneObject.AddComponent<ScrollRect>();
-        scrolling.Content = content;
-        scrolling.Viewport = scroll;
-        scrolling.Vertical = false;
-        screen.IdolLSR = scroll.SceneObject.AddComponent(new LoopScrollList
+        screen.IdolLSR = UIFactory.RecycledList(scroll, new LoopScrollList
         {
             CellSize = IdolCellSize, Spacing = 8, Padding = new Padding(8, 8, 4, 4), CellBuilder = IdolCell,
-        });
+        }, vertical: false);
         screen.LSS = scroll.SceneObject.AddComponent(new LoopScrollSnap { NextButton = next, PreButton = pre });
     }
 

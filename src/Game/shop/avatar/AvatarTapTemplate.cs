@@ -84,13 +84,7 @@ public static class AvatarTapTemplate
 
         var scroll = RectTransform.Create("Scroll", panel).Place(new Vector2(0, 1), new Vector2(tabs.SizeDelta.X, 500), new Vector2(GridLeft, -148));
         scroll.SceneObject.AddComponent<Image>().Color = UIStyle.BackgroundTop.WithAlpha(0.5f);
-        scroll.SceneObject.AddComponent<Mask>();
-        var content = RectTransform.Create("View", scroll);
-        var scrolling = scroll.SceneObject.AddComponent<ScrollRect>();
-        scrolling.Content = content;
-        scrolling.Viewport = scroll;
-        scrolling.Horizontal = false;
-        editor.Scroll = scroll.SceneObject.AddComponent(new LoopScrollList
+        editor.Scroll = UIFactory.RecycledList(scroll, new LoopScrollList
         {
             CellSize = CellSize, Spacing = 10, CellsPerLine = 4, Padding = new Padding(12, 12, 12, 12), CellBuilder = Cell,
         });
