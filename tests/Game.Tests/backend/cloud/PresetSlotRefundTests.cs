@@ -122,7 +122,8 @@ public sealed class PresetSlotRefundTests : IDisposable
 
         var later = Refund(rig, "refundB");
         Assert.Equal(CatalogPrice, later[PresetSlotRefund.Refunded]!.GetValue<int>());
-        Assert.Equal(0, Refund(rig, "refundC")[PresetSlotRefund.Refunded]!.GetValue<int>());
+        // As a modified client would: the refund claimed again and again, under new ids and the old ones.
+        for (int k = 0; k < 12; k++) Assert.Equal(k % 2 == 0 ? 0 : CatalogPrice, Refund(rig, k % 2 == 0 ? "refund" + k : "refundB")[PresetSlotRefund.Refunded]!.GetValue<int>());
         Assert.Equal((0, before + 2 * CatalogPrice), (Slots(player), Stars(player)));
     }
 

@@ -125,7 +125,7 @@ public sealed class CostumeSaleTests : IDisposable
         var argument = new JsonObject { [CloudNames.CharacterId] = rig.IdolKey, [CloudNames.ItemInstanceId] = copy };
 
         var answers = new List<JsonNode?>();
-        for (int k = 0; k < 2; k++)
+        for (int k = 0; k < 12; k++)
         {
             bool done = false;
             Net.Client!.ExecuteCloudFunction(new(CostumeSale.SellIdolItem, argument.DeepClone(), RequestId: "sale" + k), result =>
@@ -137,7 +137,7 @@ public sealed class CostumeSaleTests : IDisposable
         }
 
         Assert.All(answers, a => Assert.Equal(LoafersSell, a![CostumeSale.Sold]!.GetValue<int>()));
-        Assert.True(answers[1]![PaidClaims.Repeated]!.GetValue<bool>());
+        Assert.All(answers.Skip(1), a => Assert.True(a![PaidClaims.Repeated]!.GetValue<bool>()));
         Assert.Equal(before + LoafersSell, Game.ServerBalance(CurrencyType.DL));
     }
 }

@@ -41,12 +41,13 @@ public sealed class GachaRefundTests : IDisposable
         Assert.Equal(before - price, rig.Game.ServerBalance(currency));
 
         var first = Refund(box.ItemInstanceId);
-        var second = Refund(box.ItemInstanceId);
+        // As a modified client would: the same claim over and over.
+        var again = Enumerable.Range(0, 11).Select(_ => Refund(box.ItemInstanceId)).ToList();
 
         Assert.Null(first.Error);
         Assert.Equal(price, first.FunctionResult![GachaRefund.Refunded]!.GetValue<int>());
         Assert.Equal(before, first.FunctionResult[CloudNames.MessageValue]![CloudNames.Balance]!.GetValue<int>());
-        Assert.True(second.FunctionResult![PaidClaims.Repeated]!.GetValue<bool>());
+        Assert.All(again, a => Assert.True(a.FunctionResult![PaidClaims.Repeated]!.GetValue<bool>()));
         Assert.Equal(before, rig.Game.ServerBalance(currency));
         if (currency != CurrencyType.ST) Assert.Equal(stars, rig.Game.ServerBalance(CurrencyType.ST));
         Assert.DoesNotContain(rig.Service.RunServer(s => s.Inventory.List(rig.PlayerId)), i => i.ItemInstanceId == box.ItemInstanceId);
