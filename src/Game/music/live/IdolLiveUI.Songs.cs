@@ -93,7 +93,8 @@ public partial class IdolLiveUI
         SelectMusic = song;
         if (Normal != null) Normal.IsOn = true;
         HidePanels();
-        SongTitle?.TextUpdate(song.song);
+        // The player typed a custom song's title; its markup must show as typed.
+        SongTitle?.TextUpdate(song.IsCosutomMusic ? RichText.Escape(song.song) : song.song);
         CostBox?.SetActive(true);
         RecordScore?.TextUpdate(SongRecordScore(song));
         bool album = MGType == UnitType.Album;
