@@ -56,14 +56,14 @@ public static class CustomMusicPopupTemplate
 
     static void ConceptSide(RectTransform rect, CustomMusicPopup popup)
     {
-        var side = RectTransform.Create("ConceptSide", rect).Place(new Vector2(0, 1), new Vector2(CoverSize + 80, 360), new Vector2(40, -80));
+        var side = RectTransform.Create("ConceptSide", rect).Place(new Vector2(0, 1), new Vector2(CoverSize + 40, 360), new Vector2(40, -80));
         var cover = RectTransform.Create("Cover", side).Place(new Vector2(0.5f, 1), new Vector2(CoverSize, CoverSize)).SceneObject.AddComponent<Image>();
         cover.DropShadow = true;
         cover.PreserveAspect = true;
         popup.Cover = cover;
         popup.Arrow_L = Arrow(side, "Arrow_L", "arrow_left", new Vector2(0, 1));
         popup.Arrow_R = Arrow(side, "Arrow_R", "arrow", new Vector2(1, 1));
-        popup.Concept = Text(side, "Concept", UIStyle.BodySize, new Vector2(0.5f, 1), new Vector2(CoverSize - 40, 36), new Vector2(0, -CoverSize - 12), Alignment.MiddleCenter);
+        popup.Concept = Text(side, "Concept", UIStyle.BodySize, new Vector2(0.5f, 1), new Vector2(CoverSize - 100, 36), new Vector2(0, -CoverSize - 12), Alignment.MiddleCenter);
         popup.Concept.target.FontStyle = FontStyle.Bold;
 
         const float dot = 14, gap = 10;
@@ -87,7 +87,7 @@ public static class CustomMusicPopupTemplate
     static SceneObject Arrow(RectTransform side, string name, string icon, Vector2 anchor)
     {
         var button = UIFactory.Button(side, name, "", primary: false);
-        button.RectTransform.Place(anchor, new Vector2(48, 48), new Vector2(0, -CoverSize - 6));
+        button.RectTransform.Place(anchor, new Vector2(44, 44), new Vector2(0, -CoverSize - 8));
         var mark = UIFactory.Panel(button.RectTransform, "Icon");
         mark.Sprite = Sprite.Icon(icon);
         mark.Color = UIStyle.TextOnDark;
