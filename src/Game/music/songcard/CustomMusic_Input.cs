@@ -19,6 +19,8 @@ public class CustomMusic_Input : Component
     /// <summary>Runs with the text on OK.</summary>
     public Action<string>? Callback;
 
+    readonly BackKeyEntry backKey = new();
+
     static bool InTutorial => IdolGameManager.i?.MainStoryUI?.NowData?.State == MainStory.MissionState.Tutorial;
 
     protected override void Awake()
@@ -41,6 +43,8 @@ public class CustomMusic_Input : Component
             Input_Field.ActivateInputField();
         }
         Callback = callback;
+        backKey.Drop();
+        backKey.Push(BackPressed);
         // Set at every opening, so a box first opened in the tutorial does not stay greyed out after it.
         Fade(CancelPath, InTutorial ? Dimmed : 1);
         ValueUpdateEvent();
@@ -64,6 +68,15 @@ public class CustomMusic_Input : Component
         if (InTutorial) return;
         SceneObject.Parent?.SetActive(false);
     }
+
+    /// <summary>The back key closes the box before the card; in the tutorial it closes nothing, and stays the box's.</summary>
+    void BackPressed()
+    {
+        if (InTutorial) backKey.Push(BackPressed);
+        else CancelEvent();
+    }
+
+    protected override void OnDisable() => backKey.Drop();
 
     public void ValueUpdateEvent() => Fade(OkPath, InTutorial && (Input_Field?.Text.Length ?? 0) == 0 ? Dimmed : 1);
 

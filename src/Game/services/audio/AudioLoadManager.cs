@@ -117,6 +117,12 @@ public sealed class AudioLoadManager : Component
             Runtime.Log.Warning(LogTag, "No audio match runs in this scene.");
             yield break;
         }
+        // A match still running would ignore this one and never answer it: the panel must not wait for it.
+        if (match.Ing)
+        {
+            Close?.SetActive(true);
+            yield break;
+        }
         match.Init(clip, songKey, Progress, distance => Result(songKey, distance));
     }
 

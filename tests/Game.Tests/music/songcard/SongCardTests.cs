@@ -63,6 +63,15 @@ public class SongCardTests
         Assert.Equal(string.Format(Language.GetString("TextLimit"), "1"), rig.Popups.Tosk!.SceneObject.GetComponentInChildren<Label>()!.Text);
         rig.Card.Input!.CancelEvent();
         Assert.False(rig.BoxShown);
+
+        // The back key closes an open box first, and the card only after.
+        rig.Card.Input_Writer();
+        rig.Host.Step();
+        rig.Host.Runtime.InputState.PressKey(Key.Back);
+        rig.Host.StepFrames(2);
+        Assert.False(rig.BoxShown);
+        Assert.True(rig.Card.SceneObject.ActiveSelf);
+        Assert.Equal(0, rig.Cancelled);
     }
 
     [Fact]
@@ -156,7 +165,15 @@ public class SongCardTests
         Assert.True(okImage.Color.A < 1);
         rig.Card.Input.OkEvent();
         rig.Card.Input.CancelEvent();
+        for (int press = 0; press < 2; press++)
+        {
+            rig.Host.Runtime.InputState.PressKey(Key.Back);
+            rig.Host.StepFrames(2);
+        }
         Assert.True(rig.BoxShown);
+        Assert.True(rig.Card.SceneObject.ActiveSelf);
+        // The field lets go of the keyboard on the back key; a tap takes it again.
+        rig.Card.Input.Input_Field!.ActivateInputField();
         rig.Host.Runtime.InputState.Type("Hi");
         rig.Host.Step();
         Assert.Equal(1, okImage.Color.A);
