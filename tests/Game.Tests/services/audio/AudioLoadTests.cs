@@ -90,6 +90,25 @@ public class AudioLoadTests
     }
 
     [Fact]
+    public void A_pick_while_a_match_still_runs_leaves_the_panel_closable()
+    {
+        using var rig = new LiveRig();
+        PlatformServices.Of(rig.Host.Runtime).Device = new Device(PickedPath);
+        var loader = AudioLoadPanel.Build(rig.Manager.SceneObject, rig.Units.Popups);
+        var match = loader.SceneObject.GetComponent<AudioMatchManager>()!;
+        rig.Host.Step();
+        lock (match.sync)
+        {
+            match.Init(new AudioClip("other", new float[8000], 8000), "other", null, null);
+            loader.Init("1001", null);
+            rig.Host.StepFrames(3);
+            Assert.True(loader.ProgressObj!.ActiveSelf && loader.Close!.ActiveSelf);
+            Assert.Equal(PickedPath, rig.Host.Runtime.Settings.GetString("1001"));
+        }
+        Assert.True(match.Worker!.Join(TimeSpan.FromSeconds(60)));
+    }
+
+    [Fact]
     public void A_locked_song_binds_no_loading()
     {
         using var rig = new LiveRig();
