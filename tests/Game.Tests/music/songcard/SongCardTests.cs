@@ -1,9 +1,12 @@
 using IdolAgency.Backend;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Music;
@@ -229,5 +232,45 @@ public class SongCardTests
         {
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
+    }
+}
+
+public class SongCardProductionTests
+{
+    [Fact]
+    public void From_the_set_up_the_players_song_is_saved_before_the_album_is_paid_and_recorded()
+    {
+        using var rig = new LiveRig();
+        var layer = (RectTransform)rig.Units.Popups.SceneObject.Find("Popup")!.Transform;
+        var card = CustomMusicPopupTemplate.Build(RectTransform.Create(CustomMusicPopupTemplate.Name, layer).SceneObject);
+        rig.Units.Popups.CustomMusicPopup = card;
+        rig.Units.Game.Backend.DataCharacter(DataInfoType.Album);
+        rig.Manager.Limit[0] = 1;
+        var group = rig.Group(5, 90, 90, 90, 90);
+        // The last song asks for more than a new idol's cap.
+        foreach (var member in group.GetIdols()) member.Data!.IdolInfo.Vocal.Max = IdolStatsPoint.MaxSkill;
+        rig.Live.InitAlbum(group);
+        rig.Settle();
+        var song = rig.Live.SelectMusic!;
+        Assert.True(song.IsCosutomMusic);
+        rig.Units.Game.ServerGrant(CurrencyType.DL, song.productioncost);
+        int before = rig.Units.Game.ServerBalance(CurrencyType.DL);
+
+        rig.Live.Ok();
+        rig.Host.StepFrames(3);
+        Assert.True(card.SceneObject.ActiveSelf);
+        card.Input_Title();
+        rig.Host.Step();
+        rig.Host.Runtime.InputState.Type("First Love");
+        rig.Host.Step();
+        card.Input!.OkEvent();
+        card.Ok();
+        rig.Units.Game.Await(() => rig.Hub.SceneObject.ActiveSelf);
+
+        Assert.Equal("First Love", NetConverter.CMD_out(rig.Units.Game.DataFile(DataInfoType.Album, AlbumClient.CustomMusicFile)!)[song.index].song);
+        Assert.Equal("First Love", song.song);
+        Assert.Equal(before - song.productioncost, rig.Units.Game.ServerBalance(CurrencyType.DL));
+        Assert.Same(song, IdolCalculation.RD.ActiveMusic);
+        Assert.False(rig.Manager.ServerWait!.ActiveSelf);
     }
 }
