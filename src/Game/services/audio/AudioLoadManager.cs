@@ -38,8 +38,6 @@ public sealed class AudioLoadManager : Component
     public Label? ShowText;
     /// <summary>The stored-settings key of the current request: the song's index as decimal text.</summary>
     public string key = "";
-    public AudioClip? LoadedAudioClip;
-    public string SelectPath = "";
 
     protected override void Awake()
     {
@@ -86,7 +84,6 @@ public sealed class AudioLoadManager : Component
         SavePath = path;
         if (ShowText != null) ShowText.Text = path;
         Runtime.Settings.SetString(key, path);
-        SelectPath = path;
         StartRoutine(LoadAndMatch(key));
     }
 
@@ -131,7 +128,6 @@ public sealed class AudioLoadManager : Component
 
     public void LoadResourceAudio(AudioClip clip)
     {
-        LoadedAudioClip = clip;
         AudioName = clip.Name;
         AudioClip = clip;
     }
