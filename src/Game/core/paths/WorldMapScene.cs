@@ -60,7 +60,8 @@ public static class WorldMapScene
         RectTransform.Create("Scout", root).SceneObject.AddComponent<IdolScoutUI>();
         Found<IdolStoryPlayer>(root, "StoryPlayer", "Lobby_Outdoor");
         Found<KQ_WorldTourUI>(root, "WorldTour");
-        Found<IdolAwardsUI>(root, "Awards");
+        // The awards hub has no panel of its own; its object stays active so that it hears the day event.
+        RectTransform.Create("Awards", root).SceneObject.AddComponent<IdolAwardsUI>();
         Found<IdolInterviewUI>(root, "InterviewUI");
         return canvas.SceneObject;
     }
