@@ -126,6 +126,25 @@ public sealed class InvitationCalendarTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, new[] { 1, 2 })]
+    [InlineData(2, new[] { 25, 26 })]
+    public void The_tutorials_invitation_names_two_idols_of_the_first_group_and_waits_for_the_next_save(int gender, int[] idols)
+    {
+        var rig = Start();
+        rig.Game.UD.FirstGroupGender = gender;
+        rig.Settle();
+
+        rig.Hub.Tutorial();
+        rig.Settle();
+
+        var entry = Assert.Single(rig.Hub.DataList);
+        Assert.Equal((InvitationListData.tempType.Invitation, "1", IdolAwardsUI.InvitaionType.Specified_Members, 2), (entry.Type, entry.Index, entry.InvitationType, entry.Count));
+        Assert.Equal(new Dictionary<int, int> { [idols[0]] = 0, [idols[1]] = 1 }, entry.Target);
+        Assert.Equal(rig.Today.AddDays(IdolAwardsUI.Day), entry.Day);
+        Assert.Empty(rig.StoredList());
+    }
+
+    [Theory]
     [InlineData("200315", 2020, 3, 15)]
     [InlineData("-1", 1, 1, 1)]
     public void A_stored_day_reads_back_as_its_date_and_a_negative_one_as_the_earliest(string stored, int year, int month, int day)
