@@ -67,8 +67,10 @@ public partial class IdolAwardsUI
 
     static int RosterSize => IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
 
-    /// <summary>r between 0 and both weights; the group side only above the idol weight, so both weights 0 draw the idols.</summary>
-    static bool GroupSideDrawn(invitationData row) => row.idolinvitation < Random.Range(0f, row.idolinvitation + row.groupinvitation);
+    static bool GroupSideDrawn(invitationData row) => GroupSideAt(row, Random.Range(0f, row.idolinvitation + row.groupinvitation));
+
+    /// <summary>A draw r between 0 and both weights is the group side only above the idol weight, so both weights 0 draw the idols.</summary>
+    public static bool GroupSideAt(invitationData row, float r) => row.idolinvitation < r;
 
     bool DrawFixed(invitationData row, out Dictionary<int, int> target, out int count)
     {

@@ -89,14 +89,6 @@ public partial class IdolAwardsUI
         Goto(AwardPhase.SelectCostume);
     }
 
-    /// <summary>The award idol picker's choice takes part, in its order.</summary>
-    public void SelectIdol(List<int> numbers)
-    {
-        IdolList = numbers.Select(n => IdolCharacterManager.i?.GetIdol(n)).OfType<IdolObjData>().ToList();
-        HandOverIdols();
-        Goto(AwardPhase.SelectCostume);
-    }
-
     void TakeParticipants(InvitationListData entry, bool ordered)
     {
         switch (entry.InvitationType)
