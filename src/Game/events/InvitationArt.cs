@@ -7,7 +7,7 @@ namespace IdolAgency.Game.Events;
 /// <summary>
 /// The invitation screen's drawn pictures: the envelope's frames (sealed and sparkling, then the flap lifting and the
 /// card rising out), the header band of each card, the award trophies ("Invitation/" + picture) and the slot faces.
-/// Each is painted on the colour it stands on, with its edges smoothed by four samples a pixel.
+/// Each is painted on the colour it stands on.
 /// </summary>
 public static class InvitationArt
 {
@@ -220,26 +220,12 @@ public static class InvitationArt
         return !(negative && positive);
     }
 
-    /// <summary>Paints a picture from a shading of points (none: the ground), averaging four samples a pixel.</summary>
+    /// <summary>A picture of the ground's colour shaded by points, none keeping the ground.</summary>
     static ScreenImage Paint(int width, int height, Color ground, Func<float, float, Color?> shade)
     {
-        var rgb = new byte[width * height * 3];
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                float r = 0, g = 0, b = 0;
-                for (int s = 0; s < 4; s++)
-                {
-                    var c = shade(x + 0.25f + s % 2 * 0.5f, y + 0.25f + s / 2 * 0.5f) ?? ground;
-                    r += c.R;
-                    g += c.G;
-                    b += c.B;
-                }
-                int o = (y * width + x) * 3;
-                rgb[o] = (byte)(r / 4 * 255);
-                rgb[o + 1] = (byte)(g / 4 * 255);
-                rgb[o + 2] = (byte)(b / 4 * 255);
-            }
-        return new ScreenImage(width, height, rgb) { Name = "invitation art" };
+        var painter = new PicturePainter(width, height);
+        painter.Fill(0, 0, width, height, ground, 1);
+        painter.Shade(shade);
+        return painter.Image("invitation art");
     }
 }
