@@ -228,7 +228,9 @@ public class IdolInvitationUI : IdolBase
     {
         var face = group.Part.GetPartsIdol(GroupPart.Leader) ?? group.IdolSlots.FirstOrDefault(idol => idol != null);
         var picture = face != null ? Picture(face.IdolNum) : Sprite.Circle();
-        NewSlot().Set(picture, RichText.Escape(group.GroupName), group.GroupLocalKey, FinalTarget.Contains(key), false, -1, 0);
+        // A named group's slot stands for the key the entry names it by (0 and 1 are not group keys), so freeing and
+        // choosing it again gives back the same target with its slot.
+        NewSlot().Set(picture, RichText.Escape(group.GroupName), key, FinalTarget.Contains(key), false, -1, 0);
     }
 
     IdolInvitation_Slot NewSlot()

@@ -70,8 +70,9 @@ public static class InvitationScreenTemplate
         icon.Color = UIStyle.TextOnDark;
         if (c == 0)
         {
-            ui.Trophy1 = Picture(r, "Trophy1", null, new Vector2(-296, -132), new Vector2(InvitationArt.TrophySize));
-            ui.Trophy2 = Picture(r, "Trophy2", null, new Vector2(296, -132), new Vector2(InvitationArt.TrophySize));
+            // An award without a picture of its own keeps a plain trophy.
+            ui.Trophy1 = Picture(r, "Trophy1", Sprite.Icon("trophy"), new Vector2(-296, -132), new Vector2(InvitationArt.TrophySize));
+            ui.Trophy2 = Picture(r, "Trophy2", Sprite.Icon("trophy"), new Vector2(296, -132), new Vector2(InvitationArt.TrophySize));
             ui.Trophy1.Enabled = ui.Trophy2.Enabled = false;
         }
         ui.Sponsor[c] = Text(r, "Sponsor", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(0, -140), new Vector2(520, 96));

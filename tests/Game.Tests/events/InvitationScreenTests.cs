@@ -122,6 +122,30 @@ public sealed class InvitationScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_named_race_starts_with_nobody_running_and_Ok_writes_each_runners_place()
+    {
+        var entry = rig.Open(Race, Named, 2, "1", new() { [1] = 0, [2] = 1 });
+        Assert.Equal([-1, -1, -1, -1], rig.Screen.FinalTarget_Race);
+        Assert.Equal([1, 2], rig.Screen.SlotList.Select(s => s.TargetIndex).Order());
+
+        rig.Tap(2, 1);
+        rig.Screen.Ok();
+
+        Assert.Equal([(2, 0), (1, 1)], entry.Target.Select(e => (e.Key, e.Value)));
+    }
+
+    [Fact]
+    public void A_race_card_names_the_race_its_stage_and_heat_from_its_row()
+    {
+        rig.Open(Race, Members, 2, "1");
+
+        rig.Screen.Set_Race(new invitationData { index = "1", eventinvitation = "Seoul Games/Qualifying/Heat 2" });
+
+        Assert.Equal(RichText.Escape("Seoul Games\nQualifying Heat 2"), rig.Screen.Sponsor[2]!.target.Text);
+        Assert.Equal(rig.Screen.Sponsor[2]!.target.Text, rig.Screen.Sponsor[3]!.target.Text);
+    }
+
+    [Fact]
     public void Race_slots_list_the_fastest_swimmer_first_and_show_her_speed()
     {
         rig.Open(Race, Members, 2, "9");
@@ -263,9 +287,15 @@ public sealed class InvitationScreenTests : IDisposable
         rig.Screen.ClearData();
         rig.Screen.Close();
 
-        rig.Open(Event, NamedGroups, 1, "2", new() { [0] = 0 });
-        Assert.Equal([girls.GroupLocalKey], rig.Screen.SlotList.Select(s => s.TargetIndex));
-        Assert.Equal("Girls", RichText.Parse(rig.Screen.SlotList[0].Name!.Text, 20, FontStyle.Normal).Single().Text);
+        // The player's first group is the female one: the entry's group 0 is the girls.
+        var entry = rig.Open(Event, NamedGroups, 1, "2", new() { [0] = 3 });
+        var slot = Assert.Single(rig.Screen.SlotList);
+        Assert.Equal("Girls", RichText.Parse(slot.Name!.Text, 20, FontStyle.Normal).Single().Text);
+        rig.Tap(0);
+        Assert.Empty(rig.Screen.FinalTarget);
+        rig.Tap(0);
+        rig.Screen.Ok();
+        Assert.Equal([(0, 3)], entry.Target.Select(e => (e.Key, e.Value)));
     }
 
     void BackKeyPress()
