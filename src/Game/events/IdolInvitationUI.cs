@@ -61,6 +61,8 @@ public class IdolInvitationUI : IdolBase
 
     static IdolCharacterManager? Registry => IdolCharacterManager.i;
 
+    static IdolAwardsUI? Awards => IdolGameManager.i?.UI.Awards;
+
     protected override void OnCloned()
     {
         FinalTarget = new();
@@ -77,8 +79,6 @@ public class IdolInvitationUI : IdolBase
         foreach (var choose in ChoiceBts) choose?.OnClick.AddListener(OpenSelect);
         SelectCloseBt?.OnClick.AddListener(CloseSelect);
     }
-
-    static IdolAwardsUI? Awards => IdolGameManager.i?.UI.Awards;
 
     /// <summary>
     /// The screen follows the hub's open entry whenever it shows: a new entry opens sealed, and the entry it already
