@@ -189,7 +189,7 @@ public partial class IdolAwardsUI
         switch (phase)
         {
             case AwardPhase.Invitation:
-                InvitationObj?.SetActive(false);
+                PutCardAway();
                 break;
             case AwardPhase.SelectCostume:
                 if (!wardrobeClosing && Wardrobe is { SceneObject.ActiveSelf: true } wardrobe) wardrobe.Exit();
