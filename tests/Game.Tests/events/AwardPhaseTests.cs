@@ -192,6 +192,27 @@ public sealed class AwardPhaseTests : IDisposable
     }
 
     [Fact]
+    public void The_huds_invitation_button_opens_the_first_entry_over_the_lobby_and_the_back_key_puts_it_away()
+    {
+        var first = Listed(InvitationListData.tempType.Invitation, "1", 2);
+        Listed(InvitationListData.tempType.Invitation, "2", 3);
+        LobbyManager.i!.CloseLobby();
+        rig.Game.Pause = false;
+        rig.Host.Step();
+
+        Pointer.Press(rig.Host, rig.Game.UICanvas!.Find("Manus/Right/Invitation")!);
+
+        Assert.Same(first, Hub.NowData);
+        Assert.True(LobbyManager.i.SceneObject.ActiveInHierarchy);
+        Assert.True(rig.Game.UI.InvitationUI!.SceneObject.ActiveInHierarchy);
+        Assert.True(rig.Game.Pause);
+        BackKey.Press(rig.Host);
+        Assert.False(rig.Game.UI.InvitationUI.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.Pause);
+        Assert.Equal(2, Hub.DataList.Count);
+    }
+
+    [Fact]
     public void A_card_the_player_closes_gives_back_the_pause_and_keeps_the_entry()
     {
         var entry = Listed(InvitationListData.tempType.Invitation, "1", 2);

@@ -33,7 +33,6 @@ public class HudButtonTests
         // button under the main UI canvas, its screen's title in English and in Korean
         { "Manus/Tutorial", "Tutorial", "튜토리얼" },
         { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
-        { "Manus/Right/Invitation", "Invitations", "초대장" },
         { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
     };
 
