@@ -31,10 +31,10 @@ public sealed class EventStandInScene : Component
         eye.CullingMask = LayerMask.Nothing;
         var canvas = UIFactory.Canvas("EventStandIn");
         var root = canvas.RectTransform;
-        var title = UIFactory.Label(root, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnLight, Alignment.MiddleCenter);
+        var title = UIFactory.Label(root, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         title.SceneObject.AddComponent(new TMPExtention { Key = titleKey });
         title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 64), new Vector2(0, 60));
-        var coming = UIFactory.Label(root, "Coming", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
+        var coming = UIFactory.Label(root, "Coming", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         coming.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.ComingKey });
         coming.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 40), new Vector2(0, 0));
         var stand = canvas.SceneObject.AddComponent<EventStandInScene>();

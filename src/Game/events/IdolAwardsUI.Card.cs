@@ -11,13 +11,35 @@ public partial class IdolAwardsUI
 {
     /// <summary>The entry's choice as it was when the card got it.</summary>
     Dictionary<int, int> targetAtOpening = new();
+    /// <summary>The hub itself is putting the card away, as it moves on from it.</summary>
+    bool puttingCardAway;
+    PlaceholderScreen? heardCard;
 
     SceneObject? InvitationObj => Game?.UI.InvitationUI is { IsDestroyed: false } card ? card.SceneObject : null;
 
     void HandToCard(InvitationListData entry)
     {
         targetAtOpening = new(entry.Target);
+        HearCardClosing();
         PlaceholderScreen.Open(Game?.UI.InvitationUI);
+    }
+
+    /// <summary>A card the player closes ends the entry's opening as a decline's close does, the entry kept.</summary>
+    void HearCardClosing()
+    {
+        if (InvitationObj?.GetComponent<PlaceholderScreen>() is not { } card || card == heardCard) return;
+        heardCard = card;
+        card.Closed += () =>
+        {
+            if (!puttingCardAway && NowPhase == AwardPhase.Invitation) InvitaionClose();
+        };
+    }
+
+    void PutCardAway()
+    {
+        puttingCardAway = true;
+        InvitationObj?.SetActive(false);
+        puttingCardAway = false;
     }
 
     void CardBackToChoice()

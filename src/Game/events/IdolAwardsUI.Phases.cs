@@ -168,8 +168,9 @@ public partial class IdolAwardsUI
         switch (phase)
         {
             case AwardPhase.Invitation:
-                InvitationObj?.SetActive(true);
+                // The lobby starts the back key afresh, so the card comes after it to be the one it closes.
                 LobbyManager.i?.OnLobby();
+                InvitationObj?.SetActive(true);
                 break;
             case AwardPhase.SelectCostume:
                 OpenWardrobe();
@@ -189,7 +190,7 @@ public partial class IdolAwardsUI
         switch (phase)
         {
             case AwardPhase.Invitation:
-                InvitationObj?.SetActive(false);
+                PutCardAway();
                 break;
             case AwardPhase.SelectCostume:
                 if (!wardrobeClosing && Wardrobe is { SceneObject.ActiveSelf: true } wardrobe) wardrobe.Exit();

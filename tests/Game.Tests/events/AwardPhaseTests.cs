@@ -27,6 +27,11 @@ public sealed class AwardPhaseTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
+    static readonly Dictionary<string, string> Titles = new()
+    {
+        [IdolAwardsUI.CeremonyScene] = "The award ceremony", [IdolAwardsUI.RunningScene] = "The running race", [IdolAwardsUI.SwimmingScene] = "The swimming race",
+    };
+
     IdolAwardsUI Hub => rig.Hub;
     IdolPublicCostume Wardrobe => rig.Game.UI.IPC!;
 
@@ -52,7 +57,10 @@ public sealed class AwardPhaseTests : IDisposable
     void ReturnToTheRooms(string scene)
     {
         rig.Host.StepUntil(() => loaded.Contains(scene) && !rig.Game.IsLoading, 2000);
-        var back = rig.Host.Runtime.Scenes.GetScene(scene)!.AllObjects().Where(o => o.Name == EventStandInScene.ReturnButton).Single();
+        var objects = rig.Host.Runtime.Scenes.GetScene(scene)!.AllObjects().ToList();
+        var title = objects.Single(o => o.Name == "Title").GetComponent<Label>()!.Text;
+        Assert.Equal(Titles[scene], title);
+        var back = objects.Single(o => o.Name == EventStandInScene.ReturnButton);
         Pointer.Press(rig.Host, back);
         rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
         Assert.Equal(IdolGameManager.RoomsScene, rig.Host.Runtime.Scenes.ActiveScene.Name);
@@ -181,6 +189,43 @@ public sealed class AwardPhaseTests : IDisposable
         Assert.False(rig.Game.Pause);
         Assert.False(rig.Game.UI.InvitationUI!.SceneObject.ActiveSelf);
         Assert.Empty(Hub.DataList);
+    }
+
+    [Fact]
+    public void The_huds_invitation_button_opens_the_first_entry_over_the_lobby_and_the_back_key_puts_it_away()
+    {
+        var first = Listed(InvitationListData.tempType.Invitation, "1", 2);
+        Listed(InvitationListData.tempType.Invitation, "2", 3);
+        LobbyManager.i!.CloseLobby();
+        rig.Game.Pause = false;
+        rig.Host.Step();
+
+        Pointer.Press(rig.Host, rig.Game.UICanvas!.Find("Manus/Right/Invitation")!);
+
+        Assert.Same(first, Hub.NowData);
+        Assert.True(LobbyManager.i.SceneObject.ActiveInHierarchy);
+        Assert.True(rig.Game.UI.InvitationUI!.SceneObject.ActiveInHierarchy);
+        Assert.True(rig.Game.Pause);
+        BackKey.Press(rig.Host);
+        Assert.False(rig.Game.UI.InvitationUI.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.Pause);
+        Assert.Equal(2, Hub.DataList.Count);
+    }
+
+    [Fact]
+    public void A_card_the_player_closes_gives_back_the_pause_and_keeps_the_entry()
+    {
+        var entry = Listed(InvitationListData.tempType.Invitation, "1", 2);
+        rig.Game.Pause = false;
+        LobbyManager.i!.Invitation();
+        var card = rig.Game.UI.InvitationUI!.SceneObject;
+        Assert.True(card.ActiveSelf);
+
+        Pointer.Press(rig.Host, card.Find(PlaceholderScreen.CloseButtonPath)!);
+
+        Assert.False(card.ActiveSelf);
+        Assert.False(rig.Game.Pause);
+        Assert.Same(entry, Assert.Single(Hub.DataList));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public static class WorldMapScene
         var ui = BuildUICanvas(managerObject);
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
         DeveloperMenuToggle.Build([DialogPreview.BuildIfDeveloper(managerObject), StoryDeveloperMenu.BuildIfDeveloper(),
-            OfferDeveloperMenu.BuildIfDeveloper(), LockDeveloperMenu.BuildIfDeveloper()]);
+            OfferDeveloperMenu.BuildIfDeveloper(), LockDeveloperMenu.BuildIfDeveloper(), AwardDeveloperMenu.BuildIfDeveloper()]);
     }
 
     /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>
