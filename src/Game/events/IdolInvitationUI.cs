@@ -92,12 +92,6 @@ public class IdolInvitationUI : IdolBase
         else if (SlotList.Count == 0) GotoBackSelect();
     }
 
-    // Entering the lobby under the card clears the back-key stack, so the card takes its place again.
-    protected override void Update()
-    {
-        if (!backKey.OnStack) backKey.Push(Leave);
-    }
-
     protected override void OnDisable()
     {
         backKey.Drop();
@@ -425,6 +419,7 @@ public class IdolInvitationUI : IdolBase
         if (Select is { ActiveSelf: true })
         {
             CloseSelect();
+            backKey.Push(Leave);
             return;
         }
         Awards?.InvitaionClose();

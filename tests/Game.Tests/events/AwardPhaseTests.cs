@@ -221,7 +221,7 @@ public sealed class AwardPhaseTests : IDisposable
         var card = rig.Game.UI.InvitationUI!.SceneObject;
         Assert.True(card.ActiveSelf);
 
-        Pointer.Press(rig.Host, card.Find(PlaceholderScreen.CloseButtonPath)!);
+        BackKey.Press(rig.Host);
 
         Assert.False(card.ActiveSelf);
         Assert.False(rig.Game.Pause);
