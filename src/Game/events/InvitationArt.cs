@@ -19,8 +19,6 @@ public static class InvitationArt
     static readonly Color paper = Color.FromHex("#FFF7F0"), pocket = Color.FromHex("#FFE0EA"), fold = Color.FromHex("#F2B8CB");
     static readonly Color flapOut = Color.FromHex("#FFC9D8"), lining = Color.FromHex("#E8487A"), wax = Color.FromHex("#E23B5E");
     static readonly Color gold = UIStyle.Money, goldDark = Color.FromHex("#C9962A");
-    /// <summary>The dimmed screen round the envelope's box.</summary>
-    static readonly Color dimmed = Color.FromHex("#10121C");
     static readonly Color medal = Color.Lerp(UIStyle.PanelDark, UIStyle.Money, 0.16f);
 
     // Drawn once for every game of the process: the pictures never change.
@@ -52,10 +50,8 @@ public static class InvitationArt
         return [.. steps.Select((s, k) => Frame("envelope opening " + k, s.flap, s.rise, 0, null))];
     }
 
-    /// <summary>The envelope on its own rounded box, whose corners take the dimmed screen's colour.</summary>
     static Sprite Frame(string name, float flap, float rise, float lift, Vector2? sparkle) =>
-        Sprite.FromImage(Paint(EnvelopeSize, EnvelopeSize, UIStyle.PanelDark, (x, y) =>
-            RoundedDistance(x, y, EnvelopeSize, EnvelopeSize, UIStyle.PanelRadius) > 0 ? dimmed : Envelope(x, y - lift, flap, rise, sparkle)), name);
+        Sprite.FromImage(Paint(EnvelopeSize, EnvelopeSize, UIStyle.PanelDark, (x, y) => Envelope(x, y - lift, flap, rise, sparkle)), name);
 
     static Color? Envelope(float x, float y, float flap, float rise, Vector2? sparkle)
     {

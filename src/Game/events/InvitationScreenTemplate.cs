@@ -41,9 +41,10 @@ public static class InvitationScreenTemplate
 
     static void Letter(RectTransform rect, IdolInvitationUI ui)
     {
-        var back = RectTransform.Create("Letter", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(InvitationArt.EnvelopeSize));
-        // The frames are the envelope's face; this clear box takes the tap.
-        back.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var back = RectTransform.Create("Letter", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(InvitationArt.EnvelopeSize + 2 * UIStyle.PanelRadius));
+        var face = back.SceneObject.AddComponent<Image>();
+        face.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
+        face.Color = UIStyle.PanelDark;
         ui.LetterBt = back.SceneObject.AddComponent<Button>();
         ui.LetterSprite1 = Frames(back, "Sealed", InvitationArt.SealedFrames(), SealedFrameTime, loop: true);
         ui.LetterSprite2 = Frames(back, "Opening", InvitationArt.OpeningFrames(), OpeningFrameTime, loop: false);
