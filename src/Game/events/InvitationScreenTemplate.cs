@@ -146,13 +146,14 @@ public static class InvitationScreenTemplate
         item.Normal_On = Face("Normal_On", InvitationArt.SlotFace.Chosen);
         item.Race_Off = Face("Race_Off", InvitationArt.SlotFace.Waiting);
         item.Race_On = Face("Race_On", InvitationArt.SlotFace.Running);
-        var place = Picture((RectTransform)item.Race_On.Transform, "Place", Sprite.Circle("Pill"), new Vector2(-34, -10), new Vector2(72, 28));
+        // A runner's place and her speed share the row under the picture.
+        var place = Picture((RectTransform)item.Race_On.Transform, "Place", Sprite.Circle("Pill"), new Vector2(-28, -124), new Vector2(72, 24));
         place.Color = UIStyle.Fame;
-        item.Race_Turn = Text(place.RectTransform, "Race_Turn", UIStyle.CaptionSize, UIStyle.TextOnDark, Vector2.Zero, new Vector2(72, 28)).target;
-        item.IdolImage = Picture(slot, "IdolImage", null, new Vector2(0, -18), new Vector2(104, 104));
+        item.Race_Turn = Text(place.RectTransform, "Race_Turn", UIStyle.CaptionSize, UIStyle.TextOnDark, Vector2.Zero, new Vector2(72, 24)).target;
+        item.IdolImage = Picture(slot, "IdolImage", null, new Vector2(0, -14), new Vector2(104, 104));
         // The idol's picture keeps its own size; the name and the marks stay in the slot's box.
         item.IdolImage.PreserveAspect = true;
-        item.Race_Stats = Text(slot, "Race_Stats", UIStyle.SmallSize, UIStyle.Fame, new Vector2(0, -124), new Vector2(132, 24)).target;
+        item.Race_Stats = Text(slot, "Race_Stats", UIStyle.SmallSize, UIStyle.Fame, new Vector2(40, -124), new Vector2(56, 24)).target;
         item.Name = Text(slot, "Name", UIStyle.SmallSize, UIStyle.TextOnDark, new Vector2(0, -148), new Vector2(136, 30)).target;
         slot.SceneObject.AddComponent(item);
         slot.SceneObject.SetActive(false);
