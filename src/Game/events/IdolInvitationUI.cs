@@ -393,6 +393,8 @@ public class IdolInvitationUI : IdolBase
             PopupManager.Current?.FlatMessage_Small(Language.GetString(refusal), 1);
             return;
         }
+        // The pay handed on is the one of the choice as it stands, also when the panel was not closed first.
+        UpdateInfo();
         var chosen = IsRace ? FinalTarget_Race.Where(place => place != -1) : FinalTarget;
         bool free = data.InvitationType is IdolAwardsUI.InvitaionType.Members or IdolAwardsUI.InvitaionType.Group;
         // A free choice has no slot; a named one keeps the slot it was named for, a runner her place.

@@ -97,6 +97,19 @@ public sealed class InvitationScreenTests : IDisposable
     }
 
     [Fact]
+    public void Ok_hands_on_the_pay_of_the_choice_as_it_stands_while_the_panel_is_still_open()
+    {
+        rig.Open(Event, Members, 3);
+        rig.Screen.OpenSelect();
+        rig.Tap(1, 2);
+
+        rig.Screen.Ok();
+
+        int pay = rig.Game.Data.GetInvitationData("2")!.gamemoney;
+        Assert.Equal(pay * new[] { 1, 2 }.Sum(n => rig.Game.Game.ICM!.GetIdol(n)!.Data!.IdolInfo.Visual.Stats), rig.Hub.Value);
+    }
+
+    [Fact]
     public void A_race_of_two_gives_a_freed_place_to_the_next_runner_and_Ok_writes_them_in_place_order()
     {
         var entry = rig.Open(Race, Members, 2, "1");
