@@ -2,6 +2,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;
@@ -297,8 +298,20 @@ public partial class IdolAwardsUI
         if (NetManager.i is { } net) net.SaveTrophyData(Records.AllTrophies(), Done, Done);
         else Done();
         Game?.Data.AddValue(counter, 1, best, null, null);
-        Game?.LoadScene(CeremonyScene);
+        LeaveForScene(CeremonyScene);
         if (Game is { } manager) manager.SceneType = NowSceneType.Academy;
+    }
+
+    /// <summary>The event's scene takes the whole display: the lobby makes way and its music stops.</summary>
+    static void LeaveForScene(string scene)
+    {
+        if (LobbyManager.i is { } lobby)
+        {
+            lobby.CloseLobby();
+            lobby.LobbySwitch(false);
+        }
+        IdolSoundManager.i?.AllStopBGM();
+        Game?.LoadScene(scene);
     }
 
     /// <summary>Each winner's trophies newest first, and on one day the higher prize first; equal ones keep their order.</summary>

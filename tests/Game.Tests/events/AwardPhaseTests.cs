@@ -61,6 +61,7 @@ public sealed class AwardPhaseTests : IDisposable
         var title = objects.Single(o => o.Name == "Title").GetComponent<Label>()!.Text;
         Assert.Equal(Titles[scene], title);
         var back = objects.Single(o => o.Name == EventStandInScene.ReturnButton);
+        Assert.False(LobbyManager.i!.SceneObject.ActiveInHierarchy);
         Pointer.Press(rig.Host, back);
         rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
         Assert.Equal(IdolGameManager.RoomsScene, rig.Host.Runtime.Scenes.ActiveScene.Name);
