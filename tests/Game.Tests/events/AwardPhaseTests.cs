@@ -120,6 +120,27 @@ public sealed class AwardPhaseTests : IDisposable
             ? System.Text.Encoding.UTF8.GetString(bytes) : "";
     }
 
+    [Fact]
+    public void An_accepted_event_invitation_ends_after_the_wardrobe_as_though_no_photo_was_taken()
+    {
+        var entry = Listed(InvitationListData.tempType.Invitation, "1", 2);
+        int? ended = null;
+        Hub.InvitationEvent += value => ended = value;
+        rig.Game.Pause = false;
+        LobbyManager.i!.Invitation();
+        Hub.Invitation(5000);
+
+        PressNext();
+
+        Assert.Equal(0, ended);
+        Assert.False(Hub.isAwards);
+        Assert.False(rig.Game.Pause);
+        Assert.Empty(Hub.DataList);
+        Assert.True(LobbyManager.i.SceneObject.ActiveInHierarchy);
+        rig.Settle();
+        Assert.Empty(rig.StoredList());
+    }
+
     [Theory]
     // Race 6: the second stage of the running relay; 14: the same of the swimming relay; 2: the second single run.
     [InlineData("6", 1, OlympicGameType.Relay_QualificationFinal, DBType.Running_Team, -1, IdolAwardsUI.RunningScene, CostumeType.Athletics)]
