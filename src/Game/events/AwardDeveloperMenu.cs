@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
@@ -53,7 +54,7 @@ public static class AwardDeveloperMenu
     /// <summary>A running relay's invitation naming the first idol, as the race tables would give one.</summary>
     public static void RaceEntry()
     {
-        if (IdolGameManager.i is not { } manager || Characters.IdolCharacterManager.i?.IdolObjDatas.Values.FirstOrDefault(i => i.Data != null) is not { } idol) return;
+        if (IdolGameManager.i is not { } manager || IdolCharacterManager.i?.IdolObjDatas.Values.FirstOrDefault(i => i.Data != null) is not { } idol) return;
         Awards.Current.AddInvitation(new InvitationListData
         {
             Type = InvitationListData.tempType.Race, Index = SampleRace, Day = manager.LocalGameTime.Date.AddDays(IdolAwardsUI.Day),

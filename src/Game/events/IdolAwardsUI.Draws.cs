@@ -65,7 +65,7 @@ public partial class IdolAwardsUI
 
     static int RaceNumber(invitationData row) => int.TryParse(row.index, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0;
 
-    static int RosterSize => IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
+    static int RosterSize => RosterIdols().Count;
 
     static bool GroupSideDrawn(invitationData row) => GroupSideAt(row, Random.Range(0f, row.idolinvitation + row.groupinvitation));
 

@@ -2,6 +2,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;
@@ -275,19 +276,31 @@ public partial class IdolAwardsUI
     }
 
     /// <summary>
-    /// The show's trophies go into the winners' lists and are saved; the entry leaves the list once they are. The
-    /// show's winner is the one of the highest prize slot (the first of equals) for the agency's records.
+    /// The end of an award show: its trophies are filed, then the agency's records count the show's winner, the one
+    /// of the highest prize slot (the first of equals), and the ceremony follows.
     /// </summary>
     void RecordTrophies(IEnumerable<(int Slot, int Winner)> winners, bool groups, int none, DBType counter)
     {
+        var won = winners.ToList();
+        AddTrophy(won, groups);
+        int best = none, bestSlot = groups ? int.MinValue : 0;
+        foreach (var (slot, winner) in won)
+            if (slot > bestSlot) (best, bestSlot) = (winner, slot);
+        Game?.Data.AddValue(counter, 1, best, null, null);
+        LeaveForScene(CeremonyScene);
+        if (Game is { } manager) manager.SceneType = NowSceneType.Academy;
+    }
+
+    /// <summary>
+    /// The show's trophies, dated today, go into <see cref="AddTrophyList"/> for the ceremony and into the winners'
+    /// lists, which are kept in trophy order, and the "Trophy" file is saved; the entry leaves the list once it is.
+    /// </summary>
+    public void AddTrophy(List<(int Slot, int Winner)> winners, bool groups)
+    {
         var today = new ymd(Today);
         var entry = NowData;
-        int best = none, bestSlot = groups ? int.MinValue : 0;
         foreach (var (slot, winner) in winners)
-        {
             AddTrophyList.Add(new TrophyData { Day = today, Awards = NowAwards?.awardsindex ?? entry?.Index ?? "", Ranking = slot, WinnerIndex = winner });
-            if (slot > bestSlot) (best, bestSlot) = (winner, slot);
-        }
         Records.AddTrophies(AddTrophyList);
         Records.ReplaceTrophies(groups, TrophyOreder(groups ? TrophyList_Group : TrophyList_Member));
         void Done()
@@ -296,9 +309,18 @@ public partial class IdolAwardsUI
         }
         if (NetManager.i is { } net) net.SaveTrophyData(Records.AllTrophies(), Done, Done);
         else Done();
-        Game?.Data.AddValue(counter, 1, best, null, null);
-        Game?.LoadScene(CeremonyScene);
-        if (Game is { } manager) manager.SceneType = NowSceneType.Academy;
+    }
+
+    /// <summary>The event's scene takes the whole display: the lobby makes way and its music stops.</summary>
+    static void LeaveForScene(string scene)
+    {
+        if (LobbyManager.i is { } lobby)
+        {
+            lobby.CloseLobby();
+            lobby.LobbySwitch(false);
+        }
+        IdolSoundManager.i?.AllStopBGM();
+        Game?.LoadScene(scene);
     }
 
     /// <summary>Each winner's trophies newest first, and on one day the higher prize first; equal ones keep their order.</summary>

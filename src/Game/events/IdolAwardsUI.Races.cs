@@ -1,6 +1,5 @@
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 using static IdolAgency.Game.Core.IdolGameManager.UserData;
 
 namespace IdolAgency.Game.Events;
@@ -46,7 +45,7 @@ public partial class IdolAwardsUI
             else setUp.olympicIdols = IdolList.Select(idol => idol.IdolNum).ToList();
             setUp.olympicStatus = OlympicStatus.Lose;
         }
-        Backend.NetManager.i?.SetUserData(null);
+        NetManager.i?.SetUserData(null);
         IsPause = true;
         FinishEvent();
         LeaveForScene(swimming ? SwimmingScene : RunningScene);
@@ -60,17 +59,6 @@ public partial class IdolAwardsUI
         {
             IsInvite = false, olympiccompetition = OlympicCompetition.Nationwide, olympicGameType = OlympicGameType.Single_Final,
         };
-        manager.LoadScene(raceType == 0 ? RunningScene : SwimmingScene);
-    }
-
-    static void LeaveForScene(string scene)
-    {
-        if (LobbyManager.i is { } lobby)
-        {
-            lobby.CloseLobby();
-            lobby.LobbySwitch(false);
-        }
-        IdolSoundManager.i?.AllStopBGM();
-        Game?.LoadScene(scene);
+        LeaveForScene(raceType == 0 ? RunningScene : SwimmingScene);
     }
 }

@@ -61,17 +61,6 @@ public partial class IdolAwardsUI : IdolBase
     public Dictionary<int, List<PictureData>> Picture_Member => Records.MemberPictures;
     public Dictionary<GroupType, List<PictureData>> Picture_Group => Records.GroupPictures;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        // A copy of a template keeps collections of its own.
-        SpecifiedMember = new();
-        SpecifiedGroup = new();
-        SpecifiedGroup_Slot = new();
-        IdolList = new();
-        AddTrophyList = new();
-    }
-
     protected override void Start()
     {
         base.Start();

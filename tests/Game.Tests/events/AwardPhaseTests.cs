@@ -61,6 +61,7 @@ public sealed class AwardPhaseTests : IDisposable
         var title = objects.Single(o => o.Name == "Title").GetComponent<Label>()!.Text;
         Assert.Equal(Titles[scene], title);
         var back = objects.Single(o => o.Name == EventStandInScene.ReturnButton);
+        Assert.False(LobbyManager.i!.SceneObject.ActiveInHierarchy);
         Pointer.Press(rig.Host, back);
         rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
         Assert.Equal(IdolGameManager.RoomsScene, rig.Host.Runtime.Scenes.ActiveScene.Name);
@@ -75,10 +76,12 @@ public sealed class AwardPhaseTests : IDisposable
         int? trophiesAtCeremony = null;
         rig.Host.Runtime.Scenes.SceneLoaded += scene =>
         {
-            if (scene.Name == IdolAwardsUI.CeremonyScene) trophiesAtCeremony = Hub.TrophyList_Member.GetValueOrDefault(2)?.Count + Hub.TrophyList_Member.GetValueOrDefault(3)?.Count;
+            if (scene.Name == IdolAwardsUI.CeremonyScene) trophiesAtCeremony = Hub.TrophyList_Member.Values.SelectMany(l => l).Count(t => t.Awards == "academy");
         };
         int? winner = null;
         rig.Game.Data.ChangeEvent += (counter, datum) => { if (counter == DBType.Awards_Solo) winner = datum; };
+        var earlier = new TrophyData { Awards = "drama", Day = new ymd(2019, 12, 31), Ranking = 1, WinnerIndex = 2 };
+        Hub.LoadTrophyData([earlier]);
 
         LobbyManager.i!.Invitation();
         Assert.True(rig.Game.Pause);
@@ -97,6 +100,8 @@ public sealed class AwardPhaseTests : IDisposable
         Assert.Equal(["academy", "academy"], Hub.AddTrophyList.Select(t => t.Awards));
         Assert.Equal([(5, 2), (4, 3)], Hub.AddTrophyList.Select(t => (t.Ranking, t.WinnerIndex)));
         Assert.Equal(2, winner);
+        // Newest first: today's trophy stands before the one of an earlier show.
+        Assert.Equal(["academy", "drama"], Hub.TrophyList_Member[2].Select(t => t.Awards));
         ReturnToTheRooms(IdolAwardsUI.CeremonyScene);
         Assert.Equal(2, trophiesAtCeremony);
         Assert.False(rig.Game.Pause);
@@ -104,7 +109,7 @@ public sealed class AwardPhaseTests : IDisposable
         Assert.Empty(Hub.DataList);
         Assert.Empty(rig.StoredList());
         var stored = IdolAgency.Game.Backend.NetConverter.TRD_out(StoredTrophies());
-        Assert.Equal([(2, 5), (3, 4)], stored.Select(t => (t.WinnerIndex, t.Ranking)).Order());
+        Assert.Equal([(2, 1), (2, 5), (3, 4)], stored.Select(t => (t.WinnerIndex, t.Ranking)).Order());
     }
 
     string StoredTrophies()
@@ -113,6 +118,27 @@ public sealed class AwardPhaseTests : IDisposable
         var id = backend.Net.DataID[IdolAgency.Game.Backend.DataInfoType.AwardsData.ToString()];
         return backend.Service.RunServer(scope => scope.Files.Read(new IdolAgency.Backend.Contracts.EntityKey(id, IdolAgency.Backend.Contracts.EntityKey.Character), IdolAgency.Game.Backend.AwardsClient.TrophyFile)) is { } bytes
             ? System.Text.Encoding.UTF8.GetString(bytes) : "";
+    }
+
+    [Fact]
+    public void An_accepted_event_invitation_ends_after_the_wardrobe_as_though_no_photo_was_taken()
+    {
+        var entry = Listed(InvitationListData.tempType.Invitation, "1", 2);
+        int? ended = null;
+        Hub.InvitationEvent += value => ended = value;
+        rig.Game.Pause = false;
+        LobbyManager.i!.Invitation();
+        Hub.Invitation(5000);
+
+        PressNext();
+
+        Assert.Equal(0, ended);
+        Assert.False(Hub.isAwards);
+        Assert.False(rig.Game.Pause);
+        Assert.Empty(Hub.DataList);
+        Assert.True(LobbyManager.i.SceneObject.ActiveInHierarchy);
+        rig.Settle();
+        Assert.Empty(rig.StoredList());
     }
 
     [Theory]
@@ -226,6 +252,30 @@ public sealed class AwardPhaseTests : IDisposable
         Assert.False(card.ActiveSelf);
         Assert.False(rig.Game.Pause);
         Assert.Same(entry, Assert.Single(Hub.DataList));
+    }
+
+    [Theory]
+    [InlineData("210101_120000", false)]
+    // A name the backend's record could bring back tampered: it reaches out of the picture folder.
+    [InlineData("../keep", true)]
+    public void A_full_album_drops_its_oldest_picture_and_deletes_only_a_file_of_the_picture_folder(string oldest, bool fileStays)
+    {
+        string file = Path.GetFullPath(IdolCalculation.picturePath + oldest + IdolCalculation.PictureExtension);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, [1]);
+        var album = Enumerable.Range(0, IdolAwardsUI.MaxPictureCount).Select(k => new PictureData { FileName = $"210102_1200{k:00}", IdolIndex = 2 }).ToList();
+        album[0].FileName = oldest;
+        Hub.LoadPictureData(album);
+        var shot = new PictureData { FileName = "210301_090000", IdolIndex = 2 };
+        Hub.NowAwardType = IdolAwardsUI.AwardsType.Invitation;
+
+        Hub.FinishPhoto([shot]);
+
+        var kept = Hub.Picture_Member[2];
+        Assert.Equal(IdolAwardsUI.MaxPictureCount, kept.Count);
+        Assert.DoesNotContain(album[0], kept);
+        Assert.Same(shot, kept[^1]);
+        Assert.Equal(fileStays, File.Exists(file));
     }
 
     [Fact]

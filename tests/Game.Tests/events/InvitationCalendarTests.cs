@@ -105,24 +105,41 @@ public sealed class InvitationCalendarTests : IDisposable
     }
 
     [Fact]
-    public void A_declined_entry_leaves_the_list_the_backend_keeps_for_the_next_start()
+    public void A_declined_entry_leaves_the_list_the_backend_keeps_through_its_restart()
     {
-        var rig = Start();
-        var day = new DateTime(2021, 3, 10);
-        rig.Invitations(day, AwardsRig.OpenRow("31"), AwardsRig.OpenRow("32"));
-        rig.Before(day);
-        rig.RunTo(day);
-        rig.Settle();
-        Assert.Equal(["31", "32"], rig.StoredList().Select(e => e.Index));
+        string folder = Path.Combine(Path.GetTempPath(), "idolagency-awards-restart-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var day = new DateTime(2021, 3, 10);
+            using (var backend = OpenFile(folder))
+            using (var rig = new AwardsRig("awards-restart", backend))
+            {
+                rig.Invitations(day, AwardsRig.OpenRow("31"), AwardsRig.OpenRow("32"));
+                rig.Before(day);
+                rig.RunTo(day);
+                rig.Settle();
+                Assert.Equal(["31", "32"], rig.StoredList().Select(e => e.Index));
 
-        rig.Hub.RemoveList(rig.Hub.DataList.First(e => e.Index == "31"));
-        rig.Settle();
-        rig.Dispose();
-        rigs.Remove(rig);
+                rig.Hub.RemoveList(rig.Hub.DataList.First(e => e.Index == "31"));
+                rig.Settle();
+            }
 
-        var next = Start();
-        Assert.Equal(["32"], next.Hub.DataList.Select(e => e.Index));
-        Assert.Equal(day.AddDays(IdolAwardsUI.Day), next.Hub.DataList[0].Day);
+            using var reopened = OpenFile(folder);
+            using var next = new AwardsRig("awards-restart", reopened);
+            Assert.Equal(["32"], next.Hub.DataList.Select(e => e.Index));
+            Assert.Equal(day.AddDays(IdolAwardsUI.Day), next.Hub.DataList[0].Day);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    static BackendService OpenFile(string folder)
+    {
+        var backend = BackendService.OpenFile(folder, BackendRig.ShippedSeed());
+        GameCloudFunctions.Register(backend);
+        return backend;
     }
 
     [Theory]
