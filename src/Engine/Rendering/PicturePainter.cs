@@ -78,6 +78,27 @@ public sealed class PicturePainter(int width, int height)
                 if ((vertical ? x : x + y) / (step / 2) % 2 == 0) Blend(x, y, c, a);
     }
 
+    /// <summary>
+    /// Colours every pixel from four points inside it (a point given none keeps what the pixel holds) and averages
+    /// them, so the edges of shapes told by their outline come out smooth.
+    /// </summary>
+    public void Shade(Func<float, float, Color?> colourAt)
+    {
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = (y * width + x) * 3;
+                float r = 0, g = 0, b = 0;
+                for (int s = 0; s < 4; s++)
+                {
+                    if (colourAt(x + 0.25f + s % 2 * 0.5f, y + 0.25f + s / 2 * 0.5f) is { } c)
+                        (r, g, b) = (r + c.R, g + c.G, b + c.B);
+                    else (r, g, b) = (r + rgb[i], g + rgb[i + 1], b + rgb[i + 2]);
+                }
+                (rgb[i], rgb[i + 1], rgb[i + 2]) = (r / 4, g / 4, b / 4);
+            }
+    }
+
     void Shape(int cx, int cy, int reach, Func<int, int, bool> inside, Color c, float a)
     {
         for (int dy = -reach; dy <= reach; dy++)

@@ -32,6 +32,7 @@ public static class DeveloperScenes
         new(OfficeAtWorkScene.Name, "Office at work", OfficeAtWorkScene.Build),
         new(StaffLevelUpPreviewScene.Name, "Staff level-up", StaffLevelUpPreviewScene.Build),
         new(PotenRevealPreviewScene.Name, "Potential reveal", PotenRevealPreviewScene.Build),
+        new(InvitationPreviewScene.Name, "Invitation", InvitationPreviewScene.Build),
         new(FriendTrainerScene.Name, "Friend trainer", FriendTrainerScene.Build),
         new(ConstructionCountdownScene.Name, "Construction countdown", ConstructionCountdownScene.Build),
         new(PlatformTestPage.Name, "Platform stand-ins", PlatformTestPage.Build),

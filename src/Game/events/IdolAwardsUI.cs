@@ -1,16 +1,16 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Events;
 
 /// <summary>
-/// The award-show screen. Until its own feature lands it is the labelled panel the screen registry builds; it keeps
-/// the awards' records (<see cref="Awards"/>) under the names the game reads them by.
+/// The awards hub, one for the whole run: it keeps the invitation list through the game days (the award shows with
+/// their winners, the event and race invitations), leads an opened entry through the card, the wardrobe and its end,
+/// and keeps the awards' records (<see cref="Awards"/>) under the names the game reads them by.
 /// </summary>
-public class IdolAwardsUI : IdolBase
+public partial class IdolAwardsUI : IdolBase
 {
     public enum InvitaionType
     {
@@ -20,9 +20,38 @@ public class IdolAwardsUI : IdolBase
         Specified_Group = 3,
     }
 
+    public enum AwardsType
+    {
+        Awards_Solo = 0,
+        Awards_Group = 1,
+        Invitation = 2,
+        Race = 3,
+    }
+
+    /// <summary>Days an entry stays listed.</summary>
+    public const int Day = 5;
+    public const int MaxPictureCount = 50;
+
+    /// <summary>The idols named by the entry being built or opened, by slot.</summary>
+    public Dictionary<int, IdolObjData> SpecifiedMember = new();
+    /// <summary>The groups named by the entry being built or opened, by slot.</summary>
+    public Dictionary<int, IdolGroupData> SpecifiedGroup = new();
+    /// <summary>Group key to the group's tab on the unit screen.</summary>
+    public Dictionary<int, int> SpecifiedGroup_Slot = new();
+    public awardsData? NowAwards;
+    public invitationData? NowInvitation, NowRace;
+    public InvitaionType NowType;
+    public AwardsType NowAwardType;
+    /// <summary>How many idols the last open idol invitation asked for.</summary>
+    public int SelectCount = 3;
+    /// <summary>The idols taking part in the entry being opened, in slot order.</summary>
+    public List<IdolObjData> IdolList = new();
+
     Awards? own;
-    /// <summary>The running game's awards; a screen made outside any game keeps its own.</summary>
+    /// <summary>The running game's awards; a hub made outside any game keeps its own.</summary>
     Awards Records => Awards.Slot.CurrentOr(ref own);
+
+    static IdolGameManager? Game => IdolGameManager.i;
 
     public List<InvitationListData> DataList { get => Records.Invitations; set => Records.SetInvitations(value); }
     /// <summary>Outfits won twice: idol number to cloth type to item ids.</summary>
@@ -32,14 +61,23 @@ public class IdolAwardsUI : IdolBase
     public Dictionary<int, List<PictureData>> Picture_Member => Records.MemberPictures;
     public Dictionary<GroupType, List<PictureData>> Picture_Group => Records.GroupPictures;
 
+    protected override void Start()
+    {
+        base.Start();
+        if (Game is { } manager) manager.TimeEvent += TimeEvent;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Game is { } manager) manager.TimeEvent -= TimeEvent;
+        base.OnDestroy();
+    }
+
     public void LoadTrophyData(IEnumerable<TrophyData> trophies) => Records.AddTrophies(trophies);
 
     public void LoadPictureData(IEnumerable<PictureData> pictures) => Records.AddPictures(pictures);
 
-    /// <summary>Opens an invitation from the casting board; the award screen shows it once it lands.</summary>
-    public void Popup(InvitationListData invitation) => PlaceholderScreen.Open(IdolGameManager.i?.UI.InvitationUI);
-
-    /// <summary>Drops an invitation and saves the list.</summary>
+    /// <summary>Drops an entry and saves the list; an entry no longer listed changes nothing.</summary>
     public void RemoveList(InvitationListData invitation)
     {
         if (Records.RemoveInvitation(invitation)) SaveNet();

@@ -15,6 +15,8 @@ public partial class IdolMainStoryUI
 
     /// <summary>Set by a developer start's switch: offers arrive whatever the grade.</summary>
     public bool DeveloperOffersOpen;
+    /// <summary>Set by a developer start's switch: invitations arrive whatever the grade.</summary>
+    public bool DeveloperAwardsOpen;
 
     static MainStoryData? Now => IdolGameManager.i?.MainStoryUI?.NowData;
 
@@ -24,7 +26,7 @@ public partial class IdolMainStoryUI
 
     public static bool IsUnexpected => Reached(EventsGrade);
 
-    public static bool IsAwards => IsUnexpected;
+    public static bool IsAwards => IdolGameManager.i?.MainStoryUI?.DeveloperAwardsOpen == true || IsUnexpected;
 
     /// <summary>Furniture bought while a room goal is open reports the rooms' values.</summary>
     public static bool IsCheckBuildUI => Now is { State: MissionState.Progress } now

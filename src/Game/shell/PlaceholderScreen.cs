@@ -13,6 +13,9 @@ public class PlaceholderScreen : Component
 
     readonly BackKeyEntry backKey = new();
 
+    /// <summary>Raised each time the screen is put away, by its button, the back key or its owner.</summary>
+    public event Action? Closed;
+
     /// <summary>Shows the screen over its siblings; false when there is no screen to show.</summary>
     public static bool Open(Component? screen)
     {
@@ -40,5 +43,6 @@ public class PlaceholderScreen : Component
     {
         // A back-key press has taken the entry off already; removing it again changes nothing.
         backKey.Drop();
+        Closed?.Invoke();
     }
 }

@@ -42,6 +42,21 @@ public sealed class Awards
         Changed?.Invoke();
     }
 
+    /// <summary>A new invitation goes to the end of the list.</summary>
+    public void AddInvitation(InvitationListData invitation)
+    {
+        Invitations.Add(invitation);
+        Changed?.Invoke();
+    }
+
+    /// <summary>Drops every invitation that matches; the number dropped.</summary>
+    public int RemoveInvitations(Predicate<InvitationListData> match)
+    {
+        int removed = Invitations.RemoveAll(match);
+        if (removed > 0) Changed?.Invoke();
+        return removed;
+    }
+
     /// <summary>Golden discs go to the groups, every other award to the members.</summary>
     public void AddTrophies(IEnumerable<TrophyData> trophies)
     {
@@ -58,6 +73,24 @@ public sealed class Awards
         Changed?.Invoke();
     }
 
+    /// <summary>
+    /// Files a new picture into its owner's album; an album already holding <paramref name="cap"/> pictures drops its
+    /// oldest first, which is given back so its file can go too.
+    /// </summary>
+    public PictureData? AddPicture(PictureData picture, int cap)
+    {
+        var album = picture.IdolIndex < FirstGroupIndex ? Album(MemberPictures, picture.IdolIndex) : Album(GroupPictures, GroupKeys.TypeOf(picture.IdolIndex));
+        PictureData? dropped = null;
+        if (album.Count >= cap)
+        {
+            dropped = album[0];
+            album.RemoveAt(0);
+        }
+        album.Add(picture);
+        Changed?.Invoke();
+        return dropped;
+    }
+
     /// <summary>Drops an invitation; true when it was there.</summary>
     public bool RemoveInvitation(InvitationListData invitation)
     {
@@ -66,13 +99,24 @@ public sealed class Awards
         return true;
     }
 
+    /// <summary>Puts the winners' lists of one side in the given order, as the trophy case shows them.</summary>
+    public void ReplaceTrophies(bool groups, Dictionary<int, List<TrophyData>> ordered)
+    {
+        var lists = groups ? GroupTrophies : MemberTrophies;
+        lists.Clear();
+        foreach (var (winner, list) in ordered) lists[winner] = list;
+        Changed?.Invoke();
+    }
+
     public List<TrophyData> AllTrophies() => [.. MemberTrophies.Values.SelectMany(t => t), .. GroupTrophies.Values.SelectMany(t => t)];
 
     public List<PictureData> AllPictures() => [.. MemberPictures.Values.SelectMany(p => p), .. GroupPictures.Values.SelectMany(p => p)];
 
-    static void Append<TKey, TValue>(Dictionary<TKey, List<TValue>> lists, TKey key, TValue value) where TKey : notnull
+    static void Append<TKey, TValue>(Dictionary<TKey, List<TValue>> lists, TKey key, TValue value) where TKey : notnull => Album(lists, key).Add(value);
+
+    static List<TValue> Album<TKey, TValue>(Dictionary<TKey, List<TValue>> lists, TKey key) where TKey : notnull
     {
         if (!lists.TryGetValue(key, out var list)) lists[key] = list = new();
-        list.Add(value);
+        return list;
     }
 }

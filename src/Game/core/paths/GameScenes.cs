@@ -1,5 +1,6 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Developer;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 
@@ -28,5 +29,6 @@ public static class GameScenes
         scenes.Register(WorldMapScene.Name, WorldMapScene.Build);
         scenes.Register(IdolGameManager.RoomsScene, RoomsScene.Build);
         scenes.Register(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
+        EventStandInScene.Register(scenes);
     }
 }

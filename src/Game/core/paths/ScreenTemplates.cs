@@ -50,7 +50,7 @@ public static class ScreenTemplates
         Template(IdolPath.UI + "CashShop", CashShopTemplate.Build);
         Screen<IdolGameOptionUI>("GameOptionUI", "Lobby_Option");
         Screen<IdolRankingUI>("RankingUI", "Lobby_Ranking");
-        Screen<IdolInvitationUI>("InvitationUI", "Hud_Invitation");
+        InvitationScreenTemplate.Register();
         Screen<QuestUI>("QuestUI", "Lobby_Quest");
         Screen<NominateUI>("NominateUI");
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");

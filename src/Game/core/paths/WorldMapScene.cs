@@ -46,7 +46,7 @@ public static class WorldMapScene
         var ui = BuildUICanvas(managerObject);
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
         DeveloperMenuToggle.Build([DialogPreview.BuildIfDeveloper(managerObject), StoryDeveloperMenu.BuildIfDeveloper(),
-            OfferDeveloperMenu.BuildIfDeveloper(), LockDeveloperMenu.BuildIfDeveloper()]);
+            OfferDeveloperMenu.BuildIfDeveloper(), LockDeveloperMenu.BuildIfDeveloper(), AwardDeveloperMenu.BuildIfDeveloper()]);
     }
 
     /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>
@@ -62,7 +62,8 @@ public static class WorldMapScene
         RectTransform.Create("Scout", root).SceneObject.AddComponent<IdolScoutUI>();
         Found<IdolStoryPlayer>(root, "StoryPlayer", "Lobby_Outdoor");
         Found<KQ_WorldTourUI>(root, "WorldTour");
-        Found<IdolAwardsUI>(root, "Awards");
+        // The awards hub has no panel of its own; its object stays active so that it hears the day event.
+        RectTransform.Create("Awards", root).SceneObject.AddComponent<IdolAwardsUI>();
         Found<IdolInterviewUI>(root, "InterviewUI");
         return canvas.SceneObject;
     }

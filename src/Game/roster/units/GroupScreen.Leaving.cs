@@ -45,7 +45,7 @@ public abstract partial class GroupScreen
     }
 
     /// <summary>A sex group on its character, a bought unit on its own.</summary>
-    protected static void SaveGroupRecord(IdolGroupData group, Action ok, Action fail)
+    public static void SaveGroupRecord(IdolGroupData group, Action ok, Action fail)
     {
         if (NetManager.i is not { } net)
         {

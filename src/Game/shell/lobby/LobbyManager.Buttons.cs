@@ -133,7 +133,7 @@ public partial class LobbyManager
     public void Invitation()
     {
         Click();
-        Open(Manager?.UI.InvitationUI);
+        Manager?.UI.Awards?.Popup();
     }
 
     public void TutorialPopup()

@@ -94,6 +94,7 @@ public class UserDataTests : IDisposable
     [InlineData(9, 9, 2)]
     [InlineData(13, 13, 3)]
     [InlineData(21, 5, 1)]
+    [InlineData(-4, -4, 0)]
     public void AnInvitationIndexNamesAStageAndASeries(int invitation, int stage, int slot)
     {
         Assert.Equal((stage, slot), (racedataToIndex(invitation), racedataToTotalIndex(invitation)));

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Shell;
@@ -33,7 +34,6 @@ public class HudButtonTests
         // button under the main UI canvas, its screen's title in English and in Korean
         { "Manus/Tutorial", "Tutorial", "튜토리얼" },
         { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
-        { "Manus/Right/Invitation", "Invitations", "초대장" },
         { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
     };
 
@@ -59,6 +59,26 @@ public class HudButtonTests
         BackKey.Press(rig.Host);
         Assert.Empty(Shown(rig));
         Assert.False(rig.PM.PP!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_invitation_button_opens_the_first_entry_sealed_with_the_game_paused_and_the_back_key_puts_it_away()
+    {
+        using var rig = Ready();
+        var entry = rig.Manager.UI.Awards!.DataList[0];
+        rig.Manager.Pause = false;
+        Click(rig, rig.UICanvas.Find("Manus/Right/Invitation")!);
+        var screen = rig.Manager.UI.InvitationUI!;
+        Assert.True(screen.SceneObject.ActiveInHierarchy);
+        Assert.Same(entry, screen.Data);
+        Assert.NotNull(screen.LetterSprite1!.Active);
+        Assert.True(rig.Manager.Pause);
+
+        BackKey.Press(rig.Host);
+
+        Assert.False(screen.SceneObject.ActiveSelf);
+        Assert.Contains(entry, rig.Manager.UI.Awards.DataList);
+        Assert.False(rig.Manager.Pause);
     }
 
     [Fact]

@@ -25,8 +25,8 @@ public partial class IdolGameManager
         /// <summary>The stage position 1 to 16 of an invitation index.</summary>
         public static int racedataToIndex(int i) => (i - 1) % InvitationsPerCycle + 1;
 
-        /// <summary>The series slot 0 to 3 of an invitation index.</summary>
-        public static int racedataToTotalIndex(int i) => (i - 1) % InvitationsPerCycle / StagesPerSeries;
+        /// <summary>The series slot 0 to 3 of an invitation index; an index of 0 or below, whose remainder is negative, is slot 0.</summary>
+        public static int racedataToTotalIndex(int i) => Math.Max(0, (i - 1) % InvitationsPerCycle / StagesPerSeries);
 
         /// <summary>
         /// Whether the invitation of this index is open to a series at the given competition level. A pure check: the

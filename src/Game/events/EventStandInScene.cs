@@ -1,0 +1,61 @@
+using System.Numerics;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Events;
+
+/// <summary>
+/// The scenes an accepted award show or race goes to, until their own are built: the show's or race's name and a way
+/// back to the agency, where the lobby opens with the pause the event gave back.
+/// </summary>
+public sealed class EventStandInScene : Component
+{
+    public const string ReturnButton = "Return";
+    public static readonly (string Scene, string TitleKey)[] Scenes =
+    [
+        (IdolAwardsUI.CeremonyScene, "Event_Ceremony"), (IdolAwardsUI.RunningScene, "Event_Running"), (IdolAwardsUI.SwimmingScene, "Event_Swimming"),
+    ];
+
+    readonly BackKeyEntry backKey = new();
+    bool returning;
+
+    public static void Register(SceneManager scenes)
+    {
+        foreach (var (scene, titleKey) in Scenes) scenes.Register(scene, _ => Build(titleKey));
+    }
+
+    static void Build(string titleKey)
+    {
+        var eye = new SceneObject("EventCamera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        eye.BackgroundColor = UIStyle.BackgroundTop;
+        eye.CullingMask = LayerMask.Nothing;
+        var canvas = UIFactory.Canvas("EventStandIn");
+        var root = canvas.RectTransform;
+        var title = UIFactory.Label(root, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        title.SceneObject.AddComponent(new TMPExtention { Key = titleKey });
+        title.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 64), new Vector2(0, 60));
+        var coming = UIFactory.Label(root, "Coming", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        coming.SceneObject.AddComponent(new TMPExtention { Key = PlaceholderScreen.ComingKey });
+        coming.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 40), new Vector2(0, 0));
+        var stand = canvas.SceneObject.AddComponent<EventStandInScene>();
+        var back = UIFactory.Button(root, ReturnButton, "", primary: true, onClick: stand.ReturnToAgency);
+        back.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = "Town_Agency" });
+        back.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 56), new Vector2(0, -80));
+    }
+
+    protected override void OnEnable() => backKey.Push(ReturnToAgency);
+
+    protected override void OnDisable() => backKey.Drop();
+
+    /// <summary>Back to the rooms once, however often it is pressed.</summary>
+    public void ReturnToAgency()
+    {
+        if (returning || IdolGameManager.i is not { } manager) return;
+        returning = true;
+        manager.LoadRooms(0, () =>
+        {
+            LobbyManager.i?.OnLobby();
+            if (manager.UI.Awards is { } hub) manager.Pause = hub.IsPause;
+        });
+    }
+}
