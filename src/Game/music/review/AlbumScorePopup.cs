@@ -101,7 +101,7 @@ public class AlbumScorePopup : PopupBase
     {
         var card = Items[k];
         var (stars, text) = Review[k];
-        if (card.Find(TextChild)?.GetComponent<Label>() is { } label) label.Text = RichText.Escape(text);
+        if (card.Find(TextChild)?.GetComponent<Label>() is { } label) label.Text = text;
         var group = card.GetComponent<CanvasGroup>();
         float t = 0;
         while (t < 1)
