@@ -61,6 +61,15 @@ sealed class ResultRig : IDisposable
         Game.AM!.CastingData = new AlbumCastingData { GroupIndex = group.GroupLocalKey, StartDay = new ymd(Game.LocalGameTime), CastingIndex = 40090005, MusicIndex = 1 };
     }
 
+    /// <summary>A concert on the stage row with the song, as the set-up hands it on.</summary>
+    public void Concert(int stage, int hitlevel = 1)
+    {
+        IdolLiveUI.MGType = IdolLiveUI.UnitType.Concert;
+        IdolCalculation.RD.Stage = stage;
+        IdolCalculation.RD.MarketingValue = 1;
+        IdolCalculation.RD.ActiveMusic = new musiclistData { index = 1, hitlevel = hitlevel };
+    }
+
     /// <summary>Opens the result as the hub does, moves on from its critics and waits for every save and the grant.</summary>
     public void Settle()
     {
