@@ -101,10 +101,11 @@ public partial class LiveResult : IdolBase
 
     void Grant(NetManager? net, int money, IdolGroupData group)
     {
+        // Nothing to pay, or no backend to pay through (a developer preview): the grant counts as done, booking nothing.
         if (money <= 0 || net == null)
         {
-            if (money > 0) Refused();
-            else SaveCheck();
+            isCheck2 = true;
+            SaveCheck();
             return;
         }
         net.ConcertPay((int)IdolLiveUI.MGType, PerformanceName(group), money, paid =>

@@ -41,7 +41,8 @@ public static class AlbumScorePopupTemplate
     /// <summary>One critic: the role on a tag, the round portrait, five star places and the review.</summary>
     static SceneObject Card(RectTransform row, int k)
     {
-        var panel = UIFactory.Panel(row, "Card" + (k + 1), light: true);
+        // Dark, so the round portraits' corners melt into the card.
+        var panel = UIFactory.Panel(row, "Card" + (k + 1));
         panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(CardWidth, CardHeight), new Vector2(k * (CardWidth + CardSpacing), 0));
         var card = panel.RectTransform;
         card.SceneObject.AddComponent<CanvasGroup>();
@@ -63,7 +64,7 @@ public static class AlbumScorePopupTemplate
 
         Stars(card);
 
-        var text = UIFactory.Label(card, "Text", "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.UpperCenter);
+        var text = UIFactory.Label(card, "Text", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.UpperCenter);
         text.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(CardWidth - 28, 176), new Vector2(0, 16));
         text.Wrap = true;
         return card.SceneObject;
@@ -79,7 +80,7 @@ public static class AlbumScorePopupTemplate
         float width = 5 * StarSize + 4 * gap;
         var stars = RectTransform.Create("Stars", card).Place(new Vector2(0.5f, 1), new Vector2(width, StarSize), new Vector2(0, -200));
         for (int place = 0; place < 5; place++)
-            Star(stars, "Empty" + (place + 1), place, gap, Color.Lerp(UIStyle.FieldOnLight, UIStyle.TextOnLight, 0.15f));
+            Star(stars, "Empty" + (place + 1), place, gap, Color.Lerp(UIStyle.PanelDark, UIStyle.TextOnDark, 0.2f));
         for (int n = 1; n <= AlbumScorePopup.StarChildren; n++)
         {
             int place = (n - 1) / 2;

@@ -18,7 +18,7 @@ public static class ConcertSlotTemplate
         panel.RectTransform.SizeDelta = new Vector2(width, Height);
         var rect = panel.RectTransform;
         var icon = RectTransform.Create("Icon", rect).Place(new Vector2(0.5f, 1), new Vector2(80, 80), new Vector2(0, -16)).SceneObject.AddComponent<Image>();
-        icon.Color = UIStyle.Secondary;
+        icon.Color = Color.White;
         var leader = UIFactory.Panel(rect, "Leader");
         leader.Color = UIStyle.Primary;
         leader.RectTransform.Place(new Vector2(1, 1), new Vector2(36, 36), new Vector2(-10, -10));
