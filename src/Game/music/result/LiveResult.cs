@@ -45,6 +45,12 @@ public partial class LiveResult : IdolBase
     /// <summary>The money granted by the last settlement, the casting-cost bonus included.</summary>
     public int GrantedMoney { get; private set; }
 
+    // The result's own critics lead on to the result instead of ending the production.
+    protected override void Awake()
+    {
+        if (ASP != null) ASP.Onward = NextResult;
+    }
+
     protected override void OnEnable() => ASPInit();
 
     protected override void OnDisable() => NextButton?.OnClick.RemoveAllListeners();

@@ -75,11 +75,7 @@ public static class LiveResultTemplate
         screen.m_ani = frame.SceneObject.AddComponent(new Animator { Controller = motion });
         result.SceneObject.SetActive(false);
 
-        // The result's own critics lead on to the result instead of to an album's marketing.
         screen.ASP = AlbumScorePopupTemplate.Build(RectTransform.Create(AlbumScorePopupTemplate.Name, rect).SceneObject);
-        var onward = screen.ASP.SceneObject.FindChild("Next")!.GetComponent<Button>()!;
-        onward.OnClick.RemoveAllListeners();
-        onward.OnClick.AddListener(screen.NextResult);
         return screen;
     }
 

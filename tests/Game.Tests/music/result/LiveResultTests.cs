@@ -214,4 +214,21 @@ public sealed class LiveResultTests : IDisposable
         Assert.False(rig.Screen.Success.ActiveSelf);
         Assert.True(rig.Screen.NextButton.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_copied_screens_critics_lead_on_to_the_copys_own_result()
+    {
+        rig.Group(20, 1);
+        rig.Live(1000, 30000);
+        rig.Hub.SceneObject.SetActive(true);
+        var copy = rig.Screen.SceneObject.Clone(rig.Hub.SceneObject).GetComponent<LiveResult>()!;
+        copy.SceneObject.SetActive(true);
+        rig.Host.StepSeconds(0.5);
+
+        copy.ASP!.Continue!.OnClick.Invoke();
+
+        Assert.True(copy.Result!.ActiveSelf);
+        Assert.False(rig.Screen.Result!.ActiveSelf);
+        Assert.Single(copy.IdolSlot);
+    }
 }
