@@ -91,6 +91,8 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "GoodsResult", GoodsPopupTemplate.Build);
         Popup<MarketingPopup>("Marketing");
         Popup<AlbumMixing>("album mixing");
+        Template(IdolPath.PM + AlbumScorePopupTemplate.Name, root => AlbumScorePopupTemplate.Build(root));
+        Template(IdolPath.PM + LiveResultTemplate.Name, root => LiveResultTemplate.Build(root));
         Template(IdolPath.PM + "Employ", EmployPopupTemplate.Build);
         Popup<TrophyPopup>("Trophy");
         Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
