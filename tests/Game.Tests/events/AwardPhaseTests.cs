@@ -239,6 +239,22 @@ public sealed class AwardPhaseTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_opened_from_the_casting_board_leaves_the_pause_and_its_close_gives_back_the_one_the_lobby_saw_last()
+    {
+        var entry = Listed(InvitationListData.tempType.Invitation, "1", 2);
+        rig.Game.Pause = false;
+        LobbyManager.i!.Invitation();
+        Hub.InvitaionClose();
+        rig.Game.Pause = true;
+
+        Hub.Popup(entry);
+        Assert.True(rig.Game.Pause);
+        Hub.InvitaionClose();
+
+        Assert.False(rig.Game.Pause);
+    }
+
+    [Fact]
     public void A_card_the_player_closes_gives_back_the_pause_and_keeps_the_entry()
     {
         var entry = Listed(InvitationListData.tempType.Invitation, "1", 2);
