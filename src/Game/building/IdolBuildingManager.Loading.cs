@@ -68,11 +68,10 @@ public partial class IdolBuildingManager
     /// </summary>
     public void LoadTrainingRoom(IdolRoom r, bool upgrade, bool friend)
     {
-        if (r.Level <= 0) return;
+        if (LevelRow(r) is not { } row) return;
         var rowKey = IdolDataManager.RoomKey(r.Key, r.Level);
-        if (IdolDataManager.i?.RoomDatas.GetValueOrDefault(rowKey) is not { } row) return;
         r.UpdateRoomData();
-        if (row.data.GetBuildType is not (RoomType.Dormitory or RoomType.Training)) return;
+        if (!OnBoard(row)) return;
         var model = LoadRoomModel(rowKey) ?? (AssetKey(r) is { } shown ? LoadRoomModel(shown) : null);
         if (model == null) return;
         var oldBoard = upgrade ? Holder(SmallRoomsName).Children.FirstOrDefault(c => c.Name == r.Key)?.GetComponent<TrainingRoomObject>() : null;
@@ -123,6 +122,20 @@ public partial class IdolBuildingManager
     /// room among the big rooms, each named with the key and standing on its marker when the scene has one, and the
     /// tile switched on. None when either template is missing.
     /// </summary>
+    /// <summary>The room table's row of a record's level; none below level 1.</summary>
+    static RoomData? LevelRow(IdolRoom r) => r.Level <= 0 ? null : IdolDataManager.i?.RoomDatas.GetValueOrDefault(IdolDataManager.RoomKey(r.Key, r.Level));
+
+    /// <summary>Houses and training rooms stand on the training board; every other room lives on the grid alone.</summary>
+    static bool OnBoard(RoomData row) => row.data.GetBuildType is RoomType.Dormitory or RoomType.Training;
+
+    /// <summary>The training-board places a room record gives once loaded: its big room's slots, none for a room off the board.</summary>
+    public static int BoardPlaces(IdolRoom r)
+    {
+        if (IsGroupRecord(r.Key) || LevelRow(r) is not { } row || !OnBoard(row)) return 0;
+        bool house = TrainingRoomObject.ScheduleTypeFromName(r.Key) is IdolScheduleType.house1 or IdolScheduleType.house2 or IdolScheduleType.house3;
+        return BoardRoomModel.SlotCount(house, r.Level);
+    }
+
     public static TrainingRoomObject? LoadBoardRoom(string key, int level)
     {
         var folder = BoardFolder(key);

@@ -1,4 +1,6 @@
 using System.Collections;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Building;
@@ -112,6 +114,17 @@ public partial class TrainingRoomControler : Component
     public int GetEmptySlotCount() =>
         listTrainingRoomObject.Sum(room => room.bigRoom?.FindChild(BigTrainingRoomObject.SlotsName)?.Children
             .Count(c => c.GetComponent<TrainingRoomSlot>() is { Enabled: true } && c.Children.Count == 0) ?? 0);
+
+    /// <summary>
+    /// The board's free places. While the rooms are not loaded (the town map shows) there is no board to look at: it
+    /// is counted from the rooms it is built from, their places less the idols it seats, one each.
+    /// </summary>
+    public static int FreePlaces()
+    {
+        if (i is { } board) return board.GetEmptySlotCount();
+        int places = IdolGameManager.i?.UD.IdolRoomdatas.Values.Sum(IdolBuildingManager.BoardPlaces) ?? 0;
+        return Math.Max(0, places - (IdolCharacterManager.i?.IdolObjDatas.Count ?? 0));
+    }
 
     /// <summary>Every room's slots, in room order.</summary>
     public List<TrainingRoomSlot> GetTotalSlots() => listTrainingRoomObject.SelectMany(r => r.listTrainingRoomSlot).ToList();

@@ -149,6 +149,8 @@ public static class IdolLiveUITemplate
         var face = UIFactory.Panel(disc.RectTransform, "Icon");
         face.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(56, 56));
         face.PreserveAspect = true;
+        // A portrait in the panel's dark tint reads as a shadow, not as the member.
+        face.Color = Color.White;
         disc.SceneObject.AddComponent(new IdolIconItem { icon = face });
         return disc.RectTransform;
     }

@@ -40,7 +40,7 @@ public partial class IdolGachaManager
     /// </summary>
     public void PayIdol(CurrencyType currency, int amount)
     {
-        if ((TrainingRoomControler.i?.GetEmptySlotCount() ?? 0) < SlotsForIdol)
+        if (TrainingRoomControler.FreePlaces() < SlotsForIdol)
         {
             PopupManager.Current?.SPP("", Language.GetString(NoRoomKey));
             return;

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
@@ -148,6 +149,19 @@ public class SongListTests
         Assert.Equal((main, average), (rig.Live.MainValue, rig.Live.AverageValue));
         Assert.Equal((main.ToString(), average.ToString()), (rig.Live.GroupMainValue!.text, rig.Live.GroupAverageValue!.text));
         Assert.Equal(Language.GetString(album ? "UI_Live_VocalLevel2" : "UI_Live_DanceLevel2"), rig.Live.GroupAverageTitle!.text);
+    }
+
+    [Fact]
+    public void The_member_strip_shows_every_member_by_her_own_untinted_head()
+    {
+        using var rig = new LiveRig();
+        var group = rig.Group(0, 40, 40, 40, 40);
+        rig.Live.InitAlbum(group);
+        rig.Settle();
+
+        var faces = rig.Live.MemberList!.VisibleCells.OrderBy(c => c.Key).Select(c => c.Value.SceneObject.GetComponent<IdolIconItem>()!).ToList();
+        Assert.Equal(group.GetIdols().Select(i => i.IdolNum), faces.Select(f => f.iod!.IdolNum));
+        Assert.All(faces, f => Assert.Equal(Color.White, f.icon!.Color));
     }
 
     [Fact]

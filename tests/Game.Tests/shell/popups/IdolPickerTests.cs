@@ -57,6 +57,20 @@ public sealed class IdolPickerTests : IDisposable
         Assert.Equal(3, picker.Slots.Count);
     }
 
+    /// <summary>A group of one sex asks for its own idols: the other sex's tab is shut, not only covered.</summary>
+    [Fact]
+    public void A_press_on_the_locked_tab_leaves_the_row_of_the_asked_sex()
+    {
+        Own(1, 1);
+        Own(5, 2);
+        Open(1, IdolGroupData.SEX.Male);
+
+        Pointer.At(rig.Host, picker.Group[1].SceneObject);
+
+        Assert.Equal(0, picker.NowFocusGroup);
+        Assert.Equal([1], picker.Slots.Select(s => s.IdolIndex));
+    }
+
     [Fact]
     public void Two_idols_are_padded_with_four_empty_slots_at_equal_steps()
     {

@@ -97,6 +97,21 @@ public sealed class PublicSelectTests : IDisposable
         Assert.Equal(pausedBefore, rig.Manager.Pause);
     }
 
+    /// <summary>A chooser that opened faded out would still catch every tap meant for the lobby below it.</summary>
+    [Fact]
+    public void The_chooser_is_seen_again_when_it_opens_after_a_close()
+    {
+        for (int opening = 0; opening < 2; opening++)
+        {
+            rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+            rig.Host.StepFrames(60);
+            Assert.Equal(1f, select.GetComponent<CanvasGroup>()!.Alpha);
+            Assert.Equal(1f, select.Transform.LocalScale.X);
+            rig.PressBack();
+            rig.Host.StepUntil(() => !select.SceneObject.ActiveSelf, 120);
+        }
+    }
+
     [Fact]
     public void A_close_of_a_chooser_that_does_not_show_leaves_the_pause_alone()
     {

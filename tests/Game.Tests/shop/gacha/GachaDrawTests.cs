@@ -4,10 +4,13 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Shop;
 
@@ -62,6 +65,37 @@ public sealed class GachaDrawTests
         var notice = rig.Manager.PM!.SP!;
         Assert.Equal(!drawn, notice.SceneObject.ActiveSelf);
         if (!drawn) Assert.Contains(Language.GetString(IdolGachaManager.NoRoomKey), notice.SceneObject.GetComponentsInChildren<Label>(true).Select(l => l.Text));
+    }
+
+    /// <summary>
+    /// The town map unloads the rooms and their board; the lobby over it still draws as long as the rooms built have two
+    /// places the idols leave free.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void From_the_town_map_the_board_s_places_are_counted_from_the_rooms_built(int idolsAdded, bool drawn)
+    {
+        using var rig = new GachaRig("town" + idolsAdded);
+        var registry = IdolCharacterManager.i!;
+        foreach (var number in IdolItems.Select(int.Parse).Where(n => !registry.IdolObjDatas.ContainsKey(n)).Take(idolsAdded))
+            registry.IdolObjDatas[number] = new IdolObjData { GhostNum = number };
+        int onBoard = TrainingRoomControler.i!.GetEmptySlotCount() - idolsAdded;
+        rig.SetBalance(CurrencyType.AT, 1);
+
+        LobbyManager.i!.WorldMap();
+        rig.Manager.LoadScene(IdolGameManager.WorldMapSceneName);
+        rig.Rig.Host.StepUntil(() => WorldMapBuildingManager.i is { IsInit: true } && !rig.Manager.IsLoading, 4000);
+        Assert.Null(TrainingRoomControler.i);
+        Assert.Equal(onBoard, TrainingRoomControler.FreePlaces());
+
+        LobbyManager.i!.OnLobby();
+        rig.Gacha.GachaUI();
+        rig.Gacha.Idol_One();
+        rig.Confirm();
+
+        Assert.Equal(drawn ? 0 : 1, rig.Server(CurrencyType.AT));
+        Assert.Equal(!drawn, rig.Manager.PM!.SP!.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -41,10 +41,10 @@ public class PublicIdolSelectGroup : Component
         if (_isFocus) SetEvent?.Invoke(GroupIndex);
     }
 
-    /// <summary>The tab's button; a focused tab ignores its own presses.</summary>
+    /// <summary>The tab's button; a focused tab ignores its own presses, and so does a locked one under its cover.</summary>
     public void Click()
     {
-        if (!IsFocus) ClickEvent?.Invoke(Index);
+        if (!IsFocus && Dim is not { ActiveSelf: true }) ClickEvent?.Invoke(Index);
     }
 
     public void Lock(bool _isLock, int _index)

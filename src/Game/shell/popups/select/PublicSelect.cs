@@ -44,7 +44,8 @@ public class PublicSelect : PopupBase
         IdolGameManager.i?.HoldPause(this);
         backKey.Push(PopupClose);
         PathInit();
-        SceneObject.SetActive(true);
+        // The close leaves the dialog faded out; only the opening brings it back into sight.
+        PopupOpen();
         Popup.CloseAniEnd += CloseEvent;
         switch (selecttype)
         {
