@@ -99,7 +99,7 @@ public static class AlbumMixingTemplate
         var meter = UIFactory.Panel(channel, "Meter");
         meter.Color = hue;
         meter.RaycastTarget = false;
-        meter.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(14, 60), new Vector2(0, -10));
+        meter.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(14, 60), new Vector2(0, 170));
         var track = UIFactory.Panel(channel, "Track");
         track.Sprite = Sprite.RoundedRect(3);
         track.Color = Color.Black.WithAlpha(0.6f);

@@ -90,23 +90,26 @@ public static class RecordPosePictures
         if (look.Girl)
         {
             c.Fill(x - 16, head - 8, 32, 44, look.Hair, 1);
-            c.Fill(x - 9, hip + 14, 6, feet - hip - 14, look.Skin, 1);
-            c.Fill(x + 3, hip + 14, 6, feet - hip - 14, look.Skin, 1);
-            c.Fill(x - 24, hip - 4, 48, 22, look.Outfit, 1);
+            c.Fill(x - 9, hip + 16, 6, feet - hip - 16, look.Skin, 1);
+            c.Fill(x + 3, hip + 16, 6, feet - hip - 16, look.Skin, 1);
         }
         else
         {
             c.Fill(x - 11, hip, 9, feet - hip, dark, 1);
             c.Fill(x + 2, hip, 9, feet - hip, dark, 1);
         }
-        c.Ellipse(x, (shoulder + hip) / 2, 20, (hip - shoulder) / 2 + 4, look.Outfit, 1);
-        c.Fill(x - 26, shoulder + 6, 7, 40, look.Outfit, 1);
+        c.Fill(x - 16, shoulder, 32, hip - shoulder + 2, look.Outfit, 1);
+        c.Ellipse(x, shoulder + 4, 18, 8, look.Outfit, 1);
+        // A skirt flares out from the waist.
+        if (look.Girl)
+            for (int row = 0; row < 20; row++) c.Fill(x - 17 - row / 2, hip + row, 34 + row, 1, look.Outfit, 1);
+        Arm(c, x - 22, shoulder + 4, 38, look);
         if (armUp)
         {
-            c.Fill(x + 19, shoulder - 34, 7, 44, look.Outfit, 1);
-            c.Ellipse(x + 22, shoulder - 38, 6, 6, look.Skin, 1);
+            c.Fill(x + 16, shoulder - 30, 6, 38, look.Outfit, 1);
+            c.Ellipse(x + 19, shoulder - 33, 5, 5, look.Skin, 1);
         }
-        else c.Fill(x + 19, shoulder + 6, 7, 40, look.Outfit, 1);
+        else Arm(c, x + 16, shoulder + 4, 38, look);
         c.Ellipse(x, head, 19, 21, look.Skin, 1);
         c.Ellipse(x, head - 12, 21, 12, look.Hair, 1);
         c.Ellipse(x - 7, head + 2, 2, 3, dark, 1);
@@ -114,9 +117,16 @@ public static class RecordPosePictures
         if (singing) c.Ellipse(x, head + 12, 4, 5, Color.FromHex("#7A1F3D"), 1);
         else c.Fill(x - 4, head + 11, 8, 2, Color.FromHex("#7A1F3D"), 1);
         if (!headphones) return;
-        c.Ring(x, head - 2, 25, 4, dark, 1);
+        c.Ring(x, head - 2, 25, 4, Color.FromHex("#B8BCCB"), 1);
         c.Ellipse(x - 21, head + 2, 6, 9, UIStyle.Primary, 1);
         c.Ellipse(x + 21, head + 2, 6, 9, UIStyle.Primary, 1);
+    }
+
+    /// <summary>A hanging arm: the sleeve, then the hand.</summary>
+    static void Arm(PicturePainter c, int x, int top, int length, Look look)
+    {
+        c.Fill(x, top, 6, length - 8, look.Outfit, 1);
+        c.Ellipse(x + 3, top + length - 6, 4, 5, look.Skin, 1);
     }
 
     /// <summary>A stand with its microphone and the round screen in front of it.</summary>
