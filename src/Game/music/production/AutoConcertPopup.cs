@@ -57,8 +57,9 @@ public class AutoConcertPopup : TimedProgressPopup
     };
 
     /// <summary>
-    /// The members in slot order under "Slot1", "Slot2" ...: an empty slot of the group takes no place on the stage, and
-    /// members beyond the stage's places stay off it. Whoever stood there before leaves.
+    /// The members in slot order under "Slot1", "Slot2" ...: an empty slot of the group, or one whose idol's record is
+    /// not loaded, takes no place on the stage, and members beyond the stage's places stay off it. Whoever stood there
+    /// before leaves.
     /// </summary>
     public void PlacePerformers(IdolGroupData? group)
     {
@@ -68,18 +69,18 @@ public class AutoConcertPopup : TimedProgressPopup
         int n = 1;
         foreach (var member in group?.IdolSlots ?? [])
         {
-            if (member == null) continue;
-            if (Camera.FindChild(SlotPrefix + n.ToString(CultureInfo.InvariantCulture)) is { } slot) Perform(member, slot);
+            // A member whose record is not loaded has nothing to dress her in, and stays off the stage.
+            if (member == null || (IdolCharacterManager.i?.GetIdol(member.IdolNum) ?? member) is not { Data: { } data } idol) continue;
+            if (Camera.FindChild(SlotPrefix + n.ToString(CultureInfo.InvariantCulture)) is { } slot) Perform(idol, data, slot);
             n++;
         }
     }
 
-    static void Perform(IdolObjData member, SceneObject slot)
+    static void Perform(IdolObjData idol, IdolData data, SceneObject slot)
     {
-        var idol = IdolCharacterManager.i?.GetIdol(member.IdolNum) ?? member;
         if (TrainingRoomControler.MakeFigure(slot, idol) is not { } figure) return;
-        TrainingRoomControler.InitNewIdolObj(figure.SceneObject, member.IdolNum, slot);
-        figure.ResetHeadAndBody(IdolFigureSheets.Dance, true, idol.Data?.GetStageCloth);
+        TrainingRoomControler.InitNewIdolObj(figure.SceneObject, idol.IdolNum, slot);
+        figure.ResetHeadAndBody(IdolFigureSheets.Dance, true, data.GetStageCloth);
         figure.SceneObject.SetLayerRecursively(ConcertStage.Layer);
         figure.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         figure.Transform.LocalRotation = System.Numerics.Quaternion.Identity;

@@ -1,5 +1,6 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 
@@ -67,7 +68,7 @@ public class ProductionChainTests
             .ToList();
 
     [Fact]
-    public void Each_stage_places_its_own_group_from_Slot1_on_leaving_out_empty_slots_and_dancing_in_stage_costume()
+    public void Each_stage_places_its_own_group_from_Slot1_on_leaving_out_empty_slots_and_idols_not_loaded_dancing_in_stage_costume()
     {
         using var rig = new HubRig();
         rig.Group((0, 3), (2, 5), (3, 25));
@@ -87,6 +88,7 @@ public class ProductionChainTests
         rig.Host.StepSeconds(0.5);
         Assert.False(popup.Camera.ActiveSelf);
         var next = rig.Units.Group(IdolGroupData.SEX.Female);
+        next.AddIdol(new IdolObjData(27), 0);
         next.AddIdol(rig.Units.Idol(26), 1);
         IdolCalculation.RD.SelectGroup = next;
         rig.Hub.AutoConcert();
