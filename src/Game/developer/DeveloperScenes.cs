@@ -25,6 +25,7 @@ public static class DeveloperScenes
         new(FurnitureProbe.Name, "Furniture probe", FurnitureProbe.Build),
         new(PoolAndHouseProbe.Name, "Pool and dormitory", PoolAndHouseProbe.Build),
         new(ResultSlotGalleryScene.Name, "Result slots", ResultSlotGalleryScene.Build),
+        new(ProductionResultPreviewScene.Name, "Critics and results", ProductionResultPreviewScene.Build),
         new(TrainingBoardGallery.Name, "Training board", TrainingBoardGallery.Build),
         new(BoardFiguresScene.Name, "Board figures", BoardFiguresScene.Build),
         new(AuditionStageScene.Name, "Audition result", AuditionStageScene.Build),

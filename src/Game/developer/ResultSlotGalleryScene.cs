@@ -16,7 +16,7 @@ public static class ResultSlotGalleryScene
 {
     public const string Name = "ResultSlotGallery";
     public const string ReplayKey = "ResultSlots_Replay";
-    const float SlotWidth = 200, SlotHeight = 250;
+    const float SlotWidth = ConcertSlotTemplate.Width, SlotHeight = ConcertSlotTemplate.Height;
 
     static readonly (string Name, long Count, bool Leader)[] Slots =
     [
@@ -58,33 +58,8 @@ public static class ResultSlotGalleryScene
 
     static IdolSlotItem_Concert ConcertSlot(RectTransform row, int index)
     {
-        var panel = UIFactory.Panel(row, "Slot" + index);
-        panel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(index * (SlotWidth + 16), 0));
-        var rect = panel.RectTransform;
-        var icon = RectTransform.Create("Icon", rect).Place(new Vector2(0.5f, 1), new Vector2(80, 80), new Vector2(0, -16)).SceneObject.AddComponent<Image>();
-        icon.Color = UIStyle.Secondary;
-        var leader = UIFactory.Panel(rect, "Leader");
-        leader.Color = UIStyle.Primary;
-        leader.RectTransform.Place(new Vector2(1, 1), new Vector2(36, 36), new Vector2(-10, -10));
-        var crown = RectTransform.Create("Star", leader.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(24, 24)).SceneObject.AddComponent<Image>();
-        crown.Sprite = Sprite.Icon("star");
-        crown.Color = UIStyle.TextOnDark;
-        var name = UIFactory.Label(rect, "Name", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        name.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(SlotWidth - 16, 32), new Vector2(0, -104));
-
-        var board = RectTransform.Create("Count", rect).Place(new Vector2(0.5f, 0), new Vector2(6 * ScoreBoardDigits.Width + 5 * 2, ScoreBoardDigits.Height), new Vector2(0, 56));
-        var places = board.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        places.Spacing = 2;
-        places.ControlChildWidth = false;
-        places.ControlChildHeight = false;
-        var count = board.SceneObject.AddComponent<IdolSlotCount_Image>();
-        foreach (var (c, sprite) in ScoreBoardDigits.Sprites) count.ImageSprite[c] = sprite;
-        for (int place = 0; place < 6; place++)
-            count.Obj.Add(RectTransform.Create("Place" + place, board).SceneObject.AddComponent<Image>());
-
-        var gauge = ConditionBar.Build(rect, "Gauge", UIStyle.Fame, new Vector2(SlotWidth - 32, 10), new Vector2(16, -(SlotHeight - 28)));
-        var slot = panel.SceneObject.AddComponent<IdolSlotItem_Concert>();
-        (slot.IdolName, slot.IdolIcon, slot.Leader, slot.Count, slot.Gauge) = (name, icon, leader.SceneObject, count, gauge);
+        var slot = ConcertSlotTemplate.Build(row, "Slot" + index);
+        ((RectTransform)slot.Transform).Place(new Vector2(0, 0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(index * (SlotWidth + 16), 0));
         return slot;
     }
 

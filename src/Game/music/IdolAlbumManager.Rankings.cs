@@ -35,16 +35,16 @@ public partial class IdolAlbumManager
     public int GetBestAudience(int group) => GroupBestAudience.GetValueOrDefault(group);
 
     /// <summary>Keeps the higher audience; the audience counts towards the year's total either way.</summary>
-    public void SetBestAudience(int group, int value, Action? callback)
+    public void SetBestAudience(int group, int value, Action? callback, Action? fail = null)
     {
         GroupBestAudience[group] = Math.Max(GroupBestAudience.GetValueOrDefault(group), value);
-        AddAudience(value, callback);
+        AddAudience(value, callback, fail);
     }
 
-    public void AddAudience(int value, Action? callback)
+    public void AddAudience(int value, Action? callback, Action? fail = null)
     {
         AudienceRankingScore += value;
         IdolRankingManager.SetRanking(RankingType.Audience, CappedAudience);
-        Net?.SaveGroupBestRanking(callback);
+        Net?.SaveGroupBestRanking(callback, fail);
     }
 }

@@ -6,4 +6,7 @@ public class IdolReview
     public int quality;
     public int stargrade;
     public List<string> review = new();
+
+    /// <summary>One of the texts, drawn at random.</summary>
+    public string GetReview => review[Runtime.Current.Random.Range(0, review.Count)];
 }

@@ -12,8 +12,8 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The game's server rules. The player is always the session's; a client never names the amount it gets: grants are
-/// capped by the "Grants" catalog per grant and per day, the world-map stars come once, and a rename spends its stars
-/// and stores the name in one transaction.
+/// capped by the "Grants" catalog per grant and per day, offers and performances pay once, the world-map stars come
+/// once, and a rename spends its stars and stores the name in one transaction.
 /// </summary>
 public static class GameCloudFunctions
 {
@@ -62,6 +62,7 @@ public static class GameCloudFunctions
         var offer = OfferClaim(arg, reason, code, amount);
         // An offer may pay fame and no money; any other grant of nothing is a mistake.
         Refuse(amount == 0 && offer == null, "The amount must be positive.");
+        var performance = PerformanceClaim(arg, reason, code);
 
         JsonObject Grant()
         {
@@ -78,7 +79,22 @@ public static class GameCloudFunctions
             if (offer != null) answer[FameRecord.Key] = FameRecord.Add(ctx, offer.Value.Fame);
             return answer;
         }
-        return offer == null ? Grant() : FameRecord.WithFame(ctx, PaidClaims.Once(ctx, offer.Value.Thing, Grant));
+        if (offer != null) return FameRecord.WithFame(ctx, PaidClaims.Once(ctx, offer.Value.Thing, Grant));
+        return performance == null ? Grant() : PaidClaims.Once(ctx, performance, Grant);
+    }
+
+    /// <summary>
+    /// A performance's money is claimed under the performance it was earned by, its kind and the offer name of the
+    /// group and the game time, so the same performance pays once; none for the other reasons.
+    /// </summary>
+    static string? PerformanceClaim(JsonNode? arg, string reason, string code)
+    {
+        if (reason != GrantReason.Concert) return null;
+        Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
+        int kind = Number(arg, OfferPayRule.Index);
+        var offer = Text(arg, OfferPayRule.Offer);
+        Refuse(!OfferPayRule.IsOfferName(offer), $"\"{OfferPayRule.Offer}\" must name the performance.");
+        return reason + "_" + kind.ToString(CultureInfo.InvariantCulture) + "_" + offer;
     }
 
     /// <summary>

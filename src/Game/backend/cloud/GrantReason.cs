@@ -14,4 +14,6 @@ public static class GrantReason
     public const string Casting = "Casting";
     /// <summary>Money an interview answer brings.</summary>
     public const string Interview = "Interview";
+    /// <summary>What a live, a concert or a world-tour stage earned.</summary>
+    public const string Concert = "Concert";
 }

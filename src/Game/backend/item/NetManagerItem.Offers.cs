@@ -5,7 +5,7 @@ using IdolAgency.Game.Core;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// Money and fame of castings, interview answers, finished buildings and lives, which the backend bounds by the thing
+/// Money and fame of castings, interview answers, performances, finished buildings and lives, which the backend bounds by the thing
 /// it names and pays once; the fame it answers is the agency's from then on.
 /// </summary>
 public abstract partial class NetManagerItem
@@ -18,6 +18,21 @@ public abstract partial class NetManagerItem
     public void InterviewPay(int script, int answer, string offer, int amount, Action? callback, Action? failCallback) =>
         OfferPay(GrantReason.Interview, new JsonObject { [OfferPayRule.Index] = script, [OfferPayRule.Answer] = answer, [OfferPayRule.Offer] = offer },
             amount, callback, failCallback);
+
+    /// <summary>
+    /// Credits a performance's money, once for the performance named by its kind and <see cref="OfferPayRule.OfferName"/>;
+    /// the callback hears whether this claim paid (a claim made before answers, paying nothing).
+    /// </summary>
+    public void ConcertPay(int kind, string performance, int amount, Action<bool>? callback, Action? failCallback) =>
+        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Concert, new JsonObject
+        {
+            [OfferPayRule.Index] = kind,
+            [OfferPayRule.Offer] = performance,
+            [CloudNames.Amount] = amount,
+            ["PlayFabId"] = PlayFabId,
+            [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
+            [CloudNames.Reason] = GrantReason.Concert,
+        }, answer => callback?.Invoke(answer[PaidClaims.Repeated] == null), failCallback);
 
     /// <summary>The fame of a building level finished, once for the building and level.</summary>
     public void BuildingFame(string building, int level, Action? callback, Action? failCallback) =>

@@ -20,8 +20,13 @@ public static class ScoreBoardDigits
         return set;
     });
 
+    static readonly Lazy<Sprite> blank = new(() => Sprite.FromImage(Draw(' '), "ScoreBoard_Blank"));
+
     /// <summary>One shared set: the sprites never change.</summary>
     public static IdolSlotCount_Image.Dic Sprites => sprites.Value;
+
+    /// <summary>A place with every bar dim, for the places before a number.</summary>
+    public static Sprite Blank => blank.Value;
 
     static ScreenImage Draw(char c)
     {
@@ -36,7 +41,7 @@ public static class ScoreBoardDigits
             Fill(rgb, Width / 2 - Bar / 2, mid - 6, Bar, Bar + 12, on);
             return new ScreenImage(Width, Height, rgb);
         }
-        string bars = lit[c - '0'];
+        string bars = c == ' ' ? "" : lit[c - '0'];
         (char name, int x, int y, int w, int h)[] shapes =
         [
             ('a', Bar, 0, Width - 2 * Bar, Bar), ('b', Width - Bar, Bar, Bar, half - Bar), ('c', Width - Bar, half, Bar, half - Bar),

@@ -6,7 +6,8 @@ namespace IdolAgency.Game.Story;
 /// <summary>
 /// The dialogue box's portraits of the story pack ("story/storyhead/" + speaker + "_" + face), drawn in code: a round
 /// bust with hair, eyes and a mouth that shows the face (normal, Heart, Request, Fail), on a disc in the speaker's
-/// colours. The producer's faces come in both genders ("man_user_f", "woman_user_f") and unchosen ("user_f").
+/// colours. The producer's faces come in both genders ("man_user_f", "woman_user_f") and unchosen ("user_f"); the
+/// critics' ("vocaltrainer_f" and the rest) show their verdicts.
 /// </summary>
 public static class StoryPortraits
 {
@@ -23,6 +24,16 @@ public static class StoryPortraits
         ["man_user_f"] = new("#5B8CFF", "#2A2D3A", "#F2C9A8", "#1E2233", false),
         ["woman_user_f"] = new("#5B8CFF", "#7A3B2E", "#F2C9A8", "#1E2233", true),
         ["user_f"] = new("#5B8CFF", "#4A4E63", "#F2C9A8", "#1E2233", false),
+        // The critics who review a production; their faces follow the verdict.
+        ["vocaltrainer_f"] = new("#FF8A3D", "#2A2D3A", "#F2C9A8", "#FF5C8A", true),
+        ["vocalreviewer_f"] = new("#B07CFF", "#6B4A2E", "#EBC0A0", "#2F3552", false),
+        ["musicreviewer_f"] = new("#5B8CFF", "#9AA0B4", "#F0CDB2", "#1E2233", false),
+        ["photographer_f"] = new("#39C48A", "#3B2A5C", "#F7D6BE", "#FFB547", true),
+        ["engineer_f"] = new("#4FD1E8", "#2A2D3A", "#D9A98A", "#5B8CFF", false),
+        ["choreographer_f"] = new("#FF5C8A", "#7A3B2E", "#F2C9A8", "#2A2D3A", true),
+        ["cover_6_f"] = new("#F5C842", "#1E2233", "#F7D6BE", "#B07CFF", true),
+        ["fashiondesigner_f"] = new("#FF5A5A", "#F4F5FA", "#EBC0A0", "#2A2D3A", false),
+        ["reporter_f"] = new("#FFB547", "#4A4E63", "#F0CDB2", "#39C48A", false),
     };
 
     public static IEnumerable<string> Keys => Looks.Keys.SelectMany(speaker => Faces.Select(face => speaker + "_" + face));
