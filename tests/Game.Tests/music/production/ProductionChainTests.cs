@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
@@ -29,6 +30,26 @@ public class ProductionChainTests
         Assert.True(rig.Hub.SceneObject.ActiveSelf);
     }
 
+    static void Continue(AlbumScorePopup critics) => critics.SceneObject.FindChild("Next")!.GetComponent<Button>()!.OnClick.Invoke();
+
+    [Fact]
+    public void The_album_ends_after_the_critics_with_the_hub_put_away_and_the_clock_running()
+    {
+        using var rig = new HubRig();
+        rig.Group((0, 1));
+        IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
+        rig.Units.Game.Game.Pause = true;
+        rig.Hub.MPInit();
+        rig.Host.StepUntil(() => HubRig.Shows(rig.Hub.ASP), 400);
+        rig.Host.StepSeconds(5);
+
+        Continue(rig.Hub.ASP!);
+        rig.Host.StepSeconds(1);
+
+        Assert.False(rig.Hub.SceneObject.ActiveSelf);
+        Assert.False(rig.Units.Game.Game.Pause);
+    }
+
     [Fact]
     public void With_another_dialog_up_when_the_mixing_closes_the_critics_open_only_after_it()
     {
@@ -49,7 +70,7 @@ public class ProductionChainTests
     }
 
     [Fact]
-    public void A_stage_ends_on_the_result_screen()
+    public void A_stage_ends_on_the_result_screen_past_its_critics()
     {
         using var rig = new HubRig();
         rig.Group((0, 1));
@@ -59,6 +80,13 @@ public class ProductionChainTests
 
         Assert.False(HubRig.Shows(rig.Hub.AutoConcertPopup));
         Assert.True(rig.Hub.SceneObject.ActiveSelf);
+        // The result's own critics come first and lead on to its panel.
+        var critics = rig.Hub.LR!.ASP!;
+        Assert.True(HubRig.Shows(critics));
+        rig.Host.StepSeconds(5);
+        Continue(critics);
+        rig.Host.StepSeconds(1);
+        Assert.True(rig.Hub.LR.Result!.ActiveInHierarchy);
     }
 
     /// <summary>The figures under "Slot1" to "Slot12" of the stage, by slot, as idol numbers.</summary>
