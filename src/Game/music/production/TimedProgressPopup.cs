@@ -23,9 +23,6 @@ public abstract class TimedProgressPopup : PopupBase
     /// <summary>The song in production, under the title.</summary>
     public TMPExtention? SongName;
 
-    /// <summary>The elapsed fraction of the fill: 0 at the start, 1 or a little more at the end.</summary>
-    public float Elapsed { get; private set; }
-
     /// <summary>The hub the popup belongs to, which leads on to the next step.</summary>
     protected AlbumMixing? Hub => SceneObject.GetComponentInParent<AlbumMixing>();
 
@@ -44,7 +41,6 @@ public abstract class TimedProgressPopup : PopupBase
     /// <summary>An empty gauge at 0 %.</summary>
     protected virtual void Reset()
     {
-        Elapsed = 0;
         SongName?.TextUpdate(RichText.Escape(IdolCalculation.RD.ActiveMusic?.song ?? ""));
         per?.TextUpdate("0%");
         SetWidth(EmptyWidth);
@@ -64,14 +60,15 @@ public abstract class TimedProgressPopup : PopupBase
 
     IEnumerator Fill()
     {
-        Elapsed = 0;
+        // The elapsed fraction: 1 or a little more at the end.
+        float t = 0;
         do
         {
-            Elapsed += Runtime.Time.DeltaTime * FillPerSecond;
-            per?.TextUpdate(((int)(Elapsed * 100)).ToString(CultureInfo.InvariantCulture) + "%");
-            SetWidth(EmptyWidth + (max - EmptyWidth) * Math.Clamp(Elapsed, 0, 1));
+            t += Runtime.Time.DeltaTime * FillPerSecond;
+            per?.TextUpdate(((int)(t * 100)).ToString(CultureInfo.InvariantCulture) + "%");
+            SetWidth(EmptyWidth + (max - EmptyWidth) * Math.Clamp(t, 0, 1));
             yield return null;
-        } while (Elapsed < 1);
+        } while (t < 1);
         per?.TextUpdate("100%");
         SetWidth(max);
         yield return Wait.Seconds(FullHoldSeconds);
