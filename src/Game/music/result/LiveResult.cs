@@ -34,6 +34,8 @@ public partial class LiveResult : IdolBase
     /// <summary>The critics, shown before the result.</summary>
     public AlbumScorePopup? ASP;
     public TMPExtention? FanTitle;
+    /// <summary>The success banner shown as the result opens; its end brings Next on (<see cref="LiveSuccessReciver"/>).</summary>
+    public SceneObject? Success;
     public Animator? m_ani;
 
     public List<SceneObject> IdolSlot = new();
@@ -42,6 +44,12 @@ public partial class LiveResult : IdolBase
 
     /// <summary>The money granted by the last settlement, the casting-cost bonus included.</summary>
     public int GrantedMoney { get; private set; }
+
+    // The result's own critics lead on to the result instead of ending the production.
+    protected override void Awake()
+    {
+        if (ASP != null) ASP.Onward = NextResult;
+    }
 
     protected override void OnEnable() => ASPInit();
 
@@ -59,6 +67,11 @@ public partial class LiveResult : IdolBase
     {
         ASP?.SceneObject.SetActive(false);
         Result?.SetActive(true);
+        if (Success != null)
+        {
+            NextButton?.SceneObject.SetActive(false);
+            Success.SetActive(true);
+        }
         goodsrmoney = totalFan = localcount = count = Audience = entermoney = 0;
         var group = IdolCalculation.RD.SelectGroup;
         switch (IdolLiveUI.MGType)

@@ -11,11 +11,13 @@ namespace IdolAgency.Game.Music;
 public static class LiveResultTemplate
 {
     public const string Name = "LiveResult";
-    public const string TitleKey = "LiveResult_Title", AudienceKey = "LiveResult_Audience", NextKey = "LiveResult_Next";
+    public const string TitleKey = "LiveResult_Title", AudienceKey = "LiveResult_Audience", NextKey = "LiveResult_Next", SuccessKey = "LiveResult_Success";
     public const int AudiencePlaces = 8;
     public const float SlotWidth = 120;
     /// <summary>The panel scales up and fades in over this many seconds as the settlement starts.</summary>
     const float PanelRise = 0.3f;
+    /// <summary>The success banner shows this long before Next takes its place.</summary>
+    const float BannerTime = 1.2f;
 
     public static LiveResult Build(SceneObject root)
     {
@@ -61,6 +63,7 @@ public static class LiveResultTemplate
 
         (screen.Result, screen.RT, screen.GridRT, screen.HLG, screen.IdolGrid, screen.IdolSlotItem, screen.NextButton) =
             (result.SceneObject, frame, grid, row, grid, slot.SceneObject, next);
+        screen.Success = SuccessBanner(frame, next.SceneObject);
         screen.ParticleAni = frame.SceneObject.AddComponent(new PlayParticlceAni { Particle = new() });
         var motion = new AnimatorController(Name);
         motion.AddState(LiveResult.PlayState, new PoseClip(PanelRise, (panel, t) =>
@@ -72,11 +75,7 @@ public static class LiveResultTemplate
         screen.m_ani = frame.SceneObject.AddComponent(new Animator { Controller = motion });
         result.SceneObject.SetActive(false);
 
-        // The result's own critics lead on to the result instead of to an album's marketing.
         screen.ASP = AlbumScorePopupTemplate.Build(RectTransform.Create(AlbumScorePopupTemplate.Name, rect).SceneObject);
-        var onward = screen.ASP.SceneObject.FindChild("Next")!.GetComponent<Button>()!;
-        onward.OnClick.RemoveAllListeners();
-        onward.OnClick.AddListener(screen.NextResult);
         return screen;
     }
 
@@ -99,6 +98,28 @@ public static class LiveResultTemplate
         }
         count.SetCount(0);
         return count;
+    }
+
+    /// <summary>A banner where Next will be: it pops up, holds, and at its end makes way for Next.</summary>
+    static SceneObject SuccessBanner(RectTransform frame, SceneObject next)
+    {
+        var holder = RectTransform.Create("Success", frame).Place(new Vector2(0.5f, 0), new Vector2(360, 52), new Vector2(0, 16));
+        var banner = Keyed(UIFactory.Label(holder, "Banner", "", UIStyle.HeadingSize, UIStyle.Money, Alignment.MiddleCenter), SuccessKey);
+        banner.RectTransform.Stretch();
+        banner.FontStyle = FontStyle.Bold;
+        banner.SceneObject.AddComponent<CanvasGroup>();
+        var motion = new AnimatorController(SuccessKey);
+        motion.AddState(LiveResult.PlayState, new PoseClip(BannerTime, (shown, t) =>
+        {
+            float pop = t < 0.25f ? Easing.OutCubic(t / 0.25f) * 1.1f : 1.1f - 0.1f * MathF.Min(1, (t - 0.25f) / 0.15f);
+            shown.Transform.LocalScale = new Vector3(pop, pop, 1);
+            if (shown.GetComponent<CanvasGroup>() is { } group) group.Alpha = MathF.Min(1, t * 4);
+        })).Event(1, nameof(LiveSuccessReciver.End));
+        // It plays each time the result shows it.
+        motion.Layers[0].DefaultState = LiveResult.PlayState;
+        banner.SceneObject.AddComponent(new Animator { Controller = motion });
+        banner.SceneObject.AddComponent(new LiveSuccessReciver { ONs = [next] });
+        return holder.SceneObject;
     }
 
     static void Sparkle(RectTransform slot)

@@ -24,6 +24,9 @@ public class AlbumScorePopup : PopupBase
     public List<SceneObject> Items = new();
     /// <summary>Per card: its stars in half steps and the review drawn for it.</summary>
     public List<(int Stars, string Text)> Review = new();
+    /// <summary>The continue control: <see cref="Onward"/> when its holder sets one, else <see cref="Next"/>.</summary>
+    public Button? Continue;
+    public Action? Onward;
 
     bool bound;
 
@@ -32,6 +35,8 @@ public class AlbumScorePopup : PopupBase
     {
         Popup = new();
         Review = new();
+        Onward = null;
+        bound = false;
     }
 
     protected override void Awake() => Bind();
@@ -41,6 +46,8 @@ public class AlbumScorePopup : PopupBase
         if (bound) return;
         bound = true;
         m_ani ??= GetComponent<Animator>();
+        // Bound here, not in the template, so a copy's control reaches the copy; a reset keeps it to one listener.
+        Continue?.OnClick.ResetAndAddListener(() => (Onward ?? Next)());
         Popup.OpenAniStart += SetUp;
         Popup.OpenAniEnd += Play;
         Popup.CloseAniEnd += () => SceneObject.Parent?.SetActive(false);

@@ -16,6 +16,8 @@ public static class AlbumScorePopupTemplate
 
     public static AlbumScorePopup Build(SceneObject root)
     {
+        // Inactive from the start, so the popup wakes, and binds its parts, only once it is whole.
+        root.SetActive(false);
         var rect = ((RectTransform)root.Transform).Stretch();
         // The dim keeps clicks from what lies behind the review.
         root.AddComponent<Image>().Color = UIStyle.ModalDim;
@@ -30,11 +32,10 @@ public static class AlbumScorePopupTemplate
         var popup = root.AddComponent<AlbumScorePopup>();
         for (int k = 0; k < Cards; k++) popup.Items.Add(Card(row, k));
 
-        var next = UIFactory.Button(rect, "Next", "", primary: true, onClick: popup.Next);
+        var next = popup.Continue = UIFactory.Button(rect, "Next", "", primary: true);
         next.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 56), new Vector2(0, UIStyle.SafeMargin));
         next.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = NextKey });
         root.AddComponent(new Animator { Controller = DialogPrefabs.PopupMotion(Name) });
-        root.SetActive(false);
         return popup;
     }
 

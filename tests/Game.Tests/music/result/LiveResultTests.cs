@@ -195,4 +195,40 @@ public sealed class LiveResultTests : IDisposable
         Assert.Equal(0, Angle(1), 2);
         Assert.Equal(Slot(1).count, (long)(Slot(1).Gauge!.Value * rig.Screen.totalFan + 0.5f));
     }
+
+    [Fact]
+    public void The_success_banner_plays_first_and_at_its_end_makes_way_for_next()
+    {
+        rig.Group(20, 1);
+        rig.Live(1000, 30000);
+        rig.Hub.SceneObject.SetActive(true);
+        rig.Screen.SceneObject.SetActive(true);
+        rig.Host.Step();
+
+        rig.Screen.NextResult();
+        rig.Host.Step();
+        Assert.True(rig.Screen.Success!.ActiveSelf);
+        Assert.False(rig.Screen.NextButton!.SceneObject.ActiveSelf);
+
+        rig.Host.StepSeconds(2);
+        Assert.False(rig.Screen.Success.ActiveSelf);
+        Assert.True(rig.Screen.NextButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_copied_screens_critics_lead_on_to_the_copys_own_result()
+    {
+        rig.Group(20, 1);
+        rig.Live(1000, 30000);
+        rig.Hub.SceneObject.SetActive(true);
+        var copy = rig.Screen.SceneObject.Clone(rig.Hub.SceneObject).GetComponent<LiveResult>()!;
+        copy.SceneObject.SetActive(true);
+        rig.Host.StepSeconds(0.5);
+
+        copy.ASP!.Continue!.OnClick.Invoke();
+
+        Assert.True(copy.Result!.ActiveSelf);
+        Assert.False(rig.Screen.Result!.ActiveSelf);
+        Assert.Single(copy.IdolSlot);
+    }
 }

@@ -144,10 +144,27 @@ public sealed class CriticsReviewTests : IDisposable
         rig.Game.Game.Pause = true;
         popup.PopupOpen();
         rig.Host.StepSeconds(1);
-        popup.Next();
+        popup.Continue!.OnClick.Invoke();
         rig.Host.StepSeconds(1);
         Assert.False(popup.SceneObject.ActiveSelf);
         Assert.False(holder.ActiveSelf);
         Assert.False(rig.Game.Game.Pause);
+    }
+
+    [Fact]
+    public void A_copys_continue_closes_the_copy_once_and_leaves_the_original_alone()
+    {
+        IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
+        var holder = popup.SceneObject.Parent!;
+        var copy = popup.SceneObject.Clone(holder).GetComponent<AlbumScorePopup>()!;
+        copy.PopupOpen();
+        rig.Host.StepSeconds(1);
+
+        copy.Continue!.OnClick.Invoke();
+        rig.Host.StepSeconds(1);
+
+        Assert.Equal(1, copy.Continue.OnClick.ListenerCount);
+        Assert.False(copy.SceneObject.ActiveSelf);
+        Assert.Empty(popup.Review);
     }
 }
