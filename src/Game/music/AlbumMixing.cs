@@ -16,24 +16,6 @@ public class AlbumMixing : IdolBase
     public AutoRecordPopup? AutoRecordPopup;
     public AutoConcertPopup? AutoConcertPopup;
 
-    /// <summary>The name of a critics' review's continue button.</summary>
-    public const string ContinueName = "Next";
-
-    protected override void Awake()
-    {
-        // The critics' continue buttons were bound to the template's members while it was built; a copied hub binds
-        // them to its own.
-        Rebind(ASP, () => ASP?.Next());
-        Rebind(LR?.ASP, () => LR?.NextResult());
-    }
-
-    static void Rebind(AlbumScorePopup? critics, Action onward)
-    {
-        if (critics?.SceneObject.FindChild(ContinueName)?.GetComponent<Button>() is not { } button) return;
-        button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(onward);
-    }
-
     /// <summary>The recording of an album.</summary>
     public void AutoRecord() => Open(AutoRecordPopup);
 
