@@ -42,10 +42,12 @@ public static class WavFile
         throw new InvalidDataException("The file has no sound data.");
     }
 
-    /// <summary>Writes 16-bit PCM.</summary>
-    public static void Write(string path, AudioClip clip)
+    /// <summary>Writes integer PCM of 16 bits, or of 8 for small files where the sound can be rough.</summary>
+    public static void Write(string path, AudioClip clip, int bits = 16)
     {
-        int dataBytes = clip.Samples.Length * 2;
+        if (bits is not (8 or 16)) throw new ArgumentOutOfRangeException(nameof(bits), "Only 8- and 16-bit files are written.");
+        int width = bits / 8;
+        int dataBytes = clip.Samples.Length * width;
         var bytes = new byte[44 + dataBytes];
         var span = bytes.AsSpan();
         Encoding.ASCII.GetBytes("RIFF").CopyTo(span);
@@ -55,13 +57,18 @@ public static class WavFile
         BinaryPrimitives.WriteUInt16LittleEndian(span[20..], IntegerFormat);
         BinaryPrimitives.WriteUInt16LittleEndian(span[22..], (ushort)clip.Channels);
         BinaryPrimitives.WriteInt32LittleEndian(span[24..], clip.Frequency);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], clip.Frequency * clip.Channels * 2);
-        BinaryPrimitives.WriteUInt16LittleEndian(span[32..], (ushort)(clip.Channels * 2));
-        BinaryPrimitives.WriteUInt16LittleEndian(span[34..], 16);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], clip.Frequency * clip.Channels * width);
+        BinaryPrimitives.WriteUInt16LittleEndian(span[32..], (ushort)(clip.Channels * width));
+        BinaryPrimitives.WriteUInt16LittleEndian(span[34..], (ushort)bits);
         Encoding.ASCII.GetBytes("data").CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (int i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue));
+        {
+            float sample = Math.Clamp(clip.Samples[i], -1f, 1f);
+            // 8-bit samples are unsigned around 128.
+            if (bits == 8) bytes[44 + i] = (byte)(128 + Math.Round(sample * sbyte.MaxValue));
+            else BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Round(sample * short.MaxValue));
+        }
         File.WriteAllBytes(path, bytes);
     }
 

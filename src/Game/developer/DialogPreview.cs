@@ -18,7 +18,7 @@ namespace IdolAgency.Game.Developer;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up", "Idol reveal", "Recording", "Stage"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up", "Idol reveal", "Song card", "Recording", "Stage"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static Canvas? BuildIfDeveloper(SceneObject managerObject)
@@ -35,7 +35,7 @@ public static class DialogPreview
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = Columns;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup, IdolReveal, Recording, Stage];
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup, IdolReveal, SongCard, Recording, Stage];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -167,6 +167,16 @@ public static class DialogPreview
         IdolGachaControler.IdolNum = number;
         if (AssetBundleManager.Load<SceneObject>(IdolPath.UI + IdolGachaAnimationTemplate.TemplateName, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is { } template)
             AssetBundleManager.Instantiate(template, null);
+    }
+
+    /// <summary>The album song card for the player's own song of her first idol's songs, as the set-up opens it.</summary>
+    public static void SongCard()
+    {
+        if (Popups is not { } popups || OneIdol() is not { } idol || IdolDataManager.i is not { } tables) return;
+        var sex = idol.Data!.IdolInfo.Basic_Sex == "1" ? IdolGroupData.SEX.Male : IdolGroupData.SEX.Female;
+        if (tables.GetMusicDatas((int)sex).FirstOrDefault(song => song.IsCosutomMusic) is not { } own) return;
+        IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
+        popups.CustomMusic(own, saved => popups.ShowTosk(RichText.Escape(saved?.song ?? "")), null);
     }
 
     public static void AlbumSetup() => Setup(album: true);

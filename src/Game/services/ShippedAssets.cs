@@ -21,6 +21,7 @@ public static class ShippedAssets
         ShellTemplates.Register();
         GameVideos.Register();
         IdolSoundBank.Register();
+        SongFiles.Register();
         StoryHeads.Register();
         StoryPortraits.Register();
         IdolGachaAnimationTemplate.Register();

@@ -42,20 +42,22 @@ public class AudioClipTests
         Assert.Equal(Make().Render("a", 0.3f).Samples, Make().Render("b", 0.3f).Samples);
     }
 
-    [Fact]
-    public void A_wav_file_reads_back_as_written()
+    [Theory]
+    [InlineData(16, 0.001)]
+    [InlineData(8, 0.01)]
+    public void A_wav_file_reads_back_as_written(int bits, double tolerance)
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, "jingle.wav");
         var written = new AudioClip("jingle", [0f, 0.5f, -0.5f, 1f, -1f, 0.25f], 8000, channels: 2);
-        WavFile.Write(path, written);
+        WavFile.Write(path, written, bits);
 
         var read = AudioClip.Load(path);
         Assert.Equal("jingle", read.Name);
         Assert.Equal(2, read.Channels);
         Assert.Equal(3, read.SampleCount);
         Assert.Equal(8000, read.Frequency);
-        for (int i = 0; i < written.Samples.Length; i++) Assert.Equal(written.Samples[i], read.Samples[i], 3);
+        for (int i = 0; i < written.Samples.Length; i++) Assert.Equal(written.Samples[i], read.Samples[i], tolerance);
     }
 
     [Theory]

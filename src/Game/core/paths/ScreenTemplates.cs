@@ -101,7 +101,7 @@ public static class ScreenTemplates
         InterviewPopupTemplate.Register();
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);
         Popup<RankingChartPopup>("RankingChartPopup");
-        Popup<CustomMusicPopup>("CustomMusic");
+        CustomMusicPopupTemplate.Register();
         Template(IdolPath.PM + "StaffLevelupPopup", StaffLevelPopupTemplate.Build);
         StaffUpgradeStage.Register();
         ShopTemplates.Register();

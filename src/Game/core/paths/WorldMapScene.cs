@@ -6,6 +6,7 @@ using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
@@ -41,6 +42,7 @@ public static class WorldMapScene
         managerObject.AddComponent<IdolBrainManager>();
         managerObject.AddComponent<StaffManager>();
         managerObject.AddComponent<CirclePopupManager>();
+        AudioLoadPanel.Build(managerObject, popups);
         var ui = BuildUICanvas(managerObject);
         managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
         DeveloperMenuToggle.Build([DialogPreview.BuildIfDeveloper(managerObject), StoryDeveloperMenu.BuildIfDeveloper(),

@@ -2,6 +2,7 @@ using System.Globalization;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Music;
@@ -77,6 +78,7 @@ public partial class IdolLiveUI
         ConditionPanel?.SetActive(false);
         OkButton?.SceneObject.SetActive(false);
         LoadMusic?.SetActive(false);
+        if (LoadMusicBt != null) LoadMusicBt.Interactable = false;
     }
 
     /// <summary>The cover that came to the selection point becomes the song shown.</summary>
@@ -93,7 +95,8 @@ public partial class IdolLiveUI
         SelectMusic = song;
         if (Normal != null) Normal.IsOn = true;
         HidePanels();
-        SongTitle?.TextUpdate(song.song);
+        // The player typed a custom song's title; its markup must show as typed.
+        SongTitle?.TextUpdate(song.IsCosutomMusic ? RichText.Escape(song.song) : song.song);
         CostBox?.SetActive(true);
         RecordScore?.TextUpdate(SongRecordScore(song));
         bool album = MGType == UnitType.Album;
@@ -119,6 +122,13 @@ public partial class IdolLiveUI
         if (AverageIcon != null) AverageIcon.Sprite = icon;
         LanguageChange();
         OkButton?.SceneObject.SetActive(true);
+        if (LoadMusicBt != null) LoadMusicBt.Interactable = true;
+    }
+
+    /// <summary>The player's own music for the song shown: the game's clip of the song is matched and the match kept under its key.</summary>
+    void LoadMusicAudio()
+    {
+        if (SelectMusic is { } song) AudioLoadManager.i?.Init(song.indexkey, null);
     }
 
     int SongRecordScore(musiclistData song) => Game?.AM?.GetRecordScore(LastRD.GroupIndex, song.index) ?? 0;

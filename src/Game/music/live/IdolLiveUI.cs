@@ -52,7 +52,7 @@ public partial class IdolLiveUI : IdolBase
     public Scroller? Scroller;
     public LoopScrollList? MemberList;
     public SceneObject? SelectorPanel, AlbumPanel, ConditionPanel, CostBox, LoadMusic, RecordBg, LiveBg, AutoMarker;
-    public Button? OkButton, CloseButton, AutoButton, StarShopButton, AutoShopButton;
+    public Button? OkButton, CloseButton, AutoButton, StarShopButton, AutoShopButton, LoadMusicBt;
     public TMPExtention? Title, SongTitle, BottomText, GroupMainTitle, GroupMainValue, GroupAverageTitle, GroupAverageValue;
     public TMPExtention? Cost, MainLevel, MainTitle, AverageLevel, AverageTitle, RecordScore, ConditionValue;
     public TMPExtention? AutoTickets, Money, Stars, MatchText;
@@ -85,6 +85,7 @@ public partial class IdolLiveUI : IdolBase
         AutoButton?.OnClick.AddListener(AutoPlay);
         StarShopButton?.OnClick.AddListener(ShowCashShop_SC);
         AutoShopButton?.OnClick.AddListener(ShowCashShop_AT);
+        LoadMusicBt?.OnClick.AddListener(LoadMusicAudio);
         if (Scroller != null) Scroller.Centred += Select;
         if (MemberList != null) MemberList.CellFilled += FillMember;
         (Toggle? Toggle, int Difficulty)[] switches = [(Normal, 1), (Hard, 2), (Expert, 3)];

@@ -205,7 +205,15 @@ public static class IdolLiveUITemplate
         (screen.Normal, screen.Hard, screen.Expert) = (switches[0], switches[1], switches[2]);
 
         var match = RectTransform.Create("Match", parent).Place(new Vector2(0.5f, 0), new Vector2(240, 40), new Vector2(100, 30));
-        var caption = Text(match, "Caption", UIStyle.CaptionSize, new Vector2(0, 1), new Vector2(150, 18), Vector2.Zero);
+        // The whole match row loads the player's music for the song.
+        match.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        screen.LoadMusicBt = match.SceneObject.AddComponent<Button>();
+        var note = UIFactory.Panel(match, "Icon");
+        note.Sprite = Sprite.Icon("music_note");
+        note.Color = UIStyle.Tickets;
+        note.RaycastTarget = false;
+        note.RectTransform.Place(new Vector2(0, 1), new Vector2(16, 16), new Vector2(0, -1));
+        var caption = Text(match, "Caption", UIStyle.CaptionSize, new Vector2(0, 1), new Vector2(150, 18), new Vector2(20, 0));
         caption.Key = "UI_Live_Match";
         var track = RectTransform.Create("Track", match).Place(new Vector2(0, 0), new Vector2(170, 12), new Vector2(0, 4));
         screen.MatchSlider = UIFactory.Gauge(track, Color.Black.WithAlpha(0.4f), UIStyle.Tickets, UIStyle.ChipRadius);

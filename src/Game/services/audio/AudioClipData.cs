@@ -1,0 +1,20 @@
+namespace IdolAgency.Game.Services;
+
+/// <summary>A clip's samples copied on the main thread, so the audio match's worker needs nothing of the engine.</summary>
+public sealed class AudioClipData
+{
+    /// <summary>Interleaved, samples × channels values.</summary>
+    public float[] data = [];
+    /// <summary>Samples per second; 0 gives no fingerprint.</summary>
+    public int frequency;
+    public int channels;
+    public string name = "";
+
+    public static AudioClipData Of(AudioClip clip) => new()
+    {
+        data = (float[])clip.Samples.Clone(),
+        frequency = clip.Frequency,
+        channels = clip.Channels,
+        name = clip.Name,
+    };
+}

@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Globalization;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+
+namespace IdolAgency.Game.Services;
+
+/// <summary>
+/// The set-up screen's "load music": the device's music picker chooses a file, whose path is kept under the song's
+/// key; then the game's own clip of that song is matched against its stored fingerprint (the picked file itself is
+/// never opened) and the match, 0 to 1, replaces the path under the key, where the song list and the performance
+/// record read it. A panel shows the progress and the percentage.
+/// </summary>
+public sealed class AudioLoadManager : Component
+{
+    public const string TextPath = "Bg/Text", ClosePath = "Bg/Close", GaugePath = "Bg/Gauge";
+    public const string TitleKey = "UI_AudioLoad_Title";
+    const string LogTag = "AudioLoad";
+    /// <summary>Where the game's loading gauge stands while the match runs.</summary>
+    const float MatchLoadingGauge = 40;
+
+    static readonly InstanceSlot<AudioLoadManager> slot = new();
+
+    public static AudioLoadManager? i => slot.Value;
+
+    /// <summary>The name of the current clip.</summary>
+    public string AudioName = "";
+    public AudioClip? AudioClip { get; private set; }
+    /// <summary>The progress panel, with its gauge, its "Bg/Text" label and its "Bg/Close" button.</summary>
+    public SceneObject? ProgressObj;
+    public Slider? LP;
+    public Label? Text;
+    public SceneObject? Close;
+    public MusicPicker? musicPicker;
+    /// <summary>The last picked path, and the label that shows it when the caller gives one.</summary>
+    public string SavePath = "";
+    public Label? ShowText;
+    /// <summary>The stored-settings key of the current request: the song's index as decimal text.</summary>
+    public string key = "";
+
+    protected override void Awake()
+    {
+        slot.Set(this);
+        if (ProgressObj == null) return;
+        LP = ProgressObj.Find(GaugePath)?.GetComponent<Slider>();
+        Text = ProgressObj.Find(TextPath)?.GetComponent<Label>();
+        Close = ProgressObj.Find(ClosePath);
+        Close?.GetComponent<Button>()?.OnClick.AddListener(() => ProgressObj.SetActive(false));
+    }
+
+    protected override void Start()
+    {
+        musicPicker = SceneObject.AddComponent<AndroidMusicPicker>();
+        musicPicker.AudioErrorEvent += OnAudioProccessErrorEvent;
+        musicPicker.AudioPathReadyEvent += OnAudioPathReady;
+    }
+
+    protected override void OnDestroy()
+    {
+        unsubscribeFromEvents();
+        slot.Clear(this);
+    }
+
+    public void unsubscribeFromEvents()
+    {
+        if (musicPicker == null) return;
+        musicPicker.AudioErrorEvent -= OnAudioProccessErrorEvent;
+        musicPicker.AudioPathReadyEvent -= OnAudioPathReady;
+    }
+
+    /// <summary>Loads music for the song of that key; the label, when given, shows the picked path.</summary>
+    public void Init(string songKey, Label? statusLabel)
+    {
+        key = songKey;
+        ShowText = statusLabel;
+        PickASong();
+    }
+
+    public void PickASong() => musicPicker?.ChooseAudioFile();
+
+    public void OnAudioPathReady(string path)
+    {
+        SavePath = path;
+        if (ShowText != null) ShowText.Text = path;
+        Runtime.Settings.SetString(key, path);
+        StartRoutine(LoadAndMatch(key));
+    }
+
+    /// <summary>A picker that failed or was cancelled leaves everything as it was; no match runs.</summary>
+    public void OnAudioProccessErrorEvent(string error)
+    {
+        AudioName = "";
+        Runtime.Log.Info(LogTag, $"No music was picked: {error}");
+    }
+
+    IEnumerator LoadAndMatch(string songKey)
+    {
+        AudioClip = null;
+        var clip = SongOf(songKey) is { } song
+            ? AssetBundleManager.Load<AudioClip>(IdolSoundManager.MusicFolder + song.soundsource, FileExtension.AudioClip, AssetBundleType.Music)
+            : null;
+        if (clip == null)
+        {
+            Runtime.Log.Warning(LogTag, $"The song {songKey} has no clip to match.");
+            yield break;
+        }
+        LoadResourceAudio(clip);
+        ShowPanel();
+        yield return null;
+        IdolGameManager.i?.UpdateLoadingProgress(MatchLoadingGauge);
+        if (AudioMatchManager.i is not { } match)
+        {
+            Runtime.Log.Warning(LogTag, "No audio match runs in this scene.");
+            yield break;
+        }
+        // A match still running would ignore this one and never answer it: the panel must not wait for it.
+        if (match.Ing)
+        {
+            Close?.SetActive(true);
+            yield break;
+        }
+        match.Init(clip, songKey, Progress, distance => Result(songKey, distance));
+    }
+
+    static musiclistData? SongOf(string songKey) =>
+        int.TryParse(songKey, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index) ? IdolDataManager.i?.AllMusicData.GetValueOrDefault(index) : null;
+
+    public void LoadResourceAudio(AudioClip clip)
+    {
+        AudioName = clip.Name;
+        AudioClip = clip;
+    }
+
+    void ShowPanel()
+    {
+        if (ProgressObj == null) return;
+        ProgressObj.SetActive(true);
+        Close?.SetActive(false);
+        if (Text != null) Text.Text = Language.GetString(TitleKey);
+        if (LP != null) LP.Value = 0;
+    }
+
+    public void Progress(float fraction)
+    {
+        if (LP != null) LP.Value = fraction;
+    }
+
+    /// <summary>The match, stored under the key as a fraction, replaces the path; the set-up screen shows it as the record will read it.</summary>
+    public void Result(string songKey, float distance)
+    {
+        var percent = ConverPersent(distance);
+        var settings = Runtime.Settings;
+        settings.SetFloat(songKey, percent / 100);
+        settings.Save();
+        var shown = ResultData.MatchOf(songKey, settings);
+        if (LP != null) LP.Value = shown;
+        if (Text != null) Text.Text = Math.Round(shown * 100, MidpointRounding.ToEven).ToString("0", CultureInfo.InvariantCulture) + "%";
+        IdolGameManager.i?.UI.ILU?.UpdateMatchUI(shown);
+        Close?.SetActive(true);
+        AudioClip = null;
+    }
+
+    /// <summary>
+    /// A distance as a percentage, falling in straight pieces: 100 at 0, 90 at 50, 50 at 100 and 0 from 200 on; not a
+    /// number stays not a number.
+    /// </summary>
+    public static float ConverPersent(float distance)
+    {
+        if (float.IsNaN(distance)) return float.NaN;
+        if (distance <= 50) return 100 - 10 * Math.Max(distance, 0) / 50;
+        if (distance <= 100) return 90 - 40 * (distance - 50) / 50;
+        return Math.Max(0, 50 - 50 * (distance - 100) / 100);
+    }
+}
