@@ -26,7 +26,7 @@ public static class DialogPreview
         if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return null;
         var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
         canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
-        // Three columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
+        // Four columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
         int rows = (Entries.Length + Columns - 1) / Columns;
         var row = RectTransform.Create("Preview", canvas.RectTransform)
             .Place(Vector2.Zero, new Vector2(Columns * Cell.X + (Columns - 1) * Gap, rows * Cell.Y + (rows - 1) * Gap), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
@@ -46,7 +46,7 @@ public static class DialogPreview
 
     static readonly Vector2 Cell = new(136, 40);
     const float Gap = 6;
-    const int Columns = 3;
+    const int Columns = 4;
 
     public const string NoItemKey = "DialogPreview_NoItem";
 
