@@ -18,7 +18,7 @@ namespace IdolAgency.Game.Developer;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up", "Idol reveal", "Song card"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up", "Idol reveal", "Song card", "Recording", "Stage"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static Canvas? BuildIfDeveloper(SceneObject managerObject)
@@ -26,7 +26,7 @@ public static class DialogPreview
         if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return null;
         var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
         canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
-        // Three columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
+        // Four columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.
         int rows = (Entries.Length + Columns - 1) / Columns;
         var row = RectTransform.Create("Preview", canvas.RectTransform)
             .Place(Vector2.Zero, new Vector2(Columns * Cell.X + (Columns - 1) * Gap, rows * Cell.Y + (rows - 1) * Gap), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
@@ -35,7 +35,7 @@ public static class DialogPreview
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = Columns;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup, IdolReveal, SongCard];
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup, IdolReveal, SongCard, Recording, Stage];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -46,7 +46,7 @@ public static class DialogPreview
 
     static readonly Vector2 Cell = new(136, 40);
     const float Gap = 6;
-    const int Columns = 3;
+    const int Columns = 4;
 
     public const string NoItemKey = "DialogPreview_NoItem";
 
@@ -199,6 +199,31 @@ public static class DialogPreview
         group.Part.parts[GroupPart.MainVocal] = group.Part.parts[GroupPart.MainDancer] = idol;
         if (album) live.InitAlbum(group);
         else live.InitConcert(group);
+    }
+
+    public static void Recording() => Production(IdolLiveUI.UnitType.Album);
+
+    public static void Stage() => Production(IdolLiveUI.UnitType.Concert);
+
+    /// <summary>
+    /// The production hub straight away, past the set-up with its level checks and payments, for a stand-in group of up
+    /// to six of the player's idols of her first idol's sex and its first song: the recording leads on to the mixing
+    /// and the critics, a stage to the result screen. The stand-in is no group of the player's and nothing saves it.
+    /// </summary>
+    static void Production(IdolLiveUI.UnitType kind)
+    {
+        if (Popups?.AM is not { } hub || OneIdol() is not { Data: { } data } idol) return;
+        var sex = data.IdolInfo.Basic_Sex == "1" ? IdolGroupData.SEX.Male : IdolGroupData.SEX.Female;
+        if (IdolDataManager.i?.GetMusicDatas((int)sex).FirstOrDefault() is not { } song) return;
+        var group = new IdolGroupData(6, "", IdolCalculation.ConvertGroupIndex((GroupType)(int)sex)) { SexType = sex };
+        var members = IdolCharacterManager.i?.IdolObjDatas.Values.Where(i => i.Data?.IdolInfo.Basic_Sex == data.IdolInfo.Basic_Sex).Take(6).ToList();
+        foreach (var member in members is { Count: > 0 } ? members : [idol]) group.AddIdol(member, -1);
+        IdolLiveUI.MGType = kind;
+        IdolCalculation.RD.SelectGroup = group;
+        IdolCalculation.RD.ActiveMusic = song;
+        if (IdolGameManager.i is { } game) game.Pause = true;
+        if (kind == IdolLiveUI.UnitType.Album) hub.AutoRecord();
+        else hub.AutoConcert();
     }
 
     /// <summary>The copy made for an earlier try-out, or a new one under the popup layer: no slot holds these dialogs.</summary>

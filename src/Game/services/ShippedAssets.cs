@@ -29,6 +29,7 @@ public static class ShippedAssets
         PotenAnimationTemplate.Register();
         IdolMixerTemplate.Register();
         AlbumCovers.Register();
+        RecordPosePictures.Register();
         FurnitureCatalog.Register();
         RoomSurfaceTextures.Register();
         RoomTemplates.Register();

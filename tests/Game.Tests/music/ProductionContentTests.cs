@@ -48,4 +48,25 @@ public sealed class ProductionContentTests
             Assert.True(row.min >= 1 && row.max >= row.min, $"{row.marketing}: its boost runs from {row.min} to {row.max}");
         });
     }
+
+    /// <summary>The result reads weight rows 0 to 3 as the seat classes of a stage row: general, fan, mania and world-fan seats.</summary>
+    [Theory, MemberData(nameof(Languages))]
+    public void Every_concert_stage_splits_its_seats_into_four_classes_and_dearer_stages_open_later(SystemLanguage language)
+    {
+        using var host = new HeadlessHost();
+        var holder = DataManagerTemplates.Load(language).Holder;
+        var stages = holder.ConcertStageAsset.Data;
+        var classes = holder.ConcertWeight.Data.Take(4).ToList();
+        Assert.True(stages.Count >= 4, "fewer than four concert stages");
+        Assert.Equal(4, classes.Count);
+        Assert.All(stages, stage =>
+        {
+            int[] seats = [stage.ab_seat, stage.s_seat, stage.r_pseat, stage.sr_pseat];
+            Assert.All(seats, n => Assert.True(n > 0, $"{stage.stagename} has a class without seats"));
+            Assert.Equal(stage.seat, seats.Sum());
+        });
+        foreach (var (smaller, larger) in stages.Zip(stages.Skip(1)))
+            Assert.True(larger.seat > smaller.seat && larger.unlocklv > smaller.unlocklv, $"{larger.stagename} is no step up from {smaller.stagename}");
+        Assert.All(classes, row => Assert.True(row.weightaudience > 0 && row.admission > 0 && row.goodsfee > 0, $"weight row {row.genre} draws nobody or charges nothing"));
+    }
 }

@@ -90,7 +90,7 @@ public static class ScreenTemplates
         Popup<AlbumSellPopup>("AlbumSell");
         Template(IdolPath.PM + "GoodsResult", GoodsPopupTemplate.Build);
         Popup<MarketingPopup>("Marketing");
-        Popup<AlbumMixing>("album mixing");
+        Template(IdolPath.PM + AlbumMixingTemplate.Name, root => AlbumMixingTemplate.Build(root));
         Template(IdolPath.PM + AlbumScorePopupTemplate.Name, root => AlbumScorePopupTemplate.Build(root));
         Template(IdolPath.PM + LiveResultTemplate.Name, root => LiveResultTemplate.Build(root));
         Template(IdolPath.PM + "Employ", EmployPopupTemplate.Build);

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 
@@ -21,6 +22,8 @@ public static class IdolSoundBank
         ["Audition_casting"] = (51, 132, Waveform.Square),
         ["FashionShow"] = (48, 126, Waveform.Saw),
         [IdolSoundManager.GameResultBgm] = (52, 110, Waveform.Triangle),
+        [AutoRecordPopup.Music] = (48, 100, Waveform.Sine),
+        [AutoConcertPopup.Music] = (53, 140, Waveform.Saw),
         [IdolStoryChatUI.WorldMusic] = (50, 120, Waveform.Triangle),
     };
 
