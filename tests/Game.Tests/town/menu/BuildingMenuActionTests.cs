@@ -106,7 +106,7 @@ public class BuildingMenuActionTests
     }
 
     [Fact]
-    public void With_uses_left_the_studio_opens_the_album_units_and_the_concert_hall_its_stage_choice()
+    public void With_uses_left_the_studio_and_the_concert_hall_open_their_units()
     {
         using var rig = new TownMenuRig("menu-halls", ("Record", 3), ("Concert", 3));
         rig.Game.RecordLimit = rig.Game.ConcertLimit = 1;
@@ -116,8 +116,11 @@ public class BuildingMenuActionTests
         Assert.True(units.SceneObject.ActiveSelf);
         Assert.Equal(IdolLiveUI.UnitType.Album, IdolLiveUI.MGType);
 
+        units.Close(false);
+        rig.Host.StepUntil(() => !units.SceneObject.ActiveSelf, 120);
         rig.Press(rig.Tap("Concert"), EnterEntry);
-        Assert.True(rig.Game.PM!.SelectStagePopup!.SceneObject.ActiveSelf);
+        Assert.True(units.SceneObject.ActiveSelf);
+        Assert.Equal(IdolLiveUI.UnitType.Concert, IdolLiveUI.MGType);
         Assert.Null(Notice(rig));
     }
 
