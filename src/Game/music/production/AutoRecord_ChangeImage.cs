@@ -3,7 +3,7 @@ using IdolAgency.Game.Data;
 namespace IdolAgency.Game.Music;
 
 /// <summary>
-/// The recording popup's picture of the group at work: one of its group type's poses at random when it shows, another
+/// The recording popup's picture of the group at work: one of its group type's poses (a boys', girls' or mixed group's by its sex) at random when it shows, another
 /// one each time the view asks. A unit has no poses and shows none.
 /// </summary>
 public class AutoRecord_ChangeImage : Component
@@ -14,7 +14,11 @@ public class AutoRecord_ChangeImage : Component
     public int PreImage;
     public Image? CharImage;
 
-    protected override void OnEnable() => Init(IdolCalculation.ConvertGroupType(IdolCalculation.RD.GroupIndex));
+    protected override void OnEnable() => Init(TypeOf(IdolCalculation.RD.SelectGroup));
+
+    /// <summary>A boys', girls' or mixed group (no key of its own) is pictured by its sex; the others by their key.</summary>
+    static GroupType TypeOf(IdolGroupData? group) =>
+        group is { GroupLocalKey: 0 } ? (GroupType)(int)group.SexType : IdolCalculation.ConvertGroupType(group?.GroupLocalKey ?? 0);
 
     public void Init(GroupType type)
     {

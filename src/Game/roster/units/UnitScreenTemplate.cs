@@ -93,13 +93,14 @@ public static class UnitScreenTemplate
             dim.SceneObject.AddComponent<Button>();
             var lockIcon = UIFactory.Panel(dim.RectTransform, "Lock");
             lockIcon.Sprite = Sprite.Icon("lock");
-            lockIcon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(24, 24));
+            // At the edge, so a covered tab still reads its name.
+            lockIcon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(24, 24), new Vector2(-22, 0));
             var block = UIFactory.Panel(button.RectTransform, BlockName);
             block.Color = Color.Black.WithAlpha(0.75f);
             block.RectTransform.Stretch();
             var blockIcon = UIFactory.Panel(block.RectTransform, "Lock");
             blockIcon.Sprite = Sprite.Icon("lock");
-            blockIcon.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(24, 24));
+            blockIcon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(24, 24), new Vector2(-22, 0));
             button.SceneObject.AddComponent(new UnitTopItem { Name = caption, Dim = dim.SceneObject, ButtonImage = button.SceneObject.GetComponent<Image>() });
             tabs.Add(button.SceneObject);
         }

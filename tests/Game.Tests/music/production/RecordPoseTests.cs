@@ -33,8 +33,26 @@ public class RecordPoseTests
     }
 
     [Theory]
+    [InlineData(IdolGroupData.SEX.Male, GroupType.Group1)]
+    [InlineData(IdolGroupData.SEX.Female, GroupType.Group2)]
+    [InlineData(IdolGroupData.SEX.Mix, GroupType.Group3)]
+    public void A_boys_girls_or_mixed_group_is_pictured_by_its_sex(IdolGroupData.SEX sex, GroupType type)
+    {
+        using var rig = new HubRig();
+        var group = rig.Group((0, 1));
+        group.GroupLocalKey = 0;
+        group.SexType = sex;
+        rig.Hub.AutoRecord();
+        var picture = rig.Hub.AutoRecordPopup!.SceneObject.GetComponentInChildren<AutoRecord_ChangeImage>()!;
+
+        Assert.Equal(type, picture.GroupType);
+        Assert.Contains(picture.CharImage!.Sprite, RecordPosePictures.Load(type));
+        Assert.True(picture.CharImage.Enabled);
+    }
+
+    [Theory]
     [InlineData(11020709)]
-    [InlineData(0)]
+    [InlineData(11020705)]
     public void A_unit_or_a_group_of_no_type_shows_no_pose(int key)
     {
         using var rig = new HubRig();
