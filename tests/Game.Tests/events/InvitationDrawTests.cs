@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using static IdolAgency.Game.Events.IdolAwardsUI;

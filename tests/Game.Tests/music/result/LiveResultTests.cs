@@ -3,7 +3,6 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Tests.Music;
 

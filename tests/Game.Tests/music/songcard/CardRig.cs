@@ -6,7 +6,6 @@ using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
-using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Music;
 

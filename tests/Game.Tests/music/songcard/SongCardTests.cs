@@ -1,7 +1,6 @@
 using IdolAgency.Backend;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;

@@ -1,8 +1,6 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Music;
 
 namespace IdolAgency.Game.Tests.Services;
