@@ -82,7 +82,7 @@ public static class ConcertCrowd
             group.SetParent(root, false);
             group.AddComponent(new Animator { Controller = wave });
             var tube = Tinted(colour, 1);
-            var glow = Tinted(colour, 0.3f);
+            var glow = Tinted(colour, 0.2f);
             for (int s = 0; s < SticksPerGroup; s++)
             {
                 var stick = new SceneObject("Stick" + s);
@@ -90,7 +90,7 @@ public static class ConcertCrowd
                 float x = -2.3f + (g * SticksPerGroup + s + random.Range(0.2f, 0.8f)) * 4.6f / (Groups.Length * SticksPerGroup);
                 stick.Transform.LocalPosition = new Vector3(x, 0.9f + random.Range(-0.05f, 0.05f), -5f - (s % 2) * 0.25f);
                 Part(stick, "Tube", tube, new Vector3(0, 0.16f, 0), new Vector3(0.04f, 0.3f, 1));
-                Part(stick, "Glow", glow, new Vector3(0, 0.17f, 0.01f), new Vector3(0.13f, 0.4f, 1));
+                Part(stick, "Glow", glow, new Vector3(0, 0.17f, 0.01f), new Vector3(0.1f, 0.38f, 1));
             }
         }
         sticks.RePositioning();
