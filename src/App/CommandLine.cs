@@ -11,7 +11,7 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
     public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME] [--help]";
 
     public static readonly IReadOnlyList<string> BenchmarkNames =
-        [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, AgencyBenchmark.Name, StartBenchmark.Name, FiguresBenchmark.Name, PrimitivesBenchmark.Name];
+        [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, AgencyBenchmark.Name, StartBenchmark.Name, FiguresBenchmark.Name, PrimitivesBenchmark.Name, CrowdBenchmark.Name];
 
     /// <summary>The parsed options, or null with the reason when the arguments make no sense.</summary>
     public static CommandLine? Parse(string[] args, out string? error)

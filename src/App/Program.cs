@@ -35,7 +35,7 @@ if (!display.HasGL)
     return StartupFailure.RefusedExitCode;
 }
 
-if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or AgencyBenchmark.Name or StartBenchmark.Name && options.DataDir == null)
+if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or CrowdBenchmark.Name or AgencyBenchmark.Name or StartBenchmark.Name && options.DataDir == null)
     options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 var hostOptions = new DesktopHostOptions
 {
@@ -94,6 +94,7 @@ if (options.Benchmark == AgencyBenchmark.Name) return AgencyBenchmark.Run(host, 
 if (options.Benchmark == StartBenchmark.Name) return StartBenchmark.Run(host);
 if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
 if (options.Benchmark == PrimitivesBenchmark.Name) return PrimitivesBenchmark.Run(host, options.Frames);
+if (options.Benchmark == CrowdBenchmark.Name) return CrowdBenchmark.Run(host, options.Frames);
 if (StartScene.Choose(options.Scene, developer, host.Runtime.Scenes, out var sceneError) is not { } first)
 {
     Console.Error.WriteLine(sceneError);

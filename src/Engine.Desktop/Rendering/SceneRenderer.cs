@@ -30,6 +30,7 @@ sealed class SceneRenderer : IDisposable
     readonly List<Item> items = new();
     readonly List<int> solid = new(), seeThrough = new();
     readonly ParticleBillboards particles = new();
+    readonly InstancedQuads instanced;
     readonly Comparison<int> byDrawOrder, byDistance;
     // What each renderer's buffer was lit from, this frame and the last: a still mesh under still lights keeps its buffer.
     Dictionary<MeshRenderer, LitFrom> litNow = new(), litLast = new();
@@ -62,6 +63,7 @@ sealed class SceneRenderer : IDisposable
     {
         this.textures = textures;
         this.log = log;
+        instanced = new InstancedQuads(textures);
         lightJob = LightVertices;
         copyPicture = textures.Copy;
         readPicture = textures.Read;
@@ -103,7 +105,7 @@ sealed class SceneRenderer : IDisposable
         Collect(runtime.Scenes.Persistent);
         KeepFilmedRenderers();
         lightsChanged = lighting.Gather(lights, RenderSettings.Current);
-        bool movesByItself = sprites.Count > 0 || particleSystems.Count > 0 || worldCanvases.Count > 0 ||
+        bool movesByItself = sprites.Count > 0 || particleSystems.Count > 0 || worldCanvases.Count > 0 || instanced.Any ||
             RenderTextureCopies.Current.Pending > 0 || RenderTextureReads.Current.Pending > 0;
         return stillness.Compare(cameras, renderers, lightsChanged, movesByItself);
     }
@@ -229,13 +231,14 @@ sealed class SceneRenderer : IDisposable
 
         foreach (int i in solid) DrawItem(camera, items[i], recording);
         eye = RaylibSpace.ToRaylib(camera.Transform.Position);
-        if (seeThrough.Count > 0 || particleSystems.Count > 0)
+        if (seeThrough.Count > 0 || particleSystems.Count > 0 || instanced.Any)
         {
             seeThrough.Sort(byDistance);
             // See-through surfaces blend over what is behind them and hide nothing behind themselves.
             CameraDrawing.BeginSeeThrough();
             recording?.Add(CameraDrawing.BeginSeeThrough);
             foreach (int i in seeThrough) DrawItem(camera, items[i], recording);
+            instanced.Draw(camera, recording);
             // Particle fans face the camera whichever way their corners run.
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
@@ -482,6 +485,7 @@ sealed class SceneRenderer : IDisposable
         litMeshes.Dispose();
         meshes.Dispose();
         particles.Dispose();
+        instanced.Dispose();
         material.Dispose();
     }
 }

@@ -31,6 +31,7 @@ public static class ConcertStage
         Part(root, "Edge", PrimitiveType.Cube, UIStyle.Primary, new Vector3(0, -0.02f, -2.05f), new Vector3(14, 0.06f, 0.1f));
         Truss(root);
         for (int k = 0; k < Places; k++) Place(root, k);
+        ConcertCrowd.Build(root);
         Eye(root);
         root.SetLayerRecursively(Layer);
         return root;
