@@ -45,7 +45,9 @@ public static class WavFile
     /// <summary>Writes 16-bit PCM.</summary>
     public static void Write(string path, AudioClip clip)
     {
-        int dataBytes = clip.Samples.Length * 2;
+        var samples = new float[clip.SampleCount * clip.Channels];
+        clip.Read(0, samples);
+        int dataBytes = samples.Length * 2;
         var bytes = new byte[44 + dataBytes];
         var span = bytes.AsSpan();
         Encoding.ASCII.GetBytes("RIFF").CopyTo(span);
@@ -60,8 +62,8 @@ public static class WavFile
         BinaryPrimitives.WriteUInt16LittleEndian(span[34..], 16);
         Encoding.ASCII.GetBytes("data").CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (int i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue));
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue));
         File.WriteAllBytes(path, bytes);
     }
 
