@@ -5,14 +5,13 @@ namespace IdolAgency.Game.Town;
 /// <summary>
 /// Shows a car's frame in its rectangle, mirrored when its horizontal scale is negative and turned by its rotation,
 /// which the canvas's own images leave alone. The triangles are made round the car's middle and moved to where it
-/// stands as they are drawn, and each frame keeps its own, so a car driving on and turning its wheels makes them
-/// again only when its pose changes.
+/// stands as they are drawn, so a car driving on keeps them until its frame or its pose changes.
 /// </summary>
 public class CarPicture : Graphic
 {
     readonly record struct MeshKey(Vector2 Size, Vector2 PixelsPerUnit, CarFrame? Frame, float Angle, bool Mirrored, Color Color, float Alpha, float GreyOut);
 
-    Dictionary<CarFrame, MeshCache<MeshKey>> meshes = new(ReferenceEqualityComparer.Instance);
+    MeshCache<MeshKey> mesh = new();
     CarFrame? frame;
 
     public CarFrame? Frame { get => frame; set { frame = value; MarkLayoutDirty(); } }
@@ -33,7 +32,7 @@ public class CarPicture : Graphic
     public float Angle => Transform.EulerAngles.Z;
 
     // A copy keeps triangles of its own: sharing the template's, each would draw over the other's.
-    protected override void OnCloned() => meshes = new(ReferenceEqualityComparer.Instance);
+    protected override void OnCloned() => mesh = new();
 
     public override void Draw(UIDrawContext context)
     {
@@ -42,7 +41,6 @@ public class CarPicture : Graphic
         if (screen.Width <= 0 || screen.Height <= 0) return;
         var key = new MeshKey(new Vector2(screen.Width, screen.Height), context.PixelsPerUnit, frame, Angle, Mirrored, Color * Tint,
             context.Alpha, MathF.Max(GreyOut, context.InheritedGreyOut));
-        if (!meshes.TryGetValue(frame, out var mesh)) meshes.Add(frame, mesh = new());
         if (!mesh.Holds(key)) mesh.Store(key, Build(key, context));
         mesh.Draw(context, offset: screen.Center);
     }

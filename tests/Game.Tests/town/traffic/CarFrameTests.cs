@@ -157,35 +157,6 @@ public class CarFrameTests
         Assert.True(Vector2.Distance(offset + new Vector2(moved.X, -moved.Y), after.Offset) < 0.01f, $"drawn at {after.Offset}, from {offset} by {moved}");
     }
 
-    [Fact]
-    public void ACarTurningItsWheelsMakesEachFramesTrianglesOnce()
-    {
-        using var rig = new TrafficRig([]);
-        var car = rig.Car();
-        car.GotoPosition(1000, -1000, () => { });
-        var drawn = new List<(UIVertex[] Vertices, int Version)>();
-        void Drive(int frames)
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                rig.Host.Step();
-                var commands = new List<UIDrawCommand>();
-                UIPainter.Paint(rig.Canvas, commands);
-                var mesh = commands.OfType<UIMeshDraw>().Single();
-                drawn.Add((mesh.Vertices, mesh.Version));
-            }
-        }
-        // Every frame of the wheels shows, the first one twice.
-        Drive(CarTemplates.WheelFrames + 1);
-        var first = drawn.ToHashSet();
-        drawn.Clear();
-
-        Drive(3 * CarTemplates.WheelFrames);
-
-        Assert.Equal(CarTemplates.WheelFrames, first.Select(d => d.Vertices).Distinct().Count());
-        Assert.Subset(first, drawn.ToHashSet());
-    }
-
     /// <summary>Where the car's headlight is drawn, in window pixels.</summary>
     static Vector2 Headlight(TrafficRig rig)
     {
