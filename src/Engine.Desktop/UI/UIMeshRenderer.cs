@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace IdolAgency.Engine.Desktop;
@@ -52,21 +53,29 @@ sealed class UIMeshRenderer : IDisposable
         Shader? withShader = textureId != 0 && draw.Desaturate > 0 ? Shader() : null;
         var material = withShader == null ? plain : greying;
         float amount = draw.Desaturate;
+        DrawAt(mesh, material.With(textureId, withShader), withShader, desaturateLocation, amount, draw.Offset);
+        if (recording != null) Record(recording, recording.Keep(mesh), material, textureId, withShader, desaturateLocation, amount, draw.Offset);
+    }
+
+    static void DrawAt(IDrawnMesh mesh, Raylib_cs.Material material, Shader? withShader, int location, float amount, Vector2 offset)
+    {
         // Meshes bypass the batch: what the batch holds (text drawn before) must reach the screen first.
         Rlgl.DrawRenderBatchActive();
-        if (withShader is { } g) Raylib.SetShaderValue(g, desaturateLocation, amount, ShaderUniformDataType.Float);
-        mesh.Draw(material.With(textureId, withShader));
-        if (recording != null) Record(recording, recording.Keep(mesh), material, textureId, withShader, desaturateLocation, amount);
+        if (withShader is { } g) Raylib.SetShaderValue(g, location, amount, ShaderUniformDataType.Float);
+        bool moved = offset != Vector2.Zero;
+        if (moved)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(offset.X, offset.Y, 0);
+        }
+        mesh.Draw(material);
+        if (moved) Rlgl.PopMatrix();
     }
 
     // Apart from drawing, so the closure is made only while recording.
     static void Record(DrawRecording recording, IDrawnMesh kept, MeshMaterial material, uint textureId, Shader? withShader,
-        int location, float amount) => recording.Add(() =>
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (withShader is { } g) Raylib.SetShaderValue(g, location, amount, ShaderUniformDataType.Float);
-        kept.Draw(material.With(textureId, withShader));
-    });
+        int location, float amount, Vector2 offset) =>
+        recording.Add(() => DrawAt(kept, material.With(textureId, withShader), withShader, location, amount, offset));
 
     /// <summary>Lets go of the GPU copies of meshes not drawn in the frame that ends.</summary>
     public void EndFrame() => meshes.EndFrame();

@@ -1,12 +1,18 @@
 namespace IdolAgency.Engine;
 
 /// <summary>
-/// A sound held in memory as interleaved samples from -1 to 1. Clips are made from samples (the procedural sounds)
-/// or read from a file: WAV is read here, other formats by a decoder the platform registers.
+/// A sound of interleaved samples from -1 to 1. Clips are made from samples (the procedural sounds), read from a file
+/// (WAV here, other formats by a decoder the platform registers), or made as they are read (<see cref="SampleMaker"/>),
+/// which holds no samples at all.
 /// </summary>
 public sealed class AudioClip
 {
     static readonly Dictionary<string, Func<string, AudioClip>> decoders = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Writes the clip's frames from <paramref name="offset"/> on into the span, which holds whole frames.</summary>
+    public delegate void SampleMaker(int offset, Span<float> into);
+
+    readonly SampleMaker? maker;
 
     public AudioClip(string name, float[] samples, int frequency, int channels = 1)
     {
@@ -20,8 +26,20 @@ public sealed class AudioClip
         SampleCount = samples.Length / channels;
     }
 
+    /// <summary>A clip of <paramref name="sampleCount"/> frames whose samples are made whenever they are read.</summary>
+    public AudioClip(string name, int sampleCount, int frequency, int channels, SampleMaker make)
+        : this(name, [], frequency, channels)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        SampleCount = sampleCount;
+        maker = make;
+    }
+
     public string Name { get; }
-    /// <summary>Interleaved: frame 0 of every channel, then frame 1, ...; empty once the data is unloaded.</summary>
+    /// <summary>
+    /// Interleaved: frame 0 of every channel, then frame 1, ...; empty once the data is unloaded, and always for a
+    /// clip made as it is read (<see cref="Read"/> reads either kind).
+    /// </summary>
     public float[] Samples { get; private set; }
     /// <summary>Samples per second of one channel.</summary>
     public int Frequency { get; }
@@ -30,11 +48,24 @@ public sealed class AudioClip
     public int SampleCount { get; }
     /// <summary>The file the clip was read from, so unloaded data can be read again; none for made clips.</summary>
     public string? SourcePath { get; private init; }
-    public bool IsLoaded => Samples.Length > 0 || SampleCount == 0;
+    public bool IsLoaded => maker != null || Samples.Length > 0 || SampleCount == 0;
     /// <summary>Seconds.</summary>
     public float Length => SampleCount / (float)Frequency;
 
-    /// <summary>Drops the samples to free their memory; a playing source goes on silently.</summary>
+    /// <summary>
+    /// The frames from <paramref name="offset"/> on into the span (whole frames of every channel), made now for a clip
+    /// made as it is read; an unloaded clip reads silence.
+    /// </summary>
+    public void Read(int offset, Span<float> into)
+    {
+        if (into.Length % Channels != 0) throw new ArgumentException("The span does not hold whole frames.", nameof(into));
+        if (offset < 0 || offset + into.Length / Channels > SampleCount) throw new ArgumentOutOfRangeException(nameof(offset), "The frames are not all in the clip.");
+        if (maker != null) maker(offset, into);
+        else if (Samples.Length == 0) into.Clear();
+        else Samples.AsSpan(offset * Channels, into.Length).CopyTo(into);
+    }
+
+    /// <summary>Drops the samples to free their memory; a playing source goes on silently. A made clip has none to drop.</summary>
     public void UnloadAudioData() => Samples = [];
 
     /// <summary>Reads the samples again from the clip's file; false for a made clip, whose data cannot come back.</summary>

@@ -55,6 +55,9 @@ public sealed class AudioMixer
     /// <summary>The game's sound effects, turned up and muted by the effect settings.</summary>
     public AudioGroup Effects { get; } = new("Effects");
 
+    /// <summary>Where each source's clip is read for the chunk being mixed.</summary>
+    internal ClipWindow Window { get; } = new();
+
     /// <summary>The platform's device, when one opened.</summary>
     public IAudioOutput? Output { get; set; }
 

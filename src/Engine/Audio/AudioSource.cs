@@ -172,7 +172,7 @@ public sealed class AudioSource : Component
                 Starts++;
                 cursor.Counted = true;
             }
-            Starts += cursor.Render(mix, frames, firstFrame, Step(clip!), Loop, left, right);
+            Starts += cursor.Render(mix, frames, firstFrame, Step(clip!), Loop, left, right, mixer.Window);
             if (cursor.Ended)
             {
                 IsPlaying = false;
@@ -182,7 +182,7 @@ public sealed class AudioSource : Component
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
             var shot = oneShots[i];
-            shot.Render(mix, frames, firstFrame, Step(shot.Clip), false, left * shot.VolumeScale, right * shot.VolumeScale);
+            shot.Render(mix, frames, firstFrame, Step(shot.Clip), false, left * shot.VolumeScale, right * shot.VolumeScale, mixer.Window);
             if (shot.Ended) oneShots.RemoveAt(i);
         }
     }

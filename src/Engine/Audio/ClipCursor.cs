@@ -21,9 +21,10 @@ internal sealed class ClipCursor(AudioClip clip)
 
     /// <summary>
     /// Adds <paramref name="frames"/> stereo frames into <paramref name="mix"/> (or only moves on when it is empty),
-    /// starting at mixer frame <paramref name="firstFrame"/>. Returns how many times a loop turned over.
+    /// starting at mixer frame <paramref name="firstFrame"/>, reading the clip through the mixer's window. Returns how
+    /// many times a loop turned over.
     /// </summary>
-    public int Render(Span<float> mix, int frames, long firstFrame, double step, bool loop, float left, float right)
+    public int Render(Span<float> mix, int frames, long firstFrame, double step, bool loop, float left, float right, ClipWindow window)
     {
         if (Ended) return 0;
         int skip = (int)Math.Clamp(StartFrame - firstFrame, 0, frames);
@@ -31,23 +32,25 @@ internal sealed class ClipCursor(AudioClip clip)
         if (count == 0 || skip == frames) return 0;
         if (mix.IsEmpty || !Clip.IsLoaded) return Advance(frames - skip, step, loop);
 
-        var samples = Clip.Samples;
         int channels = Clip.Channels, turns = 0;
         double position = Position;
+        // Every frame the chunk reads, the one under the play position first; a frame's neighbour is the next in it.
+        int first = (int)position;
+        var samples = window.Fill(Clip, first, (int)Math.Ceiling((frames - skip) * step) + 3, loop);
         for (int f = skip; f < frames; f++)
         {
             int at = (int)position;
             float frac = (float)(position - at);
-            int next = at + 1 < count ? at + 1 : loop ? 0 : at;
+            int here = (at - first + turns * count) * channels, next = here + channels;
             float l, r;
             if (channels == 1)
             {
-                l = r = samples[at] + (samples[next] - samples[at]) * frac;
+                l = r = samples[here] + (samples[next] - samples[here]) * frac;
             }
             else
             {
-                l = samples[at * channels] + (samples[next * channels] - samples[at * channels]) * frac;
-                r = samples[at * channels + 1] + (samples[next * channels + 1] - samples[at * channels + 1]) * frac;
+                l = samples[here] + (samples[next] - samples[here]) * frac;
+                r = samples[here + 1] + (samples[next + 1] - samples[here + 1]) * frac;
             }
             mix[2 * f] += l * left;
             mix[2 * f + 1] += r * right;

@@ -40,37 +40,66 @@ public sealed class ClipSynth
     /// </summary>
     public AudioClip Render(string name, float length)
     {
-        if (length <= 0) throw new ArgumentOutOfRangeException(nameof(length));
-        int count = (int)MathF.Round(length * Frequency);
-        var mix = new float[count];
-        foreach (var note in notes) Add(mix, note);
-        for (int i = 0; i < mix.Length; i++) mix[i] = MathF.Tanh(mix[i]);
+        var score = Score(length);
+        var mix = new float[score.Count];
+        score.Read(0, mix);
         return new AudioClip(name, mix, Frequency);
     }
 
-    void Add(float[] mix, Note note)
+    /// <summary>
+    /// The clip <see cref="Render"/> makes, sample for sample, but made as it is read: nothing is made before it
+    /// sounds, only what is heard is made, and a clip nobody hears costs nothing.
+    /// </summary>
+    public AudioClip Stream(string name, float length)
     {
-        int first = Math.Max(0, (int)(note.Start * Frequency));
-        int last = Math.Min(mix.Length, (int)((note.Start + note.Duration) * Frequency));
-        double phase = 0;
-        // A fixed seed per note keeps noise reproducible.
-        uint noise = (uint)(first * 2654435761u) | 1;
-        for (int i = first; i < last; i++)
+        var score = Score(length);
+        return new AudioClip(name, score.Count, Frequency, 1, score.Read);
+    }
+
+    Notes Score(float length)
+    {
+        if (length <= 0) throw new ArgumentOutOfRangeException(nameof(length));
+        return new Notes(notes.ToArray(), Frequency, (int)MathF.Round(length * Frequency));
+    }
+
+    /// <summary>The notes as they stand, any run of whose samples can be made alone, the same as in the whole.</summary>
+    sealed class Notes(Note[] notes, int frequency, int count)
+    {
+        public int Count => count;
+
+        public void Read(int offset, Span<float> into)
         {
-            float t = i / (float)Frequency - note.Start;
-            float progress = t / note.Duration;
-            float hz = note.Hz + (note.EndHz - note.Hz) * progress;
-            phase += hz / Frequency;
-            float cycle = (float)(phase - Math.Floor(phase));
-            float value = note.Wave switch
+            into.Clear();
+            foreach (var note in notes) Add(into, offset, note);
+            for (int i = 0; i < into.Length; i++) into[i] = MathF.Tanh(into[i]);
+        }
+
+        void Add(Span<float> mix, int offset, Note note)
+        {
+            int first = Math.Max(0, (int)(note.Start * frequency));
+            int last = Math.Min(count, (int)((note.Start + note.Duration) * frequency));
+            int from = Math.Max(first, offset), to = Math.Min(last, offset + mix.Length);
+            // The pitch moves on in a straight line, so the phase at any sample is the sum of a line: no run of
+            // samples depends on the ones before it.
+            double slope = (note.EndHz - note.Hz) / (double)note.Duration;
+            // A fixed seed per note keeps noise reproducible.
+            uint seed = (uint)(first * 2654435761u) | 1;
+            for (int i = from; i < to; i++)
             {
-                Waveform.Sine => MathF.Sin(cycle * MathF.Tau),
-                Waveform.Square => cycle < 0.5f ? 0.6f : -0.6f,
-                Waveform.Triangle => 1 - 4 * MathF.Abs(cycle - 0.5f),
-                Waveform.Saw => (2 * cycle - 1) * 0.6f,
-                _ => NextNoise(ref noise),
-            };
-            mix[i] += value * note.Volume * Envelope(t, note);
+                float t = i / (float)frequency - note.Start;
+                long n = i - first + 1;
+                double phase = (n * (double)note.Hz + slope * ((first + i) * (double)n / (2.0 * frequency) - n * (double)note.Start)) / frequency;
+                float cycle = (float)(phase - Math.Floor(phase));
+                float value = note.Wave switch
+                {
+                    Waveform.Sine => MathF.Sin(cycle * MathF.Tau),
+                    Waveform.Square => cycle < 0.5f ? 0.6f : -0.6f,
+                    Waveform.Triangle => 1 - 4 * MathF.Abs(cycle - 0.5f),
+                    Waveform.Saw => (2 * cycle - 1) * 0.6f,
+                    _ => Noise(seed, i),
+                };
+                mix[i - offset] += value * note.Volume * Envelope(t, note);
+            }
         }
     }
 
@@ -82,11 +111,15 @@ public sealed class ClipSynth
         return Math.Max(0, Math.Min(attack, release));
     }
 
-    static float NextNoise(ref uint state)
+    // Hashed from the sample's place rather than drawn in turn, so any sample of it can be made first.
+    static float Noise(uint seed, int sample)
     {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
-        return state / (float)uint.MaxValue * 2 - 1;
+        uint x = seed ^ (uint)sample * 0x9E3779B9u;
+        x ^= x >> 16;
+        x *= 0x7FEB352Du;
+        x ^= x >> 15;
+        x *= 0x846CA68Bu;
+        x ^= x >> 16;
+        return x / (float)uint.MaxValue * 2 - 1;
     }
 }

@@ -47,7 +47,9 @@ public static class WavFile
     {
         if (bits is not (8 or 16)) throw new ArgumentOutOfRangeException(nameof(bits), "Only 8- and 16-bit files are written.");
         int width = bits / 8;
-        int dataBytes = clip.Samples.Length * width;
+        var samples = new float[clip.SampleCount * clip.Channels];
+        clip.Read(0, samples);
+        int dataBytes = samples.Length * width;
         var bytes = new byte[44 + dataBytes];
         var span = bytes.AsSpan();
         Encoding.ASCII.GetBytes("RIFF").CopyTo(span);
@@ -62,9 +64,9 @@ public static class WavFile
         BinaryPrimitives.WriteUInt16LittleEndian(span[34..], (ushort)bits);
         Encoding.ASCII.GetBytes("data").CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (int i = 0; i < clip.Samples.Length; i++)
+        for (int i = 0; i < samples.Length; i++)
         {
-            float sample = Math.Clamp(clip.Samples[i], -1f, 1f);
+            float sample = Math.Clamp(samples[i], -1f, 1f);
             // 8-bit samples are unsigned around 128.
             if (bits == 8) bytes[44 + i] = (byte)(128 + Math.Round(sample * sbyte.MaxValue));
             else BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Round(sample * short.MaxValue));

@@ -7,8 +7,10 @@ public abstract class Wait
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
     public static readonly Wait FixedStep = new FixedStepWait();
 
-    public static Wait Seconds(double seconds) => new SecondsWait(seconds, realTime: false);
-    public static Wait RealSeconds(double seconds) => new SecondsWait(seconds, realTime: true);
+    static readonly RuntimeState<KeptWaits> kept = new();
+
+    public static Wait Seconds(double seconds) => kept.Value.Get(seconds, realTime: false);
+    public static Wait RealSeconds(double seconds) => kept.Value.Get(seconds, realTime: true);
     public static Wait Until(Func<bool> condition) => new ConditionWait(condition, until: true);
     public static Wait While(Func<bool> condition) => new ConditionWait(condition, until: false);
 
@@ -20,6 +22,28 @@ public abstract class Wait
     {
         public double Duration { get; } = seconds;
         public bool RealTime { get; } = realTime;
+    }
+
+    /// <summary>
+    /// The running game's waits of a length asked for more than once: a wait is only read, so a routine that waits
+    /// the same time over and over (a clock's tick) yields the one kept wait and makes no garbage. Lengths drawn at
+    /// random come once each and are not kept.
+    /// </summary>
+    sealed class KeptWaits
+    {
+        // Enough for every fixed length a game waits; drawn lengths fill it only slowly, and it starts over when full.
+        const int Capacity = 256;
+        readonly Dictionary<(double, bool), SecondsWait?> waits = new();
+
+        public Wait Get(double seconds, bool realTime)
+        {
+            var key = (seconds, realTime);
+            if (waits.TryGetValue(key, out var wait))
+                return wait ?? (waits[key] = new SecondsWait(seconds, realTime));
+            if (waits.Count == Capacity) waits.Clear();
+            waits[key] = null;
+            return new SecondsWait(seconds, realTime);
+        }
     }
 
     internal sealed class ConditionWait(Func<bool> condition, bool until) : Wait

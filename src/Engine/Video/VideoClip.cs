@@ -59,14 +59,17 @@ public sealed class VideoClip
         return Interlocked.CompareExchange(ref drawn[frame], rgb, null) ?? rgb;
     }
 
-    /// <summary>The clip's sound (track 0), made the first time it is asked for; none for a silent clip.</summary>
-    public AudioClip? AudioTrack => audioTrack ??= HasAudio ? RenderAudio() : null;
+    /// <summary>
+    /// The clip's sound (track 0), one for the clip however often it plays; none for a silent clip. Its samples are made
+    /// as the mixer reads them, so a clip starting costs no sound made up front, and one nobody hears none at all.
+    /// </summary>
+    public AudioClip? AudioTrack => audioTrack ??= HasAudio ? StreamAudio() : null;
 
-    AudioClip RenderAudio()
+    AudioClip StreamAudio()
     {
         var synth = new ClipSynth();
         foreach (var n in notes) synth.Tone(n.At, n.Length, ClipSynth.Key(n.Key), n.Wave, n.Volume);
-        return synth.Render(Name, (float)Duration);
+        return synth.Stream(Name, (float)Duration);
     }
 
     /// <summary>Reads a descriptor; throws <see cref="InvalidDataException"/> naming what is wrong with it.</summary>

@@ -42,6 +42,36 @@ public class AudioClipTests
         Assert.Equal(Make().Render("a", 0.3f).Samples, Make().Render("b", 0.3f).Samples);
     }
 
+    public static TheoryData<int[]> Runs => new()
+    {
+        new[] { 1200 },
+        new[] { 1, 599, 600 },
+        new[] { 333, 7, 512, 348 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_streamed_clip_reads_the_rendered_samples_in_runs_of_any_length(int[] runs)
+    {
+        ClipSynth Make() => new ClipSynth(4000)
+            .Tone(0, 0.2f, 0, Waveform.Noise).Tone(0.05f, 0.2f, 300, glideTo: 600)
+            .Tone(0.1f, 0.15f, 220, Waveform.Triangle).Tone(0.12f, 0.3f, 500, Waveform.Saw, glideTo: 90);
+        var rendered = Make().Render("whole", 0.3f);
+        var streamed = Make().Stream("streamed", 0.3f);
+        Assert.Equal(rendered.SampleCount, streamed.SampleCount);
+        Assert.True(streamed.IsLoaded);
+        Assert.Empty(streamed.Samples);
+
+        var read = new float[streamed.SampleCount];
+        int at = 0;
+        foreach (int run in runs)
+        {
+            streamed.Read(at, read.AsSpan(at, run));
+            at += run;
+        }
+        Assert.Equal(rendered.Samples, read);
+    }
+
     [Theory]
     [InlineData(16, 0.001)]
     [InlineData(8, 0.01)]

@@ -267,6 +267,38 @@ public class AudioMixerTests
         Assert.InRange(long.Parse(silent.Seen[^1]), realFrames - 2, realFrames + 2);
     }
 
+    /// <summary>The same frames as the clip, made as they are read.</summary>
+    static AudioClip Made(AudioClip stored) =>
+        new(stored.Name, stored.SampleCount, stored.Frequency, stored.Channels, (offset, into) => stored.Read(offset, into));
+
+    public static TheoryData<AudioClip, bool, float> MadeClips => new()
+    {
+        { Tone(440, 0.3f, 22050), false, 1 },
+        { Tone(440, 0.3f, 22050), true, 1.7f },
+        // Stereo, and a loop shorter than a mixed chunk that turns over many times in one.
+        { new AudioClip("steps", [0.1f, -0.2f, 0.3f, -0.4f, 0.5f, -0.6f, 0.7f, -0.8f, 0.9f, -1f], 8000, channels: 2), true, 2.3f },
+    };
+
+    [Theory]
+    [MemberData(nameof(MadeClips))]
+    public void A_clip_made_as_it_is_read_mixes_as_the_same_clip_stored(AudioClip stored, bool loop, float pitch)
+    {
+        List<float> Mix(AudioClip clip)
+        {
+            using var host = new HeadlessHost();
+            var output = new Capture();
+            AudioMixer.Of(host.Runtime).Output = output;
+            var source = Speaker(clip, loop);
+            source.Pitch = pitch;
+            source.Play();
+            host.StepFrames(30);
+            return output.Frames;
+        }
+        var heard = Mix(stored);
+        Assert.Contains(heard, s => MathF.Abs(s) > 0.05f);
+        Assert.Equal(heard, Mix(Made(stored)));
+    }
+
     [Fact]
     public void A_very_long_frame_moves_the_sounds_on_without_mixing_all_of_it()
     {

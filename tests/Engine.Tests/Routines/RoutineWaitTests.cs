@@ -96,4 +96,47 @@ public sealed class RoutineWaitTests
         Assert.Equal(expectedFrame, starter.DoneFrame);
         Assert.DoesNotContain(host.Runtime.Log.Entries, e => e.Level == LogLevel.Error);
     }
+
+    /// <summary>Two clocks, one on the game's time and one on real time, each ticking at its own fixed length.</summary>
+    sealed class Clocks : Component
+    {
+        public int Ticks, RealTicks;
+
+        protected override void Start()
+        {
+            StartRoutine(Tick());
+            StartRoutine(RealTick());
+        }
+
+        IEnumerator Tick()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(0.3);
+                Ticks++;
+            }
+        }
+
+        IEnumerator RealTick()
+        {
+            while (true)
+            {
+                yield return Wait.RealSeconds(0.5);
+                RealTicks++;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_waiting_the_same_length_over_and_over_makes_no_garbage()
+    {
+        using var host = new HeadlessHost(0.1f);
+        var clocks = new SceneObject("Clocks").AddComponent<Clocks>();
+        host.StepFrames(20);
+        int ticks = clocks.Ticks;
+
+        Assert.Equal(0, SteadyGarbage.Of(() => host.StepFrames(30)));
+        Assert.True(clocks.Ticks - ticks >= 9, $"the clock ticked {clocks.Ticks - ticks} times");
+        Assert.True(clocks.RealTicks > 0);
+    }
 }

@@ -67,6 +67,41 @@ public sealed class UIStillnessTests : IDisposable
         if (change is "panel moves" or "panel recoloured") Assert.Same(before, commands.OfType<UIMeshDraw>().Single());
     }
 
+    /// <summary>A triangle made once round its element's middle and moved there as it is drawn.</summary>
+    sealed class Marker : Graphic
+    {
+        readonly MeshCache<bool> mesh = new();
+
+        public int Builds => mesh.Builds;
+
+        public override void Draw(UIDrawContext context)
+        {
+            if (!mesh.Holds(true))
+            {
+                var built = context.Scratch();
+                built.Add(new UIVertex(new Vector2(-5, -5), Vector2.Zero, Color.White));
+                built.Add(new UIVertex(new Vector2(5, -5), Vector2.Zero, Color.White));
+                built.Add(new UIVertex(new Vector2(0, 5), Vector2.Zero, Color.White));
+                mesh.Store(true, built);
+            }
+            mesh.Draw(context, offset: context.ScreenRect.Center);
+        }
+    }
+
+    [Fact]
+    public void A_kept_mesh_that_only_moves_draws_again_without_being_rebuilt()
+    {
+        panel.SceneObject.SetActive(false);
+        var marker = RectTransform.Create("Marker", canvas.RectTransform).Place(new Vector2(0.5f), new Vector2(10, 10)).SceneObject.AddComponent<Marker>();
+        Frame();
+        Assert.True(Frame());
+
+        marker.RectTransform.AnchoredPosition = new Vector2(30, 0);
+        Assert.False(Frame());
+        Assert.True(Frame());
+        Assert.Equal(1, marker.Builds);
+    }
+
     [Fact]
     public void A_video_in_an_image_draws_again_on_each_new_picture_and_only_then()
     {

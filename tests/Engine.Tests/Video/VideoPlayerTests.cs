@@ -319,6 +319,23 @@ public class VideoPlayerTests
     }
 
     [Fact]
+    public void A_clip_starting_makes_its_sound_as_it_is_heard_not_all_at_once()
+    {
+        using var rig = new VideoRig();
+        const double seconds = 20;
+        rig.Clip("long", VideoRig.Descriptor(seconds, audio: VideoRig.Beep.Replace("\"length\": 2", $"\"length\": {seconds}")));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Player.Play();
+        rig.Host.StepFrames(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(rig.Player.AudioOutput!.IsPlaying);
+        Assert.True(Heard(AudioMixer.Of(rig.Host.Runtime)));
+        long wholeSound = (long)(seconds * ClipSynth.DefaultFrequency) * sizeof(float);
+        Assert.True(allocated < wholeSound / 10, $"starting the clip allocated {allocated} bytes; its whole sound is {wholeSound}");
+    }
+
+    [Fact]
     public void The_audio_track_can_play_through_a_3d_source_of_the_scene()
     {
         using var rig = new VideoRig();

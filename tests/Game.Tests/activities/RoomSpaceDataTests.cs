@@ -51,4 +51,22 @@ public class RoomSpaceDataTests
         Assert.IsType<IdolActivityWatingArea>(area.IAO);
         Assert.Same(area, space.GetIdolActivity(1, null, IdolSubScheduleType.None, new JabData(), IdolExpStatsType.None, RoomType.Training, false));
     }
+
+    [Fact]
+    public void An_idol_choosing_again_and_again_makes_no_garbage()
+    {
+        using var host = new HeadlessHost();
+        var space = RoomSpaceData.Attach(new SceneObject("Vocal"), IdolScheduleType.Vocal);
+        host.Step();
+        var job = new JabData();
+        long made = long.MaxValue;
+        // The least of a few rounds: the runtime may compile the loop on this thread in the first.
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) space.GetIdolActivity(1, null, IdolSubScheduleType.None, job, IdolExpStatsType.None, RoomType.Training, false);
+            made = Math.Min(made, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, made);
+    }
 }

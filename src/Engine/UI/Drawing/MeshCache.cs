@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace IdolAgency.Engine;
 
 /// <summary>
@@ -25,6 +27,7 @@ public sealed class MeshCache<TKey> where TKey : struct, IEquatable<TKey>
         mesh.Set(built);
     }
 
-    /// <summary>Adds the kept triangles to what the canvas draws.</summary>
-    public void Draw(UIDrawContext context, Texture? texture = null, float desaturate = 0) => mesh.Draw(context, texture, desaturate);
+    /// <summary>Adds the kept triangles to what the canvas draws, moved by <paramref name="offset"/> pixels.</summary>
+    public void Draw(UIDrawContext context, Texture? texture = null, float desaturate = 0, Vector2 offset = default) =>
+        mesh.Draw(context, texture, desaturate, offset);
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace IdolAgency.Engine;
 
 /// <summary>
@@ -49,12 +51,16 @@ public sealed class UIMesh
         return next ?? (count == 0 ? [] : new UIVertex[count]);
     }
 
-    /// <summary>Adds the kept triangles to what the canvas draws; the draw command too is reused while its texture and clip stay.</summary>
-    public void Draw(UIDrawContext context, Texture? texture = null, float desaturate = 0)
+    /// <summary>
+    /// Adds the kept triangles to what the canvas draws, moved by <paramref name="offset"/> pixels; the draw command too
+    /// is reused while its texture and clip stay.
+    /// </summary>
+    public void Draw(UIDrawContext context, Texture? texture = null, float desaturate = 0, Vector2 offset = default)
     {
         if (vertices.Length < 3) return;
         if (command is not { } c || c.Texture != texture || c.Desaturate != desaturate || c.Clip != context.Clip)
             command = new UIMeshDraw(vertices, texture, desaturate, context.Clip) { Version = version };
+        command.Offset = offset;
         context.Add(command);
     }
 }

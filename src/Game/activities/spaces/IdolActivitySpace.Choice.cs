@@ -26,49 +26,70 @@ public partial class IdolActivitySpace
     public IdolActivity? GetIdolActivity(int idolnum, IdolSubScheduleType bit, JabData Jd) =>
         GetIdolActivity(idolnum, null, bit, Jd, IdolExpStatsType.None, RoomType.Dormitory, false);
 
+    // What a choice draws from, kept for the next: idols choose again all day long. A choice is made and drawn
+    // before anything else chooses, so one list serves every choice.
+    readonly List<IdolActivity> choices = new();
+    readonly List<(int, int)> cells = new();
+
     /// <summary>The job must be given outside the dormitories; an audition follows the dormitory rule in any room.</summary>
     public virtual IdolActivity? GetIdolActivity(int idolnum, IdolActivity? last, IdolSubScheduleType bit, JabData? Jd,
         IdolExpStatsType iest, RoomType d, bool friend)
     {
         if (d == RoomType.Dormitory || Jd?.IJobType == IdolJobType.Audition) return DormitoryChoice(idolnum, last, bit, friend);
         bool calm = iest is IdolExpStatsType.None or IdolExpStatsType.Buff;
-        var candidates = IAs.Where(a => a != last && a.IsForce != calm && a.IsActionPoint(idolnum)).ToList();
-        return candidates.Count > 0 ? candidates[Draw(candidates.Count)] : WatingArea;
+        choices.Clear();
+        foreach (var a in IAs)
+            if (a != last && a.IsForce != calm && a.IsActionPoint(idolnum)) choices.Add(a);
+        return choices.Count > 0 ? choices[Draw(choices.Count)] : WatingArea;
     }
 
     IdolActivity? DormitoryChoice(int idolnum, IdolActivity? last, IdolSubScheduleType bit, bool friend)
     {
         bool bySubroom = Subspace.Count > 0;
-        var furniture = IAs.Where(a => a != last && a.builditem != null && !a.IsEditing && !a.ShowOnly && !a.TempObj
-                && (!bySubroom || a.IST == JD.ISType) && a.IsActionPoint(idolnum))
-            .OrderByDescending(Priority).ToList();
-        if (furniture.Count > 0)
+        // The free furniture of the highest priority, in the room's order.
+        choices.Clear();
+        int top = int.MinValue;
+        foreach (var a in IAs)
         {
-            int top = Priority(furniture[0]);
-            var best = furniture.TakeWhile(a => Priority(a) == top).ToList();
-            return best[Draw(best.Count)];
+            if (a == last || a.builditem == null || a.IsEditing || a.ShowOnly || a.TempObj || (bySubroom && a.IST != JD.ISType) || !a.IsActionPoint(idolnum))
+                continue;
+            int priority = Priority(a);
+            if (priority < top) continue;
+            if (priority > top) choices.Clear();
+            top = priority;
+            choices.Add(a);
         }
-        var defaults = IAs.Where(a => a.IsDefault && a.IsActionPoint(idolnum)).ToList();
-        if (defaults.Count > 0) return defaults[Draw(defaults.Count)];
-        var cells = FreeCells(bit);
+        if (choices.Count > 0) return choices[Draw(choices.Count)];
+        foreach (var a in IAs)
+            if (a.IsDefault && a.IsActionPoint(idolnum)) choices.Add(a);
+        if (choices.Count > 0) return choices[Draw(choices.Count)];
+        FreeCells(bit);
         return cells.Count == 0 ? null : CreateActivity(cells[Draw(cells.Count)], friend);
     }
 
     static int Priority(IdolActivity activity) => activity.builditem?.BO?.ObjData.GetBLD().Priority ?? 0;
 
-    /// <summary>The empty cells of the wanted sub-room, else of a drawn sub-room type, else of the whole floor.</summary>
-    List<(int, int)> FreeCells(IdolSubScheduleType bit)
+    /// <summary>Gathers the empty cells of the wanted sub-room, else of a drawn sub-room type, else of the whole floor.</summary>
+    void FreeCells(IdolSubScheduleType bit)
     {
-        static List<(int, int)> Empty(Dictionary<(int, int), ActivityData> map) =>
-            map.Where(e => e.Value.Status == ActivityStatus.Empty).Select(e => e.Key).ToList();
+        if (ActiveList.TryGetValue(bit, out var wanted) && Empty(wanted)) return;
+        if (ActiveList.Count > 0 && Empty(Drawn(ActiveList, Draw(ActiveList.Count)))) return;
+        Empty(StatusList);
+    }
 
-        if (ActiveList.TryGetValue(bit, out var wanted) && Empty(wanted) is { Count: > 0 } inWanted) return inWanted;
-        if (ActiveList.Count > 0)
-        {
-            var types = ActiveList.Keys.ToList();
-            if (Empty(ActiveList[types[Draw(types.Count)]]) is { Count: > 0 } inDrawn) return inDrawn;
-        }
-        return Empty(StatusList);
+    static Dictionary<(int, int), ActivityData> Drawn(Dictionary<IdolSubScheduleType, Dictionary<(int, int), ActivityData>> maps, int drawn)
+    {
+        foreach (var map in maps.Values)
+            if (drawn-- == 0) return map;
+        throw new ArgumentOutOfRangeException(nameof(drawn));
+    }
+
+    bool Empty(Dictionary<(int, int), ActivityData> map)
+    {
+        cells.Clear();
+        foreach (var (cell, record) in map)
+            if (record.Status == ActivityStatus.Empty) cells.Add(cell);
+        return cells.Count > 0;
     }
 
     /// <summary>Puts a pooled temporary floor activity on the cell.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using IdolAgency.Game.Data;
@@ -18,7 +19,25 @@ public static class Language
         public readonly LanguagePack Lan = new();
         public SystemLanguage NowLanguage = SystemLanguage.Unknown;
         public string Code = nameof(SystemLanguage.Unknown);
-        public Action? ChangeEvent;
+        // A list rather than an event: every label listens while it is enabled, and adding to or taking from an
+        // event of hundreds of listeners copies them all each time.
+        public readonly List<Action> Listeners = new();
+
+        public void Raise()
+        {
+            // Listeners may come and go while they refresh; each one listening when the change came hears it once.
+            int count = Listeners.Count;
+            var listening = ArrayPool<Action>.Shared.Rent(count);
+            Listeners.CopyTo(listening);
+            try
+            {
+                for (int i = 0; i < count; i++) listening[i]();
+            }
+            finally
+            {
+                ArrayPool<Action>.Shared.Return(listening, clearArray: true);
+            }
+        }
     }
 
     static readonly ConditionalWeakTable<Runtime, State> states = new();
@@ -40,12 +59,22 @@ public static class Language
     /// <summary>Runs after every language change; labels and screens refresh their texts on it.</summary>
     public static event Action? ChangeEvent
     {
-        add => Current.ChangeEvent += value;
-        remove => Current.ChangeEvent -= value;
+        add
+        {
+            if (value != null) Current.Listeners.Add(value);
+        }
+        remove
+        {
+            if (value == null) return;
+            // The latest of equal listeners goes, as from an event.
+            var listeners = Current.Listeners;
+            int at = listeners.LastIndexOf(value);
+            if (at >= 0) listeners.RemoveAt(at);
+        }
     }
 
     /// <summary>Tells the listeners to refresh, as after a change, when something they show changed.</summary>
-    public static void RaiseChange() => Current.ChangeEvent?.Invoke();
+    public static void RaiseChange() => Current.Raise();
 
     static IReadOnlyDictionary<string, string> ActiveDictionary => TitleLanguage.i?.LanList ?? Lan.LanList;
 
@@ -124,7 +153,7 @@ public static class Language
         if (NowLanguage == SystemLanguage.Unknown) ChangeCode(StoredLanguage() ?? SystemLanguage.English, force: false);
     }
 
-    internal static void RaiseChanged() => Current.ChangeEvent?.Invoke();
+    internal static void RaiseChanged() => Current.Raise();
 
     /// <summary>The stored language; none when nothing is stored or the stored text names no language.</summary>
     public static SystemLanguage? StoredLanguage()

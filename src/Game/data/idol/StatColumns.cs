@@ -44,8 +44,11 @@ public static class StatColumns
     /// <summary>The text key of the stat's name ("Mental").</summary>
     public static string NameKey(IdolStatType stat) => stat.ToString();
 
+    static readonly string[] columnNames = [.. Stats.Select(s => NameKey(s).ToLowerInvariant())];
+
     /// <summary>The stat's name as the tables and saves write it ("mental").</summary>
-    public static string ColumnName(IdolStatType stat) => NameKey(stat).ToLowerInvariant();
+    public static string ColumnName(IdolStatType stat) =>
+        Index(stat) is >= 0 and var at && at < columnNames.Length ? columnNames[at] : NameKey(stat).ToLowerInvariant();
 
     /// <summary>Each of the eleven stats with its value, the values given in column order.</summary>
     public static IEnumerable<(IdolStatType Stat, T Value)> Pair<T>(IReadOnlyList<T> columns) =>

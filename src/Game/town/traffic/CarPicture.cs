@@ -4,11 +4,12 @@ namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// Shows a car's frame in its rectangle, mirrored when its horizontal scale is negative and turned by its rotation,
-/// which the canvas's own images leave alone.
+/// which the canvas's own images leave alone. The triangles are made round the car's middle and moved to where it
+/// stands as they are drawn, so a car driving on keeps them until its frame or its pose changes.
 /// </summary>
 public class CarPicture : Graphic
 {
-    readonly record struct MeshKey(Rect Screen, Vector2 PixelsPerUnit, CarFrame? Frame, float Angle, bool Mirrored, Color Color, float Alpha, float GreyOut);
+    readonly record struct MeshKey(Vector2 Size, Vector2 PixelsPerUnit, CarFrame? Frame, float Angle, bool Mirrored, Color Color, float Alpha, float GreyOut);
 
     MeshCache<MeshKey> mesh = new();
     CarFrame? frame;
@@ -38,9 +39,10 @@ public class CarPicture : Graphic
         if (frame == null) return;
         var screen = context.ScreenRect;
         if (screen.Width <= 0 || screen.Height <= 0) return;
-        var key = new MeshKey(screen, context.PixelsPerUnit, frame, Angle, Mirrored, Color * Tint, context.Alpha, MathF.Max(GreyOut, context.InheritedGreyOut));
+        var key = new MeshKey(new Vector2(screen.Width, screen.Height), context.PixelsPerUnit, frame, Angle, Mirrored, Color * Tint,
+            context.Alpha, MathF.Max(GreyOut, context.InheritedGreyOut));
         if (!mesh.Holds(key)) mesh.Store(key, Build(key, context));
-        mesh.Draw(context);
+        mesh.Draw(context, offset: screen.Center);
     }
 
     List<UIVertex> Build(in MeshKey key, UIDrawContext context)
@@ -58,12 +60,11 @@ public class CarPicture : Graphic
         }
         // Screen y points down, so an anticlockwise turn goes the other way round in these coordinates.
         float radians = key.Angle * MathF.PI / 180f, cos = MathF.Cos(radians), sin = MathF.Sin(radians);
-        var centre = key.Screen.Center;
         for (int i = 0; i < built.Count; i++)
         {
             var p = built[i].Position;
             if (key.Mirrored) p.X = -p.X;
-            built[i] = built[i] with { Position = centre + new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos) };
+            built[i] = built[i] with { Position = new Vector2(p.X * cos + p.Y * sin, -p.X * sin + p.Y * cos) };
         }
         return built;
     }

@@ -52,6 +52,46 @@ public class LanguageTests
     }
 
     [Fact]
+    public void ListenersComingAndGoingAmongHundredsMakeNoGarbageAndEachListenerHearsAChangeOnce()
+    {
+        using var host = new HeadlessHost();
+        var heard = new int[400];
+        var listeners = Enumerable.Range(0, heard.Length).Select(i => (Action)(() => heard[i]++)).ToArray();
+        foreach (var listener in listeners) Language.ChangeEvent += listener;
+        var late = listeners[^1];
+
+        long made = long.MaxValue;
+        // The least of a few rounds: the runtime may compile the loop on this thread in the first.
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 50; i++)
+            {
+                Language.ChangeEvent -= late;
+                Language.ChangeEvent += late;
+            }
+            made = Math.Min(made, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, made);
+
+        // One listener leaves and another joins while the change is told: those listening when it came hear it.
+        int joined = 0;
+        Action join = () => joined++;
+        Language.ChangeEvent += () =>
+        {
+            Language.ChangeEvent -= listeners[0];
+            Language.ChangeEvent += join;
+        };
+        Language.RaiseChange();
+        Assert.All(heard, h => Assert.Equal(1, h));
+        Assert.Equal(0, joined);
+        Language.RaiseChange();
+        Assert.Equal(1, heard[0]);
+        Assert.Equal(2, heard[1]);
+        Assert.Equal(1, joined);
+    }
+
+    [Fact]
     public void AKeyedLabelFollowsTheLanguage()
     {
         using var host = new HeadlessHost();

@@ -93,7 +93,7 @@ public class CarFrameTests
     {
         var commands = new List<UIDrawCommand>();
         UIPainter.Paint(canvas, commands);
-        return commands.OfType<UIMeshDraw>().SelectMany(m => m.Vertices).ToList();
+        return commands.OfType<UIMeshDraw>().SelectMany(m => m.Vertices.Select(v => v with { Position = m.Placed(v) })).ToList();
     }
 
     [Fact]
@@ -128,13 +128,43 @@ public class CarFrameTests
         Assert.Equal(24, compared);
     }
 
+    [Fact]
+    public void ADrivingCarKeepsItsTrianglesAndTheWindowOnlyMovesThem()
+    {
+        using var rig = new TrafficRig([]);
+        var car = rig.Car();
+        // One picture of its wheels for the whole drive.
+        car.UpdateSpeed = 600;
+        car.GotoPosition(1000, -1000, () => { });
+        rig.Host.StepFrames(2);
+        UIMeshDraw Drawn()
+        {
+            var commands = new List<UIDrawCommand>();
+            UIPainter.Paint(rig.Canvas, commands);
+            return commands.OfType<UIMeshDraw>().Single();
+        }
+        var before = Drawn();
+        var (vertices, version, offset, at) = (before.Vertices, before.Version, before.Offset, car.RT!.AnchoredPosition);
+
+        rig.Host.StepFrames(3);
+
+        var after = Drawn();
+        Assert.Same(vertices, after.Vertices);
+        Assert.Equal(version, after.Version);
+        // Window pixels run down the screen, the car's frame up it.
+        var moved = car.RT.AnchoredPosition - at;
+        Assert.True(moved.Length() > 10, "the car did not drive");
+        Assert.True(Vector2.Distance(offset + new Vector2(moved.X, -moved.Y), after.Offset) < 0.01f, $"drawn at {after.Offset}, from {offset} by {moved}");
+    }
+
     /// <summary>Where the car's headlight is drawn, in window pixels.</summary>
     static Vector2 Headlight(TrafficRig rig)
     {
         var light = Color.FromHex("#FFF3B0");
-        var points = UIPainter.Paint(UIRoot.Of(rig.Host.Runtime)).OfType<UIMeshDraw>().SelectMany(m => m.Vertices)
-            .Where(v => MathF.Abs(v.Color.R - light.R) + MathF.Abs(v.Color.G - light.G) + MathF.Abs(v.Color.B - light.B) < 0.01f)
-            .Select(v => v.Position).ToList();
+        var points = UIPainter.Paint(UIRoot.Of(rig.Host.Runtime)).OfType<UIMeshDraw>()
+            .SelectMany(m => m.Vertices.Where(v => MathF.Abs(v.Color.R - light.R) + MathF.Abs(v.Color.G - light.G) + MathF.Abs(v.Color.B - light.B) < 0.01f)
+                .Select(v => m.Placed(v)))
+            .ToList();
         Assert.NotEmpty(points);
         return points.Aggregate(Vector2.Zero, (a, b) => a + b) / points.Count;
     }

@@ -69,12 +69,13 @@ public partial class idolinfoData
     public IdolExpStatsType GetExpStats(bool preferred)
     {
         Sort();
-        var candidates = new List<IdolExpStatsType>();
-        foreach (var type in new[] { IdolExpStatsType.Exhaustion, IdolExpStatsType.Sloth, preferred ? IdolExpStatsType.Conceit : IdolExpStatsType.Confusion })
-            if (ExpStatsSub(type, out var result)) candidates.Add(result);
-        if (candidates.Count == 0)
+        Span<IdolExpStatsType> candidates = [IdolExpStatsType.Exhaustion, IdolExpStatsType.Sloth, preferred ? IdolExpStatsType.Conceit : IdolExpStatsType.Confusion];
+        int set = 0;
+        foreach (var type in candidates)
+            if (ExpStatsSub(type, out var result)) candidates[set++] = result;
+        if (set == 0)
             return IdolDataManager.Required.IsBuff((Stress + Fatigue) * 0.5f) ? IdolExpStatsType.Buff : IdolExpStatsType.None;
-        return candidates[Runtime.Current.Random.Range(0, candidates.Count)];
+        return candidates[Runtime.Current.Random.Range(0, set)];
     }
 
     /// <summary>The lowest trainable stat (the earlier one among equals), as a one-stat list.</summary>

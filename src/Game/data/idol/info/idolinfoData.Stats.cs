@@ -40,9 +40,15 @@ public partial class idolinfoData
     public void Sort()
     {
         InitAllStatsPoint();
-        var byLevel = AllStatsPoint.OrderBy(s => s.Stats).ToList();
-        AllStatsPoint.Clear();
-        AllStatsPoint.AddRange(byLevel);
+        // In place: every activity and every training check sorts them again.
+        var stats = AllStatsPoint;
+        for (int i = 1; i < stats.Count; i++)
+        {
+            var stat = stats[i];
+            int level = stat.Stats, at = i;
+            for (; at > 0 && stats[at - 1].Stats > level; at--) stats[at] = stats[at - 1];
+            stats[at] = stat;
+        }
     }
 
     public int GetSumStatsPoint() => AllStatsPoint.Sum(s => s.Stats);
