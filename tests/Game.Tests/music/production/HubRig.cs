@@ -22,7 +22,7 @@ sealed class HubRig : IDisposable
         Host.FrameTime = 1f / 60;
     }
 
-    T Copy<T>(string template) where T : Component
+    public T Copy<T>(string template) where T : Component
     {
         var layer = Units.Popups.SceneObject.Find("Popup")!;
         var made = AssetBundleManager.Load<SceneObject>(IdolPath.PM + template, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
