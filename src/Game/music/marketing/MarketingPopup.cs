@@ -74,7 +74,11 @@ public class MarketingPopup : PopupBase
             SetText(item, TitleChild, row.Title);
             SetText(item, ContextChild, row.Context);
             SetText(item, ValueChild, "x " + row.Budget.ToString(CultureInfo.InvariantCulture));
-            if (item.Find(IconChild)?.GetComponent<Image>() is { } icon) icon.Sprite = Icon.ElementAtOrDefault(row.Classification - 1);
+            if (item.Find(IconChild)?.GetComponent<Image>() is { } icon)
+            {
+                icon.Sprite = Icon.ElementAtOrDefault(row.Classification - 1);
+                icon.Color = row.Currency == CurrencyType.DL ? UIStyle.Money : UIStyle.Stars;
+            }
         }
         // The first option starts on with its multiplier drawn afresh: a multiplier an earlier production left in
         // the record is never kept without its row.

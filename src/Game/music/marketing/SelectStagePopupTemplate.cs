@@ -102,7 +102,8 @@ public static class SelectStagePopupTemplate
         padlock.Sprite = Sprite.Icon("lock");
         padlock.Color = UIStyle.TextOnDark;
         padlock.RaycastTarget = false;
-        padlock.RectTransform.Place(new Vector2(0.5f), new Vector2(56, 56));
+        // Over the stage picture, clear of the name below it.
+        padlock.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(56, 56), new Vector2(0, -39));
 
         return rt.SceneObject.AddComponent(new SelectStageItem
         {
