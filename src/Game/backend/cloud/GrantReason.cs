@@ -16,4 +16,6 @@ public static class GrantReason
     public const string Interview = "Interview";
     /// <summary>What a live, a concert or a world-tour stage earned.</summary>
     public const string Concert = "Concert";
+    /// <summary>What an album's first week of sales earned.</summary>
+    public const string Album = "Album";
 }

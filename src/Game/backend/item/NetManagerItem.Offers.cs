@@ -34,6 +34,20 @@ public abstract partial class NetManagerItem
             [CloudNames.Reason] = GrantReason.Concert,
         }, answer => callback?.Invoke(answer[PaidClaims.Repeated] == null), failCallback);
 
+    /// <summary>
+    /// Credits an album's sales money, once for the week of sales named by <see cref="OfferPayRule.OfferName"/> of the
+    /// group and the game time the week began; the callback hears whether this claim paid.
+    /// </summary>
+    public void AlbumPay(string salesWeek, int amount, Action<bool>? callback, Action? failCallback) =>
+        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Album, new JsonObject
+        {
+            [OfferPayRule.Offer] = salesWeek,
+            [CloudNames.Amount] = amount,
+            ["PlayFabId"] = PlayFabId,
+            [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
+            [CloudNames.Reason] = GrantReason.Album,
+        }, answer => callback?.Invoke(answer[PaidClaims.Repeated] == null), failCallback);
+
     /// <summary>The fame of a building level finished, once for the building and level.</summary>
     public void BuildingFame(string building, int level, Action? callback, Action? failCallback) =>
         GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = building, [FameRecord.Level] = level },

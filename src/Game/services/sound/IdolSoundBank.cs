@@ -43,7 +43,7 @@ public static class IdolSoundBank
         ["reward_result"] = (Kind.Fanfare, 54), ["11_move"] = (Kind.Whoosh, 42), ["building"] = (Kind.Thud, 33),
         [IdolStoryChatUI.ClickSound] = (Kind.Click, 72), [IdolStoryChatUI.SelectionSound] = (Kind.Chime, 64),
         [ItemEnhancePopup.StartSound] = (Kind.Rise, 52), [ItemEnhancePopup.EndSound] = (Kind.Burst, 64),
-        [IdolMixer.StarSound] = (Kind.Sparkle, 72),
+        [IdolMixer.StarSound] = (Kind.Sparkle, 72), [AlbumSellPopup.GaugeSound] = (Kind.Rise, 57),
     };
 
     static readonly int[] Progression = [0, 7, 9, 5];
