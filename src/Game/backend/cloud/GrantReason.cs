@@ -16,4 +16,6 @@ public static class GrantReason
     public const string Interview = "Interview";
     /// <summary>What a live, a concert or a world-tour stage earned.</summary>
     public const string Concert = "Concert";
+    /// <summary>The star coins and fame of a music show's rank.</summary>
+    public const string MusicShow = "MusicShow";
 }
