@@ -2,6 +2,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Music;
@@ -15,6 +16,9 @@ public class AlbumResult : PopupBase
 {
     public const string UnrankedKey = AlbumSellPopup.UnrankedKey, NominatedKey = AlbumSellPopup.NominatedKey;
     public const string RefusedKey = "AlbumResult_GrantRefused";
+    public const string ShowMusic = "bgm_nominate";
+    /// <summary>Each show meets two nominee rows, so the next one meets the two after them.</summary>
+    public const int RivalsPerShow = 2;
     /// <summary>The main-story goals a new best rank is checked against, the second the chapter goal.</summary>
     public const int RankGoal = 31, ChapterRankGoal = 10031;
     /// <summary>The goal target of a male, a female and a mixed group.</summary>
@@ -167,9 +171,25 @@ public class AlbumResult : PopupBase
         base.ClosePopup();
     }
 
+    /// <summary>The show meets the next two nominee rows, then the game goes on with the scene's music.</summary>
     static void MusicShow(IdolGameManager? game)
     {
-        IdolCalculation.RDClear();
-        if (game != null) game.Pause = false;
+        var show = game?.UI.NominateUI;
+        if (game == null || show == null)
+        {
+            if (game != null) game.Pause = false;
+            IdolCalculation.RDClear();
+            return;
+        }
+        var sound = IdolSoundManager.i;
+        sound?.AllStopBGM();
+        sound?.PlayBGM(ShowMusic);
+        show.Set(IdolCalculation.RD, game.UD.RivalIndex, () =>
+        {
+            game.Pause = false;
+            IdolCalculation.RDClear();
+            game.PlayNowSceneBGM();
+        });
+        game.UD.RivalIndex += RivalsPerShow;
     }
 }

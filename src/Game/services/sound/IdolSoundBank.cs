@@ -25,6 +25,7 @@ public static class IdolSoundBank
         [AutoRecordPopup.Music] = (48, 100, Waveform.Sine),
         [AutoConcertPopup.Music] = (53, 140, Waveform.Saw),
         [IdolStoryChatUI.WorldMusic] = (50, 120, Waveform.Triangle),
+        [AlbumResult.ShowMusic] = (55, 132, Waveform.Square),
     };
 
     enum Kind { Click, Chime, Fanfare, Whoosh, Thud, Sparkle, Rise, Burst }
