@@ -86,8 +86,8 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "IdolCardBoxUI", IdolCardBoxTemplate.Build);
         Template(IdolPath.PM + "PublicIdolSelectPopup", root => PickerPrefabs.PickerOn((RectTransform)root.Transform));
         Popup<WorldfanPopup>("WorldfanPopup");
-        Popup<AlbumResult>("AlbumResult");
-        Popup<AlbumSellPopup>("AlbumSell");
+        Template(IdolPath.PM + AlbumResultTemplate.Name, root => AlbumResultTemplate.Build(root));
+        Template(IdolPath.PM + AlbumSellTemplate.Name, root => AlbumSellTemplate.Build(root));
         Template(IdolPath.PM + "GoodsResult", GoodsPopupTemplate.Build);
         MarketingPopupTemplate.Register();
         Template(IdolPath.PM + AlbumMixingTemplate.Name, root => AlbumMixingTemplate.Build(root));
@@ -100,7 +100,7 @@ public static class ScreenTemplates
         Popup<IdolFanInfoPopup>("FanInfoPopup", "Hud_FanInfo");
         InterviewPopupTemplate.Register();
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);
-        Popup<RankingChartPopup>("RankingChartPopup");
+        Template(IdolPath.PM + RankingChartTemplate.Name, root => RankingChartTemplate.Build(root));
         CustomMusicPopupTemplate.Register();
         Template(IdolPath.PM + "StaffLevelupPopup", StaffLevelPopupTemplate.Build);
         StaffUpgradeStage.Register();
