@@ -22,14 +22,18 @@ public partial class IdolAlbumManager
         return UnchartedRank;
     }
 
-    /// <summary>Keeps the lower rank and, apart from it, the higher chart score, then saves the bests.</summary>
-    public void SetBestRanking(int group, AlbumArea area, int rank, int total, Action? callback)
+    /// <summary>
+    /// Keeps the lower rank and, apart from it, the higher chart score, then saves the bests; <paramref name="fail"/>
+    /// when the save gives up, or there is no backend to save to.
+    /// </summary>
+    public void SetBestRanking(int group, AlbumArea area, int rank, int total, Action? callback, Action? fail = null)
     {
         if (!GroupBestRanking.TryGetValue(group, out var areas)) GroupBestRanking[group] = areas = new();
         if (!areas.TryGetValue(area, out var best)) areas[area] = best = [int.MaxValue, 0];
         best[0] = Math.Min(best[0], rank);
         best[1] = Math.Max(best[1], total);
-        Net?.SaveGroupBestRanking(callback);
+        if (Net is { } net) net.SaveGroupBestRanking(callback, fail);
+        else fail?.Invoke();
     }
 
     public int GetBestAudience(int group) => GroupBestAudience.GetValueOrDefault(group);

@@ -3,15 +3,19 @@ namespace IdolAgency.Game.Music;
 /// <summary>Each group's best recording score and high score for each song.</summary>
 public partial class IdolAlbumManager
 {
-    /// <summary>A better score is kept and saved before the callback; any other runs the callback at once.</summary>
-    public void SetRecordScore(int group, int song, int score, Action? callback)
+    /// <summary>
+    /// A better score is kept and saved before the callback (<paramref name="fail"/> when the save gives up, or there
+    /// is no backend to save to); any other runs the callback at once.
+    /// </summary>
+    public void SetRecordScore(int group, int song, int score, Action? callback, Action? fail = null)
     {
         if (!Raise(RecordScore, group, song, score))
         {
             callback?.Invoke();
             return;
         }
-        Net?.SaveAlbumScore(callback);
+        if (Net is { } net) net.SaveAlbumScore(callback, fail);
+        else fail?.Invoke();
     }
 
     public int GetRecordScore(int group, int song) => RecordScore.GetValueOrDefault(group)?.GetValueOrDefault(song) ?? 0;

@@ -59,7 +59,7 @@ public static class GameCloudFunctions
             ?? throw new BackendException(BackendErrorCode.InvalidParams, $"No grant rule for \"{reason}\".");
         var caps = JsonNode.Parse(rule.CustomData ?? "{}");
         Refuse(amount > Cap(caps, "PerGrant", code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
-        var offer = OfferClaim(arg, reason, code, amount);
+        var offer = OfferClaim(arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount);
         // An offer may pay fame and no money; any other grant of nothing is a mistake.
         Refuse(amount == 0 && offer == null, "The amount must be positive.");
         var performance = PerformanceClaim(arg, reason, code);
@@ -85,15 +85,17 @@ public static class GameCloudFunctions
 
     /// <summary>
     /// A performance's money is claimed under the performance it was earned by, its kind and the offer name of the
-    /// group and the game time, so the same performance pays once; none for the other reasons.
+    /// group and the game time, and an album's under the offer name of its group and the game time its week of sales
+    /// began, so each pays once; none for the other reasons.
     /// </summary>
     static string? PerformanceClaim(JsonNode? arg, string reason, string code)
     {
-        if (reason != GrantReason.Concert) return null;
+        if (reason is not (GrantReason.Concert or GrantReason.Album)) return null;
         Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
-        int kind = Number(arg, OfferPayRule.Index);
         var offer = Text(arg, OfferPayRule.Offer);
         Refuse(!OfferPayRule.IsOfferName(offer), $"\"{OfferPayRule.Offer}\" must name the performance.");
+        if (reason == GrantReason.Album) return reason + "_" + offer;
+        int kind = Number(arg, OfferPayRule.Index);
         return reason + "_" + kind.ToString(CultureInfo.InvariantCulture) + "_" + offer;
     }
 

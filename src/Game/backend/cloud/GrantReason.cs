@@ -16,4 +16,8 @@ public static class GrantReason
     public const string Interview = "Interview";
     /// <summary>What a live, a concert or a world-tour stage earned.</summary>
     public const string Concert = "Concert";
+    /// <summary>What an album's first week of sales earned.</summary>
+    public const string Album = "Album";
+    /// <summary>The star coins and fame of a music show's rank.</summary>
+    public const string MusicShow = "MusicShow";
 }

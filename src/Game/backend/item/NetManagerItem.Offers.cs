@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 
@@ -34,6 +35,25 @@ public abstract partial class NetManagerItem
             [CloudNames.Reason] = GrantReason.Concert,
         }, answer => callback?.Invoke(answer[PaidClaims.Repeated] == null), failCallback);
 
+    /// <summary>
+    /// Credits an album's sales money, once for the week of sales named by <see cref="OfferPayRule.OfferName"/> of the
+    /// group and the game time the week began; the callback hears whether this claim paid.
+    /// </summary>
+    public void AlbumPay(string salesWeek, int amount, Action<bool>? callback, Action? failCallback) =>
+        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Album, new JsonObject
+        {
+            [OfferPayRule.Offer] = salesWeek,
+            [CloudNames.Amount] = amount,
+            ["PlayFabId"] = PlayFabId,
+            [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
+            [CloudNames.Reason] = GrantReason.Album,
+        }, answer => callback?.Invoke(answer[PaidClaims.Repeated] == null), failCallback);
+
+    /// <summary>Credits a music show's star coins and fame for its area and rank, once for the album named.</summary>
+    public void MusicShowPay(AlbumArea area, int rank, string album, Action? callback, Action? failCallback) =>
+        OfferPay(GrantReason.MusicShow, new JsonObject { [MusicShowRule.Area] = area.ToString(), [MusicShowRule.Rank] = rank, [OfferPayRule.Offer] = album },
+            IdolDataManager.i?.RankingRewardAsset.dic.GetValueOrDefault(area)?.GetValueOrDefault(rank)?.Starcoin ?? 0, callback, failCallback, nameof(CurrencyType.ST));
+
     /// <summary>The fame of a building level finished, once for the building and level.</summary>
     public void BuildingFame(string building, int level, Action? callback, Action? failCallback) =>
         GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = building, [FameRecord.Level] = level },
@@ -44,11 +64,11 @@ public abstract partial class NetManagerItem
         GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Live, [OfferPayRule.Index] = castingIndex, [OfferPayRule.Offer] = offer },
             callback, failCallback);
 
-    void OfferPay(string reason, JsonObject argument, int amount, Action? callback, Action? failCallback)
+    void OfferPay(string reason, JsonObject argument, int amount, Action? callback, Action? failCallback, string currency = nameof(CurrencyType.DL))
     {
         argument[CloudNames.Amount] = amount;
         argument["PlayFabId"] = PlayFabId;
-        argument[CloudNames.VirtualCurrency] = nameof(CurrencyType.DL);
+        argument[CloudNames.VirtualCurrency] = currency;
         argument[CloudNames.Reason] = reason;
         CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + reason, argument, answer =>
         {

@@ -140,5 +140,19 @@ public partial class IdolGroupData
         SexType = (SEX)data.sextype;
     }
 
+    /// <summary>
+    /// Saves the agency's group of this group's sex type, whose record keeps its chart area and best rank of the year;
+    /// <paramref name="fail"/> when there is no such group or no backend, or the save gives up.
+    /// </summary>
+    public void DirceSaveBySexType(Action? callback, Action? fail = null)
+    {
+        if (IdolCharacterManager.i?.GetSexGroupData((int)SexType) is not { } group || Backend.NetManager.i is not { } net)
+        {
+            fail?.Invoke();
+            return;
+        }
+        net.SetSexGroupData(group, _ => callback?.Invoke(), fail);
+    }
+
     const string LogTag = "[Group]";
 }

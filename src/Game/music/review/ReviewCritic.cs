@@ -54,6 +54,7 @@ public sealed record ReviewCritic(string RoleKey, string Portrait, Func<IdolData
     static float Group(ResultData record, Func<IdolGroupData, float> measure) =>
         record.SelectGroup is { } group && PerformanceRules.Performing(group) is { IdolObjDatas.Count: > 0 } performing ? measure(performing) : 0;
 
-    static float StudioAbility() =>
+    /// <summary>The recording studio's ability at its level; a studio not built counts as level 1.</summary>
+    public static float StudioAbility() =>
         IdolDataManager.i?.GetBuildingData(RecordBuilding, IdolCalculation.GetIdolRoom(RecordBuilding)?.Level ?? 1).ability ?? 0;
 }

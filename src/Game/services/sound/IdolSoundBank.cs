@@ -25,6 +25,7 @@ public static class IdolSoundBank
         [AutoRecordPopup.Music] = (48, 100, Waveform.Sine),
         [AutoConcertPopup.Music] = (53, 140, Waveform.Saw),
         [IdolStoryChatUI.WorldMusic] = (50, 120, Waveform.Triangle),
+        [AlbumResult.ShowMusic] = (55, 132, Waveform.Square),
     };
 
     enum Kind { Click, Chime, Fanfare, Whoosh, Thud, Sparkle, Rise, Burst }
@@ -43,7 +44,7 @@ public static class IdolSoundBank
         ["reward_result"] = (Kind.Fanfare, 54), ["11_move"] = (Kind.Whoosh, 42), ["building"] = (Kind.Thud, 33),
         [IdolStoryChatUI.ClickSound] = (Kind.Click, 72), [IdolStoryChatUI.SelectionSound] = (Kind.Chime, 64),
         [ItemEnhancePopup.StartSound] = (Kind.Rise, 52), [ItemEnhancePopup.EndSound] = (Kind.Burst, 64),
-        [IdolMixer.StarSound] = (Kind.Sparkle, 72),
+        [IdolMixer.StarSound] = (Kind.Sparkle, 72), [AlbumSellPopup.GaugeSound] = (Kind.Rise, 57),
     };
 
     static readonly int[] Progression = [0, 7, 9, 5];

@@ -15,7 +15,7 @@ public partial class IdolDataManager
     /// <summary>A rank no chart band reaches.</summary>
     public const int UnrankedRank = 999;
     /// <summary>The combined score of three ranks is this less their sum: three first places make 3000, three unranked 6.</summary>
-    const int RankScoreBase = 3003;
+    public const int RankScoreBase = 3003;
 
     /// <summary>One song table per group, in group order.</summary>
     public musiclistClass[] groupmusic = [new(), new(), new()];
