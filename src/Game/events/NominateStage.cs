@@ -104,7 +104,7 @@ public static class NominateStage
         float width = 11 + size * 2;
         Part(root, "Backdrop", PrimitiveType.Cube, Color.Lerp(colour, Color.Black, 0.75f), new Vector3(0, 3.5f, 3.4f), new Vector3(width + 6, 9, 0.2f));
         Part(root, "ScreenFrame", PrimitiveType.Cube, colour, new Vector3(0, 3.4f, 3.28f), new Vector3(6.4f + size, 2.2f + size * 0.3f, 0.05f));
-        Part(root, "Screen", PrimitiveType.Cube, Color.Lerp(colour, Color.White, 0.35f), new Vector3(0, 3.4f, 3.22f), new Vector3(6.2f + size, 2 + size * 0.3f, 0.05f));
+        Part(root, "Screen", PrimitiveType.Cube, Color.Lerp(colour, UIStyle.BackgroundTop, 0.55f), new Vector3(0, 3.4f, 3.22f), new Vector3(6.2f + size, 2 + size * 0.3f, 0.05f));
         Part(root, "Boards", PrimitiveType.Cube, Color.FromHex("#2A2238"), new Vector3(0, -0.1f, 0.6f), new Vector3(width, 0.2f, 5.2f));
         Part(root, "Riser", PrimitiveType.Cube, UIStyle.PanelDark, new Vector3(0, RiserHeight / 2, BackRowZ + 0.2f), new Vector3(width - 3, RiserHeight, 1.4f));
         Part(root, "Edge", PrimitiveType.Cube, colour, new Vector3(0, -0.02f, -2), new Vector3(width, 0.06f, 0.1f));

@@ -74,6 +74,8 @@ public partial class NominateUI : IdolBase
         GroupName?.TextUpdate(rd.SelectGroup?.GroupName ?? "");
         SetColumns(rd, rivalIndex);
         SecondScore = SecondLargest(Slot.Select(s => s?.Score[3] ?? 0));
+        // The show covers whatever screen the settlement left up.
+        SceneObject.SetAsLastSibling();
         SceneObject.SetActive(true);
         StartRoutine(Delayed(StartDelay, Play));
     }
