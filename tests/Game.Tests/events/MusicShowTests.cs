@@ -178,6 +178,20 @@ public sealed class MusicShowTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_of_nothing_ends_the_show_at_ok_without_asking_the_server()
+    {
+        var row = rig.Game.Data.RankingRewardAsset.dic[AlbumArea.USAMarket][3];
+        (row.Starcoin, row.Fame) = (0, 0);
+        rig.Open(rig.Record(AlbumArea.USAMarket, [20, 30, 40, 3], 1));
+        rig.Host.StepUntil(() => rig.Reward != null, 4000);
+
+        rig.Reward!.OkButtonClick();
+
+        Assert.True(rig.Ended);
+        Assert.False(rig.Screen.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Each_show_meets_the_next_two_nominees()
     {
         rig.Game.Game.UD.RivalIndex = 1;
