@@ -6,9 +6,9 @@ using IdolAgency.Game.Data;
 namespace IdolAgency.Game.Music;
 
 /// <summary>
-/// What a production costs: an album's production cost in game money, and a concert's marketing budget in game money
-/// or stars. Both are spends through the backend's subtraction, under one request id for all its retries; a balance
-/// too low shows the lack popup and pays nothing.
+/// What a production costs: an album's production cost in game money, and the marketing budget of an album or a
+/// concert in game money or stars. All are spends through the backend's subtraction, under one request id for all
+/// its retries; a balance too low shows the lack popup and pays nothing.
 /// </summary>
 public static class ProductionPayment
 {
@@ -31,6 +31,9 @@ public static class ProductionPayment
         }, refused);
     }
 
+    /// <summary>The currency a marketing row of this classification is paid in.</summary>
+    public static CurrencyType MarketingCurrency(int classification) => classification == MoneyClassification ? CurrencyType.DL : CurrencyType.ST;
+
     /// <summary>
     /// Pays the budget of the record's concert marketing row under the server-wait cover, then starts the concert. A
     /// payment that fails, short or at the backend, drops the marketing (row 0, no boost) and the concert still runs;
@@ -38,31 +41,40 @@ public static class ProductionPayment
     /// </summary>
     public static void PayConcertBudget(ResultData record, Action start)
     {
-        var manager = IdolGameManager.i;
-        void Start()
+        var row = IdolDataManager.i?.ConcertMarketingAsset.Data.ElementAtOrDefault(record.Marketing);
+        PayMarketing(record, row?.budget ?? 0, row?.classification ?? MoneyClassification, start);
+    }
+
+    /// <summary>
+    /// A marketing budget of either table: a free row goes on at once without asking the backend; any other is paid
+    /// under the cover, and a failed payment drops the marketing before going on.
+    /// </summary>
+    public static void PayMarketing(ResultData record, int budget, int classification, Action then)
+    {
+        if (budget < 1)
         {
-            start();
-            manager?.ServerWait?.SetActive(false);
+            then();
+            return;
         }
+        var cover = IdolGameManager.i?.ServerWait;
+        void Done()
+        {
+            cover?.SetActive(false);
+            then();
+        }
+        // No boost the player has not paid for: the drawn multiplier goes with the row.
         void Failed()
         {
             record.Marketing = 0;
             record.MarketingValue = 1;
-            Start();
+            Done();
         }
-        manager?.ServerWait?.SetActive(true);
-        var row = IdolDataManager.i?.ConcertMarketingAsset.Data.ElementAtOrDefault(record.Marketing);
-        if (row is not { budget: > 0 })
-        {
-            Start();
-            return;
-        }
+        cover?.SetActive(true);
         if (NetManager.i is not { } net)
         {
             Failed();
             return;
         }
-        var currency = row.classification == MoneyClassification ? CurrencyType.DL : CurrencyType.ST;
-        net.Consumption(currency, row.budget, Start, Failed);
+        net.Consumption(MarketingCurrency(classification), budget, Done, Failed);
     }
 }

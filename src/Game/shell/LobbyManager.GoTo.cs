@@ -3,7 +3,7 @@ using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Shell;
 
-/// <summary>Where the album, concert and world-tour choices lead: the unit screen or a refusal.</summary>
+/// <summary>Where the album, concert and world-tour choices lead: the unit screen, the concert's stage, or a refusal.</summary>
 public partial class LobbyManager
 {
     public void GotoAlbum()
@@ -17,8 +17,7 @@ public partial class LobbyManager
     {
         if (IdolGameManager.i is not { } manager) return;
         if (manager.ConcertLimit < 1) manager.PM?.PPR(null, Language.GetString("LimitOver1"));
-        // Until a stage and a budget can be chosen, a concert runs on the record's defaults straight from its units.
-        else manager.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.Concert, -1);
+        else manager.PM?.ConcertChoice();
     }
 
     public void GotoWorldTour()

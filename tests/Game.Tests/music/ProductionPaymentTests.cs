@@ -12,7 +12,11 @@ public sealed class ProductionPaymentTests : IDisposable
 {
     readonly ItemRig rig = new();
 
-    public ProductionPaymentTests() => rig.Game.Game.ServerWait = new SceneObject("ServerWait");
+    public ProductionPaymentTests()
+    {
+        rig.Game.Game.ServerWait = new SceneObject("ServerWait");
+        rig.Game.Game.ServerWait.SetActive(false);
+    }
 
     public void Dispose() => rig.Dispose();
 

@@ -89,14 +89,14 @@ public static class ScreenTemplates
         Template(IdolPath.PM + AlbumResultTemplate.Name, root => AlbumResultTemplate.Build(root));
         Template(IdolPath.PM + AlbumSellTemplate.Name, root => AlbumSellTemplate.Build(root));
         Template(IdolPath.PM + "GoodsResult", GoodsPopupTemplate.Build);
-        Popup<MarketingPopup>("Marketing");
+        MarketingPopupTemplate.Register();
         Template(IdolPath.PM + AlbumMixingTemplate.Name, root => AlbumMixingTemplate.Build(root));
         Template(IdolPath.PM + AlbumScorePopupTemplate.Name, root => AlbumScorePopupTemplate.Build(root));
         Template(IdolPath.PM + LiveResultTemplate.Name, root => LiveResultTemplate.Build(root));
         Template(IdolPath.PM + "Employ", EmployPopupTemplate.Build);
         Popup<TrophyPopup>("Trophy");
         Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
-        Popup<SelectStagePopup>("SelectStage", "Concert");
+        SelectStagePopupTemplate.Register();
         Popup<IdolFanInfoPopup>("FanInfoPopup", "Hud_FanInfo");
         InterviewPopupTemplate.Register();
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);

@@ -125,10 +125,10 @@ public class AlbumScorePopup : PopupBase
         }
     }
 
-    /// <summary>On from the album's critics. The marketing step is not in the game yet, so the production ends here.</summary>
+    /// <summary>On from the album's critics to its marketing, which opens once this popup has closed.</summary>
     public void Next()
     {
-        if (IdolGameManager.i is { } game) game.Pause = false;
+        PopupManager.Current?.AlbumMarketing();
         PopupClose();
     }
 

@@ -83,8 +83,7 @@ public partial class WorldMapBuildingManager
     {
         if (IdolGameManager.i is not { } game) return;
         if (game.ConcertLimit < 1) Tell(Language.GetString("LimitOver1"));
-        // Until a stage and a budget can be chosen, a concert runs on the record's defaults straight from its units.
-        else game.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.Concert, -1);
+        else game.PM?.ConcertChoice();
     }
 
     static void OpenWorldTour() => IdolGameManager.i?.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.WorldTour, -1);

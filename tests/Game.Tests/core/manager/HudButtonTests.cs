@@ -104,7 +104,6 @@ public class HudButtonTests
         { "ADUI", "Free gifts" },
         { "VApp", "Video studio" },
         { "FanmeetingSelectUI", "Fan-meeting hall" },
-        { "SelectStage", "Concert hall" },
     };
 
     /// <summary>A player reaches these from the town map, so none may show its template's name.</summary>
@@ -117,8 +116,7 @@ public class HudButtonTests
         {
             "ADUI" => rig.Manager.UI.ADMobUI!,
             "VApp" => rig.Manager.UI.VApp!,
-            "FanmeetingSelectUI" => rig.Manager.UI.FanmeetingSelectUI!,
-            _ => rig.PM.SelectStagePopup!,
+            _ => rig.Manager.UI.FanmeetingSelectUI!,
         };
         PlaceholderScreen.Open(screen);
         rig.Host.Step();

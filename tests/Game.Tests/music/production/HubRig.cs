@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
@@ -13,11 +14,19 @@ sealed class HubRig : IDisposable
 {
     public HubRig()
     {
-        var layer = Units.Popups.SceneObject.Find("Popup")!;
-        var template = AssetBundleManager.Load<SceneObject>(IdolPath.PM + AlbumMixingTemplate.Name, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
-        Hub = AssetBundleManager.Instantiate(template, layer).GetComponent<AlbumMixing>()!;
-        Units.Popups.AM = Hub;
+        Hub = Units.Popups.AM = Copy<AlbumMixing>(AlbumMixingTemplate.Name);
+        // The album goes on from the critics through these.
+        Units.Popups.MP = Copy<MarketingPopup>(MarketingPopupTemplate.Name);
+        Units.Popups.RankingChartPopup = Copy<RankingChartPopup>("RankingChartPopup");
+        Units.Popups.ASP = Copy<AlbumSellPopup>("AlbumSell");
         Host.FrameTime = 1f / 60;
+    }
+
+    public T Copy<T>(string template) where T : Component
+    {
+        var layer = Units.Popups.SceneObject.Find("Popup")!;
+        var made = AssetBundleManager.Load<SceneObject>(IdolPath.PM + template, FileExtension.Prefab, AssetBundleType.ResourcesLoad)!;
+        return AssetBundleManager.Instantiate(made, layer).GetComponent<T>()!;
     }
 
     public UnitRig Units { get; } = new();

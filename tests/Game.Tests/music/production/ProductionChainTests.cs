@@ -33,7 +33,7 @@ public class ProductionChainTests
     static void Continue(AlbumScorePopup critics) => critics.SceneObject.FindChild("Next")!.GetComponent<Button>()!.OnClick.Invoke();
 
     [Fact]
-    public void The_album_ends_after_the_critics_with_the_hub_put_away_and_the_clock_running()
+    public void The_albums_critics_hand_over_to_its_marketing_with_the_hub_put_away_and_the_clock_still_held()
     {
         using var rig = new HubRig();
         rig.Group((0, 1));
@@ -44,10 +44,12 @@ public class ProductionChainTests
         rig.Host.StepSeconds(5);
 
         Continue(rig.Hub.ASP!);
-        rig.Host.StepSeconds(1);
+        var marketing = rig.Popups.MP!;
+        rig.Host.StepUntil(() => HubRig.Shows(marketing), 120);
 
         Assert.False(rig.Hub.SceneObject.ActiveSelf);
-        Assert.False(rig.Units.Game.Game.Pause);
+        Assert.True(rig.Units.Game.Game.Pause);
+        Assert.Equal(Language.GetString("UI_Marketing_Title"), marketing.Title!.target.Text);
     }
 
     [Fact]

@@ -130,7 +130,7 @@ public sealed class CriticsReviewTests : IDisposable
     }
 
     [Fact]
-    public void Continue_closes_the_review_with_its_holder_and_lets_the_clock_go_and_back_hides_only_the_review()
+    public void Continue_closes_the_review_with_its_holder_keeping_the_clock_held_for_the_marketing_and_back_hides_only_the_review()
     {
         IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
         var holder = popup.SceneObject.Parent!;
@@ -148,7 +148,7 @@ public sealed class CriticsReviewTests : IDisposable
         rig.Host.StepSeconds(1);
         Assert.False(popup.SceneObject.ActiveSelf);
         Assert.False(holder.ActiveSelf);
-        Assert.False(rig.Game.Game.Pause);
+        Assert.True(rig.Game.Game.Pause);
     }
 
     [Fact]

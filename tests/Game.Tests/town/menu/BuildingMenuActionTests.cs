@@ -106,7 +106,7 @@ public class BuildingMenuActionTests
     }
 
     [Fact]
-    public void With_uses_left_the_studio_and_the_concert_hall_open_their_units()
+    public void With_uses_left_the_studio_opens_its_units_and_the_concert_hall_its_stage_then_its_marketing_then_its_units()
     {
         using var rig = new TownMenuRig("menu-halls", ("Record", 3), ("Concert", 3));
         rig.Game.RecordLimit = rig.Game.ConcertLimit = 1;
@@ -119,9 +119,26 @@ public class BuildingMenuActionTests
         units.Close(false);
         rig.Host.StepUntil(() => !units.SceneObject.ActiveSelf, 120);
         rig.Press(rig.Tap("Concert"), EnterEntry);
-        Assert.True(units.SceneObject.ActiveSelf);
-        Assert.Equal(IdolLiveUI.UnitType.Concert, IdolLiveUI.MGType);
+        var stages = rig.Game.PM!.SelectStagePopup!;
+        rig.Host.StepUntil(() => stages.SceneObject.ActiveSelf, 60);
+        Assert.False(units.SceneObject.ActiveSelf);
         Assert.Null(Notice(rig));
+        // A hall at level 3 opens its first three stages.
+        Assert.Equal([true, true, true, false], stages.list.Select(item => item.toggle!.Interactable));
+        stages.list[2].toggle!.IsOn = true;
+        stages.OkButton!.OnClick.Invoke();
+
+        var marketing = rig.Game.PM.MP!;
+        rig.Host.StepUntil(() => marketing.SceneObject.ActiveSelf && !stages.SceneObject.ActiveSelf, 120);
+        Assert.Equal(Language.GetString("UI_Marketing_ConcertTitle"), marketing.Title!.target.Text);
+        Assert.False(units.SceneObject.ActiveSelf);
+        marketing.PublicOk!.OnClick.Invoke();
+        rig.Host.StepUntil(() => units.SceneObject.ActiveSelf, 120);
+
+        Assert.False(marketing.SceneObject.ActiveSelf);
+        Assert.Equal(IdolLiveUI.UnitType.Concert, IdolLiveUI.MGType);
+        Assert.Equal((2, 0), (IdolCalculation.RD.Stage, IdolCalculation.RD.Marketing));
+        Assert.Equal(2, rig.Host.Runtime.Settings.GetInt(SelectStagePopup.StoredStage));
     }
 
     [Fact]

@@ -1,8 +1,0 @@
-using IdolAgency.Game.Shell;
-
-namespace IdolAgency.Game.Music;
-
-/// <summary>The album marketing choice. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
-public class MarketingPopup : PopupBase
-{
-}
