@@ -3,6 +3,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Story;
@@ -11,16 +12,16 @@ namespace IdolAgency.Game.Events;
 
 /// <summary>
 /// A developer start's switches for the invitations: awards open whatever the grade with the clock an hour before the
-/// next award show, and a race entry for the first idol, since the shipped tables offer no races. A shipped start
-/// never builds it.
+/// next award show, a race entry for the first idol, since the shipped tables offer no races, and the music show of a
+/// sample album of the first group with members, winning its area. A shipped start never builds it.
 /// </summary>
 public static class AwardDeveloperMenu
 {
-    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry";
+    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", MusicShowButton = "MusicShow";
     /// <summary>The second stage of the running relay.</summary>
     public const string SampleRace = "6";
     const int SortOrder = DrawOrder.Popups + 10;
-    const float Width = 150, Height = 2 * 52 + 8;
+    const float Width = 150, Height = 3 * 52 + 2 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
@@ -36,6 +37,7 @@ public static class AwardDeveloperMenu
         layout.Spacing = 8;
         UIFactory.Button(holder, AwardDayButton, "Award day", primary: false, onClick: AwardDay);
         UIFactory.Button(holder, RaceButton, "Race entry", primary: false, onClick: RaceEntry);
+        UIFactory.Button(holder, MusicShowButton, "Music show", primary: false, onClick: MusicShow);
         return canvas;
     }
 
@@ -61,5 +63,31 @@ public static class AwardDeveloperMenu
             InvitationType = IdolAwardsUI.InvitaionType.Specified_Members, Target = { [idol.IdolNum] = 0 }, Count = 1,
         });
         PopupManager.i?.ShowTosk("Race entry added");
+    }
+
+    /// <summary>
+    /// The show of an album of the first group with members, charting first in the group's area, with the clock
+    /// paused until the show ends, as the album settlement opens it.
+    /// </summary>
+    public static void MusicShow()
+    {
+        if (IdolGameManager.i is not { UI.NominateUI: { } show } manager || IdolCharacterManager.i is not { } registry
+            || IdolDataManager.i?.AllMusicData.Keys.FirstOrDefault() is not { } song) return;
+        var group = registry.IdolGroupDatas.Values.Concat(registry.IdolUnitDatas.Values).Concat(registry.IdolSexGroupDatas.Values)
+            .FirstOrDefault(g => g.IdolObjDatas.Values.Any(i => i.Data != null)) ?? SampleGroup(registry);
+        var album = new ResultData { SelectGroup = group, Rank = [1, 2, 3, 1], SelectAlbumArea = AlbumArea.UnderGround };
+        album.SetMusicIndex(song);
+        // The speech names the fandom of the group in production.
+        manager.SelectGroup = group;
+        manager.HoldPause(show);
+        show.Open(album, () => manager.ReleasePause(show));
+    }
+
+    /// <summary>A group of up to four of the player's idols, for an agency that has formed none yet.</summary>
+    static IdolGroupData SampleGroup(IdolCharacterManager registry)
+    {
+        var group = new IdolGroupData(12, "Sample group", 0);
+        foreach (var idol in registry.IdolObjDatas.Values.Where(i => i.Data != null).Take(4)) group.AddIdol(idol, -1);
+        return group;
     }
 }

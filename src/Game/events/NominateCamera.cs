@@ -11,7 +11,7 @@ public static class NominateCamera
     public const string FirstState = "First", AwardsState = "Awards camera";
     public const float FirstLength = 12, AwardsLength = 4;
     static readonly Vector3 FirstFrom = new(-2.2f, 2.4f, -9), FirstTo = new(2.2f, 2.1f, -8.4f);
-    static readonly Vector3 AwardsFrom = new(0, 2.1f, -8), AwardsTo = new(0, 1.7f, -5.2f);
+    static readonly Vector3 AwardsFrom = new(0, 2.1f, -8), AwardsTo = new(0, 1.8f, -6.4f);
     /// <summary>Where the camera looks, over the middle of the line-up.</summary>
     public static readonly Vector3 LookAt = new(0, 1.3f, 0);
 

@@ -23,10 +23,15 @@ public partial class NominateUI
     /// <summary>The claim the show's reward is paid under, named when the show is set so retries name the same.</summary>
     public string RewardClaim = "";
 
-    protected override void OnEnable() => OnRender(false);
+    protected override void OnEnable()
+    {
+        rig?.SetActive(true);
+        OnRender(false);
+    }
 
     protected override void OnDisable()
     {
+        rig?.SetActive(false);
         RD = null;
         Callback = null;
         RankCamera?.SetActive(false);

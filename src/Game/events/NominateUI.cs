@@ -42,6 +42,8 @@ public partial class NominateUI : IdolBase
     public List<TrainingRoomIdol> IdolList = new();
     public Transform? Leader;
 
+    SceneObject? rig;
+
     protected override void OnCloned()
     {
         Slot = (NominateSlot?[])Slot.Clone();
@@ -59,6 +61,7 @@ public partial class NominateUI : IdolBase
     /// </summary>
     public void Set(ResultData rd, int rivalIndex, Action? callback)
     {
+        BuildRig();
         CameraAni?.Play(NominateCamera.FirstState);
         StandFigures(rd);
         BuildStage(rd.SelectAlbumArea);
@@ -71,8 +74,37 @@ public partial class NominateUI : IdolBase
         GroupName?.TextUpdate(rd.SelectGroup?.GroupName ?? "");
         SetColumns(rd, rivalIndex);
         SecondScore = SecondLargest(Slot.Select(s => s?.Score[3] ?? 0));
+        // The show covers whatever screen the settlement left up.
+        SceneObject.SetAsLastSibling();
         SceneObject.SetActive(true);
         StartRoutine(Delayed(StartDelay, Play));
+    }
+
+    protected override void Awake() => BuildRig();
+
+    protected override void OnDestroy() => rig?.Destroy();
+
+    /// <summary>The stage rig stands in the world, not on the canvas; the screen's pictures show what its camera films.</summary>
+    void BuildRig()
+    {
+        if (rig != null) return;
+        rig = NominateStage.BuildRig(this);
+        if (NominateStage.Film(rig) is not { } film) return;
+        var picture = Sprite.FromTexture(film, film.Name);
+        foreach (var holder in new[] { RenderImage, RenderImage_Mask })
+            if (holder?.FindChild(NominateScreenTemplate.FilmName)?.GetComponent<Image>() is { } image) image.Sprite = picture;
+    }
+
+    /// <summary>
+    /// Opens the show for the record's album against the player's next two nominees; the rival index moves on by 2,
+    /// so the next show meets the two nominees after them.
+    /// </summary>
+    public void Open(ResultData rd, Action? callback)
+    {
+        if (IdolGameManager.i?.UD is not { } player) return;
+        int rivals = player.RivalIndex;
+        player.RivalIndex += 2;
+        Set(rd, rivals, callback);
     }
 
     /// <summary>The figure the show's head-tracking camera follows: the leader, else the first figure, none without figures.</summary>

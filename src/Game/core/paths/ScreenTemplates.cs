@@ -52,7 +52,7 @@ public static class ScreenTemplates
         Screen<IdolRankingUI>("RankingUI", "Lobby_Ranking");
         InvitationScreenTemplate.Register();
         Screen<QuestUI>("QuestUI", "Lobby_Quest");
-        Screen<NominateUI>("NominateUI");
+        NominateScreenTemplate.Register();
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
         Screen<ADMobUI>("ADUI", "Town_Ad");

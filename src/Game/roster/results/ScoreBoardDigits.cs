@@ -2,7 +2,8 @@ namespace IdolAgency.Game.IdolRoster;
 
 /// <summary>
 /// The score-board characters of the result slots, drawn once: seven lit or dim bars for a digit and a cross for the
-/// plus sign, on the slot's dark panel colour.
+/// plus sign, on the slot's dark panel colour. Other screens take the digits lit in a colour of their own, with a
+/// dot for the group separator.
 /// </summary>
 public static class ScoreBoardDigits
 {
@@ -16,11 +17,13 @@ public static class ScoreBoardDigits
     static readonly Lazy<IdolSlotCount_Image.Dic> sprites = new(() =>
     {
         var set = new IdolSlotCount_Image.Dic();
-        foreach (char c in Characters) set[c] = Sprite.FromImage(Draw(c), "ScoreBoard_" + c);
+        foreach (char c in Characters) set[c] = Sprite.FromImage(Draw(c, UIStyle.Money), "ScoreBoard_" + c);
         return set;
     });
 
-    static readonly Lazy<Sprite> blank = new(() => Sprite.FromImage(Draw(' '), "ScoreBoard_Blank"));
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<Color, Sprite[]> litSets = new();
+
+    static readonly Lazy<Sprite> blank = new(() => Sprite.FromImage(Draw(' ', UIStyle.Money), "ScoreBoard_Blank"));
 
     /// <summary>One shared set: the sprites never change.</summary>
     public static IdolSlotCount_Image.Dic Sprites => sprites.Value;
@@ -28,11 +31,22 @@ public static class ScoreBoardDigits
     /// <summary>A place with every bar dim, for the places before a number.</summary>
     public static Sprite Blank => blank.Value;
 
-    static ScreenImage Draw(char c)
+    /// <summary>The digits 0 to 9 lit in a colour, then the group separator, a dot; drawn once per colour.</summary>
+    public static Sprite[] Lit(Color on) => litSets.GetOrAdd(on, colour =>
+        [.. "0123456789".Select(c => Sprite.FromImage(Draw(c, colour), "ScoreBoard_" + c + colour)), Sprite.FromImage(Separator(colour), "ScoreBoard_Separator" + colour)]);
+
+    static ScreenImage Separator(Color on)
     {
         var rgb = new byte[Width * Height * 3];
         Fill(rgb, 0, 0, Width, Height, UIStyle.PanelDark);
-        var on = UIStyle.Money;
+        Fill(rgb, Width / 2 - Bar / 2, Height - Bar, Bar, Bar, on);
+        return new ScreenImage(Width, Height, rgb);
+    }
+
+    static ScreenImage Draw(char c, Color on)
+    {
+        var rgb = new byte[Width * Height * 3];
+        Fill(rgb, 0, 0, Width, Height, UIStyle.PanelDark);
         var off = Color.Lerp(UIStyle.PanelDark, UIStyle.TextOnDark, 0.12f);
         int mid = Height / 2 - Bar / 2, half = Height / 2;
         if (c == '+')

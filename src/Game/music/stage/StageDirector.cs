@@ -1,0 +1,49 @@
+namespace IdolAgency.Game.Music;
+
+/// <summary>
+/// Sets up a performance stage's props as its scene is created: the props that need activating are made from their
+/// templates, all but the last, and joined by the scene's own "Stage_2"; the further props are made as they are. At
+/// the first frame every prop to activate, with all its children, is told to start.
+/// </summary>
+public class StageDirector : Component
+{
+    public const string SceneStageName = "Stage_2";
+
+    static readonly InstanceSlot<StageDirector> slot = new();
+
+    /// <summary>The director of the loaded stage; none when no stage is loaded.</summary>
+    public static StageDirector? i => slot.Value;
+
+    public SceneObject[] prefabsNeedsActivation = [];
+    public SceneObject[] miscPrefabs = [];
+    /// <summary>The props made for activating, then "Stage_2" (none when the scene lacks it).</summary>
+    public SceneObject?[] objectsNeedsActivation = [];
+
+    protected override void OnCloned()
+    {
+        prefabsNeedsActivation = (SceneObject[])prefabsNeedsActivation.Clone();
+        miscPrefabs = (SceneObject[])miscPrefabs.Clone();
+        objectsNeedsActivation = [];
+    }
+
+    protected override void Awake()
+    {
+        slot.Set(this);
+        int made = Math.Max(prefabsNeedsActivation.Length - 1, 0);
+        objectsNeedsActivation = new SceneObject?[made + 1];
+        for (int k = 0; k < made; k++) objectsNeedsActivation[k] = prefabsNeedsActivation[k].Clone(null);
+        objectsNeedsActivation[made] = Runtime.FindObject(SceneStageName);
+        foreach (var prop in miscPrefabs) prop.Clone(null);
+    }
+
+    protected override void Start() => ActivateProps();
+
+    protected override void OnDestroy() => slot.Clear(this);
+
+    public void ActivateProps()
+    {
+        foreach (var prop in objectsNeedsActivation)
+            if (prop is { IsDestroyed: false })
+                foreach (var receiver in prop.GetComponentsInChildren<IStageProp>(includeInactive: true)) receiver.ActivateProps();
+    }
+}
