@@ -31,13 +31,14 @@ public static class RankingChartTemplate
         float rowWidth = areas * SlotWidth + (areas - 1) * SlotSpacing;
         var row = RectTransform.Create("Slots", box).Place(new Vector2(0.5f, 0.5f), new Vector2(rowWidth, SlotHeight), new Vector2(0, 6));
         var group = row.SceneObject.AddComponent<ToggleGroup>();
-        var focus = RectTransform.Create("Focus", row).Place(new Vector2(0, 0.5f), new Vector2(SlotWidth + 12, SlotHeight + 12));
+        // Centred like the slots, so it stands around the slot whose position it takes.
+        var focus = RectTransform.Create("Focus", row).Place(new Vector2(0.5f, 0.5f), new Vector2(SlotWidth + 12, SlotHeight + 12));
         var frame = focus.SceneObject.AddComponent<Image>();
         frame.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         frame.Color = UIStyle.Primary;
         frame.RaycastTarget = false;
         popup.Focus = focus;
-        for (int k = 0; k < areas; k++) Slot(popup, row, group, k);
+        for (int k = 0; k < areas; k++) Slot(popup, row, group, k, (k - (areas - 1) / 2f) * (SlotWidth + SlotSpacing));
 
         var ok = UIFactory.Button(box, RankingChartPopup.OkChild, "", primary: true);
         ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 56), new Vector2(0, 24));
@@ -48,9 +49,9 @@ public static class RankingChartTemplate
     }
 
     /// <summary>One area: its switch, title and chart icon, and the overlay whose tap will tell what opens the area.</summary>
-    static void Slot(RankingChartPopup popup, RectTransform row, ToggleGroup group, int k)
+    static void Slot(RankingChartPopup popup, RectTransform row, ToggleGroup group, int k, float x)
     {
-        var slot = RectTransform.Create("Slot" + (k + 1), row).Place(new Vector2(0, 0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(k * (SlotWidth + SlotSpacing), 0));
+        var slot = RectTransform.Create("Slot" + (k + 1), row).Place(new Vector2(0.5f, 0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(x, 0));
         var back = slot.SceneObject.AddComponent<Image>();
         back.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         back.Color = Color.Lerp(UIStyle.PanelDark, UIStyle.Secondary, 0.15f + 0.2f * k);

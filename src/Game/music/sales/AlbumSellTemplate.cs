@@ -22,7 +22,8 @@ public static class AlbumSellTemplate
         root.SetActive(false);
         var rect = ((RectTransform)root.Transform).Stretch();
         root.AddComponent<CanvasGroup>();
-        var panel = UIFactory.Panel(rect, "Panel");
+        // The panel is the scroll area itself, so the rows sit under "Scroll/Content" and the exit under the popup.
+        var panel = UIFactory.Panel(rect, "Scroll");
         panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(Width, Height));
         var box = panel.RectTransform;
 
@@ -35,11 +36,11 @@ public static class AlbumSellTemplate
         for (int c = 0; c < ColumnKeys.Length; c++)
             Caption(box, "Column" + (c + 1), ColumnKeys[c], new Vector2(0, 1), new Vector2(columnX[c], -96), columnWidth[c], Alignment.MiddleRight, UIStyle.SmallSize);
 
-        var content = RectTransform.Create("Content", RectTransform.Create("Scroll", box).Stretch()).Stretch();
+        var content = RectTransform.Create("Content", box).Stretch();
         for (int k = 0; k < RowKeys.Length; k++) Row(content, k);
 
-        var exit = UIFactory.Button(box, "Select", "", primary: true);
-        exit.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 56), new Vector2(0, 24));
+        var exit = UIFactory.Button(rect, AlbumSellPopup.ExitChild, "", primary: true);
+        exit.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(240, 56), new Vector2(0, 24 + 28 - Height / 2));
         exit.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = ExitKey });
 
         var popup = root.AddComponent<AlbumSellPopup>();

@@ -1,0 +1,148 @@
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+
+namespace IdolAgency.Game.Tests.Music;
+
+/// <summary>
+/// The album settlement on the real backend: the promotion, the music show for a top-three album, the year's score by
+/// area, the sales money paid once and booked as album income, and no screen of the chain left up when a save or the
+/// grant fails.
+/// </summary>
+public sealed class AlbumResultTests : IDisposable
+{
+    readonly AlbumRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    public static TheoryData<AlbumArea, AlbumArea, int, AlbumArea, bool> Ranks => new()
+    {
+        // the group's area, the release area, the total rank; the group's area after, whether the music show follows
+        { AlbumArea.UnderGround, AlbumArea.UnderGround, 1, AlbumArea.OverGround, true },
+        { AlbumArea.UnderGround, AlbumArea.UnderGround, 2, AlbumArea.UnderGround, true },
+        { AlbumArea.UnderGround, AlbumArea.UnderGround, 4, AlbumArea.UnderGround, false },
+        { AlbumArea.GlobalMarket, AlbumArea.GlobalMarket, 1, AlbumArea.GlobalMarket, true },
+        { AlbumArea.OverGround, AlbumArea.UnderGround, 1, AlbumArea.OverGround, true },
+    };
+
+    [Theory, MemberData(nameof(Ranks))]
+    public void Only_a_number_one_in_the_group_s_own_area_promotes_and_a_top_three_album_goes_on_to_the_music_show(
+        AlbumArea own, AlbumArea release, int rank, AlbumArea after, bool show)
+    {
+        rig.Group.AlbumArea = own;
+        rig.Sold(release, rank);
+        int rival = rig.Game.UD.RivalIndex;
+
+        rig.Settle();
+
+        Assert.Equal(after, rig.Group.AlbumArea);
+        Assert.Equal(show, rig.Show.SceneObject.ActiveSelf);
+        Assert.Equal(show ? rival + AlbumResult.RivalsPerShow : rival, rig.Game.UD.RivalIndex);
+        // The show still reads the record and holds the game; an album that ends here gives both back.
+        Assert.Equal(show, AlbumRig.Record.Rank != null);
+        Assert.Equal(show, rig.Game.Pause);
+        Assert.False(rig.Game.ServerWait!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(AlbumArea.UnderGround, 2500)]
+    [InlineData(AlbumArea.OverGround, 5000)]
+    [InlineData(AlbumArea.USAMarket, 10_000)]
+    [InlineData(AlbumArea.GlobalMarket, 20_000)]
+    public void A_chart_score_of_2500_adds_to_the_year_s_album_score_by_its_area(AlbumArea area, int added)
+    {
+        rig.Group.AlbumArea = area;
+        rig.Sold(area, 40, total: 2500);
+        int before = rig.Game.AM!.AlbumRankingScore;
+
+        rig.Settle();
+
+        Assert.Equal(before + added, rig.Game.AM.AlbumRankingScore);
+        Assert.True(rig.Game.AM.IsReleaseAlbum(rig.Group.GroupLocalKey));
+        Assert.Equal(40, rig.Game.AM.GetBestRanking(area, rig.Group.GroupLocalKey));
+    }
+
+    [Fact]
+    public void The_sales_money_is_granted_by_the_server_booked_as_album_income_and_a_second_claim_of_the_week_pays_nothing()
+    {
+        rig.Sold(AlbumArea.UnderGround, 40, money: 30_000);
+        int server = rig.Units.Game.ServerBalance(CurrencyType.DL);
+        var released = rig.Game.LocalGameTime;
+
+        rig.Settle();
+
+        Assert.Equal(server + 30_000, rig.Units.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(rig.Units.Game.ServerBalance(CurrencyType.DL), rig.Game.Dollar);
+        Assert.Equal(30_000, rig.BookedAlbumIncome);
+
+        // The same group's settlement at the same game time claims the same week of sales.
+        rig.Game.Pause = true;
+        rig.Game.LocalGameTime = released;
+        AlbumRig.Record.SelectGroup = rig.Group;
+        rig.Sold(AlbumArea.UnderGround, 40, money: 30_000);
+        rig.Settle();
+
+        Assert.Equal(server + 30_000, rig.Units.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(30_000, rig.BookedAlbumIncome);
+    }
+
+    [Fact]
+    public void Nothing_sold_grants_and_books_nothing_and_the_settlement_still_closes()
+    {
+        rig.Sold(AlbumArea.UnderGround, 40, money: 0);
+        int server = rig.Units.Game.ServerBalance(CurrencyType.DL);
+
+        rig.Settle();
+
+        Assert.Equal(server, rig.Units.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(0, rig.BookedAlbumIncome);
+        Assert.False(rig.Game.Pause);
+    }
+
+    [Fact]
+    public void A_grant_above_the_album_cap_is_refused_books_nothing_tells_the_player_and_leaves_no_screen_up()
+    {
+        rig.Sold(AlbumArea.UnderGround, 40, money: 30_000_001);
+        int server = rig.Units.Game.ServerBalance(CurrencyType.DL);
+
+        rig.Settle();
+
+        Assert.Equal(server, rig.Units.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(0, rig.BookedAlbumIncome);
+        Assert.True(rig.Popups.Tosk!.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.ServerWait!.ActiveSelf);
+        Assert.False(rig.Game.Pause);
+    }
+
+    [Theory]
+    [InlineData(nameof(BackendOperations.SetObjects))]
+    [InlineData(nameof(BackendOperations.ExecuteCloudFunction))]
+    public void A_save_or_grant_that_gives_up_still_closes_the_settlement_and_gives_the_game_back(string operation)
+    {
+        rig.Sold(AlbumArea.UnderGround, 40);
+        rig.Units.Game.Net.Client!.Faults.FailNext(operation, 100, BackendErrorCode.InvalidParams);
+
+        rig.Settle();
+
+        Assert.False(rig.Popups.AR!.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.ServerWait!.ActiveSelf);
+        Assert.False(rig.Game.Pause);
+    }
+
+    [Fact]
+    public void The_backdrop_confirms_as_OK_does_so_the_album_is_charted_and_paid()
+    {
+        rig.Sold(AlbumArea.UnderGround, 40, money: 12_000);
+        rig.Popups.ARP();
+        rig.Host.StepUntil(() => rig.Popups.AR!.SceneObject.ActiveSelf, 60);
+
+        rig.Popups.Dim!.OnClick.Invoke();
+        rig.Units.Game.Await(() => !rig.Popups.AR!.SceneObject.ActiveSelf);
+
+        Assert.True(rig.Game.AM!.IsReleaseAlbum(rig.Group.GroupLocalKey));
+        Assert.Equal(12_000, rig.BookedAlbumIncome);
+    }
+}
