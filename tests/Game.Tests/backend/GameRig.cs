@@ -52,6 +52,14 @@ sealed class GameRig : IDisposable
         Host.StepUntil(() => synced, 100);
     }
 
+    /// <summary>Makes the server hold exactly <paramref name="amount"/> of a currency, and reads it into the local copies.</summary>
+    public void ServerSetBalance(CurrencyType type, int amount)
+    {
+        int held = ServerBalance(type);
+        if (held > amount) Backend.Service.RunServer(scope => scope.Currencies.Subtract(Backend.Login.PlayerId, type.ToString(), held - amount));
+        ServerGrant(type, Math.Max(0, amount - held));
+    }
+
     /// <summary>The game's client swapped for one with faults, logged in as the same player.</summary>
     public void UseFaultyClient(BackendClientOptions options)
     {

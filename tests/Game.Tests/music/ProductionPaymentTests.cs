@@ -57,15 +57,15 @@ public sealed class ProductionPaymentTests : IDisposable
 
     /// <summary>
     /// The shipped concert marketing rows: no promotion, Posters 1,000 and Fan club notice 3,000 in game money, Social
-    /// media push 8,000 and Billboard 30,000 in stars.
+    /// media push 8 and Billboard 25 in stars; the player holds 20 stars.
     /// </summary>
     [Theory]
     [InlineData(2, 0, 3000, 2)]
-    [InlineData(3, 8000, 0, 3)]
-    [InlineData(4, 0, 0, 0)] // 30,000 stars are more than the player has: no marketing, the concert runs
+    [InlineData(3, 8, 0, 3)]
+    [InlineData(4, 0, 0, 0)] // 25 stars are more than the player has: no marketing, the concert runs
     public void A_concert_budget_is_paid_in_its_rows_currency_and_a_failed_payment_drops_the_marketing(int row, int stars, int money, int marketing)
     {
-        Game.ServerGrant(CurrencyType.ST, 8000);
+        Game.ServerSetBalance(CurrencyType.ST, 20);
         int starsBefore = Game.ServerBalance(CurrencyType.ST), moneyBefore = Game.ServerBalance(CurrencyType.DL);
         var record = new ResultData { Marketing = row, MarketingValue = 1.4f };
         int started = 0;

@@ -45,6 +45,14 @@ public class MusicLookupTests
     }
 
     [Fact]
+    public void A_group_with_no_name_yet_leaves_the_tables_credits()
+    {
+        using var game = new RunningGame();
+        var song = Song(1, singer: "[group1_name]", writer: "Studio Bloom", lyricist: "Han River Sound");
+        Assert.Equal(("", "Studio Bloom", "Han River Sound"), (song.singer, song.songwriter, song.lyricist));
+    }
+
+    [Fact]
     public void A_custom_song_reads_the_players_song_of_its_index_or_nothing_without_one()
     {
         using var game = new RunningGame();

@@ -109,7 +109,7 @@ public class ProductionStartTests
         Assert.False(rig.Live.SceneObject.ActiveSelf);
     }
 
-    /// <summary>Shipped concert marketing: row 1 costs 1,000 in game money, row 4 30,000 stars, more than the player has.</summary>
+    /// <summary>Shipped concert marketing: row 1 costs 1,000 in game money, row 4 25 stars, more than the player's 20.</summary>
     [Theory]
     [InlineData(4, 0)]
     [InlineData(1, 1)]
@@ -117,6 +117,7 @@ public class ProductionStartTests
     {
         using var rig = new LiveRig();
         rig.Manager.ConcertLimit = 2;
+        rig.Units.Game.ServerSetBalance(CurrencyType.ST, 20);
         var group = rig.Group(2, 80, 80, 80, 80);
         group.GroupLocalKey = 11020706;
         IdolCalculation.RD.Marketing = row;

@@ -137,6 +137,7 @@ public sealed class MarketingTests : IDisposable
         var row = Net.Data.AlbumMarketing.Data[3];
         Assert.Equal(CurrencyType.ST, ProductionPayment.MarketingCurrency(row.classification));
         // The local balance says enough; the backend holds less and refuses.
+        Net.ServerSetBalance(CurrencyType.ST, row.budget - 5);
         Game.Star = row.budget;
         int stars = Net.ServerBalance(CurrencyType.ST);
         Assert.True(stars < row.budget);

@@ -7,8 +7,8 @@ namespace IdolAgency.Game.Data;
 public class musiclistClass : excledefault<musiclistData>;
 
 /// <summary>
-/// A song. In a running game the credits name the player's groups and the player (empty for a group the player does
-/// not have), and a custom song ("[noname]") takes its title, icon and credits from the player's own song of its index;
+/// A song. In a running game the credits name the player's groups and the player (a group the player does not have
+/// or has not named leaves the singer empty and the table's composer and lyricist), and a custom song ("[noname]") takes its title, icon and credits from the player's own song of its index;
 /// outside a game each reads what is stored.
 /// </summary>
 public class musiclistData : nameidentifier
@@ -114,7 +114,8 @@ public class musiclistData : nameidentifier
     {
         if (!Running) return stored;
         if (stored == UserName) return Custom is { } song ? custom(song) : PlayerName;
-        return IsGroupSinger(_singer) ? SingerName(_singer) : stored;
+        // A group with no name yet leaves the credits as the table gives them.
+        return IsGroupSinger(_singer) && SingerName(_singer) is { Length: > 0 } group ? group : stored;
     }
 
     static bool IsGroupSinger(string stored) => GroupSingers.Any(g => g.Placeholder == stored);
