@@ -88,6 +88,7 @@ public class ChapterGoalTests : IDisposable
     {
         { "fame", t => t.rig.Game.Fame = 100, Goal(GoalTypes.Fame, -1, 50), 150 },
         { "support", t => t.rig.Game.Support = 30, Goal(GoalTypes.Support, -1, 20), 50 },
+        { "money", t => t.rig.Game.Dollar = 1000, Goal(GoalTypes.Money, -1, 500), 1500 },
         { "likeability", t => t.Idol(3).likeability = 20, Goal(GoalTypes.Likeability, 3, 5), 25 },
         { "likeability of nobody", _ => { }, Goal(GoalTypes.Likeability, 9, 5), 0 },
         { "a stat", t => t.Idol(3, vocal: 5), Goal(10, 3, 3), 8 },
@@ -198,6 +199,28 @@ public class ChapterGoalTests : IDisposable
         Open(Goal(GoalTypes.Fame, 6, 10), Goal(GoalTypes.Fame, 7, 10));
         Assert.True(Story.CheckMission(1000, GoalTypes.Fame, -1));
         Assert.Equal([true, false], Now.ClearMission);
+    }
+
+    [Fact]
+    public void A_money_goal_hears_the_balances_the_backend_pays()
+    {
+        Open(Goal(GoalTypes.Money, -1, 500));
+        bool done = false;
+        Story.MissionCompleted += () => done = true;
+        Grant(499);
+        Assert.Equal([false], Now.ClearMission);
+
+        Grant(1);
+        rig.Run(() => done);
+        Assert.Equal(MissionState.End, Now.State);
+        Assert.Equal(nameof(MissionState.End), (string)Saved()!["s"]!);
+    }
+
+    void Grant(int money)
+    {
+        bool paid = false;
+        rig.Net.ResultCurrency(CurrencyType.DL, money, () => paid = true, null);
+        rig.Run(() => paid);
     }
 
     [Fact]

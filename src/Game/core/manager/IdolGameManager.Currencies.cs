@@ -1,6 +1,7 @@
 using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Core;
@@ -22,6 +23,17 @@ public partial class IdolGameManager
     public int CurrencyUpdate;
     /// <summary>Idols whose stress or fatigue reached the maximum, waiting for their automatic coffee, oldest first.</summary>
     public Queue<idolinfoData> AutoCoffeeUseBuffer = new();
+
+    Wallet? wallet;
+
+    /// <summary>The chapter's money goals hear every balance the backend reports, as its fame and support goals hear theirs.</summary>
+    void FollowMoneyGoals()
+    {
+        wallet = Wallet.Current;
+        wallet.DollarChanged += ReportMoneyGoal;
+    }
+
+    static void ReportMoneyGoal(int balance) => UserData.ReportGoal(GoalTypes.Money, balance);
 
     public int Dollar { get => GetCurrency(CurrencyType.DL); set => SetCurrency(CurrencyType.DL, value); }
     public int Star { get => GetCurrency(CurrencyType.ST); set => SetCurrency(CurrencyType.ST, value); }

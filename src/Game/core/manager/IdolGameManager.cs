@@ -118,11 +118,13 @@ public partial class IdolGameManager : Component
         LoadingStart();
         TimeEventPreFirstDay += ClanMapControler.ResetListIdolBattleLimits;
         Runtime.AddAfterFrameHook(AfterFrame);
+        FollowMoneyGoals();
     }
 
     protected override void OnDestroy()
     {
         Runtime.RemoveAfterFrameHook(AfterFrame);
+        if (wallet != null) wallet.DollarChanged -= ReportMoneyGoal;
         StateSession.End();
     }
 

@@ -67,7 +67,7 @@ public partial class IdolGameManager
         }
 
         /// <summary>Only the open goals hear it: a tutorial step waits on no standing, and reads some reports by value alone.</summary>
-        static void ReportGoal(int type, int value)
+        internal static void ReportGoal(int type, int value)
         {
             if (IdolGameManager.i?.MainStoryUI is { NowData.State: MissionState.Progress } story) story.CheckMission(value, type, -1);
         }
