@@ -8,8 +8,8 @@ public class musiclistClass : excledefault<musiclistData>;
 
 /// <summary>
 /// A song. In a running game the credits name the player's groups and the player (a group the player does not have
-/// or has not named leaves the singer empty and the table's composer and lyricist), and a custom song ("[noname]") takes its title, icon and credits from the player's own song of its index;
-/// outside a game each reads what is stored.
+/// or has not named leaves the singer empty and the table's composer and lyricist), and a custom song ("[noname]")
+/// takes its title, icon and credits from the player's own song of its index; outside a game each reads what is stored.
 /// </summary>
 public class musiclistData : nameidentifier
 {
