@@ -4,7 +4,8 @@ namespace IdolAgency.Engine;
 
 /// <summary>
 /// Figure parts gathered into one mesh in the space of the object that draws it: which pieces, where their vertices
-/// start, and what stays put between poses. Gathered again only when its parts or their pose changed.
+/// start, and what stays put between poses. Gathered again only when its parts changed; a new pose only moves the
+/// bones of its <see cref="Skin"/>, and writes the vertices of <see cref="Mesh"/> only when that is read.
 /// </summary>
 sealed class FigureGathering : IMeshSource
 {
@@ -14,17 +15,28 @@ sealed class FigureGathering : IMeshSource
     readonly List<int> firstVertex = new();
     readonly List<SkinnedMesh> skins = new();
     readonly List<int> firstSkinVertex = new();
+    // Each skin's first bone among the figure's (the pieces come first, a bone each), and what it was gathered from,
+    // so a skin bound again to other weights, another mesh or more bones is gathered again.
+    readonly List<int> firstSkinBone = new();
+    readonly List<(Mesh Mesh, BoneWeight[] Weights, int Bones)> skinsFrom = new();
     readonly List<Matrix4x4> placed = new();
+    // Kept between gatherings: an outfit changed at the bath or the bed gathers into them again.
+    readonly List<int> allIndices = new();
+    readonly List<Color> allColors = new();
     int[] indices = [];
     Color[] colors = [];
+    int boneCount;
     // Two sets of positions taken in turns: the renderer reads a mesh in the frame it is made, while the other set is
-    // free to be written for the next pose.
+    // free to be written for the next pose. Made on the first read of the mesh: a figure only a window draws needs none.
     Vector3[][] positions = [[], []];
     Vector3[][] normals = [[], []];
     // The mesh over each set of positions, made once for the parts: a new pose rewrites the set the mesh shows.
     readonly Mesh?[] posed = new Mesh?[2];
     int buffer;
     Mesh? gathered;
+    MeshSkin? skin;
+    // Moves on with each new placement of a piece or a bone; the mesh and the skin each know the one they show.
+    int pose, meshPose = -1, skinPose = -1;
 
     public FigureGathering(MeshRenderer renderer, Func<IEnumerable<SceneObject>> objects)
     {
@@ -40,8 +52,35 @@ sealed class FigureGathering : IMeshSource
     {
         get
         {
-            Rebuild();
+            Place();
+            if (meshPose != pose) Write();
             return gathered;
+        }
+    }
+
+    public MeshSkin Skin
+    {
+        get
+        {
+            Place();
+            skin ??= Rest();
+            if (skinPose == pose) return skin;
+            skinPose = pose;
+            skin.Pose = pose;
+            for (int p = 0; p < pieces.Count; p++)
+            {
+                var m = placed[p];
+                skin.bones[p] = m;
+                skin.normals[p] = NormalMatrix(m);
+            }
+            for (int s = 0; s < skins.Count; s++)
+            {
+                // Skinned normals turn with their bones as they are, as the mesh's own vertices do.
+                var bones = skins[s].Placed;
+                bones.CopyTo(skin.bones.AsSpan(firstSkinBone[s]));
+                bones.CopyTo(skin.normals.AsSpan(firstSkinBone[s]));
+            }
+            return skin;
         }
     }
 
@@ -50,15 +89,27 @@ sealed class FigureGathering : IMeshSource
     {
         if (Renderer.Source != this) return;
         Renderer.Source = null;
+        // A figure last seen through its skin is written out in the pose it was drawn in.
+        if (skin != null && meshPose != pose) Write();
         Renderer.Mesh = gathered;
     }
 
-    void Rebuild()
+    // Normals follow the inverse transpose, so a squashed piece still shades by its real surface.
+    static Matrix4x4 NormalMatrix(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
+
+    /// <summary>Takes where every piece and bone is now; the pose moves on when one of them moved.</summary>
+    void Place()
     {
-        bool newParts = PartsChanged;
-        if (PartsChanged) Regather();
+        bool moved = false;
+        if (PartsChanged || SkinsBoundAgain())
+        {
+            // Still changed should the gathering fail, so the next read tries again.
+            PartsChanged = true;
+            Regather();
+            moved = true;
+        }
+        PartsChanged = false;
         Matrix4x4.Invert(space.LocalToWorld, out var toSpace);
-        bool moved = PartsChanged;
         for (int p = 0; p < pieces.Count; p++)
         {
             var m = pieces[p].Transform.LocalToWorld * toSpace;
@@ -66,17 +117,37 @@ sealed class FigureGathering : IMeshSource
             placed[p] = m;
             moved = true;
         }
-        foreach (var skin in skins) moved |= skin.Place(toSpace);
-        PartsChanged = false;
-        if (!moved) return;
+        foreach (var s in skins) moved |= s.Place(toSpace);
+        if (moved) pose++;
+    }
 
+    bool SkinsBoundAgain()
+    {
+        for (int s = 0; s < skins.Count; s++)
+        {
+            var from = skinsFrom[s];
+            if (from.Mesh != skins[s].Mesh || from.Weights != skins[s].weights || from.Bones < skins[s].BoneCount) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The vertices as the pieces and bones now place them, written into the set the renderer does not hold.</summary>
+    void Write()
+    {
+        meshPose = pose;
+        if (positions[0].Length != colors.Length)
+        {
+            positions = [new Vector3[colors.Length], new Vector3[colors.Length]];
+            normals = [new Vector3[colors.Length], new Vector3[colors.Length]];
+            gathered = null;
+        }
         buffer ^= 1;
         var outPositions = positions[buffer];
         var outNormals = normals[buffer];
         for (int p = 0; p < pieces.Count; p++)
         {
             var m = placed[p];
-            var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
+            var normalMatrix = NormalMatrix(m);
             var v = pieces[p].Mesh.Vertices;
             var n = pieces[p].Mesh.Normals;
             int at = firstVertex[p];
@@ -92,12 +163,37 @@ sealed class FigureGathering : IMeshSource
             int count = skins[s].Mesh.Vertices.Length;
             skins[s].Write(outPositions.AsSpan(firstSkinVertex[s], count), outNormals.AsSpan(firstSkinVertex[s], count));
         }
-        if (newParts || gathered == null)
+        if (gathered == null)
         {
             Array.Clear(posed);
             gathered = posed[buffer] = new Mesh(outPositions, indices, outNormals, colors, name: space.SceneObject.Name);
         }
         else gathered = posed[buffer] ??= gathered.Moved(outPositions, outNormals);
+    }
+
+    /// <summary>The pieces and skins at rest, each vertex on its piece's bone or its skin's.</summary>
+    MeshSkin Rest()
+    {
+        var vertices = new Vector3[colors.Length];
+        var restNormals = new Vector3[colors.Length];
+        var weights = new BoneWeight[colors.Length];
+        for (int p = 0; p < pieces.Count; p++)
+        {
+            var mesh = pieces[p].Mesh;
+            mesh.Vertices.CopyTo(vertices.AsSpan(firstVertex[p]));
+            mesh.Normals.CopyTo(restNormals.AsSpan(firstVertex[p]));
+            weights.AsSpan(firstVertex[p], mesh.Vertices.Length).Fill(new BoneWeight(p));
+        }
+        for (int s = 0; s < skins.Count; s++)
+        {
+            var mesh = skins[s].Mesh;
+            int at = firstSkinVertex[s], bone = firstSkinBone[s];
+            mesh.Vertices.CopyTo(vertices.AsSpan(at));
+            mesh.Normals.CopyTo(restNormals.AsSpan(at));
+            var own = skins[s].weights;
+            for (int i = 0; i < own.Length; i++) weights[at + i] = new BoneWeight(bone + own[i].Bone0, bone + own[i].Bone1, own[i].Weight1);
+        }
+        return new MeshSkin(new Mesh(vertices, indices, restNormals, colors, name: space.SceneObject.Name), weights, boneCount);
     }
 
     /// <summary>What stays put between poses: the pieces in order, their triangles and colours.</summary>
@@ -108,15 +204,10 @@ sealed class FigureGathering : IMeshSource
         placed.Clear();
         skins.Clear();
         firstSkinVertex.Clear();
-        var allIndices = new List<int>();
-        var allColors = new List<Color>();
-        void Add(Mesh mesh, Color color)
-        {
-            int first = allColors.Count;
-            var own = mesh.Colors;
-            for (int i = 0; i < mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? color : color * own[i]);
-            foreach (int index in mesh.Indices) allIndices.Add(first + index);
-        }
+        firstSkinBone.Clear();
+        skinsFrom.Clear();
+        allIndices.Clear();
+        allColors.Clear();
         foreach (var o in objects())
         {
             if (o.GetComponent<FigurePiece>() is { } piece)
@@ -126,16 +217,34 @@ sealed class FigureGathering : IMeshSource
                 placed.Add(default);
                 Add(piece.Mesh, piece.Color);
             }
-            else if (o.GetComponent<SkinnedMesh>() is { } skin)
+            else if (o.GetComponent<SkinnedMesh>() is { } s)
             {
-                skins.Add(skin);
+                if (s.weights.Length != s.Mesh.Vertices.Length)
+                    throw new InvalidOperationException($"Skinned mesh '{s.Name}' has {s.Mesh.Vertices.Length} vertices but {s.weights.Length} bone weights.");
+                skins.Add(s);
                 firstSkinVertex.Add(allColors.Count);
-                Add(skin.Mesh, skin.Color);
+                skinsFrom.Add((s.Mesh, s.weights, s.BoneCount));
+                Add(s.Mesh, s.Color);
             }
+        }
+        boneCount = pieces.Count;
+        foreach (var from in skinsFrom)
+        {
+            firstSkinBone.Add(boneCount);
+            boneCount += from.Bones;
         }
         indices = allIndices.ToArray();
         colors = allColors.ToArray();
-        positions = [new Vector3[colors.Length], new Vector3[colors.Length]];
-        normals = [new Vector3[colors.Length], new Vector3[colors.Length]];
+        gathered = null;
+        skin = null;
+        meshPose = skinPose = -1;
+    }
+
+    void Add(Mesh mesh, Color color)
+    {
+        int first = allColors.Count;
+        var own = mesh.Colors;
+        for (int i = 0; i < mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? color : color * own[i]);
+        foreach (int index in mesh.Indices) allIndices.Add(first + index);
     }
 }

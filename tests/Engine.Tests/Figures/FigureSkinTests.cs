@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace IdolAgency.Engine.Tests.Figures;
+
+/// <summary>
+/// A figure's skin, the mesh at rest with the bones that pose it, which the window poses as it draws: posed by its
+/// bones it must land where the figure's gathered mesh lies, for plain pieces, a named piece and a skinned part
+/// blending two joints alike, and reading it frame after frame writes no vertices and makes no garbage.
+/// </summary>
+public sealed class FigureSkinTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly Skeleton skeleton;
+    readonly FigureParts parts;
+    readonly MeshRenderer renderer;
+
+    public FigureSkinTests()
+    {
+        skeleton = SkeletonTests.Built();
+        skeleton.Transform.LocalScale = new Vector3(1.2f, 0.9f, 1);
+        var body = new SceneObject("Body");
+        body.SetParent(skeleton.SceneObject, false);
+        body.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+        parts = body.AddComponent<FigureParts>();
+        renderer = body.GetComponent<MeshRenderer>()!;
+        var ball = FigureShapes.Sphere(6, 3);
+        parts.Attach("Head", [
+            new PartPiece("Head", ball, Color.White, new Vector3(0, 0.1f, 0), new Vector3(0.3f, 0.2f, 0.25f)),
+            new PartPiece("Head", ball, Color.White, new Vector3(0.1f, 0, 0), new Vector3(0.05f, 0.1f, 0.05f), Name: "Ear"),
+        ]);
+        var stick = FigureShapes.Capsule(6, 1);
+        parts.AttachSkinned("Sleeve", [
+            new PartPiece("Shoulder", stick, Color.White, new Vector3(0, -0.1f, 0), new Vector3(0.1f, 0.2f, 0.1f), new Vector3(0, 0, 20)),
+            new PartPiece("Elbow", stick, Color.White, new Vector3(0, -0.1f, 0), new Vector3(0.08f, 0.2f, 0.08f)),
+        ], blend: (_, rest) => rest.Y < 0.9f ? ("Hand", 0.4f) : null);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    void Pose(float shoulder, float elbow, float head)
+    {
+        skeleton.Joint("Shoulder")!.LocalEulerAngles = new Vector3(0, 10, shoulder);
+        skeleton.Joint("Elbow")!.LocalEulerAngles = new Vector3(elbow, 0, 0);
+        skeleton.Joint("Hand")!.LocalEulerAngles = new Vector3(0, elbow, 0);
+        skeleton.Joint("Head")!.LocalEulerAngles = new Vector3(head, head, 0);
+    }
+
+    // As the window's shader poses a vertex: blended by its two bones' weights, the normal turned and made unit length.
+    static (Vector3 Position, Vector3 Normal) Posed(MeshSkin skin, int i)
+    {
+        var w = skin.Weights[i];
+        var v = skin.Rest.Vertices[i];
+        var n = skin.Rest.Normals[i];
+        var position = Vector3.Transform(v, skin.Bones[w.Bone0]) * w.Weight0;
+        var normal = Vector3.TransformNormal(n, skin.BoneNormals[w.Bone0]) * w.Weight0;
+        if (w.Weight1 > 0)
+        {
+            position += Vector3.Transform(v, skin.Bones[w.Bone1]) * w.Weight1;
+            normal += Vector3.TransformNormal(n, skin.BoneNormals[w.Bone1]) * w.Weight1;
+        }
+        return (position, Vector3.Normalize(normal));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(50, -30, 15)]
+    [InlineData(-80, 90, -40)]
+    public void The_skin_posed_by_its_bones_lies_where_the_gathered_mesh_does(float shoulder, float elbow, float head)
+    {
+        Pose(shoulder, elbow, head);
+        var skin = renderer.Skin!;
+        var mesh = renderer.Mesh!;
+
+        Assert.Equal(mesh.Vertices.Length, skin.Rest.Vertices.Length);
+        Assert.Equal(mesh.Indices.ToArray(), skin.Rest.Indices.ToArray());
+        Assert.Equal(mesh.Colors.ToArray(), skin.Rest.Colors.ToArray());
+        Assert.Contains(skin.Weights.ToArray(), w => w.Weight1 > 0);
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var (position, normal) = Posed(skin, i);
+            Assert.True(Vector3.Distance(mesh.Vertices[i], position) < 1e-4f, $"vertex {i}: {mesh.Vertices[i]} against {position}");
+            Assert.True(Vector3.Distance(mesh.Normals[i], normal) < 1e-3f, $"normal {i}: {mesh.Normals[i]} against {normal}");
+        }
+    }
+
+    [Fact]
+    public void A_new_pose_moves_the_skin_on_and_new_parts_give_a_new_skin()
+    {
+        var first = renderer.Skin!;
+        int pose = first.Pose;
+        Assert.Equal(pose, renderer.Skin!.Pose);
+
+        Pose(20, 0, 0);
+        Assert.Same(first, renderer.Skin);
+        Assert.NotEqual(pose, first.Pose);
+
+        parts.Remove("Head");
+        var second = renderer.Skin!;
+        Assert.NotSame(first, second);
+        Assert.True(second.Rest.Vertices.Length < first.Rest.Vertices.Length);
+    }
+
+    [Fact]
+    public void Reading_the_skin_pose_after_pose_makes_no_garbage()
+    {
+        long garbage = 0;
+        for (int frame = 0; frame < 10; frame++)
+        {
+            Pose(frame * 10, frame * 5, frame);
+            _ = skeleton.Joint("Hand")!.LocalToWorld;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _ = renderer.Skin;
+            if (frame >= 3) garbage += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, garbage);
+    }
+
+    [Fact]
+    public void A_figure_switched_off_after_it_was_drawn_through_its_skin_keeps_that_pose()
+    {
+        Pose(40, 20, 10);
+        var skin = renderer.Skin!;
+        var expected = Enumerable.Range(0, skin.Rest.Vertices.Length).Select(i => Posed(skin, i).Position).ToArray();
+
+        parts.Enabled = false;
+        Pose(0, 0, 0);
+
+        Assert.Null(renderer.Skin);
+        var frozen = renderer.Mesh!.Vertices.ToArray();
+        for (int i = 0; i < expected.Length; i++) Assert.True(Vector3.Distance(expected[i], frozen[i]) < 1e-4f, $"vertex {i}");
+    }
+}
