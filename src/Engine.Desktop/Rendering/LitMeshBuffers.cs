@@ -1,8 +1,8 @@
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// The resting GPU buffers of each mesh drawn lit, sent once and shared by every renderer drawing it; those of meshes
-/// no renderer drew in a frame are freed at its end.
+/// The resting GPU buffers of each mesh or skin drawn lit, sent once and shared by every renderer drawing it; those
+/// nothing drew in a frame are freed at its end.
 /// </summary>
 sealed class LitMeshBuffers : IDisposable
 {
@@ -12,29 +12,33 @@ sealed class LitMeshBuffers : IDisposable
         public int Frame;
     }
 
-    readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    readonly List<Mesh> stale = new();
+    readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<object> stale = new();
     int frame;
 
     public int Count => entries.Count;
 
-    /// <summary>The buffers of <paramref name="mesh"/>, its vertices following the bones of <paramref name="skin"/> if given.</summary>
-    public RestMesh Get(Mesh mesh, MeshSkin? skin)
+    /// <summary>The buffers of a mesh drawn as it is.</summary>
+    public RestMesh Get(Mesh mesh) => Get(mesh, static m => new RestMesh((Mesh)m));
+
+    /// <summary>The buffers of a skin's parts.</summary>
+    public RestMesh Get(MeshSkin skin) => Get(skin, static s => new RestMesh((MeshSkin)s));
+
+    RestMesh Get(object key, Func<object, RestMesh> make)
     {
-        if (!entries.TryGetValue(mesh, out var entry))
-            entries.Add(mesh, entry = new Entry(new RestMesh(mesh, skin)));
+        if (!entries.TryGetValue(key, out var entry)) entries.Add(key, entry = new Entry(make(key)));
         entry.Frame = frame;
         return entry.Mesh;
     }
 
     public void EndFrame()
     {
-        foreach (var (mesh, entry) in entries)
-            if (entry.Frame != frame) stale.Add(mesh);
-        foreach (var mesh in stale)
+        foreach (var (key, entry) in entries)
+            if (entry.Frame != frame) stale.Add(key);
+        foreach (var key in stale)
         {
-            entries[mesh].Mesh.Dispose();
-            entries.Remove(mesh);
+            entries[key].Mesh.Dispose();
+            entries.Remove(key);
         }
         stale.Clear();
         frame++;

@@ -120,7 +120,7 @@ sealed class SceneRenderer : IDisposable
     void RefreshShownPictures()
     {
         foreach (var f in filmed)
-            if (f.Renderer.SharedMaterial.MainTexture is RenderTexture picture && !f.Mesh.Uvs.IsEmpty) picture.Refresh();
+            if (f.Renderer.SharedMaterial.MainTexture is RenderTexture picture && f.Mesh is { Uvs.IsEmpty: false }) picture.Refresh();
     }
 
     // A mesh on a layer no camera films is not built, posed or compared: a figure waiting out of sight costs no pose.
@@ -338,7 +338,8 @@ sealed class SceneRenderer : IDisposable
         var (renderer, mesh, skin) = filmedMesh;
         var world = renderer.Transform.LocalToWorld;
         var material = renderer.SharedMaterial;
-        var texture = mesh.Uvs.IsEmpty ? null : material.MainTexture;
+        // A skin's parts carry no texture coordinates.
+        var texture = mesh is { Uvs.IsEmpty: false } ? material.MainTexture : null;
         var baseColor = material.TryGetColor(Material.TintColorProperty, out var tint) ? material.Color * tint : material.Color;
         var emission = material.TryGetColor(Material.EmissionColorProperty, out var glow) ? new Vector3(glow.R, glow.G, glow.B) : default;
         // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
@@ -347,7 +348,7 @@ sealed class SceneRenderer : IDisposable
         int queue = material.RenderQueue;
         // Only see-through surfaces are sorted by layer; looking the name up costs a lock.
         int sortingLayer = queue >= Material.FirstSeeThroughQueue ? SortingLayer.IndexOf(renderer.SortingLayerName) : 0;
-        return new Item(litMeshes.Get(mesh, skin), TextureIdOf(texture), renderer.SceneObject.Layer, queue, sortingLayer,
+        return new Item(skin != null ? litMeshes.Get(skin) : litMeshes.Get(mesh!), TextureIdOf(texture), renderer.SceneObject.Layer, queue, sortingLayer,
             renderer.SortingOrder, RaylibSpace.ToRaylib(world.Translation), Renderer: renderer, Shows: texture as RenderTexture,
             Lit: surface, Skin: skin);
     }

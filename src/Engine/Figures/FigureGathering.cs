@@ -21,11 +21,13 @@ sealed class FigureGathering : IMeshSource
     readonly List<(Mesh Mesh, BoneWeight[] Weights, int Bones)> skinsFrom = new();
     readonly List<Matrix4x4> placed = new();
     // Kept between gatherings: an outfit changed at the bath or the bed gathers into them again.
+    readonly List<MeshSkin.Part> restParts = new();
     readonly List<int> allIndices = new();
     readonly List<Color> allColors = new();
-    int[] indices = [];
+    // The triangles and colours of the whole mesh, made on its first read after a gathering: a window reads the skin.
+    int[]? indices;
     Color[] colors = [];
-    int boneCount;
+    int vertexCount, boneCount;
     // Two sets of positions taken in turns: the renderer reads a mesh in the frame it is made, while the other set is
     // free to be written for the next pose. Made on the first read of the mesh: a figure only a window draws needs none.
     Vector3[][] positions = [[], []];
@@ -63,7 +65,7 @@ sealed class FigureGathering : IMeshSource
         get
         {
             Place();
-            skin ??= Rest();
+            skin ??= new MeshSkin(restParts.ToArray(), boneCount);
             if (skinPose == pose) return skin;
             skinPose = pose;
             skin.Pose = pose;
@@ -135,11 +137,11 @@ sealed class FigureGathering : IMeshSource
     void Write()
     {
         meshPose = pose;
-        if (positions[0].Length != colors.Length)
+        var triangles = indices ?? Join();
+        if (positions[0].Length != vertexCount)
         {
-            positions = [new Vector3[colors.Length], new Vector3[colors.Length]];
-            normals = [new Vector3[colors.Length], new Vector3[colors.Length]];
-            gathered = null;
+            positions = [new Vector3[vertexCount], new Vector3[vertexCount]];
+            normals = [new Vector3[vertexCount], new Vector3[vertexCount]];
         }
         buffer ^= 1;
         var outPositions = positions[buffer];
@@ -166,34 +168,26 @@ sealed class FigureGathering : IMeshSource
         if (gathered == null)
         {
             Array.Clear(posed);
-            gathered = posed[buffer] = new Mesh(outPositions, indices, outNormals, colors, name: space.SceneObject.Name);
+            gathered = posed[buffer] = new Mesh(outPositions, triangles, outNormals, colors, name: space.SceneObject.Name);
         }
         else gathered = posed[buffer] ??= gathered.Moved(outPositions, outNormals);
     }
 
-    /// <summary>The pieces and skins at rest, each vertex on its piece's bone or its skin's.</summary>
-    MeshSkin Rest()
+    /// <summary>The parts' triangles and colours as one mesh's.</summary>
+    int[] Join()
     {
-        var vertices = new Vector3[colors.Length];
-        var restNormals = new Vector3[colors.Length];
-        var weights = new BoneWeight[colors.Length];
-        for (int p = 0; p < pieces.Count; p++)
+        allIndices.Clear();
+        allColors.Clear();
+        foreach (var part in restParts)
         {
-            var mesh = pieces[p].Mesh;
-            mesh.Vertices.CopyTo(vertices.AsSpan(firstVertex[p]));
-            mesh.Normals.CopyTo(restNormals.AsSpan(firstVertex[p]));
-            weights.AsSpan(firstVertex[p], mesh.Vertices.Length).Fill(new BoneWeight(p));
+            int first = allColors.Count;
+            var own = part.Mesh.Colors;
+            for (int i = 0; i < part.Mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? part.Color : part.Color * own[i]);
+            foreach (int index in part.Mesh.Indices) allIndices.Add(first + index);
         }
-        for (int s = 0; s < skins.Count; s++)
-        {
-            var mesh = skins[s].Mesh;
-            int at = firstSkinVertex[s], bone = firstSkinBone[s];
-            mesh.Vertices.CopyTo(vertices.AsSpan(at));
-            mesh.Normals.CopyTo(restNormals.AsSpan(at));
-            var own = skins[s].weights;
-            for (int i = 0; i < own.Length; i++) weights[at + i] = new BoneWeight(bone + own[i].Bone0, bone + own[i].Bone1, own[i].Weight1);
-        }
-        return new MeshSkin(new Mesh(vertices, indices, restNormals, colors, name: space.SceneObject.Name), weights, boneCount);
+        colors = allColors.ToArray();
+        gathered = null;
+        return indices = allIndices.ToArray();
     }
 
     /// <summary>What stays put between poses: the pieces in order, their triangles and colours.</summary>
@@ -206,45 +200,42 @@ sealed class FigureGathering : IMeshSource
         firstSkinVertex.Clear();
         firstSkinBone.Clear();
         skinsFrom.Clear();
-        allIndices.Clear();
-        allColors.Clear();
+        restParts.Clear();
+        vertexCount = 0;
         foreach (var o in objects())
         {
             if (o.GetComponent<FigurePiece>() is { } piece)
             {
+                firstVertex.Add(vertexCount);
+                restParts.Add(new MeshSkin.Part(piece.Mesh, piece.Color, pieces.Count));
                 pieces.Add(piece);
-                firstVertex.Add(allColors.Count);
                 placed.Add(default);
-                Add(piece.Mesh, piece.Color);
+                vertexCount += piece.Mesh.Vertices.Length;
             }
             else if (o.GetComponent<SkinnedMesh>() is { } s)
             {
                 if (s.weights.Length != s.Mesh.Vertices.Length)
                     throw new InvalidOperationException($"Skinned mesh '{s.Name}' has {s.Mesh.Vertices.Length} vertices but {s.weights.Length} bone weights.");
+                firstSkinVertex.Add(vertexCount);
+                // Its first bone is set once the pieces are counted.
+                restParts.Add(new MeshSkin.Part(s.Mesh, s.Color, skins.Count, s.weights));
                 skins.Add(s);
-                firstSkinVertex.Add(allColors.Count);
                 skinsFrom.Add((s.Mesh, s.weights, s.BoneCount));
-                Add(s.Mesh, s.Color);
+                vertexCount += s.Mesh.Vertices.Length;
             }
         }
+        // The skins' bones follow the pieces'.
         boneCount = pieces.Count;
-        foreach (var from in skinsFrom)
+        for (int s = 0; s < skins.Count; s++)
         {
             firstSkinBone.Add(boneCount);
-            boneCount += from.Bones;
+            boneCount += skinsFrom[s].Bones;
         }
-        indices = allIndices.ToArray();
-        colors = allColors.ToArray();
+        for (int i = 0; i < restParts.Count; i++)
+            if (restParts[i].Weights != null) restParts[i] = restParts[i] with { FirstBone = firstSkinBone[restParts[i].FirstBone] };
+        indices = null;
         gathered = null;
         skin = null;
         meshPose = skinPose = -1;
-    }
-
-    void Add(Mesh mesh, Color color)
-    {
-        int first = allColors.Count;
-        var own = mesh.Colors;
-        for (int i = 0; i < mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? color : color * own[i]);
-        foreach (int index in mesh.Indices) allIndices.Add(first + index);
     }
 }

@@ -3,32 +3,43 @@ using System.Numerics;
 namespace IdolAgency.Engine;
 
 /// <summary>
-/// A mesh as it rests, with the bones that pose it: each vertex follows one bone, or two by weight. A window poses
-/// it as it draws, so the vertices are written once, and only the bones' placements change from frame to frame.
+/// A mesh made of parts at rest, with the bones that pose them: each vertex follows one bone, or two by weight. A
+/// window poses it as it draws, so the parts' vertices are sent once and only the bones' placements change from frame
+/// to frame; nothing of the parts is copied into a mesh of its own.
 /// </summary>
 public sealed class MeshSkin
 {
-    internal MeshSkin(Mesh rest, BoneWeight[] weights, int boneCount)
+    /// <summary>
+    /// One part at rest in its colour (multiplied with the mesh's own vertex colours): each vertex follows bone
+    /// <see cref="FirstBone"/> alone, or, with <see cref="Weights"/> (one per vertex), the bones they name counted from it.
+    /// </summary>
+    public readonly record struct Part(Mesh Mesh, Color Color, int FirstBone, BoneWeight[]? Weights = null);
+
+    readonly Part[] parts;
+    internal readonly Matrix4x4[] bones;
+    internal readonly Matrix4x4[] normals;
+
+    internal MeshSkin(Part[] parts, int boneCount)
     {
-        if (weights.Length != rest.Vertices.Length)
-            throw new ArgumentException($"Mesh '{rest.Name}' has {rest.Vertices.Length} vertices but {weights.Length} bone weights.");
-        Rest = rest;
-        this.weights = weights;
+        foreach (var part in parts)
+        {
+            if (part.Weights != null && part.Weights.Length != part.Mesh.Vertices.Length)
+                throw new ArgumentException($"Mesh '{part.Mesh.Name}' has {part.Mesh.Vertices.Length} vertices but {part.Weights.Length} bone weights.");
+            VertexCount += part.Mesh.Vertices.Length;
+            IndexCount += part.Mesh.Indices.Length;
+        }
+        this.parts = parts;
         bones = new Matrix4x4[boneCount];
         normals = new Matrix4x4[boneCount];
     }
 
-    readonly BoneWeight[] weights;
-    internal readonly Matrix4x4[] bones;
-    internal readonly Matrix4x4[] normals;
-
-    /// <summary>The vertices and normals before any bone moves them.</summary>
-    public Mesh Rest { get; }
-    /// <summary>One per vertex of <see cref="Rest"/>.</summary>
-    public ReadOnlySpan<BoneWeight> Weights => weights;
+    /// <summary>The parts in the order their vertices are counted.</summary>
+    public ReadOnlySpan<Part> Parts => parts;
+    public int VertexCount { get; }
+    public int IndexCount { get; }
     /// <summary>Where each bone takes the resting vertices, in the space of the object that draws them.</summary>
     public ReadOnlySpan<Matrix4x4> Bones => bones;
-    /// <summary>How each bone turns the resting normals (normalized after).</summary>
+    /// <summary>How each bone turns the resting normals (made unit length after).</summary>
     public ReadOnlySpan<Matrix4x4> BoneNormals => normals;
     /// <summary>Moves on whenever a bone is placed elsewhere than before.</summary>
     public int Pose { get; internal set; }

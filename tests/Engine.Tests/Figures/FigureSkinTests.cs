@@ -45,20 +45,28 @@ public sealed class FigureSkinTests : IDisposable
         skeleton.Joint("Head")!.LocalEulerAngles = new Vector3(head, head, 0);
     }
 
-    // As the window's shader poses a vertex: blended by its two bones' weights, the normal turned and made unit length.
-    static (Vector3 Position, Vector3 Normal) Posed(MeshSkin skin, int i)
+    // As the window's buffers and shader pose a vertex: the parts one after another, each vertex blended by its two
+    // bones' weights, its normal turned and made unit length.
+    static (Vector3 Position, Vector3 Normal)[] Posed(MeshSkin skin)
     {
-        var w = skin.Weights[i];
-        var v = skin.Rest.Vertices[i];
-        var n = skin.Rest.Normals[i];
-        var position = Vector3.Transform(v, skin.Bones[w.Bone0]) * w.Weight0;
-        var normal = Vector3.TransformNormal(n, skin.BoneNormals[w.Bone0]) * w.Weight0;
-        if (w.Weight1 > 0)
-        {
-            position += Vector3.Transform(v, skin.Bones[w.Bone1]) * w.Weight1;
-            normal += Vector3.TransformNormal(n, skin.BoneNormals[w.Bone1]) * w.Weight1;
-        }
-        return (position, Vector3.Normalize(normal));
+        var posed = new List<(Vector3, Vector3)>();
+        foreach (var part in skin.Parts)
+            for (int i = 0; i < part.Mesh.Vertices.Length; i++)
+            {
+                var own = part.Weights?[i] ?? new BoneWeight(0);
+                var w = new BoneWeight(part.FirstBone + own.Bone0, part.FirstBone + own.Bone1, own.Weight1);
+                var v = part.Mesh.Vertices[i];
+                var n = part.Mesh.Normals[i];
+                var position = Vector3.Transform(v, skin.Bones[w.Bone0]) * w.Weight0;
+                var normal = Vector3.TransformNormal(n, skin.BoneNormals[w.Bone0]) * w.Weight0;
+                if (w.Weight1 > 0)
+                {
+                    position += Vector3.Transform(v, skin.Bones[w.Bone1]) * w.Weight1;
+                    normal += Vector3.TransformNormal(n, skin.BoneNormals[w.Bone1]) * w.Weight1;
+                }
+                posed.Add((position, Vector3.Normalize(normal)));
+            }
+        return posed.ToArray();
     }
 
     [Theory]
@@ -70,14 +78,14 @@ public sealed class FigureSkinTests : IDisposable
         Pose(shoulder, elbow, head);
         var skin = renderer.Skin!;
         var mesh = renderer.Mesh!;
+        var posed = Posed(skin);
 
-        Assert.Equal(mesh.Vertices.Length, skin.Rest.Vertices.Length);
-        Assert.Equal(mesh.Indices.ToArray(), skin.Rest.Indices.ToArray());
-        Assert.Equal(mesh.Colors.ToArray(), skin.Rest.Colors.ToArray());
-        Assert.Contains(skin.Weights.ToArray(), w => w.Weight1 > 0);
+        Assert.Equal((mesh.Vertices.Length, mesh.Indices.Length), (skin.VertexCount, skin.IndexCount));
+        Assert.Equal(posed.Length, mesh.Vertices.Length);
+        Assert.Contains(skin.Parts.ToArray(), p => p.Weights?.Any(w => w.Weight1 > 0) == true);
         for (int i = 0; i < mesh.Vertices.Length; i++)
         {
-            var (position, normal) = Posed(skin, i);
+            var (position, normal) = posed[i];
             Assert.True(Vector3.Distance(mesh.Vertices[i], position) < 1e-4f, $"vertex {i}: {mesh.Vertices[i]} against {position}");
             Assert.True(Vector3.Distance(mesh.Normals[i], normal) < 1e-3f, $"normal {i}: {mesh.Normals[i]} against {normal}");
         }
@@ -97,7 +105,7 @@ public sealed class FigureSkinTests : IDisposable
         parts.Remove("Head");
         var second = renderer.Skin!;
         Assert.NotSame(first, second);
-        Assert.True(second.Rest.Vertices.Length < first.Rest.Vertices.Length);
+        Assert.True(second.VertexCount < first.VertexCount);
     }
 
     [Fact]
@@ -120,7 +128,7 @@ public sealed class FigureSkinTests : IDisposable
     {
         Pose(40, 20, 10);
         var skin = renderer.Skin!;
-        var expected = Enumerable.Range(0, skin.Rest.Vertices.Length).Select(i => Posed(skin, i).Position).ToArray();
+        var expected = Posed(skin).Select(p => p.Position).ToArray();
 
         parts.Enabled = false;
         Pose(0, 0, 0);
