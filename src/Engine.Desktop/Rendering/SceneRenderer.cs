@@ -6,10 +6,10 @@ namespace IdolAgency.Engine.Desktop;
 /// <summary>
 /// Draws what the cameras see: first those drawing into render textures, then the window's, each group lowest depth
 /// first, every camera into its viewport with its layer mask. Each mesh's resting vertices are sent to the GPU once;
-/// it is drawn through the lit shader, which poses, places and lights it, with one call per camera that sees it: solid surfaces in draw order, then
-/// see-through ones (transparent materials, world sprites, world canvases) far to near, then the particles facing the
-/// camera. A world canvas is a quad showing the texture the UI pass painted it into this frame; its colours come
-/// premultiplied by their alpha, so it blends as such.
+/// it is drawn through the lit shader, which poses, places and lights it, with one call per camera that sees it: solid
+/// surfaces in draw order, then see-through ones (transparent materials, world sprites, world canvases) far to near,
+/// then the particles facing the camera. A world canvas is a quad showing the texture the UI pass painted it into this
+/// frame; its colours come premultiplied by their alpha, so it blends as such.
 /// Render-texture read-backs asked for during the frame are answered once everything is drawn.
 /// </summary>
 sealed class SceneRenderer : IDisposable
