@@ -29,9 +29,9 @@ sealed unsafe class LitShader : IDisposable
     /// Makes the program for one draw current with its uniforms: the surface, the bones posing it (none for a mesh drawn
     /// as it is) and the lights of its layer; the mesh is drawn with the shader given back, right after.
     /// </summary>
-    public Shader Use(in Surface surface, ReadOnlySpan<Matrix4x4> bones, ReadOnlySpan<Matrix4x4> boneNormals,
-        VertexLighting.Ambience ambience, ReadOnlySpan<VertexLighting.LightSample> lights) =>
-        (bones.IsEmpty ? still : posed).Use(surface, bones, boneNormals, ambience, lights);
+    public Shader Use(in Surface surface, ReadOnlySpan<Matrix4x4> bones, VertexLighting.Ambience ambience,
+        ReadOnlySpan<VertexLighting.LightSample> lights) =>
+        (bones.IsEmpty ? still : posed).Use(surface, bones, ambience, lights);
 
     public void Dispose()
     {
@@ -43,7 +43,7 @@ sealed unsafe class LitShader : IDisposable
     {
         Shader shader;
         bool loaded;
-        int world, worldNormals, bonePlaces, boneTurns, skyLight, groundLight, lightCount, lightPlaces, lightColors,
+        int world, worldNormals, bonePlaces, skyLight, groundLight, lightCount, lightPlaces, lightColors,
             albedo, emission, toon, rimLight, rimShape, viewer, flipV;
         // What the program holds, so a run of draws under the same lights and look sends only their placements.
         readonly VertexLighting.LightSample[] heldLights = new VertexLighting.LightSample[MaxLights];
@@ -58,7 +58,6 @@ sealed unsafe class LitShader : IDisposable
             world = Location("world");
             worldNormals = Location("worldNormals");
             bonePlaces = Location("bonePlaces");
-            boneTurns = Location("boneTurns");
             skyLight = Location("skyLight");
             groundLight = Location("groundLight");
             lightCount = Location("lightCount");
@@ -75,8 +74,8 @@ sealed unsafe class LitShader : IDisposable
 
         int Location(string name) => Raylib.GetShaderLocation(shader, name);
 
-        public Shader Use(in Surface surface, ReadOnlySpan<Matrix4x4> bones, ReadOnlySpan<Matrix4x4> boneNormals,
-            VertexLighting.Ambience ambience, ReadOnlySpan<VertexLighting.LightSample> lights)
+        public Shader Use(in Surface surface, ReadOnlySpan<Matrix4x4> bones, VertexLighting.Ambience ambience,
+            ReadOnlySpan<VertexLighting.LightSample> lights)
         {
             if (!loaded) Load();
             Rlgl.EnableShader(shader.Id);
@@ -84,11 +83,7 @@ sealed unsafe class LitShader : IDisposable
             var normals = surface.WorldNormals;
             Rlgl.SetUniformMatrices(world, &placement, 1);
             Rlgl.SetUniformMatrices(worldNormals, &normals, 1);
-            if (!bones.IsEmpty)
-            {
-                fixed (Matrix4x4* places = bones) Rlgl.SetUniformMatrices(bonePlaces, places, bones.Length);
-                fixed (Matrix4x4* turns = boneNormals) Rlgl.SetUniformMatrices(boneTurns, turns, boneNormals.Length);
-            }
+            if (!bones.IsEmpty) SetBones(bones);
             UseLights(ambience, lights);
             var look = (surface.Albedo, surface.Emission, surface.Toon, surface.FlipV, surface.Toon != null ? surface.Viewer : default);
             if (heldLook == look) return shader;
@@ -103,6 +98,22 @@ sealed unsafe class LitShader : IDisposable
             SetVector(rimShape, new Vector4(t.RimStart, t.RimFade, 0, 0));
             SetVector(viewer, new Vector4(surface.Viewer, 0));
             return shader;
+        }
+
+        // A bone's placement is affine: its three columns, a point's coordinates each a dot product with one of them.
+        // A third less to send, and, more, to look up for each vertex, which software GL does lane by lane.
+        void SetBones(ReadOnlySpan<Matrix4x4> bones)
+        {
+            Span<Vector4> columns = stackalloc Vector4[MaxBones * 3];
+            int count = Math.Min(bones.Length, MaxBones);
+            for (int b = 0; b < count; b++)
+            {
+                var m = bones[b];
+                columns[b * 3] = new Vector4(m.M11, m.M21, m.M31, m.M41);
+                columns[b * 3 + 1] = new Vector4(m.M12, m.M22, m.M32, m.M42);
+                columns[b * 3 + 2] = new Vector4(m.M13, m.M23, m.M33, m.M43);
+            }
+            fixed (Vector4* c = columns) Rlgl.SetUniform(bonePlaces, c, (int)ShaderUniformDataType.Vec4, count * 3);
         }
 
         void UseLights(VertexLighting.Ambience ambience, ReadOnlySpan<VertexLighting.LightSample> lights)
@@ -165,8 +176,8 @@ sealed unsafe class LitShader : IDisposable
         uniform mat4 world;
         uniform mat4 worldNormals;
         #ifdef SKINNED
-        uniform mat4 bonePlaces[MAX_BONES];
-        uniform mat4 boneTurns[MAX_BONES];
+        // Each bone's placement as three columns.
+        uniform vec4 bonePlaces[MAX_BONES * 3];
         #endif
         uniform vec4 skyLight;
         uniform vec4 groundLight;
@@ -191,6 +202,25 @@ sealed unsafe class LitShader : IDisposable
 
         vec3 unitOr(vec3 n) { return dot(n, n) > 1e-20 ? normalize(n) : vec3(0.0, 1.0, 0.0); }
 
+        #ifdef SKINNED
+        vec3 placed(vec4 position, int bone)
+        {
+            return vec3(dot(position, bonePlaces[bone * 3]), dot(position, bonePlaces[bone * 3 + 1]), dot(position, bonePlaces[bone * 3 + 2]));
+        }
+
+        // A normal follows the inverse transpose of the bone's turn, worked out from its cofactors (the determinant only
+        // scales it, bar its sign), so a squashed piece still shades by its real surface.
+        vec3 turned(vec3 normal, int bone)
+        {
+            vec3 a = vec3(bonePlaces[bone * 3].x, bonePlaces[bone * 3 + 1].x, bonePlaces[bone * 3 + 2].x);
+            vec3 b = vec3(bonePlaces[bone * 3].y, bonePlaces[bone * 3 + 1].y, bonePlaces[bone * 3 + 2].y);
+            vec3 c = vec3(bonePlaces[bone * 3].z, bonePlaces[bone * 3 + 1].z, bonePlaces[bone * 3 + 2].z);
+            vec3 bc = cross(b, c);
+            vec3 n = normal.x * bc + normal.y * cross(c, a) + normal.z * cross(a, b);
+            return dot(a, bc) < 0.0 ? -n : n;
+        }
+        #endif
+
         // A light's share of a surface in the toon look: full past the lit edge, the shade tone before it, a soft step
         // between.
         float band(float lambert) { return 0.55 + 0.45 * clamp((lambert - 0.3) / toon.y + 0.5, 0.0, 1.0); }
@@ -203,15 +233,15 @@ sealed unsafe class LitShader : IDisposable
             {
                 int first = int(vertexBoneIds.x + 0.5), second = int(vertexBoneIds.y + 0.5);
                 float share = vertexBoneWeights.y;
-                vec4 posed = position * bonePlaces[first];
-                vec3 turned = normal * mat3(boneTurns[first]);
+                vec3 posed = placed(position, first);
+                vec3 bent = unitOr(turned(normal, first));
                 if (share > 0.0)
                 {
-                    posed = posed * (1.0 - share) + (position * bonePlaces[second]) * share;
-                    turned = turned * (1.0 - share) + (normal * mat3(boneTurns[second])) * share;
+                    posed = posed * (1.0 - share) + placed(position, second) * share;
+                    bent = bent * (1.0 - share) + unitOr(turned(normal, second)) * share;
                 }
-                position = posed;
-                normal = unitOr(turned);
+                position = vec4(posed, 1.0);
+                normal = unitOr(bent);
             }
             #endif
             vec3 at = (position * world).xyz;

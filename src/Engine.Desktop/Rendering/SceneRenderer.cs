@@ -255,11 +255,10 @@ sealed class SceneRenderer : IDisposable
         if (item.Lit is { } surface)
         {
             var bones = item.Skin != null ? item.Skin.Bones : default;
-            var boneNormals = item.Skin != null ? item.Skin.BoneNormals : default;
             var lights = lighting.Reaching(item.Layer);
-            item.Mesh.Draw(material.With(item.TextureId, shader.Use(surface, bones, boneNormals, lighting.Ambient, lights)));
+            item.Mesh.Draw(material.With(item.TextureId, shader.Use(surface, bones, lighting.Ambient, lights)));
             if (recording != null)
-                RecordLit(recording, recording.Keep(item.Mesh), item.TextureId, surface, bones.ToArray(), boneNormals.ToArray(), lighting.Ambient, lights.ToArray());
+                RecordLit(recording, recording.Keep(item.Mesh), item.TextureId, surface, bones.ToArray(), lighting.Ambient, lights.ToArray());
         }
         else
         {
@@ -273,8 +272,8 @@ sealed class SceneRenderer : IDisposable
 
     // Apart from drawing, so the closure is made only while recording: the same uniforms, then the same draw.
     void RecordLit(DrawRecording recording, IDrawnMesh kept, uint textureId, LitShader.Surface surface, Matrix4x4[] bones,
-        Matrix4x4[] boneNormals, VertexLighting.Ambience ambience, VertexLighting.LightSample[] lights) =>
-        recording.Add(() => kept.Draw(material.With(textureId, shader.Use(surface, bones, boneNormals, ambience, lights))));
+        VertexLighting.Ambience ambience, VertexLighting.LightSample[] lights) =>
+        recording.Add(() => kept.Draw(material.With(textureId, shader.Use(surface, bones, ambience, lights))));
 
     void Collect(Scene scene)
     {

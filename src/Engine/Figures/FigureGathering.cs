@@ -69,19 +69,8 @@ sealed class FigureGathering : IMeshSource
             if (skinPose == pose) return skin;
             skinPose = pose;
             skin.Pose = pose;
-            for (int p = 0; p < pieces.Count; p++)
-            {
-                var m = placed[p];
-                skin.bones[p] = m;
-                skin.normals[p] = NormalMatrix(m);
-            }
-            for (int s = 0; s < skins.Count; s++)
-            {
-                // Skinned normals turn with their bones as they are, as the mesh's own vertices do.
-                var bones = skins[s].Placed;
-                bones.CopyTo(skin.bones.AsSpan(firstSkinBone[s]));
-                bones.CopyTo(skin.normals.AsSpan(firstSkinBone[s]));
-            }
+            for (int p = 0; p < pieces.Count; p++) skin.bones[p] = placed[p];
+            for (int s = 0; s < skins.Count; s++) skins[s].Placed.CopyTo(skin.bones.AsSpan(firstSkinBone[s]));
             return skin;
         }
     }

@@ -17,7 +17,6 @@ public sealed class MeshSkin
 
     readonly Part[] parts;
     internal readonly Matrix4x4[] bones;
-    internal readonly Matrix4x4[] normals;
 
     internal MeshSkin(Part[] parts, int boneCount)
     {
@@ -30,17 +29,17 @@ public sealed class MeshSkin
         }
         this.parts = parts;
         bones = new Matrix4x4[boneCount];
-        normals = new Matrix4x4[boneCount];
     }
 
     /// <summary>The parts in the order their vertices are counted.</summary>
     public ReadOnlySpan<Part> Parts => parts;
     public int VertexCount { get; }
     public int IndexCount { get; }
-    /// <summary>Where each bone takes the resting vertices, in the space of the object that draws them.</summary>
+    /// <summary>
+    /// Where each bone takes the resting vertices, in the space of the object that draws them; normals follow the
+    /// inverse transpose, made unit length.
+    /// </summary>
     public ReadOnlySpan<Matrix4x4> Bones => bones;
-    /// <summary>How each bone turns the resting normals (made unit length after).</summary>
-    public ReadOnlySpan<Matrix4x4> BoneNormals => normals;
     /// <summary>Moves on whenever a bone is placed elsewhere than before.</summary>
     public int Pose { get; internal set; }
 }

@@ -46,7 +46,7 @@ public sealed class FigureSkinTests : IDisposable
     }
 
     // As the window's buffers and shader pose a vertex: the parts one after another, each vertex blended by its two
-    // bones' weights, its normal turned and made unit length.
+    // bones' weights, its normal turned by each bone's inverse transpose and made unit length.
     static (Vector3 Position, Vector3 Normal)[] Posed(MeshSkin skin)
     {
         var posed = new List<(Vector3, Vector3)>();
@@ -58,16 +58,19 @@ public sealed class FigureSkinTests : IDisposable
                 var v = part.Mesh.Vertices[i];
                 var n = part.Mesh.Normals[i];
                 var position = Vector3.Transform(v, skin.Bones[w.Bone0]) * w.Weight0;
-                var normal = Vector3.TransformNormal(n, skin.BoneNormals[w.Bone0]) * w.Weight0;
+                var normal = Turned(n, skin.Bones[w.Bone0]) * w.Weight0;
                 if (w.Weight1 > 0)
                 {
                     position += Vector3.Transform(v, skin.Bones[w.Bone1]) * w.Weight1;
-                    normal += Vector3.TransformNormal(n, skin.BoneNormals[w.Bone1]) * w.Weight1;
+                    normal += Turned(n, skin.Bones[w.Bone1]) * w.Weight1;
                 }
                 posed.Add((position, Vector3.Normalize(normal)));
             }
         return posed.ToArray();
     }
+
+    static Vector3 Turned(Vector3 normal, Matrix4x4 bone) =>
+        Vector3.Normalize(Vector3.TransformNormal(normal, Matrix4x4.Invert(bone, out var inverse) ? Matrix4x4.Transpose(inverse) : bone));
 
     [Theory]
     [InlineData(0, 0, 0)]
