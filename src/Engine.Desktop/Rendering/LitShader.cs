@@ -10,7 +10,7 @@ namespace IdolAgency.Engine.Desktop;
 /// the material's glow on top; a scene without lights shows its colours flat. Made on first use, once a window is
 /// open. Uniforms are sent only when they differ from what the program holds.
 /// </summary>
-sealed unsafe class LitShader : IDisposable
+sealed unsafe class LitShader(Log log) : IDisposable
 {
     /// <summary>The most bones one draw can pose; a figure of more is posed on the CPU instead.</summary>
     public const int MaxBones = 64;
@@ -23,7 +23,7 @@ sealed unsafe class LitShader : IDisposable
 
     // Two builds of the program: one for meshes drawn as they are, whose uniforms stay small, since software GL copies
     // a program's uniforms whole for every draw that changes one, and one that poses by bones.
-    readonly Program still = new(skinned: false), posed = new(skinned: true);
+    readonly Program still = new(skinned: false, log), posed = new(skinned: true, log);
 
     /// <summary>
     /// Makes the program for one draw current with its uniforms: the surface, the bones posing it (none for a mesh drawn
@@ -39,7 +39,7 @@ sealed unsafe class LitShader : IDisposable
         posed.Dispose();
     }
 
-    sealed class Program(bool skinned) : IDisposable
+    sealed class Program(bool skinned, Log log) : IDisposable
     {
         Shader shader;
         bool loaded;
@@ -55,6 +55,8 @@ sealed unsafe class LitShader : IDisposable
         {
             shader = Raylib.LoadShaderFromMemory((skinned ? "#version 330\n#define SKINNED\n" : "#version 330\n") + VertexSource, FragmentSource);
             loaded = true;
+            // Raylib falls back on its own program, which cannot place the resting vertices: said once, not thrown per frame.
+            if (shader.Id == Rlgl.GetShaderIdDefault()) log.Error("Render", $"The {(skinned ? "skinning" : "scene")} shader did not build; scene meshes will not show right.");
             world = Location("world");
             worldNormals = Location("worldNormals");
             bonePlaces = Location("bonePlaces");

@@ -18,7 +18,7 @@ sealed class SceneRenderer : IDisposable
     readonly TextureRegistry textures;
     readonly Log log;
     readonly LitMeshBuffers litMeshes = new();
-    readonly LitShader shader = new();
+    readonly LitShader shader;
     // Flattened triangles: sprites and world canvases.
     readonly MeshBufferCache<GpuMesh> meshes = new(capacity => new GpuMesh(capacity));
     readonly MeshMaterial material = new();
@@ -56,6 +56,7 @@ sealed class SceneRenderer : IDisposable
     {
         this.textures = textures;
         this.log = log;
+        shader = new LitShader(log);
         copyPicture = textures.Copy;
         readPicture = textures.Read;
         byDrawOrder = (a, b) =>
