@@ -5,11 +5,11 @@ namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
 /// Draws what the cameras see: first those drawing into render textures, then the window's, each group lowest depth
-/// first, every camera into its viewport with its layer mask. Each mesh is lit on the CPU once a frame and sent to its
-/// GPU buffers in one copy, then drawn with one call per camera that sees it: solid surfaces in draw order, then
-/// see-through ones (transparent materials, world sprites, world canvases) far to near, then the particles facing the
-/// camera. A world canvas is a quad showing the texture the UI pass painted it into this frame; its colours come
-/// premultiplied by their alpha, so it blends as such.
+/// first, every camera into its viewport with its layer mask. Each mesh's resting vertices are sent to the GPU once;
+/// it is drawn through the lit shader, which poses, places and lights it, with one call per camera that sees it: solid
+/// surfaces in draw order, then see-through ones (transparent materials, world sprites, world canvases) far to near,
+/// then the particles facing the camera. A world canvas is a quad showing the texture the UI pass painted it into this
+/// frame; its colours come premultiplied by their alpha, so it blends as such.
 /// Render-texture read-backs asked for during the frame are answered once everything is drawn.
 /// </summary>
 sealed class SceneRenderer : IDisposable
@@ -18,11 +18,13 @@ sealed class SceneRenderer : IDisposable
     readonly TextureRegistry textures;
     readonly Log log;
     readonly LitMeshBuffers litMeshes = new();
-    // Flattened triangles: sprites, and meshes too big for 16-bit indices.
+    readonly LitShader shader;
+    // Flattened triangles: sprites and world canvases.
     readonly MeshBufferCache<GpuMesh> meshes = new(capacity => new GpuMesh(capacity));
     readonly MeshMaterial material = new();
     readonly List<Camera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
+    readonly List<FilmedMesh> filmed = new();
     readonly List<SpriteRenderer> sprites = new();
     readonly List<ParticleSystem> particleSystems = new();
     readonly List<Canvas> worldCanvases = new();
@@ -32,28 +34,20 @@ sealed class SceneRenderer : IDisposable
     readonly ParticleBillboards particles = new();
     readonly InstancedQuads instanced;
     readonly Comparison<int> byDrawOrder, byDistance;
-    // What each renderer's buffer was lit from, this frame and the last: a still mesh under still lights keeps its buffer.
-    Dictionary<MeshRenderer, LitFrom> litNow = new(), litLast = new();
     // The same for each sprite's and world canvas's quad.
     Dictionary<object, QuadFrom> quadsNow = new(ReferenceEqualityComparer.Instance), quadsLast = new(ReferenceEqualityComparer.Instance);
     Vector3 eye;
     readonly SceneStillness stillness = new();
-    bool lightsChanged;
 
-    readonly record struct LitFrom(Mesh Mesh, Matrix4x4 World, Material Material, int MaterialVersion, uint TextureId, int Layer, Vector3 Viewer);
     readonly record struct QuadFrom(Matrix4x4 World, Rect Corners, Rect Uvs, bool FlipX, bool FlipY, Color Color, bool FlipV);
     // Where the toon look's rim and outline are seen from: the window's top camera.
     Vector3 viewer;
     readonly record struct Item(IDrawnMesh Mesh, uint TextureId, int Layer, int Queue, int SortingLayer, int SortingOrder, Vector3 Centre,
-        bool Premultiplied = false, MeshRenderer? Renderer = null, RenderTexture? Shows = null);
-    readonly List<LitJob> jobs = new();
-    // Kept from frame to frame by job number, so lighting the same scene again allocates nothing.
-    readonly List<(Vector3[] Positions, Color[] Colors)> jobBuffers = new();
-    readonly Action<int> lightJob;
+        bool Premultiplied = false, MeshRenderer? Renderer = null, RenderTexture? Shows = null, LitShader.Surface? Lit = null,
+        MeshSkin? Skin = null);
     // Made once: the texture services are handed these every frame, and a method group would be a new delegate each time.
     readonly Action<RenderTexture, ScreenImage> copyPicture;
     readonly Func<RenderTexture, ScreenImage> readPicture;
-    int jobVertices;
     readonly Vector3[] quadPositions = new Vector3[4];
     readonly Color[] quadColors = new Color[4];
     readonly Vector2[] quadUvs = new Vector2[4];
@@ -64,7 +58,7 @@ sealed class SceneRenderer : IDisposable
         this.textures = textures;
         this.log = log;
         instanced = new InstancedQuads(textures);
-        lightJob = LightVertices;
+        shader = new LitShader(log);
         copyPicture = textures.Copy;
         readPicture = textures.Read;
         byDrawOrder = (a, b) =>
@@ -104,10 +98,10 @@ sealed class SceneRenderer : IDisposable
         for (int i = 0; i < loaded.Count; i++) Collect(loaded[i]);
         Collect(runtime.Scenes.Persistent);
         KeepFilmedRenderers();
-        lightsChanged = lighting.Gather(lights, RenderSettings.Current);
+        bool lightsChanged = lighting.Gather(lights, RenderSettings.Current);
         bool movesByItself = sprites.Count > 0 || particleSystems.Count > 0 || worldCanvases.Count > 0 || instanced.Any ||
             RenderTextureCopies.Current.Pending > 0 || RenderTextureReads.Current.Pending > 0;
-        return stillness.Compare(cameras, renderers, lightsChanged, movesByItself);
+        return stillness.Compare(cameras, filmed, lightsChanged, movesByItself);
     }
 
     public void Draw(DrawRecording? recording = null)
@@ -128,20 +122,17 @@ sealed class SceneRenderer : IDisposable
     // one read back is brought up to date before it is read, shown or not.
     void RefreshShownPictures()
     {
-        foreach (var r in renderers)
-            if (r.SharedMaterial.MainTexture is RenderTexture picture && !r.Mesh!.Uvs.IsEmpty && Filmed(r.SceneObject.Layer)) picture.Refresh();
+        foreach (var f in filmed)
+            if (f.Renderer.SharedMaterial.MainTexture is RenderTexture picture && f.Mesh is { Uvs.IsEmpty: false }) picture.Refresh();
     }
 
-    // A mesh on a layer no camera films is not built, lit or compared: a figure waiting out of sight costs no pose.
+    // A mesh on a layer no camera films is not built, posed or compared: a figure waiting out of sight costs no pose.
+    // One a camera films is read once a frame: a figure's skin, unless it has more bones than a draw can pose.
     void KeepFilmedRenderers()
     {
-        int kept = 0;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (Filmed(r.SceneObject.Layer) && r.Mesh != null) renderers[kept++] = r;
-        }
-        renderers.RemoveRange(kept, renderers.Count - kept);
+        filmed.Clear();
+        foreach (var r in renderers)
+            if (Filmed(r.SceneObject.Layer) && FilmedMesh.Of(r) is { } drawn) filmed.Add(drawn);
     }
 
     bool Filmed(int layer)
@@ -167,13 +158,10 @@ sealed class SceneRenderer : IDisposable
                 viewer = cameras[i].Transform.Position;
                 break;
             }
-        (litLast, litNow) = (litNow, litLast);
-        litNow.Clear();
         (quadsLast, quadsNow) = (quadsNow, quadsLast);
         quadsNow.Clear();
         items.Clear();
-        foreach (var r in renderers) items.Add(Light(r, lightsChanged));
-        LightChanged();
+        foreach (var f in filmed) items.Add(Lit(f));
         foreach (var s in sprites) items.Add(Quad(s));
         foreach (var c in worldCanvases)
             if (Quad(c) is { } quad) items.Add(quad);
@@ -268,12 +256,28 @@ sealed class SceneRenderer : IDisposable
             CameraDrawing.BeginPremultiplied();
             recording?.Add(CameraDrawing.BeginPremultiplied);
         }
-        item.Mesh.Draw(material.With(item.TextureId));
-        if (recording != null) CameraDrawing.RecordMesh(recording, recording.Keep(item.Mesh), material, item.TextureId);
+        if (item.Lit is { } surface)
+        {
+            var bones = item.Skin != null ? item.Skin.Bones : default;
+            var lights = lighting.Reaching(item.Layer);
+            item.Mesh.Draw(material.With(item.TextureId, shader.Use(surface, bones, lighting.Ambient, lights)));
+            if (recording != null)
+                RecordLit(recording, recording.Keep(item.Mesh), item.TextureId, surface, bones.ToArray(), lighting.Ambient, lights.ToArray());
+        }
+        else
+        {
+            item.Mesh.Draw(material.With(item.TextureId));
+            if (recording != null) CameraDrawing.RecordMesh(recording, recording.Keep(item.Mesh), material, item.TextureId);
+        }
         if (!item.Premultiplied) return;
         CameraDrawing.EndPremultiplied();
         recording?.Add(CameraDrawing.EndPremultiplied);
     }
+
+    // Apart from drawing, so the closure is made only while recording: the same uniforms, then the same draw.
+    void RecordLit(DrawRecording recording, IDrawnMesh kept, uint textureId, LitShader.Surface surface, Matrix4x4[] bones,
+        VertexLighting.Ambience ambience, VertexLighting.LightSample[] lights) =>
+        recording.Add(() => kept.Draw(material.With(textureId, shader.Use(surface, bones, ambience, lights))));
 
     void Collect(Scene scene)
     {
@@ -331,93 +335,25 @@ sealed class SceneRenderer : IDisposable
     // Looked up for every renderer; a render texture counts as shown only once a camera draws its renderer.
     uint TextureIdOf(Texture? texture) => texture != null && textures.Get(texture, shown: false) is { } t ? t.Id : 0;
 
-    Item Light(MeshRenderer renderer, bool lightsChanged)
+    /// <summary>A filmed mesh's buffers and what the lit shader places, colours and lights it by.</summary>
+    Item Lit(in FilmedMesh filmedMesh)
     {
-        var mesh = renderer.Mesh!;
+        var (renderer, mesh, skin) = filmedMesh;
         var world = renderer.Transform.LocalToWorld;
         var material = renderer.SharedMaterial;
-        var texture = mesh.Uvs.IsEmpty ? null : material.MainTexture;
-        uint textureId = TextureIdOf(texture);
-        int layer = renderer.SceneObject.Layer;
-        var toon = ToonLook.Of(material);
-        var from = new LitFrom(mesh, world, material, material.Version, textureId, layer, toon != null ? viewer : default);
-        litNow[renderer] = from;
-        bool indexed = mesh.Vertices.Length <= IndexedGpuMesh.MaxVertices;
-        IndexedGpuMesh? shared = null;
-        GpuMesh? flat = null;
-        bool filled;
-        if (indexed) shared = litMeshes.Get(renderer, mesh, out filled);
-        else flat = meshes.Get(renderer, mesh.Indices.Length, out filled);
+        // A skin's parts carry no texture coordinates.
+        var texture = mesh is { Uvs.IsEmpty: false } ? material.MainTexture : null;
+        var baseColor = material.TryGetColor(Material.TintColorProperty, out var tint) ? material.Color * tint : material.Color;
+        var emission = material.TryGetColor(Material.EmissionColorProperty, out var glow) ? new Vector3(glow.R, glow.G, glow.B) : default;
+        // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
+        var worldNormals = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var surface = new LitShader.Surface(world, worldNormals, baseColor, emission, ToonLook.Of(material), texture is RenderTexture, viewer);
         int queue = material.RenderQueue;
         // Only see-through surfaces are sorted by layer; looking the name up costs a lock.
         int sortingLayer = queue >= Material.FirstSeeThroughQueue ? SortingLayer.IndexOf(renderer.SortingLayerName) : 0;
-        var item = new Item((IDrawnMesh?)shared ?? flat!, textureId, layer, queue, sortingLayer, renderer.SortingOrder,
-            RaylibSpace.ToRaylib(world.Translation), Renderer: renderer, Shows: texture as RenderTexture);
-        if (filled && !lightsChanged && litLast.TryGetValue(renderer, out var last) && last == from) return item;
-
-        var baseColor = material.TryGetColor(Material.TintColorProperty, out var tint) ? material.Color * tint : material.Color;
-        var emission = material.TryGetColor(Material.EmissionColorProperty, out var glow) ? new Vector3(glow.R, glow.G, glow.B) : default;
-        if (jobBuffers.Count == jobs.Count) jobBuffers.Add((new Vector3[mesh.Vertices.Length], new Color[mesh.Vertices.Length]));
-        var (positions, colors) = jobBuffers[jobs.Count];
-        if (positions.Length < mesh.Vertices.Length)
-        {
-            positions = new Vector3[mesh.Vertices.Length];
-            colors = new Color[mesh.Vertices.Length];
-            jobBuffers[jobs.Count] = (positions, colors);
-        }
-        jobs.Add(new LitJob(mesh, world, baseColor, emission, positions, colors, shared, flat, texture is RenderTexture, layer, toon));
-        jobVertices += mesh.Vertices.Length;
-        return item;
-    }
-
-    /// <summary>A mesh to light this frame, and where its lit vertices go.</summary>
-    readonly record struct LitJob(Mesh Mesh, Matrix4x4 World, Color BaseColor, Vector3 Emission, Vector3[] Positions, Color[] Colors,
-        IndexedGpuMesh? Indexed, GpuMesh? Flat, bool FlipV, int Layer, ToonLook? Toon);
-
-    // Past this many vertices to light in a frame the meshes are lit side by side on the CPU's cores.
-    const int ParallelVertices = 16384;
-
-    /// <summary>Lights the meshes found changed, then sends each to its buffers: only the sending is tied to the GL thread.</summary>
-    void LightChanged()
-    {
-        if (jobVertices >= ParallelVertices && jobs.Count > 1) Parallel.For(0, jobs.Count, lightJob);
-        else for (int i = 0; i < jobs.Count; i++) LightVertices(i);
-        foreach (var job in jobs)
-        {
-            int n = job.Mesh.Vertices.Length;
-            if (job.Indexed != null) job.Indexed.Fill(job.Positions.AsSpan(0, n), job.Colors.AsSpan(0, n), job.Mesh.Uvs, job.FlipV);
-            // Corners two and three swapped: see RaylibSpace for why the mirror needs it.
-            else job.Flat!.Fill(job.Mesh.Indices, job.Positions, job.Colors, job.Mesh.Uvs, swapWinding: true, job.FlipV);
-        }
-        jobs.Clear();
-        jobVertices = 0;
-    }
-
-    void LightVertices(int index)
-    {
-        var job = jobs[index];
-        var world = job.World;
-        // Normals follow the inverse transpose so a squashed sphere still shades by its real surface.
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var reaching = lighting.Reaching(job.Layer);
-        bool toonLook = job.Toon.HasValue;
-        var toon = job.Toon.GetValueOrDefault();
-        var vertices = job.Mesh.Vertices;
-        var normals = job.Mesh.Normals;
-        var colors = job.Mesh.Colors;
-        var positions = job.Positions;
-        var lit = job.Colors;
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            var position = Vector3.Transform(vertices[i], world);
-            var n = Vector3.TransformNormal(normals[i], normalMatrix);
-            n = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
-            var albedo = colors.IsEmpty ? job.BaseColor : job.BaseColor * colors[i];
-            positions[i] = RaylibSpace.ToRaylib(position);
-            lit[i] = toonLook
-                ? lighting.Shade(reaching, position, n, albedo, job.Emission, toon, viewer)
-                : lighting.Shade(reaching, position, n, albedo, job.Emission);
-        }
+        return new Item(skin != null ? litMeshes.Get(skin) : litMeshes.Get(mesh!), TextureIdOf(texture), renderer.SceneObject.Layer, queue, sortingLayer,
+            renderer.SortingOrder, RaylibSpace.ToRaylib(world.Translation), Renderer: renderer, Shows: texture as RenderTexture,
+            Lit: surface, Skin: skin);
     }
 
     Item Quad(SpriteRenderer renderer)
@@ -483,6 +419,7 @@ sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         litMeshes.Dispose();
+        shader.Dispose();
         meshes.Dispose();
         particles.Dispose();
         instanced.Dispose();

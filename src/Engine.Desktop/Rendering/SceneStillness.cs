@@ -11,7 +11,7 @@ sealed class SceneStillness
 {
     readonly record struct CameraView(Camera Camera, Matrix4x4 World, float FieldOfView, bool Orthographic, float OrthographicSize,
         float Near, float Far, CameraClearFlags Clear, Color Background, float Depth, int Mask, Rect Rect);
-    readonly record struct MeshPlace(MeshRenderer Renderer, Mesh? Mesh, Matrix4x4 World, Material Material, int MaterialVersion,
+    readonly record struct MeshPlace(MeshRenderer Renderer, object Drawn, int Pose, Matrix4x4 World, Material Material, int MaterialVersion,
         int Layer, string SortingLayer, int SortingOrder);
 
     List<CameraView> views = new(), lastViews = new();
@@ -19,7 +19,7 @@ sealed class SceneStillness
     bool seen;
 
     /// <summary>Records this frame's view and compares it with the last; <paramref name="movesByItself"/> rules stillness out.</summary>
-    public bool Compare(List<Camera> cameras, List<MeshRenderer> renderers, bool lightsChanged, bool movesByItself)
+    public bool Compare(List<Camera> cameras, List<FilmedMesh> meshes, bool lightsChanged, bool movesByItself)
     {
         (views, lastViews) = (lastViews, views);
         (places, lastPlaces) = (lastPlaces, places);
@@ -32,11 +32,12 @@ sealed class SceneStillness
             views.Add(new CameraView(c, c.CameraToWorldMatrix, c.FieldOfView, c.Orthographic, c.OrthographicSize, c.NearClipPlane,
                 c.FarClipPlane, c.ClearFlags, c.BackgroundColor, c.Depth, c.CullingMask, c.Rect));
         }
-        foreach (var r in renderers)
+        foreach (var filmed in meshes)
         {
+            var r = filmed.Renderer;
             var material = r.SharedMaterial;
             moving |= material.MainTexture is RenderTexture or ScreenImage;
-            places.Add(new MeshPlace(r, r.Mesh, r.Transform.LocalToWorld, material, material.Version, r.SceneObject.Layer,
+            places.Add(new MeshPlace(r, filmed.Drawn, filmed.Skin?.Pose ?? 0, r.Transform.LocalToWorld, material, material.Version, r.SceneObject.Layer,
                 r.SortingLayerName, r.SortingOrder));
         }
         bool still = seen && !moving && Same(views, lastViews) && Same(places, lastPlaces);

@@ -1,12 +1,10 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace IdolAgency.Engine.Desktop;
 
 /// <summary>
-/// Per-vertex lighting worked out on the CPU: the sky/ground ambient of <see cref="RenderSettings"/> plus Lambert
-/// terms from each light, and a material's own glow on top. Cheap enough for low-poly scenes under software GL and
-/// needs no shader.
+/// The lights of a frame for per-vertex lighting: the sky/ground ambient of <see cref="RenderSettings"/> and the
+/// enabled lights, sorted out by the layers they light. The lit shader (<see cref="LitShader"/>) does the shading.
 /// </summary>
 sealed class VertexLighting
 {
@@ -66,63 +64,8 @@ sealed class VertexLighting
 
     static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
 
-    /// <summary>
-    /// The lit colour of a surface point of an object on <paramref name="layer"/> with its glow added, by the lights
-    /// that light its layer; a scene without lights shows its colours flat.
-    /// </summary>
-    public Color Shade(Vector3 position, Vector3 normal, Color albedo, int layer, Vector3 emission = default) =>
-        Shade(Reaching(layer), position, normal, albedo, emission);
+    /// <summary>The ambient of the frame's lights, and whether the scene has any light at all (none shows colours flat).</summary>
+    public Ambience Ambient => new(sky, ground, lights.Count > 0);
 
-    /// <summary>The same in the toon look: each light's share in two tones, then the rim and outline seen from <paramref name="viewer"/>.</summary>
-    public Color Shade(Vector3 position, Vector3 normal, Color albedo, int layer, Vector3 emission, in ToonLook toon, Vector3 viewer) =>
-        Shade(Reaching(layer), position, normal, albedo, emission, toon, viewer);
-
-    /// <summary>
-    /// The lit colour by <paramref name="reaching"/>, the lights of the point's layer (<see cref="Reaching"/>), taken
-    /// once for all the vertices of a mesh.
-    /// </summary>
-    public Color Shade(ReadOnlySpan<LightSample> reaching, Vector3 position, Vector3 normal, Color albedo, Vector3 emission) =>
-        Lit(reaching, position, normal, albedo, emission, banded: false, 0);
-
-    /// <summary>The same in the toon look.</summary>
-    public Color Shade(ReadOnlySpan<LightSample> reaching, Vector3 position, Vector3 normal, Color albedo, Vector3 emission,
-        in ToonLook toon, Vector3 viewer)
-    {
-        var lit = Lit(reaching, position, normal, albedo, emission, banded: true, toon.BandWidth);
-        var towards = viewer - position;
-        float distanceSquared = towards.LengthSquared();
-        // As Normalize would, from the length already worked out.
-        return toon.Finish(lit, normal, distanceSquared > 1e-12f ? towards / MathF.Sqrt(distanceSquared) : Vector3.UnitZ);
-    }
-
-    // Made part of each look's shading, so the plain one never asks for the bands.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    Color Lit(ReadOnlySpan<LightSample> reaching, Vector3 position, Vector3 normal, Color albedo, Vector3 emission, bool banded,
-        float bandWidth)
-    {
-        if (lights.Count == 0) return emission == default ? albedo : Glow(albedo, Vector3.One, emission);
-        var light = Vector3.Lerp(ground, sky, normal.Y * 0.5f + 0.5f);
-        foreach (ref readonly var l in reaching)
-        {
-            if (l.Directional)
-            {
-                float lambert = MathF.Max(0f, Vector3.Dot(normal, l.TowardsLight));
-                light += l.Radiance * (banded ? ToonLook.Band(lambert, bandWidth) : lambert);
-                continue;
-            }
-            var toLight = l.Position - position;
-            float distance = toLight.Length();
-            if (distance >= l.Range || distance < 1e-5f) continue;
-            float falloff = 1f - distance / l.Range;
-            float share = MathF.Max(0f, Vector3.Dot(normal, toLight / distance));
-            light += l.Radiance * (falloff * falloff * (banded ? ToonLook.Band(share, bandWidth) : share));
-        }
-        return Glow(albedo, light, emission);
-    }
-
-    static Color Glow(Color albedo, Vector3 light, Vector3 emission) => new(
-        MathF.Min(1f, albedo.R * light.X + emission.X),
-        MathF.Min(1f, albedo.G * light.Y + emission.Y),
-        MathF.Min(1f, albedo.B * light.Z + emission.Z),
-        albedo.A);
+    internal readonly record struct Ambience(Vector3 Sky, Vector3 Ground, bool SceneLit);
 }

@@ -4,7 +4,8 @@ namespace IdolAgency.Engine;
 
 /// <summary>
 /// Figure parts gathered into one mesh in the space of the object that draws it: which pieces, where their vertices
-/// start, and what stays put between poses. Gathered again only when its parts or their pose changed.
+/// start, and what stays put between poses. Gathered again only when its parts changed; a new pose only moves the
+/// bones of its <see cref="Skin"/>, and writes the vertices of <see cref="Mesh"/> only when that is read.
 /// </summary>
 sealed class FigureGathering : IMeshSource
 {
@@ -14,17 +15,30 @@ sealed class FigureGathering : IMeshSource
     readonly List<int> firstVertex = new();
     readonly List<SkinnedMesh> skins = new();
     readonly List<int> firstSkinVertex = new();
+    // Each skin's first bone among the figure's (the pieces come first, a bone each), and what it was gathered from,
+    // so a skin bound again to other weights, another mesh or more bones is gathered again.
+    readonly List<int> firstSkinBone = new();
+    readonly List<(Mesh Mesh, BoneWeight[] Weights, int Bones)> skinsFrom = new();
     readonly List<Matrix4x4> placed = new();
-    int[] indices = [];
+    // Kept between gatherings: an outfit changed at the bath or the bed gathers into them again.
+    readonly List<MeshSkin.Part> restParts = new();
+    readonly List<int> allIndices = new();
+    readonly List<Color> allColors = new();
+    // The triangles and colours of the whole mesh, made on its first read after a gathering: a window reads the skin.
+    int[]? indices;
     Color[] colors = [];
+    int vertexCount, boneCount;
     // Two sets of positions taken in turns: the renderer reads a mesh in the frame it is made, while the other set is
-    // free to be written for the next pose.
+    // free to be written for the next pose. Made on the first read of the mesh: a figure only a window draws needs none.
     Vector3[][] positions = [[], []];
     Vector3[][] normals = [[], []];
     // The mesh over each set of positions, made once for the parts: a new pose rewrites the set the mesh shows.
     readonly Mesh?[] posed = new Mesh?[2];
     int buffer;
     Mesh? gathered;
+    MeshSkin? skin;
+    // Moves on with each new placement of a piece or a bone; the mesh and the skin each know the one they show.
+    int pose, meshPose = -1, skinPose = -1;
 
     public FigureGathering(MeshRenderer renderer, Func<IEnumerable<SceneObject>> objects)
     {
@@ -40,8 +54,24 @@ sealed class FigureGathering : IMeshSource
     {
         get
         {
-            Rebuild();
+            Place();
+            if (meshPose != pose) Write();
             return gathered;
+        }
+    }
+
+    public MeshSkin Skin
+    {
+        get
+        {
+            Place();
+            skin ??= new MeshSkin(restParts.ToArray(), boneCount);
+            if (skinPose == pose) return skin;
+            skinPose = pose;
+            skin.Pose = pose;
+            for (int p = 0; p < pieces.Count; p++) skin.bones[p] = placed[p];
+            for (int s = 0; s < skins.Count; s++) skins[s].Placed.CopyTo(skin.bones.AsSpan(firstSkinBone[s]));
+            return skin;
         }
     }
 
@@ -50,15 +80,27 @@ sealed class FigureGathering : IMeshSource
     {
         if (Renderer.Source != this) return;
         Renderer.Source = null;
+        // A figure last seen through its skin is written out in the pose it was drawn in.
+        if (skin != null && meshPose != pose) Write();
         Renderer.Mesh = gathered;
     }
 
-    void Rebuild()
+    // Normals follow the inverse transpose, so a squashed piece still shades by its real surface.
+    static Matrix4x4 NormalMatrix(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
+
+    /// <summary>Takes where every piece and bone is now; the pose moves on when one of them moved.</summary>
+    void Place()
     {
-        bool newParts = PartsChanged;
-        if (PartsChanged) Regather();
+        bool moved = false;
+        if (PartsChanged || SkinsBoundAgain())
+        {
+            // Still changed should the gathering fail, so the next read tries again.
+            PartsChanged = true;
+            Regather();
+            moved = true;
+        }
+        PartsChanged = false;
         Matrix4x4.Invert(space.LocalToWorld, out var toSpace);
-        bool moved = PartsChanged;
         for (int p = 0; p < pieces.Count; p++)
         {
             var m = pieces[p].Transform.LocalToWorld * toSpace;
@@ -66,17 +108,37 @@ sealed class FigureGathering : IMeshSource
             placed[p] = m;
             moved = true;
         }
-        foreach (var skin in skins) moved |= skin.Place(toSpace);
-        PartsChanged = false;
-        if (!moved) return;
+        foreach (var s in skins) moved |= s.Place(toSpace);
+        if (moved) pose++;
+    }
 
+    bool SkinsBoundAgain()
+    {
+        for (int s = 0; s < skins.Count; s++)
+        {
+            var from = skinsFrom[s];
+            if (from.Mesh != skins[s].Mesh || from.Weights != skins[s].weights || from.Bones < skins[s].BoneCount) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The vertices as the pieces and bones now place them, written into the set the renderer does not hold.</summary>
+    void Write()
+    {
+        meshPose = pose;
+        var triangles = indices ?? Join();
+        if (positions[0].Length != vertexCount)
+        {
+            positions = [new Vector3[vertexCount], new Vector3[vertexCount]];
+            normals = [new Vector3[vertexCount], new Vector3[vertexCount]];
+        }
         buffer ^= 1;
         var outPositions = positions[buffer];
         var outNormals = normals[buffer];
         for (int p = 0; p < pieces.Count; p++)
         {
             var m = placed[p];
-            var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : m;
+            var normalMatrix = NormalMatrix(m);
             var v = pieces[p].Mesh.Vertices;
             var n = pieces[p].Mesh.Normals;
             int at = firstVertex[p];
@@ -92,12 +154,29 @@ sealed class FigureGathering : IMeshSource
             int count = skins[s].Mesh.Vertices.Length;
             skins[s].Write(outPositions.AsSpan(firstSkinVertex[s], count), outNormals.AsSpan(firstSkinVertex[s], count));
         }
-        if (newParts || gathered == null)
+        if (gathered == null)
         {
             Array.Clear(posed);
-            gathered = posed[buffer] = new Mesh(outPositions, indices, outNormals, colors, name: space.SceneObject.Name);
+            gathered = posed[buffer] = new Mesh(outPositions, triangles, outNormals, colors, name: space.SceneObject.Name);
         }
         else gathered = posed[buffer] ??= gathered.Moved(outPositions, outNormals);
+    }
+
+    /// <summary>The parts' triangles and colours as one mesh's.</summary>
+    int[] Join()
+    {
+        allIndices.Clear();
+        allColors.Clear();
+        foreach (var part in restParts)
+        {
+            int first = allColors.Count;
+            var own = part.Mesh.Colors;
+            for (int i = 0; i < part.Mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? part.Color : part.Color * own[i]);
+            foreach (int index in part.Mesh.Indices) allIndices.Add(first + index);
+        }
+        colors = allColors.ToArray();
+        gathered = null;
+        return indices = allIndices.ToArray();
     }
 
     /// <summary>What stays put between poses: the pieces in order, their triangles and colours.</summary>
@@ -108,34 +187,44 @@ sealed class FigureGathering : IMeshSource
         placed.Clear();
         skins.Clear();
         firstSkinVertex.Clear();
-        var allIndices = new List<int>();
-        var allColors = new List<Color>();
-        void Add(Mesh mesh, Color color)
-        {
-            int first = allColors.Count;
-            var own = mesh.Colors;
-            for (int i = 0; i < mesh.Vertices.Length; i++) allColors.Add(own.IsEmpty ? color : color * own[i]);
-            foreach (int index in mesh.Indices) allIndices.Add(first + index);
-        }
+        firstSkinBone.Clear();
+        skinsFrom.Clear();
+        restParts.Clear();
+        vertexCount = 0;
         foreach (var o in objects())
         {
             if (o.GetComponent<FigurePiece>() is { } piece)
             {
+                firstVertex.Add(vertexCount);
+                restParts.Add(new MeshSkin.Part(piece.Mesh, piece.Color, pieces.Count));
                 pieces.Add(piece);
-                firstVertex.Add(allColors.Count);
                 placed.Add(default);
-                Add(piece.Mesh, piece.Color);
+                vertexCount += piece.Mesh.Vertices.Length;
             }
-            else if (o.GetComponent<SkinnedMesh>() is { } skin)
+            else if (o.GetComponent<SkinnedMesh>() is { } s)
             {
-                skins.Add(skin);
-                firstSkinVertex.Add(allColors.Count);
-                Add(skin.Mesh, skin.Color);
+                if (s.weights.Length != s.Mesh.Vertices.Length)
+                    throw new InvalidOperationException($"Skinned mesh '{s.Name}' has {s.Mesh.Vertices.Length} vertices but {s.weights.Length} bone weights.");
+                firstSkinVertex.Add(vertexCount);
+                // Its first bone is set once the pieces are counted.
+                restParts.Add(new MeshSkin.Part(s.Mesh, s.Color, skins.Count, s.weights));
+                skins.Add(s);
+                skinsFrom.Add((s.Mesh, s.weights, s.BoneCount));
+                vertexCount += s.Mesh.Vertices.Length;
             }
         }
-        indices = allIndices.ToArray();
-        colors = allColors.ToArray();
-        positions = [new Vector3[colors.Length], new Vector3[colors.Length]];
-        normals = [new Vector3[colors.Length], new Vector3[colors.Length]];
+        // The skins' bones follow the pieces'.
+        boneCount = pieces.Count;
+        for (int s = 0; s < skins.Count; s++)
+        {
+            firstSkinBone.Add(boneCount);
+            boneCount += skinsFrom[s].Bones;
+        }
+        for (int i = 0; i < restParts.Count; i++)
+            if (restParts[i].Weights != null) restParts[i] = restParts[i] with { FirstBone = firstSkinBone[restParts[i].FirstBone] };
+        indices = null;
+        gathered = null;
+        skin = null;
+        meshPose = skinPose = -1;
     }
 }

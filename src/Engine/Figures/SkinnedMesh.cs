@@ -26,6 +26,24 @@ public sealed class SkinnedMesh : Component
     /// <summary>One per vertex of <see cref="Mesh"/>.</summary>
     public BoneWeight[] weights = [];
 
+    /// <summary>How many placements <see cref="Place"/> takes: one per bone, and one for each the weights name past them.</summary>
+    public int BoneCount
+    {
+        get
+        {
+            if (!ReferenceEquals(countedWeights, weights))
+            {
+                countedWeights = weights;
+                bonesNamed = 0;
+                foreach (var w in weights) bonesNamed = Math.Max(bonesNamed, Math.Max(w.Bone0, w.Bone1) + 1);
+            }
+            return Math.Max(bones.Length, bonesNamed);
+        }
+    }
+
+    /// <summary>Where the last <see cref="Place"/> put each bone: the mesh's space into the space it was asked for.</summary>
+    public ReadOnlySpan<Matrix4x4> Placed => placed;
+
     /// <summary>
     /// Takes the bones' placement now, in the space that <paramref name="toSpace"/> takes the world into; true when a
     /// bone sits elsewhere than at the last call, so the vertices need writing again. A missing bone, or one the
@@ -35,12 +53,7 @@ public sealed class SkinnedMesh : Component
     {
         if (weights.Length != Mesh.Vertices.Length)
             throw new InvalidOperationException($"Skinned mesh '{Name}' has {Mesh.Vertices.Length} vertices but {weights.Length} bone weights.");
-        if (!ReferenceEquals(countedWeights, weights))
-        {
-            countedWeights = weights;
-            bonesNamed = weights.Length == 0 ? 0 : weights.Max(w => Math.Max(w.Bone0, w.Bone1)) + 1;
-        }
-        int count = Math.Max(bones.Length, bonesNamed);
+        int count = BoneCount;
         if (placed.Length != count) placed = new Matrix4x4[count];
         bool moved = false;
         for (int b = 0; b < count; b++)

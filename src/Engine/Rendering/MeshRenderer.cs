@@ -21,6 +21,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Builds the mesh when it is read, for meshes only worth making when something draws or reads them.</summary>
     public IMeshSource? Source { get; set; }
 
+    /// <summary>The <see cref="Source"/>'s mesh at rest with the bones that pose it, when it offers one (<see cref="IMeshSource.Skin"/>).</summary>
+    public MeshSkin? Skin => Source?.Skin;
+
     public Material SharedMaterial
     {
         get => shared;

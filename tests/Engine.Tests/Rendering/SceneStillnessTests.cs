@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Engine.Desktop;
+using IdolAgency.Engine.Tests.Figures;
 
 namespace IdolAgency.Engine.Tests.Rendering;
 
@@ -25,7 +26,7 @@ public sealed class SceneStillnessTests : IDisposable
     public void Dispose() => host.Dispose();
 
     bool Compare(bool lightsChanged = false, bool movesByItself = false) =>
-        stillness.Compare([camera], [renderer], lightsChanged, movesByItself);
+        stillness.Compare([camera], [FilmedMesh.Of(renderer)!.Value], lightsChanged, movesByItself);
 
     [Fact]
     public void An_unchanged_view_is_still_from_the_second_frame_on()
@@ -75,6 +76,22 @@ public sealed class SceneStillnessTests : IDisposable
         Assert.False(Compare(movesByItself: true));
         Assert.False(Compare(movesByItself: true));
         Assert.True(Compare());
+    }
+
+    [Fact]
+    public void A_figure_is_still_while_its_pose_stands_and_moves_with_each_new_pose()
+    {
+        var skeleton = SkeletonTests.Built();
+        var parts = skeleton.SceneObject.AddComponent<FigureParts>();
+        parts.Attach("Arm", [new PartPiece("Elbow", Mesh.Primitive(PrimitiveType.Cube), Color.White, Vector3.Zero, Vector3.One)]);
+        var figure = skeleton.SceneObject.GetComponent<MeshRenderer>()!;
+        bool Still() => stillness.Compare([camera], [FilmedMesh.Of(figure)!.Value], false, false);
+
+        Still();
+        Assert.True(Still());
+        skeleton.Joint("Shoulder")!.LocalEulerAngles = new Vector3(0, 0, 30);
+        Assert.False(Still());
+        Assert.True(Still());
     }
 
     [Fact]

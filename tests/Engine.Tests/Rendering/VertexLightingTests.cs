@@ -27,11 +27,11 @@ public sealed class VertexLightingTests : IDisposable
     {
         var lighting = new VertexLighting();
         lighting.Gather([Sun(mask), Sun(0)], new RenderSettings { AmbientIntensity = 0 });
-        var albedo = new Color(0.8f, 0.6f, 0.4f);
 
-        var shaded = lighting.Shade(Vector3.Zero, Vector3.UnitZ, albedo, layer);
+        var reaching = lighting.Reaching(layer).ToArray();
 
-        Assert.Equal(lit ? albedo : new Color(0, 0, 0), shaded);
+        Assert.Equal(lit ? 1 : 0, reaching.Length);
+        Assert.All(reaching, l => Assert.Equal(mask, l.Layers));
     }
 
     [Fact]
@@ -45,10 +45,30 @@ public sealed class VertexLightingTests : IDisposable
         var second = Sun(1 << 4);
         second.Intensity = 0.5f;
         lighting.Gather([first, second, Sun(1 << 5)], settings);
-        var albedo = new Color(0.4f, 0.2f, 0.1f);
 
-        Assert.Equal(new Color(0, 0, 0), lighting.Shade(Vector3.Zero, Vector3.UnitZ, albedo, 3));
-        Assert.Equal(new Color(0.6f, 0.3f, 0.15f), lighting.Shade(Vector3.Zero, Vector3.UnitZ, albedo, 4));
-        Assert.Equal(albedo, lighting.Shade(Vector3.Zero, Vector3.UnitZ, albedo, 5));
+        Assert.Empty(lighting.Reaching(3).ToArray());
+        Assert.Equal([Vector3.One, new Vector3(0.5f)], lighting.Reaching(4).ToArray().Select(l => l.Radiance));
+        Assert.Single(lighting.Reaching(5).ToArray());
+    }
+
+    [Fact]
+    public void The_shader_is_told_the_ambient_the_lights_and_a_scene_without_any()
+    {
+        var lighting = new VertexLighting();
+        var settings = new RenderSettings { AmbientSkyColor = new Color(0.5f, 0.5f, 1), AmbientGroundColor = new Color(0.2f, 0.1f, 0), AmbientIntensity = 0.5f };
+        var lamp = new SceneObject("Lamp").AddComponent(new Light { Type = LightType.Point, Intensity = 2, Range = 0 });
+        lamp.Transform.Position = new Vector3(1, 2, 3);
+
+        Assert.True(lighting.Gather([Sun(~0), lamp], settings));
+        Assert.False(lighting.Gather([Sun(~0), lamp], settings));
+
+        Assert.Equal(new VertexLighting.Ambience(new Vector3(0.25f, 0.25f, 0.5f), new Vector3(0.1f, 0.05f, 0), true), lighting.Ambient);
+        var (sun, point) = (lighting.Reaching(0)[0], lighting.Reaching(0)[1]);
+        Assert.True(sun.Directional);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, sun.TowardsLight) < 1e-5f);
+        Assert.False(point.Directional);
+        Assert.Equal((new Vector3(1, 2, 3), new Vector3(2), 1e-3f), (point.Position, point.Radiance, point.Range));
+        Assert.True(lighting.Gather([], settings));
+        Assert.False(lighting.Ambient.SceneLit);
     }
 }
