@@ -1,8 +1,6 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
-using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;

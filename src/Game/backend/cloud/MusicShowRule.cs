@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
-using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Backend.CloudArguments;

@@ -1,6 +1,5 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
