@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace IdolAgency.Engine;
 
 /// <summary>
@@ -58,6 +60,16 @@ public sealed class MeshRenderer : Component
 
     // A copied renderer shares the material it was copied with until it asks for its own.
     protected internal override void OnCloned() => ownsMaterial = false;
+
+    /// <summary>A built-in shape in a colour on an object of its own under <paramref name="parent"/>, placed and sized: a stage's piece.</summary>
+    public static MeshRenderer Part(SceneObject parent, string name, PrimitiveType shape, Color colour, Vector3 at, Vector3 size)
+    {
+        var o = new SceneObject(name);
+        o.SetParent(parent, false);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalScale = size;
+        return o.AddComponent<MeshRenderer>().Set(shape, colour);
+    }
 
     /// <summary>Sets this renderer to one of the built-in shapes in a colour, the usual way scenes are built.</summary>
     public MeshRenderer Set(PrimitiveType primitive, Color color)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using static IdolAgency.Engine.MeshRenderer;
 
 namespace IdolAgency.Game.Events;
 
@@ -121,14 +122,5 @@ public static class NominateStage
             beam.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, x * 0.06f);
         }
         root.SetLayerRecursively(NominateUI.FigureLayer);
-    }
-
-    static MeshRenderer Part(SceneObject parent, string name, PrimitiveType shape, Color colour, Vector3 at, Vector3 size)
-    {
-        var o = new SceneObject(name);
-        o.SetParent(parent, false);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        return o.AddComponent<MeshRenderer>().Set(shape, colour);
     }
 }

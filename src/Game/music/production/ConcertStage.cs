@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using static IdolAgency.Engine.MeshRenderer;
 
 namespace IdolAgency.Game.Music;
 
@@ -84,14 +85,5 @@ public static class ConcertStage
         lamp.SetParent(root, false);
         lamp.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.25f, 0.8f, 0);
         lamp.AddComponent(new Light { CullingMask = 1 << Layer, Intensity = 1.1f });
-    }
-
-    static MeshRenderer Part(SceneObject parent, string name, PrimitiveType shape, Color colour, Vector3 at, Vector3 size)
-    {
-        var o = new SceneObject(name);
-        o.SetParent(parent, false);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        return o.AddComponent<MeshRenderer>().Set(shape, colour);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Shell;
+using static IdolAgency.Engine.MeshRenderer;
 
 namespace IdolAgency.Game.Shop;
 
@@ -59,14 +60,6 @@ public static class ARResultStage
         anchor.SetLayerRecursively(StageLayer);
     }
 
-    static MeshRenderer Part(SceneObject parent, string name, PrimitiveType shape, Color colour, Vector3 at, Vector3 size)
-    {
-        var o = new SceneObject(name);
-        o.SetParent(parent, false);
-        o.Transform.LocalPosition = at;
-        o.Transform.LocalScale = size;
-        return o.AddComponent<MeshRenderer>().Set(shape, colour);
-    }
 
     static (Transform Left, Transform Right) Drapes(SceneObject root, ARplay result)
     {
