@@ -77,8 +77,6 @@ public static class AwardDeveloperMenu
             .FirstOrDefault(g => g.IdolObjDatas.Values.Any(i => i.Data != null)) ?? SampleGroup(registry);
         var album = new ResultData { SelectGroup = group, Rank = [1, 2, 3, 1], SelectAlbumArea = AlbumArea.UnderGround };
         album.SetMusicIndex(song);
-        // The speech names the fandom of the group in production.
-        manager.SelectGroup = group;
         manager.HoldPause(show);
         show.Open(album, () => manager.ReleasePause(show));
     }

@@ -66,6 +66,8 @@ public partial class NominateUI : IdolBase
         StandFigures(rd);
         BuildStage(rd.SelectAlbumArea);
         RD = rd;
+        // The winners' speech names the selected group's fandom: the group on stage.
+        if (IdolGameManager.i is { } game && rd.SelectGroup != null) game.SelectGroup = rd.SelectGroup;
         Callback = callback;
         RewardClaim = OfferPayRule.OfferName(rd.GroupIndex, IdolGameManager.i?.LocalGameTime ?? default);
         SetLogo(rd.SelectAlbumArea);

@@ -107,6 +107,20 @@ public sealed class MusicShowTests : IDisposable
     }
 
     [Fact]
+    public void The_speech_names_the_fandom_of_the_group_on_stage()
+    {
+        rig.Game.Data.AlbumSpeechAsset.Data.Clear();
+        rig.Game.Data.AlbumSpeechAsset.Data.Add(new speechData { underground_speech = "Thank you, [select_fandom_name]!", LocalIdentifi = ["[select_fandom_name]"] });
+        var rd = rig.Record(AlbumArea.UnderGround, [1, 1, 1, 1], 1, 2);
+        rd.SelectGroup!.FandomName = "Starlings";
+        rig.Game.Game.SelectGroup = null;
+        rig.Open(rd);
+
+        rig.Host.StepUntil(() => rig.Screen.IdolTalk!.text.StartsWith("Thank you", StringComparison.Ordinal), 4000);
+        Assert.Equal("Thank you, Starlings!", rig.Screen.IdolTalk!.text);
+    }
+
+    [Fact]
     public void A_rank_1_show_counts_two_rivals_and_the_group_announces_speaks_and_is_paid_by_the_server_before_it_ends()
     {
         var rd = rig.Record(AlbumArea.UnderGround, [1, 2, 3, 1], 1, 2, 3);
