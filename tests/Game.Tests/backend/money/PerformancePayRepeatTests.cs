@@ -1,0 +1,80 @@
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Tests.Backend;
+
+/// <summary>
+/// A performance's pay as a modified or unlucky client would ask it: the same claim sent over and over, or its reply
+/// lost after the service paid. Each pays once.
+/// </summary>
+public sealed class PerformancePayRepeatTests : IDisposable
+{
+    readonly GameRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    public static TheoryData<string> Payouts => new() { "concert", "album", "music show" };
+
+    static string Claim(string payout) => OfferPayRule.OfferName(payout.Length, new DateTime(2021, 5, 2, 20, 0, 0));
+
+    CurrencyType Currency(string payout) => payout == "music show" ? CurrencyType.ST : CurrencyType.DL;
+
+    int Amount(string payout) => payout switch
+    {
+        "concert" => 50_000,
+        "album" => 40_000,
+        _ => rig.Data.RankingRewardAsset.dic[AlbumArea.UnderGround][1].Starcoin,
+    };
+
+    bool Pay(string payout)
+    {
+        bool? paid = null;
+        string claim = Claim(payout);
+        switch (payout)
+        {
+            case "concert":
+                rig.Net.ConcertPay(3, claim, Amount(payout), _ => paid = true, () => paid = false);
+                break;
+            case "album":
+                rig.Net.AlbumPay(claim, Amount(payout), _ => paid = true, () => paid = false);
+                break;
+            default:
+                rig.Net.MusicShowPay(AlbumArea.UnderGround, 1, claim, () => paid = true, () => paid = false);
+                break;
+        }
+        rig.Await(() => paid != null);
+        return paid == true;
+    }
+
+    [Theory]
+    [MemberData(nameof(Payouts))]
+    public void The_same_claim_sent_twelve_times_pays_once(string payout)
+    {
+        var currency = Currency(payout);
+        int before = rig.ServerBalance(currency);
+        Assert.True(Amount(payout) > 0);
+
+        for (int k = 0; k < 12; k++) Pay(payout);
+
+        Assert.Equal(before + Amount(payout), rig.ServerBalance(currency));
+    }
+
+    [Theory]
+    [MemberData(nameof(Payouts))]
+    public void A_claim_whose_reply_was_lost_is_retried_and_paid_once(string payout)
+    {
+        var currency = Currency(payout);
+        int before = rig.ServerBalance(currency);
+        rig.UseFaultyClient(new BackendClientOptions());
+        rig.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+
+        Assert.True(Pay(payout), $"The {payout} pay did not end in success.");
+        rig.Host.StepSeconds(5);
+
+        Assert.Equal(before + Amount(payout), rig.ServerBalance(currency));
+        Assert.Equal(rig.ServerBalance(currency), rig.Game.GetCurrency(currency));
+    }
+}
