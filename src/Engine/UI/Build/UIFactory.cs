@@ -190,6 +190,27 @@ public static class UIFactory
         return field;
     }
 
+    /// <summary>
+    /// Makes <paramref name="rt"/> one card of a choice among several: a light panel whose frame lights while it is
+    /// the one chosen in <paramref name="group"/>.
+    /// </summary>
+    public static Toggle ChoiceCard(RectTransform rt, ToggleGroup group, float litAlpha)
+    {
+        var back = rt.SceneObject.AddComponent<Image>();
+        back.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
+        back.Color = UIStyle.FieldOnLight;
+        var lit = Panel(rt, "Selected");
+        lit.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
+        lit.Color = UIStyle.Primary.WithAlpha(litAlpha);
+        lit.RaycastTarget = false;
+        lit.RectTransform.Stretch();
+        var toggle = rt.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = back;
+        toggle.Checkmark = lit;
+        toggle.Group = group;
+        return toggle;
+    }
+
     /// <summary>A check box with its caption to the right.</summary>
     public static Toggle Toggle(RectTransform parent, string name, string caption, bool isOn = false)
     {

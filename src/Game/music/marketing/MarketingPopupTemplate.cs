@@ -56,18 +56,7 @@ public static class MarketingPopupTemplate
     static Toggle Option(RectTransform list, int i, ToggleGroup group)
     {
         var rt = RectTransform.Create("Option" + (i + 1), list).Place(new Vector2(0.5f, 1), new Vector2(Width - 64, RowHeight), new Vector2(0, -i * (RowHeight + RowGap)));
-        var back = rt.SceneObject.AddComponent<Image>();
-        back.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        back.Color = UIStyle.FieldOnLight;
-        var lit = UIFactory.Panel(rt, "Selected");
-        lit.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        lit.Color = UIStyle.Primary.WithAlpha(0.22f);
-        lit.RaycastTarget = false;
-        lit.RectTransform.Stretch();
-        var toggle = rt.SceneObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = back;
-        toggle.Checkmark = lit;
-        toggle.Group = group;
+        var toggle = UIFactory.ChoiceCard(rt, group, 0.22f);
 
         var holder = RectTransform.Create("Image", rt).Place(new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(16, 0));
         var icon = RectTransform.Create("icon", holder).Stretch().SceneObject.AddComponent<Image>();

@@ -53,18 +53,7 @@ public static class SelectStagePopupTemplate
     static SelectStageItem Card(RectTransform row, int i, ToggleGroup group)
     {
         var rt = RectTransform.Create("Stage" + (i + 1), row).Place(new Vector2(0, 0.5f), new Vector2(CardWidth, CardHeight), new Vector2(i * (CardWidth + CardGap), 0));
-        var back = rt.SceneObject.AddComponent<Image>();
-        back.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        back.Color = UIStyle.FieldOnLight;
-        var lit = UIFactory.Panel(rt, "Selected");
-        lit.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        lit.Color = UIStyle.Primary.WithAlpha(0.25f);
-        lit.RaycastTarget = false;
-        lit.RectTransform.Stretch();
-        var toggle = rt.SceneObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = back;
-        toggle.Checkmark = lit;
-        toggle.Group = group;
+        var toggle = UIFactory.ChoiceCard(rt, group, 0.25f);
 
         // The hall grows with the stage: more rows of seats before the same stage.
         var picture = UIFactory.Panel(rt, "Picture");
