@@ -2,6 +2,7 @@ using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using static IdolAgency.Game.Events.TopAnchoredParts;
 
 namespace IdolAgency.Game.Events;
 
@@ -158,21 +159,5 @@ public static class InvitationScreenTemplate
         slot.SceneObject.AddComponent(item);
         slot.SceneObject.SetActive(false);
         return slot.SceneObject;
-    }
-
-    static Image Picture(RectTransform parent, string name, Sprite? sprite, Vector2 at, Vector2 size)
-    {
-        var image = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 1), size, at).SceneObject.AddComponent<Image>();
-        if (sprite != null) image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    static TMPExtention Text(RectTransform parent, string name, float size, Color colour, Vector2 at, Vector2 box)
-    {
-        var label = UIFactory.Label(parent, name, "", size, colour, Alignment.MiddleCenter);
-        label.RectTransform.Place(new Vector2(0.5f, 1), box, at);
-        label.Wrap = true;
-        return label.SceneObject.AddComponent<TMPExtention>();
     }
 }
