@@ -3,15 +3,14 @@ using System.Numerics;
 namespace IdolAgency.Game.Events;
 
 /// <summary>
-/// The music show's camera moves: "First" drifts slowly along the line-up while the scores count, "Awards camera"
-/// pushes in on the winners for their speech. The animator sits on the camera's own object.
+/// The music show's opening camera move: "First" drifts slowly along the line-up while the scores count. The animator
+/// sits on the camera's own object; for the winners' speech a stand switcher takes over from it.
 /// </summary>
 public static class NominateCamera
 {
-    public const string FirstState = "First", AwardsState = "Awards camera";
-    public const float FirstLength = 12, AwardsLength = 4;
+    public const string FirstState = "First";
+    public const float FirstLength = 12;
     static readonly Vector3 FirstFrom = new(-2.2f, 2.4f, -9), FirstTo = new(2.2f, 2.1f, -8.4f);
-    static readonly Vector3 AwardsFrom = new(0, 2.1f, -8), AwardsTo = new(0, 1.8f, -6.4f);
     /// <summary>Where the camera looks, over the middle of the line-up.</summary>
     public static readonly Vector3 LookAt = new(0, 1.3f, 0);
 
@@ -19,7 +18,6 @@ public static class NominateCamera
     {
         var motion = new AnimatorController("NominateCamera");
         motion.AddState(FirstState, new PoseClip(FirstLength, (a, t) => Pose(a, FirstFrom, FirstTo, Easing.Evaluate(Ease.InOutSine, t))));
-        motion.AddState(AwardsState, new PoseClip(AwardsLength, (a, t) => Pose(a, AwardsFrom, AwardsTo, Easing.OutCubic(t))));
         return motion;
     }
 

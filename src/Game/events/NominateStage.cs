@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using static IdolAgency.Engine.MeshRenderer;
@@ -9,7 +10,8 @@ namespace IdolAgency.Game.Events;
 /// <summary>
 /// Where the music show is filmed, in the world far below the rooms on the figures' layer: the rig holds the stand
 /// points "Pos1" to "Pos12" (a front row from the middle out, then a back row), the parent the area's stage is put
-/// under, the show's camera with its moves, a confetti burst for the winner and a lamp. Each area's stage is a template
+/// under, the show's camera with its opening move, the stands it cuts between for the winners with "StartPoint" to look
+/// at when no figure stands, a confetti burst for the winner and a lamp. Each area's stage is a template
 /// under "Prefabs/Nominate/": a small club in pink, a hall in blue, an arena in orange, a world stage in violet.
 /// </summary>
 public static class NominateStage
@@ -25,6 +27,9 @@ public static class NominateStage
         [AlbumArea.GlobalMarket] = "Stage_World",
     };
     static readonly float[] rowX = [0, -1.3f, 1.3f, -2.6f, 2.6f, -3.9f];
+    /// <summary>The winner camera's stands, all in front of the line-up and clear of the front row's heads.</summary>
+    static readonly Vector3[] cameraStands = [new(0, 2, -6), new(-3, 2.4f, -6.5f), new(3, 2.4f, -6.5f), new(-1, 1.5f, -4.5f)];
+    static readonly Vector3 lookAtWithoutFigures = new(0, 1.9f, -0.5f);
     const float BackRowZ = 1.4f, RiserHeight = 0.5f, FigureScale = 1.2f;
 
     /// <summary>Makes each area's stage loadable under the show's stage path.</summary>
@@ -56,6 +61,8 @@ public static class NominateStage
         camera.FieldOfView = 34;
         camera.TargetTexture = new RenderTexture(PictureWidth, PictureHeight, 24) { Name = "NominateShow" };
         ui.CameraAni = eye.AddComponent(new Animator { Controller = NominateCamera.Controller() });
+        ui.CameraStands = cameraStands.Select((at, k) => Place(root, "CameraStand" + k.ToString(CultureInfo.InvariantCulture), at)).ToArray();
+        Place(root, CameraSwitcher.FallbackTargetName, lookAtWithoutFigures);
         var lamp = new SceneObject("ShowLight");
         lamp.SetParent(root, false);
         lamp.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.2f, 0.75f, 0);
@@ -68,6 +75,14 @@ public static class NominateStage
 
     /// <summary>The picture the rig's camera films; none for an object that is no show rig.</summary>
     public static RenderTexture? Film(SceneObject rig) => rig.FindChild(EyeName)?.GetComponent<Camera>()?.TargetTexture;
+
+    static SceneObject Place(SceneObject root, string name, Vector3 at)
+    {
+        var place = new SceneObject(name);
+        place.SetParent(root, false);
+        place.Transform.LocalPosition = at;
+        return place;
+    }
 
     static Transform StandPoint(SceneObject root, int index)
     {

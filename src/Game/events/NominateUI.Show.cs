@@ -41,6 +41,9 @@ public partial class NominateUI
         IdolList.Clear();
         Particle?.SetActive(false);
         Leader = null;
+        winnerCamera?.Destroy();
+        winnerCamera = null;
+        if (CameraAni != null) CameraAni.Enabled = true;
         IdolSoundManager.i?.Stop(CountSound, SoundClipType.Effect);
         IdolSoundManager.i?.Stop(CheerSound, SoundClipType.Effect);
     }
@@ -147,9 +150,16 @@ public partial class NominateUI
         }
         RankCamera?.SetActive(false);
         OnRender(true);
-        CameraAni?.Play(NominateCamera.AwardsState);
+        FilmWinners();
         Particle?.SetActive(true);
         StartRoutine(Speech());
+    }
+
+    /// <summary>For the speech the camera cuts between its stands, trailing the head of the figure <see cref="GetCameraChar"/> names.</summary>
+    void FilmWinners()
+    {
+        if (CameraAni == null || winnerCamera != null) return;
+        winnerCamera = CameraAni.SceneObject.AddComponent(new CameraSwitcher { Type = CameraSwitcherType.Nominate, points = CameraStands });
     }
 
     IEnumerator Speech()

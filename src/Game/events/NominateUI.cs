@@ -1,6 +1,7 @@
 using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
@@ -32,6 +33,9 @@ public partial class NominateUI : IdolBase
     public Sprite?[] RankImage = new Sprite?[6];
     public TMPExtention? Song, GroupName, IdolTalk;
     public Animator? CameraAni;
+    /// <summary>Where the camera may stand while the winners speak.</summary>
+    public SceneObject?[] CameraStands = [];
+    CameraSwitcher? winnerCamera;
     public SceneObject? Particle;
 
     public int Rank = 2;

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
@@ -234,5 +235,47 @@ public sealed class MusicShowTests : IDisposable
         rd.SelectGroup.Part.parts.Remove(GroupPart.Leader);
         rig.Open(rd);
         Assert.Same(rig.Screen.IdolList[0].Transform, rig.Screen.GetCameraChar());
+    }
+
+    [Fact]
+    public void For_the_speech_the_camera_cuts_between_its_stands_trailing_the_leaders_head_and_gives_way_after_the_show()
+    {
+        rig.Game.Data.AlbumSpeechAsset.Data.Clear();
+        rig.Game.Data.AlbumSpeechAsset.Data.Add(new speechData { underground_speech = new string('a', 60) });
+        var rd = rig.Record(AlbumArea.UnderGround, [1, 1, 1, 1], 1, 2);
+        rd.SelectGroup!.Part.parts[GroupPart.Leader] = rig.Units.Registry.GetIdol(2);
+        rig.Open(rd);
+        var eye = rig.Screen.CameraAni!.SceneObject;
+        rig.Host.StepUntil(() => eye.GetComponent<CameraSwitcher>() is { target: not null }, 4000);
+        var switcher = eye.GetComponent<CameraSwitcher>()!;
+
+        Assert.Same(FigureHead.Of(rig.Screen.IdolList[1].Transform), switcher.target);
+        Assert.False(rig.Screen.CameraAni.Enabled);
+        var stands = rig.Screen.CameraStands.Select(s => s!.Transform.Position).ToList();
+        var visited = new HashSet<int>();
+        for (int k = 0; k < 7 / ShowRig.Frame; k++)
+        {
+            rig.Host.Step();
+            int at = stands.IndexOf(eye.Transform.Position);
+            Assert.True(at >= 0);
+            visited.Add(at);
+        }
+        Assert.True(visited.Count >= 2);
+
+        rig.Screen.SceneObject.SetActive(false);
+        Assert.Null(eye.GetComponent<CameraSwitcher>());
+        Assert.True(rig.Screen.CameraAni.Enabled);
+    }
+
+    [Fact]
+    public void With_no_figure_on_stage_the_winners_camera_looks_at_the_start_point()
+    {
+        var rd = rig.Record(AlbumArea.UnderGround, [1, 1, 1, 1]);
+        rig.Open(rd);
+        var eye = rig.Screen.CameraAni!.SceneObject;
+        rig.Host.StepUntil(() => eye.GetComponent<CameraSwitcher>() is { target: not null }, 4000);
+
+        Assert.Null(rig.Screen.GetCameraChar());
+        Assert.Equal(CameraSwitcher.FallbackTargetName, eye.GetComponent<CameraSwitcher>()!.target!.SceneObject.Name);
     }
 }
