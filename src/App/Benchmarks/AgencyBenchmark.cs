@@ -5,6 +5,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.App;
 
@@ -20,6 +21,9 @@ static class AgencyBenchmark
     const int BootFrames = 4000;
     // Long enough for the rooms' opening and the idols to set off for their furniture.
     const int WarmUpFrames = 240;
+    // The town map's traffic sets off a car a second until the road is full, each car's picture made as it first
+    // drives; its steady state comes after that.
+    static readonly int TownWarmUpFrames = WarmUpFrames + (int)(TownTraffic.MaxCarCount * CarSystemManager.SpawnInterval / FrameBenchmark.FrameSeconds);
 
     public static int Run(DesktopHost host, BackendService backend, int? idols, int? frames)
     {
@@ -48,7 +52,7 @@ static class AgencyBenchmark
             }
             Measure(host, frames, $"the layout editor of {manager.SelectRoom}, placing a piece");
             manager.LoadScene(IdolGameManager.WorldMapSceneName);
-            Measure(host, frames, "the town map");
+            Measure(host, frames, "the town map", TownWarmUpFrames);
             return 0;
         }
         finally
@@ -68,9 +72,9 @@ static class AgencyBenchmark
         return BuildSystem.i is { BIS: BuildItemStatus.Create };
     }
 
-    static void Measure(DesktopHost host, int? frames, string view)
+    static void Measure(DesktopHost host, int? frames, string view, int warmUp = WarmUpFrames)
     {
-        for (int i = 0; i < WarmUpFrames; i++) host.RunFrame(FrameBenchmark.FrameSeconds);
+        for (int i = 0; i < warmUp; i++) host.RunFrame(FrameBenchmark.FrameSeconds);
         var (engine, bare) = FrameBenchmark.BesideBare(host, frames ?? DefaultFrames);
         Console.WriteLine($"benchmark {Name}: engine {engine.Milliseconds:F2} ms/frame, bare {bare.Milliseconds:F2} ms/frame, " +
             $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.Kilobytes:F2} KB allocated a frame, " +
