@@ -83,10 +83,15 @@ public static class AwardDeveloperMenu
         show.Open(album, () => manager.ReleasePause(show));
     }
 
-    /// <summary>The awards' idol choice, for as many idols as the last open invitation asked for; its picks go to the hub.</summary>
+    /// <summary>
+    /// The awards' idol choice, for as many idols as the last open invitation asked for, or the agency has if fewer;
+    /// its picks go to the hub.
+    /// </summary>
     public static void IdolChoice()
     {
-        if (IdolGameManager.i?.UI.Awards is { Select: { } choice } hub) choice.PopupInitAndOpen(hub.SelectCount);
+        if (IdolGameManager.i?.UI.Awards is not { Select: { } choice } hub) return;
+        int idols = IdolCharacterManager.i?.IdolObjDatas.Values.Count(i => i.Data != null) ?? 0;
+        choice.PopupInitAndOpen(Math.Max(1, Math.Min(idols, hub.SelectCount)));
     }
 
     /// <summary>A group of up to four of the player's idols, for an agency that has formed none yet.</summary>

@@ -36,6 +36,8 @@ public static class AwardIdolSelectTemplate
 
         var list = RectTransform.Create("IdolList", rect).Place(new Vector2(0.5f), new Vector2(Width - 64, EntryHeight + 24), new Vector2(0, 0));
         var content = (RectTransform)UIFactory.HorizontalScrollRow(list, "Content", new Vector2(0, 0.5f), EntryHeight, Gap).Content!;
+        // Room for the marked entry's frame, which stands out round the card.
+        content.SceneObject.GetComponent<HorizontalLayoutGroup>()!.Padding = new Padding(8, 8, 0, 0);
         var entry = Entry(rect);
 
         var ok = UIFactory.Button(rect, "Select", "", primary: true);
