@@ -121,25 +121,30 @@ public sealed class AwardPhaseTests : IDisposable
     }
 
     [Fact]
-    public void An_accepted_event_invitation_ends_after_the_wardrobe_as_though_no_photo_was_taken()
+    public void An_accepted_event_invitation_ends_after_the_wardrobe_as_though_no_photo_was_taken_and_its_pay_comes_once_from_the_backend()
     {
         var entry = Listed(InvitationListData.tempType.Invitation, "1", 2);
         int? ended = null;
         Hub.InvitationEvent += value => ended = value;
         rig.Game.Pause = false;
+        int money = ServerMoney();
         LobbyManager.i!.Invitation();
         Hub.Invitation(5000);
 
         PressNext();
 
         Assert.Equal(0, ended);
-        Assert.False(Hub.isAwards);
         Assert.False(rig.Game.Pause);
         Assert.Empty(Hub.DataList);
         Assert.True(LobbyManager.i.SceneObject.ActiveInHierarchy);
+        rig.Host.StepUntil(() => !Hub.isAwards, 400);
         rig.Settle();
         Assert.Empty(rig.StoredList());
+        Assert.Equal(money + 5000, ServerMoney());
+        Assert.Equal(money + 5000, rig.Game.Dollar);
     }
+
+    int ServerMoney() => rig.Boot.Backend.Service.RunServer(s => s.Currencies.Balance(rig.Boot.Backend.Login.PlayerId, nameof(CurrencyType.DL)));
 
     [Theory]
     // Race 6: the second stage of the running relay; 14: the same of the swimming relay; 2: the second single run.
@@ -292,6 +297,32 @@ public sealed class AwardPhaseTests : IDisposable
         Assert.DoesNotContain(album[0], kept);
         Assert.Same(shot, kept[^1]);
         Assert.Equal(fileStays, File.Exists(file));
+    }
+
+    [Fact]
+    public void The_developer_menus_idol_choice_hands_a_full_choice_in_picking_order_to_the_opened_entrys_wardrobe()
+    {
+        var entry = Listed(InvitationListData.tempType.Invitation, "2", 2, 3);
+        entry.InvitationType = IdolAwardsUI.InvitaionType.Members;
+        LobbyManager.i!.Invitation();
+        Hub.SelectCount = 2;
+
+        AwardDeveloperMenu.IdolChoice();
+        rig.Host.StepSeconds(0.5);
+        var choice = Hub.Select!;
+        Assert.True(choice.SceneObject.ActiveInHierarchy);
+        foreach (var idol in new[] { 3, 2 })
+            for (int tap = 0; tap < 2; tap++)
+            {
+                Pointer.Press(rig.Host, choice.ItemList.Single(e => e.IdolIndex == idol).SceneObject);
+                rig.Host.Step();
+            }
+        Pointer.Press(rig.Host, choice.SceneObject.FindChild("Select")!);
+        rig.Host.StepSeconds(0.5);
+
+        Assert.False(choice.SceneObject.ActiveSelf);
+        Assert.True(Wardrobe.SceneObject.ActiveSelf);
+        Assert.Equal([3, 2], Wardrobe.IODList!.Select(i => i.IdolNum));
     }
 
     [Fact]
