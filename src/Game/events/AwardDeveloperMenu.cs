@@ -12,16 +12,17 @@ namespace IdolAgency.Game.Events;
 
 /// <summary>
 /// A developer start's switches for the invitations: awards open whatever the grade with the clock an hour before the
-/// next award show, a race entry for the first idol, since the shipped tables offer no races, and the music show of a
-/// sample album of the first group with members, winning its area. A shipped start never builds it.
+/// next award show, a race entry for the first idol, since the shipped tables offer no races, the music show of a
+/// sample album of the first group with members, winning its area, and the awards' idol choice, which no entry opens
+/// yet. A shipped start never builds it.
 /// </summary>
 public static class AwardDeveloperMenu
 {
-    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", MusicShowButton = "MusicShow";
+    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", MusicShowButton = "MusicShow", IdolChoiceButton = "IdolChoice";
     /// <summary>The second stage of the running relay.</summary>
     public const string SampleRace = "6";
     const int SortOrder = DrawOrder.Popups + 10;
-    const float Width = 150, Height = 3 * 52 + 2 * 8;
+    const float Width = 150, Height = 4 * 52 + 3 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
@@ -38,6 +39,7 @@ public static class AwardDeveloperMenu
         UIFactory.Button(holder, AwardDayButton, "Award day", primary: false, onClick: AwardDay);
         UIFactory.Button(holder, RaceButton, "Race entry", primary: false, onClick: RaceEntry);
         UIFactory.Button(holder, MusicShowButton, "Music show", primary: false, onClick: MusicShow);
+        UIFactory.Button(holder, IdolChoiceButton, "Idol choice", primary: false, onClick: IdolChoice);
         return canvas;
     }
 
@@ -79,6 +81,12 @@ public static class AwardDeveloperMenu
         album.SetMusicIndex(song);
         manager.HoldPause(show);
         show.Open(album, () => manager.ReleasePause(show));
+    }
+
+    /// <summary>The awards' idol choice, for as many idols as the last open invitation asked for; its picks go to the hub.</summary>
+    public static void IdolChoice()
+    {
+        if (IdolGameManager.i?.UI.Awards is { Select: { } choice } hub) choice.PopupInitAndOpen(hub.SelectCount);
     }
 
     /// <summary>A group of up to four of the player's idols, for an agency that has formed none yet.</summary>
