@@ -5,6 +5,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Town;
@@ -92,7 +93,7 @@ public sealed class HallBonusTests : IDisposable
         rig.Day();
         rig.Day();
         rig.Settle();
-        Assert.Equal("200,60", rig.UserData(HallBonuses.UserDataKey));
+        Assert.Equal("200,60", rig.Rig.Backend.UserData(HallBonuses.UserDataKey));
 
         rig.Dispose();
         using var later = new HallRig(service);
@@ -107,7 +108,7 @@ public sealed class HallBonusTests : IDisposable
     [InlineData(HallsClient.FashionshowIdolsKey)]
     public void A_stored_seat_list_fills_the_first_seats_and_leaves_the_others_empty(string key)
     {
-        rig.StoreUserData(key, "3,7");
+        rig.Rig.Backend.SetUserData(key, "3,7");
         FanmeetingSetup.Current.SlotIdol[4] = 9;
         FashionShowSetup.Current.SlotIdol = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12];
 
@@ -121,8 +122,8 @@ public sealed class HallBonusTests : IDisposable
     [Fact]
     public void A_failed_start_up_read_is_asked_again_until_it_is_answered()
     {
-        rig.StoreUserData(HallsClient.FanmeetingIdolsKey, "3,7");
-        rig.StoreUserData(HallBonuses.UserDataKey, "400,0");
+        rig.Rig.Backend.SetUserData(HallsClient.FanmeetingIdolsKey, "3,7");
+        rig.Rig.Backend.SetUserData(HallBonuses.UserDataKey, "400,0");
         rig.Dispose();
 
         using var later = new HallRig(service, start: false);
@@ -136,7 +137,7 @@ public sealed class HallBonusTests : IDisposable
     [Fact]
     public void A_read_given_up_counts_no_day_until_a_later_read_came_back()
     {
-        rig.StoreUserData(HallBonuses.UserDataKey, "400,0");
+        rig.Rig.Backend.SetUserData(HallBonuses.UserDataKey, "400,0");
         rig.Dispose();
 
         using var later = new HallRig(service, start: false);

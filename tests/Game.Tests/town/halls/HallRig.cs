@@ -1,5 +1,4 @@
 using IdolAgency.Backend;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
@@ -71,15 +70,6 @@ sealed class HallRig : IDisposable
         var status = Rig.Stored(Characters[number], "is")?["i"];
         return (status?["i"]?[4]?.GetValue<long>() ?? -1, status?["ads"]?[0]?.GetValue<int>() ?? -1);
     }
-
-    public string? UserData(string key) =>
-        Rig.Backend.Service.RunServer(scope => scope.UserData.Value(Rig.Backend.Login.PlayerId, UserDataKind.User, key));
-
-    public void StoreUserData(string key, string value) => Rig.Backend.Service.RunServer(scope =>
-    {
-        scope.UserData.Update(Rig.Backend.Login.PlayerId, UserDataKind.User, new Dictionary<string, string?> { [key] = value });
-        return 0;
-    });
 
     /// <summary>One game day on the clock.</summary>
     public void Day() => Rig.Host.StepSeconds(10);
