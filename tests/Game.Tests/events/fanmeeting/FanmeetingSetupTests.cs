@@ -56,6 +56,8 @@ public sealed class FanmeetingSetupTests : IDisposable
         Screen.Open();
 
         Assert.True(Screen.SceneObject.ActiveSelf);
+        boot.Host.Step();
+        Assert.Equal("Fan-meeting hall", Screen.SceneObject.Find("IdolSelect/Title")!.GetComponent<Label>()!.Text);
         Assert.Equal(4, Screen.Capacity);
         Assert.Equal([FanmeetingSlotState.Select, FanmeetingSlotState.Empty, FanmeetingSlotState.Empty, FanmeetingSlotState.Empty],
             Seats.Take(4).Select(s => s.SlotState));
