@@ -59,7 +59,7 @@ public static class ScreenTemplates
         Screen<ADMobUI>("ADUI", "Town_Ad");
         PackageTemplate.Register();
         Screen<IdolFashionShowUI>("FashionShowUI");
-        Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI", "Fanmeeting");
+        FanmeetingSelectTemplate.Register();
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
         LobbyPictures.Register();
 

@@ -63,7 +63,8 @@ public partial class WorldMapBuildingManager
                 OpenHall(game.UI.FashionShowUI, status, game.FashionShowLimit);
                 break;
             case FanmeetingKey:
-                OpenHall(game.UI.FanmeetingSelectUI, status, game.FanmeetingLimit);
+                if (status == buildstatus.Max && game.FanmeetingLimit <= 0) Tell(Language.GetString("Record_Str1"));
+                else game.UI.FanmeetingSelectUI?.Open();
                 break;
             default:
                 if (status == buildstatus.Exist) InRooms(() => EnterRoomWithHud(key));
