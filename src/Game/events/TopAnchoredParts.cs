@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Engine;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;

@@ -1,7 +1,7 @@
 using System.Globalization;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Game.Shell;
 using static IdolAgency.Game.Events.TopAnchoredParts;
 
 namespace IdolAgency.Game.Events;

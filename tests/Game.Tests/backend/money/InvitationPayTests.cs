@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;

@@ -1,5 +1,4 @@
 using IdolAgency.Backend.Client;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;

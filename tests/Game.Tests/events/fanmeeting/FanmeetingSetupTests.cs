@@ -6,9 +6,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.State;
-using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Events;
 

@@ -1,6 +1,5 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
-using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
