@@ -2,6 +2,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
@@ -26,6 +27,7 @@ public static class ShippedAssets
         StoryPortraits.Register();
         IdolGachaAnimationTemplate.Register();
         PotentialCardIcons.Register();
+        GroupPoseIcons.Register();
         PotenAnimationTemplate.Register();
         IdolMixerTemplate.Register();
         AlbumCovers.Register();

@@ -53,6 +53,7 @@ public static class ScreenTemplates
         InvitationScreenTemplate.Register();
         Screen<QuestUI>("QuestUI", "Lobby_Quest");
         NominateScreenTemplate.Register();
+        PhotoFrameTemplates.Register();
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
         Screen<ADMobUI>("ADUI", "Town_Ad");

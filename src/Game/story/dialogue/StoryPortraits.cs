@@ -1,4 +1,7 @@
+using System.Globalization;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Story;
@@ -7,7 +10,8 @@ namespace IdolAgency.Game.Story;
 /// The dialogue box's portraits of the story pack ("story/storyhead/" + speaker + "_" + face), drawn in code: a round
 /// bust with hair, eyes and a mouth that shows the face (normal, Heart, Request, Fail), on a disc in the speaker's
 /// colours. The producer's faces come in both genders ("man_user_f", "woman_user_f") and unchosen ("user_f"); the
-/// critics' ("vocaltrainer_f" and the rest) show their verdicts.
+/// critics' ("vocaltrainer_f" and the rest) show their verdicts. Every idol of the table has her faces too
+/// ("idol" + number + "_f_" + face), in her own hair and skin.
 /// </summary>
 public static class StoryPortraits
 {
@@ -36,6 +40,9 @@ public static class StoryPortraits
         ["reporter_f"] = new("#FFB547", "#4A4E63", "#F0CDB2", "#39C48A", false),
     };
 
+    const string IdolPrefix = "idol", IdolFaceInfix = "_f_";
+    static readonly string[] idolBacks = ["#FF5C8A", "#5B8CFF", "#B07CFF", "#39C48A", "#FFB547", "#4FD1E8"];
+
     public static IEnumerable<string> Keys => Looks.Keys.SelectMany(speaker => Faces.Select(face => speaker + "_" + face));
 
     public static void Register()
@@ -46,6 +53,21 @@ public static class StoryPortraits
                 var key = speaker + "_" + face;
                 AssetBundleManager.Register(IdolPath.Storyhead + key, FileExtension.Sprite, AssetBundleType.Story, () => Sprite.FromImage(Draw(look, face), key));
             }
+        AssetBundleManager.RegisterFolder(IdolPath.Storyhead, FileExtension.Sprite, AssetBundleType.Story, IdolFace);
+    }
+
+    /// <summary>An idol's face of that name ("idol12_f_Heart"); none for another name, an idol the table lacks or an unknown face.</summary>
+    static Sprite? IdolFace(string name)
+    {
+        int infix = name.IndexOf(IdolFaceInfix, StringComparison.Ordinal);
+        if (!name.StartsWith(IdolPrefix, StringComparison.Ordinal) || infix < 0) return null;
+        string face = name[(infix + IdolFaceInfix.Length)..];
+        if (!Faces.Contains(face)
+            || !int.TryParse(name.AsSpan(IdolPrefix.Length, infix - IdolPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int number)
+            || IdolDataManager.i?.IdolInfoDatas.GetValueOrDefault(number) is not { } row) return null;
+        var idol = IdolLook.Of(row);
+        var look = new Look(IdolLook.Pick(idolBacks, number), idol.Hair.ToHex(), idol.Skin.ToHex(), "#F4F5FA", idol.Girl);
+        return Sprite.FromImage(Draw(look, face), name);
     }
 
     static ScreenImage Draw(Look look, string face)
