@@ -1,0 +1,130 @@
+using System.Numerics;
+using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
+
+namespace IdolAgency.Game.Tests.Events;
+
+/// <summary>
+/// An event invitation's red-carpet shoot in a booted game over the real backend: from the wardrobe's next button
+/// through each idol's pose and shutter to the pictures in the albums, also after the game has started again.
+/// </summary>
+public sealed class RedCarpetShootTests : IDisposable
+{
+    const string Row = "1";
+    const int Interest = 5, Social = 6, Visual = 4;
+    readonly IdolAgency.Backend.BackendService service = BackendRig.NewService();
+    AwardsRig rig;
+
+    public RedCarpetShootTests()
+    {
+        rig = Start();
+        // Weights easy to follow by hand: likes 2 per style point and 0.02 per fan, views 0.5, follows 1 and 0.01 per fan.
+        rig.Data.Awards.AwardsWeight.Data.Clear();
+        (float follow, float like, float view)[] rows = [(1, 2, 0.5f), (0.01f, 0.02f, 0), (0, 0, 0), (0, 0, 0), (100, 0.001f, 0)];
+        rig.Data.Awards.AwardsWeight.Data.AddRange(rows.Select(r => new awardweightData { follow = r.follow, like = r.like, view = r.view }));
+    }
+
+    AwardsRig Start()
+    {
+        var started = new AwardsRig("red-carpet", service);
+        Awards.Current.SetInvitations([]);
+        return started;
+    }
+
+    public void Dispose()
+    {
+        rig.Dispose();
+        service.Dispose();
+    }
+
+    IdolAwardsUI Hub => rig.Hub;
+
+    IdolObjData Dressed(int number, iteminfoData item)
+    {
+        var idol = rig.Idol(number, fans: 1000, followers: 4000);
+        var info = idol.Data!.IdolInfo;
+        (info.Social.Stats, info.Visual.Stats) = (Social, Visual);
+        idol.Data.IdolStageCloth.Wear(item);
+        return idol;
+    }
+
+    void Open(params int[] idols)
+    {
+        Awards.Current.AddInvitation(new InvitationListData
+        {
+            Type = InvitationListData.tempType.Invitation, Index = Row, Day = rig.Today.AddDays(3), InvitationType = IdolAwardsUI.InvitaionType.Specified_Members,
+            Count = idols.Length, Target = idols.Select((n, slot) => (n, slot)).ToDictionary(e => e.n, e => e.slot),
+        });
+        LobbyManager.i!.Invitation();
+        Hub.Invitation(5000);
+        Pointer.Press(rig.Host, rig.Game.UI.IPC!.Next!);
+        rig.Host.StepSeconds(0.2);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 560, 1f)]
+    [InlineData(1024, 768, 597, 1.5f)]
+    public void Each_invited_idol_is_photographed_in_turn_and_her_pictures_stay_in_her_album_after_a_restart(int width, int height, int pictureWidth, float backdropScale)
+    {
+        rig.Host.Runtime.InputState.ScreenSize = new Vector2(width, height);
+        var item = rig.Data.ItemDatas.Values.First(i => i.clothtype == IdolClothType.Dress && i.stylevalue > 0);
+        var invitation = rig.Data.GetInvitationData(Row)!;
+        (invitation.dresscode, invitation.Interest_score) = (item.styleindex, Interest);
+        var idols = new[] { Dressed(2, item), Dressed(3, item) };
+
+        Open(2, 3);
+        var photoDay = rig.Game.LocalGameTime.Date;
+
+        var shoot = Hub.Picture!;
+        Assert.True(shoot.SceneObject.ActiveInHierarchy);
+        Assert.Equal((pictureWidth, height), (shoot.resWidth, shoot.resHeight));
+        var shutter = shoot.Cam!.Find(AwardsPicture.ShutterPath)!;
+        Assert.Same(shoot.ShutterButton, shutter);
+        var frames = new List<Transform>();
+        foreach (var idol in idols)
+        {
+            Assert.True(shutter.ActiveInHierarchy);
+            Assert.Equal(AwardsPicture.FigureNamePrefix + idol.IdolNum, Assert.Single(shoot.IdolObj).Name);
+            Assert.Equal(Math.Min(3, rig.Data.PhotoPoseSolo.Count), shoot.PoseList!.SlotList.Count);
+            Pointer.Press(rig.Host, shutter);
+            Assert.True(shoot.IsAni);
+            Assert.False(shutter.ActiveInHierarchy);
+            Assert.Equal(backdropScale, shoot.Image!.Transform.LocalScale.X);
+            frames.Add(shoot.PictureList[^1]);
+            rig.Host.StepUntil(() => !shoot.IsAni, 600);
+        }
+        Assert.False(shoot.SceneObject.ActiveSelf);
+        rig.Host.StepUntil(() => !Hub.isAwards, 600);
+
+        // The outfit went on record before the photo was scored, so the dress counts as worn once.
+        var wornOnce = new Dictionary<IdolClothType, List<int>> { [IdolClothType.Dress] = [item.index] };
+        int style = IdolCalculation.StyleScore(item.styleindex, idols[0], CostumeType.Stage, wornOnce) + Social + Visual + Interest;
+        long like = 2 * style + 20 * style + 4 * style, follow = style + 10 * style;
+        var taken = idols.Select(i => Assert.Single(Hub.Picture_Member[i.IdolNum])).ToList();
+        foreach (var (picture, idol) in taken.Zip(idols))
+        {
+            Assert.Equal((idol.IdolNum, style, like, (long)Math.Round(0.5 * style, MidpointRounding.ToEven), 4000 + follow), (picture.IdolIndex, picture.Style, picture.Like, picture.View, picture.Follow));
+            Assert.Equal(4000 + follow, idol.Data!.IdolInfo.SNS_Follow);
+            Assert.Equal((pictureWidth, height), PngFile.TryReadSize(IdolCalculation.GetPicturePath(picture.FileName)!));
+            Assert.Equal(photoDay, picture.Day);
+            Assert.Equal([item.index], Hub.GetDuplication(idol.IdolNum)[IdolClothType.Dress]);
+        }
+
+        rig.Settle();
+        rig.Dispose();
+        rig = Start();
+
+        foreach (var (picture, idol) in taken.Zip(idols))
+        {
+            var kept = Assert.Single(Hub.Picture_Member[idol.IdolNum]);
+            Assert.Equal((picture.FileName, picture.Style, picture.Like, picture.View, picture.Follow), (kept.FileName, kept.Style, kept.Like, kept.View, kept.Follow));
+        }
+    }
+}
