@@ -33,6 +33,8 @@ public partial class AwardsPicture : IdolBase
     public SceneObject? Cam;
     /// <summary>The backdrop behind the frames once the live view has gone.</summary>
     public SceneObject? Image;
+    /// <summary>The live view's film over the whole screen, so nothing of the screens below shows through.</summary>
+    public Image? LiveView;
     /// <summary>The hub the records go back to.</summary>
     public IdolAwardsUI? Hub;
 
@@ -76,10 +78,16 @@ public partial class AwardsPicture : IdolBase
     {
         Cam?.Destroy();
         RenderTex?.Release();
+        RenderCamera2?.TargetTexture?.Release();
     }
 
-    // The live view draws under the interface here, so the backdrop stands in for it only while it is away.
-    protected override void LateUpdate() => Image?.SetActive(RenderCamera2 is not { Depth: >= 0 });
+    // The live view is in front while its depth is; otherwise the backdrop stands behind the frames.
+    protected override void LateUpdate()
+    {
+        bool live = RenderCamera2 is { Depth: >= 0 };
+        LiveView?.SceneObject.SetActive(live);
+        Image?.SetActive(!live);
+    }
 
     public void SetMember(List<IdolObjData> idols)
     {
@@ -109,6 +117,11 @@ public partial class AwardsPicture : IdolBase
         RenderTex?.Release();
         RenderTex = new RenderTexture(resWidth, resHeight, 24) { Name = "AwardsPicture" };
         if (RenderCamera != null) RenderCamera.TargetTexture = RenderTex;
+        if (RenderCamera2 == null) return;
+        RenderCamera2.TargetTexture?.Release();
+        var screen = Runtime.InputState.ScreenSize;
+        var film = RenderCamera2.TargetTexture = new RenderTexture((int)screen.X, (int)screen.Y, 24) { Name = "AwardsLiveView" };
+        if (LiveView != null) LiveView.Sprite = Sprite.FromTexture(film, film.Name);
     }
 
     public void NextIdol(int index, int count)

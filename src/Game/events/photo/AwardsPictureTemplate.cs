@@ -25,6 +25,8 @@ public static class AwardsPictureTemplate
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         var shoot = new AwardsPicture();
+        shoot.LiveView = RectTransform.Create("LiveView", rect).Stretch().SceneObject.AddComponent<Image>();
+        shoot.LiveView.RaycastTarget = false;
         var backdrop = RectTransform.Create(AwardsPicture.ImageName, rect).Place(new Vector2(0.5f), new Vector2(1280, 720)).SceneObject.AddComponent<Image>();
         backdrop.Sprite = RedCarpetArt.Backdrop();
         backdrop.RaycastTarget = false;

@@ -15,7 +15,7 @@ public static class RedCarpetRig
     public static readonly Vector3 Anchor = new(0, -2400, 0);
     /// <summary>The cameras stand low and back, so a figure at their figure place stands on the carpet in full.</summary>
     public static readonly Vector3 Eye = new(0, 0.75f, -2.5f);
-    public const float FieldOfView = 44, FigureHeight = 1.7f, ShutterSize = 112;
+    public const float FieldOfView = 50, FigureHeight = 1.5f, ShutterSize = 88;
     /// <summary>Just over the canvas of the screens, where the pose list and the frames are.</summary>
     const int ShutterOrder = 11;
     /// <summary>The group rows: one member in the middle, four in a line, and two lines of six, the back one raised.</summary>
@@ -110,12 +110,15 @@ public static class RedCarpetRig
         }
     }
 
-    /// <summary>The round shutter at the bottom right of the live view, found by the tutorial at "Camera (1)/Canvas/Click".</summary>
+    /// <summary>
+    /// The round shutter at the bottom right of the picture's frame, left of the pose list, found by the tutorial at
+    /// "Camera (1)/Canvas/Click".
+    /// </summary>
     static SceneObject Shutter(SceneObject live, AwardsPicture shoot)
     {
         var canvas = UIFactory.Canvas(CanvasName, ShutterOrder);
         canvas.SceneObject.SetParent(live, false);
-        var rect = RectTransform.Create(ShutterName, canvas.RectTransform).Place(new Vector2(1, 0), new Vector2(ShutterSize), new Vector2(-64, 48));
+        var rect = RectTransform.Create(ShutterName, canvas.RectTransform).Place(new Vector2(1, 0), new Vector2(ShutterSize), new Vector2(-290, 56));
         var face = rect.SceneObject.AddComponent<Image>();
         face.Sprite = Sprite.Circle();
         face.Color = UIStyle.Primary;
