@@ -127,4 +127,56 @@ public sealed class RedCarpetShootTests : IDisposable
             Assert.Equal((picture.FileName, picture.Style, picture.Like, picture.View, picture.Follow), (kept.FileName, kept.Style, kept.Like, kept.View, kept.Follow));
         }
     }
+
+    [Fact]
+    public void A_group_is_photographed_as_a_whole_its_seats_sharing_the_score_and_its_members_sharing_the_follows()
+    {
+        var item = rig.Data.ItemDatas.Values.First(i => i.clothtype == IdolClothType.Dress && i.stylevalue > 0);
+        var invitation = rig.Data.GetInvitationData(Row)!;
+        (invitation.dresscode, invitation.Interest_score) = (item.styleindex, Interest);
+        int key = IdolCalculation.ConvertGroupIndex(GroupType.Group1);
+        var group = new IdolGroupData(12, "Twelve seats", key) { SNS_Follow = 300 };
+        var members = Enumerable.Range(2, 4).Select(n => Dressed(n, item)).ToList();
+        foreach (var member in members) group.AddIdol(member, -1);
+        group.Part.parts[GroupPart.Center] = group.Part.parts[GroupPart.MainVocal] = members[0];
+        rig.Registry.IdolGroupDatas[key] = group;
+        rig.Registry.IdolSexGroupDatas.Clear();
+        rig.Registry.IdolSexGroupDatas[0] = group;
+        Awards.Current.AddInvitation(new InvitationListData
+        {
+            Type = InvitationListData.tempType.Invitation, Index = Row, Day = rig.Today.AddDays(3), InvitationType = IdolAwardsUI.InvitaionType.Specified_Group,
+            Count = 1, Target = { [key] = 0 },
+        });
+        LobbyManager.i!.Invitation();
+        Hub.Invitation(5000);
+        Pointer.Press(rig.Host, rig.Game.UI.IPC!.Next!);
+        rig.Host.StepSeconds(0.2);
+
+        var shoot = Hub.Picture!;
+        Assert.Equal((1280, 720), (shoot.resWidth, shoot.resHeight));
+        // Four members stand on the row of four, in their places under the picture camera.
+        var row = shoot.GroupPos[1].SceneObject.Children.Select(place => place.Transform.LocalPosition);
+        Assert.Equal(row, shoot.IdolObj.Select(figure => figure.Transform.LocalPosition));
+        Assert.All(shoot.IdolObj, figure => Assert.Equal(AwardsPicture.FigureLayer, figure.Layer));
+        Pointer.Press(rig.Host, shoot.ShutterButton!);
+        var frame = shoot.PictureList[^1];
+        // The frame lands on the group's place of the board, as small and as leant as the place.
+        var place = shoot.GroupPicturePos[0];
+        rig.Host.StepUntil(() => Vector3.Distance(frame.LocalScale, place.LocalScale) < 1e-4f, 600);
+        Assert.True(Vector3.Distance(place.Position, frame.Position) < 1e-3f, $"{frame.Position} is not {place.Position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(place.Rotation, frame.Rotation)) > 0.9999f);
+        rig.Host.StepUntil(() => !shoot.IsAni, 600);
+
+        // The outfits were counted before they went on record: each dress scores in full.
+        int each = IdolCalculation.StyleScore(item.styleindex, members[0], CostumeType.Stage, null) + Social + Visual;
+        int style = 4 * each / 12 + Interest;
+        long follow = 11 * style;
+        var picture = Assert.Single(Hub.Picture_Group[GroupType.Group1]);
+        Assert.Equal((key, style, (long)MathF.Round(22.3f * style, MidpointRounding.ToEven), 0L), (picture.IdolIndex, picture.Style, picture.Like, picture.Follow));
+        Assert.Equal(300 + follow, group.SNS_Follow);
+        Assert.Equal(4000 + (long)(0.85f * follow), members[0].Data!.IdolInfo.SNS_Follow);
+        Assert.All(members.Skip(1), m => Assert.Equal(4000 + (long)(0.55f * follow), m.Data!.IdolInfo.SNS_Follow));
+        Assert.All(members, m => Assert.Equal([item.index], Hub.GetDuplication(m.IdolNum)[IdolClothType.Dress]));
+        Assert.Equal((1280, 720), PngFile.TryReadSize(IdolCalculation.GetPicturePath(picture.FileName)!));
+    }
 }
