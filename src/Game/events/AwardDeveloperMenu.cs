@@ -13,16 +13,17 @@ namespace IdolAgency.Game.Events;
 /// <summary>
 /// A developer start's switches for the invitations: awards open whatever the grade with the clock an hour before the
 /// next award show, a race entry for the first idol, since the shipped tables offer no races, an event invitation for
-/// the first two idols, and the music show of a sample album of the first group with members, winning its area. A
-/// shipped start never builds it.
+/// the first two idols, the music show of a sample album of the first group with members, winning its area, and the
+/// awards' idol choice, which no entry opens yet. A shipped start never builds it.
 /// </summary>
 public static class AwardDeveloperMenu
 {
-    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", InvitationButton = "EventInvitation", MusicShowButton = "MusicShow";
+    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", InvitationButton = "EventInvitation", MusicShowButton = "MusicShow",
+        IdolChoiceButton = "IdolChoice";
     /// <summary>The second stage of the running relay.</summary>
     public const string SampleRace = "6";
     const int SortOrder = DrawOrder.Popups + 10;
-    const float Width = 150, Height = 4 * 52 + 3 * 8;
+    const float Width = 150, Height = 5 * 52 + 4 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
@@ -40,6 +41,7 @@ public static class AwardDeveloperMenu
         UIFactory.Button(holder, RaceButton, "Race entry", primary: false, onClick: RaceEntry);
         UIFactory.Button(holder, InvitationButton, "Red carpet", primary: false, onClick: EventInvitation);
         UIFactory.Button(holder, MusicShowButton, "Music show", primary: false, onClick: MusicShow);
+        UIFactory.Button(holder, IdolChoiceButton, "Idol choice", primary: false, onClick: IdolChoice);
         return canvas;
     }
 
@@ -96,6 +98,17 @@ public static class AwardDeveloperMenu
         album.SetMusicIndex(song);
         manager.HoldPause(show);
         show.Open(album, () => manager.ReleasePause(show));
+    }
+
+    /// <summary>
+    /// The awards' idol choice, for as many idols as the last open invitation asked for, or the agency has if fewer;
+    /// its picks go to the hub.
+    /// </summary>
+    public static void IdolChoice()
+    {
+        if (IdolGameManager.i?.UI.Awards is not { Select: { } choice } hub) return;
+        int idols = IdolCharacterManager.i?.IdolObjDatas.Values.Count(i => i.Data != null) ?? 0;
+        choice.PopupInitAndOpen(Math.Max(1, Math.Min(idols, hub.SelectCount)));
     }
 
     /// <summary>A group of up to four of the player's idols, for an agency that has formed none yet.</summary>

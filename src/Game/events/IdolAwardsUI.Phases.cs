@@ -1,4 +1,3 @@
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -23,6 +22,8 @@ public partial class IdolAwardsUI
     public const string CeremonyScene = "Academy 1";
 
     public AwardPhase NowPhase;
+    /// <summary>The idol choice of the awards.</summary>
+    public IdolAward_IdolSelect? Select;
     public InvitationListData? NowData;
     /// <summary>The reward the card worked out for the accepted entry.</summary>
     public int Value;
@@ -155,6 +156,14 @@ public partial class IdolAwardsUI
             IdolList.AddRange(SpecifiedMember.Values);
         }
         if (IdolList.Count > 0 && Game is { } manager) manager.SelectIdol = IdolList[0];
+    }
+
+    /// <summary>The idol choice confirmed: its idols, in picking order, take part, and the wardrobe follows.</summary>
+    public void SelectIdol(List<int> idols)
+    {
+        IdolList = idols.Select(n => IdolCharacterManager.i?.GetIdol(n)).OfType<IdolObjData>().ToList();
+        HandOverIdols();
+        Goto(AwardPhase.SelectCostume);
     }
 
     /// <summary>The card closed without an event: the player declined, and the card has dropped the entry.</summary>

@@ -305,6 +305,32 @@ public sealed class AwardPhaseTests : IDisposable
     }
 
     [Fact]
+    public void The_developer_menus_idol_choice_hands_a_full_choice_in_picking_order_to_the_opened_entrys_wardrobe()
+    {
+        var entry = Listed(InvitationListData.tempType.Invitation, "2", 2, 3);
+        entry.InvitationType = IdolAwardsUI.InvitaionType.Members;
+        LobbyManager.i!.Invitation();
+        Hub.SelectCount = 2;
+
+        AwardDeveloperMenu.IdolChoice();
+        rig.Host.StepSeconds(0.5);
+        var choice = Hub.Select!;
+        Assert.True(choice.SceneObject.ActiveInHierarchy);
+        foreach (var idol in new[] { 3, 2 })
+            for (int tap = 0; tap < 2; tap++)
+            {
+                Pointer.Press(rig.Host, choice.ItemList.Single(e => e.IdolIndex == idol).SceneObject);
+                rig.Host.Step();
+            }
+        Pointer.Press(rig.Host, choice.SceneObject.FindChild("Select")!);
+        rig.Host.StepSeconds(0.5);
+
+        Assert.False(choice.SceneObject.ActiveSelf);
+        Assert.True(Wardrobe.SceneObject.ActiveSelf);
+        Assert.Equal([3, 2], Wardrobe.IODList!.Select(i => i.IdolNum));
+    }
+
+    [Fact]
     public void Free_group_choices_are_told_apart_by_their_place_in_the_choice()
     {
         var first = rig.Group(11020706, rank: 1, rig.Idol(1), rig.Idol(2));

@@ -99,6 +99,7 @@ public static class ScreenTemplates
         Popup<TrophyPopup>("Trophy");
         Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
         SelectStagePopupTemplate.Register();
+        AwardIdolSelectTemplate.Register();
         Popup<IdolFanInfoPopup>("FanInfoPopup", "Hud_FanInfo");
         InterviewPopupTemplate.Register();
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);

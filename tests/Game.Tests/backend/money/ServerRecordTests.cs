@@ -40,6 +40,8 @@ public sealed class ServerRecordTests : IDisposable
         { "costume sale", "Claim_Sale_" },
         { "preset slot refund", "Claim_PresetSlotRefund_" },
         { "gacha refund", "Charge_" },
+        { "invitation pay", "Claim_Invitation_1_20210320" },
+        { "award fame", "Claim_Fame_Awards_academy_20210320" },
     };
 
     void Run(string rule)
@@ -98,6 +100,19 @@ public sealed class ServerRecordTests : IDisposable
                     e => throw new InvalidOperationException(e.ToString()));
                 rig.Game.Host.StepUntil(() => box != null, 200);
                 rig.Call(GachaRefund.RefundGachaDraw, new JsonObject { [CloudNames.ItemInstanceId] = box!.Items[0].ItemInstanceId });
+                break;
+            case "invitation pay":
+                rig.Call(CloudNames.AddCurrency, new JsonObject
+                {
+                    [EventPayRule.Row] = "1", [EventPayRule.Entry] = "20210320", [CloudNames.Amount] = 100,
+                    [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Invitation,
+                });
+                break;
+            case "award fame":
+                rig.Call(FameRecord.GrantFame, new JsonObject
+                {
+                    [CloudNames.Reason] = EventPayRule.Awards, [EventPayRule.Row] = "academy", [EventPayRule.Entry] = "20210320", [FameRecord.Key] = 10,
+                });
                 break;
             default:
                 rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{\"1\":2}" });

@@ -40,7 +40,7 @@ public static class EventPayRule
     static readonly Lazy<Dictionary<string, int>> awardFame = new(() => AwardFiles.ToDictionary(a => a.Award,
         a => TableFile.Load<awardsvalueClass>(AwardsTable(a.File), "Awards/" + a.File + ".json").Data.Sum(r => Math.Max(0, r.famereward))));
 
-    /// <summary>An entry of the invitation list by its row and the day it runs out, which no two entries share.</summary>
+    /// <summary>An entry of the invitation list by the day it runs out, which no two entries of one row share.</summary>
     public static string EntryName(InvitationListData entry) => entry.Day.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
 
     /// <summary>The most an invitation row pays; none for a row the table does not hold.</summary>

@@ -146,6 +146,11 @@ public partial class IdolGameManager
         pm.RankingChartPopup = Dialog(pm.RankingChartPopup, "RankingChartPopup");
         pm.CustomMusicPopup = Dialog(pm.CustomMusicPopup, "CustomMusic");
         pm.StaffLevelPopup = Dialog(pm.StaffLevelPopup, "StaffLevelupPopup");
+        if (UI.Awards is { } awards)
+        {
+            awards.Select = Dialog(awards.Select, AwardIdolSelectTemplate.Name);
+            if (awards.Select != null) awards.Select.AwardUI = awards;
+        }
     }
 
     void UIInitLate()

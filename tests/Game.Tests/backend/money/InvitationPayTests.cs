@@ -1,0 +1,152 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+
+namespace IdolAgency.Game.Tests.Backend;
+
+/// <summary>
+/// The server's bound on an event invitation's pay and an award show's fame: the "Invitation" grant's cap is the most a
+/// shipped invitation row can pay, a grant is bound by its own row, and each entry of the invitation list pays once.
+/// </summary>
+public sealed class InvitationPayTests : IDisposable
+{
+    /// <summary>The sex groups an invitation for groups resolves to hold twelve places.</summary>
+    const int GroupPlaces = 12;
+
+    readonly MoneyRig money = new();
+
+    GameRig rig => money.Game;
+
+    public void Dispose() => money.Dispose();
+
+    static InvitationListData Entry(string row, int day) => new() { Type = InvitationListData.tempType.Invitation, Index = row, Day = new DateTime(2021, 3, day) };
+
+    (long PerGrant, long PerDay) Caps()
+    {
+        var rule = rig.Backend.Service.RunServer(s => s.Catalogs.Find(GrantReason.Catalog, GrantReason.Invitation))!;
+        var caps = JsonNode.Parse(rule.CustomData!)!;
+        return (caps["PerGrant"]!["DL"]!.GetValue<long>(), caps["PerDay"]!["DL"]!.GetValue<long>());
+    }
+
+    /// <summary>The card pays the row's money for each invited idol's visual level: at most its idols, or its groups full, at the top level.</summary>
+    long MostPaid(invitationData row) =>
+        (long)row.gamemoney * Math.Max(row.maxinvitaitonidol, row.maxinvitaitongroup * GroupPlaces) * rig.Data.Exp.Data.Max(e => e.level);
+
+    bool? Pay(InvitationListData entry, int amount)
+    {
+        bool? paid = null;
+        rig.Net.InvitationPay(entry, amount, () => paid = true, () => paid = false);
+        rig.Await(() => paid != null);
+        return paid;
+    }
+
+    [Fact]
+    public void The_cap_of_one_grant_is_the_most_a_shipped_invitation_row_pays()
+    {
+        Assert.Equal(rig.Data.Awards.InvitationAsset.Data.Max(MostPaid), Caps().PerGrant);
+    }
+
+    [Fact]
+    public void A_grant_above_its_rows_most_is_refused_and_one_at_it_pays_with_the_local_money_from_the_answer()
+    {
+        var row = rig.Data.Awards.InvitationAsset.Data.First(r => r.index == "1");
+        int most = (int)MostPaid(row);
+        int before = rig.ServerBalance(CurrencyType.DL);
+
+        Assert.Equal(false, Pay(Entry("1", 20), most + 1));
+        Assert.Equal(before, rig.ServerBalance(CurrencyType.DL));
+
+        Assert.Equal(true, Pay(Entry("1", 20), most));
+        Assert.Equal(before + most, rig.ServerBalance(CurrencyType.DL));
+        Assert.Equal(before + most, rig.Game.Dollar);
+    }
+
+    [Fact]
+    public void A_second_claim_of_the_same_entry_pays_nothing_and_another_entry_pays()
+    {
+        int before = rig.ServerBalance(CurrencyType.DL);
+        Assert.Equal(true, Pay(Entry("2", 20), 30_000));
+
+        Assert.Equal(true, Pay(Entry("2", 20), 30_000));
+        Assert.Equal(before + 30_000, rig.ServerBalance(CurrencyType.DL));
+        Assert.Equal(before + 30_000, rig.Game.Dollar);
+
+        Assert.Equal(true, Pay(Entry("2", 21), 20_000));
+        Assert.Equal(true, Pay(Entry("3", 20), 10_000));
+        Assert.Equal(before + 60_000, rig.ServerBalance(CurrencyType.DL));
+    }
+
+    [Fact]
+    public void A_day_of_invitations_pays_up_to_its_cap()
+    {
+        var (perGrant, perDay) = Caps();
+        var widest = rig.Data.Awards.InvitationAsset.Data.First(r => MostPaid(r) == perGrant);
+        int before = rig.ServerBalance(CurrencyType.DL);
+        int grants = (int)(perDay / perGrant);
+        for (int day = 1; day <= grants; day++) Assert.Equal(true, Pay(Entry(widest.index, day), (int)perGrant));
+
+        Assert.Equal(false, Pay(Entry(widest.index, grants + 1), 1));
+        Assert.Equal(before + perDay, rig.ServerBalance(CurrencyType.DL));
+    }
+
+    [Theory]
+    [InlineData("99", "20210320")]
+    [InlineData("1", "")]
+    [InlineData("1", "../x")]
+    public void A_grant_that_names_no_row_or_no_entry_is_refused(string row, string entry)
+    {
+        int before = rig.ServerBalance(CurrencyType.DL);
+        var answer = money.Call(CloudNames.AddCurrency, new JsonObject
+        {
+            [EventPayRule.Row] = row, [EventPayRule.Entry] = entry, [CloudNames.Amount] = 100,
+            [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Invitation,
+        });
+
+        Assert.NotNull(answer.Error);
+        Assert.Equal(before, rig.ServerBalance(CurrencyType.DL));
+    }
+
+    [Fact]
+    public void A_grant_whose_reply_was_lost_is_retried_and_paid_once()
+    {
+        int before = rig.ServerBalance(CurrencyType.DL);
+        rig.UseFaultyClient(new BackendClientOptions());
+        rig.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+
+        Assert.Equal(true, Pay(Entry("4", 20), 40_000));
+        rig.Host.StepSeconds(5);
+
+        Assert.Equal(before + 40_000, rig.ServerBalance(CurrencyType.DL));
+        Assert.Equal(before + 40_000, rig.Game.Dollar);
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+    }
+
+    bool? Fame(InvitationListData entry, int fame)
+    {
+        bool? granted = null;
+        rig.Net.AwardFame(entry, fame, () => granted = true, () => granted = false);
+        rig.Await(() => granted != null);
+        return granted;
+    }
+
+    int ServerFame => rig.Backend.Service.RunServer(s => FameRecord.Read(s, rig.Backend.Login.PlayerId));
+
+    [Fact]
+    public void An_award_show_pays_at_most_the_fame_of_all_its_prizes_once_for_its_entry()
+    {
+        int most = rig.Data.AwardsValueList[IdolDataManager.Academy].Values.Sum(p => p.famereward);
+        var show = new InvitationListData { Type = InvitationListData.tempType.Awards, Index = IdolDataManager.Academy, Day = new DateTime(2021, 3, 20) };
+        int before = ServerFame;
+
+        Assert.Equal(false, Fame(show, most + 1));
+        Assert.Equal(true, Fame(show, most));
+        Assert.Equal(true, Fame(show, most));
+
+        Assert.Equal(before + most, ServerFame);
+        Assert.Equal(before + most, rig.Game.Fame);
+    }
+}
