@@ -66,26 +66,30 @@ public static class GroupPoseIcons
         return new ScreenImage(Size, Size, rgb) { Name = "group pose " + pose.ToString().ToLower(CultureInfo.InvariantCulture) };
     }
 
-    /// <summary>Figure k (−1 left, 0 middle, 1 right): a head, a body and the arms the pose gives.</summary>
+    /// <summary>Figure k (−1 left, 0 middle, 1 right): a head, a body, two legs and the arms the pose gives.</summary>
     static bool InFigure(Vector2 p, int k, Pose pose)
     {
         float lift = pose == Pose.Jump ? (k == 0 ? 0.16f : 0.08f) : 0;
         float spread = pose == Pose.Finale ? 0.36f : 0.42f;
-        var foot = new Vector2(k * spread, -0.62f + lift);
-        var neck = foot + new Vector2(0, 0.52f);
-        var head = neck + new Vector2(0, 0.14f);
-        if (Vector2.Distance(p, head) < 0.12f) return true;
-        if (Segment(p, foot, neck) < 0.07f) return true;
-        var shoulder = neck - new Vector2(0, 0.06f);
+        var foot = new Vector2(k * spread, -0.6f + lift);
+        var hip = foot + new Vector2(0, 0.3f);
+        var shoulder = hip + new Vector2(0, 0.3f);
+        var head = shoulder + new Vector2(0, 0.17f);
+        if (Vector2.Distance(p, head) < 0.11f || Segment(p, hip, shoulder) < 0.08f) return true;
+        // Legs apart in a jump, together otherwise.
+        float stance = pose == Pose.Jump ? 0.09f : 0.05f;
+        if (Segment(p, hip, foot - new Vector2(stance, 0)) < 0.035f || Segment(p, hip, foot + new Vector2(stance, 0)) < 0.035f) return true;
         var (left, right) = pose switch
         {
-            Pose.Wave => (new Vector2(-0.16f, -0.2f), k == 1 ? new Vector2(0.14f, 0.26f) : new Vector2(0.16f, -0.2f)),
-            Pose.Cheer or Pose.Jump => (new Vector2(-0.16f, 0.24f), new Vector2(0.16f, 0.24f)),
-            Pose.Heart => (new Vector2(-0.06f, 0.26f), new Vector2(0.06f, 0.26f)),
-            Pose.Finale => (new Vector2(-0.2f, 0.02f), new Vector2(0.2f, 0.02f)),
+            Pose.Wave => (new Vector2(-0.14f, -0.22f), k == 1 ? new Vector2(0.18f, 0.26f) : new Vector2(0.14f, -0.22f)),
+            Pose.Cheer or Pose.Jump => (new Vector2(-0.2f, 0.24f), new Vector2(0.2f, 0.24f)),
+            Pose.Heart => (new Vector2(-0.12f, 0.3f), new Vector2(0.12f, 0.3f)),
+            Pose.Finale => (new Vector2(-0.22f, 0.02f), new Vector2(0.22f, 0.02f)),
             _ => (new Vector2(-0.14f, -0.22f), new Vector2(0.14f, -0.22f)),
         };
-        return Segment(p, shoulder, shoulder + left) < 0.045f || Segment(p, shoulder, shoulder + right) < 0.045f;
+        var leftShoulder = shoulder - new Vector2(0.07f, 0.03f);
+        var rightShoulder = shoulder + new Vector2(0.07f, -0.03f);
+        return Segment(p, leftShoulder, leftShoulder + left) < 0.03f || Segment(p, rightShoulder, rightShoulder + right) < 0.03f;
     }
 
     static bool InAccent(Vector2 p, Pose pose) => pose switch

@@ -13,6 +13,7 @@ public static class PoseListTemplate
     public static readonly Vector2 SlotSize = new(240, 90), IconSize = new(80, 80);
     public const int RowsInView = 4;
     const float ArrowSize = 48;
+    const string UpIcon = "arrow_up", DownIcon = "arrow_down";
 
     /// <summary>Builds the list under the photo screen; its slot template waits hidden beside the grid.</summary>
     public static AwardsPoseList Build(RectTransform parent)
@@ -35,24 +36,25 @@ public static class PoseListTemplate
         grid.SceneObject.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
         list.GridTR = grid;
 
-        Arrow(p, "Up", new Vector2(0, -12), 0, list.UpButton);
-        Arrow(p, "Down", new Vector2(0, -12 - ArrowSize - 24 - viewHeight - 12), 180, list.DownButton);
+        // The shipped arrow points right; icon points run from the top left, y down.
+        IconShapes.Register(UpIcon, () => IconShapes.Triangles("arrow").Select(q => new Vector2(q.Y, 1 - q.X)).ToList());
+        IconShapes.Register(DownIcon, () => IconShapes.Triangles("arrow").Select(q => new Vector2(q.Y, q.X)).ToList());
+        Arrow(p, "Up", new Vector2(0, -12), UpIcon, list.UpButton);
+        Arrow(p, "Down", new Vector2(0, -12 - ArrowSize - 24 - viewHeight - 12), DownIcon, list.DownButton);
 
         list.SlotObj = Slot(p);
         panel.SceneObject.AddComponent(list);
         return list;
     }
 
-    static void Arrow(RectTransform parent, string name, Vector2 at, float turn, Action press)
+    static void Arrow(RectTransform parent, string name, Vector2 at, string iconName, Action press)
     {
         var rt = RectTransform.Create(name, parent).Place(new Vector2(0.5f, 1), new Vector2(ArrowSize, ArrowSize), at);
         var image = rt.SceneObject.AddComponent<Image>();
         image.Sprite = Sprite.Circle();
         image.Color = UIStyle.Secondary;
         image.LightTopEdge = true;
-        var icon = Picture(rt, "Icon", Sprite.Icon("arrow"), new Vector2(0, -8), new Vector2(32, 32));
-        // The arrow icon points right; turned a quarter it points up, three quarters down.
-        icon.RectTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (90 + turn) * MathF.PI / 180);
+        Picture(rt, "Icon", Sprite.Icon(iconName), new Vector2(0, -8), new Vector2(32, 32));
         rt.SceneObject.AddComponent<Button>().OnClick.AddListener(press);
     }
 
@@ -64,14 +66,17 @@ public static class PoseListTemplate
         var back = rt.SceneObject.AddComponent<Image>();
         back.Sprite = Sprite.RoundedRect(12);
         back.Color = Color.Lerp(UIStyle.PanelDark, UIStyle.BackgroundTop, 0.5f);
-        var slot = new AwardsPoseSlot { Button = rt.SceneObject.AddComponent<Button>() };
+        // The chosen slot's control is off but shows as chosen, and a locked one has its own mark, so neither greys out.
+        var slot = new AwardsPoseSlot { Button = rt.SceneObject.AddComponent(new Button { GreyOutWhenDisabled = false }) };
 
-        var unselect = Picture(rt, "UnSelect", Sprite.RoundedRect(12), Vector2.Zero, SlotSize);
-        unselect.Color = UIStyle.TextOnDark.WithAlpha(0.12f);
-        slot.UnSelect = unselect.SceneObject;
+        // The marks lie under the icon and the name: a chosen slot turns pink, the others keep a faint edge and are dimmed.
         var select = Picture(rt, "Select", Sprite.RoundedRect(12), Vector2.Zero, SlotSize);
-        select.Color = UIStyle.Primary.WithAlpha(0.45f);
+        select.Color = UIStyle.Primary;
+        select.LightTopEdge = true;
         slot.Select = select.SceneObject;
+        var unselect = Picture(rt, "UnSelect", Sprite.RoundedRect(12), Vector2.Zero, SlotSize);
+        unselect.Color = UIStyle.TextOnDark.WithAlpha(0.08f);
+        slot.UnSelect = unselect.SceneObject;
 
         var iconAt = new Vector2(-SlotSize.X / 2 + IconSize.X / 2 + 6, -5);
         slot.PoseIcon = Picture(rt, "PoseIcon", null, iconAt, IconSize);
@@ -87,7 +92,7 @@ public static class PoseListTemplate
         slot.UnselectFontColor = UIStyle.TextOnDark.WithAlpha(0.7f);
 
         var black = Picture(rt, "Black", Sprite.RoundedRect(12), Vector2.Zero, SlotSize);
-        black.Color = Color.Black.WithAlpha(0.25f);
+        black.Color = Color.Black.WithAlpha(0.35f);
         slot.Black = black.SceneObject;
         var locked = Picture(rt, "Lock", Sprite.RoundedRect(12), Vector2.Zero, SlotSize);
         locked.Color = Color.Black.WithAlpha(0.55f);
