@@ -20,14 +20,16 @@ public static class PhotoScore
     /// <summary>The weight rows by column: Like[k] is the like weight of row k.</summary>
     public sealed record Weights(float[] Follow, float[] Like, float[] View)
     {
-        public static Weights Read(IdolDataManager data) => new(Column(data, WeightType.Follow), Column(data, WeightType.Like), Column(data, WeightType.View));
-
-        static float[] Column(IdolDataManager data, WeightType type)
+        /// <summary>A table short of its rows would leave the shoot stuck mid-photo: the missing rows weigh nothing, and the log says so.</summary>
+        public static Weights Read(IdolDataManager data)
         {
-            if (data.Awards.AwardsWeight.Data.Count < WeightRows)
-                throw new InvalidOperationException($"The award weight table holds {data.Awards.AwardsWeight.Data.Count} rows; the photos read {WeightRows}.");
-            return [.. Enumerable.Range(0, WeightRows).Select(row => data.GetAwardsWeight(row, type))];
+            int rows = data.Awards.AwardsWeight.Data.Count;
+            if (rows < WeightRows) Runtime.Current.Log.Error("Awards", $"The award weight table holds {rows} rows; a photo reads {WeightRows}, the missing ones weigh nothing.");
+            return new(Column(data, WeightType.Follow, rows), Column(data, WeightType.Like, rows), Column(data, WeightType.View, rows));
         }
+
+        static float[] Column(IdolDataManager data, WeightType type, int rows) =>
+            [.. Enumerable.Range(0, WeightRows).Select(row => row < rows ? data.GetAwardsWeight(row, type) : 0)];
     }
 
     /// <summary>The audience a photo reaches: fans, mania fans, world fans and social follows.</summary>

@@ -55,13 +55,17 @@ public sealed class RedCarpetScoreTests : IDisposable
     }
 
     [Fact]
-    public void A_weight_table_short_of_its_five_rows_is_refused()
+    public void A_weight_table_short_of_its_five_rows_weighs_the_missing_ones_nothing_and_says_so()
     {
         var data = IdolDataManager.Required;
         data.Awards.AwardsWeight.Data.Clear();
-        data.Awards.AwardsWeight.Data.AddRange(Enumerable.Range(0, 4).Select(_ => new awardweightData()));
+        data.Awards.AwardsWeight.Data.AddRange(Enumerable.Range(1, 4).Select(k => new awardweightData { follow = k, like = 10 * k, view = 100 * k }));
 
-        Assert.Throws<InvalidOperationException>(() => PhotoScore.Weights.Read(data));
+        var read = PhotoScore.Weights.Read(data);
+
+        Assert.Equal([1, 2, 3, 4, 0], read.Follow);
+        Assert.Equal([100, 200, 300, 400, 0], read.View);
+        Assert.Contains(host.Runtime.Log.Entries, e => e is { Level: LogLevel.Error, Tag: "Awards" });
     }
 
     [Fact]
@@ -126,5 +130,34 @@ public sealed class RedCarpetScoreTests : IDisposable
         Assert.Equal(frames, shown.Count);
         Assert.Equal(1, shown[^1]);
         Assert.True(shown[^2] < 1);
+    }
+
+    public static TheoryData<string, string[][], bool[]> Openings => new()
+    {
+        // why, each member's cards by pose name ("0" or empty: no pose), which of the poses opening at 0, 1 and 2 are had
+        { "the fewest pose cards among the members open the poses", [["pose01", "pose02", "pose03"], ["pose01", "0", ""]], [true, true, false] },
+        { "a member without a pose card leaves only the poses open from the start", [["pose01", "pose02"], ["0"]], [true, false, false] },
+        { "a group without members with records opens no more", [], [true, false, false] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void A_groups_poses_open_up_to_the_fewest_pose_cards_among_its_members(string why, string[][] cards, bool[] had)
+    {
+        IdolDataManager.Required.PhotoPoseGroup = [.. Enumerable.Range(0, 3).Select(open => new photoposeindexData { photoposeindex = "pose0" + open, open = open })];
+        var group = new IdolGroupData(6, "Group", 11020706);
+        for (int k = 0; k < cards.Length; k++)
+        {
+            var member = Idol(1, 1);
+            member.Data!.IdolInfo.idolnumber = k + 1;
+            for (int c = 0; c < cards[k].Length; c++) member.Data.PotentialCard[c] = new potentialcardData { photoposeindex = cards[k][c] };
+            group.IdolObjDatas[k + 1] = member;
+        }
+        group.IdolObjDatas[9] = new IdolObjData(9);
+
+        var poses = AwardsPicture.GroupPoses(group);
+
+        Assert.True(had.SequenceEqual(poses.Select(p => p.Have)), why);
+        Assert.All(poses, p => Assert.DoesNotContain(p, IdolDataManager.Required.PhotoPoseGroup));
     }
 }
