@@ -41,10 +41,8 @@ public static class RedCarpetRig
         var live = Eye3(root, LiveCameraName, mask);
         live.Depth = -5;
         Set(root);
-        var lamp = new SceneObject("Light");
-        lamp.SetParent(root, false);
-        lamp.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.35f, 0.45f, 0);
-        lamp.AddComponent(new Light { CullingMask = mask, Intensity = 1.2f });
+        Lamp(root, "Light", Quaternion.CreateFromYawPitchRoll(0.35f, 0.45f, 0), 1.4f, mask);
+        Lamp(root, "Fill", Quaternion.CreateFromYawPitchRoll(-0.6f, 0.2f, 0), 0.5f, mask);
         root.SetLayerRecursively(AwardsPicture.FigureLayer);
         shoot.ShutterButton = Shutter(live.SceneObject, shoot);
         root.SetActive(false);
@@ -61,6 +59,15 @@ public static class RedCarpetRig
         camera.FieldOfView = FieldOfView;
         camera.BackgroundColor = Color.FromHex("#3A0714");
         return camera;
+    }
+
+    /// <summary>A key lamp from the front right and a softer fill from the left, so the gold posts shine.</summary>
+    static void Lamp(SceneObject root, string name, Quaternion turn, float intensity, int mask)
+    {
+        var lamp = new SceneObject(name);
+        lamp.SetParent(root, false);
+        lamp.Transform.LocalRotation = turn;
+        lamp.AddComponent(new Light { CullingMask = mask, Intensity = intensity });
     }
 
     /// <summary>The solo figure's quad, standing on the carpet at the figure place; each subject gets a copy.</summary>
