@@ -179,4 +179,19 @@ public sealed class RedCarpetShootTests : IDisposable
         Assert.All(members, m => Assert.Equal([item.index], Hub.GetDuplication(m.IdolNum)[IdolClothType.Dress]));
         Assert.Equal((1280, 720), PngFile.TryReadSize(IdolCalculation.GetPicturePath(picture.FileName)!));
     }
+
+    [Fact]
+    public void The_developer_row_lists_an_event_invitation_of_the_first_two_idols()
+    {
+        rig.Idol(2);
+        rig.Idol(3);
+        var first = rig.Registry.IdolObjDatas.Values.Where(i => i.Data != null).Take(2).Select(i => i.IdolNum).ToList();
+
+        AwardDeveloperMenu.EventInvitation();
+
+        var entry = Assert.Single(Hub.DataList);
+        Assert.Equal((InvitationListData.tempType.Invitation, IdolAwardsUI.InvitaionType.Specified_Members, 2), (entry.Type, entry.InvitationType, entry.Count));
+        Assert.Equal(first, entry.Target.Keys);
+        Assert.NotNull(rig.Data.GetInvitationData(entry.Index));
+    }
 }
