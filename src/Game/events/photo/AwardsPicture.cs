@@ -224,6 +224,9 @@ public partial class AwardsPicture : IdolBase
         if (IsAni || NowPicture == null) return;
         ShutterButton?.SetActive(false);
         PoseList?.RemoveList();
+        // Hiding the list stops its routines: a choice made just before the shutter would otherwise leave the next
+        // subject's list cooling down for good.
+        PoseList?.CheckTime();
         PoseList?.SceneObject.SetActive(false);
         NowPicture.ClickScreenShot(RenderCamera2!);
         IsAni = true;

@@ -93,6 +93,12 @@ public sealed class RedCarpetShootTests : IDisposable
             Assert.True(shutter.ActiveInHierarchy);
             Assert.Equal(AwardsPicture.FigureNamePrefix + idol.IdolNum, Assert.Single(shoot.IdolObj).Name);
             Assert.Equal(Math.Min(3, rig.Data.PhotoPoseSolo.Count), shoot.PoseList!.SlotList.Count);
+            // Another expression shows her in another picture.
+            var standing = shoot.IdolObj[0].GetComponent<SpriteRenderer>()!;
+            var requested = standing.Sprite;
+            shoot.PoseList.Select(shoot.PoseList.SlotList[1]);
+            Assert.NotNull(standing.Sprite);
+            Assert.NotSame(requested, standing.Sprite);
             Pointer.Press(rig.Host, shutter);
             Assert.True(shoot.IsAni);
             Assert.False(shutter.ActiveInHierarchy);
