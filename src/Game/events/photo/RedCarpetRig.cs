@@ -32,6 +32,8 @@ public static class RedCarpetRig
     public static SceneObject Build(AwardsPicture shoot)
     {
         var root = new SceneObject(RootName);
+        // The rooms' scene goes and comes back with the event scenes; the rig lasts as long as its shoot.
+        root.DontDestroyOnLoad();
         root.Transform.Position = Anchor;
         int mask = 1 << AwardsPicture.FigureLayer;
         var picture = Eye3(root, PictureCameraName, mask);

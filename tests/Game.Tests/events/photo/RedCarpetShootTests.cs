@@ -200,4 +200,28 @@ public sealed class RedCarpetShootTests : IDisposable
         Assert.Equal(first, entry.Target.Keys);
         Assert.NotNull(rig.Data.GetInvitationData(entry.Index));
     }
+
+    [Fact]
+    public void A_shoot_after_an_event_scene_has_taken_the_rooms_away_and_back_still_films()
+    {
+        var item = rig.Data.ItemDatas.Values.First(i => i.clothtype == IdolClothType.Dress && i.stylevalue > 0);
+        Dressed(2, item);
+        Open(2);
+        var shoot = Hub.Picture!;
+        Pointer.Press(rig.Host, shoot.ShutterButton!);
+        rig.Host.StepUntil(() => !shoot.IsAni && !Hub.isAwards, 600);
+
+        rig.Game.LoadScene(IdolAwardsUI.CeremonyScene);
+        rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.CeremonyScene) != null && !rig.Game.IsLoading, 2000);
+        var back = rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.CeremonyScene)!.AllObjects().Single(o => o.Name == EventStandInScene.ReturnButton);
+        Pointer.Press(rig.Host, back);
+        rig.Host.StepUntil(() => LobbyManager.i is { SceneObject.ActiveInHierarchy: true } && !rig.Game.IsLoading, 4000);
+        Open(2);
+
+        Assert.False(shoot.Cam!.IsDestroyed);
+        Assert.True(shoot.ShutterButton!.ActiveInHierarchy);
+        Pointer.Press(rig.Host, shoot.ShutterButton);
+        rig.Host.StepUntil(() => !shoot.IsAni, 600);
+        Assert.Equal(2, Hub.Picture_Member[2].Count);
+    }
 }
