@@ -55,6 +55,18 @@ public sealed class PoseListTests : IDisposable
     }
 
     [Fact]
+    public void Icons_with_no_sprite_stay_empty()
+    {
+        int unknown = rig.Data.IdolInfoDatas.Keys.Max() + 1;
+        list.SetPotencardList(unknown, Rows(3));
+        Assert.All(list.SlotList, s => Assert.False(s.PoseIcon!.Enabled));
+
+        list.SetPotencardList(GroupType.Group1, [Pose("pose09", "no_such_icon", "Bow", true)]);
+        Assert.Null(list.SlotList.Single().PoseIcon!.Sprite);
+        Assert.False(list.SlotList.Single().PoseIcon!.Enabled);
+    }
+
+    [Fact]
     public void The_shipped_pose_table_gives_idols_three_expressions_and_groups_their_poses_in_table_order()
     {
         Assert.Equal(3, rig.Data.PhotoPoseSolo.Count);
