@@ -32,8 +32,20 @@ public sealed class PictureFileTests : IDisposable
     [InlineData("a/b")]
     [InlineData("a\\b")]
     [InlineData("")]
-    public void A_name_that_is_no_plain_file_name_has_no_picture_path(string name) =>
+    // Only the form the game writes: six digits, "_", six digits, maybe "_" and a count.
+    [InlineData("award_03")]
+    [InlineData("210101_12000")]
+    [InlineData("210101_120000_")]
+    [InlineData("210101_120000\n")]
+    [InlineData("\uFF12\uFF11\uFF10\uFF11\uFF10\uFF11_120000")]
+    public void A_name_that_is_no_picture_name_has_no_picture_path(string name) =>
         Assert.Null(IdolCalculation.GetPicturePath(name));
+
+    [Theory]
+    [InlineData("210101_120000")]
+    [InlineData("210101_120000_12")]
+    public void A_picture_name_as_the_game_writes_it_has_its_path_in_the_picture_folder(string name) =>
+        Assert.Equal(IdolCalculation.picturePath + name + ".png", IdolCalculation.GetPicturePath(name));
 
     [Fact]
     public void A_path_outside_the_picture_folder_is_left_alone()
