@@ -87,7 +87,9 @@ public sealed class RedCarpetShootTests : IDisposable
         Assert.Equal((pictureWidth, height), (shoot.resWidth, shoot.resHeight));
         var shutter = shoot.Cam!.Find(AwardsPicture.ShutterPath)!;
         Assert.Same(shoot.ShutterButton, shutter);
-        var frames = new List<Transform>();
+        // The board has a layout for each count of one to six idols, with a place for each.
+        Assert.Equal(Enumerable.Range(1, PhotoScore.BoardLayouts), shoot.Mpp.Keys.Order());
+        Assert.All(shoot.Mpp, layout => Assert.Equal(layout.Key, layout.Value.Count));
         foreach (var idol in idols)
         {
             Assert.True(shutter.ActiveInHierarchy);
@@ -103,8 +105,10 @@ public sealed class RedCarpetShootTests : IDisposable
             Assert.True(shoot.IsAni);
             Assert.False(shutter.ActiveInHierarchy);
             Assert.Equal(backdropScale, shoot.Image!.Transform.LocalScale.X);
-            frames.Add(shoot.PictureList[^1]);
+            var frame = shoot.PictureList[^1];
             rig.Host.StepUntil(() => !shoot.IsAni, 600);
+            // The first frame waits on the board, at its place of the two-idol layout, while the second idol poses.
+            if (idol == idols[0]) Assert.True(Vector3.Distance(shoot.Mpp[2][0].Position, frame.Position) < 1e-3f);
         }
         Assert.False(shoot.SceneObject.ActiveSelf);
         rig.Host.StepUntil(() => !Hub.isAwards, 600);
