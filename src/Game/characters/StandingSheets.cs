@@ -10,11 +10,15 @@ public static class StandingSheets
     /// taken from the studio's shelf. She is filmed at least <paramref name="shownHeight"/> pixels tall (the height of
     /// the frame she is shown in on the reference screen), so a large frame does not blow up a small picture.
     /// </summary>
-    public static FigureSheet Of(IdolData data, string outfit, float shownHeight)
+    public static FigureSheet Of(IdolData data, string outfit, float shownHeight) =>
+        Of(data, data.IdolNormalCloth, outfit, IdolFigureSheets.IdleFront, shownHeight);
+
+    /// <summary>The same in a given costume and sheet pose; <paramref name="outfit"/> must name that costume.</summary>
+    public static FigureSheet Of(IdolData data, IdolClothData costume, string outfit, string pose, float shownHeight)
     {
         var info = data.IdolInfo;
-        var cloth = data.IdolNormalCloth.Copy();
-        return IdolFigureSheets.Sheet(info, outfit, IdolFigureSheets.IdleFront, () =>
+        var cloth = costume.Copy();
+        return IdolFigureSheets.Sheet(info, outfit, pose, () =>
         {
             var dressed = new IdolData(info.Copy());
             dressed.InitBasicItem();

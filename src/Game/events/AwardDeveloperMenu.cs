@@ -12,17 +12,18 @@ namespace IdolAgency.Game.Events;
 
 /// <summary>
 /// A developer start's switches for the invitations: awards open whatever the grade with the clock an hour before the
-/// next award show, a race entry for the first idol, since the shipped tables offer no races, the music show of a
-/// sample album of the first group with members, winning its area, and the awards' idol choice, which no entry opens
-/// yet. A shipped start never builds it.
+/// next award show, a race entry for the first idol, since the shipped tables offer no races, an event invitation for
+/// the first two idols, the music show of a sample album of the first group with members, winning its area, and the
+/// awards' idol choice, which no entry opens yet. A shipped start never builds it.
 /// </summary>
 public static class AwardDeveloperMenu
 {
-    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", MusicShowButton = "MusicShow", IdolChoiceButton = "IdolChoice";
+    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", InvitationButton = "EventInvitation", MusicShowButton = "MusicShow",
+        IdolChoiceButton = "IdolChoice";
     /// <summary>The second stage of the running relay.</summary>
     public const string SampleRace = "6";
     const int SortOrder = DrawOrder.Popups + 10;
-    const float Width = 150, Height = 4 * 52 + 3 * 8;
+    const float Width = 150, Height = 5 * 52 + 4 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
@@ -38,6 +39,7 @@ public static class AwardDeveloperMenu
         layout.Spacing = 8;
         UIFactory.Button(holder, AwardDayButton, "Award day", primary: false, onClick: AwardDay);
         UIFactory.Button(holder, RaceButton, "Race entry", primary: false, onClick: RaceEntry);
+        UIFactory.Button(holder, InvitationButton, "Red carpet", primary: false, onClick: EventInvitation);
         UIFactory.Button(holder, MusicShowButton, "Music show", primary: false, onClick: MusicShow);
         UIFactory.Button(holder, IdolChoiceButton, "Idol choice", primary: false, onClick: IdolChoice);
         return canvas;
@@ -65,6 +67,21 @@ public static class AwardDeveloperMenu
             InvitationType = IdolAwardsUI.InvitaionType.Specified_Members, Target = { [idol.IdolNum] = 0 }, Count = 1,
         });
         PopupManager.i?.ShowTosk("Race entry added");
+    }
+
+    /// <summary>The first event invitation of the tables naming up to two of the player's idols, for its red-carpet photos.</summary>
+    public static void EventInvitation()
+    {
+        if (IdolGameManager.i is not { } manager || IdolDataManager.i?.InvitationList.Values.SelectMany(rows => rows).FirstOrDefault() is not { } row) return;
+        var idols = IdolCharacterManager.i?.IdolObjDatas.Values.Where(i => i.Data != null).Take(2).ToList() ?? [];
+        if (idols.Count == 0) return;
+        Awards.Current.AddInvitation(new InvitationListData
+        {
+            Type = InvitationListData.tempType.Invitation, Index = row.index, Day = manager.LocalGameTime.Date.AddDays(IdolAwardsUI.Day),
+            InvitationType = IdolAwardsUI.InvitaionType.Specified_Members, Count = idols.Count,
+            Target = idols.Select((idol, slot) => (idol.IdolNum, slot)).ToDictionary(e => e.IdolNum, e => e.slot),
+        });
+        PopupManager.i?.ShowTosk("Event invitation added");
     }
 
     /// <summary>

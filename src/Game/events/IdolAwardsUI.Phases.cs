@@ -75,6 +75,8 @@ public partial class IdolAwardsUI
         {
             case InvitationListData.tempType.Invitation:
                 NowAwardType = AwardsType.Invitation;
+                // The row drawn last need not be this entry's: the photos read its own dress code and interest.
+                NowInvitation = IdolDataManager.i?.GetInvitationData(entry.Index) ?? NowInvitation;
                 TakeParticipants(entry, ordered: true);
                 break;
             case InvitationListData.tempType.Awards:
@@ -191,8 +193,33 @@ public partial class IdolAwardsUI
                 break;
         }
         NowPhase = phase;
-        // No photo screen is built yet: an event invitation ends as though no photo was taken.
-        if (phase == AwardPhase.Photo) FinishPhoto([]);
+        if (phase == AwardPhase.Photo) StartShoot();
+    }
+
+    AwardsPicture? picture;
+
+    /// <summary>The photo screen, made beside the hub the first time an event takes photos.</summary>
+    public AwardsPicture? Picture => picture is { IsDestroyed: false } ? picture : picture = MakePicture();
+
+    AwardsPicture? MakePicture()
+    {
+        if (AssetBundleManager.Load<SceneObject>(AwardsPictureTemplate.Path, FileExtension.Prefab, AssetBundleType.ResourcesLoad) is not { } template) return null;
+        var shoot = AssetBundleManager.Instantiate(template, SceneObject.Parent ?? SceneObject).GetComponent<AwardsPicture>()!;
+        shoot.Hub = this;
+        return shoot;
+    }
+
+    /// <summary>The invited idols pose one by one, or the invited groups; with nobody to photograph the event ends at once.</summary>
+    void StartShoot()
+    {
+        bool groups = NowType is InvitaionType.Group or InvitaionType.Specified_Group;
+        if (Picture is not { } shoot || IdolList.Count == 0 || (groups && SpecifiedGroup.Count == 0))
+        {
+            FinishPhoto([]);
+            return;
+        }
+        if (groups) shoot.SetGroup(IdolList.ToList(), SpecifiedGroup.Values.ToList());
+        else shoot.SetMember(IdolList.ToList());
     }
 
     public void CloseType(AwardPhase phase)

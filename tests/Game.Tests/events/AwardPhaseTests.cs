@@ -121,7 +121,7 @@ public sealed class AwardPhaseTests : IDisposable
     }
 
     [Fact]
-    public void An_accepted_event_invitation_ends_after_the_wardrobe_as_though_no_photo_was_taken_and_its_pay_comes_once_from_the_backend()
+    public void An_accepted_event_invitation_ends_after_its_photo_and_its_pay_comes_once_from_the_backend()
     {
         var entry = Listed(InvitationListData.tempType.Invitation, "1", 2);
         int? ended = null;
@@ -132,8 +132,13 @@ public sealed class AwardPhaseTests : IDisposable
         Hub.Invitation(5000);
 
         PressNext();
+        Assert.Null(ended);
+        var shoot = Hub.Picture!;
+        Pointer.Press(rig.Host, shoot.ShutterButton!);
+        rig.Host.StepUntil(() => !shoot.IsAni, 600);
 
         Assert.Equal(0, ended);
+        Assert.Single(Hub.Picture_Member[2]);
         Assert.False(rig.Game.Pause);
         Assert.Empty(Hub.DataList);
         Assert.True(LobbyManager.i.SceneObject.ActiveInHierarchy);

@@ -54,6 +54,7 @@ public static class ScreenTemplates
         Screen<QuestUI>("QuestUI", "Lobby_Quest");
         NominateScreenTemplate.Register();
         PhotoFrameTemplates.Register();
+        AwardsPictureTemplate.Register();
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
         Screen<ADMobUI>("ADUI", "Town_Ad");

@@ -7,7 +7,7 @@ public static partial class IdolCalculation
 {
     public static readonly Color DefaultPartColor = Rgb(179, 106, 241);
 
-    static List<GroupPart> PartsOf(IdolObjData idol) =>
+    public static List<GroupPart> PartsOf(IdolObjData idol) =>
         idol.Data?.MainGroup is { } group ? group.Part.GetGroupParts(idol) : [];
 
     public static bool IsLeader(IdolObjData idol) => PartsOf(idol).Contains(GroupPart.Leader);
