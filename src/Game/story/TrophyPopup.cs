@@ -42,7 +42,6 @@ public class TrophyPopup : PopupBase
     protected override void OnCloned()
     {
         Popup = new();
-        Slots = new();
         Shown = new();
         closeAction = null;
     }
