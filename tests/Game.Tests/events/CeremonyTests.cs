@@ -53,6 +53,7 @@ public sealed class CeremonyTests : IDisposable
         var ceremony = rig.Solo(IdolDataManager.Academy, (1, idol));
 
         Assert.True(rig.Awards.Game.Pause);
+        Assert.Equal(0, rig.Awards.Game.StateCanvas!.Alpha);
         rig.RunUntil(() => KQ_VideoPlayEngin.Current != null);
         Assert.False(ceremony.SkipButton!.ActiveSelf);
         rig.RunUntil(() => ceremony.SkipButton.ActiveSelf);
@@ -87,6 +88,7 @@ public sealed class CeremonyTests : IDisposable
         Assert.Null(rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.CeremonyScene));
         Assert.False(rig.Awards.Game.Pause);
         Assert.False(rig.Hub.isAwards);
+        Assert.Equal(1, rig.Awards.Game.StateCanvas.Alpha);
         Assert.True(Story.NowData!.ClearMission[0]);
     }
 

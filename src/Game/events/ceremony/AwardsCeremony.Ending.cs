@@ -58,6 +58,7 @@ public partial class AwardsCeremony
         if (IdolGameManager.i is not { } manager) return;
         // The lobby made way for the show; the rooms bring it back.
         manager.LoadRooms(0, () => LobbyManager.i?.OnLobby());
+        OtherUiSwitch(true);
         clockHold?.Release();
         manager.Pause = false;
         if (Hub is { } hub) hub.isAwards = false;
@@ -73,5 +74,10 @@ public partial class AwardsCeremony
             foreach (var idol in MemberList) story.CheckMission(1, type, idol.IdolNum);
     }
 
-    protected override void OnDestroy() => clockHold?.Release();
+    /// <summary>A scene ended by any other road gives back the clock and the HUD.</summary>
+    protected override void OnDestroy()
+    {
+        clockHold?.Release();
+        if (!leaving) OtherUiSwitch(true);
+    }
 }

@@ -14,9 +14,10 @@ namespace IdolAgency.Game.Events;
 /// The award ceremony on the stage of "Academy 1". The hub chose the winners and filed their trophies before the scene
 /// was loaded; the ceremony only stages them, winner by winner in prize order: the presenter announces the prize, the
 /// winner comes on stage (a group's leader first, talking), gives a speech, and the new trophy comes into the trophy
-/// case. The case shows once more at the end, and the game goes back to the rooms. It stores nothing.
+/// case. The case shows once more at the end, and the game goes back to the rooms. The HUD makes way meanwhile. It
+/// stores nothing.
 /// </summary>
-public partial class AwardsCeremony : Component
+public partial class AwardsCeremony : IdolUISwitcher
 {
     public const string VideoName = "Academy", MusicName = "Awards";
     public const string CameraStart = "Start", CameraEnd = "End", CameraChild = "Camera", PresenterStart = "Ani_NB_Awards_Start";
@@ -62,6 +63,7 @@ public partial class AwardsCeremony : Component
     protected override void Start()
     {
         clockHold = SceneObject.AddComponent<ClockHold>();
+        OtherUiSwitch(false);
         IdolSoundManager.i?.AllStopBGM();
         IdolTalkObj?.SetActive(false);
         FanTalkObj?.SetActive(false);

@@ -83,11 +83,6 @@ public static class AwardsCeremonyScene
         back.Color = UIStyle.PanelLight;
         back.DropShadow = true;
         back.RaycastTarget = false;
-        var tail = RectTransform.Create("Tail", bubble).Place(new Vector2(0.5f, 1), new Vector2(28, 28), new Vector2(0, 10)).SceneObject.AddComponent<Image>();
-        tail.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
-        tail.Color = UIStyle.PanelLight;
-        tail.RaycastTarget = false;
-        tail.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4);
         var text = UIFactory.Label(bubble, "Text", "", UIStyle.BodySize + 4, UIStyle.TextOnLight, Alignment.MiddleCenter);
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(32, 16);
