@@ -32,6 +32,8 @@ sealed class CeremonyRig : IDisposable
     public TrophyPopup Case => Awards.Game.PM!.TP!;
     /// <summary>The bubble's texts in order, each with the scaled time it came up at.</summary>
     public List<(double At, string Text)> Said { get; } = new();
+    /// <summary>The award camera's cuts: the stand it moved to and when.</summary>
+    public List<(double At, int Stand)> Cuts { get; } = new();
 
     double Now => Host.Runtime.Time.Time;
 
@@ -94,6 +96,9 @@ sealed class CeremonyRig : IDisposable
         bool shown = Ceremony?.IdolTalkObj is { ActiveInHierarchy: true };
         string text = shown ? Bubble : "";
         if (Said.Count == 0 || Said[^1].Text != text) Said.Add((Now, text));
+        if (Ceremony?.Switcher is not { Enabled: true, TargetCamera: { } eye } switcher) return;
+        int stand = Array.FindIndex(switcher.points, p => p != null && p.Transform.Position == eye.Transform.Position);
+        if (stand >= 0 && (Cuts.Count == 0 || Cuts[^1].Stand != stand || Now - Cuts[^1].At > switcher.interval + Frame)) Cuts.Add((Now, stand));
     }
 
     /// <summary>How long a text stood in the bubble.</summary>

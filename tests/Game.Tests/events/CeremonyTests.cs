@@ -65,11 +65,18 @@ public sealed class CeremonyTests : IDisposable
         var figure = Assert.Single(ceremony.IdolObj).Value;
         Assert.Equal(IdolFigureSheets.Talk, figure.Children.Single(c => c.ActiveSelf).Name);
         Assert.Equal(AwardsCeremony.FigureLayer, figure.Layer);
-        Assert.Equal(ceremony.Switcher!.points[0]!.Transform.Position, ceremony.Switcher.TargetCamera!.Transform.Position);
 
         rig.RunUntil(() => rig.Bubble.StartsWith("Thanks", StringComparison.Ordinal));
         Assert.Equal(AwardsCeremony.LineSeconds(opening[0]), rig.Held(opening[0]), 0.06);
         Assert.Equal(AwardsCeremony.PrizeSeconds, rig.Held(rig.Data.GetAwardsPresentation(IdolDataManager.Academy, 1)), 0.06 + AwardsCeremony.SpeechDelay);
+        // The award camera cut every 3 s while the presenter spoke: to stand 0 first, never to the stand it was on.
+        Assert.True(rig.Cuts.Count >= 3, $"{rig.Cuts.Count} cuts");
+        Assert.Equal(0, rig.Cuts[0].Stand);
+        for (int k = 1; k < rig.Cuts.Count; k++)
+        {
+            Assert.NotEqual(rig.Cuts[k - 1].Stand, rig.Cuts[k].Stand);
+            Assert.Equal(3, rig.Cuts[k].At - rig.Cuts[k - 1].At, CeremonyRig.Frame + 1e-3);
+        }
         Assert.False(ceremony.PresentationObj!.ActiveSelf);
         var eye = ceremony.CameraAni!.SceneObject.FindChild(AwardsCeremony.CameraChild)!.Transform;
         Assert.Equal(AwardsCeremony.SpeechCameraPosition, eye.LocalPosition);
