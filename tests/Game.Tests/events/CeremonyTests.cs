@@ -170,6 +170,29 @@ public sealed class CeremonyTests : IDisposable
         Assert.All(RichText.Parse(shown, 22, FontStyle.Normal), span => Assert.Null(span.Color));
     }
 
+    [Fact]
+    public void The_fan_chat_gathers_twenty_entries_then_starts_over_from_the_latest_twenty_one()
+    {
+        var ceremony = rig.Solo(IdolDataManager.Academy, (1, rig.Awards.Idol(2)));
+        // The winner's name, as a group's typed name could be.
+        rig.RunUntil(() => ceremony.IdolObj.Count == 1);
+        ceremony.ChangeName = "<b>Yuna</b>";
+        int Entries() => ceremony.FanTalk!.text.Split("</size>").Length - 1;
+        var counts = new List<int>();
+        ceremony.StartRoutine(ceremony.FanSpeech(["Go {0}!"]));
+
+        for (int step = 1; step <= 42; step++)
+        {
+            rig.Host.StepSeconds(AwardsCeremony.FanChatStep);
+            counts.Add(Entries());
+        }
+
+        Assert.Equal(Enumerable.Range(1, 20), counts.Take(20));
+        Assert.Equal(Enumerable.Range(21, 21), counts.Skip(20).Take(21));
+        Assert.Equal(21, counts[^1]);
+        Assert.Contains("Go <b>Yuna</b>!", RichText.StripTags(ceremony.FanTalk!.text));
+    }
+
     [Theory]
     // Enough rows: every winner its own of the first 21.
     [InlineData(21, 24, 21)]
