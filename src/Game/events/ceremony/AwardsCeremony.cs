@@ -107,8 +107,7 @@ public partial class AwardsCeremony : IdolUISwitcher
             StartRoutine(Finish());
             return;
         }
-        Action after = index + 1 < WinnerCount(isGroup) ? () => NextCeremony(index + 1, isGroup) : () => StartRoutine(Finish());
-        StartRoutine(Ceremony(Award, index, isGroup, after));
+        StartRoutine(Ceremony(Award, index, isGroup, () => NextCeremony(index + 1, isGroup)));
     }
 
     public IEnumerator Ceremony(string award, int index, bool isGroup, Action after)
@@ -126,8 +125,6 @@ public partial class AwardsCeremony : IdolUISwitcher
         CameraAni?.Play(CameraStart);
         yield return Wait.Seconds(CameraSettle);
         StartCuts();
-        // Raised here, not in the routine's first step, so the wait below never passes before the presentation began.
-        IsProgress = true;
         StartRoutine(index == 0 ? Presentation_First(award, index) : Presentation(award, index));
 
         RemoveChar();
@@ -144,7 +141,6 @@ public partial class AwardsCeremony : IdolUISwitcher
         SpeechCamera();
         yield return Wait.Seconds(SpeechDelay);
         IdolTalkObj?.SetActive(true);
-        IsProgress = true;
         StartRoutine(AcceptanceSpeech(award, SpeechList.ElementAtOrDefault(index), TrophyName(award, Rank[index])));
         yield return Wait.While(() => IsProgress);
 
