@@ -8,12 +8,13 @@ namespace IdolAgency.Game.Events;
 /// The ceremony's hall, built of boxes, spheres and cylinders on the stage's layer: a raised stage with a gold edge and
 /// steps, a dark backdrop with a framed screen between two giant trophies, a lamp truss with see-through beams, the
 /// presenter's lectern, the front row's heads, the winners' places and the award camera's stands in the hall.
-/// Under 4,000 triangles in all, so the figures keep most of a frame.
+/// At most <see cref="TriangleBudget"/> triangles with the presenter, so the winners' figures keep most of a frame.
 /// </summary>
 public static class AwardsStage
 {
     public const string PlacePrefix = "ActionPoint", StandPrefix = "Stand", FocusName = "StageFocus", PresenterName = "Presenter";
     public const float StageTop = 0.5f;
+    public const int TriangleBudget = 5000;
     /// <summary>Places enough for the largest group: a front row from the middle out, then a raised back row.</summary>
     public const int PlaceCount = 12;
     static readonly float[] rowX = [0, -1.35f, 1.35f, -2.7f, 2.7f, -4.05f];
@@ -45,8 +46,8 @@ public static class AwardsStage
         foreach (float side in new[] { -1f, 1f }) GiantTrophy(root, side < 0 ? "TrophyLeft" : "TrophyRight", new Vector3(side * 5.2f, StageTop, -2.2f));
         Lamps(root);
         Lectern(root);
-        for (int k = 0; k < 11; k++)
-            Part(root, "Head" + k, PrimitiveType.Sphere, Head, new Vector3(-6.5f + k * 1.3f + (k % 2) * 0.25f, 0.35f + (k % 3) * 0.06f, 6.9f), new Vector3(0.62f, 0.7f, 0.62f));
+        for (int k = 0; k < 9; k++)
+            Part(root, "Head" + k, PrimitiveType.Sphere, Head, new Vector3(-6.4f + k * 1.6f + (k % 2) * 0.25f, 0.35f + (k % 3) * 0.06f, 6.9f), new Vector3(0.62f, 0.7f, 0.62f));
 
         var places = new List<Transform>();
         for (int k = 0; k < PlaceCount; k++)
@@ -101,7 +102,7 @@ public static class AwardsStage
         Part(root, "Truss", PrimitiveType.Cube, Color.FromHex("#2B3050"), new Vector3(0, 6.2f, 0.6f), new Vector3(14, 0.22f, 0.22f));
         Color[] colours = [Gold, UIStyle.Primary, UIStyle.TextOnDark];
         for (int k = 0; k < 9; k++)
-            Part(root, "Lamp" + k, PrimitiveType.Sphere, colours[k % colours.Length], new Vector3(-6 + k * 1.5f, 6, 0.6f), new Vector3(0.34f, 0.34f, 0.34f));
+            Part(root, "Lamp" + k, PrimitiveType.Cylinder, colours[k % colours.Length], new Vector3(-6 + k * 1.5f, 5.9f, 0.6f), new Vector3(0.3f, 0.18f, 0.3f));
         for (int k = 0; k < 4; k++)
         {
             float x = -4.5f + k * 3;
