@@ -120,15 +120,18 @@ public sealed class CeremonyTests : IDisposable
         Assert.True(Story.NowData!.ClearMission[0]);
     }
 
-    [Fact]
-    public void Skip_during_the_second_winners_speech_ends_it_and_the_final_case_adds_the_second_and_later_trophies()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Skip_during_the_second_winners_speech_ends_it_and_the_final_case_adds_the_second_and_later_trophies(bool byBackKey)
     {
         rig.Speeches(IdolDataManager.Drama, "First speech,\nthank you.", "Second speech,\nthank you.", "Third speech,\nthank you.");
         var ceremony = rig.Solo(IdolDataManager.Drama, (1, rig.Awards.Idol(1)), (2, rig.Awards.Idol(2)), (3, rig.Awards.Idol(3)));
         rig.TapCase();
         rig.RunUntil(() => ceremony.IdolTalkObj!.ActiveSelf && rig.Bubble.EndsWith(" speech,", StringComparison.Ordinal) && ceremony.IdolObj.Values.Single().Name == "idol2");
 
-        Pointer.Press(rig.Host, ceremony.SkipButton!);
+        if (byBackKey) BackKey.Press(rig.Host);
+        else Pointer.Press(rig.Host, ceremony.SkipButton!);
 
         Assert.False(ceremony.IdolTalkObj!.ActiveSelf);
         Assert.False(ceremony.SkipButton!.ActiveSelf);

@@ -39,6 +39,7 @@ public partial class AwardsCeremony
         finishing = true;
         Hub?.RaiseAwardsEvent();
         SkipButton?.SetActive(false);
+        skipKey.Drop();
         IsProgress = true;
         if (PopupManager.Current is { } popups) popups.TropyPopup(TrophyList, AddList.Count > 0 ? AddList : null, true, GotoLobby);
         else GotoLobby();
@@ -78,6 +79,7 @@ public partial class AwardsCeremony
     protected override void OnDestroy()
     {
         clockHold?.Release();
+        skipKey.Drop();
         if (!leaving) OtherUiSwitch(true);
     }
 }

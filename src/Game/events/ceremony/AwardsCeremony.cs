@@ -55,6 +55,8 @@ public partial class AwardsCeremony : IdolUISwitcher
     public bool IsProgress;
 
     ClockHold? clockHold;
+    /// <summary>The back key skips, as the skip control does, while it shows.</summary>
+    readonly BackKeyEntry skipKey = new();
 
     static IdolAwardsUI? Hub => IdolGameManager.i?.UI.Awards;
 
@@ -121,6 +123,7 @@ public partial class AwardsCeremony : IdolUISwitcher
             yield return Wait.Until(() => ended);
             IdolSoundManager.i?.Play(MusicName, SoundClipType.BGM, false, null);
             SkipButton?.SetActive(true);
+            skipKey.Push(Skip);
         }
         CameraAni?.Play(CameraStart);
         yield return Wait.Seconds(CameraSettle);
