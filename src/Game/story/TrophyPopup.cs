@@ -74,8 +74,10 @@ public class TrophyPopup : PopupBase
         TapHint?.SetActive(!exit && !IsAdding);
     }
 
+    /// <summary>Turning the page while trophies come in shows them all in first.</summary>
     public void ShowPage(int page)
     {
+        if (IsAdding) EndAdding();
         Page = Math.Clamp(page, 0, PageCount - 1);
         for (int k = 0; k < Slots.Count; k++)
         {

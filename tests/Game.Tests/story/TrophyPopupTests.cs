@@ -67,8 +67,19 @@ public sealed class TrophyPopupTests : IDisposable
         Assert.All(Case.Slots.Take(5), s => Assert.Equal(1, s.Transform.LocalScale.X));
         Assert.True(Case.TapHint.ActiveSelf);
 
-        Popups.TropyPopup([], Trophies(2), exit: false, null);
+        // Paging back while trophies come in ends their coming in.
         Pointer.At(rig.Host, Case.Case!.SceneObject);
+        Popups.TropyPopup(Trophies(8), Trophies(2, 9), exit: true, null);
+        rig.Host.StepUntil(() => Case.IsAdding, 60);
+        // Past the case's opening move, which takes no taps.
+        rig.Host.StepSeconds(0.3);
+        Assert.True(Case.IsAdding);
+        Pointer.Press(rig.Host, Case.Prev!);
+        Assert.False(Case.IsAdding);
+        Assert.All(Case.Slots, s => Assert.Equal(1, s.Transform.LocalScale.X));
+
+        Pointer.Press(rig.Host, Case.Exit!);
+        Popups.TropyPopup([], Trophies(2), exit: false, null);
         rig.Host.StepUntil(() => Case.IsAdding, 60);
         Pointer.At(rig.Host, Case.Case!.SceneObject);
         Assert.False(Case.IsAdding);
