@@ -67,7 +67,7 @@ public sealed class CeremonyTests : IDisposable
         Assert.Equal(AwardsCeremony.FigureLayer, figure.Layer);
 
         rig.RunUntil(() => rig.Bubble.StartsWith("Thanks", StringComparison.Ordinal));
-        Assert.Equal(AwardsCeremony.LineSeconds(opening[0]), rig.Held(opening[0]), CeremonyRig.Frame + 1e-3);
+        Assert.Equal(NominateUI.SpeechTime(opening[0]), rig.Held(opening[0]), CeremonyRig.Frame + 1e-3);
         Assert.Equal(AwardsCeremony.PrizeSeconds, rig.Held(rig.Data.GetAwardsPresentation(IdolDataManager.Academy, 1)), CeremonyRig.Frame + 1e-3);
         // The award camera cut every 3 s while the presenter spoke: to stand 0 first, never to the stand it was on.
         Assert.True(rig.Cuts.Count >= 3, $"{rig.Cuts.Count} cuts");

@@ -8,15 +8,12 @@ namespace IdolAgency.Game.Events;
 /// <summary>What is said on stage: the presenter's announcements, the winners' speeches and the fans' chat.</summary>
 public partial class AwardsCeremony
 {
-    public const float SecondsPerCharacter = 0.15f, PrizeSeconds = 3, SpeechEndPause = 1, FanChatStep = 1.5f;
+    public const float PrizeSeconds = 3, SpeechEndPause = 1, FanChatStep = 1.5f;
     /// <summary>Speeches are drawn from the first this many rows of an award.</summary>
     public const int SpeechNumbers = 21;
     public const string TrophyMark = "[100]", PlayerMark = "[user_name]", NameMark = "{0}";
     /// <summary>Entries the fan chat gathers before it starts over with the latest.</summary>
     public const int FanChatRound = 20;
-
-    /// <summary>How long a line stays: 0.15 s a character of the line as the table stores it.</summary>
-    public static float LineSeconds(string line) => line.Length * SecondsPerCharacter;
 
     /// <summary>The opening lines, then the prize of the first winner.</summary>
     public IEnumerator Presentation_First(string award, int index)
@@ -33,7 +30,7 @@ public partial class AwardsCeremony
         foreach (var line in lines)
         {
             IdolTalk?.TextUpdate(line);
-            yield return Wait.Seconds(LineSeconds(line));
+            yield return Wait.Seconds(NominateUI.SpeechTime(line));
         }
         yield return Prize(award, index);
         EndPresentation();
@@ -73,7 +70,8 @@ public partial class AwardsCeremony
         foreach (var line in lines)
         {
             IdolTalk?.TextUpdate(SpeechLine(line, trophyName, player));
-            yield return Wait.Seconds(LineSeconds(line));
+            // Timed by the line as stored, so a long or short player name takes the same time.
+            yield return Wait.Seconds(NominateUI.SpeechTime(line));
         }
         yield return Wait.Seconds(SpeechEndPause);
         IsProgress = false;

@@ -21,7 +21,6 @@ public partial class AwardsCeremony : IdolUISwitcher
 {
     public const string VideoName = "Academy", MusicName = "Awards";
     public const string CameraStart = "Start", CameraEnd = "End", CameraChild = "Camera", PresenterStart = "Ani_NB_Awards_Start";
-    public const string FigureTemplate = "Character/Prefab/IdolSample";
     /// <summary>The layer the stage, its figures and its camera share.</summary>
     public const int FigureLayer = 17;
     public const float CameraSettle = 0.5f, SpeechDelay = 2;
@@ -181,15 +180,12 @@ public partial class AwardsCeremony : IdolUISwitcher
     /// <summary>Puts an idol's figure on stage place <paramref name="place"/>: the first one talks, the others stand.</summary>
     public void IdolInit(IdolObjData idol, int place)
     {
-        if (place >= ActionPoint.Count || AssetBundleManager.LoadChar(FigureTemplate) is not { } template) return;
+        if (place >= ActionPoint.Count) return;
         var point = ActionPoint[place].SceneObject;
-        var made = AssetBundleManager.Instantiate(template, point);
-        if (made.GetComponent<TrainingRoomIdol>() is { } figure)
-        {
-            figure.idolObjData = IdolCharacterManager.i?.GetIdol(idol.IdolNum) ?? idol;
-            TrainingRoomControler.InitNewIdolObj(made, idol.IdolNum, point);
-            figure.ResetHeadAndBody(place == 0 ? IdolFigureSheets.Talk : IdolFigureSheets.IdleFront, true, idol.Data?.IdolStageCloth);
-        }
+        if (TrainingRoomControler.MakeFigure(point, IdolCharacterManager.i?.GetIdol(idol.IdolNum) ?? idol) is not { } figure) return;
+        TrainingRoomControler.InitNewIdolObj(figure.SceneObject, idol.IdolNum, point);
+        figure.ResetHeadAndBody(place == 0 ? IdolFigureSheets.Talk : IdolFigureSheets.IdleFront, true, idol.Data?.IdolStageCloth);
+        var made = figure.SceneObject;
         made.Transform.LocalPosition = FigurePosition;
         made.Transform.LocalEulerAngles = FigureAngles;
         made.Transform.LocalScale = FigureScale;
