@@ -12,18 +12,19 @@ namespace IdolAgency.Game.Events;
 
 /// <summary>
 /// A developer start's switches for the invitations: awards open whatever the grade with the clock an hour before the
-/// next award show, a race entry for the first idol, since the shipped tables offer no races, an event invitation for
-/// the first two idols, the music show of a sample album of the first group with members, winning its area, and the
-/// awards' idol choice, which no entry opens yet. A shipped start never builds it.
+/// next award show, the agency and its idols made worthy of every prize, a race entry for the first idol, since the
+/// shipped tables offer no races, an event invitation for the first two idols, the music show of a sample album of the
+/// first group with members, winning its area, and the awards' idol choice, which no entry opens yet. A shipped start
+/// never builds it.
 /// </summary>
 public static class AwardDeveloperMenu
 {
-    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", InvitationButton = "EventInvitation", MusicShowButton = "MusicShow",
-        IdolChoiceButton = "IdolChoice";
+    public const string AwardDayButton = "AwardDay", PrizeWorthyButton = "PrizeWorthy", RaceButton = "RaceEntry", InvitationButton = "EventInvitation",
+        MusicShowButton = "MusicShow", IdolChoiceButton = "IdolChoice";
     /// <summary>The second stage of the running relay.</summary>
     public const string SampleRace = "6";
     const int SortOrder = DrawOrder.Popups + 10;
-    const float Width = 150, Height = 5 * 52 + 4 * 8;
+    const float Width = 150, Height = 6 * 52 + 5 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
@@ -38,6 +39,7 @@ public static class AwardDeveloperMenu
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;
         layout.Spacing = 8;
         UIFactory.Button(holder, AwardDayButton, "Award day", primary: false, onClick: AwardDay);
+        UIFactory.Button(holder, PrizeWorthyButton, "Prize-worthy", primary: false, onClick: PrizeWorthy);
         UIFactory.Button(holder, RaceButton, "Race entry", primary: false, onClick: RaceEntry);
         UIFactory.Button(holder, InvitationButton, "Red carpet", primary: false, onClick: EventInvitation);
         UIFactory.Button(holder, MusicShowButton, "Music show", primary: false, onClick: MusicShow);
@@ -55,6 +57,24 @@ public static class AwardDeveloperMenu
         manager.LocalGameTime = next.AddHours(-1);
         manager.oldday = manager.LocalGameTime.Day;
         PopupManager.i?.ShowTosk("Awards open, " + next.ToString("d MMMM", System.Globalization.CultureInfo.InvariantCulture) + " is next");
+    }
+
+    /// <summary>
+    /// The agency's fame, and each idol's fans and award scores, raised to what the highest prize of any award asks, so
+    /// the next award show's draw hands the player's idols its prizes.
+    /// </summary>
+    public static void PrizeWorthy()
+    {
+        if (IdolGameManager.i is not { } manager || IdolDataManager.i is not { } data || IdolCharacterManager.i is not { } registry) return;
+        var prizes = data.AwardsValueList.Values.SelectMany(rows => rows.Values).ToList();
+        if (prizes.Count == 0) return;
+        manager.Fame = Math.Max(manager.Fame, prizes.Max(p => p.agencyfame));
+        foreach (var info in registry.IdolObjDatas.Values.Select(i => i.Data?.IdolInfo).OfType<idolinfoData>())
+        {
+            info.fans = Math.Max(info.fans, prizes.Max(p => p.fandom));
+            info.AcademyScore = info.DramaScore = info.VarietyScore = info.MusicalScore = prizes.Max(p => p.score);
+        }
+        PopupManager.i?.ShowTosk("The agency is worthy of every prize");
     }
 
     /// <summary>A running relay's invitation naming the first idol, as the race tables would give one.</summary>

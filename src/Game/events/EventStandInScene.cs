@@ -5,15 +5,15 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Events;
 
 /// <summary>
-/// The scenes an accepted award show or race goes to, until their own are built: the show's or race's name and a way
-/// back to the agency, where the lobby opens with the pause the event gave back.
+/// The scenes an accepted race goes to, until their own are built: the race's name and a way back to the agency, where
+/// the lobby opens with the pause the event gave back.
 /// </summary>
 public sealed class EventStandInScene : Component
 {
     public const string ReturnButton = "Return";
     public static readonly (string Scene, string TitleKey)[] Scenes =
     [
-        (IdolAwardsUI.CeremonyScene, "Event_Ceremony"), (IdolAwardsUI.RunningScene, "Event_Running"), (IdolAwardsUI.SwimmingScene, "Event_Swimming"),
+        (IdolAwardsUI.RunningScene, "Event_Running"), (IdolAwardsUI.SwimmingScene, "Event_Swimming"),
     ];
 
     readonly BackKeyEntry backKey = new();

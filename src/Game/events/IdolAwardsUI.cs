@@ -46,6 +46,8 @@ public partial class IdolAwardsUI : IdolBase
     public int SelectCount = 3;
     /// <summary>The idols taking part in the entry being opened, in slot order.</summary>
     public List<IdolObjData> IdolList = new();
+    /// <summary>Raised with 0 once an award show's ceremony comes to its final trophy case.</summary>
+    public event Action<int>? AwardsEvent;
 
     Awards? own;
     /// <summary>The running game's awards; a hub made outside any game keeps its own.</summary>
@@ -78,6 +80,8 @@ public partial class IdolAwardsUI : IdolBase
     {
         if (Records.RemoveInvitation(invitation)) SaveNet();
     }
+
+    public void RaiseAwardsEvent() => AwardsEvent?.Invoke(0);
 
     public void SaveNet() => NetManager.i?.SaveInvitationList(DataList);
 }

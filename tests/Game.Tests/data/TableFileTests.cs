@@ -74,6 +74,16 @@ public class TableFileTests
     }
 
     [Fact]
+    public void AnEmptyFanIdTableIsRejected()
+    {
+        // The chats draw a fan at random from the table.
+        var error = Assert.Throws<TableLoadException>(() => TableFile.Read(typeof(fanidClass), """{ "Data": [] }""", "FanID.json"));
+        Assert.Equal("FanID.json: row 1, column 'fanid': the table holds no fan ids", error.Message);
+        var one = (fanidClass)TableFile.Read(typeof(fanidClass), """{ "Data": [ { "localname": "fanidData", "fanid": "mint" } ] }""", "FanID.json");
+        Assert.Equal("mint", one.Data.Single().fanid);
+    }
+
+    [Fact]
     public void CastingTablesFileTheirRowsByLevel()
     {
         var table = (castingClass)TableFile.Read(typeof(castingClass), $$"""{ "Data": [ {{OfferJson(12040001, 2)}}, {{OfferJson(12040002, 2)}} ] }""", "c.json");

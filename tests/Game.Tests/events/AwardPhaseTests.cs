@@ -12,7 +12,7 @@ namespace IdolAgency.Game.Tests.Events;
 
 /// <summary>
 /// An opened entry of a booted game over the real backend: from the lobby's button or the casting board through the
-/// card and the wardrobe to its end, the stand-in scene it goes to and the way back to the rooms.
+/// card and the wardrobe to its end, the ceremony or race stand-in scene it goes to and the way back to the rooms.
 /// </summary>
 public sealed class AwardPhaseTests : IDisposable
 {
@@ -29,7 +29,7 @@ public sealed class AwardPhaseTests : IDisposable
 
     static readonly Dictionary<string, string> Titles = new()
     {
-        [IdolAwardsUI.CeremonyScene] = "The award ceremony", [IdolAwardsUI.RunningScene] = "The running race", [IdolAwardsUI.SwimmingScene] = "The swimming race",
+        [IdolAwardsUI.RunningScene] = "The running race", [IdolAwardsUI.SwimmingScene] = "The swimming race",
     };
 
     IdolAwardsUI Hub => rig.Hub;
@@ -53,7 +53,7 @@ public sealed class AwardPhaseTests : IDisposable
         rig.Host.StepSeconds(0.2);
     }
 
-    /// <summary>The stand-in scene's way back: the rooms load and the lobby opens.</summary>
+    /// <summary>The race stand-in scene's way back: the rooms load and the lobby opens.</summary>
     void ReturnToTheRooms(string scene)
     {
         rig.Host.StepUntil(() => loaded.Contains(scene) && !rig.Game.IsLoading, 2000);
@@ -66,6 +66,23 @@ public sealed class AwardPhaseTests : IDisposable
         rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
         Assert.Equal(IdolGameManager.RoomsScene, rig.Host.Runtime.Scenes.ActiveScene.Name);
         Assert.Null(rig.Host.Runtime.Scenes.GetScene(scene));
+    }
+
+    /// <summary>The ceremony skipped to its final trophy case, whose exit leads back to the rooms.</summary>
+    void SkipTheCeremony()
+    {
+        rig.Host.StepUntil(() => loaded.Contains(IdolAwardsUI.CeremonyScene) && !rig.Game.IsLoading, 2000);
+        var ceremony = rig.Host.Runtime.FindObject(nameof(AwardsCeremony))!.GetComponent<AwardsCeremony>()!;
+        Assert.False(LobbyManager.i!.SceneObject.ActiveInHierarchy);
+        // The skip control comes up once the opening video has played.
+        rig.Host.StepUntil(() => ceremony.SkipButton!.ActiveInHierarchy, 2000);
+        Pointer.Press(rig.Host, ceremony.SkipButton!);
+        var trophyCase = rig.Game.PM!.TP!;
+        rig.Host.StepUntil(() => trophyCase.SceneObject.ActiveInHierarchy && !trophyCase.IsAdding, 2000);
+        Pointer.Press(rig.Host, trophyCase.Exit!);
+        rig.Host.StepUntil(() => LobbyManager.i is { } lobby && lobby.SceneObject.ActiveInHierarchy && !rig.Game.IsLoading, 4000);
+        Assert.Equal(IdolGameManager.RoomsScene, rig.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Null(rig.Host.Runtime.Scenes.GetScene(IdolAwardsUI.CeremonyScene));
     }
 
     [Fact]
@@ -102,7 +119,7 @@ public sealed class AwardPhaseTests : IDisposable
         Assert.Equal(2, winner);
         // Newest first: today's trophy stands before the one of an earlier show.
         Assert.Equal(["academy", "drama"], Hub.TrophyList_Member[2].Select(t => t.Awards));
-        ReturnToTheRooms(IdolAwardsUI.CeremonyScene);
+        SkipTheCeremony();
         Assert.Equal(2, trophiesAtCeremony);
         Assert.False(rig.Game.Pause);
         rig.Settle();

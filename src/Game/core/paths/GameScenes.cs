@@ -29,6 +29,7 @@ public static class GameScenes
         scenes.Register(WorldMapScene.Name, WorldMapScene.Build);
         scenes.Register(IdolGameManager.RoomsScene, RoomsScene.Build);
         scenes.Register(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
+        AwardsCeremonyScene.Register(scenes);
         EventStandInScene.Register(scenes);
     }
 }

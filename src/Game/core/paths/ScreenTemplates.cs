@@ -96,7 +96,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + AlbumScorePopupTemplate.Name, root => AlbumScorePopupTemplate.Build(root));
         Template(IdolPath.PM + LiveResultTemplate.Name, root => LiveResultTemplate.Build(root));
         Template(IdolPath.PM + "Employ", EmployPopupTemplate.Build);
-        Popup<TrophyPopup>("Trophy");
+        Template(IdolPath.PM + TrophyPopupTemplate.Name, root => TrophyPopupTemplate.Build(root));
         Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
         SelectStagePopupTemplate.Register();
         AwardIdolSelectTemplate.Register();

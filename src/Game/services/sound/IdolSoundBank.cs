@@ -1,3 +1,4 @@
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
@@ -26,6 +27,7 @@ public static class IdolSoundBank
         [AutoConcertPopup.Music] = (53, 140, Waveform.Saw),
         [IdolStoryChatUI.WorldMusic] = (50, 120, Waveform.Triangle),
         [AlbumResult.ShowMusic] = (55, 132, Waveform.Square),
+        [AwardsCeremony.MusicName] = (50, 96, Waveform.Square),
     };
 
     enum Kind { Click, Chime, Fanfare, Whoosh, Thud, Sparkle, Rise, Burst }

@@ -206,6 +206,13 @@ public sealed class KQ_VideoPlayEngin : IdolBase
         NetManager.i?.VideoPlayFailedEvent(message, clip);
     }
 
+    /// <summary>A player taken away mid-clip, its scene unloaded under it, still ends its request.</summary>
+    protected override void OnDestroy()
+    {
+        slot.Clear(this);
+        RunEndCallback();
+    }
+
     void ApplyMusicMute() => VP.SetDirectAudioMute(0, IdolSoundManager.i?.BgmMute ?? false);
 
     void RunEndCallback()

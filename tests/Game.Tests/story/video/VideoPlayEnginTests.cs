@@ -45,6 +45,21 @@ public sealed class VideoPlayEnginTests : IDisposable
     }
 
     [Fact]
+    public void A_player_destroyed_mid_clip_runs_the_callback_once()
+    {
+        var player = KQ_VideoPlayEngin.i;
+        int ended = 0;
+        player.Play(Clip, enddestroy: true, () => ended++, firstfade: false, useforceskip: false);
+        host.StepUntil(() => player.VP.IsPlaying, 60);
+
+        player.SceneObject.Destroy();
+        host.StepSeconds(4);
+
+        Assert.Equal(1, ended);
+        Assert.Null(KQ_VideoPlayEngin.Current);
+    }
+
+    [Fact]
     public void Pause_shows_the_panel_continue_resumes_and_skip_ends_while_paused_only()
     {
         Language.LoadStoredIfNone();

@@ -1,6 +1,11 @@
 namespace IdolAgency.Game.Data;
 
-public class fanidClass : excledefault<fanidData>;
+/// <summary>The fans' names; the chats draw one at random, so the table may not be empty.</summary>
+public class fanidClass : excledefault<fanidData>
+{
+    protected internal override (int Position, string Column, string Problem)? FindInvalidRow() =>
+        Data.Count == 0 ? (0, nameof(fanidData.fanid), "the table holds no fan ids") : null;
+}
 
 /// <summary>A fan's name shown in chats.</summary>
 public class fanidData : nameidentifier
