@@ -24,7 +24,7 @@ public static class FashionShowRunway
     public static readonly (string Icon, string Shape)[] PoseIcons =
     [
         ("fashion_pose_01", "star"), ("fashion_pose_02", "heart"), ("fashion_pose_03", "butterfly"),
-        ("fashion_pose_04", "open"), ("fashion_pose_05", "walker_cheer"), ("fashion_pose_06", "music_note"),
+        ("fashion_pose_04", "walker_step"), ("fashion_pose_05", "walker_cheer"), ("fashion_pose_06", "music_note"),
     ];
     static readonly Color Floor = Color.FromHex("#1E2233"), Boards = Color.FromHex("#F4F5FA"), Edge = UIStyle.Primary, Bench = Color.FromHex("#2F3552");
     /// <summary>Where the photographers stand, facing back along the runway at the pose point.</summary>

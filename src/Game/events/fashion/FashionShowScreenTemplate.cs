@@ -20,7 +20,7 @@ public static class FashionShowScreenTemplate
     const int Columns = 6;
     /// <summary>One shape per trend, in trend order.</summary>
     static readonly string[] trendShapes =
-        ["star", "butterfly", "heart", "open", "trophy", "music_note", "camera", "coin", "house", "microphone", "gear", "mail", "walker"];
+        ["star", "butterfly", "heart", "butterfly_fold", "trophy", "music_note", "camera", "coin", "house", "microphone", "gear", "mail", "walker"];
 
     public static void Register() => AssetBundleManager.RegisterTemplate(Path, AssetBundleType.ResourcesLoad, Build);
 
@@ -104,7 +104,7 @@ public static class FashionShowScreenTemplate
         slot.Select = chosen.SceneObject;
 
         var empty = RectTransform.Create("Empty", rect).Stretch();
-        var plus = Picture(empty, "Plus", Sprite.Icon("open"), new Vector2(0, -52), new Vector2(48, 48));
+        var plus = Picture(empty, "Plus", Sprite.Icon("walker"), new Vector2(0, -52), new Vector2(48, 48));
         plus.Color = UIStyle.Primary;
         Text(empty, "Caption", UIStyle.CaptionSize, UIStyle.TextOnLight, new Vector2(0, -116), new Vector2(120, 40)).Key = EmptyKey;
         slot.Empty = empty.SceneObject;
