@@ -14,6 +14,9 @@ public class IdolFashionShowUI : IdolBase
     /// <summary>The running game's fashion show; a screen made outside any game keeps its own.</summary>
     FashionShowSetup Records => FashionShowSetup.Slot.CurrentOr(ref own);
 
+    /// <summary>The screen serves an event show of the clan map.</summary>
+    public bool IsEvent;
+
     public int[] SlotIdol { get => Records.SlotIdol; set => Records.SlotIdol = value; }
     public int NowTrendIndex { get => Records.NowTrendIndex; set => Records.NowTrendIndex = value; }
 
