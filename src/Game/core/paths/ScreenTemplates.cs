@@ -57,7 +57,7 @@ public static class ScreenTemplates
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
         Screen<ADMobUI>("ADUI", "Town_Ad");
         PackageTemplate.Register();
-        Screen<IdolFashionShowUI>("FashionShowUI");
+        FashionShowScreenTemplate.Register();
         Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI", "Fanmeeting");
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
         LobbyPictures.Register();

@@ -1,5 +1,9 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Events;
 
@@ -55,10 +59,126 @@ public partial class IdolFashionShowScene : Component
         public SceneObject? Parents;
     }
 
+    /// <summary>Seconds before the next idol comes out: after the first, then after each other.</summary>
+    public const float FirstInterval = 31.067f, NextInterval = 40.067f;
+    public const int FigureLayer = 17;
+    public const float FigureScale = 1.9f;
+    public const string CameraWork = "CameraWork", CameraWorkNext = "CameraWork 1", CameraRest = "New State";
+
+    static IdolFashionShowUI? SetUp => IdolGameManager.i?.UI.FashionShowUI;
+
     protected override void OnEnable()
     {
-        IsEvent = IdolGameManager.i?.UI.FashionShowUI?.IsEvent ?? false;
+        IsEvent = SetUp?.IsEvent ?? false;
         _isFirstCheck = !IsEvent;
+        StartRoutine(ShowRoutine());
+        Shot?.SetScreenShot();
+    }
+
+    /// <summary>Sends the line-up out one idol after another.</summary>
+    IEnumerator ShowRoutine()
+    {
+        IdolSoundManager.i?.PlayBGM(NowSceneType.FashionShow);
+        IdolList = IsEvent ? (IdolGameManager.i?.EventIdol ?? []).ToList() : SetUp?.GetSelectIdolObjDataList(-1) ?? [];
+        foreach (var idol in IdolList) idol.Data?.IdolInfo.RaiseFashionshowA(idol.IdolNum);
+        for (int i = 0; i < IdolList.Count; i++)
+        {
+            var model = IdolInit(IdolList[i], i == 0 ? 1 : 0);
+            Score[model.Data.IdolNum] = 0;
+            ModelList.Add(model);
+            Walk(model, i == 0);
+            if (NowModel == null) NowModel = model;
+            else NextModel ??= model;
+            if (i == 0)
+            {
+                ScreenCamera?.ChangeTarget(NowModel.Parents?.Transform);
+                CameraAni?.Play(CameraWork);
+            }
+            if (i < IdolList.Count - 1) yield return Wait.RealSeconds(i == 0 ? FirstInterval : NextInterval);
+        }
+    }
+
+    /// <summary>The idol's body in her show outfit under an empty holder at a spawn point.</summary>
+    public Model IdolInit(IdolObjData idol, int spawn)
+    {
+        var holder = new SceneObject("Model_" + idol.IdolNum.ToString(CultureInfo.InvariantCulture));
+        holder.SetParent(SceneObject, false);
+        var model = new Model { Data = idol, Parents = holder };
+        if (idol.Data is { } data)
+        {
+            bool swim = SetUp?.NowTrendData?.trend_name == IdolFashionShowUI.SwimsuitTrend;
+            var body = new SceneObject(data.IdolInfo.idolname);
+            body.SetParent(holder, false);
+            var costume = IdolCostumeController.Build(body, data, swim ? data.IdolSwimCloth : data.GetStageCloth,
+                swim ? IdolSwitcherController.ClothCategory.Swim : IdolSwitcherController.ClothCategory.Normal, concert: !swim);
+            var animator = body.GetComponent<Animator>()!;
+            var motions = new AnimatorOverrideController(FashionShowMotions.Controller);
+            motions[FigureClips.Idle] = IdleClip(idol.IdolNum);
+            animator.Controller = motions;
+            body.AddComponent(new IdolFashionShowEventReceiver { Scene = this, Model = model, Ani = animator });
+            body.Transform.LocalScale = Vector3.One * FigureScale;
+            body.SetLayerRecursively(FigureLayer);
+            model.ModelTR = body.Transform;
+            model.Ani = costume;
+        }
+        if (spawn >= 0 && spawn < Pos.Length && Pos[spawn] is { } point)
+        {
+            holder.Transform.Position = point.Position;
+            holder.Transform.Rotation = point.Rotation;
+        }
+        return model;
+    }
+
+    /// <summary>One of the idol's first two idle clips; an idol the scene does not list stands in the default idle.</summary>
+    AnimationClip IdleClip(int idol)
+    {
+        var clips = IdleAnimation.GetValueOrDefault(idol) ?? DefaultIdle;
+        var name = clips.Count == 0 ? FigureClips.Idle : clips[Runtime.Current.Random.Range(0, Math.Min(2, clips.Count))];
+        return FigureClips.All.GetValueOrDefault(name) ?? FigureClips.All[FigureClips.Idle];
+    }
+
+    static readonly List<string> DefaultIdle = [FigureClips.Idle];
+
+    /// <summary>The camera moves on to the next idol, or loses its target when none is coming.</summary>
+    public void TargetModelChange()
+    {
+        if (NextModel != null)
+        {
+            NowModel = NextModel;
+            NextModel = null;
+            CameraAni?.Play(CameraWorkNext);
+            ScreenCamera?.ChangeTarget(NowModel.Parents?.Transform);
+            return;
+        }
+        NowModel = null;
+        ScreenCamera?.ChangeTarget(null);
+    }
+
+    /// <summary>The model's character has walked off: it goes.</summary>
+    public void RemoveModel(Model model) => model.ModelTR?.SceneObject.Destroy();
+
+    /// <summary>The show from the beginning; the photos kept so far stay.</summary>
+    public void ReStart()
+    {
+        StopAllRoutines();
+        foreach (var model in ModelList) model.Parents?.Destroy();
+        PoseUIAni?.Play(FashionShowPanels.Off);
+        PoseButton(0);
+        ModelList.Clear();
+        Score.Clear();
+        NowModel = NextModel = null;
+        CameraAni?.Play(CameraRest);
+        ScoreObj?.SetActive(false);
+        PhotoObj?.SetActive(false);
+        StartRoutine(ShowRoutine());
+    }
+
+    /// <summary>Time spent in the background counts neither for walking nor for the shutter.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) return;
+        double now = Runtime.Current.Time.RealtimeSinceStartup;
+        foreach (var model in ModelList) model.WalkTime = model.PoseTime = now;
     }
 
     /// <summary>Every model has left: the show is over.</summary>

@@ -60,7 +60,8 @@ public partial class WorldMapBuildingManager
                 else Tell(Language.GetString("Record_Str1"));
                 break;
             case FashionShowKey:
-                OpenHall(game.UI.FashionShowUI, status, game.FashionShowLimit);
+                if (status == buildstatus.Max && game.FashionShowLimit <= 0) Tell(Language.GetString("Record_Str1"));
+                else game.UI.FashionShowUI?.Open();
                 break;
             case FanmeetingKey:
                 OpenHall(game.UI.FanmeetingSelectUI, status, game.FanmeetingLimit);
