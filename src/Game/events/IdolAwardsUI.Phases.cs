@@ -250,19 +250,19 @@ public partial class IdolAwardsUI
     /// <summary>An award show takes no photos.</summary>
     public void GotoAcademy() => FinishPhoto([]);
 
-    /// <summary>The end of an event: its photos are filed, and an award show's trophies are recorded before the ceremony.</summary>
+    /// <summary>
+    /// The end of an event: its photos are filed, an event invitation's outcome is stored (and paid), and an award
+    /// show's trophies are recorded and stored before the ceremony.
+    /// </summary>
     public void FinishPhoto(List<PictureData> pictures)
     {
         CloseType(AwardPhase.Photo);
-        foreach (var picture in pictures)
-            if (Records.AddPicture(picture, MaxPictureCount) is { } dropped && IdolCalculation.GetPicturePath(dropped.FileName) is { } file)
-                IdolCalculation.DeleteFile(file);
+        FilePictures(pictures);
         AddTrophyList.Clear();
         switch (NowAwardType)
         {
             case AwardsType.Invitation:
-                SavePictureData(null);
-                isAwards = false;
+                StartRoutine(nameof(Co_SavePictureData), Co_SavePictureData());
                 InvitationEvent?.Invoke(0);
                 FinishEvent();
                 break;
@@ -293,22 +293,16 @@ public partial class IdolAwardsUI
 
     /// <summary>
     /// The show's trophies, dated today, go into <see cref="AddTrophyList"/> for the ceremony and into the winners'
-    /// lists, which are kept in trophy order, and the "Trophy" file is saved; the entry leaves the list once it is.
+    /// lists, which are kept in trophy order, and the show's outcome is stored; the entry leaves the list once it is.
     /// </summary>
     public void AddTrophy(List<(int Slot, int Winner)> winners, bool groups)
     {
         var today = new ymd(Today);
-        var entry = NowData;
         foreach (var (slot, winner) in winners)
-            AddTrophyList.Add(new TrophyData { Day = today, Awards = NowAwards?.awardsindex ?? entry?.Index ?? "", Ranking = slot, WinnerIndex = winner });
+            AddTrophyList.Add(new TrophyData { Day = today, Awards = NowAwards?.awardsindex ?? NowData?.Index ?? "", Ranking = slot, WinnerIndex = winner });
         Records.AddTrophies(AddTrophyList);
         Records.ReplaceTrophies(groups, TrophyOreder(groups ? TrophyList_Group : TrophyList_Member));
-        void Done()
-        {
-            if (entry != null) RemoveList(entry);
-        }
-        if (NetManager.i is { } net) net.SaveTrophyData(Records.AllTrophies(), Done, Done);
-        else Done();
+        StartRoutine(nameof(Co_SaveTrophyAndPicture), Co_SaveTrophyAndPicture());
     }
 
     /// <summary>The event's scene takes the whole display: the lobby makes way and its music stops.</summary>
@@ -322,10 +316,6 @@ public partial class IdolAwardsUI
         IdolSoundManager.i?.AllStopBGM();
         Game?.LoadScene(scene);
     }
-
-    /// <summary>Each winner's trophies newest first, and on one day the higher prize first; equal ones keep their order.</summary>
-    public static Dictionary<int, List<TrophyData>> TrophyOreder(Dictionary<int, List<TrophyData>> lists) =>
-        lists.ToDictionary(e => e.Key, e => e.Value.OrderByDescending(t => t.Ranking).OrderByDescending(t => (t.Day.y, t.Day.m, t.Day.d)).ToList());
 
     /// <summary>The entry leaves the list, the card is cleared and the pause flag is given back.</summary>
     public void FinishEvent()

@@ -73,10 +73,6 @@ public partial class IdolAwardsUI : IdolBase
         base.OnDestroy();
     }
 
-    public void LoadTrophyData(IEnumerable<TrophyData> trophies) => Records.AddTrophies(trophies);
-
-    public void LoadPictureData(IEnumerable<PictureData> pictures) => Records.AddPictures(pictures);
-
     /// <summary>Drops an entry and saves the list; an entry no longer listed changes nothing.</summary>
     public void RemoveList(InvitationListData invitation)
     {
@@ -84,10 +80,4 @@ public partial class IdolAwardsUI : IdolBase
     }
 
     public void SaveNet() => NetManager.i?.SaveInvitationList(DataList);
-
-    public void SaveTrophyData() => NetManager.i?.SaveTrophyData(Records.AllTrophies(), null);
-
-    public void SavePictureData(Action? callback, Action? fail = null) => NetManager.i?.SavePictureData(Records.AllPictures(), callback, fail);
-
-    public void SaveDuplicationData() => NetManager.i?.SaveClothDuplicationData(CostumeDuplication, null);
 }

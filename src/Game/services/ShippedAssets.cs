@@ -2,6 +2,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
@@ -51,5 +52,6 @@ public static class ShippedAssets
         AvatarPortraits.Register();
         AvatarPictures.Register();
         OfficeInfoTemplate.Register();
+        MagazineCovers.Register();
     }
 }

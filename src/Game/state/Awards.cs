@@ -73,13 +73,25 @@ public sealed class Awards
         Changed?.Invoke();
     }
 
+    /// <summary>A trophy of an idol, whatever its kind (a race's), at the end of her list.</summary>
+    public void AddMemberTrophy(int idol, TrophyData trophy)
+    {
+        Append(MemberTrophies, idol, trophy);
+        Changed?.Invoke();
+    }
+
     /// <summary>
     /// Files a new picture into its owner's album; an album already holding <paramref name="cap"/> pictures drops its
     /// oldest first, which is given back so its file can go too.
     /// </summary>
-    public PictureData? AddPicture(PictureData picture, int cap)
+    public PictureData? AddPicture(PictureData picture, int cap) =>
+        File(picture.IdolIndex < FirstGroupIndex ? Album(MemberPictures, picture.IdolIndex) : Album(GroupPictures, GroupKeys.TypeOf(picture.IdolIndex)), picture, cap);
+
+    /// <summary>As <see cref="AddPicture(PictureData, int)"/>, into the album of the idol named.</summary>
+    public PictureData? AddMemberPicture(int idol, PictureData picture, int cap) => File(Album(MemberPictures, idol), picture, cap);
+
+    PictureData? File(List<PictureData> album, PictureData picture, int cap)
     {
-        var album = picture.IdolIndex < FirstGroupIndex ? Album(MemberPictures, picture.IdolIndex) : Album(GroupPictures, GroupKeys.TypeOf(picture.IdolIndex));
         PictureData? dropped = null;
         if (album.Count >= cap)
         {
@@ -89,6 +101,26 @@ public sealed class Awards
         album.Add(picture);
         Changed?.Invoke();
         return dropped;
+    }
+
+    /// <summary>The idol's worn items by cloth type, made empty when she has none yet.</summary>
+    public Dictionary<IdolClothType, List<int>> DuplicationOf(int idol)
+    {
+        if (!CostumeDuplication.TryGetValue(idol, out var worn)) CostumeDuplication[idol] = worn = new();
+        return worn;
+    }
+
+    /// <summary>Each item goes to the end of its cloth type's list, which keeps only the <paramref name="keep"/> latest.</summary>
+    public void RecordOutfit(int idol, IEnumerable<(IdolClothType Kind, int Item)> items, int keep)
+    {
+        var worn = DuplicationOf(idol);
+        foreach (var (kind, item) in items)
+        {
+            var list = Album(worn, kind);
+            if (list.Count >= keep) list.RemoveRange(0, list.Count - keep + 1);
+            list.Add(item);
+        }
+        Changed?.Invoke();
     }
 
     /// <summary>Drops an invitation; true when it was there.</summary>

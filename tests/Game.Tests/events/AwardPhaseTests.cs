@@ -121,25 +121,30 @@ public sealed class AwardPhaseTests : IDisposable
     }
 
     [Fact]
-    public void An_accepted_event_invitation_ends_after_the_wardrobe_as_though_no_photo_was_taken()
+    public void An_accepted_event_invitation_ends_after_the_wardrobe_as_though_no_photo_was_taken_and_its_pay_comes_once_from_the_backend()
     {
         var entry = Listed(InvitationListData.tempType.Invitation, "1", 2);
         int? ended = null;
         Hub.InvitationEvent += value => ended = value;
         rig.Game.Pause = false;
+        int money = ServerMoney();
         LobbyManager.i!.Invitation();
         Hub.Invitation(5000);
 
         PressNext();
 
         Assert.Equal(0, ended);
-        Assert.False(Hub.isAwards);
         Assert.False(rig.Game.Pause);
         Assert.Empty(Hub.DataList);
         Assert.True(LobbyManager.i.SceneObject.ActiveInHierarchy);
+        rig.Host.StepUntil(() => !Hub.isAwards, 400);
         rig.Settle();
         Assert.Empty(rig.StoredList());
+        Assert.Equal(money + 5000, ServerMoney());
+        Assert.Equal(money + 5000, rig.Game.Dollar);
     }
+
+    int ServerMoney() => rig.Boot.Backend.Service.RunServer(s => s.Currencies.Balance(rig.Boot.Backend.Login.PlayerId, nameof(CurrencyType.DL)));
 
     [Theory]
     // Race 6: the second stage of the running relay; 14: the same of the swimming relay; 2: the second single run.

@@ -12,7 +12,7 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The game's server rules. The player is always the session's; a client never names the amount it gets: grants are
-/// capped by the "Grants" catalog per grant and per day, offers and performances pay once, the world-map stars come
+/// capped by the "Grants" catalog per grant and per day, offers, performances and invitations pay once, the world-map stars come
 /// once, and a rename spends its stars and stores the name in one transaction.
 /// </summary>
 public static class GameCloudFunctions
@@ -59,10 +59,11 @@ public static class GameCloudFunctions
             ?? throw new BackendException(BackendErrorCode.InvalidParams, $"No grant rule for \"{reason}\".");
         var caps = JsonNode.Parse(rule.CustomData ?? "{}");
         Refuse(amount > Cap(caps, "PerGrant", code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
-        var offer = OfferClaim(arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount);
+        var offer = OfferClaim(arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount)
+            ?? FashionShowRule.Claim(arg, reason, code, amount);
         // An offer may pay fame and no money; any other grant of nothing is a mistake.
         Refuse(amount == 0 && offer == null, "The amount must be positive.");
-        var performance = PerformanceClaim(arg, reason, code);
+        var claim = PerformanceClaim(arg, reason, code) ?? EventPayRule.InvitationClaim(arg, reason, code, amount);
 
         JsonObject Grant()
         {
@@ -80,7 +81,7 @@ public static class GameCloudFunctions
             return answer;
         }
         if (offer != null) return FameRecord.WithFame(ctx, PaidClaims.Once(ctx, offer.Value.Thing, Grant));
-        return performance == null ? Grant() : PaidClaims.Once(ctx, performance, Grant);
+        return claim == null ? Grant() : PaidClaims.Once(ctx, claim, Grant);
     }
 
     /// <summary>

@@ -69,7 +69,7 @@ public class RenderTexture_Wuz : Component
     }
 
     /// <summary>The rectangle (0, 0, width, height) of the picture; what lies past its edge stays black.</summary>
-    static ScreenImage Crop(ScreenImage picture, int width, int height)
+    public static ScreenImage Crop(ScreenImage picture, int width, int height)
     {
         if (picture.Width == width && picture.Height == height) return picture;
         var rgb = new byte[width * height * 3];

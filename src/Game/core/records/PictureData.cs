@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.Core;
 
 /// <summary>One photo of an idol (an award photo, a fashion-show magazine photo), listed in the idol's diary.</summary>
@@ -15,4 +17,7 @@ public class PictureData
     public DateTime Day = new(2000, 1, 1);
     public long Sales;
     public int MagazineIndex = -1;
+
+    /// <summary>The photo's file in the picture folder; none for a name not of the picture form (a tampered record).</summary>
+    public string? FilePath => IdolCalculation.GetPicturePath(FileName);
 }

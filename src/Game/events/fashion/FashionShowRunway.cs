@@ -128,6 +128,7 @@ public static class FashionShowRunway
         Caption(replay, ReplayKey);
         PosePanel(rect, stage);
         ScoreCard(rect, stage);
+        FashionShowResultTemplate.Build(stage, rect);
         var flare = RectTransform.Create("Flare", rect).Stretch();
         flare.SceneObject.AddComponent<Image>().Color = Color.White.WithAlpha(0.85f);
         flare.SceneObject.AddComponent<CanvasGroup>().BlocksPointer = false;

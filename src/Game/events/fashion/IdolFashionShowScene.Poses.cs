@@ -48,11 +48,13 @@ public partial class IdolFashionShowScene
         Score[model.Data.IdolNum] = score;
         CheckTexture(model.Data.IdolNum, score, NowTexture);
         ScoreAni?.Play(FashionShowPanels.ScoreOn);
+        if (!IsEvent) Exp?.SetGauge(model, score);
 
         yield return Wait.RealSeconds(ScoreHold);
         ScoreAni?.Play(FashionShowPanels.ScoreOff);
         yield return Wait.RealSeconds(ScoreFade);
         ScoreObj?.SetActive(false);
+        Exp?.SceneObject.SetActive(false);
 
         BodyAnimator(model)?.Play(FashionShowMotions.Out);
         TargetModelChange();

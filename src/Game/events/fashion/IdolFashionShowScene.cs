@@ -187,5 +187,5 @@ public partial class IdolFashionShowScene : Component
         if (ModelList.All(m => m.IsEnd)) EndScene();
     }
 
-    partial void EndScene();
+    public partial void EndScene();
 }

@@ -17,8 +17,8 @@ public sealed class PictureFileTests : IDisposable
     [Fact]
     public void A_picture_saved_under_its_name_loads_back_and_goes_when_deleted()
     {
-        string path = IdolCalculation.GetPicturePath("award_03")!;
-        Assert.Equal(Path.Combine(host.Runtime.AppData.Folder, "ScreenShot", "award_03.png"), path);
+        string path = IdolCalculation.GetPicturePath("210301_090000_1")!;
+        Assert.Equal(Path.Combine(host.Runtime.AppData.Folder, "ScreenShot", "210301_090000_1.png"), path);
 
         Assert.True(IdolCalculation.SaveFile(path, Picture()));
         Assert.Equal(Picture().EncodePng(), IdolCalculation.GetScreenshotImage_Texture(path)!.EncodePng());

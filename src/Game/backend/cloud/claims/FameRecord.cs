@@ -11,8 +11,8 @@ namespace IdolAgency.Game.Backend;
 /// <summary>
 /// The agency's fame as the server keeps it: a server value of the player that only the rules paying fame write and the
 /// player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings and interviews
-/// pay it with their money; a finished building level and an accepted live pay it through <see cref="GrantFame"/>, each
-/// once for the thing it names; a building's only for a level the player bought.
+/// pay it with their money; a finished building level, an accepted live and an award show pay it through
+/// <see cref="GrantFame"/>, each once for the thing it names; a building's only for a level the player bought.
 /// </summary>
 public static class FameRecord
 {
@@ -58,6 +58,7 @@ public static class FameRecord
         {
             Building => BuildingClaim(ctx, arg),
             Live => LiveClaim(arg),
+            EventPayRule.Awards => EventPayRule.AwardClaim(arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
         return WithFame(ctx, PaidClaims.Once(ctx, Key + "_" + thing, () => new JsonObject { [Key] = Add(ctx, fame) }));

@@ -20,4 +20,8 @@ public static class GrantReason
     public const string Album = "Album";
     /// <summary>The star coins and fame of a music show's rank.</summary>
     public const string MusicShow = "MusicShow";
+    /// <summary>The money an event invitation's photo shoot brings.</summary>
+    public const string Invitation = "Invitation";
+    /// <summary>The game money and fame of a fashion show's reward row.</summary>
+    public const string FashionShow = "FashionShow";
 }
