@@ -77,6 +77,8 @@ public class FashionShowStageTests
         Assert.Equal(poses.Length == 0 ? [0, 0, 0] : poses, model.SelectPose);
         rig.Game.Run(() => model.IsEnd);
         Assert.Null(stage.NowModel);
+        // The last idol gone, the show has ended with its total.
+        Assert.Equal(stage.Score[3], stage.ResultTotalScore);
         rig.Game.Run(() => model.ModelTR!.SceneObject.IsDestroyed, 400);
         Assert.Equal(allowance - 1, rig.Game.Game.FashionShowLimit);
     }
