@@ -64,6 +64,9 @@ public class FashionShowStageTests
         int allowance = rig.Game.Game.FashionShowLimit = 2;
 
         var stage = Show(rig, 3);
+        // The player's pause is given back, and the clock stands while the show runs.
+        Assert.False(rig.Game.Game._pause);
+        Assert.True(rig.Game.Game.Pause);
         var model = Assert.Single(stage.ModelList);
         Assert.Equal(stage.Pos[1].Position, model.Parents!.Transform.Position);
         Pose(rig, stage, 3, poses);
