@@ -132,12 +132,10 @@ public partial class IdolFashionShowScene : Component
     /// <summary>One of the idol's first two idle clips; an idol the scene does not list stands in the default idle.</summary>
     AnimationClip IdleClip(int idol)
     {
-        var clips = IdleAnimation.GetValueOrDefault(idol) ?? DefaultIdle;
-        var name = clips.Count == 0 ? FigureClips.Idle : clips[Runtime.Current.Random.Range(0, Math.Min(2, clips.Count))];
+        var clips = IdleAnimation.GetValueOrDefault(idol);
+        var name = clips is not { Count: > 0 } ? FigureClips.Idle : clips[Runtime.Current.Random.Range(0, Math.Min(2, clips.Count))];
         return FigureClips.All.GetValueOrDefault(name) ?? FigureClips.All[FigureClips.Idle];
     }
-
-    static readonly List<string> DefaultIdle = [FigureClips.Idle];
 
     /// <summary>The camera moves on to the next idol, or loses its target when none is coming.</summary>
     public void TargetModelChange()
@@ -170,6 +168,8 @@ public partial class IdolFashionShowScene : Component
         CameraAni?.Play(CameraRest);
         ScoreObj?.SetActive(false);
         PhotoObj?.SetActive(false);
+        Flare?.SetActive(false);
+        Exp?.SceneObject.SetActive(false);
         StartRoutine(ShowRoutine());
     }
 
