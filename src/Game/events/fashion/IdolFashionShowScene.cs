@@ -45,6 +45,8 @@ public partial class IdolFashionShowScene : Component
     public ScreenImage? SelectTexture;
     public int ResultTotalScore;
     bool _isFirstCheck;
+    /// <summary>The runway motions, shared by this show's idols.</summary>
+    AnimatorController? showMotions;
 
     /// <summary>One idol on the runway.</summary>
     public sealed class Model
@@ -112,7 +114,7 @@ public partial class IdolFashionShowScene : Component
             var costume = IdolCostumeController.Build(body, data, swim ? data.IdolSwimCloth : data.GetStageCloth,
                 swim ? IdolSwitcherController.ClothCategory.Swim : IdolSwitcherController.ClothCategory.Normal, concert: !swim);
             var animator = body.GetComponent<Animator>()!;
-            var motions = new AnimatorOverrideController(FashionShowMotions.Controller);
+            var motions = new AnimatorOverrideController(showMotions ??= FashionShowMotions.Controller());
             motions[FigureClips.Idle] = IdleClip(idol.IdolNum);
             animator.Controller = motions;
             body.AddComponent(new IdolFashionShowEventReceiver { Scene = this, Model = model, Ani = animator });
