@@ -53,5 +53,6 @@ public static class ShippedAssets
         AvatarPortraits.Register();
         AvatarPictures.Register();
         OfficeInfoTemplate.Register();
+        MagazineCovers.Register();
     }
 }

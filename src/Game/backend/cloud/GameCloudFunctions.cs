@@ -59,7 +59,8 @@ public static class GameCloudFunctions
             ?? throw new BackendException(BackendErrorCode.InvalidParams, $"No grant rule for \"{reason}\".");
         var caps = JsonNode.Parse(rule.CustomData ?? "{}");
         Refuse(amount > Cap(caps, "PerGrant", code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
-        var offer = OfferClaim(arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount);
+        var offer = OfferClaim(arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount)
+            ?? FashionShowRule.Claim(arg, reason, code, amount);
         // An offer may pay fame and no money; any other grant of nothing is a mistake.
         Refuse(amount == 0 && offer == null, "The amount must be positive.");
         var claim = PerformanceClaim(arg, reason, code) ?? EventPayRule.InvitationClaim(arg, reason, code, amount);

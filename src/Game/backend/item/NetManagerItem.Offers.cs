@@ -6,7 +6,7 @@ using IdolAgency.Game.Data;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// Money and fame of castings, interview answers, performances, finished buildings and lives, which the backend bounds by the thing
+/// Money and fame of castings, interview answers, performances, fashion shows, finished buildings and lives, which the backend bounds by the thing
 /// it names and pays once; the fame it answers is the agency's from then on.
 /// </summary>
 public abstract partial class NetManagerItem
@@ -53,6 +53,14 @@ public abstract partial class NetManagerItem
     public void MusicShowPay(AlbumArea area, int rank, string album, Action? callback, Action? failCallback) =>
         OfferPay(GrantReason.MusicShow, new JsonObject { [MusicShowRule.Area] = area.ToString(), [MusicShowRule.Rank] = rank, [OfferPayRule.Offer] = album },
             IdolDataManager.i?.RankingRewardAsset.dic.GetValueOrDefault(area)?.GetValueOrDefault(rank)?.Starcoin ?? 0, callback, failCallback, nameof(CurrencyType.ST));
+
+    /// <summary>
+    /// Credits a fashion show's game money and fame for its total score, the fame twice over with a magazine cover, once
+    /// for the show named by <see cref="FashionShowRule.ShowName"/>.
+    /// </summary>
+    public void FashionShowPay(int total, bool cover, string show, int amount, Action? callback, Action? failCallback) =>
+        OfferPay(GrantReason.FashionShow, new JsonObject { [FashionShowRule.Total] = total, [FashionShowRule.Cover] = cover ? 1 : 0, [OfferPayRule.Offer] = show },
+            amount, callback, failCallback);
 
     /// <summary>The fame of a building level finished, once for the building and level.</summary>
     public void BuildingFame(string building, int level, Action? callback, Action? failCallback) =>

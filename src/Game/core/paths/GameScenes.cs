@@ -31,5 +31,6 @@ public static class GameScenes
         scenes.Register(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
         AwardsCeremonyScene.Register(scenes);
         EventStandInScene.Register(scenes);
+        FashionShowRunway.Register(scenes);
     }
 }

@@ -59,7 +59,7 @@ public static class ScreenTemplates
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
         Screen<ADMobUI>("ADUI", "Town_Ad");
         PackageTemplate.Register();
-        Screen<IdolFashionShowUI>("FashionShowUI");
+        FashionShowScreenTemplate.Register();
         FanmeetingSelectTemplate.Register();
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
         LobbyPictures.Register();

@@ -81,16 +81,25 @@ public static class LiveResultTemplate
 
     static LiveResult_Count AudienceBoard(RectTransform frame)
     {
+        var count = CountBoard(frame, "AudienceCount", AudiencePlaces);
+        var board = (RectTransform)count.Transform;
+        board.Place(new Vector2(0.5f, 1), board.SizeDelta, new Vector2(90, -64));
+        return count;
+    }
+
+    /// <summary>A score-board number of so many digit places, showing 0; the caller places it.</summary>
+    public static LiveResult_Count CountBoard(RectTransform parent, string name, int placeCount)
+    {
         const float gap = 2;
-        var board = RectTransform.Create("AudienceCount", frame)
-            .Place(new Vector2(0.5f, 1), new Vector2(AudiencePlaces * ScoreBoardDigits.Width + (AudiencePlaces - 1) * gap, ScoreBoardDigits.Height), new Vector2(90, -64));
+        var board = RectTransform.Create(name, parent)
+            .Place(new Vector2(0.5f, 0.5f), new Vector2(placeCount * ScoreBoardDigits.Width + (placeCount - 1) * gap, ScoreBoardDigits.Height));
         var places = board.SceneObject.AddComponent<HorizontalLayoutGroup>();
         places.Spacing = gap;
         places.ControlChildWidth = places.ControlChildHeight = false;
         var count = board.SceneObject.AddComponent<LiveResult_Count>();
         foreach (char digit in "0123456789") count.Image.Add(ScoreBoardDigits.Sprites[digit]);
         count.Image.Add(ScoreBoardDigits.Blank);
-        for (int place = 0; place < AudiencePlaces; place++)
+        for (int place = 0; place < placeCount; place++)
         {
             var image = RectTransform.Create("Place" + place, board).SceneObject.AddComponent<Image>();
             image.RectTransform.SizeDelta = new Vector2(ScoreBoardDigits.Width, ScoreBoardDigits.Height);

@@ -15,7 +15,9 @@ public sealed class PerformancePayRepeatTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    public static TheoryData<string> Payouts => new() { "concert", "album", "music show" };
+    const int FashionShowTotal = 1200;
+
+    public static TheoryData<string> Payouts => new() { "concert", "album", "music show", "fashion show" };
 
     static string Claim(string payout) => OfferPayRule.OfferName(payout.Length, new DateTime(2021, 5, 2, 20, 0, 0));
 
@@ -25,6 +27,7 @@ public sealed class PerformancePayRepeatTests : IDisposable
     {
         "concert" => 50_000,
         "album" => 40_000,
+        "fashion show" => rig.Data.GetFashionShow_Reward(FashionShowTotal)!.gamemoney,
         _ => rig.Data.RankingRewardAsset.dic[AlbumArea.UnderGround][1].Starcoin,
     };
 
@@ -39,6 +42,9 @@ public sealed class PerformancePayRepeatTests : IDisposable
                 break;
             case "album":
                 rig.Net.AlbumPay(claim, Amount(payout), _ => paid = true, () => paid = false);
+                break;
+            case "fashion show":
+                rig.Net.FashionShowPay(FashionShowTotal, false, claim, Amount(payout), () => paid = true, () => paid = false);
                 break;
             default:
                 rig.Net.MusicShowPay(AlbumArea.UnderGround, 1, claim, () => paid = true, () => paid = false);

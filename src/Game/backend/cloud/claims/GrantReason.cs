@@ -22,4 +22,6 @@ public static class GrantReason
     public const string MusicShow = "MusicShow";
     /// <summary>The money an event invitation's photo shoot brings.</summary>
     public const string Invitation = "Invitation";
+    /// <summary>The game money and fame of a fashion show's reward row.</summary>
+    public const string FashionShow = "FashionShow";
 }

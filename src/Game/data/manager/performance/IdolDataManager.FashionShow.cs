@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace IdolAgency.Game.Data;
 
-/// <summary>The fashion-show family: the trends and the month's trend draw, the fashionista grades, magazines and rewards.</summary>
+/// <summary>The fashion-show family: the trends and the month's trend draw, the runway's poses, the fashionista grades, magazines and rewards.</summary>
 public partial class IdolDataManager
 {
     public frandomClass Fashionshow_RandomAsset = new();
@@ -10,6 +10,8 @@ public partial class IdolDataManager
     public frewardClass Fashionshow_RewardAsset = new();
     public gradeClass Fashionshow_GradeAsset = new();
     public magazinelvClass Fashionshow_MagazineLVAsset = new();
+    /// <summary>The runway's poses, "solo_pose" and two digits, "solo_pose00" standing for no pose chosen.</summary>
+    public photoposeindexClass FashionshowPoseAsset = new();
 
     /// <summary>The trend of a number; the first trend for a number no row has.</summary>
     public finfoData GetTrendInfo(int trend)

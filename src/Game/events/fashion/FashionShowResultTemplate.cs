@@ -1,0 +1,126 @@
+using System.Numerics;
+using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Events;
+
+/// <summary>
+/// The stage's result widgets as object trees on its canvas: the experience gauge under an idol's score, the event
+/// show's total-score panel and the magazine view with its cover, each hidden until the show's end shows it.
+/// </summary>
+public static class FashionShowResultTemplate
+{
+    public const string TotalKey = "UI_FashionShow_ResultTotal", OkKey = "UI_FashionShow_ResultOk";
+    public const int TotalPlaces = 5, SlotColumns = 6, SlotRows = 2;
+    const float SlotScale = 0.8f, GaugeWidth = 440, PageScale = 1.05f;
+    /// <summary>The magazine page scales up and fades in over this many seconds.</summary>
+    const float PageRise = 0.4f;
+
+    /// <summary>Builds the three widgets under <paramref name="canvas"/> and hands them to the stage.</summary>
+    public static void Build(IdolFashionShowScene scene, RectTransform canvas)
+    {
+        scene.Exp = ExpGauge(canvas);
+        scene.TotalScore = TotalScorePanel(canvas, scene);
+        MagazineView(canvas, scene);
+    }
+
+    static IdolFashionShowExp ExpGauge(RectTransform canvas)
+    {
+        var panel = UIFactory.Panel(canvas, "ExpGauge");
+        panel.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(GaugeWidth + 32, 84), new Vector2(0, UIStyle.SafeMargin));
+        var rect = panel.RectTransform;
+        var grade = UIFactory.Label(rect, "Grade", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        grade.RectTransform.Place(new Vector2(0, 1), new Vector2(GaugeWidth * 0.6f, 30), new Vector2(16, -10));
+        var exp = UIFactory.Label(rect, "Exp", "", UIStyle.SmallSize, UIStyle.Money, Alignment.MiddleRight);
+        exp.RectTransform.Place(new Vector2(1, 1), new Vector2(GaugeWidth * 0.4f, 30), new Vector2(-16, -10));
+        var track = UIFactory.Panel(rect, "Track");
+        track.Color = UIStyle.BackgroundTop;
+        track.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(GaugeWidth, 16), new Vector2(0, 16));
+        var bar = RectTransform.Create("Bar", track.RectTransform).Stretch();
+        bar.Pivot = new Vector2(0, 0.5f);
+        var fill = bar.SceneObject.AddComponent<Image>();
+        fill.Sprite = Sprite.RoundedRect(8);
+        fill.Color = UIStyle.Primary;
+        var gauge = panel.SceneObject.AddComponent(new IdolFashionShowExp { Grade = grade, Exp = exp, Gauge = bar });
+        panel.SceneObject.SetActive(false);
+        return gauge;
+    }
+
+    static IdolFashionShowTotalScore TotalScorePanel(RectTransform canvas, IdolFashionShowScene scene)
+    {
+        var dim = RectTransform.Create("TotalScore", canvas).Stretch();
+        dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
+        var panel = UIFactory.Panel(dim, "Panel");
+        float slotWidth = ConcertSlotTemplate.Width * SlotScale, slotHeight = ConcertSlotTemplate.Height * SlotScale;
+        var size = new Vector2(SlotColumns * (slotWidth + 8) + 40, SlotRows * (slotHeight + 8) + 190);
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), size);
+        var frame = panel.RectTransform;
+
+        var title = Keyed(UIFactory.Label(frame, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleRight), TotalKey);
+        title.FontStyle = FontStyle.Bold;
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(260, ScoreBoardDigits.Height), new Vector2(-150, -16));
+        var total = LiveResultTemplate.CountBoard(frame, "TotalCount", TotalPlaces);
+        var board = (RectTransform)total.Transform;
+        board.Place(new Vector2(0.5f, 1), board.SizeDelta, new Vector2(80, -16));
+
+        var panelScript = dim.SceneObject.AddComponent(new IdolFashionShowTotalScore { TotalCount = total });
+        for (int k = 0; k < SlotColumns * SlotRows; k++)
+        {
+            var slot = ConcertSlotTemplate.Build(frame, "Slot" + k);
+            int column = k % SlotColumns, row = k / SlotColumns;
+            ((RectTransform)slot.Transform).Place(new Vector2(0.5f, 1), new Vector2(ConcertSlotTemplate.Width, ConcertSlotTemplate.Height),
+                new Vector2((column - (SlotColumns - 1) / 2f) * (slotWidth + 8), -(84 + row * (slotHeight + 8) + slotHeight / 2 - ConcertSlotTemplate.Height / 2)));
+            slot.Transform.LocalScale = new Vector3(SlotScale, SlotScale, 1);
+            panelScript.Slot.Add(slot);
+        }
+
+        var ok = UIFactory.Button(frame, "Ok", "", primary: true, scene.EndScene_Event);
+        ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 52), new Vector2(0, 20));
+        Keyed(ok.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, OkKey);
+        dim.SceneObject.SetActive(false);
+        return panelScript;
+    }
+
+    static void MagazineView(RectTransform canvas, IdolFashionShowScene scene)
+    {
+        var dim = RectTransform.Create("Magazine", canvas).Stretch();
+        dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
+
+        var page = RectTransform.Create("Page", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(MagazineCovers.Width, MagazineCovers.Height), new Vector2(-200, 0));
+        page.LocalScale = new Vector3(PageScale, PageScale, 1);
+        page.SceneObject.AddComponent<CanvasGroup>();
+        var cover = page.SceneObject.AddComponent<Image>();
+        cover.Color = Color.White;
+        var photo = RectTransform.Create("Photo", page).Place(new Vector2(0, 1), new Vector2(MagazineCovers.PhotoWidth, MagazineCovers.PhotoHeight),
+            new Vector2(MagazineCovers.PhotoX, -MagazineCovers.PhotoY)).SceneObject.AddComponent<Image>();
+        photo.Color = Color.White;
+
+        var side = RectTransform.Create("Text", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(440, 360), new Vector2(300, 0));
+        var message = UIFactory.Label(side, "Message", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(440, 150));
+        message.FontStyle = FontStyle.Bold;
+        var reward = UIFactory.Label(side, "AddReward", "", UIStyle.BodySize, UIStyle.Fame, Alignment.MiddleLeft);
+        reward.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(440, 40), new Vector2(0, -160));
+        var ok = UIFactory.Button(side, "Ok", "", primary: true, scene.GotoLobby);
+        ok.RectTransform.Place(new Vector2(0, 0), new Vector2(220, 52));
+        Keyed(ok.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, OkKey);
+
+        var motion = new AnimatorController(IdolFashionShowScene.MagazineState);
+        motion.AddState(IdolFashionShowScene.MagazineState, new PoseClip(PageRise, (view, t) =>
+        {
+            float shown = Easing.OutCubic(t), scale = PageScale * (0.9f + 0.1f * shown);
+            page.LocalScale = new Vector3(scale, scale, 1);
+            if (page.SceneObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = shown;
+        }));
+        (scene.MagazinePicture, scene.MagazineCover, scene.MagazineTMP, scene.AddRewardTMP) = (photo, cover, message, reward);
+        scene.MagazineAni = dim.SceneObject.AddComponent(new Animator { Controller = motion });
+        dim.SceneObject.SetActive(false);
+    }
+
+    static Label Keyed(Label label, string key)
+    {
+        label.SceneObject.AddComponent(new TMPExtention { Key = key });
+        return label;
+    }
+}
