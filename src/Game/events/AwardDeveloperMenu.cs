@@ -13,15 +13,18 @@ namespace IdolAgency.Game.Events;
 /// <summary>
 /// A developer start's switches for the invitations: awards open whatever the grade with the clock an hour before the
 /// next award show, a race entry for the first idol, since the shipped tables offer no races, and the music show of a
-/// sample album of the first group with members, winning its area. A shipped start never builds it.
+/// sample album of the first group with members, winning its area, and a fashion show of the first idols. A shipped start
+/// never builds it.
 /// </summary>
 public static class AwardDeveloperMenu
 {
-    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", MusicShowButton = "MusicShow";
+    public const string AwardDayButton = "AwardDay", RaceButton = "RaceEntry", MusicShowButton = "MusicShow", FashionShowButton = "FashionShow";
+    /// <summary>The idols seated for the fashion show.</summary>
+    const int FashionShowIdols = 3;
     /// <summary>The second stage of the running relay.</summary>
     public const string SampleRace = "6";
     const int SortOrder = DrawOrder.Popups + 10;
-    const float Width = 150, Height = 3 * 52 + 2 * 8;
+    const float Width = 150, Height = 4 * 52 + 3 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
@@ -38,6 +41,7 @@ public static class AwardDeveloperMenu
         UIFactory.Button(holder, AwardDayButton, "Award day", primary: false, onClick: AwardDay);
         UIFactory.Button(holder, RaceButton, "Race entry", primary: false, onClick: RaceEntry);
         UIFactory.Button(holder, MusicShowButton, "Music show", primary: false, onClick: MusicShow);
+        UIFactory.Button(holder, FashionShowButton, "Fashion show", primary: false, onClick: FashionShow);
         return canvas;
     }
 
@@ -79,6 +83,16 @@ public static class AwardDeveloperMenu
         album.SetMusicIndex(song);
         manager.HoldPause(show);
         show.Open(album, () => manager.ReleasePause(show));
+    }
+
+    /// <summary>The fashion hall's show straight away, the first idols of the roster seated, as the set-up sends it on.</summary>
+    public static void FashionShow()
+    {
+        if (IdolGameManager.i is not { UI.FashionShowUI: { } setup } manager || IdolCharacterManager.i is not { } registry) return;
+        var idols = registry.IdolObjDatas.Values.Where(i => i.Data != null).Take(FashionShowIdols).Select(i => i.IdolNum).ToList();
+        setup.SlotIdol = [.. idols, .. Enumerable.Repeat(-1, IdolFashionShowUI.SlotCount - idols.Count)];
+        setup.IsEvent = false;
+        manager.LoadScene(IdolFashionShowUI.StageScene);
     }
 
     /// <summary>A group of up to four of the player's idols, for an agency that has formed none yet.</summary>

@@ -80,7 +80,7 @@ public sealed class FashionShowEndTests : IDisposable
     List<PictureData> Album(int idol) => awards.GetPictureData_Member(idol);
 
     /// <summary>A total just under the first bound (a row that never makes a cover), at a bound (the next row), and at the last bound (a sure cover).</summary>
-    public static TheoryData<int, int, int> Totals => new() { { 150, 149, 300 }, { 100, 200, 600 }, { 1400, 1000, 3601 } };
+    public static TheoryData<int, int, int> Totals => new() { { 75, 74, 150 }, { 100, 200, 600 }, { 1400, 1000, 3601 } };
 
     [Theory]
     [MemberData(nameof(Totals))]
