@@ -67,14 +67,16 @@ public sealed class FashionShowEndTests : IDisposable
 
     SimpleRewardPopup? Reward => game.PM?.SRWP is { } popup && popup.SceneObject.ActiveInHierarchy ? popup : null;
 
-    /// <summary>Ends the show and waits for the reward popup, which it closes.</summary>
-    void EndAndTakeReward()
+    /// <summary>Ends the show and waits for the reward popup, which it closes; the texts of its lines.</summary>
+    List<string> EndAndTakeReward()
     {
         stage.EndScene();
         units.Host.StepUntil(() => Reward != null, 400);
         Assert.NotNull(Reward);
-        Reward!.OkButtonClick();
+        var lines = Reward!.SceneObject.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        Reward.OkButtonClick();
         units.Host.StepFrames(10);
+        return lines;
     }
 
     List<PictureData> Album(int idol) => awards.GetPictureData_Member(idol);
@@ -90,7 +92,7 @@ public sealed class FashionShowEndTests : IDisposable
         int money = rig.ServerBalance(CurrencyType.DL), fame = game.Fame;
         Scored(first, second);
 
-        EndAndTakeReward();
+        var lines = EndAndTakeReward();
 
         bool cover = Album(Idols[1]).Count == 1;
         if (row.rate <= 0) Assert.False(cover);
@@ -100,6 +102,8 @@ public sealed class FashionShowEndTests : IDisposable
         Assert.Equal(rig.ServerBalance(CurrencyType.DL), game.Dollar);
         Assert.Equal(fame + row.fame * (cover ? 2 : 1), game.Fame);
         Assert.Equal(cover, stage.MagazineAni!.SceneObject.ActiveSelf);
+        Assert.Contains(SimpleRewardPopup.PopupSubData.AmountText(row.fame * (cover ? 2 : 1)), lines);
+        Assert.Contains(SimpleRewardPopup.PopupSubData.AmountText(row.gamemoney), lines);
     }
 
     [Fact]
@@ -119,6 +123,7 @@ public sealed class FashionShowEndTests : IDisposable
         Assert.Equal(game.LocalGameTime, picture.Day);
         var magazine = rig.Data.GetFashionShow_Magazine(4);
         Assert.Equal(magazine.reward_message, stage.MagazineTMP!.Text);
+        Assert.Equal(magazine.magazine_name, stage.MagazineName!.Text);
         Assert.NotNull(stage.MagazineCover!.Sprite);
         Assert.NotNull(stage.MagazinePicture!.Sprite);
     }

@@ -13,7 +13,7 @@ public static class FashionShowResultTemplate
 {
     public const string TotalKey = "UI_FashionShow_ResultTotal", OkKey = "UI_FashionShow_ResultOk";
     public const int TotalPlaces = 5, SlotColumns = 6, SlotRows = 2;
-    const float SlotScale = 0.8f, GaugeWidth = 440, PageScale = 1.05f;
+    const float SlotScale = 0.8f, GaugeWidth = 440, PageScale = 1;
     /// <summary>The magazine page scales up and fades in over this many seconds.</summary>
     const float PageRise = 0.4f;
 
@@ -87,7 +87,7 @@ public static class FashionShowResultTemplate
         var dim = RectTransform.Create("Magazine", canvas).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
 
-        var page = RectTransform.Create("Page", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(MagazineCovers.Width, MagazineCovers.Height), new Vector2(-200, 0));
+        var page = RectTransform.Create("Page", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(MagazineCovers.Width, MagazineCovers.Height), new Vector2(-200, -24));
         page.LocalScale = new Vector3(PageScale, PageScale, 1);
         page.SceneObject.AddComponent<CanvasGroup>();
         var cover = page.SceneObject.AddComponent<Image>();
@@ -95,8 +95,12 @@ public static class FashionShowResultTemplate
         var photo = RectTransform.Create("Photo", page).Place(new Vector2(0, 1), new Vector2(MagazineCovers.PhotoWidth, MagazineCovers.PhotoHeight),
             new Vector2(MagazineCovers.PhotoX, -MagazineCovers.PhotoY)).SceneObject.AddComponent<Image>();
         photo.Color = Color.White;
+        var name = UIFactory.Label(page, "Masthead", "", UIStyle.TitleSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        name.RectTransform.Place(new Vector2(0, 1), new Vector2(MagazineCovers.Width - 48 - MagazineCovers.StarsWidth, MagazineCovers.Masthead - 12), new Vector2(24, -4));
+        name.FontStyle = FontStyle.Bold;
+        (name.AutoSize, name.MinSize, name.MaxSize) = (true, UIStyle.BodySize, UIStyle.TitleSize);
 
-        var side = RectTransform.Create("Text", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(440, 360), new Vector2(300, 0));
+        var side = RectTransform.Create("Text", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(440, 360), new Vector2(300, -24));
         var message = UIFactory.Label(side, "Message", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(440, 150));
         message.FontStyle = FontStyle.Bold;
@@ -113,7 +117,7 @@ public static class FashionShowResultTemplate
             page.LocalScale = new Vector3(scale, scale, 1);
             if (page.SceneObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = shown;
         }));
-        (scene.MagazinePicture, scene.MagazineCover, scene.MagazineTMP, scene.AddRewardTMP) = (photo, cover, message, reward);
+        (scene.MagazinePicture, scene.MagazineCover, scene.MagazineTMP, scene.AddRewardTMP, scene.MagazineName) = (photo, cover, message, reward, name);
         scene.MagazineAni = dim.SceneObject.AddComponent(new Animator { Controller = motion });
         dim.SceneObject.SetActive(false);
     }

@@ -17,12 +17,13 @@ public partial class IdolFashionShowScene
     public const string MagazineState = "Magazine";
     public const string AddRewardKey = "UI_FashionShow_AddReward", RewardTitleKey = "PopupTitle21", RewardMessageKey = "PopupMessage55";
     public const string RefusedKey = "FashionShow_GrantRefused";
-    public const string ClanMapScene = "ClanMap";
     public const int ShowGoal = 126, IdolScoreGoal = 226, TotalScoreGoal = 227;
 
     /// <summary>The magazine view: the best photo, the cover over it, its message and the cover's fame line.</summary>
     public Image? MagazinePicture, MagazineCover;
     public Label? MagazineTMP, AddRewardTMP;
+    /// <summary>The magazine's name on its masthead.</summary>
+    public Label? MagazineName;
     /// <summary>Plays the magazine view in; its object is the view.</summary>
     public Animator? MagazineAni;
     public IdolFashionShowExp? Exp;
@@ -131,6 +132,7 @@ public partial class IdolFashionShowScene
     {
         if (MagazinePicture != null && SelectTexture != null) MagazinePicture.Sprite = Sprite.FromImage(SelectTexture, "magazine photo");
         if (MagazineCover != null) MagazineCover.Sprite = IdolCalculation.GetFashionMagazineCover(magazine.magazine_bg);
+        if (MagazineName != null) MagazineName.Text = magazine.magazine_name;
         MagazineAni?.SceneObject.SetActive(true);
         MagazineAni?.Play(MagazineState);
     }
@@ -141,7 +143,7 @@ public partial class IdolFashionShowScene
         var game = IdolGameManager.i;
         if (IsEvent)
         {
-            game?.LoadScene(ClanMapScene);
+            game?.LoadScene(LobbyManager.ClanMapScene);
             return;
         }
         if (game?.MainStoryUI is { } story)
