@@ -179,10 +179,11 @@ public sealed class FashionShowEndTests : IDisposable
     }
 
     [Fact]
-    public void An_event_show_pays_nothing_and_hands_its_total_to_the_events_result()
+    public void An_event_show_pays_nothing_and_hands_its_total_to_the_events_result_once()
     {
         int? reported = null;
-        game.EventCallback = total => reported = total;
+        int reports = 0;
+        game.EventCallback = total => (reported, reports) = (total, reports + 1);
         int money = rig.ServerBalance(CurrencyType.DL), fame = game.Fame;
         var before = Idols.Select(n => units.Registry.GetIdol(n)!.Data!.IdolInfo.Fashion).ToList();
         Scored(180, 210, isEvent: true);
@@ -193,9 +194,11 @@ public sealed class FashionShowEndTests : IDisposable
         Assert.Null(reported);
 
         stage.EndScene_Event();
+        stage.EndScene_Event();
         units.Host.StepFrames(10);
 
         Assert.Equal(390, reported);
+        Assert.Equal(1, reports);
         Assert.Null(Reward);
         Assert.Equal(money, rig.ServerBalance(CurrencyType.DL));
         Assert.Equal(fame, game.Fame);

@@ -32,6 +32,9 @@ public partial class IdolFashionShowScene
     /// <summary>What the show's money is claimed under, named once when the show ends so every retry claims the same show.</summary>
     public string ShowClaim = "";
 
+    /// <summary>The stage is on its way out: a second press of a way out reports nothing again.</summary>
+    bool leaving;
+
     static GameRandom Random => Runtime.Current.Random;
 
     /// <summary>The show is over: a town-map show is rewarded, an event show shows its total-score panel.</summary>
@@ -90,6 +93,7 @@ public partial class IdolFashionShowScene
     /// <summary>An event show's panel is closed: its total goes to the event's result action, and back to the clan map.</summary>
     public void EndScene_Event()
     {
+        if (leaving) return;
         ResultTotalScore = Score.Values.Sum();
         IdolGameManager.i?.EventCallback?.Invoke(ResultTotalScore);
         GotoLobby();
@@ -140,6 +144,8 @@ public partial class IdolFashionShowScene
     /// <summary>Leaves the stage: an event show for the clan map; a town-map show reports its goals and returns to the rooms.</summary>
     public void GotoLobby()
     {
+        if (leaving) return;
+        leaving = true;
         var game = IdolGameManager.i;
         if (IsEvent)
         {
