@@ -14,6 +14,8 @@ public static class StateSession
         Offers.Slot.Renew();
         SchedulePresets.Slot.Renew();
         FashionShowSetup.Slot.Renew();
+        FanmeetingSetup.Slot.Renew();
+        HallBonuses.Slot.Renew();
         PlayerAvatar.Slot.Renew();
         Notices.Slot.Renew();
         MainStoryProgress.Slot.Renew();

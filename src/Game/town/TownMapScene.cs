@@ -39,6 +39,7 @@ public static class TownMapScene
         TownMapProps.Deco(town);
         TownMapProps.Street(town);
         foreach (var (key, at) in Buildings) Building(town, key, at);
+        HallBubbleMap.Build(town);
         var vapp = TownMapProps.Notice((RectTransform)town.SceneObject.FindChild("VApp")!.Transform, "VappIcon", "camera", UIStyle.Primary, new Vector2(0, 1));
         vapp.AddComponent<Button>().OnClick.AddListener(() => WorldMapBuildingManager.i?.VappOpen());
         // Above the avenue, whose asphalt would swallow the caption.

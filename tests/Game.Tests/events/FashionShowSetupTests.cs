@@ -102,7 +102,7 @@ public class FashionShowSetupTests
 
         Assert.False(rig.Screen.SceneObject.ActiveSelf);
         Assert.False(game._pause);
-        Assert.Equal("3,25", rig.Game.Backend.UserData(FashionShowClient.LineUpKey));
+        Assert.Equal("3,25", rig.Game.Backend.UserData(HallsClient.FashionshowIdolsKey));
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class FashionShowSetupTests
         rig.Screen.Pre();
         Assert.False(rig.Screen.SceneObject.ActiveSelf);
         Assert.False(game.Pause);
-        Assert.Null(rig.Game.Backend.UserData(FashionShowClient.LineUpKey));
+        Assert.Null(rig.Game.Backend.UserData(HallsClient.FashionshowIdolsKey));
     }
 
     [Fact]

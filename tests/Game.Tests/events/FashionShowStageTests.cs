@@ -64,6 +64,9 @@ public class FashionShowStageTests
         int allowance = rig.Game.Game.FashionShowLimit = 2;
 
         var stage = Show(rig, 3);
+        // The player's pause is given back, and the clock stands while the show runs.
+        Assert.False(rig.Game.Game._pause);
+        Assert.True(rig.Game.Game.Pause);
         var model = Assert.Single(stage.ModelList);
         Assert.Equal(stage.Pos[1].Position, model.Parents!.Transform.Position);
         Pose(rig, stage, 3, poses);
@@ -77,6 +80,8 @@ public class FashionShowStageTests
         Assert.Equal(poses.Length == 0 ? [0, 0, 0] : poses, model.SelectPose);
         rig.Game.Run(() => model.IsEnd);
         Assert.Null(stage.NowModel);
+        // The last idol gone, the show has ended with its total.
+        Assert.Equal(stage.Score[3], stage.ResultTotalScore);
         rig.Game.Run(() => model.ModelTR!.SceneObject.IsDestroyed, 400);
         Assert.Equal(allowance - 1, rig.Game.Game.FashionShowLimit);
     }

@@ -58,7 +58,7 @@ public static class ScreenTemplates
         Screen<ADMobUI>("ADUI", "Town_Ad");
         PackageTemplate.Register();
         FashionShowScreenTemplate.Register();
-        Screen<IdolFanmeetingSelectUI>("FanmeetingSelectUI", "Fanmeeting");
+        FanmeetingSelectTemplate.Register();
         Template(IdolPath.UI + LobbyTemplate, LobbyScreenTemplate.Build);
         LobbyPictures.Register();
 

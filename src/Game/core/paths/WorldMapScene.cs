@@ -41,6 +41,7 @@ public static class WorldMapScene
         var characters = managerObject.AddComponent<IdolCharacterManager>();
         managerObject.AddComponent<IdolBrainManager>();
         managerObject.AddComponent<StaffManager>();
+        managerObject.AddComponent<HallBonusManager>();
         managerObject.AddComponent<CirclePopupManager>();
         AudioLoadPanel.Build(managerObject, popups);
         var ui = BuildUICanvas(managerObject);

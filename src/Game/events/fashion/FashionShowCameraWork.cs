@@ -11,9 +11,9 @@ public static class FashionShowCameraWork
 {
     /// <summary>The walk down the runway, then a slow push in during the poses.</summary>
     public const float Length = FashionShowMotions.RunwaySeconds + 10;
-    static readonly Vector3 Side = new(6.5f, 3.6f, 9), Front = new(0, 3.0f, 8.2f), Close = new(0, 2.9f, 6.4f), Rest = new(0, 3.2f, 9.5f);
-    /// <summary>Where the camera looks, over the rig: the idol's face and shoulders.</summary>
-    static readonly Vector3 LookAt = new(0, 2.5f, 0);
+    static readonly Vector3 Side = new(6, 3.2f, 10.5f), Front = new(0, 2.8f, 10), Close = new(0, 2.4f, 8.6f), Rest = new(0, 3, 11);
+    /// <summary>Where the camera looks, over the rig: low enough that the pose panel below leaves her whole figure in view.</summary>
+    static readonly Vector3 LookAt = new(0, 1.2f, 0);
 
     public static AnimatorController Controller { get; } = Build();
 

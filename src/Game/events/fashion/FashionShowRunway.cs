@@ -43,6 +43,8 @@ public static class FashionShowRunway
     {
         var root = new SceneObject(StageName);
         root.SetActive(false);
+        // Days do not pass while the idols walk: the clock stands until the scene goes.
+        root.AddComponent<ClockHold>();
         var stage = root.AddComponent<IdolFashionShowScene>();
         Set(root, stage);
         Eyes(root, stage);

@@ -7,7 +7,10 @@ namespace IdolAgency.Game.Events;
 public partial class IdolFashionShowUI
 {
     /// <summary>The seated idols become the hall's line-up, on the backend too.</summary>
-    void StoreLineUp() => NetManager.i?.FashionShowClient.SaveLineUp(SlotIdol.Where(s => s >= 0));
+    void StoreLineUp()
+    {
+        if (NetManager.i is { } net) new HallsClient(net).SaveSeats(HallsClient.FashionshowIdolsKey, SlotIdol);
+    }
 
     /// <summary>
     /// A finished show of the hall: each seated idol's score goes into her fashion experience and her record is saved;

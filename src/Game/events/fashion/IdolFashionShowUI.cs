@@ -8,8 +8,6 @@ using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Events;
 
-public enum IdolFashionState { IdolSelect = 0, Coordination = 1 }
-
 /// <summary>
 /// The fashion show's set-up: the hall's slots are filled with idols under the month's trend, then the idols are
 /// dressed in the wardrobe and the runway starts. An event show of the clan map brings its own idols and trend and

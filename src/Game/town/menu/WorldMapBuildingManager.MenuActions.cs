@@ -60,11 +60,10 @@ public partial class WorldMapBuildingManager
                 else Tell(Language.GetString("Record_Str1"));
                 break;
             case FashionShowKey:
-                if (status == buildstatus.Max && game.FashionShowLimit <= 0) Tell(Language.GetString("Record_Str1"));
-                else game.UI.FashionShowUI?.Open();
+                OpenHall(status, game.FashionShowLimit, () => game.UI.FashionShowUI?.Open());
                 break;
             case FanmeetingKey:
-                OpenHall(game.UI.FanmeetingSelectUI, status, game.FanmeetingLimit);
+                OpenHall(status, game.FanmeetingLimit, () => game.UI.FanmeetingSelectUI?.Open());
                 break;
             default:
                 if (status == buildstatus.Exist) InRooms(() => EnterRoomWithHud(key));
@@ -74,10 +73,10 @@ public partial class WorldMapBuildingManager
     }
 
     /// <summary>A hall below its top level opens its screen at once; at the top it first asks for a use left this month.</summary>
-    static void OpenHall(Component? screen, buildstatus status, int left)
+    static void OpenHall(buildstatus status, int left, Action open)
     {
         if (status == buildstatus.Max && left <= 0) Tell(Language.GetString("Record_Str1"));
-        else PlaceholderScreen.Open(screen);
+        else open();
     }
 
     static void Concert()

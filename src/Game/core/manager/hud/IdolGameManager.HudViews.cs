@@ -1,5 +1,6 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Core;
@@ -137,6 +138,15 @@ public partial class IdolGameManager
                 WorldMapShowCallback = null;
                 once?.Invoke();
                 if (!IsLobby) StaffManager.i?.CheckCam(true);
+                break;
+            case IdolFashionShowUI.StageScene:
+                // The runway has the screen to itself; its popups at the end still take taps.
+                manus?.OfficeInfo?.SetActive(false);
+                SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), false);
+                SetGroup(StateCanvas, false);
+                canvas?.Find("Manus/Right")?.SetActive(false);
+                manus?.Tutorial?.SetActive(false);
+                manus?.Quest?.SetActive(false);
                 break;
             default:
                 manus?.OfficeInfo?.SetActive(false);

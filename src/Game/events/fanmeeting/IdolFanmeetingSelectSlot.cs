@@ -1,0 +1,64 @@
+using System.Globalization;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Events;
+
+/// <summary>One fan-meeting seat: the seated idol's face and fashion grade, an empty seat, or a locked one.</summary>
+public class IdolFanmeetingSelectSlot : Component
+{
+    public const string GradeKey = "UI_FashionShow_Grade";
+
+    public Image? IdolImage;
+    public TMPExtention? IdolDesc;
+    public SceneObject? Select, Empty, Lock;
+    public int SlotIndex;
+    public IdolFanmeetingSelect_IdolSelct? IdolSelect;
+    public FanmeetingSlotState SlotState;
+
+    /// <summary>A tap on the seat; a locked seat takes none.</summary>
+    public void SlotClick()
+    {
+        if (SlotState == FanmeetingSlotState.Lock) return;
+        IdolSelect?.OpenSelectIdol(SlotIndex);
+    }
+
+    public void SetIdol(int idolindex)
+    {
+        if (idolindex == SeatList.Empty || IdolCharacterManager.i?.GetIdol(idolindex)?.Data?.IdolInfo is not { } info)
+        {
+            SetState(FanmeetingSlotState.Empty);
+            return;
+        }
+        if (IdolImage != null) IdolImage.Sprite = Face(idolindex);
+        IdolDesc?.TextUpdate(string.Format(CultureInfo.InvariantCulture, Language.GetString(GradeKey), info.FashionGrade));
+        SetState(FanmeetingSlotState.Select);
+    }
+
+    public void SetState(FanmeetingSlotState state)
+    {
+        SlotState = state;
+        Select?.SetActive(state == FanmeetingSlotState.Select);
+        Empty?.SetActive(state == FanmeetingSlotState.Empty);
+        Lock?.SetActive(state == FanmeetingSlotState.Lock);
+    }
+
+    public void SlotLock() => SetState(FanmeetingSlotState.Lock);
+
+    /// <summary>The seat's remove button.</summary>
+    public void Delete()
+    {
+        IdolSelect?.Delete(SlotIndex);
+        SetState(FanmeetingSlotState.Empty);
+    }
+
+    /// <summary>The idol's asking face; her head icon while no face picture exists.</summary>
+    static Sprite Face(int idolNumber)
+    {
+        var key = "idol" + idolNumber.ToString(CultureInfo.InvariantCulture) + "_f_Request";
+        return IdolDataManager.i?.SP.GetPoolData(IdolPath.Storyhead + key, key) ?? IdolIcons.Head(idolNumber);
+    }
+}
