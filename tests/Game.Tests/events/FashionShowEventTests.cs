@@ -1,3 +1,4 @@
+using IdolAgency.Backend.Client;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Tests.Backend;
@@ -59,12 +60,23 @@ public class FashionShowEventTests
         Assert.False(rig.Screen.SceneObject.ActiveSelf);
     }
 
-    [Theory]
-    [InlineData(null)]
-    [InlineData("no trend")]
-    public void Without_the_trend_the_event_does_not_open_and_still_hands_control_back(string? trend)
+    [Fact]
+    public void The_shipped_title_data_gives_the_event_its_trend()
     {
         using var rig = new FashionShowRig();
+        Event(rig, null);
+        rig.Game.Run(() => rig.Screen.SceneObject.ActiveSelf);
+
+        Assert.Equal(1, rig.Screen.NowTrendIndex);
+    }
+
+    [Theory]
+    [InlineData("no trend", false)]
+    [InlineData("3", true)]
+    public void Without_the_trend_the_event_does_not_open_and_still_hands_control_back(string trend, bool readFails)
+    {
+        using var rig = new FashionShowRig();
+        if (readFails) rig.Game.Net.Client!.Faults.FailNext(nameof(BackendOperations.GetTitleData), 1);
         var (_, returns) = Event(rig, trend);
         rig.Game.Run(() => returns.Count > 0);
         rig.Steps(5);

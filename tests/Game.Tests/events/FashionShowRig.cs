@@ -28,6 +28,10 @@ sealed class FashionShowRig : IDisposable
         manager.UICanvas = UIFactory.Canvas("UICanvas", 10).SceneObject;
         manager.PM = PopupLayer.Build(manager.SceneObject);
         manager.PM.SceneObject.AddComponent<BackspaceButton>();
+        var layer = (RectTransform)manager.PM.SceneObject.Find("Popup")!.Transform;
+        var picker = PickerPrefabs.Picker(layer);
+        manager.PM.IdolSelectPopup = picker.SceneObject.Clone(layer.SceneObject).GetComponent<PublicIdolSelectPopup>();
+        picker.SceneObject.DestroyImmediate();
         manager.ServerWait = new SceneObject("ServerWait");
         manager.ServerWait.SetActive(false);
         Registry = manager.ICM = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
@@ -48,6 +52,7 @@ sealed class FashionShowRig : IDisposable
     public IdolCharacterManager Registry { get; }
     public IdolFashionShowUI Screen { get; }
     public IdolPublicCostume Wardrobe => Game.Game.UI.IPC!;
+    public PublicIdolSelectPopup Picker => Game.Game.PM!.IdolSelectPopup!;
     public FashionShowSetup Setup => FashionShowSetup.Current;
 
     /// <summary>The player's fashion hall at level 1, its row giving this many slots.</summary>

@@ -130,6 +130,31 @@ public class FashionShowSetupTests
     }
 
     [Fact]
+    public void The_picker_keeps_the_slots_idol_chosen_and_the_other_slots_idols_out()
+    {
+        using var rig = new FashionShowRig();
+        rig.Idols(3, 4, 25);
+        rig.Screen.Open();
+        var slots = rig.Screen.IdolSelectScript!;
+        slots.SelectIdol(3, 0);
+        slots.SelectIdol(25, 1);
+
+        slots.SlotList[1].SlotClick();
+        rig.Host.StepSeconds(0.4);
+        Assert.True(rig.Picker.SceneObject.ActiveInHierarchy);
+        Assert.Equal([25], rig.Picker.SelectIdol);
+        Assert.Equal([3], rig.Picker.BlockIdol);
+        Assert.Equal(Language.GetString(IdolFashionShowUI.TakenKey), rig.Picker.BlockText);
+        rig.Picker.CallbackOk!([4]);
+
+        Assert.Equal([3, 4, -1], rig.Screen.SlotIdol.Take(3));
+        Assert.Equal(FashionSlotState.Select, slots.SlotList[1].SlotState);
+        slots.SlotList[0].Delete();
+        Assert.Equal(-1, rig.Screen.SlotIdol[0]);
+        Assert.Equal(FashionSlotState.Empty, slots.SlotList[0].SlotState);
+    }
+
+    [Fact]
     public void A_swimsuit_trend_dresses_the_line_up_on_the_swimsuit_tab()
     {
         using var rig = new FashionShowRig();

@@ -57,12 +57,12 @@ public static class FanmeetingSelectTemplate
         seat.RectTransform.Place(new Vector2(0.5f, 1), SeatSize, SeatPlace(k));
         var r = seat.RectTransform;
         var slot = new IdolFanmeetingSelectSlot { SlotIndex = k };
-        seat.SceneObject.AddComponent<Button>().OnClick.AddListener(slot.SlotClick);
+        slot.SeatButton = seat.SceneObject.AddComponent<Button>();
 
         var select = RectTransform.Create("Select", r).Stretch();
         slot.IdolImage = Picture(select, "IdolImage", null, new Vector2(0, -16), new Vector2(120, 120));
         slot.IdolDesc = Text(select, "IdolDesc", UIStyle.SmallSize, UIStyle.TextOnLight, new Vector2(0, -146), new Vector2(160, 40));
-        var delete = UIFactory.Button(select, "Delete", "×", primary: false, onClick: slot.Delete);
+        var delete = slot.DeleteButton = UIFactory.Button(select, "Delete", "×", primary: false);
         delete.RectTransform.Place(new Vector2(1, 1), new Vector2(40, 40), new Vector2(-4, -4));
         slot.Select = select.SceneObject;
 

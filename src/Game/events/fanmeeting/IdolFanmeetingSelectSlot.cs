@@ -15,9 +15,17 @@ public class IdolFanmeetingSelectSlot : Component
     public Image? IdolImage;
     public TMPExtention? IdolDesc;
     public SceneObject? Select, Empty, Lock;
+    /// <summary>The seat's own tap and its remove button, bound by each copy of the screen to itself.</summary>
+    public Button? SeatButton, DeleteButton;
     public int SlotIndex;
     public IdolFanmeetingSelect_IdolSelct? IdolSelect;
     public FanmeetingSlotState SlotState;
+
+    protected override void Awake()
+    {
+        SeatButton?.OnClick.AddListener(SlotClick);
+        DeleteButton?.OnClick.AddListener(Delete);
+    }
 
     /// <summary>A tap on the seat; a locked seat takes none.</summary>
     public void SlotClick()

@@ -15,9 +15,7 @@ public static class FashionShowCameraWork
     /// <summary>Where the camera looks, over the rig: low enough that the pose panel below leaves her whole figure in view.</summary>
     static readonly Vector3 LookAt = new(0, 1.2f, 0);
 
-    public static AnimatorController Controller { get; } = Build();
-
-    static AnimatorController Build()
+    public static AnimatorController Controller()
     {
         var motion = new AnimatorController("FashionShowCamera");
         motion.AddState(IdolFashionShowScene.CameraRest, new PoseClip(1, (a, _) => Pose(a, Rest), loop: true));

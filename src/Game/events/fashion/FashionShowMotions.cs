@@ -26,10 +26,8 @@ public static class FashionShowMotions
 
     public static int PoseCount => poseClips.Length - 1;
 
-    /// <summary>The shared controller; every idol keeps her own times in her animator.</summary>
-    public static AnimatorController Controller { get; } = Build();
-
-    static AnimatorController Build()
+    /// <summary>A show's controller; every idol keeps her own times in her animator.</summary>
+    public static AnimatorController Controller()
     {
         var controller = new AnimatorController(Name);
         foreach (var clip in poseClips.Append(FigureClips.Walk).Distinct()) controller.AddClip(clip, GameClip(clip));

@@ -11,9 +11,8 @@ public static class FashionShowPanels
     public const string On = "On", Off = "Off", ScoreOn = "ScoreOn", ScoreOff = "ScoreOff", Flash = "Flash";
     const float FadeSeconds = 0.2f, FlashSeconds = 0.45f;
 
-    public static AnimatorController PoseUI { get; } = Fades("FashionShowPoseUI", On, Off);
-    public static AnimatorController Score { get; } = Fades("FashionShowScore", ScoreOn, ScoreOff);
-    public static AnimatorController Flare { get; } = Flashes();
+    public static AnimatorController PoseUI() => Fades("FashionShowPoseUI", On, Off);
+    public static AnimatorController Score() => Fades("FashionShowScore", ScoreOn, ScoreOff);
 
     static AnimatorController Fades(string name, string on, string off)
     {
@@ -24,7 +23,7 @@ public static class FashionShowPanels
         return controller;
     }
 
-    static AnimatorController Flashes()
+    public static AnimatorController Flare()
     {
         var controller = new AnimatorController("FashionShowFlare");
         controller.AddState(Flash, new PoseClip(FlashSeconds, (a, t) => Group(a).Alpha = 1 - t));

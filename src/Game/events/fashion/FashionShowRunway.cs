@@ -102,7 +102,7 @@ public static class FashionShowRunway
         camera.FieldOfView = 40;
         camera.CullingMask = seen;
         camera.BackgroundColor = Floor;
-        stage.CameraAni = eye.AddComponent(new Animator { Controller = FashionShowCameraWork.Controller });
+        stage.CameraAni = eye.AddComponent(new Animator { Controller = FashionShowCameraWork.Controller() });
 
         var shot = new SceneObject(ShotName);
         shot.SetParent(root, false);
@@ -134,7 +134,7 @@ public static class FashionShowRunway
         var flare = RectTransform.Create("Flare", rect).Stretch();
         flare.SceneObject.AddComponent<Image>().Color = Color.White.WithAlpha(0.85f);
         flare.SceneObject.AddComponent<CanvasGroup>().BlocksPointer = false;
-        stage.ShutterAni = flare.SceneObject.AddComponent(new Animator { Controller = FashionShowPanels.Flare });
+        stage.ShutterAni = flare.SceneObject.AddComponent(new Animator { Controller = FashionShowPanels.Flare() });
         flare.SceneObject.SetActive(false);
         stage.Flare = flare.SceneObject;
     }
@@ -146,7 +146,7 @@ public static class FashionShowRunway
         var ui = UIFactory.Panel(photo, PoseUIName);
         ui.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(PoseButtons * 128 + 56, 236), new Vector2(-120, UIStyle.SafeMargin));
         ui.SceneObject.AddComponent<CanvasGroup>();
-        stage.PoseUIAni = ui.SceneObject.AddComponent(new Animator { Controller = FashionShowPanels.PoseUI });
+        stage.PoseUIAni = ui.SceneObject.AddComponent(new Animator { Controller = FashionShowPanels.PoseUI() });
         var p = ui.RectTransform;
         Keyed(p, "Title", PoseTitleKey, UIStyle.BodySize, new Vector2(0, -10), new Vector2(600, 32));
         var slots = new IdolFashionShowPoseSlot[PoseButtons];
@@ -213,7 +213,7 @@ public static class FashionShowRunway
         var card = UIFactory.Panel(rect, "ScoreObj");
         card.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(360, 220), new Vector2(UIStyle.SafeMargin, 40));
         card.SceneObject.AddComponent<CanvasGroup>();
-        stage.ScoreAni = card.SceneObject.AddComponent(new Animator { Controller = FashionShowPanels.Score });
+        stage.ScoreAni = card.SceneObject.AddComponent(new Animator { Controller = FashionShowPanels.Score() });
         var labels = new Label[ScoreKeys.Length];
         for (int k = 0; k < ScoreKeys.Length; k++)
         {

@@ -45,6 +45,8 @@ public partial class IdolFashionShowScene : Component
     public ScreenImage? SelectTexture;
     public int ResultTotalScore;
     bool _isFirstCheck;
+    /// <summary>The runway motions, shared by this show's idols.</summary>
+    AnimatorController? showMotions;
 
     /// <summary>One idol on the runway.</summary>
     public sealed class Model
@@ -112,7 +114,7 @@ public partial class IdolFashionShowScene : Component
             var costume = IdolCostumeController.Build(body, data, swim ? data.IdolSwimCloth : data.GetStageCloth,
                 swim ? IdolSwitcherController.ClothCategory.Swim : IdolSwitcherController.ClothCategory.Normal, concert: !swim);
             var animator = body.GetComponent<Animator>()!;
-            var motions = new AnimatorOverrideController(FashionShowMotions.Controller);
+            var motions = new AnimatorOverrideController(showMotions ??= FashionShowMotions.Controller());
             motions[FigureClips.Idle] = IdleClip(idol.IdolNum);
             animator.Controller = motions;
             body.AddComponent(new IdolFashionShowEventReceiver { Scene = this, Model = model, Ani = animator });
@@ -132,12 +134,10 @@ public partial class IdolFashionShowScene : Component
     /// <summary>One of the idol's first two idle clips; an idol the scene does not list stands in the default idle.</summary>
     AnimationClip IdleClip(int idol)
     {
-        var clips = IdleAnimation.GetValueOrDefault(idol) ?? DefaultIdle;
-        var name = clips.Count == 0 ? FigureClips.Idle : clips[Runtime.Current.Random.Range(0, Math.Min(2, clips.Count))];
+        var clips = IdleAnimation.GetValueOrDefault(idol);
+        var name = clips is not { Count: > 0 } ? FigureClips.Idle : clips[Runtime.Current.Random.Range(0, Math.Min(2, clips.Count))];
         return FigureClips.All.GetValueOrDefault(name) ?? FigureClips.All[FigureClips.Idle];
     }
-
-    static readonly List<string> DefaultIdle = [FigureClips.Idle];
 
     /// <summary>The camera moves on to the next idol, or loses its target when none is coming.</summary>
     public void TargetModelChange()
@@ -170,6 +170,8 @@ public partial class IdolFashionShowScene : Component
         CameraAni?.Play(CameraRest);
         ScoreObj?.SetActive(false);
         PhotoObj?.SetActive(false);
+        Flare?.SetActive(false);
+        Exp?.SceneObject.SetActive(false);
         StartRoutine(ShowRoutine());
     }
 

@@ -87,6 +87,8 @@ public partial class IdolFashionShowUI : IdolBase
         }
         Capacity = HallCapacity();
         IsEvent = false;
+        // A record of fewer slots is read as the slots it has, the rest empty.
+        if (SlotIdol.Length != SlotCount) SlotIdol = Enumerable.Range(0, SlotCount).Select(k => k < SlotIdol.Length ? SlotIdol[k] : -1).ToArray();
         int month = GameMonth;
         if (CheckMonth == 0)
         {
@@ -99,7 +101,6 @@ public partial class IdolFashionShowUI : IdolBase
             DrawTrend(month);
             NetSave(null, null);
         }
-        if (SlotIdol.Length != SlotCount) SlotIdol = Enumerable.Range(0, SlotCount).Select(k => k < SlotIdol.Length ? SlotIdol[k] : -1).ToArray();
         SetState(IdolFashionState.IdolSelect);
         Show();
     }

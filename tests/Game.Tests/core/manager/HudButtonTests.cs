@@ -102,7 +102,6 @@ public class HudButtonTests
         // the stand-in a town map button or building reaches, its title in English
         { "ADUI", "Free gifts" },
         { "VApp", "Video studio" },
-        { "FanmeetingSelectUI", "Fan-meeting hall" },
     };
 
     /// <summary>A player reaches these from the town map, so none may show its template's name.</summary>
@@ -114,8 +113,7 @@ public class HudButtonTests
         Component screen = slot switch
         {
             "ADUI" => rig.Manager.UI.ADMobUI!,
-            "VApp" => rig.Manager.UI.VApp!,
-            _ => rig.Manager.UI.FanmeetingSelectUI!,
+            _ => rig.Manager.UI.VApp!,
         };
         PlaceholderScreen.Open(screen);
         rig.Host.Step();

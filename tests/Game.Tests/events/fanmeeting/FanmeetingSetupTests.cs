@@ -56,6 +56,8 @@ public sealed class FanmeetingSetupTests : IDisposable
         Screen.Open();
 
         Assert.True(Screen.SceneObject.ActiveSelf);
+        boot.Host.Step();
+        Assert.Equal("Fan-meeting hall", Screen.SceneObject.Find("IdolSelect/Title")!.GetComponent<Label>()!.Text);
         Assert.Equal(4, Screen.Capacity);
         Assert.Equal([FanmeetingSlotState.Select, FanmeetingSlotState.Empty, FanmeetingSlotState.Empty, FanmeetingSlotState.Empty],
             Seats.Take(4).Select(s => s.SlotState));
@@ -72,7 +74,7 @@ public sealed class FanmeetingSetupTests : IDisposable
 
         Assert.Equal(0, Screen.Capacity);
         Assert.All(Seats, s => Assert.Equal(FanmeetingSlotState.Lock, s.SlotState));
-        Seats[0].SlotClick();
+        Seats[0].SeatButton!.OnClick.Invoke();
         Assert.False(Game.PM!.IdolSelectPopup!.SceneObject.ActiveSelf);
 
         Screen.Next();
@@ -86,7 +88,7 @@ public sealed class FanmeetingSetupTests : IDisposable
         Screen.SlotIdol = SeatList.Parse("7,3");
         Screen.Open();
 
-        Seats[0].SlotClick();
+        Seats[0].SeatButton!.OnClick.Invoke();
         boot.Host.StepFrames(2);
         var picker = Game.PM!.IdolSelectPopup!;
         Assert.Equal([7], picker.SelectIdol);
@@ -98,7 +100,7 @@ public sealed class FanmeetingSetupTests : IDisposable
         Assert.Equal([9, 3], Screen.SlotIdol.Take(2));
         Assert.Equal(FanmeetingSlotState.Select, Seats[0].SlotState);
 
-        Seats[1].Delete();
+        Seats[1].DeleteButton!.OnClick.Invoke();
         Assert.Equal(-1, Screen.SlotIdol[1]);
         Assert.Equal(FanmeetingSlotState.Empty, Seats[1].SlotState);
     }
@@ -109,7 +111,7 @@ public sealed class FanmeetingSetupTests : IDisposable
         Hall(4);
         Screen.Open();
 
-        Screen.Next();
+        Screen.BtNext!.OnClick.Invoke();
         boot.Host.StepFrames(2);
 
         Assert.Equal(IdolFashionState.IdolSelect, Screen.NowState);
@@ -153,7 +155,7 @@ public sealed class FanmeetingSetupTests : IDisposable
         Assert.True(Screen.IdolSelect!.ActiveSelf);
         Assert.Equal(7, Screen.SlotIdol[0]);
 
-        Screen.Pre();
+        Screen.BtExit!.OnClick.Invoke();
         Assert.False(Screen.SceneObject.ActiveSelf);
         Assert.True(Game.Pause);
         Assert.Null(boot.Backend.UserData(HallsClient.FanmeetingIdolsKey));
