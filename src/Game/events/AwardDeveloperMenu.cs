@@ -14,17 +14,20 @@ namespace IdolAgency.Game.Events;
 /// A developer start's switches for the invitations: awards open whatever the grade with the clock an hour before the
 /// next award show, the agency and its idols made worthy of every prize, a race entry for the first idol, since the
 /// shipped tables offer no races, an event invitation for the first two idols, the music show of a sample album of the
-/// first group with members, winning its area, and the awards' idol choice, which no entry opens yet. A shipped start
+/// first group with members, winning its area, the awards' idol choice, which no entry opens yet, and a fashion show
+/// of the first idols. A shipped start
 /// never builds it.
 /// </summary>
 public static class AwardDeveloperMenu
 {
     public const string AwardDayButton = "AwardDay", PrizeWorthyButton = "PrizeWorthy", RaceButton = "RaceEntry", InvitationButton = "EventInvitation",
-        MusicShowButton = "MusicShow", IdolChoiceButton = "IdolChoice";
+        MusicShowButton = "MusicShow", IdolChoiceButton = "IdolChoice", FashionShowButton = "FashionShow";
+    /// <summary>The idols seated for the fashion show.</summary>
+    const int FashionShowIdols = 3;
     /// <summary>The second stage of the running relay.</summary>
     public const string SampleRace = "6";
     const int SortOrder = DrawOrder.Popups + 10;
-    const float Width = 150, Height = 6 * 52 + 5 * 8;
+    const float Width = 150, Height = 7 * 52 + 6 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
@@ -44,6 +47,7 @@ public static class AwardDeveloperMenu
         UIFactory.Button(holder, InvitationButton, "Red carpet", primary: false, onClick: EventInvitation);
         UIFactory.Button(holder, MusicShowButton, "Music show", primary: false, onClick: MusicShow);
         UIFactory.Button(holder, IdolChoiceButton, "Idol choice", primary: false, onClick: IdolChoice);
+        UIFactory.Button(holder, FashionShowButton, "Fashion show", primary: false, onClick: FashionShow);
         return canvas;
     }
 
@@ -129,6 +133,16 @@ public static class AwardDeveloperMenu
         if (IdolGameManager.i?.UI.Awards is not { Select: { } choice } hub) return;
         int idols = IdolCharacterManager.i?.IdolObjDatas.Values.Count(i => i.Data != null) ?? 0;
         choice.PopupInitAndOpen(Math.Max(1, Math.Min(idols, hub.SelectCount)));
+    }
+
+    /// <summary>The fashion hall's show straight away, the first idols of the roster seated, as the set-up sends it on.</summary>
+    public static void FashionShow()
+    {
+        if (IdolGameManager.i is not { UI.FashionShowUI: { } setup } manager || IdolCharacterManager.i is not { } registry) return;
+        var idols = registry.IdolObjDatas.Values.Where(i => i.Data != null).Take(FashionShowIdols).Select(i => i.IdolNum).ToList();
+        setup.SlotIdol = [.. idols, .. Enumerable.Repeat(-1, IdolFashionShowUI.SlotCount - idols.Count)];
+        setup.IsEvent = false;
+        manager.LoadScene(IdolFashionShowUI.StageScene);
     }
 
     /// <summary>A group of up to four of the player's idols, for an agency that has formed none yet.</summary>

@@ -67,20 +67,22 @@ public sealed class FashionShowEndTests : IDisposable
 
     SimpleRewardPopup? Reward => game.PM?.SRWP is { } popup && popup.SceneObject.ActiveInHierarchy ? popup : null;
 
-    /// <summary>Ends the show and waits for the reward popup, which it closes.</summary>
-    void EndAndTakeReward()
+    /// <summary>Ends the show and waits for the reward popup, which it closes; the texts of its lines.</summary>
+    List<string> EndAndTakeReward()
     {
         stage.EndScene();
         units.Host.StepUntil(() => Reward != null, 400);
         Assert.NotNull(Reward);
-        Reward!.OkButtonClick();
+        var lines = Reward!.SceneObject.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
+        Reward.OkButtonClick();
         units.Host.StepFrames(10);
+        return lines;
     }
 
     List<PictureData> Album(int idol) => awards.GetPictureData_Member(idol);
 
     /// <summary>A total just under the first bound (a row that never makes a cover), at a bound (the next row), and at the last bound (a sure cover).</summary>
-    public static TheoryData<int, int, int> Totals => new() { { 150, 149, 300 }, { 100, 200, 600 }, { 1400, 1000, 3601 } };
+    public static TheoryData<int, int, int> Totals => new() { { 75, 74, 150 }, { 100, 200, 600 }, { 1400, 1000, 3601 } };
 
     [Theory]
     [MemberData(nameof(Totals))]
@@ -90,7 +92,7 @@ public sealed class FashionShowEndTests : IDisposable
         int money = rig.ServerBalance(CurrencyType.DL), fame = game.Fame;
         Scored(first, second);
 
-        EndAndTakeReward();
+        var lines = EndAndTakeReward();
 
         bool cover = Album(Idols[1]).Count == 1;
         if (row.rate <= 0) Assert.False(cover);
@@ -100,6 +102,8 @@ public sealed class FashionShowEndTests : IDisposable
         Assert.Equal(rig.ServerBalance(CurrencyType.DL), game.Dollar);
         Assert.Equal(fame + row.fame * (cover ? 2 : 1), game.Fame);
         Assert.Equal(cover, stage.MagazineAni!.SceneObject.ActiveSelf);
+        Assert.Contains(SimpleRewardPopup.PopupSubData.AmountText(row.fame * (cover ? 2 : 1)), lines);
+        Assert.Contains(SimpleRewardPopup.PopupSubData.AmountText(row.gamemoney), lines);
     }
 
     [Fact]
@@ -119,6 +123,7 @@ public sealed class FashionShowEndTests : IDisposable
         Assert.Equal(game.LocalGameTime, picture.Day);
         var magazine = rig.Data.GetFashionShow_Magazine(4);
         Assert.Equal(magazine.reward_message, stage.MagazineTMP!.Text);
+        Assert.Equal(magazine.magazine_name, stage.MagazineName!.Text);
         Assert.NotNull(stage.MagazineCover!.Sprite);
         Assert.NotNull(stage.MagazinePicture!.Sprite);
     }
@@ -174,10 +179,11 @@ public sealed class FashionShowEndTests : IDisposable
     }
 
     [Fact]
-    public void An_event_show_pays_nothing_and_hands_its_total_to_the_events_result()
+    public void An_event_show_pays_nothing_and_hands_its_total_to_the_events_result_once()
     {
         int? reported = null;
-        game.EventCallback = total => reported = total;
+        int reports = 0;
+        game.EventCallback = total => (reported, reports) = (total, reports + 1);
         int money = rig.ServerBalance(CurrencyType.DL), fame = game.Fame;
         var before = Idols.Select(n => units.Registry.GetIdol(n)!.Data!.IdolInfo.Fashion).ToList();
         Scored(180, 210, isEvent: true);
@@ -188,9 +194,11 @@ public sealed class FashionShowEndTests : IDisposable
         Assert.Null(reported);
 
         stage.EndScene_Event();
+        stage.EndScene_Event();
         units.Host.StepFrames(10);
 
         Assert.Equal(390, reported);
+        Assert.Equal(1, reports);
         Assert.Null(Reward);
         Assert.Equal(money, rig.ServerBalance(CurrencyType.DL));
         Assert.Equal(fame, game.Fame);

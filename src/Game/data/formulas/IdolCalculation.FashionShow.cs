@@ -14,6 +14,8 @@ public static partial class IdolCalculation
     /// <summary>A trend column that asks for nothing.</summary>
     const string NoStyle = "-1";
     public const int FashionScoreCap = 100;
+    /// <summary>The best show score an idol can get: looks, costume and poses at full marks.</summary>
+    public const int FashionShowScoreMost = 3 * FashionScoreCap;
 
     static finfoData? NowTrend => IdolGameManager.i?.UI.FashionShowUI?.NowTrendData;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
@@ -13,7 +14,7 @@ public static class FashionShowResultTemplate
 {
     public const string TotalKey = "UI_FashionShow_ResultTotal", OkKey = "UI_FashionShow_ResultOk";
     public const int TotalPlaces = 5, SlotColumns = 6, SlotRows = 2;
-    const float SlotScale = 0.8f, GaugeWidth = 440, PageScale = 1.05f;
+    const float SlotWidth = 160, SlotGap = 8, GaugeWidth = 440, PageScale = 1;
     /// <summary>The magazine page scales up and fades in over this many seconds.</summary>
     const float PageRise = 0.4f;
 
@@ -52,31 +53,36 @@ public static class FashionShowResultTemplate
         var dim = RectTransform.Create("TotalScore", canvas).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
         var panel = UIFactory.Panel(dim, "Panel");
-        float slotWidth = ConcertSlotTemplate.Width * SlotScale, slotHeight = ConcertSlotTemplate.Height * SlotScale;
-        var size = new Vector2(SlotColumns * (slotWidth + 8) + 40, SlotRows * (slotHeight + 8) + 190);
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), size);
+        float rowWidth = SlotColumns * SlotWidth + (SlotColumns - 1) * SlotGap;
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(rowWidth + 48, SlotRows * (ConcertSlotTemplate.Height + SlotGap) + 100), new Vector2(0, -24));
         var frame = panel.RectTransform;
 
-        var title = Keyed(UIFactory.Label(frame, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleRight), TotalKey);
-        title.FontStyle = FontStyle.Bold;
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(260, ScoreBoardDigits.Height), new Vector2(-150, -16));
-        var total = LiveResultTemplate.CountBoard(frame, "TotalCount", TotalPlaces);
-        var board = (RectTransform)total.Transform;
-        board.Place(new Vector2(0.5f, 1), board.SizeDelta, new Vector2(80, -16));
-
-        var panelScript = dim.SceneObject.AddComponent(new IdolFashionShowTotalScore { TotalCount = total });
-        for (int k = 0; k < SlotColumns * SlotRows; k++)
+        var panelScript = dim.SceneObject.AddComponent<IdolFashionShowTotalScore>();
+        for (int r = 0; r < SlotRows; r++)
         {
-            var slot = ConcertSlotTemplate.Build(frame, "Slot" + k);
-            int column = k % SlotColumns, row = k / SlotColumns;
-            ((RectTransform)slot.Transform).Place(new Vector2(0.5f, 1), new Vector2(ConcertSlotTemplate.Width, ConcertSlotTemplate.Height),
-                new Vector2((column - (SlotColumns - 1) / 2f) * (slotWidth + 8), -(84 + row * (slotHeight + 8) + slotHeight / 2 - ConcertSlotTemplate.Height / 2)));
-            slot.Transform.LocalScale = new Vector3(SlotScale, SlotScale, 1);
-            panelScript.Slot.Add(slot);
+            // A row centres the slots in use, so a small line-up stands in the middle.
+            var row = RectTransform.Create("Row" + r, frame)
+                .Place(new Vector2(0.5f, 1), new Vector2(rowWidth, ConcertSlotTemplate.Height), new Vector2(0, -16 - r * (ConcertSlotTemplate.Height + SlotGap)));
+            var line = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
+            (line.Spacing, line.ChildAlignment, line.ControlChildWidth, line.ControlChildHeight) = (SlotGap, Alignment.MiddleCenter, false, false);
+            for (int c = 0; c < SlotColumns; c++)
+            {
+                var slot = ConcertSlotTemplate.Build(row, "Slot" + (r * SlotColumns + c), SlotWidth);
+                slot.SetMaxCount(IdolCalculation.FashionShowScoreMost);
+                panelScript.Slot.Add(slot);
+            }
         }
 
+        var title = Keyed(UIFactory.Label(frame, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleLeft), TotalKey);
+        title.FontStyle = FontStyle.Bold;
+        title.RectTransform.Place(new Vector2(0, 0), new Vector2(220, 52), new Vector2(24, 20));
+        var total = LiveResultTemplate.CountBoard(frame, "TotalCount", TotalPlaces);
+        var board = (RectTransform)total.Transform;
+        board.Place(new Vector2(0, 0), board.SizeDelta, new Vector2(248, 20 + (52 - board.SizeDelta.Y) / 2));
+        panelScript.TotalCount = total;
+
         var ok = UIFactory.Button(frame, "Ok", "", primary: true, scene.EndScene_Event);
-        ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 52), new Vector2(0, 20));
+        ok.RectTransform.Place(new Vector2(1, 0), new Vector2(220, 52), new Vector2(-24, 20));
         Keyed(ok.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, OkKey);
         dim.SceneObject.SetActive(false);
         return panelScript;
@@ -87,7 +93,7 @@ public static class FashionShowResultTemplate
         var dim = RectTransform.Create("Magazine", canvas).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
 
-        var page = RectTransform.Create("Page", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(MagazineCovers.Width, MagazineCovers.Height), new Vector2(-200, 0));
+        var page = RectTransform.Create("Page", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(MagazineCovers.Width, MagazineCovers.Height), new Vector2(-200, -24));
         page.LocalScale = new Vector3(PageScale, PageScale, 1);
         page.SceneObject.AddComponent<CanvasGroup>();
         var cover = page.SceneObject.AddComponent<Image>();
@@ -95,8 +101,12 @@ public static class FashionShowResultTemplate
         var photo = RectTransform.Create("Photo", page).Place(new Vector2(0, 1), new Vector2(MagazineCovers.PhotoWidth, MagazineCovers.PhotoHeight),
             new Vector2(MagazineCovers.PhotoX, -MagazineCovers.PhotoY)).SceneObject.AddComponent<Image>();
         photo.Color = Color.White;
+        var name = UIFactory.Label(page, "Masthead", "", UIStyle.TitleSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        name.RectTransform.Place(new Vector2(0, 1), new Vector2(MagazineCovers.Width - 48 - MagazineCovers.StarsWidth, MagazineCovers.Masthead - 12), new Vector2(24, -4));
+        name.FontStyle = FontStyle.Bold;
+        (name.AutoSize, name.MinSize, name.MaxSize) = (true, UIStyle.BodySize, UIStyle.TitleSize);
 
-        var side = RectTransform.Create("Text", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(440, 360), new Vector2(300, 0));
+        var side = RectTransform.Create("Text", dim).Place(new Vector2(0.5f, 0.5f), new Vector2(440, 360), new Vector2(300, -24));
         var message = UIFactory.Label(side, "Message", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         message.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(440, 150));
         message.FontStyle = FontStyle.Bold;
@@ -113,7 +123,7 @@ public static class FashionShowResultTemplate
             page.LocalScale = new Vector3(scale, scale, 1);
             if (page.SceneObject.GetComponent<CanvasGroup>() is { } group) group.Alpha = shown;
         }));
-        (scene.MagazinePicture, scene.MagazineCover, scene.MagazineTMP, scene.AddRewardTMP) = (photo, cover, message, reward);
+        (scene.MagazinePicture, scene.MagazineCover, scene.MagazineTMP, scene.AddRewardTMP, scene.MagazineName) = (photo, cover, message, reward, name);
         scene.MagazineAni = dim.SceneObject.AddComponent(new Animator { Controller = motion });
         dim.SceneObject.SetActive(false);
     }

@@ -17,12 +17,13 @@ public partial class IdolFashionShowScene
     public const string MagazineState = "Magazine";
     public const string AddRewardKey = "UI_FashionShow_AddReward", RewardTitleKey = "PopupTitle21", RewardMessageKey = "PopupMessage55";
     public const string RefusedKey = "FashionShow_GrantRefused";
-    public const string ClanMapScene = "ClanMap";
     public const int ShowGoal = 126, IdolScoreGoal = 226, TotalScoreGoal = 227;
 
     /// <summary>The magazine view: the best photo, the cover over it, its message and the cover's fame line.</summary>
     public Image? MagazinePicture, MagazineCover;
     public Label? MagazineTMP, AddRewardTMP;
+    /// <summary>The magazine's name on its masthead.</summary>
+    public Label? MagazineName;
     /// <summary>Plays the magazine view in; its object is the view.</summary>
     public Animator? MagazineAni;
     public IdolFashionShowExp? Exp;
@@ -30,6 +31,9 @@ public partial class IdolFashionShowScene
 
     /// <summary>What the show's money is claimed under, named once when the show ends so every retry claims the same show.</summary>
     public string ShowClaim = "";
+
+    /// <summary>The stage is on its way out: a second press of a way out reports nothing again.</summary>
+    bool leaving;
 
     static GameRandom Random => Runtime.Current.Random;
 
@@ -89,6 +93,7 @@ public partial class IdolFashionShowScene
     /// <summary>An event show's panel is closed: its total goes to the event's result action, and back to the clan map.</summary>
     public void EndScene_Event()
     {
+        if (leaving) return;
         ResultTotalScore = Score.Values.Sum();
         IdolGameManager.i?.EventCallback?.Invoke(ResultTotalScore);
         GotoLobby();
@@ -131,6 +136,7 @@ public partial class IdolFashionShowScene
     {
         if (MagazinePicture != null && SelectTexture != null) MagazinePicture.Sprite = Sprite.FromImage(SelectTexture, "magazine photo");
         if (MagazineCover != null) MagazineCover.Sprite = IdolCalculation.GetFashionMagazineCover(magazine.magazine_bg);
+        if (MagazineName != null) MagazineName.Text = magazine.magazine_name;
         MagazineAni?.SceneObject.SetActive(true);
         MagazineAni?.Play(MagazineState);
     }
@@ -138,10 +144,12 @@ public partial class IdolFashionShowScene
     /// <summary>Leaves the stage: an event show for the clan map; a town-map show reports its goals and returns to the rooms.</summary>
     public void GotoLobby()
     {
+        if (leaving) return;
+        leaving = true;
         var game = IdolGameManager.i;
         if (IsEvent)
         {
-            game?.LoadScene(ClanMapScene);
+            game?.LoadScene(LobbyManager.ClanMapScene);
             return;
         }
         if (game?.MainStoryUI is { } story)

@@ -15,7 +15,11 @@ public static class MagazineCovers
     public const int Width = 420, Height = 560;
     /// <summary>The photo's window on the page, left, top, width and height; its sides keep the photo's 7 : 9.</summary>
     public const int PhotoX = 56, PhotoY = 98, PhotoWidth = 308, PhotoHeight = 396;
-    const int Masthead = 88;
+    /// <summary>The height of the masthead band at the top, where the magazine's name goes.</summary>
+    public const int Masthead = 88;
+    /// <summary>Room the masthead keeps at its right for the magazine's stars, one per step up, four at most shown.</summary>
+    public const int StarsWidth = 4 * StarStep;
+    const int StarStep = 30;
 
     static readonly (Color Top, Color Bottom, Color Trim)[] looks =
     [
@@ -42,7 +46,7 @@ public static class MagazineCovers
         page.Gradient(look.Top, look.Bottom, 0, Masthead);
         page.Fill(0, Masthead - 6, Width, 6, look.Trim, 1);
         // The masthead's sparkle grows with the magazine: a star for each step up.
-        for (int k = 0; k < number; k++) page.Star(Width - 30 - k * 30, 30, 11, look.Trim, 0.9f);
+        for (int k = 0; k < Math.Min(number, StarsWidth / StarStep); k++) page.Star(Width - StarStep - k * StarStep, Masthead / 2 - 6, 11, look.Trim, 0.9f);
 
         page.Fill(PhotoX - 6, PhotoY - 6, PhotoWidth + 12, PhotoHeight + 12, look.Bottom, 1);
         page.Fill(PhotoX, PhotoY, PhotoWidth, PhotoHeight, UIStyle.PanelDark, 1);

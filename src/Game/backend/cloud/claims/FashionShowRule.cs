@@ -15,8 +15,8 @@ public static class FashionShowRule
 {
     /// <summary>The arguments carrying the show's total score and whether it made a cover (1) or not (0).</summary>
     public const string Total = "Total", Cover = "Cover";
-    /// <summary>The slots of the largest hall, and the best score one idol can get (looks, costume and poses at full marks).</summary>
-    public const int MostIdols = 12, MostIdolScore = 3 * IdolCalculation.FashionScoreCap;
+    /// <summary>The slots of the largest hall, and the best score one idol can get.</summary>
+    public const int MostIdols = 12, MostIdolScore = IdolCalculation.FashionShowScoreMost;
 
     const string Language = "English";
 
