@@ -2,6 +2,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
@@ -47,6 +48,7 @@ public static class ShippedAssets
         CastingFilmSets.Register();
         CustomerTemplates.Register();
         StaffFigures.Register();
+        FanFigures.Register();
         StaffPortraits.Register();
         AvatarPortraits.Register();
         AvatarPictures.Register();

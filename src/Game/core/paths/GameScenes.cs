@@ -30,5 +30,6 @@ public static class GameScenes
         scenes.Register(IdolGameManager.RoomsScene, RoomsScene.Build);
         scenes.Register(IdolGameManager.WorldMapSceneName, TownMapScene.Build);
         EventStandInScene.Register(scenes);
+        FanmeetingScene.Register(scenes);
     }
 }

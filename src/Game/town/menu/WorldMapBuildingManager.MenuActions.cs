@@ -1,6 +1,7 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
@@ -63,7 +64,8 @@ public partial class WorldMapBuildingManager
                 OpenHall(game.UI.FashionShowUI, status, game.FashionShowLimit);
                 break;
             case FanmeetingKey:
-                OpenHall(game.UI.FanmeetingSelectUI, status, game.FanmeetingLimit);
+                if (status == buildstatus.Max) StartFanMeeting();
+                else OpenHall(game.UI.FanmeetingSelectUI, status, game.FanmeetingLimit);
                 break;
             default:
                 if (status == buildstatus.Exist) InRooms(() => EnterRoomWithHud(key));
@@ -77,6 +79,14 @@ public partial class WorldMapBuildingManager
     {
         if (status == buildstatus.Max && left <= 0) Tell(Language.GetString("Record_Str1"));
         else PlaceholderScreen.Open(screen);
+    }
+
+    /// <summary>A fan meeting's group choice, while the month has a meeting left.</summary>
+    static void StartFanMeeting()
+    {
+        if (IdolGameManager.i is not { } game) return;
+        if (game.FanmeetingLimit > 0) game.FanMeetingOpen();
+        else Tell(Language.GetString("Record_Str1"));
     }
 
     static void Concert()
