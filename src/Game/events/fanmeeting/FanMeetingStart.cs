@@ -10,7 +10,7 @@ namespace IdolAgency.Game.Events;
 /// confirm loads the meeting's scene. Backing out of the wardrobe asks for the group again; cancelling the choice
 /// gives back the pause found at the start.
 /// </summary>
-public static class FanMeetingEntry
+public static class FanMeetingStart
 {
     public const string NoMembersKey = "FanMeeting_NoMembers";
 
