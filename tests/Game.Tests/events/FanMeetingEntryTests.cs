@@ -56,6 +56,28 @@ public sealed class FanMeetingEntryTests
     }
 
     [Fact]
+    public void A_group_read_at_start_up_meets_with_the_members_its_numbers_name_before_the_unit_screen_seats_them()
+    {
+        using var rig = new UnitRig();
+        rig.Idol(1);
+        rig.Idol(3);
+        var group = rig.Group(IdolGroupData.SEX.Female);
+        group.IdolSlots.Clear();
+        group.Slots = [3, 0, 1, 9];
+        var scenes = new List<string>();
+        rig.Game.Game.SceneEvent += scenes.Add;
+
+        rig.Game.Game.FanMeetingOpen();
+        rig.Host.StepFrames(5);
+        rig.Popups.IdolSelectPopup!.ChangeGroup(1);
+        rig.Popups.IdolSelectPopup.Next();
+        rig.Host.StepFrames(5);
+
+        Assert.Equal([FanmeetingScene.Name], scenes);
+        Assert.Equal([3, 1], IdolFanmeetingUI.Members(group).Select(i => i.IdolNum));
+    }
+
+    [Fact]
     public void Cancelling_the_choice_gives_back_the_pause_and_a_group_without_members_is_refused_with_a_message()
     {
         using var rig = new UnitRig();

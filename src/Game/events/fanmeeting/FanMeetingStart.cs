@@ -26,10 +26,11 @@ public static class FanMeetingStart
         popups.SelectGroupPopup(-1, type => Choose(game, type, nowPause), () => game.Pause = nowPause);
     }
 
+    /// <summary>The group is the unit screen's group of the tab chosen: boys, girls or mixed.</summary>
     static void Choose(IdolGameManager game, GroupType type, bool nowPause)
     {
-        var group = IdolCharacterManager.i?.GetGroup(type);
-        var members = group?.GetRealIdols() ?? [];
+        var group = IdolCharacterManager.i?.GetSexGroupData((int)type);
+        var members = IdolFanmeetingUI.Members(group);
         if (group == null || members.Count == 0)
         {
             game.Pause = nowPause;

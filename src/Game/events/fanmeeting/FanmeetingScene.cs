@@ -13,9 +13,11 @@ public static class FanmeetingScene
 {
     public const string Name = "Fanmeeting";
     public const string Table4Name = "Table_4", Table6Name = "Table_6";
-    const float TableZ = 0.9f, PlaceZ = 1.55f, SeatZ = 0.05f, TableHeight = 0.72f, TableDepth = 0.7f;
+    /// <summary>The idols' places sink below the floor so the table hides them from the waist down: they sit.</summary>
+    const float PlaceDepth = -0.5f;
+    const float TableZ = 0.9f, PlaceZ = 1.5f, SeatZ = -0.15f, TableHeight = 0.72f, TableDepth = 0.7f;
     const float Pitch4 = 1.5f, Pitch6 = 1.15f;
-    static readonly Vector3 CameraAt = new(2.6f, 3.4f, -6.2f), LookAt = new(-0.2f, 0.9f, 0.9f);
+    static readonly Vector3 CameraAt = new(2.4f, 4.6f, -7.6f), LookAt = new(-0.1f, 0.7f, 0.9f);
 
     static readonly Color Floor = Color.FromHex("#E9DCC6"), Tile = Color.FromHex("#D9C9AE"), Wall = Color.FromHex("#FBE3EC"),
         SideWall = Color.FromHex("#E4E8FB"), Stripe = Color.FromHex("#FF5C8A"), Cloth = Color.FromHex("#FFFFFF"),
@@ -26,7 +28,7 @@ public static class FanmeetingScene
 
     public static void Build(Scene scene)
     {
-        var camera = SceneStage.MainCamera("FanmeetingCamera", CameraAt, LookAt, 40);
+        var camera = SceneStage.MainCamera("FanmeetingCamera", CameraAt, LookAt, 38);
         camera.BackgroundColor = UIStyle.BackgroundTop;
         SceneStage.Sun("FanmeetingLight", new Vector3(50, -30, 0), 1.1f, SceneStage.WarmLight);
         var hall = new SceneObject("Hall");
@@ -62,7 +64,7 @@ public static class FanmeetingScene
             float x = (k - (places - 1) / 2f) * pitch;
             var place = new SceneObject("Pos" + (k + 1).ToString(CultureInfo.InvariantCulture));
             place.SetParent(table, false);
-            place.Transform.LocalPosition = new Vector3(x, 0, PlaceZ);
+            place.Transform.LocalPosition = new Vector3(x, PlaceDepth, PlaceZ);
             pos[k] = place.Transform;
             Part(table, "Card" + (k + 1).ToString(CultureInfo.InvariantCulture), PosterColour(k), new Vector3(x, TableHeight + 0.08f, TableZ - 0.15f), new Vector3(0.34f, 0.16f, 0.02f));
             var seat = new SceneObject("FanSlot" + (k + 1).ToString(CultureInfo.InvariantCulture));

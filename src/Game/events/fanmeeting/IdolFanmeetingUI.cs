@@ -51,7 +51,7 @@ public partial class IdolFanmeetingUI : Component
         IdolList = new();
         Bonus = 0;
         IsResult = false;
-        var members = group?.GetRealIdols() ?? [];
+        var members = Members(group);
         bool six = members.Count > Pos_4.Length;
         (Pos, FanSlot, Button) = six ? (Pos_6, FanSlot_6, Button_6) : (Pos_4, FanSlot_4, Button_4);
         Table_4?.SetActive(!six);
@@ -72,6 +72,19 @@ public partial class IdolFanmeetingUI : Component
         if (group != null) IdolSoundManager.i?.PlayBGM(MusicPrefix + (group.GroupType + 1) + "-" + Runtime.Random.Range(1, 6));
         PlaceStaff();
         EventStart();
+    }
+
+    /// <summary>
+    /// The group's idols in member order. A group read at start-up knows its members by number until the unit screen
+    /// seats them, so those numbers are looked up among the player's idols.
+    /// </summary>
+    public static List<IdolObjData> Members(IdolGroupData? group)
+    {
+        if (group == null) return [];
+        var seated = group.GetRealIdols();
+        if (seated.Count > 0) return seated;
+        var registry = IdolCharacterManager.i;
+        return group.Slots.Where(n => n > 0).Distinct().Select(n => registry?.GetIdol(n)).OfType<IdolObjData>().Where(i => i.Data != null).ToList();
     }
 
     /// <summary>An idol seated at place <paramref name="posIndex"/> in her stage outfit, her queue seat told her number.</summary>

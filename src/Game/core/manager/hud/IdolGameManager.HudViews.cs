@@ -1,5 +1,6 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Core;
@@ -137,6 +138,15 @@ public partial class IdolGameManager
                 WorldMapShowCallback = null;
                 once?.Invoke();
                 if (!IsLobby) StaffManager.i?.CheckCam(true);
+                break;
+            case FanmeetingScene.Name:
+                // The meeting's own screen stands alone: no top bar, status panel or lobby buttons over it.
+                manus?.OfficeInfo?.SetActive(false);
+                SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), false);
+                SetGroup(StateCanvas, false);
+                manus?.Tutorial?.SetActive(false);
+                manus?.Quest?.SetActive(false);
+                SetInput(false);
                 break;
             default:
                 manus?.OfficeInfo?.SetActive(false);
