@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;
@@ -13,13 +14,14 @@ public static class FanmeetingScene
 {
     public const string Name = "Fanmeeting";
     public const string Table4Name = "Table_4", Table6Name = "Table_6";
+    public const int HallLayer = 0;
     /// <summary>The idols' places sink below the floor so the table hides them from the waist down: they sit.</summary>
     const float PlaceDepth = -0.5f;
     const float TableZ = 0.9f, PlaceZ = 1.5f, SeatZ = -0.15f, TableHeight = 0.72f, TableDepth = 0.7f;
     const float Pitch4 = 1.5f, Pitch6 = 1.15f;
-    static readonly Vector3 CameraAt = new(2.4f, 4.6f, -7.6f), LookAt = new(-0.1f, 0.7f, 0.9f);
+    static readonly Vector3 CameraAt = new(1.8f, 5.4f, -6.9f), LookAt = new(0, 0.45f, 0.9f);
 
-    static readonly Color Floor = Color.FromHex("#E9DCC6"), Tile = Color.FromHex("#D9C9AE"), Wall = Color.FromHex("#FBE3EC"),
+    static readonly Color Floor = Color.FromHex("#C9B393"), Tile = Color.FromHex("#B39C7C"), Wall = Color.FromHex("#FBE3EC"),
         SideWall = Color.FromHex("#E4E8FB"), Stripe = Color.FromHex("#FF5C8A"), Cloth = Color.FromHex("#FFFFFF"),
         Skirt = Color.FromHex("#FF5C8A"), Rope = Color.FromHex("#F5C842"), Post = Color.FromHex("#2F3552");
     static readonly string[] PosterColours = ["#5B8CFF", "#B07CFF", "#FFB547", "#39C48A"];
@@ -28,9 +30,11 @@ public static class FanmeetingScene
 
     public static void Build(Scene scene)
     {
-        var camera = SceneStage.MainCamera("FanmeetingCamera", CameraAt, LookAt, 38);
+        var camera = SceneStage.MainCamera("FanmeetingCamera", CameraAt, LookAt, 40);
         camera.BackgroundColor = UIStyle.BackgroundTop;
-        SceneStage.Sun("FanmeetingLight", new Vector3(50, -30, 0), 1.1f, SceneStage.WarmLight);
+        // The idols' bodies outlive the rooms on their own layers; the hall shows only itself and the seated figures.
+        camera.CullingMask = (1 << HallLayer) | (1 << TrainingRoomControler.FigureLayer);
+        SceneStage.Sun("FanmeetingLight", new Vector3(50, -30, 0), 0.85f, SceneStage.WarmLight);
         var hall = new SceneObject("Hall");
         Room(hall);
 
@@ -87,11 +91,11 @@ public static class FanmeetingScene
         Part(hall, "Floor", Floor, new Vector3(0, -0.05f, 0), new Vector3(14, 0.1f, 10));
         for (int k = -6; k <= 6; k += 2)
             Part(hall, "Tile", Tile, new Vector3(k, 0.001f, 0), new Vector3(0.04f, 0.002f, 10));
-        Part(hall, "BackWall", Wall, new Vector3(0, 1.6f, 3.2f), new Vector3(14, 3.2f, 0.1f));
-        Part(hall, "SideWall", SideWall, new Vector3(-6.5f, 1.6f, 0), new Vector3(0.1f, 3.2f, 10));
-        Part(hall, "Stripe", Stripe, new Vector3(0, 2.55f, 3.13f), new Vector3(14, 0.3f, 0.02f));
+        Part(hall, "BackWall", Wall, new Vector3(0, 2.5f, 3.2f), new Vector3(14, 5, 0.1f));
+        Part(hall, "SideWall", SideWall, new Vector3(-6.5f, 2.5f, 0), new Vector3(0.1f, 5, 10));
+        Part(hall, "Stripe", Stripe, new Vector3(0, 2.75f, 3.13f), new Vector3(14, 0.3f, 0.02f));
         for (int k = 0; k < 4; k++)
-            Part(hall, "Poster", PosterColour(k), new Vector3(-3.9f + 2.6f * k, 1.85f, 3.13f), new Vector3(1.1f, 0.7f, 0.02f));
+            Part(hall, "Poster", PosterColour(k), new Vector3(-3.9f + 2.6f * k, 2.05f, 3.13f), new Vector3(1.1f, 0.7f, 0.02f));
     }
 
     static void Part(SceneObject parent, string name, Color colour, Vector3 at, Vector3 size)
