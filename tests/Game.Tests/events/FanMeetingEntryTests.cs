@@ -10,23 +10,23 @@ namespace IdolAgency.Game.Tests.Events;
 /// <summary>The road into a fan meeting: the hall's menu, the group choice and what it leads to.</summary>
 public sealed class FanMeetingEntryTests
 {
-    /// <summary>The hall's level, the entry pressed, the meetings left, and whether the group choice opens (else the notice shows).</summary>
-    public static TheoryData<int, string, int, bool> Entries => new()
+    /// <summary>The hall's level, the meetings left, and whether the group choice opens (else the notice shows).</summary>
+    public static TheoryData<int, int, bool> Entries => new()
     {
-        { 20, EnterEntry, 1, true },
-        { 20, EnterEntry, 0, false },
-        { 5, FanMeetingEntry, 1, true },
-        { 5, FanMeetingEntry, 0, false },
+        { 20, 1, true },
+        { 20, 0, false },
+        { 5, 1, true },
+        { 5, 0, false },
     };
 
     [Theory]
     [MemberData(nameof(Entries))]
-    public void The_halls_meeting_entry_opens_the_group_choice_while_the_month_has_a_meeting_left(int level, string entry, int left, bool opens)
+    public void The_halls_meeting_entry_opens_the_group_choice_while_the_month_has_a_meeting_left(int level, int left, bool opens)
     {
-        using var rig = new TownMenuRig("fanmeeting-entry-" + level + entry + left, ("Fanmeeting", level));
+        using var rig = new TownMenuRig("fanmeeting-entry-" + level + "-" + left, ("Fanmeeting", level));
         rig.Game.FanmeetingLimit = left;
 
-        rig.Press(rig.Tap("Fanmeeting"), entry);
+        rig.Press(rig.Tap("Fanmeeting"), FanMeetingEntry);
         rig.Host.StepFrames(10);
 
         var picker = rig.Game.PM!.IdolSelectPopup!;

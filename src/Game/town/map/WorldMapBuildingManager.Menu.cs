@@ -83,8 +83,8 @@ public partial class WorldMapBuildingManager
                 list.Add(Entry(SaleInfoEntry, BuildingMenuIcons.SaleInfo, () => PopupManager.Current?.GoodsPopup()));
             if (!store && key == ConcertKey)
                 list.Add(Entry(WorldTourEntry, BuildingMenuIcons.WorldTour, OpenWorldTour, block: !WorldTourOpen));
-            // Below the top level the hall's enter sets its seats up, so the meeting itself has an entry of its own.
-            if (key == FanmeetingKey && status == buildstatus.Exist) list.Add(Entry(FanMeetingEntry, BuildingMenuIcons.FanMeeting, StartFanMeeting));
+            // The hall's enter sets its seats up, so the meeting itself has an entry of its own at every level.
+            if (key == FanmeetingKey) list.Add(Entry(FanMeetingEntry, BuildingMenuIcons.FanMeeting, StartFanMeeting));
         }
         list.Add(CancelMenu());
         return list;

@@ -64,8 +64,7 @@ public partial class WorldMapBuildingManager
                 OpenHall(game.UI.FashionShowUI, status, game.FashionShowLimit);
                 break;
             case FanmeetingKey:
-                if (status == buildstatus.Max) StartFanMeeting();
-                else OpenHall(game.UI.FanmeetingSelectUI, status, game.FanmeetingLimit);
+                OpenHall(game.UI.FanmeetingSelectUI, status, game.FanmeetingLimit);
                 break;
             default:
                 if (status == buildstatus.Exist) InRooms(() => EnterRoomWithHud(key));

@@ -35,7 +35,7 @@ public class BuildingMenuTests
         { "VApp", 20, ["broadcast", "cancel"], [] },
         { "Record", 20, ["enter", "cancel"], [] },
         { "Fanmeeting", 3, ["upgrade", "enter", "fanmeeting", "cancel"], [] },
-        { "Fanmeeting", 20, ["enter", "cancel"], [] },
+        { "Fanmeeting", 20, ["enter", "fanmeeting", "cancel"], [] },
     };
 
     [Theory]
