@@ -133,8 +133,10 @@ public sealed class FanMeetingTests
         Assert.True(info.Ani!.SceneObject.FindChild(FanmeetingInfo.DefaultPose)!.ActiveSelf);
     }
 
-    [Fact]
-    public void The_result_button_goes_back_to_the_rooms_once_with_the_clock_running_and_the_seated_fans_gone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_result_button_or_the_back_key_goes_back_to_the_rooms_once_with_the_clock_running_and_the_seated_fans_gone(bool backKey)
     {
         using var rig = new FanmeetingRig(5, 1, 2);
         var scenes = new List<string>();
@@ -146,8 +148,12 @@ public sealed class FanMeetingTests
         var fans = meeting.FanSlot.Select(s => s!.FanObj).OfType<Fanmeeting_Fan>().ToList();
 
         var back = meeting.ResultUI!.SceneObject.FindChild("Panel")!.FindChild(FanmeetingCanvas.ReturnButton)!.GetComponent<Button>()!;
-        back.OnClick.Invoke();
-        back.OnClick.Invoke();
+        if (backKey) rig.Units.Back.Press();
+        else
+        {
+            back.OnClick.Invoke();
+            back.OnClick.Invoke();
+        }
         rig.Host.Step();
 
         Assert.Equal([IdolGameManager.RoomsScene], scenes);

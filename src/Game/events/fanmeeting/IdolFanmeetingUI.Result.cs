@@ -18,6 +18,7 @@ public partial class IdolFanmeetingUI
         float rate = IdolDataManager.i?.NowFanmeetingBuilding().standrate ?? 0;
         ResultUI?.SceneObject.SetActive(true);
         ResultUI?.Set(rate * 100, Bonus * 100, IdolList);
+        backKey.Push(GotoLobby);
         var net = NetManager.i;
         foreach (var (number, info) in IdolList)
         {

@@ -4,6 +4,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;
 
@@ -38,8 +39,12 @@ public partial class IdolFanmeetingUI : Component
     public IdolGroupData? Group;
 
     bool leaving;
+    /// <summary>Once the result shows, the back key leaves as its button does.</summary>
+    readonly BackKeyEntry backKey = new();
 
     protected override void OnEnable() => Init(IdolGameManager.i?.SelectGroup);
+
+    protected override void OnDisable() => backKey.Drop();
 
     /// <summary>
     /// Sets the table for the group: four seats for up to four members, six for more (only the first six sit), each
