@@ -1,3 +1,4 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Events;
 
@@ -75,6 +76,24 @@ public sealed class FanQueueTests
         }
         Assert.NotEmpty(waits);
         Assert.All(waits, w => Assert.InRange(w, 0, IdolFanmeeting_FanSlot.MoveCheckSeconds + Frame + 1e-6));
+    }
+
+    /// <summary>Half the frame's triangles at 60 fps on the test machines, so the screen and its effects keep the rest.</summary>
+    const int SceneTriangleBudget = 40_000;
+
+    [Fact]
+    public void A_full_six_seat_table_with_its_queue_stays_within_the_halls_triangle_budget()
+    {
+        using var rig = new FanmeetingRig(2, 1, 2, 3, 4, 5, 25);
+        rig.Open();
+        int most = 0;
+        for (int k = 0; k < 30; k++)
+        {
+            rig.Host.StepSeconds(1);
+            int drawn = rig.Host.Runtime.FindAll<MeshRenderer>().Where(r => r.IsActiveAndEnabled && r.Mesh != null).Sum(r => r.Mesh!.TriangleCount);
+            most = Math.Max(most, drawn);
+        }
+        Assert.InRange(most, 1, SceneTriangleBudget);
     }
 
     [Fact]
