@@ -7,6 +7,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Events;
 
@@ -38,6 +39,9 @@ public sealed class FanMeetingTests
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, Language.GetString(IdolFanmeeting_Result.ResultKey), share, bonus), meeting.ResultUI!.FanStr!.Text);
         Assert.All(rig.Group.GetRealIdols(), idol => Assert.Equal((fans, mania), (idol.Data!.IdolInfo.fans, idol.Data.IdolInfo.maniafan)));
         Assert.Equal(2, meeting.ResultUI.Lines.Count);
+        // Each idol's status record is saved with her new fans.
+        var keys = rig.Group.GetRealIdols().Select(i => i.Data!.idolkey).ToList();
+        rig.Host.StepUntil(() => keys.All(k => rig.Game.StoredFans(k) == fans), 600);
     }
 
     [Fact]
