@@ -13,7 +13,7 @@ public static class FanmeetingCanvas
     public const string CanvasName = "FanmeetingCanvas", ResultName = "Result", ReturnButton = "Return", TitleKey = "FanMeeting_Title",
         ResultTitleKey = "FanMeeting_ResultTitle", ReturnKey = "Town_Agency";
     /// <summary>How far above an idol's place her button floats.</summary>
-    const float ButtonHeight = 2.05f, ButtonSize = 84;
+    const float ButtonHeight = 2.05f, ButtonSize = 84, DoneSize = 48;
     static readonly Vector2 PanelSize = new(760, 500), LineSize = new(680, 64);
 
     public static void Build(IdolFanmeetingUI ui, Camera camera)
@@ -44,8 +44,7 @@ public static class FanmeetingCanvas
             Icon(fan, "heart", 44);
             var gift = Round(rt, "Gift", UIStyle.Money, button.TouchButton_Event);
             button.ItemSprite = Icon(gift, "star", 56);
-            var done = Round(rt, "Done", UIStyle.Success, null);
-            ((RectTransform)done.Transform).SizeDelta = new Vector2(48, 48);
+            var done = Round(rt, "Done", UIStyle.Success, null, DoneSize);
             Icon(done, "star", 28);
             button.Button = [fan, gift, done];
             foreach (var shown in button.Button) shown?.SetActive(false);
@@ -54,9 +53,12 @@ public static class FanmeetingCanvas
         return buttons;
     }
 
-    static SceneObject Round(RectTransform parent, string name, Color colour, Action? onTap)
+    /// <summary>A round face filling the button, or of <paramref name="size"/> in its middle.</summary>
+    static SceneObject Round(RectTransform parent, string name, Color colour, Action? onTap, float? size = null)
     {
-        var rt = RectTransform.Create(name, parent).Stretch();
+        var rt = RectTransform.Create(name, parent);
+        if (size is { } side) rt.Place(new Vector2(0.5f, 0.5f), new Vector2(side, side));
+        else rt.Stretch();
         var image = rt.SceneObject.AddComponent<Image>();
         image.Sprite = Sprite.Circle(name);
         image.Color = colour;
