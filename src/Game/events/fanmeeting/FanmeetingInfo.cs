@@ -19,7 +19,6 @@ public sealed class FanmeetingInfo
     public const string DefaultPose = IdolFigureSheets.IdleFront;
 
     public IdolObjData Data;
-    public Transform? ModelTR;
     /// <summary>The idol's figure at the table.</summary>
     public TrainingRoomIdol? Ani;
     public List<iteminfoData> ItemList = new();

@@ -22,15 +22,10 @@ public class Fanmeeting_Fan : Component
     public IdolFanmeeting_FanSlot? NextSlot;
     public float Speed = 0.75f;
     public bool IsOut;
-    public Transform? TR;
     /// <summary>The last motion asked for ("Up" or "Out"), empty while standing.</summary>
     public string Motion { get; private set; } = "";
 
-    protected override void Awake()
-    {
-        TR = Transform;
-        Ani ??= SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
-    }
+    protected override void Awake() => Ani ??= SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
 
     /// <summary>The fan meets its idol.</summary>
     public void Signing() => Play(SignState);

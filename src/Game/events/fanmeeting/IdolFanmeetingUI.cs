@@ -100,7 +100,6 @@ public partial class IdolFanmeetingUI : Component
         {
             var holder = new SceneObject("idol" + Iod.IdolNum);
             holder.SetParent(place.SceneObject, keepWorldPosition: false);
-            info.ModelTR = holder.Transform;
             if (TrainingRoomControler.MakeFigure(holder, Iod) is { } figure)
             {
                 TrainingRoomControler.InitNewIdolObj(figure.SceneObject, Iod.IdolNum, holder);
