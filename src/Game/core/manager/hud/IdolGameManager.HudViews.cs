@@ -144,6 +144,7 @@ public partial class IdolGameManager
                 manus?.OfficeInfo?.SetActive(false);
                 SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), false);
                 SetGroup(StateCanvas, false);
+                canvas?.Find("Manus/Right")?.SetActive(false);
                 manus?.Tutorial?.SetActive(false);
                 manus?.Quest?.SetActive(false);
                 SetInput(false);
