@@ -49,6 +49,7 @@ public static class ShippedAssets
         CastingFilmSets.Register();
         CustomerTemplates.Register();
         StaffFigures.Register();
+        FanFigures.Register();
         StaffPortraits.Register();
         AvatarPortraits.Register();
         AvatarPictures.Register();

@@ -32,5 +32,6 @@ public static class GameScenes
         AwardsCeremonyScene.Register(scenes);
         EventStandInScene.Register(scenes);
         FashionShowRunway.Register(scenes);
+        FanmeetingScene.Register(scenes);
     }
 }

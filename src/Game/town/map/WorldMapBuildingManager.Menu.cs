@@ -16,7 +16,8 @@ namespace IdolAgency.Game.Town;
 public partial class WorldMapBuildingManager
 {
     public const string BuyEntry = "Town_Buy", UpgradeEntry = "Town_Upgrade", EnterEntry = "Town_Enter", SaleInfoEntry = "Town_SaleInfo",
-        WorldTourEntry = "Town_WorldTour", BroadcastEntry = "Town_Broadcast", CancelEntry = "Town_Cancel";
+        WorldTourEntry = "Town_WorldTour", BroadcastEntry = "Town_Broadcast", CancelEntry = "Town_Cancel",
+        FanMeetingEntry = "Town_FanMeeting";
     public const string RecordKey = "Record", ConcertKey = "Concert", FashionShowKey = "fashionshow", FanmeetingKey = "Fanmeeting", VAppKey = "VApp";
 
     /// <summary>The tap on a building not built yet: its menu offers the purchase of level 1.</summary>
@@ -82,6 +83,8 @@ public partial class WorldMapBuildingManager
                 list.Add(Entry(SaleInfoEntry, BuildingMenuIcons.SaleInfo, () => PopupManager.Current?.GoodsPopup()));
             if (!store && key == ConcertKey)
                 list.Add(Entry(WorldTourEntry, BuildingMenuIcons.WorldTour, OpenWorldTour, block: !WorldTourOpen));
+            // The hall's enter sets its seats up, so the meeting itself has an entry of its own at every level.
+            if (key == FanmeetingKey) list.Add(Entry(FanMeetingEntry, BuildingMenuIcons.FanMeeting, StartFanMeeting));
         }
         list.Add(CancelMenu());
         return list;

@@ -10,7 +10,7 @@ namespace IdolAgency.Game.Town;
 public static class BuildingMenuIcons
 {
     public const string Buy = "buy", Upgrade = "upgrade", Enter = "enter", SaleInfo = "saleInfo", WorldTour = "worldtour",
-        Broadcast = "broadcast", Cancel = "cancel";
+        Broadcast = "broadcast", Cancel = "cancel", FanMeeting = "fanmeeting";
 
     /// <summary>Preset name to the icon drawn for it; the icons carry a prefix so no other icon set can take their names.</summary>
     static readonly Dictionary<string, (string Icon, Func<List<Vector2>> Shape)> shapes = new()
@@ -22,6 +22,7 @@ public static class BuildingMenuIcons
         [WorldTour] = ("town_worldtour", Globe),
         [Broadcast] = ("town_broadcast", Screen),
         [Cancel] = ("town_cancel", Cross),
+        [FanMeeting] = ("town_fanmeeting", Heart),
     };
 
     static BuildingMenuIcons()
@@ -38,6 +39,15 @@ public static class BuildingMenuIcons
     {
         foreach (var preset in shapes.Keys)
             if (!menus.ButtonIconPreset.ContainsKey(preset)) menus.ButtonIconPreset[preset] = new CirclePopupIcon(Picture(preset), preset);
+    }
+
+    /// <summary>Two round lobes over a point.</summary>
+    static List<Vector2> Heart()
+    {
+        var t = IconShapes.Disc(new(0.33f, 0.36f), 0.2f);
+        t.AddRange(IconShapes.Disc(new(0.67f, 0.36f), 0.2f));
+        t.AddRange(new List<Vector2> { new(0.14f, 0.44f), new(0.86f, 0.44f), new(0.5f, 0.88f) });
+        return t;
     }
 
     static List<Vector2> Bag()

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
@@ -77,6 +78,14 @@ public partial class WorldMapBuildingManager
     {
         if (status == buildstatus.Max && left <= 0) Tell(Language.GetString("Record_Str1"));
         else open();
+    }
+
+    /// <summary>A fan meeting's group choice, while the month has a meeting left.</summary>
+    static void StartFanMeeting()
+    {
+        if (IdolGameManager.i is not { } game) return;
+        if (game.FanmeetingLimit > 0) game.FanMeetingOpen();
+        else Tell(Language.GetString("Record_Str1"));
     }
 
     static void Concert()

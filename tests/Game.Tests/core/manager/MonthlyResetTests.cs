@@ -44,6 +44,21 @@ public class MonthlyResetTests
         Assert.Equal(4, manager.Ticket);
     }
 
+    [Fact]
+    public void The_fan_meetings_come_back_as_the_halls_row_allows()
+    {
+        using var host = new HeadlessHost();
+        LoadTables();
+        IdolDataManager.Required.FanmeetingBuildingAsset = new fanmeetingbuildingClass
+        {
+            Data = { new fanmeetingbuildingData { buildlevel = 1, ability = 3 }, new fanmeetingbuildingData { buildlevel = 2, ability = 7 } },
+        };
+        var manager = new SceneObject("Manager").AddComponent<IdolGameManager>();
+        manager.FanmeetingLimit = 0;
+        manager.NextDayOne();
+        Assert.Equal(3, manager.FanmeetingLimit);
+    }
+
     [Theory]
     [InlineData(5, 5)]
     [InlineData(4, 5)]

@@ -15,6 +15,7 @@ public class BuildingMenuTests
         [BuildingMenuIcons.Buy] = BuyEntry, [BuildingMenuIcons.Upgrade] = UpgradeEntry, [BuildingMenuIcons.Enter] = EnterEntry,
         [BuildingMenuIcons.SaleInfo] = SaleInfoEntry, [BuildingMenuIcons.WorldTour] = WorldTourEntry,
         [BuildingMenuIcons.Broadcast] = BroadcastEntry, [BuildingMenuIcons.Cancel] = CancelEntry,
+        [BuildingMenuIcons.FanMeeting] = FanMeetingEntry,
     };
 
     /// <summary>A building at a level (0: not built), its entries in menu order by preset, and the locked ones.</summary>
@@ -33,7 +34,8 @@ public class BuildingMenuTests
         { "VApp", 19, ["upgrade", "broadcast", "cancel"], [] },
         { "VApp", 20, ["broadcast", "cancel"], [] },
         { "Record", 20, ["enter", "cancel"], [] },
-        { "Fanmeeting", 3, ["upgrade", "enter", "cancel"], [] },
+        { "Fanmeeting", 3, ["upgrade", "enter", "fanmeeting", "cancel"], [] },
+        { "Fanmeeting", 20, ["enter", "fanmeeting", "cancel"], [] },
     };
 
     [Theory]

@@ -139,14 +139,16 @@ public partial class IdolGameManager
                 once?.Invoke();
                 if (!IsLobby) StaffManager.i?.CheckCam(true);
                 break;
-            case IdolFashionShowUI.StageScene:
-                // The runway has the screen to itself; its popups at the end still take taps.
+            case IdolFashionShowUI.StageScene or FanmeetingScene.Name:
+                // The runway and the meeting have the screen to themselves: no top bar, status panel or lobby buttons
+                // over them. The runway's popups at the end still take taps; the meeting's town buttons do not.
                 manus?.OfficeInfo?.SetActive(false);
                 SetGroup(canvas?.Find("Status")?.GetComponent<CanvasGroup>(), false);
                 SetGroup(StateCanvas, false);
                 canvas?.Find("Manus/Right")?.SetActive(false);
                 manus?.Tutorial?.SetActive(false);
                 manus?.Quest?.SetActive(false);
+                if (type == FanmeetingScene.Name) SetInput(false);
                 break;
             default:
                 manus?.OfficeInfo?.SetActive(false);

@@ -97,8 +97,8 @@ public partial class IdolGameManager
     }
 
     /// <summary>
-    /// The month-start reset; a failing step leaves the steps before it done (the caller reports the failure). The
-    /// fan-meeting slot waits for the player's building records.
+    /// The month-start reset; a failing step leaves the steps before it done (the caller reports the failure). The fan
+    /// meetings come back as the fan-meeting hall's row at its level allows.
     /// </summary>
     public void NextDayOne()
     {
@@ -117,6 +117,7 @@ public partial class IdolGameManager
         }
 
         Limit[4] = 1;
+        if (tables.FanmeetingBuildingAsset.Data.Count > 0) FanmeetingLimit = tables.NowFanmeetingBuilding().ability;
         NetManager.i?.SaveLimit();
 
         SetChartData(ChartType.Fame, UD.Fame);

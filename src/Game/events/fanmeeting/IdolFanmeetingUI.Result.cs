@@ -1,0 +1,35 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Events;
+
+/// <summary>The meeting's end: the result panel, the fans who became mania fans, the gifts granted and the idols saved.</summary>
+public partial class IdolFanmeetingUI
+{
+    public const string LogTag = "Fanmeeting";
+
+    /// <summary>
+    /// Shows the share of the hall's level and the fan events' bonus, moves that share of each idol's fans to her mania
+    /// fans, grants her gifts to her on the backend and saves her. A grant that fails is logged; the meeting goes on.
+    /// </summary>
+    public void Result()
+    {
+        IsResult = true;
+        float rate = IdolDataManager.i?.NowFanmeetingBuilding().standrate ?? 0;
+        ResultUI?.SceneObject.SetActive(true);
+        ResultUI?.Set(rate * 100, Bonus * 100, IdolList);
+        backKey.Push(GotoLobby);
+        var net = NetManager.i;
+        foreach (var (number, info) in IdolList)
+        {
+            info.Data.Data?.IdolInfo.ChangeManiafan_Per(rate + Bonus);
+            if (info.ItemList.Count > 0)
+            {
+                var gifts = string.Join(",", info.ItemList.Select(g => g.index));
+                net?.GrantItemsToCharacter(info.ItemList, number, null,
+                    () => Runtime.Log.Error(LogTag, $"The gifts {gifts} of idol {number} were not granted."));
+            }
+            if (info.Data.Data != null) net?.SetIdolIS(info.Data);
+        }
+    }
+}
