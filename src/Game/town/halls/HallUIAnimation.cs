@@ -11,35 +11,15 @@ namespace IdolAgency.Game.Town;
 /// button, the seated idols are paid and saved, and only what was paid is taken off the bonus, so a day that adds
 /// meanwhile stays for the next collection. The bubble takes no second tap while a collection runs.
 /// </summary>
-public abstract class HallUIAnimation : UISpriteAnimation
+public abstract class HallUIAnimation : CollectBubble
 {
     public const string TapSound = "world_exp", ArrivalSound = "reward";
 
     public SceneObject? Icon;
-    public bool IsOn;
-    public BuildExp? BE;
-    /// <summary>The amount taken at the tap, while its collection runs.</summary>
-    public int? Collecting;
 
     public abstract Hall Hall { get; }
 
-    protected override void FirstRun() => SetAction(Click);
-
-    public void On(bool on)
-    {
-        IsOn = on;
-        SceneObject.SetActive(on);
-    }
-
-    /// <summary>The tap: plays the bubble's frames, whose end collects; a bubble without frames collects at once.</summary>
-    public void Tap()
-    {
-        if (Collecting != null) return;
-        if (sprites.Length == 0) Click();
-        else Play();
-    }
-
-    public void Click()
+    public override void Click()
     {
         int amount = HallBonusManager.Get(Hall);
         if (Collecting != null || amount <= 0) return;

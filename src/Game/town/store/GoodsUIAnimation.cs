@@ -11,35 +11,15 @@ namespace IdolAgency.Game.Town;
 /// until the backend has answered, and only what the backend paid is booked and taken off the profit, so profit a day
 /// adds meanwhile stays for the next collection.
 /// </summary>
-public class GoodsUIAnimation : UISpriteAnimation
+public class GoodsUIAnimation : CollectBubble
 {
     const string HudMoneyPath = "OfficeUI/State/Top/Bg/Money";
 
     /// <summary>Where the money icon flies; the HUD's money counter when none is set.</summary>
     public Transform? target;
     public SceneObject? MoneyIcon;
-    public bool IsOn;
-    public BuildExp? BE;
-    /// <summary>The amount taken at the tap, while its collection runs.</summary>
-    public int? Collecting;
 
-    protected override void FirstRun() => SetAction(Click);
-
-    public void On(bool on)
-    {
-        IsOn = on;
-        SceneObject.SetActive(on);
-    }
-
-    /// <summary>The tap: plays the bubble's frames, whose end collects; a bubble without frames collects at once.</summary>
-    public void Tap()
-    {
-        if (Collecting != null) return;
-        if (sprites.Length == 0) Click();
-        else Play();
-    }
-
-    public void Click()
+    public override void Click()
     {
         if (Collecting != null || StaffManager.i is not { GoodsProfit: > 0 } staff) return;
         int amount = staff.GoodsProfit;
