@@ -56,15 +56,7 @@ public static class AwardIdolSelectTemplate
         back.Color = Color.FromHex("#EEF0F8");
         card.SceneObject.AddComponent<Button>();
 
-        var frame = RectTransform.Create("Select", card).Stretch();
-        frame.OffsetMin = new Vector2(-6, -6);
-        frame.OffsetMax = new Vector2(6, 6);
-        var frameImage = frame.SceneObject.AddComponent<Image>();
-        frameImage.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius + 4);
-        frameImage.Color = UIStyle.Primary.WithAlpha(0.55f);
-        frameImage.RaycastTarget = false;
-        frame.SceneObject.SiblingIndex = 0;
-        frame.SceneObject.SetActive(false);
+        var frame = PickerPrefabs.SelectFrame(card);
 
         var icon = RectTransform.Create("Icon", card).Place(new Vector2(0.5f, 1), new Vector2(104, 104), new Vector2(0, -20)).SceneObject.AddComponent<Image>();
         icon.RaycastTarget = false;
@@ -87,7 +79,7 @@ public static class AwardIdolSelectTemplate
         card.SceneObject.SetActive(false);
         return card.SceneObject.AddComponent(new IdolSelectItem_Wuz
         {
-            IdolName = name, IdolGroup = group, IdolIcon = icon, IconEffect = icon.SceneObject.AddComponent<UIEffect>(), Select = frame.SceneObject, Choice = choice.SceneObject,
+            IdolName = name, IdolGroup = group, IdolIcon = icon, IconEffect = icon.SceneObject.AddComponent<UIEffect>(), Select = frame, Choice = choice.SceneObject,
         });
     }
 

@@ -81,15 +81,7 @@ public static class PickerPrefabs
         var button = slot.SceneObject.AddComponent<Button>();
         var grey = slot.SceneObject.AddComponent<CanvasGroup>();
 
-        var frame = RectTransform.Create("Select", slot).Stretch();
-        frame.OffsetMin = new Vector2(-6, -6);
-        frame.OffsetMax = new Vector2(6, 6);
-        var frameImage = frame.SceneObject.AddComponent<Image>();
-        frameImage.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius + 4);
-        frameImage.Color = UIStyle.Primary.WithAlpha(0.55f);
-        frameImage.RaycastTarget = false;
-        frame.SceneObject.SiblingIndex = 0;
-        frame.SceneObject.SetActive(false);
+        var frame = SelectFrame(slot);
 
         // Her icon sits above the name, untinted.
         var face = RectTransform.Create("Idol", slot).Place(new Vector2(0.5f, 1), new Vector2(104, 104), new Vector2(0, -24)).SceneObject.AddComponent<Image>();
@@ -115,7 +107,7 @@ public static class PickerPrefabs
         slot.SceneObject.SetActive(false);
         return slot.SceneObject.AddComponent(new PublicIodlSelectSlot
         {
-            SelectObj = frame.SceneObject, Idol = face, Rank = rankChip, Name = name.SceneObject.GetComponent<TMPExtention>(), Grey = grey,
+            SelectObj = frame, Idol = face, Rank = rankChip, Name = name.SceneObject.GetComponent<TMPExtention>(), Grey = grey,
             Button = button, DimObj = dim.SceneObject, DimText = dimText.SceneObject.GetComponent<TMPExtention>(),
         });
     }
@@ -155,5 +147,20 @@ public static class PickerPrefabs
         if (bold) label.FontStyle = FontStyle.Bold;
         label.SceneObject.AddComponent<TMPExtention>();
         return label;
+    }
+
+    /// <summary>The frame round a marked entry, behind its content and hidden until the entry is marked.</summary>
+    public static SceneObject SelectFrame(RectTransform entry)
+    {
+        var frame = RectTransform.Create("Select", entry).Stretch();
+        frame.OffsetMin = new Vector2(-6, -6);
+        frame.OffsetMax = new Vector2(6, 6);
+        var frameImage = frame.SceneObject.AddComponent<Image>();
+        frameImage.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius + 4);
+        frameImage.Color = UIStyle.Primary.WithAlpha(0.55f);
+        frameImage.RaycastTarget = false;
+        frame.SceneObject.SiblingIndex = 0;
+        frame.SceneObject.SetActive(false);
+        return frame.SceneObject;
     }
 }
