@@ -150,8 +150,7 @@ public sealed partial class Animator : Component
     /// </summary>
     public void Rebind()
     {
-        poser.Release();
-        poser = new JointPoser();
+        poser.Reset();
         for (int i = 0; i < layers.Length; i++)
         {
             Exit(layers[i].Current, i);

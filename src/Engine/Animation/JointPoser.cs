@@ -37,6 +37,8 @@ internal sealed class JointPoser
     // (not only to the next read): such a pose is written at once.
     bool writesAtOnce;
     readonly Dictionary<string, (Vector3, Quaternion)> knownRests = new();
+    // The breadth-first search of a joint, kept so finding a figure's joints again makes no queue each.
+    readonly Queue<SceneObject> search = new();
 
     /// <summary>A pose was made and has not been written yet.</summary>
     public bool Pending;
@@ -138,7 +140,7 @@ internal sealed class JointPoser
     {
         if (!joints.TryGetValue(name, out var joint))
         {
-            var transform = ownerAvatar.Find(owner, name);
+            var transform = ownerAvatar.Find(owner, name, search);
             joints[name] = joint = transform == null ? null : new Joint(transform, knownRests.TryGetValue(name, out var rest) ? rest : null);
             if (joint != null)
             {
@@ -202,5 +204,24 @@ internal sealed class JointPoser
         }
         joints.Clear();
         found.Clear();
+    }
+
+    /// <summary>
+    /// Leaves every posed joint at its rest and forgets the figure, as a new poser would start, keeping the
+    /// collections' room for the joints to be found again.
+    /// </summary>
+    public void Reset()
+    {
+        Release();
+        laid.Clear();
+        due.Clear();
+        making.Clear();
+        known.Clear();
+        knownRests.Clear();
+        search.Clear();
+        sampling = null;
+        root = null;
+        avatar = null;
+        writesAtOnce = false;
     }
 }
