@@ -8,11 +8,28 @@ public sealed partial class Animator
 
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
 
-    void ResetParameters(AnimatorController? source)
+    /// <summary>
+    /// Every parameter of the controller at its default; true when they are the ones already held, whose values are
+    /// then set back in place.
+    /// </summary>
+    bool ResetParameters(AnimatorController? source)
     {
-        parameters = source?.Parameters.ToArray() ?? [];
-        parameterValues = parameters.Select(p => p.Type == AnimatorParameterType.Trigger ? 0 : p.DefaultValue).ToArray();
-        parameterVelocities = new float[parameters.Count];
+        var wanted = source?.Parameters;
+        int count = wanted?.Count ?? 0;
+        bool same = count == parameters.Count;
+        for (int i = 0; same && i < count; i++) same = ReferenceEquals(wanted![i], parameters[i]);
+        if (!same)
+        {
+            parameters = wanted?.ToArray() ?? [];
+            parameterValues = new float[count];
+            parameterVelocities = new float[count];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            parameterValues[i] = parameters[i].Type == AnimatorParameterType.Trigger ? 0 : parameters[i].DefaultValue;
+            parameterVelocities[i] = 0;
+        }
+        return same;
     }
 
     public float GetFloat(string name) => Read(name, AnimatorParameterType.Float);

@@ -150,16 +150,18 @@ public sealed partial class Animator : Component
     /// </summary>
     public void Rebind()
     {
-        poser.Release();
-        poser = new JointPoser();
+        poser.Reset();
         for (int i = 0; i < layers.Length; i++)
         {
             Exit(layers[i].Current, i);
             Exit(layers[i].Next, i);
         }
         var source = controller?.Source;
-        layers = source?.Layers.Select(l => new AnimatorLayerPlayer(l)).ToArray() ?? [];
-        ResetParameters(source);
+        // The same layers over the same parameters keep their players, and with them the ways out of each state
+        // found so far: an idol's animator is rebound at each activity it starts.
+        if (ResetParameters(source) && PlaysLayersOf(source))
+            foreach (var l in layers) l.Restart();
+        else layers = source?.Layers.Select(l => new AnimatorLayerPlayer(l)).ToArray() ?? [];
         for (int i = 0; i < layers.Length; i++)
             if (layers[i].Layer.DefaultState is { } start && layers[i].Layer.FindState(start) is { } state)
                 layers[i].Current = Start(state, 0);
@@ -167,6 +169,15 @@ public sealed partial class Animator : Component
         if (SceneObject == null) return;
         for (int i = 0; i < layers.Length; i++) Enter(layers[i].Current, i);
         Update(0);
+    }
+
+    bool PlaysLayersOf(AnimatorController? source)
+    {
+        int count = source?.Layers.Count ?? 0;
+        if (count != layers.Length) return false;
+        for (int i = 0; i < count; i++)
+            if (layers[i].Layer != source!.Layers[i]) return false;
+        return true;
     }
 
     protected internal override void OnEnable()

@@ -37,6 +37,15 @@ internal sealed class AnimatorLayerPlayer(AnimatorLayer layer)
     public float TransitionDuration;
     public bool TransitionFixed = true;
 
+    /// <summary>Back to how a new player of the layer starts: its default weight, playing nothing, in no fade.</summary>
+    public void Restart()
+    {
+        Weight = Layer.DefaultWeight;
+        Current = Next = null;
+        TransitionElapsed = TransitionSeconds = TransitionDuration = 0;
+        TransitionFixed = true;
+    }
+
     public AnimatorLayerPlayer Copy() => new(Layer)
     {
         Weight = Weight, Current = Current?.Copy(), Next = Next?.Copy(), TransitionElapsed = TransitionElapsed,

@@ -21,16 +21,28 @@ public sealed class Avatar
     public string BoneName(string joint) => boneNames.GetValueOrDefault(joint, joint);
 
     /// <summary>The joint under the root (or the root itself), searched breadth first; null when the hierarchy lacks it.</summary>
-    public Transform? Find(Transform root, string joint)
+    public Transform? Find(Transform root, string joint) => Find(root, joint, new Queue<SceneObject>());
+
+    /// <summary>
+    /// <see cref="Find(Transform, string)"/> through the caller's queue, so finding a figure's joints one by one does
+    /// not make a queue for each.
+    /// </summary>
+    public Transform? Find(Transform root, string joint, Queue<SceneObject> queue)
     {
         string name = BoneName(joint);
-        var queue = new Queue<SceneObject>();
+        queue.Clear();
         queue.Enqueue(root.SceneObject);
         while (queue.Count > 0)
         {
             var o = queue.Dequeue();
-            if (o.Name == name) return o.Transform;
-            foreach (var child in o.Children) queue.Enqueue(child);
+            if (o.Name == name)
+            {
+                queue.Clear();
+                return o.Transform;
+            }
+            // By index: walking the read-only list through its interface would make an enumerator per object.
+            var children = o.Children;
+            for (int i = 0; i < children.Count; i++) queue.Enqueue(children[i]);
         }
         return null;
     }

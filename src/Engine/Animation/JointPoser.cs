@@ -10,13 +10,24 @@ namespace IdolAgency.Engine;
 /// </summary>
 internal sealed class JointPoser
 {
-    sealed class Joint(Transform transform, (Vector3 Position, Quaternion Rotation)? rest)
+    sealed class Joint
     {
-        public readonly Transform Transform = transform;
-        public readonly Vector3 RestPosition = rest?.Position ?? transform.LocalPosition;
-        public readonly Quaternion RestRotation = rest?.Rotation ?? transform.LocalRotation;
+        public Transform Transform = null!;
+        public Vector3 RestPosition;
+        public Quaternion RestRotation;
         public Quaternion Rotation = Quaternion.Identity;
         public Vector3 Shift;
+
+        /// <summary>Stands for a joint of the figure, resting where it stands now unless its rest is known.</summary>
+        public Joint Take(Transform transform, (Vector3 Position, Quaternion Rotation)? rest)
+        {
+            Transform = transform;
+            RestPosition = rest?.Position ?? transform.LocalPosition;
+            RestRotation = rest?.Rotation ?? transform.LocalRotation;
+            Rotation = Quaternion.Identity;
+            Shift = Vector3.Zero;
+            return this;
+        }
     }
 
     /// <summary>What one layer's clips showed when the pose was made: the clip, its time and its share of each state.</summary>
@@ -37,6 +48,10 @@ internal sealed class JointPoser
     // (not only to the next read): such a pose is written at once.
     bool writesAtOnce;
     readonly Dictionary<string, (Vector3, Quaternion)> knownRests = new();
+    // The breadth-first search of a joint, kept so finding a figure's joints again makes no queue each.
+    readonly Queue<SceneObject> search = new();
+    // Joints of the figure before a reset, taken again as its joints are found again.
+    readonly Stack<Joint> spareJoints = new();
 
     /// <summary>A pose was made and has not been written yet.</summary>
     public bool Pending;
@@ -138,8 +153,9 @@ internal sealed class JointPoser
     {
         if (!joints.TryGetValue(name, out var joint))
         {
-            var transform = ownerAvatar.Find(owner, name);
-            joints[name] = joint = transform == null ? null : new Joint(transform, knownRests.TryGetValue(name, out var rest) ? rest : null);
+            var transform = ownerAvatar.Find(owner, name, search);
+            joints[name] = joint = transform == null ? null
+                : (spareJoints.Count > 0 ? spareJoints.Pop() : new Joint()).Take(transform, knownRests.TryGetValue(name, out var rest) ? rest : null);
             if (joint != null)
             {
                 found.Add(joint);
@@ -202,5 +218,26 @@ internal sealed class JointPoser
         }
         joints.Clear();
         found.Clear();
+    }
+
+    /// <summary>
+    /// Leaves every posed joint at its rest and forgets the figure, as a new poser would start, keeping the
+    /// collections' room for the joints to be found again.
+    /// </summary>
+    public void Reset()
+    {
+        foreach (var joint in found) spareJoints.Push(joint);
+        Release();
+        foreach (var joint in spareJoints) joint.Transform = null!;
+        laid.Clear();
+        due.Clear();
+        making.Clear();
+        known.Clear();
+        knownRests.Clear();
+        search.Clear();
+        sampling = null;
+        root = null;
+        avatar = null;
+        writesAtOnce = false;
     }
 }

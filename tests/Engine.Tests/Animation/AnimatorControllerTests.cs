@@ -119,6 +119,33 @@ public sealed class AnimatorControllerTests : IDisposable
         Assert.Equal("B", animator.GetCurrentAnimatorStateInfo(0).Name);
     }
 
+    [Fact]
+    public void A_rebind_forgets_the_fade_under_way_and_its_transitions_read_the_parameters_the_controller_has_then()
+    {
+        var controller = TestClips.TwoStates();
+        controller.AddParameter("Go", AnimatorParameterType.Bool);
+        controller.Layers[0].AddTransition("A", "B").When("Go", AnimatorConditionMode.If).Duration = 0.5f;
+        // Its parameter comes to the controller later.
+        controller.Layers[0].AddTransition("A", "B").When("Late", AnimatorConditionMode.If).Duration = 0;
+        var animator = new FigureRig().Animate(controller);
+        animator.SetBool("Go", true);
+        host.StepFrames(3);
+        Assert.True(animator.IsInTransition(0));
+        animator.SetLayerWeight(0, 0.25f);
+
+        animator.Rebind();
+        host.StepFrames(3);
+        Assert.False(animator.IsInTransition(0));
+        Assert.Equal("A", animator.GetCurrentAnimatorStateInfo(0).Name);
+        Assert.Equal(controller.Layers[0].DefaultWeight, animator.GetLayerWeight(0));
+
+        controller.AddParameter("Late", AnimatorParameterType.Bool);
+        animator.Rebind();
+        animator.SetBool("Late", true);
+        host.StepFrames(2);
+        Assert.Equal("B", animator.GetCurrentAnimatorStateInfo(0).Name);
+    }
+
     public static TheoryData<float, float, float> Damping => new()
     {
         // damp time, seconds, least share of the way covered

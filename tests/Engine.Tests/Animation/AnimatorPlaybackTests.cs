@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace IdolAgency.Engine.Tests;
 
 public sealed class AnimatorPlaybackTests : IDisposable
@@ -239,6 +241,31 @@ public sealed class AnimatorPlaybackTests : IDisposable
         Assert.Equal("A", animator.GetCurrentAnimatorStateInfo(0).Name);
         Assert.True(animator.GetBool("Happy"));
         Assert.Equal(0, TestClips.HeadYawOf(rig), 3);
+    }
+
+    [Fact]
+    public void After_a_rebind_the_joints_found_again_are_posed_from_their_own_rest_and_the_old_ones_let_go()
+    {
+        var rig = new FigureRig();
+        var animator = rig.Animate(TestClips.TwoStates());
+        animator.Play("B");
+        var oldHead = rig[FigureJoints.Head];
+        Assert.Equal(90, TestClips.HeadYawOf(rig), 1);
+
+        // A new head in place of the old one, as a figure dressed anew brings.
+        oldHead.SceneObject.Name = "Old head";
+        var newHead = new SceneObject(FigureJoints.Head);
+        newHead.SetParent(rig[FigureJoints.Neck].SceneObject, keepWorldPosition: false);
+        newHead.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
+        animator.Rebind();
+        animator.Play("B");
+
+        Assert.Equal(90, MathUtil.DeltaAngle(0, MathUtil.ToEuler(newHead.Transform.LocalRotation).Y), 1);
+        Assert.Equal(new Vector3(0, 0.2f, 0), TestClips.Near(newHead.Transform.LocalPosition));
+        Assert.Equal(Quaternion.Identity, oldHead.LocalRotation);
+        Run(0.5f);
+        Assert.Equal(Quaternion.Identity, oldHead.LocalRotation);
+        Assert.Equal(new Vector3(0, 0.1f, 0), TestClips.Near(oldHead.LocalPosition));
     }
 
     [Fact]
