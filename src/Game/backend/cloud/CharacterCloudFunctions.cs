@@ -16,7 +16,7 @@ public static class CharacterCloudFunctions
     const string StorySuffix = "_Story";
     const string CostumeCatalog = "Costume";
     /// <summary>The answer key of the items a grant made.</summary>
-    public const string GrantedItems = "Items";
+    const string GrantedItems = "Items";
 
     public static void Register(BackendService service)
     {
@@ -39,8 +39,8 @@ public static class CharacterCloudFunctions
     }
 
     /// <summary>
-    /// Grants costume items into one of the player's own characters under a reason the server checks: today only the
-    /// gifts of a fan meeting, each idol's once per meeting (<see cref="FanmeetingGiftRule"/>).
+    /// Grants costume items into one of the player's own characters under a reason the server checks; the one reason is
+    /// a fan meeting's gifts, each idol's granted once per meeting (<see cref="FanmeetingGiftRule"/>).
     /// </summary>
     static JsonNode? GrantItemsToCharacter(CloudContext ctx, JsonNode? arg)
     {
