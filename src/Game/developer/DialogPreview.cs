@@ -3,6 +3,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
@@ -108,7 +109,8 @@ public static class DialogPreview
 
     /// <summary>
     /// The enhancement popup on a held costume item of the player's first idol with a stat left to raise. When she has
-    /// none, one is granted to her on the backend first, as any costume reaches an idol, so its attempts can be paid for.
+    /// none, a fan-meeting gift with a stat is granted to her first, under the same server rule as a meeting's gifts,
+    /// so its attempts can be paid for.
     /// </summary>
     public static void Enhance()
     {
@@ -119,12 +121,13 @@ public static class DialogPreview
             Open(held);
             return;
         }
-        if (NetManager.i is not { } net || IdolDataManager.i?.ItemDatas.Values.FirstOrDefault(row => row.Stat_NoEnchant > 0) is not { } costume)
+        if (NetManager.i is not { } net || IdolDataManager.i?.ItemDatas.Values.FirstOrDefault(row => FanmeetingGifts.IsGift(row) && row.Stat_NoEnchant > 0) is not { } costume)
         {
             Popups?.ShowTosk(T(NoItemKey));
             return;
         }
-        net.GrantItemsToCharacter([costume], idol.IdolNum, () =>
+        var meeting = FanmeetingGiftRule.MeetingName(0, IdolGameManager.i?.LocalGameTime ?? default);
+        net.GrantItemsToCharacter([costume], idol.IdolNum, meeting, () =>
         {
             if (Enhanceable(data) is { } granted) Open(granted);
             else Popups?.ShowTosk(T(NoItemKey));

@@ -15,6 +15,8 @@ public static class CharacterCloudFunctions
     const string StoryType = "Story";
     const string StorySuffix = "_Story";
     const string CostumeCatalog = "Costume";
+    /// <summary>The answer key of the items a grant made.</summary>
+    const string GrantedItems = "Items";
 
     public static void Register(BackendService service)
     {
@@ -36,7 +38,10 @@ public static class CharacterCloudFunctions
         return new JsonObject { [CloudNames.CharacterId] = id };
     }
 
-    /// <summary>Grants costume items into one of the player's own characters.</summary>
+    /// <summary>
+    /// Grants costume items into one of the player's own characters under a reason the server checks; the one reason is
+    /// a fan meeting's gifts, each idol's granted once per meeting (<see cref="FanmeetingGiftRule"/>).
+    /// </summary>
     static JsonNode? GrantItemsToCharacter(CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
@@ -47,8 +52,17 @@ public static class CharacterCloudFunctions
         var ids = arg?[CloudNames.ItemIds] as JsonArray ?? throw new BackendException(BackendErrorCode.InvalidParams, "\"ItemIds\" must be a list.");
         var itemIds = ids.Select(i => i is JsonValue id && id.TryGetValue<string>(out var text) ? text
             : throw new BackendException(BackendErrorCode.InvalidParams, "Every item id must be a text.")).ToList();
-        var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, catalog, itemIds, characterId);
-        return new JsonArray(granted.Select(g => (JsonNode?)new JsonObject { ["ItemId"] = g.ItemId, [CloudNames.ItemInstanceId] = g.ItemInstanceId }).ToArray());
+        var reason = Text(arg, CloudNames.Reason);
+        Refuse(reason != GrantReason.Fanmeeting, $"No costume is granted to a character for \"{reason}\".");
+        return PaidClaims.Once(ctx, FanmeetingGiftRule.Claim(arg, characterId, itemIds), () =>
+        {
+            FanmeetingGiftRule.CountToday(ctx, itemIds.Count);
+            var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, catalog, itemIds, characterId);
+            return new JsonObject
+            {
+                [GrantedItems] = new JsonArray(granted.Select(g => (JsonNode?)new JsonObject { ["ItemId"] = g.ItemId, [CloudNames.ItemInstanceId] = g.ItemInstanceId }).ToArray()),
+            };
+        });
     }
 
     /// <summary>The entries an item's custom data holds: what its draw gave it and its enhancement results.</summary>

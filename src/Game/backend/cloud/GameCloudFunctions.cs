@@ -17,7 +17,6 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public static class GameCloudFunctions
 {
-    const string GrantLogPrefix = "Grants_";
     const string WMGrantedKey = "WMGranted";
     const string PlayerRecordObject = "UD";
     const string PlayerRecordName = "n";
@@ -55,10 +54,8 @@ public static class GameCloudFunctions
         int amount = Number(arg, CloudNames.Amount);
         Refuse(amount < 0, "The amount must be positive.");
 
-        var rule = ctx.Server.Catalogs.Find(GrantReason.Catalog, reason)
-            ?? throw new BackendException(BackendErrorCode.InvalidParams, $"No grant rule for \"{reason}\".");
-        var caps = JsonNode.Parse(rule.CustomData ?? "{}");
-        Refuse(amount > Cap(caps, "PerGrant", code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
+        var caps = GrantDayLog.Caps(ctx, reason);
+        Refuse(amount > GrantDayLog.Cap(caps, GrantDayLog.PerGrant, code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
         var offer = OfferClaim(arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount)
             ?? FashionShowRule.Claim(arg, reason, code, amount);
         // An offer may pay fame and no money; any other grant of nothing is a mistake.
@@ -67,15 +64,8 @@ public static class GameCloudFunctions
 
         JsonObject Grant()
         {
-            var logKey = GrantLogPrefix + reason + "_" + code;
-            var today = ctx.Server.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-            var log = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, logKey)?.Split('=');
-            long grantedToday = log is [var day, var total] && day == today ? long.Parse(total, CultureInfo.InvariantCulture) : 0;
-            Refuse(grantedToday + amount > Cap(caps, "PerDay", code), $"Today's \"{reason}\" grants of {code} are used up.");
-
+            GrantDayLog.Add(ctx, reason, code, amount, GrantDayLog.Cap(caps, GrantDayLog.PerDay, code));
             var result = ctx.Server.Currencies.Add(ctx.PlayerId, code, amount);
-            ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
-                new Dictionary<string, string?> { [logKey] = $"{today}={(grantedToday + amount).ToString(CultureInfo.InvariantCulture)}" });
             var answer = BalanceAnswer(result);
             if (offer != null) answer[FameRecord.Key] = FameRecord.Add(ctx, offer.Value.Fame);
             return answer;
@@ -162,6 +152,4 @@ public static class GameCloudFunctions
             [CloudNames.Balance] = result.Balance,
         },
     };
-
-    static long Cap(JsonNode? caps, string kind, string code) => caps?[kind]?[code]?.GetValue<long>() ?? 0;
 }

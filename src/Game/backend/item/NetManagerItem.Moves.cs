@@ -8,7 +8,7 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Putting items on characters: an item the player holds moved onto a character, the tally that completes a costume
-/// bought as several copies, one use of an item consumed, and costume rows granted to an idol.
+/// bought as several copies, one use of an item consumed, and fan-meeting gifts granted to an idol.
 /// </summary>
 public abstract partial class NetManagerItem
 {
@@ -153,16 +153,17 @@ public abstract partial class NetManagerItem
             });
     }
 
-    /// <summary>Grants costume rows to the idol of a number; the item ids are the rows' indexes, in list order.</summary>
-    public void GrantItemsToCharacter(IEnumerable<iteminfoData> itemList, int idolNum, Action? Callback, Action? failCallback) =>
-        GrantItemsToCharacter(itemList.Select(row => row.index.ToString(CultureInfo.InvariantCulture)).ToArray(), idolNum, Callback, failCallback);
+    /// <summary>Grants fan-meeting gift rows to the idol of a number; the item ids are the rows' indexes, in list order.</summary>
+    public void GrantItemsToCharacter(IEnumerable<iteminfoData> itemList, int idolNum, string meeting, Action? Callback, Action? failCallback) =>
+        GrantItemsToCharacter(itemList.Select(row => row.index.ToString(CultureInfo.InvariantCulture)).ToArray(), idolNum, meeting, Callback, failCallback);
 
     /// <summary>
-    /// Grants costume items to the idol of a number through the server rule, then reads the idol's new items into its
-    /// wardrobe before <paramref name="Callback"/>. An idol the player does not have, a refusal or a give-up runs
-    /// <paramref name="failCallback"/>.
+    /// Grants the gifts the idol of a number took at the meeting named by <see cref="FanmeetingGiftRule.MeetingName"/>
+    /// through the server rule, which grants them once, then reads the idol's new items into its wardrobe before
+    /// <paramref name="Callback"/>. An idol the player does not have, a refusal (the day's gifts used up) or a give-up
+    /// runs <paramref name="failCallback"/>.
     /// </summary>
-    public void GrantItemsToCharacter(string[] itemid, int idolNum, Action? Callback, Action? failCallback)
+    public void GrantItemsToCharacter(string[] itemid, int idolNum, string meeting, Action? Callback, Action? failCallback)
     {
         if (IdolCharacterManager.i?.GetIdolDatas(idolNum) is not { idolkey.Length: > 0 } record || !CanSend(nameof(GrantItemsToCharacter)))
         {
@@ -178,6 +179,8 @@ public abstract partial class NetManagerItem
             [CloudNames.PlayFabId] = PlayFabId,
             [CloudNames.CatalogVersion] = CostumeCatalog,
             [CloudNames.ItemIds] = new JsonArray(itemid.Select(id => (JsonNode?)JsonValue.Create(id)).ToArray()),
+            [CloudNames.Reason] = GrantReason.Fanmeeting,
+            [OfferPayRule.Offer] = meeting,
         };
         RepeatableRequest<ExecuteCloudFunctionResult>(GrantItemsKey, null, NetErrorRule.Read, [NetErrorCode.inventory, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.GrantItemsToCharacter, argument, RequestId: id), ok, err), result =>

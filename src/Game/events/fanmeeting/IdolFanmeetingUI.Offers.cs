@@ -34,24 +34,8 @@ public partial class IdolFanmeetingUI
     }
 
     /// <summary>The gifts by item level, in table order: earrings, every pair of glasses, and the hair accessories of the concert slot.</summary>
-    public static Dictionary<int, List<iteminfoData>> BuildGiftList(IdolDataManager? data)
-    {
-        var gifts = new Dictionary<int, List<iteminfoData>>();
-        if (data == null) return gifts;
-        void Add(IdolClothType slot, Func<iteminfoData, bool> keep)
-        {
-            foreach (var item in data.ItemInfo.GetValueOrDefault(slot) ?? [])
-                if (keep(item))
-                {
-                    if (!gifts.TryGetValue(item.itemlevel, out var list)) gifts[item.itemlevel] = list = new();
-                    list.Add(item);
-                }
-        }
-        Add(IdolClothType.Accessory, item => item.dresstype == "Earring");
-        Add(IdolClothType.Glasses, _ => true);
-        Add(IdolClothType.Concert, item => item.dresstype == "Hairacc");
-        return gifts;
-    }
+    public static Dictionary<int, List<iteminfoData>> BuildGiftList(IdolDataManager? data) =>
+        data == null ? new() : FanmeetingGifts.ByLevel(FanmeetingGifts.Slots.SelectMany(slot => data.ItemInfo.GetValueOrDefault(slot) ?? []));
 
     void Offer(FanmeetingInfo info, int level)
     {

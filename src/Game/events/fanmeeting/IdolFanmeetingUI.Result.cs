@@ -1,5 +1,7 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;
 
@@ -7,10 +9,13 @@ namespace IdolAgency.Game.Events;
 public partial class IdolFanmeetingUI
 {
     public const string LogTag = "Fanmeeting";
+    /// <summary>The notice of gifts the backend would not grant, as when the day's gifts are used up.</summary>
+    public const string GiftRefusedKey = "FanMeeting_GiftRefused";
 
     /// <summary>
     /// Shows the share of the hall's level and the fan events' bonus, moves that share of each idol's fans to her mania
-    /// fans, grants her gifts to her on the backend and saves her. A grant that fails is logged; the meeting goes on.
+    /// fans, grants her gifts to her on the backend and saves her. A grant that fails is logged and the player told
+    /// once; the meeting goes on.
     /// </summary>
     public void Result()
     {
@@ -20,14 +25,21 @@ public partial class IdolFanmeetingUI
         ResultUI?.Set(rate * 100, Bonus * 100, IdolList);
         backKey.Push(GotoLobby);
         var net = NetManager.i;
+        bool told = false;
+        void Refused(string gifts, int number)
+        {
+            Runtime.Log.Error(LogTag, $"The gifts {gifts} of idol {number} were not granted.");
+            if (told) return;
+            told = true;
+            PopupManager.Current?.ShowTosk(Language.GetString(GiftRefusedKey), 2);
+        }
         foreach (var (number, info) in IdolList)
         {
             info.Data.Data?.IdolInfo.ChangeManiafan_Per(rate + Bonus);
             if (info.ItemList.Count > 0)
             {
                 var gifts = string.Join(",", info.ItemList.Select(g => g.index));
-                net?.GrantItemsToCharacter(info.ItemList, number, null,
-                    () => Runtime.Log.Error(LogTag, $"The gifts {gifts} of idol {number} were not granted."));
+                net?.GrantItemsToCharacter(info.ItemList, number, Meeting, null, () => Refused(gifts, number));
             }
             if (info.Data.Data != null) net?.SetIdolIS(info.Data);
         }

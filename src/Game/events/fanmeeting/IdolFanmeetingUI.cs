@@ -37,6 +37,8 @@ public partial class IdolFanmeetingUI : Component
     public bool IsResult;
     /// <summary>The group the meeting is held by.</summary>
     public IdolGroupData? Group;
+    /// <summary>The name the meeting's gifts are claimed under, given as it is booked.</summary>
+    public string Meeting = "";
 
     bool leaving;
     /// <summary>Once the result shows, the back key leaves as its button does.</summary>
@@ -118,15 +120,21 @@ public partial class IdolFanmeetingUI : Component
         staff.SetActive(true);
     }
 
-    /// <summary>Books the meeting (the month's allowance goes down by one and is saved), then every seat gets its first fan.</summary>
+    /// <summary>
+    /// Books the meeting (the month's allowance goes down by one and is saved) and names it, then every seat gets its
+    /// first fan.
+    /// </summary>
     public void EventStart()
     {
-        if (IdolGameManager.i is { } game)
+        var game = IdolGameManager.i;
+        if (game != null)
         {
             game.FanmeetingA?.Invoke(Group?.GroupLocalKey ?? 0);
             game.FanmeetingLimit -= 1;
             NetManager.i?.SaveLimit();
         }
+        // Within a month each booking leaves fewer meetings, so no two meetings share a name.
+        Meeting = FanmeetingGiftRule.MeetingName(game?.FanmeetingLimit ?? 0, game?.LocalGameTime ?? default);
         foreach (var seat in FanSlot) seat?.CreateFan(true);
     }
 

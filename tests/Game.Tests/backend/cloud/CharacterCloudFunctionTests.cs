@@ -12,6 +12,8 @@ namespace IdolAgency.Game.Tests.Backend;
 public sealed class CharacterCloudFunctionTests : IDisposable
 {
     const string Costume = "13010001";
+    /// <summary>A pair of glasses, which fans give at a fan meeting.</summary>
+    const string Gift = "13080001";
 
     readonly HeadlessHost host = new();
     readonly BackendService service;
@@ -66,12 +68,12 @@ public sealed class CharacterCloudFunctionTests : IDisposable
     public static TheoryData<string, string, string> Refused => new()
     {
         { "other", CloudNames.AddIdolStory, """{"CharacterName":"Idol_1_Story"}""" },
-        { "other", CloudNames.GrantItemsToCharacter, """{"CharacterId":"@idol","ItemIds":["13010001"]}""" },
+        { "other", CloudNames.GrantItemsToCharacter, """{"CharacterId":"@idol","ItemIds":["13080001"],"Reason":"Fanmeeting","Offer":"3@202001011200"}""" },
         { "other", CloudNames.UpdateUserInventoryItemCustomData, """{"ItemInstanceId":"@item","CharacterId":"@idol","data":{"Effect":"1"}}""" },
         // The caller's own character, but an item another player's idol holds.
         { "other", CloudNames.UpdateUserInventoryItemCustomData, """{"ItemInstanceId":"@item","CharacterId":"@otheridol","data":{"Effect":"1"}}""" },
         // The owner's own idol, but in the name of someone else.
-        { "owner", CloudNames.GrantItemsToCharacter, """{"PlayFabId":"@other","CharacterId":"@idol","ItemIds":["13010001"]}""" },
+        { "owner", CloudNames.GrantItemsToCharacter, """{"PlayFabId":"@other","CharacterId":"@idol","ItemIds":["13080001"],"Reason":"Fanmeeting","Offer":"3@202001011200"}""" },
         { "owner", CloudNames.UpdateUserInventoryItemCustomData, """{"PlayFabId":"@other","ItemInstanceId":"@item","CharacterId":"@idol","data":{"Effect":"1"}}""" },
         { "owner", CloudNames.AddIdolStory, """{"PlayFabId":"@other","CharacterName":"Idol_1_Story"}""" },
         // The owner's own item, with an entry beside its enhancement that no feature writes.
@@ -108,7 +110,9 @@ public sealed class CharacterCloudFunctionTests : IDisposable
         {
             [CloudNames.PlayFabId] = owner.PlayerId,
             [CloudNames.CharacterId] = idolId,
-            [CloudNames.ItemIds] = new JsonArray(Costume),
+            [CloudNames.ItemIds] = new JsonArray(Gift),
+            [CloudNames.Reason] = GrantReason.Fanmeeting,
+            [OfferPayRule.Offer] = FanmeetingGiftRule.MeetingName(3, new DateTime(2020, 1, 1, 12, 0, 0)),
         });
         var written = Call(owner.Client, CloudNames.UpdateUserInventoryItemCustomData, new JsonObject
         {

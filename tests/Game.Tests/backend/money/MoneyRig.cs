@@ -27,7 +27,7 @@ sealed class MoneyRig : IDisposable
         });
         GameCloudFunctions.Register(Service);
         Game = new GameRig("money-tests", Service);
-        Game.Character(NetManagerUser.IdolCharacterName(Idol));
+        IdolKey = Game.Character(NetManagerUser.IdolCharacterName(Idol));
         StoreId = Game.Character(NetManagerUser.BuildingCharacterName(NetManagerUser.GoodsRoom), "Building");
         WriteStore(level: 1, profit: 0);
     }
@@ -36,6 +36,7 @@ sealed class MoneyRig : IDisposable
     public BackendService Service { get; }
     public GameRig Game { get; }
     public string StoreId { get; }
+    public string IdolKey { get; }
     public List<(UserDataKind Kind, string Key)> Reads { get; } = [];
     public BackendClient Client => Game.Net.Client!;
     public string PlayerId => Game.Backend.Login.PlayerId;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
@@ -122,6 +123,43 @@ public sealed class FanMeetingTests
         Assert.Contains(rig.Host.Runtime.Log.Entries, e => e.Tag == IdolFanmeetingUI.LogTag && e.Message.Contains("idol 1"));
         Assert.True(meeting.ResultUI!.SceneObject.ActiveSelf);
         Assert.Equal(1000 - (long)Math.Round(1000 * (decimal)rig.Game.Data.NowFanmeetingBuilding().standrate), rig.Units.Registry.GetIdol(1)!.Data!.IdolInfo.fans);
+    }
+
+    [Fact]
+    public void Gifts_past_the_days_cap_are_refused_and_told_while_the_meeting_ends_and_the_gifts_that_fit_reach_their_idol()
+    {
+        using var rig = new FanmeetingRig(5, 1, 2);
+        rig.EveryOffer(gifts: true);
+        // Other meetings took all but one of the day's gifts.
+        var elsewhere = rig.Game.Character(NetManagerUser.IdolCharacterName(9));
+        var rule = rig.Game.Backend.Service.RunServer(s => s.Catalogs.Find(GrantReason.Catalog, GrantReason.Fanmeeting))!;
+        long left = JsonNode.Parse(rule.CustomData!)![GrantDayLog.PerDay]![FanmeetingGiftRule.Gifts]!.GetValue<long>() - 1;
+        for (int k = 0; k < left; k++)
+        {
+            ExecuteCloudFunctionResult? answer = null;
+            rig.Game.Net.Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.GrantItemsToCharacter, new JsonObject
+            {
+                [CloudNames.CharacterId] = elsewhere, [CloudNames.ItemIds] = new JsonArray("13080001"),
+                [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = FanmeetingGiftRule.MeetingName(k, default),
+            }), a => answer = a, e => throw new InvalidOperationException(e.ToString()));
+            rig.Host.StepUntil(() => answer != null, 200);
+            Assert.Null(answer!.Error);
+        }
+        var meeting = rig.Open();
+
+        // Three gifts between two idols: one takes one, which fits, the other two, which do not.
+        Assert.Equal(3, rig.PlayToResult(3));
+        var one = meeting.IdolList.Values.Single(i => i.ItemList.Count == 1);
+        var two = meeting.IdolList.Values.Single(i => i.ItemList.Count == 2);
+        rig.Host.StepUntil(() => rig.Units.Popups.Tosk!.SceneObject.ActiveSelf, 600);
+        rig.Host.StepFrames(20);
+
+        Assert.True(meeting.ResultUI!.SceneObject.ActiveSelf);
+        Assert.Equal(Language.GetString(IdolFanmeetingUI.GiftRefusedKey), rig.Units.Popups.Tosk!.text!.text);
+        Assert.NotEqual(IdolFanmeetingUI.GiftRefusedKey, Language.GetString(IdolFanmeetingUI.GiftRefusedKey));
+        Assert.Equal([one.ItemList[0].index.ToString(CultureInfo.InvariantCulture)], Held(rig, one.Data).Select(i => i.ItemId));
+        Assert.Empty(Held(rig, two.Data));
+        Assert.Single(rig.Host.Runtime.Log.Entries, e => e.Tag == IdolFanmeetingUI.LogTag && e.Message.Contains("idol " + two.Data.IdolNum));
     }
 
     [Fact]

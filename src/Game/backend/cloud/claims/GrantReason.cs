@@ -1,8 +1,8 @@
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// Why the game asks the backend for currency. Each reason is an item of the backend's "Grants" catalog, which caps what
-/// one grant and one day of grants of that reason may add, per currency.
+/// Why the game asks the backend for currency, or for costume items. Each reason is an item of the backend's "Grants"
+/// catalog, which caps what one grant and one day of grants of that reason may add, per currency (or per item count).
 /// </summary>
 public static class GrantReason
 {
@@ -24,4 +24,6 @@ public static class GrantReason
     public const string Invitation = "Invitation";
     /// <summary>The game money and fame of a fashion show's reward row.</summary>
     public const string FashionShow = "FashionShow";
+    /// <summary>The costume items fans give idols at a fan meeting; its day cap counts the gifts.</summary>
+    public const string Fanmeeting = "Fanmeeting";
 }
