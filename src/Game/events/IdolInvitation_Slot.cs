@@ -15,6 +15,8 @@ public class IdolInvitation_Slot : Component
     public new Label? Name;
     public Image? IdolImage;
     public SceneObject? Normal_On, Normal_Off, Race_On, Race_Off;
+    /// <summary>The tick of a chosen ordinary slot, apart from its ring so that it stands over the picture.</summary>
+    public SceneObject? Normal_Tick;
     public Label? Race_Stats, Race_Turn;
     public Button? Bt;
     public int TargetIndex;
@@ -69,6 +71,7 @@ public class IdolInvitation_Slot : Component
         var off = IsRace ? Race_Off : Normal_Off;
         on?.SetActive(isActive);
         off?.SetActive(!isActive);
+        Normal_Tick?.SetActive(isActive && !IsRace);
     }
 
     public void Click()

@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Events;
 /// </summary>
 public static class InvitationArt
 {
-    public const int EnvelopeSize = 340, BandWidth = 720, BandHeight = 96, TrophySize = 96;
+    public const int EnvelopeSize = 340, BandWidth = 720, BandHeight = 96, TrophySize = 96, ChosenMarkSize = 28, ChosenTickSize = 18;
     public static readonly Vector2 SlotSize = new(148, 184);
     public enum Band { Award = 0, Invitation = 1, Running = 2, Swimming = 3 }
     public enum SlotFace { Chosen, Free, Running, Waiting }
@@ -25,6 +25,7 @@ public static class InvitationArt
     static readonly Lazy<Sprite[]> sealedFrames = new(DrawSealed), openingFrames = new(DrawOpening);
     static readonly Lazy<Sprite[]> headers = new(() => [.. Enum.GetValues<Band>().Select(DrawHeader)]);
     static readonly Lazy<Sprite[]> slots = new(() => [.. Enum.GetValues<SlotFace>().Select(DrawSlot)]);
+    static readonly Lazy<Sprite> chosenTick = new(DrawChosenTick);
 
     /// <summary>Frames of the sealed envelope: a sparkle runs round it while it bobs.</summary>
     public static Sprite[] SealedFrames() => sealedFrames.Value;
@@ -35,8 +36,11 @@ public static class InvitationArt
     /// <summary>A card's header band in the card's colour, with its own pattern.</summary>
     public static Sprite Header(Band band) => headers.Value[(int)band];
 
-    /// <summary>A choice slot's face: chosen ones wear a pink ring and a tick, runners an orange ring.</summary>
+    /// <summary>A choice slot's face: chosen ones wear a pink ring, runners an orange ring.</summary>
     public static Sprite Slot(SlotFace face) => slots.Value[(int)face];
+
+    /// <summary>The white tick inside a chosen slot's pink badge, on the badge's pink.</summary>
+    public static Sprite ChosenTick() => chosenTick.Value;
 
     static Sprite[] DrawSealed()
     {
@@ -168,18 +172,21 @@ public static class InvitationArt
         int w = (int)SlotSize.X, h = (int)SlotSize.Y;
         var ring = face switch { SlotFace.Chosen => UIStyle.Primary, SlotFace.Running => UIStyle.Fame, _ => Color.Lerp(UIStyle.BackgroundTop, UIStyle.TextOnDark, 0.18f) };
         float width = face is SlotFace.Chosen or SlotFace.Running ? 4 : 2;
-        bool tick = face == SlotFace.Chosen;
         return Sprite.FromImage(Paint(w, h, UIStyle.PanelDark, (x, y) =>
         {
             float edge = RoundedDistance(x, y, w, h, UIStyle.PanelRadius);
             if (edge > 0) return null;
-            if (tick)
-            {
-                float bx = x - (w - 22), by = y - 22;
-                if (bx * bx + by * by < 14 * 14) return Tick(bx, by) ? Color.White : UIStyle.Primary;
-            }
             return edge > -width ? ring : UIStyle.BackgroundTop;
         }), "invitation slot " + face);
+    }
+
+    /// <summary>The tick is a little taller than wide and sits above its centre, so it is scaled and lifted to fill the square.</summary>
+    static Sprite DrawChosenTick()
+    {
+        const float scale = 1.12f, lift = 3.35f;
+        float half = ChosenTickSize / 2f;
+        return Sprite.FromImage(Paint(ChosenTickSize, ChosenTickSize, UIStyle.Primary,
+            (x, y) => Tick((x - half) * scale, (y - half) * scale - lift) ? Color.White : null), "invitation slot tick");
     }
 
     static bool Tick(float x, float y) =>

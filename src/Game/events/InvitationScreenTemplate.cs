@@ -136,7 +136,7 @@ public static class InvitationScreenTemplate
         ui.Select = select.SceneObject;
     }
 
-    /// <summary>The slot the grid copies: its four faces, the picture, the name and a race slot's speed and place.</summary>
+    /// <summary>The slot the grid copies: its four faces, the picture, the chosen tick, the name and a race slot's speed and place.</summary>
     static SceneObject Slot(RectTransform parent)
     {
         var slot = RectTransform.Create("Slot", parent).Place(new Vector2(0, 1), InvitationArt.SlotSize);
@@ -154,6 +154,13 @@ public static class InvitationScreenTemplate
         item.IdolImage = Picture(slot, "IdolImage", null, new Vector2(0, -14), new Vector2(104, 104));
         // The idol's picture keeps its own size; the name and the marks stay in the slot's box.
         item.IdolImage.PreserveAspect = true;
+        // The tick comes after the picture, which at its own size would cover it; its centre sits 22 in from the top
+        // right corner.
+        float badgeSize = InvitationArt.ChosenMarkSize, tickSize = InvitationArt.ChosenTickSize;
+        var badge = Picture(slot, "Normal_Tick", Sprite.Circle("Tick badge"), new Vector2(InvitationArt.SlotSize.X / 2 - 22, badgeSize / 2 - 22), new Vector2(badgeSize));
+        badge.Color = UIStyle.Primary;
+        Picture(badge.RectTransform, "Tick", InvitationArt.ChosenTick(), new Vector2(0, (tickSize - badgeSize) / 2), new Vector2(tickSize));
+        item.Normal_Tick = badge.SceneObject;
         item.Race_Stats = Text(slot, "Race_Stats", UIStyle.SmallSize, UIStyle.Fame, new Vector2(40, -124), new Vector2(56, 24)).target;
         item.Name = Text(slot, "Name", UIStyle.SmallSize, UIStyle.TextOnDark, new Vector2(0, -148), new Vector2(136, 30)).target;
         slot.SceneObject.AddComponent(item);

@@ -73,6 +73,25 @@ public sealed class InvitationScreenTests : IDisposable
         Assert.Equal([1, 3, 4], rig.Screen.FinalTarget);
     }
 
+    [Theory]
+    [InlineData(Event, "2", true)]
+    [InlineData(Race, "1", false)]
+    public void A_chosen_idol_is_ticked_over_her_picture_and_a_runner_is_not(InvitationListData.tempType type, string index, bool ticked)
+    {
+        rig.Open(type, Members, 2, index);
+        var slot = rig.Slot(1);
+        Assert.False(slot.Normal_Tick!.ActiveSelf);
+
+        rig.Tap(1);
+        Assert.Equal(ticked, slot.Normal_Tick.ActiveSelf);
+        Assert.False(rig.Slot(2).Normal_Tick!.ActiveSelf);
+        // Drawn in sibling order: the picture, at its own size, would hide a tick drawn before it.
+        Assert.True(slot.Normal_Tick.SiblingIndex > slot.IdolImage!.SceneObject.SiblingIndex);
+
+        rig.Tap(1);
+        Assert.False(slot.Normal_Tick.ActiveSelf);
+    }
+
     [Fact]
     public void A_named_invitation_opens_with_its_idols_chosen_and_Ok_keeps_the_chosen_with_their_slots_and_pays_for_them()
     {
