@@ -98,7 +98,7 @@ public sealed class AwardPhaseTests : IDisposable
         int? winner = null;
         rig.Game.Data.ChangeEvent += (counter, datum) => { if (counter == DBType.Awards_Solo) winner = datum; };
         var earlier = new TrophyData { Awards = "drama", Day = new ymd(2019, 12, 31), Ranking = 1, WinnerIndex = 2 };
-        Hub.LoadTrophyData([earlier]);
+        Awards.Current.AddTrophies([earlier]);
 
         LobbyManager.i!.Invitation();
         Assert.True(rig.Game.Pause);
@@ -308,7 +308,7 @@ public sealed class AwardPhaseTests : IDisposable
         File.WriteAllBytes(file, [1]);
         var album = Enumerable.Range(0, IdolAwardsUI.MaxPictureCount).Select(k => new PictureData { FileName = $"210102_1200{k:00}", IdolIndex = 2 }).ToList();
         album[0].FileName = oldest;
-        Hub.LoadPictureData(album);
+        Awards.Current.AddPictures(album);
         var shot = new PictureData { FileName = "210301_090000", IdolIndex = 2 };
         Hub.NowAwardType = IdolAwardsUI.AwardsType.Invitation;
 

@@ -86,7 +86,7 @@ public sealed class AwardRecordsTests : IDisposable
     [InlineData(98, 0)]
     public void A_trophy_count_above_99_reads_the_group_lists_and_any_other_the_idol_lists(int winner, int count)
     {
-        Hub.LoadTrophyData([Trophy("goldendisc", new ymd(2021, 1, 1), 1, 100), Trophy("goldendisc", new ymd(2021, 2, 1), 1, 100), Trophy("academy", new ymd(2021, 1, 1), 1, 99)]);
+        Awards.Current.AddTrophies([Trophy("goldendisc", new ymd(2021, 1, 1), 1, 100), Trophy("goldendisc", new ymd(2021, 2, 1), 1, 100), Trophy("academy", new ymd(2021, 1, 1), 1, 99)]);
         Hub.SetTrophyData_Member(100, Trophy("athletics", new ymd(2021, 3, 1), 21, 100));
 
         Assert.Equal(count, Hub.GetTrophyCount(winner));
@@ -101,7 +101,7 @@ public sealed class AwardRecordsTests : IDisposable
         var lists = new Dictionary<int, List<TrophyData>> { [3] = [low, later], [4] = [high] };
 
         var ordered = IdolAwardsUI.TrophyOreder(lists);
-        Hub.LoadTrophyData([low, high, later]);
+        Awards.Current.AddTrophies([low, high, later]);
 
         Assert.Equal([later, low], ordered[3]);
         Assert.Equal([low, later], lists[3]);
@@ -111,7 +111,7 @@ public sealed class AwardRecordsTests : IDisposable
     [Fact]
     public void A_golden_disc_is_filed_under_its_group_key_and_any_other_kind_under_its_number_even_above_99()
     {
-        Hub.LoadTrophyData([Trophy("goldendisc", new ymd(2021, 1, 1), 1, 11020707), Trophy("musical", new ymd(2021, 1, 1), 1, 150)]);
+        Awards.Current.AddTrophies([Trophy("goldendisc", new ymd(2021, 1, 1), 1, 11020707), Trophy("musical", new ymd(2021, 1, 1), 1, 150)]);
 
         Assert.Single(Hub.GetTrophyData_Group(GroupType.Group2));
         Assert.Single(Hub.TrophyList_Member[150]);

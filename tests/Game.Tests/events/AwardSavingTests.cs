@@ -3,6 +3,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Events;
@@ -31,7 +32,7 @@ public sealed class AwardSavingTests : IDisposable
         Hub.DataList = [entry];
         Hub.NowData = entry;
         Hub.Value = value;
-        Hub.LoadPictureData([new PictureData { FileName = "210301_090000", IdolIndex = 2 }]);
+        Awards.Current.AddPictures([new PictureData { FileName = "210301_090000", IdolIndex = 2 }]);
         Hub.GetDuplication(2)[IdolClothType.Dress] = [43104012];
         return entry;
     }

@@ -72,14 +72,6 @@ public class AwardsPoseSlot : Component
         ShowIcon(AssetBundleManager.Load<Sprite>(GroupIconPath(type, row.icon), FileExtension.Sprite, AssetBundleType.ResourcesLoad));
     }
 
-    /// <summary>A pose shown by its plain icon, for one idol; no list shows it yet.</summary>
-    public void SetPotentialCard(int idolNumber, photoposeindexData row)
-    {
-        PoseType = row.photoposeindex;
-        PoseName?.TextUpdate(row.posename);
-        ShowIcon(AssetBundleManager.Load<Sprite>(IdolPath.potential + row.icon, FileExtension.Sprite, AssetBundleType.ResourcesLoad));
-    }
-
     /// <summary>Drains the cooldown overlay from full to empty over the given seconds, frame by frame.</summary>
     public IEnumerator Co_Delay(float seconds)
     {

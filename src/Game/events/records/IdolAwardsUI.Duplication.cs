@@ -31,6 +31,4 @@ public partial class IdolAwardsUI
         if (NetManager.i is { } net) net.SaveClothDuplicationData(CostumeDuplication, done, done);
         else done?.Invoke();
     }
-
-    public void LoadDuplicationData(Dictionary<int, Dictionary<IdolClothType, List<int>>> duplicates) => CostumeDuplication = duplicates;
 }

@@ -40,6 +40,4 @@ public partial class IdolAwardsUI
         if (NetManager.i is { } net) net.SavePictureData(Records.AllPictures(), done, done);
         else done?.Invoke();
     }
-
-    public void LoadPictureData(IEnumerable<PictureData> pictures) => Records.AddPictures(pictures);
 }

@@ -39,7 +39,4 @@ public partial class IdolAwardsUI
         if (NetManager.i is { } net) net.SaveTrophyData(Records.AllTrophies(), done, done);
         else done?.Invoke();
     }
-
-    /// <summary>Golden discs are filed under their group key, every other kind under its winner's number.</summary>
-    public void LoadTrophyData(IEnumerable<TrophyData> trophies) => Records.AddTrophies(trophies);
 }
