@@ -12,13 +12,19 @@ namespace IdolAgency.Game.Town;
 /// </summary>
 public static class TownMapScene
 {
-    /// <summary>The town's buildings in their places on the map, by building key.</summary>
+    /// <summary>The side of a building's lot on the map, the picture's own size a little enlarged.</summary>
+    public const float LotSize = BuildPictures.BuildingWidth * 1.25f;
+
+    /// <summary>
+    /// The town's buildings in their places on the map, by building key: two rows of eight lots, wide enough apart for a
+    /// lane between neighbours, with the halls side by side and the corner above the goods store's counter left open.
+    /// </summary>
     public static readonly (string Key, Vector2 At)[] Buildings =
     [
-        ("Office", new(-480, 120)), ("Record", new(-320, 120)), ("Concert", new(-160, 120)), ("Goods", new(0, 120)),
-        ("Fanmeeting", new(160, 120)), ("VApp", new(320, 120)), ("SwimmingPool", new(480, 120)),
-        ("Fitness", new(-480, -100)), ("Library", new(-320, -100)), ("BeautyShop", new(-160, -100)), ("Vocal", new(0, -100)),
-        ("Dance", new(160, -100)), ("Acting", new(320, -100)), ("Entertainment", new(480, -100)),
+        ("Office", new(-484, 120)), ("Record", new(-336, 120)), ("Concert", new(-188, 120)), ("Goods", new(-40, 120)),
+        ("Fanmeeting", new(108, 120)), ("fashionshow", new(256, 120)), ("VApp", new(404, 120)), ("SwimmingPool", new(552, 120)),
+        ("Fitness", new(-484, -100)), ("Library", new(-336, -100)), ("BeautyShop", new(-188, -100)), ("Vocal", new(-40, -100)),
+        ("Dance", new(108, -100)), ("Acting", new(256, -100)), ("Entertainment", new(404, -100)),
     ];
 
     public static void Build(Scene scene)
@@ -56,8 +62,8 @@ public static class TownMapScene
 
         var offer = TownMapProps.Notice(agency.RectTransform, "Dormitory3Icon", "house", UIStyle.Warning, new Vector2(1, 1));
 
-        // The store's sales counter, its profit bubble and its customers' course, below the buildings and clear of the HUD.
-        GoodsStoreMap.Build(town, new Vector2(470, -262));
+        // The store's sales counter, its profit bubble and its customers' course, below the lower row's open corner and clear of the HUD.
+        GoodsStoreMap.Build(town, new Vector2(530, -262));
         var path = TownMapProps.Markers(town, "goodscharwaytarget", TownMapProps.GoodsCharPath);
         var walkers = RectTransform.Create("GoodsCharArea", town).Stretch();
         var spots = TownMapProps.Markers(ground, "waytarget", TownMapProps.ButterflySpots);
@@ -83,7 +89,7 @@ public static class TownMapScene
     /// </summary>
     static void Building(RectTransform town, string key, Vector2 at)
     {
-        var rect = RectTransform.Create(key, town).Place(new Vector2(0.5f, 0.5f), new Vector2(BuildPictures.BuildingWidth * 1.4f, BuildPictures.BuildingHeight * 1.4f), at);
+        var rect = RectTransform.Create(key, town).Place(new Vector2(0.5f, 0.5f), new Vector2(LotSize, LotSize), at);
         var picture = rect.SceneObject.AddComponent<Image>();
         picture.Sprite = BuildPictures.LoadBuilding(AddOption.GetWorldMapSpriteIdon(key, 1));
         picture.Color = Color.White.WithAlpha(0.45f);

@@ -17,35 +17,35 @@ public static class TownTraffic
 
     public static readonly Point[] Network =
     [
-        // The avenue's eastbound lane; a car may turn south between the Recording studio and the Gym.
-        new("AvenueEastIn", RoadType.Single_Start, -40, 355, ("AvenueEast240", 1)),
-        new("AvenueEast240", RoadType.Link_Single, 240, 355, ("AvenueEast400", 3), ("BottomWest240", 1)),
-        new("AvenueEast400", RoadType.Single, 400, 355, ("AvenueEast880", 1)),
-        new("AvenueEast880", RoadType.Single, 880, 355, ("AvenueEastRamp", 1)),
+        // The avenue's eastbound lane; a car may turn south between the Gym and the Library.
+        new("AvenueEastIn", RoadType.Single_Start, -40, 355, ("AvenueEast230", 1)),
+        new("AvenueEast230", RoadType.Link_Single, 230, 355, ("AvenueEast378", 3), ("BottomWest230", 1)),
+        new("AvenueEast378", RoadType.Single, 378, 355, ("AvenueEast822", 1)),
+        new("AvenueEast822", RoadType.Single, 822, 355, ("AvenueEastRamp", 1)),
         new("AvenueEastRamp", RoadType.Single_UpStart, 1060, 355, ("AvenueEastDeck", 1)),
         new("AvenueEastDeck", RoadType.Single_UpEnd, 1140, 355, ("AvenueEastOut", 1)),
         new("AvenueEastOut", RoadType.Single_End, 1320, 355),
-        // The avenue's westbound lane, down the ramp; a car may turn north by the Pool or the Fan-meeting hall.
+        // The avenue's westbound lane, down the ramp; a car may turn north by the Video studio or the Fan-meeting hall.
         new("AvenueWestIn", RoadType.Single_Start, 1320, 339, ("AvenueWestRamp", 1)),
         new("AvenueWestRamp", RoadType.Single_DownStart, 1140, 339, ("AvenueWestFoot", 1)),
-        new("AvenueWestFoot", RoadType.Single_DownEnd, 1060, 339, ("AvenueWest1040", 1)),
-        new("AvenueWest1040", RoadType.Link_Single, 1040, 339, ("AvenueWest720", 3), ("Top1040", 1)),
-        new("AvenueWest720", RoadType.Link_Single, 720, 339, ("AvenueWest240", 3), ("Top720", 1)),
-        new("AvenueWest240", RoadType.Single, 240, 339, ("AvenueWestOut", 1)),
+        new("AvenueWestFoot", RoadType.Single_DownEnd, 1060, 339, ("AvenueWest970", 1)),
+        new("AvenueWest970", RoadType.Link_Single, 970, 339, ("AvenueWest674", 3), ("Top970", 1)),
+        new("AvenueWest674", RoadType.Link_Single, 674, 339, ("AvenueWest230", 3), ("Top674", 1)),
+        new("AvenueWest230", RoadType.Single, 230, 339, ("AvenueWestOut", 1)),
         new("AvenueWestOut", RoadType.Single_End, -40, 339),
         // The top street runs west; by the Office it turns down to the avenue or leaves the map.
-        new("TopIn", RoadType.Single_Start, 1320, 143, ("Top1040", 1)),
-        new("Top1040", RoadType.Single, 1040, 143, ("Top720", 1)),
-        new("Top720", RoadType.Single, 720, 143, ("Top240", 1)),
-        new("Top240", RoadType.Link_Single, 240, 143, ("AvenueWest240", 1), ("TopOut", 1)),
+        new("TopIn", RoadType.Single_Start, 1320, 143, ("Top970", 1)),
+        new("Top970", RoadType.Single, 970, 143, ("Top674", 1)),
+        new("Top674", RoadType.Single, 674, 143, ("Top230", 1)),
+        new("Top230", RoadType.Link_Single, 230, 143, ("AvenueWest230", 1), ("TopOut", 1)),
         new("TopOut", RoadType.Single_End, -40, 143),
         // The bottom street: westbound out of the goods store's yard, eastbound into it or north to the avenue.
-        new("BottomWestIn", RoadType.Single_Start, 1040, 580, ("BottomWest240", 1)),
-        new("BottomWest240", RoadType.Single, 240, 580, ("BottomWestOut", 1)),
+        new("BottomWestIn", RoadType.Single_Start, 1040, 580, ("BottomWest230", 1)),
+        new("BottomWest230", RoadType.Single, 230, 580, ("BottomWestOut", 1)),
         new("BottomWestOut", RoadType.Single_End, -40, 580),
-        new("BottomEastIn", RoadType.Single_Start, -40, 596, ("BottomEast400", 1)),
-        new("BottomEast400", RoadType.Link_Single, 400, 596, ("BottomEast880", 3), ("AvenueEast400", 1)),
-        new("BottomEast880", RoadType.Link_Single, 880, 596, ("BottomEastYard", 1), ("AvenueEast880", 1)),
+        new("BottomEastIn", RoadType.Single_Start, -40, 596, ("BottomEast378", 1)),
+        new("BottomEast378", RoadType.Link_Single, 378, 596, ("BottomEast822", 3), ("AvenueEast378", 1)),
+        new("BottomEast822", RoadType.Link_Single, 822, 596, ("BottomEastYard", 1), ("AvenueEast822", 1)),
         new("BottomEastYard", RoadType.Single_End, 1040, 596),
     ];
 

@@ -72,6 +72,20 @@ public class LeisureFurnitureTests
         return rig.Furniture(new IdolActivityGame { vp = player, Screenvp = screen }, sides: [Position.Right, Position.Left]);
     }
 
+    /// <summary>The rooms are put away while the town map shows: an idol sitting down at the console meanwhile still plays once they are back.</summary>
+    [Fact]
+    public void An_idol_who_sits_down_at_the_console_while_the_rooms_are_put_away_plays_once_they_are_back()
+    {
+        using var rig = new FurnitureRig(7);
+        var console = Console(rig);
+        var record = rig.Use(console, 7, 0);
+        console.SceneObject.SetActive(false);
+        rig.Run(3);
+
+        console.SceneObject.SetActive(true);
+        Assert.True(rig.RunUntil(() => record.Status == IdolActivityObjectStatus.PlayEnd, 5));
+    }
+
     [Fact]
     public void Two_idols_on_one_console_share_its_video_and_the_screen_goes_dark_after_both_have_stopped()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdolAgency.Engine;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Town.RoadType;
@@ -54,7 +53,7 @@ public class TownTrafficTests
     [Fact]
     public void TheRoadsRunBetweenTheBuildingsNeverThroughOne()
     {
-        float half = BuildPictures.BuildingWidth * 1.4f / 2;
+        float half = TownMapScene.LotSize / 2;
         var lots = TownMapScene.Buildings.Select(b => new Rect(b.At.X - half, b.At.Y - half, 2 * half, 2 * half)).ToList();
         var points = TownTraffic.Network.ToDictionary(p => p.Key, p => TrafficRig.At(p.X, p.Y));
         foreach (var p in TownTraffic.Network)

@@ -57,7 +57,10 @@ public class IdolActivityGame : IdolActivityOtherObj
             vp.Prepare();
         }
         StopRoutine(record.C2);
-        record.C2 = StartRoutine(WaitPrepared(record, idol));
+        record.C2 = null;
+        // With the rooms put away (the town map showing) the console cannot wait for its clip; nobody watches it then.
+        if (IsActiveAndEnabled) record.C2 = StartRoutine(WaitPrepared(record, idol));
+        else PlayActivity(idol);
     }
 
     /// <summary>A console without a player or clip has nothing to wait for.</summary>
