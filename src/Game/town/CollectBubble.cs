@@ -1,4 +1,3 @@
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Town;

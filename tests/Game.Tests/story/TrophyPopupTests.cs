@@ -1,4 +1,3 @@
-using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Shell;

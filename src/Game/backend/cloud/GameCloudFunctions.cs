@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Core;
 using static IdolAgency.Game.Backend.CloudArguments;

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Events;
-
 namespace IdolAgency.Game.Core;
 
 /// <summary>The clan map's fashion show: its idols and the action its total score goes to.</summary>

@@ -4,7 +4,6 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
-using static IdolAgency.Engine.MeshRenderer;
 
 namespace IdolAgency.Game.Events;
 

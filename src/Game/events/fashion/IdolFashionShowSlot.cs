@@ -2,7 +2,6 @@ using System.Globalization;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;
 

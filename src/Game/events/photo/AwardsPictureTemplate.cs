@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;
 

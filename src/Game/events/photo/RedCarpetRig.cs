@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Game.Shell;
 using static IdolAgency.Engine.MeshRenderer;
 
 namespace IdolAgency.Game.Events;

@@ -2,8 +2,6 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
-using IdolAgency.Game.Shell;
-using IdolAgency.Game.State;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Shell;
 

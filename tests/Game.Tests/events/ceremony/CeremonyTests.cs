@@ -1,11 +1,10 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.MainStory;
-using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Shell;

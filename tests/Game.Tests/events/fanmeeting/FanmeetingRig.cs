@@ -1,6 +1,5 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Tests.Backend;

@@ -9,7 +9,6 @@ using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
-using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Events;
 

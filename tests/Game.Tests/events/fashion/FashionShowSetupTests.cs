@@ -2,7 +2,6 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
-using IdolAgency.Game.Services;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 

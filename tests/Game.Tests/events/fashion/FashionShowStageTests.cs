@@ -1,5 +1,4 @@
 using IdolAgency.Engine;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Tests.Backend;
