@@ -126,6 +126,14 @@ public sealed class FanmeetingGiftTests : IDisposable
     }
 
     [Fact]
+    public void The_same_gifts_claimed_twelve_times_reach_the_idol_once()
+    {
+        for (int k = 0; k < 12; k++) Assert.Null(Send(Meeting(7), Glasses, Earring).Error);
+
+        Assert.Equal([Glasses, Earring], Held());
+    }
+
+    [Fact]
     public void Gifts_whose_reply_was_lost_are_sent_again_and_reach_the_idol_and_her_wardrobe_once()
     {
         rig.UseFaultyClient(new BackendClientOptions());

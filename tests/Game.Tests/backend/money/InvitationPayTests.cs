@@ -142,8 +142,7 @@ public sealed class InvitationPayTests : IDisposable
         int before = ServerFame;
 
         Assert.Equal(false, Fame(show, most + 1));
-        Assert.Equal(true, Fame(show, most));
-        Assert.Equal(true, Fame(show, most));
+        for (int k = 0; k < 12; k++) Assert.Equal(true, Fame(show, most));
 
         Assert.Equal(before + most, ServerFame);
         Assert.Equal(before + most, rig.Game.Fame);

@@ -2,11 +2,12 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
-/// A performance's pay as a modified or unlucky client would ask it: the same claim sent over and over, or its reply
+/// A performance's or an event invitation's pay as a modified or unlucky client would ask it: the same claim sent over and over, or its reply
 /// lost after the service paid. Each pays once.
 /// </summary>
 public sealed class PerformancePayRepeatTests : IDisposable
@@ -17,9 +18,11 @@ public sealed class PerformancePayRepeatTests : IDisposable
 
     const int FashionShowTotal = 1200;
 
-    public static TheoryData<string> Payouts => new() { "concert", "album", "music show", "fashion show" };
+    public static TheoryData<string> Payouts => new() { "concert", "album", "music show", "fashion show", "invitation" };
 
     static string Claim(string payout) => OfferPayRule.OfferName(payout.Length, new DateTime(2021, 5, 2, 20, 0, 0));
+
+    static InvitationListData Invitation => new() { Type = InvitationListData.tempType.Invitation, Index = "4", Day = new DateTime(2021, 5, 6) };
 
     CurrencyType Currency(string payout) => payout == "music show" ? CurrencyType.ST : CurrencyType.DL;
 
@@ -28,6 +31,7 @@ public sealed class PerformancePayRepeatTests : IDisposable
         "concert" => 50_000,
         "album" => 40_000,
         "fashion show" => rig.Data.GetFashionShow_Reward(FashionShowTotal)!.gamemoney,
+        "invitation" => 40_000,
         _ => rig.Data.RankingRewardAsset.dic[AlbumArea.UnderGround][1].Starcoin,
     };
 
@@ -42,6 +46,9 @@ public sealed class PerformancePayRepeatTests : IDisposable
                 break;
             case "album":
                 rig.Net.AlbumPay(claim, Amount(payout), _ => paid = true, () => paid = false);
+                break;
+            case "invitation":
+                rig.Net.InvitationPay(Invitation, Amount(payout), () => paid = true, () => paid = false);
                 break;
             case "fashion show":
                 rig.Net.FashionShowPay(FashionShowTotal, false, claim, Amount(payout), () => paid = true, () => paid = false);

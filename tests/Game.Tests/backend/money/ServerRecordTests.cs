@@ -42,6 +42,8 @@ public sealed class ServerRecordTests : IDisposable
         { "gacha refund", "Charge_" },
         { "invitation pay", "Claim_Invitation_1_20210320" },
         { "award fame", "Claim_Fame_Awards_academy_20210320" },
+        { "fashion show pay", "Claim_FashionShow_" },
+        { "fan-meeting gifts", "Claim_Fanmeeting_" },
     };
 
     void Run(string rule)
@@ -112,6 +114,20 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Call(FameRecord.GrantFame, new JsonObject
                 {
                     [CloudNames.Reason] = EventPayRule.Awards, [EventPayRule.Row] = "academy", [EventPayRule.Entry] = "20210320", [FameRecord.Key] = 10,
+                });
+                break;
+            case "fashion show pay":
+                rig.Call(CloudNames.AddCurrency, new JsonObject
+                {
+                    [FashionShowRule.Total] = 100, [FashionShowRule.Cover] = 0, [OfferPayRule.Offer] = FashionShowRule.ShowName(1, new DateTime(2021, 3, 20, 18, 0, 0)),
+                    [CloudNames.Amount] = 1, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.FashionShow,
+                });
+                break;
+            case "fan-meeting gifts":
+                rig.Call(CloudNames.GrantItemsToCharacter, new JsonObject
+                {
+                    [CloudNames.CharacterId] = rig.IdolKey, [CloudNames.ItemIds] = new JsonArray("13080001"),
+                    [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = FanmeetingGiftRule.MeetingName(3, new DateTime(2021, 3, 20, 18, 0, 0)),
                 });
                 break;
             default:
