@@ -3,6 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
+using static IdolAgency.Game.Events.HallSetUpParts;
 using static IdolAgency.Game.Events.TopAnchoredParts;
 
 namespace IdolAgency.Game.Events;
@@ -23,19 +24,13 @@ public static class FanmeetingSelectTemplate
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         var ui = new IdolFanmeetingSelectUI();
-        var dim = RectTransform.Create("DIM", rect).Stretch();
-        dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
-        ui.DIM = dim.SceneObject;
-
-        var panel = UIFactory.Panel(rect, "IdolSelect");
-        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), PanelSize);
-        var p = panel.RectTransform;
+        (ui.DIM, var p) = DimmedPanel(rect, PanelSize);
         Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(0, -16), new Vector2(600, 48)).Key = TitleKey;
         Text(p, "Guide", UIStyle.BodySize, UIStyle.TextOnDark.WithAlpha(0.8f), new Vector2(0, -64), new Vector2(1000, 36)).Key = GuideKey;
         var seats = new IdolFanmeetingSelect_IdolSelct { SlotList = new IdolFanmeetingSelectSlot[SeatList.SeatCount] };
         for (int k = 0; k < SeatList.SeatCount; k++) seats.SlotList[k] = Seat(p, k);
-        panel.SceneObject.AddComponent(seats);
-        ui.IdolSelect = panel.SceneObject;
+        p.SceneObject.AddComponent(seats);
+        ui.IdolSelect = p.SceneObject;
         ui.IdolSelectScript = seats;
         ui.BtExit = Action(p, "Back", BackKey, primary: false, -160);
         ui.BtNext = Action(p, "Next", NextKey, primary: true, 160);
@@ -83,13 +78,5 @@ public static class FanmeetingSelectTemplate
         seat.SceneObject.AddComponent(slot);
         slot.SetState(FanmeetingSlotState.Empty);
         return slot;
-    }
-
-    static Button Action(RectTransform panel, string name, string key, bool primary, float x)
-    {
-        var button = UIFactory.Button(panel, name, "", primary);
-        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 56), new Vector2(x, 24));
-        button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = key });
-        return button;
     }
 }

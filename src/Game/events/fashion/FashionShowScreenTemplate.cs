@@ -3,6 +3,7 @@ using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using static IdolAgency.Game.Events.HallSetUpParts;
 using static IdolAgency.Game.Events.TopAnchoredParts;
 
 namespace IdolAgency.Game.Events;
@@ -28,15 +29,9 @@ public static class FashionShowScreenTemplate
     {
         var rect = ((RectTransform)root.Transform).Stretch();
         var ui = new IdolFashionShowUI();
-        var dim = RectTransform.Create("DIM", rect).Stretch();
-        dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
-        ui.DIM = dim.SceneObject;
-
-        var select = UIFactory.Panel(rect, "IdolSelect");
-        select.RectTransform.Place(new Vector2(0.5f, 0.5f), PanelSize);
-        var p = select.RectTransform;
+        (ui.DIM, var p) = DimmedPanel(rect, PanelSize);
         Text(p, "Title", UIStyle.HeadingSize, UIStyle.TextOnDark, new Vector2(0, -16), new Vector2(800, 44)).Key = TitleKey;
-        ui.IdolSelect = select.SceneObject;
+        ui.IdolSelect = p.SceneObject;
         ui.Concept = ConceptCard(p, ui);
         ui.IdolSelectScript = Slots(p, ui);
         ui.PreBt = Action(p, "Back", BackKey, primary: false, -140);
@@ -118,13 +113,5 @@ public static class FashionShowScreenTemplate
         slot.Lock = locked.SceneObject;
         slot.SetState(FashionSlotState.Empty);
         return slot;
-    }
-
-    static Button Action(RectTransform panel, string name, string key, bool primary, float x)
-    {
-        var button = UIFactory.Button(panel, name, "", primary);
-        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(240, 56), new Vector2(x, 24));
-        button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = key });
-        return button;
     }
 }
