@@ -30,29 +30,33 @@ sealed class BenchmarkBoot : IDisposable
     const int IdolCreationFrames = 2000;
 
     /// <summary>
-    /// Boots on the service, which this boot then owns; with <paramref name="idols"/> the player first gets that many
-    /// of the table's idols (see <see cref="HireIdols(BackendService, string, int, float)"/>) and the boot is the returning player's.
+    /// Boots on the service opened with the options given, which this boot then owns; its clock moves with the boot's
+    /// frames. With <paramref name="idols"/> the player first gets that many of the table's idols (see
+    /// <see cref="HireIdols(BackendService, string, int, float)"/>) and the boot is the returning player's.
     /// </summary>
-    public static BenchmarkBoot Start(BackendService service, float frameTime, int? idols = null)
+    public static BenchmarkBoot Start(Func<BackendServiceOptions, BackendService> open, float frameTime, int? idols = null)
     {
+        var clock = new HeadlessServiceClock();
+        var service = open(new BackendServiceOptions { UtcNow = clock.Now });
         GameCloudFunctions.Register(service);
-        if (idols is > 0) HireIdols(service, Player, idols.Value, frameTime);
-        return Start(service, Player, frameTime, ownsService: true);
+        if (idols is > 0) HireIdols(service, Player, idols.Value, frameTime, clock);
+        return Start(service, Player, frameTime, ownsService: true, clock);
     }
 
     /// <summary>
     /// Boots the player once on a service whose cloud functions are registered and buys the table's idols in number
     /// order until the agency has <paramref name="count"/> (counting the one every agency starts with).
     /// </summary>
-    public static void HireIdols(BackendService service, string player, int count, float frameTime)
+    public static void HireIdols(BackendService service, string player, int count, float frameTime, HeadlessServiceClock? clock = null)
     {
-        using var boot = Start(service, player, frameTime, ownsService: false);
+        using var boot = Start(service, player, frameTime, ownsService: false, clock);
         boot.HireIdols(count);
     }
 
-    static BenchmarkBoot Start(BackendService service, string player, float frameTime, bool ownsService)
+    static BenchmarkBoot Start(BackendService service, string player, float frameTime, bool ownsService, HeadlessServiceClock? clock)
     {
         var host = new HeadlessHost(frameTime);
+        clock?.Follow(host);
         host.Runtime.Random.Reseed(RandomSeed);
         try
         {

@@ -27,7 +27,7 @@ static class HeadlessFrameBenchmark
         int objects, components, frames, idolCount;
         TimeSpan elapsed;
         long allocated;
-        using (var boot = BenchmarkBoot.Start(BackendService.CreateInMemory(BenchmarkBoot.Seed()), FrameTime, idols))
+        using (var boot = BenchmarkBoot.Start(options => BackendService.CreateInMemory(BenchmarkBoot.Seed(), options), FrameTime, idols))
         {
             var runtime = boot.Host.Runtime;
             runtime.Unseen = true;
