@@ -47,10 +47,11 @@ public static class GameClockRule
     }
 
     /// <summary>The player's game day as the server keeps it; a player who never saved the clock is on the calendar's first day.</summary>
-    public static DateTime Today(CloudContext ctx) => Now(ctx).Date;
+    public static DateTime Today(CloudContext ctx) => Today(ctx.Server, ctx.PlayerId);
 
-    /// <summary>The player's game time as the server keeps it.</summary>
-    static DateTime Now(CloudContext ctx) => Read(ctx) is { } kept ? new DateTime(kept.Date) : IdolCalculation.StartDateTime;
+    /// <inheritdoc cref="Today(CloudContext)"/>
+    public static DateTime Today(BackendScope server, string player) =>
+        ((Read(server, player) ?? Stored(server, player)) is { } kept ? new DateTime(kept.Date) : IdolCalculation.StartDateTime).Date;
 
     static JsonNode? Save(CloudContext ctx, JsonNode? arg)
     {
@@ -58,7 +59,7 @@ public static class GameClockRule
         var asked = arg?[Time] is JsonValue value && value.TryGetValue<long>(out var ticks) && ticks >= 0 && ticks <= DateTime.MaxValue.Ticks
             ? ticks : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{Time}\" must be the game time in ticks.");
         long now = ctx.Server.Now.Ticks;
-        if (Read(ctx) is not { } kept)
+        if ((Read(ctx.Server, ctx.PlayerId) ?? Stored(ctx.Server, ctx.PlayerId)) is not { } kept)
             // The first save of an agency starts its clock.
             return Keep(ctx, new Kept(asked, now, MostUnspentSeconds));
         if (asked < kept.Date)
@@ -72,11 +73,24 @@ public static class GameClockRule
     static JsonObject Keep(CloudContext ctx, Kept kept)
     {
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [RecordKey] = JsonSerializer.Serialize(kept) });
-        if (ctx.Server.Characters.ListOf(ctx.PlayerId).FirstOrDefault(c => c.CharacterName == TimeCharacter) is { } character)
-            ctx.Server.Entities.Set(new EntityKey(character.CharacterId, EntityKey.Character), [new SetObject(Time, JsonValue.Create(kept.Date))]);
+        if (TimeEntity(ctx.Server, ctx.PlayerId) is { } entity)
+            ctx.Server.Entities.Set(entity, [new SetObject(Time, JsonValue.Create(kept.Date))]);
         return new JsonObject { [Time] = kept.Date };
     }
 
-    static Kept? Read(CloudContext ctx) =>
-        ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, RecordKey) is { Length: > 0 } text ? JsonSerializer.Deserialize<Kept>(text) : null;
+    static EntityKey? TimeEntity(BackendScope server, string player) =>
+        server.Characters.ListOf(player).FirstOrDefault(c => c.CharacterName == TimeCharacter) is { } character
+            ? new EntityKey(character.CharacterId, EntityKey.Character) : null;
+
+    /// <summary>
+    /// The clock an agency saved before the server kept it, from its time data character, as the server's own last
+    /// move: an agency that played on before keeps its day, and no save takes it back.
+    /// </summary>
+    static Kept? Stored(BackendScope server, string player) =>
+        TimeEntity(server, player) is { } entity && server.Entities.Get(entity).TryGetValue(Time, out var stored)
+            && stored.DataObject is JsonValue value && value.TryGetValue<long>(out var ticks)
+            ? new Kept(ticks, server.Now.Ticks, MostUnspentSeconds) : null;
+
+    static Kept? Read(BackendScope server, string player) =>
+        server.UserData.Value(player, UserDataKind.Server, RecordKey) is { Length: > 0 } text ? JsonSerializer.Deserialize<Kept>(text) : null;
 }
