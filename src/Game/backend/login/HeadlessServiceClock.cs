@@ -10,8 +10,11 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public sealed class HeadlessServiceClock
 {
-    /// <summary>A larger step of the game clock in one frame is a jump (a load, a date set), not time run.</summary>
-    static readonly TimeSpan MostGameTimeRunInAFrame = TimeSpan.FromDays(1);
+    /// <summary>
+    /// A larger step of the game clock in one frame is a jump (a load, a month set at once), not time run; a day's step
+    /// with the frame's own run on top is time run.
+    /// </summary>
+    static readonly TimeSpan MostGameTimeRunInAFrame = TimeSpan.FromDays(2);
 
     DateTime now = DateTime.UtcNow;
 

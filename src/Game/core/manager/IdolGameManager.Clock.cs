@@ -93,7 +93,8 @@ public partial class IdolGameManager
         if (NetManager.i is { } net) NowWeek = net.LastServerTime.DayOfWeek;
     }
 
-    public void SaveTime() => NetManager.i?.SaveTime();
+    /// <summary>Saves the clock of a new day ahead of the day's events.</summary>
+    public void SaveTime() => NetManager.i?.SaveDayTime();
 
     /// <summary>Puts the game on the clock the server keeps, as the day it is on without a day change.</summary>
     public void TakeServerTime(DateTime time)

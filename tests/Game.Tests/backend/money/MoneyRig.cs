@@ -72,7 +72,9 @@ sealed class MoneyRig : IDisposable
         {
             Now += TimeSpan.FromSeconds(GameClockRule.MostUnspentSeconds);
             var from = Service.RunServer(scope => GameClockRule.Today(scope, PlayerId));
-            Game.Game.TakeServerTime(day - from > stride && from > IdolCalculation.StartDateTime ? from + stride : day);
+            // A clock never saved starts on the day of its first save.
+            bool started = from > IdolCalculation.StartDateTime;
+            Game.Game.TakeServerTime(started && day - from > stride ? from + stride : day);
             bool saved = false;
             Game.Net.SetTimeData(() => saved = true, e => throw new InvalidOperationException(e));
             Game.Host.StepUntil(() => saved, 200);
