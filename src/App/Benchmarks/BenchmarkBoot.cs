@@ -10,9 +10,10 @@ namespace IdolAgency.App;
 /// <summary>A headless main scene booted against an embedded backend, as the game tests boot it; disposed with its host.</summary>
 sealed class BenchmarkBoot : IDisposable
 {
-    BenchmarkBoot(BackendService service, HeadlessHost host, NetManager net, IdolGameManager manager)
+    BenchmarkBoot(BackendService service, HeadlessHost host, NetManager net, string playerId, IdolGameManager manager)
     {
         Service = service;
+        PlayerId = playerId;
         Host = host;
         Net = net;
         Manager = manager;
@@ -21,6 +22,7 @@ sealed class BenchmarkBoot : IDisposable
     public BackendService Service { get; }
     public HeadlessHost Host { get; }
     public NetManager Net { get; }
+    public string PlayerId { get; }
     public IdolGameManager Manager { get; }
 
     const string Player = "benchmark-player";
@@ -61,11 +63,11 @@ sealed class BenchmarkBoot : IDisposable
         try
         {
             HeadlessMainScene.Prepare(host);
-            var (net, _) = HeadlessMainScene.LogIn(host, service, player);
+            var (net, login) = HeadlessMainScene.LogIn(host, service, player);
             var manager = HeadlessMainScene.Load(host, net);
             HeadlessMainScene.Boot(host, manager);
             if (manager.BootFailedStep is { } step) throw new InvalidOperationException($"the boot failed at {step}");
-            return new BenchmarkBoot(service, host, net, manager) { ownsService = ownsService };
+            return new BenchmarkBoot(service, host, net, login.PlayerId, manager) { ownsService = ownsService };
         }
         catch
         {
