@@ -29,7 +29,7 @@ public sealed class UnseenGameTests
     /// <summary>The game's date, balances and idols' records after the days; drawn, every figure's mesh is gathered each frame.</summary>
     static string Play(bool unseen)
     {
-        using var boot = BenchmarkBoot.Start(BackendService.CreateInMemory(BenchmarkBoot.Seed()), FrameTime, idols: 3);
+        using var boot = BenchmarkBoot.Start(options => BackendService.CreateInMemory(BenchmarkBoot.Seed(), options), FrameTime, idols: 3);
         var runtime = boot.Host.Runtime;
         runtime.Unseen = unseen;
         boot.Manager.Pause = false;

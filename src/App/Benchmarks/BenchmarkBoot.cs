@@ -10,9 +10,10 @@ namespace IdolAgency.App;
 /// <summary>A headless main scene booted against an embedded backend, as the game tests boot it; disposed with its host.</summary>
 sealed class BenchmarkBoot : IDisposable
 {
-    BenchmarkBoot(BackendService service, HeadlessHost host, NetManager net, IdolGameManager manager)
+    BenchmarkBoot(BackendService service, HeadlessHost host, NetManager net, string playerId, IdolGameManager manager)
     {
         Service = service;
+        PlayerId = playerId;
         Host = host;
         Net = net;
         Manager = manager;
@@ -21,6 +22,7 @@ sealed class BenchmarkBoot : IDisposable
     public BackendService Service { get; }
     public HeadlessHost Host { get; }
     public NetManager Net { get; }
+    public string PlayerId { get; }
     public IdolGameManager Manager { get; }
 
     const string Player = "benchmark-player";
@@ -30,38 +32,42 @@ sealed class BenchmarkBoot : IDisposable
     const int IdolCreationFrames = 2000;
 
     /// <summary>
-    /// Boots on the service, which this boot then owns; with <paramref name="idols"/> the player first gets that many
-    /// of the table's idols (see <see cref="HireIdols(BackendService, string, int, float)"/>) and the boot is the returning player's.
+    /// Boots on the service opened with the options given, which this boot then owns; its clock moves with the boot's
+    /// frames. With <paramref name="idols"/> the player first gets that many of the table's idols (see
+    /// <see cref="HireIdols(BackendService, string, int, float)"/>) and the boot is the returning player's.
     /// </summary>
-    public static BenchmarkBoot Start(BackendService service, float frameTime, int? idols = null)
+    public static BenchmarkBoot Start(Func<BackendServiceOptions, BackendService> open, float frameTime, int? idols = null)
     {
+        var clock = new HeadlessServiceClock();
+        var service = open(new BackendServiceOptions { UtcNow = clock.Now });
         GameCloudFunctions.Register(service);
-        if (idols is > 0) HireIdols(service, Player, idols.Value, frameTime);
-        return Start(service, Player, frameTime, ownsService: true);
+        if (idols is > 0) HireIdols(service, Player, idols.Value, frameTime, clock);
+        return Start(service, Player, frameTime, ownsService: true, clock);
     }
 
     /// <summary>
     /// Boots the player once on a service whose cloud functions are registered and buys the table's idols in number
     /// order until the agency has <paramref name="count"/> (counting the one every agency starts with).
     /// </summary>
-    public static void HireIdols(BackendService service, string player, int count, float frameTime)
+    public static void HireIdols(BackendService service, string player, int count, float frameTime, HeadlessServiceClock? clock = null)
     {
-        using var boot = Start(service, player, frameTime, ownsService: false);
+        using var boot = Start(service, player, frameTime, ownsService: false, clock);
         boot.HireIdols(count);
     }
 
-    static BenchmarkBoot Start(BackendService service, string player, float frameTime, bool ownsService)
+    static BenchmarkBoot Start(BackendService service, string player, float frameTime, bool ownsService, HeadlessServiceClock? clock)
     {
         var host = new HeadlessHost(frameTime);
+        clock?.Follow(host);
         host.Runtime.Random.Reseed(RandomSeed);
         try
         {
             HeadlessMainScene.Prepare(host);
-            var (net, _) = HeadlessMainScene.LogIn(host, service, player);
+            var (net, login) = HeadlessMainScene.LogIn(host, service, player);
             var manager = HeadlessMainScene.Load(host, net);
             HeadlessMainScene.Boot(host, manager);
             if (manager.BootFailedStep is { } step) throw new InvalidOperationException($"the boot failed at {step}");
-            return new BenchmarkBoot(service, host, net, manager) { ownsService = ownsService };
+            return new BenchmarkBoot(service, host, net, login.PlayerId, manager) { ownsService = ownsService };
         }
         catch
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using IdolAgency.Backend;
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 
@@ -27,7 +28,7 @@ static class HeadlessFrameBenchmark
         int objects, components, frames, idolCount;
         TimeSpan elapsed;
         long allocated;
-        using (var boot = BenchmarkBoot.Start(BackendService.CreateInMemory(BenchmarkBoot.Seed()), FrameTime, idols))
+        using (var boot = BenchmarkBoot.Start(options => BackendService.CreateInMemory(BenchmarkBoot.Seed(), options), FrameTime, idols))
         {
             var runtime = boot.Host.Runtime;
             runtime.Unseen = true;
@@ -49,6 +50,10 @@ static class HeadlessFrameBenchmark
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (manager.LocalGameTime < end)
                 throw new InvalidOperationException($"the game clock reached only {manager.LocalGameTime:yyyy-MM-dd} (paused: {manager.Pause})");
+            // The service's clock moved with the frames, so the server's game clock kept up with the year.
+            var serverDay = boot.Service.RunServer(scope => GameClockRule.Today(scope, boot.PlayerId));
+            if (serverDay < manager.LocalGameTime.Date.AddDays(-1))
+                throw new InvalidOperationException($"the server's game clock reached only {serverDay:yyyy-MM-dd} of {manager.LocalGameTime:yyyy-MM-dd}");
         }
         var bare = BareLoop(objects, 0);
         var withComponents = BareLoop(objects, components);

@@ -23,7 +23,7 @@ static class SaveRoundTripBenchmark
             string journal;
             double[] saves;
             int frames = 0;
-            using (var boot = BenchmarkBoot.Start(BackendService.OpenFile(Path.Combine(folder, "backend"), BenchmarkBoot.Seed()), 1f / 60f))
+            using (var boot = BenchmarkBoot.Start(options => BackendService.OpenFile(Path.Combine(folder, "backend"), BenchmarkBoot.Seed(), options), 1f / 60f))
             {
                 // The clock runs, so each save carries a new time: SQLite skips the disk for a row rewritten unchanged.
                 boot.Manager.Pause = false;

@@ -72,6 +72,22 @@ sealed class GameRig : IDisposable
         NetManagerBase.SetLogin(login);
     }
 
+    /// <summary>
+    /// Moves the game clock on to <paramref name="time"/> as the running game reaches it, a day a frame with the clock
+    /// saved each day, but without the days' events, so the server's clock follows.
+    /// </summary>
+    public void RunClockTo(DateTime time)
+    {
+        while (Game.LocalGameTime < time)
+        {
+            var next = Game.LocalGameTime.AddDays(1);
+            Game.LocalGameTime = next < time ? next : time;
+            Game.oldday = Game.LocalGameTime.Day;
+            Game.SaveTime();
+            Host.Step();
+        }
+    }
+
     /// <summary>Steps until the callback of a request has run.</summary>
     public void Await(Func<bool> answered) => Host.StepUntil(answered, 200);
 

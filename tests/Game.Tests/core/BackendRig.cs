@@ -8,7 +8,8 @@ namespace IdolAgency.Game.Tests.Core;
 
 /// <summary>
 /// The real backend service on in-memory SQLite, seeded from the shipped seed, and the game's client logged in to it.
-/// A service handed in (one player's later start) is the caller's to dispose.
+/// A service of the rig's own keeps the time of the host's frames; one handed in (one player's later start) keeps its
+/// own and is the caller's to dispose.
 /// </summary>
 sealed class BackendRig : IDisposable
 {
@@ -17,7 +18,13 @@ sealed class BackendRig : IDisposable
     public BackendRig(HeadlessHost host, string customId = "core-tests", BackendService? service = null)
     {
         ownsService = service == null;
-        Service = service ?? NewService();
+        if (service == null)
+        {
+            var clock = new HeadlessServiceClock();
+            clock.Follow(host);
+            service = NewService(clock);
+        }
+        Service = service;
         (Net, Login) = HeadlessMainScene.LogIn(host, Service, customId);
     }
 
@@ -40,10 +47,10 @@ sealed class BackendRig : IDisposable
         if (ownsService) Service.Dispose();
     }
 
-    /// <summary>A seeded service with the game's cloud functions.</summary>
-    public static BackendService NewService()
+    /// <summary>A seeded service with the game's cloud functions, on the clock given or the wall clock.</summary>
+    public static BackendService NewService(HeadlessServiceClock? clock = null)
     {
-        var service = BackendService.CreateInMemory(ShippedSeed());
+        var service = BackendService.CreateInMemory(ShippedSeed(), clock == null ? null : new BackendServiceOptions { UtcNow = clock.Now });
         GameCloudFunctions.Register(service);
         return service;
     }

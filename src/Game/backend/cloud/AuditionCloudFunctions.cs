@@ -11,10 +11,11 @@ using static IdolAgency.Game.Backend.CloudArguments;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// A passed audition's reward in game money. The day's pass notes each idol entered in an audition; the reward is
-/// priced from the server's own copy of the audition rows and paid once per audition and month, to an idol entered in
-/// it, so the auditions that come back each month pay each pass and one pass never pays twice. Only the latest month
-/// entered and the one before are open: entering a later month forgets the entries and claims of the months it closes.
+/// A passed audition's reward in game money. The day's pass notes each idol entered in an audition, in the month of the
+/// server's game clock; the reward is priced from the server's own copy of the audition rows and paid once per audition
+/// and month, to an idol entered in it, so the auditions that come back each month pay each pass and one pass never pays
+/// twice. Only the latest month entered and the one before are open: entering a later month forgets the entries and
+/// claims of the months it closes. A claim may name an open month; a month the server's clock has not reached is refused.
 /// </summary>
 public static class AuditionCloudFunctions
 {
@@ -22,7 +23,7 @@ public static class AuditionCloudFunctions
     public const string ClaimAuditionReward = "ClaimAuditionReward";
     public const string Audition = "Audition";
     public const string Idol = "Idol";
-    /// <summary>The game day of the audition, "yyyy-MM-dd".</summary>
+    /// <summary>The game day of the audition, "yyyy-MM-dd", as the client's clock has it: a claim's pick of an open month, never the entry's month.</summary>
     public const string Date = "Date";
     /// <summary>The amount paid, answered beside the balance so the books take what was paid.</summary>
     public const string Paid = "Paid";
@@ -54,7 +55,8 @@ public static class AuditionCloudFunctions
 
     static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
     {
-        var (audition, idol, month) = Entry(ctx, arg);
+        var (audition, idol, _) = Entry(ctx, arg);
+        string month = Month(GameClockRule.Today(ctx));
         var months = EntryMonths(ctx);
         var latest = months.Values.DefaultIfEmpty(month).Max()!;
         Refuse(string.CompareOrdinal(month, OldestOpen(latest)) < 0, $"The auditions of {month} are over.");
@@ -97,7 +99,7 @@ public static class AuditionCloudFunctions
         });
     }
 
-    /// <summary>The audition, the player's idol and the month the argument names, each checked.</summary>
+    /// <summary>The audition, the player's idol and the month the argument names (the server's without one), each checked.</summary>
     static (int Audition, int Idol, string Month) Entry(CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
@@ -105,10 +107,15 @@ public static class AuditionCloudFunctions
         Refuse(!rewards.Value.ContainsKey(audition), $"There is no audition {audition}.");
         string character = NetManagerUser.IdolCharacterName(idol);
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
+        var today = GameClockRule.Today(ctx);
+        if (arg?[Date] is null) return (audition, idol, Month(today));
         Refuse(!DateTime.TryParseExact(Text(arg, Date), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day),
             "\"Date\" must be a day, yyyy-MM-dd.");
-        return (audition, idol, day.ToString(MonthFormat, CultureInfo.InvariantCulture));
+        Refuse(day > today, $"The game clock has not reached {DateText(day)}.");
+        return (audition, idol, Month(day));
     }
+
+    static string Month(DateTime day) => day.ToString(MonthFormat, CultureInfo.InvariantCulture);
 
     static string Pass(int audition, string month) => audition.ToString(CultureInfo.InvariantCulture) + "_" + month;
 
@@ -119,7 +126,7 @@ public static class AuditionCloudFunctions
             .ToDictionary(k => k, k => k[(k.LastIndexOf('_') + 1)..]);
 
     static string OldestOpen(string latest) =>
-        DateTime.ParseExact(latest, MonthFormat, CultureInfo.InvariantCulture).AddMonths(1 - OpenMonths).ToString(MonthFormat, CultureInfo.InvariantCulture);
+        Month(DateTime.ParseExact(latest, MonthFormat, CultureInfo.InvariantCulture).AddMonths(1 - OpenMonths));
 
     /// <summary>Forgets the entries before <paramref name="oldest"/>, and the claims of their passes, which no claim can reach any more.</summary>
     static void Close(CloudContext ctx, Dictionary<string, string> months, string oldest)

@@ -4,9 +4,14 @@ using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Backend;
 
-/// <summary>A save of the game clock as the object "Time" of the time data character, read when the job starts.</summary>
+/// <summary>
+/// A save of the game clock, read when the job starts, to the server's keeper of it (<see cref="GameClockRule"/>). A save
+/// the server refuses (a clock behind the server's) leaves the game on the server's clock.
+/// </summary>
 public sealed class IdolTimeSaver : SaveJob
 {
+    const string RetryKey = "ExecuteCloudScript" + GameClockRule.SaveGameClock;
+
     public IdolTimeSaver(Action? callback, Action<string>? fail) => AddCallbacks(callback, fail);
 
     protected override void MergeData(SaveJob newer) { }
@@ -15,9 +20,25 @@ public sealed class IdolTimeSaver : SaveJob
 
     public override void Start(NetManagerUser net)
     {
-        var id = net.TimeCharacter?.Id ?? NetManagerBase.TimeKey;
+        if (net.Client is not { } client)
+        {
+            GiveUp(net);
+            return;
+        }
         var ticks = IdolGameManager.i?.LocalGameTime.Ticks ?? 0;
-        net.SendObjects(new EntityKey(id, EntityKey.Character), [new SetObject("Time", JsonValue.Create(ticks))], id + "SetObjects",
-            [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild], Succeed, () => GiveUp(net));
+        net.RepeatableRequest<ExecuteCloudFunctionResult>(RetryKey, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(GameClockRule.SaveGameClock,
+                new JsonObject { [GameClockRule.Time] = ticks }, RequestId: id), ok, err), result =>
+            {
+                if (result.FunctionResult is not JsonObject answer)
+                {
+                    net.Runtime.Log.Error(NetManagerBase.LogTag, $"The game clock's save was refused: {result.Error?.Message}");
+                    GiveUp(net);
+                    return;
+                }
+                if (answer[GameClockRule.Refused] != null && answer[GameClockRule.Time]?.GetValue<long>() is { } kept)
+                    IdolGameManager.i?.TakeServerTime(new DateTime(kept));
+                Succeed();
+            }, _ => GiveUp(net));
     }
 }

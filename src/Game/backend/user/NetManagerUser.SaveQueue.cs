@@ -107,16 +107,12 @@ public abstract partial class NetManagerUser
         Enqueue(titledata, new IdolTitleSaver(entity.Id, title, ud, story, export, audition, callback, fail), fail);
     }
 
-    public void SetTimeData(Action? callback = null, Action<string>? fail = null)
-    {
-        if (TimeCharacter == null && TimeKey.Length == 0)
-        {
-            Runtime.Log.Warning(LogTag, "SetTimeData skipped: the time data character has not loaded.");
-            fail?.Invoke(LocalError);
-            return;
-        }
+    /// <summary>
+    /// Queues a save of the game clock. It needs no data character: the server keeps the clock, and a save sent before
+    /// the stored clock was read is refused as going back and leaves the game on the server's clock.
+    /// </summary>
+    public void SetTimeData(Action? callback = null, Action<string>? fail = null) =>
         Enqueue(timedata, new IdolTimeSaver(callback, fail), fail);
-    }
 
     public void SetRoomObj(string roomKey, bool create, IdolRoom room, bool buildinfo, bool groupdata, bool trainer, bool fmission, bool smission,
         string groupname, Action? success, Action<string>? fail) =>

@@ -72,6 +72,16 @@ public abstract partial class NetManagerUser : NetManagerBase
     public void SaveTime() => SetTimeData();
 
     /// <summary>
+    /// Saves the clock of a new day, sent at once rather than after the frame: the day's entries follow it to the
+    /// server, so its clock has reached the day they name.
+    /// </summary>
+    public void SaveDayTime()
+    {
+        SetTimeData();
+        timedata.StartWaiting(this);
+    }
+
+    /// <summary>
     /// Writes one object under its retry key, through the domain's gate when it has one. The value is taken when the
     /// write is sent, so a write that waited sends what is current. A given-up write appends the save words and runs
     /// the failure callback.

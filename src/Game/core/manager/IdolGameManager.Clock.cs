@@ -13,9 +13,14 @@ public partial class IdolGameManager
     /// <summary>A hitch never moves the game clock by more than this much real time, so no game day is skipped.</summary>
     const float MaxFrameSeconds = 10f;
 
+    /// <summary>Real seconds of a game day at the game's only speed: no screen or setting runs the clock faster.</summary>
+    public const float DaySeconds = 10;
+    /// <summary>Game seconds a real second moves the clock at the fastest, the bound the server holds saves of the clock to.</summary>
+    public const double FastestGameSecondsPerSecond = 86400.0 / DaySeconds;
+
     public float _TimeScale = 1;
     /// <summary>Real seconds per game day.</summary>
-    public float TimeofdayTosecond = 10;
+    public float TimeofdayTosecond = DaySeconds;
     /// <summary>Game seconds per real second.</summary>
     public float LocalTimescale;
     public DateTime LocalGameTime = new(2020, 1, 1, 0, 0, 0);
@@ -88,7 +93,15 @@ public partial class IdolGameManager
         if (NetManager.i is { } net) NowWeek = net.LastServerTime.DayOfWeek;
     }
 
-    public void SaveTime() => NetManager.i?.SaveTime();
+    /// <summary>Saves the clock of a new day ahead of the day's events.</summary>
+    public void SaveTime() => NetManager.i?.SaveDayTime();
+
+    /// <summary>Puts the game on the clock the server keeps, as the day it is on without a day change.</summary>
+    public void TakeServerTime(DateTime time)
+    {
+        LocalGameTime = time;
+        oldday = time.Day;
+    }
 
     protected override void Update()
     {

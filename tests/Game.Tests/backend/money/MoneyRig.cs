@@ -5,13 +5,14 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The game's client logged in to the real backend, whose clock the test moves and whose rules' reads of player data
-/// are written down; idol 1 and a level-1 goods store are the player's. Requests go out as a modified client would send
+/// are written down; idol 1, a level-1 goods store and the time data character are the player's. Requests go out as a modified client would send
 /// them: straight through the client library with the player's own session.
 /// </summary>
 sealed class MoneyRig : IDisposable
@@ -29,6 +30,7 @@ sealed class MoneyRig : IDisposable
         Game = new GameRig("money-tests", Service);
         IdolKey = Game.Character(NetManagerUser.IdolCharacterName(Idol));
         StoreId = Game.Character(NetManagerUser.BuildingCharacterName(NetManagerUser.GoodsRoom), "Building");
+        Game.Net.TimeCharacter = new EntityKey(Game.Character(NetManagerUser.GetDataInfoId(DataInfoType.Time), NetManagerUser.DataInfoItem), EntityKey.Character);
         WriteStore(level: 1, profit: 0);
     }
 
@@ -55,6 +57,30 @@ sealed class MoneyRig : IDisposable
     }
 
     public ExecuteCloudFunctionResult Call(string function, JsonObject argument) => CallAtOnce(function, argument, 1)[0];
+
+    /// <summary>The game day as the server keeps it.</summary>
+    public DateTime ServerDay => Service.RunServer(scope => GameClockRule.Today(scope, PlayerId));
+
+    /// <summary>
+    /// Plays on to <paramref name="day"/> as fast as the server lets the game clock run: the server's clock moves and the
+    /// game saves its clock by its own road, as far as each save may go, until it stands on that day.
+    /// </summary>
+    public void PlayTo(DateTime day)
+    {
+        var stride = TimeSpan.FromSeconds(GameClockRule.MostUnspentSeconds * IdolGameManager.FastestGameSecondsPerSecond);
+        do
+        {
+            Now += TimeSpan.FromSeconds(GameClockRule.MostUnspentSeconds);
+            var from = Service.RunServer(scope => GameClockRule.Today(scope, PlayerId));
+            // A clock never saved starts on the day of its first save.
+            bool started = from > IdolCalculation.StartDateTime;
+            Game.Game.TakeServerTime(started && day - from > stride ? from + stride : day);
+            bool saved = false;
+            Game.Net.SetTimeData(() => saved = true, e => throw new InvalidOperationException(e));
+            Game.Host.StepUntil(() => saved, 200);
+        } while (ServerDay < day.Date);
+        Assert.Equal(day.Date, ServerDay);
+    }
 
     /// <summary>The store's records as the player's own client writes them: its level and the profit it claims.</summary>
     public void WriteStore(int level, int profit)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
@@ -6,7 +7,7 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// Every paying rule pays once for the thing it names, however often and however fast a modified client claims it; the
-/// audition pays each month's pass of an entered idol and nothing else; the goods store pays what its level sells in the
+/// audition pays each month's pass of an idol entered in the server's month and nothing else; the goods store pays what its level sells in the
 /// server's time, whatever profit the client writes.
 /// </summary>
 public sealed class PaidClaimTests : IDisposable
@@ -54,6 +55,7 @@ public sealed class PaidClaimTests : IDisposable
             case "casting": return (CloudNames.AddCurrency, Casting(OfferPayRule.OfferName(MoneyRig.Idol, new DateTime(2021, 3, 15))), 1000);
             case "interview": return (CloudNames.AddCurrency, Interview(OfferPayRule.OfferName(-1, new DateTime(2021, 3, 20))), 5000);
             case "audition":
+                rig.PlayTo(new DateTime(2021, 3, 7));
                 Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07")).Error);
                 return (AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07"), IndieFilmReward);
             default:
@@ -109,17 +111,22 @@ public sealed class PaidClaimTests : IDisposable
 
     public static TheoryData<string, int?, string> Unentered => new()
     {
-        // entered in (none, or the month), claimed for
+        // entered in (none, or the month), claimed for; the server's clock stands in the month entered, or March
         { "never entered", null, "2021-03-07" },
         { "entered another month", 4, "2021-03-07" },
+        { "a month the server's clock has not reached", 3, "2021-04-01" },
     };
 
     [Theory]
     [MemberData(nameof(Unentered))]
     public void An_audition_claim_for_an_idol_not_entered_is_refused(string why, int? enteredMonth, string claimed)
     {
+        rig.PlayTo(new DateTime(2021, 3, 7));
         if (enteredMonth is { } month)
+        {
+            rig.PlayTo(new DateTime(2021, month, 7));
             rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, $"2021-{month:00}-07"));
+        }
         int before = rig.Money;
 
         var answer = rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, claimed));
@@ -135,6 +142,7 @@ public sealed class PaidClaimTests : IDisposable
 
         foreach (var date in new[] { "2021-03-07", "2021-04-07" })
         {
+            rig.PlayTo(DateTime.Parse(date, CultureInfo.InvariantCulture));
             rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, date));
             rig.CallAtOnce(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, date), 3);
         }
@@ -147,6 +155,7 @@ public sealed class PaidClaimTests : IDisposable
     {
         int second = 2;
         rig.Game.Character(NetManagerUser.IdolCharacterName(second));
+        rig.PlayTo(new DateTime(2021, 3, 7));
         foreach (var idol in new[] { MoneyRig.Idol, second }) rig.Call(AuditionCloudFunctions.EnterAudition, Audition(idol, "2021-03-07"));
         int before = rig.Money;
 
@@ -170,11 +179,11 @@ public sealed class PaidClaimTests : IDisposable
     [InlineData("2021-03 2021-04 2021-06", "2021-06")]
     [InlineData("2021-02 2021-04 2021-05", "2021-04 2021-05")]
     [InlineData("2021-12 2022-01", "2021-12 2022-01")]
-    [InlineData("2021-05 2021-04", "2021-04 2021-05")]
     public void Entering_a_later_month_forgets_the_audition_records_of_the_months_it_closes(string passes, string kept)
     {
         foreach (var month in passes.Split(' '))
         {
+            rig.PlayTo(DateTime.Parse(month + "-07", CultureInfo.InvariantCulture));
             Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, month + "-07")).Error);
             Assert.Null(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, month + "-07")).Error);
         }
@@ -185,13 +194,17 @@ public sealed class PaidClaimTests : IDisposable
     [Fact]
     public void A_pass_of_a_closed_month_is_not_paid_again_and_the_month_before_the_latest_still_pays()
     {
-        rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07"));
-        rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07"));
-        rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-04-30"));
-        rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-05-07"));
+        foreach (var date in new[] { "2021-03-07", "2021-04-30", "2021-05-07" })
+        {
+            rig.PlayTo(DateTime.Parse(date, CultureInfo.InvariantCulture));
+            rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, date));
+            if (date == "2021-03-07") rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, date));
+        }
         int before = rig.Money;
 
-        Assert.NotNull(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07")).Error);
+        // An entry naming a closed month is entered in the server's month, which opens nothing of the closed one.
+        Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07")).Error);
+        Assert.DoesNotContain("2021-03", AuditionRecordMonths());
         Assert.NotNull(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07")).Error);
         Assert.Equal(before, rig.Money);
         Assert.Null(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-04-30")).Error);

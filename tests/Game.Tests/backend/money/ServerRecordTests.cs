@@ -30,6 +30,7 @@ public sealed class ServerRecordTests : IDisposable
         { "casting", "Claim_" },
         { "grant", "Grants_" },
         { "world-map stars", "WMGranted" },
+        { "game clock", GameClockRule.RecordKey },
         { "audition", "AuditionEntry_" },
         { "goods", "GoodsSales" },
         { "quick build", ConstructionCloudFunctions.RecordPrefix },
@@ -59,7 +60,12 @@ public sealed class ServerRecordTests : IDisposable
             case "world-map stars":
                 rig.Call(CloudNames.AddCurrencyWM, new JsonObject());
                 break;
+            case "game clock":
+                rig.PlayTo(new DateTime(2021, 3, 7));
+                rig.PlayTo(new DateTime(2021, 3, 8));
+                break;
             case "audition":
+                rig.PlayTo(new DateTime(2021, 3, 7));
                 rig.Call(AuditionCloudFunctions.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07"));
                 rig.Call(AuditionCloudFunctions.ClaimAuditionReward, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07"));
                 break;

@@ -67,10 +67,12 @@ public sealed class AuditionDayTests : IDisposable
         rig.Game.Game.Pause = false;
     }
 
+    /// <summary>The day changes as the clock changes it: the new day saved, then the day's schedules run.</summary>
     void NextDay(int seed)
     {
         Runtime.Current.Random.Reseed(seed);
         rig.Game.Game.LocalGameTime = Today.AddDays(1);
+        rig.Game.Game.SaveTime();
         rig.Building.ScheduleTimeEvent();
     }
 
@@ -232,7 +234,7 @@ public sealed class AuditionDayTests : IDisposable
 
         for (int month = 0; month < 2; month++)
         {
-            if (month > 0) rig.Game.Game.LocalGameTime = Today.AddMonths(1);
+            if (month > 0) rig.Game.RunClockTo(Today.AddMonths(1));
             Enter(2, 50, certain: true);
             NextDay(7);
             ShowResults();

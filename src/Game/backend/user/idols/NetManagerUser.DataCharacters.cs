@@ -20,10 +20,10 @@ public abstract partial class NetManagerUser
     /// <summary>Readers of data-character objects by object name; an object without a reader is skipped.</summary>
     public readonly Dictionary<string, Action<string>> DataObjectReaders = new(StringComparer.Ordinal)
     {
-        ["Time"] = text =>
+        [GameClockRule.Time] = text =>
         {
             if (IdolGameManager.i is { } manager && long.TryParse(text.Trim('"'), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks))
-                manager.LocalGameTime = new DateTime(ticks);
+                manager.TakeServerTime(new DateTime(ticks));
         },
         [AwardsClient.InvitationListObject] = AwardsClient.ReadInvitations,
         [DiaryObject] = text => DDSetData(NetConverter.DD_out(text)),
