@@ -35,7 +35,10 @@ if (!display.HasGL)
     return StartupFailure.RefusedExitCode;
 }
 
-if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or CrowdBenchmark.Name or AgencyBenchmark.Name or StartBenchmark.Name && options.DataDir == null)
+// The start benchmark's rounds are fresh processes of the game, started from here.
+if (options is { Benchmark: StartBenchmark.Name, StartRound: null }) return StartBenchmark.Run();
+
+if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or CrowdBenchmark.Name or AgencyBenchmark.Name or StartBenchmark.Name or MemoryBenchmark.Name && options.DataDir == null)
     options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 var hostOptions = new DesktopHostOptions
 {
@@ -44,6 +47,12 @@ var hostOptions = new DesktopHostOptions
     AntiAliasingSamples = runtime => IdolGameManager.StoredAntiAliasing(runtime.Settings),
 };
 var content = Path.GetFullPath(ContentFolder.Default);
+// The start benchmark's floor: a window's first frame in a fresh process that does nothing else.
+if (options.StartRound is { } bareRound && StartBenchmark.IsBare(bareRound))
+{
+    using var bareHost = new DesktopHost(hostOptions with { ContentFolder = content });
+    return StartBenchmark.RunRound(bareHost, bareRound);
+}
 var texts = StartupTexts.Load(Path.Combine(content, "tables"));
 // Open once the checks that need no window have passed; a failure after that shows in a window of its own.
 DesktopHost? gameWindow = null;
@@ -100,7 +109,8 @@ bool developer = DeveloperScenes.Allowed(options.Developer);
 if (developer) DeveloperScenes.Register(host.Runtime.Scenes);
 if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
 if (options.Benchmark == AgencyBenchmark.Name) return AgencyBenchmark.Run(host, backend, options.Idols, options.Frames);
-if (options.Benchmark == StartBenchmark.Name) return StartBenchmark.Run(host);
+if (options.Benchmark == MemoryBenchmark.Name) return MemoryBenchmark.Run(host, backend, options.Idols);
+if (options.StartRound is { } round) return StartBenchmark.RunRound(host, round);
 if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
 if (options.Benchmark == PrimitivesBenchmark.Name) return PrimitivesBenchmark.Run(host, options.Frames);
 if (options.Benchmark == CrowdBenchmark.Name) return CrowdBenchmark.Run(host, options.Frames);
