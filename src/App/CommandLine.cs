@@ -3,21 +3,22 @@ namespace IdolAgency.App;
 /// <summary>
 /// The app's options: --frames N, --screenshot FILE, --data-dir FOLDER, --developer (start in the chooser),
 /// --benchmark NAME (run one benchmark, print its line and exit; --frames sets the window benchmark's length),
-/// --scene NAME (open that scene first; developer starts only), --idols N (the agency's idols in a benchmark), --help.
+/// --scene NAME (open that scene first; developer starts only), --idols N (the agency's idols in a benchmark),
+/// --start-round ROUND (one round of the start benchmark, which starts the game with it as a child process), --help.
 /// </summary>
 sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false, string? Benchmark = null,
-    string? Scene = null, int? Idols = null, bool Help = false)
+    string? Scene = null, int? Idols = null, bool Help = false, string? StartRound = null)
 {
     public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME] [--help]";
 
     public static readonly IReadOnlyList<string> BenchmarkNames =
-        [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, AgencyBenchmark.Name, StartBenchmark.Name, FiguresBenchmark.Name, PrimitivesBenchmark.Name, CrowdBenchmark.Name];
+        [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, AgencyBenchmark.Name, StartBenchmark.Name, MemoryBenchmark.Name, FiguresBenchmark.Name, PrimitivesBenchmark.Name, CrowdBenchmark.Name];
 
     /// <summary>The parsed options, or null with the reason when the arguments make no sense.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
     {
         int? frames = null, idols = null;
-        string? screenshot = null, dataDir = null, benchmark = null, scene = null;
+        string? screenshot = null, dataDir = null, benchmark = null, scene = null, startRound = null;
         error = null;
         bool developer = false;
         for (int i = 0; i < args.Length; i++)
@@ -31,7 +32,8 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
             }
             if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" or "--scene" or "--idols" ? $"{arg} needs a value" : $"unknown option '{arg}'";
+                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" or "--scene" or "--idols" or "--start-round"
+                    ? $"{arg} needs a value" : $"unknown option '{arg}'";
                 return null;
             }
             string value = args[++i];
@@ -73,11 +75,19 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
                 case "--scene":
                     scene = value;
                     break;
+                case "--start-round":
+                    startRound = value;
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
             }
         }
-        return new CommandLine(frames, screenshot, dataDir, developer, benchmark, scene, idols);
+        if (startRound != null && benchmark != StartBenchmark.Name)
+        {
+            error = $"--start-round is a round of --benchmark {StartBenchmark.Name}";
+            return null;
+        }
+        return new CommandLine(frames, screenshot, dataDir, developer, benchmark, scene, idols, StartRound: startRound);
     }
 }

@@ -35,7 +35,10 @@ if (!display.HasGL)
     return StartupFailure.RefusedExitCode;
 }
 
-if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or CrowdBenchmark.Name or AgencyBenchmark.Name or StartBenchmark.Name && options.DataDir == null)
+// The start benchmark's rounds are fresh processes of the game, started from here.
+if (options is { Benchmark: StartBenchmark.Name, StartRound: null }) return StartBenchmark.Run();
+
+if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or CrowdBenchmark.Name or AgencyBenchmark.Name or StartBenchmark.Name or MemoryBenchmark.Name && options.DataDir == null)
     options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
 var hostOptions = new DesktopHostOptions
 {
@@ -44,19 +47,31 @@ var hostOptions = new DesktopHostOptions
     AntiAliasingSamples = runtime => IdolGameManager.StoredAntiAliasing(runtime.Settings),
 };
 var content = Path.GetFullPath(ContentFolder.Default);
+// The start benchmark's floor: a window's first frame in a fresh process that does nothing else.
+if (options.StartRound is { } bareRound && StartBenchmark.IsBare(bareRound))
+{
+    using var bareHost = new DesktopHost(hostOptions with { ContentFolder = content });
+    return StartBenchmark.RunRound(bareHost, bareRound);
+}
 var texts = StartupTexts.Load(Path.Combine(content, "tables"));
+// Open once the checks that need no window have passed; a failure after that shows in a window of its own.
+DesktopHost? gameWindow = null;
 int Stop(StartupFailure failure)
 {
     Console.Error.WriteLine(failure.OneLine);
+    gameWindow?.CloseWindow();
+    gameWindow = null;
     StartupErrorScreen.Show(hostOptions, failure.Message, texts.CloseHint, Path.Combine(content, "fonts"));
     return failure.ExitCode;
 }
 
 if (StartupCheck.Content(content) is { } incomplete) return Stop(incomplete);
 if (StartupCheck.Fonts(content) is { } badFont) return Stop(badFont);
-if (StartupCheck.Animators(content) is { } badAnimator) return Stop(badAnimator);
 var checkedTables = new Dictionary<string, IdolDataManager>();
-if (StartupCheck.Tables(content, checkedTables) is { } badTable) return Stop(badTable);
+// Every language's tables are read on other threads while the window opens; they are waited for before anything
+// else is made on disk.
+var tablesRead = Task.Run(() => StartupCheck.Tables(content, checkedTables));
+if (StartupCheck.Animators(content) is { } badAnimator) return Stop(badAnimator);
 // Held until the process ends: a second game on this folder is refused before it reads anything.
 if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder, out var folderLock) is { } unusable) return Stop(unusable);
 using var heldFolder = folderLock;
@@ -64,9 +79,12 @@ using var heldFolder = folderLock;
 Environment.SetEnvironmentVariable(AppData.FolderVariable, dataFolder);
 
 using var host = new DesktopHost(hostOptions with { ContentFolder = content });
+if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
+if (!host.OpenWindow()) return DisplayCheck.ReportNoDisplay();
+gameWindow = host;
+if (tablesRead.Result is { } badTable) return Stop(badTable);
 // The check has just read every language's tables from this content: the title's load takes its language's.
 DataManagerTemplates.KeepReadAtStart(Path.Combine(content, "tables"), checkedTables);
-if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
 // folder is apart from the device's own save files, which the title's data wipe removes.
 var serviceOptions = new BackendServiceOptions();
@@ -91,7 +109,8 @@ bool developer = DeveloperScenes.Allowed(options.Developer);
 if (developer) DeveloperScenes.Register(host.Runtime.Scenes);
 if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
 if (options.Benchmark == AgencyBenchmark.Name) return AgencyBenchmark.Run(host, backend, options.Idols, options.Frames);
-if (options.Benchmark == StartBenchmark.Name) return StartBenchmark.Run(host);
+if (options.Benchmark == MemoryBenchmark.Name) return MemoryBenchmark.Run(host, backend, options.Idols);
+if (options.StartRound is { } round) return StartBenchmark.RunRound(host, round);
 if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
 if (options.Benchmark == PrimitivesBenchmark.Name) return PrimitivesBenchmark.Run(host, options.Frames);
 if (options.Benchmark == CrowdBenchmark.Name) return CrowdBenchmark.Run(host, options.Frames);

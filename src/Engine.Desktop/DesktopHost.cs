@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     int appliedFrameRate = int.MinValue;
     long frameStarted;
     DesktopInput? input;
+    bool windowOpen;
 
     public DesktopHost(DesktopHostOptions? options = null)
     {
@@ -66,9 +67,13 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Device setting holding the GL renderer last seen, so the next window is opened right the first time.</summary>
     public const string RendererSetting = "GraphicsRenderer";
 
-    /// <summary>Opens the window; false when there is no display to open it on. <see cref="Run"/> does this itself.</summary>
+    /// <summary>
+    /// Opens the window; false when there is no display to open it on. <see cref="Run"/> does this itself; a window
+    /// already open is kept.
+    /// </summary>
     public bool OpenWindow()
     {
+        if (windowOpen) return true;
         // Held until the window exists (see DisplayCheck).
         using var display = DisplayCheck.Open();
         if (display is not { HasGL: true }) return false;
@@ -90,6 +95,7 @@ public sealed class DesktopHost : IDisposable
         }
         Runtime.Log.Info("Render", $"Renderer '{renderer ?? "unknown"}', {samples} anti-aliasing samples asked, multisampling " +
             $"{(multisampling ? "on" : "off")}{(AntiAliasingChoice.UseMultisampling(samples, renderer) != multisampling ? " until the next start" : "")}.");
+        windowOpen = true;
         return true;
     }
 
@@ -106,6 +112,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Shuts the game down and closes the window opened by <see cref="OpenWindow"/>.</summary>
     public void CloseWindow()
     {
+        windowOpen = false;
         input?.Dispose();
         input = null;
         Runtime.Shutdown();

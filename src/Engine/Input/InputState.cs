@@ -12,9 +12,24 @@ public sealed class InputState
 {
     readonly HashSet<Key> pressed = new();
     readonly List<char> typed = new();
+    Vector2 pointerPosition;
 
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
-    public Vector2 PointerPosition { get; set; }
+    /// <summary>Where the pointer is; placing it (a move, a press, a release) makes <see cref="HasPointer"/> true.</summary>
+    public Vector2 PointerPosition
+    {
+        get => pointerPosition;
+        set
+        {
+            pointerPosition = value;
+            HasPointer = true;
+        }
+    }
+    /// <summary>
+    /// Has a pointer ever been placed? A window always has one; a windowless run that nobody points in has none, so
+    /// the UI spends nothing on hovering and hit-testing for it.
+    /// </summary>
+    public bool HasPointer { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerPressedThisFrame { get; private set; }
     public bool PointerReleasedThisFrame { get; private set; }

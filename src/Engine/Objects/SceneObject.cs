@@ -48,7 +48,7 @@ public sealed class SceneObject
             if (list == null) return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
-            Runtime.MarkTreeChanged();
+            ShapeChanged(this);
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class SceneObject
         activeSelf = value;
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) PropagateActivation(nowActive);
-        Runtime.MarkTreeChanged();
+        ShapeChanged(this);
     }
 
     /// <summary>Moves this object under a new parent (null makes it a root of its scene).</summary>
@@ -74,6 +74,7 @@ public sealed class SceneObject
 
         bool wasActive = ActiveInHierarchy;
         Matrix4x4 world = Transform.LocalToWorld;
+        TellCanvases(parent);
         if (parent != null) parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
 
@@ -89,7 +90,7 @@ public sealed class SceneObject
         Transform.MarkDirty();
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) PropagateActivation(nowActive);
-        Runtime.MarkTreeChanged();
+        ShapeChanged(this);
     }
 
     internal void MoveToScene(Scene? scene)
@@ -282,8 +283,28 @@ public sealed class SceneObject
         DestroyBranch();
         if (parent != null) parent.children.Remove(this);
         else Scene?.RemoveRoot(this);
+        ShapeChanged(parent);
         parent = null;
+    }
+
+    /// <summary>
+    /// The branch's shape changed at <paramref name="at"/> (an object switched, moved among its siblings, put under
+    /// another parent, or gone from under it): the tree version moves and every canvas from there up is told.
+    /// </summary>
+    void ShapeChanged(SceneObject? at)
+    {
+        TellCanvases(at);
         Runtime.MarkTreeChanged();
+    }
+
+    static void TellCanvases(SceneObject? at)
+    {
+        for (var o = at; o != null; o = o.parent)
+        {
+            var components = o.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Canvas canvas) canvas.MarkShapeChanged();
+        }
     }
 
     void DestroyBranch()

@@ -69,7 +69,8 @@ public partial class IdolBuildingManager
                 if (FindPath(TrainingRoomsName + "/" + BigRoomsName + "/" + record.Key)?.FindChild("Slots") is { } held) slots.AddRange(held.Children);
             }
             else LoadRoom(record, false, false);
-            yield return Wait.Seconds(0.1);
+            // As many rooms a frame as it has time for, so the gauge moves and no frame grows long.
+            if (!Runtime.Time.FrameHasTime) yield return Wait.NextFrame;
             // Each share is taken from the whole span, so the last room lands exactly on the end.
             IdolGameManager.i?.UpdateLoadingProgress(LoadStart + LoadSpan * ++loaded / records.Count);
         }

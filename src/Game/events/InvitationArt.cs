@@ -223,12 +223,14 @@ public static class InvitationArt
         return !(negative && positive);
     }
 
-    /// <summary>A picture of the ground's colour shaded by points, none keeping the ground.</summary>
-    static ScreenImage Paint(int width, int height, Color ground, Func<float, float, Color?> shade)
-    {
-        var painter = new PicturePainter(width, height);
-        painter.Fill(0, 0, width, height, ground, 1);
-        painter.Shade(shade);
-        return painter.Image("invitation art");
-    }
+    /// <summary>
+    /// A picture of the ground's colour shaded by points, none keeping the ground; painted when first shown, as the
+    /// screen is built with the HUD though most starts never open it.
+    /// </summary>
+    static ScreenImage Paint(int width, int height, Color ground, Func<float, float, Color?> shade) =>
+        PicturePainter.OnFirstSight(width, height, "invitation art", painter =>
+        {
+            painter.Fill(0, 0, width, height, ground, 1);
+            painter.Shade(shade);
+        });
 }

@@ -80,6 +80,12 @@ public sealed class LayoutChangeTests : IDisposable
         }, "Cap"),
         ["a group's padding in a free parent moves its children"] = (t =>
             t["Stack"].SceneObject.GetComponent<HorizontalLayoutGroup>()!.Padding = Padding.All(12), "A"),
+        ["a child in a row that keeps sizes switched off moves the next sibling"] = (t => t["A"].SceneObject.SetActive(false), "B"),
+        ["siblings swapped in a row"] = (t => t["B"].SceneObject.SetAsFirstSibling(), "A"),
+        ["a child taken out of a row to a free parent"] = (t => t["A"].SceneObject.SetParent(t["Panel"].SceneObject, keepWorldPosition: false), "B"),
+        ["a new child put first in a row"] = (t => RectTransform.Create("New", t["Stack"]).Place(new Vector2(0.5f), new Vector2(70, 50))
+            .SceneObject.SetAsFirstSibling(), "A"),
+        ["a child of a row destroyed"] = (t => t["A"].SceneObject.DestroyImmediate(), "B"),
         ["many elements scaled in one frame"] = (t =>
         {
             for (int i = 0; i < 40; i++) t["Cap"].AnchoredPosition = new Vector2(i, 0);
@@ -92,7 +98,7 @@ public sealed class LayoutChangeTests : IDisposable
 
     void Text(string part, string text) => this[part].SceneObject.GetComponent<Label>()!.Text = text;
 
-    Dictionary<string, Rect> Rects() => parts.ToDictionary(p => p.Key, p => p.Value.WorldRect);
+    Dictionary<string, Rect> Rects() => parts.Where(p => !p.Value.SceneObject.IsDestroyed).ToDictionary(p => p.Key, p => p.Value.WorldRect);
 
     [Theory]
     [MemberData(nameof(ChangeNames))]
@@ -109,5 +115,27 @@ public sealed class LayoutChangeTests : IDisposable
 
         Assert.NotEqual(before[moves], after[moves]);
         Assert.Equal(Rects(), after);
+    }
+
+    [Fact]
+    public void Objects_switched_and_moved_outside_every_canvas_lay_nothing_out()
+    {
+        var world = new SceneObject("World");
+        var figure = new SceneObject("Figure");
+        var arm = new SceneObject("Arm");
+        arm.SetParent(figure);
+        ui.Host.Step();
+        var root = UIRoot.Of(ui.Runtime);
+        long layouts = root.LayoutVersion;
+
+        for (int i = 0; i < 10; i++)
+        {
+            arm.SetActive(i % 2 == 1);
+            figure.SetParent(i % 2 == 0 ? world : null);
+            new SceneObject("Spark").SetParent(figure);
+            ui.Host.Step();
+        }
+
+        Assert.Equal(layouts, root.LayoutVersion);
     }
 }

@@ -192,6 +192,31 @@ public sealed class StillPointerTests : IDisposable
     }
 
     [Fact]
+    public void Where_nothing_has_ever_pointed_nothing_is_tested_until_a_pointer_is_placed()
+    {
+        using var windowless = new UIFixture();
+        var screen = windowless.Canvas();
+        var target = RectTransform.Create("Counted", screen.RectTransform).Place(new Vector2(0.5f), new Vector2(50, 50)).SceneObject
+            .AddComponent<CountingImage>();
+        target.SceneObject.AddComponent(new HoverProbe(log));
+        var blinking = UIFixture.Box(screen.RectTransform, "Blinking", Vector2.Zero, new Vector2(10, 10)).SceneObject;
+        // Every frame changes the tree, which has a resting pointer tested again.
+        for (int i = 0; i < 10; i++)
+        {
+            blinking.SetActive(i % 2 == 0);
+            windowless.Host.Step();
+        }
+        Assert.Equal(0, target.Tests);
+        Assert.False(windowless.Events.IsPointerOverUI);
+        Assert.Empty(log);
+
+        windowless.MoveTo(Middle);
+        Assert.True(target.Tests > 0);
+        Assert.True(windowless.Events.IsPointerOverUI);
+        Assert.Equal(["Counted.Enter"], log);
+    }
+
+    [Fact]
     public void A_resting_pointer_over_a_UI_laid_out_again_every_frame_is_tested_without_garbage()
     {
         var target = RectTransform.Create("Counted", canvas.RectTransform).Place(new Vector2(0.5f), new Vector2(50, 50)).SceneObject

@@ -8,11 +8,24 @@ public sealed class PicturePainter(int width, int height)
 {
     readonly float[] rgb = new float[width * height * 3];
 
-    public ScreenImage Image(string name)
+    public ScreenImage Image(string name) => new(width, height, Bytes()) { Name = name };
+
+    /// <summary>
+    /// A picture painted by <paramref name="paint"/> on a painter of its size the first time its pixels are read, so one
+    /// never shown is never painted (see <see cref="ScreenImage(int, int, Func{byte[]})"/>).
+    /// </summary>
+    public static ScreenImage OnFirstSight(int width, int height, string name, Action<PicturePainter> paint) => new(width, height, () =>
+    {
+        var painter = new PicturePainter(width, height);
+        paint(painter);
+        return painter.Bytes();
+    }) { Name = name };
+
+    byte[] Bytes()
     {
         var bytes = new byte[rgb.Length];
         for (int i = 0; i < rgb.Length; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(rgb[i] * 255), 0, 255);
-        return new ScreenImage(width, height, bytes) { Name = name };
+        return bytes;
     }
 
     void Blend(int x, int y, Color c, float a)

@@ -16,12 +16,37 @@ public sealed class ScreenImage : Texture
         if (rgb.Length != width * height * 3) throw new ArgumentException($"{width} x {height} RGB pixels take {width * height * 3} bytes, not {rgb.Length}.", nameof(rgb));
         Width = width;
         Height = height;
-        Rgb = rgb;
+        this.rgb = rgb;
     }
+
+    /// <summary>
+    /// A picture of a known size whose pixels are made by <paramref name="paint"/> the first time anything reads them
+    /// (mostly the window, as it first shows it): a picture drawn in code that may never be shown costs nothing.
+    /// </summary>
+    public ScreenImage(int width, int height, Func<byte[]> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"An image needs a size, not {width} x {height}.");
+        Width = width;
+        Height = height;
+        painting = new Lazy<byte[]>(() =>
+        {
+            var painted = paint();
+            if (painted.Length != width * height * 3)
+                throw new InvalidOperationException($"{width} x {height} RGB pixels take {width * height * 3} bytes, not {painted.Length}.");
+            return painted;
+        });
+    }
+
+    // The pixels, or until they are first read, what paints them (shared pictures are read from games side by side).
+    byte[]? rgb;
+    readonly Lazy<byte[]>? painting;
 
     public override int Width { get; }
     public override int Height { get; }
-    public byte[] Rgb { get; }
+    public byte[] Rgb => rgb ??= painting!.Value;
+
+    /// <summary>Have the pixels been made? Only a picture painted on first sight has none before they are read.</summary>
+    public bool IsPainted => rgb != null || painting!.IsValueCreated;
 
     /// <summary>The picture stretched or shrunk to another size, each pixel taken from the nearest one.</summary>
     public ScreenImage Resized(int width, int height)

@@ -30,10 +30,9 @@ public sealed partial class Canvas : Component
     bool layoutDirty = true;
     bool layingOut;
     readonly List<RectTransform> changedBranches = new();
-    long fingerprint;
-    // The tree version the fingerprint was last taken at: an unchanged tree needs no new walk.
-    long fingerprintTreeVersion = -1;
-    Vector2 fingerprintScreenSize;
+    // Moved by every change of the tree's shape below the canvas (see MarkShapeChanged); the last pass saw laidOutShape.
+    long shapeVersion, laidOutShape = -1;
+    Vector2 laidOutScreenSize;
     float scaleFactor = 1f;
     // Set when the canvas is first enabled; the event system hit-tests again after a layout change it is told of.
     UIRoot? root;
@@ -148,23 +147,13 @@ public sealed partial class Canvas : Component
     {
         // A world canvas keeps the size it was given whatever the window's.
         if (renderMode != CanvasRenderMode.WorldSpace) GetComponent<CanvasScaler>()?.Apply(this);
-        // Activation and sibling moves do not pass through the UI's setters; the tree's shape is compared instead,
-        // and only walked again when some tree has changed since the last walk.
-        long treeVersion = Runtime.TreeVersion;
         var screenSize = ScreenSize;
-        bool treeMayHaveChanged = treeVersion != fingerprintTreeVersion || screenSize != fingerprintScreenSize;
-        if (!layoutDirty && !treeMayHaveChanged && changedBranches.Count == 0) return;
-        if (layoutDirty || treeMayHaveChanged)
+        if (layoutDirty || shapeVersion != laidOutShape || screenSize != laidOutScreenSize)
         {
-            long shape = ShapeFingerprint();
-            fingerprintTreeVersion = treeVersion;
-            fingerprintScreenSize = screenSize;
-            if (layoutDirty || shape != fingerprint)
-            {
-                fingerprint = shape;
-                RunLayout(whole: true);
-                return;
-            }
+            laidOutShape = shapeVersion;
+            laidOutScreenSize = screenSize;
+            RunLayout(whole: true);
+            return;
         }
         if (changedBranches.Count == 0) return;
         // A branch marked alone may have gained a layout group above it since; then the whole canvas goes.
@@ -172,6 +161,12 @@ public sealed partial class Canvas : Component
         foreach (var branch in changedBranches) alone &= LayoutPass.LaysOutAlone(branch, this) && branch.Canvas == this;
         RunLayout(whole: !alone);
     }
+
+    /// <summary>
+    /// An object of the tree below was switched on or off, moved among its siblings, put under another parent or
+    /// destroyed: activation and sibling moves do not pass through the UI's setters, so the objects tell their canvases.
+    /// </summary>
+    internal void MarkShapeChanged() => shapeVersion++;
 
     void RunLayout(bool whole)
     {
@@ -187,25 +182,6 @@ public sealed partial class Canvas : Component
         root?.MarkLayoutChanged();
         if (resized == null) return;
         foreach (var fitter in resized) fitter.NotifyFitted();
-    }
-
-    long ShapeFingerprint()
-    {
-        var hash = new HashCode();
-        hash.Add(ScreenSize);
-        hash.Add(scaleFactor);
-        AddShape(SceneObject, ref hash);
-        return hash.ToHashCode();
-    }
-
-    // Runs for every canvas several times a frame, so it walks the tree directly instead of through an iterator.
-    static void AddShape(SceneObject o, ref HashCode hash)
-    {
-        hash.Add(o.InstanceId);
-        hash.Add(o.ActiveSelf);
-        var children = o.Children;
-        hash.Add(children.Count);
-        for (int i = 0; i < children.Count; i++) AddShape(children[i], ref hash);
     }
 
     protected internal override void OnEnable() => (root ??= UIRoot.Of(Runtime)).Register(this);

@@ -11,7 +11,8 @@ namespace IdolAgency.Engine;
 /// pointer, and a camera that paints its viewport over the ones before hides their canvases.
 /// A still pointer over an unchanged UI hits what it hit before, so it is hit-tested again only when it moves, is
 /// pressed or let go, or when some tree or layout has changed since; while a world canvas is up, every frame, since
-/// cameras and canvases move through the world without telling the UI.
+/// cameras and canvases move through the world without telling the UI. Where nothing has ever pointed (a windowless
+/// run), it does nothing at all.
 /// </summary>
 public sealed class UIEventSystem
 {
@@ -215,6 +216,8 @@ public sealed class UIEventSystem
         if (!Enabled) return;
         if (Selected is { ActiveInHierarchy: false }) SetSelected(null);
         var input = root.Runtime.InputState;
+        // Nothing points, so nothing is hovered, pressed or scrolled: no hit test, no layout on its account.
+        if (!input.HasPointer) return;
         var position = input.PointerPosition;
         bool tested = HitTest(input, position);
         var top = hitTop;

@@ -49,9 +49,12 @@ public static class RecordPosePictures
     static readonly Color[] skins = [Color.FromHex("#F6D3B8"), Color.FromHex("#E8B894"), Color.FromHex("#C98E6A")];
     static readonly Color[] hairs = [Color.FromHex("#2A1E1A"), Color.FromHex("#7A4A2A"), Color.FromHex("#1E2233")];
 
-    public static ScreenImage Draw(GroupType group, int pose)
+    /// <summary>A pose's picture, painted when first shown: the mixing screen is built with the HUD and mostly stays shut.</summary>
+    public static ScreenImage Draw(GroupType group, int pose) =>
+        PicturePainter.OnFirstSight(Width, Height, "record pose " + PathOf(group, pose), c => Paint(c, group, pose));
+
+    static void Paint(PicturePainter c, GroupType group, int pose)
     {
-        var c = new PicturePainter(Width, Height);
         Booth(c);
         var members = Members(group);
         var kind = (Pose)pose;
@@ -66,7 +69,6 @@ public static class RecordPosePictures
                 headphones: kind != Pose.Microphones, singing);
         }
         Notes(c, pose);
-        return c.Image("record pose " + PathOf(group, pose));
     }
 
     /// <summary>The booth: dark padded walls, the window to the control room and the lit "on air" lamp.</summary>
