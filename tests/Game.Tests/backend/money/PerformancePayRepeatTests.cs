@@ -22,7 +22,7 @@ public sealed class PerformancePayRepeatTests : IDisposable
 
     static string Claim(string payout) => OfferPayRule.OfferName(payout.Length, new DateTime(2021, 5, 2, 20, 0, 0));
 
-    static InvitationListData Invitation => new() { Type = InvitationListData.tempType.Invitation, Index = "4", Day = new DateTime(2021, 5, 6) };
+    static InvitationListData Invitation => new() { Type = InvitationListData.tempType.Invitation, Index = "4", Day = new DateTime(2021, 10, 15) };
 
     CurrencyType Currency(string payout) => payout == "music show" ? CurrencyType.ST : CurrencyType.DL;
 
