@@ -71,7 +71,8 @@ public static class EventPayRule
     {
         var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Awards);
         int fame = Number(arg, FameRecord.Key);
-        Refuse(fame < 0 || fame > MaxAwardFame(drawn.Row), $"{fame} is more fame than \"{drawn.Row}\" gives.");
+        Refuse(fame <= 0, "An award show pays some fame or none is claimed.");
+        Refuse(fame > MaxAwardFame(drawn.Row), $"{fame} is more fame than \"{drawn.Row}\" gives.");
         return (DrawnRecords.Thing(drawn), fame);
     }
 }
