@@ -3,7 +3,7 @@ using System.Globalization;
 namespace IdolAgency.Game.State;
 
 /// <summary>
-/// The ids the server answered for the things the game drew (an offer, a request, an invitation), by what was drawn:
+/// The ids the server answered for the things the game drew (an offer, an invitation, an award show), by what was drawn:
 /// a claim names the id, and a thing drawn before this start is registered again, which answers the same id.
 /// </summary>
 public sealed class DrawnIds

@@ -25,9 +25,6 @@ public sealed class Interviews
     public int EventDayIndex { get; set; }
     public int StartDay { get; set; }
 
-    /// <summary>The server's records of the interview requests drawn.</summary>
-    public DrawnIds Drawn { get; } = new();
-
     /// <summary>Raised once per change of a list or a load.</summary>
     public event Action? Changed;
 

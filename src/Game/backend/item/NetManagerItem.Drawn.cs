@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -15,10 +16,10 @@ public abstract partial class NetManagerItem
     /// Registers a thing drawn on a game day; <paramref name="recorded"/> hears the server's record id, at once when the
     /// state holds it already. A refusal or a give-up ends in <paramref name="failCallback"/>.
     /// </summary>
-    public void RegisterDrawn(DrawnIds ids, string kind, string row, int idol, DateTime day, Action<string>? recorded = null, Action? failCallback = null)
+    public void RegisterDrawn(DrawnIds? ids, string kind, string row, int idol, DateTime day, Action<string>? recorded = null, Action? failCallback = null)
     {
         var key = DrawnIds.Key(kind, row, idol, day);
-        if (ids.Of(key) is { } known)
+        if (ids?.Of(key) is { } known)
         {
             recorded?.Invoke(known);
             return;
@@ -44,13 +45,31 @@ public abstract partial class NetManagerItem
                     return;
                 }
                 var recordId = record.GetValue<string>();
-                ids.Set(key, recordId);
+                ids?.Set(key, recordId);
                 recorded?.Invoke(recordId);
             }, error =>
             {
                 Runtime.Log.Error(LogTag, $"{DrawnRecords.RegisterDrawn} of {kind} {row} failed: {error}");
                 failCallback?.Invoke();
             });
+    }
+
+    /// <summary>
+    /// Registers an interview request as it opens, each a record of its own; the request keeps the id. A request whose
+    /// id was not kept (one read back at a start) is registered again.
+    /// </summary>
+    public void RegisterInterview(InterviewInfo request, Action<string>? recorded = null, Action? failCallback = null)
+    {
+        if (request.Record is { } known)
+        {
+            recorded?.Invoke(known);
+            return;
+        }
+        RegisterDrawn(null, DrawnRecords.Interview, request.InterviewIndex.ToString(CultureInfo.InvariantCulture), 0, request.ArrivalDate, record =>
+        {
+            request.Record = record;
+            recorded?.Invoke(record);
+        }, failCallback);
     }
 
     /// <summary>Registers the casting offers an idol was drawn on a game day.</summary>

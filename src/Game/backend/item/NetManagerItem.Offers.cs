@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -18,11 +19,10 @@ public abstract partial class NetManagerItem
         RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Casting, castingIndex.ToString(CultureInfo.InvariantCulture), idol, arrival,
             record => OfferPay(GrantReason.Casting, new JsonObject { [DrawnRecords.Record] = record }, amount, callback, failCallback), failCallback);
 
-    /// <summary>Credits the money and fame of an interview answer (0 to 3) of a script, once for the request that came on its arrival day.</summary>
-    public void InterviewPay(int script, int answer, DateTime arrival, int amount, Action? callback, Action? failCallback) =>
-        RegisterDrawn(Interviews.Current.Drawn, DrawnRecords.Interview, script.ToString(CultureInfo.InvariantCulture), 0, arrival,
-            record => OfferPay(GrantReason.Interview, new JsonObject { [DrawnRecords.Record] = record, [OfferPayRule.Answer] = answer },
-                amount, callback, failCallback), failCallback);
+    /// <summary>Credits the money and fame of an interview answer (0 to 3), once for the request.</summary>
+    public void InterviewPay(InterviewInfo request, int answer, int amount, Action? callback, Action? failCallback) =>
+        RegisterInterview(request, record => OfferPay(GrantReason.Interview, new JsonObject { [DrawnRecords.Record] = record, [OfferPayRule.Answer] = answer },
+            amount, callback, failCallback), failCallback);
 
     /// <summary>
     /// Credits a performance's money, once for the performance named by its kind and <see cref="OfferPayRule.OfferName"/>;

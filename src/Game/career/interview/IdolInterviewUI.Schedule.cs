@@ -1,4 +1,3 @@
-using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
@@ -134,7 +133,7 @@ public partial class IdolInterviewUI
         if (InterviewInfoList.Count >= MaxInterview) return;
         info.ExpirationDate = AddOption.Simple(IdolGameManager.i?.LocalGameTime ?? CalendarStart).AddDays(AddDay);
         InterviewInfoList.Add(info);
-        NetManager.i?.RegisterDrawn(Records.Drawn, DrawnRecords.Interview, info.InterviewIndex.ToString(CultureInfo.InvariantCulture), 0, info.ArrivalDate);
+        NetManager.i?.RegisterInterview(info);
         LobbyManager.i?.UpdateCasting_New();
     }
 

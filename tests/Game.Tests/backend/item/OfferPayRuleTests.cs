@@ -1,4 +1,5 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Tests.Backend;
@@ -51,6 +52,8 @@ public sealed class OfferPayRuleTests : IDisposable
         Assert.Equal(rig.ServerBalance(CurrencyType.DL), rig.Game.Dollar);
     }
 
+    static InterviewInfo Request(int script) => new() { InterviewIndex = script, ExpirationDate = Arrival.AddDays(IdolInterviewUI.AddDay) };
+
     public static TheoryData<int, int, int, bool> Interviews() => new()
     {
         // script, answer, amount, paid: script 15's third answer brings 5,000, its first none
@@ -67,7 +70,7 @@ public sealed class OfferPayRuleTests : IDisposable
     {
         int before = rig.ServerBalance(CurrencyType.DL);
 
-        Assert.Equal(paid, Pay((ok, fail) => rig.Net.InterviewPay(script, answer, Arrival, amount, ok, fail)));
+        Assert.Equal(paid, Pay((ok, fail) => rig.Net.InterviewPay(Request(script), answer, amount, ok, fail)));
 
         Assert.Equal(before + (paid ? amount : 0), rig.ServerBalance(CurrencyType.DL));
     }

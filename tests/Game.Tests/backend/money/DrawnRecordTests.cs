@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Events;
 
@@ -156,11 +157,15 @@ public sealed class DrawnRecordTests : IDisposable
     }
 
     [Fact]
-    public void No_more_interview_requests_come_in_a_day_than_the_scheduler_holds_open()
+    public void Each_interview_request_is_its_own_record_and_no_more_come_in_a_day_than_the_scheduler_holds_open()
     {
-        foreach (var script in new[] { "1", "5", "15" }) rig.Drawn(DrawnRecords.Interview, script, "2021-03-20");
+        var requests = new[] { "5", "5", "15" }.Select(script => rig.Drawn(DrawnRecords.Interview, script, "2021-03-20")).ToList();
+        Assert.Equal(3, requests.Distinct().Count());
+        Assert.NotNull(Send("interview", requests[2], InterviewPay));
 
-        Assert.Null(rig.Draw(DrawnRecords.Interview, "15", "2021-03-20").Error);
+        // A full day answers a script's request not yet paid, as a client that lost its id asks again; nothing more.
+        Assert.Equal(requests[0], rig.Drawn(DrawnRecords.Interview, "5", "2021-03-20"));
+        Assert.NotNull(rig.Draw(DrawnRecords.Interview, "15", "2021-03-20").Error);
         Assert.NotNull(rig.Draw(DrawnRecords.Interview, "2", "2021-03-20").Error);
         Assert.Null(rig.Draw(DrawnRecords.Interview, "2", "2021-03-21").Error);
     }
@@ -246,7 +251,10 @@ public sealed class DrawnRecordTests : IDisposable
         switch (payout)
         {
             case "casting": net.CastingPay(DramaNine, MoneyRig.Idol, new DateTime(2021, 3, 15), DramaNineMost, () => paid = true, () => paid = false); break;
-            case "interview": net.InterviewPay(15, 2, new DateTime(2021, 3, 20), InterviewPay, () => paid = true, () => paid = false); break;
+            case "interview":
+                var request = new InterviewInfo { InterviewIndex = 15, ExpirationDate = new DateTime(2021, 3, 20).AddDays(IdolInterviewUI.AddDay) };
+                net.InterviewPay(request, 2, InterviewPay, () => paid = true, () => paid = false);
+                break;
             case "invitation": net.InvitationPay(Entry(InvitationListData.tempType.Invitation, "6", 8, 15), Most(payout), () => paid = true, () => paid = false); break;
             default: net.AwardFame(Entry(InvitationListData.tempType.Awards, "academy", 11, 25), AcademyFame, () => paid = true, () => paid = false); break;
         }

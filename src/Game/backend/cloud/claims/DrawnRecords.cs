@@ -14,13 +14,12 @@ namespace IdolAgency.Game.Backend;
 /// What the game draws, as the server saw it arrive: a casting offer to an idol, an interview request, an event
 /// invitation and an award show. The client registers each as it comes; the server keeps a record of it only when its
 /// row exists and the draw is one the game can make, and answers the record's id, which its claims name. Registering
-/// the same thing again answers the same record, so a retry or a redraw never makes a second one.
+/// an offer, an invitation or a show again answers the same record, so a redraw never makes a second one.
 /// <list type="bullet">
 /// <item>A casting offer is one per idol, row and game month: the game never offers an idol a row again in the month she took it.</item>
-/// <item>No more interview requests in a game day than the scheduler holds open at once.</item>
+/// <item>No more interview requests in a game day than the scheduler holds open at once; each is a record of its own.</item>
 /// <item>An invitation or an award show only on its row's day of the year, once a year; the tutorial's invitation once, on any day.</item>
 /// </list>
-/// A record keeps the idol it came to; whoever accepts the thing, it pays once.
 /// </summary>
 public static class DrawnRecords
 {
@@ -58,7 +57,7 @@ public static class DrawnRecords
         var drawn = kind switch
         {
             Casting => CastingRecord(ctx, arg, row, day),
-            Interview => InterviewRecord(records, row, day),
+            Interview => InterviewRecord(ctx, records, row, day),
             Invitation or Awards => DatedRecord(records, kind, row, day),
             _ => null,
         };
@@ -81,14 +80,20 @@ public static class DrawnRecords
         return new Drawn($"C{idol.ToString(CultureInfo.InvariantCulture)}-{row}-{day:yyyyMM}", Casting, row, idol, day);
     }
 
-    static Drawn InterviewRecord(List<Drawn> records, string row, DateTime day)
+    /// <summary>
+    /// A new request while the day has room; once it has none, the day's unpaid request of the script, which a client
+    /// that lost its id registers again.
+    /// </summary>
+    static Drawn InterviewRecord(CloudContext ctx, List<Drawn> records, string row, DateTime day)
     {
         Refuse(!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int script) || OfferPayRule.MaxInterviewPay(script, 0) == null,
             $"There is no interview {row}.");
-        var drawn = new Drawn($"I{row}-{day:yyyyMMdd}", Interview, row, 0, day);
-        Refuse(records.All(r => r.Id != drawn.Id) && records.Count(r => r.Kind == Interview && r.Day == day) >= IdolInterviewUI.MaxInterview,
-            $"No more than {IdolInterviewUI.MaxInterview} interview requests come in a day.");
-        return drawn;
+        var today = records.Where(r => r.Kind == Interview && r.Day == day).ToList();
+        if (today.Count < IdolInterviewUI.MaxInterview)
+            return new Drawn($"I{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", Interview, row, 0, day);
+        var unpaid = today.FirstOrDefault(r => r.Row == row && PaidClaims.First(ctx, Thing(r)) == null);
+        Refuse(unpaid == null, $"No more than {IdolInterviewUI.MaxInterview} interview requests come in a day.");
+        return unpaid!;
     }
 
     static Drawn DatedRecord(List<Drawn> records, string kind, string row, DateTime day)
