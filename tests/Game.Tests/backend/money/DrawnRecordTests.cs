@@ -181,6 +181,29 @@ public sealed class DrawnRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_casting_or_interview_row_written_another_way_is_the_same_row()
+    {
+        Assert.Equal(Draw("casting"), rig.Drawn(DrawnRecords.Casting, "0" + DramaNine, "2021-03-15"));
+        // A full day answers its unpaid request of script 15 however the script is written, and no other.
+        foreach (var script in new[] { "5", "015", "5" }) rig.Drawn(DrawnRecords.Interview, script, "2021-03-20");
+
+        Assert.Equal(rig.Drawn(DrawnRecords.Interview, "15", "2021-03-20"), rig.Drawn(DrawnRecords.Interview, "0015", "2021-03-20"));
+    }
+
+    [Fact]
+    public void The_tutorials_invitation_is_never_forgotten_so_it_pays_once_ever()
+    {
+        var tutorial = rig.Drawn(DrawnRecords.Invitation, IdolAwardsUI.TutorialInvitation, "2021-03-16");
+        Assert.NotNull(Send("invitation", tutorial, 1000));
+        rig.Drawn(DrawnRecords.Casting, DramaNine.ToString(), "2022-03-15");
+        int before = rig.Money;
+
+        Assert.Equal(tutorial, rig.Drawn(DrawnRecords.Invitation, IdolAwardsUI.TutorialInvitation, "2022-03-16"));
+        Assert.NotNull(Send("invitation", tutorial, 1000)![PaidClaims.Repeated]);
+        Assert.Equal(before, rig.Money);
+    }
+
+    [Fact]
     public void A_day_long_forgotten_cannot_be_drawn_again_to_be_paid_again()
     {
         var old = Draw("casting");

@@ -77,6 +77,8 @@ public static class DrawnRecords
             $"There is no casting {row}.");
         string character = NetManagerUser.IdolCharacterName(idol);
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
+        // The id is written from the numbers read, so no other spelling of them names another offer.
+        row = index.ToString(CultureInfo.InvariantCulture);
         return new Drawn($"C{idol.ToString(CultureInfo.InvariantCulture)}-{row}-{day:yyyyMM}", Casting, row, idol, day);
     }
 
@@ -88,6 +90,7 @@ public static class DrawnRecords
     {
         Refuse(!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int script) || OfferPayRule.MaxInterviewPay(script, 0) == null,
             $"There is no interview {row}.");
+        row = script.ToString(CultureInfo.InvariantCulture);
         var today = records.Where(r => r.Kind == Interview && r.Day == day).ToList();
         if (today.Count < IdolInterviewUI.MaxInterview)
             return new Drawn($"I{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", Interview, row, 0, day);
@@ -126,10 +129,13 @@ public static class DrawnRecords
             .Select(e => Read(e.Key[Prefix.Length..], e.Value.Value))
             .OfType<Drawn>()];
 
-    /// <summary>Forgets the records no claim can come for any more, counted from the day drawn now, and their claims.</summary>
+    /// <summary>
+    /// Forgets the records no claim can come for any more, counted from the day drawn now, and their claims; the
+    /// tutorial's invitation comes once ever, so its record stays.
+    /// </summary>
     static void Forget(CloudContext ctx, List<Drawn> records, DateTime today)
     {
-        var old = records.Where(r => (today - r.Day).TotalDays > KeptDays).ToList();
+        var old = records.Where(r => (today - r.Day).TotalDays > KeptDays && !r.Id.EndsWith(TutorialSuffix, StringComparison.Ordinal)).ToList();
         if (old.Count == 0) return;
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, null, [.. old.Select(r => Prefix + r.Id)]);
         PaidClaims.Forget(ctx, old.Select(Thing));
