@@ -20,7 +20,11 @@ public sealed class OfferPayRuleTests : IDisposable
 
     readonly GameRig rig = new();
 
-    public OfferPayRuleTests() => rig.Character(NetManagerUser.IdolCharacterName(1));
+    public OfferPayRuleTests()
+    {
+        rig.Character(NetManagerUser.IdolCharacterName(1));
+        rig.StartServerClock();
+    }
 
     public void Dispose() => rig.Dispose();
 

@@ -151,9 +151,33 @@ public sealed class DrawnRecordTests : IDisposable
     [MemberData(nameof(RefusedDraws))]
     public void A_draw_of_a_row_that_does_not_exist_or_not_on_its_day_or_to_an_idol_not_owned_is_refused_and_keeps_nothing(string kind, string row, string date, int idol)
     {
-        Assert.NotNull(rig.Draw(kind, row, date, idol).Error);
+        rig.Reach(DateTime.TryParseExact(date, "yyyy-MM-dd", null, System.Globalization.DateTimeStyles.None, out var day) ? day : new DateTime(2021, 3, 15));
+
+        Assert.NotNull(rig.DrawAsSent(kind, row, date, idol).Error);
 
         Assert.DoesNotContain(rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server)).Keys, k => k.StartsWith("Drawn_", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string, string, bool> ClockDays => new()
+    {
+        // kind, row, day drawn while the server's clock stands on 2021-03-15, kept
+        { DrawnRecords.Casting, DramaNine.ToString(), "2021-03-15", true },
+        { DrawnRecords.Casting, DramaNine.ToString(), "2021-03-16", false },
+        { DrawnRecords.Interview, "15", "2021-03-16", false },
+        { DrawnRecords.Casting, DramaNine.ToString(), "2020-11-05", true },
+        { DrawnRecords.Casting, DramaNine.ToString(), "2020-11-04", false },
+        { DrawnRecords.Invitation, "5", "2022-02-14", false },
+        { DrawnRecords.Awards, "academy", "2021-11-25", false },
+        { DrawnRecords.Invitation, "3", "2020-07-20", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClockDays))]
+    public void A_day_the_servers_clock_has_not_reached_or_left_long_behind_is_refused(string kind, string row, string date, bool kept)
+    {
+        rig.PlayTo(new DateTime(2021, 3, 15));
+
+        Assert.Equal(kept, rig.DrawAsSent(kind, row, date).Error == null);
     }
 
     [Fact]
@@ -264,7 +288,7 @@ public sealed class DrawnRecordTests : IDisposable
     [MemberData(nameof(Payouts))]
     public void The_games_own_claim_whose_replies_are_lost_is_retried_and_paid_once(string payout)
     {
-        rig.Game.Character(NetManagerUser.IdolCharacterName(MoneyRig.Idol));
+        rig.Reach(payout switch { "casting" => new DateTime(2021, 3, 15), "interview" => new DateTime(2021, 3, 20), "invitation" => new DateTime(2021, 8, 15), _ => new DateTime(2021, 11, 25) });
         var before = Earned;
         rig.Game.UseFaultyClient(new BackendClientOptions());
         // The registration's reply is lost, and the claim's after it.

@@ -43,6 +43,7 @@ public sealed class InvitationPayTests : IDisposable
 
     bool? Pay(InvitationListData entry, int amount)
     {
+        money.Reach(entry.Day.AddDays(-IdolAwardsUI.Day));
         bool? paid = null;
         rig.Net.InvitationPay(entry, amount, () => paid = true, () => paid = false);
         rig.Await(() => paid != null);
@@ -133,6 +134,7 @@ public sealed class InvitationPayTests : IDisposable
 
     bool? Fame(InvitationListData entry, int fame)
     {
+        money.Reach(entry.Day.AddDays(-IdolAwardsUI.Day));
         bool? granted = null;
         rig.Net.AwardFame(entry, fame, () => granted = true, () => granted = false);
         rig.Await(() => granted != null);

@@ -82,8 +82,21 @@ sealed class MoneyRig : IDisposable
         Assert.Equal(day.Date, ServerDay);
     }
 
-    /// <summary>Registers a thing drawn as the game does; the server's answer.</summary>
-    public ExecuteCloudFunctionResult Draw(string kind, string row, string date, int idol = Idol) => Call(DrawnRecords.RegisterDrawn, new JsonObject
+    /// <summary>Plays on to <paramref name="day"/> unless the server's clock stands on it or after it.</summary>
+    public void Reach(DateTime day)
+    {
+        if (ServerDay < day.Date) PlayTo(day);
+    }
+
+    /// <summary>Registers a thing drawn as the game does, on its day, which the game plays on to first; the server's answer.</summary>
+    public ExecuteCloudFunctionResult Draw(string kind, string row, string date, int idol = Idol)
+    {
+        Reach(DateTime.ParseExact(date, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        return DrawAsSent(kind, row, date, idol);
+    }
+
+    /// <summary>Registers a thing drawn on a day whatever the server's clock stands on.</summary>
+    public ExecuteCloudFunctionResult DrawAsSent(string kind, string row, string date, int idol = Idol) => Call(DrawnRecords.RegisterDrawn, new JsonObject
     {
         [DrawnRecords.Kind] = kind, [DrawnRecords.Row] = row, [DrawnRecords.Idol] = idol, [DrawnRecords.Date] = date,
     });

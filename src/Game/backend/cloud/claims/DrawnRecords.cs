@@ -13,7 +13,8 @@ namespace IdolAgency.Game.Backend;
 /// <summary>
 /// What the game draws, as the server saw it arrive: a casting offer to an idol, an interview request, an event
 /// invitation and an award show. The client registers each as it comes; the server keeps a record of it only when its
-/// row exists and the draw is one the game can make, and answers the record's id, which its claims name. Registering
+/// row exists, its day is one the server's game clock has reached and not long passed (<see cref="GameClockRule"/>), and
+/// the draw is one the game can make, and answers the record's id, which its claims name. Registering
 /// an offer, an invitation or a show again answers the same record, so a redraw never makes a second one.
 /// <list type="bullet">
 /// <item>A casting offer is one per idol, row and game month: the game never offers an idol a row again in the month she took it.</item>
@@ -30,7 +31,7 @@ public static class DrawnRecords
     public const string Record = "Record";
     /// <summary>The kinds drawn; a claim's reason names the kind it pays for.</summary>
     public const string Casting = GrantReason.Casting, Interview = GrantReason.Interview, Invitation = GrantReason.Invitation, Awards = "Awards";
-    /// <summary>Records older than this many game days are forgotten with their claims: no offer lives longer.</summary>
+    /// <summary>Records older than this many game days of the server's clock are forgotten with their claims: no offer lives longer.</summary>
     public const int KeptDays = IdolSaveCasting.CustomMaxTime + 30;
 
     const string Prefix = "Drawn_";
@@ -51,9 +52,11 @@ public static class DrawnRecords
         var row = Text(arg, Row);
         Refuse(!DateTime.TryParseExact(Text(arg, Date), DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day),
             $"\"{Date}\" must be a day, {DayFormat}.");
+        var today = GameClockRule.Today(ctx);
+        Refuse(day > today, $"The game clock has not reached {DayText(day)}.");
+        // A day this far back may be one whose records were forgotten: drawing it again would pay it again.
+        Refuse((today - day).TotalDays > KeptDays, $"The draws of {DayText(day)} are over.");
         var records = All(ctx);
-        // A day this far behind the latest one drawn may be one whose records were forgotten: drawing it again would pay it again.
-        Refuse(records.Count > 0 && (records.Max(r => r.Day) - day).TotalDays > KeptDays, $"The draws of {DayText(day)} are over.");
         var drawn = kind switch
         {
             Casting => CastingRecord(ctx, arg, row, day),
@@ -64,7 +67,7 @@ public static class DrawnRecords
         Refuse(drawn == null, $"Nothing is drawn as \"{kind}\".");
         if (records.All(r => r.Id != drawn!.Id))
         {
-            Forget(ctx, records, day);
+            Forget(ctx, records, today);
             ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [Prefix + drawn!.Id] = Stored(drawn) });
         }
         return new JsonObject { [Record] = drawn!.Id };
@@ -130,7 +133,7 @@ public static class DrawnRecords
             .OfType<Drawn>()];
 
     /// <summary>
-    /// Forgets the records no claim can come for any more, counted from the day drawn now, and their claims; the
+    /// Forgets the records no claim can come for any more, counted from the server's game day, and their claims; the
     /// tutorial's invitation comes once ever, so its record stays.
     /// </summary>
     static void Forget(CloudContext ctx, List<Drawn> records, DateTime today)
