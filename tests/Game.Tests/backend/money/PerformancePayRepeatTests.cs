@@ -48,6 +48,8 @@ public sealed class PerformancePayRepeatTests : IDisposable
                 rig.Net.AlbumPay(claim, Amount(payout), _ => paid = true, () => paid = false);
                 break;
             case "invitation":
+                // The invitation is paid for as drawn on its row's day, which the game plays on to.
+                rig.RunClockTo(Invitation.Day.AddDays(-IdolAwardsUI.Day));
                 rig.Net.InvitationPay(Invitation, Amount(payout), () => paid = true, () => paid = false);
                 break;
             case "fashion show":
