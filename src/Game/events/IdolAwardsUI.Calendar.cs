@@ -203,9 +203,10 @@ public partial class IdolAwardsUI
     }
 
     /// <summary>A new entry that expires <see cref="Day"/> days from today; the lobby's badge follows the list.</summary>
-    void AddEntry(InvitationListData.tempType type, string index, Dictionary<int, int> target, int count) =>
-        Records.AddInvitation(new InvitationListData
-        {
-            Type = type, Index = index, Day = Today.AddDays(Day), InvitationType = NowType, Target = target, Count = count,
-        });
+    void AddEntry(InvitationListData.tempType type, string index, Dictionary<int, int> target, int count)
+    {
+        var entry = new InvitationListData { Type = type, Index = index, Day = Today.AddDays(Day), InvitationType = NowType, Target = target, Count = count };
+        Records.AddInvitation(entry);
+        NetManager.i?.RegisterEntry(entry);
+    }
 }

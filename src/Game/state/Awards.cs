@@ -27,6 +27,9 @@ public sealed class Awards
     public Dictionary<int, List<PictureData>> MemberPictures { get; } = new();
     public Dictionary<GroupType, List<PictureData>> GroupPictures { get; } = new();
 
+    /// <summary>The server's records of the invitations and award shows drawn.</summary>
+    public DrawnIds Drawn { get; } = new();
+
     /// <summary>Raised once per change of a record.</summary>
     public event Action? Changed;
 

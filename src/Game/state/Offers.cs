@@ -22,6 +22,9 @@ public sealed class Offers
     public int EventDayIndex { get; set; }
     public int StartDay { get; set; }
 
+    /// <summary>The server's records of the casting offers drawn.</summary>
+    public DrawnIds Drawn { get; } = new();
+
     /// <summary>Raised once per change of a list or a load.</summary>
     public event Action? Changed;
 

@@ -72,6 +72,14 @@ sealed class GameRig : IDisposable
         NetManagerBase.SetLogin(login);
     }
 
+    /// <summary>Starts the server's game clock on the game's day, as the game's first save of its clock does.</summary>
+    public void StartServerClock()
+    {
+        bool saved = false;
+        Net.SetTimeData(() => saved = true, e => throw new InvalidOperationException(e));
+        Host.StepUntil(() => saved, 200);
+    }
+
     /// <summary>
     /// Moves the game clock on to <paramref name="time"/> as the running game reaches it, a day a frame with the clock
     /// saved each day, but without the days' events, so the server's clock follows.

@@ -28,7 +28,11 @@ public sealed class AwardSavingTests : IDisposable
 
     InvitationListData Listed(InvitationListData.tempType type, string index, int value)
     {
-        var entry = new InvitationListData { Type = type, Index = index, Day = rig.Game.LocalGameTime.Date.AddDays(5) };
+        // The entry the calendar made on its row's day of this year, which runs out five days later.
+        var day = type == InvitationListData.tempType.Awards ? rig.Data.GetAwardData(index)!.dart_occurrence : rig.Data.GetInvitationData(index)!.dart_occurrence;
+        var drawn = new DateTime(rig.Game.LocalGameTime.Year, int.Parse(day[..2]), int.Parse(day[2..]));
+        rig.RunClockTo(drawn);
+        var entry = new InvitationListData { Type = type, Index = index, Day = drawn.AddDays(IdolAwardsUI.Day) };
         Hub.DataList = [entry];
         Hub.NowData = entry;
         Hub.Value = value;

@@ -40,6 +40,7 @@ public static class GameCloudFunctions
         TrainerSlotCloudFunctions.Register(service);
         AvatarWearRule.Register(service);
         FameRecord.Register(service);
+        DrawnRecords.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
@@ -56,18 +57,18 @@ public static class GameCloudFunctions
 
         var caps = GrantDayLog.Caps(ctx, reason);
         Refuse(amount > GrantDayLog.Cap(caps, GrantDayLog.PerGrant, code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
-        var offer = OfferClaim(arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount)
+        var offer = OfferPayRule.Claim(ctx, arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount)
             ?? FashionShowRule.Claim(arg, reason, code, amount);
         // An offer may pay fame and no money; any other grant of nothing is a mistake.
         Refuse(amount == 0 && offer == null, "The amount must be positive.");
-        var claim = PerformanceClaim(arg, reason, code) ?? EventPayRule.InvitationClaim(arg, reason, code, amount);
+        var claim = PerformanceClaim(arg, reason, code) ?? EventPayRule.InvitationClaim(ctx, arg, reason, code, amount);
 
         JsonObject Grant()
         {
             GrantDayLog.Add(ctx, reason, code, amount, GrantDayLog.Cap(caps, GrantDayLog.PerDay, code));
             var result = ctx.Server.Currencies.Add(ctx.PlayerId, code, amount);
             var answer = BalanceAnswer(result);
-            if (offer != null) answer[FameRecord.Key] = FameRecord.Add(ctx, offer.Value.Fame);
+            if (offer != null) answer[FameRecord.Key] = FameRecord.AddToday(ctx, reason, caps, offer.Value.Fame);
             return answer;
         }
         if (offer != null) return FameRecord.WithFame(ctx, PaidClaims.Once(ctx, offer.Value.Thing, Grant));
@@ -88,25 +89,6 @@ public static class GameCloudFunctions
         if (reason == GrantReason.Album) return reason + "_" + offer;
         int kind = Number(arg, OfferPayRule.Index);
         return reason + "_" + kind.ToString(CultureInfo.InvariantCulture) + "_" + offer;
-    }
-
-    /// <summary>
-    /// Casting and interview money is priced by the offer it pays for, not by the client's amount, and each offer pays
-    /// once, its fame with it: the claim it is paid under and the fame; none for the other reasons.
-    /// </summary>
-    static (string Thing, int Fame)? OfferClaim(JsonNode? arg, string reason, string code, int amount)
-    {
-        if (reason is not (GrantReason.Casting or GrantReason.Interview)) return null;
-        Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
-        int index = Number(arg, OfferPayRule.Index);
-        int answer = reason == GrantReason.Casting ? 0 : Number(arg, OfferPayRule.Answer);
-        long? most = reason == GrantReason.Casting ? OfferPayRule.MaxCastingPay(index) : OfferPayRule.MaxInterviewPay(index, answer);
-        Refuse(most == null, $"There is no \"{reason}\" offer {index}.");
-        Refuse(amount > most, $"{amount} is more than \"{reason}\" offer {index} pays.");
-        var offer = Text(arg, OfferPayRule.Offer);
-        Refuse(!OfferPayRule.IsOfferName(offer), $"\"{OfferPayRule.Offer}\" must name the offer.");
-        int fame = (reason == GrantReason.Casting ? OfferPayRule.CastingFame(index) : OfferPayRule.InterviewFame(index, answer)) ?? 0;
-        return (reason + "_" + index.ToString(CultureInfo.InvariantCulture) + "_" + offer, fame);
     }
 
     static JsonNode? AddCurrencyWM(CloudContext ctx, JsonNode? arg)

@@ -1,12 +1,13 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The pay of an event invitation and the fame of an award show, which the backend bounds by the entry's row and pays
-/// once for the entry named; the balances take the backend's answer, so they rise once.
+/// once for the invitation or show drawn; the balances take the backend's answer, so they rise once.
 /// </summary>
 public abstract partial class NetManagerItem
 {
@@ -18,18 +19,17 @@ public abstract partial class NetManagerItem
             callback?.Invoke();
             return;
         }
-        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Invitation, new JsonObject
+        RegisterEntry(entry, record => CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Invitation, new JsonObject
         {
-            [EventPayRule.Row] = entry.Index,
-            [EventPayRule.Entry] = EventPayRule.EntryName(entry),
+            [DrawnRecords.Record] = record,
             [CloudNames.Amount] = amount,
             ["PlayFabId"] = PlayFabId,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
             [CloudNames.Reason] = GrantReason.Invitation,
-        }, _ => callback?.Invoke(), failCallback);
+        }, _ => callback?.Invoke(), failCallback), failCallback);
     }
 
-    /// <summary>Credits an award show's fame, once for the entry named.</summary>
+    /// <summary>Credits an award show's fame, once for the show drawn.</summary>
     public void AwardFame(InvitationListData entry, int fame, Action? callback, Action? failCallback)
     {
         if (fame <= 0)
@@ -37,9 +37,25 @@ public abstract partial class NetManagerItem
             callback?.Invoke();
             return;
         }
-        GrantFame(new JsonObject
+        RegisterEntry(entry, record => GrantFame(new JsonObject
         {
-            [CloudNames.Reason] = EventPayRule.Awards, [EventPayRule.Row] = entry.Index, [EventPayRule.Entry] = EventPayRule.EntryName(entry), [FameRecord.Key] = fame,
-        }, callback, failCallback);
+            [CloudNames.Reason] = EventPayRule.Awards, [DrawnRecords.Record] = record, [FameRecord.Key] = fame,
+        }, callback, failCallback), failCallback);
+    }
+
+    /// <summary>
+    /// Registers an entry of the invitation list as drawn on the day it came, <see cref="IdolAwardsUI.Day"/> days
+    /// before it runs out; races are drawn by no server rule and answer nothing.
+    /// </summary>
+    public void RegisterEntry(InvitationListData entry, Action<string>? recorded = null, Action? failCallback = null)
+    {
+        string? kind = entry.Type switch
+        {
+            InvitationListData.tempType.Awards => DrawnRecords.Awards,
+            InvitationListData.tempType.Invitation => DrawnRecords.Invitation,
+            _ => null,
+        };
+        if (kind == null) failCallback?.Invoke();
+        else RegisterDrawn(Awards.Current.Drawn, kind, entry.Index, 0, entry.Day.AddDays(-IdolAwardsUI.Day), recorded, failCallback);
     }
 }

@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -11,14 +14,15 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public abstract partial class NetManagerItem
 {
-    /// <summary>Credits an accepted casting's pay and fame, once for the offer named.</summary>
-    public void CastingPay(int castingIndex, string offer, int amount, Action? callback, Action? failCallback) =>
-        OfferPay(GrantReason.Casting, new JsonObject { [OfferPayRule.Index] = castingIndex, [OfferPayRule.Offer] = offer }, amount, callback, failCallback);
+    /// <summary>Credits an accepted casting's pay and fame, once for the offer the idol was drawn on its arrival day.</summary>
+    public void CastingPay(int castingIndex, int idol, DateTime arrival, int amount, Action? callback, Action? failCallback) =>
+        RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Casting, castingIndex.ToString(CultureInfo.InvariantCulture), idol, arrival,
+            record => OfferPay(GrantReason.Casting, new JsonObject { [DrawnRecords.Record] = record }, amount, callback, failCallback), failCallback);
 
-    /// <summary>Credits the money and fame of an interview answer (0 to 3) of a script, once for the request named.</summary>
-    public void InterviewPay(int script, int answer, string offer, int amount, Action? callback, Action? failCallback) =>
-        OfferPay(GrantReason.Interview, new JsonObject { [OfferPayRule.Index] = script, [OfferPayRule.Answer] = answer, [OfferPayRule.Offer] = offer },
-            amount, callback, failCallback);
+    /// <summary>Credits the money and fame of an interview answer (0 to 3), once for the request.</summary>
+    public void InterviewPay(InterviewInfo request, int answer, int amount, Action? callback, Action? failCallback) =>
+        RegisterInterview(request, record => OfferPay(GrantReason.Interview, new JsonObject { [DrawnRecords.Record] = record, [OfferPayRule.Answer] = answer },
+            amount, callback, failCallback), failCallback);
 
     /// <summary>
     /// Credits a performance's money, once for the performance named by its kind and <see cref="OfferPayRule.OfferName"/>;

@@ -187,7 +187,7 @@ public class IdolInterviewPopup : SpecificPopup
             Finish(interview, lines, text, accountChanged);
         }
         if (row.gamemoney == 0 && row.Fame == 0) Finish(interview, lines, text, accountChanged);
-        else if (NetManager.i is { } net) net.InterviewPay(interview.InterviewIndex, i, OfferPayRule.OfferName(interview.Index, interview.ExpirationDate), row.gamemoney, Paid, Unpaid);
+        else if (NetManager.i is { } net) net.InterviewPay(interview, i, row.gamemoney, Paid, Unpaid);
         else Unpaid();
     }
 

@@ -133,6 +133,7 @@ public partial class IdolInterviewUI
         if (InterviewInfoList.Count >= MaxInterview) return;
         info.ExpirationDate = AddOption.Simple(IdolGameManager.i?.LocalGameTime ?? CalendarStart).AddDays(AddDay);
         InterviewInfoList.Add(info);
+        NetManager.i?.RegisterInterview(info);
         LobbyManager.i?.UpdateCasting_New();
     }
 

@@ -15,6 +15,10 @@ public class InterviewInfo
     /// <summary>The number of the interview script to play.</summary>
     public int InterviewIndex;
     public DateTime ExpirationDate;
+    /// <summary>The server's record of the request, which its answer's pay names; none until the server answered it.</summary>
+    public string? Record;
+    /// <summary>The game day the request came: it is open <see cref="IdolInterviewUI.AddDay"/> days.</summary>
+    public DateTime ArrivalDate => ExpirationDate.Date.AddDays(-IdolInterviewUI.AddDay);
     public int TargetIdolIndex = -1;
     public int TargetGroupIndex = -1;
     interviewClass? _class;

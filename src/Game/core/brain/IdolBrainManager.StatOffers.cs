@@ -61,6 +61,7 @@ public partial class IdolBrainManager
         var offers = IdolDataManager.Required.GetOtherCasting(data.IdolInfo, kind);
         if (offers.Count == 0) return;
         data.IdolCasting.AddCasting(idol, offers, date);
+        NetManager.i?.RegisterCastings(idol.IdolNum, offers.Select(o => o.castingindex), date);
         NetManager.i?.SetIdolCasting(idol);
         IdolCastingLastUpdate(idol);
     }

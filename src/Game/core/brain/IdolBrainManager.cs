@@ -117,6 +117,7 @@ public partial class IdolBrainManager : Component
             IdolCastingPreUpdate(idol);
             var offers = advertising ? dataManager.GetAdvertisingCasting(data.IdolInfo) : dataManager.GetOnlineCasting(data.IdolInfo);
             data.IdolCasting.AddCasting(idol, offers, date);
+            NetManager.i?.RegisterCastings(idol.IdolNum, offers.Select(o => o.castingindex), date);
             NetManager.i?.SetIdolCasting(idol);
             IdolCastingLastUpdate(idol);
         }

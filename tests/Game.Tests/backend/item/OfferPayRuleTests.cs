@@ -1,4 +1,5 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Tests.Backend;
@@ -15,9 +16,15 @@ public sealed class OfferPayRuleTests : IDisposable
     /// </summary>
     const int DramaOne = 40040001, DramaOneMost = 60_000 + 28_500;
 
-    static readonly string Offer = OfferPayRule.OfferName(1, new DateTime(2021, 3, 15));
+    static readonly DateTime Arrival = new(2021, 3, 15);
 
     readonly GameRig rig = new();
+
+    public OfferPayRuleTests()
+    {
+        rig.Character(NetManagerUser.IdolCharacterName(1));
+        rig.StartServerClock();
+    }
 
     public void Dispose() => rig.Dispose();
 
@@ -43,11 +50,13 @@ public sealed class OfferPayRuleTests : IDisposable
     {
         int before = rig.ServerBalance(CurrencyType.DL);
 
-        Assert.Equal(paid, Pay((ok, fail) => rig.Net.CastingPay(castingIndex, Offer, amount, ok, fail)));
+        Assert.Equal(paid, Pay((ok, fail) => rig.Net.CastingPay(castingIndex, 1, Arrival, amount, ok, fail)));
 
         Assert.Equal(before + (paid ? amount : 0), rig.ServerBalance(CurrencyType.DL));
         Assert.Equal(rig.ServerBalance(CurrencyType.DL), rig.Game.Dollar);
     }
+
+    static InterviewInfo Request(int script) => new() { InterviewIndex = script, ExpirationDate = Arrival.AddDays(IdolInterviewUI.AddDay) };
 
     public static TheoryData<int, int, int, bool> Interviews() => new()
     {
@@ -65,7 +74,7 @@ public sealed class OfferPayRuleTests : IDisposable
     {
         int before = rig.ServerBalance(CurrencyType.DL);
 
-        Assert.Equal(paid, Pay((ok, fail) => rig.Net.InterviewPay(script, answer, Offer, amount, ok, fail)));
+        Assert.Equal(paid, Pay((ok, fail) => rig.Net.InterviewPay(Request(script), answer, amount, ok, fail)));
 
         Assert.Equal(before + (paid ? amount : 0), rig.ServerBalance(CurrencyType.DL));
     }

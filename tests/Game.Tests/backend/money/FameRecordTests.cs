@@ -29,10 +29,10 @@ public sealed class FameRecordTests : IDisposable
 
     int StoredFame => rig.Call(FameRecord.GetFame, new JsonObject()).FunctionResult![FameRecord.Key]!.GetValue<int>();
 
-    static JsonObject Interview(int answer, int amount) => new()
+    JsonObject Interview(int script, int answer, int amount, string date = "2021-03-20") => new()
     {
         [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Interview, [CloudNames.Amount] = amount,
-        [OfferPayRule.Index] = 1, [OfferPayRule.Answer] = answer, [OfferPayRule.Offer] = OfferPayRule.OfferName(-1, new DateTime(2021, 3, 20)),
+        [OfferPayRule.Answer] = answer, [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Interview, script.ToString(), date),
     };
 
     static JsonObject Building(string key, int level) =>
@@ -46,8 +46,8 @@ public sealed class FameRecordTests : IDisposable
 
     (string Function, JsonObject Argument, int Fame) Claim(string rule) => rule switch
     {
-        "casting" => (CloudNames.AddCurrency, PaidClaimTests.Casting(OfferPayRule.OfferName(MoneyRig.Idol, new DateTime(2021, 3, 15))), DramaFame),
-        "interview without money" => (CloudNames.AddCurrency, Interview(0, 0), 10),
+        "casting" => (CloudNames.AddCurrency, PaidClaimTests.Casting(PaidClaimTests.DrawnCasting(rig)), DramaFame),
+        "interview without money" => (CloudNames.AddCurrency, Interview(1, 0, 0), 10),
         "building" => (FameRecord.GrantFame, Building("Fitness", 2), 100),
         _ => (FameRecord.GrantFame, Live(OfferPayRule.OfferName(3, new DateTime(2021, 3, 2))), LiveFame),
     };
@@ -69,16 +69,13 @@ public sealed class FameRecordTests : IDisposable
     public void Fame_adds_up_over_things_and_a_loss_never_takes_it_below_zero()
     {
         // Script 5's fourth answer costs 5 fame.
-        var loss = Interview(3, 0);
-        loss[OfferPayRule.Index] = 5;
-        Assert.Null(rig.Call(CloudNames.AddCurrency, loss).Error);
+        Assert.Null(rig.Call(CloudNames.AddCurrency, Interview(5, 3, 0)).Error);
         Assert.Equal(0, StoredFame);
 
         rig.Call(FameRecord.GrantFame, Building("Fitness", 1));
         rig.Call(FameRecord.GrantFame, Building("Fitness", 2));
         Assert.Equal(150, StoredFame);
-        loss[OfferPayRule.Offer] = OfferPayRule.OfferName(-1, new DateTime(2021, 4, 1));
-        rig.Call(CloudNames.AddCurrency, loss);
+        rig.Call(CloudNames.AddCurrency, Interview(5, 3, 0, "2021-04-01"));
         Assert.Equal(145, StoredFame);
     }
 

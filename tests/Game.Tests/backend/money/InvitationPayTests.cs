@@ -9,7 +9,7 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The server's bound on an event invitation's pay and an award show's fame: the "Invitation" grant's cap is the most a
-/// shipped invitation row can pay, a grant is bound by its own row, and each entry of the invitation list pays once.
+/// shipped invitation row can pay, a grant is bound by its own row, and each invitation drawn pays once.
 /// </summary>
 public sealed class InvitationPayTests : IDisposable
 {
@@ -22,7 +22,13 @@ public sealed class InvitationPayTests : IDisposable
 
     public void Dispose() => money.Dispose();
 
-    static InvitationListData Entry(string row, int day) => new() { Type = InvitationListData.tempType.Invitation, Index = row, Day = new DateTime(2021, 3, day) };
+    /// <summary>An entry of a row as the calendar makes it on the row's day of a year: it runs out five days later.</summary>
+    InvitationListData Entry(string row, int year = 2021)
+    {
+        var day = rig.Data.Awards.InvitationAsset.Data.First(r => r.index == row).dart_occurrence;
+        var drawn = new DateTime(year, int.Parse(day[..2]), int.Parse(day[2..]));
+        return new() { Type = InvitationListData.tempType.Invitation, Index = row, Day = drawn.AddDays(IdolAwardsUI.Day) };
+    }
 
     (long PerGrant, long PerDay) Caps()
     {
@@ -37,6 +43,7 @@ public sealed class InvitationPayTests : IDisposable
 
     bool? Pay(InvitationListData entry, int amount)
     {
+        money.Reach(entry.Day.AddDays(-IdolAwardsUI.Day));
         bool? paid = null;
         rig.Net.InvitationPay(entry, amount, () => paid = true, () => paid = false);
         rig.Await(() => paid != null);
@@ -56,10 +63,10 @@ public sealed class InvitationPayTests : IDisposable
         int most = (int)MostPaid(row);
         int before = rig.ServerBalance(CurrencyType.DL);
 
-        Assert.Equal(false, Pay(Entry("1", 20), most + 1));
+        Assert.Equal(false, Pay(Entry("1"), most + 1));
         Assert.Equal(before, rig.ServerBalance(CurrencyType.DL));
 
-        Assert.Equal(true, Pay(Entry("1", 20), most));
+        Assert.Equal(true, Pay(Entry("1"), most));
         Assert.Equal(before + most, rig.ServerBalance(CurrencyType.DL));
         Assert.Equal(before + most, rig.Game.Dollar);
     }
@@ -68,14 +75,14 @@ public sealed class InvitationPayTests : IDisposable
     public void A_second_claim_of_the_same_entry_pays_nothing_and_another_entry_pays()
     {
         int before = rig.ServerBalance(CurrencyType.DL);
-        Assert.Equal(true, Pay(Entry("2", 20), 30_000));
+        Assert.Equal(true, Pay(Entry("2"), 30_000));
 
-        Assert.Equal(true, Pay(Entry("2", 20), 30_000));
+        Assert.Equal(true, Pay(Entry("2"), 30_000));
         Assert.Equal(before + 30_000, rig.ServerBalance(CurrencyType.DL));
         Assert.Equal(before + 30_000, rig.Game.Dollar);
 
-        Assert.Equal(true, Pay(Entry("2", 21), 20_000));
-        Assert.Equal(true, Pay(Entry("3", 20), 10_000));
+        Assert.Equal(true, Pay(Entry("3"), 10_000));
+        Assert.Equal(true, Pay(Entry("2", 2022), 20_000));
         Assert.Equal(before + 60_000, rig.ServerBalance(CurrencyType.DL));
     }
 
@@ -86,22 +93,23 @@ public sealed class InvitationPayTests : IDisposable
         var widest = rig.Data.Awards.InvitationAsset.Data.First(r => MostPaid(r) == perGrant);
         int before = rig.ServerBalance(CurrencyType.DL);
         int grants = (int)(perDay / perGrant);
-        for (int day = 1; day <= grants; day++) Assert.Equal(true, Pay(Entry(widest.index, day), (int)perGrant));
+        for (int year = 1; year <= grants; year++) Assert.Equal(true, Pay(Entry(widest.index, 2020 + year), (int)perGrant));
 
-        Assert.Equal(false, Pay(Entry(widest.index, grants + 1), 1));
+        Assert.Equal(false, Pay(Entry(widest.index, 2021 + grants), 1));
         Assert.Equal(before + perDay, rig.ServerBalance(CurrencyType.DL));
     }
 
     [Theory]
-    [InlineData("99", "20210320")]
-    [InlineData("1", "")]
-    [InlineData("1", "../x")]
-    public void A_grant_that_names_no_row_or_no_entry_is_refused(string row, string entry)
+    [InlineData("V99-2021")]
+    [InlineData("V1-2021")]
+    [InlineData("")]
+    [InlineData("../x")]
+    public void A_grant_that_names_no_invitation_drawn_is_refused(string record)
     {
         int before = rig.ServerBalance(CurrencyType.DL);
         var answer = money.Call(CloudNames.AddCurrency, new JsonObject
         {
-            [EventPayRule.Row] = row, [EventPayRule.Entry] = entry, [CloudNames.Amount] = 100,
+            [DrawnRecords.Record] = record, [CloudNames.Amount] = 100,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Invitation,
         });
 
@@ -116,7 +124,7 @@ public sealed class InvitationPayTests : IDisposable
         rig.UseFaultyClient(new BackendClientOptions());
         rig.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 
-        Assert.Equal(true, Pay(Entry("4", 20), 40_000));
+        Assert.Equal(true, Pay(Entry("4"), 40_000));
         rig.Host.StepSeconds(5);
 
         Assert.Equal(before + 40_000, rig.ServerBalance(CurrencyType.DL));
@@ -126,6 +134,7 @@ public sealed class InvitationPayTests : IDisposable
 
     bool? Fame(InvitationListData entry, int fame)
     {
+        money.Reach(entry.Day.AddDays(-IdolAwardsUI.Day));
         bool? granted = null;
         rig.Net.AwardFame(entry, fame, () => granted = true, () => granted = false);
         rig.Await(() => granted != null);
@@ -138,7 +147,7 @@ public sealed class InvitationPayTests : IDisposable
     public void An_award_show_pays_at_most_the_fame_of_all_its_prizes_once_for_its_entry()
     {
         int most = rig.Data.AwardsValueList[IdolDataManager.Academy].Values.Sum(p => p.famereward);
-        var show = new InvitationListData { Type = InvitationListData.tempType.Awards, Index = IdolDataManager.Academy, Day = new DateTime(2021, 3, 20) };
+        var show = new InvitationListData { Type = InvitationListData.tempType.Awards, Index = IdolDataManager.Academy, Day = new DateTime(2021, 11, 30) };
         int before = ServerFame;
 
         Assert.Equal(false, Fame(show, most + 1));

@@ -82,6 +82,33 @@ sealed class MoneyRig : IDisposable
         Assert.Equal(day.Date, ServerDay);
     }
 
+    /// <summary>Plays on to <paramref name="day"/> unless the server's clock stands on it or after it.</summary>
+    public void Reach(DateTime day)
+    {
+        if (ServerDay < day.Date) PlayTo(day);
+    }
+
+    /// <summary>Registers a thing drawn as the game does, on its day, which the game plays on to first; the server's answer.</summary>
+    public ExecuteCloudFunctionResult Draw(string kind, string row, string date, int idol = Idol)
+    {
+        Reach(DateTime.ParseExact(date, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        return DrawAsSent(kind, row, date, idol);
+    }
+
+    /// <summary>Registers a thing drawn on a day whatever the server's clock stands on.</summary>
+    public ExecuteCloudFunctionResult DrawAsSent(string kind, string row, string date, int idol = Idol) => Call(DrawnRecords.RegisterDrawn, new JsonObject
+    {
+        [DrawnRecords.Kind] = kind, [DrawnRecords.Row] = row, [DrawnRecords.Idol] = idol, [DrawnRecords.Date] = date,
+    });
+
+    /// <summary>The record id of a thing drawn, which must be one the server keeps.</summary>
+    public string Drawn(string kind, string row, string date, int idol = Idol)
+    {
+        var answer = Draw(kind, row, date, idol);
+        Assert.Null(answer.Error);
+        return answer.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
+    }
+
     /// <summary>The store's records as the player's own client writes them: its level and the profit it claims.</summary>
     public void WriteStore(int level, int profit)
     {

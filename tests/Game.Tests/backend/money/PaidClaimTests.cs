@@ -20,17 +20,22 @@ public sealed class PaidClaimTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    public static JsonObject Casting(string offer) => new()
+    /// <summary>The claim of a drama row 1 offer drawn, by its record.</summary>
+    public static JsonObject Casting(string record) => new()
     {
-        [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Casting, [CloudNames.Amount] = 1000,
-        [OfferPayRule.Index] = DramaOne, [OfferPayRule.Offer] = offer,
+        [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Casting, [CloudNames.Amount] = 1000, [DrawnRecords.Record] = record,
     };
 
-    public static JsonObject Interview(string offer) => new()
+    /// <summary>The claim of script 15's third answer, by the request's record.</summary>
+    public static JsonObject Interview(string record) => new()
     {
         [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Interview, [CloudNames.Amount] = 5000,
-        [OfferPayRule.Index] = 15, [OfferPayRule.Answer] = 2, [OfferPayRule.Offer] = offer,
+        [OfferPayRule.Answer] = 2, [DrawnRecords.Record] = record,
     };
+
+    internal static string DrawnCasting(MoneyRig rig, string date = "2021-03-15") => rig.Drawn(DrawnRecords.Casting, DramaOne.ToString(), date);
+
+    internal static string DrawnInterview(MoneyRig rig, string date = "2021-03-20") => rig.Drawn(DrawnRecords.Interview, "15", date);
 
     public static JsonObject Audition(int idol, string date) => new()
     {
@@ -52,8 +57,8 @@ public sealed class PaidClaimTests : IDisposable
     {
         switch (rule)
         {
-            case "casting": return (CloudNames.AddCurrency, Casting(OfferPayRule.OfferName(MoneyRig.Idol, new DateTime(2021, 3, 15))), 1000);
-            case "interview": return (CloudNames.AddCurrency, Interview(OfferPayRule.OfferName(-1, new DateTime(2021, 3, 20))), 5000);
+            case "casting": return (CloudNames.AddCurrency, Casting(DrawnCasting(rig)), 1000);
+            case "interview": return (CloudNames.AddCurrency, Interview(DrawnInterview(rig)), 5000);
             case "audition":
                 rig.PlayTo(new DateTime(2021, 3, 7));
                 Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07")).Error);
@@ -80,12 +85,12 @@ public sealed class PaidClaimTests : IDisposable
     }
 
     [Fact]
-    public void Different_offers_of_one_casting_each_pay_once()
+    public void A_casting_drawn_again_in_its_month_is_the_same_offer_paid_once_and_the_next_months_pays_again()
     {
         int before = rig.Money;
 
-        foreach (var day in new[] { 15, 15, 16 })
-            rig.Call(CloudNames.AddCurrency, Casting(OfferPayRule.OfferName(MoneyRig.Idol, new DateTime(2021, 3, day))));
+        foreach (var date in new[] { "2021-03-15", "2021-03-15", "2021-03-28", "2021-04-02" })
+            rig.Call(CloudNames.AddCurrency, Casting(DrawnCasting(rig, date)));
 
         Assert.Equal(before + 2000, rig.Money);
     }

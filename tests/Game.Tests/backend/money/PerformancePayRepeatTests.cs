@@ -22,7 +22,7 @@ public sealed class PerformancePayRepeatTests : IDisposable
 
     static string Claim(string payout) => OfferPayRule.OfferName(payout.Length, new DateTime(2021, 5, 2, 20, 0, 0));
 
-    static InvitationListData Invitation => new() { Type = InvitationListData.tempType.Invitation, Index = "4", Day = new DateTime(2021, 5, 6) };
+    static InvitationListData Invitation => new() { Type = InvitationListData.tempType.Invitation, Index = "4", Day = new DateTime(2021, 10, 15) };
 
     CurrencyType Currency(string payout) => payout == "music show" ? CurrencyType.ST : CurrencyType.DL;
 
@@ -48,6 +48,8 @@ public sealed class PerformancePayRepeatTests : IDisposable
                 rig.Net.AlbumPay(claim, Amount(payout), _ => paid = true, () => paid = false);
                 break;
             case "invitation":
+                // The invitation is paid for as drawn on its row's day, which the game plays on to.
+                rig.RunClockTo(Invitation.Day.AddDays(-IdolAwardsUI.Day));
                 rig.Net.InvitationPay(Invitation, Amount(payout), () => paid = true, () => paid = false);
                 break;
             case "fashion show":

@@ -28,6 +28,7 @@ public sealed class ServerRecordTests : IDisposable
     public static TheoryData<string, string> Rules => new()
     {
         { "casting", "Claim_" },
+        { "casting drawn", "Drawn_" },
         { "grant", "Grants_" },
         { "world-map stars", "WMGranted" },
         { "game clock", GameClockRule.RecordKey },
@@ -41,8 +42,8 @@ public sealed class ServerRecordTests : IDisposable
         { "costume sale", "Claim_Sale_" },
         { "preset slot refund", "Claim_PresetSlotRefund_" },
         { "gacha refund", "Charge_" },
-        { "invitation pay", "Claim_Invitation_1_20210320" },
-        { "award fame", "Claim_Fame_Awards_academy_20210320" },
+        { "invitation pay", "Claim_Invitation_V1-2021" },
+        { "award fame", "Claim_Fame_Awards_Aacademy-2021" },
         { "fashion show pay", "Claim_FashionShow_" },
         { "fan-meeting gifts", "Claim_Fanmeeting_" },
     };
@@ -51,8 +52,8 @@ public sealed class ServerRecordTests : IDisposable
     {
         switch (rule)
         {
-            case "casting":
-                rig.Call(CloudNames.AddCurrency, PaidClaimTests.Casting(OfferPayRule.OfferName(1, new DateTime(2021, 3, 15))));
+            case "casting" or "casting drawn":
+                rig.Call(CloudNames.AddCurrency, PaidClaimTests.Casting(PaidClaimTests.DrawnCasting(rig)));
                 break;
             case "grant":
                 rig.Call(CloudNames.AddCurrency, new JsonObject { [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = 10 });
@@ -112,14 +113,14 @@ public sealed class ServerRecordTests : IDisposable
             case "invitation pay":
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {
-                    [EventPayRule.Row] = "1", [EventPayRule.Entry] = "20210320", [CloudNames.Amount] = 100,
+                    [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Invitation, "1", "2021-05-01"), [CloudNames.Amount] = 100,
                     [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Invitation,
                 });
                 break;
             case "award fame":
                 rig.Call(FameRecord.GrantFame, new JsonObject
                 {
-                    [CloudNames.Reason] = EventPayRule.Awards, [EventPayRule.Row] = "academy", [EventPayRule.Entry] = "20210320", [FameRecord.Key] = 10,
+                    [CloudNames.Reason] = EventPayRule.Awards, [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Awards, "academy", "2021-11-25"), [FameRecord.Key] = 10,
                 });
                 break;
             case "fashion show pay":

@@ -43,6 +43,7 @@ sealed class CastingBoardRig : IDisposable
         Board = AssetBundleManager.Instantiate(template, Game.Game.UICanvas).GetComponent<IdolCastingUI>()!;
         Game.Game.UI.ICTU = Board;
         Game.ReadDataCharacters();
+        Game.StartServerClock();
         Game.Game.Pause = false;
         // The film's switch starts on; tests that want the film turn it on again.
         Game.Game.CastingDirection = false;

@@ -1,25 +1,20 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
+using IdolAgency.Backend.CloudFunctions;
 using static IdolAgency.Game.Backend.CloudArguments;
 
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// What an event invitation and an award show may pay, priced from the server's own copy of their rows, each once for
-/// the entry of the invitation list it names. An invitation pays its row's money for each invited idol's visual level,
+/// the invitation or show drawn (<see cref="DrawnRecords"/>) it names. An invitation pays its row's money for each invited idol's visual level,
 /// at most the row's idols, or its groups full, at the highest level there is; an award show at most the fame of all
 /// its prizes.
 /// </summary>
 public static class EventPayRule
 {
-    /// <summary>The argument naming the entry's row: the invitation number, or the award's name.</summary>
-    public const string Row = "Row";
-    /// <summary>The argument naming the entry itself (<see cref="EntryName"/>).</summary>
-    public const string Entry = "Entry";
-    public const string Awards = "Awards";
+    public const string Awards = DrawnRecords.Awards;
 
     const string Language = "English";
     static readonly (string Award, string File)[] AwardFiles =
@@ -40,9 +35,6 @@ public static class EventPayRule
     static readonly Lazy<Dictionary<string, int>> awardFame = new(() => AwardFiles.ToDictionary(a => a.Award,
         a => TableFile.Load<awardsvalueClass>(AwardsTable(a.File), "Awards/" + a.File + ".json").Data.Sum(r => Math.Max(0, r.famereward))));
 
-    /// <summary>An entry of the invitation list by the day it runs out, which no two entries of one row share.</summary>
-    public static string EntryName(InvitationListData entry) => entry.Day.ToString("yyyyMMdd", CultureInfo.InvariantCulture);
-
     /// <summary>The most an invitation row pays; none for a row the table does not hold.</summary>
     public static long? MaxInvitationPay(string row) =>
         invitationRows.Value.FirstOrDefault(r => r.index == row) is { } found ? MaxPay(found) : null;
@@ -56,33 +48,31 @@ public static class EventPayRule
     /// <summary>The fame of every prize of an award show; none for an award that does not exist.</summary>
     public static int? MaxAwardFame(string award) => awardFame.Value.TryGetValue(award, out int fame) ? fame : null;
 
-    /// <summary>The claim an invitation's grant is paid under; none for the other reasons.</summary>
-    public static string? InvitationClaim(JsonNode? arg, string reason, string code, int amount)
+    /// <summary>The day of the year ("MMdd") an invitation row comes on; none for a row the table does not hold.</summary>
+    public static string? InvitationDay(string row) => invitationRows.Value.FirstOrDefault(r => r.index == row)?.dart_occurrence;
+
+    /// <summary>The day of the year ("MMdd") an award show comes on; none for an award that does not exist.</summary>
+    public static string? AwardDay(string award) => awardRows.Value.FirstOrDefault(r => r.awardsindex == award)?.dart_occurrence;
+
+    static readonly Lazy<List<awardsData>> awardRows = new(() => TableFile.Load<awardsClass>(AwardsTable("AwardsAsset"), "Awards/AwardsAsset.json").Data);
+
+    /// <summary>The claim an invitation's grant is paid under, the invitation drawn it names; none for the other reasons.</summary>
+    public static string? InvitationClaim(CloudContext ctx, JsonNode? arg, string reason, string code, int amount)
     {
         if (reason != GrantReason.Invitation) return null;
         Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
-        var row = Text(arg, Row);
-        var most = MaxInvitationPay(row);
-        Refuse(most == null, $"There is no invitation {row}.");
-        Refuse(amount > most, $"{amount} is more than invitation {row} pays.");
-        return reason + "_" + row + "_" + EntryOf(arg);
+        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Invitation);
+        Refuse(amount > MaxInvitationPay(drawn.Row), $"{amount} is more than invitation {drawn.Row} pays.");
+        return DrawnRecords.Thing(drawn);
     }
 
-    /// <summary>The claim an award show's fame is paid under and the fame.</summary>
-    public static (string Thing, int Fame) AwardClaim(JsonNode? arg)
+    /// <summary>The claim an award show's fame is paid under, the show drawn it names, and the fame.</summary>
+    public static (string Thing, int Fame) AwardClaim(CloudContext ctx, JsonNode? arg)
     {
-        var award = Text(arg, Row);
-        var most = MaxAwardFame(award);
-        Refuse(most == null, $"There is no award \"{award}\".");
+        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Awards);
         int fame = Number(arg, FameRecord.Key);
-        Refuse(fame < 0 || fame > most, $"{fame} is more fame than \"{award}\" gives.");
-        return (Awards + "_" + award + "_" + EntryOf(arg), fame);
-    }
-
-    static string EntryOf(JsonNode? arg)
-    {
-        var entry = Text(arg, Entry);
-        Refuse(entry.Length != 8 || !entry.All(char.IsAsciiDigit), $"\"{Entry}\" must name the entry.");
-        return entry;
+        Refuse(fame <= 0, "An award show pays some fame or none is claimed.");
+        Refuse(fame > MaxAwardFame(drawn.Row), $"{fame} is more fame than \"{drawn.Row}\" gives.");
+        return (DrawnRecords.Thing(drawn), fame);
     }
 }

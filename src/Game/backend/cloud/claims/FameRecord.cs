@@ -43,6 +43,16 @@ public static class FameRecord
         return fame;
     }
 
+    /// <summary>
+    /// Adds the fame of a grant of <paramref name="reason"/>, counted into the server's day against the reason's fame
+    /// cap among <paramref name="caps"/>; refused, adding nothing, once the day's fame would pass it. A loss is not counted.
+    /// </summary>
+    public static int AddToday(CloudContext ctx, string reason, JsonNode? caps, int amount)
+    {
+        if (amount > 0) GrantDayLog.Add(ctx, reason, Key, amount, GrantDayLog.Cap(caps, GrantDayLog.PerDay, Key));
+        return Add(ctx, amount);
+    }
+
     /// <summary>An answer with the fame as it is now: a repeated claim answers its first result, whose fame is old.</summary>
     public static JsonNode WithFame(CloudContext ctx, JsonNode answer)
     {
@@ -58,10 +68,14 @@ public static class FameRecord
         {
             Building => BuildingClaim(ctx, arg),
             Live => LiveClaim(arg),
-            EventPayRule.Awards => EventPayRule.AwardClaim(arg),
+            EventPayRule.Awards => EventPayRule.AwardClaim(ctx, arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
-        return WithFame(ctx, PaidClaims.Once(ctx, Key + "_" + thing, () => new JsonObject { [Key] = Add(ctx, fame) }));
+        // The award shows' fame is bounded per server day as well; a building's and a live's by their own levels and offers.
+        return WithFame(ctx, PaidClaims.Once(ctx, Key + "_" + thing, () => new JsonObject
+        {
+            [Key] = reason == EventPayRule.Awards ? AddToday(ctx, reason, GrantDayLog.Caps(ctx, reason), fame) : Add(ctx, fame),
+        }));
     }
 
     static (string Thing, int Fame) BuildingClaim(CloudContext ctx, JsonNode? arg)

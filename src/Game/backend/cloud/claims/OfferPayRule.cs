@@ -1,7 +1,11 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
+using static IdolAgency.Game.Backend.CloudArguments;
 
 namespace IdolAgency.Game.Backend;
 
@@ -16,7 +20,7 @@ public static class OfferPayRule
     public const string Index = "Index";
     /// <summary>The argument naming the interview answer, 0 to 3.</summary>
     public const string Answer = "Answer";
-    /// <summary>The argument naming the offer itself: who it came to and when (<see cref="OfferName"/>).</summary>
+    /// <summary>The argument naming a performance, a show or a meeting itself: who it came to and when (<see cref="OfferName"/>).</summary>
     public const string Offer = "Offer";
     /// <summary>Desks in the largest office: no more staff than this add their casting bonus.</summary>
     public const int OfficeDesks = 5;
@@ -48,6 +52,25 @@ public static class OfferPayRule
             .Data.Select(r => r.castingcost_Ori).DefaultIfEmpty(0).Max();
         return best == 0 ? 0 : OfficeDesks * (best + levels.Select(l => l.office).DefaultIfEmpty(0).Max());
     });
+
+    /// <summary>
+    /// Casting and interview money is priced by the offer drawn (<see cref="DrawnRecords"/>) that the claim names, not by
+    /// the client's amount, and each offer pays once, its fame with it: the claim it is paid under and the fame; none for
+    /// the other reasons.
+    /// </summary>
+    public static (string Thing, int Fame)? Claim(CloudContext ctx, JsonNode? arg, string reason, string code, int amount)
+    {
+        if (reason is not (GrantReason.Casting or GrantReason.Interview)) return null;
+        Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
+        var drawn = DrawnRecords.Claimed(ctx, arg, reason);
+        int index = int.Parse(drawn.Row, CultureInfo.InvariantCulture);
+        int answer = reason == GrantReason.Casting ? 0 : Number(arg, Answer);
+        long? most = reason == GrantReason.Casting ? MaxCastingPay(index) : MaxInterviewPay(index, answer);
+        Refuse(most == null, $"\"{reason}\" {index} has no answer {answer}.");
+        Refuse(amount > most, $"{amount} is more than \"{reason}\" {index} pays.");
+        int fame = (reason == GrantReason.Casting ? CastingFame(index) : InterviewFame(index, answer)) ?? 0;
+        return (DrawnRecords.Thing(drawn), fame);
+    }
 
     /// <summary>The name of one offer: the idol or request it came to and the game time it came or runs out.</summary>
     public static string OfferName(int to, DateTime when) =>

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
+
+/// <summary>
+/// The things the game draws, registered with the server as they come (<see cref="DrawnRecords"/>): the record id it
+/// answers goes into the state's <see cref="DrawnIds"/>, and the claim of the thing names it.
+/// </summary>
+public abstract partial class NetManagerItem
+{
+    /// <summary>
+    /// Registers a thing drawn on a game day; <paramref name="recorded"/> hears the server's record id, at once when the
+    /// state holds it already. A refusal or a give-up ends in <paramref name="failCallback"/>.
+    /// </summary>
+    public void RegisterDrawn(DrawnIds? ids, string kind, string row, int idol, DateTime day, Action<string>? recorded = null, Action? failCallback = null)
+    {
+        var key = DrawnIds.Key(kind, row, idol, day);
+        if (ids?.Of(key) is { } known)
+        {
+            recorded?.Invoke(known);
+            return;
+        }
+        if (!CanSend(DrawnRecords.RegisterDrawn))
+        {
+            failCallback?.Invoke();
+            return;
+        }
+        var client = Client!;
+        var argument = new JsonObject
+        {
+            [DrawnRecords.Kind] = kind, [DrawnRecords.Row] = row, [DrawnRecords.Idol] = idol, [DrawnRecords.Date] = DrawnRecords.DayText(day),
+            ["PlayFabId"] = PlayFabId,
+        };
+        RepeatableRequest<ExecuteCloudFunctionResult>(DrawnRecords.RegisterDrawn + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(DrawnRecords.RegisterDrawn, argument, RequestId: id), ok, err), result =>
+            {
+                if (result.Error != null || result.FunctionResult?[DrawnRecords.Record] is not JsonValue record)
+                {
+                    Runtime.Log.Error(LogTag, $"{DrawnRecords.RegisterDrawn} of {kind} {row} was refused: {result.Error?.Message}");
+                    failCallback?.Invoke();
+                    return;
+                }
+                var recordId = record.GetValue<string>();
+                ids?.Set(key, recordId);
+                recorded?.Invoke(recordId);
+            }, error =>
+            {
+                Runtime.Log.Error(LogTag, $"{DrawnRecords.RegisterDrawn} of {kind} {row} failed: {error}");
+                failCallback?.Invoke();
+            });
+    }
+
+    /// <summary>
+    /// Registers an interview request as it opens, each a record of its own; the request keeps the id. A request whose
+    /// id was not kept (one read back at a start) is registered again.
+    /// </summary>
+    public void RegisterInterview(InterviewInfo request, Action<string>? recorded = null, Action? failCallback = null)
+    {
+        if (request.Record is { } known)
+        {
+            recorded?.Invoke(known);
+            return;
+        }
+        RegisterDrawn(null, DrawnRecords.Interview, request.InterviewIndex.ToString(CultureInfo.InvariantCulture), 0, request.ArrivalDate, record =>
+        {
+            request.Record = record;
+            recorded?.Invoke(record);
+        }, failCallback);
+    }
+
+    /// <summary>Registers the casting offers an idol was drawn on a game day.</summary>
+    public void RegisterCastings(int idol, IEnumerable<int> castingIndexes, DateTime day)
+    {
+        foreach (var index in castingIndexes)
+            RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Casting, index.ToString(CultureInfo.InvariantCulture), idol, day);
+    }
+}
