@@ -43,6 +43,7 @@ public sealed partial class BackendService
     public InitiateFileUploadsResult InitiateFileUploads(string? session, InitiateFileUploadsRequest request) =>
         AsPlayer(session, (scope, _) =>
         {
+            FileKinds.RequireKnown(request.FileNames);
             scope.Files.Initiate(request.Entity, request.FileNames);
             return new InitiateFileUploadsResult(request.Entity,
                 request.FileNames.Select(name => new UploadDetails(name, transfers.UploadAddress(request.Entity, name))).ToList());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
@@ -8,15 +9,17 @@ using static IdolAgency.Game.Backend.CloudArguments;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// The month-end rules for game money: paying the staff may take the money below 0, and a shortfall is settled by
-/// adding exactly the debt the server holds, never an amount the client names. Paying it in star coins charges the
-/// bankruptcy row of that debt in the same transaction.
+/// The month-end rules for game money: paying the staff, at the server's price, may take the money below 0, and a
+/// shortfall is settled by adding exactly the debt the server holds, never an amount the client names. Paying it in star
+/// coins charges the bankruptcy row of that debt in the same transaction.
 /// </summary>
 public static class ClosingCloudFunctions
 {
     public const string PayStaff = "PayStaff";
     public const string SettleShortfall = "SettleShortfall";
     public const string Choice = "Choice";
+    /// <summary>The month a staff pay is for, as year x 100 + month.</summary>
+    public const string Month = "Month";
     public const string SupportChoice = "Support";
     public const string StarChoice = "Star";
     /// <summary>The star-coin balance after a settlement paid in stars.</summary>
@@ -31,11 +34,20 @@ public static class ClosingCloudFunctions
         service.CloudFunctions.Register(SettleShortfall, Settle);
     }
 
+    /// <summary>
+    /// Charges the month's staff at the server's price, once a month: a pay sent again for a month paid answers as it
+    /// did and charges nothing.
+    /// </summary>
     static JsonNode? Pay(CloudContext ctx, JsonNode? arg)
     {
-        int amount = Number(arg, CloudNames.Amount);
-        Refuse(amount <= 0, "The pay must be positive.");
-        return Answer(ctx.Server.Currencies.SubtractIntoDebt(ctx.PlayerId, nameof(CurrencyType.DL), amount));
+        int month = Number(arg, Month);
+        Refuse(month % 100 is < 1 or > 12 || month / 100 is < 1 or > 9999, $"{month} is no month.");
+        return PaidClaims.Once(ctx, PayStaff + "_" + month.ToString(CultureInfo.InvariantCulture), () =>
+        {
+            long pay = StaffPayRule.MonthPay(ctx);
+            Refuse(pay > int.MaxValue, "The month's staff pay is beyond what a balance holds.");
+            return Answer(ctx.Server.Currencies.SubtractIntoDebt(ctx.PlayerId, nameof(CurrencyType.DL), (int)pay));
+        });
     }
 
     static JsonNode? Settle(CloudContext ctx, JsonNode? arg)

@@ -70,7 +70,7 @@ public sealed class LostReplyTests : IDisposable
                 rig.Game.Await(() => Net.UpgradeBuildingstate != NetState.Loading);
                 return Net.UpgradeBuildingstate == NetState.LoadOk;
             default:
-                Net.PayStaff(amount, () => done = true, null);
+                Net.PayStaff(amount, 202401, () => done = true, null);
                 break;
         }
         rig.Game.Await(() => done);
