@@ -1,5 +1,4 @@
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.State;
