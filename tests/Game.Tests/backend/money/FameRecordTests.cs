@@ -119,6 +119,15 @@ public sealed class FameRecordTests : IDisposable
     [Fact]
     public void The_fame_board_is_written_from_the_fame_paid_and_no_client_may_post_it()
     {
+        // A board posted to by an older client shows the server's fame from the next start-up's read.
+        rig.Service.RunServer(s =>
+        {
+            s.Statistics.Update(rig.PlayerId, [new(FameRecord.Key, 999_999)]);
+            return 0;
+        });
+        Assert.Equal(0, StoredFame);
+        Assert.Equal(0, Board());
+
         rig.Call(FameRecord.GrantFame, Building("Fitness", 1));
         Assert.Equal(50, Board());
 

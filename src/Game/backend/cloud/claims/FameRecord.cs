@@ -31,7 +31,8 @@ public static class FameRecord
     {
         service.KeepStatistic(Key);
         service.CloudFunctions.Register(GrantFame, Grant);
-        service.CloudFunctions.Register(GetFame, (ctx, _) => new JsonObject { [Key] = Read(ctx.Server, ctx.PlayerId) });
+        // The start-up's read puts the fame on the board too, so a board a client once posted to shows the server's fame.
+        service.CloudFunctions.Register(GetFame, (ctx, _) => new JsonObject { [Key] = Post(ctx, Read(ctx.Server, ctx.PlayerId)) });
     }
 
     public static int Read(BackendScope server, string player) =>
@@ -43,6 +44,12 @@ public static class FameRecord
         int fame = (int)Math.Clamp((long)Read(ctx.Server, ctx.PlayerId) + amount, 0, int.MaxValue);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
             new Dictionary<string, string?> { [Key] = fame.ToString(CultureInfo.InvariantCulture) });
+        return Post(ctx, fame);
+    }
+
+    /// <summary>Writes the fame leaderboard's statistic from the server's fame, and answers the fame.</summary>
+    static int Post(CloudContext ctx, int fame)
+    {
         ctx.Server.Statistics.Update(ctx.PlayerId, [new StatisticUpdate(Key, fame)]);
         return fame;
     }
