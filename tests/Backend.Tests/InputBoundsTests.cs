@@ -16,11 +16,16 @@ public sealed class InputBoundsTests : IDisposable
     private readonly BackendFixture env = new();
     private int ran;
 
-    public InputBoundsTests() => env.Service.CloudFunctions.Register("Echo", (_, arg) =>
+    public InputBoundsTests()
     {
-        ran++;
-        return null;
-    });
+        env.Service.CloudFunctions.Register("Echo", (_, arg) =>
+        {
+            ran++;
+            return null;
+        });
+        // A rule looking at an object write sees only what passed the bound.
+        env.Service.ObjectsWriting += (_, _, _, _) => ran++;
+    }
 
     public void Dispose() => env.Dispose();
 
@@ -65,7 +70,7 @@ public sealed class InputBoundsTests : IDisposable
 
         Assert.Equal(taken, ok);
         if (!ok) Assert.Contains("64 levels", error!.ErrorMessage);
-        Assert.Equal(taken && where == "rule argument" ? 1 : 0, ran);
+        Assert.Equal(taken && where != "player event" ? 1 : 0, ran);
         // The service still answers.
         Assert.Equal(login.PlayerId, env.Login().PlayerId);
     }

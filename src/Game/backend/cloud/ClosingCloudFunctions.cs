@@ -36,10 +36,11 @@ public static class ClosingCloudFunctions
 
     /// <summary>
     /// Charges the month's staff at the server's price, once a month: a pay sent again for a month paid answers as it
-    /// did and charges nothing.
+    /// did and charges nothing, and a pay naming its own amount is refused.
     /// </summary>
     static JsonNode? Pay(CloudContext ctx, JsonNode? arg)
     {
+        Refuse(arg?[CloudNames.Amount] != null, "The staff pay is priced by the server; no amount is taken.");
         int month = Number(arg, Month);
         Refuse(month % 100 is < 1 or > 12 || month / 100 is < 1 or > 9999, $"{month} is no month.");
         return PaidClaims.Once(ctx, PayStaff + "_" + month.ToString(CultureInfo.InvariantCulture), () =>

@@ -50,9 +50,12 @@ public sealed class StaffPayTests : IDisposable
     [InlineData(0)]
     [InlineData(-5000)]
     [InlineData(int.MaxValue)]
-    public void An_amount_the_client_names_is_no_price(int amount)
+    public void A_pay_naming_its_own_amount_is_refused_and_charges_nothing(int amount)
     {
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay(202103, amount)).Error);
+        Assert.NotNull(rig.Call(ClosingCloudFunctions.PayStaff, Pay(202103, amount)).Error);
+        Assert.Equal(10_000, rig.Money);
+        // The month is still to be paid, at the server's price.
+        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay(202103)).Error);
         Assert.Equal(10_000 - MonthPay, rig.Money);
     }
 
