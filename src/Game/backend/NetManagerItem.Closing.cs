@@ -8,9 +8,9 @@ public abstract partial class NetManagerItem
 {
     /// <summary>
     /// Pays the month's staff from the game money, which may go below 0; no pay succeeds at once. The backend charges
-    /// the staff it knows at its own price, once for the month (year x 100 + month).
+    /// the staff it knows at its own price, once for the month its game clock stands in.
     /// </summary>
-    public void PayStaff(int pay, int month, Action? callback, Action? failCallback)
+    public void PayStaff(int pay, Action? callback, Action? failCallback)
     {
         if (pay <= 0)
         {
@@ -18,7 +18,7 @@ public abstract partial class NetManagerItem
             return;
         }
         CallForBalance(ClosingCloudFunctions.PayStaff, "ExecuteCloudScript" + ClosingCloudFunctions.PayStaff,
-            new JsonObject { [ClosingCloudFunctions.Month] = month }, _ => callback?.Invoke(), failCallback);
+            new JsonObject(), _ => callback?.Invoke(), failCallback);
     }
 
     /// <summary>

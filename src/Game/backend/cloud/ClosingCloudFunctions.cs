@@ -18,8 +18,6 @@ public static class ClosingCloudFunctions
     public const string PayStaff = "PayStaff";
     public const string SettleShortfall = "SettleShortfall";
     public const string Choice = "Choice";
-    /// <summary>The month a staff pay is for, as year x 100 + month.</summary>
-    public const string Month = "Month";
     public const string SupportChoice = "Support";
     public const string StarChoice = "Star";
     /// <summary>The star-coin balance after a settlement paid in stars.</summary>
@@ -35,15 +33,14 @@ public static class ClosingCloudFunctions
     }
 
     /// <summary>
-    /// Charges the month's staff at the server's price, once a month: a pay sent again for a month paid answers as it
-    /// did and charges nothing, and a pay naming its own amount is refused.
+    /// Charges the staff at the server's price, once for each month of the server's game clock: a pay sent again in a
+    /// month paid answers as it did and charges nothing, and a pay naming its own amount is refused.
     /// </summary>
     static JsonNode? Pay(CloudContext ctx, JsonNode? arg)
     {
         Refuse(arg?[CloudNames.Amount] != null, "The staff pay is priced by the server; no amount is taken.");
-        int month = Number(arg, Month);
-        Refuse(month % 100 is < 1 or > 12 || month / 100 is < 1 or > 9999, $"{month} is no month.");
-        return PaidClaims.Once(ctx, PayStaff + "_" + month.ToString(CultureInfo.InvariantCulture), () =>
+        var month = GameClockRule.Today(ctx).ToString("yyyy-MM", CultureInfo.InvariantCulture);
+        return PaidClaims.Once(ctx, PayStaff + "_" + month, () =>
         {
             long pay = StaffPayRule.MonthPay(ctx);
             Refuse(pay > int.MaxValue, "The month's staff pay is beyond what a balance holds.");

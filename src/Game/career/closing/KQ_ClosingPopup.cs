@@ -147,7 +147,7 @@ public class KQ_ClosingPopup : PopupBase
         }
         paying = true;
         manager.ServerWait?.SetActive(true);
-        net.PayStaff(-result, AddOption.closingkey(manager.LocalGameTime), () =>
+        net.PayStaff(-result, () =>
         {
             paying = false;
             manager.ServerWait?.SetActive(false);

@@ -62,16 +62,15 @@ public sealed class ClosingCloudFunctionTests : IDisposable
     });
 
     [Fact]
-    public void The_pay_may_take_the_money_below_zero_and_must_name_a_month()
+    public void The_pay_may_take_the_money_below_zero_and_names_no_amount()
     {
         Set("DL", 1000);
         // An engineer of the third grade earns 1,500.
         StaffRecords.Office(service, player, (3, 0));
-        Assert.Null(Call(ClosingCloudFunctions.PayStaff, """{"Month":202401}""").Error);
-        Assert.Equal(-500, Balance("DL"));
-
         Assert.NotNull(Call(ClosingCloudFunctions.PayStaff, """{"Amount":1500}""").Error);
-        Assert.NotNull(Call(ClosingCloudFunctions.PayStaff, """{"Month":202400}""").Error);
+        Assert.Equal(1000, Balance("DL"));
+
+        Assert.Null(Call(ClosingCloudFunctions.PayStaff, "{}").Error);
         Assert.Equal(-500, Balance("DL"));
     }
 

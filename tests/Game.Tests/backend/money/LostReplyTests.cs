@@ -73,7 +73,7 @@ public sealed class LostReplyTests : IDisposable
             default:
                 StaffRecords.Office(rig.Game.Backend.Service, rig.PlayerId, (1, 0));
                 StaffRecords.Trainers(rig.Game.Backend.Service, rig.PlayerId, "building_Fitness", 1001);
-                Net.PayStaff(amount, 202401, () => done = true, null);
+                Net.PayStaff(amount, () => done = true, null);
                 break;
         }
         rig.Game.Await(() => done);

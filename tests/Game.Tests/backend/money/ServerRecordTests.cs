@@ -67,7 +67,7 @@ public sealed class ServerRecordTests : IDisposable
                 break;
             case "staff pay":
                 StaffRecords.Office(rig.Service, rig.PlayerId, (1, 0));
-                rig.Call(ClosingCloudFunctions.PayStaff, new JsonObject { [ClosingCloudFunctions.Month] = 202103 });
+                rig.Call(ClosingCloudFunctions.PayStaff, new JsonObject());
                 break;
             case "world-map stars":
                 rig.Call(CloudNames.AddCurrencyWM, new JsonObject());

@@ -6,7 +6,7 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The month's staff pay, sent as a modified client would: the server charges the staff the player's buildings hold at
-/// their table rows' pay, once a month, whatever amount the client names.
+/// their table rows' pay, once for each month of its own game clock; a pay naming its own amount or month has no say.
 /// </summary>
 public sealed class StaffPayTests : IDisposable
 {
@@ -25,23 +25,29 @@ public sealed class StaffPayTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
-    static JsonObject Pay(JsonNode? month, int? amount = null)
+    static JsonObject Pay(int? amount = null, int? month = null)
     {
-        var argument = new JsonObject { [ClosingCloudFunctions.Month] = month };
+        var argument = new JsonObject();
         if (amount is { } named) argument[CloudNames.Amount] = named;
+        if (month is { } asked) argument["Month"] = asked;
         return argument;
     }
 
     [Fact]
-    public void A_month_is_charged_its_staff_once_however_often_it_is_paid()
+    public void A_month_of_the_servers_clock_is_charged_its_staff_once_however_often_it_is_paid()
     {
-        var answers = rig.CallAtOnce(ClosingCloudFunctions.PayStaff, Pay(202103), 12);
+        rig.PlayTo(new DateTime(2021, 3, 31));
+        var answers = rig.CallAtOnce(ClosingCloudFunctions.PayStaff, Pay(), 12);
 
         Assert.All(answers, a => Assert.Null(a.Error));
         Assert.Equal(10_000 - MonthPay, rig.Money);
         Assert.All(answers, a => Assert.Equal(10_000 - MonthPay, a.FunctionResult![CloudNames.MessageValue]![CloudNames.Balance]!.GetValue<int>()));
+        // A month the client names is no key: the server's month is paid.
+        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay(month: 202104)).Error);
+        Assert.Equal(10_000 - MonthPay, rig.Money);
 
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay(202104)).Error);
+        rig.PlayTo(new DateTime(2021, 4, 1));
+        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay()).Error);
         Assert.Equal(10_000 - 2 * MonthPay, rig.Money);
     }
 
@@ -52,10 +58,10 @@ public sealed class StaffPayTests : IDisposable
     [InlineData(int.MaxValue)]
     public void A_pay_naming_its_own_amount_is_refused_and_charges_nothing(int amount)
     {
-        Assert.NotNull(rig.Call(ClosingCloudFunctions.PayStaff, Pay(202103, amount)).Error);
+        Assert.NotNull(rig.Call(ClosingCloudFunctions.PayStaff, Pay(amount)).Error);
         Assert.Equal(10_000, rig.Money);
         // The month is still to be paid, at the server's price.
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay(202103)).Error);
+        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay()).Error);
         Assert.Equal(10_000 - MonthPay, rig.Money);
     }
 
@@ -64,22 +70,13 @@ public sealed class StaffPayTests : IDisposable
     {
         StaffRecords.Office(rig.Service, rig.PlayerId);
         StaffRecords.Trainers(rig.Service, rig.PlayerId, "building_Fitness", 0);
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay(202103)).Error);
+        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay()).Error);
         Assert.Equal(10_000, rig.Money);
 
         // A row no table holds costs nothing: it is no staff the game could have hired.
         StaffRecords.Office(rig.Service, rig.PlayerId, (9999, 0), (9, 0));
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay(202104)).Error);
+        rig.PlayTo(new DateTime(2021, 4, 1));
+        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay()).Error);
         Assert.Equal(10_000 - 1500, rig.Money);
-    }
-
-    public static TheoryData<JsonNode?> NoMonths => new() { 202113, 202100, 0, -202103, "202103", null };
-
-    [Theory]
-    [MemberData(nameof(NoMonths))]
-    public void A_pay_for_no_month_is_refused_and_charges_nothing(JsonNode? month)
-    {
-        Assert.NotNull(rig.Call(ClosingCloudFunctions.PayStaff, Pay(month?.DeepClone())).Error);
-        Assert.Equal(10_000, rig.Money);
     }
 }
