@@ -1,5 +1,6 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Entities;
+using IdolAgency.Backend.Storage;
 
 namespace IdolAgency.Backend;
 
@@ -21,6 +22,7 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, player) =>
         {
             var objects = request.Objects ?? [];
+            foreach (var written in objects) JsonDepth.Require(written.DataObject);
             ObjectsWriting?.Invoke(scope, player, request.Entity, objects);
             return scope.Entities.Set(request.Entity, objects);
         }, request.Entity);
@@ -43,6 +45,7 @@ public sealed partial class BackendService
     public InitiateFileUploadsResult InitiateFileUploads(string? session, InitiateFileUploadsRequest request) =>
         AsPlayer(session, (scope, _) =>
         {
+            FileKinds.RequireKnown(request.FileNames);
             scope.Files.Initiate(request.Entity, request.FileNames);
             return new InitiateFileUploadsResult(request.Entity,
                 request.FileNames.Select(name => new UploadDetails(name, transfers.UploadAddress(request.Entity, name))).ToList());

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
@@ -22,10 +23,19 @@ public sealed partial class BackendService
     public WriteEventResult WritePlayerEvent(string? session, WriteEventRequest request) =>
         AsPlayer(session, (scope, player) => new WriteEventResult(scope.Events.Write(player, request.EventName, request.Body)));
 
+    private readonly ConcurrentDictionary<string, bool> serverStatistics = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Makes a statistic the server's own, beside <see cref="BackendServiceOptions.ServerOwnedStatistics"/>: the game names
+    /// the ones its rules write (a leaderboard of what they paid) when the service is composed.
+    /// </summary>
+    public void KeepStatistic(string name) => serverStatistics[name] = true;
+
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) =>
         {
-            var owned = request.Statistics.FirstOrDefault(s => options.ServerOwnedStatistics.Contains(s.StatisticName));
+            var owned = request.Statistics.FirstOrDefault(s =>
+                options.ServerOwnedStatistics.Contains(s.StatisticName) || serverStatistics.ContainsKey(s.StatisticName));
             BackendException.ThrowIf(owned is not null, BackendErrorCode.NotAuthorized, $"The statistic \"{owned?.StatisticName}\" is kept by the server.");
             scope.Statistics.Update(player, request.Statistics);
         });

@@ -27,7 +27,8 @@ public sealed partial class BackendService : IDisposable
         this.database = database;
         this.options = options ?? new BackendServiceOptions();
         random = this.options.RandomSeed is { } seed ? new Random(seed) : new Random();
-        transfers = new FileTransferServer(this.options,
+        FileKinds = new FileKindRegistry(this.options.MaxFileBytes);
+        transfers = new FileTransferServer(this.options, FileKinds.MaxBytes,
             (entity, name, data) => RunServer(scope => scope.Files.StoreUpload(entity, name, data)),
             (entity, name) => RunServer(scope => scope.Files.Read(entity, name)));
         try
@@ -66,6 +67,9 @@ public sealed partial class BackendService : IDisposable
         new(Database.InFolder(dataFolder, (options?.UtcNow ?? (() => DateTime.UtcNow))()), seedFolder, options);
 
     public CloudFunctionRegistry CloudFunctions { get; } = new();
+
+    /// <summary>The kinds of file players upload and their sizes; the game names them when the service is composed.</summary>
+    public FileKindRegistry FileKinds { get; }
 
     /// <summary>Runs server-side work (operator tools, tests, composition) in one transaction, outside any session.</summary>
     public T RunServer<T>(Func<BackendScope, T> work) =>

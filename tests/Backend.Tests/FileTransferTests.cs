@@ -110,4 +110,44 @@ public sealed class FileTransferTests
         env.Ok<InitiateFileUploadsResult>((ok, err) => env.Client.InitiateFileUploads(new(me, ["Schedule"]), ok, err));
         Assert.Empty(env.Ok<GetFilesResult>((ok, err) => env.Client.GetFiles(new(me), ok, err)).Metadata);
     }
+
+    /// <summary>Uploads against kinds the game named: their sizes, one byte over, and a name of no kind.</summary>
+    [Theory]
+    [InlineData("Closing", 16, true)]
+    [InlineData("Closing", 17, false)]
+    [InlineData("Trophy", 64, true)]
+    [InlineData("Trophy", 65, false)]
+    public async Task An_upload_over_its_kinds_size_is_refused_and_stores_nothing(string name, int bytes, bool taken)
+    {
+        using var env = new BackendFixture();
+        env.Service.FileKinds.Register("Closing", 16);
+        env.Service.FileKinds.Register("Trophy", 64);
+        var me = env.Login().EntityToken.Entity;
+        var url = env.Ok<InitiateFileUploadsResult>((ok, err) => env.Client.InitiateFileUploads(new(me, [name]), ok, err)).UploadDetails.Single().UploadUrl;
+
+        var put = await Transfer<bool>(env.Client, (ok, err) => env.Client.HttpPut(url, new byte[bytes], () => ok(true), err));
+
+        Assert.Equal(taken, put.Ok);
+        if (!taken) Assert.Equal(413, put.Error!.HttpCode);
+        if (taken) env.Ok<FinalizeFileUploadsResult>((ok, err) => env.Client.FinalizeFileUploads(new(me, [name]), ok, err));
+        else Assert.Equal(1045, env.Fails<FinalizeFileUploadsResult>((ok, err) => env.Client.FinalizeFileUploads(new(me, [name]), ok, err)).Code);
+        Assert.Equal(taken ? [bytes] : [], env.Ok<GetFilesResult>((ok, err) => env.Client.GetFiles(new(me), ok, err)).Metadata.Values.Select(f => f.Size));
+    }
+
+    [Fact]
+    public void Once_the_kinds_are_named_a_name_of_no_kind_is_refused_at_the_initiate()
+    {
+        using var env = new BackendFixture();
+        var me = env.Login().EntityToken.Entity;
+        // Until the game names its kinds, any name goes.
+        env.Ok<InitiateFileUploadsResult>((ok, err) => env.Client.InitiateFileUploads(new(me, ["Anything"]), ok, err));
+
+        env.Service.FileKinds.Register("Closing", 16);
+        var error = env.Fails<InitiateFileUploadsResult>((ok, err) => env.Client.InitiateFileUploads(new(me, ["Closing", "Other"]), ok, err));
+
+        Assert.Equal((int)BackendErrorCode.InvalidParams, error.Code);
+        Assert.Contains("Other", error.ErrorMessage);
+        // Refused whole: the named kind was not left pending either.
+        env.Ok<InitiateFileUploadsResult>((ok, err) => env.Client.InitiateFileUploads(new(me, ["Closing"]), ok, err));
+    }
 }

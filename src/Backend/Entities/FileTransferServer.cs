@@ -19,19 +19,19 @@ internal sealed class FileTransferServer : IDisposable
     private readonly ConcurrentDictionary<string, Ticket> tickets = new();
     private readonly Func<DateTime> utcNow;
     private readonly TimeSpan lifetime;
-    private readonly int maxUploadBytes;
+    private readonly Func<string, int> maxUploadBytes;
     private readonly Func<EntityKey, string, byte[], bool> storeUpload;
     private readonly Func<EntityKey, string, byte[]?> readFile;
     private readonly object startGate = new();
     private HttpListener? listener;
     private string baseAddress = "";
 
-    public FileTransferServer(BackendServiceOptions options,
+    public FileTransferServer(BackendServiceOptions options, Func<string, int> maxUploadBytes,
         Func<EntityKey, string, byte[], bool> storeUpload, Func<EntityKey, string, byte[]?> readFile)
     {
         utcNow = options.UtcNow;
         lifetime = options.FileAddressLifetime;
-        maxUploadBytes = options.MaxFileBytes;
+        this.maxUploadBytes = maxUploadBytes;
         this.storeUpload = storeUpload;
         this.readFile = readFile;
     }
@@ -131,7 +131,7 @@ internal sealed class FileTransferServer : IDisposable
 
         if (ticket.Direction == Direction.Upload && request.HttpMethod == "PUT")
         {
-            var body = await ReadBody(request);
+            var body = await ReadBody(request, maxUploadBytes(ticket.FileName));
             if (body is null) return (413, null);
             return (storeUpload(ticket.Entity, ticket.FileName, body) ? 200 : 404, null);
         }
@@ -143,14 +143,14 @@ internal sealed class FileTransferServer : IDisposable
         return (405, null);
     }
 
-    private async Task<byte[]?> ReadBody(HttpListenerRequest request)
+    private static async Task<byte[]?> ReadBody(HttpListenerRequest request, int maxBytes)
     {
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;
         while ((read = await request.InputStream.ReadAsync(chunk)) > 0)
         {
-            if (buffer.Length + read > maxUploadBytes) return null;
+            if (buffer.Length + read > maxBytes) return null;
             buffer.Write(chunk, 0, read);
         }
         return buffer.ToArray();

@@ -17,6 +17,7 @@ public sealed class PlayerEventStore
     {
         BackendException.ThrowIf(string.IsNullOrWhiteSpace(name) || name.Length > MaxNameLength, BackendErrorCode.InvalidParams,
             "EventName must be 1 to 64 characters.");
+        JsonDepth.Require(body);
         return scope.Sql.Scalar<long>(
             "INSERT INTO player_events (player_id, name, body, time) VALUES ($p, $n, $b, $t) RETURNING event_id",
             ("$p", playerId), ("$n", name), ("$b", (body ?? new JsonObject()).ToJsonString()), ("$t", DbTime.Format(scope.Now)));

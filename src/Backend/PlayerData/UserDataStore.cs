@@ -1,3 +1,4 @@
+using System.Text;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.Storage;
@@ -8,6 +9,8 @@ namespace IdolAgency.Backend.PlayerData;
 public sealed class UserDataStore
 {
     private const int MaxKeyLength = 100;
+    /// <summary>The most UTF-8 bytes a value the player's own data takes: what a client sends is bounded before it is kept.</summary>
+    public const int MaxValueBytes = 64 * 1024;
 
     private readonly BackendScope scope;
 
@@ -40,6 +43,7 @@ public sealed class UserDataStore
         foreach (var (key, value) in data ?? new Dictionary<string, string?>())
         {
             RequireKey(key);
+            RequireSize(kind, key, value);
             if (value is null) Remove(playerId, kind, key);
             else
                 scope.Sql.Execute(
@@ -57,6 +61,11 @@ public sealed class UserDataStore
     private void Remove(string playerId, UserDataKind kind, string key) =>
         scope.Sql.Execute("DELETE FROM user_data WHERE player_id = $p AND kind = $k AND key = $key",
             ("$p", playerId), ("$k", kind.ToString()), ("$key", key));
+
+    // The kinds whose values come from the client; the server's own records are written by rules that bound them.
+    private static void RequireSize(UserDataKind kind, string key, string? value) =>
+        BackendException.ThrowIf(kind is UserDataKind.User or UserDataKind.Internal && value is not null && Encoding.UTF8.GetByteCount(value) > MaxValueBytes,
+            BackendErrorCode.OverLimit, $"The value of {key} is larger than {MaxValueBytes} bytes.");
 
     private static void RequireKey(string key) =>
         BackendException.ThrowIf(string.IsNullOrWhiteSpace(key) || key.Length > MaxKeyLength, BackendErrorCode.InvalidParams,

@@ -33,13 +33,20 @@ public static class WellFormedText
     /// </summary>
     public static string JsonText(JsonNode node)
     {
+        JsonDepth.Require(node);
         var json = node.ToJsonString();
         if (json.Contains(EscapedReplacement, StringComparison.OrdinalIgnoreCase)) Require(node);
         return json;
     }
 
-    /// <summary>Every property name and text value of a JSON document.</summary>
+    /// <summary>Every property name and text value of a JSON document, refused first when it nests too deep to walk.</summary>
     public static void Require(JsonNode? node)
+    {
+        JsonDepth.Require(node);
+        Walk(node);
+    }
+
+    static void Walk(JsonNode? node)
     {
         switch (node)
         {
@@ -47,11 +54,11 @@ public static class WellFormedText
                 foreach (var (name, value) in record)
                 {
                     Require(name);
-                    Require(value);
+                    Walk(value);
                 }
                 break;
             case JsonArray list:
-                foreach (var item in list) Require(item);
+                foreach (var item in list) Walk(item);
                 break;
             case JsonValue value when value.TryGetValue<string>(out var text):
                 Require(text);

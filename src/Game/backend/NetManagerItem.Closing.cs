@@ -6,7 +6,10 @@ namespace IdolAgency.Game.Backend;
 /// <summary>The month-end money operations: the staff pay, which may leave a debt, and the settling of that debt.</summary>
 public abstract partial class NetManagerItem
 {
-    /// <summary>Pays the month's staff from the game money, which may go below 0; 0 succeeds at once.</summary>
+    /// <summary>
+    /// Pays the month's staff from the game money, which may go below 0; no pay succeeds at once. The backend charges
+    /// the staff it knows at its own price, once for the month its game clock stands in.
+    /// </summary>
     public void PayStaff(int pay, Action? callback, Action? failCallback)
     {
         if (pay <= 0)
@@ -15,7 +18,7 @@ public abstract partial class NetManagerItem
             return;
         }
         CallForBalance(ClosingCloudFunctions.PayStaff, "ExecuteCloudScript" + ClosingCloudFunctions.PayStaff,
-            new JsonObject { [CloudNames.Amount] = pay }, _ => callback?.Invoke(), failCallback);
+            new JsonObject(), _ => callback?.Invoke(), failCallback);
     }
 
     /// <summary>

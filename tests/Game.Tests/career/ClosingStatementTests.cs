@@ -65,7 +65,19 @@ public class ClosingStatementTests : IDisposable
         rig.Await(() => synced);
     }
 
-    void Hire(int pay) => staff.AddStaff(new OfficeStaffData { index = staff.OfficeStaff.Count + 1, job = "마케터", pay = pay }, Staff_Type.Office);
+    readonly List<(int Row, int Level)> hired = [];
+
+    /// <summary>
+    /// Hires the marketer of the table who earns <paramref name="pay"/> (500, 1,000 or 1,500), on screen and in the
+    /// office's record on the server, which prices the month's pay from it.
+    /// </summary>
+    void Hire(int pay)
+    {
+        int row = 6 + pay / 500;
+        staff.AddStaff(new OfficeStaffData { index = row, job = "마케터", pay = pay }, Staff_Type.Office);
+        hired.Add((row, 0));
+        StaffRecords.Office(rig.Backend.Service, rig.Backend.Login.PlayerId, [.. hired]);
+    }
 
     void Click(Button? button)
     {

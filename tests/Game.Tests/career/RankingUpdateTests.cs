@@ -26,7 +26,7 @@ public class RankingUpdateTests : IDisposable
     }
 
     [Fact]
-    public void The_four_values_are_posted_with_the_audience_capped_and_the_callback_runs_after_the_last()
+    public void The_three_values_are_posted_with_the_audience_capped_and_the_callback_runs_after_the_last()
     {
         manager.AM!.AlbumRankingScore = 1234;
         manager.AM.AudienceRankingScore = 5_000_000_000;
@@ -38,13 +38,14 @@ public class RankingUpdateTests : IDisposable
 
         Assert.Equal(1234, backend.Statistic("Album"));
         Assert.Equal(int.MaxValue, backend.Statistic("Audience"));
-        Assert.Equal(77, backend.Statistic("Fame"));
+        // The fame board is the server's, written as it pays fame: the local fame is never posted.
+        Assert.Null(backend.Statistic("Fame"));
         Assert.Equal(0, backend.Statistic("Fandom_New"));
     }
 
     [Theory]
     [InlineData(1)]
-    [InlineData(4)]
+    [InlineData(3)]
     public void Failed_posts_count_as_answers(int failures)
     {
         backend.Net.Client!.Faults.FailNext("UpdatePlayerStatistics", failures);
@@ -54,6 +55,6 @@ public class RankingUpdateTests : IDisposable
         host.StepUntil(() => done, 200);
 
         Assert.True(done);
-        Assert.Equal(failures == 4 ? null : 0, backend.Statistic("Fandom_New"));
+        Assert.Equal(failures == 3 ? null : 0, backend.Statistic("Fandom_New"));
     }
 }

@@ -2,6 +2,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Core;
@@ -41,6 +42,20 @@ sealed class BackendRig : IDisposable
 
     public System.Text.Json.Nodes.JsonNode? PlayerObject(string name) =>
         Service.RunServer(scope => scope.Entities.Get(Login.EntityToken.Entity).TryGetValue(name, out var o) ? o.DataObject : null);
+
+    int rewards;
+
+    /// <summary>Makes a reward earnable as a server rule does when its thing happens, and answers the thing's name.</summary>
+    public string Earnable(params (CurrencyType Type, int Amount)[] pays)
+    {
+        var thing = "earned" + (++rewards).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Service.RunServer(scope =>
+        {
+            RewardRecord.Open(scope, Login.PlayerId, thing, pays.ToDictionary(p => p.Type.ToString(), p => p.Amount));
+            return 0;
+        });
+        return thing;
+    }
 
     public void Dispose()
     {

@@ -219,7 +219,7 @@ public class ChapterGoalTests : IDisposable
     void Grant(int money)
     {
         bool paid = false;
-        rig.Net.ResultCurrency(CurrencyType.DL, money, () => paid = true, null);
+        rig.Net.ResultCurrency(CurrencyType.DL, money, () => paid = true, null, GrantReason.Reward, rig.Backend.Earnable((CurrencyType.DL, money)));
         rig.Run(() => paid);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
@@ -8,9 +9,9 @@ using static IdolAgency.Game.Backend.CloudArguments;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// The month-end rules for game money: paying the staff may take the money below 0, and a shortfall is settled by
-/// adding exactly the debt the server holds, never an amount the client names. Paying it in star coins charges the
-/// bankruptcy row of that debt in the same transaction.
+/// The month-end rules for game money: paying the staff, at the server's price, may take the money below 0, and a
+/// shortfall is settled by adding exactly the debt the server holds, never an amount the client names. Paying it in star
+/// coins charges the bankruptcy row of that debt in the same transaction.
 /// </summary>
 public static class ClosingCloudFunctions
 {
@@ -31,11 +32,20 @@ public static class ClosingCloudFunctions
         service.CloudFunctions.Register(SettleShortfall, Settle);
     }
 
+    /// <summary>
+    /// Charges the staff at the server's price, once for each month of the server's game clock: a pay sent again in a
+    /// month paid answers as it did and charges nothing, and a pay naming its own amount is refused.
+    /// </summary>
     static JsonNode? Pay(CloudContext ctx, JsonNode? arg)
     {
-        int amount = Number(arg, CloudNames.Amount);
-        Refuse(amount <= 0, "The pay must be positive.");
-        return Answer(ctx.Server.Currencies.SubtractIntoDebt(ctx.PlayerId, nameof(CurrencyType.DL), amount));
+        Refuse(arg?[CloudNames.Amount] != null, "The staff pay is priced by the server; no amount is taken.");
+        var month = GameClockRule.Today(ctx).ToString("yyyy-MM", CultureInfo.InvariantCulture);
+        return PaidClaims.Once(ctx, PayStaff + "_" + month, () =>
+        {
+            long pay = StaffPayRule.MonthPay(ctx);
+            Refuse(pay > int.MaxValue, "The month's staff pay is beyond what a balance holds.");
+            return Answer(ctx.Server.Currencies.SubtractIntoDebt(ctx.PlayerId, nameof(CurrencyType.DL), (int)pay));
+        });
     }
 
     static JsonNode? Settle(CloudContext ctx, JsonNode? arg)

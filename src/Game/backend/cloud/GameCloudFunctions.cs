@@ -41,6 +41,7 @@ public static class GameCloudFunctions
         AvatarWearRule.Register(service);
         FameRecord.Register(service);
         DrawnRecords.Register(service);
+        DataFileKinds.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
@@ -51,6 +52,7 @@ public static class GameCloudFunctions
     static JsonNode? AddCurrency(CloudContext ctx, JsonNode? arg)
     {
         var code = Text(arg, CloudNames.VirtualCurrency);
+        Refuse(!ctx.Server.Currencies.IsKnown(code), $"There is no currency \"{code}\".");
         var reason = Text(arg, CloudNames.Reason);
         int amount = Number(arg, CloudNames.Amount);
         Refuse(amount < 0, "The amount must be positive.");
@@ -59,9 +61,10 @@ public static class GameCloudFunctions
         Refuse(amount > GrantDayLog.Cap(caps, GrantDayLog.PerGrant, code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
         var offer = OfferPayRule.Claim(ctx, arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount)
             ?? FashionShowRule.Claim(arg, reason, code, amount);
-        // An offer may pay fame and no money; any other grant of nothing is a mistake.
-        Refuse(amount == 0 && offer == null, "The amount must be positive.");
-        var claim = PerformanceClaim(arg, reason, code) ?? EventPayRule.InvitationClaim(ctx, arg, reason, code, amount);
+        // A casting or an interview may pay fame and no money; any other grant of nothing is a mistake and pays no fame.
+        Refuse(amount == 0 && reason is not (GrantReason.Casting or GrantReason.Interview), "The amount must be positive.");
+        var claim = PerformanceClaim(arg, reason, code) ?? EventPayRule.InvitationClaim(ctx, arg, reason, code, amount)
+            ?? RewardRecord.Claim(ctx, arg, reason, code, amount);
 
         JsonObject Grant()
         {

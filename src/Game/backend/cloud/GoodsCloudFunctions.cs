@@ -44,10 +44,10 @@ public static class GoodsCloudFunctions
         Refuse(store == null, "The player has no goods store.");
         var entity = new EntityKey(store!.CharacterId, EntityKey.Character);
         var objects = ctx.Server.Entities.Get(entity);
-        var goods = Record(objects, NetManagerUser.GoodsObject);
+        var goods = StoredObjects.Record(objects, NetManagerUser.GoodsObject);
         Refuse(goods == null, "The goods store has no profit stored.");
         int stored = goods!["p"]?.GetValue<int>() ?? 0;
-        int level = Math.Min(Record(objects, "BuildingInfo")?["l"]?.GetValue<int>() ?? 0, PaidLevel(ctx));
+        int level = Math.Min(StoredObjects.Record(objects, "BuildingInfo")?["l"]?.GetValue<int>() ?? 0, PaidLevel(ctx));
         var (sold, counted) = Sold(ctx, levels.Value.GetValueOrDefault(level));
         int paid = (int)Math.Min(Math.Min(asked, stored), sold);
         Refuse(paid <= 0, "There is no goods profit to collect.");
@@ -102,13 +102,4 @@ public static class GoodsCloudFunctions
                 level = Math.Max(level, bought);
         return level;
     }
-
-    /// <summary>A stored record as an object, whether it was kept as an object or as its JSON text.</summary>
-    static JsonObject? Record(IReadOnlyDictionary<string, EntityObject> objects, string name) =>
-        objects.TryGetValue(name, out var stored) ? stored.DataObject switch
-        {
-            JsonObject record => record.DeepClone().AsObject(),
-            JsonValue text when text.TryGetValue<string>(out var json) => JsonNode.Parse(json) as JsonObject,
-            _ => null,
-        } : null;
 }

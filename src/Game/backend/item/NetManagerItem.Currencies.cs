@@ -12,10 +12,12 @@ public abstract partial class NetManagerItem
     public const string SubtractCurrencyKey = "SubtractUserVirtualCurrencyST";
 
     /// <summary>
-    /// Applies a signed change: a grant for the given reason (the backend caps what each reason may give), a spend, or
-    /// nothing. Exactly one of the callbacks runs, after the local balance has taken the backend's value.
+    /// Applies a signed change: a grant for the given reason (the backend caps what each reason may give; a reward names
+    /// the thing a server rule made earnable), a spend, or nothing. Exactly one of the callbacks runs, after the local
+    /// balance has taken the backend's value.
     /// </summary>
-    public void ResultCurrency(CurrencyType type, int amount, Action? callback, Action? failCallback, string reason = GrantReason.Reward)
+    public void ResultCurrency(CurrencyType type, int amount, Action? callback, Action? failCallback, string reason = GrantReason.Reward,
+        string? reward = null)
     {
         if (amount == 0)
         {
@@ -33,6 +35,7 @@ public abstract partial class NetManagerItem
             ["PlayFabId"] = PlayFabId,
             [CloudNames.VirtualCurrency] = type.ToString(),
             [CloudNames.Reason] = reason,
+            [RewardRecord.Thing] = reward,
         }, _ => callback?.Invoke(), failCallback);
     }
 
@@ -143,8 +146,11 @@ public abstract partial class NetManagerItem
         c?.Invoke();
     }
 
-    /// <summary>Runs a cloud function that answers with a balance, and takes that balance before the success callback.</summary>
-    void CallForBalance(string function, string key, JsonObject argument, Action<JsonNode> onSuccess, Action? onFail)
+    /// <summary>
+    /// Runs a cloud function that answers with a balance, and takes that balance before the success callback;
+    /// <paramref name="answered"/> runs first whenever the backend answered, refusing or not, and not when the request was given up.
+    /// </summary>
+    void CallForBalance(string function, string key, JsonObject argument, Action<JsonNode> onSuccess, Action? onFail, Action? answered = null)
     {
         if (!CanSend(function))
         {
@@ -155,6 +161,7 @@ public abstract partial class NetManagerItem
         RepeatableRequest<ExecuteCloudFunctionResult>(key, null, NetErrorRule.Read, [NetErrorCode.currency, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument, RequestId: id), ok, err), result =>
             {
+                answered?.Invoke();
                 if (result.Error != null) Runtime.Log.Error(LogTag, $"{function} was refused: {result.Error.Message}");
                 ResultCurrencyCallback(result, () => onSuccess(result.FunctionResult!), onFail);
             }, error =>

@@ -13,8 +13,8 @@ public static class IdolRankingManager
         NetManager.i?.UpdateStatistic(StatisticName(type), value, callback);
 
     /// <summary>
-    /// Posts the four leaderboards, the album manager's scores and the agency's fame and fans; the callback runs once
-    /// all four have answered, a failed post counting as an answer.
+    /// Posts the album manager's scores and the agency's fans; the callback runs once all three have answered, a failed
+    /// post counting as an answer. The fame leaderboard is the server's, written as it pays fame.
     /// </summary>
     public static void RankingUpdate(Action? callback = null)
     {
@@ -27,7 +27,6 @@ public static class IdolRankingManager
         {
             (RankingType.Album, manager.AM?.AlbumRankingScore ?? 0),
             (RankingType.Audience, manager.AM?.AudienceRankingScore ?? 0),
-            (RankingType.Fame, manager.Fame),
             (RankingType.Fandom, manager.AllFan),
         };
         int left = values.Length;

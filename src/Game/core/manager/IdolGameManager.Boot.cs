@@ -117,6 +117,7 @@ public partial class IdolGameManager
         characters.InitLoadSchedule();
         yield return Until(() => characters.init, "InitLoadSchedule");
         new ItemEnhanceClient(net).ResendPending();
+        net.ResendDrawRefunds();
 
         Gauge(47);
         UI.ISTU?.ForceUpdateAllIdol();
@@ -306,13 +307,9 @@ public partial class IdolGameManager
         else NameCheckEnd = true;
     }
 
-    /// <summary>The refund of unmoved preset slots, and whatever it takes to lift a negative premium balance to zero.</summary>
-    public void PayBackCoins()
-    {
-        if (NetManager.i is not { } net) return;
-        // Measured before the refund's answer moves the balance, as the lift always was.
-        int lift = Star < 0 ? -Star : 0;
-        net.RefundUnmovedPresetSlots();
-        if (lift > 0) net.ResultCurrency(CurrencyType.ST, lift, null, null);
-    }
+    /// <summary>
+    /// The refund of unmoved preset slots. The backend never lets premium coins go below zero, so a negative local
+    /// balance is no debt for it to pay off.
+    /// </summary>
+    public void PayBackCoins() => NetManager.i?.RefundUnmovedPresetSlots();
 }

@@ -62,21 +62,24 @@ public partial class IdolGameManager
     /// <summary>Takes a balance the backend reported.</summary>
     public void SetCurrency(CurrencyType type, int balance) => Wallet.Current.Set(type, balance);
 
-    /// <summary>Applies a money and a star change together; once both are through, every balance is read again.</summary>
-    public void Currency(int money, int star, string reason = GrantReason.Reward)
+    /// <summary>
+    /// Applies a money and a star change together; once both are through, every balance is read again. A reward names
+    /// the thing a server rule made earnable.
+    /// </summary>
+    public void Currency(int money, int star, string reason = GrantReason.Reward, string? reward = null)
     {
         CurrencyUpdate = 0;
         if (NetManager.i is not { } net) return;
-        net.ResultCurrency(CurrencyType.DL, money, CurrencyCallback, null, reason);
-        net.ResultCurrency(CurrencyType.ST, star, CurrencyCallback, null, reason);
+        net.ResultCurrency(CurrencyType.DL, money, CurrencyCallback, null, reason, reward);
+        net.ResultCurrency(CurrencyType.ST, star, CurrencyCallback, null, reason, reward);
     }
 
-    public void CurrencyDL(int money, Action? callback, string reason = GrantReason.Reward) =>
+    public void CurrencyDL(int money, Action? callback, string reason = GrantReason.Reward, string? reward = null) =>
         NetManager.i?.ResultCurrency(CurrencyType.DL, money, () =>
         {
             CurrencyCallback();
             callback?.Invoke();
-        }, null, reason);
+        }, null, reason, reward);
 
     public void CurrencyCallback()
     {

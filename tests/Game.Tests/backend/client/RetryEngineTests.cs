@@ -118,8 +118,8 @@ public class RetryEngineTests : IDisposable
     {
         rig.Net.Client!.Faults.FailNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
         int done = 0;
-        rig.Net.ResultCurrency(CurrencyType.DL, 100, () => done++, null);
-        rig.Net.ResultCurrency(CurrencyType.DL, 200, () => done++, null);
+        rig.Net.ResultCurrency(CurrencyType.DL, 100, () => done++, null, GrantReason.Reward, rig.Backend.Earnable((CurrencyType.DL, 100)));
+        rig.Net.ResultCurrency(CurrencyType.DL, 200, () => done++, null, GrantReason.Reward, rig.Backend.Earnable((CurrencyType.DL, 200)));
         rig.Host.StepUntil(() => done == 2, 200);
         Assert.Equal((10300, 10300), (rig.Game.Dollar, rig.ServerBalance(CurrencyType.DL)));
     }

@@ -62,14 +62,15 @@ public sealed class ClosingCloudFunctionTests : IDisposable
     });
 
     [Fact]
-    public void The_pay_may_take_the_money_below_zero_and_must_be_positive()
+    public void The_pay_may_take_the_money_below_zero_and_names_no_amount()
     {
         Set("DL", 1000);
-        Assert.Null(Call(ClosingCloudFunctions.PayStaff, """{"Amount":1500}""").Error);
-        Assert.Equal(-500, Balance("DL"));
+        // An engineer of the third grade earns 1,500.
+        StaffRecords.Office(service, player, (3, 0));
+        Assert.NotNull(Call(ClosingCloudFunctions.PayStaff, """{"Amount":1500}""").Error);
+        Assert.Equal(1000, Balance("DL"));
 
-        Assert.NotNull(Call(ClosingCloudFunctions.PayStaff, """{"Amount":-1500}""").Error);
-        Assert.NotNull(Call(ClosingCloudFunctions.PayStaff, """{"Amount":0}""").Error);
+        Assert.Null(Call(ClosingCloudFunctions.PayStaff, "{}").Error);
         Assert.Equal(-500, Balance("DL"));
     }
 

@@ -94,8 +94,9 @@ public sealed class ItemFaultRunTests : IDisposable
             // The game's money-then-stars update: two grants under one key, then one balance read.
             var money = Track("grant DL");
             var stars = Track("grant ST");
-            Net.ResultCurrency(CurrencyType.DL, 1000, () => money.Ok++, () => money.Failed++);
-            Net.ResultCurrency(CurrencyType.ST, 2, () => stars.Ok++, () => stars.Failed++);
+            var earned = rig.Game.Backend.Earnable((CurrencyType.DL, 1000), (CurrencyType.ST, 2));
+            Net.ResultCurrency(CurrencyType.DL, 1000, () => money.Ok++, () => money.Failed++, GrantReason.Reward, earned);
+            Net.ResultCurrency(CurrencyType.ST, 2, () => stars.Ok++, () => stars.Failed++, GrantReason.Reward, earned);
             Finish(() => money.Done && stars.Done);
             if (money.Ok == 1) expected[CurrencyType.DL] += 1000;
             if (stars.Ok == 1) expected[CurrencyType.ST] += 2;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 
@@ -88,6 +89,21 @@ public sealed class FameRecordTests : IDisposable
         { FameRecord.GrantFame, Building("Nowhere", 1) },
         { FameRecord.GrantFame, Live("../x") },
         { FameRecord.GrantFame, new JsonObject { [CloudNames.Reason] = "Reward" } },
+        // A show's grant of nothing, under a name never claimed, pays its row's fame no more.
+        {
+            CloudNames.AddCurrency, new JsonObject
+            {
+                [CloudNames.VirtualCurrency] = "ST", [CloudNames.Reason] = GrantReason.MusicShow, [CloudNames.Amount] = 0,
+                [MusicShowRule.Area] = "UnderGround", [MusicShowRule.Rank] = 1, [OfferPayRule.Offer] = OfferPayRule.OfferName(7, new DateTime(2021, 3, 20)),
+            }
+        },
+        {
+            CloudNames.AddCurrency, new JsonObject
+            {
+                [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.FashionShow, [CloudNames.Amount] = 0,
+                [FashionShowRule.Total] = 100, [FashionShowRule.Cover] = 0, [OfferPayRule.Offer] = FashionShowRule.ShowName(1, new DateTime(2021, 3, 20)),
+            }
+        },
     };
 
     [Theory]
@@ -96,5 +112,33 @@ public sealed class FameRecordTests : IDisposable
     {
         Assert.NotNull(rig.Call(function, argument).Error);
         Assert.Equal(0, StoredFame);
+    }
+
+    int? Board() => rig.Service.RunServer(s => s.Statistics.Get(rig.PlayerId, [FameRecord.Key])).SingleOrDefault()?.Value;
+
+    [Fact]
+    public void The_fame_board_is_written_from_the_fame_paid_and_no_client_may_post_it()
+    {
+        // A board posted to by an older client shows the server's fame from the next start-up's read.
+        rig.Service.RunServer(s =>
+        {
+            s.Statistics.Update(rig.PlayerId, [new(FameRecord.Key, 999_999)]);
+            return 0;
+        });
+        Assert.Equal(0, StoredFame);
+        Assert.Equal(0, Board());
+
+        rig.Call(FameRecord.GrantFame, Building("Fitness", 1));
+        Assert.Equal(50, Board());
+
+        BackendError? refused = null;
+        bool posted = false;
+        rig.Client.UpdatePlayerStatistics(new([new(FameRecord.Key, 1_000_000)]), _ => posted = true, e => refused = e);
+        rig.Game.Host.StepUntil(() => posted || refused != null, 200);
+
+        Assert.False(posted);
+        Assert.Equal((int)BackendErrorCode.NotAuthorized, refused!.Code);
+        Assert.Equal(50, Board());
+        Assert.Equal(50, StoredFame);
     }
 }

@@ -32,7 +32,8 @@ public sealed class LostReplyTests : IDisposable
         { "item move", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.ST, 5 },
         { "ticket", nameof(BackendOperations.PurchaseItem), CurrencyType.CF, 2 },
         { "subtract", nameof(BackendOperations.SubtractUserVirtualCurrency), CurrencyType.ST, 3 },
-        { "staff pay", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 700 },
+        // An engineer at 500 and a fitness trainer at 300.
+        { "staff pay", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 800 },
         { "building upgrade", nameof(BackendOperations.PurchaseItem), CurrencyType.ST, 30 },
         { "layout basket", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 500 },
         // A gym bought a moment ago: 60 s of building, five stars to finish.
@@ -70,6 +71,8 @@ public sealed class LostReplyTests : IDisposable
                 rig.Game.Await(() => Net.UpgradeBuildingstate != NetState.Loading);
                 return Net.UpgradeBuildingstate == NetState.LoadOk;
             default:
+                StaffRecords.Office(rig.Game.Backend.Service, rig.PlayerId, (1, 0));
+                StaffRecords.Trainers(rig.Game.Backend.Service, rig.PlayerId, "building_Fitness", 1001);
                 Net.PayStaff(amount, () => done = true, null);
                 break;
         }

@@ -30,6 +30,8 @@ public sealed class ServerRecordTests : IDisposable
         { "casting", "Claim_" },
         { "casting drawn", "Drawn_" },
         { "grant", "Grants_" },
+        { "reward", "Reward_" },
+        { "staff pay", "Claim_PayStaff_" },
         { "world-map stars", "WMGranted" },
         { "game clock", GameClockRule.RecordKey },
         { "audition", "AuditionEntry_" },
@@ -56,7 +58,16 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Call(CloudNames.AddCurrency, PaidClaimTests.Casting(PaidClaimTests.DrawnCasting(rig)));
                 break;
             case "grant":
-                rig.Call(CloudNames.AddCurrency, new JsonObject { [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = 10 });
+            case "reward":
+                rig.Call(CloudNames.AddCurrency, new JsonObject
+                {
+                    [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = 10,
+                    [RewardRecord.Thing] = rig.Game.Backend.Earnable((CurrencyType.DL, 10)),
+                });
+                break;
+            case "staff pay":
+                StaffRecords.Office(rig.Service, rig.PlayerId, (1, 0));
+                rig.Call(ClosingCloudFunctions.PayStaff, new JsonObject());
                 break;
             case "world-map stars":
                 rig.Call(CloudNames.AddCurrencyWM, new JsonObject());

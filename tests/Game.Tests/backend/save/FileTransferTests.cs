@@ -105,16 +105,18 @@ public class FileTransferTests : IDisposable
         var read = new List<string>();
         rig.Net.DataFileReaders["Trophy"] = read.Add;
         rig.Net.DataFileReaders["Picture"] = read.Add;
+        // A kind of file the game uploads that nothing here reads.
+        rig.Net.DataFileReaders.Remove(AwardsClient.DuplicationFile);
 
         rig.Net.GetDataFile(DataInfoType.AwardsData);
         rig.Run(() => rig.Net.DataFileState != NetState.Loading);
         Assert.Equal(NetState.LoadOk, rig.Net.DataFileState);
         Assert.Empty(read);
 
-        foreach (var (name, text) in new[] { ("Trophy", "t"), ("Picture", "p"), ("Other", "o") })
+        foreach (var (name, text) in new[] { ("Trophy", "t"), ("Picture", "p"), (AwardsClient.DuplicationFile, "o") })
             rig.Net.SetDataFile(name, DataInfoType.AwardsData, text);
         Assert.Equal(NetState.Loading, rig.Net.DataFileState);
-        rig.Run(() => rig.StoredFile(awards, "Other") != null && rig.Net.DataFileState == NetState.LoadOk);
+        rig.Run(() => rig.StoredFile(awards, AwardsClient.DuplicationFile) != null && rig.Net.DataFileState == NetState.LoadOk);
 
         rig.Net.GetDataFile(DataInfoType.AwardsData);
         rig.Run(() => rig.Net.DataFileState != NetState.Loading);

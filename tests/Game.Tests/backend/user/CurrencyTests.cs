@@ -10,10 +10,12 @@ public class CurrencyTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
+    /// <summary>A change for a reason; a reward grant names a reward made earnable for that amount.</summary>
     (bool ok, bool failed) Apply(CurrencyType type, int amount, string reason = GrantReason.Reward)
     {
         bool ok = false, failed = false;
-        rig.Net.ResultCurrency(type, amount, () => ok = true, () => failed = true, reason);
+        var reward = reason == GrantReason.Reward && amount > 0 ? rig.Backend.Earnable((type, amount)) : null;
+        rig.Net.ResultCurrency(type, amount, () => ok = true, () => failed = true, reason, reward);
         rig.Await(() => ok || failed);
         return (ok, failed);
     }
@@ -34,7 +36,7 @@ public class CurrencyTests : IDisposable
     {
         int before = rig.Game.GetCurrency(type);
         bool ok = false;
-        rig.Net.ResultCurrency(type, amount, () => ok = true, null);
+        rig.Net.ResultCurrency(type, amount, () => ok = true, null, GrantReason.Reward, amount > 0 ? rig.Backend.Earnable((type, amount)) : null);
         Assert.Equal(before, rig.Game.GetCurrency(type));
 
         rig.Await(() => ok);
@@ -90,7 +92,7 @@ public class CurrencyTests : IDisposable
     public void CurrencyDLGrantsMoneyThenRunsTheCallback()
     {
         bool done = false;
-        rig.Game.CurrencyDL(40000, () => done = true, GrantReason.Reward);
+        rig.Game.CurrencyDL(40000, () => done = true, GrantReason.Reward, rig.Backend.Earnable((CurrencyType.DL, 40000)));
         rig.Await(() => done);
         Assert.Equal(50000, rig.Game.Dollar);
     }

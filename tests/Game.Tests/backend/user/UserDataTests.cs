@@ -68,18 +68,17 @@ public class UserDataTests : IDisposable
     }
 
     [Fact]
-    public void TheLoadPostsNoFameAndEveryLaterSetPostsTheStoredFame()
+    public void FameSetsPostNothingAndNeverGoBelowZero()
     {
         var events = new List<int>();
         rig.Game.FameEvent += events.Add;
         UD.Fame = 500;                       // the load
-        rig.Host.StepFrames(3);
-        Assert.Empty(Statistics());
-
         UD.Fame = -20;
         rig.Host.StepFrames(3);
         Assert.Equal([500, -20], events);
-        Assert.Equal((0, 0), (UD.Fame, Statistics().Single(s => s.StatisticName == "Fame").Value));
+        Assert.Equal(0, UD.Fame);
+        // The fame board is the server's, written from the fame it paid.
+        Assert.Empty(Statistics());
     }
 
     IReadOnlyList<StatisticValue> Statistics() =>

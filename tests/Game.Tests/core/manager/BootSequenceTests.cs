@@ -239,11 +239,12 @@ public class BootStatisticsTests : IDisposable
 public class PayBackCoinTests
 {
     [Theory]
-    [InlineData(-3, 2, 13)]
+    [InlineData(-3, 2, 10)]
     [InlineData(0, 2, 10)]
     [InlineData(10, 0, 0)]
-    [InlineData(-4, 0, 4)]
-    public void Unmoved_slots_are_refunded_and_a_negative_balance_is_lifted_together(int localStars, int unmoved, int granted)
+    // The backend's premium balance is never below zero: a negative local one is no debt it pays off.
+    [InlineData(-4, 0, 0)]
+    public void Unmoved_slots_are_refunded_and_a_negative_local_balance_is_paid_nothing(int localStars, int unmoved, int granted)
     {
         using var host = new HeadlessHost();
         using var backend = new BackendRig(host, "payback-player");

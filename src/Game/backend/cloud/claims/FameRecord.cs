@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using static IdolAgency.Game.Backend.CloudArguments;
@@ -12,7 +13,8 @@ namespace IdolAgency.Game.Backend;
 /// The agency's fame as the server keeps it: a server value of the player that only the rules paying fame write and the
 /// player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings and interviews
 /// pay it with their money; a finished building level, an accepted live and an award show pay it through
-/// <see cref="GrantFame"/>, each once for the thing it names; a building's only for a level the player bought.
+/// <see cref="GrantFame"/>, each once for the thing it names; a building's only for a level the player bought. The
+/// "Fame" leaderboard is written from it as it moves, and no client may post that statistic.
 /// </summary>
 public static class FameRecord
 {
@@ -27,8 +29,10 @@ public static class FameRecord
 
     public static void Register(BackendService service)
     {
+        service.KeepStatistic(Key);
         service.CloudFunctions.Register(GrantFame, Grant);
-        service.CloudFunctions.Register(GetFame, (ctx, _) => new JsonObject { [Key] = Read(ctx.Server, ctx.PlayerId) });
+        // The start-up's read puts the fame on the board too, so a board a client once posted to shows the server's fame.
+        service.CloudFunctions.Register(GetFame, (ctx, _) => new JsonObject { [Key] = Post(ctx, Read(ctx.Server, ctx.PlayerId)) });
     }
 
     public static int Read(BackendScope server, string player) =>
@@ -40,6 +44,13 @@ public static class FameRecord
         int fame = (int)Math.Clamp((long)Read(ctx.Server, ctx.PlayerId) + amount, 0, int.MaxValue);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
             new Dictionary<string, string?> { [Key] = fame.ToString(CultureInfo.InvariantCulture) });
+        return Post(ctx, fame);
+    }
+
+    /// <summary>Writes the fame leaderboard's statistic from the server's fame, and answers the fame.</summary>
+    static int Post(CloudContext ctx, int fame)
+    {
+        ctx.Server.Statistics.Update(ctx.PlayerId, [new StatisticUpdate(Key, fame)]);
         return fame;
     }
 

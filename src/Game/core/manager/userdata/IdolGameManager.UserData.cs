@@ -1,5 +1,4 @@
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.State;
@@ -28,8 +27,6 @@ public partial class IdolGameManager
         public int StaffTicket { get => Wallet.Current[CurrencyType.SF]; set => Wallet.Current.Set(CurrencyType.SF, value); }
         public int AutoTicket { get => Wallet.Current[CurrencyType.AT]; set => Wallet.Current.Set(CurrencyType.AT, value); }
         int _Fame;
-        /// <summary>Fame has been set once; the first set is the load of the fame the backend keeps.</summary>
-        public bool ServerInitFame;
         int _Support;
         public string AttendanceDay = "";
         public int AttendanceCount;
@@ -37,18 +34,15 @@ public partial class IdolGameManager
         public int LastRank;
 
         /// <summary>
-        /// Never below 0. Every set after the load posts the stored fame to the leaderboard, so a loss never posts a
-        /// negative fame; the event carries the value as set, and the chapter's fame goals hear the stored fame.
+        /// Never below 0; the event carries the value as set, and the chapter's fame goals hear the stored fame. The
+        /// fame leaderboard is the backend's, which writes it from the fame it paid.
         /// </summary>
         public int Fame
         {
             get => _Fame;
             set
             {
-                bool loaded = ServerInitFame;
-                ServerInitFame = true;
                 _Fame = Math.Max(0, value);
-                if (loaded) IdolRankingManager.SetRanking(RankingType.Fame, _Fame);
                 IdolGameManager.i?.FameEvent?.Invoke(value);
                 ReportGoal(GoalTypes.Fame, _Fame);
             }
