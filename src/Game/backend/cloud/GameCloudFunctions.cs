@@ -25,6 +25,7 @@ public static class GameCloudFunctions
     {
         AccountCloudFunctions.Register(service);
         CharacterCloudFunctions.Register(service);
+        IdolItemRule.Register(service);
         ItemCloudFunctions.Register(service);
         CostumeSale.Register(service);
         PresetSlotRefund.Register(service);

@@ -22,7 +22,10 @@ public abstract partial class NetManagerUser
 
     public static string IdolCharacterName(int n) => "Idol_" + n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Buys and creates an idol; <see cref="CreatIdolState"/> tells when both first saves are stored.</summary>
+    /// <summary>
+    /// Creates a new player's starter idol from the item the server's starter rule gives once; <see cref="CreatIdolState"/>
+    /// tells when both first saves are stored. Every later idol comes from the draw's item.
+    /// </summary>
     public void CreateIdol(int idolnumber, IdolData? record)
     {
         LocalError = "";
@@ -35,11 +38,13 @@ public abstract partial class NetManagerUser
         }
         var client = Client!;
         var n = idolnumber.ToString(CultureInfo.InvariantCulture);
-        RepeatableRequest<PurchaseItemResult>(n + "CharacterCreate", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.buy, NetErrorCode.faild],
-            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(CharacterCatalog, n, FreeCurrency, 0, RequestId: id), ok, err), result =>
+        var argument = new JsonObject { [IdolItemRule.IdolNumber] = idolnumber };
+        RepeatableRequest<ExecuteCloudFunctionResult>(n + "CharacterCreate", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.buy, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(IdolItemRule.GrantStarterIdol, argument, RequestId: id), ok, err), result =>
             {
-                if (result.Items.Count == 0) CreatIdolState = NetState.LoadFaild;
-                else GrantCharacterToUser(row, result.Items[0].ItemId, data, idolnumber, null, null, null, null);
+                if (result.Error != null || result.FunctionResult?[IdolItemRule.Items]?[0]?["ItemId"] is not JsonValue item || !item.TryGetValue<string>(out var itemId))
+                    CreatIdolState = NetState.LoadFaild;
+                else GrantCharacterToUser(row, itemId, data, idolnumber, null, null, null, null);
             }, _ => CreatIdolState = NetState.LoadFaild);
     }
 
