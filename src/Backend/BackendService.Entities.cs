@@ -23,14 +23,15 @@ public sealed partial class BackendService
 
     /// <summary>
     /// Server rules that look at a player's own object write before it is stored, with the player, the entity and the
-    /// objects; a rule that throws refuses the whole write.
+    /// objects; a rule that throws refuses the whole write, and one may change what is stored in the objects' data,
+    /// which are copies of the caller's.
     /// </summary>
     public event Action<BackendScope, string, EntityKey, IReadOnlyList<SetObject>>? ObjectsWriting;
 
     public SetObjectsResult SetObjects(string? session, SetObjectsRequest request) =>
         AsPlayer(session, (scope, player) =>
         {
-            var objects = request.Objects ?? [];
+            var objects = (request.Objects ?? []).Select(o => o with { DataObject = o.DataObject?.DeepClone() }).ToList();
             ObjectsWriting?.Invoke(scope, player, request.Entity, objects);
             return scope.Entities.Set(request.Entity, objects);
         }, request.Entity);

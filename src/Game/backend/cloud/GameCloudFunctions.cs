@@ -40,6 +40,7 @@ public static class GameCloudFunctions
         ConstructionCloudFunctions.Register(service);
         TrainerSlotCloudFunctions.Register(service);
         AvatarWearRule.Register(service);
+        IdolRenameRule.Register(service);
         FameRecord.Register(service);
         DrawnRecords.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
