@@ -41,6 +41,7 @@ public static class GameCloudFunctions
         TrainerSlotCloudFunctions.Register(service);
         AvatarWearRule.Register(service);
         IdolRenameRule.Register(service);
+        PlayerSummaryRule.Register(service);
         FameRecord.Register(service);
         DrawnRecords.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);

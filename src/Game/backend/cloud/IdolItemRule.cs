@@ -28,6 +28,11 @@ public static class IdolItemRule
     public const string PresetClass = "CostumePreset";
     const string IdolType = "Idol";
 
+    /// <summary>An idol's own character, "Idol_" and her number, not one of her costume, story or preset characters.</summary>
+    public static bool IsIdol(CharacterResult character) =>
+        character.CharacterType == IdolType && NetManagerUser.NumberOf(character.CharacterName) is > 0 and var n
+        && character.CharacterName == NetManagerUser.IdolCharacterName(n);
+
     public static void Register(BackendService service)
     {
         service.CloudFunctions.Register(GrantStarterIdol, GrantStarter);
@@ -61,7 +66,7 @@ public static class IdolItemRule
         int number = Number(arg, IdolNumber);
         Refuse(!new[] { 1, 2 }.SelectMany(IdolCharacterManager.StarterIdols).Contains(number), $"Idol {number} is no first group's starter.");
         Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, StarterKey) != null, "The starter idol was given already.");
-        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).Any(c => c.CharacterType == IdolType), "A player with idols has had her start.");
+        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).Any(IsIdol), "A player with idols has had her start.");
         var n = number.ToString(CultureInfo.InvariantCulture);
         var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, NetManagerUser.CharacterCatalog, [n]);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [StarterKey] = n });

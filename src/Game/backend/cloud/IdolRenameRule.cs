@@ -18,7 +18,6 @@ public static class IdolRenameRule
 {
     public const string RenameIdol = "RenameIdol";
     const string NamePrefix = "IdolName_";
-    const string IdolType = "Idol";
 
     static string Key(string characterId) => NamePrefix + characterId;
 
@@ -36,7 +35,7 @@ public static class IdolRenameRule
     }
 
     static bool IsIdol(BackendScope server, string player, string characterId) =>
-        server.Characters.ListOf(player).Any(c => c.CharacterId == characterId && c.CharacterType == IdolType);
+        server.Characters.ListOf(player).Any(c => c.CharacterId == characterId && IdolItemRule.IsIdol(c));
 
     /// <summary>The first record's name becomes hers; any later one is written over with the name she has.</summary>
     static void KeepName(BackendScope server, string player, string characterId, JsonArray names)
