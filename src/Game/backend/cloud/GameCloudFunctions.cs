@@ -42,6 +42,8 @@ public static class GameCloudFunctions
         AvatarWearRule.Register(service);
         IdolRenameRule.Register(service);
         PlayerSummaryRule.Register(service);
+        ItemEnhanceRule.Register(service);
+        CostumeDrawRule.Register(service);
         FameRecord.Register(service);
         DrawnRecords.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);

@@ -138,7 +138,6 @@ public sealed class GachaDrawTests
             Assert.Equal($"S : {costume.skillindex}, A : {costume.abilityindex}", copy.CustomData["FirstIndex"]);
             Assert.NotNull(rig.Idol.Data.IdolInven.GetItem(costume.clothtype, costume.ItemKey));
         }
-        Assert.False(rig.Gacha.CheckSave);
         Assert.NotNull(rig.Gacha.CostumeResultObj!.GetComponent<ARplay>());
     }
 

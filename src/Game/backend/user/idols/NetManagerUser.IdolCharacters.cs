@@ -195,24 +195,4 @@ public abstract partial class NetManagerUser
         var parts = name.Split('_');
         return parts.Length > 1 && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
     }
-
-    /// <summary>Writes an idol's item custom data through the server rule, which checks the item is that idol's.</summary>
-    public void UpdateUserInventoryItemCustomData(string ItemInstanceId, string CharacterId, Dictionary<string, string> data, Action<JsonNode?>? success,
-        Action? error)
-    {
-        if (!CanSend(nameof(UpdateUserInventoryItemCustomData)))
-        {
-            // Whoever waits on the store hears that it did not go out.
-            error?.Invoke();
-            return;
-        }
-        var client = Client!;
-        var values = new JsonObject();
-        foreach (var (key, value) in data) values[key] = value;
-        var arg = new JsonObject { [CloudNames.ItemInstanceId] = ItemInstanceId, [CloudNames.CharacterId] = CharacterId, [CloudNames.Data] = values };
-        Request<ExecuteCloudFunctionResult>(ItemInstanceId + "UpdateUserInventoryItemCustomData", null, NetErrorRule.Read,
-            [NetErrorCode.inventory, NetErrorCode.save, NetErrorCode.faild],
-            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.UpdateUserInventoryItemCustomData, arg, true), ok, err),
-            result => success?.Invoke(result.FunctionResult), _ => error?.Invoke());
-    }
 }
