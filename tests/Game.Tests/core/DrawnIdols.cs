@@ -11,7 +11,6 @@ static class DrawnIdols
     {
         var item = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         rig.Service.RunServer(scope => scope.Inventory.GrantItems(rig.Login.PlayerId, NetManagerUser.CharacterCatalog, [item]));
-        rig.Net.CreatIdolState = NetState.Loading;
-        rig.Net.GrantCharacterToUser(IdolDataManager.Required.IdolInfoDatas[number], item, new IdolData(), number, null, null, null, null);
+        rig.Net.CreateIdolFromItem(number, item, new IdolData());
     }
 }

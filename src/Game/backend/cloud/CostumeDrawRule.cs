@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Backend;
 /// its place and an ability from its dress type's draw, one ability bundle per dress type for that type's costumes,
 /// and both are written on it ("SkillIndex", "AbilityIndex", and "FirstIndex" telling the two) in the opening's own
 /// transaction. A type whose bundle the catalog lacks gives its costumes the type's default ability. The bundles are
-/// the draw's alone: nothing sells them.
+/// the draw's alone: nothing sells them, and what their grant made is taken back at once.
 /// </summary>
 public static class CostumeDrawRule
 {
@@ -51,7 +51,11 @@ public static class CostumeDrawRule
                 for (int k = 0; k < count; k++) drawn.Enqueue(fallback);
             else
                 foreach (var item in server.Inventory.GrantItems(player, NetManagerItem.CostumeCatalog, [Bundle(type, count)]))
+                {
                     if (Number(item.ItemId, AbilityPrefix) is { } ability) drawn.Enqueue(ability);
+                    // The bundle is only the draw: nothing of it stays with the player.
+                    server.Inventory.Consume(player, item.ItemInstanceId, null, item.RemainingUses ?? 1);
+                }
         }
         for (int k = 0; k < costumes.Count; k++)
         {

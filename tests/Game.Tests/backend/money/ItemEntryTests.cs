@@ -157,9 +157,8 @@ public sealed class ItemEntryTests : IDisposable
         Assert.All(costumes, c => Assert.True(c.CustomData!.ContainsKey(CostumeDrawRule.SkillKey) && c.CustomData.ContainsKey(CostumeDrawRule.AbilityKey)));
         Assert.Equal(costumes.Select(c => c.CustomData![CostumeDrawRule.AbilityKey]).Order(),
             granted!.Where(g => g.ItemClass == CostumeDrawRule.DressClass).Select(g => g.CustomData![CostumeDrawRule.AbilityKey]).Order());
-        // One bundle per dress type drawn, however often the opening's answer was asked for.
-        var bundles = rig.Service.RunServer(s => s.Inventory.List(rig.PlayerId)).Where(i => i.ItemId.StartsWith(CostumeDrawRule.BundlePrefix, StringComparison.Ordinal));
-        Assert.Equal(costumes.Select(c => IdolDataManager.Required.ItemDatas[int.Parse(c.ItemId)].dresstype).Distinct().Count(), bundles.Count());
+        // The abilities' bundles were the server's draw, once: nothing of them is left with the player.
+        Assert.Empty(rig.Service.RunServer(s => s.Inventory.List(rig.PlayerId)));
         Assert.Equal(1000 - 30, Stars);
     }
 }

@@ -104,7 +104,7 @@ public sealed class GachaDrawTests
     }
 
     [Fact]
-    public void Five_costumes_of_one_dress_type_make_one_ability_purchase_of_five_and_each_keeps_its_own_skill_and_ability()
+    public void Five_costumes_of_one_dress_type_draw_their_abilities_together_and_each_keeps_its_own_skill_and_ability()
     {
         using var service = ServiceDrawing(["43104012", "43104022", "43104024"]);
         using var rig = new GachaRig("five", service);
@@ -118,7 +118,8 @@ public sealed class GachaDrawTests
 
         Assert.Equal(70, rig.Server(CurrencyType.ST));
         rig.AssertShownBalancesAreTheBackends();
-        Assert.Equal(["Ability_stagecostume_5"], rig.Held().Where(i => i.StartsWith("Ability_", StringComparison.Ordinal)));
+        // The abilities' bundle was the server's draw: nothing of it is left with the player.
+        Assert.DoesNotContain(rig.Held(), i => i.StartsWith("Ability_", StringComparison.Ordinal) || i.StartsWith("A_", StringComparison.Ordinal));
         var drawn = rig.Gacha.ItemInfo;
         Assert.Equal(5, drawn.Count);
         Assert.All(drawn, c => Assert.Equal("stagecostume", c.dresstype));

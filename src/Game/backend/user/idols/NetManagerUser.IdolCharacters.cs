@@ -48,6 +48,22 @@ public abstract partial class NetManagerUser
             }, _ => CreatIdolState = NetState.LoadFaild);
     }
 
+    /// <summary>
+    /// Creates an idol from her item the player holds (the idol draw's); <see cref="CreatIdolState"/> tells when both
+    /// first saves are stored.
+    /// </summary>
+    public void CreateIdolFromItem(int idolnumber, string itemId, IdolData record)
+    {
+        CreatIdolState = NetState.Loading;
+        LocalError = "";
+        if (IdolDataManager.i?.IdolInfoDatas.GetValueOrDefault(idolnumber) is not { } row)
+        {
+            CreatIdolState = NetState.LoadFaild;
+            return;
+        }
+        GrantCharacterToUser(row, itemId, record, idolnumber, null, null, null, null);
+    }
+
     public void GrantCharacterToUser(idolinfoData row, string itemId, IdolData record, int idolnumber, Action? idolGranted, Action? costumeGranted,
         Action? dataSaved, Action? clothSaved)
     {
