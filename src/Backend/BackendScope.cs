@@ -66,5 +66,6 @@ public sealed class BackendScope
 
     internal SqlSession Sql { get; }
     internal BackendServiceOptions Options { get; }
-    internal Random Random { get; }
+    /// <summary>The service's draws (seeded by <see cref="BackendServiceOptions.RandomSeed"/>), for server rules that draw an outcome.</summary>
+    public Random Random { get; }
 }

@@ -42,8 +42,23 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(ConsumeItem), request, () =>
             new ConsumeItemResult(request.ItemInstanceId, scope.Inventory.Consume(player, request.ItemInstanceId, request.CharacterId, request.ConsumeCount))));
 
+    /// <summary>
+    /// Server rules that run inside a container's opening once its contents are granted, with the player, the container,
+    /// the character it was opened on (none for the player's own items) and what it granted, which a rule may add to or
+    /// replace with what it wrote on the instances; a rule that throws undoes the opening.
+    /// </summary>
+    public event Action<BackendScope, string, CatalogItem, string?, List<ItemInstance>>? ContainerOpened;
+
     public UnlockContainerItemResult UnlockContainerInstance(string? session, UnlockContainerInstanceRequest request) =>
-        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(UnlockContainerInstance), request, () => Containers.Unlock(scope, player, request)));
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(UnlockContainerInstance), request, () =>
+        {
+            var box = scope.Inventory.Instance(player, request.ContainerItemInstanceId, request.CharacterId);
+            var result = Containers.Unlock(scope, player, request);
+            if (ContainerOpened is null) return result;
+            var granted = result.GrantedItems.ToList();
+            ContainerOpened(scope, player, scope.Catalogs.Item(box.CatalogVersion, box.ItemId), request.CharacterId, granted);
+            return result with { GrantedItems = granted };
+        }));
 
     public ModifyUserVirtualCurrencyResult SubtractUserVirtualCurrency(string? session, SubtractUserVirtualCurrencyRequest request) =>
         AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(SubtractUserVirtualCurrency), request,

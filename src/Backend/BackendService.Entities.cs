@@ -9,20 +9,31 @@ public sealed partial class BackendService
     public GetAllUsersCharactersResult GetAllUsersCharacters(string? session, GetAllUsersCharactersRequest request) =>
         AsPlayer(session, (scope, player) => new GetAllUsersCharactersResult(scope.Characters.ListOf(player)));
 
+    /// <summary>
+    /// Server rules that look at a character about to be made from a token item, with the player, the item and the name
+    /// asked for; a rule that throws refuses the grant and the item keeps its use.
+    /// </summary>
+    public event Action<BackendScope, string, CatalogItem, string>? CharacterGranting;
+
     public GrantCharacterToUserResult GrantCharacterToUser(string? session, GrantCharacterToUserRequest request) =>
-        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(GrantCharacterToUser), request, () => scope.Characters.GrantFromItem(player, request)));
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(GrantCharacterToUser), request, () =>
+        {
+            CharacterGranting?.Invoke(scope, player, scope.Catalogs.Item(request.CatalogVersion, request.ItemId), request.CharacterName);
+            return scope.Characters.GrantFromItem(player, request);
+        }));
 
     /// <summary>
     /// Server rules that look at a player's own object write before it is stored, with the player, the entity and the
-    /// objects; a rule that throws refuses the whole write.
+    /// objects; a rule that throws refuses the whole write, and one may change what is stored in the objects' data,
+    /// which are copies of the caller's.
     /// </summary>
     public event Action<BackendScope, string, EntityKey, IReadOnlyList<SetObject>>? ObjectsWriting;
 
     public SetObjectsResult SetObjects(string? session, SetObjectsRequest request) =>
         AsPlayer(session, (scope, player) =>
         {
-            var objects = request.Objects ?? [];
-            foreach (var written in objects) JsonDepth.Require(written.DataObject);
+            foreach (var written in request.Objects ?? []) JsonDepth.Require(written.DataObject);
+            var objects = (request.Objects ?? []).Select(o => o with { DataObject = o.DataObject?.DeepClone() }).ToList();
             ObjectsWriting?.Invoke(scope, player, request.Entity, objects);
             return scope.Entities.Set(request.Entity, objects);
         }, request.Entity);

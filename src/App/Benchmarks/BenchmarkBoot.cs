@@ -28,7 +28,7 @@ sealed class BenchmarkBoot : IDisposable
     const string Player = "benchmark-player";
     // The game's own draws start from one seed, so every run of a benchmark plays the same days.
     const int RandomSeed = 1;
-    // Buying an idol is a few round trips of the embedded backend; a stuck one must not hold the benchmark forever.
+    // Making an idol is a few round trips of the embedded backend; a stuck one must not hold the benchmark forever.
     const int IdolCreationFrames = 2000;
 
     /// <summary>
@@ -46,8 +46,8 @@ sealed class BenchmarkBoot : IDisposable
     }
 
     /// <summary>
-    /// Boots the player once on a service whose cloud functions are registered and buys the table's idols in number
-    /// order until the agency has <paramref name="count"/> (counting the one every agency starts with).
+    /// Boots the player once on a service whose cloud functions are registered and gives the table's idols in number
+    /// order, as draws would, until the agency has <paramref name="count"/> (counting the one every agency starts with).
     /// </summary>
     public static void HireIdols(BackendService service, string player, int count, float frameTime, HeadlessServiceClock? clock = null)
     {
@@ -86,9 +86,12 @@ sealed class BenchmarkBoot : IDisposable
         {
             if (owned.Count >= count) return;
             if (!owned.Add(n)) continue;
-            Net.CreateIdol(n, null);
+            // Her item as the idol draw's box leaves it, made into her characters by the game's own road.
+            var item = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Service.RunServer(scope => scope.Inventory.GrantItems(NetManagerBase.PlayFabId, NetManagerUser.CharacterCatalog, [item]));
+            Net.CreateIdolFromItem(n, item, new IdolData());
             Host.StepUntil(() => Net.CreatIdolState is not (NetState.Loading or NetState.LoadWating), IdolCreationFrames);
-            if (Net.CreatIdolState != NetState.LoadOk) throw new InvalidOperationException($"idol {n} could not be bought ({Net.CreatIdolState})");
+            if (Net.CreatIdolState != NetState.LoadOk) throw new InvalidOperationException($"idol {n} could not be made ({Net.CreatIdolState})");
         }
         if (owned.Count < count) throw new InvalidOperationException($"the table has only {owned.Count} idols");
     }

@@ -38,23 +38,13 @@ public class IdolScoutUI : IdolBase
     /// failure runs <paramref name="gaveUp"/> instead. An idol the player has already runs the callback at once.
     /// </summary>
     public void ScoutIdol(int index, Action? callback, Action? gaveUp = null) =>
-        StartRoutine(Scout(index, (net, record) => net.CreateIdol(index, record), callback, gaveUp, frameWaits: true));
+        StartRoutine(Scout(index, (net, record) => net.CreateIdol(index, record), callback, gaveUp));
 
     /// <summary>As <see cref="ScoutIdol(int, Action?, Action?)"/>, for an idol whose character item the player holds already.</summary>
     public void GrantIdolFromGacha(int index, Action? callback, Action? gaveUp = null) =>
-        StartRoutine(Scout(index, (net, record) => Grant(net, index, record, index.ToString(CultureInfo.InvariantCulture)), callback, gaveUp, frameWaits: false));
+        StartRoutine(Scout(index, (net, record) => Grant(net, index, record, index.ToString(CultureInfo.InvariantCulture)), callback, gaveUp));
 
-    static void Grant(NetManager net, int index, IdolData record, string itemId)
-    {
-        net.CreatIdolState = NetState.Loading;
-        net.LocalError = "";
-        if (IdolDataManager.i?.IdolInfoDatas.GetValueOrDefault(index) is not { } row)
-        {
-            net.CreatIdolState = NetState.LoadFaild;
-            return;
-        }
-        net.GrantCharacterToUser(row, itemId, record, index, null, null, null, null);
-    }
+    static void Grant(NetManager net, int index, IdolData record, string itemId) => net.CreateIdolFromItem(index, itemId, record);
 
     /// <summary>
     /// A try after a failure first reads what the last one left, so nothing is made twice (a second idol item or
@@ -88,9 +78,9 @@ public class IdolScoutUI : IdolBase
     }
 
     /// <summary>The record each try gives the backend client is the one it fills and the one spawned.</summary>
-    IEnumerator Scout(int index, Action<NetManager, IdolData> create, Action? callback, Action? gaveUp, bool frameWaits)
+    IEnumerator Scout(int index, Action<NetManager, IdolData> create, Action? callback, Action? gaveUp)
     {
-        if (frameWaits) yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
         if (IdolCharacterManager.i is not { } roster || NetManager.i is not { } net)
         {
             gaveUp?.Invoke();
@@ -126,10 +116,10 @@ public class IdolScoutUI : IdolBase
                 yield break;
             }
         }
-        if (frameWaits) yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
         roster.SetIdolData(index, record);
         var idol = roster.CreateIdol(index, null, null);
-        if (frameWaits) yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
         Welcome(index, idol);
         callback?.Invoke();
     }

@@ -10,16 +10,16 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Shop;
 
 /// <summary>
-/// One enhancement attempt on a costume item: the next level's star coins are spent on the backend, the outcome is
-/// drawn on the device by that level's row, stored in the item's custom data, then shown with a flash and a result
-/// card. A refusal or a failed payment tells the player and gives the popup back.
+/// One enhancement attempt on a costume item: the backend's rule spends the next level's star coins, draws the outcome
+/// by that level's row and stores it on the item, then it is shown with a flash and a result card. A refusal or a
+/// failed payment tells the player and gives the popup back.
 /// </summary>
 public class ItemEnhancePopup : IdolBase
 {
     public const string MaxLabel = "<size=-2>Max</size>";
     public const string PaymentFailedKey = "PopupMessage3", WriteFailedKey = "PopupMessage8";
     public const string StartSound = "ItemEnhanceStart", EndSound = "ItemEnhanceEnd";
-    public const int Success1 = 1, Success2 = 2, Failure = iteminfoData.EmptyEnhanceStep;
+    public const int Success1 = ItemEnhanceRule.Success1, Success2 = ItemEnhanceRule.Success2, Failure = ItemEnhanceRule.Failure;
     public static readonly Vector2 BlinkTarget = new(2000, 2000);
     /// <summary>Canvas units of one unit of the star effect's speed and of its particles' length.</summary>
     const float StarSpeedUnit = 30, StarLengthUnit = 1.2f;
@@ -124,17 +124,18 @@ public class ItemEnhancePopup : IdolBase
         Starbuy(EnhanceData.starcost);
     }
 
-    /// <summary>The spend goes through the backend's subtraction, under one request id across its retries.</summary>
+    /// <summary>The attempt is the backend's, under one request id across its retries.</summary>
     public void Starbuy(int star)
     {
         IdolGameManager.i?.ServerWait?.SetActive(true);
-        if (NetManager.i is not { } net) StarbuyFinish(false);
-        else net.Consumption(star, () => StarbuyFinish(true), () => StarbuyFinish(false));
+        if (NetManager.i is not { } net || Item == null || IOD?.Data is not { } idol) StarbuyFinish(null);
+        else net.EnhanceItem(idol.idolkey, Item.ItemKey, StarbuyFinish, () => StarbuyFinish(null));
     }
 
-    public void StarbuyFinish(bool paid)
+    /// <summary>The backend's outcome, stored already: the item takes it and the card shows it; none tells the player it was not paid.</summary>
+    public void StarbuyFinish(NetManagerItem.EnhanceResult? result)
     {
-        if (!paid || Item == null || EnhanceData == null || IOD?.Data is not { } idol)
+        if (result == null || Item == null || EnhanceData == null)
         {
             IdolGameManager.i?.ServerWait?.SetActive(false);
             Block?.SetActive(false);
@@ -142,34 +143,14 @@ public class ItemEnhancePopup : IdolBase
             StartRoutine(nameof(Sounds), Sounds());
             return;
         }
-        var random = Runtime.Random;
-        if (EnhanceData.success * 100 >= random.Range(1, 101))
-        {
-            ShowDecoration(success: true);
-            if (EnhanceData.probability1 * 100 >= random.Range(1, 101)) Record(Success1);
-            else
-            {
-                Record(Success2);
-                // An item without an effect never gains one here.
-                if (EnhanceData.effect > 0 && Item.Effect != -1 && EnhanceData.effect * 100 > random.Range(0, 100))
-                {
-                    Item.Effect = random.Range(0, 4);
-                    ResultDec_AddEffect?.SetActive(true);
-                }
-            }
-        }
-        else
-        {
-            Record(Failure);
-            ShowDecoration(success: false);
-        }
-        SendEnhanceData(idol.idolkey);
-    }
-
-    void Record(int step)
-    {
-        Item!.Enhance.Add(step);
-        ResultEnhanceValue = step;
+        bool gainedEffect = result.Effect != Item.Effect;
+        Item.Enhance = result.Steps;
+        Item.Effect = result.Effect;
+        ResultEnhanceValue = result.Step;
+        ShowDecoration(success: result.Step != Failure);
+        if (gainedEffect) ResultDec_AddEffect?.SetActive(true);
+        Set(AfterStat3, Whole(Item.Stat_Enchant));
+        OnSuccess();
     }
 
     void ShowDecoration(bool success)
@@ -183,18 +164,6 @@ public class ItemEnhancePopup : IdolBase
         ResultDec_Fail?.SetActive(!success);
         SuccessResultIcon?.SceneObject.SetActive(success);
         FailResultIcon?.SceneObject.SetActive(!success);
-    }
-
-    /// <summary>Writes the result; the animation waits under the wait cover until the backend has it.</summary>
-    public void SendEnhanceData(string characterId)
-    {
-        Set(AfterStat3, Whole(Item!.Stat_Enchant));
-        if (NetManager.i is not { } net)
-        {
-            OnSuccess();
-            return;
-        }
-        new ItemEnhanceClient(net).Send(characterId, Item, OnSuccess);
     }
 
     public void OnSuccess()

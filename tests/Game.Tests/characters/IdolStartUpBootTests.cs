@@ -21,7 +21,7 @@ public class IdolStartUpBootTests
         Assert.Null(first.Manager.BootFailedStep);
         foreach (var n in new[] { 27, 3 })
         {
-            first.Backend.Net.CreateIdol(n, null);
+            first.Backend.DrawIdol(n);
             first.Host.StepUntil(() => first.Backend.Net.CreatIdolState is not (NetState.Loading or NetState.LoadWating), 2000);
             Assert.Equal(NetState.LoadOk, first.Backend.Net.CreatIdolState);
         }
@@ -126,10 +126,19 @@ public class IdolStartUpBootTests
     }
 
     /// <summary>
-    /// Refusals the backend does not retry: the character list, the starter idol's purchase, or its grant after the
-    /// purchase went through (a half-made idol).
+    /// Refusals the backend does not retry: the character list, the starter rule that gives the starter idol's item, or
+    /// its grant after the item was given (a half-made idol).
     /// </summary>
-    public static TheoryData<string> GivenUp => new() { "GetAllUsersCharacters", "PurchaseItem", "GrantCharacterToUser" };
+    public static TheoryData<string> GivenUp => new() { "GetAllUsersCharacters", IdolItemRule.GrantStarterIdol, "GrantCharacterToUser" };
+
+    /// <summary>The starter rule refuses while the server holds its record of a starter given; the test's own stand-in for a refusal.</summary>
+    static void StarterRefused(IdolAgency.Backend.BackendService service, string playerId, bool refused) =>
+        service.RunServer(scope =>
+        {
+            scope.UserData.Update(playerId, IdolAgency.Backend.PlayerData.UserDataKind.Server,
+                new Dictionary<string, string?> { [IdolItemRule.StarterKey] = refused ? "0" : null });
+            return 0;
+        });
 
     /// <summary>
     /// A player who has started once without a first group, so owns the first house and no idol, now starting with the
@@ -144,7 +153,8 @@ public class IdolStartUpBootTests
             Assert.Null(before.Manager.BootFailedStep);
         }
         var rig = new BootRig(Player, service: service);
-        rig.Backend.Net.Client!.Faults.FailNext(operation, 1, BackendErrorCode.InvalidParams);
+        if (operation == IdolItemRule.GrantStarterIdol) StarterRefused(service, rig.Backend.Login.PlayerId, true);
+        else rig.Backend.Net.Client!.Faults.FailNext(operation, 1, BackendErrorCode.InvalidParams);
         return rig;
     }
 
@@ -159,6 +169,7 @@ public class IdolStartUpBootTests
 
             var question = AwaitQuestion(rig);
             Assert.Empty(IdolCharacterManager.i!.IdolObjDatas);
+            StarterRefused(service, rig.Backend.Login.PlayerId, false);
             question.PublicOk!.OnClick.Invoke();
             rig.Boot();
 

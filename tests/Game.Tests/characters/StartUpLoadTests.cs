@@ -6,6 +6,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Characters;
 
@@ -86,7 +87,7 @@ public class StartUpLoadTests
         Start(rig);
         foreach (var n in new[] { 27, 3 })
         {
-            rig.Net.CreateIdol(n, null);
+            rig.Backend.DrawIdol(n);
             rig.Run(() => rig.Net.CreatIdolState is not (NetState.Loading or NetState.LoadWating));
         }
         rig.Game.IsFirstLoad = false;
@@ -116,7 +117,7 @@ public class StartUpLoadTests
         var characters = Start(rig);
         foreach (var n in new[] { 5, 3, 27 })
         {
-            rig.Net.CreateIdol(n, null);
+            rig.Backend.DrawIdol(n);
             rig.Run(() => rig.Net.CreatIdolState is not (NetState.Loading or NetState.LoadWating));
         }
 

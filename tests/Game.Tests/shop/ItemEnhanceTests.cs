@@ -50,6 +50,10 @@ public sealed class ItemEnhanceTests : IDisposable
         var idol = Roster.Current.Idols.Values.First(i => i.Data != null);
         var player = rig.Backend.Login.PlayerId;
         var instance = service.RunServer(s => s.Inventory.GrantItems(player, "Costume", [Costume], idol.Data!.idolkey)[0].ItemInstanceId);
+        // What the draw and earlier attempts stored on it, as their rules write it.
+        var entries = new Dictionary<string, string?> { [CostumeDrawRule.AbilityKey] = VocalTwelve.ToString() };
+        if (results.Length > 0) entries[ItemEnhanceRule.EnhanceKey] = string.Join(",", results);
+        service.RunServer(s => s.Inventory.UpdateCustomData(player, instance, entries));
         service.RunServer(s =>
         {
             int now = s.Currencies.Balance(player, "ST");
@@ -99,8 +103,8 @@ public sealed class ItemEnhanceTests : IDisposable
         Assert.Equal(stat, game.Item.Stat_Enchant);
         Assert.Equal(1000 - StarCost, Stars(game));
         Assert.Equal(1000 - StarCost, game.Rig.Manager.Star);
-        Assert.Equal(string.Join(",", results), Stored(game, ItemEnhanceClient.EnhanceKey));
-        Assert.Equal("-1", Stored(game, ItemEnhanceClient.EffectKey));
+        Assert.Equal(string.Join(",", results), Stored(game, ItemEnhanceRule.EnhanceKey));
+        Assert.Equal("-1", Stored(game, ItemEnhanceRule.EffectKey));
         Assert.Equal((succeeded, !succeeded), (game.Popup.ResultDec_Base!.ActiveSelf, game.Popup.ResultDec_Fail!.ActiveSelf));
         Assert.Equal(stat.ToString(), game.Popup.AfterStat3!.Text);
         Assert.False(game.Rig.Manager.ServerWait!.ActiveSelf);
@@ -225,47 +229,31 @@ public sealed class ItemEnhanceTests : IDisposable
     }
 
     [Fact]
-    public void A_result_whose_write_did_not_land_is_kept_and_sent_again()
+    public void An_attempt_whose_reply_was_lost_is_sent_again_and_charged_and_stored_once()
     {
-        var game = Start("pending", Row(1));
-        game.Rig.Backend.Net.Client!.Faults.FailNext("ExecuteCloudFunction", 1, BackendErrorCode.InvalidParams);
+        var game = Start("lost", Row(1));
+        game.Rig.Backend.Net.Client!.Faults.LoseReplyNext("ExecuteCloudFunction", 1);
 
-        game.Popup.Enhance();
-        game.Host.StepFrames(20);
-        Assert.Null(Stored(game, ItemEnhanceClient.EnhanceKey));
+        Attempt(game);
+        game.Host.StepSeconds(5);
+
+        Assert.Equal([1], game.Item.Enhance);
+        Assert.Equal("1", Stored(game, ItemEnhanceRule.EnhanceKey));
         Assert.Equal(1000 - StarCost, Stars(game));
-
-        new ItemEnhanceClient(game.Rig.Backend.Net).ResendPending();
-        game.Host.StepFrames(5);
-        Assert.Equal("1", Stored(game, ItemEnhanceClient.EnhanceKey));
-        var pending = Path.Combine(game.Host.Runtime.AppData.Folder, ItemEnhanceClient.PendingFile);
-        Assert.Equal("[]", File.ReadAllText(pending));
+        Assert.Equal(1000 - StarCost, game.Rig.Manager.Star);
     }
 
     [Fact]
-    public void A_result_whose_write_did_not_land_is_sent_at_the_next_start_and_shown_meanwhile()
+    public void The_stored_outcome_is_the_backends_and_the_item_shows_it_whatever_the_device_held()
     {
-        var game = Start("restart", Row(1));
-        game.Rig.Backend.Net.Client!.Faults.FailNext("ExecuteCloudFunction", 1, BackendErrorCode.InvalidParams);
-        game.Popup.Enhance();
-        game.Host.StepFrames(20);
-        Assert.Null(Stored(game, ItemEnhanceClient.EnhanceKey));
-        var kept = File.ReadAllText(Path.Combine(game.Host.Runtime.AppData.Folder, ItemEnhanceClient.PendingFile));
+        var game = Start("stale", Row(1), results: [1]);
+        // The device lost track of the first attempt; the backend's steps are the item's.
+        game.Item.Enhance = [];
 
-        // The same device starts again: its data folder still holds the result.
-        var again = new BootRig("enhance-restart", BootRig.Returning, service);
-        rigs.Add(again);
-        var pending = Path.Combine(again.Host.Runtime.AppData.Folder, ItemEnhanceClient.PendingFile);
-        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
-        File.WriteAllText(pending, kept);
-        again.Boot();
-        again.Host.StepFrames(5);
+        Attempt(game);
 
-        Assert.Equal("1", Stored(game, ItemEnhanceClient.EnhanceKey));
-        var held = Roster.Current.Idols.Values.SelectMany(i => i.Data?.IdolInven.ItemsKey.Values.SelectMany(v => v.Values) ?? [])
-            .Single(i => i.ItemKey == game.Item.ItemKey);
-        Assert.Equal([1], held.Enhance);
-        Assert.Equal("[]", File.ReadAllText(pending));
+        Assert.Equal([1, 1], game.Item.Enhance);
+        Assert.Equal("1,1", Stored(game, ItemEnhanceRule.EnhanceKey));
     }
 
     [Fact]

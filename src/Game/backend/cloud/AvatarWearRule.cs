@@ -23,13 +23,23 @@ public static class AvatarWearRule
                     Check(server, player, written.DataObject);
         };
 
-    static void Check(BackendScope server, string player, JsonNode avatar)
+    static void Check(BackendScope server, string player, JsonNode avatar) =>
+        CheckWorn(server, player, Layers.Select(layer => (layer, avatar is JsonObject o && o[layer] is JsonValue value && value.TryGetValue<int>(out var number)
+            ? number : throw new BackendException(BackendErrorCode.InvalidParams, $"The avatar has no layer {layer}."))));
+
+    /// <summary>The avatar's layers in avatar order (<see cref="AvatarType"/>), as a player summary lists them; none at all is no avatar.</summary>
+    public static void CheckParts(BackendScope server, string player, IReadOnlyList<int> parts)
+    {
+        BackendException.ThrowIf(parts.Count is not 0 && parts.Count != Layers.Length, BackendErrorCode.InvalidParams,
+            $"An avatar has {Layers.Length} layers, not {parts.Count}.");
+        CheckWorn(server, player, parts.Select((id, k) => (Layers[k], id)));
+    }
+
+    static void CheckWorn(BackendScope server, string player, IEnumerable<(string Layer, int Id)> layers)
     {
         HashSet<string>? held = null;
-        foreach (var layer in Layers)
+        foreach (var (layer, id) in layers)
         {
-            int id = avatar is JsonObject o && o[layer] is JsonValue value && value.TryGetValue<int>(out var number) ? number
-                : throw new BackendException(BackendErrorCode.InvalidParams, $"The avatar has no layer {layer}.");
             if (id == -1) continue;
             var itemId = id.ToString(CultureInfo.InvariantCulture);
             var item = server.Catalogs.Find(NetManagerItem.AvatarCatalog, itemId);

@@ -7,15 +7,16 @@ namespace IdolAgency.Game.Backend;
 /// <summary>
 /// The server's own count of the build items each player paid for, per catalog key, in the player's server records
 /// where no client writes. The stored layout files are written by the client, so only this count decides how many
-/// pieces a refund or a sale may pay for; every path that sells a build item adds to it in its own transaction.
+/// pieces a refund or a sale may pay for; every path that sells a build item adds to it in its own transaction. The
+/// pieces a room came with are counted apart under <see cref="StartingFurniture.Key"/>, in the same form.
 /// </summary>
 public static class BoughtFurniture
 {
     public const string Key = "FurnitureBought";
 
-    public static Dictionary<string, int> Read(BackendScope server, string playerId)
+    public static Dictionary<string, int> Read(BackendScope server, string playerId, string key = Key)
     {
-        var text = server.UserData.Value(playerId, UserDataKind.Server, Key);
+        var text = server.UserData.Value(playerId, UserDataKind.Server, key);
         if (string.IsNullOrEmpty(text)) return new(StringComparer.Ordinal);
         try
         {
@@ -29,15 +30,15 @@ public static class BoughtFurniture
         }
     }
 
-    public static void Write(BackendScope server, string playerId, Dictionary<string, int> counts) =>
+    public static void Write(BackendScope server, string playerId, Dictionary<string, int> counts, string key = Key) =>
         server.UserData.Update(playerId, UserDataKind.Server,
-            new Dictionary<string, string?> { [Key] = JsonSerializer.Serialize(counts.Where(c => c.Value > 0).ToDictionary()) });
+            new Dictionary<string, string?> { [key] = JsonSerializer.Serialize(counts.Where(c => c.Value > 0).ToDictionary()) });
 
-    public static void Add(BackendScope server, string playerId, IEnumerable<KeyValuePair<string, int>> pieces)
+    public static void Add(BackendScope server, string playerId, IEnumerable<KeyValuePair<string, int>> pieces, string key = Key)
     {
-        var counts = Read(server, playerId);
+        var counts = Read(server, playerId, key);
         Join(counts, pieces);
-        Write(server, playerId, counts);
+        Write(server, playerId, counts, key);
     }
 
     /// <summary>Adds the pieces to the counts, each held at the largest count a record keeps.</summary>

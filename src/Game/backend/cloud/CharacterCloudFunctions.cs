@@ -65,8 +65,11 @@ public static class CharacterCloudFunctions
         });
     }
 
-    /// <summary>The entries an item's custom data holds: what its draw gave it and its enhancement results.</summary>
-    static readonly HashSet<string> ItemDataKeys = ["SkillIndex", "AbilityIndex", "FirstIndex", "Enhance", "Effect"];
+    /// <summary>
+    /// The entries of an item's custom data a client may write: the note of what its draw first gave it. Its skill,
+    /// ability and enhancement results are written by the draw and enhancement rules alone, which charge for them.
+    /// </summary>
+    static readonly HashSet<string> ItemDataKeys = ["FirstIndex"];
 
     /// <summary>Writes custom data on an item that one of the player's own characters holds.</summary>
     static JsonNode? UpdateUserInventoryItemCustomData(CloudContext ctx, JsonNode? arg)
@@ -78,7 +81,7 @@ public static class CharacterCloudFunctions
         Refuse(ctx.Server.Inventory.List(ctx.PlayerId, characterId).All(i => i.ItemInstanceId != instanceId),
             $"The character holds no item {instanceId}.");
         var data = arg?[CloudNames.Data] as JsonObject ?? throw new BackendException(BackendErrorCode.InvalidParams, "\"data\" must be an object.");
-        Refuse(data.Any(p => !ItemDataKeys.Contains(p.Key)), "Only an item's draw and enhancement entries are written.");
+        Refuse(data.Any(p => !ItemDataKeys.Contains(p.Key)), "An item's skill, ability and enhancement are written only by the rules that charge for them.");
         var values = data.ToDictionary(p => p.Key, p => TextValue(p.Value, p.Key));
         var item = ctx.Server.Inventory.UpdateCustomData(ctx.PlayerId, instanceId, values!);
         return new JsonObject { [CloudNames.ItemInstanceId] = item.ItemInstanceId };

@@ -25,6 +25,7 @@ public static class GameCloudFunctions
     {
         AccountCloudFunctions.Register(service);
         CharacterCloudFunctions.Register(service);
+        IdolItemRule.Register(service);
         ItemCloudFunctions.Register(service);
         CostumeSale.Register(service);
         PresetSlotRefund.Register(service);
@@ -39,6 +40,10 @@ public static class GameCloudFunctions
         ConstructionCloudFunctions.Register(service);
         TrainerSlotCloudFunctions.Register(service);
         AvatarWearRule.Register(service);
+        IdolRenameRule.Register(service);
+        PlayerSummaryRule.Register(service);
+        ItemEnhanceRule.Register(service);
+        CostumeDrawRule.Register(service);
         FameRecord.Register(service);
         DrawnRecords.Register(service);
         DataFileKinds.Register(service);

@@ -35,9 +35,9 @@ public static class ItemCloudFunctions
     /// <summary>
     /// Charges a basket of build items in game money and pays back what it sells. Both totals are the catalog's (a sold
     /// piece pays <see cref="SellShareTenths"/> tenths of its price, truncated); a total the caller computed otherwise is refused and
-    /// nothing moves. A piece may be sold only as often as the server's record says it was bought and the player's stored
-    /// room layouts hold it placed (a room's starting pieces join the record when the room is bought); bought pieces join
-    /// the record and sold ones leave it.
+    /// nothing moves. A piece may be sold only as often as the server's records say it was bought or came with a room and
+    /// the player's stored room layouts hold it placed; bought pieces join the record and sold ones leave it, a room's
+    /// starting pieces first, so the pieces paid for keep their full refund.
     /// </summary>
     static JsonNode? PurchaseItems(CloudContext ctx, JsonNode? arg)
     {
@@ -48,20 +48,24 @@ public static class ItemCloudFunctions
         foreach (var (key, count) in bought) total += (long)Price(ctx, key) * count;
         BackendException.ThrowIf(total != Number(arg, CloudNames.BuyPrice), BackendErrorCode.WrongPrice, WrongPrice);
         var owned = BoughtFurniture.Read(ctx.Server, ctx.PlayerId);
+        var starting = BoughtFurniture.Read(ctx.Server, ctx.PlayerId, StartingFurniture.Key);
         if (sold.Count > 0)
         {
             var placed = LayoutCloudFunctions.PlacedPieces(ctx);
             foreach (var (key, count) in sold)
             {
-                Refuse(owned.GetValueOrDefault(key) < count, $"The player did not buy {count} of {key}.");
+                int fromStart = Math.Min(count, starting.GetValueOrDefault(key));
+                Refuse(owned.GetValueOrDefault(key) < count - fromStart, $"The player did not buy {count} of {key}.");
                 Refuse(placed.GetValueOrDefault(key) < count, $"The player's rooms do not hold {count} of {key}.");
-                back += (long)(Price(ctx, key) * SellShareTenths / 10) * count;
-                owned[key] -= count;
+                back += (long)BuyBack(Price(ctx, key)) * count;
+                starting[key] = starting.GetValueOrDefault(key) - fromStart;
+                owned[key] = owned.GetValueOrDefault(key) - (count - fromStart);
             }
         }
         BackendException.ThrowIf(back != Number(arg, CloudNames.SellPrice), BackendErrorCode.WrongPrice, WrongPrice);
         BoughtFurniture.Join(owned, bought);
         BoughtFurniture.Write(ctx.Server, ctx.PlayerId, owned);
+        if (sold.Count > 0) BoughtFurniture.Write(ctx.Server, ctx.PlayerId, starting, StartingFurniture.Key);
 
         var code = nameof(CurrencyType.DL);
         long change = back - total;
@@ -73,6 +77,9 @@ public static class ItemCloudFunctions
         };
         return new JsonObject { [CloudNames.MessageValue] = new JsonObject { [CloudNames.VirtualCurrency] = code, [CloudNames.Balance] = balance } };
     }
+
+    /// <summary>What a sold piece pays back of its catalog price; a piece a room came with gives no more through a refund.</summary>
+    public static int BuyBack(int price) => price * SellShareTenths / 10;
 
     static int Price(CloudContext ctx, string key)
     {

@@ -23,7 +23,8 @@ public static class LayoutCloudFunctions
     /// <summary>
     /// Refunds the stored items of one of the player's buildings that have no cells (all of them when asked) at their
     /// catalog price in game money, and stores the layout without them. Only pieces the server's record says were bought
-    /// are paid, and they leave the record; the rest leave the file unpaid. A second call finds nothing left to refund.
+    /// are paid in full, and they leave the record; pieces a room came with, from whichever room, pay what their sale
+    /// would and leave their record; the rest leave the file unpaid. A second call finds nothing left to refund.
     /// </summary>
     static JsonNode? RefundUnplacedItems(CloudContext ctx, JsonNode? arg)
     {
@@ -38,6 +39,7 @@ public static class LayoutCloudFunctions
 
         long refund = 0;
         var bought = BoughtFurniture.Read(ctx.Server, ctx.PlayerId);
+        var starting = BoughtFurniture.Read(ctx.Server, ctx.PlayerId, StartingFurniture.Key);
         var kept = new List<BuildObj.bosender>();
         foreach (var entry in layout.s ?? [])
         {
@@ -49,12 +51,18 @@ public static class LayoutCloudFunctions
                 refund += price;
                 bought[entry.r.o!]--;
             }
+            else if (starting.GetValueOrDefault(entry.r.o!) > 0)
+            {
+                refund += ItemCloudFunctions.BuyBack(price);
+                starting[entry.r.o!]--;
+            }
             else ctx.Log($"{entry.r!.o} in the layout of {characterId} was never bought; it is dropped unpaid.");
         }
         if (kept.Count == (layout.s?.Count ?? 0)) return Balance(ctx.Server.Currencies.Balance(ctx.PlayerId, code));
         layout.s = kept;
         ctx.Server.Files.Write(entity, NetManagerUser.BuildingDataFile, NetConverter.ToBytes(file));
         BoughtFurniture.Write(ctx.Server, ctx.PlayerId, bought);
+        BoughtFurniture.Write(ctx.Server, ctx.PlayerId, starting, StartingFurniture.Key);
         var balance = refund > 0 ? ctx.Server.Currencies.Add(ctx.PlayerId, code, (int)Math.Min(refund, int.MaxValue)).Balance
             : ctx.Server.Currencies.Balance(ctx.PlayerId, code);
         return Balance(balance);

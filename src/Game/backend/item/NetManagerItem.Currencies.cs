@@ -49,6 +49,11 @@ public abstract partial class NetManagerItem
         CallForBalance(CloudNames.ChangeUserName, "ExecuteCloudScript" + CloudNames.ChangeUserName, new JsonObject { [CloudNames.Name] = name },
             answer => onSuccess(answer[CloudNames.Name]!.GetValue<string>()), () => onFail(name));
 
+    /// <summary>Renames an idol: the backend spends the rename's stars and stores her name on her status record together.</summary>
+    public void RenameIdol(string characterId, string name, Action onSuccess, Action onFail) =>
+        CallForBalance(IdolRenameRule.RenameIdol, characterId + IdolRenameRule.RenameIdol,
+            new JsonObject { [CloudNames.CharacterId] = characterId, [CloudNames.Name] = name }, _ => onSuccess(), onFail);
+
     /// <summary>
     /// Subtracts on the backend and takes the balance it answers. Game money is left to the backend to judge; any
     /// other currency short locally, or one without a local balance, is refused without asking.

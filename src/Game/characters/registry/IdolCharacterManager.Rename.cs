@@ -5,8 +5,8 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Characters;
 
 /// <summary>
-/// An idol's rename for 5 star coins: the backend spends the coins first, then the name changes and her status record
-/// is saved; a paid name is saved again until it lands.
+/// An idol's rename for 5 star coins: the backend spends the coins and takes her new name in one rule, then the name
+/// changes here and her status record is saved; a paid name is saved again until it lands.
 /// </summary>
 public partial class IdolCharacterManager
 {
@@ -33,16 +33,16 @@ public partial class IdolCharacterManager
             Tell("LackStarCoin");
             return;
         }
-        if (NetManager.i is not { } net)
+        if (NetManager.i is not { } net || idol.Data is not { } data)
         {
             Tell("FailStarCoin");
             return;
         }
         // Covered from the payment on, so a second rename cannot be paid for while the first is on its way.
         game?.ServerWait?.SetActive(true);
-        net.ResultCurrency(CurrencyType.ST, -IdolRenamePrice, () =>
+        net.RenameIdol(data.idolkey, name, () =>
         {
-            if (idol.Data != null) idol.Data.IdolInfo.idolname = name;
+            data.IdolInfo.idolname = name;
             SaveUntilLanded(net, idol, then);
         }, () =>
         {

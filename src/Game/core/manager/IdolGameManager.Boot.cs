@@ -116,7 +116,6 @@ public partial class IdolGameManager
         Gauge(45);
         characters.InitLoadSchedule();
         yield return Until(() => characters.init, "InitLoadSchedule");
-        new ItemEnhanceClient(net).ResendPending();
         net.ResendDrawRefunds();
 
         Gauge(47);

@@ -11,16 +11,13 @@ namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The costume draw for a picked idol: the container of one or five costumes is bought at its catalog price and opened
-/// on the idol; the backend's grants give each costume its skill by position and its ability from one ability purchase
-/// per dress type; each costume's pairing is stored on it, then the result stage shows them, best grade first.
+/// on the idol, where the backend's draw rule gives each costume its skill and ability and stores them on it; the
+/// costumes join the idol's wardrobe as drawn and the result stage shows them, best grade first.
 /// </summary>
 public partial class IdolGachaManager
 {
     public const string CostumeCatalog = NetManagerItem.CostumeCatalog;
-    public const string DressClass = "dress", SkillClass = "Skill", SkillPrefix = "S_", AbilityPrefix = "A_";
     public const string TutorialContainer = "GachaContainer_Tutorial_N";
-    /// <summary>The dress types, in the order their abilities are bought, with the ability each gets when its purchase fails.</summary>
-    public static readonly (string Type, int DefaultAbility)[] DressTypes = [("sportswear", 36), ("stagecostume", 1), ("swimsuit", 76)];
     /// <summary>The tutorial's idol of each first-group gender; any other gender draws for no idol.</summary>
     const int TutorialMaleIdol = 1, TutorialFemaleIdol = 25;
 
@@ -94,106 +91,27 @@ public partial class IdolGachaManager
         });
     }
 
-    /// <summary>
-    /// Files the drawn costumes and their skills, then buys each dress type's abilities one purchase after another and
-    /// pairs them; a purchase that fails gives its type's default ability.
-    /// </summary>
+    /// <summary>Files the drawn costumes with the skill and ability the draw stored on each, into the idol's wardrobe.</summary>
     void RollAbilities(NetManager net, IReadOnlyList<ItemInstance> granted)
     {
-        var skills = new List<int>();
-        var counts = DressTypes.ToDictionary(d => d.Type, _ => 0);
         var table = IdolDataManager.i?.ItemDatas;
+        var wardrobe = IOD?.Data?.IdolInven;
         foreach (var item in granted)
         {
-            if (item.ItemClass == DressClass && Number(item.ItemId, "") is { } index && table?.GetValueOrDefault(index) is { } row)
-            {
-                var copy = row.Copy();
-                copy.ItemKey = item.ItemInstanceId;
-                ItemInfo.Add(copy);
-                if (counts.ContainsKey(copy.dresstype)) counts[copy.dresstype]++;
-            }
-            else if (item.ItemClass == SkillClass && Number(item.ItemId, SkillPrefix) is { } skill) skills.Add(skill);
-        }
-        var abilities = new Dictionary<string, Queue<int>>();
-        void Next(int k)
-        {
-            if (k == DressTypes.Length)
-            {
-                Pair(skills, abilities);
-                return;
-            }
-            var (type, fallback) = DressTypes[k];
-            int n = counts[type];
-            if (n == 0)
-            {
-                Next(k + 1);
-                return;
-            }
-            var list = abilities[type] = new Queue<int>();
-            net.BuyItem(AbilityItem(type, n), CostumeCatalog, CurrencyType.IT, 0, "", result =>
-            {
-                foreach (var item in result.Items)
-                    if (item.ItemClass != BoxClass && Number(item.ItemId, AbilityPrefix) is { } ability) list.Enqueue(ability);
-                Next(k + 1);
-            }, () =>
-            {
-                for (int i = 0; i < n; i++) list.Enqueue(fallback);
-                Next(k + 1);
-            });
-        }
-        Next(0);
-    }
-
-    /// <summary>The free item whose grant holds the abilities of <paramref name="count"/> costumes of a dress type.</summary>
-    public static string AbilityItem(string dressType, int count) => "Ability_" + dressType + "_" + count.ToString(CultureInfo.InvariantCulture);
-
-    static int? Number(string id, string prefix) =>
-        id.StartsWith(prefix, StringComparison.Ordinal)
-        && int.TryParse(id.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
-
-    void Pair(List<int> skills, Dictionary<string, Queue<int>> abilities)
-    {
-        var wardrobe = IOD?.Data?.IdolInven;
-        for (int i = 0; i < ItemInfo.Count; i++)
-        {
-            var costume = ItemInfo[i];
-            // A grant short of abilities or skills leaves the costume without one rather than failing the draw.
-            costume.abilityindex = abilities.TryGetValue(costume.dresstype, out var list) && list.Count > 0 ? list.Dequeue() : 0;
-            costume.skillindex = i < skills.Count ? skills[i] : 0;
+            if (item.ItemClass != CostumeDrawRule.DressClass || !int.TryParse(item.ItemId, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+                || table?.GetValueOrDefault(index) is not { } row) continue;
+            var costume = row.Copy();
+            costume.ItemKey = item.ItemInstanceId;
+            costume.skillindex = Entry(item, CostumeDrawRule.SkillKey);
+            costume.abilityindex = Entry(item, CostumeDrawRule.AbilityKey);
+            ItemInfo.Add(costume);
             wardrobe?.ItemAdd(costume, true);
         }
-        StoreCostumes(0);
+        ShowCostumeResult();
     }
 
-    /// <summary>The pairing kept on each costume's instance, one write at a time, then the result stage.</summary>
-    void StoreCostumes(int k)
-    {
-        if (k == ItemInfo.Count || NetManager.i is not { } net)
-        {
-            CheckSave = false;
-            ShowCostumeResult();
-            return;
-        }
-        var costume = ItemInfo[k];
-        CheckSave = true;
-        var data = new Dictionary<string, string>
-        {
-            ["SkillIndex"] = costume.skillindex.ToString(CultureInfo.InvariantCulture),
-            ["AbilityIndex"] = costume.abilityindex.ToString(CultureInfo.InvariantCulture),
-            ["FirstIndex"] = string.Format(CultureInfo.InvariantCulture, "S : {0}, A : {1}", costume.skillindex, costume.abilityindex),
-        };
-        void Stored()
-        {
-            CheckSave = false;
-            StoreCostumes(k + 1);
-        }
-        net.UpdateUserInventoryItemCustomData(costume.ItemKey, IOD?.Data?.idolkey ?? "", data, _ => Stored(), () =>
-        {
-            // The copy is in the wardrobe either way; a pairing the backend did not keep is only logged.
-            Runtime.Log.Error(LogTag, $"Storing the pairing of costume {costume.ItemKey} failed.");
-            Stored();
-        });
-    }
+    static int Entry(ItemInstance item, string key) =>
+        item.CustomData?.GetValueOrDefault(key) is { } text && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     /// <summary>Sorts the costumes best grade first, keeping the draw order of equals, and opens the result stage.</summary>
     public void ShowCostumeResult()

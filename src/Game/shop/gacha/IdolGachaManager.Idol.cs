@@ -10,7 +10,8 @@ namespace IdolAgency.Game.Shop;
 
 /// <summary>
 /// The idol draw: one purchase of the scout box at its catalog price (an idol ticket or 7 star coins), opened on the
-/// backend into the idol its drop table picked; the drawn idol's item is then used up and the reveal takes over.
+/// backend into the idol its drop table picked. A new idol's item is the token the reveal makes her characters from; an
+/// idol the player has already gains potential and her item is used up. The reveal takes over either way.
 /// </summary>
 public partial class IdolGachaManager
 {
@@ -71,10 +72,14 @@ public partial class IdolGachaManager
             StarbuyFinish(false);
             return;
         }
+        if (Roster.Current.Idols.GetValueOrDefault(idolNum)?.Data is not { } owned)
+        {
+            ShowIdolReveal(idolNum);
+            return;
+        }
         net.ItemConsume("", drawn.ItemInstanceId, () =>
         {
-            // The reveal's creation makes the idol's characters itself; an owned idol only gains the potential.
-            Roster.Current.Idols.GetValueOrDefault(idolNum)?.Data?.IdolInfo.AddPotential(1);
+            owned.IdolInfo.AddPotential(1);
             ShowIdolReveal(idolNum);
         }, () => StarbuyFinish(false), IdolItemUses);
     }

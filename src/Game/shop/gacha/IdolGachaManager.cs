@@ -32,8 +32,6 @@ public partial class IdolGachaManager : IdolBase
     /// <summary>The drawn costumes of the current costume draw, read by the costume result screen until the next draw.</summary>
     public List<iteminfoData> ItemInfo = new();
     public int lastpotencardcount;
-    /// <summary>True while one drawn costume's custom data is being stored.</summary>
-    public bool CheckSave;
     public SceneObject? PotenAnimationObj, IdolAnimationObj, CostumeResultObj;
     public KQ_PotenAnimation? PotenAnimation;
     public IdolGachaControler? IdolAnimation;

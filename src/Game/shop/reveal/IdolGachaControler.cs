@@ -151,7 +151,7 @@ public sealed class IdolGachaControler : IdolBase
         }
 
         if (bIsIn) Close();
-        else if (IdolGameManager.i?.UI.ISU is { } scout) scout.ScoutIdol(IdolNum, Close, Close);
+        else if (IdolGameManager.i?.UI.ISU is { } scout) scout.GrantIdolFromGacha(IdolNum, Close, Close);
         else Close();
     }
 

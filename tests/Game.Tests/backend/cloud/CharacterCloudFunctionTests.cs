@@ -69,15 +69,15 @@ public sealed class CharacterCloudFunctionTests : IDisposable
     {
         { "other", CloudNames.AddIdolStory, """{"CharacterName":"Idol_1_Story"}""" },
         { "other", CloudNames.GrantItemsToCharacter, """{"CharacterId":"@idol","ItemIds":["13080001"],"Reason":"Fanmeeting","Offer":"3@202001011200"}""" },
-        { "other", CloudNames.UpdateUserInventoryItemCustomData, """{"ItemInstanceId":"@item","CharacterId":"@idol","data":{"Effect":"1"}}""" },
+        { "other", CloudNames.UpdateUserInventoryItemCustomData, """{"ItemInstanceId":"@item","CharacterId":"@idol","data":{"FirstIndex":"1"}}""" },
         // The caller's own character, but an item another player's idol holds.
-        { "other", CloudNames.UpdateUserInventoryItemCustomData, """{"ItemInstanceId":"@item","CharacterId":"@otheridol","data":{"Effect":"1"}}""" },
+        { "other", CloudNames.UpdateUserInventoryItemCustomData, """{"ItemInstanceId":"@item","CharacterId":"@otheridol","data":{"FirstIndex":"1"}}""" },
         // The owner's own idol, but in the name of someone else.
         { "owner", CloudNames.GrantItemsToCharacter, """{"PlayFabId":"@other","CharacterId":"@idol","ItemIds":["13080001"],"Reason":"Fanmeeting","Offer":"3@202001011200"}""" },
-        { "owner", CloudNames.UpdateUserInventoryItemCustomData, """{"PlayFabId":"@other","ItemInstanceId":"@item","CharacterId":"@idol","data":{"Effect":"1"}}""" },
+        { "owner", CloudNames.UpdateUserInventoryItemCustomData, """{"PlayFabId":"@other","ItemInstanceId":"@item","CharacterId":"@idol","data":{"FirstIndex":"1"}}""" },
         { "owner", CloudNames.AddIdolStory, """{"PlayFabId":"@other","CharacterName":"Idol_1_Story"}""" },
         // The owner's own item, with an entry beside its enhancement that no feature writes.
-        { "owner", CloudNames.UpdateUserInventoryItemCustomData, """{"ItemInstanceId":"@item","CharacterId":"@idol","data":{"Effect":"1","Price":"0"}}""" },
+        { "owner", CloudNames.UpdateUserInventoryItemCustomData, """{"ItemInstanceId":"@item","CharacterId":"@idol","data":{"FirstIndex":"1","Price":"0"}}""" },
     };
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class CharacterCloudFunctionTests : IDisposable
         service.RunServer(scope =>
         {
             Assert.Equal([itemId], scope.Inventory.List(owner.PlayerId, idolId).Select(i => i.ItemInstanceId));
-            Assert.Null(scope.Inventory.List(owner.PlayerId, idolId)[0].CustomData?.GetValueOrDefault("Effect"));
+            Assert.Null(scope.Inventory.List(owner.PlayerId, idolId)[0].CustomData?.GetValueOrDefault("FirstIndex"));
             Assert.Empty(scope.Inventory.List(other.PlayerId, otherIdolId));
             Assert.DoesNotContain(scope.Characters.ListOf(other.PlayerId).Concat(scope.Characters.ListOf(owner.PlayerId)), c => c.CharacterName.Contains("Story"));
             return 0;
@@ -118,7 +118,7 @@ public sealed class CharacterCloudFunctionTests : IDisposable
         {
             [CloudNames.ItemInstanceId] = itemId,
             [CloudNames.CharacterId] = idolId,
-            [CloudNames.Data] = new JsonObject { ["Effect"] = "3" },
+            [CloudNames.Data] = new JsonObject { ["FirstIndex"] = "S : 3, A : 4" },
         });
 
         Assert.Null(story.Error);
@@ -129,7 +129,7 @@ public sealed class CharacterCloudFunctionTests : IDisposable
         {
             var held = scope.Inventory.List(owner.PlayerId, idolId);
             Assert.Equal(2, held.Count);
-            Assert.Equal("3", held.Single(i => i.ItemInstanceId == itemId).CustomData!["Effect"]);
+            Assert.Equal("S : 3, A : 4", held.Single(i => i.ItemInstanceId == itemId).CustomData!["FirstIndex"]);
             Assert.Single(scope.Characters.ListOf(owner.PlayerId), c => c.CharacterName == "Idol_1_Story");
             return 0;
         });

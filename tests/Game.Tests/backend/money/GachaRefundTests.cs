@@ -72,7 +72,8 @@ public sealed class GachaRefundTests : IDisposable
     public void Nothing_but_a_paid_draw_box_is_paid_back()
     {
         var costume = rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.CostumeCatalog, ["43104012"]))[0];
-        var free = Buy(NetManagerItem.CostumeCatalog, "Ability_swimsuit_1", CurrencyType.IT, 0);
+        // A free bundle, as only the costume draw's rule grants one.
+        var free = rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.CostumeCatalog, ["Ability_swimsuit_1"]))[0];
         int stars = rig.Game.ServerBalance(CurrencyType.ST), tickets = rig.Game.ServerBalance(CurrencyType.IT);
 
         Assert.NotNull(Refund(costume.ItemInstanceId).Error);

@@ -4,6 +4,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -152,7 +153,7 @@ public sealed class LostReplyTests : IDisposable
         { "sex group", Grant, 0, "group_Female", "group_Female" },
         { "data character", Purchase, 0, "Album", "DataInfo" },
         { "data character", Grant, 0, "Album", "DataInfo" },
-        { "idol", Purchase, 0, "Idol_2", "2" },
+        // A drawn idol: her item came out of the draw's box, and no purchase makes one.
         { "idol", Grant, 0, "Idol_2", "2" },
     };
 
@@ -186,7 +187,7 @@ public sealed class LostReplyTests : IDisposable
                 rig.Game.Await(() => Net.CreatDataInfoState != NetState.Loading);
                 return Net.CreatDataInfoState == NetState.LoadOk;
             default:
-                Net.CreateIdol(2, null);
+                rig.Game.Backend.DrawIdol(2);
                 rig.Game.Await(() => Net.CreatIdolState is NetState.LoadOk or NetState.LoadFaild);
                 return Net.CreatIdolState == NetState.LoadOk;
         }

@@ -48,6 +48,9 @@ public sealed class ServerRecordTests : IDisposable
         { "award fame", "Claim_Fame_Awards_Aacademy-2021" },
         { "fashion show pay", "Claim_FashionShow_" },
         { "fan-meeting gifts", "Claim_Fanmeeting_" },
+        { "starting furniture", StartingFurniture.Key },
+        { "starter idol", IdolItemRule.StarterKey },
+        { "idol rename", "IdolName_" },
     };
 
     void Run(string rule)
@@ -147,6 +150,21 @@ public sealed class ServerRecordTests : IDisposable
                     [CloudNames.CharacterId] = rig.IdolKey, [CloudNames.ItemIds] = new JsonArray("13080001"),
                     [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = FanmeetingGiftRule.MeetingName(3, new DateTime(2021, 3, 20, 18, 0, 0)),
                 });
+                break;
+            case "starting furniture":
+                Buy(NetManagerUser.BuildingCatalog, "house101", "DL", 0);
+                rig.Call(CloudNames.PurchaseItems, new JsonObject
+                {
+                    [CloudNames.CatalogString] = ItemCloudFunctions.BuildItemCatalog, [CloudNames.BuyItemList] = new JsonObject(), [CloudNames.BuyPrice] = 0,
+                    [CloudNames.SellItemList] = new JsonObject { ["bed_single"] = 1 }, [CloudNames.SellPrice] = 900,
+                });
+                break;
+            case "starter idol":
+                rig.Call(IdolItemRule.GrantStarterIdol, new JsonObject { [IdolItemRule.IdolNumber] = 1 });
+                break;
+            case "idol rename":
+                rig.Game.ServerGrant(CurrencyType.ST, 5);
+                rig.Call(IdolRenameRule.RenameIdol, new JsonObject { [CloudNames.CharacterId] = rig.IdolKey, [CloudNames.Name] = "Aria" });
                 break;
             default:
                 rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{\"1\":2}" });

@@ -98,11 +98,11 @@ public sealed class FurnitureRoadTests : IDisposable
     {
         var bed = Piece("bed_single");
         rig.Sell(bed);
-        // The server's record has lost the room's bed: nothing is left to sell back.
+        // The server's records have lost the room's bed: nothing is left to sell back.
         game.Backend.Service.RunServer(scope =>
         {
             scope.UserData.Update(game.Backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.Server,
-                new Dictionary<string, string?> { [BoughtFurniture.Key] = null });
+                new Dictionary<string, string?> { [BoughtFurniture.Key] = null, [StartingFurniture.Key] = null });
             return 0;
         });
         int before = game.ServerBalance(CurrencyType.DL);

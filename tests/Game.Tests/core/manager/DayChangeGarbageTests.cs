@@ -24,7 +24,7 @@ public sealed class DayChangeGarbageTests
         Assert.Null(first.Manager.BootFailedStep);
         foreach (var n in new[] { 3, 27 })
         {
-            first.Backend.Net.CreateIdol(n, null);
+            first.Backend.DrawIdol(n);
             first.Host.StepUntil(() => first.Backend.Net.CreatIdolState is not (NetState.Loading or NetState.LoadWating), 2000);
             Assert.Equal(NetState.LoadOk, first.Backend.Net.CreatIdolState);
         }

@@ -128,7 +128,7 @@ public class IdolRenameTests
         var (rig, idol) = Open(10);
         using var _ = rig;
         rig.Status.Game.UseFaultyClient(new BackendClientOptions());
-        rig.Status.Game.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.SubtractUserVirtualCurrency), 1);
+        rig.Status.Game.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 
         Rename(rig, "Aria");
         rig.Host.StepSeconds(5);
@@ -143,18 +143,17 @@ public class IdolRenameTests
     {
         var (rig, idol) = Open(5);
         using var _ = rig;
-        string key = idol.Data!.idolkey;
-        // The status record's character is out of reach until the player tries again.
-        idol.Data.idolkey = "";
+        // The status record's save is refused once, after the rename was paid.
+        rig.Status.Game.UseFaultyClient(new BackendClientOptions());
+        rig.Status.Game.Net.Client!.Faults.FailNext(nameof(BackendOperations.SetObjects), 1, IdolAgency.Backend.Errors.BackendErrorCode.InvalidParams);
 
         Rename(rig, "Aria");
 
         Assert.False(rig.Status.Game.Game.ServerWait!.ActiveSelf);
         Assert.Equal(Language.GetString(IdolAgency.Game.Characters.IdolCharacterManager.RenameSaveFailedKey), rig.Shown);
         Assert.Equal(0, rig.Status.Game.ServerBalance(CurrencyType.ST));
-        Assert.Equal("Aria", idol.Data.IdolInfo.idolname);
+        Assert.Equal("Aria", idol.Data!.IdolInfo.idolname);
 
-        idol.Data.idolkey = key;
         Pointer.Press(rig.Host, rig.Popups.PP!.ReadInfoOk!);
         Settle(rig);
 

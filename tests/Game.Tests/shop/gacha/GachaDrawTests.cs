@@ -25,7 +25,7 @@ public sealed class GachaDrawTests
     [Theory]
     [InlineData(1, 100, CurrencyType.AT, 0, 100)]
     [InlineData(0, 100, CurrencyType.ST, 0, 93)]
-    public void An_idol_draw_charges_the_box_s_catalog_price_and_uses_up_the_drawn_idol_s_item(int tickets, int stars, CurrencyType paid,
+    public void An_idol_draw_charges_the_box_s_catalog_price_and_its_reveal_spends_the_drawn_idol_s_item(int tickets, int stars, CurrencyType paid,
         int ticketsAfter, int starsAfter)
     {
         using var rig = new GachaRig("idol" + paid);
@@ -40,11 +40,16 @@ public sealed class GachaDrawTests
 
         Assert.Equal((ticketsAfter, starsAfter), (rig.Server(CurrencyType.AT), rig.Server(CurrencyType.ST)));
         rig.AssertShownBalancesAreTheBackends();
-        // The box was opened and the idol it held used up: nothing of the draw is left behind to be paid back or grown.
-        Assert.Equal(heldBefore.Order(), rig.Held().Order());
         Assert.False(rig.Popup.SceneObject.ActiveSelf);
         Assert.Contains(IdolGachaControler.IdolNum.ToString(), IdolItems);
         Assert.NotNull(rig.Gacha.IdolAnimation);
+        // The box was opened and the idol it held became her characters (or her potential): nothing of the draw is left
+        // behind to be paid back or grown.
+        rig.Rig.Host.StepUntil(() => IdolCharacterManager.i!.HasIdol(IdolGachaControler.IdolNum) && KQ_ServerReTryEngine.i!.ReTryEvents.Count == 0, 4000);
+        rig.Rig.Host.StepSeconds(1);
+        Assert.Equal(heldBefore.Order(), rig.Held().Order());
+        var names = rig.Service.RunServer(s => s.Characters.ListOf(rig.PlayerId)).Select(c => c.CharacterName).ToList();
+        Assert.Single(names, n => n == NetManagerUser.IdolCharacterName(IdolGachaControler.IdolNum));
     }
 
     [Theory]
@@ -99,7 +104,7 @@ public sealed class GachaDrawTests
     }
 
     [Fact]
-    public void Five_costumes_of_one_dress_type_make_one_ability_purchase_of_five_and_each_keeps_its_own_skill_and_ability()
+    public void Five_costumes_of_one_dress_type_draw_their_abilities_together_and_each_keeps_its_own_skill_and_ability()
     {
         using var service = ServiceDrawing(["43104012", "43104022", "43104024"]);
         using var rig = new GachaRig("five", service);
@@ -113,7 +118,8 @@ public sealed class GachaDrawTests
 
         Assert.Equal(70, rig.Server(CurrencyType.ST));
         rig.AssertShownBalancesAreTheBackends();
-        Assert.Equal(["Ability_stagecostume_5"], rig.Held().Where(i => i.StartsWith("Ability_", StringComparison.Ordinal)));
+        // The abilities' bundle was the server's draw: nothing of it is left with the player.
+        Assert.DoesNotContain(rig.Held(), i => i.StartsWith("Ability_", StringComparison.Ordinal) || i.StartsWith("A_", StringComparison.Ordinal));
         var drawn = rig.Gacha.ItemInfo;
         Assert.Equal(5, drawn.Count);
         Assert.All(drawn, c => Assert.Equal("stagecostume", c.dresstype));
@@ -133,7 +139,6 @@ public sealed class GachaDrawTests
             Assert.Equal($"S : {costume.skillindex}, A : {costume.abilityindex}", copy.CustomData["FirstIndex"]);
             Assert.NotNull(rig.Idol.Data.IdolInven.GetItem(costume.clothtype, costume.ItemKey));
         }
-        Assert.False(rig.Gacha.CheckSave);
         Assert.NotNull(rig.Gacha.CostumeResultObj!.GetComponent<ARplay>());
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
@@ -53,6 +54,8 @@ public class IdolRevealTests
     public void A_new_idol_s_reveal_shows_her_reveal_picture_from_the_card_on_and_ends_only_once_she_is_scouted()
     {
         using var rig = Booted("reveal-new");
+        // Her item, as the draw's box leaves it for the reveal.
+        rig.Backend.Service.RunServer(scope => scope.Inventory.GrantItems(rig.Backend.Login.PlayerId, NetManagerUser.CharacterCatalog, ["3"]));
         var reveal = Reveal(3);
         var shownWithCard = new HashSet<int>();
         bool scoutedWhileOpen = false;

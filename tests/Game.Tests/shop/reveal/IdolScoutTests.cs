@@ -18,6 +18,10 @@ public class IdolScoutTests
 
     static IdolScoutUI Scout(BootRig rig) => rig.Manager.UI.ISU!;
 
+    /// <summary>The new idol's item, as the idol draw's box leaves it for the reveal.</summary>
+    static void Drawn(BootRig rig) =>
+        rig.Backend.Service.RunServer(scope => scope.Inventory.GrantItems(rig.Backend.Login.PlayerId, NetManagerUser.CharacterCatalog, ["3"]));
+
     static bool Shows(BootRig rig, string text) =>
         rig.Host.Runtime.FindAll<Label>().Any(l => l.IsActiveAndEnabled && l.Text == text);
 
@@ -52,7 +56,8 @@ public class IdolScoutTests
             Assert.Null(rig.Manager.BootFailedStep);
             List<string>? atCallback = null;
 
-            Scout(rig).ScoutIdol(NewIdol, () => atCallback = Welcomed(rig, NewIdol));
+            Drawn(rig);
+            Scout(rig).GrantIdolFromGacha(NewIdol, () => atCallback = Welcomed(rig, NewIdol));
             rig.Host.StepUntil(() => atCallback != null, 2000);
 
             Assert.Equal(AllSteps, atCallback);
@@ -83,7 +88,7 @@ public class IdolScoutTests
         rig.Boot();
         bool called = false;
 
-        Scout(rig).ScoutIdol(1, () => called = true);
+        Scout(rig).GrantIdolFromGacha(1, () => called = true);
         rig.Host.StepFrames(3);
 
         Assert.True(called);
@@ -97,7 +102,7 @@ public class IdolScoutTests
     {
         using var rig = new BootRig("scout-grant");
         rig.Boot();
-        rig.Backend.Service.RunServer(scope => scope.Inventory.GrantItems(rig.Backend.Login.PlayerId, NetManagerUser.CharacterCatalog, ["3"]));
+        Drawn(rig);
         bool called = false;
 
         Scout(rig).GrantIdolFromGacha(NewIdol, () => called = true);
@@ -112,14 +117,15 @@ public class IdolScoutTests
         Assert.All(held, item => Assert.Equal(0, item.RemainingUses ?? 0));
     }
 
-    /// <summary>Refusals the backend client gives up on: the purchase, or the grant after the purchase went through.</summary>
-    public static TheoryData<string> GivenUp => new() { "PurchaseItem", "GrantCharacterToUser", "SetObjects" };
+    /// <summary>Refusals the backend client gives up on: the grant from the drawn item, or the first save after it.</summary>
+    public static TheoryData<string> GivenUp => new() { "GrantCharacterToUser", "SetObjects" };
 
     /// <summary>A scout refused once, standing at its question with nothing spawned and the cover down.</summary>
     static PublicPopupMatch Refused(BootRig rig, string operation, Action callback, Action gaveUp)
     {
+        Drawn(rig);
         rig.Backend.Net.Client!.Faults.FailNext(operation, 1, BackendErrorCode.InvalidParams);
-        Scout(rig).ScoutIdol(NewIdol, callback, gaveUp);
+        Scout(rig).GrantIdolFromGacha(NewIdol, callback, gaveUp);
         var question = rig.Manager.PM!.PP!;
         rig.Host.StepUntil(() => question.SceneObject.ActiveSelf, 2000);
         Assert.StartsWith(Language.GetString(IdolScoutUI.RetryKey)[..20], question.Text!.GetComponent<Label>()!.Text);
@@ -163,7 +169,7 @@ public class IdolScoutTests
         using var rig = new BootRig("scout-cancel");
         rig.Boot();
         bool called = false, gaveUp = false;
-        var question = Refused(rig, "PurchaseItem", () => called = true, () => gaveUp = true);
+        var question = Refused(rig, "GrantCharacterToUser", () => called = true, () => gaveUp = true);
 
         question.PublicCancel!.OnClick.Invoke();
         rig.Host.StepFrames(3);

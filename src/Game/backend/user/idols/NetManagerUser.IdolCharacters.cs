@@ -22,7 +22,10 @@ public abstract partial class NetManagerUser
 
     public static string IdolCharacterName(int n) => "Idol_" + n.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Buys and creates an idol; <see cref="CreatIdolState"/> tells when both first saves are stored.</summary>
+    /// <summary>
+    /// Creates a new player's starter idol from the item the server's starter rule gives once; <see cref="CreatIdolState"/>
+    /// tells when both first saves are stored. Every later idol comes from the draw's item.
+    /// </summary>
     public void CreateIdol(int idolnumber, IdolData? record)
     {
         LocalError = "";
@@ -35,12 +38,30 @@ public abstract partial class NetManagerUser
         }
         var client = Client!;
         var n = idolnumber.ToString(CultureInfo.InvariantCulture);
-        RepeatableRequest<PurchaseItemResult>(n + "CharacterCreate", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.buy, NetErrorCode.faild],
-            (id, ok, err) => client.PurchaseItem(new PurchaseItemRequest(CharacterCatalog, n, FreeCurrency, 0, RequestId: id), ok, err), result =>
+        var argument = new JsonObject { [IdolItemRule.IdolNumber] = idolnumber };
+        RepeatableRequest<ExecuteCloudFunctionResult>(n + "CharacterCreate", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.buy, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(IdolItemRule.GrantStarterIdol, argument, RequestId: id), ok, err), result =>
             {
-                if (result.Items.Count == 0) CreatIdolState = NetState.LoadFaild;
-                else GrantCharacterToUser(row, result.Items[0].ItemId, data, idolnumber, null, null, null, null);
+                if (result.Error != null || result.FunctionResult?[IdolItemRule.Items]?[0]?["ItemId"] is not JsonValue item || !item.TryGetValue<string>(out var itemId))
+                    CreatIdolState = NetState.LoadFaild;
+                else GrantCharacterToUser(row, itemId, data, idolnumber, null, null, null, null);
             }, _ => CreatIdolState = NetState.LoadFaild);
+    }
+
+    /// <summary>
+    /// Creates an idol from her item the player holds (the idol draw's); <see cref="CreatIdolState"/> tells when both
+    /// first saves are stored.
+    /// </summary>
+    public void CreateIdolFromItem(int idolnumber, string itemId, IdolData record)
+    {
+        CreatIdolState = NetState.Loading;
+        LocalError = "";
+        if (IdolDataManager.i?.IdolInfoDatas.GetValueOrDefault(idolnumber) is not { } row)
+        {
+            CreatIdolState = NetState.LoadFaild;
+            return;
+        }
+        GrantCharacterToUser(row, itemId, record, idolnumber, null, null, null, null);
     }
 
     public void GrantCharacterToUser(idolinfoData row, string itemId, IdolData record, int idolnumber, Action? idolGranted, Action? costumeGranted,
@@ -189,25 +210,5 @@ public abstract partial class NetManagerUser
     {
         var parts = name.Split('_');
         return parts.Length > 1 && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
-    }
-
-    /// <summary>Writes an idol's item custom data through the server rule, which checks the item is that idol's.</summary>
-    public void UpdateUserInventoryItemCustomData(string ItemInstanceId, string CharacterId, Dictionary<string, string> data, Action<JsonNode?>? success,
-        Action? error)
-    {
-        if (!CanSend(nameof(UpdateUserInventoryItemCustomData)))
-        {
-            // Whoever waits on the store hears that it did not go out.
-            error?.Invoke();
-            return;
-        }
-        var client = Client!;
-        var values = new JsonObject();
-        foreach (var (key, value) in data) values[key] = value;
-        var arg = new JsonObject { [CloudNames.ItemInstanceId] = ItemInstanceId, [CloudNames.CharacterId] = CharacterId, [CloudNames.Data] = values };
-        Request<ExecuteCloudFunctionResult>(ItemInstanceId + "UpdateUserInventoryItemCustomData", null, NetErrorRule.Read,
-            [NetErrorCode.inventory, NetErrorCode.save, NetErrorCode.faild],
-            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.UpdateUserInventoryItemCustomData, arg, true), ok, err),
-            result => success?.Invoke(result.FunctionResult), _ => error?.Invoke());
     }
 }

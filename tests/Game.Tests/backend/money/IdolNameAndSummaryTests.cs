@@ -1,0 +1,156 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+
+namespace IdolAgency.Game.Tests.Backend;
+
+/// <summary>
+/// What a modified client could once write for nothing: an idol's name through her status record, and a player
+/// summary boasting fame, money, idols and avatar layers the server never gave.
+/// </summary>
+public sealed class IdolNameAndSummaryTests : IDisposable
+{
+    readonly MoneyRig rig = new();
+
+    public IdolNameAndSummaryTests()
+    {
+        rig.Game.ServerSetBalance(CurrencyType.ST, 12);
+        WriteStatus(rig.IdolKey, "Mina");
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    int Stars => rig.Game.ServerBalance(CurrencyType.ST);
+
+    bool Write(EntityKey entity, string name, JsonNode data)
+    {
+        bool? written = null;
+        rig.Client.SetObjects(new SetObjectsRequest(entity, [new SetObject(name, data)]), _ => written = true, _ => written = false);
+        rig.Game.Host.StepUntil(() => written != null, 200);
+        return written!.Value;
+    }
+
+    bool WriteStatus(string idol, string name) =>
+        Write(new EntityKey(idol, EntityKey.Character), NetManagerUser.IdolStatusObject, new JsonObject
+        {
+            ["i"] = new JsonObject { ["s"] = new JsonArray(name), ["i"] = new JsonArray(1, 0, 0, 500, 0, 0, 0) },
+        });
+
+    string StoredName(string idol) => rig.Game.Stored(idol, NetManagerUser.IdolStatusObject)?["i"]?["s"]?[0]?.GetValue<string>() ?? "";
+
+    bool Rename(string idol, string name) =>
+        rig.Call(IdolRenameRule.RenameIdol, new JsonObject { [CloudNames.CharacterId] = idol, [CloudNames.Name] = name }).Error == null;
+
+    /// <summary>Each rename asked for: of which idol, to what name, whether it is taken, and the stars and stored name after.</summary>
+    public static TheoryData<string, string, bool, int, string> Renames => new()
+    {
+        { "own", "Aria", true, 7, "Aria" },
+        { "own", "Mina", false, 12, "Mina" },
+        { "own", "", false, 12, "Mina" },
+        { "own", "a name far too long to fit", false, 12, "Mina" },
+        { "own costume", "Aria", false, 12, "Mina" },
+        { "invented", "Aria", false, 12, "Mina" },
+        { "another player's", "Aria", false, 12, "Mina" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Renames))]
+    public void A_rename_charges_its_stars_once_and_only_for_the_players_own_idol(string whose, string name, bool taken, int stars, string stored)
+    {
+        var idol = whose switch
+        {
+            "own" => rig.IdolKey,
+            "own costume" => rig.Game.Character(NetManagerUser.IdolCharacterName(MoneyRig.Idol) + "_Costume"),
+            "invented" => "no-such-idol",
+            _ => Stranger(),
+        };
+
+        Assert.Equal(taken, Rename(idol, name));
+
+        Assert.Equal(stars, Stars);
+        Assert.Equal(stored, StoredName(rig.IdolKey));
+    }
+
+    string Stranger()
+    {
+        var stranger = rig.Service.LoginWithCustomId(new LoginWithCustomIdRequest("stranger", true)).PlayerId;
+        return rig.Service.RunServer(scope => scope.Characters.Create(stranger, "Idol_2", "Idol"));
+    }
+
+    [Fact]
+    public void A_rename_paid_once_holds_and_the_same_name_again_charges_nothing()
+    {
+        Assert.True(Rename(rig.IdolKey, "Aria"));
+        Assert.False(Rename(rig.IdolKey, "Aria"));
+
+        Assert.Equal(7, Stars);
+        Assert.Equal("Aria", StoredName(rig.IdolKey));
+    }
+
+    [Fact]
+    public void A_rename_without_the_stars_is_refused_and_changes_nothing()
+    {
+        rig.Game.ServerSetBalance(CurrencyType.ST, 4);
+
+        Assert.False(Rename(rig.IdolKey, "Aria"));
+
+        Assert.Equal(4, Stars);
+        Assert.Equal("Mina", StoredName(rig.IdolKey));
+    }
+
+    [Fact]
+    public void A_status_record_written_with_another_name_keeps_the_name_the_server_holds()
+    {
+        Assert.True(WriteStatus(rig.IdolKey, "Free"));
+        Assert.Equal("Mina", StoredName(rig.IdolKey));
+
+        Assert.True(Rename(rig.IdolKey, "Aria"));
+        Assert.True(WriteStatus(rig.IdolKey, "Mina"));
+
+        Assert.Equal("Aria", StoredName(rig.IdolKey));
+        Assert.Equal(500, rig.Game.StoredFans(rig.IdolKey));
+        Assert.Equal(7, Stars);
+    }
+
+    EntityKey PlayerEntity => rig.Game.Backend.Login.EntityToken.Entity;
+
+    JsonNode? Summary() => rig.Game.Backend.PlayerObject(NetConverter.PlayerSummaryObject);
+
+    static JsonObject Boast(params int[] avatar) => new()
+    {
+        ["u"] = "Boaster", ["f"] = 999_999, ["g"] = 2_000_000_000, ["i"] = 10, ["av"] = new JsonArray(avatar.Select(a => (JsonNode?)a).ToArray()),
+    };
+
+    /// <summary>A layer of each kind: the gender's free default, and a paid dress the player may or may not hold.</summary>
+    const int FreeHair = 3110001, PaidDress = 3150002;
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_stored_summary_tells_the_servers_fame_money_and_idols_and_wears_only_what_the_player_may(bool holdsDress, bool stored)
+    {
+        if (holdsDress) rig.Service.RunServer(scope => scope.Inventory.GrantItems(rig.PlayerId, NetManagerItem.AvatarCatalog, [PaidDress.ToString(System.Globalization.CultureInfo.InvariantCulture)]));
+
+        Assert.Equal(stored, Write(PlayerEntity, NetConverter.PlayerSummaryObject, Boast(3170001, FreeHair, 3160001, PaidDress, 3140001, 3130001, 3120001)));
+
+        var summary = Summary();
+        if (!stored)
+        {
+            Assert.Null(summary);
+            return;
+        }
+        Assert.Equal((0, rig.Money, 1), (summary!["f"]!.GetValue<int>(), summary["g"]!.GetValue<int>(), summary["i"]!.GetValue<int>()));
+        Assert.Equal(PaidDress, summary["av"]![3]!.GetValue<int>());
+        Assert.Equal("Boaster", summary["u"]!.GetValue<string>());
+    }
+
+    [Theory]
+    [InlineData(1, 2, 3)]
+    [InlineData(-1, -1, -1, -1, -1, -1, -1, -1)]
+    public void A_summary_avatar_of_the_wrong_shape_is_refused(params int[] avatar)
+    {
+        Assert.False(Write(PlayerEntity, NetConverter.PlayerSummaryObject, Boast(avatar)));
+        Assert.Null(Summary());
+    }
+}
