@@ -23,6 +23,11 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Idols is int idols && BenchmarkIdols.Refusal(idols) is { } tooMany)
+{
+    Console.Error.WriteLine(tooMany);
+    return BenchmarkIdols.RefusedExitCode;
+}
 // Headless benchmarks open no window, so they run before the display is asked for.
 if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(benchmark, out var runBenchmark)) return runBenchmark(options);
 // Before anything is made on disk: without a display the start goes no further. The connection stays open for the whole

@@ -29,6 +29,8 @@ public sealed class ProcessExitTests : IDisposable
         { "no display", ["--data-dir", "{root}/data"], 3, "No X display: set DISPLAY or run under xvfb-run" },
         { "no display, a damaged data folder", ["--data-dir", "{root}/file/data"], 3, "No X display: set DISPLAY or run under xvfb-run" },
         { "an empty data folder name", ["--data-dir", ""], 2, "--data-dir needs a folder name, not an empty one" },
+        { "more idols than the table holds", ["--benchmark", "headless", "--idols", "41"], 2, "--idols 41 is more than the 40 idols of the idol table" },
+        { "more idols than the table holds, in the window", ["--benchmark", "agency", "--idols", "41"], 2, "--idols 41 is more than the 40 idols of the idol table" },
     };
 
     [Theory]

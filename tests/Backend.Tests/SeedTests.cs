@@ -22,6 +22,82 @@ public sealed class SeedTests
         Assert.Equal(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc), record["Time"]!.GetValue<DateTime>().ToUniversalTime());
     }
 
+    /// <summary>A copy of the shipped seed, changed by <paramref name="edit"/> (file name, its JSON); the fixture that opens it deletes it.</summary>
+    private static string ShippedSeedCopy(Action<string, JsonNode>? edit = null)
+    {
+        var folder = Directory.CreateTempSubdirectory("backend-seed-").FullName;
+        foreach (var file in Directory.GetFiles(ShippedSeed()))
+        {
+            var copy = Path.Combine(folder, Path.GetFileName(file));
+            if (edit == null || Path.GetExtension(file) != ".json") File.Copy(file, copy);
+            else
+            {
+                var json = JsonNode.Parse(File.ReadAllText(file))!;
+                edit(Path.GetFileName(file), json);
+                File.WriteAllText(copy, json.ToJsonString());
+            }
+        }
+        return folder;
+    }
+
+    private const string Characters = "Character";
+    private static readonly string[] FirstGroups = ["1", "2", "3", "4", "5", "25", "26", "27", "28", "29"];
+
+    /// <summary>The idol items, their costume presets and the idol draw's results a service holds.</summary>
+    private static (List<string> Idols, List<string> Presets, List<string> Draw) IdolRows(BackendService service) => service.RunServer(s =>
+    {
+        var items = s.Catalogs.Items(Characters);
+        return (items.Where(i => i.ItemClass == "CreateIdol").Select(i => i.ItemId).ToList(),
+            items.Where(i => i.ItemClass == "CostumePreset").Select(i => i.ItemId).ToList(),
+            s.Catalogs.DropTable(Characters, "GachaIdol").Nodes.Select(n => n.ResultItem).ToList());
+    });
+
+    [Fact]
+    public void A_database_seeded_before_the_idols_grew_gets_every_idol_s_items_and_draw_at_its_next_start()
+    {
+        var data = Directory.CreateTempSubdirectory("backend-idols-").FullName;
+        try
+        {
+            // The older build knew only the idols of the two first groups.
+            var older = ShippedSeedCopy((file, json) =>
+            {
+                if (file == "catalog.Character.json")
+                    json["Items"]!.AsArray().Where(i => !FirstGroups.Contains(((string)i!["ItemId"]!).Replace("CostumePreset", "")))
+                        .ToList().ForEach(i => json["Items"]!.AsArray().Remove(i));
+                foreach (var table in (json as JsonObject)?["DropTables"]?.AsArray() ?? [])
+                    if ((string?)table!["TableId"] == "GachaIdol")
+                        table["Nodes"]!.AsArray().Where(n => !FirstGroups.Contains((string)n!["ResultItem"]!)).ToList()
+                            .ForEach(n => table["Nodes"]!.AsArray().Remove(n));
+            });
+            using (var old = new BackendFixture(dataFolder: data, seedFolder: older))
+            {
+                old.Login("returning");
+                var (oldIdols, oldPresets, oldDraw) = IdolRows(old.Service);
+                Assert.Equal(FirstGroups, oldIdols);
+                Assert.Equal(FirstGroups.Select(n => "CostumePreset" + n), oldPresets);
+                Assert.Equal(FirstGroups, oldDraw);
+            }
+
+            using var now = new BackendFixture(dataFolder: data, seedFolder: ShippedSeedCopy());
+            using var shipped = BackendService.CreateInMemory(ShippedSeed());
+            var (idols, presets, draw) = IdolRows(now.Service);
+            Assert.Equal(40, idols.Count);
+            var expected = IdolRows(shipped);
+            Assert.Equal(expected.Idols, idols);
+            Assert.Equal(expected.Draw, draw);
+            Assert.Equal(idols.Select(n => "CostumePreset" + n), presets);
+            Assert.Equal(idols, draw);
+            // The returning player's client reads the grown catalog.
+            now.Login("returning");
+            var seen = now.Ok<Contracts.GetCatalogItemsResult>((ok, err) => now.Client.GetCatalogItems(new(Characters), ok, err)).Catalog;
+            Assert.Superset(idols.ToHashSet(), seen.Select(i => i.ItemId).ToHashSet());
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
     public static TheoryData<string, string, string> BrokenSeeds => new()
     {
         { "extra.json", "{}", "extra.json" },

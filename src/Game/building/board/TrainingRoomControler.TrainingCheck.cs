@@ -2,6 +2,7 @@ using System.Globalization;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Building;
@@ -65,10 +66,7 @@ public partial class TrainingRoomControler
         }
     }
 
-    /// <summary>The stat's name: the text of "Stat" followed by the genre with its first letter upper-cased.</summary>
-    static string StatText(string genre) => Language.GetString("Stat" + Capitalized(genre));
-
-    static string Capitalized(string word) => word.Length == 0 ? word : char.ToUpperInvariant(word[0]) + word[1..];
+    static string StatText(string genre) => Language.GetString(IdolInfoUI.GenreKey(genre));
 
     /// <summary>The name is the player's own text, so it is shown as written, never read as markup.</summary>
     static void Toast(int idolNum, string key, idolinfoData info, string stat = "") =>

@@ -80,8 +80,10 @@ public partial class IdolInfoUI
     public static string FansText(long fans) => string.Format(Language.GetString(FansKey), fans.ToString("#,##0", CultureInfo.InvariantCulture));
 
     /// <summary>The favourite genre as the stat it names; an idol without one shows nothing rather than a bare key.</summary>
-    public static string GenreText(string genre) =>
-        genre.Length == 0 ? "" : Language.GetString("Stat" + char.ToUpperInvariant(genre[0]) + genre[1..]);
+    public static string GenreText(string genre) => genre.Length == 0 ? "" : Language.GetString(GenreKey(genre));
+
+    /// <summary>The text key naming a table genre ("vocal" is "StatVocal").</summary>
+    public static string GenreKey(string genre) => "Stat" + (genre.Length == 0 ? genre : char.ToUpperInvariant(genre[0]) + genre[1..]);
 
     /// <summary>A value out of its maximum as a bar; a maximum not yet known leaves the bar empty.</summary>
     public static float Ratio(float value, float max) => max > 0 ? value / max : 0;

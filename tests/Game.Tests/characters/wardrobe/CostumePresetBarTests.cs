@@ -101,8 +101,8 @@ public class CostumePresetBarTests
     [Fact]
     public void A_preset_character_that_cannot_be_made_uncovers_the_bar_says_so_and_charges_nothing()
     {
-        // The catalog holds preset characters for the first ten idols only.
-        using var rig = new PresetRig(idolNumber: 11, stars: 20);
+        // The catalog holds preset characters for the table's idols only.
+        using var rig = new PresetRig(idolNumber: 99, stars: 20);
         rig.Open();
 
         rig.Buy(2);

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 
 namespace IdolAgency.Game.Tests.Core;
 
@@ -41,6 +42,21 @@ public class TextKeyCoverageTests
         Assert.True(missing.Count == 0, $"{folder}: {language} lacks {string.Join(", ", missing)}");
     }
 
+    /// <summary>The idol table names each idol's liked and disliked genre, shown through a text key.</summary>
+    [Theory]
+    [MemberData(nameof(PackedLanguages))]
+    public void EveryIdolsGenresHaveATextInEveryLanguage(string folder, SystemLanguage language)
+    {
+        var holder = Holder(folder);
+        var texts = holder.LanguagePackAsset.dic[language];
+        var missing = holder.idolinfodatas.Data
+            .SelectMany(i => new[] { i.preferencegenre, i.hategenre }.Select(g => (i.idolnumber, Key: IdolInfoUI.GenreKey(g))))
+            .Where(k => !texts.TryGetValue(k.Key, out var text) || string.IsNullOrWhiteSpace(text))
+            .Select(k => $"{k.Key} (idol {k.idolnumber})").ToList();
+        Assert.NotEmpty(holder.idolinfodatas.Data);
+        Assert.True(missing.Count == 0, $"{folder}/LanguagePackAsset.json lacks in {language}: " + string.Join(", ", missing));
+    }
+
     [Theory]
     [InlineData("Hud_Office", "a literal handed to the lookup")]
     [InlineData("UI_GameOption_Str9", "a constant of the class")]
@@ -64,10 +80,12 @@ public class TextKeyCoverageTests
     [InlineData("GetUserData")]
     public void TextsThatAreNoKeysStayOut(string notAKey) => Assert.DoesNotContain(notAKey, scan.Value.Keys.Keys);
 
-    static languagepackClass Pack(string folder)
+    static languagepackClass Pack(string folder) => Holder(folder).LanguagePackAsset;
+
+    static IdolDataManager Holder(string folder)
     {
         var holder = new IdolDataManager();
         TableFolder.LoadInto(holder, Path.Combine(ContentPaths.Tables, folder), folder);
-        return holder.LanguagePackAsset;
+        return holder;
     }
 }

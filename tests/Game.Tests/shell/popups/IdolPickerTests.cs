@@ -84,6 +84,27 @@ public sealed class IdolPickerTests : IDisposable
         Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.Equal(PublicIdolSelectPopup.SlotStep, pair.Second - pair.First, 3));
     }
 
+    /// <summary>An agency grown past the row's six of a sex scrolls the row to reach the last of them.</summary>
+    [Fact]
+    public void Idols_past_the_row_s_six_are_scrolled_into_sight_and_picked()
+    {
+        var numbers = Enumerable.Range(1, 20).ToList();
+        foreach (var n in numbers) Own(n, 2);
+        Open(1, IdolGroupData.SEX.Female);
+        var view = picker.SceneObject.GetComponentInChildren<ScrollRect>(true)!;
+        var last = Slot(numbers[^1]);
+
+        Assert.Equal(numbers, picker.Slots.Select(s => s.IdolIndex));
+        Assert.Empty(picker.EmptySlots);
+        Assert.False(Pointer.IsPressable(rig.Host, last.SceneObject), "the last slot is in reach before any scrolling");
+
+        view.NormalizedPosition = new System.Numerics.Vector2(1, 0);
+        rig.Host.StepFrames(2);
+        Pointer.Press(rig.Host, last);
+
+        Assert.Equal([numbers[^1]], picker.SelectIdol);
+    }
+
     [Fact]
     public void With_one_to_pick_the_pick_moves_and_a_second_press_drops_it()
     {

@@ -7,6 +7,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;
@@ -20,7 +21,8 @@ namespace IdolAgency.Game.Tests.Shop;
 /// </summary>
 public sealed class GachaDrawTests
 {
-    static readonly string[] IdolItems = ["1", "2", "3", "4", "5", "25", "26", "27", "28", "29"];
+    /// <summary>The idols a draw may bring: every idol of the table has an item in the draw.</summary>
+    static IEnumerable<int> TableIdols => IdolDataManager.Required.IdolInfoDatas.Keys.Order();
 
     [Theory]
     [InlineData(1, 100, CurrencyType.AT, 0, 100)]
@@ -41,7 +43,7 @@ public sealed class GachaDrawTests
         Assert.Equal((ticketsAfter, starsAfter), (rig.Server(CurrencyType.AT), rig.Server(CurrencyType.ST)));
         rig.AssertShownBalancesAreTheBackends();
         Assert.False(rig.Popup.SceneObject.ActiveSelf);
-        Assert.Contains(IdolGachaControler.IdolNum.ToString(), IdolItems);
+        Assert.Contains(IdolGachaControler.IdolNum, TableIdols);
         Assert.NotNull(rig.Gacha.IdolAnimation);
         // The box was opened and the idol it held became her characters (or her potential): nothing of the draw is left
         // behind to be paid back or grown.
@@ -83,7 +85,7 @@ public sealed class GachaDrawTests
     {
         using var rig = new GachaRig("town" + idolsAdded);
         var registry = IdolCharacterManager.i!;
-        foreach (var number in IdolItems.Select(int.Parse).Where(n => !registry.IdolObjDatas.ContainsKey(n)).Take(idolsAdded))
+        foreach (var number in TableIdols.Where(n => !registry.IdolObjDatas.ContainsKey(n)).Take(idolsAdded))
             registry.IdolObjDatas[number] = new IdolObjData { GhostNum = number };
         int onBoard = TrainingRoomControler.i!.GetEmptySlotCount() - idolsAdded;
         rig.SetBalance(CurrencyType.AT, 1);

@@ -2,10 +2,12 @@ using System.Numerics;
 
 namespace IdolAgency.Game.Shell;
 
-/// <summary>Builds the idol and group picker: the two sex tabs, the counter, the row of six slots, OK and the warning box.</summary>
+/// <summary>Builds the idol and group picker: the two sex tabs, the counter, the row of slots (six in sight, scrolling sideways over more), OK and the warning box.</summary>
 public static class PickerPrefabs
 {
     const float Width = 1140, Height = 500, SlotWidth = 150, SlotHeight = 210;
+    // Six slots stand centred in the row, as wide on the right of the last as on the left of the first.
+    const float FirstSlotLeft = (Width - 48 - PublicIdolSelectPopup.SlotStep * (PublicIdolSelectPopup.RowSlots - 1) - SlotWidth) / 2;
 
     public static PublicIdolSelectPopup Picker(RectTransform parent) => PickerOn(RectTransform.Create("PublicIdolSelectPopup", parent));
 
@@ -30,7 +32,14 @@ public static class PickerPrefabs
         var counter = Text(count, "Text", UIStyle.BodySize, UIStyle.TextOnLight, bold: true);
         counter.RectTransform.Stretch();
 
-        var row = RectTransform.Create("Slots", root).Place(new Vector2(0.5f), new Vector2(Width - 48, SlotHeight), new Vector2(0, -20));
+        // A sex can have more idols than the row shows: the row scrolls sideways over them.
+        var view = RectTransform.Create("Slots", root).Place(new Vector2(0.5f), new Vector2(Width - 48, SlotHeight), new Vector2(0, -20));
+        view.SceneObject.AddComponent<Image>().Color = Color.Black.WithAlpha(0.01f);
+        view.SceneObject.AddComponent<Mask>();
+        var row = RectTransform.Create("Content", view).Place(new Vector2(0, 0.5f), new Vector2(Width - 48, SlotHeight));
+        var scrolling = view.SceneObject.AddComponent<ScrollRect>();
+        scrolling.Content = row;
+        scrolling.Vertical = false;
         var slot = Slot(row);
         var empty = Empty(row);
 
@@ -74,7 +83,7 @@ public static class PickerPrefabs
 
     static PublicIodlSelectSlot Slot(RectTransform row)
     {
-        var slot = RectTransform.Create("IdolSlot", row).Place(new Vector2(0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(-PublicIdolSelectPopup.SlotStep * 2.5f, 0));
+        var slot = RectTransform.Create("IdolSlot", row).Place(new Vector2(0, 0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(FirstSlotLeft, 0));
         var bg = slot.SceneObject.AddComponent<Image>();
         bg.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         bg.Color = Color.FromHex("#EEF0F8");
@@ -114,7 +123,7 @@ public static class PickerPrefabs
 
     static SceneObject Empty(RectTransform row)
     {
-        var empty = RectTransform.Create("EmptySlot", row).Place(new Vector2(0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(-PublicIdolSelectPopup.SlotStep * 2.5f, 0));
+        var empty = RectTransform.Create("EmptySlot", row).Place(new Vector2(0, 0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(FirstSlotLeft, 0));
         var bg = empty.SceneObject.AddComponent<Image>();
         bg.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         bg.Color = Color.FromHex("#2A2D3A").WithAlpha(0.08f);

@@ -7,7 +7,8 @@ namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// Picks idols of the agency under a count, or one of the two sex groups: a male and a female tab, and under the
-/// focused one a row of her idols padded with empty slots to six. Opened through the queue.
+/// focused one a row of her idols padded with empty slots to six,
+/// scrolling sideways when she has more. Opened through the queue.
 /// </summary>
 public class PublicIdolSelectPopup : PopupBase
 {
@@ -189,6 +190,7 @@ public class PublicIdolSelectPopup : PopupBase
             slot.CheckFocused(SelectIdol);
             Slots.Add(slot);
         }
+        FitRow(Math.Max(idols.Count, RowSlots));
         if (EmptySample == null) return;
         for (int position = idols.Count; position < RowSlots; position++)
         {
@@ -198,6 +200,15 @@ public class PublicIdolSelectPopup : PopupBase
             empty.Transform.LocalPosition = origin + new Vector3(SlotStep * position, 0, 0);
             EmptySlots.Add(empty);
         }
+    }
+
+    /// <summary>Widens the row to its slots, with the first slot's margin after the last, and shows its start.</summary>
+    void FitRow(int slots)
+    {
+        if (SlotSample?.Transform is not RectTransform sample || sample.Parent is not RectTransform row) return;
+        float margin = sample.AnchoredPosition.X;
+        row.SizeDelta = row.SizeDelta with { X = margin * 2 + SlotStep * (slots - 1) + sample.SizeDelta.X };
+        row.AnchoredPosition = row.AnchoredPosition with { X = 0 };
     }
 
     void ClearRow()
