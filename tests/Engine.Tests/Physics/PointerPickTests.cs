@@ -12,7 +12,9 @@ public sealed class PointerPickTests : IDisposable
     sealed class Taps : Component, IMouseDownHandler
     {
         public int Count;
+        public bool Takes = true;
         public void OnMouseDown() => Count++;
+        public bool TakesPresses => Takes;
     }
 
     static Camera MainCamera()
@@ -66,5 +68,24 @@ public sealed class PointerPickTests : IDisposable
         host.Runtime.InputState.PointerDown(centre);
         host.Step();
         Assert.Equal(0, target.Count);
+    }
+
+    [Theory]
+    [InlineData("takes", 1, 0)]
+    [InlineData("declines", 0, 1)]
+    [InlineData("deaf", 0, 0)]
+    public void A_front_collider_that_declines_lets_the_press_through_and_one_without_handlers_stops_it(string front, int frontCount, int backCount)
+    {
+        MainCamera();
+        var near = new SceneObject("Front");
+        near.Transform.Position = new Vector3(0, 0, -2);
+        near.AddComponent<BoxCollider>();
+        var taps = front == "deaf" ? null : near.AddComponent<Taps>();
+        if (taps != null) taps.Takes = front == "takes";
+        var far = Target("Back", new Vector3(0, 0, 2), 0);
+        var centre = host.Runtime.InputState.ScreenSize / 2;
+        host.Runtime.InputState.PointerDown(centre);
+        host.Step();
+        Assert.Equal((frontCount, backCount), (taps?.Count ?? 0, far.Count));
     }
 }
