@@ -199,7 +199,7 @@ public sealed class PhysicsWorld
     void DispatchMouseDown()
     {
         var input = Runtime.Current.InputState;
-        if (!input.PointerPressedThisFrame || events is { IsPointerOverUI: true } || colliders.Count == 0) return;
+        if (!input.PointerPressedThisFrame || events is { IsPointerOverUI: true } or { PressSwallowed: true } || colliders.Count == 0) return;
         if (Camera.Main is not { } camera) return;
         foreach (var hit in Physics.RaycastAll(camera.ScreenPointToRay(input.PointerPosition), camera.FarClipPlane, camera.CullingMask))
         {

@@ -70,6 +70,31 @@ public sealed class PointerPickTests : IDisposable
         Assert.Equal(0, target.Count);
     }
 
+    [Fact]
+    public void The_second_click_of_a_double_click_on_a_dialog_that_closes_does_not_reach_the_scene_it_stood_over()
+    {
+        MainCamera();
+        var target = Target("Shop", Vector3.Zero, 0);
+        var canvas = UIFactory.Canvas("Dialog");
+        var ok = RectTransform.Create("OK", canvas.RectTransform).Stretch().SceneObject;
+        ok.AddComponent<Image>();
+        ok.AddComponent<Button>().OnClick.AddListener(() => canvas.SceneObject.SetActive(false));
+        var centre = host.Runtime.InputState.ScreenSize / 2;
+        for (int press = 0; press < 2; press++)
+        {
+            host.Runtime.InputState.PointerDown(centre);
+            host.Step();
+            host.Runtime.InputState.PointerUp(centre);
+            host.Step();
+        }
+        Assert.False(canvas.SceneObject.ActiveSelf);
+        Assert.Equal(0, target.Count);
+        host.StepSeconds(0.5);
+        host.Runtime.InputState.PointerDown(centre);
+        host.Step();
+        Assert.Equal(1, target.Count);
+    }
+
     [Theory]
     [InlineData("takes", 1, 0)]
     [InlineData("declines", 0, 1)]
