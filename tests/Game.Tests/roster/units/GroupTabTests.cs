@@ -54,6 +54,21 @@ public class GroupTabTests
         Assert.Equal(RichText.Escape("Nova"), rig.Screen.UnitName.Text);
     }
 
+    [Fact]
+    public void The_picker_of_a_slot_offers_no_idol_already_in_the_unit_but_the_slots_own()
+    {
+        using var rig = new UnitRig();
+        rig.Members(IdolGroupData.SEX.Male, 1, 2);
+        rig.Screen.ShowUnit(UnitType.None, -1);
+        rig.Screen.IdolSelectPopupEvent(rig.Registry.GetIdol(2), 1);
+        rig.Host.StepFrames(3);
+
+        var picker = rig.Popups.IdolSelectPopup!;
+        Assert.True(picker.SceneObject.ActiveSelf);
+        Assert.Equal([1], picker.BlockIdol);
+        Assert.Equal("Already in this unit", picker.BlockText);
+    }
+
     [Theory]
     [InlineData(11020708, true)]
     [InlineData(11012101, false)]
