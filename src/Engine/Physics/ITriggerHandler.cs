@@ -11,8 +11,12 @@ public interface ITriggerHandler
     void OnTriggerExit(Collider other) { }
 }
 
-/// <summary>Told when the pointer goes down over this object's collider, seen through the main camera and not over the UI.</summary>
+/// <summary>
+/// Told when the pointer goes down over this object's collider, seen through the main camera and not over the UI. A
+/// handler that does not take presses now lets them through to the collider behind it.
+/// </summary>
 public interface IMouseDownHandler
 {
     void OnMouseDown();
+    bool TakesPresses => true;
 }

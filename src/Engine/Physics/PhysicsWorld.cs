@@ -199,8 +199,16 @@ public sealed class PhysicsWorld
     void DispatchMouseDown()
     {
         var input = Runtime.Current.InputState;
-        if (!input.PointerPressedThisFrame || events is { IsPointerOverUI: true } || colliders.Count == 0) return;
-        if (Camera.Main is not { } camera || !Physics.RaycastFromScreen(camera, input.PointerPosition, out var hit, camera.FarClipPlane, camera.CullingMask)) return;
-        foreach (var handler in hit.SceneObject.GetComponents<IMouseDownHandler>()) handler.OnMouseDown();
+        if (!input.PointerPressedThisFrame || events is { IsPointerOverUI: true } or { PressSwallowed: true } || colliders.Count == 0) return;
+        if (Camera.Main is not { } camera) return;
+        foreach (var hit in Physics.RaycastAll(camera.ScreenPointToRay(input.PointerPosition), camera.FarClipPlane, camera.CullingMask))
+        {
+            // A collider nothing listens on stops the press as a wall does; only handlers that decline let it on.
+            var handlers = hit.SceneObject.GetComponents<IMouseDownHandler>();
+            if (handlers.Count > 0 && !handlers.Any(h => h.TakesPresses)) continue;
+            foreach (var handler in handlers)
+                if (handler.TakesPresses) handler.OnMouseDown();
+            return;
+        }
     }
 }

@@ -166,6 +166,8 @@ public class AlbumResult : PopupBase
         {
             if (game != null) game.Pause = false;
             IdolCalculation.RDClear();
+            // The recording stopped the rooms' music; without a show to go on to, the rooms have theirs again.
+            game?.PlayNowSceneBGM();
         }
         else MusicShow(game);
         base.ClosePopup();
@@ -179,6 +181,7 @@ public class AlbumResult : PopupBase
         {
             if (game != null) game.Pause = false;
             IdolCalculation.RDClear();
+            game?.PlayNowSceneBGM();
             return;
         }
         var sound = IdolSoundManager.i;

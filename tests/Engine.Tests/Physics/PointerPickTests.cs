@@ -12,7 +12,9 @@ public sealed class PointerPickTests : IDisposable
     sealed class Taps : Component, IMouseDownHandler
     {
         public int Count;
+        public bool Takes = true;
         public void OnMouseDown() => Count++;
+        public bool TakesPresses => Takes;
     }
 
     static Camera MainCamera()
@@ -66,5 +68,49 @@ public sealed class PointerPickTests : IDisposable
         host.Runtime.InputState.PointerDown(centre);
         host.Step();
         Assert.Equal(0, target.Count);
+    }
+
+    [Fact]
+    public void The_second_click_of_a_double_click_on_a_dialog_that_closes_does_not_reach_the_scene_it_stood_over()
+    {
+        MainCamera();
+        var target = Target("Shop", Vector3.Zero, 0);
+        var canvas = UIFactory.Canvas("Dialog");
+        var ok = RectTransform.Create("OK", canvas.RectTransform).Stretch().SceneObject;
+        ok.AddComponent<Image>();
+        ok.AddComponent<Button>().OnClick.AddListener(() => canvas.SceneObject.SetActive(false));
+        var centre = host.Runtime.InputState.ScreenSize / 2;
+        for (int press = 0; press < 2; press++)
+        {
+            host.Runtime.InputState.PointerDown(centre);
+            host.Step();
+            host.Runtime.InputState.PointerUp(centre);
+            host.Step();
+        }
+        Assert.False(canvas.SceneObject.ActiveSelf);
+        Assert.Equal(0, target.Count);
+        host.StepSeconds(0.5);
+        host.Runtime.InputState.PointerDown(centre);
+        host.Step();
+        Assert.Equal(1, target.Count);
+    }
+
+    [Theory]
+    [InlineData("takes", 1, 0)]
+    [InlineData("declines", 0, 1)]
+    [InlineData("deaf", 0, 0)]
+    public void A_front_collider_that_declines_lets_the_press_through_and_one_without_handlers_stops_it(string front, int frontCount, int backCount)
+    {
+        MainCamera();
+        var near = new SceneObject("Front");
+        near.Transform.Position = new Vector3(0, 0, -2);
+        near.AddComponent<BoxCollider>();
+        var taps = front == "deaf" ? null : near.AddComponent<Taps>();
+        if (taps != null) taps.Takes = front == "takes";
+        var far = Target("Back", new Vector3(0, 0, 2), 0);
+        var centre = host.Runtime.InputState.ScreenSize / 2;
+        host.Runtime.InputState.PointerDown(centre);
+        host.Step();
+        Assert.Equal((frontCount, backCount), (taps?.Count ?? 0, far.Count));
     }
 }

@@ -75,6 +75,8 @@ public sealed class HitTestTests : IDisposable
         Assert.Equal(0, clicks);
 
         dim.SceneObject.AddComponent<CanvasGroup>().BlocksPointer = false;
+        // A click of its own, not the second of a double click on what the dim covered.
+        ui.Host.StepSeconds(ui.Events.DoubleClickTime);
         ui.Click(Middle);
         Assert.Equal(1, clicks);
 

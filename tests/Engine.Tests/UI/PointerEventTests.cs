@@ -47,6 +47,55 @@ public sealed class PointerEventTests : IDisposable
         Assert.True(ui.Events.IsPointerOverUI);
     }
 
+    public static TheoryData<string, double, float, bool> SecondClicks => new()
+    {
+        // what the first click leaves under the pointer, seconds from the first press to the second, pixels moved, taken
+        { "a dialog's button", 0.1, 0, false },
+        { "a dialog's button", 0.1, 6, false },
+        { "a dialog's button", 0.6, 0, true },
+        { "a dialog's button", 0.1, 30, true },
+        { "the same button", 0.1, 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondClicks))]
+    public void The_second_click_of_a_double_click_reaches_only_what_the_first_one_clicked(string under, double apart, float moved, bool taken)
+    {
+        var opener = MakeButton(canvas.RectTransform, new Vector2(200, 80));
+        var dialog = ui.Canvas("Dialog", sortOrder: 5);
+        var confirm = MakeButton(dialog.RectTransform, new Vector2(200, 80));
+        dialog.SceneObject.SetActive(false);
+        int opened = 0, confirmed = 0;
+        opener.OnClick.AddListener(() => { opened++; dialog.SceneObject.SetActive(under == "a dialog's button"); });
+        confirm.OnClick.AddListener(() => confirmed++);
+
+        double first = ui.Runtime.Time.RealtimeSinceStartup;
+        ui.Click(Middle);
+        while (ui.Runtime.Time.RealtimeSinceStartup - first < apart - 1e-6) ui.Host.Step();
+        ui.Click(Middle + new Vector2(moved, 0));
+
+        Assert.Equal(under == "the same button" ? (taken ? 2 : 1, 0) : (1, taken ? 1 : 0), (opened, confirmed));
+    }
+
+    [Fact]
+    public void A_third_press_after_a_swallowed_one_is_taken()
+    {
+        var opener = MakeButton(canvas.RectTransform, new Vector2(200, 80));
+        var dialog = ui.Canvas("Dialog", sortOrder: 5);
+        var confirm = MakeButton(dialog.RectTransform, new Vector2(200, 80));
+        dialog.SceneObject.SetActive(false);
+        int confirmed = 0;
+        opener.OnClick.AddListener(() => dialog.SceneObject.SetActive(true));
+        confirm.OnClick.AddListener(() => confirmed++);
+
+        ui.Click(Middle);
+        ui.Press(Middle);
+        Assert.True(ui.Events.PressSwallowed);
+        ui.Release(Middle);
+        ui.Click(Middle);
+        Assert.Equal(1, confirmed);
+    }
+
     [Fact]
     public void Disabled_button_ignores_clicks_and_is_drawn_greyed()
     {

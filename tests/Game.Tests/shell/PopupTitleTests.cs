@@ -63,4 +63,34 @@ public sealed class PopupTitleTests : IDisposable
         Assert.Equal(0.5f, rig.PP.ETCIconImage.Transform.LocalScale.X);
         Assert.False(rig.PP.SceneObject.Find("Buy/Star")!.ActiveSelf);
     }
+
+    public static TheoryData<string, Action<PopupManager, Action, Action>> OnePrices => new()
+    {
+        { "star coins only", (p, paid, cancel) => p.PPB(0, 5, null, _ => paid(), cancel, "Spend 5 Star coins?", staronly: true) },
+        { "one currency", (p, paid, cancel) => p.PPB(CurrencyType.AT, 1, (_, _) => paid(), cancel, "Draw for this price?") },
+    };
+
+    [Theory]
+    [MemberData(nameof(OnePrices))]
+    public void A_one_price_dialog_has_a_cancel_that_pays_nothing_and_tells_the_caller(string name, Action<PopupManager, Action, Action> open)
+    {
+        rig.Manager.Star = 100;
+        int paid = 0, cancelled = 0;
+        open(rig.Popups, () => paid++, () => cancelled++);
+        rig.Host.StepFrames(20);
+        Assert.True(rig.PP.BuyCancel!.SceneObject.ActiveInHierarchy, name);
+        Assert.Equal("Cancel", rig.PP.BuyCancel.SceneObject.GetComponentInChildren<TMPExtention>()!.text);
+        rig.ClickDialog("Buy/Cancel");
+        rig.StepUntilClosed();
+
+        Assert.Equal((0, 1), (paid, cancelled));
+    }
+
+    [Fact]
+    public void A_two_price_dialog_keeps_its_two_prices_and_no_cancel()
+    {
+        rig.Popups.PPB(100, 5, null, null, null, "buy it?");
+        rig.Host.StepFrames(20);
+        Assert.False(rig.PP.BuyCancel!.SceneObject.ActiveSelf);
+    }
 }

@@ -32,6 +32,10 @@ public sealed class UIEventSystem
     long targetsTreeVersion = -1;
     PointerEventData? press;
     Vector2 lastPosition;
+    // The last press: when and where it went down, and what it went to (null for the scene behind the UI).
+    double lastPressTime = double.NegativeInfinity;
+    Vector2 lastPressPosition;
+    SceneObject? lastPressTarget;
     // What the last hit test of Process saw; while all of it holds, its result holds.
     SceneObject? hitTop;
     Vector2 hitPosition, hitScreenSize;
@@ -50,6 +54,15 @@ public sealed class UIEventSystem
     /// <summary>How far, in window pixels, a press moves before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
     public bool Enabled { get; set; } = true;
+    /// <summary>Real seconds and window pixels within which a second press is the second click of a double click.</summary>
+    public double DoubleClickTime { get; set; } = 0.5;
+    public float DoubleClickDistance { get; set; } = 8f;
+    /// <summary>
+    /// This frame's press was the second click of a double click and something else than its first is under it now
+    /// (a dialog the first click opened, or the scene a dialog it closed stood over): neither the UI nor the scene takes
+    /// it, so a double click never answers a question it was not shown.
+    /// </summary>
+    public bool PressSwallowed { get; private set; }
     /// <summary>Was the pointer over a UI graphic at this frame's input step? The game tests it before world taps.</summary>
     public bool IsPointerOverUI { get; private set; }
     /// <summary>The control keyboard input goes to (a focused input field), or null.</summary>
@@ -230,6 +243,7 @@ public sealed class UIEventSystem
         // Without a new test nothing under the pointer has changed since the last hover update.
         if (tested) UpdateHover(top, position);
 
+        PressSwallowed = false;
         if (input.PointerPressedThisFrame) BeginPress(top, position);
         if (press != null && position != lastPosition) Move(press, position);
         if (press != null && input.PointerReleasedThisFrame) EndPress(press, top);
@@ -248,6 +262,19 @@ public sealed class UIEventSystem
         var data = press;
         var down = Nearest<IPointerDownHandler>(top);
         var click = Nearest<IPointerClickHandler>(top);
+        var target = down ?? click ?? Nearest<IDragHandler>(top) ?? top;
+        double now = root.Runtime.Time.RealtimeSinceStartup;
+        bool secondClick = now - lastPressTime <= DoubleClickTime && Vector2.Distance(position, lastPressPosition) <= DoubleClickDistance;
+        // A third press counts as a first again, so a player who clicks on after a swallowed one is heard.
+        lastPressTime = secondClick ? double.NegativeInfinity : now;
+        lastPressPosition = position;
+        var firstTarget = lastPressTarget;
+        lastPressTarget = target;
+        if (secondClick && target != firstTarget)
+        {
+            PressSwallowed = true;
+            return;
+        }
         data.PressTarget = down ?? click;
         data.DragTarget = Nearest<IDragHandler>(top);
         SetSelected(Nearest<ISelectHandler>(top));

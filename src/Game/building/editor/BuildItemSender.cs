@@ -17,6 +17,9 @@ public class BuildItemSender : ExtentionOption, IMouseDownHandler
 
     protected override void OnEnable() => BI = SceneObject.GetComponentInParent<BuildItem>();
 
+    /// <summary>Outside the layout editor a piece ignores presses, so an idol sitting or lying on it is tapped through it.</summary>
+    public bool TakesPresses => BuildSystem.i is { bs: BuildStatus.Editor };
+
     public void OnMouseDown()
     {
         double now = Runtime.Time.RealtimeSinceStartup;

@@ -79,8 +79,8 @@ public class BuyAndSaveUI : IdolBase
         }
         Rows(BuyOgirinObj, bought, r => r.purchasegamemoney);
         sendBuyPay = money;
-        ShowSigned(BuyStress, stress, shop);
-        ShowSigned(BuyTiredness, tired, shop);
+        ShowSigned(BuyStress, stress, shop, fallIsGood: true);
+        ShowSigned(BuyTiredness, tired, shop, fallIsGood: true);
         ShowSigned(BuyGameMoney, money, shop);
 
         int sellStress = 0, sellTired = 0, sellMoney = 0;
@@ -92,12 +92,12 @@ public class BuyAndSaveUI : IdolBase
         }
         Rows(SellOgirinObj, sold, r => r.sellgamemoney);
         sendSellPay = sellMoney;
-        ShowSigned(SellStress, sellStress, shop);
-        ShowSigned(SellTiredness, sellTired, shop);
+        ShowSigned(SellStress, sellStress, shop, fallIsGood: true);
+        ShowSigned(SellTiredness, sellTired, shop, fallIsGood: true);
         ShowSigned(SellGameMoney, sellMoney, shop);
         // Each line is signed as the room changes, so the totals are plain sums of the bought and sold lines.
-        ShowSigned(TotalStress, stress + sellStress, shop);
-        ShowSigned(TotalTiredness, tired + sellTired, shop);
+        ShowSigned(TotalStress, stress + sellStress, shop, fallIsGood: true);
+        ShowSigned(TotalTiredness, tired + sellTired, shop, fallIsGood: true);
         ShowSigned(TotalGameMoney, money + sellMoney, shop);
     }
 
@@ -131,11 +131,16 @@ public class BuyAndSaveUI : IdolBase
         if (found.GetComponent<Label>() is { } label) label.Text = text;
     }
 
-    static void ShowSigned(Label? label, int value, BuildUI? shop)
+    /// <summary>
+    /// The value by sign, green when it is good for the agency: money when it comes in, stress and tiredness when they
+    /// fall (<paramref name="fallIsGood"/>); no change is never bad news.
+    /// </summary>
+    static void ShowSigned(Label? label, int value, BuildUI? shop, bool fallIsGood = false)
     {
         if (label == null) return;
         label.Text = BuildUI.Signed(value);
-        label.Color = value >= 0 ? shop?.PositiveColor ?? UIStyle.Success : shop?.NegativeColor ?? UIStyle.Danger;
+        bool good = value == 0 || (value > 0) != fallIsGood;
+        label.Color = good ? shop?.PositiveColor ?? UIStyle.Success : shop?.NegativeColor ?? UIStyle.Danger;
     }
 
     /// <summary>

@@ -67,7 +67,7 @@ public partial class LiveResult
 
     void Mission(int type, int target) => IdolGameManager.i?.MainStoryUI?.CheckMission(Audience, type, target);
 
-    /// <summary>Takes the slots away and closes the result, the production hub and the pause.</summary>
+    /// <summary>Takes the slots away and closes the result, the production hub and the pause; the view's music plays again.</summary>
     public void CloseResult()
     {
         StopRoutine("Reveal");
@@ -77,6 +77,9 @@ public partial class LiveResult
         Result?.SetActive(false);
         SceneObject.SetActive(false);
         PopupManager.Current?.AM?.SceneObject.SetActive(false);
-        if (IdolGameManager.i is { } game) game.Pause = false;
+        if (IdolGameManager.i is not { } game) return;
+        game.Pause = false;
+        // The stage's song stopped the rooms' music; the rooms have theirs again.
+        game.PlayNowSceneBGM();
     }
 }

@@ -97,11 +97,26 @@ public abstract partial class GroupScreen : IdolBase
         ResetTutorialGroup();
     }
 
-    /// <summary>Selects the first gender's tab (or <paramref name="index"/>); any other gender selects none.</summary>
+    /// <summary>
+    /// Selects the first gender's tab (or <paramref name="index"/>); any other gender selects none. Asked for no tab,
+    /// the screen does not open on an empty group while another of the sex tabs has idols: it opens on that one.
+    /// </summary>
     protected void TapFirstGender(int index)
     {
-        if (FirstGender == 1) Tap(index == -1 ? 0 : index);
-        else if (FirstGender == 2) Tap(index == -1 ? 1 : index);
+        if (FirstGender is not (1 or 2)) return;
+        if (index != -1)
+        {
+            Tap(index);
+            return;
+        }
+        int first = FirstGender == 1 ? 0 : 1;
+        static bool Peopled(IdolGroupData? group) => group?.IdolSlots.Any(idol => idol != null) == true;
+        if (!Peopled(TotalGroupList.ElementAtOrDefault(first)))
+        {
+            int peopled = TotalGroupList.Take(PlacedSexes.Length).ToList().FindIndex(Peopled);
+            if (peopled >= 0) first = peopled;
+        }
+        Tap(first);
     }
 
     protected void PlayOpen() => Ani?.Play(OpenState, 0, 0f);
@@ -190,7 +205,7 @@ public abstract partial class GroupScreen : IdolBase
         if (group != null)
         {
             SelectIdol = null;
-            ShowHeader(group);
+            ShowHeader(group, index);
             CardIndex = -1;
             SelectGroupIndex = index;
             LocalTopIndex = index;
@@ -205,9 +220,10 @@ public abstract partial class GroupScreen : IdolBase
         StartSlotAni();
     }
 
-    void ShowHeader(IdolGroupData group)
+    /// <summary>The group's figures; a group never renamed goes by its tab's name.</summary>
+    void ShowHeader(IdolGroupData group, int index)
     {
-        if (UnitName != null) UnitName.Text = RichText.Escape(group.GroupName);
+        if (UnitName != null) UnitName.Text = group.GroupName.Length > 0 ? RichText.Escape(group.GroupName) : Language.GetString(UnitScreenTemplate.TabKey(index));
         if (group.FandomNameEmpty && !FandomNameEvent)
         {
             Language.ChangeEvent += DefaultFandomNameChangeEvent;

@@ -15,6 +15,9 @@ public static class UnitScreenTemplate
     public const string BlockName = "Block", TitleKey = "Unit_Title", CatalogueTitleKey = "IdolList_Title";
     public const float CardWidth = 196, CardHeight = 360;
     static readonly string[] TabKeys = ["Unit_Tab1", "Unit_Tab2", "Unit_Tab3", "Unit_Tab4", "Unit_Tab5"];
+
+    /// <summary>The caption key of a group tab.</summary>
+    public static string TabKey(int index) => TabKeys[Math.Clamp(index, 0, TabKeys.Length - 1)];
     static readonly string[] StatKeys = ["StatVisual", "StatVocal", "StatDance", "StatActing", "StatJoke", "StatIntelligence"];
     static readonly string[] ProfileKeys = ["Profile_Potential", "Profile_Birthday", "Profile_Blood", "Profile_Height", "Profile_Weight", "Profile_Preference"];
 

@@ -33,7 +33,11 @@ public static class DialogPrefabs
         var buy = Row(root, "Buy");
         PriceButton(buy, "Dollar", "coin", UIStyle.Money, new Vector2(0, 0.5f), primary: false);
         PriceButton(buy, "Star", "star", UIStyle.Stars, new Vector2(1, 0.5f), primary: true);
-        PriceButton(buy, "ETC", "star", UIStyle.Tickets, new Vector2(0.5f, 0.5f), primary: true);
+        PriceButton(buy, "ETC", "star", UIStyle.Tickets, new Vector2(1, 0.5f), primary: true);
+        // A one-price bar has the price on the right and a way back on the left, where the second price stands otherwise.
+        var buyCancel = UIFactory.Button(buy, "Cancel", "", primary: false);
+        Keyed(buyCancel, "PopupMessage51");
+        buyCancel.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(HalfButton, 56));
 
         // Inactive before the dialog is added: a dialog that goes inactive clears itself and reports its close.
         root.SceneObject.SetActive(false);

@@ -4,12 +4,12 @@ namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The general dialog: a title, a text and one button layout (OK and Cancel, OK only, a buy bar with two prices or one
-/// price in one currency). It wires the caller's callbacks, decides at open time which prices the player can pay, puts
+/// price in one currency beside a Cancel). It wires the caller's callbacks, decides at open time which prices the player can pay, puts
 /// its close on the back key and clears itself when it goes inactive.
 /// </summary>
 public class PublicPopup : PopupBase
 {
-    public Button? PublicOk, PublicCancel, ReadInfoOk, BuyDollar, BuyStar, BuyETC;
+    public Button? PublicOk, PublicCancel, ReadInfoOk, BuyDollar, BuyStar, BuyETC, BuyCancel;
     public Image? ETCIconImage;
     public TMPExtention? BuyMoneyText, BuyCashText, BuyETCText, Text, Title;
     public SceneObject? Public, Buy, ReadInfo;
@@ -30,6 +30,7 @@ public class PublicPopup : PopupBase
         BuyDollar = ButtonAt("Buy/Dollar");
         BuyStar = ButtonAt("Buy/Star");
         BuyETC = ButtonAt("Buy/ETC");
+        BuyCancel = ButtonAt("Buy/Cancel");
         BuyMoneyText = BuyDollar?.SceneObject.GetComponentInChildren<TMPExtention>(true);
         BuyCashText = BuyStar?.SceneObject.GetComponentInChildren<TMPExtention>(true);
         if (BuyETC != null)
@@ -187,6 +188,8 @@ public class PublicPopup : PopupBase
 
     void ShowBuyBar(bool dollar, bool star, bool etc)
     {
+        BuyCancel?.OnClick.AddListener(() => Popup.CancelButton?.Invoke());
+        BuyCancel?.SceneObject.SetActive(!dollar);
         BuyDollar?.SceneObject.SetActive(dollar);
         BuyStar?.SceneObject.SetActive(star);
         BuyETC?.SceneObject.SetActive(etc);
@@ -230,7 +233,7 @@ public class PublicPopup : PopupBase
         if (isclaer) return;
         isclaer = true;
         Popup = new PopupEvent();
-        foreach (var button in new[] { PublicOk, PublicCancel, ReadInfoOk, BuyDollar, BuyStar, BuyETC })
+        foreach (var button in new[] { PublicOk, PublicCancel, ReadInfoOk, BuyDollar, BuyStar, BuyETC, BuyCancel })
             button?.OnClick.RemoveAllListeners();
         Public?.SetActive(false);
         Buy?.SetActive(false);

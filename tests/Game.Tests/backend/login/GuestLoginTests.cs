@@ -128,8 +128,12 @@ public class GuestLoginTests : TitleStartTests
 
         // Room again: the same press makes the guest, with its id on disk.
         disk.Free();
+        // Presses of their own, each not the second click of a double click on what stood there before.
+        var apart = UIRoot.Of(rig.Host.Runtime).EventSystem.DoubleClickTime;
+        rig.Host.StepSeconds(apart);
         rig.PressPopup(p => p.ReadInfoOk);
         rig.Host.StepUntil(() => rig.ShownPopup() == null);
+        rig.Host.StepSeconds(apart);
         Pointer.Press(rig.Host, rig.Login.SceneObject.Find("Buttons/" + TitleRig.Guest)!);
         Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
         Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(scope => scope.Accounts.LastPlayedGuest())?.PlayerId);

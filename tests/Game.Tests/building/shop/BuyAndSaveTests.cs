@@ -52,6 +52,9 @@ public sealed class BuyAndSaveTests : IDisposable
         // A bed eases stress by 10 and tiredness by 15, so selling one raises both: the totals agree with the sale.
         Assert.Equal(("+10", "+15"), (rig.Receipt.SellStress!.Text, rig.Receipt.SellTiredness!.Text));
         Assert.Equal(("+10", "+15", "+900"), (rig.Receipt.TotalStress!.Text, rig.Receipt.TotalTiredness!.Text, rig.Receipt.TotalGameMoney!.Text));
+        // A rise in stress or tiredness is bad news, a gain in money good.
+        Assert.Equal((UIStyle.Danger, UIStyle.Danger, UIStyle.Success),
+            (rig.Receipt.TotalStress.Color, rig.Receipt.TotalTiredness.Color, rig.Receipt.TotalGameMoney.Color));
 
         rig.Receipt.BuyAndSaveActive();
         rig.Layout.Game.Run(() => !rig.Shop.IsOpen);
@@ -59,6 +62,17 @@ public sealed class BuyAndSaveTests : IDisposable
         Assert.Equal(before + 900, rig.Layout.Game.ServerBalance(CurrencyType.DL));
         Assert.Equal(["bed_single_2"], rig.Layout.StoredLayout()!.s!.Select(s => s.r!.w));
         Assert.Equal(3, rig.Layout.Record.CurrentCost);
+    }
+
+    [Fact]
+    public void A_bought_bed_shows_the_stress_and_tiredness_it_eases_as_good_news_and_its_price_as_bad()
+    {
+        var bed = IdolAgency.Game.Data.IdolDataManager.Required.BuildData["bed_single"];
+        rig.Receipt.SetUI([bed], []);
+
+        Assert.Equal(("-10", "-15", "-3000"), (rig.Receipt.TotalStress!.Text, rig.Receipt.TotalTiredness!.Text, rig.Receipt.TotalGameMoney!.Text));
+        Assert.Equal((UIStyle.Success, UIStyle.Success, UIStyle.Danger),
+            (rig.Receipt.BuyStress!.Color, rig.Receipt.TotalTiredness.Color, rig.Receipt.TotalGameMoney.Color));
     }
 
     [Fact]

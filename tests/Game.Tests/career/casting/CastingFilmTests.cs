@@ -69,6 +69,8 @@ public sealed class CastingFilmTests : IDisposable
         Assert.Null(film.ManAni);
         Assert.Equal(7, film.CardBoxRow);
         Assert.True(rig.CardBox.SceneObject.ActiveSelf);
+        // The box adds the cards' bonus to the pay paid after the film; it never reads as the pay itself.
+        Assert.Equal("Musical casting pay bonus : + 0", rig.CardBox.Desc!.text);
         Assert.NotNull(film.Stage!.SceneObject.Children.SingleOrDefault());
         Assert.Equal(before, Balance);
         Assert.False(rig.Reward.SceneObject.ActiveSelf);

@@ -34,6 +34,22 @@ public sealed class IdolTapTests : IDisposable
         Assert.Equal(!opens, rig.Menu.duble);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_quick_mouse_double_tap_on_an_idol_using_a_piece_opens_her_menu_unless_the_layout_is_edited(bool editing, bool opens)
+    {
+        // The bed's or desk's tile stands round the idol lying or sitting on it, nearer the camera than her body.
+        var tile = new SceneObject("Tile");
+        tile.Transform.Position = rig.Body.Transform.Position + IdolBoxCollider.BodyCenter;
+        tile.AddComponent<BoxCollider>().Size = new Vector3(2, 3, 2);
+        tile.AddComponent<BuildItemSender>();
+        rig.Camera.SceneObject.AddComponent<BuildSystem>().bs = editing ? BuildStatus.Editor : BuildStatus.None;
+        rig.DoubleTapIdol(hold: 0.1, gap: 0.12);
+
+        Assert.Equal(opens, rig.MenuOpen);
+    }
+
     [Fact]
     public void A_late_second_tap_restarts_the_wait_so_a_third_soon_after_opens_the_menu()
     {

@@ -79,6 +79,30 @@ sealed class TapRig : IDisposable
         return pressed;
     }
 
+    /// <summary>Two presses on the idol as a mouse gives them: each held <paramref name="hold"/> seconds, <paramref name="gap"/> apart, in frames of a desktop's length.</summary>
+    public void DoubleTapIdol(double hold, double gap)
+    {
+        var screen = Camera.WorldToScreenPoint(Body.Transform.Position + IdolBoxCollider.BodyCenter);
+        var at = new Vector2(screen.X, screen.Y);
+        for (int press = 0; press < 2; press++)
+        {
+            Host.Runtime.InputState.PointerDown(at);
+            StepFor(hold);
+            Host.Runtime.InputState.PointerUp(at);
+            if (press == 0) StepFor(gap);
+        }
+        Host.Step(DesktopFrame);
+    }
+
+    void StepFor(double seconds)
+    {
+        double end = Now + seconds - 1e-9;
+        do Host.Step(DesktopFrame);
+        while (Now < end);
+    }
+
+    public const float DesktopFrame = 1 / 60f;
+
     /// <summary>A tap whose press comes <paramref name="seconds"/> after the press at <paramref name="since"/>.</summary>
     public double TapIdolAfter(double since, double seconds)
     {

@@ -3,6 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Tests.Music;
 
@@ -97,12 +98,16 @@ public sealed class LiveResultTests : IDisposable
     }
 
     [Fact]
-    public void The_pay_is_granted_by_the_server_booked_once_and_shown_by_the_money_popup_whose_closing_closes_the_hub()
+    public void The_pay_is_granted_by_the_server_booked_once_and_shown_by_the_money_popup_whose_closing_closes_the_hub_to_the_rooms_music()
     {
         rig.Group(20, 1);
         rig.Live(1000, 30000);
         int server = rig.Units.Game.ServerBalance(CurrencyType.DL);
         rig.Game.Pause = true;
+        // The concert's song has stopped the rooms' music.
+        var sound = IdolSoundManager.Ensure();
+        rig.Game.SceneType = NowSceneType.House;
+        sound.AllStopBGM();
 
         rig.Settle();
 
@@ -120,6 +125,7 @@ public sealed class LiveResultTests : IDisposable
         Assert.False(rig.Hub.SceneObject.ActiveSelf);
         Assert.False(rig.Game.Pause);
         Assert.Empty(rig.Screen.IdolSlot);
+        Assert.True(sound.BGM["House"].IsPlaying);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Tests.Music;
 
@@ -89,16 +90,21 @@ public sealed class AlbumResultTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_sold_grants_and_books_nothing_and_the_settlement_still_closes()
+    public void Nothing_sold_grants_and_books_nothing_and_the_settlement_still_closes_back_to_the_rooms_music()
     {
         rig.Sold(AlbumArea.UnderGround, 40, money: 0);
         int server = rig.Units.Game.ServerBalance(CurrencyType.DL);
+        // The recording stopped the rooms' music.
+        var sound = IdolSoundManager.Ensure();
+        rig.Game.SceneType = NowSceneType.Training;
+        sound.AllStopBGM();
 
         rig.Settle();
 
         Assert.Equal(server, rig.Units.Game.ServerBalance(CurrencyType.DL));
         Assert.Equal(0, rig.BookedAlbumIncome);
         Assert.False(rig.Game.Pause);
+        Assert.True(sound.BGM["TrainingCenter"].IsPlaying);
     }
 
     [Fact]

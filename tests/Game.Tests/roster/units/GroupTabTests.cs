@@ -1,4 +1,6 @@
+using IdolAgency.Engine;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Tests.Backend;
 using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
@@ -20,6 +22,51 @@ public class GroupTabTests
         Assert.Equal(dimmed, rig.Screen.unitTopItems[2].Dim!.ActiveSelf);
         Assert.False(rig.Screen.unitTopItems[1].Dim!.ActiveSelf);
         Assert.True(rig.Screen.unitTopItems[3].Dim!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { IdolGroupData.SEX.Male }, 0)]
+    [InlineData(1, new[] { IdolGroupData.SEX.Female }, 1)]
+    [InlineData(2, new[] { IdolGroupData.SEX.Male }, 0)]
+    [InlineData(2, new[] { IdolGroupData.SEX.Male, IdolGroupData.SEX.Female }, 1)]
+    [InlineData(1, new IdolGroupData.SEX[0], 0)]
+    public void The_screen_opens_on_the_first_genders_tab_unless_it_is_empty_and_another_has_idols(int firstGender, IdolGroupData.SEX[] peopled, int tab)
+    {
+        using var rig = new UnitRig(firstGender);
+        int number = 1;
+        foreach (var sex in peopled) rig.Members(sex, number++);
+        rig.Screen.ShowUnit(UnitType.None, -1);
+
+        Assert.Equal(tab, rig.Screen.SelectGroupIndex);
+    }
+
+    [Fact]
+    public void A_group_never_renamed_goes_by_its_tabs_name_and_a_renamed_one_by_its_own()
+    {
+        using var rig = new UnitRig();
+        // A new player's stored groups come without a name.
+        rig.Members(IdolGroupData.SEX.Male, 1).GroupName = "";
+        rig.Group(IdolGroupData.SEX.Female).GroupName = "Nova";
+        rig.Screen.ShowUnit(UnitType.None, -1);
+        Assert.Equal(Language.GetString("Unit_Tab1"), rig.Screen.UnitName!.Text);
+        Assert.NotEqual("", rig.Screen.UnitName.Text);
+        rig.Screen.Tap(1);
+        Assert.Equal(RichText.Escape("Nova"), rig.Screen.UnitName.Text);
+    }
+
+    [Fact]
+    public void The_picker_of_a_slot_offers_no_idol_already_in_the_unit_but_the_slots_own()
+    {
+        using var rig = new UnitRig();
+        rig.Members(IdolGroupData.SEX.Male, 1, 2);
+        rig.Screen.ShowUnit(UnitType.None, -1);
+        rig.Screen.IdolSelectPopupEvent(rig.Registry.GetIdol(2), 1);
+        rig.Host.StepFrames(3);
+
+        var picker = rig.Popups.IdolSelectPopup!;
+        Assert.True(picker.SceneObject.ActiveSelf);
+        Assert.Equal([1], picker.BlockIdol);
+        Assert.Equal("Already in this unit", picker.BlockText);
     }
 
     [Theory]

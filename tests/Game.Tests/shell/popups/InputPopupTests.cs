@@ -1,7 +1,9 @@
+using System.Globalization;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 
@@ -74,6 +76,20 @@ public sealed class InputPopupTests : IDisposable
         Assert.True(input.Title.SceneObject.ActiveInHierarchy);
         var panel = input.SceneObject.FindChild("Panel")!.GetComponent<Image>()!.Color;
         Assert.NotEqual(panel, Field.SceneObject.GetComponent<Image>()!.Color);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.Korean)]
+    [InlineData(SystemLanguage.Japanese)]
+    [InlineData(SystemLanguage.Chinese)]
+    [InlineData(SystemLanguage.ChineseTraditional)]
+    public void The_rename_hint_names_the_limit_the_field_cuts_at(SystemLanguage language)
+    {
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        var hint = IdolDataManager.Required.GetLanguagePack(language)["Name_Rechange"];
+        Assert.Contains(InputPopup.LocalLimit.ToString(CultureInfo.InvariantCulture), hint);
+        Assert.DoesNotContain(InputPopup.ServerLimit.ToString(CultureInfo.InvariantCulture), hint);
     }
 
     [Fact]
