@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
@@ -52,7 +53,7 @@ public partial class IdolLiveUI
         LastRD.SetMusicIndex(song.index);
         // The cover keeps a second OK from paying twice while the first payment is on its way.
         Game?.ServerWait?.SetActive(true);
-        ProductionPayment.PayProductionCost(song, () =>
+        ProductionPayment.PayProductionCost(LastRD, song, () =>
         {
             Game?.ServerWait?.SetActive(false);
             HandOff();
@@ -65,11 +66,11 @@ public partial class IdolLiveUI
         {
             case UnitType.Live:
                 Game?.UI.ICTU?.LiveEvent?.Invoke(0);
-                HandOff();
+                Enter((net, done) => net.EnterLive(LastRD.GroupIndex, IdolCalculation.Broadcast?.castingindex ?? 0, done, done), HandOff);
                 break;
             case UnitType.Concert:
                 LastRD.ActiveMusic = song;
-                ProductionPayment.PayConcertBudget(LastRD, () =>
+                ProductionPayment.EnterConcert(LastRD, () =>
                 {
                     Game?.ConcertStartEvent?.Invoke(LastRD.GroupIndex);
                     HandOff();
@@ -80,11 +81,30 @@ public partial class IdolLiveUI
                 {
                     LastRD.ActiveMusic = song;
                     Game?.WorldTourStartEvent?.Invoke(LastRD.GroupIndex, nation);
-                    HandOff();
-                    Game?.ServerWait?.SetActive(false);
+                    var plan = Game?.UI.IWT?.MainPopup.data.subindex ?? [];
+                    int Step(KQ_WorldTourMainPopup.DataType step) => plan.ElementAtOrDefault((int)step);
+                    Enter((net, done) => net.EnterWorldTour(LastRD.GroupIndex, Step(KQ_WorldTourMainPopup.DataType.Stage),
+                        Step(KQ_WorldTourMainPopup.DataType.Ticket), nation, done, done), HandOff);
                 });
                 break;
         }
+    }
+
+    /// <summary>
+    /// The performance is entered at the server under the server-wait cover, then goes on whether or not it was: one
+    /// the server never entered is refused its pay when it is claimed, and the result tells the player.
+    /// </summary>
+    void Enter(Action<NetManager, Action> send, Action then)
+    {
+        var cover = Game?.ServerWait;
+        void Done()
+        {
+            cover?.SetActive(false);
+            then();
+        }
+        cover?.SetActive(true);
+        if (NetManager.i is { } net) send(net, Done);
+        else Done();
     }
 
     /// <summary>The production hub takes over; a use of the month's allowance goes, except in the tutorial.</summary>

@@ -121,7 +121,7 @@ public partial class LiveResult : IdolBase
             SaveCheck();
             return;
         }
-        net.ConcertPay((int)IdolLiveUI.MGType, PerformanceName(group), money, paid =>
+        net.ConcertPay(money, paid =>
         {
             if (isCheck2) return;
             isCheck2 = true;
@@ -138,17 +138,6 @@ public partial class LiveResult : IdolBase
         isCheck2 = true;
         PopupManager.Current?.ShowTosk(Language.GetString(RefusedKey), 2);
         SaveCheck();
-    }
-
-    /// <summary>
-    /// What the money is claimed under, so the same performance pays once: a live by the offer it plays out, as its fame
-    /// was; any other performance by its group and the game time it was played at.
-    /// </summary>
-    static string PerformanceName(IdolGroupData group)
-    {
-        if (IdolLiveUI.MGType == IdolLiveUI.UnitType.Live && IdolGameManager.i?.AM?.CastingData is { } offer)
-            return OfferPayRule.OfferName(offer.GroupIndex, offer.StartDay.GetDateTime());
-        return OfferPayRule.OfferName(group.GroupLocalKey, IdolGameManager.i?.LocalGameTime ?? default);
     }
 
     /// <summary>One save or the grant is done; the last lets Next work.</summary>
