@@ -105,14 +105,15 @@ public partial class LiveResult : IdolBase
         }
         int money = StaffManager.i?.Culculation_Adventage(Staff_Advantage.CastingCost, addMoney, true) ?? addMoney;
         GrantedMoney = money;
-        Grant(net, money, group);
+        Grant(net, money);
         m_ani?.Rebind();
         m_ani?.Play(PlayState);
         StopRoutine("Reveal");
         StartRoutine("Reveal", Reveal());
     }
 
-    void Grant(NetManager? net, int money, IdolGroupData group)
+    /// <summary>The money is claimed under the performance the server entered as it began, so it pays once.</summary>
+    void Grant(NetManager? net, int money)
     {
         // Nothing to pay, or no backend to pay through (a developer preview): the grant counts as done, booking nothing.
         if (money <= 0 || net == null)
