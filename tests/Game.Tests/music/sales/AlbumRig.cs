@@ -5,6 +5,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.IdolRoster;
 
 namespace IdolAgency.Game.Tests.Music;
@@ -48,7 +49,7 @@ sealed class AlbumRig : IDisposable
     /// </summary>
     public void Sold(AlbumArea area, int totalRank, int total = 2900, int money = 30_000)
     {
-        if (IdolAgency.Game.State.Productions.Current.Album == 0)
+        if (Productions.Current.Album == 0)
         {
             var net = Units.Game.Net;
             var song = Units.Game.Data.AllMusicData[Record.MusicIndex];
