@@ -8,8 +8,8 @@ namespace IdolAgency.Game.Music;
 /// <summary>
 /// What a production costs and what the server writes of it: an album's production cost, paid as the server writes
 /// the album; its marketing budget, paid as the server writes its release; a concert's marketing budget, paid as the
-/// server enters it. Each goes under one request id for all its retries; a balance too low shows the lack popup and
-/// pays nothing.
+/// server enters it; a live and a world-tour stage entered as they start. Each goes under one request id for all its
+/// retries; a balance too low shows the lack popup and pays nothing.
 /// </summary>
 public static class ProductionPayment
 {
@@ -46,12 +46,34 @@ public static class ProductionPayment
     public static void EnterConcert(ResultData record, Action start) =>
         Paid(record, (net, done, failed) => net.EnterConcert(record.GroupIndex, record.Stage, record.ActiveMusic?.index ?? 0, record.Marketing, done, failed), start);
 
+    /// <summary>The live of the offer's broadcast row is entered at the server, then starts.</summary>
+    public static void EnterLive(ResultData record, int castingIndex, Action start) =>
+        Covered((net, done, failed) => net.EnterLive(record.GroupIndex, castingIndex, done, failed), start, (_, done) => done());
+
+    /// <summary>The world-tour stage of the plan's rows in the nation is entered at the server, then starts.</summary>
+    public static void EnterWorldTour(ResultData record, int stage, int ticket, int nation, Action start) =>
+        Covered((net, done, failed) => net.EnterWorldTour(record.GroupIndex, stage, ticket, nation, done, failed), start, (_, done) => done());
+
     /// <summary>
-    /// Sends a request that pays the record's marketing row under the server-wait cover. One that fails, short or at
-    /// the backend, drops the marketing (row 0, no boost) and is sent once more without it; the production goes on
-    /// either way, and a production the server never wrote is refused its pay when it is claimed.
+    /// A request that pays the record's marketing row. One that fails, short or at the backend, drops the marketing
+    /// (row 0, no boost) and is sent once more without it.
     /// </summary>
-    static void Paid(ResultData record, Action<NetManager, Action, Action> send, Action then)
+    static void Paid(ResultData record, Action<NetManager, Action, Action> send, Action then) =>
+        Covered(send, then, (net, done) =>
+        {
+            bool free = record.Marketing == 0;
+            // No boost the player has not paid for: the drawn multiplier goes with the row.
+            record.Marketing = 0;
+            record.MarketingValue = 1;
+            if (free) done();
+            else send(net, done, done);
+        });
+
+    /// <summary>
+    /// Sends a request under the server-wait cover and goes on either way once it is answered: a production the server
+    /// never wrote is refused its pay when that is claimed, and the result tells the player.
+    /// </summary>
+    static void Covered(Action<NetManager, Action, Action> send, Action then, Action<NetManager, Action> failed)
     {
         var cover = IdolGameManager.i?.ServerWait;
         void Done()
@@ -65,14 +87,6 @@ public static class ProductionPayment
             Done();
             return;
         }
-        send(net, Done, () =>
-        {
-            bool free = record.Marketing == 0;
-            // No boost the player has not paid for: the drawn multiplier goes with the row.
-            record.Marketing = 0;
-            record.MarketingValue = 1;
-            if (free) Done();
-            else send(net, Done, Done);
-        });
+        send(net, Done, () => failed(net, Done));
     }
 }

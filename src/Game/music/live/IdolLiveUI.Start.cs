@@ -66,7 +66,7 @@ public partial class IdolLiveUI
         {
             case UnitType.Live:
                 Game?.UI.ICTU?.LiveEvent?.Invoke(0);
-                Enter((net, done) => net.EnterLive(LastRD.GroupIndex, IdolCalculation.Broadcast?.castingindex ?? 0, done, done), HandOff);
+                ProductionPayment.EnterLive(LastRD, IdolCalculation.Broadcast?.castingindex ?? 0, HandOff);
                 break;
             case UnitType.Concert:
                 LastRD.ActiveMusic = song;
@@ -83,28 +83,11 @@ public partial class IdolLiveUI
                     Game?.WorldTourStartEvent?.Invoke(LastRD.GroupIndex, nation);
                     var plan = Game?.UI.IWT?.MainPopup.data.subindex ?? [];
                     int Step(KQ_WorldTourMainPopup.DataType step) => plan.ElementAtOrDefault((int)step);
-                    Enter((net, done) => net.EnterWorldTour(LastRD.GroupIndex, Step(KQ_WorldTourMainPopup.DataType.Stage),
-                        Step(KQ_WorldTourMainPopup.DataType.Ticket), nation, done, done), HandOff);
+                    ProductionPayment.EnterWorldTour(LastRD, Step(KQ_WorldTourMainPopup.DataType.Stage), Step(KQ_WorldTourMainPopup.DataType.Ticket),
+                        nation, HandOff);
                 });
                 break;
         }
-    }
-
-    /// <summary>
-    /// The performance is entered at the server under the server-wait cover, then goes on whether or not it was: one
-    /// the server never entered is refused its pay when it is claimed, and the result tells the player.
-    /// </summary>
-    void Enter(Action<NetManager, Action> send, Action then)
-    {
-        var cover = Game?.ServerWait;
-        void Done()
-        {
-            cover?.SetActive(false);
-            then();
-        }
-        cover?.SetActive(true);
-        if (NetManager.i is { } net) send(net, Done);
-        else Done();
     }
 
     /// <summary>The production hub takes over; a use of the month's allowance goes, except in the tutorial.</summary>
