@@ -177,7 +177,7 @@ public sealed class AlbumPayTests : IDisposable
             Assert.Null(rig.CallAs(other, AlbumRecords.ReleaseAlbum,
                 new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 }).Error);
         }
-        if (fault == "a later week") rig.Now = rig.Now.AddDays(7);
+        if (fault == "a later week") rig.PlayTo(rig.ServerDay.AddDays(7));
         int week = fault switch { "week not reached" or "a later week" => 1, "week past the charts" => 5, "negative week" => -1, _ => 0 };
         int amount = fault switch
         {

@@ -156,7 +156,7 @@ public sealed class ConcertPayTests : IDisposable
         Assert.Equal(before - MonthConcerts * FanClubBudget, Money);
         Assert.Equal(MonthConcerts, Records(ConcertEntries.EntryPrefix));
 
-        rig.Now = rig.Now.AddMonths(1);
+        rig.PlayTo(rig.ServerDay.AddMonths(1));
         Entered(Concert());
     }
 
@@ -173,7 +173,7 @@ public sealed class ConcertPayTests : IDisposable
 
         ReleaseAlbum();
         Entered(Live());
-        rig.Now = rig.Now.AddDays(IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays);
+        rig.PlayTo(rig.ServerDay.AddDays(IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays));
         Assert.NotNull(Enter(Live()).Error);
     }
 

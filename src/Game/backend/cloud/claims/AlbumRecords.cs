@@ -32,9 +32,6 @@ public static class AlbumRecords
         service.CloudFunctions.Register(ReleaseAlbum, Release);
     }
 
-    /// <summary>The player's game day as the server keeps it.</summary>
-    public static DateTime Today(CloudContext ctx) => ctx.Server.Now.Date;
-
     /// <summary>An album as the server wrote it; the area is none and the day unset until it is released.</summary>
     public sealed record Record(int Group, int Song, int Area, DateTime Day)
     {
@@ -87,7 +84,7 @@ public static class AlbumRecords
         Refuse(marketing == null, $"There is no album marketing {row}.");
         var (budget, currency) = marketing!.Value;
         var paid = ctx.Server.Currencies.Subtract(ctx.PlayerId, currency.ToString(), Math.Max(0, budget));
-        var day = Today(ctx);
+        var day = GameClockRule.Today(ctx);
         Write(ctx, album, record with { Area = area, Day = day });
         Remember(ctx, record.Group, album, day);
         var answer = GameCloudFunctions.BalanceAnswer(paid);
@@ -106,7 +103,7 @@ public static class AlbumRecords
 
     /// <summary>An album is recent while it charts and its last offer can still be taken.</summary>
     public static bool IsRecent(CloudContext ctx, Record album) =>
-        album.Released && (Today(ctx) - album.Day).Days < IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays;
+        album.Released && (GameClockRule.Today(ctx) - album.Day).Days < IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays;
 
     static void Remember(CloudContext ctx, int group, int album, DateTime day)
     {
@@ -129,7 +126,7 @@ public static class AlbumRecords
         Refuse(record == null, $"There is no album {album}.");
         Refuse(!record!.Released, $"Album {album} is not out.");
         Refuse(week < 0 || week > IdolAlbumManager.ChartDays / WeekDays, $"Album {album} charts no week {week}.");
-        Refuse(record.Day.AddDays(week * WeekDays) > Today(ctx), $"Week {week} of album {album} has not come.");
+        Refuse(record.Day.AddDays(week * WeekDays) > GameClockRule.Today(ctx), $"Week {week} of album {album} has not come.");
         long most = week == 0 ? ProductionRows.MostAlbumSales((AlbumArea)record.Area) : 0;
         Refuse(amount > most, $"{amount} is more than week {week} of album {album} sells for.");
         return reason + "_" + Id(album) + "_" + week.ToString(CultureInfo.InvariantCulture);

@@ -102,7 +102,7 @@ public static class ConcertEntries
     static void Month(CloudContext ctx, IdolLiveUI.UnitType kind, int allowed)
     {
         var key = MonthPrefix + (int)kind;
-        var month = AlbumRecords.Today(ctx).ToString("yyyy-MM", CultureInfo.InvariantCulture);
+        var month = GameClockRule.Today(ctx).ToString("yyyy-MM", CultureInfo.InvariantCulture);
         int used = Value(ctx, key)?.Split('=') is [var m, var n] && m == month ? int.Parse(n, CultureInfo.InvariantCulture) : 0;
         Refuse(used >= allowed, $"This month's {kind} performances are used up.");
         Set(ctx, key, month + "=" + Id(used + 1));
