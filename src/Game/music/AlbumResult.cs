@@ -124,13 +124,14 @@ public class AlbumResult : PopupBase
             }, Completed);
         else Completed();
         group.DirceSaveBySexType(Completed, Completed);
-        Pay(OfferPayRule.OfferName(key, today));
+        Pay();
     }
 
     /// <summary>The year's album score a chart score earns in an area: once underground, twice as much each market up.</summary>
     public static int YearlyScore(AlbumArea area, int total) => total << (int)area;
 
-    void Pay(string salesWeek)
+    /// <summary>The album's first week of sales is paid as it comes out, under the album the server wrote.</summary>
+    void Pay()
     {
         int money = sell;
         if (money <= 0 || NetManager.i is not { } net)
@@ -138,7 +139,7 @@ public class AlbumResult : PopupBase
             Completed();
             return;
         }
-        net.AlbumPay(salesWeek, money, paid =>
+        net.AlbumPay(0, money, paid =>
         {
             // A week already paid for was booked when it was paid.
             if (paid) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Income_Album, money, true);

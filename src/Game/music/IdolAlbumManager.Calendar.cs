@@ -12,6 +12,8 @@ public partial class IdolAlbumManager
     public const int OfferDays = AlbumCastingData.Lifetime + 1;
     /// <summary>Sundays past this many, a charting album brings no more offers.</summary>
     const int OfferWeeks = 4;
+    /// <summary>The most offers one album brings: its rank's as it comes out, and one for each Sunday that still brings one.</summary>
+    public const int OffersPerAlbum = OfferWeeks + 1;
 
     /// <summary>
     /// A fault stops the tick where it is, saving nothing, and is reported as "TimeError" "Func4" with the label of the

@@ -6,17 +6,21 @@ using IdolAgency.Game.Data;
 namespace IdolAgency.Game.Music;
 
 /// <summary>
-/// What a production costs: an album's production cost in game money, and the marketing budget of an album or a
-/// concert in game money or stars. All are spends through the backend's subtraction, under one request id for all
-/// its retries; a balance too low shows the lack popup and pays nothing.
+/// What a production costs and what the server writes of it: an album's production cost, paid as the server writes
+/// the album; its marketing budget, paid as the server writes its release; a concert's marketing budget, paid as the
+/// server enters it; a live and a world-tour stage entered as they start. Each goes under one request id for all its
+/// retries; a balance too low shows the lack popup and pays nothing.
 /// </summary>
 public static class ProductionPayment
 {
     /// <summary>Marketing rows of this classification are paid in game money, the others in stars.</summary>
     const int MoneyClassification = 1;
 
-    /// <summary>Pays the song's production cost and books it in the month's accounts; refused when short or when the backend fails.</summary>
-    public static void PayProductionCost(musiclistData song, Action paid, Action refused)
+    /// <summary>
+    /// Pays the song's production cost as the server writes the group's album, and books it in the month's accounts;
+    /// refused when short or when the backend fails.
+    /// </summary>
+    public static void PayProductionCost(ResultData record, musiclistData song, Action paid, Action refused)
     {
         if (NetManager.i is not { } net)
         {
@@ -24,7 +28,7 @@ public static class ProductionPayment
             return;
         }
         int cost = song.productioncost;
-        net.ConsumptionMoney(cost, () =>
+        net.ProduceAlbum(record.GroupIndex, song, () =>
         {
             IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_AlbumConcert, cost, true);
             paid();
@@ -34,47 +38,55 @@ public static class ProductionPayment
     /// <summary>The currency a marketing row of this classification is paid in.</summary>
     public static CurrencyType MarketingCurrency(int classification) => classification == MoneyClassification ? CurrencyType.DL : CurrencyType.ST;
 
-    /// <summary>
-    /// Pays the budget of the record's concert marketing row under the server-wait cover, then starts the concert. A
-    /// payment that fails, short or at the backend, drops the marketing (row 0, no boost) and the concert still runs;
-    /// the cover goes either way.
-    /// </summary>
-    public static void PayConcertBudget(ResultData record, Action start)
-    {
-        var row = IdolDataManager.i?.ConcertMarketingAsset.Data.ElementAtOrDefault(record.Marketing);
-        PayMarketing(record, row?.budget ?? 0, row?.classification ?? MoneyClassification, start);
-    }
+    /// <summary>The album comes out at the server in its chosen area with the record's marketing row, then goes on.</summary>
+    public static void ReleaseAlbum(ResultData record, Action then) =>
+        Paid(record, (net, done, failed) => net.ReleaseAlbum(record.Marketing, record.SelectAlbumArea, done, failed), then);
+
+    /// <summary>The concert is entered at the server with its stage, song and the record's marketing row, then starts.</summary>
+    public static void EnterConcert(ResultData record, Action start) =>
+        Paid(record, (net, done, failed) => net.EnterConcert(record.GroupIndex, record.Stage, record.ActiveMusic?.index ?? 0, record.Marketing, done, failed), start);
+
+    /// <summary>The live of the offer's broadcast row is entered at the server, then starts.</summary>
+    public static void EnterLive(ResultData record, int castingIndex, Action start) =>
+        Covered((net, done, failed) => net.EnterLive(record.GroupIndex, castingIndex, done, failed), start, (_, done) => done());
+
+    /// <summary>The world-tour stage of the plan's rows in the nation is entered at the server, then starts.</summary>
+    public static void EnterWorldTour(ResultData record, int stage, int ticket, int nation, Action start) =>
+        Covered((net, done, failed) => net.EnterWorldTour(record.GroupIndex, stage, ticket, nation, done, failed), start, (_, done) => done());
 
     /// <summary>
-    /// A marketing budget of either table: a free row goes on at once without asking the backend; any other is paid
-    /// under the cover, and a failed payment drops the marketing before going on.
+    /// A request that pays the record's marketing row. One that fails, short or at the backend, drops the marketing
+    /// (row 0, no boost) and is sent once more without it.
     /// </summary>
-    public static void PayMarketing(ResultData record, int budget, int classification, Action then)
-    {
-        if (budget < 1)
+    static void Paid(ResultData record, Action<NetManager, Action, Action> send, Action then) =>
+        Covered(send, then, (net, done) =>
         {
-            then();
-            return;
-        }
+            bool free = record.Marketing == 0;
+            // No boost the player has not paid for: the drawn multiplier goes with the row.
+            record.Marketing = 0;
+            record.MarketingValue = 1;
+            if (free) done();
+            else send(net, done, done);
+        });
+
+    /// <summary>
+    /// Sends a request under the server-wait cover and goes on either way once it is answered: a production the server
+    /// never wrote is refused its pay when that is claimed, and the result tells the player.
+    /// </summary>
+    static void Covered(Action<NetManager, Action, Action> send, Action then, Action<NetManager, Action> failed)
+    {
         var cover = IdolGameManager.i?.ServerWait;
         void Done()
         {
             cover?.SetActive(false);
             then();
         }
-        // No boost the player has not paid for: the drawn multiplier goes with the row.
-        void Failed()
-        {
-            record.Marketing = 0;
-            record.MarketingValue = 1;
-            Done();
-        }
         cover?.SetActive(true);
         if (NetManager.i is not { } net)
         {
-            Failed();
+            Done();
             return;
         }
-        net.Consumption(MarketingCurrency(classification), budget, Done, Failed);
+        send(net, Done, () => failed(net, Done));
     }
 }

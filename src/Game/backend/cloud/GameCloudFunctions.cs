@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
@@ -47,6 +46,8 @@ public static class GameCloudFunctions
         FameRecord.Register(service);
         DrawnRecords.Register(service);
         DataFileKinds.Register(service);
+        AlbumRecords.Register(service);
+        ConcertEntries.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
@@ -68,8 +69,8 @@ public static class GameCloudFunctions
             ?? FashionShowRule.Claim(arg, reason, code, amount);
         // A casting or an interview may pay fame and no money; any other grant of nothing is a mistake and pays no fame.
         Refuse(amount == 0 && reason is not (GrantReason.Casting or GrantReason.Interview), "The amount must be positive.");
-        var claim = PerformanceClaim(arg, reason, code) ?? EventPayRule.InvitationClaim(ctx, arg, reason, code, amount)
-            ?? RewardRecord.Claim(ctx, arg, reason, code, amount);
+        var claim = AlbumRecords.WeekClaim(ctx, arg, reason, code, amount) ?? ConcertEntries.Claim(ctx, arg, reason, code, amount)
+            ?? EventPayRule.InvitationClaim(ctx, arg, reason, code, amount) ?? RewardRecord.Claim(ctx, arg, reason, code, amount);
 
         JsonObject Grant()
         {
@@ -81,22 +82,6 @@ public static class GameCloudFunctions
         }
         if (offer != null) return FameRecord.WithFame(ctx, PaidClaims.Once(ctx, offer.Value.Thing, Grant));
         return claim == null ? Grant() : PaidClaims.Once(ctx, claim, Grant);
-    }
-
-    /// <summary>
-    /// A performance's money is claimed under the performance it was earned by, its kind and the offer name of the
-    /// group and the game time, and an album's under the offer name of its group and the game time its week of sales
-    /// began, so each pays once; none for the other reasons.
-    /// </summary>
-    static string? PerformanceClaim(JsonNode? arg, string reason, string code)
-    {
-        if (reason is not (GrantReason.Concert or GrantReason.Album)) return null;
-        Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
-        var offer = Text(arg, OfferPayRule.Offer);
-        Refuse(!OfferPayRule.IsOfferName(offer), $"\"{OfferPayRule.Offer}\" must name the performance.");
-        if (reason == GrantReason.Album) return reason + "_" + offer;
-        int kind = Number(arg, OfferPayRule.Index);
-        return reason + "_" + kind.ToString(CultureInfo.InvariantCulture) + "_" + offer;
     }
 
     static JsonNode? AddCurrencyWM(CloudContext ctx, JsonNode? arg)
@@ -134,7 +119,7 @@ public static class GameCloudFunctions
         return null;
     }
 
-    static JsonObject BalanceAnswer(ModifyUserVirtualCurrencyResult result) => new()
+    internal static JsonObject BalanceAnswer(ModifyUserVirtualCurrencyResult result) => new()
     {
         [CloudNames.MessageValue] = new JsonObject
         {

@@ -9,7 +9,7 @@ using IdolAgency.Game.State;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// Money and fame of castings, interview answers, performances, fashion shows, finished buildings and lives, which the backend bounds by the thing
+/// Money and fame of castings, interview answers, music and fashion shows, finished buildings and lives, which the backend bounds by the thing
 /// it names and pays once; the fame it answers is the agency's from then on.
 /// </summary>
 public abstract partial class NetManagerItem
@@ -23,35 +23,6 @@ public abstract partial class NetManagerItem
     public void InterviewPay(InterviewInfo request, int answer, int amount, Action? callback, Action? failCallback) =>
         RegisterInterview(request, record => OfferPay(GrantReason.Interview, new JsonObject { [DrawnRecords.Record] = record, [OfferPayRule.Answer] = answer },
             amount, callback, failCallback), failCallback);
-
-    /// <summary>
-    /// Credits a performance's money, once for the performance named by its kind and <see cref="OfferPayRule.OfferName"/>;
-    /// the callback hears whether this claim paid (a claim made before answers, paying nothing).
-    /// </summary>
-    public void ConcertPay(int kind, string performance, int amount, Action<bool>? callback, Action? failCallback) =>
-        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Concert, new JsonObject
-        {
-            [OfferPayRule.Index] = kind,
-            [OfferPayRule.Offer] = performance,
-            [CloudNames.Amount] = amount,
-            ["PlayFabId"] = PlayFabId,
-            [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
-            [CloudNames.Reason] = GrantReason.Concert,
-        }, answer => callback?.Invoke(answer[PaidClaims.Repeated] == null), failCallback);
-
-    /// <summary>
-    /// Credits an album's sales money, once for the week of sales named by <see cref="OfferPayRule.OfferName"/> of the
-    /// group and the game time the week began; the callback hears whether this claim paid.
-    /// </summary>
-    public void AlbumPay(string salesWeek, int amount, Action<bool>? callback, Action? failCallback) =>
-        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Album, new JsonObject
-        {
-            [OfferPayRule.Offer] = salesWeek,
-            [CloudNames.Amount] = amount,
-            ["PlayFabId"] = PlayFabId,
-            [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
-            [CloudNames.Reason] = GrantReason.Album,
-        }, answer => callback?.Invoke(answer[PaidClaims.Repeated] == null), failCallback);
 
     /// <summary>Credits a music show's star coins and fame for its area and rank, once for the album named.</summary>
     public void MusicShowPay(AlbumArea area, int rank, string album, Action? callback, Action? failCallback) =>

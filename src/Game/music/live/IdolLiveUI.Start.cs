@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
@@ -52,7 +53,7 @@ public partial class IdolLiveUI
         LastRD.SetMusicIndex(song.index);
         // The cover keeps a second OK from paying twice while the first payment is on its way.
         Game?.ServerWait?.SetActive(true);
-        ProductionPayment.PayProductionCost(song, () =>
+        ProductionPayment.PayProductionCost(LastRD, song, () =>
         {
             Game?.ServerWait?.SetActive(false);
             HandOff();
@@ -65,11 +66,11 @@ public partial class IdolLiveUI
         {
             case UnitType.Live:
                 Game?.UI.ICTU?.LiveEvent?.Invoke(0);
-                HandOff();
+                ProductionPayment.EnterLive(LastRD, IdolCalculation.Broadcast?.castingindex ?? 0, HandOff);
                 break;
             case UnitType.Concert:
                 LastRD.ActiveMusic = song;
-                ProductionPayment.PayConcertBudget(LastRD, () =>
+                ProductionPayment.EnterConcert(LastRD, () =>
                 {
                     Game?.ConcertStartEvent?.Invoke(LastRD.GroupIndex);
                     HandOff();
@@ -80,8 +81,10 @@ public partial class IdolLiveUI
                 {
                     LastRD.ActiveMusic = song;
                     Game?.WorldTourStartEvent?.Invoke(LastRD.GroupIndex, nation);
-                    HandOff();
-                    Game?.ServerWait?.SetActive(false);
+                    var plan = Game?.UI.IWT?.MainPopup.data.subindex ?? [];
+                    int Step(KQ_WorldTourMainPopup.DataType step) => plan.ElementAtOrDefault((int)step);
+                    ProductionPayment.EnterWorldTour(LastRD, Step(KQ_WorldTourMainPopup.DataType.Stage), Step(KQ_WorldTourMainPopup.DataType.Ticket),
+                        nation, HandOff);
                 });
                 break;
         }

@@ -125,8 +125,7 @@ public class MarketingPopup : PopupBase
                 CancelPressed();
                 return;
             }
-            popups.SelectRankingChart(group, () =>
-                ProductionPayment.PayMarketing(record, row.Budget, row.Classification, () => AlbumRelease.Release(record)));
+            popups.SelectRankingChart(group, () => ProductionPayment.ReleaseAlbum(record, () => AlbumRelease.Release(record)));
         }
         PopupClose();
     }

@@ -105,14 +105,15 @@ public partial class LiveResult : IdolBase
         }
         int money = StaffManager.i?.Culculation_Adventage(Staff_Advantage.CastingCost, addMoney, true) ?? addMoney;
         GrantedMoney = money;
-        Grant(net, money, group);
+        Grant(net, money);
         m_ani?.Rebind();
         m_ani?.Play(PlayState);
         StopRoutine("Reveal");
         StartRoutine("Reveal", Reveal());
     }
 
-    void Grant(NetManager? net, int money, IdolGroupData group)
+    /// <summary>The money is claimed under the performance the server entered as it began, so it pays once.</summary>
+    void Grant(NetManager? net, int money)
     {
         // Nothing to pay, or no backend to pay through (a developer preview): the grant counts as done, booking nothing.
         if (money <= 0 || net == null)
@@ -121,7 +122,7 @@ public partial class LiveResult : IdolBase
             SaveCheck();
             return;
         }
-        net.ConcertPay((int)IdolLiveUI.MGType, PerformanceName(group), money, paid =>
+        net.ConcertPay(money, paid =>
         {
             if (isCheck2) return;
             isCheck2 = true;
@@ -138,17 +139,6 @@ public partial class LiveResult : IdolBase
         isCheck2 = true;
         PopupManager.Current?.ShowTosk(Language.GetString(RefusedKey), 2);
         SaveCheck();
-    }
-
-    /// <summary>
-    /// What the money is claimed under, so the same performance pays once: a live by the offer it plays out, as its fame
-    /// was; any other performance by its group and the game time it was played at.
-    /// </summary>
-    static string PerformanceName(IdolGroupData group)
-    {
-        if (IdolLiveUI.MGType == IdolLiveUI.UnitType.Live && IdolGameManager.i?.AM?.CastingData is { } offer)
-            return OfferPayRule.OfferName(offer.GroupIndex, offer.StartDay.GetDateTime());
-        return OfferPayRule.OfferName(group.GroupLocalKey, IdolGameManager.i?.LocalGameTime ?? default);
     }
 
     /// <summary>One save or the grant is done; the last lets Next work.</summary>

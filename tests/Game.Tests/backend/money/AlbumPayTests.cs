@@ -1,111 +1,258 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
-/// The server's bound on an album's sales money: the "Album" grant's caps cover the most the shipped sales rows can
-/// sell in any chart area and no more, and each week of sales named pays once.
+/// An album's money as the server keeps it: a production charges its song's row and writes the album, its release
+/// charges its marketing row and writes the chart area and day, and a week of sales pays once, at most what the area's
+/// charts let the week sell, for an album the player's own production wrote and a week the server's date has reached.
 /// </summary>
 public sealed class AlbumPayTests : IDisposable
 {
-    readonly GameRig rig = new();
+    const int Group = 11020706;
+    /// <summary>The second song of the first group's table: 7,500 to produce.</summary>
+    const int Song = 1002, SongCost = 7500;
+    /// <summary>"Radio spots": 5,000 in game money.</summary>
+    const int RadioSpots = 2, RadioSpotsBudget = 5000;
+
+    readonly MoneyRig rig = new();
+
+    public AlbumPayTests() => rig.Game.ServerSetBalance(CurrencyType.DL, 1_000_000);
 
     public void Dispose() => rig.Dispose();
 
-    static string Week(int group, int day) => OfferPayRule.OfferName(group, new DateTime(2021, 4, day, 9, 0, 0));
+    int Money => rig.Money;
 
     (long PerGrant, long PerDay) Caps()
     {
-        var rule = rig.Backend.Service.RunServer(s => s.Catalogs.Find(GrantReason.Catalog, GrantReason.Album))!;
+        var rule = rig.Service.RunServer(s => s.Catalogs.Find(GrantReason.Catalog, GrantReason.Album))!;
         var caps = JsonNode.Parse(rule.CustomData!)!;
         return (caps["PerGrant"]!["DL"]!.GetValue<long>(), caps["PerDay"]!["DL"]!.GetValue<long>());
     }
 
-    (bool? Paid, bool? Fresh) Pay(string week, int amount)
+    static int Most(AlbumArea area) => (int)ProductionRows.MostAlbumSales(area);
+
+    int Produce()
     {
-        bool? paid = null, fresh = null;
-        rig.Net.AlbumPay(week, amount, first => (paid, fresh) = (true, first), () => paid = false);
-        rig.Await(() => paid != null);
-        return (paid, fresh);
+        var answer = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
+        Assert.Null(answer.Error);
+        return answer.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
     }
 
-    [Fact]
-    public void The_cap_of_one_grant_is_the_money_of_the_most_each_channel_can_keep_in_any_chart()
+    ExecuteCloudFunctionResult Release(int album, int marketing = 0, AlbumArea area = AlbumArea.UnderGround) =>
+        rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area });
+
+    int Released(AlbumArea area = AlbumArea.UnderGround)
     {
-        var data = rig.Data;
-        long most = 0;
-        int[] rows = [AlbumSales.AlbumRow, AlbumSales.StreamingRow, AlbumSales.VideoRow];
-        foreach (int row in rows)
+        int album = Produce();
+        Assert.Null(Release(album, 0, area).Error);
+        return album;
+    }
+
+    static JsonObject Week(int album, int week, int amount, string currency = "DL") => new()
+    {
+        [CloudNames.VirtualCurrency] = currency, [CloudNames.Reason] = GrantReason.Album, [CloudNames.Amount] = amount,
+        [AlbumRecords.Album] = album, [AlbumRecords.Week] = week,
+    };
+
+    ExecuteCloudFunctionResult Claim(int album, int week, int amount, string currency = "DL") =>
+        rig.Call(CloudNames.AddCurrency, Week(album, week, amount, currency));
+
+    int Claims() => rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys.Count(k => k.StartsWith("Claim_", StringComparison.Ordinal)));
+
+    [Fact]
+    public void The_most_of_the_widest_area_is_the_cap_of_one_grant_and_each_area_sells_its_own_charts_most()
+    {
+        var data = rig.Game.Data;
+        foreach (var area in Enum.GetValues<AlbumArea>())
         {
-            float W(IdolDataManager.AlbumWeightType type) => data.GetAlbumWeight(row, type);
-            float sold = W(IdolDataManager.AlbumWeightType.Maxgeneral) + W(IdolDataManager.AlbumWeightType.Maxfan)
-                + W(IdolDataManager.AlbumWeightType.Maxmania) + W(IdolDataManager.AlbumWeightType.Maxoverseasfan);
-            // An amount reaching a chart's top band is lowered to its threshold.
-            int top = data.RankingChart.Max(chart => chart.Data[0] is var band && row == AlbumSales.AlbumRow ? band.album
-                : row == AlbumSales.StreamingRow ? band.digital : band.youtube);
-            most += (long)MathF.Round(W(IdolDataManager.AlbumWeightType.Fee) * MathF.Min(sold, top), MidpointRounding.ToEven);
+            var top = data.RankingChart[(int)area].Data[0];
+            int[] tops = [top.album, top.digital, top.youtube];
+            long most = 0;
+            for (int row = 0; row < tops.Length; row++)
+            {
+                float W(IdolDataManager.AlbumWeightType type) => data.GetAlbumWeight(row, type);
+                float sold = W(IdolDataManager.AlbumWeightType.Maxgeneral) + W(IdolDataManager.AlbumWeightType.Maxfan)
+                    + W(IdolDataManager.AlbumWeightType.Maxmania) + W(IdolDataManager.AlbumWeightType.Maxoverseasfan);
+                most += (long)MathF.Round(W(IdolDataManager.AlbumWeightType.Fee) * MathF.Min(sold, tops[row]), MidpointRounding.ToEven);
+            }
+            Assert.Equal(most, ProductionRows.MostAlbumSales(area));
         }
-
-        Assert.Equal(most, Caps().PerGrant);
+        Assert.Equal(Caps().PerGrant, Enum.GetValues<AlbumArea>().Max(ProductionRows.MostAlbumSales));
     }
 
     [Fact]
-    public void A_grant_above_the_cap_is_refused_and_one_at_the_cap_pays_into_the_local_balance_only_from_the_answer()
+    public void A_production_charges_its_songs_row_and_a_release_its_marketing_row_each_once()
     {
-        int cap = (int)Caps().PerGrant;
-        int before = rig.ServerBalance(CurrencyType.DL);
+        int before = Money;
+        int album = Produce();
+        Assert.Equal(before - SongCost, Money);
 
-        Assert.Equal(false, Pay(Week(11020706, 1), cap + 1).Paid);
-        Assert.Equal(before, rig.ServerBalance(CurrencyType.DL));
-        Assert.Equal(before, rig.Game.Dollar);
+        Assert.Null(Release(album, RadioSpots).Error);
+        Assert.Equal(before - SongCost - RadioSpotsBudget, Money);
 
-        Assert.Equal((true, true), Pay(Week(11020706, 1), cap));
-        Assert.Equal(before + cap, rig.ServerBalance(CurrencyType.DL));
-        Assert.Equal(rig.ServerBalance(CurrencyType.DL), rig.Game.Dollar);
+        Assert.NotNull(Release(album, RadioSpots).Error);
+        Assert.Equal(before - SongCost - RadioSpotsBudget, Money);
+        Assert.NotEqual(album, Produce());
     }
 
-    [Fact]
-    public void A_second_claim_of_the_same_week_pays_nothing_and_says_so_and_another_week_or_group_pays()
+    [Theory]
+    [InlineData("no song", 999)]
+    [InlineData("no marketing row", 9)]
+    [InlineData("no chart area", 4)]
+    [InlineData("a balance too low", 0)]
+    public void A_production_or_release_the_rows_do_not_allow_is_refused_and_charges_nothing(string fault, int value)
     {
-        int before = rig.ServerBalance(CurrencyType.DL);
-        Assert.Equal((true, true), Pay(Week(11020706, 2), 70_000));
+        int album = fault == "no song" ? 0 : Produce();
+        if (fault == "a balance too low") rig.Game.ServerSetBalance(CurrencyType.DL, SongCost - 1);
+        int before = Money;
 
-        Assert.Equal((true, false), Pay(Week(11020706, 2), 70_000));
-        Assert.Equal(before + 70_000, rig.ServerBalance(CurrencyType.DL));
+        var answer = fault switch
+        {
+            "no song" => rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = value }),
+            "no marketing row" => Release(album, value),
+            "no chart area" => Release(album, 0, (AlbumArea)value),
+            _ => rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song }),
+        };
 
-        Assert.Equal((true, true), Pay(Week(11020706, 9), 10_000));
-        Assert.Equal((true, true), Pay(Week(11020707, 2), 20_000));
-        Assert.Equal(before + 100_000, rig.ServerBalance(CurrencyType.DL));
+        Assert.NotNull(answer.Error);
+        Assert.Equal(before, Money);
+        if (album > 0) Assert.Null(Claim(album, 0, 1).FunctionResult);
+    }
+
+    [Theory]
+    [InlineData(AlbumArea.UnderGround)]
+    [InlineData(AlbumArea.GlobalMarket)]
+    public void The_first_week_of_a_released_album_pays_its_areas_most_once(AlbumArea area)
+    {
+        int album = Released(area);
+        int before = Money;
+
+        var first = Claim(album, 0, Most(area));
+        Assert.Null(first.Error);
+        Assert.Null(first.FunctionResult![PaidClaims.Repeated]);
+        Assert.Equal(before + Most(area), Money);
+
+        var again = Claim(album, 0, Most(area));
+        Assert.Equal(true, again.FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
+        Assert.Equal(before + Most(area), Money);
+
+        Assert.Null(Claim(Released(area), 0, 1000).Error);
+        Assert.Equal(before + Most(area) + 1000 - SongCost, Money);
+    }
+
+    /// <summary>Each claim the server must refuse, naming what is wrong with it.</summary>
+    public static TheoryData<string> Refusals => new()
+    {
+        "never produced", "not released", "another player's", "invented", "negative album", "week not reached",
+        "a later week", "week past the charts", "negative week", "negative amount", "zero", "above the area's most", "huge", "stars",
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_claim_of_no_album_of_the_player_or_past_what_its_week_sells_is_refused_and_changes_nothing(string fault)
+    {
+        int album = fault switch
+        {
+            "never produced" => 7,
+            "not released" => Produce(),
+            "another player's" => 0,
+            "invented" => 0,
+            "negative album" => -3,
+            _ => Released(),
+        };
+        if (fault == "another player's")
+        {
+            var other = rig.OtherPlayer("album-other", 100_000);
+            var made = rig.CallAs(other, AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
+            album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
+            Assert.Null(rig.CallAs(other, AlbumRecords.ReleaseAlbum,
+                new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 }).Error);
+        }
+        if (fault == "a later week") rig.PlayTo(rig.ServerDay.AddDays(7));
+        int week = fault switch { "week not reached" or "a later week" => 1, "week past the charts" => 5, "negative week" => -1, _ => 0 };
+        int amount = fault switch
+        {
+            "negative amount" => -1, "zero" => 0, "above the area's most" => Most(AlbumArea.UnderGround) + 1, "huge" => int.MaxValue, _ => 100,
+        };
+        int money = Money, stars = rig.Game.ServerBalance(CurrencyType.ST), claims = Claims();
+
+        var answer = Claim(album, week, amount, fault == "stars" ? "ST" : "DL");
+
+        Assert.NotNull(answer.Error);
+        Assert.Equal((money, stars, claims), (Money, rig.Game.ServerBalance(CurrencyType.ST), Claims()));
     }
 
     [Fact]
     public void A_day_of_album_sales_pays_up_to_its_cap()
     {
         var (perGrant, perDay) = Caps();
-        int before = rig.ServerBalance(CurrencyType.DL);
+        int most = Most(AlbumArea.GlobalMarket);
+        Assert.Equal(perGrant, most);
         int grants = (int)(perDay / perGrant);
-        for (int k = 0; k < grants; k++) Assert.Equal(true, Pay(Week(k, 3), (int)perGrant).Paid);
+        long before = Money;
+        for (int k = 0; k < grants; k++) Assert.Null(Claim(Released(AlbumArea.GlobalMarket), 0, most).Error);
 
-        Assert.Equal(false, Pay(Week(grants, 3), 1).Paid);
-        Assert.Equal(before + perDay, rig.ServerBalance(CurrencyType.DL));
+        Assert.NotNull(Claim(Released(AlbumArea.GlobalMarket), 0, 1).Error);
+        Assert.Equal(before + perDay - (grants + 1) * SongCost, Money);
+    }
+
+    [Fact]
+    public void The_games_client_produces_releases_and_is_paid_the_first_week_under_the_records_the_server_answered()
+    {
+        var net = rig.Game.Net;
+        int before = Money;
+        bool produced = false, released = false;
+        bool? paid = null, fresh = null;
+
+        net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => produced = true, null);
+        rig.Game.Await(() => produced);
+        int album = Productions.Current.Album;
+        Assert.True(album > 0);
+        net.ReleaseAlbum(RadioSpots, AlbumArea.OverGround, () => released = true, null);
+        rig.Game.Await(() => released);
+        net.AlbumPay(0, Most(AlbumArea.OverGround), first => (paid, fresh) = (true, first), () => paid = false);
+        rig.Game.Await(() => paid != null);
+
+        Assert.Equal((true, true), (paid, fresh));
+        Assert.Equal(before - SongCost - RadioSpotsBudget + Most(AlbumArea.OverGround), Money);
+        Assert.Equal(Money, rig.Game.Game.Dollar);
+        Assert.Equal(album, Productions.Current.Album);
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("week one")]
-    public void A_grant_that_names_no_week_of_sales_is_refused(string week)
+    [InlineData(AlbumRecords.ProduceAlbum)]
+    [InlineData(AlbumRecords.ReleaseAlbum)]
+    public void A_production_or_release_whose_reply_was_lost_is_retried_and_charges_once(string step)
     {
-        int before = rig.ServerBalance(CurrencyType.DL);
-        bool? plain = null;
-        rig.Net.ResultCurrency(CurrencyType.DL, 100, () => plain = true, () => plain = false, GrantReason.Album);
-        rig.Await(() => plain != null);
+        var net = rig.Game.Net;
+        bool produced = false;
+        if (step == AlbumRecords.ReleaseAlbum)
+        {
+            net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => produced = true, null);
+            rig.Game.Await(() => produced);
+        }
+        int before = Money;
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        rig.Client.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 
-        Assert.Equal(false, Pay(week, 100).Paid);
-        Assert.Equal(false, plain);
-        Assert.Equal(before, rig.ServerBalance(CurrencyType.DL));
+        bool? done = null;
+        if (step == AlbumRecords.ProduceAlbum) net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => done = true, () => done = false);
+        else net.ReleaseAlbum(RadioSpots, AlbumArea.UnderGround, () => done = true, () => done = false);
+        rig.Game.Await(() => done != null);
+        rig.Game.Host.StepSeconds(5);
+
+        Assert.True(done);
+        Assert.Equal(before - (step == AlbumRecords.ProduceAlbum ? SongCost : RadioSpotsBudget), Money);
+        Assert.Equal(1, rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys.Count(k => k.StartsWith(AlbumRecords.RecordPrefix, StringComparison.Ordinal))));
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }
 }

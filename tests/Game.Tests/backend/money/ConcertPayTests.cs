@@ -1,119 +1,289 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
-/// The server's bound on a performance's money: the "Concert" grant's caps cover the most a live or a concert of the
-/// shipped tables can earn with the largest casting-cost bonus and no more, and each performance named pays once.
+/// A performance's money as the server keeps it: a live, a concert or a world-tour stage is entered with its group and
+/// rows against what the month or the group's albums allow, and its grant names the entry and pays at most what its
+/// rows let it earn with the largest casting-cost bonus, once.
 /// </summary>
 public sealed class ConcertPayTests : IDisposable
 {
     /// <summary>Five desks of the best casting staff (0.09) at the best level (0.1 more).</summary>
     const float LargestCastingBonus = 0.95f;
-    const int ConcertKind = 3;
+    const int Group = 11020706, OtherGroup = 11020707, Song = 1002;
+    /// <summary>"Fan club notice": 3,000 in game money.</summary>
+    const int FanClub = 2, FanClubBudget = 3000;
+    /// <summary>The first broadcast live, 30,000.</summary>
+    const int FirstLive = 40090001, FirstLivePay = 30_000;
+    /// <summary>The most concerts a month allows, at the best support.</summary>
+    const int MonthConcerts = 3;
 
-    readonly GameRig rig = new();
+    readonly MoneyRig rig = new();
+
+    public ConcertPayTests() => rig.Game.ServerSetBalance(CurrencyType.DL, 1_000_000);
 
     public void Dispose() => rig.Dispose();
 
-    static string Performance(int day) => OfferPayRule.OfferName(11020706, new DateTime(2021, 3, day, 20, 0, 0));
+    int Money => rig.Money;
 
-    (long PerGrant, long PerDay) Caps()
+    long PerGrant()
     {
-        var rule = rig.Backend.Service.RunServer(s => s.Catalogs.Find(GrantReason.Catalog, GrantReason.Concert))!;
-        var caps = JsonNode.Parse(rule.CustomData!)!;
-        return (caps["PerGrant"]!["DL"]!.GetValue<long>(), caps["PerDay"]!["DL"]!.GetValue<long>());
+        var rule = rig.Service.RunServer(s => s.Catalogs.Find(GrantReason.Catalog, GrantReason.Concert))!;
+        return JsonNode.Parse(rule.CustomData!)!["PerGrant"]!["DL"]!.GetValue<long>();
     }
 
-    (bool? Paid, bool? Fresh) Pay(string performance, int amount)
+    /// <summary>Every seat of the stage sold, the goods of each at the best score the song allows.</summary>
+    long ConcertMost(int stage, musiclistData song)
     {
-        bool? paid = null, fresh = null;
-        rig.Net.ConcertPay(ConcertKind, performance, amount, first => (paid, fresh) = (true, first), () => paid = false);
-        rig.Await(() => paid != null);
-        return (paid, fresh);
-    }
-
-    [Fact]
-    public void The_cap_of_one_grant_is_the_most_a_shipped_live_or_concert_earns_with_the_largest_casting_bonus()
-    {
-        var data = rig.Data;
-        int score = 4 * (int)IdolCalculation.PerfectionCap + data.AllMusicData.Values.Max(m => m.hitlevel);
-        float Weight(int c, IdolDataManager.ConcertWeightType type) => data.GetConcertWeight(c, type);
-        long concert = data.ConcertStageAsset.Data.Max(stage =>
+        var data = rig.Game.Data;
+        int score = 4 * (int)IdolCalculation.PerfectionCap + song.hitlevel;
+        var row = data.ConcertStageAsset.Data[stage];
+        int[] seats = [row.ab_seat, row.s_seat, row.r_pseat, row.sr_pseat];
+        float admission = 0, goods = 0;
+        for (int c = 0; c < seats.Length; c++)
         {
-            int[] seats = [stage.ab_seat, stage.s_seat, stage.r_pseat, stage.sr_pseat];
-            float admission = 0, goods = 0;
-            for (int c = 0; c < seats.Length; c++)
-            {
-                admission += Weight(c, IdolDataManager.ConcertWeightType.Admission) * seats[c];
-                goods += Weight(c, IdolDataManager.ConcertWeightType.Goodsfee) * seats[c] * score;
-            }
-            return (long)MathF.Round(admission) + (long)MathF.Round(goods);
-        });
-        long live = data.AlbumCastingData.Max(row => row.rewardmoney);
-
-        Assert.Equal((long)MathF.Round((1 + LargestCastingBonus) * Math.Max(concert, live)), Caps().PerGrant);
+            admission += data.GetConcertWeight(c, IdolDataManager.ConcertWeightType.Admission) * seats[c];
+            goods += data.GetConcertWeight(c, IdolDataManager.ConcertWeightType.Goodsfee) * seats[c] * score;
+        }
+        return (long)MathF.Round((1 + LargestCastingBonus) * ((long)MathF.Round(admission) + (long)MathF.Round(goods)));
     }
+
+    static int WithBonus(long money) => (int)MathF.Round((1 + LargestCastingBonus) * money);
+
+    static JsonObject Concert(int stage = 0, int song = Song, int marketing = 0, int group = Group) => new()
+    {
+        [ConcertEntries.Kind] = (int)IdolLiveUI.UnitType.Concert, [ConcertEntries.Group] = group, [ConcertEntries.Row] = stage,
+        [ConcertEntries.Song] = song, [ConcertEntries.Marketing] = marketing,
+    };
+
+    static JsonObject Live(int row = FirstLive, int group = Group) => new()
+    {
+        [ConcertEntries.Kind] = (int)IdolLiveUI.UnitType.Live, [ConcertEntries.Group] = group, [ConcertEntries.Row] = row,
+    };
+
+    static JsonObject Tour(int stage = 0, int ticket = 0, int nation = 1) => new()
+    {
+        [ConcertEntries.Kind] = (int)IdolLiveUI.UnitType.WorldTour, [ConcertEntries.Group] = Group, [ConcertEntries.Row] = stage,
+        [ConcertEntries.Ticket] = ticket, [ConcertEntries.Nation] = nation,
+    };
+
+    static JsonObject AsKind(JsonObject entry, IdolLiveUI.UnitType kind)
+    {
+        entry[ConcertEntries.Kind] = (int)kind;
+        return entry;
+    }
+
+    ExecuteCloudFunctionResult Enter(JsonObject entry) => rig.Call(ConcertEntries.EnterConcert, entry);
+
+    int Entered(JsonObject entry)
+    {
+        var answer = Enter(entry);
+        Assert.Null(answer.Error);
+        return answer.FunctionResult![ConcertEntries.Entry]!.GetValue<int>();
+    }
+
+    ExecuteCloudFunctionResult Claim(int entry, int amount, string currency = "DL") => rig.Call(CloudNames.AddCurrency, new JsonObject
+    {
+        [CloudNames.VirtualCurrency] = currency, [CloudNames.Reason] = GrantReason.Concert, [CloudNames.Amount] = amount, [ConcertEntries.Entry] = entry,
+    });
+
+    /// <summary>An album of the group out on the server's date, which lets its offers' lives be entered.</summary>
+    void ReleaseAlbum(int group = Group)
+    {
+        var made = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = Song });
+        int album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
+        Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 }).Error);
+    }
+
+    int Records(string prefix) =>
+        rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys.Count(k => k.StartsWith(prefix, StringComparison.Ordinal)));
 
     [Fact]
-    public void A_grant_above_the_cap_is_refused_and_one_at_the_cap_pays()
+    public void The_cap_of_one_grant_is_the_most_the_largest_stage_earns_with_the_best_song_or_the_best_live()
     {
-        int cap = (int)Caps().PerGrant;
-        int before = rig.ServerBalance(CurrencyType.DL);
+        var data = rig.Game.Data;
+        long concert = Enumerable.Range(0, data.ConcertStageAsset.Data.Count).Max(stage => data.AllMusicData.Values.Max(song => ConcertMost(stage, song)));
+        long live = WithBonus(data.AlbumCastingData.Max(row => row.rewardmoney));
 
-        Assert.Equal(false, Pay(Performance(1), cap + 1).Paid);
-        Assert.Equal(before, rig.ServerBalance(CurrencyType.DL));
-
-        Assert.Equal((true, true), Pay(Performance(1), cap));
-        Assert.Equal(before + cap, rig.ServerBalance(CurrencyType.DL));
-        Assert.Equal(rig.ServerBalance(CurrencyType.DL), rig.Game.Dollar);
+        Assert.Equal(Math.Max(concert, live), PerGrant());
     }
 
-    [Fact]
-    public void A_second_claim_of_the_same_performance_pays_nothing_and_says_so_and_another_performance_pays()
-    {
-        int before = rig.ServerBalance(CurrencyType.DL);
-        Assert.Equal((true, true), Pay(Performance(2), 50_000));
-
-        Assert.Equal((true, false), Pay(Performance(2), 50_000));
-        Assert.Equal(before + 50_000, rig.ServerBalance(CurrencyType.DL));
-
-        Assert.Equal((true, true), Pay(Performance(3), 40_000));
-        Assert.Equal(before + 90_000, rig.ServerBalance(CurrencyType.DL));
-    }
-
-    [Fact]
-    public void A_day_of_performances_pays_up_to_its_cap()
-    {
-        var (perGrant, perDay) = Caps();
-        int before = rig.ServerBalance(CurrencyType.DL);
-        int grants = (int)(perDay / perGrant);
-        for (int k = 0; k < grants; k++) Assert.Equal(true, Pay(OfferPayRule.OfferName(k, new DateTime(2021, 3, 1)), (int)perGrant).Paid);
-
-        Assert.Equal(false, Pay(OfferPayRule.OfferName(grants, new DateTime(2021, 3, 1)), 1).Paid);
-        Assert.Equal(before + perDay, rig.ServerBalance(CurrencyType.DL));
-    }
+    /// <summary>Each kind of performance, entered as the game enters it, and the most its rows let it earn.</summary>
+    public static TheoryData<string, int> Performances => new() { { "concert", 0 }, { "concert", 3 }, { "live", 0 }, { "world tour", 0 } };
 
     [Theory]
-    [InlineData("")]
-    [InlineData("not a name")]
-    public void A_grant_that_names_no_performance_is_refused(string performance)
+    [MemberData(nameof(Performances))]
+    public void An_entered_performance_pays_the_most_its_rows_allow_once(string kind, int stage)
     {
-        int before = rig.ServerBalance(CurrencyType.DL);
+        var entry = kind switch { "concert" => Concert(stage), "live" => Live(), _ => Tour(stage) };
+        if (kind == "live") ReleaseAlbum();
+        if (kind == "world tour") rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
+        int most = kind switch
+        {
+            "concert" => (int)ConcertMost(stage, rig.Game.Data.AllMusicData[Song]),
+            "live" => WithBonus(FirstLivePay),
+            _ => (int)OfferPayRule.WithLargestStaffBonus(ProductionRows.MostTourTakings(stage, 0, 1)!.Value),
+        };
+        int id = Entered(entry);
+        int before = Money;
 
-        Assert.Equal(false, Pay(performance, 100).Paid);
-        Assert.Equal(false, PayPlain());
-        Assert.Equal(before, rig.ServerBalance(CurrencyType.DL));
+        Assert.NotNull(Claim(id, most + 1).Error);
+        var first = Claim(id, most);
+        Assert.Null(first.FunctionResult![PaidClaims.Repeated]);
+        var again = Claim(id, most);
+        Assert.Equal(true, again.FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
+
+        Assert.Equal(before + most, Money);
     }
 
-    bool? PayPlain()
+    [Fact]
+    public void A_concert_pays_its_marketing_row_and_the_month_allows_its_most_concerts_then_the_next_month_more()
     {
-        bool? paid = null;
-        rig.Net.ResultCurrency(CurrencyType.DL, 100, () => paid = true, () => paid = false, GrantReason.Concert);
-        rig.Await(() => paid != null);
-        return paid;
+        int before = Money;
+        for (int k = 0; k < MonthConcerts; k++) Entered(Concert(marketing: FanClub));
+        Assert.Equal(before - MonthConcerts * FanClubBudget, Money);
+
+        Assert.NotNull(Enter(Concert(marketing: FanClub)).Error);
+        Assert.Equal(before - MonthConcerts * FanClubBudget, Money);
+        Assert.Equal(MonthConcerts, Records(ConcertEntries.EntryPrefix));
+
+        rig.PlayTo(rig.ServerDay.AddMonths(1));
+        Entered(Concert());
+    }
+
+    [Fact]
+    public void A_live_needs_an_album_of_its_group_out_and_each_album_brings_at_most_its_offers_lives()
+    {
+        Assert.NotNull(Enter(Live()).Error);
+        ReleaseAlbum(OtherGroup);
+        Assert.NotNull(Enter(Live()).Error);
+
+        ReleaseAlbum();
+        for (int k = 0; k < IdolAlbumManager.OffersPerAlbum; k++) Entered(Live());
+        Assert.NotNull(Enter(Live()).Error);
+
+        ReleaseAlbum();
+        Entered(Live());
+        rig.PlayTo(rig.ServerDay.AddDays(IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays));
+        Assert.NotNull(Enter(Live()).Error);
+    }
+
+    [Fact]
+    public void A_world_tour_is_allowed_as_many_stages_a_month_as_the_airplanes_held_fly()
+    {
+        Assert.NotNull(Enter(Tour()).Error);
+        rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
+
+        Entered(Tour());
+        Assert.NotNull(Enter(Tour()).Error);
+    }
+
+    /// <summary>Each entry the rows or the month do not allow.</summary>
+    public static TheoryData<string> EntryRefusals => new()
+    {
+        "no stage", "no song", "no marketing row", "a marketing budget too high", "an album is no performance", "no group",
+        "a casting that is no live", "no tour stage", "no ticket", "no nation",
+    };
+
+    [Theory]
+    [MemberData(nameof(EntryRefusals))]
+    public void An_entry_the_rows_do_not_allow_is_refused_and_charges_nothing(string fault)
+    {
+        ReleaseAlbum();
+        rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
+        if (fault == "a marketing budget too high") rig.Game.ServerSetBalance(CurrencyType.DL, FanClubBudget - 1);
+        var entry = fault switch
+        {
+            "no stage" => Concert(stage: 9),
+            "no song" => Concert(song: 999),
+            "no marketing row" => Concert(marketing: 9),
+            "a marketing budget too high" => Concert(marketing: FanClub),
+            "an album is no performance" => AsKind(Concert(), IdolLiveUI.UnitType.Album),
+            "no group" => Concert(group: 0),
+            "a casting that is no live" => Live(row: 40040001),
+            "no tour stage" => Tour(stage: 9),
+            "no ticket" => Tour(ticket: 9),
+            _ => Tour(nation: 99),
+        };
+        int money = Money, entries = Records(ConcertEntries.EntryPrefix);
+
+        Assert.NotNull(Enter(entry).Error);
+        Assert.Equal((money, entries), (Money, Records(ConcertEntries.EntryPrefix)));
+    }
+
+    /// <summary>Each claim the server must refuse, naming what is wrong with it.</summary>
+    public static TheoryData<string> ClaimRefusals => new()
+    {
+        "never entered", "another player's", "invented", "negative entry", "negative amount", "zero", "above its most", "huge", "stars",
+    };
+
+    [Theory]
+    [MemberData(nameof(ClaimRefusals))]
+    public void A_claim_of_no_entry_of_the_player_or_past_its_most_is_refused_and_changes_nothing(string fault)
+    {
+        int entry = fault switch
+        {
+            "never entered" => 7,
+            "invented" => 0,
+            "negative entry" => -2,
+            "another player's" => rig.CallAs(rig.OtherPlayer("concert-other", 100_000), ConcertEntries.EnterConcert, Concert())
+                .FunctionResult![ConcertEntries.Entry]!.GetValue<int>(),
+            _ => Entered(Concert()),
+        };
+        int amount = fault switch
+        {
+            "negative amount" => -1, "zero" => 0, "above its most" => (int)ConcertMost(0, rig.Game.Data.AllMusicData[Song]) + 1,
+            "huge" => int.MaxValue, _ => 100,
+        };
+        int money = Money, stars = rig.Game.ServerBalance(CurrencyType.ST), claims = Records("Claim_");
+
+        Assert.NotNull(Claim(entry, amount, fault == "stars" ? "ST" : "DL").Error);
+        Assert.Equal((money, stars, claims), (Money, rig.Game.ServerBalance(CurrencyType.ST), Records("Claim_")));
+    }
+
+    [Fact]
+    public void The_games_client_enters_a_concert_and_is_paid_under_the_entry_the_server_answered()
+    {
+        var net = rig.Game.Net;
+        int before = Money;
+        bool entered = false;
+        bool? paid = null, fresh = null;
+
+        net.EnterConcert(Group, 0, Song, FanClub, () => entered = true, null);
+        rig.Game.Await(() => entered);
+        Assert.True(Productions.Current.Performance > 0);
+        net.ConcertPay(50_000, first => (paid, fresh) = (true, first), () => paid = false);
+        rig.Game.Await(() => paid != null);
+
+        Assert.Equal((true, true), (paid, fresh));
+        Assert.Equal(before - FanClubBudget + 50_000, Money);
+        Assert.Equal(Money, rig.Game.Game.Dollar);
+    }
+
+    [Fact]
+    public void An_entry_whose_reply_was_lost_is_retried_and_enters_and_charges_once()
+    {
+        int before = Money;
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        rig.Client.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+
+        bool? entered = null;
+        rig.Game.Net.EnterConcert(Group, 0, Song, FanClub, () => entered = true, () => entered = false);
+        rig.Game.Await(() => entered != null);
+        rig.Game.Host.StepSeconds(5);
+
+        Assert.True(entered);
+        Assert.Equal(before - FanClubBudget, Money);
+        Assert.Equal(1, Records(ConcertEntries.EntryPrefix));
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }
 }

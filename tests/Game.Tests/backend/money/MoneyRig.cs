@@ -109,6 +109,18 @@ sealed class MoneyRig : IDisposable
         return answer.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
     }
 
+    /// <summary>Another player of the same service, with game money to spend: its session, for <see cref="CallAs"/>.</summary>
+    public string OtherPlayer(string customId, int money)
+    {
+        var login = Service.LoginWithCustomId(new LoginWithCustomIdRequest(customId, true));
+        Service.RunServer(s => s.Currencies.Add(login.PlayerId, nameof(CurrencyType.DL), money));
+        return login.SessionTicket;
+    }
+
+    /// <summary>A rule run by the player of another session.</summary>
+    public ExecuteCloudFunctionResult CallAs(string session, string function, JsonObject argument) =>
+        Service.ExecuteCloudFunction(session, new ExecuteCloudFunctionRequest(function, argument));
+
     /// <summary>The store's records as the player's own client writes them: its level and the profit it claims.</summary>
     public void WriteStore(int level, int profit)
     {

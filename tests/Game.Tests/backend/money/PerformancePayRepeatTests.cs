@@ -42,10 +42,10 @@ public sealed class PerformancePayRepeatTests : IDisposable
         switch (payout)
         {
             case "concert":
-                rig.Net.ConcertPay(3, claim, Amount(payout), _ => paid = true, () => paid = false);
+                rig.Net.ConcertPay(Amount(payout), _ => paid = true, () => paid = false);
                 break;
             case "album":
-                rig.Net.AlbumPay(claim, Amount(payout), _ => paid = true, () => paid = false);
+                rig.Net.AlbumPay(0, Amount(payout), _ => paid = true, () => paid = false);
                 break;
             case "invitation":
                 // The invitation is paid for as drawn on its row's day, which the game plays on to.
@@ -63,10 +63,23 @@ public sealed class PerformancePayRepeatTests : IDisposable
         return paid == true;
     }
 
+    /// <summary>A concert is entered and an album produced and released, as the game does before their pay.</summary>
+    void Prepare(string payout)
+    {
+        bool done = false;
+        rig.ServerSetBalance(CurrencyType.DL, 100_000);
+        if (payout == "concert") rig.Net.EnterConcert(11020706, 0, 1002, 0, () => done = true, null);
+        else if (payout == "album")
+            rig.Net.ProduceAlbum(11020706, rig.Data.AllMusicData[1002], () => rig.Net.ReleaseAlbum(0, AlbumArea.OverGround, () => done = true, null), null);
+        else done = true;
+        rig.Await(() => done);
+    }
+
     [Theory]
     [MemberData(nameof(Payouts))]
     public void The_same_claim_sent_twelve_times_pays_once(string payout)
     {
+        Prepare(payout);
         var currency = Currency(payout);
         int before = rig.ServerBalance(currency);
         Assert.True(Amount(payout) > 0);
@@ -80,6 +93,7 @@ public sealed class PerformancePayRepeatTests : IDisposable
     [MemberData(nameof(Payouts))]
     public void A_claim_whose_reply_was_lost_is_retried_and_paid_once(string payout)
     {
+        Prepare(payout);
         var currency = Currency(payout);
         int before = rig.ServerBalance(currency);
         rig.UseFaultyClient(new BackendClientOptions());

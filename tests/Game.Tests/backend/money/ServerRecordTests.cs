@@ -51,6 +51,9 @@ public sealed class ServerRecordTests : IDisposable
         { "starting furniture", StartingFurniture.Key },
         { "starter idol", IdolItemRule.StarterKey },
         { "idol rename", "IdolName_" },
+        { "album week", AlbumRecords.RecordPrefix },
+        { "live entry", "AlbumsOf_" },
+        { "concert pay", ConcertEntries.EntryPrefix },
     };
 
     void Run(string rule)
@@ -165,6 +168,30 @@ public sealed class ServerRecordTests : IDisposable
             case "idol rename":
                 rig.Game.ServerGrant(CurrencyType.ST, 5);
                 rig.Call(IdolRenameRule.RenameIdol, new JsonObject { [CloudNames.CharacterId] = rig.IdolKey, [CloudNames.Name] = "Aria" });
+                break;
+            case "album week":
+            case "live entry":
+                rig.Game.ServerGrant(CurrencyType.DL, 10_000);
+                rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = 11020706, [AlbumRecords.Song] = 1001 });
+                rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = 1, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 });
+                rig.Reads.Clear();
+                if (rule == "live entry")
+                    rig.Call(ConcertEntries.EnterConcert, new JsonObject { [ConcertEntries.Kind] = 2, [ConcertEntries.Group] = 11020706, [ConcertEntries.Row] = 40090001 });
+                else
+                    rig.Call(CloudNames.AddCurrency, new JsonObject
+                    {
+                        [AlbumRecords.Album] = 1, [AlbumRecords.Week] = 0, [CloudNames.Amount] = 100, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Album,
+                    });
+                break;
+            case "concert pay":
+                rig.Call(ConcertEntries.EnterConcert, new JsonObject
+                {
+                    [ConcertEntries.Kind] = 3, [ConcertEntries.Group] = 11020706, [ConcertEntries.Row] = 0, [ConcertEntries.Song] = 1001, [ConcertEntries.Marketing] = 0,
+                });
+                rig.Call(CloudNames.AddCurrency, new JsonObject
+                {
+                    [ConcertEntries.Entry] = 1, [CloudNames.Amount] = 100, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Concert,
+                });
                 break;
             default:
                 rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{\"1\":2}" });

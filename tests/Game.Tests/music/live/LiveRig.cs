@@ -43,6 +43,8 @@ sealed class LiveRig : IDisposable
     public IdolGroupData Group(int progress, params int[] levels)
     {
         var group = Units.Group(IdolGroupData.SEX.Male);
+        // The server writes a production of a group the game knows by its key.
+        group.GroupLocalKey = IdolDataManager.indextogroupkey(1);
         for (int k = 0; k < levels.Length; k++)
         {
             var idol = Units.Idol(k + 1);

@@ -105,7 +105,8 @@ public class ProductionStartTests
         wardrobe.NextEvent!();
 
         Assert.Equal(1, lives);
-        Assert.True(rig.Hub.SceneObject.ActiveSelf);
+        // The live is entered at the server first; one it will not enter still plays.
+        rig.Units.Game.Await(() => rig.Hub.SceneObject.ActiveSelf);
         Assert.False(rig.Live.SceneObject.ActiveSelf);
     }
 
@@ -163,6 +164,7 @@ public class ProductionStartTests
         map.MainPopup.data.subindex = [2, 0, 1];
         map.StartStage();
         map.StartStage();
+        rig.Units.Game.Await(() => rig.Hub.SceneObject.ActiveSelf);
 
         Assert.Equal([(11020706, 4)], started);
         Assert.Equal(2, IdolCalculation.RD.Stage);

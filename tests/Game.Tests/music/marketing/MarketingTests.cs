@@ -36,13 +36,21 @@ public sealed class MarketingTests : IDisposable
         if (level > 0) Game.UD.IdolRoomdatas[IdolDataManager.ConcertBuilding] = new IdolRoom { Key = IdolDataManager.ConcertBuilding, Level = level, buildend = true };
     }
 
-    /// <summary>The album's marketing after its critics, for a group whose song progress stands at <paramref name="progress"/>.</summary>
-    IdolGroupData OpenAlbum(int progress = 0, int song = 10003)
+    /// <summary>
+    /// The album's marketing after its critics, for a group whose song progress stands at <paramref name="progress"/>;
+    /// its production was paid and written at the server, as the set-up does.
+    /// </summary>
+    IdolGroupData OpenAlbum(int progress = 0, int song = 1003)
     {
         IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
         var group = rig.Group((0, 1));
+        group.GroupLocalKey = IdolDataManager.indextogroupkey(1);
         group.Progress = progress;
         IdolCalculation.RD.MusicIndex = song;
+        bool produced = false;
+        Net.ServerGrant(CurrencyType.DL, Net.Data.AllMusicData[song].productioncost);
+        Net.Net.ProduceAlbum(group.GroupLocalKey, Net.Data.AllMusicData[song], () => produced = true, null);
+        rig.Host.StepUntil(() => produced, 100);
         Game.Pause = true;
         rig.Popups.AlbumMarketing();
         rig.Host.StepUntil(() => HubRig.Shows(marketing), 60);

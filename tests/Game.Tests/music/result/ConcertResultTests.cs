@@ -3,6 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Tests.Music;
 
@@ -51,6 +52,27 @@ public sealed class ConcertResultTests : IDisposable
         Assert.InRange(rig.Screen.goodsrmoney, HallGoodsPerScore * score - 1, HallGoodsPerScore * score + 1);
         Assert.Equal(rig.Screen.entermoney + rig.Screen.goodsrmoney, rig.BookedConcertIncome);
         Assert.Equal(HallSeats.Sum(), rig.Game.GetChartData(ChartType.Concert_Group1)[^1]);
+    }
+
+    [Fact]
+    public void A_concert_entered_by_the_games_own_payment_is_paid_under_that_entry_and_its_marketing_paid_once()
+    {
+        FullHall(IdolGroupData.SEX.Male);
+        var game = rig.Units.Game;
+        var record = IdolCalculation.RD;
+        // The set-up hands on a shipped song; the fixture's stand-in song is no row of the server's.
+        record.ActiveMusic = game.Data.AllMusicData[1001];
+        record.Marketing = 1;
+        int budget = game.Data.ConcertMarketingAsset.Data[1].budget, before = game.ServerBalance(CurrencyType.DL);
+        bool started = false;
+        ProductionPayment.EnterConcert(record, () => started = true);
+        game.Await(() => started);
+        Assert.True(Productions.Current.Performance > 0);
+
+        rig.Settle();
+
+        Assert.Equal(before - budget + rig.Screen.GrantedMoney, game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(rig.Screen.GrantedMoney, rig.BookedConcertIncome);
     }
 
     [Fact]

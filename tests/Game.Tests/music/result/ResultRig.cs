@@ -1,9 +1,11 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.IdolRoster;
 
 namespace IdolAgency.Game.Tests.Music;
@@ -37,6 +39,7 @@ sealed class ResultRig : IDisposable
     public IdolGroupData Group(int level, params int[] numbers)
     {
         var group = Units.Group(IdolGroupData.SEX.Male);
+        group.GroupLocalKey = IdolDataManager.indextogroupkey(1);
         foreach (var number in numbers)
         {
             var idol = Units.Idol(number);
@@ -70,9 +73,44 @@ sealed class ResultRig : IDisposable
         IdolCalculation.RD.ActiveMusic = new musiclistData { index = 1, hitlevel = hitlevel };
     }
 
+    /// <summary>
+    /// The performance entered at the server as its set-up does, unless it is already: a live once an album of its
+    /// group is out, a concert with the first shipped song as hit as the record's, a world-tour stage with an airplane held.
+    /// </summary>
+    void Enter()
+    {
+        if (Productions.Current.Performance != 0) return;
+        var game = Units.Game;
+        var net = game.Net;
+        var record = IdolCalculation.RD;
+        int group = record.GroupIndex;
+        bool entered = false;
+        void Entered() => entered = true;
+        switch (IdolLiveUI.MGType)
+        {
+            case IdolLiveUI.UnitType.Live:
+                var song = game.Data.AllMusicData.Values.First();
+                game.ServerGrant(CurrencyType.DL, song.productioncost);
+                net.ProduceAlbum(group, song, () => net.ReleaseAlbum(0, AlbumArea.UnderGround,
+                    () => net.EnterLive(group, IdolCalculation.Broadcast!.castingindex, Entered, null), null), null);
+                break;
+            case IdolLiveUI.UnitType.Concert:
+                int hit = record.ActiveMusic?.hitlevel ?? 0;
+                net.EnterConcert(group, record.Stage, game.Data.AllMusicData.Values.OrderBy(m => m.hitlevel).First(m => m.hitlevel >= hit).index, 0, Entered, null);
+                break;
+            default:
+                game.Backend.Service.RunServer(s => s.Inventory.GrantItems(game.Backend.Login.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
+                var tour = Game.UI.IWT!;
+                net.EnterWorldTour(group, tour.MainPopup.data.subindex[0], tour.MainPopup.data.subindex[1], tour.selectindex, Entered, null);
+                break;
+        }
+        game.Await(() => entered);
+    }
+
     /// <summary>Opens the result as the hub does, moves on from its critics and waits for every save and the grant.</summary>
     public void Settle()
     {
+        Enter();
         Hub.SceneObject.SetActive(true);
         Screen.SceneObject.SetActive(true);
         Host.StepSeconds(0.5);

@@ -90,6 +90,31 @@ public sealed class AlbumResultTests : IDisposable
     }
 
     [Fact]
+    public void An_album_paid_for_and_released_by_the_games_own_payments_is_paid_its_first_week_at_the_settlement()
+    {
+        var game = rig.Units.Game;
+        var record = AlbumRig.Record;
+        var song = game.Data.AllMusicData[record.MusicIndex];
+        var radio = game.Data.AlbumMarketing.Data[2];
+        game.ServerGrant(CurrencyType.DL, song.productioncost + radio.budget);
+        bool produced = false, released = false;
+        ProductionPayment.PayProductionCost(record, song, () => produced = true, () => { });
+        game.Await(() => produced);
+        (record.Marketing, record.SelectAlbumArea) = (2, AlbumArea.OverGround);
+        int afterCost = game.ServerBalance(CurrencyType.DL);
+        ProductionPayment.ReleaseAlbum(record, () => released = true);
+        game.Await(() => released);
+        Assert.Equal((afterCost - radio.budget, 2), (game.ServerBalance(CurrencyType.DL), record.Marketing));
+
+        // Past what the lowest area's charts sell: the server prices by the area the release wrote.
+        rig.Sold(AlbumArea.OverGround, 40, money: 200_000);
+        rig.Settle();
+
+        Assert.Equal(afterCost - radio.budget + 200_000, game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(200_000, rig.BookedAlbumIncome);
+    }
+
+    [Fact]
     public void Nothing_sold_grants_and_books_nothing_and_the_settlement_still_closes_back_to_the_rooms_music()
     {
         rig.Sold(AlbumArea.UnderGround, 40, money: 0);

@@ -5,6 +5,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.IdolRoster;
 
 namespace IdolAgency.Game.Tests.Music;
@@ -25,6 +26,7 @@ sealed class AlbumRig : IDisposable
         show.SetActive(false);
         Show = Game.UI.NominateUI = show.AddComponent<NominateUI>();
         Group = Units.Members(IdolGroupData.SEX.Male, 1, 2, 3, 4);
+        Group.GroupLocalKey = IdolDataManager.indextogroupkey(1);
         Record.SelectGroup = Group;
         Record.SetMusicIndex(Units.Game.Data.GetMusicDatas(0)[0].index);
         Game.Pause = true;
@@ -41,9 +43,21 @@ sealed class AlbumRig : IDisposable
     /// <summary>This month's album income in the books.</summary>
     public int BookedAlbumIncome => Game.Closing.GetClosing(AddOption.closingkey(Game.LocalGameTime)).Income_Album;
 
-    /// <summary>The record as the sales leave it: the ranks in the area, the chart score and the sales money.</summary>
+    /// <summary>
+    /// The record as the sales leave it: the ranks in the area, the chart score and the sales money. The album was
+    /// produced and released in the area at the server first, as the set-up and the marketing do, unless it is already.
+    /// </summary>
     public void Sold(AlbumArea area, int totalRank, int total = 2900, int money = 30_000)
     {
+        if (Productions.Current.Album == 0)
+        {
+            var net = Units.Game.Net;
+            var song = Units.Game.Data.AllMusicData[Record.MusicIndex];
+            Units.Game.ServerGrant(CurrencyType.DL, song.productioncost);
+            bool released = false;
+            net.ProduceAlbum(Group.GroupLocalKey, song, () => net.ReleaseAlbum(0, area, () => released = true, null), null);
+            Units.Game.Await(() => released);
+        }
         Record.SelectAlbumArea = area;
         Record.Rank = [20, 20, 20, totalRank];
         Record.Total = total;

@@ -87,6 +87,12 @@ public static class OfferPayRule
         return 2L * row.rewardmoney + (long)MathF.Round(largestStaffBonus.Value * row.rewardmoney);
     }
 
+    /// <summary>The money of a live casting row, which its live earns; none for an index the live table does not hold.</summary>
+    public static long? LivePay(int castingIndex) => liveRows.Value.GetValueOrDefault(castingIndex)?.rewardmoney;
+
+    /// <summary>Money raised by the largest casting bonus a full office could give, as a performance's result raises it.</summary>
+    public static long WithLargestStaffBonus(long money) => (long)MathF.Round((1 + largestStaffBonus.Value) * money);
+
     /// <summary>The fame a casting of this index pays, a live's among them; none for an index no table holds.</summary>
     public static int? CastingFame(int castingIndex) =>
         (castingRows.Value.GetValueOrDefault(castingIndex) ?? liveRows.Value.GetValueOrDefault(castingIndex))?.rewardfame;

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Music;
+using static IdolAgency.Game.Backend.CloudArguments;
+
+namespace IdolAgency.Game.Backend;
+
+/// <summary>
+/// Performances as the server saw them begin. A live, a concert or a world-tour stage is entered with its group and
+/// its row before it plays: a live against the offers its group's recent albums could bring, a concert (paying its
+/// marketing row) against the most concerts a month allows, a world-tour stage against the mileage of the airplanes
+/// held. The entry keeps the most its rows let it earn with the largest casting bonus; its "Concert" grant names the
+/// entry and pays at most that, once.
+/// </summary>
+public static class ConcertEntries
+{
+    public const string EnterConcert = "EnterConcert";
+    /// <summary>The arguments: the kind (<see cref="IdolLiveUI.UnitType"/>), the group, the entry, and the rows of each kind.</summary>
+    public const string Kind = "Kind", Group = AlbumRecords.Group, Entry = "Entry", Row = "Row", Song = AlbumRecords.Song,
+        Marketing = AlbumRecords.Marketing, Ticket = "Ticket", Nation = "Nation";
+    public const string EntryPrefix = "ConcertEntry_";
+    const string CountKey = "ConcertEntries", MonthPrefix = "ConcertMonth_", LivesPrefix = "AlbumLives_";
+
+    public static void Register(BackendService service) => service.CloudFunctions.Register(EnterConcert, Enter);
+
+    static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    static string? Value(CloudContext ctx, string key) => ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, key);
+
+    static void Set(CloudContext ctx, string key, string value) =>
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [key] = value });
+
+    static int Count(CloudContext ctx, string key) => int.TryParse(Value(ctx, key), CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
+    {
+        var kind = (IdolLiveUI.UnitType)Number(arg, Kind);
+        int group = Number(arg, Group);
+        Refuse(group <= 0, $"There is no group {group}.");
+        long most;
+        ModifyUserVirtualCurrencyResult? paid = null;
+        switch (kind)
+        {
+            case IdolLiveUI.UnitType.Live: most = Live(ctx, arg, group); break;
+            case IdolLiveUI.UnitType.Concert: (most, paid) = Concert(ctx, arg); break;
+            case IdolLiveUI.UnitType.WorldTour: most = Tour(ctx, arg); break;
+            default:
+                Refuse(true, $"A {kind} is no performance.");
+                return null;
+        }
+        int entry = Count(ctx, CountKey) + 1;
+        Set(ctx, CountKey, Id(entry));
+        Set(ctx, EntryPrefix + Id(entry), new JsonObject { ["k"] = (int)kind, ["g"] = group, ["b"] = OfferPayRule.WithLargestStaffBonus(most) }.ToJsonString());
+        const string money = nameof(CurrencyType.DL);
+        var answer = GameCloudFunctions.BalanceAnswer(paid ?? new ModifyUserVirtualCurrencyResult(money, ctx.Server.Currencies.Balance(ctx.PlayerId, money), 0));
+        answer[Entry] = entry;
+        return answer;
+    }
+
+    /// <summary>A live plays an offer of one of the group's recent albums; each album brings at most so many.</summary>
+    static long Live(CloudContext ctx, JsonNode? arg, int group)
+    {
+        int row = Number(arg, Row);
+        var pay = OfferPayRule.LivePay(row);
+        Refuse(pay == null, $"There is no live {row}.");
+        var album = AlbumRecords.RecentOf(ctx, group).FirstOrDefault(a => Count(ctx, LivesPrefix + Id(a)) < IdolAlbumManager.OffersPerAlbum);
+        Refuse(album == 0, $"Group {group} has no album whose offers could bring a live.");
+        Set(ctx, LivesPrefix + Id(album), Id(Count(ctx, LivesPrefix + Id(album)) + 1));
+        return pay!.Value;
+    }
+
+    static (long, ModifyUserVirtualCurrencyResult?) Concert(CloudContext ctx, JsonNode? arg)
+    {
+        int stage = Number(arg, Row), index = Number(arg, Song), row = Number(arg, Marketing);
+        var song = ProductionRows.Song(index);
+        Refuse(song == null, $"There is no song {index}.");
+        var most = ProductionRows.MostConcertTakings(stage, song!);
+        Refuse(most == null, $"There is no concert stage {stage}.");
+        var marketing = ProductionRows.Marketing(false, row);
+        Refuse(marketing == null, $"There is no concert marketing {row}.");
+        Month(ctx, IdolLiveUI.UnitType.Concert, ProductionRows.MonthConcerts);
+        var (budget, currency) = marketing!.Value;
+        return (most!.Value, ctx.Server.Currencies.Subtract(ctx.PlayerId, currency.ToString(), Math.Max(0, budget)));
+    }
+
+    static long Tour(CloudContext ctx, JsonNode? arg)
+    {
+        int stage = Number(arg, Row), ticket = Number(arg, Ticket), nation = Number(arg, Nation);
+        var most = ProductionRows.MostTourTakings(stage, ticket, nation);
+        Refuse(most == null, $"There is no world-tour stage {stage} with ticket {ticket} in nation {nation}.");
+        var held = ctx.Server.Inventory.List(ctx.PlayerId, null, NetManagerItem.PlayerItemCatalog).Select(i => i.ItemId).ToHashSet();
+        Month(ctx, IdolLiveUI.UnitType.WorldTour, ProductionRows.MonthTours(held));
+        return most!.Value;
+    }
+
+    /// <summary>Counts one more of a kind into the server's game month; refused past what the month allows.</summary>
+    static void Month(CloudContext ctx, IdolLiveUI.UnitType kind, int allowed)
+    {
+        var key = MonthPrefix + (int)kind;
+        var month = GameClockRule.Today(ctx).ToString("yyyy-MM", CultureInfo.InvariantCulture);
+        int used = Value(ctx, key)?.Split('=') is [var m, var n] && m == month ? int.Parse(n, CultureInfo.InvariantCulture) : 0;
+        Refuse(used >= allowed, $"This month's {kind} performances are used up.");
+        Set(ctx, key, month + "=" + Id(used + 1));
+    }
+
+    /// <summary>The claim a performance's grant is paid under; none for the other reasons.</summary>
+    public static string? Claim(CloudContext ctx, JsonNode? arg, string reason, string code, int amount)
+    {
+        if (reason != GrantReason.Concert) return null;
+        Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
+        int entry = Number(arg, Entry);
+        var text = entry > 0 ? Value(ctx, EntryPrefix + Id(entry)) : null;
+        Refuse(text == null, $"There is no performance {entry}.");
+        long most = JsonNode.Parse(text!)!["b"]!.GetValue<long>();
+        Refuse(amount > most, $"{amount} is more than performance {entry} earns.");
+        return reason + "_" + Id(entry);
+    }
+}

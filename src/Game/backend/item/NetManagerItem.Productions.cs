@@ -1,0 +1,87 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
+
+/// <summary>
+/// Productions at the server: an album is paid for and written, then released with its marketing, and its week of
+/// sales claimed under that album; a performance is entered as it begins and its money claimed under that entry.
+/// The records the server answers are kept in <see cref="Productions"/>; each request keeps its id across retries.
+/// </summary>
+public abstract partial class NetManagerItem
+{
+    /// <summary>Pays the song's production cost and has the server write the album of the group; a balance too low tells the player and sends nothing.</summary>
+    public void ProduceAlbum(int group, musiclistData song, Action? callback, Action? failCallback)
+    {
+        if (!CheckCurrency(CurrencyType.DL, song.productioncost))
+        {
+            failCallback?.Invoke();
+            return;
+        }
+        Productions.Current.Clear();
+        Production(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = song.index },
+            answer => Productions.Current.Produced(answer[AlbumRecords.Album]!.GetValue<int>()), callback, failCallback);
+    }
+
+    /// <summary>Pays the album's marketing row and has the server write its release in the chart area, on its own date.</summary>
+    public void ReleaseAlbum(int marketing, AlbumArea area, Action? callback, Action? failCallback) =>
+        Production(AlbumRecords.ReleaseAlbum,
+            new JsonObject { [AlbumRecords.Album] = Productions.Current.Album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area },
+            null, callback, failCallback);
+
+    /// <summary>Enters a live of a group, the offer's broadcast row named.</summary>
+    public void EnterLive(int group, int castingIndex, Action? callback, Action? failCallback) =>
+        EnterPerformance(IdolLiveUI.UnitType.Live, group, new JsonObject { [ConcertEntries.Row] = castingIndex }, callback, failCallback);
+
+    /// <summary>Enters a concert of a group on a stage row with a song, paying its marketing row.</summary>
+    public void EnterConcert(int group, int stage, int song, int marketing, Action? callback, Action? failCallback) =>
+        EnterPerformance(IdolLiveUI.UnitType.Concert, group,
+            new JsonObject { [ConcertEntries.Row] = stage, [ConcertEntries.Song] = song, [ConcertEntries.Marketing] = marketing }, callback, failCallback);
+
+    /// <summary>Enters a world-tour stage of a group in a nation, with the plan's stage and ticket rows.</summary>
+    public void EnterWorldTour(int group, int stage, int ticket, int nation, Action? callback, Action? failCallback) =>
+        EnterPerformance(IdolLiveUI.UnitType.WorldTour, group,
+            new JsonObject { [ConcertEntries.Row] = stage, [ConcertEntries.Ticket] = ticket, [ConcertEntries.Nation] = nation }, callback, failCallback);
+
+    void EnterPerformance(IdolLiveUI.UnitType kind, int group, JsonObject argument, Action? callback, Action? failCallback)
+    {
+        Productions.Current.Clear();
+        argument[ConcertEntries.Kind] = (int)kind;
+        argument[ConcertEntries.Group] = group;
+        Production(ConcertEntries.EnterConcert, argument, answer => Productions.Current.Entered(answer[ConcertEntries.Entry]!.GetValue<int>()),
+            callback, failCallback);
+    }
+
+    void Production(string function, JsonObject argument, Action<JsonNode>? keep, Action? callback, Action? failCallback)
+    {
+        argument[CloudNames.PlayFabId] = PlayFabId;
+        CallForBalance(function, function, argument, answer =>
+        {
+            keep?.Invoke(answer);
+            callback?.Invoke();
+        }, failCallback);
+    }
+
+    /// <summary>
+    /// Credits the entered performance's money, once for its entry; the callback hears whether this claim paid (a
+    /// claim made before answers, paying nothing).
+    /// </summary>
+    public void ConcertPay(int amount, Action<bool>? callback, Action? failCallback) =>
+        Claim(GrantReason.Concert, new JsonObject { [ConcertEntries.Entry] = Productions.Current.Performance }, amount, callback, failCallback);
+
+    /// <summary>Credits a week of the produced album's sales, once for the album and week; the callback hears whether this claim paid.</summary>
+    public void AlbumPay(int week, int amount, Action<bool>? callback, Action? failCallback) =>
+        Claim(GrantReason.Album, new JsonObject { [AlbumRecords.Album] = Productions.Current.Album, [AlbumRecords.Week] = week }, amount, callback, failCallback);
+
+    void Claim(string reason, JsonObject argument, int amount, Action<bool>? callback, Action? failCallback)
+    {
+        argument[CloudNames.Amount] = amount;
+        argument[CloudNames.PlayFabId] = PlayFabId;
+        argument[CloudNames.VirtualCurrency] = nameof(CurrencyType.DL);
+        argument[CloudNames.Reason] = reason;
+        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + reason, argument, answer => callback?.Invoke(answer[PaidClaims.Repeated] == null), failCallback);
+    }
+}
