@@ -20,5 +20,6 @@ public static class StateSession
         Notices.Slot.Renew();
         MainStoryProgress.Slot.Renew();
         PackageOffers.Slot.Renew();
+        ShowEntries.Slot.Renew();
     }
 }

@@ -129,17 +129,19 @@ public sealed class FanMeetingTests
     {
         using var rig = new FanmeetingRig(5, 1, 2);
         rig.EveryOffer(gifts: true);
-        // Other meetings took all but one of the day's gifts.
-        var elsewhere = rig.Game.Character(NetManagerUser.IdolCharacterName(9));
+        // Other meetings, of other idols, took all but one of the day's gifts.
+        var elsewhere = Enumerable.Range(9, ShowEntryRule.MostIdols).Select(n => rig.Game.Character(NetManagerUser.IdolCharacterName(n))).ToList();
         var rule = rig.Game.Backend.Service.RunServer(s => s.Catalogs.Find(GrantReason.Catalog, GrantReason.Fanmeeting))!;
         long left = JsonNode.Parse(rule.CustomData!)![GrantDayLog.PerDay]![FanmeetingGiftRule.Gifts]!.GetValue<long>() - 1;
+        string other = "";
         for (int k = 0; k < left; k++)
         {
+            if (k % elsewhere.Count == 0) other = ShowEntrySteps.Enter(rig.Game, GrantReason.Fanmeeting, elsewhere);
             ExecuteCloudFunctionResult? answer = null;
             rig.Game.Net.Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.GrantItemsToCharacter, new JsonObject
             {
-                [CloudNames.CharacterId] = elsewhere, [CloudNames.ItemIds] = new JsonArray("13080001"),
-                [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = FanmeetingGiftRule.MeetingName(k, default),
+                [CloudNames.CharacterId] = elsewhere[k % elsewhere.Count], [CloudNames.ItemIds] = new JsonArray("13080001"),
+                [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = other,
             }), a => answer = a, e => throw new InvalidOperationException(e.ToString()));
             rig.Host.StepUntil(() => answer != null, 200);
             Assert.Null(answer!.Error);
