@@ -88,6 +88,13 @@ public partial class IdolFashionShowScene
         else Pay();
     }
 
+    /// <summary>A town-map show is entered at the server with its line-up; its reward is claimed under that entry.</summary>
+    public void EnterShow()
+    {
+        if (IsEvent || NetManager.i is not { } net) return;
+        new ShowEntryClient(net).Enter(GrantReason.FashionShow, 0, IdolList.Select(i => i.Data?.idolkey ?? "").Where(key => key.Length > 0));
+    }
+
     /// <summary>An event show's panel is closed: its total goes to the event's result action, and back to the clan map.</summary>
     public void EndScene_Event()
     {

@@ -16,18 +16,14 @@ public partial class IdolFashionShowScene
     public const float ShutterHold = 4.5f, ScoreHold = 4.5f, ScoreFade = 0.5f;
     public const string ShutterSound = "FashionShowSutter", NoPose = "solo_pose00";
 
-    /// <summary>
-    /// The hall's allowance goes down once per show, as its first idol reaches the pose point, and the show is entered at
-    /// the server with its line-up, under whose entry its reward is claimed.
-    /// </summary>
+    /// <summary>The hall's allowance goes down once per show, as its first idol reaches the pose point, and the show is entered.</summary>
     public void StartPose(Model model)
     {
         if (_isFirstCheck && IdolGameManager.i is { } game)
         {
             game.FashionShowLimit--;
             NetManager.i?.SaveLimit();
-            if (!IsEvent && NetManager.i is { } net)
-                new ShowEntryClient(net).Enter(GrantReason.FashionShow, 0, ShowEntryClient.Characters(game.UI.FashionShowUI?.GetSelectIdolList(-1) ?? []));
+            EnterShow();
             _isFirstCheck = false;
         }
         StartRoutine(PoseRoutine(model));
