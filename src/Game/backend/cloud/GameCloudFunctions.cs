@@ -48,6 +48,7 @@ public static class GameCloudFunctions
         DrawnRecords.Register(service);
         DataFileKinds.Register(service);
         ShowEntryRule.Register(service);
+        MixGroupRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

@@ -53,6 +53,7 @@ public sealed class ServerRecordTests : IDisposable
         { "idol rename", "IdolName_" },
         { "show entry", ShowEntryRule.EntryPrefix },
         { "music show pay", "Claim_MusicShow_" },
+        { "mixed-group unlock", MixGroupRule.Key },
     };
 
     void Run(string rule)
@@ -138,6 +139,10 @@ public sealed class ServerRecordTests : IDisposable
                 {
                     [CloudNames.Reason] = EventPayRule.Awards, [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Awards, "academy", "2021-11-25"), [FameRecord.Key] = 10,
                 });
+                break;
+            case "mixed-group unlock":
+                rig.Game.ServerGrant(CurrencyType.ST, 100);
+                rig.Call(MixGroupRule.UnlockMixGroup, new JsonObject());
                 break;
             case "show entry":
                 ShowEntrySteps.BuyHalls(rig.Game);
