@@ -64,6 +64,15 @@ public sealed class ShowEntryTests : IDisposable
         Assert.Empty(Entries());
     }
 
+    [Fact]
+    public void A_hall_whose_character_was_made_before_its_level_was_noted_takes_its_first_levels_meetings()
+    {
+        rig.Character(NetManagerUser.BuildingCharacterName(IdolDataManager.FanmeetingBuilding), "Building");
+
+        Assert.Equal("202001-1", Enter(GrantReason.Fanmeeting));
+        Assert.Null(Enter(GrantReason.FashionShow));
+    }
+
     /// <summary>Each kind's month: the shows the best support records, the hall's one show, the fan-meeting hall's meetings at each level.</summary>
     public static TheoryData<string, int> Allowances => new()
     {

@@ -109,9 +109,15 @@ public static class ShowEntryRule
         return (area, mostRecordings.Value);
     }
 
+    /// <summary>
+    /// The hall's row: the level the server saw bought; a hall bought before the server noted levels counts its first,
+    /// as its character is made only from a bought item.
+    /// </summary>
     static (string Row, int Allowance) Hall(CloudContext ctx, string building, Func<int, int> allowance)
     {
         int level = ConstructionCloudFunctions.BoughtLevel(ctx.Server, ctx.PlayerId, building);
+        string character = NetManagerUser.BuildingCharacterName(building);
+        if (level < 1 && ctx.Server.Characters.ListOf(ctx.PlayerId).Any(c => c.CharacterName == character)) level = 1;
         Refuse(level < 1, $"There is no {building} hall.");
         return (level.ToString(CultureInfo.InvariantCulture), allowance(level));
     }
