@@ -117,8 +117,16 @@ public sealed class FashionShowPayTests : IDisposable
     public static TheoryData<string> Refused => new()
     {
         "over the cap", "above the row", "zero", "negative", "beyond its idols", "below nothing", "cover on a coverless row", "never entered",
-        "month not reached", "another player's", "a fan meeting's", "star coins", "no claim",
+        "month not reached", "over the month's allowance", "another player's", "a fan meeting's", "star coins", "no claim",
     };
+
+    /// <summary>The month's one show entered, and the name a second would have had, which the server refused to enter.</summary>
+    string OverTheAllowance()
+    {
+        Assert.Equal("202001-1", Enter(500));
+        Assert.NotNull(money.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.FashionShow, [money.IdolKey])).Error);
+        return "202001-2";
+    }
 
     [Theory]
     [MemberData(nameof(Refused))]
@@ -138,6 +146,7 @@ public sealed class FashionShowPayTests : IDisposable
         {
             "never entered" => "202001-2",
             "month not reached" => "202002-1",
+            "over the month's allowance" => OverTheAllowance(),
             "another player's" => ShowEntrySteps.OtherPlayersShow(rig, GrantReason.FashionShow),
             "a fan meeting's" => ShowEntrySteps.Enter(rig, GrantReason.Fanmeeting, [money.IdolKey]),
             "beyond its idols" => ShowEntrySteps.Enter(rig, GrantReason.FashionShow, Idols(2)),

@@ -114,8 +114,17 @@ public sealed class MusicShowPayTests : IDisposable
     public static TheoryData<string> Refused => new()
     {
         "above the row", "zero", "negative", "huge", "rank past the show", "no such rank", "never entered", "month not reached",
-        "another player's", "a fashion show's", "game money", "no reason's claim",
+        "over the month's allowance", "another player's", "a fashion show's", "game money", "no reason's claim",
     };
+
+    /// <summary>The month's shows entered, and the name the next would have had, which the server refused to enter.</summary>
+    string OverTheAllowance()
+    {
+        int perMonth = rig.Data.RecordLimit.Data.Max(r => r.monthrecorduses);
+        for (int k = 0; k < perMonth; k++) Enter(AlbumArea.UnderGround);
+        Assert.NotNull(money.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.MusicShow, [], nameof(AlbumArea.UnderGround))).Error);
+        return "202001-" + (perMonth + 1);
+    }
 
     [Theory]
     [MemberData(nameof(Refused))]
@@ -126,6 +135,7 @@ public sealed class MusicShowPayTests : IDisposable
         {
             "never entered" => "202001-2",
             "month not reached" => "202002-1",
+            "over the month's allowance" => OverTheAllowance(),
             "another player's" => ShowEntrySteps.OtherPlayersShow(rig, GrantReason.MusicShow),
             "a fashion show's" => money.EnterFashionShow(),
             _ => Enter(AlbumArea.UnderGround),
