@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Game.State;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
@@ -10,6 +9,7 @@ using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
+using IdolAgency.Game.State;
 using Sub = IdolAgency.Game.Shell.SimpleRewardPopup.PopupSubData;
 
 namespace IdolAgency.Game.Developer;
