@@ -103,6 +103,19 @@ public sealed class ShowEntryTests : IDisposable
     }
 
     [Fact]
+    public void An_entry_is_of_the_month_the_servers_clock_stands_on_however_far_the_clients_clock_has_run()
+    {
+        ShowEntrySteps.BuyHalls(rig);
+        money.PlayTo(new DateTime(2020, 1, 2));
+        // The client's clock runs years ahead without the server letting it.
+        rig.Game.LocalGameTime = new DateTime(2023, 7, 1);
+
+        Assert.Equal("202001-1", Enter(GrantReason.FashionShow));
+        money.PlayTo(new DateTime(2020, 3, 5));
+        Assert.Equal("202003-1", Enter(GrantReason.FashionShow));
+    }
+
+    [Fact]
     public void A_claim_of_a_month_two_back_is_forgotten_with_its_entry_and_pays_nothing_while_last_months_still_pays()
     {
         ShowEntrySteps.BuyHalls(rig);
