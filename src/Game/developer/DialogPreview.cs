@@ -9,6 +9,7 @@ using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
+using IdolAgency.Game.State;
 using Sub = IdolAgency.Game.Shell.SimpleRewardPopup.PopupSubData;
 
 namespace IdolAgency.Game.Developer;
@@ -126,12 +127,13 @@ public static class DialogPreview
             Popups?.ShowTosk(T(NoItemKey));
             return;
         }
-        var meeting = FanmeetingGiftRule.MeetingName(0, IdolGameManager.i?.LocalGameTime ?? default);
-        net.GrantItemsToCharacter([costume], idol.IdolNum, meeting, () =>
+        // A costume comes only as a gift of a meeting the server entered, so the preview holds one with the idol alone.
+        new ShowEntryClient(net).Enter(GrantReason.Fanmeeting, 0, [data.idolkey]);
+        ShowEntries.Current.WhenEntered(GrantReason.Fanmeeting, meeting => net.GrantItemsToCharacter([costume], idol.IdolNum, meeting, () =>
         {
             if (Enhanceable(data) is { } granted) Open(granted);
             else Popups?.ShowTosk(T(NoItemKey));
-        }, () => Popups?.ShowTosk(T(NoItemKey)));
+        }, () => Popups?.ShowTosk(T(NoItemKey))), () => Popups?.ShowTosk(T(NoItemKey)));
     }
 
     /// <summary>A costume item the idol holds on the backend, with a stat, below the top level.</summary>

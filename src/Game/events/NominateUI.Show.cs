@@ -7,6 +7,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Events;
 
@@ -19,9 +20,6 @@ public partial class NominateUI
     public static readonly string[] RankMessageKeys = ["PopupMessage52", "PopupMessage53", "PopupMessage54"];
     public static readonly string[] LogoNames = ["logo2", "logo3", "logo4", "logo5"];
     public const float ChannelPause = 0.5f, TotalPause = 1, AnnouncementTime = 3, SpeechEndPause = 1, SecondsPerCharacter = 0.15f;
-
-    /// <summary>The claim the show's reward is paid under, named when the show is set so retries name the same.</summary>
-    public string RewardClaim = "";
 
     protected override void OnEnable()
     {
@@ -212,6 +210,10 @@ public partial class NominateUI
             else net.SetTitleData(true, Finish, Finish);
         }
         if ((reward.Starcoin == 0 && reward.Fame == 0) || net == null || RD == null) Save();
-        else net.MusicShowPay(RD.SelectAlbumArea, Rank, RewardClaim, Save, Save);
+        else
+        {
+            var area = RD.SelectAlbumArea;
+            ShowEntries.Current.WhenEntered(GrantReason.MusicShow, show => net.MusicShowPay(area, Rank, show, Save, Save), Save);
+        }
     }
 }

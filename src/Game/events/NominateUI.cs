@@ -73,7 +73,8 @@ public partial class NominateUI : IdolBase
         // The winners' speech names the selected group's fandom: the group on stage.
         if (IdolGameManager.i is { } game && rd.SelectGroup != null) game.SelectGroup = rd.SelectGroup;
         Callback = callback;
-        RewardClaim = OfferPayRule.OfferName(rd.GroupIndex, IdolGameManager.i?.LocalGameTime ?? default);
+        // The show is entered at the server as it is set, and its reward claimed under that entry.
+        if (NetManager.i is { } net) new ShowEntryClient(net).Enter(GrantReason.MusicShow, rd.GroupIndex, [], rd.SelectAlbumArea.ToString());
         SetLogo(rd.SelectAlbumArea);
         Rank = rd.Rank?[3] ?? 0;
         Song?.TextUpdate(rd.ActiveMusic?.song ?? "");

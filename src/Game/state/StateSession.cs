@@ -21,5 +21,6 @@ public static class StateSession
         MainStoryProgress.Slot.Renew();
         PackageOffers.Slot.Renew();
         Productions.Slot.Renew();
+        ShowEntries.Slot.Renew();
     }
 }

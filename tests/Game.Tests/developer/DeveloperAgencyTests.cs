@@ -5,6 +5,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 
@@ -64,6 +65,7 @@ public sealed class DeveloperMenuToggleTests : IDisposable
         Assert.Null(rig.Manager.BootFailedStep);
         var button = DeveloperMenuToggle.Build([UIFactory.Canvas("Menu")])!.SceneObject.Find("Toggle/" + DeveloperMenuToggle.ButtonName)!;
         var ui = rig.Manager.UI;
+        ShowEntrySteps.BuyHall(rig.Backend.Service, rig.Backend.Login.PlayerId, IdolDataManager.FanmeetingBuilding);
         DialogPreview.Enhance();
         ui.PackageUI!.Open(4);
         ui.CashShop!.Open(CashShopType.StarCoin);

@@ -8,6 +8,7 @@ using IdolAgency.Game.Developer;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Shop;
@@ -142,6 +143,8 @@ public sealed class ItemEnhanceTests : IDisposable
         var idol = Roster.Current.Idols.Values.First(i => i.Data != null);
         var player = bare.Backend.Login.PlayerId;
         var popup = bare.Manager.UI.Enhance!;
+        // The entry's costume is a gift of a meeting it holds in the player's fan-meeting hall.
+        ShowEntrySteps.BuyHall(service, player, IdolDataManager.FanmeetingBuilding);
 
         DialogPreview.Enhance();
         bare.Host.StepUntil(() => popup.SceneObject.ActiveSelf, 200);

@@ -157,7 +157,8 @@ public class ConstructionTests
 
         Assert.Equal(charged, paid);
         Assert.Equal(before - charged, town.Game.ServerBalance(CurrencyType.ST));
-        // Paid once: the construction is no longer pending on the service.
+        // Paid once: the construction is no longer pending on the service, which keeps what it finished and its price.
+        Assert.Equal((1, charged), town.Game.Backend.Service.RunServer(s => ConstructionCloudFunctions.Finished(s, town.Game.Backend.Login.PlayerId, "Fitness")));
         bool refused = false;
         town.Game.Net.QuickBuild("Fitness", 0, _ => { }, () => refused = true);
         town.Game.Run(() => refused);

@@ -54,7 +54,7 @@ public static class CharacterCloudFunctions
             : throw new BackendException(BackendErrorCode.InvalidParams, "Every item id must be a text.")).ToList();
         var reason = Text(arg, CloudNames.Reason);
         Refuse(reason != GrantReason.Fanmeeting, $"No costume is granted to a character for \"{reason}\".");
-        return PaidClaims.Once(ctx, FanmeetingGiftRule.Claim(arg, characterId, itemIds), () =>
+        return PaidClaims.Once(ctx, FanmeetingGiftRule.Claim(ctx, arg, characterId, itemIds), () =>
         {
             FanmeetingGiftRule.CountToday(ctx, itemIds.Count);
             var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, catalog, itemIds, characterId);

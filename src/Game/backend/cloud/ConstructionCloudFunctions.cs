@@ -28,6 +28,8 @@ public static class ConstructionCloudFunctions
     public const string Paid = "Paid";
     public const string RecordPrefix = "Construction_";
     public const string BoughtPrefix = "Bought_";
+    /// <summary>The level of a building last finished early, and its price: what the quick build bought.</summary>
+    public const string FinishedPrefix = "Finished_";
 
     static readonly Lazy<Dictionary<(string Key, int Level), roominfoData>> rows = new(() =>
         TableFile.Load<roominfoClass>(Path.Combine(ContentPaths.Tables, "English", "roominfo.json"), "roominfo.json").Data
@@ -41,6 +43,9 @@ public static class ConstructionCloudFunctions
             .Data.Select(r => r.buildtime_Ori).DefaultIfEmpty(0).Max();
         return best == 0 ? 0 : OfferPayRule.OfficeDesks * (best + levels.Select(l => l.office).DefaultIfEmpty(0).Max());
     });
+
+    /// <summary>The building row of a key and level; none for a level no row holds.</summary>
+    public static roominfoData? Row(string key, int level) => rows.Value.GetValueOrDefault((key, level));
 
     /// <summary>The fame a building pays when a level of it is finished; none for a level no row holds.</summary>
     public static int? BuildingFame(string key, int level) => rows.Value.TryGetValue((key, level), out var row) ? row.buildingfame : null;
@@ -86,13 +91,15 @@ public static class ConstructionCloudFunctions
 
     /// <summary>
     /// Finishes a pending construction: the stars for the share still to build are charged, nothing once its time has
-    /// passed, and the construction is forgotten so it is paid for once.
+    /// passed, and the construction is forgotten so it is paid for once; what was finished and its price are recorded.
     /// </summary>
     static JsonNode? Quick(CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
         var key = Text(arg, Key);
         var pending = Read(ctx.Server, ctx.PlayerId, key);
+        Refuse(pending is null && Finished(ctx.Server, ctx.PlayerId, key) is { } done && done.Level == BoughtLevel(ctx.Server, ctx.PlayerId, key),
+            $"{key} was finished already.");
         Refuse(pending is null, $"No construction of {key} is pending.");
         var (level, start) = pending!.Value;
         Refuse(!rows.Value.TryGetValue((key, level), out var row), $"There is no row of {key} at level {level}.");
@@ -100,17 +107,30 @@ public static class ConstructionCloudFunctions
             ? double.Parse(value.ToJsonString(), CultureInfo.InvariantCulture) : 0;
         double bonus = Math.Clamp(named, 0, largestBonus.Value);
         int price = ConstructionTime.QuickBuildPrice((ctx.Server.Now - start).TotalSeconds, row!.buildtime, bonus, row.quickstarcoin);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [RecordPrefix + key] = null });
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?>
+        {
+            [RecordPrefix + key] = null,
+            [FinishedPrefix + key] = level.ToString(CultureInfo.InvariantCulture) + "|" + price.ToString(CultureInfo.InvariantCulture),
+        });
         var balance = price > 0 ? ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), price)
             : ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.ST), 0);
-        return new JsonObject
-        {
-            [CloudNames.MessageValue] = new JsonObject
-            {
-                [CloudNames.VirtualCurrency] = balance.VirtualCurrency,
-                [CloudNames.Balance] = balance.Balance,
-            },
-            [Paid] = price,
-        };
+        return Answer(balance, price, level);
     }
+
+    /// <summary>The level of a building last finished early and the stars it cost; none for one never finished early.</summary>
+    public static (int Level, int Price)? Finished(BackendScope server, string player, string key) =>
+        server.UserData.Value(player, UserDataKind.Server, FinishedPrefix + key)?.Split('|') is [var level, var price]
+        && int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var l) && int.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out var p)
+            ? (l, p) : null;
+
+    static JsonObject Answer(ModifyUserVirtualCurrencyResult balance, int price, int level) => new()
+    {
+        [CloudNames.MessageValue] = new JsonObject
+        {
+            [CloudNames.VirtualCurrency] = balance.VirtualCurrency,
+            [CloudNames.Balance] = balance.Balance,
+        },
+        [Paid] = price,
+        [FameRecord.Level] = level,
+    };
 }

@@ -48,6 +48,8 @@ public static class GameCloudFunctions
         DataFileKinds.Register(service);
         AlbumRecords.Register(service);
         ConcertEntries.Register(service);
+        ShowEntryRule.Register(service);
+        MixGroupRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
@@ -65,8 +67,8 @@ public static class GameCloudFunctions
 
         var caps = GrantDayLog.Caps(ctx, reason);
         Refuse(amount > GrantDayLog.Cap(caps, GrantDayLog.PerGrant, code), $"{amount} {code} is more than one \"{reason}\" grant may give.");
-        var offer = OfferPayRule.Claim(ctx, arg, reason, code, amount) ?? MusicShowRule.Claim(arg, reason, code, amount)
-            ?? FashionShowRule.Claim(arg, reason, code, amount);
+        var offer = OfferPayRule.Claim(ctx, arg, reason, code, amount) ?? MusicShowRule.Claim(ctx, arg, reason, code, amount)
+            ?? FashionShowRule.Claim(ctx, arg, reason, code, amount);
         // A casting or an interview may pay fame and no money; any other grant of nothing is a mistake and pays no fame.
         Refuse(amount == 0 && reason is not (GrantReason.Casting or GrantReason.Interview), "The amount must be positive.");
         var claim = AlbumRecords.WeekClaim(ctx, arg, reason, code, amount) ?? ConcertEntries.Claim(ctx, arg, reason, code, amount)

@@ -158,7 +158,7 @@ public abstract partial class NetManagerItem
         GrantItemsToCharacter(itemList.Select(row => row.index.ToString(CultureInfo.InvariantCulture)).ToArray(), idolNum, meeting, Callback, failCallback);
 
     /// <summary>
-    /// Grants the gifts the idol of a number took at the meeting named by <see cref="FanmeetingGiftRule.MeetingName"/>
+    /// Grants the gifts the idol of a number took at the meeting the server entered under <paramref name="meeting"/>
     /// through the server rule, which grants them once, then reads the idol's new items into its wardrobe before
     /// <paramref name="Callback"/>. An idol the player does not have, a refusal (the day's gifts used up) or a give-up
     /// runs <paramref name="failCallback"/>.

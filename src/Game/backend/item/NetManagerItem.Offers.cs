@@ -24,14 +24,17 @@ public abstract partial class NetManagerItem
         RegisterInterview(request, record => OfferPay(GrantReason.Interview, new JsonObject { [DrawnRecords.Record] = record, [OfferPayRule.Answer] = answer },
             amount, callback, failCallback), failCallback);
 
-    /// <summary>Credits a music show's star coins and fame for its area and rank, once for the album named.</summary>
-    public void MusicShowPay(AlbumArea area, int rank, string album, Action? callback, Action? failCallback) =>
-        OfferPay(GrantReason.MusicShow, new JsonObject { [MusicShowRule.Area] = area.ToString(), [MusicShowRule.Rank] = rank, [OfferPayRule.Offer] = album },
+    /// <summary>
+    /// Credits a music show's star coins and fame for its rank, once for the show the server entered under
+    /// <paramref name="show"/>, whose chart area prices it.
+    /// </summary>
+    public void MusicShowPay(AlbumArea area, int rank, string show, Action? callback, Action? failCallback) =>
+        OfferPay(GrantReason.MusicShow, new JsonObject { [MusicShowRule.Rank] = rank, [OfferPayRule.Offer] = show },
             IdolDataManager.i?.RankingRewardAsset.dic.GetValueOrDefault(area)?.GetValueOrDefault(rank)?.Starcoin ?? 0, callback, failCallback, nameof(CurrencyType.ST));
 
     /// <summary>
     /// Credits a fashion show's game money and fame for its total score, the fame twice over with a magazine cover, once
-    /// for the show named by <see cref="FashionShowRule.ShowName"/>.
+    /// for the show the server entered under <paramref name="show"/>.
     /// </summary>
     public void FashionShowPay(int total, bool cover, string show, int amount, Action? callback, Action? failCallback) =>
         OfferPay(GrantReason.FashionShow, new JsonObject { [FashionShowRule.Total] = total, [FashionShowRule.Cover] = cover ? 1 : 0, [OfferPayRule.Offer] = show },

@@ -2,7 +2,10 @@ using System.Text.Json.Nodes;
 
 namespace IdolAgency.Game.Backend;
 
-/// <summary>Finishing a construction early, which the backend prices from its own record of the purchase.</summary>
+/// <summary>
+/// Finishing a construction early, which the backend prices from its own record of the purchase, and the mixed group's
+/// unlock, which it prices from the group's row.
+/// </summary>
 public abstract partial class NetManagerItem
 {
     /// <summary>
@@ -13,4 +16,12 @@ public abstract partial class NetManagerItem
         CallForBalance(ConstructionCloudFunctions.QuickBuild, "ExecuteCloudScript" + ConstructionCloudFunctions.QuickBuild,
             new JsonObject { [ConstructionCloudFunctions.Key] = key, [ConstructionCloudFunctions.Bonus] = bonus },
             answer => callback?.Invoke(answer[ConstructionCloudFunctions.Paid]?.GetValue<int>() ?? 0), failCallback);
+
+    /// <summary>Unlocks the mixed group for its row's stars; the unlock is the server's from then on (<see cref="NetManagerUser.MixGroupUnlocked"/>).</summary>
+    public void UnlockMixGroup(Action? callback, Action? failCallback) =>
+        CallForBalance(MixGroupRule.UnlockMixGroup, "ExecuteCloudScript" + MixGroupRule.UnlockMixGroup, new JsonObject(), _ =>
+        {
+            MixGroupUnlocked = true;
+            callback?.Invoke();
+        }, failCallback);
 }

@@ -2,6 +2,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Events;
 
@@ -33,14 +34,16 @@ public partial class IdolFanmeetingUI
             told = true;
             PopupManager.Current?.ShowTosk(Language.GetString(GiftRefusedKey), 2);
         }
-        foreach (var (number, info) in IdolList)
+        var gifted = IdolList.Where(i => i.Value.ItemList.Count > 0).Select(i => (Number: i.Key, Items: i.Value.ItemList.ToList())).ToList();
+        if (net != null && gifted.Count > 0)
+            ShowEntries.Current.WhenEntered(GrantReason.Fanmeeting, meeting =>
+            {
+                foreach (var (number, items) in gifted)
+                    net.GrantItemsToCharacter(items, number, meeting, null, () => Refused(string.Join(",", items.Select(g => g.index)), number));
+            }, () => gifted.ForEach(g => Refused(string.Join(",", g.Items.Select(i => i.index)), g.Number)));
+        foreach (var info in IdolList.Values)
         {
             info.Data.Data?.IdolInfo.ChangeManiafan_Per(rate + Bonus);
-            if (info.ItemList.Count > 0)
-            {
-                var gifts = string.Join(",", info.ItemList.Select(g => g.index));
-                net?.GrantItemsToCharacter(info.ItemList, number, Meeting, null, () => Refused(gifts, number));
-            }
             if (info.Data.Data != null) net?.SetIdolIS(info.Data);
         }
     }

@@ -37,8 +37,6 @@ public partial class IdolFanmeetingUI : Component
     public bool IsResult;
     /// <summary>The group the meeting is held by.</summary>
     public IdolGroupData? Group;
-    /// <summary>The name the meeting's gifts are claimed under, given as it is booked.</summary>
-    public string Meeting = "";
 
     bool leaving;
     /// <summary>Once the result shows, the back key leaves as its button does.</summary>
@@ -121,8 +119,8 @@ public partial class IdolFanmeetingUI : Component
     }
 
     /// <summary>
-    /// Books the meeting (the month's allowance goes down by one and is saved) and names it, then every seat gets its
-    /// first fan.
+    /// Books the meeting (the month's allowance goes down by one and is saved) and enters it at the server with its
+    /// seated idols, under whose entry their gifts are granted; then every seat gets its first fan.
     /// </summary>
     public void EventStart()
     {
@@ -133,8 +131,8 @@ public partial class IdolFanmeetingUI : Component
             game.FanmeetingLimit -= 1;
             NetManager.i?.SaveLimit();
         }
-        // Within a month each booking leaves fewer meetings, so no two meetings share a name.
-        Meeting = FanmeetingGiftRule.MeetingName(game?.FanmeetingLimit ?? 0, game?.LocalGameTime ?? default);
+        if (NetManager.i is { } net)
+            new ShowEntryClient(net).Enter(GrantReason.Fanmeeting, Group?.GroupLocalKey ?? 0, ShowEntryClient.Characters(IdolList.Keys));
         foreach (var seat in FanSlot) seat?.CreateFan(true);
     }
 

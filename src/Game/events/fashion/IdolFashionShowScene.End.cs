@@ -4,6 +4,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Events;
 
@@ -29,9 +30,6 @@ public partial class IdolFashionShowScene
     public IdolFashionShowExp? Exp;
     public IdolFashionShowTotalScore? TotalScore;
 
-    /// <summary>What the show's money is claimed under, named once when the show ends so every retry claims the same show.</summary>
-    public string ShowClaim = "";
-
     /// <summary>The stage is on its way out: a second press of a way out reports nothing again.</summary>
     bool leaving;
 
@@ -47,8 +45,6 @@ public partial class IdolFashionShowScene
         }
         var game = IdolGameManager.i;
         ResultTotalScore = Score.Values.Sum();
-        // The shows played so far tell this show from every other, as each show adds to them when its line-up is saved.
-        ShowClaim = FashionShowRule.ShowName(game?.UI.FashionShowUI?.PlayCount.Values.Sum() ?? 0, game?.LocalGameTime ?? default);
         var row = IdolDataManager.i?.GetFashionShow_Reward(ResultTotalScore);
         var magazine = row != null && SelectTexture != null && MakesCover(row.rate, Random.Range(0, 100)) ? PutOnCover(row) : null;
         int fame = row == null ? 0 : row.fame * (magazine != null ? 2 : 1);
@@ -84,10 +80,19 @@ public partial class IdolFashionShowScene
                 ShowReward();
                 return;
             }
-            net.FashionShowPay(ResultTotalScore, magazine != null, ShowClaim, row.gamemoney, () => net.SetTitleData(true, ShowReward, ShowReward), Refused);
+            ShowEntries.Current.WhenEntered(GrantReason.FashionShow,
+                show => net.FashionShowPay(ResultTotalScore, magazine != null, show, row.gamemoney, () => net.SetTitleData(true, ShowReward, ShowReward), Refused),
+                Refused);
         }
         if (game?.UI.FashionShowUI is { } setup) setup.SaveIdol(Score, Pay);
         else Pay();
+    }
+
+    /// <summary>A town-map show is entered at the server with its line-up; its reward is claimed under that entry.</summary>
+    public void EnterShow()
+    {
+        if (IsEvent || NetManager.i is not { } net) return;
+        new ShowEntryClient(net).Enter(GrantReason.FashionShow, 0, IdolList.Select(i => i.Data?.idolkey ?? "").Where(key => key.Length > 0));
     }
 
     /// <summary>An event show's panel is closed: its total goes to the event's result action, and back to the clan map.</summary>

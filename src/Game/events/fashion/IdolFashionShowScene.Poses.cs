@@ -16,13 +16,14 @@ public partial class IdolFashionShowScene
     public const float ShutterHold = 4.5f, ScoreHold = 4.5f, ScoreFade = 0.5f;
     public const string ShutterSound = "FashionShowSutter", NoPose = "solo_pose00";
 
-    /// <summary>The hall's allowance goes down once per show, as its first idol reaches the pose point.</summary>
+    /// <summary>The hall's allowance goes down once per show, as its first idol reaches the pose point, and the show is entered.</summary>
     public void StartPose(Model model)
     {
         if (_isFirstCheck && IdolGameManager.i is { } game)
         {
             game.FashionShowLimit--;
             NetManager.i?.SaveLimit();
+            EnterShow();
             _isFirstCheck = false;
         }
         StartRoutine(PoseRoutine(model));

@@ -14,7 +14,6 @@ namespace IdolAgency.Game.IdolRoster;
 /// </summary>
 public class UnitTopItem : Component
 {
-    public const string MixGroupKey = "HaveMixGroup";
     public const int MixTab = 2;
     static readonly Color SelectedName = new(0.4705883f, 0.3176471f, 0.02352941f, 1f);
 
@@ -28,7 +27,7 @@ public class UnitTopItem : Component
     public Color SelectedColour = UIStyle.Primary, NormalColour = UIStyle.BackgroundTop;
 
     static NetManager? Net => NetManager.i;
-    static bool HasMixGroup => Net?.FirstNames.ContainsKey(MixGroupKey) == true;
+    static bool HasMixGroup => Net?.MixGroupUnlocked == true;
 
     public void Bind(GroupScreen owner)
     {
@@ -71,22 +70,10 @@ public class UnitTopItem : Component
     {
         if (IdolLiveUI.MGType is UnitType.Live or UnitType.ShowGroup or UnitType.ShowUnit or UnitType.Awards) return;
         if (Row() is not { } row || !ForSale(row.data.index)) return;
-        PopupManager.Current?.PPB(0, row.data.purchasestarcoin, null, price =>
-        {
-            if (Net is not { } net) return;
-            net.ResultCurrency(CurrencyType.ST, -price, StoreUnlock, () => PopupManager.Current?.PPR(null, Language.GetString("FailStarCoin")));
-        }, null, Language.GetString("PopupMessage17"), staronly: true);
-    }
-
-    /// <summary>The coins are spent: the unlock is written until it lands.</summary>
-    void StoreUnlock()
-    {
-        if (Net is not { } net) return;
-        net.SetUserData(new Dictionary<string, string> { [MixGroupKey] = "1" }, () =>
-        {
-            net.FirstNames[MixGroupKey] = "1";
-            Dim?.SetActive(false);
-        }, () => PopupManager.Current?.PPR(StoreUnlock, Language.GetString(GroupScreen.SaveFailedKey)));
+        // The server charges the row's own price and writes the unlock in one step.
+        PopupManager.Current?.PPB(0, row.data.purchasestarcoin, null, _ =>
+            Net?.UnlockMixGroup(() => Dim?.SetActive(false), () => PopupManager.Current?.PPR(null, Language.GetString("FailStarCoin"))),
+            null, Language.GetString("PopupMessage17"), staronly: true);
     }
 
     public void BuyUnit(int star)

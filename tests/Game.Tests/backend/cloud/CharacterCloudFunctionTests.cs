@@ -4,6 +4,7 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Backend;
@@ -106,13 +107,19 @@ public sealed class CharacterCloudFunctionTests : IDisposable
     {
         var story = Call(owner.Client, CloudNames.AddIdolStory, new JsonObject { [CloudNames.CharacterName] = "Idol_1_Story" });
         var again = Call(owner.Client, CloudNames.AddIdolStory, new JsonObject { [CloudNames.CharacterName] = "Idol_1_Story" });
+        ShowEntrySteps.BuyHall(service, owner.PlayerId, IdolDataManager.FanmeetingBuilding);
+        var meeting = ShowEntrySteps.Enter(owner.Client, () =>
+        {
+            host.Step();
+            owner.Client.Pump();
+        }, GrantReason.Fanmeeting, [idolId]);
         var granted = Call(owner.Client, CloudNames.GrantItemsToCharacter, new JsonObject
         {
             [CloudNames.PlayFabId] = owner.PlayerId,
             [CloudNames.CharacterId] = idolId,
             [CloudNames.ItemIds] = new JsonArray(Gift),
             [CloudNames.Reason] = GrantReason.Fanmeeting,
-            [OfferPayRule.Offer] = FanmeetingGiftRule.MeetingName(3, new DateTime(2020, 1, 1, 12, 0, 0)),
+            [OfferPayRule.Offer] = meeting,
         });
         var written = Call(owner.Client, CloudNames.UpdateUserInventoryItemCustomData, new JsonObject
         {

@@ -11,7 +11,6 @@ namespace IdolAgency.Game.Tests.Backend;
 public sealed class ItemMoveTests : IDisposable
 {
     readonly ItemRig rig = new();
-    static readonly string Meeting = FanmeetingGiftRule.MeetingName(3, new DateTime(2020, 1, 1, 12, 0, 0));
 
     public void Dispose() => rig.Dispose();
 
@@ -213,7 +212,9 @@ public sealed class ItemMoveTests : IDisposable
     public void Granted_rows_land_on_the_idol_in_list_order_and_reach_its_wardrobe_before_the_callback()
     {
         int done = 0;
-        Net.GrantItemsToCharacter([Game.Data.ItemDatas[13080001], Game.Data.ItemDatas[13100001]], 1, Meeting, () => done++, null);
+        ShowEntrySteps.BuyHalls(Game);
+        var meeting = ShowEntrySteps.Enter(Game, GrantReason.Fanmeeting, [rig.IdolKey]);
+        Net.GrantItemsToCharacter([Game.Data.ItemDatas[13080001], Game.Data.ItemDatas[13100001]], 1, meeting, () => done++, null);
         Game.Await(() => done == 1);
         Assert.Equal(["13080001", "13100001"], rig.Held(rig.IdolKey));
         Assert.NotNull(rig.Idol.IdolInven.GetItem(Game.Data.ItemDatas[13080001].clothtype, rig.Server(s => s.Inventory.List(rig.PlayerId, rig.IdolKey))[0].ItemInstanceId));
@@ -223,7 +224,7 @@ public sealed class ItemMoveTests : IDisposable
     public void A_grant_to_an_idol_the_player_does_not_have_runs_the_failure_and_sends_nothing()
     {
         int done = 0, failed = 0;
-        Net.GrantItemsToCharacter(["13080001"], 7, Meeting, () => done++, () => failed++);
+        Net.GrantItemsToCharacter(["13080001"], 7, "202001-1", () => done++, () => failed++);
         Assert.Equal((0, 1, 0), (done, failed, Net.Client!.Pending));
     }
 }

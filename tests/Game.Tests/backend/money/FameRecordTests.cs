@@ -94,14 +94,14 @@ public sealed class FameRecordTests : IDisposable
             CloudNames.AddCurrency, new JsonObject
             {
                 [CloudNames.VirtualCurrency] = "ST", [CloudNames.Reason] = GrantReason.MusicShow, [CloudNames.Amount] = 0,
-                [MusicShowRule.Area] = "UnderGround", [MusicShowRule.Rank] = 1, [OfferPayRule.Offer] = OfferPayRule.OfferName(7, new DateTime(2021, 3, 20)),
+                [MusicShowRule.Rank] = 1, [OfferPayRule.Offer] = "202001-1",
             }
         },
         {
             CloudNames.AddCurrency, new JsonObject
             {
                 [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.FashionShow, [CloudNames.Amount] = 0,
-                [FashionShowRule.Total] = 100, [FashionShowRule.Cover] = 0, [OfferPayRule.Offer] = FashionShowRule.ShowName(1, new DateTime(2021, 3, 20)),
+                [FashionShowRule.Total] = 100, [FashionShowRule.Cover] = 0, [OfferPayRule.Offer] = "202001-1",
             }
         },
     };

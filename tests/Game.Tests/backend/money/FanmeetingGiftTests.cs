@@ -12,8 +12,8 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The server's bound on what reaches an idol as a fan-meeting gift: only the rows fans give, no more than an idol can
-/// take from one meeting, once for the idol and the meeting named, and no more gifts a server day than the
-/// "Fanmeeting" grant's day cap. Idol 1 is known to the game, so the game's own client can send her gifts too.
+/// take from one meeting, once for the idol and a meeting the server entered her in, and no more gifts a server day
+/// than the "Fanmeeting" grant's day cap. Idol 1 is known to the game, so the game's own client can send her gifts too.
 /// </summary>
 public sealed class FanmeetingGiftTests : IDisposable
 {
@@ -28,13 +28,15 @@ public sealed class FanmeetingGiftTests : IDisposable
         idol = new IdolData { idolkey = money.IdolKey };
         idol.IdolInfo.idolnumber = MoneyRig.Idol;
         IdolCharacterManager.i!.SetIdolData(MoneyRig.Idol, idol);
+        ShowEntrySteps.BuyHalls(rig);
     }
 
     GameRig rig => money.Game;
 
     public void Dispose() => money.Dispose();
 
-    static string Meeting(int left) => FanmeetingGiftRule.MeetingName(left, new DateTime(2021, 6, 3, 14, 0, 0));
+    /// <summary>A meeting of these idols (idol 1 alone without any) entered as the game enters it; its entry's name.</summary>
+    string Meeting(params string[] idols) => ShowEntrySteps.Enter(rig, GrantReason.Fanmeeting, idols.Length == 0 ? [money.IdolKey] : idols);
 
     List<string> Held(string? character = null) =>
         rig.Backend.Service.RunServer(s => s.Inventory.List(money.PlayerId, character ?? money.IdolKey).Select(i => i.ItemId).ToList());
@@ -70,17 +72,22 @@ public sealed class FanmeetingGiftTests : IDisposable
         var gifts = IdolFanmeetingUI.BuildGiftList(rig.Data).Values.SelectMany(g => g).Select(g => g.index.ToString(CultureInfo.InvariantCulture)).ToList();
         Assert.NotEmpty(gifts);
 
-        for (int k = 0; k < gifts.Count; k++) Assert.Null(Send(Meeting(k), gifts[k]).Error);
+        for (int k = 0; k < gifts.Count; k++) Assert.Null(Send(Meeting(), gifts[k]).Error);
 
         Assert.Equal(gifts, Held());
     }
 
     /// <summary>
     /// Grants a client may not ask for: a row no fan gives (hair, a dress, no row at all), more gifts than one
-    /// meeting's events, none, a meeting not named or named out of form, no reason, another reason, another catalog.
+    /// meeting's events, none, a meeting not named, named out of form, never entered, of a month the clock has not
+    /// reached, another player's, a fashion show's, or one the idol sat in no seat of, no reason, another reason,
+    /// another catalog.
     /// </summary>
     public static TheoryData<string> Refused => new()
-        { "hair", "dress", "no row", "three gifts", "no gifts", "no meeting", "meeting out of form", "no reason", "another reason", "another catalog" };
+    {
+        "hair", "dress", "no row", "three gifts", "no gifts", "no meeting", "meeting out of form", "never entered", "month not reached",
+        "another player's", "a fashion show's", "not seated", "no reason", "another reason", "another catalog",
+    };
 
     [Theory]
     [MemberData(nameof(Refused))]
@@ -95,7 +102,15 @@ public sealed class FanmeetingGiftTests : IDisposable
             "no gifts" => [],
             _ => [Glasses],
         };
-        var argument = Claim(claim switch { "no meeting" => "", "meeting out of form" => "meeting one", _ => Meeting(1) }, items);
+        var meeting = claim switch
+        {
+            "no meeting" => "", "meeting out of form" => "meeting one", "never entered" => "202001-1", "month not reached" => "202002-1",
+            "another player's" => ShowEntrySteps.OtherPlayersShow(rig, GrantReason.Fanmeeting),
+            "a fashion show's" => money.EnterFashionShow(),
+            "not seated" => Meeting(rig.Character(NetManagerUser.IdolCharacterName(2))),
+            _ => Meeting(),
+        };
+        var argument = Claim(meeting, items);
         if (claim == "no reason") argument.Remove(CloudNames.Reason);
         if (claim == "another reason") argument[CloudNames.Reason] = GrantReason.Reward;
         if (claim == "another catalog") argument[CloudNames.CatalogVersion] = "PlayerItem";
@@ -103,7 +118,7 @@ public sealed class FanmeetingGiftTests : IDisposable
         Assert.NotNull(money.Call(CloudNames.GrantItemsToCharacter, argument).Error);
         Assert.Empty(Held());
 
-        Assert.Null(Send(Meeting(1), Glasses, Hairpin).Error);
+        Assert.Null(Send(Meeting(), Glasses, Hairpin).Error);
         Assert.Equal([Glasses, Hairpin], Held());
     }
 
@@ -111,24 +126,26 @@ public sealed class FanmeetingGiftTests : IDisposable
     public void A_meeting_grants_an_idol_her_gifts_once_whatever_a_repeat_asks_and_other_meetings_and_idols_still_get_theirs()
     {
         var other = rig.Character(NetManagerUser.IdolCharacterName(2));
+        string first = Meeting(money.IdolKey, other), second = Meeting();
 
-        Assert.Null(Send(Meeting(5), Glasses).Error);
-        var repeat = Send(Meeting(5), Earring, Hairpin);
-        var atOnce = money.CallAtOnce(CloudNames.GrantItemsToCharacter, Claim(Meeting(4), [Earring, Earring]), 3);
+        Assert.Null(Send(first, Glasses).Error);
+        var repeat = Send(first, Earring, Hairpin);
+        var atOnce = money.CallAtOnce(CloudNames.GrantItemsToCharacter, Claim(second, [Earring, Earring]), 3);
 
         Assert.Null(repeat.Error);
         Assert.Equal(true, repeat.FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
         Assert.All(atOnce, a => Assert.Null(a.Error));
         Assert.Equal([Glasses, Earring, Earring], Held());
 
-        Assert.Null(money.Call(CloudNames.GrantItemsToCharacter, Claim(Meeting(5), [Hairpin], other)).Error);
+        Assert.Null(money.Call(CloudNames.GrantItemsToCharacter, Claim(first, [Hairpin], other)).Error);
         Assert.Equal([Hairpin], Held(other));
     }
 
     [Fact]
     public void The_same_gifts_claimed_twelve_times_reach_the_idol_once()
     {
-        for (int k = 0; k < 12; k++) Assert.Null(Send(Meeting(7), Glasses, Earring).Error);
+        var meeting = Meeting();
+        for (int k = 0; k < 12; k++) Assert.Null(Send(meeting, Glasses, Earring).Error);
 
         Assert.Equal([Glasses, Earring], Held());
     }
@@ -136,10 +153,11 @@ public sealed class FanmeetingGiftTests : IDisposable
     [Fact]
     public void Gifts_whose_reply_was_lost_are_sent_again_and_reach_the_idol_and_her_wardrobe_once()
     {
+        var meeting = Meeting();
         rig.UseFaultyClient(new BackendClientOptions());
         rig.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 
-        Assert.Equal(true, Grant(Meeting(3), Glasses, Hairpin));
+        Assert.Equal(true, Grant(meeting, Glasses, Hairpin));
         rig.Host.StepSeconds(5);
 
         Assert.Equal([Glasses, Hairpin], Held());
@@ -153,17 +171,26 @@ public sealed class FanmeetingGiftTests : IDisposable
     {
         long perDay = PerDay();
         int claims = (int)(perDay / FanmeetingGifts.MostPerIdol);
+        // Full meetings: every seat's idol takes all the gifts she can.
+        string[] seated = [money.IdolKey, .. Enumerable.Range(2, ShowEntryRule.MostIdols - 1).Select(n => rig.Character(NetManagerUser.IdolCharacterName(n)))];
         var answers = new List<ExecuteCloudFunctionResult>();
-        for (int k = 0; k < claims; k++) answers.AddRange(money.CallAtOnce(CloudNames.GrantItemsToCharacter, Claim(Meeting(1000 + k), [Glasses, Glasses]), 1));
+        string meeting = "";
+        for (int k = 0; k < claims; k++)
+        {
+            if (k % seated.Length == 0) meeting = Meeting(seated);
+            answers.AddRange(money.CallAtOnce(CloudNames.GrantItemsToCharacter, Claim(meeting, [Glasses, Glasses], seated[k % seated.Length]), 1));
+        }
         Assert.All(answers, a => Assert.Null(a.Error));
-        Assert.Equal(perDay, Held().Count);
+        int granted() => seated.Sum(idol => Held(idol).Count);
+        Assert.Equal(perDay, granted());
 
-        Assert.Equal(false, Grant(Meeting(1), Hairpin));
-        Assert.Equal(perDay, Held().Count);
+        var last = Meeting();
+        Assert.Equal(false, Grant(last, Hairpin));
+        Assert.Equal(perDay, granted());
         Assert.DoesNotContain(Hairpin, Held());
 
         money.Now = money.Now.AddDays(1);
-        Assert.Equal(true, Grant(Meeting(1), Hairpin));
+        Assert.Equal(true, Grant(last, Hairpin));
         Assert.Contains(Hairpin, Held());
     }
 }

@@ -39,6 +39,7 @@ public sealed class LostReplyTests : IDisposable
         { "layout basket", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.DL, 500 },
         // A gym bought a moment ago: 60 s of building, five stars to finish.
         { "quick build", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.ST, 5 },
+        { "mixed-group unlock", nameof(BackendOperations.ExecuteCloudFunction), CurrencyType.ST, 30 },
     };
 
     bool Send(string charge, int amount)
@@ -66,6 +67,9 @@ public sealed class LostReplyTests : IDisposable
                 Net.QuickBuild("Fitness", 0, p => paid = p, null);
                 rig.Game.Await(() => paid != null);
                 return paid == amount;
+            case "mixed-group unlock":
+                Net.UnlockMixGroup(() => done = true, null);
+                break;
             case "building upgrade":
                 rig.Game.Game.UD.IdolRoomdatas["Vocal"] = new IdolRoom("Vocal", 2) { roomkey = rig.Game.Character("building_Vocal", "Building"), buildend = true };
                 Assert.True(Net.UpgradeBuilding("Vocal", 3, 0, amount, false, null));
@@ -105,6 +109,8 @@ public sealed class LostReplyTests : IDisposable
         Assert.Equal(rig.Game.ServerBalance(currency), rig.Game.Game.GetCurrency(currency));
         if (charge is "purchase" or "item move") Assert.Equal(held + 1, rig.Held(rig.IdolKey).Count);
         if (charge == "building upgrade") Assert.Single(rig.Held(), i => i == "Vocal03");
+        if (charge == "mixed-group unlock") Assert.True(Net.MixGroupUnlocked);
+        if (charge == "quick build") Assert.Equal((1, 5), rig.Server(s => ConstructionCloudFunctions.Finished(s, rig.PlayerId, "Fitness")));
         if (charge == "layout basket") Assert.Equal(1, rig.Server(s => BoughtFurniture.Read(s, rig.PlayerId)).GetValueOrDefault("plant_pot"));
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }

@@ -44,6 +44,15 @@ sealed class MoneyRig : IDisposable
     public string PlayerId => Game.Backend.Login.PlayerId;
 
     public int Money => Game.ServerBalance(CurrencyType.DL);
+    /// <summary>The fame as the server keeps it.</summary>
+    public int Fame => Service.RunServer(s => FameRecord.Read(s, PlayerId));
+
+    /// <summary>A fashion show of idol 1 entered in the player's bought fashion hall; its entry's name.</summary>
+    public string EnterFashionShow()
+    {
+        ShowEntrySteps.BuyHalls(Game);
+        return ShowEntrySteps.Enter(Game, GrantReason.FashionShow, [IdolKey]);
+    }
 
     /// <summary>Sends a rule <paramref name="times"/> times in one frame, then waits for every answer; the answers in order.</summary>
     public List<ExecuteCloudFunctionResult> CallAtOnce(string function, JsonObject argument, int times)

@@ -7,8 +7,8 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The server's bound on a music show's reward: the "MusicShow" grant's per-grant cap is the largest star coins a
-/// shipped reward row pays, a claim pays no more than its area and rank's row, with that row's fame, and an album's
-/// show pays once whatever rank it claims.
+/// shipped reward row pays, a claim names a show the server entered and pays no more than the row of that show's chart
+/// area and the rank claimed, with that row's fame, and a show pays once whatever rank it claims.
 /// </summary>
 public sealed class MusicShowPayTests : IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class MusicShowPayTests : IDisposable
 
     public void Dispose() => money.Dispose();
 
-    static string Album(int day) => OfferPayRule.OfferName(12, new DateTime(2021, 4, day, 9, 0, 0));
+    string Enter(AlbumArea area) => ShowEntrySteps.Enter(rig, GrantReason.MusicShow, [], area.ToString());
 
     (long PerGrant, long PerDay) Caps()
     {
@@ -27,10 +27,10 @@ public sealed class MusicShowPayTests : IDisposable
         return (caps["PerGrant"]!["ST"]!.GetValue<long>(), caps["PerDay"]!["ST"]!.GetValue<long>());
     }
 
-    bool? Pay(AlbumArea area, int rank, string album)
+    bool? Pay(AlbumArea area, int rank, string show)
     {
         bool? paid = null;
-        rig.Net.MusicShowPay(area, rank, album, () => paid = true, () => paid = false);
+        rig.Net.MusicShowPay(area, rank, show, () => paid = true, () => paid = false);
         rig.Await(() => paid != null);
         return paid;
     }
@@ -52,7 +52,7 @@ public sealed class MusicShowPayTests : IDisposable
     {
         int stars = rig.ServerBalance(CurrencyType.ST), fame = rig.Game.Fame;
 
-        Assert.Equal(true, Pay(area, rank, Album(1)));
+        Assert.Equal(true, Pay(area, rank, Enter(area)));
 
         Assert.Equal(stars + Row(area, rank).Starcoin, rig.ServerBalance(CurrencyType.ST));
         Assert.Equal(rig.ServerBalance(CurrencyType.ST), rig.Game.Star);
@@ -60,46 +60,95 @@ public sealed class MusicShowPayTests : IDisposable
     }
 
     [Fact]
-    public void A_second_claim_of_an_albums_show_pays_nothing_even_under_another_rank_and_another_album_pays()
+    public void A_second_claim_of_a_show_pays_nothing_even_under_another_rank_and_another_show_pays()
     {
         int stars = rig.ServerBalance(CurrencyType.ST);
-        Assert.Equal(true, Pay(AlbumArea.UnderGround, 3, Album(2)));
+        var show = Enter(AlbumArea.UnderGround);
+        Assert.Equal(true, Pay(AlbumArea.UnderGround, 3, show));
         int fame = rig.Game.Fame;
 
-        Assert.Equal(true, Pay(AlbumArea.UnderGround, 3, Album(2)));
-        Assert.Equal(true, Pay(AlbumArea.GlobalMarket, 1, Album(2)));
+        Assert.Equal(true, Pay(AlbumArea.UnderGround, 3, show));
+        Assert.Equal(true, Pay(AlbumArea.UnderGround, 1, show));
         Assert.Equal(stars + Row(AlbumArea.UnderGround, 3).Starcoin, rig.ServerBalance(CurrencyType.ST));
         Assert.Equal(fame, rig.Game.Fame);
 
-        Assert.Equal(true, Pay(AlbumArea.UnderGround, 1, Album(3)));
+        Assert.Equal(true, Pay(AlbumArea.UnderGround, 1, Enter(AlbumArea.UnderGround)));
         Assert.Equal(stars + Row(AlbumArea.UnderGround, 3).Starcoin + Row(AlbumArea.UnderGround, 1).Starcoin, rig.ServerBalance(CurrencyType.ST));
     }
 
     [Fact]
-    public void A_day_of_shows_pays_up_to_its_cap()
+    public void The_area_is_the_entrys_so_a_claim_under_a_richer_area_is_priced_as_the_entered_one()
+    {
+        int stars = rig.ServerBalance(CurrencyType.ST);
+        var show = Enter(AlbumArea.UnderGround);
+
+        // The game's client prices its amount by the area it names: the global market's is more than the show's row.
+        Assert.Equal(false, Pay(AlbumArea.GlobalMarket, 1, show));
+        Assert.Equal(true, Pay(AlbumArea.UnderGround, 1, show));
+        Assert.Equal(stars + Row(AlbumArea.UnderGround, 1).Starcoin, rig.ServerBalance(CurrencyType.ST));
+    }
+
+    [Fact]
+    public void A_day_of_shows_over_several_game_months_pays_up_to_its_cap()
     {
         var (_, perDay) = Caps();
         int most = Row(AlbumArea.GlobalMarket, 1).Starcoin, before = rig.ServerBalance(CurrencyType.ST);
-        int shows = (int)(perDay / most);
-        for (int k = 1; k <= shows; k++) Assert.Equal(true, Pay(AlbumArea.GlobalMarket, 1, Album(k)));
+        int shows = (int)(perDay / most), perMonth = rig.Data.RecordLimit.Data.Max(r => r.monthrecorduses);
+        var month = new DateTime(2021, 1, 1);
+        for (int k = 0; k < shows; k++)
+        {
+            if (k % perMonth == 0) ShowEntrySteps.SetGameDay(rig, month = month.AddMonths(1));
+            Assert.Equal(true, Pay(AlbumArea.GlobalMarket, 1, Enter(AlbumArea.GlobalMarket)));
+        }
+        ShowEntrySteps.SetGameDay(rig, month.AddMonths(1));
 
-        Assert.Equal(false, Pay(AlbumArea.GlobalMarket, 1, Album(shows + 1)));
+        Assert.Equal(false, Pay(AlbumArea.GlobalMarket, 1, Enter(AlbumArea.GlobalMarket)));
         Assert.Equal(before + perDay, rig.ServerBalance(CurrencyType.ST));
     }
 
-    /// <summary>Claims the client may not make: more than the row pays, a rank no row holds, no album named, the wrong currency.</summary>
-    public static TheoryData<string> Refused => new() { "above the row", "no such rank", "no album", "game money", "no reason's claim" };
+    /// <summary>
+    /// Claims the client may not make: more than the row pays, nothing, less than nothing, more than any grant, a rank
+    /// that goes to no show or that no row holds, a show never entered, one of a month the clock has not reached, another
+    /// player's, another kind of show's, the wrong currency, and the reason without its claim.
+    /// </summary>
+    public static TheoryData<string> Refused => new()
+    {
+        "above the row", "zero", "negative", "huge", "rank past the show", "no such rank", "never entered", "month not reached",
+        "over the month's allowance", "another player's", "a fashion show's", "game money", "no reason's claim",
+    };
+
+    /// <summary>The month's shows entered, and the name the next would have had, which the server refused to enter.</summary>
+    string OverTheAllowance()
+    {
+        int perMonth = rig.Data.RecordLimit.Data.Max(r => r.monthrecorduses);
+        for (int k = 0; k < perMonth; k++) Enter(AlbumArea.UnderGround);
+        Assert.NotNull(money.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.MusicShow, [], nameof(AlbumArea.UnderGround))).Error);
+        return "202001-" + (perMonth + 1);
+    }
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_claim_beyond_the_rows_is_refused_and_pays_nothing(string claim)
+    public void A_claim_beyond_its_entry_and_row_is_refused_and_pays_nothing(string claim)
     {
-        int stars = rig.ServerBalance(CurrencyType.ST), fame = rig.Game.Fame;
         var row = Row(AlbumArea.UnderGround, 1);
+        var show = claim switch
+        {
+            "never entered" => "202001-2",
+            "month not reached" => "202002-1",
+            "over the month's allowance" => OverTheAllowance(),
+            "another player's" => ShowEntrySteps.OtherPlayersShow(rig, GrantReason.MusicShow),
+            "a fashion show's" => money.EnterFashionShow(),
+            _ => Enter(AlbumArea.UnderGround),
+        };
+        int stars = rig.ServerBalance(CurrencyType.ST), fame = rig.Game.Fame;
         var argument = new JsonObject
         {
-            [MusicShowRule.Area] = nameof(AlbumArea.UnderGround), [MusicShowRule.Rank] = claim == "no such rank" ? 11 : 1,
-            [OfferPayRule.Offer] = claim == "no album" ? "" : Album(4), [CloudNames.Amount] = claim == "above the row" ? row.Starcoin + 1 : row.Starcoin,
+            [MusicShowRule.Rank] = claim switch { "rank past the show" => 4, "no such rank" => 11, _ => 1 },
+            [OfferPayRule.Offer] = show,
+            [CloudNames.Amount] = claim switch
+            {
+                "above the row" => row.Starcoin + 1, "zero" => 0, "negative" => -row.Starcoin, "huge" => int.MaxValue, _ => row.Starcoin,
+            },
             [CloudNames.VirtualCurrency] = claim == "game money" ? nameof(CurrencyType.DL) : nameof(CurrencyType.ST),
             [CloudNames.Reason] = GrantReason.MusicShow,
         };
@@ -110,6 +159,12 @@ public sealed class MusicShowPayTests : IDisposable
 
         Assert.Equal(false, paid);
         Assert.Equal(stars, rig.ServerBalance(CurrencyType.ST));
-        Assert.Equal(fame, rig.Game.Fame);
+        Assert.Equal(fame, money.Fame);
+        // The show's claim is left unpaid: the honest claim of an entered show still pays.
+        if (claim is "above the row" or "zero" or "negative" or "huge" or "rank past the show" or "no such rank" or "game money" or "no reason's claim")
+        {
+            Assert.Equal(true, Pay(AlbumArea.UnderGround, 1, show));
+            Assert.Equal(stars + row.Starcoin, rig.ServerBalance(CurrencyType.ST));
+        }
     }
 }

@@ -20,7 +20,19 @@ public sealed class PerformancePayRepeatTests : IDisposable
 
     public static TheoryData<string> Payouts => new() { "concert", "album", "music show", "fashion show", "invitation" };
 
-    static string Claim(string payout) => OfferPayRule.OfferName(payout.Length, new DateTime(2021, 5, 2, 20, 0, 0));
+    readonly Dictionary<string, string> shows = new();
+
+    /// <summary>What a payout is claimed under: a show the server entered, once per payout, or a performance's name.</summary>
+    string Claim(string payout)
+    {
+        if (shows.TryGetValue(payout, out var show)) return show;
+        if (payout == "music show") return shows[payout] = ShowEntrySteps.Enter(rig, GrantReason.MusicShow, [], nameof(AlbumArea.UnderGround));
+        if (payout != "fashion show") return OfferPayRule.OfferName(payout.Length, new DateTime(2021, 5, 2, 20, 0, 0));
+        ShowEntrySteps.BuyHalls(rig);
+        // As many idols as the show's total needs at their best.
+        var idols = Enumerable.Range(1, FashionShowTotal / FashionShowRule.MostIdolScore).Select(n => rig.Character(NetManagerUser.IdolCharacterName(n)));
+        return shows[payout] = ShowEntrySteps.Enter(rig, GrantReason.FashionShow, idols);
+    }
 
     static InvitationListData Invitation => new() { Type = InvitationListData.tempType.Invitation, Index = "4", Day = new DateTime(2021, 10, 15) };
 
@@ -96,6 +108,8 @@ public sealed class PerformancePayRepeatTests : IDisposable
         Prepare(payout);
         var currency = Currency(payout);
         int before = rig.ServerBalance(currency);
+        // The show is entered before the reply of its claim is lost.
+        Claim(payout);
         rig.UseFaultyClient(new BackendClientOptions());
         rig.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 

@@ -54,6 +54,9 @@ public sealed class ServerRecordTests : IDisposable
         { "album week", AlbumRecords.RecordPrefix },
         { "live entry", "AlbumsOf_" },
         { "concert pay", ConcertEntries.EntryPrefix },
+        { "show entry", ShowEntryRule.EntryPrefix },
+        { "music show pay", "Claim_MusicShow_" },
+        { "mixed-group unlock", MixGroupRule.Key },
     };
 
     void Run(string rule)
@@ -140,18 +143,43 @@ public sealed class ServerRecordTests : IDisposable
                     [CloudNames.Reason] = EventPayRule.Awards, [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Awards, "academy", "2021-11-25"), [FameRecord.Key] = 10,
                 });
                 break;
-            case "fashion show pay":
+            case "mixed-group unlock":
+                rig.Game.ServerGrant(CurrencyType.ST, 100);
+                rig.Call(MixGroupRule.UnlockMixGroup, new JsonObject());
+                break;
+            case "show entry":
+                ShowEntrySteps.BuyHalls(rig.Game);
+                // The second entry reads the first, to count the month's.
+                rig.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.Fanmeeting, [rig.IdolKey]));
+                rig.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.Fanmeeting, [rig.IdolKey]));
+                break;
+            case "music show pay":
+                var show = ShowEntrySteps.Enter(rig.Game, GrantReason.MusicShow, [], "UnderGround");
+                rig.Reads.Clear();
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {
-                    [FashionShowRule.Total] = 100, [FashionShowRule.Cover] = 0, [OfferPayRule.Offer] = FashionShowRule.ShowName(1, new DateTime(2021, 3, 20, 18, 0, 0)),
+                    [MusicShowRule.Rank] = 1, [OfferPayRule.Offer] = show,
+                    [CloudNames.Amount] = 1, [CloudNames.VirtualCurrency] = "ST", [CloudNames.Reason] = GrantReason.MusicShow,
+                });
+                break;
+            case "fashion show pay":
+                ShowEntrySteps.BuyHalls(rig.Game);
+                var fashion = ShowEntrySteps.Enter(rig.Game, GrantReason.FashionShow, [rig.IdolKey]);
+                rig.Reads.Clear();
+                rig.Call(CloudNames.AddCurrency, new JsonObject
+                {
+                    [FashionShowRule.Total] = 100, [FashionShowRule.Cover] = 0, [OfferPayRule.Offer] = fashion,
                     [CloudNames.Amount] = 1, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.FashionShow,
                 });
                 break;
             case "fan-meeting gifts":
+                ShowEntrySteps.BuyHalls(rig.Game);
+                var meeting = ShowEntrySteps.Enter(rig.Game, GrantReason.Fanmeeting, [rig.IdolKey]);
+                rig.Reads.Clear();
                 rig.Call(CloudNames.GrantItemsToCharacter, new JsonObject
                 {
                     [CloudNames.CharacterId] = rig.IdolKey, [CloudNames.ItemIds] = new JsonArray("13080001"),
-                    [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = FanmeetingGiftRule.MeetingName(3, new DateTime(2021, 3, 20, 18, 0, 0)),
+                    [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = meeting,
                 });
                 break;
             case "starting furniture":

@@ -2,11 +2,13 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Events;
@@ -88,14 +90,20 @@ public sealed class FanMeetingTests
         Assert.All(gifts.Values.SelectMany(g => g), g => Assert.Contains(g.dresstype, new[] { "Earring", "Glasses", "Hairacc" }));
     }
 
-    [Fact]
-    public void A_gift_whose_grant_reply_was_lost_reaches_the_idol_once()
+    /// <summary>The meeting's entry is the first call to the server's rules, its gifts' grant the next.</summary>
+    [Theory]
+    [InlineData("entry")]
+    [InlineData("gift")]
+    public void A_gift_whose_entry_or_grant_reply_was_lost_reaches_the_idol_once(string lost)
     {
         using var rig = new FanmeetingRig(5, 1);
         rig.EveryOffer(gifts: true);
         rig.Game.UseFaultyClient(new BackendClientOptions());
-        rig.Game.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+        void LoseNext() => rig.Game.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+        if (lost == "entry") LoseNext();
         var meeting = rig.Open();
+        rig.Host.StepUntil(() => ShowEntries.Current.Name(GrantReason.Fanmeeting).Length > 0, 200);
+        if (lost == "gift") LoseNext();
 
         rig.PlayToResult(1);
         var gift = Assert.Single(meeting.IdolList[1].ItemList);
@@ -104,6 +112,8 @@ public sealed class FanMeetingTests
         rig.Host.StepSeconds(5);
 
         Assert.Equal([gift.index.ToString(CultureInfo.InvariantCulture)], Held(rig, idol).Select(i => i.ItemId));
+        Assert.Single(rig.Game.Backend.Service.RunServer(s => s.UserData.Get(rig.Game.Backend.Login.PlayerId, UserDataKind.Server).Keys
+            .Where(k => k.StartsWith(ShowEntryRule.EntryPrefix, StringComparison.Ordinal)).ToList()));
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
         Assert.DoesNotContain(rig.Host.Runtime.Log.Entries, e => e.Tag == IdolFanmeetingUI.LogTag);
     }
@@ -129,17 +139,19 @@ public sealed class FanMeetingTests
     {
         using var rig = new FanmeetingRig(5, 1, 2);
         rig.EveryOffer(gifts: true);
-        // Other meetings took all but one of the day's gifts.
-        var elsewhere = rig.Game.Character(NetManagerUser.IdolCharacterName(9));
+        // Other meetings, of other idols, took all but one of the day's gifts.
+        var elsewhere = Enumerable.Range(9, ShowEntryRule.MostIdols).Select(n => rig.Game.Character(NetManagerUser.IdolCharacterName(n))).ToList();
         var rule = rig.Game.Backend.Service.RunServer(s => s.Catalogs.Find(GrantReason.Catalog, GrantReason.Fanmeeting))!;
         long left = JsonNode.Parse(rule.CustomData!)![GrantDayLog.PerDay]![FanmeetingGiftRule.Gifts]!.GetValue<long>() - 1;
+        string other = "";
         for (int k = 0; k < left; k++)
         {
+            if (k % elsewhere.Count == 0) other = ShowEntrySteps.Enter(rig.Game, GrantReason.Fanmeeting, elsewhere);
             ExecuteCloudFunctionResult? answer = null;
             rig.Game.Net.Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.GrantItemsToCharacter, new JsonObject
             {
-                [CloudNames.CharacterId] = elsewhere, [CloudNames.ItemIds] = new JsonArray("13080001"),
-                [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = FanmeetingGiftRule.MeetingName(k, default),
+                [CloudNames.CharacterId] = elsewhere[k % elsewhere.Count], [CloudNames.ItemIds] = new JsonArray("13080001"),
+                [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = other,
             }), a => answer = a, e => throw new InvalidOperationException(e.ToString()));
             rig.Host.StepUntil(() => answer != null, 200);
             Assert.Null(answer!.Error);

@@ -26,6 +26,7 @@ sealed class FanmeetingRig : IDisposable
             Units.Registry.SetIdolData(number, idol.Data);
         }
         Group = Units.Members(IdolGroupData.SEX.Female, idols);
+        ShowEntrySteps.BuyHalls(Game);
         Game.Game.SelectGroup = Group;
     }
 

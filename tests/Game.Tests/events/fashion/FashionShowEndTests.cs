@@ -19,6 +19,8 @@ public sealed class FashionShowEndTests : IDisposable
 {
     const float Frame = 0.05f;
     static readonly int[] Idols = [1, 2];
+    /// <summary>The show's line-up: the two scoring idols and eight more, so the line-up can reach the last row's total.</summary>
+    static readonly int[] LineUp = [.. Idols, 3, 4, 5, 25, 26, 27, 28, 29];
 
     readonly UnitRig units = new();
     readonly IdolFashionShowScene stage;
@@ -42,8 +44,13 @@ public sealed class FashionShowEndTests : IDisposable
         setup = game.UI.FashionShowUI = new SceneObject("FashionShowUI").AddComponent<IdolFashionShowUI>();
         setup.SlotIdol = [.. Idols, .. Enumerable.Repeat(-1, 10)];
         awards = game.UI.Awards = new SceneObject("Awards").AddComponent<IdolAwardsUI>();
-        foreach (int idol in Idols) units.Idol(idol).Data!.IdolInfo.maniafan = 40;
-        rig.Character(NetManagerUser.IdolCharacterName(Idols[1]));
+        foreach (int idol in LineUp)
+        {
+            var data = units.Idol(idol).Data!;
+            data.IdolInfo.maniafan = 40;
+            data.idolkey = rig.Character(NetManagerUser.IdolCharacterName(idol));
+        }
+        ShowEntrySteps.BuyHalls(rig);
 
         var canvas = UIFactory.Canvas("Stage");
         // The stage stays switched off, so its own show does not start: the tests play its end.
@@ -56,20 +63,21 @@ public sealed class FashionShowEndTests : IDisposable
 
     public void Dispose() => units.Dispose();
 
-    /// <summary>A show of the two idols scoring these, the second's photo the best; the photo counts as her cover.</summary>
+    /// <summary>A show whose two first idols score these, the second's photo the best; the photo counts as her cover.</summary>
     void Scored(int first, int second, bool isEvent = false)
     {
         stage.IsEvent = isEvent;
-        stage.IdolList = [.. Idols.Select(n => units.Registry.GetIdol(n)!)];
+        stage.IdolList = [.. LineUp.Select(n => units.Registry.GetIdol(n)!)];
         stage.Score = new() { [Idols[0]] = first, [Idols[1]] = second };
         (stage.BestScore, stage.SelectTextureIdol, stage.SelectTexture) = (second, Idols[1], new ScreenImage(7, 9, new byte[7 * 9 * 3]));
     }
 
     SimpleRewardPopup? Reward => game.PM?.SRWP is { } popup && popup.SceneObject.ActiveInHierarchy ? popup : null;
 
-    /// <summary>Ends the show and waits for the reward popup, which it closes; the texts of its lines.</summary>
+    /// <summary>Enters the show as its first pose does, ends it and waits for the reward popup, which it closes; the texts of its lines.</summary>
     List<string> EndAndTakeReward()
     {
+        stage.EnterShow();
         stage.EndScene();
         units.Host.StepUntil(() => Reward != null, 400);
         Assert.NotNull(Reward);
@@ -134,6 +142,8 @@ public sealed class FashionShowEndTests : IDisposable
         Scored(1400, 1000);
         EndAndTakeReward();
         stage.MagazineAni!.SceneObject.SetActive(false);
+        // The hall holds one show a month: the second is the next month's, on the same real second.
+        ShowEntrySteps.SetGameDay(rig, IdolCalculation.StartDateTime.AddMonths(1));
         Scored(1500, 1100);
         EndAndTakeReward();
 

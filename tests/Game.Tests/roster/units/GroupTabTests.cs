@@ -16,7 +16,7 @@ public class GroupTabTests
     public void The_mixed_tab_is_dimmed_until_it_is_unlocked(bool unlocked, bool dimmed)
     {
         using var rig = new UnitRig();
-        if (unlocked) rig.Game.Net.FirstNames[UnitTopItem.MixGroupKey] = "1";
+        rig.Game.Net.MixGroupUnlocked = unlocked;
         rig.Screen.ShowUnit(UnitType.None, -1);
 
         Assert.Equal(dimmed, rig.Screen.unitTopItems[2].Dim!.ActiveSelf);
@@ -100,7 +100,13 @@ public class GroupTabTests
         rig.Game.Run(() => !tab.Dim!.ActiveSelf, 400);
 
         Assert.Equal(before - price, rig.Game.ServerBalance(CurrencyType.ST));
-        Assert.Equal("1", rig.Game.Net.FirstNames[UnitTopItem.MixGroupKey]);
+        Assert.True(rig.Game.Net.MixGroupUnlocked);
+        // Read back at the next start, from the value only the server writes.
+        rig.Game.Net.MixGroupUnlocked = false;
+        bool read = false;
+        rig.Game.Net.LoadFirstName(() => read = true);
+        rig.Game.Run(() => read, 400);
+        Assert.True(rig.Game.Net.MixGroupUnlocked);
     }
 
     [Fact]

@@ -1,18 +1,21 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Core;
+using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
 using static IdolAgency.Game.Backend.CloudArguments;
 
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// A music show's reward is priced by the reward row of its area and rank, not by the client's amount; an album's show
-/// pays once whatever rank it claims, its fame with the star coins.
+/// A music show's reward is priced by the reward row of the chart area its entry holds (<see cref="ShowEntryRule"/>)
+/// and the rank claimed, one of the ranks that go to the show, not by the client's amount; a show entered pays once
+/// whatever rank it claims, its fame with the star coins, and a claim of nothing pays nothing.
 /// </summary>
 public static class MusicShowRule
 {
-    /// <summary>The arguments naming the album's chart area and its show's rank.</summary>
-    public const string Area = "Area", Rank = "Rank";
+    /// <summary>The argument naming the show's rank.</summary>
+    public const string Rank = "Rank";
 
     const string Language = "English";
 
@@ -23,17 +26,16 @@ public static class MusicShowRule
     public static rewardData? Row(string area, int rank) => rows.Value.FirstOrDefault(r => r.market == area && r.ranking == rank);
 
     /// <summary>The claim a show's grant is paid under and the fame it pays; none for the other reasons.</summary>
-    public static (string Thing, int Fame)? Claim(JsonNode? arg, string reason, string code, int amount)
+    public static (string Thing, int Fame)? Claim(CloudContext ctx, JsonNode? arg, string reason, string code, int amount)
     {
         if (reason != GrantReason.MusicShow) return null;
         Refuse(code != nameof(CurrencyType.ST), $"\"{reason}\" pays only star coins.");
-        var area = Text(arg, Area);
+        var (show, entry) = ShowEntryRule.Named(ctx, arg, reason);
         int rank = Number(arg, Rank);
-        var row = Row(area, rank);
-        Refuse(row == null, $"There is no reward for rank {rank} in \"{area}\".");
-        Refuse(amount > row!.starcoin, $"{amount} is more than rank {rank} in \"{area}\" pays.");
-        var album = Text(arg, OfferPayRule.Offer);
-        Refuse(!OfferPayRule.IsOfferName(album), $"\"{OfferPayRule.Offer}\" must name the album.");
-        return (reason + "_" + album, row.fame);
+        var row = rank is >= 1 and <= AlbumSellPopup.LastNominatedRank ? Row(entry.Row, rank) : null;
+        Refuse(row == null, $"Rank {rank} in \"{entry.Row}\" goes to no show.");
+        Refuse(amount < 1, "A show's claim names the star coins it pays.");
+        Refuse(amount > row!.starcoin, $"{amount} is more than rank {rank} in \"{entry.Row}\" pays.");
+        return (reason + "_" + show, row.fame);
     }
 }

@@ -1,3 +1,4 @@
+using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
 
@@ -28,8 +29,10 @@ public abstract partial class NetManagerUser
     public int SchedulePresetCount;
     /// <summary>All the player's user data by key, the names the player gave under placeholder keys among them.</summary>
     public Dictionary<string, string> FirstNames = new();
+    /// <summary>Whether the mixed group is unlocked, as the server's rule wrote it (<see cref="MixGroupRule"/>).</summary>
+    public bool MixGroupUnlocked;
 
-    /// <summary>Reads all user data into <see cref="FirstNames"/>.</summary>
+    /// <summary>Reads all user data into <see cref="FirstNames"/>, then the unlocks only the server writes.</summary>
     public void LoadFirstName(Action? callback = null)
     {
         if (!CanSend(nameof(LoadFirstName))) return;
@@ -39,9 +42,17 @@ public abstract partial class NetManagerUser
             {
                 FirstNames.Clear();
                 foreach (var (key, record) in result.Data) FirstNames[key] = record.Value;
-                callback?.Invoke();
+                LoadUnlocks(client, callback);
             }, _ => callback?.Invoke());
     }
+
+    void LoadUnlocks(BackendClient client, Action? callback) =>
+        Request<GetUserDataResult>(LoadFirstNameKey + MixGroupRule.Key, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.load, NetErrorCode.faild],
+            (ok, err) => client.GetUserReadOnlyData(new GetUserDataRequest([MixGroupRule.Key]), ok, err), result =>
+            {
+                MixGroupUnlocked = result.Data.ContainsKey(MixGroupRule.Key);
+                callback?.Invoke();
+            }, _ => callback?.Invoke());
 
     public void InsertFirstName(string key, string value)
     {

@@ -11,6 +11,8 @@ namespace IdolAgency.Game.Core;
 public partial class IdolGameManager
 {
     const int ChartMonths = 6;
+    /// <summary>The fashion hall's shows a month, whatever its level.</summary>
+    public const int FashionShowsPerMonth = 1;
 
     /// <summary>Remaining uses this month: 0 recordings, 1 concerts, 2 story outings, 3 world tours, 4 fashion shows, 5 fan meetings.</summary>
     public int[] Limit = { 1, 1, 0, 0, 1, 1 };
@@ -116,7 +118,7 @@ public partial class IdolGameManager
                 Limit[3] += tables.GetVehicleData(key, VehicleUI.VehicleType.Airplane)?.mileage ?? 0;
         }
 
-        Limit[4] = 1;
+        Limit[4] = FashionShowsPerMonth;
         if (tables.FanmeetingBuildingAsset.Data.Count > 0) FanmeetingLimit = tables.NowFanmeetingBuilding().ability;
         NetManager.i?.SaveLimit();
 

@@ -1,0 +1,47 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.State;
+
+namespace IdolAgency.Game.Backend;
+
+/// <summary>
+/// Enters a music show, a fashion show or a fan meeting at the server as it begins (<see cref="ShowEntryRule"/>) and
+/// keeps the entry's name the server answers in <see cref="ShowEntries"/>, where the show's claims take it from.
+/// </summary>
+public sealed class ShowEntryClient(NetManagerUser net)
+{
+    /// <summary>The characters of the idols of these numbers the roster holds.</summary>
+    public static IEnumerable<string> Characters(IEnumerable<int> idols) =>
+        idols.Select(n => IdolCharacterManager.i?.GetIdolDatas(n)?.idolkey ?? "").Where(key => key.Length > 0);
+
+    /// <summary>
+    /// Enters a show of a kind (its grant reason) with its group, its idols' characters and, for a music show, its chart
+    /// area; a refusal or a give-up leaves the kind without an entry, so its claims are not sent.
+    /// </summary>
+    public void Enter(string kind, int group, IEnumerable<string> idols, string? area = null)
+    {
+        var entries = ShowEntries.Current;
+        entries.Asked(kind);
+        if (!net.CanSend(ShowEntryRule.EnterShow))
+        {
+            entries.Answered(kind, "");
+            return;
+        }
+        var client = net.Client!;
+        var argument = new JsonObject
+        {
+            [ShowEntryRule.Kind] = kind,
+            [ShowEntryRule.Group] = group,
+            [ShowEntryRule.Idols] = new JsonArray(idols.Select(i => (JsonNode?)JsonValue.Create(i)).ToArray()),
+            [CloudNames.PlayFabId] = NetManagerBase.PlayFabId,
+        };
+        if (area != null) argument[ShowEntryRule.Area] = area;
+        net.RepeatableRequest<ExecuteCloudFunctionResult>(ShowEntryRule.EnterShow + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(ShowEntryRule.EnterShow, argument, RequestId: id), ok, err), result =>
+            {
+                if (result.Error != null) net.Runtime.Log.Error(NetManagerBase.LogTag, $"The {kind} was not entered: {result.Error.Message}");
+                entries.Answered(kind, result.FunctionResult?[ShowEntryRule.Entry]?.GetValue<string>() ?? "");
+            }, _ => entries.Answered(kind, ""));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Backend;
+
+namespace IdolAgency.Game.Tests.Backend;
+
+/// <summary>The steps by which the server learns of a show before its claims: the hall bought, and the show entered.</summary>
+static class ShowEntrySteps
+{
+    /// <summary>A hall bought up to a level, as the purchase's hook notes it.</summary>
+    public static void BuyHall(BackendService service, string player, string building, int level = 1) =>
+        service.RunServer(s =>
+        {
+            s.UserData.Update(player, UserDataKind.Server,
+                new Dictionary<string, string?> { [ConstructionCloudFunctions.BoughtPrefix + building] = level.ToString(CultureInfo.InvariantCulture) });
+            return 0;
+        });
+
+    public static void BuyHalls(GameRig rig)
+    {
+        BuyHall(rig.Backend.Service, rig.Backend.Login.PlayerId, ShowEntryRule.FashionHall);
+        BuyHall(rig.Backend.Service, rig.Backend.Login.PlayerId, IdolAgency.Game.Data.IdolDataManager.FanmeetingBuilding);
+    }
+
+    public static JsonObject Entry(string kind, IEnumerable<string> idols, string? area = null, int group = 0)
+    {
+        var entry = new JsonObject
+        {
+            [ShowEntryRule.Kind] = kind, [ShowEntryRule.Group] = group,
+            [ShowEntryRule.Idols] = new JsonArray(idols.Select(i => (JsonNode?)i).ToArray()),
+        };
+        if (area != null) entry[ShowEntryRule.Area] = area;
+        return entry;
+    }
+
+    public static ExecuteCloudFunctionResult Call(BackendClient client, Action step, string function, JsonObject argument)
+    {
+        ExecuteCloudFunctionResult? answer = null;
+        client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument), a => answer = a, e => throw new InvalidOperationException(e.ToString()));
+        for (int frame = 0; frame < 200 && answer == null; frame++) step();
+        return answer ?? throw new InvalidOperationException($"{function} was not answered.");
+    }
+
+    /// <summary>Enters a show as the game does; the entry's name the server answered.</summary>
+    public static string Enter(BackendClient client, Action step, string kind, IEnumerable<string> idols, string? area = null)
+    {
+        var answer = Call(client, step, ShowEntryRule.EnterShow, Entry(kind, idols, area));
+        Assert.Null(answer.Error);
+        return answer.FunctionResult![ShowEntryRule.Entry]!.GetValue<string>();
+    }
+
+    public static string Enter(GameRig rig, string kind, IEnumerable<string> idols, string? area = null) =>
+        Enter(rig.Net.Client!, () => rig.Host.Step(), kind, idols, area);
+
+    /// <summary>The server's game clock set on a day, as its own record keeps it, while the server's day stays as it is.</summary>
+    public static void SetGameDay(GameRig rig, DateTime day) =>
+        rig.Backend.Service.RunServer(s =>
+        {
+            s.UserData.Update(rig.Backend.Login.PlayerId, UserDataKind.Server, new Dictionary<string, string?>
+            {
+                [GameClockRule.RecordKey] = JsonSerializer.Serialize(new { Date = day.Ticks, At = s.Now.Ticks, Unspent = 0.0 }),
+            });
+            return 0;
+        });
+
+    /// <summary>
+    /// Another player of the same server, with the halls and an idol of their own, who enters a show of a kind; the
+    /// entry's name, as the server answered it to them.
+    /// </summary>
+    public static string OtherPlayersShow(GameRig rig, string kind)
+    {
+        var client = BackendClient.Embedded(rig.Backend.Service, () => rig.Host.Runtime.Time.RealtimeSinceStartup);
+        void Step()
+        {
+            rig.Host.Step();
+            client.Pump();
+        }
+        LoginResult? login = null;
+        client.LoginWithCustomId(new LoginWithCustomIdRequest("another-player", true), r => login = r, e => throw new InvalidOperationException(e.ToString()));
+        for (int frame = 0; frame < 200 && login == null; frame++) Step();
+        BuyHall(rig.Backend.Service, login!.PlayerId, ShowEntryRule.FashionHall);
+        BuyHall(rig.Backend.Service, login.PlayerId, IdolAgency.Game.Data.IdolDataManager.FanmeetingBuilding);
+        var idol = rig.Backend.Service.RunServer(s => s.Characters.Create(login.PlayerId, NetManagerUser.IdolCharacterName(1), "Idol"));
+        return Enter(client, Step, kind, kind == GrantReason.MusicShow ? [] : [idol], kind == GrantReason.MusicShow ? "UnderGround" : null);
+    }
+}
