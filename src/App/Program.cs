@@ -97,7 +97,7 @@ if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, 
         serviceOptions = ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), serviceOptions)), dataFolder, texts, out var opened) is { } refused)
     return Stop(refused);
 using var backend = opened!;
-if (StartupCheck.GuestId(host.Runtime.Settings, backend, dataFolder, texts) is { } lostGuest) return Stop(lostGuest);
+if (StartupCheck.GuestId(host.Runtime.Settings, backend, DeviceIdentity.MachineId(), dataFolder, texts) is { } lostGuest) return Stop(lostGuest);
 var checkpoints = DatabaseCheckpoints.Install(host.Runtime, backend);
 // Under the UI, so the screens' texts stay readable over it.
 DebugOverlayPass.Install(host);

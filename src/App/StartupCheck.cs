@@ -191,16 +191,20 @@ static class StartupCheck
 
     /// <summary>
     /// Stops the start, with nothing written, when the settings may have lost the guest id: damaged ones name it (or its
-    /// salt) where it cannot be read, or they gave none back (damaged, missing, or holding no texts) while this device's
-    /// backend holds a guest's account. Going on would make the next guest login a new account and leave the agency
-    /// behind. A first start has neither settings nor a guest.
+    /// salt) where it cannot be read, or they gave none back (damaged, missing, or holding no texts), or they hold one
+    /// that opens to no account here (another device's, or another folder's), while this device's backend holds a
+    /// guest's account. Going on would make the next guest login a new account and leave the agency behind. A first
+    /// start has neither settings nor a guest.
     /// </summary>
-    public static StartupFailure? GuestId(StoredSettings settings, BackendService backend, string dataFolder, StartupTexts texts)
+    public static StartupFailure? GuestId(StoredSettings settings, BackendService backend, string machineId, string dataFolder, StartupTexts texts)
     {
         if (GuestIdVault.HoldsUnreadableId(settings)) return new(texts.Format("Startup_GuestIdLost", settings.FilePath));
-        if ((settings.Damage == null && !settings.ReadBlank) || settings.Has(GuestIdVault.IdSetting)) return null;
+        bool holdsId = settings.Has(GuestIdVault.IdSetting);
+        if (settings.Damage == null && !settings.ReadBlank && !holdsId) return null;
+        if (holdsId && new GuestIdVault(settings, machineId).Read(out _) is { } id
+            && backend.RunServer(scope => scope.Accounts.FindByCustomId(id)) != null) return null;
         if (backend.RunServer(scope => scope.Accounts.LastPlayedGuest()) is not { } guest) return null;
-        if (settings.Damage != null) return new(texts.Format("Startup_GuestIdLost", settings.FilePath));
+        if (settings.Damage != null && !holdsId) return new(texts.Format("Startup_GuestIdLost", settings.FilePath));
         var account = guest.DisplayName is { Length: > 0 } name ? $"\"{name}\" ({guest.PlayerId})" : guest.PlayerId;
         return new(texts.Format("Startup_GuestIdMissing", settings.FilePath, account, dataFolder));
     }

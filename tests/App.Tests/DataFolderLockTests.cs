@@ -33,7 +33,7 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Null(StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(folder, "backend"), Directory.CreateDirectory(In("seed")).FullName),
             folder, texts, out var backend));
         owned.Add(backend!);
-        Assert.Null(StartupCheck.GuestId(host.Runtime.Settings, backend!, folder, texts));
+        Assert.Null(StartupCheck.GuestId(host.Runtime.Settings, backend!, "this machine", folder, texts));
         return (held!, backend!);
     }
 

@@ -3,6 +3,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
@@ -239,48 +240,72 @@ public sealed class StartupCheckTests : IDisposable
         owned.Add(service);
         if (withGuest)
         {
-            var login = service.LoginWithCustomId(new LoginWithCustomIdRequest("English-LinuxPlayer-1-2-3", true));
+            var login = service.LoginWithCustomId(new LoginWithCustomIdRequest(GuestCustomId, true));
             guestPlayer = login.PlayerId;
             service.UpdateUserTitleDisplayName(login.SessionTicket, new UpdateUserTitleDisplayNameRequest(GuestName));
         }
         return service;
     }
 
+    const string Machine = "this machine";
+    const string GuestCustomId = "English-LinuxPlayer-1-2-3";
+    const string SealedId = "c2VhbGVkaWQ=";
     const string Whole = """{ "ints": { "LoginMode": 3 }, "strings": { "LocalIDSalt": "c2FsdHNhbHRzYWx0c2FsdA==", "LocalID": "c2VhbGVkaWQ=" } }""";
 
-    public static TheoryData<string, string?, bool, string?> GuestCases => new()
+    /// <summary>The settings text with its id sealed as the vault seals it: the id, and the machine whose key it took.</summary>
+    string Sealed(string text, (string Id, string Machine)? id)
     {
-        { "whole settings", Whole, true, null },
-        { "damaged after the id", Whole[..^1] + ", \u0000", true, null },
-        { "cut inside the id", Whole[..Whole.IndexOf("c2VhbGVk", StringComparison.Ordinal)], true, "lost" },
-        { "cut inside the salt", Whole[..Whole.IndexOf("c2FsdHNh", StringComparison.Ordinal)], false, "lost" },
-        { "garbage, a guest's account in the backend", "\u0001\u0002garbage", true, "lost" },
-        { "garbage, no guest in the backend", "\u0001\u0002garbage", false, null },
+        if (id is not (string guestId, string machine) || !text.Contains(SealedId)) return text;
+        var sealer = new StoredSettings(In("sealer.json"));
+        sealer.SetString(GuestIdVault.SaltSetting, "c2FsdHNhbHRzYWx0c2FsdA==");
+        new GuestIdVault(sealer, machine).Write(guestId);
+        return text.Replace(SealedId, sealer.GetString(GuestIdVault.IdSetting));
+    }
+
+    static readonly (string, string) TheGuest = (GuestCustomId, Machine);
+    static readonly (string, string) AnotherGuest = ("English-LinuxPlayer-4-5-6", Machine);
+    static readonly (string, string) AnotherMachine = (GuestCustomId, "another machine");
+
+    public static TheoryData<string, string?, (string, string)?, bool, string?> GuestCases => new()
+    {
+        { "whole settings, the guest's id", Whole, TheGuest, true, null },
+        { "damaged after the guest's id", Whole[..^1] + ", \u0000", TheGuest, true, null },
+        { "cut inside the id", Whole[..Whole.IndexOf("c2VhbGVk", StringComparison.Ordinal)], TheGuest, true, "lost" },
+        { "cut inside the salt", Whole[..Whole.IndexOf("c2FsdHNh", StringComparison.Ordinal)], TheGuest, false, "lost" },
+        { "garbage, a guest's account in the backend", "\u0001\u0002garbage", null, true, "lost" },
+        { "garbage, no guest in the backend", "\u0001\u0002garbage", null, false, null },
         // Settings that read whole but hold nothing look like a first start; the backend tells them apart.
-        { "no settings at all, a guest's account in the backend", null, true, "missing" },
-        { "no settings at all, a first start", null, false, null },
-        { "{}, a guest's account in the backend", "{}", true, "missing" },
-        { "{}, no guest in the backend", "{}", false, null },
-        { "null, a guest's account in the backend", "null", true, "missing" },
-        { "null, no guest in the backend", "null", false, null },
-        { "no strings, a guest's account in the backend", """{ "ints": { "LoginMode": 3 } }""", true, "missing" },
-        { "no strings, no guest in the backend", """{ "ints": { "LoginMode": 3 } }""", false, null },
-        { "strings without the id, a guest's account in the backend", """{ "strings": { "Language": "English" } }""", true, null },
+        { "no settings at all, a guest's account in the backend", null, null, true, "missing" },
+        { "no settings at all, a first start", null, null, false, null },
+        { "{}, a guest's account in the backend", "{}", null, true, "missing" },
+        { "{}, no guest in the backend", "{}", null, false, null },
+        { "null, a guest's account in the backend", "null", null, true, "missing" },
+        { "null, no guest in the backend", "null", null, false, null },
+        { "no strings, a guest's account in the backend", """{ "ints": { "LoginMode": 3 } }""", null, true, "missing" },
+        { "no strings, no guest in the backend", """{ "ints": { "LoginMode": 3 } }""", null, false, null },
+        { "strings without the id, a guest's account in the backend", """{ "strings": { "Language": "English" } }""", null, true, null },
+        // Well-formed settings from elsewhere: their id opens to no account of this backend.
+        { "another guest's id, a guest's account in the backend", Whole, AnotherGuest, true, "missing" },
+        { "an id sealed on another machine, a guest's account in the backend", Whole, AnotherMachine, true, "missing" },
+        { "an id that does not open, a guest's account in the backend", Whole, null, true, "missing" },
+        { "damaged after another guest's id, a guest's account in the backend", Whole[..^1] + ", \u0000", AnotherGuest, true, "missing" },
+        // A guest whose id was stored but whose account was never made leaves no agency behind.
+        { "another guest's id, no guest in the backend", Whole, AnotherGuest, false, null },
     };
 
     [Theory]
     [MemberData(nameof(GuestCases))]
     public void Settings_that_may_have_lost_the_guest_id_stop_the_start_and_stay_as_they_are(
-        string settingsFile, string? text, bool guestInBackend, string? stops)
+        string settingsFile, string? text, (string, string)? sealedAs, bool guestInBackend, string? stops)
     {
         var data = Directory.CreateDirectory(In("data")).FullName;
         var path = Path.Combine(data, AppData.SettingsFileName);
-        if (text != null) File.WriteAllText(path, text);
+        if (text != null) File.WriteAllText(path, text = Sealed(text, sealedAs));
         var texts = Texts();
         var host = Host(data);
         Assert.Null(StartupCheck.Settings(host.Runtime.AppData, texts));
 
-        var failure = StartupCheck.GuestId(host.Runtime.Settings, Backend(guestInBackend), data, texts);
+        var failure = StartupCheck.GuestId(host.Runtime.Settings, Backend(guestInBackend), Machine, data, texts);
 
         var expected = stops switch
         {
@@ -290,6 +315,7 @@ public sealed class StartupCheckTests : IDisposable
             _ => null,
         };
         Assert.True(expected == failure?.Message, $"{settingsFile}: {failure?.Message}");
+        Assert.False(host.Runtime.Settings.HasUnsavedChanges, settingsFile);
         if (text != null) Assert.Equal(text, File.ReadAllText(path));
         else Assert.False(File.Exists(path), settingsFile);
         Assert.Empty(Directory.GetFiles(data, "*.damaged-*"));

@@ -46,7 +46,10 @@ public sealed class GuestIdVault
     public static bool HoldsUnreadableId(StoredSettings settings) =>
         settings.Damage is { } damage && (damage.Lost(IdSetting) || damage.Lost(SaltSetting));
 
-    /// <summary>The stored id; none when nothing is stored, or when it cannot be opened on this machine.</summary>
+    /// <summary>
+    /// The stored id; none when nothing is stored, or when it cannot be opened on this machine. Reading changes nothing
+    /// in the settings, so a start that stops over the id leaves them as they were.
+    /// </summary>
     public string? Read(out bool unreadable)
     {
         unreadable = false;
@@ -54,13 +57,14 @@ public sealed class GuestIdVault
         if (stored.Length == 0) return null;
         try
         {
+            if (StoredSalt() is not { } salt) throw new CryptographicException("no salt");
             var sealedBytes = Convert.FromBase64String(stored);
             if (sealedBytes.Length < NonceBytes + TagBytes) throw new CryptographicException("too short");
             var nonce = sealedBytes.AsSpan(0, NonceBytes);
             var tag = sealedBytes.AsSpan(sealedBytes.Length - TagBytes);
             var cipher = sealedBytes.AsSpan(NonceBytes, sealedBytes.Length - NonceBytes - TagBytes);
             var plain = new byte[cipher.Length];
-            using var aes = new AesGcm(Key(), TagBytes);
+            using var aes = new AesGcm(Key(salt), TagBytes);
             aes.Decrypt(nonce, cipher, tag, plain);
             return Encoding.UTF8.GetString(plain);
         }
@@ -78,29 +82,31 @@ public sealed class GuestIdVault
         var sealedBytes = new byte[NonceBytes + plain.Length + TagBytes];
         var nonce = sealedBytes.AsSpan(0, NonceBytes);
         RandomNumberGenerator.Fill(nonce);
-        using (var aes = new AesGcm(Key(), TagBytes))
+        var salt = StoredSalt();
+        if (salt == null)
+        {
+            salt = RandomNumberGenerator.GetBytes(SaltBytes);
+            settings.SetString(SaltSetting, Convert.ToBase64String(salt));
+        }
+        using (var aes = new AesGcm(Key(salt), TagBytes))
             aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceBytes, plain.Length), sealedBytes.AsSpan(NonceBytes + plain.Length));
         settings.SetString(IdSetting, Convert.ToBase64String(sealedBytes));
         settings.SaveNow();
     }
 
-    byte[] Key()
+    byte[]? StoredSalt()
     {
         var saltText = settings.GetString(SaltSetting);
-        byte[] salt;
         try
         {
-            salt = saltText.Length > 0 ? Convert.FromBase64String(saltText) : [];
+            var salt = Convert.FromBase64String(saltText);
+            return salt.Length == SaltBytes ? salt : null;
         }
         catch (FormatException)
         {
-            salt = [];
+            return null;
         }
-        if (salt.Length != SaltBytes)
-        {
-            salt = RandomNumberGenerator.GetBytes(SaltBytes);
-            settings.SetString(SaltSetting, Convert.ToBase64String(salt));
-        }
-        return HKDF.DeriveKey(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(machineId), KeyBytes, salt, Purpose);
     }
+
+    byte[] Key(byte[] salt) => HKDF.DeriveKey(HashAlgorithmName.SHA256, Encoding.UTF8.GetBytes(machineId), KeyBytes, salt, Purpose);
 }
