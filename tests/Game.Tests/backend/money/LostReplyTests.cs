@@ -106,7 +106,8 @@ public sealed class LostReplyTests : IDisposable
         if (charge is "purchase" or "item move") Assert.Equal(held + 1, rig.Held(rig.IdolKey).Count);
         if (charge == "building upgrade") Assert.Single(rig.Held(), i => i == "Vocal03");
         if (charge == "layout basket") Assert.Equal(1, rig.Server(s => BoughtFurniture.Read(s, rig.PlayerId)).GetValueOrDefault("plant_pot"));
-        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+        // A save sent in the read's last frame is answered in a later one: every retry ends.
+        rig.Game.Await(() => KQ_ServerReTryEngine.i!.ReTryEvents.Count == 0);
     }
 
     [Fact]
