@@ -6,6 +6,14 @@ namespace IdolAgency.Backend.Tests;
 
 public sealed class ClientDeliveryTests
 {
+    /// <summary>A pump that sends what is due, the wait for the embedded service's answers, and the pump that delivers them.</summary>
+    static void SendAndDeliver(BackendClient client)
+    {
+        client.Pump();
+        client.AwaitLocalAnswers();
+        client.Pump();
+    }
+
     [Fact]
     public void Answers_wait_for_the_latency_on_the_given_clock_and_arrive_in_request_order()
     {
@@ -20,7 +28,7 @@ public sealed class ClientDeliveryTests
         Assert.Empty(order);
 
         env.Seconds = 0.5;
-        env.Client.Pump();
+        SendAndDeliver(env.Client);
         // The time request was made before the login answered, so it carried no session.
         Assert.Equal(["login", nameof(BackendErrorCode.NotAuthenticated)], order);
         Assert.Equal(0, env.Client.Pending);
@@ -33,9 +41,9 @@ public sealed class ClientDeliveryTests
         env.Login();
         var answered = false;
         env.Client.GetTime(new(), _ => env.Client.GetTime(new(), _ => answered = true, _ => { }), _ => { });
-        env.Client.Pump();
+        SendAndDeliver(env.Client);
         Assert.False(answered);
-        env.Client.Pump();
+        SendAndDeliver(env.Client);
         Assert.True(answered);
     }
 
@@ -115,7 +123,7 @@ public sealed class ClientDeliveryTests
             env.Login();
             var outcome = new List<bool>();
             for (var i = 0; i < 16; i++) env.Client.GetTime(new(), _ => outcome.Add(true), _ => outcome.Add(false));
-            env.Client.Pump();
+            SendAndDeliver(env.Client);
             return outcome;
         }
 
@@ -133,9 +141,66 @@ public sealed class ClientDeliveryTests
         var second = false;
         env.Client.GetTime(new(), _ => throw new InvalidOperationException("game bug"), _ => { });
         env.Client.GetTime(new(), _ => second = true, _ => { });
-        Assert.Throws<InvalidOperationException>(env.Client.Pump);
+        Assert.Throws<InvalidOperationException>(() => SendAndDeliver(env.Client));
         Assert.False(second);
         env.Client.Pump();
         Assert.True(second);
+    }
+
+    [Fact]
+    public void Writes_sent_together_run_in_their_order_and_a_read_sent_after_them_sees_the_last()
+    {
+        using var env = new BackendFixture();
+        env.Login();
+        var answers = new List<string>();
+        for (var i = 0; i < 30; i++)
+        {
+            var value = i.ToString();
+            env.Client.UpdateUserData(new(new Dictionary<string, string?> { ["slot"] = value }), _ => answers.Add(value), e => answers.Add(e.Error));
+        }
+        string? read = null;
+        env.Client.GetUserData(new(["slot"]), r => read = r.Data["slot"].Value, e => read = e.Error);
+
+        SendAndDeliver(env.Client);
+
+        Assert.Equal(Enumerable.Range(0, 30).Select(i => i.ToString()), answers);
+        Assert.Equal("29", read);
+    }
+
+    [Fact]
+    public async Task A_pump_does_not_wait_for_the_service_and_disposing_the_client_finishes_what_was_sent()
+    {
+        using var env = new BackendFixture();
+        env.Login();
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        // The database is held elsewhere: a pump that waited for the write would not come back.
+        var holder = Task.Run(() => env.Service.RunServer(_ =>
+        {
+            entered.Set();
+            release.Wait();
+            return 0;
+        }));
+        entered.Wait();
+        var answered = false;
+        Task disposing;
+        try
+        {
+            env.Client.UpdateUserData(new(new Dictionary<string, string?> { ["slot"] = "kept" }), _ => answered = true, _ => answered = true);
+            await Task.Run(env.Client.Pump).WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.False(answered);
+            disposing = Task.Run(env.Client.Dispose);
+            Assert.False(disposing.IsCompleted);
+        }
+        finally
+        {
+            release.Set();
+            await holder;
+        }
+        await disposing.WaitAsync(TimeSpan.FromSeconds(30));
+
+        var (reader, _) = env.NewPlayer("player-one");
+        var stored = BackendFixture.Ok<GetUserDataResult>(reader, (ok, err) => reader.GetUserData(new(["slot"]), ok, err));
+        Assert.Equal("kept", stored.Data["slot"].Value);
     }
 }

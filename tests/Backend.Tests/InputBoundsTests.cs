@@ -82,7 +82,11 @@ public sealed class InputBoundsTests : IDisposable
         call(result => outcome = refusal?.Invoke(result) is { } message
             ? (false, BackendError.From(BackendErrorCode.InvalidParams, message))
             : (true, null), error => outcome = (false, error));
-        for (int pump = 0; pump < 10 && outcome == null; pump++) env.Client.Pump();
+        for (int pump = 0; pump < 10 && outcome == null; pump++)
+        {
+            env.Client.AwaitLocalAnswers();
+            env.Client.Pump();
+        }
         return outcome ?? throw new InvalidOperationException("no answer");
     }
 

@@ -7,7 +7,8 @@ namespace IdolAgency.App;
 /// <summary>
 /// Save round trips through the game's save queue and client to the embedded backend on a database file, from the
 /// request to its callback, beside bare upserts of one row each in their own transaction on a file of the same
-/// journal mode: the difference is what the game's path adds to the disk's own cost.
+/// journal mode: the difference is what the game's path adds to the disk's own cost. The frame that sends each save is
+/// timed too, beside a frame that sends none: what the write still costs the frame.
 /// </summary>
 static class SaveRoundTripBenchmark
 {
@@ -21,24 +22,29 @@ static class SaveRoundTripBenchmark
         try
         {
             string journal;
-            double[] saves;
+            double[] saves, sending, idle;
             int frames = 0;
             using (var boot = BenchmarkBoot.Start(options => BackendService.OpenFile(Path.Combine(folder, "backend"), BenchmarkBoot.Seed(), options), 1f / 60f))
             {
                 // The clock runs, so each save carries a new time: SQLite skips the disk for a row rewritten unchanged.
                 boot.Manager.Pause = false;
-                for (int i = 0; i < WarmUp; i++) SaveOnce(boot, out _);
+                for (int i = 0; i < WarmUp; i++) SaveOnce(boot, out _, out _);
                 saves = new double[RoundTrips];
+                sending = new double[RoundTrips];
+                idle = new double[RoundTrips];
                 for (int i = 0; i < RoundTrips; i++)
                 {
-                    saves[i] = SaveOnce(boot, out int stepped);
+                    saves[i] = SaveOnce(boot, out sending[i], out int stepped);
                     frames += stepped;
+                    idle[i] = Frame(boot);
                 }
                 journal = JournalMode(Path.Combine(folder, "backend", "backend.sqlite3"));
             }
             var (upserts, synchronous) = BareUpserts(Path.Combine(folder, "bare.sqlite3"), journal);
             Console.WriteLine($"benchmark saves: {RoundTrips} round trips ({(double)frames / RoundTrips:0.0} frames each) " +
-                $"p50 {BenchmarkFigures.Percentile(saves, 50):0.00} ms, p99 {BenchmarkFigures.Percentile(saves, 99):0.00} ms; bare SQLite upsert (journal {journal}, " +
+                $"p50 {BenchmarkFigures.Percentile(saves, 50):0.00} ms, p99 {BenchmarkFigures.Percentile(saves, 99):0.00} ms; " +
+                $"the frame sending one p50 {BenchmarkFigures.Percentile(sending, 50):0.00} ms, p99 {BenchmarkFigures.Percentile(sending, 99):0.00} ms, " +
+                $"a frame sending none p50 {BenchmarkFigures.Percentile(idle, 50):0.00} ms, p99 {BenchmarkFigures.Percentile(idle, 99):0.00} ms; bare SQLite upsert (journal {journal}, " +
                 $"synchronous {synchronous}) p50 {BenchmarkFigures.Percentile(upserts, 50):0.00} ms, p99 {BenchmarkFigures.Percentile(upserts, 99):0.00} ms");
             return 0;
         }
@@ -48,15 +54,23 @@ static class SaveRoundTripBenchmark
         }
     }
 
-    /// <summary>One save of the game clock, stepping frames until its callback; milliseconds.</summary>
-    static double SaveOnce(BenchmarkBoot boot, out int frames)
+    /// <summary>One save of the game clock, stepping frames until its callback; milliseconds, and those of the frame that sent it.</summary>
+    static double SaveOnce(BenchmarkBoot boot, out double sendingFrame, out int frames)
     {
         bool saved = false;
         string? failure = null;
         long start = Stopwatch.GetTimestamp();
         boot.Net.SetTimeData(() => saved = true, error => failure = error);
-        frames = boot.Host.StepUntil(() => saved || failure != null, MaxFramesPerSave);
+        sendingFrame = Frame(boot);
+        frames = 1 + boot.Host.StepUntil(() => saved || failure != null, MaxFramesPerSave);
         if (failure != null) throw new InvalidOperationException($"a save failed: '{failure}'");
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    static double Frame(BenchmarkBoot boot)
+    {
+        long start = Stopwatch.GetTimestamp();
+        boot.Host.Step();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 

@@ -133,6 +133,6 @@ public sealed partial class BackendClient
         Action<TResult> onSuccess, Action<BackendError> onError)
     {
         var session = SessionTicket;
-        Send(operation.Name, () => transport.SendAsync(operation, session, request), onSuccess, onError);
+        Send(operation.Name, () => transport.SendAsync(operation, session, request), onSuccess, onError, transport.IsLocal);
     }
 }

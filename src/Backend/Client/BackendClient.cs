@@ -1,20 +1,21 @@
-using System.Collections.Concurrent;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.Storage;
 
 namespace IdolAgency.Backend.Client;
 
 /// <summary>
-/// The game's way to the service. Calls only queue a request; answers (success or error) are
-/// delivered by <see cref="Pump"/>, which the game calls once per frame on the main thread, so a
-/// callback never runs inside the call that caused it. Time is the real-seconds clock handed in.
+/// The game's way to the service. Calls only queue a request; a pump sends it, and answers (success or error) are
+/// delivered by a later <see cref="Pump"/> once the transport has them, which the game calls once per frame on the
+/// main thread, so a callback never runs inside the call that caused it. Time is the real-seconds clock handed in.
 /// </summary>
 public sealed partial class BackendClient : IDisposable
 {
     private sealed class Call(string name, Func<Task<Action>> start, Action<BackendError> fail, double due, double deadline,
-        (FaultPlan.Kind Kind, BackendErrorCode Code) fault)
+        (FaultPlan.Kind Kind, BackendErrorCode Code) fault, bool local)
     {
         public string Name { get; } = name;
+        /// <summary>Sent to a service in this process, not over a network.</summary>
+        public bool Local { get; } = local;
         public Func<Task<Action>> Start { get; } = start;
         public Action<BackendError> Fail { get; } = fail;
         public double Due { get; } = due;
@@ -30,7 +31,6 @@ public sealed partial class BackendClient : IDisposable
     private readonly BackendClientOptions options;
     private readonly List<Call> calls = [];
     private readonly Queue<Action> deliveries = new();
-    private readonly ConcurrentQueue<Call> finished = new();
     private readonly HttpClient http = new();
 
     public BackendClient(IBackendTransport transport, Func<double> clock, BackendClientOptions? options = null)
@@ -64,7 +64,6 @@ public sealed partial class BackendClient : IDisposable
         try
         {
             var now = clock();
-            while (finished.TryDequeue(out var done)) Conclude(done);
             // By index over the calls there were: pumped every frame, so no copy of the list, and a call added meanwhile waits.
             for (int i = 0, count = calls.Count; i < count; i++) Advance(calls[i], now);
             calls.RemoveAll(c => c.Answered);
@@ -75,27 +74,41 @@ public sealed partial class BackendClient : IDisposable
     }
 
     /// <summary>Completes when every request already handed to the transport has its answer (a host shutting down, tests). Pump still delivers.</summary>
-    public Task InFlight()
+    public Task InFlight() => Transfers(localOnly: false);
+
+    /// <summary>
+    /// Waits for the answers of the requests already sent to a service in this process, which the next pump then
+    /// delivers: for a step that cannot go on without them. A network's answers are never waited for.
+    /// </summary>
+    public void AwaitLocalAnswers() => Transfers(localOnly: true).Wait();
+
+    private Task Transfers(bool localOnly)
     {
         // A headless host asks before every frame: nothing is made while no transfer is out.
         List<Task>? transfers = null;
         foreach (var call in calls)
-            if (call.Reported is { } reported && !call.Answered) (transfers ??= []).Add(reported);
+            if (call.Reported is { } reported && !call.Answered && (call.Local || !localOnly)) (transfers ??= []).Add(reported);
         return transfers == null ? Task.CompletedTask : Task.WhenAll(transfers);
     }
 
-    private void Send<TResult>(string name, Func<Task<TResult>> send, Action<TResult> onSuccess, Action<BackendError> onError)
+    private void Send<TResult>(string name, Func<Task<TResult>> send, Action<TResult> onSuccess, Action<BackendError> onError, bool local = false)
     {
         var now = clock();
         calls.Add(new Call(name,
             // Off the caller's context: a thread busy stepping frames must not be the one a transfer's second half waits for.
             async () => { var result = await send().ConfigureAwait(false); return () => onSuccess(result); },
-            onError, now + options.LatencySeconds, now + options.TimeoutSeconds, Faults.Decide(name)));
+            onError, now + options.LatencySeconds, now + options.TimeoutSeconds, Faults.Decide(name), local));
     }
 
     private void Advance(Call call, double now)
     {
         if (call.Answered) return;
+        // Taken in the order the calls were made, so answers that came in together are delivered in that order.
+        if (call.Running is { IsCompleted: true })
+        {
+            Conclude(call);
+            return;
+        }
         if (now >= call.Deadline)
         {
             Answer(call, () => call.Fail(BackendError.From(BackendErrorCode.RequestTimeout, $"{call.Name} got no answer in time.")));
@@ -112,7 +125,8 @@ public sealed partial class BackendClient : IDisposable
         }
         call.Running = call.Start();
         if (call.Running.IsCompleted) Conclude(call);
-        else call.Reported = call.Running.ContinueWith(_ => finished.Enqueue(call), TaskScheduler.Default);
+        // Waited for by a host or a step; it ends without a fault whatever the call's end.
+        else call.Reported = call.Running.ContinueWith(_ => { }, TaskScheduler.Default);
     }
 
     private void Conclude(Call call)
@@ -140,5 +154,10 @@ public sealed partial class BackendClient : IDisposable
         _ => BackendError.From(BackendErrorCode.InternalServerError, failure?.Message),
     };
 
-    public void Dispose() => http.Dispose();
+    /// <summary>Ends once every request already sent has run, so nothing handed over is lost at the quit.</summary>
+    public void Dispose()
+    {
+        (transport as IDisposable)?.Dispose();
+        http.Dispose();
+    }
 }

@@ -4,4 +4,7 @@ namespace IdolAgency.Backend.Client;
 public interface IBackendTransport
 {
     Task<TResult> SendAsync<TRequest, TResult>(BackendOperation<TRequest, TResult> operation, string? sessionTicket, TRequest request);
+
+    /// <summary>True when the service runs in this process, so waiting for an answer costs no more than the call itself.</summary>
+    bool IsLocal => false;
 }

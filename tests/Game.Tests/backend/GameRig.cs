@@ -63,6 +63,8 @@ sealed class GameRig : IDisposable
     /// <summary>The game's client swapped for one with faults, logged in as the same player.</summary>
     public void UseFaultyClient(BackendClientOptions options)
     {
+        // A call still out on the client replaced would never be answered.
+        this.Run(() => Net.Client!.Pending == 0);
         var client = BackendClient.Embedded(Backend.Service, () => Host.Runtime.Time.RealtimeSinceStartup, options);
         LoginResult? login = null;
         client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, false), r => login = r, e => throw new InvalidOperationException(e.ToString()));

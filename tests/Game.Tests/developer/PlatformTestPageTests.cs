@@ -18,7 +18,10 @@ public sealed class PlatformTestPageTests : IDisposable
     public PlatformTestPageTests()
     {
         host = new HeadlessHost(dataFolder: folder);
-        GameBackend.Connect(host.Runtime, BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup));
+        var client = BackendClient.Embedded(service, () => host.Runtime.Time.RealtimeSinceStartup);
+        // As the game's own test scenes do: each frame sees the answers of the calls sent before it.
+        host.WaitBeforeEachFrame(client.InFlight);
+        GameBackend.Connect(host.Runtime, client);
         DesktopPlatform.Install(host.Runtime, service);
         DeveloperScenes.Register(host.Runtime.Scenes);
         host.Runtime.Scenes.Load(PlatformTestPage.Name);

@@ -119,8 +119,8 @@ public abstract partial class NetManagerUser
         Enqueue(setroom, new IdolRoomDataSaver(roomKey, create, room, buildinfo, groupdata, trainer, fmission, smission, groupname, success, fail), fail);
 
     /// <summary>
-    /// The per-frame check: starts the first waiting job of every list. An embedded backend has its answers as soon as
-    /// they are asked for, so they are delivered at once and a save started in a frame is answered in it.
+    /// The per-frame check: starts the first waiting job of every list and hands it to the backend at once; the frame
+    /// does not wait for the write, whose answer a later frame's pump delivers.
     /// </summary>
     public override void DataChangeCheck()
     {
@@ -131,6 +131,24 @@ public abstract partial class NetManagerUser
         started |= timedata.StartWaiting(this);
         started |= setroom.StartWaiting(this);
         if (started) Client?.Pump();
+    }
+
+    // A save waiting behind a running one of its list needs a round of its own; a few lists deep is all the game queues.
+    const int QuitRounds = 16;
+
+    /// <summary>
+    /// At the quit every queued save is sent, one behind the other as in play, and the embedded backend's answers are
+    /// waited for; what is still out when the rounds end is finished by the client's disposal.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        for (int round = 0; round < QuitRounds && Client is { } client; round++)
+        {
+            DataChangeCheck();
+            if (client.Pending == 0) return;
+            client.AwaitLocalAnswers();
+            client.Pump();
+        }
     }
 
     /// <summary>

@@ -78,6 +78,8 @@ public abstract partial class NetManagerUser : NetManagerBase
     public void SaveDayTime()
     {
         SetTimeData();
+        // A clock save still out would hold this one behind the day's entries: its answer is taken first.
+        BackendAnswers.Now(() => !timedata.IsRunning());
         timedata.StartWaiting(this);
     }
 

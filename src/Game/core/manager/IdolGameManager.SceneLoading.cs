@@ -162,9 +162,7 @@ public partial class IdolGameManager
             UpdateLoadingProgress(start + (end - start) * load.Progress);
             yield return Wait.FixedStep;
         }
-        yield return Wait.Seconds(0.1);
         UpdateLoadingProgress(end);
-        yield return Wait.Seconds(0.3);
         load.AllowSceneActivation = true;
         while (!load.IsDone) yield return Wait.NextFrame;
         pendingLoad = null;

@@ -18,10 +18,11 @@ public class BackendAnswersTests : IDisposable
         host.Dispose();
     }
 
+    // Without time the step does not wait: the next frame's pump sends the call, the one after delivers its answer.
     [Theory]
     [InlineData(double.PositiveInfinity, 0)]
-    [InlineData(0.0, 1)]
-    public void A_wait_on_the_embedded_backend_costs_a_frame_only_when_the_frame_has_no_time_left(double budget, int frames)
+    [InlineData(0.0, 2)]
+    public void A_wait_on_the_embedded_backend_costs_frames_only_when_the_frame_has_no_time_left(double budget, int frames)
     {
         host.Runtime.Time.FrameBudgetSeconds = budget;
         host.Step();

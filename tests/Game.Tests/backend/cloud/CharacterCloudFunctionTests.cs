@@ -52,6 +52,8 @@ public sealed class CharacterCloudFunctionTests : IDisposable
         for (int frame = 0; frame < 100 && !done(); frame++)
         {
             host.Step();
+            // The embedded backend answers on its own thread; this client is not the one the host waits for.
+            client.InFlight().Wait();
             client.Pump();
         }
         Assert.True(done());

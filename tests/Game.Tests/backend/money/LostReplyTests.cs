@@ -112,7 +112,8 @@ public sealed class LostReplyTests : IDisposable
         if (charge == "mixed-group unlock") Assert.True(Net.MixGroupUnlocked);
         if (charge == "quick build") Assert.Equal((1, 5), rig.Server(s => ConstructionCloudFunctions.Finished(s, rig.PlayerId, "Fitness")));
         if (charge == "layout basket") Assert.Equal(1, rig.Server(s => BoughtFurniture.Read(s, rig.PlayerId)).GetValueOrDefault("plant_pot"));
-        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+        // A save sent in the read's last frame is answered in a later one: every retry ends.
+        rig.Game.Await(() => KQ_ServerReTryEngine.i!.ReTryEvents.Count == 0);
     }
 
     [Fact]

@@ -61,16 +61,57 @@ public class SaveQueueTests : IDisposable
     }
 
     [Fact]
-    public void TheEmbeddedBackendAnswersASaveInTheFrameThatStartsIt()
+    public async Task AFrameThatStartsASaveDoesNotWaitForTheWriteWhoseAnswerTheNextFrameDelivers()
     {
         var log = new List<string>();
-        SaveStatus(10, log, "a");
+        using var entered = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        // The database is held elsewhere, so the save cannot be written until it is let go: a frame that waited for it
+        // would time out.
+        var holder = Task.Run(() => rig.Backend.Service.RunServer(_ =>
+        {
+            entered.Set();
+            release.Wait();
+            return 0;
+        }));
+        entered.Wait();
+        try
+        {
+            SaveStatus(10, log, "a");
+            await Task.Run(rig.Host.Step).WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Empty(log);
+            Assert.True(rig.Net.setidol1.IsRunning(idol));
+        }
+        finally
+        {
+            release.Set();
+            await holder;
+        }
 
         rig.Host.Step();
 
         Assert.Equal(["a"], log);
         Assert.Equal(10, rig.StoredFans(idol));
         Assert.Empty(rig.Net.setidol1.Jobs(idol));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASaveStillQueuedAtTheQuitIsWrittenBeforeTheGameEnds(bool oneAlreadyRunning)
+    {
+        if (oneAlreadyRunning)
+        {
+            SaveStatus(10, [], "first");
+            rig.Host.Step();
+            Assert.True(rig.Net.setidol1.IsRunning(idol));
+        }
+        SaveStatus(20, [], "last");
+
+        rig.Host.Runtime.Shutdown();
+        rig.Net.Client!.Dispose();
+
+        Assert.Equal(20, rig.StoredFans(idol));
     }
 
     [Fact]

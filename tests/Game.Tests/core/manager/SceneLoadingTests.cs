@@ -56,6 +56,20 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void AFeatureSceneIsBuiltAsSoonAsTheGaugeShowsItsEnd()
+    {
+        using var rig = new Rig();
+        long? full = null;
+        rig.Manager.LoadingProgressChanged += g => full ??= g >= 100 ? rig.Host.Runtime.Time.FrameCount : null;
+        rig.Manager.LoadScene("ClanMap");
+        rig.Host.StepUntil(() => rig.Built.Count > 0, 500);
+
+        // The player sees no pause at the full gauge: the held scene activates in the frames that follow.
+        Assert.NotNull(full);
+        Assert.InRange(rig.Host.Runtime.Time.FrameCount - full!.Value, 0, 2);
+    }
+
+    [Fact]
     public void ASecondLoadStopsTheFirst()
     {
         using var rig = new Rig();

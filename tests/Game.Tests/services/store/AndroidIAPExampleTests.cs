@@ -59,6 +59,8 @@ public sealed class AndroidIAPExampleTests : IDisposable
         public readonly List<ValidateStorePurchaseRequest> Asked = new();
         public IReadOnlyList<PurchaseFulfillment>? Recorded;
 
+        public bool IsLocal => backend.IsLocal;
+
         public async Task<TResult> SendAsync<TRequest, TResult>(BackendOperation<TRequest, TResult> operation, string? sessionTicket, TRequest request)
         {
             var result = await backend.SendAsync(operation, sessionTicket, request);
