@@ -78,6 +78,8 @@ static class ShowEntrySteps
         void Step()
         {
             rig.Host.Step();
+            // The host waits only for its own client's answers; this one's come from the service's worker.
+            client.InFlight().Wait();
             client.Pump();
         }
         LoginResult? login = null;
