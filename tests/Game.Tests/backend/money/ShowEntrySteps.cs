@@ -42,7 +42,12 @@ static class ShowEntrySteps
     {
         ExecuteCloudFunctionResult? answer = null;
         client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, argument), a => answer = a, e => throw new InvalidOperationException(e.ToString()));
-        for (int frame = 0; frame < 200 && answer == null; frame++) step();
+        for (int frame = 0; frame < 200 && answer == null; frame++)
+        {
+            // The service answers on its own thread; a host waits only for its own client's answers.
+            client.InFlight().Wait();
+            step();
+        }
         return answer ?? throw new InvalidOperationException($"{function} was not answered.");
     }
 
