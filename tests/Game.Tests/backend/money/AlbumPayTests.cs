@@ -40,9 +40,9 @@ public sealed class AlbumPayTests : IDisposable
 
     static int Most(AlbumArea area) => (int)ProductionRows.MostAlbumSales(area);
 
-    int Produce()
+    int Produce(int group = Group)
     {
-        var answer = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
+        var answer = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = Song });
         Assert.Null(answer.Error);
         return answer.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
     }
@@ -102,6 +102,15 @@ public sealed class AlbumPayTests : IDisposable
         Assert.NotNull(Release(album, RadioSpots).Error);
         Assert.Equal(before - SongCost - RadioSpotsBudget, Money);
         Assert.NotEqual(album, Produce());
+    }
+
+    [Fact]
+    public void The_rosters_starting_group_under_local_key_0_produces_and_releases_as_any_other()
+    {
+        int before = Money;
+        int album = Produce(group: 0);
+        Assert.Null(Release(album, RadioSpots).Error);
+        Assert.Equal(before - SongCost - RadioSpotsBudget, Money);
     }
 
     [Theory]

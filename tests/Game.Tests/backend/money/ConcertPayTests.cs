@@ -208,7 +208,7 @@ public sealed class ConcertPayTests : IDisposable
             "no marketing row" => Concert(marketing: 9),
             "a marketing budget too high" => Concert(marketing: FanClub),
             "an album is no performance" => AsKind(Concert(), IdolLiveUI.UnitType.Album),
-            "no group" => Concert(group: 0),
+            "no group" => Concert(group: -1),
             "a casting that is no live" => Live(row: 40040001),
             "no tour stage" => Tour(stage: 9),
             "no ticket" => Tour(ticket: 9),

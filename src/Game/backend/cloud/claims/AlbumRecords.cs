@@ -61,7 +61,8 @@ public static class AlbumRecords
     static JsonNode? Produce(CloudContext ctx, JsonNode? arg)
     {
         int group = Number(arg, Group), index = Number(arg, Song);
-        Refuse(group <= 0, $"There is no group {group}.");
+        // The sex groups the roster starts with all have local key 0 today, so 0 is a group the game sends.
+        Refuse(group < 0, $"There is no group {group}.");
         var song = ProductionRows.Song(index);
         Refuse(song == null, $"There is no song {index}.");
         var paid = ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.DL), Math.Max(0, song!.productioncost));

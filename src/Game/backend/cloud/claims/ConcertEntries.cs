@@ -41,7 +41,8 @@ public static class ConcertEntries
     {
         var kind = (IdolLiveUI.UnitType)Number(arg, Kind);
         int group = Number(arg, Group);
-        Refuse(group <= 0, $"There is no group {group}.");
+        // The sex groups the roster starts with all have local key 0 today, so 0 is a group the game sends.
+        Refuse(group < 0, $"There is no group {group}.");
         long most;
         ModifyUserVirtualCurrencyResult? paid = null;
         switch (kind)
