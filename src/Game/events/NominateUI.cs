@@ -6,6 +6,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Events;
 
@@ -74,9 +75,9 @@ public partial class NominateUI : IdolBase
         if (IdolGameManager.i is { } game && rd.SelectGroup != null) game.SelectGroup = rd.SelectGroup;
         Callback = callback;
         // The show is entered at the server as it is set, and its reward claimed under that entry.
-        if (NetManager.i is { } net) new ShowEntryClient(net).Enter(GrantReason.MusicShow, rd.GroupIndex, [], rd.SelectAlbumArea.ToString());
-        SetLogo(rd.SelectAlbumArea);
         Rank = rd.Rank?[3] ?? 0;
+        if (NetManager.i is { } net) new ShowEntryClient(net).EnterMusicShow(rd.GroupIndex, Productions.Current.Album, Rank);
+        SetLogo(rd.SelectAlbumArea);
         Song?.TextUpdate(rd.ActiveMusic?.song ?? "");
         GroupName?.TextUpdate(rd.SelectGroup?.GroupName ?? "");
         SetColumns(rd, rivalIndex);

@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
@@ -34,13 +35,22 @@ sealed class ShowRig : IDisposable
     public NominateUI Screen { get; }
     public bool Ended { get; private set; }
 
-    /// <summary>A record of the male group of these idols, the first its leader, charting at these ranks in an area.</summary>
+    /// <summary>
+    /// A record of the male group of these idols, the first its leader, charting at these ranks in an area; its album
+    /// was produced and released there at the server, as the production does before its show.
+    /// </summary>
     public ResultData Record(AlbumArea area, int[] ranks, params int[] idols)
     {
         var group = Units.Members(IdolGroupData.SEX.Male, idols);
         if (idols.Length > 0) group.Part.parts[GroupPart.Leader] = Units.Registry.GetIdol(idols[0]);
         var rd = new ResultData { SelectGroup = group, Rank = ranks, SelectAlbumArea = area };
         rd.SetMusicIndex(Game.Data.AllMusicData.Keys.First());
+        var song = Game.Data.AllMusicData[rd.MusicIndex];
+        Game.ServerGrant(CurrencyType.DL, song.productioncost);
+        ShowEntrySteps.ReachArea(Game.Backend.Service, Game.Backend.Login.PlayerId, area, rd.GroupIndex);
+        bool released = false;
+        Game.Net.ProduceAlbum(rd.GroupIndex, song, () => Game.Net.ReleaseAlbum(0, area, () => released = true, null), null);
+        Game.Await(() => released);
         return rd;
     }
 

@@ -16,10 +16,16 @@ public sealed class ShowEntryClient(NetManagerUser net)
         idols.Select(n => IdolCharacterManager.i?.GetIdolDatas(n)?.idolkey ?? "").Where(key => key.Length > 0);
 
     /// <summary>
-    /// Enters a show of a kind (its grant reason) with its group, its idols' characters and, for a music show, its chart
-    /// area; a refusal or a give-up leaves the kind without an entry, so its claims are not sent.
+    /// Enters a fashion show or a fan meeting (its grant reason) with its group and its idols' characters; a refusal or
+    /// a give-up leaves the kind without an entry, so its claims are not sent.
     /// </summary>
-    public void Enter(string kind, int group, IEnumerable<string> idols, string? area = null)
+    public void Enter(string kind, int group, IEnumerable<string> idols) => Send(kind, group, idols, null);
+
+    /// <summary>Enters the music show of the album the server wrote, with the chart rank that won it a place.</summary>
+    public void EnterMusicShow(int group, int album, int rank) =>
+        Send(GrantReason.MusicShow, group, [], new JsonObject { [ShowEntryRule.Album] = album, [ShowEntryRule.Rank] = rank });
+
+    void Send(string kind, int group, IEnumerable<string> idols, JsonObject? show)
     {
         var entries = ShowEntries.Current;
         entries.Asked(kind);
@@ -36,7 +42,7 @@ public sealed class ShowEntryClient(NetManagerUser net)
             [ShowEntryRule.Idols] = new JsonArray(idols.Select(i => (JsonNode?)JsonValue.Create(i)).ToArray()),
             [CloudNames.PlayFabId] = NetManagerBase.PlayFabId,
         };
-        if (area != null) argument[ShowEntryRule.Area] = area;
+        foreach (var (key, value) in show ?? []) argument[key] = value?.DeepClone();
         net.RepeatableRequest<ExecuteCloudFunctionResult>(ShowEntryRule.EnterShow + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(ShowEntryRule.EnterShow, argument, RequestId: id), ok, err), result =>
             {

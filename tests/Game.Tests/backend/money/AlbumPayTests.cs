@@ -50,8 +50,12 @@ public sealed class AlbumPayTests : IDisposable
     ExecuteCloudFunctionResult Release(int album, int marketing = 0, AlbumArea area = AlbumArea.UnderGround) =>
         rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area });
 
+    /// <summary>The group's albums may come out in an area: it topped the one below, as the server saw.</summary>
+    void Reach(AlbumArea area) => ShowEntrySteps.ReachArea(rig.Service, rig.PlayerId, area, Group);
+
     int Released(AlbumArea area = AlbumArea.UnderGround)
     {
+        Reach(area);
         int album = Produce();
         Assert.Null(Release(album, 0, area).Error);
         return album;
@@ -222,6 +226,7 @@ public sealed class AlbumPayTests : IDisposable
         bool produced = false, released = false;
         bool? paid = null, fresh = null;
 
+        Reach(AlbumArea.OverGround);
         net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => produced = true, null);
         rig.Game.Await(() => produced);
         int album = Productions.Current.Album;

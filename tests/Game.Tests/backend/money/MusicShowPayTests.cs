@@ -7,8 +7,8 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The server's bound on a music show's reward: the "MusicShow" grant's per-grant cap is the largest star coins a
-/// shipped reward row pays, a claim names a show the server entered and pays no more than the row of that show's chart
-/// area and the rank claimed, with that row's fame, and a show pays once whatever rank it claims.
+/// shipped reward row pays, a claim names a show the server entered for an album and pays no more than the row of the
+/// album's chart area and the rank entered, with that row's fame, and a show pays once whatever rank a later claim names.
 /// </summary>
 public sealed class MusicShowPayTests : IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class MusicShowPayTests : IDisposable
 
     public void Dispose() => money.Dispose();
 
-    string Enter(AlbumArea area) => ShowEntrySteps.Enter(rig, GrantReason.MusicShow, [], area.ToString());
+    string Enter(AlbumArea area, int rank = 1) => ShowEntrySteps.EnterMusicShow(rig, area, rank);
 
     (long PerGrant, long PerDay) Caps()
     {
@@ -52,7 +52,7 @@ public sealed class MusicShowPayTests : IDisposable
     {
         int stars = rig.ServerBalance(CurrencyType.ST), fame = rig.Game.Fame;
 
-        Assert.Equal(true, Pay(area, rank, Enter(area)));
+        Assert.Equal(true, Pay(area, rank, Enter(area, rank)));
 
         Assert.Equal(stars + Row(area, rank).Starcoin, rig.ServerBalance(CurrencyType.ST));
         Assert.Equal(rig.ServerBalance(CurrencyType.ST), rig.Game.Star);
@@ -63,7 +63,7 @@ public sealed class MusicShowPayTests : IDisposable
     public void A_second_claim_of_a_show_pays_nothing_even_under_another_rank_and_another_show_pays()
     {
         int stars = rig.ServerBalance(CurrencyType.ST);
-        var show = Enter(AlbumArea.UnderGround);
+        var show = Enter(AlbumArea.UnderGround, 3);
         Assert.Equal(true, Pay(AlbumArea.UnderGround, 3, show));
         int fame = rig.Game.Fame;
 
@@ -108,12 +108,12 @@ public sealed class MusicShowPayTests : IDisposable
 
     /// <summary>
     /// Claims the client may not make: more than the row pays, nothing, less than nothing, more than any grant, a rank
-    /// that goes to no show or that no row holds, a show never entered, one of a month the clock has not reached, another
-    /// player's, another kind of show's, the wrong currency, and the reason without its claim.
+    /// that goes to no show or that no row holds or that is not the entry's, a show never entered, one of a month the
+    /// clock has not reached, another player's, another kind of show's, the wrong currency, and the reason without its claim.
     /// </summary>
     public static TheoryData<string> Refused => new()
     {
-        "above the row", "zero", "negative", "huge", "rank past the show", "no such rank", "never entered", "month not reached",
+        "above the row", "zero", "negative", "huge", "rank past the show", "no such rank", "not the entry's rank", "never entered", "month not reached",
         "over the month's allowance", "another player's", "a fashion show's", "game money", "no reason's claim",
     };
 
@@ -122,7 +122,7 @@ public sealed class MusicShowPayTests : IDisposable
     {
         int perMonth = rig.Data.RecordLimit.Data.Max(r => r.monthrecorduses);
         for (int k = 0; k < perMonth; k++) Enter(AlbumArea.UnderGround);
-        Assert.NotNull(money.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.MusicShow, [], nameof(AlbumArea.UnderGround))).Error);
+        Assert.NotNull(money.Call(ShowEntryRule.EnterShow, ShowEntrySteps.MusicShow(ShowEntrySteps.Album(rig, AlbumArea.UnderGround), 1)).Error);
         return "202001-" + (perMonth + 1);
     }
 
@@ -143,11 +143,12 @@ public sealed class MusicShowPayTests : IDisposable
         int stars = rig.ServerBalance(CurrencyType.ST), fame = rig.Game.Fame;
         var argument = new JsonObject
         {
-            [MusicShowRule.Rank] = claim switch { "rank past the show" => 4, "no such rank" => 11, _ => 1 },
+            [MusicShowRule.Rank] = claim switch { "rank past the show" => 4, "no such rank" => 11, "not the entry's rank" => 2, _ => 1 },
             [OfferPayRule.Offer] = show,
             [CloudNames.Amount] = claim switch
             {
-                "above the row" => row.Starcoin + 1, "zero" => 0, "negative" => -row.Starcoin, "huge" => int.MaxValue, _ => row.Starcoin,
+                "above the row" => row.Starcoin + 1, "zero" => 0, "negative" => -row.Starcoin, "huge" => int.MaxValue,
+            "not the entry's rank" => Row(AlbumArea.UnderGround, 2).Starcoin, _ => row.Starcoin,
             },
             [CloudNames.VirtualCurrency] = claim == "game money" ? nameof(CurrencyType.DL) : nameof(CurrencyType.ST),
             [CloudNames.Reason] = GrantReason.MusicShow,
@@ -161,7 +162,8 @@ public sealed class MusicShowPayTests : IDisposable
         Assert.Equal(stars, rig.ServerBalance(CurrencyType.ST));
         Assert.Equal(fame, money.Fame);
         // The show's claim is left unpaid: the honest claim of an entered show still pays.
-        if (claim is "above the row" or "zero" or "negative" or "huge" or "rank past the show" or "no such rank" or "game money" or "no reason's claim")
+        if (claim is "above the row" or "zero" or "negative" or "huge" or "rank past the show" or "no such rank" or "not the entry's rank" or "game money"
+            or "no reason's claim")
         {
             Assert.Equal(true, Pay(AlbumArea.UnderGround, 1, show));
             Assert.Equal(stars + row.Starcoin, rig.ServerBalance(CurrencyType.ST));

@@ -26,7 +26,7 @@ public sealed class PerformancePayRepeatTests : IDisposable
     string Claim(string payout)
     {
         if (shows.TryGetValue(payout, out var show)) return show;
-        if (payout == "music show") return shows[payout] = ShowEntrySteps.Enter(rig, GrantReason.MusicShow, [], nameof(AlbumArea.UnderGround));
+        if (payout == "music show") return shows[payout] = ShowEntrySteps.EnterMusicShow(rig, AlbumArea.UnderGround);
         if (payout != "fashion show") return OfferPayRule.OfferName(payout.Length, new DateTime(2021, 5, 2, 20, 0, 0));
         ShowEntrySteps.BuyHalls(rig);
         // As many idols as the show's total needs at their best.
@@ -75,14 +75,17 @@ public sealed class PerformancePayRepeatTests : IDisposable
         return paid == true;
     }
 
-    /// <summary>A concert is entered and an album produced and released, as the game does before their pay.</summary>
+    /// <summary>A concert is entered and an album produced and released in an area its group reached, as the game does before their pay.</summary>
     void Prepare(string payout)
     {
         bool done = false;
         rig.ServerSetBalance(CurrencyType.DL, 100_000);
         if (payout == "concert") rig.Net.EnterConcert(11020706, 0, 1002, 0, () => done = true, null);
         else if (payout == "album")
+        {
+            ShowEntrySteps.ReachArea(rig.Backend.Service, rig.Backend.Login.PlayerId, AlbumArea.OverGround, 11020706);
             rig.Net.ProduceAlbum(11020706, rig.Data.AllMusicData[1002], () => rig.Net.ReleaseAlbum(0, AlbumArea.OverGround, () => done = true, null), null);
+        }
         else done = true;
         rig.Await(() => done);
     }

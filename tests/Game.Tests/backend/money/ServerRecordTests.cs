@@ -4,6 +4,7 @@ using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -154,7 +155,7 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.Fanmeeting, [rig.IdolKey]));
                 break;
             case "music show pay":
-                var show = ShowEntrySteps.Enter(rig.Game, GrantReason.MusicShow, [], "UnderGround");
+                var show = ShowEntrySteps.EnterMusicShow(rig.Game, AlbumArea.UnderGround);
                 rig.Reads.Clear();
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {

@@ -6,6 +6,8 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -27,16 +29,54 @@ static class ShowEntrySteps
         BuyHall(rig.Backend.Service, rig.Backend.Login.PlayerId, IdolAgency.Game.Data.IdolDataManager.FanmeetingBuilding);
     }
 
-    public static JsonObject Entry(string kind, IEnumerable<string> idols, string? area = null, int group = 0)
+    public static JsonObject Entry(string kind, IEnumerable<string> idols, int group = 0) => new()
     {
-        var entry = new JsonObject
-        {
-            [ShowEntryRule.Kind] = kind, [ShowEntryRule.Group] = group,
-            [ShowEntryRule.Idols] = new JsonArray(idols.Select(i => (JsonNode?)i).ToArray()),
-        };
-        if (area != null) entry[ShowEntryRule.Area] = area;
+        [ShowEntryRule.Kind] = kind, [ShowEntryRule.Group] = group,
+        [ShowEntryRule.Idols] = new JsonArray(idols.Select(i => (JsonNode?)i).ToArray()),
+    };
+
+    /// <summary>The music show of an album, at the chart rank it won.</summary>
+    public static JsonObject MusicShow(int album, int rank, int group = 0)
+    {
+        var entry = Entry(GrantReason.MusicShow, [], group);
+        entry[ShowEntryRule.Album] = album;
+        entry[ShowEntryRule.Rank] = rank;
         return entry;
     }
+
+    /// <summary>The song the albums here are made of.</summary>
+    public const int Song = 1001;
+
+    /// <summary>A group's chart area as the server keeps it: the highest its albums may come out in.</summary>
+    public static void ReachArea(BackendService service, string player, AlbumArea area, int group = 0) =>
+        service.RunServer(s =>
+        {
+            s.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { [AlbumRecords.AreaPrefix + group] = ((int)area).ToString(CultureInfo.InvariantCulture) });
+            return 0;
+        });
+
+    /// <summary>
+    /// An album of a group produced and released in an area by the player of a client, the group given the area first
+    /// and the player the song's cost; the album's number.
+    /// </summary>
+    public static int Album(BackendClient client, Action step, BackendService service, string player, AlbumArea area, int group = 0)
+    {
+        ReachArea(service, player, area, group);
+        service.RunServer(s => s.Currencies.Add(player, nameof(CurrencyType.DL), ProductionRows.Song(Song)!.productioncost));
+        var made = Call(client, step, AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = Song });
+        Assert.Null(made.Error);
+        int album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
+        Assert.Null(Call(client, step, AlbumRecords.ReleaseAlbum,
+            new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = (int)area }).Error);
+        return album;
+    }
+
+    public static int Album(GameRig rig, AlbumArea area, int group = 0) =>
+        Album(rig.Net.Client!, () => rig.Host.Step(), rig.Backend.Service, rig.Backend.Login.PlayerId, area, group);
+
+    /// <summary>The music show of a new album out in an area, entered at a rank as the game does; the entry's name.</summary>
+    public static string EnterMusicShow(GameRig rig, AlbumArea area, int rank = 1) =>
+        Entered(Call(rig.Net.Client!, () => rig.Host.Step(), ShowEntryRule.EnterShow, MusicShow(Album(rig, area), rank)));
 
     public static ExecuteCloudFunctionResult Call(BackendClient client, Action step, string function, JsonObject argument)
     {
@@ -52,15 +92,17 @@ static class ShowEntrySteps
     }
 
     /// <summary>Enters a show as the game does; the entry's name the server answered.</summary>
-    public static string Enter(BackendClient client, Action step, string kind, IEnumerable<string> idols, string? area = null)
+    public static string Enter(BackendClient client, Action step, string kind, IEnumerable<string> idols) =>
+        Entered(Call(client, step, ShowEntryRule.EnterShow, Entry(kind, idols)));
+
+    static string Entered(ExecuteCloudFunctionResult answer)
     {
-        var answer = Call(client, step, ShowEntryRule.EnterShow, Entry(kind, idols, area));
         Assert.Null(answer.Error);
         return answer.FunctionResult![ShowEntryRule.Entry]!.GetValue<string>();
     }
 
-    public static string Enter(GameRig rig, string kind, IEnumerable<string> idols, string? area = null) =>
-        Enter(rig.Net.Client!, () => rig.Host.Step(), kind, idols, area);
+    public static string Enter(GameRig rig, string kind, IEnumerable<string> idols) =>
+        Enter(rig.Net.Client!, () => rig.Host.Step(), kind, idols);
 
     /// <summary>The server's game clock set on a day, as its own record keeps it, while the server's day stays as it is.</summary>
     public static void SetGameDay(GameRig rig, DateTime day) =>
@@ -93,6 +135,8 @@ static class ShowEntrySteps
         BuyHall(rig.Backend.Service, login!.PlayerId, ShowEntryRule.FashionHall);
         BuyHall(rig.Backend.Service, login.PlayerId, IdolAgency.Game.Data.IdolDataManager.FanmeetingBuilding);
         var idol = rig.Backend.Service.RunServer(s => s.Characters.Create(login.PlayerId, NetManagerUser.IdolCharacterName(1), "Idol"));
-        return Enter(client, Step, kind, kind == GrantReason.MusicShow ? [] : [idol], kind == GrantReason.MusicShow ? "UnderGround" : null);
+        return kind == GrantReason.MusicShow
+            ? Entered(Call(client, Step, ShowEntryRule.EnterShow, MusicShow(Album(client, Step, rig.Backend.Service, login.PlayerId, AlbumArea.UnderGround), 1)))
+            : Enter(client, Step, kind, [idol]);
     }
 }

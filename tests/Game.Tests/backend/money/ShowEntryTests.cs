@@ -26,15 +26,16 @@ public sealed class ShowEntryTests : IDisposable
 
     string? Enter(string kind, params string[] idols)
     {
-        var answer = money.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(kind, kind == GrantReason.MusicShow ? [] : idols.Length > 0 ? idols : [money.IdolKey],
-            kind == GrantReason.MusicShow ? nameof(AlbumArea.OverGround) : null));
+        var answer = money.Call(ShowEntryRule.EnterShow, kind == GrantReason.MusicShow
+            ? ShowEntrySteps.MusicShow(ShowEntrySteps.Album(rig, AlbumArea.OverGround), 1)
+            : ShowEntrySteps.Entry(kind, idols.Length > 0 ? idols : [money.IdolKey]));
         return answer.Error == null ? answer.FunctionResult![ShowEntryRule.Entry]!.GetValue<string>() : null;
     }
 
-    /// <summary>Entries the server refuses: a kind of no show, a music show of no chart or none named, a hall never bought, no idols, another player's idol, a group of no number, another player's name.</summary>
+    /// <summary>Entries the server refuses: a kind of no show, a music show of no album or none named, a hall never bought, no idols, another player's idol, a group of no number, another player's name.</summary>
     public static TheoryData<string> Refused => new()
     {
-        "no such kind", "no chart", "no chart named", "no fashion hall", "no fan-meeting hall", "no idols", "another player's idol", "negative group",
+        "no such kind", "no album", "no album named", "no fashion hall", "no fan-meeting hall", "no idols", "another player's idol", "negative group",
         "in another player's name",
     };
 
@@ -47,7 +48,7 @@ public sealed class ShowEntryTests : IDisposable
         string kind = entry switch
         {
             "no such kind" => GrantReason.Concert,
-            "no chart" or "no chart named" => GrantReason.MusicShow,
+            "no album" or "no album named" => GrantReason.MusicShow,
             "no fan-meeting hall" or "another player's idol" => GrantReason.Fanmeeting,
             _ => GrantReason.FashionShow,
         };
@@ -57,7 +58,7 @@ public sealed class ShowEntryTests : IDisposable
             "another player's idol" => [rig.Backend.Service.RunServer(s => s.Characters.Create(s.Accounts.CreateServerAccount(), "Idol_1", "Idol"))],
             _ => new[] { money.IdolKey },
         };
-        var argument = ShowEntrySteps.Entry(kind, idols, entry == "no chart" ? "Moon" : null, entry == "negative group" ? -1 : 0);
+        var argument = entry == "no album" ? ShowEntrySteps.MusicShow(7, 1) : ShowEntrySteps.Entry(kind, idols, entry == "negative group" ? -1 : 0);
         if (entry == "in another player's name") argument[CloudNames.PlayFabId] = "someone-else";
 
         Assert.NotNull(money.Call(ShowEntryRule.EnterShow, argument).Error);
@@ -153,10 +154,12 @@ public sealed class ShowEntryTests : IDisposable
     public void An_entry_whose_reply_was_lost_is_sent_again_and_entered_once_and_the_game_holds_its_name(string kind)
     {
         ShowEntrySteps.BuyHalls(rig);
+        int album = kind == GrantReason.MusicShow ? ShowEntrySteps.Album(rig, AlbumArea.OverGround) : 0;
         rig.UseFaultyClient(new BackendClientOptions());
         rig.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 
-        new ShowEntryClient(rig.Net).Enter(kind, 0, kind == GrantReason.MusicShow ? [] : [money.IdolKey], kind == GrantReason.MusicShow ? nameof(AlbumArea.OverGround) : null);
+        if (kind == GrantReason.MusicShow) new ShowEntryClient(rig.Net).EnterMusicShow(0, album, 1);
+        else new ShowEntryClient(rig.Net).Enter(kind, 0, [money.IdolKey]);
         string? entered = null;
         ShowEntries.Current.WhenEntered(kind, name => entered = name, () => entered = "");
         rig.Await(() => entered != null);

@@ -5,6 +5,8 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 
+using IdolAgency.Game.Tests.Backend;
+
 namespace IdolAgency.Game.Tests.Music;
 
 /// <summary>
@@ -101,6 +103,8 @@ public sealed class AlbumResultTests : IDisposable
         ProductionPayment.PayProductionCost(record, song, () => produced = true, () => { });
         game.Await(() => produced);
         (record.Marketing, record.SelectAlbumArea) = (2, AlbumArea.OverGround);
+        // The group topped the lowest area before.
+        ShowEntrySteps.ReachArea(game.Backend.Service, game.Backend.Login.PlayerId, AlbumArea.OverGround, rig.Group.GroupLocalKey);
         int afterCost = game.ServerBalance(CurrencyType.DL);
         ProductionPayment.ReleaseAlbum(record, () => released = true);
         game.Await(() => released);

@@ -6,6 +6,7 @@ using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.IdolRoster;
 
 namespace IdolAgency.Game.Tests.Music;
@@ -45,7 +46,8 @@ sealed class AlbumRig : IDisposable
 
     /// <summary>
     /// The record as the sales leave it: the ranks in the area, the chart score and the sales money. The album was
-    /// produced and released in the area at the server first, as the set-up and the marketing do, unless it is already.
+    /// produced and released in the area at the server first, as the set-up and the marketing do, unless it is already;
+    /// the server's records have the group reach the area before.
     /// </summary>
     public void Sold(AlbumArea area, int totalRank, int total = 2900, int money = 30_000)
     {
@@ -55,6 +57,7 @@ sealed class AlbumRig : IDisposable
             var song = Units.Game.Data.AllMusicData[Record.MusicIndex];
             Units.Game.ServerGrant(CurrencyType.DL, song.productioncost);
             bool released = false;
+            ShowEntrySteps.ReachArea(Units.Game.Backend.Service, Units.Game.Backend.Login.PlayerId, area, Group.GroupLocalKey);
             net.ProduceAlbum(Group.GroupLocalKey, song, () => net.ReleaseAlbum(0, area, () => released = true, null), null);
             Units.Game.Await(() => released);
         }

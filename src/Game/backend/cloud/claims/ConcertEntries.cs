@@ -3,10 +3,11 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using static IdolAgency.Game.Backend.CloudArguments;
+using static IdolAgency.Game.Backend.ServerValues;
 
 namespace IdolAgency.Game.Backend;
 
@@ -14,35 +15,28 @@ namespace IdolAgency.Game.Backend;
 /// Performances as the server saw them begin. A live, a concert or a world-tour stage is entered with its group and
 /// its row before it plays: a live against the offers its group's recent albums could bring, a concert (paying its
 /// marketing row) against the most concerts a month allows, a world-tour stage against the mileage of the airplanes
-/// held. The entry keeps the most its rows let it earn with the largest casting bonus; its "Concert" grant names the
-/// entry and pays at most that, once.
+/// held. The entry keeps the most its rows let it earn with the largest casting bonus and the server's day; its
+/// "Concert" grant names the entry and pays at most that, once, within <see cref="KeptDays"/> of the day. Older
+/// entries are forgotten with their claims.
 /// </summary>
 public static class ConcertEntries
 {
     public const string EnterConcert = "EnterConcert";
     /// <summary>The arguments: the kind (<see cref="IdolLiveUI.UnitType"/>), the group, the entry, and the rows of each kind.</summary>
-    public const string Kind = "Kind", Group = AlbumRecords.Group, Entry = "Entry", Row = "Row", Song = AlbumRecords.Song,
+    public const string Kind = "Kind", Group = GroupArgument.Group, Entry = "Entry", Row = "Row", Song = AlbumRecords.Song,
         Marketing = AlbumRecords.Marketing, Ticket = "Ticket", Nation = "Nation";
     public const string EntryPrefix = "ConcertEntry_";
-    const string CountKey = "ConcertEntries", MonthPrefix = "ConcertMonth_", LivesPrefix = "AlbumLives_";
+    /// <summary>Game days an entry is kept: its money is claimed as it ends, so a month is a game left closed.</summary>
+    public const int KeptDays = 30;
+    const string CountKey = "ConcertEntries", MonthPrefix = "ConcertMonth_";
+    const string DayFormat = "yyyy-MM-dd";
 
     public static void Register(BackendService service) => service.CloudFunctions.Register(EnterConcert, Enter);
-
-    static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    static string? Value(CloudContext ctx, string key) => ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, key);
-
-    static void Set(CloudContext ctx, string key, string value) =>
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [key] = value });
-
-    static int Count(CloudContext ctx, string key) => int.TryParse(Value(ctx, key), CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
     {
         var kind = (IdolLiveUI.UnitType)Number(arg, Kind);
-        int group = Number(arg, Group);
-        // The sex groups the roster starts with all have local key 0 today, so 0 is a group the game sends.
-        Refuse(group < 0, $"There is no group {group}.");
+        int group = GroupArgument.Read(arg);
         long most;
         ModifyUserVirtualCurrencyResult? paid = null;
         switch (kind)
@@ -54,9 +48,13 @@ public static class ConcertEntries
                 Refuse(true, $"A {kind} is no performance.");
                 return null;
         }
-        int entry = Count(ctx, CountKey) + 1;
-        Set(ctx, CountKey, Id(entry));
-        Set(ctx, EntryPrefix + Id(entry), new JsonObject { ["k"] = (int)kind, ["g"] = group, ["b"] = OfferPayRule.WithLargestStaffBonus(most) }.ToJsonString());
+        var today = GameClockRule.Today(ctx);
+        ForgetPast(ctx, today);
+        int entry = Next(ctx, CountKey);
+        Set(ctx, EntryPrefix + Id(entry), new JsonObject
+        {
+            ["k"] = (int)kind, ["g"] = group, ["b"] = OfferPayRule.WithLargestStaffBonus(most), ["d"] = today.ToString(DayFormat, CultureInfo.InvariantCulture),
+        }.ToJsonString());
         const string money = nameof(CurrencyType.DL);
         var answer = GameCloudFunctions.BalanceAnswer(paid ?? new ModifyUserVirtualCurrencyResult(money, ctx.Server.Currencies.Balance(ctx.PlayerId, money), 0));
         answer[Entry] = entry;
@@ -69,9 +67,7 @@ public static class ConcertEntries
         int row = Number(arg, Row);
         var pay = OfferPayRule.LivePay(row);
         Refuse(pay == null, $"There is no live {row}.");
-        var album = AlbumRecords.RecentOf(ctx, group).FirstOrDefault(a => Count(ctx, LivesPrefix + Id(a)) < IdolAlbumManager.OffersPerAlbum);
-        Refuse(album == 0, $"Group {group} has no album whose offers could bring a live.");
-        Set(ctx, LivesPrefix + Id(album), Id(Count(ctx, LivesPrefix + Id(album)) + 1));
+        Refuse(AlbumRecords.TakeLive(ctx, group) == 0, $"Group {group} has no album whose offers could bring a live.");
         return pay!.Value;
     }
 
@@ -104,9 +100,24 @@ public static class ConcertEntries
     {
         var key = MonthPrefix + (int)kind;
         var month = GameClockRule.Today(ctx).ToString("yyyy-MM", CultureInfo.InvariantCulture);
-        int used = Value(ctx, key)?.Split('=') is [var m, var n] && m == month ? int.Parse(n, CultureInfo.InvariantCulture) : 0;
+        int used = Get(ctx, key)?.Split('=') is [var m, var n] && m == month ? int.Parse(n, CultureInfo.InvariantCulture) : 0;
         Refuse(used >= allowed, $"This month's {kind} performances are used up.");
         Set(ctx, key, month + "=" + Id(used + 1));
+    }
+
+    /// <summary>An entry's day; an entry kept before entries were dated counts from the calendar's first day.</summary>
+    static DateTime DayOf(JsonNode entry) =>
+        entry["d"]?.GetValue<string>() is { } d ? DateTime.ParseExact(d, DayFormat, CultureInfo.InvariantCulture) : IdolCalculation.StartDateTime;
+
+    /// <summary>
+    /// Forgets the entries more than <see cref="KeptDays"/> behind the server's day and their claims. Entry numbers are
+    /// never given again, so a claim of a forgotten entry finds none and is refused.
+    /// </summary>
+    static void ForgetPast(CloudContext ctx, DateTime today)
+    {
+        var past = Under(ctx, EntryPrefix).Where(e => (today - DayOf(JsonNode.Parse(e.Value)!)).TotalDays > KeptDays).Select(e => e.Key).ToList();
+        Forget(ctx, past.Select(e => EntryPrefix + e));
+        PaidClaims.Forget(ctx, past.Select(e => GrantReason.Concert + "_" + e));
     }
 
     /// <summary>The claim a performance's grant is paid under; none for the other reasons.</summary>
@@ -115,9 +126,10 @@ public static class ConcertEntries
         if (reason != GrantReason.Concert) return null;
         Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
         int entry = Number(arg, Entry);
-        var text = entry > 0 ? Value(ctx, EntryPrefix + Id(entry)) : null;
-        Refuse(text == null, $"There is no performance {entry}.");
-        long most = JsonNode.Parse(text!)!["b"]!.GetValue<long>();
+        var node = entry > 0 && Get(ctx, EntryPrefix + Id(entry)) is { } text ? JsonNode.Parse(text)! : null;
+        Refuse(node == null, $"There is no performance {entry}.");
+        Refuse((GameClockRule.Today(ctx) - DayOf(node!)).TotalDays > KeptDays, $"The money of performance {entry} is over.");
+        long most = node!["b"]!.GetValue<long>();
         Refuse(amount > most, $"{amount} is more than performance {entry} earns.");
         return reason + "_" + Id(entry);
     }

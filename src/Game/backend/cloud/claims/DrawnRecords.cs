@@ -2,11 +2,11 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using static IdolAgency.Game.Backend.CloudArguments;
+using static IdolAgency.Game.Backend.ServerValues;
 
 namespace IdolAgency.Game.Backend;
 
@@ -68,7 +68,7 @@ public static class DrawnRecords
         if (records.All(r => r.Id != drawn!.Id))
         {
             Forget(ctx, records, today);
-            ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [Prefix + drawn!.Id] = Stored(drawn) });
+            Set(ctx, Prefix + drawn!.Id, Stored(drawn));
         }
         return new JsonObject { [Record] = drawn!.Id };
     }
@@ -118,7 +118,7 @@ public static class DrawnRecords
     public static Drawn Claimed(CloudContext ctx, JsonNode? arg, string kind)
     {
         var id = Text(arg, Record);
-        var drawn = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, Prefix + id) is { } text ? Read(id, text) : null;
+        var drawn = Get(ctx, Prefix + id) is { } text ? Read(id, text) : null;
         Refuse(drawn?.Kind != kind, $"No {kind} \"{id}\" was drawn.");
         return drawn!;
     }
@@ -126,11 +126,7 @@ public static class DrawnRecords
     /// <summary>The claim a record pays under: one per record.</summary>
     public static string Thing(Drawn drawn) => drawn.Kind + "_" + drawn.Id;
 
-    static List<Drawn> All(CloudContext ctx) =>
-        [.. ctx.Server.UserData.Get(ctx.PlayerId, UserDataKind.Server)
-            .Where(e => e.Key.StartsWith(Prefix, StringComparison.Ordinal))
-            .Select(e => Read(e.Key[Prefix.Length..], e.Value.Value))
-            .OfType<Drawn>()];
+    static List<Drawn> All(CloudContext ctx) => [.. Under(ctx, Prefix).Select(e => Read(e.Key, e.Value)).OfType<Drawn>()];
 
     /// <summary>
     /// Forgets the records no claim can come for any more, counted from the server's game day, and their claims; the
@@ -140,7 +136,7 @@ public static class DrawnRecords
     {
         var old = records.Where(r => (today - r.Day).TotalDays > KeptDays && !r.Id.EndsWith(TutorialSuffix, StringComparison.Ordinal)).ToList();
         if (old.Count == 0) return;
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, null, [.. old.Select(r => Prefix + r.Id)]);
+        ServerValues.Forget(ctx, old.Select(r => Prefix + r.Id));
         PaidClaims.Forget(ctx, old.Select(Thing));
         records.RemoveAll(old.Contains);
     }

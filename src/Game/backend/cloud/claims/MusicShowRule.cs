@@ -8,9 +8,10 @@ using static IdolAgency.Game.Backend.CloudArguments;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// A music show's reward is priced by the reward row of the chart area its entry holds (<see cref="ShowEntryRule"/>)
-/// and the rank claimed, one of the ranks that go to the show, not by the client's amount; a show entered pays once
-/// whatever rank it claims, its fame with the star coins, and a claim of nothing pays nothing.
+/// A music show's reward is priced by the reward row of the chart area and the rank its entry holds
+/// (<see cref="ShowEntryRule"/>), not by the client's amount: a claim names the entry's rank. A show entered pays once,
+/// its fame with the star coins; a later claim answers the first whatever rank it names, and a claim of nothing pays
+/// nothing.
 /// </summary>
 public static class MusicShowRule
 {
@@ -31,11 +32,15 @@ public static class MusicShowRule
         if (reason != GrantReason.MusicShow) return null;
         Refuse(code != nameof(CurrencyType.ST), $"\"{reason}\" pays only star coins.");
         var (show, entry) = ShowEntryRule.Named(ctx, arg, reason);
+        string thing = reason + "_" + show;
+        if (PaidClaims.First(ctx, thing) != null) return (thing, 0);
         int rank = Number(arg, Rank);
+        // A show entered before entries kept the rank takes any rank that goes to a show.
+        Refuse(entry.Rank != 0 && rank != entry.Rank, $"Show \"{show}\" was entered at rank {entry.Rank}.");
         var row = rank is >= 1 and <= AlbumSellPopup.LastNominatedRank ? Row(entry.Row, rank) : null;
         Refuse(row == null, $"Rank {rank} in \"{entry.Row}\" goes to no show.");
         Refuse(amount < 1, "A show's claim names the star coins it pays.");
         Refuse(amount > row!.starcoin, $"{amount} is more than rank {rank} in \"{entry.Row}\" pays.");
-        return (reason + "_" + show, row.fame);
+        return (thing, row.fame);
     }
 }

@@ -4,10 +4,11 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
 using static IdolAgency.Game.Backend.CloudArguments;
+using static IdolAgency.Game.Backend.ServerValues;
 
 namespace IdolAgency.Game.Backend;
 
@@ -15,14 +16,16 @@ namespace IdolAgency.Game.Backend;
 /// Music shows, fashion shows and fan meetings as the server saw them begin: each is entered in the month of the
 /// server's game clock against that month's allowance (an album's show for each recording the best support allows,
 /// the fashion hall's one show, the fan-meeting hall's meetings at the level bought), with its group, its idols and
-/// its hall or stage row. The entry's name is what the show's claims pay under, so a show never entered pays nothing.
-/// The latest month entered and the one before stay open; a later month forgets older entries and their claims.
+/// its hall or stage row. A music show is the show of an album the server wrote, once, on the stage of the album's
+/// chart area with the chart rank it won (<see cref="AlbumRecords.EnterShow"/>). The entry's name is what the show's
+/// claims pay under, so a show never entered pays nothing. The latest month entered and the one before stay open; a
+/// later month forgets older entries and their claims.
 /// </summary>
 public static class ShowEntryRule
 {
     public const string EnterShow = "EnterShow";
-    /// <summary>The arguments: the kind of show (its grant reason), the group's number, the idols' characters, the music show's chart area.</summary>
-    public const string Kind = "Kind", Group = "Group", Idols = "Idols", Area = "Area";
+    /// <summary>The arguments: the kind of show (its grant reason), the group's number, the idols' characters, a music show's album and chart rank.</summary>
+    public const string Kind = "Kind", Group = GroupArgument.Group, Idols = "Idols", Album = AlbumRecords.Album, Rank = MusicShowRule.Rank;
     /// <summary>The answer key of the entry's name, which the claims carry as <see cref="OfferPayRule.Offer"/>.</summary>
     public const string Entry = "Entry";
     public const string EntryPrefix = "ShowEntry_";
@@ -33,8 +36,11 @@ public static class ShowEntryRule
     const string MonthFormat = "yyyyMM";
     const string Language = "English";
 
-    /// <summary>What the server keeps of a show: its month, group, idols' characters and row (the hall's level, or the chart area).</summary>
-    public sealed record Kept(string Kind, string Month, int Group, string[] Idols, string Row);
+    /// <summary>
+    /// What the server keeps of a show: its month, group, idols' characters, row (the hall's level, or the chart area)
+    /// and a music show's chart rank (0 for the other shows, and for a music show entered before ranks were kept).
+    /// </summary>
+    public sealed record Kept(string Kind, string Month, int Group, string[] Idols, string Row, int Rank = 0);
 
     static readonly Lazy<List<fanmeetingbuildingData>> meetingRows = new(() =>
         TableFile.Load<fanmeetingbuildingClass>(Path.Combine(ContentPaths.Tables, Language, "FanmeetingBuildingAsset.json"), "FanmeetingBuildingAsset.json").Data);
@@ -49,12 +55,12 @@ public static class ShowEntryRule
     {
         RequireSelf(ctx, arg);
         var kind = Text(arg, Kind);
-        int group = Number(arg, Group);
-        Refuse(group < 0, $"\"{Group}\" must name a group.");
+        int group = GroupArgument.Read(arg);
         var idols = IdolsOf(ctx, arg);
+        int rank = kind == GrantReason.MusicShow ? Number(arg, Rank) : 0;
         var (row, allowance) = kind switch
         {
-            GrantReason.MusicShow => MusicStage(arg),
+            GrantReason.MusicShow => MusicStage(ctx, arg, group, rank),
             GrantReason.FashionShow => Hall(ctx, FashionHall, _ => IdolGameManager.FashionShowsPerMonth),
             GrantReason.Fanmeeting => Hall(ctx, IdolDataManager.FanmeetingBuilding, MeetingsPerMonth),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No show is entered for \"{kind}\"."),
@@ -71,16 +77,13 @@ public static class ShowEntryRule
         Refuse(number > allowance, $"This month's {kind} entries are used up.");
 
         string name = month + "-" + number.ToString(CultureInfo.InvariantCulture);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?>
-        {
-            [EntryPrefix + kind + "_" + name] = JsonSerializer.Serialize(new Kept(kind, month, group, idols, row)),
-        });
+        Set(ctx, EntryPrefix + kind + "_" + name, JsonSerializer.Serialize(new Kept(kind, month, group, idols, row, rank)));
         return new JsonObject { [Entry] = name };
     }
 
     /// <summary>The entry of a show the server saw begin; none for a name it never entered.</summary>
     public static Kept? Find(CloudContext ctx, string kind, string name) =>
-        OfferPayRule.IsOfferName(name) && ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, EntryPrefix + kind + "_" + name) is { Length: > 0 } text
+        OfferPayRule.IsOfferName(name) && Get(ctx, EntryPrefix + kind + "_" + name) is { Length: > 0 } text
             ? JsonSerializer.Deserialize<Kept>(text) : null;
 
     /// <summary>The entry a claim names under <see cref="OfferPayRule.Offer"/>; refused for a show never entered.</summary>
@@ -102,11 +105,13 @@ public static class ShowEntryRule
         return idols;
     }
 
-    static (string Row, int Allowance) MusicStage(JsonNode? arg)
+    /// <summary>The stage of the album's chart area, for a rank that goes to the show, in the month's recordings.</summary>
+    static (string Row, int Allowance) MusicStage(CloudContext ctx, JsonNode? arg, int group, int rank)
     {
-        var area = Text(arg, Area);
-        Refuse(MusicShowRule.Row(area, 1) == null, $"There is no chart \"{area}\".");
-        return (area, mostRecordings.Value);
+        Refuse(rank is < 1 or > AlbumSellPopup.LastNominatedRank, $"Rank {rank} goes to no show.");
+        var (area, albumGroup) = AlbumRecords.EnterShow(ctx, Number(arg, Album), rank);
+        Refuse(albumGroup != group, $"The album is not group {group}'s.");
+        return (area.ToString(), mostRecordings.Value);
     }
 
     /// <summary>
@@ -127,9 +132,7 @@ public static class ShowEntryRule
         meetingRows.Value.Count == 0 ? 0 : meetingRows.Value[Math.Min(level, meetingRows.Value.Count) - 1].ability;
 
     static Dictionary<string, Kept> Entries(CloudContext ctx) =>
-        ctx.Server.UserData.Get(ctx.PlayerId, UserDataKind.Server)
-            .Where(p => p.Key.StartsWith(EntryPrefix, StringComparison.Ordinal) && p.Value.Value is { Length: > 0 })
-            .ToDictionary(p => p.Key, p => JsonSerializer.Deserialize<Kept>(p.Value.Value!)!);
+        Under(ctx, EntryPrefix).ToDictionary(p => EntryPrefix + p.Key, p => JsonSerializer.Deserialize<Kept>(p.Value)!);
 
     static string OldestOpen(string month) =>
         DateTime.ParseExact(month, MonthFormat, CultureInfo.InvariantCulture).AddMonths(1 - OpenMonths).ToString(MonthFormat, CultureInfo.InvariantCulture);
@@ -139,7 +142,7 @@ public static class ShowEntryRule
     {
         var closed = entries.Where(e => string.CompareOrdinal(e.Value.Month, oldest) < 0).ToList();
         if (closed.Count == 0) return;
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, null, closed.Select(e => e.Key).ToList());
+        Forget(ctx, closed.Select(e => e.Key));
         PaidClaims.Forget(ctx, closed.SelectMany(e =>
         {
             var name = e.Key[(EntryPrefix.Length + e.Value.Kind.Length + 1)..];
