@@ -22,10 +22,9 @@ public sealed class ShowEntryClient(NetManagerUser net)
     public void Enter(string kind, int group, IEnumerable<string> idols) => Send(kind, group, idols, null);
 
     /// <summary>Enters the music show of the album the server wrote, with the chart rank that won it a place.</summary>
-    public void EnterMusicShow(int group, int album, int rank) =>
-        Send(GrantReason.MusicShow, group, [], new JsonObject { [ShowEntryRule.Album] = album, [ShowEntryRule.Rank] = rank });
+    public void EnterMusicShow(int group, int album, int rank) => Send(GrantReason.MusicShow, group, [], (album, rank));
 
-    void Send(string kind, int group, IEnumerable<string> idols, JsonObject? show)
+    void Send(string kind, int group, IEnumerable<string> idols, (int Album, int Rank)? show)
     {
         var entries = ShowEntries.Current;
         entries.Asked(kind);
@@ -42,7 +41,11 @@ public sealed class ShowEntryClient(NetManagerUser net)
             [ShowEntryRule.Idols] = new JsonArray(idols.Select(i => (JsonNode?)JsonValue.Create(i)).ToArray()),
             [CloudNames.PlayFabId] = NetManagerBase.PlayFabId,
         };
-        foreach (var (key, value) in show ?? []) argument[key] = value?.DeepClone();
+        if (show is { } music)
+        {
+            argument[ShowEntryRule.Album] = music.Album;
+            argument[ShowEntryRule.Rank] = music.Rank;
+        }
         net.RepeatableRequest<ExecuteCloudFunctionResult>(ShowEntryRule.EnterShow + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(ShowEntryRule.EnterShow, argument, RequestId: id), ok, err), result =>
             {

@@ -55,6 +55,10 @@ static class ShowEntrySteps
             return 0;
         });
 
+    /// <summary>A group's chart area as the server's records hold it.</summary>
+    public static AlbumArea Reached(BackendService service, string player, int group) =>
+        (AlbumArea)int.Parse(service.RunServer(s => s.UserData.Value(player, UserDataKind.Server, AlbumRecords.AreaPrefix + group)) ?? "0", CultureInfo.InvariantCulture);
+
     /// <summary>
     /// An album of a group produced and released in an area by the player of a client, the group given the area first
     /// and the player the song's cost; the album's number.

@@ -1,9 +1,11 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.State;
 
 using IdolAgency.Game.Tests.Backend;
 
@@ -39,8 +41,14 @@ public sealed class AlbumResultTests : IDisposable
         int rival = rig.Game.UD.RivalIndex;
 
         rig.Settle();
+        string? entered = show ? null : "";
+        ShowEntries.Current.WhenEntered(GrantReason.MusicShow, name => entered = name, () => entered = "");
+        rig.Units.Game.Await(() => entered != null);
 
         Assert.Equal(after, rig.Group.AlbumArea);
+        // The show's entry tells the server of the rank, whose records open the same area to the group.
+        Assert.Equal(show, entered != "");
+        Assert.Equal(after, ShowEntrySteps.Reached(rig.Units.Game.Backend.Service, rig.Units.Game.Backend.Login.PlayerId, rig.Group.GroupLocalKey));
         Assert.Equal(show, rig.Show.SceneObject.ActiveSelf);
         Assert.Equal(show ? rival + AlbumResult.RivalsPerShow : rival, rig.Game.UD.RivalIndex);
         // The show still reads the record and holds the game; an album that ends here gives both back.
