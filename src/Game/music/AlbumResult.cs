@@ -94,7 +94,8 @@ public class AlbumResult : PopupBase
     }
 
     /// <summary>
-    /// Charts the album, adds to the year's score and waits for the best rank, the group record and the money. A save
+    /// Charts the album and waits for the best rank, the group record and the money, whose claim adds the chart total to
+    /// the server's year score and the members' new fans to its fan board. A save
     /// or a grant that fails counts as done, so the settlement always closes; a refused grant tells the player.
     /// </summary>
     public void AlbumEnd()
@@ -111,7 +112,6 @@ public class AlbumResult : PopupBase
         var albums = game?.AM;
         var today = game?.LocalGameTime ?? default;
         albums?.AddAlbum(new AlbumCoolTime { StartDay = new ymd(today), GroupIndex = key, Week = 0, Rank = totalRank, MusicIndex = record.ActiveMusic?.index ?? 0 });
-        if (albums != null) albums.AlbumRankingScore += YearlyScore(area, record.Total);
 
         if (albums != null)
             albums.SetBestRanking(key, area, totalRank, record.Total, () =>
@@ -139,7 +139,8 @@ public class AlbumResult : PopupBase
             Completed();
             return;
         }
-        net.AlbumPay(0, money, paid =>
+        var record = IdolCalculation.RD;
+        net.AlbumPay(0, money, record.Total, record.AddFans.Sum(), paid =>
         {
             // A week already paid for was booked when it was paid.
             if (paid) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Income_Album, money, true);

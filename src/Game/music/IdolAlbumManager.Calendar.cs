@@ -85,8 +85,8 @@ public partial class IdolAlbumManager
     }
 
     /// <summary>
-    /// On 1 January the year's album score and audience go to their leaderboards and start again from zero, under the
-    /// server-wait cover. The cover goes whichever way the save ends, so a failed save never leaves it standing.
+    /// On 1 January the server's boards start the year's album score and audience again; the game reads them under the
+    /// server-wait cover, which goes whichever way the read ends.
     /// </summary>
     void NextDay_First()
     {
@@ -95,21 +95,14 @@ public partial class IdolAlbumManager
         try
         {
             manager.ServerWait?.SetActive(true);
-            IdolRankingManager.SetRanking(RankingType.Album, AlbumRankingScore);
-            IdolRankingManager.SetRanking(RankingType.Audience, CappedAudience);
-            AlbumRankingScore = 0;
-            AudienceRankingScore = 0;
-            if (Net is { } net) net.SaveGroupBestRanking(HideCover, HideCover);
+            if (Net is { } net) net.AlbumClient.ReadBoards(HideCover);
             else HideCover();
         }
         catch (Exception error)
         {
-            Runtime.Log.Error(LogTag, $"The new year's posting failed: {error}");
+            Runtime.Log.Error(LogTag, $"The new year's boards failed: {error}");
             Net?.PlayerEvent("TimeError", "Func5");
             HideCover();
         }
     }
-
-    /// <summary>The yearly audience as its leaderboard holds it: the statistic is a 32-bit value, the total is not.</summary>
-    int CappedAudience => (int)Math.Min(AudienceRankingScore, int.MaxValue);
 }

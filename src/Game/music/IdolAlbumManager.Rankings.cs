@@ -1,4 +1,3 @@
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Music;
@@ -38,17 +37,11 @@ public partial class IdolAlbumManager
 
     public int GetBestAudience(int group) => GroupBestAudience.GetValueOrDefault(group);
 
-    /// <summary>Keeps the higher audience; the audience counts towards the year's total either way.</summary>
+    /// <summary>Keeps the higher audience and saves the bests; the year's audience is the server's, counted as the performance is paid.</summary>
     public void SetBestAudience(int group, int value, Action? callback, Action? fail = null)
     {
         GroupBestAudience[group] = Math.Max(GroupBestAudience.GetValueOrDefault(group), value);
-        AddAudience(value, callback, fail);
-    }
-
-    public void AddAudience(int value, Action? callback, Action? fail = null)
-    {
-        AudienceRankingScore += value;
-        IdolRankingManager.SetRanking(RankingType.Audience, CappedAudience);
-        Net?.SaveGroupBestRanking(callback, fail);
+        if (Net is { } net) net.SaveGroupBestRanking(callback, fail);
+        else fail?.Invoke();
     }
 }

@@ -23,6 +23,7 @@ public partial class IdolAlbumManager : Component
     public Dictionary<int, Dictionary<AlbumArea, int[]>> GroupBestRanking = new();
     /// <summary>Each group's best concert audience, by group key.</summary>
     public Dictionary<int, int> GroupBestAudience = new();
+    /// <summary>The year's album score and audience as the server last answered them; its boards hold them.</summary>
     public int AlbumRankingScore;
     public long AudienceRankingScore;
     /// <summary>Group key to song index to score.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -45,6 +47,36 @@ public sealed class AlbumClient(NetManagerUser net)
         net.SaveDataObject(DataInfoType.Album, GroupBestRankingObject, () => NetConverter.ToNode(NetConverter.GroupBestRankingSaveData(
                 albums.GroupBestRanking, albums.GroupBestAudience, albums.AlbumRankingScore, albums.AudienceRankingScore))!,
             "GroupBestRankingSetObjects", net.AlbumState, callback, fail);
+    }
+
+    /// <summary>
+    /// Has the server put its album, audience and fan values on the leaderboards and takes the year's album score and
+    /// audience it answers; the callback runs either way, a failed read keeping the values the game holds.
+    /// </summary>
+    public void ReadBoards(Action? callback)
+    {
+        if (!net.CanSend(BoardRecord.GetBoards))
+        {
+            callback?.Invoke();
+            return;
+        }
+        net.Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(BoardRecord.GetBoards, null), result =>
+        {
+            TakeBoards(result.FunctionResult);
+            callback?.Invoke();
+        }, error =>
+        {
+            Runtime.Current.Log.Error(nameof(AlbumClient), $"{BoardRecord.GetBoards} failed: {error}");
+            callback?.Invoke();
+        });
+    }
+
+    /// <summary>The year's album score and audience as the server keeps them, from an answer that carries them.</summary>
+    public static void TakeBoards(JsonNode? answer)
+    {
+        if (Albums is not { } albums) return;
+        if (BoardRecord.Answered(answer, BoardRecord.Album) is { } score) albums.AlbumRankingScore = score;
+        if (BoardRecord.Answered(answer, BoardRecord.Audience) is { } audience) albums.AudienceRankingScore = audience;
     }
 
     public void SaveAlbumScore(Action? callback, Action? fail = null)

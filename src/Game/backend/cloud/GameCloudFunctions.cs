@@ -50,6 +50,7 @@ public static class GameCloudFunctions
         ConcertEntries.Register(service);
         ShowEntryRule.Register(service);
         MixGroupRule.Register(service);
+        BoardRecord.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
@@ -73,6 +74,7 @@ public static class GameCloudFunctions
         Refuse(amount == 0 && reason is not (GrantReason.Casting or GrantReason.Interview), "The amount must be positive.");
         var claim = AlbumRecords.WeekClaim(ctx, arg, reason, code, amount) ?? ConcertEntries.Claim(ctx, arg, reason, code, amount)
             ?? EventPayRule.InvitationClaim(ctx, arg, reason, code, amount) ?? RewardRecord.Claim(ctx, arg, reason, code, amount);
+        var board = BoardRecord.Claim(ctx, arg, reason);
 
         JsonObject Grant()
         {
@@ -80,6 +82,7 @@ public static class GameCloudFunctions
             var result = ctx.Server.Currencies.Add(ctx.PlayerId, code, amount);
             var answer = BalanceAnswer(result);
             if (offer != null) answer[FameRecord.Key] = FameRecord.AddToday(ctx, reason, caps, offer.Value.Fame);
+            if (board != null) BoardRecord.Add(ctx, board, answer);
             return answer;
         }
         if (offer != null) return FameRecord.WithFame(ctx, PaidClaims.Once(ctx, offer.Value.Thing, Grant));

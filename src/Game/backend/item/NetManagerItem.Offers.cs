@@ -14,10 +14,14 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public abstract partial class NetManagerItem
 {
-    /// <summary>Credits an accepted casting's pay and fame, once for the offer the idol was drawn on its arrival day.</summary>
-    public void CastingPay(int castingIndex, int idol, DateTime arrival, int amount, Action? callback, Action? failCallback) =>
+    /// <summary>
+    /// Credits an accepted casting's pay and fame, once for the offer the idol was drawn on its arrival day, the idol's
+    /// new fans counted on the server's fan board with it.
+    /// </summary>
+    public void CastingPay(int castingIndex, int idol, DateTime arrival, int amount, int fans, Action? callback, Action? failCallback) =>
         RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Casting, castingIndex.ToString(CultureInfo.InvariantCulture), idol, arrival,
-            record => OfferPay(GrantReason.Casting, new JsonObject { [DrawnRecords.Record] = record }, amount, callback, failCallback), failCallback);
+            record => OfferPay(GrantReason.Casting, new JsonObject { [DrawnRecords.Record] = record, [BoardRecord.Gained] = fans }, amount, callback, failCallback),
+            failCallback);
 
     /// <summary>Credits the money and fame of an interview answer (0 to 3), once for the request.</summary>
     public void InterviewPay(InterviewInfo request, int answer, int amount, Action? callback, Action? failCallback) =>

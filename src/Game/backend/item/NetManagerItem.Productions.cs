@@ -66,15 +66,24 @@ public abstract partial class NetManagerItem
     }
 
     /// <summary>
-    /// Credits the entered performance's money, once for its entry; the callback hears whether this claim paid (a
-    /// claim made before answers, paying nothing).
+    /// Credits the entered performance's money, once for its entry, its audience and new fans counted on the server's
+    /// boards with it; the callback hears whether this claim paid (a claim made before answers, paying nothing).
     /// </summary>
-    public void ConcertPay(int amount, Action<bool>? callback, Action? failCallback) =>
-        Claim(GrantReason.Concert, new JsonObject { [ConcertEntries.Entry] = Productions.Current.Performance }, amount, callback, failCallback);
+    public void ConcertPay(int amount, int audience, int fans, Action<bool>? callback, Action? failCallback) =>
+        Claim(GrantReason.Concert, new JsonObject
+        {
+            [ConcertEntries.Entry] = Productions.Current.Performance, [BoardRecord.Seated] = audience, [BoardRecord.Gained] = fans,
+        }, amount, callback, failCallback);
 
-    /// <summary>Credits a week of the produced album's sales, once for the album and week; the callback hears whether this claim paid.</summary>
-    public void AlbumPay(int week, int amount, Action<bool>? callback, Action? failCallback) =>
-        Claim(GrantReason.Album, new JsonObject { [AlbumRecords.Album] = Productions.Current.Album, [AlbumRecords.Week] = week }, amount, callback, failCallback);
+    /// <summary>
+    /// Credits a week of the produced album's sales, once for the album and week, its chart total and the members' new
+    /// fans counted on the server's boards with it; the callback hears whether this claim paid.
+    /// </summary>
+    public void AlbumPay(int week, int amount, int chartTotal, int fans, Action<bool>? callback, Action? failCallback) =>
+        Claim(GrantReason.Album, new JsonObject
+        {
+            [AlbumRecords.Album] = Productions.Current.Album, [AlbumRecords.Week] = week, [BoardRecord.Score] = chartTotal, [BoardRecord.Gained] = fans,
+        }, amount, callback, failCallback);
 
     void Claim(string reason, JsonObject argument, int amount, Action<bool>? callback, Action? failCallback)
     {
@@ -82,6 +91,12 @@ public abstract partial class NetManagerItem
         argument[CloudNames.PlayFabId] = PlayFabId;
         argument[CloudNames.VirtualCurrency] = nameof(CurrencyType.DL);
         argument[CloudNames.Reason] = reason;
-        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + reason, argument, answer => callback?.Invoke(answer[PaidClaims.Repeated] == null), failCallback);
+        CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + reason, argument, answer =>
+        {
+            // A repeated claim answers the boards as they were when it was first paid.
+            bool fresh = answer[PaidClaims.Repeated] == null;
+            if (fresh) AlbumClient.TakeBoards(answer);
+            callback?.Invoke(fresh);
+        }, failCallback);
     }
 }

@@ -77,7 +77,7 @@ public partial class CastingItem
             Refused();
             return;
         }
-        net.CastingPay(row.castingindex, idol.IdolNum, entry.remaining, paid, () => Complete(board, entry, row, idol, bonus, paid), Refused);
+        net.CastingPay(row.castingindex, idol.IdolNum, entry.remaining, paid, row.rewardfan + bonus.Fans, () => Complete(board, entry, row, idol, bonus, paid), Refused);
     }
 
     void Complete(IdolCastingUI board, CastingSubData entry, castingTotalData row, IdolObjData idol, (int Money, int Fans) bonus, int paid)

@@ -1,40 +1,25 @@
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Career;
 
-/// <summary>Posts the agency's ranking statistics.</summary>
+/// <summary>The agency's leaderboards, every one written by the server from what it paid.</summary>
 public static class IdolRankingManager
 {
     /// <summary>The statistic a leaderboard is kept under.</summary>
-    public static string StatisticName(RankingType type) => type == RankingType.Fandom ? "Fandom_New" : type.ToString();
-
-    public static void SetRanking(RankingType type, int value, Action? callback = null) =>
-        NetManager.i?.UpdateStatistic(StatisticName(type), value, callback);
+    public static string StatisticName(RankingType type) => type == RankingType.Fandom ? BoardRecord.Fans : type.ToString();
 
     /// <summary>
-    /// Posts the album manager's scores and the agency's fans; the callback runs once all three have answered, a failed
-    /// post counting as an answer. The fame leaderboard is the server's, written as it pays fame.
+    /// Has the server put its album score, audience and fans on the boards and takes the year's album score and audience
+    /// it keeps; the callback runs once it answered, a failed read counting as an answer. The fame board is written as
+    /// fame is paid.
     /// </summary>
     public static void RankingUpdate(Action? callback = null)
     {
-        if (NetManager.i is not { } net || IdolGameManager.i is not { } manager)
+        if (NetManager.i is not { } net)
         {
             callback?.Invoke();
             return;
         }
-        var values = new (RankingType Type, long Value)[]
-        {
-            (RankingType.Album, manager.AM?.AlbumRankingScore ?? 0),
-            (RankingType.Audience, manager.AM?.AudienceRankingScore ?? 0),
-            (RankingType.Fandom, manager.AllFan),
-        };
-        int left = values.Length;
-        void Answered()
-        {
-            if (--left == 0) callback?.Invoke();
-        }
-        foreach (var (type, value) in values)
-            net.UpdateStatistic(StatisticName(type), (int)Math.Min(value, int.MaxValue), Answered, Answered);
+        net.AlbumClient.ReadBoards(callback);
     }
 }

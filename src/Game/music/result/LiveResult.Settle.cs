@@ -68,7 +68,8 @@ public partial class LiveResult
             game?.WorldTourFanEvent?.Invoke(member.Data.IdolInfo.idolnumber, nation.index);
             return gain;
         });
-        AfterAudience(group, done => game?.AM?.AddAudience(Audience, done, done));
+        // The audience counts on the server's board with the pay; a tour keeps no best audience.
+        AfterAudience(group, done => done());
     }
 
     public void SetConcert()

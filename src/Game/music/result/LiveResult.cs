@@ -122,7 +122,7 @@ public partial class LiveResult : IdolBase
             SaveCheck();
             return;
         }
-        net.ConcertPay(money, paid =>
+        net.ConcertPay(money, Audience, totalFan, paid =>
         {
             if (isCheck2) return;
             isCheck2 = true;

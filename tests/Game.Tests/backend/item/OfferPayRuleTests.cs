@@ -50,7 +50,7 @@ public sealed class OfferPayRuleTests : IDisposable
     {
         int before = rig.ServerBalance(CurrencyType.DL);
 
-        Assert.Equal(paid, Pay((ok, fail) => rig.Net.CastingPay(castingIndex, 1, Arrival, amount, ok, fail)));
+        Assert.Equal(paid, Pay((ok, fail) => rig.Net.CastingPay(castingIndex, 1, Arrival, amount, 0, ok, fail)));
 
         Assert.Equal(before + (paid ? amount : 0), rig.ServerBalance(CurrencyType.DL));
         Assert.Equal(rig.ServerBalance(CurrencyType.DL), rig.Game.Dollar);

@@ -233,7 +233,7 @@ public sealed class AlbumPayTests : IDisposable
         Assert.True(album > 0);
         net.ReleaseAlbum(RadioSpots, AlbumArea.OverGround, () => released = true, null);
         rig.Game.Await(() => released);
-        net.AlbumPay(0, Most(AlbumArea.OverGround), first => (paid, fresh) = (true, first), () => paid = false);
+        net.AlbumPay(0, Most(AlbumArea.OverGround), 0, 0, first => (paid, fresh) = (true, first), () => paid = false);
         rig.Game.Await(() => paid != null);
 
         Assert.Equal((true, true), (paid, fresh));

@@ -261,7 +261,7 @@ public sealed class ConcertPayTests : IDisposable
         net.EnterConcert(Group, 0, Song, FanClub, () => entered = true, null);
         rig.Game.Await(() => entered);
         Assert.True(Productions.Current.Performance > 0);
-        net.ConcertPay(50_000, first => (paid, fresh) = (true, first), () => paid = false);
+        net.ConcertPay(50_000, 0, 0, first => (paid, fresh) = (true, first), () => paid = false);
         rig.Game.Await(() => paid != null);
 
         Assert.Equal((true, true), (paid, fresh));

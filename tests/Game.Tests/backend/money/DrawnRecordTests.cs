@@ -297,7 +297,7 @@ public sealed class DrawnRecordTests : IDisposable
         var net = rig.Game.Net;
         switch (payout)
         {
-            case "casting": net.CastingPay(DramaNine, MoneyRig.Idol, new DateTime(2021, 3, 15), DramaNineMost, () => paid = true, () => paid = false); break;
+            case "casting": net.CastingPay(DramaNine, MoneyRig.Idol, new DateTime(2021, 3, 15), DramaNineMost, 0, () => paid = true, () => paid = false); break;
             case "interview":
                 var request = new InterviewInfo { InterviewIndex = 15, ExpirationDate = new DateTime(2021, 3, 20).AddDays(IdolInterviewUI.AddDay) };
                 net.InterviewPay(request, 2, InterviewPay, () => paid = true, () => paid = false);

@@ -54,10 +54,10 @@ public sealed class PerformancePayRepeatTests : IDisposable
         switch (payout)
         {
             case "concert":
-                rig.Net.ConcertPay(Amount(payout), _ => paid = true, () => paid = false);
+                rig.Net.ConcertPay(Amount(payout), 0, 0, _ => paid = true, () => paid = false);
                 break;
             case "album":
-                rig.Net.AlbumPay(0, Amount(payout), _ => paid = true, () => paid = false);
+                rig.Net.AlbumPay(0, Amount(payout), 0, 0, _ => paid = true, () => paid = false);
                 break;
             case "invitation":
                 // The invitation is paid for as drawn on its row's day, which the game plays on to.

@@ -51,10 +51,10 @@ public static class ConcertEntries
         var today = GameClockRule.Today(ctx);
         ForgetPast(ctx, today);
         int entry = Next(ctx, CountKey);
-        Set(ctx, EntryPrefix + Id(entry), new JsonObject
+        Set(ctx, EntryPrefix + Id(entry), BoardRecord.WithBounds(new JsonObject
         {
             ["k"] = (int)kind, ["g"] = group, ["b"] = OfferPayRule.WithLargestStaffBonus(most), ["d"] = today.ToString(DayFormat, CultureInfo.InvariantCulture),
-        }.ToJsonString());
+        }, kind, arg).ToJsonString());
         const string money = nameof(CurrencyType.DL);
         var answer = GameCloudFunctions.BalanceAnswer(paid ?? new ModifyUserVirtualCurrencyResult(money, ctx.Server.Currencies.Balance(ctx.PlayerId, money), 0));
         answer[Entry] = entry;

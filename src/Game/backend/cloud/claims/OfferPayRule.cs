@@ -45,13 +45,7 @@ public static class OfferPayRule
     }
 
     /// <summary>Each desk's person with the best casting bonus there is, raised by the best level there is.</summary>
-    static readonly Lazy<float> largestStaffBonus = new(() =>
-    {
-        var levels = TableFile.Load<stafflevelClass>(Path.Combine(ContentPaths.Tables, Language, "StaffLevelAsset.json"), "StaffLevelAsset.json").Data;
-        float best = TableFile.Load<OfficeStaffClass>(Path.Combine(ContentPaths.Tables, Language, "Staff", "OfficeStaffAsset.json"), "Staff/OfficeStaffAsset.json")
-            .Data.Select(r => r.castingcost_Ori).DefaultIfEmpty(0).Max();
-        return best == 0 ? 0 : OfficeDesks * (best + levels.Select(l => l.office).DefaultIfEmpty(0).Max());
-    });
+    static readonly Lazy<float> largestStaffBonus = new(() => StaffBonusRows.Largest(r => r.castingcost_Ori));
 
     /// <summary>
     /// Casting and interview money is priced by the offer drawn (<see cref="DrawnRecords"/>) that the claim names, not by
@@ -92,6 +86,9 @@ public static class OfferPayRule
 
     /// <summary>Money raised by the largest casting bonus a full office could give, as a performance's result raises it.</summary>
     public static long WithLargestStaffBonus(long money) => (long)MathF.Round((1 + largestStaffBonus.Value) * money);
+
+    /// <summary>The fans a casting row brings its idol; none for an index the casting tables do not hold.</summary>
+    public static int? CastingFans(int castingIndex) => castingRows.Value.GetValueOrDefault(castingIndex)?.rewardfan;
 
     /// <summary>The fame a casting of this index pays, a live's among them; none for an index no table holds.</summary>
     public static int? CastingFame(int castingIndex) =>

@@ -36,6 +36,8 @@ public static class ProductionRows
     static readonly Lazy<List<worldtournationinfoData>> nations = new(() => Load<worldtournationinfoClass>("KQ_SUB/WorldTour/worldtournationinfo.json").Data);
     static readonly Lazy<List<aeroplaneData>> airplanes = new(() => Load<aeroplaneClass>("AirplaneAsset.json").Data);
     static readonly Lazy<List<recordconcertlimitData>> allowances = new(() => Load<recordconcertlimitClass>("RecordLimit.json").Data);
+    static readonly Lazy<Dictionary<int, castingAlbumData>> lives = new(() =>
+        Load<castingAlbumClass>("KQ_SUB/CP/castingbroadcast.json").Data.DistinctBy(r => r.castingindex).ToDictionary(r => r.castingindex));
 
     public static musiclistData? Song(int index) => songs.Value.GetValueOrDefault(index);
 
@@ -105,4 +107,22 @@ public static class ProductionRows
 
     /// <summary>The world-tour stages a month allows with the airplanes held: their mileage summed.</summary>
     public static int MonthTours(IEnumerable<string> held) => airplanes.Value.Where(a => held.Contains(a.id)).Sum(a => a.mileage);
+
+    /// <summary>The best score a performance can reach: each of its four parts at its cap and the highest hit level of a song.</summary>
+    public static int MostPerformanceScore => 4 * (int)IdolCalculation.PerfectionCap + songs.Value.Values.Select(s => s.hitlevel).DefaultIfEmpty(0).Max();
+
+    /// <summary>The audience a live offer's row plays to; none for a row the table does not hold.</summary>
+    public static int? LiveAudience(int row) => lives.Value.GetValueOrDefault(row)?.audience;
+
+    /// <summary>Every seat of a concert stage; none for a row the table does not hold.</summary>
+    public static int? ConcertSeats(int stage) =>
+        stage >= 0 && stage < stages.Value.Count && stages.Value[stage] is var row ? row.ab_seat + row.s_seat + row.r_pseat + row.sr_pseat : null;
+
+    /// <summary>A world-tour stage's seats and VIP seats; none for a row the table does not hold.</summary>
+    public static (int Seats, int Vip)? TourSeats(int stage) =>
+        stage >= 0 && stage < tourStages.Value.Count ? (tourStages.Value[stage].seat, tourStages.Value[stage].vipseat) : null;
+
+    /// <summary>The most fans an album's buyers bring: each channel's general buyers at their row's maximum, by the row's fan weight.</summary>
+    public static long MostAlbumFanBase =>
+        albumWeights.Value.Take(3).Sum(w => (long)MathF.Round(w.weightfan * w.maxgeneral, MidpointRounding.ToEven));
 }
