@@ -16,8 +16,8 @@ namespace IdolAgency.Game.Backend;
 public static class GameCloudFunctions
 {
     const string WMGrantedKey = "WMGranted";
-    const string PlayerRecordObject = "UD";
-    const string PlayerRecordName = "n";
+    const string PlayerRecordObject = NetManagerUser.PlayerRecordObject;
+    const string PlayerRecordName = PlayerNameRule.RecordName;
 
     /// <summary>Registers every rule of the game; the asset packs come from <paramref name="packs"/>, or the shipped content.</summary>
     public static void Register(BackendService service, AssetPackPublisher? packs = null)
@@ -51,6 +51,7 @@ public static class GameCloudFunctions
         ShowEntryRule.Register(service);
         MixGroupRule.Register(service);
         BoardRecord.Register(service);
+        PlayerNameRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

@@ -298,7 +298,7 @@ public partial class IdolGameManager
     {
         NameCheckEnd = false;
         if (NetManager.i is { } net && net.FirstNames.TryGetValue("[user_name]", out var name)
-            && (UD.Username == "User" || UD.Username.Length == 0) && UD.Username != name)
+            && (UD.Username == PlayerNameRule.Placeholder || UD.Username.Length == 0) && UD.Username != name)
         {
             UD.Username = name;
             net.SetTitleData(true, () => NameCheckEnd = true);

@@ -88,6 +88,9 @@ public partial class IdolGameManager
             _ => h,
         };
 
+        /// <summary>The trophy score past which a trainer lends no more: its factor stops at three.</summary>
+        public const int MostCountedTrophies = 20;
+
         /// <summary>
         /// What this player lends a training room as trainer: the step of the room's stat total, raised a tenth per
         /// trophy point up to three times and rounded up, plus the avatar's point for the room; 0 for any other room.
@@ -97,7 +100,7 @@ public partial class IdolGameManager
             int pointIndex = AvatarPointIndex(room);
             if (pointIndex < 0) return 0;
             // Counted in decimals: a factor such as 1.3 in binary floating point would round 13 up to 14.
-            decimal factor = Math.Min(1m + 0.1m * ts, 3m);
+            decimal factor = 1m + 0.1m * Math.Min(ts, MostCountedTrophies);
             int value = (int)Math.Ceiling(factor * HumanValueConvert(GetActiveValue(room)));
             if (avt.Count >= IdolCalculation.TrainingPointCount) value += avt[pointIndex];
             return value;

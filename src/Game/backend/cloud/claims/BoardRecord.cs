@@ -115,8 +115,13 @@ public static class BoardRecord
 
     static string Year(CloudContext ctx) => GameClockRule.Today(ctx).Year.ToString(CultureInfo.InvariantCulture);
 
-    static int Value(CloudContext ctx, string board) =>
-        int.TryParse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, Prefix + board), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    static int Value(CloudContext ctx, string board) => Value(ctx.Server, ctx.PlayerId, board);
+
+    static int Value(BackendScope server, string player, string board) =>
+        int.TryParse(server.UserData.Value(player, UserDataKind.Server, Prefix + board), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    /// <summary>The fans the server's claims have counted for the player.</summary>
+    public static int FansOf(BackendScope server, string player) => Value(server, player, Fans);
 
     /// <summary>A yearly board's value in the game year; a year gone by counts nothing.</summary>
     static int YearValue(CloudContext ctx, string board, string year) =>

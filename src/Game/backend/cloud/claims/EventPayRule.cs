@@ -32,6 +32,8 @@ public static class EventPayRule
     static readonly Lazy<int> highestLevel = new(() =>
         TableFile.Load<experienceClass>(Path.Combine(ContentPaths.Tables, Language, "Exp.json"), "Exp.json").Data.Max(r => r.level));
 
+    public static int HighestStatLevel => highestLevel.Value;
+
     static readonly Lazy<Dictionary<string, int>> awardFame = new(() => AwardFiles.ToDictionary(a => a.Award,
         a => TableFile.Load<awardsvalueClass>(AwardsTable(a.File), "Awards/" + a.File + ".json").Data.Sum(r => Math.Max(0, r.famereward))));
 

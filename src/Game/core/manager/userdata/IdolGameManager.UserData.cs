@@ -14,7 +14,7 @@ public partial class IdolGameManager
     /// </summary>
     public sealed partial class UserData
     {
-        public string Username = "User";
+        public string Username = PlayerNameRule.Placeholder;
         public int Gender;
         /// <summary>1 or 2 once chosen; decides the first idol (1 or 25).</summary>
         public int FirstGroupGender;
