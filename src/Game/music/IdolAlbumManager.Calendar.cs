@@ -85,8 +85,8 @@ public partial class IdolAlbumManager
     }
 
     /// <summary>
-    /// On 1 January the server's boards start the year's album score and audience again; the game reads them under the
-    /// server-wait cover, which goes whichever way the read ends.
+    /// On 1 January the year's album score and audience start again from zero, as the server's boards do; the game reads
+    /// the server's and saves them under the server-wait cover, which goes whichever way the read and the save end.
     /// </summary>
     void NextDay_First()
     {
@@ -95,7 +95,9 @@ public partial class IdolAlbumManager
         try
         {
             manager.ServerWait?.SetActive(true);
-            if (Net is { } net) net.AlbumClient.ReadBoards(HideCover);
+            AlbumRankingScore = 0;
+            AudienceRankingScore = 0;
+            if (Net is { } net) net.AlbumClient.ReadBoards(() => net.SaveGroupBestRanking(HideCover, HideCover));
             else HideCover();
         }
         catch (Exception error)

@@ -26,7 +26,7 @@ public class RankingUpdateTests : IDisposable
     }
 
     [Fact]
-    public void The_three_values_are_posted_with_the_audience_capped_and_the_callback_runs_after_the_last()
+    public void The_server_puts_its_own_values_on_the_boards_and_the_game_takes_the_years_scores_it_answers()
     {
         manager.AM!.AlbumRankingScore = 1234;
         manager.AM.AudienceRankingScore = 5_000_000_000;
@@ -36,25 +36,37 @@ public class RankingUpdateTests : IDisposable
         IdolRankingManager.RankingUpdate(() => done = true);
         host.StepUntil(() => done, 200);
 
-        Assert.Equal(1234, backend.Statistic("Album"));
-        Assert.Equal(int.MaxValue, backend.Statistic("Audience"));
+        Assert.Equal((0, 0L), (manager.AM.AlbumRankingScore, manager.AM.AudienceRankingScore));
+        Assert.Equal((0, 0, 0), (backend.Statistic("Album"), backend.Statistic("Audience"), backend.Statistic("Fandom_New")));
         // The fame board is the server's, written as it pays fame: the local fame is never posted.
         Assert.Null(backend.Statistic("Fame"));
-        Assert.Equal(0, backend.Statistic("Fandom_New"));
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void Failed_posts_count_as_answers(int failures)
+    [InlineData("Album")]
+    [InlineData("Audience")]
+    [InlineData("Fandom_New")]
+    public void A_post_of_a_board_the_server_writes_is_refused_and_changes_nothing(string board)
     {
-        backend.Net.Client!.Faults.FailNext("UpdatePlayerStatistics", failures);
+        bool? posted = null;
+        backend.Net.UpdateStatistic(board, 999_999, () => posted = true, () => posted = false);
+        host.StepUntil(() => posted != null, 200);
+
+        Assert.False(posted);
+        Assert.Null(backend.Statistic(board));
+    }
+
+    [Fact]
+    public void A_failed_read_counts_as_an_answer_and_keeps_the_games_values()
+    {
+        manager.AM!.AlbumRankingScore = 1234;
+        backend.Net.Client!.Faults.FailNext("ExecuteCloudFunction", 1);
         bool done = false;
 
         IdolRankingManager.RankingUpdate(() => done = true);
         host.StepUntil(() => done, 200);
 
-        Assert.True(done);
-        Assert.Equal(failures == 3 ? null : 0, backend.Statistic("Fandom_New"));
+        Assert.Equal(1234, manager.AM.AlbumRankingScore);
+        Assert.Null(backend.Statistic("Album"));
     }
 }

@@ -43,6 +43,7 @@ public sealed class AlbumChartsRestartTests : IDisposable
             // A best audience without any chart rank.
             albums.SetBestAudience(11020708, 1200, null);
             albums.AlbumRankingScore = 77;
+            albums.AudienceRankingScore = 1200;
             albums.SetRecordScore(ChartsRig.FirstGroup, 50000004, 91, null);
             albums.SetHighScore(ChartsRig.FirstGroup, 50000004, 95);
             albums.CustomMusic[50000200] = new CustomMusicData { index = 50000200, Concept = 3, song = "Dawn", songwriter = "Me", lyricist = "You" };

@@ -51,23 +51,23 @@ public sealed class AlbumRankingTests : IDisposable
     }
 
     [Fact]
-    public void Audience_past_the_32_bit_range_posts_the_cap_while_the_total_grows()
+    public void A_best_audience_keeps_the_higher_and_saves_and_the_years_audience_stays_the_servers()
     {
         var charts = Start();
-        charts.Albums.AudienceRankingScore = int.MaxValue - 10;
+        charts.Albums.AudienceRankingScore = 90;
         bool saved = false;
         charts.Albums.SetBestAudience(Group, 40, null);
         charts.Albums.SetBestAudience(Group, 25, () => saved = true);
-        charts.Settle(() => saved && charts.Backend.Statistic("Audience") != null);
+        charts.Settle(() => saved);
 
-        Assert.Equal((long)int.MaxValue + 55, charts.Albums.AudienceRankingScore);
-        Assert.Equal(int.MaxValue, charts.Backend.Statistic("Audience"));
+        Assert.Equal(90, charts.Albums.AudienceRankingScore);
+        Assert.Null(charts.Backend.Statistic("Audience"));
         Assert.Equal(40, charts.Albums.GetBestAudience(Group));
         Assert.Equal(0, charts.Albums.GetBestAudience(ChartsRig.SecondGroup));
     }
 
     [Fact]
-    public void On_the_first_of_january_both_scores_go_to_their_leaderboards_as_the_player_and_start_over()
+    public void On_the_first_of_january_both_scores_start_over_as_the_servers_boards_do_and_are_saved()
     {
         var charts = Start(new DateTime(2021, 12, 31));
         charts.Albums.AlbumRankingScore = 2400;
@@ -78,10 +78,8 @@ public sealed class AlbumRankingTests : IDisposable
 
         Assert.Equal(1, cover.Shown);
         Assert.Equal((0, 0L), (charts.Albums.AlbumRankingScore, charts.Albums.AudienceRankingScore));
-        Assert.Equal(2400, charts.Backend.Statistic("Album"));
-        Assert.Equal(int.MaxValue, charts.Backend.Statistic("Audience"));
-        var board = charts.Backend.Service.RunServer(scope => scope.Statistics.Top("Album", 0, 10));
-        Assert.Equal((charts.Backend.Login.PlayerId, 2400), (board.Single().PlayerId, board.Single().StatValue));
+        // The server wrote its own values on the boards; the player's 2,400 never reached them.
+        Assert.Equal((0, 0), (charts.Backend.Statistic("Album"), charts.Backend.Statistic("Audience")));
         Assert.False(charts.Game.ServerWait.ActiveSelf);
         var stored = charts.Stored("GroupBestRanking")!;
         Assert.Equal((0, 0L), (stored["AlbumRanking"]!.GetValue<int>(), stored["AudienceRanking"]!.GetValue<long>()));

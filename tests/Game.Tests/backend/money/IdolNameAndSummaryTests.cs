@@ -142,7 +142,8 @@ public sealed class IdolNameAndSummaryTests : IDisposable
         }
         Assert.Equal((0, rig.Money, 1), (summary!["f"]!.GetValue<int>(), summary["g"]!.GetValue<int>(), summary["i"]!.GetValue<int>()));
         Assert.Equal(PaidDress, summary["av"]![3]!.GetValue<int>());
-        Assert.Equal("Boaster", summary["u"]!.GetValue<string>());
+        // The name is the one the server keeps, not the summary's own.
+        Assert.Equal(PlayerNameRule.Placeholder, summary["u"]!.GetValue<string>());
     }
 
     [Theory]

@@ -96,14 +96,15 @@ public class BootLobbyTests
     }
 
     [Fact]
-    public void The_boot_posts_the_four_leaderboards()
+    public void The_boot_has_the_server_put_its_values_on_the_four_leaderboards()
     {
         using var rig = new BootRig("boot-leaderboards", BootRig.Returning);
         rig.Boot();
 
         Assert.Null(rig.Manager.BootFailedStep);
         Assert.Equal(rig.Manager.Fame, rig.Backend.Statistic("Fame"));
-        Assert.Equal((int)rig.Manager.AllFan, rig.Backend.Statistic("Fandom_New"));
+        // The fans the server counted as it paid them.
+        Assert.Equal(0, rig.Backend.Statistic("Fandom_New"));
         Assert.Equal(0, rig.Backend.Statistic("Album"));
         Assert.Equal(0, rig.Backend.Statistic("Audience"));
     }
