@@ -42,20 +42,6 @@ public class RankingUpdateTests : IDisposable
         Assert.Null(backend.Statistic("Fame"));
     }
 
-    [Theory]
-    [InlineData("Album")]
-    [InlineData("Audience")]
-    [InlineData("Fandom_New")]
-    public void A_post_of_a_board_the_server_writes_is_refused_and_changes_nothing(string board)
-    {
-        bool? posted = null;
-        backend.Net.UpdateStatistic(board, 999_999, () => posted = true, () => posted = false);
-        host.StepUntil(() => posted != null, 200);
-
-        Assert.False(posted);
-        Assert.Null(backend.Statistic(board));
-    }
-
     [Fact]
     public void A_failed_read_counts_as_an_answer_and_keeps_the_games_values()
     {

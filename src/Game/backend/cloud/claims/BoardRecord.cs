@@ -45,10 +45,10 @@ public static class BoardRecord
 
     /// <summary>
     /// The most fans a thing can bring before the staff's fandom bonus, raised by the largest bonus a full office gives,
-    /// with each member's share rounded up.
+    /// and one more for each member's share as it is rounded.
     /// </summary>
     static int MostFans(long fans) =>
-        (int)Math.Min(int.MaxValue, (long)MathF.Ceiling((1 + largestFandomBonus.Value) * fans) + NetManagerUser.SexGroupSlots);
+        (int)Math.Min(int.MaxValue, (long)MathF.Round((1 + largestFandomBonus.Value) * fans) + NetManagerUser.SexGroupSlots);
 
     /// <summary>
     /// The bounds of a performance entry, kept in it as it is entered: a concert's seats, a world-tour stage's seats
