@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
@@ -45,7 +46,8 @@ public static class PlayerSummaryRule
     }
 
     /// <summary>A whole number the client sent; anything else tells 0.</summary>
-    static long Told(JsonNode? value) => value is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<long>(out var n) ? n : 0;
+    static long Told(JsonNode? value) =>
+        value is JsonValue v && v.GetValueKind() == JsonValueKind.Number && long.TryParse(v.ToJsonString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     static List<int> Parts(JsonNode? avatar)
     {

@@ -146,6 +146,30 @@ public sealed class IdolNameAndSummaryTests : IDisposable
         Assert.Equal(PlayerNameRule.Placeholder, summary["u"]!.GetValue<string>());
     }
 
+    /// <summary>The fans, a stat total and the trophy score a summary tells, and what is stored of each.</summary>
+    public static TheoryData<long, int, int, (long, int, int)> Boasts => new()
+    {
+        { 0, 30, 4, (0, 30, 4) },
+        { 1_000_000_000, 1_000_000, 500, (0, EventPayRule.HighestStatLevel, IdolGameManager.C.MostCountedTrophies) },
+        { -5, -5, -5, (0, 0, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boasts))]
+    public void The_summarys_fans_are_the_servers_and_its_stat_totals_and_trophies_are_held_to_what_the_player_can_have(long fans, int stat, int trophies, (long, int, int) stored)
+    {
+        var boast = Boast(-1, -1, -1, -1, -1, -1, -1);
+        boast["f1"] = fans;
+        boast["ts"] = trophies;
+        foreach (var field in new[] { "h", "i2", "v", "v2", "d", "a2", "j", "m", "p", "s", "s1" }) boast[field] = stat;
+
+        Assert.True(Write(PlayerEntity, NetConverter.PlayerSummaryObject, boast));
+
+        var summary = Summary()!;
+        Assert.Equal(stored, (summary["f1"]!.GetValue<long>(), summary["v2"]!.GetValue<int>(), summary["ts"]!.GetValue<int>()));
+        Assert.Equal(stored.Item2, summary["s1"]!.GetValue<int>());
+    }
+
     [Theory]
     [InlineData(1, 2, 3)]
     [InlineData(-1, -1, -1, -1, -1, -1, -1, -1)]
