@@ -127,9 +127,6 @@ public class AlbumResult : PopupBase
         Pay();
     }
 
-    /// <summary>The year's album score a chart score earns in an area: once underground, twice as much each market up.</summary>
-    public static int YearlyScore(AlbumArea area, int total) => total << (int)area;
-
     /// <summary>The album's first week of sales is paid as it comes out, under the album the server wrote.</summary>
     void Pay()
     {

@@ -81,7 +81,7 @@ public static class BoardRecord
             case GrantReason.Album:
                 if (Number(arg, AlbumRecords.Week) != 0 || AlbumRecords.Read(ctx, Number(arg, AlbumRecords.Album)) is not { Released: true } album) return null;
                 int total = Told(arg, Score, MostChartTotal);
-                return new Gain(AlbumResult.YearlyScore((AlbumArea)album.Area, total), 0, Told(arg, Gained, MostFans(ProductionRows.MostAlbumFanBase)));
+                return new Gain(YearlyScore((AlbumArea)album.Area, total), 0, Told(arg, Gained, MostFans(ProductionRows.MostAlbumFanBase)));
             case GrantReason.Concert:
                 var entry = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, ConcertEntries.EntryPrefix + Number(arg, ConcertEntries.Entry).ToString(CultureInfo.InvariantCulture));
                 if (entry == null) return null;
@@ -95,6 +95,9 @@ public static class BoardRecord
                 return null;
         }
     }
+
+    /// <summary>The year's album score a chart total earns in an area: once underground, twice as much each market up.</summary>
+    static int YearlyScore(AlbumArea area, int total) => total << (int)area;
 
     /// <summary>A count the claim tells, within 0 and its bound; a claim telling none tells 0.</summary>
     static int Told(JsonNode? arg, string key, int most) => arg?[key] is null ? 0 : Math.Clamp(Number(arg, key), 0, most);

@@ -32,6 +32,7 @@ public static class EventPayRule
     static readonly Lazy<int> highestLevel = new(() =>
         TableFile.Load<experienceClass>(Path.Combine(ContentPaths.Tables, Language, "Exp.json"), "Exp.json").Data.Max(r => r.level));
 
+    /// <summary>The highest level any stat of an idol reaches.</summary>
     public static int HighestStatLevel => highestLevel.Value;
 
     static readonly Lazy<Dictionary<string, int>> awardFame = new(() => AwardFiles.ToDictionary(a => a.Award,
