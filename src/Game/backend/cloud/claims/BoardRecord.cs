@@ -83,7 +83,7 @@ public static class BoardRecord
                 int total = Told(arg, Score, MostChartTotal);
                 return new Gain(YearlyScore((AlbumArea)album.Area, total), 0, Told(arg, Gained, MostFans(ProductionRows.MostAlbumFanBase)));
             case GrantReason.Concert:
-                var entry = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, ConcertEntries.EntryPrefix + Number(arg, ConcertEntries.Entry).ToString(CultureInfo.InvariantCulture));
+                var entry = ServerValues.Get(ctx, ConcertEntries.EntryPrefix + ServerValues.Id(Number(arg, ConcertEntries.Entry)));
                 if (entry == null) return null;
                 var bounds = JsonNode.Parse(entry)!;
                 return new Gain(0, Told(arg, Seated, bounds[AudienceBound]?.GetValue<int>() ?? 0), Told(arg, Gained, bounds[FansBound]?.GetValue<int>() ?? 0));
@@ -110,7 +110,7 @@ public static class BoardRecord
         if (gain.AlbumScore > 0) values[Prefix + Album] = year + "=" + Sum(YearValue(ctx, Album, year), gain.AlbumScore);
         if (gain.Audience > 0) values[Prefix + Audience] = year + "=" + Sum(YearValue(ctx, Audience, year), gain.Audience);
         if (gain.Fans > 0) values[Prefix + Fans] = Sum(Value(ctx, Fans), gain.Fans);
-        if (values.Count > 0) ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, values);
+        if (values.Count > 0) ServerValues.Set(ctx, values);
         Post(ctx, answer);
     }
 
@@ -118,17 +118,15 @@ public static class BoardRecord
 
     static string Year(CloudContext ctx) => GameClockRule.Today(ctx).Year.ToString(CultureInfo.InvariantCulture);
 
-    static int Value(CloudContext ctx, string board) => Value(ctx.Server, ctx.PlayerId, board);
-
-    static int Value(BackendScope server, string player, string board) =>
-        int.TryParse(server.UserData.Value(player, UserDataKind.Server, Prefix + board), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    static int Value(CloudContext ctx, string board) => ServerValues.Number(ctx, Prefix + board);
 
     /// <summary>The fans the server's claims have counted for the player.</summary>
-    public static int FansOf(BackendScope server, string player) => Value(server, player, Fans);
+    public static int FansOf(BackendScope server, string player) =>
+        int.TryParse(server.UserData.Value(player, UserDataKind.Server, Prefix + Fans), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     /// <summary>A yearly board's value in the game year; a year gone by counts nothing.</summary>
     static int YearValue(CloudContext ctx, string board, string year) =>
-        ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, Prefix + board)?.Split('=') is [var y, var n] && y == year
+        ServerValues.Get(ctx, Prefix + board)?.Split('=') is [var y, var n] && y == year
             ? int.Parse(n, CultureInfo.InvariantCulture) : 0;
 
     /// <summary>Writes the three statistics from the server's values and puts them in <paramref name="answer"/>.</summary>
