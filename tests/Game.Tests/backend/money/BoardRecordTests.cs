@@ -44,6 +44,7 @@ public sealed class BoardRecordTests : IDisposable
 
     int Album(AlbumArea area)
     {
+        ShowEntrySteps.ReachArea(rig.Service, rig.PlayerId, area, Group);
         var made = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
         int album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
         Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = (int)area }).Error);
@@ -190,6 +191,7 @@ public sealed class BoardRecordTests : IDisposable
     {
         var net = rig.Game.Net;
         bool produced = false, released = false;
+        ShowEntrySteps.ReachArea(rig.Service, rig.PlayerId, AlbumArea.OverGround, Group);
         net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => produced = true, null);
         rig.Game.Await(() => produced);
         net.ReleaseAlbum(0, AlbumArea.OverGround, () => released = true, null);
