@@ -113,6 +113,12 @@ public class HallBonusManager : Component
         if (Get(hall) > DaysKept * daily) Set(hall, DaysKept * daily);
     }
 
+    /// <summary>The idols seated in the hall who are in the roster: the ones a collection pays.</summary>
+    public static List<IdolObjData> Payable(Hall hall) =>
+        IdolCharacterManager.i is { } roster
+            ? hall.Seated().Select(roster.GetIdol).OfType<IdolObjData>().Where(idol => idol.Data?.IdolInfo != null).ToList()
+            : [];
+
     /// <summary>
     /// Pays a collected amount to every idol seated in the hall who is in the roster, and saves each of them; returns
     /// who was paid.
@@ -120,13 +126,11 @@ public class HallBonusManager : Component
     public static List<int> PayOut(Hall hall, int amount)
     {
         var paid = new List<int>();
-        if (IdolCharacterManager.i is not { } roster) return paid;
-        foreach (int number in hall.Seated())
+        foreach (var idol in Payable(hall))
         {
-            if (roster.GetIdol(number) is not { Data.IdolInfo: { } info } idol) continue;
-            hall.Grant(info, amount);
+            hall.Grant(idol.Data!.IdolInfo, amount);
             NetManager.i?.SetIdolIS(idol);
-            paid.Add(number);
+            paid.Add(idol.IdolNum);
         }
         return paid;
     }

@@ -9,11 +9,13 @@ namespace IdolAgency.Game.Town;
 /// <summary>
 /// The bubble over a hall while its bonus waits. A tap collects what waits at that moment: its icon flies to the status
 /// button, the seated idols are paid and saved, and only what was paid is taken off the bonus, so a day that adds
-/// meanwhile stays for the next collection. The bubble takes no second tap while a collection runs.
+/// meanwhile stays for the next collection. The bubble takes no second tap while a collection runs. With nobody seated
+/// to pay, the bonus stays and the player is told to seat idols.
 /// </summary>
 public abstract class HallUIAnimation : CollectBubble
 {
     public const string TapSound = "world_exp", ArrivalSound = "reward";
+    public const string NobodySeatedKey = "Hall_NobodySeated";
 
     public SceneObject? Icon;
 
@@ -23,6 +25,11 @@ public abstract class HallUIAnimation : CollectBubble
     {
         int amount = HallBonusManager.Get(Hall);
         if (Collecting != null || amount <= 0) return;
+        if (HallBonusManager.Payable(Hall).Count == 0)
+        {
+            NobodySeated();
+            return;
+        }
         Collecting = amount;
         IdolSoundManager.i?.Play(TapSound);
         BE?.ShowExp(amount);
@@ -41,11 +48,19 @@ public abstract class HallUIAnimation : CollectBubble
         StatusButton.Swell(button?.GetComponent<Animator>());
         IdolSoundManager.i?.Play(ArrivalSound);
         HallBonusManager.Room(Hall)?.ExpPopup();
-        HallBonusManager.PayOut(Hall, amount);
+        // The seats may have emptied while the icon flew: then nothing is paid and nothing is taken.
+        if (HallBonusManager.PayOut(Hall, amount).Count == 0)
+        {
+            NobodySeated();
+            Success(0);
+            return;
+        }
         WorldMapBuildingManager.i?.building?.FindChild(Hall.Key)?.FindChild(WorldMapBuildingManager.IconName)?.SetActive(false);
         IdolStatusUI.i?.AllClickAnimation();
         Success(amount);
     }
+
+    static void NobodySeated() => PopupManager.Current?.ShowTosk(Language.GetString(NobodySeatedKey), 2);
 
     /// <summary>The seated idols were paid: what they got comes off the bonus.</summary>
     public void Success(int paid)

@@ -1,5 +1,7 @@
 using IdolAgency.Backend;
 using IdolAgency.Engine;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Town;
@@ -89,6 +91,38 @@ public sealed class HallCollectTests : IDisposable
         Assert.Equal(before, rig.Idol(1).maniafan);
         Assert.Equal(20, rig.Halls.FanBonus);
         Assert.True(bubble.IsOn);
+    }
+
+    /// <summary>A hall, and seats that pay nobody: none taken, or only an idol the roster does not hold.</summary>
+    public static TheoryData<string, string> NobodyToPay => new()
+    {
+        { nameof(FanmeetingUIAnimation), "" },
+        { nameof(FanmeetingUIAnimation), "9" },
+        { nameof(FashionshowUIAnimation), "" },
+        { nameof(FashionshowUIAnimation), "0,9" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NobodyToPay))]
+    public void A_bonus_tapped_with_nobody_to_pay_stays_whole_and_the_player_is_told_to_seat_idols(string bubbleType, string seats)
+    {
+        var popups = PopupLayer.Build();
+        rig.Rig.Game.PM = popups;
+        bool fan = bubbleType == nameof(FanmeetingUIAnimation);
+        HallUIAnimation bubble = fan ? Bubble<FanmeetingUIAnimation>(rig) : Bubble<FashionshowUIAnimation>(rig);
+        if (fan) FanmeetingSetup.Current.SlotIdol = SeatList.Parse(seats);
+        else FashionShowSetup.Current.SlotIdol = SeatList.Parse(seats);
+        rig.Halls.Set(bubble.Hall, 60);
+        rig.Settle();
+
+        bubble.Tap();
+        rig.Settle();
+
+        Assert.Equal((60, true, (int?)null), (HallBonusManager.Get(bubble.Hall), bubble.IsOn, bubble.Collecting));
+        Assert.True(popups.Tosk!.SceneObject.ActiveSelf);
+        Assert.Equal(Language.GetString(HallUIAnimation.NobodySeatedKey), popups.Tosk.text!.text);
+        Assert.NotEqual(HallUIAnimation.NobodySeatedKey, popups.Tosk.text.text);
+        Assert.Equal(fan ? "60,0" : "0,60", rig.Rig.Backend.UserData(HallBonuses.UserDataKey));
     }
 
     [Fact]
