@@ -8,9 +8,10 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Music;
 
 /// <summary>
-/// The album's settlement: its money and total rank against the group's best; confirming charts it, adds to the year's
-/// album score, keeps the best rank, saves the group, pays the sales money and books it, then goes on to the music show
-/// for a place in the top three or ends the production.
+/// The album's settlement: its money (the recording and the promotion paid in money against the sales) and total rank
+/// against the group's best; confirming charts it, adds to the year's album score, keeps the best rank, saves the
+/// group, pays the sales money and books it, then goes on to the music show for a place in the top three or ends the
+/// production.
 /// </summary>
 public class AlbumResult : PopupBase
 {
@@ -80,7 +81,8 @@ public class AlbumResult : PopupBase
             : rank[3] <= AlbumSellPopup.LastNominatedRank ? Language.GetString(NominatedKey) : AddOption.CommaText(rank[3]));
         // Only a number one in the group's own market moves it up; one in a lower market does not.
         if (rank[3] == 1 && area == group.AlbumArea && group.AlbumArea != AlbumArea.GlobalMarket) group.AlbumArea = area + 1;
-        int cost = record.ActiveMusic?.productioncost ?? 0;
+        // The promotion paid in money is spent on the album as its recording is.
+        int cost = (record.ActiveMusic?.productioncost ?? 0) + ProductionPayment.PromotionMoney(record, album: true);
         sell = record.Total_Value;
         Set(Expenditure, AddOption.CommaText(cost));
         Set(Sell, AddOption.CommaText(sell));

@@ -33,6 +33,8 @@ public class AlbumSellPopup : PopupBase
     public Label? TitleText;
     public int AlbumSellValue, StreamingValue, YoutubeValue, TotalValue;
     public int AlbumSell, Streaming, Youtube, Total;
+    /// <summary>Copies, streams and views together: what the total row shows as sold.</summary>
+    public int Sold => unchecked(AlbumSell + Streaming + Youtube);
     public int[] Rank = [0, 0, 0, 0];
     public int NetCount;
     /// <summary>Gauge fill per second.</summary>
@@ -184,7 +186,8 @@ public class AlbumSellPopup : PopupBase
             (AlbumSlider, AlbumSellCount, AlbumSellSales, AlbumRank, AlbumSell, AlbumSellValue, Rank[0], false),
             (StreamingSlider, StreamingSellCount, StreamingSellSales, StreamingRank, Streaming, StreamingValue, Rank[1], false),
             (YoutubeSlider, YoutubeSellCount, YoutubeSellSales, YoutubeRank, Youtube, YoutubeValue, Rank[2], false),
-            (TotalSlider, TotalSellCount, TotalSellSales, TotalRank, Total, TotalValue, Rank[3], true),
+            // The total row counts what its rows sold; the chart score stays for the charts.
+            (TotalSlider, TotalSellCount, TotalSellSales, TotalRank, Sold, TotalValue, Rank[3], true),
         };
         foreach (var row in rows)
         {

@@ -9,7 +9,8 @@ namespace IdolAgency.Game.Music;
 /// What a production costs and what the server writes of it: an album's production cost, paid as the server writes
 /// the album; its marketing budget, paid as the server writes its release; a concert's marketing budget, paid as the
 /// server enters it; a live and a world-tour stage entered as they start. Each goes under one request id for all its
-/// retries; a balance too low shows the lack popup and pays nothing.
+/// retries; a balance too low shows the lack popup and pays nothing. What is paid in money is booked in the month's
+/// accounts.
 /// </summary>
 public static class ProductionPayment
 {
@@ -38,13 +39,19 @@ public static class ProductionPayment
     /// <summary>The currency a marketing row of this classification is paid in.</summary>
     public static CurrencyType MarketingCurrency(int classification) => classification == MoneyClassification ? CurrencyType.DL : CurrencyType.ST;
 
+    /// <summary>The money the record's marketing row costs, in the album's or the concert's table; 0 for a row paid in stars.</summary>
+    public static int PromotionMoney(ResultData record, bool album) =>
+        IdolDataManager.i is { } data && MarketingOption.OfMode(data, album).ElementAtOrDefault(record.Marketing) is { Currency: CurrencyType.DL } row
+            ? Math.Max(0, row.Budget)
+            : 0;
+
     /// <summary>The album comes out at the server in its chosen area with the record's marketing row, then goes on.</summary>
     public static void ReleaseAlbum(ResultData record, Action then) =>
-        Paid(record, (net, done, failed) => net.ReleaseAlbum(record.Marketing, record.SelectAlbumArea, done, failed), then);
+        Paid(record, true, (net, done, failed) => net.ReleaseAlbum(record.Marketing, record.SelectAlbumArea, done, failed), then);
 
     /// <summary>The concert is entered at the server with its stage, song and the record's marketing row, then starts.</summary>
     public static void EnterConcert(ResultData record, Action start) =>
-        Paid(record, (net, done, failed) => net.EnterConcert(record.GroupIndex, record.Stage, record.ActiveMusic?.index ?? 0, record.Marketing, done, failed), start);
+        Paid(record, false, (net, done, failed) => net.EnterConcert(record.GroupIndex, record.Stage, record.ActiveMusic?.index ?? 0, record.Marketing, done, failed), start);
 
     /// <summary>The live of the offer's broadcast row is entered at the server, then starts.</summary>
     public static void EnterLive(ResultData record, int castingIndex, Action start) =>
@@ -55,11 +62,18 @@ public static class ProductionPayment
         Covered((net, done, failed) => net.EnterWorldTour(record.GroupIndex, stage, ticket, nation, done, failed), start, (_, done) => done());
 
     /// <summary>
-    /// A request that pays the record's marketing row. One that fails, short or at the backend, drops the marketing
-    /// (row 0, no boost) and is sent once more without it.
+    /// A request that pays the record's marketing row, booked in the month's accounts once the server took it. One that
+    /// fails, short or at the backend, drops the marketing (row 0, no boost) and is sent once more without it.
     /// </summary>
-    static void Paid(ResultData record, Action<NetManager, Action, Action> send, Action then) =>
-        Covered(send, then, (net, done) =>
+    static void Paid(ResultData record, bool album, Action<NetManager, Action, Action> send, Action then)
+    {
+        void Booked(NetManager net, Action done, Action failed) => send(net, () =>
+        {
+            int spent = PromotionMoney(record, album);
+            if (spent > 0) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_AlbumConcert, spent, true);
+            done();
+        }, failed);
+        Covered(Booked, then, (net, done) =>
         {
             bool free = record.Marketing == 0;
             // No boost the player has not paid for: the drawn multiplier goes with the row.
@@ -68,6 +82,7 @@ public static class ProductionPayment
             if (free) done();
             else send(net, done, done);
         });
+    }
 
     /// <summary>
     /// Sends a request under the server-wait cover and goes on either way once it is answered: a production the server

@@ -57,6 +57,31 @@ public sealed class AlbumResultTests : IDisposable
         Assert.False(rig.Game.ServerWait!.ActiveSelf);
     }
 
+    /// <summary>The album's marketing row, and the money it adds to the recording's cost.</summary>
+    public static TheoryData<int, int> Promotions => new()
+    {
+        { 0, 0 },
+        // Radio spots are paid in money, online banners in stars.
+        { 2, 5000 },
+        { 3, 0 },
+    };
+
+    [Theory, MemberData(nameof(Promotions))]
+    public void The_settlement_counts_the_promotion_paid_in_money_in_the_spending_and_the_profit(int marketing, int promotion)
+    {
+        rig.Sold(AlbumArea.UnderGround, 40, money: 30_000);
+        AlbumRig.Record.Marketing = marketing;
+        int cost = AlbumRig.Record.ActiveMusic!.productioncost;
+
+        rig.Popups.ARP();
+        rig.Host.StepUntil(() => rig.Popups.AR!.SceneObject.ActiveSelf, 60);
+
+        var result = rig.Popups.AR!;
+        Assert.Equal(AddOption.CommaText(cost + promotion), result.Expenditure!.Text);
+        Assert.Equal(AddOption.CommaText(30_000), result.Sell!.Text);
+        Assert.Equal(AddOption.CommaText(30_000 - cost - promotion), result.Revenue!.Text);
+    }
+
     [Theory]
     [InlineData(AlbumArea.UnderGround, 2500)]
     [InlineData(AlbumArea.OverGround, 5000)]

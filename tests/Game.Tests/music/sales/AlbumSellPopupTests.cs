@@ -64,6 +64,8 @@ public sealed class AlbumSellPopupTests : IDisposable
         rig.Host.StepUntil(() => Popup.BtExit.SceneObject.ActiveSelf, 30 * 60);
         Assert.Equal(AddOption.CommaText(Popup.AlbumSell), Popup.AlbumSellCount.Text);
         Assert.Equal(AddOption.CommaText(Popup.TotalValue), Popup.TotalSellSales!.Text);
+        // The total row sells what its rows sold, whatever the chart score.
+        Assert.Equal(AddOption.CommaText(Popup.AlbumSell + Popup.Streaming + Popup.Youtube), Popup.TotalSellCount!.Text);
         Assert.Equal((1000f - Popup.Rank[3]) / 999, Popup.TotalSlider!.Value, 4);
         Assert.Equal(0, Popup.NetCount);
         Assert.Equal(albums + 1, rig.Game.Data.GetValue(DBType.Album));
