@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.State;
@@ -7,7 +8,8 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The pay of an event invitation and the fame of an award show, which the backend bounds by the entry's row and pays
-/// once for the invitation or show drawn; the balances take the backend's answer, so they rise once.
+/// once for the invitation or show drawn; the balances take the backend's answer, so they rise once, and the pay is
+/// booked in the month's accounts once.
 /// </summary>
 public abstract partial class NetManagerItem
 {
@@ -26,7 +28,12 @@ public abstract partial class NetManagerItem
             ["PlayFabId"] = PlayFabId,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
             [CloudNames.Reason] = GrantReason.Invitation,
-        }, _ => callback?.Invoke(), failCallback), failCallback);
+        }, answer =>
+        {
+            // The photo shoot is a job the idols were offered, as a casting is.
+            BookPaid(answer, IdolClosing.ClosingType.Income_Casting, amount);
+            callback?.Invoke();
+        }, failCallback), failCallback);
     }
 
     /// <summary>Credits an award show's fame, once for the show drawn.</summary>

@@ -10,7 +10,8 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Money and fame of castings, interview answers, music and fashion shows, finished buildings and lives, which the backend bounds by the thing
-/// it names and pays once; the fame it answers is the agency's from then on.
+/// it names and pays once; the fame it answers is the agency's from then on. A fashion show's money is booked in the
+/// month's accounts as it is paid.
 /// </summary>
 public abstract partial class NetManagerItem
 {
@@ -42,7 +43,11 @@ public abstract partial class NetManagerItem
     /// </summary>
     public void FashionShowPay(int total, bool cover, string show, int amount, Action? callback, Action? failCallback) =>
         OfferPay(GrantReason.FashionShow, new JsonObject { [FashionShowRule.Total] = total, [FashionShowRule.Cover] = cover ? 1 : 0, [OfferPayRule.Offer] = show },
-            amount, callback, failCallback);
+            amount, answer =>
+            {
+                BookPaid(answer, IdolClosing.ClosingType.Income_Concert, amount);
+                callback?.Invoke();
+            }, failCallback);
 
     /// <summary>The fame of a building level finished, once for the building and level.</summary>
     public void BuildingFame(string building, int level, Action? callback, Action? failCallback) =>
@@ -54,7 +59,10 @@ public abstract partial class NetManagerItem
         GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Live, [OfferPayRule.Index] = castingIndex, [OfferPayRule.Offer] = offer },
             callback, failCallback);
 
-    void OfferPay(string reason, JsonObject argument, int amount, Action? callback, Action? failCallback, string currency = nameof(CurrencyType.DL))
+    void OfferPay(string reason, JsonObject argument, int amount, Action? callback, Action? failCallback, string currency = nameof(CurrencyType.DL)) =>
+        OfferPay(reason, argument, amount, _ => callback?.Invoke(), failCallback, currency);
+
+    void OfferPay(string reason, JsonObject argument, int amount, Action<JsonNode> paid, Action? failCallback, string currency = nameof(CurrencyType.DL))
     {
         argument[CloudNames.Amount] = amount;
         argument["PlayFabId"] = PlayFabId;
@@ -63,8 +71,14 @@ public abstract partial class NetManagerItem
         CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + reason, argument, answer =>
         {
             TakeFame(answer);
-            callback?.Invoke();
+            paid(answer);
         }, failCallback);
+    }
+
+    /// <summary>Books game money the server paid into the month's accounts; a claim it had paid before was booked then.</summary>
+    static void BookPaid(JsonNode answer, IdolClosing.ClosingType line, int amount)
+    {
+        if (answer[PaidClaims.Repeated] == null && amount > 0) IdolGameManager.i?.Closing.SetValue(line, amount, true);
     }
 
     void GrantFame(JsonObject argument, Action? callback, Action? failCallback)

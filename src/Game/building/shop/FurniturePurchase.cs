@@ -58,7 +58,9 @@ public sealed class FurniturePurchase
         net.BuyMultiItem(order.Bought, order.BuyPay, order.Sold, order.SellPay, ItemCloudFunctions.BuildItemCatalog, () =>
         {
             PaidOrder = order;
-            if (order.BuyPay > 0) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, order.BuyPay, true);
+            // The interior line holds what the pieces cost less what the sold ones paid back.
+            int spent = order.BuyPay - order.SellPay;
+            if (spent != 0) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, spent, true);
             Upload(record, room, order, stored);
         }, () =>
         {
@@ -92,6 +94,7 @@ public sealed class FurniturePurchase
         Cover(true);
         bool sent = net.Consumption(type, price, () =>
         {
+            if (type == CurrencyType.DL) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, price, true);
             Rooms.RaiseBudget(room);
             UntilStored("CostLevel" + room.roomkey, (ok, fail) =>
             {

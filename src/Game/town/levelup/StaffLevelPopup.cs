@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -149,7 +150,12 @@ public class StaffLevelPopup : PopupBase
 
     public void GameMoneyClick()
     {
-        if (NextStaffLevel is { } row) Pay(net => net.Consumption(CurrencyType.DL, row.levelupexpense, Paid, PayFailed));
+        if (NextStaffLevel is { } row)
+            Pay(net => net.Consumption(CurrencyType.DL, row.levelupexpense, () =>
+            {
+                IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_All, row.levelupexpense, true);
+                Paid();
+            }, PayFailed));
     }
 
     /// <summary>One payment at a time: the price buttons go with the first tap.</summary>

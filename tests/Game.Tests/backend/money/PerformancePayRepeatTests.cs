@@ -104,6 +104,28 @@ public sealed class PerformancePayRepeatTests : IDisposable
         Assert.Equal(before + Amount(payout), rig.ServerBalance(currency));
     }
 
+    /// <summary>The pay the backend client books itself, and the line of the month's books it lands on.</summary>
+    public static TheoryData<string, string> BookedPayouts => new()
+    {
+        { "fashion show", nameof(IdolAgency.Game.Career.IdolClosing.Closing.Income_Concert) },
+        { "invitation", nameof(IdolAgency.Game.Career.IdolClosing.Closing.Income_Casting) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BookedPayouts))]
+    public void A_show_or_invitation_paid_lands_in_the_month_s_books_once_however_often_it_is_claimed(string payout, string line)
+    {
+        Prepare(payout);
+        int before = rig.ServerBalance(CurrencyType.DL);
+
+        for (int k = 0; k < 3; k++) Pay(payout);
+
+        Assert.Equal(before + Amount(payout), rig.ServerBalance(CurrencyType.DL));
+        var month = rig.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.LocalGameTime));
+        Assert.Equal(Amount(payout), line == nameof(month.Income_Concert) ? month.Income_Concert : month.Income_Casting);
+        Assert.Equal(Amount(payout), month.Income_Total);
+    }
+
     [Theory]
     [MemberData(nameof(Payouts))]
     public void A_claim_whose_reply_was_lost_is_retried_and_paid_once(string payout)

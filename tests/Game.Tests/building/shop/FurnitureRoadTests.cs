@@ -80,6 +80,9 @@ public sealed class FurnitureRoadTests : IDisposable
 
         Assert.False(rig.Shop.IsOpen);
         Assert.Equal(before + Share("sofa_tv"), game.ServerBalance(CurrencyType.DL));
+        // The buy-back comes off the month's interior spending.
+        var month = rig.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.LocalGameTime));
+        Assert.Equal(-Share("sofa_tv"), month.Export_PropItem);
         Assert.Equal(cost - game.Data.BuildData["sofa_tv"].cost, record.CurrentCost);
         var stored = IdolRoom.rsender.Read(game.StoredFile(record.roomkey, NetManagerUser.BuildingDataFile)!).r!;
         Assert.DoesNotContain(stored.s!, s => s.r!.o == "sofa_tv");

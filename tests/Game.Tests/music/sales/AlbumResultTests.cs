@@ -142,6 +142,8 @@ public sealed class AlbumResultTests : IDisposable
         ProductionPayment.ReleaseAlbum(record, () => released = true);
         game.Await(() => released);
         Assert.Equal((afterCost - radio.budget, 2), (game.ServerBalance(CurrencyType.DL), record.Marketing));
+        // The recording and its promotion are both in the month's spending on albums and concerts.
+        Assert.Equal(song.productioncost + radio.budget, rig.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.LocalGameTime)).Export_AlbumConcert);
 
         // Past what the lowest area's charts sell: the server prices by the area the release wrote.
         rig.Sold(AlbumArea.OverGround, 40, money: 200_000);
