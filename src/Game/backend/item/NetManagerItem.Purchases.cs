@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Backend;
@@ -62,12 +63,13 @@ public abstract partial class NetManagerItem
 
     /// <summary>
     /// Buys and sells a basket of one catalog in one call: item keys with their numbers of pieces, and the totals of
-    /// money without sign. The server prices the basket itself and refuses totals that differ. A fault of the way there
-    /// is sent again under the same request id, so a basket whose reply was lost is charged once; exactly one of the
-    /// callbacks runs.
+    /// money without sign. The server prices the basket itself and refuses totals that differ. With a room, the room's
+    /// layout as it holds it now goes with the basket and is stored in the same transaction as the charge. A fault of
+    /// the way there is sent again under the same request id, so a basket whose reply was lost is charged once; exactly
+    /// one of the callbacks runs.
     /// </summary>
     public void BuyMultiItem(IReadOnlyDictionary<string, int> buyitems, int buypay, IReadOnlyDictionary<string, int> sellitems, int sellpay, string catalog,
-        Action? successCallback, Action? failedCallback)
+        Action? successCallback, Action? failedCallback, IdolRoom? room = null)
     {
         if (!CanSend(nameof(BuyMultiItem)))
         {
@@ -82,6 +84,12 @@ public abstract partial class NetManagerItem
             [CloudNames.SellPrice] = sellpay,
             [CloudNames.CatalogString] = catalog,
         };
+        if (room != null)
+        {
+            if (room.RO is { } loaded) room.bsd = loaded.BuildSaveData();
+            argument[CloudNames.CharacterId] = room.roomkey;
+            argument[LayoutCloudFunctions.Layout] = NetConverter.ToText(room.Sender());
+        }
         var client = Client!;
         RepeatableRequest<ExecuteCloudFunctionResult>(PurchaseItemsKey, null, NetErrorRule.Read, [NetErrorCode.buy, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.PurchaseItems, argument, RequestId: id), ok, err), result =>

@@ -280,8 +280,7 @@ public partial class BuildUI : IdolBase, IBuildShop
     /// <summary>Ends the edit, keeping it or putting the room back, and gives the HUD and the pause back as they were.</summary>
     public void ForcedClose(bool isbuy)
     {
-        // A paid basket is stored before anything may discard it.
-        if (!isopen || FurniturePurchase.Current.Paid) return;
+        if (!isopen) return;
         Collapse();
         ResetToOriginBuild(isbuy);
         isopen = actived = false;

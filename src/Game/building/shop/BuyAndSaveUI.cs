@@ -6,7 +6,6 @@ namespace IdolAgency.Game.Building;
 /// <summary>
 /// The receipt of an edit: a row per bought and per sold item (each list at least seven rows), the stress, fatigue
 /// and money totals of each side and of the whole, and the confirm that hands the basket to the furniture purchase.
-/// A paid basket whose layout save fails is locked: it is saved again, never paid again, until the save lands.
 /// </summary>
 public class BuyAndSaveUI : IdolBase
 {
@@ -22,8 +21,6 @@ public class BuyAndSaveUI : IdolBase
     /// <summary>The money totals of the receipt's two sides, signed as shown.</summary>
     public int sendBuyPay, sendSellPay;
     public List<BuildItemInfoDataSub> buys = new();
-    /// <summary>The basket has been charged and its layout is not stored yet.</summary>
-    public bool paid => FurniturePurchase.Current.Paid;
 
     BuildUI? Shop => BuildSystem.i?.Shop ?? SceneObject.GetComponentInParent<BuildUI>();
 
@@ -45,11 +42,8 @@ public class BuyAndSaveUI : IdolBase
         Dim?.SetActive(false);
     }
 
-    /// <summary>Closes without buying; a paid basket stays until its layout is stored.</summary>
-    public void Hide()
-    {
-        if (!paid) SceneObject.SetActive(false);
-    }
+    /// <summary>Closes without buying.</summary>
+    public void Hide() => SceneObject.SetActive(false);
 
     public Sprite? GetSprite(string key)
     {
@@ -144,8 +138,8 @@ public class BuyAndSaveUI : IdolBase
     }
 
     /// <summary>
-    /// The confirm: the furniture purchase pays the basket unless it is paid already, then stores the room's layout. A
-    /// refused basket charged nothing: the player is told, the receipt closes and the shop keeps the edit.
+    /// The confirm: the furniture purchase pays the basket and stores the room's layout with it. A refused basket
+    /// charged nothing: the player is told, the receipt closes and the shop keeps the edit.
     /// </summary>
     public void BuyAndSaveActive()
     {

@@ -9,9 +9,9 @@ namespace IdolAgency.Game.Building;
 /// <summary>
 /// The one road of a furniture edit to the server and back. Before anything is sent it checks the room's budget and
 /// the player's money; the basket is charged once (the server prices it and answers the balance, which the wallet
-/// takes) and booked in the month's books, then the room's layout is uploaded. Something paid for whose store fails
-/// (a basket's layout, a raised budget level) is stored again after a while, or at once at the next confirm, and is
-/// never paid again. A stored edit takes its share of the room's budget.
+/// takes) with the room's layout stored in the same transaction, so a piece paid for is never left unstored, and it is
+/// booked in the month's books. A raised budget level whose store fails is stored again after a while and never paid
+/// again. A stored edit takes its share of the room's budget.
 /// </summary>
 public sealed class FurniturePurchase
 {
@@ -21,14 +21,8 @@ public sealed class FurniturePurchase
 
     /// <summary>How long a failed store of something paid for waits before it is sent again.</summary>
     public const double RetrySeconds = 5;
-    const string UploadRoutine = "FurnitureUpload";
 
     public enum Verdict { Fits, OverBudget, ShortOfMoney }
-
-    /// <summary>The order charged whose layout is not stored yet.</summary>
-    public FurnitureOrder? PaidOrder { get; private set; }
-
-    public bool Paid => PaidOrder != null;
 
     static AgencyRooms Rooms => AgencyRooms.Current;
 
@@ -41,47 +35,28 @@ public sealed class FurniturePurchase
         : Verdict.Fits;
 
     /// <summary>
-    /// Pays the basket unless it is paid already, then stores the layout of <paramref name="record"/>.
-    /// <paramref name="stored"/> runs once the layout landed; <paramref name="refused"/> when the server took nothing.
+    /// Pays the basket and stores the layout of <paramref name="record"/> with it. <paramref name="stored"/> runs once
+    /// both landed; <paramref name="refused"/> when the server took nothing.
     /// </summary>
     public void Confirm(IdolRoom record, RoomObject? room, Action stored, Action refused)
     {
-        if (IdolGameManager.i is not { } game || NetManager.i is not { } net) return;
-        game.StopRoutine(UploadRoutine);
-        if (PaidOrder is { } paid)
-        {
-            Upload(record, room, paid, stored);
-            return;
-        }
+        if (NetManager.i is not { } net) return;
         var order = Rooms.Basket.Order();
+        record.RO ??= room;
         Cover(true);
         net.BuyMultiItem(order.Bought, order.BuyPay, order.Sold, order.SellPay, ItemCloudFunctions.BuildItemCatalog, () =>
         {
-            PaidOrder = order;
+            Cover(false);
             // The interior line holds what the pieces cost less what the sold ones paid back.
             int spent = order.BuyPay - order.SellPay;
             if (spent != 0) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, spent, true);
-            Upload(record, room, order, stored);
+            Rooms.BookCost(record, order.CostChange);
+            stored();
         }, () =>
         {
             Cover(false);
             refused();
-        });
-    }
-
-    void Upload(IdolRoom record, RoomObject? room, FurnitureOrder order, Action stored)
-    {
-        record.RO ??= room;
-        UntilStored(UploadRoutine, (ok, fail) =>
-        {
-            if (NetManager.i is { } net) net.SetUserBuildItem(record, ok, fail);
-            else fail();
-        }, () =>
-        {
-            PaidOrder = null;
-            Rooms.BookCost(record, order.CostChange);
-            stored();
-        });
+        }, record);
     }
 
     /// <summary>

@@ -76,24 +76,26 @@ public sealed class BuyAndSaveTests : IDisposable
     }
 
     [Fact]
-    public void A_paid_basket_whose_save_fails_is_saved_again_until_it_lands_and_is_never_charged_twice()
+    public void A_basket_whose_layout_cannot_be_stored_is_charged_nothing_and_once_it_can_is_charged_once_with_it()
     {
         int before = rig.Layout.Game.ServerBalance(CurrencyType.DL);
         var key = rig.Layout.Record.roomkey;
         rig.Sell(Bed(2));
         rig.Shop.BuyAndSavePopupInitialize();
-        // The layout cannot be stored while the room has no building character.
+        // The layout cannot be stored while the room has no building character: the charge goes with it.
         rig.Layout.Record.roomkey = "";
 
         rig.Receipt.BuyAndSaveActive();
-        rig.Layout.Game.Run(() => rig.Receipt.paid && rig.Game.ServerWait?.ActiveSelf != true);
-        rig.Receipt.BuyAndSaveActive();
-        rig.Shop.ForcedClose(false);
-        rig.Host.Step(10);
+        rig.Layout.Game.Run(() => !rig.Receipt.SceneObject.ActiveSelf && rig.Game.ServerWait?.ActiveSelf != true);
 
-        Assert.True(rig.Shop.IsOpen, "a paid basket cannot be discarded");
-        Assert.Equal(before + 900, rig.Layout.Game.ServerBalance(CurrencyType.DL));
+        Assert.True(rig.Shop.IsOpen, "the refused edit was discarded");
+        Assert.Equal(before, rig.Layout.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(["bed_single_1", "bed_single_2"], rig.Layout.StoredLayout()!.s!.Select(s => s.r!.w).Order());
+
         rig.Layout.Record.roomkey = key;
+        rig.Game.PM!.PP!.SceneObject.SetActive(false);
+        rig.Shop.BuyAndSavePopupInitialize();
+        rig.Receipt.BuyAndSaveActive();
         rig.Layout.Game.Run(() => !rig.Shop.IsOpen, maxFrames: 1000);
 
         Assert.Equal(before + 900, rig.Layout.Game.ServerBalance(CurrencyType.DL));

@@ -1,3 +1,4 @@
+using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
@@ -67,6 +68,25 @@ public sealed class FurnitureRoadTests : IDisposable
         var month = rig.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.LocalGameTime));
         Assert.Equal(2500, month.Export_PropItem);
         Assert.Equal(month.OperatingExpenses + 2500, month.Export_Total);
+    }
+
+    [Fact]
+    public void A_game_killed_as_soon_as_the_sofa_is_charged_finds_it_in_the_stored_layout()
+    {
+        int before = game.ServerBalance(CurrencyType.DL);
+        var sofa = game.Data.BuildData["sofa_fabric"];
+        rig.Shop.AddBuyBuild(ShopRig.Item(sofa.purchasegamemoney, sofa.cost, sofa.stress, sofa.fatigability, "sofa_fabric"));
+        // The charge's reply never reaches the game, as when it is killed the moment the server has charged.
+        game.UseFaultyClient(new BackendClientOptions());
+        game.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+        rig.Shop.BuyAndSavePopupInitialize();
+
+        rig.Receipt.BuyAndSaveActive();
+        game.Run(() => game.ServerBalance(CurrencyType.DL) != before);
+
+        Assert.Equal(before - 2500, game.ServerBalance(CurrencyType.DL));
+        var stored = IdolRoom.rsender.Read(game.StoredFile(record.roomkey, NetManagerUser.BuildingDataFile)!).r!;
+        Assert.Contains(stored.s!, s => s.r!.o == "sofa_fabric" && s.q is { Count: > 0 });
     }
 
     [Fact]

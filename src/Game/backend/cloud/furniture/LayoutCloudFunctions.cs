@@ -12,11 +12,14 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The server's reading of the players' stored room layouts: the refund of items a room cannot place, priced from the
-/// catalog and credited in the same transaction that drops them from the file, and the count of pieces a player holds
-/// placed, which is what a basket may sell back.
+/// catalog and credited in the same transaction that drops them from the file, the layout a basket stores with its
+/// charge, and the count of pieces a player holds placed, which is what a basket may sell back.
 /// </summary>
 public static class LayoutCloudFunctions
 {
+    /// <summary>The argument of a basket that carries its room's layout file, with the room's character id.</summary>
+    public const string Layout = "Layout";
+
     public static void Register(BackendService service) =>
         service.CloudFunctions.Register(CloudNames.RefundUnplacedItems, RefundUnplacedItems);
 
@@ -66,6 +69,28 @@ public static class LayoutCloudFunctions
         var balance = refund > 0 ? ctx.Server.Currencies.Add(ctx.PlayerId, code, (int)Math.Min(refund, int.MaxValue)).Balance
             : ctx.Server.Currencies.Balance(ctx.PlayerId, code);
         return Balance(balance);
+    }
+
+    /// <summary>
+    /// Stores the layout file a basket carries on the player's building character it names, in the transaction of the
+    /// basket's charge; a basket without one stores nothing. A file the game could not read again is refused.
+    /// </summary>
+    public static void StoreSent(CloudContext ctx, JsonNode? arg)
+    {
+        if (arg?[Layout] is null) return;
+        var characterId = Text(arg, CloudNames.CharacterId);
+        var text = Text(arg, Layout);
+        BackendException.ThrowIf(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterId != characterId),
+            BackendErrorCode.CharacterNotFound, $"The player has no character {characterId}.");
+        try
+        {
+            IdolRoom.rsender.Read(text);
+        }
+        catch (WireFormatException error)
+        {
+            throw new BackendException(BackendErrorCode.InvalidParams, $"The layout of {characterId} is not readable: {error.Message}");
+        }
+        ctx.Server.Files.Write(new EntityKey(characterId, EntityKey.Character), NetManagerUser.BuildingDataFile, Encoding.UTF8.GetBytes(text));
     }
 
     /// <summary>

@@ -37,7 +37,8 @@ public static class ItemCloudFunctions
     /// piece pays <see cref="SellShareTenths"/> tenths of its price, truncated); a total the caller computed otherwise is refused and
     /// nothing moves. A piece may be sold only as often as the server's records say it was bought or came with a room and
     /// the player's stored room layouts hold it placed; bought pieces join the record and sold ones leave it, a room's
-    /// starting pieces first, so the pieces paid for keep their full refund.
+    /// starting pieces first, so the pieces paid for keep their full refund. The room's layout the basket carries is
+    /// stored in the same transaction.
     /// </summary>
     static JsonNode? PurchaseItems(CloudContext ctx, JsonNode? arg)
     {
@@ -63,6 +64,8 @@ public static class ItemCloudFunctions
             }
         }
         BackendException.ThrowIf(back != Number(arg, CloudNames.SellPrice), BackendErrorCode.WrongPrice, WrongPrice);
+        // Stored with the charge, after the sales were counted against the layouts stored before.
+        LayoutCloudFunctions.StoreSent(ctx, arg);
         BoughtFurniture.Join(owned, bought);
         BoughtFurniture.Write(ctx.Server, ctx.PlayerId, owned);
         if (sold.Count > 0) BoughtFurniture.Write(ctx.Server, ctx.PlayerId, starting, StartingFurniture.Key);
