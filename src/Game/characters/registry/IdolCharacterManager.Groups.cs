@@ -17,9 +17,13 @@ public partial class IdolCharacterManager
 
     public bool ContainGroup(int GroupLocalKey) => IdolGroupDatas.ContainsKey(GroupLocalKey);
 
-    /// <summary>A group, else a unit, else a sex group of that key.</summary>
+    /// <summary>
+    /// A group, else a unit, else a sex group of that key; a sex number (0 to 2), as records of the time when every sex
+    /// group had key 0 name them, gives that sex group.
+    /// </summary>
     public IdolGroupData? GetGroupData(int index) =>
-        IdolGroupDatas.GetValueOrDefault(index) ?? IdolUnitDatas.GetValueOrDefault(index) ?? GetSexGroupData(index);
+        IdolGroupDatas.GetValueOrDefault(index) ?? IdolUnitDatas.GetValueOrDefault(index)
+        ?? IdolSexGroupDatas.Values.FirstOrDefault(group => group.GroupLocalKey == index) ?? GetSexGroupData(index);
 
     public IdolGroupData? GetGroupData(string roomkey) => GetGroupData(IdolDataManager.StringtoGroupIndex(roomkey));
 

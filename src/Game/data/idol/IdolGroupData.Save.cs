@@ -141,17 +141,21 @@ public partial class IdolGroupData
     }
 
     /// <summary>
-    /// Saves the agency's group of this group's sex type, whose record keeps its chart area and best rank of the year;
-    /// <paramref name="fail"/> when there is no such group or no backend, or the save gives up.
+    /// Saves the record that keeps this group's chart area and best rank of the year: a bought unit's own, else the
+    /// agency's group of its sex type; <paramref name="fail"/> when there is no such group or no backend, or the save
+    /// gives up.
     /// </summary>
     public void DirceSaveBySexType(Action? callback, Action? fail = null)
     {
-        if (IdolCharacterManager.i?.GetSexGroupData((int)SexType) is not { } group || Backend.NetManager.i is not { } net)
+        var registry = IdolCharacterManager.i;
+        if (Backend.NetManager.i is not { } net || registry == null)
         {
             fail?.Invoke();
             return;
         }
-        net.SetSexGroupData(group, _ => callback?.Invoke(), fail);
+        if (registry.IdolUnitDatas.GetValueOrDefault(GroupLocalKey) is { } unit) net.SetUnitData(unit, _ => callback?.Invoke(), false, fail);
+        else if (registry.GetSexGroupData((int)SexType) is { } group) net.SetSexGroupData(group, _ => callback?.Invoke(), fail);
+        else fail?.Invoke();
     }
 
     const string LogTag = "[Group]";

@@ -101,6 +101,23 @@ public sealed class AlbumResultTests : IDisposable
     }
 
     [Fact]
+    public void The_girls_album_charts_beside_the_boys_and_takes_no_place_of_theirs()
+    {
+        rig.Sold(AlbumArea.UnderGround, 40);
+        rig.Settle();
+        var girls = rig.Units.Members(IdolGroupData.SEX.Female, 25, 26);
+        rig.Game.Pause = true;
+        AlbumRig.Record.SelectGroup = girls;
+        rig.Sold(AlbumArea.UnderGround, 60);
+
+        rig.Settle();
+
+        var albums = rig.Game.AM!;
+        Assert.Equal((40, 60), (albums.AlbumList[rig.Group.GroupLocalKey].Rank, albums.AlbumList[girls.GroupLocalKey].Rank));
+        Assert.Equal((40, 60), (albums.GetBestRanking(AlbumArea.UnderGround, rig.Group.GroupLocalKey), albums.GetBestRanking(AlbumArea.UnderGround, girls.GroupLocalKey)));
+    }
+
+    [Fact]
     public void The_sales_money_is_granted_by_the_server_booked_as_album_income_and_a_second_claim_of_the_week_pays_nothing()
     {
         rig.Sold(AlbumArea.UnderGround, 40, money: 30_000);

@@ -27,7 +27,6 @@ sealed class AlbumRig : IDisposable
         show.SetActive(false);
         Show = Game.UI.NominateUI = show.AddComponent<NominateUI>();
         Group = Units.Members(IdolGroupData.SEX.Male, 1, 2, 3, 4);
-        Group.GroupLocalKey = IdolDataManager.indextogroupkey(1);
         Record.SelectGroup = Group;
         Record.SetMusicIndex(Units.Game.Data.GetMusicDatas(0)[0].index);
         Game.Pause = true;

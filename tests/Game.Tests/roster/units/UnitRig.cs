@@ -33,7 +33,7 @@ sealed class UnitRig : IDisposable
         Game.Game.ServerWait.SetActive(false);
         Registry = Game.Game.ICM = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
         foreach (var sex in Enum.GetValues<IdolGroupData.SEX>())
-            Registry.AddSexGroup(new IdolGroupData(12, sex + " group", 0) { SexType = sex, GroupKey = Game.Character(NetManagerUserKey(sex), "Unit") });
+            Registry.AddSexGroup(new IdolGroupData(12, sex + " group", GroupKeys.OfSex(sex)) { SexType = sex, GroupKey = Game.Character(NetManagerUserKey(sex), "Unit") });
         var canvas = UIFactory.Canvas("UI");
         Screen = UnitScreenTemplate.Build<IdolUnitUI>(RectTransform.Create("Unit", canvas.RectTransform).SceneObject);
         Game.Game.UI.UnitUI = Screen;

@@ -11,7 +11,7 @@ public static class GroupArgument
     public static int Read(JsonNode? arg)
     {
         int group = Number(arg, Group);
-        // The sex groups the roster starts with all have local key 0 today, so 0 is a group the game sends.
+        // 0 stays a group: a save from when every sex group had key 0 may still name it.
         Refuse(group < 0, $"There is no group {group}.");
         return group;
     }

@@ -78,7 +78,7 @@ public abstract partial class NetManagerUser
         RepeatableRequest<GrantCharacterToUserResult>(key + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.active, NetErrorCode.faild],
             (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(BuildingCatalog, key, itemId, RequestId: id), ok, err), result =>
             {
-                var group = new IdolGroupData(SexGroupSlots, FirstNames.GetValueOrDefault(SexGroupNameKeys[(int)sex], ""), 0)
+                var group = new IdolGroupData(SexGroupSlots, FirstNames.GetValueOrDefault(SexGroupNameKeys[(int)sex], ""), GroupKeys.OfSex(sex))
                 {
                     SexType = sex,
                     GroupKey = result.CharacterId,
@@ -116,19 +116,24 @@ public abstract partial class NetManagerUser
         });
     }
 
-    void SaveGroup(IdolGroupData igd, string key, Action success, Action? fail)
+    void SaveGroup(IdolGroupData igd, string key, Action success, Action? fail) => SaveGroupRecord(igd.GroupKey, igd.SaveData(), key, success, fail);
+
+    void SaveGroupRecord(string characterId, IdolGroupData.GroupServer record, string key, Action success, Action? fail)
     {
         if (!CanSend(key))
         {
             fail?.Invoke();
             return;
         }
-        var objects = new List<SetObject> { new("igd", NetConverter.ToNode(NetConverter.IdolGroupData_G_in(igd.SaveData()))) };
-        SendObjects(new EntityKey(igd.GroupKey, character), objects, key, [NetErrorCode.character, NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
+        var objects = new List<SetObject> { new("igd", NetConverter.ToNode(NetConverter.IdolGroupData_G_in(record))) };
+        SendObjects(new EntityKey(characterId, character), objects, key, [NetErrorCode.character, NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
             success, () => fail?.Invoke());
     }
 
-    /// <summary>Reads a sex group character; one completion of the character load.</summary>
+    /// <summary>
+    /// Reads a sex group character; one completion of the character load. A record stored when every sex group had
+    /// key 0 takes its sex's key and is saved back with it, so this happens once.
+    /// </summary>
     public void GetSexGroupData(string id, string name) => ReadCharacterObjects(id, id + "getSexGroupData", objects =>
     {
         IdolGroupData? group = null;
@@ -136,11 +141,15 @@ public abstract partial class NetManagerUser
             ReadRecord(name + "/igd", () =>
             {
                 var record = NetConverter.IdolGroupData_G_out(Text(stored));
+                bool keyless = record.lkey == 0;
+                if (keyless) record.lkey = GroupKeys.OfSex((IdolGroupData.SEX)record.sextype);
                 group = new IdolGroupData { GroupKey = id };
                 group.SetData(record);
+                // The record as stored, roles and all: the idols its roles name are not registered yet.
+                if (keyless) SaveGroupRecord(id, record, SexGroupKey(group.SexType) + "SetGroupKey", () => { }, null);
             });
         // A group character whose record is missing or damaged still stands for its sex, named by its character name.
-        group ??= new IdolGroupData(SexGroupSlots, "", 0) { SexType = SexOf(name) };
+        group ??= new IdolGroupData(SexGroupSlots, "", GroupKeys.OfSex(SexOf(name))) { SexType = SexOf(name) };
         group.GroupKey = id;
         IdolCharacterManager.i?.AddSexGroup(group);
     });
