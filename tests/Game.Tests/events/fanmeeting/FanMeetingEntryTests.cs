@@ -1,6 +1,7 @@
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.IdolRoster;
 using IdolAgency.Game.Tests.Town;
 using static IdolAgency.Game.Town.WorldMapBuildingManager;
@@ -75,6 +76,38 @@ public sealed class FanMeetingEntryTests
 
         Assert.Equal([FanmeetingScene.Name], scenes);
         Assert.Equal([3, 1], IdolFanmeetingUI.Members(group).Select(i => i.IdolNum));
+    }
+
+    [Fact]
+    public void A_group_without_members_is_made_in_the_picker_from_the_idols_of_its_sex_saved_and_meets()
+    {
+        using var rig = new UnitRig();
+        foreach (int number in new[] { 1, 2, 3, 25 }) rig.Idol(number);
+        var scenes = new List<string>();
+        rig.Game.Game.SceneEvent += scenes.Add;
+
+        rig.Game.Game.FanMeetingOpen();
+        rig.Host.StepFrames(5);
+        var picker = rig.Popups.IdolSelectPopup!;
+        picker.ChangeGroup(1);
+        picker.Next();
+        rig.Host.StepFrames(5);
+
+        // The girls' group has no members: the picker asks for them among the girls.
+        Assert.True(picker.SceneObject.ActiveSelf && !picker.IsSelectGroup, "the picker did not ask for the group's idols");
+        Assert.Equal([1, 2, 3], picker.Slots.Select(slot => slot.IdolIndex));
+        Assert.Equal(3, picker.MaxCount);
+        Assert.Empty(scenes);
+        foreach (var (number, slot) in new[] { 1, 2, 3 }.Select((n, k) => (n, k))) picker.SlotSelect(slot, number);
+        picker.Next();
+        rig.Host.StepFrames(5);
+
+        var group = rig.Group(IdolGroupData.SEX.Female);
+        Assert.Equal([1, 2, 3], IdolFanmeetingUI.Members(group).Select(i => i.IdolNum));
+        Assert.Same(group, rig.Game.Game.SelectGroup);
+        Assert.Equal([FanmeetingScene.Name], scenes);
+        rig.Game.Run(() => rig.Game.Stored(group.GroupKey, "igd") != null, 400);
+        Assert.Equal([1, 2, 3], rig.Game.Stored(group.GroupKey, "igd")!["idolObjDatas"]!.AsArray().Select(n => n!.GetValue<int>()));
     }
 
     [Fact]
