@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Backend;
 
@@ -30,9 +32,15 @@ public abstract partial class NetManagerItem
 
     /// <summary>
     /// Asks the server to refund the stored items of the room that have no cells, or all of them with
-    /// <paramref name="all"/>; the server prices them and drops them from the file, and the balance it answers is taken.
+    /// <paramref name="all"/>; the server prices them and drops them from the file, the balance it answers is taken and
+    /// what it paid comes off the month's interior spending.
     /// </summary>
     public void RefundUnplacedItems(string roomkey, bool all, Action? success, Action? fail) =>
         CallForBalance(CloudNames.RefundUnplacedItems, "ExecuteCloudScript" + CloudNames.RefundUnplacedItems + roomkey,
-            new JsonObject { [CloudNames.CharacterId] = roomkey, [CloudNames.All] = all }, _ => success?.Invoke(), fail);
+            new JsonObject { [CloudNames.CharacterId] = roomkey, [CloudNames.All] = all }, answer =>
+            {
+                if (WholeNumber(answer[LayoutCloudFunctions.Refunded]) is > 0 and var paid)
+                    IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, -paid, true);
+                success?.Invoke();
+            }, fail);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
@@ -41,8 +42,10 @@ public partial class IdolPublicCostume
             return;
         }
         var slot = selecttap;
-        net.SellIdolItem(data.idolkey, item.ItemKey, _ =>
+        net.SellIdolItem(data.idolkey, item.ItemKey, paid =>
         {
+            // What a sold costume pays back comes off the month's item purchases.
+            if (paid > 0) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_OtherItem, -paid, true);
             data.IdolInven.RemoveItem(slot, item, data);
             RemoveHaveInventoryItem(item.index, idol.IdolNum);
             // Every outfit and preset that wore it lost it: the idol is saved and dressed again where she stands.

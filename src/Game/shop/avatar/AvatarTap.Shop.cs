@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
@@ -86,6 +87,7 @@ public partial class AvatarTap
         }
         net.BuyItem(row.index.ToString(CultureInfo.InvariantCulture), NetManagerItem.AvatarCatalog, currency, price, "", _ =>
         {
+            if (currency == CurrencyType.DL) game?.Closing.SetValue(IdolClosing.ClosingType.Export_OtherItem, price, true);
             net.UpdateCurrency(null);
             success?.Invoke();
         }, failure);

@@ -100,6 +100,18 @@ public sealed class CostumeSaleTests : IDisposable
         .Select(i => i.ItemInstanceId).ToList());
 
     [Fact]
+    public void A_copy_sold_again_reports_nothing_paid_so_nothing_is_booked_twice()
+    {
+        var copy = GrantTo(rig.IdolKey);
+        int before = Game.ServerBalance(CurrencyType.DL);
+
+        Assert.Equal((LoafersSell, false), Sell(rig.IdolKey, copy));
+        Assert.Equal((0, false), Sell(rig.IdolKey, copy));
+
+        Assert.Equal(before + LoafersSell, Game.ServerBalance(CurrencyType.DL));
+    }
+
+    [Fact]
     public void A_sale_whose_reply_was_lost_is_sent_again_under_its_request_id_and_pays_once()
     {
         var copy = GrantTo(rig.IdolKey);

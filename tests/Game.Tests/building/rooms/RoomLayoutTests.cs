@@ -157,6 +157,8 @@ public sealed class RoomLayoutTests : IDisposable
 
         Assert.Equal(before + refund, rig.Game.ServerBalance(CurrencyType.DL));
         Assert.Equal(before + refund, rig.Game.Game.Dollar);
+        // What came back comes off the month's interior spending, once.
+        Assert.Equal(-refund, rig.Game.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.Game.LocalGameTime)).Export_PropItem);
         Assert.Equal(left, rig.StoredLayout()!.s!.Select(s => s.r!.w));
         Assert.Equal([(IdolSubScheduleType.livingroom, 3), (IdolSubScheduleType.bedroom, 1)], buildsavedata.Pairs(rig.StoredLayout()!.w));
     }

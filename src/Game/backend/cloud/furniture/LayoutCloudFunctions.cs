@@ -19,6 +19,8 @@ public static class LayoutCloudFunctions
 {
     /// <summary>The argument of a basket that carries its room's layout file, with the room's character id.</summary>
     public const string Layout = "Layout";
+    /// <summary>The game money a refund of unplaced items paid, beside the balance it answers.</summary>
+    public const string Refunded = "Refunded";
 
     public static void Register(BackendService service) =>
         service.CloudFunctions.Register(CloudNames.RefundUnplacedItems, RefundUnplacedItems);
@@ -66,9 +68,10 @@ public static class LayoutCloudFunctions
         ctx.Server.Files.Write(entity, NetManagerUser.BuildingDataFile, NetConverter.ToBytes(file));
         BoughtFurniture.Write(ctx.Server, ctx.PlayerId, bought);
         BoughtFurniture.Write(ctx.Server, ctx.PlayerId, starting, StartingFurniture.Key);
-        var balance = refund > 0 ? ctx.Server.Currencies.Add(ctx.PlayerId, code, (int)Math.Min(refund, int.MaxValue)).Balance
-            : ctx.Server.Currencies.Balance(ctx.PlayerId, code);
-        return Balance(balance);
+        int paid = (int)Math.Min(refund, int.MaxValue);
+        var answer = Balance(paid > 0 ? ctx.Server.Currencies.Add(ctx.PlayerId, code, paid).Balance : ctx.Server.Currencies.Balance(ctx.PlayerId, code));
+        answer[Refunded] = paid;
+        return answer;
     }
 
     /// <summary>
