@@ -34,7 +34,7 @@ static class HeadlessFrameBenchmark
             runtime.Unseen = true;
             objects = runtime.Scenes.AllObjects(includeInactive: true).Count();
             idolCount = IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
-            components = runtime.Lifecycle.Live.Count;
+            components = runtime.Lifecycle.LiveCount;
             var manager = boot.Manager;
             // The year is the clock running, whatever screen the boot may have left holding it.
             manager.Pause = false;

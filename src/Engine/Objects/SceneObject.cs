@@ -12,6 +12,8 @@ public sealed class SceneObject
     readonly List<Component> components = new();
     SceneObject? parent;
     bool activeSelf = true;
+    // Read for every component of every frame pass, so kept as the flags it follows change rather than walked up.
+    bool activeInHierarchy = true;
 
     public SceneObject(string name = "Object", Transform? transform = null)
     {
@@ -37,7 +39,7 @@ public sealed class SceneObject
     internal bool DestroyQueued { get; set; }
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (parent?.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public int SiblingIndex
     {
@@ -60,6 +62,7 @@ public sealed class SceneObject
         if (activeSelf == value || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        FollowActivation();
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) PropagateActivation(nowActive);
         ShapeChanged(this);
@@ -79,6 +82,7 @@ public sealed class SceneObject
         else Scene?.RemoveRoot(this);
 
         parent = newParent;
+        FollowActivation();
         if (newParent != null)
         {
             newParent.children.Add(this);
@@ -242,6 +246,15 @@ public sealed class SceneObject
         foreach (var o in SelfAndDescendants()) o.Layer = layer;
     }
 
+    /// <summary>Sets whether this object and its branch are active in the hierarchy from their flags and parents.</summary>
+    void FollowActivation()
+    {
+        bool now = activeSelf && !IsDestroyed && (parent?.activeInHierarchy ?? true);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        foreach (var child in children) child.FollowActivation();
+    }
+
     void PropagateActivation(bool active)
     {
         // Parents enable before children and children disable before parents, so a child can rely on its parent's state.
@@ -312,6 +325,7 @@ public sealed class SceneObject
         foreach (var child in children.ToArray()) child.DestroyBranch();
         foreach (var c in components.ToArray()) Runtime.Lifecycle.Destroy(c);
         IsDestroyed = true;
+        FollowActivation();
     }
 
     public override string ToString() => Name;

@@ -3,7 +3,7 @@ namespace IdolAgency.Engine;
 /// <summary>Keeps the live components and calls their hooks; the only place that decides when a hook runs.</summary>
 public sealed class Lifecycle
 {
-    readonly List<Component> live = new();
+    int live;
     readonly List<Component> pendingStart = new();
     // Only the components whose type overrides a hook are walked for it, each list in the order they were enabled.
     readonly PassList<Component> fixedUpdates = new(), updates = new(), lateUpdates = new(), pauses = new(), quits = new();
@@ -20,7 +20,8 @@ public sealed class Lifecycle
         ];
     }
 
-    public IReadOnlyList<Component> Live => live;
+    /// <summary>How many components are enabled on active objects.</summary>
+    public int LiveCount => live;
 
     internal void Activate(Component c)
     {
@@ -34,7 +35,7 @@ public sealed class Lifecycle
         }
         if (!c.Enabled || c.EnableCalled) return;
         c.EnableCalled = true;
-        live.Add(c);
+        live++;
         var hooks = FrameHookOverrides.Of(c);
         foreach (var (hook, list) in hookLists)
             if ((hooks & hook) != 0) list.Add(c);
@@ -46,7 +47,7 @@ public sealed class Lifecycle
     {
         if (!c.EnableCalled) return;
         c.EnableCalled = false;
-        live.Remove(c);
+        live--;
         var hooks = FrameHookOverrides.Of(c);
         foreach (var (hook, list) in hookLists)
             if ((hooks & hook) != 0) list.Remove(c);
