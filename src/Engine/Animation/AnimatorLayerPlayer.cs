@@ -59,16 +59,21 @@ internal sealed class AnimatorLayerPlayer(AnimatorLayer layer)
     // transitions or their conditions change.
     readonly Dictionary<AnimatorState, WayOut[]> waysOut = new();
     int transitionsSeen = -1;
+    // The state asked for last and its ways: a state plays for many frames, so most asks need no lookup.
+    AnimatorState? lastState;
+    WayOut[] lastWays = [];
 
     public WayOut[] WaysOut(AnimatorState state, IReadOnlyList<AnimatorParameter> parameters)
     {
+        if (Layer.Transitions.Count == transitionsSeen && ReferenceEquals(state, lastState) && Unchanged(lastWays)) return lastWays;
         if (Layer.Transitions.Count != transitionsSeen)
         {
             waysOut.Clear();
             transitionsSeen = Layer.Transitions.Count;
         }
-        if (waysOut.TryGetValue(state, out var ways) && Unchanged(ways)) return ways;
-        return waysOut[state] = FindWaysOut(state, parameters);
+        if (!waysOut.TryGetValue(state, out var ways) || !Unchanged(ways)) waysOut[state] = ways = FindWaysOut(state, parameters);
+        lastState = state;
+        return lastWays = ways;
     }
 
     WayOut[] FindWaysOut(AnimatorState state, IReadOnlyList<AnimatorParameter> parameters)

@@ -114,10 +114,33 @@ internal sealed class JointPoser
 
     bool AllKnown()
     {
+        if (SameClipsAsKnown()) return true;
         foreach (var layer in due)
             if ((layer.Current != null && layer.CurrentShare > 0 && !known.Contains(layer.Current)) ||
                 (layer.Next != null && layer.NextShare > 0 && !known.Contains(layer.Next)))
                 return false;
+        knownClips.Clear();
+        foreach (var layer in due)
+        {
+            // Only clips known whatever their share make a pose of the same clips known at once next time.
+            if ((layer.Current != null && !known.Contains(layer.Current)) || (layer.Next != null && !known.Contains(layer.Next)))
+            {
+                knownClips.Clear();
+                break;
+            }
+            knownClips.Add((layer.Current, layer.Next));
+        }
+        return true;
+    }
+
+    // The layers' clips of the last pose whose clips were all known: the same clips are known again, as known only grows.
+    readonly List<(JointClip?, JointClip?)> knownClips = new();
+
+    bool SameClipsAsKnown()
+    {
+        if (knownClips.Count == 0 || knownClips.Count != due.Count) return false;
+        for (int i = 0; i < due.Count; i++)
+            if (!ReferenceEquals(due[i].Current, knownClips[i].Item1) || !ReferenceEquals(due[i].Next, knownClips[i].Item2)) return false;
         return true;
     }
 
@@ -233,6 +256,7 @@ internal sealed class JointPoser
         due.Clear();
         making.Clear();
         known.Clear();
+        knownClips.Clear();
         knownRests.Clear();
         search.Clear();
         sampling = null;
