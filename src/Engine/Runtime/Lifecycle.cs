@@ -88,11 +88,13 @@ public sealed class Lifecycle
 
     internal void BroadcastQuit() => RunLive(quits, nameof(Component.OnApplicationQuit), static c => c.OnApplicationQuit());
 
-    // A component disabled earlier in the pass is skipped; one enabled during it waits for the next frame.
+    // A component disabled earlier in the pass is skipped; one enabled during it waits for the next frame. Between two
+    // hooks a component has had its enable hook exactly while it is active and enabled, and that is read off the
+    // component alone, without its object.
     void RunStarted(PassList<Component> list, string name, Action<Component> hook)
     {
         foreach (var c in list.Walk())
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, name, hook);
+            if (c.Started && c.EnableCalled) Guard(c, name, hook);
     }
 
     void RunLive(PassList<Component> list, string name, Action<Component> hook)
