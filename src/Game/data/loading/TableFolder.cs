@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 
 namespace IdolAgency.Game.Data;
 
@@ -71,34 +72,54 @@ public static class TableFolder
 
     static void Fill(object holder, string folder, string displayName, string relative, HashSet<string> expected)
     {
-        foreach (var field in holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        // The fields share nothing, so they are read side by side: a cold read is mostly making each table type's
+        // reader. The first failing field in their order is the one reported, as when they were read one by one.
+        var fields = holder.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance);
+        var values = new object?[fields.Length];
+        var named = new HashSet<string>[fields.Length];
+        var failures = new ExceptionDispatchInfo?[fields.Length];
+        Parallel.For(0, fields.Length, k =>
         {
-            var type = field.FieldType;
-            var path = relative.Length == 0 ? field.Name : $"{relative}/{field.Name}";
-            if (typeof(TableAsset).IsAssignableFrom(type))
-                field.SetValue(holder, LoadTable(type, folder, displayName, path + ".json", expected));
-            else if (type.IsArray && typeof(TableAsset).IsAssignableFrom(type.GetElementType()))
-            {
-                var tables = LoadNumbered(type.GetElementType()!, folder, displayName, path, expected);
-                var array = Array.CreateInstance(type.GetElementType()!, tables.Count);
-                for (int k = 0; k < tables.Count; k++) array.SetValue(tables[k], k);
-                field.SetValue(holder, array);
-            }
-            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(TableAsset).IsAssignableFrom(type.GetGenericArguments()[0]))
-            {
-                var list = (IList)Activator.CreateInstance(type)!;
-                foreach (var table in LoadNumbered(type.GetGenericArguments()[0], folder, displayName, path, expected)) list.Add(table);
-                field.SetValue(holder, list);
-            }
-            else if (KeyedTables(type) is { } keyed)
-                field.SetValue(holder, LoadKeyed(type, keyed, folder, displayName, path, expected));
-            else if (type.IsDefined(typeof(TableHolderAttribute)))
-            {
-                var nested = Activator.CreateInstance(type)!;
-                Fill(nested, folder, displayName, path, expected);
-                field.SetValue(holder, nested);
-            }
+            named[k] = new HashSet<string>(StringComparer.Ordinal);
+            try { values[k] = Read(fields[k], folder, displayName, relative, named[k]); }
+            catch (Exception e) { failures[k] = ExceptionDispatchInfo.Capture(e); }
+        });
+        for (int k = 0; k < fields.Length; k++)
+        {
+            failures[k]?.Throw();
+            expected.UnionWith(named[k]);
+            if (values[k] != null) fields[k].SetValue(holder, values[k]);
         }
+    }
+
+    /// <summary>A field's tables as its type keeps them, or none for a field that holds no tables.</summary>
+    static object? Read(FieldInfo field, string folder, string displayName, string relative, HashSet<string> expected)
+    {
+        var type = field.FieldType;
+        var path = relative.Length == 0 ? field.Name : $"{relative}/{field.Name}";
+        if (typeof(TableAsset).IsAssignableFrom(type))
+            return LoadTable(type, folder, displayName, path + ".json", expected);
+        if (type.IsArray && typeof(TableAsset).IsAssignableFrom(type.GetElementType()))
+        {
+            var tables = LoadNumbered(type.GetElementType()!, folder, displayName, path, expected);
+            var array = Array.CreateInstance(type.GetElementType()!, tables.Count);
+            for (int k = 0; k < tables.Count; k++) array.SetValue(tables[k], k);
+            return array;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(TableAsset).IsAssignableFrom(type.GetGenericArguments()[0]))
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            foreach (var table in LoadNumbered(type.GetGenericArguments()[0], folder, displayName, path, expected)) list.Add(table);
+            return list;
+        }
+        if (KeyedTables(type) is { } keyed) return LoadKeyed(type, keyed, folder, displayName, path, expected);
+        if (type.IsDefined(typeof(TableHolderAttribute)))
+        {
+            var nested = Activator.CreateInstance(type)!;
+            Fill(nested, folder, displayName, path, expected);
+            return nested;
+        }
+        return null;
     }
 
     static TableAsset LoadTable(Type type, string folder, string displayName, string relative, HashSet<string> expected)
