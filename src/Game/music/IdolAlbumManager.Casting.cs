@@ -21,17 +21,20 @@ public partial class IdolAlbumManager
     public Func<long, int> FansCastingLevel = IdolDataManager.GetCastingLevelForFandom;
     public Func<int, int> RankCastingLevel = IdolDataManager.GetCastingLevelForRank;
 
-    /// <summary>An offer of a random album casting of the level for the album's group and song, dated today.</summary>
+    /// <summary>An offer of a random album casting of the level for the album's group and song, dated today, registered with the server.</summary>
     public void AddAlbumCastingData(int level, AlbumCoolTime album)
     {
         if (level <= 0 || !IdolMainStoryUI.IsCasting || Today is not { } today) return;
         // A level the casting table has no rows for makes no offer either.
         if (IdolDataManager.i is not { } data || level > data.AlbumCastingList.Count) return;
-        AddAlbumCasting(new AlbumCastingData
+        var offer = new AlbumCastingData
         {
             StartDay = new ymd(today), GroupIndex = album.GroupIndex, MusicIndex = album.MusicIndex,
             CastingIndex = data.GetAlbumCastring(level, -1).castingindex,
-        });
+        };
+        AddAlbumCasting(offer);
+        // The server keeps the offer as it comes: its fame and its live are paid under that record only.
+        Net?.RegisterLive(offer);
         LobbyManager.i?.UpdateCasting_New();
     }
 

@@ -53,9 +53,13 @@ public static class ProductionPayment
     public static void EnterConcert(ResultData record, Action start) =>
         Paid(record, false, (net, done, failed) => net.EnterConcert(record.GroupIndex, record.Stage, record.ActiveMusic?.index ?? 0, record.Marketing, done, failed), start);
 
-    /// <summary>The live of the offer's broadcast row is entered at the server, then starts.</summary>
-    public static void EnterLive(ResultData record, int castingIndex, Action start) =>
-        Covered((net, done, failed) => net.EnterLive(record.GroupIndex, castingIndex, done, failed), start, (_, done) => done());
+    /// <summary>The live of the accepted offer is entered at the server, then starts; without an offer it enters nothing.</summary>
+    public static void EnterLive(AlbumCastingData? offer, Action start) =>
+        Covered((net, done, failed) =>
+        {
+            if (offer == null) failed();
+            else net.EnterLive(offer, done, failed);
+        }, start, (_, done) => done());
 
     /// <summary>The world-tour stage of the plan's rows in the nation is entered at the server, then starts.</summary>
     public static void EnterWorldTour(ResultData record, int stage, int ticket, int nation, Action start) =>

@@ -78,4 +78,9 @@ public abstract partial class NetManagerItem
         foreach (var index in castingIndexes)
             RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Casting, index.ToString(CultureInfo.InvariantCulture), idol, day);
     }
+
+    /// <summary>Registers a live offer a group's album brought, on the day it came; the offer's fame and its live name the record.</summary>
+    public void RegisterLive(AlbumCastingData offer, Action<string>? recorded = null, Action? failCallback = null) =>
+        RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Live, offer.CastingIndex.ToString(CultureInfo.InvariantCulture), offer.GroupIndex,
+            offer.StartDay.GetDateTime(), recorded, failCallback);
 }

@@ -54,10 +54,10 @@ public abstract partial class NetManagerItem
         GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = building, [FameRecord.Level] = level },
             callback, failCallback);
 
-    /// <summary>The fame of an accepted live casting, once for the offer named.</summary>
-    public void LiveFame(int castingIndex, string offer, Action? callback, Action? failCallback) =>
-        GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Live, [OfferPayRule.Index] = castingIndex, [OfferPayRule.Offer] = offer },
-            callback, failCallback);
+    /// <summary>The fame of an accepted live offer, once for the offer the server saw come.</summary>
+    public void LiveFame(AlbumCastingData offer, Action? callback, Action? failCallback) =>
+        RegisterLive(offer, record => GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Live, [DrawnRecords.Record] = record },
+            callback, failCallback), failCallback);
 
     void OfferPay(string reason, JsonObject argument, int amount, Action? callback, Action? failCallback, string currency = nameof(CurrencyType.DL)) =>
         OfferPay(reason, argument, amount, _ => callback?.Invoke(), failCallback, currency);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
@@ -32,9 +33,10 @@ public abstract partial class NetManagerItem
             new JsonObject { [AlbumRecords.Album] = Productions.Current.Album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area },
             null, callback, failCallback);
 
-    /// <summary>Enters a live of a group, the offer's broadcast row named.</summary>
-    public void EnterLive(int group, int castingIndex, Action? callback, Action? failCallback) =>
-        EnterPerformance(IdolLiveUI.UnitType.Live, group, new JsonObject { [ConcertEntries.Row] = castingIndex }, callback, failCallback);
+    /// <summary>Enters the live of an offer, named by the record the server keeps of it, for the offer's group.</summary>
+    public void EnterLive(AlbumCastingData offer, Action? callback, Action? failCallback) =>
+        RegisterLive(offer, record => EnterPerformance(IdolLiveUI.UnitType.Live, offer.GroupIndex, new JsonObject { [DrawnRecords.Record] = record },
+            callback, failCallback), failCallback);
 
     /// <summary>Enters a concert of a group on a stage row with a song, paying its marketing row.</summary>
     public void EnterConcert(int group, int stage, int song, int marketing, Action? callback, Action? failCallback) =>

@@ -172,7 +172,7 @@ public partial class CastingItem
     void AcceptLive(IdolCastingUI board, CastingSubData entry, castingTotalData row)
     {
         foreach (var member in entry.igd?.IdolObjDatas.Values.ToList() ?? new()) IdolDataUpdate(row.rewardmoney, row.rewardfan, member);
-        NetManager.i?.LiveFame(row.castingindex, OfferPayRule.OfferName(entry.AlbumData?.GroupIndex ?? 0, entry.remaining), null, null);
+        if (entry.AlbumData is { } offer) NetManager.i?.LiveFame(offer, null, null);
         board.CastingTypeEvent?.Invoke(nameof(CastingType.Advertising));
         IdolCalculation.Broadcast = row;
         // The live's screens read the group and the song from the production record.

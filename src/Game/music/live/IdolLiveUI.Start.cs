@@ -66,7 +66,7 @@ public partial class IdolLiveUI
         {
             case UnitType.Live:
                 Game?.UI.ICTU?.LiveEvent?.Invoke(0);
-                ProductionPayment.EnterLive(LastRD, IdolCalculation.Broadcast?.castingindex ?? 0, HandOff);
+                ProductionPayment.EnterLive(Game?.AM?.CastingData, HandOff);
                 break;
             case UnitType.Concert:
                 LastRD.ActiveMusic = song;

@@ -65,10 +65,8 @@ public sealed class ConcertPayTests : IDisposable
         [ConcertEntries.Song] = song, [ConcertEntries.Marketing] = marketing,
     };
 
-    static JsonObject Live(int row = FirstLive, int group = Group) => new()
-    {
-        [ConcertEntries.Kind] = (int)IdolLiveUI.UnitType.Live, [ConcertEntries.Group] = group, [ConcertEntries.Row] = row,
-    };
+    /// <summary>The live of an offer of the row the server kept for the group.</summary>
+    JsonObject Live(int row = FirstLive) => LiveOfferSteps.Live(LiveOfferSteps.Offer(rig, row));
 
     static JsonObject Tour(int stage = 0, int ticket = 0, int nation = 1) => new()
     {
@@ -96,13 +94,8 @@ public sealed class ConcertPayTests : IDisposable
         [CloudNames.VirtualCurrency] = currency, [CloudNames.Reason] = GrantReason.Concert, [CloudNames.Amount] = amount, [ConcertEntries.Entry] = entry,
     });
 
-    /// <summary>An album of the group out on the server's date, which lets its offers' lives be entered.</summary>
-    void ReleaseAlbum(int group = Group)
-    {
-        var made = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = Song });
-        int album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
-        Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 }).Error);
-    }
+    /// <summary>An album of the group out on the server's date, which brings its live offers.</summary>
+    void ReleaseAlbum(int group = Group) => LiveOfferSteps.ReleaseAlbum(rig, group);
 
     int Records(string prefix) =>
         rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys.Count(k => k.StartsWith(prefix, StringComparison.Ordinal)));
@@ -124,8 +117,8 @@ public sealed class ConcertPayTests : IDisposable
     [MemberData(nameof(Performances))]
     public void An_entered_performance_pays_the_most_its_rows_allow_once(string kind, int stage)
     {
-        var entry = kind switch { "concert" => Concert(stage), "live" => Live(), _ => Tour(stage) };
         if (kind == "live") ReleaseAlbum();
+        var entry = kind switch { "concert" => Concert(stage), "live" => Live(), _ => Tour(stage) };
         if (kind == "world tour") rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
         int most = kind switch
         {
@@ -163,18 +156,18 @@ public sealed class ConcertPayTests : IDisposable
     [Fact]
     public void A_live_needs_an_album_of_its_group_out_and_each_album_brings_at_most_its_offers_lives()
     {
-        Assert.NotNull(Enter(Live()).Error);
+        Assert.NotNull(LiveOfferSteps.Register(rig).Error);
         ReleaseAlbum(OtherGroup);
-        Assert.NotNull(Enter(Live()).Error);
+        Assert.NotNull(LiveOfferSteps.Register(rig).Error);
 
         ReleaseAlbum();
-        for (int k = 0; k < IdolAlbumManager.OffersPerAlbum; k++) Entered(Live());
-        Assert.NotNull(Enter(Live()).Error);
+        for (int k = 0; k < IdolAlbumManager.OffersPerAlbum; k++) Entered(Live(FirstLive + k));
+        Assert.NotNull(LiveOfferSteps.Register(rig, FirstLive + IdolAlbumManager.OffersPerAlbum).Error);
 
         ReleaseAlbum();
-        Entered(Live());
+        Entered(Live(FirstLive + IdolAlbumManager.OffersPerAlbum));
         rig.PlayTo(rig.ServerDay.AddDays(IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays));
-        Assert.NotNull(Enter(Live()).Error);
+        Assert.NotNull(LiveOfferSteps.Register(rig).Error);
     }
 
     [Fact]
@@ -191,7 +184,7 @@ public sealed class ConcertPayTests : IDisposable
     public static TheoryData<string> EntryRefusals => new()
     {
         "no stage", "no song", "no marketing row", "a marketing budget too high", "an album is no performance", "no group",
-        "a casting that is no live", "no tour stage", "no ticket", "no nation",
+        "a live of no offer", "no tour stage", "no ticket", "no nation",
     };
 
     [Theory]
@@ -209,7 +202,7 @@ public sealed class ConcertPayTests : IDisposable
             "a marketing budget too high" => Concert(marketing: FanClub),
             "an album is no performance" => AsKind(Concert(), IdolLiveUI.UnitType.Album),
             "no group" => Concert(group: -1),
-            "a casting that is no live" => Live(row: 40040001),
+            "a live of no offer" => LiveOfferSteps.Live("L1-1"),
             "no tour stage" => Tour(stage: 9),
             "no ticket" => Tour(ticket: 9),
             _ => Tour(nation: 99),

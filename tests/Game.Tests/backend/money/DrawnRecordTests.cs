@@ -107,7 +107,7 @@ public sealed class DrawnRecordTests : IDisposable
         var answer = why switch
         {
             "never written" => Send(payout, record.Replace("2021", "2020"), most),
-            "an offer name" => Send(payout, OfferPayRule.OfferName(MoneyRig.Idol, new DateTime(2021, 3, 15)), most),
+            "an offer name" => Send(payout, $"{MoneyRig.Idol}@202103150000", most),
             "another kind's" => Send(payout, other, 1),
             "negative" => Send(payout, record, -1),
             "over its row" => Send(payout, record, most + 1),
@@ -248,7 +248,7 @@ public sealed class DrawnRecordTests : IDisposable
 
         for (int k = 0; k < 12; k++)
         {
-            Send("casting", OfferPayRule.OfferName(k, new DateTime(2021, 3, 15)), DramaNineMost);
+            Send("casting", $"{k}@202103150000", DramaNineMost);
             Send("casting", rig.Drawn(DrawnRecords.Casting, DramaNine.ToString(), $"2021-03-{k + 1:00}"), DramaNineMost);
         }
 

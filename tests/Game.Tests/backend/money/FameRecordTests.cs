@@ -11,8 +11,8 @@ namespace IdolAgency.Game.Tests.Backend;
 /// </summary>
 public sealed class FameRecordTests : IDisposable
 {
-    /// <summary>Drama row 1 pays 20 fame, script 1's first answer 10 and no money, a finished Fitness level 2 pays 100, live row 1 pays 20.</summary>
-    const int DramaOne = 40040001, DramaFame = 20, LiveOne = 40090001, LiveFame = 20;
+    /// <summary>Drama row 1 pays 20 fame, script 1's first answer 10 and no money, a finished Fitness level 2 pays 100.</summary>
+    const int DramaOne = 40040001, DramaFame = 20;
 
     readonly MoneyRig rig = new();
 
@@ -39,9 +39,6 @@ public sealed class FameRecordTests : IDisposable
     static JsonObject Building(string key, int level) =>
         new() { [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = key, [FameRecord.Level] = level };
 
-    static JsonObject Live(string offer) =>
-        new() { [CloudNames.Reason] = FameRecord.Live, [OfferPayRule.Index] = LiveOne, [OfferPayRule.Offer] = offer };
-
     /// <summary>Each rule, what it is claimed with, and the fame it pays.</summary>
     public static TheoryData<string> Rules => new() { "casting", "interview without money", "building", "live" };
 
@@ -50,8 +47,14 @@ public sealed class FameRecordTests : IDisposable
         "casting" => (CloudNames.AddCurrency, PaidClaimTests.Casting(PaidClaimTests.DrawnCasting(rig)), DramaFame),
         "interview without money" => (CloudNames.AddCurrency, Interview(1, 0, 0), 10),
         "building" => (FameRecord.GrantFame, Building("Fitness", 2), 100),
-        _ => (FameRecord.GrantFame, Live(OfferPayRule.OfferName(3, new DateTime(2021, 3, 2))), LiveFame),
+        _ => (FameRecord.GrantFame, LiveOffer(), LiveOfferSteps.FirstLiveFame),
     };
+
+    JsonObject LiveOffer()
+    {
+        LiveOfferSteps.ReleaseAlbum(rig);
+        return LiveOfferSteps.Fame(LiveOfferSteps.Offer(rig));
+    }
 
     [Theory]
     [MemberData(nameof(Rules))]
@@ -87,7 +90,7 @@ public sealed class FameRecordTests : IDisposable
         { FameRecord.GrantFame, Building("Fitness", 3) },
         { FameRecord.GrantFame, Building("Library", 1) },
         { FameRecord.GrantFame, Building("Nowhere", 1) },
-        { FameRecord.GrantFame, Live("../x") },
+        { FameRecord.GrantFame, LiveOfferSteps.Fame("../x") },
         { FameRecord.GrantFame, new JsonObject { [CloudNames.Reason] = "Reward" } },
         // A show's grant of nothing, under a name never claimed, pays its row's fame no more.
         {

@@ -27,7 +27,7 @@ public sealed class PerformancePayRepeatTests : IDisposable
     {
         if (shows.TryGetValue(payout, out var show)) return show;
         if (payout == "music show") return shows[payout] = ShowEntrySteps.EnterMusicShow(rig, AlbumArea.UnderGround);
-        if (payout != "fashion show") return OfferPayRule.OfferName(payout.Length, new DateTime(2021, 5, 2, 20, 0, 0));
+        if (payout != "fashion show") return $"{payout.Length}@202105022000";
         ShowEntrySteps.BuyHalls(rig);
         // As many idols as the show's total needs at their best.
         var idols = Enumerable.Range(1, FashionShowTotal / FashionShowRule.MostIdolScore).Select(n => rig.Character(NetManagerUser.IdolCharacterName(n)));

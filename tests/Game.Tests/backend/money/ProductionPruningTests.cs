@@ -57,7 +57,7 @@ public sealed class ProductionPruningTests : IDisposable
     List<string> Kept(string kind, int made)
     {
         string id = made.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        string[] names = kind == "album" ? [AlbumRecords.RecordPrefix + id, "Claim_Album_" + id + "_", "AlbumLives_" + id] : [ConcertEntries.EntryPrefix + id, "Claim_Concert_" + id];
+        string[] names = kind == "album" ? [AlbumRecords.RecordPrefix + id, "Claim_Album_" + id + "_"] : [ConcertEntries.EntryPrefix + id, "Claim_Concert_" + id];
         return rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys
             .Where(k => names.Any(n => k == n || (n.EndsWith('_') && k.StartsWith(n, StringComparison.Ordinal)))).ToList());
     }

@@ -205,7 +205,12 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = 1, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 });
                 rig.Reads.Clear();
                 if (rule == "live entry")
-                    rig.Call(ConcertEntries.EnterConcert, new JsonObject { [ConcertEntries.Kind] = 2, [ConcertEntries.Group] = 11020706, [ConcertEntries.Row] = 40090001 });
+                {
+                    // The offer's registration reads the group's albums; its entry, the offer.
+                    var offer = LiveOfferSteps.Offer(rig);
+                    rig.Call(ConcertEntries.EnterConcert, LiveOfferSteps.Live(offer));
+                    rig.Call(FameRecord.GrantFame, LiveOfferSteps.Fame(offer));
+                }
                 else
                     rig.Call(CloudNames.AddCurrency, new JsonObject
                     {

@@ -92,7 +92,7 @@ sealed class ResultRig : IDisposable
                 var song = game.Data.AllMusicData.Values.First();
                 game.ServerGrant(CurrencyType.DL, song.productioncost);
                 net.ProduceAlbum(group, song, () => net.ReleaseAlbum(0, AlbumArea.UnderGround,
-                    () => net.EnterLive(group, IdolCalculation.Broadcast!.castingindex, Entered, null), null), null);
+                    () => net.EnterLive(Game.AM!.CastingData!, Entered, null), null), null);
                 break;
             case IdolLiveUI.UnitType.Concert:
                 int hit = record.ActiveMusic?.hitlevel ?? 0;

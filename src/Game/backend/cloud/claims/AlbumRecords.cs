@@ -29,7 +29,7 @@ public static class AlbumRecords
     /// the offer's days; a month more for a game left closed.
     /// </summary>
     public const int KeptDays = IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays + 30;
-    const string CountKey = "AlbumRecords", GroupPrefix = "AlbumsOf_", LivesPrefix = "AlbumLives_";
+    const string CountKey = "AlbumRecords", GroupPrefix = "AlbumsOf_";
     const string DayFormat = "yyyy-MM-dd";
     const int WeekDays = 7, LastWeek = IdolAlbumManager.ChartDays / WeekDays;
 
@@ -120,8 +120,8 @@ public static class AlbumRecords
     }
 
     /// <summary>
-    /// A group's albums out within the days their offers can still be played: the lives of a group are counted against
-    /// them. Older albums are forgotten as a new one comes out.
+    /// A group's albums out within the days their offers can still be played: the live offers of a group are counted
+    /// against them (<see cref="LiveOfferRule"/>). Older albums are forgotten as a new one comes out.
     /// </summary>
     public static List<int> RecentOf(CloudContext ctx, int group) =>
         Get(ctx, GroupPrefix + Id(group)) is { } text
@@ -139,22 +139,13 @@ public static class AlbumRecords
         Set(ctx, GroupPrefix + Id(group), new JsonArray([.. kept.Select(a => (JsonNode)a)]).ToJsonString());
     }
 
-    /// <summary>Counts a live into the first recent album of the group whose offers could still bring one; none when no album could.</summary>
-    public static int TakeLive(CloudContext ctx, int group)
-    {
-        var album = RecentOf(ctx, group).FirstOrDefault(a => Number(ctx, LivesPrefix + Id(a)) < IdolAlbumManager.OffersPerAlbum);
-        if (album > 0) Set(ctx, LivesPrefix + Id(album), Id(Number(ctx, LivesPrefix + Id(album)) + 1));
-        return album;
-    }
-
     /// <summary>
-    /// Forgets the albums more than <see cref="KeptDays"/> behind the server's day, their lives and the claims of their
-    /// weeks. Album numbers are never given again, so a claim of a forgotten album finds none and is refused.
+    /// Forgets the albums more than <see cref="KeptDays"/> behind the server's day and the claims of their weeks. Album numbers are never given again, so a claim of a forgotten album finds none and is refused.
     /// </summary>
     static void ForgetPast(CloudContext ctx, DateTime today)
     {
         var past = Under(ctx, RecordPrefix).Where(r => (today - Parse(r.Value).Day).TotalDays > KeptDays).Select(r => r.Key).ToList();
-        Forget(ctx, past.SelectMany(a => new[] { RecordPrefix + a, LivesPrefix + a }));
+        Forget(ctx, past.Select(a => RecordPrefix + a));
         PaidClaims.Forget(ctx, past.SelectMany(a => Enumerable.Range(0, LastWeek + 1).Select(w => WeekThing(a, w))));
     }
 

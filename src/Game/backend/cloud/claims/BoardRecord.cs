@@ -53,11 +53,11 @@ public static class BoardRecord
     /// <summary>
     /// The bounds of a performance entry, kept in it as it is entered: a concert's seats, a world-tour stage's seats
     /// and VIP seats, a live's fans of its row's audience at the best score, a tour's of its seats; a concert turns fans
-    /// into mania fans and brings none new, a live adds no audience.
+    /// into mania fans and brings none new, a live adds no audience. <paramref name="row"/> is the entry's stage row, or a
+    /// live's broadcast row, its offer's.
     /// </summary>
-    public static JsonObject WithBounds(JsonObject entry, IdolLiveUI.UnitType kind, JsonNode? arg)
+    public static JsonObject WithBounds(JsonObject entry, IdolLiveUI.UnitType kind, int row)
     {
-        int row = Number(arg, ConcertEntries.Row);
         float best = ProductionRows.MostPerformanceScore / 2000f;
         var (audience, fans) = kind switch
         {

@@ -13,7 +13,7 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Performances as the server saw them begin. A live, a concert or a world-tour stage is entered with its group and
-/// its row before it plays: a live against the offers its group's recent albums could bring, a concert (paying its
+/// its row before it plays: a live as the live offer the server saw come (its row the offer's), once, a concert (paying its
 /// marketing row) against the most concerts a month allows, a world-tour stage against the mileage of the airplanes
 /// held. The entry keeps the most its rows let it earn with the largest casting bonus and the server's day; its
 /// "Concert" grant names the entry and pays at most that, once, within <see cref="KeptDays"/> of the day. Older
@@ -22,13 +22,13 @@ namespace IdolAgency.Game.Backend;
 public static class ConcertEntries
 {
     public const string EnterConcert = "EnterConcert";
-    /// <summary>The arguments: the kind (<see cref="IdolLiveUI.UnitType"/>), the group, the entry, and the rows of each kind.</summary>
+    /// <summary>The arguments: the kind (<see cref="IdolLiveUI.UnitType"/>), the group, the entry, and the rows of each kind; a live names its offer's record (<see cref="DrawnRecords.Record"/>).</summary>
     public const string Kind = "Kind", Group = GroupArgument.Group, Entry = "Entry", Row = "Row", Song = AlbumRecords.Song,
         Marketing = AlbumRecords.Marketing, Ticket = "Ticket", Nation = "Nation";
     public const string EntryPrefix = "ConcertEntry_";
     /// <summary>Game days an entry is kept: its money is claimed as it ends, so a month is a game left closed.</summary>
     public const int KeptDays = 30;
-    const string CountKey = "ConcertEntries", MonthPrefix = "ConcertMonth_";
+    const string CountKey = "ConcertEntries", MonthPrefix = "ConcertMonth_", LivePrefix = "LiveEntry_";
     const string DayFormat = "yyyy-MM-dd";
 
     public static void Register(BackendService service) => service.CloudFunctions.Register(EnterConcert, Enter);
@@ -38,10 +38,15 @@ public static class ConcertEntries
         var kind = (IdolLiveUI.UnitType)Number(arg, Kind);
         int group = GroupArgument.Read(arg);
         long most;
+        DrawnRecords.Drawn? offer = null;
         ModifyUserVirtualCurrencyResult? paid = null;
         switch (kind)
         {
-            case IdolLiveUI.UnitType.Live: most = Live(ctx, arg, group); break;
+            case IdolLiveUI.UnitType.Live:
+                (most, offer) = Live(ctx, arg, group);
+                // An offer played again, after a start that lost its result, answers the entry it made.
+                if (Number(ctx, LivePrefix + offer.Id) is > 0 and var known) return Answer(ctx, null, known);
+                break;
             case IdolLiveUI.UnitType.Concert: (most, paid) = Concert(ctx, arg); break;
             case IdolLiveUI.UnitType.WorldTour: most = Tour(ctx, arg); break;
             default:
@@ -54,21 +59,25 @@ public static class ConcertEntries
         Set(ctx, EntryPrefix + Id(entry), BoardRecord.WithBounds(new JsonObject
         {
             ["k"] = (int)kind, ["g"] = group, ["b"] = OfferPayRule.WithLargestStaffBonus(most), ["d"] = today.ToString(DayFormat, CultureInfo.InvariantCulture),
-        }, kind, arg).ToJsonString());
+        }, kind, offer != null ? LiveOfferRule.Row(offer) : Number(arg, Row)).ToJsonString());
+        if (offer != null) Set(ctx, LivePrefix + offer.Id, Id(entry));
+        return Answer(ctx, paid, entry);
+    }
+
+    static JsonNode Answer(CloudContext ctx, ModifyUserVirtualCurrencyResult? paid, int entry)
+    {
         const string money = nameof(CurrencyType.DL);
         var answer = GameCloudFunctions.BalanceAnswer(paid ?? new ModifyUserVirtualCurrencyResult(money, ctx.Server.Currencies.Balance(ctx.PlayerId, money), 0));
         answer[Entry] = entry;
         return answer;
     }
 
-    /// <summary>A live plays an offer of one of the group's recent albums; each album brings at most so many.</summary>
-    static long Live(CloudContext ctx, JsonNode? arg, int group)
+    /// <summary>A live plays a live offer the server saw come to the group (<see cref="LiveOfferRule"/>), once, at its row's pay.</summary>
+    static (long Most, DrawnRecords.Drawn Offer) Live(CloudContext ctx, JsonNode? arg, int group)
     {
-        int row = Number(arg, Row);
-        var pay = OfferPayRule.LivePay(row);
-        Refuse(pay == null, $"There is no live {row}.");
-        Refuse(AlbumRecords.TakeLive(ctx, group) == 0, $"Group {group} has no album whose offers could bring a live.");
-        return pay!.Value;
+        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Live);
+        Refuse(drawn.Idol != group, $"Live {drawn.Id} was offered to another group.");
+        return (OfferPayRule.LivePay(LiveOfferRule.Row(drawn))!.Value, drawn);
     }
 
     static (long, ModifyUserVirtualCurrencyResult?) Concert(CloudContext ctx, JsonNode? arg)
@@ -110,13 +119,14 @@ public static class ConcertEntries
         entry["d"]?.GetValue<string>() is { } d ? DateTime.ParseExact(d, DayFormat, CultureInfo.InvariantCulture) : IdolCalculation.StartDateTime;
 
     /// <summary>
-    /// Forgets the entries more than <see cref="KeptDays"/> behind the server's day and their claims. Entry numbers are
-    /// never given again, so a claim of a forgotten entry finds none and is refused.
+    /// Forgets the entries more than <see cref="KeptDays"/> behind the server's day, their claims and the offers' notes
+    /// of them. Entry numbers are never given again, so a claim of a forgotten entry finds none and is refused.
     /// </summary>
     static void ForgetPast(CloudContext ctx, DateTime today)
     {
         var past = Under(ctx, EntryPrefix).Where(e => (today - DayOf(JsonNode.Parse(e.Value)!)).TotalDays > KeptDays).Select(e => e.Key).ToList();
         Forget(ctx, past.Select(e => EntryPrefix + e));
+        Forget(ctx, Under(ctx, LivePrefix).Where(e => past.Contains(e.Value)).Select(e => LivePrefix + e.Key));
         PaidClaims.Forget(ctx, past.Select(e => GrantReason.Concert + "_" + e));
     }
 

@@ -12,7 +12,7 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// What the game draws, as the server saw it arrive: a casting offer to an idol, an interview request, an event
-/// invitation and an award show. The client registers each as it comes; the server keeps a record of it only when its
+/// invitation, an award show and a live offer to a group (<see cref="LiveOfferRule"/>). The client registers each as it comes; the server keeps a record of it only when its
 /// row exists, its day is one the server's game clock has reached and not long passed (<see cref="GameClockRule"/>), and
 /// the draw is one the game can make, and answers the record's id, which its claims name. Registering
 /// an offer, an invitation or a show again answers the same record, so a redraw never makes a second one.
@@ -25,12 +25,13 @@ namespace IdolAgency.Game.Backend;
 public static class DrawnRecords
 {
     public const string RegisterDrawn = "RegisterDrawn";
-    /// <summary>The arguments: what was drawn, its row, the idol it came to (a casting's) and the game day it came, "yyyy-MM-dd".</summary>
+    /// <summary>The arguments: what was drawn, its row, the idol it came to (a casting's) or the group (a live's) and the game day it came, "yyyy-MM-dd".</summary>
     public const string Kind = "Kind", Row = "Row", Idol = "Idol", Date = "Date";
     /// <summary>The answer's record id, and the argument of a claim naming it.</summary>
     public const string Record = "Record";
     /// <summary>The kinds drawn; a claim's reason names the kind it pays for.</summary>
-    public const string Casting = GrantReason.Casting, Interview = GrantReason.Interview, Invitation = GrantReason.Invitation, Awards = "Awards";
+    public const string Casting = GrantReason.Casting, Interview = GrantReason.Interview, Invitation = GrantReason.Invitation, Awards = "Awards",
+        Live = FameRecord.Live;
     /// <summary>Records older than this many game days of the server's clock are forgotten with their claims: no offer lives longer.</summary>
     public const int KeptDays = IdolSaveCasting.CustomMaxTime + 30;
 
@@ -62,6 +63,7 @@ public static class DrawnRecords
             Casting => CastingRecord(ctx, arg, row, day),
             Interview => InterviewRecord(ctx, records, row, day),
             Invitation or Awards => DatedRecord(records, kind, row, day),
+            Live => LiveOfferRule.Record(records, ctx, row, Number(arg, Idol), day),
             _ => null,
         };
         Refuse(drawn == null, $"Nothing is drawn as \"{kind}\".");

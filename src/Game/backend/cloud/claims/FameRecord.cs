@@ -78,7 +78,7 @@ public static class FameRecord
         var (thing, fame) = reason switch
         {
             Building => BuildingClaim(ctx, arg),
-            Live => LiveClaim(arg),
+            Live => LiveClaim(ctx, arg),
             EventPayRule.Awards => EventPayRule.AwardClaim(ctx, arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
@@ -99,13 +99,10 @@ public static class FameRecord
         return (Building + "_" + key + "_" + level.ToString(CultureInfo.InvariantCulture), fame!.Value);
     }
 
-    static (string Thing, int Fame) LiveClaim(JsonNode? arg)
+    /// <summary>A live's fame, as its offer is accepted, under the offer the server saw come and priced by its row.</summary>
+    static (string Thing, int Fame) LiveClaim(CloudContext ctx, JsonNode? arg)
     {
-        int index = Number(arg, OfferPayRule.Index);
-        var fame = OfferPayRule.CastingFame(index);
-        Refuse(fame == null, $"There is no casting {index}.");
-        var offer = Text(arg, OfferPayRule.Offer);
-        Refuse(!OfferPayRule.IsOfferName(offer), $"\"{OfferPayRule.Offer}\" must name the offer.");
-        return (Live + "_" + index.ToString(CultureInfo.InvariantCulture) + "_" + offer, fame!.Value);
+        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Live);
+        return (DrawnRecords.Thing(drawn), OfferPayRule.LiveFame(LiveOfferRule.Row(drawn)) ?? 0);
     }
 }

@@ -66,11 +66,7 @@ public static class OfferPayRule
         return (DrawnRecords.Thing(drawn), fame);
     }
 
-    /// <summary>The name of one offer: the idol or request it came to and the game time it came or runs out.</summary>
-    public static string OfferName(int to, DateTime when) =>
-        to.ToString(CultureInfo.InvariantCulture) + "@" + when.ToString("yyyyMMddHHmm", CultureInfo.InvariantCulture);
-
-    /// <summary>An offer name as <see cref="OfferName"/> writes it, so the claim's record key stays short and plain.</summary>
+    /// <summary>A show's name as the server wrote it, so the claim's record key stays short and plain.</summary>
     public static bool IsOfferName(string offer) =>
         offer.Length is > 0 and <= 32 && offer.All(c => char.IsAsciiDigit(c) || c is '@' or '-');
 
@@ -90,9 +86,11 @@ public static class OfferPayRule
     /// <summary>The fans a casting row brings its idol; none for an index the casting tables do not hold.</summary>
     public static int? CastingFans(int castingIndex) => castingRows.Value.GetValueOrDefault(castingIndex)?.rewardfan;
 
-    /// <summary>The fame a casting of this index pays, a live's among them; none for an index no table holds.</summary>
-    public static int? CastingFame(int castingIndex) =>
-        (castingRows.Value.GetValueOrDefault(castingIndex) ?? liveRows.Value.GetValueOrDefault(castingIndex))?.rewardfame;
+    /// <summary>The fame a casting of this index pays; none for an index no casting table holds.</summary>
+    public static int? CastingFame(int castingIndex) => castingRows.Value.GetValueOrDefault(castingIndex)?.rewardfame;
+
+    /// <summary>The fame a live offer of this broadcast row pays as it is accepted; none for an index the live table does not hold.</summary>
+    public static int? LiveFame(int castingIndex) => liveRows.Value.GetValueOrDefault(castingIndex)?.rewardfame;
 
     /// <summary>The money of an answer's result row; none for a script or an answer that does not exist.</summary>
     public static long? MaxInterviewPay(int script, int answer) => InterviewResult(script, answer)?.gamemoney;

@@ -1,0 +1,189 @@
+using System.Text.Json.Nodes;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.State;
+using static IdolAgency.Game.Tests.Backend.LiveOfferSteps;
+
+namespace IdolAgency.Game.Tests.Backend;
+
+/// <summary>
+/// A live pays under the live offer the server saw come to a group whose album it released: the offer's fame as it is
+/// accepted and its live's money, each once and priced from the offer's own row, whatever row or name the client sends.
+/// </summary>
+public sealed class LiveOfferPayTests : IDisposable
+{
+    readonly MoneyRig rig = new();
+
+    public LiveOfferPayTests() => rig.Game.ServerSetBalance(CurrencyType.DL, 100_000);
+
+    public void Dispose() => rig.Dispose();
+
+    static int Most(long pay) => (int)OfferPayRule.WithLargestStaffBonus(pay);
+
+    ExecuteCloudFunctionResult Pay(int entry, int amount) => rig.Call(CloudNames.AddCurrency, new JsonObject
+    {
+        [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Concert, [CloudNames.Amount] = amount, [ConcertEntries.Entry] = entry,
+    });
+
+    int Entered(JsonObject live)
+    {
+        var answer = rig.Call(ConcertEntries.EnterConcert, live);
+        Assert.Null(answer.Error);
+        return answer.FunctionResult![ConcertEntries.Entry]!.GetValue<int>();
+    }
+
+    int Records(string prefix) =>
+        rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys.Count(k => k.StartsWith(prefix, StringComparison.Ordinal)));
+
+    (int, int, int, int, int) State => (rig.Money, rig.Fame, Records("Drawn_"), Records("Claim_"), Records(ConcertEntries.EntryPrefix));
+
+    [Fact]
+    public void An_offer_pays_its_rows_fame_and_its_lives_money_once_however_often_it_is_claimed_or_entered()
+    {
+        ReleaseAlbum(rig);
+        var offer = Offer(rig);
+        Assert.Equal(offer, Offer(rig));
+
+        for (int k = 0; k < 3; k++) Assert.Null(rig.Call(FameRecord.GrantFame, Fame(offer)).Error);
+        Assert.Equal(FirstLiveFame, rig.Fame);
+
+        int entry = Entered(Live(offer));
+        // A live entered again, as after a start that lost its result, is the same entry.
+        Assert.Equal(entry, Entered(Live(offer)));
+        int before = rig.Money;
+        Assert.NotNull(Pay(entry, Most(FirstLivePay) + 1).Error);
+        Assert.Null(Pay(entry, Most(FirstLivePay)).Error);
+        Assert.Equal(true, Pay(entry, Most(FirstLivePay)).FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
+        Assert.Equal(before + Most(FirstLivePay), rig.Money);
+    }
+
+    [Fact]
+    public void An_entry_naming_a_better_row_is_priced_by_the_offers_own()
+    {
+        ReleaseAlbum(rig);
+        var live = Live(Offer(rig));
+        live[ConcertEntries.Row] = BestLive;
+        int entry = Entered(live);
+
+        Assert.NotNull(Pay(entry, Most(FirstLivePay) + 1).Error);
+        Assert.Null(Pay(entry, Most(FirstLivePay)).Error);
+    }
+
+    [Fact]
+    public void An_album_brings_at_most_its_offers_on_its_release_day_and_its_sundays_while_it_charts()
+    {
+        var released = rig.ServerDay;
+        Assert.NotNull(Register(rig).Error);
+        ReleaseAlbum(rig);
+        for (int k = 0; k < IdolAlbumManager.OffersPerAlbum; k++) Offer(rig, FirstLive + k % 6);
+        Assert.NotNull(Register(rig, FirstLive + 5, day: released).Error);
+
+        var sunday = Enumerable.Range(1, 7).Select(d => released.AddDays(d)).First(d => d.DayOfWeek == DayOfWeek.Sunday);
+        rig.PlayTo(sunday.AddDays(1));
+        // A weekday brings none; the new album's Sunday does, the old one's are used up.
+        Assert.NotNull(Register(rig, day: sunday.AddDays(1)).Error);
+        Assert.NotNull(Register(rig, day: sunday).Error);
+        ReleaseAlbum(rig);
+        Assert.NotNull(Register(rig, day: sunday).Error);
+        Assert.Null(Register(rig, day: sunday.AddDays(1)).Error);
+    }
+
+    /// <summary>Each thing a modified client may send instead of an offer the server saw come.</summary>
+    public static TheoryData<string> Refusals => new()
+    {
+        "never written", "another player's", "an invented name", "a day not reached", "a row that is no live", "another group's album",
+        "an entry for another group", "a casting drawn", "negative", "zero", "huge",
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_live_of_no_offer_the_server_saw_come_or_past_its_row_is_refused_and_changes_nothing(string fault)
+    {
+        ReleaseAlbum(rig);
+        string? offer = fault switch
+        {
+            "another player's" => OtherPlayersOffer(),
+            "a casting drawn" => PaidClaimTests.DrawnCasting(rig),
+            "negative" or "zero" or "huge" or "an entry for another group" => Offer(rig),
+            _ => null,
+        };
+        int? entry = offer != null && fault is "negative" or "zero" or "huge" ? Entered(Live(offer)) : null;
+        var before = State;
+
+        switch (fault)
+        {
+            case "never written" or "an invented name" or "another player's" or "a casting drawn":
+                var named = offer ?? (fault == "never written" ? "L1-1" : "11020706@202103010000");
+                Assert.NotNull(rig.Call(FameRecord.GrantFame, Fame(named)).Error);
+                Assert.NotNull(rig.Call(ConcertEntries.EnterConcert, Live(named)).Error);
+                break;
+            case "a day not reached":
+                Assert.NotNull(Register(rig, day: rig.ServerDay.AddDays(7)).Error);
+                break;
+            case "a row that is no live":
+                Assert.NotNull(Register(rig, row: 40040001).Error);
+                break;
+            case "another group's album":
+                Assert.NotNull(Register(rig, group: Group + 1).Error);
+                break;
+            case "an entry for another group":
+                Assert.NotNull(rig.Call(ConcertEntries.EnterConcert, Live(offer!, Group + 1)).Error);
+                break;
+            default:
+                Assert.NotNull(Pay(entry!.Value, fault switch { "negative" => -1, "zero" => 0, _ => int.MaxValue }).Error);
+                break;
+        }
+
+        Assert.Equal(before, State);
+    }
+
+    string OtherPlayersOffer()
+    {
+        var other = rig.OtherPlayer("live-other", 100_000);
+        var made = rig.CallAs(other, AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
+        rig.CallAs(other, AlbumRecords.ReleaseAlbum, new JsonObject
+        {
+            [AlbumRecords.Album] = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>(), [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0,
+        });
+        var theirs = rig.CallAs(other, DrawnRecords.RegisterDrawn, new JsonObject
+        {
+            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = BestLive.ToString(), [DrawnRecords.Idol] = Group,
+            [DrawnRecords.Date] = DrawnRecords.DayText(rig.ServerDay),
+        });
+        var id = theirs.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
+        // The player's own album 1 brings offers too; one of its is not the other player's.
+        Assert.Equal("L1-1", id);
+        return id;
+    }
+
+    [Fact]
+    public void The_games_accepted_offer_pays_its_fame_and_enters_its_live_once_through_lost_replies()
+    {
+        ReleaseAlbum(rig);
+        var offer = new AlbumCastingData { GroupIndex = Group, StartDay = new ymd(rig.ServerDay), CastingIndex = BestLive, MusicIndex = Song };
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        var net = rig.Game.Net;
+
+        bool? granted = null, entered = null;
+        // The reply to the offer's registration is lost, then the live's entry's.
+        net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+        net.LiveFame(offer, () => granted = true, () => granted = false);
+        rig.Game.Await(() => granted != null);
+        net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+        net.EnterLive(offer, () => entered = true, () => entered = false);
+        rig.Game.Await(() => entered != null);
+        rig.Game.Host.StepSeconds(5);
+
+        Assert.Equal((true, true), (granted, entered));
+        Assert.Equal(BestLiveFame, rig.Fame);
+        Assert.Equal(BestLiveFame, rig.Game.Game.Fame);
+        Assert.Equal((1, 1), (Records("Drawn_"), Records(ConcertEntries.EntryPrefix)));
+        Assert.True(Productions.Current.Performance > 0);
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+    }
+}
