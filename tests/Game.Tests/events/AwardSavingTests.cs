@@ -1,5 +1,6 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
@@ -89,15 +90,21 @@ public sealed class AwardSavingTests : IDisposable
         Assert.NotNull(File(AwardsClient.PictureFile));
     }
 
+    /// <summary>Row 1 pays 5,000 a visual level of each idol invited; the invited idol is at level 2 and stored at 1.</summary>
     [Theory]
-    [InlineData(6000, true)]
-    // More than the invitation's row can pay: the backend refuses it, and the shoot's end goes on.
+    [InlineData(10_000, true)]
+    // More than her level pays, or than the invitation's row can pay: the backend refuses it, and the shoot's end goes on.
+    [InlineData(10_001, false)]
     [InlineData(1_000_000_000, false)]
-    public void An_invitations_end_is_paid_by_the_backend_once_or_refused_and_its_records_are_stored_either_way(int value, bool paid)
+    public void An_invitations_end_stores_the_invited_records_then_is_paid_by_the_backend_once_or_refused_and_its_records_are_stored_either_way(
+        int value, bool paid)
     {
         Listed(InvitationListData.tempType.Invitation, "1", value);
         Hub.NowType = IdolAwardsUI.InvitaionType.Group;
         Hub.SpecifiedGroup = new() { [0] = new IdolGroupData(4, "Unsaved", 11020706) };
+        var idol = Invited(1, visual: 2);
+        idol.Data!.idolkey = InvitedIdols.Store(rig, 1, 1);
+        Hub.IdolList = [idol];
         Hub.isAwards = true;
         int before = rig.ServerBalance(CurrencyType.DL);
 
@@ -106,5 +113,16 @@ public sealed class AwardSavingTests : IDisposable
         Assert.Equal([AwardsClient.DuplicationFile, AwardsClient.PictureFile], order);
         Assert.Equal(before + (paid ? value : 0), rig.ServerBalance(CurrencyType.DL));
         Assert.Equal(rig.ServerBalance(CurrencyType.DL), rig.Game.Dollar);
+        Assert.Equal(2, rig.Stored(idol.Data!.idolkey, NetManagerUser.IdolStatusObject)?["i"]?["l"]?[StatColumns.Index(IdolStatType.Visual)]?[0]?.GetValue<int>());
+    }
+
+    /// <summary>An idol of the shipped table with her backend character, at a visual level.</summary>
+    IdolObjData Invited(int number, int visual)
+    {
+        var info = rig.Data.IdolInfoDatas[number].Copy();
+        info.Visual._Stats = visual;
+        var idol = new IdolObjData { Data = new IdolData(info) };
+        rig.Idols().IdolObjDatas[number] = idol;
+        return idol;
     }
 }

@@ -13,8 +13,11 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public abstract partial class NetManagerItem
 {
-    /// <summary>Credits an event invitation's money; a refusal, or nothing to pay, still ends in one of the callbacks.</summary>
-    public void InvitationPay(InvitationListData entry, int amount, Action? callback, Action? failCallback)
+    /// <summary>
+    /// Credits an event invitation's money for the idols invited, by their numbers, whose stored status records price
+    /// it; a refusal, or nothing to pay, still ends in one of the callbacks.
+    /// </summary>
+    public void InvitationPay(InvitationListData entry, IEnumerable<int> idols, int amount, Action? callback, Action? failCallback)
     {
         if (amount <= 0)
         {
@@ -24,6 +27,7 @@ public abstract partial class NetManagerItem
         RegisterEntry(entry, record => CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Invitation, new JsonObject
         {
             [DrawnRecords.Record] = record,
+            [EventPayRule.Idols] = new JsonArray([.. idols.Select(n => (JsonNode)n)]),
             [CloudNames.Amount] = amount,
             ["PlayFabId"] = PlayFabId,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),

@@ -24,9 +24,14 @@ public partial class IdolAwardsUI
         }
         if (entry != null && NetManager.i is { } net)
         {
+            // The backend prices the pay by the invited idols' stored levels, so their records go first.
+            var invited = IdolList.ToList();
+            int stored = 0;
+            foreach (var idol in invited) net.SetIdolIS(idol, false, 0, null, () => stored++, _ => stored++);
+            yield return Wait.Until(() => stored == invited.Count);
             // The money is the backend's to pay: the local balance takes its answer, a refusal pays nothing.
             bool paid = false;
-            net.InvitationPay(entry, pay, () => paid = true, () => paid = true);
+            net.InvitationPay(entry, invited.Select(idol => idol.IdolNum), pay, () => paid = true, () => paid = true);
             yield return Wait.Until(() => paid);
         }
         yield return Saved(SaveDuplicationData);

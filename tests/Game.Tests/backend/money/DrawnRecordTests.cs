@@ -20,7 +20,12 @@ public sealed class DrawnRecordTests : IDisposable
     /// <summary>Script 15's third answer pays 5,000; invitation 6 comes on 15 August; the academy awards on 25 November, 1,700 fame in all.</summary>
     const int InterviewPay = 5000, AcademyFame = 1700;
 
+    /// <summary>Idol 1's stored visual level, which an invitation of her pays by.</summary>
+    const int Visual = 10;
+
     readonly MoneyRig rig = new();
+
+    public DrawnRecordTests() => InvitedIdols.Store(rig.Game, MoneyRig.Idol, Visual);
 
     public void Dispose() => rig.Dispose();
 
@@ -42,7 +47,7 @@ public sealed class DrawnRecordTests : IDisposable
     {
         "casting" => DramaNineMost,
         "interview" => InterviewPay,
-        "invitation" => (int)EventPayRule.MaxInvitationPay("6")!.Value,
+        "invitation" => rig.Game.Data.GetInvitationData("6")!.gamemoney * Visual,
         _ => AcademyFame,
     };
 
@@ -55,6 +60,7 @@ public sealed class DrawnRecordTests : IDisposable
         _ => (CloudNames.AddCurrency, new JsonObject
         {
             [CloudNames.VirtualCurrency] = "DL", [CloudNames.Amount] = amount, [DrawnRecords.Record] = record, [OfferPayRule.Answer] = 2,
+            [EventPayRule.Idols] = new JsonArray(MoneyRig.Idol),
             [CloudNames.Reason] = payout switch { "casting" => GrantReason.Casting, "interview" => GrantReason.Interview, _ => GrantReason.Invitation },
         }),
     };
@@ -302,7 +308,7 @@ public sealed class DrawnRecordTests : IDisposable
                 var request = new InterviewInfo { InterviewIndex = 15, ExpirationDate = new DateTime(2021, 3, 20).AddDays(IdolInterviewUI.AddDay) };
                 net.InterviewPay(request, 2, InterviewPay, () => paid = true, () => paid = false);
                 break;
-            case "invitation": net.InvitationPay(Entry(InvitationListData.tempType.Invitation, "6", 8, 15), Most(payout), () => paid = true, () => paid = false); break;
+            case "invitation": net.InvitationPay(Entry(InvitationListData.tempType.Invitation, "6", 8, 15), [MoneyRig.Idol], Most(payout), () => paid = true, () => paid = false); break;
             default: net.AwardFame(Entry(InvitationListData.tempType.Awards, "academy", 11, 25), AcademyFame, () => paid = true, () => paid = false); break;
         }
         rig.Game.Await(() => paid != null);

@@ -9,16 +9,22 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The server's bound on an event invitation's pay and an award show's fame: the "Invitation" grant's cap is the most a
-/// shipped invitation row can pay, a grant is bound by its own row, and each invitation drawn pays once.
+/// shipped invitation row can pay, a grant is bound by its own row and the invited idols' stored visual levels, and
+/// each invitation drawn pays once.
 /// </summary>
 public sealed class InvitationPayTests : IDisposable
 {
     /// <summary>The sex groups an invitation for groups resolves to hold twelve places.</summary>
     const int GroupPlaces = 12;
 
+    /// <summary>Idol 1's visual level as her status record stores it.</summary>
+    const int Visual = 10;
+
     readonly MoneyRig money = new();
 
     GameRig rig => money.Game;
+
+    public InvitationPayTests() => InvitedIdols.Store(rig, MoneyRig.Idol, Visual);
 
     public void Dispose() => money.Dispose();
 
@@ -41,11 +47,11 @@ public sealed class InvitationPayTests : IDisposable
     long MostPaid(invitationData row) =>
         (long)row.gamemoney * Math.Max(row.maxinvitaitonidol, row.maxinvitaitongroup * GroupPlaces) * rig.Data.Exp.Data.Max(e => e.level);
 
-    bool? Pay(InvitationListData entry, int amount)
+    bool? Pay(InvitationListData entry, int amount, params int[] idols)
     {
         money.Reach(entry.Day.AddDays(-IdolAwardsUI.Day));
         bool? paid = null;
-        rig.Net.InvitationPay(entry, amount, () => paid = true, () => paid = false);
+        rig.Net.InvitationPay(entry, idols.Length == 0 ? [MoneyRig.Idol] : idols, amount, () => paid = true, () => paid = false);
         rig.Await(() => paid != null);
         return paid;
     }
@@ -57,10 +63,10 @@ public sealed class InvitationPayTests : IDisposable
     }
 
     [Fact]
-    public void A_grant_above_its_rows_most_is_refused_and_one_at_it_pays_with_the_local_money_from_the_answer()
+    public void A_grant_above_its_rows_money_for_the_invited_idols_stored_levels_is_refused_and_one_at_it_pays_with_the_local_money_from_the_answer()
     {
         var row = rig.Data.Awards.InvitationAsset.Data.First(r => r.index == "1");
-        int most = (int)MostPaid(row);
+        int most = row.gamemoney * Visual;
         int before = rig.ServerBalance(CurrencyType.DL);
 
         Assert.Equal(false, Pay(Entry("1"), most + 1));
@@ -69,6 +75,45 @@ public sealed class InvitationPayTests : IDisposable
         Assert.Equal(true, Pay(Entry("1"), most));
         Assert.Equal(before + most, rig.ServerBalance(CurrencyType.DL));
         Assert.Equal(before + most, rig.Game.Dollar);
+    }
+
+    /// <summary>Each invitation of idols the row or the player's records do not allow.</summary>
+    public static TheoryData<string> IdolRefusals => new()
+    {
+        "no idol", "an idol twice", "an idol the player has not", "more idols than the row invites", "above the stored levels",
+        "a stored level beyond the top",
+    };
+
+    [Theory]
+    [MemberData(nameof(IdolRefusals))]
+    public void An_invitation_of_idols_the_row_or_the_records_do_not_allow_is_refused_and_pays_nothing(string fault)
+    {
+        // Row 1 invites two idols, or one group of twelve places.
+        var row = rig.Data.Awards.InvitationAsset.Data.First(r => r.index == "1");
+        int top = rig.Data.Exp.Data.Max(e => e.level);
+        if (fault == "a stored level beyond the top") InvitedIdols.Store(rig, MoneyRig.Idol, top + 50);
+        var (idols, amount) = fault switch
+        {
+            "no idol" => (new JsonArray(), 1),
+            "an idol twice" => (new JsonArray(1, 1), row.gamemoney * Visual),
+            "an idol the player has not" => (new JsonArray(1, 77), row.gamemoney * Visual),
+            "more idols than the row invites" => (new JsonArray([.. InvitedIdols.StoreMany(rig, GroupPlaces + 1, 1).Select(n => (JsonNode)n)]), 1),
+            "above the stored levels" => (new JsonArray(1), row.gamemoney * Visual + 1),
+            _ => (new JsonArray(1), row.gamemoney * top + 1),
+        };
+        var record = money.Drawn(DrawnRecords.Invitation, "1", "2021-05-01");
+        int before = rig.ServerBalance(CurrencyType.DL);
+
+        var answer = money.Call(CloudNames.AddCurrency, new JsonObject
+        {
+            [DrawnRecords.Record] = record, [EventPayRule.Idols] = idols, [CloudNames.Amount] = amount,
+            [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Invitation,
+        });
+
+        Assert.NotNull(answer.Error);
+        Assert.Equal(before, rig.ServerBalance(CurrencyType.DL));
+        // The invitation is still to be paid, for idols the player has.
+        Assert.Equal(true, Pay(Entry("1"), row.gamemoney));
     }
 
     [Fact]
@@ -92,10 +137,12 @@ public sealed class InvitationPayTests : IDisposable
         var (perGrant, perDay) = Caps();
         var widest = rig.Data.Awards.InvitationAsset.Data.First(r => MostPaid(r) == perGrant);
         int before = rig.ServerBalance(CurrencyType.DL);
+        // The widest row's groups full, every idol at the top level.
+        var idols = InvitedIdols.StoreMany(rig, (int)(perGrant / widest.gamemoney / rig.Data.Exp.Data.Max(e => e.level)), rig.Data.Exp.Data.Max(e => e.level));
         int grants = (int)(perDay / perGrant);
-        for (int year = 1; year <= grants; year++) Assert.Equal(true, Pay(Entry(widest.index, 2020 + year), (int)perGrant));
+        for (int year = 1; year <= grants; year++) Assert.Equal(true, Pay(Entry(widest.index, 2020 + year), (int)perGrant, idols));
 
-        Assert.Equal(false, Pay(Entry(widest.index, 2021 + grants), 1));
+        Assert.Equal(false, Pay(Entry(widest.index, 2021 + grants), 1, idols));
         Assert.Equal(before + perDay, rig.ServerBalance(CurrencyType.DL));
     }
 
@@ -109,7 +156,7 @@ public sealed class InvitationPayTests : IDisposable
         int before = rig.ServerBalance(CurrencyType.DL);
         var answer = money.Call(CloudNames.AddCurrency, new JsonObject
         {
-            [DrawnRecords.Record] = record, [CloudNames.Amount] = 100,
+            [DrawnRecords.Record] = record, [EventPayRule.Idols] = new JsonArray(MoneyRig.Idol), [CloudNames.Amount] = 100,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Invitation,
         });
 

@@ -62,7 +62,7 @@ public sealed class PerformancePayRepeatTests : IDisposable
             case "invitation":
                 // The invitation is paid for as drawn on its row's day, which the game plays on to.
                 rig.RunClockTo(Invitation.Day.AddDays(-IdolAwardsUI.Day));
-                rig.Net.InvitationPay(Invitation, Amount(payout), () => paid = true, () => paid = false);
+                rig.Net.InvitationPay(Invitation, [1], Amount(payout), () => paid = true, () => paid = false);
                 break;
             case "fashion show":
                 rig.Net.FashionShowPay(FashionShowTotal, false, claim, Amount(payout), () => paid = true, () => paid = false);
@@ -88,6 +88,8 @@ public sealed class PerformancePayRepeatTests : IDisposable
         }
         else done = true;
         rig.Await(() => done);
+        // Row 4 pays 8,000 a visual level: idol 1 is stored at 5.
+        if (payout == "invitation") InvitedIdols.Store(rig, 1, 5);
     }
 
     [Theory]

@@ -134,7 +134,8 @@ public sealed class ServerRecordTests : IDisposable
             case "invitation pay":
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {
-                    [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Invitation, "1", "2021-05-01"), [CloudNames.Amount] = 100,
+                    [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Invitation, "1", "2021-05-01"), [EventPayRule.Idols] = new JsonArray(MoneyRig.Idol),
+                    [CloudNames.Amount] = 100,
                     [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Invitation,
                 });
                 break;
