@@ -33,6 +33,7 @@ public static class GameCloudFunctions
         StartingFurniture.Register(service);
         ClanCloudFunctions.Register(service);
         ClosingCloudFunctions.Register(service);
+        StaffRecordRule.Register(service);
         GameClockRule.Register(service);
         AuditionCloudFunctions.Register(service);
         GoodsCloudFunctions.Register(service);

@@ -7,7 +7,7 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The feature state kept on the video app's, the office's and the goods store's building characters. The writes
-/// go through the domain gates; the start-up read of the buildings hands the stored objects to the readers here,
+/// go through the domain gates (the staff through the server's staff rule, <see cref="RoomsClient.SetOfficeData"/>); the start-up read of the buildings hands the stored objects to the readers here,
 /// which leave what they read for the video app and the staff manager to take.
 /// </summary>
 public sealed partial class RoomsClient
@@ -73,17 +73,6 @@ public sealed partial class RoomsClient
 
     public void SetVAppChangeData(List<VAppInfo> list, Action? callback) =>
         SaveFeature(VAppRoom, VAppChangeObject, () => NetConverter.ToNode(NetConverter.VD_CHANGESaveData(list))!, callback, net.SetVAppDataState);
-
-    /// <summary>Writes the office or store staff; trainers are not kept here. <paramref name="ended"/> runs whichever way the write ends.</summary>
-    public void SetOfficeData(List<StaffData> list, Staff_Type type, Action? callback, Action? ended = null)
-    {
-        if (type is not (Staff_Type.Office or Staff_Type.Store)) return;
-        SaveFeature(type == Staff_Type.Office ? OfficeRoom : GoodsRoom, StaffObject, () => NetConverter.ToNode(NetConverter.SDSaveData(list, type))!, () =>
-        {
-            callback?.Invoke();
-            ended?.Invoke();
-        }, net.SetOfficeDataState, ended);
-    }
 
     public void SetGoodsData(Dictionary<int, GoodsSalesData> sales, int profit, Action? callback, string? month = null) =>
         SaveFeature(GoodsRoom, GoodsObject, () => NetConverter.ToNode(NetConverter.GDSaveData(sales, profit, month))!, callback, net.SetOfficeDataState);

@@ -175,7 +175,7 @@ public sealed partial class RoomsClient
                     break;
                 case BuildingLoadType.Upgrade when Records.GetValueOrDefault(key) is { } room:
                     pending++;
-                    SetBuildingInfo(room, false, true, false, false, false, false, "", Done, _ => Done());
+                    SetBuildingInfo(room, false, true, false, false, false, "", Done, _ => Done());
                     break;
             }
         while (pending > 0) yield return null;

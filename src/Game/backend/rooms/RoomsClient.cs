@@ -83,7 +83,7 @@ public sealed partial class RoomsClient
                     // The service's own time of the purchase: a stale or failed local clock read shifts nothing.
                     room.lastbuildtime = result.Items.Count > 0 ? result.Items[0].PurchaseDate : net.LastServerTime;
                     room.buildend = force;
-                    SetBuildingInfo(room, false, true, false, false, false, false, "", null, null);
+                    SetBuildingInfo(room, false, true, false, false, false, "", null, null);
                 }
                 UpgradeBuildingstate = NetState.LoadOk;
                 manager.WorldmapBuilding?.Invoke();
@@ -133,7 +133,7 @@ public sealed partial class RoomsClient
         };
         room.UpdateRoomData();
         Records[buildingname] = room;
-        SetBuildingInfo(room, true, true, true, false, false, false, groupname, callback, fail == null ? null : _ => fail());
+        SetBuildingInfo(room, true, true, true, false, false, groupname, callback, fail == null ? null : _ => fail());
         Buildingstate = NetState.LoadOk;
         manager.WorldmapBuilding?.Invoke();
     }
@@ -143,7 +143,7 @@ public sealed partial class RoomsClient
         IdolDataManager.i?.roominfo.Data.FirstOrDefault(r => r.itemtype == key)?.GetBuildType ?? RoomType.None;
 
     /// <summary>Queues a save of the building's objects on its character.</summary>
-    public void SetBuildingInfo(IdolRoom IR, bool created, bool buildinfo, bool groupdata, bool trainer, bool fmission, bool smission, string groupname,
+    public void SetBuildingInfo(IdolRoom IR, bool created, bool buildinfo, bool groupdata, bool fmission, bool smission, string groupname,
         Action? success, Action<string>? fail) =>
-        net.SetRoomObj(IR.roomkey, created, IR, buildinfo, groupdata, trainer, fmission, smission, groupname, success, fail);
+        net.SetRoomObj(IR.roomkey, created, IR, buildinfo, groupdata, fmission, smission, groupname, success, fail);
 }

@@ -6,8 +6,9 @@ using IdolAgency.Game.Data;
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// A save of a room's character objects: "igd" (a dormitory's group), "BuildingInfo" and "TrainerData". The room is
-/// read when the job starts, so the objects carry the room as it is at sending time.
+/// A save of a room's character objects: "igd" (a dormitory's group) and "BuildingInfo"; its trainers are the server's
+/// staff record (<see cref="RoomsClient.SetTrainers"/>). The room is read when the job starts, so the objects carry the
+/// room as it is at sending time.
 /// </summary>
 public sealed class IdolRoomDataSaver : SaveJob
 {
@@ -17,19 +18,19 @@ public sealed class IdolRoomDataSaver : SaveJob
     public string id;
     public IdolRoom IR;
     public bool Create;
-    public bool buildinfo, groupdata, trainer, Fmission, Smission;
+    public bool buildinfo, groupdata, Fmission, Smission;
     public string Groupname;
 
     public override int Kind => (int)st;
 
-    public IdolRoomDataSaver(string id, bool create, IdolRoom room, bool buildinfo, bool groupdata, bool trainer, bool fmission, bool smission,
+    public IdolRoomDataSaver(string id, bool create, IdolRoom room, bool buildinfo, bool groupdata, bool fmission, bool smission,
         string groupname, Action? success, Action<string>? fail)
     {
         Key = this.id = id;
         st = create ? SaveType.objects_create : SaveType.objects;
         Create = create;
         IR = room;
-        (this.buildinfo, this.groupdata, this.trainer, Fmission, Smission) = (buildinfo, groupdata, trainer, fmission, smission);
+        (this.buildinfo, this.groupdata, Fmission, Smission) = (buildinfo, groupdata, fmission, smission);
         Groupname = groupname;
         AddCallbacks(success, fail);
     }
@@ -48,7 +49,6 @@ public sealed class IdolRoomDataSaver : SaveJob
     {
         buildinfo |= job.buildinfo;
         groupdata |= job.groupdata;
-        trainer |= job.trainer;
         Fmission |= job.Fmission;
         Smission |= job.Smission;
     }
@@ -69,11 +69,6 @@ public sealed class IdolRoomDataSaver : SaveJob
         if (DormitoryGroup() is { } group && groupdata)
             objects.Add(new SetObject("igd", NetConverter.ToNode(NetConverter.IdolGroupData_G_in(group.SaveData()))));
         if (buildinfo) objects.Add(new SetObject("BuildingInfo", NetConverter.ToNode(NetConverter.IdolRoom_D_in(IR.SaveData()))));
-        if (trainer)
-        {
-            var trainers = IR.SaveTrainer();
-            objects.Add(new SetObject("TrainerData", NetConverter.ToNode(NetConverter.IdolRoom_T_in(trainers)), DeleteObject: trainers == null));
-        }
         return objects;
     }
 

@@ -68,5 +68,5 @@ public partial class IdolRoom
         }
     }
 
-    void SaveBuildingInfo() => NetManager.i?.SetBuildingInfo(this, false, true, false, false, false, false, "", null, null);
+    void SaveBuildingInfo() => NetManager.i?.SetBuildingInfo(this, false, true, false, false, false, "", null, null);
 }

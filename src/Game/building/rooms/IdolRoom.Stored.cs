@@ -93,7 +93,7 @@ public partial class IdolRoom
         Trainers = record;
         if (row.Roomtype is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool)
             StaffManager.i?.LoadedServerTrainer(row.Roomtype, StaffManager.Slots(record));
-        else NetManager.i?.SetRoomObj(roomkey, false, this, false, false, true, false, false, "", null, null);
+        else NetManager.i?.SetTrainers(this);
     }
 
     public rsender Sender() => new() { q = Key, w = MaxLevel, e = roomkey, r = bsd };

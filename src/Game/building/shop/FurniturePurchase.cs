@@ -73,7 +73,7 @@ public sealed class FurniturePurchase
             Rooms.RaiseBudget(room);
             UntilStored("CostLevel" + room.roomkey, (ok, fail) =>
             {
-                if (NetManager.i is { } client) client.SetRoomObj(room.roomkey, false, room, true, false, false, false, false, "", ok, _ => fail());
+                if (NetManager.i is { } client) client.SetRoomObj(room.roomkey, false, room, true, false, false, false, "", ok, _ => fail());
                 else fail();
             }, stored);
         }, () => Cover(false));

@@ -169,7 +169,7 @@ public partial class WorldMapBuildingManager
         Cover(true);
         bool? saved = null;
         if (net == null) saved = false;
-        else net.SetBuildingInfo(room, false, true, false, false, false, false, "", () => saved = true, _ => saved = false);
+        else net.SetBuildingInfo(room, false, true, false, false, false, "", () => saved = true, _ => saved = false);
         yield return Wait.Until(() => saved != null);
         if (saved == true && room.RD?.data is { } level)
         {

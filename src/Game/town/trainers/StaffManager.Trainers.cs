@@ -17,8 +17,8 @@ public partial class StaffManager
     public void TrainerHired(IdolScheduleType room, IdolScheduleType specialty, int lv) => TrainerStaffAddEvent?.Invoke(room, specialty, lv);
 
     /// <summary>
-    /// Writes a training room's occupied slots into its room record (the record named after the room) and saves that
-    /// record's trainer part; a room the player has no record of saves nothing.
+    /// Writes a training room's occupied slots into its room record (the record named after the room) and saves them
+    /// through the server's staff rule; a room the player has no record of saves nothing.
     /// </summary>
     public void SaveTrainers(IdolScheduleType room)
     {
@@ -26,6 +26,6 @@ public partial class StaffManager
         var slots = TrainerStaff.GetValueOrDefault(room) ?? new();
         var ordered = slots.OrderBy(s => s.Key).ToList();
         record.Trainers = new IdolRoom.T { i = ordered.Select(s => s.Key).ToList(), s = ordered.Select(s => (IdolRoom.S2?)s.Value.SaveData()).ToList() };
-        NetManager.i?.SetBuildingInfo(record, false, false, false, true, false, false, "", null, null);
+        NetManager.i?.SetTrainers(record);
     }
 }

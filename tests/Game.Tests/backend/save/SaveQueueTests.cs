@@ -211,8 +211,9 @@ public class SaveQueueTests : IDisposable
         var roomKey = rig.Character("building_gym", "Building");
         var room = new IdolRoom { roomkey = roomKey, Key = "Gym", roomtype = RoomType.UI, Level = 1 };
         int ok = 0;
-        rig.Net.SetRoomObj(roomKey, false, room, true, false, false, false, false, "", () => ok++, null);
-        rig.Net.SetRoomObj(roomKey, false, room, false, false, true, false, false, "", () => ok++, null);
+        rig.Net.SetRoomObj(roomKey, false, room, true, false, false, false, "", () => ok++, null);
+        // A room that trains nobody has its trainer record removed by the server's staff rule.
+        rig.Net.SetTrainers(room, () => ok++);
         room.Level = 4;
         rig.Run(() => ok == 2);
         Assert.Equal(4, rig.Stored(roomKey, "BuildingInfo")!["l"]!.GetValue<int>());

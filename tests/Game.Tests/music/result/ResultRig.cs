@@ -89,6 +89,8 @@ sealed class ResultRig : IDisposable
         switch (IdolLiveUI.MGType)
         {
             case IdolLiveUI.UnitType.Live:
+                // The album comes out, and its offer comes, on the game's day as the server keeps it.
+                game.StartServerClock();
                 var song = game.Data.AllMusicData.Values.First();
                 game.ServerGrant(CurrencyType.DL, song.productioncost);
                 net.ProduceAlbum(group, song, () => net.ReleaseAlbum(0, AlbumArea.UnderGround,

@@ -39,7 +39,7 @@ sealed class OfficeRig : IDisposable
         office.Level = 1;
         office.buildend = true;
         bool? saved = null;
-        net.SetBuildingInfo(office, false, true, false, false, false, false, "", () => saved = true, _ => saved = false);
+        net.SetBuildingInfo(office, false, true, false, false, false, "", () => saved = true, _ => saved = false);
         Host.StepUntil(() => saved != null, 2000);
         Assert.True(saved);
         IdolBuildingManager.i!.LoadRoom(office, false, false);

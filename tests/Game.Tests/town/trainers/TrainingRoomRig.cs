@@ -47,7 +47,7 @@ sealed class TrainingRoomRig : IDisposable
         room.Level = 1;
         room.buildend = true;
         bool? saved = null;
-        net.SetBuildingInfo(room, false, true, false, false, false, false, "", () => saved = true, _ => saved = false);
+        net.SetBuildingInfo(room, false, true, false, false, false, "", () => saved = true, _ => saved = false);
         Host.StepUntil(() => saved != null, 2000);
         Assert.True(saved);
         IdolBuildingManager.i!.LoadRoom(room, false, false);

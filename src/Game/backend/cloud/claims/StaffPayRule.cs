@@ -9,12 +9,13 @@ namespace IdolAgency.Game.Backend;
 /// <summary>
 /// A month's staff pay as the server prices it: every office and store person the player's buildings hold, at their
 /// table row's pay and that of the level bought, and every staff trainer seated in a training room, at their row's.
-/// Friends training for the agency cost nothing. What the client thinks the pay is plays no part.
+/// Friends training for the agency cost nothing. The records are the server's (<see cref="StaffRecordRule"/>); what the
+/// client thinks the pay is plays no part.
 /// </summary>
 public static class StaffPayRule
 {
     const string Language = "English";
-    const string TrainerObject = "TrainerData";
+    const string TrainerObject = StaffRecordRule.TrainerObject;
     const int LevelRowsPerJob = 10;
     const string EngineerJob = "건축기술사", StoreJob = "세일즈";
 
@@ -28,6 +29,12 @@ public static class StaffPayRule
 
     static readonly Lazy<List<stafflevelData>> levelRows = new(() =>
         TableFile.Load<stafflevelClass>(Table("StaffLevelAsset.json"), "StaffLevelAsset.json").Data);
+
+    /// <summary>Whether an office or store person of this row can be hired.</summary>
+    public static bool IsOfficeRow(int row) => officeRows.Value.ContainsKey(row);
+
+    /// <summary>Whether a staff trainer of this row can be hired.</summary>
+    public static bool IsTrainerRow(int row) => trainerRows.Value.ContainsKey(row);
 
     /// <summary>The pay of the staff the player's buildings hold now.</summary>
     public static long MonthPay(CloudContext ctx)
