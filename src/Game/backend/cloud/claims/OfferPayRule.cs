@@ -20,7 +20,7 @@ public static class OfferPayRule
     public const string Index = "Index";
     /// <summary>The argument naming the interview answer, 0 to 3.</summary>
     public const string Answer = "Answer";
-    /// <summary>The argument naming a performance, a show or a meeting itself: who it came to and when (<see cref="OfferName"/>).</summary>
+    /// <summary>The argument naming a show or a meeting the server entered (<see cref="ShowEntryRule"/>).</summary>
     public const string Offer = "Offer";
     /// <summary>Desks in the largest office: no more staff than this add their casting bonus.</summary>
     public const int OfficeDesks = 5;
