@@ -140,7 +140,8 @@ public static class AlbumRecords
     }
 
     /// <summary>
-    /// Forgets the albums more than <see cref="KeptDays"/> behind the server's day and the claims of their weeks. Album numbers are never given again, so a claim of a forgotten album finds none and is refused.
+    /// Forgets the albums more than <see cref="KeptDays"/> behind the server's day and the claims of their weeks. Album
+    /// numbers are never given again, so a claim of a forgotten album finds none and is refused.
     /// </summary>
     static void ForgetPast(CloudContext ctx, DateTime today)
     {
