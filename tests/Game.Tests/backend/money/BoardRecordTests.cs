@@ -61,7 +61,8 @@ public sealed class BoardRecordTests : IDisposable
                 break;
             case "live":
                 Album(AlbumArea.UnderGround);
-                (entry[ConcertEntries.Kind], entry[ConcertEntries.Row]) = ((int)IdolLiveUI.UnitType.Live, FirstLive);
+                // The live plays an offer of the album's, whose row bounds it.
+                (entry[ConcertEntries.Kind], entry[DrawnRecords.Record]) = ((int)IdolLiveUI.UnitType.Live, LiveOfferSteps.Offer(rig, FirstLive, Group));
                 break;
             default:
                 rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
