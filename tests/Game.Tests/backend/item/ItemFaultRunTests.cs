@@ -161,6 +161,8 @@ public sealed class ItemFaultRunTests : IDisposable
             }
         }
         rig.Game.Host.StepSeconds(30);
+        // The game's own saves (the clock's among them) fail too, and wait on the retry popup like any other call.
+        Finish(() => KQ_ServerReTryEngine.i!.ReTryEvents.Count == 0 && Net.Client!.Pending == 0);
 
         Assert.All(calls, call => Assert.True(call.Ok + call.Failed == 1, $"{call.Name} ended {call.Ok} + {call.Failed} times."));
         Assert.DoesNotContain(calls, call => call.Failed > 0);
