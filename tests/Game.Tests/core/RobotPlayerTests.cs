@@ -32,6 +32,7 @@ public sealed class RobotPlayerTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     IdolGameManager Game => rig.Manager;
+    IdolObjData Starter => IdolCharacterManager.i!.IdolObjDatas[1];
     static string Text(string key) => Language.GetString(key);
 
     /// <summary>The books' rows, caption key to the row they show.</summary>
@@ -129,7 +130,7 @@ public sealed class RobotPlayerTests : IDisposable
     /// <summary>The HUD's town-map button, and the map ready for taps.</summary>
     void TownMap()
     {
-        Press("WorldMap", "the HUD shows no town map button");
+        Press(Text("Hud_WorldMap"), "the HUD shows no town map button");
         Until(() => WorldMapBuildingManager.i is { IsInit: true } && !Game.IsLoading, "the town map did not open", 4000);
         Frames(10);
     }
@@ -153,6 +154,50 @@ public sealed class RobotPlayerTests : IDisposable
         Until(() => room() is { buildend: true, Level: > 0 } && Game.ServerWait is not { ActiveSelf: true }, $"the {name} was not built", 800);
     }
 
+    int offers, interviews;
+
+    /// <summary>
+    /// The robot's round of the casting board, from the lobby and back to the agency: the first offer on the board
+    /// accepted, then each waiting interview answered with its first answer. The number of offers taken.
+    /// </summary>
+    int Round()
+    {
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        Press(Text("Lobby_Casting"), "the lobby shows no casting board");
+        Frames(20);
+        int taken = 0;
+        if (hand.Shows("CastingItem"))
+        {
+            Press("CastingItem", "the board's offer cannot be chosen");
+            ledger.Begin(ClosingType.Income_Casting);
+            Press(Text("UI_Casting_Ok"), "the offer cannot be accepted");
+            Press(Text("PopupMessage50"), "the accepted offer showed no reward", 2000);
+            ledger.Done();
+            taken++;
+        }
+        Press(Text("UI_Casting_Tab4"), "the board shows no interviews");
+        Frames(20);
+        for (int k = 0; k < 4 && hand.Shows("CastingItem"); k++)
+        {
+            Press("CastingItem", "the interview request cannot be chosen");
+            Press(Text("UI_Casting_Ok"), "the interview cannot be accepted");
+            Frames(30);
+            File.WriteAllText("/tmp/robotprobe/interview.txt", hand.Offered());
+            interviews++;
+        }
+        Press(Text("Screen_Close"), "the board cannot be closed");
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+        offers += taken;
+        return taken;
+    }
+
+    /// <summary>Back from the town map to the agency's rooms, loaded again.</summary>
+    void Agency()
+    {
+        Press(Text("Town_Agency"), "the town map shows no way back to the agency");
+        Until(() => !Game.IsLoading && hand.Shows(Text("Hud_Interior")), "the agency's rooms did not open", 4000);
+    }
+
     [Fact]
     public void A_new_agency_lives_its_first_year_through_the_pointer_and_each_months_books_are_its_money_moves()
     {
@@ -166,6 +211,30 @@ public sealed class RobotPlayerTests : IDisposable
         int stars = Game.Star;
         Build("Vocal", "buystar");
         Assert.True(Game.Star < stars, "the vocal room cost no stars");
+        Agency();
+
+        // The HUD's Lobby, the lobby's Schedule, the planner's Training tab: three Vocal days dragged onto tomorrow.
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        Press(Text("Lobby_Audition"), "the lobby shows no planner");
+        Press(Text("Focus_Training"), "the planner shows no training tab");
+        var tomorrow = Game.LocalGameTime.Date.AddDays(1);
+        var cell = IdolScheduleDataObj.CellName(tomorrow);
+        UntilShows(cell, "the planner shows no tomorrow");
+        hand.Drag(hand.Seen("Vocal")!, hand.Seen(cell)!);
+        Frames(5);
+        Assert.All(Enumerable.Range(0, 3), k =>
+            Assert.True(Starter.Data!.GetSchedule(new ymd(tomorrow.AddDays(k)), out var entry) && entry!.jabtype.ISType == IdolScheduleType.Vocal, $"no Vocal day on {tomorrow.AddDays(k):MM-dd}"));
+        Press(Text("Focus_Back"), "the planner shows no way back");
+        var vocal = Starter.Data!.IdolInfo.Vocal;
+        (int Level, int Exp) before = (vocal.Stats, vocal.Exp);
+        Until(() => Game.LocalGameTime >= tomorrow.AddDays(3), "the trained days did not pass", Days(6));
+        Assert.True((vocal.Stats, vocal.Exp).CompareTo(before) > 0, $"three Vocal days trained nothing: level {vocal.Stats}, {vocal.Exp} exp, before {before}; her days: {string.Join(", ", Enumerable.Range(0, 4).Select(k => Starter.Data!.GetSchedule(new ymd(tomorrow.AddDays(k)), out var e) ? e!.jabtype.ISType.ToString() : "-"))}, now {Game.LocalGameTime:MM-dd HH:mm}; board {string.Join(" ", IdolAgency.Game.Building.TrainingRoomControler.i?.listTrainingRoomObject.Select(r => $"{r.SceneObject.Name}:{r.RD != null}:{r.listTrainingRoomSlot.Count(sl => sl.idol != null)}:{r.SceneObject.ActiveInHierarchy}") ?? ["none"])} room {IdolAgency.Game.State.TrainingAssignments.Current.RoomOf(1)}");
+
+        // The casting board from the lobby: the first offer accepted, its pay booked as the month's casting income.
+        int fame = Game.Fame;
+        Assert.Equal(1, Round());
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Casting) > 0, "the accepted offer paid nothing");
+        Assert.True(Game.Fame > fame, "the accepted offer brought no fame");
 
         var end = new DateTime(start.Year, 1, 1).AddYears(1);
         Idle(() => Game.LocalGameTime >= end, "the year did not end", 400);
