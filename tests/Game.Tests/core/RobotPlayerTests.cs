@@ -155,6 +155,7 @@ public sealed class RobotPlayerTests : IDisposable
     }
 
     int offers, interviews;
+    static readonly int[] RoundDays = [3, 10, 17, 24];
 
     /// <summary>
     /// The robot's round of the casting board, from the lobby and back to the agency: the first offer on the board
@@ -181,8 +182,9 @@ public sealed class RobotPlayerTests : IDisposable
         {
             Press("CastingItem", "the interview request cannot be chosen");
             Press(Text("UI_Casting_Ok"), "the interview cannot be accepted");
-            Frames(30);
-            File.WriteAllText("/tmp/robotprobe/interview.txt", hand.Offered());
+            Press("Select1", "the interview asks nothing");
+            Press(Text("PopupMessage50"), "the answered interview showed no result", 2000);
+            Frames(20);
             interviews++;
         }
         Press(Text("Screen_Close"), "the board cannot be closed");
@@ -236,13 +238,22 @@ public sealed class RobotPlayerTests : IDisposable
         Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Casting) > 0, "the accepted offer paid nothing");
         Assert.True(Game.Fame > fame, "the accepted offer brought no fame");
 
+        // The robot makes its round of the board on four days of each month until the year is over, away from the
+        // month's end: an offer whose pay is answered after the books have shown goes into a month already shown.
         var end = new DateTime(start.Year, 1, 1).AddYears(1);
-        Idle(() => Game.LocalGameTime >= end, "the year did not end", 400);
+        while (Game.LocalGameTime < end)
+        {
+            var today = Game.LocalGameTime.Date;
+            var next = RoundDays.Select(d => new DateTime(today.Year, today.Month, d)).Concat(RoundDays.Select(d => new DateTime(today.Year, today.Month, d).AddMonths(1)))
+                .First(d => d > today);
+            Idle(() => Game.LocalGameTime >= next || Game.LocalGameTime >= end, "the days to the next round did not pass", 40);
+            if (Game.LocalGameTime < end) Round();
+        }
+        Assert.True(interviews >= 2, $"{interviews} interviews answered in the year");
         Assert.Equal(Enumerable.Range(0, 12).Select(k => new DateTime(start.Year, 1, 1).AddMonths(k)), books.Select(b => b.Month));
-        foreach (var (month, rows) in books)
-            foreach (var (row, figure) in rows)
-                Assert.True(figure == ledger.Booked(AddOption.closingkey(month), row),
-                    $"the books of {month:MM/yyyy} show {figure} for {row}; the robot saw {ledger.Booked(AddOption.closingkey(month), row)} move");
+        var wrong = books.SelectMany(b => b.Rows.Where(r => r.Value != ledger.Booked(AddOption.closingkey(b.Month), r.Key))
+            .Select(r => $"{b.Month:MM/yyyy} {r.Key}: the books show {r.Value}, the robot saw {ledger.Booked(AddOption.closingkey(b.Month), r.Key)} move")).ToList();
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong.Prepend("the books are not the money's moves:")) + "\n" + string.Join("\n", ledger.Moves));
         Assert.Empty(ledger.Unexplained);
     }
 }

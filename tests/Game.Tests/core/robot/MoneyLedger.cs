@@ -14,6 +14,10 @@ sealed class MoneyLedger(IdolGameManager game)
     int last = game.Dollar;
     readonly Dictionary<(int Month, ClosingType Row), long> booked = new();
     readonly List<string> unexplained = new();
+    readonly List<string> moves = new();
+
+    /// <summary>Every booked move, for a failing check's message.</summary>
+    public IReadOnlyList<string> Moves => moves;
 
     /// <summary>What the robot does now, the row its money moves go under; none between its steps.</summary>
     public (ClosingType Row, int Month)? Doing { get; private set; }
@@ -44,6 +48,7 @@ sealed class MoneyLedger(IdolGameManager game)
         }
         // Incomes and expenses are both booked as positive amounts on their own side, as the books show them.
         long amount = Income(doing.Row) ? change : -change;
+        moves.Add($"{game.LocalGameTime:yyyy-MM-dd} {doing.Row} of {doing.Month}: {change:+#;-#}");
         booked[(doing.Month, doing.Row)] = booked.GetValueOrDefault((doing.Month, doing.Row)) + amount;
     }
 
