@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
@@ -193,6 +194,43 @@ public sealed class RobotPlayerTests : IDisposable
         return taken;
     }
 
+    /// <summary>
+    /// The goods store bought on the town map and entered, a clerk hired at its HUD's Employ and seated at the first
+    /// counter; the store's panel asks for the clerk, then says where the takings wait.
+    /// </summary>
+    bool OpenStoreWithClerk()
+    {
+        Build(StaffManager.GoodsRoomKey, "buydollar");
+        Press(Text(StaffManager.GoodsRoomKey), "the map shows no goods store");
+        Press(Text(WorldMapBuildingManager.EnterEntry), "the store's menu offers no way in");
+        Until(() => StaffManager.i is { NowRoom: CustomRoomType.Goods } && !Game.IsLoading, "the store did not open", 4000);
+        Assert.NotNull(hand.Reads(Text(StoreNeed.ClerkKey)));
+        Press(Text("Hud_Employ"), "the store's HUD shows no Employ");
+        Press(Text("PopupMessage50"), "Employ asked nothing");
+        Press(Text("Employ_Hire"), "no applicant can be hired");
+        var staff = StaffManager.i!;
+        var shop = (IdolStoreManager)staff.StaffRoom(Staff_Type.Store)!;
+        Until(() => shop.IsArrow, "no counter was offered to the clerk", 200);
+        // The counter is a thing of the scene: the robot presses where the camera shows it.
+        hand.PressInScene(shop.Tables[0].Table!.SceneObject);
+        Frames(5);
+        Assert.True(staff.Sales > 0, "the hired clerk sells nothing");
+        Assert.NotNull(hand.Reads(Text(StoreNeed.CollectKey)));
+
+        // The takings wait in the bubble over the store on the town map until a tap collects them.
+        Idle(() => staff.GoodsProfit > 0 && RoundDays.Contains(Game.LocalGameTime.Day), "the store with a clerk earned nothing until the next round", 12);
+        TownMap();
+        var bubble = staff.GoodsUIAnimation!;
+        Assert.True(bubble.IsOn, "the store's takings show no bubble");
+        ledger.Begin(ClosingType.Income_Goods);
+        hand.Press(bubble.SceneObject);
+        Until(() => staff.GoodsProfit == 0 && Game.ServerWait is not { ActiveSelf: true }, "the takings were not collected", 400);
+        ledger.Done();
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Goods) > 0, "the collected takings moved no money");
+        Agency();
+        return true;
+    }
+
     /// <summary>Back from the town map to the agency's rooms, loaded again.</summary>
     void Agency()
     {
@@ -241,8 +279,10 @@ public sealed class RobotPlayerTests : IDisposable
         // The robot makes its round of the board on four days of each month until the year is over, away from the
         // month's end: an offer whose pay is answered after the books have shown goes into a month already shown.
         var end = new DateTime(start.Year, 1, 1).AddYears(1);
+        bool store = false;
         while (Game.LocalGameTime < end)
         {
+            if (!store && Game.Dollar >= 200_000) store = OpenStoreWithClerk();
             var today = Game.LocalGameTime.Date;
             var next = RoundDays.Select(d => new DateTime(today.Year, today.Month, d)).Concat(RoundDays.Select(d => new DateTime(today.Year, today.Month, d).AddMonths(1)))
                 .First(d => d > today);
@@ -250,6 +290,8 @@ public sealed class RobotPlayerTests : IDisposable
             if (Game.LocalGameTime < end) Round();
         }
         Assert.True(interviews >= 2, $"{interviews} interviews answered in the year");
+        Assert.True(offers >= 12, $"{offers} offers taken in the year");
+        Assert.True(store, "the goods store was never affordable");
         Assert.Equal(Enumerable.Range(0, 12).Select(k => new DateTime(start.Year, 1, 1).AddMonths(k)), books.Select(b => b.Month));
         var wrong = books.SelectMany(b => b.Rows.Where(r => r.Value != ledger.Booked(AddOption.closingkey(b.Month), r.Key))
             .Select(r => $"{b.Month:MM/yyyy} {r.Key}: the books show {r.Value}, the robot saw {ledger.Booked(AddOption.closingkey(b.Month), r.Key)} move")).ToList();

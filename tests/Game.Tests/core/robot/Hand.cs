@@ -113,6 +113,8 @@ sealed class Hand(HeadlessHost host)
     {
         var seen = host.Runtime.FindAll<Label>().Where(l => l.Text.Length > 0 && Pointer.IsPressable(host, Owner(l.SceneObject)))
             .Select(l => $"'{l.Text}' ({Path(Owner(l.SceneObject))})");
-        return string.Join("\n", seen.Distinct());
+        var unlabelled = host.Runtime.FindAll<Button>().Where(b => b.SceneObject.GetComponentInChildren<Label>() is not { Text.Length: > 0 } && Pointer.IsPressable(host, b.SceneObject))
+            .Select(b => $"[{b.SceneObject.Name}] ({Path(b.SceneObject)})");
+        return string.Join("\n", seen.Concat(unlabelled).Distinct());
     }
 }

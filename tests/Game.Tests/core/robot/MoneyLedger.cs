@@ -22,8 +22,10 @@ sealed class MoneyLedger(IdolGameManager game)
     /// <summary>What the robot does now, the row its money moves go under; none between its steps.</summary>
     public (ClosingType Row, int Month)? Doing { get; private set; }
 
-    /// <summary>Moves from here on go under this row of the current month, until <see cref="Done"/>.</summary>
-    public void Begin(ClosingType row) => Doing = (row, AddOption.closingkey(game.LocalGameTime));
+    /// <summary>Moves from here on go under this row of the month they happen in, until <see cref="Done"/>.</summary>
+    public void Begin(ClosingType row) => Doing = (row, ThisMonth);
+
+    const int ThisMonth = 0;
 
     /// <summary>Moves from here on go under this row of that month (the staff pay of a month already over).</summary>
     public void Begin(ClosingType row, int month) => Doing = (row, month);
@@ -48,8 +50,9 @@ sealed class MoneyLedger(IdolGameManager game)
         }
         // Incomes and expenses are both booked as positive amounts on their own side, as the books show them.
         long amount = Income(doing.Row) ? change : -change;
-        moves.Add($"{game.LocalGameTime:yyyy-MM-dd} {doing.Row} of {doing.Month}: {change:+#;-#}");
-        booked[(doing.Month, doing.Row)] = booked.GetValueOrDefault((doing.Month, doing.Row)) + amount;
+        int month = doing.Month == ThisMonth ? AddOption.closingkey(game.LocalGameTime) : doing.Month;
+        moves.Add($"{game.LocalGameTime:yyyy-MM-dd} {doing.Row} of {month}: {change:+#;-#}");
+        booked[(month, doing.Row)] = booked.GetValueOrDefault((month, doing.Row)) + amount;
     }
 
     public long Booked(int month, ClosingType row) => booked.GetValueOrDefault((month, row));
