@@ -16,9 +16,9 @@ namespace IdolAgency.Game.Tests.Core;
 /// <summary>
 /// A robot player runs a new agency through its first game year on the real boot, clock and backend, pressing only
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
-/// planner, offers taken from the casting board and interviews answered, a sofa bought, moved and sold, the goods
-/// store built with a clerk and its takings collected; at each month's end it reads the books and holds every row
-/// against the money it saw move for that row.
+/// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought
+/// and moved, the goods store built with a clerk and its takings collected; at each month's end it reads the books
+/// and holds every row against the money it saw move for that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
@@ -231,6 +231,42 @@ public sealed class RobotPlayerTests : IDisposable
         return true;
     }
 
+    /// <summary>A potted plant bought in the Interior shop's living-room tab, then picked up, turned and put down again.</summary>
+    void Furnish()
+    {
+        int price = IdolDataManager.Required.BuildData["plant_pot"].purchasegamemoney;
+        Press(Text("Hud_Interior"), "the HUD shows no Interior");
+        Press("livingroom", "the shop shows no living room tab");
+        Press("Potted plant", "the shop shows no potted plant");
+        Press(Text("BuildPopup_Create"), "the placed plant offers no purchase");
+        LeaveShop();
+        Assert.Equal(price, ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Export_PropItem));
+        Press(Text("Hud_Interior"), "the HUD shows no Interior");
+        Frames(20);
+        // The placed piece is a thing of the scene: the robot presses where the camera shows it.
+        var plant = rig.Host.Runtime.FindAll<BuildItemSender>().First(s => s.BI?.BO?.ObjData.realname == "plant_pot");
+        var way = plant.BI!.BO!.Way;
+        hand.DoublePressInScene(plant.SceneObject);
+        Press(Text("BuildPopup_Rotate"), "the picked-up plant cannot be turned");
+        Press(Text("BuildPopup_Move"), "the turned plant cannot be placed");
+        Assert.NotEqual(way, plant.BI.BO.Way);
+        LeaveShop();
+        // A piece moved costs nothing more.
+        Assert.Equal(price, ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Export_PropItem));
+
+    }
+
+    /// <summary>The shop's Done, its question and its confirmation: what was bought is paid as interior, what was moved is kept.</summary>
+    void LeaveShop()
+    {
+        Press(Text("BS_Done"), "the shop cannot be left");
+        Press(Text("PopupMessage50"), "the shop asked nothing");
+        ledger.Begin(ClosingType.Export_PropItem);
+        Press(Text("BS_Confirm"), "the shop asked for no confirmation");
+        Until(() => !hand.Shows(Text("BS_Done")) && Game.ServerWait is not { ActiveSelf: true }, "the shop did not close", 400);
+        ledger.Done();
+    }
+
     /// <summary>Back from the town map to the agency's rooms, loaded again.</summary>
     void Agency()
     {
@@ -268,13 +304,16 @@ public sealed class RobotPlayerTests : IDisposable
         var vocal = Starter.Data!.IdolInfo.Vocal;
         (int Level, int Exp) before = (vocal.Stats, vocal.Exp);
         Until(() => Game.LocalGameTime >= tomorrow.AddDays(3), "the trained days did not pass", Days(6));
-        Assert.True((vocal.Stats, vocal.Exp).CompareTo(before) > 0, $"three Vocal days trained nothing: level {vocal.Stats}, {vocal.Exp} exp, before {before}; her days: {string.Join(", ", Enumerable.Range(0, 4).Select(k => Starter.Data!.GetSchedule(new ymd(tomorrow.AddDays(k)), out var e) ? e!.jabtype.ISType.ToString() : "-"))}, now {Game.LocalGameTime:MM-dd HH:mm}; board {string.Join(" ", IdolAgency.Game.Building.TrainingRoomControler.i?.listTrainingRoomObject.Select(r => $"{r.SceneObject.Name}:{r.RD != null}:{r.listTrainingRoomSlot.Count(sl => sl.idol != null)}:{r.SceneObject.ActiveInHierarchy}") ?? ["none"])} room {IdolAgency.Game.State.TrainingAssignments.Current.RoomOf(1)}");
+        Assert.True((vocal.Stats, vocal.Exp).CompareTo(before) > 0, $"three Vocal days trained nothing: level {vocal.Stats}, {vocal.Exp} exp, before {before}");
 
         // The casting board from the lobby: the first offer accepted, its pay booked as the month's casting income.
         int fame = Game.Fame;
         Assert.Equal(1, Round());
         Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Casting) > 0, "the accepted offer paid nothing");
         Assert.True(Game.Fame > fame, "the accepted offer brought no fame");
+
+        // A potted plant bought in the Interior shop, then picked up, turned and put down again.
+        Furnish();
 
         // The robot makes its round of the board on four days of each month until the year is over, away from the
         // month's end: an offer whose pay is answered after the books have shown goes into a month already shown.

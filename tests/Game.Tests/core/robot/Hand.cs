@@ -60,6 +60,13 @@ sealed class Hand(HeadlessHost host)
         Pointer.At(host, new Vector2(at.X, at.Y));
     }
 
+    /// <summary>Two quick presses on a thing of the scene, as a player picks up a placed piece.</summary>
+    public void DoublePressInScene(SceneObject target)
+    {
+        PressInScene(target);
+        PressInScene(target);
+    }
+
     /// <summary>Holds the pointer on one object, moves it over the other a few frames and lets go there.</summary>
     public void Drag(SceneObject from, SceneObject to)
     {
