@@ -69,7 +69,7 @@ public sealed class AlbumResultTests : IDisposable
     [Theory, MemberData(nameof(Promotions))]
     public void The_settlement_counts_the_promotion_paid_in_money_in_the_spending_and_the_profit(int marketing, int promotion)
     {
-        rig.Sold(AlbumArea.UnderGround, 40, money: 30_000);
+        rig.Sold(AlbumArea.UnderGround, 40, money: 15_000);
         AlbumRig.Record.Marketing = marketing;
         int cost = AlbumRig.Record.ActiveMusic!.productioncost;
 
@@ -78,8 +78,8 @@ public sealed class AlbumResultTests : IDisposable
 
         var result = rig.Popups.AR!;
         Assert.Equal(AddOption.CommaText(cost + promotion), result.Expenditure!.Text);
-        Assert.Equal(AddOption.CommaText(30_000), result.Sell!.Text);
-        Assert.Equal(AddOption.CommaText(30_000 - cost - promotion), result.Revenue!.Text);
+        Assert.Equal(AddOption.CommaText(15_000), result.Sell!.Text);
+        Assert.Equal(AddOption.CommaText(15_000 - cost - promotion), result.Revenue!.Text);
     }
 
     [Theory]
@@ -120,25 +120,25 @@ public sealed class AlbumResultTests : IDisposable
     [Fact]
     public void The_sales_money_is_granted_by_the_server_booked_as_album_income_and_a_second_claim_of_the_week_pays_nothing()
     {
-        rig.Sold(AlbumArea.UnderGround, 40, money: 30_000);
+        rig.Sold(AlbumArea.UnderGround, 40, money: 15_000);
         int server = rig.Units.Game.ServerBalance(CurrencyType.DL);
         var released = rig.Game.LocalGameTime;
 
         rig.Settle();
 
-        Assert.Equal(server + 30_000, rig.Units.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(server + 15_000, rig.Units.Game.ServerBalance(CurrencyType.DL));
         Assert.Equal(rig.Units.Game.ServerBalance(CurrencyType.DL), rig.Game.Dollar);
-        Assert.Equal(30_000, rig.BookedAlbumIncome);
+        Assert.Equal(15_000, rig.BookedAlbumIncome);
 
         // The same group's settlement at the same game time claims the same week of sales.
         rig.Game.Pause = true;
         rig.Game.LocalGameTime = released;
         AlbumRig.Record.SelectGroup = rig.Group;
-        rig.Sold(AlbumArea.UnderGround, 40, money: 30_000);
+        rig.Sold(AlbumArea.UnderGround, 40, money: 15_000);
         rig.Settle();
 
-        Assert.Equal(server + 30_000, rig.Units.Game.ServerBalance(CurrencyType.DL));
-        Assert.Equal(30_000, rig.BookedAlbumIncome);
+        Assert.Equal(server + 15_000, rig.Units.Game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(15_000, rig.BookedAlbumIncome);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ sealed class AlbumRig : IDisposable
     /// produced and released in the area at the server first, as the set-up and the marketing do, unless it is already;
     /// the server's records have the group reach the area before.
     /// </summary>
-    public void Sold(AlbumArea area, int totalRank, int total = 2900, int money = 30_000)
+    public void Sold(AlbumArea area, int totalRank, int total = 2900, int money = 15_000)
     {
         if (Productions.Current.Album == 0)
         {
