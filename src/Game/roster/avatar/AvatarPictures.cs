@@ -45,13 +45,22 @@ public static class AvatarPictures
         ["avatar_brow_bold"] = (() => Brows(-0.012f, 0.022f), Color.FromHex("#2A2D3A")),
     };
 
+    // The shapes are known as soon as anything here is used, so a portrait built before the asset packs are filed
+    // still finds its empty layer.
+    static AvatarPictures()
+    {
+        foreach (var (name, picture) in pictures) IconShapes.Register(name, picture.Shape);
+    }
+
+    /// <summary>The sprite of one of the avatar's pictures.</summary>
+    public static Sprite Icon(string name) => Sprite.Icon(name);
+
     /// <summary>The avatar pictures under "Avatar/" and the item icons under "Icons/Avatar/", both by picture name.</summary>
     public static void Register()
     {
-        foreach (var (name, picture) in pictures) IconShapes.Register(name, picture.Shape);
         foreach (var folder in new[] { IdolPath.Avatar, IdolPath.AvatarIcon })
             AssetBundleManager.RegisterFolder(folder, FileExtension.Sprite, AssetBundleType.ResourcesLoad,
-                name => pictures.ContainsKey(name) ? Sprite.Icon(name) : null);
+                name => pictures.ContainsKey(name) ? Icon(name) : null);
     }
 
     public static IReadOnlyCollection<string> Names => pictures.Keys;

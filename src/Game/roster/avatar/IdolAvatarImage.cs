@@ -14,7 +14,7 @@ namespace IdolAgency.Game.IdolRoster;
 public class IdolAvatarImage : Component
 {
     public Image? BG, Hair_Back, Skin, Dress, Lips, Eyes, Hair_Front, Eyebrow, Hair_Front2;
-    public Sprite EmptyImage = Sprite.Icon(AvatarPictures.Empty);
+    public Sprite EmptyImage = AvatarPictures.Icon(AvatarPictures.Empty);
     public SceneObject? Trophy;
     public TMPExtention? TrophyCount;
     public AvatarData Data = AvatarData.OfPlayer();
