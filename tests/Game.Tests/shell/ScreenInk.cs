@@ -19,6 +19,18 @@ static class ScreenInk
         return Rect.FromMinMax(System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
     }
 
+    /// <summary>The object's whole rectangle in window pixels, laid out as it will be drawn.</summary>
+    public static Rect OnScreen(SceneObject target)
+    {
+        var rect = (RectTransform)target.Transform;
+        rect.Canvas!.EnsureLayout();
+        return rect.Canvas.CanvasToScreen(rect.WorldRect);
+    }
+
+    /// <summary>Whether the inner rectangle lies whole inside the outer one, to the half pixel.</summary>
+    public static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
+
     public static bool Overlap(Rect a, Rect b)
     {
         var meet = a.Intersect(b);

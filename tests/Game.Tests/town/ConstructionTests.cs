@@ -1,9 +1,11 @@
+using IdolAgency.Engine;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Town;
@@ -31,6 +33,35 @@ public class ConstructionTests
         Assert.Equal(town.Now, start, TimeSpan.FromSeconds(1));
         Assert.Equal(60, town.Timer("Fitness").MaxTime);
         Assert.False(town.Map!.building!.FindChild("Fitness")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Neighbouring_constructions_stay_on_their_own_lots_on_screen_name_their_buildings_and_count_in_seconds()
+    {
+        using var town = new TownRig();
+        var map = town.OpenMap();
+        // The last two lots of the upper row, the pool's at the screen's right edge, and one below them.
+        string[] building = ["VApp", "SwimmingPool", "Entertainment"];
+        foreach (var key in building) town.Buy(key, 10);
+        var screen = ScreenInk.OnScreen(map.SceneObject);
+        var names = map.building!.Children.Where(b => b.ActiveInHierarchy).Select(b => b.FindChild(WorldMapBuildingManager.NameLabel)?.GetComponent<Label>())
+            .OfType<Label>().Where(l => l.SceneObject.ActiveInHierarchy).ToList();
+
+        var timers = building.Select(town.Timer).ToList();
+        foreach (var timer in timers)
+        {
+            var at = ScreenInk.OnScreen(timer.SceneObject);
+            Assert.True(ScreenInk.Inside(at, screen), $"the timer of {timer.IR!.Key} at {at} runs off the screen {screen}");
+            foreach (var other in timers.Where(t => t != timer))
+                Assert.False(ScreenInk.Overlap(at, ScreenInk.OnScreen(other.SceneObject)), $"the timers of {timer.IR!.Key} and {other.IR!.Key} cover each other");
+            foreach (var name in names)
+                Assert.False(ScreenInk.Overlap(at, ScreenInk.Words(name)), $"the timer of {timer.IR!.Key} covers the name '{name.Text}'");
+            Assert.Equal(Language.GetString(timer.IR!.Key), timer.title!.Text);
+        }
+        // A minute's construction reads in minutes, then, under a minute, in seconds.
+        Assert.All(timers, t => Assert.Matches(@"^(1m 00s|5\ds)$", t.time!.Text));
+        town.Game.Host.StepSeconds(15);
+        Assert.All(timers, t => Assert.Matches(@"^4\ds$", t.time!.Text));
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public class UpgradePopup : PopupBase
 
     /// <summary>The construction time, and what the staff's bonus takes off it when they take any.</summary>
     public static string TimeText(int buildtime, float bonus) =>
-        AddOption.TimeToString(buildtime) + (bonus > 0 ? "(-" + AddOption.TimeToString(bonus * buildtime) + ")" : "");
+        AddOption.TimeLeftText(buildtime) + (bonus > 0 ? " (-" + AddOption.TimeLeftText(bonus * buildtime) + ")" : "");
 
     void Rows(int nowExp, int nextExp, int nowBExp, int nextBExp)
     {

@@ -24,6 +24,23 @@ public static partial class AddOption
         return text.ToString();
     }
 
+    /// <summary>
+    /// A time left in words of the player's language, its two largest parts ("2h 05m", "58s"), so a countdown under a
+    /// minute still reads as seconds; rounded up, so it shows "1s" until the time is up.
+    /// </summary>
+    public static string TimeLeftText(double seconds)
+    {
+        long n = (long)Math.Ceiling(Math.Max(0, seconds));
+        var (key, big, small) = n switch
+        {
+            >= 86400 => ("Time_DaysHours", n / 86400, n / 3600 % 24),
+            >= 3600 => ("Time_HoursMinutes", n / 3600, n / 60 % 60),
+            >= 60 => ("Time_MinutesSeconds", n / 60, n % 60),
+            _ => ("Time_Seconds", n, 0L),
+        };
+        return string.Format(CultureInfo.InvariantCulture, Language.GetString(key), big, small.ToString("00", CultureInfo.InvariantCulture));
+    }
+
     public static string TimeToString(string s) => TimeToString(int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
 
     public static string ForceGetThousandCommaText(int data) => GetThousandCommaText((long)data);

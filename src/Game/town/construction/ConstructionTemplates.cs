@@ -7,6 +7,9 @@ namespace IdolAgency.Game.Town;
 /// <summary>The purchase and quick-build dialogs of the popup layer and the timer widget a construction shows on the town map.</summary>
 public static class ConstructionTemplates
 {
+    /// <summary>The timer covers its own lot and no more: the lots stand a lane apart.</summary>
+    public const float TimerWidth = TownMapScene.LotSize, TimerHeight = TownMapScene.LotSize;
+
     public static void BuildUpgrade(SceneObject root)
     {
         var rect = ((RectTransform)root.Transform).Stretch();
@@ -67,32 +70,38 @@ public static class ConstructionTemplates
         root.AddComponent<QuickBuildPopup>();
     }
 
-    /// <summary>The timer widget: a bar with the time left and the quick-build button, the finish button, the smoke and the fireworks.</summary>
+    /// <summary>
+    /// The timer widget, the size of the building's lot it stands on, so neighbouring constructions and names stay
+    /// clear: the building's name, a bar, the time left with its unit and the quick-build button; then the finish
+    /// button, the smoke and the fireworks.
+    /// </summary>
     public static UpgradeAni BuildTimer(RectTransform parent)
     {
-        var rect = RectTransform.Create("UpgradeAni", parent).Place(new Vector2(0.5f, 0.5f), new Vector2(220, 96));
+        var rect = RectTransform.Create("UpgradeAni", parent).Place(new Vector2(0.5f, 0.5f), new Vector2(TimerWidth, TimerHeight));
         var widget = new UpgradeAni();
-        var play = RectTransform.Create("play", rect).Stretch();
-        var back = play.SceneObject.AddComponent<Image>();
+        var back = rect.SceneObject.AddComponent<Image>();
         back.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         back.Color = UIStyle.PanelDark.WithAlpha(0.92f);
-        var track = RectTransform.Create("slider", rect).Place(new Vector2(0.5f, 1), new Vector2(196, 18), new Vector2(0, -12));
-        widget.sd = UIFactory.Gauge(track, UIStyle.TextOnDark.WithAlpha(0.18f), UIStyle.Warning, 9);
-        widget.time = UIFactory.Label(play, "time", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
-        widget.time.RectTransform.Place(new Vector2(0, 0), new Vector2(110, 44), new Vector2(12, 10));
+        var play = RectTransform.Create("play", rect).Stretch();
+        widget.title = UIFactory.Label(rect, "name", "", UIStyle.CaptionSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        widget.title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(TimerWidth - 8, 22), new Vector2(0, -4));
+        var track = RectTransform.Create("slider", rect).Place(new Vector2(0.5f, 1), new Vector2(TimerWidth - 20, 10), new Vector2(0, -30));
+        widget.sd = UIFactory.Gauge(track, UIStyle.TextOnDark.WithAlpha(0.18f), UIStyle.Warning, 5);
+        widget.time = UIFactory.Label(play, "time", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        widget.time.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(TimerWidth - 8, 26), new Vector2(0, -44));
         widget.Quik = UIFactory.Button(play, "quick", "", true);
-        widget.Quik.RectTransform.Place(new Vector2(1, 0), new Vector2(88, 44), new Vector2(-10, 10));
+        widget.Quik.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(TimerWidth - 24, 36), new Vector2(0, 8));
         widget.Quik.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = "Town_Quick" });
         var finishArea = RectTransform.Create("finishbutton", rect).Stretch();
         widget.finish = UIFactory.Button(finishArea, "finish", "", true);
-        widget.finish.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(200, 64));
+        widget.finish.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(TimerWidth - 16, 48), new Vector2(0, 8));
         widget.finish.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = "Town_Finish" });
-        var smoke = RectTransform.Create("Next", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(180, 120));
+        var smoke = RectTransform.Create("Next", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(TimerWidth, TimerHeight));
         var cloud = smoke.SceneObject.AddComponent<Image>();
         cloud.Sprite = Sprite.RoundedRect(60);
         cloud.Color = Color.White.WithAlpha(0.7f);
         smoke.SceneObject.AddComponent<Smoke>();
-        var sparks = RectTransform.Create("particle", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(260, 160), new Vector2(0, 40));
+        var sparks = RectTransform.Create("particle", rect).Place(new Vector2(0.5f, 0.5f), new Vector2(TimerWidth, TimerHeight));
         UIFactory.Label(sparks, "spark", "* * *", UIStyle.TitleSize, UIStyle.Primary, Alignment.MiddleCenter).RectTransform.Stretch();
         widget.play = play.SceneObject;
         widget.finishbutton = finishArea.SceneObject;

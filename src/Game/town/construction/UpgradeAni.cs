@@ -23,7 +23,7 @@ public class UpgradeAni : ExtentionOption
     public IdolRoom? IR;
     public SceneObject? Next, play, finishbutton, particle;
     public Slider? sd;
-    public Label? time;
+    public Label? time, title;
     public Button? Quik, finish;
     public bool isEnd;
     /// <summary>The pause found when the construction finished, which the fireworks give back.</summary>
@@ -34,6 +34,7 @@ public class UpgradeAni : ExtentionOption
     public void Init(float maxTime, float elapsed, IdolRoom room)
     {
         IR = room;
+        if (title != null) title.Text = Language.GetString(room.Key);
         MaxTime = maxTime;
         localtime = Math.Max(0, elapsed);
         Quik?.OnClick.RemoveAllListeners();
@@ -66,7 +67,7 @@ public class UpgradeAni : ExtentionOption
     {
         if (time == null) return;
         float left = MaxTime - localtime;
-        time.Text = left > 0 ? AddOption.TimeToString(left) : NoTimeLeft;
+        time.Text = left > 0 ? AddOption.TimeLeftText(left) : NoTimeLeft;
     }
 
     /// <summary>The shown price of finishing now, by the formula the service charges with, the staff's bonus included.</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
@@ -18,9 +17,6 @@ public partial class WorldMapBuildingManager
 {
     /// <summary>How long a refused or failed purchase keeps the cover before it is lifted.</summary>
     public const double FailureCoverSeconds = 1.5;
-    /// <summary>The timer stands this far above the building's pivot (the fan-meeting hall's sits lower).</summary>
-    const float TimerRaise = 60, FanmeetingTimerDrop = 10;
-
     static void Cover(bool on) => IdolGameManager.i?.ServerWait?.SetActive(on);
 
     static void Tell(string text) => PopupManager.Current?.PPR(null, text);
@@ -118,10 +114,8 @@ public partial class WorldMapBuildingManager
         var widget = ConstructionTemplates.BuildTimer((RectTransform)building.Transform);
         widget.SceneObject.Name = key + "_UpgradeAni";
         uas.Add(widget);
-        var place = (RectTransform)widget.Transform;
-        var at = ((RectTransform)target.Transform).AnchoredPosition
-            + (target.FindChild(PivotName)?.Transform is RectTransform pivot ? pivot.AnchoredPosition : Vector2.Zero);
-        place.AnchoredPosition = at + new Vector2(0, key == "Fanmeeting" ? -FanmeetingTimerDrop : TimerRaise);
+        // On the lot of the building it hides, which names it in its place.
+        ((RectTransform)widget.Transform).AnchoredPosition = ((RectTransform)target.Transform).AnchoredPosition;
         widget.SceneObject.SiblingIndex = target.SiblingIndex + 1;
         BuildSound();
         if (widget.Next?.GetComponent<Smoke>() is { } smoke)
