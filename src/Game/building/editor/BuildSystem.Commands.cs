@@ -114,7 +114,7 @@ public partial class BuildSystem
         item.Init();
         Lift(item);
         BIS = BuildItemStatus.Create;
-        OpenPopup(
+        OpenPopup(item,
             new CirclePopupData(Language.GetString("BuildPopup_Create"), "ok", _Event: CreateCallback),
             new CirclePopupData(Language.GetString("BuildPopup_Rotate"), "rotation", _Event: RotateCallback),
             new CirclePopupData(Language.GetString("BuildPopup_Cancel"), "cancel", _Event: () =>
@@ -150,7 +150,7 @@ public partial class BuildSystem
         saveboway = item.BO?.Way ?? BuildObjWay.N;
         (savemovesize, savemoveoriginsize) = (item.Size, item.OriginSize);
         Lift(item);
-        OpenPopup(
+        OpenPopup(item,
             new CirclePopupData(Language.GetString("BuildPopup_Move"), "ok", _Event: MoveCallback),
             new CirclePopupData(Language.GetString("BuildPopup_Rotate"), "rotation", _Event: RotateCallback),
             new CirclePopupData(Language.GetString("BuildPopup_Cancel"), "cancel", _Event: () =>
@@ -430,10 +430,10 @@ public partial class BuildSystem
     void Lift(BuildItem item) => item.Transform.Position = item.Transform.Position with { Y = Pivot + 0.02f };
 
     /// <summary>
-    /// Opens the command's menu; a pressed button holds furniture off until the finger is lifted or the menu closes.
+    /// Opens the command's menu round the piece; a pressed button holds furniture off until the finger is lifted or the menu closes.
     /// Without the radial-menu service the command still runs, menu-less.
     /// </summary>
-    void OpenPopup(params CirclePopupData[] buttons)
+    void OpenPopup(BuildItem piece, params CirclePopupData[] buttons)
     {
         Target = TargetPivot = null;
         if (CirclePopupManager.i is not { } menus) return;
@@ -443,9 +443,13 @@ public partial class BuildSystem
             button.Up += () => bs = BuildStatus.Editor;
             button.CloseEvent += () => bs = BuildStatus.Editor;
         }
+        FurnitureMenuIcons.AddPresets(menus);
         if (menus.PopupInitray(PopupKey, buttons.ToList(), false, false, false) is not { } root) return;
         TargetPivot = root.Transform as RectTransform;
         Target = root.Children.Count > 1 ? root.Children[1].Transform as RectTransform : null;
+        // The ring's middle is the piece itself: no disc or title over it.
+        foreach (var centre in new[] { "Image", "Text" }) Target?.SceneObject.FindChild(centre)?.SetActive(false);
+        root.AddComponent(new MenuOverPiece { Editor = this, Piece = piece });
     }
 
     static void ClosePopup()

@@ -1,6 +1,8 @@
 using System.Numerics;
 using IdolAgency.Game.Activities;
+using IdolAgency.Engine;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Building;
 
@@ -46,6 +48,35 @@ public sealed class EditorCommandTests : IDisposable
         Assert.Same(plant.GetComponent<IdolActivity>(), Room.BuildIdolActivity[(1, 2)]);
         Assert.Equal(["hide", "move plant_pot_2", "open"], rig.Shop.Told);
         Assert.True(rig.Shop.IsSave);
+    }
+
+    [Fact]
+    public void A_pieces_menu_leaves_the_piece_in_sight_gives_each_command_its_own_icon_and_follows_the_piece_as_it_is_dragged()
+    {
+        var plant = rig.Plant;
+        Assert.True(Editor.SetMove(plant));
+        rig.Settle();
+        var menu = rig.Menus.CirclePopupContents[BuildSystem.PopupKey].ActivePopup;
+        var ring = menu.FindChild("Ring")!;
+        Vector2 RingOnScreen() => ScreenInk.OnScreen(ring).Center;
+        Vector2 PieceOnScreen()
+        {
+            var at = rig.Camera.WorldToScreenPoint(plant.Transform.Position);
+            return new Vector2(at.X, at.Y);
+        }
+
+        Assert.False(ring.FindChild("Image")!.ActiveSelf);
+        var icons = ring.Children.Where(c => c.ActiveSelf && c.Find("Button/Sprite") != null).Select(c => c.Find("Button/Sprite")!.GetComponent<Image>()!.Sprite).ToList();
+        Assert.Equal(4, icons.Count);
+        Assert.All(icons, Assert.NotNull);
+        Assert.Equal(4, icons.Distinct().Count());
+        Assert.True(Vector2.Distance(PieceOnScreen(), RingOnScreen()) < 2, $"menu at {RingOnScreen()}, piece at {PieceOnScreen()}");
+
+        Editor.Select = plant;
+        rig.PointAt((1, 3));
+        rig.Host.Step();
+        Assert.Equal(rig.World((1, 3)).X, plant.Transform.Position.X, 3);
+        Assert.True(Vector2.Distance(PieceOnScreen(), RingOnScreen()) < 2, $"menu at {RingOnScreen()}, piece dragged to {PieceOnScreen()}");
     }
 
     [Fact]
