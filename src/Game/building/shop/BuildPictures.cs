@@ -54,7 +54,7 @@ public static class BuildPictures
 
     public static ScreenImage Icon(BuildItemInfoData row)
     {
-        var p = new Pixels(IconSize, IconSize);
+        var p = new PicturePixels(IconSize, IconSize);
         int seed = row.prefab.Aggregate(7, (h, c) => h * 31 + c);
         var main = Palette[Math.Abs(seed) % Palette.Length];
         switch (row.itemtype)
@@ -68,13 +68,7 @@ public static class BuildPictures
                     for (int x = 0; x < IconSize; x += 16) p.Fill(x, y, 16, 16, (x + y) / 16 % 2 == 0 ? main : Color.White, (x + y) / 16 % 2 == 0 ? 1 : 0.6f);
                 break;
             default:
-                p.Fill(0, 0, IconSize, IconSize, Color.FromHex("#2F3552"), 1);
-                // Base, body and a lighter top: a piece of furniture seen from the front.
-                p.Fill(10, 48, 44, 6, Color.Black, 0.35f);
-                p.Fill(12, 22, 40, 26, main, 1);
-                p.Fill(12, 22, 40, 5, Color.White, 0.45f);
-                p.Fill(14, 48, 5, 8, main, 1);
-                p.Fill(45, 48, 5, 8, main, 1);
+                FurnitureIcons.Draw(p, row.prefab, main);
                 break;
         }
         return p.Image("icon " + row.prefab);
@@ -87,7 +81,7 @@ public static class BuildPictures
     /// <remarks>The lot is paved, so the square reads as the building's yard on the map's ground of any season.</remarks>
     public static ScreenImage Building(Color roof, int level)
     {
-        var p = new Pixels(BuildingWidth, BuildingHeight);
+        var p = new PicturePixels(BuildingWidth, BuildingHeight);
         p.Fill(0, 0, BuildingWidth, BuildingHeight, Color.FromHex("#D5D9E2"), 1);
         p.Fill(0, 84, BuildingWidth, 12, Color.FromHex("#5A5F70"), 1);
         int storeys = 1 + (level - 1) / 2;
@@ -99,27 +93,5 @@ public static class BuildPictures
         p.Fill(left - 4, top - 10, width + 8, 10, roof, 1);
         p.Fill(left + width / 2 - 10, 70, 20, 10, roof, 0.8f);
         return p.Image("building " + level);
-    }
-
-    /// <summary>RGB pixels with alpha blending.</summary>
-    sealed class Pixels(int width, int height)
-    {
-        readonly byte[] rgb = new byte[width * height * 3];
-
-        public ScreenImage Image(string name) => new(width, height, rgb) { Name = name };
-
-        public void Fill(int x0, int y0, int w, int h, Color c, float a)
-        {
-            for (int y = Math.Max(0, y0); y < Math.Min(height, y0 + h); y++)
-                for (int x = Math.Max(0, x0); x < Math.Min(width, x0 + w); x++)
-                {
-                    int i = (y * width + x) * 3;
-                    rgb[i] = Mix(rgb[i], c.R, a);
-                    rgb[i + 1] = Mix(rgb[i + 1], c.G, a);
-                    rgb[i + 2] = Mix(rgb[i + 2], c.B, a);
-                }
-        }
-
-        static byte Mix(byte was, float to, float a) => (byte)Math.Clamp(MathF.Round(was + (to * 255 - was) * a), 0, 255);
     }
 }

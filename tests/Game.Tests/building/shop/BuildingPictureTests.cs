@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Building;
 
@@ -71,5 +72,24 @@ public sealed class BuildingPictureTests : IDisposable
         Assert.Same(again, popup.Get("move"));
         Assert.Same(turn, popup.Get("turn"));
         Assert.Null(popup.Get("sell"));
+    }
+
+    [Fact]
+    public void Each_piece_of_furniture_in_the_catalogue_has_a_drawing_and_a_silhouette_of_its_own()
+    {
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        var pieces = IdolDataManager.Required.BuildData.Values.Where(r => r.itemtype is not ("wallpaper" or "floor")).ToList();
+        var background = BuildPictures.Icon(pieces[0]).Rgb[..3];
+        // Where a picture is not the panel behind it: the piece's outline, whatever its colours.
+        string Outline(BuildItemInfoData row)
+        {
+            var rgb = BuildPictures.Icon(row).Rgb;
+            return new string(Enumerable.Range(0, rgb.Length / 3).Select(i => rgb.AsSpan(i * 3, 3).SequenceEqual(background) ? '.' : '#').ToArray());
+        }
+
+        Assert.Equal(32, pieces.Count);
+        Assert.Empty(pieces.Select(r => r.prefab).Except(FurnitureIcons.Drawn));
+        var outlines = pieces.GroupBy(Outline).Where(g => g.Count() > 1).Select(g => string.Join(" = ", g.Select(r => r.prefab)));
+        Assert.Empty(outlines);
     }
 }
