@@ -13,7 +13,11 @@ namespace IdolAgency.Game.IdolRoster;
 public static class UnitScreenTemplate
 {
     public const string BlockName = "Block", TitleKey = "Unit_Title", CatalogueTitleKey = "IdolList_Title";
-    public const float CardWidth = 196, CardHeight = 360;
+    /// <summary>Six cards stand whole side by side in the row, inside the screen's margins, before it scrolls.</summary>
+    public const int VisibleCards = 6;
+    public const float CardSpacing = 12, RowInset = 12, CardHeight = 360;
+    public static readonly float CardWidth =
+        MathF.Floor((CanvasScaler.DefaultReferenceResolution.X - 2 * (UIStyle.SafeMargin + RowInset) - (VisibleCards - 1) * CardSpacing) / VisibleCards);
     static readonly string[] TabKeys = ["Unit_Tab1", "Unit_Tab2", "Unit_Tab3", "Unit_Tab4", "Unit_Tab5"];
 
     /// <summary>The caption key of a group tab.</summary>
@@ -49,10 +53,10 @@ public static class UnitScreenTemplate
         Header(p, screen);
 
         var cards = RectTransform.Create("Cards", p).Stretch();
-        cards.OffsetMin = new Vector2(12, 76);
-        cards.OffsetMax = new Vector2(-12, -150);
+        cards.OffsetMin = new Vector2(RowInset, 76);
+        cards.OffsetMax = new Vector2(-RowInset, -150);
         var viewport = RectTransform.Create("Viewport", cards).Stretch();
-        var scroll = UIFactory.HorizontalScrollRow(cards, "Content", new Vector2(0, 0.5f), CardHeight, 12, viewport);
+        var scroll = UIFactory.HorizontalScrollRow(cards, "Content", new Vector2(0, 0.5f), CardHeight, CardSpacing, viewport);
         scroll.Content!.Pivot = new Vector2(0, 0.5f);
         Card(scroll.Content, catalogue);
         screen.Cardtran = cards;

@@ -3,6 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Tests.Shell;
 using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
 
 namespace IdolAgency.Game.Tests.IdolRoster;
@@ -38,6 +39,19 @@ public class UnitScreenTests
         Assert.Equal([1, 2], cards.Take(2).Select(c => c.IOD!.IdolNum));
         Assert.All(cards.Take(2), c => Assert.False(c.Dim!.SceneObject.ActiveSelf));
         Assert.All(cards.Skip(2), c => Assert.True(c.Dim!.SceneObject.ActiveSelf && c.IOD == null));
+    }
+
+    [Fact]
+    public void The_first_six_cards_stand_whole_in_the_row_before_it_scrolls()
+    {
+        using var rig = new UnitRig();
+        rig.Members(IdolGroupData.SEX.Male, 1, 2, 3, 4, 5, 6);
+        rig.Screen.ShowUnit(UnitType.Album, -1);
+        rig.Host.Step();
+
+        var row = ScreenInk.OnScreen(rig.Screen.Cardtran!.SceneObject);
+        Assert.All(rig.Screen.Cards.Take(6), card =>
+            Assert.True(ScreenInk.Inside(ScreenInk.OnScreen(card.SceneObject), row), $"{card.SceneObject.Name} at {ScreenInk.OnScreen(card.SceneObject)} is cut by the row {row}"));
     }
 
     [Fact]
