@@ -36,9 +36,11 @@ public partial class IdolBuildingManager
         // The first day seats the figures, so it waits for them to stand where the player left them.
         if (TrainingRoomControler.i is { IsLoadingIdols: true }) yield return Wait.Until(() => TrainingRoomControler.i is not { IsLoadingIdols: true });
 
-        // The dormitory is the room held in view, so its idols show and the rooms list marks it.
+        // The dormitory is the room held in view, so its idols show and the rooms list marks it; the editor edits it too,
+        // not whichever room the loading laid out first (a pool just built), which the next Interior would open.
         var dormitory = Dormitory();
         if (dormitory?.RD is { } row) game.SelectRoom = row.Roomtype;
+        if (bs != null && dormitory != null) bs.SelectRoom = dormitory;
         GuardedDay(true);
         dormitory?.HoldCamera(0, true);
         game.TimeEvent += ScheduleTimeEvent;

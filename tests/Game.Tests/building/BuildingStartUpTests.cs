@@ -58,6 +58,17 @@ public sealed class BuildingStartUpTests
     }
 
     [Fact]
+    public void The_room_held_in_view_after_the_start_up_is_the_dormitory_for_the_editor_too_whichever_room_was_laid_out_first()
+    {
+        // A pool just built has no stored layout, so the start-up lays its furniture out first of all.
+        using var rig = new RoomsSceneRig([Room("SwimmingPool", 1, RoomType.Training), Room("house1", 1, RoomType.Dormitory)], 3);
+        rig.StartUp();
+
+        Assert.Equal(IdolScheduleType.house1, rig.Game.Game.SelectRoom);
+        Assert.Same(rig.Building.Rooms[IdolScheduleType.house1], BuildSystem.i!.SelectRoom);
+    }
+
+    [Fact]
     public void Each_room_bakes_its_floor_into_the_area_of_its_type_and_puts_its_default_furniture_away()
     {
         using var rig = new RoomsSceneRig([Room("Dance", 1, RoomType.Training)]);
