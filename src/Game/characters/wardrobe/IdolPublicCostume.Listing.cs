@@ -15,6 +15,9 @@ public partial class IdolPublicCostume
     public Toggle? Nomal, Swim, Stage, Battle, Athletics, Shop;
     public LoopScrollList? ItemLSR, IdolLSR;
     public LoopScrollSnap? LSS;
+    /// <summary>What an empty list says: where the items of its tab come from.</summary>
+    public Label? EmptyHint;
+    public const string EmptyStageKey = "Costume_EmptyStage", EmptyKey = "Costume_Empty";
     /// <summary>The idol picker panel, shown in multi mode.</summary>
     public SceneObject? Right;
 
@@ -205,9 +208,22 @@ public partial class IdolPublicCostume
 
     public void UpdateInventory()
     {
+        ShowEmptyHint();
         if (ItemLSR == null) return;
         ItemLSR.TotalCount = CurrnetMax;
         ItemLSR.RefillCells();
+    }
+
+    /// <summary>
+    /// A new agency owns no costumes, so a show opening the Stage tab would find it blank: an empty list of an outfit
+    /// tab tells where its items come from. The shop always has its offers.
+    /// </summary>
+    void ShowEmptyHint()
+    {
+        if (EmptyHint == null) return;
+        bool empty = costumetype != CostumeType.Shop && SelectTapList.Count == 0;
+        EmptyHint.SceneObject.SetActive(empty);
+        if (empty) EmptyHint.SceneObject.GetComponent<TMPExtention>()?.KeyUpdate(costumetype == CostumeType.Stage ? EmptyStageKey : EmptyKey);
     }
 
     public void RefreshInventory() => ItemLSR?.RefreshCells();

@@ -129,6 +129,16 @@ public static class WardrobeTemplate
         {
             CellSize = CellSize, Spacing = 8, CellsPerLine = 4, Padding = new Padding(12, 12, 12, 12), CellBuilder = CostumeCell,
         });
+        // Over the empty cells, saying where the items of an empty list come from.
+        var hint = UIFactory.Label(scroll, "EmptyHint", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(GridWidth - 64, 200));
+        hint.Wrap = true;
+        hint.AutoSize = true;
+        hint.MinSize = UIStyle.CaptionSize;
+        hint.RaycastTarget = false;
+        hint.SceneObject.AddComponent<TMPExtention>();
+        hint.SceneObject.SetActive(false);
+        screen.EmptyHint = hint;
     }
 
     static void Picker(RectTransform frame, IdolPublicCostume screen)

@@ -84,6 +84,23 @@ public sealed class WardrobeScreenTests : IDisposable
         Assert.Contains(shown, cell => cell.ID == null == items < cells);
     }
 
+    [Theory]
+    [InlineData(CostumeType.Stage, "No stage costumes yet")]
+    [InlineData(CostumeType.Nomal, "Nothing to wear here yet")]
+    public void An_empty_tab_of_a_new_agency_says_where_its_costumes_come_from_and_a_filled_one_says_nothing(CostumeType tab, string start)
+    {
+        Open(tab, first);
+
+        Assert.Empty(Wardrobe.SelectTapList);
+        Assert.True(Wardrobe.EmptyHint!.SceneObject.ActiveInHierarchy);
+        Assert.StartsWith(start, Wardrobe.EmptyHint.Text, StringComparison.Ordinal);
+        Assert.Contains("Costume shop", Wardrobe.EmptyHint.Text, StringComparison.Ordinal);
+
+        Give(first, Sportswear, "sports-000000000001");
+        Wardrobe.CostumeTypeChange(CostumeType.Nomal);
+        Assert.False(Wardrobe.EmptyHint.SceneObject.ActiveInHierarchy);
+    }
+
     public enum Leave { Stay, OtherSlot, OtherTab }
 
     [Theory]
