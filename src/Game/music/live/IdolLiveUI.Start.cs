@@ -13,17 +13,18 @@ namespace IdolAgency.Game.Music;
 /// </summary>
 public partial class IdolLiveUI
 {
-    public const string VocalShortKey = "UI_Live_VocalLevel4", DanceShortKey = "UI_Live_DanceLevel4";
+    public const string NoMainVocalKey = "UI_Live_NoMainVocal", NoMainDancerKey = "UI_Live_NoMainDancer",
+        VocalShortKey = "UI_Live_VocalShort", DanceShortKey = "UI_Live_DanceShort";
 
     /// <summary>OK on the song under the selector.</summary>
     public void Ok()
     {
         if (SelectMusic is not { } song) return;
         bool album = MGType == UnitType.Album;
-        if (album ? MainValue < song.mainvocal || AverageValue < song.averagevocal
-                  : MGType != UnitType.Live && (MainValue < song.maindance || AverageValue < song.averagedance))
+        var (main, average) = album ? (song.mainvocal, song.averagevocal) : (song.maindance, song.averagedance);
+        if ((album || MGType != UnitType.Live) && (MainValue < main || AverageValue < average))
         {
-            PopupManager.Current?.PPR(null, Language.GetString(album ? VocalShortKey : DanceShortKey));
+            PopupManager.Current?.PPR(null, ShortOfLevels(album, main, average));
             return;
         }
         PopupManager.Current?.CustomMusic(song, _ =>
@@ -31,6 +32,16 @@ public partial class IdolLiveUI
             if (album) StartAlbum(song);
             else DressForStage(song);
         }, null);
+    }
+
+    /// <summary>
+    /// What a group short of a song's levels does next: a group whose main part nobody holds is sent to the Units
+    /// screen's part buttons; one whose figures are low is told both figures against the song's and where to train.
+    /// </summary>
+    string ShortOfLevels(bool album, int main, int average)
+    {
+        if (!HasMainPart) return Language.GetString(album ? NoMainVocalKey : NoMainDancerKey);
+        return string.Format(CultureInfo.InvariantCulture, Language.GetString(album ? VocalShortKey : DanceShortKey), main, average, MainValue, AverageValue);
     }
 
     /// <summary>The song is remembered for the group's next stage, and its members dress before the start.</summary>

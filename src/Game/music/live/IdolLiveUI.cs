@@ -45,6 +45,8 @@ public partial class IdolLiveUI : IdolBase
     public List<IdolObjData> SelectGroupIdols = new();
     /// <summary>The group's level of the mode's main part, and the members' average of that stat.</summary>
     public int MainValue, AverageValue;
+    /// <summary>Whether a member holds the main part the levels are read from: the main vocal for an album, the main dancer for a stage.</summary>
+    public bool HasMainPart;
     /// <summary>The cover of a custom song, by concept less one.</summary>
     public Sprite?[] CustomCovers = [];
     public SpritePool SP = new();
@@ -172,7 +174,9 @@ public partial class IdolLiveUI : IdolBase
     void GroupLevels(IdolGroupData? group, bool record)
     {
         var part = record ? GroupPart.MainVocal : GroupPart.MainDancer;
-        if (group?.Part.GetPartsIdol(part)?.Data?.IdolInfo is { } main) MainValue = Level(main, record);
+        var main = group?.Part.GetPartsIdol(part)?.Data?.IdolInfo;
+        HasMainPart = main != null;
+        if (main != null) MainValue = Level(main, record);
         var members = group?.GetRealIdols() ?? [];
         AverageValue = members.Count == 0 ? 0 : members.Sum(idol => Level(idol.Data!.IdolInfo, record)) / members.Count;
         GroupMainValue?.TextUpdate(MainValue);

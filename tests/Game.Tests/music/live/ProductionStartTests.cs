@@ -11,23 +11,34 @@ namespace IdolAgency.Game.Tests.Music;
 /// <summary>From the set-up's OK to the production hub: the level checks, the song card, the outfits, the payments and the month's allowances.</summary>
 public class ProductionStartTests
 {
+    /// <summary>Album or stage, whether the main part is held, the members' level, and how the refusal begins.</summary>
+    public static TheoryData<bool, bool, int, string> Shortfalls => new()
+    {
+        { true, false, 80, "No member sings the main vocal part yet. On the Units screen, tap a member's part button and choose Main vocal" },
+        { false, false, 80, "No member dances the main dancer part yet. On the Units screen, tap a member's part button and choose Main dancer" },
+        { true, true, 0, "This song needs main vocal LV {0} and an average vocal of LV {1}; the group has LV {2} and LV {3}. Train vocals in the Vocal room" },
+        { false, true, 0, "This song needs main dancer LV {0} and an average dance of LV {1}; the group has LV {2} and LV {3}. Train dance in the Dance room" },
+    };
+
     [Theory]
-    [InlineData(true, "UI_Live_VocalLevel4")]
-    [InlineData(false, "UI_Live_DanceLevel4")]
-    public void A_group_without_its_main_part_cannot_take_a_song_that_asks_for_one(bool album, string message)
+    [MemberData(nameof(Shortfalls))]
+    public void A_group_short_of_a_songs_levels_is_told_what_to_do_and_stays_on_the_song(bool album, bool part, int level, string start)
     {
         using var rig = new LiveRig();
-        var group = rig.Group(1, 80, 80, 80, 80);
-        group.Part.parts.Clear();
+        var group = rig.Group(1, level, level, level, level);
+        if (!part) group.Part.parts.Clear();
         if (album) rig.Live.InitAlbum(group);
         else rig.Live.InitConcert(group);
         rig.Settle();
-        Assert.Equal(0, rig.Live.MainValue);
+        var song = rig.Live.SelectMusic!;
+        var (main, average) = album ? (song.mainvocal, song.averagevocal) : (song.maindance, song.averagedance);
+        Assert.True(main > rig.Live.MainValue || average > rig.Live.AverageValue, "the song asks for nothing the group lacks");
 
         rig.Live.Ok();
         rig.Host.StepFrames(2);
 
-        Assert.Equal(Language.GetString(message), rig.Shown);
+        Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, start, main, average, rig.Live.MainValue, rig.Live.AverageValue),
+            rig.Shown, StringComparison.Ordinal);
         Assert.False(rig.Card.SceneObject.ActiveSelf);
         Assert.True(rig.Live.SceneObject.ActiveSelf);
     }
