@@ -1,5 +1,7 @@
+using System.Globalization;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 
@@ -117,6 +119,17 @@ public partial class IdolMainStoryUI
     /// <summary>The overlay over a town-map building's button; none when the town map has no such building.</summary>
     public static KQ_Block? GetKQ_Block(string buildingType) =>
         IdolCalculation.GetWorldmapBuildingButton(buildingType)?.Parent?.GetComponentInChildren<KQ_Block>(includeInactive: true);
+
+    /// <summary>What opens the world tour while it is shut: the concert hall to build, or the level it must reach from where it stands.</summary>
+    public static string WorldTourLockText()
+    {
+        var hall = IdolCalculation.GetIdolRoom(IdolDataManager.ConcertBuilding);
+        return hall == null
+            ? string.Format(CultureInfo.InvariantCulture, Language.GetString(WorldTourNoHallKey), WorldTourConcertLevel)
+            : string.Format(CultureInfo.InvariantCulture, Language.GetString(WorldTourLevelKey), WorldTourConcertLevel, hall.Level);
+    }
+
+    public const string WorldTourNoHallKey = "WorldTour_LockNoHall", WorldTourLevelKey = "WorldTour_LockLevel";
 
     /// <summary>Whether an object is open: the world tour by the concert hall's level, anything else by the row in force.</summary>
     public bool IsOpen(tutorialData.ObjType type)

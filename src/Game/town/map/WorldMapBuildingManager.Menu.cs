@@ -4,6 +4,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
@@ -82,7 +83,7 @@ public partial class WorldMapBuildingManager
             if (store && key.Contains("Goods", StringComparison.Ordinal))
                 list.Add(Entry(SaleInfoEntry, BuildingMenuIcons.SaleInfo, () => PopupManager.Current?.GoodsPopup()));
             if (!store && key == ConcertKey)
-                list.Add(Entry(WorldTourEntry, BuildingMenuIcons.WorldTour, OpenWorldTour, block: !WorldTourOpen));
+                list.Add(Entry(WorldTourEntry, BuildingMenuIcons.WorldTour, OpenWorldTour, block: !WorldTourOpen, blocked: IdolMainStoryUI.WorldTourLockText));
             // The hall's enter sets its seats up, so the meeting itself has an entry of its own at every level.
             if (key == FanmeetingKey) list.Add(Entry(FanMeetingEntry, BuildingMenuIcons.FanMeeting, StartFanMeeting));
         }
@@ -96,15 +97,22 @@ public partial class WorldMapBuildingManager
 
     static void BackToMap() => IdolGameManager.i?.GameStatusChange(IdolGameManager.IdolGameStatus.WorldMap);
 
-    /// <summary>An entry whose tap clicks before it acts; a locked one only closes the menu, its feature staying shut.</summary>
-    static CirclePopupData Entry(string label, string preset, Action action, bool block = false) => new()
+    /// <summary>
+    /// An entry whose tap clicks before it acts; a locked one closes the menu, its feature staying shut, and tells what
+    /// opens it.
+    /// </summary>
+    static CirclePopupData Entry(string label, string preset, Action action, bool block = false, Func<string>? blocked = null) => new()
     {
         Name = Language.GetString(label), SpritePreset = preset, Block = block,
         Event = () =>
         {
             IdolSoundManager.i?.Play("buttonclick");
-            if (block) BackToMap();
-            else action();
+            if (!block) action();
+            else
+            {
+                BackToMap();
+                if (blocked != null) Tell(blocked());
+            }
         },
     };
 

@@ -59,9 +59,20 @@ public sealed class PublicSelectTests : IDisposable
         rig.Host.Step();
 
         Assert.True(Covered(select.Item6!));
-        Assert.Equal(Language.GetString("Concert_Str6"), Text(select.Item6!, "dim/Image/UITMP"));
+        Assert.Equal("The world tour opens when a concert hall reaches level 10. Build the concert hall on the town map first.", Text(select.Item6!, "dim/Image/UITMP"));
         Assert.Equal(Language.GetString("Concert_Str5"), Text(select.Item5!, "dim/Image/UITMP"));
         Assert.Equal(Language.GetString("Record_Str5"), Text(select.Item4!, "dim/Image/UITMP"));
+    }
+
+    [Fact]
+    public void A_concert_hall_below_the_tours_level_covers_the_tour_with_the_level_it_needs_and_the_level_it_has()
+    {
+        rig.Manager.UD.IdolRoomdatas[PublicSelect.ConcertRoom] = new IdolRoom { Key = PublicSelect.ConcertRoom, Level = 4, buildend = true };
+        rig.Popups.AddtivePS(PublicSelect.SelectType.AlbumConcert);
+        rig.Host.Step();
+
+        Assert.True(Covered(select.Item6!));
+        Assert.Equal("The world tour opens when the concert hall reaches level 10. It is at level 4: upgrade it on the town map.", Text(select.Item6!, "dim/Image/UITMP"));
     }
 
     [Fact]

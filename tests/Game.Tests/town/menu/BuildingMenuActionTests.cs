@@ -155,7 +155,7 @@ public class BuildingMenuActionTests
     }
 
     [Fact]
-    public void The_locked_world_tour_opens_nothing_and_gives_the_map_back()
+    public void The_locked_world_tour_opens_nothing_gives_the_map_back_and_says_the_concert_hall_level_that_opens_it()
     {
         using var rig = new TownMenuRig("menu-tour-locked", ("Concert", 9));
 
@@ -165,6 +165,8 @@ public class BuildingMenuActionTests
         Assert.False(rig.Game.UI.UnitUI!.SceneObject.ActiveSelf);
         Assert.Equal(IdolGameManager.IdolGameStatus.WorldMap, rig.Game.GameStatus);
         Assert.False(rig.Menus.ContainKey("Concert"));
+        Assert.True(rig.Game.PM!.PP is { SceneObject.ActiveInHierarchy: true }, "nothing says what opens the world tour");
+        Assert.Equal("The world tour opens when the concert hall reaches level 10. It is at level 9: upgrade it on the town map.", rig.Game.PM.PP!.Text!.text);
     }
 
     [Fact]

@@ -88,19 +88,19 @@ public class PublicSelect : PopupBase
         {
             if (record is { buildend: true })
                 Unlock(album, AlbumChoice, string.Format(Language.GetString("Record_Release_Popup"), manager?.RecordLimit ?? 0, max[0]));
-            else Lock(album, "Record_Str3", record != null ? "Record_Str4" : "Record_Str5");
+            else Lock(album, "Record_Str3", Language.GetString(record != null ? "Record_Str4" : "Record_Str5"));
         }
         if (Item5 is { } stage)
         {
             if (concert is { buildend: true })
                 Unlock(stage, ConcertChoice, string.Format(Language.GetString("Holding_Concert_Popup"), manager?.ConcertLimit ?? 0, max[1]));
-            else Lock(stage, "Concert_Str3", concert != null ? "Concert_Str4" : "Concert_Str5");
+            else Lock(stage, "Concert_Str3", Language.GetString(concert != null ? "Concert_Str4" : "Concert_Str5"));
         }
         if (Item6 is { } tour)
         {
             bool tutorial = IdolMainStoryUI.IsWorldTourTutorial;
             bool open = manager?.MainStoryUI?.IsOpen(WorldTourFeature) == true || tutorial;
-            string reason = "Concert_Str6";
+            string? reason = null;
             if (concert != null && open)
             {
                 if (concert.buildend || tutorial)
@@ -114,7 +114,7 @@ public class PublicSelect : PopupBase
                 }
                 reason = "Concert_Str4";
             }
-            Lock(tour, "Concert_Str7", reason);
+            Lock(tour, "Concert_Str7", reason != null ? Language.GetString(reason) : IdolMainStoryUI.WorldTourLockText());
         }
     }
 
@@ -149,11 +149,11 @@ public class PublicSelect : PopupBase
         Part(item, "count")?.TextUpdate(count);
     }
 
-    static void Lock(SceneObject item, string countKey, string reasonKey)
+    static void Lock(SceneObject item, string countKey, string reason)
     {
         item.FindChild("dim")?.SetActive(true);
         Part(item, "count")?.TextUpdate(Language.GetString(countKey));
-        Part(item, "dim/Image/UITMP")?.TextUpdate(Language.GetString(reasonKey));
+        Part(item, "dim/Image/UITMP")?.TextUpdate(reason);
     }
 
     static TMPExtention? Part(SceneObject item, string path) => item.Find(path)?.GetComponent<TMPExtention>();
