@@ -11,6 +11,8 @@ namespace IdolAgency.Game.IdolRoster;
 public class IdolUnitUI : GroupScreen
 {
     public const int CardCount = 12, TabCount = 5, OpenTabs = 3;
+    /// <summary>The main-story chapter from which the tabs of the genders not chosen first open.</summary>
+    public const int OtherGendersChapter = 13;
 
     public List<UnitCard> Cards = new();
     public UnitTopItem[] unitTopItems = [];
@@ -66,7 +68,8 @@ public class IdolUnitUI : GroupScreen
         int first = FirstGender == 1 ? 0 : FirstGender == 2 ? 1 : -1;
         for (int i = 0; i < Math.Min(unitTopItems.Length, OpenTabs); i++)
         {
-            bool open = first >= 0 && (i == first || Chapter >= 13);
+            bool open = first >= 0 && (i == first || Chapter >= OtherGendersChapter);
+            unitTopItems[i].StoryLock(OtherGendersChapter);
             if (!open) continue;
             unitTopItems[i].SceneObject.FindChild(UnitScreenTemplate.BlockName)?.SetActive(false);
         }

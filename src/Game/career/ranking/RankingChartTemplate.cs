@@ -73,12 +73,21 @@ public static class RankingChartTemplate
         var off = RectTransform.Create("Off", slot).Stretch();
         var cover = off.SceneObject.AddComponent<Image>();
         cover.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        cover.Color = Color.Black.WithAlpha(0.65f);
+        // Dark enough for what opens the market to read over the market's name.
+        cover.Color = Color.Black.WithAlpha(0.85f);
         off.SceneObject.AddComponent<Button>();
         var padlock = RectTransform.Create("Lock", off).Place(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(0, 20)).SceneObject.AddComponent<Image>();
         padlock.Sprite = Sprite.Icon("lock");
         padlock.Color = UIStyle.TextOnDark;
         padlock.RaycastTarget = false;
+        // What opens the market, under the lock.
+        var opens = UIFactory.Label(off, "Opens", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        opens.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SlotWidth - 24, 80), new Vector2(0, 16));
+        opens.Wrap = true;
+        opens.AutoSize = true;
+        opens.MinSize = UIStyle.CaptionSize;
+        opens.RaycastTarget = false;
+        opens.SceneObject.AddComponent(new TMPExtention { Key = RankingChartPopup.LockKeys[k] });
         off.SceneObject.SetActive(false);
         popup.OffSlot.Add(slot.SceneObject.AddComponent(new RankingChartSlot { Off = off.SceneObject }));
     }

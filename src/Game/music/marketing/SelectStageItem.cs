@@ -12,6 +12,9 @@ public class SelectStageItem : IdolBase
     public Animator? Ani;
     public Toggle? toggle;
     public Label? Label, Context, Cost;
+    /// <summary>What opens a locked stage.</summary>
+    public Label? LockReason;
+    public const string LockKey = "Stage_LockLevel";
     public SelectStagePopup? SelectStagePopup;
     public SceneObject? CostImage, StarIcon, MoneyIcon, Lock;
     public UIEffect? UIEffect;
@@ -56,6 +59,8 @@ public class SelectStageItem : IdolBase
         CostImage?.SetActive(true);
         if (UIEffect != null) UIEffect.effectFactor = locked ? 1 : 0;
         Lock?.SetActive(locked);
+        // The stages open one a level of the concert hall, in order.
+        if (LockReason != null) LockReason.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.GetString(LockKey), index + 1);
         if (toggle != null) toggle.Interactable = !locked;
         if (locked)
         {

@@ -93,6 +93,9 @@ public static class SelectStagePopupTemplate
         padlock.RaycastTarget = false;
         // Over the stage picture, clear of the name below it.
         padlock.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(56, 56), new Vector2(0, -39));
+        var opens = Text(locked.RectTransform, "Opens", UIStyle.SmallSize, new Vector2(0.5f, 0), new Vector2(CardWidth - 24, 56), new Vector2(0, 14));
+        opens.Wrap = true;
+        opens.Color = UIStyle.TextOnDark;
 
         return rt.SceneObject.AddComponent(new SelectStageItem
         {
@@ -104,6 +107,7 @@ public static class SelectStagePopupTemplate
             StarIcon = star,
             MoneyIcon = money,
             Lock = locked.SceneObject,
+            LockReason = opens,
             UIEffect = rt.SceneObject.AddComponent<UIEffect>(),
         });
     }

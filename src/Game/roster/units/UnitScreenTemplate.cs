@@ -94,24 +94,39 @@ public static class UnitScreenTemplate
             button.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(160, 44), new Vector2(i * 168, 0));
             var caption = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
             caption?.SceneObject.AddComponent(new TMPExtention { Key = TabKeys[i] });
-            var dim = UIFactory.Panel(button.RectTransform, "Dim");
-            dim.Color = Color.Black.WithAlpha(0.6f);
-            dim.RectTransform.Stretch();
+            var dim = LockCover(button.RectTransform, "Dim", out var dimReason);
             dim.SceneObject.AddComponent<Button>();
-            var lockIcon = UIFactory.Panel(dim.RectTransform, "Lock");
-            lockIcon.Sprite = Sprite.Icon("lock");
-            // At the edge, so a covered tab still reads its name.
-            lockIcon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(24, 24), new Vector2(-22, 0));
-            var block = UIFactory.Panel(button.RectTransform, BlockName);
-            block.Color = Color.Black.WithAlpha(0.75f);
-            block.RectTransform.Stretch();
-            var blockIcon = UIFactory.Panel(block.RectTransform, "Lock");
-            blockIcon.Sprite = Sprite.Icon("lock");
-            blockIcon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(24, 24), new Vector2(-22, 0));
-            button.SceneObject.AddComponent(new UnitTopItem { Name = caption, Dim = dim.SceneObject, ButtonImage = button.SceneObject.GetComponent<Image>() });
+            var block = LockCover(button.RectTransform, BlockName, out var blockReason);
+            button.SceneObject.AddComponent(new UnitTopItem
+            {
+                Name = caption, Dim = dim.SceneObject, DimReason = dimReason, BlockReason = blockReason, ButtonImage = button.SceneObject.GetComponent<Image>(),
+            });
             tabs.Add(button.SceneObject);
         }
         return tabs;
+    }
+
+    /// <summary>
+    /// A lock over a tab: the lock at its edge and, beside it, what opens the tab (its name with the chapter or the
+    /// price), on a cover dark enough for those words to read over the name beneath.
+    /// </summary>
+    static Image LockCover(RectTransform tab, string name, out Label reason)
+    {
+        var cover = UIFactory.Panel(tab, name);
+        cover.Color = Color.Black.WithAlpha(0.85f);
+        cover.RectTransform.Stretch();
+        var icon = UIFactory.Panel(cover.RectTransform, "Lock");
+        icon.Sprite = Sprite.Icon("lock");
+        icon.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(22, 22), new Vector2(-18, 0));
+        reason = UIFactory.Label(cover.RectTransform, "Reason", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        reason.RectTransform.Stretch();
+        reason.RectTransform.OffsetMin = new Vector2(6, 2);
+        reason.RectTransform.OffsetMax = new Vector2(-32, -2);
+        reason.Wrap = true;
+        reason.AutoSize = true;
+        reason.MinSize = UIStyle.CaptionSize - 2;
+        reason.RaycastTarget = false;
+        return cover;
     }
 
     static void Header(RectTransform parent, GroupScreen screen)

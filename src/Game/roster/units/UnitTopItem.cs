@@ -22,6 +22,9 @@ public class UnitTopItem : Component
     // The caption keeps its short name beside the component's own.
     public new Label? Name;
     public SceneObject? Dim;
+    /// <summary>What opens the tab, on its price lock and on its story lock.</summary>
+    public Label? DimReason, BlockReason;
+    public const string StarsLockKey = "Unit_LockStars", StoryLockKey = "Unit_LockStory";
     public Sprite?[] ButtonSp = new Sprite?[2];
     public Image? ButtonImage;
     public Color SelectedColour = UIStyle.Primary, NormalColour = UIStyle.BackgroundTop;
@@ -40,6 +43,7 @@ public class UnitTopItem : Component
     {
         index = idx;
         Dim?.SetActive(locked || (idx == MixTab && !HasMixGroup));
+        if (DimReason != null) DimReason.Text = Row() is { } row ? Said(StarsLockKey, row.data.purchasestarcoin) : "";
         bool selected = idx == Owner?.SelectGroupIndex;
         if (ButtonImage != null)
         {
@@ -48,6 +52,15 @@ public class UnitTopItem : Component
         }
         if (Name != null) Name.Color = selected ? SelectedName : Color.White;
     }
+
+    /// <summary>Shows on the story lock the chapter that opens the tab.</summary>
+    public void StoryLock(int chapter)
+    {
+        if (BlockReason != null) BlockReason.Text = Said(StoryLockKey, chapter);
+    }
+
+    string Said(string key, int figure) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.GetString(key), Language.GetString(UnitScreenTemplate.TabKey(index)), figure);
 
     public void Show()
     {

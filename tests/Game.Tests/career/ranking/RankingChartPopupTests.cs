@@ -72,5 +72,7 @@ public sealed class RankingChartPopupTests : IDisposable
         Assert.True(Popup.LockPopup!.ActiveSelf);
         Assert.Equal(Language.GetString(key), Popup.PopupText!.Text);
         Assert.NotEqual(key, Popup.PopupText.Text);
+        // The lock itself says it before any tap.
+        Assert.Equal(Language.GetString(key), Popup.OffSlot[area].Off!.FindChild("Opens")!.GetComponent<Label>()!.Text);
     }
 }

@@ -236,6 +236,8 @@ public sealed class MarketingTests : IDisposable
             bool open = i < level;
             Assert.Equal(Net.Data.ConcertStageAsset.Data[i].stagename, item.Label!.Text);
             Assert.Equal((open, !open, open ? 0f : 1f), (item.toggle!.Interactable, item.Lock!.ActiveSelf, item.UIEffect!.effectFactor));
+            // A locked stage says the hall's level that opens it.
+            if (!open) Assert.Equal($"Opens at concert hall level {i + 1}", item.LockReason!.Text);
             // No stage carries a price.
             Assert.False(item.CostImage!.ActiveSelf);
         }

@@ -24,6 +24,25 @@ public class GroupTabTests
         Assert.True(rig.Screen.unitTopItems[3].Dim!.ActiveSelf);
     }
 
+    [Fact]
+    public void Each_locked_tab_says_what_opens_it()
+    {
+        using var rig = new UnitRig(story: IdolAgency.Game.MainStory.MissionState.Progress, chapter: 5);
+        rig.Screen.ShowUnit(UnitType.None, -1);
+        var tabs = rig.Screen.unitTopItems;
+        string Reason(int tab, string cover) => tabs[tab].SceneObject.FindChild(cover)!.FindChild("Reason")!.GetComponent<Label>()!.Text;
+        int Price(int tab) => IdolDataManager.Required.Groups[tab].data.purchasestarcoin;
+
+        // The girls' tab waits for the story; the mixed tab and the units are bought.
+        Assert.True(tabs[1].SceneObject.FindChild(UnitScreenTemplate.BlockName)!.ActiveSelf);
+        Assert.Equal("Girls: opens at main story chapter 13", Reason(1, UnitScreenTemplate.BlockName));
+        foreach (int tab in new[] { 2, 3, 4 })
+        {
+            Assert.True(tabs[tab].Dim!.ActiveSelf);
+            Assert.Equal($"{Language.GetString(UnitScreenTemplate.TabKey(tab))}: open it for {Price(tab)} stars", Reason(tab, "Dim"));
+        }
+    }
+
     [Theory]
     [InlineData(1, new[] { IdolGroupData.SEX.Male }, 0)]
     [InlineData(1, new[] { IdolGroupData.SEX.Female }, 1)]
