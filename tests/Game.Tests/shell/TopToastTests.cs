@@ -33,6 +33,21 @@ public sealed class TopToastTests : IDisposable
     }
 
     [Fact]
+    public void A_banner_drops_in_below_the_state_band_and_leaves_its_balances_in_sight()
+    {
+        using var main = new IdolAgency.Game.Tests.Core.MainSceneRig();
+        main.Manager.LoadingEnd();
+        var toast = main.PM.TT!;
+        main.PM.ShowTopToast(ToastIcon.Fandom, "Fans +120", TopToast.linecolor.blue, null);
+        main.Host.StepSeconds(0.6);
+        Assert.True(toast.SceneObject.GetComponent<CanvasGroup>()!.Alpha > 0.9f, "the banner is not shown");
+
+        var band = ScreenInk.OnScreen(main.UICanvas.Find("Manus/State")!);
+        var banner = ScreenInk.OnScreen(toast.SceneObject);
+        Assert.False(ScreenInk.Overlap(band, banner), $"the banner at {banner} covers the state band at {band}");
+    }
+
+    [Fact]
     public void A_change_over_swaps_the_text_while_the_banner_is_faded_out_and_shows_the_next_a_fade_later()
     {
         rig.Popups.ShowTopToast(ToastIcon.Fandom, "one", TopToast.linecolor.blue, null);

@@ -24,6 +24,8 @@ public static class HudTemplates
 
     /// <summary>Above the HUD and the screens, below the popups, so a message that blocks clicks can still be dismissed.</summary>
     public const int ClickBlockSortOrder = PopupLayer.SortOrder - 5;
+    /// <summary>The height of the state band across the top, with the clock and the balances; banners drop in below it.</summary>
+    public const float StateBandHeight = 64;
 
     /// <summary>The game manager's click block: a hidden, invisible, full-screen catcher of clicks on its own canvas.</summary>
     public static SceneObject BuildClickBlock(SceneObject parent)
@@ -41,7 +43,7 @@ public static class HudTemplates
         root.AddComponent<CanvasGroup>();
 
         var state = UIFactory.Panel(rect, "State");
-        Band(state.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -64), Vector2.Zero);
+        Band(state.RectTransform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -StateBandHeight), Vector2.Zero);
         state.SceneObject.AddComponent<CanvasGroup>();
         var stateBar = IdolStateUITemplate.Build(state.RectTransform);
         var language = KeyedButton(state.RectTransform, "Language", "Hud_Language", false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Shell;
 
@@ -6,7 +7,8 @@ namespace IdolAgency.Game.Shell;
 public static class ToastPrefabs
 {
     const float DropTime = 0.25f;
-    const float TopMargin = 16;
+    /// <summary>The top toast drops in under the HUD's state band, so the balances it tells of stay in sight.</summary>
+    const float TopMargin = HudTemplates.StateBandHeight + 8;
 
     public static TopToast BuildTopToast(RectTransform parent)
     {
