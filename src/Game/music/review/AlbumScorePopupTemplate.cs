@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Music;
@@ -23,7 +24,8 @@ public static class AlbumScorePopupTemplate
         root.AddComponent<Image>().Color = UIStyle.ModalDim;
         root.AddComponent<CanvasGroup>();
         var title = UIFactory.Label(rect, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 56), new Vector2(0, -UIStyle.SafeMargin));
+        // Below the HUD's state band, whose balances stay readable over the dim.
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 48), new Vector2(0, -HudTemplates.StateBandHeight - 8));
         title.FontStyle = FontStyle.Bold;
         title.SceneObject.AddComponent(new TMPExtention { Key = TitleKey });
 

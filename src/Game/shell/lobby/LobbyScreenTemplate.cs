@@ -176,8 +176,12 @@ public static class LobbyScreenTemplate
         image.Color = UIStyle.PanelDark;
         image.RaycastTarget = false;
         var caption = UIFactory.Label(image.RectTransform, "Caption", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        caption.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(LobbyBanner.Width - 24, 40), new Vector2(0, 2));
+        caption.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(LobbyBanner.Width - 24, 48), new Vector2(0, 2));
         caption.FontStyle = FontStyle.Bold;
+        // A long offer takes two lines, then a smaller size, never an ellipsis.
+        caption.Wrap = true;
+        caption.AutoSize = true;
+        caption.MinSize = UIStyle.CaptionSize;
         caption.RaycastTarget = false;
         caption.SceneObject.AddComponent<TMPExtention>();
         return image;

@@ -3,6 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Tests.IdolRoster;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Music;
 
@@ -26,6 +27,19 @@ public sealed class CriticsReviewTests : IDisposable
     }
 
     public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void The_reviews_heading_stands_below_the_state_band_and_clear_of_the_cards()
+    {
+        // The hub fills the screen, as the production hub does.
+        ((RectTransform)popup.SceneObject.Parent!.Transform).Stretch();
+        var title = ScreenInk.OnScreen(popup.SceneObject.FindChild("Title")!);
+        var cards = ScreenInk.OnScreen(popup.SceneObject.FindChild("Cards")!);
+        var band = title with { Y = 0, Height = IdolAgency.Game.Core.HudTemplates.StateBandHeight };
+
+        Assert.False(ScreenInk.Overlap(title, band), $"the heading at {title} is drawn over the state band");
+        Assert.False(ScreenInk.Overlap(title, cards), $"the heading at {title} is drawn over the cards at {cards}");
+    }
 
     static readonly List<IdolReview> Table = IdolDataManager.ReviewConvert(new reviewClass
     {

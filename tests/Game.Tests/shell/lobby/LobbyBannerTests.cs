@@ -193,4 +193,28 @@ public class LobbyBannerTests : IDisposable
             foreach (var key in LobbyPictures.BannerKeys)
                 Assert.NotNull(BuiltInSprites.Load($"{LanguageImages.Root}{LanguageImages.DefaultFolder}/{language}/{key}"));
     }
+
+    public static TheoryData<SystemLanguage> Shipped => new(SystemLanguage.English, SystemLanguage.Korean, SystemLanguage.Japanese, SystemLanguage.Chinese, SystemLanguage.ChineseTraditional);
+
+    [Theory]
+    [MemberData(nameof(Shipped))]
+    public void Every_banners_caption_fits_its_slide_whole(SystemLanguage language)
+    {
+        IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+        var pack = IdolDataManager.Required.GetLanguagePack(language);
+        var screen = RectTransform.Create("LobbyScreen", UIFactory.Canvas("Screen").RectTransform).SceneObject;
+        LobbyScreenTemplate.Build(screen);
+        var caption = screen.SelfAndDescendants().First(o => o.Name == "Caption").GetComponent<Label>()!;
+        var captions = pack.Where(e => e.Key.StartsWith(LobbyBanner.CaptionPrefix, StringComparison.Ordinal)).ToList();
+
+        Assert.NotEmpty(captions);
+        Assert.All(captions, entry =>
+        {
+            caption.Text = entry.Value;
+            var layout = caption.CurrentLayout();
+            var box = caption.RectTransform.LayoutRect;
+            Assert.False(layout.Clipped || layout.ContentSize.Y > box.Height + 0.5f || layout.Lines.Any(l => l.Width > box.Width + 0.5f),
+                $"'{entry.Value}' is cut in its {box.Width}x{box.Height} box");
+        });
+    }
 }
