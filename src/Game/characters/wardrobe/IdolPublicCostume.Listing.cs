@@ -17,6 +17,8 @@ public partial class IdolPublicCostume
     public LoopScrollSnap? LSS;
     /// <summary>What an empty list says: where the items of its tab come from.</summary>
     public Label? EmptyHint;
+    /// <summary>The panel the hint stands on, shown with it.</summary>
+    public SceneObject? EmptyNote;
     public const string EmptyStageKey = "Costume_EmptyStage", EmptyKey = "Costume_Empty";
     /// <summary>The idol picker panel, shown in multi mode.</summary>
     public SceneObject? Right;
@@ -222,7 +224,7 @@ public partial class IdolPublicCostume
     {
         if (EmptyHint == null) return;
         bool empty = costumetype != CostumeType.Shop && SelectTapList.Count == 0;
-        EmptyHint.SceneObject.SetActive(empty);
+        (EmptyNote ?? EmptyHint.SceneObject).SetActive(empty);
         if (empty) EmptyHint.SceneObject.GetComponent<TMPExtention>()?.KeyUpdate(costumetype == CostumeType.Stage ? EmptyStageKey : EmptyKey);
     }
 

@@ -129,16 +129,21 @@ public static class WardrobeTemplate
         {
             CellSize = CellSize, Spacing = 8, CellsPerLine = 4, Padding = new Padding(12, 12, 12, 12), CellBuilder = CostumeCell,
         });
-        // Over the empty cells, saying where the items of an empty list come from.
-        var hint = UIFactory.Label(scroll, "EmptyHint", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(GridWidth - 64, 200));
+        // Over the empty cells, on a panel of its own, saying where the items of an empty list come from.
+        var note = UIFactory.Panel(scroll, "EmptyNote");
+        note.Color = UIStyle.PanelDark.WithAlpha(0.96f);
+        note.RaycastTarget = false;
+        note.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(GridWidth - 48, 176));
+        var hint = UIFactory.Label(note.RectTransform, "EmptyHint", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        hint.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(GridWidth - 80, 152));
         hint.Wrap = true;
         hint.AutoSize = true;
         hint.MinSize = UIStyle.CaptionSize;
         hint.RaycastTarget = false;
         hint.SceneObject.AddComponent<TMPExtention>();
-        hint.SceneObject.SetActive(false);
+        note.SceneObject.SetActive(false);
         screen.EmptyHint = hint;
+        screen.EmptyNote = note.SceneObject;
     }
 
     static void Picker(RectTransform frame, IdolPublicCostume screen)
