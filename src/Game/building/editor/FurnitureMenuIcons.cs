@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Building;
 
@@ -15,7 +16,6 @@ public static class FurnitureMenuIcons
     {
         [Place] = ("furniture_place", Tick),
         [Turn] = ("furniture_turn", TurnArrow),
-        [Cancel] = ("furniture_cancel", Cross),
         [Sell] = ("furniture_sell", Bin),
     };
 
@@ -24,14 +24,15 @@ public static class FurnitureMenuIcons
         foreach (var (icon, shape) in shapes.Values) IconShapes.Register(icon, shape);
     }
 
-    public static IReadOnlyCollection<string> Presets => shapes.Keys;
+    public static IReadOnlyCollection<string> Presets => [.. shapes.Keys, Cancel];
 
-    public static Sprite Picture(string preset) => Sprite.Icon(shapes[preset].Icon);
+    /// <summary>The cancel is the town menu's own cross, so both menus cancel alike.</summary>
+    public static Sprite Picture(string preset) => preset == Cancel ? BuildingMenuIcons.Picture(BuildingMenuIcons.Cancel) : Sprite.Icon(shapes[preset].Icon);
 
     /// <summary>Gives the menus every preset of this menu they do not know yet; a preset they carry already stays theirs.</summary>
     public static void AddPresets(CirclePopupManager menus)
     {
-        foreach (var preset in shapes.Keys)
+        foreach (var preset in Presets)
             if (!menus.ButtonIconPreset.ContainsKey(preset)) menus.ButtonIconPreset[preset] = new CirclePopupIcon(Picture(preset), preset);
     }
 
@@ -49,13 +50,6 @@ public static class FurnitureMenuIcons
         var t = IconShapes.Ring(c, 0.24f, 0.36f, -MathF.PI / 2, MathF.PI);
         // The ring runs from its top round by the right to its left, where the head points on upwards.
         t.AddRange([new(0.04f, 0.56f), new(0.36f, 0.56f), new(0.2f, 0.3f)]);
-        return t;
-    }
-
-    static List<Vector2> Cross()
-    {
-        var t = IconShapes.Segment(new(0.2f, 0.2f), new(0.8f, 0.8f), 0.14f);
-        t.AddRange(IconShapes.Segment(new(0.8f, 0.2f), new(0.2f, 0.8f), 0.14f));
         return t;
     }
 
