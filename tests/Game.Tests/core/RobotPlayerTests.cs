@@ -149,9 +149,9 @@ public sealed class RobotPlayerTests : IDisposable
         ledger.Begin(ClosingType.Export_Build);
         Press(pay, $"the {name}'s purchase dialog did not open");
         var room = () => Game.UD.IdolRoomdatas.GetValueOrDefault(key);
-        Until(() => room() is { Level: > 0 } || hand.Shows("finishbutton"), $"the {name}'s construction did not start", 2000);
+        Until(() => room() is { Level: > 0 } || hand.Shows(Text("Town_Finish")), $"the {name}'s construction did not start", 2000);
         ledger.Done();
-        if (room() is not { buildend: true }) Press("finishbutton", $"the {name}'s construction did not end", Days(20));
+        if (room() is not { buildend: true }) Press(Text("Town_Finish"), $"the {name}'s construction did not end", Days(20));
         Until(() => room() is { buildend: true, Level: > 0 } && Game.ServerWait is not { ActiveSelf: true }, $"the {name} was not built", 800);
     }
 
