@@ -35,6 +35,8 @@ public sealed class SceneObject
     public SceneObject? Parent => parent;
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
+    /// <summary>How many of the components hear triggers: a pair where neither side's object has one is not worked out.</summary>
+    internal int TriggerListeners { get; private set; }
     public bool IsDestroyed { get; private set; }
     internal bool DestroyQueued { get; set; }
 
@@ -110,6 +112,7 @@ public sealed class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Bind(this);
         components.Add(component);
+        if (component is ITriggerHandler) TriggerListeners++;
         if (ActiveInHierarchy) Runtime.Lifecycle.Activate(component);
         Runtime.MarkTreeChanged();
         return component;
@@ -117,7 +120,7 @@ public sealed class SceneObject
 
     internal void RemoveComponent(Component component)
     {
-        components.Remove(component);
+        if (components.Remove(component) && component is ITriggerHandler) TriggerListeners--;
         Runtime.MarkTreeChanged();
     }
 

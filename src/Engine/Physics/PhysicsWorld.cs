@@ -29,6 +29,8 @@ public sealed class PhysicsWorld
     // The switched-on colliders of a step with their world boxes, each box worked out once for every trigger, and
     // whether the collider stands as it stood at the last step.
     readonly List<(Collider Collider, AxisAlignedBox Box, bool Unchanged)> live = new();
+    // Those of them whose objects hear triggers.
+    readonly List<(Collider Collider, AxisAlignedBox Box, bool Unchanged)> listening = new();
     readonly List<ITriggerHandler> handlers = new();
     // Each collider's nearest-point function, made once rather than for every touching pair of every step.
     readonly Dictionary<Collider, Func<Vector3, Vector3>> closestPoints = new();
@@ -51,6 +53,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Every switched-on collider, in the order they were switched on.</summary>
     public IReadOnlyList<Collider> AllColliders => colliders;
+
+    /// <summary>How many trigger-collider pairs the steps so far have weighed against each other.</summary>
+    public long PairsWeighed { get; private set; }
 
     internal IEnumerable<Collider> Colliders(int layerMask, bool hitTriggers)
     {
@@ -99,7 +104,7 @@ public sealed class PhysicsWorld
         nowSet.Clear();
         live.Clear();
         RefreshObjectActive();
-        bool anyTrigger = false;
+        bool anyTrigger = false, anyListener = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -107,11 +112,17 @@ public sealed class PhysicsWorld
             {
                 live.Add((c, default, false));
                 anyTrigger |= c.IsTrigger;
+                anyListener |= c.SceneObject.TriggerListeners > 0;
             }
         }
-        if (anyTrigger)
+        if (anyTrigger && anyListener)
         {
-            for (int i = 0; i < live.Count; i++) live[i] = Placed(live[i].Collider);
+            listening.Clear();
+            for (int i = 0; i < live.Count; i++)
+            {
+                live[i] = Placed(live[i].Collider);
+                if (live[i].Collider.SceneObject.TriggerListeners > 0) listening.Add(live[i]);
+            }
             var placed = CollectionsMarshal.AsSpan(live);
             for (int t = 0; t < placed.Length; t++)
             {
@@ -119,9 +130,13 @@ public sealed class PhysicsWorld
                 if (!trigger.IsTrigger) continue;
                 ref readonly var box = ref placed[t].Box;
                 bool triggerUnchanged = placed[t].Unchanged;
-                for (int o = 0; o < placed.Length; o++)
+                // A pair nobody hears is not worked out: a trigger no one on its object listens to meets only
+                // colliders whose objects listen, in the same order as the whole list.
+                var others = trigger.SceneObject.TriggerListeners > 0 ? placed : CollectionsMarshal.AsSpan(listening);
+                PairsWeighed += others.Length;
+                for (int o = 0; o < others.Length; o++)
                 {
-                    ref readonly var entry = ref placed[o];
+                    ref readonly var entry = ref others[o];
                     if (!box.Intersects(entry.Box)) continue;
                     var other = entry.Collider;
                     if (other != trigger && other.SceneObject != trigger.SceneObject &&

@@ -132,4 +132,37 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["enter Ball", "stay Ball", "exit Ball"], Collapsed(r.Heard.Events));
         Assert.Equal(["enter Zone", "stay Zone"], Collapsed(ballHeard.Events));
     }
+
+    [Fact]
+    public void Pairs_nobody_hears_are_not_weighed_while_a_listener_hears_every_pair_it_is_in()
+    {
+        // Tap boxes of a crowd, all triggers overlapping one another, none with a listener.
+        var crowd = Enumerable.Range(0, 5).Select(i =>
+        {
+            var o = new SceneObject("Tap" + i);
+            o.Transform.Position = new Vector3(i * 0.1f, 0, 0);
+            o.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2) });
+            return o;
+        }).ToList();
+        var physics = PhysicsWorld.Current;
+        host.StepFrames(3);
+        Assert.Equal(0, physics.PairsWeighed);
+
+        var zoneObject = new SceneObject("Zone");
+        zoneObject.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2) });
+        var zone = zoneObject.AddComponent<Heard>();
+        host.StepFrames(3);
+        Assert.Equal(crowd.Select(o => "enter " + o.Name), zone.Events.Take(5));
+        Assert.All(zone.Events.Skip(5), e => Assert.StartsWith("stay", e));
+        // Each step the zone weighs all six colliders and each tap box only the zone.
+        int steps = zone.Events.Count / crowd.Count;
+        Assert.Equal(steps * (6 + crowd.Count), physics.PairsWeighed);
+
+        // A listener joining a tap box hears the pairs nobody heard before as entering, the zone's as going on.
+        var tap = crowd[0].AddComponent<Heard>();
+        host.StepFrames(2);
+        Assert.Equal(["enter Tap1", "enter Tap2", "enter Tap3", "enter Tap4", "stay Zone"], tap.Events.Take(5));
+        Assert.DoesNotContain("enter Zone", tap.Events);
+        Assert.Equal("stay Tap0", zone.Events.Last(e => e.EndsWith("Tap0")));
+    }
 }
