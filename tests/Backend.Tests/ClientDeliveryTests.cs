@@ -203,4 +203,17 @@ public sealed class ClientDeliveryTests
         var stored = BackendFixture.Ok<GetUserDataResult>(reader, (ok, err) => reader.GetUserData(new(["slot"]), ok, err));
         Assert.Equal("kept", stored.Data["slot"].Value);
     }
+
+    [Fact]
+    public void A_request_sent_after_the_client_is_disposed_is_refused_rather_than_left_unanswered()
+    {
+        using var env = new BackendFixture();
+        env.Login();
+        env.Client.Dispose();
+
+        var refused = env.Fails<EmptyResult>((ok, err) => env.Client.UpdateUserData(new(new Dictionary<string, string?> { ["slot"] = "late" }), ok, err));
+
+        Assert.Equal(BackendErrorCode.InternalServerError.ToString(), refused.Error);
+        Assert.Equal(0, env.Client.Pending);
+    }
 }

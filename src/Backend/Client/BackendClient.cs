@@ -124,9 +124,10 @@ public sealed partial class BackendClient : IDisposable
                 return;
         }
         call.Running = call.Start();
-        if (call.Running.IsCompleted) Conclude(call);
-        // Waited for by a host or a step; it ends without a fault whatever the call's end.
-        else call.Reported = call.Running.ContinueWith(_ => { }, TaskScheduler.Default);
+        // Waited for by a host or a step; it ends without a fault whatever the call's end, on the thread that answered,
+        // so a waiting frame is woken from there. The answer is taken at the next pump even when it is in already:
+        // which pump delivers it does not hang on how fast the worker was.
+        call.Reported = call.Running.ContinueWith(_ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     private void Conclude(Call call)

@@ -5,30 +5,70 @@ namespace IdolAgency.Backend.Client;
 /// save does not wait for the disk and a read sent after a write sees it. <see cref="Dispose"/> finishes every call
 /// already sent, so a save handed over before the quit is written.
 /// </summary>
-public sealed class EmbeddedTransport(BackendService service) : IBackendTransport, IDisposable
+public sealed class EmbeddedTransport : IBackendTransport, IDisposable
 {
-    readonly object gate = new();
-    Task last = Task.CompletedTask;
+    readonly BackendService service;
+    readonly Queue<Action> sent = new();
+    // One count for each call sent and one for the close, which comes after every call sent before it.
+    readonly SemaphoreSlim waiting = new(0);
+    // A thread of its own rather than the shared pool: an answer a frame waits for does not wait in turn for a pool
+    // thread to come free, however busy the pool is.
+    readonly Thread worker;
+    bool closed;
+
+    public EmbeddedTransport(BackendService service)
+    {
+        this.service = service;
+        worker = new Thread(Work) { IsBackground = true, Name = "Backend calls" };
+        worker.Start();
+    }
 
     public bool IsLocal => true;
 
     public Task<TResult> SendAsync<TRequest, TResult>(BackendOperation<TRequest, TResult> operation, string? sessionTicket, TRequest request)
     {
-        lock (gate)
+        // Completed on the worker, so whoever waits on the answer is woken from there, not through the pool.
+        var answer = new TaskCompletionSource<TResult>();
+        lock (sent)
         {
-            // Runs after the call before it, whether that one succeeded or was refused.
-            var next = last.ContinueWith(_ => operation.Invoke(service, sessionTicket, request), CancellationToken.None,
-                TaskContinuationOptions.None, TaskScheduler.Default);
-            last = next;
-            return next;
+            if (closed) return Task.FromException<TResult>(new ObjectDisposedException(nameof(EmbeddedTransport)));
+            sent.Enqueue(() =>
+            {
+                // Whether this call succeeds or is refused, the next one runs after it.
+                try { answer.SetResult(operation.Invoke(service, sessionTicket, request)); }
+                catch (Exception refused) { answer.SetException(refused); }
+            });
+        }
+        // Woken outside the lock, so the worker does not wake only to wait for it.
+        waiting.Release();
+        return answer.Task;
+    }
+
+    void Work()
+    {
+        while (true)
+        {
+            waiting.Wait();
+            Action call;
+            lock (sent)
+            {
+                // Only the close's count finds nothing left to run.
+                if (sent.Count == 0) return;
+                call = sent.Dequeue();
+            }
+            call();
         }
     }
 
     public void Dispose()
     {
-        Task pending;
-        lock (gate) pending = last;
-        // A refused call was already answered as refused; only its end is waited for here.
-        pending.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+        lock (sent)
+        {
+            if (closed) return;
+            closed = true;
+        }
+        waiting.Release();
+        worker.Join();
+        waiting.Dispose();
     }
 }
