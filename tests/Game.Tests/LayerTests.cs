@@ -1,0 +1,117 @@
+using IdolAgency.Engine;
+
+namespace IdolAgency.Game.Tests;
+
+/// <summary>
+/// The layers, read from the compiled game against the tables of docs/architecture.md: a folder reaches only the
+/// layers below it and the features its row names, and the server's rules name no scene or drawing type.
+/// </summary>
+public class LayerTests
+{
+    static readonly LayerTable Table = LayerTable.Read();
+
+    [Fact]
+    public void EachFolderReachesOnlyWhatTheLayerTablesAllow()
+    {
+        var faults = CompiledGame.Report(Unlisted(Upward(CompiledGame.TypesIn("IdolAgency.Game"), t => Table.FolderOf(t.Namespace))));
+        Assert.True(faults.Count == 0,
+            "Reaches the layer tables of docs/architecture.md do not allow (type -> what it reaches, in which members):\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>A known upward reach that is gone leaves the list, so the list only shrinks.</summary>
+    [Fact]
+    public void EveryKnownUpwardReachStillReachesUp()
+    {
+        var found = Upward(CompiledGame.TypesIn("IdolAgency.Game"), t => Table.FolderOf(t.Namespace))
+            .Select(u => (u.Reach.From.FullName, u.To)).ToHashSet();
+        var gone = KnownUpwardReaches.All.SelectMany(p => p.Value.Select(to => (Type: p.Key, To: to)))
+            .Where(k => !found.Contains(k)).Select(k => $"{k.Type} -> {k.To}").ToList();
+        Assert.True(gone.Count == 0, "Known upward reaches that no longer happen; take them out of KnownUpwardReaches:\n" + string.Join("\n", gone));
+    }
+
+    [Fact]
+    public void EveryFolderOfTheGameHasItsLayer()
+    {
+        Assert.Contains("data", Table.Folders);
+        Assert.Contains("developer", Table.Folders);
+        Assert.All(Table.Folders, f => Assert.NotEmpty(CompiledGame.TypesIn(Table.SpaceOf(f))));
+    }
+
+    public static TheoryData<Type, string, string?> PlantedReaches => new()
+    {
+        { typeof(Planted.ReadsTheGameManager), "data", "core" },
+        { typeof(Planted.UsesAStore), "data", "state" },
+        { typeof(Planted.KeepsRooms), "state", "building" },
+        { typeof(Planted.OpensAPopup), "backend", "shell" },
+        { typeof(Planted.StartsAFeature), "core", "characters" },
+        { typeof(Planted.StartsAFeature), "clan", "characters" },
+        { typeof(Planted.PlaysMusic), "clan", null },
+        { typeof(Planted.StartsAFeature), "developer", null },
+        { typeof(Planted.ReadsTheGameManager), "shell", null },
+        { typeof(Planted.UsesAStore), "backend", null },
+    };
+
+    /// <summary>The judge on reaches planted as if written in a folder: an arrow the tables forbid, or none.</summary>
+    [Theory]
+    [MemberData(nameof(PlantedReaches))]
+    public void TheJudgeFindsAReachTheTablesForbid(Type planted, string asIf, string? forbidden)
+    {
+        var found = Upward([planted], _ => asIf).Select(u => u.To).Distinct().ToList();
+        Assert.Equal(forbidden == null ? [] : [forbidden], found);
+    }
+
+    /// <summary>Reaches from a layer to what its tables do not allow, with the folder reached.</summary>
+    static IEnumerable<(References Reach, string To)> Upward(IEnumerable<Type> types, Func<Type, string?> folderOf)
+    {
+        foreach (var reach in References.Of(types))
+        {
+            var from = folderOf(reach.From);
+            var to = Table.FolderOf(Outermost(reach.Target).Namespace);
+            if (from != null && to != null && !Table.Allows(from, to)) yield return (reach, to);
+        }
+    }
+
+    static IEnumerable<References> Unlisted(IEnumerable<(References Reach, string To)> upward) => upward
+        .Where(u => !(KnownUpwardReaches.All.TryGetValue(u.Reach.From.FullName!, out var known) && known.Contains(u.To)))
+        .Select(u => u.Reach);
+
+    static Type Outermost(Type type)
+    {
+        while (type.IsNested && type.DeclaringType != null) type = type.DeclaringType;
+        return type;
+    }
+
+    /// <summary>Reaches written as a folder's code would write them, for the judge to weigh.</summary>
+    static class Planted
+    {
+        public sealed class ReadsTheGameManager
+        {
+            public static bool Running() => Game.Core.IdolGameManager.i?.init == true;
+        }
+
+        public sealed class UsesAStore
+        {
+            public static object Keep(Game.State.Wallet wallet) => wallet;
+        }
+
+        public sealed class KeepsRooms
+        {
+            public readonly List<Game.Building.IdolRoom> Rooms = [];
+        }
+
+        public sealed class OpensAPopup
+        {
+            public static Action Later() => () => Game.Shell.PopupManager.i?.ToString();
+        }
+
+        public sealed class StartsAFeature
+        {
+            public static int Count() => Game.Characters.IdolCharacterManager.i?.GetHashCode() ?? 0;
+        }
+
+        public sealed class PlaysMusic
+        {
+            public static Type Kind() => typeof(Game.Music.AlbumSales);
+        }
+    }
+}
