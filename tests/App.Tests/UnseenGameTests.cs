@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;

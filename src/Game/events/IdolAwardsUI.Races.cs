@@ -1,5 +1,5 @@
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Core.IdolGameManager.UserData;
 
 namespace IdolAgency.Game.Events;

@@ -1,6 +1,5 @@
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;

@@ -2,6 +2,7 @@ using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Activities;
 

@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Tests.Town;
 

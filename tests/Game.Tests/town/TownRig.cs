@@ -3,6 +3,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Town;

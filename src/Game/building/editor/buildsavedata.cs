@@ -1,5 +1,5 @@
 #pragma warning disable CS8981 // the layout file keeps its short wire names
-using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Building;
 

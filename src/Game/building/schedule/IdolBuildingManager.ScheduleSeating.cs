@@ -1,7 +1,6 @@
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Building;

@@ -1,6 +1,5 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;

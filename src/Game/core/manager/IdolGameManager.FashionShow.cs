@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.Core;
 
 /// <summary>The clan map's fashion show: its idols and the action its total score goes to.</summary>

@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.Core;
 
 /// <summary>Conversions between the clock's date-time and the game date, and the two month keys built from them.</summary>

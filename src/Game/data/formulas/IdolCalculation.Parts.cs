@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The roles an idol holds in its main group, and the colour its name badge shows.</summary>

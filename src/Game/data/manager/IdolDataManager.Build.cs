@@ -1,5 +1,4 @@
 using IdolAgency.Game.Building;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Data;
 

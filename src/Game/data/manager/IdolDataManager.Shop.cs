@@ -1,6 +1,5 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Data;
 

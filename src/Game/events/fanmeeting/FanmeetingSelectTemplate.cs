@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using static IdolAgency.Game.Events.HallSetUpParts;
 using static IdolAgency.Game.Events.TopAnchoredParts;

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using WeightType = IdolAgency.Game.Data.IdolDataManager.AwardsWeightType;
 

@@ -3,6 +3,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Tests.Career;

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 

@@ -1,5 +1,6 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;

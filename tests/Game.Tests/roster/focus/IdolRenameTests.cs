@@ -1,6 +1,7 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using IdolAgency.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;

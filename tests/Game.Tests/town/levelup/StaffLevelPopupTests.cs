@@ -1,6 +1,7 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;

@@ -1,4 +1,4 @@
-using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using Prop = IdolAgency.Game.Activities.IdolActivityOtherObj.ActiveObjectType;
 
 namespace IdolAgency.Game.Activities;

@@ -1,8 +1,10 @@
+using IdolAgency.Game.Data;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Core;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Career;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Backend.CloudArguments;

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Text;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
@@ -5,7 +6,6 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Building;
-using IdolAgency.Game.Core;
 using static IdolAgency.Game.Backend.CloudArguments;
 
 namespace IdolAgency.Game.Backend;

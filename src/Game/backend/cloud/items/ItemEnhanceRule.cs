@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Backend.CloudArguments;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 

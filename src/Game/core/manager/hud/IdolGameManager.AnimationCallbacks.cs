@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.Core;
 
 /// <summary>Watched animations in the game: panels opening and closing under the dim cover, idols' body plays.</summary>

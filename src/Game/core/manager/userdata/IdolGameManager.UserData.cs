@@ -1,4 +1,5 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.State;

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>One furniture table, rows in authored order.</summary>

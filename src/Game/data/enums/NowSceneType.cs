@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The kind of view now shown; each has its background music.</summary>
 public enum NowSceneType

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The handle of one idol that features pass around. An idol's identity is its number: compare <see cref="IdolNum"/>,

@@ -1,7 +1,6 @@
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The backend's catalog prices, kept apart from the table rows. The rows belong to the game data of one language, so

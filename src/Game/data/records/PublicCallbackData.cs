@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>A running step routine with the callback owed when it ends, kept under a caller's key.</summary>
 public class PublicCallbackData

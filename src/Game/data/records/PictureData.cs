@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One photo of an idol (an award photo, a fashion-show magazine photo), listed in the idol's diary.</summary>
 public class PictureData

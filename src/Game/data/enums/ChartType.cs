@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The agency figures the charts screen draws, one value per month.</summary>
 public enum ChartType

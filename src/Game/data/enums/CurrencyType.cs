@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The backend's virtual currencies; the member name is the code sent. RM prices real-money products and has no balance.</summary>
 public enum CurrencyType

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>A kept part combination: the item number each slot wears, -1 for none.</summary>
 public sealed class IdolCustumePresetData

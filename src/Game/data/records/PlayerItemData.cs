@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One item instance of the player's backend inventory.</summary>
 public sealed class PlayerItemData

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 public enum IdolJobType { Schedule = 0, Audition = 1, Casting = 2 }
 

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One part of a screen that comes and goes on its own: its animator, what to tell it, and its object.</summary>
 public sealed class UIsData

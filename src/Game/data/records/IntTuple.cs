@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>Three values copied together; on three ints it keys the grid cells of the collider maps.</summary>
 public struct IntTuple<T1, T2, T3>

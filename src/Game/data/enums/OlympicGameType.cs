@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The stages of a sports competition; the singles come first, then the relays.</summary>
 public enum OlympicGameType

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The agency's event counters; _S counts successes and _F failures.</summary>
 public enum DBType

@@ -1,5 +1,5 @@
 #pragma warning disable CS8981 // the game date keeps its short lower-case name, as every record that stores a day calls it
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>A day of the game calendar without a time of day. The all-zero value means "no date"; y = 0 with a day is a day-only preset.</summary>
 public struct ymd
