@@ -1,5 +1,6 @@
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Activities;
 

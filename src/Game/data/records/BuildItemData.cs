@@ -1,7 +1,6 @@
 #pragma warning disable CS8981 // the layout file keeps its short wire names
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The state of one placed or pending furniture item.</summary>
 public class BuildItemData

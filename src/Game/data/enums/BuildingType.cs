@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The agency's buildings; a member's name is the key of its room record.</summary>
 public enum BuildingType

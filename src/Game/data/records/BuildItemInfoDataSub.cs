@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>A furniture row as the catalogue keeps it, with the asset path its model is loaded from.</summary>
 public class BuildItemInfoDataSub : BuildItemInfoData

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// A wallpaper or floor chosen in the shop for one sub-room and not yet paid: the chosen row, and what the sub-room
