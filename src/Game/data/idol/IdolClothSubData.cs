@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Characters;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One cloth slot of an outfit: the worn item's part name, its item-table number and its inventory key.</summary>
 public sealed class IdolClothSubData

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Characters;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// An idol's owned costume items: each once under its slot and item key, and filed by the sorting table in the show

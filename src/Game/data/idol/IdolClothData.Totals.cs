@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Characters;
+namespace IdolAgency.Game.Data;
 
 /// <summary>Sums and lookups over the items an outfit wears.</summary>
 public partial class IdolClothData

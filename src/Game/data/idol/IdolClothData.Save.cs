@@ -1,7 +1,6 @@
 using System.Globalization;
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Characters;
+namespace IdolAgency.Game.Data;
 
 public partial class IdolClothData
 {

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Characters;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// One outfit of an idol: per cloth slot, the item worn there. The thirteen wearable slots live in
