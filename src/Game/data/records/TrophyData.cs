@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One trophy won at an award show or a race.</summary>
 public class TrophyData
