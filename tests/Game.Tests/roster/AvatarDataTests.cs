@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 
 namespace IdolAgency.Game.Tests.IdolRoster;

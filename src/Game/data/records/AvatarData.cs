@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.IdolRoster;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The player's avatar: one item id per part kind, -1 for a part not chosen.</summary>
 public class AvatarData
