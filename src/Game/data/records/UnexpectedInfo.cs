@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Story;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One pending unexpected event.</summary>
 public class UnexpectedInfo
