@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Town;
+namespace IdolAgency.Game.Data;
 
 /// <summary>What a staff member does, read from the job word of the staff tables.</summary>
 public enum StaffJobType

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Town;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The slots of the staff bonus array; the numbers are stored nowhere but fixed, as each slot's reader expects.</summary>
 public enum Staff_Advantage
