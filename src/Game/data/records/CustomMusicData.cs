@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Music;
+namespace IdolAgency.Game.Data;
 
 /// <summary>A song the player made: its concept and its credits.</summary>
 public class CustomMusicData
