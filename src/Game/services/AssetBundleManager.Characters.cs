@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.Services;
 
 /// <summary>The character pack: the idols' figure templates.</summary>

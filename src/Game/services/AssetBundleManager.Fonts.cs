@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Text.Json;
 
 namespace IdolAgency.Game.Services;

@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.Services;
 
 public partial class AssetBundleManager

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.IO.Compression;
 using System.Security.Cryptography;
 

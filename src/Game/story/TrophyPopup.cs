@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 

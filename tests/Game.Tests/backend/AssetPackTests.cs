@@ -4,6 +4,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;

@@ -3,6 +3,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
 

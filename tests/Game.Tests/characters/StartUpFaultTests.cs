@@ -2,6 +2,7 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Core;
 

@@ -1,5 +1,6 @@
 using IdolAgency.Backend;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;

@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;

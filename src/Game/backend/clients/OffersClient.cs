@@ -1,7 +1,6 @@
 using IdolAgency.Game.Data;
 using System.Collections;
 using IdolAgency.Game.State;
-using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,5 +1,4 @@
 using IdolAgency.Game.Data;
-using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

@@ -1,6 +1,5 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,7 +1,5 @@
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Backend;
 

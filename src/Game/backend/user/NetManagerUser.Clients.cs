@@ -3,7 +3,6 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
-using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Backend;
 

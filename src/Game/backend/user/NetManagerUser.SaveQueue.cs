@@ -1,9 +1,7 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Building;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Backend;
 

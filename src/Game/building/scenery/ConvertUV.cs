@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Numerics;
 using System.Text.Json;
 using IdolAgency.Game.Services;

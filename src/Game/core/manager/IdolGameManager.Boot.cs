@@ -5,7 +5,6 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;

@@ -1,7 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.IdolRoster;
 
 namespace IdolAgency.Game.Core;
 

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Characters;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>How well the idols' costumes meet a red carpet's dress code.</summary>

@@ -1,6 +1,5 @@
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Data;
 

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Data;

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Town;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>

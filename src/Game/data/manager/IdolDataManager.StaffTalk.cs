@@ -1,5 +1,3 @@
-using IdolAgency.Game.Town;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The staff's talk balloons and the store building levels, filed once at start-up.</summary>

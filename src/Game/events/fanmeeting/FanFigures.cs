@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Globalization;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Town;

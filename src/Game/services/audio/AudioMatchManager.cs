@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Collections;
 
 namespace IdolAgency.Game.Services;

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shop;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.IdolRoster;
 
 namespace IdolAgency.Game.Shop;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Town;
 

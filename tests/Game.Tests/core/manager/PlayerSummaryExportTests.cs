@@ -50,7 +50,7 @@ public class PlayerSummaryExportTests
 
         var summary = game.ExprotData();
 
-        Assert.Equal(new IdolAgency.Game.IdolRoster.AvatarData(1).Parts, summary.av);
+        Assert.Equal(new IdolAgency.Game.Data.AvatarData(1).Parts, summary.av);
         Assert.Equal((0, 0L, -1, 2, DateTime.MinValue), (summary.IdolCount, summary.Fan, summary.Rank, summary.ts, summary.LastAccess));
         Assert.Equal((0, ""), (summary.GetFans(IdolScheduleType.Vocal), summary.GetGroupName(IdolScheduleType.Vocal)));
     }

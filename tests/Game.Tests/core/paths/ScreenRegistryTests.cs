@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Core;
 

@@ -76,7 +76,7 @@ public sealed class PoseListTests : IDisposable
         {
             foreach (var type in new[] { GroupType.Group1, GroupType.Group2, GroupType.Group3 })
                 Assert.NotNull(IdolAgency.Game.Services.AssetBundleManager.Load<Sprite>(AwardsPoseSlot.GroupIconPath(type, row.icon),
-                    IdolAgency.Game.Services.FileExtension.Sprite, IdolAgency.Game.Services.AssetBundleType.ResourcesLoad));
+                    IdolAgency.Game.Data.FileExtension.Sprite, IdolAgency.Game.Data.AssetBundleType.ResourcesLoad));
         });
     }
 

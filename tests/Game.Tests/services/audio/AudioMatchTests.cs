@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Tests.Services;

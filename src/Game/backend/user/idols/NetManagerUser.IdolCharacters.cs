@@ -5,7 +5,6 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Core;

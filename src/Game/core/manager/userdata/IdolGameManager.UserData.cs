@@ -1,7 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
-using IdolAgency.Game.Services;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Core;

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Services;
-
 namespace IdolAgency.Game.Data;
 
 public partial class idolinfoData

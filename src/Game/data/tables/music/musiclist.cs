@@ -1,6 +1,5 @@
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Data;
 

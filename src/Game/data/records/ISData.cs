@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Services;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The wrapper of an idol's status record as the object "is" of its character.</summary>
 public class ISData

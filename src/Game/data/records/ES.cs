@@ -1,5 +1,5 @@
 #pragma warning disable CS8981 // the save record keeps its short wire name
-namespace IdolAgency.Game.Services;
+namespace IdolAgency.Game.Data;
 
 /// <summary>An idol's schedule file: the idol number, the days as yyyymmdd and their entries' save lists, in matching order.</summary>
 public class ES

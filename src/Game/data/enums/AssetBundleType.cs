@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Services;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The asset packs; a pack's folder is its member name in lower case.</summary>
 public enum AssetBundleType

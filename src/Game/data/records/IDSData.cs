@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Services;
+namespace IdolAgency.Game.Data;
 
 /// <summary>An idol's status record as saved to the backend, with its short keys; a field left out is absent.</summary>
 public class IDSData

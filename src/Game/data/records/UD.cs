@@ -1,5 +1,5 @@
 #pragma warning disable CS8981 // the save records keep their short wire names
-namespace IdolAgency.Game.Services;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The player record as saved to the backend (the player object "UD"), with its short keys.</summary>
 public class UD
