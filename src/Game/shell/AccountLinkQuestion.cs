@@ -1,6 +1,7 @@
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Shell;
 

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Developer;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;

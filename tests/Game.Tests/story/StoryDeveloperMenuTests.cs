@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Shell;

@@ -1,5 +1,5 @@
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

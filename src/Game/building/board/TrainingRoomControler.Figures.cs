@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.State;

@@ -1,6 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Career;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 

@@ -106,6 +106,7 @@ public partial class IdolGameManager : Component
     protected override void Awake()
     {
         slot.Set(this);
+        Language.DataReloaded += ApplyCatalogs;
         ApplyStoredOptions();
         ServerWait?.DontDestroyOnLoad();
         SceneObject.Find("OfficeUI/Dim")?.SetActive(true);
@@ -124,6 +125,7 @@ public partial class IdolGameManager : Component
     protected override void OnDestroy()
     {
         Runtime.RemoveAfterFrameHook(AfterFrame);
+        Language.DataReloaded -= ApplyCatalogs;
         if (wallet != null) wallet.DollarChanged -= ReportMoneyGoal;
         StateSession.End();
     }

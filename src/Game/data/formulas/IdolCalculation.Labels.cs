@@ -1,5 +1,4 @@
 using System.Globalization;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Data;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 

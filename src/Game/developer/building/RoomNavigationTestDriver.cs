@@ -1,7 +1,6 @@
 using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Building;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Developer;
 

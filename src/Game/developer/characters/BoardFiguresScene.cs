@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 

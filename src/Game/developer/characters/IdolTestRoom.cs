@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 

@@ -1,6 +1,6 @@
+using IdolAgency.Game.Data;
 using System.Collections;
 using System.Numerics;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Developer;

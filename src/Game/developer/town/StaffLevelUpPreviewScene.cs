@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Shell;

@@ -1,6 +1,6 @@
+using IdolAgency.Game.Data;
 using System.Collections;
 using System.Globalization;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Shell;
 

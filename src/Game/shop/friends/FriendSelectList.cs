@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Story;

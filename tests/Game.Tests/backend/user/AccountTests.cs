@@ -4,6 +4,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Tests.Backend;

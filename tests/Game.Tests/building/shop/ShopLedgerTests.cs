@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Building;
 

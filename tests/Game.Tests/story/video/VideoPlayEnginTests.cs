@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Core;

@@ -1,9 +1,8 @@
 using System.Buffers;
 using System.Globalization;
 using System.Runtime.CompilerServices;
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The text service: every text the player reads is a key looked up in the dictionary of the active language, and the
@@ -22,6 +21,7 @@ public static class Language
         // A list rather than an event: every label listens while it is enabled, and adding to or taking from an
         // event of hundreds of listeners copies them all each time.
         public readonly List<Action> Listeners = new();
+        public Action<IdolDataManager>? Reloaded;
 
         public void Raise()
         {
@@ -71,6 +71,16 @@ public static class Language
             int at = listeners.LastIndexOf(value);
             if (at >= 0) listeners.RemoveAt(at);
         }
+    }
+
+    /// <summary>
+    /// Runs when a language change has loaded the game data anew, before the labels refresh: what lives beside the
+    /// rows (the run's catalog prices) is put back on them.
+    /// </summary>
+    public static event Action<IdolDataManager>? DataReloaded
+    {
+        add => Current.Reloaded += value;
+        remove => Current.Reloaded -= value;
     }
 
     /// <summary>Tells the listeners to refresh, as after a change, when something they show changed.</summary>
@@ -141,8 +151,7 @@ public static class Language
         }
         IdolDataManager.ForLoadDataMamanager(language);
         var data = IdolDataManager.Required;
-        // Prices and the shop list live beside the rows, which the reload has just replaced.
-        if (IdolGameManager.i is { } manager) manager.Catalogs.ApplyTo(data);
+        state.Reloaded?.Invoke(data);
         state.Lan.LanList = data.GetLanguagePack(state.NowLanguage);
         RaiseChanged();
     }

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The application's version text, as shown to the player.</summary>
 public static class GameVersion
