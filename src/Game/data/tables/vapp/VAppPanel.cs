@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Music;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The video app's tables: the idols' and fans' chat lines, concepts, interest, likes, nations and results.</summary>
 [TableHolder]

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Music;
+namespace IdolAgency.Game.Data;
 
 /// <summary>A critic's verdict for scores up to <see cref="quality"/>: its stars and 27 review texts.</summary>
 public class IdolReview

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Music;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The critics' review tables of albums and concerts (the concert ones start with "C_").</summary>
 [TableHolder]
