@@ -1,8 +1,7 @@
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Clan;
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Shell;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The data manager's supplementary tables; the manager copies several of them into its own fields at start-up.</summary>
 [TableHolder]

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Career;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The casting tables. <c>castingpass</c> holds the bonus messages and <c>castingbonus</c> the pass messages by

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Career;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The news tables of interviews and unexpected events.</summary>
 [TableHolder]

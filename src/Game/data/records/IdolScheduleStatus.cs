@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Career;
+namespace IdolAgency.Game.Data;
 
 public enum IdolScheduleStatus { Ready = 0, Playing = 1, Played = 2 }
 

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Career;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The audition tables: auditions per kind, pass weights and messages, and how many auditions a month brings by fame.</summary>
 [TableHolder]
