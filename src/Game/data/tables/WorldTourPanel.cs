@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Clan;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The world tour's tables: nations, stages, the four choices with their critics, and the idols' lines.</summary>
 [TableHolder]
