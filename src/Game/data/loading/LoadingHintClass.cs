@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Shell;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The hints one loading screen can show; the data manager keeps one table per hint kind.</summary>
 public class LoadingHintClass : excledefault<LoadingHintData>

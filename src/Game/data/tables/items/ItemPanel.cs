@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Shell;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The item table sheets from which the data manager builds its item lookups.</summary>
 [TableHolder]
