@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The award shows' tables: the shows and invitations by day, each award's ranks, speeches, fan chat and weights.</summary>
 [TableHolder]
