@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Town;

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Town;
 

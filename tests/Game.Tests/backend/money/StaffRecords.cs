@@ -2,6 +2,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Backend;

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Town;

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The kinds of staff; only office and store staff are kept on their building's character.</summary>
 public enum Staff_Type

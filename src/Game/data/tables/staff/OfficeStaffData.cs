@@ -1,7 +1,6 @@
 using IdolAgency.Game.Building;
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Town;
+namespace IdolAgency.Game.Data;
 
 public class OfficeStaffClass : excledefault<OfficeStaffData>;
 
