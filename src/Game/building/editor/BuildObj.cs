@@ -5,9 +5,6 @@ using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Building;
 
-/// <summary>The facing of a placed item.</summary>
-public enum BuildObjWay { N = 0, E = 1, S = 2, W = 3 }
-
 /// <summary>Where one item stands in its room's grid.</summary>
 public class BuildObj
 {

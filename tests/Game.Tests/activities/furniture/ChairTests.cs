@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Activities;

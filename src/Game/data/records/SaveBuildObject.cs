@@ -1,7 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// Where and how a placed item stood at one moment, and its catalogue row, so a discarded edit can put it back exactly
