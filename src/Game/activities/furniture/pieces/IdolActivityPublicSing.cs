@@ -1,3 +1,4 @@
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using Prop = IdolAgency.Game.Activities.IdolActivityOtherObj.ActiveObjectType;
