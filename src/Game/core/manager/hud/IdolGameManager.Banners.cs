@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Core;
 
 /// <summary>
-/// Switches read from the title data at boot: today's clan-battle banner and whether the local advertisement popup
-/// may show. Neither switch is ever turned off again by a later read.
+/// Switches read from the title data at boot: today's clan-battle region (its banner is the lobby's,
+/// <c>GameManagerBattleBanner</c>) and whether the local advertisement popup may show. Neither switch is ever turned off again by a later read.
 /// </summary>
 public partial class IdolGameManager
 {
@@ -19,33 +18,6 @@ public partial class IdolGameManager
     public static readonly string[] BattleRegions = ["Europe", "Asia", "Oceania", "Afreeca", "Namerica", "Samerica"];
 
     public bool IsLocalAdPopup;
-
-    /// <summary>Shows the battle banner of the region fighting today (by the server's day of the week), replacing another's.</summary>
-    public void BattleBanner_Init(Action? callback)
-    {
-        if (NetManager.i is not { } net)
-        {
-            callback?.Invoke();
-            return;
-        }
-        int today = (int)net.LastServerTime.DayOfWeek;
-        net.GetTitleData(ClanBattleEventKey, value =>
-        {
-            var region = TodaysBattleRegion(value, today);
-            if (region != Battlename)
-            {
-                if (Battlename.Length > 0) LobbyManager.i?.RemoveBanner(ClanBattleBanner);
-                if (region.Length > 0) LobbyManager.i?.AddBattleBanner(region);
-                Battlename = region;
-            }
-            callback?.Invoke();
-        }, _ =>
-        {
-            if (Battlename.Length > 0) LobbyManager.i?.RemoveBanner(ClanBattleBanner);
-            Battlename = "";
-            callback?.Invoke();
-        });
-    }
 
     /// <summary>The first region, in <see cref="BattleRegions"/> order, whose "Week" is today; "" when none (or the text is not such an object).</summary>
     public static string TodaysBattleRegion(string json, int dayOfWeek)
