@@ -1,5 +1,6 @@
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Tests.Core;
 

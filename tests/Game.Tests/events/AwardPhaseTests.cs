@@ -132,7 +132,7 @@ public sealed class AwardPhaseTests : IDisposable
     string StoredTrophies()
     {
         var backend = rig.Boot.Backend;
-        var id = backend.Net.DataID[IdolAgency.Game.Backend.DataInfoType.AwardsData.ToString()];
+        var id = backend.Net.DataID[IdolAgency.Game.Data.DataInfoType.AwardsData.ToString()];
         return backend.Service.RunServer(scope => scope.Files.Read(new IdolAgency.Backend.Contracts.EntityKey(id, IdolAgency.Backend.Contracts.EntityKey.Character), IdolAgency.Game.Backend.AwardsClient.TrophyFile)) is { } bytes
             ? System.Text.Encoding.UTF8.GetString(bytes) : "";
     }

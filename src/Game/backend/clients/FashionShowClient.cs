@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

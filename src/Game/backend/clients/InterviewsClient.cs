@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Collections;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;

@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.Backend;
 
 /// <summary>The monthly limits and the free staff tickets ("LimitData").</summary>

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Backend;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The kinds of data character; each is a character of type "DataInfo" named after its member.</summary>
 public enum DataInfoType

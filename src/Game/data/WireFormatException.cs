@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Backend;
+namespace IdolAgency.Game.Data;
 
 /// <summary>A stored record that cannot be read back: not JSON, a value of the wrong kind, or parallel lists that disagree.</summary>
 public sealed class WireFormatException : Exception
