@@ -8,7 +8,7 @@ public partial class IdolFanmeetingUI
     /// <summary>The mania share each fan event adds.</summary>
     public const float FanEventBonus = 0.001f;
     /// <summary>Completed events past this count bring no more offers.</summary>
-    public const int MaxEvents = 2;
+    public const int MaxEvents = FanmeetingGifts.MostPerIdol;
     public const int WowPoses = 9;
 
     /// <summary>

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// What fans give at a fan meeting: earrings, every pair of glasses and the hair accessories of the concert slot. The
@@ -8,8 +6,8 @@ namespace IdolAgency.Game.Events;
 /// </summary>
 public static class FanmeetingGifts
 {
-    /// <summary>Each gift is one completed event, so no idol takes more from one meeting.</summary>
-    public const int MostPerIdol = IdolFanmeetingUI.MaxEvents;
+    /// <summary>Each gift is one completed event, so no idol takes more from one meeting than its events (<c>IdolFanmeetingUI.MaxEvents</c>).</summary>
+    public const int MostPerIdol = 2;
 
     /// <summary>The slots gifts come from, in the order the gift lists take them, and the dress type a slot keeps (any when none).</summary>
     static readonly (IdolClothType Slot, string? DressType)[] Kinds =
