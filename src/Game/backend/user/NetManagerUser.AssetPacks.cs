@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using System.Text.Json;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Services;

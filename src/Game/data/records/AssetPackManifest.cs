@@ -1,7 +1,6 @@
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Services;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One published pack: its version, its size in bytes, the SHA-256 of its bytes and the files it is cut into, in order.</summary>
 public sealed record AssetPackInfo(string Name, int Version, long Size, string Hash, IReadOnlyList<string> Files);
