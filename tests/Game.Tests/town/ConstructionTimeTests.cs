@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Town;

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Town;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The arithmetic of a construction: its length, what is left of it and what finishing it early costs.</summary>
 public static class ConstructionTime
