@@ -1,7 +1,6 @@
 #pragma warning disable CS8981 // the layout file keeps its short wire names
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// A room's stored furniture layout: the placed items, and the wallpaper and floor of each sub-room as

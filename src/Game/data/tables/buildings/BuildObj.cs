@@ -1,9 +1,8 @@
 #pragma warning disable CS8981 // the layout file keeps its short wire names
 using System.Numerics;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>Where one item stands in its room's grid.</summary>
 public class BuildObj
