@@ -1,7 +1,6 @@
 using IdolAgency.Game.Data;
 using System.Text.Json;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Backend;
 

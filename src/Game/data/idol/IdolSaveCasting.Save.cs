@@ -1,5 +1,3 @@
-using IdolAgency.Game.Backend;
-
 namespace IdolAgency.Game.Data;
 
 public partial class IdolSaveCasting

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Shell;
-
 namespace IdolAgency.Game.Data;
 
 public partial class IdolDataManager

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Data;

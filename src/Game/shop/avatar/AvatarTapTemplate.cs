@@ -1,4 +1,3 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Shell;

@@ -1,6 +1,5 @@
 using IdolAgency.Game.Data;
 using System.Collections;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;

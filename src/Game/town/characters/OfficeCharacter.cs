@@ -1,6 +1,5 @@
 using IdolAgency.Game.Data;
 using System.Numerics;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 

@@ -1,7 +1,6 @@
 using IdolAgency.Game.Data;
 using System.Collections;
 using System.Numerics;
-using IdolAgency.Game.Building;
 
 namespace IdolAgency.Game.Town;
 

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Town;
 using static IdolAgency.Game.Backend.CloudArguments;
 
 namespace IdolAgency.Game.Backend;

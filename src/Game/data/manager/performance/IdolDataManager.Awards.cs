@@ -1,5 +1,4 @@
 using System.Globalization;
-using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.Data;
 

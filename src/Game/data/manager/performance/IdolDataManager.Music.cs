@@ -1,5 +1,3 @@
-using IdolAgency.Game.Music;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>

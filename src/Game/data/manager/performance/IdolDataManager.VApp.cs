@@ -1,5 +1,3 @@
-using IdolAgency.Game.Music;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The video app's tables and the fans' names the chats use.</summary>

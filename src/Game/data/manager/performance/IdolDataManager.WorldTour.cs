@@ -1,5 +1,3 @@
-using IdolAgency.Game.Music;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The world tour's rows as the tour reads them: nations by index, the choices by position, the critics by score.</summary>

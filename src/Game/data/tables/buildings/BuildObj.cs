@@ -1,6 +1,5 @@
 #pragma warning disable CS8981 // the layout file keeps its short wire names
 using System.Numerics;
-using IdolAgency.Game.Backend;
 
 namespace IdolAgency.Game.Data;
 

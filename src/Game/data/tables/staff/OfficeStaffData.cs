@@ -1,5 +1,3 @@
-using IdolAgency.Game.Building;
-
 namespace IdolAgency.Game.Data;
 
 public class OfficeStaffClass : excledefault<OfficeStaffData>;
