@@ -1,4 +1,3 @@
-using IdolAgency.Game.Data;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -6,6 +5,7 @@ using System.Text.RegularExpressions;
 using IdolAgency.Backend;
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.App.Tests;

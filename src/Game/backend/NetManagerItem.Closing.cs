@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 

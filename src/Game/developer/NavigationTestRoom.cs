@@ -1,5 +1,5 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Developer;

@@ -1,5 +1,5 @@
-using IdolAgency.Game.Data;
 using System.Text.Json;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Services;
 

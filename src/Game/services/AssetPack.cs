@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.IO.Compression;
 using System.Security.Cryptography;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Services;
 

@@ -1,6 +1,6 @@
-using IdolAgency.Game.Characters;
 using System.Collections;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 

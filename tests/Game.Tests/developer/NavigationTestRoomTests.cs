@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
 
 namespace IdolAgency.Game.Tests.Developer;

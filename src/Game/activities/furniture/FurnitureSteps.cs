@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Activities;
 

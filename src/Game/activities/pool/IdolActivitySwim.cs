@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using SwimData = IdolAgency.Game.Activities.IdolActivitySpaceSwim.IdolSwimData;
 

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Activities;
 

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.State;
 

@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Text.Json;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 

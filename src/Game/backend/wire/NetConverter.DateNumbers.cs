@@ -1,5 +1,5 @@
-using IdolAgency.Game.Data;
 using System.Globalization;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 

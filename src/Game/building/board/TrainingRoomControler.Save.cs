@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using System.Text.Json;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Building;
 

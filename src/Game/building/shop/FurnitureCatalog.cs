@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Activities;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using Side = IdolAgency.Game.Activities.ActionPointsData.Position;
 using Spot = IdolAgency.Game.Building.FurnitureTemplate.Spot;

@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Building;

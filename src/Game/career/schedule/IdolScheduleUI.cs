@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Shell;
 

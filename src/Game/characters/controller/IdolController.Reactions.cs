@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Characters;

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Characters;
 

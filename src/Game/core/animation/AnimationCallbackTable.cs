@@ -1,5 +1,5 @@
-using IdolAgency.Game.Data;
 using System.Collections;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Core;
 

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Core;

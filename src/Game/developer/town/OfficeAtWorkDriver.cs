@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Developer;

@@ -1,5 +1,5 @@
-using IdolAgency.Game.Data;
 using System.Collections;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Events;

@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 

@@ -1,9 +1,9 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Events;

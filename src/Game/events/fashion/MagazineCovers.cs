@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Globalization;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Events;

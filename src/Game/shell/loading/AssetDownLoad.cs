@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Collections;
 using System.Globalization;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Shell;
 

@@ -1,9 +1,9 @@
-using IdolAgency.Game.Data;
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 

@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Town;
 

@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 using Position = IdolAgency.Game.Activities.ActionPointsData.Position;
 
 namespace IdolAgency.Game.Tests.Activities;

@@ -1,10 +1,10 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;

@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Activities;
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Building;

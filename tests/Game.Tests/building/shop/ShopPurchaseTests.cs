@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 

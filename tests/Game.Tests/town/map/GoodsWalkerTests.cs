@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Town;

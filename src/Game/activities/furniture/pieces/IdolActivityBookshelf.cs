@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 using Prop = IdolAgency.Game.Activities.IdolActivityOtherObj.ActiveObjectType;
 using Side = IdolAgency.Game.Activities.ActionPointsData.Position;
 

@@ -1,5 +1,5 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
+using IdolAgency.Game.Data;
 using Prop = IdolAgency.Game.Activities.IdolActivityOtherObj.ActiveObjectType;
 
 namespace IdolAgency.Game.Activities;

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Data;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;

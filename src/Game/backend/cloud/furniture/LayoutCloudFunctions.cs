@@ -1,4 +1,3 @@
-using IdolAgency.Game.Data;
 using System.Text;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
@@ -6,6 +5,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Backend.CloudArguments;
 
 namespace IdolAgency.Game.Backend;

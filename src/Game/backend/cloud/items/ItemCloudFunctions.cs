@@ -1,9 +1,9 @@
-using IdolAgency.Game.Data;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Backend.CloudArguments;
 
 namespace IdolAgency.Game.Backend;

@@ -1,6 +1,6 @@
-using IdolAgency.Game.Data;
 using System.Numerics;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Shell;
 
