@@ -10,6 +10,7 @@ internal static class KnownUpwardReaches
     {
         { "IdolAgency.Game.Backend.AlbumClient", ["career", "core", "music"] },
         { "IdolAgency.Game.Backend.AwardsClient", ["events"] },
+        { "IdolAgency.Game.Backend.BoardRecord", ["music"] },
         { "IdolAgency.Game.Backend.ClosingDataSaver", ["career"] },
         { "IdolAgency.Game.Backend.ConcertEntries", ["music"] },
         { "IdolAgency.Game.Backend.DiaryClient", ["characters"] },

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Clan;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The data manager's supplementary tables; the manager copies several of them into its own fields at start-up.</summary>

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Backend;
 
