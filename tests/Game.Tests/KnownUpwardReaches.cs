@@ -35,7 +35,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.ShowEntryClient", ["characters"] },
         { "IdolAgency.Game.Backend.StaffPayRule", ["town"] },
         { "IdolAgency.Game.Backend.StartingFurniture", ["building"] },
-        { "IdolAgency.Game.Career.OfferDeveloperMenu", ["developer"] },
         { "IdolAgency.Game.Core.AddOption", ["shell"] },
         { "IdolAgency.Game.Core.ExpActiveData", ["career"] },
         { "IdolAgency.Game.Core.FormattedText", ["shell"] },
@@ -64,14 +63,11 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Data.PDclassData", ["backend", "core"] },
         { "IdolAgency.Game.Data.potentialcardData", ["core"] },
         { "IdolAgency.Game.Data.roominfoData", ["core"] },
-        { "IdolAgency.Game.Events.AwardDeveloperMenu", ["developer"] },
-        { "IdolAgency.Game.MainStory.LockDeveloperMenu", ["developer"] },
         { "IdolAgency.Game.State.AgencyRooms", ["building"] },
         { "IdolAgency.Game.State.Awards", ["events"] },
         { "IdolAgency.Game.State.Interviews", ["career"] },
         { "IdolAgency.Game.State.MainStoryProgress", ["mainstory"] },
         { "IdolAgency.Game.State.PresetData", ["career"] },
         { "IdolAgency.Game.State.TrainingAssignments", ["core"] },
-        { "IdolAgency.Game.Story.StoryDeveloperMenu", ["developer"] },
     };
 }

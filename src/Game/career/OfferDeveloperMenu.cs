@@ -2,7 +2,6 @@ using System.Numerics;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Developer;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 
@@ -20,7 +19,7 @@ public static class OfferDeveloperMenu
     public const float Height = 2 * 52 + 8, Rise = StoryDeveloperMenu.Rise + StoryDeveloperMenu.Height / 2 + 12 + Height / 2;
 
     public static Canvas? BuildIfDeveloper() =>
-        DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
+        DeveloperTools.On(Runtime.Current.Scenes) ? Build() : null;
 
     public static Canvas Build()
     {

@@ -1,3 +1,5 @@
+using IdolAgency.Game.Core;
+
 namespace IdolAgency.Game.Developer;
 
 /// <summary>
@@ -45,6 +47,7 @@ public static class DeveloperScenes
     public static void Register(SceneManager scenes)
     {
         foreach (var entry in All) scenes.Register(entry.Name, entry.Build);
+        DeveloperTools.TurnOn(scenes);
     }
 
     /// <summary>The entries the running game has registered, in list order.</summary>

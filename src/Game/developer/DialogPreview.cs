@@ -24,7 +24,7 @@ public static class DialogPreview
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static Canvas? BuildIfDeveloper(SceneObject managerObject)
     {
-        if (!DeveloperScenes.Registered(Runtime.Current.Scenes).Any()) return null;
+        if (!DeveloperTools.On(Runtime.Current.Scenes)) return null;
         var canvas = UIFactory.Canvas("DialogPreview", sortOrder: DrawOrder.Popups - 1);
         canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
         // Four columns in the lower left corner, clear of the HUD's own buttons and the other developer menus.

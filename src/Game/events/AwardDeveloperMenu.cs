@@ -2,7 +2,6 @@ using System.Numerics;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Developer;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
@@ -30,7 +29,7 @@ public static class AwardDeveloperMenu
     const float Width = 150, Height = 7 * 52 + 6 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
-        DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
+        DeveloperTools.On(Runtime.Current.Scenes) ? Build() : null;
 
     public static Canvas Build()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Developer;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 
@@ -17,7 +16,7 @@ public static class LockDeveloperMenu
     const int SortOrder = DrawOrder.Popups + 10;
 
     public static Canvas? BuildIfDeveloper() =>
-        DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
+        DeveloperTools.On(Runtime.Current.Scenes) ? Build() : null;
 
     public static Canvas Build()
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Developer;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Story;
@@ -24,7 +23,7 @@ public static class StoryDeveloperMenu
 
     /// <summary>A developer start is one whose developer scenes are registered.</summary>
     public static Canvas? BuildIfDeveloper() =>
-        DeveloperScenes.Registered(Runtime.Current.Scenes).Any() ? Build() : null;
+        DeveloperTools.On(Runtime.Current.Scenes) ? Build() : null;
 
     public static Canvas Build()
     {
