@@ -56,16 +56,6 @@ public static partial class IdolCalculation
         return null;
     }
 
-    /// <summary>
-    /// The diary cover layer a picture file points at: the two digits before its four-character extension, wrapped
-    /// round the layers there are; none while the diary has none.
-    /// </summary>
-    public static Sprite? CoverLayer(string path)
-    {
-        if (IdolGameManager.i?.UI.Diary?.CoverLayer is not { Count: > 0 } layers || path.Length < 6) return null;
-        return int.TryParse(path.AsSpan(path.Length - 6, 2), out int n) ? layers[n % layers.Count] : null;
-    }
-
     /// <summary>A battle skill's icon; "-1" names the empty icon.</summary>
     public static Sprite? GetSkillIcon(string skillIcon) =>
         BuiltInSprite(IdolPath.BattleSkillIcon + (skillIcon == "-1" ? "battle_skill_icon_empty" : skillIcon));

@@ -6,13 +6,6 @@ namespace IdolAgency.Game.Data;
 /// <summary>A world-tour show's entrance money and audiences.</summary>
 public static partial class IdolCalculation
 {
-    /// <summary>The entrance money: the chosen ticket's price per 100 viewers, rounded up.</summary>
-    public static int GetWTTicketSell(int audience, KQ_WorldTourMainPopup.SaveData saveData)
-    {
-        int price = IdolDataManager.Required.worldtourTicket[saveData.subindex[(int)KQ_WorldTourMainPopup.DataType.Ticket]].ticketcost;
-        return (int)MathF.Ceiling(audience * price / 100f);
-    }
-
     /// <summary>The group's fans in the nation who come, by the plan's effects and how open the nation is, with the staff's audience bonus.</summary>
     public static int GetWTAudience_Fan(long fans, worldtournationinfoData nation, float selectEffect, float ticketEffect) =>
         AudienceBonus(MathF.Ceiling((float)fans * selectEffect * ticketEffect * nation.resistance));
