@@ -49,7 +49,7 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Core.SelectLanguagePopup", ["shell"] },
         { "IdolAgency.Game.Core.SpritePool", ["services"] },
         { "IdolAgency.Game.Core.WorldMapScene", ["career", "characters", "clan", "developer", "events", "mainstory", "music", "roster", "services", "shell", "shop", "story", "town"] },
-        { "IdolAgency.Game.Data.IdolCalculation", ["backend", "building", "characters", "clan", "core", "events", "music", "services", "shell", "story", "town"] },
+        { "IdolAgency.Game.Data.IdolCalculation", ["backend", "building", "characters", "core", "events", "music", "services", "shell", "town"] },
         { "IdolAgency.Game.Data.IdolData", ["career", "characters", "core"] },
         { "IdolAgency.Game.Data.IdolDataManager", ["backend", "building", "career", "characters", "clan", "core", "mainstory", "roster", "shell", "town"] },
         { "IdolAgency.Game.Data.IdolGroupData", ["backend", "characters"] },

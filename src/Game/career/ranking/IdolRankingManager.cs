@@ -1,5 +1,4 @@
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Career;
 

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Clan;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Data;
