@@ -15,26 +15,9 @@ public class IdolTrainingButtonUI : IdolActionButtonUI
     /// <summary>The room whose label is not its key.</summary>
     public const string BeautyShopKey = "BeautyShop", BeautyShopTextKey = "VisualManagement";
 
-    /// <summary>The stored order of the keys, which is not the rooms' order.</summary>
-    static readonly string[] keys = ["Vocal", "Dance", "Acting", "SwimmingPool", "Entertainment", "Library", "BeautyShop", "Fitness"];
-    static readonly Dictionary<string, int> keystoindex = keys.Select((key, index) => (key, index)).ToDictionary(e => e.key, e => e.index);
-
     public SceneObject? Origin;
     public ObjectPool OP = new();
     public List<SceneObject> ActiveObjs = new();
-
-    /// <summary>The position of a training key; -1 for none. An unknown key is an error of the caller.</summary>
-    public static int GetKeyToIndex(string? key)
-    {
-        if (key == null) return -1;
-        return keystoindex.TryGetValue(key, out int index) ? index : throw new ArgumentException($"\"{key}\" is no training key.", nameof(key));
-    }
-
-    /// <summary>The key at a stored position; -1 is none, any other unknown position is a damaged entry.</summary>
-    public static string? GetIndexToKey(int index) => index == -1 ? null
-        : index >= 0 && index < keys.Length ? keys[index] : throw new FormatException($"{index} is no training key position.");
-
-    public static IReadOnlyList<string> Keys => keys;
 
     protected override void PathData()
     {
@@ -48,7 +31,7 @@ public class IdolTrainingButtonUI : IdolActionButtonUI
     {
         ABD.Clear();
         var rooms = IdolGameManager.i?.UD.IdolRoomdatas;
-        foreach (var key in keys)
+        foreach (var key in TrainingKeys.Keys)
             ABD.Add(new ActionButtonSubData { abt = ActionButtonType.Training, key = key, C = rooms?.GetValueOrDefault(key) is { Level: > 0 } });
         StopRoutine(nameof(Reveal));
         StartRoutine(nameof(Reveal), Reveal());

@@ -33,7 +33,7 @@ public class JabData
 
     /// <summary>Eight numbers: job, room, dormitory part, training key position (-1 for none), button, key, C, Arg.</summary>
     public List<int> SaveData() =>
-        [(int)IJobType, (int)ISType, (int)ISSubType, IdolTrainingButtonUI.GetKeyToIndex(StringKey), (int)ABT, IntKey, C, Arg];
+        [(int)IJobType, (int)ISType, (int)ISSubType, TrainingKeys.GetKeyToIndex(StringKey), (int)ABT, IntKey, C, Arg];
 
     public void SetData(IReadOnlyList<int> data)
     {
@@ -41,7 +41,7 @@ public class JabData
         IJobType = (IdolJobType)data[0];
         ISType = (IdolScheduleType)data[1];
         ISSubType = (IdolSubScheduleType)data[2];
-        StringKey = IdolTrainingButtonUI.GetIndexToKey(data[3]);
+        StringKey = TrainingKeys.GetIndexToKey(data[3]);
         ABT = (ActionButtonType)data[4];
         IntKey = data[5];
         C = data[6];

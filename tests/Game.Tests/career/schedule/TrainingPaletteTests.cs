@@ -36,11 +36,11 @@ public sealed class TrainingPaletteTests : IDisposable
     {
         rig.Open(1);
 
-        Assert.Equal(IdolTrainingButtonUI.Keys, Palette.ActiveObjs.Select(b => b.Name));
+        Assert.Equal(TrainingKeys.Keys, Palette.ActiveObjs.Select(b => b.Name));
         Assert.All(Palette.ActiveObjs, b => Assert.Equal(b.Name != "Vocal", b.Find(IdolTrainingButtonUI.UnusePath)!.ActiveSelf));
         Assert.Equal("Beauty salon", Button("BeautyShop").Find(IdolTrainingButtonUI.TextPath)!.GetComponent<Label>()!.Text);
-        Assert.Equal(6, IdolTrainingButtonUI.GetKeyToIndex("BeautyShop"));
-        Assert.Equal((-1, null), (IdolTrainingButtonUI.GetKeyToIndex(null), IdolTrainingButtonUI.GetIndexToKey(-1)));
+        Assert.Equal(6, TrainingKeys.GetKeyToIndex("BeautyShop"));
+        Assert.Equal((-1, null), (TrainingKeys.GetKeyToIndex(null), TrainingKeys.GetIndexToKey(-1)));
 
         // The veil over a room not built takes the press: nothing is lifted.
         var input = rig.Host.Runtime.InputState;

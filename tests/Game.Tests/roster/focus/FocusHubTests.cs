@@ -133,7 +133,7 @@ public class FocusHubTests : IDisposable
         Assert.True(palette.SceneObject.ActiveInHierarchy);
         Assert.False(hub.scheduleUI.IA!.SceneObject.ActiveSelf);
         Assert.Same(palette, hub.scheduleUI.IABUI);
-        Assert.Equal(IdolTrainingButtonUI.Keys, palette.ActiveObjs.Select(o => o.Name));
+        Assert.Equal(TrainingKeys.Keys, palette.ActiveObjs.Select(o => o.Name));
         Assert.All(palette.ActiveObjs, o => Assert.True(Pointer.IsPressable(rig.Host, o)));
         Assert.Equal(ActionButtonType.Skill, hub.scheduleUI.ABT);
     }
