@@ -1,7 +1,6 @@
 using IdolAgency.Game.Career;
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The job that fills one slot of an idol's schedule.</summary>
 public class JabData
