@@ -1,7 +1,4 @@
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Career;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// One day of an idol's schedule: the job, its date and how far it has run, and the span of days it belongs to
@@ -131,14 +128,6 @@ public class IdolScheduleData
 
     /// <summary>Days from the entry to the span's end counting both, at least 1.</summary>
     public int Last() => Range.s.Empty() ? 1 : Math.Max(1, Math.Abs(ymd.ymdGap(ymd, Range.e)) + 1);
-
-    /// <summary>The share of the span already gone by at the current game time.</summary>
-    public float LocalRemainingH()
-    {
-        if (Range.s.Empty() || IdolGameManager.i is not { } manager || Group.Count == 0) return 0;
-        double minutes = (manager.LocalGameTime - Range.s.GetDateTime()).TotalMinutes;
-        return (float)(minutes / (Group.Count * 1440.0));
-    }
 
     /// <summary>The job's eight numbers, then the status.</summary>
     public List<int> SaveData() => [.. jabtype.SaveData(), (int)Status];
