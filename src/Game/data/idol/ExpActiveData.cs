@@ -1,7 +1,4 @@
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// What one experience tick of a room gives an idol, copied by value. Every stat gain reads as its raw gain times
