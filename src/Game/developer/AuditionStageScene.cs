@@ -1,6 +1,5 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 

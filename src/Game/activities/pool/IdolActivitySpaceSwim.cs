@@ -1,5 +1,4 @@
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Activities;

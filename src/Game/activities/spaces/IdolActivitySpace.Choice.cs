@@ -1,6 +1,5 @@
 using System.Numerics;
 using IdolAgency.Game.Building;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Activities;

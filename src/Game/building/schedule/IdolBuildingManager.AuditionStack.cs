@@ -1,4 +1,3 @@
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Building;

@@ -1,5 +1,4 @@
 using IdolAgency.Game.Activities;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Activities;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Characters;

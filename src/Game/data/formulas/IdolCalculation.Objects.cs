@@ -1,6 +1,5 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Data;
 

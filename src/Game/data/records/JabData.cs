@@ -1,5 +1,3 @@
-using IdolAgency.Game.Career;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The job that fills one slot of an idol's schedule.</summary>
