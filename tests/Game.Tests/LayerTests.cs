@@ -60,6 +60,29 @@ public class LayerTests
         Assert.Equal(forbidden == null ? [] : [forbidden], found);
     }
 
+    public static TheoryData<Type, bool> PlantedSceneReaches => new()
+    {
+        { typeof(Planted.HoldsASceneObject), true },
+        { typeof(Planted.LooksUpAComponent), true },
+        { typeof(Planted.ReadsTheDataManager), true },
+        { typeof(Planted.AsksTheRunningGame), true },
+        { typeof(Planted.ReadsATableFile), false },
+    };
+
+    /// <summary>The rules' judge on planted code: a scene object, component, lookup or running game, or none of them.</summary>
+    [Theory]
+    [MemberData(nameof(PlantedSceneReaches))]
+    public void TheSceneJudgeFindsWhatAServerCouldNotHost(Type planted, bool found) =>
+        Assert.Equal(found, SceneReaches([planted]).Any());
+
+    /// <summary>What a windowless server could not give: scene objects, components and their lookups, the running game, the window.</summary>
+    static IEnumerable<References> SceneReaches(IEnumerable<Type> types) =>
+        References.Of(types).Where(r => r.LooksUpComponent || IsSceneOrWindow(r.Target));
+
+    static bool IsSceneOrWindow(Type type) =>
+        typeof(Component).IsAssignableFrom(type) || typeof(SceneObject).IsAssignableFrom(type) || type == typeof(Runtime) ||
+        type.Assembly.GetName().Name is "Raylib-cs" or "Engine.Desktop";
+
     /// <summary>Reaches from a layer to what its tables do not allow, with the folder reached.</summary>
     static IEnumerable<(References Reach, string To)> Upward(IEnumerable<Type> types, Func<Type, string?> folderOf)
     {
@@ -107,6 +130,31 @@ public class LayerTests
         public sealed class StartsAFeature
         {
             public static int Count() => Game.Characters.IdolCharacterManager.i?.GetHashCode() ?? 0;
+        }
+
+        public sealed class HoldsASceneObject
+        {
+            public readonly List<SceneObject> Shown = [];
+        }
+
+        public sealed class LooksUpAComponent
+        {
+            public static object? Find(SceneObject o) => o.GetComponent<Component>();
+        }
+
+        public sealed class ReadsTheDataManager
+        {
+            public static int Rows() => Game.Data.IdolDataManager.Required.ItemDatas.Count;
+        }
+
+        public sealed class AsksTheRunningGame
+        {
+            public static bool Running() => Runtime.HasCurrent;
+        }
+
+        public sealed class ReadsATableFile
+        {
+            public static string Path(string name) => System.IO.Path.Combine(Game.Data.ContentPaths.Tables, name);
         }
 
         public sealed class PlaysMusic
