@@ -34,6 +34,7 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
         { "IdolAgency.Game.Backend.ShowEntryClient", ["characters"] },
         { "IdolAgency.Game.Backend.StaffPayRule", ["town"] },
+        { "IdolAgency.Game.Backend.StaffRecordRule", ["building"] },
         { "IdolAgency.Game.Backend.StartingFurniture", ["building"] },
         { "IdolAgency.Game.Core.AddOption", ["shell"] },
         { "IdolAgency.Game.Core.FormattedText", ["shell"] },

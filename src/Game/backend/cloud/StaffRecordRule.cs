@@ -3,7 +3,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Backend.CloudArguments;
 

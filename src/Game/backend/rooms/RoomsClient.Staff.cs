@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

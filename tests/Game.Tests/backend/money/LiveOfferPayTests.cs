@@ -5,6 +5,7 @@ using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.State;
 using static IdolAgency.Game.Tests.Backend.LiveOfferSteps;
