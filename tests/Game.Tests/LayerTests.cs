@@ -29,10 +29,25 @@ public class LayerTests
         Assert.True(gone.Count == 0, "Known upward reaches that no longer happen; take them out of KnownUpwardReaches:\n" + string.Join("\n", gone));
     }
 
+    /// <summary>A server hosts the rules with no window: they name no scene object, component, running game or window.</summary>
+    [Fact]
+    public void TheRulesNameNoSceneNorWindow()
+    {
+        var rules = CompiledGame.TypesIn(Table.SpaceOf("rules"));
+        Assert.NotEmpty(rules);
+        var found = SceneReaches(rules).ToList();
+        var faults = CompiledGame.Report(found.Where(r => !(KnownUpwardReaches.Scene.TryGetValue(r.From.FullName!, out var known) && known.Contains(r.Target.FullName))));
+        Assert.True(faults.Count == 0, "The server's rules reach what a windowless server could not give:\n" + string.Join("\n", faults));
+        var reached = found.Select(r => (r.From.FullName, r.Target.FullName)).ToHashSet();
+        var gone = KnownUpwardReaches.Scene.SelectMany(p => p.Value.Select(t => (p.Key, t))).Where(k => !reached.Contains(k)).ToList();
+        Assert.True(gone.Count == 0, "Known scene reaches of the rules that no longer happen; take them out:\n" + string.Join("\n", gone));
+    }
+
     [Fact]
     public void EveryFolderOfTheGameHasItsLayer()
     {
         Assert.Contains("data", Table.Folders);
+        Assert.Contains("rules", Table.Folders);
         Assert.Contains("developer", Table.Folders);
         Assert.All(Table.Folders, f => Assert.NotEmpty(CompiledGame.TypesIn(Table.SpaceOf(f))));
     }

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Rules;
 using System.Diagnostics;
 using IdolAgency.Backend;
 using IdolAgency.Engine;

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Rules;
 using System.Numerics;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;

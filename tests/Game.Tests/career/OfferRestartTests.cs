@@ -2,6 +2,7 @@ using IdolAgency.Backend;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 

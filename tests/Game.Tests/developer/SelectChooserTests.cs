@@ -1,3 +1,4 @@
+using IdolAgency.Game.Rules;
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;

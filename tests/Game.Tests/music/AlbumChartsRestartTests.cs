@@ -2,6 +2,7 @@ using IdolAgency.Backend;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Music;

@@ -5,6 +5,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;

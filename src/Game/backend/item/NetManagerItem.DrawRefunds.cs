@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 
 namespace IdolAgency.Game.Backend;

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;

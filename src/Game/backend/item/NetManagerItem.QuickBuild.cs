@@ -1,3 +1,4 @@
+using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 
 namespace IdolAgency.Game.Backend;

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Career;
 

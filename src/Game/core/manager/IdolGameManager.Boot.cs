@@ -1,3 +1,4 @@
+using IdolAgency.Game.Rules;
 using System.Collections;
 using System.Globalization;
 using IdolAgency.Game.Backend;

@@ -78,7 +78,7 @@ public partial class IdolGameManager : Component
 
     /// <summary>The player's account-level items by item id, as the backend client files them.</summary>
     public Dictionary<string, List<PlayerItemData>> PlayerItem = new();
-    public int MaxEnhance = Backend.ItemEnhanceRule.MaxLevel;
+    public int MaxEnhance = Rules.ItemEnhanceRule.MaxLevel;
     /// <summary>Multiplies the effects of an idol's room activity.</summary>
     public float EXPSize = 5;
     public float exptime = 4.9f;

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Rules;
 using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Rules;
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;

@@ -6,6 +6,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 

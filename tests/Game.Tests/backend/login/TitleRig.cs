@@ -1,3 +1,4 @@
+using IdolAgency.Game.Rules;
 using System.Numerics;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;

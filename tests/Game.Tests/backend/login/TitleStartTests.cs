@@ -1,5 +1,6 @@
 using IdolAgency.Backend;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Tests.Backend;
 

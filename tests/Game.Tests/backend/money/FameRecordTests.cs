@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;

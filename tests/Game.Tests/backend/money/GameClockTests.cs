@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;

@@ -5,6 +5,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 

@@ -1,4 +1,5 @@
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 

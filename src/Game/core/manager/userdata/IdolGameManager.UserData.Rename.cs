@@ -1,4 +1,6 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Core;
 

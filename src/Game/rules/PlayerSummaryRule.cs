@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Rules;
+
+/// <summary>
+/// The player summary other players see ("Export") says what the server knows the player has: as it is stored, its
+/// fame is the server's fame record, its game money the server's balance, its idol count the idol characters the
+/// server made, its fans the server's fan board and its name the one the server keeps, whatever the client sent; an
+/// avatar wearing a layer that is neither free nor held refuses the write, as the avatar's own record does. The idols'
+/// stat totals and the trophy score are the client's, as no server rule pays them: each stat total is held to the
+/// idols the server made at the highest stat level, and the trophy score to the most the trainer's factor counts.
+/// </summary>
+public static class PlayerSummaryRule
+{
+    const string FameField = "f", MoneyField = "g", IdolsField = "i", FansField = "f1", NameField = "u", TrophyField = "ts", AvatarField = "av";
+    static readonly string[] StatFields = ["h", "i2", "v", "v2", "d", "a2", "j", "m", "p", "s", "s1"];
+
+    public static void Register(BackendService service) =>
+        service.ObjectsWriting += (server, player, entity, objects) =>
+        {
+            if (entity.Type != EntityKey.TitlePlayerAccount) return;
+            foreach (var written in objects)
+                if (written.ObjectName == NetConverter.PlayerSummaryObject && !written.DeleteObject && written.DataObject != null)
+                    Build(server, player, written.DataObject, PlayerNameRule.Name(server, entity, objects));
+        };
+
+    static void Build(BackendScope server, string player, JsonNode summary, string name)
+    {
+        if (summary is not JsonObject fields) throw new BackendException(BackendErrorCode.InvalidParams, "The player summary must be an object.");
+        AvatarWearRule.CheckParts(server, player, Parts(fields[AvatarField]));
+        int idols = server.Characters.ListOf(player).Count(IdolItemRule.IsIdol);
+        fields[FameField] = FameRecord.Read(server, player);
+        fields[MoneyField] = server.Currencies.Balance(player, nameof(CurrencyType.DL));
+        fields[IdolsField] = idols;
+        fields[FansField] = BoardRecord.FansOf(server, player);
+        fields[NameField] = name;
+        long mostTotal = (long)idols * EventPayRule.HighestStatLevel;
+        foreach (var stat in StatFields) fields[stat] = (int)Math.Clamp(Told(fields[stat]), 0, Math.Min(mostTotal, int.MaxValue));
+        fields[TrophyField] = (int)Math.Clamp(Told(fields[TrophyField]), 0, IdolGameManager.C.MostCountedTrophies);
+    }
+
+    /// <summary>A whole number the client sent; anything else tells 0.</summary>
+    static long Told(JsonNode? value) =>
+        value is JsonValue v && v.GetValueKind() == JsonValueKind.Number && long.TryParse(v.ToJsonString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
+
+    static List<int> Parts(JsonNode? avatar)
+    {
+        if (avatar is null) return [];
+        return avatar is JsonArray list ? list.Select(part => part is JsonValue v && v.GetValueKind() == JsonValueKind.Number && v.TryGetValue<int>(out var id) ? id
+                : throw new BackendException(BackendErrorCode.InvalidParams, "An avatar layer must be a whole number.")).ToList()
+            : throw new BackendException(BackendErrorCode.InvalidParams, "The summary's avatar must be a list.");
+    }
+}

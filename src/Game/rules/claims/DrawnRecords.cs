@@ -1,0 +1,157 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Rules.ServerValues;
+
+namespace IdolAgency.Game.Rules;
+
+/// <summary>
+/// What the game draws, as the server saw it arrive: a casting offer to an idol, an interview request, an event
+/// invitation, an award show and a live offer to a group (<see cref="LiveOfferRule"/>). The client registers each as it comes; the server keeps a record of it only when its
+/// row exists, its day is one the server's game clock has reached and not long passed (<see cref="GameClockRule"/>), and
+/// the draw is one the game can make, and answers the record's id, which its claims name. Registering
+/// an offer, an invitation or a show again answers the same record, so a redraw never makes a second one.
+/// <list type="bullet">
+/// <item>A casting offer is one per idol, row and game month: the game never offers an idol a row again in the month she took it.</item>
+/// <item>No more interview requests in a game day than the scheduler holds open at once; each is a record of its own.</item>
+/// <item>An invitation or an award show only on its row's day of the year, once a year; the tutorial's invitation once, on any day.</item>
+/// </list>
+/// </summary>
+public static class DrawnRecords
+{
+    public const string RegisterDrawn = "RegisterDrawn";
+    /// <summary>The arguments: what was drawn, its row, the idol it came to (a casting's) or the group (a live's) and the game day it came, "yyyy-MM-dd".</summary>
+    public const string Kind = "Kind", Row = "Row", Idol = "Idol", Date = "Date";
+    /// <summary>The answer's record id, and the argument of a claim naming it.</summary>
+    public const string Record = "Record";
+    /// <summary>The kinds drawn; a claim's reason names the kind it pays for.</summary>
+    public const string Casting = GrantReason.Casting, Interview = GrantReason.Interview, Invitation = GrantReason.Invitation, Awards = "Awards",
+        Live = FameRecord.Live;
+    /// <summary>Records older than this many game days of the server's clock are forgotten with their claims: no offer lives longer.</summary>
+    public const int KeptDays = IdolSaveCasting.CustomMaxTime + 30;
+
+    const string Prefix = "Drawn_";
+    const string DayFormat = "yyyy-MM-dd";
+
+    /// <summary>A record as the server wrote it.</summary>
+    public sealed record Drawn(string Id, string Kind, string Row, int Idol, DateTime Day);
+
+    public static void Register(BackendService service) => service.CloudFunctions.Register(RegisterDrawn, Enter);
+
+    /// <summary>The wire form of a game day.</summary>
+    public static string DayText(DateTime day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
+
+    static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        var kind = Text(arg, Kind);
+        var row = Text(arg, Row);
+        Refuse(!DateTime.TryParseExact(Text(arg, Date), DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day),
+            $"\"{Date}\" must be a day, {DayFormat}.");
+        var today = GameClockRule.Today(ctx);
+        Refuse(day > today, $"The game clock has not reached {DayText(day)}.");
+        // A day this far back may be one whose records were forgotten: drawing it again would pay it again.
+        Refuse((today - day).TotalDays > KeptDays, $"The draws of {DayText(day)} are over.");
+        var records = All(ctx);
+        var drawn = kind switch
+        {
+            Casting => CastingRecord(ctx, arg, row, day),
+            Interview => InterviewRecord(ctx, records, row, day),
+            Invitation or Awards => DatedRecord(records, kind, row, day),
+            Live => LiveOfferRule.Record(records, ctx, row, Number(arg, Idol), day),
+            _ => null,
+        };
+        Refuse(drawn == null, $"Nothing is drawn as \"{kind}\".");
+        if (records.All(r => r.Id != drawn!.Id))
+        {
+            Forget(ctx, records, today);
+            Set(ctx, Prefix + drawn!.Id, Stored(drawn));
+        }
+        return new JsonObject { [Record] = drawn!.Id };
+    }
+
+    static Drawn CastingRecord(CloudContext ctx, JsonNode? arg, string row, DateTime day)
+    {
+        int idol = Number(arg, Idol);
+        Refuse(!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int index) || OfferPayRule.MaxCastingPay(index) == null,
+            $"There is no casting {row}.");
+        string character = NetManagerUser.IdolCharacterName(idol);
+        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
+        // The id is written from the numbers read, so no other spelling of them names another offer.
+        row = index.ToString(CultureInfo.InvariantCulture);
+        return new Drawn($"C{idol.ToString(CultureInfo.InvariantCulture)}-{row}-{day:yyyyMM}", Casting, row, idol, day);
+    }
+
+    /// <summary>
+    /// A new request while the day has room; once it has none, the day's unpaid request of the script, which a client
+    /// that lost its id registers again.
+    /// </summary>
+    static Drawn InterviewRecord(CloudContext ctx, List<Drawn> records, string row, DateTime day)
+    {
+        Refuse(!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int script) || OfferPayRule.MaxInterviewPay(script, 0) == null,
+            $"There is no interview {row}.");
+        row = script.ToString(CultureInfo.InvariantCulture);
+        var today = records.Where(r => r.Kind == Interview && r.Day == day).ToList();
+        if (today.Count < IdolInterviewUI.MaxInterview)
+            return new Drawn($"I{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", Interview, row, 0, day);
+        var unpaid = today.FirstOrDefault(r => r.Row == row && PaidClaims.First(ctx, Thing(r)) == null);
+        Refuse(unpaid == null, $"No more than {IdolInterviewUI.MaxInterview} interview requests come in a day.");
+        return unpaid!;
+    }
+
+    static Drawn DatedRecord(List<Drawn> records, string kind, string row, DateTime day)
+    {
+        var dayOfYear = kind == Invitation ? EventPayRule.InvitationDay(row) : EventPayRule.AwardDay(row);
+        Refuse(dayOfYear == null, $"There is no {kind} \"{row}\".");
+        string prefix = (kind == Invitation ? "V" : "A") + row + "-";
+        if (dayOfYear == day.ToString("MMdd", CultureInfo.InvariantCulture)) return new Drawn($"{prefix}{day:yyyy}", kind, row, 0, day);
+        Refuse(kind != Invitation || row != IdolAwardsUI.TutorialInvitation, $"The {kind} \"{row}\" does not come on {DayText(day)}.");
+        return records.FirstOrDefault(r => r.Id == prefix + TutorialSuffix) ?? new Drawn(prefix + TutorialSuffix, kind, row, 0, day);
+    }
+
+    const string TutorialSuffix = "first";
+
+    /// <summary>The record a claim names, of the kind it pays for; a record never written, or of another kind, is refused.</summary>
+    public static Drawn Claimed(CloudContext ctx, JsonNode? arg, string kind)
+    {
+        var id = Text(arg, Record);
+        var drawn = Get(ctx, Prefix + id) is { } text ? Read(id, text) : null;
+        Refuse(drawn?.Kind != kind, $"No {kind} \"{id}\" was drawn.");
+        return drawn!;
+    }
+
+    /// <summary>The claim a record pays under: one per record.</summary>
+    public static string Thing(Drawn drawn) => drawn.Kind + "_" + drawn.Id;
+
+    static List<Drawn> All(CloudContext ctx) => [.. Under(ctx, Prefix).Select(e => Read(e.Key, e.Value)).OfType<Drawn>()];
+
+    /// <summary>
+    /// Forgets the records no claim can come for any more, counted from the server's game day, and their claims; the
+    /// tutorial's invitation comes once ever, so its record stays.
+    /// </summary>
+    static void Forget(CloudContext ctx, List<Drawn> records, DateTime today)
+    {
+        var old = records.Where(r => (today - r.Day).TotalDays > KeptDays && !r.Id.EndsWith(TutorialSuffix, StringComparison.Ordinal)).ToList();
+        if (old.Count == 0) return;
+        ServerValues.Forget(ctx, old.Select(r => Prefix + r.Id));
+        PaidClaims.Forget(ctx, old.Select(Thing));
+        records.RemoveAll(old.Contains);
+    }
+
+    static string Stored(Drawn drawn) => new JsonObject
+    {
+        [Kind] = drawn.Kind, [Row] = drawn.Row, [Idol] = drawn.Idol, [Date] = DayText(drawn.Day),
+    }.ToJsonString();
+
+    static Drawn? Read(string id, string? text) =>
+        text != null && JsonNode.Parse(text) is JsonObject o
+            ? new Drawn(id, o[Kind]!.GetValue<string>(), o[Row]!.GetValue<string>(), o[Idol]!.GetValue<int>(),
+                DateTime.ParseExact(o[Date]!.GetValue<string>(), DayFormat, CultureInfo.InvariantCulture))
+            : null;
+}

@@ -1,0 +1,91 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Characters;
+using static IdolAgency.Game.Rules.CloudArguments;
+
+namespace IdolAgency.Game.Rules;
+
+/// <summary>
+/// Where idol items come from and what they become. An idol's item (class "CreateIdol", priced 0 so the draw's box
+/// can hold it) is never sold: it comes out of the idol draw's box or, once per player, from the starter rule, which
+/// gives a new player without idols the starter idol of her first group. A token item becomes only the characters its
+/// own number names, each once; a preset item is taken once per idol the player has.
+/// </summary>
+public static class IdolItemRule
+{
+    public const string GrantStarterIdol = "GrantStarterIdol";
+    public const string IdolNumber = "IdolNumber";
+    /// <summary>The answer key of the starter's item, as a purchase lists what it granted.</summary>
+    public const string Items = "Items";
+    /// <summary>The server's record of the starter idol given, so the rule gives one once.</summary>
+    public const string StarterKey = "StarterIdol";
+    public const string IdolClass = "CreateIdol";
+    public const string PresetClass = "CostumePreset";
+    const string IdolType = "Idol";
+
+    /// <summary>An idol's own character, "Idol_" and her number, not one of her costume, story or preset characters.</summary>
+    public static bool IsIdol(CharacterResult character) =>
+        character.CharacterType == IdolType && NetManagerUser.NumberOf(character.CharacterName) is > 0 and var n
+        && character.CharacterName == NetManagerUser.IdolCharacterName(n);
+
+    public static void Register(BackendService service)
+    {
+        service.CloudFunctions.Register(GrantStarterIdol, GrantStarter);
+        service.ItemPurchased += (server, player, item) =>
+        {
+            if (item.CatalogVersion != NetManagerUser.CharacterCatalog) return;
+            BackendException.ThrowIf(item.ItemClass == IdolClass, BackendErrorCode.InvalidItemProperties,
+                $"Idol {item.ItemId} is drawn, not bought.");
+            if (item.ItemClass == PresetClass) RequirePresetOwed(server, player, item);
+        };
+        service.CharacterGranting += (server, player, item, name) =>
+        {
+            if (item.CatalogVersion != NetManagerUser.CharacterCatalog || item.ItemClass is not (IdolClass or PresetClass)) return;
+            var number = item.ItemClass == IdolClass ? item.ItemId : item.ItemId[NetManagerUser.CostumePresetItemPrefix.Length..];
+            var idol = "Idol_" + number;
+            string[] names = item.ItemClass == IdolClass ? [idol, idol + "_Costume"] : [idol + "_CostumePreset"];
+            BackendException.ThrowIf(!names.Contains(name, StringComparer.Ordinal), BackendErrorCode.InvalidItemProperties,
+                $"Item {item.ItemId} does not become {name}.");
+            BackendException.ThrowIf(server.Characters.ListOf(player).Any(c => c.CharacterName == name), BackendErrorCode.InvalidItemProperties,
+                $"The player has {name} already.");
+        };
+    }
+
+    /// <summary>
+    /// Gives a new player the item of her starter idol: one of the first groups' starters, to a player who has no idol
+    /// and was never given one. The item's two uses become her characters as any idol item's do.
+    /// </summary>
+    static JsonNode? GrantStarter(CloudContext ctx, JsonNode? arg)
+    {
+        RequireSelf(ctx, arg);
+        int number = Number(arg, IdolNumber);
+        Refuse(!new[] { 1, 2 }.SelectMany(IdolCharacterManager.StarterIdols).Contains(number), $"Idol {number} is no first group's starter.");
+        Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, StarterKey) != null, "The starter idol was given already.");
+        Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).Any(IsIdol), "A player with idols has had her start.");
+        var n = number.ToString(CultureInfo.InvariantCulture);
+        var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, NetManagerUser.CharacterCatalog, [n]);
+        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [StarterKey] = n });
+        return new JsonObject
+        {
+            [Items] = new JsonArray(granted.Select(g => (JsonNode?)new JsonObject { ["ItemId"] = g.ItemId, [CloudNames.ItemInstanceId] = g.ItemInstanceId }).ToArray()),
+        };
+    }
+
+    /// <summary>A preset item is owed to an idol the player has, as long as she has no preset character nor another item for one.</summary>
+    static void RequirePresetOwed(BackendScope server, string player, CatalogItem item)
+    {
+        var idol = "Idol_" + item.ItemId[NetManagerUser.CostumePresetItemPrefix.Length..];
+        var characters = server.Characters.ListOf(player);
+        BackendException.ThrowIf(characters.All(c => c.CharacterName != idol), BackendErrorCode.CharacterNotFound, $"The player has no {idol}.");
+        BackendException.ThrowIf(characters.Any(c => c.CharacterName == idol + "_CostumePreset")
+            || server.Inventory.List(player).Count(i => i.ItemId == item.ItemId && i.CatalogVersion == item.CatalogVersion) > 1,
+            BackendErrorCode.InvalidItemProperties, $"{idol} has her preset character already.");
+    }
+}
