@@ -1,10 +1,10 @@
-using IdolAgency.Game.Rules;
 using System.Diagnostics;
 using IdolAgency.Backend;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.App;
 

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Numerics;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
@@ -6,6 +5,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;

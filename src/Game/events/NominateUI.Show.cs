@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
@@ -6,6 +5,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;

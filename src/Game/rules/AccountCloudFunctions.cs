@@ -1,10 +1,10 @@
-using IdolAgency.Game.Data;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
 namespace IdolAgency.Game.Rules;

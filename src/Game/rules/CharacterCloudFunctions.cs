@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
 namespace IdolAgency.Game.Rules;

@@ -1,8 +1,8 @@
-using IdolAgency.Game.Data;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
 

@@ -6,7 +6,6 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -34,7 +33,7 @@ public static class GameClockRule
     /// running clock however long the game stood paused before; a save given up, or slowed on the wire while the next
     /// was not, is made up by a later one. Three game days of it: more would let a long pause be spent as months.
     /// </summary>
-    public const double MostUnspentSeconds = 3 * IdolGameManager.DaySeconds;
+    public const double MostUnspentSeconds = 3 * GameFigures.DaySeconds;
 
     /// <summary>The clock as the server keeps it: the game time, when it last moved, and the server seconds left unspent then.</summary>
     sealed record Kept(long Date, long At, double Unspent);
@@ -66,8 +65,8 @@ public static class GameClockRule
         if (asked < kept.Date)
             return new JsonObject { [Time] = kept.Date, [Refused] = "A save cannot move the game clock back." };
         double spendable = Math.Min(MostUnspentSeconds, kept.Unspent + Math.Max(0, TimeSpan.FromTicks(now - kept.At).TotalSeconds));
-        long moved = Math.Min(asked - kept.Date, (long)(spendable * IdolGameManager.FastestGameSecondsPerSecond * TimeSpan.TicksPerSecond));
-        double spent = TimeSpan.FromTicks(moved).TotalSeconds / IdolGameManager.FastestGameSecondsPerSecond;
+        long moved = Math.Min(asked - kept.Date, (long)(spendable * GameFigures.FastestGameSecondsPerSecond * TimeSpan.TicksPerSecond));
+        double spent = TimeSpan.FromTicks(moved).TotalSeconds / GameFigures.FastestGameSecondsPerSecond;
         return Keep(ctx, new Kept(kept.Date + moved, now, Math.Max(0, spendable - spent)));
     }
 

@@ -5,7 +5,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
@@ -44,7 +43,7 @@ public static class PlayerSummaryRule
         fields[NameField] = name;
         long mostTotal = (long)idols * EventPayRule.HighestStatLevel;
         foreach (var stat in StatFields) fields[stat] = (int)Math.Clamp(Told(fields[stat]), 0, Math.Min(mostTotal, int.MaxValue));
-        fields[TrophyField] = (int)Math.Clamp(Told(fields[TrophyField]), 0, IdolGameManager.C.MostCountedTrophies);
+        fields[TrophyField] = (int)Math.Clamp(Told(fields[TrophyField]), 0, GameFigures.MostCountedTrophies);
     }
 
     /// <summary>A whole number the client sent; anything else tells 0.</summary>

@@ -1,10 +1,10 @@
-using IdolAgency.Game.Rules;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 

@@ -1,9 +1,9 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Clan;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Clan;

@@ -1,10 +1,10 @@
-using IdolAgency.Game.Rules;
 using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Developer;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 

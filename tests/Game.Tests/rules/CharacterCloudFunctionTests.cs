@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
@@ -6,6 +5,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Backend;
 

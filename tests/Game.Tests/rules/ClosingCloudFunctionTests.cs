@@ -1,10 +1,10 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Backend;
 

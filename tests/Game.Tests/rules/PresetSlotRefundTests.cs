@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
@@ -7,6 +6,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Backend;
 

@@ -1,10 +1,10 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;

@@ -1,10 +1,10 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 

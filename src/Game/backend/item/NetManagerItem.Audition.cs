@@ -1,5 +1,5 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 

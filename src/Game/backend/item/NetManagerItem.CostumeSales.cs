@@ -1,6 +1,6 @@
+using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
-using System.Text.Json.Nodes;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,8 +1,8 @@
-using IdolAgency.Game.Rules;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 

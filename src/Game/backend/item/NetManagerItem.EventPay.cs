@@ -1,8 +1,8 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

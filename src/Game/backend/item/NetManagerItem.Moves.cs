@@ -1,9 +1,9 @@
-using IdolAgency.Game.Rules;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 

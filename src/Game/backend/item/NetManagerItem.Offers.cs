@@ -1,10 +1,10 @@
-using IdolAgency.Game.Rules;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

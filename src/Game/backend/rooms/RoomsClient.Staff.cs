@@ -1,8 +1,8 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 

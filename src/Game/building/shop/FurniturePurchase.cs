@@ -1,9 +1,9 @@
-using IdolAgency.Game.Rules;
 using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Building;

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Collections;
 using System.Globalization;
 using IdolAgency.Game.Backend;
@@ -6,6 +5,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;

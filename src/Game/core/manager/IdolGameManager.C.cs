@@ -87,8 +87,7 @@ public partial class IdolGameManager
             _ => h,
         };
 
-        /// <summary>The trophy score past which a trainer lends no more: its factor stops at three.</summary>
-        public const int MostCountedTrophies = 20;
+        public const int MostCountedTrophies = GameFigures.MostCountedTrophies;
 
         /// <summary>
         /// What this player lends a training room as trainer: the step of the room's stat total, raised a tenth per

@@ -1,5 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 
 namespace IdolAgency.Game.Core;
@@ -13,10 +14,8 @@ public partial class IdolGameManager
     /// <summary>A hitch never moves the game clock by more than this much real time, so no game day is skipped.</summary>
     const float MaxFrameSeconds = 10f;
 
-    /// <summary>Real seconds of a game day at the game's only speed: no screen or setting runs the clock faster.</summary>
-    public const float DaySeconds = 10;
-    /// <summary>Game seconds a real second moves the clock at the fastest, the bound the server holds saves of the clock to.</summary>
-    public const double FastestGameSecondsPerSecond = 86400.0 / DaySeconds;
+    public const float DaySeconds = GameFigures.DaySeconds;
+    public const double FastestGameSecondsPerSecond = GameFigures.FastestGameSecondsPerSecond;
 
     public float _TimeScale = 1;
     /// <summary>Real seconds per game day.</summary>

@@ -1,8 +1,8 @@
-using IdolAgency.Game.Rules;
 using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Core;

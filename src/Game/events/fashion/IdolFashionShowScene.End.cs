@@ -1,9 +1,9 @@
-using IdolAgency.Game.Rules;
 using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 

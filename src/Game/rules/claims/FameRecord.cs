@@ -1,4 +1,3 @@
-using IdolAgency.Game.Data;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
@@ -6,6 +5,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
 namespace IdolAgency.Game.Rules;

@@ -1,7 +1,7 @@
-using IdolAgency.Game.Data;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
 

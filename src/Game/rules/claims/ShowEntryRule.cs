@@ -5,7 +5,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
@@ -62,7 +61,7 @@ public static class ShowEntryRule
         var (row, allowance) = kind switch
         {
             GrantReason.MusicShow => MusicStage(ctx, arg, group, rank),
-            GrantReason.FashionShow => Hall(ctx, FashionHall, _ => IdolGameManager.FashionShowsPerMonth),
+            GrantReason.FashionShow => Hall(ctx, FashionHall, _ => GameFigures.FashionShowsPerMonth),
             GrantReason.Fanmeeting => Hall(ctx, IdolDataManager.FanmeetingBuilding, MeetingsPerMonth),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No show is entered for \"{kind}\"."),
         };

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Backend;
-using IdolAgency.Game.Data;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
@@ -7,7 +5,9 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
 namespace IdolAgency.Game.Rules;

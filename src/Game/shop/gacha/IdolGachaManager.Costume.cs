@@ -1,10 +1,10 @@
-using IdolAgency.Game.Rules;
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Numerics;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
@@ -6,6 +5,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;

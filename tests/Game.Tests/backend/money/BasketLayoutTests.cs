@@ -1,9 +1,9 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Building;
 
 namespace IdolAgency.Game.Tests.Backend;

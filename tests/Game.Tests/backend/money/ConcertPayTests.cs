@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
@@ -7,6 +6,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Tests.Backend;

@@ -1,9 +1,9 @@
-using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Tests.Backend;
 

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
@@ -8,6 +7,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Tests.Backend;
 

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
@@ -7,6 +5,8 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Backend;

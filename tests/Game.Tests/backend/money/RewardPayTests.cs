@@ -1,10 +1,10 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Tests.Backend;
 

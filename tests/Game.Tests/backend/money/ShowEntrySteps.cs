@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -9,6 +8,7 @@ using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Tests.Backend;
 

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Text;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
@@ -7,6 +6,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Tests.Backend;
 

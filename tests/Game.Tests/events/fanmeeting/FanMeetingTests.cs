@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
@@ -9,6 +8,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
 

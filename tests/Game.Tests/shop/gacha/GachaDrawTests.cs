@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
@@ -9,6 +8,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Tests.Core;

@@ -1,9 +1,9 @@
-using IdolAgency.Game.Rules;
 using System.Collections;
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 

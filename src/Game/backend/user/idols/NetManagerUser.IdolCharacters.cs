@@ -1,4 +1,3 @@
-using IdolAgency.Game.Rules;
 using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
@@ -6,6 +5,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

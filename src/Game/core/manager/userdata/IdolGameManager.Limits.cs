@@ -11,8 +11,7 @@ namespace IdolAgency.Game.Core;
 public partial class IdolGameManager
 {
     const int ChartMonths = 6;
-    /// <summary>The fashion hall's shows a month, whatever its level.</summary>
-    public const int FashionShowsPerMonth = 1;
+    public const int FashionShowsPerMonth = GameFigures.FashionShowsPerMonth;
 
     /// <summary>Remaining uses this month: 0 recordings, 1 concerts, 2 story outings, 3 world tours, 4 fashion shows, 5 fan meetings.</summary>
     public int[] Limit = { 1, 1, 0, 0, 1, 1 };

@@ -1,0 +1,14 @@
+namespace IdolAgency.Game.Data;
+
+/// <summary>The game's fixed figures that the server's rules hold the game to, read by both from here.</summary>
+public static class GameFigures
+{
+    /// <summary>Real seconds of a game day at the game's only speed: no screen or setting runs the clock faster.</summary>
+    public const float DaySeconds = 10;
+    /// <summary>Game seconds a real second moves the clock at the fastest, the bound the server holds saves of the clock to.</summary>
+    public const double FastestGameSecondsPerSecond = 86400.0 / DaySeconds;
+    /// <summary>The fashion hall's shows a month, whatever its level.</summary>
+    public const int FashionShowsPerMonth = 1;
+    /// <summary>The trophy score past which a trainer lends no more: its factor stops at three.</summary>
+    public const int MostCountedTrophies = 20;
+}
