@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Core;
 
