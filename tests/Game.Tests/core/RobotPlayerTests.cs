@@ -274,6 +274,45 @@ public sealed class RobotPlayerTests : IDisposable
         Until(() => !Game.IsLoading && hand.Shows(Text("Hud_Interior")), "the agency's rooms did not open", 4000);
     }
 
+    /// <summary>
+    /// The HUD's Lobby, the lobby's Schedule, the planner's Training tab: three Vocal days dragged onto tomorrow, then
+    /// lived on the agency's rooms or, away, on the town map; they grow her Vocal either way.
+    /// </summary>
+    void TrainsThreeVocalDays(bool away)
+    {
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        Press(Text("Lobby_Audition"), "the lobby shows no planner");
+        Press(Text("Focus_Training"), "the planner shows no training tab");
+        var tomorrow = Game.LocalGameTime.Date.AddDays(1);
+        var cell = IdolScheduleDataObj.CellName(tomorrow);
+        UntilShows(cell, "the planner shows no tomorrow");
+        hand.Drag(hand.Seen("Vocal")!, hand.Seen(cell)!);
+        Frames(5);
+        Assert.All(Enumerable.Range(0, 3), k =>
+            Assert.True(Starter.Data!.GetSchedule(new ymd(tomorrow.AddDays(k)), out var entry) && entry!.jabtype.ISType == IdolScheduleType.Vocal, $"no Vocal day on {tomorrow.AddDays(k):MM-dd}"));
+        Press(Text("Focus_Back"), "the planner shows no way back");
+        if (away)
+        {
+            Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+            TownMap();
+        }
+        var vocal = Starter.Data!.IdolInfo.Vocal;
+        (int Level, int Exp) before = (vocal.Stats, vocal.Exp);
+        Until(() => Game.LocalGameTime >= tomorrow.AddDays(3), "the trained days did not pass", Days(6));
+        Assert.True((vocal.Stats, vocal.Exp).CompareTo(before) > 0, $"three Vocal days trained nothing: level {vocal.Stats}, {vocal.Exp} exp, before {before}");
+    }
+
+    [Fact]
+    public void Planned_training_days_train_her_while_the_town_map_shows()
+    {
+        rig.Boot();
+        ledger = new MoneyLedger(Game);
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+        Build("Vocal", "buystar");
+        Agency();
+        TrainsThreeVocalDays(away: true);
+    }
+
     [Fact]
     public void A_new_agency_lives_its_first_year_through_the_pointer_and_each_months_books_are_its_money_moves()
     {
@@ -289,22 +328,7 @@ public sealed class RobotPlayerTests : IDisposable
         Assert.True(Game.Star < stars, "the vocal room cost no stars");
         Agency();
 
-        // The HUD's Lobby, the lobby's Schedule, the planner's Training tab: three Vocal days dragged onto tomorrow.
-        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
-        Press(Text("Lobby_Audition"), "the lobby shows no planner");
-        Press(Text("Focus_Training"), "the planner shows no training tab");
-        var tomorrow = Game.LocalGameTime.Date.AddDays(1);
-        var cell = IdolScheduleDataObj.CellName(tomorrow);
-        UntilShows(cell, "the planner shows no tomorrow");
-        hand.Drag(hand.Seen("Vocal")!, hand.Seen(cell)!);
-        Frames(5);
-        Assert.All(Enumerable.Range(0, 3), k =>
-            Assert.True(Starter.Data!.GetSchedule(new ymd(tomorrow.AddDays(k)), out var entry) && entry!.jabtype.ISType == IdolScheduleType.Vocal, $"no Vocal day on {tomorrow.AddDays(k):MM-dd}"));
-        Press(Text("Focus_Back"), "the planner shows no way back");
-        var vocal = Starter.Data!.IdolInfo.Vocal;
-        (int Level, int Exp) before = (vocal.Stats, vocal.Exp);
-        Until(() => Game.LocalGameTime >= tomorrow.AddDays(3), "the trained days did not pass", Days(6));
-        Assert.True((vocal.Stats, vocal.Exp).CompareTo(before) > 0, $"three Vocal days trained nothing: level {vocal.Stats}, {vocal.Exp} exp, before {before}");
+        TrainsThreeVocalDays(away: false);
 
         // The casting board from the lobby: the first offer accepted, its pay booked as the month's casting income.
         int fame = Game.Fame;

@@ -1,18 +1,15 @@
-using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Building;
 
 /// <summary>
 /// One room of the training board, its small tile: named with the room's key, which names what it trains. Its big room
-/// holds the slots the figures stand in; every few seconds the room feeds its training to the idols standing there.
+/// holds the slots the figures stand in.
 /// </summary>
 public class TrainingRoomObject : RoomObject
 {
-    public const float ExpTickSeconds = 4.9f;
     public const string BackImageFolder = "TrainingRoom/RoomImage/";
     static readonly Color UnselectedTint = new(0.72f, 0.72f, 0.78f);
 
@@ -59,26 +56,7 @@ public class TrainingRoomObject : RoomObject
         bigRoom ??= SceneObject.Parent?.Parent?.Find(IdolBuildingManager.BigRoomsName + "/" + SceneObject.Name);
         roomType = RoomType.Training;
         InitTrainingRoomSlot();
-        StartRoutine(CoExpUpdate());
     }
-
-    /// <summary>
-    /// Feeds the room's training to every idol standing in it who trains here today, one tick every few seconds, none
-    /// while paused.
-    /// </summary>
-    IEnumerator CoExpUpdate()
-    {
-        while (true)
-        {
-            if (IdolGameManager.i is { Pause: false } && RD != null)
-                foreach (var slot in listTrainingRoomSlot.ToList())
-                    if (slot.idol?.GetComponent<TrainingRoomIdol>()?.idolObjData is { } idol && TrainsHere(idol.IdolNum))
-                        TrainingGains.Apply(idol, new ExpActiveData(RD.data, null, isDomitory));
-            yield return Wait.Seconds(ExpTickSeconds);
-        }
-    }
-
-    bool TrainsHere(int idolNum) => TrainingAssignments.Current.RoomOf(idolNum) is var room && (room == IdolScheduleType.None || room == GetScheduleType());
 
     /// <summary>Shows the room's big room in the board's centre, or puts it back among the big rooms.</summary>
     public void SetSelectedRoom(bool selected)

@@ -5,10 +5,10 @@ using IdolAgency.Game.State;
 namespace IdolAgency.Game.Building;
 
 /// <summary>
-/// The training day, one road: the day event forgets yesterday's plans and reads today's from each idol's schedule
-/// book into <see cref="TrainingAssignments"/>, seats every board figure in her room, draws the day's conditions and
-/// sends the walkers. A change of room during the day (the board's drag, the planner's booking of today) seats her
-/// figure and sends her walker at once. The room ticks grow her stats in that same room (<see cref="TrainingGains"/>).
+/// The training day, one road: the day event books today's plans (<see cref="TrainingTicks.BookToday"/>), seats every
+/// board figure in her room, draws the day's conditions and sends the walkers. A change of room during the day (the
+/// board's drag, the planner's booking of today) seats her figure and sends her walker at once. The training ticks grow
+/// her stats in that same room (<see cref="TrainingTicks"/>).
 /// </summary>
 public sealed class TrainingDay
 {
@@ -38,13 +38,9 @@ public sealed class TrainingDay
         laying = true;
         try
         {
-            assignments.NewDay();
-            var today = AddOption.ymd(IdolGameManager.i?.LocalGameTime ?? default);
-            foreach (var idol in Roster.Current.Idols.Values.ToList())
-            {
-                assignments.Book(idol.IdolNum, Booked(idol, today));
-                if (board != null) Seat(board, idol.IdolNum);
-            }
+            TrainingTicks.BookToday(IdolGameManager.i);
+            if (board != null)
+                foreach (var idol in Roster.Current.Idols.Values.ToList()) Seat(board, idol.IdolNum);
         }
         finally
         {
@@ -54,9 +50,6 @@ public sealed class TrainingDay
         if (!first) board?.IdolTrainingCheck();
         building.IdolScheduleChack(first);
     }
-
-    static JabData? Booked(IdolObjData idol, (int y, int m, int d) today) =>
-        idol.Data != null && idol.Data.GetSchedule(today, out var entry) ? entry?.jabtype : null;
 
     /// <summary>
     /// The entry the idol walks by today: her schedule book's, with a training or rest day's room taken from today's

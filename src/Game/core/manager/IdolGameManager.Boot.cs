@@ -1,3 +1,4 @@
+using IdolAgency.Game.Building;
 using System.Collections;
 using System.Globalization;
 using IdolAgency.Game.Backend;
@@ -38,6 +39,7 @@ public partial class IdolGameManager
 
     protected override void Start()
     {
+        StartRoutine(TrainingTicks.Run(this));
         if (BootOnStart) StartRoutine(nameof(BootSequence), BootSequence());
     }
 

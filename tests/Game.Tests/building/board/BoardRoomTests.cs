@@ -229,14 +229,14 @@ public sealed class BoardRoomTests
         // The room has ticked since it started; the watch begins at its next tick.
         while (ticks.Count == 0 && host.Runtime.Time.Time < 20) Watch(0.1);
         Assert.Single(ticks);
-        Watch(TrainingRoomObject.ExpTickSeconds, paused: true);
+        Watch(TrainingTicks.Seconds, paused: true);
         Assert.Single(ticks);
         Watch(10);
         Assert.Equal(3, ticks.Count);
         // The paused tick kept its place: the next one came two spans after the first, the one after a span later
         // (each wait ends on the first frame past it, at most a frame late).
         double frame = host.FrameTime + 0.01;
-        Assert.InRange(ticks[1] - ticks[0], 2 * TrainingRoomObject.ExpTickSeconds, 2 * (TrainingRoomObject.ExpTickSeconds + frame));
-        Assert.InRange(ticks[2] - ticks[1], TrainingRoomObject.ExpTickSeconds, TrainingRoomObject.ExpTickSeconds + frame);
+        Assert.InRange(ticks[1] - ticks[0], 2 * TrainingTicks.Seconds, 2 * (TrainingTicks.Seconds + frame));
+        Assert.InRange(ticks[2] - ticks[1], TrainingTicks.Seconds, TrainingTicks.Seconds + frame);
     }
 }

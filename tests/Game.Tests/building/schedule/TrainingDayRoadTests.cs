@@ -72,7 +72,7 @@ public sealed class TrainingDayRoadTests : IDisposable
 
         // The next room tick grows her stat of that room and no other.
         var before = Trained(number);
-        rig.Game.Host.StepSeconds(TrainingRoomObject.ExpTickSeconds + 0.5);
+        rig.Game.Host.StepSeconds(TrainingTicks.Seconds + 0.5);
         var after = Trained(number);
         Assert.All(before.Keys, type => Assert.Equal(type == room, after[type] > before[type]));
     }
