@@ -1,3 +1,4 @@
+using IdolAgency.Backend.Client;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -78,6 +79,31 @@ public sealed class GoodsCollectTests : IDisposable
         Assert.Equal(35_000, rig.Staff.GoodsProfit);
         Assert.True(rig.Bubble.IsOn);
         Assert.Equal(35_000, rig.StoredProfit());
+    }
+
+    [Fact]
+    public void A_collection_answered_after_the_month_s_books_closed_goes_into_the_next_month_and_the_closed_one_stays_as_shown()
+    {
+        var game = rig.Rig.Game;
+        game.LocalGameTime = new DateTime(2024, 2, 29, 20, 0, 0);
+        // The clock stands on the month's last evening, as the books stop it while they show.
+        game.Pause = true;
+        rig.Rig.UseFaultyClient(new BackendClientOptions { LatencySeconds = 2 });
+        Waiting(42_000);
+        int before = Money;
+
+        rig.Bubble.Tap();
+        // The month's books close and show, stopping the clock, before the backend answers.
+        game.Closing.ClosingEvent();
+        var shown = game.Closing.GetClosing(202402).Export();
+        Answered();
+        rig.Settle();
+
+        Assert.Equal(before + 42_000, Money);
+        Assert.Equal(shown, game.Closing.GetClosing(202402).Export());
+        Assert.Equal(42_000, game.Closing.GetClosing(202403).Income_Goods);
+        // Saved before March comes, the late takings are not lost from its books.
+        Assert.Equal(42_000, new IdolAgency.Game.Career.IdolClosing.Closing(game.Closing.SaveData(game.LocalGameTime).s![202403]).Income_Goods);
     }
 
     public static TheoryData<int, int, int, int, int> Bounds => new()

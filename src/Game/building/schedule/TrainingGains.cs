@@ -8,9 +8,9 @@ using IdolAgency.Game.Town;
 namespace IdolAgency.Game.Building;
 
 /// <summary>
-/// The one place training grows an idol's stats. A training tick hands over a room's gains: a dormitory rests her, any other
-/// room adds its stat exp with the staff's bonus, her own potential and her condition's factor. What changed is told
-/// to the roster; a level reached is saved at once, the rest with the day's save.
+/// The one place training grows an idol's stats. A training tick hands over a room's gains: a dormitory rests her, any
+/// other room adds its stat exp with the staff's bonus, her own potential and her condition's factor. What changed is
+/// told to the roster; a level reached is saved at once, the rest with the day's save.
 /// </summary>
 public static class TrainingGains
 {

@@ -15,10 +15,14 @@ public sealed partial class IdolClosing
         public Dictionary<int, List<int>>? s = new();
     }
 
-    /// <summary>The record to save: only the rows of <paramref name="now"/>'s month and the two months before it.</summary>
+    /// <summary>
+    /// The record to save: only the rows of <paramref name="now"/>'s month and the two months before it, and the next
+    /// month's once this one is closed and takes the bookings.
+    /// </summary>
     public c SaveData(DateTime now)
     {
         var months = Enumerable.Range(0, SavedMonths).Select(back => AddOption.closingkey(now.AddMonths(-back))).ToHashSet();
+        months.Add(OpenMonth(now));
         return new c { l = lastkey, s = closings.Where(b => months.Contains(b.Key)).ToDictionary(b => b.Key, b => b.Value.Export()) };
     }
 

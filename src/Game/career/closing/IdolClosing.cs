@@ -38,16 +38,26 @@ public sealed partial class IdolClosing
     public bool isClosing(int key) => closings.ContainsKey(key);
 
     /// <summary>
-    /// Books an amount into the current game month's row. Incomes and expenses alike come as positive amounts; the
-    /// type says the side, and operating expenses replace the month's figure instead of adding to it.
+    /// Books an amount into the open month's row. Incomes and expenses alike come as positive amounts; the type says
+    /// the side, and operating expenses replace the month's figure instead of adding to it.
     /// </summary>
     public void SetValue(ClosingType ct, int value, bool save)
     {
         if (IdolGameManager.i is not { } manager) return;
-        var row = GetClosing(AddOption.closingkey(manager.LocalGameTime));
+        var row = GetClosing(OpenMonth(manager.LocalGameTime));
         row.Book(ct, value);
         row.GameMoney = manager.Dollar;
         if (save) NetManager.i?.SetClosingData();
+    }
+
+    /// <summary>
+    /// The month a booking made now goes into: the game month, or the next one once this month's books have been
+    /// closed, so that an answer landing after them (a pay the server answers late) shows in a statement still to come.
+    /// </summary>
+    public int OpenMonth(DateTime now)
+    {
+        int key = AddOption.closingkey(now);
+        return key == lastkey ? AddOption.closingkey(new DateTime(now.Year, now.Month, 1).AddMonths(1)) : key;
     }
 
     /// <summary>Books the staff's current monthly pay as this month's operating expenses.</summary>

@@ -39,6 +39,25 @@ public class IdolClosingBooksTests : IDisposable
         Assert.Equal(0, row.Where((_, i) => i != position && i != 0).Sum());
     }
 
+    public static TheoryData<DateTime, int, int> OpenMonths => new()
+    {
+        // now, the last month closed, the month a booking goes into
+        { new DateTime(2024, 3, 20), 202402, 202403 },
+        { new DateTime(2024, 3, 31), 202403, 202404 },
+        { new DateTime(2024, 12, 31), 202412, 202501 },
+    };
+
+    [Theory, MemberData(nameof(OpenMonths))]
+    public void Once_a_month_s_books_are_closed_its_bookings_go_into_the_next_month(DateTime now, int closed, int booked)
+    {
+        rig.Manager.LocalGameTime = now;
+        Books.lastkey = closed;
+        Books.SetValue(ClosingType.Income_Casting, 500, false);
+
+        Assert.Equal(500, Books.GetClosing(booked).Income_Casting);
+        Assert.Equal([booked], Books.closings.Keys);
+    }
+
     [Fact]
     public void Operating_expenses_replace_the_month_figure_and_count_as_an_expense()
     {
