@@ -54,7 +54,11 @@ public sealed class BuildingStartUpTests
         // work done off the frame, so an idol may have finished her first rest already and let go of her place.
         var (first, second) = (building.LocalIdol[3].IA!, building.LocalIdol[5].IA!);
         if (first == second) Assert.All(new[] { 3, 5 }, idol => Assert.True(first.IAO!.ActionPoints.Count(p => p.Key == idol) <= 1));
-        Assert.NotEqual(rig.Registry.IdolObjDatas[3].Idol!.Transform.Position, rig.Registry.IdolObjDatas[5].Idol!.Transform.Position);
+        // Two idols at their places never stand on one spot; one on her way may pass where the other stands.
+        bool AtHerPlace(int idol) => rig.Registry.IdolObjDatas[idol].Idol!.GetComponent<IdolController>()?.LastTarget is
+            { ST: ActionPointsData.Status.IdolUse } place && place.Key == idol;
+        if (AtHerPlace(3) && AtHerPlace(5))
+            Assert.NotEqual(rig.Registry.IdolObjDatas[3].Idol!.Transform.Position, rig.Registry.IdolObjDatas[5].Idol!.Transform.Position);
     }
 
     [Fact]
