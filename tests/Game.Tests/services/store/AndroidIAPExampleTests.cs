@@ -176,7 +176,8 @@ public sealed class AndroidIAPExampleTests : IDisposable
     [InlineData("ceopackage", "KRW", "5900", 590000u)]
     public void A_purchase_is_validated_at_its_store_price_in_hundredths_with_its_currency_code(string product, string currency, string price, uint hundredths)
     {
-        var tap = new ValidationTap(new EmbeddedTransport(service));
+        using var wire = new EmbeddedTransport(service);
+        var tap = new ValidationTap(wire);
         using var game = new Game(folder, service, tap: tap, settings: s =>
         {
             s.SetString(StoreProducts.CurrencyKey, currency);
@@ -193,7 +194,8 @@ public sealed class AndroidIAPExampleTests : IDisposable
     [Fact]
     public void The_fulfilments_reach_the_buyer_summed_by_currency()
     {
-        var tap = new ValidationTap(new EmbeddedTransport(service))
+        using var wire = new EmbeddedTransport(service);
+        var tap = new ValidationTap(wire)
         {
             Recorded = [new PurchaseFulfillment("ST", 100), new PurchaseFulfillment("ST", 50), new PurchaseFulfillment("DL", 10)],
         };
