@@ -11,6 +11,9 @@ namespace IdolAgency.Game.Career;
 /// </summary>
 public static class CastingFilmSets
 {
+    public const string PartnerShape = "Shape";
+    public const float PartnerStep = 0.9f;
+
     /// <summary>Far below the rooms, so no room camera ever catches the film.</summary>
     public static readonly Vector3 Origin = new(0, -1000, 0);
 
@@ -53,14 +56,18 @@ public static class CastingFilmSets
         return ani;
     }
 
-    /// <summary>A stand-in co-star of boxes and balls, playing the takes by name like the idol.</summary>
+    /// <summary>
+    /// A stand-in co-star of boxes and balls, playing the takes by name like the idol. Most sets put him on her own
+    /// mark, so his shape stands a step to his side of it: beside her, facing the camera as she does.
+    /// </summary>
     static Animator Partner(SceneObject root)
     {
         var man = Child(root, "Partner", new Vector3(-0.7f, 0, 0.1f));
-        Part(man, "Legs", PrimitiveType.Capsule, "#2F3552", new Vector3(0, 0.45f, 0), new Vector3(0.32f, 0.45f, 0.26f));
-        Part(man, "Body", PrimitiveType.Capsule, "#5B8CFF", new Vector3(0, 1.1f, 0), new Vector3(0.4f, 0.35f, 0.3f));
-        Part(man, "Head", PrimitiveType.Sphere, "#F1C7A5", new Vector3(0, 1.62f, 0), new Vector3(0.34f));
-        Part(man, "Hair", PrimitiveType.Sphere, "#3B2A20", new Vector3(0, 1.72f, 0.02f), new Vector3(0.36f, 0.2f, 0.36f));
+        var shape = Child(man, PartnerShape, new Vector3(PartnerStep, 0, 0));
+        Part(shape, "Legs", PrimitiveType.Capsule, "#2F3552", new Vector3(0, 0.45f, 0), new Vector3(0.32f, 0.45f, 0.26f));
+        Part(shape, "Body", PrimitiveType.Capsule, "#5B8CFF", new Vector3(0, 1.1f, 0), new Vector3(0.4f, 0.35f, 0.3f));
+        Part(shape, "Head", PrimitiveType.Sphere, "#F1C7A5", new Vector3(0, 1.62f, 0), new Vector3(0.34f));
+        Part(shape, "Hair", PrimitiveType.Sphere, "#3B2A20", new Vector3(0, 1.72f, 0.02f), new Vector3(0.36f, 0.2f, 0.36f));
         var animator = man.AddComponent<Animator>();
         animator.Controller = GameAnimators.All.GetValueOrDefault(IdolCastingPlay.ControllerName);
         return animator;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -98,6 +99,25 @@ public sealed class CastingFilmTests : IDisposable
         Assert.Equal(IdolCastingPlay.Placement(film.Type, film.Index, true)!.Value.Position, film.targetcharactor!.Transform.LocalPosition);
         Assert.Equal(IdolCastingPlay.Placement(film.Type, film.Index, false)!.Value.Position, film.ManAni!.Transform.LocalPosition);
         Assert.Single(film.CameraAni, c => c.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(CastingType.Radio)]
+    [InlineData(CastingType.Advertising)]
+    [InlineData(CastingType.Variety)]
+    public void The_partner_stands_beside_the_idol_not_on_her(CastingType kind)
+    {
+        rig.Game.Game.CastingDirection = true;
+        OpenOn(kind);
+
+        rig.Board.Popup!.OkButton();
+        rig.Host.StepFrames(2);
+
+        var film = Film!;
+        var shape = film.ManAni!.SceneObject.Find(CastingFilmSets.PartnerShape)!.Transform.Position;
+        var idol = film.targetcharactor!.Transform.Position;
+        // Across the floor only: on most sets the two are put on one mark.
+        Assert.True(Vector2.Distance(new(shape.X, shape.Z), new(idol.X, idol.Z)) > 0.6f, $"{film.Type}: partner at {shape}, idol at {idol}");
     }
 
     [Fact]
