@@ -105,7 +105,7 @@ public static class AuditionCloudFunctions
         RequireSelf(ctx, arg);
         int audition = Number(arg, Audition), idol = Number(arg, Idol);
         Refuse(!rewards.Value.ContainsKey(audition), $"There is no audition {audition}.");
-        string character = NetManagerUser.IdolCharacterName(idol);
+        string character = CharacterNames.Idol(idol);
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
         var today = GameClockRule.Today(ctx);
         if (arg?[Date] is null) return (audition, idol, Month(today));

@@ -26,7 +26,7 @@ public static class GameClockRule
     public const string Refused = "Refused";
     public const string RecordKey = "GameClock";
     /// <summary>The character the game keeps its clock on, named as its data kind.</summary>
-    static readonly string TimeCharacter = NetManagerUser.GetDataInfoId(DataInfoType.Time);
+    static readonly string TimeCharacter = CharacterNames.DataInfo(DataInfoType.Time);
 
     /// <summary>
     /// Server seconds a save may spend that earlier saves left unspent. The day's save comes every day's seconds of

@@ -40,7 +40,7 @@ public static class GoodsCloudFunctions
         int asked = Number(arg, Amount);
         Refuse(asked <= 0, "The amount must be positive.");
         var store = ctx.Server.Characters.ListOf(ctx.PlayerId)
-            .FirstOrDefault(c => c.CharacterName == NetManagerUser.BuildingCharacterName(NetManagerUser.GoodsRoom));
+            .FirstOrDefault(c => c.CharacterName == CharacterNames.Building(NetManagerUser.GoodsRoom));
         Refuse(store == null, "The player has no goods store.");
         var entity = new EntityKey(store!.CharacterId, EntityKey.Character);
         var objects = ctx.Server.Entities.Get(entity);

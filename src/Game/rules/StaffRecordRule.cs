@@ -53,8 +53,8 @@ public static class StaffRecordRule
     static JsonNode Staff(string building, JsonNode? record)
     {
         var (type, staff) = Read(record, NetConverter.SDSetData);
-        var expected = building == RoomsClient.BuildingCharacterName(RoomsClient.OfficeRoom) ? Staff_Type.Office
-            : building == RoomsClient.BuildingCharacterName(RoomsClient.GoodsRoom) ? Staff_Type.Store : (Staff_Type?)null;
+        var expected = building == CharacterNames.Building(RoomsClient.OfficeRoom) ? Staff_Type.Office
+            : building == CharacterNames.Building(RoomsClient.GoodsRoom) ? Staff_Type.Store : (Staff_Type?)null;
         Refuse(type != expected, $"{building} holds no {type} staff.");
         foreach (var person in staff)
         {

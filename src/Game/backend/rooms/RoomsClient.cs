@@ -28,8 +28,7 @@ public sealed partial class RoomsClient
     public static string BuildingCreationItem(string name) =>
         name.Contains("Dormitory", StringComparison.Ordinal) || name.Contains("group", StringComparison.Ordinal) ? name : name + "01";
 
-    public static string BuildingCharacterName(string name) =>
-        name.Contains("group", StringComparison.Ordinal) || name.Contains("house", StringComparison.Ordinal) ? name : "building_" + name;
+    public static string BuildingCharacterName(string name) => CharacterNames.Building(name);
 
     public static string BuildingUpgradeItem(string name, int level) => name + level.ToString("00", CultureInfo.InvariantCulture);
 

@@ -81,7 +81,7 @@ public static class DrawnRecords
         int idol = Number(arg, Idol);
         Refuse(!int.TryParse(row, NumberStyles.None, CultureInfo.InvariantCulture, out int index) || OfferPayRule.MaxCastingPay(index) == null,
             $"There is no casting {row}.");
-        string character = NetManagerUser.IdolCharacterName(idol);
+        string character = CharacterNames.Idol(idol);
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
         // The id is written from the numbers read, so no other spelling of them names another offer.
         row = index.ToString(CultureInfo.InvariantCulture);

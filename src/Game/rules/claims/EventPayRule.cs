@@ -88,7 +88,7 @@ public static class EventPayRule
         var invited = new List<string>();
         foreach (int idol in numbers)
         {
-            var name = NetManagerUser.IdolCharacterName(idol);
+            var name = CharacterNames.Idol(idol);
             var character = characters.FirstOrDefault(c => c.CharacterName == name);
             Refuse(character == null, $"The player has no idol {idol}.");
             invited.Add(character!.CharacterId);

@@ -121,7 +121,7 @@ public static class ShowEntryRule
     static (string Row, int Allowance) Hall(CloudContext ctx, string building, Func<int, int> allowance)
     {
         int level = ConstructionCloudFunctions.BoughtLevel(ctx.Server, ctx.PlayerId, building);
-        string character = NetManagerUser.BuildingCharacterName(building);
+        string character = CharacterNames.Building(building);
         if (level < 1 && ctx.Server.Characters.ListOf(ctx.PlayerId).Any(c => c.CharacterName == character)) level = 1;
         Refuse(level < 1, $"There is no {building} hall.");
         return (level.ToString(CultureInfo.InvariantCulture), allowance(level));

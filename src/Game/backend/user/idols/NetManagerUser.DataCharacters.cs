@@ -59,7 +59,7 @@ public abstract partial class NetManagerUser
     /// <summary>The loading gauge once every step has ended, just before the callback.</summary>
     const float DataInfoEndGauge = 44;
 
-    public static string GetDataInfoId(DataInfoType kind) => kind.ToString();
+    public static string GetDataInfoId(DataInfoType kind) => CharacterNames.DataInfo(kind);
 
     public void CreateDataCharacterID(string name)
     {

@@ -20,7 +20,7 @@ public abstract partial class NetManagerUser
     public const string CharacterCatalog = "Character";
     public const string FreeCurrency = "SE";
 
-    public static string IdolCharacterName(int n) => "Idol_" + n.ToString(CultureInfo.InvariantCulture);
+    public static string IdolCharacterName(int n) => CharacterNames.Idol(n);
 
     /// <summary>
     /// Creates a new player's starter idol from the item the server's starter rule gives once; <see cref="CreatIdolState"/>
@@ -205,10 +205,5 @@ public abstract partial class NetManagerUser
     /// </summary>
     static Action Joined(int idolnumber, IdolData record) => () => Roster.Current.Receive(idolnumber, record);
 
-    /// <summary>The idol number in a character name: the part between the first and second "_"; 0 when there is none.</summary>
-    public static int NumberOf(string name)
-    {
-        var parts = name.Split('_');
-        return parts.Length > 1 && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
-    }
+    public static int NumberOf(string name) => CharacterNames.NumberOf(name);
 }
