@@ -11,4 +11,14 @@ public static class GameFigures
     public const int FashionShowsPerMonth = 1;
     /// <summary>The trophy score past which a trainer lends no more: its factor stops at three.</summary>
     public const int MostCountedTrophies = 20;
+    /// <summary>What an idol's rename costs in star coins.</summary>
+    public const int IdolRenamePrice = 5;
+
+    /// <summary>The starter idols of a first group gender: idol 1 for 1, idol 25 for 2, none for any other value.</summary>
+    public static int[] StarterIdols(int firstGroupGender) => firstGroupGender switch
+    {
+        1 => [1],
+        2 => [25],
+        _ => [],
+    };
 }

@@ -4,7 +4,6 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -65,7 +64,7 @@ public static class IdolRenameRule
         if (UserNameRule.Problem(name, shownEscaped: true) is { } problem) Refuse(true, problem);
         Refuse(name == NameOf(ctx.Server, ctx.PlayerId, characterId), "The name is her current one.");
 
-        var result = ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), IdolCharacterManager.IdolRenamePrice);
+        var result = ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), GameFigures.IdolRenamePrice);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [Key(characterId)] = name });
         // A record stored already shows her new name at once; one not yet stored takes it when it is.
         if (Status(ctx.Server, characterId) is { } status && status["i"]?["s"] is JsonArray { Count: > 0 } names)

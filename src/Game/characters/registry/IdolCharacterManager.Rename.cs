@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Characters;
 /// </summary>
 public partial class IdolCharacterManager
 {
-    public const int IdolRenamePrice = 5;
+    public const int IdolRenamePrice = GameFigures.IdolRenamePrice;
     public const string RenameFormat = "{0}\n<size=-5>{1}</size>", RenameSaveFailedKey = "Focus_RenameSaveFailed";
 
     /// <summary>Asks for the new name; <paramref name="then"/> runs once the paid name is saved.</summary>

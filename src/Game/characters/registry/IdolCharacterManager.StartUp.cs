@@ -95,13 +95,7 @@ public partial class IdolCharacterManager
         net.processDiaryDataBuffer();
     }
 
-    /// <summary>The starter idols of a first group gender: idol 1 for 1, idol 25 for 2, none for any other value.</summary>
-    public static int[] StarterIdols(int firstGroupGender) => firstGroupGender switch
-    {
-        1 => [1],
-        2 => [25],
-        _ => [],
-    };
+    public static int[] StarterIdols(int firstGroupGender) => GameFigures.StarterIdols(firstGroupGender);
 
     /// <summary>Spawns the idols the backend loaded once it has repaired half-made ones.</summary>
     public IEnumerator CreateLoadIdol(NetManager net)

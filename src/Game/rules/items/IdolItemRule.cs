@@ -6,7 +6,6 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -32,8 +31,8 @@ public static class IdolItemRule
 
     /// <summary>An idol's own character, "Idol_" and her number, not one of her costume, story or preset characters.</summary>
     public static bool IsIdol(CharacterResult character) =>
-        character.CharacterType == IdolType && NetManagerUser.NumberOf(character.CharacterName) is > 0 and var n
-        && character.CharacterName == NetManagerUser.IdolCharacterName(n);
+        character.CharacterType == IdolType && CharacterNames.NumberOf(character.CharacterName) is > 0 and var n
+        && character.CharacterName == CharacterNames.Idol(n);
 
     public static void Register(BackendService service)
     {
@@ -66,7 +65,7 @@ public static class IdolItemRule
     {
         RequireSelf(ctx, arg);
         int number = Number(arg, IdolNumber);
-        Refuse(!new[] { 1, 2 }.SelectMany(IdolCharacterManager.StarterIdols).Contains(number), $"Idol {number} is no first group's starter.");
+        Refuse(!new[] { 1, 2 }.SelectMany(GameFigures.StarterIdols).Contains(number), $"Idol {number} is no first group's starter.");
         Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, StarterKey) != null, "The starter idol was given already.");
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).Any(IsIdol), "A player with idols has had her start.");
         var n = number.ToString(CultureInfo.InvariantCulture);
