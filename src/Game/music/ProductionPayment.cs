@@ -14,9 +14,6 @@ namespace IdolAgency.Game.Music;
 /// </summary>
 public static class ProductionPayment
 {
-    /// <summary>Marketing rows of this classification are paid in game money, the others in stars.</summary>
-    const int MoneyClassification = 1;
-
     /// <summary>
     /// Pays the song's production cost as the server writes the group's album, and books it in the month's accounts;
     /// refused when short or when the backend fails.
@@ -37,7 +34,7 @@ public static class ProductionPayment
     }
 
     /// <summary>The currency a marketing row of this classification is paid in.</summary>
-    public static CurrencyType MarketingCurrency(int classification) => classification == MoneyClassification ? CurrencyType.DL : CurrencyType.ST;
+    public static CurrencyType MarketingCurrency(int classification) => MarketingRows.Currency(classification);
 
     /// <summary>The money the record's marketing row costs, in the album's or the concert's table; 0 for a row paid in stars.</summary>
     public static int PromotionMoney(ResultData record, bool album) =>

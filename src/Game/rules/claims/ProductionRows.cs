@@ -1,5 +1,4 @@
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Rules;
 
@@ -44,8 +43,8 @@ public static class ProductionRows
     public static (int Budget, CurrencyType Currency)? Marketing(bool album, int row)
     {
         if (row < 0) return null;
-        if (album) return albumMarketing.Value.ElementAtOrDefault(row) is { } a ? (a.budget, ProductionPayment.MarketingCurrency(a.classification)) : null;
-        return concertMarketing.Value.ElementAtOrDefault(row) is { } c ? (c.budget, ProductionPayment.MarketingCurrency(c.classification)) : null;
+        if (album) return albumMarketing.Value.ElementAtOrDefault(row) is { } a ? (a.budget, MarketingRows.Currency(a.classification)) : null;
+        return concertMarketing.Value.ElementAtOrDefault(row) is { } c ? (c.budget, MarketingRows.Currency(c.classification)) : null;
     }
 
     /// <summary>
