@@ -1,7 +1,6 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
@@ -30,7 +29,7 @@ public static class StartingFurniture
         // Names only: a number would parse as a room type too.
         Enum.GetNames<IdolScheduleType>().Contains(key, StringComparer.Ordinal) && Enum.Parse<IdolScheduleType>(key) is var type
         && type is not (IdolScheduleType.None or IdolScheduleType.All)
-            ? RoomModel.DefaultFurniture(type).Select(p => p.key)
+            ? RoomFurniture.Default(type).Select(p => p.key)
             : [];
     /// <summary>The starting pieces of a building character's room, from its name ("house1", "building_Vocal").</summary>
     public static IEnumerable<string> PiecesOf(CharacterResult character) =>
