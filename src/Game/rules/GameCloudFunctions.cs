@@ -20,9 +20,13 @@ public static class GameCloudFunctions
     const string PlayerRecordObject = NetManagerUser.PlayerRecordObject;
     const string PlayerRecordName = PlayerNameRule.RecordName;
 
-    /// <summary>Registers every rule of the game; the asset packs come from <paramref name="packs"/>, or the shipped content.</summary>
-    public static void Register(BackendService service, AssetPackPublisher? packs = null)
+    /// <summary>
+    /// Registers every rule of the game; the asset packs come from <paramref name="packs"/> and the item rows from
+    /// <paramref name="items"/>, or the shipped content.
+    /// </summary>
+    public static void Register(BackendService service, AssetPackPublisher? packs = null, ItemRows? items = null)
     {
+        items ??= ItemRows.Shipped;
         AccountCloudFunctions.Register(service);
         CharacterCloudFunctions.Register(service);
         IdolItemRule.Register(service);
@@ -43,8 +47,8 @@ public static class GameCloudFunctions
         AvatarWearRule.Register(service);
         IdolRenameRule.Register(service);
         PlayerSummaryRule.Register(service);
-        ItemEnhanceRule.Register(service);
-        CostumeDrawRule.Register(service);
+        ItemEnhanceRule.Register(service, items);
+        CostumeDrawRule.Register(service, items);
         FameRecord.Register(service);
         DrawnRecords.Register(service);
         DataFileKinds.Register(service);

@@ -64,10 +64,10 @@ sealed class BackendRig : IDisposable
     }
 
     /// <summary>A seeded service with the game's cloud functions, on the clock given or the wall clock.</summary>
-    public static BackendService NewService(HeadlessServiceClock? clock = null)
+    public static BackendService NewService(HeadlessServiceClock? clock = null, ItemRows? items = null)
     {
         var service = BackendService.CreateInMemory(ShippedSeed(), clock == null ? null : new BackendServiceOptions { UtcNow = clock.Now });
-        GameCloudFunctions.Register(service);
+        GameCloudFunctions.Register(service, items: items);
         return service;
     }
 

@@ -23,8 +23,14 @@ public sealed class ItemEnhanceTests : IDisposable
     const string Costume = "13010001";
     const int VocalTwelve = 15, StarCost = 40;
 
-    readonly BackendService service = BackendRig.NewService();
+    BackendService? service;
     readonly List<BootRig> rigs = new();
+
+    /// <summary>The backend of the test's games, made with the first; a game started with rows of its own has its server read them too.</summary>
+    BackendService Backend => service ??= BackendRig.NewService();
+
+    BackendService Serving(ItemEnhanceData row) =>
+        service ??= BackendRig.NewService(items: ItemRows.Shipped.WithEnhancements(Enumerable.Repeat(row, 10)));
 
     public void Dispose()
     {
@@ -43,20 +49,20 @@ public sealed class ItemEnhanceTests : IDisposable
     /// <summary>A booted agency whose first idol holds one vocal item on the backend, with the given results and stars.</summary>
     Game Start(string id, ItemEnhanceData row, int stars = 1000, params int[] results)
     {
-        var rig = new BootRig("enhance-" + id, BootRig.Returning, service);
+        var rig = new BootRig("enhance-" + id, BootRig.Returning, Serving(row));
         rigs.Add(rig);
         rig.Boot();
         Assert.Null(rig.Manager.BootFailedStep);
-        // The game's own rows: the loaded table is shared by every game of the run.
+        // The game's own rows, the same as its server's: the loaded table is shared by every game of the run.
         IdolDataManager.Required.StaticItemEnhanceAsset = new ItemEnhanceClass { Data = Enumerable.Repeat(row, 10).ToList() };
         var idol = Roster.Current.Idols.Values.First(i => i.Data != null);
         var player = rig.Backend.Login.PlayerId;
-        var instance = service.RunServer(s => s.Inventory.GrantItems(player, "Costume", [Costume], idol.Data!.idolkey)[0].ItemInstanceId);
+        var instance = Backend.RunServer(s => s.Inventory.GrantItems(player, "Costume", [Costume], idol.Data!.idolkey)[0].ItemInstanceId);
         // What the draw and earlier attempts stored on it, as their rules write it.
         var entries = new Dictionary<string, string?> { [CostumeDrawRule.AbilityKey] = VocalTwelve.ToString() };
         if (results.Length > 0) entries[ItemEnhanceRule.EnhanceKey] = string.Join(",", results);
-        service.RunServer(s => s.Inventory.UpdateCustomData(player, instance, entries));
-        service.RunServer(s =>
+        Backend.RunServer(s => s.Inventory.UpdateCustomData(player, instance, entries));
+        Backend.RunServer(s =>
         {
             int now = s.Currencies.Balance(player, "ST");
             return stars >= now ? s.Currencies.Add(player, "ST", stars - now) : s.Currencies.Subtract(player, "ST", now - stars);
@@ -72,10 +78,10 @@ public sealed class ItemEnhanceTests : IDisposable
         return new Game(rig, idol, item, popup);
     }
 
-    int Stars(Game game) => service.RunServer(s => s.Currencies.Balance(game.PlayerId, "ST"));
+    int Stars(Game game) => Backend.RunServer(s => s.Currencies.Balance(game.PlayerId, "ST"));
 
     string? Stored(Game game, string key) =>
-        service.RunServer(s => s.Inventory.List(game.PlayerId, game.Idol.Data!.idolkey).Single(i => i.ItemInstanceId == game.Item.ItemKey).CustomData?.GetValueOrDefault(key));
+        Backend.RunServer(s => s.Inventory.List(game.PlayerId, game.Idol.Data!.idolkey).Single(i => i.ItemInstanceId == game.Item.ItemKey).CustomData?.GetValueOrDefault(key));
 
     /// <summary>One attempt to its card; the alpha of each flash in its first frame goes to <paramref name="flashes"/>.</summary>
     static void Attempt(Game game, List<float>? flashes = null)
@@ -138,19 +144,19 @@ public sealed class ItemEnhanceTests : IDisposable
     [Fact]
     public void The_developer_entry_grants_an_idol_without_an_item_one_on_the_backend_and_opens_the_popup_on_what_she_holds()
     {
-        var bare = new BootRig("enhance-entry-bare", BootRig.Returning, service);
+        var bare = new BootRig("enhance-entry-bare", BootRig.Returning, Backend);
         rigs.Add(bare);
         bare.Boot();
         var idol = Roster.Current.Idols.Values.First(i => i.Data != null);
         var player = bare.Backend.Login.PlayerId;
         var popup = bare.Manager.UI.Enhance!;
         // The entry's costume is a gift of a meeting it holds in the player's fan-meeting hall.
-        ShowEntrySteps.BuyHall(service, player, IdolDataManager.FanmeetingBuilding);
+        ShowEntrySteps.BuyHall(Backend, player, IdolDataManager.FanmeetingBuilding);
 
         DialogPreview.Enhance();
         bare.Host.StepUntil(() => popup.SceneObject.ActiveSelf, 200);
 
-        var held = service.RunServer(s => s.Inventory.List(player, idol.Data!.idolkey)).Single();
+        var held = Backend.RunServer(s => s.Inventory.List(player, idol.Data!.idolkey)).Single();
         Assert.Equal(held.ItemInstanceId, popup.Item!.ItemKey);
         Assert.True(popup.Item.Stat_NoEnchant > 0);
         Assert.Same(idol, popup.IOD);
@@ -161,7 +167,7 @@ public sealed class ItemEnhanceTests : IDisposable
         bare.Host.StepFrames(10);
         Assert.True(popup.SceneObject.ActiveSelf);
         Assert.Equal(held.ItemInstanceId, popup.Item!.ItemKey);
-        Assert.Single(service.RunServer(s => s.Inventory.List(player, idol.Data!.idolkey)));
+        Assert.Single(Backend.RunServer(s => s.Inventory.List(player, idol.Data!.idolkey)));
     }
 
     [Fact]
@@ -181,7 +187,7 @@ public sealed class ItemEnhanceTests : IDisposable
         Assert.Equal(2, flashes.Count);
         Assert.All(flashes, alpha => Assert.InRange(alpha, 0.98f, 1f));
 
-        var again = new BootRig("enhance-flash", BootRig.Returning, service);
+        var again = new BootRig("enhance-flash", BootRig.Returning, Backend);
         rigs.Add(again);
         again.Boot();
         var held = Roster.Current.Idols.Values.SelectMany(i => i.Data?.IdolInven.ItemsKey.Values.SelectMany(v => v.Values) ?? [])

@@ -17,19 +17,9 @@ public static class FanmeetingGiftRule
     /// <summary>The unit the day cap counts in.</summary>
     public const string Gifts = "Gifts";
 
-    const string Language = "English";
-
-    static string SheetPath(int number) =>
-        Path.Combine(ContentPaths.Tables, Language, "I", "iteminfos", number.ToString(CultureInfo.InvariantCulture) + ".json");
-
     /// <summary>The item ids of every gift row, as the "Costume" catalog names them.</summary>
-    static readonly Lazy<HashSet<string>> giftIds = new(() =>
-    {
-        var rows = new List<iteminfoData>();
-        for (int n = 0; File.Exists(SheetPath(n)); n++)
-            rows.AddRange(TableFile.Load<iteminfoClass>(SheetPath(n), $"I/iteminfos/{n}.json").Data);
-        return rows.Where(FanmeetingGifts.IsGift).Select(r => r.index.ToString(CultureInfo.InvariantCulture)).ToHashSet(StringComparer.Ordinal);
-    });
+    static readonly Lazy<HashSet<string>> giftIds = new(() => ItemRows.Shipped.Items.Values.Where(FanmeetingGifts.IsGift)
+        .Select(r => r.index.ToString(CultureInfo.InvariantCulture)).ToHashSet(StringComparer.Ordinal));
 
     /// <summary>The claim of one idol's gifts at a meeting entered under <paramref name="meeting"/>.</summary>
     public static string ClaimName(string meeting, string characterId) => GrantReason.Fanmeeting + "_" + meeting + "_" + characterId;

@@ -24,21 +24,20 @@ public static class CostumeDrawRule
     /// <summary>The bundle whose grant holds the abilities of <paramref name="count"/> costumes of a dress type.</summary>
     public static string Bundle(string dressType, int count) => BundlePrefix + dressType + "_" + count.ToString(CultureInfo.InvariantCulture);
 
-    public static void Register(BackendService service)
+    public static void Register(BackendService service, ItemRows rows)
     {
         service.ItemPurchased += (_, _, item) =>
             BackendException.ThrowIf(item.CatalogVersion == NetManagerItem.CostumeCatalog && item.ItemId.StartsWith(BundlePrefix, StringComparison.Ordinal),
                 BackendErrorCode.InvalidItemProperties, $"{item.ItemId} comes with a costume draw, not by purchase.");
         service.ContainerOpened += (server, player, box, _, granted) =>
         {
-            if (box.CatalogVersion == NetManagerItem.CostumeCatalog) Pair(server, player, granted);
+            if (box.CatalogVersion == NetManagerItem.CostumeCatalog) Pair(rows, server, player, granted);
         };
     }
 
-    static void Pair(BackendScope server, string player, List<ItemInstance> granted)
+    static void Pair(ItemRows rows, BackendScope server, string player, List<ItemInstance> granted)
     {
-        var table = IdolDataManager.Required.ItemDatas;
-        var costumes = granted.Select((item, at) => (item, at, row: item.ItemClass == DressClass && Number(item.ItemId, "") is { } n ? table.GetValueOrDefault(n) : null))
+        var costumes = granted.Select((item, at) => (item, at, row: item.ItemClass == DressClass && Number(item.ItemId, "") is { } n ? rows.Item(n) : null))
             .Where(c => c.row != null).ToList();
         if (costumes.Count == 0) return;
         var skills = granted.Where(i => i.ItemClass == SkillClass).Select(i => Number(i.ItemId, SkillPrefix)).OfType<int>().ToList();

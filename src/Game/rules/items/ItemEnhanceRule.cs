@@ -28,9 +28,10 @@ public static class ItemEnhanceRule
     public const int NoEffect = -1;
     const int Effects = 4;
 
-    public static void Register(BackendService service) => service.CloudFunctions.Register(EnhanceItem, Enhance);
+    public static void Register(BackendService service, ItemRows rows) =>
+        service.CloudFunctions.Register(EnhanceItem, (ctx, arg) => Enhance(rows, ctx, arg));
 
-    static JsonNode? Enhance(CloudContext ctx, JsonNode? arg)
+    static JsonNode? Enhance(ItemRows rows, CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
         var characterId = Text(arg, CloudNames.CharacterId);
@@ -38,19 +39,18 @@ public static class ItemEnhanceRule
         ctx.Server.Characters.RequireOwned(ctx.PlayerId, characterId);
         var held = ctx.Server.Inventory.List(ctx.PlayerId, characterId).FirstOrDefault(i => i.ItemInstanceId == instanceId)
             ?? throw new BackendException(BackendErrorCode.ItemInstanceNotFound, $"The character holds no item {instanceId}.");
-        var data = IdolDataManager.Required;
         var row = held.CatalogVersion == NetManagerItem.CostumeCatalog && int.TryParse(held.ItemId, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
-            ? data.ItemDatas.GetValueOrDefault(number) : null;
+            ? rows.Item(number) : null;
         Refuse(row == null, $"Item {held.ItemId} is no costume.");
         var entries = held.CustomData ?? new Dictionary<string, string>();
         var steps = entries.GetValueOrDefault(EnhanceKey) is { Length: > 0 } text ? text.Split(',').Select(Whole).ToList() : [];
         int effect = entries.GetValueOrDefault(EffectKey) is { } stored ? Whole(stored) : NoEffect;
         int ability = entries.GetValueOrDefault(CostumeDrawRule.AbilityKey) is { } drawn ? Whole(drawn) : row!.abilityindex;
         int level = steps.Count(s => s != Failure);
-        Refuse(steps.Count >= data.GetItemAbility(ability).upgrade, $"Item {instanceId} has had every attempt its ability allows.");
+        Refuse(steps.Count >= rows.Ability(ability).upgrade, $"Item {instanceId} has had every attempt its ability allows.");
         Refuse(level >= MaxLevel, $"Item {instanceId} is at the highest level.");
 
-        var chances = data.GetEnhantAsset(level + 1);
+        var chances = rows.Enhancement(level + 1);
         var balance = ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), chances.starcost);
         var random = ctx.Server.Random;
         int step = Failure;
