@@ -54,40 +54,12 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Data.PDclassData", ["backend", "core"] },
         { "IdolAgency.Game.Data.potentialcardData", ["core"] },
         { "IdolAgency.Game.Data.roominfoData", ["core"] },
-        { "IdolAgency.Game.Rules.AuditionCloudFunctions", ["backend"] },
-        { "IdolAgency.Game.Rules.BoardRecord", ["music"] },
-        { "IdolAgency.Game.Rules.ConcertEntries", ["music"] },
-        { "IdolAgency.Game.Rules.DrawnRecords", ["backend"] },
-        { "IdolAgency.Game.Rules.EventPayRule", ["backend"] },
-        { "IdolAgency.Game.Rules.GameClockRule", ["backend"] },
-        { "IdolAgency.Game.Rules.GoodsCloudFunctions", ["backend"] },
-        { "IdolAgency.Game.Rules.IdolItemRule", ["backend", "characters"] },
         { "IdolAgency.Game.Rules.LayoutCloudFunctions", ["backend", "building"] },
-        { "IdolAgency.Game.Rules.ProductionRows", ["music"] },
-        { "IdolAgency.Game.Rules.ShowEntryRule", ["backend"] },
         { "IdolAgency.Game.Rules.StaffPayRule", ["town"] },
         { "IdolAgency.Game.Rules.StaffRecordRule", ["backend", "building"] },
-        { "IdolAgency.Game.Rules.StartingFurniture", ["building"] },
         { "IdolAgency.Game.State.AgencyRooms", ["building"] },
         { "IdolAgency.Game.State.Awards", ["events"] },
         { "IdolAgency.Game.State.Interviews", ["career"] },
         { "IdolAgency.Game.State.MainStoryProgress", ["mainstory"] },
-    };
-
-    /// <summary>
-    /// The rules' reaches a windowless server could not give yet, each rule with the scene types it still names: the
-    /// backend client's manager (static names and helpers on it), the loaded data manager and the characters' manager.
-    /// </summary>
-    public static readonly Dictionary<string, string[]> Scene = new()
-    {
-        { "IdolAgency.Game.Rules.AuditionCloudFunctions", ["IdolAgency.Game.Backend.NetManagerUser"] },
-        { "IdolAgency.Game.Rules.CostumeDrawRule", ["IdolAgency.Game.Data.IdolDataManager"] },
-        { "IdolAgency.Game.Rules.DrawnRecords", ["IdolAgency.Game.Backend.NetManagerUser"] },
-        { "IdolAgency.Game.Rules.EventPayRule", ["IdolAgency.Game.Backend.NetManagerUser"] },
-        { "IdolAgency.Game.Rules.GameClockRule", ["IdolAgency.Game.Backend.NetManagerUser"] },
-        { "IdolAgency.Game.Rules.GoodsCloudFunctions", ["IdolAgency.Game.Backend.NetManagerUser"] },
-        { "IdolAgency.Game.Rules.IdolItemRule", ["IdolAgency.Game.Backend.NetManagerUser", "IdolAgency.Game.Characters.IdolCharacterManager"] },
-        { "IdolAgency.Game.Rules.ItemEnhanceRule", ["IdolAgency.Game.Data.IdolDataManager"] },
-        { "IdolAgency.Game.Rules.ShowEntryRule", ["IdolAgency.Game.Backend.NetManagerUser"] },
     };
 }

@@ -35,12 +35,8 @@ public class LayerTests
     {
         var rules = CompiledGame.TypesIn(Table.SpaceOf("rules"));
         Assert.NotEmpty(rules);
-        var found = SceneReaches(rules).ToList();
-        var faults = CompiledGame.Report(found.Where(r => !(KnownUpwardReaches.Scene.TryGetValue(r.From.FullName!, out var known) && known.Contains(r.Target.FullName))));
+        var faults = CompiledGame.Report(SceneReaches(rules));
         Assert.True(faults.Count == 0, "The server's rules reach what a windowless server could not give:\n" + string.Join("\n", faults));
-        var reached = found.Select(r => (r.From.FullName, r.Target.FullName)).ToHashSet();
-        var gone = KnownUpwardReaches.Scene.SelectMany(p => p.Value.Select(t => (p.Key, t))).Where(k => !reached.Contains(k)).ToList();
-        Assert.True(gone.Count == 0, "Known scene reaches of the rules that no longer happen; take them out:\n" + string.Join("\n", gone));
     }
 
     [Fact]
