@@ -1,4 +1,3 @@
-using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
@@ -13,21 +12,13 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public static partial class NetConverter
 {
-    public static readonly JsonSerializerOptions Json = new()
-    {
-        IncludeFields = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        Converters = { new WireDateTimeConverter() },
-    };
+    public static readonly JsonSerializerOptions Json = WireJson.Options;
 
-    /// <summary>The wire record as the value of an entity object.</summary>
-    public static JsonNode? ToNode(object? wire) => wire == null ? null : JsonSerializer.SerializeToNode(wire, wire.GetType(), Json);
+    public static JsonNode? ToNode(object? wire) => WireJson.ToNode(wire);
 
-    /// <summary>The wire record as compact JSON text, the content of an entity file.</summary>
-    public static string ToText(object? wire) => wire == null ? "null" : JsonSerializer.Serialize(wire, wire.GetType(), Json);
+    public static string ToText(object? wire) => WireJson.ToText(wire);
 
-    /// <summary>The UTF-8 bytes of <see cref="ToText"/>, without a byte-order mark.</summary>
-    public static byte[] ToBytes(object? wire) => System.Text.Encoding.UTF8.GetBytes(ToText(wire));
+    public static byte[] ToBytes(object? wire) => WireJson.ToBytes(wire);
 
     static T Parse<T>(string? text) where T : class
     {

@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the layout file keeps its short wire name
-using System.Text.Json;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
@@ -43,27 +42,10 @@ public partial class IdolRoom
         public List<float>? f;
     }
 
-    /// <summary>The layout file "buildingdata": key, level cap, character id and the furniture layout.</summary>
-    public class rsender
+    /// <summary>The layout file "buildingdata" as the room keeps it.</summary>
+    public class rsender : RoomLayoutFile
     {
-        public string? q;
-        public int w;
-        public string? e;
-        public buildsavedata? r;
-
-        public string ToText() => JsonSerializer.Serialize(this, NetConverter.Json);
-
-        public static rsender Read(string text)
-        {
-            try
-            {
-                return JsonSerializer.Deserialize<rsender>(text, NetConverter.Json) ?? throw new WireFormatException(nameof(rsender), "the layout is null");
-            }
-            catch (JsonException error)
-            {
-                throw new WireFormatException(nameof(rsender), error.Message, error);
-            }
-        }
+        public static rsender Read(string text) => Read<rsender>(text);
     }
 
     public D SaveData() => new() { k = Key, l = Level, lbt = lastbuildtime, bt = buildtime, be = buildend, e = ExpStatus, i = CostLevel };

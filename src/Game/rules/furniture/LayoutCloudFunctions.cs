@@ -5,7 +5,6 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -66,7 +65,7 @@ public static class LayoutCloudFunctions
         }
         if (kept.Count == (layout.s?.Count ?? 0)) return Balance(ctx.Server.Currencies.Balance(ctx.PlayerId, code));
         layout.s = kept;
-        ctx.Server.Files.Write(entity, NetManagerUser.BuildingDataFile, NetConverter.ToBytes(file));
+        ctx.Server.Files.Write(entity, NetManagerUser.BuildingDataFile, WireJson.ToBytes(file));
         BoughtFurniture.Write(ctx.Server, ctx.PlayerId, bought);
         BoughtFurniture.Write(ctx.Server, ctx.PlayerId, starting, StartingFurniture.Key);
         int paid = (int)Math.Min(refund, int.MaxValue);
@@ -88,7 +87,7 @@ public static class LayoutCloudFunctions
             BackendErrorCode.CharacterNotFound, $"The player has no character {characterId}.");
         try
         {
-            IdolRoom.rsender.Read(text);
+            RoomLayoutFile.Read<RoomLayoutFile>(text);
         }
         catch (WireFormatException error)
         {
@@ -116,12 +115,12 @@ public static class LayoutCloudFunctions
     }
 
     /// <summary>The stored layout file of a building, or none when it has none or it cannot be read.</summary>
-    static IdolRoom.rsender? Read(CloudContext ctx, EntityKey entity)
+    static RoomLayoutFile? Read(CloudContext ctx, EntityKey entity)
     {
         if (ctx.Server.Files.Read(entity, NetManagerUser.BuildingDataFile) is not { } bytes) return null;
         try
         {
-            return IdolRoom.rsender.Read(Encoding.UTF8.GetString(bytes));
+            return RoomLayoutFile.Read<RoomLayoutFile>(Encoding.UTF8.GetString(bytes));
         }
         catch (WireFormatException error)
         {

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace IdolAgency.Game.Backend;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// Dates travel as the value's own clock reading with a literal Z, up to milliseconds, so a reading stored from one
