@@ -52,8 +52,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Data.musiclistData", ["characters", "core", "music"] },
         { "IdolAgency.Game.Data.nameidentifier", ["backend"] },
         { "IdolAgency.Game.Data.PDclassData", ["backend", "core"] },
-        { "IdolAgency.Game.Data.potentialcardData", ["core"] },
-        { "IdolAgency.Game.Data.roominfoData", ["core"] },
         { "IdolAgency.Game.Rules.BoardRecord", ["music"] },
         { "IdolAgency.Game.Rules.ConcertEntries", ["music"] },
         { "IdolAgency.Game.Rules.StaffPayRule", ["town"] },

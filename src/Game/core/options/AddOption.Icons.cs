@@ -1,4 +1,3 @@
-using System.Globalization;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Core;
@@ -6,31 +5,6 @@ namespace IdolAgency.Game.Core;
 /// <summary>Sprite names of the town map's buildings and icon paths of the schedule buttons.</summary>
 public static partial class AddOption
 {
-    static readonly Dictionary<string, string> WorldMapSpritePrefix = new(StringComparer.Ordinal)
-    {
-        ["Office"] = "office ",
-        ["Acting"] = "act ",
-        ["Fanmeeting"] = "fan meeting ",
-        ["SwimmingPool"] = "swim ",
-        ["VApp"] = "vapp ",
-        ["Goods"] = "popup store ",
-        ["fashionshow"] = "fashionshow ",
-        ["BeautyShop"] = "beauty ",
-        ["Record"] = "record ",
-        ["Library"] = "library ",
-        ["Fitness"] = "Fitness ",
-        ["Dance"] = "dance ",
-        ["Concert"] = "concert ",
-        ["Entertainment"] = "joke ",
-        ["Vocal"] = "vocal ",
-        ["house1"] = "house ",
-        ["house2"] = "house ",
-        ["house3"] = "house ",
-        ["Dormitory01"] = "house ",
-        ["Dormitory02"] = "house ",
-        ["Dormitory03"] = "house ",
-    };
-
     /// <summary>
     /// The icon path of a schedule button: training and skill buttons append their key to it, auditions use it as it
     /// stands; an audition other than a movie, drama or musical has none ("").
@@ -49,9 +23,5 @@ public static partial class AddOption
         _ => "",
     };
 
-    /// <summary>The building type's prefix and the level in two digits ("vocal 03"); an unknown type gives "".</summary>
-    public static string GetWorldMapSpriteIdon(string? itemtype, int level) =>
-        itemtype != null && WorldMapSpritePrefix.TryGetValue(itemtype, out var prefix)
-            ? prefix + level.ToString("00", CultureInfo.InvariantCulture)
-            : "";
+    public static string GetWorldMapSpriteIdon(string? itemtype, int level) => WorldMapSprites.Name(itemtype, level);
 }

@@ -73,11 +73,7 @@ public static partial class AddOption
         return result.ToString();
     }
 
-    public static string stringFirstUpper(string data)
-    {
-        if (data.Length == 0) throw new ArgumentException("There is no first character to raise.", nameof(data));
-        return char.ToUpperInvariant(data[0]) + data[1..];
-    }
+    public static string stringFirstUpper(string data) => TextCase.FirstUpper(data);
 
     public static List<string> Split(string inString, char value) =>
         inString.Split(value, StringSplitOptions.RemoveEmptyEntries).ToList();

@@ -58,7 +58,7 @@ public partial class IdolDataManager
 
     /// <summary>A table's lower-case kind name read as an enumeration value; a name that names none is an error.</summary>
     static T ParseKind<T>(string name) where T : struct, Enum =>
-        Enum.TryParse<T>(AddOption.stringFirstUpper(name), ignoreCase: false, out var kind) && Enum.IsDefined(kind)
+        Enum.TryParse<T>(TextCase.FirstUpper(name), ignoreCase: false, out var kind) && Enum.IsDefined(kind)
             ? kind
             : throw new InvalidOperationException($"\"{name}\" names no {typeof(T).Name}");
 

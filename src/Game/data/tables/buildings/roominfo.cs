@@ -112,7 +112,7 @@ public class roominfoData
 
     /// <summary>The town-map image of the room at this level; Office and Goods change image every level, other rooms every two.</summary>
     public string GetSpriteIdon =>
-        AddOption.GetWorldMapSpriteIdon(itemtype, itemtype is "Office" or "Goods" ? trainingcenterlevel : (trainingcenterlevel - 1) / 2 + 1);
+        WorldMapSprites.Name(itemtype, itemtype is "Office" or "Goods" ? trainingcenterlevel : (trainingcenterlevel - 1) / 2 + 1);
 
     /// <summary>The training gain of the room's own stat; 0 for rooms that train none.</summary>
     public int ActiveValue => TrainingValue(itemtype);

@@ -51,7 +51,7 @@ public class potentialcardData : nameidentifier
         {
             if (abilityType != IdolStatType.None) return abilityType;
             if (ability.Length == 0) return abilityType;
-            var name = AddOption.stringFirstUpper(ability);
+            var name = TextCase.FirstUpper(ability);
             if (Enum.GetNames<IdolStatType>().Contains(name, StringComparer.Ordinal)) abilityType = Enum.Parse<IdolStatType>(name);
             return abilityType;
         }
