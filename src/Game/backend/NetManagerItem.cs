@@ -18,9 +18,9 @@ public abstract partial class NetManagerItem : NetManagerUser
 {
     public const string CashShopCatalog = "CashShop";
     /// <summary>The cars and airplanes.</summary>
-    public const string PlayerItemCatalog = "PlayerItem";
-    public const string AvatarCatalog = "Avatar";
-    public const string CostumeCatalog = "Costume";
+    public const string PlayerItemCatalog = StoredNames.PlayerItemCatalog;
+    public const string AvatarCatalog = StoredNames.AvatarCatalog;
+    public const string CostumeCatalog = StoredNames.CostumeCatalog;
 
     /// <summary>The gate of catalog and store reads.</summary>
     public readonly NetStateClass_Wuz GetItemsData = new();

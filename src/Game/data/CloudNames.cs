@@ -16,6 +16,7 @@ public static class CloudNames
     public const string PurchaseItems = "PurchaseItems";
     public const string MoveItemToCharacterFromUser = "MoveItemToCharacterFromUser";
     public const string RefundUnplacedItems = "RefundUnplacedItems";
+    public const string UpdateCompanyBattleLimit = "UpdateCompanyBattleLimit";
     /// <summary>The player's ban statistic; only the server writes it.</summary>
     public const string BanValue = "BanValue";
 

@@ -11,6 +11,8 @@ public static class GameFigures
     public const int FashionShowsPerMonth = 1;
     /// <summary>The trophy score past which a trainer lends no more: its factor stops at three.</summary>
     public const int MostCountedTrophies = 20;
+    /// <summary>The idols a group of one sex holds at most.</summary>
+    public const int SexGroupSlots = 12;
     /// <summary>What an idol's rename costs in star coins.</summary>
     public const int IdolRenamePrice = 5;
 

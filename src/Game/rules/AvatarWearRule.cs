@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
@@ -20,7 +19,7 @@ public static class AvatarWearRule
         service.ObjectsWriting += (server, player, _, objects) =>
         {
             foreach (var written in objects)
-                if (written.ObjectName == PlayerAvatarClient.AvatarObject && !written.DeleteObject && written.DataObject != null)
+                if (written.ObjectName == StoredNames.AvatarObject && !written.DeleteObject && written.DataObject != null)
                     Check(server, player, written.DataObject);
         };
 
@@ -43,9 +42,9 @@ public static class AvatarWearRule
         {
             if (id == -1) continue;
             var itemId = id.ToString(CultureInfo.InvariantCulture);
-            var item = server.Catalogs.Find(NetManagerItem.AvatarCatalog, itemId);
+            var item = server.Catalogs.Find(StoredNames.AvatarCatalog, itemId);
             if (item != null && item.VirtualCurrencyPrices.Values.All(price => price <= 0)) continue;
-            held ??= server.Inventory.List(player, null, NetManagerItem.AvatarCatalog).Select(i => i.ItemId).ToHashSet();
+            held ??= server.Inventory.List(player, null, StoredNames.AvatarCatalog).Select(i => i.ItemId).ToHashSet();
             BackendException.ThrowIf(item == null || !held.Contains(itemId), BackendErrorCode.NotAuthorized,
                 $"The avatar's {layer} {itemId} is neither free nor held.");
         }

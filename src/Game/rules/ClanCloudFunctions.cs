@@ -4,7 +4,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
 namespace IdolAgency.Game.Rules;
@@ -21,7 +21,7 @@ public static class ClanCloudFunctions
 
     public static void Register(BackendService service)
     {
-        service.CloudFunctions.Register(NetManagerUser.UpdateCompanyBattleLimitFunction, Update);
+        service.CloudFunctions.Register(CloudNames.UpdateCompanyBattleLimit, Update);
         service.CloudFunctions.Register(GetCompanyBattleLimit, Get);
     }
 

@@ -5,7 +5,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -54,7 +53,7 @@ public static class ConstructionCloudFunctions
         service.CloudFunctions.Register(QuickBuild, Quick);
         service.ItemPurchased += (server, player, item) =>
         {
-            if (item.CatalogVersion == NetManagerUser.BuildingCatalog && Construction(item) is var (key, level))
+            if (item.CatalogVersion == StoredNames.BuildingCatalog && Construction(item) is var (key, level))
                 server.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?>
                 {
                     [RecordPrefix + key] = Write(level, server.Now),

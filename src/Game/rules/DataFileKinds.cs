@@ -1,5 +1,5 @@
 using IdolAgency.Backend;
-using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
 
@@ -13,16 +13,16 @@ public static class DataFileKinds
 
     static readonly (string Name, int MaxBytes)[] Kinds =
     [
-        (RoomsClient.BuildingDataFile, 4096 * Kilobyte),
+        (StoredNames.BuildingDataFile, 4096 * Kilobyte),
         ("Closing", 512 * Kilobyte),
         ("Casting", 256 * Kilobyte),
         ("Schedule", 256 * Kilobyte),
-        (AlbumClient.AlbumScoreFile, 512 * Kilobyte),
-        (AlbumClient.CustomMusicFile, 1024 * Kilobyte),
-        (SchedulePresetsClient.SchedulePresetFile, 256 * Kilobyte),
-        (AwardsClient.TrophyFile, 1024 * Kilobyte),
-        (AwardsClient.PictureFile, 1024 * Kilobyte),
-        (AwardsClient.DuplicationFile, 256 * Kilobyte),
+        (StoredNames.AlbumScoreFile, 512 * Kilobyte),
+        (StoredNames.CustomMusicFile, 1024 * Kilobyte),
+        (StoredNames.SchedulePresetFile, 256 * Kilobyte),
+        (StoredNames.TrophyFile, 1024 * Kilobyte),
+        (StoredNames.PictureFile, 1024 * Kilobyte),
+        (StoredNames.DuplicationFile, 256 * Kilobyte),
     ];
 
     public static void Register(BackendService service)

@@ -5,7 +5,6 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 

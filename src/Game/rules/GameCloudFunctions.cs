@@ -3,7 +3,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -17,7 +16,7 @@ namespace IdolAgency.Game.Rules;
 public static class GameCloudFunctions
 {
     const string WMGrantedKey = "WMGranted";
-    const string PlayerRecordObject = NetManagerUser.PlayerRecordObject;
+    const string PlayerRecordObject = StoredNames.PlayerRecordObject;
     const string PlayerRecordName = PlayerNameRule.RecordName;
 
     /// <summary>

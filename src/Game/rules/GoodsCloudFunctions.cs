@@ -4,7 +4,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -40,11 +39,11 @@ public static class GoodsCloudFunctions
         int asked = Number(arg, Amount);
         Refuse(asked <= 0, "The amount must be positive.");
         var store = ctx.Server.Characters.ListOf(ctx.PlayerId)
-            .FirstOrDefault(c => c.CharacterName == CharacterNames.Building(NetManagerUser.GoodsRoom));
+            .FirstOrDefault(c => c.CharacterName == CharacterNames.Building(StoredNames.GoodsRoom));
         Refuse(store == null, "The player has no goods store.");
         var entity = new EntityKey(store!.CharacterId, EntityKey.Character);
         var objects = ctx.Server.Entities.Get(entity);
-        var goods = StoredObjects.Record(objects, NetManagerUser.GoodsObject);
+        var goods = StoredObjects.Record(objects, StoredNames.GoodsObject);
         Refuse(goods == null, "The goods store has no profit stored.");
         int stored = goods!["p"]?.GetValue<int>() ?? 0;
         int level = Math.Min(StoredObjects.Record(objects, "BuildingInfo")?["l"]?.GetValue<int>() ?? 0, PaidLevel(ctx));
@@ -55,7 +54,7 @@ public static class GoodsCloudFunctions
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
             new Dictionary<string, string?> { [SalesKey] = WriteSales(sold - paid, counted) });
         goods["p"] = stored - paid;
-        ctx.Server.Entities.Set(entity, [new SetObject(NetManagerUser.GoodsObject, goods)]);
+        ctx.Server.Entities.Set(entity, [new SetObject(StoredNames.GoodsObject, goods)]);
         var result = ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.DL), paid);
         return new JsonObject
         {
@@ -96,9 +95,9 @@ public static class GoodsCloudFunctions
     static int PaidLevel(CloudContext ctx)
     {
         int level = 1;
-        foreach (var item in ctx.Server.Inventory.List(ctx.PlayerId, null, NetManagerUser.BuildingCatalog))
-            if (item.ItemId.StartsWith(NetManagerUser.GoodsRoom, StringComparison.Ordinal)
-                && int.TryParse(item.ItemId[NetManagerUser.GoodsRoom.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out int bought))
+        foreach (var item in ctx.Server.Inventory.List(ctx.PlayerId, null, StoredNames.BuildingCatalog))
+            if (item.ItemId.StartsWith(StoredNames.GoodsRoom, StringComparison.Ordinal)
+                && int.TryParse(item.ItemId[StoredNames.GoodsRoom.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out int bought))
                 level = Math.Max(level, bought);
         return level;
     }

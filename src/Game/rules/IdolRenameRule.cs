@@ -3,7 +3,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -28,7 +27,7 @@ public static class IdolRenameRule
         {
             if (entity.Type != EntityKey.Character) return;
             foreach (var written in objects)
-                if (written.ObjectName == NetManagerUser.IdolStatusObject && written.DataObject?["i"]?["s"] is JsonArray names && names.Count > 0
+                if (written.ObjectName == StoredNames.IdolStatusObject && written.DataObject?["i"]?["s"] is JsonArray names && names.Count > 0
                     && IsIdol(server, player, entity.Id))
                     KeepName(server, player, entity.Id, names);
         };
@@ -51,7 +50,7 @@ public static class IdolRenameRule
         ?? (Status(server, characterId)?["i"]?["s"]?[0] is JsonValue stored && stored.TryGetValue<string>(out var name) ? name : null);
 
     static JsonNode? Status(BackendScope server, string characterId) =>
-        server.Entities.Get(new EntityKey(characterId, EntityKey.Character)).TryGetValue(NetManagerUser.IdolStatusObject, out var stored)
+        server.Entities.Get(new EntityKey(characterId, EntityKey.Character)).TryGetValue(StoredNames.IdolStatusObject, out var stored)
             ? stored.DataObject?.DeepClone() : null;
 
     /// <summary>Renames one of the player's idols for the rename's price in star coins and stores the name on her status record.</summary>
@@ -70,7 +69,7 @@ public static class IdolRenameRule
         if (Status(ctx.Server, characterId) is { } status && status["i"]?["s"] is JsonArray { Count: > 0 } names)
         {
             names[0] = name;
-            ctx.Server.Entities.Set(new EntityKey(characterId, EntityKey.Character), [new SetObject(NetManagerUser.IdolStatusObject, status)]);
+            ctx.Server.Entities.Set(new EntityKey(characterId, EntityKey.Character), [new SetObject(StoredNames.IdolStatusObject, status)]);
         }
         return new JsonObject
         {

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
 
@@ -26,7 +26,7 @@ public static class PlayerNameRule
                     record[RecordName] = Kept(Stored(server, entity), record[RecordName]);
         };
 
-    static bool IsRecord(SetObject written) => written.ObjectName == NetManagerUser.PlayerRecordObject && !written.DeleteObject;
+    static bool IsRecord(SetObject written) => written.ObjectName == StoredNames.PlayerRecordObject && !written.DeleteObject;
 
     /// <summary>
     /// The name the player has once <paramref name="batch"/> is stored: the one the batch's record keeps, else the stored
@@ -39,7 +39,7 @@ public static class PlayerNameRule
     }
 
     static string? Stored(BackendScope server, EntityKey entity) =>
-        server.Entities.Get(entity).TryGetValue(NetManagerUser.PlayerRecordObject, out var stored)
+        server.Entities.Get(entity).TryGetValue(StoredNames.PlayerRecordObject, out var stored)
         && stored.DataObject?[RecordName] is JsonValue name && name.TryGetValue<string>(out var text) ? text : null;
 
     /// <summary>A name the player has chosen stays; the placeholder may become an allowed name once.</summary>

@@ -4,7 +4,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
@@ -27,7 +26,7 @@ public static class PlayerSummaryRule
         {
             if (entity.Type != EntityKey.TitlePlayerAccount) return;
             foreach (var written in objects)
-                if (written.ObjectName == NetConverter.PlayerSummaryObject && !written.DeleteObject && written.DataObject != null)
+                if (written.ObjectName == StoredNames.PlayerSummaryObject && !written.DeleteObject && written.DataObject != null)
                     Build(server, player, written.DataObject, PlayerNameRule.Name(server, entity, objects));
         };
 

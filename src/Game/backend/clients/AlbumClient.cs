@@ -16,8 +16,8 @@ public sealed class AlbumClient(NetManagerUser net)
 {
     public const string AlbumCastingObject = "AlbumCasting";
     public const string GroupBestRankingObject = "GroupBestRanking";
-    public const string AlbumScoreFile = "AlbumScore";
-    public const string CustomMusicFile = "CustomMusic";
+    public const string AlbumScoreFile = StoredNames.AlbumScoreFile;
+    public const string CustomMusicFile = StoredNames.CustomMusicFile;
 
     static IdolAlbumManager? Albums => IdolGameManager.i?.AM;
 

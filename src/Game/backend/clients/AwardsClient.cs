@@ -11,9 +11,9 @@ namespace IdolAgency.Game.Backend;
 public sealed class AwardsClient(NetManagerUser net)
 {
     public const string InvitationListObject = "InvitationList";
-    public const string TrophyFile = "Trophy";
-    public const string PictureFile = "Picture";
-    public const string DuplicationFile = "Duplication";
+    public const string TrophyFile = StoredNames.TrophyFile;
+    public const string PictureFile = StoredNames.PictureFile;
+    public const string DuplicationFile = StoredNames.DuplicationFile;
 
     public void SaveInvitationList(List<InvitationListData> list, Action? success = null, Action? fail = null) =>
         net.SaveDataObject(DataInfoType.AwardsData, InvitationListObject, () => NetConverter.ToNode(NetConverter.ILDSaveData(list))!, "SetObjects",

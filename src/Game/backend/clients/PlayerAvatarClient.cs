@@ -6,7 +6,7 @@ namespace IdolAgency.Game.Backend;
 /// <summary>The player's avatar (<see cref="PlayerAvatar"/>) as one object, through the event counters' gate.</summary>
 public sealed class PlayerAvatarClient(NetManagerUser net)
 {
-    public const string AvatarObject = "AvatarData";
+    public const string AvatarObject = StoredNames.AvatarObject;
 
     /// <summary>Every write sends the whole avatar as it is when the write goes.</summary>
     public void SaveAvatarData(AvatarData data, Action? success, Action? fail) =>

@@ -14,7 +14,7 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public sealed class PlayerRecordClient(NetManagerUser net)
 {
-    public const string PlayerRecordObject = "UD";
+    public const string PlayerRecordObject = StoredNames.PlayerRecordObject;
     public const string GameTimeObject = "DateTime";
     public const string AuditionListObject = "UserAudition";
 

@@ -6,7 +6,7 @@ namespace IdolAgency.Game.Backend;
 /// <summary>The planner's presets (<see cref="SchedulePresets"/>) as one file on their data character.</summary>
 public sealed class SchedulePresetsClient(NetManagerUser net)
 {
-    public const string SchedulePresetFile = "SchedulePreset";
+    public const string SchedulePresetFile = StoredNames.SchedulePresetFile;
 
     /// <summary>Saves the five preset slots as they are now.</summary>
     public void SaveSchedulePreset(Action? callback, Action? fail = null) =>

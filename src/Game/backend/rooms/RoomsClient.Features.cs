@@ -14,12 +14,12 @@ namespace IdolAgency.Game.Backend;
 public sealed partial class RoomsClient
 {
     public const string VAppRoom = "VApp";
-    public const string OfficeRoom = "Office";
-    public const string GoodsRoom = "Goods";
+    public const string OfficeRoom = StoredNames.OfficeRoom;
+    public const string GoodsRoom = StoredNames.GoodsRoom;
     public const string VAppBasicObject = "VAppBasicData";
     public const string VAppChangeObject = "VAppChangeData";
-    public const string StaffObject = "StaffData";
-    public const string GoodsObject = "GoodsData";
+    public const string StaffObject = StoredNames.StaffObject;
+    public const string GoodsObject = StoredNames.GoodsObject;
 
     /// <summary>The video app's broadcasts and concept map as the server last gave them.</summary>
     public readonly List<VAppInfo> VAppList = new();

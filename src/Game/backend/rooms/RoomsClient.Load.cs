@@ -15,7 +15,7 @@ namespace IdolAgency.Game.Backend;
 public sealed partial class RoomsClient
 {
     public const string UnknownGroupName = "UnKnown";
-    public const string BuildingDataFile = "buildingdata";
+    public const string BuildingDataFile = StoredNames.BuildingDataFile;
 
     public NetState BuildingInfoState = NetState.LoadOk;
     public int loadrdendsubcount;

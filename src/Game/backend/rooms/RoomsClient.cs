@@ -14,7 +14,7 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public sealed partial class RoomsClient
 {
-    public const string BuildingCatalog = "Building";
+    public const string BuildingCatalog = StoredNames.BuildingCatalog;
 
     readonly NetManagerUser net;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 
@@ -8,7 +9,7 @@ namespace IdolAgency.Game.Backend;
 public partial class NetManagerUser
 {
     public const string UpdateCompanyBattleLimitKey = "QirUpdateCBattleLimit";
-    public const string UpdateCompanyBattleLimitFunction = "UpdateCompanyBattleLimit";
+    public const string UpdateCompanyBattleLimitFunction = CloudNames.UpdateCompanyBattleLimit;
 
     /// <summary>Stores the month's company battles per idol (idol number as text to count).</summary>
     public void UpdateCompanyBattleLimit(IReadOnlyDictionary<string, int> limits)

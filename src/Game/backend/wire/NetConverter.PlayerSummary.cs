@@ -1,11 +1,12 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 
 /// <summary>The player summary "Export" other players read: every field of the summary but the avatar's training points.</summary>
 public static partial class NetConverter
 {
-    public const string PlayerSummaryObject = "Export";
+    public const string PlayerSummaryObject = StoredNames.PlayerSummaryObject;
 
     public class IdolGameManager_C
     {

@@ -6,7 +6,7 @@ namespace IdolAgency.Game.Data;
 /// <summary>The avatar parts with their catalog prices, the cash-shop, package and ad-reward rows, and the text packs.</summary>
 public partial class IdolDataManager
 {
-    public const string AvatarCatalog = "Avatar";
+    public const string AvatarCatalog = StoredNames.AvatarCatalog;
 
     public Dictionary<AvatarType, Dictionary<int, avatarinfoData>> AvatarDataList { get; private set; } = new();
 

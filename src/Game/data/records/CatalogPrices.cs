@@ -8,8 +8,8 @@ namespace IdolAgency.Game.Data;
 /// </summary>
 public sealed class CatalogPrices
 {
-    public const string Costume = "Costume";
-    public const string Building = "Building";
+    public const string Costume = StoredNames.CostumeCatalog;
+    public const string Building = StoredNames.BuildingCatalog;
 
     readonly Dictionary<string, IReadOnlyList<CatalogItem>> catalogs = new(StringComparer.Ordinal);
 

@@ -4,7 +4,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
@@ -49,7 +48,7 @@ public static class BoardRecord
     /// and one more for each member's share as it is rounded.
     /// </summary>
     static int MostFans(long fans) =>
-        (int)Math.Min(int.MaxValue, (long)MathF.Round((1 + largestFandomBonus.Value) * fans) + NetManagerUser.SexGroupSlots);
+        (int)Math.Min(int.MaxValue, (long)MathF.Round((1 + largestFandomBonus.Value) * fans) + GameFigures.SexGroupSlots);
 
     /// <summary>
     /// The bounds of a performance entry, kept in it as it is entered: a concert's seats, a world-tour stage's seats

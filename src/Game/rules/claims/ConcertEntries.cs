@@ -4,7 +4,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
@@ -100,7 +99,7 @@ public static class ConcertEntries
         int stage = Number(arg, Row), ticket = Number(arg, Ticket), nation = Number(arg, Nation);
         var most = ProductionRows.MostTourTakings(stage, ticket, nation);
         Refuse(most == null, $"There is no world-tour stage {stage} with ticket {ticket} in nation {nation}.");
-        var held = ctx.Server.Inventory.List(ctx.PlayerId, null, NetManagerItem.PlayerItemCatalog).Select(i => i.ItemId).ToHashSet();
+        var held = ctx.Server.Inventory.List(ctx.PlayerId, null, StoredNames.PlayerItemCatalog).Select(i => i.ItemId).ToHashSet();
         Month(ctx, IdolLiveUI.UnitType.WorldTour, ProductionRows.MonthTours(held));
         return most!.Value;
     }

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
@@ -96,7 +95,7 @@ public static class EventPayRule
         return invited;
     }
 
-    static int MostInvited(invitationData row) => Math.Max(row.maxinvitaitonidol, row.maxinvitaitongroup * NetManagerUser.SexGroupSlots);
+    static int MostInvited(invitationData row) => Math.Max(row.maxinvitaitonidol, row.maxinvitaitongroup * GameFigures.SexGroupSlots);
 
     /// <summary>
     /// An idol's visual level as her stored status record has it, at least 1 and no higher than the top level. The
@@ -105,7 +104,7 @@ public static class EventPayRule
     /// </summary>
     static int VisualLevel(CloudContext ctx, string character)
     {
-        var record = StoredObjects.Record(ctx.Server.Entities.Get(new EntityKey(character, EntityKey.Character)), NetManagerUser.IdolStatusObject);
+        var record = StoredObjects.Record(ctx.Server.Entities.Get(new EntityKey(character, EntityKey.Character)), StoredNames.IdolStatusObject);
         int k = StatColumns.Index(IdolStatType.Visual);
         int stored = record?["i"]?["l"] is JsonArray stats && k < stats.Count && stats[k] is JsonArray { Count: > 0 } stat
             && stat[0] is JsonValue v && v.TryGetValue<int>(out var level) ? level : 1;

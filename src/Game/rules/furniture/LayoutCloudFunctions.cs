@@ -4,7 +4,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -65,7 +64,7 @@ public static class LayoutCloudFunctions
         }
         if (kept.Count == (layout.s?.Count ?? 0)) return Balance(ctx.Server.Currencies.Balance(ctx.PlayerId, code));
         layout.s = kept;
-        ctx.Server.Files.Write(entity, NetManagerUser.BuildingDataFile, WireJson.ToBytes(file));
+        ctx.Server.Files.Write(entity, StoredNames.BuildingDataFile, WireJson.ToBytes(file));
         BoughtFurniture.Write(ctx.Server, ctx.PlayerId, bought);
         BoughtFurniture.Write(ctx.Server, ctx.PlayerId, starting, StartingFurniture.Key);
         int paid = (int)Math.Min(refund, int.MaxValue);
@@ -93,7 +92,7 @@ public static class LayoutCloudFunctions
         {
             throw new BackendException(BackendErrorCode.InvalidParams, $"The layout of {characterId} is not readable: {error.Message}");
         }
-        ctx.Server.Files.Write(new EntityKey(characterId, EntityKey.Character), NetManagerUser.BuildingDataFile, Encoding.UTF8.GetBytes(text));
+        ctx.Server.Files.Write(new EntityKey(characterId, EntityKey.Character), StoredNames.BuildingDataFile, Encoding.UTF8.GetBytes(text));
     }
 
     /// <summary>
@@ -106,7 +105,7 @@ public static class LayoutCloudFunctions
         foreach (var character in ctx.Server.Characters.ListOf(ctx.PlayerId))
         {
             var entity = new EntityKey(character.CharacterId, EntityKey.Character);
-            var keys = ctx.Server.Files.Read(entity, NetManagerUser.BuildingDataFile) is null
+            var keys = ctx.Server.Files.Read(entity, StoredNames.BuildingDataFile) is null
                 ? StartingFurniture.PiecesOf(character)
                 : (Read(ctx, entity)?.r?.s ?? []).Where(entry => entry.q is { Count: > 0 }).Select(entry => entry.r?.o).OfType<string>().Where(key => key.Length > 0);
             foreach (var key in keys) pieces[key] = pieces.GetValueOrDefault(key) + 1;
@@ -117,7 +116,7 @@ public static class LayoutCloudFunctions
     /// <summary>The stored layout file of a building, or none when it has none or it cannot be read.</summary>
     static RoomLayoutFile? Read(CloudContext ctx, EntityKey entity)
     {
-        if (ctx.Server.Files.Read(entity, NetManagerUser.BuildingDataFile) is not { } bytes) return null;
+        if (ctx.Server.Files.Read(entity, StoredNames.BuildingDataFile) is not { } bytes) return null;
         try
         {
             return RoomLayoutFile.Read<RoomLayoutFile>(Encoding.UTF8.GetString(bytes));

@@ -1,6 +1,5 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
@@ -20,7 +19,7 @@ public static class StartingFurniture
         service.ItemPurchased += (server, player, item) =>
         {
             // Level 1 is a new building; an upgrade adds no furniture.
-            if (item.CatalogVersion == NetManagerUser.BuildingCatalog && ConstructionCloudFunctions.Construction(item) is (var key, 1))
+            if (item.CatalogVersion == StoredNames.BuildingCatalog && ConstructionCloudFunctions.Construction(item) is (var key, 1))
                 BoughtFurniture.Add(server, player, PiecesOf(key).Select(piece => new KeyValuePair<string, int>(piece, 1)), Key);
         };
 

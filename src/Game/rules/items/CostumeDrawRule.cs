@@ -2,7 +2,6 @@ using System.Globalization;
 using IdolAgency.Backend;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
@@ -27,11 +26,11 @@ public static class CostumeDrawRule
     public static void Register(BackendService service, ItemRows rows)
     {
         service.ItemPurchased += (_, _, item) =>
-            BackendException.ThrowIf(item.CatalogVersion == NetManagerItem.CostumeCatalog && item.ItemId.StartsWith(BundlePrefix, StringComparison.Ordinal),
+            BackendException.ThrowIf(item.CatalogVersion == StoredNames.CostumeCatalog && item.ItemId.StartsWith(BundlePrefix, StringComparison.Ordinal),
                 BackendErrorCode.InvalidItemProperties, $"{item.ItemId} comes with a costume draw, not by purchase.");
         service.ContainerOpened += (server, player, box, _, granted) =>
         {
-            if (box.CatalogVersion == NetManagerItem.CostumeCatalog) Pair(rows, server, player, granted);
+            if (box.CatalogVersion == StoredNames.CostumeCatalog) Pair(rows, server, player, granted);
         };
     }
 
@@ -47,10 +46,10 @@ public static class CostumeDrawRule
             int count = costumes.Count(c => c.row!.dresstype == type);
             if (count == 0) continue;
             var drawn = abilities[type] = new Queue<int>();
-            if (server.Catalogs.Find(NetManagerItem.CostumeCatalog, Bundle(type, count)) is null)
+            if (server.Catalogs.Find(StoredNames.CostumeCatalog, Bundle(type, count)) is null)
                 for (int k = 0; k < count; k++) drawn.Enqueue(fallback);
             else
-                foreach (var item in server.Inventory.GrantItems(player, NetManagerItem.CostumeCatalog, [Bundle(type, count)]))
+                foreach (var item in server.Inventory.GrantItems(player, StoredNames.CostumeCatalog, [Bundle(type, count)]))
                 {
                     if (Number(item.ItemId, AbilityPrefix) is { } ability) drawn.Enqueue(ability);
                     // The bundle is only the draw: nothing of it stays with the player.

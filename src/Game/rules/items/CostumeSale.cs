@@ -4,7 +4,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -35,9 +34,9 @@ public static class CostumeSale
         {
             var idol = ctx.Server.Characters.ListOf(ctx.PlayerId).FirstOrDefault(c => c.CharacterId == characterId);
             BackendException.ThrowIf(idol?.CharacterType != IdolType, BackendErrorCode.CharacterNotFound, $"The player has no idol {characterId}.");
-            var held = ctx.Server.Inventory.List(ctx.PlayerId, characterId, NetManagerItem.CostumeCatalog).FirstOrDefault(i => i.ItemInstanceId == instanceId)
+            var held = ctx.Server.Inventory.List(ctx.PlayerId, characterId, StoredNames.CostumeCatalog).FirstOrDefault(i => i.ItemInstanceId == instanceId)
                 ?? throw new BackendException(BackendErrorCode.ItemInstanceNotFound, $"The idol holds no costume {instanceId}.");
-            int price = SellPrice(ctx.Server.Catalogs.Find(NetManagerItem.CostumeCatalog, held.ItemId));
+            int price = SellPrice(ctx.Server.Catalogs.Find(StoredNames.CostumeCatalog, held.ItemId));
             ctx.Server.Inventory.Consume(ctx.PlayerId, instanceId, characterId, held.RemainingUses ?? 1);
 
             var code = nameof(CurrencyType.DL);

@@ -5,7 +5,6 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -39,15 +38,15 @@ public static class IdolItemRule
         service.CloudFunctions.Register(GrantStarterIdol, GrantStarter);
         service.ItemPurchased += (server, player, item) =>
         {
-            if (item.CatalogVersion != NetManagerUser.CharacterCatalog) return;
+            if (item.CatalogVersion != StoredNames.CharacterCatalog) return;
             BackendException.ThrowIf(item.ItemClass == IdolClass, BackendErrorCode.InvalidItemProperties,
                 $"Idol {item.ItemId} is drawn, not bought.");
             if (item.ItemClass == PresetClass) RequirePresetOwed(server, player, item);
         };
         service.CharacterGranting += (server, player, item, name) =>
         {
-            if (item.CatalogVersion != NetManagerUser.CharacterCatalog || item.ItemClass is not (IdolClass or PresetClass)) return;
-            var number = item.ItemClass == IdolClass ? item.ItemId : item.ItemId[NetManagerUser.CostumePresetItemPrefix.Length..];
+            if (item.CatalogVersion != StoredNames.CharacterCatalog || item.ItemClass is not (IdolClass or PresetClass)) return;
+            var number = item.ItemClass == IdolClass ? item.ItemId : item.ItemId[StoredNames.CostumePresetItemPrefix.Length..];
             var idol = "Idol_" + number;
             string[] names = item.ItemClass == IdolClass ? [idol, idol + "_Costume"] : [idol + "_CostumePreset"];
             BackendException.ThrowIf(!names.Contains(name, StringComparer.Ordinal), BackendErrorCode.InvalidItemProperties,
@@ -69,7 +68,7 @@ public static class IdolItemRule
         Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, StarterKey) != null, "The starter idol was given already.");
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).Any(IsIdol), "A player with idols has had her start.");
         var n = number.ToString(CultureInfo.InvariantCulture);
-        var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, NetManagerUser.CharacterCatalog, [n]);
+        var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, StoredNames.CharacterCatalog, [n]);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [StarterKey] = n });
         return new JsonObject
         {
@@ -80,7 +79,7 @@ public static class IdolItemRule
     /// <summary>A preset item is owed to an idol the player has, as long as she has no preset character nor another item for one.</summary>
     static void RequirePresetOwed(BackendScope server, string player, CatalogItem item)
     {
-        var idol = "Idol_" + item.ItemId[NetManagerUser.CostumePresetItemPrefix.Length..];
+        var idol = "Idol_" + item.ItemId[StoredNames.CostumePresetItemPrefix.Length..];
         var characters = server.Characters.ListOf(player);
         BackendException.ThrowIf(characters.All(c => c.CharacterName != idol), BackendErrorCode.CharacterNotFound, $"The player has no {idol}.");
         BackendException.ThrowIf(characters.Any(c => c.CharacterName == idol + "_CostumePreset")

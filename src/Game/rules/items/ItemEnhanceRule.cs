@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -39,7 +38,7 @@ public static class ItemEnhanceRule
         ctx.Server.Characters.RequireOwned(ctx.PlayerId, characterId);
         var held = ctx.Server.Inventory.List(ctx.PlayerId, characterId).FirstOrDefault(i => i.ItemInstanceId == instanceId)
             ?? throw new BackendException(BackendErrorCode.ItemInstanceNotFound, $"The character holds no item {instanceId}.");
-        var row = held.CatalogVersion == NetManagerItem.CostumeCatalog && int.TryParse(held.ItemId, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+        var row = held.CatalogVersion == StoredNames.CostumeCatalog && int.TryParse(held.ItemId, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
             ? rows.Item(number) : null;
         Refuse(row == null, $"Item {held.ItemId} is no costume.");
         var entries = held.CustomData ?? new Dictionary<string, string>();

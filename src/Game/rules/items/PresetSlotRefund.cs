@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -29,11 +28,11 @@ public static class PresetSlotRefund
         RequireSelf(ctx, arg);
         var code = nameof(CurrencyType.ST);
         int refunded = 0;
-        foreach (var slot in ctx.Server.Inventory.List(ctx.PlayerId, null, NetManagerUser.DataCatalog).Where(i => i.ItemClass == SlotClass))
+        foreach (var slot in ctx.Server.Inventory.List(ctx.PlayerId, null, StoredNames.DataCatalog).Where(i => i.ItemClass == SlotClass))
         {
             var claim = PaidClaims.Once(ctx, ClaimPrefix + slot.ItemInstanceId, () =>
             {
-                int price = StarPrice(ctx.Server.Catalogs.Find(NetManagerUser.DataCatalog, slot.ItemId));
+                int price = StarPrice(ctx.Server.Catalogs.Find(StoredNames.DataCatalog, slot.ItemId));
                 ctx.Server.Inventory.Consume(ctx.PlayerId, slot.ItemInstanceId, null, slot.RemainingUses ?? 1);
                 if (price > 0) ctx.Server.Currencies.Add(ctx.PlayerId, code, price);
                 return new JsonObject { [Refunded] = price };

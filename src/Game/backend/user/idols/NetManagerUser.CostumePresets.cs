@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 
@@ -11,7 +12,7 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public abstract partial class NetManagerUser
 {
-    public const string CostumePresetItemPrefix = "CostumePreset";
+    public const string CostumePresetItemPrefix = StoredNames.CostumePresetItemPrefix;
     public const string SchedulePresetClass = "SchedulePreset";
 
     public static string CostumePresetCharacterName(int n) => IdolCharacterName(n) + "_CostumePreset";

@@ -13,7 +13,7 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public abstract partial class NetManagerUser
 {
-    public const string DataCatalog = "DATA";
+    public const string DataCatalog = StoredNames.DataCatalog;
     public const string DataInfoItem = "DataInfo";
 
     public NetState CreatDataInfoState = NetState.LoadOk;

@@ -17,7 +17,7 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public abstract partial class NetManagerUser
 {
-    public const string CharacterCatalog = "Character";
+    public const string CharacterCatalog = StoredNames.CharacterCatalog;
     public const string FreeCurrency = "SE";
 
     public static string IdolCharacterName(int n) => CharacterNames.Idol(n);

@@ -5,7 +5,7 @@ namespace IdolAgency.Game.Backend;
 
 public abstract partial class NetManagerUser
 {
-    public const string IdolStatusObject = "is";
+    public const string IdolStatusObject = StoredNames.IdolStatusObject;
     public const string IdolDatabaseObject = "IdolDatabase";
 
     /// <summary>The data character that keeps the agency's event counters; known once the data characters have loaded.</summary>

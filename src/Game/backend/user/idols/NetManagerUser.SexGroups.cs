@@ -12,7 +12,7 @@ namespace IdolAgency.Game.Backend;
 public abstract partial class NetManagerUser
 {
     public const string CreateSexGroupKey = "createsexgroup";
-    public const int SexGroupSlots = 12;
+    public const int SexGroupSlots = GameFigures.SexGroupSlots;
     static readonly string[] SexGroupNameKeys = ["[group1_name]", "[group2_name]", "[group3_name]"];
 
     public readonly Dictionary<IdolGroupData.SEX, NetState> SexGroupInfoState = new();
