@@ -54,7 +54,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Data.PDclassData", ["backend", "core"] },
         { "IdolAgency.Game.Rules.BoardRecord", ["music"] },
         { "IdolAgency.Game.Rules.ConcertEntries", ["music"] },
-        { "IdolAgency.Game.Rules.StaffPayRule", ["town"] },
         { "IdolAgency.Game.Rules.StaffRecordRule", ["backend", "building"] },
         { "IdolAgency.Game.State.AgencyRooms", ["building"] },
         { "IdolAgency.Game.State.Awards", ["events"] },

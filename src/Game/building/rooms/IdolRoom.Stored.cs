@@ -34,13 +34,8 @@ public partial class IdolRoom
         public string? f = "";
     }
 
-    /// <summary>A staff trainer: [index, -1, level, pay], [job, name, description, ""] and the eleven stats.</summary>
-    public class T1
-    {
-        public List<int>? i;
-        public List<string>? s;
-        public List<float>? f;
-    }
+    /// <summary>A staff trainer as the room's trainer record holds it.</summary>
+    public class T1 : TrainerStaffData.T;
 
     /// <summary>The layout file "buildingdata" as the room keeps it.</summary>
     public class rsender : RoomLayoutFile

@@ -3,7 +3,6 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Rules;
 

@@ -1,7 +1,4 @@
-using IdolAgency.Game.Building;
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Town;
+namespace IdolAgency.Game.Data;
 
 public class TrainerStaffClass : excledefault<TrainerStaffData>;
 
@@ -22,10 +19,18 @@ public class TrainerStaffData : StaffData
     public float sensibility;
     public float social;
 
+    /// <summary>A staff trainer's saved form: [index, -1, level, pay], [job, name, description, ""] and the eleven stats.</summary>
+    public class T
+    {
+        public List<int>? i;
+        public List<string>? s;
+        public List<float>? f;
+    }
+
     public TrainerStaffData() { }
 
     /// <summary>A trainer as its room's record saved it; the portrait comes from the table row of its index.</summary>
-    public TrainerStaffData(IdolRoom.T1 saved)
+    public TrainerStaffData(T saved)
     {
         var numbers = saved.i ?? [];
         var texts = saved.s ?? [];
@@ -46,21 +51,8 @@ public class TrainerStaffData : StaffData
         filename = IdolDataManager.i?.StaffTrainerList.GetValueOrDefault(index)?.filename ?? "";
     }
 
-    /// <summary>The room record's form; a trainer is saved unseated and unnamed.</summary>
-    public IdolRoom.T1 SaveData()
-    {
-        tableIndex = -1;
-        changeName = "";
-        return new IdolRoom.T1
-        {
-            i = [index, -1, lv, pay],
-            s = [job, employeename, description, ""],
-            f = [.. StatValues],
-        };
-    }
-
     /// <summary>The experience added per training in each of the eleven stats, in stat order.</summary>
-    float[] StatValues => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
+    public float[] StatValues => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
 
     /// <summary>The stat the room trains; a room that trains none of the others counts as the gym.</summary>
     public float GetActiveValue(IdolScheduleType room) => StatValues[StatColumns.Index(StatColumns.OfRoom(room) ?? IdolStatType.Health)];
