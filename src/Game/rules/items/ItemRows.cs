@@ -19,7 +19,7 @@ public sealed class ItemRows
     readonly Lazy<List<ItemEnhanceData>> steps;
     readonly gacha_itemabilityData noAbility = gacha_itemabilityData.GetNew();
 
-    public ItemRows(string folder)
+    ItemRows(string folder)
     {
         string SheetPath(int n) => Path.Combine(folder, "I", "iteminfos", n.ToString(CultureInfo.InvariantCulture) + ".json");
         items = new(() =>

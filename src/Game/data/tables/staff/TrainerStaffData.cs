@@ -52,7 +52,7 @@ public class TrainerStaffData : StaffData
     }
 
     /// <summary>The experience added per training in each of the eleven stats, in stat order.</summary>
-    public float[] StatValues => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
+    internal float[] StatValues => [health, intelligence, visual, vocal, dance, acting, joke, mental, personality, sensibility, social];
 
     /// <summary>The stat the room trains; a room that trains none of the others counts as the gym.</summary>
     public float GetActiveValue(IdolScheduleType room) => StatValues[StatColumns.Index(StatColumns.OfRoom(room) ?? IdolStatType.Health)];
