@@ -68,7 +68,7 @@ public partial class IdolLiveUI : IdolBase
 
     static IdolGameManager? Game => IdolGameManager.i;
 
-    static bool InTutorial => Game?.MainStoryUI?.NowData?.State == MainStory.MissionState.Tutorial;
+    static bool InTutorial => Game?.MainStoryUI?.NowData?.State == MissionState.Tutorial;
 
     protected override void OnCloned()
     {

@@ -44,7 +44,7 @@ public class CustomMusicPopup : PopupBase
 
     static IdolGameManager? Game => IdolGameManager.i;
 
-    static bool FreshSong => Game?.MainStoryUI?.NowData is { Index: FreshSongEntry, State: MainStory.MissionState.Tutorial };
+    static bool FreshSong => Game?.MainStoryUI?.NowData is { Index: FreshSongEntry, State: MissionState.Tutorial };
 
     protected override void OnCloned()
     {

@@ -27,7 +27,7 @@ public class GroupTabTests
     [Fact]
     public void Each_locked_tab_says_what_opens_it()
     {
-        using var rig = new UnitRig(story: IdolAgency.Game.MainStory.MissionState.Progress, chapter: 5);
+        using var rig = new UnitRig(story: IdolAgency.Game.Data.MissionState.Progress, chapter: 5);
         rig.Screen.ShowUnit(UnitType.None, -1);
         var tabs = rig.Screen.unitTopItems;
         string Reason(int tab, string cover) => tabs[tab].SceneObject.FindChild(cover)!.FindChild("Reason")!.GetComponent<Label>()!.Text;
