@@ -8,7 +8,7 @@ internal static class KnownUpwardReaches
 {
     public static readonly Dictionary<string, string[]> All = new()
     {
-        { "IdolAgency.Game.Backend.AlbumClient", ["career", "core", "music", "rules"] },
+        { "IdolAgency.Game.Backend.AlbumClient", ["core", "music", "rules"] },
         { "IdolAgency.Game.Backend.AwardsClient", ["events"] },
         { "IdolAgency.Game.Backend.ClosingDataSaver", ["career"] },
         { "IdolAgency.Game.Backend.DiaryClient", ["characters"] },
@@ -17,14 +17,14 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.IdolRoomDataSaver", ["building", "characters", "core"] },
         { "IdolAgency.Game.Backend.IdolTimeSaver", ["core"] },
         { "IdolAgency.Game.Backend.IdolTitleSaver", ["core"] },
-        { "IdolAgency.Game.Backend.InterviewsClient", ["career", "characters"] },
+        { "IdolAgency.Game.Backend.InterviewsClient", ["characters"] },
         { "IdolAgency.Game.Backend.KQ_Login", ["services", "shell"] },
         { "IdolAgency.Game.Backend.KQ_ServerReTryEngine", ["core", "shell"] },
         { "IdolAgency.Game.Backend.LimitsClient", ["core"] },
-        { "IdolAgency.Game.Backend.NetConverter", ["building", "career", "characters", "core", "events", "mainstory", "music"] },
+        { "IdolAgency.Game.Backend.NetConverter", ["building", "career", "characters", "core", "events", "mainstory"] },
         { "IdolAgency.Game.Backend.NetManagerBase", ["core"] },
         { "IdolAgency.Game.Backend.NetManagerItem", ["building", "career", "characters", "core", "events", "music", "rules"] },
-        { "IdolAgency.Game.Backend.NetManagerUser", ["building", "career", "characters", "core", "events", "mainstory", "music", "services", "story"] },
+        { "IdolAgency.Game.Backend.NetManagerUser", ["building", "career", "characters", "core", "events", "mainstory", "services"] },
         { "IdolAgency.Game.Backend.PlayerRecordClient", ["core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
         { "IdolAgency.Game.Backend.ShowEntryClient", ["characters"] },
@@ -70,7 +70,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Rules.StartingFurniture", ["building"] },
         { "IdolAgency.Game.State.AgencyRooms", ["building"] },
         { "IdolAgency.Game.State.Awards", ["events"] },
-        { "IdolAgency.Game.State.Interviews", ["career"] },
         { "IdolAgency.Game.State.MainStoryProgress", ["mainstory"] },
     };
 

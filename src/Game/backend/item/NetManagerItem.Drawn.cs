@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
