@@ -9,7 +9,6 @@ internal static class KnownUpwardReaches
     public static readonly Dictionary<string, string[]> All = new()
     {
         { "IdolAgency.Game.Backend.AlbumClient", ["core", "music", "rules"] },
-        { "IdolAgency.Game.Backend.AwardsClient", ["events"] },
         { "IdolAgency.Game.Backend.ClosingDataSaver", ["career"] },
         { "IdolAgency.Game.Backend.DiaryClient", ["characters"] },
         { "IdolAgency.Game.Backend.HeadlessMainScene", ["core"] },
@@ -21,10 +20,10 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.KQ_Login", ["services", "shell"] },
         { "IdolAgency.Game.Backend.KQ_ServerReTryEngine", ["core", "shell"] },
         { "IdolAgency.Game.Backend.LimitsClient", ["core"] },
-        { "IdolAgency.Game.Backend.NetConverter", ["building", "career", "characters", "core", "events", "mainstory"] },
+        { "IdolAgency.Game.Backend.NetConverter", ["building", "career", "characters", "core"] },
         { "IdolAgency.Game.Backend.NetManagerBase", ["core"] },
-        { "IdolAgency.Game.Backend.NetManagerItem", ["building", "career", "characters", "core", "events", "music", "rules"] },
-        { "IdolAgency.Game.Backend.NetManagerUser", ["building", "career", "characters", "core", "events", "mainstory", "services"] },
+        { "IdolAgency.Game.Backend.NetManagerItem", ["building", "career", "characters", "core", "rules"] },
+        { "IdolAgency.Game.Backend.NetManagerUser", ["building", "career", "characters", "core", "services"] },
         { "IdolAgency.Game.Backend.PlayerRecordClient", ["core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
         { "IdolAgency.Game.Backend.ShowEntryClient", ["characters"] },
@@ -48,15 +47,12 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Data.IdolSaveCasting", ["career", "core"] },
         { "IdolAgency.Game.Data.IdolSaveMission", ["characters", "core", "missions"] },
         { "IdolAgency.Game.Data.IdolSaveSimpleCasting", ["career", "core", "music"] },
-        { "IdolAgency.Game.Data.invitationData", ["events"] },
         { "IdolAgency.Game.Data.musiclistData", ["characters", "core", "music"] },
         { "IdolAgency.Game.Data.nameidentifier", ["backend"] },
         { "IdolAgency.Game.Data.PDclassData", ["backend", "core"] },
         { "IdolAgency.Game.Data.potentialcardData", ["core"] },
         { "IdolAgency.Game.Data.roominfoData", ["core"] },
         { "IdolAgency.Game.Rules.AuditionCloudFunctions", ["backend"] },
-        { "IdolAgency.Game.Rules.BoardRecord", ["music"] },
-        { "IdolAgency.Game.Rules.ConcertEntries", ["music"] },
         { "IdolAgency.Game.Rules.DrawnRecords", ["backend"] },
         { "IdolAgency.Game.Rules.EventPayRule", ["backend"] },
         { "IdolAgency.Game.Rules.GameClockRule", ["backend"] },
@@ -69,8 +65,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Rules.StaffRecordRule", ["backend", "building"] },
         { "IdolAgency.Game.Rules.StartingFurniture", ["building"] },
         { "IdolAgency.Game.State.AgencyRooms", ["building"] },
-        { "IdolAgency.Game.State.Awards", ["events"] },
-        { "IdolAgency.Game.State.MainStoryProgress", ["mainstory"] },
     };
 
     /// <summary>

@@ -182,7 +182,7 @@ public partial class CastingItem
         {
             if (entry.igd != null) manager.SelectGroup = entry.igd;
             if (manager.AM != null) manager.AM.CastingData = entry.AlbumData;
-            manager.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.Live, -1);
+            manager.UI.UnitUI?.ShowUnit(UnitType.Live, -1);
         }
         board.SceneObject.SetActive(false);
     }
