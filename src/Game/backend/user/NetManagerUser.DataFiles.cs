@@ -1,5 +1,6 @@
 using System.Text;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
