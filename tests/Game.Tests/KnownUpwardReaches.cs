@@ -21,7 +21,7 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.KQ_ServerReTryEngine", ["core", "shell"] },
         { "IdolAgency.Game.Backend.LimitsClient", ["core"] },
         { "IdolAgency.Game.Backend.NetManagerBase", ["core"] },
-        { "IdolAgency.Game.Backend.NetManagerItem", ["building", "career", "characters", "core", "rules"] },
+        { "IdolAgency.Game.Backend.NetManagerItem", ["career", "characters", "core"] },
         { "IdolAgency.Game.Backend.NetManagerUser", ["building", "career", "characters", "core"] },
         { "IdolAgency.Game.Backend.PlayerRecordClient", ["core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },

@@ -34,7 +34,7 @@ public abstract partial class NetManagerItem
         var client = Client!;
         var argument = new JsonObject
         {
-            [DrawnRecords.Kind] = kind, [DrawnRecords.Row] = row, [DrawnRecords.Idol] = idol, [DrawnRecords.Date] = DrawnRecords.DayText(day),
+            [DrawnRecords.Kind] = kind, [DrawnRecords.Row] = row, [DrawnRecords.Idol] = idol, [DrawnRecords.Date] = CloudNames.DayText(day),
             ["PlayFabId"] = PlayFabId,
         };
         RepeatableRequest<ExecuteCloudFunctionResult>(DrawnRecords.RegisterDrawn + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],

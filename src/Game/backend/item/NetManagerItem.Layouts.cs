@@ -15,20 +15,16 @@ public abstract partial class NetManagerItem
     /// Writes the room's "buildingdata" file on its building character; exactly one of the callbacks runs. A loaded
     /// room's layout is taken from what the room holds when the file is sent, never the layout it was loaded with.
     /// </summary>
-    public void SetUserBuildItem(IdolRoom room, Action? success, Action? fail)
+    public void SetUserBuildItem(IRoomLayoutFile room, Action? success, Action? fail)
     {
-        if (room.roomkey.Length == 0 || !CanSend(nameof(SetUserBuildItem)))
+        if (room.LayoutKey.Length == 0 || !CanSend(nameof(SetUserBuildItem)))
         {
             fail?.Invoke();
             return;
         }
-        var id = room.roomkey;
+        var id = room.LayoutKey;
         var upload = new FileUpload(new EntityKey(id, EntityKey.Character), BuildingDataFile, id + "InitiateFileUploads", id + "FinalizeFileUploads",
-            id + "AbortFileUploads", () =>
-            {
-                if (room.RO is { } loaded) room.bsd = loaded.BuildSaveData();
-                return NetConverter.ToBytes(room.Sender());
-            }) { Subject = NetErrorCode.building, SendWord = NetErrorCode.save };
+            id + "AbortFileUploads", () => NetConverter.ToBytes(room.TakeLayout())) { Subject = NetErrorCode.building, SendWord = NetErrorCode.save };
         UploadSaveFile(upload, () => success?.Invoke(), () => fail?.Invoke());
     }
 
