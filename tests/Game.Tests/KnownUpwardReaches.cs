@@ -11,8 +11,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.AlbumClient", ["core", "music", "rules"] },
         { "IdolAgency.Game.Backend.ClosingDataSaver", ["career"] },
         { "IdolAgency.Game.Backend.DiaryClient", ["characters"] },
-        { "IdolAgency.Game.Backend.HeadlessMainScene", ["core"] },
-        { "IdolAgency.Game.Backend.HeadlessServiceClock", ["core"] },
         { "IdolAgency.Game.Backend.IdolRoomDataSaver", ["building", "characters", "core"] },
         { "IdolAgency.Game.Backend.IdolTimeSaver", ["core"] },
         { "IdolAgency.Game.Backend.IdolTitleSaver", ["core"] },
