@@ -9,7 +9,6 @@ internal static class KnownUpwardReaches
     public static readonly Dictionary<string, string[]> All = new()
     {
         { "IdolAgency.Game.Backend.AlbumClient", ["core", "music", "rules"] },
-        { "IdolAgency.Game.Backend.ClosingDataSaver", ["career"] },
         { "IdolAgency.Game.Backend.IdolRoomDataSaver", ["building", "characters", "core"] },
         { "IdolAgency.Game.Backend.IdolTimeSaver", ["core"] },
         { "IdolAgency.Game.Backend.IdolTitleSaver", ["core"] },
@@ -17,8 +16,8 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.KQ_ServerReTryEngine", ["core", "shell"] },
         { "IdolAgency.Game.Backend.LimitsClient", ["core"] },
         { "IdolAgency.Game.Backend.NetManagerBase", ["core"] },
-        { "IdolAgency.Game.Backend.NetManagerItem", ["career", "core"] },
-        { "IdolAgency.Game.Backend.NetManagerUser", ["building", "career", "characters", "core"] },
+        { "IdolAgency.Game.Backend.NetManagerItem", ["core"] },
+        { "IdolAgency.Game.Backend.NetManagerUser", ["building", "characters", "core"] },
         { "IdolAgency.Game.Backend.PlayerRecordClient", ["core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
         { "IdolAgency.Game.Core.AddOption", ["shell"] },

@@ -5,6 +5,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -38,7 +39,7 @@ public abstract partial class NetManagerItem
             new JsonObject { [CloudNames.CharacterId] = roomkey, [CloudNames.All] = all }, answer =>
             {
                 if (WholeNumber(answer[LayoutCloudFunctions.Refunded]) is > 0 and var paid)
-                    IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, -paid, true);
+                    MonthlyBooks.Current.Book(ClosingType.Export_PropItem, -paid);
                 success?.Invoke();
             }, fail);
 }

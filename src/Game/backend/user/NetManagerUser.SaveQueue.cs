@@ -81,15 +81,9 @@ public abstract partial class NetManagerUser
     public void SetIdolSchedule(string costumeKey, bool create, ES? schedule, Action? callback, Action<string>? fail = null) =>
         Enqueue(setidol2, IdolDataSaver2.ForSchedule(costumeKey, create, schedule, callback, fail), fail);
 
-    public void SetClosingData(Action? callback = null, Action<string>? fail = null)
-    {
-        if (IdolGameManager.i is not { } manager)
-        {
-            fail?.Invoke(LocalError);
-            return;
-        }
-        Enqueue(closingdata, new ClosingDataSaver(manager.Closing.SaveData(manager.LocalGameTime), callback, fail), fail);
-    }
+    /// <summary>Saves the monthly books' file in the wire form the books give.</summary>
+    public void SaveClosing(NetConverter.IdolClosing_c? books, Action? callback = null, Action<string>? fail = null) =>
+        Enqueue(closingdata, new ClosingDataSaver(books, callback, fail), fail);
 
     /// <summary>Saves the player record alone (the player entity's "UD").</summary>
     public void SetTitleData(bool ud, Action? callback = null, Action? failCallback = null) =>

@@ -127,7 +127,7 @@ public partial class LiveResult : IdolBase
             if (isCheck2) return;
             isCheck2 = true;
             // A performance already paid for was booked when it was paid.
-            if (paid) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Income_Concert, money, true);
+            if (paid) IdolGameManager.i?.Closing.SetValue(ClosingType.Income_Concert, money, true);
             SaveCheck();
         }, Refused);
     }
