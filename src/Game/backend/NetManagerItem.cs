@@ -48,7 +48,7 @@ public abstract partial class NetManagerItem : NetManagerUser
     /// never spent through the backend's currencies, so it passes.
     /// </summary>
     public static bool CheckCurrecy(CurrencyType ct, int value) =>
-        !Wallet.HasBalance(ct) || (IdolGameManager.i is { } manager && manager.GetCurrency(ct) >= value);
+        !Wallet.HasBalance(ct) || Wallet.Current[ct] >= value;
 
     /// <summary>
     /// Takes the balance a cloud function answered ("messageValue" with "VirtualCurrency" and "Balance") into the
@@ -62,7 +62,7 @@ public abstract partial class NetManagerItem : NetManagerUser
             C?.Invoke();
             return;
         }
-        if (CurrencyOf(answer[CloudNames.VirtualCurrency]) is { } type && Wallet.HasBalance(type)) IdolGameManager.i?.SetCurrency(type, balance);
+        if (CurrencyOf(answer[CloudNames.VirtualCurrency]) is { } type && Wallet.HasBalance(type)) Wallet.Current.Set(type, balance);
         if (result.Error == null) S?.Invoke();
         else C?.Invoke();
     }

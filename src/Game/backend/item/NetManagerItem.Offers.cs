@@ -113,6 +113,6 @@ public abstract partial class NetManagerItem
     /// <summary>The fame the server answered, which it alone keeps.</summary>
     static void TakeFame(JsonNode? answer)
     {
-        if (answer?[FameRecord.Key] is JsonValue fame && IdolGameManager.i is { } manager) manager.UD.Fame = fame.GetValue<int>();
+        if (answer?[FameRecord.Key] is JsonValue fame) Wallet.Current.AnswerFame(fame.GetValue<int>());
     }
 }
