@@ -1,7 +1,5 @@
 using System.Text;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
