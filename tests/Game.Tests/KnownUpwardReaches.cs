@@ -16,7 +16,7 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.KQ_ServerReTryEngine", ["core", "shell"] },
         { "IdolAgency.Game.Backend.LimitsClient", ["core"] },
         { "IdolAgency.Game.Backend.NetManagerBase", ["core"] },
-        { "IdolAgency.Game.Backend.NetManagerUser", ["building", "characters", "core"] },
+        { "IdolAgency.Game.Backend.NetManagerUser", ["characters", "core"] },
         { "IdolAgency.Game.Backend.PlayerRecordClient", ["core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
         { "IdolAgency.Game.Core.AddOption", ["shell"] },

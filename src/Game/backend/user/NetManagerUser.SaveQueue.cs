@@ -106,9 +106,8 @@ public abstract partial class NetManagerUser
     public void SetTimeData(Action? callback = null, Action<string>? fail = null) =>
         Enqueue(timedata, new IdolTimeSaver(callback, fail), fail);
 
-    public void SetRoomObj(string roomKey, bool create, IdolRoom room, bool buildinfo, bool groupdata, bool fmission, bool smission,
-        string groupname, Action? success, Action<string>? fail) =>
-        Enqueue(setroom, new IdolRoomDataSaver(roomKey, create, room, buildinfo, groupdata, fmission, smission, groupname, success, fail), fail);
+    /// <summary>Queues a save of a room's records; the building's <c>SetRoomObj</c> makes the job.</summary>
+    public void SaveRoom(IdolRoomDataSaver job, Action<string>? fail) => Enqueue(setroom, job, fail);
 
     /// <summary>
     /// The per-frame check: starts the first waiting job of every list and hands it to the backend at once; the frame
