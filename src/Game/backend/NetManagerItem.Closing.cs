@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -31,7 +32,7 @@ public abstract partial class NetManagerItem
         CallForBalance(ClosingCloudFunctions.SettleShortfall, "ExecuteCloudScript" + ClosingCloudFunctions.SettleShortfall,
             new JsonObject { [ClosingCloudFunctions.Choice] = choice }, answer =>
             {
-                if (answer[ClosingCloudFunctions.StarBalance] is JsonValue stars) IdolGameManager.i?.SetCurrency(CurrencyType.ST, stars.GetValue<int>());
+                if (answer[ClosingCloudFunctions.StarBalance] is JsonValue stars) Wallet.Current.Set(CurrencyType.ST, stars.GetValue<int>());
                 callback?.Invoke();
             }, failCallback);
 }

@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -48,7 +47,7 @@ public abstract partial class NetManagerItem : NetManagerUser
     /// never spent through the backend's currencies, so it passes.
     /// </summary>
     public static bool CheckCurrecy(CurrencyType ct, int value) =>
-        !Wallet.HasBalance(ct) || (IdolGameManager.i is { } manager && manager.GetCurrency(ct) >= value);
+        !Wallet.HasBalance(ct) || Wallet.Current[ct] >= value;
 
     /// <summary>
     /// Takes the balance a cloud function answered ("messageValue" with "VirtualCurrency" and "Balance") into the
@@ -62,7 +61,7 @@ public abstract partial class NetManagerItem : NetManagerUser
             C?.Invoke();
             return;
         }
-        if (CurrencyOf(answer[CloudNames.VirtualCurrency]) is { } type && Wallet.HasBalance(type)) IdolGameManager.i?.SetCurrency(type, balance);
+        if (CurrencyOf(answer[CloudNames.VirtualCurrency]) is { } type && Wallet.HasBalance(type)) Wallet.Current.Set(type, balance);
         if (result.Error == null) S?.Invoke();
         else C?.Invoke();
     }

@@ -1,8 +1,15 @@
+using System.Globalization;
+
 namespace IdolAgency.Game.Data;
 
 /// <summary>The names and argument keys of the game's own cloud functions, shared by the client and the handlers.</summary>
 public static class CloudNames
 {
+    /// <summary>The wire form of a game day in a function's argument.</summary>
+    public const string DayFormat = "yyyy-MM-dd";
+
+    public static string DayText(DateTime day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
+
     public const string AddCurrency = "AddCurrency";
     public const string AddCurrencyWM = "AddCurrencyWM";
     public const string ChangeUserName = "ChangeUserName";

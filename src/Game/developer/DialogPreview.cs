@@ -180,7 +180,7 @@ public static class DialogPreview
         if (Popups is not { } popups || OneIdol() is not { } idol || IdolDataManager.i is not { } tables) return;
         var sex = idol.Data!.IdolInfo.Basic_Sex == "1" ? IdolGroupData.SEX.Male : IdolGroupData.SEX.Female;
         if (tables.GetMusicDatas((int)sex).FirstOrDefault(song => song.IsCosutomMusic) is not { } own) return;
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
+        IdolLiveUI.MGType = UnitType.Album;
         popups.CustomMusic(own, saved => popups.ShowTosk(RichText.Escape(saved?.song ?? "")), null);
     }
 
@@ -206,9 +206,9 @@ public static class DialogPreview
         else live.InitConcert(group);
     }
 
-    public static void Recording() => Production(IdolLiveUI.UnitType.Album);
+    public static void Recording() => Production(UnitType.Album);
 
-    public static void Stage() => Production(IdolLiveUI.UnitType.Concert);
+    public static void Stage() => Production(UnitType.Concert);
 
     /// <summary>A concert's road from its start: the stage at the player's hall level, its marketing, its units.</summary>
     public static void Concert() => Popups?.ConcertChoice();
@@ -218,7 +218,7 @@ public static class DialogPreview
     /// to six of the player's idols of her first idol's sex and its first song: the recording leads on to the mixing
     /// and the critics, a stage to the result screen. The stand-in is no group of the player's and nothing saves it.
     /// </summary>
-    static void Production(IdolLiveUI.UnitType kind)
+    static void Production(UnitType kind)
     {
         if (Popups?.AM is not { } hub || OneIdol() is not { Data: { } data } idol) return;
         var sex = data.IdolInfo.Basic_Sex == "1" ? IdolGroupData.SEX.Male : IdolGroupData.SEX.Female;
@@ -230,7 +230,7 @@ public static class DialogPreview
         IdolCalculation.RD.SelectGroup = group;
         IdolCalculation.RD.ActiveMusic = song;
         if (IdolGameManager.i is { } game) game.Pause = true;
-        if (kind == IdolLiveUI.UnitType.Album) hub.AutoRecord();
+        if (kind == UnitType.Album) hub.AutoRecord();
         else hub.AutoConcert();
     }
 

@@ -43,11 +43,11 @@ public static class InvitationPreviewScene
             ("Award", () => new InvitationListData
             {
                 Type = InvitationListData.tempType.Awards, Index = IdolDataManager.GoldenDisc,
-                InvitationType = IdolAwardsUI.InvitaionType.Specified_Members, Target = new() { [1] = 1, [3] = 2 }, Count = 2,
+                InvitationType = InvitaionType.Specified_Members, Target = new() { [1] = 1, [3] = 2 }, Count = 2,
             }),
             ("Invitation", () => new InvitationListData
             {
-                Type = InvitationListData.tempType.Invitation, Index = "2", InvitationType = IdolAwardsUI.InvitaionType.Members, Count = 3,
+                Type = InvitationListData.tempType.Invitation, Index = "2", InvitationType = InvitaionType.Members, Count = 3,
             }),
         ];
         for (int k = 0; k < samples.Length; k++)

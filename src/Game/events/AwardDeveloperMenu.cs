@@ -87,7 +87,7 @@ public static class AwardDeveloperMenu
         Awards.Current.AddInvitation(new InvitationListData
         {
             Type = InvitationListData.tempType.Race, Index = SampleRace, Day = manager.LocalGameTime.Date.AddDays(IdolAwardsUI.Day),
-            InvitationType = IdolAwardsUI.InvitaionType.Specified_Members, Target = { [idol.IdolNum] = 0 }, Count = 1,
+            InvitationType = InvitaionType.Specified_Members, Target = { [idol.IdolNum] = 0 }, Count = 1,
         });
         PopupManager.i?.ShowTosk("Race entry added");
     }
@@ -101,7 +101,7 @@ public static class AwardDeveloperMenu
         Awards.Current.AddInvitation(new InvitationListData
         {
             Type = InvitationListData.tempType.Invitation, Index = row.index, Day = manager.LocalGameTime.Date.AddDays(IdolAwardsUI.Day),
-            InvitationType = IdolAwardsUI.InvitaionType.Specified_Members, Count = idols.Count,
+            InvitationType = InvitaionType.Specified_Members, Count = idols.Count,
             Target = idols.Select((idol, slot) => (idol.IdolNum, slot)).ToDictionary(e => e.IdolNum, e => e.slot),
         });
         PopupManager.i?.ShowTosk("Event invitation added");

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;

@@ -12,14 +12,6 @@ namespace IdolAgency.Game.Events;
 /// </summary>
 public partial class IdolAwardsUI : IdolBase
 {
-    public enum InvitaionType
-    {
-        Members = 0,
-        Group = 1,
-        Specified_Members = 2,
-        Specified_Group = 3,
-    }
-
     public enum AwardsType
     {
         Awards_Solo = 0,

@@ -161,19 +161,19 @@ public class IdolInvitationUI : IdolBase
         SlotList.Clear();
         switch (data.InvitationType)
         {
-            case IdolAwardsUI.InvitaionType.Members:
+            case InvitaionType.Members:
                 if (isClear) ClearChoice();
                 var owned = registry.IdolObjDatas.Values.Where(idol => idol.Data != null).ToList();
                 if (IsRace) RaceSlots(owned);
                 else
                     foreach (var idol in owned) IdolSlot(idol, idol.IdolNum);
                 break;
-            case IdolAwardsUI.InvitaionType.Group:
+            case InvitaionType.Group:
                 if (isClear) FinalTarget.Clear();
                 foreach (var group in registry.IdolGroupDatas.Values.Where(group => group.full))
                     GroupSlot(group, group.GroupLocalKey);
                 break;
-            case IdolAwardsUI.InvitaionType.Specified_Members:
+            case InvitaionType.Specified_Members:
                 if (isClear)
                 {
                     ClearChoice();
@@ -184,7 +184,7 @@ public class IdolInvitationUI : IdolBase
                 else
                     foreach (var idol in named) IdolSlot(idol, idol.IdolNum);
                 break;
-            case IdolAwardsUI.InvitaionType.Specified_Group:
+            case InvitaionType.Specified_Group:
                 if (isClear)
                 {
                     FinalTarget.Clear();
@@ -268,7 +268,7 @@ public class IdolInvitationUI : IdolBase
 
     /// <summary>A chosen group: a named key as the entry means it, a free choice by its group key.</summary>
     IdolGroupData? ChosenGroup(int key) =>
-        Data?.InvitationType == IdolAwardsUI.InvitaionType.Specified_Group ? NamedGroup(key) : Registry?.GetGroupData(key);
+        Data?.InvitationType == InvitaionType.Specified_Group ? NamedGroup(key) : Registry?.GetGroupData(key);
 
     /// <summary>The 1-based place an idol runs in, -1 when she does not run.</summary>
     public int CheckRace(int idolIndex)
@@ -286,8 +286,8 @@ public class IdolInvitationUI : IdolBase
         if (Data is not { } data) return;
         int card = CardIndex(data);
         int n = NowCount;
-        bool groups = data.InvitationType is IdolAwardsUI.InvitaionType.Group or IdolAwardsUI.InvitaionType.Specified_Group;
-        bool named = data.InvitationType is IdolAwardsUI.InvitaionType.Specified_Members or IdolAwardsUI.InvitaionType.Specified_Group;
+        bool groups = data.InvitationType is InvitaionType.Group or InvitaionType.Specified_Group;
+        bool named = data.InvitationType is InvitaionType.Specified_Members or InvitaionType.Specified_Group;
         if (!IsRace || !groups)
         {
             string line;
@@ -396,7 +396,7 @@ public class IdolInvitationUI : IdolBase
         // The pay handed on is the one of the choice as it stands, also when the panel was not closed first.
         UpdateInfo();
         var chosen = IsRace ? FinalTarget_Race.Where(place => place != -1) : FinalTarget;
-        bool free = data.InvitationType is IdolAwardsUI.InvitaionType.Members or IdolAwardsUI.InvitaionType.Group;
+        bool free = data.InvitationType is InvitaionType.Members or InvitaionType.Group;
         // A free choice has no slot; a named one keeps the slot it was named for, a runner her place.
         data.Target = chosen.ToDictionary(key => key, key =>
             free ? -1 : IsRace ? Array.IndexOf(FinalTarget_Race, key) : data.Target.GetValueOrDefault(key, -1));

@@ -1,3 +1,5 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.MainStory;
 
 public partial class IdolMainStoryUI

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.MainStory;
 

@@ -10,18 +10,18 @@ namespace IdolAgency.Game.MainStory;
 /// </summary>
 public partial class IdolMainStoryUI : IdolBase
 {
-    public const int DefaultTutorialChapterCount = 14;
-    public const int DefaultMainStoryChapterCount = 10;
+    public const int DefaultTutorialChapterCount = MainStoryChapters.DefaultTutorialChapterCount;
+    public const int DefaultMainStoryChapterCount = MainStoryChapters.DefaultMainStoryChapterCount;
     public const int BoardButtons = 14;
-
-    /// <summary>The producer grades of the tutorial.</summary>
-    public int TutorialChapterCount = DefaultTutorialChapterCount;
-    /// <summary>The entries of one main-story chapter.</summary>
-    public int MainStoryChatperCount = DefaultMainStoryChapterCount;
 
     MainStoryProgress? own;
     /// <summary>The running game's progress; a board made outside any game keeps its own.</summary>
     MainStoryProgress Progress => MainStoryProgress.Slot.CurrentOr(ref own);
+
+    /// <summary>The producer grades of the tutorial: the running game's count, which the progress record's index walks by.</summary>
+    public int TutorialChapterCount { get => MainStoryChapters.Current.TutorialChapterCount; set => MainStoryChapters.Current.TutorialChapterCount = value; }
+    /// <summary>The entries of one main-story chapter.</summary>
+    public int MainStoryChatperCount { get => MainStoryChapters.Current.MainStoryChapterCount; set => MainStoryChapters.Current.MainStoryChapterCount = value; }
 
     /// <summary>The progress; a new player's until the saved record is read.</summary>
     public MainStoryData? NowData { get => Progress.Now; set => Progress.Now = value; }

@@ -142,7 +142,7 @@ public class AlbumResult : PopupBase
         net.AlbumPay(0, money, record.Total, record.AddFans.Sum(), paid =>
         {
             // A week already paid for was booked when it was paid.
-            if (paid) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Income_Album, money, true);
+            if (paid) IdolGameManager.i?.Closing.SetValue(ClosingType.Income_Album, money, true);
             Completed();
         }, () =>
         {

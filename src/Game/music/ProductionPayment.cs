@@ -28,7 +28,7 @@ public static class ProductionPayment
         int cost = song.productioncost;
         net.ProduceAlbum(record.GroupIndex, song, () =>
         {
-            IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_AlbumConcert, cost, true);
+            IdolGameManager.i?.Closing.SetValue(ClosingType.Export_AlbumConcert, cost, true);
             paid();
         }, refused);
     }
@@ -71,7 +71,7 @@ public static class ProductionPayment
         void Booked(NetManager net, Action done, Action failed) => send(net, () =>
         {
             int spent = PromotionMoney(record, album);
-            if (spent > 0) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_AlbumConcert, spent, true);
+            if (spent > 0) IdolGameManager.i?.Closing.SetValue(ClosingType.Export_AlbumConcert, spent, true);
             done();
         }, failed);
         Covered(Booked, then, (net, done) =>

@@ -1,6 +1,6 @@
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
-using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
+using UnitType = IdolAgency.Game.Data.UnitType;
 
 namespace IdolAgency.Game.IdolRoster;
 

@@ -50,7 +50,7 @@ public static class AuditionCloudFunctions
     }
 
     /// <summary>The wire form of an audition's game day.</summary>
-    public static string DateText(DateTime day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    public static string DateText(DateTime day) => CloudNames.DayText(day);
 
     static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
     {
@@ -108,7 +108,7 @@ public static class AuditionCloudFunctions
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
         var today = GameClockRule.Today(ctx);
         if (arg?[Date] is null) return (audition, idol, Month(today));
-        Refuse(!DateTime.TryParseExact(Text(arg, Date), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day),
+        Refuse(!DateTime.TryParseExact(Text(arg, Date), CloudNames.DayFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var day),
             "\"Date\" must be a day, yyyy-MM-dd.");
         Refuse(day > today, $"The game clock has not reached {DateText(day)}.");
         return (audition, idol, Month(day));

@@ -4,6 +4,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Rules.CloudArguments;

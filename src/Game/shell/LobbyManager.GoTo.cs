@@ -10,7 +10,7 @@ public partial class LobbyManager
     public void GotoAlbum()
     {
         if (IdolGameManager.i is not { } manager) return;
-        if (manager.RecordLimit > 0 || InTutorial) manager.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.Album, -1);
+        if (manager.RecordLimit > 0 || InTutorial) manager.UI.UnitUI?.ShowUnit(UnitType.Album, -1);
         else manager.PM?.PPR(null, Language.GetString("LimitOver0"));
     }
 
@@ -23,6 +23,6 @@ public partial class LobbyManager
 
     public void GotoWorldTour()
     {
-        IdolGameManager.i?.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.WorldTour, -1);
+        IdolGameManager.i?.UI.UnitUI?.ShowUnit(UnitType.WorldTour, -1);
     }
 }

@@ -1,5 +1,4 @@
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.State;
 

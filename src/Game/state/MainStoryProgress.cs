@@ -1,4 +1,4 @@
-using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.State;
 

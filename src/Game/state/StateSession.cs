@@ -22,5 +22,6 @@ public static class StateSession
         PackageOffers.Slot.Renew();
         Productions.Slot.Renew();
         ShowEntries.Slot.Renew();
+        MonthlyBooks.Slot.Renew();
     }
 }

@@ -23,6 +23,8 @@ public sealed class Wallet
     public event Action<CurrencyType>? ShortageNoticed;
     /// <summary>The same, where the player may go and buy more: the screen that tells the player offers the cash shop.</summary>
     public event Action<CurrencyType>? ShopShortageNoticed;
+    /// <summary>The fame the server answered, which it alone writes; the player record takes it.</summary>
+    public event Action<int>? FameAnswered;
 
     public static bool HasBalance(CurrencyType type) => type is >= CurrencyType.DL and <= CurrencyType.AT;
 
@@ -42,4 +44,6 @@ public sealed class Wallet
     public void NoticeShortage(CurrencyType type) => ShortageNoticed?.Invoke(type);
 
     public void NoticeShortageOfferingShop(CurrencyType type) => ShopShortageNoticed?.Invoke(type);
+
+    public void AnswerFame(int fame) => FameAnswered?.Invoke(fame);
 }

@@ -46,7 +46,7 @@ public class ClosingEventTests : IDisposable
     [Fact]
     public void A_months_first_booking_starts_its_row_with_the_pay_of_the_moment()
     {
-        Books.SetValue(IdolClosing.ClosingType.Export_AlbumConcert, 500, false);
+        Books.SetValue(ClosingType.Export_AlbumConcert, 500, false);
         var row = Books.GetClosing(202403);
         Assert.Equal((1500, 500, 2000), (row.OperatingExpenses, row.Export_AlbumConcert, row.Export_Total));
         Assert.Equal(0, row.Income_Total);

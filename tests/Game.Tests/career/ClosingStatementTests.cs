@@ -138,8 +138,8 @@ public class ClosingStatementTests : IDisposable
     {
         SetMoney(1000);
         Hire(1500);
-        rig.Game.Closing.SetValue(IdolClosing.ClosingType.Income_Casting, 700, false);
-        rig.Game.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, 2500, false);
+        rig.Game.Closing.SetValue(ClosingType.Income_Casting, 700, false);
+        rig.Game.Closing.SetValue(ClosingType.Export_PropItem, 2500, false);
         rig.Game.Closing.ClosingEvent();
         rig.Host.StepFrames(2);
 

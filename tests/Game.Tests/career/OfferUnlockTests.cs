@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Tests.Core;
 

@@ -40,7 +40,7 @@ public sealed class AwardPhaseTests : IDisposable
         foreach (var number in idols) rig.Idol(number);
         var entry = new InvitationListData
         {
-            Type = type, Index = index, Day = rig.Today.AddDays(3), InvitationType = IdolAwardsUI.InvitaionType.Specified_Members, Count = idols.Length,
+            Type = type, Index = index, Day = rig.Today.AddDays(3), InvitationType = InvitaionType.Specified_Members, Count = idols.Length,
             Target = idols.Select((n, slot) => (n, slot)).ToDictionary(e => e.n, e => e.slot),
         };
         Awards.Current.AddInvitation(entry);
@@ -325,7 +325,7 @@ public sealed class AwardPhaseTests : IDisposable
     public void The_developer_menus_idol_choice_hands_a_full_choice_in_picking_order_to_the_opened_entrys_wardrobe()
     {
         var entry = Listed(InvitationListData.tempType.Invitation, "2", 2, 3);
-        entry.InvitationType = IdolAwardsUI.InvitaionType.Members;
+        entry.InvitationType = InvitaionType.Members;
         LobbyManager.i!.Invitation();
         Hub.SelectCount = 2;
 
@@ -352,7 +352,7 @@ public sealed class AwardPhaseTests : IDisposable
     {
         var first = rig.Group(11020706, rank: 1, rig.Idol(1), rig.Idol(2));
         var second = rig.Group(11020707, rank: 1, rig.Idol(25));
-        var entry = new InvitationListData { Type = InvitationListData.tempType.Invitation, Index = "2", Day = rig.Today.AddDays(2), InvitationType = IdolAwardsUI.InvitaionType.Group, Count = 2 };
+        var entry = new InvitationListData { Type = InvitationListData.tempType.Invitation, Index = "2", Day = rig.Today.AddDays(2), InvitationType = InvitaionType.Group, Count = 2 };
         Awards.Current.AddInvitation(entry);
         Hub.Popup(entry);
         entry.Target = new() { [second.GroupLocalKey] = -1, [first.GroupLocalKey] = -1 };

@@ -100,7 +100,7 @@ public sealed class AwardSavingTests : IDisposable
         int value, bool paid)
     {
         Listed(InvitationListData.tempType.Invitation, "1", value);
-        Hub.NowType = IdolAwardsUI.InvitaionType.Group;
+        Hub.NowType = InvitaionType.Group;
         Hub.SpecifiedGroup = new() { [0] = new IdolGroupData(4, "Unsaved", 11020706) };
         var idol = Invited(1, visual: 2);
         idol.Data!.idolkey = InvitedIdols.Store(rig, 1, 1);

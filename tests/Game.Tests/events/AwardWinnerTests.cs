@@ -34,7 +34,7 @@ public sealed class AwardWinnerTests : IDisposable
         Assert.True(rig.Hub.AddList(show));
 
         var entry = rig.Hub.DataList.Single();
-        Assert.Equal(IdolAwardsUI.InvitaionType.Specified_Group, entry.InvitationType);
+        Assert.Equal(InvitaionType.Specified_Group, entry.InvitationType);
         Assert.Equal(new Dictionary<int, int> { [c.GroupLocalKey] = 4, [d.GroupLocalKey] = 3, [b.GroupLocalKey] = 2, [a.GroupLocalKey] = 1 }, entry.Target);
         Assert.Equal(4, entry.Count);
     }
@@ -67,7 +67,7 @@ public sealed class AwardWinnerTests : IDisposable
         Assert.True(rig.Hub.AddList(show));
 
         var entry = rig.Hub.DataList.Single();
-        Assert.Equal(IdolAwardsUI.InvitaionType.Specified_Members, entry.InvitationType);
+        Assert.Equal(InvitaionType.Specified_Members, entry.InvitationType);
         // 40 over 55 and 70; of the two 55s the one with more fans, then the other; 20 is below every prize.
         Assert.Equal(new Dictionary<int, int> { [1] = 4, [5] = 3, [2] = 2, [3] = 1 }, entry.Target);
         Assert.All(new[] { 1, 2, 3, 4, 5 }, n => Assert.Equal(0, rig.Registry.GetIdol(n)!.Data!.IdolInfo.DramaScore));

@@ -99,7 +99,7 @@ public sealed class InvitationCalendarTests : IDisposable
         rig.Host.StepSeconds(0.3);
 
         var entry = Assert.Single(rig.Hub.DataList);
-        Assert.Equal((InvitationListData.tempType.Awards, "academy", IdolAwardsUI.InvitaionType.Specified_Members), (entry.Type, entry.Index, entry.InvitationType));
+        Assert.Equal((InvitationListData.tempType.Awards, "academy", InvitaionType.Specified_Members), (entry.Type, entry.Index, entry.InvitationType));
         Assert.Equal("An invitation to the Film Academy Awards has arrived.", rig.Game.PM!.TT!.text!.text);
         Assert.True(rig.Game.PM.TT.blueline!.ActiveSelf);
         Assert.True(lobby.InvitationObj.ActiveSelf);
@@ -157,7 +157,7 @@ public sealed class InvitationCalendarTests : IDisposable
         rig.Settle();
 
         var entry = Assert.Single(rig.Hub.DataList);
-        Assert.Equal((InvitationListData.tempType.Invitation, "1", IdolAwardsUI.InvitaionType.Specified_Members, 2), (entry.Type, entry.Index, entry.InvitationType, entry.Count));
+        Assert.Equal((InvitationListData.tempType.Invitation, "1", InvitaionType.Specified_Members, 2), (entry.Type, entry.Index, entry.InvitationType, entry.Count));
         Assert.Equal(new Dictionary<int, int> { [idols[0]] = 0, [idols[1]] = 1 }, entry.Target);
         Assert.Equal(rig.Today.AddDays(IdolAwardsUI.Day), entry.Day);
         Assert.Empty(rig.StoredList());

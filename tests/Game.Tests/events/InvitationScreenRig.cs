@@ -41,7 +41,7 @@ sealed class InvitationScreenRig : IDisposable
     }
 
     /// <summary>An entry put on the hub's list and opened by the hub, as the casting board opens one.</summary>
-    public InvitationListData Open(InvitationListData.tempType type, IdolAwardsUI.InvitaionType kind, int count, string index = "2",
+    public InvitationListData Open(InvitationListData.tempType type, InvitaionType kind, int count, string index = "2",
         Dictionary<int, int>? target = null)
     {
         var entry = new InvitationListData { Type = type, Index = index, InvitationType = kind, Count = count, Target = target ?? new() };

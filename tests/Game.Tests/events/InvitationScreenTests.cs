@@ -14,8 +14,8 @@ public sealed class InvitationScreenTests : IDisposable
 {
     const InvitationListData.tempType Award = InvitationListData.tempType.Awards, Event = InvitationListData.tempType.Invitation,
         Race = InvitationListData.tempType.Race;
-    const IdolAwardsUI.InvitaionType Members = IdolAwardsUI.InvitaionType.Members, Named = IdolAwardsUI.InvitaionType.Specified_Members,
-        Groups = IdolAwardsUI.InvitaionType.Group, NamedGroups = IdolAwardsUI.InvitaionType.Specified_Group;
+    const InvitaionType Members = InvitaionType.Members, Named = InvitaionType.Specified_Members,
+        Groups = InvitaionType.Group, NamedGroups = InvitaionType.Specified_Group;
 
     readonly InvitationScreenRig rig = new();
 
@@ -202,7 +202,7 @@ public sealed class InvitationScreenTests : IDisposable
         Assert.Equal(shown, slot.Race_Stats!.Text);
     }
 
-    public static TheoryData<InvitationListData.tempType, IdolAwardsUI.InvitaionType, int, int[], string> Refusals() => new()
+    public static TheoryData<InvitationListData.tempType, InvitaionType, int, int[], string> Refusals() => new()
     {
         // type, kind, count, idols tapped (named entries name 1 to 3 and start with them chosen), message
         { Race, Members, 2, [1], IdolInvitationUI.WrongCountKey },
@@ -215,7 +215,7 @@ public sealed class InvitationScreenTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void Ok_refuses_a_wrong_number_with_a_message_and_changes_nothing(InvitationListData.tempType type, IdolAwardsUI.InvitaionType kind,
+    public void Ok_refuses_a_wrong_number_with_a_message_and_changes_nothing(InvitationListData.tempType type, InvitaionType kind,
         int count, int[] taps, string key)
     {
         var named = new Dictionary<int, int> { [1] = 0, [2] = 1, [3] = 2 };

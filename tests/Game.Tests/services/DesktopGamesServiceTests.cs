@@ -1,6 +1,7 @@
 using IdolAgency.Backend;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Tests.Core;
 

@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
 

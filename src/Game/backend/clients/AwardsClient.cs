@@ -1,5 +1,4 @@
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

@@ -1,5 +1,5 @@
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -23,7 +23,7 @@ public sealed class DiaryClient(NetManagerUser net)
             net.NotSaved(DiaryObject, "story", net.DiaryInfoState, fail);
             return;
         }
-        net.SaveObject(story, DiaryObject, () => NetConverter.ToNode(NetConverter.DDSaveData(IdolCharacterManager.i?.GetIdol(idolNumber) is { } idol ? [idol] : []))!,
+        net.SaveObject(story, DiaryObject, () => NetConverter.ToNode(NetConverter.DDSaveData(Roster.Current.Get(idolNumber) is { } idol ? [idol] : []))!,
             story.Id + "DiaryDataSetObjects", callback, fail, net.DiaryInfoState);
     }
 
@@ -40,17 +40,16 @@ public sealed class DiaryClient(NetManagerUser net)
     /// <summary>Applies the buffered rows to the idols there are, then empties the buffer.</summary>
     public void processDiaryDataBuffer()
     {
-        if (IdolCharacterManager.i is { } characters)
-            foreach (var (number, idol) in characters.IdolObjDatas)
-                if (DicDiaryDataBuffer.TryGetValue(number, out var row) && idol.Data != null) ApplyDiaryRow(idol.Data.IdolInfo, row);
+        foreach (var (number, idol) in Roster.Current.Idols)
+            if (DicDiaryDataBuffer.TryGetValue(number, out var row) && idol.Data != null) ApplyDiaryRow(idol.Data.IdolInfo, row);
         DicDiaryDataBuffer.Clear();
     }
 
     public static void DDSetData(NetConverter.DD record)
     {
-        if (IdolCharacterManager.i is not { } characters) return;
+        var roster = Roster.Current;
         foreach (var row in record.d!)
-            if (characters.GetIdol((int)row[0])?.Data is { } data) ApplyDiaryRow(data.IdolInfo, row);
+            if (roster.Get((int)row[0])?.Data is { } data) ApplyDiaryRow(data.IdolInfo, row);
     }
 
     /// <summary>The row's hints replace the idol's, they are not added to them.</summary>

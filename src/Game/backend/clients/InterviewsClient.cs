@@ -1,6 +1,4 @@
 using System.Collections;
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -36,7 +34,7 @@ public sealed class InterviewsClient(NetManagerUser net)
         while (gate.State == NetState.Loading) yield return null;
         SaveIVCD(groupCount, preCount, eventDay, startDay, null, Failed);
         while (gate.State == NetState.Loading) yield return null;
-        foreach (var number in IdolCharacterManager.i?.IdolObjDatas.Keys.ToList() ?? [])
+        foreach (var number in Roster.Current.Idols.Keys.ToList())
         {
             if (!preStats.TryGetValue(number, out var snapshot)) continue;
             SaveIVCD_PreStats(number, snapshot, null, Failed);

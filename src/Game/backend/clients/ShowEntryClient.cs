@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
@@ -15,7 +14,7 @@ public sealed class ShowEntryClient(NetManagerUser net)
 {
     /// <summary>The characters of the idols of these numbers the roster holds.</summary>
     public static IEnumerable<string> Characters(IEnumerable<int> idols) =>
-        idols.Select(n => IdolCharacterManager.i?.GetIdolDatas(n)?.idolkey ?? "").Where(key => key.Length > 0);
+        idols.Select(n => Roster.Current.Records.GetValueOrDefault(n)?.idolkey ?? "").Where(key => key.Length > 0);
 
     /// <summary>
     /// Enters a fashion show or a fan meeting (its grant reason) with its group and its idols' characters; a refusal or

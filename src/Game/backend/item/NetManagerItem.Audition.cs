@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
@@ -24,6 +25,6 @@ public abstract partial class NetManagerItem
     {
         [AuditionCloudFunctions.Audition] = auditionindex,
         [AuditionCloudFunctions.Idol] = idolnumber,
-        [AuditionCloudFunctions.Date] = AuditionCloudFunctions.DateText(day),
+        [AuditionCloudFunctions.Date] = CloudNames.DayText(day),
     };
 }

@@ -79,9 +79,9 @@ public abstract partial class NetManagerItem
         RepeatableRequest<ModifyUserVirtualCurrencyResult>(SubtractCurrencyKey, null, NetErrorRule.Read, [NetErrorCode.currency, NetErrorCode.consumption, NetErrorCode.faild],
             (id, done, err) => client.SubtractUserVirtualCurrency(new SubtractUserVirtualCurrencyRequest(type.ToString(), amount, id), done, err), result =>
             {
-                var manager = IdolGameManager.i;
-                manager?.SetCurrency(type, result.Balance);
-                if (type != CurrencyType.DL && manager?.GetCurrency(type) < 0)
+                var wallet = Wallet.Current;
+                wallet.Set(type, result.Balance);
+                if (type != CurrencyType.DL && wallet[type] < 0)
                 {
                     LocalError += C(NetErrorCode.currency, NetErrorCode.error);
                     Consumptionstate = NetState.LoadFaild;
@@ -137,8 +137,7 @@ public abstract partial class NetManagerItem
         }
         return BuyItem(TicketItem(type, amount), CashShopCatalog, type, amount, "", _ =>
         {
-            if (type is not (CurrencyType.DL or CurrencyType.ST) && IdolGameManager.i is { } manager)
-                manager.SetCurrency(type, manager.GetCurrency(type) - amount);
+            if (type is not (CurrencyType.DL or CurrencyType.ST)) Wallet.Current.Set(type, Wallet.Current[type] - amount);
             ok?.Invoke();
         }, cancel);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
@@ -33,7 +34,7 @@ public abstract partial class NetManagerItem
         var client = Client!;
         var argument = new JsonObject
         {
-            [DrawnRecords.Kind] = kind, [DrawnRecords.Row] = row, [DrawnRecords.Idol] = idol, [DrawnRecords.Date] = DrawnRecords.DayText(day),
+            [DrawnRecords.Kind] = kind, [DrawnRecords.Row] = row, [DrawnRecords.Idol] = idol, [DrawnRecords.Date] = CloudNames.DayText(day),
             ["PlayFabId"] = PlayFabId,
         };
         RepeatableRequest<ExecuteCloudFunctionResult>(DrawnRecords.RegisterDrawn + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],

@@ -36,7 +36,7 @@ public abstract partial class NetManagerItem
         }, answer =>
         {
             // The photo shoot is a job the idols were offered, as a casting is.
-            BookPaid(answer, IdolClosing.ClosingType.Income_Casting, amount);
+            BookPaid(answer, ClosingType.Income_Casting, amount);
             callback?.Invoke();
         }, failCallback), failCallback);
     }

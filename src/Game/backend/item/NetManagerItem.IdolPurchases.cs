@@ -1,8 +1,7 @@
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -37,7 +36,7 @@ public abstract partial class NetManagerItem
         }
         Purchase(key, new PurchaseItemRequest(CostumeCatalog, itemid, ct.ToString(), value), [NetErrorCode.buy, NetErrorCode.faild], result =>
         {
-            if (ct == CurrencyType.DL) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_OtherItem, value, true);
+            if (ct == CurrencyType.DL) MonthlyBooks.Current.Book(ClosingType.Export_OtherItem, value);
             StartTally(result.Items.Count, id);
             foreach (var copy in result.Items)
             {

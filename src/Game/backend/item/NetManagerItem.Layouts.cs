@@ -5,6 +5,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -15,20 +16,16 @@ public abstract partial class NetManagerItem
     /// Writes the room's "buildingdata" file on its building character; exactly one of the callbacks runs. A loaded
     /// room's layout is taken from what the room holds when the file is sent, never the layout it was loaded with.
     /// </summary>
-    public void SetUserBuildItem(IdolRoom room, Action? success, Action? fail)
+    public void SetUserBuildItem(IRoomLayoutFile room, Action? success, Action? fail)
     {
-        if (room.roomkey.Length == 0 || !CanSend(nameof(SetUserBuildItem)))
+        if (room.LayoutKey.Length == 0 || !CanSend(nameof(SetUserBuildItem)))
         {
             fail?.Invoke();
             return;
         }
-        var id = room.roomkey;
+        var id = room.LayoutKey;
         var upload = new FileUpload(new EntityKey(id, EntityKey.Character), BuildingDataFile, id + "InitiateFileUploads", id + "FinalizeFileUploads",
-            id + "AbortFileUploads", () =>
-            {
-                if (room.RO is { } loaded) room.bsd = loaded.BuildSaveData();
-                return NetConverter.ToBytes(room.Sender());
-            }) { Subject = NetErrorCode.building, SendWord = NetErrorCode.save };
+            id + "AbortFileUploads", () => NetConverter.ToBytes(room.TakeLayout())) { Subject = NetErrorCode.building, SendWord = NetErrorCode.save };
         UploadSaveFile(upload, () => success?.Invoke(), () => fail?.Invoke());
     }
 
@@ -42,7 +39,7 @@ public abstract partial class NetManagerItem
             new JsonObject { [CloudNames.CharacterId] = roomkey, [CloudNames.All] = all }, answer =>
             {
                 if (WholeNumber(answer[LayoutCloudFunctions.Refunded]) is > 0 and var paid)
-                    IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, -paid, true);
+                    MonthlyBooks.Current.Book(ClosingType.Export_PropItem, -paid);
                 success?.Invoke();
             }, fail);
 }

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -94,7 +94,7 @@ public abstract partial class NetManagerItem
             return;
         }
         LocalError += C(NetErrorCode.move, NetErrorCode.faild);
-        if (scount > 0 && tallyIdol is { } id && IdolCharacterManager.i?.IdolDatas.Values.FirstOrDefault(d => d.idolkey == id) is { } record)
+        if (scount > 0 && tallyIdol is { } id && Roster.Current.Records.Values.FirstOrDefault(d => d.idolkey == id) is { } record)
             UpdateIdolInventory(id, record, () => Buyitemstate = NetState.LoadFaild);
         else Buyitemstate = NetState.LoadFaild;
     }
@@ -166,7 +166,7 @@ public abstract partial class NetManagerItem
     /// </summary>
     public void GrantItemsToCharacter(string[] itemid, int idolNum, string meeting, Action? Callback, Action? failCallback)
     {
-        if (IdolCharacterManager.i?.GetIdolDatas(idolNum) is not { idolkey.Length: > 0 } record || !CanSend(nameof(GrantItemsToCharacter)))
+        if (Roster.Current.Records.GetValueOrDefault(idolNum) is not { idolkey.Length: > 0 } record || !CanSend(nameof(GrantItemsToCharacter)))
         {
             Runtime.Log.Error(LogTag, $"No idol {idolNum} to grant {string.Join(",", itemid)} to.");
             failCallback?.Invoke();

@@ -46,7 +46,7 @@ public abstract partial class NetManagerItem
         OfferPay(GrantReason.FashionShow, new JsonObject { [FashionShowRule.Total] = total, [FashionShowRule.Cover] = cover ? 1 : 0, [OfferPayRule.Offer] = show },
             amount, answer =>
             {
-                BookPaid(answer, IdolClosing.ClosingType.Income_Concert, amount);
+                BookPaid(answer, ClosingType.Income_Concert, amount);
                 callback?.Invoke();
             }, failCallback);
 
@@ -77,9 +77,9 @@ public abstract partial class NetManagerItem
     }
 
     /// <summary>Books game money the server paid into the month's accounts; a claim it had paid before was booked then.</summary>
-    static void BookPaid(JsonNode answer, IdolClosing.ClosingType line, int amount)
+    static void BookPaid(JsonNode answer, ClosingType line, int amount)
     {
-        if (answer[PaidClaims.Repeated] == null && amount > 0) IdolGameManager.i?.Closing.SetValue(line, amount, true);
+        if (answer[PaidClaims.Repeated] == null && amount > 0) MonthlyBooks.Current.Book(line, amount);
     }
 
     void GrantFame(JsonObject argument, Action? callback, Action? failCallback)
@@ -113,6 +113,6 @@ public abstract partial class NetManagerItem
     /// <summary>The fame the server answered, which it alone keeps.</summary>
     static void TakeFame(JsonNode? answer)
     {
-        if (answer?[FameRecord.Key] is JsonValue fame && IdolGameManager.i is { } manager) manager.UD.Fame = fame.GetValue<int>();
+        if (answer?[FameRecord.Key] is JsonValue fame) Wallet.Current.AnswerFame(fame.GetValue<int>());
     }
 }

@@ -35,20 +35,20 @@ public abstract partial class NetManagerItem
 
     /// <summary>Enters the live of an offer, named by the record the server keeps of it, for the offer's group.</summary>
     public void EnterLive(AlbumCastingData offer, Action? callback, Action? failCallback) =>
-        RegisterLive(offer, record => EnterPerformance(IdolLiveUI.UnitType.Live, offer.GroupIndex, new JsonObject { [DrawnRecords.Record] = record },
+        RegisterLive(offer, record => EnterPerformance(UnitType.Live, offer.GroupIndex, new JsonObject { [DrawnRecords.Record] = record },
             callback, failCallback), failCallback);
 
     /// <summary>Enters a concert of a group on a stage row with a song, paying its marketing row.</summary>
     public void EnterConcert(int group, int stage, int song, int marketing, Action? callback, Action? failCallback) =>
-        EnterPerformance(IdolLiveUI.UnitType.Concert, group,
+        EnterPerformance(UnitType.Concert, group,
             new JsonObject { [ConcertEntries.Row] = stage, [ConcertEntries.Song] = song, [ConcertEntries.Marketing] = marketing }, callback, failCallback);
 
     /// <summary>Enters a world-tour stage of a group in a nation, with the plan's stage and ticket rows.</summary>
     public void EnterWorldTour(int group, int stage, int ticket, int nation, Action? callback, Action? failCallback) =>
-        EnterPerformance(IdolLiveUI.UnitType.WorldTour, group,
+        EnterPerformance(UnitType.WorldTour, group,
             new JsonObject { [ConcertEntries.Row] = stage, [ConcertEntries.Ticket] = ticket, [ConcertEntries.Nation] = nation }, callback, failCallback);
 
-    void EnterPerformance(IdolLiveUI.UnitType kind, int group, JsonObject argument, Action? callback, Action? failCallback)
+    void EnterPerformance(UnitType kind, int group, JsonObject argument, Action? callback, Action? failCallback)
     {
         Productions.Current.Clear();
         argument[ConcertEntries.Kind] = (int)kind;

@@ -70,7 +70,7 @@ public abstract partial class NetManagerItem
     /// one of the callbacks runs.
     /// </summary>
     public void BuyMultiItem(IReadOnlyDictionary<string, int> buyitems, int buypay, IReadOnlyDictionary<string, int> sellitems, int sellpay, string catalog,
-        Action? successCallback, Action? failedCallback, IdolRoom? room = null)
+        Action? successCallback, Action? failedCallback, IRoomLayoutFile? room = null)
     {
         if (!CanSend(nameof(BuyMultiItem)))
         {
@@ -87,9 +87,8 @@ public abstract partial class NetManagerItem
         };
         if (room != null)
         {
-            if (room.RO is { } loaded) room.bsd = loaded.BuildSaveData();
-            argument[CloudNames.CharacterId] = room.roomkey;
-            argument[LayoutCloudFunctions.Layout] = NetConverter.ToText(room.Sender());
+            argument[CloudNames.CharacterId] = room.LayoutKey;
+            argument[LayoutCloudFunctions.Layout] = NetConverter.ToText(room.TakeLayout());
         }
         var client = Client!;
         RepeatableRequest<ExecuteCloudFunctionResult>(PurchaseItemsKey, null, NetErrorRule.Read, [NetErrorCode.buy, NetErrorCode.faild],

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Career;
-
 namespace IdolAgency.Game.Backend;
 
 /// <summary>A save of the monthly books as the file "Closing" of the closing data character.</summary>
@@ -7,9 +5,9 @@ public sealed class ClosingDataSaver : SaveJob
 {
     public NetConverter.IdolClosing_c? Closing;
 
-    public ClosingDataSaver(IdolClosing.c? closing, Action? callback, Action<string>? fail)
+    public ClosingDataSaver(NetConverter.IdolClosing_c? closing, Action? callback, Action<string>? fail)
     {
-        Closing = NetConverter.IdolClosing_c_in(closing);
+        Closing = closing;
         AddCallbacks(callback, fail);
     }
 

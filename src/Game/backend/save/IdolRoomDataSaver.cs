@@ -1,5 +1,6 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 

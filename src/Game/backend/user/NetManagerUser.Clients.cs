@@ -1,8 +1,5 @@
 using System.Text.Json;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
-using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,7 +1,7 @@
 using System.Text;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -19,7 +19,7 @@ public abstract partial class NetManagerUser
     /// <summary>Readers of downloaded files by file name; a file with no reader is not read.</summary>
     public readonly Dictionary<string, Action<string>> DataFileReaders = new(StringComparer.Ordinal)
     {
-        ["Closing"] = text => IdolGameManager.i?.Closing.SetData(NetConverter.IdolClosing_c_out(text)),
+        ["Closing"] = text => MonthlyBooks.Current.ReadFile(text),
         [AwardsClient.TrophyFile] = AwardsClient.ReadTrophies,
         [AwardsClient.PictureFile] = AwardsClient.ReadPictures,
         [AwardsClient.DuplicationFile] = AwardsClient.ReadDuplicates,

@@ -81,15 +81,9 @@ public abstract partial class NetManagerUser
     public void SetIdolSchedule(string costumeKey, bool create, ES? schedule, Action? callback, Action<string>? fail = null) =>
         Enqueue(setidol2, IdolDataSaver2.ForSchedule(costumeKey, create, schedule, callback, fail), fail);
 
-    public void SetClosingData(Action? callback = null, Action<string>? fail = null)
-    {
-        if (IdolGameManager.i is not { } manager)
-        {
-            fail?.Invoke(LocalError);
-            return;
-        }
-        Enqueue(closingdata, new ClosingDataSaver(manager.Closing.SaveData(manager.LocalGameTime), callback, fail), fail);
-    }
+    /// <summary>Saves the monthly books' file in the wire form the books give.</summary>
+    public void SaveClosing(NetConverter.IdolClosing_c? books, Action? callback = null, Action<string>? fail = null) =>
+        Enqueue(closingdata, new ClosingDataSaver(books, callback, fail), fail);
 
     /// <summary>Saves the player record alone (the player entity's "UD").</summary>
     public void SetTitleData(bool ud, Action? callback = null, Action? failCallback = null) =>
@@ -112,9 +106,8 @@ public abstract partial class NetManagerUser
     public void SetTimeData(Action? callback = null, Action<string>? fail = null) =>
         Enqueue(timedata, new IdolTimeSaver(callback, fail), fail);
 
-    public void SetRoomObj(string roomKey, bool create, IdolRoom room, bool buildinfo, bool groupdata, bool fmission, bool smission,
-        string groupname, Action? success, Action<string>? fail) =>
-        Enqueue(setroom, new IdolRoomDataSaver(roomKey, create, room, buildinfo, groupdata, fmission, smission, groupname, success, fail), fail);
+    /// <summary>Queues a save of a room's records; the building's <c>SetRoomObj</c> makes the job.</summary>
+    public void SaveRoom(IdolRoomDataSaver job, Action<string>? fail) => Enqueue(setroom, job, fail);
 
     /// <summary>
     /// The per-frame check: starts the first waiting job of every list and hands it to the backend at once; the frame

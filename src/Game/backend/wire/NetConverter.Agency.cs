@@ -1,6 +1,3 @@
-using IdolAgency.Game.Building;
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
@@ -92,80 +89,5 @@ public static partial class NetConverter
         var wire = Parse<IdolSaveAdution_A>(text);
         var pairs = (wire.v ?? []).Select(v => Tuple.Create(v / AuditionPairFactor, v % AuditionPairFactor)).ToList();
         return new IdolSaveAdution.A { i = wire.i, Adition = Tuple.Create(wire.t, pairs) };
-    }
-
-    public static IdolRoom_D? IdolRoom_D_in(IdolRoom.D? data) => data == null ? null : new IdolRoom_D
-    {
-        k = data.k, l = data.l, lbt = data.lbt, bt = data.bt, be = data.be, e = data.e, i = data.i,
-    };
-
-    public static IdolRoom.D IdolRoom_D_out(string text)
-    {
-        var wire = Parse<IdolRoom_D>(text);
-        return new IdolRoom.D { k = wire.k, l = wire.l, lbt = wire.lbt, bt = wire.bt, be = wire.be, e = wire.e, i = wire.i };
-    }
-
-    public static IdolRoom_T? IdolRoom_T_in(IdolRoom.T? data) => data == null ? null : new IdolRoom_T
-    {
-        i = data.i,
-        s = data.s?.Select(slot => slot == null ? null : new S2
-        {
-            f = slot.f,
-            t = slot.t == null ? null : new T1 { i = slot.t.i, s = slot.t.s, f = slot.t.f },
-        }).ToList(),
-    };
-
-    public static IdolRoom.T IdolRoom_T_out(string text)
-    {
-        var wire = Parse<IdolRoom_T>(text);
-        if (wire.i != null || wire.s != null) SameLength("TrainerData", "i", wire.i?.Count ?? 0, "s", wire.s?.Count ?? 0);
-        return new IdolRoom.T
-        {
-            i = wire.i,
-            s = wire.s?.Select(slot => slot == null ? null : new IdolRoom.S2
-            {
-                f = slot.f,
-                t = slot.t == null ? null : new IdolRoom.T1 { i = slot.t.i, s = slot.t.s, f = slot.t.f },
-            }).ToList(),
-        };
-    }
-
-    public static IdolGroupData_GroupServer? IdolGroupData_G_in(IdolGroupData.GroupServer? data) => data == null ? null : new IdolGroupData_GroupServer
-    {
-        name = data.name, lkey = data.lkey, max = data.max, teamwork = data.teamwork, progress = data.progress,
-        slots = data.slots, slotsdic = data.slotsdic, idolObjDatas = data.idolObjDatas,
-        part = data.part == null ? new Part() : new Part { p = data.part.p, i = data.part.i },
-        fName = data.fName, highRank = data.highRank, snsFollow = data.snsFollow, snsLike = data.snsLike, snsView = data.snsView,
-        albumArea = data.albumArea, sextype = data.sextype,
-    };
-
-    public static IdolGroupData.GroupServer IdolGroupData_G_out(string text)
-    {
-        var wire = Parse<IdolGroupData_GroupServer>(text);
-        EntryLength("igd", "slotsdic", wire.slotsdic, 2);
-        if (wire.part != null) SameLength("igd", "part.p", wire.part.p?.Count ?? 0, "part.i", wire.part.i?.Count ?? 0);
-        var record = new IdolGroupData.GroupServer
-        {
-            name = wire.name, lkey = wire.lkey, max = wire.max, teamwork = wire.teamwork, progress = wire.progress,
-            slots = wire.slots, slotsdic = wire.slotsdic, idolObjDatas = wire.idolObjDatas,
-            fName = wire.fName, highRank = wire.highRank, snsFollow = wire.snsFollow, snsLike = wire.snsLike, snsView = wire.snsView,
-            albumArea = wire.albumArea, sextype = wire.sextype,
-        };
-        if (wire.part != null) record.part = new IdolGroupPart.Part { p = wire.part.p, i = wire.part.i };
-        return record;
-    }
-
-    public static IdolClosing_c? IdolClosing_c_in(IdolClosing.c? data) => data == null ? null : new IdolClosing_c { l = data.l, s = data.s };
-
-    public static IdolClosing.c IdolClosing_c_out(string text)
-    {
-        var wire = Parse<IdolClosing_c>(text);
-        foreach (var (key, row) in wire.s ?? [])
-        {
-            if (key % 100 is < 1 or > 12) throw new WireFormatException("Closing", $"{key} is not a month key (year x 100 + month)");
-            if (row?.Count != IdolClosing.Closing.FieldCount)
-                throw new WireFormatException("Closing", $"month {key} holds {row?.Count ?? 0} figures, not {IdolClosing.Closing.FieldCount}");
-        }
-        return new IdolClosing.c { l = wire.l, s = wire.s ?? new() };
     }
 }

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Backend;
 

@@ -1,5 +1,4 @@
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.Backend;
 
@@ -78,7 +77,7 @@ public static partial class NetConverter
                 Type = Member<InvitationListData.tempType>(row[0], nameof(ILD)),
                 Index = row[1],
                 Day = ConvertToDateTime(row[2]),
-                InvitationType = Member<IdolAwardsUI.InvitaionType>(row[3], nameof(ILD)),
+                InvitationType = Member<InvitaionType>(row[3], nameof(ILD)),
                 Count = Whole(row[4], nameof(ILD)),
             };
             for (int j = InvitationHead; j < row.Count; j += 2) entry.Target[Whole(row[j], nameof(ILD))] = Whole(row[j + 1], nameof(ILD));

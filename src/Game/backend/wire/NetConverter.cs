@@ -20,7 +20,8 @@ public static partial class NetConverter
 
     public static byte[] ToBytes(object? wire) => WireJson.ToBytes(wire);
 
-    static T Parse<T>(string? text) where T : class
+    /// <summary>A stored record's text as its wire record; a folder's converter of its own records reads through it too.</summary>
+    internal static T Parse<T>(string? text) where T : class
     {
         if (text == null) throw new WireFormatException(typeof(T).Name, "there is no text");
         try
@@ -37,13 +38,13 @@ public static partial class NetConverter
         value ?? throw new WireFormatException(record, $"\"{key}\" is missing or null");
 
     /// <summary>Parallel lists pair their entries by position, so lists of different lengths are refused.</summary>
-    static void SameLength(string record, string first, int firstCount, string second, int secondCount)
+    internal static void SameLength(string record, string first, int firstCount, string second, int secondCount)
     {
         if (firstCount != secondCount)
             throw new WireFormatException(record, $"\"{first}\" has {firstCount} entries but \"{second}\" has {secondCount}");
     }
 
-    static void EntryLength<T>(string record, string key, IEnumerable<List<T>?>? entries, int length)
+    internal static void EntryLength<T>(string record, string key, IEnumerable<List<T>?>? entries, int length)
     {
         if (entries == null) return;
         foreach (var entry in entries)

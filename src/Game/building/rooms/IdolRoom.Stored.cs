@@ -6,7 +6,7 @@ using IdolAgency.Game.Town;
 namespace IdolAgency.Game.Building;
 
 /// <summary>The room's stored forms: "BuildingInfo", "TrainerData" and the layout file's <see cref="rsender"/>.</summary>
-public partial class IdolRoom
+public partial class IdolRoom : IRoomLayoutFile
 {
     /// <summary>The room record "BuildingInfo".</summary>
     public class D
@@ -74,6 +74,15 @@ public partial class IdolRoom
     }
 
     public rsender Sender() => new() { q = Key, w = MaxLevel, e = roomkey, r = bsd };
+
+    string IRoomLayoutFile.LayoutKey => roomkey;
+
+    /// <summary>A loaded room's layout is taken from what the room holds now, never the layout it was loaded with.</summary>
+    object IRoomLayoutFile.TakeLayout()
+    {
+        if (RO is { } loaded) bsd = loaded.BuildSaveData();
+        return Sender();
+    }
 
     /// <summary>Takes the file's key, level cap, character id and layout; the row is left as it is.</summary>
     public void Reciver(rsender form)

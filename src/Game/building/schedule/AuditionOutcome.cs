@@ -76,7 +76,7 @@ public static class AuditionOutcome
 
     static void RewardRefused(int idol) => PopupManager.Current?.ShowTopToast(idol, Language.GetString(RewardRefusedKey), TopToast.linecolor.red);
 
-    static void Book(int paid) => IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Income_Casting, paid, true);
+    static void Book(int paid) => IdolGameManager.i?.Closing.SetValue(ClosingType.Income_Casting, paid, true);
 
     static void Strain(IdolController controller, auditionData row)
     {

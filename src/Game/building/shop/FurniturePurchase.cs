@@ -51,7 +51,7 @@ public sealed class FurniturePurchase
             Cover(false);
             // The interior line holds what the pieces cost less what the sold ones paid back.
             int spent = order.BuyPay - order.SellPay;
-            if (spent != 0) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, spent, true);
+            if (spent != 0) IdolGameManager.i?.Closing.SetValue(ClosingType.Export_PropItem, spent, true);
             Rooms.BookCost(record, order.CostChange);
             stored();
         }, () =>
@@ -71,7 +71,7 @@ public sealed class FurniturePurchase
         Cover(true);
         bool sent = net.Consumption(type, price, () =>
         {
-            if (type == CurrencyType.DL) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_PropItem, price, true);
+            if (type == CurrencyType.DL) IdolGameManager.i?.Closing.SetValue(ClosingType.Export_PropItem, price, true);
             Rooms.RaiseBudget(room);
             UntilStored("CostLevel" + room.roomkey, (ok, fail) =>
             {

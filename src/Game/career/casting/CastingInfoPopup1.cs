@@ -18,16 +18,16 @@ public class CastingInfoPopup1 : CastingInfoPopup
         Empty();
         switch (data.InvitationType)
         {
-            case IdolAwardsUI.InvitaionType.Members:
+            case InvitaionType.Members:
                 SetName(string.Format(Language.GetString(IdolKey), data.Count));
                 break;
-            case IdolAwardsUI.InvitaionType.Group:
+            case InvitaionType.Group:
                 SetName(Language.GetString(GroupKey));
                 break;
-            case IdolAwardsUI.InvitaionType.Specified_Members:
+            case InvitaionType.Specified_Members:
                 ShowNames(data.Target.Keys.Select(n => IdolCharacterManager.i?.IdolObjDatas.GetValueOrDefault(n)?.Data?.IdolInfo.idolname ?? ""));
                 break;
-            case IdolAwardsUI.InvitaionType.Specified_Group:
+            case InvitaionType.Specified_Group:
                 ShowNames(data.Target.Keys.Select(k => IdolCharacterManager.i?.GetGroupData(k)?.GroupName ?? ""));
                 break;
         }

@@ -107,7 +107,7 @@ public partial class CastingItem
         var data = IdolDataManager.i;
         string message = bonus.Money != 0 ? data?.GetCastingBobusMassage(kind) ?? "" : data?.GetCastingPassMassage(condition) ?? "";
         NetManager.i?.SetIdolCasting(idol);
-        manager?.Closing.SetValue(IdolClosing.ClosingType.Income_Casting, paid, true);
+        manager?.Closing.SetValue(ClosingType.Income_Casting, paid, true);
         SetResult(RewardData(board, row, bonus, message), () =>
         {
             if (MissionCode(kind) is { } code) IdolGameManager.i?.MainStoryUI?.CheckMission(1, code, idol.IdolNum);
@@ -182,7 +182,7 @@ public partial class CastingItem
         {
             if (entry.igd != null) manager.SelectGroup = entry.igd;
             if (manager.AM != null) manager.AM.CastingData = entry.AlbumData;
-            manager.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.Live, -1);
+            manager.UI.UnitUI?.ShowUnit(UnitType.Live, -1);
         }
         board.SceneObject.SetActive(false);
     }

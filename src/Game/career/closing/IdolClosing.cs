@@ -1,5 +1,7 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Career;
@@ -7,19 +9,21 @@ namespace IdolAgency.Game.Career;
 /// <summary>The monthly books, created by the game manager; every income and expense is booked under its type.</summary>
 public sealed partial class IdolClosing
 {
-    public enum ClosingType
+    /// <summary>
+    /// The books take what the backend client tells the month's books: the amounts the server paid or took, and the
+    /// stored file read at the start; only the running game manager's books take them.
+    /// </summary>
+    public IdolClosing()
     {
-        Income_Album = 0,
-        Income_Concert = 1,
-        Income_Goods = 2,
-        Income_Casting = 3,
-        Income_Mission = 4,
-        OperatingExpenses = 5,
-        Export_Build = 6,
-        Export_AlbumConcert = 7,
-        Export_PropItem = 8,
-        Export_OtherItem = 9,
-        Export_All = 10,
+        var told = MonthlyBooks.Current;
+        told.Booked += (line, amount) =>
+        {
+            if (IdolGameManager.i?.Closing == this) SetValue(line, amount, true);
+        };
+        told.FileRead += text =>
+        {
+            if (IdolGameManager.i?.Closing == this) SetData(NetConverter.IdolClosing_c_out(text));
+        };
     }
 
     /// <summary>The month key of the last month-end closing that ran.</summary>

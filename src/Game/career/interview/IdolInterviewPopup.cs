@@ -176,7 +176,7 @@ public class IdolInterviewPopup : SpecificPopup
         bool accountChanged = row.shareholder != 0;
         void Paid()
         {
-            manager?.Closing.SetValue(IdolClosing.ClosingType.Income_Casting, row.gamemoney, true);
+            manager?.Closing.SetValue(ClosingType.Income_Casting, row.gamemoney, true);
             Finish(interview, lines, text, accountChanged);
         }
         void Unpaid()

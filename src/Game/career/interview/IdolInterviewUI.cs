@@ -1,5 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Career;
@@ -12,7 +13,7 @@ namespace IdolAgency.Game.Career;
 public partial class IdolInterviewUI : IdolBase
 {
     public const int MaxInterview = 3;
-    public const int AddDay = 5;
+    public const int AddDay = InterviewInfo.OpenDays;
     /// <summary>The day the game's calendar starts; day counts run from it.</summary>
     public static readonly DateTime CalendarStart = new(2020, 1, 1);
     /// <summary>The key of the agency's first group, which the day-news series is about.</summary>

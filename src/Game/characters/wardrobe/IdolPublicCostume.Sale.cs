@@ -45,7 +45,7 @@ public partial class IdolPublicCostume
         net.SellIdolItem(data.idolkey, item.ItemKey, paid =>
         {
             // What a sold costume pays back comes off the month's item purchases.
-            if (paid > 0) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_OtherItem, -paid, true);
+            if (paid > 0) IdolGameManager.i?.Closing.SetValue(ClosingType.Export_OtherItem, -paid, true);
             data.IdolInven.RemoveItem(slot, item, data);
             RemoveHaveInventoryItem(item.index, idol.IdolNum);
             // Every outfit and preset that wore it lost it: the idol is saved and dressed again where she stands.

@@ -27,11 +27,20 @@ public partial class IdolGameManager
 
     Wallet? wallet;
 
-    /// <summary>The chapter's money goals hear every balance the backend reports, as its fame and support goals hear theirs.</summary>
+    /// <summary>
+    /// The chapter's money goals hear every balance the backend reports, as its fame and support goals hear theirs; the
+    /// running game's player record takes the fame the server answers.
+    /// </summary>
     void FollowMoneyGoals()
     {
         wallet = Wallet.Current;
         wallet.DollarChanged += ReportMoneyGoal;
+        wallet.FameAnswered += TakeFame;
+    }
+
+    void TakeFame(int fame)
+    {
+        if (i == this) UD.Fame = fame;
     }
 
     static void ReportMoneyGoal(int balance) => UserData.ReportGoal(GoalTypes.Money, balance);

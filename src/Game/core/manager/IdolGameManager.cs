@@ -126,7 +126,11 @@ public partial class IdolGameManager : Component
     {
         Runtime.RemoveAfterFrameHook(AfterFrame);
         Language.DataReloaded -= ApplyCatalogs;
-        if (wallet != null) wallet.DollarChanged -= ReportMoneyGoal;
+        if (wallet != null)
+        {
+            wallet.DollarChanged -= ReportMoneyGoal;
+            wallet.FameAnswered -= TakeFame;
+        }
         StateSession.End();
     }
 

@@ -42,12 +42,12 @@ public static class ProductionResultPreviewScene
         var buttons = RectTransform.Create("Buttons", backdrop.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(260, 3 * 64));
         Choice(buttons, 0, "Album critics", () =>
         {
-            Sample(IdolLiveUI.UnitType.Album);
+            Sample(UnitType.Album);
             hub.SceneObject.SetActive(true);
             critics.PopupOpen();
         });
-        Choice(buttons, 1, "Live result", () => Stage(IdolLiveUI.UnitType.Live, hub.SceneObject, result));
-        Choice(buttons, 2, "Concert result", () => Stage(IdolLiveUI.UnitType.Concert, hub.SceneObject, result));
+        Choice(buttons, 1, "Live result", () => Stage(UnitType.Live, hub.SceneObject, result));
+        Choice(buttons, 2, "Concert result", () => Stage(UnitType.Concert, hub.SceneObject, result));
         var leave = UIFactory.Button(backdrop.RectTransform, "Back", "Back", primary: false, onClick: () => Runtime.Current.Scenes.Load(SelectScene.Name));
         leave.RectTransform.Place(new Vector2(1, 0), new Vector2(200, 56), new Vector2(-24, 24));
     }
@@ -58,7 +58,7 @@ public static class ProductionResultPreviewScene
         button.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(260, 52), new Vector2(0, -row * 64));
     }
 
-    static void Stage(IdolLiveUI.UnitType kind, SceneObject hub, LiveResult result)
+    static void Stage(UnitType kind, SceneObject hub, LiveResult result)
     {
         Sample(kind);
         hub.SetActive(true);
@@ -67,7 +67,7 @@ public static class ProductionResultPreviewScene
     }
 
     /// <summary>The production record of the sample group: its first song, a live offer and the concert's arts center.</summary>
-    static void Sample(IdolLiveUI.UnitType kind)
+    static void Sample(UnitType kind)
     {
         IdolLiveUI.MGType = kind;
         var data = IdolDataManager.Required;

@@ -1,6 +1,7 @@
 using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Events;
 

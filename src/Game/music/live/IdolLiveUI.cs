@@ -14,9 +14,6 @@ namespace IdolAgency.Game.Music;
 /// </summary>
 public partial class IdolLiveUI : IdolBase
 {
-    /// <summary>What the unit screen and this screen are open for.</summary>
-    public enum UnitType { None = 0, Album = 1, Live = 2, Concert = 3, ShowGroup = 4, ShowUnit = 5, WorldTour = 6, Awards = 7, Battle = 8 }
-
     public const string RecordBgName = "bgs/RecordBg", LiveBgName = "bgs/LiveBg";
 
     sealed class Mode
@@ -68,7 +65,7 @@ public partial class IdolLiveUI : IdolBase
 
     static IdolGameManager? Game => IdolGameManager.i;
 
-    static bool InTutorial => Game?.MainStoryUI?.NowData?.State == MainStory.MissionState.Tutorial;
+    static bool InTutorial => Game?.MainStoryUI?.NowData?.State == MissionState.Tutorial;
 
     protected override void OnCloned()
     {

@@ -22,7 +22,7 @@ public static class MarketingDialogs
     /// <summary>A concert, once its use this month is checked: its stage, then its marketing, then its units.</summary>
     public static void ConcertChoice(this PopupManager popups)
     {
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Concert;
+        IdolLiveUI.MGType = UnitType.Concert;
         popups.SelectStage(() => popups.MPP(Language.GetString(ConcertTitleKey), Language.GetString(ConcertOkKey), Language.GetString(ConcertCancelKey)), null);
     }
 }

@@ -27,7 +27,7 @@ public class MarketingPopup : PopupBase
     List<MarketingOption> options = new();
     readonly BackKeyEntry backKey = new();
 
-    static bool IsAlbum => IdolLiveUI.MGType == IdolLiveUI.UnitType.Album;
+    static bool IsAlbum => IdolLiveUI.MGType == UnitType.Album;
 
     protected override void OnCloned()
     {
@@ -143,7 +143,7 @@ public class MarketingPopup : PopupBase
     {
         backKey.Drop();
         base.OnDisable();
-        if (!IsAlbum && isok) IdolGameManager.i?.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.Concert, -1);
+        if (!IsAlbum && isok) IdolGameManager.i?.UI.UnitUI?.ShowUnit(UnitType.Concert, -1);
         isok = false;
     }
 }

@@ -47,10 +47,10 @@ public class AutoConcertPopup : TimedProgressPopup
         PlacePerformers(IdolCalculation.RD.SelectGroup);
     }
 
-    public static string TitleKey(IdolLiveUI.UnitType kind) => kind switch
+    public static string TitleKey(UnitType kind) => kind switch
     {
-        IdolLiveUI.UnitType.Concert => "UI_AutoConcert_Concert",
-        IdolLiveUI.UnitType.WorldTour => "UI_AutoConcert_WorldTour",
+        UnitType.Concert => "UI_AutoConcert_Concert",
+        UnitType.WorldTour => "UI_AutoConcert_WorldTour",
         _ => "UI_AutoConcert_Live",
     };
 

@@ -22,7 +22,7 @@ public partial class LiveResult
         var group = IdolCalculation.RD.SelectGroup;
         int target = MissionTargetBase + (int)(group?.SexType ?? IdolGroupData.SEX.Male);
         var popups = PopupManager.Current;
-        if (IdolLiveUI.MGType == IdolLiveUI.UnitType.Live)
+        if (IdolLiveUI.MGType == UnitType.Live)
         {
             var line = new SimpleRewardPopup.PopupSubData(MoneyIcon, Language.GetString(LiveMoneyKey), GrantedMoney, 0, null, null,
                 SimpleRewardPopup.PopupSubData.DefaultScaleMax);

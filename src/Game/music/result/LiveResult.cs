@@ -76,15 +76,15 @@ public partial class LiveResult : IdolBase
         var group = IdolCalculation.RD.SelectGroup;
         switch (IdolLiveUI.MGType)
         {
-            case IdolLiveUI.UnitType.WorldTour:
+            case UnitType.WorldTour:
                 SetWorldTour();
                 IdolGameManager.i?.Data.AddValue(DBType.WorldTour, 1, group?.GroupLocalKey ?? 0, null, null);
                 break;
-            case IdolLiveUI.UnitType.Concert:
+            case UnitType.Concert:
                 SetConcert();
                 IdolGameManager.i?.Data.AddValue(DBType.Concert, 1, group?.GroupLocalKey ?? 0, null, null);
                 break;
-            case IdolLiveUI.UnitType.Live:
+            case UnitType.Live:
                 SetLive();
                 break;
         }
@@ -127,7 +127,7 @@ public partial class LiveResult : IdolBase
             if (isCheck2) return;
             isCheck2 = true;
             // A performance already paid for was booked when it was paid.
-            if (paid) IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Income_Concert, money, true);
+            if (paid) IdolGameManager.i?.Closing.SetValue(ClosingType.Income_Concert, money, true);
             SaveCheck();
         }, Refused);
     }

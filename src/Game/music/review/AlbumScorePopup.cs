@@ -61,7 +61,7 @@ public class AlbumScorePopup : PopupBase
 
     void SetUp()
     {
-        SetType(IdolLiveUI.MGType == IdolLiveUI.UnitType.Album);
+        SetType(IdolLiveUI.MGType == UnitType.Album);
         foreach (var card in Items)
         {
             if (card.GetComponent<CanvasGroup>() is { } group) group.Alpha = 0;

@@ -44,7 +44,7 @@ public class CustomMusicPopup : PopupBase
 
     static IdolGameManager? Game => IdolGameManager.i;
 
-    static bool FreshSong => Game?.MainStoryUI?.NowData is { Index: FreshSongEntry, State: MainStory.MissionState.Tutorial };
+    static bool FreshSong => Game?.MainStoryUI?.NowData is { Index: FreshSongEntry, State: MissionState.Tutorial };
 
     protected override void OnCloned()
     {
@@ -88,7 +88,7 @@ public class CustomMusicPopup : PopupBase
             ? new CustomMusicData { index = stored.index, Concept = stored.Concept, song = stored.song, songwriter = stored.songwriter, lyricist = stored.lyricist }
             : new CustomMusicData { index = song.index, Concept = song.musicstyleindex, song = "", songwriter = name, lyricist = name };
         ConceptIndex = Math.Clamp(Data.Concept - 1, 0, Math.Max(0, Mark.Count - 1));
-        bool album = IdolLiveUI.MGType == IdolLiveUI.UnitType.Album;
+        bool album = IdolLiveUI.MGType == UnitType.Album;
         bool ownSound = song.soundsource_have == 1;
         foreach (var edit in new[] { TitleInput, WriterInput, LyricistInput }) edit?.SetActive(album);
         ShowArrows(album && !ownSound);

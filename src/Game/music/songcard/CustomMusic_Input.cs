@@ -22,7 +22,7 @@ public class CustomMusic_Input : Component
 
     readonly BackKeyEntry backKey = new();
 
-    static bool InTutorial => IdolGameManager.i?.MainStoryUI?.NowData?.State == MainStory.MissionState.Tutorial;
+    static bool InTutorial => IdolGameManager.i?.MainStoryUI?.NowData?.State == MissionState.Tutorial;
 
     protected override void Awake()
     {

@@ -178,7 +178,7 @@ public class UnitCard : Component
 
     public void InputEvent()
     {
-        if (IdolLiveUI.MGType == IdolLiveUI.UnitType.Live || Owner == null) return;
+        if (IdolLiveUI.MGType == UnitType.Live || Owner == null) return;
         Owner.IdolSelectPopupEvent(IOD, CardIndex);
         Owner.ChangeEvent();
     }

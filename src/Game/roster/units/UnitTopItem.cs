@@ -4,7 +4,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
-using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
+using UnitType = IdolAgency.Game.Data.UnitType;
 
 namespace IdolAgency.Game.IdolRoster;
 

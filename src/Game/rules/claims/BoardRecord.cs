@@ -56,13 +56,13 @@ public static class BoardRecord
     /// into mania fans and brings none new, a live adds no audience. <paramref name="row"/> is the entry's stage row, or a
     /// live's broadcast row, its offer's.
     /// </summary>
-    public static JsonObject WithBounds(JsonObject entry, IdolLiveUI.UnitType kind, int row)
+    public static JsonObject WithBounds(JsonObject entry, UnitType kind, int row)
     {
         float best = ProductionRows.MostPerformanceScore / 2000f;
         var (audience, fans) = kind switch
         {
-            IdolLiveUI.UnitType.Live => (0, MostFans((long)MathF.Ceiling(best * (ProductionRows.LiveAudience(row) ?? 0)))),
-            IdolLiveUI.UnitType.Concert => (ProductionRows.ConcertSeats(row) ?? 0, 0),
+            UnitType.Live => (0, MostFans((long)MathF.Ceiling(best * (ProductionRows.LiveAudience(row) ?? 0)))),
+            UnitType.Concert => (ProductionRows.ConcertSeats(row) ?? 0, 0),
             _ => ProductionRows.TourSeats(row) is var (seats, vip) ? (seats + vip, MostFans((long)MathF.Ceiling(best * seats))) : (0, 0),
         };
         entry[AudienceBound] = audience;

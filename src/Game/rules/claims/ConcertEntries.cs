@@ -22,7 +22,7 @@ namespace IdolAgency.Game.Rules;
 public static class ConcertEntries
 {
     public const string EnterConcert = "EnterConcert";
-    /// <summary>The arguments: the kind (<see cref="IdolLiveUI.UnitType"/>), the group, the entry, and the rows of each kind; a live names its offer's record (<see cref="DrawnRecords.Record"/>).</summary>
+    /// <summary>The arguments: the kind (<see cref="UnitType"/>), the group, the entry, and the rows of each kind; a live names its offer's record (<see cref="DrawnRecords.Record"/>).</summary>
     public const string Kind = "Kind", Group = GroupArgument.Group, Entry = "Entry", Row = "Row", Song = AlbumRecords.Song,
         Marketing = AlbumRecords.Marketing, Ticket = "Ticket", Nation = "Nation";
     public const string EntryPrefix = "ConcertEntry_";
@@ -35,20 +35,20 @@ public static class ConcertEntries
 
     static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
     {
-        var kind = (IdolLiveUI.UnitType)Number(arg, Kind);
+        var kind = (UnitType)Number(arg, Kind);
         int group = GroupArgument.Read(arg);
         long most;
         DrawnRecords.Drawn? offer = null;
         ModifyUserVirtualCurrencyResult? paid = null;
         switch (kind)
         {
-            case IdolLiveUI.UnitType.Live:
+            case UnitType.Live:
                 (most, offer) = Live(ctx, arg, group);
                 // An offer played again, after a start that lost its result, answers the entry it made.
                 if (Number(ctx, LivePrefix + offer.Id) is > 0 and var known) return Answer(ctx, null, known);
                 break;
-            case IdolLiveUI.UnitType.Concert: (most, paid) = Concert(ctx, arg); break;
-            case IdolLiveUI.UnitType.WorldTour: most = Tour(ctx, arg); break;
+            case UnitType.Concert: (most, paid) = Concert(ctx, arg); break;
+            case UnitType.WorldTour: most = Tour(ctx, arg); break;
             default:
                 Refuse(true, $"A {kind} is no performance.");
                 return null;
@@ -89,7 +89,7 @@ public static class ConcertEntries
         Refuse(most == null, $"There is no concert stage {stage}.");
         var marketing = ProductionRows.Marketing(false, row);
         Refuse(marketing == null, $"There is no concert marketing {row}.");
-        Month(ctx, IdolLiveUI.UnitType.Concert, ProductionRows.MonthConcerts);
+        Month(ctx, UnitType.Concert, ProductionRows.MonthConcerts);
         var (budget, currency) = marketing!.Value;
         return (most!.Value, ctx.Server.Currencies.Subtract(ctx.PlayerId, currency.ToString(), Math.Max(0, budget)));
     }
@@ -100,12 +100,12 @@ public static class ConcertEntries
         var most = ProductionRows.MostTourTakings(stage, ticket, nation);
         Refuse(most == null, $"There is no world-tour stage {stage} with ticket {ticket} in nation {nation}.");
         var held = ctx.Server.Inventory.List(ctx.PlayerId, null, StoredNames.PlayerItemCatalog).Select(i => i.ItemId).ToHashSet();
-        Month(ctx, IdolLiveUI.UnitType.WorldTour, ProductionRows.MonthTours(held));
+        Month(ctx, UnitType.WorldTour, ProductionRows.MonthTours(held));
         return most!.Value;
     }
 
     /// <summary>Counts one more of a kind into the server's game month; refused past what the month allows.</summary>
-    static void Month(CloudContext ctx, IdolLiveUI.UnitType kind, int allowed)
+    static void Month(CloudContext ctx, UnitType kind, int allowed)
     {
         var key = MonthPrefix + (int)kind;
         var month = GameClockRule.Today(ctx).ToString("yyyy-MM", CultureInfo.InvariantCulture);

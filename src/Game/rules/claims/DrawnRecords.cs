@@ -36,7 +36,7 @@ public static class DrawnRecords
     public const int KeptDays = IdolSaveCasting.CustomMaxTime + 30;
 
     const string Prefix = "Drawn_";
-    const string DayFormat = "yyyy-MM-dd";
+    const string DayFormat = CloudNames.DayFormat;
 
     /// <summary>A record as the server wrote it.</summary>
     public sealed record Drawn(string Id, string Kind, string Row, int Idol, DateTime Day);
@@ -44,7 +44,7 @@ public static class DrawnRecords
     public static void Register(BackendService service) => service.CloudFunctions.Register(RegisterDrawn, Enter);
 
     /// <summary>The wire form of a game day.</summary>
-    public static string DayText(DateTime day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
+    public static string DayText(DateTime day) => CloudNames.DayText(day);
 
     static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
     {

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Shell;
@@ -47,7 +48,7 @@ public class ScrollerItem : Component
         index = d.Index;
         key = d.key;
         IndexKey = d.IndexKey;
-        Lock?.SetActive(IdolLiveUI.MGType == IdolLiveUI.UnitType.Album && d.SIType is ScrollItemType.currentlack or ScrollItemType.next);
+        Lock?.SetActive(IdolLiveUI.MGType == UnitType.Album && d.SIType is ScrollItemType.currentlack or ScrollItemType.next);
         if (tt != null) tt.Text = "";
     }
 }

@@ -87,7 +87,7 @@ public partial class AvatarTap
         }
         net.BuyItem(row.index.ToString(CultureInfo.InvariantCulture), NetManagerItem.AvatarCatalog, currency, price, "", _ =>
         {
-            if (currency == CurrencyType.DL) game?.Closing.SetValue(IdolClosing.ClosingType.Export_OtherItem, price, true);
+            if (currency == CurrencyType.DL) game?.Closing.SetValue(ClosingType.Export_OtherItem, price, true);
             net.UpdateCurrency(null);
             success?.Invoke();
         }, failure);

@@ -152,7 +152,7 @@ public class StaffLevelPopup : PopupBase
         if (NextStaffLevel is { } row)
             Pay(net => net.Consumption(CurrencyType.DL, row.levelupexpense, () =>
             {
-                IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_All, row.levelupexpense, true);
+                IdolGameManager.i?.Closing.SetValue(ClosingType.Export_All, row.levelupexpense, true);
                 Paid();
             }, PayFailed));
     }

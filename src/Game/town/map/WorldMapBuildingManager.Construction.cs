@@ -90,7 +90,7 @@ public partial class WorldMapBuildingManager
     }
 
     /// <summary>A building paid in game money is a building expense of the month.</summary>
-    static void Book(int amount) => IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Export_Build, amount, true);
+    static void Book(int amount) => IdolGameManager.i?.Closing.SetValue(ClosingType.Export_Build, amount, true);
 
     /// <summary>Seconds the next level of a room takes to build, shortened by the staff's bonus.</summary>
     public static int BuildSeconds(IdolRoom room)

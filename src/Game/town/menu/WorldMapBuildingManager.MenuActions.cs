@@ -57,7 +57,7 @@ public partial class WorldMapBuildingManager
                 Concert();
                 break;
             case RecordKey:
-                if (game.RecordLimit > 0) game.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.Album, -1);
+                if (game.RecordLimit > 0) game.UI.UnitUI?.ShowUnit(UnitType.Album, -1);
                 else Tell(Language.GetString("Record_Str1"));
                 break;
             case FashionShowKey:
@@ -95,7 +95,7 @@ public partial class WorldMapBuildingManager
         else game.PM?.ConcertChoice();
     }
 
-    static void OpenWorldTour() => IdolGameManager.i?.UI.UnitUI?.ShowUnit(IdolLiveUI.UnitType.WorldTour, -1);
+    static void OpenWorldTour() => IdolGameManager.i?.UI.UnitUI?.ShowUnit(UnitType.WorldTour, -1);
 
     static void OpenVideoApp() => PlaceholderScreen.Open(IdolGameManager.i?.UI.VApp);
 

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
@@ -58,7 +59,7 @@ public class GoodsUIAnimation : CollectBubble
             image.Enabled = true;
             if (sprites.Length > 0) image.Sprite = sprites[0];
         }
-        IdolGameManager.i?.Closing.SetValue(IdolClosing.ClosingType.Income_Goods, paid, true);
+        IdolGameManager.i?.Closing.SetValue(ClosingType.Income_Goods, paid, true);
         if (StaffManager.i is not { } staff) return;
         staff.GoodsProfit = staff.GoodsProfit - paid;
         staff.SetGoodsData();

@@ -102,7 +102,7 @@ public class FeatureRecordTests
     {
         var empty = new InvitationListData
         {
-            Type = InvitationListData.tempType.Race, Index = "R12", Day = new DateTime(2023, 5, 7), InvitationType = IdolAwardsUI.InvitaionType.Specified_Group, Count = 2,
+            Type = InvitationListData.tempType.Race, Index = "R12", Day = new DateTime(2023, 5, 7), InvitationType = InvitaionType.Specified_Group, Count = 2,
         };
         var targeted = new InvitationListData { Type = InvitationListData.tempType.Awards, Index = "A1", Day = new DateTime(2024, 1, 2), Target = { [3] = 1, [8] = 0 } };
 

@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Backend;

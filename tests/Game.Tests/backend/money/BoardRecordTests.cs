@@ -58,16 +58,16 @@ public sealed class BoardRecordTests : IDisposable
         switch (kind)
         {
             case "concert":
-                (entry[ConcertEntries.Kind], entry[ConcertEntries.Song], entry[ConcertEntries.Marketing]) = ((int)IdolLiveUI.UnitType.Concert, Song, 0);
+                (entry[ConcertEntries.Kind], entry[ConcertEntries.Song], entry[ConcertEntries.Marketing]) = ((int)UnitType.Concert, Song, 0);
                 break;
             case "live":
                 Album(AlbumArea.UnderGround);
                 // The live plays an offer of the album's, whose row bounds it.
-                (entry[ConcertEntries.Kind], entry[DrawnRecords.Record]) = ((int)IdolLiveUI.UnitType.Live, LiveOfferSteps.Offer(rig, FirstLive, Group));
+                (entry[ConcertEntries.Kind], entry[DrawnRecords.Record]) = ((int)UnitType.Live, LiveOfferSteps.Offer(rig, FirstLive, Group));
                 break;
             default:
                 rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
-                (entry[ConcertEntries.Kind], entry[ConcertEntries.Ticket], entry[ConcertEntries.Nation]) = ((int)IdolLiveUI.UnitType.WorldTour, 0, 1);
+                (entry[ConcertEntries.Kind], entry[ConcertEntries.Ticket], entry[ConcertEntries.Nation]) = ((int)UnitType.WorldTour, 0, 1);
                 break;
         }
         var answer = rig.Call(ConcertEntries.EnterConcert, entry);

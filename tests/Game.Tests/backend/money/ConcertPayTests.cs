@@ -62,7 +62,7 @@ public sealed class ConcertPayTests : IDisposable
 
     static JsonObject Concert(int stage = 0, int song = Song, int marketing = 0, int group = Group) => new()
     {
-        [ConcertEntries.Kind] = (int)IdolLiveUI.UnitType.Concert, [ConcertEntries.Group] = group, [ConcertEntries.Row] = stage,
+        [ConcertEntries.Kind] = (int)UnitType.Concert, [ConcertEntries.Group] = group, [ConcertEntries.Row] = stage,
         [ConcertEntries.Song] = song, [ConcertEntries.Marketing] = marketing,
     };
 
@@ -71,11 +71,11 @@ public sealed class ConcertPayTests : IDisposable
 
     static JsonObject Tour(int stage = 0, int ticket = 0, int nation = 1) => new()
     {
-        [ConcertEntries.Kind] = (int)IdolLiveUI.UnitType.WorldTour, [ConcertEntries.Group] = Group, [ConcertEntries.Row] = stage,
+        [ConcertEntries.Kind] = (int)UnitType.WorldTour, [ConcertEntries.Group] = Group, [ConcertEntries.Row] = stage,
         [ConcertEntries.Ticket] = ticket, [ConcertEntries.Nation] = nation,
     };
 
-    static JsonObject AsKind(JsonObject entry, IdolLiveUI.UnitType kind)
+    static JsonObject AsKind(JsonObject entry, UnitType kind)
     {
         entry[ConcertEntries.Kind] = (int)kind;
         return entry;
@@ -201,7 +201,7 @@ public sealed class ConcertPayTests : IDisposable
             "no song" => Concert(song: 999),
             "no marketing row" => Concert(marketing: 9),
             "a marketing budget too high" => Concert(marketing: FanClub),
-            "an album is no performance" => AsKind(Concert(), IdolLiveUI.UnitType.Album),
+            "an album is no performance" => AsKind(Concert(), UnitType.Album),
             "no group" => Concert(group: -1),
             "a live of no offer" => LiveOfferSteps.Live("L1-1"),
             "no tour stage" => Tour(stage: 9),

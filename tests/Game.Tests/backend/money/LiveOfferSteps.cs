@@ -47,6 +47,6 @@ static class LiveOfferSteps
     /// <summary>The live of an offer entered for a group.</summary>
     public static JsonObject Live(string record, int group = Group) => new()
     {
-        [ConcertEntries.Kind] = (int)IdolLiveUI.UnitType.Live, [ConcertEntries.Group] = group, [DrawnRecords.Record] = record,
+        [ConcertEntries.Kind] = (int)UnitType.Live, [ConcertEntries.Group] = group, [DrawnRecords.Record] = record,
     };
 }

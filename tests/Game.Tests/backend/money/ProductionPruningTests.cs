@@ -31,7 +31,7 @@ public sealed class ProductionPruningTests : IDisposable
             ? rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song })
             : rig.Call(ConcertEntries.EnterConcert, new JsonObject
             {
-                [ConcertEntries.Kind] = (int)IdolLiveUI.UnitType.Concert, [ConcertEntries.Group] = Group, [ConcertEntries.Row] = 0,
+                [ConcertEntries.Kind] = (int)UnitType.Concert, [ConcertEntries.Group] = Group, [ConcertEntries.Row] = 0,
                 [ConcertEntries.Song] = Song, [ConcertEntries.Marketing] = 0,
             });
         Assert.Null(answer.Error);

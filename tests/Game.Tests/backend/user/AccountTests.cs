@@ -5,6 +5,7 @@ using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Tests.Backend;
@@ -20,6 +21,8 @@ public class AccountTests : IDisposable
         popups = PopupLayer.Build();
         rig.Game.PM = popups;
         rig.Game.ServerWait = new Engine.SceneObject("ServerWait");
+        // The platform's games service, as the app installs it, is the one the link asks for its code.
+        Engine.PlatformServices.Of(rig.Host.Runtime).GamesService = new DesktopGamesService();
     }
 
     public void Dispose() => rig.Dispose();

@@ -314,7 +314,7 @@ public sealed class CastingAcceptTests : IDisposable
         Assert.False(rig.Reward.SceneObject.ActiveSelf);
         var unit = rig.Game.Game.UI.UnitUI!;
         Assert.True(unit.SceneObject.ActiveSelf);
-        Assert.Equal(IdolLiveUI.UnitType.Live, IdolLiveUI.MGType);
+        Assert.Equal(UnitType.Live, IdolLiveUI.MGType);
         Assert.Same(offer, rig.Game.Game.AM.CastingData);
         Assert.Same(group, IdolCalculation.RD.SelectGroup);
         Assert.Equal(1002, IdolCalculation.RD.ActiveMusic?.index);

@@ -144,7 +144,7 @@ public sealed class CastingBoardTests : IDisposable
         var invitation = new InvitationListData
         {
             Type = InvitationListData.tempType.Invitation, Index = "Charity gala", Day = rig.Today.Date.AddDays(3),
-            InvitationType = IdolAwardsUI.InvitaionType.Specified_Members, Target = new() { [1] = 0, [2] = 1 },
+            InvitationType = InvitaionType.Specified_Members, Target = new() { [1] = 0, [2] = 1 },
         };
         awards.DataList.Add(invitation);
         rig.Open();

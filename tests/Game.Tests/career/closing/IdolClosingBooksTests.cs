@@ -1,4 +1,6 @@
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using static IdolAgency.Game.Career.IdolClosing;
 
@@ -111,5 +113,18 @@ public class IdolClosingBooksTests : IDisposable
         Assert.Equal(202401, Books.lastkey);
         var row = Books.GetClosing(202403);
         Assert.Equal((6, 7, 12), (row.Income_Goods, row.OperatingExpenses, row.Export_All));
+    }
+
+    /// <summary>The backend client tells the month's books through their store: the running game's books take it, no other.</summary>
+    [Fact]
+    public void What_the_client_tells_the_books_reaches_the_running_game_s_books_alone()
+    {
+        var other = new IdolClosing();
+        MonthlyBooks.Current.ReadFile("""{"l":202402,"s":{"202402":[1,2,3,4,5,6,7,8,9,10,11,12]}}""");
+        MonthlyBooks.Current.Book(ClosingType.Income_Casting, 500);
+
+        Assert.Equal((202402, 3), (Books.lastkey, Books.GetClosing(202402).Income_Concert));
+        Assert.Equal(500, Books.GetClosing(202403).Income_Casting);
+        Assert.Empty(other.closings);
     }
 }

@@ -48,17 +48,17 @@ sealed class CeremonyRig : IDisposable
     {
         Hub.NowAwardType = IdolAwardsUI.AwardsType.Awards_Solo;
         Hub.SpecifiedMember = winners.ToDictionary(w => w.Slot, w => w.Idol);
-        return Begin(award, winners.Select(w => w.Idol.IdolNum), IdolAwardsUI.InvitaionType.Specified_Members);
+        return Begin(award, winners.Select(w => w.Idol.IdolNum), InvitaionType.Specified_Members);
     }
 
     public AwardsCeremony Groups(string award, params (int Slot, IdolGroupData Group)[] winners)
     {
         Hub.NowAwardType = IdolAwardsUI.AwardsType.Awards_Group;
         Hub.SpecifiedGroup = winners.ToDictionary(w => w.Slot, w => w.Group);
-        return Begin(award, winners.Select(w => w.Group.GroupLocalKey), IdolAwardsUI.InvitaionType.Specified_Group);
+        return Begin(award, winners.Select(w => w.Group.GroupLocalKey), InvitaionType.Specified_Group);
     }
 
-    AwardsCeremony Begin(string award, IEnumerable<int> winners, IdolAwardsUI.InvitaionType kind)
+    AwardsCeremony Begin(string award, IEnumerable<int> winners, InvitaionType kind)
     {
         Hub.NowAwards = Data.GetAwardData(award);
         var entry = new InvitationListData

@@ -58,7 +58,7 @@ public sealed class RedCarpetShootTests : IDisposable
     {
         Awards.Current.AddInvitation(new InvitationListData
         {
-            Type = InvitationListData.tempType.Invitation, Index = Row, Day = rig.Today.AddDays(3), InvitationType = IdolAwardsUI.InvitaionType.Specified_Members,
+            Type = InvitationListData.tempType.Invitation, Index = Row, Day = rig.Today.AddDays(3), InvitationType = InvitaionType.Specified_Members,
             Count = idols.Length, Target = idols.Select((n, slot) => (n, slot)).ToDictionary(e => e.n, e => e.slot),
         });
         LobbyManager.i!.Invitation();
@@ -153,7 +153,7 @@ public sealed class RedCarpetShootTests : IDisposable
         rig.Registry.IdolSexGroupDatas[0] = group;
         Awards.Current.AddInvitation(new InvitationListData
         {
-            Type = InvitationListData.tempType.Invitation, Index = Row, Day = rig.Today.AddDays(3), InvitationType = IdolAwardsUI.InvitaionType.Specified_Group,
+            Type = InvitationListData.tempType.Invitation, Index = Row, Day = rig.Today.AddDays(3), InvitationType = InvitaionType.Specified_Group,
             Count = 1, Target = { [key] = 0 },
         });
         LobbyManager.i!.Invitation();
@@ -199,7 +199,7 @@ public sealed class RedCarpetShootTests : IDisposable
         AwardDeveloperMenu.EventInvitation();
 
         var entry = Assert.Single(Hub.DataList);
-        Assert.Equal((InvitationListData.tempType.Invitation, IdolAwardsUI.InvitaionType.Specified_Members, 2), (entry.Type, entry.InvitationType, entry.Count));
+        Assert.Equal((InvitationListData.tempType.Invitation, InvitaionType.Specified_Members, 2), (entry.Type, entry.InvitationType, entry.Count));
         Assert.Equal(first, entry.Target.Keys);
         Assert.NotNull(rig.Data.GetInvitationData(entry.Index));
     }

@@ -188,7 +188,7 @@ public class ProductionStartTests
     {
         using var rig = new LiveRig();
         var group = rig.Units.Members(IdolGroupData.SEX.Male, 1, 2, 3, 4);
-        rig.Units.Screen.ShowUnit(IdolLiveUI.UnitType.Album, -1);
+        rig.Units.Screen.ShowUnit(UnitType.Album, -1);
         rig.Units.Screen.Close(true);
         rig.Units.Game.Run(() => rig.Live.SceneObject.ActiveSelf);
         Assert.False(rig.Units.Screen.SceneObject.ActiveSelf);

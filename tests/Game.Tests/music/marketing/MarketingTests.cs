@@ -42,7 +42,7 @@ public sealed class MarketingTests : IDisposable
     /// </summary>
     IdolGroupData OpenAlbum(int progress = 0, int song = 1003)
     {
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
+        IdolLiveUI.MGType = UnitType.Album;
         var group = rig.Group((0, 1));
         group.GroupLocalKey = IdolDataManager.indextogroupkey(1);
         group.Progress = progress;
@@ -75,7 +75,7 @@ public sealed class MarketingTests : IDisposable
     public void The_options_are_the_rows_of_the_modes_table_and_each_draws_its_multiplier_within_its_band()
     {
         var data = rig.Units.Game.Data;
-        foreach (var (mode, rows) in new[] { (IdolLiveUI.UnitType.Album, MarketingOption.OfMode(data, true)), (IdolLiveUI.UnitType.Concert, MarketingOption.OfMode(data, false)) })
+        foreach (var (mode, rows) in new[] { (UnitType.Album, MarketingOption.OfMode(data, true)), (UnitType.Concert, MarketingOption.OfMode(data, false)) })
         {
             IdolLiveUI.MGType = mode;
             // A multiplier left by an earlier production is not kept by the first option being on already.
@@ -181,7 +181,7 @@ public sealed class MarketingTests : IDisposable
     [Fact]
     public void A_budget_beyond_the_balance_is_refused_with_the_lack_notice_and_a_later_cancel_opens_no_units()
     {
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Concert;
+        IdolLiveUI.MGType = UnitType.Concert;
         var row = Net.Data.ConcertMarketingAsset.Data[4];
         Game.Star = row.budget - 1;
         rig.Popups.MPP("", "", "");
@@ -201,14 +201,14 @@ public sealed class MarketingTests : IDisposable
     [Fact]
     public void An_accepted_concert_marketing_leads_to_the_concert_units_and_pays_nothing_yet()
     {
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Concert;
+        IdolLiveUI.MGType = UnitType.Concert;
         int money = Net.ServerBalance(CurrencyType.DL);
         rig.Popups.MPP("", "", "");
         rig.Host.StepUntil(() => HubRig.Shows(marketing), 60);
         Pick(1);
         rig.Host.StepUntil(() => rig.Units.Screen.SceneObject.ActiveSelf, 120);
 
-        Assert.Equal(IdolLiveUI.UnitType.Concert, IdolLiveUI.MGType);
+        Assert.Equal(UnitType.Concert, IdolLiveUI.MGType);
         Assert.Equal(1, IdolCalculation.RD.Marketing);
         Assert.Equal(money, Net.ServerBalance(CurrencyType.DL));
     }

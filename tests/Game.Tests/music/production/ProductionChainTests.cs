@@ -37,7 +37,7 @@ public class ProductionChainTests
     {
         using var rig = new HubRig();
         rig.Group((0, 1));
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
+        IdolLiveUI.MGType = UnitType.Album;
         rig.Units.Game.Game.Pause = true;
         rig.Hub.MPInit();
         rig.Host.StepUntil(() => HubRig.Shows(rig.Hub.ASP), 400);

@@ -57,7 +57,7 @@ sealed class ResultRig : IDisposable
     /// <summary>A live offer of the audience and pay, with a song of the hit level, as the casting board hands it on.</summary>
     public void Live(int audience, int pay, int hitlevel = 1)
     {
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Live;
+        IdolLiveUI.MGType = UnitType.Live;
         IdolCalculation.Broadcast = new castingTotalData { castingindex = 40090005, audience = audience, rewardmoney = pay };
         IdolCalculation.RD.ActiveMusic = new musiclistData { index = 1, hitlevel = hitlevel };
         var group = IdolCalculation.RD.SelectGroup!;
@@ -67,7 +67,7 @@ sealed class ResultRig : IDisposable
     /// <summary>A concert on the stage row with the song, as the set-up hands it on.</summary>
     public void Concert(int stage, int hitlevel = 1)
     {
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Concert;
+        IdolLiveUI.MGType = UnitType.Concert;
         IdolCalculation.RD.Stage = stage;
         IdolCalculation.RD.MarketingValue = 1;
         IdolCalculation.RD.ActiveMusic = new musiclistData { index = 1, hitlevel = hitlevel };
@@ -88,7 +88,7 @@ sealed class ResultRig : IDisposable
         void Entered() => entered = true;
         switch (IdolLiveUI.MGType)
         {
-            case IdolLiveUI.UnitType.Live:
+            case UnitType.Live:
                 // The album comes out, and its offer comes, on the game's day as the server keeps it.
                 game.StartServerClock();
                 var song = game.Data.AllMusicData.Values.First();
@@ -96,7 +96,7 @@ sealed class ResultRig : IDisposable
                 net.ProduceAlbum(group, song, () => net.ReleaseAlbum(0, AlbumArea.UnderGround,
                     () => net.EnterLive(Game.AM!.CastingData!, Entered, null), null), null);
                 break;
-            case IdolLiveUI.UnitType.Concert:
+            case UnitType.Concert:
                 int hit = record.ActiveMusic?.hitlevel ?? 0;
                 net.EnterConcert(group, record.Stage, game.Data.AllMusicData.Values.OrderBy(m => m.hitlevel).First(m => m.hitlevel >= hit).index, 0, Entered, null);
                 break;

@@ -18,7 +18,7 @@ public sealed class WorldTourResultTests : IDisposable
         nation = rig.Units.Game.Data.WorldtourNationinfo.Values.First();
         tour.selectindex = rig.Units.Game.Data.WorldtourNationinfo.First(e => e.Value == nation).Key;
         tour.MainPopup.data.subindex = [0, 0, 0, 0, 0];
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.WorldTour;
+        IdolLiveUI.MGType = UnitType.WorldTour;
         IdolCalculation.RD.ActiveMusic = new musiclistData { index = 1, hitlevel = 1 };
     }
 

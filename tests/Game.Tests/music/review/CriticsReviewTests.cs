@@ -87,20 +87,20 @@ public sealed class CriticsReviewTests : IDisposable
             Assert.True(rig.Game.Data.SP.GetPoolData(IdolPath.Storyhead + name, name) is { Kind: SpriteKind.Texture }, name);
     }
 
-    public static TheoryData<IdolLiveUI.UnitType, string[]> Modes() => new()
+    public static TheoryData<UnitType, string[]> Modes() => new()
     {
-        { IdolLiveUI.UnitType.Album, ["UI_AlbumMixing_name1", "UI_AlbumMixing_name7", "UI_AlbumMixing_name2", "UI_AlbumMixing_name4", "UI_AlbumMixing_name3"] },
-        { IdolLiveUI.UnitType.Concert, ["UI_AlbumMixing_name1", "UI_AlbumMixing_name5", "UI_AlbumMixing_name8", "UI_AlbumMixing_name6", "UI_AlbumMixing_name4"] },
-        { IdolLiveUI.UnitType.Live, ["UI_AlbumMixing_name1", "UI_AlbumMixing_name5", "UI_AlbumMixing_name8", "UI_AlbumMixing_name6", "UI_AlbumMixing_name4"] },
+        { UnitType.Album, ["UI_AlbumMixing_name1", "UI_AlbumMixing_name7", "UI_AlbumMixing_name2", "UI_AlbumMixing_name4", "UI_AlbumMixing_name3"] },
+        { UnitType.Concert, ["UI_AlbumMixing_name1", "UI_AlbumMixing_name5", "UI_AlbumMixing_name8", "UI_AlbumMixing_name6", "UI_AlbumMixing_name4"] },
+        { UnitType.Live, ["UI_AlbumMixing_name1", "UI_AlbumMixing_name5", "UI_AlbumMixing_name8", "UI_AlbumMixing_name6", "UI_AlbumMixing_name4"] },
     };
 
     [Theory]
     [MemberData(nameof(Modes))]
     public void The_album_meets_the_studio_critics_and_every_stage_the_concert_critics_each_card_with_its_stars_face_and_review(
-        IdolLiveUI.UnitType mode, string[] roles)
+        UnitType mode, string[] roles)
     {
         IdolLiveUI.MGType = mode;
-        var critics = mode == IdolLiveUI.UnitType.Album ? ReviewCritic.Album : ReviewCritic.Stage;
+        var critics = mode == UnitType.Album ? ReviewCritic.Album : ReviewCritic.Stage;
 
         popup.PopupOpen();
         rig.Host.StepSeconds(5 * AlbumScorePopup.CardStep + 1);
@@ -126,7 +126,7 @@ public sealed class CriticsReviewTests : IDisposable
     [Fact]
     public void The_cards_open_cleared_and_start_fading_in_0_6_seconds_apart()
     {
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Live;
+        IdolLiveUI.MGType = UnitType.Live;
         popup.PopupOpen();
         rig.Host.Step();
         Assert.All(popup.Items, card => Assert.False(card.Find(AlbumScorePopup.StarChild + 1)!.ActiveSelf || card.Find(AlbumScorePopup.StarChild + 2)!.ActiveSelf));
@@ -146,7 +146,7 @@ public sealed class CriticsReviewTests : IDisposable
     [Fact]
     public void Continue_closes_the_review_with_its_holder_keeping_the_clock_held_for_the_marketing_and_back_hides_only_the_review()
     {
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
+        IdolLiveUI.MGType = UnitType.Album;
         var holder = popup.SceneObject.Parent!;
         popup.PopupOpen();
         rig.Host.StepSeconds(1);
@@ -168,7 +168,7 @@ public sealed class CriticsReviewTests : IDisposable
     [Fact]
     public void A_copys_continue_closes_the_copy_once_and_leaves_the_original_alone()
     {
-        IdolLiveUI.MGType = IdolLiveUI.UnitType.Album;
+        IdolLiveUI.MGType = UnitType.Album;
         var holder = popup.SceneObject.Parent!;
         var copy = popup.SceneObject.Clone(holder).GetComponent<AlbumScorePopup>()!;
         copy.PopupOpen();

@@ -17,7 +17,7 @@ sealed class CardRig : IDisposable
 {
     public const string PlayerName = "Kim";
 
-    public CardRig(IdolLiveUI.UnitType mode = IdolLiveUI.UnitType.Album, MissionState story = MissionState.Progress, int chapter = 20,
+    public CardRig(UnitType mode = UnitType.Album, MissionState story = MissionState.Progress, int chapter = 20,
         BackendService? service = null, string? albumCharacter = null)
     {
         Game = new GameRig("card-player", service);

@@ -145,7 +145,7 @@ public class SongCardTests
     [Fact]
     public void Outside_an_album_a_custom_song_shows_its_stored_values_without_edits_or_arrows()
     {
-        using var rig = new CardRig(IdolLiveUI.UnitType.Concert);
+        using var rig = new CardRig(UnitType.Concert);
         var song = rig.CustomSong;
         rig.Albums.CustomMusic[song.index] = new CustomMusicData { index = song.index, Concept = 3, song = "Mine", songwriter = "Me", lyricist = "You" };
         rig.Open(song);

@@ -3,7 +3,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Tests.Backend;
-using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
+using UnitType = IdolAgency.Game.Data.UnitType;
 
 namespace IdolAgency.Game.Tests.IdolRoster;
 
@@ -27,7 +27,7 @@ public class GroupTabTests
     [Fact]
     public void Each_locked_tab_says_what_opens_it()
     {
-        using var rig = new UnitRig(story: IdolAgency.Game.MainStory.MissionState.Progress, chapter: 5);
+        using var rig = new UnitRig(story: IdolAgency.Game.Data.MissionState.Progress, chapter: 5);
         rig.Screen.ShowUnit(UnitType.None, -1);
         var tabs = rig.Screen.unitTopItems;
         string Reason(int tab, string cover) => tabs[tab].SceneObject.FindChild(cover)!.FindChild("Reason")!.GetComponent<Label>()!.Text;

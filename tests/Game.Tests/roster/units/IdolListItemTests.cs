@@ -2,7 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Shell;
-using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
+using UnitType = IdolAgency.Game.Data.UnitType;
 
 namespace IdolAgency.Game.Tests.IdolRoster;
 

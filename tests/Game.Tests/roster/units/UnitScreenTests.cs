@@ -4,7 +4,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Shell;
-using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
+using UnitType = IdolAgency.Game.Data.UnitType;
 
 namespace IdolAgency.Game.Tests.IdolRoster;
 

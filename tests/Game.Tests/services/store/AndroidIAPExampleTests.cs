@@ -3,6 +3,7 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Tests.Core;
 

@@ -152,7 +152,7 @@ public sealed class GachaDrawTests
     {
         using var rig = new GachaRig("tutorial" + gender);
         rig.Manager.UD.FirstGroupGender = gender;
-        rig.Manager.MainStoryUI!.NowData = new IdolAgency.Game.MainStory.MainStoryData { Index = 4, State = IdolAgency.Game.MainStory.MissionState.Tutorial };
+        rig.Manager.MainStoryUI!.NowData = new IdolAgency.Game.Data.MainStoryData { Index = 4, State = IdolAgency.Game.Data.MissionState.Tutorial };
         rig.SetBalance(CurrencyType.IT, 5);
         var guide = IdolAgency.Game.State.Roster.Current.Idols[1].Data!.idolkey;
         rig.Gacha.GachaUI();

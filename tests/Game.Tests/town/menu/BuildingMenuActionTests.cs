@@ -114,7 +114,7 @@ public class BuildingMenuActionTests
         rig.Press(rig.Tap("Record"), EnterEntry);
         var units = rig.Game.UI.UnitUI!;
         Assert.True(units.SceneObject.ActiveSelf);
-        Assert.Equal(IdolLiveUI.UnitType.Album, IdolLiveUI.MGType);
+        Assert.Equal(UnitType.Album, IdolLiveUI.MGType);
 
         units.Close(false);
         rig.Host.StepUntil(() => !units.SceneObject.ActiveSelf, 120);
@@ -136,7 +136,7 @@ public class BuildingMenuActionTests
         rig.Host.StepUntil(() => units.SceneObject.ActiveSelf, 120);
 
         Assert.False(marketing.SceneObject.ActiveSelf);
-        Assert.Equal(IdolLiveUI.UnitType.Concert, IdolLiveUI.MGType);
+        Assert.Equal(UnitType.Concert, IdolLiveUI.MGType);
         Assert.Equal((2, 0), (IdolCalculation.RD.Stage, IdolCalculation.RD.Marketing));
         Assert.Equal(2, rig.Host.Runtime.Settings.GetInt(SelectStagePopup.StoredStage));
     }
@@ -147,7 +147,7 @@ public class BuildingMenuActionTests
         using var rig = new TownMenuRig("menu-tour", ("Concert", 12), ("VApp", 2));
 
         rig.Press(rig.Tap("Concert"), WorldTourEntry);
-        Assert.Equal(IdolLiveUI.UnitType.WorldTour, IdolLiveUI.MGType);
+        Assert.Equal(UnitType.WorldTour, IdolLiveUI.MGType);
         Assert.True(rig.Game.UI.UnitUI!.SceneObject.ActiveSelf);
 
         rig.Press(rig.Tap("VApp"), BroadcastEntry);

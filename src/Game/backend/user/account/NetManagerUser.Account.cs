@@ -21,7 +21,14 @@ public abstract partial class NetManagerUser
 
     /// <summary>The pending callback of a single-flight operation (the account link).</summary>
     public Action? Callback;
-    public IGamesService GamesService = new DesktopGamesService();
+    IGamesService? gamesService;
+
+    /// <summary>The platform's games service, which the platform installs; one set here stands in for it.</summary>
+    public IGamesService? GamesService
+    {
+        get => gamesService ?? PlatformServices.Current.GamesService;
+        set => gamesService = value;
+    }
 
     public void ItemBuyFailedEvent(string context) => PlayerEvent("ItemBuyFailedEvent", context);
 
@@ -39,10 +46,11 @@ public abstract partial class NetManagerUser
     /// </summary>
     public void LinkGoogle(Action? callback, bool a = false, bool b = false, Action<BackendError>? failCallback = null)
     {
-        if (!CanLinkGamesAccount) return;
+        // With no games service on this platform there is no account to link.
+        if (!CanLinkGamesAccount || GamesService is not { } service) return;
         Callback = callback;
         IdolGameManager.i?.ServerWait?.SetActive(true);
-        GamesService.Authenticate(code => Link(code, failCallback));
+        service.Authenticate(code => Link(code, failCallback));
     }
 
     public bool CanLinkGamesAccount => CanSend(nameof(LinkGoogle));

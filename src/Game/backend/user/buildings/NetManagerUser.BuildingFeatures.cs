@@ -29,8 +29,6 @@ public abstract partial class NetManagerUser
     public void SetGoodsData(Dictionary<int, GoodsSalesData> sales, int profit, Action? callback, string? month = null) =>
         Rooms.SetGoodsData(sales, profit, callback, month);
 
-    /// <summary>Saves a room's trainers through the server's staff rule.</summary>
-    public void SetTrainers(IdolRoom room, Action? callback = null) => Rooms.SetTrainers(room, callback);
 
     int staffWrites;
 

@@ -41,9 +41,6 @@ public abstract partial class NetManagerUser
     public void SetDataBuilding(string buildingname, string CharacterId, bool force, string groupname, Action? callback, Action? fail = null, DateTime? bought = null) =>
         Rooms.SetDataBuilding(buildingname, CharacterId, force, groupname, callback, fail, bought);
 
-    public void SetBuildingInfo(IdolRoom IR, bool created, bool buildinfo, bool groupdata, bool fmission, bool smission, string groupname,
-        Action? success, Action<string>? fail) =>
-        Rooms.SetBuildingInfo(IR, created, buildinfo, groupdata, fmission, smission, groupname, success, fail);
 
     public void GetUserBuildItem(string id, bool first, string type) => Rooms.GetUserBuildItem(id, first, type);
     public void OnGetFileMeta(IdolAgency.Backend.Contracts.GetFilesResult result) => Rooms.OnGetFileMeta(result);

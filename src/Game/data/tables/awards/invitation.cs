@@ -1,4 +1,3 @@
-using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.Data;
 

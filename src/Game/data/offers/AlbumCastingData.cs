@@ -1,7 +1,4 @@
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Career;
+namespace IdolAgency.Game.Data;
 
 /// <summary>An open offer of a broadcast live for a group, made when its album came out.</summary>
 public class AlbumCastingData
@@ -25,6 +22,6 @@ public class AlbumCastingData
     /// <summary>The album's song, which the live performs; none for a song no table lists.</summary>
     public musiclistData? MusicData => IdolDataManager.i?.GetmusiclistData(MusicIndex);
 
-    /// <summary>Days left: <see cref="Lifetime"/> on the day it was made.</summary>
-    public int Time => Lifetime - ((IdolGameManager.i?.LocalGameTime ?? default).Date - StartDay.GetDateTime().Date).Days;
+    /// <summary>Days left on the game day <paramref name="today"/>: <see cref="Lifetime"/> on the day it was made.</summary>
+    public int DaysLeft(DateTime today) => Lifetime - (today.Date - StartDay.GetDateTime().Date).Days;
 }

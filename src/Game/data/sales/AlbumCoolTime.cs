@@ -1,7 +1,4 @@
-using IdolAgency.Game.Characters;
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Music;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One album on the charts.</summary>
 public sealed class AlbumCoolTime
@@ -13,6 +10,4 @@ public sealed class AlbumCoolTime
     public int Week;
     public int MusicIndex;
     public int Rank = 9999;
-
-    public IdolGroupData? SelectGroup => IdolCharacterManager.i?.GetGroupData(GroupIndex);
 }

@@ -3,10 +3,10 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Backend;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The main scene started without a window against an embedded backend, in English at 1280x720: the start the tests

@@ -1,7 +1,6 @@
 using System.Globalization;
-using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Events;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One pending invitation of the awards hub: an award show, an event or a race.</summary>
 public class InvitationListData
@@ -27,7 +26,7 @@ public class InvitationListData
     public string Index = "";
     /// <summary>The game date the entry expires on.</summary>
     public DateTime Day;
-    public IdolAwardsUI.InvitaionType InvitationType;
+    public InvitaionType InvitationType;
     /// <summary>Who is invited: idol number or group key to its slot.</summary>
     public Dictionary<int, int> Target = new();
     public int Count;

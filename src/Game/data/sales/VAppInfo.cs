@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One broadcast of the video app: what it is about, who is in it and how it has done so far.</summary>
 public class VAppInfo

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Story;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One idol's story state; its records live on the idol's story character on the backend.</summary>
 public class StoryData

@@ -1,7 +1,4 @@
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Career;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One interview request of the interview scheduler.</summary>
 public class InterviewInfo
@@ -17,8 +14,10 @@ public class InterviewInfo
     public DateTime ExpirationDate;
     /// <summary>The server's record of the request, which its answer's pay names; none until the server answered it.</summary>
     public string? Record;
-    /// <summary>The game day the request came: it is open <see cref="IdolInterviewUI.AddDay"/> days.</summary>
-    public DateTime ArrivalDate => ExpirationDate.Date.AddDays(-IdolInterviewUI.AddDay);
+    /// <summary>A request is open this many days from the game day it came.</summary>
+    public const int OpenDays = 5;
+    /// <summary>The game day the request came.</summary>
+    public DateTime ArrivalDate => ExpirationDate.Date.AddDays(-OpenDays);
     public int TargetIdolIndex = -1;
     public int TargetGroupIndex = -1;
     interviewClass? _class;
@@ -47,8 +46,8 @@ public class InterviewInfo
         return null;
     }
 
-    /// <summary>Calendar days from today to the expiry, leap days counted.</summary>
-    public int Time => (ExpirationDate.Date - (IdolGameManager.i?.LocalGameTime ?? default).Date).Days;
+    /// <summary>Calendar days from the game day <paramref name="today"/> to the expiry, leap days counted.</summary>
+    public int DaysLeft(DateTime today) => (ExpirationDate.Date - today.Date).Days;
 
     public string Summary
     {

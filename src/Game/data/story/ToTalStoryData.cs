@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Story;
+namespace IdolAgency.Game.Data;
 
 /// <summary>All idols' story states, created by the game manager.</summary>
 public sealed class ToTalStoryData

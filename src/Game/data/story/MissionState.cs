@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.MainStory;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The state of a main-story chapter; <see cref="Tutorial"/> while the tutorial chapter runs.</summary>
 public enum MissionState

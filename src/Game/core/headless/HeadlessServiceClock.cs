@@ -1,6 +1,4 @@
-using IdolAgency.Game.Core;
-
-namespace IdolAgency.Game.Backend;
+namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// An embedded service's clock for headless runs (<c>BackendServiceOptions.UtcNow</c>): it starts at the real moment

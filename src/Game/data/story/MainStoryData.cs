@@ -1,7 +1,4 @@
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.MainStory;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The player's progress through the tutorial and the main story. <see cref="Index"/> walks first through the
@@ -29,11 +26,9 @@ public sealed class MainStoryData
     /// <summary>The record the tutorial's end leaves: its grades done, the first main-story entry next.</summary>
     public static MainStoryData PastTutorial() => new() { Index = T, State = MissionState.Next };
 
-    static IdolMainStoryUI? Board => IdolGameManager.i?.MainStoryUI;
+    static int T => MainStoryChapters.Current.TutorialChapterCount;
 
-    static int T => Board?.TutorialChapterCount ?? IdolMainStoryUI.DefaultTutorialChapterCount;
-
-    static int C => Board?.MainStoryChatperCount ?? IdolMainStoryUI.DefaultMainStoryChapterCount;
+    static int C => MainStoryChapters.Current.MainStoryChapterCount;
 
     public bool IsMainStory => Index >= T;
 

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The goods sales of one idol: this month's and all-time.</summary>
 public class GoodsSalesData
