@@ -39,7 +39,7 @@ public partial class IdolGameManager
 
     protected override void Start()
     {
-        StartRoutine(TrainingTicks.Run(this));
+        foreach (var run in GameStartup.Composed.Routines) StartRoutine(run(this));
         if (BootOnStart) StartRoutine(nameof(BootSequence), BootSequence());
     }
 
