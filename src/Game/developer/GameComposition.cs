@@ -15,7 +15,7 @@ namespace IdolAgency.Game.Developer;
 
 /// <summary>
 /// The game's composition root, the one place above every feature: it fills core's start-up list with the features'
-/// scenes, screens, routines and animation parts.
+/// scenes, screens, boot, routines and animation parts.
 /// </summary>
 public sealed class GameComposition : IGameComposition
 {
@@ -34,6 +34,7 @@ public sealed class GameComposition : IGameComposition
         startup.Scenes(FanmeetingScene.Register);
 
         startup.Screens(HudScreens.SetUp);
+        startup.Boot(AgencyBoot.Steps);
         // A planned training day trains the idol whichever screen shows.
         startup.Routine(TrainingTicks.Run);
 

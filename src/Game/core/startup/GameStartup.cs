@@ -18,6 +18,7 @@ public sealed class GameStartup
     readonly List<Action<SceneManager>> scenes = [];
     readonly List<Action<IdolGameManager>> screenSetUps = [];
     readonly List<Func<IdolGameManager, IEnumerator>> routines = [];
+    readonly List<Func<IdolGameManager, IEnumerable<object?>>> bootSteps = [];
     readonly Dictionary<string, AnimationClip> clips = [];
     readonly Dictionary<string, Func<string, float, StateMachineBehaviour>> behaviours = [];
     bool sealedList;
@@ -29,6 +30,7 @@ public sealed class GameStartup
     public IReadOnlyList<Action<SceneManager>> SceneRegistrations => scenes;
     public IReadOnlyList<Action<IdolGameManager>> ScreenSetUps => screenSetUps;
     public IReadOnlyList<Func<IdolGameManager, IEnumerator>> Routines => routines;
+    public IReadOnlyList<Func<IdolGameManager, IEnumerable<object?>>> BootSteps => bootSteps;
     public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
 
     public StateMachineBehaviour? Behaviour(string type, string value, float time) =>
@@ -47,6 +49,12 @@ public sealed class GameStartup
 
     /// <summary>Run, in the order added, each time the game manager sets up its screens.</summary>
     public void Screens(Action<IdolGameManager> setUp) => Open().screenSetUps.Add(setUp);
+
+    /// <summary>
+    /// The main scene's boot, run in the order added: each step yields what it waits for, and the next runs only once it
+    /// ended well.
+    /// </summary>
+    public void Boot(Func<IdolGameManager, IEnumerable<object?>> steps) => Open().bootSteps.Add(steps);
 
     /// <summary>Started on the game manager when its scene starts, whichever screen shows.</summary>
     public void Routine(Func<IdolGameManager, IEnumerator> run) => Open().routines.Add(run);
