@@ -74,10 +74,10 @@ int Stop(StartupFailure failure)
 if (StartupCheck.Content(content) is { } incomplete) return Stop(incomplete);
 if (StartupCheck.Fonts(content) is { } badFont) return Stop(badFont);
 var checkedTables = new Dictionary<string, IdolDataManager>();
-// Every language's tables are read on other threads while the window opens; they are waited for before anything
-// else is made on disk.
+// Every language's tables and the animator controllers are read on other threads while the window opens; they are
+// waited for before anything else is made on disk.
 var tablesRead = Task.Run(() => StartupCheck.Tables(content, checkedTables));
-if (StartupCheck.Animators(content) is { } badAnimator) return Stop(badAnimator);
+var animatorsRead = Task.Run(() => StartupCheck.Animators(content));
 // Held until the process ends: a second game on this folder is refused before it reads anything.
 if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder, out var folderLock) is { } unusable) return Stop(unusable);
 using var heldFolder = folderLock;
@@ -89,6 +89,7 @@ if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return
 if (!host.OpenWindow()) return DisplayCheck.ReportNoDisplay();
 gameWindow = host;
 if (tablesRead.Result is { } badTable) return Stop(badTable);
+if (animatorsRead.Result is { } badAnimator) return Stop(badAnimator);
 // The check has just read every language's tables from this content: the title's load takes its language's.
 DataManagerTemplates.KeepReadAtStart(Path.Combine(content, "tables"), checkedTables);
 // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its

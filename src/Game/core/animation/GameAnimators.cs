@@ -1,9 +1,4 @@
-using IdolAgency.Game.Activities;
-using IdolAgency.Game.Building;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Core;
 
@@ -20,18 +15,11 @@ public static class GameAnimators
 
     static Dictionary<string, AnimatorController>? loaded;
 
-    /// <summary>Every clip a controller file may name.</summary>
-    public static readonly IReadOnlyDictionary<string, AnimationClip> Clips =
-        FigureClips.All.Concat(ShowMotionClips.All).Concat(PanelClips.All).Concat(StatusButtonClips.All).Concat(StaffClips.All).Concat(ConstructorClips.All).ToDictionary(e => e.Key, e => e.Value);
+    /// <summary>Every clip a controller file may name, as the features list them at start.</summary>
+    public static IReadOnlyDictionary<string, AnimationClip> Clips => GameStartup.Composed.Clips;
 
-    public static StateMachineBehaviour? Behaviour(string type, string value, float time) => type switch
-    {
-        TriggerReset.TypeName => new TriggerReset(value),
-        SetTriggerLastAni.TypeName => new SetTriggerLastAni(value),
-        HidingMachineBehaviour.TypeName => new HidingMachineBehaviour(time, value),
-        ChairAniEvent.TypeName => new ChairAniEvent(value),
-        _ => null,
-    };
+    /// <summary>A state behaviour a controller file names by its type, or null for a type no feature gives.</summary>
+    public static StateMachineBehaviour? Behaviour(string type, string value, float time) => GameStartup.Composed.Behaviour(type, value, time);
 
     /// <summary>Reads every controller of a folder; throws <see cref="AnimatorControllerLoadException"/> on the first fault.</summary>
     public static Dictionary<string, AnimatorController> Load(string folder)

@@ -19,7 +19,7 @@ public partial class IdolGameManager
     public const long WorldFanCap = 5000;
     public const string WorldFanNoticeKey = "Globalas_Deletet_Popup";
 
-    IEnumerable<object?> OneTimeCorrections(NetManager net)
+    internal IEnumerable<object?> OneTimeCorrections(NetManager net)
     {
         IdolSoundManager.i?.UnLoadTutoSound();
         int answers = 0;
@@ -91,7 +91,7 @@ public partial class IdolGameManager
     }
 
     /// <summary>Marks the layouts current once the rooms found no stored layout, or when the player never had the mark.</summary>
-    IEnumerator UpdateBuildSystem(NetManager net)
+    internal IEnumerator UpdateBuildSystem(NetManager net)
     {
         if (!IsFirstBuildSystem && IsNewBuildSystem) yield break;
         net.SetUserData(BuildSystemKey, "1", () => IsNewBuildSystem = true);
@@ -102,7 +102,7 @@ public partial class IdolGameManager
     /// The average stat level and the average stat maximum per idol (of its eight performance stats), rounded half to
     /// even; an agency without idols posts nothing.
     /// </summary>
-    IEnumerator PostStatStatistics(NetManager net)
+    internal IEnumerator PostStatStatistics(NetManager net)
     {
         if (StatAverages() is not var (now, max)) yield break;
         bool posted = false;

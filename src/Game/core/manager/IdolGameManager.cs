@@ -60,7 +60,12 @@ public partial class IdolGameManager : Component
     public UIClass UI = new();
     public PopupManager? PM;
     public IdolAlbumManager? AM;
-    public IdolMainStoryUI? MainStoryUI;
+    /// <summary>The story's screen, made the first time it is asked for.</summary>
+    public IdolMainStoryUI? MainStoryUI
+    {
+        get => UI.Slots.Of<IdolMainStoryUI>(nameof(MainStoryUI)).Value;
+        set => UI.Slots.Of<IdolMainStoryUI>(nameof(MainStoryUI)).Value = value;
+    }
     /// <summary>The registry of the player's idols and groups.</summary>
     public IdolCharacterManager? ICM;
     /// <summary>The idol in focus.</summary>

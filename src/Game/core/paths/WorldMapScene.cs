@@ -1,74 +1,7 @@
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Characters;
-using IdolAgency.Game.Clan;
-using IdolAgency.Game.Developer;
-using IdolAgency.Game.Events;
-using IdolAgency.Game.IdolRoster;
-using IdolAgency.Game.MainStory;
-using IdolAgency.Game.Music;
-using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
-using IdolAgency.Game.Shop;
-using IdolAgency.Game.Story;
-using IdolAgency.Game.Town;
-
 namespace IdolAgency.Game.Core;
 
-/// <summary>The main scene: the game manager's object with its office covers, its popup and album services, and the server-wait cover.</summary>
+/// <summary>The main scene, with the game manager's object; the start-up list holds what builds it.</summary>
 public static class WorldMapScene
 {
     public const string Name = "WorldMap_KQ";
-
-    public static void Build(Scene scene)
-    {
-        var serverWait = new SceneObject("ServerWait");
-        serverWait.SetActive(false);
-
-        var managerObject = new SceneObject("IdolGameManager");
-        var officeUI = new SceneObject("OfficeUI");
-        officeUI.SetParent(managerObject);
-        foreach (var cover in new[] { "Dim", "PowerDim", "DarkDim" })
-        {
-            var o = new SceneObject(cover);
-            o.SetParent(officeUI);
-            o.SetActive(false);
-        }
-
-        // Services first, so the manager finds them when it is created.
-        var popups = PopupLayer.Build(managerObject);
-        if (BackspaceButton.i == null) popups.SceneObject.AddComponent<BackspaceButton>();
-        var albums = managerObject.AddComponent<IdolAlbumManager>();
-        var characters = managerObject.AddComponent<IdolCharacterManager>();
-        managerObject.AddComponent<IdolBrainManager>();
-        managerObject.AddComponent<StaffManager>();
-        managerObject.AddComponent<HallBonusManager>();
-        managerObject.AddComponent<CirclePopupManager>();
-        AudioLoadPanel.Build(managerObject, popups);
-        var ui = BuildUICanvas(managerObject);
-        managerObject.AddComponent(new IdolGameManager { ServerWait = serverWait, PM = popups, AM = albums, ICM = characters, UICanvas = ui, BootOnStart = true });
-        DeveloperMenuToggle.Build([DialogPreview.BuildIfDeveloper(managerObject), StoryDeveloperMenu.BuildIfDeveloper(),
-            OfferDeveloperMenu.BuildIfDeveloper(), LockDeveloperMenu.BuildIfDeveloper(), AwardDeveloperMenu.BuildIfDeveloper()]);
-    }
-
-    /// <summary>The main UI canvas with the screens the registry finds in the scene rather than building them.</summary>
-    static SceneObject BuildUICanvas(SceneObject managerObject)
-    {
-        var canvas = UIFactory.Canvas("UICanvas", 10);
-        canvas.SceneObject.SetParent(managerObject, keepWorldPosition: false);
-        canvas.SceneObject.AddComponent<CanvasGroup>();
-        canvas.SceneObject.AddComponent(new CameraMarthCanvas { TargetCanvas = canvas.SceneObject });
-        var root = canvas.RectTransform;
-        IdolFocusTemplate.Build(RectTransform.Create("Focus", root).SceneObject);
-        // The scout sequence has no panel; its object stays active so that its routines run.
-        RectTransform.Create("Scout", root).SceneObject.AddComponent<IdolScoutUI>();
-        Found<IdolStoryPlayer>(root, "StoryPlayer", "Lobby_Outdoor");
-        Found<KQ_WorldTourUI>(root, "WorldTour");
-        // The awards hub has no panel of its own; its object stays active so that it hears the day event.
-        RectTransform.Create("Awards", root).SceneObject.AddComponent<IdolAwardsUI>();
-        Found<IdolInterviewUI>(root, "InterviewUI");
-        return canvas.SceneObject;
-    }
-
-    static void Found<T>(RectTransform parent, string name, string? titleKey = null) where T : Component, new() =>
-        ScreenTemplates.Placeholder<T>(RectTransform.Create(name, parent).SceneObject, name, titleKey);
 }

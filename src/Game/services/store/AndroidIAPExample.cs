@@ -59,13 +59,20 @@ public class AndroidIAPExample : Component, IStoreListener
 
     public void Login() => RefreshIAPItems();
 
+    bool refreshing;
+
     public void RefreshIAPItems()
     {
-        Client?.GetCatalogItems(new GetCatalogItemsRequest(), result =>
+        // One ask at a time: a second one while the first is on its way would start the store twice, and a purchase
+        // left pending at the last stop would be granted and told twice.
+        if (refreshing || Client is not { } client) return;
+        refreshing = true;
+        client.GetCatalogItems(new GetCatalogItemsRequest(), result =>
         {
+            refreshing = false;
             Catalog = result.Catalog.ToList();
             InitializePurchasing();
-        }, _ => { });
+        }, _ => refreshing = false);
     }
 
     public void InitializePurchasing()

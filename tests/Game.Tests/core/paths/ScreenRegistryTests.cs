@@ -1,12 +1,58 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Tests.Core;
 
-/// <summary>The main screens and shared dialogs built when the manager is created, and their drawing order.</summary>
+/// <summary>The main screens and shared dialogs set up when the manager is created, made on first ask, and their drawing order.</summary>
 public class ScreenRegistryTests
 {
+    public static TheoryData<string, string, bool> LateScreens => new()
+    {
+        { nameof(UIClass.InvitationUI), "InvitationUI", false },
+        { nameof(UIClass.NominateUI), "NominateUI", false },
+        { nameof(UIClass.CashShop), "CashShop", false },
+        { nameof(UIClass.SFU), "Friends(Clone)", false },
+        { nameof(PopupManager.AM), "album mixing", true },
+        { nameof(PopupManager.IF), "Input(Clone)", true },
+    };
+
+    /// <summary>A screen no one has asked for is not built: the first ask makes it, under its parent, and later asks get the same one.</summary>
+    [Theory]
+    [MemberData(nameof(LateScreens))]
+    public void AScreenIsMadeTheFirstTimeItIsAskedFor(string slot, string made, bool dialog)
+    {
+        using var rig = new MainSceneRig();
+        var parent = dialog ? rig.Manager.PopupCanvas! : rig.UICanvas;
+        object registry = dialog ? rig.PM : rig.Manager.UI;
+        Component? Ask() => (Component?)registry.GetType().GetProperty(slot)!.GetValue(registry);
+        Assert.DoesNotContain(parent.Children, c => c.Name == made);
+
+        var screen = Ask();
+        Assert.NotNull(screen);
+        Assert.Same(parent, screen.SceneObject.Parent);
+        Assert.Equal(made, screen.SceneObject.Name);
+        Assert.Same(screen, Ask());
+        Assert.Single(parent.Children, c => c.Name == made);
+    }
+
+    /// <summary>
+    /// A returning player's boot to a playable agency makes none of the screens it does not show (the shop, the casting
+    /// board and the offers, which hold what the lobby and the day's checks read, it does make).
+    /// </summary>
+    [Fact]
+    public void TheBootMakesNoScreenItDoesNotShow()
+    {
+        using var rig = new BootRig("boot-late-screens", BootRig.Returning);
+        rig.Boot();
+        Assert.True(rig.Manager.BootEnd);
+        var canvas = rig.Manager.UICanvas!;
+        foreach (var unseen in new[] { "InvitationUI", "NominateUI", "FashionShowUI", "GachaUI", "Live", "Diary", "RankingUI" })
+            Assert.DoesNotContain(canvas.Children, c => c.Name == unseen);
+        Assert.DoesNotContain(rig.Manager.PopupCanvas!.Children, c => c.Name is "album mixing" or "Trophy" or "CustomMusic");
+    }
+
     [Fact]
     public void EverySlotIsFilledWithANamedScreenUnderItsParent()
     {
@@ -48,11 +94,13 @@ public class ScreenRegistryTests
     {
         using var rig = new MainSceneRig();
         var ui = rig.Manager.UI;
+        // Made in an order of their own, the last first, as a player opens them.
+        var screens = new Component[] { ui.CashShop!, ui.IWT!, ui.ISP!, ui.IPC!, ui.ILU!, ui.UnitUI!, ui.ICTU!, ui.ISTU!, ui.IMU! };
         int n = rig.UICanvas.Children.Count;
-        Assert.True(n > 23);
+        Assert.True(n > 10);
         int Index(Component c) => c.SceneObject.SiblingIndex;
         // Each move shifts the screens it passes, so the numbers drift; the order among them is what holds.
-        var ordered = new Component[] { ui.IMU!, ui.ISTU!, ui.ICTU!, ui.UnitUI!, ui.ILU!, ui.IPC!, ui.ISP!, ui.IWT! }.Select(Index).ToList();
+        var ordered = screens.Skip(1).Reverse().Select(Index).ToList();
         Assert.Equal(ordered.Order(), ordered);
         Assert.Equal(2, Index(ui.IMU!));
         Assert.Equal(n - 1, Index(ui.CashShop!));

@@ -35,7 +35,7 @@ public sealed class CriticsReviewTests : IDisposable
         ((RectTransform)popup.SceneObject.Parent!.Transform).Stretch();
         var title = ScreenInk.OnScreen(popup.SceneObject.FindChild("Title")!);
         var cards = ScreenInk.OnScreen(popup.SceneObject.FindChild("Cards")!);
-        var band = title with { Y = 0, Height = IdolAgency.Game.Core.HudTemplates.StateBandHeight };
+        var band = title with { Y = 0, Height = IdolAgency.Game.Shell.HudTemplates.StateBandHeight };
 
         Assert.False(ScreenInk.Overlap(title, band), $"the heading at {title} is drawn over the state band");
         Assert.False(ScreenInk.Overlap(title, cards), $"the heading at {title} is drawn over the cards at {cards}");

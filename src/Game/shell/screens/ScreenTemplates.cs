@@ -3,6 +3,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
@@ -10,12 +11,11 @@ using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Missions;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The templates of the main screens and shared dialogs under <see cref="IdolPath.UI"/> and <see cref="IdolPath.PM"/>.

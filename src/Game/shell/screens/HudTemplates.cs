@@ -1,12 +1,12 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The HUD's templates: "Manus" with its state bar, right-hand and bottom buttons and info panels, and "Status". The

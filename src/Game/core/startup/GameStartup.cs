@@ -1,0 +1,80 @@
+using System.Collections;
+using System.Reflection;
+
+namespace IdolAgency.Game.Core;
+
+/// <summary>
+/// What the game is made of at start, which core runs without naming a feature: the scenes, the screen set-ups
+/// the game manager runs when it is created, the routines it starts, and the animator controllers' clips and state
+/// behaviours. The features fill it once, from the composition root the assembly names; afterwards it is read only.
+/// </summary>
+public sealed class GameStartup
+{
+    static readonly Lazy<GameStartup> composed = new(Compose);
+
+    /// <summary>The game's start-up list, filled on first use.</summary>
+    public static GameStartup Composed => composed.Value;
+
+    readonly List<Action<SceneManager>> scenes = [];
+    readonly List<Action<IdolGameManager>> screenSetUps = [];
+    readonly List<Func<IdolGameManager, IEnumerator>> routines = [];
+    readonly List<Func<IdolGameManager, IEnumerable<object?>>> bootSteps = [];
+    readonly Dictionary<string, AnimationClip> clips = [];
+    readonly Dictionary<string, Func<string, float, StateMachineBehaviour>> behaviours = [];
+    bool sealedList;
+
+    /// <summary>The title a player meets and the developer chooser, the two scenes a start may open first.</summary>
+    public string TitleScene { get; private set; } = "";
+    public string ChooserScene { get; private set; } = "";
+
+    public IReadOnlyList<Action<SceneManager>> SceneRegistrations => scenes;
+    public IReadOnlyList<Action<IdolGameManager>> ScreenSetUps => screenSetUps;
+    public IReadOnlyList<Func<IdolGameManager, IEnumerator>> Routines => routines;
+    public IReadOnlyList<Func<IdolGameManager, IEnumerable<object?>>> BootSteps => bootSteps;
+    public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
+
+    public StateMachineBehaviour? Behaviour(string type, string value, float time) =>
+        behaviours.TryGetValue(type, out var make) ? make(value, time) : null;
+
+    /// <summary>Registers a feature's scenes, each time the game's scenes are registered.</summary>
+    public void Scenes(Action<SceneManager> register) => Open().scenes.Add(register);
+
+    public void Scene(string name, Action<Scene> build) => Scenes(manager => manager.Register(name, build));
+
+    public void FirstScenes(string title, string chooser)
+    {
+        Open().TitleScene = title;
+        ChooserScene = chooser;
+    }
+
+    /// <summary>Run, in the order added, each time the game manager sets up its screens.</summary>
+    public void Screens(Action<IdolGameManager> setUp) => Open().screenSetUps.Add(setUp);
+
+    /// <summary>
+    /// The main scene's boot, run in the order added: each step yields what it waits for, and the next runs only once it
+    /// ended well.
+    /// </summary>
+    public void Boot(Func<IdolGameManager, IEnumerable<object?>> steps) => Open().bootSteps.Add(steps);
+
+    /// <summary>Started on the game manager when its scene starts, whichever screen shows.</summary>
+    public void Routine(Func<IdolGameManager, IEnumerator> run) => Open().routines.Add(run);
+
+    public void AnimationClips(IEnumerable<KeyValuePair<string, AnimationClip>> more)
+    {
+        foreach (var (name, clip) in more) Open().clips.Add(name, clip);
+    }
+
+    public void AnimationBehaviour(string type, Func<string, float, StateMachineBehaviour> make) => Open().behaviours.Add(type, make);
+
+    GameStartup Open() => sealedList ? throw new InvalidOperationException("The start-up list is read only once the game is composed.") : this;
+
+    static GameStartup Compose()
+    {
+        var root = typeof(GameStartup).Assembly.GetCustomAttribute<GameCompositionAttribute>()
+            ?? throw new InvalidOperationException("The game assembly names no composition root.");
+        var list = new GameStartup();
+        ((IGameComposition)Activator.CreateInstance(root.Root)!).Compose(list);
+        list.sealedList = true;
+        return list;
+    }
+}
