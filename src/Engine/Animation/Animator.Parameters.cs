@@ -4,7 +4,9 @@ public sealed partial class Animator
 {
     float[] parameterValues = [];
     float[] parameterVelocities = [];
-    IReadOnlyList<AnimatorParameter> parameters = [];
+    // Arrays rather than read-only lists: a walker's locomotion looks up four parameters every frame.
+    AnimatorParameter[] parameters = [];
+    int[] parameterHashes = [];
 
     public IReadOnlyList<AnimatorParameter> Parameters => parameters;
 
@@ -16,11 +18,12 @@ public sealed partial class Animator
     {
         var wanted = source?.Parameters;
         int count = wanted?.Count ?? 0;
-        bool same = count == parameters.Count;
+        bool same = count == parameters.Length;
         for (int i = 0; same && i < count; i++) same = ReferenceEquals(wanted![i], parameters[i]);
         if (!same)
         {
             parameters = wanted?.ToArray() ?? [];
+            parameterHashes = Array.ConvertAll(parameters, p => p.Hash);
             parameterValues = new float[count];
             parameterVelocities = new float[count];
         }
@@ -69,15 +72,11 @@ public sealed partial class Animator
 
     int IndexOf(string name)
     {
-        for (int i = 0; i < parameters.Count; i++) if (parameters[i].Name == name) return i;
+        for (int i = 0; i < parameters.Length; i++) if (parameters[i].Name == name) return i;
         return -1;
     }
 
-    int IndexOf(int hash)
-    {
-        for (int i = 0; i < parameters.Count; i++) if (parameters[i].Hash == hash) return i;
-        return -1;
-    }
+    int IndexOf(int hash) => Array.IndexOf(parameterHashes, hash);
 
     float Read(string name, AnimatorParameterType type) => Read(IndexOf(name), type, name);
     float Read(int hash, AnimatorParameterType type) => Read(IndexOf(hash), type, new Shown(hash));

@@ -59,6 +59,7 @@ public sealed class FigureSheetStudio : Component
     /// poses: it returns the dressed and posed figure (facing along its own forward axis, feet at its origin) and
     /// its head joint. The new sheet's textures show its pictures from the frame after next. A picture shown larger
     /// than the sheet sizes is filmed <paramref name="scale"/> times as many pixels each way, so it stays sharp.
+    /// In an unseen runtime the sheet is kept blank and its figure never built, and a figure still waiting goes.
     /// </summary>
     public FigureSheet Get(string figure, string outfit, string pose, Func<(SceneObject Figure, Transform Head)> build, int scale = 1)
     {
@@ -68,6 +69,8 @@ public sealed class FigureSheetStudio : Component
             new RenderTexture(HeadSize * scale, HeadSize * scale) { Name = $"{figure} {outfit} {pose} head" },
             new RenderTexture(BodyWidth * scale, BodyHeight * scale) { Name = $"{figure} {outfit} {pose} body" });
         sheets.Add((figure, outfit, pose), sheet);
+        // With no window at all nothing would ever draw it, and its figure would stand and move in the studio for good.
+        if (Runtime.Unseen) return sheet;
         var (body, head) = build();
         body.SetParent(SceneObject, keepWorldPosition: false);
         body.Transform.LocalPosition = new Vector3(spots++ * Apart, 0, 0);
@@ -83,6 +86,13 @@ public sealed class FigureSheetStudio : Component
         for (int i = filming.Count - 1; i >= 0; i--)
         {
             var f = filming[i];
+            // The runtime went unseen before its window drew the figure: it will never be filmed.
+            if (Runtime.Unseen)
+            {
+                ClearAway(f);
+                filming.RemoveAt(i);
+                continue;
+            }
             if (f.HeadCamera == null)
             {
                 // A figure made this frame has not started: its mesh and face are not built yet.
@@ -95,11 +105,16 @@ public sealed class FigureSheetStudio : Component
             }
             if (f.HeadCamera.RenderRequested || f.BodyCamera!.RenderRequested) continue;
             f.Sheet.IsDrawn = true;
-            f.Figure.Destroy();
-            f.HeadCamera.SceneObject.Destroy();
-            f.BodyCamera.SceneObject.Destroy();
+            ClearAway(f);
             filming.RemoveAt(i);
         }
+    }
+
+    static void ClearAway(Shoot f)
+    {
+        f.Figure.Destroy();
+        f.HeadCamera?.SceneObject.Destroy();
+        f.BodyCamera?.SceneObject.Destroy();
     }
 
     protected internal override void OnDestroy()

@@ -319,7 +319,7 @@ public sealed class SceneObject
         {
             var components = o.components;
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is Canvas canvas) canvas.MarkShapeChanged();
+                if (components[i] is Canvas canvas) canvas.MarkShapeChanged(at!);
         }
     }
 

@@ -8,7 +8,9 @@ public class Transform
     Vector3 localPosition;
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
+    // The world matrix and turn, made together when first read after a move.
     Matrix4x4 cachedWorld;
+    Quaternion cachedRotation = Quaternion.Identity;
     bool dirty = true;
     // The animator whose pose of this joint may not be written yet: it is written before the joint is read or set.
     internal JointPoser? PosedBy;
@@ -57,13 +59,27 @@ public class Transform
     {
         get
         {
-            if (dirty)
-            {
-                cachedWorld = Parent is { } p ? LocalMatrix * p.LocalToWorld : LocalMatrix;
-                dirty = false;
-            }
+            if (dirty) Refresh();
             return cachedWorld;
         }
+    }
+
+    void Refresh()
+    {
+        Settle();
+        if (Parent is { } p)
+        {
+            var parentWorld = p.LocalToWorld;
+            cachedWorld = LocalMatrix * parentWorld;
+            // The local turn applies first, then the parent's, as in the matrix.
+            cachedRotation = Quaternion.Normalize(p.cachedRotation * localRotation);
+        }
+        else
+        {
+            cachedWorld = LocalMatrix;
+            cachedRotation = localRotation;
+        }
+        dirty = false;
     }
 
     public Vector3 Position
@@ -74,8 +90,11 @@ public class Transform
 
     public Quaternion Rotation
     {
-        // The local turn applies first, then the parent's, as in LocalToWorld.
-        get => Parent is { } p ? Quaternion.Normalize(p.Rotation * LocalRotation) : LocalRotation;
+        get
+        {
+            if (dirty) Refresh();
+            return cachedRotation;
+        }
         set => LocalRotation = Parent is { } p ? Quaternion.Inverse(p.Rotation) * value : value;
     }
 

@@ -97,6 +97,29 @@ public sealed class FigureSheetStudioTests : IDisposable
         Assert.False(a.IsDrawn);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void In_a_runtime_no_window_ever_draws_no_figure_stays_in_the_studio(int framesBeforeUnseen)
+    {
+        // Asked before the runtime went unseen, at each stage of its filming: made, filmed, waiting to be drawn.
+        var early = Get("1", "basic", "dance");
+        host.StepFrames(framesBeforeUnseen);
+        host.Runtime.Unseen = true;
+        var late = Get("2", "basic", "dance");
+        host.StepFrames(2);
+
+        Assert.Equal(1, builds);
+        Assert.Equal(0, studio.Unfinished);
+        Assert.Empty(studio.SceneObject.Children);
+        Assert.Empty(SheetCameras());
+        Assert.Same(early, Get("1", "basic", "dance"));
+        Assert.Same(late, Get("2", "basic", "dance"));
+        Assert.False(early.IsDrawn || late.IsDrawn);
+        Assert.Equal(1, builds);
+    }
+
     [Fact]
     public void Once_drawn_the_figure_and_its_cameras_go_and_the_sheet_stays()
     {

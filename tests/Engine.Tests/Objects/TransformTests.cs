@@ -68,21 +68,27 @@ public sealed class TransformTests : IDisposable
     [InlineData(new[] { 3 })]
     [InlineData(new[] { 1 })]
     [InlineData(new[] { 2, 0 })]
-    public void Moves_of_links_at_any_depth_reach_every_link_below_whatever_was_read_in_between(int[] readBetween)
+    public void Moves_and_turns_of_links_at_any_depth_reach_every_link_below_whatever_was_read_in_between(int[] readBetween)
     {
         var chain = Chain();
         _ = chain[3].Transform.Position;
 
         chain[2].Transform.LocalPosition = new Vector3(1, 1, 0);
-        foreach (int i in readBetween) _ = chain[i].Transform.Position;
+        foreach (int i in readBetween) _ = chain[i].Transform.Rotation;
         chain[0].Transform.Position = new Vector3(0, 0, 5);
         foreach (int i in readBetween) _ = chain[i].Transform.Position;
-        chain[1].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        chain[1].Transform.LocalRotation = quarter;
+        foreach (int i in readBetween) _ = chain[i].Transform.Rotation;
+        chain[0].Transform.LocalRotation = quarter;
 
-        // Link 1 turned a quarter about y: its +x now runs along -z.
-        Assert.Equal(new Vector3(1, 0, 5), chain[1].Transform.Position);
-        AssertNear(new Vector3(1, 1, 4), chain[2].Transform.Position);
-        AssertNear(new Vector3(1, 1, 3), chain[3].Transform.Position);
+        // Links 0 and 1 turned a quarter about y each: link 0's +x runs along -z, link 1's along -x.
+        AssertNear(new Vector3(0, 0, 4), chain[1].Transform.Position);
+        AssertNear(new Vector3(-1, 1, 4), chain[2].Transform.Position);
+        AssertNear(new Vector3(-2, 1, 4), chain[3].Transform.Position);
+        var half = quarter * quarter;
+        for (int i = 1; i < chain.Length; i++)
+            Assert.True(MathF.Abs(Quaternion.Dot(half, chain[i].Transform.Rotation)) > 1 - 1e-5f, $"link {i} turned {chain[i].Transform.Rotation}");
     }
 
     [Fact]

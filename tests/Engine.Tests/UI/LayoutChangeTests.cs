@@ -81,6 +81,12 @@ public sealed class LayoutChangeTests : IDisposable
         ["a group's padding in a free parent moves its children"] = (t =>
             t["Stack"].SceneObject.GetComponent<HorizontalLayoutGroup>()!.Padding = Padding.All(12), "A"),
         ["a child in a row that keeps sizes switched off moves the next sibling"] = (t => t["A"].SceneObject.SetActive(false), "B"),
+        ["a child switched off in a column sized to its children"] = (t => t["Line"].SceneObject.SetActive(false), "Column"),
+        ["a free element switched off and its anchors moved"] = (t =>
+        {
+            t["Fill"].SceneObject.SetActive(false);
+            t["Fill"].AnchorMax = new Vector2(0.2f, 1);
+        }, "Cap"),
         ["siblings swapped in a row"] = (t => t["B"].SceneObject.SetAsFirstSibling(), "A"),
         ["a child taken out of a row to a free parent"] = (t => t["A"].SceneObject.SetParent(t["Panel"].SceneObject, keepWorldPosition: false), "B"),
         ["a new child put first in a row"] = (t => RectTransform.Create("New", t["Stack"]).Place(new Vector2(0.5f), new Vector2(70, 50))

@@ -163,10 +163,17 @@ public sealed partial class Canvas : Component
     }
 
     /// <summary>
-    /// An object of the tree below was switched on or off, moved among its siblings, put under another parent or
-    /// destroyed: activation and sibling moves do not pass through the UI's setters, so the objects tell their canvases.
+    /// An object of the tree below (<paramref name="at"/>) was switched on or off, moved among its siblings or put under
+    /// another parent, or lost a child: activation and sibling moves do not pass through the UI's setters, so the
+    /// objects tell their canvases. Only a layout group reads its children's activation and order, so without one
+    /// over the object the change is its own branch's; the canvas itself changing is laid out whole.
     /// </summary>
-    internal void MarkShapeChanged() => shapeVersion++;
+    internal void MarkShapeChanged(SceneObject at)
+    {
+        if (!layingOut && at != SceneObject && at.Transform is RectTransform changed && changed.Parent is RectTransform parent)
+            MarkLayoutDirty(LayoutPass.ArrangesChildren(parent) ? parent : changed);
+        else shapeVersion++;
+    }
 
     void RunLayout(bool whole)
     {

@@ -27,11 +27,16 @@ static class LayoutPass
     public static bool LaysOutAlone(RectTransform element, Canvas canvas)
     {
         var o = element.SceneObject;
-        if (o == null || o.IsDestroyed || o == canvas.SceneObject || element.Parent is not RectTransform parent) return false;
-        var components = parent.SceneObject.Components;
+        return o != null && !o.IsDestroyed && o != canvas.SceneObject && element.Parent is RectTransform parent && !ArrangesChildren(parent);
+    }
+
+    /// <summary>Does a layout group place this element's children, reading their sizes, activation and order?</summary>
+    public static bool ArrangesChildren(RectTransform element)
+    {
+        var components = element.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is LayoutGroup { IsDestroyed: false, Enabled: true }) return false;
-        return true;
+            if (components[i] is LayoutGroup { IsDestroyed: false, Enabled: true }) return true;
+        return false;
     }
 
     /// <summary>Lays out each branch inside its parent's last rectangle; every branch must lay out alone.</summary>
