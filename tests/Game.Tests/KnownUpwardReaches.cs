@@ -22,7 +22,7 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Core.AddOption", ["shell"] },
         { "IdolAgency.Game.Core.FormattedText", ["shell"] },
         { "IdolAgency.Game.Core.IdolBrainManager", ["building", "career", "characters", "mainstory", "missions", "shell"] },
-        { "IdolAgency.Game.Core.IdolGameManager", ["building", "career", "characters", "clan", "mainstory", "music", "roster", "services", "shell", "shop", "story", "town"] },
+        { "IdolAgency.Game.Core.IdolGameManager", ["building", "career", "characters", "clan", "mainstory", "music", "roster", "services", "shell", "shop", "town"] },
         { "IdolAgency.Game.Core.IdolUISwitcher", ["building", "town"] },
         { "IdolAgency.Game.Core.SelectLanguagePopup", ["shell"] },
         { "IdolAgency.Game.Core.SpritePool", ["services"] },
@@ -37,8 +37,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Data.musiclistData", ["characters", "core", "music"] },
         { "IdolAgency.Game.Data.nameidentifier", ["backend"] },
         { "IdolAgency.Game.Data.PDclassData", ["backend", "core"] },
-        { "IdolAgency.Game.Rules.BoardRecord", ["music"] },
-        { "IdolAgency.Game.Rules.ConcertEntries", ["music"] },
         { "IdolAgency.Game.Rules.StaffRecordRule", ["backend", "building"] },
         { "IdolAgency.Game.State.AgencyRooms", ["building"] },
     };
