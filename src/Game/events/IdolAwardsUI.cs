@@ -66,8 +66,13 @@ public partial class IdolAwardsUI : IdolBase
     protected override void Start()
     {
         base.Start();
-        if (Game is { } manager) manager.TimeEvent += TimeEvent;
+        if (Game is not { } manager) return;
+        manager.TimeEvent += TimeEvent;
+        if (manager.UI.UnitUI is { } units) units.AwardInvitedTabs = InvitedTabs;
     }
+
+    /// <summary>The unit screen's tabs of the groups the opened entry names, when it names groups.</summary>
+    public IReadOnlyCollection<int>? InvitedTabs() => NowType == InvitaionType.Specified_Group ? SpecifiedGroup_Slot.Values : null;
 
     protected override void OnDestroy()
     {
