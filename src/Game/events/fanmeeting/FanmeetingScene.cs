@@ -19,6 +19,9 @@ public static class FanmeetingScene
     const float PlaceDepth = -0.5f;
     const float TableZ = 0.9f, PlaceZ = 1.5f, SeatZ = -0.15f, TableHeight = 0.72f, TableDepth = 0.7f;
     const float Pitch4 = 1.5f, Pitch6 = 1.15f;
+    const int BackdropWidth = 192, BackdropHeight = 108;
+    /// <summary>The screen's clip of each group: Group1, Group2, Group3.</summary>
+    public static readonly string[] BackdropClips = ["Fanmeeting_1", "Fanmeeting_2", "Fanmeeting_3"];
     static readonly Vector3 CameraAt = new(1.8f, 5.4f, -6.9f), LookAt = new(0, 0.45f, 0.9f);
 
     static readonly Color Floor = Color.FromHex("#C9B393"), Tile = Color.FromHex("#B39C7C"), Wall = Color.FromHex("#FBE3EC"),
@@ -42,6 +45,8 @@ public static class FanmeetingScene
         screen.SetActive(false);
         var ui = screen.AddComponent<IdolFanmeetingUI>();
         ui.FanSample_Name = FanFigures.FanNames;
+        ui.Video = Backdrop(hall);
+        ui.VClipName = BackdropClips;
         ui.Table_4 = Table(hall, Table4Name, 4, Pitch4, out ui.Pos_4, out ui.FanSlot_4);
         ui.Table_6 = Table(hall, Table6Name, 6, Pitch6, out ui.Pos_6, out ui.FanSlot_6);
         var staff = new SceneObject("PD_Pos");
@@ -82,6 +87,22 @@ public static class FanmeetingScene
         foreach (float end in new[] { -width / 2, width / 2 })
             Part(table, "Post", Post, new Vector3(end, 0.45f, SeatZ - 0.55f), new Vector3(0.08f, 0.9f, 0.08f));
         return table;
+    }
+
+    /// <summary>The screen over the stripe on the stage wall, where the group's clip plays.</summary>
+    static VideoPlayer Backdrop(SceneObject hall)
+    {
+        Part(hall, "ScreenFrame", Post, new Vector3(0, 3.9f, 3.14f), new Vector3(3.5f, 1.95f, 0.04f));
+        var picture = new RenderTexture(BackdropWidth, BackdropHeight) { Name = "Fan meeting screen" };
+        var screen = new SceneObject("Screen");
+        screen.SetParent(hall, false);
+        screen.Transform.LocalPosition = new Vector3(0, 3.9f, 3.11f);
+        screen.Transform.LocalScale = new Vector3(3.3f, 1.8f, 1);
+        // A quad faces its -z: towards the hall.
+        var renderer = screen.AddComponent<MeshRenderer>();
+        renderer.Set(PrimitiveType.Quad, Color.White);
+        renderer.Material!.MainTexture = picture;
+        return screen.AddComponent(new VideoPlayer { TargetTexture = picture, IsLooping = true });
     }
 
     static Color PosterColour(int k) => Color.FromHex(PosterColours[k % PosterColours.Length]);
