@@ -116,8 +116,8 @@ public static class FanmeetingCanvas
             FanStr = share, Grid = giftGrid, FanGrid = fanGrid, SlotSample = Line(giftGrid, gifts: true), FanSample = Line(fanGrid, gifts: false),
             ItemReulstObj = gifts.SceneObject, FanResultObj = fans.SceneObject,
         });
-        Tab(panel, GiftTabName, GiftTabKey, -1, result.ItemResult);
-        Tab(panel, FanTabName, FanTabKey, 1, result.FanResult);
+        result.ItemTab = Tab(panel, GiftTabName, GiftTabKey, -1, result.ItemResult);
+        result.FanTab = Tab(panel, FanTabName, FanTabKey, 1, result.FanResult);
         result.Ani = dim.SceneObject.AddComponent(new Animator { Controller = PageMotion() });
         dim.SceneObject.SetActive(false);
         return result;
@@ -143,11 +143,12 @@ public static class FanmeetingCanvas
     }
 
     /// <summary>A tab over the pages, left (-1) or right (1) of the middle.</summary>
-    static void Tab(RectTransform panel, string name, string key, int side, Action show)
+    static Image Tab(RectTransform panel, string name, string key, int side, Action show)
     {
         var tab = UIFactory.Button(panel, name, "", primary: false, onClick: show);
         tab.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = key });
         tab.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(200, 44), new Vector2(side * 108, -74));
+        return tab.SceneObject.GetComponent<Image>()!;
     }
 
     /// <summary>Each page fades in as its tab shows it.</summary>

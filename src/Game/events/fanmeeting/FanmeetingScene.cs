@@ -89,16 +89,16 @@ public static class FanmeetingScene
         return table;
     }
 
-    /// <summary>The screen over the stripe on the stage wall, where the group's clip plays.</summary>
+    /// <summary>The screen in the middle of the stage wall, over the table, where the group's clip plays.</summary>
     static VideoPlayer Backdrop(SceneObject hall)
     {
-        Part(hall, "ScreenFrame", Post, new Vector3(0, 3.9f, 3.14f), new Vector3(3.5f, 1.95f, 0.04f));
+        Part(hall, "ScreenFrame", Post, new Vector3(0, 2.0f, 3.11f), new Vector3(2.7f, 1.6f, 0.04f));
         var picture = new RenderTexture(BackdropWidth, BackdropHeight) { Name = "Fan meeting screen" };
         var screen = new SceneObject("Screen");
         screen.SetParent(hall, false);
-        screen.Transform.LocalPosition = new Vector3(0, 3.9f, 3.11f);
-        screen.Transform.LocalScale = new Vector3(3.3f, 1.8f, 1);
-        // A quad faces its -z: towards the hall.
+        screen.Transform.LocalPosition = new Vector3(0, 2.0f, 3.085f);
+        screen.Transform.LocalScale = new Vector3(2.56f, 1.44f, 1);
+        // In front of the stripe, whose face the frame would share; a quad faces its -z: towards the hall.
         var renderer = screen.AddComponent<MeshRenderer>();
         renderer.Set(PrimitiveType.Quad, Color.White);
         renderer.Material!.MainTexture = picture;
@@ -115,8 +115,9 @@ public static class FanmeetingScene
         Part(hall, "BackWall", Wall, new Vector3(0, 2.5f, 3.2f), new Vector3(14, 5, 0.1f));
         Part(hall, "SideWall", SideWall, new Vector3(-6.5f, 2.5f, 0), new Vector3(0.1f, 5, 10));
         Part(hall, "Stripe", Stripe, new Vector3(0, 2.75f, 3.13f), new Vector3(14, 0.3f, 0.02f));
-        for (int k = 0; k < 4; k++)
-            Part(hall, "Poster", PosterColour(k), new Vector3(-3.9f + 2.6f * k, 2.05f, 3.13f), new Vector3(1.1f, 0.7f, 0.02f));
+        // Two posters either side of the screen in the middle.
+        foreach (var (k, x) in new[] { (0, -4.3f), (1, -2.3f), (2, 2.3f), (3, 4.3f) })
+            Part(hall, "Poster", PosterColour(k), new Vector3(x, 2.05f, 3.13f), new Vector3(1.1f, 0.7f, 0.02f));
     }
 
     static void Part(SceneObject parent, string name, Color colour, Vector3 at, Vector3 size)

@@ -19,6 +19,9 @@ public class IdolFanmeeting_Result : Component
     public Label? FanStr;
     public Animator? Ani;
     public SceneObject? FanResultObj, ItemReulstObj;
+    /// <summary>The tabs that turn to each page; the one of the page shown stands out.</summary>
+    public Image? ItemTab, FanTab;
+    static readonly Color ShownTab = UIStyle.Secondary, OtherTab = UIStyle.Secondary.WithAlpha(0.35f);
     public List<IdolFanmeeting_IdolSlot> Lines = new(), FanLines = new();
 
     protected override void Awake()
@@ -64,6 +67,8 @@ public class IdolFanmeeting_Result : Component
     {
         ItemReulstObj?.SetActive(gifts);
         FanResultObj?.SetActive(!gifts);
+        if (ItemTab != null) ItemTab.Color = gifts ? ShownTab : OtherTab;
+        if (FanTab != null) FanTab.Color = gifts ? OtherTab : ShownTab;
         Ani?.Play(state);
     }
 }
