@@ -94,6 +94,8 @@ public static class PotenAnimationTemplate
             var image = picture.AddComponent<Image>();
             image.PreserveAspect = true;
             image.RaycastTarget = false;
+            // Nothing shows until an idol's picture is put in: a reveal over the idol herself has none.
+            image.Color = Color.Clear;
             picture.SetActive(name == KQ_PotenAnimation.NormalPicture);
         }
         return place.SceneObject;
