@@ -80,6 +80,7 @@ public sealed class SpringGroundTests : IDisposable
         { "straight in", new(2, 0, 0), new(2, 0, 1), true, new(1, 0, 0), new(1, 0, 0) },
         { "rising", new(0, 0, 2), new(1, 1, 2), true, new(0, 1, 1), new(0, 0, 1) },
         { "across the wall", new(2, 0, 0), new(2, 0, 1.5f), true, new(0.6875f, 0.7262f, 0.7262f), new(1, 0, 0) },
+        { "too short to reach", new(3, 0, 0), new(3, 0, 0.1f), true, new(1.665f, 0, 0), new(1, 0, 0) },
         { "head on the axis", new(0, 0.5f, 0), new(1, 0.5f, 0), false, default, default },
     };
 

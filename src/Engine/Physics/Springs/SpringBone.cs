@@ -268,7 +268,8 @@ public sealed class SpringBone : Component
 
     /// <summary>
     /// Keeps the tip above the manager's floor: a tip below it slides onto it (or, the bone too short, points straight
-    /// up from the head), stops there and is brought back to half to full length. Whether the floor moved it.
+    /// up from the head), stops there and is brought back to half to full length. Whether the floor moved it. A
+    /// stopped tip always loses its speed, whatever <paramref name="preserveImpulse"/> asks.
     /// </summary>
     public bool CheckForGroundCollision(bool preserveImpulse)
     {

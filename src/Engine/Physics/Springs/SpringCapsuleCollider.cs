@@ -70,7 +70,8 @@ public sealed class SpringCapsuleCollider : Component
 
     /// <summary>
     /// Where a bone from the head, swung round to the wall of <paramref name="combinedRadius"/>, meets it, in the
-    /// capsule's frame: the wall's normal faces the head's side of the axis. None for a head on the axis.
+    /// capsule's frame: the wall's normal faces the head's side of the axis. None for a head on the axis. The
+    /// capsule's length does not bound it.
     /// </summary>
     public static bool ComputeContactPoint(Vector3 localHeadPoint, Vector3 localTailPoint, float combinedRadius, float capsuleLength, out ContactPoint contactPoint)
     {
@@ -81,7 +82,7 @@ public sealed class SpringCapsuleCollider : Component
         float a = dx * dx + dz * dz;
         float k = combinedRadius * combinedRadius + m * m - a;
         float along = k / (2 * m);
-        // A bone that cannot reach the wall touches it where it comes nearest, not at no number at all.
+        // A bone too short to reach the wall gives a point on the head's line to the axis rather than no number at all.
         float across = MathF.Sqrt(MathF.Max(0, 4 * m * m * combinedRadius * combinedRadius - k * k)) / (2 * m);
         var n = new Vector3(localHeadPoint.X / m, 0, localHeadPoint.Z / m);
         float rise = MathF.Sqrt(MathF.Max(0, (localTailPoint - localHeadPoint).LengthSquared() - (m - along) * (m - along)));
