@@ -68,7 +68,13 @@ public partial class IdolAwardsUI : IdolBase
         base.Start();
         if (Game is not { } manager) return;
         manager.TimeEvent += TimeEvent;
-        if (manager.UI.UnitUI is { } units) units.AwardInvitedTabs = InvitedTabs;
+        OfferInvitedTabs();
+    }
+
+    /// <summary>Tells the unit screen, however often it was made anew, where to ask for the tabs an entry leaves open.</summary>
+    void OfferInvitedTabs()
+    {
+        if (Game?.UI.UnitUI is { } units) units.AwardInvitedTabs = InvitedTabs;
     }
 
     /// <summary>The unit screen's tabs of the groups the opened entry names, when it names groups.</summary>

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Tests.IdolRoster;
 using InvitaionType = IdolAgency.Game.Events.IdolAwardsUI.InvitaionType;
 using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
@@ -42,6 +43,21 @@ public class AwardUnitTabsTests
         rig.Screen.ShowUnit(mode, -1);
 
         Assert.True(dimmed.SequenceEqual(rig.Screen.unitTopItems.Take(3).Select(t => t.Dim!.ActiveSelf)), name);
+    }
+
+    [Fact]
+    public void A_unit_screen_made_anew_learns_the_invited_tabs_when_an_entry_opens()
+    {
+        using var rig = new UnitRig();
+        var hub = Hub(rig);
+        var canvas = UIFactory.Canvas("UI again");
+        var again = rig.Game.Game.UI.UnitUI = UnitScreenTemplate.Build<IdolUnitUI>(RectTransform.Create("Unit", canvas.RectTransform).SceneObject);
+        Assert.Null(again.AwardInvitedTabs);
+        hub.SpecifiedGroup_Slot[11020707] = 1;
+
+        hub.Popup(new InvitationListData { Type = InvitationListData.tempType.Invitation, Index = "2", InvitationType = InvitaionType.Specified_Group, Count = 1 });
+
+        Assert.Equal([1], again.AwardInvitedTabs!.Invoke()!);
     }
 
     [Fact]
