@@ -157,6 +157,32 @@ public sealed class AudioSource : Component
         AudioMixer.Of(Runtime).Remove(this);
     }
 
+    float[] spectrumSamples = [], spectrumFrames = [];
+
+    /// <summary>
+    /// The spectrum of what this source's clip plays on one channel just now: the frames leading up to its play
+    /// position, at the clip's own rate (see <see cref="Spectrum.Compute"/> for the bands). Silence while it is stopped.
+    /// </summary>
+    public void GetSpectrumData(Span<float> bands, int channel, FftWindow window)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(channel);
+        // Read every physics step by a visualiser: the buffers are kept, not made anew.
+        if (spectrumSamples.Length != bands.Length * 2) spectrumSamples = new float[bands.Length * 2];
+        var samples = spectrumSamples;
+        Array.Clear(samples);
+        if (IsPlaying && clip != null && channel < clip.Channels)
+        {
+            if (spectrumFrames.Length != samples.Length * clip.Channels) spectrumFrames = new float[samples.Length * clip.Channels];
+            var frames = spectrumFrames;
+            Array.Clear(frames);
+            int start = TimeSamples - samples.Length;
+            int skipped = Math.Max(0, -start);
+            clip.Read(Math.Max(0, start), frames.AsSpan(skipped * clip.Channels));
+            for (int i = 0; i < samples.Length; i++) samples[i] = frames[i * clip.Channels + channel];
+        }
+        Spectrum.Compute(samples, bands, window);
+    }
+
     /// <summary>True while something of it can sound: its clip playing (or waiting for its scheduled time) or a one-shot.</summary>
     internal bool Sounds => (IsPlaying && cursor != null) || oneShots.Count > 0;
 

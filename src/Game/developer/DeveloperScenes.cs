@@ -36,6 +36,7 @@ public static class DeveloperScenes
         new(StaffLevelUpPreviewScene.Name, "Staff level-up", StaffLevelUpPreviewScene.Build),
         new(PotenRevealPreviewScene.Name, "Potential reveal", PotenRevealPreviewScene.Build),
         new(InvitationPreviewScene.Name, "Invitation", InvitationPreviewScene.Build),
+        new(FanmeetingPreviewScene.Name, "Fan meeting", FanmeetingPreviewScene.Build),
         new(FriendTrainerScene.Name, "Friend trainer", FriendTrainerScene.Build),
         new(ConstructionCountdownScene.Name, "Construction countdown", ConstructionCountdownScene.Build),
         new(PlatformTestPage.Name, "Platform stand-ins", PlatformTestPage.Build),

@@ -20,7 +20,7 @@ namespace IdolAgency.Game.Developer;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up", "Idol reveal", "Song card", "Recording", "Stage", "Concert"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up", "Idol reveal", "Song card", "Recording", "Stage", "Concert", "Award tabs"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static Canvas? BuildIfDeveloper(SceneObject managerObject)
@@ -37,7 +37,7 @@ public static class DialogPreview
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = Columns;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup, IdolReveal, SongCard, Recording, Stage, Concert];
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup, IdolReveal, SongCard, Recording, Stage, Concert, AwardTabs];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -212,6 +212,20 @@ public static class DialogPreview
 
     /// <summary>A concert's road from its start: the stage at the player's hall level, its marketing, its units.</summary>
     public static void Concert() => Popups?.ConcertChoice();
+
+    /// <summary>
+    /// The unit screen choosing for an award show whose invitation names the group of the player's first gender: that
+    /// tab alone stays open. The hub is told of no entry, so nothing is accepted or saved.
+    /// </summary>
+    public static void AwardTabs()
+    {
+        if (IdolGameManager.i is not { UI: { UnitUI: { } units, Awards: { } hub } } game) return;
+        var sex = game.UD.FirstGroupGender == 2 ? IdolGroupData.SEX.Female : IdolGroupData.SEX.Male;
+        hub.NowType = Events.IdolAwardsUI.InvitaionType.Specified_Group;
+        hub.SpecifiedGroup_Slot.Clear();
+        hub.SpecifiedGroup_Slot[GroupKeys.OfSex(sex)] = units.GetGroupIndex(GroupKeys.OfSex(sex));
+        units.ShowUnit(IdolLiveUI.UnitType.Awards, -1);
+    }
 
     /// <summary>
     /// The production hub straight away, past the set-up with its level checks and payments, for a stand-in group of up

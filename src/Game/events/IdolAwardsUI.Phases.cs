@@ -61,6 +61,7 @@ public partial class IdolAwardsUI
     {
         NowData = entry;
         NowType = entry.InvitationType;
+        OfferInvitedTabs();
         Goto(AwardPhase.Invitation);
         HandToCard(entry);
     }

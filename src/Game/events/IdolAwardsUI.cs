@@ -58,8 +58,19 @@ public partial class IdolAwardsUI : IdolBase
     protected override void Start()
     {
         base.Start();
-        if (Game is { } manager) manager.TimeEvent += TimeEvent;
+        if (Game is not { } manager) return;
+        manager.TimeEvent += TimeEvent;
+        OfferInvitedTabs();
     }
+
+    /// <summary>Tells the unit screen, however often it was made anew, where to ask for the tabs an entry leaves open.</summary>
+    void OfferInvitedTabs()
+    {
+        if (Game?.UI.UnitUI is { } units) units.AwardInvitedTabs = InvitedTabs;
+    }
+
+    /// <summary>The unit screen's tabs of the groups the opened entry names, when it names groups.</summary>
+    public IReadOnlyCollection<int>? InvitedTabs() => NowType == InvitaionType.Specified_Group ? SpecifiedGroup_Slot.Values : null;
 
     protected override void OnDestroy()
     {

@@ -237,12 +237,7 @@ public class IdolInvitationUI : IdolBase
         return slot;
     }
 
-    /// <summary>The idol's asking face; her head icon while no face picture exists.</summary>
-    static Sprite Picture(int idolNumber)
-    {
-        var key = "idol" + idolNumber.ToString(CultureInfo.InvariantCulture) + "_f_Request";
-        return IdolDataManager.i?.SP.GetPoolData(IdolPath.Storyhead + key, key) ?? IdolIcons.Head(idolNumber);
-    }
+    static Sprite Picture(int idolNumber) => IdolIcons.RequestFace(idolNumber);
 
     static string SlotName(IdolObjData idol)
     {

@@ -111,4 +111,40 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
         Assert.DoesNotContain(source, mixer.Sources);
     }
+
+    /// <summary>Two seconds at 8000 a second: a full-scale 1000 Hz tone on the left, silence on the right.</summary>
+    static AudioClip ToneOnTheLeft()
+    {
+        var samples = new float[2 * 8000 * 2];
+        for (int i = 0; i < samples.Length / 2; i++) samples[2 * i] = MathF.Sin(MathF.Tau * 1000 * i / 8000f);
+        return new AudioClip("left tone", samples, 8000, channels: 2);
+    }
+
+    public static TheoryData<string, float, bool, int, float> SpectrumCases => new()
+    {
+        // name, seconds played, stopped after, channel, level of band 16 (1000 Hz in 64 bands at 8000 a second)
+        { "the tone's channel", 0.5f, false, 0, 1 },
+        { "the silent channel", 0.5f, false, 1, 0 },
+        { "a channel the clip lacks", 0.5f, false, 2, 0 },
+        { "stopped", 0.5f, true, 0, 0 },
+        // 80 of the 128 frames read have sounded, the later ones, which the window weighs most: the tone shows, weaker.
+        { "just started, fewer frames played than read", 0.01f, false, 0, 0.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpectrumCases))]
+    public void A_sources_spectrum_is_of_the_frames_its_clip_played_last_on_one_channel(string name, float seconds, bool stop, int channel, float level)
+    {
+        using var host = new HeadlessHost(frameTime: seconds);
+        var source = new SceneObject("Speaker").AddComponent(new AudioSource { Clip = ToneOnTheLeft() });
+        source.Play();
+        host.Step();
+        if (stop) source.Stop();
+        var bands = new float[64];
+
+        source.GetSpectrumData(bands, channel, FftWindow.BlackmanHarris);
+
+        Assert.True(MathF.Abs(bands[16] - level) < 0.15f, $"{name}: band 16 at {bands[16]}");
+        if (level == 0) Assert.All(bands, b => Assert.True(b < 0.01f, name));
+    }
 }

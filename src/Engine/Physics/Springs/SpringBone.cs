@@ -266,6 +266,41 @@ public sealed class SpringBone : Component
         return hit;
     }
 
+    /// <summary>
+    /// Keeps the tip above the manager's floor: a tip below it slides onto it (or, the bone too short, points straight
+    /// up from the head), stops there and is brought back to half to full length. Whether the floor moved it. A
+    /// stopped tip always loses its speed, whatever <paramref name="preserveImpulse"/> asks.
+    /// </summary>
+    public bool CheckForGroundCollision(bool preserveImpulse)
+    {
+        var head = Transform.Position;
+        var tip = currTipPos;
+        float ground = manager?.groundHeight ?? 0;
+        var lowered = new Vector3(0, ground, 0);
+        var localHead = head - lowered;
+        var localTip = tip - lowered;
+        var status = SpringPanelCollider.CheckForCollisionWithAlignedPlaneAndReact(localHead, Vector3.Distance(tip, head), ref localTip, _radius,
+            SpringPanelCollider.Axis.Y);
+        if (status == SpringCollisionStatus.NoCollision) return false;
+        currTipPos = prevTipPos = localTip + lowered;
+        FixBoneLength();
+        return true;
+    }
+
+    public void FixBoneLength() => currTipPos = FixLengthToTarget(currTipPos, Transform.Position, 0.5f * springLength, springLength);
+
+    /// <summary>
+    /// <paramref name="selfPosition"/> moved along its line to <paramref name="targetPosition"/> so that it stands
+    /// between the two lengths from it; on the target itself it is put the shortest length out along the bone.
+    /// </summary>
+    public Vector3 FixLengthToTarget(Vector3 selfPosition, Vector3 targetPosition, float minLength, float maxLength)
+    {
+        var d = selfPosition - targetPosition;
+        float length = d.Length();
+        if (length <= 0.001f) return selfPosition + Vector3.Transform(boneAxis, Transform.Rotation) * minLength;
+        return targetPosition + d * (Math.Clamp(length, minLength, maxLength) / length);
+    }
+
     /// <summary>The local turn that points the bone's axis at the tip.</summary>
     public Quaternion ComputeRotation(Vector3 tip)
     {

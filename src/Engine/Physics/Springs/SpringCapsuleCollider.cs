@@ -8,6 +8,8 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class SpringCapsuleCollider : Component
 {
+    public record struct ContactPoint(Vector3 position, Vector3 normal);
+
     public float radius = 0.1f;
     public float height = 0.4f;
     public SpringManager? manager;
@@ -64,5 +66,52 @@ public sealed class SpringCapsuleCollider : Component
         return localHeadPosition.X * localHeadPosition.X + localHeadPosition.Z * localHeadPosition.Z <= radius * radius
             ? SpringCollisionStatus.HeadIsEmbedded
             : SpringCollisionStatus.TailCollision;
+    }
+
+    /// <summary>
+    /// Where a bone from the head, swung round to the wall of <paramref name="combinedRadius"/>, meets it, in the
+    /// capsule's frame: the wall's normal faces the head's side of the axis. None for a head on the axis. The
+    /// capsule's length does not bound it.
+    /// </summary>
+    public static bool ComputeContactPoint(Vector3 localHeadPoint, Vector3 localTailPoint, float combinedRadius, float capsuleLength, out ContactPoint contactPoint)
+    {
+        contactPoint = default;
+        float m = MathF.Sqrt(localHeadPoint.X * localHeadPoint.X + localHeadPoint.Z * localHeadPoint.Z);
+        if (m <= 0) return false;
+        float dx = localTailPoint.X - localHeadPoint.X, dz = localTailPoint.Z - localHeadPoint.Z;
+        float a = dx * dx + dz * dz;
+        float k = combinedRadius * combinedRadius + m * m - a;
+        float along = k / (2 * m);
+        // A bone too short to reach the wall gives a point on the head's line to the axis rather than no number at all.
+        float across = MathF.Sqrt(MathF.Max(0, 4 * m * m * combinedRadius * combinedRadius - k * k)) / (2 * m);
+        var n = new Vector3(localHeadPoint.X / m, 0, localHeadPoint.Z / m);
+        float rise = MathF.Sqrt(MathF.Max(0, (localTailPoint - localHeadPoint).LengthSquared() - (m - along) * (m - along)));
+        contactPoint = new ContactPoint(new Vector3(along * n.X - across * n.Z, rise, along * n.Z + across * n.X), n);
+        return true;
+    }
+
+    /// <summary>
+    /// Of the points where a line from the fixed point touches the ball round <paramref name="localSphereOrigin"/>
+    /// (its radius widened by the segment's), the one nearer the moving point, in world space; none from inside it.
+    /// </summary>
+    public static bool FindTangentPoint(Transform transform, Vector3 localSphereOrigin, float localSphereRadius, Vector3 worldFixedPoint,
+        Vector3 worldMovingPoint, float worldSegmentRadius, out Vector3 tangentPoint)
+    {
+        tangentPoint = default;
+        var toFixed = transform.InverseTransformPoint(worldFixedPoint) - localSphereOrigin;
+        var toMoving = transform.InverseTransformPoint(worldMovingPoint) - localSphereOrigin;
+        // The segment's radius is a length along a direction: the turn alone keeps it as it is.
+        float reach = localSphereRadius + worldSegmentRadius;
+        float distance = toFixed.Length();
+        if (!Circle3.FindCircleTangentPoints(distance, reach, out var ta, out var tb)) return false;
+        var along = toFixed / distance;
+        var side = toMoving - along * Vector3.Dot(toMoving, along);
+        if (side.LengthSquared() < 1e-12f) side = Vector3.Cross(along, MathF.Abs(along.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX);
+        side = Vector3.Normalize(side);
+        var a = localSphereOrigin + along * ta.X + side * ta.Y;
+        var b = localSphereOrigin + along * tb.X + side * tb.Y;
+        var local = (a - toMoving - localSphereOrigin).LengthSquared() <= (b - toMoving - localSphereOrigin).LengthSquared() ? a : b;
+        tangentPoint = transform.TransformPoint(local);
+        return true;
     }
 }

@@ -33,6 +33,9 @@ public sealed class SpringManager : Component
     public int simulationFrameRate = 30;
     public float dynamicRatio = 0.5f;
     public Vector3 gravity = new(0, -10, 0);
+    /// <summary>The floor a bone's ground test keeps its tip above; no step tests it on its own.</summary>
+    public bool collideWithGround = true;
+    public float groundHeight;
     public SpringBone[] springBones = [];
     public bool UseCustomLength;
     public float CustomLength = 0.05f;

@@ -26,6 +26,13 @@ public static class IdolIcons
         return IdolDataManager.i?.SP.GetPoolData(IdolPath.IdolIcon + key, key);
     }
 
+    /// <summary>The idol's asking face from the story pictures; her head icon while no face picture exists.</summary>
+    public static Sprite RequestFace(int number)
+    {
+        var key = "idol" + number.ToString(CultureInfo.InvariantCulture) + "_f_Request";
+        return IdolDataManager.i?.SP.GetPoolData(IdolPath.Storyhead + key, key) ?? Head(number);
+    }
+
     static Sprite? Build(string name)
     {
         var digits = name.StartsWith(HeadPrefix, StringComparison.Ordinal) ? name[HeadPrefix.Length..] : name;

@@ -19,6 +19,9 @@ public static class FanmeetingScene
     const float PlaceDepth = -0.5f;
     const float TableZ = 0.9f, PlaceZ = 1.5f, SeatZ = -0.15f, TableHeight = 0.72f, TableDepth = 0.7f;
     const float Pitch4 = 1.5f, Pitch6 = 1.15f;
+    const int BackdropWidth = 192, BackdropHeight = 108;
+    /// <summary>The screen's clip of each group: Group1, Group2, Group3.</summary>
+    public static readonly string[] BackdropClips = ["Fanmeeting_1", "Fanmeeting_2", "Fanmeeting_3"];
     static readonly Vector3 CameraAt = new(1.8f, 5.4f, -6.9f), LookAt = new(0, 0.45f, 0.9f);
 
     static readonly Color Floor = Color.FromHex("#C9B393"), Tile = Color.FromHex("#B39C7C"), Wall = Color.FromHex("#FBE3EC"),
@@ -42,6 +45,8 @@ public static class FanmeetingScene
         screen.SetActive(false);
         var ui = screen.AddComponent<IdolFanmeetingUI>();
         ui.FanSample_Name = FanFigures.FanNames;
+        ui.Video = Backdrop(hall);
+        ui.VClipName = BackdropClips;
         ui.Table_4 = Table(hall, Table4Name, 4, Pitch4, out ui.Pos_4, out ui.FanSlot_4);
         ui.Table_6 = Table(hall, Table6Name, 6, Pitch6, out ui.Pos_6, out ui.FanSlot_6);
         var staff = new SceneObject("PD_Pos");
@@ -84,6 +89,22 @@ public static class FanmeetingScene
         return table;
     }
 
+    /// <summary>The screen in the middle of the stage wall, over the table, where the group's clip plays.</summary>
+    static VideoPlayer Backdrop(SceneObject hall)
+    {
+        Part(hall, "ScreenFrame", Post, new Vector3(0, 2.0f, 3.11f), new Vector3(2.7f, 1.6f, 0.04f));
+        var picture = new RenderTexture(BackdropWidth, BackdropHeight) { Name = "Fan meeting screen" };
+        var screen = new SceneObject("Screen");
+        screen.SetParent(hall, false);
+        screen.Transform.LocalPosition = new Vector3(0, 2.0f, 3.085f);
+        screen.Transform.LocalScale = new Vector3(2.56f, 1.44f, 1);
+        // In front of the stripe, whose face the frame would share; a quad faces its -z: towards the hall.
+        var renderer = screen.AddComponent<MeshRenderer>();
+        renderer.Set(PrimitiveType.Quad, Color.White);
+        renderer.Material!.MainTexture = picture;
+        return screen.AddComponent(new VideoPlayer { TargetTexture = picture, IsLooping = true });
+    }
+
     static Color PosterColour(int k) => Color.FromHex(PosterColours[k % PosterColours.Length]);
 
     static void Room(SceneObject hall)
@@ -94,8 +115,9 @@ public static class FanmeetingScene
         Part(hall, "BackWall", Wall, new Vector3(0, 2.5f, 3.2f), new Vector3(14, 5, 0.1f));
         Part(hall, "SideWall", SideWall, new Vector3(-6.5f, 2.5f, 0), new Vector3(0.1f, 5, 10));
         Part(hall, "Stripe", Stripe, new Vector3(0, 2.75f, 3.13f), new Vector3(14, 0.3f, 0.02f));
-        for (int k = 0; k < 4; k++)
-            Part(hall, "Poster", PosterColour(k), new Vector3(-3.9f + 2.6f * k, 2.05f, 3.13f), new Vector3(1.1f, 0.7f, 0.02f));
+        // Two posters either side of the screen in the middle.
+        foreach (var (k, x) in new[] { (0, -4.3f), (1, -2.3f), (2, 2.3f), (3, 4.3f) })
+            Part(hall, "Poster", PosterColour(k), new Vector3(x, 2.05f, 3.13f), new Vector3(1.1f, 0.7f, 0.02f));
     }
 
     static void Part(SceneObject parent, string name, Color colour, Vector3 at, Vector3 size)

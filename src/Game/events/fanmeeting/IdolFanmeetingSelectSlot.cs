@@ -63,10 +63,5 @@ public class IdolFanmeetingSelectSlot : Component
         SetState(FanmeetingSlotState.Empty);
     }
 
-    /// <summary>The idol's asking face; her head icon while no face picture exists.</summary>
-    static Sprite Face(int idolNumber)
-    {
-        var key = "idol" + idolNumber.ToString(CultureInfo.InvariantCulture) + "_f_Request";
-        return IdolDataManager.i?.SP.GetPoolData(IdolPath.Storyhead + key, key) ?? IdolIcons.Head(idolNumber);
-    }
+    static Sprite Face(int idolNumber) => IdolIcons.RequestFace(idolNumber);
 }

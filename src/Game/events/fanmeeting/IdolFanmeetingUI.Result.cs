@@ -22,6 +22,8 @@ public partial class IdolFanmeetingUI
     {
         IsResult = true;
         float rate = IdolDataManager.i?.NowFanmeetingBuilding().standrate ?? 0;
+        // The fan page shows each idol's fans as the meeting left them.
+        foreach (var info in IdolList.Values) info.Data.Data?.IdolInfo.ChangeManiafan_Per(rate + Bonus);
         ResultUI?.SceneObject.SetActive(true);
         ResultUI?.Set(rate * 100, Bonus * 100, IdolList);
         backKey.Push(GotoLobby);
@@ -42,9 +44,6 @@ public partial class IdolFanmeetingUI
                     net.GrantItemsToCharacter(items, number, meeting, null, () => Refused(string.Join(",", items.Select(g => g.index)), number));
             }, () => gifted.ForEach(g => Refused(string.Join(",", g.Items.Select(i => i.index)), g.Number)));
         foreach (var info in IdolList.Values)
-        {
-            info.Data.Data?.IdolInfo.ChangeManiafan_Per(rate + Bonus);
             if (info.Data.Data != null) net?.SetIdolIS(info.Data);
-        }
     }
 }

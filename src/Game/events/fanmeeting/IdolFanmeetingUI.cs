@@ -34,6 +34,9 @@ public partial class IdolFanmeetingUI : Component
     public float Bonus;
     public string[] FanSample_Name = [];
     public IdolFanmeeting_Shutter? Shutter;
+    /// <summary>The hall's screen behind the table, and its clip for each group ("GameVideo/" + name), by group type.</summary>
+    public VideoPlayer? Video;
+    public string[] VClipName = [];
     public Transform? PD_Pos;
     public bool IsResult;
     /// <summary>The group the meeting is held by.</summary>
@@ -75,9 +78,23 @@ public partial class IdolFanmeetingUI : Component
                 button.FanmeetingUI = this;
             }
         }
-        if (group != null) IdolSoundManager.i?.PlayBGM(MusicPrefix + (group.GroupType + 1) + "-" + Runtime.Random.Range(1, 6));
+        if (group != null)
+        {
+            PlayBackdrop(group.GroupType);
+            IdolSoundManager.i?.PlayBGM(MusicPrefix + (group.GroupType + 1) + "-" + Runtime.Random.Range(1, 6));
+        }
         PlaceStaff();
         EventStart();
+    }
+
+    /// <summary>The group's clip on the hall's screen, silent under the meeting's music; a group without a clip leaves it dark.</summary>
+    void PlayBackdrop(int groupType)
+    {
+        if (Video == null || VClipName.ElementAtOrDefault(groupType) is not { } name || GameVideos.Load(name) is not { } clip) return;
+        Video.SetDirectAudioMute(0, true);
+        Video.Clip = clip;
+        Video.IsLooping = true;
+        Video.Play();
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public class StageIdol : Component
 
     public bool resetangle = true;
     public bool resetpose;
+    /// <summary>Her body and talking face as the scene links them; the face is looked up when she sings.</summary>
+    public IdolCostumeController? ICC;
+    public TalkOther? talk;
     public Animator? Ani;
 
     /// <summary>Stands idle: on the floor when asked, facing ahead when asked, with the automatic blink off.</summary>

@@ -16,8 +16,10 @@ public class IdolIconItem : Component
     public void ScrollCellIndex(int idx)
     {
         ILU ??= IdolGameManager.i?.UI.ILU;
-        var list = ILU?.SelectGroupIdols;
-        iod = list != null && idx >= 0 && idx < list.Count ? list[idx] : null;
+        iod = At(ILU?.SelectGroupIdols, idx);
         index = idx;
     }
+
+    /// <summary>The idol at a list position; none past either end.</summary>
+    public static IdolObjData? At(IReadOnlyList<IdolObjData>? list, int idx) => list != null && idx >= 0 && idx < list.Count ? list[idx] : null;
 }

@@ -36,6 +36,11 @@ public abstract partial class GroupScreen : IdolBase
     public Button? CloseButton, ForwardButton, GroupRenameButton, FandomRenameButton;
     public Animator? Ani;
     public Action<bool>? closeCallback;
+    /// <summary>
+    /// The tabs of the groups an award invitation names, which alone stay open while the screen chooses for an award
+    /// show; none when the invitation names no group. The awards hub answers it.
+    /// </summary>
+    public Func<IReadOnlyCollection<int>?>? AwardInvitedTabs;
     public int LocalTopIndex;
     public bool FandomNameEvent;
     public List<IdolObjData> SelectSort = new();

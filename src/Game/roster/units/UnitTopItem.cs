@@ -43,6 +43,7 @@ public class UnitTopItem : Component
     {
         index = idx;
         Dim?.SetActive(locked || (idx == MixTab && !HasMixGroup));
+        if (IdolLiveUI.MGType == UnitType.Awards && Owner?.AwardInvitedTabs?.Invoke() is { } invited) Dim?.SetActive(!invited.Contains(idx));
         if (DimReason != null) DimReason.Text = Row() is { } row ? Said(StarsLockKey, row.data.purchasestarcoin) : "";
         bool selected = idx == Owner?.SelectGroupIndex;
         if (ButtonImage != null)

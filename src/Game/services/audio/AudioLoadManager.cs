@@ -19,6 +19,8 @@ public sealed class AudioLoadManager : Component
     const string LogTag = "AudioLoad";
     /// <summary>Where the game's loading gauge stands while the match runs.</summary>
     const float MatchLoadingGauge = 40;
+    /// <summary>How long the name of the picked song stays empty after the picker failed.</summary>
+    public const float ErrorBlankSeconds = 4;
 
     static readonly InstanceSlot<AudioLoadManager> slot = new();
 
@@ -27,6 +29,8 @@ public sealed class AudioLoadManager : Component
     /// <summary>The name of the current clip.</summary>
     public string AudioName = "";
     public AudioClip? AudioClip { get; private set; }
+    /// <summary>The picked file, read, when a picker delivers one.</summary>
+    public MusicPicker.Audio Androidaudio;
     /// <summary>The progress panel, with its gauge, its "Bg/Text" label and its "Bg/Close" button.</summary>
     public SceneObject? ProgressObj;
     public Slider? LP;
@@ -38,6 +42,9 @@ public sealed class AudioLoadManager : Component
     public Label? ShowText;
     /// <summary>The stored-settings key of the current request: the song's index as decimal text.</summary>
     public string key = "";
+    /// <summary>The clip last loaded from the music pack, and the path last picked for the selected song.</summary>
+    public AudioClip? LoadedAudioClip;
+    public string SelectPath = "";
 
     protected override void Awake()
     {
@@ -51,9 +58,11 @@ public sealed class AudioLoadManager : Component
 
     protected override void Start()
     {
-        musicPicker = SceneObject.AddComponent<AndroidMusicPicker>();
+        // A scene may carry the picker of its device; otherwise the device plug-in's.
+        musicPicker = GetComponent<MusicPicker>() ?? SceneObject.AddComponent<AndroidMusicPicker>();
         musicPicker.AudioErrorEvent += OnAudioProccessErrorEvent;
         musicPicker.AudioPathReadyEvent += OnAudioPathReady;
+        musicPicker.AudioReadyEvent += OnAudioReady;
     }
 
     protected override void OnDestroy()
@@ -67,6 +76,7 @@ public sealed class AudioLoadManager : Component
         if (musicPicker == null) return;
         musicPicker.AudioErrorEvent -= OnAudioProccessErrorEvent;
         musicPicker.AudioPathReadyEvent -= OnAudioPathReady;
+        musicPicker.AudioReadyEvent -= OnAudioReady;
     }
 
     /// <summary>Loads music for the song of that key; the label, when given, shows the picked path.</summary>
@@ -77,22 +87,77 @@ public sealed class AudioLoadManager : Component
         PickASong();
     }
 
-    public void PickASong() => musicPicker?.ChooseAudioFile();
+    /// <summary>A picked clip still held is freed and forgotten first.</summary>
+    public void PickASong()
+    {
+        if (Androidaudio.AudioClip != null)
+        {
+            Androidaudio.Unload();
+            Androidaudio = default;
+        }
+        musicPicker?.ChooseAudioFile();
+    }
+
+    /// <summary>A picked file already read: it is held and becomes the current clip, named after the file.</summary>
+    public void OnAudioReady(string fileName, AudioClip clip) => OnAudioReady(new MusicPicker.Audio(fileName, clip));
+
+    void OnAudioReady(MusicPicker.Audio audio)
+    {
+        Androidaudio = audio;
+        AudioName = audio.FileName;
+        AudioClip = audio.AudioClip;
+    }
 
     public void OnAudioPathReady(string path)
     {
         SavePath = path;
         if (ShowText != null) ShowText.Text = path;
         Runtime.Settings.SetString(key, path);
+        SelectPath = path;
         StartRoutine(LoadAndMatch(key));
     }
 
-    /// <summary>A picker that failed or was cancelled leaves everything as it was; no match runs.</summary>
+    /// <summary>
+    /// A picker that failed or was cancelled runs no match; the name of the picked song goes blank a moment, then
+    /// shows again.
+    /// </summary>
     public void OnAudioProccessErrorEvent(string error)
     {
         AudioName = "";
         Runtime.Log.Info(LogTag, $"No music was picked: {error}");
+        StartRoutine(continuePlaying());
     }
+
+    public IEnumerator continuePlaying()
+    {
+        yield return Wait.Seconds(ErrorBlankSeconds);
+        AudioName = Androidaudio.GetFileName() ?? "";
+    }
+
+    /// <summary>
+    /// Makes the clip of the song now being performed current, then, a frame later and with the loading gauge at its
+    /// match mark, tells the caller.
+    /// </summary>
+    public IEnumerator AudioGameLoadStart(Action? callback)
+    {
+        AudioClip = null;
+        if (IdolCalculation.RD.ActiveMusic is { soundsource: { Length: > 0 } source }
+            && AssetBundleManager.Load<AudioClip>(IdolSoundManager.MusicFolder + source, FileExtension.AudioClip, AssetBundleType.Music) is { } clip)
+            LoadResourceAudio(clip);
+        yield return null;
+        IdolGameManager.i?.UpdateLoadingProgress(MatchLoadingGauge);
+        callback?.Invoke();
+    }
+
+    /// <summary>The encoding a file's name tells: by its extension, in any case.</summary>
+    public static AudioType GetAudioType(string path) => Path.GetExtension(path).ToLowerInvariant() switch
+    {
+        ".mp3" => AudioType.Mpeg,
+        ".wav" => AudioType.Wav,
+        ".ogg" => AudioType.OggVorbis,
+        ".m4a" => AudioType.AudioQueue,
+        _ => AudioType.Unknown,
+    };
 
     IEnumerator LoadAndMatch(string songKey)
     {
@@ -128,6 +193,7 @@ public sealed class AudioLoadManager : Component
 
     public void LoadResourceAudio(AudioClip clip)
     {
+        LoadedAudioClip = clip;
         AudioName = clip.Name;
         AudioClip = clip;
     }

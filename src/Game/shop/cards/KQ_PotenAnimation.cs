@@ -21,6 +21,12 @@ public partial class KQ_PotenAnimation : IdolBase
     public const string NormalPicture = "IdolImage_normal", LaughPicture = "IdolImage_laugh";
     public const string PictureSuffix = "_Request", LaughSuffix = "_Heart";
     public const int GachaLayer = 16, StoryChatLayer = 30;
+    public const string DimPath = "Canvas/dim0", CharCameraName = "CharCamera", ImageName = "Image", CharObjPath = "Image/CharObj",
+        CharBackPath = "CharCamera/Char/bg";
+    /// <summary>Where the character camera stands from the idol it films without a background: up to her chest, in front.</summary>
+    public static readonly System.Numerics.Vector3 NoBgCameraOffset = new(0, 0.92f, -1.213f);
+    /// <summary>The draw order of the two cameras under the intro clip's.</summary>
+    public const float CharCameraDepth = 399, MainCameraDepth = 400;
     public const int MaxCards = 6;
 
     public static string CardPath(int k) => "Canvas/Ani" + (k + 1) + "/PotentialCard" + (k + 1);
@@ -30,6 +36,10 @@ public partial class KQ_PotenAnimation : IdolBase
     public Animator? Ani;
     public List<Animator> EXPpopupAnis = new();
     public SceneObject? CharPosition;
+    /// <summary>The idol filmed in her own scene when the reveal has no background, and the cameras drawing the two.</summary>
+    public IdolCostumeController? ICC;
+    public Camera? MC, CC;
+    public bool nobg;
     public List<SceneObject> StatGroup = new();
     public List<TMPExtention> StatNames = new(), StatLVs = new(), StatEXPs = new();
     public List<Slider> StatExpSliders = new();
@@ -43,12 +53,15 @@ public partial class KQ_PotenAnimation : IdolBase
     protected override void Start()
     {
         PathInit();
+        MC ??= Camera.Main;
         if (Ani != null) Ani.Enabled = false;
         if (!bIsVideoPlay)
         {
             EnableAni();
             return;
         }
+        if (CC != null) CC.Depth = CharCameraDepth;
+        if (MC != null) MC.Depth = MainCameraDepth;
         IdolSoundManager.i?.AllStopBGM();
         // The player calls back even for a clip it cannot play, so the reveal never waits on a missing video.
         KQ_VideoPlayEngin.i.Play(IntroVideo, true, EnableAni, false, true);
@@ -60,7 +73,44 @@ public partial class KQ_PotenAnimation : IdolBase
         if (Ani != null) Ani.Enabled = true;
     }
 
-    public void InitChar(IdolObjData? idol) => PlaceIdol(idol, GachaLayer);
+    public void InitChar(IdolObjData? idol)
+    {
+        nobg = false;
+        PlaceIdol(idol, GachaLayer);
+    }
+
+    /// <summary>
+    /// Shows the reveal over the idol herself, where she stands, instead of over the dim: the character camera and
+    /// the holder take their place in front of her, facing her, she joins the holder, and the camera draws her over
+    /// the scene without clearing it.
+    /// </summary>
+    public void InitNoBgChar(IdolCostumeController idol)
+    {
+        nobg = true;
+        if (SceneObject.Find(DimPath)?.GetComponent<Image>() is { } dim) dim.Enabled = false;
+        ICC = idol;
+        idol.SceneObject.SetLayerRecursively(GachaLayer);
+        var place = idol.Transform.Position + NoBgCameraOffset;
+        var facing = idol.Transform.Rotation * System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, -MathF.PI);
+        foreach (var name in new[] { CharCameraName, ImageName })
+            if (SceneObject.FindChild(name) is { } stand)
+            {
+                stand.Transform.Position = place;
+                stand.Transform.Rotation = facing;
+            }
+        if (SceneObject.Find(CharObjPath) is { } holder) idol.SceneObject.SetParent(holder, keepWorldPosition: true);
+        if (CC != null)
+        {
+            CC.ClearFlags = CameraClearFlags.DepthOnly;
+            CC.Enabled = true;
+        }
+    }
+
+    /// <summary>The reveal comes in: without a background the backdrop behind the filmed idol goes.</summary>
+    public void Show()
+    {
+        if (nobg) SceneObject.Find(CharBackPath)?.SetActive(false);
+    }
 
     public void InitCharFromStoryChat(IdolObjData? idol) => PlaceIdol(idol, StoryChatLayer);
 

@@ -53,11 +53,36 @@ public static class PotenAnimationTemplate
         end.SceneObject.SetActive(false);
         component.EndButton = end;
 
+        component.CC = CharCamera(reveal);
         component.Ani = reveal.AddComponent(new Animator { Controller = PotenAnimationClips.Controller() });
         // Started by the reveal itself, after the intro clip.
         component.Ani.Enabled = false;
         // Copies come hidden: the caller sets the reveal up, then shows the copy.
         root.SetActive(false);
+    }
+
+    /// <summary>
+    /// The camera that films an idol in her own scene for a reveal without background, off until one is set; its
+    /// backdrop behind her, and the holder she is put in.
+    /// </summary>
+    static Camera CharCamera(SceneObject reveal)
+    {
+        var stand = new SceneObject(KQ_PotenAnimation.CharCameraName);
+        stand.SetParent(reveal, keepWorldPosition: false);
+        var camera = stand.AddComponent(new Camera { CullingMask = 1 << KQ_PotenAnimation.GachaLayer, FieldOfView = 40 });
+        camera.Enabled = false;
+        var character = new SceneObject("Char");
+        character.SetParent(stand, keepWorldPosition: false);
+        var back = new SceneObject("bg") { Layer = KQ_PotenAnimation.GachaLayer };
+        back.SetParent(character, keepWorldPosition: false);
+        back.Transform.LocalPosition = new Vector3(0, 0, 3);
+        back.Transform.LocalScale = new Vector3(4, 3, 1);
+        // A quad faces its -z: back towards the camera.
+        back.AddComponent<MeshRenderer>().Set(PrimitiveType.Quad, UIStyle.BackgroundTop);
+        var image = new SceneObject(KQ_PotenAnimation.ImageName);
+        image.SetParent(reveal, keepWorldPosition: false);
+        new SceneObject("CharObj").SetParent(image, keepWorldPosition: false);
+        return camera;
     }
 
     static SceneObject Pictures(RectTransform screen)
@@ -69,6 +94,8 @@ public static class PotenAnimationTemplate
             var image = picture.AddComponent<Image>();
             image.PreserveAspect = true;
             image.RaycastTarget = false;
+            // Nothing shows until an idol's picture is put in: a reveal over the idol herself has none.
+            image.Color = Color.Clear;
             picture.SetActive(name == KQ_PotenAnimation.NormalPicture);
         }
         return place.SceneObject;

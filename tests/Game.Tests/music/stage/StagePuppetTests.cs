@@ -65,6 +65,31 @@ public sealed class StagePuppetTests : IDisposable
         Assert.Null(StageDirector.i);
     }
 
+    [Fact]
+    public void The_timeline_props_stay_templates_and_the_stage_signals_leave_the_stage_as_it_is()
+    {
+        var timeline = Template("Timeline");
+        var stand = new SceneObject("CameraStand").Transform;
+        var director = new SceneObject("Director").AddComponent(new StageDirector { prefabsOnTimeline = [timeline], cameraPoints = [stand] });
+        Assert.True(director.ignoreFastForward);
+        Assert.Equal(1, director.overlayIntensity);
+        host.Step();
+        int objects = host.Runtime.FindAll<Transform>(includeInactive: true).Count();
+        Transform? made = null;
+        director.CameraCreate = t => made = t;
+
+        director.End();
+        director.CameraCreator();
+        director.StartMusic();
+        host.Step();
+
+        Assert.Empty(director.objectsOnTimeline);
+        Assert.Equal(objects, host.Runtime.FindAll<Transform>(includeInactive: true).Count());
+        Assert.Null(made);
+        Assert.Same(stand, director.cameraPoints.Single());
+        Assert.All(timeline.GetComponentsInChildren<Prop>(includeInactive: true), p => Assert.Equal(0, p.Activations));
+    }
+
     (ConcertIdol Idol, Animator Ani) Performer(bool talking = false)
     {
         var o = new SceneObject("Performer");

@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Tests.Music;
@@ -118,5 +119,106 @@ public class AudioLoadTests
         rig.Live.MoveScroll(0);
         rig.Settle();
         Assert.True(rig.Live.LoadMusicBt.Interactable);
+    }
+
+    [Theory]
+    [InlineData("/music/mine.mp3", AudioType.Mpeg)]
+    [InlineData("C:/Music/LOUD.WAV", AudioType.Wav)]
+    [InlineData("take.Ogg", AudioType.OggVorbis)]
+    [InlineData("song.m4a", AudioType.AudioQueue)]
+    [InlineData("song.flac", AudioType.Unknown)]
+    [InlineData("no extension", AudioType.Unknown)]
+    [InlineData("folder.mp3/file", AudioType.Unknown)]
+    public void A_files_encoding_is_told_by_its_extension(string path, AudioType type) => Assert.Equal(type, AudioLoadManager.GetAudioType(path));
+
+    [Theory]
+    [InlineData("/var/mobile/Containers/Data/Application/ABC/Documents", "var/mobile/Containers/Data/Application/ABC/Documents/song.m4a")]
+    [InlineData("/data/app/files", "data/app/Documents/song.m4a")]
+    [InlineData("tiny", "Documents/song.m4a")]
+    public void The_phone_pickers_song_lies_in_the_documents_beside_its_data_folder(string dataFolder, string path) =>
+        Assert.Equal(path, iOSMusicPicker.SongPath(dataFolder));
+
+    /// <summary>A picker that reads the file itself and hands the loader the clip.</summary>
+    sealed class ReadingPicker : MusicPicker
+    {
+        public int Asked;
+        public AudioClip Next = new("mine", new float[800], 8000);
+
+        public override void ChooseAudioFile()
+        {
+            Asked++;
+            AudioReady(new Audio("mine.wav", Next));
+        }
+    }
+
+    [Fact]
+    public void A_picked_clip_becomes_current_and_is_freed_before_the_next_pick()
+    {
+        using var host = new HeadlessHost();
+        var holder = new SceneObject("AudioLoad");
+        var picker = holder.AddComponent<ReadingPicker>();
+        var loader = holder.AddComponent<AudioLoadManager>();
+        host.Step();
+        var first = picker.Next;
+
+        loader.Init("1001", null);
+        Assert.Same(first, loader.AudioClip);
+        Assert.Equal("mine.wav", loader.AudioName);
+        Assert.Same(first, loader.Androidaudio.GetAudioClip());
+
+        picker.Next = new AudioClip("second", new float[800], 8000);
+        loader.PickASong();
+        Assert.Equal(2, picker.Asked);
+        Assert.False(first.IsLoaded);
+        Assert.Same(picker.Next, loader.Androidaudio.GetAudioClip());
+
+        loader.unsubscribeFromEvents();
+        loader.PickASong();
+        Assert.Equal(3, picker.Asked);
+        Assert.False(picker.Next.IsLoaded);
+        Assert.Null(loader.Androidaudio.GetAudioClip());
+    }
+
+    [Fact]
+    public void After_a_picker_error_the_picked_songs_name_is_blank_for_four_seconds()
+    {
+        using var host = new HeadlessHost(0.1f);
+        var holder = new SceneObject("AudioLoad");
+        var loader = holder.AddComponent<AudioLoadManager>();
+        host.Step();
+        loader.OnAudioReady("mine.wav", new AudioClip("mine", new float[800], 8000));
+
+        loader.OnAudioProccessErrorEvent("cancelled");
+        Assert.Equal("", loader.AudioName);
+        host.StepSeconds(AudioLoadManager.ErrorBlankSeconds - 0.3);
+        Assert.Equal("", loader.AudioName);
+        host.StepSeconds(0.5);
+        Assert.Equal("mine.wav", loader.AudioName);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_performed_songs_clip_is_made_current_and_the_caller_told_a_frame_later(bool songHasClip)
+    {
+        using var rig = new LiveRig();
+        var loader = AudioLoadPanel.Build(rig.Manager.SceneObject, rig.Units.Popups);
+        rig.Host.Step();
+        rig.Live.InitAlbum(rig.Group(1, 80, 80, 80, 80));
+        rig.Settle();
+        var song = rig.Live.SelectMusic!;
+        IdolCalculation.RD.ActiveMusic = songHasClip ? song : new musiclistData { soundsource = "no such song" };
+        float gauge = -1;
+        rig.Manager.LoadingProgressChanged += value => gauge = value;
+        int told = 0;
+
+        loader.StartRoutine(loader.AudioGameLoadStart(() => told++));
+        Assert.Equal(0, told);
+        rig.Host.StepFrames(2);
+
+        Assert.Equal(1, told);
+        Assert.Equal(40, gauge);
+        Assert.Equal(songHasClip, loader.AudioClip != null);
+        Assert.Same(loader.AudioClip, loader.LoadedAudioClip);
     }
 }
