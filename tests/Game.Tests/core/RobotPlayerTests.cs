@@ -16,8 +16,8 @@ namespace IdolAgency.Game.Tests.Core;
 /// <summary>
 /// A robot player runs a new agency through its first game year on the real boot, clock and backend, pressing only
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
-/// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought
-/// and moved, the goods store built with a clerk and its takings collected; at each month's end it reads the books
+/// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
+/// moved and sold, the goods store built with a clerk and its takings collected; at each month's end it reads the books
 /// and holds every row against the money it saw move for that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
@@ -231,7 +231,10 @@ public sealed class RobotPlayerTests : IDisposable
         return true;
     }
 
-    /// <summary>A potted plant bought in the Interior shop's living-room tab, then picked up, turned and put down again.</summary>
+    /// <summary>
+    /// A potted plant bought in the Interior shop's living-room tab, then picked up, turned and put down again, then
+    /// picked up once more and sold.
+    /// </summary>
     void Furnish()
     {
         int price = IdolDataManager.Required.BuildData["plant_pot"].purchasegamemoney;
@@ -254,6 +257,14 @@ public sealed class RobotPlayerTests : IDisposable
         // A piece moved costs nothing more.
         Assert.Equal(price, ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Export_PropItem));
 
+        // Picked up once more and sold from its menu: the menu goes with it, the receipt pays the catalog's share back.
+        Press(Text("Hud_Interior"), "the HUD shows no Interior");
+        Frames(20);
+        hand.DoublePressInScene(plant.SceneObject);
+        Press(Text("BuildPopup_Destroy"), "the picked-up plant cannot be sold");
+        Until(() => rig.Host.Runtime.FindAll<Label>().All(l => l.Text != Text("BuildPopup_Destroy") || !l.SceneObject.ActiveInHierarchy), "the sold plant's menu stays on screen", 60);
+        LeaveShop();
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Export_PropItem) < price, "the sold plant paid nothing back");
     }
 
     /// <summary>The shop's Done, its question and its confirmation: what was bought is paid as interior, what was moved is kept.</summary>
