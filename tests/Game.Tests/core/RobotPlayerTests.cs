@@ -6,6 +6,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 using IdolAgency.Game.Tests.Shell;
@@ -17,13 +18,15 @@ namespace IdolAgency.Game.Tests.Core;
 /// A robot player runs a new agency through its first game year on the real boot, clock and backend, pressing only
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
 /// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
-/// moved and sold, the goods store built with a clerk and its takings collected; at each month's end it reads the books
+/// moved and sold, idols scouted at the draw and an album recorded, released and sold by a group made on the Units
+/// screen, the goods store built with a clerk and its takings collected; at each month's end it reads the books
 /// and holds every row against the money it saw move for that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
-    // The introduction's stand-in has run: the agency starts past the tutorial, with the features it opens.
-    readonly BootRig rig = new("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone));
+    // The introduction's stand-in has run: the agency starts past the tutorial, with the features it opens. The
+    // server's draws come out the same on every run, so the robot meets the same scouted idols.
+    readonly BootRig rig = new("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), draws: 2);
     readonly Hand hand;
     // Opened once the boot has loaded the agency's money.
     MoneyLedger ledger = null!;
@@ -267,6 +270,67 @@ public sealed class RobotPlayerTests : IDisposable
         Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Export_PropItem) < price, "the sold plant paid nothing back");
     }
 
+    const int AlbumMembers = 4;
+
+    /// <summary>The idols of the roster's larger side, the one the robot's group is made of: male or not.</summary>
+    IGrouping<bool, IdolObjData> LargerSide() => IdolCharacterManager.i!.IdolObjDatas.Values.Where(i => i.Data != null)
+        .GroupBy(i => i.Data!.IdolInfo.Basic_Sex == "1").OrderByDescending(g => g.Count()).First();
+
+    /// <summary>Idols scouted at the lobby's Draw, paid in stars, until one side of the roster can make an album's group.</summary>
+    void Scout()
+    {
+        Press(Text("Lobby_Gacha"), "the lobby shows no draw");
+        while (LargerSide().Count() < AlbumMembers)
+        {
+            int stars = Game.Star;
+            Press("Draw0", "the draw shows no scout");
+            Press("ETC", "the scout asks no price");
+            Press(Text("PopupMessage50"), "the scout brought no idol", 2000);
+            Assert.True(Game.Star < stars, "the scout cost no stars");
+        }
+        Press(Text("Screen_Close"), "the draw cannot be closed");
+    }
+
+    /// <summary>
+    /// The lobby's album choice: the group of the roster's larger side made on the Units screen, its best singer
+    /// given the main vocal, the song card's production paid, the recording, the critics and a paid promotion; the
+    /// album's first week is paid as it comes out.
+    /// </summary>
+    void RecordAlbum()
+    {
+        Press(Text("Lobby_Concert"), "the lobby shows no album choice");
+        Press(Text("Record_Title"), "the choice offers no album");
+        var side = LargerSide();
+        Press(side.Key ? "Tab1" : "Tab2", "the Units screen shows no tab for the group");
+        for (int k = 1; k <= AlbumMembers; k++)
+        {
+            Press(Text("Unit_AddMember"), "the group has no free place", within: hand.Seen($"IdolSlot{k}"));
+            Press($"IdolSlot{k}", "the picker lists no idol to add");
+            Press(Text("PopupMessage50"), "the picker cannot be confirmed");
+        }
+        Press("Part", "the member shows no part button", within: hand.Seen("IdolSlot1"));
+        Press("MainVocal", "the parts offer no main vocal");
+        Press(Text("Screen_Close"), "the parts cannot be closed");
+        Press(Text("Unit_Next"), "the group cannot go on to the recording");
+        Press(Text("UI_Live_Ok"), "the recording cannot start");
+        ledger.Begin(ClosingType.Export_AlbumConcert);
+        Press(Text("PopupMessage50"), "the song card cannot be paid");
+        Press(Text("UI_AlbumScore_Next"), "the critics did not speak", 4000);
+        Press("Option2", "the marketing offers no flyers");
+        Press(Text("UI_Marketing_Album"), "the album cannot be released");
+        Press("Slot1", "the charts offer no underground chart");
+        Press(Text("UI_RankingChart_Ok"), "the album cannot go on the chart");
+        // The promotion is charged as the server releases the album, before its sales show.
+        UntilShows(AlbumSellPopup.ExitChild, "the album's sales did not show", 4000);
+        ledger.Done();
+        ledger.Begin(ClosingType.Income_Album);
+        Press(AlbumSellPopup.ExitChild, "the album's sales cannot be left");
+        Press(Text(AlbumResultTemplate.OkKey), "the album's settlement did not show", 4000);
+        Until(() => !hand.Shows(Text(AlbumResultTemplate.OkKey)) && Game.ServerWait is not { ActiveSelf: true }, "the album's settlement did not close", 400);
+        ledger.Done();
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Album) > 0, "the album's first week paid nothing");
+    }
+
     /// <summary>The shop's Done, its question and its confirmation: what was bought is paid as interior, what was moved is kept.</summary>
     void LeaveShop()
     {
@@ -349,6 +413,14 @@ public sealed class RobotPlayerTests : IDisposable
 
         // A potted plant bought in the Interior shop, then picked up, turned and put down again.
         Furnish();
+
+        // The recording studio, then scouts until a group can be made, and its album recorded and released.
+        Build("Record", "buystar");
+        Agency();
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        Scout();
+        RecordAlbum();
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
 
         // The robot makes its round of the board on four days of each month until the year is over, away from the
         // month's end: an offer whose pay is answered after the books have shown goes into a month already shown.
