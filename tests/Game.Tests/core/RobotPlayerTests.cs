@@ -19,7 +19,7 @@ namespace IdolAgency.Game.Tests.Core;
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
 /// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
 /// moved and sold, idols scouted at the draw and an album recorded, released and sold by a group made on the Units
-/// screen, the goods store built with a clerk and its takings collected; at each month's end it reads the books
+/// screen, a concert of that group in the small hall, the goods store built with a clerk and its takings collected; at each month's end it reads the books
 /// and holds every row against the money it saw move for that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
@@ -331,6 +331,46 @@ public sealed class RobotPlayerTests : IDisposable
         Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Album) > 0, "the album's first week paid nothing");
     }
 
+    /// <summary>
+    /// The lobby's concert choice: the small hall, a paid promotion, the album's group, the song card's production
+    /// paid, the stage played; the concert's takings are paid at its result.
+    /// </summary>
+    void HoldConcert()
+    {
+        Press(Text("Lobby_Concert"), "the lobby shows no concert choice");
+        Press(Text("Concert_Title"), "the choice offers no concert");
+        Press("Stage1", "the concert offers no small hall");
+        Press("Ok", "the small hall cannot be chosen");
+        Press("Option2", "the concert offers no posters");
+        Press("Ok", "the concert's promotion cannot lead to its group");
+        Press(LargerSide().Key ? "Tab1" : "Tab2", "the Units screen shows no tab for the group");
+        // A stage needs a main dancer besides the album's main vocal.
+        Press("Part", "the member shows no part button", within: hand.Seen("IdolSlot2"));
+        Press("MainDancer", "the parts offer no main dancer");
+        Press(Text("Screen_Close"), "the parts cannot be closed");
+        Press(Text("Unit_Next"), "the group cannot go on to the concert");
+        ledger.Begin(ClosingType.Export_AlbumConcert);
+        Press(Text("UI_Live_Ok"), "the concert cannot start");
+        Press(Text("PopupMessage50"), "the song card cannot be paid");
+        // The wardrobe opens on the way to the stage, its Next goes on.
+        Press("Next", "the wardrobe did not open on the way to the stage", within: hand.Seen("PublicCostume(Clone)"));
+        UntilShows(Text("UI_AlbumScore_Next"), "the concert was not played to its critics", 4000);
+        ledger.Done();
+        ledger.Begin(ClosingType.Income_Concert);
+        Press(Text("UI_AlbumScore_Next"), "the concert's critics cannot be left");
+        Press(Text("LiveResult_Next"), "the concert's result did not show", 4000);
+        // The result's pages and their rewards, until the lobby shows again.
+        for (int k = 0; k < 10 && !hand.Shows(Text("Lobby_Worldmap")); k++)
+        {
+            Until(() => hand.Shows(Text("PopupMessage50")) || hand.Shows(Text("LiveResult_Next")) || hand.Shows(Text("Lobby_Worldmap")), "the concert's result ended nowhere", 2000);
+            if (hand.Shows(Text("PopupMessage50"))) Press(Text("PopupMessage50"), "the concert's reward cannot be taken");
+            else if (hand.Shows(Text("LiveResult_Next"))) Press(Text("LiveResult_Next"), "the concert's result cannot go on");
+            Frames(20);
+        }
+        ledger.Done();
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Concert) > 0, "the concert's takings paid nothing");
+    }
+
     /// <summary>The shop's Done, its question and its confirmation: what was bought is paid as interior, what was moved is kept.</summary>
     void LeaveShop()
     {
@@ -420,6 +460,13 @@ public sealed class RobotPlayerTests : IDisposable
         Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
         Scout();
         RecordAlbum();
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+
+        // The concert hall, and a concert of the album's group.
+        Build("Concert", "buystar");
+        Agency();
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        HoldConcert();
         Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
 
         // The robot makes its round of the board on four days of each month until the year is over, away from the
