@@ -6,6 +6,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
@@ -18,8 +19,8 @@ namespace IdolAgency.Game.Tests.Core;
 /// A robot player runs a new agency through its first game year on the real boot, clock and backend, pressing only
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
 /// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
-/// moved and sold, idols scouted at the draw and an album recorded, released and sold by a group made on the Units
-/// screen, a concert of that group in the small hall, the goods store built with a clerk and its takings collected; at each month's end it reads the books
+/// moved and sold, idols scouted at the draw, a fan meeting held in its hall by a group its picker made, that group's
+/// album recorded, released and sold, its concert in the small hall, the goods store built with a clerk and its takings collected; at each month's end it reads the books
 /// and holds every row against the money it saw move for that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
@@ -302,7 +303,8 @@ public sealed class RobotPlayerTests : IDisposable
         Press(Text("Record_Title"), "the choice offers no album");
         var side = LargerSide();
         Press(side.Key ? "Tab1" : "Tab2", "the Units screen shows no tab for the group");
-        for (int k = 1; k <= AlbumMembers; k++)
+        // The group the fan meeting made has its members; a place still free takes one more.
+        for (int k = 1; k <= AlbumMembers && hand.Shows(Text("Unit_AddMember"), hand.Seen($"IdolSlot{k}")); k++)
         {
             Press(Text("Unit_AddMember"), "the group has no free place", within: hand.Seen($"IdolSlot{k}"));
             Press($"IdolSlot{k}", "the picker lists no idol to add");
@@ -369,6 +371,28 @@ public sealed class RobotPlayerTests : IDisposable
         }
         ledger.Done();
         Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Concert) > 0, "the concert's takings paid nothing");
+    }
+
+    /// <summary>
+    /// The fan-meeting hall's Fan meeting on the town map, where it was built: the roster's larger side chosen, its group made by the
+    /// picker from all its idols, the stage outfits passed, the meeting held.
+    /// </summary>
+    void HoldFanMeeting()
+    {
+        Press(Text(WorldMapBuildingManager.FanmeetingKey), "the map shows no fan-meeting hall");
+        Press(Text(WorldMapBuildingManager.FanMeetingEntry), "the hall's menu offers no fan meeting");
+        var side = LargerSide();
+        Press(side.Key ? "Man" : "Woman", "the fan meeting offers no group to choose");
+        Press(Text("PopupMessage50"), "the group cannot be chosen");
+        int members = Math.Min(FanMeetingStart.MostMembers, side.Count());
+        for (int k = 1; k <= members; k++) Press($"IdolSlot{k}", "the picker lists too few idols for the group");
+        Press(Text("PopupMessage50"), "the picked idols cannot make the group");
+        int meetings = Game.FanmeetingLimit;
+        Press("Next", "the wardrobe did not open on the way to the meeting", within: hand.Seen("PublicCostume(Clone)"));
+        // The fans file past the group by themselves; the result leads back to the agency.
+        Press("Return", "the fan meeting came to no result", 4000);
+        Until(() => !Game.IsLoading && hand.Shows(Text("Hud_Interior")), "the agency's rooms did not open after the meeting", 4000);
+        Assert.True(Game.FanmeetingLimit < meetings, "the fan meeting was not counted among the month's meetings");
     }
 
     /// <summary>The shop's Done, its question and its confirmation: what was bought is paid as interior, what was moved is kept.</summary>
@@ -454,11 +478,17 @@ public sealed class RobotPlayerTests : IDisposable
         // A potted plant bought in the Interior shop, then picked up, turned and put down again.
         Furnish();
 
-        // The recording studio, then scouts until a group can be made, and its album recorded and released.
+        // Scouts until a group can be made, by the fan meeting's picker in its hall.
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        Scout();
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+        Build("Fanmeeting", "buystar");
+        HoldFanMeeting();
+
+        // The recording studio, and the group's album recorded and released.
         Build("Record", "buystar");
         Agency();
         Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
-        Scout();
         RecordAlbum();
         Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
 
