@@ -20,8 +20,9 @@ namespace IdolAgency.Game.Tests.Core;
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
 /// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
 /// moved and sold, idols scouted at the draw, a fan meeting held in its hall by a group its picker made, that group's
-/// album recorded, released and sold, its concert in the small hall, the goods store built with a clerk and its takings collected; at each month's end it reads the books
-/// and holds every row against the money it saw move for that row.
+/// album recorded, released and sold, its concert in the small hall, the goods store built with a clerk and its
+/// takings collected; at each month's end it reads the books and holds every row against the money it saw move for
+/// that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
