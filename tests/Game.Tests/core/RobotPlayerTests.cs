@@ -453,6 +453,28 @@ public sealed class RobotPlayerTests : IDisposable
         TrainsThreeVocalDays(away: true);
     }
 
+    /// <summary>The lobby's side-menu entries, each by its name.</summary>
+    static readonly string[] SideMenu = ["Diary", "Friend", "Ranking", "Inven", "IdolShop", "Achievement", "Leaderboard", "Option", "Coupon", "MenuOption"];
+
+    [Fact]
+    public void The_lobbys_side_menu_shut_or_open_takes_no_press_over_the_planner_or_the_casting_board()
+    {
+        rig.Boot();
+        ledger = new MoneyLedger(Game);
+        foreach (bool open in new[] { false, true })
+        {
+            if (open) Press("MenuOption", "the lobby's side menu has no tab");
+            Frames(30);
+            Assert.Equal(open, hand.Shows("Diary"));
+            Press(Text("Lobby_Audition"), "the lobby shows no planner");
+            Assert.All(SideMenu, entry => Assert.False(hand.Shows(entry), $"the side menu's {entry} takes presses over the planner"));
+            Press(Text("Focus_Back"), "the planner shows no way back");
+            Press(Text("Lobby_Casting"), "the lobby shows no casting board");
+            Assert.All(SideMenu, entry => Assert.False(hand.Shows(entry), $"the side menu's {entry} takes presses over the casting board"));
+            Press(Text("Screen_Close"), "the board cannot be closed");
+        }
+    }
+
     [Fact]
     public void A_new_agency_lives_its_first_year_through_the_pointer_and_each_months_books_are_its_money_moves()
     {
