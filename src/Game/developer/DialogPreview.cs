@@ -221,10 +221,10 @@ public static class DialogPreview
     {
         if (IdolGameManager.i is not { UI: { UnitUI: { } units, Awards: { } hub } } game) return;
         var sex = game.UD.FirstGroupGender == 2 ? IdolGroupData.SEX.Female : IdolGroupData.SEX.Male;
-        hub.NowType = Events.IdolAwardsUI.InvitaionType.Specified_Group;
+        hub.NowType = InvitaionType.Specified_Group;
         hub.SpecifiedGroup_Slot.Clear();
         hub.SpecifiedGroup_Slot[GroupKeys.OfSex(sex)] = units.GetGroupIndex(GroupKeys.OfSex(sex));
-        units.ShowUnit(IdolLiveUI.UnitType.Awards, -1);
+        units.ShowUnit(UnitType.Awards, -1);
     }
 
     /// <summary>

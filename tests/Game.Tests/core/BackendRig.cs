@@ -17,14 +17,15 @@ sealed class BackendRig : IDisposable
 {
     readonly bool ownsService;
 
-    public BackendRig(HeadlessHost host, string customId = "core-tests", BackendService? service = null)
+    /// <param name="draws">Seeds the service's draws when it is made here, so they come out the same on every run.</param>
+    public BackendRig(HeadlessHost host, string customId = "core-tests", BackendService? service = null, int? draws = null)
     {
         ownsService = service == null;
         if (service == null)
         {
             var clock = new HeadlessServiceClock();
             clock.Follow(host);
-            service = NewService(clock);
+            service = NewService(clock, draws: draws);
         }
         Service = service;
         (Net, Login) = HeadlessMainScene.LogIn(host, Service, customId);
@@ -63,10 +64,14 @@ sealed class BackendRig : IDisposable
         if (ownsService) Service.Dispose();
     }
 
-    /// <summary>A seeded service with the game's cloud functions, on the clock given or the wall clock.</summary>
-    public static BackendService NewService(HeadlessServiceClock? clock = null, ItemRows? items = null)
+    /// <summary>
+    /// A seeded service with the game's cloud functions, on the clock given or the wall clock, its draws random or
+    /// the same on every run.
+    /// </summary>
+    public static BackendService NewService(HeadlessServiceClock? clock = null, ItemRows? items = null, int? draws = null)
     {
-        var service = BackendService.CreateInMemory(ShippedSeed(), clock == null ? null : new BackendServiceOptions { UtcNow = clock.Now });
+        var options = clock == null ? new BackendServiceOptions { RandomSeed = draws } : new BackendServiceOptions { UtcNow = clock.Now, RandomSeed = draws };
+        var service = BackendService.CreateInMemory(ShippedSeed(), options);
         GameCloudFunctions.Register(service, items: items);
         return service;
     }

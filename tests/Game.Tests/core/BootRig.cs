@@ -10,10 +10,10 @@ sealed class BootRig : IDisposable
 {
     public static readonly float[] GaugeOrder = [1, 6, 7, 9, 10, 11, 12, 13, 30, 31, 32, 33, 34, 35, 45, 47, 55, 60, 70, 72, 75, 99, 100];
 
-    public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null)
+    public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null, int? draws = null)
     {
         HeadlessMainScene.Prepare(Host);
-        Backend = new BackendRig(Host, customId, service);
+        Backend = new BackendRig(Host, customId, service, draws);
         seed?.Invoke(Backend);
         Manager = HeadlessMainScene.Load(Host, Backend.Net);
         // A new player has chosen the male first group, which brings idol 1.

@@ -6,6 +6,8 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 using IdolAgency.Game.Tests.Shell;
@@ -16,14 +18,17 @@ namespace IdolAgency.Game.Tests.Core;
 /// <summary>
 /// A robot player runs a new agency through its first game year on the real boot, clock and backend, pressing only
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
-/// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought
-/// and moved, the goods store built with a clerk and its takings collected; at each month's end it reads the books
-/// and holds every row against the money it saw move for that row.
+/// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
+/// moved and sold, idols scouted at the draw, a fan meeting held in its hall by a group its picker made, that group's
+/// album recorded, released and sold, its concert in the small hall, the goods store built with a clerk and its
+/// takings collected; at each month's end it reads the books and holds every row against the money it saw move for
+/// that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
-    // The introduction's stand-in has run: the agency starts past the tutorial, with the features it opens.
-    readonly BootRig rig = new("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone));
+    // The introduction's stand-in has run: the agency starts past the tutorial, with the features it opens. The
+    // server's draws come out the same on every run, so the robot meets the same scouted idols.
+    readonly BootRig rig = new("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), draws: 2);
     readonly Hand hand;
     // Opened once the boot has loaded the agency's money.
     MoneyLedger ledger = null!;
@@ -231,7 +236,10 @@ public sealed class RobotPlayerTests : IDisposable
         return true;
     }
 
-    /// <summary>A potted plant bought in the Interior shop's living-room tab, then picked up, turned and put down again.</summary>
+    /// <summary>
+    /// A potted plant bought in the Interior shop's living-room tab, then picked up, turned and put down again, then
+    /// picked up once more and sold.
+    /// </summary>
     void Furnish()
     {
         int price = IdolDataManager.Required.BuildData["plant_pot"].purchasegamemoney;
@@ -254,6 +262,138 @@ public sealed class RobotPlayerTests : IDisposable
         // A piece moved costs nothing more.
         Assert.Equal(price, ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Export_PropItem));
 
+        // Picked up once more and sold from its menu: the menu goes with it, the receipt pays the catalog's share back.
+        Press(Text("Hud_Interior"), "the HUD shows no Interior");
+        Frames(20);
+        hand.DoublePressInScene(plant.SceneObject);
+        Press(Text("BuildPopup_Destroy"), "the picked-up plant cannot be sold");
+        Until(() => rig.Host.Runtime.FindAll<Label>().All(l => l.Text != Text("BuildPopup_Destroy") || !l.SceneObject.ActiveInHierarchy), "the sold plant's menu stays on screen", 60);
+        LeaveShop();
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Export_PropItem) < price, "the sold plant paid nothing back");
+    }
+
+    const int AlbumMembers = 4;
+
+    /// <summary>The idols of the roster's larger side, the one the robot's group is made of: male or not.</summary>
+    IGrouping<bool, IdolObjData> LargerSide() => IdolCharacterManager.i!.IdolObjDatas.Values.Where(i => i.Data != null)
+        .GroupBy(i => i.Data!.IdolInfo.Basic_Sex == "1").OrderByDescending(g => g.Count()).First();
+
+    /// <summary>Idols scouted at the lobby's Draw, paid in stars, until one side of the roster can make an album's group.</summary>
+    void Scout()
+    {
+        Press(Text("Lobby_Gacha"), "the lobby shows no draw");
+        while (LargerSide().Count() < AlbumMembers)
+        {
+            int stars = Game.Star;
+            Press("Draw0", "the draw shows no scout");
+            Press("ETC", "the scout asks no price");
+            Press(Text("PopupMessage50"), "the scout brought no idol", 2000);
+            Assert.True(Game.Star < stars, "the scout cost no stars");
+        }
+        Press(Text("Screen_Close"), "the draw cannot be closed");
+    }
+
+    /// <summary>
+    /// The lobby's album choice: the group of the roster's larger side made on the Units screen, its best singer
+    /// given the main vocal, the song card's production paid, the recording, the critics and a paid promotion; the
+    /// album's first week is paid as it comes out.
+    /// </summary>
+    void RecordAlbum()
+    {
+        Press(Text("Lobby_Concert"), "the lobby shows no album choice");
+        Press(Text("Record_Title"), "the choice offers no album");
+        var side = LargerSide();
+        Press(side.Key ? "Tab1" : "Tab2", "the Units screen shows no tab for the group");
+        // The group the fan meeting made has its members; a place still free takes one more.
+        for (int k = 1; k <= AlbumMembers && hand.Shows(Text("Unit_AddMember"), hand.Seen($"IdolSlot{k}")); k++)
+        {
+            Press(Text("Unit_AddMember"), "the group has no free place", within: hand.Seen($"IdolSlot{k}"));
+            Press($"IdolSlot{k}", "the picker lists no idol to add");
+            Press(Text("PopupMessage50"), "the picker cannot be confirmed");
+        }
+        Press("Part", "the member shows no part button", within: hand.Seen("IdolSlot1"));
+        Press("MainVocal", "the parts offer no main vocal");
+        Press(Text("Screen_Close"), "the parts cannot be closed");
+        Press(Text("Unit_Next"), "the group cannot go on to the recording");
+        Press(Text("UI_Live_Ok"), "the recording cannot start");
+        ledger.Begin(ClosingType.Export_AlbumConcert);
+        Press(Text("PopupMessage50"), "the song card cannot be paid");
+        Press(Text("UI_AlbumScore_Next"), "the critics did not speak", 4000);
+        Press("Option2", "the marketing offers no flyers");
+        Press(Text("UI_Marketing_Album"), "the album cannot be released");
+        Press("Slot1", "the charts offer no underground chart");
+        Press(Text("UI_RankingChart_Ok"), "the album cannot go on the chart");
+        // The promotion is charged as the server releases the album, before its sales show.
+        UntilShows(AlbumSellPopup.ExitChild, "the album's sales did not show", 4000);
+        ledger.Done();
+        ledger.Begin(ClosingType.Income_Album);
+        Press(AlbumSellPopup.ExitChild, "the album's sales cannot be left");
+        Press(Text(AlbumResultTemplate.OkKey), "the album's settlement did not show", 4000);
+        Until(() => !hand.Shows(Text(AlbumResultTemplate.OkKey)) && Game.ServerWait is not { ActiveSelf: true }, "the album's settlement did not close", 400);
+        ledger.Done();
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Album) > 0, "the album's first week paid nothing");
+    }
+
+    /// <summary>
+    /// The lobby's concert choice: the small hall, a paid promotion, the album's group, the song card's production
+    /// paid, the stage played; the concert's takings are paid at its result.
+    /// </summary>
+    void HoldConcert()
+    {
+        Press(Text("Lobby_Concert"), "the lobby shows no concert choice");
+        Press(Text("Concert_Title"), "the choice offers no concert");
+        Press("Stage1", "the concert offers no small hall");
+        Press("Ok", "the small hall cannot be chosen");
+        Press("Option2", "the concert offers no posters");
+        Press("Ok", "the concert's promotion cannot lead to its group");
+        Press(LargerSide().Key ? "Tab1" : "Tab2", "the Units screen shows no tab for the group");
+        // A stage needs a main dancer besides the album's main vocal.
+        Press("Part", "the member shows no part button", within: hand.Seen("IdolSlot2"));
+        Press("MainDancer", "the parts offer no main dancer");
+        Press(Text("Screen_Close"), "the parts cannot be closed");
+        Press(Text("Unit_Next"), "the group cannot go on to the concert");
+        ledger.Begin(ClosingType.Export_AlbumConcert);
+        Press(Text("UI_Live_Ok"), "the concert cannot start");
+        Press(Text("PopupMessage50"), "the song card cannot be paid");
+        // The wardrobe opens on the way to the stage, its Next goes on.
+        Press("Next", "the wardrobe did not open on the way to the stage", within: hand.Seen("PublicCostume(Clone)"));
+        UntilShows(Text("UI_AlbumScore_Next"), "the concert was not played to its critics", 4000);
+        ledger.Done();
+        ledger.Begin(ClosingType.Income_Concert);
+        Press(Text("UI_AlbumScore_Next"), "the concert's critics cannot be left");
+        Press(Text("LiveResult_Next"), "the concert's result did not show", 4000);
+        // The result's pages and their rewards, until the lobby shows again.
+        for (int k = 0; k < 10 && !hand.Shows(Text("Lobby_Worldmap")); k++)
+        {
+            Until(() => hand.Shows(Text("PopupMessage50")) || hand.Shows(Text("LiveResult_Next")) || hand.Shows(Text("Lobby_Worldmap")), "the concert's result ended nowhere", 2000);
+            if (hand.Shows(Text("PopupMessage50"))) Press(Text("PopupMessage50"), "the concert's reward cannot be taken");
+            else if (hand.Shows(Text("LiveResult_Next"))) Press(Text("LiveResult_Next"), "the concert's result cannot go on");
+            Frames(20);
+        }
+        ledger.Done();
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Concert) > 0, "the concert's takings paid nothing");
+    }
+
+    /// <summary>
+    /// The fan-meeting hall's Fan meeting on the town map, where it was built: the roster's larger side chosen, its group made by the
+    /// picker from all its idols, the stage outfits passed, the meeting held.
+    /// </summary>
+    void HoldFanMeeting()
+    {
+        Press(Text(WorldMapBuildingManager.FanmeetingKey), "the map shows no fan-meeting hall");
+        Press(Text(WorldMapBuildingManager.FanMeetingEntry), "the hall's menu offers no fan meeting");
+        var side = LargerSide();
+        Press(side.Key ? "Man" : "Woman", "the fan meeting offers no group to choose");
+        Press(Text("PopupMessage50"), "the group cannot be chosen");
+        int members = Math.Min(FanMeetingStart.MostMembers, side.Count());
+        for (int k = 1; k <= members; k++) Press($"IdolSlot{k}", "the picker lists too few idols for the group");
+        Press(Text("PopupMessage50"), "the picked idols cannot make the group");
+        int meetings = Game.FanmeetingLimit;
+        Press("Next", "the wardrobe did not open on the way to the meeting", within: hand.Seen("PublicCostume(Clone)"));
+        // The fans file past the group by themselves; the result leads back to the agency.
+        Press("Return", "the fan meeting came to no result", 4000);
+        Until(() => !Game.IsLoading && hand.Shows(Text("Hud_Interior")), "the agency's rooms did not open after the meeting", 4000);
+        Assert.True(Game.FanmeetingLimit < meetings, "the fan meeting was not counted among the month's meetings");
     }
 
     /// <summary>The shop's Done, its question and its confirmation: what was bought is paid as interior, what was moved is kept.</summary>
@@ -313,6 +453,28 @@ public sealed class RobotPlayerTests : IDisposable
         TrainsThreeVocalDays(away: true);
     }
 
+    /// <summary>The lobby's side-menu entries, each by its name.</summary>
+    static readonly string[] SideMenu = ["Diary", "Friend", "Ranking", "Inven", "IdolShop", "Achievement", "Leaderboard", "Option", "Coupon", "MenuOption"];
+
+    [Fact]
+    public void The_lobbys_side_menu_shut_or_open_takes_no_press_over_the_planner_or_the_casting_board()
+    {
+        rig.Boot();
+        ledger = new MoneyLedger(Game);
+        foreach (bool open in new[] { false, true })
+        {
+            if (open) Press("MenuOption", "the lobby's side menu has no tab");
+            Frames(30);
+            Assert.Equal(open, hand.Shows("Diary"));
+            Press(Text("Lobby_Audition"), "the lobby shows no planner");
+            Assert.All(SideMenu, entry => Assert.False(hand.Shows(entry), $"the side menu's {entry} takes presses over the planner"));
+            Press(Text("Focus_Back"), "the planner shows no way back");
+            Press(Text("Lobby_Casting"), "the lobby shows no casting board");
+            Assert.All(SideMenu, entry => Assert.False(hand.Shows(entry), $"the side menu's {entry} takes presses over the casting board"));
+            Press(Text("Screen_Close"), "the board cannot be closed");
+        }
+    }
+
     [Fact]
     public void A_new_agency_lives_its_first_year_through_the_pointer_and_each_months_books_are_its_money_moves()
     {
@@ -338,6 +500,27 @@ public sealed class RobotPlayerTests : IDisposable
 
         // A potted plant bought in the Interior shop, then picked up, turned and put down again.
         Furnish();
+
+        // Scouts until a group can be made, by the fan meeting's picker in its hall.
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        Scout();
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+        Build("Fanmeeting", "buystar");
+        HoldFanMeeting();
+
+        // The recording studio, and the group's album recorded and released.
+        Build("Record", "buystar");
+        Agency();
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        RecordAlbum();
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+
+        // The concert hall, and a concert of the album's group.
+        Build("Concert", "buystar");
+        Agency();
+        Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+        HoldConcert();
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
 
         // The robot makes its round of the board on four days of each month until the year is over, away from the
         // month's end: an offer whose pay is answered after the books have shown goes into a month already shown.

@@ -193,6 +193,21 @@ public class IdolGroupDataTests : IDisposable
     }
 
     [Fact]
+    public void A_group_stored_without_slots_seats_the_members_added_to_it_up_to_its_size()
+    {
+        var saved = new IdolGroupData.GroupServer { name = "G", lkey = 11020706, max = 2, slots = [] };
+        var loaded = new IdolGroupData();
+        loaded.SetData(saved, isunit: false);
+
+        Assert.True(loaded.AddIdol(Owned(1), -1));
+        Assert.True(loaded.AddIdol(Owned(2), -1));
+        Assert.False(loaded.AddIdol(Owned(3), -1));
+
+        Assert.Equal([1, 2], SlotNumbers(loaded));
+        Assert.Equal([1, 2], loaded.GetRealIdols().Select(i => i.IdolNum));
+    }
+
+    [Fact]
     public void A_unit_naming_an_idol_the_player_lost_loads_without_it()
     {
         var unit = new IdolGroupData(2, "U", 11012403);

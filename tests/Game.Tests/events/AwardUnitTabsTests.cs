@@ -3,8 +3,6 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Tests.IdolRoster;
-using InvitaionType = IdolAgency.Game.Events.IdolAwardsUI.InvitaionType;
-using UnitType = IdolAgency.Game.Music.IdolLiveUI.UnitType;
 
 namespace IdolAgency.Game.Tests.Events;
 

@@ -28,14 +28,18 @@ static class Pointer
 
     /// <summary>Whether a press at the centre of <paramref name="target"/> lands on it or on one of its parts.</summary>
     public static bool IsPressable(HeadlessHost host, SceneObject target) =>
-        target.ActiveInHierarchy && TopAt(host, target) is { } top && (top == target || IsInside(top, target));
+        target.ActiveInHierarchy && InWindow(host, CentreOf(target)) && TopAt(host, target) is { } top && (top == target || IsInside(top, target));
+
+    /// <summary>Whether a pointer can be there: a control slid out past the window's edge takes no press.</summary>
+    public static bool InWindow(HeadlessHost host, Vector2 at) =>
+        at.X >= 0 && at.Y >= 0 && at.X < host.Runtime.InputState.ScreenSize.X && at.Y < host.Runtime.InputState.ScreenSize.Y;
 
     /// <summary>
     /// Presses the object; fails the test, naming what is on top, when a player could not reach it.
     /// </summary>
     public static void Press(HeadlessHost host, SceneObject target)
     {
-        if (!target.ActiveInHierarchy) Assert.Fail($"'{Path(target)}' is not on screen");
+        if (!target.ActiveInHierarchy || !InWindow(host, CentreOf(target))) Assert.Fail($"'{Path(target)}' is not on screen");
         var top = TopAt(host, target);
         if (top == null || (top != target && !IsInside(top, target)))
             Assert.Fail($"'{Path(target)}' is covered by '{(top == null ? "nothing that takes the pointer" : Path(top))}'");

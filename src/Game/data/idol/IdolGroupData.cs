@@ -91,6 +91,12 @@ public partial class IdolGroupData
         if (slot == -1)
         {
             int free = IdolSlots.IndexOf(null);
+            // A stored group keeps only the slots it held, none when it had no members: it grows one up to its size.
+            if (free < 0 && IdolSlots.Count < MaxValue)
+            {
+                IdolSlots.Add(null);
+                free = IdolSlots.Count - 1;
+            }
             if (free >= 0) Place(iod, free);
         }
         else
