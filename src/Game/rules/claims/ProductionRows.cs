@@ -67,6 +67,17 @@ public static class ProductionRows
         return most;
     }
 
+    /// <summary>The chart bands of an area, best first.</summary>
+    public static IReadOnlyList<rankingchartData> Chart(AlbumArea area) => charts.Value[(int)area];
+
+    /// <summary>The most one channel of the album weight table sells: each kind of buyer at its row's maximum.</summary>
+    public static int MostSold(int channel) =>
+        albumWeights.Value.ElementAtOrDefault(channel) is { } w ? (int)Math.Min(int.MaxValue, (long)w.maxgeneral + w.maxfan + w.maxmania + w.maxoverseasfan) : 0;
+
+    /// <summary>What the copies, streams and views sold earn, each at its channel's fee, rounded as the game rounds them.</summary>
+    public static long SalesMoney(IReadOnlyList<int> sold) =>
+        sold.Select((n, channel) => albumWeights.Value.ElementAtOrDefault(channel) is { } w ? (long)MathF.Round(w.fee * n, MidpointRounding.ToEven) : 0).Sum();
+
     /// <summary>
     /// The most a concert on a stage row earns with a song: every seat sold, the goods of each at the best score the
     /// song allows (every perfection at its cap and the song's hit level); none for a row the table does not hold.
