@@ -310,5 +310,11 @@ public sealed class AlbumPayTests : IDisposable
         Assert.Equal(before - (step == AlbumRecords.ProduceAlbum ? SongCost : RadioSpotsBudget), Money);
         Assert.Equal(1, rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys.Count(k => k.StartsWith(AlbumRecords.RecordPrefix, StringComparison.Ordinal))));
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+        if (step == AlbumRecords.ReleaseAlbum)
+        {
+            // The retry is answered the chart first drawn: the game shows the ranks the server keeps.
+            var kept = rig.Service.RunServer(s => s.UserData.Value(rig.PlayerId, UserDataKind.Server, AlbumRecords.RecordPrefix + Productions.Current.Album));
+            Assert.Equal(Productions.Current.Chart!.Ranks, JsonNode.Parse(kept!)!["r"]!.AsArray().Select(n => n!.GetValue<int>()));
+        }
     }
 }
