@@ -121,6 +121,12 @@ public static class ProductionRows
     /// <summary>The best score a performance can reach: each of its four parts at its cap and the highest hit level of a song.</summary>
     public static int MostPerformanceScore => 4 * (int)IdolCalculation.PerfectionCap + songs.Value.Values.Select(s => s.hitlevel).DefaultIfEmpty(0).Max();
 
+    /// <summary>The broadcast rows of a live offer's level, in the table's order; none for a level the table lacks.</summary>
+    public static IReadOnlyList<int> LiveRows(int level) => [.. lives.Value.Values.Where(r => r.level == level).Select(r => r.castingindex)];
+
+    /// <summary>The level of a broadcast row; none for a row the table does not hold.</summary>
+    public static int? LiveLevel(int row) => lives.Value.GetValueOrDefault(row)?.level;
+
     /// <summary>The audience a live offer's row plays to; none for a row the table does not hold.</summary>
     public static int? LiveAudience(int row) => lives.Value.GetValueOrDefault(row)?.audience;
 

@@ -19,8 +19,6 @@ namespace IdolAgency.Game.Tests.Backend;
 public sealed class BoardRecordTests : IDisposable
 {
     const int Group = 11020706, Song = 1002;
-    /// <summary>The first broadcast live, whose row plays to 1,000.</summary>
-    const int FirstLive = 40090001;
     /// <summary>A drama casting of 1,800 fans, and the most its pay may claim.</summary>
     const int DramaNine = 40040009, DramaNineMost = 2 * 108_000 + 102_600;
     /// <summary>Every chart at its first rank: 3,003 less three ranks of 1.</summary>
@@ -69,8 +67,9 @@ public sealed class BoardRecordTests : IDisposable
                 break;
             case "live":
                 Album(AlbumArea.UnderGround);
-                // The live plays an offer of the album's, whose row bounds it.
-                (entry[ConcertEntries.Kind], entry[DrawnRecords.Record]) = ((int)IdolLiveUI.UnitType.Live, LiveOfferSteps.Offer(rig, FirstLive, Group));
+                // The live plays an offer of the album's, whose row the server drew bounds it.
+                (entry[ConcertEntries.Kind], entry[DrawnRecords.Record]) = ((int)IdolLiveUI.UnitType.Live, LiveOfferSteps.Offer(rig, LiveOfferSteps.FirstLevel, Group));
+                entry.Remove(ConcertEntries.Row);
                 break;
             default:
                 rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
