@@ -114,6 +114,21 @@ public sealed class StaffRecordTests : IDisposable
         Assert.True(100_000 - charged - nextCharged == PayStaff(), moves);
     }
 
+    [Fact]
+    public void A_dismissal_whose_reply_was_lost_is_retried_and_the_month_pays_the_person_once()
+    {
+        Hire(Marketers(), 1001);
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        rig.Client.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+
+        Hire([], 1001);
+        rig.Game.Host.StepSeconds(5);
+
+        Assert.Equal(100_000 - MonthPay, PayStaff());
+        Assert.Equal(100_000 - MonthPay, PayStaff());
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+    }
+
     /// <summary>The player's own write of each staff record, as a modified client would empty it.</summary>
     public static TheoryData<string> OwnWrites => new() { RoomsClient.StaffObject, StaffRecordRule.TrainerObject };
 
