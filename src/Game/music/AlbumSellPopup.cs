@@ -4,6 +4,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Music;
 
@@ -94,7 +95,7 @@ public class AlbumSellPopup : PopupBase
         int score = completeness[0];
         if (IdolDataManager.i is { } data)
         {
-            var sales = AlbumSales.Sell(data, group, score, record.MarketingValue, record.SelectAlbumArea);
+            var sales = AlbumSales.Sell(data, group, score, record.MarketingValue, record.SelectAlbumArea, Productions.Current.Chart);
             (AlbumSell, Streaming, Youtube, Total, Rank) = (sales.Album, sales.Streaming, sales.Youtube, sales.Total, sales.Rank);
             (AlbumSellValue, StreamingValue, YoutubeValue, TotalValue) = (sales.AlbumValue, sales.StreamingValue, sales.YoutubeValue, sales.TotalValue);
             ShareFans(record, group, sales.FanBase);

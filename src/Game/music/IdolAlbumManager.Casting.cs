@@ -32,8 +32,8 @@ public partial class IdolAlbumManager
             CastingIndex = data.GetAlbumCastring(level, -1).castingindex,
         };
         AddAlbumCasting(offer);
-        // The server keeps the offer as it comes: its fame and its live are paid under that record only.
-        Net?.RegisterLive(offer);
+        // The server keeps the offer as it comes and draws its row of the level: its fame and its live are paid under that record only.
+        Net?.RegisterLive(offer, _ => Net?.SaveAlbumData(null));
         LobbyManager.i?.UpdateCasting_New();
     }
 

@@ -42,9 +42,13 @@ public static class ProductionPayment
             ? Math.Max(0, row.Budget)
             : 0;
 
-    /// <summary>The album comes out at the server in its chosen area with the record's marketing row, then goes on.</summary>
+    /// <summary>
+    /// The album comes out at the server in its chosen area with the record's marketing row and what it sells, which the
+    /// server charts, then goes on.
+    /// </summary>
     public static void ReleaseAlbum(ResultData record, Action then) =>
-        Paid(record, true, (net, done, failed) => net.ReleaseAlbum(record.Marketing, record.SelectAlbumArea, done, failed), then);
+        Paid(record, true, (net, done, failed) =>
+            net.ReleaseAlbum(record.Marketing, record.SelectAlbumArea, IdolDataManager.i is { } data ? AlbumSales.Demand(data, record) : [0, 0, 0], done, failed), then);
 
     /// <summary>The concert is entered at the server with its stage, song and the record's marketing row, then starts.</summary>
     public static void EnterConcert(ResultData record, Action start) =>

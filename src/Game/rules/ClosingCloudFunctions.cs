@@ -32,7 +32,7 @@ public static class ClosingCloudFunctions
     }
 
     /// <summary>
-    /// Charges the staff at the server's price, once for each month of the server's game clock: a pay sent again in a
+    /// Charges the staff held since the last pay at the server's price, once for each month of the server's game clock: a pay sent again in a
     /// month paid answers as it did and charges nothing, and a pay naming its own amount is refused.
     /// </summary>
     static JsonNode? Pay(CloudContext ctx, JsonNode? arg)
@@ -41,7 +41,7 @@ public static class ClosingCloudFunctions
         var month = GameClockRule.Today(ctx).ToString("yyyy-MM", CultureInfo.InvariantCulture);
         return PaidClaims.Once(ctx, PayStaff + "_" + month, () =>
         {
-            long pay = StaffPayRule.MonthPay(ctx);
+            long pay = StaffHeldRecord.Owed(ctx);
             Refuse(pay > int.MaxValue, "The month's staff pay is beyond what a balance holds.");
             return Answer(ctx.Server.Currencies.SubtractIntoDebt(ctx.PlayerId, nameof(CurrencyType.DL), (int)pay));
         });

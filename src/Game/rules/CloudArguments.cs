@@ -15,9 +15,11 @@ static class CloudArguments
         value is JsonValue text && text.GetValueKind() == JsonValueKind.String ? text.GetValue<string>()
             : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{name}\" must be a text.");
 
-    public static int Number(JsonNode? arg, string key) =>
-        arg?[key] is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<int>(out var n) ? n
-            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{key}\" must be a whole number.");
+    public static int Number(JsonNode? arg, string key) => NumberValue(arg?[key], key);
+
+    public static int NumberValue(JsonNode? value, string name) =>
+        value is JsonValue number && number.GetValueKind() == JsonValueKind.Number && number.TryGetValue<int>(out var n) ? n
+            : throw new BackendException(BackendErrorCode.InvalidParams, $"\"{name}\" must be a whole number.");
 
     public static void Refuse(bool condition, string message) => BackendException.ThrowIf(condition, BackendErrorCode.InvalidParams, message);
 

@@ -46,6 +46,7 @@ public static class StaffRecordRule
             TrainerObject => record == null ? null : Trainers(record),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"\"{name}\" is no staff record."),
         };
+        StaffHeldRecord.Note(ctx, characterId);
         ctx.Server.Entities.Set(new EntityKey(characterId, EntityKey.Character), [new SetObject(name, kept, DeleteObject: kept == null)]);
         return new JsonObject();
     }

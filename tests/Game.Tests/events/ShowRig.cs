@@ -49,8 +49,9 @@ sealed class ShowRig : IDisposable
         Game.ServerGrant(CurrencyType.DL, song.productioncost);
         ShowEntrySteps.ReachArea(Game.Backend.Service, Game.Backend.Login.PlayerId, area, rd.GroupIndex);
         bool released = false;
-        Game.Net.ProduceAlbum(rd.GroupIndex, song, () => Game.Net.ReleaseAlbum(0, area, () => released = true, null), null);
+        Game.Net.ProduceAlbum(rd.GroupIndex, song, () => Game.Net.ReleaseAlbum(0, area, ShowEntrySteps.TopSales, () => released = true, null), null);
         Game.Await(() => released);
+        ShowEntrySteps.Charted(Game.Backend.Service, Game.Backend.Login.PlayerId, IdolAgency.Game.State.Productions.Current.Album, ranks[3]);
         return rd;
     }
 

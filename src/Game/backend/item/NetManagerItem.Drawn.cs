@@ -16,9 +16,11 @@ public abstract partial class NetManagerItem
 {
     /// <summary>
     /// Registers a thing drawn on a game day; <paramref name="recorded"/> hears the server's record id, at once when the
-    /// state holds it already. A refusal or a give-up ends in <paramref name="failCallback"/>.
+    /// state holds it already, and <paramref name="drawnRow"/> the row the server's record holds, as it answers. A
+    /// refusal or a give-up ends in <paramref name="failCallback"/>.
     /// </summary>
-    public void RegisterDrawn(DrawnIds? ids, string kind, string row, int idol, DateTime day, Action<string>? recorded = null, Action? failCallback = null)
+    public void RegisterDrawn(DrawnIds? ids, string kind, string row, int idol, DateTime day, Action<string>? recorded = null, Action? failCallback = null,
+        Action<string>? drawnRow = null)
     {
         var key = DrawnIds.Key(kind, row, idol, day);
         if (ids?.Of(key) is { } known)
@@ -48,6 +50,7 @@ public abstract partial class NetManagerItem
                 }
                 var recordId = record.GetValue<string>();
                 ids?.Set(key, recordId);
+                if (result.FunctionResult[DrawnRecords.Row] is JsonValue answered) drawnRow?.Invoke(answered.GetValue<string>());
                 recorded?.Invoke(recordId);
             }, error =>
             {
@@ -81,8 +84,12 @@ public abstract partial class NetManagerItem
             RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Casting, index.ToString(CultureInfo.InvariantCulture), idol, day);
     }
 
-    /// <summary>Registers a live offer a group's album brought, on the day it came; the offer's fame and its live name the record.</summary>
+    /// <summary>
+    /// Registers a live offer of its casting level a group's album brought, on the day it came; the server draws the
+    /// offer's row, which the offer takes, and the offer's fame and its live name the record.
+    /// </summary>
     public void RegisterLive(AlbumCastingData offer, Action<string>? recorded = null, Action? failCallback = null) =>
-        RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Live, offer.CastingIndex.ToString(CultureInfo.InvariantCulture), offer.GroupIndex,
-            offer.StartDay.GetDateTime(), recorded, failCallback);
+        RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Live, (offer.CastingData?.level ?? 0).ToString(CultureInfo.InvariantCulture), offer.GroupIndex,
+            offer.StartDay.GetDateTime(), recorded, failCallback,
+            row => offer.CastingIndex = int.Parse(row, NumberStyles.None, CultureInfo.InvariantCulture));
 }

@@ -27,11 +27,23 @@ public abstract partial class NetManagerItem
             answer => Productions.Current.Produced(answer[AlbumRecords.Album]!.GetValue<int>()), callback, failCallback);
     }
 
-    /// <summary>Pays the album's marketing row and has the server write its release in the chart area, on its own date.</summary>
-    public void ReleaseAlbum(int marketing, AlbumArea area, Action? callback, Action? failCallback) =>
-        Production(AlbumRecords.ReleaseAlbum,
-            new JsonObject { [AlbumRecords.Album] = Productions.Current.Album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area },
-            null, callback, failCallback);
+    /// <summary>
+    /// Pays the album's marketing row and has the server write its release in the chart area, on its own date, with the
+    /// copies, streams and views the sale works out; the chart the server draws of them is kept for the sale to show.
+    /// </summary>
+    public void ReleaseAlbum(int marketing, AlbumArea area, int[] sales, Action? callback, Action? failCallback) =>
+        Production(AlbumRecords.ReleaseAlbum, new JsonObject
+            {
+                [AlbumRecords.Album] = Productions.Current.Album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area,
+                [AlbumRecords.Sales] = new JsonArray([.. sales.Select(n => (JsonNode)n)]),
+            },
+            answer =>
+            {
+                if (Numbers(answer[AlbumRecords.Sales]) is [_, _, _] sold && Numbers(answer[AlbumRecords.Ranks]) is [_, _, _, _] ranks)
+                    Productions.Current.Charted(new AlbumChart(sold, ranks));
+            }, callback, failCallback);
+
+    static int[]? Numbers(JsonNode? list) => list is JsonArray items ? [.. items.Select(n => n?.GetValue<int>() ?? 0)] : null;
 
     /// <summary>Enters the live of an offer, named by the record the server keeps of it, for the offer's group.</summary>
     public void EnterLive(AlbumCastingData offer, Action? callback, Action? failCallback) =>

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Data.IdolDataManager;
 
@@ -8,7 +9,7 @@ namespace IdolAgency.Game.Music;
 /// What an album earns in its chart area: the copies, streams and video views the recording and the fans bring, each
 /// part held to its row's maximum, the chart ranks they reach, their money, and the fan base the members share. All
 /// products are single floats, rounded half to even, so the same inputs always give the same figures; only the ranks
-/// are drawn.
+/// are drawn, by the server as the album comes out (<see cref="AlbumChart"/>), by the game when the server charted none.
 /// </summary>
 public static class AlbumSales
 {
@@ -33,8 +34,8 @@ public static class AlbumSales
         return [score, hit, Round(point), Round(average), Round(teamwork), production];
     }
 
-    /// <summary>The sales of the group's album with the marketing multiplier in the area.</summary>
-    public static AlbumSalesFigures Sell(IdolDataManager data, IdolGroupData group, int score, float marketing, AlbumArea area)
+    /// <summary>The copies, streams and views the group's album sells with the marketing multiplier, before any chart, and its fan base.</summary>
+    public static (int Album, int Streaming, int Video, int FanBase) Demand(IdolDataManager data, IdolGroupData group, int score, float marketing)
     {
         group = PerformanceRules.Performing(group);
         float potential = 1 + group.IdolObjDatas.Values.Sum(m => m.Data?.GetPotenCardWeightValue(PotenCardWeight.Record) ?? 0);
@@ -65,7 +66,32 @@ public static class AlbumSales
             + Round(W(StreamingRow, AlbumWeightType.Weightfan) * streamingGeneral)
             + Round(W(VideoRow, AlbumWeightType.Weightfan) * videoGeneral);
 
-        var ranks = data.FindRanks(area, ref album, ref streaming, ref video);
+        return (album, streaming, video, fanBase);
+    }
+
+    /// <summary>The copies, streams and views of the record's album as its release sends them to the server.</summary>
+    public static int[] Demand(IdolDataManager data, ResultData record)
+    {
+        var group = PerformanceRules.Performing(record.SelectGroup ?? new IdolGroupData());
+        var (album, streaming, video, _) = Demand(data, group, Completeness(group, record.ActiveMusic)[0], record.MarketingValue);
+        return [album, streaming, video];
+    }
+
+    /// <summary>
+    /// The sales of the group's album with the marketing multiplier in the area: as the server charted them when it did,
+    /// else ranked by the game's own draw.
+    /// </summary>
+    public static AlbumSalesFigures Sell(IdolDataManager data, IdolGroupData group, int score, float marketing, AlbumArea area, AlbumChart? charted = null)
+    {
+        var (album, streaming, video, fanBase) = Demand(data, group, score, marketing);
+        int[] ranks;
+        if (charted != null)
+        {
+            (album, streaming, video) = (charted.Sold[0], charted.Sold[1], charted.Sold[2]);
+            ranks = charted.Ranks;
+        }
+        else ranks = data.FindRanks(area, ref album, ref streaming, ref video);
+        float W(int row, AlbumWeightType column) => data.GetAlbumWeight(row, column);
         int albumValue = Round(W(AlbumRow, AlbumWeightType.Fee) * album);
         int streamingValue = Round(W(StreamingRow, AlbumWeightType.Fee) * streaming);
         int videoValue = Round(W(VideoRow, AlbumWeightType.Fee) * video);

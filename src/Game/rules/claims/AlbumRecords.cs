@@ -22,8 +22,12 @@ namespace IdolAgency.Game.Rules;
 public static class AlbumRecords
 {
     public const string ProduceAlbum = "ProduceAlbum", ReleaseAlbum = "ReleaseAlbum";
-    /// <summary>The arguments naming the album record, the group, the song, the marketing row, the chart area and the sales week.</summary>
-    public const string Album = "Album", Group = GroupArgument.Group, Song = "Song", Marketing = "Marketing", Area = "Area", Week = "Week";
+    /// <summary>
+    /// The arguments naming the album record, the group, the song, the marketing row, the chart area, the sales week and
+    /// the copies, streams and views the game's sale works out; the release answers the sales as charted and their ranks.
+    /// </summary>
+    public const string Album = "Album", Group = GroupArgument.Group, Song = "Song", Marketing = "Marketing", Area = "Area", Week = "Week",
+        Sales = "Sales", Ranks = "Ranks";
     public const string RecordPrefix = "AlbumRecord_", AreaPrefix = "ChartArea_";
     /// <summary>
     /// Game days an album is kept after its day: its last claim, a live of its last offer, comes within its charts and
@@ -42,9 +46,11 @@ public static class AlbumRecords
 
     /// <summary>
     /// An album as the server wrote it: the area is none until it is released, the day its production's until then,
-    /// and the show the rank its music show was entered with, 0 before.
+    /// and the show the rank its music show was entered with, 0 before. Its release charts it: the copies, streams and
+    /// views as the chart kept them and the ranks the server drew, [album, digital, video, total] (none for an album
+    /// released before the server charted albums).
     /// </summary>
-    public sealed record Record(int Group, int Song, int Area, DateTime Day, int Show = 0)
+    public sealed record Record(int Group, int Song, int Area, DateTime Day, int Show = 0, int[]? Sold = null, int[]? Ranks = null)
     {
         public bool Released => Area >= 0;
     }
@@ -56,14 +62,20 @@ public static class AlbumRecords
     {
         var node = JsonNode.Parse(text)!;
         var day = node["d"]?.GetValue<string>() is { } d ? DateTime.ParseExact(d, DayFormat, CultureInfo.InvariantCulture) : default;
-        return new Record(node["g"]!.GetValue<int>(), node["s"]!.GetValue<int>(), node["a"]!.GetValue<int>(), day, node["n"]?.GetValue<int>() ?? 0);
+        return new Record(node["g"]!.GetValue<int>(), node["s"]!.GetValue<int>(), node["a"]!.GetValue<int>(), day, node["n"]?.GetValue<int>() ?? 0,
+            Numbers(node["v"]), Numbers(node["r"]));
     }
 
     static void Write(CloudContext ctx, int album, Record record) => Set(ctx, RecordPrefix + Id(album), new JsonObject
     {
         ["g"] = record.Group, ["s"] = record.Song, ["a"] = record.Area,
         ["d"] = record.Day.ToString(DayFormat, CultureInfo.InvariantCulture), ["n"] = record.Show,
+        ["v"] = List(record.Sold), ["r"] = List(record.Ranks),
     }.ToJsonString());
+
+    static int[]? Numbers(JsonNode? list) => list is JsonArray items ? [.. items.Select(n => n!.GetValue<int>())] : null;
+
+    static JsonArray? List(int[]? numbers) => numbers == null ? null : new JsonArray([.. numbers.Select(n => (JsonNode)n)]);
 
     static JsonNode? Produce(CloudContext ctx, JsonNode? arg)
     {
@@ -93,11 +105,28 @@ public static class AlbumRecords
         var (budget, currency) = marketing!.Value;
         var paid = ctx.Server.Currencies.Subtract(ctx.PlayerId, currency.ToString(), Math.Max(0, budget));
         var day = GameClockRule.Today(ctx);
-        Write(ctx, album, record with { Area = area, Day = day });
+        var (sold, ranks) = Chart(ctx, arg, (AlbumArea)area);
+        Write(ctx, album, record with { Area = area, Day = day, Sold = sold, Ranks = ranks });
         Remember(ctx, record.Group, album);
         var answer = GameCloudFunctions.BalanceAnswer(paid);
         answer[Album] = album;
+        answer[Sales] = List(sold);
+        answer[Ranks] = List(ranks);
         return answer;
+    }
+
+    /// <summary>
+    /// The album's chart in its area: the copies, streams and views the game's sale works out (none sells nothing),
+    /// each within what its channel's buyers can buy, ranked by the server's draw on the chart's bands.
+    /// </summary>
+    static (int[] Sold, int[] Ranks) Chart(CloudContext ctx, JsonNode? arg, AlbumArea area)
+    {
+        var told = arg?[Sales] is null ? new JsonArray(0, 0, 0) : arg[Sales] as JsonArray;
+        Refuse(told is not { Count: 3 }, $"\"{Sales}\" must be the copies, streams and views sold.");
+        int[] sold = [.. told!.Select((n, channel) => Math.Clamp(NumberValue(n, Sales), 0, ProductionRows.MostSold(channel)))];
+        var random = ctx.Server.Random;
+        var ranks = AlbumChartRanks.Find(ProductionRows.Chart(area), ref sold[0], ref sold[1], ref sold[2], (best, worst) => random.Next(best, worst + 1));
+        return (sold, ranks);
     }
 
     /// <summary>The highest chart area a group's albums may come out in: the lowest until one of them tops its own.</summary>
@@ -112,6 +141,8 @@ public static class AlbumRecords
         var record = Read(ctx, album);
         Refuse(record is not { Released: true }, $"There is no album {album} out.");
         Refuse(record!.Show > 0, $"Album {album} has had its music show.");
+        // An album the server charted goes to the show at the rank it drew.
+        Refuse(record.Ranks is [_, _, _, var drawn] && drawn != rank, $"Album {album} charted at no rank {rank}.");
         Refuse((GameClockRule.Today(ctx) - record.Day).Days >= IdolAlbumManager.ChartDays, $"Album {album} charts no more.");
         Write(ctx, album, record with { Show = rank });
         var area = (AlbumArea)record.Area;
@@ -169,7 +200,7 @@ public static class AlbumRecords
         var today = GameClockRule.Today(ctx);
         Refuse(record.Day.AddDays(week * WeekDays) > today, $"Week {week} of album {album} has not come.");
         Refuse((today - record.Day).TotalDays > KeptDays, $"The sales of album {album} are over.");
-        long most = week == 0 ? ProductionRows.MostAlbumSales((AlbumArea)record.Area) : 0;
+        long most = week != 0 ? 0 : record.Sold is { } sold ? ProductionRows.SalesMoney(sold) : ProductionRows.MostAlbumSales((AlbumArea)record.Area);
         Refuse(amount > most, $"{amount} is more than week {week} of album {album} sells for.");
         return WeekThing(Id(album), week);
     }

@@ -80,7 +80,8 @@ public static class BoardRecord
         {
             case GrantReason.Album:
                 if (Number(arg, AlbumRecords.Week) != 0 || AlbumRecords.Read(ctx, Number(arg, AlbumRecords.Album)) is not { Released: true } album) return null;
-                int total = Told(arg, Score, MostChartTotal);
+                // An album the server charted counts the chart score of the ranks it drew.
+                int total = album.Ranks is { } ranks ? AlbumChartRanks.ChartScore(ranks) : Told(arg, Score, MostChartTotal);
                 return new Gain(YearlyScore((AlbumArea)album.Area, total), 0, Told(arg, Gained, MostFans(ProductionRows.MostAlbumFanBase)));
             case GrantReason.Concert:
                 var entry = ServerValues.Get(ctx, ConcertEntries.EntryPrefix + ServerValues.Id(Number(arg, ConcertEntries.Entry)));

@@ -72,11 +72,13 @@ public static class ConcertEntries
         return answer;
     }
 
-    /// <summary>A live plays a live offer the server saw come to the group (<see cref="LiveOfferRule"/>), once, at its row's pay.</summary>
+    /// <summary>A live plays a live offer the server saw come to the group (<see cref="LiveOfferRule"/>), once, at the pay of the row it drew.</summary>
     static (long Most, DrawnRecords.Drawn Offer) Live(CloudContext ctx, JsonNode? arg, int group)
     {
         var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Live);
         Refuse(drawn.Idol != group, $"Live {drawn.Id} was offered to another group.");
+        // The row is the one the server drew for the offer; a live naming another plays nothing.
+        Refuse(arg?[Row] != null && Number(arg, Row) != LiveOfferRule.Row(drawn), $"Live {drawn.Id} was drawn no row {arg![Row]}.");
         return (OfferPayRule.LivePay(LiveOfferRule.Row(drawn))!.Value, drawn);
     }
 

@@ -25,9 +25,12 @@ namespace IdolAgency.Game.Rules;
 public static class DrawnRecords
 {
     public const string RegisterDrawn = "RegisterDrawn";
-    /// <summary>The arguments: what was drawn, its row, the idol it came to (a casting's) or the group (a live's) and the game day it came, "yyyy-MM-dd".</summary>
+    /// <summary>
+    /// The arguments: what was drawn, its row (a live offer's casting level, whose row the server draws), the idol it
+    /// came to (a casting's) or the group (a live's) and the game day it came, "yyyy-MM-dd".
+    /// </summary>
     public const string Kind = "Kind", Row = "Row", Idol = "Idol", Date = "Date";
-    /// <summary>The answer's record id, and the argument of a claim naming it.</summary>
+    /// <summary>The answer's record id, and the argument of a claim naming it; the answer's <see cref="Row"/> is the record's row.</summary>
     public const string Record = "Record";
     /// <summary>The kinds drawn; a claim's reason names the kind it pays for.</summary>
     public const string Casting = GrantReason.Casting, Interview = GrantReason.Interview, Invitation = GrantReason.Invitation, Awards = "Awards",
@@ -72,7 +75,7 @@ public static class DrawnRecords
             Forget(ctx, records, today);
             Set(ctx, Prefix + drawn!.Id, Stored(drawn));
         }
-        return new JsonObject { [Record] = drawn!.Id };
+        return new JsonObject { [Record] = drawn!.Id, [Row] = drawn.Row };
     }
 
     static Drawn CastingRecord(CloudContext ctx, JsonNode? arg, string row, DateTime day)

@@ -66,6 +66,17 @@ public static class ProductionRows
         return most;
     }
 
+    /// <summary>The chart bands of an area, best first.</summary>
+    public static IReadOnlyList<rankingchartData> Chart(AlbumArea area) => charts.Value[(int)area];
+
+    /// <summary>The most one channel of the album weight table sells: each kind of buyer at its row's maximum.</summary>
+    public static int MostSold(int channel) =>
+        albumWeights.Value.ElementAtOrDefault(channel) is { } w ? (int)Math.Min(int.MaxValue, (long)w.maxgeneral + w.maxfan + w.maxmania + w.maxoverseasfan) : 0;
+
+    /// <summary>What the copies, streams and views sold earn, each at its channel's fee, rounded as the game rounds them.</summary>
+    public static long SalesMoney(IReadOnlyList<int> sold) =>
+        sold.Select((n, channel) => albumWeights.Value.ElementAtOrDefault(channel) is { } w ? (long)MathF.Round(w.fee * n, MidpointRounding.ToEven) : 0).Sum();
+
     /// <summary>
     /// The most a concert on a stage row earns with a song: every seat sold, the goods of each at the best score the
     /// song allows (every perfection at its cap and the song's hit level); none for a row the table does not hold.
@@ -108,6 +119,12 @@ public static class ProductionRows
 
     /// <summary>The best score a performance can reach: each of its four parts at its cap and the highest hit level of a song.</summary>
     public static int MostPerformanceScore => 4 * (int)IdolCalculation.PerfectionCap + songs.Value.Values.Select(s => s.hitlevel).DefaultIfEmpty(0).Max();
+
+    /// <summary>The broadcast rows of a live offer's level, in the table's order; none for a level the table lacks.</summary>
+    public static IReadOnlyList<int> LiveRows(int level) => [.. lives.Value.Values.Where(r => r.level == level).Select(r => r.castingindex)];
+
+    /// <summary>The level of a broadcast row; none for a row the table does not hold.</summary>
+    public static int? LiveLevel(int row) => lives.Value.GetValueOrDefault(row)?.level;
 
     /// <summary>The audience a live offer's row plays to; none for a row the table does not hold.</summary>
     public static int? LiveAudience(int row) => lives.Value.GetValueOrDefault(row)?.audience;

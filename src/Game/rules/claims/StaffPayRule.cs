@@ -7,10 +7,10 @@ using IdolAgency.Game.Data;
 namespace IdolAgency.Game.Rules;
 
 /// <summary>
-/// A month's staff pay as the server prices it: every office and store person the player's buildings hold, at their
-/// table row's pay and that of the level bought, and every staff trainer seated in a training room, at their row's.
-/// Friends training for the agency cost nothing. The records are the server's (<see cref="StaffRecordRule"/>); what the
-/// client thinks the pay is plays no part.
+/// A month's staff pay as the server prices it: every office and store person the player's buildings held since the
+/// last pay, at their table row's pay and that of the highest level bought, and every staff trainer seated in a
+/// training room, at their row's (<see cref="StaffHeldRecord"/>). Friends training for the agency cost nothing. The
+/// records are the server's (<see cref="StaffRecordRule"/>); what the client thinks the pay is plays no part.
 /// </summary>
 public static class StaffPayRule
 {
@@ -36,31 +36,43 @@ public static class StaffPayRule
     /// <summary>Whether a staff trainer of this row can be hired.</summary>
     public static bool IsTrainerRow(int row) => trainerRows.Value.ContainsKey(row);
 
-    /// <summary>The pay of the staff the player's buildings hold now.</summary>
-    public static long MonthPay(CloudContext ctx)
+    /// <summary>The pay of each person the player's buildings hold now, by <see cref="PeopleOf"/>'s keys.</summary>
+    public static Dictionary<string, long> Held(CloudContext ctx)
     {
-        long pay = 0;
+        var held = new Dictionary<string, long>(StringComparer.Ordinal);
         foreach (var character in ctx.Server.Characters.ListOf(ctx.PlayerId))
-        {
-            var objects = ctx.Server.Entities.Get(new EntityKey(character.CharacterId, EntityKey.Character));
-            if (StoredObjects.Record(objects, RoomsClient.StaffObject) is { } staff) pay += OfficePay(staff);
-            if (StoredObjects.Record(objects, TrainerObject) is { } trainers) pay += TrainerPay(trainers);
-        }
-        return pay;
+            foreach (var (key, pay) in PeopleOf(ctx, character.CharacterId)) held[key] = pay;
+        return held;
+    }
+
+    /// <summary>
+    /// The people a building's character holds and each one's pay, keyed by the building and the person: an office or
+    /// store person by their row, hired once; a staff trainer by their row and which of that row's trainers of the room
+    /// it is, so moving one between slots keeps its key.
+    /// </summary>
+    public static IEnumerable<(string Key, long Pay)> PeopleOf(CloudContext ctx, string characterId)
+    {
+        var objects = ctx.Server.Entities.Get(new EntityKey(characterId, EntityKey.Character));
+        if (StoredObjects.Record(objects, RoomsClient.StaffObject) is { } staff)
+            foreach (var (row, pay) in OfficePay(staff)) yield return ($"{characterId}/o{row}", pay);
+        if (StoredObjects.Record(objects, TrainerObject) is { } trainers)
+            foreach (var group in TrainerPay(trainers).GroupBy(t => t.Row))
+            {
+                int n = 0;
+                foreach (var (row, pay) in group) yield return ($"{characterId}/t{row}-{n++}", pay);
+            }
     }
 
     /// <summary>The people of an office or store record ("i" their rows, "l" the levels bought); a row no table holds costs nothing.</summary>
-    static long OfficePay(JsonObject staff)
+    static IEnumerable<(int Row, long Pay)> OfficePay(JsonObject staff)
     {
         var rows = Numbers(staff["i"]);
         var levels = Numbers(staff["l"]);
-        long pay = 0;
         for (int k = 0; k < rows.Count; k++)
         {
             if (!officeRows.Value.TryGetValue(rows[k], out var row)) continue;
-            pay += row.pay + LevelPay(row.job, k < levels.Count ? levels[k] : 0);
+            yield return (rows[k], row.pay + LevelPay(row.job, k < levels.Count ? levels[k] : 0));
         }
-        return pay;
     }
 
     /// <summary>The level rows run office jobs first, then the store's, then the engineer's, ten each.</summary>
@@ -72,12 +84,10 @@ public static class StaffPayRule
     }
 
     /// <summary>A training room's slots ("s"): a staff trainer's record ("t") names its row first; a friend's slot has none.</summary>
-    static long TrainerPay(JsonObject trainers)
+    static IEnumerable<(int Row, long Pay)> TrainerPay(JsonObject trainers)
     {
-        long pay = 0;
         foreach (var slot in trainers["s"] as JsonArray ?? [])
-            if (Numbers(slot?["t"]?["i"]) is [var index, ..] && trainerRows.Value.TryGetValue(index, out var row)) pay += row.pay;
-        return pay;
+            if (Numbers(slot?["t"]?["i"]) is [var index, ..] && trainerRows.Value.TryGetValue(index, out var row)) yield return (index, row.pay);
     }
 
     static List<int> Numbers(JsonNode? list) =>

@@ -48,8 +48,13 @@ public sealed class AlbumPayTests : IDisposable
         return answer.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
     }
 
-    ExecuteCloudFunctionResult Release(int album, int marketing = 0, AlbumArea area = AlbumArea.UnderGround) =>
-        rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area });
+    /// <summary>A release as the game sends it, selling all it can unless the sales are named.</summary>
+    ExecuteCloudFunctionResult Release(int album, int marketing = 0, AlbumArea area = AlbumArea.UnderGround, int[]? sales = null) =>
+        rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject
+        {
+            [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area,
+            [AlbumRecords.Sales] = new JsonArray([.. (sales ?? ShowEntrySteps.TopSales).Select(n => (JsonNode)n)]),
+        });
 
     /// <summary>The group's albums may come out in an area: it topped the one below, as the server saw.</summary>
     void Reach(AlbumArea area) => ShowEntrySteps.ReachArea(rig.Service, rig.PlayerId, area, Group);
@@ -163,6 +168,42 @@ public sealed class AlbumPayTests : IDisposable
         Assert.Equal(before + Most(area) + 1000 - SongCost, Money);
     }
 
+    /// <summary>
+    /// What a release tells it sold underground, what the server's chart keeps of it and the ranks its draw may give:
+    /// told sales are held to the channel's buyers and lowered to the top band, and the week pays their money at most.
+    /// </summary>
+    public static TheoryData<string, int[]?, int[], int, int> Charts => new()
+    {
+        // 1,000 copies reach the third band (31 to 50); no stream or view reaches a band.
+        { "sold a little", [1000, 0, 0], [1000, 0, 0], 31, 50 },
+        { "sold all it can", [int.MaxValue, int.MaxValue, int.MaxValue], [3000, 5000, 10000], 1, 10 },
+        { "told nothing", null, [0, 0, 0], 999, 999 },
+        { "told negative sales", [-5, -5, -5], [0, 0, 0], 999, 999 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Charts))]
+    public void A_release_is_charted_by_the_server_and_its_week_pays_what_the_chart_kept(string told, int[]? sales, int[] kept, int best, int worst)
+    {
+        int album = Produce();
+        var answer = sales != null ? Release(album, sales: sales)
+            : rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 });
+        Assert.Null(answer.Error);
+        static int[] Numbers(JsonNode? list) => [.. list!.AsArray().Select(n => n!.GetValue<int>())];
+        var ranks = Numbers(answer.FunctionResult![AlbumRecords.Ranks]);
+        Assert.Equal(kept, Numbers(answer.FunctionResult[AlbumRecords.Sales]));
+        Assert.InRange(ranks[0], best, worst);
+        var record = rig.Service.RunServer(s => s.UserData.Value(rig.PlayerId, UserDataKind.Server, AlbumRecords.RecordPrefix + album));
+        Assert.Equal(ranks, Numbers(JsonNode.Parse(record!)!["r"]));
+
+        long pay = ProductionRows.SalesMoney(kept);
+        int before = Money;
+        Assert.NotNull(Claim(album, 0, (int)pay + 1).Error);
+        Assert.Equal(before, Money);
+        if (pay > 0) Assert.Null(Claim(album, 0, (int)pay).Error);
+        Assert.True(before + pay == Money, told);
+    }
+
     /// <summary>Each claim the server must refuse, naming what is wrong with it.</summary>
     public static TheoryData<string> Refusals => new()
     {
@@ -189,7 +230,7 @@ public sealed class AlbumPayTests : IDisposable
             var made = rig.CallAs(other, AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
             album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
             Assert.Null(rig.CallAs(other, AlbumRecords.ReleaseAlbum,
-                new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 }).Error);
+                new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument }).Error);
         }
         if (fault == "a later week") rig.PlayTo(rig.ServerDay.AddDays(7));
         int week = fault switch { "week not reached" or "a later week" => 1, "week past the charts" => 5, "negative week" => -1, _ => 0 };
@@ -232,7 +273,7 @@ public sealed class AlbumPayTests : IDisposable
         rig.Game.Await(() => produced);
         int album = Productions.Current.Album;
         Assert.True(album > 0);
-        net.ReleaseAlbum(RadioSpots, AlbumArea.OverGround, () => released = true, null);
+        net.ReleaseAlbum(RadioSpots, AlbumArea.OverGround, ShowEntrySteps.TopSales, () => released = true, null);
         rig.Game.Await(() => released);
         net.AlbumPay(0, Most(AlbumArea.OverGround), 0, 0, first => (paid, fresh) = (true, first), () => paid = false);
         rig.Game.Await(() => paid != null);
@@ -261,7 +302,7 @@ public sealed class AlbumPayTests : IDisposable
 
         bool? done = null;
         if (step == AlbumRecords.ProduceAlbum) net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => done = true, () => done = false);
-        else net.ReleaseAlbum(RadioSpots, AlbumArea.UnderGround, () => done = true, () => done = false);
+        else net.ReleaseAlbum(RadioSpots, AlbumArea.UnderGround, ShowEntrySteps.TopSales, () => done = true, () => done = false);
         rig.Game.Await(() => done != null);
         rig.Game.Host.StepSeconds(5);
 
@@ -269,5 +310,11 @@ public sealed class AlbumPayTests : IDisposable
         Assert.Equal(before - (step == AlbumRecords.ProduceAlbum ? SongCost : RadioSpotsBudget), Money);
         Assert.Equal(1, rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys.Count(k => k.StartsWith(AlbumRecords.RecordPrefix, StringComparison.Ordinal))));
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+        if (step == AlbumRecords.ReleaseAlbum)
+        {
+            // The retry is answered the chart first drawn: the game shows the ranks the server keeps.
+            var kept = rig.Service.RunServer(s => s.UserData.Value(rig.PlayerId, UserDataKind.Server, AlbumRecords.RecordPrefix + Productions.Current.Album));
+            Assert.Equal(Productions.Current.Chart!.Ranks, JsonNode.Parse(kept!)!["r"]!.AsArray().Select(n => n!.GetValue<int>()));
+        }
     }
 }

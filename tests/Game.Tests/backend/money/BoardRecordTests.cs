@@ -6,6 +6,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Backend;
@@ -18,12 +19,12 @@ namespace IdolAgency.Game.Tests.Backend;
 public sealed class BoardRecordTests : IDisposable
 {
     const int Group = 11020706, Song = 1002;
-    /// <summary>The first broadcast live, whose row plays to 1,000.</summary>
-    const int FirstLive = 40090001;
     /// <summary>A drama casting of 1,800 fans, and the most its pay may claim.</summary>
     const int DramaNine = 40040009, DramaNineMost = 2 * 108_000 + 102_600;
     /// <summary>Every chart at its first rank: 3,003 less three ranks of 1.</summary>
     const int MostChartTotal = 3000;
+    /// <summary>The ranks the server's chart drew for the albums here, whose chart score is 3,003 less 1,003.</summary>
+    static readonly int[] ChartRanks = [334, 334, 335, 999];
     /// <summary>
     /// The fans counted at most, after five desks of the best fandom staff (0.09) at the best level (0.1 more) and one
     /// for each of at most twelve members' rounding: an album's general buyers at their rows' most bring 34,000; a
@@ -48,7 +49,11 @@ public sealed class BoardRecordTests : IDisposable
         ShowEntrySteps.ReachArea(rig.Service, rig.PlayerId, area, Group);
         var made = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
         int album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
-        Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = (int)area }).Error);
+        Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject
+        {
+            [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = (int)area, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument,
+        }).Error);
+        ShowEntrySteps.Charted(rig.Service, rig.PlayerId, album, ChartRanks);
         return album;
     }
 
@@ -62,8 +67,9 @@ public sealed class BoardRecordTests : IDisposable
                 break;
             case "live":
                 Album(AlbumArea.UnderGround);
-                // The live plays an offer of the album's, whose row bounds it.
-                (entry[ConcertEntries.Kind], entry[DrawnRecords.Record]) = ((int)UnitType.Live, LiveOfferSteps.Offer(rig, FirstLive, Group));
+                // The live plays an offer of the album's, whose row the server drew bounds it.
+                (entry[ConcertEntries.Kind], entry[DrawnRecords.Record]) = ((int)UnitType.Live, LiveOfferSteps.Offer(rig, LiveOfferSteps.FirstLevel, Group));
+                entry.Remove(ConcertEntries.Row);
                 break;
             default:
                 rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
@@ -96,14 +102,17 @@ public sealed class BoardRecordTests : IDisposable
         return claim;
     }
 
-    /// <summary>A thing's claim, the score, audience and fans it tells, and the album score, audience and fans then on the boards.</summary>
+    /// <summary>
+    /// A thing's claim, the score, audience and fans it tells, and the album score, audience and fans then on the boards:
+    /// an album counts the chart score of the ranks the server drew, whatever score it tells.
+    /// </summary>
     public static TheoryData<string, int, int, int, (int, int, int)> Claims => new()
     {
         { "album", 2000, 0, 500, (2000, 0, 500) },
         { "global album", 2000, 0, 500, (16_000, 0, 500) },
-        { "album", int.MaxValue, int.MaxValue, int.MaxValue, (MostChartTotal, 0, MostAlbumFans) },
-        { "global album", MostChartTotal + 1, 0, MostAlbumFans + 1, (MostChartTotal << 3, 0, MostAlbumFans) },
-        { "album", -5, -5, -5, (0, 0, 0) },
+        { "album", int.MaxValue, int.MaxValue, int.MaxValue, (2000, 0, MostAlbumFans) },
+        { "global album", MostChartTotal + 1, 0, MostAlbumFans + 1, (16_000, 0, MostAlbumFans) },
+        { "album", -5, -5, -5, (2000, 0, 0) },
         { "concert", 3000, 250, 100, (0, 250, 0) },
         { "concert", 0, int.MaxValue, int.MaxValue, (0, ConcertSeats, 0) },
         { "live", 0, 1000, 700, (0, 0, 700) },
@@ -135,7 +144,7 @@ public sealed class BoardRecordTests : IDisposable
         Assert.Null(rig.Call(CloudNames.AddCurrency, ClaimOf("album", 1000, 0, 100)).Error);
         Assert.Null(rig.Call(CloudNames.AddCurrency, ClaimOf("global album", 1000, 0, 100)).Error);
         Assert.Null(rig.Call(CloudNames.AddCurrency, ClaimOf("concert", 0, 120, 0)).Error);
-        Assert.Equal((9000, 120, 200), Boards());
+        Assert.Equal((18_000, 120, 200), Boards());
 
         rig.PlayTo(new DateTime(rig.ServerDay.Year + 1, 1, 1));
         var read = rig.Call(BoardRecord.GetBoards, new JsonObject());
@@ -144,7 +153,7 @@ public sealed class BoardRecordTests : IDisposable
         Assert.Null(read.Error);
         Assert.Equal((0, 0, 200), Boards());
         Assert.Null(rig.Call(CloudNames.AddCurrency, ClaimOf("album", 500, 0, 0)).Error);
-        Assert.Equal((500, 0, 200), Boards());
+        Assert.Equal((2000, 0, 200), Boards());
     }
 
     /// <summary>Claims the server refuses, whose score, audience and fans must count nowhere.</summary>
@@ -196,8 +205,9 @@ public sealed class BoardRecordTests : IDisposable
         ShowEntrySteps.ReachArea(rig.Service, rig.PlayerId, AlbumArea.OverGround, Group);
         net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => produced = true, null);
         rig.Game.Await(() => produced);
-        net.ReleaseAlbum(0, AlbumArea.OverGround, () => released = true, null);
+        net.ReleaseAlbum(0, AlbumArea.OverGround, ShowEntrySteps.TopSales, () => released = true, null);
         rig.Game.Await(() => released);
+        ShowEntrySteps.Charted(rig.Service, rig.PlayerId, Productions.Current.Album, ChartRanks);
         rig.Game.UseFaultyClient(new BackendClientOptions());
         rig.Client.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 

@@ -32,12 +32,14 @@ public sealed class ChartAreaTests : IDisposable
     }
 
     ExecuteCloudFunctionResult Release(int album, AlbumArea area, int marketing = 0) => rig.Call(AlbumRecords.ReleaseAlbum,
-        new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area });
+        new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument });
 
-    int Released(AlbumArea area, int group = Group)
+    /// <summary>An album out in an area, the server's draw having charted it at a rank.</summary>
+    int Released(AlbumArea area, int group = Group, int rank = 1)
     {
         int album = Produce(group);
         Assert.Null(Release(album, area).Error);
+        ShowEntrySteps.Charted(rig.Service, rig.PlayerId, album, rank);
         return album;
     }
 
@@ -111,7 +113,7 @@ public sealed class ChartAreaTests : IDisposable
     public void A_number_one_in_the_groups_own_area_opens_the_next_to_it(AlbumArea area, int rank, AlbumArea reached, AlbumArea after)
     {
         ShowEntrySteps.ReachArea(rig.Service, rig.PlayerId, reached, Group);
-        int album = Released(area);
+        int album = Released(area, rank: rank);
 
         Assert.Null(EnterShow(album, rank).Error);
 
@@ -135,12 +137,13 @@ public sealed class ChartAreaTests : IDisposable
 
     /// <summary>
     /// Music show entries the server refuses: an album never produced, one not out, another player's, an album whose show
-    /// was entered, another group's, one past its charts, and ranks that go to no show.
+    /// was entered, another group's, one past its charts, ranks that go to no show, and a rank the server's chart did
+    /// not draw for the album.
     /// </summary>
     public static TheoryData<string> Refused => new()
     {
         "never produced", "not released", "another player's", "second show", "another group's", "past its charts",
-        "rank 0", "rank 4", "negative rank", "huge rank",
+        "rank 0", "rank 4", "negative rank", "huge rank", "a rank not drawn",
     };
 
     [Theory]
@@ -152,7 +155,7 @@ public sealed class ChartAreaTests : IDisposable
             "never produced" => 7,
             "not released" => Produce(),
             "another player's" => 1,
-            _ => Released(AlbumArea.UnderGround),
+            _ => Released(AlbumArea.UnderGround, rank: fault is "second show" or "a rank not drawn" ? 2 : 1),
         };
         if (fault == "another player's")
         {
@@ -160,7 +163,7 @@ public sealed class ChartAreaTests : IDisposable
             var made = rig.CallAs(other, AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = ShowEntrySteps.Song });
             Assert.Equal(album, made.FunctionResult![AlbumRecords.Album]!.GetValue<int>());
             Assert.Null(rig.CallAs(other, AlbumRecords.ReleaseAlbum,
-                new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 }).Error);
+                new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument }).Error);
         }
         if (fault == "second show") Assert.Null(EnterShow(album, 2).Error);
         if (fault == "past its charts") rig.PlayTo(rig.ServerDay.AddDays(IdolAlbumManager.ChartDays));

@@ -23,8 +23,8 @@ public sealed class ConcertPayTests : IDisposable
     const int Group = 11020706, OtherGroup = 11020707, Song = 1002;
     /// <summary>"Fan club notice": 3,000 in game money.</summary>
     const int FanClub = 2, FanClubBudget = 3000;
-    /// <summary>The first broadcast live, 30,000.</summary>
-    const int FirstLive = 40090001, FirstLivePay = 30_000;
+    /// <summary>A broadcast live of the first level, 30,000.</summary>
+    const int FirstLivePay = 30_000;
     /// <summary>The most concerts a month allows, at the best support.</summary>
     const int MonthConcerts = 3;
 
@@ -66,8 +66,8 @@ public sealed class ConcertPayTests : IDisposable
         [ConcertEntries.Song] = song, [ConcertEntries.Marketing] = marketing,
     };
 
-    /// <summary>The live of an offer of the row the server kept for the group.</summary>
-    JsonObject Live(int row = FirstLive) => LiveOfferSteps.Live(LiveOfferSteps.Offer(rig, row));
+    /// <summary>The live of an offer of the first level the server kept for the group.</summary>
+    JsonObject Live() => LiveOfferSteps.Live(LiveOfferSteps.Offer(rig));
 
     static JsonObject Tour(int stage = 0, int ticket = 0, int nation = 1) => new()
     {
@@ -162,11 +162,11 @@ public sealed class ConcertPayTests : IDisposable
         Assert.NotNull(LiveOfferSteps.Register(rig).Error);
 
         ReleaseAlbum();
-        for (int k = 0; k < IdolAlbumManager.OffersPerAlbum; k++) Entered(Live(FirstLive + k));
-        Assert.NotNull(LiveOfferSteps.Register(rig, FirstLive + IdolAlbumManager.OffersPerAlbum).Error);
+        foreach (var offer in LiveOfferSteps.EveryOffer(rig)) Entered(LiveOfferSteps.Live(offer));
+        Assert.NotNull(LiveOfferSteps.Register(rig, LiveOfferSteps.BestLevel).Error);
 
         ReleaseAlbum();
-        Entered(Live(FirstLive + IdolAlbumManager.OffersPerAlbum));
+        Entered(LiveOfferSteps.Live(LiveOfferSteps.Offer(rig, LiveOfferSteps.BestLevel)));
         rig.PlayTo(rig.ServerDay.AddDays(IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays));
         Assert.NotNull(LiveOfferSteps.Register(rig).Error);
     }

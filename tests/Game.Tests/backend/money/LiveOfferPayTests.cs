@@ -64,35 +64,89 @@ public sealed class LiveOfferPayTests : IDisposable
         Assert.Equal(before + Most(FirstLivePay), rig.Money);
     }
 
-    [Fact]
-    public void An_entry_naming_a_better_row_is_priced_by_the_offers_own()
+    /// <summary>Rows a live's entry may name: none, the one the server drew, a better one of the table, one of no live.</summary>
+    public static TheoryData<string, bool> NamedRows => new()
+    {
+        { "none", true }, { "the drawn row", true }, { "a better row", false }, { "a row of no live", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(NamedRows))]
+    public void An_entry_is_priced_by_the_row_the_server_drew_and_one_naming_another_is_refused(string named, bool entered)
     {
         ReleaseAlbum(rig);
-        var live = Live(Offer(rig));
-        live[ConcertEntries.Row] = BestLive;
-        int entry = Entered(live);
+        var answer = Register(rig);
+        var offer = answer.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
+        int drawn = int.Parse(answer.FunctionResult[DrawnRecords.Row]!.GetValue<string>());
+        var live = Live(offer);
+        if (named != "none") live[ConcertEntries.Row] = named switch { "the drawn row" => drawn, "a better row" => BestLive, _ => 40040001 };
+        var before = State;
 
-        Assert.NotNull(Pay(entry, Most(FirstLivePay) + 1).Error);
-        Assert.Null(Pay(entry, Most(FirstLivePay)).Error);
+        var entry = rig.Call(ConcertEntries.EnterConcert, live);
+
+        Assert.Equal(entered, entry.Error == null);
+        if (!entered)
+        {
+            Assert.Equal(before, State);
+            return;
+        }
+        int id = entry.FunctionResult![ConcertEntries.Entry]!.GetValue<int>();
+        Assert.NotNull(Pay(id, Most(FirstLivePay) + 1).Error);
+        Assert.Null(Pay(id, Most(FirstLivePay)).Error);
+    }
+
+    /// <summary>A level asked of the server and whether it draws a row of it: the table's levels only.</summary>
+    public static TheoryData<string, bool> Levels => new()
+    {
+        { "1", true }, { "2", true }, { "3", true }, { "0", false }, { "4", false }, { "-1", false }, { "40090005", false }, { "one", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_server_draws_an_offers_row_of_the_level_it_came_at(string level, bool drawn)
+    {
+        ReleaseAlbum(rig);
+        var before = State;
+
+        var answer = rig.Call(DrawnRecords.RegisterDrawn, new JsonObject
+        {
+            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = level, [DrawnRecords.Idol] = LiveOfferSteps.Group,
+            [DrawnRecords.Date] = DrawnRecords.DayText(rig.ServerDay),
+        });
+
+        Assert.Equal(drawn, answer.Error == null);
+        if (!drawn)
+        {
+            Assert.Equal(before, State);
+            return;
+        }
+        int row = int.Parse(answer.FunctionResult![DrawnRecords.Row]!.GetValue<string>());
+        Assert.Equal(int.Parse(level), ProductionRows.LiveLevel(row));
+        // Asked again, the level answers the offer and row kept.
+        Assert.Equal(answer.FunctionResult.ToJsonString(), rig.Call(DrawnRecords.RegisterDrawn, new JsonObject
+        {
+            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = level, [DrawnRecords.Idol] = LiveOfferSteps.Group,
+            [DrawnRecords.Date] = DrawnRecords.DayText(rig.ServerDay),
+        }).FunctionResult!.ToJsonString());
     }
 
     [Fact]
     public void An_album_brings_at_most_its_offers_on_its_release_day_and_its_sundays_while_it_charts()
     {
-        var released = rig.ServerDay;
         Assert.NotNull(Register(rig).Error);
         ReleaseAlbum(rig);
-        for (int k = 0; k < IdolAlbumManager.OffersPerAlbum; k++) Offer(rig, FirstLive + k % 6);
-        Assert.NotNull(Register(rig, FirstLive + 5, day: released).Error);
+        EveryOffer(rig);
+        var sunday = rig.ServerDay;
+        // The album's offers are used up on its last Sunday.
+        Assert.NotNull(Register(rig, BestLevel, day: sunday).Error);
 
-        var sunday = Enumerable.Range(1, 7).Select(d => released.AddDays(d)).First(d => d.DayOfWeek == DayOfWeek.Sunday);
+        // A new album brings its own on its release day, not on the Sunday before it nor on a weekday after.
         rig.PlayTo(sunday.AddDays(1));
-        // A weekday brings none; the new album's Sunday does, the old one's are used up.
-        Assert.NotNull(Register(rig, day: sunday.AddDays(1)).Error);
-        Assert.NotNull(Register(rig, day: sunday).Error);
         ReleaseAlbum(rig);
-        Assert.NotNull(Register(rig, day: sunday).Error);
-        Assert.Null(Register(rig, day: sunday.AddDays(1)).Error);
+        Assert.NotNull(Register(rig, BestLevel, day: sunday).Error);
+        Assert.Null(Register(rig, BestLevel, day: sunday.AddDays(1)).Error);
+        rig.PlayTo(sunday.AddDays(2));
+        Assert.NotNull(Register(rig, day: sunday.AddDays(2)).Error);
     }
 
     /// <summary>Each thing a modified client may send instead of an offer the server saw come.</summary>
@@ -128,7 +182,7 @@ public sealed class LiveOfferPayTests : IDisposable
                 Assert.NotNull(Register(rig, day: rig.ServerDay.AddDays(7)).Error);
                 break;
             case "a row that is no live":
-                Assert.NotNull(Register(rig, row: 40040001).Error);
+                Assert.NotNull(Register(rig, level: 40040001).Error);
                 break;
             case "another group's album":
                 Assert.NotNull(Register(rig, group: Group + 1).Error);
@@ -154,7 +208,7 @@ public sealed class LiveOfferPayTests : IDisposable
         });
         var theirs = rig.CallAs(other, DrawnRecords.RegisterDrawn, new JsonObject
         {
-            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = BestLive.ToString(), [DrawnRecords.Idol] = Group,
+            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = BestLevel.ToString(), [DrawnRecords.Idol] = Group,
             [DrawnRecords.Date] = DrawnRecords.DayText(rig.ServerDay),
         });
         var id = theirs.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
@@ -185,6 +239,10 @@ public sealed class LiveOfferPayTests : IDisposable
         Assert.Equal(BestLiveFame, rig.Fame);
         Assert.Equal(BestLiveFame, rig.Game.Game.Fame);
         Assert.Equal((1, 1), (Records("Drawn_"), Records(ConcertEntries.EntryPrefix)));
+        // The offer took the row the server drew of its level.
+        Assert.Equal(BestLevel, ProductionRows.LiveLevel(offer.CastingIndex));
+        Assert.Equal(offer.CastingIndex.ToString(), JsonNode.Parse(rig.Service.RunServer(s =>
+            s.UserData.Value(rig.PlayerId, UserDataKind.Server, "Drawn_L1-1"))!)![DrawnRecords.Row]!.GetValue<string>());
         Assert.True(Productions.Current.Performance > 0);
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }

@@ -14,6 +14,8 @@ static class LiveOfferSteps
     public const int Group = 11020706, Song = 1002;
     /// <summary>The first broadcast live pays 30,000 and 20 fame; the fifth 90,000 and 60 fame.</summary>
     public const int FirstLive = 40090001, FirstLivePay = 30_000, FirstLiveFame = 20, BestLive = 40090005, BestLiveFame = 60;
+    /// <summary>The casting levels of the broadcast table: each level's rows pay alike, the first's as the first live, the third's as the fifth.</summary>
+    public const int FirstLevel = 1, BestLevel = 3;
 
     /// <summary>An album of the group produced and released on the server's day; its number.</summary>
     public static int ReleaseAlbum(MoneyRig rig, int group = Group)
@@ -25,20 +27,39 @@ static class LiveOfferSteps
         return album;
     }
 
-    /// <summary>A live offer of the row to the group on a day (the server's by default), as the client registers it.</summary>
-    public static ExecuteCloudFunctionResult Register(MoneyRig rig, int row = FirstLive, int group = Group, DateTime? day = null) =>
+    /// <summary>A live offer of a casting level to the group on a day (the server's by default), as the client registers it.</summary>
+    public static ExecuteCloudFunctionResult Register(MoneyRig rig, int level = FirstLevel, int group = Group, DateTime? day = null) =>
         rig.Call(DrawnRecords.RegisterDrawn, new JsonObject
         {
-            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = row.ToString(), [DrawnRecords.Idol] = group,
+            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = level.ToString(), [DrawnRecords.Idol] = group,
             [DrawnRecords.Date] = DrawnRecords.DayText(day ?? rig.ServerDay),
         });
 
     /// <summary>The record of a live offer the server kept.</summary>
-    public static string Offer(MoneyRig rig, int row = FirstLive, int group = Group)
+    public static string Offer(MoneyRig rig, int level = FirstLevel, int group = Group, DateTime? day = null)
     {
-        var answer = Register(rig, row, group);
+        var answer = Register(rig, level, group, day);
         Assert.Null(answer.Error);
         return answer.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
+    }
+
+    /// <summary>
+    /// Every offer an album released on the server's day brings, as the game's days would bring them: one of each level
+    /// on its release day, then one on each Sunday while it charts until its offers are used up; the server's day is the
+    /// last such day after.
+    /// </summary>
+    public static List<string> EveryOffer(MoneyRig rig)
+    {
+        var released = rig.ServerDay;
+        var offers = Enumerable.Range(FirstLevel, BestLevel).Select(level => Offer(rig, level)).ToList();
+        foreach (var sunday in Enumerable.Range(1, IdolAlbumManager.ChartDays - 1).Select(d => released.AddDays(d)).Where(d => d.DayOfWeek == DayOfWeek.Sunday))
+        {
+            if (offers.Count == IdolAlbumManager.OffersPerAlbum) break;
+            rig.PlayTo(sunday);
+            offers.Add(Offer(rig, day: sunday));
+        }
+        Assert.Equal(IdolAlbumManager.OffersPerAlbum, offers.Distinct().Count());
+        return offers;
     }
 
     /// <summary>The fame of an accepted live offer, claimed under its record.</summary>

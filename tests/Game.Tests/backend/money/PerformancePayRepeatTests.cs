@@ -85,7 +85,7 @@ public sealed class PerformancePayRepeatTests : IDisposable
         else if (payout == "album")
         {
             ShowEntrySteps.ReachArea(rig.Backend.Service, rig.Backend.Login.PlayerId, AlbumArea.OverGround, 11020706);
-            rig.Net.ProduceAlbum(11020706, rig.Data.AllMusicData[1002], () => rig.Net.ReleaseAlbum(0, AlbumArea.OverGround, () => done = true, null), null);
+            rig.Net.ProduceAlbum(11020706, rig.Data.AllMusicData[1002], () => rig.Net.ReleaseAlbum(0, AlbumArea.OverGround, ShowEntrySteps.TopSales, () => done = true, null), null);
         }
         else done = true;
         rig.Await(() => done);

@@ -37,7 +37,10 @@ public sealed class ProductionPruningTests : IDisposable
         Assert.Null(answer.Error);
         int made = answer.FunctionResult![kind == "album" ? AlbumRecords.Album : ConcertEntries.Entry]!.GetValue<int>();
         if (kind == "album")
-            Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = made, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 }).Error);
+            Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject
+            {
+                [AlbumRecords.Album] = made, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument,
+            }).Error);
         return made;
     }
 

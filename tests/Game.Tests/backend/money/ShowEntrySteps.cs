@@ -56,15 +56,34 @@ static class ShowEntrySteps
             return 0;
         });
 
+    /// <summary>What an album sells at the most: every channel's buyers, which the chart lowers to its top band.</summary>
+    public static int[] TopSales => [.. Enumerable.Range(0, 3).Select(ProductionRows.MostSold)];
+
+    public static JsonArray TopSalesArgument => new([.. TopSales.Select(n => (JsonNode)n)]);
+
+    /// <summary>The ranks of an album's chart as a test has the server's draw give them: every channel at the album's rank.</summary>
+    public static void Charted(BackendService service, string player, int album, int rank) => Charted(service, player, album, [rank, rank, rank, rank]);
+
+    /// <summary>The ranks [album, digital, video, total] of an album's chart as a test has the server's draw give them.</summary>
+    public static void Charted(BackendService service, string player, int album, int[] ranks) =>
+        service.RunServer(s =>
+        {
+            var key = AlbumRecords.RecordPrefix + album.ToString(CultureInfo.InvariantCulture);
+            var record = JsonNode.Parse(s.UserData.Value(player, UserDataKind.Server, key)!)!;
+            record["r"] = new JsonArray([.. ranks.Select(r => (JsonNode)r)]);
+            s.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { [key] = record.ToJsonString() });
+            return 0;
+        });
+
     /// <summary>A group's chart area as the server's records hold it.</summary>
     public static AlbumArea Reached(BackendService service, string player, int group) =>
         (AlbumArea)int.Parse(service.RunServer(s => s.UserData.Value(player, UserDataKind.Server, AlbumRecords.AreaPrefix + group)) ?? "0", CultureInfo.InvariantCulture);
 
     /// <summary>
     /// An album of a group produced and released in an area by the player of a client, the group given the area first
-    /// and the player the song's cost; the album's number.
+    /// and the player the song's cost, selling all it can and charted at a rank; the album's number.
     /// </summary>
-    public static int Album(BackendClient client, Action step, BackendService service, string player, AlbumArea area, int group = 0)
+    public static int Album(BackendClient client, Action step, BackendService service, string player, AlbumArea area, int group = 0, int rank = 1)
     {
         ReachArea(service, player, area, group);
         service.RunServer(s => s.Currencies.Add(player, nameof(CurrencyType.DL), ProductionRows.Song(Song)!.productioncost));
@@ -72,16 +91,17 @@ static class ShowEntrySteps
         Assert.Null(made.Error);
         int album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
         Assert.Null(Call(client, step, AlbumRecords.ReleaseAlbum,
-            new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = (int)area }).Error);
+            new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = (int)area, [AlbumRecords.Sales] = TopSalesArgument }).Error);
+        Charted(service, player, album, rank);
         return album;
     }
 
-    public static int Album(GameRig rig, AlbumArea area, int group = 0) =>
-        Album(rig.Net.Client!, () => rig.Host.Step(), rig.Backend.Service, rig.Backend.Login.PlayerId, area, group);
+    public static int Album(GameRig rig, AlbumArea area, int group = 0, int rank = 1) =>
+        Album(rig.Net.Client!, () => rig.Host.Step(), rig.Backend.Service, rig.Backend.Login.PlayerId, area, group, rank);
 
     /// <summary>The music show of a new album out in an area, entered at a rank as the game does; the entry's name.</summary>
     public static string EnterMusicShow(GameRig rig, AlbumArea area, int rank = 1) =>
-        Entered(Call(rig.Net.Client!, () => rig.Host.Step(), ShowEntryRule.EnterShow, MusicShow(Album(rig, area), rank)));
+        Entered(Call(rig.Net.Client!, () => rig.Host.Step(), ShowEntryRule.EnterShow, MusicShow(Album(rig, area, rank: rank), rank)));
 
     public static ExecuteCloudFunctionResult Call(BackendClient client, Action step, string function, JsonObject argument)
     {

@@ -74,6 +74,61 @@ public sealed class StaffRecordTests : IDisposable
         Assert.Equal(100_000 - MonthPay - TrainerPay, PayStaff());
     }
 
+    /// <summary>
+    /// Staff moves over a month, each a hiring state saved as the game saves it, the next month's moves, and what each
+    /// month's pay charges: every person held during the server's month pays it, at the most they were paid.
+    /// </summary>
+    public static TheoryData<string, string[], string[], int, int> Months => new()
+    {
+        { "kept all month", ["all"], [], MonthPay, MonthPay },
+        { "dismissed before the pay and hired back after", ["all", "none"], ["all"], MonthPay, MonthPay },
+        { "dismissed early in the next month", ["all"], ["none"], MonthPay, MonthPay },
+        { "hired and dismissed within the month", ["none", "all", "none"], [], MonthPay, 0 },
+        { "dismissed for good", ["all", "none"], [], MonthPay, 0 },
+        { "hired back without the level bought", ["all", "none", "unlevelled"], [], MonthPay, MonthPay - 2000 },
+        { "the trainer unseated and seated again", ["all", "marketers", "all"], ["marketers"], MonthPay, MonthPay },
+        { "the trainer seated only in the next month", ["marketers"], ["all", "marketers"], MonthPay - TrainerPay, MonthPay },
+    };
+
+    void Hire(string state)
+    {
+        switch (state)
+        {
+            case "all": Hire(Marketers(), 1001); break;
+            case "marketers": Hire(Marketers()); break;
+            case "unlevelled": Hire([new() { index = 7, tableIndex = 0 }, new() { index = 8, tableIndex = 1 }], 1001); break;
+            default: Hire([]); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Months))]
+    public void Every_person_held_since_the_last_pay_is_paid_the_month_once(string moves, string[] month, string[] next, int charged, int nextCharged)
+    {
+        foreach (var state in month) Hire(state);
+        Assert.Equal(100_000 - charged, PayStaff());
+        Assert.Equal(100_000 - charged, PayStaff());
+
+        rig.PlayTo(rig.ServerDay.AddMonths(1));
+        foreach (var state in next) Hire(state);
+        Assert.True(100_000 - charged - nextCharged == PayStaff(), moves);
+    }
+
+    [Fact]
+    public void A_dismissal_whose_reply_was_lost_is_retried_and_the_month_pays_the_person_once()
+    {
+        Hire(Marketers(), 1001);
+        rig.Game.UseFaultyClient(new BackendClientOptions());
+        rig.Client.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
+
+        Hire([], 1001);
+        rig.Game.Host.StepSeconds(5);
+
+        Assert.Equal(100_000 - MonthPay, PayStaff());
+        Assert.Equal(100_000 - MonthPay, PayStaff());
+        Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
+    }
+
     /// <summary>The player's own write of each staff record, as a modified client would empty it.</summary>
     public static TheoryData<string> OwnWrites => new() { RoomsClient.StaffObject, StaffRecordRule.TrainerObject };
 

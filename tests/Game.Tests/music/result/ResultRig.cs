@@ -93,7 +93,7 @@ sealed class ResultRig : IDisposable
                 game.StartServerClock();
                 var song = game.Data.AllMusicData.Values.First();
                 game.ServerGrant(CurrencyType.DL, song.productioncost);
-                net.ProduceAlbum(group, song, () => net.ReleaseAlbum(0, AlbumArea.UnderGround,
+                net.ProduceAlbum(group, song, () => net.ReleaseAlbum(0, AlbumArea.UnderGround, IdolAgency.Game.Tests.Backend.ShowEntrySteps.TopSales,
                     () => net.EnterLive(Game.AM!.CastingData!, Entered, null), null), null);
                 break;
             case UnitType.Concert:

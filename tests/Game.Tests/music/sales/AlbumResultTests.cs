@@ -163,12 +163,15 @@ public sealed class AlbumResultTests : IDisposable
         // The recording and its promotion are both in the month's spending on albums and concerts.
         Assert.Equal(song.productioncost + radio.budget, rig.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.LocalGameTime)).Export_AlbumConcert);
 
-        // Past what the lowest area's charts sell: the server prices by the area the release wrote.
-        rig.Sold(AlbumArea.OverGround, 40, money: 200_000);
+        // The release sent what the group's album sells and the server charted it: the week pays what its chart kept.
+        var chart = Productions.Current.Chart!;
+        int money = (int)ProductionRows.SalesMoney(chart.Sold);
+        Assert.True(money > 0, "the group's album sold nothing");
+        rig.Sold(AlbumArea.OverGround, 40, money: money);
         rig.Settle();
 
-        Assert.Equal(afterCost - radio.budget + 200_000, game.ServerBalance(CurrencyType.DL));
-        Assert.Equal(200_000, rig.BookedAlbumIncome);
+        Assert.Equal(afterCost - radio.budget + money, game.ServerBalance(CurrencyType.DL));
+        Assert.Equal(money, rig.BookedAlbumIncome);
     }
 
     [Fact]

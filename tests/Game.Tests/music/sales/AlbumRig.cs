@@ -44,7 +44,7 @@ sealed class AlbumRig : IDisposable
     public int BookedAlbumIncome => Game.Closing.GetClosing(AddOption.closingkey(Game.LocalGameTime)).Income_Album;
 
     /// <summary>
-    /// The record as the sales leave it: the ranks in the area, the chart score and the sales money. The album was
+    /// The record as the sales leave it: the ranks in the area as the server charted them, the chart score and the sales money. The album was
     /// produced and released in the area at the server first, as the set-up and the marketing do, unless it is already;
     /// the server's records have the group reach the area before.
     /// </summary>
@@ -57,11 +57,13 @@ sealed class AlbumRig : IDisposable
             Units.Game.ServerGrant(CurrencyType.DL, song.productioncost);
             bool released = false;
             ShowEntrySteps.ReachArea(Units.Game.Backend.Service, Units.Game.Backend.Login.PlayerId, area, Group.GroupLocalKey);
-            net.ProduceAlbum(Group.GroupLocalKey, song, () => net.ReleaseAlbum(0, area, () => released = true, null), null);
+            net.ProduceAlbum(Group.GroupLocalKey, song, () => net.ReleaseAlbum(0, area, ShowEntrySteps.TopSales, () => released = true, null), null);
             Units.Game.Await(() => released);
         }
         Record.SelectAlbumArea = area;
-        Record.Rank = [20, 20, 20, totalRank];
+        // The server's chart drew the ranks the record holds, whose chart score is the total.
+        Record.Rank = [IdolDataManager.RankScoreBase - total - 40, 20, 20, totalRank];
+        ShowEntrySteps.Charted(Units.Game.Backend.Service, Units.Game.Backend.Login.PlayerId, Productions.Current.Album, Record.Rank);
         Record.Total = total;
         Record.Total_Value = money;
     }

@@ -1,8 +1,12 @@
+using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Rules;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Tests.Music;
 
@@ -46,6 +50,31 @@ public sealed class AlbumSellPopupTests : IDisposable
         Assert.Equal(0.425f / 0.125f, (float)record.AddFans[0] / record.AddFans[1], 1);
         var members = rig.Group.IdolObjDatas.Values.ToList();
         for (int k = 0; k < members.Count; k++) Assert.Equal(fansBefore[k] + record.AddFans[k], members[k].Data!.IdolInfo.fans);
+    }
+
+    [Fact]
+    public void The_sale_shows_the_chart_the_server_drew_as_the_album_came_out()
+    {
+        var game = rig.Units.Game;
+        var record = AlbumRig.Record;
+        var song = game.Data.AllMusicData[record.MusicIndex];
+        game.ServerGrant(CurrencyType.DL, song.productioncost);
+        bool produced = false, released = false;
+        ProductionPayment.PayProductionCost(record, song, () => produced = true, () => { });
+        game.Await(() => produced);
+        (record.Marketing, record.SelectAlbumArea) = (0, AlbumArea.UnderGround);
+        ProductionPayment.ReleaseAlbum(record, () => released = true);
+        game.Await(() => released);
+        var chart = Productions.Current.Chart!;
+
+        Open();
+
+        Assert.Equal(chart.Ranks, Popup.Rank);
+        Assert.Equal(chart.Sold, new[] { record.Album, record.Streaming, record.Youtube });
+        Assert.Equal(ProductionRows.SalesMoney(chart.Sold), record.Total_Value);
+        var kept = game.Backend.Service.RunServer(s => s.UserData.Value(game.Backend.Login.PlayerId, UserDataKind.Server,
+            AlbumRecords.RecordPrefix + Productions.Current.Album));
+        Assert.Equal(chart.Ranks, JsonNode.Parse(kept!)!["r"]!.AsArray().Select(n => n!.GetValue<int>()));
     }
 
     [Fact]

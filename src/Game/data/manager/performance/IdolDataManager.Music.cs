@@ -173,40 +173,9 @@ public partial class IdolDataManager
     }
 
     /// <summary>
-    /// The album, digital, video and total ranks of a release in an area, each drawn within the first band whose
-    /// threshold it reaches (999 when none). A value above the top band's threshold comes back lowered to it.
+    /// The album, digital, video and total ranks of a release in an area, drawn by the game (<see cref="AlbumChartRanks"/>).
+    /// A value above the top band's threshold comes back lowered to it.
     /// </summary>
-    public int[] FindRanks(AlbumArea area, ref int album, ref int digital, ref int video)
-    {
-        var rows = RankingChart[(int)area].Data;
-        int[] ranks = [-1, -1, -1, -1];
-        for (int i = 0; i < rows.Count && (ranks[0] < 0 || ranks[1] < 0 || ranks[2] < 0); i++)
-        {
-            var row = rows[i];
-            ChartRank(ref album, row.album, ref ranks[0], row, i == 0);
-            ChartRank(ref digital, row.digital, ref ranks[1], row, i == 0);
-            ChartRank(ref video, row.youtube, ref ranks[2], row, i == 0);
-        }
-        for (int k = 0; k < 3; k++)
-            if (ranks[k] < 0) ranks[k] = UnrankedRank;
-
-        int score = RankScoreBase - ranks[0] - ranks[1] - ranks[2];
-        foreach (var row in rows)
-            if (row.total <= score)
-            {
-                ranks[3] = BandRank(row);
-                break;
-            }
-        if (ranks[3] < 0) ranks[3] = UnrankedRank;
-        return ranks;
-    }
-
-    static void ChartRank(ref int value, int threshold, ref int rank, rankingchartData row, bool topBand)
-    {
-        if (value < threshold || rank >= 0) return;
-        if (topBand) value = threshold;
-        rank = BandRank(row);
-    }
-
-    static int BandRank(rankingchartData row) => Runtime.Current.Random.Range(row.max, row.min + 1);
+    public int[] FindRanks(AlbumArea area, ref int album, ref int digital, ref int video) =>
+        AlbumChartRanks.Find(RankingChart[(int)area].Data, ref album, ref digital, ref video, (best, worst) => Runtime.Current.Random.Range(best, worst + 1));
 }
