@@ -54,6 +54,7 @@ public static class GameCloudFunctions
         MixGroupRule.Register(service);
         BoardRecord.Register(service);
         PlayerNameRule.Register(service);
+        StatStatisticsRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
