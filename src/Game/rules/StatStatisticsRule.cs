@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Rules;
 /// The stat leaderboards, "NowStats" (the idols' average stat level) and "MaxStats" (their average stat cap), as the
 /// server works them out: over the idols it made that have a status record, each cap her own row's potential and the
 /// potential cards she holds (no more than the cards can add), each of her eight trained stats' levels as she stored
-/// them, held within 1 and her cap and the experience table's top. No server rule sees a stat grow, so the levels are
+/// them, held within 1 and her cap and the experience table's top; the player summary's stat totals count the same. No server rule sees a stat grow, so the levels are
 /// the player's own saves, bounded as the invitation's visual levels are; no client may post either statistic.
 /// </summary>
 public static class StatStatisticsRule
@@ -40,23 +40,31 @@ public static class StatStatisticsRule
     /// <summary>Posts the averages, rounded half to even; a player without stored idols posts nothing and answers none.</summary>
     static JsonNode? Post(CloudContext ctx)
     {
-        long levels = 0, caps = 0;
-        int idols = 0;
-        foreach (var character in ctx.Server.Characters.ListOf(ctx.PlayerId))
-        {
-            if (IdolItemRule.NumberOfIdol(character) is not { } number || !potentials.Value.TryGetValue(number, out int potential)) continue;
-            var objects = ctx.Server.Entities.Get(new EntityKey(character.CharacterId, EntityKey.Character));
-            if (StoredObjects.Record(objects, NetManagerUser.IdolStatusObject)?["i"]?["l"] is not JsonArray stats) continue;
-            int cap = potential + Math.Min(cards.Value.PotenMax, CardPotential(StoredObjects.Record(objects, CardsObject)));
-            int top = Math.Min(cap, EventPayRule.HighestStatLevel);
-            for (int k = 0; k < Trained; k++) levels += Math.Clamp(Level(k < stats.Count ? stats[k] : null), 1, Math.Max(1, top));
-            caps += (long)cap * Trained;
-            idols++;
-        }
-        if (idols == 0) return null;
-        int now = Average(levels, idols), max = Average(caps, idols);
+        var idols = StoredIdols(ctx.Server, ctx.PlayerId);
+        if (idols.Count == 0) return null;
+        int now = Average(idols.Sum(idol => (long)idol.Levels.Take(Trained).Sum()), idols.Count);
+        int max = Average(idols.Sum(idol => (long)idol.Cap * Trained), idols.Count);
         ctx.Server.Statistics.Update(ctx.PlayerId, [new StatisticUpdate(Now, now), new StatisticUpdate(Max, max)]);
         return new JsonObject { [Now] = now, [Max] = max };
+    }
+
+    /// <summary>An idol as the server counts her: her stat cap and her eleven stats' levels, in stat order.</summary>
+    public sealed record CountedIdol(int Cap, int[] Levels);
+
+    /// <summary>The idols the server made for the player that have a status record, each level held within 1 and her cap.</summary>
+    public static List<CountedIdol> StoredIdols(BackendScope server, string player)
+    {
+        var idols = new List<CountedIdol>();
+        foreach (var character in server.Characters.ListOf(player))
+        {
+            if (IdolItemRule.NumberOfIdol(character) is not { } number || !potentials.Value.TryGetValue(number, out int potential)) continue;
+            var objects = server.Entities.Get(new EntityKey(character.CharacterId, EntityKey.Character));
+            if (StoredObjects.Record(objects, NetManagerUser.IdolStatusObject)?["i"]?["l"] is not JsonArray stats) continue;
+            int cap = potential + Math.Min(cards.Value.PotenMax, CardPotential(StoredObjects.Record(objects, CardsObject)));
+            int top = Math.Max(1, Math.Min(cap, EventPayRule.HighestStatLevel));
+            idols.Add(new CountedIdol(cap, [.. Enumerable.Range(0, StatColumns.Stats.Count).Select(k => Math.Clamp(Level(k < stats.Count ? stats[k] : null), 1, top))]));
+        }
+        return idols;
     }
 
     static int Average(long sum, int idols) => (int)Math.Round(sum * 0.125 / idols, MidpointRounding.ToEven);
