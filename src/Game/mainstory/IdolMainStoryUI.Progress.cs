@@ -143,13 +143,21 @@ public partial class IdolMainStoryUI
     /// <summary>The goal's own words with its value in place of "@".</summary>
     public static string BannerText(mainstorymissionData row, long goal) => row.IdentifiApply(row.description.Replace("@", goal.ToString()));
 
-    /// <summary>Every goal met: the entry is done and the board owes its animation.</summary>
+    /// <summary>
+    /// Every goal met: the entry is done and the board owes its animation. Once the finished record is stored, which
+    /// makes the entry's reward earnable on the server, its game money is claimed; the board goes on when it is paid.
+    /// </summary>
     public void CompleteMission()
     {
         if (NowData is not { } data) return;
         data.State = MissionState.End;
         data.IsAni = true;
-        Save(() => MissionCompleted?.Invoke());
+        int index = data.Index, money = (data.IsMainStory ? data.MainStory?.gamemoney : data.PDClassData?.gamemoney) ?? 0;
+        Save(() =>
+        {
+            if (NetManager.i is { } net) net.StoryRewardPay(index, money, () => MissionCompleted?.Invoke(), null);
+            else MissionCompleted?.Invoke();
+        });
     }
 
     /// <summary>Saves the record as it is when the write goes; the callback runs once it is stored.</summary>

@@ -55,6 +55,7 @@ public static class GameCloudFunctions
         BoardRecord.Register(service);
         PlayerNameRule.Register(service);
         StatStatisticsRule.Register(service);
+        StoryRewardRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

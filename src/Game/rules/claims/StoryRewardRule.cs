@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Rules;
+
+/// <summary>
+/// The reward of a tutorial grade or a main-story entry, made earnable as the game stores the story's record with that
+/// entry finished: the grade's or entry's own row's game money, under the thing "Story" and its place in the story.
+/// The goals are the player's own records, so the server bounds what it can: each entry is rewarded once, only one
+/// past the last it rewarded (a record sent back to an earlier entry opens nothing), priced by the server's rows, so
+/// the whole story pays no more than its rows hold.
+/// </summary>
+public static class StoryRewardRule
+{
+    /// <summary>The reward's thing for the story's entry at <paramref name="index"/>: grades first, then the chapters' entries.</summary>
+    public static string Thing(int index) => Prefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The start of a story reward's thing, which its place in the story follows.</summary>
+    public const string Prefix = "Story";
+    const string Language = "English";
+    /// <summary>The server's record of the last entry rewarded.</summary>
+    const string LastKey = "StoryRewarded";
+    const string Finished = "End";
+
+    static readonly Lazy<List<int>> rows = new(() =>
+    {
+        var money = TableFile.Load<PDclassClass>(Path.Combine(ContentPaths.Tables, Language, "PDClassAsset.json"), "PDClassAsset.json").Data
+            .Select(r => r.gamemoney).ToList();
+        for (int chapter = 0; File.Exists(Chapter(chapter)); chapter++)
+            money.AddRange(TableFile.Load<mainstoryClass>(Chapter(chapter), $"MainStoryAsset/{chapter}.json").Data.Select(r => r.gamemoney));
+        return money;
+    });
+
+    static string Chapter(int chapter) => Path.Combine(ContentPaths.Tables, Language, "MainStoryAsset", chapter.ToString(CultureInfo.InvariantCulture) + ".json");
+
+    /// <summary>The game money the story's entry at <paramref name="index"/> rewards; none past the story's end.</summary>
+    public static int? Money(int index) => index >= 0 && index < rows.Value.Count ? rows.Value[index] : null;
+
+    public static void Register(BackendService service) =>
+        service.ObjectsWriting += (server, player, entity, objects) =>
+        {
+            if (entity.Type != EntityKey.Character) return;
+            foreach (var written in objects)
+                if (written.ObjectName == NetManagerUser.MainStoryObject && !written.DeleteObject && Record(written.DataObject) is { } record
+                    && IsStoryCharacter(server, player, entity.Id))
+                    Seen(server, player, record);
+        };
+
+    static JsonNode? Record(JsonNode? data) => data switch
+    {
+        JsonObject record => record,
+        JsonValue text when text.TryGetValue<string>(out var json) => JsonNode.Parse(json),
+        _ => null,
+    };
+
+    static bool IsStoryCharacter(BackendScope server, string player, string characterId) =>
+        server.Characters.ListOf(player).Any(c => c.CharacterId == characterId && c.CharacterName == nameof(DataInfoType.MainStory)
+            && c.CharacterType == NetManagerUser.DataInfoItem);
+
+    /// <summary>A stored record of an entry finished past the last one rewarded opens that entry's reward.</summary>
+    static void Seen(BackendScope server, string player, JsonNode record)
+    {
+        if (record["s"] is not JsonValue state || !state.TryGetValue<string>(out var s) || s != Finished) return;
+        if (record["g"] is not JsonValue place || !place.TryGetValue<int>(out var index) || Money(index) is not { } money) return;
+        int last = int.TryParse(server.UserData.Value(player, UserDataKind.Server, LastKey), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : -1;
+        if (index <= last) return;
+        server.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { [LastKey] = index.ToString(CultureInfo.InvariantCulture) });
+        if (money > 0) RewardRecord.Open(server, player, Thing(index), new Dictionary<string, int> { [nameof(CurrencyType.DL)] = money });
+    }
+}
