@@ -11,7 +11,8 @@ namespace IdolAgency.Game.Rules;
 /// The stat leaderboards, "NowStats" (the idols' average stat level) and "MaxStats" (their average stat cap), as the
 /// server works them out: over the idols it made that have a status record, each cap her own row's potential and the
 /// potential cards she holds (no more than the cards can add), each of her eight trained stats' levels as she stored
-/// them, held within 1 and her cap and the experience table's top; the player summary's stat totals count the same. No server rule sees a stat grow, so the levels are
+/// them, held within 1 and her cap and the experience table's top; the player summary's stat totals and an invitation's
+/// visual levels count the same. No server rule sees a stat grow, so the levels are
 /// the player's own saves, bounded as the invitation's visual levels are; no client may post either statistic.
 /// </summary>
 public static class StatStatisticsRule
@@ -52,19 +53,18 @@ public static class StatStatisticsRule
     public sealed record CountedIdol(int Cap, int[] Levels);
 
     /// <summary>The idols the server made for the player that have a status record, each level held within 1 and her cap.</summary>
-    public static List<CountedIdol> StoredIdols(BackendScope server, string player)
+    public static List<CountedIdol> StoredIdols(BackendScope server, string player) =>
+        [.. server.Characters.ListOf(player).Select(character => Counted(server, character)).OfType<CountedIdol>()];
+
+    /// <summary>An idol's own character as the server counts her; none for another character or an idol without a status record.</summary>
+    public static CountedIdol? Counted(BackendScope server, CharacterResult character)
     {
-        var idols = new List<CountedIdol>();
-        foreach (var character in server.Characters.ListOf(player))
-        {
-            if (IdolItemRule.NumberOfIdol(character) is not { } number || !potentials.Value.TryGetValue(number, out int potential)) continue;
-            var objects = server.Entities.Get(new EntityKey(character.CharacterId, EntityKey.Character));
-            if (StoredObjects.Record(objects, NetManagerUser.IdolStatusObject)?["i"]?["l"] is not JsonArray stats) continue;
-            int cap = potential + Math.Min(cards.Value.PotenMax, CardPotential(StoredObjects.Record(objects, CardsObject)));
-            int top = Math.Max(1, Math.Min(cap, EventPayRule.HighestStatLevel));
-            idols.Add(new CountedIdol(cap, [.. Enumerable.Range(0, StatColumns.Stats.Count).Select(k => Math.Clamp(Level(k < stats.Count ? stats[k] : null), 1, top))]));
-        }
-        return idols;
+        if (IdolItemRule.NumberOfIdol(character) is not { } number || !potentials.Value.TryGetValue(number, out int potential)) return null;
+        var objects = server.Entities.Get(new EntityKey(character.CharacterId, EntityKey.Character));
+        if (StoredObjects.Record(objects, NetManagerUser.IdolStatusObject)?["i"]?["l"] is not JsonArray stats) return null;
+        int cap = potential + Math.Min(cards.Value.PotenMax, CardPotential(StoredObjects.Record(objects, CardsObject)));
+        int top = Math.Max(1, Math.Min(cap, EventPayRule.HighestStatLevel));
+        return new CountedIdol(cap, [.. Enumerable.Range(0, StatColumns.Stats.Count).Select(k => Math.Clamp(Level(k < stats.Count ? stats[k] : null), 1, top))]);
     }
 
     static int Average(long sum, int idols) => (int)Math.Round(sum * 0.125 / idols, MidpointRounding.ToEven);
