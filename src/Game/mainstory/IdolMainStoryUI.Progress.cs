@@ -145,17 +145,20 @@ public partial class IdolMainStoryUI
 
     /// <summary>
     /// Every goal met: the entry is done and the board owes its animation. Once the finished record is stored, which
-    /// makes the entry's reward earnable on the server, its game money is claimed; the board goes on when it is paid.
+    /// makes the entry's reward earnable on the server, its game money and fame are claimed; the board goes on when
+    /// they are paid.
     /// </summary>
     public void CompleteMission()
     {
         if (NowData is not { } data) return;
         data.State = MissionState.End;
         data.IsAni = true;
-        int index = data.Index, money = (data.IsMainStory ? data.MainStory?.gamemoney : data.PDClassData?.gamemoney) ?? 0;
+        int index = data.Index;
+        var (money, fame) = data.IsMainStory ? (data.MainStory?.gamemoney ?? 0, data.MainStory?.fame ?? 0)
+            : (data.PDClassData?.gamemoney ?? 0, data.PDClassData?.fame ?? 0);
         Save(() =>
         {
-            if (NetManager.i is { } net) net.StoryRewardPay(index, money, () => MissionCompleted?.Invoke(), null);
+            if (NetManager.i is { } net) net.StoryRewardPay(index, money, fame, () => MissionCompleted?.Invoke(), null);
             else MissionCompleted?.Invoke();
         });
     }

@@ -9,15 +9,20 @@ namespace IdolAgency.Game.Backend;
 public abstract partial class NetManagerItem
 {
     /// <summary>
-    /// Credits the game money of the story's entry at <paramref name="index"/>, a grade or a main-story entry the
-    /// stored record finished, which the server made earnable as it stored it; booked as mission income once. Nothing
-    /// to pay, or a refusal, still ends in one of the callbacks.
+    /// Credits the game money, then the fame, of the story's entry at <paramref name="index"/>, a grade or a main-story
+    /// entry the stored record finished, which the server made earnable as it stored it; the money is booked as mission
+    /// income once. Nothing to pay, or a refusal, still ends in one of the callbacks.
     /// </summary>
-    public void StoryRewardPay(int index, int money, Action? callback, Action? failCallback)
+    public void StoryRewardPay(int index, int money, int fame, Action? callback, Action? failCallback)
     {
+        void Fame()
+        {
+            if (fame <= 0) callback?.Invoke();
+            else GrantFame(new JsonObject { [CloudNames.Reason] = StoryRewardRule.Prefix, [StoryRewardRule.Entry] = index }, callback, failCallback);
+        }
         if (money <= 0)
         {
-            callback?.Invoke();
+            Fame();
             return;
         }
         var thing = StoryRewardRule.Prefix + index.ToString(CultureInfo.InvariantCulture);
@@ -31,7 +36,7 @@ public abstract partial class NetManagerItem
         }, answer =>
         {
             BookPaid(answer, IdolClosing.ClosingType.Income_Mission, money);
-            callback?.Invoke();
+            Fame();
         }, failCallback);
     }
 }

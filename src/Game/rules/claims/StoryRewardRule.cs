@@ -1,45 +1,63 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
+using static IdolAgency.Game.Rules.CloudArguments;
 
 namespace IdolAgency.Game.Rules;
 
 /// <summary>
 /// The reward of a tutorial grade or a main-story entry, made earnable as the game stores the story's record with that
-/// entry finished: the grade's or entry's own row's game money, under the thing "Story" and its place in the story.
-/// The goals are the player's own records, so the server bounds what it can: each entry is rewarded once, only one
-/// past the last it rewarded (a record sent back to an earlier entry opens nothing), priced by the server's rows, so
-/// the whole story pays no more than its rows hold.
+/// entry finished: the grade's or entry's own row's game money, under the thing "Story" and its place in the story,
+/// and the row's fame through "GrantFame" with the reason "Story". The goals are the player's own records, so the
+/// server bounds what it can: each entry is rewarded once, only past the last it rewarded (a record sent back to an
+/// earlier entry opens nothing), priced by the server's rows, so the whole story pays no more than its rows hold.
 /// </summary>
 public static class StoryRewardRule
 {
     /// <summary>The reward's thing for the story's entry at <paramref name="index"/>: grades first, then the chapters' entries.</summary>
     public static string Thing(int index) => Prefix + index.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The start of a story reward's thing, which its place in the story follows.</summary>
+    /// <summary>The start of a story reward's thing, which its place in the story follows, and the reason of its fame.</summary>
     public const string Prefix = "Story";
+    /// <summary>The fame claim's argument naming the entry's place in the story.</summary>
+    public const string Entry = "Entry";
     const string Language = "English";
     /// <summary>The server's record of the last entry rewarded.</summary>
     const string LastKey = "StoryRewarded";
     const string Finished = "End";
 
-    static readonly Lazy<List<int>> rows = new(() =>
+    /// <summary>The game money and fame of every entry, grades first, then the chapters' entries in order.</summary>
+    static readonly Lazy<List<(int Money, int Fame)>> rows = new(() =>
     {
-        var money = TableFile.Load<PDclassClass>(Path.Combine(ContentPaths.Tables, Language, "PDClassAsset.json"), "PDClassAsset.json").Data
-            .Select(r => r.gamemoney).ToList();
+        var rewards = TableFile.Load<PDclassClass>(Path.Combine(ContentPaths.Tables, Language, "PDClassAsset.json"), "PDClassAsset.json").Data
+            .Select(r => (r.gamemoney, r.fame)).ToList();
         for (int chapter = 0; File.Exists(Chapter(chapter)); chapter++)
-            money.AddRange(TableFile.Load<mainstoryClass>(Chapter(chapter), $"MainStoryAsset/{chapter}.json").Data.Select(r => r.gamemoney));
-        return money;
+            rewards.AddRange(TableFile.Load<mainstoryClass>(Chapter(chapter), $"MainStoryAsset/{chapter}.json").Data.Select(r => (r.gamemoney, r.fame)));
+        return rewards;
     });
 
     static string Chapter(int chapter) => Path.Combine(ContentPaths.Tables, Language, "MainStoryAsset", chapter.ToString(CultureInfo.InvariantCulture) + ".json");
 
     /// <summary>The game money the story's entry at <paramref name="index"/> rewards; none past the story's end.</summary>
-    public static int? Money(int index) => index >= 0 && index < rows.Value.Count ? rows.Value[index] : null;
+    public static int? Money(int index) => index >= 0 && index < rows.Value.Count ? rows.Value[index].Money : null;
+
+    /// <summary>
+    /// The fame claim of an entry whose reward the server made earnable: its row's fame, under the entry's thing; an
+    /// entry the server saw no finish of, or whose row pays no fame, is refused.
+    /// </summary>
+    public static (string Thing, int Fame) FameClaim(CloudContext ctx, JsonNode? arg)
+    {
+        int index = Number(arg, Entry);
+        Refuse(!RewardRecord.IsOpen(ctx.Server, ctx.PlayerId, Thing(index)), $"No story entry {index} was finished.");
+        int fame = rows.Value[index].Fame;
+        Refuse(fame <= 0, $"Story entry {index} pays no fame.");
+        return (Thing(index), fame);
+    }
 
     public static void Register(BackendService service) =>
         service.ObjectsWriting += (server, player, entity, objects) =>
@@ -70,6 +88,6 @@ public static class StoryRewardRule
         int last = int.TryParse(server.UserData.Value(player, UserDataKind.Server, LastKey), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : -1;
         if (index <= last) return;
         server.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { [LastKey] = index.ToString(CultureInfo.InvariantCulture) });
-        if (money > 0) RewardRecord.Open(server, player, Thing(index), new Dictionary<string, int> { [nameof(CurrencyType.DL)] = money });
+        RewardRecord.Open(server, player, Thing(index), money > 0 ? new Dictionary<string, int> { [nameof(CurrencyType.DL)] = money } : []);
     }
 }

@@ -11,8 +11,9 @@ namespace IdolAgency.Game.Tests.Backend;
 
 /// <summary>
 /// The reward of a tutorial grade or a main-story entry: the server makes it earnable as the story's record is stored
-/// with the entry finished, one past the last it rewarded, at the row's game money (grade 0 pays 1,000, grade 3 4,000,
-/// the first main-story entry, 14, 2,000); the "Reward" grant names it and is paid once.
+/// with the entry finished, past the last it rewarded, at the row's game money and fame (grade 0 pays 1,000 and 50,
+/// grade 3 4,000 and 200, the first main-story entry, 14, 2,000 and 100); the "Reward" grant and the fame name it and
+/// are paid once.
 /// </summary>
 public sealed class StoryRewardTests : IDisposable
 {
@@ -45,35 +46,65 @@ public sealed class StoryRewardTests : IDisposable
     };
 
     /// <summary>The game's own road: the finished record stored, then its reward claimed; whether it was paid.</summary>
-    bool Finish(int index, int money)
+    bool Finish(int index, int money, int fame = 0)
     {
         bool saved = false;
         rig.Game.Net.SaveTutorialData(new MainStoryData { Index = index, State = MissionState.End }, () => saved = true);
         rig.Game.Await(() => saved);
         bool? paid = null;
-        rig.Game.Net.StoryRewardPay(index, money, () => paid = true, () => paid = false);
+        rig.Game.Net.StoryRewardPay(index, money, fame, () => paid = true, () => paid = false);
         rig.Game.Await(() => paid != null);
         return paid!.Value;
     }
 
+    static JsonObject FameOf(JsonNode? entry) => new() { [CloudNames.Reason] = StoryRewardRule.Prefix, [StoryRewardRule.Entry] = entry };
+
     int MissionIncome => rig.Game.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.Game.LocalGameTime)).Income_Mission;
 
     [Theory]
-    [InlineData(0, 1000)]
-    [InlineData(3, 4000)]
-    [InlineData(14, 2000)]
-    public void A_finished_entry_claimed_twelve_times_pays_its_row_once_and_is_booked_once(int index, int money)
+    [InlineData(0, 1000, 50)]
+    [InlineData(3, 4000, 200)]
+    [InlineData(14, 2000, 100)]
+    public void A_finished_entry_claimed_twelve_times_pays_its_row_once_and_is_booked_once(int index, int money, int fame)
     {
         Assert.Equal(money, StoryRewardRule.Money(index));
         int before = rig.Money;
 
-        Assert.True(Finish(index, money));
+        Assert.True(Finish(index, money, fame));
         var again = rig.CallAtOnce(CloudNames.AddCurrency, Grant(StoryRewardRule.Thing(index), money), 12);
-        Assert.True(Finish(index, money));
+        var fameAgain = rig.CallAtOnce(FameRecord.GrantFame, FameOf(index), 12);
+        Assert.True(Finish(index, money, fame));
 
-        Assert.All(again, a => Assert.NotNull(a.FunctionResult![PaidClaims.Repeated]));
+        Assert.All(again.Concat(fameAgain), a => Assert.NotNull(a.FunctionResult![PaidClaims.Repeated]));
         Assert.Equal(before + money, rig.Money);
         Assert.Equal(money, MissionIncome);
+        Assert.Equal(fame, rig.Fame);
+        Assert.Equal(fame, rig.Game.Game.Fame);
+    }
+
+    /// <summary>Each refused fame claim: the entry stored finished before it (none: nothing), and the entry it names.</summary>
+    public static TheoryData<int?, JsonNode?> RefusedFame => new()
+    {
+        { null, 0 },
+        { 3, 1 },
+        { 0, 1 },
+        { 0, -1 },
+        { 0, "0" },
+        { 0, null },
+        { 0, 99_999 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedFame))]
+    public void Fame_for_an_entry_the_server_saw_no_finish_of_is_refused_and_changes_nothing(int? finished, JsonNode? entry)
+    {
+        if (finished is { } index) Assert.True(Store(story, index));
+
+        Assert.NotNull(rig.Call(FameRecord.GrantFame, FameOf(entry)).Error);
+
+        Assert.Equal(0, rig.Fame);
+        // The entry finished still pays its fame.
+        if (finished is { } done) Assert.Null(rig.Call(FameRecord.GrantFame, FameOf(done)).Error);
     }
 
     /// <summary>What was stored before the claim, and the entry and amount the claim names; each is refused.</summary>
@@ -124,13 +155,14 @@ public sealed class StoryRewardTests : IDisposable
     [Fact]
     public void Entries_are_rewarded_in_the_storys_order_each_once_and_a_skipped_one_never()
     {
-        Assert.True(Finish(0, 1000));
-        Assert.True(Finish(2, 3000));
+        Assert.True(Finish(0, 1000, 50));
+        Assert.True(Finish(2, 3000, 150));
         // Storing the first entry finished again, or the skipped one, opens nothing.
-        Assert.False(Finish(1, 2000));
-        Assert.True(Finish(0, 1000));
+        Assert.False(Finish(1, 2000, 100));
+        Assert.True(Finish(0, 1000, 50));
 
         Assert.Equal(4000, MissionIncome);
+        Assert.Equal(200, rig.Fame);
     }
 
     [Fact]
@@ -144,7 +176,7 @@ public sealed class StoryRewardTests : IDisposable
         rig.Game.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 
         bool? paid = null;
-        rig.Game.Net.StoryRewardPay(0, 1000, () => paid = true, () => paid = false);
+        rig.Game.Net.StoryRewardPay(0, 1000, 50, () => paid = true, () => paid = false);
         rig.Game.Await(() => paid != null);
         rig.Game.Host.StepSeconds(5);
 
@@ -152,5 +184,6 @@ public sealed class StoryRewardTests : IDisposable
         Assert.Equal(before + 1000, rig.Money);
         Assert.Equal(before + 1000, rig.Game.Game.Dollar);
         Assert.Equal(1000, MissionIncome);
+        Assert.Equal(50, rig.Fame);
     }
 }
