@@ -69,12 +69,14 @@ public static class StoryRewardRule
                     Seen(server, player, record);
         };
 
-    static JsonNode? Record(JsonNode? data) => data switch
+    /// <summary>The record as written, kept as an object or as its JSON text; text that is no JSON tells nothing.</summary>
+    static JsonNode? Record(JsonNode? data)
     {
-        JsonObject record => record,
-        JsonValue text when text.TryGetValue<string>(out var json) => JsonNode.Parse(json),
-        _ => null,
-    };
+        if (data is JsonObject record) return record;
+        if (data is not JsonValue text || !text.TryGetValue<string>(out var json)) return null;
+        try { return JsonNode.Parse(json); }
+        catch (System.Text.Json.JsonException) { return null; }
+    }
 
     static bool IsStoryCharacter(BackendScope server, string player, string characterId) =>
         server.Characters.ListOf(player).Any(c => c.CharacterId == characterId && c.CharacterName == nameof(DataInfoType.MainStory)

@@ -116,6 +116,7 @@ public sealed class StoryRewardTests : IDisposable
         { "a record on another character", 0, 1000 },
         { "an earlier entry after a later one", 0, 1000 },
         { "an entry past the story's end", 99_999, 1000 },
+        { "a record that is no JSON", 0, 1000 },
         { "the entry finished", 0, 999 },
         { "the entry finished", 0, 1001 },
         { "the entry finished", 0, 0 },
@@ -142,6 +143,12 @@ public sealed class StoryRewardTests : IDisposable
                 Assert.True(Store(story, index));
                 break;
             case "nothing": break;
+            case "a record that is no JSON":
+                bool? written = null;
+                rig.Client.SetObjects(new SetObjectsRequest(new EntityKey(story, EntityKey.Character), [new SetObject(NetManagerUser.MainStoryObject, "{\"g\": 0, \"s\": \"End\"")]),
+                    _ => written = true, _ => written = false);
+                rig.Game.Host.StepUntil(() => written != null, 200);
+                break;
             default: Assert.True(Store(story, index)); break;
         }
         int before = rig.Money;

@@ -28,6 +28,9 @@ public class BootSequenceTests
         Assert.Equal(0, rig.Backend.Statistic("BanValue"));
         Assert.True(rig.Manager.IsNewBuildSystem);
         Assert.False(rig.Manager.IsLoading);
+        // The starter idol's stat boards are posted by the server, and the boot takes what it posted.
+        Assert.NotNull(rig.Manager.StatStatistics);
+        Assert.Equal(rig.Manager.StatStatistics, (rig.Backend.Statistic("NowStats")!.Value, rig.Backend.Statistic("MaxStats")!.Value));
     }
 
     [Fact]
