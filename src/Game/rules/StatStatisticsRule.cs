@@ -12,8 +12,8 @@ namespace IdolAgency.Game.Rules;
 /// server works them out: over the idols it made that have a status record, each cap her own row's potential and the
 /// potential cards she holds (no more than the cards can add), each of her eight trained stats' levels as she stored
 /// them, held within 1 and her cap and the experience table's top; the player summary's stat totals and an invitation's
-/// visual levels count the same. No server rule sees a stat grow, so the levels are
-/// the player's own saves, bounded as the invitation's visual levels are; no client may post either statistic.
+/// visual levels count the same. No server rule sees a stat grow, so the levels are the player's own saves within
+/// those bounds; no client may post either statistic.
 /// </summary>
 public static class StatStatisticsRule
 {
@@ -64,7 +64,8 @@ public static class StatStatisticsRule
         if (StoredObjects.Record(objects, NetManagerUser.IdolStatusObject)?["i"]?["l"] is not JsonArray stats) return null;
         int cap = potential + Math.Min(cards.Value.PotenMax, CardPotential(StoredObjects.Record(objects, CardsObject)));
         int top = Math.Max(1, Math.Min(cap, EventPayRule.HighestStatLevel));
-        return new CountedIdol(cap, [.. Enumerable.Range(0, StatColumns.Stats.Count).Select(k => Math.Clamp(Level(k < stats.Count ? stats[k] : null), 1, top))]);
+        var levels = Enumerable.Range(0, StatColumns.Stats.Count).Select(k => Math.Clamp(Level(k < stats.Count ? stats[k] : null), 1, top));
+        return new CountedIdol(cap, [.. levels]);
     }
 
     static int Average(long sum, int idols) => (int)Math.Round(sum * 0.125 / idols, MidpointRounding.ToEven);

@@ -9,7 +9,8 @@ namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The boot's one-time corrections, each guarded by a user-data value so it runs once per player ("Value" the ban
-/// statistic, opened by the server, "WM" the world-fan cap, "IsNewBuildSystem" the room layouts), and the stat statistics the server posts at its end.
+/// statistic, opened by the server, "WM" the world-fan cap, "IsNewBuildSystem" the room layouts), and the stat
+/// statistics the server posts at its end.
 /// </summary>
 public partial class IdolGameManager
 {

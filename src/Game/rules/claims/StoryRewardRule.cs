@@ -87,7 +87,8 @@ public static class StoryRewardRule
     {
         if (record["s"] is not JsonValue state || !state.TryGetValue<string>(out var s) || s != Finished) return;
         if (record["g"] is not JsonValue place || !place.TryGetValue<int>(out var index) || Money(index) is not { } money) return;
-        int last = int.TryParse(server.UserData.Value(player, UserDataKind.Server, LastKey), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : -1;
+        var stored = server.UserData.Value(player, UserDataKind.Server, LastKey);
+        int last = int.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : -1;
         if (index <= last) return;
         server.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { [LastKey] = index.ToString(CultureInfo.InvariantCulture) });
         RewardRecord.Open(server, player, Thing(index), money > 0 ? new Dictionary<string, int> { [nameof(CurrencyType.DL)] = money } : []);
