@@ -36,6 +36,10 @@ public sealed class AccountStore
     public string? FindByGamesAccount(string accountId) =>
         scope.Sql.Scalar<string>("SELECT player_id FROM games_accounts WHERE account_id = $a", ("$a", accountId));
 
+    /// <summary>The player's display name; null when none was set.</summary>
+    public string? DisplayNameOf(string playerId) =>
+        scope.Sql.Scalar<string>("SELECT display_name FROM players WHERE player_id = $p", ("$p", playerId));
+
     public string? FindByDisplayName(string displayName) =>
         scope.Sql.Scalar<string>("SELECT player_id FROM players WHERE display_name = $n", ("$n", displayName));
 

@@ -11,7 +11,6 @@ public sealed class PlatformTestDriver : Component
     public const string CustomId = "platform-test-page";
     public const string Product = "morvanteli.star.tier1";
     public const string Achievement = "achievement_idol_1";
-    public const long Score = 12345;
 
     Label? player, balance, ads, status;
     AndroidIAPExample? store;
@@ -142,8 +141,9 @@ public sealed class PlatformTestDriver : Component
     public void ReportAchievement() =>
         Services.GamesService?.ReportProgress(Achievement, 100, taken => Say(taken ? $"Reported {Achievement}" : "The achievement was refused"));
 
+    /// <summary>The total fans' board is the server's: whatever score is named, the server posts the fans it counted.</summary>
     public void PostScore() =>
-        Services.GamesService?.ReportScore(Score, GoogleAchievement.LeaderboardId, taken => Say(taken ? $"Posted {Score:#,0}" : "The score was refused"));
+        Services.GamesService?.ReportScore(0, GoogleAchievement.LeaderboardId, taken => Say(taken ? "Posted the fans the server counted" : "The score was refused"));
 
     public void ShowAchievements() => Services.GamesService?.ShowAchievementsUI();
 

@@ -57,6 +57,8 @@ public static class GameCloudFunctions
         MixGroupRule.Register(service);
         BoardRecord.Register(service);
         PlayerNameRule.Register(service);
+        StatStatisticsRule.Register(service);
+        StoryRewardRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

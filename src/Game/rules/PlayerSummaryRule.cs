@@ -11,14 +11,18 @@ namespace IdolAgency.Game.Rules;
 /// <summary>
 /// The player summary other players see ("Export") says what the server knows the player has: as it is stored, its
 /// fame is the server's fame record, its game money the server's balance, its idol count the idol characters the
-/// server made, its fans the server's fan board and its name the one the server keeps, whatever the client sent; an
-/// avatar wearing a layer that is neither free nor held refuses the write, as the avatar's own record does. The idols'
-/// stat totals and the trophy score are the client's, as no server rule pays them: each stat total is held to the
-/// idols the server made at the highest stat level, and the trophy score to the most the trainer's factor counts.
+/// server made, its fans the server's fan board, its name the one the server keeps and its agency the player's display
+/// name, with no rank and no groups, whatever the client sent; an avatar wearing a layer that is neither free nor held
+/// refuses the write, as the avatar's own record does. The idols' stat totals are those of their stored levels as the
+/// stat boards count them (<see cref="StatStatisticsRule"/>); the trophy score is the client's, as nothing in the game
+/// grants it, held to the most the trainer's factor counts.
 /// </summary>
 public static class PlayerSummaryRule
 {
     const string FameField = "f", MoneyField = "g", IdolsField = "i", FansField = "f1", NameField = "u", TrophyField = "ts", AvatarField = "av";
+    /// <summary>The agency, the rank, the player id and the groups' fans and names, which the game never fills in its own summary.</summary>
+    const string AgencyField = "a", RankField = "r", PlayerField = "i3", GroupFansField = "fs", GroupNamesField = "gn";
+    const int Unranked = -1;
     static readonly string[] StatFields = ["h", "i2", "v", "v2", "d", "a2", "j", "m", "p", "s", "s1"];
 
     public static void Register(BackendService service) =>
@@ -40,8 +44,15 @@ public static class PlayerSummaryRule
         fields[IdolsField] = idols;
         fields[FansField] = BoardRecord.FansOf(server, player);
         fields[NameField] = name;
-        long mostTotal = (long)idols * EventPayRule.HighestStatLevel;
-        foreach (var stat in StatFields) fields[stat] = (int)Math.Clamp(Told(fields[stat]), 0, Math.Min(mostTotal, int.MaxValue));
+        // A reader names the agency by the player's display name and knows the player id it asked for; no one ranks or
+        // lists groups in a summary.
+        fields[AgencyField] = server.Accounts.DisplayNameOf(player);
+        fields[RankField] = Unranked;
+        fields[PlayerField] = null;
+        fields[GroupFansField] = new JsonArray();
+        fields[GroupNamesField] = new JsonArray();
+        var counted = StatStatisticsRule.StoredIdols(server, player);
+        for (int k = 0; k < StatFields.Length; k++) fields[StatFields[k]] = counted.Sum(idol => idol.Levels[k]);
         fields[TrophyField] = (int)Math.Clamp(Told(fields[TrophyField]), 0, GameFigures.MostCountedTrophies);
     }
 

@@ -1,6 +1,7 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Services;
 
@@ -28,10 +29,16 @@ public sealed class DesktopGamesService : IGamesService
         else client.ReportAchievement(new ReportAchievementRequest(achievementId, percent), _ => done(true), _ => done(false));
     }
 
+    /// <summary>
+    /// Reports a score; the total fans' board is the server's, so for it the server is asked to post the fans it
+    /// counted and the score the game names is not sent.
+    /// </summary>
     public void ReportScore(long score, string leaderboardId, Action<bool> done)
     {
         var value = (int)Math.Clamp(score, int.MinValue, int.MaxValue);
         if (Client(Runtime.Current) is not { IsLoggedIn: true } client) PlatformAnswer.AfterFrame(() => done(false));
+        else if (leaderboardId == BoardRecord.TotalFans)
+            client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(BoardRecord.GetBoards, null), r => done(r.Error == null), _ => done(false));
         else client.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest([new StatisticUpdate(leaderboardId, value)]), _ => done(true), _ => done(false));
     }
 

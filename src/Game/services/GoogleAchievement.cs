@@ -1,6 +1,7 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Services;
@@ -14,7 +15,8 @@ public class GoogleAchievement : Component
 {
     public const string NotLinkedKey = "UI_Achievement_Error1";
     public const string AchievementPrefix = "achievement_idol_";
-    public const string LeaderboardId = "leaderboard_total_fans";
+    /// <summary>The total fans' board, which the server writes from the fans it counted.</summary>
+    public const string LeaderboardId = BoardRecord.TotalFans;
 
     static readonly InstanceSlot<GoogleAchievement> slot = new();
 

@@ -1,7 +1,9 @@
 using IdolAgency.Backend;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Tests.Core;
 
@@ -34,10 +36,16 @@ public sealed class DesktopGamesServiceTests : IDisposable
     }
 
     [Fact]
-    public void An_achievement_and_a_score_are_stored_for_the_session_s_player_and_listed()
+    public void An_achievement_and_the_servers_fans_are_stored_for_the_session_s_player_and_listed()
     {
+        service.RunServer(s =>
+        {
+            s.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { ["Board_" + BoardRecord.Fans] = "12345" });
+            return 0;
+        });
         Assert.True(Report(done => games.ReportProgress("achievement_idol_1", 100, done)));
-        Assert.True(Report(done => games.ReportScore(12345, GoogleAchievement.LeaderboardId, done)));
+        // The fans the game names are its own; the board shows the fans the server counted.
+        Assert.True(Report(done => games.ReportScore(99_999_999, GoogleAchievement.LeaderboardId, done)));
 
         Assert.Equal(12345, service.RunServer(s => s.Statistics.Get(player, [GoogleAchievement.LeaderboardId])).Single().Value);
         games.ShowAchievementsUI();
@@ -49,10 +57,11 @@ public sealed class DesktopGamesServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_score_past_the_board_s_range_is_held_at_its_end()
+    public void A_score_past_a_board_s_range_is_held_at_its_end()
     {
-        Assert.True(Report(done => games.ReportScore(long.MaxValue, GoogleAchievement.LeaderboardId, done)));
-        Assert.Equal(int.MaxValue, service.RunServer(s => s.Statistics.Get(player, [GoogleAchievement.LeaderboardId])).Single().Value);
+        const string board = "leaderboard_of_the_game";
+        Assert.True(Report(done => games.ReportScore(long.MaxValue, board, done)));
+        Assert.Equal(int.MaxValue, service.RunServer(s => s.Statistics.Get(player, [board])).Single().Value);
     }
 
     [Fact]

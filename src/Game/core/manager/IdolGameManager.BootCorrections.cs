@@ -2,13 +2,15 @@ using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// The boot's one-time corrections, each guarded by a user-data value so it runs once per player ("Value" the ban
-/// statistic, opened by the server, "WM" the world-fan cap, "IsNewBuildSystem" the room layouts), and the stat statistics posted at its end.
+/// statistic, opened by the server, "WM" the world-fan cap, "IsNewBuildSystem" the room layouts), and the stat
+/// statistics the server posts at its end.
 /// </summary>
 public partial class IdolGameManager
 {
@@ -98,33 +100,18 @@ public partial class IdolGameManager
         yield return Until(() => IsNewBuildSystem, BuildSystemKey);
     }
 
-    /// <summary>
-    /// The average stat level and the average stat maximum per idol (of its eight performance stats), rounded half to
-    /// even; an agency without idols posts nothing.
-    /// </summary>
+    /// <summary>The stat leaderboards the server writes from the idols it stores; an agency without idols posts nothing.</summary>
     internal IEnumerator PostStatStatistics(NetManager net)
     {
-        if (StatAverages() is not var (now, max)) yield break;
-        bool posted = false;
-        net.UpdateStatistic("NowStats", now, () => net.UpdateStatistic("MaxStats", max, () => posted = true));
-        yield return Until(() => posted, "MaxStats");
+        bool answered = false;
+        net.PostStatStatistics(averages =>
+        {
+            StatStatistics = averages;
+            answered = true;
+        });
+        yield return Until(() => answered, StatStatisticsRule.PostStats);
     }
 
-    /// <summary>[NowStats, MaxStats] over the player's idols with records; none without such idols.</summary>
-    public (int Now, int Max)? StatAverages()
-    {
-        var idols = IdolCharacterManager.i?.IdolObjDatas.Values.Where(idol => idol.Data != null).Select(idol => idol.Data!.IdolInfo).ToList() ?? [];
-        if (idols.Count == 0) return null;
-        long levels = 0, maxima = 0;
-        foreach (var info in idols)
-        {
-            foreach (var stat in info.TrainableStats)
-            {
-                levels += stat.Stats;
-                maxima += stat.Max;
-            }
-        }
-        return ((int)Math.Round(levels * 0.125 / idols.Count, MidpointRounding.ToEven),
-            (int)Math.Round(maxima * 0.125 / idols.Count, MidpointRounding.ToEven));
-    }
+    /// <summary>The average stat level and stat cap per idol the server last posted; none before or without idols.</summary>
+    public (int Now, int Max)? StatStatistics { get; private set; }
 }

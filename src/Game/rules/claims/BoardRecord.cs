@@ -15,13 +15,15 @@ namespace IdolAgency.Game.Rules;
 /// it pays, once with it: an album's first week of sales adds the year's score of its chart total in the area the
 /// server wrote, a concert or world-tour stage its audience, and an album, a live, a world-tour stage or a casting the
 /// fans they brought. What the claim tells is held to what the thing's own rows allow (anything past it is not
-/// counted), and no client may post these statistics. The album score and the audience are the game year's, on the
-/// server's clock.
+/// counted), and no client may post these statistics, nor the games service's board of total fans, which follows the
+/// fans. The album score and the audience are the game year's, on the server's clock.
 /// </summary>
 public static class BoardRecord
 {
     /// <summary>The statistics the leaderboards are kept under.</summary>
     public const string Album = "Album", Audience = "Audience", Fans = "Fandom_New";
+    /// <summary>The games service's leaderboard of total fans, kept beside the fan board from the same value.</summary>
+    public const string TotalFans = "leaderboard_total_fans";
     /// <summary>Puts the server's values on the boards and answers them; the game's start-up and new year read it.</summary>
     public const string GetBoards = "GetBoards";
     /// <summary>The claim's arguments: the album's chart total, the performance's audience and the fans gained.</summary>
@@ -37,7 +39,7 @@ public static class BoardRecord
 
     public static void Register(BackendService service)
     {
-        foreach (var name in new[] { Album, Audience, Fans }) service.KeepStatistic(name);
+        foreach (var name in new[] { Album, Audience, Fans, TotalFans }) service.KeepStatistic(name);
         service.CloudFunctions.Register(GetBoards, (ctx, _) => Post(ctx, new JsonObject()));
     }
 
@@ -135,7 +137,7 @@ public static class BoardRecord
     {
         var year = Year(ctx);
         var boards = new[] { (Album, YearValue(ctx, Album, year)), (Audience, YearValue(ctx, Audience, year)), (Fans, Value(ctx, Fans)) };
-        ctx.Server.Statistics.Update(ctx.PlayerId, [.. boards.Select(b => new StatisticUpdate(b.Item1, b.Item2))]);
+        ctx.Server.Statistics.Update(ctx.PlayerId, [.. boards.Select(b => new StatisticUpdate(b.Item1, b.Item2)), new StatisticUpdate(TotalFans, boards[2].Item2)]);
         foreach (var (name, value) in boards) answer[Prefix + name] = value;
         return answer;
     }

@@ -76,7 +76,7 @@ public static class EventPayRule
     public const string Idols = "Idols";
 
     /// <summary>The invited idols' characters: numbers of the player's own idols, none twice.</summary>
-    static List<string> Invited(CloudContext ctx, JsonNode? arg)
+    static List<CharacterResult> Invited(CloudContext ctx, JsonNode? arg)
     {
         var numbers = arg?[Idols] is JsonArray list
             ? list.Select(n => n is JsonValue v && v.TryGetValue<int>(out var number) ? number : 0).ToList()
@@ -84,13 +84,13 @@ public static class EventPayRule
         Refuse(numbers.Count == 0, $"\"{Idols}\" must name the invited idols.");
         Refuse(numbers.Distinct().Count() != numbers.Count, "An idol is invited once.");
         var characters = ctx.Server.Characters.ListOf(ctx.PlayerId);
-        var invited = new List<string>();
+        var invited = new List<CharacterResult>();
         foreach (int idol in numbers)
         {
             var name = CharacterNames.Idol(idol);
             var character = characters.FirstOrDefault(c => c.CharacterName == name);
             Refuse(character == null, $"The player has no idol {idol}.");
-            invited.Add(character!.CharacterId);
+            invited.Add(character!);
         }
         return invited;
     }
@@ -98,18 +98,12 @@ public static class EventPayRule
     static int MostInvited(invitationData row) => Math.Max(row.maxinvitaitonidol, row.maxinvitaitongroup * GameFigures.SexGroupSlots);
 
     /// <summary>
-    /// An idol's visual level as her stored status record has it, at least 1 and no higher than the top level. The
-    /// record is the game's own save: the server sees no growth of its own, so this is the level the player last
-    /// stored, which the game stores before it claims.
+    /// An idol's visual level as her stored status record has it, at least 1 and no higher than her cap: her row's
+    /// potential and her cards', as the stat boards count her. The record is the game's own save: the server sees no
+    /// growth of its own, so this is the level the player last stored, which the game stores before it claims.
     /// </summary>
-    static int VisualLevel(CloudContext ctx, string character)
-    {
-        var record = StoredObjects.Record(ctx.Server.Entities.Get(new EntityKey(character, EntityKey.Character)), StoredNames.IdolStatusObject);
-        int k = StatColumns.Index(IdolStatType.Visual);
-        int stored = record?["i"]?["l"] is JsonArray stats && k < stats.Count && stats[k] is JsonArray { Count: > 0 } stat
-            && stat[0] is JsonValue v && v.TryGetValue<int>(out var level) ? level : 1;
-        return Math.Clamp(stored, 1, highestLevel.Value);
-    }
+    static int VisualLevel(CloudContext ctx, CharacterResult character) =>
+        StatStatisticsRule.Counted(ctx.Server, character)?.Levels[StatColumns.Index(IdolStatType.Visual)] ?? 1;
 
     /// <summary>The claim an award show's fame is paid under, the show drawn it names, and the fame.</summary>
     public static (string Thing, int Fame) AwardClaim(CloudContext ctx, JsonNode? arg)

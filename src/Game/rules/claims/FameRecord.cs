@@ -13,8 +13,8 @@ namespace IdolAgency.Game.Rules;
 /// <summary>
 /// The agency's fame as the server keeps it: a server value of the player that only the rules paying fame write and the
 /// player reads through <see cref="GetFame"/>, so what a start-up reads back is what was paid. Castings and interviews
-/// pay it with their money; a finished building level, an accepted live and an award show pay it through
-/// <see cref="GrantFame"/>, each once for the thing it names; a building's only for a level the player bought. The
+/// pay it with their money; a finished building level, an accepted live, an award show and a finished story entry pay
+/// it through <see cref="GrantFame"/>, each once for the thing it names; a building's only for a level the player bought. The
 /// "Fame" leaderboard is written from it as it moves, and no client may post that statistic.
 /// </summary>
 public static class FameRecord
@@ -81,9 +81,11 @@ public static class FameRecord
             Building => BuildingClaim(ctx, arg),
             Live => LiveClaim(ctx, arg),
             EventPayRule.Awards => EventPayRule.AwardClaim(ctx, arg),
+            StoryRewardRule.Prefix => StoryRewardRule.FameClaim(ctx, arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
-        // The award shows' fame is bounded per server day as well; a building's and a live's by their own levels and offers.
+        // The award shows' fame is bounded per server day as well; a building's, a live's and a story entry's by their own
+        // levels, offers and rows.
         return WithFame(ctx, PaidClaims.Once(ctx, Key + "_" + thing, () => new JsonObject
         {
             [Key] = reason == EventPayRule.Awards ? AddToday(ctx, reason, GrantDayLog.Caps(ctx, reason), fame) : Add(ctx, fame),

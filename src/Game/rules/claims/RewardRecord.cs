@@ -39,6 +39,10 @@ public static class RewardRecord
         server.UserData.Update(playerId, UserDataKind.Server, new Dictionary<string, string?> { [Key(thing)] = record.ToJsonString() });
     }
 
+    /// <summary>Whether a rule made the thing's reward earnable for the player.</summary>
+    public static bool IsOpen(BackendScope server, string playerId, string thing) =>
+        IsThingName(thing) && server.UserData.Value(playerId, UserDataKind.Server, Key(thing)) != null;
+
     /// <summary>The claim a "Reward" grant is paid under, refused unless it asks exactly what the named record pays; none for the other reasons.</summary>
     public static string? Claim(CloudContext ctx, JsonNode? arg, string reason, string code, int amount)
     {

@@ -29,9 +29,12 @@ public static class IdolItemRule
     const string IdolType = "Idol";
 
     /// <summary>An idol's own character, "Idol_" and her number, not one of her costume, story or preset characters.</summary>
-    public static bool IsIdol(CharacterResult character) =>
+    public static bool IsIdol(CharacterResult character) => NumberOfIdol(character) != null;
+
+    /// <summary>The idol's number of her own character; none for any other character.</summary>
+    public static int? NumberOfIdol(CharacterResult character) =>
         character.CharacterType == IdolType && CharacterNames.NumberOf(character.CharacterName) is > 0 and var n
-        && character.CharacterName == CharacterNames.Idol(n);
+        && character.CharacterName == CharacterNames.Idol(n) ? n : null;
 
     public static void Register(BackendService service)
     {

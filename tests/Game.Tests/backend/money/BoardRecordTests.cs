@@ -136,6 +136,8 @@ public sealed class BoardRecordTests : IDisposable
         var again = rig.Call(CloudNames.AddCurrency, claim);
         Assert.Equal(true, again.FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
         Assert.Equal(boards, Boards());
+        // The games service's board of total fans is the fan board's value.
+        Assert.Equal(boards.Item3, rig.Game.Backend.Statistic(BoardRecord.TotalFans));
     }
 
     [Fact]
@@ -178,23 +180,25 @@ public sealed class BoardRecordTests : IDisposable
 
         Assert.Equal(money, rig.Money);
         Assert.Equal((null, null, null), Boards());
+        Assert.Null(rig.Game.Backend.Statistic(BoardRecord.TotalFans));
     }
 
     [Theory]
     [InlineData(BoardRecord.Album)]
     [InlineData(BoardRecord.Audience)]
     [InlineData(BoardRecord.Fans)]
+    [InlineData(BoardRecord.TotalFans)]
     public void A_clients_post_of_a_board_is_refused_and_changes_nothing(string board)
     {
         Assert.Null(rig.Call(CloudNames.AddCurrency, ClaimOf("album", 100, 0, 10)).Error);
-        var before = Boards();
+        var before = (Boards(), rig.Game.Backend.Statistic(BoardRecord.TotalFans));
         bool? posted = null;
 
         rig.Client.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest([new StatisticUpdate(board, 999_999)]), _ => posted = true, _ => posted = false);
         rig.Game.Host.StepUntil(() => posted != null, 200);
 
         Assert.False(posted);
-        Assert.Equal(before, Boards());
+        Assert.Equal(before, (Boards(), rig.Game.Backend.Statistic(BoardRecord.TotalFans)));
     }
 
     [Fact]

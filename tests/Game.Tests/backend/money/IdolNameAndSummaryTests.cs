@@ -33,10 +33,14 @@ public sealed class IdolNameAndSummaryTests : IDisposable
         return written!.Value;
     }
 
-    bool WriteStatus(string idol, string name) =>
+    bool WriteStatus(string idol, string name, int level = 1) =>
         Write(new EntityKey(idol, EntityKey.Character), NetManagerUser.IdolStatusObject, new JsonObject
         {
-            ["i"] = new JsonObject { ["s"] = new JsonArray(name), ["i"] = new JsonArray(1, 0, 0, 500, 0, 0, 0) },
+            ["i"] = new JsonObject
+            {
+                ["s"] = new JsonArray(name), ["i"] = new JsonArray(1, 0, 0, 500, 0, 0, 0),
+                ["l"] = new JsonArray([.. Enumerable.Range(0, 11).Select(_ => (JsonNode?)new JsonArray(level, 0, 0))]),
+            },
         });
 
     string StoredName(string idol) => rig.Game.Stored(idol, NetManagerUser.IdolStatusObject)?["i"]?["s"]?[0]?.GetValue<string>() ?? "";
@@ -148,18 +152,23 @@ public sealed class IdolNameAndSummaryTests : IDisposable
         Assert.Equal(PlayerNameRule.Placeholder, summary["u"]!.GetValue<string>());
     }
 
-    /// <summary>The fans, a stat total and the trophy score a summary tells, and what is stored of each.</summary>
-    public static TheoryData<long, int, int, (long, int, int)> Boasts => new()
+    /// <summary>
+    /// The fans, a stat total and the trophy score a summary tells, and what is stored of each: the stat totals are
+    /// the levels idol 1 stored, 30, held to her cap of 45.
+    /// </summary>
+    public static TheoryData<long, int, int, int, (long, int, int)> Boasts => new()
     {
-        { 0, 30, 4, (0, 30, 4) },
-        { 1_000_000_000, 1_000_000, 500, (0, EventPayRule.HighestStatLevel, IdolGameManager.C.MostCountedTrophies) },
-        { -5, -5, -5, (0, 0, 0) },
+        { 0, 30, 4, 30, (0, 30, 4) },
+        { 1_000_000_000, 1_000_000, 500, 30, (0, 30, IdolGameManager.C.MostCountedTrophies) },
+        { 0, 30, 4, 1_000_000, (0, 45, 4) },
+        { -5, -5, -5, 30, (0, 30, 0) },
     };
 
     [Theory]
     [MemberData(nameof(Boasts))]
-    public void The_summarys_fans_are_the_servers_and_its_stat_totals_and_trophies_are_held_to_what_the_player_can_have(long fans, int stat, int trophies, (long, int, int) stored)
+    public void The_summarys_fans_and_stat_totals_are_the_servers_and_its_trophies_are_held_to_what_the_player_can_have(long fans, int stat, int trophies, int level, (long, int, int) stored)
     {
+        Assert.True(WriteStatus(rig.IdolKey, "Mina", level));
         var boast = Boast(-1, -1, -1, -1, -1, -1, -1);
         boast["f1"] = fans;
         boast["ts"] = trophies;
@@ -170,6 +179,32 @@ public sealed class IdolNameAndSummaryTests : IDisposable
         var summary = Summary()!;
         Assert.Equal(stored, (summary["f1"]!.GetValue<long>(), summary["v2"]!.GetValue<int>(), summary["ts"]!.GetValue<int>()));
         Assert.Equal(stored.Item2, summary["s1"]!.GetValue<int>());
+    }
+
+    /// <summary>What a summary tells of the agency, its rank, its player id and its groups, and the display name the player has.</summary>
+    public static TheoryData<JsonNode?, JsonNode?, JsonNode?, string?> Agencies => new()
+    {
+        { "Top Agency", 1, "someone-else", null },
+        { null, -1, null, "Star Office" },
+        { "Star Office", 0, "", "Star Office" },
+        { 42, "first", 7, "Star Office" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Agencies))]
+    public void The_summarys_agency_is_the_players_display_name_and_it_tells_no_rank_player_or_groups(JsonNode? agency, JsonNode? rank, JsonNode? id, string? displayName)
+    {
+        if (displayName != null)
+            rig.Service.UpdateUserTitleDisplayName(rig.Game.Backend.Login.SessionTicket, new UpdateUserTitleDisplayNameRequest(displayName));
+        var boast = Boast(-1, -1, -1, -1, -1, -1, -1);
+        (boast["a"], boast["r"], boast["i3"]) = (agency, rank, id);
+        boast["fs"] = new JsonArray(1_000_000_000L, 5);
+        boast["gn"] = new JsonArray("Best Group");
+
+        Assert.True(Write(PlayerEntity, NetConverter.PlayerSummaryObject, boast));
+
+        var summary = NetConverter.IdolGameManager_C_out(Summary()!.ToJsonString());
+        Assert.Equal((displayName ?? "", -1, "", 0, 0), (summary.a, summary.r, summary.i3, summary.fs.Count, summary.gn.Count));
     }
 
     [Theory]

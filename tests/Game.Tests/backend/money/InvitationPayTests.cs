@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
+using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -82,8 +83,11 @@ public sealed class InvitationPayTests : IDisposable
     public static TheoryData<string> IdolRefusals => new()
     {
         "no idol", "an idol twice", "an idol the player has not", "more idols than the row invites", "above the stored levels",
-        "a stored level beyond the top",
+        "a stored level beyond her cap",
     };
+
+    /// <summary>Idol 1's stat cap: her row's potential, with no potential cards.</summary>
+    const int IdolOneCap = 45;
 
     [Theory]
     [MemberData(nameof(IdolRefusals))]
@@ -91,8 +95,7 @@ public sealed class InvitationPayTests : IDisposable
     {
         // Row 1 invites two idols, or one group of twelve places.
         var row = rig.Data.Awards.InvitationAsset.Data.First(r => r.index == "1");
-        int top = rig.Data.Exp.Data.Max(e => e.level);
-        if (fault == "a stored level beyond the top") InvitedIdols.Store(rig, MoneyRig.Idol, top + 50);
+        if (fault == "a stored level beyond her cap") InvitedIdols.Store(rig, MoneyRig.Idol, rig.Data.Exp.Data.Max(e => e.level));
         var (idols, amount) = fault switch
         {
             "no idol" => (new JsonArray(), 1),
@@ -100,7 +103,7 @@ public sealed class InvitationPayTests : IDisposable
             "an idol the player has not" => (new JsonArray(1, 77), row.gamemoney * Visual),
             "more idols than the row invites" => (new JsonArray([.. InvitedIdols.StoreMany(rig, GroupPlaces + 1, 1).Select(n => (JsonNode)n)]), 1),
             "above the stored levels" => (new JsonArray(1), row.gamemoney * Visual + 1),
-            _ => (new JsonArray(1), row.gamemoney * top + 1),
+            _ => (new JsonArray(1), row.gamemoney * IdolOneCap + 1),
         };
         var record = money.Drawn(DrawnRecords.Invitation, "1", "2021-05-01");
         int before = rig.ServerBalance(CurrencyType.DL);
@@ -135,16 +138,25 @@ public sealed class InvitationPayTests : IDisposable
     [Fact]
     public void A_day_of_invitations_pays_up_to_its_cap()
     {
-        var (perGrant, perDay) = Caps();
-        var widest = rig.Data.Awards.InvitationAsset.Data.First(r => MostPaid(r) == perGrant);
+        var (_, perDay) = Caps();
+        // Idols at their caps pay far less than a day's cap in a day, so the day has paid all but one invitation's pay already.
+        var row = rig.Data.Awards.InvitationAsset.Data.First(r => r.index == "2");
+        int pay = row.gamemoney * Visual;
+        money.Reach(Entry("2").Day.AddDays(-IdolAwardsUI.Day));
+        var today = money.Now.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        money.Service.RunServer(s =>
+        {
+            s.UserData.Update(money.PlayerId, UserDataKind.Server, new Dictionary<string, string?>
+            {
+                ["Grants_" + GrantReason.Invitation + "_DL"] = today + "=" + (perDay - pay).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            });
+            return 0;
+        });
         int before = rig.ServerBalance(CurrencyType.DL);
-        // The widest row's groups full, every idol at the top level.
-        var idols = InvitedIdols.StoreMany(rig, (int)(perGrant / widest.gamemoney / rig.Data.Exp.Data.Max(e => e.level)), rig.Data.Exp.Data.Max(e => e.level));
-        int grants = (int)(perDay / perGrant);
-        for (int year = 1; year <= grants; year++) Assert.Equal(true, Pay(Entry(widest.index, 2020 + year), (int)perGrant, idols));
 
-        Assert.Equal(false, Pay(Entry(widest.index, 2021 + grants), 1, idols));
-        Assert.Equal(before + perDay, rig.ServerBalance(CurrencyType.DL));
+        Assert.Equal(true, Pay(Entry("2"), pay));
+        Assert.Equal(false, Pay(Entry("1"), 1));
+        Assert.Equal(before + pay, rig.ServerBalance(CurrencyType.DL));
     }
 
     [Theory]

@@ -59,6 +59,7 @@ public sealed class ServerRecordTests : IDisposable
         { "show entry", ShowEntryRule.EntryPrefix },
         { "music show pay", "Claim_MusicShow_" },
         { "mixed-group unlock", MixGroupRule.Key },
+        { "story reward", "StoryRewarded" },
     };
 
     void Run(string rule)
@@ -145,6 +146,12 @@ public sealed class ServerRecordTests : IDisposable
                 {
                     [CloudNames.Reason] = EventPayRule.Awards, [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Awards, "academy", "2021-11-25"), [FameRecord.Key] = 10,
                 });
+                break;
+            case "story reward":
+                rig.Game.ReadDataCharacters();
+                bool stored = false;
+                rig.Game.Net.SaveTutorialData(new IdolAgency.Game.Data.MainStoryData { Index = 0, State = IdolAgency.Game.Data.MissionState.End }, () => stored = true);
+                rig.Game.Await(() => stored);
                 break;
             case "mixed-group unlock":
                 rig.Game.ServerGrant(CurrencyType.ST, 100);

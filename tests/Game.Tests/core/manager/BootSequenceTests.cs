@@ -28,6 +28,9 @@ public class BootSequenceTests
         Assert.Equal(0, rig.Backend.Statistic("BanValue"));
         Assert.True(rig.Manager.IsNewBuildSystem);
         Assert.False(rig.Manager.IsLoading);
+        // The starter idol's stat boards are posted by the server, and the boot takes what it posted.
+        Assert.NotNull(rig.Manager.StatStatistics);
+        Assert.Equal(rig.Manager.StatStatistics, (rig.Backend.Statistic("NowStats")!.Value, rig.Backend.Statistic("MaxStats")!.Value));
     }
 
     [Fact]
@@ -194,46 +197,6 @@ public class BootSequenceTests
         rig.Host.StepUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == TitleScene.Name, 300);
         Assert.Equal(TitleScene.Name, rig.Host.Runtime.Scenes.ActiveScene.Name);
     }
-}
-
-public class BootStatisticsTests : IDisposable
-{
-    readonly HeadlessHost host = new();
-    readonly IdolGameManager manager;
-    readonly IdolCharacterManager registry;
-
-    public BootStatisticsTests()
-    {
-        manager = new SceneObject("Manager").AddComponent<IdolGameManager>();
-        registry = new SceneObject("Registry").AddComponent<IdolCharacterManager>();
-    }
-
-    public void Dispose() => host.Dispose();
-
-    void Own(int number, int level, int max)
-    {
-        var profile = DataRig.Idol(number);
-        foreach (var stat in profile.ElevenStats)
-        {
-            stat.Max = max;
-            stat.Stats = level;
-        }
-        registry.IdolObjDatas[number] = new IdolObjData { Data = new IdolData(profile) };
-    }
-
-    [Fact]
-    public void The_posted_averages_are_per_idol_eighths_of_the_eight_stat_sums_rounded_half_to_even()
-    {
-        Own(1, level: 10, max: 50);
-        Own(2, level: 20, max: 51);
-        registry.IdolObjDatas[3] = new IdolObjData(3);
-
-        // Levels 80 + 160 and maxima 400 + 408: 240 / 8 / 2 = 15 and 808 / 8 / 2 = 50.5, which rounds to 50.
-        Assert.Equal((15, 50), manager.StatAverages());
-    }
-
-    [Fact]
-    public void An_agency_without_idols_posts_no_averages() => Assert.Null(manager.StatAverages());
 }
 
 public class PayBackCoinTests

@@ -1,5 +1,6 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -30,18 +31,26 @@ public abstract partial class NetManagerUser
             }, null);
     }
 
-    /// <summary>Posts one player statistic; <paramref name="failed"/> runs when it could not be posted.</summary>
-    public void UpdateStatistic(string name, int value, Action? callback = null, Action? failed = null)
+    /// <summary>
+    /// Has the server write the stat leaderboards from the idols it stores (<see cref="StatStatisticsRule"/>); the
+    /// callback runs once it answered, with its averages, or without them when it could not.
+    /// </summary>
+    public void PostStatStatistics(Action<(int Now, int Max)?> callback)
     {
-        if (!CanSend(nameof(UpdateStatistic)))
+        if (!CanSend(nameof(PostStatStatistics)))
         {
-            failed?.Invoke();
+            callback(null);
             return;
         }
-        Client!.UpdatePlayerStatistics(new UpdatePlayerStatisticsRequest([new StatisticUpdate(name, value)]), _ => callback?.Invoke(), error =>
+        Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(StatStatisticsRule.PostStats, null), result =>
         {
-            Runtime.Log.Error(LogTag, $"Posting the statistic {name} failed: {error}");
-            failed?.Invoke();
+            if (result.Error != null) Runtime.Log.Error(LogTag, $"{StatStatisticsRule.PostStats} was refused: {result.Error.Message}");
+            callback(result.FunctionResult is { } answer
+                ? (answer[StatStatisticsRule.Now]!.GetValue<int>(), answer[StatStatisticsRule.Max]!.GetValue<int>()) : null);
+        }, error =>
+        {
+            Runtime.Log.Error(LogTag, $"{StatStatisticsRule.PostStats} failed: {error}");
+            callback(null);
         });
     }
 }

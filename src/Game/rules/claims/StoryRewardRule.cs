@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using IdolAgency.Backend;
+using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+using static IdolAgency.Game.Rules.CloudArguments;
+
+namespace IdolAgency.Game.Rules;
+
+/// <summary>
+/// The reward of a tutorial grade or a main-story entry, made earnable as the game stores the story's record with that
+/// entry finished: the grade's or entry's own row's game money, under the thing "Story" and its place in the story,
+/// and the row's fame through "GrantFame" with the reason "Story". The goals are the player's own records, so the
+/// server bounds what it can: each entry is rewarded once, only past the last it rewarded (a record sent back to an
+/// earlier entry opens nothing), priced by the server's rows, so the whole story pays no more than its rows hold.
+/// </summary>
+public static class StoryRewardRule
+{
+    /// <summary>The reward's thing for the story's entry at <paramref name="index"/>: grades first, then the chapters' entries.</summary>
+    public static string Thing(int index) => Prefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The start of a story reward's thing, which its place in the story follows, and the reason of its fame.</summary>
+    public const string Prefix = "Story";
+    /// <summary>The fame claim's argument naming the entry's place in the story.</summary>
+    public const string Entry = "Entry";
+    const string Language = "English";
+    /// <summary>The server's record of the last entry rewarded.</summary>
+    const string LastKey = "StoryRewarded";
+    const string Finished = "End";
+
+    /// <summary>The game money and fame of every entry, grades first, then the chapters' entries in order.</summary>
+    static readonly Lazy<List<(int Money, int Fame)>> rows = new(() =>
+    {
+        var rewards = TableFile.Load<PDclassClass>(Path.Combine(ContentPaths.Tables, Language, "PDClassAsset.json"), "PDClassAsset.json").Data
+            .Select(r => (r.gamemoney, r.fame)).ToList();
+        for (int chapter = 0; File.Exists(Chapter(chapter)); chapter++)
+            rewards.AddRange(TableFile.Load<mainstoryClass>(Chapter(chapter), $"MainStoryAsset/{chapter}.json").Data.Select(r => (r.gamemoney, r.fame)));
+        return rewards;
+    });
+
+    static string Chapter(int chapter) => Path.Combine(ContentPaths.Tables, Language, "MainStoryAsset", chapter.ToString(CultureInfo.InvariantCulture) + ".json");
+
+    /// <summary>The game money the story's entry at <paramref name="index"/> rewards; none past the story's end.</summary>
+    public static int? Money(int index) => index >= 0 && index < rows.Value.Count ? rows.Value[index].Money : null;
+
+    /// <summary>
+    /// The fame claim of an entry whose reward the server made earnable: its row's fame, under the entry's thing; an
+    /// entry the server saw no finish of, or whose row pays no fame, is refused.
+    /// </summary>
+    public static (string Thing, int Fame) FameClaim(CloudContext ctx, JsonNode? arg)
+    {
+        int index = Number(arg, Entry);
+        Refuse(!RewardRecord.IsOpen(ctx.Server, ctx.PlayerId, Thing(index)), $"No story entry {index} was finished.");
+        int fame = rows.Value[index].Fame;
+        Refuse(fame <= 0, $"Story entry {index} pays no fame.");
+        return (Thing(index), fame);
+    }
+
+    public static void Register(BackendService service) =>
+        service.ObjectsWriting += (server, player, entity, objects) =>
+        {
+            if (entity.Type != EntityKey.Character) return;
+            foreach (var written in objects)
+                if (written.ObjectName == NetManagerUser.MainStoryObject && !written.DeleteObject && Record(written.DataObject) is { } record
+                    && IsStoryCharacter(server, player, entity.Id))
+                    Seen(server, player, record);
+        };
+
+    /// <summary>The record as written, kept as an object or as its JSON text; text that is no JSON tells nothing.</summary>
+    static JsonNode? Record(JsonNode? data)
+    {
+        if (data is JsonObject record) return record;
+        if (data is not JsonValue text || !text.TryGetValue<string>(out var json)) return null;
+        try { return JsonNode.Parse(json); }
+        catch (System.Text.Json.JsonException) { return null; }
+    }
+
+    static bool IsStoryCharacter(BackendScope server, string player, string characterId) =>
+        server.Characters.ListOf(player).Any(c => c.CharacterId == characterId && c.CharacterName == nameof(DataInfoType.MainStory)
+            && c.CharacterType == NetManagerUser.DataInfoItem);
+
+    /// <summary>A stored record of an entry finished past the last one rewarded opens that entry's reward.</summary>
+    static void Seen(BackendScope server, string player, JsonNode record)
+    {
+        if (record["s"] is not JsonValue state || !state.TryGetValue<string>(out var s) || s != Finished) return;
+        if (record["g"] is not JsonValue place || !place.TryGetValue<int>(out var index) || Money(index) is not { } money) return;
+        var stored = server.UserData.Value(player, UserDataKind.Server, LastKey);
+        int last = int.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : -1;
+        if (index <= last) return;
+        server.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { [LastKey] = index.ToString(CultureInfo.InvariantCulture) });
+        RewardRecord.Open(server, player, Thing(index), money > 0 ? new Dictionary<string, int> { [nameof(CurrencyType.DL)] = money } : []);
+    }
+}
