@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Rules;

@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 

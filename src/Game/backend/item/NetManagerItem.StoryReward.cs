@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 

@@ -1,5 +1,4 @@
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 

@@ -1,6 +1,5 @@
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.MainStory;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;

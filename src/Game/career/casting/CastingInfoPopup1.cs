@@ -1,6 +1,5 @@
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.Career;
 

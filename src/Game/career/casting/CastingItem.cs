@@ -1,7 +1,6 @@
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
 
 namespace IdolAgency.Game.Career;
 

@@ -6,7 +6,6 @@ using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
-using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Core;
 

@@ -2,7 +2,6 @@ using System.Reflection;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Data;
 

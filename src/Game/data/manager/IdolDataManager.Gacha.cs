@@ -1,5 +1,4 @@
 using IdolAgency.Game.Core;
-using IdolAgency.Game.MainStory;
 
 namespace IdolAgency.Game.Data;
 

@@ -1,5 +1,4 @@
 using IdolAgency.Game.Core;
-using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Data;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Music;

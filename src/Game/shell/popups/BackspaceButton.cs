@@ -1,6 +1,5 @@
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.MainStory;
 
 namespace IdolAgency.Game.Shell;
 

@@ -2,7 +2,6 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Town;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Town;

@@ -4,7 +4,6 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
-using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Backend;
 

@@ -3,7 +3,6 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.MainStory;
 
 namespace IdolAgency.Game.Core;
 

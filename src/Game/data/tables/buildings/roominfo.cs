@@ -1,5 +1,4 @@
 using System.Text.Json;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Data;
 

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The potential cards; <c>dic</c> files them by card index and <c>PotenMax</c> is the most potential cards can add.</summary>

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Shell;

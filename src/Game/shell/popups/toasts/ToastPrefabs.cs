@@ -1,5 +1,4 @@
 using System.Numerics;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Shell;
 
