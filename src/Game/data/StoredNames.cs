@@ -15,6 +15,8 @@ public static class StoredNames
     public const string IdolStatusObject = "is", AvatarObject = "AvatarData";
     /// <summary>The office's and the store's people, and the store's sales, on their buildings.</summary>
     public const string StaffObject = "StaffData", GoodsObject = "GoodsData";
+    /// <summary>The main story's record, on the character of the player's data records.</summary>
+    public const string MainStoryObject = "MainStoryData", DataInfoCharacter = "DataInfo";
 
     /// <summary>A building's layout file.</summary>
     public const string BuildingDataFile = "buildingdata";

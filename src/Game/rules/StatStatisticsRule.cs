@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
@@ -61,7 +60,7 @@ public static class StatStatisticsRule
     {
         if (IdolItemRule.NumberOfIdol(character) is not { } number || !potentials.Value.TryGetValue(number, out int potential)) return null;
         var objects = server.Entities.Get(new EntityKey(character.CharacterId, EntityKey.Character));
-        if (StoredObjects.Record(objects, NetManagerUser.IdolStatusObject)?["i"]?["l"] is not JsonArray stats) return null;
+        if (StoredObjects.Record(objects, StoredNames.IdolStatusObject)?["i"]?["l"] is not JsonArray stats) return null;
         int cap = potential + Math.Min(cards.Value.PotenMax, CardPotential(StoredObjects.Record(objects, CardsObject)));
         int top = Math.Max(1, Math.Min(cap, EventPayRule.HighestStatLevel));
         var levels = Enumerable.Range(0, StatColumns.Stats.Count).Select(k => Math.Clamp(Level(k < stats.Count ? stats[k] : null), 1, top));

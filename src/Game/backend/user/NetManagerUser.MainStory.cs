@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Backend;
 /// </summary>
 public abstract partial class NetManagerUser
 {
-    public const string MainStoryObject = "MainStoryData";
+    public const string MainStoryObject = StoredNames.MainStoryObject;
 
     SchedulePresetsClient? schedulePresetsClient;
     FashionShowClient? fashionShowClient;

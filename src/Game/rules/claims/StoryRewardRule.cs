@@ -4,7 +4,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -64,7 +63,7 @@ public static class StoryRewardRule
         {
             if (entity.Type != EntityKey.Character) return;
             foreach (var written in objects)
-                if (written.ObjectName == NetManagerUser.MainStoryObject && !written.DeleteObject && Record(written.DataObject) is { } record
+                if (written.ObjectName == StoredNames.MainStoryObject && !written.DeleteObject && Record(written.DataObject) is { } record
                     && IsStoryCharacter(server, player, entity.Id))
                     Seen(server, player, record);
         };
@@ -80,7 +79,7 @@ public static class StoryRewardRule
 
     static bool IsStoryCharacter(BackendScope server, string player, string characterId) =>
         server.Characters.ListOf(player).Any(c => c.CharacterId == characterId && c.CharacterName == nameof(DataInfoType.MainStory)
-            && c.CharacterType == NetManagerUser.DataInfoItem);
+            && c.CharacterType == StoredNames.DataInfoCharacter);
 
     /// <summary>A stored record of an entry finished past the last one rewarded opens that entry's reward.</summary>
     static void Seen(BackendScope server, string player, JsonNode record)

@@ -14,7 +14,7 @@ namespace IdolAgency.Game.Backend;
 public abstract partial class NetManagerUser
 {
     public const string DataCatalog = StoredNames.DataCatalog;
-    public const string DataInfoItem = "DataInfo";
+    public const string DataInfoItem = StoredNames.DataInfoCharacter;
 
     public NetState CreatDataInfoState = NetState.LoadOk;
     public NetState LoadDataInfoState = NetState.LoadOk;
