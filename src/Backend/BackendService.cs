@@ -4,18 +4,18 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Entities;
 using IdolAgency.Backend.Seed;
 using IdolAgency.Backend.Storage;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace IdolAgency.Backend;
 
 /// <summary>
-/// The game-backend service, embedded in the process. Every public operation is one transaction; the
-/// ones after login take the caller's session ticket and act for the player behind it only.
+/// The game-backend service, embedded in the process on SQLite or shared by several on PostgreSQL. Every public
+/// operation is one transaction; the ones after login take the caller's session ticket and act for the player behind it only.
 /// </summary>
 public sealed partial class BackendService : IDisposable
 {
     /// <summary>The name of the database file in the folder given to <see cref="OpenFile"/>.</summary>
-    public const string DatabaseFileName = Database.FileName;
+    public const string DatabaseFileName = SqliteDatabase.FileName;
 
     private readonly Database database;
     private readonly BackendServiceOptions options;
@@ -26,21 +26,21 @@ public sealed partial class BackendService : IDisposable
     {
         this.database = database;
         this.options = options ?? new BackendServiceOptions();
-        random = this.options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        random = new SharedRandom(this.options.RandomSeed);
         FileKinds = new FileKindRegistry(this.options.MaxFileBytes);
         transfers = new FileTransferServer(this.options, FileKinds.MaxBytes,
             (entity, name, data) => RunServer(scope => scope.Files.StoreUpload(entity, name, data)),
             (entity, name) => RunServer(scope => scope.Files.Read(entity, name)));
         try
         {
-            RunServer(scope =>
+            database.RunAlone(sql =>
             {
-                Schema.Migrate(scope.Sql, database.FilePath ?? ":memory:");
-                Seeder.Apply(scope, seedFolder);
+                Schema.Migrate(sql, database.Name);
+                Seeder.Apply(new BackendScope(sql, this.options, random), seedFolder);
                 return 0;
             });
         }
-        catch (SqliteException e)
+        catch (DbException e)
         {
             var failure = database.Failure(e, this.options.UtcNow());
             database.Dispose();
@@ -56,7 +56,7 @@ public sealed partial class BackendService : IDisposable
 
     /// <summary>A service on a private in-memory database, seeded from <paramref name="seedFolder"/>; gone when disposed.</summary>
     public static BackendService CreateInMemory(string seedFolder, BackendServiceOptions? options = null) =>
-        new(Database.InMemory(), seedFolder, options);
+        new(SqliteDatabase.InMemory(), seedFolder, options);
 
     /// <summary>
     /// A service on the database file in <paramref name="dataFolder"/>, created on first use; its game content is brought
@@ -64,7 +64,14 @@ public sealed partial class BackendService : IDisposable
     /// <see cref="BackendStorageException"/>; a damaged one is moved aside first.
     /// </summary>
     public static BackendService OpenFile(string dataFolder, string seedFolder, BackendServiceOptions? options = null) =>
-        new(Database.InFolder(dataFolder, (options?.UtcNow ?? (() => DateTime.UtcNow))()), seedFolder, options);
+        new(SqliteDatabase.InFolder(dataFolder, (options?.UtcNow ?? (() => DateTime.UtcNow))()), seedFolder, options);
+
+    /// <summary>
+    /// A service on the PostgreSQL database <paramref name="connectionString"/> names ("Host=...;Database=..."), which
+    /// other service processes may share; its schema and game content are brought up to date as <see cref="OpenFile"/> does.
+    /// </summary>
+    public static BackendService OpenPostgres(string connectionString, string seedFolder, BackendServiceOptions? options = null) =>
+        new(PostgresDatabase.Open(connectionString), seedFolder, options);
 
     public CloudFunctionRegistry CloudFunctions { get; } = new();
 

@@ -144,8 +144,9 @@ public sealed class DatabaseFileTests : IDisposable
         {
             sql.Open();
             using var older = sql.CreateCommand();
-            // The first layout: later steps' tables go, and the rules' records are where that build kept them.
+            // The first layout: later steps' tables, index and column go, and the rules' records are where that build kept them.
             older.CommandText = "UPDATE schema_version SET version = 1; DROP TABLE request_answers; DROP TABLE achievements; DROP TABLE seed_digest; " +
+                "DROP INDEX players_by_name; ALTER TABLE characters DROP COLUMN sequence; " +
                 "INSERT INTO user_data (player_id, kind, key, value, updated) VALUES ($p, 'Internal', 'AuditionRewardsClaimed', '[\"1:3\"]', '2024-05-01T12:00:00Z')";
             older.Parameters.AddWithValue("$p", player);
             older.ExecuteNonQuery();

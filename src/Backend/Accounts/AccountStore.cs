@@ -16,13 +16,13 @@ public sealed class AccountStore
     internal AccountStore(BackendScope scope) => this.scope = scope;
 
     public bool Exists(string playerId) =>
-        scope.Sql.Scalar<long>("SELECT COUNT(*) FROM players WHERE player_id = $p", ("$p", playerId)) > 0;
+        scope.Sql.Scalar<long>("SELECT COUNT(*) FROM players WHERE player_id = @p", ("@p", playerId)) > 0;
 
     public void RequireExists(string playerId) =>
         BackendException.ThrowIf(!Exists(playerId), BackendErrorCode.AccountNotFound);
 
     public string? FindByCustomId(string customId) =>
-        scope.Sql.Scalar<string>("SELECT player_id FROM custom_ids WHERE custom_id = $c", ("$c", customId));
+        scope.Sql.Scalar<string>("SELECT player_id FROM custom_ids WHERE custom_id = @c", ("@c", customId));
 
     /// <summary>
     /// The account last played of those that sign in with a custom id, as a device's guest does: its player id and its
@@ -34,38 +34,38 @@ public sealed class AccountStore
             r => ((string PlayerId, string? DisplayName)?)(r.GetString(0), r.NullableString(1))).FirstOrDefault();
 
     public string? FindByGamesAccount(string accountId) =>
-        scope.Sql.Scalar<string>("SELECT player_id FROM games_accounts WHERE account_id = $a", ("$a", accountId));
+        scope.Sql.Scalar<string>("SELECT player_id FROM games_accounts WHERE account_id = @a", ("@a", accountId));
 
     /// <summary>The player's display name; null when none was set.</summary>
     public string? DisplayNameOf(string playerId) =>
-        scope.Sql.Scalar<string>("SELECT display_name FROM players WHERE player_id = $p", ("$p", playerId));
+        scope.Sql.Scalar<string>("SELECT display_name FROM players WHERE player_id = @p", ("@p", playerId));
 
     public string? FindByDisplayName(string displayName) =>
-        scope.Sql.Scalar<string>("SELECT player_id FROM players WHERE display_name = $n", ("$n", displayName));
+        scope.Sql.Scalar<string>("SELECT player_id FROM players WHERE lower(display_name) = lower(@n)", ("@n", displayName));
 
     public string EntityIdOf(string playerId) =>
-        scope.Sql.Scalar<string>("SELECT entity_id FROM players WHERE player_id = $p", ("$p", playerId))
+        scope.Sql.Scalar<string>("SELECT entity_id FROM players WHERE player_id = @p", ("@p", playerId))
         ?? throw new BackendException(BackendErrorCode.AccountNotFound);
 
     public string? PlayerOfEntity(string entityId) =>
-        scope.Sql.Scalar<string>("SELECT player_id FROM players WHERE entity_id = $e", ("$e", entityId));
+        scope.Sql.Scalar<string>("SELECT player_id FROM players WHERE entity_id = @e", ("@e", entityId));
 
     public bool IsBanned(string playerId) =>
-        scope.Sql.Scalar<long>("SELECT banned FROM players WHERE player_id = $p", ("$p", playerId)) != 0;
+        scope.Sql.Scalar<long>("SELECT banned FROM players WHERE player_id = @p", ("@p", playerId)) != 0;
 
     /// <summary>Bans or unbans an account; its logins then fail with <see cref="BackendErrorCode.AccountBanned"/>.</summary>
     public void SetBanned(string playerId, bool banned)
     {
         RequireExists(playerId);
-        scope.Sql.Execute("UPDATE players SET banned = $b WHERE player_id = $p", ("$b", banned ? 1 : 0), ("$p", playerId));
+        scope.Sql.Execute("UPDATE players SET banned = @b WHERE player_id = @p", ("@b", banned ? 1 : 0), ("@p", playerId));
     }
 
     internal string Create()
     {
         var playerId = SecureToken.NewId();
         scope.Sql.Execute(
-            "INSERT INTO players (player_id, entity_id, created) VALUES ($p, $e, $t)",
-            ("$p", playerId), ("$e", SecureToken.NewId()), ("$t", DbTime.Format(scope.Now)));
+            "INSERT INTO players (player_id, entity_id, created) VALUES (@p, @e, @t)",
+            ("@p", playerId), ("@e", SecureToken.NewId()), ("@t", DbTime.Format(scope.Now)));
         scope.Currencies.OpenAccount(playerId);
         return playerId;
     }
@@ -84,34 +84,34 @@ public sealed class AccountStore
             .Append((EntityKey.TitlePlayerAccount, EntityIdOf(playerId)));
         foreach (var (type, id) in entities)
             foreach (var table in new[] { "entity_objects", "entity_files", "pending_uploads" })
-                scope.Sql.Execute($"DELETE FROM {table} WHERE entity_type = $t AND entity_id = $i", ("$t", type), ("$i", id));
+                scope.Sql.Execute($"DELETE FROM {table} WHERE entity_type = @t AND entity_id = @i", ("@t", type), ("@i", id));
         foreach (var table in new[] { "custom_ids", "games_accounts", "sessions", "inventory", "characters", "user_data", "balances",
                      "statistics", "player_events", "push_registrations" })
-            scope.Sql.Execute($"DELETE FROM {table} WHERE player_id = $p", ("$p", playerId));
-        scope.Sql.Execute("DELETE FROM friends WHERE player_id = $p OR friend_id = $p", ("$p", playerId));
-        scope.Sql.Execute("UPDATE players SET display_name = NULL, banned = 1 WHERE player_id = $p", ("$p", playerId));
+            scope.Sql.Execute($"DELETE FROM {table} WHERE player_id = @p", ("@p", playerId));
+        scope.Sql.Execute("DELETE FROM friends WHERE player_id = @p OR friend_id = @p", ("@p", playerId));
+        scope.Sql.Execute("UPDATE players SET display_name = NULL, banned = 1 WHERE player_id = @p", ("@p", playerId));
     }
 
     internal void AddCustomId(string playerId, string customId) =>
-        scope.Sql.Execute("INSERT INTO custom_ids (custom_id, player_id) VALUES ($c, $p)", ("$c", customId), ("$p", playerId));
+        scope.Sql.Execute("INSERT INTO custom_ids (custom_id, player_id) VALUES (@c, @p)", ("@c", customId), ("@p", playerId));
 
     internal string? GamesAccountOf(string playerId) =>
-        scope.Sql.Scalar<string>("SELECT account_id FROM games_accounts WHERE player_id = $p", ("$p", playerId));
+        scope.Sql.Scalar<string>("SELECT account_id FROM games_accounts WHERE player_id = @p", ("@p", playerId));
 
     internal void LinkGamesAccount(string playerId, string accountId)
     {
-        scope.Sql.Execute("DELETE FROM games_accounts WHERE player_id = $p", ("$p", playerId));
-        scope.Sql.Execute("INSERT INTO games_accounts (account_id, player_id) VALUES ($a, $p)", ("$a", accountId), ("$p", playerId));
+        scope.Sql.Execute("DELETE FROM games_accounts WHERE player_id = @p", ("@p", playerId));
+        scope.Sql.Execute("INSERT INTO games_accounts (account_id, player_id) VALUES (@a, @p)", ("@a", accountId), ("@p", playerId));
     }
 
     internal bool UnlinkGamesAccount(string playerId) =>
-        scope.Sql.Execute("DELETE FROM games_accounts WHERE player_id = $p", ("$p", playerId)) > 0;
+        scope.Sql.Execute("DELETE FROM games_accounts WHERE player_id = @p", ("@p", playerId)) > 0;
 
     /// <summary>Stamps the login and returns the previous one.</summary>
     internal DateTime? TouchLogin(string playerId)
     {
-        var previous = scope.Sql.Scalar<string>("SELECT last_login FROM players WHERE player_id = $p", ("$p", playerId));
-        scope.Sql.Execute("UPDATE players SET last_login = $t WHERE player_id = $p", ("$t", DbTime.Format(scope.Now)), ("$p", playerId));
+        var previous = scope.Sql.Scalar<string>("SELECT last_login FROM players WHERE player_id = @p", ("@p", playerId));
+        scope.Sql.Execute("UPDATE players SET last_login = @t WHERE player_id = @p", ("@t", DbTime.Format(scope.Now)), ("@p", playerId));
         return previous is null ? null : DbTime.Parse(previous);
     }
 
@@ -122,7 +122,7 @@ public sealed class AccountStore
             $"Display name must be {MinDisplayName} to {MaxDisplayName} characters.");
         var holder = FindByDisplayName(name);
         BackendException.ThrowIf(holder is not null && holder != playerId, BackendErrorCode.NameNotAvailable);
-        scope.Sql.Execute("UPDATE players SET display_name = $n WHERE player_id = $p", ("$n", name), ("$p", playerId));
+        scope.Sql.Execute("UPDATE players SET display_name = @n WHERE player_id = @p", ("@n", name), ("@p", playerId));
         return name;
     }
 
@@ -131,14 +131,14 @@ public sealed class AccountStore
     {
         var own = playerId == viewerId;
         var row = scope.Sql.Query(
-            "SELECT entity_id, display_name, created, last_login FROM players WHERE player_id = $p",
+            "SELECT entity_id, display_name, created, last_login FROM players WHERE player_id = @p",
             r => (Entity: r.GetString(0), Name: r.NullableString(1), Created: r.UtcTime(2), LastLogin: r.NullableUtcTime(3)),
-            ("$p", playerId)).FirstOrDefault();
+            ("@p", playerId)).FirstOrDefault();
         if (row.Entity is null) throw new BackendException(BackendErrorCode.AccountNotFound);
 
         var account = request.GetUserAccountInfo
             ? new AccountInfo(playerId, row.Name, row.Created, new EntityKey(row.Entity, EntityKey.TitlePlayerAccount),
-                own ? scope.Sql.Scalar<string>("SELECT custom_id FROM custom_ids WHERE player_id = $p", ("$p", playerId)) : null,
+                own ? scope.Sql.Scalar<string>("SELECT custom_id FROM custom_ids WHERE player_id = @p", ("@p", playerId)) : null,
                 own ? GamesAccountOf(playerId) is not null : null)
             : null;
         var profile = request.GetPlayerProfile ? new PlayerProfile(playerId, row.Name, row.Created, row.LastLogin) : null;

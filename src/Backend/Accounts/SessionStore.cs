@@ -10,8 +10,8 @@ internal static class SessionStore
     public static string Open(SqlSession sql, string playerId, DateTime now)
     {
         var ticket = SecureToken.NewToken();
-        sql.Execute("INSERT INTO sessions (ticket_hash, player_id, created) VALUES ($h, $p, $t)",
-            ("$h", SecureToken.Hash(ticket)), ("$p", playerId), ("$t", DbTime.Format(now)));
+        sql.Execute("INSERT INTO sessions (ticket_hash, player_id, created) VALUES (@h, @p, @t)",
+            ("@h", SecureToken.Hash(ticket)), ("@p", playerId), ("@t", DbTime.Format(now)));
         return ticket;
     }
 
@@ -21,8 +21,8 @@ internal static class SessionStore
         var playerId = string.IsNullOrEmpty(ticket)
             ? null
             : sql.Scalar<string>(
-                "SELECT s.player_id FROM sessions s JOIN players p ON p.player_id = s.player_id WHERE s.ticket_hash = $h AND p.banned = 0",
-                ("$h", SecureToken.Hash(ticket)));
+                "SELECT s.player_id FROM sessions s JOIN players p ON p.player_id = s.player_id WHERE s.ticket_hash = @h AND p.banned = 0",
+                ("@h", SecureToken.Hash(ticket)));
         return playerId ?? throw new BackendException(BackendErrorCode.NotAuthenticated, "The session is unknown or has ended.");
     }
 }

@@ -14,12 +14,12 @@ public sealed class CharacterStore
 
     public IReadOnlyList<CharacterResult> ListOf(string playerId) =>
         scope.Sql.Query(
-            "SELECT character_id, name, type FROM characters WHERE player_id = $p ORDER BY created, rowid",
+            "SELECT character_id, name, type FROM characters WHERE player_id = @p ORDER BY created, sequence",
             r => new CharacterResult(r.GetString(0), r.GetString(1), r.GetString(2)),
-            ("$p", playerId));
+            ("@p", playerId));
 
     public string? OwnerOf(string characterId) =>
-        scope.Sql.Scalar<string>("SELECT player_id FROM characters WHERE character_id = $c", ("$c", characterId));
+        scope.Sql.Scalar<string>("SELECT player_id FROM characters WHERE character_id = @c", ("@c", characterId));
 
     /// <summary>Refuses a character id that is not one of the player's own.</summary>
     public void RequireOwned(string playerId, string characterId) =>
@@ -37,8 +37,9 @@ public sealed class CharacterStore
         BackendException.ThrowIf(string.IsNullOrWhiteSpace(name) || string.IsNullOrWhiteSpace(type), BackendErrorCode.InvalidParams,
             "A character needs a name and a type.");
         var id = SecureToken.NewId();
-        scope.Sql.Execute("INSERT INTO characters (character_id, player_id, name, type, created) VALUES ($c, $p, $n, $t, $time)",
-            ("$c", id), ("$p", playerId), ("$n", name), ("$t", type), ("$time", DbTime.Format(scope.Now)));
+        scope.Sql.Execute("INSERT INTO characters (character_id, player_id, name, type, created, sequence) " +
+            "VALUES (@c, @p, @n, @t, @time, (SELECT COALESCE(MAX(sequence), 0) + 1 FROM characters))",
+            ("@c", id), ("@p", playerId), ("@n", name), ("@t", type), ("@time", DbTime.Format(scope.Now)));
         return id;
     }
 

@@ -18,9 +18,9 @@ public sealed class CouponStore
     {
         BackendException.ThrowIf(string.IsNullOrWhiteSpace(code), BackendErrorCode.InvalidParams, "CouponCode is required.");
         var coupon = scope.Sql.Query(
-            "SELECT catalog_version, item_id, expires, remaining_uses FROM coupons WHERE code = $c",
+            "SELECT catalog_version, item_id, expires, remaining_uses FROM coupons WHERE code = @c",
             r => (Catalog: r.GetString(0), Item: r.GetString(1), Expires: r.NullableUtcTime(2), Uses: r.NullableInt(3)),
-            ("$c", code));
+            ("@c", code));
         BackendException.ThrowIf(coupon.Count == 0, BackendErrorCode.CouponCodeNotFound);
         var (couponCatalog, itemId, expires, uses) = coupon[0];
 
@@ -32,19 +32,19 @@ public sealed class CouponStore
 
         var granted = new List<ItemInstance>();
         scope.Inventory.Grant(playerId, null, scope.Catalogs.Item(couponCatalog, itemId), granted);
-        scope.Sql.Execute("INSERT INTO coupon_redemptions (code, player_id, time) VALUES ($c, $p, $t)",
-            ("$c", code), ("$p", playerId), ("$t", DbTime.Format(scope.Now)));
-        if (uses is not null) scope.Sql.Execute("UPDATE coupons SET remaining_uses = remaining_uses - 1 WHERE code = $c", ("$c", code));
+        scope.Sql.Execute("INSERT INTO coupon_redemptions (code, player_id, time) VALUES (@c, @p, @t)",
+            ("@c", code), ("@p", playerId), ("@t", DbTime.Format(scope.Now)));
+        if (uses is not null) scope.Sql.Execute("UPDATE coupons SET remaining_uses = remaining_uses - 1 WHERE code = @c", ("@c", code));
         return new RedeemCouponResult(granted);
     }
 
     public bool HasRedeemed(string playerId, string code) =>
-        scope.Sql.Scalar<long>("SELECT COUNT(*) FROM coupon_redemptions WHERE code = $c AND player_id = $p", ("$c", code), ("$p", playerId)) > 0;
+        scope.Sql.Scalar<long>("SELECT COUNT(*) FROM coupon_redemptions WHERE code = @c AND player_id = @p", ("@c", code), ("@p", playerId)) > 0;
 
     internal IReadOnlySet<string> Codes() =>
         scope.Sql.Query("SELECT code FROM coupons", r => r.GetString(0)).ToHashSet(StringComparer.Ordinal);
 
     internal void Add(string code, string catalogVersion, string itemId, DateTime? expires, int? uses) =>
-        scope.Sql.Execute("INSERT INTO coupons (code, catalog_version, item_id, expires, remaining_uses) VALUES ($c, $v, $i, $e, $u)",
-            ("$c", code), ("$v", catalogVersion), ("$i", itemId), ("$e", expires is null ? null : DbTime.Format(expires.Value)), ("$u", uses));
+        scope.Sql.Execute("INSERT INTO coupons (code, catalog_version, item_id, expires, remaining_uses) VALUES (@c, @v, @i, @e, @u)",
+            ("@c", code), ("@v", catalogVersion), ("@i", itemId), ("@e", expires is null ? null : DbTime.Format(expires.Value)), ("@u", uses));
 }

@@ -17,14 +17,14 @@ public sealed class CatalogStore
         ?? throw new BackendException(BackendErrorCode.ItemNotFound, "No primary catalog is set.");
 
     public IReadOnlyList<CatalogItem> Items(string catalogVersion) =>
-        scope.Sql.Query("SELECT json FROM catalog_items WHERE catalog_version = $v ORDER BY position",
-            r => JsonSerializer.Deserialize<CatalogItem>(r.GetString(0))!, ("$v", catalogVersion));
+        scope.Sql.Query("SELECT json FROM catalog_items WHERE catalog_version = @v ORDER BY position",
+            r => JsonSerializer.Deserialize<CatalogItem>(r.GetString(0))!, ("@v", catalogVersion));
 
     public CatalogItem? Find(string catalogVersion, string itemId)
     {
         if (items.TryGetValue((catalogVersion, itemId), out var known)) return known;
-        var json = scope.Sql.Scalar<string>("SELECT json FROM catalog_items WHERE catalog_version = $v AND item_id = $i",
-            ("$v", catalogVersion), ("$i", itemId));
+        var json = scope.Sql.Scalar<string>("SELECT json FROM catalog_items WHERE catalog_version = @v AND item_id = @i",
+            ("@v", catalogVersion), ("@i", itemId));
         var item = json is null ? null : JsonSerializer.Deserialize<CatalogItem>(json);
         items[(catalogVersion, itemId)] = item;
         return item;
@@ -36,16 +36,16 @@ public sealed class CatalogStore
     public IReadOnlyList<StoreItem> Store(string catalogVersion, string storeId)
     {
         var store = scope.Sql.Query(
-            "SELECT item_id, prices FROM store_items WHERE catalog_version = $v AND store_id = $s ORDER BY position",
+            "SELECT item_id, prices FROM store_items WHERE catalog_version = @v AND store_id = @s ORDER BY position",
             r => new StoreItem(r.GetString(0), JsonSerializer.Deserialize<Dictionary<string, int>>(r.GetString(1))!),
-            ("$v", catalogVersion), ("$s", storeId));
+            ("@v", catalogVersion), ("@s", storeId));
         BackendException.ThrowIf(store.Count == 0, BackendErrorCode.StoreNotFound);
         return store;
     }
 
     public DropTable DropTable(string catalogVersion, string tableId) =>
-        scope.Sql.Scalar<string>("SELECT json FROM drop_tables WHERE catalog_version = $v AND table_id = $t",
-            ("$v", catalogVersion), ("$t", tableId)) is { } json
+        scope.Sql.Scalar<string>("SELECT json FROM drop_tables WHERE catalog_version = @v AND table_id = @t",
+            ("@v", catalogVersion), ("@t", tableId)) is { } json
             ? JsonSerializer.Deserialize<DropTable>(json)!
             : throw new BackendException(BackendErrorCode.InvalidItemProperties, $"Drop table {tableId} not found in catalog {catalogVersion}");
 
@@ -57,17 +57,17 @@ public sealed class CatalogStore
     }
 
     internal void AddCatalog(string catalogVersion, bool isPrimary) =>
-        scope.Sql.Execute("INSERT INTO catalogs (catalog_version, is_primary) VALUES ($v, $p)", ("$v", catalogVersion), ("$p", isPrimary ? 1 : 0));
+        scope.Sql.Execute("INSERT INTO catalogs (catalog_version, is_primary) VALUES (@v, @p)", ("@v", catalogVersion), ("@p", isPrimary ? 1 : 0));
 
     internal void AddItem(CatalogItem item, int position) =>
-        scope.Sql.Execute("INSERT INTO catalog_items (catalog_version, item_id, position, json) VALUES ($v, $i, $pos, $j)",
-            ("$v", item.CatalogVersion), ("$i", item.ItemId), ("$pos", position), ("$j", JsonSerializer.Serialize(item)));
+        scope.Sql.Execute("INSERT INTO catalog_items (catalog_version, item_id, position, json) VALUES (@v, @i, @pos, @j)",
+            ("@v", item.CatalogVersion), ("@i", item.ItemId), ("@pos", position), ("@j", JsonSerializer.Serialize(item)));
 
     internal void AddStoreItem(string catalogVersion, string storeId, StoreItem item, int position) =>
-        scope.Sql.Execute("INSERT INTO store_items (catalog_version, store_id, item_id, position, prices) VALUES ($v, $s, $i, $pos, $p)",
-            ("$v", catalogVersion), ("$s", storeId), ("$i", item.ItemId), ("$pos", position), ("$p", JsonSerializer.Serialize(item.VirtualCurrencyPrices)));
+        scope.Sql.Execute("INSERT INTO store_items (catalog_version, store_id, item_id, position, prices) VALUES (@v, @s, @i, @pos, @p)",
+            ("@v", catalogVersion), ("@s", storeId), ("@i", item.ItemId), ("@pos", position), ("@p", JsonSerializer.Serialize(item.VirtualCurrencyPrices)));
 
     internal void AddDropTable(string catalogVersion, DropTable table) =>
-        scope.Sql.Execute("INSERT INTO drop_tables (catalog_version, table_id, json) VALUES ($v, $t, $j)",
-            ("$v", catalogVersion), ("$t", table.TableId), ("$j", JsonSerializer.Serialize(table)));
+        scope.Sql.Execute("INSERT INTO drop_tables (catalog_version, table_id, json) VALUES (@v, @t, @j)",
+            ("@v", catalogVersion), ("@t", table.TableId), ("@j", JsonSerializer.Serialize(table)));
 }

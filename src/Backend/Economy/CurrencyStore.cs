@@ -17,17 +17,17 @@ public sealed class CurrencyStore
     internal CurrencyStore(BackendScope scope) => this.scope = scope;
 
     public bool IsKnown(string code) =>
-        scope.Sql.Scalar<long>("SELECT COUNT(*) FROM currencies WHERE code = $c", ("$c", code)) > 0;
+        scope.Sql.Scalar<long>("SELECT COUNT(*) FROM currencies WHERE code = @c", ("@c", code)) > 0;
 
     public IReadOnlyDictionary<string, int> Balances(string playerId) =>
-        scope.Sql.Query("SELECT code, amount FROM balances WHERE player_id = $p ORDER BY code",
-                r => (Code: r.GetString(0), Amount: r.GetInt32(1)), ("$p", playerId))
+        scope.Sql.Query("SELECT code, amount FROM balances WHERE player_id = @p ORDER BY code",
+                r => (Code: r.GetString(0), Amount: r.GetInt32(1)), ("@p", playerId))
             .ToDictionary(b => b.Code, b => b.Amount);
 
     public int Balance(string playerId, string code)
     {
         RequireKnown(code);
-        return scope.Sql.Scalar<int?>("SELECT amount FROM balances WHERE player_id = $p AND code = $c", ("$p", playerId), ("$c", code)) ?? 0;
+        return scope.Sql.Scalar<int?>("SELECT amount FROM balances WHERE player_id = @p AND code = @c", ("@p", playerId), ("@c", code)) ?? 0;
     }
 
     public ModifyUserVirtualCurrencyResult Add(string playerId, string code, int amount)
@@ -65,24 +65,24 @@ public sealed class CurrencyStore
     /// <summary>A new currency; every account already there opens it with the initial balance, as a new one would.</summary>
     internal void AddCurrency(string code, string displayName, int initialBalance)
     {
-        scope.Sql.Execute("INSERT INTO currencies (code, display_name, initial_balance) VALUES ($c, $n, $b)",
-            ("$c", code), ("$n", displayName), ("$b", initialBalance));
-        scope.Sql.Execute("INSERT INTO balances (player_id, code, amount) SELECT player_id, $c, $b FROM players",
-            ("$c", code), ("$b", initialBalance));
+        scope.Sql.Execute("INSERT INTO currencies (code, display_name, initial_balance) VALUES (@c, @n, @b)",
+            ("@c", code), ("@n", displayName), ("@b", initialBalance));
+        scope.Sql.Execute("INSERT INTO balances (player_id, code, amount) SELECT player_id, @c, @b FROM players",
+            ("@c", code), ("@b", initialBalance));
     }
 
     /// <summary>Renames a currency and sets what accounts made from now on open it with; no balance changes.</summary>
     internal void UpdateCurrency(string code, string displayName, int initialBalance) =>
-        scope.Sql.Execute("UPDATE currencies SET display_name = $n, initial_balance = $b WHERE code = $c",
-            ("$c", code), ("$n", displayName), ("$b", initialBalance));
+        scope.Sql.Execute("UPDATE currencies SET display_name = @n, initial_balance = @b WHERE code = @c",
+            ("@c", code), ("@n", displayName), ("@b", initialBalance));
 
     internal void OpenAccount(string playerId) =>
-        scope.Sql.Execute("INSERT INTO balances (player_id, code, amount) SELECT $p, code, initial_balance FROM currencies", ("$p", playerId));
+        scope.Sql.Execute("INSERT INTO balances (player_id, code, amount) SELECT @p, code, initial_balance FROM currencies", ("@p", playerId));
 
     private void Store(string playerId, string code, int balance) =>
         scope.Sql.Execute(
-            "INSERT INTO balances (player_id, code, amount) VALUES ($p, $c, $a) ON CONFLICT (player_id, code) DO UPDATE SET amount = excluded.amount",
-            ("$p", playerId), ("$c", code), ("$a", balance));
+            "INSERT INTO balances (player_id, code, amount) VALUES (@p, @c, @a) ON CONFLICT (player_id, code) DO UPDATE SET amount = excluded.amount",
+            ("@p", playerId), ("@c", code), ("@a", balance));
 
     private void RequireKnown(string code) =>
         BackendException.ThrowIf(string.IsNullOrEmpty(code) || !IsKnown(code), BackendErrorCode.InvalidVirtualCurrency,

@@ -20,7 +20,7 @@ public sealed class InventoryStore
 
     /// <summary>The items of the player itself (<paramref name="characterId"/> null) or of one of its characters.</summary>
     public IReadOnlyList<ItemInstance> List(string playerId, string? characterId = null, string? catalogVersion = null) =>
-        Rows("player_id = $p AND character_id IS $c", ("$p", playerId), ("$c", characterId))
+        Rows("player_id = @p AND character_id IS NOT DISTINCT FROM @c", ("@p", playerId), ("@c", characterId))
             .Where(r => string.IsNullOrEmpty(catalogVersion) || r.CatalogVersion == catalogVersion)
             .Select(ToInstance).ToList();
 
@@ -37,7 +37,7 @@ public sealed class InventoryStore
     {
         scope.Characters.RequireOwnedIfAny(playerId, characterId);
         var row = AnyInstance(playerId, instanceId);
-        scope.Sql.Execute("UPDATE inventory SET character_id = $c WHERE instance_id = $i", ("$c", characterId), ("$i", row.InstanceId));
+        scope.Sql.Execute("UPDATE inventory SET character_id = @c WHERE instance_id = @i", ("@c", characterId), ("@i", row.InstanceId));
         return ToInstance(row with { CharacterId = characterId });
     }
 
@@ -49,7 +49,7 @@ public sealed class InventoryStore
             if (value is null) merged.Remove(key);
             else merged[key] = value;
         var json = JsonSerializer.Serialize(merged);
-        scope.Sql.Execute("UPDATE inventory SET custom_data = $d WHERE instance_id = $i", ("$d", json), ("$i", row.InstanceId));
+        scope.Sql.Execute("UPDATE inventory SET custom_data = @d WHERE instance_id = @i", ("@d", json), ("@i", row.InstanceId));
         return ToInstance(row with { CustomData = json });
     }
 
@@ -75,14 +75,14 @@ public sealed class InventoryStore
     }
 
     internal Row? FirstInstanceOf(string playerId, string? characterId, string catalogVersion, string itemId) =>
-        Rows("player_id = $p AND character_id IS $c AND catalog_version = $v AND item_id = $i",
-            ("$p", playerId), ("$c", characterId), ("$v", catalogVersion), ("$i", itemId)).FirstOrDefault();
+        Rows("player_id = @p AND character_id IS NOT DISTINCT FROM @c AND catalog_version = @v AND item_id = @i",
+            ("@p", playerId), ("@c", characterId), ("@v", catalogVersion), ("@i", itemId)).FirstOrDefault();
 
     /// <summary>An instance of the player, in its own inventory or (with <paramref name="characterId"/>, which must be its own) in that character's.</summary>
     internal Row Instance(string playerId, string instanceId, string? characterId)
     {
         scope.Characters.RequireOwnedIfAny(playerId, characterId);
-        return Rows("player_id = $p AND character_id IS $c AND instance_id = $i", ("$p", playerId), ("$c", characterId), ("$i", instanceId))
+        return Rows("player_id = @p AND character_id IS NOT DISTINCT FROM @c AND instance_id = @i", ("@p", playerId), ("@c", characterId), ("@i", instanceId))
             .SingleOrDefault() ?? throw new BackendException(BackendErrorCode.ItemInstanceNotFound);
     }
 
@@ -100,7 +100,7 @@ public sealed class InventoryStore
         var uses = row.RemainingUses ?? 1;
         BackendException.ThrowIf(uses < count, BackendErrorCode.NoRemainingUses);
         var left = uses - count;
-        if (left == 0) scope.Sql.Execute("DELETE FROM inventory WHERE instance_id = $i", ("$i", row.InstanceId));
+        if (left == 0) scope.Sql.Execute("DELETE FROM inventory WHERE instance_id = @i", ("@i", row.InstanceId));
         else SetUses(row.InstanceId, left);
         return left;
     }
@@ -113,7 +113,7 @@ public sealed class InventoryStore
     }
 
     private Row AnyInstance(string playerId, string instanceId) =>
-        Rows("player_id = $p AND instance_id = $i", ("$p", playerId), ("$i", instanceId)).SingleOrDefault()
+        Rows("player_id = @p AND instance_id = @i", ("@p", playerId), ("@i", instanceId)).SingleOrDefault()
         ?? throw new BackendException(BackendErrorCode.ItemInstanceNotFound);
 
     private ItemInstance AddInstance(string playerId, string? characterId, CatalogItem item)
@@ -130,14 +130,14 @@ public sealed class InventoryStore
         var row = new Row(SecureToken.NewId(), playerId, characterId, item.CatalogVersion, item.ItemId, item.UsageCount, null, scope.Now);
         scope.Sql.Execute(
             "INSERT INTO inventory (instance_id, player_id, character_id, catalog_version, item_id, remaining_uses, granted, sequence) " +
-            "VALUES ($i, $p, $c, $v, $item, $u, $t, (SELECT COALESCE(MAX(sequence), 0) + 1 FROM inventory))",
-            ("$i", row.InstanceId), ("$p", playerId), ("$c", characterId), ("$v", item.CatalogVersion), ("$item", item.ItemId),
-            ("$u", item.UsageCount), ("$t", DbTime.Format(scope.Now)));
+            "VALUES (@i, @p, @c, @v, @item, @u, @t, (SELECT COALESCE(MAX(sequence), 0) + 1 FROM inventory))",
+            ("@i", row.InstanceId), ("@p", playerId), ("@c", characterId), ("@v", item.CatalogVersion), ("@item", item.ItemId),
+            ("@u", item.UsageCount), ("@t", DbTime.Format(scope.Now)));
         return ToInstance(row);
     }
 
     private void SetUses(string instanceId, int uses) =>
-        scope.Sql.Execute("UPDATE inventory SET remaining_uses = $u WHERE instance_id = $i", ("$u", uses), ("$i", instanceId));
+        scope.Sql.Execute("UPDATE inventory SET remaining_uses = @u WHERE instance_id = @i", ("@u", uses), ("@i", instanceId));
 
     private string Roll(string catalogVersion, string tableId, int depth)
     {

@@ -15,9 +15,9 @@ public sealed class EntityObjectStore
 
     public IReadOnlyDictionary<string, EntityObject> Get(EntityKey entity) =>
         scope.Sql.Query(
-                "SELECT name, json FROM entity_objects WHERE entity_type = $t AND entity_id = $i ORDER BY name",
+                "SELECT name, json FROM entity_objects WHERE entity_type = @t AND entity_id = @i ORDER BY name",
                 r => new EntityObject(r.GetString(0), JsonNode.Parse(r.GetString(1))),
-                ("$t", entity.Type), ("$i", entity.Id))
+                ("@t", entity.Type), ("@i", entity.Id))
             .ToDictionary(o => o.ObjectName);
 
     /// <summary>Writes objects without an ownership check: callers have checked it (or are server rules).</summary>
@@ -28,12 +28,12 @@ public sealed class EntityObjectStore
         {
             BackendException.ThrowIf(string.IsNullOrWhiteSpace(item.ObjectName), BackendErrorCode.InvalidParams, "ObjectName is required.");
             var exists = scope.Sql.Scalar<long>(
-                "SELECT COUNT(*) FROM entity_objects WHERE entity_type = $t AND entity_id = $i AND name = $n",
-                ("$t", entity.Type), ("$i", entity.Id), ("$n", item.ObjectName)) > 0;
+                "SELECT COUNT(*) FROM entity_objects WHERE entity_type = @t AND entity_id = @i AND name = @n",
+                ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName)) > 0;
             if (item.DeleteObject || item.DataObject is null)
             {
-                scope.Sql.Execute("DELETE FROM entity_objects WHERE entity_type = $t AND entity_id = $i AND name = $n",
-                    ("$t", entity.Type), ("$i", entity.Id), ("$n", item.ObjectName));
+                scope.Sql.Execute("DELETE FROM entity_objects WHERE entity_type = @t AND entity_id = @i AND name = @n",
+                    ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName));
                 results.Add(new SetObjectInfo(item.ObjectName, exists ? "Deleted" : "None"));
                 continue;
             }
@@ -41,13 +41,13 @@ public sealed class EntityObjectStore
             BackendException.ThrowIf(Encoding.UTF8.GetByteCount(json) > scope.Options.MaxObjectBytes, BackendErrorCode.OverLimit,
                 $"Object {item.ObjectName} is larger than {scope.Options.MaxObjectBytes} bytes.");
             scope.Sql.Execute(
-                "INSERT INTO entity_objects (entity_type, entity_id, name, json) VALUES ($t, $i, $n, $j) " +
+                "INSERT INTO entity_objects (entity_type, entity_id, name, json) VALUES (@t, @i, @n, @j) " +
                 "ON CONFLICT (entity_type, entity_id, name) DO UPDATE SET json = excluded.json",
-                ("$t", entity.Type), ("$i", entity.Id), ("$n", item.ObjectName), ("$j", json));
+                ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName), ("@j", json));
             results.Add(new SetObjectInfo(item.ObjectName, exists ? "Updated" : "Created"));
         }
-        var count = scope.Sql.Scalar<long>("SELECT COUNT(*) FROM entity_objects WHERE entity_type = $t AND entity_id = $i",
-            ("$t", entity.Type), ("$i", entity.Id));
+        var count = scope.Sql.Scalar<long>("SELECT COUNT(*) FROM entity_objects WHERE entity_type = @t AND entity_id = @i",
+            ("@t", entity.Type), ("@i", entity.Id));
         BackendException.ThrowIf(count > scope.Options.MaxObjectsPerEntity, BackendErrorCode.OverLimit,
             $"An entity holds at most {scope.Options.MaxObjectsPerEntity} objects.");
         return new SetObjectsResult(results);

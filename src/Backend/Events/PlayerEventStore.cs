@@ -19,11 +19,11 @@ public sealed class PlayerEventStore
             "EventName must be 1 to 64 characters.");
         JsonDepth.Require(body);
         return scope.Sql.Scalar<long>(
-            "INSERT INTO player_events (player_id, name, body, time) VALUES ($p, $n, $b, $t) RETURNING event_id",
-            ("$p", playerId), ("$n", name), ("$b", (body ?? new JsonObject()).ToJsonString()), ("$t", DbTime.Format(scope.Now)));
+            "INSERT INTO player_events (player_id, name, body, time) VALUES (@p, @n, @b, @t) RETURNING event_id",
+            ("@p", playerId), ("@n", name), ("@b", (body ?? new JsonObject()).ToJsonString()), ("@t", DbTime.Format(scope.Now)));
     }
 
     public IReadOnlyList<(string Name, JsonObject Body, DateTime Time)> ListOf(string playerId) =>
-        scope.Sql.Query("SELECT name, body, time FROM player_events WHERE player_id = $p ORDER BY event_id",
-            r => (r.GetString(0), JsonNode.Parse(r.GetString(1))!.AsObject(), r.UtcTime(2)), ("$p", playerId));
+        scope.Sql.Query("SELECT name, body, time FROM player_events WHERE player_id = @p ORDER BY event_id",
+            r => (r.GetString(0), JsonNode.Parse(r.GetString(1))!.AsObject(), r.UtcTime(2)), ("@p", playerId));
 }

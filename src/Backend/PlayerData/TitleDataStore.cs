@@ -13,6 +13,6 @@ public sealed class TitleDataStore
             .ToDictionary(row => row.Key, row => row.Value);
 
     public void Set(string key, string value) =>
-        scope.Sql.Execute("INSERT INTO title_data (key, value) VALUES ($k, $v) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
-            ("$k", key), ("$v", value));
+        scope.Sql.Execute("INSERT INTO title_data (key, value) VALUES (@k, @v) ON CONFLICT (key) DO UPDATE SET value = excluded.value",
+            ("@k", key), ("@v", value));
 }

@@ -28,9 +28,9 @@ public sealed class UserDataStore
     /// <summary>The player reading its own values: not a record any rule goes by.</summary>
     internal IReadOnlyDictionary<string, UserDataRecord> OwnRead(string playerId, UserDataKind kind, IReadOnlyList<string>? keys) =>
         scope.Sql.Query(
-                "SELECT key, value, updated FROM user_data WHERE player_id = $p AND kind = $k ORDER BY key",
+                "SELECT key, value, updated FROM user_data WHERE player_id = @p AND kind = @k ORDER BY key",
                 r => (Key: r.GetString(0), Record: new UserDataRecord(r.GetString(1), r.UtcTime(2))),
-                ("$p", playerId), ("$k", kind.ToString()))
+                ("@p", playerId), ("@k", kind.ToString()))
             .Where(row => keys is null || keys.Contains(row.Key))
             .ToDictionary(row => row.Key, row => row.Record);
 
@@ -47,9 +47,9 @@ public sealed class UserDataStore
             if (value is null) Remove(playerId, kind, key);
             else
                 scope.Sql.Execute(
-                    "INSERT INTO user_data (player_id, kind, key, value, updated) VALUES ($p, $k, $key, $v, $t) " +
+                    "INSERT INTO user_data (player_id, kind, key, value, updated) VALUES (@p, @k, @key, @v, @t) " +
                     "ON CONFLICT (player_id, kind, key) DO UPDATE SET value = excluded.value, updated = excluded.updated",
-                    ("$p", playerId), ("$k", kind.ToString()), ("$key", key), ("$v", value), ("$t", DbTime.Format(scope.Now)));
+                    ("@p", playerId), ("@k", kind.ToString()), ("@key", key), ("@v", value), ("@t", DbTime.Format(scope.Now)));
         }
         foreach (var key in keysToRemove ?? [])
         {
@@ -59,8 +59,8 @@ public sealed class UserDataStore
     }
 
     private void Remove(string playerId, UserDataKind kind, string key) =>
-        scope.Sql.Execute("DELETE FROM user_data WHERE player_id = $p AND kind = $k AND key = $key",
-            ("$p", playerId), ("$k", kind.ToString()), ("$key", key));
+        scope.Sql.Execute("DELETE FROM user_data WHERE player_id = @p AND kind = @k AND key = @key",
+            ("@p", playerId), ("@k", kind.ToString()), ("@key", key));
 
     // The kinds whose values come from the client; the server's own records are written by rules that bound them.
     private static void RequireSize(UserDataKind kind, string key, string? value) =>

@@ -14,8 +14,8 @@ internal static class OneTimeProducts
     public static void RefuseRepeat(BackendScope scope, string playerId, CatalogItem product)
     {
         if (!IsOneTime(product)) return;
-        var bought = scope.Sql.Scalar<long>("SELECT COUNT(*) FROM receipts WHERE player_id = $p AND product_id = $i",
-            ("$p", playerId), ("$i", product.ItemId));
+        var bought = scope.Sql.Scalar<long>("SELECT COUNT(*) FROM receipts WHERE player_id = @p AND product_id = @i",
+            ("@p", playerId), ("@i", product.ItemId));
         BackendException.ThrowIf(bought > 0, BackendErrorCode.InvalidReceipt, $"The one-time product {product.ItemId} was bought before.");
     }
 

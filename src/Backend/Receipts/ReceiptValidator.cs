@@ -30,7 +30,7 @@ internal static class ReceiptValidator
         var purchase = Parse(request.ReceiptJson);
         BackendException.ThrowIf(purchase.PurchaseState != Purchased, BackendErrorCode.InvalidReceipt, "The purchase was not completed.");
         BackendException.ThrowIf(
-            scope.Sql.Scalar<long>("SELECT COUNT(*) FROM receipts WHERE order_id = $o", ("$o", purchase.OrderId)) > 0,
+            scope.Sql.Scalar<long>("SELECT COUNT(*) FROM receipts WHERE order_id = @o", ("@o", purchase.OrderId)) > 0,
             BackendErrorCode.ReceiptAlreadyUsed);
 
         var bought = scope.Catalogs.Find(scope.Catalogs.PrimaryVersion(), purchase.ProductId!);
@@ -41,9 +41,9 @@ internal static class ReceiptValidator
         var currencies = new Dictionary<string, int>();
         scope.Inventory.Grant(playerId, null, product, granted, currencies);
         scope.Sql.Execute(
-            "INSERT INTO receipts (order_id, player_id, product_id, currency_code, purchase_price, validated) VALUES ($o, $p, $i, $c, $price, $t)",
-            ("$o", purchase.OrderId), ("$p", playerId), ("$i", bought!.ItemId), ("$c", request.CurrencyCode ?? ""),
-            ("$price", (long)request.PurchasePrice), ("$t", DbTime.Format(scope.Now)));
+            "INSERT INTO receipts (order_id, player_id, product_id, currency_code, purchase_price, validated) VALUES (@o, @p, @i, @c, @price, @t)",
+            ("@o", purchase.OrderId), ("@p", playerId), ("@i", bought!.ItemId), ("@c", request.CurrencyCode ?? ""),
+            ("@price", (long)request.PurchasePrice), ("@t", DbTime.Format(scope.Now)));
         return new ValidateStorePurchaseResult(
             currencies.Select(c => new PurchaseFulfillment(c.Key, c.Value)).ToList(), granted);
     }
@@ -64,7 +64,7 @@ internal static class ReceiptValidator
 
     /// <summary>The first-purchase bonus is paid once a player: an earlier first-purchase order of any tier ends it.</summary>
     private static bool FirstPurchaseRecorded(BackendScope scope, string playerId) =>
-        scope.Sql.Query("SELECT product_id FROM receipts WHERE player_id = $p", r => r.GetString(0), ("$p", playerId))
+        scope.Sql.Query("SELECT product_id FROM receipts WHERE player_id = @p", r => r.GetString(0), ("@p", playerId))
             .Any(id => scope.Catalogs.Find(scope.Catalogs.PrimaryVersion(), id) is { } earlier && FirstPurchaseOf(earlier) != null);
 
     private static PurchaseData Parse(string json)

@@ -25,8 +25,8 @@ public sealed class RequestAnswerStore
         BackendException.ThrowIf(id.Length is 0 or > MaxIdLength || !id.All(char.IsAsciiLetterOrDigit), BackendErrorCode.InvalidParams,
             $"A request id is 1 to {MaxIdLength} letters and digits.");
         var old = DbTime.Format(scope.Now - KeptFor);
-        var kept = scope.Sql.Query("SELECT operation, answer FROM request_answers WHERE player_id = $p AND request_id = $r AND created >= $old",
-            r => (Operation: r.GetString(0), Answer: r.GetString(1)), ("$p", playerId), ("$r", id), ("$old", old));
+        var kept = scope.Sql.Query("SELECT operation, answer FROM request_answers WHERE player_id = @p AND request_id = @r AND created >= @old",
+            r => (Operation: r.GetString(0), Answer: r.GetString(1)), ("@p", playerId), ("@r", id), ("@old", old));
         if (kept.Count > 0)
         {
             BackendException.ThrowIf(kept[0].Operation != operation, BackendErrorCode.InvalidParams,
@@ -34,9 +34,9 @@ public sealed class RequestAnswerStore
             return JsonSerializer.Deserialize<TResult>(kept[0].Answer)!;
         }
         var result = work();
-        scope.Sql.Execute("DELETE FROM request_answers WHERE player_id = $p AND created < $old", ("$p", playerId), ("$old", old));
-        scope.Sql.Execute("INSERT INTO request_answers (player_id, request_id, operation, answer, created) VALUES ($p, $r, $o, $a, $t)",
-            ("$p", playerId), ("$r", id), ("$o", operation), ("$a", JsonSerializer.Serialize(result)), ("$t", DbTime.Format(scope.Now)));
+        scope.Sql.Execute("DELETE FROM request_answers WHERE player_id = @p AND created < @old", ("@p", playerId), ("@old", old));
+        scope.Sql.Execute("INSERT INTO request_answers (player_id, request_id, operation, answer, created) VALUES (@p, @r, @o, @a, @t)",
+            ("@p", playerId), ("@r", id), ("@o", operation), ("@a", JsonSerializer.Serialize(result)), ("@t", DbTime.Format(scope.Now)));
         return result;
     }
 }

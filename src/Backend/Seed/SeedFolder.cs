@@ -44,6 +44,6 @@ internal sealed class SeedFolder
     public void Store(BackendScope scope)
     {
         scope.Sql.Execute("DELETE FROM seed_digest");
-        scope.Sql.Execute("INSERT INTO seed_digest (digest) VALUES ($d)", ("$d", Digest));
+        scope.Sql.Execute("INSERT INTO seed_digest (digest) VALUES (@d)", ("@d", Digest));
     }
 }

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
@@ -32,16 +33,16 @@ internal static class Seeder
 
         // Currencies first and coupons last: catalogs refer to currencies, coupons to catalog items.
         var currenciesBefore = scope.Currencies.Codes();
-        foreach (var file in known.Where(f => Kind(f.Name) == "currencies")) Load<List<SeedCurrency>>(file, list => Currencies(scope, list, currenciesBefore));
-        foreach (var file in known.Where(f => Kind(f.Name) == "title-data")) Load<Dictionary<string, JsonNode>>(file, data => TitleData(scope, data));
+        foreach (var file in known.Where(f => Kind(f.Name) == "currencies")) Load<List<SeedCurrency>>(scope, file, list => Currencies(scope, list, currenciesBefore));
+        foreach (var file in known.Where(f => Kind(f.Name) == "title-data")) Load<Dictionary<string, JsonNode>>(scope, file, data => TitleData(scope, data));
         scope.Catalogs.Clear();
         var catalogs = known.Where(f => Kind(f.Name) == "catalog").Select(f => (File: f, Catalog: Read<SeedCatalog>(f))).ToList();
         var positions = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var (file, catalog) in catalogs)
-            Guard(file, () => AddItems(scope, catalog, catalogs.Count(c => c.Catalog.Primary) > 1, positions));
-        foreach (var (file, catalog) in catalogs) Guard(file, () => AddReferences(scope, catalog));
+            Guard(scope, file, () => AddItems(scope, catalog, catalogs.Count(c => c.Catalog.Primary) > 1, positions));
+        foreach (var (file, catalog) in catalogs) Guard(scope, file, () => AddReferences(scope, catalog));
         var couponsBefore = scope.Coupons.Codes();
-        foreach (var file in known.Where(f => Kind(f.Name) == "coupons")) Load<List<SeedCoupon>>(file, list => Coupons(scope, list, couponsBefore));
+        foreach (var file in known.Where(f => Kind(f.Name) == "coupons")) Load<List<SeedCoupon>>(scope, file, list => Coupons(scope, list, couponsBefore));
         seed.Store(scope);
     }
 
@@ -138,7 +139,7 @@ internal static class Seeder
         }
     }
 
-    private static void Load<T>(SeedFile file, Action<T> apply) => Guard(file, () => apply(Read<T>(file)));
+    private static void Load<T>(BackendScope scope, SeedFile file, Action<T> apply) => Guard(scope, file, () => apply(Read<T>(file)));
 
     private static T Read<T>(SeedFile file)
     {
@@ -152,14 +153,14 @@ internal static class Seeder
         }
     }
 
-    private static void Guard(SeedFile file, Action work)
+    private static void Guard(BackendScope scope, SeedFile file, Action work)
     {
         try { work(); }
         catch (InvalidDataException wrong) when (!wrong.Message.StartsWith("Backend seed file", StringComparison.Ordinal))
         {
             throw new InvalidDataException($"Backend seed file {file.Name}: {wrong.Message}", wrong);
         }
-        catch (Microsoft.Data.Sqlite.SqliteException clash)
+        catch (DbException clash) when (scope.Sql.Dialect.IsConstraintViolation(clash))
         {
             throw new InvalidDataException($"Backend seed file {file.Name}: {clash.Message}", clash);
         }

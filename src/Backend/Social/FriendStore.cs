@@ -20,9 +20,9 @@ public sealed class FriendStore
     public IReadOnlyList<FriendInfo> ListOf(string playerId) =>
         scope.Sql.Query(
             "SELECT f.friend_id, p.display_name, f.tags FROM friends f JOIN players p ON p.player_id = f.friend_id " +
-            "WHERE f.player_id = $p ORDER BY p.display_name, f.friend_id",
+            "WHERE f.player_id = @p ORDER BY p.display_name, f.friend_id",
             r => new FriendInfo(r.GetString(0), r.NullableString(1), JsonSerializer.Deserialize<List<string>>(r.GetString(2))!),
-            ("$p", playerId));
+            ("@p", playerId));
 
     public IReadOnlyList<string> ConfirmedFriendsOf(string playerId) =>
         ListOf(playerId).Where(f => f.Tags.Contains(FriendTag)).Select(f => f.FriendPlayerId).ToList();
@@ -33,10 +33,10 @@ public sealed class FriendStore
         BackendException.ThrowIf(playerId == friendId, BackendErrorCode.InvalidParams, "A player cannot befriend itself.");
         scope.Accounts.RequireExists(friendId);
         scope.Sql.Execute(
-            "INSERT INTO friends (player_id, friend_id, tags) VALUES ($p, $f, $t) ON CONFLICT (player_id, friend_id) DO UPDATE SET tags = excluded.tags",
-            ("$p", playerId), ("$f", friendId), ("$t", JsonSerializer.Serialize(tags)));
+            "INSERT INTO friends (player_id, friend_id, tags) VALUES (@p, @f, @t) ON CONFLICT (player_id, friend_id) DO UPDATE SET tags = excluded.tags",
+            ("@p", playerId), ("@f", friendId), ("@t", JsonSerializer.Serialize(tags)));
     }
 
     public void Remove(string playerId, string friendId) =>
-        scope.Sql.Execute("DELETE FROM friends WHERE player_id = $p AND friend_id = $f", ("$p", playerId), ("$f", friendId));
+        scope.Sql.Execute("DELETE FROM friends WHERE player_id = @p AND friend_id = @f", ("@p", playerId), ("@f", friendId));
 }

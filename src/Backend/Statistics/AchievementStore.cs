@@ -20,12 +20,13 @@ public sealed class AchievementStore
         WellFormedText.Require(achievementId);
         BackendException.ThrowIf(!double.IsFinite(percent), BackendErrorCode.InvalidParams, "The progress is a number from 0 to 100.");
         scope.Sql.Execute(
-            "INSERT INTO achievements (player_id, achievement_id, percent, updated) VALUES ($p, $a, $v, $t) " +
-            "ON CONFLICT (player_id, achievement_id) DO UPDATE SET percent = max(percent, excluded.percent), updated = excluded.updated",
-            ("$p", playerId), ("$a", achievementId), ("$v", Math.Clamp(percent, 0, 100)), ("$t", DbTime.Format(scope.Now)));
+            "INSERT INTO achievements (player_id, achievement_id, percent, updated) VALUES (@p, @a, @v, @t) " +
+            "ON CONFLICT (player_id, achievement_id) DO UPDATE SET " +
+            "percent = CASE WHEN excluded.percent > achievements.percent THEN excluded.percent ELSE achievements.percent END, updated = excluded.updated",
+            ("@p", playerId), ("@a", achievementId), ("@v", Math.Clamp(percent, 0, 100)), ("@t", DbTime.Format(scope.Now)));
     }
 
     public IReadOnlyList<AchievementProgress> Of(string playerId) =>
-        scope.Sql.Query("SELECT achievement_id, percent FROM achievements WHERE player_id = $p ORDER BY achievement_id",
-            r => new AchievementProgress(r.GetString(0), r.GetDouble(1)), ("$p", playerId));
+        scope.Sql.Query("SELECT achievement_id, percent FROM achievements WHERE player_id = @p ORDER BY achievement_id",
+            r => new AchievementProgress(r.GetString(0), r.GetDouble(1)), ("@p", playerId));
 }

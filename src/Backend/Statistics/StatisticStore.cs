@@ -23,15 +23,15 @@ public sealed class StatisticStore
         {
             BackendException.ThrowIf(string.IsNullOrWhiteSpace(update.StatisticName), BackendErrorCode.InvalidParams, "StatisticName is required.");
             scope.Sql.Execute(
-                "INSERT INTO statistics (player_id, name, value, updated) VALUES ($p, $n, $v, $t) " +
+                "INSERT INTO statistics (player_id, name, value, updated) VALUES (@p, @n, @v, @t) " +
                 "ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, updated = excluded.updated",
-                ("$p", playerId), ("$n", update.StatisticName), ("$v", update.Value), ("$t", DbTime.Format(scope.Now)));
+                ("@p", playerId), ("@n", update.StatisticName), ("@v", update.Value), ("@t", DbTime.Format(scope.Now)));
         }
     }
 
     public IReadOnlyList<StatisticValue> Get(string playerId, IReadOnlyList<string>? names) =>
-        scope.Sql.Query("SELECT name, value FROM statistics WHERE player_id = $p ORDER BY name",
-                r => new StatisticValue(r.GetString(0), r.GetInt32(1)), ("$p", playerId))
+        scope.Sql.Query("SELECT name, value FROM statistics WHERE player_id = @p ORDER BY name",
+                r => new StatisticValue(r.GetString(0), r.GetInt32(1)), ("@p", playerId))
             .Where(s => names is null || names.Contains(s.StatisticName))
             .ToList();
 
@@ -63,8 +63,8 @@ public sealed class StatisticStore
         BackendException.ThrowIf(string.IsNullOrWhiteSpace(statistic), BackendErrorCode.InvalidParams, "StatisticName is required.");
         return scope.Sql.Query(
                 "SELECT s.player_id, p.display_name, s.value FROM statistics s JOIN players p ON p.player_id = s.player_id " +
-                $"WHERE s.name = $n AND p.banned = 0 {Ranking}",
-                r => (Id: r.GetString(0), Name: r.NullableString(1), Value: r.GetInt32(2)), ("$n", statistic))
+                $"WHERE s.name = @n AND p.banned = 0 {Ranking}",
+                r => (Id: r.GetString(0), Name: r.NullableString(1), Value: r.GetInt32(2)), ("@n", statistic))
             .Select((row, position) => new LeaderboardEntry(row.Id, row.Name, row.Value, position))
             .ToList();
     }

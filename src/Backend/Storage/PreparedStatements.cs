@@ -1,17 +1,17 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace IdolAgency.Backend.Storage;
 
 /// <summary>
 /// The connection's commands kept by their text: every save runs the same few statements, so each is parsed and
-/// allocated once and then only bound again. Used only under the database's lock. A command in use is taken out, so
+/// allocated once and then only bound again. Used by one operation at a time. A command in use is taken out, so
 /// the same text run inside a running query gets one of its own.
 /// </summary>
-internal sealed class PreparedStatements(SqliteConnection connection)
+internal sealed class PreparedStatements(DbConnection connection)
 {
-    private readonly Dictionary<string, SqliteCommand> idle = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, DbCommand> idle = new(StringComparer.Ordinal);
 
-    public SqliteCommand Take(string sql, SqliteTransaction transaction, (string Name, object? Value)[] args)
+    public DbCommand Take(string sql, DbTransaction transaction, (string Name, object? Value)[] args)
     {
         foreach (var (_, value) in args)
             if (value is string text) WellFormedText.Require(text);
@@ -21,12 +21,12 @@ internal sealed class PreparedStatements(SqliteConnection connection)
             command.CommandText = sql;
         }
         command.Transaction = transaction;
-        Bind(command.Parameters, args);
+        Bind(command, args);
         return command;
     }
 
     /// <summary>Keeps a command that ran to its end for the next use of its text; one that failed is thrown away.</summary>
-    public void Return(SqliteCommand command, bool ranToEnd)
+    public void Return(DbCommand command, bool ranToEnd)
     {
         // Values must not outlive their operation (a saved text held until the same statement runs again).
         for (int i = 0; i < command.Parameters.Count; i++) command.Parameters[i].Value = DBNull.Value;
@@ -34,16 +34,24 @@ internal sealed class PreparedStatements(SqliteConnection connection)
         if (!ranToEnd || !idle.TryAdd(command.CommandText, command)) command.Dispose();
     }
 
-    private static void Bind(SqliteParameterCollection parameters, (string Name, object? Value)[] args)
+    private static void Bind(DbCommand command, (string Name, object? Value)[] args)
     {
+        var parameters = command.Parameters;
         bool sameNames = parameters.Count == args.Length;
         for (int i = 0; sameNames && i < args.Length; i++) sameNames = parameters[i].ParameterName == args[i].Name;
         if (!sameNames) parameters.Clear();
         for (int i = 0; i < args.Length; i++)
         {
             var (name, value) = args[i];
-            if (sameNames) parameters[i].Value = value ?? DBNull.Value;
-            else parameters.AddWithValue(name, value ?? DBNull.Value);
+            if (sameNames)
+            {
+                parameters[i].Value = value ?? DBNull.Value;
+                continue;
+            }
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = name;
+            parameter.Value = value ?? DBNull.Value;
+            parameters.Add(parameter);
         }
     }
 }

@@ -6,7 +6,7 @@ namespace IdolAgency.Backend.Storage;
 /// </summary>
 internal static class Schema
 {
-    private static readonly string[] Migrations =
+    private static readonly Migration[] Migrations =
     [
         """
         CREATE TABLE players (
@@ -175,12 +175,24 @@ internal static class Schema
         """
         CREATE TABLE seed_digest (digest TEXT NOT NULL);
         """,
+        // Display names are unique without regard to case on every engine, and found by the same lowered form.
+        """
+        CREATE UNIQUE INDEX players_by_name ON players (lower(display_name));
+        """,
+        // Characters keep the order they were made in, which SQLite's row numbers gave them until here.
+        new(Sqlite: """
+            ALTER TABLE characters ADD COLUMN sequence INTEGER NOT NULL DEFAULT 0;
+            UPDATE characters SET sequence = rowid;
+            """,
+            Postgres: """
+            ALTER TABLE characters ADD COLUMN sequence BIGINT NOT NULL DEFAULT 0;
+            """),
     ];
 
     /// <summary>Brings the database up to date. A database already up to date is only read.</summary>
     public static void Migrate(SqlSession sql, string databasePath)
     {
-        var hasVersion = sql.Scalar<long>("SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'schema_version'") > 0;
+        var hasVersion = sql.Scalar<long>(sql.Dialect.TableCountSql, ("@name", "schema_version")) > 0;
         var version = hasVersion ? sql.Scalar<int?>("SELECT version FROM schema_version") : null;
         var current = version ?? 0;
         if (current > Migrations.Length)
@@ -189,7 +201,7 @@ internal static class Schema
         if (current == Migrations.Length) return;
         if (!hasVersion) sql.Execute("CREATE TABLE schema_version (version INTEGER NOT NULL)");
         if (version is null) sql.Execute("INSERT INTO schema_version (version) VALUES (0)");
-        for (var step = current; step < Migrations.Length; step++) sql.Execute(Migrations[step]);
-        sql.Execute("UPDATE schema_version SET version = $v", ("$v", Migrations.Length));
+        for (var step = current; step < Migrations.Length; step++) sql.Execute(sql.Dialect.Text(Migrations[step]));
+        sql.Execute("UPDATE schema_version SET version = @v", ("@v", Migrations.Length));
     }
 }

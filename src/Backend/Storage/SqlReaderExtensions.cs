@@ -1,18 +1,18 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace IdolAgency.Backend.Storage;
 
 internal static class SqlReaderExtensions
 {
-    public static string? NullableString(this SqliteDataReader reader, int ordinal) =>
+    public static string? NullableString(this DbDataReader reader, int ordinal) =>
         reader.IsDBNull(ordinal) ? null : reader.GetString(ordinal);
 
-    public static int? NullableInt(this SqliteDataReader reader, int ordinal) =>
+    public static int? NullableInt(this DbDataReader reader, int ordinal) =>
         reader.IsDBNull(ordinal) ? null : reader.GetInt32(ordinal);
 
-    public static DateTime UtcTime(this SqliteDataReader reader, int ordinal) =>
+    public static DateTime UtcTime(this DbDataReader reader, int ordinal) =>
         DbTime.Parse(reader.GetString(ordinal));
 
-    public static DateTime? NullableUtcTime(this SqliteDataReader reader, int ordinal) =>
+    public static DateTime? NullableUtcTime(this DbDataReader reader, int ordinal) =>
         reader.IsDBNull(ordinal) ? null : reader.UtcTime(ordinal);
 }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace IdolAgency.Backend.Storage;
 
@@ -9,14 +9,23 @@ namespace IdolAgency.Backend.Storage;
 public sealed class SqlSession
 {
     private readonly PreparedStatements statements;
-    private readonly SqliteTransaction transaction;
+    private readonly DbTransaction transaction;
     private int savepoints;
 
-    internal SqlSession(PreparedStatements statements, SqliteTransaction transaction)
+    internal SqlSession(PreparedStatements statements, DbTransaction transaction, SqlDialect dialect)
     {
         this.statements = statements;
         this.transaction = transaction;
+        Dialect = dialect;
     }
+
+    internal SqlDialect Dialect { get; }
+
+    /// <summary>
+    /// The first statement another transaction beat, kept even when the work caught it (a cloud function's savepoint):
+    /// such an operation is never committed, only run again.
+    /// </summary>
+    internal DbException? Conflict { get; private set; }
 
     public int Execute(string sql, params (string Name, object? Value)[] args) =>
         Run(sql, args, command => command.ExecuteNonQuery());
@@ -28,7 +37,7 @@ public sealed class SqlSession
         return (T)Convert.ChangeType(value, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T));
     }
 
-    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> map, params (string Name, object? Value)[] args) =>
+    public List<T> Query<T>(string sql, Func<DbDataReader, T> map, params (string Name, object? Value)[] args) =>
         Run(sql, args, command =>
         {
             using var reader = command.ExecuteReader();
@@ -55,7 +64,7 @@ public sealed class SqlSession
         }
     }
 
-    private T Run<T>(string sql, (string Name, object? Value)[] args, Func<SqliteCommand, T> execute)
+    private T Run<T>(string sql, (string Name, object? Value)[] args, Func<DbCommand, T> execute)
     {
         var command = statements.Take(sql, transaction, args);
         bool ranToEnd = false;
@@ -65,6 +74,13 @@ public sealed class SqlSession
             ranToEnd = true;
             return result;
         }
+        catch (DbException e) when (Noted(e)) { throw; }
         finally { statements.Return(command, ranToEnd); }
+    }
+
+    private bool Noted(DbException e)
+    {
+        if (Conflict is null && Dialect.IsConflict(e)) Conflict = e;
+        return false;
     }
 }
