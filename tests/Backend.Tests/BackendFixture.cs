@@ -5,7 +5,8 @@ using IdolAgency.Backend.Errors;
 namespace IdolAgency.Backend.Tests;
 
 /// <summary>
-/// A real service on in-memory SQLite, seeded from a tiny seed folder, with clocks the test moves by hand.
+/// A real service on the test run's store (or on a database file in <c>dataFolder</c>), seeded from a tiny seed folder,
+/// with clocks the test moves by hand.
 /// </summary>
 public sealed class BackendFixture : IDisposable
 {
@@ -26,7 +27,7 @@ public sealed class BackendFixture : IDisposable
             RandomSeed = 7,
         });
         Service = dataFolder is null
-            ? BackendService.CreateInMemory(SeedFolder, ServiceOptions)
+            ? TestStore.Open(SeedFolder, ServiceOptions)
             : BackendService.OpenFile(dataFolder, SeedFolder, ServiceOptions);
         Client = NewClient(clientOptions);
     }

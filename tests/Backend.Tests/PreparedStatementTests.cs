@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace IdolAgency.Backend.Tests;
 
@@ -48,7 +48,7 @@ public sealed class PreparedStatementTests : IDisposable
     {
         env.Service.RunServer(scope => scope.Sql.Execute(Insert, ("@n", "a"), ("@v", "kept")));
 
-        Assert.Throws<SqliteException>(() => env.Service.RunServer(scope =>
+        Assert.ThrowsAny<DbException>(() => env.Service.RunServer(scope =>
         {
             scope.Sql.Execute(Insert, ("@n", "b"), ("@v", "undone"));
             return scope.Sql.Execute(Insert, ("@n", "a"), ("@v", "twice"));

@@ -14,7 +14,7 @@ public sealed class SeedTests
     [Fact]
     public void The_shipped_seed_loads_and_publishes_the_version_record()
     {
-        using var service = BackendService.CreateInMemory(ShippedSeed());
+        using var service = TestStore.Open(ShippedSeed());
         var text = service.RunServer(s => s.TitleData.Get(["ServerVersion_And"]))["ServerVersion_And"];
         var record = JsonNode.Parse(text)!;
         Assert.Equal("10000", record["Version"]!.GetValue<string>());
@@ -79,7 +79,7 @@ public sealed class SeedTests
             }
 
             using var now = new BackendFixture(dataFolder: data, seedFolder: ShippedSeedCopy());
-            using var shipped = BackendService.CreateInMemory(ShippedSeed());
+            using var shipped = TestStore.Open(ShippedSeed());
             var (idols, presets, draw) = IdolRows(now.Service);
             Assert.Equal(40, idols.Count);
             var expected = IdolRows(shipped);
@@ -116,7 +116,7 @@ public sealed class SeedTests
         {
             File.WriteAllText(Path.Combine(folder, "currencies.json"), """[ { "Code": "DL", "DisplayName": "Game money", "InitialBalance": 0 } ]""");
             File.WriteAllText(Path.Combine(folder, file), content);
-            var error = Assert.Throws<InvalidDataException>(() => BackendService.CreateInMemory(folder));
+            var error = Assert.Throws<InvalidDataException>(() => TestStore.Open(folder));
             Assert.Contains(expected, error.Message);
         }
         finally
@@ -133,10 +133,10 @@ public sealed class SeedTests
         {
             File.WriteAllText(Path.Combine(folder, "catalog.Free.json"),
                 """{ "CatalogVersion": "Free", "Items": [ { "ItemId": "A", "VirtualCurrencyPrices": { "SE": 5 } } ] }""");
-            Assert.Throws<InvalidDataException>(() => BackendService.CreateInMemory(folder));
+            Assert.Throws<InvalidDataException>(() => TestStore.Open(folder));
             File.WriteAllText(Path.Combine(folder, "catalog.Free.json"),
                 """{ "CatalogVersion": "Free", "Items": [ { "ItemId": "A", "VirtualCurrencyPrices": { "SE": 0 } } ] }""");
-            using var service = BackendService.CreateInMemory(folder);
+            using var service = TestStore.Open(folder);
             Assert.Equal(new Dictionary<string, int> { ["SE"] = 0 }, service.RunServer(s => s.Catalogs.Item("Free", "A")).VirtualCurrencyPrices);
         }
         finally
@@ -158,15 +158,15 @@ public sealed class SeedTests
                 { "CatalogVersion": "Shop", "Items": [ { "ItemId": "B", "Container": { "ResultTableContents": [ "T" ] } } ],
                   "DropTables": [ { "TableId": "T", "Nodes": [ { "ResultItem": "A", "Weight": 1 } ] } ] }
                 """);
-            using (var service = BackendService.CreateInMemory(folder))
+            using (var service = TestStore.Open(folder))
                 Assert.Equal(["A", "B"], service.RunServer(s => s.Catalogs.Items("Shop")).Select(i => i.ItemId));
 
             File.WriteAllText(Path.Combine(folder, "catalog.Shop.more.json"),
                 """{ "CatalogVersion": "Shop", "Primary": true, "Items": [ { "ItemId": "C" } ] }""");
-            Assert.Contains("several files", Assert.Throws<InvalidDataException>(() => BackendService.CreateInMemory(folder)).Message);
+            Assert.Contains("several files", Assert.Throws<InvalidDataException>(() => TestStore.Open(folder)).Message);
 
             File.WriteAllText(Path.Combine(folder, "catalog.Shop.more.json"), """{ "CatalogVersion": "Shop", "Items": [ { "ItemId": "A" } ] }""");
-            Assert.Contains("catalog.Shop.more.json", Assert.Throws<InvalidDataException>(() => BackendService.CreateInMemory(folder)).Message);
+            Assert.Contains("catalog.Shop.more.json", Assert.Throws<InvalidDataException>(() => TestStore.Open(folder)).Message);
         }
         finally
         {

@@ -11,6 +11,8 @@ internal sealed partial class PostgresDialect : SqlDialect
     public override string TableCountSql =>
         "SELECT count(*) FROM information_schema.tables WHERE table_schema = current_schema() AND table_name = @name";
 
+    public override bool OneStatementAtATime => true;
+
     /// <summary>
     /// SQLite's types in PostgreSQL's words. A name unique without case gets its own index on the lowered name (a later
     /// step, for both engines), so the column itself stays plain text.

@@ -8,6 +8,9 @@ internal abstract class SqlDialect
     /// <summary>Counts the tables named <c>@name</c> in the schema the service works in.</summary>
     public abstract string TableCountSql { get; }
 
+    /// <summary>A connection runs one statement at a time: a query's rows are read to the end before they are mapped.</summary>
+    public abstract bool OneStatementAtATime { get; }
+
     /// <summary>A migration step as this engine runs it.</summary>
     public abstract string Text(Migration step);
 

@@ -37,14 +37,28 @@ public sealed class SqlSession
         return (T)Convert.ChangeType(value, Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T));
     }
 
-    public List<T> Query<T>(string sql, Func<DbDataReader, T> map, params (string Name, object? Value)[] args) =>
-        Run(sql, args, command =>
+    public List<T> Query<T>(string sql, Func<DbDataReader, T> map, params (string Name, object? Value)[] args)
+    {
+        if (!Dialect.OneStatementAtATime)
+            return Run(sql, args, command =>
+            {
+                using var reader = command.ExecuteReader();
+                return Map(reader, map);
+            });
+        using var rows = Run(sql, args, command =>
         {
             using var reader = command.ExecuteReader();
-            var rows = new List<T>();
-            while (reader.Read()) rows.Add(map(reader));
-            return rows;
+            return new BufferedRows(reader);
         });
+        return Map(rows, map);
+    }
+
+    private static List<T> Map<T>(DbDataReader reader, Func<DbDataReader, T> map)
+    {
+        var rows = new List<T>();
+        while (reader.Read()) rows.Add(map(reader));
+        return rows;
+    }
 
     /// <summary>Runs work that may fail on its own (a cloud function) without taking the whole operation down with it.</summary>
     public T Savepoint<T>(Func<T> work)

@@ -9,6 +9,8 @@ internal sealed class SqliteDialect : SqlDialect
 
     public override string TableCountSql => "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = @name";
 
+    public override bool OneStatementAtATime => false;
+
     public override string Text(Migration step) => step.Sqlite;
 
     // One connection serves every operation, so no other transaction ever runs between.
