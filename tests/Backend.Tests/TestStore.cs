@@ -19,4 +19,28 @@ internal static class TestStore
         OnPostgres
             ? BackendService.OpenPostgres(PostgresServer.Shared.FreshSchema(), seedFolder, options)
             : BackendService.CreateInMemory(seedFolder, options);
+
+    /// <summary>
+    /// Two services on one database, as two server processes share one on PostgreSQL; on SQLite, whose service is one
+    /// player's alone, the one service twice.
+    /// </summary>
+    public static (BackendService First, BackendService Second) OpenShared(string seedFolder, BackendServiceOptions? options = null)
+    {
+        if (!OnPostgres)
+        {
+            var only = BackendService.CreateInMemory(seedFolder, options);
+            return (only, only);
+        }
+        var database = PostgresServer.Shared.FreshSchema();
+        var first = BackendService.OpenPostgres(database, seedFolder, options);
+        try
+        {
+            return (first, BackendService.OpenPostgres(database, seedFolder, options));
+        }
+        catch
+        {
+            first.Dispose();
+            throw;
+        }
+    }
 }
