@@ -160,6 +160,29 @@ public sealed class DatabaseFileTests : IDisposable
     }
 
     [Fact]
+    public void Characters_made_in_one_instant_keep_their_order_through_the_step_that_numbers_them()
+    {
+        string player;
+        using (var service = Open())
+        {
+            player = service.LoginWithCustomId(new LoginWithCustomIdRequest("keeper", true)).PlayerId;
+            foreach (var name in new[] { "first", "second", "third" }) service.RunServer(scope => scope.Characters.Create(player, name, "Idol"));
+        }
+        using (var sql = new SqliteConnection($"Data Source={DatabasePath};Pooling=False"))
+        {
+            sql.Open();
+            using var older = sql.CreateCommand();
+            older.CommandText = "UPDATE schema_version SET version = version - 1; ALTER TABLE characters DROP COLUMN sequence";
+            older.ExecuteNonQuery();
+        }
+
+        using var reopened = Open();
+        reopened.RunServer(scope => scope.Characters.Create(player, "fourth", "Idol"));
+
+        Assert.Equal(["first", "second", "third", "fourth"], reopened.RunServer(scope => scope.Characters.ListOf(player).Select(c => c.CharacterName)));
+    }
+
+    [Fact]
     public void Opening_an_up_to_date_database_writes_nothing()
     {
         MakeDatabaseWithPlayer();
