@@ -51,7 +51,7 @@ internal sealed class PostgresServer
 
     static PostgresServer Start()
     {
-        var bin = ProgramsFolder();
+        var bin = ProgramsFolder(Environment.GetEnvironmentVariable("PATH"), "/usr/lib/postgresql");
         var folder = Directory.CreateTempSubdirectory("backend-postgres-").FullName;
         // The server refuses to run as root; a test run as root hands the folder to an unprivileged user.
         string[] asUser = [];
@@ -95,17 +95,18 @@ internal sealed class PostgresServer
         Process.Start(stop)!.Dispose();
     }
 
-    static string ProgramsFolder()
+    /// <summary>The folder of initdb and pg_ctl: the first on the search path, else the newest version the package installed.</summary>
+    internal static string ProgramsFolder(string? searchPath, string installed)
     {
-        var onPath = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Where(dir => File.Exists(Path.Combine(dir, "initdb")) && File.Exists(Path.Combine(dir, "pg_ctl")));
-        var installed = Directory.Exists("/usr/lib/postgresql")
-            ? Directory.GetDirectories("/usr/lib/postgresql").OrderByDescending(v => int.TryParse(Path.GetFileName(v), out var n) ? n : 0)
-                .Select(v => Path.Combine(v, "bin")).Where(dir => File.Exists(Path.Combine(dir, "initdb")))
+        static bool HasPrograms(string dir) => File.Exists(Path.Combine(dir, "initdb")) && File.Exists(Path.Combine(dir, "pg_ctl"));
+        var onPath = (searchPath ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries).Where(HasPrograms);
+        var versions = Directory.Exists(installed)
+            ? Directory.GetDirectories(installed).OrderByDescending(v => int.TryParse(Path.GetFileName(v), out var n) ? n : 0)
+                .Select(v => Path.Combine(v, "bin")).Where(HasPrograms)
             : [];
-        return onPath.Concat(installed).FirstOrDefault() ?? throw new InvalidOperationException(
+        return onPath.Concat(versions).FirstOrDefault() ?? throw new InvalidOperationException(
             "The backend's tests on PostgreSQL start a server of their own, but initdb and pg_ctl are neither on PATH nor in " +
-            "/usr/lib/postgresql/*/bin: install the package postgresql.");
+            $"{installed}/*/bin: install the package postgresql.");
     }
 
     static int FreePort()

@@ -152,6 +152,7 @@ public sealed partial class BackendClient : IDisposable
         HttpTransferException transfer => transfer.Error,
         HttpRequestException network => BackendError.From(BackendErrorCode.ServiceUnavailable, network.Message),
         BackendStorageException { Problem: BackendStorageProblem.NoRoom } full => BackendError.From(BackendErrorCode.StorageFull, full.Message),
+        BackendStorageException { Problem: BackendStorageProblem.Unreachable } away => BackendError.From(BackendErrorCode.ServiceUnavailable, away.Message),
         _ => BackendError.From(BackendErrorCode.InternalServerError, failure?.Message),
     };
 

@@ -11,6 +11,8 @@ public enum BackendStorageProblem
     NewerThanBuild,
     /// <summary>The disk under the file is full: nothing is wrong with the file, and it can be written once there is room.</summary>
     NoRoom,
+    /// <summary>The database server cannot be reached (stopped, restarting, the network down); nothing of the operation was kept.</summary>
+    Unreachable,
 }
 
 /// <summary>
@@ -34,6 +36,7 @@ public sealed class BackendStorageException : Exception
         BackendStorageProblem.Damaged => $"The database {path} is damaged ({reason}) and could not be kept aside.",
         BackendStorageProblem.NewerThanBuild => $"The database {path} was made by a newer build ({reason}).",
         BackendStorageProblem.NoRoom => $"The database {path} cannot be written: its disk has no room left ({reason}).",
+        BackendStorageProblem.Unreachable => $"The database {path} cannot be reached ({reason}).",
         _ => $"The database {path} cannot be used ({reason}).",
     };
 

@@ -30,13 +30,30 @@ internal sealed class PostgresDatabase : Database
         {
             using var probe = source.OpenConnection();
         }
-        catch
+        catch (Exception e)
         {
             source.Dispose();
+            if (e is DbException failed && StorageFailure(failed, name) is { } failure) throw failure;
             throw;
         }
         return new PostgresDatabase(source, name);
     }
+
+    public override Exception Failure(DbException e, DateTime utcNow) => (Exception?)StorageFailure(e, Name) ?? e;
+
+    /// <summary>
+    /// The failures that are the server's state, not the operation's: said as what they are, so a caller can wait and
+    /// send the operation again. A connection lost during the commit may have kept it; a request id makes the resend safe.
+    /// </summary>
+    private static BackendStorageException? StorageFailure(DbException e, string name) => e switch
+    {
+        PostgresException { SqlState: PostgresErrorCodes.DiskFull } full => new(BackendStorageProblem.NoRoom, name, full.MessageText, inner: e),
+        PostgresException { SqlState: [ '0', '8', .. ] or PostgresErrorCodes.AdminShutdown or PostgresErrorCodes.CrashShutdown or PostgresErrorCodes.CannotConnectNow } down =>
+            new(BackendStorageProblem.Unreachable, name, down.MessageText, inner: e),
+        PostgresException => null,
+        NpgsqlException lost => new(BackendStorageProblem.Unreachable, name, (lost.InnerException ?? lost).Message.TrimEnd('.'), inner: e),
+        _ => null,
+    };
 
     public override T Run<T>(Func<SqlSession, T> work)
     {
@@ -64,6 +81,12 @@ internal sealed class PostgresDatabase : Database
         }, _ => { });
 
     private T Once<T>(IsolationLevel isolation, Func<SqlSession, T> work, Action<SqlSession> started)
+    {
+        try { return Transaction(isolation, work, started); }
+        catch (DbException e) when (StorageFailure(e, Name) is { } failure) { throw failure; }
+    }
+
+    private T Transaction<T>(IsolationLevel isolation, Func<SqlSession, T> work, Action<SqlSession> started)
     {
         using var connection = source.OpenConnection();
         using var transaction = connection.BeginTransaction(isolation);
