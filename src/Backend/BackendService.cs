@@ -99,7 +99,7 @@ public sealed partial class BackendService : IDisposable
             return work(scope, player);
         });
 
-    /// <summary>Folds the database's log into its file (see the storage's checkpoint); nothing in memory.</summary>
+    /// <summary>Folds the database's log into its file (see the storage's checkpoint); nothing in memory or on PostgreSQL.</summary>
     public void Checkpoint() => database.Checkpoint();
 
     public void Dispose()

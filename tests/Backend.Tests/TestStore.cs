@@ -31,16 +31,18 @@ internal static class TestStore
             var only = BackendService.CreateInMemory(seedFolder, options);
             return (only, only);
         }
+        // Started together, as two processes may be: each brings the new schema and its content up to date.
         var database = PostgresServer.Shared.FreshSchema();
-        var first = BackendService.OpenPostgres(database, seedFolder, options);
+        var starting = new[] { 0, 1 }.Select(_ => Task.Run(() => BackendService.OpenPostgres(database, seedFolder, options))).ToArray();
         try
         {
-            return (first, BackendService.OpenPostgres(database, seedFolder, options));
+            Task.WaitAll(starting);
         }
         catch
         {
-            first.Dispose();
+            foreach (var started in starting.Where(s => s.IsCompletedSuccessfully)) started.Result.Dispose();
             throw;
         }
+        return (starting[0].Result, starting[1].Result);
     }
 }

@@ -29,6 +29,18 @@ public sealed class WellFormedTextTests : IDisposable
     }
 
     [Fact]
+    public void A_text_holding_U0000_is_refused_on_every_store_and_stores_nothing()
+    {
+        var login = env.Login();
+        var error = env.Fails<EmptyResult>((ok, err) => env.Client.UpdateUserData(new(new Dictionary<string, string?> { ["a"] = "x", ["b"] = "x\0y" }), ok, err));
+
+        Assert.Equal((int)BackendErrorCode.InvalidParams, error.Code);
+        Assert.Contains("U+0000", error.ErrorMessage);
+        Assert.Empty(env.Service.RunServer(scope => scope.UserData.Get(login.PlayerId, PlayerData.UserDataKind.User)));
+        Assert.Equal((int)BackendErrorCode.InvalidParams, env.Fails<LoginResult>((ok, err) => env.Client.LoginWithCustomId(new("guest\0", true), ok, err)).Code);
+    }
+
+    [Fact]
     public void Two_ids_that_differ_only_in_a_lone_surrogate_never_share_an_account_and_a_whole_pair_is_an_id()
     {
         env.Fails<LoginResult>((ok, err) => env.Client.LoginWithCustomId(new("guest-\uD800", true), ok, err));

@@ -14,7 +14,7 @@ internal sealed class PreparedStatements(DbConnection connection)
     public DbCommand Take(string sql, DbTransaction transaction, (string Name, object? Value)[] args)
     {
         foreach (var (_, value) in args)
-            if (value is string text) WellFormedText.Require(text);
+            if (value is string text) WellFormedText.RequireStorable(text);
         if (!idle.Remove(sql, out var command))
         {
             command = connection.CreateCommand();

@@ -24,6 +24,16 @@ public static class WellFormedText
         BackendException.ThrowIf(HasLoneSurrogate(text), BackendErrorCode.InvalidParams,
             "Text must be well-formed UTF-16; a lone surrogate was sent.");
 
+    /// <summary>
+    /// A text bound to a statement: well-formed, and without U+0000, which PostgreSQL's text cannot hold; refused on
+    /// every store alike, so an id or a name one store keeps is never one the other fails on.
+    /// </summary>
+    public static void RequireStorable(string text)
+    {
+        Require(text);
+        BackendException.ThrowIf(text.Contains('\0'), BackendErrorCode.InvalidParams, "Text must not hold the character U+0000.");
+    }
+
     const string EscapedReplacement = "\\uFFFD";
 
     /// <summary>
