@@ -103,6 +103,28 @@ public sealed class SocialTests
     }
 
     [Fact]
+    public void Friends_are_listed_by_name_without_regard_to_case_and_the_nameless_first()
+    {
+        using var env = new BackendFixture();
+        var me = env.Login();
+        var named = new[] { "Bob", "alice", "" }.Select(name =>
+        {
+            var (client, login) = env.NewPlayer("friend-" + name);
+            if (name != "") BackendFixture.Ok<UpdateUserTitleDisplayNameResult>(client, (ok, err) => client.UpdateUserTitleDisplayName(new(name + "-agency"), ok, err));
+            return login.PlayerId;
+        }).ToList();
+        env.Service.RunServer(s =>
+        {
+            foreach (var friend in named) s.Friends.Set(me.PlayerId, friend, ["Friend"]);
+            return 0;
+        });
+
+        var friends = env.Ok<GetFriendsListResult>((ok, err) => env.Client.GetFriendsList(new(), ok, err)).Friends;
+
+        Assert.Equal([null, "alice-agency", "Bob-agency"], friends.Select(f => f.TitleDisplayName));
+    }
+
+    [Fact]
     public void A_coupon_is_redeemed_once_per_player()
     {
         using var env = new BackendFixture();

@@ -20,7 +20,7 @@ public sealed class FriendStore
     public IReadOnlyList<FriendInfo> ListOf(string playerId) =>
         scope.Sql.Query(
             "SELECT f.friend_id, p.display_name, f.tags FROM friends f JOIN players p ON p.player_id = f.friend_id " +
-            "WHERE f.player_id = @p ORDER BY p.display_name, f.friend_id",
+            "WHERE f.player_id = @p ORDER BY lower(p.display_name) NULLS FIRST, f.friend_id",
             r => new FriendInfo(r.GetString(0), r.NullableString(1), JsonSerializer.Deserialize<List<string>>(r.GetString(2))!),
             ("@p", playerId));
 

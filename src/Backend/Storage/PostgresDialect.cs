@@ -14,7 +14,8 @@ internal sealed partial class PostgresDialect : SqlDialect
     public override bool OneStatementAtATime => true;
 
     /// <summary>
-    /// SQLite's types in PostgreSQL's words. A name unique without case gets its own index on the lowered name (a later
+    /// SQLite's types in PostgreSQL's words. Text compares and sorts by its bytes, as in SQLite, whatever the database's
+    /// locale, and lowers ASCII letters only. A name unique without case gets its own index on the lowered name (a later
     /// step, for both engines), so the column itself stays plain text.
     /// </summary>
     public override string Text(Migration step)
@@ -24,6 +25,7 @@ internal sealed partial class PostgresDialect : SqlDialect
         text = Integer().Replace(text, "BIGINT");
         text = Blob().Replace(text, "BYTEA");
         text = Real().Replace(text, "DOUBLE PRECISION");
+        text = TextType().Replace(text, "TEXT COLLATE \"C\"");
         return UniqueNoCase().Replace(text, "");
     }
 
@@ -43,6 +45,9 @@ internal sealed partial class PostgresDialect : SqlDialect
 
     [GeneratedRegex(@"\bREAL\b")]
     private static partial Regex Real();
+
+    [GeneratedRegex(@"\bTEXT\b")]
+    private static partial Regex TextType();
 
     [GeneratedRegex(@" UNIQUE COLLATE NOCASE\b")]
     private static partial Regex UniqueNoCase();
