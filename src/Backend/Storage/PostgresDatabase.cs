@@ -45,7 +45,7 @@ internal sealed class PostgresDatabase : Database
     /// The failures that are the server's state, not the operation's: said as what they are, so a caller can wait and
     /// send the operation again. A connection lost during the commit may have kept it; a request id makes the resend safe.
     /// </summary>
-    private static BackendStorageException? StorageFailure(DbException e, string name) => e switch
+    internal static BackendStorageException? StorageFailure(DbException e, string name) => e switch
     {
         PostgresException { SqlState: PostgresErrorCodes.DiskFull } full => new(BackendStorageProblem.NoRoom, name, full.MessageText, inner: e),
         PostgresException { SqlState: [ '0', '8', .. ] or PostgresErrorCodes.AdminShutdown or PostgresErrorCodes.CrashShutdown or PostgresErrorCodes.CannotConnectNow } down =>
