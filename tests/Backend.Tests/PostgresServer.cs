@@ -66,7 +66,8 @@ internal sealed class PostgresServer
         for (int attempt = 1; ; attempt++)
         {
             var port = FreePort();
-            var started = server.RunProgram("pg_ctl", ["-D", server.DataFolder, "-l", Path.Combine(folder, "server.log"), "-w", "-t", "60", "-o",
+            var log = Path.Combine(folder, "server.log");
+            var started = server.RunProgram("pg_ctl", ["-D", server.DataFolder, "-l", log, "-w", "-t", "60", "-o",
                 $"-c listen_addresses=127.0.0.1 -p {port} -k {folder} -c max_connections=300 -c fsync=off -c synchronous_commit=off -c full_page_writes=off",
                 "start"]);
             if (started.Code == 0)
@@ -76,7 +77,7 @@ internal sealed class PostgresServer
                 return running;
             }
             // Another program may have taken the port between the probe and the start.
-            if (attempt == 3) Require(started, "pg_ctl start");
+            if (attempt == 3) Require((started.Code, started.Output + (File.Exists(log) ? File.ReadAllText(log) : "")), "pg_ctl start");
         }
     }
 

@@ -48,8 +48,8 @@ internal sealed class PostgresDatabase : Database
     internal static BackendStorageException? StorageFailure(DbException e, string name) => e switch
     {
         PostgresException { SqlState: PostgresErrorCodes.DiskFull } full => new(BackendStorageProblem.NoRoom, name, full.MessageText, inner: e),
-        PostgresException { SqlState: [ '0', '8', .. ] or PostgresErrorCodes.AdminShutdown or PostgresErrorCodes.CrashShutdown or PostgresErrorCodes.CannotConnectNow } down =>
-            new(BackendStorageProblem.Unreachable, name, down.MessageText, inner: e),
+        PostgresException { SqlState: [ '0', '8', .. ] or PostgresErrorCodes.AdminShutdown or PostgresErrorCodes.CrashShutdown
+            or PostgresErrorCodes.CannotConnectNow } down => new(BackendStorageProblem.Unreachable, name, down.MessageText, inner: e),
         PostgresException => null,
         NpgsqlException lost => new(BackendStorageProblem.Unreachable, name, (lost.InnerException ?? lost).Message.TrimEnd('.'), inner: e),
         _ => null,
