@@ -42,14 +42,14 @@ public sealed class SharedDatabaseTests : IDisposable
 
     int Balance(string code) => second.RunServer(scope => scope.Currencies.Balance(login.PlayerId, code));
 
-    /// <summary>Sends the request from <see cref="AtOnce"/> threads released together, alternating the services.</summary>
-    List<(object? Result, BackendErrorCode? Refused)> AllAtOnce(Func<BackendService, object?> send)
+    /// <summary>Sends the request from <see cref="AtOnce"/> threads released together (each with its number), alternating the services.</summary>
+    List<(object? Result, BackendErrorCode? Refused)> AllAtOnce(Func<BackendService, int, object?> send)
     {
         using var start = new Barrier(AtOnce);
         var senders = Enumerable.Range(0, AtOnce).Select(i => Task.Factory.StartNew(() =>
         {
             start.SignalAndWait();
-            try { return (send(i % 2 == 0 ? first : second), (BackendErrorCode?)null); }
+            try { return (send(i % 2 == 0 ? first : second, i), (BackendErrorCode?)null); }
             catch (BackendException refused) { return (null, (BackendErrorCode)refused.Error.Code); }
         }, TaskCreationOptions.LongRunning)).ToArray();
         return senders.Select(s => s.GetAwaiter().GetResult()).ToList();
@@ -58,7 +58,7 @@ public sealed class SharedDatabaseTests : IDisposable
     [Fact]
     public void A_claim_sent_at_once_pays_once()
     {
-        var answers = AllAtOnce(service => service.ExecuteCloudFunction(login.SessionTicket, new ExecuteCloudFunctionRequest("ClaimGift")));
+        var answers = AllAtOnce((service, _) => service.ExecuteCloudFunction(login.SessionTicket, new ExecuteCloudFunctionRequest("ClaimGift")));
 
         var results = answers.Select(a => Assert.IsType<ExecuteCloudFunctionResult>(a.Result)).ToList();
         Assert.Equal(1, results.Count(r => r.Error is null));
@@ -71,7 +71,7 @@ public sealed class SharedDatabaseTests : IDisposable
     {
         first.SubtractUserVirtualCurrency(login.SessionTicket, new SubtractUserVirtualCurrencyRequest("DL", 700));
 
-        var answers = AllAtOnce(service => service.PurchaseItem(login.SessionTicket, new PurchaseItemRequest(TestSeed.Catalog, "Sofa", "DL", 300)));
+        var answers = AllAtOnce((service, _) => service.PurchaseItem(login.SessionTicket, new PurchaseItemRequest(TestSeed.Catalog, "Sofa", "DL", 300)));
 
         Assert.Equal(1, answers.Count(a => a.Result is PurchaseItemResult));
         Assert.Equal(AtOnce - 1, answers.Count(a => a.Refused == BackendErrorCode.InsufficientFunds));
@@ -80,9 +80,21 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void The_last_use_of_a_coupon_claimed_by_many_players_at_once_goes_to_one()
+    {
+        var players = Enumerable.Range(0, AtOnce).Select(i => first.LoginWithCustomId(new LoginWithCustomIdRequest($"claimer-{i}", true))).ToList();
+
+        var answers = AllAtOnce((service, i) => service.RedeemCoupon(players[i].SessionTicket, new RedeemCouponRequest("ONLYONE", TestSeed.Catalog)));
+
+        Assert.Equal(1, answers.Count(a => a.Result is RedeemCouponResult));
+        Assert.Equal(AtOnce - 1, answers.Count(a => a.Refused == BackendErrorCode.CouponAlreadyRedeemed));
+        Assert.Equal(1, players.Count(p => second.RunServer(scope => scope.Currencies.Balance(p.PlayerId, "ST")) == 150));
+    }
+
+    [Fact]
     public void A_request_id_sent_at_once_to_both_answers_its_first_result_and_charges_once()
     {
-        var answers = AllAtOnce(service => service.SubtractUserVirtualCurrency(login.SessionTicket, new SubtractUserVirtualCurrencyRequest("ST", 5, "once")));
+        var answers = AllAtOnce((service, _) => service.SubtractUserVirtualCurrency(login.SessionTicket, new SubtractUserVirtualCurrencyRequest("ST", 5, "once")));
         var late = second.SubtractUserVirtualCurrency(login.SessionTicket, new SubtractUserVirtualCurrencyRequest("ST", 5, "once"));
 
         Assert.All(answers, a => Assert.Equal(new ModifyUserVirtualCurrencyResult("ST", 45, -5), a.Result));

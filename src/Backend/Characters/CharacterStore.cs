@@ -38,7 +38,7 @@ public sealed class CharacterStore
             "A character needs a name and a type.");
         var id = SecureToken.NewId();
         scope.Sql.Execute("INSERT INTO characters (character_id, player_id, name, type, created, sequence) " +
-            "VALUES (@c, @p, @n, @t, @time, (SELECT COALESCE(MAX(sequence), 0) + 1 FROM characters))",
+            "VALUES (@c, @p, @n, @t, @time, (SELECT COALESCE(MAX(sequence), 0) + 1 FROM characters WHERE player_id = @p))",
             ("@c", id), ("@p", playerId), ("@n", name), ("@t", type), ("@time", DbTime.Format(scope.Now)));
         return id;
     }

@@ -128,9 +128,11 @@ public sealed class InventoryStore
             return ToInstance(existing with { RemainingUses = uses });
         }
         var row = new Row(SecureToken.NewId(), playerId, characterId, item.CatalogVersion, item.ItemId, item.UsageCount, null, scope.Now);
+        // Numbered among the player's own items, the only order they are read in, so grants to players at the same
+        // time on a shared database never read each other's rows.
         scope.Sql.Execute(
             "INSERT INTO inventory (instance_id, player_id, character_id, catalog_version, item_id, remaining_uses, granted, sequence) " +
-            "VALUES (@i, @p, @c, @v, @item, @u, @t, (SELECT COALESCE(MAX(sequence), 0) + 1 FROM inventory))",
+            "VALUES (@i, @p, @c, @v, @item, @u, @t, (SELECT COALESCE(MAX(sequence), 0) + 1 FROM inventory WHERE player_id = @p))",
             ("@i", row.InstanceId), ("@p", playerId), ("@c", characterId), ("@v", item.CatalogVersion), ("@item", item.ItemId),
             ("@u", item.UsageCount), ("@t", DbTime.Format(scope.Now)));
         return ToInstance(row);
