@@ -1,11 +1,15 @@
 using System.Net;
 using System.Net.Sockets;
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Storage;
 using Npgsql;
 
 namespace IdolAgency.Backend.Tests;
 
-/// <summary>A database server that cannot be reached, or has no room, is said to be so, not taken for a broken request.</summary>
+/// <summary>
+/// A database server that cannot be reached, or has no room, is said to be so, not taken for a broken request. These
+/// are about the PostgreSQL server itself, so they run on it whatever store the run's other tests use.
+/// </summary>
 public sealed class DatabaseServerTests : IDisposable
 {
     readonly string seedFolder = TestSeed.Write();
@@ -26,6 +30,21 @@ public sealed class DatabaseServerTests : IDisposable
         Assert.Equal(BackendStorageProblem.Unreachable, failure.Problem);
         Assert.Equal($"127.0.0.1:{port}/agency", failure.DatabasePath);
         Assert.DoesNotContain("secret", failure.Message);
+    }
+
+    [Fact]
+    public void An_operation_on_a_connection_the_server_ended_fails_as_unreachable_changes_nothing_and_the_next_one_runs()
+    {
+        var server = PostgresServer.Shared;
+        using var service = BackendService.OpenPostgres(server.FreshSchema() + ";Application Name=cut-by-test", seedFolder);
+        var login = service.LoginWithCustomId(new LoginWithCustomIdRequest("cut", true));
+        server.CutConnections("cut-by-test");
+
+        var failure = Assert.Throws<BackendStorageException>(() => service.SubtractUserVirtualCurrency(login.SessionTicket, new("ST", 5)));
+        var next = service.SubtractUserVirtualCurrency(login.SessionTicket, new("ST", 5));
+
+        Assert.Equal(BackendStorageProblem.Unreachable, failure.Problem);
+        Assert.Equal(45, next.Balance);
     }
 
     /// <summary>What the server answered (its error state), or no answer at all (a connection lost on the way).</summary>

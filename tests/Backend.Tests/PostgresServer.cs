@@ -35,6 +35,17 @@ internal sealed class PostgresServer
 
     string DataFolder => Path.Combine(folder, "data");
 
+    /// <summary>Ends the server's connections that were opened under <paramref name="applicationName"/>, as a restart of it would.</summary>
+    public void CutConnections(string applicationName)
+    {
+        using var connection = new NpgsqlConnection(adminConnection);
+        connection.Open();
+        using var cut = connection.CreateCommand();
+        cut.CommandText = "SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE application_name = @name";
+        cut.Parameters.AddWithValue("name", applicationName);
+        cut.ExecuteNonQuery();
+    }
+
     /// <summary>The connection string of a new empty schema, which only its service uses.</summary>
     public string FreshSchema()
     {
