@@ -1,10 +1,10 @@
+using System.Data.Common;
 using IdolAgency.Backend.Accounts;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Entities;
 using IdolAgency.Backend.Seed;
 using IdolAgency.Backend.Storage;
-using System.Data.Common;
 
 namespace IdolAgency.Backend;
 

@@ -126,6 +126,7 @@ internal sealed class SqliteDatabase : Database
         return command.ExecuteScalar()?.ToString();
     }
 
+    // The file is one service's alone: every operation already runs by itself.
     public override T RunAlone<T>(Func<SqlSession, T> work) => Run(work);
 
     public override T Run<T>(Func<SqlSession, T> work)
