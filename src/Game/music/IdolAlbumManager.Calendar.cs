@@ -10,10 +10,6 @@ public partial class IdolAlbumManager
     public const int ChartDays = 31;
     /// <summary>An offer goes with the tick this many days after it came.</summary>
     public const int OfferDays = AlbumCastingData.Lifetime + 1;
-    /// <summary>Sundays past this many, a charting album brings no more offers.</summary>
-    const int OfferWeeks = 4;
-    /// <summary>The most offers one album brings: its rank's as it comes out, and one for each Sunday that still brings one.</summary>
-    public const int OffersPerAlbum = OfferWeeks + 1;
 
     /// <summary>
     /// A fault stops the tick where it is, saving nothing, and is reported as "TimeError" "Func4" with the label of the
@@ -72,15 +68,9 @@ public partial class IdolAlbumManager
     /// <summary>The Sunday's offer of a charting album by how many Sundays it has charted: fame, fans, rank, fans, then none.</summary>
     void SundayOffer(AlbumCoolTime album, IdolGameManager manager, ref string step)
     {
-        if (album.Week >= OfferWeeks) return;
+        if (LiveOfferLevels.OfSunday(album.Week) is not { } by) return;
         step = "sub" + (12 + 2 * album.Week);
-        int level = album.Week switch
-        {
-            0 => FameCastingLevel(manager.Fame),
-            2 => RankCastingLevel(album.Rank),
-            _ => FansCastingLevel(album.SelectGroup?.GetFanStats ?? 0),
-        };
-        AddAlbumCastingData(level, album);
+        AddAlbumCastingData(Levels.Level(by, manager.Fame, by == LiveOfferLevels.Bringer.Fans ? album.SelectGroup?.GetFanStats ?? 0 : 0, album.Rank), album);
         step = "sub" + (13 + 2 * album.Week);
     }
 

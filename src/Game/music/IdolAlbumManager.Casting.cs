@@ -13,12 +13,10 @@ public partial class IdolAlbumManager
     public AlbumCastingData? CastingData;
 
     /// <summary>
-    /// The casting level of an offer by the agency's fame, the group's fans and the album's total rank; level 0 makes
-    /// no offer. The shipped lookups give 0 for everything, so no album offer arises in play.
+    /// The casting level of an offer by what brings it; level 0 makes no offer. The shipped lookups give 0 for
+    /// everything, so no album offer arises in play.
     /// </summary>
-    public Func<int, int> FameCastingLevel = IdolDataManager.GetCastingLevelForFame;
-    public Func<long, int> FansCastingLevel = IdolDataManager.GetCastingLevelForFandom;
-    public Func<int, int> RankCastingLevel = IdolDataManager.GetCastingLevelForRank;
+    public LiveOfferLevels Levels = LiveOfferLevels.Shipped;
 
     /// <summary>An offer of a random album casting of the level for the album's group and song, dated today, registered with the server.</summary>
     public void AddAlbumCastingData(int level, AlbumCoolTime album)

@@ -16,10 +16,10 @@ public partial class IdolAlbumManager
     public void AddAlbum(AlbumCoolTime album)
     {
         AlbumList[album.GroupIndex] = album;
-        AddAlbumCastingData(RankCastingLevel(album.Rank), album);
+        AddAlbumCastingData(Levels.ForRank(album.Rank), album);
         if (Today?.DayOfWeek == DayOfWeek.Sunday)
         {
-            AddAlbumCastingData(FameCastingLevel(IdolGameManager.i!.Fame), album);
+            AddAlbumCastingData(Levels.ForFame(IdolGameManager.i!.Fame), album);
             album.Week++;
         }
         Net?.SaveAlbumData(null);

@@ -20,10 +20,10 @@ public static class GameCloudFunctions
     const string PlayerRecordName = PlayerNameRule.RecordName;
 
     /// <summary>
-    /// Registers every rule of the game; the asset packs come from <paramref name="packs"/> and the item rows from
-    /// <paramref name="items"/>, or the shipped content.
+    /// Registers every rule of the game; the asset packs come from <paramref name="packs"/>, the item rows from
+    /// <paramref name="items"/> and the live offers' levels from <paramref name="liveLevels"/>, or the shipped content.
     /// </summary>
-    public static void Register(BackendService service, AssetPackPublisher? packs = null, ItemRows? items = null)
+    public static void Register(BackendService service, AssetPackPublisher? packs = null, ItemRows? items = null, LiveOfferLevels? liveLevels = null)
     {
         items ??= ItemRows.Shipped;
         AccountCloudFunctions.Register(service);
@@ -49,7 +49,7 @@ public static class GameCloudFunctions
         ItemEnhanceRule.Register(service, items);
         CostumeDrawRule.Register(service, items);
         FameRecord.Register(service);
-        DrawnRecords.Register(service);
+        DrawnRecords.Register(service, liveLevels ?? LiveOfferLevels.Shipped);
         DataFileKinds.Register(service);
         AlbumRecords.Register(service);
         ConcertEntries.Register(service);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
@@ -14,12 +13,13 @@ namespace IdolAgency.Game.Rules;
 /// server made, its fans the server's fan board, its name the one the server keeps and its agency the player's display
 /// name, with no rank and no groups, whatever the client sent; an avatar wearing a layer that is neither free nor held
 /// refuses the write, as the avatar's own record does. The idols' stat totals are those of their stored levels as the
-/// stat boards count them (<see cref="StatStatisticsRule"/>); the trophy score is the client's, as nothing in the game
-/// grants it, held to the most the trainer's factor counts.
+/// stat boards count them (<see cref="StatStatisticsRule"/>); its last login is the one the service stamped by its own
+/// clock, and its trophy score none, as no server rule grants a trophy (the game has no road that earns one).
 /// </summary>
 public static class PlayerSummaryRule
 {
-    const string FameField = "f", MoneyField = "g", IdolsField = "i", FansField = "f1", NameField = "u", TrophyField = "ts", AvatarField = "av";
+    const string FameField = "f", MoneyField = "g", IdolsField = "i", FansField = "f1", NameField = "u", TrophyField = "ts", AvatarField = "av",
+        LoginField = "l";
     /// <summary>The agency, the rank, the player id and the groups' fans and names, which the game never fills in its own summary.</summary>
     const string AgencyField = "a", RankField = "r", PlayerField = "i3", GroupFansField = "fs", GroupNamesField = "gn";
     const int Unranked = -1;
@@ -53,12 +53,9 @@ public static class PlayerSummaryRule
         fields[GroupNamesField] = new JsonArray();
         var counted = StatStatisticsRule.StoredIdols(server, player);
         for (int k = 0; k < StatFields.Length; k++) fields[StatFields[k]] = counted.Sum(idol => idol.Levels[k]);
-        fields[TrophyField] = (int)Math.Clamp(Told(fields[TrophyField]), 0, GameFigures.MostCountedTrophies);
+        fields[LoginField] = server.Accounts.LastLoginOf(player) ?? DateTime.MinValue;
+        fields[TrophyField] = 0;
     }
-
-    /// <summary>A whole number the client sent; anything else tells 0.</summary>
-    static long Told(JsonNode? value) =>
-        value is JsonValue v && v.GetValueKind() == JsonValueKind.Number && long.TryParse(v.ToJsonString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     static List<int> Parts(JsonNode? avatar)
     {

@@ -66,13 +66,14 @@ sealed class BackendRig : IDisposable
 
     /// <summary>
     /// A seeded service with the game's cloud functions, on the clock given or the wall clock, its draws random or
-    /// the same on every run.
+    /// the same on every run; its live offers come at the tests' levels (<see cref="IdolAgency.Game.Tests.Backend.LiveOfferSteps.Levels"/>), as the
+    /// shipped ones bring none and a live played in a test would have no offer the server saw come.
     /// </summary>
     public static BackendService NewService(HeadlessServiceClock? clock = null, ItemRows? items = null, int? draws = null)
     {
         var options = clock == null ? new BackendServiceOptions { RandomSeed = draws } : new BackendServiceOptions { UtcNow = clock.Now, RandomSeed = draws };
         var service = BackendService.CreateInMemory(ShippedSeed(), options);
-        GameCloudFunctions.Register(service, items: items);
+        GameCloudFunctions.Register(service, items: items, liveLevels: IdolAgency.Game.Tests.Backend.LiveOfferSteps.Levels);
         return service;
     }
 

@@ -34,7 +34,7 @@ public sealed class AlbumChartsRestartTests : IDisposable
         {
             character = first.Net.DataID[DataInfoType.Album.ToString()];
             var albums = first.Albums;
-            albums.FameCastingLevel = _ => 1;
+            albums.Levels = albums.Levels with { ForFame = _ => 1 };
             first.Release(ChartsRig.FirstGroup, rank: 12, song: 50000004);
             first.NextDay();
             first.Release(ChartsRig.SecondGroup, song: 50000001);

@@ -73,9 +73,7 @@ public sealed class AlbumChartsTests : IDisposable
     /// <summary>Offer levels for the test: the agency's fame gives level 1, a top-ten rank level 2, fans none.</summary>
     static void OfferTable(IdolAlbumManager albums)
     {
-        albums.FameCastingLevel = _ => 1;
-        albums.RankCastingLevel = rank => rank <= 10 ? 2 : 0;
-        albums.FansCastingLevel = _ => 0;
+        albums.Levels = new LiveOfferLevels(_ => 1, _ => 0, rank => rank <= 10 ? 2 : 0);
     }
 
     [Fact]
@@ -121,9 +119,7 @@ public sealed class AlbumChartsTests : IDisposable
             asked.Add($"{what} {(charts.Today - release).Days}");
             return 0;
         }
-        charts.Albums.FameCastingLevel = _ => Ask("fame");
-        charts.Albums.FansCastingLevel = _ => Ask("fans");
-        charts.Albums.RankCastingLevel = _ => Ask("rank");
+        charts.Albums.Levels = new LiveOfferLevels(_ => Ask("fame"), _ => Ask("fans"), _ => Ask("rank"));
         charts.Release(ChartsRig.FirstGroup);
         for (int day = 0; day < 30; day++) charts.NextDay();
         Assert.Equal(expected, asked);
@@ -163,7 +159,7 @@ public sealed class AlbumChartsTests : IDisposable
         for (int day = 0; day < 5; day++) charts.NextDay(); // to Saturday 20 March; each of these ticks saved the charts
         var saved = charts.Stored("AlbumCasting")!.ToJsonString();
         Assert.Contains("\"c\":[[2,", saved);
-        charts.Albums.FameCastingLevel = _ => throw new InvalidOperationException("no fame today");
+        charts.Albums.Levels = charts.Albums.Levels with { ForFame = _ => throw new InvalidOperationException("no fame today") };
 
         charts.NextDay(); // Sunday, the offer six days old
         charts.Settle(() => charts.Backend.GameEvents().Count > 0);

@@ -44,12 +44,14 @@ public static class DrawnRecords
     /// <summary>A record as the server wrote it.</summary>
     public sealed record Drawn(string Id, string Kind, string Row, int Idol, DateTime Day);
 
-    public static void Register(BackendService service) => service.CloudFunctions.Register(RegisterDrawn, Enter);
+    /// <summary>Registers the rule; live offers come at the levels of <paramref name="liveLevels"/>.</summary>
+    public static void Register(BackendService service, LiveOfferLevels liveLevels) =>
+        service.CloudFunctions.Register(RegisterDrawn, (ctx, arg) => Enter(ctx, arg, liveLevels));
 
     /// <summary>The wire form of a game day.</summary>
     public static string DayText(DateTime day) => CloudNames.DayText(day);
 
-    static JsonNode? Enter(CloudContext ctx, JsonNode? arg)
+    static JsonNode? Enter(CloudContext ctx, JsonNode? arg, LiveOfferLevels liveLevels)
     {
         RequireSelf(ctx, arg);
         var kind = Text(arg, Kind);
@@ -66,7 +68,7 @@ public static class DrawnRecords
             Casting => CastingRecord(ctx, arg, row, day),
             Interview => InterviewRecord(ctx, records, row, day),
             Invitation or Awards => DatedRecord(records, kind, row, day),
-            Live => LiveOfferRule.Record(records, ctx, row, Number(arg, Idol), day),
+            Live => LiveOfferRule.Record(records, ctx, liveLevels, row, Number(arg, Idol), day),
             _ => null,
         };
         Refuse(drawn == null, $"Nothing is drawn as \"{kind}\".");

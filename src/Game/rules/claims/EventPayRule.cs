@@ -37,12 +37,6 @@ public static class EventPayRule
     static readonly Lazy<Dictionary<string, int>> awardFame = new(() => AwardFiles.ToDictionary(a => a.Award,
         a => TableFile.Load<awardsvalueClass>(AwardsTable(a.File), "Awards/" + a.File + ".json").Data.Sum(r => Math.Max(0, r.famereward))));
 
-    /// <summary>The most any invitation row pays: the cap of one "Invitation" grant.</summary>
-    public static long LargestInvitationPay => invitationRows.Value.Max(MaxPay);
-
-    /// <summary>The row's idols at the highest level there is.</summary>
-    static long MaxPay(invitationData row) => (long)row.gamemoney * MostInvited(row) * highestLevel.Value;
-
     /// <summary>The fame of every prize of an award show; none for an award that does not exist.</summary>
     public static int? MaxAwardFame(string award) => awardFame.Value.TryGetValue(award, out int fame) ? fame : null;
 

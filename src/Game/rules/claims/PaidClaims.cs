@@ -1,13 +1,12 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
 
 /// <summary>
-/// Payments named by the thing they pay for. The first claim of a thing pays and its answer is kept in the server's
-/// records; every later claim of it answers that first result, with the balance as it is now, and pays nothing.
+/// Payments named by the thing they pay for. The first claim of a thing pays and its answer is kept among the server's
+/// values; every later claim of it answers that first result, with the balance as it is now, and pays nothing.
 /// </summary>
 public static class PaidClaims
 {
@@ -19,11 +18,10 @@ public static class PaidClaims
 
     /// <summary>The answer the thing's first claim was given; none while it is unpaid.</summary>
     public static JsonObject? First(CloudContext ctx, string thing) =>
-        ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, Key(thing)) is { } recorded ? JsonNode.Parse(recorded) as JsonObject : null;
+        ServerValues.Get(ctx, Key(thing)) is { } recorded ? JsonNode.Parse(recorded) as JsonObject : null;
 
     /// <summary>Forgets the claims of things no rule will pay any more, so the records do not grow for ever.</summary>
-    public static void Forget(CloudContext ctx, IEnumerable<string> things) =>
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, null, [.. things.Select(Key)]);
+    public static void Forget(CloudContext ctx, IEnumerable<string> things) => ServerValues.Forget(ctx, things.Select(Key));
 
     public static JsonNode Once(CloudContext ctx, string thing, Func<JsonObject> pay)
     {
@@ -35,7 +33,7 @@ public static class PaidClaims
             return first;
         }
         var answer = pay();
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [Key(thing)] = answer.ToJsonString() });
+        ServerValues.Set(ctx, Key(thing), answer.ToJsonString());
         return answer;
     }
 }

@@ -154,19 +154,20 @@ public sealed class IdolNameAndSummaryTests : IDisposable
 
     /// <summary>
     /// The fans, a stat total and the trophy score a summary tells, and what is stored of each: the stat totals are
-    /// the levels idol 1 stored, 30, held to her cap of 45.
+    /// the levels idol 1 stored, 30, held to her cap of 45; no trophy is ever granted.
     /// </summary>
     public static TheoryData<long, int, int, int, (long, int, int)> Boasts => new()
     {
-        { 0, 30, 4, 30, (0, 30, 4) },
-        { 1_000_000_000, 1_000_000, 500, 30, (0, 30, IdolGameManager.C.MostCountedTrophies) },
-        { 0, 30, 4, 1_000_000, (0, 45, 4) },
+        { 0, 30, 0, 30, (0, 30, 0) },
+        { 0, 30, 4, 30, (0, 30, 0) },
+        { 1_000_000_000, 1_000_000, 500, 30, (0, 30, 0) },
+        { 0, 30, 4, 1_000_000, (0, 45, 0) },
         { -5, -5, -5, 30, (0, 30, 0) },
     };
 
     [Theory]
     [MemberData(nameof(Boasts))]
-    public void The_summarys_fans_and_stat_totals_are_the_servers_and_its_trophies_are_held_to_what_the_player_can_have(long fans, int stat, int trophies, int level, (long, int, int) stored)
+    public void The_summarys_fans_stat_totals_and_trophies_are_the_servers(long fans, int stat, int trophies, int level, (long, int, int) stored)
     {
         Assert.True(WriteStatus(rig.IdolKey, "Mina", level));
         var boast = Boast(-1, -1, -1, -1, -1, -1, -1);
@@ -179,6 +180,31 @@ public sealed class IdolNameAndSummaryTests : IDisposable
         var summary = Summary()!;
         Assert.Equal(stored, (summary["f1"]!.GetValue<long>(), summary["v2"]!.GetValue<int>(), summary["ts"]!.GetValue<int>()));
         Assert.Equal(stored.Item2, summary["s1"]!.GetValue<int>());
+    }
+
+    /// <summary>Last logins a summary may tell: none, the honest one, one to come, the first day of all, one not a date.</summary>
+    public static TheoryData<string> LastLogins => new() { "none", "the login's", "a day to come", "year 1", "not a date" };
+
+    [Theory]
+    [MemberData(nameof(LastLogins))]
+    public void The_summarys_last_login_is_the_one_the_server_stamped_at_login(string told)
+    {
+        var login = rig.Service.RunServer(s => s.Accounts.LastLoginOf(rig.PlayerId))!.Value;
+        rig.Now += TimeSpan.FromHours(5);
+        var boast = Boast(-1, -1, -1, -1, -1, -1, -1);
+        boast["l"] = told switch
+        {
+            "none" => null,
+            "the login's" => login,
+            "a day to come" => login.AddYears(3),
+            "year 1" => DateTime.MinValue,
+            _ => "yesterday",
+        };
+
+        Assert.True(Write(PlayerEntity, NetConverter.PlayerSummaryObject, boast));
+
+        Assert.Equal(login, Summary()!["l"]!.GetValue<DateTime>().ToUniversalTime());
+        Assert.Equal(login, NetConverter.IdolGameManager_C_out(Summary()!.ToJsonString()).l.ToUniversalTime());
     }
 
     /// <summary>What a summary tells of the agency, its rank, its player id and its groups, and the display name the player has.</summary>

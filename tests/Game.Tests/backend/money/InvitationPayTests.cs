@@ -45,9 +45,29 @@ public sealed class InvitationPayTests : IDisposable
         return (caps["PerGrant"]!["DL"]!.GetValue<long>(), caps["PerDay"]!["DL"]!.GetValue<long>());
     }
 
-    /// <summary>The card pays the row's money for each invited idol's visual level: at most its idols, or its groups full, at the top level.</summary>
-    long MostPaid(invitationData row) =>
-        (long)row.gamemoney * Math.Max(row.maxinvitaitonidol, row.maxinvitaitongroup * GroupPlaces) * rig.Data.Exp.Data.Max(e => e.level);
+    /// <summary>
+    /// The most an honest player's invitation of a row pays: the row's money for each invited idol's visual level, its
+    /// idols (or its groups full) the best of the idol table, each at her highest cap, her potential with every potential
+    /// card, within the cards' most and the top level.
+    /// </summary>
+    long MostPaid(invitationData row)
+    {
+        var data = rig.Data;
+        int cards = Math.Min(data.PotenMax, data.PotentialCard.Values.Sum(c => c.potential));
+        var caps = data.IdolInfoDatas.Values.Select(i => Math.Min(i.potentialpoint + cards, data.Exp.Data.Max(e => e.level))).OrderDescending();
+        return (long)row.gamemoney * caps.Take(Math.Max(row.maxinvitaitonidol, row.maxinvitaitongroup * GroupPlaces)).Sum();
+    }
+
+    /// <summary>
+    /// Each row comes once a game year on its day, and a server day's game days at the fastest clock, with the clock's
+    /// slack and the entry's days to claim it, hold that many years' of each; the tutorial's invitation comes once more.
+    /// </summary>
+    long MostPaidInADay()
+    {
+        double days = 86_400 / GameFigures.DaySeconds + GameClockRule.MostUnspentSeconds / GameFigures.DaySeconds + IdolAwardsUI.Day;
+        var rows = rig.Data.Awards.InvitationAsset.Data;
+        return (long)Math.Ceiling(days / 365) * rows.Sum(MostPaid) + MostPaid(rows.First(r => r.index == IdolAwardsUI.TutorialInvitation));
+    }
 
     bool? Pay(InvitationListData entry, int amount, params int[] idols)
     {
@@ -59,9 +79,25 @@ public sealed class InvitationPayTests : IDisposable
     }
 
     [Fact]
-    public void The_cap_of_one_grant_is_the_most_a_shipped_invitation_row_pays()
+    public void The_caps_are_the_most_an_honest_player_is_paid_by_one_shipped_invitation_row_and_by_a_server_days_rows()
     {
-        Assert.Equal(rig.Data.Awards.InvitationAsset.Data.Max(MostPaid), Caps().PerGrant);
+        Assert.Equal((rig.Data.Awards.InvitationAsset.Data.Max(MostPaid), MostPaidInADay()), Caps());
+    }
+
+    [Fact]
+    public void A_group_at_its_caps_is_paid_its_most_and_a_claim_past_it_is_refused()
+    {
+        // Row 1 invites one group of twelve places; each idol's stored visual level is held to her potential.
+        var row = rig.Data.Awards.InvitationAsset.Data.First(r => r.index == "1");
+        var idols = InvitedIdols.StoreMany(rig, GroupPlaces, rig.Data.Exp.Data.Max(e => e.level));
+        int most = row.gamemoney * idols.Sum(n => rig.Data.IdolInfoDatas[n].potentialpoint);
+        int before = rig.ServerBalance(CurrencyType.DL);
+
+        Assert.Equal(false, Pay(Entry("1"), most + 1, idols));
+        Assert.Equal(false, Pay(Entry("1"), (int)Caps().PerGrant + 1, idols));
+        Assert.Equal(before, rig.ServerBalance(CurrencyType.DL));
+        Assert.Equal(true, Pay(Entry("1"), most, idols));
+        Assert.Equal(before + most, rig.ServerBalance(CurrencyType.DL));
     }
 
     [Fact]

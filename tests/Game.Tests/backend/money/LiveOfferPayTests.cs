@@ -130,6 +130,73 @@ public sealed class LiveOfferPayTests : IDisposable
         }).FunctionResult!.ToJsonString());
     }
 
+    /// <summary>
+    /// Offers asked of the server, the last of each whether it is kept: its level may be at most what the server's own
+    /// records bring that day (the tests' levels: the rank the best, the fame 1 until it holds the first live's, 2 after).
+    /// </summary>
+    public static TheoryData<string, bool> AskedLevels => new()
+    {
+        { "the rank's best level on a weekday's release day", true },
+        { "a second offer on a weekday's release day", false },
+        { "on a Sunday's release day, the rank's and the fame's", true },
+        { "on a Sunday's release day, the rank's and one above the fame's", false },
+        { "the first Sunday's at the fame's level", true },
+        { "the first Sunday's above the fame the server keeps", false },
+        { "the first Sunday's once the server counted the first live's fame", true },
+        { "a weekday after the release", false },
+        { "the shipped levels, at the first", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(AskedLevels))]
+    public void An_offers_level_is_at_most_what_the_servers_own_records_bring_that_day(string asked, bool kept)
+    {
+        using var shipped = asked.StartsWith("the shipped", StringComparison.Ordinal) ? new MoneyRig(LiveOfferLevels.Shipped) : null;
+        var on = shipped ?? rig;
+        on.Game.ServerSetBalance(CurrencyType.DL, 100_000);
+        on.PlayTo(Next(on.ServerDay, asked.Contains("Sunday's release") ? DayOfWeek.Sunday : DayOfWeek.Monday));
+        ReleaseAlbum(on);
+        var released = on.ServerDay;
+        var sunday = Next(released.AddDays(1), DayOfWeek.Sunday);
+        int level = FirstLevel;
+        switch (asked)
+        {
+            case "the rank's best level on a weekday's release day" or "the shipped levels, at the first":
+                level = asked.StartsWith("the rank") ? BestLevel : FirstLevel;
+                break;
+            case "a second offer on a weekday's release day":
+                Offer(on, BestLevel);
+                break;
+            case "on a Sunday's release day, the rank's and the fame's":
+                Offer(on, BestLevel);
+                break;
+            case "on a Sunday's release day, the rank's and one above the fame's":
+                Offer(on, BestLevel);
+                level = BestLevel - 1;
+                break;
+            case "a weekday after the release":
+                on.PlayTo(released.AddDays(1));
+                break;
+            default:
+                if (asked.Contains("counted")) Assert.Null(on.Call(FameRecord.GrantFame, Fame(Offer(on))).Error);
+                on.PlayTo(sunday);
+                if (!asked.EndsWith("the fame's level", StringComparison.Ordinal)) level = FirstLevel + 1;
+                break;
+        }
+        var before = (on.Money, on.Fame, RecordsOf(on, "Drawn_"));
+
+        var answer = Register(on, level, day: on.ServerDay);
+
+        Assert.Equal(kept, answer.Error == null);
+        if (!kept) Assert.Equal(before, (on.Money, on.Fame, RecordsOf(on, "Drawn_")));
+        else Assert.Equal(level, ProductionRows.LiveLevel(int.Parse(answer.FunctionResult![DrawnRecords.Row]!.GetValue<string>())));
+    }
+
+    static DateTime Next(DateTime from, DayOfWeek day) => from.AddDays(((int)day - (int)from.DayOfWeek + 7) % 7);
+
+    static int RecordsOf(MoneyRig on, string prefix) =>
+        on.Service.RunServer(s => s.UserData.Get(on.PlayerId, UserDataKind.Server).Keys.Count(k => k.StartsWith(prefix, StringComparison.Ordinal)));
+
     [Fact]
     public void An_album_brings_at_most_its_offers_on_its_release_day_and_its_sundays_while_it_charts()
     {

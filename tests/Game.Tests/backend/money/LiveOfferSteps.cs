@@ -17,6 +17,12 @@ static class LiveOfferSteps
     /// <summary>The casting levels of the broadcast table: each level's rows pay alike, the first's as the first live, the third's as the fifth.</summary>
     public const int FirstLevel = 1, BestLevel = 3;
 
+    /// <summary>
+    /// The tests' live offer levels: an album's rank brings the best level, the agency's fame the second once it has
+    /// the first live's fame and the first before, the group's fans the first.
+    /// </summary>
+    public static readonly LiveOfferLevels Levels = new(fame => fame >= FirstLiveFame ? FirstLevel + 1 : FirstLevel, _ => FirstLevel, _ => BestLevel);
+
     /// <summary>An album of the group produced and released on the server's day; its number.</summary>
     public static int ReleaseAlbum(MoneyRig rig, int group = Group)
     {
@@ -44,21 +50,22 @@ static class LiveOfferSteps
     }
 
     /// <summary>
-    /// Every offer an album released on the server's day brings, as the game's days would bring them: one of each level
-    /// on its release day, then one on each Sunday while it charts until its offers are used up; the server's day is the
-    /// last such day after.
+    /// Every offer an album released on the server's day brings, as the game's days would bring them: its rank's at the
+    /// best level on its release day (with that Sunday's at the first when it is one), then one on each Sunday while it
+    /// charts until its offers are used up; the server's day is the last such day after.
     /// </summary>
     public static List<string> EveryOffer(MoneyRig rig)
     {
         var released = rig.ServerDay;
-        var offers = Enumerable.Range(FirstLevel, BestLevel).Select(level => Offer(rig, level)).ToList();
+        var offers = new List<string> { Offer(rig, BestLevel) };
+        if (released.DayOfWeek == DayOfWeek.Sunday) offers.Add(Offer(rig));
         foreach (var sunday in Enumerable.Range(1, IdolAlbumManager.ChartDays - 1).Select(d => released.AddDays(d)).Where(d => d.DayOfWeek == DayOfWeek.Sunday))
         {
-            if (offers.Count == IdolAlbumManager.OffersPerAlbum) break;
+            if (offers.Count == LiveOfferLevels.OffersPerAlbum) break;
             rig.PlayTo(sunday);
             offers.Add(Offer(rig, day: sunday));
         }
-        Assert.Equal(IdolAlbumManager.OffersPerAlbum, offers.Distinct().Count());
+        Assert.Equal(LiveOfferLevels.OffersPerAlbum, offers.Distinct().Count());
         return offers;
     }
 

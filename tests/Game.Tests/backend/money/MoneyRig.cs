@@ -14,20 +14,21 @@ namespace IdolAgency.Game.Tests.Backend;
 /// <summary>
 /// The game's client logged in to the real backend, whose clock the test moves and whose rules' reads of player data
 /// are written down; idol 1, a level-1 goods store and the time data character are the player's. Requests go out as a modified client would send
-/// them: straight through the client library with the player's own session.
+/// them: straight through the client library with the player's own session. Its live offers come at the levels of
+/// <paramref name="liveLevels"/>, by default the tests' own (<see cref="LiveOfferSteps.Levels"/>), as the shipped ones bring none.
 /// </summary>
 sealed class MoneyRig : IDisposable
 {
     public const int Idol = 1;
 
-    public MoneyRig()
+    public MoneyRig(LiveOfferLevels? liveLevels = null)
     {
         Service = BackendService.CreateInMemory(BackendRig.ShippedSeed(), new BackendServiceOptions
         {
             UtcNow = () => Now,
             UserDataRead = (kind, key) => Reads.Add((kind, key)),
         });
-        GameCloudFunctions.Register(Service);
+        GameCloudFunctions.Register(Service, liveLevels: liveLevels ?? LiveOfferSteps.Levels);
         Game = new GameRig("money-tests", Service);
         IdolKey = Game.Character(NetManagerUser.IdolCharacterName(Idol));
         StoreId = Game.Character(NetManagerUser.BuildingCharacterName(NetManagerUser.GoodsRoom), "Building");

@@ -27,11 +27,12 @@ public class PlayerSummaryExportTests
         var summary = NetConverter.IdolGameManager_C_out(stored.ToJsonString());
         var idols = IdolCharacterManager.i!.IdolObjDatas.Values.Select(idol => idol.Data!.IdolInfo).ToList();
         Assert.NotEmpty(idols);
-        Assert.Equal((rig.Manager.UD.Fame, rig.Manager.UD.Dollar, idols.Count, -1, 4),
+        // The trophy score the player's own data holds is not the server's: no rule grants a trophy.
+        Assert.Equal((rig.Manager.UD.Fame, rig.Manager.UD.Dollar, idols.Count, -1, 0),
             (summary.Fame, summary.GameMoney, summary.IdolCount, summary.Rank, summary.ts));
         Assert.Equal(idols.Sum(i => i.AllFans), summary.Fan);
         Assert.Equal(rig.Manager.UD.Username, summary.UserName);
-        Assert.Equal(rig.Backend.Login.LastLoginTime ?? DateTime.MinValue, summary.LastAccess);
+        Assert.Equal(rig.Backend.Service.RunServer(s => s.Accounts.LastLoginOf(rig.Backend.Login.PlayerId)), summary.LastAccess.ToUniversalTime());
         Assert.Equal(
             new[] { idols.Sum(i => i.Health.Stats), idols.Sum(i => i.Vocal.Stats), idols.Sum(i => i.Social.Stats) },
             new[] { summary.Health, summary.Vocal, summary.Social });
