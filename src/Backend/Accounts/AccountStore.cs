@@ -42,7 +42,7 @@ public sealed class AccountStore
 
     /// <summary>When the player last logged in, by the service's clock; null before the first login.</summary>
     public DateTime? LastLoginOf(string playerId) =>
-        scope.Sql.Scalar<string>("SELECT last_login FROM players WHERE player_id = $p", ("$p", playerId)) is { } stamp ? DbTime.Parse(stamp) : null;
+        scope.Sql.Scalar<string>("SELECT last_login FROM players WHERE player_id = @p", ("@p", playerId)) is { } stamp ? DbTime.Parse(stamp) : null;
 
     public string? FindByDisplayName(string displayName) =>
         scope.Sql.Scalar<string>("SELECT player_id FROM players WHERE lower(display_name) = lower(@n)", ("@n", displayName));
