@@ -21,7 +21,7 @@ public class IdolSaveSimpleCasting
         public List<List<long>>? c;
     }
 
-    static DateTime Now => IdolGameManager.i?.LocalGameTime ?? default;
+    static DateTime Now => RunningGame.TimeOr(default);
 
     /// <summary>Drops the entries older than <see cref="MaxTime"/> days and lists the others with their broadcast rows.</summary>
     public List<CastingSubData> GetCustom(out bool changed)
@@ -51,7 +51,7 @@ public class IdolSaveSimpleCasting
         return listed;
     }
 
-    public void AddCustom(int castingIndex) => Custom[castingIndex] = AddOption.Simple(Now);
+    public void AddCustom(int castingIndex) => Custom[castingIndex] = Now.Date;
 
     public bool RemoveCustom(int castingIndex) => Custom.Remove(castingIndex);
 

@@ -3,8 +3,11 @@ using IdolAgency.Game.Data;
 namespace IdolAgency.Game.Town;
 
 /// <summary>The bonus array and the reads through which the rest of the game applies it.</summary>
-public partial class StaffManager
+public partial class StaffManager : IStaffBonuses
 {
+    int IStaffBonuses.Raised(Staff_Advantage kind, int value) => Culculation_Adventage(kind, value, true);
+    long IStaffBonuses.Raised(Staff_Advantage kind, long value) => Culculation_Adventage(kind, value, true);
+
     /// <summary>One sum per <see cref="Staff_Advantage"/> slot, uncapped.</summary>
     public float[] Advantage = [];
 

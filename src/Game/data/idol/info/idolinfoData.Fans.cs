@@ -58,7 +58,7 @@ public partial class idolinfoData
 
     public long GetWorldfan(int nation) => Worldfan.TryGetValue(nation, out var entry) ? entry.fan : 0;
 
-    static long WithFandomBonus(long count) => StaffManager.i?.Culculation_Adventage(Staff_Advantage.Fandom, count, true) ?? count;
+    static long WithFandomBonus(long count) => RunningGame.Staff?.Raised(Staff_Advantage.Fandom, count) ?? count;
 
     public partial class worldfan
     {

@@ -58,7 +58,7 @@ public partial class idolinfoData
                 rate = rows[k].rate;
                 break;
             }
-        result = AddOption.Present(rate) ? type : IdolExpStatsType.None;
+        result = Runtime.Current.Random.Value <= rate ? type : IdolExpStatsType.None;
         return result != IdolExpStatsType.None;
     }
 

@@ -1,0 +1,18 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Core;
+
+/// <summary>The game manager as the tables and records see the game being played.</summary>
+public partial class IdolGameManager : IPlayedGame
+{
+    DateTime IPlayedGame.GameTime => LocalGameTime;
+    string IPlayedGame.PlayerName => UD.Username;
+    int IPlayedGame.PlayerGender => UD.Gender;
+    int IPlayedGame.FirstGroupGender => UD.FirstGroupGender;
+    void IPlayedGame.Count(DBType type, int value, int argument) => Data.AddValue(type, value, argument, null, null);
+    (int Level, int MaxLevel)? IPlayedGame.Building(string key) =>
+        UD.IdolRoomdatas.GetValueOrDefault(key) is { } room ? (room.Level, room.MaxLevel) : null;
+    void IPlayedGame.QueueCoffee(idolinfoData idol) => AutoCoffeeUse(idol);
+    void IPlayedGame.SaveStats(IdolObjData idol) => NetManager.i?.SetIdolIS(idol);
+}
