@@ -26,7 +26,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Core.IdolUISwitcher", ["building", "town"] },
         { "IdolAgency.Game.Core.SelectLanguagePopup", ["shell"] },
         { "IdolAgency.Game.Core.SpritePool", ["services"] },
-        { "IdolAgency.Game.Data.IdolDataManager", ["backend", "building", "characters", "clan", "core", "mainstory", "town"] },
         { "IdolAgency.Game.Rules.StaffRecordRule", ["backend", "building"] },
         { "IdolAgency.Game.State.AgencyRooms", ["building"] },
     };

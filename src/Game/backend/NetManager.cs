@@ -22,4 +22,5 @@ public sealed class NetManager : NetManagerItem, IAccountValues
     }
 
     string? IAccountValues.Value(string key) => FirstNames.GetValueOrDefault(key);
+    string IAccountValues.AgencyName => GetDisplayName;
 }

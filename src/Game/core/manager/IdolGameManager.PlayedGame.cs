@@ -8,11 +8,15 @@ public partial class IdolGameManager : IPlayedGame
 {
     DateTime IPlayedGame.GameTime => LocalGameTime;
     string IPlayedGame.PlayerName => UD.Username;
+    int IPlayedGame.Fame => Fame;
+    int IPlayedGame.Support => Support;
+    IdolGroupData? IPlayedGame.SelectGroup => SelectGroup;
+    IdolObjData? IPlayedGame.SelectIdol => SelectIdol;
     int IPlayedGame.PlayerGender => UD.Gender;
     int IPlayedGame.FirstGroupGender => UD.FirstGroupGender;
     void IPlayedGame.Count(DBType type, int value, int argument) => Data.AddValue(type, value, argument, null, null);
-    (int Level, int MaxLevel)? IPlayedGame.Building(string key) =>
-        UD.IdolRoomdatas.GetValueOrDefault(key) is { } room ? (room.Level, room.MaxLevel) : null;
+    BuiltRoom? IPlayedGame.Building(string key) =>
+        UD.IdolRoomdatas.GetValueOrDefault(key) is { } room ? new BuiltRoom(room.roomtype, room.Level, room.MaxLevel) : null;
     void IPlayedGame.QueueCoffee(idolinfoData idol) => AutoCoffeeUse(idol);
     void IPlayedGame.SaveStats(IdolObjData idol) => NetManager.i?.SetIdolIS(idol);
 }

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Data;
 

@@ -1,7 +1,3 @@
-using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Missions;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>

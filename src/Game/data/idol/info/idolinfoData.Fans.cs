@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the nested records keep their short lower-case names, as the save forms and tables call them
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Data;
 

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>What a room activity does to an idol, and the training conditions the idol can fall into.</summary>
