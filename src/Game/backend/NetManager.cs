@@ -1,7 +1,9 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.Backend;
 
 /// <summary>The game's backend client as features reach it.</summary>
-public sealed class NetManager : NetManagerItem
+public sealed class NetManager : NetManagerItem, IAccountValues
 {
     static readonly InstanceSlot<NetManager> slot = new();
 
@@ -15,6 +17,10 @@ public sealed class NetManager : NetManagerItem
     protected override void Awake()
     {
         slot.Set(this);
+        RunningGame.JoinsAccount(this);
         Client ??= GameBackend.Client(Runtime);
     }
+
+    string? IAccountValues.Value(string key) => FirstNames.GetValueOrDefault(key);
+    string IAccountValues.AgencyName => GetDisplayName;
 }

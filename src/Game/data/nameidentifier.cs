@@ -1,6 +1,4 @@
 #pragma warning disable CS8981 // the row base keeps the lower-case name every table row derives from
-using IdolAgency.Game.Backend;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The base of most table rows: the placeholders that occur in the row's texts, listed by the table data.</summary>
@@ -30,13 +28,13 @@ public class nameidentifier
     /// <summary>Names the player gave take precedence over the idols' table names.</summary>
     public static string IdentifyApplyIdolName(string text)
     {
-        var given = NetManager.i?.FirstNames;
+        var given = RunningGame.Account;
         var idols = IdolDataManager.i?.IdolInfoDatas;
         for (int n = 1; n <= IdolNameCount; n++)
         {
             var placeholder = "[idol" + n + "_name]";
             if (!text.Contains(placeholder, StringComparison.Ordinal)) continue;
-            if (given != null && given.TryGetValue(placeholder, out var name)) text = text.Replace(placeholder, name);
+            if (given?.Value(placeholder) is { } name) text = text.Replace(placeholder, name);
             if (idols != null && idols.TryGetValue(n, out var row)) text = text.Replace(placeholder, row.idolname);
         }
         return text;

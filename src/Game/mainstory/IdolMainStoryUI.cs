@@ -8,7 +8,7 @@ namespace IdolAgency.Game.MainStory;
 /// The main-story chapter board. It holds the player's progress record, which the rest of the game asks whether a
 /// feature is open, and the lock overlays of the objects the tutorial opens one by one.
 /// </summary>
-public partial class IdolMainStoryUI : IdolBase
+public partial class IdolMainStoryUI : IdolBase, IMainStory
 {
     public const int DefaultTutorialChapterCount = MainStoryChapters.DefaultTutorialChapterCount;
     public const int DefaultMainStoryChapterCount = MainStoryChapters.DefaultMainStoryChapterCount;
@@ -25,6 +25,8 @@ public partial class IdolMainStoryUI : IdolBase
 
     /// <summary>The progress; a new player's until the saved record is read.</summary>
     public MainStoryData? NowData { get => Progress.Now; set => Progress.Now = value; }
+
+    protected override void Awake() => RunningGame.JoinsStory(this);
 
     public MissionState[] ButtonState = new MissionState[BoardButtons];
 

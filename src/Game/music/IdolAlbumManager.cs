@@ -9,9 +9,13 @@ namespace IdolAgency.Game.Music;
 /// offers they bring, the best ranks and audiences, the yearly scores, the record scores and the player's songs.
 /// Each change is saved to the album data character; the backend client fills it back at start-up.
 /// </summary>
-public partial class IdolAlbumManager : Component
+public partial class IdolAlbumManager : Component, IPlayerSongs
 {
     const string LogTag = nameof(IdolAlbumManager);
+
+    protected override void Awake() => RunningGame.JoinsSongs(this);
+
+    CustomMusicData? IPlayerSongs.CustomMusic(int song) => GetCustomMusicData(song);
 
     /// <summary>The charting album of each group, by group index.</summary>
     public Dictionary<int, AlbumCoolTime> AlbumList = new();

@@ -42,7 +42,18 @@ public partial class IdolStatusUI : IdolBase
         IdolScheduleType.Library, IdolScheduleType.Vocal, IdolScheduleType.BeautyShop, IdolScheduleType.SwimmingPool,
     ];
 
-    protected override void Awake() => slot.Set(this);
+    protected override void Awake()
+    {
+        slot.Set(this);
+        idolinfoData.CoffeeTaken += CoffeeTaken;
+    }
+
+    /// <summary>The idol's coffee was spent: her card shows it until the day's coffee marks are cleared.</summary>
+    void CoffeeTaken(IdolObjData idol)
+    {
+        CoffieUse[idol.IdolNum] = 1;
+        UpdateValue(idol, true);
+    }
 
     protected override void OnDestroy()
     {
@@ -55,6 +66,7 @@ public partial class IdolStatusUI : IdolBase
             }
             Roster.Current.StatsChanged -= StatsChanged;
         }
+        idolinfoData.CoffeeTaken -= CoffeeTaken;
         slot.Clear(this);
     }
 

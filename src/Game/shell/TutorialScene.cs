@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Shell;
 
@@ -14,7 +15,7 @@ public static class TutorialScene
     public const string Name = "Tutorial";
     public const string PlaceholderKey = "Tutorial_Placeholder";
     /// <summary>The user data the introduction writes with the player's first group (1 brings idol 1, 2 idol 25).</summary>
-    public const string FirstGroupKey = "FirstGroupGender";
+    public const string FirstGroupKey = RunningGame.FirstGroupKey;
     /// <summary>The first group the stand-in gives a player the introduction has not asked yet.</summary>
     public const string StandInFirstGroupGender = "1";
 

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Tests.Backend;

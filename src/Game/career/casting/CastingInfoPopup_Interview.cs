@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Career;

@@ -23,6 +23,7 @@ public partial class IdolCharacterManager : Component
     protected override void Awake()
     {
         slot.Set(this);
+        RunningGame.JoinsIdols(this);
         Roster.Current.Reset();
         TrainingAssignments.Current.Reset();
     }

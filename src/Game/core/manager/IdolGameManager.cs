@@ -110,6 +110,7 @@ public partial class IdolGameManager : Component
     protected override void Awake()
     {
         slot.Set(this);
+        RunningGame.Joins(this);
         Language.DataReloaded += ApplyCatalogs;
         ApplyStoredOptions();
         ServerWait?.DontDestroyOnLoad();

@@ -86,10 +86,10 @@ public static class IdolPath
     public const string EXP = "EXP/EXP";
     public const string UnexpectedThumbnail = "story/unexpected/";
     public const string CastingPath = "Casting/";
-    public const string BasicSwimmerDress = "DSG_01_01";
-    public const string BasicRunnerDress = "DTA_09_02";
-    public const string BasicRunnerShoes = "Shoes_11_01";
-    public const string BasicSwimmerCap = "HSA_01_01";
+    public const string BasicSwimmerDress = IdolData.BasicSwimmerDress;
+    public const string BasicRunnerDress = IdolData.BasicRunnerDress;
+    public const string BasicRunnerShoes = IdolData.BasicRunnerShoes;
+    public const string BasicSwimmerCap = IdolData.BasicSwimmerCap;
     public const string Music = "music/";
     public const string Equip = "Prefabs/Build/Equip/";
     public const string rank = "Icons/Rank/";

@@ -1,7 +1,3 @@
-using System.Globalization;
-using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The player's avatar as a list of part ids, and the training points its parts carry.</summary>
@@ -51,10 +47,9 @@ public static partial class IdolCalculation
     }
 
     /// <summary>The player record's gender, or before the game runs the intro's "UserGender"; 0 without either.</summary>
-    public static int PlayerGender() => IdolGameManager.i is { } game ? game.UD.Gender
-        : int.TryParse(NetManager.i?.FirstNames.GetValueOrDefault(UserGenderKey), NumberStyles.Integer, CultureInfo.InvariantCulture, out int stored) ? stored : 0;
+    public static int PlayerGender() => RunningGame.PlayerGender;
 
-    public const string UserGenderKey = "UserGender";
+    public const string UserGenderKey = RunningGame.UserGenderKey;
 
     /// <summary>The lower edges of the bands of a stat total (ten times the band's edge) and the step each gives.</summary>
     static readonly (int From, int Step)[] HumanValueBands =

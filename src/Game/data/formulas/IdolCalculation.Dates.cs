@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 public static partial class IdolCalculation
@@ -24,5 +22,5 @@ public static partial class IdolCalculation
     public static TimeSpan GetElapsedTime() => GameDate - StartDateTime;
 
     /// <summary>The game clock's date; the calendar's first day while no game runs.</summary>
-    static DateTime GameDate => IdolGameManager.i?.LocalGameTime ?? StartDateTime;
+    static DateTime GameDate => RunningGame.TimeOr(StartDateTime);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Data;
 
@@ -10,14 +9,12 @@ namespace IdolAgency.Game.Data;
 public static partial class IdolCalculation
 {
     /// <summary>A trend column that any item meets.</summary>
-    const string AnyStyle = "100";
+    internal const string AnyStyle = "100";
     /// <summary>A trend column that asks for nothing.</summary>
-    const string NoStyle = "-1";
+    internal const string NoStyle = "-1";
     public const int FashionScoreCap = 100;
     /// <summary>The best show score an idol can get: looks, costume and poses at full marks.</summary>
     public const int FashionShowScoreMost = 3 * FashionScoreCap;
-
-    static finfoData? NowTrend => IdolGameManager.i?.UI.FashionShowUI?.NowTrendData;
 
     /// <summary>Half the idol's visual level and fashionista level together, full marks from 200.</summary>
     public static int GetFashionVisual(IdolObjData idol)
@@ -27,54 +24,6 @@ public static partial class IdolCalculation
         return s < 200 ? s / 2 : FashionScoreCap;
     }
 
-    /// <summary>
-    /// How the stage outfit follows the trend: its dress type and style 40 each (3 more per enhancement), then 5
-    /// for each of shoes type, shoes, makeup, stockings and earrings. Items count only while the dress is owned.
-    /// </summary>
-    public static int GetFashionCloth(IdolObjData idol)
-    {
-        if (NowTrend is not { } trend || idol.Data is not { } data) return 0;
-        var outfit = data.GetStageCloth;
-        iteminfoData? Worn(IdolClothType kind) => outfit.Dress.IsServerItem ? outfit.GetItemData(data, kind) : null;
+    internal static int TrendNumber(string column) => int.Parse(column, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 
-        int score = 0;
-        var dress = Worn(IdolClothType.Dress);
-        if (trend.fashionshow_dresstype != NoStyle && dress != null && trend.fashionshow_dresstype.Split(',').Contains(dress.fashionshow_dresstype))
-            score = 40 + 3 * dress.EnhanceLevel;
-        if (trend.dress_styleindex != NoStyle && dress != null && TrendNumber(trend.dress_styleindex) == dress.styleindex)
-            score += 40 + 3 * dress.EnhanceLevel;
-        if (trend.fashionshow_shoestype == AnyStyle
-            || Worn(IdolClothType.Shoes) is { } shoes && trend.fashionshow_shoestype.Split(',').Contains(shoes.fashionshow_dresstype))
-            score += 5;
-        bool Follows(string column, IdolClothType kind) => column == AnyStyle || Worn(kind) is { } item && TrendNumber(column) == item.styleindex;
-        if (Follows(trend.shoes_styleindex, IdolClothType.Shoes)) score += 5;
-        if (Follows(trend.makeup_styleindex, IdolClothType.Makeup)) score += 5;
-        if (Follows(trend.stocking_styleindex, IdolClothType.Stocking)) score += 5;
-        if (Follows(trend.Earring_styleindex, IdolClothType.Accessory)) score += 5;
-        return Math.Min(score, FashionScoreCap);
-    }
-
-    static int TrendNumber(string column) => int.Parse(column, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
-
-    /// <summary>10 to start, then 30 for each of the trend's poses, 10 for any other pose and 5 for a pose done again.</summary>
-    public static int GetFashionPose(IReadOnlyList<int> poses)
-    {
-        int score = 10;
-        var done = new HashSet<int>();
-        foreach (int pose in poses)
-            score += !done.Add(pose) ? 5 : CheckFashionPose(pose) ? 30 : 10;
-        return Math.Min(score, FashionScoreCap);
-    }
-
-    /// <summary>Whether the trend lists the pose ("solo_pose03" for pose 3).</summary>
-    public static bool CheckFashionPose(int pose)
-    {
-        if (NowTrend is not { } trend) return false;
-        string name = "solo_pose" + pose.ToString("00", CultureInfo.InvariantCulture);
-        return name == trend.pose_1 || name == trend.pose_2 || name == trend.pose_3;
-    }
-
-    /// <summary>The cover of the magazine of a level.</summary>
-    public static Sprite? GetFashionMagazineCover(int magazineLevel) =>
-        GetFashionMagazineCover(IdolDataManager.Required.GetFashionShow_Magazine(magazineLevel).magazine_bg);
 }

@@ -1,6 +1,4 @@
 using System.Text.RegularExpressions;
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Data;
 
@@ -55,12 +53,4 @@ public static partial class IdolCalculation
         Runtime.Current.Log.Warning(LogTag, $"'{path}' is not a picture of the picture folder; it was left alone.");
         return null;
     }
-
-    /// <summary>A battle skill's icon; "-1" names the empty icon.</summary>
-    public static Sprite? GetSkillIcon(string skillIcon) =>
-        BuiltInSprite(IdolPath.BattleSkillIcon + (skillIcon == "-1" ? "battle_skill_icon_empty" : skillIcon));
-
-    public static Sprite? GetFashionMagazineCover(string coverName) => BuiltInSprite(IdolPath.FashionShow + coverName);
-
-    static Sprite? BuiltInSprite(string path) => AssetBundleManager.Load<Sprite>(path, FileExtension.Sprite, AssetBundleType.ResourcesLoad);
 }

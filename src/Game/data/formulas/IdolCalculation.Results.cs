@@ -1,5 +1,3 @@
-using IdolAgency.Game.Music;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The album chart events, which missions and interviews follow, and the result of what is in production.</summary>

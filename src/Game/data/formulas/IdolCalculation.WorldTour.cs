@@ -1,5 +1,3 @@
-using IdolAgency.Game.Town;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>A world-tour show's entrance money and audiences.</summary>
@@ -14,5 +12,5 @@ public static partial class IdolCalculation
         AudienceBonus(MathF.Ceiling(nation.resistance * (nation.weight * (nation.population * selectEffect) * ticketEffect)));
 
     static int AudienceBonus(float audience) =>
-        StaffManager.i is { } staff ? staff.Culculation_Adventage(Staff_Advantage.Audience, (int)audience, true) : (int)audience;
+        RunningGame.Staff?.Raised(Staff_Advantage.Audience, (int)audience) ?? (int)audience;
 }

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Characters;
-
 namespace IdolAgency.Game.Data;
 
 public partial class IdolData
@@ -10,6 +8,6 @@ public partial class IdolData
     /// The first of the agency's groups, in the registry's order, that holds this idol; kept once found, also when
     /// the idol later changes groups. None while no group holds it.
     /// </summary>
-    public IdolGroupData? MainGroup => mainGroup ??= IdolCharacterManager.i?.IdolSexGroupDatas.Values
+    public IdolGroupData? MainGroup => mainGroup ??= RunningGame.Idols?.SexGroups
         .FirstOrDefault(group => group.IdolObjDatas.Values.Any(member => member.IdolNum == IdolInfo.idolnumber));
 }

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The idol's schedule by year, month and day, and its save file.</summary>
@@ -25,7 +23,7 @@ public partial class IdolData
 
     public bool RemoveSchedule(ymd date) => RemoveSchedule((date.y, date.m, date.d));
 
-    public bool RemoveSchedule(DateTime time) => RemoveSchedule(AddOption.ymd(time));
+    public bool RemoveSchedule(DateTime time) => RemoveSchedule((time.Year, time.Month, time.Day));
 
     public bool RemoveSchedule((int y, int m, int d) date) =>
         IdolSchedule.TryGetValue(date.y, out var months) && months.TryGetValue(date.m, out var days) && days.Remove(date.d);

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -94,6 +92,9 @@ public partial class IdolData
 
     public IdolClothData IdolPreCloth => IdolNormalCloth.Copy();
 
+    /// <summary>The item names of the basic athletics wear every idol has.</summary>
+    public const string BasicSwimmerDress = "DSG_01_01", BasicRunnerDress = "DTA_09_02", BasicRunnerShoes = "Shoes_11_01", BasicSwimmerCap = "HSA_01_01";
+
     /// <summary>
     /// Files the basic athletics wear and the base look in the local inventory. Look names "0" and "-1" mean nothing
     /// worn. Running it again files the same items again.
@@ -103,10 +104,10 @@ public partial class IdolData
         if (IdolDataManager.i is not { } data) return;
         (string Name, IdolClothType Slot)[] athletics =
         [
-            (IdolPath.BasicSwimmerDress, IdolClothType.BasicSwimDress),
-            (IdolPath.BasicRunnerDress, IdolClothType.BasicRunnerDress),
-            (IdolPath.BasicRunnerShoes, IdolClothType.BasicRunnerShoes),
-            (IdolPath.BasicSwimmerCap, IdolClothType.BasicSwimCap),
+            (BasicSwimmerDress, IdolClothType.BasicSwimDress),
+            (BasicRunnerDress, IdolClothType.BasicRunnerDress),
+            (BasicRunnerShoes, IdolClothType.BasicRunnerShoes),
+            (BasicSwimmerCap, IdolClothType.BasicSwimCap),
         ];
         foreach (var (name, slot) in athletics)
             if (data.Itemprefabs.TryGetValue(name, out var item)) IdolLocalInven.ItemAdd(item, slot);
@@ -145,8 +146,8 @@ public partial class IdolData
     /// <summary>Stamps the game month; before the main scene there is no game time and the stamp stays.</summary>
     public void SetLastLoadTime()
     {
-        if (IdolGameManager.i is not { } manager) return;
-        var now = manager.LocalGameTime;
+        if (RunningGame.Game is not { } game) return;
+        var now = game.GameTime;
         lastloadtime = (now.Year, now.Month);
     }
 

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Characters;
-
 namespace IdolAgency.Game.Data;
 
 public partial class IdolGroupData
@@ -87,7 +85,7 @@ public partial class IdolGroupData
         MaxValue = data.max;
         Progress = data.progress;
         IdolSlots = new List<IdolObjData?>();
-        var owned = IdolCharacterManager.i?.IdolObjDatas ?? new Dictionary<int, IdolObjData>();
+        var owned = RunningGame.Idols;
         var slots = data.slots ?? [];
         var pairs = data.slotsdic ?? [];
         var members = data.idolObjDatas ?? [];
@@ -95,12 +93,12 @@ public partial class IdolGroupData
         {
             var ghosts = new Dictionary<int, IdolObjData>();
             IdolObjData? Find(int number) =>
-                owned.GetValueOrDefault(number) ?? (isunit ? null : ghosts.GetValueOrDefault(number));
+                owned?.Idol(number) ?? (isunit ? null : ghosts.GetValueOrDefault(number));
 
             foreach (var number in slots)
             {
                 IdolObjData? idol = null;
-                if (number != 0 && (idol = owned.GetValueOrDefault(number)) == null)
+                if (number != 0 && (idol = owned?.Idol(number)) == null)
                 {
                     if (isunit) Runtime.Current.Log.Warning(LogTag, $"Unit {GroupLocalKey} names idol {number}, which the player does not have.");
                     else ghosts[number] = idol = new IdolObjData(number);
@@ -137,24 +135,6 @@ public partial class IdolGroupData
         SNS_View = data.snsView;
         AlbumArea = Enum.TryParse<AlbumArea>(data.albumArea, out var area) && Enum.IsDefined(area) ? area : AlbumArea.UnderGround;
         SexType = (SEX)data.sextype;
-    }
-
-    /// <summary>
-    /// Saves the record that keeps this group's chart area and best rank of the year: a bought unit's own, else the
-    /// agency's group of its sex type; <paramref name="fail"/> when there is no such group or no backend, or the save
-    /// gives up.
-    /// </summary>
-    public void DirceSaveBySexType(Action? callback, Action? fail = null)
-    {
-        var registry = IdolCharacterManager.i;
-        if (Backend.NetManager.i is not { } net || registry == null)
-        {
-            fail?.Invoke();
-            return;
-        }
-        if (registry.IdolUnitDatas.GetValueOrDefault(GroupLocalKey) is { } unit) net.SetUnitData(unit, _ => callback?.Invoke(), false, fail);
-        else if (registry.GetSexGroupData((int)SexType) is { } group) net.SetSexGroupData(group, _ => callback?.Invoke(), fail);
-        else fail?.Invoke();
     }
 
     const string LogTag = "[Group]";

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Characters;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>One group of idols: an agency group of a dormitory, or a unit the player made.</summary>

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -43,7 +40,7 @@ public partial class IdolSaveCasting
         offers[row] = new CD { index = row, time = arrival };
     }
 
-    static DateTime Now => IdolGameManager.i?.LocalGameTime ?? default;
+    static DateTime Now => RunningGame.TimeOr(default);
 
     /// <summary>An ordinary offer accepted on a game day: it goes, and is not offered again that month.</summary>
     public void Accept(int kind, int row, DateTime day)
@@ -82,7 +79,7 @@ public partial class IdolSaveCasting
             }
         foreach (var (kind, row) in expired) Casting[kind].Remove(row);
         changed = expired.Count > 0;
-        if (changed) IdolGameManager.i?.Data.AddValue(DBType.Casting_F, expired.Count, idol.IdolNum, null, null);
+        if (changed) RunningGame.Game?.Count(DBType.Casting_F, expired.Count, idol.IdolNum);
         return listed;
     }
 
@@ -120,7 +117,7 @@ public partial class IdolSaveCasting
         return rows[row - 1];
     }
 
-    public void AddCustom(int castingIndex) => Custom[castingIndex] = AddOption.Simple(Now);
+    public void AddCustom(int castingIndex) => Custom[castingIndex] = Now.Date;
 
     public bool RemoveCustom(int castingIndex) => Custom.Remove(castingIndex);
 }

@@ -1,7 +1,3 @@
-using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Missions;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -59,11 +55,11 @@ public class IdolSaveMission
 
     public void IdolSetIng(int index, IdolMissionData d, bool create)
     {
-        var registry = IdolCharacterManager.i;
+        var registry = RunningGame.Idols;
         d.ActiveMission = new IdolMission();
         d.ActiveMission.Init(this, index, false, d.missiontype, d.activetarg, success =>
         {
-            var today = AddOption.Symd(IdolGameManager.i?.LocalGameTime ?? default);
+            var today = new ymd(RunningGame.TimeOr(default));
             if (success)
             {
                 d.status = IdolMissionData.Succeeded;
@@ -78,6 +74,6 @@ public class IdolSaveMission
         }, save =>
         {
             if (save) DirectSave?.Invoke();
-        }, d.activetarget, registry?.GetIdol(d.argument), registry?.GetGroup(d.argument));
+        }, d.activetarget, registry?.Idol(d.argument), registry?.Group(d.argument));
     }
 }

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -21,7 +18,7 @@ public class IdolSaveSimpleCasting
         public List<List<long>>? c;
     }
 
-    static DateTime Now => IdolGameManager.i?.LocalGameTime ?? default;
+    static DateTime Now => RunningGame.TimeOr(default);
 
     /// <summary>Drops the entries older than <see cref="MaxTime"/> days and lists the others with their broadcast rows.</summary>
     public List<CastingSubData> GetCustom(out bool changed)
@@ -51,7 +48,7 @@ public class IdolSaveSimpleCasting
         return listed;
     }
 
-    public void AddCustom(int castingIndex) => Custom[castingIndex] = AddOption.Simple(Now);
+    public void AddCustom(int castingIndex) => Custom[castingIndex] = Now.Date;
 
     public bool RemoveCustom(int castingIndex) => Custom.Remove(castingIndex);
 

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Town;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The audition family: auditions by kind, level and number, the pass weights, messages and the month's counts by fame.</summary>
@@ -45,7 +42,7 @@ public partial class IdolDataManager
     /// <summary>For each audition kind, the first count row whose fame reaches the agency's, else the last.</summary>
     public List<(AuditionType Kind, creationData Counts)> GetAudition()
     {
-        int fame = IdolGameManager.i?.Fame ?? 0;
+        int fame = RunningGame.Game?.Fame ?? 0;
         return
         [
             (AuditionType.Movie, ForFame(AuditionMovieCreation)), (AuditionType.Drama, ForFame(AuditionDramaCreation)),
@@ -82,11 +79,11 @@ public partial class IdolDataManager
         var profile = idol.Data?.IdolInfo ?? throw new InvalidOperationException($"idol {idol.IdolNum} has no profile");
         float d = row.fame;
         float Share(float value) => Math.Clamp(value / d, 0f, 1f);
-        float score = Share(IdolGameManager.i?.Fame ?? 0) * r.fame + Share(profile.fans) * r.fandom;
+        float score = Share(RunningGame.Game?.Fame ?? 0) * r.fame + Share(profile.fans) * r.fandom;
         // Mental and the inner stats carry no weight; the zip ends with the weights at Joke.
         float[] weights = [r.health, r.intelligence, r.visual, r.vocal, r.dance, r.acting, r.joke];
         foreach (var (level, weight) in profile.BaseLevels.Zip(weights)) score += Share(level) * weight;
-        float staff = StaffManager.i?.GetAdventage(Staff_Advantage.Audition) ?? 0;
+        float staff = RunningGame.Staff?.Advantage(Staff_Advantage.Audition) ?? 0;
         return staff + score;
     }
 

@@ -1,7 +1,4 @@
 using System.Reflection;
-using IdolAgency.Game.Backend;
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Characters;
 
 namespace IdolAgency.Game.Data;
 
@@ -123,19 +120,6 @@ public partial class IdolDataManager
         var rows = CreationBasic.Data;
         if (rows.Count == 0) throw new InvalidOperationException("The offer-count table is empty.");
         return rows.LastOrDefault(reached) ?? rows[0];
-    }
-
-    /// <summary>Every current offer of every idol, fewest days left first; a record that dropped old offers is saved.</summary>
-    public List<CastingSubData> GetCasting()
-    {
-        var all = new List<CastingSubData>();
-        foreach (var idol in IdolCharacterManager.i?.IdolObjDatas.Values ?? Enumerable.Empty<IdolObjData>())
-        {
-            if (idol.Data is not { } data) continue;
-            all.AddRange(data.IdolCasting.GetBasic(idol, true, out bool changed));
-            if (changed) NetManager.i?.SetIdolCasting(idol);
-        }
-        return all.OrderBy(offer => offer.time).ToList();
     }
 
     public string GetCastingBobusMassage(CastingType kind) => RandomMessage(CastingBonus[kind], "popupmessage");

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The random level, item, ability and skill of a costume draw.</summary>
@@ -30,7 +28,7 @@ public partial class IdolDataManager
 
     public iteminfoData GetCachaItem()
     {
-        if (IdolGameManager.i?.MainStoryUI?.NowData is { Index: TutorialGachaStep, State: MissionState.Tutorial }
+        if (RunningGame.Story?.NowData is { Index: TutorialGachaStep, State: MissionState.Tutorial }
             && ItemInfo.TryGetValue(IdolClothType.Dress, out var dresses) && dresses.FirstOrDefault(d => d.index == TutorialGachaDress) is { } tutorial)
             return tutorial;
         return GetCachaItem(GetCachaLevel(), IdolClothType.Dress);

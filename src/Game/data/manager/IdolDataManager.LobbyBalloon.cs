@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The lobby idol's speech lines: five tables of boys' lines and five of girls', each idol reading one of them.</summary>
@@ -11,7 +9,7 @@ public partial class IdolDataManager
     /// </summary>
     public string GetLobbyBalloon(int idolNumber, int favour)
     {
-        var sex = IdolGameManager.i?.ICM?.GetIdolDatas(idolNumber)?.IdolInfo.Basic_Sex;
+        var sex = RunningGame.Idols?.Record(idolNumber)?.IdolInfo.Basic_Sex;
         int table = sex switch
         {
             "1" => (idolNumber - 1) % 5,

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -37,26 +34,27 @@ public partial class IdolDataManager
     public string GetIdentifi(string placeholder, subidentifier entry)
     {
         int n = entry.value;
-        var manager = IdolGameManager.i;
-        var registry = manager?.ICM;
+        var manager = RunningGame.Game;
+        var registry = RunningGame.Idols;
         string Filled(string text) => text.Replace("&n", n.ToString()).Replace("@", n.ToString());
-        string? UserData(string key) => NetManager.i?.FirstNames.GetValueOrDefault(key);
-        IdolGroupData? Group() => n is >= 1 and <= 3 ? registry?.IdolGroupDatas.GetValueOrDefault(n + GroupKeyBase) : null;
-        IdolGroupData? Unit() => n is >= 1 and <= 5 ? registry?.IdolUnitDatas.GetValueOrDefault(n + UnitKeyBase) : null;
+        string? UserData(string key) => RunningGame.Account?.Value(key);
+        string agency = RunningGame.Account?.AgencyName ?? UnnamedAgency;
+        IdolGroupData? Group() => n is >= 1 and <= 3 ? registry?.GroupOfKey(n + GroupKeyBase) : null;
+        IdolGroupData? Unit() => n is >= 1 and <= 5 ? registry?.UnitOfKey(n + UnitKeyBase) : null;
         // The group features show these texts only in the game's scenes, where the manager exists.
         IdolGroupData? Selected() => manager?.SelectGroup;
 
         switch (entry.originkey)
         {
             case "[user_name]":
-                return manager != null ? manager.UD.Username : UserData("[user_name]") ?? "User";
+                return manager != null ? manager.PlayerName : UserData("[user_name]") ?? "User";
             case "[agency_name]":
-                return NetManagerBase.GetDisplayName;
+                return agency;
             case "[ceo]":
-                return Language.GetString("Ceo_Suffix", out var pattern) ? string.Format(pattern, NetManagerBase.GetDisplayName) : NetManagerBase.GetDisplayName;
+                return Language.GetString("Ceo_Suffix", out var pattern) ? string.Format(pattern, agency) : agency;
             case "[group&n_name]":
                 if (manager != null && n is >= 1 and <= 3)
-                    return registry?.GetSexGroupData(n - 1)?.GroupName is { Length: > 0 } name ? name
+                    return registry?.SexGroup(n - 1)?.GroupName is { Length: > 0 } name ? name
                         : Language.GetString(NonameGroupKeys[n - 1]);
                 return UserData(Filled(entry.originkey)) ?? "Group" + n;
             case "[group&n_vocal_name]": return Group()?.PartName(GroupPart.MainVocal) ?? "";
@@ -85,12 +83,15 @@ public partial class IdolDataManager
             case "[select_idol_name]":
                 return manager?.SelectIdol?.Data?.IdolInfo.idolname ?? placeholder;
             case "{&n}" or "[idol&n_name]" or "[idol@_name]":
-                if (manager != null && registry?.GetIdol(n)?.Data is { } idol) return idol.IdolInfo.idolname;
+                if (manager != null && registry?.Idol(n)?.Data is { } idol) return idol.IdolInfo.idolname;
                 return UserData(Filled(entry.originkey)) ?? (IdolInfoDatas.TryGetValue(n, out var row) ? row.idolname : "idol&n_name : " + n);
             default:
                 return "";
         }
     }
+
+    /// <summary>The agency's name while the account has none, as the backend client names it too.</summary>
+    public const string UnnamedAgency = "Agency";
 
     /// <summary>The names of the agency's unnamed boys', girls' and mixed groups.</summary>
     public static readonly string[] NonameGroupKeys = ["Boy_Noname_Groupname", "Girl_Noname_Groupname", "Mixed_Noname_Groupname"];

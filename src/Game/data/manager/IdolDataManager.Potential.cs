@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 public partial class IdolDataManager
@@ -38,7 +36,7 @@ public partial class IdolDataManager
     public bool IsBuff(float condition)
     {
         for (int k = buffcondition.Data.Count - 1; k >= 0; k--)
-            if (buffcondition.Data[k].condition <= condition) return AddOption.Present(buffcondition.Data[k].buffrate);
+            if (buffcondition.Data[k].condition <= condition) return Runtime.Current.Random.Value <= buffcondition.Data[k].buffrate;
         return false;
     }
 }

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -65,13 +62,13 @@ public partial class IdolDataManager
     /// </summary>
     public bool CheckFullSimple(IdolScheduleType type, ymd date)
     {
-        if (IdolGameManager.i?.UD.IdolRoomdatas.GetValueOrDefault(type.ToString()) is not { } room) return true;
-        if (room.roomtype == RoomType.Dormitory) return false;
+        if (RunningGame.Game?.Building(type.ToString()) is not { } room) return true;
+        if (room.Type == RoomType.Dormitory) return false;
         if (!RoomDatas.TryGetValue(RoomKey(type.ToString(), room.Level), out var row)) return true;
         return BookedInto(type, date) >= row.MaxCount;
     }
 
     static int BookedInto(IdolScheduleType type, ymd date) =>
-        IdolCharacterManager.i?.IdolObjDatas.Values.Count(idol =>
+        RunningGame.Idols?.All.Count(idol =>
             idol.Data is { } data && data.GetSchedule(date, out var entry) && entry is { jabtype: { IJobType: IdolJobType.Schedule } job } && job.ISType == type) ?? 0;
 }

@@ -1,5 +1,4 @@
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Backend;
 
 namespace IdolAgency.Game.Data;
 
@@ -24,25 +23,8 @@ public partial class IdolDataManager
 
     public avatarinfoData? GetAvatarData(AvatarType type, int index) => GetAvatarData(type)?.GetValueOrDefault(index);
 
-    /// <summary>
-    /// Takes the avatar prices from the backend catalog ("DL" money, "ST" stars, 0 when absent), then runs the callback;
-    /// without an answer the table prices stay and the callback still runs.
-    /// </summary>
-    public void GetAvatarPrice(Action? callback)
-    {
-        if (NetManager.i is not { } net)
-        {
-            callback?.Invoke();
-            return;
-        }
-        net.GetCatalogItems(AvatarCatalog, result =>
-        {
-            ApplyAvatarPrices(result.Catalog);
-            callback?.Invoke();
-        }, _ => callback?.Invoke());
-    }
-
-    void ApplyAvatarPrices(IReadOnlyList<CatalogItem> catalog)
+    /// <summary>Takes the avatar prices of a catalog: "DL" money, "ST" stars, 0 when absent.</summary>
+    public void ApplyAvatarPrices(IReadOnlyList<CatalogItem> catalog)
     {
         var rows = AvatarAsset.Data.ToDictionary(r => r.index);
         foreach (var item in catalog)

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Town;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -112,14 +109,8 @@ public partial class IdolDataManager
         int total = 0;
         var weights = StaffRandom(row, ref total);
         var employed = new Dictionary<int, List<StaffData>>();
-        var staff = StaffManager.i;
-        if (type is Staff_Type.Office or Staff_Type.Store)
-            foreach (var person in (staff?.OfficeStaff ?? []).Concat(staff?.StoreStaff ?? []))
-                LevelList(employed, person.lv).Add(person);
-        else if (type == Staff_Type.Trainer && room is >= (int)IdolScheduleType.Fitness and <= (int)IdolScheduleType.SwimmingPool
-                 && staff?.TrainerStaff.GetValueOrDefault((IdolScheduleType)room) is { } slots)
-            foreach (var trainer in slots.Values.Select(s => s.Ai).OfType<TrainerStaffData>())
-                LevelList(employed, trainer.lv).Add(trainer);
+        foreach (var person in RunningGame.Staff?.Employed(type, room) ?? [])
+            LevelList(employed, person.lv).Add(person);
 
         var result = new List<StaffData>();
         var candidates = new List<StaffData>();
@@ -153,7 +144,7 @@ public partial class IdolDataManager
 
     StaffData? EmployTutorialApplicant(Staff_Type type)
     {
-        if (IdolGameManager.i?.MainStoryUI?.NowData is not { Index: EmployTutorialStep } goal) return null;
+        if (RunningGame.Story?.NowData is not { Index: EmployTutorialStep } goal) return null;
         var firstLevel = StaffOfficeList_LV.GetValueOrDefault(1) ?? [];
         return goal.State switch
         {

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Clan;
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The month's allowance of recordings and concerts by the player's support, and the vehicle rows.</summary>
@@ -12,25 +9,13 @@ public partial class IdolDataManager
         var rows = staticRecordLimit.Data;
         if (rows.Count == 0) throw new InvalidOperationException("The record-limit table has no rows.");
         var row = rows[0];
-        int support = IdolGameManager.i?.Support ?? 0;
+        int support = RunningGame.Game?.Support ?? 0;
         foreach (var next in rows.Skip(1))
         {
             if (support < next.stockholderunlock) break;
             row = next;
         }
         return new[] { row.monthrecorduses, row.monthconcertuses };
-    }
-
-    /// <summary>The first car or airplane row with the id; none when there is none or the type is neither.</summary>
-    public carData? GetVehicleData(string id, VehicleUI.VehicleType type)
-    {
-        IEnumerable<carData>? rows = type switch
-        {
-            VehicleUI.VehicleType.Car => CarAsset.Data,
-            VehicleUI.VehicleType.Airplane => AirplaneAsset.Data,
-            _ => null,
-        };
-        return rows?.FirstOrDefault(r => r.id == id);
     }
 
     public carData[] GetCarData() => CarAsset.Data.ToArray();

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Town;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>
@@ -86,9 +83,6 @@ public partial class IdolDataManager : Component
     public thirdtoneClass StaticThirdtoneAsset { get; private set; } = new();
     public creationAlbumClass StaticCastingCreation { get; private set; } = new();
     public recordconcertlimitClass staticRecordLimit { get; private set; } = new();
-
-    /// <summary>The shared icon cache; each language's holder has its own.</summary>
-    public SpritePool SP { get; } = new();
 
     protected override void Awake()
     {

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Music;

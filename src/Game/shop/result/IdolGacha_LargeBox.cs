@@ -1,5 +1,6 @@
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Shop;
 

@@ -3,8 +3,21 @@ using IdolAgency.Game.Data;
 namespace IdolAgency.Game.Town;
 
 /// <summary>The bonus array and the reads through which the rest of the game applies it.</summary>
-public partial class StaffManager
+public partial class StaffManager : IAgencyStaff
 {
+    float IAgencyStaff.Advantage(Staff_Advantage kind) => GetAdventage(kind);
+    int IAgencyStaff.Raised(Staff_Advantage kind, int value) => Culculation_Adventage(kind, value, true);
+    long IAgencyStaff.Raised(Staff_Advantage kind, long value) => Culculation_Adventage(kind, value, true);
+
+    IEnumerable<StaffData> IAgencyStaff.Employed(Staff_Type type, int room) => type switch
+    {
+        Staff_Type.Office or Staff_Type.Store => OfficeStaff.Concat(StoreStaff),
+        Staff_Type.Trainer when room is >= (int)IdolScheduleType.Fitness and <= (int)IdolScheduleType.SwimmingPool
+                                && TrainerStaff.GetValueOrDefault((IdolScheduleType)room) is { } slots
+            => slots.Values.Select(s => s.Ai).OfType<TrainerStaffData>(),
+        _ => [],
+    };
+
     /// <summary>One sum per <see cref="Staff_Advantage"/> slot, uncapped.</summary>
     public float[] Advantage = [];
 

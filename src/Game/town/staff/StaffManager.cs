@@ -31,6 +31,7 @@ public partial class StaffManager : Component
     protected override void Awake()
     {
         slot.Set(this);
+        RunningGame.JoinsStaff(this);
         Advantage = new float[Enum.GetValues<Staff_Advantage>().Length];
     }
 

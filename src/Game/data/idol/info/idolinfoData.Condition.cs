@@ -1,12 +1,23 @@
 using System.Globalization;
-using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
-using IdolAgency.Game.IdolRoster;
 
 namespace IdolAgency.Game.Data;
 
 public partial class idolinfoData
 {
+    sealed class CoffeeWatchers
+    {
+        public Action<IdolObjData>? Taken;
+    }
+
+    static readonly RuntimeState<CoffeeWatchers> coffeeTaken = new();
+
+    /// <summary>An idol's automatic coffee was spent and her stress and fatigue are gone; with her handle.</summary>
+    public static event Action<IdolObjData>? CoffeeTaken
+    {
+        add => coffeeTaken.Value.Taken += value;
+        remove => coffeeTaken.Value.Taken -= value;
+    }
+
     public const string AutoCoffeeKey = "AutoCoffee_";
 
     /// <summary>The stored automatic-coffee setting once read: 0 off, 1 on; anything else is not read yet.</summary>
@@ -58,13 +69,13 @@ public partial class idolinfoData
     /// </summary>
     bool AskForCoffee()
     {
-        if (AutoCoffeeUseInFatigue || AutoCoffeeUseInStress || !IsAuto_Coffee || IdolGameManager.i is not { } manager) return false;
-        if (manager.Coffee < 1)
+        if (AutoCoffeeUseInFatigue || AutoCoffeeUseInStress || !IsAuto_Coffee || RunningGame.Game is not { } game) return false;
+        if (game.Coffee < 1)
         {
             IsAuto_Coffee = false;
             return false;
         }
-        manager.AutoCoffeeUse(this);
+        game.QueueCoffee(this);
         return true;
     }
 
@@ -96,12 +107,8 @@ public partial class idolinfoData
         Fatigue = 0;
         Stress = 0;
         var handle = Container != null ? new IdolObjData { Data = Container } : new IdolObjData(idolnumber);
-        if (IdolStatusUI.i is { } panel)
-        {
-            panel.CoffieUse[idolnumber] = 1;
-            panel.UpdateValue(handle, true);
-        }
-        if (Container != null) NetManager.i?.SetIdolIS(handle);
+        coffeeTaken.Value.Taken?.Invoke(handle);
+        if (Container != null) RunningGame.Game?.SaveStats(handle);
         ClearCoffeeRequest();
     }
 

@@ -1,5 +1,4 @@
 #pragma warning disable CS8981 // the nested records keep their short lower-case names, as the save forms and tables call them
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Data;
 
@@ -58,7 +57,7 @@ public partial class idolinfoData
 
     public long GetWorldfan(int nation) => Worldfan.TryGetValue(nation, out var entry) ? entry.fan : 0;
 
-    static long WithFandomBonus(long count) => StaffManager.i?.Culculation_Adventage(Staff_Advantage.Fandom, count, true) ?? count;
+    static long WithFandomBonus(long count) => RunningGame.Staff?.Raised(Staff_Advantage.Fandom, count) ?? count;
 
     public partial class worldfan
     {

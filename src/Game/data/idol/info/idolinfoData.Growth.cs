@@ -1,5 +1,3 @@
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>What a room activity does to an idol, and the training conditions the idol can fall into.</summary>
@@ -58,7 +56,7 @@ public partial class idolinfoData
                 rate = rows[k].rate;
                 break;
             }
-        result = AddOption.Present(rate) ? type : IdolExpStatsType.None;
+        result = Runtime.Current.Random.Value <= rate ? type : IdolExpStatsType.None;
         return result != IdolExpStatsType.None;
     }
 

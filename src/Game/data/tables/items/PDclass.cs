@@ -1,7 +1,3 @@
-using IdolAgency.Game.Backend;
-using IdolAgency.Game.Core;
-using IdolAgency.Game.Shell;
-
 namespace IdolAgency.Game.Data;
 
 /// <summary>The producer grades of the tutorial, in the order the player climbs them.</summary>
@@ -85,12 +81,5 @@ public class PDclassData : nameidentifier
     };
 
     /// <summary>The player's record once the game runs, before that the value the first login stored.</summary>
-    public static int FirstGroupGender()
-    {
-        if (IdolGameManager.i is { } manager) return manager.UD.FirstGroupGender;
-        if (NetManager.i?.FirstNames is { } first && first.TryGetValue(TutorialScene.FirstGroupKey, out var text)
-            && int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var gender))
-            return gender;
-        return 0;
-    }
+    public static int FirstGroupGender() => RunningGame.FirstGroupGender;
 }

@@ -1,6 +1,3 @@
-using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
-
 namespace IdolAgency.Game.Data;
 
 public class musiclistClass : excledefault<musiclistData>;
@@ -103,11 +100,11 @@ public class musiclistData : nameidentifier
         _ => "sexy1",
     };
 
-    static bool Running => IdolGameManager.i != null;
+    static bool Running => RunningGame.Game != null;
 
-    CustomMusicData? Custom => IdolGameManager.i?.AM?.CustomMusic.GetValueOrDefault(_index);
+    CustomMusicData? Custom => RunningGame.Songs?.CustomMusic(_index);
 
-    static string PlayerName => IdolGameManager.i?.UD.Username ?? "";
+    static string PlayerName => RunningGame.Game?.PlayerName ?? "";
 
     string Credit(string stored, Func<CustomMusicData, string> custom)
     {
@@ -123,7 +120,7 @@ public class musiclistData : nameidentifier
     {
         if (stored == UserName) return PlayerName;
         foreach (var (placeholder, group) in GroupSingers)
-            if (stored == placeholder) return IdolCharacterManager.i?.GetGroup(group)?.GroupName ?? "";
+            if (stored == placeholder) return RunningGame.Idols?.Group(group)?.GroupName ?? "";
         return stored;
     }
 }

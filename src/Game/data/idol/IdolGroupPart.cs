@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Characters;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The roles of a group and who holds them. A restore that comes before the player's idols exist is parked by idol
@@ -47,12 +45,12 @@ public class IdolGroupPart
             Runtime.Current.Log.Warning(LogTag, $"A group's roles list {roles.Count} roles for {idols.Count} idols; the roles are not restored.");
             return;
         }
-        var registry = IdolCharacterManager.i;
-        bool noIdolYet = registry == null || registry.IdolObjDatas.Count == 0;
+        var registry = RunningGame.Idols;
+        bool noIdolYet = registry is not { HasIdols: true };
         for (int k = 0; k < roles.Count; k++)
         {
             if (noIdolYet) tempparts[(GroupPart)roles[k]] = idols[k];
-            else parts[(GroupPart)roles[k]] = registry!.GetIdol(idols[k]);
+            else parts[(GroupPart)roles[k]] = registry!.Idol(idols[k]);
         }
     }
 
@@ -60,7 +58,7 @@ public class IdolGroupPart
     public void SetData(IReadOnlyDictionary<GroupPart, int>? parked)
     {
         if (parked == null || parked.Count == 0) return;
-        foreach (var (role, number) in parked) parts[role] = IdolCharacterManager.i?.GetIdol(number);
+        foreach (var (role, number) in parked) parts[role] = RunningGame.Idols?.Idol(number);
     }
 
     /// <summary>Every role that very idol holds, in the table's order.</summary>

@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Missions;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One mission of an idol or a group: what it asks, since when, how it ended, and its live tracker.</summary>
 public class IdolMissionData

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Music;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The tally of a rhythm play. Productions run automatically, so only the difficulty is ever chosen.</summary>
 public class NoteCalculationData

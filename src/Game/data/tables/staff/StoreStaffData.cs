@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Town;
+namespace IdolAgency.Game.Data;
 
 public class StoreStaffClass : excledefault<StoreStaffData>;
 

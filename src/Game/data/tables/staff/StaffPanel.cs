@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Town;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The staff tables: the staff people, applicant search, store building levels and the staff's speech lines.</summary>
 [TableHolder]

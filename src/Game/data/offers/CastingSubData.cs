@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Career;
+namespace IdolAgency.Game.Data;
 
 /// <summary>One entry of the offer board: an ordinary or custom offer of an idol, or an album casting of a group.</summary>
 public class CastingSubData

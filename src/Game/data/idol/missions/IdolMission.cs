@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Missions;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// The live tracker of one mission in progress: what it counts towards, for whom, and whom it tells of its outcome and
