@@ -5,6 +5,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Town;
@@ -33,6 +34,7 @@ public sealed class GameComposition : IGameComposition
         startup.Scenes(FashionShowRunway.Register);
         startup.Scenes(FanmeetingScene.Register);
 
+        startup.AssetLoader(AssetBundleManager.Load);
         startup.Screens(HudScreens.SetUp);
         startup.Boot(AgencyBoot.Steps);
         // A planned training day trains the idol whichever screen shows.

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Reflection;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// What the game is made of at start, which core runs without naming a feature: the scenes, the screen set-ups
-/// the game manager runs when it is created, the routines it starts, and the animator controllers' clips and state
-/// behaviours. The features fill it once, from the composition root the assembly names; afterwards it is read only.
+/// the game manager runs when it is created, the routines it starts, the animator controllers' clips and state
+/// behaviours, and the loader core reads assets through. The features fill it once, from the composition root the assembly names; afterwards it is read only.
 /// </summary>
 public sealed class GameStartup
 {
@@ -21,6 +22,7 @@ public sealed class GameStartup
     readonly List<Func<IdolGameManager, IEnumerable<object?>>> bootSteps = [];
     readonly Dictionary<string, AnimationClip> clips = [];
     readonly Dictionary<string, Func<string, float, StateMachineBehaviour>> behaviours = [];
+    Func<string, FileExtension, AssetBundleType, object?>? assets;
     bool sealedList;
 
     /// <summary>The title a player meets and the developer chooser, the two scenes a start may open first.</summary>
@@ -32,6 +34,9 @@ public sealed class GameStartup
     public IReadOnlyList<Func<IdolGameManager, IEnumerator>> Routines => routines;
     public IReadOnlyList<Func<IdolGameManager, IEnumerable<object?>>> BootSteps => bootSteps;
     public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
+
+    /// <summary>The asset of that name, kind and pack, or none (none too while no loader is registered).</summary>
+    public T? Asset<T>(string name, FileExtension kind, AssetBundleType type) where T : class => assets?.Invoke(name, kind, type) as T;
 
     public StateMachineBehaviour? Behaviour(string type, string value, float time) =>
         behaviours.TryGetValue(type, out var make) ? make(value, time) : null;
@@ -63,6 +68,9 @@ public sealed class GameStartup
     {
         foreach (var (name, clip) in more) Open().clips.Add(name, clip);
     }
+
+    /// <summary>The one loader of assets by name, kind and pack.</summary>
+    public void AssetLoader(Func<string, FileExtension, AssetBundleType, object?> load) => Open().assets = load;
 
     public void AnimationBehaviour(string type, Func<string, float, StateMachineBehaviour> make) => Open().behaviours.Add(type, make);
 
