@@ -19,7 +19,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.NetManagerUser", ["characters", "core"] },
         { "IdolAgency.Game.Backend.PlayerRecordClient", ["core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
-        { "IdolAgency.Game.Core.IdolBrainManager", ["building", "career", "characters", "mainstory", "missions", "shell"] },
         { "IdolAgency.Game.Core.IdolGameManager", ["building", "career", "characters", "clan", "mainstory", "music", "roster", "services", "shell", "shop", "town"] },
         { "IdolAgency.Game.Data.IdolCalculation", ["backend", "building", "characters", "core", "events", "music", "services", "shell", "town"] },
         { "IdolAgency.Game.Data.IdolData", ["characters", "core"] },
