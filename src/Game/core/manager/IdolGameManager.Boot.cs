@@ -3,7 +3,6 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Core;
 
@@ -103,7 +102,7 @@ public partial class IdolGameManager
         BootFailedStep = step;
         Runtime.Log.Error(LogTag, $"The boot stopped at {step}.");
         LoadingEnd();
-        PM?.PPR(() => Runtime.Scenes.Load(TitleScene.Name), Language.GetString("Network_Error"));
+        Parts.Get<IGameNotice>()?.Notice(() => Runtime.Scenes.Load(GameStartup.Composed.TitleScene), Language.GetString("Network_Error"));
     }
 
     internal IEnumerator LoadCatalog(NetManager net, string version)

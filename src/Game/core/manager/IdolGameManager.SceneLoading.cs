@@ -69,7 +69,7 @@ public partial class IdolGameManager
     public void LoadSceneFast(string name, float start, float end, bool events)
     {
         StopLoad();
-        UIType(name, "");
+        ShowView(name);
         if (events) SceneEvent?.Invoke(name);
         var scenes = Runtime.Scenes;
         var previous = scenes.ActiveScene;
@@ -134,10 +134,10 @@ public partial class IdolGameManager
     {
         if (name == RoomsScene)
         {
-            UIType(WorldMapSceneName, "");
+            ShowView(WorldMapSceneName);
             SceneType = NowSceneType.Lobby;
         }
-        else UIType(name, "");
+        else ShowView(name);
         LoadingBMSStart(kind, name);
 
         var scenes = Runtime.Scenes;

@@ -6,8 +6,8 @@ namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// What the game is made of at start, which core runs without naming a feature: the scenes, the screen set-ups
-/// the game manager runs when it is created, the routines it starts, the animator controllers' clips and state
-/// behaviours, and the loader core reads assets through. The features fill it once, from the composition root the assembly names; afterwards it is read only.
+/// the game manager runs when it is created, the routines it starts, the features' work at the month's and day's
+/// turns, the animator controllers' clips and state behaviours, and the loader core reads assets through. The features fill it once, from the composition root the assembly names; afterwards it is read only.
 /// </summary>
 public sealed class GameStartup
 {
@@ -20,6 +20,9 @@ public sealed class GameStartup
     readonly List<Action<IdolGameManager>> screenSetUps = [];
     readonly List<Func<IdolGameManager, IEnumerator>> routines = [];
     readonly List<Func<IdolGameManager, IEnumerable<object?>>> bootSteps = [];
+    readonly List<Action<IdolGameManager>> monthOpenings = [];
+    readonly List<Action<IdolGameManager>> monthStarts = [];
+    readonly List<Action<IdolGameManager>> dayEnds = [];
     readonly Dictionary<string, AnimationClip> clips = [];
     readonly Dictionary<string, Func<string, float, StateMachineBehaviour>> behaviours = [];
     Func<string, FileExtension, AssetBundleType, object?>? assets;
@@ -33,6 +36,9 @@ public sealed class GameStartup
     public IReadOnlyList<Action<IdolGameManager>> ScreenSetUps => screenSetUps;
     public IReadOnlyList<Func<IdolGameManager, IEnumerator>> Routines => routines;
     public IReadOnlyList<Func<IdolGameManager, IEnumerable<object?>>> BootSteps => bootSteps;
+    public IReadOnlyList<Action<IdolGameManager>> MonthOpenings => monthOpenings;
+    public IReadOnlyList<Action<IdolGameManager>> MonthStarts => monthStarts;
+    public IReadOnlyList<Action<IdolGameManager>> DayEnds => dayEnds;
     public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
 
     /// <summary>The asset of that name, kind and pack, or none (none too while no loader is registered).</summary>
@@ -63,6 +69,15 @@ public sealed class GameStartup
 
     /// <summary>Started on the game manager when its scene starts, whichever screen shows.</summary>
     public void Routine(Func<IdolGameManager, IEnumerator> run) => Open().routines.Add(run);
+
+    /// <summary>Run on the first of a month, after the clock's own first-day handlers and before the month-start reset.</summary>
+    public void MonthOpening(Action<IdolGameManager> work) => Open().monthOpenings.Add(work);
+
+    /// <summary>Run at the end of the month-start reset, once the allowances and the agency's charts are set.</summary>
+    public void MonthStart(Action<IdolGameManager> work) => Open().monthStarts.Add(work);
+
+    /// <summary>Run at the end of each game day, after its handlers and the day's save, in the order added.</summary>
+    public void DayEnd(Action<IdolGameManager> work) => Open().dayEnds.Add(work);
 
     public void AnimationClips(IEnumerable<KeyValuePair<string, AnimationClip>> more)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Data;
 

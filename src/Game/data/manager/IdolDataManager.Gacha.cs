@@ -1,4 +1,5 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
 
 namespace IdolAgency.Game.Data;
 

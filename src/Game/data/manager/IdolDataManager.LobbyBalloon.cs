@@ -1,3 +1,4 @@
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Data;

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Data;

@@ -1,10 +1,12 @@
 using System.Globalization;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Town;
 

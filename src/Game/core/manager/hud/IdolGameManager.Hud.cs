@@ -20,7 +20,7 @@ public partial class IdolGameManager
     /// <summary>Starts the current view's music again, after something else played over it.</summary>
     public void PlayNowSceneBGM() => IdolSoundManager.i?.PlayBGM(_sceneType);
 
-    static void SetGroup(CanvasGroup? group, bool show)
+    internal static void SetGroup(CanvasGroup? group, bool show)
     {
         if (group == null) return;
         group.Alpha = show ? 1 : 0;

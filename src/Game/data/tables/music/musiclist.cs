@@ -1,5 +1,6 @@
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Data;
 
