@@ -19,7 +19,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.NetManagerUser", ["characters", "core"] },
         { "IdolAgency.Game.Backend.PlayerRecordClient", ["core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
-        { "IdolAgency.Game.Core.IdolGameManager", ["building", "services", "shell"] },
         { "IdolAgency.Game.Data.IdolCalculation", ["backend", "building", "characters", "core", "events", "music", "services", "shell", "town"] },
         { "IdolAgency.Game.Data.IdolData", ["characters", "core"] },
         { "IdolAgency.Game.Data.IdolDataManager", ["backend", "building", "career", "characters", "clan", "core", "mainstory", "roster", "shell", "town"] },

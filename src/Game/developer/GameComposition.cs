@@ -36,11 +36,13 @@ public sealed class GameComposition : IGameComposition
         startup.Scenes(FashionShowRunway.Register);
         startup.Scenes(FanmeetingScene.Register);
 
-        startup.AssetLoader(AssetBundleManager.Load);
+        startup.AssetLoader(AssetBundleManager.Load, AssetBundleManager.LoadSceneAsync);
+        startup.LoadingScreen(LoadingProgress.FindOrMake);
         startup.Screens(GameManagerBooks.Open);
         startup.Screens(HudScreens.SetUp);
         startup.Screens(GameManagerMainStory.FollowGoals);
         startup.Screens(ClanMapControler.FollowMonths);
+        startup.Screens(GameManagerSound.FollowViews);
         startup.Boot(AgencyBoot.Steps);
         // A planned training day trains the idol whichever screen shows.
         startup.Routine(TrainingTicks.Run);

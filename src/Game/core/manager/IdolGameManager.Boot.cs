@@ -2,7 +2,6 @@ using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Core;
 
@@ -41,8 +40,6 @@ public partial class IdolGameManager
         init = false;
         Pause = true;
         Battlename = "";
-        // Opened straight from the developer chooser there was no title, which starts the sound.
-        IdolSoundManager.Ensure();
         using var steps = GameStartup.Composed.BootSteps.SelectMany(steps => steps(this)).GetEnumerator();
         // The one place a failed step ends the boot: it has shown its notice, nothing after it runs.
         while (BootFailedStep == null && steps.MoveNext())

@@ -2,7 +2,6 @@ using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
-using IdolAgency.Game.Services;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Core;
@@ -23,7 +22,6 @@ public partial class IdolGameManager
 
     internal IEnumerable<object?> OneTimeCorrections(NetManager net)
     {
-        IdolSoundManager.i?.UnLoadTutoSound();
         int answers = 0;
         bool worldFanEmpty = false;
         net.GetUserDatas([ValueKey, WorldFanKey, BuildSystemKey], new Dictionary<string, Action<string>>

@@ -26,6 +26,8 @@ public sealed class GameStartup
     readonly Dictionary<string, AnimationClip> clips = [];
     readonly Dictionary<string, Func<string, float, StateMachineBehaviour>> behaviours = [];
     Func<string, FileExtension, AssetBundleType, object?>? assets;
+    Func<string, SceneLoadOperation?>? packScenes;
+    Func<ILoadingScreen?>? loadingScreen;
     bool sealedList;
 
     /// <summary>The title a player meets and the developer chooser, the two scenes a start may open first.</summary>
@@ -43,6 +45,12 @@ public sealed class GameStartup
 
     /// <summary>The asset of that name, kind and pack, or none (none too while no loader is registered).</summary>
     public T? Asset<T>(string name, FileExtension kind, AssetBundleType type) where T : class => assets?.Invoke(name, kind, type) as T;
+
+    /// <summary>Starts loading the pack's scene of that name beside what is loaded; none when the pack has none.</summary>
+    public SceneLoadOperation? SceneFromPack(string name) => packScenes?.Invoke(name);
+
+    /// <summary>The loading screen in use, made when there is none; none without a registered one.</summary>
+    public ILoadingScreen? LoadingScreen() => loadingScreen?.Invoke();
 
     public StateMachineBehaviour? Behaviour(string type, string value, float time) =>
         behaviours.TryGetValue(type, out var make) ? make(value, time) : null;
@@ -84,8 +92,15 @@ public sealed class GameStartup
         foreach (var (name, clip) in more) Open().clips.Add(name, clip);
     }
 
-    /// <summary>The one loader of assets by name, kind and pack.</summary>
-    public void AssetLoader(Func<string, FileExtension, AssetBundleType, object?> load) => Open().assets = load;
+    /// <summary>The one loader of assets by name, kind and pack, and of the scene pack's scenes.</summary>
+    public void AssetLoader(Func<string, FileExtension, AssetBundleType, object?> load, Func<string, SceneLoadOperation?> scene)
+    {
+        Open().assets = load;
+        packScenes = scene;
+    }
+
+    /// <summary>Finds the loading screen in use or makes one.</summary>
+    public void LoadingScreen(Func<ILoadingScreen?> findOrMake) => Open().loadingScreen = findOrMake;
 
     public void AnimationBehaviour(string type, Func<string, float, StateMachineBehaviour> make) => Open().behaviours.Add(type, make);
 

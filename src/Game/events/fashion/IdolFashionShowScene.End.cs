@@ -1,5 +1,6 @@
 using System.Globalization;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Services;
-
 namespace IdolAgency.Game.Core;
 
 /// <summary>Showing and hiding the HUD as a whole while full-screen screens are open.</summary>
@@ -16,9 +14,6 @@ public partial class IdolGameManager
         SetGroup(UICanvas?.Find("Manus")?.GetComponent<CanvasGroup>(), show);
         SetGroup(StateCanvas, show);
     }
-
-    /// <summary>Starts the current view's music again, after something else played over it.</summary>
-    public void PlayNowSceneBGM() => IdolSoundManager.i?.PlayBGM(_sceneType);
 
     internal static void SetGroup(CanvasGroup? group, bool show)
     {
