@@ -19,13 +19,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Backend.NetManagerUser", ["characters", "core"] },
         { "IdolAgency.Game.Backend.PlayerRecordClient", ["core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
-        { "IdolAgency.Game.Core.AddOption", ["shell"] },
-        { "IdolAgency.Game.Core.FormattedText", ["shell"] },
-        { "IdolAgency.Game.Core.IdolBrainManager", ["building", "career", "characters", "mainstory", "shell"] },
-        { "IdolAgency.Game.Core.IdolGameManager", ["building", "career", "characters", "clan", "mainstory", "music", "roster", "services", "shell", "shop", "town"] },
-        { "IdolAgency.Game.Core.IdolUISwitcher", ["building", "town"] },
-        { "IdolAgency.Game.Core.SelectLanguagePopup", ["shell"] },
-        { "IdolAgency.Game.Core.SpritePool", ["services"] },
         { "IdolAgency.Game.Rules.StaffRecordRule", ["backend", "building"] },
         { "IdolAgency.Game.State.AgencyRooms", ["building"] },
     };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Building;

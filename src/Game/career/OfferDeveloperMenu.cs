@@ -2,6 +2,8 @@ using System.Numerics;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 
@@ -57,8 +59,8 @@ public static class OfferDeveloperMenu
         if (data.CastingDataList.GetValueOrDefault(CastingType.Drama) is { Count: > 1 } drama)
             idols[0].Data!.IdolCasting.Custom[drama[1].castingindex] = today.AddDays(-30);
         int group = registry.IdolGroupDatas.Keys.DefaultIfEmpty(IdolInterviewUI.FirstGroupKey).First();
-        if (manager.AM != null && data.AlbumCastingData.Count > 0)
-            manager.AM.AlbumCastingList.Add(new AlbumCastingData { GroupIndex = group, StartDay = new ymd(today), CastingIndex = AlbumCastingData.FirstIndex });
+        if (manager.AM is { } albums && data.AlbumCastingData.Count > 0)
+            albums.AlbumCastingList.Add(new AlbumCastingData { GroupIndex = group, StartDay = new ymd(today), CastingIndex = AlbumCastingData.FirstIndex });
         if (data.Interview.InterviewDayAsset.Data.Count > 0) manager.UI.InterviewUI?.TestInterview(0);
         PopupManager.i?.ShowTosk("Sample offers added");
     }

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Clan;
 
@@ -11,6 +12,13 @@ public class ClanMapControler : Component
     public static Dictionary<string, int> _listIdolBattleLimits => battleLimits.Value;
 
     /// <summary>Empties the counters and saves the empty map to the backend.</summary>
+    /// <summary>The battle limits start again with each month.</summary>
+    public static void FollowMonths(IdolGameManager game)
+    {
+        game.TimeEventPreFirstDay -= ResetListIdolBattleLimits;
+        game.TimeEventPreFirstDay += ResetListIdolBattleLimits;
+    }
+
     public static void ResetListIdolBattleLimits()
     {
         _listIdolBattleLimits.Clear();

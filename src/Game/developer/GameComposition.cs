@@ -2,9 +2,12 @@ using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Music;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Town;
@@ -33,10 +36,19 @@ public sealed class GameComposition : IGameComposition
         startup.Scenes(FashionShowRunway.Register);
         startup.Scenes(FanmeetingScene.Register);
 
+        startup.AssetLoader(AssetBundleManager.Load, AssetBundleManager.LoadSceneAsync);
+        startup.LoadingScreen(LoadingProgress.FindOrMake);
+        startup.Screens(GameManagerBooks.Open);
         startup.Screens(HudScreens.SetUp);
+        startup.Screens(GameManagerMainStory.FollowGoals);
+        startup.Screens(ClanMapControler.FollowMonths);
+        startup.Screens(GameManagerSound.FollowViews);
         startup.Boot(AgencyBoot.Steps);
         // A planned training day trains the idol whichever screen shows.
         startup.Routine(TrainingTicks.Run);
+        startup.MonthOpening(game => game.AM?.TimeEventPreFirstDay());
+        startup.MonthStart(GroupFanCharts.Chart);
+        startup.DayEnd(game => game.AM?.TimeEvent());
 
         startup.AnimationClips(FigureClips.All);
         startup.AnimationClips(ShowMotionClips.All);

@@ -2,6 +2,7 @@ using System.Numerics;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
 

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Events;
 

@@ -1,7 +1,9 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 

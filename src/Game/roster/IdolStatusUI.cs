@@ -201,22 +201,8 @@ public partial class IdolStatusUI : IdolBase
     }
 
     /// <summary>The frame after a day change: the day's coffee marks are gone.</summary>
-    public void CoffieClear() => TimeDuty("Func16", () =>
+    public void CoffieClear() => IdolGameManager.TimeDuty("Func16", () =>
     {
         foreach (var number in CoffieUse.Keys.ToList()) CoffieUse[number] = 0;
     });
-
-    /// <summary>Runs a daily duty; whatever it throws is reported as the player event "TimeError" with its context.</summary>
-    public static void TimeDuty(string context, Action duty)
-    {
-        try
-        {
-            duty();
-        }
-        catch (Exception e)
-        {
-            Engine.Runtime.Current.Log.Error(LogTag, $"The daily duty {context} failed: {e.Message}");
-            NetManager.i?.PlayerEvent("TimeError", context);
-        }
-    }
 }

@@ -1,5 +1,6 @@
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Shell;

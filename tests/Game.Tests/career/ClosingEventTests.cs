@@ -4,6 +4,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Town;
 
 namespace IdolAgency.Game.Tests.Career;

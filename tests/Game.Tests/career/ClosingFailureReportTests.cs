@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Career;

@@ -3,6 +3,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 

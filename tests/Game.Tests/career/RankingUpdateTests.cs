@@ -30,14 +30,14 @@ public class RankingUpdateTests : IDisposable
     public void The_server_puts_its_own_values_on_the_boards_and_the_game_takes_the_years_scores_it_answers()
     {
         manager.AM!.AlbumRankingScore = 1234;
-        manager.AM.AudienceRankingScore = 5_000_000_000;
+        manager.AM!.AudienceRankingScore = 5_000_000_000;
         manager.UD.Fame = 77;
         bool done = false;
 
         IdolRankingManager.RankingUpdate(() => done = true);
         host.StepUntil(() => done, 200);
 
-        Assert.Equal((0, 0L), (manager.AM.AlbumRankingScore, manager.AM.AudienceRankingScore));
+        Assert.Equal((0, 0L), (manager.AM!.AlbumRankingScore, manager.AM!.AudienceRankingScore));
         Assert.Equal((0, 0, 0), (backend.Statistic("Album"), backend.Statistic("Audience"), backend.Statistic("Fandom_New")));
         // The fame board is the server's, written as it pays fame: the local fame is never posted.
         Assert.Null(backend.Statistic("Fame"));
@@ -53,7 +53,7 @@ public class RankingUpdateTests : IDisposable
         IdolRankingManager.RankingUpdate(() => done = true);
         host.StepUntil(() => done, 200);
 
-        Assert.Equal(1234, manager.AM.AlbumRankingScore);
+        Assert.Equal(1234, manager.AM!.AlbumRankingScore);
         Assert.Null(backend.Statistic("Album"));
     }
 }

@@ -1,6 +1,7 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Backend;

@@ -139,10 +139,10 @@ public class ItemTests : IDisposable
     public void TheTutorialGachaStepGivesItsDressAndOtherDrawsAFreeDressOfTheDrawnLevel()
     {
         rig.Game.MainStoryUI = new Engine.SceneObject("MainStory").AddComponent<IdolMainStoryUI>();
-        rig.Game.MainStoryUI.NowData = new MainStoryData { Index = 4, State = MissionState.Tutorial };
+        rig.Game.MainStoryUI!.NowData = new MainStoryData { Index = 4, State = MissionState.Tutorial };
         Assert.Equal(IdolDataManager.TutorialGachaDress, Data.GetCachaItem().index);
 
-        rig.Game.MainStoryUI.NowData.State = MissionState.Progress;
+        rig.Game.MainStoryUI!.NowData!.State = MissionState.Progress;
         for (int k = 0; k < 50; k++)
         {
             var dress = Data.GetCachaItem();

@@ -95,7 +95,7 @@ public sealed class NameIdentifierTests : IDisposable
 
         var manager = Manager();
         manager.ICM!.IdolSexGroupDatas[1] = new IdolGroupData();
-        manager.ICM.IdolSexGroupDatas[0] = new IdolGroupData { GroupName = "Suns" };
+        manager.ICM!.IdolSexGroupDatas[0] = new IdolGroupData { GroupName = "Suns" };
         Assert.Equal("Unnamed girl group Comets", row.IdentifiApply("[group2_name] [group5_name]"));
         Assert.Equal("Suns", Row("[group1_name]").IdentifiApply("[group1_name]"));
     }

@@ -5,6 +5,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Developer;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 

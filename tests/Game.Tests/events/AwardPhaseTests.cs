@@ -260,7 +260,7 @@ public sealed class AwardPhaseTests : IDisposable
         Assert.True(rig.Game.UI.InvitationUI!.SceneObject.ActiveInHierarchy);
         Assert.True(rig.Game.Pause);
         BackKey.Press(rig.Host);
-        Assert.False(rig.Game.UI.InvitationUI.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.UI.InvitationUI!.SceneObject.ActiveSelf);
         Assert.False(rig.Game.Pause);
         Assert.Equal(2, Hub.DataList.Count);
     }

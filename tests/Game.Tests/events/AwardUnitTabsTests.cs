@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.IdolRoster;
 
 namespace IdolAgency.Game.Tests.Events;

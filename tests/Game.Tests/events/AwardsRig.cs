@@ -6,6 +6,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Core;
 

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Music;
 using static IdolAgency.Game.Events.IdolAwardsUI;
 
 namespace IdolAgency.Game.Tests.Events;

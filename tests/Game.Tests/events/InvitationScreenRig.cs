@@ -18,7 +18,7 @@ sealed class InvitationScreenRig : IDisposable
     {
         Game.Game.UICanvas = UIFactory.Canvas("UICanvas", 10).SceneObject;
         Game.Game.PM = PopupLayer.Build(Game.Game.SceneObject);
-        Game.Game.PM.SceneObject.AddComponent<BackspaceButton>();
+        Game.Game.PM!.SceneObject.AddComponent<BackspaceButton>();
         Game.Screens();
         Hub = Game.Game.UI.Awards!;
         InvitationScreenTemplate.Register();

@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;

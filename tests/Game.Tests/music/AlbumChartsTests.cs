@@ -1,6 +1,7 @@
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 
 namespace IdolAgency.Game.Tests.Music;

@@ -30,7 +30,7 @@ sealed class ChartsRig : IDisposable
         if (albumCharacter == null) Backend.DataCharacter(DataInfoType.Album);
         else Backend.Net.DataID[DataInfoType.Album.ToString()] = albumCharacter;
         Game.MainStoryUI = new SceneObject("MainStory").AddComponent<IdolMainStoryUI>();
-        Game.MainStoryUI.DeveloperOffersOpen = true;
+        Game.MainStoryUI!.DeveloperOffersOpen = true;
         Game.ServerWait = new SceneObject("ServerWait");
         Game.ServerWait.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;

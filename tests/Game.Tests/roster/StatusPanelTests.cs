@@ -243,7 +243,7 @@ public class StatusPanelTests : IDisposable
     [InlineData("Func16")]
     public void A_throwing_daily_duty_is_reported_as_a_time_error(string context)
     {
-        IdolStatusUI.TimeDuty(context, () => throw new InvalidOperationException("broken"));
+        IdolGameManager.TimeDuty(context, () => throw new InvalidOperationException("broken"));
         rig.Host.StepFrames(3);
         var (name, body, _) = rig.Game.Backend.PlayerEvents()[^1];
         Assert.Equal(("TimeError", context), (name, body["context"]!.GetValue<string>()));

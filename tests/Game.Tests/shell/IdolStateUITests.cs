@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Engine.Tests;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;

@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 
 namespace IdolAgency.Game.Tests.Shop;

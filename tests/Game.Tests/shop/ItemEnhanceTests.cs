@@ -7,6 +7,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;

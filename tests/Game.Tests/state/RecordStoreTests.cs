@@ -5,6 +5,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Backend;

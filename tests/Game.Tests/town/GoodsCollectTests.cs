@@ -1,5 +1,7 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Backend;

@@ -1,5 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 

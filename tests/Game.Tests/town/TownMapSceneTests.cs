@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Building;
 
@@ -22,6 +23,8 @@ public partial class IdolBuildingManager
 
     protected override void Update()
     {
+        // The rooms' camera takes no drag while a shared dialog is up.
+        if (IdolGameManager.i is { init: true } running && TouchControl is { } touch) touch.Enabled = !(running.PM?.IsActive ?? false);
         if (IdolGameManager.i is not { Pause: false } game) return;
         double step = Runtime.Time.DeltaTime * game.LocalTimescale;
         foreach (var (number, note) in LocalIdol)

@@ -2,6 +2,8 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 
@@ -180,7 +182,7 @@ public partial class CastingItem
         if (IdolGameManager.i is { } manager)
         {
             if (entry.igd != null) manager.SelectGroup = entry.igd;
-            if (manager.AM != null) manager.AM.CastingData = entry.AlbumData;
+            if (manager.AM is { } albums) albums.CastingData = entry.AlbumData;
             manager.UI.UnitUI?.ShowUnit(UnitType.Live, -1);
         }
         board.SceneObject.SetActive(false);

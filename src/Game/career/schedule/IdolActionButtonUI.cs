@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Career;
 

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Career;

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Career;
 

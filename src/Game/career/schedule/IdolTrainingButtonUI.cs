@@ -1,4 +1,5 @@
 using System.Collections;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 

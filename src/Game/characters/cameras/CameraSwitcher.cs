@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Characters;
 

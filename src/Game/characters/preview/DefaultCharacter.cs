@@ -2,6 +2,7 @@ using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Town;
 using ShaderType = IdolAgency.Game.Data.IdolDataManager.IdolShaderType;
 
 namespace IdolAgency.Game.Characters;

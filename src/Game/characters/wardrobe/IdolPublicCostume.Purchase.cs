@@ -3,6 +3,7 @@ using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Characters;

@@ -2,8 +2,6 @@ using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
-using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Core;
 
@@ -42,8 +40,6 @@ public partial class IdolGameManager
         init = false;
         Pause = true;
         Battlename = "";
-        // Opened straight from the developer chooser there was no title, which starts the sound.
-        IdolSoundManager.Ensure();
         using var steps = GameStartup.Composed.BootSteps.SelectMany(steps => steps(this)).GetEnumerator();
         // The one place a failed step ends the boot: it has shown its notice, nothing after it runs.
         while (BootFailedStep == null && steps.MoveNext())
@@ -103,7 +99,7 @@ public partial class IdolGameManager
         BootFailedStep = step;
         Runtime.Log.Error(LogTag, $"The boot stopped at {step}.");
         LoadingEnd();
-        PM?.PPR(() => Runtime.Scenes.Load(TitleScene.Name), Language.GetString("Network_Error"));
+        Parts.Get<IGameNotice>()?.Notice(() => Runtime.Scenes.Load(GameStartup.Composed.TitleScene), Language.GetString("Network_Error"));
     }
 
     internal IEnumerator LoadCatalog(NetManager net, string version)

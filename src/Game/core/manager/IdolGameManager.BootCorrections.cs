@@ -1,9 +1,8 @@
 using System.Collections;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
-using IdolAgency.Game.Services;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Core;
 
@@ -23,7 +22,6 @@ public partial class IdolGameManager
 
     internal IEnumerable<object?> OneTimeCorrections(NetManager net)
     {
-        IdolSoundManager.i?.UnLoadTutoSound();
         int answers = 0;
         bool worldFanEmpty = false;
         net.GetUserDatas([ValueKey, WorldFanKey, BuildSystemKey], new Dictionary<string, Action<string>>
@@ -58,7 +56,7 @@ public partial class IdolGameManager
     IEnumerable<object?> CapWorldFans(NetManager net)
     {
         bool corrected = false;
-        foreach (var idol in IdolCharacterManager.i?.IdolObjDatas.Values.ToList() ?? [])
+        foreach (var idol in Roster.Current.Idols.Values.ToList())
         {
             if (idol.Data is not { } data) continue;
             bool capped = false;
@@ -86,7 +84,7 @@ public partial class IdolGameManager
             net.SetUserData(WorldFanKey, "2", () => net.ResultCurrency_WM(() =>
             {
                 written = true;
-                PM?.PPR(null, Language.GetString(WorldFanNoticeKey));
+                Parts.Get<IGameNotice>()?.Notice(null, Language.GetString(WorldFanNoticeKey));
             }, () => FailBoot("AddCurrencyWM")));
         }
         yield return Until(() => written || BootFailedStep != null, "WM");

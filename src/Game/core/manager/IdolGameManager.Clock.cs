@@ -1,7 +1,5 @@
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.IdolRoster;
 
 namespace IdolAgency.Game.Core;
 
@@ -43,6 +41,8 @@ public partial class IdolGameManager
     public event Action? TimeEventLate;
     public event Action? PauseStartEvent;
     public event Action? PauseEndEvent;
+    /// <summary>The pause flag or the screens holding the clock changed, so the HUD's pause button shows it.</summary>
+    public event Action<IdolGameManager>? PauseChanged;
 
     /// <summary>The screens holding the clock through <see cref="HoldPause"/>.</summary>
     readonly HashSet<object> pauseHolders = new(ReferenceEqualityComparer.Instance);
@@ -58,19 +58,19 @@ public partial class IdolGameManager
         set
         {
             _pause = value;
-            UI.IMU?.ISU?.PauseButtonUpdate();
+            PauseChanged?.Invoke(this);
         }
     }
 
     /// <summary>Stops the clock until the same owner lets it go; holds of several owners nest in any order.</summary>
     public void HoldPause(object owner)
     {
-        if (pauseHolders.Add(owner)) UI.IMU?.ISU?.PauseButtonUpdate();
+        if (pauseHolders.Add(owner)) PauseChanged?.Invoke(this);
     }
 
     public void ReleasePause(object owner)
     {
-        if (pauseHolders.Remove(owner)) UI.IMU?.ISU?.PauseButtonUpdate();
+        if (pauseHolders.Remove(owner)) PauseChanged?.Invoke(this);
     }
 
     public float TimeScale
@@ -105,8 +105,6 @@ public partial class IdolGameManager
     protected override void Update()
     {
         StepServerClock();
-        if (init && IdolBuildingManager.i?.TouchControl is { } touch)
-            touch.Enabled = !(PM?.IsActive ?? false);
 
         if (Pause)
         {
@@ -163,7 +161,7 @@ public partial class IdolGameManager
         if (day == 1)
         {
             RaiseGuarded(TimeEventPreFirstDay, nameof(TimeEventPreFirstDay));
-            Guard(() => AM?.TimeEventPreFirstDay(), "IdolAlbumManager.TimeEventPreFirstDay");
+            foreach (var opening in GameStartup.Composed.MonthOpenings) Guard(() => opening(this), "a month's opening");
             try
             {
                 NextDayOne();
@@ -179,8 +177,22 @@ public partial class IdolGameManager
 
         RaiseGuarded(TimeEventPre, nameof(TimeEventPre));
         RaiseGuarded(TimeEvent, nameof(TimeEvent));
-        IdolStatusUI.TimeDuty(RosterClient.DaySaveContext, () => NetManager.i?.Roster.SaveDay());
-        Guard(() => AM?.TimeEvent(), "IdolAlbumManager.TimeEvent");
+        TimeDuty(RosterClient.DaySaveContext, () => NetManager.i?.Roster.SaveDay());
+        foreach (var end in GameStartup.Composed.DayEnds) Guard(() => end(this), "a day's end");
+    }
+
+    /// <summary>Runs a daily duty; whatever it throws is reported as the player event "TimeError" with its context.</summary>
+    public static void TimeDuty(string context, Action duty)
+    {
+        try
+        {
+            duty();
+        }
+        catch (Exception e)
+        {
+            Runtime.Current.Log.Error(LogTag, $"The daily duty {context} failed: {e.Message}");
+            NetManager.i?.PlayerEvent("TimeError", context);
+        }
     }
 
     void Guard(Action action, string name)

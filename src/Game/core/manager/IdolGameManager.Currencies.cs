@@ -1,7 +1,6 @@
 using System.Collections;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 

@@ -1,6 +1,6 @@
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Core;
 
@@ -12,14 +12,14 @@ public partial class IdolGameManager
     /// </summary>
     public C ExprotData()
     {
-        var idols = (IdolCharacterManager.i?.IdolObjDatas.Values ?? Enumerable.Empty<IdolObjData>())
-            .Select(idol => idol.Data?.IdolInfo).OfType<idolinfoData>().ToList();
+        var owned = Roster.Current.Idols;
+        var idols = owned.Values.Select(idol => idol.Data?.IdolInfo).OfType<idolinfoData>().ToList();
         int Total(Func<idolinfoData, IdolStatsPoint> stat) => idols.Sum(info => stat(info).Stats);
         return new C
         {
             f = UD.Fame,
             g = UD.Dollar,
-            i = IdolCharacterManager.i?.IdolObjDatas.Count ?? 0,
+            i = owned.Count,
             f1 = idols.Sum(info => info.AllFans),
             u = UD.Username,
             l = NetManagerBase.LoginData?.LastLoginTime ?? DateTime.MinValue,
@@ -35,7 +35,7 @@ public partial class IdolGameManager
             p = Total(s => s.Personality),
             s = Total(s => s.Sensibility),
             s1 = Total(s => s.Social),
-            av = IdolCalculation.ConverterAvata(UI.SFU?.AvatarTap.NowData ?? new AvatarData(UD.Gender)),
+            av = IdolCalculation.ConverterAvata(PlayerAvatar.Current.Look ?? new AvatarData(UD.Gender)),
             ts = TrophyScore,
         };
     }

@@ -1,5 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Core;
 
@@ -16,7 +17,7 @@ public partial class IdolGameManager : IPlayedGame
     int IPlayedGame.FirstGroupGender => UD.FirstGroupGender;
     void IPlayedGame.Count(DBType type, int value, int argument) => Data.AddValue(type, value, argument, null, null);
     BuiltRoom? IPlayedGame.Building(string key) =>
-        UD.IdolRoomdatas.GetValueOrDefault(key) is { } room ? new BuiltRoom(room.roomtype, room.Level, room.MaxLevel) : null;
+        AgencyRooms.Current.Find(key) is { } room ? new BuiltRoom(room.roomtype, room.Level, room.MaxLevel) : null;
     void IPlayedGame.QueueCoffee(idolinfoData idol) => AutoCoffeeUse(idol);
     void IPlayedGame.SaveStats(IdolObjData idol) => NetManager.i?.SetIdolIS(idol);
 }

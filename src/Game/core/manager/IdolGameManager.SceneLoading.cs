@@ -1,8 +1,5 @@
 using System.Collections;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Core;
 
@@ -26,12 +23,15 @@ public partial class IdolGameManager
     public Action? SceneLoadEnd;
     public event Action<string>? SceneEvent;
     public SceneObject? Loading;
-    public LoadingProgress? lp;
+    public ILoadingScreen? lp;
     public bool IsLoading;
     public NowSceneType _sceneType;
 
     // The load of the running routine, so a newer load can withdraw it instead of leaving it held in the queue.
     SceneLoadOperation? pendingLoad;
+
+    /// <summary>Raised with each view the manager is set to, so its music starts.</summary>
+    public event Action<NowSceneType>? SceneTypeChanged;
 
     /// <summary>The kind of view now shown; setting it starts that view's music.</summary>
     public NowSceneType SceneType
@@ -40,7 +40,7 @@ public partial class IdolGameManager
         set
         {
             _sceneType = value;
-            IdolSoundManager.i?.PlayBGM(value);
+            SceneTypeChanged?.Invoke(value);
         }
     }
 
@@ -58,18 +58,11 @@ public partial class IdolGameManager
 
     public void FirstTutoEnd(Action? callback, string animation) => LoadScene(WorldMapSceneName, false);
 
-    /// <summary>Loads the rooms up to <see cref="RoomsLoadEnd"/>; the gauge reaches 100 once the rooms report ready.</summary>
-    public void LoadRooms(float start, Action? callback)
-    {
-        LoadScene(RoomsScene, start, RoomsLoadEnd, true, BMSLoadType.None);
-        StartRoutine(RoomsWait(callback));
-    }
-
     /// <summary>Replaces the current scene at once, without the loading screen.</summary>
     public void LoadSceneFast(string name, float start, float end, bool events)
     {
         StopLoad();
-        UIType(name, "");
+        ShowView(name);
         if (events) SceneEvent?.Invoke(name);
         var scenes = Runtime.Scenes;
         var previous = scenes.ActiveScene;
@@ -86,7 +79,7 @@ public partial class IdolGameManager
     {
         if (Loading == null || Loading.IsDestroyed)
         {
-            lp = LoadingProgress.FindOrMake();
+            lp = GameStartup.Composed.LoadingScreen();
             Loading = lp?.SceneObject;
             if (Loading == null) return;
         }
@@ -134,10 +127,10 @@ public partial class IdolGameManager
     {
         if (name == RoomsScene)
         {
-            UIType(WorldMapSceneName, "");
+            ShowView(WorldMapSceneName);
             SceneType = NowSceneType.Lobby;
         }
-        else UIType(name, "");
+        else ShowView(name);
         LoadingBMSStart(kind, name);
 
         var scenes = Runtime.Scenes;
@@ -149,7 +142,7 @@ public partial class IdolGameManager
         yield return Wait.EndOfFrame;
 
         if (events) SceneEvent?.Invoke(name);
-        var load = AssetBundleManager.LoadSceneAsync(name);
+        var load = GameStartup.Composed.SceneFromPack(name);
         if (load == null)
         {
             Runtime.Log.Error(LogTag, $"No scene of the scene pack is named '{name}'.");
@@ -172,15 +165,6 @@ public partial class IdolGameManager
         if (end >= 100) LoadingEnd();
         RunSceneLoadEnd();
         loadcoroutine = null;
-    }
-
-    IEnumerator RoomsWait(Action? callback)
-    {
-        yield return Wait.Until(() => IdolBuildingManager.i != null);
-        yield return Wait.Until(() => IdolBuildingManager.i is { isinit: true });
-        UpdateLoadingProgress(100);
-        LoadingEnd();
-        callback?.Invoke();
     }
 
     void RunSceneLoadEnd()

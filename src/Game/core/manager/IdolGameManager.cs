@@ -1,10 +1,4 @@
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Characters;
-using IdolAgency.Game.Clan;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.MainStory;
-using IdolAgency.Game.Music;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Core;
@@ -55,18 +49,8 @@ public partial class IdolGameManager : Component
     public UserData UD = new();
     public ToTalStoryData Story = new();
     public IdolDatabase Data = new();
-    public IdolClosing Closing = new();
-    public UIClass UI = new();
-    public PopupManager? PM;
-    public IdolAlbumManager? AM;
-    /// <summary>The story's screen, made the first time it is asked for.</summary>
-    public IdolMainStoryUI? MainStoryUI
-    {
-        get => UI.Slots.Of<IdolMainStoryUI>(nameof(MainStoryUI)).Value;
-        set => UI.Slots.Of<IdolMainStoryUI>(nameof(MainStoryUI)).Value = value;
-    }
-    /// <summary>The registry of the player's idols and groups.</summary>
-    public IdolCharacterManager? ICM;
+    /// <summary>The features' objects the manager keeps (the screens, the dialogs, the idols' registry, ...).</summary>
+    public readonly GameParts Parts = new();
     /// <summary>The idol in focus.</summary>
     public IdolObjData? SelectIdol;
     /// <summary>The group in focus.</summary>
@@ -101,11 +85,9 @@ public partial class IdolGameManager : Component
     public Action<int, int, int>? WorldTourAudienceEvent;
     public Action<int, int>? ConcertEndEvent;
     public Action? MainStoryStateChange;
+    /// <summary>A standing the story's goals count (fame, support, money) reached a value: the goal type and the value.</summary>
+    public event Action<IdolGameManager, int, int>? GoalReported;
     public Action? WorldmapBuilding;
-
-    public CirclePopupManager? CPM => CirclePopupManager.i;
-
-    public bool IsLobby => LobbyManager.i is { IsDestroyed: false } lobby && lobby.SceneObject.ActiveInHierarchy;
 
     protected override void Awake()
     {
@@ -122,7 +104,6 @@ public partial class IdolGameManager : Component
         UIInit();
         TempInit();
         LoadingStart();
-        TimeEventPreFirstDay += ClanMapControler.ResetListIdolBattleLimits;
         Runtime.AddAfterFrameHook(AfterFrame);
         FollowMoneyGoals();
     }

@@ -1,5 +1,4 @@
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Core;
 
@@ -27,8 +26,11 @@ public class SpritePool : AnyPool<Sprite>
         return sprite;
     }
 
-    static Sprite? Find(string storyName, string loadName) =>
-        AssetBundleManager.LoadStorySprite(storyName)
-        ?? AssetBundleManager.Load<Sprite>(loadName, FileExtension.Sprite, AssetBundleType.ResourcesLoad)
-        ?? BuiltInSprites.Load(loadName);
+    static Sprite? Find(string storyName, string loadName)
+    {
+        var assets = GameStartup.Composed;
+        return assets.Asset<Sprite>(storyName, FileExtension.Sprite, AssetBundleType.Story)
+            ?? assets.Asset<Sprite>(loadName, FileExtension.Sprite, AssetBundleType.ResourcesLoad)
+            ?? BuiltInSprites.Load(loadName);
+    }
 }

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Reflection;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Core;
 
 /// <summary>
 /// What the game is made of at start, which core runs without naming a feature: the scenes, the screen set-ups
-/// the game manager runs when it is created, the routines it starts, and the animator controllers' clips and state
-/// behaviours. The features fill it once, from the composition root the assembly names; afterwards it is read only.
+/// the game manager runs when it is created, the routines it starts, the features' work at the month's and day's
+/// turns, the animator controllers' clips and state behaviours, and the loader core reads assets through. The features fill it once, from the composition root the assembly names; afterwards it is read only.
 /// </summary>
 public sealed class GameStartup
 {
@@ -19,8 +20,14 @@ public sealed class GameStartup
     readonly List<Action<IdolGameManager>> screenSetUps = [];
     readonly List<Func<IdolGameManager, IEnumerator>> routines = [];
     readonly List<Func<IdolGameManager, IEnumerable<object?>>> bootSteps = [];
+    readonly List<Action<IdolGameManager>> monthOpenings = [];
+    readonly List<Action<IdolGameManager>> monthStarts = [];
+    readonly List<Action<IdolGameManager>> dayEnds = [];
     readonly Dictionary<string, AnimationClip> clips = [];
     readonly Dictionary<string, Func<string, float, StateMachineBehaviour>> behaviours = [];
+    Func<string, FileExtension, AssetBundleType, object?>? assets;
+    Func<string, SceneLoadOperation?>? packScenes;
+    Func<ILoadingScreen?>? loadingScreen;
     bool sealedList;
 
     /// <summary>The title a player meets and the developer chooser, the two scenes a start may open first.</summary>
@@ -31,7 +38,19 @@ public sealed class GameStartup
     public IReadOnlyList<Action<IdolGameManager>> ScreenSetUps => screenSetUps;
     public IReadOnlyList<Func<IdolGameManager, IEnumerator>> Routines => routines;
     public IReadOnlyList<Func<IdolGameManager, IEnumerable<object?>>> BootSteps => bootSteps;
+    public IReadOnlyList<Action<IdolGameManager>> MonthOpenings => monthOpenings;
+    public IReadOnlyList<Action<IdolGameManager>> MonthStarts => monthStarts;
+    public IReadOnlyList<Action<IdolGameManager>> DayEnds => dayEnds;
     public IReadOnlyDictionary<string, AnimationClip> Clips => clips;
+
+    /// <summary>The asset of that name, kind and pack, or none (none too while no loader is registered).</summary>
+    public T? Asset<T>(string name, FileExtension kind, AssetBundleType type) where T : class => assets?.Invoke(name, kind, type) as T;
+
+    /// <summary>Starts loading the pack's scene of that name beside what is loaded; none when the pack has none.</summary>
+    public SceneLoadOperation? SceneFromPack(string name) => packScenes?.Invoke(name);
+
+    /// <summary>The loading screen in use, made when there is none; none without a registered one.</summary>
+    public ILoadingScreen? LoadingScreen() => loadingScreen?.Invoke();
 
     public StateMachineBehaviour? Behaviour(string type, string value, float time) =>
         behaviours.TryGetValue(type, out var make) ? make(value, time) : null;
@@ -59,10 +78,29 @@ public sealed class GameStartup
     /// <summary>Started on the game manager when its scene starts, whichever screen shows.</summary>
     public void Routine(Func<IdolGameManager, IEnumerator> run) => Open().routines.Add(run);
 
+    /// <summary>Run on the first of a month, after the clock's own first-day handlers and before the month-start reset.</summary>
+    public void MonthOpening(Action<IdolGameManager> work) => Open().monthOpenings.Add(work);
+
+    /// <summary>Run at the end of the month-start reset, once the allowances and the agency's charts are set.</summary>
+    public void MonthStart(Action<IdolGameManager> work) => Open().monthStarts.Add(work);
+
+    /// <summary>Run at the end of each game day, after its handlers and the day's save, in the order added.</summary>
+    public void DayEnd(Action<IdolGameManager> work) => Open().dayEnds.Add(work);
+
     public void AnimationClips(IEnumerable<KeyValuePair<string, AnimationClip>> more)
     {
         foreach (var (name, clip) in more) Open().clips.Add(name, clip);
     }
+
+    /// <summary>The one loader of assets by name, kind and pack, and of the scene pack's scenes.</summary>
+    public void AssetLoader(Func<string, FileExtension, AssetBundleType, object?> load, Func<string, SceneLoadOperation?> scene)
+    {
+        Open().assets = load;
+        packScenes = scene;
+    }
+
+    /// <summary>Finds the loading screen in use or makes one.</summary>
+    public void LoadingScreen(Func<ILoadingScreen?> findOrMake) => Open().loadingScreen = findOrMake;
 
     public void AnimationBehaviour(string type, Func<string, float, StateMachineBehaviour> make) => Open().behaviours.Add(type, make);
 

@@ -7,6 +7,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Events;
 

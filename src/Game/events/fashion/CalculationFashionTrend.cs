@@ -1,6 +1,7 @@
 using System.Globalization;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Events;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Music;

@@ -1,6 +1,8 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Music;

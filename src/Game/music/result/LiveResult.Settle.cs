@@ -2,6 +2,7 @@ using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Music.PerformanceRules;
 

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.IdolRoster;
 

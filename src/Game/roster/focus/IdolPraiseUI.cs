@@ -1,5 +1,6 @@
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.IdolRoster;
 

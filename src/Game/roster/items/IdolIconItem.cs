@@ -1,6 +1,7 @@
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.IdolRoster;
 

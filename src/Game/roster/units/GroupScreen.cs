@@ -4,6 +4,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using UnitType = IdolAgency.Game.Data.UnitType;

@@ -3,6 +3,7 @@ using System.Globalization;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Services;
 

@@ -1,10 +1,12 @@
 using System.Globalization;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Town;
 
@@ -21,6 +23,8 @@ public static class AgencyBoot
     /// <summary>The boot's steps in order, from the login to a playable agency; each yields what it waits for, and the next starts only once it ended well.</summary>
     public static IEnumerable<object?> Steps(IdolGameManager game)
     {
+        // Opened straight from the developer chooser there was no title, which starts the sound.
+        IdolSoundManager.Ensure();
         if (AssetBundleManager.i is { } packs) yield return game.Until(() => packs.IsInit, "AssetPacks");
         yield return Wait.EndOfFrame;
         yield return game.Until(() => CameraMarthCanvas.Ready, nameof(CameraMarthCanvas));
@@ -109,6 +113,7 @@ public static class AgencyBoot
         game.LoadChart();
         yield return Wait.NextFrame;
 
+        IdolSoundManager.i?.UnLoadTutoSound();
         foreach (var step in game.OneTimeCorrections(net)) yield return step;
 
         bool trophy = false, localAd = false, review = false;

@@ -1,11 +1,12 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Shell;
 
 /// <summary>The loading screen's gauge: a bar and the whole percent, with a hint of the loading scene.</summary>
-public class LoadingProgress : Component
+public class LoadingProgress : Component, ILoadingScreen
 {
     public const string TemplatePath = "Prefabs/Loading/Loading";
 

@@ -1,5 +1,6 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Shell;

@@ -60,6 +60,12 @@ public sealed class HudScreens
     /// <summary>The game manager's screen set-up, run when it is created (and again by whoever sets the screens up anew).</summary>
     public static void SetUp(IdolGameManager game)
     {
+        game.PauseChanged -= ShowPause;
+        game.PauseChanged += ShowPause;
+        game.RoomOnView -= GameManagerHudViews.FollowRoom;
+        game.RoomOnView += GameManagerHudViews.FollowRoom;
+        game.ViewShowing -= GameManagerHudViews.FitView;
+        game.ViewShowing += GameManagerHudViews.FitView;
         var ui = game.UI;
         ui.UnitUI = Child<IdolUnitUI>(game);
         ui.IMU = Child<IdolManusUI>(game);
@@ -88,6 +94,8 @@ public sealed class HudScreens
         set.Covers();
     }
 
+    static void ShowPause(IdolGameManager game) => game.UI.IMU?.ISU?.PauseButtonUpdate();
+
     /// <summary>The screens the scene brings with it keep their rank among those made later.</summary>
     void PlaceFound()
     {
@@ -111,7 +119,7 @@ public sealed class HudScreens
         const OldInstance late = OldInstance.RemovedAfterFrame;
         Later(ui.Slots.Of<KQ_IdolFriends>(nameof(UIClass.SFU)), "Friends", OldInstance.RemovedAtOnce, popup: false, named: false);
         Costume();
-        Later(ui.Slots.Of<IdolMainStoryUI>(nameof(IdolGameManager.MainStoryUI)), "MainStoryUI", late, popup: false);
+        Later(ui.Slots.Of<IdolMainStoryUI>(GameManagerMainStory.SlotName), "MainStoryUI", late, popup: false);
         Later(ui.Slots.Of<IdolLiveUI>(nameof(UIClass.ILU)), "Live", late, popup: false);
         Later(ui.Slots.Of<IdolUnitUI>(nameof(UIClass.UnitUI)), "Unit", late, popup: false);
         Later(ui.Slots.Of<IdolGachaManager>(nameof(UIClass.Gacha)), "GachaUI", late, popup: false);

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Shop;
 

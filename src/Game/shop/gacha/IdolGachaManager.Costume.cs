@@ -3,6 +3,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;

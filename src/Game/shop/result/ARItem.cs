@@ -1,6 +1,9 @@
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Shop;
 

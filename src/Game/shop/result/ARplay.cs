@@ -5,6 +5,7 @@ using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Shop;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Shop;
 

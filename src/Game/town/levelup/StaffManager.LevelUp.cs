@@ -1,6 +1,8 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Town;
 

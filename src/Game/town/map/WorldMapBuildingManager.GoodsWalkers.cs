@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Shell;
 

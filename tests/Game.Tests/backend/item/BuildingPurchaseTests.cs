@@ -133,7 +133,7 @@ public class BuildingPurchaseTests
         var unit = rig.Backend.Service.RunServer(scope => scope.Characters.ListOf(rig.Backend.Login.PlayerId)).Single(c => c.CharacterName == "UnitUnit2");
         Assert.Equal(unit.CharacterId, made!.GroupKey);
         Assert.Equal(4, made.MaxValue);
-        Assert.Same(made, rig.Game.ICM.IdolUnitDatas[11020710]);
+        Assert.Same(made, rig.Game.ICM!.IdolUnitDatas[11020710]);
         Assert.NotNull(rig.Stored(unit.CharacterId, "igd"));
         Assert.False(rig.Net.CreateUnit(rig.Data.Groups.Count, 4, 0, 10, null, null));
     }

@@ -7,6 +7,7 @@ using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 
@@ -70,7 +71,7 @@ public class FeatureRestartTests : IDisposable
         void Ok() => saved++;
         void Fail() => failed++;
         net.SaveLimit(Ok, Fail);
-        net.SaveTutorialData(game.MainStoryUI.NowData, Ok, Fail);
+        net.SaveTutorialData(game.MainStoryUI!.NowData!, Ok, Fail);
         game.Data.Save(Ok, Fail);
         net.SaveAvatarData(new AvatarData(1) { Eyes = 3130000 }, Ok, Fail);
         net.SaveAlbumData(Ok, Fail);

@@ -10,6 +10,7 @@ using IdolAgency.Game.Events;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Characters;
@@ -122,7 +123,7 @@ public class FeatureSaveTests : IDisposable
         Assert.Equal(3, writes.Count);
         rig.Game.UI.InterviewUI = new SceneObject("Interview").AddComponent<IdolInterviewUI>();
         rig.ReadDataCharacters();
-        var screen = rig.Game.UI.InterviewUI;
+        var screen = rig.Game.UI.InterviewUI!;
         Assert.Equivalent(offer, screen.InterviewInfoList.Single(), strict: true);
         Assert.Equivalent(added, screen.NewInterview.Single(), strict: true);
         Assert.Empty(screen.PreStats);

@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;

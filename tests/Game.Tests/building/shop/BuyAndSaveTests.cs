@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 using static IdolAgency.Game.Tests.Building.LayoutRig;
 

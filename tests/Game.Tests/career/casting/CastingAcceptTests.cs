@@ -315,10 +315,10 @@ public sealed class CastingAcceptTests : IDisposable
         var unit = rig.Game.Game.UI.UnitUI!;
         Assert.True(unit.SceneObject.ActiveSelf);
         Assert.Equal(UnitType.Live, IdolLiveUI.MGType);
-        Assert.Same(offer, rig.Game.Game.AM.CastingData);
+        Assert.Same(offer, rig.Game.Game.AM!.CastingData);
         Assert.Same(group, IdolCalculation.RD.SelectGroup);
         Assert.Equal(1002, IdolCalculation.RD.ActiveMusic?.index);
-        Assert.Contains(offer, rig.Game.Game.AM.AlbumCastingList);
+        Assert.Contains(offer, rig.Game.Game.AM!.AlbumCastingList);
         Assert.False(rig.Board.SceneObject.ActiveSelf);
         Assert.True(rig.Game.Game.Pause);
     }
@@ -336,7 +336,7 @@ public sealed class CastingAcceptTests : IDisposable
         rig.Settle();
         rig.Appear();
 
-        Assert.Empty(rig.Game.Game.AM.AlbumCastingList);
+        Assert.Empty(rig.Game.Game.AM!.AlbumCastingList);
         Assert.Empty(rig.Board.Cells);
         Assert.False(rig.Reward.SceneObject.ActiveSelf);
     }

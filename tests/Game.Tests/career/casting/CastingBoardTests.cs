@@ -3,6 +3,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Tests.Career;

@@ -3,6 +3,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.MainStory;
 

@@ -3,6 +3,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Characters;

@@ -3,6 +3,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
@@ -230,7 +231,7 @@ public sealed class WardrobeBackendTests : IDisposable
         };
         var idol = new IdolObjData { Data = data };
         rig.Manager.ICM!.IdolDatas[7] = data;
-        rig.Manager.ICM.IdolObjDatas[7] = idol;
+        rig.Manager.ICM!.IdolObjDatas[7] = idol;
         var dress = IdolDataManager.Required.ItemDatas[43104012].Copy();
         dress.ItemKey = "local-stage-dress-7";
         data.IdolInven.ItemAdd(dress, false);

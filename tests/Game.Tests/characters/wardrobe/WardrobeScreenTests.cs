@@ -44,7 +44,7 @@ public sealed class WardrobeScreenTests : IDisposable
         var data = new IdolData(row);
         var idol = new IdolObjData { Data = data };
         rig.Manager.ICM!.IdolDatas[number] = data;
-        rig.Manager.ICM.IdolObjDatas[number] = idol;
+        rig.Manager.ICM!.IdolObjDatas[number] = idol;
         return idol;
     }
 

@@ -76,7 +76,7 @@ public class HudButtonTests
         BackKey.Press(rig.Host);
 
         Assert.False(screen.SceneObject.ActiveSelf);
-        Assert.Contains(entry, rig.Manager.UI.Awards.DataList);
+        Assert.Contains(entry, rig.Manager.UI.Awards!.DataList);
         Assert.False(rig.Manager.Pause);
     }
 

@@ -20,24 +20,35 @@ public class LimitsAndChartsTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>Each allowance by its name, read and written as callers do.</summary>
+    static readonly Dictionary<string, (Func<IdolGameManager, int> Read, Action<IdolGameManager, int> Write)> Allowances = new()
+    {
+        ["RecordLimit"] = (m => m.RecordLimit, (m, v) => m.RecordLimit = v),
+        ["ConcertLimit"] = (m => m.ConcertLimit, (m, v) => m.ConcertLimit = v),
+        ["StoryLimit"] = (m => m.StoryLimit, (m, v) => m.StoryLimit = v),
+        ["WorldTourLimit"] = (m => m.WorldTourLimit, (m, v) => m.WorldTourLimit = v),
+        ["FashionShowLimit"] = (m => m.FashionShowLimit, (m, v) => m.FashionShowLimit = v),
+        ["FanmeetingLimit"] = (m => m.FanmeetingLimit, (m, v) => m.FanmeetingLimit = v),
+    };
+
     public static TheoryData<string, int, int> Clamps => new()
     {
-        { nameof(IdolGameManager.RecordLimit), -2, 0 },
-        { nameof(IdolGameManager.ConcertLimit), -2, 0 },
-        { nameof(IdolGameManager.StoryLimit), -2, -2 },
-        { nameof(IdolGameManager.WorldTourLimit), -1, 0 },
-        { nameof(IdolGameManager.FashionShowLimit), -5, 0 },
-        { nameof(IdolGameManager.FanmeetingLimit), -3, 0 },
-        { nameof(IdolGameManager.ConcertLimit), 4, 4 },
+        { "RecordLimit", -2, 0 },
+        { "ConcertLimit", -2, 0 },
+        { "StoryLimit", -2, -2 },
+        { "WorldTourLimit", -1, 0 },
+        { "FashionShowLimit", -5, 0 },
+        { "FanmeetingLimit", -3, 0 },
+        { "ConcertLimit", 4, 4 },
     };
 
     [Theory]
     [MemberData(nameof(Clamps))]
     public void Limits_other_than_story_outings_never_go_below_zero(string limit, int written, int stored)
     {
-        var property = typeof(IdolGameManager).GetProperty(limit)!;
-        property.SetValue(manager, written);
-        Assert.Equal(stored, property.GetValue(manager));
+        var (read, write) = Allowances[limit];
+        write(manager, written);
+        Assert.Equal(stored, read(manager));
     }
 
     [Theory]

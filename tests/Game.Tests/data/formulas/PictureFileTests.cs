@@ -1,6 +1,7 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Tests.Data;
@@ -71,7 +72,7 @@ public sealed class PictureFileTests : IDisposable
     {
         var game = new SceneObject("Game").AddComponent<IdolGameManager>();
         game.UI.Diary = new SceneObject("Diary").AddComponent<IdolDiary2>();
-        game.UI.Diary.CoverLayer.AddRange(Enumerable.Range(0, layers).Select(k => Sprite.Circle("layer" + k)));
+        game.UI.Diary!.CoverLayer.AddRange(Enumerable.Range(0, layers).Select(k => Sprite.Circle("layer" + k)));
 
         Assert.Equal(layer, IdolCalculation.CoverLayer(path)?.Name);
     }

@@ -4,6 +4,7 @@ using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Data;

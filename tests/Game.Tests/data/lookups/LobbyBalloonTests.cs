@@ -1,3 +1,4 @@
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Core;
 

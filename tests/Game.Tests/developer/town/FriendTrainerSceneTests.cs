@@ -3,6 +3,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;
 

@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Story;
 using IdolAgency.Game.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.IdolRoster;
 using IdolAgency.Game.Tests.Town;
@@ -32,7 +33,7 @@ public sealed class FanMeetingEntryTests
 
         var picker = rig.Game.PM!.IdolSelectPopup!;
         Assert.Equal(opens, picker.SceneObject.ActiveSelf && picker.IsSelectGroup);
-        var notice = rig.Game.PM.PP is { } popup && popup.SceneObject.ActiveSelf ? popup.Text!.text : null;
+        var notice = rig.Game.PM!.PP is { } popup && popup.SceneObject.ActiveSelf ? popup.Text!.text : null;
         Assert.Equal(opens ? null : Language.GetString("Record_Str1"), notice);
     }
 

@@ -26,10 +26,10 @@ sealed class FashionShowRig : IDisposable
         var manager = Game.Game;
         manager.UICanvas = UIFactory.Canvas("UICanvas", 10).SceneObject;
         manager.PM = PopupLayer.Build(manager.SceneObject);
-        manager.PM.SceneObject.AddComponent<BackspaceButton>();
-        var layer = (RectTransform)manager.PM.SceneObject.Find("Popup")!.Transform;
+        manager.PM!.SceneObject.AddComponent<BackspaceButton>();
+        var layer = (RectTransform)manager.PM!.SceneObject.Find("Popup")!.Transform;
         var picker = PickerPrefabs.Picker(layer);
-        manager.PM.IdolSelectPopup = picker.SceneObject.Clone(layer.SceneObject).GetComponent<PublicIdolSelectPopup>();
+        manager.PM!.IdolSelectPopup = picker.SceneObject.Clone(layer.SceneObject).GetComponent<PublicIdolSelectPopup>();
         picker.SceneObject.DestroyImmediate();
         manager.ServerWait = new SceneObject("ServerWait");
         manager.ServerWait.SetActive(false);

@@ -26,7 +26,7 @@ sealed class LiveRig : IDisposable
         Units.Popups.CustomMusicPopup = ScreenTemplates.Placeholder<CustomMusicPopup>(RectTransform.Create("CustomMusic", layer).SceneObject, "CustomMusic");
         Units.Popups.AM = ScreenTemplates.Placeholder<AlbumMixing>(RectTransform.Create("album mixing", layer).SceneObject, "album mixing");
         Manager.UI.IPC = new SceneObject("PublicCostume").AddComponent<IdolPublicCostume>();
-        Manager.UI.IPC.SceneObject.SetActive(false);
+        Manager.UI.IPC!.SceneObject.SetActive(false);
         Manager.UI.IWT = ScreenTemplates.Placeholder<KQ_WorldTourUI>(RectTransform.Create("WorldTour", canvas.RectTransform).SceneObject, "WorldTour");
         Manager.ServerWait = new SceneObject("ServerWait");
         Manager.ServerWait.SetActive(false);

@@ -4,6 +4,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Music;
@@ -101,7 +102,7 @@ public class ProductionStartTests
         IdolCalculation.RD.ActiveMusic = rig.Units.Game.Data.GetMusicDatas(0)[4];
         int lives = 0;
         rig.Manager.UI.ICTU = new SceneObject("Casting").AddComponent<IdolCastingUI>();
-        rig.Manager.UI.ICTU.LiveEvent = _ => lives++;
+        rig.Manager.UI.ICTU!.LiveEvent = _ => lives++;
         rig.Live.InitLive();
         rig.Settle();
 

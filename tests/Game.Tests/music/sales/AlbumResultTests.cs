@@ -1,6 +1,7 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
@@ -96,9 +97,9 @@ public sealed class AlbumResultTests : IDisposable
 
         rig.Settle();
 
-        Assert.Equal(before + added, rig.Game.AM.AlbumRankingScore);
-        Assert.True(rig.Game.AM.IsReleaseAlbum(rig.Group.GroupLocalKey));
-        Assert.Equal(40, rig.Game.AM.GetBestRanking(area, rig.Group.GroupLocalKey));
+        Assert.Equal(before + added, rig.Game.AM!.AlbumRankingScore);
+        Assert.True(rig.Game.AM!.IsReleaseAlbum(rig.Group.GroupLocalKey));
+        Assert.Equal(40, rig.Game.AM!.GetBestRanking(area, rig.Group.GroupLocalKey));
     }
 
     [Fact]

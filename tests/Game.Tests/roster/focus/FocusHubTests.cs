@@ -1,9 +1,11 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;

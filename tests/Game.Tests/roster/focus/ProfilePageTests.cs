@@ -1,8 +1,10 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 

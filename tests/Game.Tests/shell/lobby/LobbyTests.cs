@@ -1,5 +1,6 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
@@ -33,7 +34,7 @@ public class LobbyTests : IDisposable
         row.idolnumber = number;
         var data = new IdolData(row);
         rig.Manager.ICM!.IdolDatas[number] = data;
-        rig.Manager.ICM.IdolObjDatas[number] = new IdolObjData { Data = data };
+        rig.Manager.ICM!.IdolObjDatas[number] = new IdolObjData { Data = data };
     }
 
     Image Picture => lobby.LobbyIdol!.Pos!.SceneObject.Find("IdolImage")!.GetComponent<Image>()!;
@@ -182,7 +183,7 @@ public class LobbyTests : IDisposable
         Assert.Equal(1, rig.Host.Runtime.Settings.GetInt(LobbyManager.CastingNewKey));
         Assert.Equal(1, rig.Host.Runtime.Settings.GetInt(LobbyManager.QuestNewKey));
         Assert.True(lobby.CastingCountBox.New.ActiveSelf);
-        Assert.True(rig.Manager.UI.IMU.QuestBox.New!.ActiveSelf);
+        Assert.True(rig.Manager.UI.IMU!.QuestBox.New!.ActiveSelf);
     }
 
     [Fact]

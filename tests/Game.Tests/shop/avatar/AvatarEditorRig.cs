@@ -70,10 +70,10 @@ sealed class AvatarEditorRig : IDisposable
     public void DialogOk()
     {
         Dialog();
-        var ok = Manager.PM!.PP!.SceneObject.Find("Public/Ok") is { ActiveInHierarchy: true } pub ? pub : Manager.PM.PP.SceneObject.Find("ReadInfo/Ok")!;
+        var ok = Manager.PM!.PP!.SceneObject.Find("Public/Ok") is { ActiveInHierarchy: true } pub ? pub : Manager.PM!.PP!.SceneObject.Find("ReadInfo/Ok")!;
         Pointer.Press(Host, ok);
         // Until the dialog has gone and the input blocker its OK put up with it.
-        Host.StepUntil(() => Manager.PM.Prevent is not { ActiveSelf: true }, 120);
+        Host.StepUntil(() => Manager.PM!.Prevent is not { ActiveSelf: true }, 120);
     }
 
     public int ServerBalance(CurrencyType type) =>

@@ -8,6 +8,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;

@@ -37,7 +37,7 @@ public class IdolScoutTests
         var idol = IdolCharacterManager.i!.GetIdol(number)!;
         var done = new List<string>();
         if (idol.Data!.lastloadtime == (rig.Manager.LocalGameTime.Year, rig.Manager.LocalGameTime.Month)) done.Add("month");
-        if (rig.Manager.PM!.PP is { } popup && (popup.SceneObject.ActiveSelf || rig.Manager.PM.Poupdepth.Count > 0)) done.Add("popup");
+        if (rig.Manager.PM!.PP is { } popup && (popup.SceneObject.ActiveSelf || rig.Manager.PM!.Poupdepth.Count > 0)) done.Add("popup");
         if (IdolBuildingManager.i!.LocalIdol.ContainsKey(number) && idol.Idol!.ActiveSelf) done.Add("building");
         if (rig.Manager.UI.ISTU!.StatusObj.ContainsKey(number)) done.Add("status");
         if (GoogleAchievement.i!.ReportedAchievements.Contains(GoogleAchievement.Get(number)!)) done.Add("achievement");

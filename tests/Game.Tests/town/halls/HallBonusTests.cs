@@ -3,6 +3,7 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;

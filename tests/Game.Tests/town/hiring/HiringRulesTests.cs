@@ -1,4 +1,5 @@
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Town;
 

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
@@ -73,12 +74,12 @@ public class BuildingMenuActionTests
         var message = rig.Game.PM!.SceneObject.GetComponentInChildren<FlatMessage_Small>(includeInactive: true)!;
         Assert.True(message.SceneObject.ActiveSelf);
         Assert.Equal(Language.GetString("Upgrade_Error1"), message.MSG!.target.Text);
-        Assert.False(rig.Game.PM.UP!.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.PM!.UP!.SceneObject.ActiveSelf);
 
         rig.Boot.Backend.Net.VAppList.Clear();
         rig.Menus.AllForceDestroy();
         rig.Press(rig.Tap("VApp"), UpgradeEntry);
-        rig.Host.StepUntil(() => rig.Game.PM.UP.SceneObject.ActiveSelf, 100);
+        rig.Host.StepUntil(() => rig.Game.PM!.UP!.SceneObject.ActiveSelf, 100);
     }
 
     /// <summary>A hall at a level with no use left this month, and the notice its enter entry gives (none: it opens).</summary>
@@ -128,7 +129,7 @@ public class BuildingMenuActionTests
         stages.list[2].toggle!.IsOn = true;
         stages.OkButton!.OnClick.Invoke();
 
-        var marketing = rig.Game.PM.MP!;
+        var marketing = rig.Game.PM!.MP!;
         rig.Host.StepUntil(() => marketing.SceneObject.ActiveSelf && !stages.SceneObject.ActiveSelf, 120);
         Assert.Equal(Language.GetString("UI_Marketing_ConcertTitle"), marketing.Title!.target.Text);
         Assert.False(units.SceneObject.ActiveSelf);
@@ -166,7 +167,7 @@ public class BuildingMenuActionTests
         Assert.Equal(IdolGameManager.IdolGameStatus.WorldMap, rig.Game.GameStatus);
         Assert.False(rig.Menus.ContainKey("Concert"));
         Assert.True(rig.Game.PM!.PP is { SceneObject.ActiveInHierarchy: true }, "nothing says what opens the world tour");
-        Assert.Equal("The world tour opens when the concert hall reaches level 10. It is at level 9: upgrade it on the town map.", rig.Game.PM.PP!.Text!.text);
+        Assert.Equal("The world tour opens when the concert hall reaches level 10. It is at level 9: upgrade it on the town map.", rig.Game.PM!.PP!.Text!.text);
     }
 
     [Fact]
@@ -182,8 +183,8 @@ public class BuildingMenuActionTests
         rig.Host.StepFrames(60);
 
         Assert.False(popup.SceneObject.ActiveSelf);
-        Assert.False(rig.Game.PM.Dim!.SceneObject.ActiveSelf);
-        Assert.False(rig.Game.PM.IsActive);
+        Assert.False(rig.Game.PM!.Dim!.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.PM!.IsActive);
         // The next dialog is not held behind the closed one.
         rig.Game.ConcertLimit = 0;
         rig.Press(rig.Tap("Concert"), EnterEntry);

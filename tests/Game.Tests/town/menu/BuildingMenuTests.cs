@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Town.WorldMapBuildingManager;
 

@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;
 

@@ -3,6 +3,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;
 
@@ -34,7 +35,7 @@ public class OfficeSceneTests
         rig.Office.CreateEmptyArrows(rig.Person(2));
         Assert.Equal([false, true, false, false, false], rig.Office.Tables.Select(t => t.Table!.Arrow!.ActiveSelf));
 
-        rig.Manager.MainStoryUI.NowData = new MainStoryData { Index = IdolStaffRoomManager.EmployTutorialChapter, State = MissionState.Progress };
+        rig.Manager.MainStoryUI!.NowData = new MainStoryData { Index = IdolStaffRoomManager.EmployTutorialChapter, State = MissionState.Progress };
         rig.Office.CreateEmptyArrows(rig.Person(2));
         Assert.Equal([false, true, true, true, true], rig.Office.Tables.Select(t => t.Table!.Arrow!.ActiveSelf));
         Assert.Equal([false, true, true, true, true], rig.Office.Tables.Select(t => t.Table!.Collider!.Enabled));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Engine;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Town;
 using static IdolAgency.Game.Town.RoadType;

@@ -1,5 +1,3 @@
-using IdolAgency.Game.Services;
-
 namespace IdolAgency.Game.Core;
 
 /// <summary>Showing and hiding the HUD as a whole while full-screen screens are open.</summary>
@@ -17,10 +15,7 @@ public partial class IdolGameManager
         SetGroup(StateCanvas, show);
     }
 
-    /// <summary>Starts the current view's music again, after something else played over it.</summary>
-    public void PlayNowSceneBGM() => IdolSoundManager.i?.PlayBGM(_sceneType);
-
-    static void SetGroup(CanvasGroup? group, bool show)
+    internal static void SetGroup(CanvasGroup? group, bool show)
     {
         if (group == null) return;
         group.Alpha = show ? 1 : 0;

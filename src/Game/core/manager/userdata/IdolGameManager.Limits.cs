@@ -1,7 +1,5 @@
 using System.Globalization;
 using IdolAgency.Game.Backend;
-using IdolAgency.Game.Characters;
-using IdolAgency.Game.Clan;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Core;
@@ -25,13 +23,6 @@ public partial class IdolGameManager
     public int IdolStatsMax => IdolDataManager.Required.GetMaxPotneial.lvlimit;
     /// <summary>The potential of the best potential band.</summary>
     public int IdolPotentialMax => IdolDataManager.Required.GetMaxPotneial.potential;
-
-    /// <summary>Recordings left this month; always 1 while the main story is in its tutorial chapter.</summary>
-    public int RecordLimit
-    {
-        get => MainStoryUI?.NowData?.State == MissionState.Tutorial ? 1 : Limit[0];
-        set => Limit[0] = Math.Max(0, value);
-    }
 
     public int ConcertLimit { get => Limit[1]; set => Limit[1] = Math.Max(0, value); }
     /// <summary>Story outings left; not clamped, the story map shows what it holds.</summary>
@@ -111,9 +102,9 @@ public partial class IdolGameManager
         foreach (var key in PlayerItem.Keys)
         {
             if (key.Contains("Car", StringComparison.Ordinal))
-                Limit[2] += tables.GetVehicleData(key, VehicleUI.VehicleType.Car)?.mileage ?? 0;
+                Limit[2] += tables.CarAsset.Data.FirstOrDefault(row => row.id == key)?.mileage ?? 0;
             else if (key.Contains("Airplane", StringComparison.Ordinal))
-                Limit[3] += tables.GetVehicleData(key, VehicleUI.VehicleType.Airplane)?.mileage ?? 0;
+                Limit[3] += tables.AirplaneAsset.Data.FirstOrDefault(row => row.id == key)?.mileage ?? 0;
         }
 
         Limit[4] = FashionShowsPerMonth;
@@ -122,11 +113,6 @@ public partial class IdolGameManager
 
         SetChartData(ChartType.Fame, UD.Fame);
         SetChartData(ChartType.Support, UD.Support);
-        SetChartData(ChartType.Fandom_Group1, GroupFans(GroupType.Group1));
-        SetChartData(ChartType.Fandom_Group2, GroupFans(GroupType.Group2));
+        foreach (var start in GameStartup.Composed.MonthStarts) start(this);
     }
-
-    /// <summary>The fans of one of the player's groups (kept under its group key); a group the player does not have counts none.</summary>
-    static long GroupFans(GroupType group) =>
-        IdolCharacterManager.i?.IdolGroupDatas.GetValueOrDefault(IdolDataManager.indextogroupkey((int)group + 1))?.GetAllFans ?? 0;
 }

@@ -1,6 +1,5 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
@@ -61,10 +60,9 @@ public partial class IdolGameManager
             }
         }
 
-        /// <summary>Only the open goals hear it: a tutorial step waits on no standing, and reads some reports by value alone.</summary>
         internal static void ReportGoal(int type, int value)
         {
-            if (IdolGameManager.i?.MainStoryUI is { NowData.State: MissionState.Progress } story) story.CheckMission(value, type, -1);
+            if (IdolGameManager.i is { } game) game.GoalReported?.Invoke(game, type, value);
         }
 
         /// <summary>The agency name: the backend display name, "Agency" while there is none.</summary>

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Shell;
@@ -6,6 +7,8 @@ namespace IdolAgency.Game.Shell;
 public partial class PopupManager
 {
     /// <summary>A notice with one OK button.</summary>
+    void IGameNotice.Notice(Action? ok, string text) => PPR(ok, text);
+
     public void PPR(Action? Ok, string text, string title = DefaultText)
     {
         title = Localize(title, DefaultTitleKey);

@@ -10,7 +10,7 @@ namespace IdolAgency.Game.Shell;
 /// opens. Dialogs opened through it show one at a time; an open that comes while one shows, or while others wait,
 /// waits in order, and the next one opens one frame after the showing one has gone.
 /// </summary>
-public partial class PopupManager : IdolBase
+public partial class PopupManager : IdolBase, IGameNotice
 {
     public const string DefaultText = "Default_=";
     /// <summary>The title of a dialog whose caller gives none.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The language choice: a choice applies at once, so the player reads the new language while choosing; cancelling

@@ -1,7 +1,7 @@
 using IdolAgency.Game.Building;
-using IdolAgency.Game.Town;
+using IdolAgency.Game.Core;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Town;
 
 /// <summary>
 /// The base of full-screen screens: the HUD, the town map's canvas and the rooms' camera are hidden while any such screen

@@ -4,10 +4,11 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Career;
 
-namespace IdolAgency.Game.Tests.Core;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The background logic's offers: daily advertising and online offers taking turns over the owned idols, and offers that stat level-ups bring.</summary>
 public class DailyOfferTests : IDisposable

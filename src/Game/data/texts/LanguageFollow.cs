@@ -1,6 +1,4 @@
-using IdolAgency.Game.Data;
-
-namespace IdolAgency.Game.Shell;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// How a label or picture keeps to the chosen language: it listens to language changes while it is enabled, never

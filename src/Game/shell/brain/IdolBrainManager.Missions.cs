@@ -1,9 +1,10 @@
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Missions;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The daily mission check: an idol's mission that outlives its days fails.</summary>
 public partial class IdolBrainManager

@@ -1,9 +1,10 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>The stat-linked offers: a level-up of a stat may bring the idol offers of the kinds that stat suits.</summary>
 public partial class IdolBrainManager

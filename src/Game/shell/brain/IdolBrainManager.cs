@@ -1,12 +1,13 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
-using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 
-namespace IdolAgency.Game.Core;
+namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The agency's background logic: once the game has booted it hangs the idols' mission and offer checks on the clock's day events

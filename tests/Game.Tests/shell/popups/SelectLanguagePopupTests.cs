@@ -2,8 +2,9 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
 
-namespace IdolAgency.Game.Tests.Core;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The language choice of the main scene: applied at once, undone by cancel, on the back key while open.</summary>
 public class SelectLanguagePopupTests

@@ -1,9 +1,8 @@
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
 
-namespace IdolAgency.Game.Tests.Shell;
+namespace IdolAgency.Game.Tests.Data;
 
 public sealed class LanguageFollowTests : IDisposable
 {

@@ -4,9 +4,10 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Missions;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Career;
 
-namespace IdolAgency.Game.Tests.Core;
+namespace IdolAgency.Game.Tests.Shell;
 
 /// <summary>The daily mission check: a mission in progress fails once its days run out, at start-up and on each new day.</summary>
 public class MissionCheckTests : IDisposable

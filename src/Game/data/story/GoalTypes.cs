@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.MainStory;
+namespace IdolAgency.Game.Data;
 
 /// <summary>The kinds of goal the grades and chapters use, as the goal rows number them.</summary>
 public static class GoalTypes
