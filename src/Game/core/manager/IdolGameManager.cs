@@ -1,3 +1,4 @@
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Clan;
@@ -110,6 +111,7 @@ public partial class IdolGameManager : Component
     protected override void Awake()
     {
         slot.Set(this);
+        GameRecords.Hand(Runtime, this);
         Language.DataReloaded += ApplyCatalogs;
         ApplyStoredOptions();
         ServerWait?.DontDestroyOnLoad();
@@ -129,6 +131,7 @@ public partial class IdolGameManager : Component
     protected override void OnDestroy()
     {
         Runtime.RemoveAfterFrameHook(AfterFrame);
+        GameRecords.Withdraw(Runtime, this);
         Language.DataReloaded -= ApplyCatalogs;
         if (wallet != null)
         {

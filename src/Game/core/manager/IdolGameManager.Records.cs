@@ -1,0 +1,28 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
+
+namespace IdolAgency.Game.Core;
+
+/// <summary>The records the backend client reads and writes, handed down to it as the manager starts.</summary>
+public partial class IdolGameManager : IGameRecords
+{
+    DateTime IGameRecords.GameTime { get => LocalGameTime; set => LocalGameTime = value; }
+
+    UD IGameRecords.SavePlayerRecord() => UD.SaveData();
+
+    void IGameRecords.TakePlayerRecord(UD record) => UD.SetData(record);
+
+    IdolSaveAdution IGameRecords.Auditions => UD.UserAuditionList;
+
+    NetConverter.IdolGameManager_C? IGameRecords.PlayerSummary() => NetConverter.IdolGameManager_C_in(ExprotData());
+
+    int[] IGameRecords.Limits => Limit;
+
+    int IGameRecords.FreeTickets { get => Ticket; set => Ticket = value; }
+
+    event Action? IGameRecords.AfterFrame
+    {
+        add => ServerEvent += value;
+        remove => ServerEvent -= value;
+    }
+}
