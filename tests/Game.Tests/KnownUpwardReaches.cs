@@ -10,7 +10,6 @@ internal static class KnownUpwardReaches
     {
         { "IdolAgency.Game.Backend.AlbumClient", ["core", "music", "rules"] },
         { "IdolAgency.Game.Backend.IdolRoomDataSaver", ["building", "characters", "core"] },
-        { "IdolAgency.Game.Backend.KQ_Login", ["services", "shell"] },
         { "IdolAgency.Game.Backend.NetManagerUser", ["characters", "core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
         { "IdolAgency.Game.Core.AddOption", ["shell"] },

@@ -3,7 +3,6 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Backend;
 
@@ -70,7 +69,7 @@ public abstract partial class NetManagerUser
         Request<EmptyResult>(GoogleLinkKey, null, NetErrorRule.Once, [],
             (ok, err) => client.LinkGamesServiceAccount(new LinkGamesServiceAccountRequest(authCode, true), ok, err), _ =>
             {
-                Runtime.Settings.SetInt(KQ_Login.LoginModeSetting, TitleManager.LoginMode_Google);
+                Runtime.Settings.SetInt(KQ_Login.LoginModeSetting, LoginModes.Google);
                 Runtime.Settings.Save();
                 HideCover();
                 var done = Callback;
