@@ -8,7 +8,6 @@ internal static class KnownUpwardReaches
 {
     public static readonly Dictionary<string, string[]> All = new()
     {
-        { "IdolAgency.Game.Backend.AlbumClient", ["core", "music", "rules"] },
         { "IdolAgency.Game.Backend.IdolRoomDataSaver", ["building", "characters", "core"] },
         { "IdolAgency.Game.Backend.NetManagerUser", ["characters", "core"] },
         { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },

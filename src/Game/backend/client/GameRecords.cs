@@ -26,6 +26,9 @@ public interface IGameRecords
     /// <summary>The free staff tickets.</summary>
     int FreeTickets { get; set; }
 
+    /// <summary>The album charts service, once the game has made it.</summary>
+    IAlbumRecords? Albums { get; }
+
     /// <summary>Raised after every frame, once the frame's own work is done.</summary>
     event Action? AfterFrame;
 }

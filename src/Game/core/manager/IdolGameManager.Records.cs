@@ -20,6 +20,8 @@ public partial class IdolGameManager : IGameRecords
 
     int IGameRecords.FreeTickets { get => Ticket; set => Ticket = value; }
 
+    IAlbumRecords? IGameRecords.Albums => AM;
+
     event Action? IGameRecords.AfterFrame
     {
         add => ServerEvent += value;
