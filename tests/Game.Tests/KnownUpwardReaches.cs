@@ -8,19 +8,17 @@ internal static class KnownUpwardReaches
 {
     public static readonly Dictionary<string, string[]> All = new()
     {
-        { "IdolAgency.Game.Backend.IdolRoomDataSaver", ["building", "characters", "core"] },
         { "IdolAgency.Game.Backend.NetManagerUser", ["characters", "core"] },
-        { "IdolAgency.Game.Backend.RoomsClient", ["building", "core"] },
         { "IdolAgency.Game.Core.AddOption", ["shell"] },
         { "IdolAgency.Game.Core.FormattedText", ["shell"] },
-        { "IdolAgency.Game.Core.IdolBrainManager", ["building", "career", "characters", "mainstory", "missions", "shell"] },
+        { "IdolAgency.Game.Core.IdolBrainManager", ["career", "characters", "mainstory", "missions", "shell"] },
         { "IdolAgency.Game.Core.IdolGameManager", ["building", "career", "characters", "clan", "mainstory", "music", "roster", "services", "shell", "shop", "town"] },
         { "IdolAgency.Game.Core.IdolUISwitcher", ["building", "town"] },
         { "IdolAgency.Game.Core.SelectLanguagePopup", ["shell"] },
         { "IdolAgency.Game.Core.SpritePool", ["services"] },
-        { "IdolAgency.Game.Data.IdolCalculation", ["backend", "building", "characters", "core", "events", "music", "services", "shell", "town"] },
+        { "IdolAgency.Game.Data.IdolCalculation", ["backend", "characters", "core", "events", "music", "services", "shell", "state", "town"] },
         { "IdolAgency.Game.Data.IdolData", ["characters", "core"] },
-        { "IdolAgency.Game.Data.IdolDataManager", ["backend", "building", "career", "characters", "clan", "core", "mainstory", "roster", "shell", "town"] },
+        { "IdolAgency.Game.Data.IdolDataManager", ["backend", "career", "characters", "clan", "core", "mainstory", "roster", "shell", "state", "town"] },
         { "IdolAgency.Game.Data.IdolGroupData", ["backend", "characters"] },
         { "IdolAgency.Game.Data.idolinfoData", ["backend", "core", "roster", "town"] },
         { "IdolAgency.Game.Data.IdolSaveCasting", ["career", "core"] },
@@ -29,7 +27,6 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Data.musiclistData", ["characters", "core", "music"] },
         { "IdolAgency.Game.Data.nameidentifier", ["backend"] },
         { "IdolAgency.Game.Data.PDclassData", ["backend", "core"] },
-        { "IdolAgency.Game.Rules.StaffRecordRule", ["backend", "building"] },
-        { "IdolAgency.Game.State.AgencyRooms", ["building"] },
+        { "IdolAgency.Game.Rules.StaffRecordRule", ["backend"] },
     };
 }

@@ -29,6 +29,14 @@ public interface IGameRecords
     /// <summary>The album charts service, once the game has made it.</summary>
     IAlbumRecords? Albums { get; }
 
+    /// <summary>
+    /// The record of a loaded group to save, renamed first when a name is given; null while the group is not loaded.
+    /// </summary>
+    NetConverter.IdolGroupData_GroupServer? GroupRecord(int groupIndex, string rename);
+
+    /// <summary>Tells the town map that a building was made or its upgrade bought.</summary>
+    void BuildingsChanged();
+
     /// <summary>Raised after every frame, once the frame's own work is done.</summary>
     event Action? AfterFrame;
 }

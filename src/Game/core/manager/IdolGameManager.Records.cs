@@ -1,4 +1,5 @@
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Core;
@@ -21,6 +22,15 @@ public partial class IdolGameManager : IGameRecords
     int IGameRecords.FreeTickets { get => Ticket; set => Ticket = value; }
 
     IAlbumRecords? IGameRecords.Albums => AM;
+
+    NetConverter.IdolGroupData_GroupServer? IGameRecords.GroupRecord(int groupIndex, string rename)
+    {
+        if (ICM?.IdolGroupDatas.GetValueOrDefault(groupIndex) is not { } group) return null;
+        if (rename.Length > 0) group.GroupName = rename;
+        return NetConverter.IdolGroupData_G_in(group.SaveData());
+    }
+
+    void IGameRecords.BuildingsChanged() => WorldmapBuilding?.Invoke();
 
     event Action? IGameRecords.AfterFrame
     {

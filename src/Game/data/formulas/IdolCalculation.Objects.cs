@@ -1,5 +1,6 @@
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Data;
 

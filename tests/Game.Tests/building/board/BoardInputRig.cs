@@ -5,6 +5,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Building;
