@@ -27,6 +27,5 @@ internal static class KnownUpwardReaches
         { "IdolAgency.Game.Data.musiclistData", ["characters", "core", "music"] },
         { "IdolAgency.Game.Data.nameidentifier", ["backend"] },
         { "IdolAgency.Game.Data.PDclassData", ["backend", "core"] },
-        { "IdolAgency.Game.Rules.StaffRecordRule", ["backend"] },
     };
 }

@@ -1,4 +1,6 @@
+using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
+using static IdolAgency.Game.Data.TrainerWireRecord;
 
 namespace IdolAgency.Game.Backend;
 
@@ -28,8 +30,7 @@ public static partial class NetConverter
 
     public static IdolRoom.T IdolRoom_T_out(string text)
     {
-        var wire = Parse<IdolRoom_T>(text);
-        if (wire.i != null || wire.s != null) SameLength("TrainerData", "i", wire.i?.Count ?? 0, "s", wire.s?.Count ?? 0);
+        var wire = TrainerWireRecord.Read(text);
         return new IdolRoom.T
         {
             i = wire.i,
