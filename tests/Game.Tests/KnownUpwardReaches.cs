@@ -8,7 +8,7 @@ internal static class KnownUpwardReaches
 {
     public static readonly Dictionary<string, string[]> All = new()
     {
-        { "IdolAgency.Game.Backend.NetManagerUser", ["characters", "core"] },
+        { "IdolAgency.Game.Backend.NetManagerUser", ["characters"] },
         { "IdolAgency.Game.Core.AddOption", ["shell"] },
         { "IdolAgency.Game.Core.FormattedText", ["shell"] },
         { "IdolAgency.Game.Core.IdolBrainManager", ["career", "characters", "mainstory", "missions", "shell"] },

@@ -13,12 +13,25 @@ public interface IGameRecords
     float TimeScale { get; }
     /// <summary>Puts the game on the clock the server keeps.</summary>
     void TakeServerTime(DateTime time);
+    /// <summary>A server-time read succeeded: the real-time count towards the next one starts again.</summary>
+    void ResetServerTime();
+    /// <summary>The server-wait cover, shown while a write the player waits for runs.</summary>
+    SceneObject? ServerWait { get; }
+    /// <summary>Moves the loading screen's gauge on to the value.</summary>
+    void UpdateLoadingProgress(float value);
 
     UD SavePlayerRecord();
     void TakePlayerRecord(UD record);
     IdolSaveAdution Auditions { get; }
     int Fame { get; set; }
     NetConverter.IdolGameManager_C? PlayerSummary();
+
+    /// <summary>The player's items by item id, as the inventory holds them.</summary>
+    Dictionary<string, List<PlayerItemData>> PlayerItems { get; }
+    /// <summary>The idols' story entries, which learn their story characters.</summary>
+    ToTalStoryData Stories { get; }
+    /// <summary>Takes the stored counters of the idol database.</summary>
+    void SetCounters(Dictionary<DBType, int> counters);
 
     /// <summary>Remaining uses this month, by kind; a longer array replaces them, a shorter one overwrites the first places.</summary>
     int[] Limits { get; }

@@ -9,6 +9,14 @@ public partial class IdolGameManager : IGameRecords
 {
     DateTime IGameRecords.GameTime { get => LocalGameTime; set => LocalGameTime = value; }
 
+    SceneObject? IGameRecords.ServerWait => ServerWait;
+
+    Dictionary<string, List<PlayerItemData>> IGameRecords.PlayerItems => PlayerItem;
+
+    ToTalStoryData IGameRecords.Stories => Story;
+
+    void IGameRecords.SetCounters(Dictionary<DBType, int> counters) => Data.SetDB(counters);
+
     UD IGameRecords.SavePlayerRecord() => UD.SaveData();
 
     void IGameRecords.TakePlayerRecord(UD record) => UD.SetData(record);

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
@@ -47,7 +46,7 @@ public abstract partial class NetManagerUser
         // With no games service on this platform there is no account to link.
         if (!CanLinkGamesAccount || GamesService is not { } service) return;
         Callback = callback;
-        IdolGameManager.i?.ServerWait?.SetActive(true);
+        GameRecords.Current?.ServerWait?.SetActive(true);
         service.Authenticate(code => Link(code, failCallback));
     }
 
@@ -58,7 +57,7 @@ public abstract partial class NetManagerUser
 
     void Link(string? authCode, Action<BackendError>? failCallback)
     {
-        void HideCover() => IdolGameManager.i?.ServerWait?.SetActive(false);
+        void HideCover() => GameRecords.Current?.ServerWait?.SetActive(false);
         if (authCode == null)
         {
             Runtime.Log.Warning(LogTag, "The games-service sign-in failed; nothing was linked.");
