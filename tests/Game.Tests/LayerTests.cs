@@ -130,7 +130,7 @@ public class LayerTests
 
         public sealed class KeepsRooms
         {
-            public readonly List<Game.Building.IdolRoom> Rooms = [];
+            public readonly List<Game.Building.RoomObject> Rooms = [];
         }
 
         public sealed class OpensAPopup

@@ -1,6 +1,5 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Backend;
 
@@ -106,8 +105,8 @@ public abstract partial class NetManagerBase
     /// <summary>Queued saves start from the game manager's after-frame event; a logged-in client hooks it once.</summary>
     protected void HookSaveCheck()
     {
-        if (InsertServerEvent || IdolGameManager.i is not { } manager) return;
-        manager.ServerEvent += DataChangeCheck;
+        if (InsertServerEvent || GameRecords.Current is not { } game) return;
+        game.AfterFrame += DataChangeCheck;
         InsertServerEvent = true;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Building;
 

@@ -15,6 +15,8 @@ public static class GameFigures
     public const int SexGroupSlots = 12;
     /// <summary>What an idol's rename costs in star coins.</summary>
     public const int IdolRenamePrice = 5;
+    /// <summary>The most levels a member of the office or store staff is trained up.</summary>
+    public const int StaffMaxAddLevel = 10;
 
     /// <summary>The starter idols of a first group gender: idol 1 for 1, idol 25 for 2, none for any other value.</summary>
     public static int[] StarterIdols(int firstGroupGender) => firstGroupGender switch

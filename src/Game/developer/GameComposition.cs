@@ -13,6 +13,7 @@ using IdolAgency.Game.Story;
 using IdolAgency.Game.Town;
 
 [assembly: GameComposition(typeof(IdolAgency.Game.Developer.GameComposition))]
+[assembly: IdolAgency.Game.Backend.RetryCovers(typeof(IdolAgency.Game.Shell.RetryCoversMaker))]
 
 namespace IdolAgency.Game.Developer;
 

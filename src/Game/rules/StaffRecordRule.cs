@@ -3,10 +3,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Backend;
-using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Town;
 using static IdolAgency.Game.Rules.CloudArguments;
 
 namespace IdolAgency.Game.Rules;
@@ -22,13 +19,13 @@ public static class StaffRecordRule
     public const string SaveStaff = "SaveStaff";
     /// <summary>The arguments: the building's character, the record's name and the record in the game's form (none to remove it).</summary>
     public const string Object = "Object", Record = "Record";
-    public const string TrainerObject = "TrainerData";
+    public const string TrainerObject = TrainerWireRecord.Record;
 
     public static void Register(BackendService service)
     {
         service.CloudFunctions.Register(SaveStaff, Save);
         service.ObjectsWriting += (_, _, _, objects) =>
-            BackendException.ThrowIf(objects.Any(o => o.ObjectName is RoomsClient.StaffObject or TrainerObject), BackendErrorCode.NotAuthorized,
+            BackendException.ThrowIf(objects.Any(o => o.ObjectName is StoredNames.StaffObject or TrainerObject), BackendErrorCode.NotAuthorized,
                 "The staff a building holds is kept by the server; it changes by a save of it.");
     }
 
@@ -42,7 +39,7 @@ public static class StaffRecordRule
         var record = arg?[Record];
         JsonNode? kept = name switch
         {
-            RoomsClient.StaffObject => Staff(building!.CharacterName, record),
+            StoredNames.StaffObject => Staff(building!.CharacterName, record),
             TrainerObject => record == null ? null : Trainers(record),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"\"{name}\" is no staff record."),
         };
@@ -54,27 +51,27 @@ public static class StaffRecordRule
     /// <summary>An office's or a store's people, each of the table once at a level that can be bought, written back as read.</summary>
     static JsonNode Staff(string building, JsonNode? record)
     {
-        var (type, staff) = Read(record, NetConverter.SDSetData);
-        var expected = building == CharacterNames.Building(RoomsClient.OfficeRoom) ? Staff_Type.Office
-            : building == CharacterNames.Building(RoomsClient.GoodsRoom) ? Staff_Type.Store : (Staff_Type?)null;
+        var (type, staff) = Read(record, StaffWireRecord.SDSetData);
+        var expected = building == CharacterNames.Building(StoredNames.OfficeRoom) ? Staff_Type.Office
+            : building == CharacterNames.Building(StoredNames.GoodsRoom) ? Staff_Type.Store : (Staff_Type?)null;
         Refuse(type != expected, $"{building} holds no {type} staff.");
         foreach (var person in staff)
         {
             Refuse(!StaffPayRule.IsOfficeRow(person.index), $"There is no staff {person.index}.");
-            Refuse(person.AddLevel is < 0 or > StaffManager.MaxAddLevel, $"No staff is trained to level {person.AddLevel}.");
+            Refuse(person.AddLevel is < 0 or > GameFigures.StaffMaxAddLevel, $"No staff is trained to level {person.AddLevel}.");
         }
         Refuse(staff.Select(s => s.index).Distinct().Count() != staff.Count, "A person is hired once.");
-        return NetConverter.ToNode(NetConverter.SDSaveData(staff, type))!;
+        return WireJson.ToNode(StaffWireRecord.SDSaveData(staff, type))!;
     }
 
     /// <summary>A training room's slots: staff trainers of the table, or friends, written back as read.</summary>
     static JsonNode Trainers(JsonNode record)
     {
-        var trainers = Read(record, NetConverter.IdolRoom_T_out);
+        var trainers = Read(record, TrainerWireRecord.Read);
         foreach (var slot in trainers.s ?? [])
             if (slot?.t is { } trainer)
                 Refuse(trainer.i is not [var index, ..] || !StaffPayRule.IsTrainerRow(index), "A trainer slot holds no trainer of the table.");
-        return NetConverter.ToNode(NetConverter.IdolRoom_T_in(trainers))!;
+        return WireJson.ToNode(trainers)!;
     }
 
     static T Read<T>(JsonNode? record, Func<string, T> read)

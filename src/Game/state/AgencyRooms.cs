@@ -1,4 +1,3 @@
-using IdolAgency.Game.Building;
 
 namespace IdolAgency.Game.State;
 

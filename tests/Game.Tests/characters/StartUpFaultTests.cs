@@ -6,6 +6,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Tests.Characters;
 
@@ -34,7 +35,7 @@ public class StartUpFaultTests
         rig.Run(() =>
         {
             retried |= KQ_ServerReTryEngine.i?.ServerReTryPopup?.IsWaitPopup == true;
-            if (KQ_ServerReTryEngine.i?.ServerReTryPopup is { IsPopup: true, popup.PublicOk: { } ok }) Pointer.Press(rig.Host, ok);
+            if (KQ_ServerReTryEngine.i?.ServerReTryPopup is KQ_ServerReTryPopupController { IsPopup: true, popup.PublicOk: { } ok }) Pointer.Press(rig.Host, ok);
             if (characters.init && !started)
             {
                 started = true;

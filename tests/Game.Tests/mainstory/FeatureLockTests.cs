@@ -4,6 +4,7 @@ using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 using ObjType = IdolAgency.Game.Data.tutorialData.ObjType;

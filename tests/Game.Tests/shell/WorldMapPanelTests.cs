@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Town;
 

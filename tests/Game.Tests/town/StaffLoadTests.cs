@@ -2,6 +2,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Town;

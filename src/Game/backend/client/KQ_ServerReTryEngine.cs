@@ -1,7 +1,6 @@
 using System.Collections;
-using IdolAgency.Game.Core;
+using System.Reflection;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Backend;
 
@@ -19,16 +18,33 @@ public partial class KQ_ServerReTryEngine : Component
     public const float WaitStep = 3;
     public const float MaxWait = 10;
 
+    public const string EngineName = "KQ_ServerReTryEngine";
+
     static readonly InstanceSlot<KQ_ServerReTryEngine> slot = new();
+    static readonly Lazy<IRetryCoversMaker?> coversMaker = new(FindCoversMaker);
 
     public static KQ_ServerReTryEngine? i => slot.Value;
 
-    public KQ_ServerReTryPopupController? ServerReTryPopup;
+    public IRetryCovers? ServerReTryPopup;
     public int ReTryMaxCount = 5;
     public readonly Dictionary<string, ReTryData> ReTryEvents = new(StringComparer.Ordinal);
 
-    /// <summary>The engine in use, made with its popup and kept across scene loads when none exists yet.</summary>
-    public static KQ_ServerReTryEngine Ensure() => i ?? ServerReTryPrefab.Build();
+    /// <summary>The engine in use, made with its covers and kept across scene loads when none exists yet.</summary>
+    public static KQ_ServerReTryEngine Ensure() => i ?? Make();
+
+    static KQ_ServerReTryEngine Make()
+    {
+        var root = new SceneObject(EngineName);
+        root.DontDestroyOnLoad();
+        var engine = root.AddComponent(new KQ_ServerReTryEngine());
+        engine.ServerReTryPopup = coversMaker.Value?.Make(root);
+        return engine;
+    }
+
+    static IRetryCoversMaker? FindCoversMaker() =>
+        typeof(KQ_ServerReTryEngine).Assembly.GetCustomAttribute<RetryCoversAttribute>() is { } named
+            ? (IRetryCoversMaker)Activator.CreateInstance(named.Maker)!
+            : null;
 
     protected override void Awake()
     {
@@ -43,7 +59,7 @@ public partial class KQ_ServerReTryEngine : Component
     protected override void OnDestroy() => slot.Clear(this);
 
     /// <summary>The game manager's time scale, or 1 outside the main game.</summary>
-    public static float GetTimeScale => IdolGameManager.i?.TimeScale ?? 1;
+    public static float GetTimeScale => GameRecords.Current?.TimeScale ?? 1;
 
     public void AddRetryFirst(string key, Action action, bool usePopup) => AddRetry(key, action, usePopup);
 

@@ -1,9 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -18,7 +15,7 @@ public sealed class AlbumClient(NetManagerUser net)
     public const string AlbumScoreFile = StoredNames.AlbumScoreFile;
     public const string CustomMusicFile = StoredNames.CustomMusicFile;
 
-    static IdolAlbumManager? Albums => IdolGameManager.i?.AM;
+    static IAlbumRecords? Albums => GameRecords.Current?.Albums;
 
     /// <summary>Writes the given charts and offers as they are when the write goes.</summary>
     public void SaveAlbumData(Dictionary<int, AlbumCoolTime> album, List<AlbumCastingData> albumCasting, Action? callback, Action? fail = null) =>
@@ -55,18 +52,18 @@ public sealed class AlbumClient(NetManagerUser net)
     /// </summary>
     public void ReadBoards(Action? callback)
     {
-        if (!net.CanSend(BoardRecord.GetBoards))
+        if (!net.CanSend(BoardNames.GetBoards))
         {
             callback?.Invoke();
             return;
         }
-        net.Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(BoardRecord.GetBoards, null), result =>
+        net.Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(BoardNames.GetBoards, null), result =>
         {
             TakeBoards(result.FunctionResult);
             callback?.Invoke();
         }, error =>
         {
-            Runtime.Current.Log.Error(nameof(AlbumClient), $"{BoardRecord.GetBoards} failed: {error}");
+            Runtime.Current.Log.Error(nameof(AlbumClient), $"{BoardNames.GetBoards} failed: {error}");
             callback?.Invoke();
         });
     }
@@ -75,8 +72,8 @@ public sealed class AlbumClient(NetManagerUser net)
     public static void TakeBoards(JsonNode? answer)
     {
         if (Albums is not { } albums) return;
-        if (BoardRecord.Answered(answer, BoardRecord.Album) is { } score) albums.AlbumRankingScore = score;
-        if (BoardRecord.Answered(answer, BoardRecord.Audience) is { } audience) albums.AudienceRankingScore = audience;
+        if (BoardNames.Answered(answer, BoardNames.Album) is { } score) albums.AlbumRankingScore = score;
+        if (BoardNames.Answered(answer, BoardNames.Audience) is { } audience) albums.AudienceRankingScore = audience;
     }
 
     public void SaveAlbumScore(Action? callback, Action? fail = null)

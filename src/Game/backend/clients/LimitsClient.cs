@@ -1,4 +1,3 @@
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
@@ -11,19 +10,19 @@ public sealed class LimitsClient(NetManagerUser net)
     /// <summary>Stores the limits as they are when the write goes; the last write wins on the server.</summary>
     public void SaveLimit(Action? callback = null, Action? fail = null)
     {
-        if (IdolGameManager.i is not { } manager)
+        if (GameRecords.Current is not { } game)
         {
             fail?.Invoke();
             return;
         }
-        net.SaveDataObject(DataInfoType.Data1, LimitObject, () => NetConverter.ToNode(NetConverter.LimitSaveData(manager.Limit, [manager.Ticket, 0]))!,
+        net.SaveDataObject(DataInfoType.Data1, LimitObject, () => NetConverter.ToNode(NetConverter.LimitSaveData(game.Limits, [game.FreeTickets, 0]))!,
             "LimitDataSetObjects", net.RecordLimitState, callback, fail);
     }
 
     public static void LDSetRecordLimit(NetConverter.LD record)
     {
-        if (IdolGameManager.i is not { } manager) return;
-        manager.UpdateLimit(record.l!);
-        manager.Ticket = record.t![0];
+        if (GameRecords.Current is not { } game) return;
+        game.UpdateLimit(record.l!);
+        game.FreeTickets = record.t![0];
     }
 }

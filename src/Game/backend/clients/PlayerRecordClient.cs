@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 
@@ -32,7 +31,7 @@ public sealed class PlayerRecordClient(NetManagerUser net)
     /// </summary>
     public void LoadDefaultData(Action? callback = null)
     {
-        if (IdolGameManager.i is null || !net.CanSend(nameof(LoadDefaultData))) return;
+        if (GameRecords.Current is null || !net.CanSend(nameof(LoadDefaultData))) return;
         LoadDefaultstate = NetState.Loading;
         var client = net.Client!;
         var entity = net.PlayerEntity!;
@@ -44,18 +43,17 @@ public sealed class PlayerRecordClient(NetManagerUser net)
         net.Request<GetObjectsResult>(LoadDefaultDataKey, null, NetErrorRule.Read, [NetErrorCode.load, NetErrorCode.data, NetErrorCode.faild],
             (ok, err) => client.GetObjects(new GetObjectsRequest(entity), ok, err), result =>
             {
-                var manager = IdolGameManager.i;
-                if (manager != null)
+                if (GameRecords.Current is { } game)
                 {
                     if (result.Objects.TryGetValue(GameTimeObject, out var time) && time.DataObject is JsonValue ticks)
-                        manager.LocalGameTime = new DateTime(ticks.GetValue<long>());
+                        game.GameTime = new DateTime(ticks.GetValue<long>());
                     if (result.Objects.TryGetValue(PlayerRecordObject, out var record) && record.DataObject != null)
-                        manager.UD.SetData(record.DataObject.Deserialize<UD>(RecordJson)!);
+                        game.TakePlayerRecord(record.DataObject.Deserialize<UD>(RecordJson)!);
                     if (result.Objects.TryGetValue(AuditionListObject, out var audition) && audition.DataObject is JsonObject list)
                     {
                         var stored = NetConverter.IdolSaveAdution_A_out(list.ToJsonString());
-                        manager.UD.UserAuditionList.Init(stored.i);
-                        manager.UD.UserAuditionList.SetData(stored);
+                        game.Auditions.Init(stored.i);
+                        game.Auditions.SetData(stored);
                     }
                 }
                 LoadFame(callback, Failed);
@@ -73,7 +71,7 @@ public sealed class PlayerRecordClient(NetManagerUser net)
                     failed(BackendError.From(BackendErrorCode.ServiceUnavailable, $"{FameRecord.GetFame} answered no fame: {result.Error?.Message}"));
                     return;
                 }
-                if (IdolGameManager.i is { } manager) manager.UD.Fame = fame.GetValue<int>();
+                if (GameRecords.Current is { } game) game.Fame = fame.GetValue<int>();
                 LoadDefaultstate = NetState.LoadOk;
                 callback?.Invoke();
             }, failed);

@@ -2,17 +2,15 @@ using System.Collections;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// The title's login: signs the player in as a guest or with the games-service account, passes the version and
 /// maintenance gate, records the client's version, reads the user data, runs the consent step for players without
-/// one, delivers the asset packs and opens "WorldMap_KQ" for players past the introduction, else "Tutorial".
+/// one, delivers the asset packs and opens "WorldMap_KQ" for players past the introduction, else "Tutorial". The
+/// screens of the title it shows are asked of <see cref="Title"/>.
 /// </summary>
 public class KQ_Login : Component
 {
@@ -49,8 +47,8 @@ public class KQ_Login : Component
     /// <summary>A message for the player; the title shows it in its general dialog.</summary>
     public event Action<LoginNotice>? Told;
     public string pushToken = "";
-    /// <summary>The asset download panel; made on the title when the first delivery needs it.</summary>
-    public AssetDownLoad? AssetDown;
+    /// <summary>The title's screens the login opens; the title fills it as it makes the login.</summary>
+    public ILoginTitle? Title;
     /// <summary>The machine id the guest id's key is made from; read from the machine unless a test sets it.</summary>
     public string? MachineId;
 
@@ -87,7 +85,7 @@ public class KQ_Login : Component
             if (!KeepNewGuest(vault, id)) return;
         }
         var guestId = id;
-        SendLogin(GuestLoginKey, TitleManager.LoginMode_Guest,
+        SendLogin(GuestLoginKey, LoginModes.Guest,
             (client, ok, err) => client.LoginWithCustomId(new LoginWithCustomIdRequest(guestId, true, new CombinedInfoRequest(true, true)), ok, err));
     }
 
@@ -121,7 +119,7 @@ public class KQ_Login : Component
         Buttons?.SetActive(false);
         DIm?.SetActive(true);
         var authCode = LocalGamesService.ServerAuthCode(Machine, GameBackend.GamesServiceKey(Runtime));
-        SendLogin(GoogleLoginKey, TitleManager.LoginMode_Google,
+        SendLogin(GoogleLoginKey, LoginModes.Google,
             (client, ok, err) => client.LoginWithGamesService(new LoginWithGamesServiceRequest(authCode, true, new CombinedInfoRequest(true, true)), ok, err));
     }
 
@@ -230,13 +228,11 @@ public class KQ_Login : Component
         UntilAnswered<GetTimeResult>(ServerTimeKey, (ok, err) => client.GetTime(new GetTimeRequest(), ok, err), result => done(result.Time));
     }
 
-    public void OpenStoreAndQuit() => OpenStoreAndQuit(Runtime);
-
     /// <summary>Opens the app's store page and ends the app: an outdated client cannot go on.</summary>
-    public static void OpenStoreAndQuit(Runtime runtime)
+    public void OpenStoreAndQuit()
     {
-        AppLinks.Open(runtime, runtime.Settings.GetString(StorePageSetting, DefaultStorePage));
-        runtime.Quit();
+        if (Title != null) Title.OpenStoreAndQuit();
+        else Runtime.Quit();
     }
 
     void ContinueAfterGate()
@@ -249,7 +245,7 @@ public class KQ_Login : Component
 
     void ChooseFirstScene(IReadOnlyDictionary<string, string> data)
     {
-        var permission = PermissionManager.i;
+        var permission = Title?.Consent;
         if (data.TryGetValue(PermissionKey, out var recorded))
         {
             switch (recorded.Split('_')[0])
@@ -278,9 +274,15 @@ public class KQ_Login : Component
 
     void LoadFirstScene(IReadOnlyDictionary<string, string> data, bool withLoading) => DeliverPacks(() =>
     {
+        if (Title is not { } title)
+        {
+            Runtime.Log.Error(NetManagerBase.LogTag, "The login has no title to open the first scene from.");
+            return;
+        }
         bool introDone = data.TryGetValue(IntroKey, out var intro) && intro == IntroDone;
-        if (introDone || withLoading) LoadingProgress.Open(LoadingStart, introDone ? WorldMapScene.Name : null);
-        NextScene = introDone ? WorldMapScene.Name : TutorialScene.Name;
+        var scene = title.FirstScene(introDone);
+        if (introDone || withLoading) title.OpenLoading(LoadingStart, introDone ? scene : null);
+        NextScene = scene;
         StartRoutine(WaitLoadScene(NextScene));
     });
 
@@ -291,18 +293,19 @@ public class KQ_Login : Component
     /// </summary>
     void DeliverPacks(Action then)
     {
-        if (AssetBundleManager.i is not { } packs)
+        if (Title?.DeliverPacks(Delivered) is not { } delivery)
         {
             then();
             return;
         }
-        AssetDown ??= AssetDownLoad.Find() ?? AssetDownLoadPrefab.Build();
-        StartRoutine(packs.DownLoad(() =>
+        StartRoutine(delivery);
+
+        void Delivered(bool open)
         {
-            if (packs.IsInit) then();
+            if (open) then();
             else if (Told == null) Runtime.Log.Error(NetManagerBase.LogTag, "The asset packs could not be opened and the title has no dialog to retry from.");
             else Tell(new LoginNotice(Language.GetString(PacksFailedKey), () => DeliverPacks(then)));
-        }, AssetDown));
+        }
     }
 
     public IEnumerator WaitLoadScene(string scene)

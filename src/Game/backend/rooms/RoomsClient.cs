@@ -1,7 +1,5 @@
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Building;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -37,9 +35,9 @@ public sealed partial class RoomsClient
         Action<CurrencyType>? shortage)
     {
         Buildingstate = NetState.Loading;
-        if (!net.CanSend(nameof(CreateBuilding)) || IdolGameManager.i is not { } manager) return false;
+        if (!net.CanSend(nameof(CreateBuilding)) || GameRecords.Current is not { } game) return false;
         if (ct is not (CurrencyType.DL or CurrencyType.ST)
-            || NetManagerUser.Payment(manager, inStars: ct == CurrencyType.ST, dollar, star, shortage ?? (_ => { })) is not (_, var price))
+            || NetManagerUser.Payment(inStars: ct == CurrencyType.ST, dollar, star, shortage ?? (_ => { })) is not (_, var price))
             return false;
         var client = net.Client!;
         var item = BuildingCreationItem(buildingname);
@@ -67,8 +65,8 @@ public sealed partial class RoomsClient
     public bool UpgradeBuilding(string buildingname, int lv, int dollar, int star, bool force, Action<int>? DollarConsume, Action<CurrencyType>? shortage)
     {
         UpgradeBuildingstate = NetState.Loading;
-        if (!net.CanSend(nameof(UpgradeBuilding)) || IdolGameManager.i is not { } manager) return false;
-        if (NetManagerUser.Payment(manager, inStars: star != 0, dollar, star, shortage ?? (_ => { })) is not (var currency, var price)) return false;
+        if (!net.CanSend(nameof(UpgradeBuilding)) || GameRecords.Current is not { } game) return false;
+        if (NetManagerUser.Payment(inStars: star != 0, dollar, star, shortage ?? (_ => { })) is not (var currency, var price)) return false;
         var client = net.Client!;
         var item = BuildingUpgradeItem(buildingname, lv);
         net.RepeatableRequest<PurchaseItemResult>(item + "PurchaseItem", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.create, NetErrorCode.faild],
@@ -85,7 +83,7 @@ public sealed partial class RoomsClient
                     SetBuildingInfo(room, false, true, false, false, false, "", null, null);
                 }
                 UpgradeBuildingstate = NetState.LoadOk;
-                manager.WorldmapBuilding?.Invoke();
+                game.BuildingsChanged();
             }, _ => UpgradeBuildingstate = NetState.LoadFaild);
         return true;
     }
@@ -118,7 +116,7 @@ public sealed partial class RoomsClient
     public void SetDataBuilding(string buildingname, string CharacterId, bool force, string groupname, Action? callback, Action? fail = null,
         DateTime? bought = null)
     {
-        if (IdolGameManager.i is not { } manager)
+        if (GameRecords.Current is not { } game)
         {
             fail?.Invoke();
             return;
@@ -134,7 +132,7 @@ public sealed partial class RoomsClient
         Records[buildingname] = room;
         SetBuildingInfo(room, true, true, true, false, false, groupname, callback, fail == null ? null : _ => fail());
         Buildingstate = NetState.LoadOk;
-        manager.WorldmapBuilding?.Invoke();
+        game.BuildingsChanged();
     }
 
     /// <summary>The room's type from its table row; a key without a row (the houses) has none.</summary>

@@ -1,8 +1,6 @@
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Building;
-using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -54,13 +52,12 @@ public sealed class IdolRoomDataSaver : SaveJob
         Smission |= job.Smission;
     }
 
-    /// <summary>The dormitory's group from the character manager, renamed when the request names it.</summary>
-    IdolGroupData? DormitoryGroup()
+    /// <summary>The dormitory's group as the game holds it, renamed when the request names it.</summary>
+    NetConverter.IdolGroupData_GroupServer? DormitoryGroup()
     {
-        if (IR.roomtype != RoomType.Dormitory || IdolGameManager.i?.ICM is not { } characters) return null;
-        var group = characters.IdolGroupDatas.GetValueOrDefault(IdolDataManager.StringtoGroupIndex(IR.Key));
+        if (IR.roomtype != RoomType.Dormitory || GameRecords.Current is not { } game) return null;
+        var group = game.GroupRecord(IdolDataManager.StringtoGroupIndex(IR.Key), Create ? "" : Groupname);
         if (group == null) Runtime.Current.Log.Warning(NetManagerBase.LogTag, $"The group of dormitory {IR.Key} is not loaded; it was not saved.");
-        else if (!Create && Groupname.Length > 0) group.GroupName = Groupname;
         return group;
     }
 
@@ -68,7 +65,7 @@ public sealed class IdolRoomDataSaver : SaveJob
     {
         var objects = new List<SetObject>();
         if (DormitoryGroup() is { } group && groupdata)
-            objects.Add(new SetObject("igd", NetConverter.ToNode(NetConverter.IdolGroupData_G_in(group.SaveData()))));
+            objects.Add(new SetObject("igd", NetConverter.ToNode(group)));
         if (buildinfo) objects.Add(new SetObject("BuildingInfo", NetConverter.ToNode(NetConverter.IdolRoom_D_in(IR.SaveData()))));
         return objects;
     }

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
@@ -26,7 +25,7 @@ public sealed class IdolTimeSaver : SaveJob
             GiveUp(net);
             return;
         }
-        var ticks = IdolGameManager.i?.LocalGameTime.Ticks ?? 0;
+        var ticks = GameRecords.Current?.GameTime.Ticks ?? 0;
         net.RepeatableRequest<ExecuteCloudFunctionResult>(RetryKey, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(GameClockRule.SaveGameClock,
                 new JsonObject { [GameClockRule.Time] = ticks }, RequestId: id), ok, err), result =>
@@ -38,7 +37,7 @@ public sealed class IdolTimeSaver : SaveJob
                     return;
                 }
                 if (answer[GameClockRule.Refused] != null && answer[GameClockRule.Time]?.GetValue<long>() is { } kept)
-                    IdolGameManager.i?.TakeServerTime(new DateTime(kept));
+                    GameRecords.Current?.TakeServerTime(new DateTime(kept));
                 Succeed();
             }, _ => GiveUp(net));
     }

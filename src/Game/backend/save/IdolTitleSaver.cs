@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Backend;
 
@@ -33,12 +32,13 @@ public sealed class IdolTitleSaver : SaveJob
     public List<SetObject> Objects()
     {
         var objects = new List<SetObject>();
-        if (ud && IdolGameManager.i is { } manager) objects.Add(new SetObject(NetManagerUser.PlayerRecordObject, NetConverter.ToNode(manager.UD.SaveData())));
+        var game = GameRecords.Current;
+        if (ud && game != null) objects.Add(new SetObject(NetManagerUser.PlayerRecordObject, NetConverter.ToNode(game.SavePlayerRecord())));
         if (story) objects.Add(new SetObject("Story", JsonValue.Create("")));
-        if (audition && IdolGameManager.i is { } owner)
-            objects.Add(new SetObject(NetManagerUser.AuditionListObject, NetConverter.ToNode(NetConverter.IdolSaveAdution_A_in(owner.UD.UserAuditionList.SaveData()))));
-        if (export && IdolGameManager.i is { } player)
-            objects.Add(new SetObject(NetConverter.PlayerSummaryObject, NetConverter.ToNode(NetConverter.IdolGameManager_C_in(player.ExprotData()))));
+        if (audition && game != null)
+            objects.Add(new SetObject(NetManagerUser.AuditionListObject, NetConverter.ToNode(NetConverter.IdolSaveAdution_A_in(game.Auditions.SaveData()))));
+        if (export && game != null)
+            objects.Add(new SetObject(NetConverter.PlayerSummaryObject, NetConverter.ToNode(game.PlayerSummary())));
         return objects;
     }
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
@@ -33,5 +32,5 @@ public abstract partial class NetManagerUser
 
     /// <summary>The story character of an idol, none while the idol has no story entry with a server id.</summary>
     internal static EntityKey? StoryCharacter(int idolNumber) =>
-        IdolGameManager.i?.Story.Storys.GetValueOrDefault(idolNumber)?.serverId is { Length: > 0 } id ? new EntityKey(id, character) : null;
+        GameRecords.Current?.Stories.Storys.GetValueOrDefault(idolNumber)?.serverId is { Length: > 0 } id ? new EntityKey(id, character) : null;
 }

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -36,5 +35,5 @@ public abstract partial class NetManagerUser
 
     public static void SetTutorialData(MainStoryData data) => MainStoryProgress.Current.Now = data;
 
-    public static void IDBSetData(Dictionary<DBType, int> counters) => IdolGameManager.i?.Data.SetDB(counters);
+    public static void IDBSetData(Dictionary<DBType, int> counters) => GameRecords.Current?.SetCounters(counters);
 }

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
@@ -29,7 +28,7 @@ public abstract partial class NetManagerUser : NetManagerBase
             {
                 LastServerTime = result.Time;
                 ServerTimeState = NetState.LoadOk;
-                IdolGameManager.i?.ResetServerTime();
+                GameRecords.Current?.ResetServerTime();
                 callback?.Invoke();
             },
             // Marked failed rather than left loading, so the hourly check asks again.

@@ -25,25 +25,6 @@ public static partial class NetConverter
         public int i;
     }
 
-    public class IdolRoom_T
-    {
-        public List<int>? i;
-        public List<S2?>? s;
-    }
-
-    public class S2
-    {
-        public T1? t;
-        public string? f;
-    }
-
-    public class T1
-    {
-        public List<int>? i;
-        public List<string>? s;
-        public List<float>? f;
-    }
-
     public class IdolGroupData_GroupServer
     {
         public string? name;

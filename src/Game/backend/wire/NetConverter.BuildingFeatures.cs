@@ -28,15 +28,6 @@ public static partial class NetConverter
         public List<long[]>? vw;
     }
 
-    public class SD
-    {
-        public int st;
-        public int[]? i;
-        public int[]? t;
-        public string?[]? n;
-        public int[]? l;
-    }
-
     public class GD
     {
         public int p;
@@ -129,34 +120,10 @@ public static partial class NetConverter
         }
     }
 
-    public static SD SDSaveData(IReadOnlyList<StaffData> list, Staff_Type type) => new()
-    {
-        st = (int)type,
-        i = list.Select(s => s.index).ToArray(),
-        t = list.Select(s => s.tableIndex).ToArray(),
-        n = list.Select(s => s.changeName).ToArray(),
-        l = list.Select(s => s.AddLevel).ToArray(),
-    };
+    public static StaffWireRecord.SD SDSaveData(IReadOnlyList<StaffData> list, Staff_Type type) => StaffWireRecord.SDSaveData(list, type);
 
     /// <summary>The staff list of a record; a level list that is missing or short gives level 0.</summary>
-    public static (Staff_Type Type, List<StaffData> Staff) SDSetData(string text)
-    {
-        var wire = Parse<SD>(text);
-        var ids = Required(wire.i, nameof(SD), "i");
-        var tables = Required(wire.t, nameof(SD), "t");
-        var names = Required(wire.n, nameof(SD), "n");
-        SameLength(nameof(SD), "i", ids.Length, "t", tables.Length);
-        SameLength(nameof(SD), "i", ids.Length, "n", names.Length);
-        if (!Enum.IsDefined((Staff_Type)wire.st)) throw new WireFormatException(nameof(SD), $"{wire.st} is not a staff type");
-        var staff = ids.Select((index, k) => new StaffData
-        {
-            index = index,
-            tableIndex = tables[k],
-            changeName = names[k],
-            AddLevel = wire.l != null && k < wire.l.Length ? wire.l[k] : 0,
-        }).ToList();
-        return ((Staff_Type)wire.st, staff);
-    }
+    public static (Staff_Type Type, List<StaffData> Staff) SDSetData(string text) => StaffWireRecord.SDSetData(text);
 
     public static GD GDSaveData(IReadOnlyDictionary<int, GoodsSalesData> sales, int profit, string? month = null) => new()
     {

@@ -21,28 +21,13 @@ public static partial class NetConverter
     public static byte[] ToBytes(object? wire) => WireJson.ToBytes(wire);
 
     /// <summary>A stored record's text as its wire record; a folder's converter of its own records reads through it too.</summary>
-    internal static T Parse<T>(string? text) where T : class
-    {
-        if (text == null) throw new WireFormatException(typeof(T).Name, "there is no text");
-        try
-        {
-            return JsonSerializer.Deserialize<T>(text, Json) ?? throw new WireFormatException(typeof(T).Name, "the stored value is null");
-        }
-        catch (JsonException error)
-        {
-            throw new WireFormatException(typeof(T).Name, error.Message, error);
-        }
-    }
+    internal static T Parse<T>(string? text) where T : class => WireJson.Parse<T>(text);
 
-    static T Required<T>(T? value, string record, string key) where T : class =>
-        value ?? throw new WireFormatException(record, $"\"{key}\" is missing or null");
+    static T Required<T>(T? value, string record, string key) where T : class => WireJson.Required(value, record, key);
 
     /// <summary>Parallel lists pair their entries by position, so lists of different lengths are refused.</summary>
-    internal static void SameLength(string record, string first, int firstCount, string second, int secondCount)
-    {
-        if (firstCount != secondCount)
-            throw new WireFormatException(record, $"\"{first}\" has {firstCount} entries but \"{second}\" has {secondCount}");
-    }
+    internal static void SameLength(string record, string first, int firstCount, string second, int secondCount) =>
+        WireJson.SameLength(record, first, firstCount, second, secondCount);
 
     internal static void EntryLength<T>(string record, string key, IEnumerable<List<T>?>? entries, int length)
     {

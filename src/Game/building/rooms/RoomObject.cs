@@ -2,6 +2,7 @@ using System.Numerics;
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Building;
 
@@ -10,7 +11,7 @@ namespace IdolAgency.Game.Building;
 /// which item stands on each cell and which standing spots lie there, and it keeps the totals of the comfort its
 /// furniture, wallpapers and floors give.
 /// </summary>
-public partial class RoomObject : ExtentionOption
+public partial class RoomObject : ExtentionOption, IRoomView
 {
     /// <summary>The highest room total the main-story goals accept.</summary>
     public const int maxAbilityValue = 60;

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Building;

@@ -1,4 +1,5 @@
 using IdolAgency.Game.Core;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Building;
 

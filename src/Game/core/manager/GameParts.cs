@@ -10,6 +10,9 @@ public sealed class GameParts
 
     public T? Get<T>() where T : class => parts.TryGetValue(typeof(T), out var part) ? (T)part : null;
 
+    /// <summary>The part kept that answers as <typeparamref name="T"/>, for a record core reads without naming its feature.</summary>
+    public T? Find<T>() where T : class => parts.Values.OfType<T>().FirstOrDefault();
+
     /// <summary>Keeps the part; none forgets the one kept.</summary>
     public void Set<T>(T? part) where T : class
     {

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -93,6 +94,7 @@ public partial class IdolGameManager : Component
     {
         slot.Set(this);
         RunningGame.Joins(this);
+        GameRecords.Hand(Runtime, this);
         Language.DataReloaded += ApplyCatalogs;
         ApplyStoredOptions();
         ServerWait?.DontDestroyOnLoad();
@@ -111,6 +113,7 @@ public partial class IdolGameManager : Component
     protected override void OnDestroy()
     {
         Runtime.RemoveAfterFrameHook(AfterFrame);
+        GameRecords.Withdraw(Runtime, this);
         Language.DataReloaded -= ApplyCatalogs;
         if (wallet != null)
         {

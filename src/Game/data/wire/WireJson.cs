@@ -25,4 +25,28 @@ public static class WireJson
 
     /// <summary>The UTF-8 bytes of <see cref="ToText"/>, without a byte-order mark.</summary>
     public static byte[] ToBytes(object? wire) => System.Text.Encoding.UTF8.GetBytes(ToText(wire));
+
+    /// <summary>A stored record's text as its wire record; a text that is none fails with a <see cref="WireFormatException"/>.</summary>
+    public static T Parse<T>(string? text) where T : class
+    {
+        if (text == null) throw new WireFormatException(typeof(T).Name, "there is no text");
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options) ?? throw new WireFormatException(typeof(T).Name, "the stored value is null");
+        }
+        catch (JsonException error)
+        {
+            throw new WireFormatException(typeof(T).Name, error.Message, error);
+        }
+    }
+
+    public static T Required<T>(T? value, string record, string key) where T : class =>
+        value ?? throw new WireFormatException(record, $"\"{key}\" is missing or null");
+
+    /// <summary>Parallel lists pair their entries by position, so lists of different lengths are refused.</summary>
+    public static void SameLength(string record, string first, int firstCount, string second, int secondCount)
+    {
+        if (firstCount != secondCount)
+            throw new WireFormatException(record, $"\"{first}\" has {firstCount} entries but \"{second}\" has {secondCount}");
+    }
 }

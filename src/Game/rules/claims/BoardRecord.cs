@@ -20,14 +20,14 @@ namespace IdolAgency.Game.Rules;
 public static class BoardRecord
 {
     /// <summary>The statistics the leaderboards are kept under.</summary>
-    public const string Album = "Album", Audience = "Audience", Fans = "Fandom_New";
+    public const string Album = BoardNames.Album, Audience = BoardNames.Audience, Fans = BoardNames.Fans;
     /// <summary>The games service's leaderboard of total fans, kept beside the fan board from the same value.</summary>
-    public const string TotalFans = "leaderboard_total_fans";
+    public const string TotalFans = BoardNames.TotalFans;
     /// <summary>Puts the server's values on the boards and answers them; the game's start-up and new year read it.</summary>
-    public const string GetBoards = "GetBoards";
+    public const string GetBoards = BoardNames.GetBoards;
     /// <summary>The claim's arguments: the album's chart total, the performance's audience and the fans gained.</summary>
     public const string Score = "Score", Seated = "Audience", Gained = "Fans";
-    const string Prefix = "Board_";
+    const string Prefix = BoardNames.Prefix;
     /// <summary>A performance entry's bounds, kept in the entry as it is made.</summary>
     const string AudienceBound = "a", FansBound = "f";
     /// <summary>The best chart total: every chart at its first rank.</summary>
@@ -142,5 +142,5 @@ public static class BoardRecord
     }
 
     /// <summary>A board's value as an answer carries it; none when the answer carries no boards.</summary>
-    public static int? Answered(JsonNode? answer, string board) => answer?[Prefix + board] is JsonValue v ? v.GetValue<int>() : null;
+    public static int? Answered(JsonNode? answer, string board) => BoardNames.Answered(answer, board);
 }

@@ -9,7 +9,7 @@ namespace IdolAgency.Game.Shell;
 /// everyone else is recorded with the default choices at once. The desktop grants the device permissions it is asked
 /// for, so the device check always ends in acceptance; the blocking notice is left for a recorded denial.
 /// </summary>
-public class PermissionManager : Component
+public class PermissionManager : Component, ILoginConsent
 {
     public const string UpdateKey = "TutoUpdateUserData";
     public const string StoragePermission = "android.permission.WRITE_EXTERNAL_STORAGE";

@@ -18,7 +18,7 @@ public static class ServerVersionNotice
         else
         {
             popups.PPR(null, Language.GetString("Server_Str6"));
-            popups.PPR(() => KQ_Login.OpenStoreAndQuit(runtime), Language.GetString("Server_Str6"));
+            popups.PPR(() => StorePage.OpenAndQuit(runtime), Language.GetString("Server_Str6"));
         }
         if (IdolGameManager.i is { } manager) manager.Pause = true;
         if (BackspaceButton.i is { } back) back.Pause = true;

@@ -12,7 +12,8 @@ namespace IdolAgency.Game.Shell;
 /// </summary>
 public class TitleManager : Component
 {
-    public const int LoginMode_None = 0, LoginMode_Google = 1, LoginMode_FaceBook = 2, LoginMode_Guest = 3, LoginMode_Apple = 4;
+    public const int LoginMode_None = LoginModes.None, LoginMode_Google = LoginModes.Google, LoginMode_FaceBook = LoginModes.FaceBook,
+        LoginMode_Guest = LoginModes.Guest, LoginMode_Apple = LoginModes.Apple;
     public const string ConfirmKey = "Title_DeleteSave_Confirm";
     public const string GuestWarningKey = "Title_DeleteSave_GuestWarning";
     public const float DeleteDelay = 0.1f;

@@ -83,7 +83,7 @@ public static class TitleScene
         var dim = RectTransform.Create("DIm", panel).Stretch();
         dim.SceneObject.AddComponent<Image>().Color = UIStyle.ModalDim;
         dim.SceneObject.SetActive(false);
-        var login = panel.SceneObject.AddComponent(new KQ_Login { DIm = dim.SceneObject });
+        var login = panel.SceneObject.AddComponent(new KQ_Login { DIm = dim.SceneObject, Title = new LoginTitle(root.SceneObject.Runtime) });
         login.Told += notice => popups.PP?.PopupInitAndOpenAddCloseEvent(PopupType.ReadInfo, notice.Ok, notice.Message,
             notice.Title ?? Language.GetString(PopupManager.DefaultTitleKey));
         Keyed(UIFactory.Button(buttons, "Guest", "", primary: true, onClick: login.GuestLogin).SceneObject.GetComponentInChildren<Label>()!, GuestKey);

@@ -10,7 +10,7 @@ namespace IdolAgency.Game.Town;
 public partial class StaffManager
 {
     /// <summary>The most levels one person can be trained.</summary>
-    public const int MaxAddLevel = 10;
+    public const int MaxAddLevel = GameFigures.StaffMaxAddLevel;
 
     /// <summary>
     /// Raises a person one level: the person's bonuses leave the bonus array and come back at the new level, the list is

@@ -24,7 +24,7 @@ public class RetryEngineTests : IDisposable
     public void Dispose() => rig.Dispose();
 
     KQ_ServerReTryEngine Engine => KQ_ServerReTryEngine.i!;
-    KQ_ServerReTryPopupController Covers => Engine.ServerReTryPopup!;
+    KQ_ServerReTryPopupController Covers => (KQ_ServerReTryPopupController)Engine.ServerReTryPopup!;
     double Now => rig.Host.Runtime.Time.RealtimeSinceStartup;
 
     (Func<int> ok, Func<int> fail) Save(int count)

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Tests.Backend;
 

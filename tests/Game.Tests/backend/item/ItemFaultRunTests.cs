@@ -3,6 +3,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -72,7 +73,7 @@ public sealed class ItemFaultRunTests : IDisposable
     {
         for (int frame = 0; frame < 20000 && !done(); frame++)
         {
-            if (KQ_ServerReTryEngine.i?.ServerReTryPopup is { IsPopup: true, popup.PublicOk: { } retry }) retry.OnClick.Invoke();
+            if (KQ_ServerReTryEngine.i?.ServerReTryPopup is KQ_ServerReTryPopupController { IsPopup: true, popup.PublicOk: { } retry }) retry.OnClick.Invoke();
             rig.Game.Host.Step();
         }
         Assert.True(done(), "The run stalled.");

@@ -3,6 +3,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Backend;

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Activities;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Building;

@@ -3,6 +3,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Tests.Building;
 

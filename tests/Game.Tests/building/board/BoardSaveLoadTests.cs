@@ -4,6 +4,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 
 namespace IdolAgency.Game.Tests.Building;

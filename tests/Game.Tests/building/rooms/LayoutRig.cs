@@ -6,6 +6,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Building;

@@ -10,6 +10,7 @@ using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Building;

@@ -6,6 +6,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Building;

@@ -165,7 +165,7 @@ public class BootSequenceTests
         // Five failures in a row are what make the retry engine ask the player.
         rig.Backend.Net.Client!.Faults.FailNext("GetTime", 5);
         rig.Host.StepUntil(() => KQ_ServerReTryEngine.i?.ServerReTryPopup is { IsPopup: true } || rig.Manager.BootEnd, 4000);
-        var retry = KQ_ServerReTryEngine.i!.ServerReTryPopup!;
+        var retry = (KQ_ServerReTryPopupController)KQ_ServerReTryEngine.i!.ServerReTryPopup!;
         Assert.True(retry.IsPopup);
         var loading = rig.Host.Runtime.FindFirst<LoadingProgress>()!;
         Assert.True(loading.SceneObject.ActiveInHierarchy);

@@ -54,7 +54,7 @@ public sealed class DialogOverLoadingTests : IDisposable
         }),
         new Kind("retry popup", (rig, ok) =>
         {
-            var controller = KQ_ServerReTryEngine.Ensure().ServerReTryPopup!;
+            var controller = (KQ_ServerReTryPopupController)KQ_ServerReTryEngine.Ensure().ServerReTryPopup!;
             controller.PopupOpen(ok, null, "text", "title");
             return (controller.popup!.PublicOk!.SceneObject, controller.dim!);
         }),

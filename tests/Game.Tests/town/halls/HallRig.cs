@@ -4,6 +4,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Town;
 

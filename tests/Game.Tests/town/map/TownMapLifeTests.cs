@@ -6,6 +6,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
+using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Shell;
 using IdolAgency.Game.Town;
 

@@ -1,9 +1,7 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Backend;
 
@@ -48,7 +46,7 @@ public abstract partial class NetManagerUser
         // With no games service on this platform there is no account to link.
         if (!CanLinkGamesAccount || GamesService is not { } service) return;
         Callback = callback;
-        IdolGameManager.i?.ServerWait?.SetActive(true);
+        GameRecords.Current?.ServerWait?.SetActive(true);
         service.Authenticate(code => Link(code, failCallback));
     }
 
@@ -59,7 +57,7 @@ public abstract partial class NetManagerUser
 
     void Link(string? authCode, Action<BackendError>? failCallback)
     {
-        void HideCover() => IdolGameManager.i?.ServerWait?.SetActive(false);
+        void HideCover() => GameRecords.Current?.ServerWait?.SetActive(false);
         if (authCode == null)
         {
             Runtime.Log.Warning(LogTag, "The games-service sign-in failed; nothing was linked.");
@@ -70,7 +68,7 @@ public abstract partial class NetManagerUser
         Request<EmptyResult>(GoogleLinkKey, null, NetErrorRule.Once, [],
             (ok, err) => client.LinkGamesServiceAccount(new LinkGamesServiceAccountRequest(authCode, true), ok, err), _ =>
             {
-                Runtime.Settings.SetInt(KQ_Login.LoginModeSetting, TitleManager.LoginMode_Google);
+                Runtime.Settings.SetInt(KQ_Login.LoginModeSetting, LoginModes.Google);
                 Runtime.Settings.Save();
                 HideCover();
                 var done = Callback;

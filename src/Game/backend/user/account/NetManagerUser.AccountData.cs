@@ -1,6 +1,5 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 
@@ -153,9 +152,8 @@ public abstract partial class NetManagerUser
     /// </summary>
     public void UnpackUserInventory(GetUserInventoryResult inventory)
     {
-        var manager = IdolGameManager.i;
         WalletClient.TakeBalances(inventory);
-        manager?.PlayerItem.Clear();
+        GameRecords.Current?.PlayerItems.Clear();
         unbornbuilding.Clear();
         unbornidol.Clear();
         costumepreset.Clear();
@@ -192,7 +190,7 @@ public abstract partial class NetManagerUser
     /// <summary>Files one item in the game manager's item table; tickets, gacha and ability items are not kept there.</summary>
     public PlayerItemData? AddPlayerItem(ItemInstance item)
     {
-        if (item.ItemClass is "Ticket" or "Gacha" or "Ability" || IdolGameManager.i is not { } manager) return null;
+        if (item.ItemClass is "Ticket" or "Gacha" or "Ability" || GameRecords.Current?.PlayerItems is not { } owned) return null;
         var data = new PlayerItemData
         {
             ItemId = item.ItemId,
@@ -200,7 +198,7 @@ public abstract partial class NetManagerUser
             ItemInstanceId = item.ItemInstanceId,
             Count = item.RemainingUses ?? 1,
         };
-        if (!manager.PlayerItem.TryGetValue(item.ItemId, out var items)) manager.PlayerItem[item.ItemId] = items = [];
+        if (!owned.TryGetValue(item.ItemId, out var items)) owned[item.ItemId] = items = [];
         items.Add(data);
         return data;
     }

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
@@ -35,7 +34,7 @@ public abstract partial class NetManagerUser
     public void SetOfficeData(List<StaffData> list, Staff_Type type, Action? callback)
     {
         if (type is not (Staff_Type.Office or Staff_Type.Store)) return;
-        var cover = IdolGameManager.i?.ServerWait;
+        var cover = GameRecords.Current?.ServerWait;
         staffWrites++;
         cover?.SetActive(true);
         Rooms.SetOfficeData(list, type, callback, () =>

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 
@@ -24,8 +23,8 @@ public abstract partial class NetManagerUser
     {
         [GameClockRule.Time] = text =>
         {
-            if (IdolGameManager.i is { } manager && long.TryParse(text.Trim('"'), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks))
-                manager.TakeServerTime(new DateTime(ticks));
+            if (GameRecords.Current is { } game && long.TryParse(text.Trim('"'), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks))
+                game.TakeServerTime(new DateTime(ticks));
         },
         [AwardsClient.InvitationListObject] = AwardsClient.ReadInvitations,
         [DiaryObject] = text => DDSetData(NetConverter.DD_out(text)),
@@ -102,7 +101,7 @@ public abstract partial class NetManagerUser
     {
         foreach (var (kind, files, gauge) in DataInfoSteps)
         {
-            if (gauge is { } value) IdolGameManager.i?.UpdateLoadingProgress(value);
+            if (gauge is { } value) GameRecords.Current?.UpdateLoadingProgress(value);
             if (!DataID.ContainsKey(GetDataInfoId(kind)))
             {
                 CreateDataCharacterID(GetDataInfoId(kind));
@@ -130,7 +129,7 @@ public abstract partial class NetManagerUser
         if (GetDataCharacterID(DataInfoType.Closing) is { } closing) ClosingKey = closing;
         if (GetDataCharacterID(DataInfoType.IdolDatabase) is { } database) IdolDatabaseCharacter = new EntityKey(database, character);
         LoadDataInfoState = NetState.LoadOk;
-        IdolGameManager.i?.UpdateLoadingProgress(DataInfoEndGauge);
+        GameRecords.Current?.UpdateLoadingProgress(DataInfoEndGauge);
         callback?.Invoke();
     }
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Characters;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
@@ -136,7 +135,7 @@ public abstract partial class NetManagerUser
         data.IdolInfo = info;
         data.idolkey = characterId.Length > 0 ? characterId : CharacterNameToID.GetValueOrDefault(IdolCharacterName(idolnumber), "");
         data.IdolCasting = new IdolSaveCasting();
-        data.Create = new ymd(IdolGameManager.i?.LocalGameTime ?? DateTime.Today);
+        data.Create = new ymd(GameRecords.Current?.GameTime ?? DateTime.Today);
         return data;
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -200,8 +199,8 @@ public abstract partial class NetManagerUser
     /// <summary>The idol's story entry, made when missing, learns the id of its story character.</summary>
     static void NoteStoryCharacter(int idolNumber, string id)
     {
-        if (IdolGameManager.i is not { } manager) return;
-        if (!manager.Story.Storys.TryGetValue(idolNumber, out var story)) manager.Story.Storys[idolNumber] = story = new StoryData();
+        if (GameRecords.Current?.Stories.Storys is not { } stories) return;
+        if (!stories.TryGetValue(idolNumber, out var story)) stories[idolNumber] = story = new StoryData();
         story.serverId = id;
     }
 

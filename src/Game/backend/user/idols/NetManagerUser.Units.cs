@@ -1,6 +1,5 @@
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -21,11 +20,11 @@ public abstract partial class NetManagerUser
     public bool CreateUnit(int index, int count, int dollar, int star, Action<IdolGroupData>? callback, IdolGroupData? data)
     {
         LocalError = "";
-        if (IdolDataManager.i?.Groups is not { } groups || index < 0 || index >= groups.Count || IdolGameManager.i is not { } manager) return false;
+        if (IdolDataManager.i?.Groups is not { } groups || index < 0 || index >= groups.Count || GameRecords.Current is null) return false;
         var row = groups[index];
         var unit = data ?? new IdolGroupData(count, row.Roomname, row.RoomIndex);
         CreatUnitState = NetState.Loading;
-        if (Payment(manager, inStars: dollar == 0, dollar, star, Wallet.Current.NoticeShortage) is not (var currency, var price)) return false;
+        if (Payment(inStars: dollar == 0, dollar, star, Wallet.Current.NoticeShortage) is not (var currency, var price)) return false;
         if (!CanSend(nameof(CreateUnit)))
         {
             CreatUnitState = NetState.LoadFaild;

@@ -1,7 +1,9 @@
+using IdolAgency.Game.Backend;
+
 namespace IdolAgency.Game.Shell;
 
 /// <summary>Shows and hides the retry engine's own canvas with its dim, the wait cover and the retry popup.</summary>
-public class KQ_ServerReTryPopupController : Component
+public class KQ_ServerReTryPopupController : Component, IRetryCovers
 {
     public KQ_ServerReTryPopup? popup;
     public SceneObject? dim;
@@ -9,6 +11,9 @@ public class KQ_ServerReTryPopupController : Component
     public SceneObject? wait;
     public bool IsPopup;
     public bool IsWaitPopup;
+
+    bool IRetryCovers.IsPopup => IsPopup;
+    bool IRetryCovers.IsWaitPopup => IsWaitPopup;
 
     SceneObject CanvasObject => SceneObject.Parent ?? SceneObject;
 

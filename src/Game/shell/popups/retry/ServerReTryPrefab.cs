@@ -5,22 +5,22 @@ using IdolAgency.Game.Data;
 namespace IdolAgency.Game.Shell;
 
 /// <summary>
-/// Builds the retry engine on an object kept across scene loads, with its own canvas over every other layer: the dim,
-/// the wait cover and the retry popup. The popup has no open or close motion, since it shows while game time stands
-/// still.
+/// Builds the retry engine's covers on its object, kept across scene loads, with their own canvas over every other
+/// layer: the dim, the wait cover and the retry popup. The popup has no open or close motion, since it shows while game
+/// time stands still.
 /// </summary>
 public static class ServerReTryPrefab
 {
-    public const string EngineName = "KQ_ServerReTryEngine";
+    public const string EngineName = KQ_ServerReTryEngine.EngineName;
     public const int SortOrder = DrawOrder.RetryPopup;
     const float Width = 600;
     const float ButtonWidth = 240;
 
-    public static KQ_ServerReTryEngine Build()
-    {
-        var root = new SceneObject(EngineName);
-        root.DontDestroyOnLoad();
+    /// <summary>The engine in use, made with these covers when none exists yet.</summary>
+    public static KQ_ServerReTryEngine Build() => KQ_ServerReTryEngine.Ensure();
 
+    public static KQ_ServerReTryPopupController BuildCovers(SceneObject root)
+    {
         var canvas = UIFactory.Canvas("ServerReTryCanvas", SortOrder);
         canvas.SceneObject.SetParent(root, keepWorldPosition: false);
         var holder = RectTransform.Create("Holder", canvas.RectTransform).Stretch();
@@ -46,8 +46,7 @@ public static class ServerReTryPrefab
         });
         popup.Controller = controller;
         canvas.SceneObject.SetActive(false);
-
-        return root.AddComponent(new KQ_ServerReTryEngine { ServerReTryPopup = controller });
+        return controller;
     }
 
     static KQ_ServerReTryPopup BuildPopup(RectTransform parent)

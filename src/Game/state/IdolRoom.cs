@@ -1,8 +1,11 @@
 using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.State;
 
-/// <summary>One room of the agency building; on the backend it is a character of the player whose id is <see cref="roomkey"/>.</summary>
+/// <summary>
+/// One room of the agency building; on the backend it is a character of the player whose id is <see cref="roomkey"/>.
+/// The building's screens add what a room does in them (its object in the rooms scene, its reward, its trainers).
+/// </summary>
 public partial class IdolRoom
 {
     /// <summary>Office and Goods stop at this level; every other room goes on to <see cref="LongMaxLevel"/>.</summary>
@@ -31,8 +34,8 @@ public partial class IdolRoom
     public int CurrentCost;
     /// <summary>The multiplier of the room's stat values in its rewards.</summary>
     public int Magnification = 1;
-    /// <summary>The room's object in the rooms scene once it is loaded.</summary>
-    public RoomObject? RO;
+    /// <summary>The room's object in the rooms scene once it is loaded; the building names it <c>RO</c>.</summary>
+    public IRoomView? View;
     /// <summary>The trainers of a training room; other rooms have none.</summary>
     public T? Trainers;
     /// <summary>The stored furniture layout of the "buildingdata" file; none until one was read or the room saved its layout.</summary>
@@ -88,8 +91,8 @@ public partial class IdolRoom
         set
         {
             costLevel = Math.Max(value, 1);
-            if (IdolDataManager.i is not { } tables) return;
-            if (tables.DormitoryLevel.Data.ElementAtOrDefault(costLevel - 1) is { } row) MaxCost = row.cost;
+            if (!RoomRows.Loaded) return;
+            if (RoomRows.Budget(costLevel) is { } budget) MaxCost = budget;
             else if (Runtime.HasCurrent) Runtime.Current.Log.Warning("Rooms", $"The dormitory level table has no cost level {costLevel}; the budget stays {MaxCost}.");
         }
     }
@@ -103,10 +106,9 @@ public partial class IdolRoom
     /// </summary>
     public void UpdateRoomData()
     {
-        if (Level <= 0 || IdolDataManager.i is not { } tables) return;
-        var rowKey = IdolDataManager.RoomKey(Key, Level);
-        if (tables.RoomDatas.TryGetValue(rowKey, out var row)) RD = row;
-        else if (Runtime.HasCurrent) Runtime.Current.Log.Warning("Rooms", $"The room table has no row {rowKey}; the room keeps no row.");
+        if (Level <= 0 || !RoomRows.Loaded) return;
+        if (RoomRows.Row(Key, Level) is { } row) RD = row;
+        else if (Runtime.HasCurrent) Runtime.Current.Log.Warning("Rooms", $"The room table has no row {RoomRows.Key(Key, Level)}; the room keeps no row.");
     }
 
     public bool isDormitory => Key.Contains("Dormitory", StringComparison.Ordinal);

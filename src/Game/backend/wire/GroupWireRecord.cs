@@ -1,9 +1,8 @@
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 
-namespace IdolAgency.Game.Characters;
+namespace IdolAgency.Game.Backend;
 
-/// <summary>The wire form of a group's record with its roles, the characters' converters of the backend client.</summary>
+/// <summary>The wire form of a group's record with its roles, beside the client's other converters.</summary>
 public static class GroupWireRecord
 {
     extension(NetConverter)

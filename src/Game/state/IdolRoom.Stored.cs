@@ -1,9 +1,7 @@
 #pragma warning disable CS8981 // the layout file keeps its short wire name
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Town;
 
-namespace IdolAgency.Game.Building;
+namespace IdolAgency.Game.State;
 
 /// <summary>The room's stored forms: "BuildingInfo", "TrainerData" and the layout file's <see cref="rsender"/>.</summary>
 public partial class IdolRoom : IRoomLayoutFile
@@ -60,19 +58,6 @@ public partial class IdolRoom : IRoomLayoutFile
     /// <summary>Only a training room has a trainer record.</summary>
     public T? SaveTrainer() => roomtype == RoomType.Training ? Trainers ?? new T { i = [], s = [] } : null;
 
-    /// <summary>
-    /// Takes a loaded trainer record: a training room hands its occupied slots to the staff manager; any other room
-    /// saves its trainer part again, which removes the stored record. Ignored while the room has no row.
-    /// </summary>
-    public void SetTrainerData(T record)
-    {
-        if (RD is not { } row) return;
-        Trainers = record;
-        if (row.Roomtype is >= IdolScheduleType.Fitness and <= IdolScheduleType.SwimmingPool)
-            StaffManager.i?.LoadedServerTrainer(row.Roomtype, StaffManager.Slots(record));
-        else NetManager.i?.SetTrainers(this);
-    }
-
     public rsender Sender() => new() { q = Key, w = MaxLevel, e = roomkey, r = bsd };
 
     string IRoomLayoutFile.LayoutKey => roomkey;
@@ -80,7 +65,7 @@ public partial class IdolRoom : IRoomLayoutFile
     /// <summary>A loaded room's layout is taken from what the room holds now, never the layout it was loaded with.</summary>
     object IRoomLayoutFile.TakeLayout()
     {
-        if (RO is { } loaded) bsd = loaded.BuildSaveData();
+        if (View is { } loaded) bsd = loaded.BuildSaveData();
         return Sender();
     }
 
