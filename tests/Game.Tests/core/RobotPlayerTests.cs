@@ -9,6 +9,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 using IdolAgency.Game.Town;
 using IdolAgency.Game.Tests.Shell;
 using static IdolAgency.Game.Career.IdolClosing;
@@ -21,8 +22,8 @@ namespace IdolAgency.Game.Tests.Core;
 /// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
 /// moved and sold, idols scouted at the draw, a fan meeting held in its hall by a group its picker made, that group's
 /// album recorded, released and sold, its concert in the small hall, the goods store built with a clerk and its
-/// takings collected; at each month's end it reads the books and holds every row against the money it saw move for
-/// that row.
+/// takings collected, and the year's award show, to which the album's group is invited, attended to its ceremony; at
+/// each month's end it reads the books and holds every row against the money it saw move for that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
@@ -396,6 +397,30 @@ public sealed class RobotPlayerTests : IDisposable
         Assert.True(Game.FanmeetingLimit < meetings, "the fan meeting was not counted among the month's meetings");
     }
 
+    /// <summary>An award show's entry in the invitation list, its winners named: what the HUD's Invitation opens.</summary>
+    bool AwardShowListed() => Game.UI.Awards?.DataList.Any(e => e.Type == InvitationListData.tempType.Awards) == true;
+
+    /// <summary>
+    /// The award show the agency's album group was invited to, from the HUD's Invitation: the envelope opened, the award
+    /// card accepted, the stage outfits passed, the ceremony skipped to its trophy case, which leads to the lobby.
+    /// </summary>
+    void AttendAwardShow()
+    {
+        Press("Invitation", "the HUD shows no invitation");
+        Press("Letter", "the invitation shows no envelope");
+        Press("Ok", "the award card cannot be accepted", 400, hand.Seen("AwardCard"));
+        Press("Next", "the wardrobe did not open on the way to the ceremony", within: hand.Seen("PublicCostume(Clone)"));
+        Press(AwardsCeremonyScene.SkipName, "the ceremony did not start", 4000);
+        Press(TrophyPopupTemplate.ExitName, "the ceremony showed no trophy case", 4000);
+        UntilShows(Text("Lobby_Worldmap"), "the lobby did not open after the ceremony", 4000);
+        Assert.NotEmpty(Game.UI.Awards!.TrophyList_Group);
+        Assert.False(AwardShowListed(), "the attended award show stays listed");
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+        awardShows++;
+    }
+
+    int awardShows;
+
     /// <summary>The shop's Done, its question and its confirmation: what was bought is paid as interior, what was moved is kept.</summary>
     void LeaveShop()
     {
@@ -532,12 +557,18 @@ public sealed class RobotPlayerTests : IDisposable
             var today = Game.LocalGameTime.Date;
             var next = RoundDays.Select(d => new DateTime(today.Year, today.Month, d)).Concat(RoundDays.Select(d => new DateTime(today.Year, today.Month, d).AddMonths(1)))
                 .First(d => d > today);
-            Idle(() => Game.LocalGameTime >= next || Game.LocalGameTime >= end, "the days to the next round did not pass", 40);
+            Idle(() => Game.LocalGameTime >= next || Game.LocalGameTime >= end || AwardShowListed(), "the days to the next round did not pass", 40);
+            if (AwardShowListed())
+            {
+                AttendAwardShow();
+                continue;
+            }
             if (Game.LocalGameTime < end) Round();
         }
         Assert.True(interviews >= 2, $"{interviews} interviews answered in the year");
         Assert.True(offers >= 12, $"{offers} offers taken in the year");
         Assert.True(store, "the goods store was never affordable");
+        Assert.True(awardShows > 0, "the album's group was invited to no award show");
         Assert.Equal(Enumerable.Range(0, 12).Select(k => new DateTime(start.Year, 1, 1).AddMonths(k)), books.Select(b => b.Month));
         var wrong = books.SelectMany(b => b.Rows.Where(r => r.Value != ledger.Booked(AddOption.closingkey(b.Month), r.Key))
             .Select(r => $"{b.Month:MM/yyyy} {r.Key}: the books show {r.Value}, the robot saw {ledger.Booked(AddOption.closingkey(b.Month), r.Key)} move")).ToList();
