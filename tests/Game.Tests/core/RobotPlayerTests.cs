@@ -21,7 +21,7 @@ namespace IdolAgency.Game.Tests.Core;
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
 /// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
 /// moved and sold, idols scouted at the draw, a fan meeting held in its hall by a group its picker made, that group's
-/// album recorded, released and sold, its concert in the small hall, the goods store built with a clerk and its
+/// album recorded, released and sold, its concert in the small hall, a fashion show of the starter, the goods store built with a clerk and its
 /// takings collected, and the year's award show, to which the album's group is invited, attended to its ceremony; at
 /// each month's end it reads the books and holds every row against the money it saw move for that row.
 /// </summary>
@@ -397,6 +397,33 @@ public sealed class RobotPlayerTests : IDisposable
         Assert.True(Game.FanmeetingLimit < meetings, "the fan meeting was not counted among the month's meetings");
     }
 
+    /// <summary>
+    /// The fashion-show hall bought on the town map and entered: the starter put in its first slot by the picker, the
+    /// stage outfit passed, the runway walked without poses chosen; its reward paid as the show ends, back to the agency.
+    /// </summary>
+    void HoldFashionShow()
+    {
+        var key = WorldMapBuildingManager.FashionShowKey;
+        Build(key, "buystar");
+        Press(Text(key), "the map shows no fashion-show hall");
+        Press(Text(WorldMapBuildingManager.EnterEntry), "the hall's menu offers no way in");
+        Press("Slot0", "the show offers no first slot");
+        Press("IdolSlot1", "the picker lists no idol for the show");
+        Press(Text("PopupMessage50"), "the picker cannot be confirmed");
+        Press(Text(FashionShowScreenTemplate.NextKey), "the line-up cannot go on to the wardrobe");
+        int shows = Game.FashionShowLimit;
+        Press("Next", "the wardrobe did not open on the way to the runway", within: hand.Seen("PublicCostume(Clone)"));
+        ledger.Begin(ClosingType.Income_Concert);
+        Press(Text("PopupMessage50"), "the runway came to no reward", 6000);
+        // A cover of the show's magazine waits for its Ok.
+        Until(() => hand.Shows(Text("Hud_Interior")) || hand.Shows("Ok"), "the runway led nowhere", 4000);
+        if (hand.Shows("Ok")) Press("Ok", "the magazine cover cannot be left");
+        Until(() => !Game.IsLoading && hand.Shows(Text("Hud_Interior")) && Game.ServerWait is not { ActiveSelf: true }, "the agency's rooms did not open after the show", 4000);
+        ledger.Done();
+        Assert.True(Game.FashionShowLimit < shows, "the fashion show was not counted among the month's shows");
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Concert) > 0, "the fashion show paid nothing");
+    }
+
     /// <summary>An award show's entry in the invitation list, its winners named: what the HUD's Invitation opens.</summary>
     bool AwardShowListed() => Game.UI.Awards?.DataList.Any(e => e.Type == InvitationListData.tempType.Awards) == true;
 
@@ -546,6 +573,9 @@ public sealed class RobotPlayerTests : IDisposable
         Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
         HoldConcert();
         Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+
+        // The fashion-show hall, and a show of the starter.
+        HoldFashionShow();
 
         // The robot makes its round of the board on four days of each month until the year is over, away from the
         // month's end: an offer whose pay is answered after the books have shown goes into a month already shown.
