@@ -21,9 +21,10 @@ namespace IdolAgency.Game.Tests.Core;
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
 /// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
 /// moved and sold, idols scouted at the draw, a fan meeting held in its hall by a group its picker made, that group's
-/// album recorded, released and sold, its concert in the small hall, a fashion show of the starter, the goods store built with a clerk and its
-/// takings collected, and the year's award show, to which the album's group is invited, attended to its ceremony; at
-/// each month's end it reads the books and holds every row against the money it saw move for that row.
+/// album recorded, released and sold, its concert in the small hall, a fashion show of the starter, the goods store
+/// built with a clerk and its takings collected, an album recorded each month until one reaches the music show, and
+/// the year's award show, to which the album's group is invited, attended to its ceremony; at each month's end it
+/// reads the books and holds every row against the money it saw move for that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
@@ -296,10 +297,11 @@ public sealed class RobotPlayerTests : IDisposable
 
     /// <summary>
     /// The lobby's album choice: the group of the roster's larger side made on the Units screen, its best singer
-    /// given the main vocal, the song card's production paid, the recording, the critics and a paid promotion; the
-    /// album's first week is paid as it comes out.
+    /// given the main vocal on the first recording, the song card's production paid, the recording, the critics and a
+    /// paid promotion; the album's first week is paid as it comes out, and a top-three album's music show is watched
+    /// to its reward.
     /// </summary>
-    void RecordAlbum()
+    void RecordAlbum(bool first)
     {
         Press(Text("Lobby_Concert"), "the lobby shows no album choice");
         Press(Text("Record_Title"), "the choice offers no album");
@@ -312,10 +314,21 @@ public sealed class RobotPlayerTests : IDisposable
             Press($"IdolSlot{k}", "the picker lists no idol to add");
             Press(Text("PopupMessage50"), "the picker cannot be confirmed");
         }
-        Press("Part", "the member shows no part button", within: hand.Seen("IdolSlot1"));
-        Press("MainVocal", "the parts offer no main vocal");
-        Press(Text("Screen_Close"), "the parts cannot be closed");
+        // The parts stay as given: a second press on a part takes it away again.
+        if (first)
+        {
+            Press("Part", "the member shows no part button", within: hand.Seen("IdolSlot1"));
+            Press("MainVocal", "the parts offer no main vocal");
+            Press(Text("Screen_Close"), "the parts cannot be closed");
+        }
         Press(Text("Unit_Next"), "the group cannot go on to the recording");
+        if (!first)
+        {
+            // The next song asks for more vocal than a first year trains: the first song is swiped back to the centre.
+            UntilShows("Cover(Clone)", "the songs show no cover");
+            hand.Swipe(hand.Seen("Cover(Clone)")!, new System.Numerics.Vector2(900, 0));
+            Frames(30);
+        }
         Press(Text("UI_Live_Ok"), "the recording cannot start");
         ledger.Begin(ClosingType.Export_AlbumConcert);
         Press(Text("PopupMessage50"), "the song card cannot be paid");
@@ -333,7 +346,17 @@ public sealed class RobotPlayerTests : IDisposable
         Until(() => !hand.Shows(Text(AlbumResultTemplate.OkKey)) && Game.ServerWait is not { ActiveSelf: true }, "the album's settlement did not close", 400);
         ledger.Done();
         Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Album) > 0, "the album's first week paid nothing");
+        // An album in its chart's top three goes on to the music show, whose reward is paid in stars and fame.
+        Frames(30);
+        if (hand.Reads(Text(NominateScreenTemplate.AlbumKey)) == null) return;
+        int stars = Game.Star;
+        Press(Text("PopupMessage50"), "the music show gave no reward", 4000);
+        Until(() => hand.Reads(Text(NominateScreenTemplate.AlbumKey)) == null && Game.ServerWait is not { ActiveSelf: true }, "the music show did not end", 400);
+        Assert.True(Game.Star > stars, "the music show's reward paid no stars");
+        musicShows++;
     }
+
+    int musicShows;
 
     /// <summary>
     /// The lobby's concert choice: the small hall, a paid promotion, the album's group, the song card's production
@@ -564,7 +587,7 @@ public sealed class RobotPlayerTests : IDisposable
         Build("Record", "buystar");
         Agency();
         Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
-        RecordAlbum();
+        RecordAlbum(first: true);
         Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
 
         // The concert hall, and a concert of the album's group.
@@ -594,10 +617,18 @@ public sealed class RobotPlayerTests : IDisposable
                 continue;
             }
             if (Game.LocalGameTime < end) Round();
+            // Each month's recording until an album reaches the music show.
+            if (Game.LocalGameTime < end && musicShows == 0 && Game.RecordLimit > 0)
+            {
+                Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+                RecordAlbum(first: false);
+                Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+            }
         }
         Assert.True(interviews >= 2, $"{interviews} interviews answered in the year");
         Assert.True(offers >= 12, $"{offers} offers taken in the year");
         Assert.True(store, "the goods store was never affordable");
+        Assert.True(musicShows > 0, "no album of the year reached the music show");
         Assert.True(awardShows > 0, "the album's group was invited to no award show");
         Assert.Equal(Enumerable.Range(0, 12).Select(k => new DateTime(start.Year, 1, 1).AddMonths(k)), books.Select(b => b.Month));
         var wrong = books.SelectMany(b => b.Rows.Where(r => r.Value != ledger.Booked(AddOption.closingkey(b.Month), r.Key))
