@@ -103,7 +103,7 @@ public partial class IdolAwardsUI
         SpecifiedGroup.Clear();
         SpecifiedGroup_Slot.Clear();
         var awarded = new HashSet<IdolGroupData>();
-        var groups = IdolCharacterManager.i?.IdolGroupDatas.Values.ToList() ?? [];
+        var groups = IdolCharacterManager.i?.ChartingGroups() ?? [];
         for (int k = 0; k < prizes.Count; k++)
         {
             var prize = prizes[k];
@@ -172,7 +172,7 @@ public partial class IdolAwardsUI
     /// <summary>Every group's yearly best album rank goes back to none, and each group is saved.</summary>
     public void ResetAlbumRanking()
     {
-        foreach (var group in IdolCharacterManager.i?.IdolGroupDatas.Values.ToList() ?? [])
+        foreach (var group in IdolCharacterManager.i?.ChartingGroups() ?? [])
         {
             group.ResetAlbumRanking_Year();
             GroupScreen.SaveGroupRecord(group, () => { }, () => { });

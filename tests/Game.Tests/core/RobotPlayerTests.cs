@@ -9,6 +9,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Story;
 using IdolAgency.Game.Town;
 using IdolAgency.Game.Tests.Shell;
 using static IdolAgency.Game.Career.IdolClosing;
@@ -20,9 +21,10 @@ namespace IdolAgency.Game.Tests.Core;
 /// what the screens show, through the pointer: a training room built on the town map and trainings dropped on the
 /// planner, offers taken from the casting board and interviews answered in weekly rounds, a piece of furniture bought,
 /// moved and sold, idols scouted at the draw, a fan meeting held in its hall by a group its picker made, that group's
-/// album recorded, released and sold, its concert in the small hall, the goods store built with a clerk and its
-/// takings collected; at each month's end it reads the books and holds every row against the money it saw move for
-/// that row.
+/// album recorded, released and sold, its concert in the small hall, a fashion show of the starter, the goods store
+/// built with a clerk and its takings collected, an album recorded each month until one reaches the music show, and
+/// the year's award show, to which the album's group is invited, attended to its ceremony; at each month's end it
+/// reads the books and holds every row against the money it saw move for that row.
 /// </summary>
 public sealed class RobotPlayerTests : IDisposable
 {
@@ -295,10 +297,11 @@ public sealed class RobotPlayerTests : IDisposable
 
     /// <summary>
     /// The lobby's album choice: the group of the roster's larger side made on the Units screen, its best singer
-    /// given the main vocal, the song card's production paid, the recording, the critics and a paid promotion; the
-    /// album's first week is paid as it comes out.
+    /// given the main vocal on the first recording, the song card's production paid, the recording, the critics and a
+    /// paid promotion; the album's first week is paid as it comes out, and a top-three album's music show is watched
+    /// to its reward.
     /// </summary>
-    void RecordAlbum()
+    void RecordAlbum(bool first)
     {
         Press(Text("Lobby_Concert"), "the lobby shows no album choice");
         Press(Text("Record_Title"), "the choice offers no album");
@@ -311,10 +314,21 @@ public sealed class RobotPlayerTests : IDisposable
             Press($"IdolSlot{k}", "the picker lists no idol to add");
             Press(Text("PopupMessage50"), "the picker cannot be confirmed");
         }
-        Press("Part", "the member shows no part button", within: hand.Seen("IdolSlot1"));
-        Press("MainVocal", "the parts offer no main vocal");
-        Press(Text("Screen_Close"), "the parts cannot be closed");
+        // The parts stay as given: a second press on a part takes it away again.
+        if (first)
+        {
+            Press("Part", "the member shows no part button", within: hand.Seen("IdolSlot1"));
+            Press("MainVocal", "the parts offer no main vocal");
+            Press(Text("Screen_Close"), "the parts cannot be closed");
+        }
         Press(Text("Unit_Next"), "the group cannot go on to the recording");
+        if (!first)
+        {
+            // The next song asks for more vocal than a first year trains: the first song is swiped back to the centre.
+            UntilShows("Cover(Clone)", "the songs show no cover");
+            hand.Swipe(hand.Seen("Cover(Clone)")!, new System.Numerics.Vector2(900, 0));
+            Frames(30);
+        }
         Press(Text("UI_Live_Ok"), "the recording cannot start");
         ledger.Begin(ClosingType.Export_AlbumConcert);
         Press(Text("PopupMessage50"), "the song card cannot be paid");
@@ -332,7 +346,17 @@ public sealed class RobotPlayerTests : IDisposable
         Until(() => !hand.Shows(Text(AlbumResultTemplate.OkKey)) && Game.ServerWait is not { ActiveSelf: true }, "the album's settlement did not close", 400);
         ledger.Done();
         Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Album) > 0, "the album's first week paid nothing");
+        // An album in its chart's top three goes on to the music show, whose reward is paid in stars and fame.
+        Frames(30);
+        if (hand.Reads(Text(NominateScreenTemplate.AlbumKey)) == null) return;
+        int stars = Game.Star;
+        Press(Text("PopupMessage50"), "the music show gave no reward", 4000);
+        Until(() => hand.Reads(Text(NominateScreenTemplate.AlbumKey)) == null && Game.ServerWait is not { ActiveSelf: true }, "the music show did not end", 400);
+        Assert.True(Game.Star > stars, "the music show's reward paid no stars");
+        musicShows++;
     }
+
+    int musicShows;
 
     /// <summary>
     /// The lobby's concert choice: the small hall, a paid promotion, the album's group, the song card's production
@@ -395,6 +419,57 @@ public sealed class RobotPlayerTests : IDisposable
         Until(() => !Game.IsLoading && hand.Shows(Text("Hud_Interior")), "the agency's rooms did not open after the meeting", 4000);
         Assert.True(Game.FanmeetingLimit < meetings, "the fan meeting was not counted among the month's meetings");
     }
+
+    /// <summary>
+    /// The fashion-show hall bought on the town map and entered: the starter put in its first slot by the picker, the
+    /// stage outfit passed, the runway walked without poses chosen; its reward paid as the show ends, back to the agency.
+    /// </summary>
+    void HoldFashionShow()
+    {
+        var key = WorldMapBuildingManager.FashionShowKey;
+        Build(key, "buystar");
+        Press(Text(key), "the map shows no fashion-show hall");
+        Press(Text(WorldMapBuildingManager.EnterEntry), "the hall's menu offers no way in");
+        Press("Slot0", "the show offers no first slot");
+        Press("IdolSlot1", "the picker lists no idol for the show");
+        Press(Text("PopupMessage50"), "the picker cannot be confirmed");
+        Press(Text(FashionShowScreenTemplate.NextKey), "the line-up cannot go on to the wardrobe");
+        int shows = Game.FashionShowLimit;
+        Press("Next", "the wardrobe did not open on the way to the runway", within: hand.Seen("PublicCostume(Clone)"));
+        ledger.Begin(ClosingType.Income_Concert);
+        Press(Text("PopupMessage50"), "the runway came to no reward", 6000);
+        // A cover of the show's magazine waits for its Ok.
+        Until(() => hand.Shows(Text("Hud_Interior")) || hand.Shows("Ok"), "the runway led nowhere", 4000);
+        if (hand.Shows("Ok")) Press("Ok", "the magazine cover cannot be left");
+        Until(() => !Game.IsLoading && hand.Shows(Text("Hud_Interior")) && Game.ServerWait is not { ActiveSelf: true }, "the agency's rooms did not open after the show", 4000);
+        ledger.Done();
+        Assert.True(Game.FashionShowLimit < shows, "the fashion show was not counted among the month's shows");
+        Assert.True(ledger.Booked(AddOption.closingkey(Game.LocalGameTime), ClosingType.Income_Concert) > 0, "the fashion show paid nothing");
+    }
+
+    /// <summary>An award show's entry in the invitation list, its winners named: what the HUD's Invitation opens.</summary>
+    bool AwardShowListed() => Game.UI.Awards?.DataList.Any(e => e.Type == InvitationListData.tempType.Awards) == true;
+
+    /// <summary>
+    /// The award show the agency's album group was invited to, from the HUD's Invitation: the envelope opened, the award
+    /// card accepted, the stage outfits passed, the ceremony skipped to its trophy case, which leads to the lobby.
+    /// </summary>
+    void AttendAwardShow()
+    {
+        Press("Invitation", "the HUD shows no invitation");
+        Press("Letter", "the invitation shows no envelope");
+        Press("Ok", "the award card cannot be accepted", 400, hand.Seen("AwardCard"));
+        Press("Next", "the wardrobe did not open on the way to the ceremony", within: hand.Seen("PublicCostume(Clone)"));
+        Press(AwardsCeremonyScene.SkipName, "the ceremony did not start", 4000);
+        Press(TrophyPopupTemplate.ExitName, "the ceremony showed no trophy case", 4000);
+        UntilShows(Text("Lobby_Worldmap"), "the lobby did not open after the ceremony", 4000);
+        Assert.NotEmpty(Game.UI.Awards!.TrophyList_Group);
+        Assert.False(AwardShowListed(), "the attended award show stays listed");
+        Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+        awardShows++;
+    }
+
+    int awardShows;
 
     /// <summary>The shop's Done, its question and its confirmation: what was bought is paid as interior, what was moved is kept.</summary>
     void LeaveShop()
@@ -512,7 +587,7 @@ public sealed class RobotPlayerTests : IDisposable
         Build("Record", "buystar");
         Agency();
         Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
-        RecordAlbum();
+        RecordAlbum(first: true);
         Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
 
         // The concert hall, and a concert of the album's group.
@@ -521,6 +596,9 @@ public sealed class RobotPlayerTests : IDisposable
         Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
         HoldConcert();
         Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+
+        // The fashion-show hall, and a show of the starter.
+        HoldFashionShow();
 
         // The robot makes its round of the board on four days of each month until the year is over, away from the
         // month's end: an offer whose pay is answered after the books have shown goes into a month already shown.
@@ -532,12 +610,26 @@ public sealed class RobotPlayerTests : IDisposable
             var today = Game.LocalGameTime.Date;
             var next = RoundDays.Select(d => new DateTime(today.Year, today.Month, d)).Concat(RoundDays.Select(d => new DateTime(today.Year, today.Month, d).AddMonths(1)))
                 .First(d => d > today);
-            Idle(() => Game.LocalGameTime >= next || Game.LocalGameTime >= end, "the days to the next round did not pass", 40);
+            Idle(() => Game.LocalGameTime >= next || Game.LocalGameTime >= end || AwardShowListed(), "the days to the next round did not pass", 40);
+            if (AwardShowListed())
+            {
+                AttendAwardShow();
+                continue;
+            }
             if (Game.LocalGameTime < end) Round();
+            // Each month's recording until an album reaches the music show.
+            if (Game.LocalGameTime < end && musicShows == 0 && Game.RecordLimit > 0)
+            {
+                Press(Text("Hud_Lobby"), "the HUD shows no way to the lobby");
+                RecordAlbum(first: false);
+                Press(Text("Lobby_Worldmap"), "the lobby shows no way to the agency");
+            }
         }
         Assert.True(interviews >= 2, $"{interviews} interviews answered in the year");
         Assert.True(offers >= 12, $"{offers} offers taken in the year");
         Assert.True(store, "the goods store was never affordable");
+        Assert.True(musicShows > 0, "no album of the year reached the music show");
+        Assert.True(awardShows > 0, "the album's group was invited to no award show");
         Assert.Equal(Enumerable.Range(0, 12).Select(k => new DateTime(start.Year, 1, 1).AddMonths(k)), books.Select(b => b.Month));
         var wrong = books.SelectMany(b => b.Rows.Where(r => r.Value != ledger.Booked(AddOption.closingkey(b.Month), r.Key))
             .Select(r => $"{b.Month:MM/yyyy} {r.Key}: the books show {r.Value}, the robot saw {ledger.Booked(AddOption.closingkey(b.Month), r.Key)} move")).ToList();

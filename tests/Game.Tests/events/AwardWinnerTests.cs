@@ -54,6 +54,26 @@ public sealed class AwardWinnerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_agencys_sex_group_and_a_unit_win_golden_disc_prizes_and_their_yearly_ranks_start_again()
+    {
+        // A new agency records with the sex groups of the Units screen; units come later. Neither is a building's group.
+        var sex = new IdolGroupData(4, "", 11020707) { SexType = IdolGroupData.SEX.Female, AlbumRanking_Year = 3012 };
+        sex.AddIdol(rig.Idol(1, fans: 100), -1);
+        rig.Registry.AddSexGroup(sex);
+        var unit = new IdolGroupData(4, "Unit", 11012401) { AlbumRanking_Year = 3020 };
+        unit.AddIdol(rig.Idol(2, fans: 100), -1);
+        rig.Registry.AddUnit(unit);
+        var show = Show("goldendisc", AwardsRig.Prize(1, score: 3047), AwardsRig.Prize(2, score: 3047));
+
+        Assert.True(rig.Hub.AddList(show));
+
+        Assert.Equal(new Dictionary<int, int> { [sex.GroupLocalKey] = 2, [unit.GroupLocalKey] = 1 }, rig.Hub.DataList.Single().Target);
+        rig.Host.StepSeconds(1.1);
+        Assert.Equal(IdolGroupData.NoRank, sex.AlbumRanking_Year);
+        Assert.Equal(IdolGroupData.NoRank, unit.AlbumRanking_Year);
+    }
+
+    [Fact]
     public void A_solo_prize_goes_to_the_lowest_qualifying_score_then_more_fans_then_the_lower_number_and_once_a_show()
     {
         void Score(int number, int score, long fans) => rig.Idol(number, fans: fans).Data!.IdolInfo.DramaScore = score;

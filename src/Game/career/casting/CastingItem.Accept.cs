@@ -19,6 +19,7 @@ public partial class CastingItem
     /// <summary>An idol whose fatigue and stress together stay below this share of their maxima is fresh.</summary>
     public const float FreshShare = 0.2f;
     public const string RewardTitleKey = "CastingReward", RewardBonusKey = "CastingRewardBonus", PenaltyTitleKey = "Penalty";
+    public const string PayRefusedKey = "Casting_PayRefused";
     const string StatusButtonImage = "Status/Button/Image";
 
     /// <summary>The freshness and staff bonuses an acceptance would pay the idol as it is now.</summary>
@@ -71,6 +72,7 @@ public partial class CastingItem
         {
             // Nothing was taken from the offer: the board lists it again, ready to be accepted once more.
             Runtime.Log.Warning(nameof(CastingItem), $"The pay of casting {row.castingindex} was not credited.");
+            PopupManager.Current?.ShowTosk(Language.GetString(PayRefusedKey), 2);
             board.SoftShow();
         }
         if (NetManager.i is not { } net)

@@ -15,6 +15,12 @@ public partial class IdolCharacterManager
 
     public void AddUnit(IdolGroupData igd) => IdolUnitDatas[igd.GroupLocalKey] = igd;
 
+    /// <summary>
+    /// Every group that can record and chart an album: the groups, the units and the sex groups (a new agency's only
+    /// groups), each once, in that order.
+    /// </summary>
+    public List<IdolGroupData> ChartingGroups() => IdolGroupDatas.Values.Concat(IdolUnitDatas.Values).Concat(IdolSexGroupDatas.Values).Distinct().ToList();
+
     public bool ContainGroup(int GroupLocalKey) => IdolGroupDatas.ContainsKey(GroupLocalKey);
 
     /// <summary>

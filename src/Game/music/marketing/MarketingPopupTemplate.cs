@@ -25,6 +25,8 @@ public static class MarketingPopupTemplate
         root.SetActive(false);
         float height = 96 + Options * (RowHeight + RowGap) + 96;
         var rect = ((RectTransform)root.Transform).Place(new Vector2(0.5f), new Vector2(Width, height));
+        // A concert's marketing comes before its Units screen stops the clock, so the popup holds it while it shows.
+        root.AddComponent<ClockHold>();
         root.AddComponent<CanvasGroup>();
         UIFactory.Panel(rect, "Panel", light: true).RectTransform.Stretch();
         root.AddComponent(new Animator { Controller = DialogPrefabs.PopupMotion(Name), UpdateMode = AnimatorUpdateMode.UnscaledTime });

@@ -23,6 +23,8 @@ public static class SelectStagePopupTemplate
     {
         root.SetActive(false);
         var rect = ((RectTransform)root.Transform).Place(new Vector2(0.5f), Size);
+        // The stage is the concert's first step, before anything else stops the clock: the popup holds it while it shows.
+        root.AddComponent<ClockHold>();
         root.AddComponent<CanvasGroup>();
         UIFactory.Panel(rect, "Panel", light: true).RectTransform.Stretch();
         root.AddComponent(new Animator { Controller = DialogPrefabs.PopupMotion(Name), UpdateMode = AnimatorUpdateMode.UnscaledTime });

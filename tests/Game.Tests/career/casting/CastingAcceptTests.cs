@@ -272,7 +272,7 @@ public sealed class CastingAcceptTests : IDisposable
     }
 
     [Fact]
-    public void A_pay_above_what_the_server_allows_for_the_offer_is_refused_and_leaves_the_offer_and_no_reward()
+    public void A_pay_above_what_the_server_allows_for_the_offer_is_refused_told_and_leaves_the_offer_and_no_reward()
     {
         // The server prices this casting index from its own table, far below this client's row.
         rig.Row(CastingType.Drama, money: 200_000);
@@ -286,6 +286,9 @@ public sealed class CastingAcceptTests : IDisposable
 
         Assert.Equal(before, Balance);
         Assert.False(rig.Reward.SceneObject.ActiveSelf);
+        Assert.True(rig.Popups.Tosk!.SceneObject.ActiveSelf, "the refused pay was not told");
+        Assert.Equal(Language.GetString(CastingItem.PayRefusedKey), rig.Popups.Tosk.text!.text);
+        Assert.NotEqual(CastingItem.PayRefusedKey, rig.Popups.Tosk.text.text);
         Assert.True(idol.Data.IdolCasting.Casting[(int)CastingType.Drama].ContainsKey(1));
         Assert.Equal(fans, idol.Data.IdolInfo.fans);
         Assert.Equal(0, BookedCasting);

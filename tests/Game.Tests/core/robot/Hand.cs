@@ -84,6 +84,22 @@ sealed class Hand(HeadlessHost host)
         host.Step();
     }
 
+    /// <summary>Holds the pointer on an object, slides it by so many pixels over a few frames and lets go: a swipe.</summary>
+    public void Swipe(SceneObject from, Vector2 by)
+    {
+        var input = host.Runtime.InputState;
+        var start = Pointer.CentreOf(from);
+        input.PointerDown(start);
+        host.Step();
+        for (int k = 1; k <= 10; k++)
+        {
+            input.PointerPosition = start + by * (k / 10f);
+            host.Step();
+        }
+        input.PointerUp(start + by);
+        host.Step();
+    }
+
     /// <summary>Every active object showing the text or named so, as the object a press would go to: a label's nearest pressable owner.</summary>
     IEnumerable<SceneObject> Candidates(string textOrName, SceneObject? within)
     {

@@ -280,4 +280,33 @@ public sealed class MarketingTests : IDisposable
         Assert.Equal((1, 0), (cancelled, IdolCalculation.RD.Stage));
         Assert.False(rig.Host.Runtime.Settings.Has(SelectStagePopup.StoredStage));
     }
+
+    /// <summary>Whether the game clock moved over two seconds of play.</summary>
+    bool ClockRuns()
+    {
+        var before = Game.LocalGameTime;
+        rig.Host.StepSeconds(2);
+        return Game.LocalGameTime != before;
+    }
+
+    [Fact]
+    public void A_concerts_stage_and_marketing_hold_the_clock_while_they_show_and_a_cancel_gives_it_back()
+    {
+        Hall(1);
+        IdolLiveUI.MGType = UnitType.Concert;
+        Game.Pause = false;
+        Assert.True(ClockRuns(), "the clock did not run before the concert");
+
+        rig.Popups.ConcertChoice();
+        rig.Host.StepUntil(() => HubRig.Shows(stages), 60);
+        Assert.False(ClockRuns(), "the clock runs while the concert's stage popup shows");
+
+        stages.OkButton!.OnClick.Invoke();
+        rig.Host.StepUntil(() => HubRig.Shows(marketing), 120);
+        Assert.False(ClockRuns(), "the clock runs while the concert's marketing shows");
+
+        marketing.PublicCancel!.OnClick.Invoke();
+        rig.Host.StepUntil(() => !marketing.SceneObject.ActiveSelf, 120);
+        Assert.True(ClockRuns(), "the clock stays held after the concert was cancelled");
+    }
 }
