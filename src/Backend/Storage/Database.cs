@@ -13,12 +13,15 @@ internal sealed class Database : IDisposable
     private readonly SqliteConnection connection;
     private readonly object gate = new();
     private readonly PreparedStatements statements;
+    private readonly object folding = new();
+    private readonly LogFolder? folder;
 
     private Database(SqliteConnection connection, string? path)
     {
         this.connection = connection;
         statements = new PreparedStatements(connection);
         FilePath = path;
+        if (path != null) folder = new LogFolder(path, folding, LogFolder.EveryPause);
     }
 
     /// <summary>The database file; null in memory.</summary>
@@ -74,6 +77,8 @@ internal sealed class Database : IDisposable
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"its log cannot be kept beside it (journal mode '{mode}')");
             Pragma(connection, "PRAGMA synchronous = NORMAL;");
+            // The log is folded off the commits' path (see LogFolder).
+            Pragma(connection, "PRAGMA wal_autocheckpoint = 0;");
             Pragma(connection, "PRAGMA foreign_keys = ON;");
             if (existed && Pragma(connection, "PRAGMA quick_check;") is var check && check != "ok")
                 throw new SqliteException($"quick_check: {check}", SqliteCodes.Corrupt);
@@ -96,7 +101,7 @@ internal sealed class Database : IDisposable
     public Exception Failure(SqliteException e, DateTime utcNow)
     {
         if (FilePath == null || !IsStorageError(e)) return e;
-        lock (gate) return Failure(e, FilePath, utcNow, connection.Dispose);
+        lock (gate) return Failure(e, FilePath, utcNow, Close);
     }
 
     private static bool IsStorageError(SqliteException e) => e.SqliteErrorCode is
@@ -138,6 +143,7 @@ internal sealed class Database : IDisposable
                 using var transaction = connection.BeginTransaction();
                 var result = work(new SqlSession(statements, transaction));
                 transaction.Commit();
+                folder?.Committed();
                 return result;
             }
             // Undone whole, like any failed operation; said as what it is, so the game can wait for room and send it again.
@@ -160,6 +166,7 @@ internal sealed class Database : IDisposable
     {
         if (FilePath == null) return;
         lock (gate)
+        lock (folding)
         {
             try { Pragma(connection, "PRAGMA wal_checkpoint(TRUNCATE);"); }
             catch (SqliteException e) when (IsStorageError(e))
@@ -170,8 +177,15 @@ internal sealed class Database : IDisposable
         }
     }
 
+    // The log's folds end first: the game's connection is then the file's last, which leaves it whole.
+    private void Close()
+    {
+        folder?.Dispose();
+        connection.Dispose();
+    }
+
     public void Dispose()
     {
-        lock (gate) connection.Dispose();
+        lock (gate) Close();
     }
 }
