@@ -3,8 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace IdolAgency.Backend.Storage;
 
 /// <summary>
-/// Folds the write-ahead log into the database file on a thread and a connection of its own, at most once a second
-/// while anything is committed. Left to SQLite, the fold runs inside whichever commit filled the log, and that commit
+/// Folds the write-ahead log into the database file on a thread and a connection of its own, a second after a commit
+/// with the commits made meanwhile. Left to SQLite, the fold runs inside whichever commit filled the log, and that commit
 /// waits for the disk's sync (the only one synchronous NORMAL makes) while the game waits for its answer. A commit is
 /// safe from a power cut once folded, so this keeps it at risk for about a second, where a thousand pages of log
 /// could be months of play.
@@ -50,10 +50,10 @@ internal sealed class LogFolder : IDisposable
         while (true)
         {
             committed.WaitOne();
-            if (closing.IsSet) break;
+            // The commits of the pause go into one fold; a close meanwhile leaves the log to the database's own close.
+            if (closing.Wait(pause)) break;
             due = false;
             lock (folding) Fold();
-            if (closing.Wait(pause)) break;
         }
         connection?.Dispose();
     }
