@@ -94,7 +94,7 @@ using var host = new DesktopHost(hostOptions with { ContentFolder = content });
 if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
 bool windowOpen = host.OpenWindow();
 // Whatever ends the start from here, the database opened meanwhile is closed with it.
-var (refused, opened) = backendOpened.Result;
+var (refused, opened) = backendOpened.GetAwaiter().GetResult();
 using var backend = opened;
 if (!windowOpen) return DisplayCheck.ReportNoDisplay();
 gameWindow = host;
