@@ -83,22 +83,26 @@ if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, o
 using var heldFolder = folderLock;
 // The engine reads its data folder from the environment, so the override must be in place before it starts.
 Environment.SetEnvironmentVariable(AppData.FolderVariable, dataFolder);
+// The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
+// folder is apart from the device's own save files, which the title's data wipe removes. It opens on another thread
+// while the window opens; the title's first frame waits for it, not for the window's.
+var serviceOptions = new BackendServiceOptions();
+var backendOpened = Task.Run(() => (Refused: StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend"),
+        serviceOptions = ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), serviceOptions)), dataFolder, texts, out var service), Service: service));
 
 using var host = new DesktopHost(hostOptions with { ContentFolder = content });
 if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
-if (!host.OpenWindow()) return DisplayCheck.ReportNoDisplay();
+bool windowOpen = host.OpenWindow();
+// Whatever ends the start from here, the database opened meanwhile is closed with it.
+var (refused, opened) = backendOpened.GetAwaiter().GetResult();
+using var backend = opened;
+if (!windowOpen) return DisplayCheck.ReportNoDisplay();
 gameWindow = host;
 if (tablesRead.Result is { } badTable) return Stop(badTable);
 if (animatorsRead.Result is { } badAnimator) return Stop(badAnimator);
 // The check has just read every language's tables from this content: the title's load takes its language's.
 DataManagerTemplates.KeepReadAtStart(Path.Combine(content, "tables"), checkedTables);
-// The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
-// folder is apart from the device's own save files, which the title's data wipe removes.
-var serviceOptions = new BackendServiceOptions();
-if (StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend"),
-        serviceOptions = ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), serviceOptions)), dataFolder, texts, out var opened) is { } refused)
-    return Stop(refused);
-using var backend = opened!;
+if (refused is not null || backend is null) return Stop(refused!);
 if (StartupCheck.GuestId(host.Runtime.Settings, backend, DeviceIdentity.MachineId(), dataFolder, texts) is { } lostGuest) return Stop(lostGuest);
 var checkpoints = DatabaseCheckpoints.Install(host.Runtime, backend);
 // Under the UI, so the screens' texts stay readable over it.

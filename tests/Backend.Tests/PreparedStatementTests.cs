@@ -57,4 +57,16 @@ public sealed class PreparedStatementTests : IDisposable
 
         Assert.Equal(("kept", null, "after"), (Note("a"), Note("b"), Note("c")));
     }
+
+    [Theory]
+    [InlineData("$n")]
+    [InlineData(":n")]
+    [InlineData("n")]
+    public void A_parameter_not_named_as_both_stores_read_it_is_refused_and_nothing_is_written(string name)
+    {
+        Assert.Throws<ArgumentException>(() => env.Service.RunServer(scope =>
+            scope.Sql.Execute(Insert.Replace("@n", name), (name, "a"), ("@v", "written"))));
+
+        Assert.Null(Note("a"));
+    }
 }

@@ -18,6 +18,13 @@ public sealed class CharacterStore
             r => new CharacterResult(r.GetString(0), r.GetString(1), r.GetString(2)),
             ("@p", playerId));
 
+    /// <summary>The player's first character of this name, found without listing the others; null when there is none.</summary>
+    public CharacterResult? FirstNamed(string playerId, string name) =>
+        scope.Sql.Query(
+            "SELECT character_id, name, type FROM characters WHERE player_id = @p AND name = @n ORDER BY created, sequence LIMIT 1",
+            r => new CharacterResult(r.GetString(0), r.GetString(1), r.GetString(2)),
+            ("@p", playerId), ("@n", name)) is [var first] ? first : null;
+
     public string? OwnerOf(string characterId) =>
         scope.Sql.Scalar<string>("SELECT player_id FROM characters WHERE character_id = @c", ("@c", characterId));
 

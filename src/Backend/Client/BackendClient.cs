@@ -74,13 +74,21 @@ public sealed partial class BackendClient : IDisposable
     }
 
     /// <summary>Completes when every request already handed to the transport has its answer (a host shutting down, tests). Pump still delivers.</summary>
-    public Task InFlight() => Transfers(localOnly: false);
+    public Task InFlight()
+    {
+        transport.RunSent();
+        return Transfers(localOnly: false);
+    }
 
     /// <summary>
     /// Waits for the answers of the requests already sent to a service in this process, which the next pump then
     /// delivers: for a step that cannot go on without them. A network's answers are never waited for.
     /// </summary>
-    public void AwaitLocalAnswers() => Transfers(localOnly: true).Wait();
+    public void AwaitLocalAnswers()
+    {
+        transport.RunSent();
+        Transfers(localOnly: true).Wait();
+    }
 
     private Task Transfers(bool localOnly)
     {

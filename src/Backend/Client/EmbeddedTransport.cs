@@ -2,14 +2,18 @@ namespace IdolAgency.Backend.Client;
 
 /// <summary>
 /// Calls the in-process service on a worker, one call at a time in the order they were sent, so a frame that sends a
-/// save does not wait for the disk and a read sent after a write sees it. <see cref="Dispose"/> finishes every call
-/// already sent, so a save handed over before the quit is written.
+/// save does not wait for the disk and a read sent after a write sees it. A caller that is going to wait for the
+/// answers runs what is left itself (<see cref="RunSent"/>), still one at a time and in order. <see cref="Dispose"/>
+/// finishes every call already sent, so a save handed over before the quit is written.
 /// </summary>
 public sealed class EmbeddedTransport : IBackendTransport, IDisposable
 {
     readonly BackendService service;
     readonly Queue<Action> sent = new();
-    // One count for each call sent and one for the close, which comes after every call sent before it.
+    // Held while a call runs, by the worker or a caller: one at a time, in the order taken from the queue.
+    readonly object running = new();
+    // One count for each call sent and one for the close, which comes after every call sent before it; a call a caller
+    // ran leaves its count to a wake that finds nothing.
     readonly SemaphoreSlim waiting = new(0);
     // A thread of its own rather than the shared pool: an answer a frame waits for does not wait in turn for a pool
     // thread to come free, however busy the pool is.
@@ -49,15 +53,32 @@ public sealed class EmbeddedTransport : IBackendTransport, IDisposable
         while (true)
         {
             waiting.Wait();
-            Action call;
-            lock (sent)
-            {
-                // Only the close's count finds nothing left to run.
-                if (sent.Count == 0) return;
-                call = sent.Dequeue();
-            }
-            call();
+            lock (running)
+                if (!RunNext() && Closed) return;
         }
+    }
+
+    public void RunSent()
+    {
+        lock (running)
+            while (RunNext()) { }
+    }
+
+    bool RunNext()
+    {
+        Action call;
+        lock (sent)
+        {
+            if (sent.Count == 0) return false;
+            call = sent.Dequeue();
+        }
+        call();
+        return true;
+    }
+
+    bool Closed
+    {
+        get { lock (sent) return closed; }
     }
 
     public void Dispose()

@@ -13,8 +13,12 @@ internal sealed class PreparedStatements(DbConnection connection)
 
     public DbCommand Take(string sql, DbTransaction transaction, (string Name, object? Value)[] args)
     {
-        foreach (var (_, value) in args)
+        foreach (var (name, value) in args)
+        {
+            // Both stores read "@name"; a statement written otherwise would run on one and fail on the other.
+            if (!name.StartsWith('@')) throw new ArgumentException($"parameter '{name}' is not named '@...'", nameof(args));
             if (value is string text) WellFormedText.RequireStorable(text);
+        }
         if (!idle.Remove(sql, out var command))
         {
             command = connection.CreateCommand();

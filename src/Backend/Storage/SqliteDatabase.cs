@@ -11,12 +11,15 @@ internal sealed class SqliteDatabase : Database
     private readonly SqliteConnection connection;
     private readonly object gate = new();
     private readonly PreparedStatements statements;
+    private readonly object folding = new();
+    private readonly LogFolder? folder;
 
     private SqliteDatabase(SqliteConnection connection, string? path) : base(SqliteDialect.Instance, path ?? ":memory:")
     {
         this.connection = connection;
         statements = new PreparedStatements(connection);
         FilePath = path;
+        if (path != null) folder = new LogFolder(path, folding, LogFolder.EveryPause);
     }
 
     /// <summary>The database file; null in memory.</summary>
@@ -72,6 +75,8 @@ internal sealed class SqliteDatabase : Database
             if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
                 throw new BackendStorageException(BackendStorageProblem.Unwritable, path, $"its log cannot be kept beside it (journal mode '{mode}')");
             Pragma(connection, "PRAGMA synchronous = NORMAL;");
+            // The log is folded off the commits' path (see LogFolder).
+            Pragma(connection, "PRAGMA wal_autocheckpoint = 0;");
             Pragma(connection, "PRAGMA foreign_keys = ON;");
             if (existed && Pragma(connection, "PRAGMA quick_check;") is var check && check != "ok")
                 throw new SqliteException($"quick_check: {check}", SqliteCodes.Corrupt);
@@ -93,7 +98,7 @@ internal sealed class SqliteDatabase : Database
     public override Exception Failure(DbException e, DateTime utcNow)
     {
         if (FilePath == null || e is not SqliteException sqlite || !IsStorageError(sqlite)) return e;
-        lock (gate) return Failure(sqlite, FilePath, utcNow, connection.Dispose);
+        lock (gate) return Failure(sqlite, FilePath, utcNow, Close);
     }
 
     private static bool IsStorageError(SqliteException e) => e.SqliteErrorCode is
@@ -138,6 +143,7 @@ internal sealed class SqliteDatabase : Database
                 using var transaction = connection.BeginTransaction();
                 var result = work(new SqlSession(statements, transaction, Dialect));
                 transaction.Commit();
+                folder?.Committed();
                 return result;
             }
             // Undone whole, like any failed operation; said as what it is, so the game can wait for room and send it again.
@@ -160,6 +166,7 @@ internal sealed class SqliteDatabase : Database
     {
         if (FilePath == null) return;
         lock (gate)
+        lock (folding)
         {
             try { Pragma(connection, "PRAGMA wal_checkpoint(TRUNCATE);"); }
             catch (SqliteException e) when (IsStorageError(e))
@@ -170,8 +177,15 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
+    // The log's folds end first: the game's connection is then the file's last, which leaves it whole.
+    private void Close()
+    {
+        folder?.Dispose();
+        connection.Dispose();
+    }
+
     public override void Dispose()
     {
-        lock (gate) connection.Dispose();
+        lock (gate) Close();
     }
 }

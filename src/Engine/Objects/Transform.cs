@@ -24,19 +24,39 @@ public class Transform
     public Vector3 LocalPosition
     {
         get { Settle(); return localPosition; }
-        set { Settle(); localPosition = value; MarkDirty(); }
+        set
+        {
+            Settle();
+            // Components hold their objects in place every frame; a place kept is no move.
+            if (localPosition == value) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get { Settle(); return localRotation; }
-        set { Settle(); localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            Settle();
+            var rotation = Quaternion.Normalize(value);
+            if (localRotation == rotation) return;
+            localRotation = rotation;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get { Settle(); return localScale; }
-        set { Settle(); localScale = value; MarkDirty(); }
+        set
+        {
+            Settle();
+            if (localScale == value) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Degrees, applied roll (Z) then pitch (X) then yaw (Y).</summary>

@@ -38,8 +38,16 @@ public sealed class GameTime
     }
     double frameBudgetSeconds = 0.008;
     bool Unlimited => double.IsPositiveInfinity(frameBudgetSeconds);
-    /// <summary>This frame's work is still within <see cref="FrameBudgetSeconds"/>.</summary>
-    public bool FrameHasTime => FrameWorkSeconds < FrameBudgetSeconds;
+    // Asked for by work behind a loading screen, for this frame only.
+    double longerFrameSeconds;
+    /// <summary>This frame's work is still within <see cref="FrameBudgetSeconds"/>, or the longer frame asked for.</summary>
+    public bool FrameHasTime => FrameWorkSeconds < Math.Max(FrameBudgetSeconds, longerFrameSeconds);
+
+    /// <summary>
+    /// Lets this frame's work run on for up to this many seconds: behind a loading screen a longer frame shows nothing
+    /// amiss, and each frame spared is time the player waits. The next frame is back on the budget unless asked again.
+    /// </summary>
+    public void AllowLongerFrame(double seconds) => longerFrameSeconds = Math.Max(longerFrameSeconds, seconds);
     /// <summary>A longer frame is shortened to this before scaling (a hitch should not jump the game).</summary>
     public float MaximumDeltaTime { get; set; } = float.PositiveInfinity;
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -62,6 +70,7 @@ public sealed class GameTime
         DeltaTime = UnscaledDeltaTime * timeScale;
         Time += DeltaTime;
         FrameCount++;
+        longerFrameSeconds = 0;
         // Only a limited budget needs the clock, and reading it every frame shows in a headless frame's profile.
         if (!Unlimited) frameStartedAt = Stopwatch.GetTimestamp();
     }

@@ -78,7 +78,7 @@ public static class GameClockRule
     }
 
     static EntityKey? TimeEntity(BackendScope server, string player) =>
-        server.Characters.ListOf(player).FirstOrDefault(c => c.CharacterName == TimeCharacter) is { } character
+        server.Characters.FirstNamed(player, TimeCharacter) is { } character
             ? new EntityKey(character.CharacterId, EntityKey.Character) : null;
 
     /// <summary>

@@ -5,7 +5,7 @@ namespace IdolAgency.Engine;
 /// <summary>
 /// The UI of one runtime: its canvases, its event system and the text measurer layout uses. It lays out every dirty
 /// canvas after each frame (an after-frame hook of order <see cref="LayoutHookOrder"/>) so drawing sees fresh
-/// rectangles, and the event system lays out again on demand before it hit-tests.
+/// rectangles, unless the runtime is unseen; the event system lays out again on demand before it hit-tests.
 /// </summary>
 public sealed class UIRoot
 {
@@ -25,7 +25,7 @@ public sealed class UIRoot
         Runtime = runtime;
         EventSystem = new UIEventSystem(this);
         runtime.Input += EventSystem.Process;
-        runtime.AddAfterFrameHook(UpdateLayout, LayoutHookOrder);
+        runtime.AddAfterFrameHook(LayOutForDrawing, LayoutHookOrder);
     }
 
     public static UIRoot Of(Runtime runtime) => roots.GetValue(runtime, r => new UIRoot(r));
@@ -104,6 +104,12 @@ public sealed class UIRoot
         bool same = before != null && before.Count == gathering.Count;
         for (int i = 0; same && i < gathering.Count; i++) same = ReferenceEquals(before![i], gathering[i]);
         return same ? before! : new List<Canvas>(gathering);
+    }
+
+    // Only for the drawing: with no window, what reads a rectangle lays its canvas out first, as hit tests do.
+    void LayOutForDrawing()
+    {
+        if (!Runtime.Unseen) UpdateLayout();
     }
 
     public void UpdateLayout()

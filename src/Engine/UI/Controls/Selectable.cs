@@ -56,7 +56,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public void OnPointerEnter(PointerEventData data) { IsHovered = true; ApplyTint(); }
     public void OnPointerExit(PointerEventData data) { IsHovered = false; ApplyTint(); }
 
-    protected internal override void LateUpdate() => ApplyTint();
+    protected internal override void LateUpdate()
+    {
+        // A tint no window shows; the state it follows is kept, and the next seen frame applies it.
+        if (!Runtime.Unseen) ApplyTint();
+    }
 
     protected internal override void OnDisable()
     {

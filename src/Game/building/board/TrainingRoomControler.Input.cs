@@ -43,8 +43,10 @@ public partial class TrainingRoomControler
 
     void InputStep()
     {
-        if (InputBlocked()) return;
         var input = Runtime.InputState;
+        // No press, hold or release: nothing below would act, and the checks of what blocks input are not cheap.
+        if (!input.PointerPressedThisFrame && !input.PointerHeld && !input.PointerReleasedThisFrame) return;
+        if (InputBlocked()) return;
         if (input.PointerPressedThisFrame) pressOnControl = dragIdol == null && ControlUnderPointer();
         if (pressOnControl)
         {

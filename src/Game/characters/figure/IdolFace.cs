@@ -26,7 +26,11 @@ public sealed class IdolFace : Component
     public Transform? BrowL { get; set; }
     public Transform? BrowR { get; set; }
 
-    protected override void LateUpdate() => Redraw();
+    protected override void LateUpdate()
+    {
+        // No window shows the features; the weights' version keeps, so a face shown again is redrawn.
+        if (!Runtime.Unseen) Redraw();
+    }
 
     /// <summary>Moves the features to the current weights, when any changed since the last time.</summary>
     public void Redraw()

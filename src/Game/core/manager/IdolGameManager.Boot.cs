@@ -35,8 +35,22 @@ public partial class IdolGameManager
         if (BootOnStart) StartRoutine(nameof(BootSequence), BootSequence());
     }
 
+    /// <summary>Real seconds a frame may run while the loading screen covers the boot: the gauge still moves thirty times a second.</summary>
+    public double LoadingFrameSeconds = 1.0 / 30;
+    bool booting;
+
+    /// <summary>
+    /// Each frame of the boot under the loading screen may run longer than a played one, so steps whose waits are over
+    /// run on in it instead of each taking a frame of its own.
+    /// </summary>
+    void AllowLongerBootFrame()
+    {
+        if (booting && !init) Runtime.Time.AllowLongerFrame(LoadingFrameSeconds);
+    }
+
     IEnumerator BootSequence()
     {
+        booting = true;
         init = false;
         Pause = true;
         Battlename = "";
@@ -48,6 +62,7 @@ public partial class IdolGameManager
             if (steps.Current is IEnumerator && !Runtime.Time.FrameHasTime) yield return Wait.NextFrame;
             yield return steps.Current;
         }
+        booting = false;
         BootEnd = BootFailedStep == null;
         if (BootEnd) Runtime.Log.Info(LogTag, "The boot ended; the agency is open.");
     }

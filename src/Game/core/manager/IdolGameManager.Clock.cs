@@ -104,6 +104,7 @@ public partial class IdolGameManager
 
     protected override void Update()
     {
+        AllowLongerBootFrame();
         StepServerClock();
 
         if (Pause)

@@ -54,6 +54,8 @@ public class BootSequenceTests
     {
         using var rig = new BootRig("boot-frame-budget", BootRig.Returning);
         rig.Host.Runtime.Time.FrameBudgetSeconds = budget;
+        // Neither a played frame nor one behind the loading screen has more time than the budget.
+        rig.Manager.LoadingFrameSeconds = Math.Min(budget, rig.Manager.LoadingFrameSeconds);
         rig.Boot();
 
         Assert.Null(rig.Manager.BootFailedStep);
@@ -65,6 +67,20 @@ public class BootSequenceTests
         var dataCharacterFrames = rig.GaugeFrames[45] - rig.GaugeFrames[35];
         if (double.IsPositiveInfinity(budget)) Assert.Equal(0, dataCharacterFrames);
         else Assert.True(dataCharacterFrames >= 9, $"{dataCharacterFrames} frames");
+    }
+
+    [Fact]
+    public void Behind_the_loading_screen_the_boot_runs_on_past_a_played_frames_budget_and_the_open_agency_is_back_on_it()
+    {
+        using var rig = new BootRig("boot-loading-frames", BootRig.Returning);
+        rig.Host.Runtime.Time.FrameBudgetSeconds = 0;
+        rig.Manager.LoadingFrameSeconds = double.PositiveInfinity;
+        rig.Boot();
+
+        Assert.Null(rig.Manager.BootFailedStep);
+        Assert.Equal(0, rig.GaugeFrames[45] - rig.GaugeFrames[35]);
+        rig.Host.Step();
+        Assert.False(rig.Host.Runtime.Time.FrameHasTime);
     }
 
     [Fact]
