@@ -7,6 +7,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Rules.ServerValues;
+using static IdolAgency.Game.Data.AlbumWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -20,13 +21,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class AlbumRecords
 {
-    public const string ProduceAlbum = "ProduceAlbum", ReleaseAlbum = "ReleaseAlbum";
-    /// <summary>
-    /// The arguments naming the album record, the group, the song, the marketing row, the chart area, the sales week and
-    /// the copies, streams and views the game's sale works out; the release answers the sales as charted and their ranks.
-    /// </summary>
-    public const string Album = "Album", Group = GroupArgument.Group, Song = "Song", Marketing = "Marketing", Area = "Area", Week = "Week",
-        Sales = "Sales", Ranks = "Ranks";
     public const string RecordPrefix = "AlbumRecord_", AreaPrefix = "ChartArea_";
     /// <summary>
     /// Game days an album is kept after its day: its last claim, a live of its last offer, comes within its charts and

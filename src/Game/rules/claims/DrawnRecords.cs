@@ -7,6 +7,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Events;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Rules.ServerValues;
+using static IdolAgency.Game.Data.DrawnWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -24,17 +25,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class DrawnRecords
 {
-    public const string RegisterDrawn = "RegisterDrawn";
-    /// <summary>
-    /// The arguments: what was drawn, its row (a live offer's casting level, whose row the server draws), the idol it
-    /// came to (a casting's) or the group (a live's) and the game day it came, "yyyy-MM-dd".
-    /// </summary>
-    public const string Kind = "Kind", Row = "Row", Idol = "Idol", Date = "Date";
-    /// <summary>The answer's record id, and the argument of a claim naming it; the answer's <see cref="Row"/> is the record's row.</summary>
-    public const string Record = "Record";
-    /// <summary>The kinds drawn; a claim's reason names the kind it pays for.</summary>
-    public const string Casting = GrantReason.Casting, Interview = GrantReason.Interview, Invitation = GrantReason.Invitation, Awards = "Awards",
-        Live = FameRecord.Live;
     /// <summary>Records older than this many game days of the server's clock are forgotten with their claims: no offer lives longer.</summary>
     public const int KeptDays = IdolSaveCasting.CustomMaxTime + 30;
 

@@ -3,6 +3,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.MusicShowWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -14,9 +15,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class MusicShowRule
 {
-    /// <summary>The argument naming the show's rank.</summary>
-    public const string Rank = "Rank";
-
     const string Language = "English";
 
     static readonly Lazy<List<rewardData>> rows = new(() =>

@@ -8,6 +8,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Rules.ServerValues;
+using static IdolAgency.Game.Data.ShowEntryWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -22,11 +23,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class ShowEntryRule
 {
-    public const string EnterShow = "EnterShow";
-    /// <summary>The arguments: the kind of show (its grant reason), the group's number, the idols' characters, a music show's album and chart rank.</summary>
-    public const string Kind = "Kind", Group = GroupArgument.Group, Idols = "Idols", Album = AlbumRecords.Album, Rank = MusicShowRule.Rank;
-    /// <summary>The answer key of the entry's name, which the claims carry as <see cref="OfferPayRule.Offer"/>.</summary>
-    public const string Entry = "Entry";
     public const string EntryPrefix = "ShowEntry_";
     public const string FashionHall = "fashionshow";
     public const int OpenMonths = 2;
@@ -85,10 +81,10 @@ public static class ShowEntryRule
         OfferPayRule.IsOfferName(name) && Get(ctx, EntryPrefix + kind + "_" + name) is { Length: > 0 } text
             ? JsonSerializer.Deserialize<Kept>(text) : null;
 
-    /// <summary>The entry a claim names under <see cref="OfferPayRule.Offer"/>; refused for a show never entered.</summary>
+    /// <summary>The entry a claim names under <see cref="OfferPayWire.Offer"/>; refused for a show never entered.</summary>
     public static (string Name, Kept Entry) Named(CloudContext ctx, JsonNode? arg, string kind)
     {
-        var name = Text(arg, OfferPayRule.Offer);
+        var name = Text(arg, OfferPayWire.Offer);
         var entry = Find(ctx, kind, name);
         Refuse(entry == null, $"No {kind} \"{name}\" was entered.");
         return (name, entry!);

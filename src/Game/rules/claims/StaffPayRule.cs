@@ -15,7 +15,7 @@ namespace IdolAgency.Game.Rules;
 public static class StaffPayRule
 {
     const string Language = "English";
-    const string TrainerObject = StaffRecordRule.TrainerObject;
+    const string TrainerObject = StaffRecordWire.TrainerObject;
     const int LevelRowsPerJob = 10;
     const string EngineerJob = "건축기술사", StoreJob = "세일즈";
 
