@@ -2,9 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Rules.ServerValues;
 using static IdolAgency.Game.Data.DrawnWire;
@@ -92,10 +90,10 @@ public static class DrawnRecords
             $"There is no interview {row}.");
         row = script.ToString(CultureInfo.InvariantCulture);
         var today = records.Where(r => r.Kind == Interview && r.Day == day).ToList();
-        if (today.Count < IdolInterviewUI.MaxInterview)
+        if (today.Count < GameFigures.InterviewsPerDay)
             return new Drawn($"I{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", Interview, row, 0, day);
         var unpaid = today.FirstOrDefault(r => r.Row == row && PaidClaims.First(ctx, Thing(r)) == null);
-        Refuse(unpaid == null, $"No more than {IdolInterviewUI.MaxInterview} interview requests come in a day.");
+        Refuse(unpaid == null, $"No more than {GameFigures.InterviewsPerDay} interview requests come in a day.");
         return unpaid!;
     }
 
@@ -105,7 +103,7 @@ public static class DrawnRecords
         Refuse(dayOfYear == null, $"There is no {kind} \"{row}\".");
         string prefix = (kind == Invitation ? "V" : "A") + row + "-";
         if (dayOfYear == day.ToString("MMdd", CultureInfo.InvariantCulture)) return new Drawn($"{prefix}{day:yyyy}", kind, row, 0, day);
-        Refuse(kind != Invitation || row != IdolAwardsUI.TutorialInvitation, $"The {kind} \"{row}\" does not come on {DayText(day)}.");
+        Refuse(kind != Invitation || row != GameFigures.TutorialInvitation, $"The {kind} \"{row}\" does not come on {DayText(day)}.");
         return records.FirstOrDefault(r => r.Id == prefix + TutorialSuffix) ?? new Drawn(prefix + TutorialSuffix, kind, row, 0, day);
     }
 

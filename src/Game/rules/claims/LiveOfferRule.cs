@@ -1,7 +1,6 @@
 using System.Globalization;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
 
 namespace IdolAgency.Game.Rules;
@@ -49,7 +48,7 @@ public static class LiveOfferRule
     static List<int> OpenLevels(CloudContext ctx, LiveOfferLevels levels, AlbumRecords.Record album, List<DrawnRecords.Drawn> offers, DateTime day)
     {
         int fame = FameRecord.Read(ctx.Server, ctx.PlayerId), fans = BoardRecord.FansOf(ctx.Server, ctx.PlayerId), rank = album.Ranks?[3] ?? 1;
-        var open = LiveOfferLevels.On(album.Day, day, IdolAlbumManager.ChartDays)
+        var open = LiveOfferLevels.On(album.Day, day, AlbumChartRanks.ChartDays)
             .Select(by => levels.Level(by, fame, fans, rank)).Where(l => l > 0).Order().ToList();
         foreach (int taken in offers.Where(r => r.Day == day).Select(r => ProductionRows.LiveLevel(Row(r)) ?? 0).Order())
             if (open.FindIndex(l => l >= taken) is var slot and >= 0) open.RemoveAt(slot);

@@ -5,7 +5,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Rules.ServerValues;
 using static IdolAgency.Game.Data.ShowEntryWire;
@@ -103,7 +102,7 @@ public static class ShowEntryRule
     /// <summary>The stage of the album's chart area, for a rank that goes to the show, in the month's recordings.</summary>
     static (string Row, int Allowance) MusicStage(CloudContext ctx, JsonNode? arg, int group, int rank)
     {
-        Refuse(rank is < 1 or > AlbumSellPopup.LastNominatedRank, $"Rank {rank} goes to no show.");
+        Refuse(rank is < 1 or > GameFigures.LastNominatedRank, $"Rank {rank} goes to no show.");
         var (area, albumGroup) = AlbumRecords.EnterShow(ctx, Number(arg, Album), rank);
         Refuse(albumGroup != group, $"The album is not group {group}'s.");
         return (area.ToString(), mostRecordings.Value);
