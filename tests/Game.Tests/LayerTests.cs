@@ -13,20 +13,9 @@ public class LayerTests
     [Fact]
     public void EachFolderReachesOnlyWhatTheLayerTablesAllow()
     {
-        var faults = CompiledGame.Report(Unlisted(Upward(CompiledGame.TypesIn("IdolAgency.Game"), t => Table.FolderOf(t.Namespace))));
+        var faults = CompiledGame.Report(Upward(CompiledGame.TypesIn("IdolAgency.Game"), t => Table.FolderOf(t.Namespace)).Select(u => u.Reach));
         Assert.True(faults.Count == 0,
             "Reaches the layer tables of docs/architecture.md do not allow (type -> what it reaches, in which members):\n" + string.Join("\n", faults));
-    }
-
-    /// <summary>A known upward reach that is gone leaves the list, so the list only shrinks.</summary>
-    [Fact]
-    public void EveryKnownUpwardReachStillReachesUp()
-    {
-        var found = Upward(CompiledGame.TypesIn("IdolAgency.Game"), t => Table.FolderOf(t.Namespace))
-            .Select(u => (u.Reach.From.FullName, u.To)).ToHashSet();
-        var gone = KnownUpwardReaches.All.SelectMany(p => p.Value.Select(to => (Type: p.Key, To: to)))
-            .Where(k => !found.Contains(k)).Select(k => $"{k.Type} -> {k.To}").ToList();
-        Assert.True(gone.Count == 0, "Known upward reaches that no longer happen; take them out of KnownUpwardReaches:\n" + string.Join("\n", gone));
     }
 
     /// <summary>A server hosts the rules with no window: they name no scene object, component, running game or window.</summary>
@@ -104,10 +93,6 @@ public class LayerTests
             if (from != null && to != null && !Table.Allows(from, to)) yield return (reach, to);
         }
     }
-
-    static IEnumerable<References> Unlisted(IEnumerable<(References Reach, string To)> upward) => upward
-        .Where(u => !(KnownUpwardReaches.All.TryGetValue(u.Reach.From.FullName!, out var known) && known.Contains(u.To)))
-        .Select(u => u.Reach);
 
     static Type Outermost(Type type)
     {

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -19,19 +18,19 @@ public abstract partial class NetManagerItem
             callback?.Invoke();
             return;
         }
-        CallForBalance(ClosingCloudFunctions.PayStaff, "ExecuteCloudScript" + ClosingCloudFunctions.PayStaff,
+        CallForBalance(ClosingWire.PayStaff, "ExecuteCloudScript" + ClosingWire.PayStaff,
             new JsonObject(), _ => callback?.Invoke(), failCallback);
     }
 
     /// <summary>
-    /// Clears the game-money debt the backend holds, by shareholder funding (<see cref="ClosingCloudFunctions.SupportChoice"/>)
-    /// or in star coins (<see cref="ClosingCloudFunctions.StarChoice"/>), which the backend charges itself.
+    /// Clears the game-money debt the backend holds, by shareholder funding (<see cref="ClosingWire.SupportChoice"/>)
+    /// or in star coins (<see cref="ClosingWire.StarChoice"/>), which the backend charges itself.
     /// </summary>
     public void SettleShortfall(string choice, Action? callback, Action? failCallback) =>
-        CallForBalance(ClosingCloudFunctions.SettleShortfall, "ExecuteCloudScript" + ClosingCloudFunctions.SettleShortfall,
-            new JsonObject { [ClosingCloudFunctions.Choice] = choice }, answer =>
+        CallForBalance(ClosingWire.SettleShortfall, "ExecuteCloudScript" + ClosingWire.SettleShortfall,
+            new JsonObject { [ClosingWire.Choice] = choice }, answer =>
             {
-                if (answer[ClosingCloudFunctions.StarBalance] is JsonValue stars) Wallet.Current.Set(CurrencyType.ST, stars.GetValue<int>());
+                if (answer[ClosingWire.StarBalance] is JsonValue stars) Wallet.Current.Set(CurrencyType.ST, stars.GetValue<int>());
                 callback?.Invoke();
             }, failCallback);
 }

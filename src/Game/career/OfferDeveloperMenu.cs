@@ -5,7 +5,6 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
-using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.Career;
 
@@ -17,8 +16,7 @@ public static class OfferDeveloperMenu
 {
     public const string ButtonName = "OpenOffers", SampleButtonName = "SampleOffers";
     const int SortOrder = DrawOrder.Popups + 10;
-    /// <summary>The column's height and how far its middle sits above the screen's, right above the story column.</summary>
-    public const float Height = 2 * 52 + 8, Rise = StoryDeveloperMenu.Rise + StoryDeveloperMenu.Height / 2 + 12 + Height / 2;
+    public const float Height = DeveloperColumn.MiddleHeight, Rise = DeveloperColumn.MiddleRise;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperTools.On(Runtime.Current.Scenes) ? Build() : null;
@@ -27,7 +25,7 @@ public static class OfferDeveloperMenu
     {
         var canvas = UIFactory.Canvas("OfferDeveloper", SortOrder);
         var holder = RectTransform.Create("Offers", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(150, Height), new Vector2(StoryDeveloperMenu.Left, Rise));
+            .Place(new Vector2(0, 0.5f), new Vector2(150, Height), new Vector2(DeveloperColumn.Left, Rise));
         var layout = holder.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ControlChildWidth = layout.ControlChildHeight = true;
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;

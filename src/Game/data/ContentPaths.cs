@@ -7,6 +7,8 @@ namespace IdolAgency.Game.Data;
 public static class ContentPaths
 {
     public const string TablesFolder = "content/tables";
+    /// <summary>The scene packs' folder, which the game loads from and the server publishes.</summary>
+    public const string AssetsFolder = "content/assets";
 
     sealed class Override
     {

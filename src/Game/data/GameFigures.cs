@@ -17,6 +17,14 @@ public static class GameFigures
     public const int IdolRenamePrice = 5;
     /// <summary>The most levels a member of the office or store staff is trained up.</summary>
     public const int StaffMaxAddLevel = 10;
+    /// <summary>The trainer slots a player may buy beyond the ones every player has.</summary>
+    public const int MostBoughtTrainerSlots = 2;
+    /// <summary>The interview requests that come in one game day at most.</summary>
+    public const int InterviewsPerDay = 3;
+    /// <summary>The last chart rank a music show nominates; a rank shown as a number stops here.</summary>
+    public const int LastNominatedRank = 3;
+    /// <summary>The tutorial's invitation row, which never comes by the calendar.</summary>
+    public const string TutorialInvitation = "1";
 
     /// <summary>The starter idols of a first group gender: idol 1 for 1, idol 25 for 2, none for any other value.</summary>
     public static int[] StarterIdols(int firstGroupGender) => firstGroupGender switch

@@ -27,4 +27,6 @@ public static class StoredNames
     public const string OfficeRoom = "Office", GoodsRoom = "Goods";
     /// <summary>A costume preset's item: the prefix and the idol's number.</summary>
     public const string CostumePresetItemPrefix = "CostumePreset";
+    /// <summary>A bought trainer slot's item prefix.</summary>
+    public const string TrainerSlotItemPrefix = "Trainer_";
 }

@@ -16,7 +16,7 @@ namespace IdolAgency.Game.Events;
 public partial class IdolAwardsUI
 {
     /// <summary>The tutorial's invitation row.</summary>
-    public const string TutorialInvitation = "1";
+    public const string TutorialInvitation = GameFigures.TutorialInvitation;
     /// <summary>The tutorial invites two idols of the player's first group.</summary>
     static readonly int[] MaleTutorialIdols = [1, 2], FemaleTutorialIdols = [25, 26];
     /// <summary>The yearly ranks are reset this long after a Golden Disc show, once its entry is made.</summary>

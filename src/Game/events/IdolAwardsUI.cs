@@ -22,7 +22,7 @@ public partial class IdolAwardsUI : IdolBase
     }
 
     /// <summary>Days an entry stays listed.</summary>
-    public const int Day = 5;
+    public const int Day = InvitationListData.ListedDays;
     public const int MaxPictureCount = 50;
 
     /// <summary>The idols named by the entry being built or opened, by slot.</summary>

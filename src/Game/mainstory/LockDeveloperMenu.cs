@@ -1,9 +1,7 @@
 using System.Numerics;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
-using IdolAgency.Game.Story;
 
 namespace IdolAgency.Game.MainStory;
 
@@ -23,7 +21,7 @@ public static class LockDeveloperMenu
     {
         var canvas = UIFactory.Canvas("LockDeveloper", SortOrder);
         var holder = RectTransform.Create("Story", canvas.RectTransform)
-            .Place(new Vector2(0, 0.5f), new Vector2(150, 52), new Vector2(StoryDeveloperMenu.Left, OfferDeveloperMenu.Rise + OfferDeveloperMenu.Height / 2 + 8 + 26));
+            .Place(new Vector2(0, 0.5f), new Vector2(150, 52), new Vector2(DeveloperColumn.Left, DeveloperColumn.TopRise));
         var layout = holder.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.ControlChildWidth = layout.ControlChildHeight = true;
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;

@@ -22,7 +22,7 @@ public class AlbumSellPopup : PopupBase
     public static readonly string[] AreaTitleKeys =
         ["UI_RankingChart_SlotTitle1", "UI_RankingChart_SlotTitle2", "UI_RankingChart_SlotTitle3", "UI_RankingChart_SlotTitle4"];
     /// <summary>A rank shown as a number stops here; the nominees' rank stays for the music show to tell.</summary>
-    public const int LastNominatedRank = 3;
+    public const int LastNominatedRank = GameFigures.LastNominatedRank;
     /// <summary>While a nominee's count passes this rank it already shows the nomination.</summary>
     const int NominationShownFrom = 14;
     const int RankFrom = IdolDataManager.UnrankedRank;

@@ -6,10 +6,8 @@ namespace IdolAgency.Game.Music;
 /// <summary>The game days: offers and albums run out, a charting album brings an offer each Sunday, a new year posts the yearly scores.</summary>
 public partial class IdolAlbumManager
 {
-    /// <summary>An album leaves the charts with the tick this many days after its release.</summary>
-    public const int ChartDays = 31;
-    /// <summary>An offer goes with the tick this many days after it came.</summary>
-    public const int OfferDays = AlbumCastingData.Lifetime + 1;
+    public const int ChartDays = AlbumChartRanks.ChartDays;
+    public const int OfferDays = AlbumCastingData.OfferDays;
 
     /// <summary>
     /// A fault stops the tick where it is, saving nothing, and is reported as "TimeError" "Func4" with the label of the

@@ -7,7 +7,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Rules;
 
@@ -31,7 +30,7 @@ public sealed class AssetPackPublisher
 
     /// <summary>The shipped packs: the fonts make the base pack, "content/assets/&lt;pack&gt;" any other.</summary>
     public static AssetPackPublisher Shipped() => new(Enum.GetValues<AssetBundleType>().ToDictionary(t => t,
-        t => t == AssetBundleType.BaseAsset ? ContentPaths.Locate("content/fonts") : ContentPaths.Locate(AssetBundleManager.AssetsFolder + "/" + t.FolderName())));
+        t => t == AssetBundleType.BaseAsset ? ContentPaths.Locate("content/fonts") : ContentPaths.Locate(ContentPaths.AssetsFolder + "/" + t.FolderName())));
 
     public void Register(BackendService service) => service.CloudFunctions.Register(CloudNames.AssetPacks, (ctx, _) => Publish(ctx));
 

@@ -6,6 +6,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.AuditionWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -18,14 +19,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class AuditionCloudFunctions
 {
-    public const string EnterAudition = "EnterAudition";
-    public const string ClaimAuditionReward = "ClaimAuditionReward";
-    public const string Audition = "Audition";
-    public const string Idol = "Idol";
-    /// <summary>The game day of the audition, "yyyy-MM-dd", as the client's clock has it: a claim's pick of an open month, never the entry's month.</summary>
-    public const string Date = "Date";
-    /// <summary>The amount paid, answered beside the balance so the books take what was paid.</summary>
-    public const string Paid = "Paid";
     public const string EntryPrefix = "AuditionEntry_";
     /// <summary>The months a pass can still be entered and claimed in, the latest entered counted: a pass won on a month's last day is claimed in the next.</summary>
     public const int OpenMonths = 2;

@@ -4,6 +4,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.ClosingWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -14,14 +15,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class ClosingCloudFunctions
 {
-    public const string PayStaff = "PayStaff";
-    public const string SettleShortfall = "SettleShortfall";
-    public const string Choice = "Choice";
-    public const string SupportChoice = "Support";
-    public const string StarChoice = "Star";
-    /// <summary>The star-coin balance after a settlement paid in stars.</summary>
-    public const string StarBalance = "StarBalance";
-
     static readonly Lazy<bankruptcyClass> bankruptcy = new(() =>
         TableFile.Load<bankruptcyClass>(Path.Combine(ContentPaths.Tables, "English", "KQ_SUB", "Bankruptcy.json"), "KQ_SUB/Bankruptcy.json"));
 

@@ -7,6 +7,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.ConstructionWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -18,12 +19,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class ConstructionCloudFunctions
 {
-    public const string QuickBuild = "QuickBuild";
-    public const string Key = "Key";
-    /// <summary>The staff's building-time bonus, a share of the time saved.</summary>
-    public const string Bonus = "Bonus";
-    /// <summary>The stars charged, answered beside the balance.</summary>
-    public const string Paid = "Paid";
     public const string RecordPrefix = "Construction_";
     public const string BoughtPrefix = "Bought_";
     /// <summary>The level of a building last finished early, and its price: what the quick build bought.</summary>
@@ -94,7 +89,7 @@ public static class ConstructionCloudFunctions
     static JsonNode? Quick(CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
-        var key = Text(arg, Key);
+        var key = Text(arg, ConstructionWire.Key);
         var pending = Read(ctx.Server, ctx.PlayerId, key);
         Refuse(pending is null && Finished(ctx.Server, ctx.PlayerId, key) is { } done && done.Level == BoughtLevel(ctx.Server, ctx.PlayerId, key),
             $"{key} was finished already.");
@@ -129,6 +124,6 @@ public static class ConstructionCloudFunctions
             [CloudNames.Balance] = balance.Balance,
         },
         [Paid] = price,
-        [FameRecord.Level] = level,
+        [FameWire.Level] = level,
     };
 }

@@ -7,6 +7,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.GameClockWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -18,11 +19,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class GameClockRule
 {
-    public const string SaveGameClock = "SaveGameClock";
-    /// <summary>The game clock in ticks: the object of the time data character, the save's argument and its answer.</summary>
-    public const string Time = "Time";
-    /// <summary>Set on the answer of a save the server did not take, with why; the answer's "Time" is the server's clock.</summary>
-    public const string Refused = "Refused";
     public const string RecordKey = "GameClock";
     /// <summary>The character the game keeps its clock on, named as its data kind.</summary>
     static readonly string TimeCharacter = CharacterNames.DataInfo(DataInfoType.Time);

@@ -89,7 +89,7 @@ public static class GameCloudFunctions
             GrantDayLog.Add(ctx, reason, code, amount, GrantDayLog.Cap(caps, GrantDayLog.PerDay, code));
             var result = ctx.Server.Currencies.Add(ctx.PlayerId, code, amount);
             var answer = BalanceAnswer(result);
-            if (offer != null) answer[FameRecord.Key] = FameRecord.AddToday(ctx, reason, caps, offer.Value.Fame);
+            if (offer != null) answer[FameWire.Key] = FameRecord.AddToday(ctx, reason, caps, offer.Value.Fame);
             if (board != null) BoardRecord.Add(ctx, board, answer);
             return answer;
         }

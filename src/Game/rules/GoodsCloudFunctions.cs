@@ -6,6 +6,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.GoodsWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -18,10 +19,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class GoodsCloudFunctions
 {
-    public const string CollectGoodsProfit = "CollectGoodsProfit";
-    public const string Amount = "Amount";
-    /// <summary>The amount paid, answered beside the balance so the books take what was paid.</summary>
-    public const string Paid = "Paid";
     /// <summary>The server's record of the store: profit it has counted and not paid, and the time counted up to.</summary>
     public const string SalesKey = "GoodsSales";
     /// <summary>Real seconds of a game day (the game clock's default).</summary>

@@ -5,6 +5,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.IdolRenameWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -15,7 +16,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class IdolRenameRule
 {
-    public const string RenameIdol = "RenameIdol";
     const string NamePrefix = "IdolName_";
 
     static string Key(string characterId) => NamePrefix + characterId;

@@ -4,6 +4,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.MixGroupWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -13,9 +14,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class MixGroupRule
 {
-    public const string UnlockMixGroup = "UnlockMixGroup";
-    /// <summary>The unlock, as the server's record and as the player's read-only value.</summary>
-    public const string Key = "HaveMixGroup";
     /// <summary>The building row that prices the unlock.</summary>
     public const string Row = "UnitMix";
     /// <summary>The stars charged, answered beside the balance.</summary>
@@ -26,12 +24,12 @@ public static class MixGroupRule
     static JsonNode? Unlock(CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
-        Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, Key) != null, "The mixed group is unlocked already.");
+        Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, MixGroupWire.Key) != null, "The mixed group is unlocked already.");
         var row = ConstructionCloudFunctions.Row(Row, 1);
         Refuse(row == null, "There is no mixed-group row.");
         int price = row!.purchasestarcoin;
         var balance = ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), price);
-        var unlock = new Dictionary<string, string?> { [Key] = "1" };
+        var unlock = new Dictionary<string, string?> { [MixGroupWire.Key] = "1" };
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, unlock);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.ReadOnly, unlock);
         return new JsonObject

@@ -5,6 +5,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.StaffRecordWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -16,11 +17,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class StaffRecordRule
 {
-    public const string SaveStaff = "SaveStaff";
-    /// <summary>The arguments: the building's character, the record's name and the record in the game's form (none to remove it).</summary>
-    public const string Object = "Object", Record = "Record";
-    public const string TrainerObject = TrainerWireRecord.Record;
-
     public static void Register(BackendService service)
     {
         service.CloudFunctions.Register(SaveStaff, Save);
@@ -33,7 +29,7 @@ public static class StaffRecordRule
     {
         RequireSelf(ctx, arg);
         var characterId = Text(arg, CloudNames.CharacterId);
-        var name = Text(arg, Object);
+        var name = Text(arg, StaffRecordWire.Object);
         var building = ctx.Server.Characters.ListOf(ctx.PlayerId).FirstOrDefault(c => c.CharacterId == characterId && c.CharacterType == "Building");
         Refuse(building == null, $"The player has no building {characterId}.");
         var record = arg?[Record];

@@ -3,6 +3,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
+using static IdolAgency.Game.Data.StatStatisticsWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -16,9 +17,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class StatStatisticsRule
 {
-    public const string Now = "NowStats", Max = "MaxStats";
-    /// <summary>Writes both statistics from the stored idols and answers them; the boot's end sends it.</summary>
-    public const string PostStats = "PostStatStatistics";
     const string Language = "English";
     const string CardsObject = "p";
     static readonly int Trained = StatColumns.Trainable.Count;

@@ -1,7 +1,6 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Rules;
 
@@ -14,9 +13,9 @@ public static class TrainerSlotCloudFunctions
     public static void Register(BackendService service) =>
         service.ItemPurchased += (server, player, item) =>
         {
-            if (item.CatalogVersion != StoredNames.PlayerItemCatalog || !item.ItemId.StartsWith(IdolTrainerManager.SlotItemPrefix, StringComparison.Ordinal)) return;
+            if (item.CatalogVersion != StoredNames.PlayerItemCatalog || !item.ItemId.StartsWith(StoredNames.TrainerSlotItemPrefix, StringComparison.Ordinal)) return;
             int held = server.Inventory.List(player, null, item.CatalogVersion).Where(i => i.ItemId == item.ItemId).Sum(i => i.RemainingUses ?? 1);
-            BackendException.ThrowIf(held > IdolTrainerManager.MaxAddSlotCount, BackendErrorCode.OverLimit,
+            BackendException.ThrowIf(held > GameFigures.MostBoughtTrainerSlots, BackendErrorCode.OverLimit,
                 $"{item.ItemId}: every extra trainer slot of the room is open already.");
         };
 }

@@ -10,7 +10,7 @@ namespace IdolAgency.Game.Services;
 /// </summary>
 public partial class AssetBundleManager : Component
 {
-    public const string AssetsFolder = "content/assets";
+    public const string AssetsFolder = ContentPaths.AssetsFolder;
     /// <summary>How scene paths read in the scene pack; a load finds the first path that contains the asked name.</summary>
     public const string ScenePathFormat = "Scenes/{0}.scene";
 

@@ -1,5 +1,4 @@
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.State;
 

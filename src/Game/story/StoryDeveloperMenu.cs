@@ -14,12 +14,8 @@ public static class StoryDeveloperMenu
 {
     public const string ChatName = "first_day", ClipName = "Academy";
     const int SortOrder = DrawOrder.Popups + 10;
-    /// <summary>
-    /// The column's height, its inset from the left edge, past the lobby's side-menu tab, and how far its middle sits
-    /// above the screen's, clear of the dialog previews in the lower left corner.
-    /// </summary>
-    public const float Height = 4 * 44 + 3 * Spacing, Left = UIStyle.SafeMargin + 48, Rise = 48;
-    const float Spacing = 8;
+    public const float Height = DeveloperColumn.BottomHeight, Left = DeveloperColumn.Left, Rise = DeveloperColumn.BottomRise;
+    const float Spacing = DeveloperColumn.BottomSpacing;
 
     /// <summary>A developer start is one whose developer scenes are registered.</summary>
     public static Canvas? BuildIfDeveloper() =>

@@ -131,7 +131,7 @@ public class IdolStartUpBootTests
     /// Refusals the backend does not retry: the character list, the starter rule that gives the starter idol's item, or
     /// its grant after the item was given (a half-made idol).
     /// </summary>
-    public static TheoryData<string> GivenUp => new() { "GetAllUsersCharacters", IdolItemRule.GrantStarterIdol, "GrantCharacterToUser" };
+    public static TheoryData<string> GivenUp => new() { "GetAllUsersCharacters", IdolItemWire.GrantStarterIdol, "GrantCharacterToUser" };
 
     /// <summary>The starter rule refuses while the server holds its record of a starter given; the test's own stand-in for a refusal.</summary>
     static void StarterRefused(IdolAgency.Backend.BackendService service, string playerId, bool refused) =>
@@ -155,7 +155,7 @@ public class IdolStartUpBootTests
             Assert.Null(before.Manager.BootFailedStep);
         }
         var rig = new BootRig(Player, service: service);
-        if (operation == IdolItemRule.GrantStarterIdol) StarterRefused(service, rig.Backend.Login.PlayerId, true);
+        if (operation == IdolItemWire.GrantStarterIdol) StarterRefused(service, rig.Backend.Login.PlayerId, true);
         else rig.Backend.Net.Client!.Faults.FailNext(operation, 1, BackendErrorCode.InvalidParams);
         return rig;
     }

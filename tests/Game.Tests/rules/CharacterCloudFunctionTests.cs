@@ -123,7 +123,7 @@ public sealed class CharacterCloudFunctionTests : IDisposable
             [CloudNames.CharacterId] = idolId,
             [CloudNames.ItemIds] = new JsonArray(Gift),
             [CloudNames.Reason] = GrantReason.Fanmeeting,
-            [OfferPayRule.Offer] = meeting,
+            [OfferPayWire.Offer] = meeting,
         });
         var written = Call(owner.Client, CloudNames.UpdateUserInventoryItemCustomData, new JsonObject
         {

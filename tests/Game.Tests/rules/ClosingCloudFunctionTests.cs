@@ -4,6 +4,7 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Backend;
@@ -71,10 +72,10 @@ public sealed class ClosingCloudFunctionTests : IDisposable
         Set("DL", 1000);
         // An engineer of the third grade earns 1,500.
         StaffRecords.Office(service, player, (3, 0));
-        Assert.NotNull(Call(ClosingCloudFunctions.PayStaff, """{"Amount":1500}""").Error);
+        Assert.NotNull(Call(ClosingWire.PayStaff, """{"Amount":1500}""").Error);
         Assert.Equal(1000, Balance("DL"));
 
-        Assert.Null(Call(ClosingCloudFunctions.PayStaff, "{}").Error);
+        Assert.Null(Call(ClosingWire.PayStaff, "{}").Error);
         Assert.Equal(-500, Balance("DL"));
     }
 
@@ -87,10 +88,10 @@ public sealed class ClosingCloudFunctionTests : IDisposable
         Set("DL", debt);
         Set("ST", 200);
         // An amount in the call changes nothing: the server settles its own figure.
-        var result = Call(ClosingCloudFunctions.SettleShortfall, """{"Choice":"Star","Amount":99999999}""");
+        var result = Call(ClosingWire.SettleShortfall, """{"Choice":"Star","Amount":99999999}""");
         Assert.Null(result.Error);
         Assert.Equal((money, 200 - stars), (Balance("DL"), Balance("ST")));
-        Assert.Equal(200 - stars, result.FunctionResult![ClosingCloudFunctions.StarBalance]!.GetValue<int>());
+        Assert.Equal(200 - stars, result.FunctionResult![ClosingWire.StarBalance]!.GetValue<int>());
     }
 
     [Fact]
@@ -98,7 +99,7 @@ public sealed class ClosingCloudFunctionTests : IDisposable
     {
         Set("DL", -1234);
         Set("ST", 7);
-        Assert.Null(Call(ClosingCloudFunctions.SettleShortfall, """{"Choice":"Support"}""").Error);
+        Assert.Null(Call(ClosingWire.SettleShortfall, """{"Choice":"Support"}""").Error);
         Assert.Equal((0, 7), (Balance("DL"), Balance("ST")));
     }
 
@@ -111,7 +112,7 @@ public sealed class ClosingCloudFunctionTests : IDisposable
     {
         Set("DL", money);
         Set("ST", stars);
-        Assert.NotNull(Call(ClosingCloudFunctions.SettleShortfall, $$"""{"Choice":"{{choice}}"}""").Error);
+        Assert.NotNull(Call(ClosingWire.SettleShortfall, $$"""{"Choice":"{{choice}}"}""").Error);
         Assert.Equal((money, stars), (Balance("DL"), Balance("ST")));
     }
 }

@@ -119,14 +119,14 @@ public sealed class PresetSlotRefundTests : IDisposable
         GrantSlots(player, 1);
         var repeated = Refund(rig, "refundA");
 
-        Assert.Equal(CatalogPrice, first[PresetSlotRefund.Refunded]!.GetValue<int>());
+        Assert.Equal(CatalogPrice, first[PresetSlotRefundWire.Refunded]!.GetValue<int>());
         Assert.Equal(first.ToJsonString(), repeated.ToJsonString());
         Assert.Equal((1, before + CatalogPrice), (Slots(player), Stars(player)));
 
         var later = Refund(rig, "refundB");
-        Assert.Equal(CatalogPrice, later[PresetSlotRefund.Refunded]!.GetValue<int>());
+        Assert.Equal(CatalogPrice, later[PresetSlotRefundWire.Refunded]!.GetValue<int>());
         // As a modified client would: the refund claimed again and again, under new ids and the old ones.
-        for (int k = 0; k < 12; k++) Assert.Equal(k % 2 == 0 ? 0 : CatalogPrice, Refund(rig, k % 2 == 0 ? "refund" + k : "refundB")[PresetSlotRefund.Refunded]!.GetValue<int>());
+        for (int k = 0; k < 12; k++) Assert.Equal(k % 2 == 0 ? 0 : CatalogPrice, Refund(rig, k % 2 == 0 ? "refund" + k : "refundB")[PresetSlotRefundWire.Refunded]!.GetValue<int>());
         Assert.Equal((0, before + 2 * CatalogPrice), (Slots(player), Stars(player)));
     }
 
@@ -146,7 +146,7 @@ public sealed class PresetSlotRefundTests : IDisposable
         Assert.NotNull(refused.Error);
         Assert.Equal((1, 1, before, strangerBefore), (Slots(player), Slots(stranger), Stars(player), Stars(stranger)));
 
-        Assert.Equal(CatalogPrice, Refund(rig, "refundOwn")[PresetSlotRefund.Refunded]!.GetValue<int>());
+        Assert.Equal(CatalogPrice, Refund(rig, "refundOwn")[PresetSlotRefundWire.Refunded]!.GetValue<int>());
 
         Assert.Equal((0, 2, before + CatalogPrice), (Slots(player), Slots(player, preset), Stars(player)));
         Assert.Equal((1, strangerBefore), (Slots(stranger), Stars(stranger)));
@@ -162,7 +162,7 @@ public sealed class PresetSlotRefundTests : IDisposable
     static ExecuteCloudFunctionResult Call(GameRig rig, JsonObject argument, string requestId)
     {
         ExecuteCloudFunctionResult? result = null;
-        rig.Net.Client!.ExecuteCloudFunction(new(PresetSlotRefund.RefundPresetSlots, argument, RequestId: requestId), r => result = r,
+        rig.Net.Client!.ExecuteCloudFunction(new(PresetSlotRefundWire.RefundPresetSlots, argument, RequestId: requestId), r => result = r,
             e => throw new InvalidOperationException(e.ToString()));
         rig.Await(() => result != null);
         return result!;

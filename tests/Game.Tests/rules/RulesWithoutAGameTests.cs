@@ -60,15 +60,15 @@ public sealed class RulesWithoutAGameTests : IDisposable
         });
 
         // The starter idol's item, which only the server's rule gives.
-        var starter = Call(IdolItemRule.GrantStarterIdol, new JsonObject { [IdolItemRule.IdolNumber] = 1 });
-        Assert.Equal("1", starter[IdolItemRule.Items]![0]!["ItemId"]!.GetValue<string>());
+        var starter = Call(IdolItemWire.GrantStarterIdol, new JsonObject { [IdolItemWire.IdolNumber] = 1 });
+        Assert.Equal("1", starter[IdolItemWire.Items]![0]!["ItemId"]!.GetValue<string>());
 
         // A reward a server rule made earnable, paid at its record's amount.
         int money = Balance(CurrencyType.DL);
         Call(CloudNames.AddCurrency, new JsonObject
         {
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Reward,
-            [CloudNames.Amount] = Reward, [RewardRecord.Thing] = "race1",
+            [CloudNames.Amount] = Reward, [RewardWire.Thing] = "race1",
         });
         Assert.Equal(money + Reward, Balance(CurrencyType.DL));
 
@@ -81,9 +81,9 @@ public sealed class RulesWithoutAGameTests : IDisposable
             return held;
         });
         int stars = Balance(CurrencyType.ST);
-        var enhanced = Call(ItemEnhanceRule.EnhanceItem, new JsonObject { [CloudNames.CharacterId] = idol, [CloudNames.ItemInstanceId] = item });
+        var enhanced = Call(ItemEnhanceWire.EnhanceItem, new JsonObject { [CloudNames.CharacterId] = idol, [CloudNames.ItemInstanceId] = item });
         Assert.Equal(stars - ItemRows.Shipped.Enhancement(1).starcost, Balance(CurrencyType.ST));
-        Assert.NotNull(enhanced[ItemEnhanceRule.Step]);
+        Assert.NotNull(enhanced[ItemEnhanceWire.Step]);
 
         // A furniture basket that stores its room's layout with its charge.
         var store = service.RunServer(s => s.Characters.Create(player, NetManagerUser.BuildingCharacterName(NetManagerUser.GoodsRoom), "Building"));
@@ -97,7 +97,7 @@ public sealed class RulesWithoutAGameTests : IDisposable
         {
             [CloudNames.BuyItemList] = new JsonObject { [Pot] = 1 }, [CloudNames.BuyPrice] = PotPrice,
             [CloudNames.SellItemList] = new JsonObject(), [CloudNames.SellPrice] = 0,
-            [CloudNames.CatalogString] = ItemCloudFunctions.BuildItemCatalog, [CloudNames.CharacterId] = store, [LayoutCloudFunctions.Layout] = layout,
+            [CloudNames.CatalogString] = ItemWire.BuildItemCatalog, [CloudNames.CharacterId] = store, [LayoutWire.Layout] = layout,
         });
         Assert.Equal(money - PotPrice, Balance(CurrencyType.DL));
         var stored = service.RunServer(s => s.Files.Read(new EntityKey(store, EntityKey.Character), NetManagerUser.BuildingDataFile));

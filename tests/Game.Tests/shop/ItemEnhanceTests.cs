@@ -61,7 +61,7 @@ public sealed class ItemEnhanceTests : IDisposable
         var instance = Backend.RunServer(s => s.Inventory.GrantItems(player, "Costume", [Costume], idol.Data!.idolkey)[0].ItemInstanceId);
         // What the draw and earlier attempts stored on it, as their rules write it.
         var entries = new Dictionary<string, string?> { [CostumeDrawRule.AbilityKey] = VocalTwelve.ToString() };
-        if (results.Length > 0) entries[ItemEnhanceRule.EnhanceKey] = string.Join(",", results);
+        if (results.Length > 0) entries[ItemEnhanceWire.EnhanceKey] = string.Join(",", results);
         Backend.RunServer(s => s.Inventory.UpdateCustomData(player, instance, entries));
         Backend.RunServer(s =>
         {
@@ -112,8 +112,8 @@ public sealed class ItemEnhanceTests : IDisposable
         Assert.Equal(stat, game.Item.Stat_Enchant);
         Assert.Equal(1000 - StarCost, Stars(game));
         Assert.Equal(1000 - StarCost, game.Rig.Manager.Star);
-        Assert.Equal(string.Join(",", results), Stored(game, ItemEnhanceRule.EnhanceKey));
-        Assert.Equal("-1", Stored(game, ItemEnhanceRule.EffectKey));
+        Assert.Equal(string.Join(",", results), Stored(game, ItemEnhanceWire.EnhanceKey));
+        Assert.Equal("-1", Stored(game, ItemEnhanceWire.EffectKey));
         Assert.Equal((succeeded, !succeeded), (game.Popup.ResultDec_Base!.ActiveSelf, game.Popup.ResultDec_Fail!.ActiveSelf));
         Assert.Equal(stat.ToString(), game.Popup.AfterStat3!.Text);
         Assert.False(game.Rig.Manager.ServerWait!.ActiveSelf);
@@ -249,7 +249,7 @@ public sealed class ItemEnhanceTests : IDisposable
         game.Host.StepSeconds(5);
 
         Assert.Equal([1], game.Item.Enhance);
-        Assert.Equal("1", Stored(game, ItemEnhanceRule.EnhanceKey));
+        Assert.Equal("1", Stored(game, ItemEnhanceWire.EnhanceKey));
         Assert.Equal(1000 - StarCost, Stars(game));
         Assert.Equal(1000 - StarCost, game.Rig.Manager.Star);
     }
@@ -264,7 +264,7 @@ public sealed class ItemEnhanceTests : IDisposable
         Attempt(game);
 
         Assert.Equal([1, 1], game.Item.Enhance);
-        Assert.Equal("1,1", Stored(game, ItemEnhanceRule.EnhanceKey));
+        Assert.Equal("1,1", Stored(game, ItemEnhanceWire.EnhanceKey));
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -64,11 +63,11 @@ public sealed class PlayerRecordClient(NetManagerUser net)
     {
         var client = net.Client!;
         net.Request<ExecuteCloudFunctionResult>(LoadFameKey, null, NetErrorRule.Read, [NetErrorCode.load, NetErrorCode.data, NetErrorCode.faild],
-            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FameRecord.GetFame, null), ok, err), result =>
+            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FameWire.GetFame, null), ok, err), result =>
             {
-                if (result.FunctionResult?[FameRecord.Key] is not JsonValue fame)
+                if (result.FunctionResult?[FameWire.Key] is not JsonValue fame)
                 {
-                    failed(BackendError.From(BackendErrorCode.ServiceUnavailable, $"{FameRecord.GetFame} answered no fame: {result.Error?.Message}"));
+                    failed(BackendError.From(BackendErrorCode.ServiceUnavailable, $"{FameWire.GetFame} answered no fame: {result.Error?.Message}"));
                     return;
                 }
                 if (GameRecords.Current is { } game) game.Fame = fame.GetValue<int>();

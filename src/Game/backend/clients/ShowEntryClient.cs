@@ -1,13 +1,12 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// Enters a music show, a fashion show or a fan meeting at the server as it begins (<see cref="ShowEntryRule"/>) and
+/// Enters a music show, a fashion show or a fan meeting at the server as it begins (<c>ShowEntryRule</c>) and
 /// keeps the entry's name the server answers in <see cref="ShowEntries"/>, where the show's claims take it from.
 /// </summary>
 public sealed class ShowEntryClient(NetManagerUser net)
@@ -29,7 +28,7 @@ public sealed class ShowEntryClient(NetManagerUser net)
     {
         var entries = ShowEntries.Current;
         entries.Asked(kind);
-        if (!net.CanSend(ShowEntryRule.EnterShow))
+        if (!net.CanSend(ShowEntryWire.EnterShow))
         {
             entries.Answered(kind, "");
             return;
@@ -37,21 +36,21 @@ public sealed class ShowEntryClient(NetManagerUser net)
         var client = net.Client!;
         var argument = new JsonObject
         {
-            [ShowEntryRule.Kind] = kind,
-            [ShowEntryRule.Group] = group,
-            [ShowEntryRule.Idols] = new JsonArray(idols.Select(i => (JsonNode?)JsonValue.Create(i)).ToArray()),
+            [ShowEntryWire.Kind] = kind,
+            [ShowEntryWire.Group] = group,
+            [ShowEntryWire.Idols] = new JsonArray(idols.Select(i => (JsonNode?)JsonValue.Create(i)).ToArray()),
             [CloudNames.PlayFabId] = NetManagerBase.PlayFabId,
         };
         if (show is { } music)
         {
-            argument[ShowEntryRule.Album] = music.Album;
-            argument[ShowEntryRule.Rank] = music.Rank;
+            argument[ShowEntryWire.Album] = music.Album;
+            argument[ShowEntryWire.Rank] = music.Rank;
         }
-        net.RepeatableRequest<ExecuteCloudFunctionResult>(ShowEntryRule.EnterShow + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
-            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(ShowEntryRule.EnterShow, argument, RequestId: id), ok, err), result =>
+        net.RepeatableRequest<ExecuteCloudFunctionResult>(ShowEntryWire.EnterShow + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(ShowEntryWire.EnterShow, argument, RequestId: id), ok, err), result =>
             {
                 if (result.Error != null) net.Runtime.Log.Error(NetManagerBase.LogTag, $"The {kind} was not entered: {result.Error.Message}");
-                entries.Answered(kind, result.FunctionResult?[ShowEntryRule.Entry]?.GetValue<string>() ?? "");
+                entries.Answered(kind, result.FunctionResult?[ShowEntryWire.Entry]?.GetValue<string>() ?? "");
             }, _ => entries.Answered(kind, ""));
     }
 }

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -9,7 +8,7 @@ public abstract partial class NetManagerItem
 {
     /// <summary>Tells the backend the idol is entered in the audition on its game day, which the reward is paid for.</summary>
     public void EnterAudition(int auditionindex, int idolnumber, DateTime day, Action? callback = null, Action? failCallback = null) =>
-        CallForBalance(AuditionCloudFunctions.EnterAudition, "ExecuteCloudScript" + AuditionCloudFunctions.EnterAudition,
+        CallForBalance(AuditionWire.EnterAudition, "ExecuteCloudScript" + AuditionWire.EnterAudition,
             AuditionArgument(auditionindex, idolnumber, day), _ => callback?.Invoke(), failCallback);
 
     /// <summary>
@@ -17,14 +16,14 @@ public abstract partial class NetManagerItem
     /// gets the amount newly paid, none when this pass was paid before.
     /// </summary>
     public void ClaimAuditionReward(int auditionindex, int idolnumber, DateTime day, Action<int>? callback, Action? failCallback) =>
-        CallForBalance(AuditionCloudFunctions.ClaimAuditionReward, "ExecuteCloudScript" + AuditionCloudFunctions.ClaimAuditionReward,
+        CallForBalance(AuditionWire.ClaimAuditionReward, "ExecuteCloudScript" + AuditionWire.ClaimAuditionReward,
             AuditionArgument(auditionindex, idolnumber, day),
-            answer => callback?.Invoke(answer[PaidClaims.Repeated] != null ? 0 : answer[AuditionCloudFunctions.Paid]?.GetValue<int>() ?? 0), failCallback);
+            answer => callback?.Invoke(answer[PaidClaimsWire.Repeated] != null ? 0 : answer[AuditionWire.Paid]?.GetValue<int>() ?? 0), failCallback);
 
     static JsonObject AuditionArgument(int auditionindex, int idolnumber, DateTime day) => new()
     {
-        [AuditionCloudFunctions.Audition] = auditionindex,
-        [AuditionCloudFunctions.Idol] = idolnumber,
-        [AuditionCloudFunctions.Date] = CloudNames.DayText(day),
+        [AuditionWire.Audition] = auditionindex,
+        [AuditionWire.Idol] = idolnumber,
+        [AuditionWire.Date] = CloudNames.DayText(day),
     };
 }

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -13,10 +12,10 @@ public abstract partial class NetManagerItem
     /// refused or given up, the copy then kept.
     /// </summary>
     public void SellIdolItem(string idolKey, string itemKey, Action<int> sold, Action? failed) =>
-        CallForBalance(CostumeSale.SellIdolItem, itemKey + CostumeSale.SellIdolItem, new JsonObject
+        CallForBalance(CostumeSaleWire.SellIdolItem, itemKey + CostumeSaleWire.SellIdolItem, new JsonObject
         {
             [CloudNames.PlayFabId] = PlayFabId,
             [CloudNames.CharacterId] = idolKey,
             [CloudNames.ItemInstanceId] = itemKey,
-        }, answer => sold(answer[PaidClaims.Repeated] != null ? 0 : WholeNumber(answer[CostumeSale.Sold]) ?? 0), failed);
+        }, answer => sold(answer[PaidClaimsWire.Repeated] != null ? 0 : WholeNumber(answer[CostumeSaleWire.Sold]) ?? 0), failed);
 }

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -36,7 +35,7 @@ public abstract partial class NetManagerItem
             ["PlayFabId"] = PlayFabId,
             [CloudNames.VirtualCurrency] = type.ToString(),
             [CloudNames.Reason] = reason,
-            [RewardRecord.Thing] = reward,
+            [RewardWire.Thing] = reward,
         }, _ => callback?.Invoke(), failCallback);
     }
 
@@ -52,7 +51,7 @@ public abstract partial class NetManagerItem
 
     /// <summary>Renames an idol: the backend spends the rename's stars and stores her name on her status record together.</summary>
     public void RenameIdol(string characterId, string name, Action onSuccess, Action onFail) =>
-        CallForBalance(IdolRenameRule.RenameIdol, characterId + IdolRenameRule.RenameIdol,
+        CallForBalance(IdolRenameWire.RenameIdol, characterId + IdolRenameWire.RenameIdol,
             new JsonObject { [CloudNames.CharacterId] = characterId, [CloudNames.Name] = name }, _ => onSuccess(), onFail);
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -34,11 +33,11 @@ public abstract partial class NetManagerItem
     }
 
     void SendRefund(PendingDrawRefund entry, Action? done) =>
-        CallForBalance(GachaRefund.RefundGachaDraw, entry.ItemInstanceId + GachaRefund.RefundGachaDraw,
+        CallForBalance(GachaRefundWire.RefundGachaDraw, entry.ItemInstanceId + GachaRefundWire.RefundGachaDraw,
             new JsonObject { [CloudNames.ItemInstanceId] = entry.ItemInstanceId, [CloudNames.PlayFabId] = PlayFabId },
             answer =>
             {
-                Runtime.Log.Info(LogTag, $"{answer[GachaRefund.Refunded]} was paid back for the draw box {entry.ItemInstanceId}.");
+                Runtime.Log.Info(LogTag, $"{answer[GachaRefundWire.Refunded]} was paid back for the draw box {entry.ItemInstanceId}.");
                 done?.Invoke();
             }, done, () => PendingRefunds.Remove(entry));
 }

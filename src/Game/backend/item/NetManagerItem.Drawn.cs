@@ -2,13 +2,12 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// The things the game draws, registered with the server as they come (<see cref="DrawnRecords"/>): the record id it
+/// The things the game draws, registered with the server as they come (<c>DrawnRecords</c>): the record id it
 /// answers goes into the state's <see cref="DrawnIds"/>, and the claim of the thing names it.
 /// </summary>
 public abstract partial class NetManagerItem
@@ -27,7 +26,7 @@ public abstract partial class NetManagerItem
             recorded?.Invoke(known);
             return;
         }
-        if (!CanSend(DrawnRecords.RegisterDrawn))
+        if (!CanSend(DrawnWire.RegisterDrawn))
         {
             failCallback?.Invoke();
             return;
@@ -35,25 +34,25 @@ public abstract partial class NetManagerItem
         var client = Client!;
         var argument = new JsonObject
         {
-            [DrawnRecords.Kind] = kind, [DrawnRecords.Row] = row, [DrawnRecords.Idol] = idol, [DrawnRecords.Date] = CloudNames.DayText(day),
+            [DrawnWire.Kind] = kind, [DrawnWire.Row] = row, [DrawnWire.Idol] = idol, [DrawnWire.Date] = CloudNames.DayText(day),
             ["PlayFabId"] = PlayFabId,
         };
-        RepeatableRequest<ExecuteCloudFunctionResult>(DrawnRecords.RegisterDrawn + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
-            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(DrawnRecords.RegisterDrawn, argument, RequestId: id), ok, err), result =>
+        RepeatableRequest<ExecuteCloudFunctionResult>(DrawnWire.RegisterDrawn + kind, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(DrawnWire.RegisterDrawn, argument, RequestId: id), ok, err), result =>
             {
-                if (result.Error != null || result.FunctionResult?[DrawnRecords.Record] is not JsonValue record)
+                if (result.Error != null || result.FunctionResult?[DrawnWire.Record] is not JsonValue record)
                 {
-                    Runtime.Log.Error(LogTag, $"{DrawnRecords.RegisterDrawn} of {kind} {row} was refused: {result.Error?.Message}");
+                    Runtime.Log.Error(LogTag, $"{DrawnWire.RegisterDrawn} of {kind} {row} was refused: {result.Error?.Message}");
                     failCallback?.Invoke();
                     return;
                 }
                 var recordId = record.GetValue<string>();
                 ids?.Set(key, recordId);
-                if (result.FunctionResult[DrawnRecords.Row] is JsonValue answered) drawnRow?.Invoke(answered.GetValue<string>());
+                if (result.FunctionResult[DrawnWire.Row] is JsonValue answered) drawnRow?.Invoke(answered.GetValue<string>());
                 recorded?.Invoke(recordId);
             }, error =>
             {
-                Runtime.Log.Error(LogTag, $"{DrawnRecords.RegisterDrawn} of {kind} {row} failed: {error}");
+                Runtime.Log.Error(LogTag, $"{DrawnWire.RegisterDrawn} of {kind} {row} failed: {error}");
                 failCallback?.Invoke();
             });
     }
@@ -69,7 +68,7 @@ public abstract partial class NetManagerItem
             recorded?.Invoke(known);
             return;
         }
-        RegisterDrawn(null, DrawnRecords.Interview, request.InterviewIndex.ToString(CultureInfo.InvariantCulture), 0, request.ArrivalDate, record =>
+        RegisterDrawn(null, DrawnWire.Interview, request.InterviewIndex.ToString(CultureInfo.InvariantCulture), 0, request.ArrivalDate, record =>
         {
             request.Record = record;
             recorded?.Invoke(record);
@@ -80,7 +79,7 @@ public abstract partial class NetManagerItem
     public void RegisterCastings(int idol, IEnumerable<int> castingIndexes, DateTime day)
     {
         foreach (var index in castingIndexes)
-            RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Casting, index.ToString(CultureInfo.InvariantCulture), idol, day);
+            RegisterDrawn(Offers.Current.Drawn, DrawnWire.Casting, index.ToString(CultureInfo.InvariantCulture), idol, day);
     }
 
     /// <summary>
@@ -88,7 +87,7 @@ public abstract partial class NetManagerItem
     /// offer's row, which the offer takes, and the offer's fame and its live name the record.
     /// </summary>
     public void RegisterLive(AlbumCastingData offer, Action<string>? recorded = null, Action? failCallback = null) =>
-        RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Live, (offer.CastingData?.level ?? 0).ToString(CultureInfo.InvariantCulture), offer.GroupIndex,
+        RegisterDrawn(Offers.Current.Drawn, DrawnWire.Live, (offer.CastingData?.level ?? 0).ToString(CultureInfo.InvariantCulture), offer.GroupIndex,
             offer.StartDay.GetDateTime(), recorded, failCallback,
             row => offer.CastingIndex = int.Parse(row, NumberStyles.None, CultureInfo.InvariantCulture));
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -15,11 +14,11 @@ public abstract partial class NetManagerItem
     /// stores it together, once across retries; the local star count takes the backend's balance.
     /// </summary>
     public void EnhanceItem(string characterId, string instanceId, Action<EnhanceResult> onResult, Action onFail) =>
-        CallForBalance(ItemEnhanceRule.EnhanceItem, instanceId + ItemEnhanceRule.EnhanceItem,
+        CallForBalance(ItemEnhanceWire.EnhanceItem, instanceId + ItemEnhanceWire.EnhanceItem,
             new JsonObject { [CloudNames.CharacterId] = characterId, [CloudNames.ItemInstanceId] = instanceId }, answer =>
             {
-                var steps = answer[ItemEnhanceRule.EnhanceKey]!.GetValue<string>().Split(',')
+                var steps = answer[ItemEnhanceWire.EnhanceKey]!.GetValue<string>().Split(',')
                     .Select(s => int.Parse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)).ToList();
-                onResult(new EnhanceResult(answer[ItemEnhanceRule.Step]!.GetValue<int>(), steps, answer[ItemEnhanceRule.EffectKey]!.GetValue<int>()));
+                onResult(new EnhanceResult(answer[ItemEnhanceWire.Step]!.GetValue<int>(), steps, answer[ItemEnhanceWire.EffectKey]!.GetValue<int>()));
             }, onFail);
 }

@@ -1,7 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -26,8 +24,8 @@ public abstract partial class NetManagerItem
         }
         RegisterEntry(entry, record => CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + GrantReason.Invitation, new JsonObject
         {
-            [DrawnRecords.Record] = record,
-            [EventPayRule.Idols] = new JsonArray([.. idols.Select(n => (JsonNode)n)]),
+            [DrawnWire.Record] = record,
+            [EventPayWire.Idols] = new JsonArray([.. idols.Select(n => (JsonNode)n)]),
             [CloudNames.Amount] = amount,
             ["PlayFabId"] = PlayFabId,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
@@ -50,7 +48,7 @@ public abstract partial class NetManagerItem
         }
         RegisterEntry(entry, record => GrantFame(new JsonObject
         {
-            [CloudNames.Reason] = EventPayRule.Awards, [DrawnRecords.Record] = record, [FameRecord.Key] = fame,
+            [CloudNames.Reason] = EventPayWire.Awards, [DrawnWire.Record] = record, [FameWire.Key] = fame,
         }, callback, failCallback), failCallback);
     }
 
@@ -62,11 +60,11 @@ public abstract partial class NetManagerItem
     {
         string? kind = entry.Type switch
         {
-            InvitationListData.tempType.Awards => DrawnRecords.Awards,
-            InvitationListData.tempType.Invitation => DrawnRecords.Invitation,
+            InvitationListData.tempType.Awards => DrawnWire.Awards,
+            InvitationListData.tempType.Invitation => DrawnWire.Invitation,
             _ => null,
         };
         if (kind == null) failCallback?.Invoke();
-        else RegisterDrawn(Awards.Current.Drawn, kind, entry.Index, 0, entry.Day.AddDays(-IdolAwardsUI.Day), recorded, failCallback);
+        else RegisterDrawn(Awards.Current.Drawn, kind, entry.Index, 0, entry.Day.AddDays(-InvitationListData.ListedDays), recorded, failCallback);
     }
 }

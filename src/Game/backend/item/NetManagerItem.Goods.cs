@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Rules;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 
@@ -8,7 +8,7 @@ public abstract partial class NetManagerItem
 {
     /// <summary>Asks the backend to pay up to <paramref name="amount"/> of the stored goods profit; <paramref name="callback"/> gets what was paid.</summary>
     public void CollectGoodsProfit(int amount, Action<int>? callback, Action? failCallback) =>
-        CallForBalance(GoodsCloudFunctions.CollectGoodsProfit, "ExecuteCloudScript" + GoodsCloudFunctions.CollectGoodsProfit,
-            new JsonObject { [GoodsCloudFunctions.Amount] = amount },
-            answer => callback?.Invoke(answer[GoodsCloudFunctions.Paid]?.GetValue<int>() ?? 0), failCallback);
+        CallForBalance(GoodsWire.CollectGoodsProfit, "ExecuteCloudScript" + GoodsWire.CollectGoodsProfit,
+            new JsonObject { [GoodsWire.Amount] = amount },
+            answer => callback?.Invoke(answer[GoodsWire.Paid]?.GetValue<int>() ?? 0), failCallback);
 }

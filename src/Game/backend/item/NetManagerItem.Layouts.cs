@@ -1,9 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Career;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -37,7 +34,7 @@ public abstract partial class NetManagerItem
         CallForBalance(CloudNames.RefundUnplacedItems, "ExecuteCloudScript" + CloudNames.RefundUnplacedItems + roomkey,
             new JsonObject { [CloudNames.CharacterId] = roomkey, [CloudNames.All] = all }, answer =>
             {
-                if (WholeNumber(answer[LayoutCloudFunctions.Refunded]) is > 0 and var paid)
+                if (WholeNumber(answer[LayoutWire.Refunded]) is > 0 and var paid)
                     MonthlyBooks.Current.Book(ClosingType.Export_PropItem, -paid);
                 success?.Invoke();
             }, fail);

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -181,7 +180,7 @@ public abstract partial class NetManagerItem
             [CloudNames.CatalogVersion] = CostumeCatalog,
             [CloudNames.ItemIds] = new JsonArray(itemid.Select(id => (JsonNode?)JsonValue.Create(id)).ToArray()),
             [CloudNames.Reason] = GrantReason.Fanmeeting,
-            [OfferPayRule.Offer] = meeting,
+            [OfferPayWire.Offer] = meeting,
         };
         RepeatableRequest<ExecuteCloudFunctionResult>(GrantItemsKey, null, NetErrorRule.Read, [NetErrorCode.inventory, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.GrantItemsToCharacter, argument, RequestId: id), ok, err), result =>

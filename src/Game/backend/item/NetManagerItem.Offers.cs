@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -20,13 +18,13 @@ public abstract partial class NetManagerItem
     /// new fans counted on the server's fan board with it.
     /// </summary>
     public void CastingPay(int castingIndex, int idol, DateTime arrival, int amount, int fans, Action? callback, Action? failCallback) =>
-        RegisterDrawn(Offers.Current.Drawn, DrawnRecords.Casting, castingIndex.ToString(CultureInfo.InvariantCulture), idol, arrival,
-            record => OfferPay(GrantReason.Casting, new JsonObject { [DrawnRecords.Record] = record, [BoardRecord.Gained] = fans }, amount, callback, failCallback),
+        RegisterDrawn(Offers.Current.Drawn, DrawnWire.Casting, castingIndex.ToString(CultureInfo.InvariantCulture), idol, arrival,
+            record => OfferPay(GrantReason.Casting, new JsonObject { [DrawnWire.Record] = record, [BoardWire.Gained] = fans }, amount, callback, failCallback),
             failCallback);
 
     /// <summary>Credits the money and fame of an interview answer (0 to 3), once for the request.</summary>
     public void InterviewPay(InterviewInfo request, int answer, int amount, Action? callback, Action? failCallback) =>
-        RegisterInterview(request, record => OfferPay(GrantReason.Interview, new JsonObject { [DrawnRecords.Record] = record, [OfferPayRule.Answer] = answer },
+        RegisterInterview(request, record => OfferPay(GrantReason.Interview, new JsonObject { [DrawnWire.Record] = record, [OfferPayWire.Answer] = answer },
             amount, callback, failCallback), failCallback);
 
     /// <summary>
@@ -34,7 +32,7 @@ public abstract partial class NetManagerItem
     /// <paramref name="show"/>, whose chart area prices it.
     /// </summary>
     public void MusicShowPay(AlbumArea area, int rank, string show, Action? callback, Action? failCallback) =>
-        OfferPay(GrantReason.MusicShow, new JsonObject { [MusicShowRule.Rank] = rank, [OfferPayRule.Offer] = show },
+        OfferPay(GrantReason.MusicShow, new JsonObject { [MusicShowWire.Rank] = rank, [OfferPayWire.Offer] = show },
             IdolDataManager.i?.RankingRewardAsset.dic.GetValueOrDefault(area)?.GetValueOrDefault(rank)?.Starcoin ?? 0, callback, failCallback, nameof(CurrencyType.ST));
 
     /// <summary>
@@ -42,7 +40,7 @@ public abstract partial class NetManagerItem
     /// for the show the server entered under <paramref name="show"/>.
     /// </summary>
     public void FashionShowPay(int total, bool cover, string show, int amount, Action? callback, Action? failCallback) =>
-        OfferPay(GrantReason.FashionShow, new JsonObject { [FashionShowRule.Total] = total, [FashionShowRule.Cover] = cover ? 1 : 0, [OfferPayRule.Offer] = show },
+        OfferPay(GrantReason.FashionShow, new JsonObject { [FashionShowWire.Total] = total, [FashionShowWire.Cover] = cover ? 1 : 0, [OfferPayWire.Offer] = show },
             amount, answer =>
             {
                 BookPaid(answer, ClosingType.Income_Concert, amount);
@@ -51,12 +49,12 @@ public abstract partial class NetManagerItem
 
     /// <summary>The fame of a building level finished, once for the building and level.</summary>
     public void BuildingFame(string building, int level, Action? callback, Action? failCallback) =>
-        GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = building, [FameRecord.Level] = level },
+        GrantFame(new JsonObject { [CloudNames.Reason] = FameWire.Building, [ConstructionWire.Key] = building, [FameWire.Level] = level },
             callback, failCallback);
 
     /// <summary>The fame of an accepted live offer, once for the offer the server saw come.</summary>
     public void LiveFame(AlbumCastingData offer, Action? callback, Action? failCallback) =>
-        RegisterLive(offer, record => GrantFame(new JsonObject { [CloudNames.Reason] = FameRecord.Live, [DrawnRecords.Record] = record },
+        RegisterLive(offer, record => GrantFame(new JsonObject { [CloudNames.Reason] = FameWire.Live, [DrawnWire.Record] = record },
             callback, failCallback), failCallback);
 
     void OfferPay(string reason, JsonObject argument, int amount, Action? callback, Action? failCallback, string currency = nameof(CurrencyType.DL)) =>
@@ -78,25 +76,25 @@ public abstract partial class NetManagerItem
     /// <summary>Books game money the server paid into the month's accounts; a claim it had paid before was booked then.</summary>
     static void BookPaid(JsonNode answer, ClosingType line, int amount)
     {
-        if (answer[PaidClaims.Repeated] == null && amount > 0) MonthlyBooks.Current.Book(line, amount);
+        if (answer[PaidClaimsWire.Repeated] == null && amount > 0) MonthlyBooks.Current.Book(line, amount);
     }
 
     void GrantFame(JsonObject argument, Action? callback, Action? failCallback)
     {
-        if (!CanSend(FameRecord.GrantFame))
+        if (!CanSend(FameWire.GrantFame))
         {
             failCallback?.Invoke();
             return;
         }
         argument["PlayFabId"] = PlayFabId;
         var client = Client!;
-        string key = FameRecord.GrantFame + argument[CloudNames.Reason];
+        string key = FameWire.GrantFame + argument[CloudNames.Reason];
         RepeatableRequest<ExecuteCloudFunctionResult>(key, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
-            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FameRecord.GrantFame, argument, RequestId: id), ok, err), result =>
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FameWire.GrantFame, argument, RequestId: id), ok, err), result =>
             {
                 if (result.Error != null)
                 {
-                    Runtime.Log.Error(LogTag, $"{FameRecord.GrantFame} was refused: {result.Error.Message}");
+                    Runtime.Log.Error(LogTag, $"{FameWire.GrantFame} was refused: {result.Error.Message}");
                     failCallback?.Invoke();
                     return;
                 }
@@ -104,7 +102,7 @@ public abstract partial class NetManagerItem
                 callback?.Invoke();
             }, error =>
             {
-                Runtime.Log.Error(LogTag, $"{FameRecord.GrantFame} failed: {error}");
+                Runtime.Log.Error(LogTag, $"{FameWire.GrantFame} failed: {error}");
                 failCallback?.Invoke();
             });
     }
@@ -112,6 +110,6 @@ public abstract partial class NetManagerItem
     /// <summary>The fame the server answered, which it alone keeps.</summary>
     static void TakeFame(JsonNode? answer)
     {
-        if (answer?[FameRecord.Key] is JsonValue fame) Wallet.Current.AnswerFame(fame.GetValue<int>());
+        if (answer?[FameWire.Key] is JsonValue fame) Wallet.Current.AnswerFame(fame.GetValue<int>());
     }
 }

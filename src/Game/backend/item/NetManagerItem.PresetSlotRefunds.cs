@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -15,7 +14,7 @@ public abstract partial class NetManagerItem
     {
         if (unmovedpresetslots == 0) return;
         unmovedpresetslots = 0;
-        CallForBalance(PresetSlotRefund.RefundPresetSlots, PresetSlotRefund.RefundPresetSlots, new JsonObject { [CloudNames.PlayFabId] = PlayFabId },
-            answer => Runtime.Log.Info(LogTag, $"{answer[PresetSlotRefund.Refunded]} stars were paid back for unmoved preset slots."), null);
+        CallForBalance(PresetSlotRefundWire.RefundPresetSlots, PresetSlotRefundWire.RefundPresetSlots, new JsonObject { [CloudNames.PlayFabId] = PlayFabId },
+            answer => Runtime.Log.Info(LogTag, $"{answer[PresetSlotRefundWire.Refunded]} stars were paid back for unmoved preset slots."), null);
     }
 }

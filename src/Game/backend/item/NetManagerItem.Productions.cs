@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -21,8 +20,8 @@ public abstract partial class NetManagerItem
             return;
         }
         Productions.Current.Clear();
-        Production(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = song.index },
-            answer => Productions.Current.Produced(answer[AlbumRecords.Album]!.GetValue<int>()), callback, failCallback);
+        Production(AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = group, [AlbumWire.Song] = song.index },
+            answer => Productions.Current.Produced(answer[AlbumWire.Album]!.GetValue<int>()), callback, failCallback);
     }
 
     /// <summary>
@@ -30,14 +29,14 @@ public abstract partial class NetManagerItem
     /// copies, streams and views the sale works out; the chart the server draws of them is kept for the sale to show.
     /// </summary>
     public void ReleaseAlbum(int marketing, AlbumArea area, int[] sales, Action? callback, Action? failCallback) =>
-        Production(AlbumRecords.ReleaseAlbum, new JsonObject
+        Production(AlbumWire.ReleaseAlbum, new JsonObject
             {
-                [AlbumRecords.Album] = Productions.Current.Album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area,
-                [AlbumRecords.Sales] = new JsonArray([.. sales.Select(n => (JsonNode)n)]),
+                [AlbumWire.Album] = Productions.Current.Album, [AlbumWire.Marketing] = marketing, [AlbumWire.Area] = (int)area,
+                [AlbumWire.Sales] = new JsonArray([.. sales.Select(n => (JsonNode)n)]),
             },
             answer =>
             {
-                if (Numbers(answer[AlbumRecords.Sales]) is [_, _, _] sold && Numbers(answer[AlbumRecords.Ranks]) is [_, _, _, _] ranks)
+                if (Numbers(answer[AlbumWire.Sales]) is [_, _, _] sold && Numbers(answer[AlbumWire.Ranks]) is [_, _, _, _] ranks)
                     Productions.Current.Charted(new AlbumChart(sold, ranks));
             }, callback, failCallback);
 
@@ -45,25 +44,25 @@ public abstract partial class NetManagerItem
 
     /// <summary>Enters the live of an offer, named by the record the server keeps of it, for the offer's group.</summary>
     public void EnterLive(AlbumCastingData offer, Action? callback, Action? failCallback) =>
-        RegisterLive(offer, record => EnterPerformance(UnitType.Live, offer.GroupIndex, new JsonObject { [DrawnRecords.Record] = record },
+        RegisterLive(offer, record => EnterPerformance(UnitType.Live, offer.GroupIndex, new JsonObject { [DrawnWire.Record] = record },
             callback, failCallback), failCallback);
 
     /// <summary>Enters a concert of a group on a stage row with a song, paying its marketing row.</summary>
     public void EnterConcert(int group, int stage, int song, int marketing, Action? callback, Action? failCallback) =>
         EnterPerformance(UnitType.Concert, group,
-            new JsonObject { [ConcertEntries.Row] = stage, [ConcertEntries.Song] = song, [ConcertEntries.Marketing] = marketing }, callback, failCallback);
+            new JsonObject { [ConcertWire.Row] = stage, [ConcertWire.Song] = song, [ConcertWire.Marketing] = marketing }, callback, failCallback);
 
     /// <summary>Enters a world-tour stage of a group in a nation, with the plan's stage and ticket rows.</summary>
     public void EnterWorldTour(int group, int stage, int ticket, int nation, Action? callback, Action? failCallback) =>
         EnterPerformance(UnitType.WorldTour, group,
-            new JsonObject { [ConcertEntries.Row] = stage, [ConcertEntries.Ticket] = ticket, [ConcertEntries.Nation] = nation }, callback, failCallback);
+            new JsonObject { [ConcertWire.Row] = stage, [ConcertWire.Ticket] = ticket, [ConcertWire.Nation] = nation }, callback, failCallback);
 
     void EnterPerformance(UnitType kind, int group, JsonObject argument, Action? callback, Action? failCallback)
     {
         Productions.Current.Clear();
-        argument[ConcertEntries.Kind] = (int)kind;
-        argument[ConcertEntries.Group] = group;
-        Production(ConcertEntries.EnterConcert, argument, answer => Productions.Current.Entered(answer[ConcertEntries.Entry]!.GetValue<int>()),
+        argument[ConcertWire.Kind] = (int)kind;
+        argument[ConcertWire.Group] = group;
+        Production(ConcertWire.EnterConcert, argument, answer => Productions.Current.Entered(answer[ConcertWire.Entry]!.GetValue<int>()),
             callback, failCallback);
     }
 
@@ -84,7 +83,7 @@ public abstract partial class NetManagerItem
     public void ConcertPay(int amount, int audience, int fans, Action<bool>? callback, Action? failCallback) =>
         Claim(GrantReason.Concert, new JsonObject
         {
-            [ConcertEntries.Entry] = Productions.Current.Performance, [BoardRecord.Seated] = audience, [BoardRecord.Gained] = fans,
+            [ConcertWire.Entry] = Productions.Current.Performance, [BoardWire.Seated] = audience, [BoardWire.Gained] = fans,
         }, amount, callback, failCallback);
 
     /// <summary>
@@ -94,7 +93,7 @@ public abstract partial class NetManagerItem
     public void AlbumPay(int week, int amount, int chartTotal, int fans, Action<bool>? callback, Action? failCallback) =>
         Claim(GrantReason.Album, new JsonObject
         {
-            [AlbumRecords.Album] = Productions.Current.Album, [AlbumRecords.Week] = week, [BoardRecord.Score] = chartTotal, [BoardRecord.Gained] = fans,
+            [AlbumWire.Album] = Productions.Current.Album, [AlbumWire.Week] = week, [BoardWire.Score] = chartTotal, [BoardWire.Gained] = fans,
         }, amount, callback, failCallback);
 
     void Claim(string reason, JsonObject argument, int amount, Action<bool>? callback, Action? failCallback)
@@ -106,7 +105,7 @@ public abstract partial class NetManagerItem
         CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + reason, argument, answer =>
         {
             // A repeated claim answers the boards as they were when it was first paid.
-            bool fresh = answer[PaidClaims.Repeated] == null;
+            bool fresh = answer[PaidClaimsWire.Repeated] == null;
             if (fresh) AlbumClient.TakeBoards(answer);
             callback?.Invoke(fresh);
         }, failCallback);

@@ -1,13 +1,12 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
 public abstract partial class NetManagerItem
 {
-    public const string BuildItemCatalog = ItemCloudFunctions.BuildItemCatalog;
+    public const string BuildItemCatalog = ItemWire.BuildItemCatalog;
     /// <summary>What "PurchaseItems" answers for a basket that went through without a balance to report.</summary>
     public const int BasketAccepted = 200;
     public const string PurchaseItemsKey = "ExecuteCloudScript" + CloudNames.PurchaseItems;
@@ -87,7 +86,7 @@ public abstract partial class NetManagerItem
         if (room != null)
         {
             argument[CloudNames.CharacterId] = room.LayoutKey;
-            argument[LayoutCloudFunctions.Layout] = NetConverter.ToText(room.TakeLayout());
+            argument[LayoutWire.Layout] = NetConverter.ToText(room.TakeLayout());
         }
         var client = Client!;
         RepeatableRequest<ExecuteCloudFunctionResult>(PurchaseItemsKey, null, NetErrorRule.Read, [NetErrorCode.buy, NetErrorCode.faild],

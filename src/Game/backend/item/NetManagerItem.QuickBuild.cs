@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using IdolAgency.Game.Rules;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 
@@ -14,13 +14,13 @@ public abstract partial class NetManagerItem
     /// <paramref name="bonus"/>; <paramref name="callback"/> gets the stars charged.
     /// </summary>
     public void QuickBuild(string key, float bonus, Action<int>? callback, Action? failCallback) =>
-        CallForBalance(ConstructionCloudFunctions.QuickBuild, "ExecuteCloudScript" + ConstructionCloudFunctions.QuickBuild,
-            new JsonObject { [ConstructionCloudFunctions.Key] = key, [ConstructionCloudFunctions.Bonus] = bonus },
-            answer => callback?.Invoke(answer[ConstructionCloudFunctions.Paid]?.GetValue<int>() ?? 0), failCallback);
+        CallForBalance(ConstructionWire.QuickBuild, "ExecuteCloudScript" + ConstructionWire.QuickBuild,
+            new JsonObject { [ConstructionWire.Key] = key, [ConstructionWire.Bonus] = bonus },
+            answer => callback?.Invoke(answer[ConstructionWire.Paid]?.GetValue<int>() ?? 0), failCallback);
 
     /// <summary>Unlocks the mixed group for its row's stars; the unlock is the server's from then on (<see cref="NetManagerUser.MixGroupUnlocked"/>).</summary>
     public void UnlockMixGroup(Action? callback, Action? failCallback) =>
-        CallForBalance(MixGroupRule.UnlockMixGroup, "ExecuteCloudScript" + MixGroupRule.UnlockMixGroup, new JsonObject(), _ =>
+        CallForBalance(MixGroupWire.UnlockMixGroup, "ExecuteCloudScript" + MixGroupWire.UnlockMixGroup, new JsonObject(), _ =>
         {
             MixGroupUnlocked = true;
             callback?.Invoke();

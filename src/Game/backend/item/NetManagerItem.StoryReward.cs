@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -17,21 +16,21 @@ public abstract partial class NetManagerItem
         void Fame()
         {
             if (fame <= 0) callback?.Invoke();
-            else GrantFame(new JsonObject { [CloudNames.Reason] = StoryRewardRule.Prefix, [StoryRewardRule.Entry] = index }, callback, failCallback);
+            else GrantFame(new JsonObject { [CloudNames.Reason] = StoryRewardWire.Prefix, [StoryRewardWire.Entry] = index }, callback, failCallback);
         }
         if (money <= 0)
         {
             Fame();
             return;
         }
-        var thing = StoryRewardRule.Prefix + index.ToString(CultureInfo.InvariantCulture);
+        var thing = StoryRewardWire.Prefix + index.ToString(CultureInfo.InvariantCulture);
         CallForBalance(CloudNames.AddCurrency, AddCurrencyKey + thing, new JsonObject
         {
             [CloudNames.Amount] = money,
             ["PlayFabId"] = PlayFabId,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL),
             [CloudNames.Reason] = GrantReason.Reward,
-            [RewardRecord.Thing] = thing,
+            [RewardWire.Thing] = thing,
         }, answer =>
         {
             BookPaid(answer, ClosingType.Income_Mission, money);

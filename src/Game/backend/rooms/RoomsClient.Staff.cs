@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -35,22 +34,22 @@ public sealed partial class RoomsClient
 
     /// <summary>Saves a room's trainers as its record holds them; a room that trains nobody has its trainer record removed.</summary>
     public void SetTrainers(IdolRoom room, Action? callback = null, Action? gaveUp = null) =>
-        SaveStaff(room.roomkey, StaffRecordRule.TrainerObject, () => NetConverter.ToNode(NetConverter.IdolRoom_T_in(room.SaveTrainer())), callback, null,
+        SaveStaff(room.roomkey, StaffRecordWire.TrainerObject, () => NetConverter.ToNode(NetConverter.IdolRoom_T_in(room.SaveTrainer())), callback, null,
             gaveUp);
 
     void SaveStaff(string characterId, string name, Func<JsonNode?> record, Action? callback, NetStateClass_Wuz? gate, Action? gaveUp)
     {
-        if (!net.CanSend(StaffRecordRule.SaveStaff))
+        if (!net.CanSend(StaffRecordWire.SaveStaff))
         {
             gaveUp?.Invoke();
             return;
         }
         var client = net.Client!;
-        net.RepeatableRequest<ExecuteCloudFunctionResult>(characterId + StaffRecordRule.SaveStaff + name, gate, NetErrorRule.Read,
+        net.RepeatableRequest<ExecuteCloudFunctionResult>(characterId + StaffRecordWire.SaveStaff + name, gate, NetErrorRule.Read,
             [NetErrorCode.save, NetErrorCode.faild],
-            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(StaffRecordRule.SaveStaff, new JsonObject
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(StaffRecordWire.SaveStaff, new JsonObject
             {
-                [CloudNames.CharacterId] = characterId, [StaffRecordRule.Object] = name, [StaffRecordRule.Record] = record(),
+                [CloudNames.CharacterId] = characterId, [StaffRecordWire.Object] = name, [StaffRecordWire.Record] = record(),
                 [CloudNames.PlayFabId] = NetManagerBase.PlayFabId,
             }, RequestId: id), ok, err), result =>
             {
@@ -59,7 +58,7 @@ public sealed partial class RoomsClient
                     callback?.Invoke();
                     return;
                 }
-                net.Runtime.Log.Error(NetManagerBase.LogTag, $"{StaffRecordRule.SaveStaff} of {name} was refused: {result.Error.Message}");
+                net.Runtime.Log.Error(NetManagerBase.LogTag, $"{StaffRecordWire.SaveStaff} of {name} was refused: {result.Error.Message}");
                 gaveUp?.Invoke();
             }, _ => gaveUp?.Invoke());
     }

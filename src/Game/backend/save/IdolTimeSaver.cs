@@ -1,16 +1,16 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Rules;
+using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
 
 /// <summary>
-/// A save of the game clock, read when the job starts, to the server's keeper of it (<see cref="GameClockRule"/>). A save
+/// A save of the game clock, read when the job starts, to the server's keeper of it (<c>GameClockRule</c>). A save
 /// the server refuses (a clock behind the server's) leaves the game on the server's clock.
 /// </summary>
 public sealed class IdolTimeSaver : SaveJob
 {
-    const string RetryKey = "ExecuteCloudScript" + GameClockRule.SaveGameClock;
+    const string RetryKey = "ExecuteCloudScript" + GameClockWire.SaveGameClock;
 
     public IdolTimeSaver(Action? callback, Action<string>? fail) => AddCallbacks(callback, fail);
 
@@ -27,8 +27,8 @@ public sealed class IdolTimeSaver : SaveJob
         }
         var ticks = GameRecords.Current?.GameTime.Ticks ?? 0;
         net.RepeatableRequest<ExecuteCloudFunctionResult>(RetryKey, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.save, NetErrorCode.faild],
-            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(GameClockRule.SaveGameClock,
-                new JsonObject { [GameClockRule.Time] = ticks }, RequestId: id), ok, err), result =>
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(GameClockWire.SaveGameClock,
+                new JsonObject { [GameClockWire.Time] = ticks }, RequestId: id), ok, err), result =>
             {
                 if (result.FunctionResult is not JsonObject answer)
                 {
@@ -36,7 +36,7 @@ public sealed class IdolTimeSaver : SaveJob
                     GiveUp(net);
                     return;
                 }
-                if (answer[GameClockRule.Refused] != null && answer[GameClockRule.Time]?.GetValue<long>() is { } kept)
+                if (answer[GameClockWire.Refused] != null && answer[GameClockWire.Time]?.GetValue<long>() is { } kept)
                     GameRecords.Current?.TakeServerTime(new DateTime(kept));
                 Succeed();
             }, _ => GiveUp(net));

@@ -1,4 +1,3 @@
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -144,7 +143,7 @@ public static partial class NetConverter
         foreach (var preset in presets)
         {
             if (preset == null) continue;
-            if (preset.i is < 0 or >= IdolScheduleUI.PresetSlots) throw new WireFormatException("SchedulePreset", $"{preset.i} is not a preset slot");
+            if (preset.i is < 0 or >= SchedulePresets.Slots) throw new WireFormatException("SchedulePreset", $"{preset.i} is not a preset slot");
             if (preset.data?.Any(day => day == null || day.Count != IdolScheduleData.SavedValues + 1 || day[^1] is < 1 or > 31) == true)
                 throw new WireFormatException("SchedulePreset", $"a day of preset {preset.i} is not a schedule entry and a day of the month");
         }

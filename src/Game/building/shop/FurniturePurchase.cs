@@ -46,7 +46,7 @@ public sealed class FurniturePurchase
         var order = Rooms.Basket.Order();
         record.RO ??= room;
         Cover(true);
-        net.BuyMultiItem(order.Bought, order.BuyPay, order.Sold, order.SellPay, ItemCloudFunctions.BuildItemCatalog, () =>
+        net.BuyMultiItem(order.Bought, order.BuyPay, order.Sold, order.SellPay, ItemWire.BuildItemCatalog, () =>
         {
             Cover(false);
             // The interior line holds what the pieces cost less what the sold ones paid back.

@@ -61,7 +61,7 @@ public class KQ_ClosingResultPopup : PopupBase
             return;
         }
         int cost = bd.shareholder;
-        Settle(ClosingCloudFunctions.SupportChoice, manager, () =>
+        Settle(ClosingWire.SupportChoice, manager, () =>
         {
             manager.Support -= cost;
             NetManager.i?.SetTitleData(true);
@@ -78,7 +78,7 @@ public class KQ_ClosingResultPopup : PopupBase
             PopupClose();
             return;
         }
-        Settle(ClosingCloudFunctions.StarChoice, manager, null);
+        Settle(ClosingWire.StarChoice, manager, null);
     }
 
     /// <summary>Goes on with negative money.</summary>

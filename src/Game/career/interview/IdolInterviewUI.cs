@@ -13,7 +13,7 @@ namespace IdolAgency.Game.Career;
 /// </summary>
 public partial class IdolInterviewUI : IdolBase
 {
-    public const int MaxInterview = 3;
+    public const int MaxInterview = GameFigures.InterviewsPerDay;
     public const int AddDay = InterviewInfo.OpenDays;
     /// <summary>The day the game's calendar starts; day counts run from it.</summary>
     public static readonly DateTime CalendarStart = new(2020, 1, 1);

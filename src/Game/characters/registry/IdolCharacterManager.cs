@@ -1,3 +1,4 @@
+using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.State;
 
@@ -24,6 +25,7 @@ public partial class IdolCharacterManager : Component
     {
         slot.Set(this);
         RunningGame.JoinsIdols(this);
+        CharacterRecords.Joins(this);
         Roster.Current.Reset();
         TrainingAssignments.Current.Reset();
     }

@@ -107,7 +107,7 @@ public partial class IdolGameManager
             StatStatistics = averages;
             answered = true;
         });
-        yield return Until(() => answered, StatStatisticsRule.PostStats);
+        yield return Until(() => answered, StatStatisticsWire.PostStats);
     }
 
     /// <summary>The average stat level and stat cap per idol the server last posted; none before or without idols.</summary>

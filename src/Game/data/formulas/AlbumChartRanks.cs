@@ -7,6 +7,9 @@ namespace IdolAgency.Game.Data;
 /// </summary>
 public static class AlbumChartRanks
 {
+    /// <summary>An album leaves the charts with the tick this many days after its release.</summary>
+    public const int ChartDays = 31;
+
     /// <summary>[album, digital, video, total]; <paramref name="draw"/> gives a whole number from the first to the second, both included.</summary>
     public static int[] Find(IReadOnlyList<rankingchartData> rows, ref int album, ref int digital, ref int video, Func<int, int, int> draw)
     {

@@ -5,6 +5,8 @@ public class AlbumCastingData
 {
     /// <summary>Album offers live this many days.</summary>
     public const int Lifetime = 5;
+    /// <summary>An offer goes with the tick this many days after it came.</summary>
+    public const int OfferDays = Lifetime + 1;
     /// <summary>The first album casting row's index.</summary>
     public const int FirstIndex = 40090001;
 

@@ -21,6 +21,9 @@ public class InvitationListData
     /// <summary>Race numbers run in blocks of 16: eight running races, then eight swimming races.</summary>
     const int RaceBlock = 16, RunningPerBlock = 8;
 
+    /// <summary>Days an entry stays listed: its <see cref="Day"/> is this many days after it came.</summary>
+    public const int ListedDays = 5;
+
     public tempType Type;
     /// <summary>The table row's key: the award's name for a show, the row's number for an event or a race.</summary>
     public string Index = "";

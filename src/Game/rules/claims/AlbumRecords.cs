@@ -2,11 +2,10 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
-using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Rules.ServerValues;
+using static IdolAgency.Game.Data.AlbumWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -20,22 +19,15 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class AlbumRecords
 {
-    public const string ProduceAlbum = "ProduceAlbum", ReleaseAlbum = "ReleaseAlbum";
-    /// <summary>
-    /// The arguments naming the album record, the group, the song, the marketing row, the chart area, the sales week and
-    /// the copies, streams and views the game's sale works out; the release answers the sales as charted and their ranks.
-    /// </summary>
-    public const string Album = "Album", Group = GroupArgument.Group, Song = "Song", Marketing = "Marketing", Area = "Area", Week = "Week",
-        Sales = "Sales", Ranks = "Ranks";
     public const string RecordPrefix = "AlbumRecord_", AreaPrefix = "ChartArea_";
     /// <summary>
     /// Game days an album is kept after its day: its last claim, a live of its last offer, comes within its charts and
     /// the offer's days; a month more for a game left closed.
     /// </summary>
-    public const int KeptDays = IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays + 30;
+    public const int KeptDays = AlbumChartRanks.ChartDays + AlbumCastingData.OfferDays + 30;
     const string CountKey = "AlbumRecords", GroupPrefix = "AlbumsOf_";
     const string DayFormat = "yyyy-MM-dd";
-    const int WeekDays = 7, LastWeek = IdolAlbumManager.ChartDays / WeekDays;
+    const int WeekDays = 7, LastWeek = AlbumChartRanks.ChartDays / WeekDays;
 
     public static void Register(BackendService service)
     {
@@ -142,7 +134,7 @@ public static class AlbumRecords
         Refuse(record!.Show > 0, $"Album {album} has had its music show.");
         // An album the server charted goes to the show at the rank it drew.
         Refuse(record.Ranks is [_, _, _, var drawn] && drawn != rank, $"Album {album} charted at no rank {rank}.");
-        Refuse((GameClockRule.Today(ctx) - record.Day).Days >= IdolAlbumManager.ChartDays, $"Album {album} charts no more.");
+        Refuse((GameClockRule.Today(ctx) - record.Day).Days >= AlbumChartRanks.ChartDays, $"Album {album} charts no more.");
         Write(ctx, album, record with { Show = rank });
         var area = (AlbumArea)record.Area;
         if (rank == 1 && area == Reached(ctx, record.Group) && area != AlbumArea.GlobalMarket)
@@ -161,7 +153,7 @@ public static class AlbumRecords
 
     /// <summary>An album is recent while it charts and its last offer can still be taken.</summary>
     public static bool IsRecent(CloudContext ctx, Record album) =>
-        album.Released && (GameClockRule.Today(ctx) - album.Day).Days < IdolAlbumManager.ChartDays + IdolAlbumManager.OfferDays;
+        album.Released && (GameClockRule.Today(ctx) - album.Day).Days < AlbumChartRanks.ChartDays + AlbumCastingData.OfferDays;
 
     static void Remember(CloudContext ctx, int group, int album)
     {

@@ -6,6 +6,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.BoardWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -25,8 +26,6 @@ public static class BoardRecord
     public const string TotalFans = BoardNames.TotalFans;
     /// <summary>Puts the server's values on the boards and answers them; the game's start-up and new year read it.</summary>
     public const string GetBoards = BoardNames.GetBoards;
-    /// <summary>The claim's arguments: the album's chart total, the performance's audience and the fans gained.</summary>
-    public const string Score = "Score", Seated = "Audience", Gained = "Fans";
     const string Prefix = BoardNames.Prefix;
     /// <summary>A performance entry's bounds, kept in the entry as it is made.</summary>
     const string AudienceBound = "a", FansBound = "f";
@@ -80,12 +79,12 @@ public static class BoardRecord
         switch (reason)
         {
             case GrantReason.Album:
-                if (Number(arg, AlbumRecords.Week) != 0 || AlbumRecords.Read(ctx, Number(arg, AlbumRecords.Album)) is not { Released: true } album) return null;
+                if (Number(arg, AlbumWire.Week) != 0 || AlbumRecords.Read(ctx, Number(arg, AlbumWire.Album)) is not { Released: true } album) return null;
                 // An album the server charted counts the chart score of the ranks it drew.
                 int total = album.Ranks is { } ranks ? AlbumChartRanks.ChartScore(ranks) : Told(arg, Score, MostChartTotal);
                 return new Gain(YearlyScore((AlbumArea)album.Area, total), 0, Told(arg, Gained, MostFans(ProductionRows.MostAlbumFanBase)));
             case GrantReason.Concert:
-                var entry = ServerValues.Get(ctx, ConcertEntries.EntryPrefix + ServerValues.Id(Number(arg, ConcertEntries.Entry)));
+                var entry = ServerValues.Get(ctx, ConcertEntries.EntryPrefix + ServerValues.Id(Number(arg, ConcertWire.Entry)));
                 if (entry == null) return null;
                 var bounds = JsonNode.Parse(entry)!;
                 return new Gain(0, Told(arg, Seated, bounds[AudienceBound]?.GetValue<int>() ?? 0), Told(arg, Gained, bounds[FansBound]?.GetValue<int>() ?? 0));

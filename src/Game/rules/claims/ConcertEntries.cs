@@ -6,6 +6,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Rules.ServerValues;
+using static IdolAgency.Game.Data.ConcertWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -19,10 +20,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class ConcertEntries
 {
-    public const string EnterConcert = "EnterConcert";
-    /// <summary>The arguments: the kind (<see cref="UnitType"/>), the group, the entry, and the rows of each kind; a live names its offer's record (<see cref="DrawnRecords.Record"/>).</summary>
-    public const string Kind = "Kind", Group = GroupArgument.Group, Entry = "Entry", Row = "Row", Song = AlbumRecords.Song,
-        Marketing = AlbumRecords.Marketing, Ticket = "Ticket", Nation = "Nation";
     public const string EntryPrefix = "ConcertEntry_";
     /// <summary>Game days an entry is kept: its money is claimed as it ends, so a month is a game left closed.</summary>
     public const int KeptDays = 30;
@@ -73,7 +70,7 @@ public static class ConcertEntries
     /// <summary>A live plays a live offer the server saw come to the group (<see cref="LiveOfferRule"/>), once, at the pay of the row it drew.</summary>
     static (long Most, DrawnRecords.Drawn Offer) Live(CloudContext ctx, JsonNode? arg, int group)
     {
-        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Live);
+        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnWire.Live);
         Refuse(drawn.Idol != group, $"Live {drawn.Id} was offered to another group.");
         // The row is the one the server drew for the offer; a live naming another plays nothing.
         Refuse(arg?[Row] != null && Number(arg, Row) != LiveOfferRule.Row(drawn), $"Live {drawn.Id} was drawn no row {arg![Row]}.");

@@ -2,11 +2,10 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
-using IdolAgency.Game.Career;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Events;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Rules.ServerValues;
+using static IdolAgency.Game.Data.DrawnWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -24,17 +23,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class DrawnRecords
 {
-    public const string RegisterDrawn = "RegisterDrawn";
-    /// <summary>
-    /// The arguments: what was drawn, its row (a live offer's casting level, whose row the server draws), the idol it
-    /// came to (a casting's) or the group (a live's) and the game day it came, "yyyy-MM-dd".
-    /// </summary>
-    public const string Kind = "Kind", Row = "Row", Idol = "Idol", Date = "Date";
-    /// <summary>The answer's record id, and the argument of a claim naming it; the answer's <see cref="Row"/> is the record's row.</summary>
-    public const string Record = "Record";
-    /// <summary>The kinds drawn; a claim's reason names the kind it pays for.</summary>
-    public const string Casting = GrantReason.Casting, Interview = GrantReason.Interview, Invitation = GrantReason.Invitation, Awards = "Awards",
-        Live = FameRecord.Live;
     /// <summary>Records older than this many game days of the server's clock are forgotten with their claims: no offer lives longer.</summary>
     public const int KeptDays = IdolSaveCasting.CustomMaxTime + 30;
 
@@ -102,10 +90,10 @@ public static class DrawnRecords
             $"There is no interview {row}.");
         row = script.ToString(CultureInfo.InvariantCulture);
         var today = records.Where(r => r.Kind == Interview && r.Day == day).ToList();
-        if (today.Count < IdolInterviewUI.MaxInterview)
+        if (today.Count < GameFigures.InterviewsPerDay)
             return new Drawn($"I{day:yyyyMMdd}-{(today.Count + 1).ToString(CultureInfo.InvariantCulture)}", Interview, row, 0, day);
         var unpaid = today.FirstOrDefault(r => r.Row == row && PaidClaims.First(ctx, Thing(r)) == null);
-        Refuse(unpaid == null, $"No more than {IdolInterviewUI.MaxInterview} interview requests come in a day.");
+        Refuse(unpaid == null, $"No more than {GameFigures.InterviewsPerDay} interview requests come in a day.");
         return unpaid!;
     }
 
@@ -115,7 +103,7 @@ public static class DrawnRecords
         Refuse(dayOfYear == null, $"There is no {kind} \"{row}\".");
         string prefix = (kind == Invitation ? "V" : "A") + row + "-";
         if (dayOfYear == day.ToString("MMdd", CultureInfo.InvariantCulture)) return new Drawn($"{prefix}{day:yyyy}", kind, row, 0, day);
-        Refuse(kind != Invitation || row != IdolAwardsUI.TutorialInvitation, $"The {kind} \"{row}\" does not come on {DayText(day)}.");
+        Refuse(kind != Invitation || row != GameFigures.TutorialInvitation, $"The {kind} \"{row}\" does not come on {DayText(day)}.");
         return records.FirstOrDefault(r => r.Id == prefix + TutorialSuffix) ?? new Drawn(prefix + TutorialSuffix, kind, row, 0, day);
     }
 

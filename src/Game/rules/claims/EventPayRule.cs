@@ -3,6 +3,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.EventPayWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -13,8 +14,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class EventPayRule
 {
-    public const string Awards = DrawnRecords.Awards;
-
     const string Language = "English";
     static readonly (string Award, string File)[] AwardFiles =
     [
@@ -57,7 +56,7 @@ public static class EventPayRule
     {
         if (reason != GrantReason.Invitation) return null;
         Refuse(code != nameof(CurrencyType.DL), $"\"{reason}\" pays only game money.");
-        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Invitation);
+        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnWire.Invitation);
         var row = invitationRows.Value.First(r => r.index == drawn.Row);
         var invited = Invited(ctx, arg);
         Refuse(invited.Count > MostInvited(row), $"Invitation {drawn.Row} invites no more than {MostInvited(row)} idols.");
@@ -65,9 +64,6 @@ public static class EventPayRule
         Refuse(amount > most, $"{amount} is more than invitation {drawn.Row} pays its idols.");
         return DrawnRecords.Thing(drawn);
     }
-
-    /// <summary>The argument of an invitation's grant naming the invited idols by their numbers.</summary>
-    public const string Idols = "Idols";
 
     /// <summary>The invited idols' characters: numbers of the player's own idols, none twice.</summary>
     static List<CharacterResult> Invited(CloudContext ctx, JsonNode? arg)
@@ -102,8 +98,8 @@ public static class EventPayRule
     /// <summary>The claim an award show's fame is paid under, the show drawn it names, and the fame.</summary>
     public static (string Thing, int Fame) AwardClaim(CloudContext ctx, JsonNode? arg)
     {
-        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Awards);
-        int fame = Number(arg, FameRecord.Key);
+        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnWire.Awards);
+        int fame = Number(arg, FameWire.Key);
         Refuse(fame <= 0, "An award show pays some fame or none is claimed.");
         Refuse(fame > MaxAwardFame(drawn.Row), $"{fame} is more fame than \"{drawn.Row}\" gives.");
         return (DrawnRecords.Thing(drawn), fame);

@@ -7,6 +7,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.FameWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -19,39 +20,30 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class FameRecord
 {
-    /// <summary>The player's server value, and the answer key that carries the fame.</summary>
-    public const string Key = "Fame";
-    public const string GrantFame = "GrantFame";
-    public const string GetFame = "GetFame";
-    public const string Building = "Building";
-    public const string Live = "Live";
-    /// <summary>The building level finished, beside <see cref="ConstructionCloudFunctions.Key"/> naming the building.</summary>
-    public const string Level = "Level";
-
     public static void Register(BackendService service)
     {
-        service.KeepStatistic(Key);
+        service.KeepStatistic(FameWire.Key);
         service.CloudFunctions.Register(GrantFame, Grant);
         // The start-up's read puts the fame on the board too, so a board a client once posted to shows the server's fame.
-        service.CloudFunctions.Register(GetFame, (ctx, _) => new JsonObject { [Key] = Post(ctx, Read(ctx.Server, ctx.PlayerId)) });
+        service.CloudFunctions.Register(GetFame, (ctx, _) => new JsonObject { [FameWire.Key] = Post(ctx, Read(ctx.Server, ctx.PlayerId)) });
     }
 
     public static int Read(BackendScope server, string player) =>
-        int.TryParse(server.UserData.Value(player, UserDataKind.Server, Key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var fame) ? fame : 0;
+        int.TryParse(server.UserData.Value(player, UserDataKind.Server, FameWire.Key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var fame) ? fame : 0;
 
     /// <summary>Adds to the fame, which never goes below 0, and answers the new fame.</summary>
     public static int Add(CloudContext ctx, int amount)
     {
         int fame = (int)Math.Clamp((long)Read(ctx.Server, ctx.PlayerId) + amount, 0, int.MaxValue);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
-            new Dictionary<string, string?> { [Key] = fame.ToString(CultureInfo.InvariantCulture) });
+            new Dictionary<string, string?> { [FameWire.Key] = fame.ToString(CultureInfo.InvariantCulture) });
         return Post(ctx, fame);
     }
 
     /// <summary>Writes the fame leaderboard's statistic from the server's fame, and answers the fame.</summary>
     static int Post(CloudContext ctx, int fame)
     {
-        ctx.Server.Statistics.Update(ctx.PlayerId, [new StatisticUpdate(Key, fame)]);
+        ctx.Server.Statistics.Update(ctx.PlayerId, [new StatisticUpdate(FameWire.Key, fame)]);
         return fame;
     }
 
@@ -61,14 +53,14 @@ public static class FameRecord
     /// </summary>
     public static int AddToday(CloudContext ctx, string reason, JsonNode? caps, int amount)
     {
-        if (amount > 0) GrantDayLog.Add(ctx, reason, Key, amount, GrantDayLog.Cap(caps, GrantDayLog.PerDay, Key));
+        if (amount > 0) GrantDayLog.Add(ctx, reason, FameWire.Key, amount, GrantDayLog.Cap(caps, GrantDayLog.PerDay, FameWire.Key));
         return Add(ctx, amount);
     }
 
     /// <summary>An answer with the fame as it is now: a repeated claim answers its first result, whose fame is old.</summary>
     public static JsonNode WithFame(CloudContext ctx, JsonNode answer)
     {
-        answer[Key] = Read(ctx.Server, ctx.PlayerId);
+        answer[FameWire.Key] = Read(ctx.Server, ctx.PlayerId);
         return answer;
     }
 
@@ -78,34 +70,34 @@ public static class FameRecord
         var reason = Text(arg, CloudNames.Reason);
         var (thing, fame) = reason switch
         {
-            Building => BuildingClaim(ctx, arg),
+            FameWire.Building => BuildingClaim(ctx, arg),
             Live => LiveClaim(ctx, arg),
-            EventPayRule.Awards => EventPayRule.AwardClaim(ctx, arg),
-            StoryRewardRule.Prefix => StoryRewardRule.FameClaim(ctx, arg),
+            EventPayWire.Awards => EventPayRule.AwardClaim(ctx, arg),
+            StoryRewardWire.Prefix => StoryRewardRule.FameClaim(ctx, arg),
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"No fame is paid for \"{reason}\"."),
         };
         // The award shows' fame is bounded per server day as well; a building's, a live's and a story entry's by their own
         // levels, offers and rows.
-        return WithFame(ctx, PaidClaims.Once(ctx, Key + "_" + thing, () => new JsonObject
+        return WithFame(ctx, PaidClaims.Once(ctx, FameWire.Key + "_" + thing, () => new JsonObject
         {
-            [Key] = reason == EventPayRule.Awards ? AddToday(ctx, reason, GrantDayLog.Caps(ctx, reason), fame) : Add(ctx, fame),
+            [FameWire.Key] = reason == EventPayWire.Awards ? AddToday(ctx, reason, GrantDayLog.Caps(ctx, reason), fame) : Add(ctx, fame),
         }));
     }
 
     static (string Thing, int Fame) BuildingClaim(CloudContext ctx, JsonNode? arg)
     {
-        var key = Text(arg, ConstructionCloudFunctions.Key);
+        var key = Text(arg, ConstructionWire.Key);
         int level = Number(arg, Level);
         var fame = ConstructionCloudFunctions.BuildingFame(key, level);
         Refuse(fame == null, $"There is no row of {key} at level {level}.");
         Refuse(ConstructionCloudFunctions.BoughtLevel(ctx.Server, ctx.PlayerId, key) < level, $"{key} at level {level} was never bought.");
-        return (Building + "_" + key + "_" + level.ToString(CultureInfo.InvariantCulture), fame!.Value);
+        return (FameWire.Building + "_" + key + "_" + level.ToString(CultureInfo.InvariantCulture), fame!.Value);
     }
 
     /// <summary>A live's fame, as its offer is accepted, under the offer the server saw come and priced by its row.</summary>
     static (string Thing, int Fame) LiveClaim(CloudContext ctx, JsonNode? arg)
     {
-        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnRecords.Live);
+        var drawn = DrawnRecords.Claimed(ctx, arg, DrawnWire.Live);
         return (DrawnRecords.Thing(drawn), OfferPayRule.LiveFame(LiveOfferRule.Row(drawn)) ?? 0);
     }
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.FashionShowWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -14,8 +15,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class FashionShowRule
 {
-    /// <summary>The arguments carrying the show's total score and whether it made a cover (1) or not (0).</summary>
-    public const string Total = "Total", Cover = "Cover";
     /// <summary>The slots of the largest hall, and the best score one idol can get.</summary>
     public const int MostIdols = ShowEntryRule.MostIdols, MostIdolScore = IdolCalculation.FashionShowScoreMost;
 

@@ -1,13 +1,12 @@
 using System.Text.Json.Nodes;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.GroupWire;
 
 namespace IdolAgency.Game.Rules;
 
 /// <summary>The group a production, a performance or a show names: its local key, which no group has below 0.</summary>
 public static class GroupArgument
 {
-    public const string Group = "Group";
-
     public static int Read(JsonNode? arg)
     {
         int group = Number(arg, Group);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
 
 namespace IdolAgency.Game.Rules;
@@ -26,16 +25,16 @@ public static class LiveOfferRule
     {
         var rows = int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out int level) ? ProductionRows.LiveRows(level) : [];
         Refuse(rows.Count == 0, $"There is no live of level {levelText}.");
-        if (records.FirstOrDefault(r => r.Kind == DrawnRecords.Live && r.Idol == group && r.Day == day && ProductionRows.LiveLevel(Row(r)) == level) is { } known)
+        if (records.FirstOrDefault(r => r.Kind == DrawnWire.Live && r.Idol == group && r.Day == day && ProductionRows.LiveLevel(Row(r)) == level) is { } known)
             return known;
         foreach (int album in Enumerable.Reverse(AlbumRecords.RecentOf(ctx, group)))
         {
             string prefix = "L" + album.ToString(CultureInfo.InvariantCulture) + "-";
-            var offers = records.Where(r => r.Kind == DrawnRecords.Live && r.Id.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+            var offers = records.Where(r => r.Kind == DrawnWire.Live && r.Id.StartsWith(prefix, StringComparison.Ordinal)).ToList();
             if (offers.Count >= LiveOfferLevels.OffersPerAlbum || !OpenLevels(ctx, levels, AlbumRecords.Read(ctx, album)!, offers, day).Any(open => open >= level))
                 continue;
             var row = rows[ctx.Server.Random.Next(rows.Count)].ToString(CultureInfo.InvariantCulture);
-            return new DrawnRecords.Drawn(prefix + (offers.Count + 1).ToString(CultureInfo.InvariantCulture), DrawnRecords.Live, row, group, day);
+            return new DrawnRecords.Drawn(prefix + (offers.Count + 1).ToString(CultureInfo.InvariantCulture), DrawnWire.Live, row, group, day);
         }
         Refuse(true, $"No album of group {group} brings a live of level {level} on {DrawnRecords.DayText(day)}.");
         return null!;
@@ -49,7 +48,7 @@ public static class LiveOfferRule
     static List<int> OpenLevels(CloudContext ctx, LiveOfferLevels levels, AlbumRecords.Record album, List<DrawnRecords.Drawn> offers, DateTime day)
     {
         int fame = FameRecord.Read(ctx.Server, ctx.PlayerId), fans = BoardRecord.FansOf(ctx.Server, ctx.PlayerId), rank = album.Ranks?[3] ?? 1;
-        var open = LiveOfferLevels.On(album.Day, day, IdolAlbumManager.ChartDays)
+        var open = LiveOfferLevels.On(album.Day, day, AlbumChartRanks.ChartDays)
             .Select(by => levels.Level(by, fame, fans, rank)).Where(l => l > 0).Order().ToList();
         foreach (int taken in offers.Where(r => r.Day == day).Select(r => ProductionRows.LiveLevel(Row(r)) ?? 0).Order())
             if (open.FindIndex(l => l >= taken) is var slot and >= 0) open.RemoveAt(slot);

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.MusicShowWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -14,9 +14,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class MusicShowRule
 {
-    /// <summary>The argument naming the show's rank.</summary>
-    public const string Rank = "Rank";
-
     const string Language = "English";
 
     static readonly Lazy<List<rewardData>> rows = new(() =>
@@ -36,7 +33,7 @@ public static class MusicShowRule
         int rank = Number(arg, Rank);
         // A show entered before entries kept the rank takes any rank that goes to a show.
         Refuse(entry.Rank != 0 && rank != entry.Rank, $"Show \"{show}\" was entered at rank {entry.Rank}.");
-        var row = rank is >= 1 and <= AlbumSellPopup.LastNominatedRank ? Row(entry.Row, rank) : null;
+        var row = rank is >= 1 and <= GameFigures.LastNominatedRank ? Row(entry.Row, rank) : null;
         Refuse(row == null, $"Rank {rank} in \"{entry.Row}\" goes to no show.");
         Refuse(amount < 1, "A show's claim names the star coins it pays.");
         Refuse(amount > row!.starcoin, $"{amount} is more than rank {rank} in \"{entry.Row}\" pays.");

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.OfferPayWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -15,10 +16,6 @@ public static class OfferPayRule
 {
     /// <summary>The argument naming the casting row, or the interview script.</summary>
     public const string Index = "Index";
-    /// <summary>The argument naming the interview answer, 0 to 3.</summary>
-    public const string Answer = "Answer";
-    /// <summary>The argument naming a show or a meeting the server entered (<see cref="ShowEntryRule"/>).</summary>
-    public const string Offer = "Offer";
     /// <summary>Desks in the largest office: no more staff than this add their casting bonus.</summary>
     public const int OfficeDesks = 5;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Game.Data;
+using static IdolAgency.Game.Data.PaidClaimsWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -11,8 +12,6 @@ namespace IdolAgency.Game.Rules;
 public static class PaidClaims
 {
     const string Prefix = "Claim_";
-    /// <summary>Set on the answer of a claim that was paid before, so the caller books nothing again.</summary>
-    public const string Repeated = "Repeated";
 
     static string Key(string thing) => Prefix + thing;
 

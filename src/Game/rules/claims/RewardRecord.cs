@@ -3,7 +3,9 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.PlayerData;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.RewardWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -14,8 +16,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class RewardRecord
 {
-    /// <summary>The argument naming the thing the reward is for.</summary>
-    public const string Thing = "Reward";
     const string Prefix = "Reward_";
 
     static string Key(string thing) => Prefix + thing;

@@ -5,9 +5,9 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Music;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Rules.ServerValues;
+using static IdolAgency.Game.Data.ShowEntryWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -22,11 +22,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class ShowEntryRule
 {
-    public const string EnterShow = "EnterShow";
-    /// <summary>The arguments: the kind of show (its grant reason), the group's number, the idols' characters, a music show's album and chart rank.</summary>
-    public const string Kind = "Kind", Group = GroupArgument.Group, Idols = "Idols", Album = AlbumRecords.Album, Rank = MusicShowRule.Rank;
-    /// <summary>The answer key of the entry's name, which the claims carry as <see cref="OfferPayRule.Offer"/>.</summary>
-    public const string Entry = "Entry";
     public const string EntryPrefix = "ShowEntry_";
     public const string FashionHall = "fashionshow";
     public const int OpenMonths = 2;
@@ -85,10 +80,10 @@ public static class ShowEntryRule
         OfferPayRule.IsOfferName(name) && Get(ctx, EntryPrefix + kind + "_" + name) is { Length: > 0 } text
             ? JsonSerializer.Deserialize<Kept>(text) : null;
 
-    /// <summary>The entry a claim names under <see cref="OfferPayRule.Offer"/>; refused for a show never entered.</summary>
+    /// <summary>The entry a claim names under <see cref="OfferPayWire.Offer"/>; refused for a show never entered.</summary>
     public static (string Name, Kept Entry) Named(CloudContext ctx, JsonNode? arg, string kind)
     {
-        var name = Text(arg, OfferPayRule.Offer);
+        var name = Text(arg, OfferPayWire.Offer);
         var entry = Find(ctx, kind, name);
         Refuse(entry == null, $"No {kind} \"{name}\" was entered.");
         return (name, entry!);
@@ -107,7 +102,7 @@ public static class ShowEntryRule
     /// <summary>The stage of the album's chart area, for a rank that goes to the show, in the month's recordings.</summary>
     static (string Row, int Allowance) MusicStage(CloudContext ctx, JsonNode? arg, int group, int rank)
     {
-        Refuse(rank is < 1 or > AlbumSellPopup.LastNominatedRank, $"Rank {rank} goes to no show.");
+        Refuse(rank is < 1 or > GameFigures.LastNominatedRank, $"Rank {rank} goes to no show.");
         var (area, albumGroup) = AlbumRecords.EnterShow(ctx, Number(arg, Album), rank);
         Refuse(albumGroup != group, $"The album is not group {group}'s.");
         return (area.ToString(), mostRecordings.Value);

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Rules;
@@ -15,7 +14,7 @@ namespace IdolAgency.Game.Rules;
 public static class StaffPayRule
 {
     const string Language = "English";
-    const string TrainerObject = StaffRecordRule.TrainerObject;
+    const string TrainerObject = StaffRecordWire.TrainerObject;
     const int LevelRowsPerJob = 10;
     const string EngineerJob = "건축기술사", StoreJob = "세일즈";
 
@@ -53,7 +52,7 @@ public static class StaffPayRule
     public static IEnumerable<(string Key, long Pay)> PeopleOf(CloudContext ctx, string characterId)
     {
         var objects = ctx.Server.Entities.Get(new EntityKey(characterId, EntityKey.Character));
-        if (StoredObjects.Record(objects, RoomsClient.StaffObject) is { } staff)
+        if (StoredObjects.Record(objects, StoredNames.StaffObject) is { } staff)
             foreach (var (row, pay) in OfficePay(staff)) yield return ($"{characterId}/o{row}", pay);
         if (StoredObjects.Record(objects, TrainerObject) is { } trainers)
             foreach (var group in TrainerPay(trainers).GroupBy(t => t.Row))

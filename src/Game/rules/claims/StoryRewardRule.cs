@@ -6,6 +6,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.StoryRewardWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -21,10 +22,6 @@ public static class StoryRewardRule
     /// <summary>The reward's thing for the story's entry at <paramref name="index"/>: grades first, then the chapters' entries.</summary>
     public static string Thing(int index) => Prefix + index.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The start of a story reward's thing, which its place in the story follows, and the reason of its fame.</summary>
-    public const string Prefix = "Story";
-    /// <summary>The fame claim's argument naming the entry's place in the story.</summary>
-    public const string Entry = "Entry";
     const string Language = "English";
     /// <summary>The server's record of the last entry rewarded.</summary>
     const string LastKey = "StoryRewarded";

@@ -6,6 +6,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.LayoutWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -16,11 +17,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class LayoutCloudFunctions
 {
-    /// <summary>The argument of a basket that carries its room's layout file, with the room's character id.</summary>
-    public const string Layout = "Layout";
-    /// <summary>The game money a refund of unplaced items paid, beside the balance it answers.</summary>
-    public const string Refunded = "Refunded";
-
     public static void Register(BackendService service) =>
         service.CloudFunctions.Register(CloudNames.RefundUnplacedItems, RefundUnplacedItems);
 
@@ -130,7 +126,7 @@ public static class LayoutCloudFunctions
 
     /// <summary>The catalog's game-money price of a build item, or none.</summary>
     public static int? BuildItemPrice(CloudContext ctx, string? key) =>
-        key != null && ctx.Server.Catalogs.Find(ItemCloudFunctions.BuildItemCatalog, key) is { } item
+        key != null && ctx.Server.Catalogs.Find(ItemWire.BuildItemCatalog, key) is { } item
         && item.VirtualCurrencyPrices.TryGetValue(nameof(CurrencyType.DL), out var price) ? price : null;
 
     static JsonObject Balance(int balance) => new()

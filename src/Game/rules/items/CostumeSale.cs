@@ -6,6 +6,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.CostumeSaleWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -15,9 +16,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class CostumeSale
 {
-    public const string SellIdolItem = "SellIdolItem";
-    /// <summary>The answer's game money paid for the copy.</summary>
-    public const string Sold = "Sold";
     /// <summary>The entry of a costume's catalog custom data that holds what a sold copy pays in game money.</summary>
     public const string SellEntry = "Sell";
     const string IdolType = "Idol";

@@ -5,6 +5,7 @@ using IdolAgency.Backend.Economy;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.GachaRefundWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -15,9 +16,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class GachaRefund
 {
-    public const string RefundGachaDraw = "RefundGachaDraw";
-    /// <summary>The answer's amount credited, in the currency of its balance.</summary>
-    public const string Refunded = "Refunded";
     const string ClaimPrefix = "GachaRefund_";
 
     public static void Register(BackendService service) => service.CloudFunctions.Register(RefundGachaDraw, Refund);

@@ -7,6 +7,7 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.IdolItemWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -18,10 +19,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class IdolItemRule
 {
-    public const string GrantStarterIdol = "GrantStarterIdol";
-    public const string IdolNumber = "IdolNumber";
-    /// <summary>The answer key of the starter's item, as a purchase lists what it granted.</summary>
-    public const string Items = "Items";
     /// <summary>The server's record of the starter idol given, so the rule gives one once.</summary>
     public const string StarterKey = "StarterIdol";
     public const string IdolClass = "CreateIdol";

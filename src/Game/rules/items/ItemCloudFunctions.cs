@@ -5,6 +5,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.ItemWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -14,7 +15,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class ItemCloudFunctions
 {
-    public const string BuildItemCatalog = "BuildItem";
     /// <summary>The message of a basket whose total is not the catalog's.</summary>
     public const string WrongPrice = "WrongPrice";
     /// <summary>More pieces of one key than a room could ever hold; keeps the totals far from overflowing.</summary>

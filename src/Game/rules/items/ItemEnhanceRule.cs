@@ -5,6 +5,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.ItemEnhanceWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -16,10 +17,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class ItemEnhanceRule
 {
-    public const string EnhanceItem = "EnhanceItem";
-    public const string EnhanceKey = "Enhance", EffectKey = "Effect";
-    /// <summary>The answer key of the step this attempt added.</summary>
-    public const string Step = "Step";
     /// <summary>The most levels an item reaches.</summary>
     public const int MaxLevel = 10;
     public const int Success1 = 1, Success2 = 2, Failure = iteminfoData.EmptyEnhanceStep;

@@ -4,6 +4,7 @@ using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
+using static IdolAgency.Game.Data.PresetSlotRefundWire;
 
 namespace IdolAgency.Game.Rules;
 
@@ -14,11 +15,6 @@ namespace IdolAgency.Game.Rules;
 /// </summary>
 public static class PresetSlotRefund
 {
-    public const string RefundPresetSlots = "RefundPresetSlots";
-    /// <summary>The answer's stars credited by this call.</summary>
-    public const string Refunded = "Refunded";
-    /// <summary>The item class of a bought slot; one held by the player, not by a character, was never moved.</summary>
-    public const string SlotClass = "CostumePresetItem";
     const string ClaimPrefix = "PresetSlotRefund_";
 
     public static void Register(BackendService service) => service.CloudFunctions.Register(RefundPresetSlots, Refund);
@@ -37,7 +33,7 @@ public static class PresetSlotRefund
                 if (price > 0) ctx.Server.Currencies.Add(ctx.PlayerId, code, price);
                 return new JsonObject { [Refunded] = price };
             });
-            if (claim[PaidClaims.Repeated] is null) refunded += claim[Refunded]!.GetValue<int>();
+            if (claim[PaidClaimsWire.Repeated] is null) refunded += claim[Refunded]!.GetValue<int>();
         }
         return new JsonObject
         {

@@ -15,10 +15,10 @@ namespace IdolAgency.Game.Town;
 public class IdolTrainerManager : Component
 {
     public const int AddSlotCost = 10;
-    public const int MaxAddSlotCount = 2;
+    public const int MaxAddSlotCount = GameFigures.MostBoughtTrainerSlots;
     public const int MinAddSlotCount = 3;
     public const int SlotCount = MinAddSlotCount + MaxAddSlotCount;
-    public const string SlotItemPrefix = "Trainer_";
+    public const string SlotItemPrefix = StoredNames.TrainerSlotItemPrefix;
     /// <summary>The text of the yes/no question before a slot is bought.</summary>
     public const string BuyQuestionKey = "Trainer_Premium_Slots";
     /// <summary>The text shown when the backend refused a purchase.</summary>

@@ -142,7 +142,7 @@ public sealed class CostumeSaleTests : IDisposable
         for (int k = 0; k < 12; k++)
         {
             bool done = false;
-            Net.Client!.ExecuteCloudFunction(new(CostumeSale.SellIdolItem, argument.DeepClone(), RequestId: "sale" + k), result =>
+            Net.Client!.ExecuteCloudFunction(new(CostumeSaleWire.SellIdolItem, argument.DeepClone(), RequestId: "sale" + k), result =>
             {
                 answers.Add(result.FunctionResult);
                 done = true;
@@ -150,8 +150,8 @@ public sealed class CostumeSaleTests : IDisposable
             Game.Await(() => done);
         }
 
-        Assert.All(answers, a => Assert.Equal(LoafersSell, a![CostumeSale.Sold]!.GetValue<int>()));
-        Assert.All(answers.Skip(1), a => Assert.True(a![PaidClaims.Repeated]!.GetValue<bool>()));
+        Assert.All(answers, a => Assert.Equal(LoafersSell, a![CostumeSaleWire.Sold]!.GetValue<int>()));
+        Assert.All(answers.Skip(1), a => Assert.True(a![PaidClaimsWire.Repeated]!.GetValue<bool>()));
         Assert.Equal(before + LoafersSell, Game.ServerBalance(CurrencyType.DL));
     }
 }

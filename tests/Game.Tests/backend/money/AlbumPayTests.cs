@@ -43,17 +43,17 @@ public sealed class AlbumPayTests : IDisposable
 
     int Produce(int group = Group)
     {
-        var answer = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = Song });
+        var answer = rig.Call(AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = group, [AlbumWire.Song] = Song });
         Assert.Null(answer.Error);
-        return answer.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
+        return answer.FunctionResult![AlbumWire.Album]!.GetValue<int>();
     }
 
     /// <summary>A release as the game sends it, selling all it can unless the sales are named.</summary>
     ExecuteCloudFunctionResult Release(int album, int marketing = 0, AlbumArea area = AlbumArea.UnderGround, int[]? sales = null) =>
-        rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject
+        rig.Call(AlbumWire.ReleaseAlbum, new JsonObject
         {
-            [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area,
-            [AlbumRecords.Sales] = new JsonArray([.. (sales ?? ShowEntrySteps.TopSales).Select(n => (JsonNode)n)]),
+            [AlbumWire.Album] = album, [AlbumWire.Marketing] = marketing, [AlbumWire.Area] = (int)area,
+            [AlbumWire.Sales] = new JsonArray([.. (sales ?? ShowEntrySteps.TopSales).Select(n => (JsonNode)n)]),
         });
 
     /// <summary>The group's albums may come out in an area: it topped the one below, as the server saw.</summary>
@@ -70,7 +70,7 @@ public sealed class AlbumPayTests : IDisposable
     static JsonObject Week(int album, int week, int amount, string currency = "DL") => new()
     {
         [CloudNames.VirtualCurrency] = currency, [CloudNames.Reason] = GrantReason.Album, [CloudNames.Amount] = amount,
-        [AlbumRecords.Album] = album, [AlbumRecords.Week] = week,
+        [AlbumWire.Album] = album, [AlbumWire.Week] = week,
     };
 
     ExecuteCloudFunctionResult Claim(int album, int week, int amount, string currency = "DL") =>
@@ -136,10 +136,10 @@ public sealed class AlbumPayTests : IDisposable
 
         var answer = fault switch
         {
-            "no song" => rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = value }),
+            "no song" => rig.Call(AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = Group, [AlbumWire.Song] = value }),
             "no marketing row" => Release(album, value),
             "no chart area" => Release(album, 0, (AlbumArea)value),
-            _ => rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song }),
+            _ => rig.Call(AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = Group, [AlbumWire.Song] = Song }),
         };
 
         Assert.NotNull(answer.Error);
@@ -157,11 +157,11 @@ public sealed class AlbumPayTests : IDisposable
 
         var first = Claim(album, 0, Most(area));
         Assert.Null(first.Error);
-        Assert.Null(first.FunctionResult![PaidClaims.Repeated]);
+        Assert.Null(first.FunctionResult![PaidClaimsWire.Repeated]);
         Assert.Equal(before + Most(area), Money);
 
         var again = Claim(album, 0, Most(area));
-        Assert.Equal(true, again.FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
+        Assert.Equal(true, again.FunctionResult![PaidClaimsWire.Repeated]?.GetValue<bool>());
         Assert.Equal(before + Most(area), Money);
 
         Assert.Null(Claim(Released(area), 0, 1000).Error);
@@ -187,11 +187,11 @@ public sealed class AlbumPayTests : IDisposable
     {
         int album = Produce();
         var answer = sales != null ? Release(album, sales: sales)
-            : rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 });
+            : rig.Call(AlbumWire.ReleaseAlbum, new JsonObject { [AlbumWire.Album] = album, [AlbumWire.Marketing] = 0, [AlbumWire.Area] = 0 });
         Assert.Null(answer.Error);
         static int[] Numbers(JsonNode? list) => [.. list!.AsArray().Select(n => n!.GetValue<int>())];
-        var ranks = Numbers(answer.FunctionResult![AlbumRecords.Ranks]);
-        Assert.Equal(kept, Numbers(answer.FunctionResult[AlbumRecords.Sales]));
+        var ranks = Numbers(answer.FunctionResult![AlbumWire.Ranks]);
+        Assert.Equal(kept, Numbers(answer.FunctionResult[AlbumWire.Sales]));
         Assert.InRange(ranks[0], best, worst);
         var record = rig.Service.RunServer(s => s.UserData.Value(rig.PlayerId, UserDataKind.Server, AlbumRecords.RecordPrefix + album));
         Assert.Equal(ranks, Numbers(JsonNode.Parse(record!)!["r"]));
@@ -227,10 +227,10 @@ public sealed class AlbumPayTests : IDisposable
         if (fault == "another player's")
         {
             var other = rig.OtherPlayer("album-other", 100_000);
-            var made = rig.CallAs(other, AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
-            album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
-            Assert.Null(rig.CallAs(other, AlbumRecords.ReleaseAlbum,
-                new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument }).Error);
+            var made = rig.CallAs(other, AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = Group, [AlbumWire.Song] = Song });
+            album = made.FunctionResult![AlbumWire.Album]!.GetValue<int>();
+            Assert.Null(rig.CallAs(other, AlbumWire.ReleaseAlbum,
+                new JsonObject { [AlbumWire.Album] = album, [AlbumWire.Marketing] = 0, [AlbumWire.Area] = 0, [AlbumWire.Sales] = ShowEntrySteps.TopSalesArgument }).Error);
         }
         if (fault == "a later week") rig.PlayTo(rig.ServerDay.AddDays(7));
         int week = fault switch { "week not reached" or "a later week" => 1, "week past the charts" => 5, "negative week" => -1, _ => 0 };
@@ -285,13 +285,13 @@ public sealed class AlbumPayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AlbumRecords.ProduceAlbum)]
-    [InlineData(AlbumRecords.ReleaseAlbum)]
+    [InlineData(AlbumWire.ProduceAlbum)]
+    [InlineData(AlbumWire.ReleaseAlbum)]
     public void A_production_or_release_whose_reply_was_lost_is_retried_and_charges_once(string step)
     {
         var net = rig.Game.Net;
         bool produced = false;
-        if (step == AlbumRecords.ReleaseAlbum)
+        if (step == AlbumWire.ReleaseAlbum)
         {
             net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => produced = true, null);
             rig.Game.Await(() => produced);
@@ -301,16 +301,16 @@ public sealed class AlbumPayTests : IDisposable
         rig.Client.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 
         bool? done = null;
-        if (step == AlbumRecords.ProduceAlbum) net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => done = true, () => done = false);
+        if (step == AlbumWire.ProduceAlbum) net.ProduceAlbum(Group, rig.Game.Data.AllMusicData[Song], () => done = true, () => done = false);
         else net.ReleaseAlbum(RadioSpots, AlbumArea.UnderGround, ShowEntrySteps.TopSales, () => done = true, () => done = false);
         rig.Game.Await(() => done != null);
         rig.Game.Host.StepSeconds(5);
 
         Assert.True(done);
-        Assert.Equal(before - (step == AlbumRecords.ProduceAlbum ? SongCost : RadioSpotsBudget), Money);
+        Assert.Equal(before - (step == AlbumWire.ProduceAlbum ? SongCost : RadioSpotsBudget), Money);
         Assert.Equal(1, rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys.Count(k => k.StartsWith(AlbumRecords.RecordPrefix, StringComparison.Ordinal))));
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
-        if (step == AlbumRecords.ReleaseAlbum)
+        if (step == AlbumWire.ReleaseAlbum)
         {
             // The retry is answered the chart first drawn: the game shows the ranks the server keeps.
             var kept = rig.Service.RunServer(s => s.UserData.Value(rig.PlayerId, UserDataKind.Server, AlbumRecords.RecordPrefix + Productions.Current.Album));

@@ -35,9 +35,9 @@ public sealed class BasketLayoutTests : IDisposable
         [CloudNames.BuyPrice] = PotPrice,
         [CloudNames.SellItemList] = new JsonObject(),
         [CloudNames.SellPrice] = 0,
-        [CloudNames.CatalogString] = ItemCloudFunctions.BuildItemCatalog,
+        [CloudNames.CatalogString] = ItemWire.BuildItemCatalog,
         [CloudNames.CharacterId] = character,
-        [LayoutCloudFunctions.Layout] = layout,
+        [LayoutWire.Layout] = layout,
     };
 
     string? Stored => rig.Game.StoredFile(rig.StoreId, NetManagerUser.BuildingDataFile);

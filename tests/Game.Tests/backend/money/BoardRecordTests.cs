@@ -47,11 +47,11 @@ public sealed class BoardRecordTests : IDisposable
     int Album(AlbumArea area)
     {
         ShowEntrySteps.ReachArea(rig.Service, rig.PlayerId, area, Group);
-        var made = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
-        int album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
-        Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject
+        var made = rig.Call(AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = Group, [AlbumWire.Song] = Song });
+        int album = made.FunctionResult![AlbumWire.Album]!.GetValue<int>();
+        Assert.Null(rig.Call(AlbumWire.ReleaseAlbum, new JsonObject
         {
-            [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = (int)area, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument,
+            [AlbumWire.Album] = album, [AlbumWire.Marketing] = 0, [AlbumWire.Area] = (int)area, [AlbumWire.Sales] = ShowEntrySteps.TopSalesArgument,
         }).Error);
         ShowEntrySteps.Charted(rig.Service, rig.PlayerId, album, ChartRanks);
         return album;
@@ -59,44 +59,44 @@ public sealed class BoardRecordTests : IDisposable
 
     int Entered(string kind)
     {
-        var entry = new JsonObject { [ConcertEntries.Group] = Group, [ConcertEntries.Row] = 0 };
+        var entry = new JsonObject { [ConcertWire.Group] = Group, [ConcertWire.Row] = 0 };
         switch (kind)
         {
             case "concert":
-                (entry[ConcertEntries.Kind], entry[ConcertEntries.Song], entry[ConcertEntries.Marketing]) = ((int)UnitType.Concert, Song, 0);
+                (entry[ConcertWire.Kind], entry[ConcertWire.Song], entry[ConcertWire.Marketing]) = ((int)UnitType.Concert, Song, 0);
                 break;
             case "live":
                 Album(AlbumArea.UnderGround);
                 // The live plays an offer of the album's, whose row the server drew bounds it.
-                (entry[ConcertEntries.Kind], entry[DrawnRecords.Record]) = ((int)UnitType.Live, LiveOfferSteps.Offer(rig, LiveOfferSteps.FirstLevel, Group));
-                entry.Remove(ConcertEntries.Row);
+                (entry[ConcertWire.Kind], entry[DrawnWire.Record]) = ((int)UnitType.Live, LiveOfferSteps.Offer(rig, LiveOfferSteps.FirstLevel, Group));
+                entry.Remove(ConcertWire.Row);
                 break;
             default:
                 rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.PlayerItemCatalog, ["Airplane01"]));
-                (entry[ConcertEntries.Kind], entry[ConcertEntries.Ticket], entry[ConcertEntries.Nation]) = ((int)UnitType.WorldTour, 0, 1);
+                (entry[ConcertWire.Kind], entry[ConcertWire.Ticket], entry[ConcertWire.Nation]) = ((int)UnitType.WorldTour, 0, 1);
                 break;
         }
-        var answer = rig.Call(ConcertEntries.EnterConcert, entry);
+        var answer = rig.Call(ConcertWire.EnterConcert, entry);
         Assert.Null(answer.Error);
-        return answer.FunctionResult![ConcertEntries.Entry]!.GetValue<int>();
+        return answer.FunctionResult![ConcertWire.Entry]!.GetValue<int>();
     }
 
     /// <summary>The claim of a thing of the kind, made for it, telling the score, audience and fans given.</summary>
     JsonObject ClaimOf(string kind, int score, int audience, int fans)
     {
-        var claim = new JsonObject { [CloudNames.VirtualCurrency] = "DL", [BoardRecord.Score] = score, [BoardRecord.Seated] = audience, [BoardRecord.Gained] = fans };
+        var claim = new JsonObject { [CloudNames.VirtualCurrency] = "DL", [BoardWire.Score] = score, [BoardWire.Seated] = audience, [BoardWire.Gained] = fans };
         switch (kind)
         {
             case "album" or "global album":
                 (claim[CloudNames.Reason], claim[CloudNames.Amount]) = (GrantReason.Album, 1000);
-                (claim[AlbumRecords.Album], claim[AlbumRecords.Week]) = (Album(kind == "album" ? AlbumArea.UnderGround : AlbumArea.GlobalMarket), 0);
+                (claim[AlbumWire.Album], claim[AlbumWire.Week]) = (Album(kind == "album" ? AlbumArea.UnderGround : AlbumArea.GlobalMarket), 0);
                 break;
             case "casting":
                 (claim[CloudNames.Reason], claim[CloudNames.Amount]) = (GrantReason.Casting, DramaNineMost);
-                claim[DrawnRecords.Record] = rig.Drawn(DrawnRecords.Casting, DramaNine.ToString(System.Globalization.CultureInfo.InvariantCulture), "2021-03-15");
+                claim[DrawnWire.Record] = rig.Drawn(DrawnWire.Casting, DramaNine.ToString(System.Globalization.CultureInfo.InvariantCulture), "2021-03-15");
                 break;
             default:
-                (claim[CloudNames.Reason], claim[CloudNames.Amount], claim[ConcertEntries.Entry]) = (GrantReason.Concert, 1, Entered(kind));
+                (claim[CloudNames.Reason], claim[CloudNames.Amount], claim[ConcertWire.Entry]) = (GrantReason.Concert, 1, Entered(kind));
                 break;
         }
         return claim;
@@ -134,7 +134,7 @@ public sealed class BoardRecordTests : IDisposable
         Assert.Equal(boards.Item1, BoardRecord.Answered(first.FunctionResult, BoardRecord.Album));
 
         var again = rig.Call(CloudNames.AddCurrency, claim);
-        Assert.Equal(true, again.FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
+        Assert.Equal(true, again.FunctionResult![PaidClaimsWire.Repeated]?.GetValue<bool>());
         Assert.Equal(boards, Boards());
         // The games service's board of total fans is the fan board's value.
         Assert.Equal(boards.Item3, rig.Game.Backend.Statistic(BoardRecord.TotalFans));
@@ -169,9 +169,9 @@ public sealed class BoardRecordTests : IDisposable
         switch (fault)
         {
             case "above the album's most": claim[CloudNames.Amount] = (int)ProductionRows.MostAlbumSales(AlbumArea.UnderGround) + 1; break;
-            case "a week not reached": claim[AlbumRecords.Week] = 1; break;
-            case "an album never made": claim[AlbumRecords.Album] = 99; break;
-            case "no entry": claim[ConcertEntries.Entry] = 99; break;
+            case "a week not reached": claim[AlbumWire.Week] = 1; break;
+            case "an album never made": claim[AlbumWire.Album] = 99; break;
+            case "no entry": claim[ConcertWire.Entry] = 99; break;
             default: claim[CloudNames.VirtualCurrency] = "ST"; break;
         }
         int money = rig.Money;

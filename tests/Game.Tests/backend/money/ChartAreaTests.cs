@@ -26,13 +26,13 @@ public sealed class ChartAreaTests : IDisposable
 
     int Produce(int group = Group)
     {
-        var answer = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = ShowEntrySteps.Song });
+        var answer = rig.Call(AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = group, [AlbumWire.Song] = ShowEntrySteps.Song });
         Assert.Null(answer.Error);
-        return answer.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
+        return answer.FunctionResult![AlbumWire.Album]!.GetValue<int>();
     }
 
-    ExecuteCloudFunctionResult Release(int album, AlbumArea area, int marketing = 0) => rig.Call(AlbumRecords.ReleaseAlbum,
-        new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = marketing, [AlbumRecords.Area] = (int)area, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument });
+    ExecuteCloudFunctionResult Release(int album, AlbumArea area, int marketing = 0) => rig.Call(AlbumWire.ReleaseAlbum,
+        new JsonObject { [AlbumWire.Album] = album, [AlbumWire.Marketing] = marketing, [AlbumWire.Area] = (int)area, [AlbumWire.Sales] = ShowEntrySteps.TopSalesArgument });
 
     /// <summary>An album out in an area, the server's draw having charted it at a rank.</summary>
     int Released(AlbumArea area, int group = Group, int rank = 1)
@@ -44,7 +44,7 @@ public sealed class ChartAreaTests : IDisposable
     }
 
     ExecuteCloudFunctionResult EnterShow(int album, int rank, int group = Group) =>
-        rig.Call(ShowEntryRule.EnterShow, ShowEntrySteps.MusicShow(album, rank, group));
+        rig.Call(ShowEntryWire.EnterShow, ShowEntrySteps.MusicShow(album, rank, group));
 
     /// <summary>The highest area a group's next album may come out in, found as the game would: by releasing.</summary>
     AlbumArea Reached(int group = Group)
@@ -87,7 +87,7 @@ public sealed class ChartAreaTests : IDisposable
         Assert.NotNull(rig.Call(CloudNames.AddCurrency, new JsonObject
         {
             [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Album, [CloudNames.Amount] = 1,
-            [AlbumRecords.Album] = album, [AlbumRecords.Week] = 0,
+            [AlbumWire.Album] = album, [AlbumWire.Week] = 0,
         }).Error);
         // The honest release of the same album, in the area reached or one below, still comes out.
         Assert.Null(Release(album, reached == AlbumArea.UnderGround ? reached : reached - 1).Error);
@@ -160,10 +160,10 @@ public sealed class ChartAreaTests : IDisposable
         if (fault == "another player's")
         {
             var other = rig.OtherPlayer("chart-other", 100_000);
-            var made = rig.CallAs(other, AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = ShowEntrySteps.Song });
-            Assert.Equal(album, made.FunctionResult![AlbumRecords.Album]!.GetValue<int>());
-            Assert.Null(rig.CallAs(other, AlbumRecords.ReleaseAlbum,
-                new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument }).Error);
+            var made = rig.CallAs(other, AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = Group, [AlbumWire.Song] = ShowEntrySteps.Song });
+            Assert.Equal(album, made.FunctionResult![AlbumWire.Album]!.GetValue<int>());
+            Assert.Null(rig.CallAs(other, AlbumWire.ReleaseAlbum,
+                new JsonObject { [AlbumWire.Album] = album, [AlbumWire.Marketing] = 0, [AlbumWire.Area] = 0, [AlbumWire.Sales] = ShowEntrySteps.TopSalesArgument }).Error);
         }
         if (fault == "second show") Assert.Null(EnterShow(album, 2).Error);
         if (fault == "past its charts") rig.PlayTo(rig.ServerDay.AddDays(IdolAlbumManager.ChartDays));
@@ -183,11 +183,11 @@ public sealed class ChartAreaTests : IDisposable
         int album = Released(AlbumArea.UnderGround);
         var entry = ShowEntrySteps.MusicShow(album, 1, Group);
         entry["Area"] = nameof(AlbumArea.GlobalMarket);
-        var show = rig.Call(ShowEntryRule.EnterShow, entry).FunctionResult![ShowEntryRule.Entry]!.GetValue<string>();
+        var show = rig.Call(ShowEntryWire.EnterShow, entry).FunctionResult![ShowEntryWire.Entry]!.GetValue<string>();
         int stars = rig.Game.ServerBalance(CurrencyType.ST);
         JsonObject Claim(AlbumArea area) => new()
         {
-            [MusicShowRule.Rank] = 1, [OfferPayRule.Offer] = show, [CloudNames.Amount] = rig.Game.Data.RankingRewardAsset.dic[area][1].Starcoin,
+            [MusicShowWire.Rank] = 1, [OfferPayWire.Offer] = show, [CloudNames.Amount] = rig.Game.Data.RankingRewardAsset.dic[area][1].Starcoin,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.ST), [CloudNames.Reason] = GrantReason.MusicShow,
         };
 

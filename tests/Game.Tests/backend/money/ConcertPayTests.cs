@@ -62,8 +62,8 @@ public sealed class ConcertPayTests : IDisposable
 
     static JsonObject Concert(int stage = 0, int song = Song, int marketing = 0, int group = Group) => new()
     {
-        [ConcertEntries.Kind] = (int)UnitType.Concert, [ConcertEntries.Group] = group, [ConcertEntries.Row] = stage,
-        [ConcertEntries.Song] = song, [ConcertEntries.Marketing] = marketing,
+        [ConcertWire.Kind] = (int)UnitType.Concert, [ConcertWire.Group] = group, [ConcertWire.Row] = stage,
+        [ConcertWire.Song] = song, [ConcertWire.Marketing] = marketing,
     };
 
     /// <summary>The live of an offer of the first level the server kept for the group.</summary>
@@ -71,28 +71,28 @@ public sealed class ConcertPayTests : IDisposable
 
     static JsonObject Tour(int stage = 0, int ticket = 0, int nation = 1) => new()
     {
-        [ConcertEntries.Kind] = (int)UnitType.WorldTour, [ConcertEntries.Group] = Group, [ConcertEntries.Row] = stage,
-        [ConcertEntries.Ticket] = ticket, [ConcertEntries.Nation] = nation,
+        [ConcertWire.Kind] = (int)UnitType.WorldTour, [ConcertWire.Group] = Group, [ConcertWire.Row] = stage,
+        [ConcertWire.Ticket] = ticket, [ConcertWire.Nation] = nation,
     };
 
     static JsonObject AsKind(JsonObject entry, UnitType kind)
     {
-        entry[ConcertEntries.Kind] = (int)kind;
+        entry[ConcertWire.Kind] = (int)kind;
         return entry;
     }
 
-    ExecuteCloudFunctionResult Enter(JsonObject entry) => rig.Call(ConcertEntries.EnterConcert, entry);
+    ExecuteCloudFunctionResult Enter(JsonObject entry) => rig.Call(ConcertWire.EnterConcert, entry);
 
     int Entered(JsonObject entry)
     {
         var answer = Enter(entry);
         Assert.Null(answer.Error);
-        return answer.FunctionResult![ConcertEntries.Entry]!.GetValue<int>();
+        return answer.FunctionResult![ConcertWire.Entry]!.GetValue<int>();
     }
 
     ExecuteCloudFunctionResult Claim(int entry, int amount, string currency = "DL") => rig.Call(CloudNames.AddCurrency, new JsonObject
     {
-        [CloudNames.VirtualCurrency] = currency, [CloudNames.Reason] = GrantReason.Concert, [CloudNames.Amount] = amount, [ConcertEntries.Entry] = entry,
+        [CloudNames.VirtualCurrency] = currency, [CloudNames.Reason] = GrantReason.Concert, [CloudNames.Amount] = amount, [ConcertWire.Entry] = entry,
     });
 
     /// <summary>An album of the group out on the server's date, which brings its live offers.</summary>
@@ -132,9 +132,9 @@ public sealed class ConcertPayTests : IDisposable
 
         Assert.NotNull(Claim(id, most + 1).Error);
         var first = Claim(id, most);
-        Assert.Null(first.FunctionResult![PaidClaims.Repeated]);
+        Assert.Null(first.FunctionResult![PaidClaimsWire.Repeated]);
         var again = Claim(id, most);
-        Assert.Equal(true, again.FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
+        Assert.Equal(true, again.FunctionResult![PaidClaimsWire.Repeated]?.GetValue<bool>());
 
         Assert.Equal(before + most, Money);
     }
@@ -229,8 +229,8 @@ public sealed class ConcertPayTests : IDisposable
             "never entered" => 7,
             "invented" => 0,
             "negative entry" => -2,
-            "another player's" => rig.CallAs(rig.OtherPlayer("concert-other", 100_000), ConcertEntries.EnterConcert, Concert())
-                .FunctionResult![ConcertEntries.Entry]!.GetValue<int>(),
+            "another player's" => rig.CallAs(rig.OtherPlayer("concert-other", 100_000), ConcertWire.EnterConcert, Concert())
+                .FunctionResult![ConcertWire.Entry]!.GetValue<int>(),
             _ => Entered(Concert()),
         };
         int amount = fault switch

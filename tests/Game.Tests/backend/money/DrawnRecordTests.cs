@@ -38,10 +38,10 @@ public sealed class DrawnRecordTests : IDisposable
     /// <summary>The thing of each payout, drawn as the game draws it: its record id.</summary>
     string Draw(string payout, string year = "2021") => payout switch
     {
-        "casting" => rig.Drawn(DrawnRecords.Casting, DramaNine.ToString(), year + "-03-15"),
-        "interview" => rig.Drawn(DrawnRecords.Interview, "15", year + "-03-20"),
-        "invitation" => rig.Drawn(DrawnRecords.Invitation, "6", year + "-08-15"),
-        _ => rig.Drawn(DrawnRecords.Awards, IdolAgency.Game.Data.IdolDataManager.Academy, year + "-11-25"),
+        "casting" => rig.Drawn(DrawnWire.Casting, DramaNine.ToString(), year + "-03-15"),
+        "interview" => rig.Drawn(DrawnWire.Interview, "15", year + "-03-20"),
+        "invitation" => rig.Drawn(DrawnWire.Invitation, "6", year + "-08-15"),
+        _ => rig.Drawn(DrawnWire.Awards, IdolAgency.Game.Data.IdolDataManager.Academy, year + "-11-25"),
     };
 
     /// <summary>Its row's most: money for the three, fame for the award show.</summary>
@@ -58,11 +58,11 @@ public sealed class DrawnRecordTests : IDisposable
 
     static (string Function, JsonObject Argument) Claim(string payout, string record, int amount) => payout switch
     {
-        "award" => (FameRecord.GrantFame, new JsonObject { [CloudNames.Reason] = EventPayRule.Awards, [DrawnRecords.Record] = record, [FameRecord.Key] = amount }),
+        "award" => (FameWire.GrantFame, new JsonObject { [CloudNames.Reason] = EventPayWire.Awards, [DrawnWire.Record] = record, [FameWire.Key] = amount }),
         _ => (CloudNames.AddCurrency, new JsonObject
         {
-            [CloudNames.VirtualCurrency] = "DL", [CloudNames.Amount] = amount, [DrawnRecords.Record] = record, [OfferPayRule.Answer] = 2,
-            [EventPayRule.Idols] = new JsonArray(MoneyRig.Idol),
+            [CloudNames.VirtualCurrency] = "DL", [CloudNames.Amount] = amount, [DrawnWire.Record] = record, [OfferPayWire.Answer] = 2,
+            [EventPayWire.Idols] = new JsonArray(MoneyRig.Idol),
             [CloudNames.Reason] = payout switch { "casting" => GrantReason.Casting, "interview" => GrantReason.Interview, _ => GrantReason.Invitation },
         }),
     };
@@ -86,7 +86,7 @@ public sealed class DrawnRecordTests : IDisposable
         var answers = Enumerable.Range(0, 12).Select(_ => Send(payout, record, Most(payout))).ToList();
 
         Assert.All(answers, Assert.NotNull);
-        Assert.All(answers.Skip(1), a => Assert.NotNull(a![PaidClaims.Repeated]));
+        Assert.All(answers.Skip(1), a => Assert.NotNull(a![PaidClaimsWire.Repeated]));
         Assert.Equal((before.Money + (payout == "award" ? 0 : Most(payout)), before.Fame + FameOf(payout)), Earned);
     }
 
@@ -143,15 +143,15 @@ public sealed class DrawnRecordTests : IDisposable
     public static TheoryData<string, string, string, int> RefusedDraws => new()
     {
         // kind, row, date, idol
-        { DrawnRecords.Casting, "40049999", "2021-03-15", MoneyRig.Idol },
-        { DrawnRecords.Casting, "40090001", "2021-03-15", MoneyRig.Idol },
-        { DrawnRecords.Casting, DramaNine.ToString(), "2021-03-15", 2 },
-        { DrawnRecords.Casting, DramaNine.ToString(), "15/03/2021", MoneyRig.Idol },
-        { DrawnRecords.Interview, "987654", "2021-03-20", 0 },
-        { DrawnRecords.Invitation, "99", "2021-08-15", 0 },
-        { DrawnRecords.Invitation, "6", "2021-08-16", 0 },
-        { DrawnRecords.Awards, "academy", "2021-03-20", 0 },
-        { DrawnRecords.Awards, "nobel", "2021-11-25", 0 },
+        { DrawnWire.Casting, "40049999", "2021-03-15", MoneyRig.Idol },
+        { DrawnWire.Casting, "40090001", "2021-03-15", MoneyRig.Idol },
+        { DrawnWire.Casting, DramaNine.ToString(), "2021-03-15", 2 },
+        { DrawnWire.Casting, DramaNine.ToString(), "15/03/2021", MoneyRig.Idol },
+        { DrawnWire.Interview, "987654", "2021-03-20", 0 },
+        { DrawnWire.Invitation, "99", "2021-08-15", 0 },
+        { DrawnWire.Invitation, "6", "2021-08-16", 0 },
+        { DrawnWire.Awards, "academy", "2021-03-20", 0 },
+        { DrawnWire.Awards, "nobel", "2021-11-25", 0 },
         { "Reward", "1", "2021-03-20", 0 },
     };
 
@@ -169,14 +169,14 @@ public sealed class DrawnRecordTests : IDisposable
     public static TheoryData<string, string, string, bool> ClockDays => new()
     {
         // kind, row, day drawn while the server's clock stands on 2021-03-15, kept
-        { DrawnRecords.Casting, DramaNine.ToString(), "2021-03-15", true },
-        { DrawnRecords.Casting, DramaNine.ToString(), "2021-03-16", false },
-        { DrawnRecords.Interview, "15", "2021-03-16", false },
-        { DrawnRecords.Casting, DramaNine.ToString(), "2020-11-05", true },
-        { DrawnRecords.Casting, DramaNine.ToString(), "2020-11-04", false },
-        { DrawnRecords.Invitation, "5", "2022-02-14", false },
-        { DrawnRecords.Awards, "academy", "2021-11-25", false },
-        { DrawnRecords.Invitation, "3", "2020-07-20", false },
+        { DrawnWire.Casting, DramaNine.ToString(), "2021-03-15", true },
+        { DrawnWire.Casting, DramaNine.ToString(), "2021-03-16", false },
+        { DrawnWire.Interview, "15", "2021-03-16", false },
+        { DrawnWire.Casting, DramaNine.ToString(), "2020-11-05", true },
+        { DrawnWire.Casting, DramaNine.ToString(), "2020-11-04", false },
+        { DrawnWire.Invitation, "5", "2022-02-14", false },
+        { DrawnWire.Awards, "academy", "2021-11-25", false },
+        { DrawnWire.Invitation, "3", "2020-07-20", false },
     };
 
     [Theory]
@@ -191,47 +191,47 @@ public sealed class DrawnRecordTests : IDisposable
     [Fact]
     public void Each_interview_request_is_its_own_record_and_no_more_come_in_a_day_than_the_scheduler_holds_open()
     {
-        var requests = new[] { "5", "5", "15" }.Select(script => rig.Drawn(DrawnRecords.Interview, script, "2021-03-20")).ToList();
+        var requests = new[] { "5", "5", "15" }.Select(script => rig.Drawn(DrawnWire.Interview, script, "2021-03-20")).ToList();
         Assert.Equal(3, requests.Distinct().Count());
         Assert.NotNull(Send("interview", requests[2], InterviewPay));
 
         // A full day answers a script's request not yet paid, as a client that lost its id asks again; nothing more.
-        Assert.Equal(requests[0], rig.Drawn(DrawnRecords.Interview, "5", "2021-03-20"));
-        Assert.NotNull(rig.Draw(DrawnRecords.Interview, "15", "2021-03-20").Error);
-        Assert.NotNull(rig.Draw(DrawnRecords.Interview, "2", "2021-03-20").Error);
-        Assert.Null(rig.Draw(DrawnRecords.Interview, "2", "2021-03-21").Error);
+        Assert.Equal(requests[0], rig.Drawn(DrawnWire.Interview, "5", "2021-03-20"));
+        Assert.NotNull(rig.Draw(DrawnWire.Interview, "15", "2021-03-20").Error);
+        Assert.NotNull(rig.Draw(DrawnWire.Interview, "2", "2021-03-20").Error);
+        Assert.Null(rig.Draw(DrawnWire.Interview, "2", "2021-03-21").Error);
     }
 
     [Fact]
     public void The_tutorials_invitation_comes_once_on_any_day_and_its_row_again_only_on_its_own_day()
     {
-        var tutorial = rig.Drawn(DrawnRecords.Invitation, IdolAwardsUI.TutorialInvitation, "2021-03-16");
+        var tutorial = rig.Drawn(DrawnWire.Invitation, IdolAwardsUI.TutorialInvitation, "2021-03-16");
 
-        Assert.Equal(tutorial, rig.Drawn(DrawnRecords.Invitation, IdolAwardsUI.TutorialInvitation, "2021-03-17"));
-        Assert.NotEqual(tutorial, rig.Drawn(DrawnRecords.Invitation, IdolAwardsUI.TutorialInvitation, "2021-05-01"));
-        Assert.NotNull(rig.Draw(DrawnRecords.Invitation, "2", "2021-03-17").Error);
+        Assert.Equal(tutorial, rig.Drawn(DrawnWire.Invitation, IdolAwardsUI.TutorialInvitation, "2021-03-17"));
+        Assert.NotEqual(tutorial, rig.Drawn(DrawnWire.Invitation, IdolAwardsUI.TutorialInvitation, "2021-05-01"));
+        Assert.NotNull(rig.Draw(DrawnWire.Invitation, "2", "2021-03-17").Error);
     }
 
     [Fact]
     public void A_casting_or_interview_row_written_another_way_is_the_same_row()
     {
-        Assert.Equal(Draw("casting"), rig.Drawn(DrawnRecords.Casting, "0" + DramaNine, "2021-03-15"));
+        Assert.Equal(Draw("casting"), rig.Drawn(DrawnWire.Casting, "0" + DramaNine, "2021-03-15"));
         // A full day answers its unpaid request of script 15 however the script is written, and no other.
-        foreach (var script in new[] { "5", "015", "5" }) rig.Drawn(DrawnRecords.Interview, script, "2021-03-20");
+        foreach (var script in new[] { "5", "015", "5" }) rig.Drawn(DrawnWire.Interview, script, "2021-03-20");
 
-        Assert.Equal(rig.Drawn(DrawnRecords.Interview, "15", "2021-03-20"), rig.Drawn(DrawnRecords.Interview, "0015", "2021-03-20"));
+        Assert.Equal(rig.Drawn(DrawnWire.Interview, "15", "2021-03-20"), rig.Drawn(DrawnWire.Interview, "0015", "2021-03-20"));
     }
 
     [Fact]
     public void The_tutorials_invitation_is_never_forgotten_so_it_pays_once_ever()
     {
-        var tutorial = rig.Drawn(DrawnRecords.Invitation, IdolAwardsUI.TutorialInvitation, "2021-03-16");
+        var tutorial = rig.Drawn(DrawnWire.Invitation, IdolAwardsUI.TutorialInvitation, "2021-03-16");
         Assert.NotNull(Send("invitation", tutorial, 1000));
-        rig.Drawn(DrawnRecords.Casting, DramaNine.ToString(), "2022-03-15");
+        rig.Drawn(DrawnWire.Casting, DramaNine.ToString(), "2022-03-15");
         int before = rig.Money;
 
-        Assert.Equal(tutorial, rig.Drawn(DrawnRecords.Invitation, IdolAwardsUI.TutorialInvitation, "2022-03-16"));
-        Assert.NotNull(Send("invitation", tutorial, 1000)![PaidClaims.Repeated]);
+        Assert.Equal(tutorial, rig.Drawn(DrawnWire.Invitation, IdolAwardsUI.TutorialInvitation, "2022-03-16"));
+        Assert.NotNull(Send("invitation", tutorial, 1000)![PaidClaimsWire.Repeated]);
         Assert.Equal(before, rig.Money);
     }
 
@@ -240,10 +240,10 @@ public sealed class DrawnRecordTests : IDisposable
     {
         var old = Draw("casting");
         Assert.NotNull(Send("casting", old, 1000));
-        rig.Drawn(DrawnRecords.Casting, DramaNine.ToString(), "2022-03-15");
+        rig.Drawn(DrawnWire.Casting, DramaNine.ToString(), "2022-03-15");
         int before = rig.Money;
 
-        Assert.NotNull(rig.Draw(DrawnRecords.Casting, DramaNine.ToString(), "2021-03-15").Error);
+        Assert.NotNull(rig.Draw(DrawnWire.Casting, DramaNine.ToString(), "2021-03-15").Error);
         Assert.Null(Send("casting", old, 1000));
         Assert.Equal(before, rig.Money);
     }
@@ -257,10 +257,10 @@ public sealed class DrawnRecordTests : IDisposable
         for (int k = 0; k < 12; k++)
         {
             Send("casting", $"{k}@202103150000", DramaNineMost);
-            Send("casting", rig.Drawn(DrawnRecords.Casting, DramaNine.ToString(), $"2021-03-{k + 1:00}"), DramaNineMost);
+            Send("casting", rig.Drawn(DrawnWire.Casting, DramaNine.ToString(), $"2021-03-{k + 1:00}"), DramaNineMost);
         }
 
-        Assert.Equal(record, rig.Drawn(DrawnRecords.Casting, DramaNine.ToString(), "2021-03-31"));
+        Assert.Equal(record, rig.Drawn(DrawnWire.Casting, DramaNine.ToString(), "2021-03-31"));
         Assert.Equal(before + DramaNineMost, rig.Money);
     }
 
@@ -281,14 +281,14 @@ public sealed class DrawnRecordTests : IDisposable
         // Every show gives 1,700 fame in all; a server day pays five shows' worth.
         var shows = new[] { ("academy", "2021-11-25"), ("variety", "2021-12-29"), ("goldendisc", "2021-12-30"), ("drama", "2021-12-31"), ("musical", "2022-06-15"), ("academy", "2022-11-25") };
         var claims = new List<JsonNode?>();
-        foreach (var (award, day) in shows) claims.Add(Send("award", rig.Drawn(DrawnRecords.Awards, award, day), AcademyFame));
+        foreach (var (award, day) in shows) claims.Add(Send("award", rig.Drawn(DrawnWire.Awards, award, day), AcademyFame));
 
         Assert.All(claims.Take(5), Assert.NotNull);
         Assert.Null(claims[5]);
         Assert.Equal(5 * AcademyFame, Fame);
 
         rig.Now = rig.Now.AddDays(1);
-        Assert.NotNull(Send("award", rig.Drawn(DrawnRecords.Awards, "academy", "2022-11-25"), AcademyFame));
+        Assert.NotNull(Send("award", rig.Drawn(DrawnWire.Awards, "academy", "2022-11-25"), AcademyFame));
         Assert.Equal(6 * AcademyFame, Fame);
     }
 

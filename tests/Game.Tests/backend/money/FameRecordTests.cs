@@ -30,16 +30,16 @@ public sealed class FameRecordTests : IDisposable
         return true;
     });
 
-    int StoredFame => rig.Call(FameRecord.GetFame, new JsonObject()).FunctionResult![FameRecord.Key]!.GetValue<int>();
+    int StoredFame => rig.Call(FameWire.GetFame, new JsonObject()).FunctionResult![FameWire.Key]!.GetValue<int>();
 
     JsonObject Interview(int script, int answer, int amount, string date = "2021-03-20") => new()
     {
         [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Interview, [CloudNames.Amount] = amount,
-        [OfferPayRule.Answer] = answer, [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Interview, script.ToString(), date),
+        [OfferPayWire.Answer] = answer, [DrawnWire.Record] = rig.Drawn(DrawnWire.Interview, script.ToString(), date),
     };
 
     static JsonObject Building(string key, int level) =>
-        new() { [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = key, [FameRecord.Level] = level };
+        new() { [CloudNames.Reason] = FameWire.Building, [ConstructionWire.Key] = key, [FameWire.Level] = level };
 
     /// <summary>Each rule, what it is claimed with, and the fame it pays.</summary>
     public static TheoryData<string> Rules => new() { "casting", "interview without money", "building", "live" };
@@ -48,8 +48,8 @@ public sealed class FameRecordTests : IDisposable
     {
         "casting" => (CloudNames.AddCurrency, PaidClaimTests.Casting(PaidClaimTests.DrawnCasting(rig)), DramaFame),
         "interview without money" => (CloudNames.AddCurrency, Interview(1, 0, 0), 10),
-        "building" => (FameRecord.GrantFame, Building("Fitness", 2), 100),
-        _ => (FameRecord.GrantFame, LiveOffer(), LiveOfferSteps.FirstLiveFame),
+        "building" => (FameWire.GrantFame, Building("Fitness", 2), 100),
+        _ => (FameWire.GrantFame, LiveOffer(), LiveOfferSteps.FirstLiveFame),
     };
 
     JsonObject LiveOffer()
@@ -67,7 +67,7 @@ public sealed class FameRecordTests : IDisposable
         var answers = Enumerable.Range(0, 12).Select(_ => rig.Call(function, argument)).ToList();
 
         Assert.All(answers, a => Assert.Null(a.Error));
-        Assert.All(answers, a => Assert.Equal(fame, a.FunctionResult![FameRecord.Key]!.GetValue<int>()));
+        Assert.All(answers, a => Assert.Equal(fame, a.FunctionResult![FameWire.Key]!.GetValue<int>()));
         Assert.Equal(fame, StoredFame);
     }
 
@@ -78,8 +78,8 @@ public sealed class FameRecordTests : IDisposable
         Assert.Null(rig.Call(CloudNames.AddCurrency, Interview(5, 3, 0)).Error);
         Assert.Equal(0, StoredFame);
 
-        rig.Call(FameRecord.GrantFame, Building("Fitness", 1));
-        rig.Call(FameRecord.GrantFame, Building("Fitness", 2));
+        rig.Call(FameWire.GrantFame, Building("Fitness", 1));
+        rig.Call(FameWire.GrantFame, Building("Fitness", 2));
         Assert.Equal(150, StoredFame);
         rig.Call(CloudNames.AddCurrency, Interview(5, 3, 0, "2021-04-01"));
         Assert.Equal(145, StoredFame);
@@ -88,25 +88,25 @@ public sealed class FameRecordTests : IDisposable
     public static TheoryData<string, JsonObject> Refused => new()
     {
         { CloudNames.AddCurrency, new JsonObject { [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = 0 } },
-        { FameRecord.GrantFame, Building("Fitness", 99) },
-        { FameRecord.GrantFame, Building("Fitness", 3) },
-        { FameRecord.GrantFame, Building("Library", 1) },
-        { FameRecord.GrantFame, Building("Nowhere", 1) },
-        { FameRecord.GrantFame, LiveOfferSteps.Fame("../x") },
-        { FameRecord.GrantFame, new JsonObject { [CloudNames.Reason] = "Reward" } },
+        { FameWire.GrantFame, Building("Fitness", 99) },
+        { FameWire.GrantFame, Building("Fitness", 3) },
+        { FameWire.GrantFame, Building("Library", 1) },
+        { FameWire.GrantFame, Building("Nowhere", 1) },
+        { FameWire.GrantFame, LiveOfferSteps.Fame("../x") },
+        { FameWire.GrantFame, new JsonObject { [CloudNames.Reason] = "Reward" } },
         // A show's grant of nothing, under a name never claimed, pays its row's fame no more.
         {
             CloudNames.AddCurrency, new JsonObject
             {
                 [CloudNames.VirtualCurrency] = "ST", [CloudNames.Reason] = GrantReason.MusicShow, [CloudNames.Amount] = 0,
-                [MusicShowRule.Rank] = 1, [OfferPayRule.Offer] = "202001-1",
+                [MusicShowWire.Rank] = 1, [OfferPayWire.Offer] = "202001-1",
             }
         },
         {
             CloudNames.AddCurrency, new JsonObject
             {
                 [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.FashionShow, [CloudNames.Amount] = 0,
-                [FashionShowRule.Total] = 100, [FashionShowRule.Cover] = 0, [OfferPayRule.Offer] = "202001-1",
+                [FashionShowWire.Total] = 100, [FashionShowWire.Cover] = 0, [OfferPayWire.Offer] = "202001-1",
             }
         },
     };
@@ -119,7 +119,7 @@ public sealed class FameRecordTests : IDisposable
         Assert.Equal(0, StoredFame);
     }
 
-    int? Board() => rig.Service.RunServer(s => s.Statistics.Get(rig.PlayerId, [FameRecord.Key])).SingleOrDefault()?.Value;
+    int? Board() => rig.Service.RunServer(s => s.Statistics.Get(rig.PlayerId, [FameWire.Key])).SingleOrDefault()?.Value;
 
     [Fact]
     public void The_fame_board_is_written_from_the_fame_paid_and_no_client_may_post_it()
@@ -127,18 +127,18 @@ public sealed class FameRecordTests : IDisposable
         // A board posted to by an older client shows the server's fame from the next start-up's read.
         rig.Service.RunServer(s =>
         {
-            s.Statistics.Update(rig.PlayerId, [new(FameRecord.Key, 999_999)]);
+            s.Statistics.Update(rig.PlayerId, [new(FameWire.Key, 999_999)]);
             return 0;
         });
         Assert.Equal(0, StoredFame);
         Assert.Equal(0, Board());
 
-        rig.Call(FameRecord.GrantFame, Building("Fitness", 1));
+        rig.Call(FameWire.GrantFame, Building("Fitness", 1));
         Assert.Equal(50, Board());
 
         BackendError? refused = null;
         bool posted = false;
-        rig.Client.UpdatePlayerStatistics(new([new(FameRecord.Key, 1_000_000)]), _ => posted = true, e => refused = e);
+        rig.Client.UpdatePlayerStatistics(new([new(FameWire.Key, 1_000_000)]), _ => posted = true, e => refused = e);
         rig.Game.Host.StepUntil(() => posted || refused != null, 200);
 
         Assert.False(posted);

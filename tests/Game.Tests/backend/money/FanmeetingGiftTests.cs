@@ -53,7 +53,7 @@ public sealed class FanmeetingGiftTests : IDisposable
         [CloudNames.CharacterId] = character ?? money.IdolKey,
         [CloudNames.ItemIds] = new JsonArray(items.Select(i => (JsonNode?)i).ToArray()),
         [CloudNames.Reason] = GrantReason.Fanmeeting,
-        [OfferPayRule.Offer] = meeting,
+        [OfferPayWire.Offer] = meeting,
     };
 
     ExecuteCloudFunctionResult Send(string meeting, params string[] items) => money.Call(CloudNames.GrantItemsToCharacter, Claim(meeting, items));
@@ -134,7 +134,7 @@ public sealed class FanmeetingGiftTests : IDisposable
         var atOnce = money.CallAtOnce(CloudNames.GrantItemsToCharacter, Claim(second, [Earring, Earring]), 3);
 
         Assert.Null(repeat.Error);
-        Assert.Equal(true, repeat.FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
+        Assert.Equal(true, repeat.FunctionResult![PaidClaimsWire.Repeated]?.GetValue<bool>());
         Assert.All(atOnce, a => Assert.Null(a.Error));
         Assert.Equal([Glasses, Earring, Earring], Held());
 

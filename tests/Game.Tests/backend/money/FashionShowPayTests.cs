@@ -125,7 +125,7 @@ public sealed class FashionShowPayTests : IDisposable
     string OverTheAllowance()
     {
         Assert.Equal("202001-1", Enter(500));
-        Assert.NotNull(money.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.FashionShow, [money.IdolKey])).Error);
+        Assert.NotNull(money.Call(ShowEntryWire.EnterShow, ShowEntrySteps.Entry(GrantReason.FashionShow, [money.IdolKey])).Error);
         return "202001-2";
     }
 
@@ -161,8 +161,8 @@ public sealed class FashionShowPayTests : IDisposable
         };
         var argument = new JsonObject
         {
-            [FashionShowRule.Total] = total, [FashionShowRule.Cover] = claim == "cover on a coverless row" ? 1 : 0,
-            [OfferPayRule.Offer] = show, [CloudNames.Amount] = amount,
+            [FashionShowWire.Total] = total, [FashionShowWire.Cover] = claim == "cover on a coverless row" ? 1 : 0,
+            [OfferPayWire.Offer] = show, [CloudNames.Amount] = amount,
             [CloudNames.VirtualCurrency] = claim == "star coins" ? nameof(CurrencyType.ST) : nameof(CurrencyType.DL),
             [CloudNames.Reason] = GrantReason.FashionShow,
         };

@@ -27,7 +27,7 @@ public sealed class GachaRefundTests : IDisposable
     }
 
     ExecuteCloudFunctionResult Refund(string instanceId) =>
-        rig.Call(GachaRefund.RefundGachaDraw, new JsonObject { [CloudNames.ItemInstanceId] = instanceId });
+        rig.Call(GachaRefundWire.RefundGachaDraw, new JsonObject { [CloudNames.ItemInstanceId] = instanceId });
 
     [Theory]
     [InlineData(NetManagerItem.CostumeCatalog, "GachaContainer5_N", CurrencyType.IT, 5)]
@@ -47,9 +47,9 @@ public sealed class GachaRefundTests : IDisposable
         var again = Enumerable.Range(0, 11).Select(_ => Refund(box.ItemInstanceId)).ToList();
 
         Assert.Null(first.Error);
-        Assert.Equal(price, first.FunctionResult![GachaRefund.Refunded]!.GetValue<int>());
+        Assert.Equal(price, first.FunctionResult![GachaRefundWire.Refunded]!.GetValue<int>());
         Assert.Equal(before, first.FunctionResult[CloudNames.MessageValue]![CloudNames.Balance]!.GetValue<int>());
-        Assert.All(again, a => Assert.True(a.FunctionResult![PaidClaims.Repeated]!.GetValue<bool>()));
+        Assert.All(again, a => Assert.True(a.FunctionResult![PaidClaimsWire.Repeated]!.GetValue<bool>()));
         Assert.Equal(before, rig.Game.ServerBalance(currency));
         if (currency != CurrencyType.ST) Assert.Equal(stars, rig.Game.ServerBalance(CurrencyType.ST));
         Assert.DoesNotContain(rig.Service.RunServer(s => s.Inventory.List(rig.PlayerId)), i => i.ItemInstanceId == box.ItemInstanceId);

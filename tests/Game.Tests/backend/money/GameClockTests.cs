@@ -34,7 +34,7 @@ public sealed class GameClockTests : IDisposable
     /// <summary>A save of the clock as a modified client sends it, straight through the client library.</summary>
     JsonObject Save(DateTime time)
     {
-        var answer = rig.Call(GameClockRule.SaveGameClock, new JsonObject { [GameClockRule.Time] = time.Ticks });
+        var answer = rig.Call(GameClockWire.SaveGameClock, new JsonObject { [GameClockWire.Time] = time.Ticks });
         Assert.Null(answer.Error);
         return Assert.IsType<JsonObject>(answer.FunctionResult);
     }
@@ -69,8 +69,8 @@ public sealed class GameClockTests : IDisposable
         var answer = Save(kept.AddSeconds(asked));
 
         Assert.True(kept.AddSeconds(taken) == ServerClock, why);
-        Assert.Equal(ServerClock.Ticks, answer[GameClockRule.Time]!.GetValue<long>());
-        Assert.Null(answer[GameClockRule.Refused]);
+        Assert.Equal(ServerClock.Ticks, answer[GameClockWire.Time]!.GetValue<long>());
+        Assert.Null(answer[GameClockWire.Refused]);
     }
 
     [Fact]
@@ -81,8 +81,8 @@ public sealed class GameClockTests : IDisposable
         rig.Now += TimeSpan.FromMinutes(5);
 
         var answer = Save(kept.AddDays(-1));
-        Assert.NotNull(answer[GameClockRule.Refused]);
-        Assert.Equal(kept.Ticks, answer[GameClockRule.Time]!.GetValue<long>());
+        Assert.NotNull(answer[GameClockWire.Refused]);
+        Assert.Equal(kept.Ticks, answer[GameClockWire.Time]!.GetValue<long>());
         Assert.Equal(kept, ServerClock);
 
         rig.Game.Game.TakeServerTime(kept.AddDays(-1));
@@ -103,13 +103,13 @@ public sealed class GameClockTests : IDisposable
         var kept = ServerClock;
         JsonObject argument = how switch
         {
-            "back before the calendar" => new() { [GameClockRule.Time] = -1 },
-            "not a time" => new() { [GameClockRule.Time] = "2099-01-01" },
-            _ => new() { [GameClockRule.Time] = Start.AddDays(1).Ticks, [CloudNames.PlayFabId] = "someone-else" },
+            "back before the calendar" => new() { [GameClockWire.Time] = -1 },
+            "not a time" => new() { [GameClockWire.Time] = "2099-01-01" },
+            _ => new() { [GameClockWire.Time] = Start.AddDays(1).Ticks, [CloudNames.PlayFabId] = "someone-else" },
         };
         rig.Now += TimeSpan.FromHours(1);
 
-        Assert.NotNull(rig.Call(GameClockRule.SaveGameClock, argument).Error);
+        Assert.NotNull(rig.Call(GameClockWire.SaveGameClock, argument).Error);
         Assert.Equal(kept, ServerClock);
     }
 
@@ -119,21 +119,21 @@ public sealed class GameClockTests : IDisposable
         rig.PlayTo(Start);
         BackendError? refused = null;
         bool written = false;
-        rig.Client.SetObjects(new SetObjectsRequest(rig.Game.Net.TimeCharacter!, [new SetObject(GameClockRule.Time, JsonValue.Create(Start.AddYears(5).Ticks))]),
+        rig.Client.SetObjects(new SetObjectsRequest(rig.Game.Net.TimeCharacter!, [new SetObject(GameClockWire.Time, JsonValue.Create(Start.AddYears(5).Ticks))]),
             _ => written = true, e => refused = e);
         rig.Game.Await(() => written || refused != null);
 
         Assert.NotNull(refused);
-        var stored = rig.Service.RunServer(scope => scope.Entities.Get(rig.Game.Net.TimeCharacter!))[GameClockRule.Time].DataObject!;
+        var stored = rig.Service.RunServer(scope => scope.Entities.Get(rig.Game.Net.TimeCharacter!))[GameClockWire.Time].DataObject!;
         Assert.Equal(ServerClock.Ticks, stored.GetValue<long>());
     }
 
     public static TheoryData<string, string> AuditionDates => new()
     {
         // the call, the day it names while the server's clock stands on the 7th of March
-        { AuditionCloudFunctions.EnterAudition, "2021-03-08" },
-        { AuditionCloudFunctions.EnterAudition, "2021-04-07" },
-        { AuditionCloudFunctions.ClaimAuditionReward, "2021-04-07" },
+        { AuditionWire.EnterAudition, "2021-03-08" },
+        { AuditionWire.EnterAudition, "2021-04-07" },
+        { AuditionWire.ClaimAuditionReward, "2021-04-07" },
     };
 
     [Theory]
@@ -141,8 +141,8 @@ public sealed class GameClockTests : IDisposable
     public void An_audition_day_the_servers_clock_has_not_reached_is_refused(string function, string day)
     {
         rig.PlayTo(Start);
-        if (function == AuditionCloudFunctions.ClaimAuditionReward)
-            Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07")).Error);
+        if (function == AuditionWire.ClaimAuditionReward)
+            Assert.Null(rig.Call(AuditionWire.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07")).Error);
         var records = rig.Service.RunServer(scope => scope.UserData.Get(rig.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.Server)).Count;
         int before = rig.Money;
 
@@ -157,7 +157,7 @@ public sealed class GameClockTests : IDisposable
     {
         rig.PlayTo(new DateTime(2021, 4, 2));
 
-        Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-31")).Error);
+        Assert.Null(rig.Call(AuditionWire.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-31")).Error);
 
         var keys = rig.Service.RunServer(scope => scope.UserData.Get(rig.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.Server)).Keys;
         Assert.Contains(keys, k => k.StartsWith(AuditionCloudFunctions.EntryPrefix, StringComparison.Ordinal) && k.EndsWith("_2021-04", StringComparison.Ordinal));
@@ -173,7 +173,7 @@ public sealed class GameClockTests : IDisposable
         rig.PlayTo(Start);
         var kept = ServerClock;
         if (what == "audition claim")
-            Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07")).Error);
+            Assert.Null(rig.Call(AuditionWire.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07")).Error);
         int before = rig.Money;
         rig.Now += TimeSpan.FromSeconds(IdolGameManager.DaySeconds);
         rig.Game.UseFaultyClient(new BackendClientOptions());

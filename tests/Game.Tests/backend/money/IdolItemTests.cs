@@ -5,6 +5,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Core;
 
@@ -34,7 +35,7 @@ public sealed class IdolItemTests : IDisposable
     bool Starter(int number)
     {
         ExecuteCloudFunctionResult? answer = null;
-        Client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(IdolItemRule.GrantStarterIdol, new JsonObject { [IdolItemRule.IdolNumber] = number }),
+        Client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(IdolItemWire.GrantStarterIdol, new JsonObject { [IdolItemWire.IdolNumber] = number }),
             r => answer = r, e => throw new InvalidOperationException(e.ToString()));
         rig.Await(() => answer != null);
         return answer!.Error == null;

@@ -46,7 +46,7 @@ public sealed class IdolNameAndSummaryTests : IDisposable
     string StoredName(string idol) => rig.Game.Stored(idol, NetManagerUser.IdolStatusObject)?["i"]?["s"]?[0]?.GetValue<string>() ?? "";
 
     bool Rename(string idol, string name) =>
-        rig.Call(IdolRenameRule.RenameIdol, new JsonObject { [CloudNames.CharacterId] = idol, [CloudNames.Name] = name }).Error == null;
+        rig.Call(IdolRenameWire.RenameIdol, new JsonObject { [CloudNames.CharacterId] = idol, [CloudNames.Name] = name }).Error == null;
 
     /// <summary>Each rename asked for: of which idol, to what name, whether it is taken, and the stars and stored name after.</summary>
     public static TheoryData<string, string, bool, int, string> Renames => new()

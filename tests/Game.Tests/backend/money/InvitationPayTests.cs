@@ -141,12 +141,12 @@ public sealed class InvitationPayTests : IDisposable
             "above the stored levels" => (new JsonArray(1), row.gamemoney * Visual + 1),
             _ => (new JsonArray(1), row.gamemoney * IdolOneCap + 1),
         };
-        var record = money.Drawn(DrawnRecords.Invitation, "1", "2021-05-01");
+        var record = money.Drawn(DrawnWire.Invitation, "1", "2021-05-01");
         int before = rig.ServerBalance(CurrencyType.DL);
 
         var answer = money.Call(CloudNames.AddCurrency, new JsonObject
         {
-            [DrawnRecords.Record] = record, [EventPayRule.Idols] = idols, [CloudNames.Amount] = amount,
+            [DrawnWire.Record] = record, [EventPayWire.Idols] = idols, [CloudNames.Amount] = amount,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Invitation,
         });
 
@@ -205,7 +205,7 @@ public sealed class InvitationPayTests : IDisposable
         int before = rig.ServerBalance(CurrencyType.DL);
         var answer = money.Call(CloudNames.AddCurrency, new JsonObject
         {
-            [DrawnRecords.Record] = record, [EventPayRule.Idols] = new JsonArray(MoneyRig.Idol), [CloudNames.Amount] = 100,
+            [DrawnWire.Record] = record, [EventPayWire.Idols] = new JsonArray(MoneyRig.Idol), [CloudNames.Amount] = 100,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Invitation,
         });
 

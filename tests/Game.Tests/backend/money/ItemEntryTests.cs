@@ -40,8 +40,8 @@ public sealed class ItemEntryTests : IDisposable
 
     public static TheoryData<string, bool> Writes => new()
     {
-        { ItemEnhanceRule.EnhanceKey, false },
-        { ItemEnhanceRule.EffectKey, false },
+        { ItemEnhanceWire.EnhanceKey, false },
+        { ItemEnhanceWire.EffectKey, false },
         { CostumeDrawRule.SkillKey, false },
         { CostumeDrawRule.AbilityKey, false },
         { CostumeDrawRule.FirstKey, true },
@@ -63,7 +63,7 @@ public sealed class ItemEntryTests : IDisposable
     }
 
     ExecuteCloudFunctionResult Enhance(string characterId, string instanceId) =>
-        rig.Call(ItemEnhanceRule.EnhanceItem, new JsonObject { [CloudNames.CharacterId] = characterId, [CloudNames.ItemInstanceId] = instanceId });
+        rig.Call(ItemEnhanceWire.EnhanceItem, new JsonObject { [CloudNames.CharacterId] = characterId, [CloudNames.ItemInstanceId] = instanceId });
 
     [Fact]
     public void An_attempt_charges_its_levels_stars_and_writes_one_step_each_time()
@@ -74,9 +74,9 @@ public sealed class ItemEntryTests : IDisposable
 
         Assert.Null(answer.Error);
         Assert.Equal(1000 - cost, Stars);
-        var steps = Entries()[ItemEnhanceRule.EnhanceKey].Split(',');
+        var steps = Entries()[ItemEnhanceWire.EnhanceKey].Split(',');
         Assert.Single(steps);
-        Assert.Equal(answer.FunctionResult![ItemEnhanceRule.Step]!.GetValue<int>().ToString(), steps[0]);
+        Assert.Equal(answer.FunctionResult![ItemEnhanceWire.Step]!.GetValue<int>().ToString(), steps[0]);
         Assert.Contains(steps[0], new[] { "1", "2", "3" });
     }
 
@@ -99,7 +99,7 @@ public sealed class ItemEntryTests : IDisposable
         switch (why)
         {
             case "every attempt its ability allows made":
-                Store(new Dictionary<string, string?> { [ItemEnhanceRule.EnhanceKey] = steps });
+                Store(new Dictionary<string, string?> { [ItemEnhanceWire.EnhanceKey] = steps });
                 break;
             case "a held item that is no costume":
                 instance = rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, "PlayerItem", ["Car01"], rig.IdolKey))[0].ItemInstanceId;

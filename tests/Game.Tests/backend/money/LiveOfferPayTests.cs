@@ -29,14 +29,14 @@ public sealed class LiveOfferPayTests : IDisposable
 
     ExecuteCloudFunctionResult Pay(int entry, int amount) => rig.Call(CloudNames.AddCurrency, new JsonObject
     {
-        [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Concert, [CloudNames.Amount] = amount, [ConcertEntries.Entry] = entry,
+        [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Concert, [CloudNames.Amount] = amount, [ConcertWire.Entry] = entry,
     });
 
     int Entered(JsonObject live)
     {
-        var answer = rig.Call(ConcertEntries.EnterConcert, live);
+        var answer = rig.Call(ConcertWire.EnterConcert, live);
         Assert.Null(answer.Error);
-        return answer.FunctionResult![ConcertEntries.Entry]!.GetValue<int>();
+        return answer.FunctionResult![ConcertWire.Entry]!.GetValue<int>();
     }
 
     int Records(string prefix) =>
@@ -51,7 +51,7 @@ public sealed class LiveOfferPayTests : IDisposable
         var offer = Offer(rig);
         Assert.Equal(offer, Offer(rig));
 
-        for (int k = 0; k < 3; k++) Assert.Null(rig.Call(FameRecord.GrantFame, Fame(offer)).Error);
+        for (int k = 0; k < 3; k++) Assert.Null(rig.Call(FameWire.GrantFame, Fame(offer)).Error);
         Assert.Equal(FirstLiveFame, rig.Fame);
 
         int entry = Entered(Live(offer));
@@ -60,7 +60,7 @@ public sealed class LiveOfferPayTests : IDisposable
         int before = rig.Money;
         Assert.NotNull(Pay(entry, Most(FirstLivePay) + 1).Error);
         Assert.Null(Pay(entry, Most(FirstLivePay)).Error);
-        Assert.Equal(true, Pay(entry, Most(FirstLivePay)).FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
+        Assert.Equal(true, Pay(entry, Most(FirstLivePay)).FunctionResult![PaidClaimsWire.Repeated]?.GetValue<bool>());
         Assert.Equal(before + Most(FirstLivePay), rig.Money);
     }
 
@@ -76,13 +76,13 @@ public sealed class LiveOfferPayTests : IDisposable
     {
         ReleaseAlbum(rig);
         var answer = Register(rig);
-        var offer = answer.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
-        int drawn = int.Parse(answer.FunctionResult[DrawnRecords.Row]!.GetValue<string>());
+        var offer = answer.FunctionResult![DrawnWire.Record]!.GetValue<string>();
+        int drawn = int.Parse(answer.FunctionResult[DrawnWire.Row]!.GetValue<string>());
         var live = Live(offer);
-        if (named != "none") live[ConcertEntries.Row] = named switch { "the drawn row" => drawn, "a better row" => BestLive, _ => 40040001 };
+        if (named != "none") live[ConcertWire.Row] = named switch { "the drawn row" => drawn, "a better row" => BestLive, _ => 40040001 };
         var before = State;
 
-        var entry = rig.Call(ConcertEntries.EnterConcert, live);
+        var entry = rig.Call(ConcertWire.EnterConcert, live);
 
         Assert.Equal(entered, entry.Error == null);
         if (!entered)
@@ -90,7 +90,7 @@ public sealed class LiveOfferPayTests : IDisposable
             Assert.Equal(before, State);
             return;
         }
-        int id = entry.FunctionResult![ConcertEntries.Entry]!.GetValue<int>();
+        int id = entry.FunctionResult![ConcertWire.Entry]!.GetValue<int>();
         Assert.NotNull(Pay(id, Most(FirstLivePay) + 1).Error);
         Assert.Null(Pay(id, Most(FirstLivePay)).Error);
     }
@@ -108,10 +108,10 @@ public sealed class LiveOfferPayTests : IDisposable
         ReleaseAlbum(rig);
         var before = State;
 
-        var answer = rig.Call(DrawnRecords.RegisterDrawn, new JsonObject
+        var answer = rig.Call(DrawnWire.RegisterDrawn, new JsonObject
         {
-            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = level, [DrawnRecords.Idol] = LiveOfferSteps.Group,
-            [DrawnRecords.Date] = DrawnRecords.DayText(rig.ServerDay),
+            [DrawnWire.Kind] = DrawnWire.Live, [DrawnWire.Row] = level, [DrawnWire.Idol] = LiveOfferSteps.Group,
+            [DrawnWire.Date] = DrawnRecords.DayText(rig.ServerDay),
         });
 
         Assert.Equal(drawn, answer.Error == null);
@@ -120,13 +120,13 @@ public sealed class LiveOfferPayTests : IDisposable
             Assert.Equal(before, State);
             return;
         }
-        int row = int.Parse(answer.FunctionResult![DrawnRecords.Row]!.GetValue<string>());
+        int row = int.Parse(answer.FunctionResult![DrawnWire.Row]!.GetValue<string>());
         Assert.Equal(int.Parse(level), ProductionRows.LiveLevel(row));
         // Asked again, the level answers the offer and row kept.
-        Assert.Equal(answer.FunctionResult.ToJsonString(), rig.Call(DrawnRecords.RegisterDrawn, new JsonObject
+        Assert.Equal(answer.FunctionResult.ToJsonString(), rig.Call(DrawnWire.RegisterDrawn, new JsonObject
         {
-            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = level, [DrawnRecords.Idol] = LiveOfferSteps.Group,
-            [DrawnRecords.Date] = DrawnRecords.DayText(rig.ServerDay),
+            [DrawnWire.Kind] = DrawnWire.Live, [DrawnWire.Row] = level, [DrawnWire.Idol] = LiveOfferSteps.Group,
+            [DrawnWire.Date] = DrawnRecords.DayText(rig.ServerDay),
         }).FunctionResult!.ToJsonString());
     }
 
@@ -178,7 +178,7 @@ public sealed class LiveOfferPayTests : IDisposable
                 on.PlayTo(released.AddDays(1));
                 break;
             default:
-                if (asked.Contains("counted")) Assert.Null(on.Call(FameRecord.GrantFame, Fame(Offer(on))).Error);
+                if (asked.Contains("counted")) Assert.Null(on.Call(FameWire.GrantFame, Fame(Offer(on))).Error);
                 on.PlayTo(sunday);
                 if (!asked.EndsWith("the fame's level", StringComparison.Ordinal)) level = FirstLevel + 1;
                 break;
@@ -189,7 +189,7 @@ public sealed class LiveOfferPayTests : IDisposable
 
         Assert.Equal(kept, answer.Error == null);
         if (!kept) Assert.Equal(before, (on.Money, on.Fame, RecordsOf(on, "Drawn_")));
-        else Assert.Equal(level, ProductionRows.LiveLevel(int.Parse(answer.FunctionResult![DrawnRecords.Row]!.GetValue<string>())));
+        else Assert.Equal(level, ProductionRows.LiveLevel(int.Parse(answer.FunctionResult![DrawnWire.Row]!.GetValue<string>())));
     }
 
     static DateTime Next(DateTime from, DayOfWeek day) => from.AddDays(((int)day - (int)from.DayOfWeek + 7) % 7);
@@ -242,8 +242,8 @@ public sealed class LiveOfferPayTests : IDisposable
         {
             case "never written" or "an invented name" or "another player's" or "a casting drawn":
                 var named = offer ?? (fault == "never written" ? "L1-1" : "11020706@202103010000");
-                Assert.NotNull(rig.Call(FameRecord.GrantFame, Fame(named)).Error);
-                Assert.NotNull(rig.Call(ConcertEntries.EnterConcert, Live(named)).Error);
+                Assert.NotNull(rig.Call(FameWire.GrantFame, Fame(named)).Error);
+                Assert.NotNull(rig.Call(ConcertWire.EnterConcert, Live(named)).Error);
                 break;
             case "a day not reached":
                 Assert.NotNull(Register(rig, day: rig.ServerDay.AddDays(7)).Error);
@@ -255,7 +255,7 @@ public sealed class LiveOfferPayTests : IDisposable
                 Assert.NotNull(Register(rig, group: Group + 1).Error);
                 break;
             case "an entry for another group":
-                Assert.NotNull(rig.Call(ConcertEntries.EnterConcert, Live(offer!, Group + 1)).Error);
+                Assert.NotNull(rig.Call(ConcertWire.EnterConcert, Live(offer!, Group + 1)).Error);
                 break;
             default:
                 Assert.NotNull(Pay(entry!.Value, fault switch { "negative" => -1, "zero" => 0, _ => int.MaxValue }).Error);
@@ -268,17 +268,17 @@ public sealed class LiveOfferPayTests : IDisposable
     string OtherPlayersOffer()
     {
         var other = rig.OtherPlayer("live-other", 100_000);
-        var made = rig.CallAs(other, AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song });
-        rig.CallAs(other, AlbumRecords.ReleaseAlbum, new JsonObject
+        var made = rig.CallAs(other, AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = Group, [AlbumWire.Song] = Song });
+        rig.CallAs(other, AlbumWire.ReleaseAlbum, new JsonObject
         {
-            [AlbumRecords.Album] = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>(), [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0,
+            [AlbumWire.Album] = made.FunctionResult![AlbumWire.Album]!.GetValue<int>(), [AlbumWire.Marketing] = 0, [AlbumWire.Area] = 0,
         });
-        var theirs = rig.CallAs(other, DrawnRecords.RegisterDrawn, new JsonObject
+        var theirs = rig.CallAs(other, DrawnWire.RegisterDrawn, new JsonObject
         {
-            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = BestLevel.ToString(), [DrawnRecords.Idol] = Group,
-            [DrawnRecords.Date] = DrawnRecords.DayText(rig.ServerDay),
+            [DrawnWire.Kind] = DrawnWire.Live, [DrawnWire.Row] = BestLevel.ToString(), [DrawnWire.Idol] = Group,
+            [DrawnWire.Date] = DrawnRecords.DayText(rig.ServerDay),
         });
-        var id = theirs.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
+        var id = theirs.FunctionResult![DrawnWire.Record]!.GetValue<string>();
         // The player's own album 1 brings offers too; one of its is not the other player's.
         Assert.Equal("L1-1", id);
         return id;
@@ -309,7 +309,7 @@ public sealed class LiveOfferPayTests : IDisposable
         // The offer took the row the server drew of its level.
         Assert.Equal(BestLevel, ProductionRows.LiveLevel(offer.CastingIndex));
         Assert.Equal(offer.CastingIndex.ToString(), JsonNode.Parse(rig.Service.RunServer(s =>
-            s.UserData.Value(rig.PlayerId, UserDataKind.Server, "Drawn_L1-1"))!)![DrawnRecords.Row]!.GetValue<string>());
+            s.UserData.Value(rig.PlayerId, UserDataKind.Server, "Drawn_L1-1"))!)![DrawnWire.Row]!.GetValue<string>());
         Assert.True(Productions.Current.Performance > 0);
         Assert.Empty(KQ_ServerReTryEngine.i!.ReTryEvents);
     }

@@ -27,18 +27,18 @@ static class LiveOfferSteps
     public static int ReleaseAlbum(MoneyRig rig, int group = Group)
     {
         rig.Game.ServerGrant(CurrencyType.DL, ProductionRows.Song(Song)!.productioncost);
-        var made = rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = Song });
-        int album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
-        Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 }).Error);
+        var made = rig.Call(AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = group, [AlbumWire.Song] = Song });
+        int album = made.FunctionResult![AlbumWire.Album]!.GetValue<int>();
+        Assert.Null(rig.Call(AlbumWire.ReleaseAlbum, new JsonObject { [AlbumWire.Album] = album, [AlbumWire.Marketing] = 0, [AlbumWire.Area] = 0 }).Error);
         return album;
     }
 
     /// <summary>A live offer of a casting level to the group on a day (the server's by default), as the client registers it.</summary>
     public static ExecuteCloudFunctionResult Register(MoneyRig rig, int level = FirstLevel, int group = Group, DateTime? day = null) =>
-        rig.Call(DrawnRecords.RegisterDrawn, new JsonObject
+        rig.Call(DrawnWire.RegisterDrawn, new JsonObject
         {
-            [DrawnRecords.Kind] = DrawnRecords.Live, [DrawnRecords.Row] = level.ToString(), [DrawnRecords.Idol] = group,
-            [DrawnRecords.Date] = DrawnRecords.DayText(day ?? rig.ServerDay),
+            [DrawnWire.Kind] = DrawnWire.Live, [DrawnWire.Row] = level.ToString(), [DrawnWire.Idol] = group,
+            [DrawnWire.Date] = DrawnRecords.DayText(day ?? rig.ServerDay),
         });
 
     /// <summary>The record of a live offer the server kept.</summary>
@@ -46,7 +46,7 @@ static class LiveOfferSteps
     {
         var answer = Register(rig, level, group, day);
         Assert.Null(answer.Error);
-        return answer.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
+        return answer.FunctionResult![DrawnWire.Record]!.GetValue<string>();
     }
 
     /// <summary>
@@ -70,11 +70,11 @@ static class LiveOfferSteps
     }
 
     /// <summary>The fame of an accepted live offer, claimed under its record.</summary>
-    public static JsonObject Fame(string record) => new() { [CloudNames.Reason] = FameRecord.Live, [DrawnRecords.Record] = record };
+    public static JsonObject Fame(string record) => new() { [CloudNames.Reason] = FameWire.Live, [DrawnWire.Record] = record };
 
     /// <summary>The live of an offer entered for a group.</summary>
     public static JsonObject Live(string record, int group = Group) => new()
     {
-        [ConcertEntries.Kind] = (int)UnitType.Live, [ConcertEntries.Group] = group, [DrawnRecords.Record] = record,
+        [ConcertWire.Kind] = (int)UnitType.Live, [ConcertWire.Group] = group, [DrawnWire.Record] = record,
     };
 }

@@ -22,7 +22,7 @@ public sealed class MixGroupUnlockTests : IDisposable
 
     int Price => ConstructionCloudFunctions.Row(MixGroupRule.Row, 1)!.purchasestarcoin;
 
-    string? Written(UserDataKind kind) => rig.Backend.Service.RunServer(s => s.UserData.Value(money.PlayerId, kind, MixGroupRule.Key));
+    string? Written(UserDataKind kind) => rig.Backend.Service.RunServer(s => s.UserData.Value(money.PlayerId, kind, MixGroupWire.Key));
 
     bool ReadAtStart()
     {
@@ -50,7 +50,7 @@ public sealed class MixGroupUnlockTests : IDisposable
         Assert.Equal(rig.ServerBalance(CurrencyType.ST), rig.Game.Star);
         Assert.True(ReadAtStart());
 
-        Assert.NotNull(money.Call(MixGroupRule.UnlockMixGroup, new JsonObject()).Error);
+        Assert.NotNull(money.Call(MixGroupWire.UnlockMixGroup, new JsonObject()).Error);
         Assert.Equal(before - Price, rig.ServerBalance(CurrencyType.ST));
     }
 
@@ -64,7 +64,7 @@ public sealed class MixGroupUnlockTests : IDisposable
         rig.ServerSetBalance(CurrencyType.ST, unlock == "too few stars" ? Price - 1 : 100);
         int before = rig.ServerBalance(CurrencyType.ST);
 
-        var answer = money.Call(MixGroupRule.UnlockMixGroup,
+        var answer = money.Call(MixGroupWire.UnlockMixGroup,
             unlock == "in another player's name" ? new JsonObject { [CloudNames.PlayFabId] = "someone-else" } : new JsonObject());
 
         Assert.NotNull(answer.Error);
@@ -77,7 +77,7 @@ public sealed class MixGroupUnlockTests : IDisposable
     public void The_players_own_write_of_the_unlock_unlocks_nothing()
     {
         bool written = false;
-        money.Client.UpdateUserData(new UpdateUserDataRequest(new Dictionary<string, string?> { [MixGroupRule.Key] = "1" }), _ => written = true,
+        money.Client.UpdateUserData(new UpdateUserDataRequest(new Dictionary<string, string?> { [MixGroupWire.Key] = "1" }), _ => written = true,
             e => throw new InvalidOperationException(e.ToString()));
         rig.Await(() => written);
 

@@ -107,9 +107,9 @@ sealed class MoneyRig : IDisposable
     }
 
     /// <summary>Registers a thing drawn on a day whatever the server's clock stands on.</summary>
-    public ExecuteCloudFunctionResult DrawAsSent(string kind, string row, string date, int idol = Idol) => Call(DrawnRecords.RegisterDrawn, new JsonObject
+    public ExecuteCloudFunctionResult DrawAsSent(string kind, string row, string date, int idol = Idol) => Call(DrawnWire.RegisterDrawn, new JsonObject
     {
-        [DrawnRecords.Kind] = kind, [DrawnRecords.Row] = row, [DrawnRecords.Idol] = idol, [DrawnRecords.Date] = date,
+        [DrawnWire.Kind] = kind, [DrawnWire.Row] = row, [DrawnWire.Idol] = idol, [DrawnWire.Date] = date,
     });
 
     /// <summary>The record id of a thing drawn, which must be one the server keeps.</summary>
@@ -117,7 +117,7 @@ sealed class MoneyRig : IDisposable
     {
         var answer = Draw(kind, row, date, idol);
         Assert.Null(answer.Error);
-        return answer.FunctionResult![DrawnRecords.Record]!.GetValue<string>();
+        return answer.FunctionResult![DrawnWire.Record]!.GetValue<string>();
     }
 
     /// <summary>Another player of the same service, with game money to spend: its session, for <see cref="CallAs"/>.</summary>

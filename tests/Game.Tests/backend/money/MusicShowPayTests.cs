@@ -123,7 +123,7 @@ public sealed class MusicShowPayTests : IDisposable
     {
         int perMonth = rig.Data.RecordLimit.Data.Max(r => r.monthrecorduses);
         for (int k = 0; k < perMonth; k++) Enter(AlbumArea.UnderGround);
-        Assert.NotNull(money.Call(ShowEntryRule.EnterShow, ShowEntrySteps.MusicShow(ShowEntrySteps.Album(rig, AlbumArea.UnderGround), 1)).Error);
+        Assert.NotNull(money.Call(ShowEntryWire.EnterShow, ShowEntrySteps.MusicShow(ShowEntrySteps.Album(rig, AlbumArea.UnderGround), 1)).Error);
         return "202001-" + (perMonth + 1);
     }
 
@@ -144,8 +144,8 @@ public sealed class MusicShowPayTests : IDisposable
         int stars = rig.ServerBalance(CurrencyType.ST), fame = rig.Game.Fame;
         var argument = new JsonObject
         {
-            [MusicShowRule.Rank] = claim switch { "rank past the show" => 4, "no such rank" => 11, "not the entry's rank" => 2, _ => 1 },
-            [OfferPayRule.Offer] = show,
+            [MusicShowWire.Rank] = claim switch { "rank past the show" => 4, "no such rank" => 11, "not the entry's rank" => 2, _ => 1 },
+            [OfferPayWire.Offer] = show,
             [CloudNames.Amount] = claim switch
             {
                 "above the row" => row.Starcoin + 1, "zero" => 0, "negative" => -row.Starcoin, "huge" => int.MaxValue,

@@ -25,26 +25,26 @@ public sealed class PaidClaimTests : IDisposable
     /// <summary>The claim of a drama row 1 offer drawn, by its record.</summary>
     public static JsonObject Casting(string record) => new()
     {
-        [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Casting, [CloudNames.Amount] = 1000, [DrawnRecords.Record] = record,
+        [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Casting, [CloudNames.Amount] = 1000, [DrawnWire.Record] = record,
     };
 
     /// <summary>The claim of script 15's third answer, by the request's record.</summary>
     public static JsonObject Interview(string record) => new()
     {
         [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Interview, [CloudNames.Amount] = 5000,
-        [OfferPayRule.Answer] = 2, [DrawnRecords.Record] = record,
+        [OfferPayWire.Answer] = 2, [DrawnWire.Record] = record,
     };
 
-    internal static string DrawnCasting(MoneyRig rig, string date = "2021-03-15") => rig.Drawn(DrawnRecords.Casting, DramaOne.ToString(), date);
+    internal static string DrawnCasting(MoneyRig rig, string date = "2021-03-15") => rig.Drawn(DrawnWire.Casting, DramaOne.ToString(), date);
 
-    internal static string DrawnInterview(MoneyRig rig, string date = "2021-03-20") => rig.Drawn(DrawnRecords.Interview, "15", date);
+    internal static string DrawnInterview(MoneyRig rig, string date = "2021-03-20") => rig.Drawn(DrawnWire.Interview, "15", date);
 
     public static JsonObject Audition(int idol, string date) => new()
     {
-        [AuditionCloudFunctions.Audition] = IndieFilm, [AuditionCloudFunctions.Idol] = idol, [AuditionCloudFunctions.Date] = date,
+        [AuditionWire.Audition] = IndieFilm, [AuditionWire.Idol] = idol, [AuditionWire.Date] = date,
     };
 
-    static JsonObject Goods(int amount) => new() { [GoodsCloudFunctions.Amount] = amount };
+    static JsonObject Goods(int amount) => new() { [GoodsWire.Amount] = amount };
 
     /// <summary>Each rule, what it is claimed with, and the one payment it makes.</summary>
     public static TheoryData<string, bool> Claims()
@@ -63,11 +63,11 @@ public sealed class PaidClaimTests : IDisposable
             case "interview": return (CloudNames.AddCurrency, Interview(DrawnInterview(rig)), 5000);
             case "audition":
                 rig.PlayTo(new DateTime(2021, 3, 7));
-                Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07")).Error);
-                return (AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07"), IndieFilmReward);
+                Assert.Null(rig.Call(AuditionWire.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07")).Error);
+                return (AuditionWire.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07"), IndieFilmReward);
             default:
                 rig.WriteStore(level: 1, profit: 10_000_000);
-                return (GoodsCloudFunctions.CollectGoodsProfit, Goods(10_000_000), StoreCap);
+                return (GoodsWire.CollectGoodsProfit, Goods(10_000_000), StoreCap);
         }
     }
 
@@ -83,7 +83,7 @@ public sealed class PaidClaimTests : IDisposable
         Assert.Equal(before + pays, rig.Money);
         Assert.Null(answers[0].Error);
         // The first answer pays; each later one pays nothing, whether it answers the first result or finds nothing left.
-        Assert.All(answers.Skip(1), a => Assert.True(a.Error != null || a.FunctionResult?[PaidClaims.Repeated] != null));
+        Assert.All(answers.Skip(1), a => Assert.True(a.Error != null || a.FunctionResult?[PaidClaimsWire.Repeated] != null));
     }
 
     [Fact]
@@ -132,11 +132,11 @@ public sealed class PaidClaimTests : IDisposable
         if (enteredMonth is { } month)
         {
             rig.PlayTo(new DateTime(2021, month, 7));
-            rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, $"2021-{month:00}-07"));
+            rig.Call(AuditionWire.EnterAudition, Audition(MoneyRig.Idol, $"2021-{month:00}-07"));
         }
         int before = rig.Money;
 
-        var answer = rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, claimed));
+        var answer = rig.Call(AuditionWire.ClaimAuditionReward, Audition(MoneyRig.Idol, claimed));
 
         Assert.True(answer.Error != null, why);
         Assert.Equal(before, rig.Money);
@@ -150,8 +150,8 @@ public sealed class PaidClaimTests : IDisposable
         foreach (var date in new[] { "2021-03-07", "2021-04-07" })
         {
             rig.PlayTo(DateTime.Parse(date, CultureInfo.InvariantCulture));
-            rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, date));
-            rig.CallAtOnce(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, date), 3);
+            rig.Call(AuditionWire.EnterAudition, Audition(MoneyRig.Idol, date));
+            rig.CallAtOnce(AuditionWire.ClaimAuditionReward, Audition(MoneyRig.Idol, date), 3);
         }
 
         Assert.Equal(before + 2 * IndieFilmReward, rig.Money);
@@ -163,11 +163,11 @@ public sealed class PaidClaimTests : IDisposable
         int second = 2;
         rig.Game.Character(NetManagerUser.IdolCharacterName(second));
         rig.PlayTo(new DateTime(2021, 3, 7));
-        foreach (var idol in new[] { MoneyRig.Idol, second }) rig.Call(AuditionCloudFunctions.EnterAudition, Audition(idol, "2021-03-07"));
+        foreach (var idol in new[] { MoneyRig.Idol, second }) rig.Call(AuditionWire.EnterAudition, Audition(idol, "2021-03-07"));
         int before = rig.Money;
 
-        Assert.Null(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07")).Error);
-        Assert.NotNull(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(second, "2021-03-07")).Error);
+        Assert.Null(rig.Call(AuditionWire.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07")).Error);
+        Assert.NotNull(rig.Call(AuditionWire.ClaimAuditionReward, Audition(second, "2021-03-07")).Error);
 
         Assert.Equal(before + IndieFilmReward, rig.Money);
     }
@@ -191,8 +191,8 @@ public sealed class PaidClaimTests : IDisposable
         foreach (var month in passes.Split(' '))
         {
             rig.PlayTo(DateTime.Parse(month + "-07", CultureInfo.InvariantCulture));
-            Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, month + "-07")).Error);
-            Assert.Null(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, month + "-07")).Error);
+            Assert.Null(rig.Call(AuditionWire.EnterAudition, Audition(MoneyRig.Idol, month + "-07")).Error);
+            Assert.Null(rig.Call(AuditionWire.ClaimAuditionReward, Audition(MoneyRig.Idol, month + "-07")).Error);
         }
 
         Assert.Equal(kept.Split(' '), AuditionRecordMonths());
@@ -204,17 +204,17 @@ public sealed class PaidClaimTests : IDisposable
         foreach (var date in new[] { "2021-03-07", "2021-04-30", "2021-05-07" })
         {
             rig.PlayTo(DateTime.Parse(date, CultureInfo.InvariantCulture));
-            rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, date));
-            if (date == "2021-03-07") rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, date));
+            rig.Call(AuditionWire.EnterAudition, Audition(MoneyRig.Idol, date));
+            if (date == "2021-03-07") rig.Call(AuditionWire.ClaimAuditionReward, Audition(MoneyRig.Idol, date));
         }
         int before = rig.Money;
 
         // An entry naming a closed month is entered in the server's month, which opens nothing of the closed one.
-        Assert.Null(rig.Call(AuditionCloudFunctions.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07")).Error);
+        Assert.Null(rig.Call(AuditionWire.EnterAudition, Audition(MoneyRig.Idol, "2021-03-07")).Error);
         Assert.DoesNotContain("2021-03", AuditionRecordMonths());
-        Assert.NotNull(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07")).Error);
+        Assert.NotNull(rig.Call(AuditionWire.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-03-07")).Error);
         Assert.Equal(before, rig.Money);
-        Assert.Null(rig.Call(AuditionCloudFunctions.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-04-30")).Error);
+        Assert.Null(rig.Call(AuditionWire.ClaimAuditionReward, Audition(MoneyRig.Idol, "2021-04-30")).Error);
         Assert.Equal(before + IndieFilmReward, rig.Money);
     }
 
@@ -239,7 +239,7 @@ public sealed class PaidClaimTests : IDisposable
         {
             if (round > 0) rig.Now = rig.Now.AddSeconds(seconds);
             rig.WriteStore(level: 1, profit: 10_000_000);
-            rig.Call(GoodsCloudFunctions.CollectGoodsProfit, Goods(10_000_000));
+            rig.Call(GoodsWire.CollectGoodsProfit, Goods(10_000_000));
         }
 
         Assert.Equal(before + total, rig.Money);
@@ -251,13 +251,13 @@ public sealed class PaidClaimTests : IDisposable
     public void What_the_store_sold_and_a_collection_left_is_kept_for_the_next()
     {
         rig.WriteStore(level: 1, profit: 10_000_000);
-        rig.Call(GoodsCloudFunctions.CollectGoodsProfit, Goods(StoreCap));
+        rig.Call(GoodsWire.CollectGoodsProfit, Goods(StoreCap));
         rig.Now = rig.Now.AddSeconds(GoodsCloudFunctions.GameDaySeconds);
         rig.WriteStore(level: 1, profit: 10_000_000);
         int before = rig.Money;
 
-        rig.Call(GoodsCloudFunctions.CollectGoodsProfit, Goods(10_000));
-        rig.Call(GoodsCloudFunctions.CollectGoodsProfit, Goods(10_000_000));
+        rig.Call(GoodsWire.CollectGoodsProfit, Goods(10_000));
+        rig.Call(GoodsWire.CollectGoodsProfit, Goods(10_000_000));
 
         Assert.Equal(before + StoreDaily, rig.Money);
     }

@@ -28,18 +28,18 @@ public sealed class ProductionPruningTests : IDisposable
     int Make(string kind)
     {
         var answer = kind == "album"
-            ? rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = Group, [AlbumRecords.Song] = Song })
-            : rig.Call(ConcertEntries.EnterConcert, new JsonObject
+            ? rig.Call(AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = Group, [AlbumWire.Song] = Song })
+            : rig.Call(ConcertWire.EnterConcert, new JsonObject
             {
-                [ConcertEntries.Kind] = (int)UnitType.Concert, [ConcertEntries.Group] = Group, [ConcertEntries.Row] = 0,
-                [ConcertEntries.Song] = Song, [ConcertEntries.Marketing] = 0,
+                [ConcertWire.Kind] = (int)UnitType.Concert, [ConcertWire.Group] = Group, [ConcertWire.Row] = 0,
+                [ConcertWire.Song] = Song, [ConcertWire.Marketing] = 0,
             });
         Assert.Null(answer.Error);
-        int made = answer.FunctionResult![kind == "album" ? AlbumRecords.Album : ConcertEntries.Entry]!.GetValue<int>();
+        int made = answer.FunctionResult![kind == "album" ? AlbumWire.Album : ConcertWire.Entry]!.GetValue<int>();
         if (kind == "album")
-            Assert.Null(rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject
+            Assert.Null(rig.Call(AlbumWire.ReleaseAlbum, new JsonObject
             {
-                [AlbumRecords.Album] = made, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0, [AlbumRecords.Sales] = ShowEntrySteps.TopSalesArgument,
+                [AlbumWire.Album] = made, [AlbumWire.Marketing] = 0, [AlbumWire.Area] = 0, [AlbumWire.Sales] = ShowEntrySteps.TopSalesArgument,
             }).Error);
         return made;
     }
@@ -48,11 +48,11 @@ public sealed class ProductionPruningTests : IDisposable
         ? new JsonObject
         {
             [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Album, [CloudNames.Amount] = 1000,
-            [AlbumRecords.Album] = made, [AlbumRecords.Week] = 0,
+            [AlbumWire.Album] = made, [AlbumWire.Week] = 0,
         }
         : new JsonObject
         {
-            [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Concert, [CloudNames.Amount] = 1000, [ConcertEntries.Entry] = made,
+            [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Concert, [CloudNames.Amount] = 1000, [ConcertWire.Entry] = made,
         });
 
     static int KeptDays(string kind) => kind == "album" ? AlbumRecords.KeptDays : ConcertEntries.KeptDays;
@@ -105,7 +105,7 @@ public sealed class ProductionPruningTests : IDisposable
         int money = rig.Money;
 
         Assert.Null(Claim(kind, old).Error);
-        Assert.Equal(true, Claim(kind, old).FunctionResult![PaidClaims.Repeated]?.GetValue<bool>());
+        Assert.Equal(true, Claim(kind, old).FunctionResult![PaidClaimsWire.Repeated]?.GetValue<bool>());
         Assert.Equal(money + 1000, rig.Money);
     }
 }

@@ -25,7 +25,7 @@ public sealed class RewardPayTests : IDisposable
 
     static JsonObject Grant(string code, int amount, JsonNode? thing) => new()
     {
-        [CloudNames.VirtualCurrency] = code, [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = amount, [RewardRecord.Thing] = thing,
+        [CloudNames.VirtualCurrency] = code, [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = amount, [RewardWire.Thing] = thing,
     };
 
     int Claims => rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server)).Keys.Count(k => k.StartsWith("Claim_Reward_", StringComparison.Ordinal));
@@ -41,7 +41,7 @@ public sealed class RewardPayTests : IDisposable
         var answers = rig.CallAtOnce(CloudNames.AddCurrency, Grant(code, amount, reward), 12);
 
         Assert.All(answers, a => Assert.Null(a.Error));
-        Assert.Single(answers, a => a.FunctionResult![PaidClaims.Repeated] == null);
+        Assert.Single(answers, a => a.FunctionResult![PaidClaimsWire.Repeated] == null);
         Assert.Equal(before + amount, rig.Game.ServerBalance(currency));
         Assert.All(answers, a => Assert.Equal(before + amount, a.FunctionResult![CloudNames.MessageValue]![CloudNames.Balance]!.GetValue<int>()));
     }

@@ -42,7 +42,7 @@ public sealed class ServerRecordTests : IDisposable
         { "daily item", "Bought_" },
         { "build item", BoughtFurniture.Key },
         { "company battles", "CompanyBattleLimit" },
-        { "building fame", FameRecord.Key },
+        { "building fame", FameWire.Key },
         { "costume sale", "Claim_Sale_" },
         { "preset slot refund", "Claim_PresetSlotRefund_" },
         { "gacha refund", "Charge_" },
@@ -58,7 +58,7 @@ public sealed class ServerRecordTests : IDisposable
         { "concert pay", ConcertEntries.EntryPrefix },
         { "show entry", ShowEntryRule.EntryPrefix },
         { "music show pay", "Claim_MusicShow_" },
-        { "mixed-group unlock", MixGroupRule.Key },
+        { "mixed-group unlock", MixGroupWire.Key },
         { "story reward", "StoryRewarded" },
     };
 
@@ -74,12 +74,12 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {
                     [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = 10,
-                    [RewardRecord.Thing] = rig.Game.Backend.Earnable((CurrencyType.DL, 10)),
+                    [RewardWire.Thing] = rig.Game.Backend.Earnable((CurrencyType.DL, 10)),
                 });
                 break;
             case "staff pay":
                 StaffRecords.Office(rig.Service, rig.PlayerId, (1, 0));
-                rig.Call(ClosingCloudFunctions.PayStaff, new JsonObject());
+                rig.Call(ClosingWire.PayStaff, new JsonObject());
                 break;
             case "world-map stars":
                 rig.Call(CloudNames.AddCurrencyWM, new JsonObject());
@@ -90,40 +90,40 @@ public sealed class ServerRecordTests : IDisposable
                 break;
             case "audition":
                 rig.PlayTo(new DateTime(2021, 3, 7));
-                rig.Call(AuditionCloudFunctions.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07"));
-                rig.Call(AuditionCloudFunctions.ClaimAuditionReward, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07"));
+                rig.Call(AuditionWire.EnterAudition, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07"));
+                rig.Call(AuditionWire.ClaimAuditionReward, PaidClaimTests.Audition(MoneyRig.Idol, "2021-03-07"));
                 break;
             case "goods":
                 rig.WriteStore(level: 1, profit: 1000);
-                rig.Call(GoodsCloudFunctions.CollectGoodsProfit, new JsonObject { [GoodsCloudFunctions.Amount] = 1000 });
+                rig.Call(GoodsWire.CollectGoodsProfit, new JsonObject { [GoodsWire.Amount] = 1000 });
                 break;
             case "quick build":
                 rig.Game.ServerGrant(CurrencyType.ST, 100);
                 Buy(NetManagerUser.BuildingCatalog, "Fitness01", "ST", 10);
-                rig.Call(ConstructionCloudFunctions.QuickBuild, new JsonObject { [ConstructionCloudFunctions.Key] = "Fitness" });
+                rig.Call(ConstructionWire.QuickBuild, new JsonObject { [ConstructionWire.Key] = "Fitness" });
                 break;
             case "daily item":
                 Buy("CashShop", "StoryReward", "SE", 0);
                 break;
             case "build item":
-                Buy(ItemCloudFunctions.BuildItemCatalog, "bed_single", "DL", 3000);
+                Buy(ItemWire.BuildItemCatalog, "bed_single", "DL", 3000);
                 break;
             case "building fame":
                 rig.Game.ServerGrant(CurrencyType.ST, 100);
                 Buy(NetManagerUser.BuildingCatalog, "Fitness01", "ST", 10);
-                rig.Call(FameRecord.GrantFame, new JsonObject
+                rig.Call(FameWire.GrantFame, new JsonObject
                 {
-                    [CloudNames.Reason] = FameRecord.Building, [ConstructionCloudFunctions.Key] = "Fitness", [FameRecord.Level] = 1,
+                    [CloudNames.Reason] = FameWire.Building, [ConstructionWire.Key] = "Fitness", [FameWire.Level] = 1,
                 });
                 break;
             case "costume sale":
                 var idol = rig.Service.RunServer(s => s.Characters.ListOf(rig.PlayerId)).First(c => c.CharacterType == "Idol").CharacterId;
                 var copy = rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerItem.CostumeCatalog, ["13040002"], idol))[0].ItemInstanceId;
-                rig.Call(CostumeSale.SellIdolItem, new JsonObject { [CloudNames.CharacterId] = idol, [CloudNames.ItemInstanceId] = copy });
+                rig.Call(CostumeSaleWire.SellIdolItem, new JsonObject { [CloudNames.CharacterId] = idol, [CloudNames.ItemInstanceId] = copy });
                 break;
             case "preset slot refund":
                 rig.Service.RunServer(s => s.Inventory.GrantItems(rig.PlayerId, NetManagerUser.DataCatalog, [CostumePreset.SlotItem]));
-                rig.Call(PresetSlotRefund.RefundPresetSlots, new JsonObject());
+                rig.Call(PresetSlotRefundWire.RefundPresetSlots, new JsonObject());
                 break;
             case "gacha refund":
                 rig.Game.ServerGrant(CurrencyType.ST, 100);
@@ -131,20 +131,20 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Client.PurchaseItem(new PurchaseItemRequest(NetManagerItem.CostumeCatalog, "GachaContainer1_N", "ST", 7), r => box = r,
                     e => throw new InvalidOperationException(e.ToString()));
                 rig.Game.Host.StepUntil(() => box != null, 200);
-                rig.Call(GachaRefund.RefundGachaDraw, new JsonObject { [CloudNames.ItemInstanceId] = box!.Items[0].ItemInstanceId });
+                rig.Call(GachaRefundWire.RefundGachaDraw, new JsonObject { [CloudNames.ItemInstanceId] = box!.Items[0].ItemInstanceId });
                 break;
             case "invitation pay":
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {
-                    [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Invitation, "1", "2021-05-01"), [EventPayRule.Idols] = new JsonArray(MoneyRig.Idol),
+                    [DrawnWire.Record] = rig.Drawn(DrawnWire.Invitation, "1", "2021-05-01"), [EventPayWire.Idols] = new JsonArray(MoneyRig.Idol),
                     [CloudNames.Amount] = 100,
                     [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Invitation,
                 });
                 break;
             case "award fame":
-                rig.Call(FameRecord.GrantFame, new JsonObject
+                rig.Call(FameWire.GrantFame, new JsonObject
                 {
-                    [CloudNames.Reason] = EventPayRule.Awards, [DrawnRecords.Record] = rig.Drawn(DrawnRecords.Awards, "academy", "2021-11-25"), [FameRecord.Key] = 10,
+                    [CloudNames.Reason] = EventPayWire.Awards, [DrawnWire.Record] = rig.Drawn(DrawnWire.Awards, "academy", "2021-11-25"), [FameWire.Key] = 10,
                 });
                 break;
             case "story reward":
@@ -155,20 +155,20 @@ public sealed class ServerRecordTests : IDisposable
                 break;
             case "mixed-group unlock":
                 rig.Game.ServerGrant(CurrencyType.ST, 100);
-                rig.Call(MixGroupRule.UnlockMixGroup, new JsonObject());
+                rig.Call(MixGroupWire.UnlockMixGroup, new JsonObject());
                 break;
             case "show entry":
                 ShowEntrySteps.BuyHalls(rig.Game);
                 // The second entry reads the first, to count the month's.
-                rig.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.Fanmeeting, [rig.IdolKey]));
-                rig.Call(ShowEntryRule.EnterShow, ShowEntrySteps.Entry(GrantReason.Fanmeeting, [rig.IdolKey]));
+                rig.Call(ShowEntryWire.EnterShow, ShowEntrySteps.Entry(GrantReason.Fanmeeting, [rig.IdolKey]));
+                rig.Call(ShowEntryWire.EnterShow, ShowEntrySteps.Entry(GrantReason.Fanmeeting, [rig.IdolKey]));
                 break;
             case "music show pay":
                 var show = ShowEntrySteps.EnterMusicShow(rig.Game, AlbumArea.UnderGround);
                 rig.Reads.Clear();
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {
-                    [MusicShowRule.Rank] = 1, [OfferPayRule.Offer] = show,
+                    [MusicShowWire.Rank] = 1, [OfferPayWire.Offer] = show,
                     [CloudNames.Amount] = 1, [CloudNames.VirtualCurrency] = "ST", [CloudNames.Reason] = GrantReason.MusicShow,
                 });
                 break;
@@ -178,7 +178,7 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Reads.Clear();
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {
-                    [FashionShowRule.Total] = 100, [FashionShowRule.Cover] = 0, [OfferPayRule.Offer] = fashion,
+                    [FashionShowWire.Total] = 100, [FashionShowWire.Cover] = 0, [OfferPayWire.Offer] = fashion,
                     [CloudNames.Amount] = 1, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.FashionShow,
                 });
                 break;
@@ -189,51 +189,51 @@ public sealed class ServerRecordTests : IDisposable
                 rig.Call(CloudNames.GrantItemsToCharacter, new JsonObject
                 {
                     [CloudNames.CharacterId] = rig.IdolKey, [CloudNames.ItemIds] = new JsonArray("13080001"),
-                    [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = meeting,
+                    [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayWire.Offer] = meeting,
                 });
                 break;
             case "starting furniture":
                 Buy(NetManagerUser.BuildingCatalog, "house101", "DL", 0);
                 rig.Call(CloudNames.PurchaseItems, new JsonObject
                 {
-                    [CloudNames.CatalogString] = ItemCloudFunctions.BuildItemCatalog, [CloudNames.BuyItemList] = new JsonObject(), [CloudNames.BuyPrice] = 0,
+                    [CloudNames.CatalogString] = ItemWire.BuildItemCatalog, [CloudNames.BuyItemList] = new JsonObject(), [CloudNames.BuyPrice] = 0,
                     [CloudNames.SellItemList] = new JsonObject { ["bed_single"] = 1 }, [CloudNames.SellPrice] = 900,
                 });
                 break;
             case "starter idol":
-                rig.Call(IdolItemRule.GrantStarterIdol, new JsonObject { [IdolItemRule.IdolNumber] = 1 });
+                rig.Call(IdolItemWire.GrantStarterIdol, new JsonObject { [IdolItemWire.IdolNumber] = 1 });
                 break;
             case "idol rename":
                 rig.Game.ServerGrant(CurrencyType.ST, 5);
-                rig.Call(IdolRenameRule.RenameIdol, new JsonObject { [CloudNames.CharacterId] = rig.IdolKey, [CloudNames.Name] = "Aria" });
+                rig.Call(IdolRenameWire.RenameIdol, new JsonObject { [CloudNames.CharacterId] = rig.IdolKey, [CloudNames.Name] = "Aria" });
                 break;
             case "album week":
             case "live entry":
                 rig.Game.ServerGrant(CurrencyType.DL, 10_000);
-                rig.Call(AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = 11020706, [AlbumRecords.Song] = 1001 });
-                rig.Call(AlbumRecords.ReleaseAlbum, new JsonObject { [AlbumRecords.Album] = 1, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = 0 });
+                rig.Call(AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = 11020706, [AlbumWire.Song] = 1001 });
+                rig.Call(AlbumWire.ReleaseAlbum, new JsonObject { [AlbumWire.Album] = 1, [AlbumWire.Marketing] = 0, [AlbumWire.Area] = 0 });
                 rig.Reads.Clear();
                 if (rule == "live entry")
                 {
                     // The offer's registration reads the group's albums; its entry, the offer.
                     var offer = LiveOfferSteps.Offer(rig);
-                    rig.Call(ConcertEntries.EnterConcert, LiveOfferSteps.Live(offer));
-                    rig.Call(FameRecord.GrantFame, LiveOfferSteps.Fame(offer));
+                    rig.Call(ConcertWire.EnterConcert, LiveOfferSteps.Live(offer));
+                    rig.Call(FameWire.GrantFame, LiveOfferSteps.Fame(offer));
                 }
                 else
                     rig.Call(CloudNames.AddCurrency, new JsonObject
                     {
-                        [AlbumRecords.Album] = 1, [AlbumRecords.Week] = 0, [CloudNames.Amount] = 100, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Album,
+                        [AlbumWire.Album] = 1, [AlbumWire.Week] = 0, [CloudNames.Amount] = 100, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Album,
                     });
                 break;
             case "concert pay":
-                rig.Call(ConcertEntries.EnterConcert, new JsonObject
+                rig.Call(ConcertWire.EnterConcert, new JsonObject
                 {
-                    [ConcertEntries.Kind] = 3, [ConcertEntries.Group] = 11020706, [ConcertEntries.Row] = 0, [ConcertEntries.Song] = 1001, [ConcertEntries.Marketing] = 0,
+                    [ConcertWire.Kind] = 3, [ConcertWire.Group] = 11020706, [ConcertWire.Row] = 0, [ConcertWire.Song] = 1001, [ConcertWire.Marketing] = 0,
                 });
                 rig.Call(CloudNames.AddCurrency, new JsonObject
                 {
-                    [ConcertEntries.Entry] = 1, [CloudNames.Amount] = 100, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Concert,
+                    [ConcertWire.Entry] = 1, [CloudNames.Amount] = 100, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Concert,
                 });
                 break;
             default:

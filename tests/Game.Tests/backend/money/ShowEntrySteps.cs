@@ -32,16 +32,16 @@ static class ShowEntrySteps
 
     public static JsonObject Entry(string kind, IEnumerable<string> idols, int group = 0) => new()
     {
-        [ShowEntryRule.Kind] = kind, [ShowEntryRule.Group] = group,
-        [ShowEntryRule.Idols] = new JsonArray(idols.Select(i => (JsonNode?)i).ToArray()),
+        [ShowEntryWire.Kind] = kind, [ShowEntryWire.Group] = group,
+        [ShowEntryWire.Idols] = new JsonArray(idols.Select(i => (JsonNode?)i).ToArray()),
     };
 
     /// <summary>The music show of an album, at the chart rank it won.</summary>
     public static JsonObject MusicShow(int album, int rank, int group = 0)
     {
         var entry = Entry(GrantReason.MusicShow, [], group);
-        entry[ShowEntryRule.Album] = album;
-        entry[ShowEntryRule.Rank] = rank;
+        entry[ShowEntryWire.Album] = album;
+        entry[ShowEntryWire.Rank] = rank;
         return entry;
     }
 
@@ -87,11 +87,11 @@ static class ShowEntrySteps
     {
         ReachArea(service, player, area, group);
         service.RunServer(s => s.Currencies.Add(player, nameof(CurrencyType.DL), ProductionRows.Song(Song)!.productioncost));
-        var made = Call(client, step, AlbumRecords.ProduceAlbum, new JsonObject { [AlbumRecords.Group] = group, [AlbumRecords.Song] = Song });
+        var made = Call(client, step, AlbumWire.ProduceAlbum, new JsonObject { [AlbumWire.Group] = group, [AlbumWire.Song] = Song });
         Assert.Null(made.Error);
-        int album = made.FunctionResult![AlbumRecords.Album]!.GetValue<int>();
-        Assert.Null(Call(client, step, AlbumRecords.ReleaseAlbum,
-            new JsonObject { [AlbumRecords.Album] = album, [AlbumRecords.Marketing] = 0, [AlbumRecords.Area] = (int)area, [AlbumRecords.Sales] = TopSalesArgument }).Error);
+        int album = made.FunctionResult![AlbumWire.Album]!.GetValue<int>();
+        Assert.Null(Call(client, step, AlbumWire.ReleaseAlbum,
+            new JsonObject { [AlbumWire.Album] = album, [AlbumWire.Marketing] = 0, [AlbumWire.Area] = (int)area, [AlbumWire.Sales] = TopSalesArgument }).Error);
         Charted(service, player, album, rank);
         return album;
     }
@@ -101,7 +101,7 @@ static class ShowEntrySteps
 
     /// <summary>The music show of a new album out in an area, entered at a rank as the game does; the entry's name.</summary>
     public static string EnterMusicShow(GameRig rig, AlbumArea area, int rank = 1) =>
-        Entered(Call(rig.Net.Client!, () => rig.Host.Step(), ShowEntryRule.EnterShow, MusicShow(Album(rig, area, rank: rank), rank)));
+        Entered(Call(rig.Net.Client!, () => rig.Host.Step(), ShowEntryWire.EnterShow, MusicShow(Album(rig, area, rank: rank), rank)));
 
     public static ExecuteCloudFunctionResult Call(BackendClient client, Action step, string function, JsonObject argument)
     {
@@ -118,12 +118,12 @@ static class ShowEntrySteps
 
     /// <summary>Enters a show as the game does; the entry's name the server answered.</summary>
     public static string Enter(BackendClient client, Action step, string kind, IEnumerable<string> idols) =>
-        Entered(Call(client, step, ShowEntryRule.EnterShow, Entry(kind, idols)));
+        Entered(Call(client, step, ShowEntryWire.EnterShow, Entry(kind, idols)));
 
     static string Entered(ExecuteCloudFunctionResult answer)
     {
         Assert.Null(answer.Error);
-        return answer.FunctionResult![ShowEntryRule.Entry]!.GetValue<string>();
+        return answer.FunctionResult![ShowEntryWire.Entry]!.GetValue<string>();
     }
 
     public static string Enter(GameRig rig, string kind, IEnumerable<string> idols) =>
@@ -161,7 +161,7 @@ static class ShowEntrySteps
         BuyHall(rig.Backend.Service, login.PlayerId, IdolAgency.Game.Data.IdolDataManager.FanmeetingBuilding);
         var idol = rig.Backend.Service.RunServer(s => s.Characters.Create(login.PlayerId, NetManagerUser.IdolCharacterName(1), "Idol"));
         return kind == GrantReason.MusicShow
-            ? Entered(Call(client, Step, ShowEntryRule.EnterShow, MusicShow(Album(client, Step, rig.Backend.Service, login.PlayerId, AlbumArea.UnderGround), 1)))
+            ? Entered(Call(client, Step, ShowEntryWire.EnterShow, MusicShow(Album(client, Step, rig.Backend.Service, login.PlayerId, AlbumArea.UnderGround), 1)))
             : Enter(client, Step, kind, [idol]);
     }
 }

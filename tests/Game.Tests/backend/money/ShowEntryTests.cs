@@ -27,10 +27,10 @@ public sealed class ShowEntryTests : IDisposable
 
     string? Enter(string kind, params string[] idols)
     {
-        var answer = money.Call(ShowEntryRule.EnterShow, kind == GrantReason.MusicShow
+        var answer = money.Call(ShowEntryWire.EnterShow, kind == GrantReason.MusicShow
             ? ShowEntrySteps.MusicShow(ShowEntrySteps.Album(rig, AlbumArea.OverGround), 1)
             : ShowEntrySteps.Entry(kind, idols.Length > 0 ? idols : [money.IdolKey]));
-        return answer.Error == null ? answer.FunctionResult![ShowEntryRule.Entry]!.GetValue<string>() : null;
+        return answer.Error == null ? answer.FunctionResult![ShowEntryWire.Entry]!.GetValue<string>() : null;
     }
 
     /// <summary>Entries the server refuses: a kind of no show, a music show of no album or none named, a hall never bought, no idols, another player's idol, a group of no number, another player's name.</summary>
@@ -62,7 +62,7 @@ public sealed class ShowEntryTests : IDisposable
         var argument = entry == "no album" ? ShowEntrySteps.MusicShow(7, 1) : ShowEntrySteps.Entry(kind, idols, entry == "negative group" ? -1 : 0);
         if (entry == "in another player's name") argument[CloudNames.PlayFabId] = "someone-else";
 
-        Assert.NotNull(money.Call(ShowEntryRule.EnterShow, argument).Error);
+        Assert.NotNull(money.Call(ShowEntryWire.EnterShow, argument).Error);
         Assert.Empty(Entries());
     }
 
@@ -133,7 +133,7 @@ public sealed class ShowEntryTests : IDisposable
         int dollars = money.Money;
         Assert.Null(money.Call(CloudNames.AddCurrency, new JsonObject
         {
-            [FashionShowRule.Total] = 300, [FashionShowRule.Cover] = 0, [OfferPayRule.Offer] = february, [CloudNames.Amount] = 8000,
+            [FashionShowWire.Total] = 300, [FashionShowWire.Cover] = 0, [OfferPayWire.Offer] = february, [CloudNames.Amount] = 8000,
             [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.FashionShow,
         }).Error);
         Assert.Equal(dollars + 8000, money.Money);
@@ -145,7 +145,7 @@ public sealed class ShowEntryTests : IDisposable
     JsonObject Gifts(string meeting) => new()
     {
         [CloudNames.CharacterId] = money.IdolKey, [CloudNames.ItemIds] = new JsonArray("13080001"),
-        [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = meeting,
+        [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayWire.Offer] = meeting,
     };
 
     [Theory]

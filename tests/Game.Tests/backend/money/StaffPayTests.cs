@@ -39,17 +39,17 @@ public sealed class StaffPayTests : IDisposable
     public void A_month_of_the_servers_clock_is_charged_its_staff_once_however_often_it_is_paid()
     {
         rig.PlayTo(new DateTime(2021, 3, 31));
-        var answers = rig.CallAtOnce(ClosingCloudFunctions.PayStaff, Pay(), 12);
+        var answers = rig.CallAtOnce(ClosingWire.PayStaff, Pay(), 12);
 
         Assert.All(answers, a => Assert.Null(a.Error));
         Assert.Equal(10_000 - MonthPay, rig.Money);
         Assert.All(answers, a => Assert.Equal(10_000 - MonthPay, a.FunctionResult![CloudNames.MessageValue]![CloudNames.Balance]!.GetValue<int>()));
         // A month the client names is no key: the server's month is paid.
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay(month: 202104)).Error);
+        Assert.Null(rig.Call(ClosingWire.PayStaff, Pay(month: 202104)).Error);
         Assert.Equal(10_000 - MonthPay, rig.Money);
 
         rig.PlayTo(new DateTime(2021, 4, 1));
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay()).Error);
+        Assert.Null(rig.Call(ClosingWire.PayStaff, Pay()).Error);
         Assert.Equal(10_000 - 2 * MonthPay, rig.Money);
     }
 
@@ -60,10 +60,10 @@ public sealed class StaffPayTests : IDisposable
     [InlineData(int.MaxValue)]
     public void A_pay_naming_its_own_amount_is_refused_and_charges_nothing(int amount)
     {
-        Assert.NotNull(rig.Call(ClosingCloudFunctions.PayStaff, Pay(amount)).Error);
+        Assert.NotNull(rig.Call(ClosingWire.PayStaff, Pay(amount)).Error);
         Assert.Equal(10_000, rig.Money);
         // The month is still to be paid, at the server's price.
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay()).Error);
+        Assert.Null(rig.Call(ClosingWire.PayStaff, Pay()).Error);
         Assert.Equal(10_000 - MonthPay, rig.Money);
     }
 
@@ -72,13 +72,13 @@ public sealed class StaffPayTests : IDisposable
     {
         StaffRecords.Office(rig.Service, rig.PlayerId);
         StaffRecords.Trainers(rig.Service, rig.PlayerId, "building_Fitness", 0);
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay()).Error);
+        Assert.Null(rig.Call(ClosingWire.PayStaff, Pay()).Error);
         Assert.Equal(10_000, rig.Money);
 
         // A row no table holds costs nothing: it is no staff the game could have hired.
         StaffRecords.Office(rig.Service, rig.PlayerId, (9999, 0), (9, 0));
         rig.PlayTo(new DateTime(2021, 4, 1));
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, Pay()).Error);
+        Assert.Null(rig.Call(ClosingWire.PayStaff, Pay()).Error);
         Assert.Equal(10_000 - 1500, rig.Money);
     }
 }

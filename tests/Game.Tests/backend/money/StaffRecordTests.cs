@@ -55,7 +55,7 @@ public sealed class StaffRecordTests : IDisposable
 
     int PayStaff()
     {
-        Assert.Null(rig.Call(ClosingCloudFunctions.PayStaff, new JsonObject()).Error);
+        Assert.Null(rig.Call(ClosingWire.PayStaff, new JsonObject()).Error);
         return rig.Money;
     }
 
@@ -131,7 +131,7 @@ public sealed class StaffRecordTests : IDisposable
     }
 
     /// <summary>The player's own write of each staff record, as a modified client would empty it.</summary>
-    public static TheoryData<string> OwnWrites => new() { RoomsClient.StaffObject, StaffRecordRule.TrainerObject };
+    public static TheoryData<string> OwnWrites => new() { RoomsClient.StaffObject, StaffRecordWire.TrainerObject };
 
     [Theory]
     [MemberData(nameof(OwnWrites))]
@@ -185,16 +185,16 @@ public sealed class StaffRecordTests : IDisposable
             "no record" => null,
             _ => Staff(),
         };
-        string name = fault switch { "a trainer of no row" => StaffRecordRule.TrainerObject, "an unknown record" => "GoodsData", _ => RoomsClient.StaffObject };
-        var stored = (Stored(office, RoomsClient.StaffObject)!.ToJsonString(), Stored(fitness, StaffRecordRule.TrainerObject)!.ToJsonString());
+        string name = fault switch { "a trainer of no row" => StaffRecordWire.TrainerObject, "an unknown record" => "GoodsData", _ => RoomsClient.StaffObject };
+        var stored = (Stored(office, RoomsClient.StaffObject)!.ToJsonString(), Stored(fitness, StaffRecordWire.TrainerObject)!.ToJsonString());
 
-        var answer = rig.Call(StaffRecordRule.SaveStaff, new JsonObject
+        var answer = rig.Call(StaffRecordWire.SaveStaff, new JsonObject
         {
-            [CloudNames.CharacterId] = character, [StaffRecordRule.Object] = name, [StaffRecordRule.Record] = record,
+            [CloudNames.CharacterId] = character, [StaffRecordWire.Object] = name, [StaffRecordWire.Record] = record,
         });
 
         Assert.NotNull(answer.Error);
-        Assert.Equal(stored, (Stored(office, RoomsClient.StaffObject)!.ToJsonString(), Stored(fitness, StaffRecordRule.TrainerObject)!.ToJsonString()));
+        Assert.Equal(stored, (Stored(office, RoomsClient.StaffObject)!.ToJsonString(), Stored(fitness, StaffRecordWire.TrainerObject)!.ToJsonString()));
         Assert.Equal(100_000 - MonthPay, PayStaff());
     }
 

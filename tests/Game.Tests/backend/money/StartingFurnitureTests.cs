@@ -64,7 +64,7 @@ public sealed class StartingFurnitureTests : IDisposable
             case "sale":
                 var sold = rig.Call(CloudNames.PurchaseItems, new JsonObject
                 {
-                    [CloudNames.CatalogString] = ItemCloudFunctions.BuildItemCatalog,
+                    [CloudNames.CatalogString] = ItemWire.BuildItemCatalog,
                     [CloudNames.BuyItemList] = new JsonObject(), [CloudNames.BuyPrice] = 0,
                     [CloudNames.SellItemList] = new JsonObject { [Bed] = 1 }, [CloudNames.SellPrice] = BuyBack,
                 });
@@ -113,7 +113,7 @@ public sealed class StartingFurnitureTests : IDisposable
         rig.Game.ServerGrant(CurrencyType.DL, Price);
         var bought = rig.Call(CloudNames.PurchaseItems, new JsonObject
         {
-            [CloudNames.CatalogString] = ItemCloudFunctions.BuildItemCatalog,
+            [CloudNames.CatalogString] = ItemWire.BuildItemCatalog,
             [CloudNames.BuyItemList] = new JsonObject { [Bed] = 1 }, [CloudNames.BuyPrice] = Price,
             [CloudNames.SellItemList] = new JsonObject(), [CloudNames.SellPrice] = 0,
         });

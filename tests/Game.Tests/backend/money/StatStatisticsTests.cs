@@ -3,6 +3,7 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Tests.Backend;
@@ -44,7 +45,7 @@ public sealed class StatStatisticsTests : IDisposable
     }
 
     Dictionary<string, int> Boards() =>
-        rig.Service.RunServer(s => s.Statistics.Get(rig.PlayerId, [StatStatisticsRule.Now, StatStatisticsRule.Max]))
+        rig.Service.RunServer(s => s.Statistics.Get(rig.PlayerId, [StatStatisticsWire.Now, StatStatisticsWire.Max]))
             .ToDictionary(v => v.StatisticName, v => v.Value);
 
     (int Now, int Max)? Post()
@@ -81,7 +82,7 @@ public sealed class StatStatisticsTests : IDisposable
 
         Assert.True(Post() == (now, max), stored);
 
-        Assert.Equal(new Dictionary<string, int> { [StatStatisticsRule.Now] = now, [StatStatisticsRule.Max] = max }, Boards());
+        Assert.Equal(new Dictionary<string, int> { [StatStatisticsWire.Now] = now, [StatStatisticsWire.Max] = max }, Boards());
     }
 
     [Fact]
@@ -111,8 +112,8 @@ public sealed class StatStatisticsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(StatStatisticsRule.Now)]
-    [InlineData(StatStatisticsRule.Max)]
+    [InlineData(StatStatisticsWire.Now)]
+    [InlineData(StatStatisticsWire.Max)]
     public void A_clients_own_post_of_a_stat_board_is_refused_and_changes_nothing(string board)
     {
         Store(rig.IdolKey, 10);
@@ -127,7 +128,7 @@ public sealed class StatStatisticsTests : IDisposable
         rig.Game.Await(() => answered);
 
         Assert.Equal((int)BackendErrorCode.NotAuthorized, refused?.Code);
-        Assert.Equal(new Dictionary<string, int> { [StatStatisticsRule.Now] = 10, [StatStatisticsRule.Max] = 45 }, Boards());
+        Assert.Equal(new Dictionary<string, int> { [StatStatisticsWire.Now] = 10, [StatStatisticsWire.Max] = 45 }, Boards());
     }
 
     [Fact]
@@ -138,7 +139,7 @@ public sealed class StatStatisticsTests : IDisposable
         rig.Game.Net.Client!.Faults.LoseReplyNext(nameof(BackendOperations.ExecuteCloudFunction), 1);
 
         Post();
-        Assert.Equal(new Dictionary<string, int> { [StatStatisticsRule.Now] = 10, [StatStatisticsRule.Max] = 45 }, Boards());
+        Assert.Equal(new Dictionary<string, int> { [StatStatisticsWire.Now] = 10, [StatStatisticsWire.Max] = 45 }, Boards());
         Assert.Equal((10, 45), Post());
     }
 }

@@ -43,7 +43,7 @@ public sealed class StoryRewardTests : IDisposable
     static JsonObject Grant(string thing, int amount) => new()
     {
         [CloudNames.VirtualCurrency] = nameof(CurrencyType.DL), [CloudNames.Reason] = GrantReason.Reward, [CloudNames.Amount] = amount,
-        [RewardRecord.Thing] = thing,
+        [RewardWire.Thing] = thing,
     };
 
     /// <summary>The game's own road: the finished record stored, then its reward claimed; whether it was paid.</summary>
@@ -58,7 +58,7 @@ public sealed class StoryRewardTests : IDisposable
         return paid!.Value;
     }
 
-    static JsonObject FameOf(JsonNode? entry) => new() { [CloudNames.Reason] = StoryRewardRule.Prefix, [StoryRewardRule.Entry] = entry };
+    static JsonObject FameOf(JsonNode? entry) => new() { [CloudNames.Reason] = StoryRewardWire.Prefix, [StoryRewardWire.Entry] = entry };
 
     int MissionIncome => rig.Game.Game.Closing.GetClosing(AddOption.closingkey(rig.Game.Game.LocalGameTime)).Income_Mission;
 
@@ -73,10 +73,10 @@ public sealed class StoryRewardTests : IDisposable
 
         Assert.True(Finish(index, money, fame));
         var again = rig.CallAtOnce(CloudNames.AddCurrency, Grant(StoryRewardRule.Thing(index), money), 12);
-        var fameAgain = rig.CallAtOnce(FameRecord.GrantFame, FameOf(index), 12);
+        var fameAgain = rig.CallAtOnce(FameWire.GrantFame, FameOf(index), 12);
         Assert.True(Finish(index, money, fame));
 
-        Assert.All(again.Concat(fameAgain), a => Assert.NotNull(a.FunctionResult![PaidClaims.Repeated]));
+        Assert.All(again.Concat(fameAgain), a => Assert.NotNull(a.FunctionResult![PaidClaimsWire.Repeated]));
         Assert.Equal(before + money, rig.Money);
         Assert.Equal(money, MissionIncome);
         Assert.Equal(fame, rig.Fame);
@@ -101,11 +101,11 @@ public sealed class StoryRewardTests : IDisposable
     {
         if (finished is { } index) Assert.True(Store(story, index));
 
-        Assert.NotNull(rig.Call(FameRecord.GrantFame, FameOf(entry)).Error);
+        Assert.NotNull(rig.Call(FameWire.GrantFame, FameOf(entry)).Error);
 
         Assert.Equal(0, rig.Fame);
         // The entry finished still pays its fame.
-        if (finished is { } done) Assert.Null(rig.Call(FameRecord.GrantFame, FameOf(done)).Error);
+        if (finished is { } done) Assert.Null(rig.Call(FameWire.GrantFame, FameOf(done)).Error);
     }
 
     /// <summary>What was stored before the claim, and the entry and amount the claim names; each is refused.</summary>

@@ -152,7 +152,7 @@ public sealed class FanMeetingTests
             rig.Game.Net.Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(CloudNames.GrantItemsToCharacter, new JsonObject
             {
                 [CloudNames.CharacterId] = elsewhere[k % elsewhere.Count], [CloudNames.ItemIds] = new JsonArray("13080001"),
-                [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayRule.Offer] = other,
+                [CloudNames.Reason] = GrantReason.Fanmeeting, [OfferPayWire.Offer] = other,
             }), a => answer = a, e => throw new InvalidOperationException(e.ToString()));
             rig.Host.StepUntil(() => answer != null, 200);
             Assert.Null(answer!.Error);

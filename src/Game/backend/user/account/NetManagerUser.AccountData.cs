@@ -1,7 +1,6 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -30,7 +29,7 @@ public abstract partial class NetManagerUser
     public int SchedulePresetCount;
     /// <summary>All the player's user data by key, the names the player gave under placeholder keys among them.</summary>
     public Dictionary<string, string> FirstNames = new();
-    /// <summary>Whether the mixed group is unlocked, as the server's rule wrote it (<see cref="MixGroupRule"/>).</summary>
+    /// <summary>Whether the mixed group is unlocked, as the server's rule wrote it (<c>MixGroupRule</c>).</summary>
     public bool MixGroupUnlocked;
 
     /// <summary>Reads all user data into <see cref="FirstNames"/>, then the unlocks only the server writes.</summary>
@@ -48,10 +47,10 @@ public abstract partial class NetManagerUser
     }
 
     void LoadUnlocks(BackendClient client, Action? callback) =>
-        Request<GetUserDataResult>(LoadFirstNameKey + MixGroupRule.Key, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.load, NetErrorCode.faild],
-            (ok, err) => client.GetUserReadOnlyData(new GetUserDataRequest([MixGroupRule.Key]), ok, err), result =>
+        Request<GetUserDataResult>(LoadFirstNameKey + MixGroupWire.Key, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.load, NetErrorCode.faild],
+            (ok, err) => client.GetUserReadOnlyData(new GetUserDataRequest([MixGroupWire.Key]), ok, err), result =>
             {
-                MixGroupUnlocked = result.Data.ContainsKey(MixGroupRule.Key);
+                MixGroupUnlocked = result.Data.ContainsKey(MixGroupWire.Key);
                 callback?.Invoke();
             }, _ => callback?.Invoke());
 
@@ -178,7 +177,7 @@ public abstract partial class NetManagerUser
                 case "CostumePreset":
                     costumepreset.Add(item);
                     break;
-                case PresetSlotRefund.SlotClass:
+                case PresetSlotRefundWire.SlotClass:
                     unmovedpresetslots++;
                     break;
                 default:

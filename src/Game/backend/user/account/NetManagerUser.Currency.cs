@@ -1,6 +1,5 @@
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -32,7 +31,7 @@ public abstract partial class NetManagerUser
     }
 
     /// <summary>
-    /// Has the server write the stat leaderboards from the idols it stores (<see cref="StatStatisticsRule"/>); the
+    /// Has the server write the stat leaderboards from the idols it stores (<c>StatStatisticsRule</c>); the
     /// callback runs once it answered, with its averages, or without them when it could not.
     /// </summary>
     public void PostStatStatistics(Action<(int Now, int Max)?> callback)
@@ -42,14 +41,14 @@ public abstract partial class NetManagerUser
             callback(null);
             return;
         }
-        Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(StatStatisticsRule.PostStats, null), result =>
+        Client!.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(StatStatisticsWire.PostStats, null), result =>
         {
-            if (result.Error != null) Runtime.Log.Error(LogTag, $"{StatStatisticsRule.PostStats} was refused: {result.Error.Message}");
+            if (result.Error != null) Runtime.Log.Error(LogTag, $"{StatStatisticsWire.PostStats} was refused: {result.Error.Message}");
             callback(result.FunctionResult is { } answer
-                ? (answer[StatStatisticsRule.Now]!.GetValue<int>(), answer[StatStatisticsRule.Max]!.GetValue<int>()) : null);
+                ? (answer[StatStatisticsWire.Now]!.GetValue<int>(), answer[StatStatisticsWire.Max]!.GetValue<int>()) : null);
         }, error =>
         {
-            Runtime.Log.Error(LogTag, $"{StatStatisticsRule.PostStats} failed: {error}");
+            Runtime.Log.Error(LogTag, $"{StatStatisticsWire.PostStats} failed: {error}");
             callback(null);
         });
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
@@ -25,7 +24,7 @@ public abstract partial class NetManagerUser
             (ok, err) => client.GetCharacterInventory(new GetCharacterInventoryRequest(id, ""), ok, err), result =>
             {
                 CharacterNameToID[name] = id;
-                IdolCharacterManager.i?.SetCostumePresetCount(name, id, result.Inventory.Count + 1);
+                CharacterRecords.Current?.SetCostumePresetCount(NumberOf(name), id, result.Inventory.Count + 1);
                 successlocalload();
             }, _ => faillocalload());
     }
@@ -45,7 +44,7 @@ public abstract partial class NetManagerUser
             (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(CharacterCatalog, name, itemId, RequestId: id), ok, err), result =>
             {
                 CharacterNameToID[name] = result.CharacterId;
-                IdolCharacterManager.i?.SetCostumePresetCount(n, result.CharacterId, 0);
+                CharacterRecords.Current?.SetCostumePresetCount(n, result.CharacterId, 0);
                 callback?.Invoke();
             }, _ => callback?.Invoke());
     }
@@ -80,13 +79,13 @@ public abstract partial class NetManagerUser
     /// </summary>
     public void SaveCostumePresetData(int n, Action? callback, Action? failCallback = null)
     {
-        var id = IdolCharacterManager.i?.GetCostumePresetServerKey(n) ?? "";
+        var id = CharacterRecords.Current?.GetCostumePresetServerKey(n) ?? "";
         if (id.Length == 0)
         {
             callback?.Invoke();
             return;
         }
-        if (IdolCharacterManager.i?.GetIdolDatas(n) is not { } idol || !CanSend(nameof(SaveCostumePresetData)))
+        if (RunningGame.Idols?.Record(n) is not { } idol || !CanSend(nameof(SaveCostumePresetData)))
         {
             failCallback?.Invoke();
             return;
@@ -113,7 +112,7 @@ public abstract partial class NetManagerUser
         Request<GetCharacterInventoryResult>(id + "getidolinventory", null, NetErrorRule.Read, [NetErrorCode.inventory, NetErrorCode.load, NetErrorCode.faild],
             (ok, err) => client.GetCharacterInventory(new GetCharacterInventoryRequest(id, ""), ok, err), result =>
             {
-                IdolCharacterManager.i?.SetCostumePresetCount(n, id, result.Inventory.Count + 1);
+                CharacterRecords.Current?.SetCostumePresetCount(n, id, result.Inventory.Count + 1);
                 callback?.Invoke();
             }, _ => failCallback?.Invoke());
     }

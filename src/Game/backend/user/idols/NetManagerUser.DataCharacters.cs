@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Backend;
 
@@ -21,7 +20,7 @@ public abstract partial class NetManagerUser
     /// <summary>Readers of data-character objects by object name; an object without a reader is skipped.</summary>
     public readonly Dictionary<string, Action<string>> DataObjectReaders = new(StringComparer.Ordinal)
     {
-        [GameClockRule.Time] = text =>
+        [GameClockWire.Time] = text =>
         {
             if (GameRecords.Current is { } game && long.TryParse(text.Trim('"'), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks))
                 game.TakeServerTime(new DateTime(ticks));

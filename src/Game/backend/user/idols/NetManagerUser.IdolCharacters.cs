@@ -2,9 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
@@ -37,11 +35,11 @@ public abstract partial class NetManagerUser
         }
         var client = Client!;
         var n = idolnumber.ToString(CultureInfo.InvariantCulture);
-        var argument = new JsonObject { [IdolItemRule.IdolNumber] = idolnumber };
+        var argument = new JsonObject { [IdolItemWire.IdolNumber] = idolnumber };
         RepeatableRequest<ExecuteCloudFunctionResult>(n + "CharacterCreate", null, NetErrorRule.Item, [NetErrorCode.character, NetErrorCode.buy, NetErrorCode.faild],
-            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(IdolItemRule.GrantStarterIdol, argument, RequestId: id), ok, err), result =>
+            (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(IdolItemWire.GrantStarterIdol, argument, RequestId: id), ok, err), result =>
             {
-                if (result.Error != null || result.FunctionResult?[IdolItemRule.Items]?[0]?["ItemId"] is not JsonValue item || !item.TryGetValue<string>(out var itemId))
+                if (result.Error != null || result.FunctionResult?[IdolItemWire.Items]?[0]?["ItemId"] is not JsonValue item || !item.TryGetValue<string>(out var itemId))
                     CreatIdolState = NetState.LoadFaild;
                 else GrantCharacterToUser(row, itemId, data, idolnumber, null, null, null, null);
             }, _ => CreatIdolState = NetState.LoadFaild);
@@ -190,7 +188,7 @@ public abstract partial class NetManagerUser
         foreach (var item in costumepreset.ToList())
         {
             int n = PresetIdolNumber(item.ItemId);
-            if (item.RemainingUses != 1 || n <= 0 || IdolCharacterManager.i?.GetCostumePresetServerKey(n) is not "") continue;
+            if (item.RemainingUses != 1 || n <= 0 || CharacterRecords.Current?.GetCostumePresetServerKey(n) is not "") continue;
             pending++;
             GrantCostumePresetToUser(item.ItemId, n, Done);
         }

@@ -1,6 +1,5 @@
 using System.Collections;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 
 namespace IdolAgency.Game.Backend;
@@ -40,7 +39,7 @@ public abstract partial class NetManagerUser
     {
         foreach (var sex in Enum.GetValues<IdolGroupData.SEX>())
         {
-            if (IdolCharacterManager.i?.IdolSexGroupDatas.ContainsKey((int)sex) == true)
+            if (RunningGame.Idols?.SexGroup((int)sex) != null)
             {
                 SexGroupInfoState[sex] = NetState.LoadOk;
                 continue;
@@ -85,7 +84,7 @@ public abstract partial class NetManagerUser
                 // Through its save form once: a new group holds no members, which the ghost check rebuilds from the roster.
                 group.SetData(group.SaveData());
                 SetSexGroupData(group, null);
-                IdolCharacterManager.i?.AddSexGroup(group);
+                CharacterRecords.Current?.AddSexGroup(group);
                 SexGroupInfoState[sex] = NetState.LoadOk;
             }, _ => SexGroupInfoState[sex] = NetState.LoadFaild);
     }
@@ -104,7 +103,7 @@ public abstract partial class NetManagerUser
         {
             if (Create)
             {
-                IdolCharacterManager.i?.IdolUnitDatas.TryAdd(igd.GroupLocalKey, igd);
+                CharacterRecords.Current?.AddUnit(igd);
                 CreatUnitState = NetState.LoadOk;
             }
             Callback?.Invoke(igd);
@@ -150,7 +149,7 @@ public abstract partial class NetManagerUser
         // A group character whose record is missing or damaged still stands for its sex, named by its character name.
         group ??= new IdolGroupData(SexGroupSlots, "", GroupKeys.OfSex(SexOf(name))) { SexType = SexOf(name) };
         group.GroupKey = id;
-        IdolCharacterManager.i?.AddSexGroup(group);
+        CharacterRecords.Current?.AddSexGroup(group);
     });
 
     /// <summary>Reads a unit's or a building's group; held back until the idols exist when <paramref name="late"/> is set.</summary>
@@ -164,9 +163,7 @@ public abstract partial class NetManagerUser
                     var group = idolgroup ?? new IdolGroupData();
                     group.SetData(NetConverter.IdolGroupData_G_out(Text(stored)));
                     group.GroupKey = id;
-                    if (IdolCharacterManager.i is not { } characters) return;
-                    if (isunit) characters.IdolUnitDatas[group.GroupLocalKey] = group;
-                    else characters.IdolGroupDatas[group.GroupLocalKey] = group;
+                    CharacterRecords.Current?.TakeGroup(group, isunit);
                 });
                 if (late) UnitLateEvent += Apply;
                 else Apply();
@@ -180,15 +177,15 @@ public abstract partial class NetManagerUser
     /// </summary>
     public void GhostCheckFromSexGroupData()
     {
-        if (IdolCharacterManager.i is not { } characters) return;
+        if (RunningGame.Idols is not { } characters) return;
         foreach (var sex in Enum.GetValues<IdolGroupData.SEX>())
         {
-            if (characters.GetSexGroupData((int)sex) is not { } group) continue;
+            if (characters.SexGroup((int)sex) is not { } group) continue;
             var numbers = group.Slots.Where(n => n > 0).ToList();
             group.IdolObjDatas.Clear();
             group.Slots = [];
             foreach (var number in numbers)
-                if (characters.GetIdol(number) is { } idol && group.IdolObjDatas.TryAdd(number, idol)) group.Slots.Add(number);
+                if (characters.Idol(number) is { } idol && group.IdolObjDatas.TryAdd(number, idol)) group.Slots.Add(number);
             while (group.Slots.Count < group.MaxCount) group.Slots.Add(0);
             group.Part.SetData(group.Part.tempparts);
             group.Part.tempparts.Clear();

@@ -1,4 +1,4 @@
-namespace IdolAgency.Game.Rules;
+namespace IdolAgency.Game.Data;
 
 /// <summary>
 /// Why the game asks the backend for currency, or for costume items. Each reason is an item of the backend's "Grants"

@@ -1,0 +1,17 @@
+namespace IdolAgency.Game.Data;
+
+/// <summary>
+/// The names on the wire of the server's <c>FameRecord</c>, shared by the client that calls it and the rule:
+/// the function, its arguments and its answer's keys.
+/// </summary>
+public static class FameWire
+{
+    /// <summary>The player's server value, and the answer key that carries the fame.</summary>
+    public const string Key = "Fame";
+    public const string GrantFame = "GrantFame";
+    public const string GetFame = "GetFame";
+    public const string Building = "Building";
+    public const string Live = "Live";
+    /// <summary>The building level finished, beside <see cref="ConstructionWire.Key"/> naming the building.</summary>
+    public const string Level = "Level";
+}

@@ -1,0 +1,15 @@
+namespace IdolAgency.Game.Data;
+
+/// <summary>
+/// The names on the wire of the server's <c>StoryRewardRule</c>, shared by the client that calls it and the rule:
+/// the function, its arguments and its answer's keys.
+/// </summary>
+public static class StoryRewardWire
+{
+    /// <summary>
+    /// The start of a story reward's thing, which its place in the story follows, and the reason of its fame.
+    /// </summary>
+    public const string Prefix = "Story";
+    /// <summary>The fame claim's argument naming the entry's place in the story.</summary>
+    public const string Entry = "Entry";
+}
