@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.AuditionWire;
@@ -55,7 +54,7 @@ public static class AuditionCloudFunctions
         if (string.CompareOrdinal(month, latest) > 0) Close(ctx, months, OldestOpen(month));
         var entered = Entered(ctx, audition, month);
         if (entered.Add(idol))
-            ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
+            ServerValues.Set(ctx,
                 new Dictionary<string, string?> { [EntryPrefix + Pass(audition, month)] = JsonSerializer.Serialize(entered.Order()) });
         return new JsonObject
         {
@@ -113,9 +112,7 @@ public static class AuditionCloudFunctions
 
     /// <summary>The month of each entry record the player has, by the record's key.</summary>
     static Dictionary<string, string> EntryMonths(CloudContext ctx) =>
-        ctx.Server.UserData.Get(ctx.PlayerId, UserDataKind.Server).Keys
-            .Where(k => k.StartsWith(EntryPrefix, StringComparison.Ordinal))
-            .ToDictionary(k => k, k => k[(k.LastIndexOf('_') + 1)..]);
+        ServerValues.Under(ctx, EntryPrefix).Keys.ToDictionary(k => EntryPrefix + k, k => k[(k.LastIndexOf('_') + 1)..]);
 
     static string OldestOpen(string latest) =>
         Month(DateTime.ParseExact(latest, MonthFormat, CultureInfo.InvariantCulture).AddMonths(1 - OpenMonths));
@@ -125,13 +122,13 @@ public static class AuditionCloudFunctions
     {
         var closed = months.Where(m => string.CompareOrdinal(m.Value, oldest) < 0).Select(m => m.Key).ToList();
         if (closed.Count == 0) return;
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, null, closed);
+        ServerValues.Forget(ctx, closed);
         PaidClaims.Forget(ctx, closed.Select(k => ClaimPrefix + k[EntryPrefix.Length..]));
     }
 
     static HashSet<int> Entered(CloudContext ctx, int audition, string month)
     {
-        var text = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, EntryPrefix + Pass(audition, month));
+        var text = ServerValues.Get(ctx, EntryPrefix + Pass(audition, month));
         return string.IsNullOrEmpty(text) ? [] : [.. JsonSerializer.Deserialize<int[]>(text) ?? []];
     }
 }

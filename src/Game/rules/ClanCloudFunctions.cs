@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -39,11 +38,11 @@ public static class ClanCloudFunctions
         }
         BackendException.ThrowIf(counts == null || counts.Any(c => !int.TryParse(c.Key, out _) || c.Value < 0),
             BackendErrorCode.InvalidParams, "\"Value\" must map idol numbers to counts.");
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
+        ServerValues.Set(ctx,
             new Dictionary<string, string?> { [LimitsKey] = JsonSerializer.Serialize(counts) });
         return new JsonObject();
     }
 
     static JsonNode? Get(CloudContext ctx, JsonNode? arg) =>
-        new JsonObject { [ValueKey] = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, LimitsKey) ?? "{}" };
+        new JsonObject { [ValueKey] = ServerValues.Get(ctx, LimitsKey) ?? "{}" };
 }

@@ -4,7 +4,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.ConstructionWire;
@@ -49,7 +48,7 @@ public static class ConstructionCloudFunctions
         service.ItemPurchased += (server, player, item) =>
         {
             if (item.CatalogVersion == StoredNames.BuildingCatalog && Construction(item) is var (key, level))
-                server.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?>
+                ServerValues.Set(server, player, new Dictionary<string, string?>
                 {
                     [RecordPrefix + key] = Write(level, server.Now),
                     [BoughtPrefix + key] = Math.Max(level, BoughtLevel(server, player, key)).ToString(CultureInfo.InvariantCulture),
@@ -59,7 +58,7 @@ public static class ConstructionCloudFunctions
 
     /// <summary>The highest level of a building the player has bought; 0 for one never bought.</summary>
     public static int BoughtLevel(BackendScope server, string player, string key) =>
-        int.TryParse(server.UserData.Value(player, UserDataKind.Server, BoughtPrefix + key), NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+        int.TryParse(ServerValues.Get(server, player, BoughtPrefix + key), NumberStyles.None, CultureInfo.InvariantCulture, out var level)
             ? level : 0;
 
     /// <summary>The building and level a bought catalog item puts under construction; none for a group's item.</summary>
@@ -76,7 +75,7 @@ public static class ConstructionCloudFunctions
 
     /// <summary>The pending construction noted for a building; none when nothing was bought or it was finished early.</summary>
     public static (int Level, DateTime Start)? Read(BackendScope server, string player, string key) =>
-        server.UserData.Value(player, UserDataKind.Server, RecordPrefix + key)?.Split('|') is [var level, var ticks]
+        ServerValues.Get(server, player, RecordPrefix + key)?.Split('|') is [var level, var ticks]
         && int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var l)
         && long.TryParse(ticks, NumberStyles.None, CultureInfo.InvariantCulture, out var t)
             ? (l, new DateTime(t, DateTimeKind.Utc))
@@ -100,7 +99,7 @@ public static class ConstructionCloudFunctions
             ? double.Parse(value.ToJsonString(), CultureInfo.InvariantCulture) : 0;
         double bonus = Math.Clamp(named, 0, largestBonus.Value);
         int price = ConstructionTime.QuickBuildPrice((ctx.Server.Now - start).TotalSeconds, row!.buildtime, bonus, row.quickstarcoin);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?>
+        ServerValues.Set(ctx, new Dictionary<string, string?>
         {
             [RecordPrefix + key] = null,
             [FinishedPrefix + key] = level.ToString(CultureInfo.InvariantCulture) + "|" + price.ToString(CultureInfo.InvariantCulture),
@@ -112,7 +111,7 @@ public static class ConstructionCloudFunctions
 
     /// <summary>The level of a building last finished early and the stars it cost; none for one never finished early.</summary>
     public static (int Level, int Price)? Finished(BackendScope server, string player, string key) =>
-        server.UserData.Value(player, UserDataKind.Server, FinishedPrefix + key)?.Split('|') is [var level, var price]
+        ServerValues.Get(server, player, FinishedPrefix + key)?.Split('|') is [var level, var price]
         && int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var l) && int.TryParse(price, NumberStyles.None, CultureInfo.InvariantCulture, out var p)
             ? (l, p) : null;
 

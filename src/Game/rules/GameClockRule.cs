@@ -4,7 +4,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.GameClockWire;
@@ -67,7 +66,7 @@ public static class GameClockRule
 
     static JsonObject Keep(CloudContext ctx, Kept kept)
     {
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [RecordKey] = JsonSerializer.Serialize(kept) });
+        ServerValues.Set(ctx, RecordKey, JsonSerializer.Serialize(kept));
         if (TimeEntity(ctx.Server, ctx.PlayerId) is { } entity)
             ctx.Server.Entities.Set(entity, [new SetObject(Time, JsonValue.Create(kept.Date))]);
         return new JsonObject { [Time] = kept.Date };
@@ -87,5 +86,5 @@ public static class GameClockRule
             ? new Kept(ticks, server.Now.Ticks, MostUnspentSeconds) : null;
 
     static Kept? Read(BackendScope server, string player) =>
-        server.UserData.Value(player, UserDataKind.Server, RecordKey) is { Length: > 0 } text ? JsonSerializer.Deserialize<Kept>(text) : null;
+        ServerValues.Get(server, player, RecordKey) is { Length: > 0 } text ? JsonSerializer.Deserialize<Kept>(text) : null;
 }

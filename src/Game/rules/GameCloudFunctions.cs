@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -99,9 +98,9 @@ public static class GameCloudFunctions
 
     static JsonNode? AddCurrencyWM(CloudContext ctx, JsonNode? arg)
     {
-        Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, WMGrantedKey) != null, "The world-map stars were granted already.");
+        Refuse(ServerValues.Get(ctx, WMGrantedKey) != null, "The world-map stars were granted already.");
         var result = ctx.Server.Currencies.Add(ctx.PlayerId, nameof(CurrencyType.ST), CloudNames.WMStars);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [WMGrantedKey] = "1" });
+        ServerValues.Set(ctx, WMGrantedKey, "1");
         return BalanceAnswer(result);
     }
 

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.GoodsWire;
@@ -48,7 +47,7 @@ public static class GoodsCloudFunctions
         int paid = (int)Math.Min(Math.Min(asked, stored), sold);
         Refuse(paid <= 0, "There is no goods profit to collect.");
 
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
+        ServerValues.Set(ctx,
             new Dictionary<string, string?> { [SalesKey] = WriteSales(sold - paid, counted) });
         goods["p"] = stored - paid;
         ctx.Server.Entities.Set(entity, [new SetObject(StoredNames.GoodsObject, goods)]);
@@ -72,7 +71,7 @@ public static class GoodsCloudFunctions
     {
         if (row == null) return (0, ctx.Server.Now);
         long cap = row.maxprice, daily = (long)row.ability * row.unitprice;
-        if (ReadSales(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, SalesKey)) is not var (unpaid, since))
+        if (ReadSales(ServerValues.Get(ctx, SalesKey)) is not var (unpaid, since))
             return (cap, ctx.Server.Now);
         long days = Math.Max(0, (long)((ctx.Server.Now - since).TotalSeconds / GameDaySeconds));
         return (Math.Min(cap, unpaid + days * daily), days > 0 ? since.AddSeconds(days * GameDaySeconds) : since);

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.IdolRenameWire;
@@ -41,12 +40,12 @@ public static class IdolRenameRule
     {
         if (NameOf(server, player, characterId) is { } held) names[0] = held;
         else if (names[0] is JsonValue first && first.TryGetValue<string>(out var name))
-            server.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { [Key(characterId)] = name });
+            ServerValues.Set(server, player, Key(characterId), name);
     }
 
     /// <summary>Her name as the server holds it; an idol stored before the server kept names has the one of her stored record.</summary>
     static string? NameOf(BackendScope server, string player, string characterId) =>
-        server.UserData.Value(player, UserDataKind.Server, Key(characterId))
+        ServerValues.Get(server, player, Key(characterId))
         ?? (Status(server, characterId)?["i"]?["s"]?[0] is JsonValue stored && stored.TryGetValue<string>(out var name) ? name : null);
 
     static JsonNode? Status(BackendScope server, string characterId) =>
@@ -64,7 +63,7 @@ public static class IdolRenameRule
         Refuse(name == NameOf(ctx.Server, ctx.PlayerId, characterId), "The name is her current one.");
 
         var result = ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), GameFigures.IdolRenamePrice);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [Key(characterId)] = name });
+        ServerValues.Set(ctx, Key(characterId), name);
         // A record stored already shows her new name at once; one not yet stored takes it when it is.
         if (Status(ctx.Server, characterId) is { } status && status["i"]?["s"] is JsonArray { Count: > 0 } names)
         {

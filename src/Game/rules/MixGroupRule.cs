@@ -24,13 +24,13 @@ public static class MixGroupRule
     static JsonNode? Unlock(CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
-        Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, MixGroupWire.Key) != null, "The mixed group is unlocked already.");
+        Refuse(ServerValues.Get(ctx, MixGroupWire.Key) != null, "The mixed group is unlocked already.");
         var row = ConstructionCloudFunctions.Row(Row, 1);
         Refuse(row == null, "There is no mixed-group row.");
         int price = row!.purchasestarcoin;
         var balance = ctx.Server.Currencies.Subtract(ctx.PlayerId, nameof(CurrencyType.ST), price);
         var unlock = new Dictionary<string, string?> { [MixGroupWire.Key] = "1" };
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, unlock);
+        ServerValues.Set(ctx, unlock);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.ReadOnly, unlock);
         return new JsonObject
         {

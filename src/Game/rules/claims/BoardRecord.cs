@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.BoardWire;
@@ -123,7 +122,7 @@ public static class BoardRecord
 
     /// <summary>The fans the server's claims have counted for the player.</summary>
     public static int FansOf(BackendScope server, string player) =>
-        int.TryParse(server.UserData.Value(player, UserDataKind.Server, Prefix + Fans), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        int.TryParse(ServerValues.Get(server, player, Prefix + Fans), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     /// <summary>A yearly board's value in the game year; a year gone by counts nothing.</summary>
     static int YearValue(CloudContext ctx, string board, string year) =>

@@ -4,7 +4,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.FameWire;
@@ -29,13 +28,13 @@ public static class FameRecord
     }
 
     public static int Read(BackendScope server, string player) =>
-        int.TryParse(server.UserData.Value(player, UserDataKind.Server, FameWire.Key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var fame) ? fame : 0;
+        int.TryParse(ServerValues.Get(server, player, FameWire.Key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var fame) ? fame : 0;
 
     /// <summary>Adds to the fame, which never goes below 0, and answers the new fame.</summary>
     public static int Add(CloudContext ctx, int amount)
     {
         int fame = (int)Math.Clamp((long)Read(ctx.Server, ctx.PlayerId) + amount, 0, int.MaxValue);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
+        ServerValues.Set(ctx,
             new Dictionary<string, string?> { [FameWire.Key] = fame.ToString(CultureInfo.InvariantCulture) });
         return Post(ctx, fame);
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 
@@ -33,10 +32,10 @@ public static class GrantDayLog
     {
         var key = Prefix + reason + "_" + unit;
         var today = ctx.Server.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        var log = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, key)?.Split('=');
+        var log = ServerValues.Get(ctx, key)?.Split('=');
         long grantedToday = log is [var day, var total] && day == today ? long.Parse(total, CultureInfo.InvariantCulture) : 0;
         Refuse(grantedToday + amount > cap, $"Today's \"{reason}\" grants of {unit} are used up.");
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server,
+        ServerValues.Set(ctx,
             new Dictionary<string, string?> { [key] = $"{today}={(grantedToday + amount).ToString(CultureInfo.InvariantCulture)}" });
     }
 }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.RewardWire;
@@ -32,16 +31,16 @@ public static class RewardRecord
     {
         if (!IsThingName(thing)) throw new ArgumentException($"\"{thing}\" is no reward name.", nameof(thing));
         if (amounts.Values.Any(a => a <= 0)) throw new ArgumentException("A reward pays positive amounts.", nameof(amounts));
-        if (server.UserData.Value(playerId, UserDataKind.Server, Key(thing)) != null)
+        if (ServerValues.Get(server, playerId, Key(thing)) != null)
             throw new InvalidOperationException($"The reward {thing} was made earnable already.");
         var record = new JsonObject();
         foreach (var (code, amount) in amounts) record[code] = amount;
-        server.UserData.Update(playerId, UserDataKind.Server, new Dictionary<string, string?> { [Key(thing)] = record.ToJsonString() });
+        ServerValues.Set(server, playerId, Key(thing), record.ToJsonString());
     }
 
     /// <summary>Whether a rule made the thing's reward earnable for the player.</summary>
     public static bool IsOpen(BackendScope server, string playerId, string thing) =>
-        IsThingName(thing) && server.UserData.Value(playerId, UserDataKind.Server, Key(thing)) != null;
+        IsThingName(thing) && ServerValues.Get(server, playerId, Key(thing)) != null;
 
     /// <summary>The claim a "Reward" grant is paid under, refused unless it asks exactly what the named record pays; none for the other reasons.</summary>
     public static string? Claim(CloudContext ctx, JsonNode? arg, string reason, string code, int amount)
@@ -49,7 +48,7 @@ public static class RewardRecord
         if (reason != GrantReason.Reward) return null;
         var thing = Text(arg, Thing);
         Refuse(!IsThingName(thing), $"\"{Thing}\" must name the reward.");
-        var record = ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, Key(thing)) is { } text ? JsonNode.Parse(text) : null;
+        var record = ServerValues.Get(ctx, Key(thing)) is { } text ? JsonNode.Parse(text) : null;
         Refuse(record == null, $"No reward {thing} was earned.");
         int pays = record![code]?.GetValue<int>() ?? 0;
         Refuse(pays == 0, $"The reward {thing} pays no {code}.");

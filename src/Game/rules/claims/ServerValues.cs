@@ -1,4 +1,5 @@
 using System.Globalization;
+using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.PlayerData;
 
@@ -6,16 +7,25 @@ namespace IdolAgency.Game.Rules;
 
 /// <summary>
 /// The player's server-only values, the records only server rules write: read one, write some, list those under a
-/// prefix, forget some, and number the next record of a kind from its counter.
+/// prefix, forget some, and number the next record of a kind from its counter. Every rule keeps its records here, so
+/// how they are kept is said once.
 /// </summary>
 public static class ServerValues
 {
-    public static string? Get(CloudContext ctx, string key) => ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, key);
+    public static string? Get(CloudContext ctx, string key) => Get(ctx.Server, ctx.PlayerId, key);
 
-    public static void Set(CloudContext ctx, string key, string value) => Set(ctx, new Dictionary<string, string?> { [key] = value });
+    public static string? Get(BackendScope server, string player, string key) => server.UserData.Value(player, UserDataKind.Server, key);
 
-    public static void Set(CloudContext ctx, IReadOnlyDictionary<string, string?> values) =>
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, values);
+    public static void Set(CloudContext ctx, string key, string value) => Set(ctx.Server, ctx.PlayerId, key, value);
+
+    public static void Set(BackendScope server, string player, string key, string value) =>
+        Set(server, player, new Dictionary<string, string?> { [key] = value });
+
+    public static void Set(CloudContext ctx, IReadOnlyDictionary<string, string?> values) => Set(ctx.Server, ctx.PlayerId, values);
+
+    /// <summary>Writes the values; a key whose value is null is removed.</summary>
+    public static void Set(BackendScope server, string player, IReadOnlyDictionary<string, string?> values) =>
+        server.UserData.Update(player, UserDataKind.Server, values);
 
     /// <summary>The values whose keys start with <paramref name="prefix"/>, by the rest of their keys.</summary>
     public static Dictionary<string, string> Under(CloudContext ctx, string prefix) =>
@@ -30,7 +40,11 @@ public static class ServerValues
     }
 
     /// <summary>A whole number kept under a key; 0 while none is.</summary>
-    public static int Number(CloudContext ctx, string key) => int.TryParse(Get(ctx, key), CultureInfo.InvariantCulture, out var n) ? n : 0;
+    public static int Number(CloudContext ctx, string key) => Number(ctx.Server, ctx.PlayerId, key);
+
+    /// <inheritdoc cref="Number(CloudContext, string)"/>
+    public static int Number(BackendScope server, string player, string key) =>
+        int.TryParse(Get(server, player, key), CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     public static string Id(int n) => n.ToString(CultureInfo.InvariantCulture);
 

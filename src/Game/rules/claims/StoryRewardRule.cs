@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.StoryRewardWire;
@@ -83,10 +82,10 @@ public static class StoryRewardRule
     {
         if (record["s"] is not JsonValue state || !state.TryGetValue<string>(out var s) || s != Finished) return;
         if (record["g"] is not JsonValue place || !place.TryGetValue<int>(out var index) || Money(index) is not { } money) return;
-        var stored = server.UserData.Value(player, UserDataKind.Server, LastKey);
+        var stored = ServerValues.Get(server, player, LastKey);
         int last = int.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) ? n : -1;
         if (index <= last) return;
-        server.UserData.Update(player, UserDataKind.Server, new Dictionary<string, string?> { [LastKey] = index.ToString(CultureInfo.InvariantCulture) });
+        ServerValues.Set(server, player, LastKey, index.ToString(CultureInfo.InvariantCulture));
         RewardRecord.Open(server, player, Thing(index), money > 0 ? new Dictionary<string, int> { [nameof(CurrencyType.DL)] = money } : []);
     }
 }

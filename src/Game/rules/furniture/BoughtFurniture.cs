@@ -1,6 +1,5 @@
 using System.Text.Json;
 using IdolAgency.Backend;
-using IdolAgency.Backend.PlayerData;
 
 namespace IdolAgency.Game.Rules;
 
@@ -16,7 +15,7 @@ public static class BoughtFurniture
 
     public static Dictionary<string, int> Read(BackendScope server, string playerId, string key = Key)
     {
-        var text = server.UserData.Value(playerId, UserDataKind.Server, key);
+        var text = ServerValues.Get(server, playerId, key);
         if (string.IsNullOrEmpty(text)) return new(StringComparer.Ordinal);
         try
         {
@@ -31,7 +30,7 @@ public static class BoughtFurniture
     }
 
     public static void Write(BackendScope server, string playerId, Dictionary<string, int> counts, string key = Key) =>
-        server.UserData.Update(playerId, UserDataKind.Server,
+        ServerValues.Set(server, playerId,
             new Dictionary<string, string?> { [key] = JsonSerializer.Serialize(counts.Where(c => c.Value > 0).ToDictionary()) });
 
     public static void Add(BackendScope server, string playerId, IEnumerable<KeyValuePair<string, int>> pieces, string key = Key)

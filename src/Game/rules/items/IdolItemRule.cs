@@ -4,7 +4,6 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
-using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.IdolItemWire;
@@ -65,11 +64,11 @@ public static class IdolItemRule
         RequireSelf(ctx, arg);
         int number = Number(arg, IdolNumber);
         Refuse(!new[] { 1, 2 }.SelectMany(GameFigures.StarterIdols).Contains(number), $"Idol {number} is no first group's starter.");
-        Refuse(ctx.Server.UserData.Value(ctx.PlayerId, UserDataKind.Server, StarterKey) != null, "The starter idol was given already.");
+        Refuse(ServerValues.Get(ctx, StarterKey) != null, "The starter idol was given already.");
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).Any(IsIdol), "A player with idols has had her start.");
         var n = number.ToString(CultureInfo.InvariantCulture);
         var granted = ctx.Server.Inventory.GrantItems(ctx.PlayerId, StoredNames.CharacterCatalog, [n]);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.Server, new Dictionary<string, string?> { [StarterKey] = n });
+        ServerValues.Set(ctx, StarterKey, n);
         return new JsonObject
         {
             [Items] = new JsonArray(granted.Select(g => (JsonNode?)new JsonObject { ["ItemId"] = g.ItemId, [CloudNames.ItemInstanceId] = g.ItemInstanceId }).ToArray()),
