@@ -7,6 +7,16 @@ public static class GameFigures
     public const float DaySeconds = 10;
     /// <summary>Game seconds a real second moves the clock at the fastest, the bound the server holds saves of the clock to.</summary>
     public const double FastestGameSecondsPerSecond = 86400.0 / DaySeconds;
+    /// <summary>Real unpaused seconds between two of the rooms' training ticks.</summary>
+    public const float TrainingTickSeconds = 4.9f;
+    /// <summary>What every room activity's effects are multiplied by.</summary>
+    public const float ActivityExpSize = 5;
+    /// <summary>What a buffed idol's training gains are multiplied by.</summary>
+    public const float BuffFactor = 1.5f;
+    /// <summary>Real seconds an idol trains in a costume before its waiting experience is credited.</summary>
+    public const int CostumeCreditSeconds = 10;
+    /// <summary>The trainer slots of a training room every player has, before the bought ones.</summary>
+    public const int BaseTrainerSlots = 3;
     /// <summary>The fashion hall's shows a month, whatever its level.</summary>
     public const int FashionShowsPerMonth = 1;
     /// <summary>The trophy score past which a trainer lends no more: its factor stops at three.</summary>

@@ -25,15 +25,19 @@ public static class AuditionCloudFunctions
     /// <summary>What a claim pays for: the pass of an audition in a month.</summary>
     const string ClaimPrefix = "Audition_";
 
-    static readonly Lazy<Dictionary<int, int>> rewards = new(() =>
+    static readonly Lazy<Dictionary<int, auditionData>> rows = new(() =>
     {
-        var prices = new Dictionary<int, int>();
+        var byIndex = new Dictionary<int, auditionData>();
         foreach (var file in new[] { "auditionmovie", "auditiondrama", "auditionmusical" })
             foreach (var row in TableFile.Load<auditionClass>(Path.Combine(ContentPaths.Tables, "English", "KQ_SUB", "AP", file + ".json"),
                          "KQ_SUB/AP/" + file + ".json").Data)
-                prices[row.auditionindex] = row.rewardmoney;
-        return prices;
+                byIndex[row.auditionindex] = row;
+        return byIndex;
     });
+
+    /// <summary>The most experience an audition's pass gives one inner stat.</summary>
+    public static int LargestStatGain => rows.Value.Values.Select(r => Math.Max(Math.Max(r.mental, r.personality), Math.Max(r.sensibility, r.social)))
+        .DefaultIfEmpty(0).Max();
 
     public static void Register(BackendService service)
     {
@@ -69,7 +73,7 @@ public static class AuditionCloudFunctions
     static JsonNode? Claim(CloudContext ctx, JsonNode? arg)
     {
         var (audition, idol, month) = Entry(ctx, arg);
-        int price = rewards.Value[audition];
+        int price = rows.Value[audition].rewardmoney;
         Refuse(!Entered(ctx, audition, month).Contains(idol), $"Idol {idol} was not entered in audition {audition} of {month}.");
         string thing = ClaimPrefix + Pass(audition, month);
         if (PaidClaims.First(ctx, thing)?[Idol]?.GetValue<int>() is { } winner && winner != idol)
@@ -95,7 +99,7 @@ public static class AuditionCloudFunctions
     {
         RequireSelf(ctx, arg);
         int audition = Number(arg, Audition), idol = Number(arg, Idol);
-        Refuse(!rewards.Value.ContainsKey(audition), $"There is no audition {audition}.");
+        Refuse(!rows.Value.ContainsKey(audition), $"There is no audition {audition}.");
         string character = CharacterNames.Idol(idol);
         Refuse(ctx.Server.Characters.ListOf(ctx.PlayerId).All(c => c.CharacterName != character), $"The player has no idol {idol}.");
         var today = GameClockRule.Today(ctx);

@@ -12,8 +12,8 @@ namespace IdolAgency.Game.Rules;
 /// server works them out: over the idols it made that have a status record, each cap her own row's potential and the
 /// potential cards she holds (no more than the cards can add), each of her eight trained stats' levels as she stored
 /// them, held within 1 and her cap and the experience table's top; the player summary's stat totals and an invitation's
-/// visual levels count the same. No server rule sees a stat grow, so the levels are the player's own saves within
-/// those bounds; no client may post either statistic.
+/// visual levels count the same. The stored levels rise no faster than <see cref="StatGrowthRule"/> lets them; no
+/// client may post either statistic.
 /// </summary>
 public static class StatStatisticsRule
 {
@@ -21,9 +21,12 @@ public static class StatStatisticsRule
     const string CardsObject = "p";
     static readonly int Trained = StatColumns.Trainable.Count;
 
-    static readonly Lazy<Dictionary<int, int>> potentials = new(() =>
+    static readonly Lazy<Dictionary<int, idolinfoData>> idolRows = new(() =>
         TableFile.Load<idolinfoClass>(Path.Combine(ContentPaths.Tables, Language, "idolinfodatas.json"), "idolinfodatas.json").Data
-            .ToDictionary(r => r.idolnumber, r => r.potentialpoint));
+            .ToDictionary(r => r.idolnumber));
+
+    /// <summary>An idol's row of the idol table; none for a number the table lacks.</summary>
+    public static idolinfoData? IdolRow(int number) => idolRows.Value.GetValueOrDefault(number);
 
     static readonly Lazy<potentialcardClass> cards = new(() =>
         TableFile.Load<potentialcardClass>(Path.Combine(ContentPaths.Tables, Language, "KQ_SUB", "potentialcard.json"), "KQ_SUB/potentialcard.json"));
@@ -56,7 +59,7 @@ public static class StatStatisticsRule
     /// <summary>An idol's own character as the server counts her; none for another character or an idol without a status record.</summary>
     public static CountedIdol? Counted(BackendScope server, CharacterResult character)
     {
-        if (IdolItemRule.NumberOfIdol(character) is not { } number || !potentials.Value.TryGetValue(number, out int potential)) return null;
+        if (IdolItemRule.NumberOfIdol(character) is not { } number || IdolRow(number) is not { potentialpoint: var potential }) return null;
         var objects = server.Entities.Get(new EntityKey(character.CharacterId, EntityKey.Character));
         if (StoredObjects.Record(objects, StoredNames.IdolStatusObject)?["i"]?["l"] is not JsonArray stats) return null;
         int cap = potential + Math.Min(cards.Value.PotenMax, CardPotential(StoredObjects.Record(objects, CardsObject)));

@@ -17,7 +17,7 @@ namespace IdolAgency.Game.Building;
 /// </summary>
 public partial class TrainingRoomIdol
 {
-    public const int CostumeCreditSeconds = 10;
+    public const int CostumeCreditSeconds = GameFigures.CostumeCreditSeconds;
     public const float NumberSeconds = 1f;
     public const string CenterName = "Center";
 

@@ -14,8 +14,6 @@ namespace IdolAgency.Game.Building;
 /// </summary>
 public static class TrainingGains
 {
-    const float BuffFactor = 1.5f;
-
     public static void Apply(IdolObjData idol, ExpActiveData gains)
     {
         if (idol.Data is not { IdolInfo: { } info } data || idol.Controller is not IdolController body) return;
@@ -36,7 +34,7 @@ public static class TrainingGains
         float factor = body.IEST switch
         {
             IdolExpStatsType.Exhaustion or IdolExpStatsType.Sloth => 0,
-            IdolExpStatsType.Buff => BuffFactor,
+            IdolExpStatsType.Buff => GameFigures.BuffFactor,
             _ => 1,
         };
         gains.per = size * factor * gains.per;

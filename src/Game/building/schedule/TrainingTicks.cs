@@ -13,7 +13,7 @@ namespace IdolAgency.Game.Building;
 /// </summary>
 public static class TrainingTicks
 {
-    public const float Seconds = 4.9f;
+    public const float Seconds = GameFigures.TrainingTickSeconds;
 
     public static IEnumerator Run(IdolGameManager game)
     {

@@ -69,8 +69,8 @@ public partial class IdolGameManager : Component
     public Dictionary<string, List<PlayerItemData>> PlayerItem = new();
     public int MaxEnhance = Rules.ItemEnhanceRule.MaxLevel;
     /// <summary>Multiplies the effects of an idol's room activity.</summary>
-    public float EXPSize = 5;
-    public float exptime = 4.9f;
+    public float EXPSize = GameFigures.ActivityExpSize;
+    public float exptime = GameFigures.TrainingTickSeconds;
     public bool IsOffice;
     public bool SkipKeynote;
 

@@ -78,6 +78,10 @@ public static class OfferPayRule
     public static long WithLargestStaffBonus(long money) => (long)MathF.Round((1 + largestStaffBonus.Value) * money);
 
     /// <summary>The fans a casting row brings its idol; none for an index the casting tables do not hold.</summary>
+    /// <summary>The most experience a casting row gives one inner stat.</summary>
+    public static int LargestStatGain => castingRows.Value.Values.Select(r => Math.Max(Math.Max(r.mental, r.personality), Math.Max(r.sensibility, r.social)))
+        .DefaultIfEmpty(0).Max();
+
     public static int? CastingFans(int castingIndex) => castingRows.Value.GetValueOrDefault(castingIndex)?.rewardfan;
 
     /// <summary>The fame a casting of this index pays; none for an index no casting table holds.</summary>

@@ -16,7 +16,7 @@ public class IdolTrainerManager : Component
 {
     public const int AddSlotCost = 10;
     public const int MaxAddSlotCount = GameFigures.MostBoughtTrainerSlots;
-    public const int MinAddSlotCount = 3;
+    public const int MinAddSlotCount = GameFigures.BaseTrainerSlots;
     public const int SlotCount = MinAddSlotCount + MaxAddSlotCount;
     public const string SlotItemPrefix = StoredNames.TrainerSlotItemPrefix;
     /// <summary>The text of the yes/no question before a slot is bought.</summary>

@@ -87,8 +87,11 @@ public sealed class InvitationPayTests : IDisposable
     [Fact]
     public void A_group_at_its_caps_is_paid_its_most_and_a_claim_past_it_is_refused()
     {
-        // Row 1 invites one group of twelve places; each idol's stored visual level is held to her potential.
+        // Row 1 invites one group of twelve places; each idol's stored visual level is held to her potential, after
+        // the days of play that let her levels rise that far.
         var row = rig.Data.Awards.InvitationAsset.Data.First(r => r.index == "1");
+        InvitedIdols.StoreMany(rig, GroupPlaces, 1);
+        money.PlayTo(money.ServerDay.AddDays(10));
         var idols = InvitedIdols.StoreMany(rig, GroupPlaces, rig.Data.Exp.Data.Max(e => e.level));
         int most = row.gamemoney * idols.Sum(n => rig.Data.IdolInfoDatas[n].potentialpoint);
         int before = rig.ServerBalance(CurrencyType.DL);

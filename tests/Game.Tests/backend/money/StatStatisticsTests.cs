@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Tests.Backend;
 /// <summary>
 /// The stat leaderboards are the server's: "NowStats" and "MaxStats" are worked out from the idols it made and the
 /// status records they store, each level held within 1 and her cap (her row's potential, 45 for idol 1 and 40 for idol
-/// 2, and the table's potential cards she holds); a client's own post of either is refused.
+/// 2, and the table's potential cards she holds), after the days their rise needs; a client's own post of either is refused.
 /// </summary>
 public sealed class StatStatisticsTests : IDisposable
 {
@@ -78,6 +78,9 @@ public sealed class StatStatisticsTests : IDisposable
     [MemberData(nameof(Stored))]
     public void The_boards_are_the_averages_of_the_stored_levels_held_to_each_idols_cap(string stored, JsonNode? level, int[] cards, int now, int max)
     {
+        // Days of play first, so that the levels' rise is not what holds them.
+        Store(rig.IdolKey, 1);
+        rig.PlayTo(rig.ServerDay.AddDays(10));
         Store(rig.IdolKey, level, cards);
 
         Assert.True(Post() == (now, max), stored);
