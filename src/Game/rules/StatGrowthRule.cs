@@ -38,7 +38,8 @@ public static class StatGrowthRule
     static readonly Lazy<long> dayExp = new(() =>
     {
         var rooms = TableFile.Load<roominfoClass>(Table("roominfo.json"), "roominfo.json").Data;
-        int largestRoom = rooms.SelectMany(IdolDataManager.RoomStats).Select(s => s.Value).DefaultIfEmpty(0).Max();
+        int largestRoom = rooms.SelectMany(r => new[] { r.health, r.intelligence, r.visual, r.vocal, r.dance, r.acting, r.joke, r.mental, r.personality, r.sensibility, r.social })
+            .DefaultIfEmpty(0).Max();
         float bestTrainer = TableFile.Load<TrainerStaffClass>(Table("Staff", "TrainerStaffAsset.json"), "Staff/TrainerStaffAsset.json").Data
             .SelectMany(t => new[] { t.health, t.intelligence, t.visual, t.vocal, t.dance, t.acting, t.joke, t.mental, t.personality, t.sensibility, t.social })
             .DefaultIfEmpty(0).Max();

@@ -145,7 +145,7 @@ public sealed class StatGrowthTests : IDisposable
     }
 
     [Fact]
-    public void An_honest_year_stays_within_the_bound_at_the_top_of_her_cap()
+    public void A_year_of_play_keeps_any_level_up_to_the_tables_top()
     {
         // The bound is generous: a year of play keeps any level up to the table's top.
         Store(12);
