@@ -74,6 +74,7 @@ public class CastingLookupTests
             [CastingRig.Offer((CastingType)9, 1, 1), CastingRig.Offer((CastingType)9, 2, 1), CastingRig.Offer((CastingType)9, 3, 2)]);
         for (int run = 0; run < 20; run++) Assert.Same(rig.Data.AlbumCastingList[0][1], rig.Data.GetAlbumCastring(1, 0));
         Assert.Same(rig.Data.AlbumCastingList[1][0], rig.Data.GetAlbumCastring(2, 0));
+        Assert.Equal(0, IdolDataManager.GetCastingLevelForFame(int.MaxValue));
     }
 
     [Theory]

@@ -7,21 +7,9 @@ namespace IdolAgency.Game.Data;
 /// </summary>
 public sealed record LiveOfferLevels(Func<int, int> ForFame, Func<long, int> ForFans, Func<int, int> ForRank)
 {
-    /// <summary>The game's own lookups, read from the shipped casting-creation rows.</summary>
-    public static LiveOfferLevels Shipped => shipped.Value;
-
-    static readonly Lazy<LiveOfferLevels> shipped = new(() => Of(
-        TableFile.Load<creationAlbumClass>(Path.Combine(ContentPaths.Tables, "English", "CastingCreationAsset.json"), "CastingCreationAsset.json").Data));
-
-    /// <summary>
-    /// The levels the rows bring: as many as the rows whose fame, fans or rank threshold (above 0) is reached, a rank
-    /// reaching a threshold by being at or above it. The first row, every agency's, holds none, so a new agency's album
-    /// brings no offer.
-    /// </summary>
-    public static LiveOfferLevels Of(IReadOnlyList<creationAlbumData> rows) => new(
-        fame => rows.Count(r => r.fame > 0 && r.fame <= fame),
-        fans => rows.Count(r => r.fan > 0 && r.fan <= fans),
-        rank => rank < 1 ? 0 : rows.Count(r => r.rank > 0 && rank <= r.rank));
+    /// <summary>The game's own lookups, which bring no offer at any fame, fans or rank.</summary>
+    public static readonly LiveOfferLevels Shipped =
+        new(IdolDataManager.GetCastingLevelForFame, IdolDataManager.GetCastingLevelForFandom, IdolDataManager.GetCastingLevelForRank);
 
     public enum Bringer { Rank, Fame, Fans }
 

@@ -155,4 +155,11 @@ public partial class IdolDataManager
         while (position == ignore);
         return group[position];
     }
+
+    // Album castings are not tied to fame, fans or rank: no casting level comes of them.
+    public static int GetCastingLevelForFame(int fame) => 0;
+
+    public static int GetCastingLevelForFandom(long fans) => 0;
+
+    public static int GetCastingLevelForRank(int rank) => 0;
 }

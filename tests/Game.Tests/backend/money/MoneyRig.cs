@@ -15,7 +15,7 @@ namespace IdolAgency.Game.Tests.Backend;
 /// The game's client logged in to the real backend, whose clock the test moves and whose rules' reads of player data
 /// are written down; idol 1, a level-1 goods store and the time data character are the player's. Requests go out as a modified client would send
 /// them: straight through the client library with the player's own session. Its live offers come at the levels of
-/// <paramref name="liveLevels"/>, by default the tests' own (<see cref="LiveOfferSteps.Levels"/>), which bring every level at once.
+/// <paramref name="liveLevels"/>, by default the tests' own (<see cref="LiveOfferSteps.Levels"/>), as the shipped ones bring none.
 /// </summary>
 sealed class MoneyRig : IDisposable
 {
