@@ -72,6 +72,8 @@ public class UnitTopItem : Component
     /// <summary>The overlay's tap: the mixed tab unlocks, a unit row beyond it is bought at the row's price.</summary>
     public void DimTap()
     {
+        // A tab an award choice leaves closed is only closed: nothing is for sale there.
+        if (IdolLiveUI.MGType == UnitType.Awards) return;
         if (index == MixTab) BuyPopup();
         else if (Row() is { } row) BuyUnit(row.data.purchasestarcoin);
     }
