@@ -85,6 +85,30 @@ public class ConstructionTests
     }
 
     [Fact]
+    public void The_last_seconds_are_not_sold_and_the_finish_comes_after_the_quick_build_has_gone()
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        town.Buy("Fitness", 10);
+        var timer = town.Timer("Fitness");
+        var host = town.Game.Host;
+        var quick = timer.Quik!.SceneObject;
+        // The manager opens with the loading screen up, which would take every press.
+        town.Game.Game.LoadingEnd();
+        host.StepUntil(() => timer.MaxTime - timer.localtime < UpgradeAni.UnsoldSeconds + 1, 1600);
+        Assert.True(Pointer.IsPressable(host, quick), "the quick build is not offered before the last seconds");
+
+        host.StepUntil(() => timer.MaxTime - timer.localtime < UpgradeAni.UnsoldSeconds - 0.5f, 100);
+        Assert.False(timer.TimeUp);
+        Assert.False(Pointer.IsPressable(host, quick), "the quick build is still offered in the last seconds");
+        timer.Quikbuild();
+        Assert.False(town.Game.Game.ServerWait is { ActiveSelf: true }, "a quick build of the last seconds was sent");
+
+        host.StepUntil(() => timer.finishbutton!.ActiveSelf, 200);
+        Assert.True(Pointer.IsPressable(host, timer.finish!.SceneObject));
+    }
+
+    [Fact]
     public void Completion_saves_the_building_then_raises_the_level_grants_the_fame_and_restores_the_pause_found()
     {
         using var town = new TownRig();
