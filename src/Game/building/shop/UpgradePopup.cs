@@ -14,6 +14,7 @@ namespace IdolAgency.Game.Building;
 public class UpgradePopup : PopupBase
 {
     public const string PanelName = "Panel";
+    public const string PayMoneyKey = "Town_PayMoney", FreeKey = "Town_BuildFree";
 
     public Button? BuyStar, BuyDollar, PublicCancel;
     public Label? NowLevel, NextLevel, NowExp, NextExp, NowBExp, NextBExp, Title, ContextTime, Star, Dollar, ExpTitleText, BExpTitleText;
@@ -81,7 +82,10 @@ public class UpgradePopup : PopupBase
             if (picture != null) Icon.Sprite = picture;
         }
         Show(Star, AddOption.GetThousandCommaText(next.purchasestarcoin));
-        Show(Dollar, AddOption.GetThousandCommaText(next.purchasegamemoney));
+        // A level that costs no money is built for free, not paid for with a money of 0.
+        bool free = next.purchasegamemoney <= 0;
+        Show(Dollar, free ? "" : AddOption.GetThousandCommaText(next.purchasegamemoney));
+        BuyDollar?.SceneObject.GetComponentInChildren<TMPExtention>(true)?.KeyUpdate(free ? FreeKey : PayMoneyKey);
         var game = IdolGameManager.i;
         Popup.OkButton = PopupClose;
         Popup.CancelButton = () =>
