@@ -24,7 +24,7 @@ public class UnitTopItem : Component
     public SceneObject? Dim;
     /// <summary>What opens the tab, on its price lock and on its story lock.</summary>
     public Label? DimReason, BlockReason;
-    public const string StarsLockKey = "Unit_LockStars", StoryLockKey = "Unit_LockStory";
+    public const string StarsLockKey = "Unit_LockStars", StoryLockKey = "Unit_LockStory", AwardLockKey = "Unit_LockAward";
     public Sprite?[] ButtonSp = new Sprite?[2];
     public Image? ButtonImage;
     public Color SelectedColour = UIStyle.Primary, NormalColour = UIStyle.BackgroundTop;
@@ -43,8 +43,13 @@ public class UnitTopItem : Component
     {
         index = idx;
         Dim?.SetActive(locked || (idx == MixTab && !HasMixGroup));
-        if (IdolLiveUI.MGType == UnitType.Awards && Owner?.AwardInvitedTabs?.Invoke() is { } invited) Dim?.SetActive(!invited.Contains(idx));
         if (DimReason != null) DimReason.Text = Row() is { } row ? Said(StarsLockKey, row.data.purchasestarcoin) : "";
+        if (IdolLiveUI.MGType == UnitType.Awards && Owner?.AwardInvitedTabs?.Invoke() is { } invited)
+        {
+            Dim?.SetActive(!invited.Contains(idx));
+            // Nothing is for sale while choosing for an award: a closed tab is one the invitation does not name.
+            if (DimReason != null) DimReason.Text = Said(AwardLockKey, 0);
+        }
         bool selected = idx == Owner?.SelectGroupIndex;
         if (ButtonImage != null)
         {
