@@ -46,7 +46,7 @@ public static class ConstructionTemplates
         if (button.SceneObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
         {
             caption.SceneObject.AddComponent(new TMPExtention { Key = key });
-            caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(220, 28), new Vector2(0, -2));
+            caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(220, 28), new Vector2(0, UpgradePopup.CaptionTop));
         }
         UIFactory.Label(button.RectTransform, "price", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 26), new Vector2(0, 4));
     }
