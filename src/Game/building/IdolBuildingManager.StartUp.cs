@@ -39,7 +39,12 @@ public partial class IdolBuildingManager
         // The dormitory is the room held in view, so its idols show and the rooms list marks it; the editor edits it too,
         // not whichever room the loading laid out first (a pool just built), which the next Interior would open.
         var dormitory = Dormitory();
-        if (dormitory?.RD is { } row) game.SelectRoom = row.Roomtype;
+        if (dormitory?.RD is { } row)
+        {
+            game.SelectRoom = row.Roomtype;
+            // The rooms' strip names the room on view, also when the agency comes back from an event's own scene.
+            RoomsScene.ShowLooking(row.Roomtype);
+        }
         if (bs != null && dormitory != null) bs.SelectRoom = dormitory;
         GuardedDay(true);
         dormitory?.HoldCamera(0, true);

@@ -13,7 +13,7 @@ namespace IdolAgency.Game.Events;
 /// <summary>
 /// A developer start's switches for the invitations: awards open whatever the grade with the clock an hour before the
 /// next award show, the agency and its idols made worthy of every prize, a race entry for the first idol, since the
-/// shipped tables offer no races, an event invitation for the first two idols, the music show of a sample album of the
+/// shipped tables offer no races, an event invitation for the first two idols and one for the first group, the music show of a sample album of the
 /// first group with members, winning its area, the awards' idol choice, which no entry opens yet, and a fashion show
 /// of the first idols. A shipped start
 /// never builds it.
@@ -21,13 +21,14 @@ namespace IdolAgency.Game.Events;
 public static class AwardDeveloperMenu
 {
     public const string AwardDayButton = "AwardDay", PrizeWorthyButton = "PrizeWorthy", RaceButton = "RaceEntry", InvitationButton = "EventInvitation",
-        MusicShowButton = "MusicShow", IdolChoiceButton = "IdolChoice", FashionShowButton = "FashionShow";
+        MusicShowButton = "MusicShow", IdolChoiceButton = "IdolChoice", FashionShowButton = "FashionShow",
+        GroupInvitationButton = "GroupInvitation";
     /// <summary>The idols seated for the fashion show.</summary>
     const int FashionShowIdols = 3;
     /// <summary>The second stage of the running relay.</summary>
     public const string SampleRace = "6";
     const int SortOrder = DrawOrder.Popups + 10;
-    const float Width = 150, Height = 7 * 52 + 6 * 8;
+    const float Width = 150, Height = 8 * 52 + 7 * 8;
 
     public static Canvas? BuildIfDeveloper() =>
         DeveloperTools.On(Runtime.Current.Scenes) ? Build() : null;
@@ -45,6 +46,7 @@ public static class AwardDeveloperMenu
         UIFactory.Button(holder, PrizeWorthyButton, "Prize-worthy", primary: false, onClick: PrizeWorthy);
         UIFactory.Button(holder, RaceButton, "Race entry", primary: false, onClick: RaceEntry);
         UIFactory.Button(holder, InvitationButton, "Red carpet", primary: false, onClick: EventInvitation);
+        UIFactory.Button(holder, GroupInvitationButton, "Group invitation", primary: false, onClick: GroupInvitation);
         UIFactory.Button(holder, MusicShowButton, "Music show", primary: false, onClick: MusicShow);
         UIFactory.Button(holder, IdolChoiceButton, "Idol choice", primary: false, onClick: IdolChoice);
         UIFactory.Button(holder, FashionShowButton, "Fashion show", primary: false, onClick: FashionShow);
@@ -106,6 +108,19 @@ public static class AwardDeveloperMenu
             Target = idols.Select((idol, slot) => (idol.IdolNum, slot)).ToDictionary(e => e.IdolNum, e => e.slot),
         });
         PopupManager.i?.ShowTosk("Event invitation added");
+    }
+
+    /// <summary>The first event invitation of the tables naming the player's first group, whose members its card leads to.</summary>
+    public static void GroupInvitation()
+    {
+        if (IdolGameManager.i is not { } manager || IdolDataManager.i?.InvitationList.Values.SelectMany(rows => rows).FirstOrDefault() is not { } row
+            || IdolCharacterManager.i?.GetGroupData(GroupType.Group1) is not { } group) return;
+        Awards.Current.AddInvitation(new InvitationListData
+        {
+            Type = InvitationListData.tempType.Invitation, Index = row.index, Day = manager.LocalGameTime.Date.AddDays(IdolAwardsUI.Day),
+            InvitationType = InvitaionType.Specified_Group, Count = 1, Target = { [group.GroupLocalKey] = 0 },
+        });
+        PopupManager.i?.ShowTosk("Group invitation added");
     }
 
     /// <summary>

@@ -61,9 +61,22 @@ public partial class IdolAwardsUI
     {
         NowData = entry;
         NowType = entry.InvitationType;
+        if (entry.InvitationType == InvitaionType.Specified_Group) SlotNamedGroups(entry);
         OfferInvitedTabs();
         Goto(AwardPhase.Invitation);
         HandToCard(entry);
+    }
+
+    /// <summary>
+    /// The unit screen's tabs of the groups the entry names, for its own groups: the slots last filled belong to the
+    /// entry last built or opened, or to none after a restart.
+    /// </summary>
+    void SlotNamedGroups(InvitationListData entry)
+    {
+        SpecifiedGroup_Slot.Clear();
+        if (Game?.UI.UnitUI is not { } units) return;
+        foreach (var key in entry.Target.Keys)
+            if (IdolInvitationUI.NamedGroup(key) is { } group) SpecifiedGroup_Slot[group.GroupLocalKey] = units.GetGroupIndex(group.GroupLocalKey);
     }
 
     /// <summary>The card accepted the entry, its choices written into the entry's targets, for the reward it worked out.</summary>

@@ -4,6 +4,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using UnitType = IdolAgency.Game.Data.UnitType;
 
 namespace IdolAgency.Game.Events;
 
@@ -19,6 +20,7 @@ public class IdolInvitationUI : IdolBase
     public const string FreeIdolsKey = "UI_Invitation_Str3", FreeGroupsKey = "UI_Invitation_Str4";
     public const string NamedButtonKey = "UI_Invitation_Button1", FreeButtonKey = "UI_Invitation_Button2";
     public const string AwardRewardKey = "UI_Invitation_Rewards1", InvitationRewardKey = "UI_Invitation_Rewards2", RaceRewardKey = "UI_Invitation_Rewards3";
+    public const string MembersKey = "UI_Invitation_Members";
     public const string CounterFormat = "{0}/<color=yellow>{1}", IdolInGroupFormat = "{0}({1})", TooManyMarker = "<color=red>";
     public const int RacePlaces = 4;
     const int AwardCardIndex = 0, InvitationCardIndex = 1, RunCardIndex = 2, SwimCardIndex = 3;
@@ -50,6 +52,8 @@ public class IdolInvitationUI : IdolBase
     /// <summary>The envelope, and per card its Ok, Cancel and choice buttons, and the panel's close.</summary>
     public Button? LetterBt, SelectCloseBt;
     public Button?[] OkBts = new Button?[4], CancelBts = new Button?[4], ChoiceBts = new Button?[4];
+    /// <summary>Per card, the way to the unit screen, where the members of the groups that go are set.</summary>
+    public Button?[] MembersBts = new Button?[4];
 
     readonly BackKeyEntry backKey = new();
 
@@ -77,6 +81,7 @@ public class IdolInvitationUI : IdolBase
         foreach (var ok in OkBts) ok?.OnClick.AddListener(Ok);
         foreach (var cancel in CancelBts) cancel?.OnClick.AddListener(Cancel);
         foreach (var choose in ChoiceBts) choose?.OnClick.AddListener(OpenSelect);
+        foreach (var members in MembersBts) members?.OnClick.AddListener(OpenUnits);
         SelectCloseBt?.OnClick.AddListener(CloseSelect);
     }
 
@@ -248,7 +253,7 @@ public class IdolInvitationUI : IdolBase
     }
 
     /// <summary>A group an entry names: 0 and 1 stand for the player's first and second group.</summary>
-    static IdolGroupData? NamedGroup(int key)
+    public static IdolGroupData? NamedGroup(int key)
     {
         if (Registry is not { } registry) return null;
         int gender = IdolGameManager.i?.UD.FirstGroupGender ?? 0;
@@ -282,6 +287,7 @@ public class IdolInvitationUI : IdolBase
         int card = CardIndex(data);
         int n = NowCount;
         bool groups = data.InvitationType is InvitaionType.Group or InvitaionType.Specified_Group;
+        for (int c = 0; c < MembersBts.Length; c++) MembersBts[c]?.SceneObject.SetActive(c == card && groups && !IsRace);
         bool named = data.InvitationType is InvitaionType.Specified_Members or InvitaionType.Specified_Group;
         if (!IsRace || !groups)
         {
@@ -369,6 +375,23 @@ public class IdolInvitationUI : IdolBase
     }
 
     public void OpenSelect() => Select?.SetActive(true);
+
+    /// <summary>
+    /// The unit screen, choosing for this entry: it opens on the first group that goes, and only the named groups'
+    /// tabs stay open. Back on the card, the grid shows the groups as their members now stand.
+    /// </summary>
+    public void OpenUnits()
+    {
+        if (Data is not { } data || IdolGameManager.i?.UI.UnitUI is not { } units) return;
+        var first = data.InvitationType == InvitaionType.Specified_Group
+            ? data.Target.Keys.Select(NamedGroup).OfType<IdolGroupData>().FirstOrDefault()
+            : FinalTarget.Select(ChosenGroup).OfType<IdolGroupData>().FirstOrDefault();
+        units.closeCallback = _ =>
+        {
+            if (Data == data) SettingData(false);
+        };
+        units.ShowUnit(UnitType.Awards, first != null ? units.GetGroupIndex(first.GroupLocalKey) : -1);
+    }
 
     public void CloseSelect()
     {

@@ -85,6 +85,12 @@ public static class InvitationScreenTemplate
         choose.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(280, 52), new Vector2(0, -378));
         ui.Button[c] = choose.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent<TMPExtention>();
         ui.ChoiceBts[c] = choose;
+        // Beside the choice, clear of it: the way to the groups' members, shown for entries of groups only.
+        var members = UIFactory.Button(r, "Members", "", primary: false);
+        members.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(170, 52), new Vector2(285, -378));
+        members.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = IdolInvitationUI.MembersKey });
+        members.SceneObject.SetActive(false);
+        ui.MembersBts[c] = members;
         ui.OkBts[c] = Action(r, "Ok", OkKey, primary: true, -120);
         ui.CancelBts[c] = Action(r, "Cancel", CancelKey, primary: false, 120);
         card.SceneObject.SetActive(false);

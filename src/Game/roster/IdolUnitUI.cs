@@ -33,7 +33,8 @@ public class IdolUnitUI : GroupScreen
         IdolLiveUI.MGType = mode;
         Open();
         if (mode == UnitType.Live) Tap(GetGroupIndex(IdolCalculation.RD.SelectGroup?.GroupLocalKey ?? 0));
-        NextButtonObj?.SetActive(mode != UnitType.ShowGroup);
+        // Choosing for an award show has no way forward: the invitation card it came from goes on.
+        NextButtonObj?.SetActive(mode is not (UnitType.ShowGroup or UnitType.Awards));
         CostumeButtonObj?.SetActive(false);
         if (mode != UnitType.Live)
         {

@@ -52,9 +52,7 @@ public class AwardUnitTabsTests
         var canvas = UIFactory.Canvas("UI again");
         var again = rig.Game.Game.UI.UnitUI = UnitScreenTemplate.Build<IdolUnitUI>(RectTransform.Create("Unit", canvas.RectTransform).SceneObject);
         Assert.Null(again.AwardInvitedTabs);
-        hub.SpecifiedGroup_Slot[11020707] = 1;
-
-        hub.Popup(new InvitationListData { Type = InvitationListData.tempType.Invitation, Index = "2", InvitationType = InvitaionType.Specified_Group, Count = 1 });
+        hub.Popup(new InvitationListData { Type = InvitationListData.tempType.Invitation, Index = "2", InvitationType = InvitaionType.Specified_Group, Count = 1, Target = new() { [11020707] = 0 } });
 
         Assert.Equal([1], again.AwardInvitedTabs!.Invoke()!);
     }

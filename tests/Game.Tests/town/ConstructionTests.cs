@@ -6,6 +6,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
 using IdolAgency.Game.Tests.Shell;
@@ -82,6 +83,30 @@ public class ConstructionTests
         Assert.True(timer.localtime >= timer.MaxTime);
         // Time up is not completion: the building waits for the tap.
         Assert.False(town.Game.Game.UD.IdolRoomdatas["Fitness"].buildend);
+    }
+
+    [Fact]
+    public void The_last_seconds_are_not_sold_and_the_finish_comes_after_the_quick_build_has_gone()
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        town.Buy("Fitness", 10);
+        var timer = town.Timer("Fitness");
+        var host = town.Game.Host;
+        var quick = timer.Quik!.SceneObject;
+        // The manager opens with the loading screen up, which would take every press.
+        town.Game.Game.LoadingEnd();
+        host.StepUntil(() => timer.MaxTime - timer.localtime < UpgradeAni.UnsoldSeconds + 1, 1600);
+        Assert.True(Pointer.IsPressable(host, quick), "the quick build is not offered before the last seconds");
+
+        host.StepUntil(() => timer.MaxTime - timer.localtime < UpgradeAni.UnsoldSeconds - 0.5f, 100);
+        Assert.False(timer.TimeUp);
+        Assert.False(Pointer.IsPressable(host, quick), "the quick build is still offered in the last seconds");
+        timer.Quikbuild();
+        Assert.False(town.Game.Game.ServerWait is { ActiveSelf: true }, "a quick build of the last seconds was sent");
+
+        host.StepUntil(() => timer.finishbutton!.ActiveSelf, 200);
+        Assert.True(Pointer.IsPressable(host, timer.finish!.SceneObject));
     }
 
     [Fact]
@@ -243,6 +268,47 @@ public class ConstructionTests
 
         Assert.Equal(stars, paid);
         Assert.Equal(before - stars, town.Game.ServerBalance(CurrencyType.ST));
+    }
+
+    public static TheoryData<string, string, string> FirstLevels => new()
+    {
+        // building, money button's caption, money price shown
+        { "Fitness", "Pay in money", "20,000" },
+        { "Record", "Build for free", "" },
+        { "Fanmeeting", "Build for free", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstLevels))]
+    public void A_first_level_that_costs_no_money_is_offered_free_not_for_a_money_of_nothing(string key, string caption, string price)
+    {
+        using var town = new TownRig();
+        var root = IdolAgency.Engine.RectTransform.Create("Upgrade", UIFactory.Canvas("Popups").RectTransform).SceneObject;
+        ConstructionTemplates.BuildUpgrade(root);
+        var popup = root.GetComponent<UpgradePopup>()!;
+        var row = town.Game.Data.GetWorldMap(key, 1);
+        town.Game.Game.Dollar = 1_000_000;
+        var paid = new List<CurrencyType>();
+
+        popup.PopupInitAndOpenAddCloseEvent(null, row, key, paid.Add, null, _ => Assert.Fail("the money asked is more than is held"));
+
+        Assert.Equal((caption, price), (popup.BuyDollar!.SceneObject.GetComponentInChildren<TMPExtention>(true)!.SceneObject.GetComponent<Label>()!.Text, popup.Dollar!.Text));
+        popup.BuyDollar.OnClick.Invoke();
+        Assert.Equal([CurrencyType.DL], paid);
+    }
+
+    [Fact]
+    public void A_building_free_in_money_is_built_for_nothing_on_the_service()
+    {
+        using var town = new TownRig();
+        town.OpenMap();
+        int stars = town.Game.ServerBalance(CurrencyType.ST), money = town.Game.ServerBalance(CurrencyType.DL);
+
+        town.Map!.Buyfirst("Record", town.Game.Data.GetWorldMap("Record", 1).purchasegamemoney, 0, CurrencyType.DL);
+        town.Game.Run(() => town.Map.uas.Any(u => u.IR?.Key == "Record"));
+
+        Assert.Equal((stars, money), (town.Game.ServerBalance(CurrencyType.ST), town.Game.ServerBalance(CurrencyType.DL)));
+        Assert.False(town.Game.Game.UD.IdolRoomdatas["Record"].buildend);
     }
 
     [Fact]

@@ -14,6 +14,9 @@ namespace IdolAgency.Game.Building;
 public class UpgradePopup : PopupBase
 {
     public const string PanelName = "Panel";
+    public const string PayMoneyKey = "Town_PayMoney", FreeKey = "Town_BuildFree";
+    /// <summary>A price button's caption stands this far under its top, the price below it.</summary>
+    public const float CaptionTop = -2;
 
     public Button? BuyStar, BuyDollar, PublicCancel;
     public Label? NowLevel, NextLevel, NowExp, NextExp, NowBExp, NextBExp, Title, ContextTime, Star, Dollar, ExpTitleText, BExpTitleText;
@@ -81,7 +84,16 @@ public class UpgradePopup : PopupBase
             if (picture != null) Icon.Sprite = picture;
         }
         Show(Star, AddOption.GetThousandCommaText(next.purchasestarcoin));
-        Show(Dollar, AddOption.GetThousandCommaText(next.purchasegamemoney));
+        // A level that costs no money is built for free, not paid for with a money of 0.
+        bool free = next.purchasegamemoney <= 0;
+        Show(Dollar, free ? "" : AddOption.GetThousandCommaText(next.purchasegamemoney));
+        if (BuyDollar?.SceneObject.GetComponentInChildren<TMPExtention>(true) is { } caption)
+        {
+            caption.KeyUpdate(free ? FreeKey : PayMoneyKey);
+            // Without a price under it the caption stands in the button's middle.
+            if (caption.SceneObject.Transform is RectTransform place && BuyDollar.SceneObject.Transform is RectTransform button)
+                place.AnchoredPosition = place.AnchoredPosition with { Y = free ? -(button.SizeDelta.Y - place.SizeDelta.Y) / 2 : CaptionTop };
+        }
         var game = IdolGameManager.i;
         Popup.OkButton = PopupClose;
         Popup.CancelButton = () =>

@@ -111,12 +111,16 @@ public partial class IdolCastingUI : IdolBase
         HoldWorld(true);
     }
 
-    /// <summary>The guarded rebuild the clock's late day event runs; a failure keeps what was built and is reported.</summary>
+    /// <summary>
+    /// The guarded rebuild the clock's late day event runs, and an idol's new offers; a failure keeps what was built and
+    /// is reported. Offers that arrive while the board shows fill the tab on view at once.
+    /// </summary>
     public void WorldUpdateData()
     {
         try
         {
             UpdateData();
+            if (shown && SceneObject.ActiveInHierarchy && Status is CastingType.Broadcast or CastingType.Live) ListUpdate();
         }
         catch (Exception error)
         {

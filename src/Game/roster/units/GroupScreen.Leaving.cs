@@ -67,9 +67,16 @@ public abstract partial class GroupScreen
                 closeCallback?.Invoke(false);
                 return;
             }
-            if (Manager is { } manager) manager.Pause = false;
+            // The invitation card an award choice came from keeps the clock paused, and hears the way back.
+            if (mode != UnitType.Awards && Manager is { } manager) manager.Pause = false;
             if (Ani != null) Ani.Play(CloseState, 0, 0f);
             else GameObjectClose();
+            if (mode == UnitType.Awards)
+            {
+                var back = closeCallback;
+                closeCallback = null;
+                back?.Invoke(false);
+            }
             return;
         }
         var group = SelectGroupData;

@@ -35,6 +35,7 @@ public abstract partial class GroupScreen : IdolBase
     public SceneObject? NextButtonObj, CostumeButtonObj;
     public Button? CloseButton, ForwardButton, GroupRenameButton, FandomRenameButton;
     public Animator? Ani;
+    /// <summary>Told, by a battle or award opener that set it, whether the player left forward.</summary>
     public Action<bool>? closeCallback;
     /// <summary>
     /// The tabs of the groups an award invitation names, which alone stay open while the screen chooses for an award

@@ -24,7 +24,7 @@ public class UnitTopItem : Component
     public SceneObject? Dim;
     /// <summary>What opens the tab, on its price lock and on its story lock.</summary>
     public Label? DimReason, BlockReason;
-    public const string StarsLockKey = "Unit_LockStars", StoryLockKey = "Unit_LockStory";
+    public const string StarsLockKey = "Unit_LockStars", StoryLockKey = "Unit_LockStory", AwardLockKey = "Unit_LockAward";
     public Sprite?[] ButtonSp = new Sprite?[2];
     public Image? ButtonImage;
     public Color SelectedColour = UIStyle.Primary, NormalColour = UIStyle.BackgroundTop;
@@ -43,8 +43,13 @@ public class UnitTopItem : Component
     {
         index = idx;
         Dim?.SetActive(locked || (idx == MixTab && !HasMixGroup));
-        if (IdolLiveUI.MGType == UnitType.Awards && Owner?.AwardInvitedTabs?.Invoke() is { } invited) Dim?.SetActive(!invited.Contains(idx));
         if (DimReason != null) DimReason.Text = Row() is { } row ? Said(StarsLockKey, row.data.purchasestarcoin) : "";
+        if (IdolLiveUI.MGType == UnitType.Awards && Owner?.AwardInvitedTabs?.Invoke() is { } invited)
+        {
+            Dim?.SetActive(!invited.Contains(idx));
+            // Nothing is for sale while choosing for an award: a closed tab is one the invitation does not name.
+            if (DimReason != null) DimReason.Text = Said(AwardLockKey, 0);
+        }
         bool selected = idx == Owner?.SelectGroupIndex;
         if (ButtonImage != null)
         {
@@ -72,6 +77,8 @@ public class UnitTopItem : Component
     /// <summary>The overlay's tap: the mixed tab unlocks, a unit row beyond it is bought at the row's price.</summary>
     public void DimTap()
     {
+        // A tab an award choice leaves closed is only closed: nothing is for sale there.
+        if (IdolLiveUI.MGType == UnitType.Awards) return;
         if (index == MixTab) BuyPopup();
         else if (Row() is { } row) BuyUnit(row.data.purchasestarcoin);
     }

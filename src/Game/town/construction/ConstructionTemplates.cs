@@ -25,7 +25,7 @@ public static class ConstructionTemplates
         Keyed(UIFactory.Label(panel, "bexptitle", "", UIStyle.SmallSize, UIStyle.TextOnDark.WithAlpha(0.8f), Alignment.MiddleCenter), "Upgrade_Bouns")
             .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(160, 28), new Vector2(0, -266));
         UIFactory.Label(panel, "time", "", UIStyle.BodySize, UIStyle.Warning, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 32), new Vector2(0, 96));
-        Buy(panel, "buydollar", -150, "Town_PayMoney");
+        Buy(panel, "buydollar", -150, UpgradePopup.PayMoneyKey);
         Buy(panel, "buystar", 150, "Town_PayStar");
         UIFactory.Button(panel, "cancel", "X", false).RectTransform.Place(new Vector2(1, 1), new Vector2(44, 44), new Vector2(-12, -12));
         root.SetActive(false);
@@ -46,7 +46,7 @@ public static class ConstructionTemplates
         if (button.SceneObject.GetComponentInChildren<Label>(includeInactive: true) is { } caption)
         {
             caption.SceneObject.AddComponent(new TMPExtention { Key = key });
-            caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(220, 28), new Vector2(0, -2));
+            caption.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(220, 28), new Vector2(0, UpgradePopup.CaptionTop));
         }
         UIFactory.Label(button.RectTransform, "price", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 26), new Vector2(0, 4));
     }

@@ -20,6 +20,11 @@ public class UpgradeAni : ExtentionOption
     public const double FireworksSeconds = 3.5;
     /// <summary>What the countdown shows once the time is up.</summary>
     public const string NoTimeLeft = "0";
+    /// <summary>
+    /// The last seconds of a construction are not sold: the quick build goes some time before the finish button takes
+    /// its place, so a press meant for the finish never buys them.
+    /// </summary>
+    public const float UnsoldSeconds = 3f;
 
     public float MaxTime, localtime;
     public IdolRoom? IR;
@@ -33,6 +38,8 @@ public class UpgradeAni : ExtentionOption
 
     public bool TimeUp => localtime >= MaxTime;
 
+    bool Unsold => MaxTime - localtime <= UnsoldSeconds;
+
     public void Init(float maxTime, float elapsed, IdolRoom room)
     {
         IR = room;
@@ -44,6 +51,7 @@ public class UpgradeAni : ExtentionOption
         finish?.OnClick.RemoveAllListeners();
         finish?.OnClick.AddListener(Finish);
         play?.SetActive(true);
+        Quik?.SceneObject.SetActive(!Unsold);
         sd?.SceneObject.SetActive(true);
         finishbutton?.SetActive(false);
         Next?.SetActive(false);
@@ -58,6 +66,7 @@ public class UpgradeAni : ExtentionOption
             sd?.SetValueWithoutNotify(localtime / MaxTime);
             localtime += Runtime.Time.UnscaledDeltaTime;
             ShowTime();
+            if (Unsold) Quik?.SceneObject.SetActive(false);
             yield return null;
         }
         // The finish button takes the running look's place, so the countdown and the quick build cannot be tapped under it.
@@ -79,13 +88,14 @@ public class UpgradeAni : ExtentionOption
     /// <summary>Offers the rest of the construction for stars; the service charges its own price from its record of the purchase.</summary>
     public void Quikbuild()
     {
-        if (IR == null || isEnd || IdolDataManager.i?.RoomDatas.GetValueOrDefault(IdolDataManager.RoomKey(IR.Key, IR.Level + 1))?.data is not { } next) return;
+        if (IR == null || isEnd || Unsold || IdolDataManager.i?.RoomDatas.GetValueOrDefault(IdolDataManager.RoomKey(IR.Key, IR.Level + 1))?.data is not { } next) return;
         int price = QuickPrice(next);
         PopupManager.Current?.QBPP(MaxTime - localtime, price, "", () =>
         {
             var game = IdolGameManager.i;
             game?.ServerWait?.SetActive(true);
-            if (TimeUp)
+            // A dialog left open into the last seconds sells nothing either.
+            if (Unsold)
             {
                 game?.ServerWait?.SetActive(false);
                 return;

@@ -22,6 +22,15 @@ public sealed class RoomViewIdolLayerTests : IDisposable
     int Layer(int number) => rig.Registry.IdolObjDatas[number].Idol!.Layer;
 
     [Fact]
+    public void The_agency_opening_on_the_dormitory_names_it_in_the_strip()
+    {
+        rig.StartUp();
+        rig.Game.Host.StepSeconds(1);
+
+        Assert.Equal(string.Format(Language.GetString("Rooms_Looking"), Language.GetString("Hud_Dormitory")), Caption);
+    }
+
+    [Fact]
     public void Each_room_opened_from_the_list_shows_its_own_idols_only()
     {
         var today = new IdolScheduleData { jabtype = new JabData { IJobType = IdolJobType.Schedule, ISType = IdolScheduleType.Vocal } };

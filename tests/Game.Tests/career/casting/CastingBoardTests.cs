@@ -102,6 +102,23 @@ public sealed class CastingBoardTests : IDisposable
     }
 
     [Fact]
+    public void Offers_that_arrive_while_the_board_shows_fill_the_tab_on_view()
+    {
+        rig.Row(CastingType.Drama);
+        var idol = rig.Idol(1);
+        rig.Open();
+        Assert.True(rig.Board.EmptyText!.SceneObject.ActiveSelf);
+
+        rig.Offer(idol, CastingType.Drama, 0);
+        IdolBrainManager.IdolCastingLastUpdate(idol);
+        rig.Appear();
+
+        Assert.False(rig.Board.EmptyText.SceneObject.ActiveSelf);
+        Assert.Equal(["Drama job"], Shown(c => c.Title));
+        Assert.False(rig.Board.Dim!.ActiveSelf);
+    }
+
+    [Fact]
     public void Selecting_the_active_tab_again_does_not_refill_the_list_and_another_tab_does()
     {
         rig.Row(CastingType.Drama);
