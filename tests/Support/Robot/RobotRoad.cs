@@ -349,10 +349,13 @@ sealed class RobotRoad
         Press(Text("UI_AlbumScore_Next"), "the critics did not speak", 4000);
         Press("Option2", "the marketing offers no flyers");
         Press(Text("UI_Marketing_Album"), "the album cannot be released");
+        UntilShows("Slot1", "the charts offer no underground chart");
+        frames.Sight("album-charts");
         Press("Slot1", "the charts offer no underground chart");
         Press(Text("UI_RankingChart_Ok"), "the album cannot go on the chart");
         // The promotion is charged as the server releases the album, before its sales show.
         UntilShows(AlbumSellPopup.ExitChild, "the album's sales did not show", 4000);
+        frames.Sight("album-sales");
         Ledger.Done();
         Ledger.Begin(ClosingType.Income_Album);
         Press(AlbumSellPopup.ExitChild, "the album's sales cannot be left");
@@ -363,7 +366,10 @@ sealed class RobotRoad
         // An album in its chart's top three goes on to the music show, whose reward is paid in stars and fame.
         Frames(30);
         if (hand.Reads(Text(NominateScreenTemplate.AlbumKey)) == null) return;
+        frames.Sight("music-show");
         int stars = Game.Star;
+        UntilShows(Text("PopupMessage50"), "the music show gave no reward", 4000);
+        frames.Sight("music-show-reward");
         Press(Text("PopupMessage50"), "the music show gave no reward", 4000);
         Until(() => hand.Reads(Text(NominateScreenTemplate.AlbumKey)) == null && Game.ServerWait is not { ActiveSelf: true }, "the music show did not end", 400);
         Assert.True(Game.Star > stars, "the music show's reward paid no stars");
@@ -473,9 +479,14 @@ sealed class RobotRoad
     {
         Press("Invitation", "the HUD shows no invitation");
         Press("Letter", "the invitation shows no envelope");
+        frames.Sight("award-invitation");
         Press("Ok", "the award card cannot be accepted", 400, hand.Seen("AwardCard"));
         Press("Next", "the wardrobe did not open on the way to the ceremony", within: hand.Seen("PublicCostume(Clone)"));
+        UntilShows(AwardsCeremonyScene.SkipName, "the ceremony did not start", 4000);
+        frames.Sight("award-ceremony");
         Press(AwardsCeremonyScene.SkipName, "the ceremony did not start", 4000);
+        UntilShows(TrophyPopupTemplate.ExitName, "the ceremony showed no trophy case", 4000);
+        frames.Sight("trophy-case");
         Press(TrophyPopupTemplate.ExitName, "the ceremony showed no trophy case", 4000);
         UntilShows(Text("Lobby_Worldmap"), "the lobby did not open after the ceremony", 4000);
         Assert.NotEmpty(Game.UI.Awards!.TrophyList_Group);
