@@ -18,11 +18,11 @@ static class GameProcess
 {
     /// <summary>
     /// Starts the game and runs its window; <paramref name="play"/>, when given, drives the open window in place of
-    /// the window's own loop (a robot player) and gives the exit code. A caller that steps the game faster than real
-    /// time gives the server a <paramref name="serverClock"/> that runs with it, or the server's watch on the game
-    /// clock would rightly refuse the days run ahead.
+    /// the window's own loop (a robot player) and gives the exit code, and <paramref name="serverOptions"/> the embedded
+    /// server's options: a caller that steps the game faster than real time gives it a clock that runs with the
+    /// frames, or the server's watch on the game clock would rightly refuse the days run ahead.
     /// </summary>
-    public static int Run(string[] args, Func<DesktopHost, int>? play = null, Func<DateTime>? serverClock = null)
+    public static int Run(string[] args, Func<DesktopHost, int>? play = null, BackendServiceOptions? serverOptions = null)
     {
         var options = CommandLine.Parse(args, out var error);
         if (options == null)
@@ -98,7 +98,7 @@ static class GameProcess
         // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
         // folder is apart from the device's own save files, which the title's data wipe removes. It opens on another thread
         // while the window opens; the title's first frame waits for it, not for the window's.
-        var serviceOptions = serverClock == null ? new BackendServiceOptions() : new BackendServiceOptions { UtcNow = serverClock };
+        var serviceOptions = serverOptions ?? new BackendServiceOptions();
         var backendOpened = Task.Run(() => (Refused: StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend"),
                 serviceOptions = ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), serviceOptions)), dataFolder, texts, out var service), Service: service));
 

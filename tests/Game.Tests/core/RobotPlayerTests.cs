@@ -13,7 +13,7 @@ public sealed class RobotPlayerTests : IDisposable
 {
     // The introduction's stand-in has run: the agency starts past the tutorial, with the features it opens. The
     // server's draws come out the same on every run, so the robot meets the same scouted idols.
-    readonly BootRig rig = new("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), draws: 2);
+    readonly BootRig rig = new("robot-player", backend => backend.SetUserData(KQ_Login.IntroKey, KQ_Login.IntroDone), draws: RobotRoad.Draws);
 
     public void Dispose() => rig.Dispose();
 

@@ -29,6 +29,9 @@ namespace IdolAgency.Game.Tests.Core;
 /// </summary>
 sealed class RobotRoad
 {
+    /// <summary>The seed of the server's draws the road is made for: with it the robot scouts the same idols on every run.</summary>
+    public const int Draws = 2;
+
     readonly IFrames frames;
     readonly IdolGameManager game;
     readonly Hand hand;
@@ -153,6 +156,7 @@ sealed class RobotRoad
         Press(Text("Hud_WorldMap"), "the HUD shows no town map button");
         Until(() => WorldMapBuildingManager.i is { IsInit: true } && !Game.IsLoading, "the town map did not open", 4000);
         Frames(10);
+        frames.Sight("town-map");
     }
 
     /// <summary>
@@ -402,6 +406,7 @@ sealed class RobotRoad
         Press(Text("PopupMessage50"), "the song card cannot be paid");
         // The wardrobe opens on the way to the stage, its Next goes on.
         Press("Next", "the wardrobe did not open on the way to the stage", within: hand.Seen("PublicCostume(Clone)"));
+        frames.Sight("concert");
         UntilShows(Text("UI_AlbumScore_Next"), "the concert was not played to its critics", 4000);
         Ledger.Done();
         Ledger.Begin(ClosingType.Income_Concert);
@@ -435,6 +440,7 @@ sealed class RobotRoad
         Press(Text("PopupMessage50"), "the picked idols cannot make the group");
         int meetings = Game.FanmeetingLimit;
         Press("Next", "the wardrobe did not open on the way to the meeting", within: hand.Seen("PublicCostume(Clone)"));
+        frames.Sight("fan-meeting");
         // The fans file past the group by themselves; the result leads back to the agency.
         Press("Return", "the fan meeting came to no result", 4000);
         Until(() => !Game.IsLoading && hand.Shows(Text("Hud_Interior")), "the agency's rooms did not open after the meeting", 4000);
@@ -457,6 +463,7 @@ sealed class RobotRoad
         Press(Text(FashionShowScreenTemplate.NextKey), "the line-up cannot go on to the wardrobe");
         int shows = Game.FashionShowLimit;
         Press("Next", "the wardrobe did not open on the way to the runway", within: hand.Seen("PublicCostume(Clone)"));
+        frames.Sight("fashion-show");
         Ledger.Begin(ClosingType.Income_Concert);
         Press(Text("PopupMessage50"), "the runway came to no reward", 6000);
         // A cover of the show's magazine waits for its Ok.
@@ -514,6 +521,7 @@ sealed class RobotRoad
     {
         Press(Text("Town_Agency"), "the town map shows no way back to the agency");
         Until(() => !Game.IsLoading && hand.Shows(Text("Hud_Interior")), "the agency's rooms did not open", 4000);
+        frames.Sight("agency");
     }
 
     /// <summary>
