@@ -15,12 +15,3 @@ interface IFrames
     /// <summary>The robot has reached something worth a look, named so; a window may keep pictures of it.</summary>
     void Sight(string name);
 }
-
-/// <summary>The frames of a headless host, where nobody looks.</summary>
-sealed class HeadlessFrames(HeadlessHost host) : IFrames
-{
-    public Runtime Runtime => host.Runtime;
-    public float FrameTime { get => host.FrameTime; set => host.FrameTime = value; }
-    public void Step() => host.Step();
-    public void Sight(string name) { }
-}
