@@ -33,7 +33,6 @@ sealed class RobotRoad
     public const int Draws = 2;
 
     readonly IFrames frames;
-    readonly IdolGameManager game;
     readonly Hand hand;
 
     /// <summary>The robot's hand, for what a road's caller looks for on the screen.</summary>
@@ -43,7 +42,7 @@ sealed class RobotRoad
     public RobotRoad(IFrames frames, IdolGameManager game)
     {
         this.frames = frames;
-        this.game = game;
+        Game = game;
         hand = new Hand(frames);
         Ledger = new MoneyLedger(game);
         Start = game.LocalGameTime;
@@ -54,7 +53,7 @@ sealed class RobotRoad
     /// <summary>The game day the road set out on.</summary>
     public DateTime Start { get; }
 
-    IdolGameManager Game => game;
+    IdolGameManager Game { get; }
     IdolObjData Starter => IdolCharacterManager.i!.IdolObjDatas[1];
     public static string Text(string key) => Language.GetString(key);
 
