@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 
 namespace IdolAgency.Engine.Desktop;
@@ -130,7 +131,19 @@ public sealed class DesktopHost : IDisposable
     {
         input!.Write(Runtime.InputState);
         Runtime.Step(elapsedSeconds);
-        DrawFrame(frame.Index + 1, takeScreenshot: false, mayKeepLast: false);
+        DrawFrame(frame.Index + 1, screenshotPath: null, mayKeepLast: false);
+    }
+
+    /// <summary>
+    /// One frame in an open window driven by a caller that writes the input state itself (a robot's hand): the game
+    /// steps by <paramref name="elapsedSeconds"/> and the frame is drawn only when asked, and written to
+    /// <paramref name="screenshotPath"/> when one is given; true when that picture was written.
+    /// </summary>
+    public bool StepFrame(float elapsedSeconds, bool draw, string? screenshotPath = null)
+    {
+        Runtime.InputState.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.Step(elapsedSeconds);
+        return draw && DrawFrame(frame.Index + 1, screenshotPath, mayKeepLast: false);
     }
 
     /// <summary>Like <see cref="RunFrame"/>, keeping the frame's Raylib calls to be made again.</summary>
@@ -176,7 +189,7 @@ public sealed class DesktopHost : IDisposable
             Runtime.Step(Math.Min(elapsed, options.MaxFrameSeconds));
 
             bool last = closing || frames + 1 == options.MaxFrames;
-            bool shotTaken = DrawFrame(frames, last && options.ScreenshotPath != null, mayKeepLast: true);
+            bool shotTaken = DrawFrame(frames, last ? options.ScreenshotPath : null, mayKeepLast: true);
             frames++;
             if (last) return shotTaken || options.ScreenshotPath == null ? 0 : ScreenshotFailedExitCode;
         }
@@ -191,7 +204,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     // A frame driven by the caller is always drawn: it is there to be measured or recorded.
-    bool DrawFrame(int index, bool takeScreenshot, bool mayKeepLast)
+    bool DrawFrame(int index, string? screenshotPath, bool mayKeepLast)
     {
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         bool resized = width != frame.Width || height != frame.Height;
@@ -199,7 +212,7 @@ public sealed class DesktopHost : IDisposable
         frame.Height = height;
         frame.Index = index;
         bool still = sceneRenderer.Prepare(Runtime) & PassesShowLastFrame();
-        if (still && mayKeepLast && !resized && !takeScreenshot && frame.Recording == null && !screenCapture.HasPending)
+        if (still && mayKeepLast && !resized && screenshotPath == null && frame.Recording == null && !screenCapture.HasPending)
         {
             KeepLastFrame();
             return false;
@@ -223,7 +236,7 @@ public sealed class DesktopHost : IDisposable
         }
         screenCapture.TakePending(Runtime.Log);
         Textures.EndFrame();
-        bool shot = takeScreenshot && Screenshot.Write(options.ScreenshotPath!, Runtime.Log);
+        bool shot = screenshotPath != null && Screenshot.Write(screenshotPath, Runtime.Log);
         Raylib.EndDrawing();
         return shot;
     }

@@ -19,12 +19,15 @@ public sealed class HeadlessServiceClock
     public DateTime Now() => now;
 
     /// <summary>From now on each frame of the host moves the clock.</summary>
-    public void Follow(HeadlessHost host)
+    public void Follow(HeadlessHost host) => Follow(host.Runtime);
+
+    /// <summary>From now on each frame of the runtime moves the clock, whatever host steps it.</summary>
+    public void Follow(Runtime runtime)
     {
         DateTime? gameTime = null;
-        host.Runtime.AddAfterFrameHook(() =>
+        runtime.AddAfterFrameHook(() =>
         {
-            double seconds = host.Runtime.Time.UnscaledDeltaTime;
+            double seconds = runtime.Time.UnscaledDeltaTime;
             if (IdolGameManager.i?.LocalGameTime is { } game)
             {
                 var ran = game - (gameTime ?? game);

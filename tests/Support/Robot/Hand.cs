@@ -9,17 +9,17 @@ namespace IdolAgency.Game.Tests.Core;
 /// through the input state, as the window's pointer does; the UI's hit test or the scene's ray decides what takes
 /// the press. It never calls into a screen.
 /// </summary>
-sealed class Hand(HeadlessHost host)
+sealed class Hand(IFrames frames)
 {
     /// <summary>The control showing that text, or of that name, a press at whose centre reaches it; none while none shows.</summary>
-    public SceneObject? Seen(string textOrName, SceneObject? within = null) => Candidates(textOrName, within).FirstOrDefault(o => Pointer.IsPressable(host, o));
+    public SceneObject? Seen(string textOrName, SceneObject? within = null) => Candidates(textOrName, within).FirstOrDefault(o => Pointer.IsPressable(frames.Runtime, o));
 
     public bool Shows(string textOrName, SceneObject? within = null) => Seen(textOrName, within) != null;
 
     /// <summary>The label showing that text, on top of the screen where it stands (a title, a figure); none while none shows.</summary>
     public Label? Reads(string text, SceneObject? within = null) =>
-        (within == null ? host.Runtime.FindAll<Label>() : within.GetComponentsInChildren<Label>()).FirstOrDefault(l =>
-            l.Text == text && l.SceneObject.ActiveInHierarchy && Pointer.TopAt(host, Pointer.CentreOf(l.SceneObject)) is { } top
+        (within == null ? frames.Runtime.FindAll<Label>() : within.GetComponentsInChildren<Label>()).FirstOrDefault(l =>
+            l.Text == text && l.SceneObject.ActiveInHierarchy && Pointer.TopAt(frames.Runtime, Pointer.CentreOf(l.SceneObject)) is { } top
             && (top == l.SceneObject || IsAbove(top, l.SceneObject) || IsAbove(l.SceneObject, top)));
 
     static bool IsAbove(SceneObject inner, SceneObject outer)
@@ -35,10 +35,10 @@ sealed class Hand(HeadlessHost host)
         var target = Seen(textOrName, within);
         if (target == null)
         {
-            var found = Candidates(textOrName, within).Select(o => $"{Path(o)} (covered by {Pointer.TopAt(host, o)?.Name ?? "nothing"})").ToList();
+            var found = Candidates(textOrName, within).Select(o => $"{Path(o)} (covered by {Pointer.TopAt(frames.Runtime, Pointer.CentreOf(o))?.Name ?? "nothing"})").ToList();
             Assert.Fail($"nothing showing '{textOrName}' can be pressed" + (found.Count > 0 ? ": " + string.Join("; ", found) : "") + "\nThe screen offers:\n" + Offered());
         }
-        Pointer.At(host, target!);
+        Pointer.At(frames, Pointer.CentreOf(target!));
     }
 
     /// <summary>The text of a row's other label beside the label showing the caption: a figure of a statement or a panel.</summary>
@@ -49,7 +49,7 @@ sealed class Hand(HeadlessHost host)
     }
 
     /// <summary>Presses an object the screen shows, found by the robot's eye (a card, a slot, a bubble).</summary>
-    public void Press(SceneObject target) => Pointer.Press(host, target);
+    public void Press(SceneObject target) => Pointer.Press(frames, target);
 
     /// <summary>Presses a thing of the scene where the main camera shows its middle.</summary>
     public void PressInScene(SceneObject target)
@@ -57,7 +57,7 @@ sealed class Hand(HeadlessHost host)
         var camera = Camera.Main ?? throw new InvalidOperationException("no camera shows the scene");
         var middle = target.GetComponent<Collider>()?.Bounds.Center ?? target.Transform.Position;
         var at = camera.WorldToScreenPoint(middle);
-        Pointer.At(host, new Vector2(at.X, at.Y));
+        Pointer.At(frames, new Vector2(at.X, at.Y));
     }
 
     /// <summary>Two quick presses on a thing of the scene, as a player picks up a placed piece.</summary>
@@ -70,43 +70,43 @@ sealed class Hand(HeadlessHost host)
     /// <summary>Holds the pointer on one object, moves it over the other a few frames and lets go there.</summary>
     public void Drag(SceneObject from, SceneObject to)
     {
-        var input = host.Runtime.InputState;
+        var input = frames.Runtime.InputState;
         var start = Pointer.CentreOf(from);
         var end = Pointer.CentreOf(to);
         input.PointerDown(start);
-        host.Step();
+        frames.Step();
         for (int k = 1; k <= 5; k++)
         {
             input.PointerPosition = Vector2.Lerp(start, end, k / 5f);
-            host.Step();
+            frames.Step();
         }
         input.PointerUp(end);
-        host.Step();
+        frames.Step();
     }
 
     /// <summary>Holds the pointer on an object, slides it by so many pixels over a few frames and lets go: a swipe.</summary>
     public void Swipe(SceneObject from, Vector2 by)
     {
-        var input = host.Runtime.InputState;
+        var input = frames.Runtime.InputState;
         var start = Pointer.CentreOf(from);
         input.PointerDown(start);
-        host.Step();
+        frames.Step();
         for (int k = 1; k <= 10; k++)
         {
             input.PointerPosition = start + by * (k / 10f);
-            host.Step();
+            frames.Step();
         }
         input.PointerUp(start + by);
-        host.Step();
+        frames.Step();
     }
 
     /// <summary>Every active object showing the text or named so, as the object a press would go to: a label's nearest pressable owner.</summary>
     IEnumerable<SceneObject> Candidates(string textOrName, SceneObject? within)
     {
-        var labels = within == null ? host.Runtime.FindAll<Label>() : within.GetComponentsInChildren<Label>();
+        var labels = within == null ? frames.Runtime.FindAll<Label>() : within.GetComponentsInChildren<Label>();
         foreach (var label in labels)
             if (label.Text == textOrName && label.SceneObject.ActiveInHierarchy) yield return Owner(label.SceneObject);
-        var roots = within != null ? [within] : host.Runtime.FindAll<Canvas>().Select(c => c.SceneObject).ToList();
+        var roots = within != null ? [within] : frames.Runtime.FindAll<Canvas>().Select(c => c.SceneObject).ToList();
         foreach (var root in roots)
             foreach (var named in Named(root, textOrName))
                 yield return named;
@@ -134,9 +134,9 @@ sealed class Hand(HeadlessHost host)
     /// <summary>What the screen offers now, for a failing step's message: each pressable text and name.</summary>
     public string Offered()
     {
-        var seen = host.Runtime.FindAll<Label>().Where(l => l.Text.Length > 0 && Pointer.IsPressable(host, Owner(l.SceneObject)))
+        var seen = frames.Runtime.FindAll<Label>().Where(l => l.Text.Length > 0 && Pointer.IsPressable(frames.Runtime, Owner(l.SceneObject)))
             .Select(l => $"'{l.Text}' ({Path(Owner(l.SceneObject))})");
-        var unlabelled = host.Runtime.FindAll<Button>().Where(b => b.SceneObject.GetComponentInChildren<Label>() is not { Text.Length: > 0 } && Pointer.IsPressable(host, b.SceneObject))
+        var unlabelled = frames.Runtime.FindAll<Button>().Where(b => b.SceneObject.GetComponentInChildren<Label>() is not { Text.Length: > 0 } && Pointer.IsPressable(frames.Runtime, b.SceneObject))
             .Select(b => $"[{b.SceneObject.Name}] ({Path(b.SceneObject)})");
         return string.Join("\n", seen.Concat(unlabelled).Distinct());
     }

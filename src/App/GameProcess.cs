@@ -1,0 +1,154 @@
+using IdolAgency.Backend;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Security;
+using IdolAgency.Engine;
+using IdolAgency.Engine.Desktop;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Developer;
+using IdolAgency.Game.Rules;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.App;
+
+/// <summary>The game's start as a player gets it, from the command line to the window's last frame.</summary>
+static class GameProcess
+{
+    /// <summary>
+    /// Starts the game and runs its window; <paramref name="play"/>, when given, drives the open window in place of
+    /// the window's own loop (a robot player) and gives the exit code, and <paramref name="serverOptions"/> the embedded
+    /// server's options: a caller that steps the game faster than real time gives it a clock that runs with the
+    /// frames, or the server's watch on the game clock would rightly refuse the days run ahead.
+    /// </summary>
+    public static int Run(string[] args, Func<DesktopHost, int>? play = null, BackendServiceOptions? serverOptions = null)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Idols is int idols && BenchmarkIdols.Refusal(idols) is { } tooMany)
+        {
+            Console.Error.WriteLine(tooMany);
+            return BenchmarkIdols.RefusedExitCode;
+        }
+        // Headless benchmarks open no window, so they run before the display is asked for.
+        if (options.Benchmark is { } benchmark && HeadlessBenchmarks.ByName.TryGetValue(benchmark, out var runBenchmark)) return runBenchmark(options);
+        // Before anything is made on disk: without a display the start goes no further. The connection stays open for the whole
+        // run, so the X server always has a client while windows are made and closed.
+        using var display = DisplayCheck.Open();
+        if (display == null) return DisplayCheck.ReportNoDisplay();
+        if (!display.HasGL)
+        {
+            Console.Error.WriteLine(DisplayCheck.NoGLMessage);
+            return StartupFailure.RefusedExitCode;
+        }
+
+        // The start benchmark's rounds are fresh processes of the game, started from here.
+        if (options is { Benchmark: StartBenchmark.Name, StartRound: null }) return StartBenchmark.Run();
+
+        if (options.Benchmark is FrameBenchmark.Name or FiguresBenchmark.Name or PrimitivesBenchmark.Name or CrowdBenchmark.Name or AgencyBenchmark.Name or StartBenchmark.Name or MemoryBenchmark.Name && options.DataDir == null)
+            options = options with { DataDir = FrameBenchmark.FreshDataFolder() };
+        var hostOptions = new DesktopHostOptions
+        {
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            AntiAliasingSamples = runtime => IdolGameManager.StoredAntiAliasing(runtime.Settings),
+        };
+        var content = Path.GetFullPath(ContentFolder.Default);
+        // The start benchmark's floor: a window's first frame in a fresh process that does nothing else.
+        if (options.StartRound is { } bareRound && StartBenchmark.IsBare(bareRound))
+        {
+            using var bareHost = new DesktopHost(hostOptions with { ContentFolder = content });
+            return StartBenchmark.RunRound(bareHost, bareRound);
+        }
+        var texts = StartupTexts.Load(Path.Combine(content, "tables"));
+        // Open once the checks that need no window have passed; a failure after that shows in a window of its own.
+        DesktopHost? gameWindow = null;
+        int Stop(StartupFailure failure)
+        {
+            Console.Error.WriteLine(failure.OneLine);
+            gameWindow?.CloseWindow();
+            gameWindow = null;
+            StartupErrorScreen.Show(hostOptions, failure.Message, texts.CloseHint, Path.Combine(content, "fonts"));
+            return failure.ExitCode;
+        }
+
+        if (StartupCheck.Content(content) is { } incomplete) return Stop(incomplete);
+        if (StartupCheck.Fonts(content) is { } badFont) return Stop(badFont);
+        var checkedTables = new Dictionary<string, IdolDataManager>();
+        // Every language's tables and the animator controllers are read on other threads while the window opens; they are
+        // waited for before anything else is made on disk.
+        var tablesRead = Task.Run(() => StartupCheck.Tables(content, checkedTables));
+        var animatorsRead = Task.Run(() => StartupCheck.Animators(content));
+        // Held until the process ends: a second game on this folder is refused before it reads anything.
+        if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder, out var folderLock) is { } unusable) return Stop(unusable);
+        using var heldFolder = folderLock;
+        // The engine reads its data folder from the environment, so the override must be in place before it starts.
+        Environment.SetEnvironmentVariable(AppData.FolderVariable, dataFolder);
+        // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
+        // folder is apart from the device's own save files, which the title's data wipe removes. It opens on another thread
+        // while the window opens; the title's first frame waits for it, not for the window's.
+        var serviceOptions = serverOptions ?? new BackendServiceOptions();
+        var backendOpened = Task.Run(() => (Refused: StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend"),
+                serviceOptions = ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), serviceOptions)), dataFolder, texts, out var service), Service: service));
+
+        using var host = new DesktopHost(hostOptions with { ContentFolder = content });
+        if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
+        bool windowOpen = host.OpenWindow();
+        // Whatever ends the start from here, the database opened meanwhile is closed with it.
+        var (refused, opened) = backendOpened.GetAwaiter().GetResult();
+        using var backend = opened;
+        if (!windowOpen) return DisplayCheck.ReportNoDisplay();
+        gameWindow = host;
+        if (tablesRead.Result is { } badTable) return Stop(badTable);
+        if (animatorsRead.Result is { } badAnimator) return Stop(badAnimator);
+        // The check has just read every language's tables from this content: the title's load takes its language's.
+        DataManagerTemplates.KeepReadAtStart(Path.Combine(content, "tables"), checkedTables);
+        if (refused is not null || backend is null) return Stop(refused!);
+        if (StartupCheck.GuestId(host.Runtime.Settings, backend, DeviceIdentity.MachineId(), dataFolder, texts) is { } lostGuest) return Stop(lostGuest);
+        var checkpoints = DatabaseCheckpoints.Install(host.Runtime, backend);
+        // Under the UI, so the screens' texts stay readable over it.
+        DebugOverlayPass.Install(host);
+        using var ui = UIDrawPass.Install(host);
+        using var audio = DesktopAudio.Install(host);
+        GameCloudFunctions.Register(backend, AssetPackPublisher.Shipped());
+        using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.RealtimeSinceStartup);
+        GameBackend.Connect(host.Runtime, client, serviceOptions.GamesServiceKey);
+        AppLinks.UseSystemBrowser(host.Runtime);
+        DesktopPlatform.Install(host.Runtime, backend).Clipboard = new DesktopClipboard();
+        GameScenes.Register(host.Runtime.Scenes);
+        // Developer scenes exist only in a developer start: a shipped one can neither list nor open them.
+        bool developer = DeveloperScenes.Allowed(options.Developer);
+        if (developer) DeveloperScenes.Register(host.Runtime.Scenes);
+        if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
+        if (options.Benchmark == AgencyBenchmark.Name) return AgencyBenchmark.Run(host, backend, options.Idols, options.Frames);
+        if (options.Benchmark == MemoryBenchmark.Name) return MemoryBenchmark.Run(host, backend, options.Idols);
+        if (options.StartRound is { } round) return StartBenchmark.RunRound(host, round);
+        if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
+        if (options.Benchmark == PrimitivesBenchmark.Name) return PrimitivesBenchmark.Run(host, options.Frames);
+        if (options.Benchmark == CrowdBenchmark.Name) return CrowdBenchmark.Run(host, options.Frames);
+        if (StartScene.Choose(options.Scene, developer, host.Runtime.Scenes, out var sceneError) is not { } first)
+        {
+            Console.Error.WriteLine(sceneError);
+            return 2;
+        }
+        host.Runtime.Scenes.Load(first);
+        int exit = play?.Invoke(host) ?? host.Run();
+        if (checkpoints.AtQuit() is { } unfolded) Console.Error.WriteLine(unfolded);
+        if (host.Runtime.AppData.UnsavedAtShutdown is not { } unsaved) return exit;
+        Console.Error.WriteLine(unsaved);
+        // The quit says it lost the settings' last changes; a failure of its own (a screenshot) still has its code.
+        const int SettingsUnsavedExitCode = 6;
+        return exit == 0 ? SettingsUnsavedExitCode : exit;
+    }
+}

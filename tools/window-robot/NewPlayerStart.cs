@@ -1,0 +1,63 @@
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
+
+namespace IdolAgency.WindowRobot;
+
+/// <summary>
+/// A new player's way from the title to the lobby, pressed as a player would: "Touch to start", the guest login,
+/// the download's size prompt, the tutorial's stand-in; gives the booted game.
+/// </summary>
+static class NewPlayerStart
+{
+    // The boot of a fresh agency loads every room and idol; the headless boot allows as many frames.
+    const int BootFrames = 200_000;
+
+    public static IdolGameManager Walk(WindowFrames frames)
+    {
+        var hand = new Hand(frames);
+        var runtime = frames.Runtime;
+        Until(frames, () => KQ_Login.i != null && runtime.FindFirst<QirTitleTouchScreen>() is { } touch && Pointer.IsPressable(runtime, touch.SceneObject),
+            "the title shows no \"Touch to start\"");
+        frames.Sight("title");
+        hand.Press(runtime.FindFirst<QirTitleTouchScreen>()!.SceneObject);
+        var guest = () => KQ_Login.i!.SceneObject.Find("Buttons/Guest");
+        Until(frames, () => guest() is { } button && Pointer.IsPressable(runtime, button), "the title offers no guest login");
+        hand.Press(guest()!);
+
+        bool prompted = false;
+        Until(frames, () =>
+        {
+            if (runtime.Scenes.ActiveScene.Name == TutorialScene.Name) return true;
+            if (!prompted && runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true } screen && screen.Popup.Find("Box/Ok") is { } ok
+                && Pointer.IsPressable(runtime, ok))
+            {
+                frames.Sight("download");
+                hand.Press(ok);
+                prompted = true;
+            }
+            return false;
+        }, "the login and the download did not reach the tutorial", BootFrames);
+
+        var touchOn = () => runtime.FindObject("TutorialUI")?.Find("Touch");
+        Until(frames, () => runtime.FindFirst<LoadingProgress>() == null && touchOn() is { } t && Pointer.IsPressable(runtime, t), "the tutorial's stand-in cannot be touched");
+        frames.Sight("tutorial");
+        hand.Press(touchOn()!);
+
+        Until(frames, () => IdolGameManager.i is { BootEnd: true } || IdolGameManager.i?.BootFailedStep != null, "the agency's boot did not end", BootFrames);
+        var game = IdolGameManager.i!;
+        Assert.Null(game.BootFailedStep);
+        Until(frames, () => hand.Shows(Language.GetString("Lobby_Worldmap")), "the boot did not end in the lobby");
+        frames.Sight("lobby");
+        return game;
+    }
+
+    static void Until(WindowFrames frames, Func<bool> done, string what, int limit = 4000)
+    {
+        for (int f = 0; f < limit && !done(); f++) frames.Step();
+        Assert.True(done(), what);
+    }
+}
