@@ -17,5 +17,6 @@ static class TitleRehearsal
         using var host = new HeadlessHost();
         GameScenes.Register(host.Runtime.Scenes);
         host.Runtime.Scenes.Load(GameScenes.FirstScene(developer: false));
+        UIPainter.Paint(UIRoot.Of(host.Runtime), []);
     });
 }
