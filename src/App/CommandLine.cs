@@ -11,6 +11,9 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
 {
     public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME] [--help]";
 
+    /// <summary>The start opens on the title a player meets: a player's start, or a round of the start benchmark that plays one.</summary>
+    public bool OpensOnTitle => Benchmark == null ? Scene == null && !Developer : StartRound is { } round && !StartBenchmark.IsBare(round);
+
     public static readonly IReadOnlyList<string> BenchmarkNames =
         [.. HeadlessBenchmarks.ByName.Keys, FrameBenchmark.Name, AgencyBenchmark.Name, StartBenchmark.Name, MemoryBenchmark.Name, FiguresBenchmark.Name, PrimitivesBenchmark.Name, CrowdBenchmark.Name];
 

@@ -84,14 +84,18 @@ static class GameProcess
         }
 
         if (StartupCheck.Content(content) is { } incomplete) return Stop(incomplete);
-        if (StartupCheck.Fonts(content) is { } badFont) return Stop(badFont);
+        // The fonts are read on another thread while the window opens. They are checked before the data folder: a failure
+        // found before their answer names a damaged font first.
+        var fontsRead = Task.Run(() => StartupCheck.Fonts(content));
+        StartupFailure FontFirst(StartupFailure later) => fontsRead.Result ?? later;
         var checkedTables = new Dictionary<string, IdolDataManager>();
         // Every language's tables and the animator controllers are read on other threads while the window opens; they are
         // waited for before anything else is made on disk.
         var tablesRead = Task.Run(() => StartupCheck.Tables(content, checkedTables));
         var animatorsRead = Task.Run(() => StartupCheck.Animators(content));
+        if (options.OpensOnTitle) TitleRehearsal.Start();
         // Held until the process ends: a second game on this folder is refused before it reads anything.
-        if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder, out var folderLock) is { } unusable) return Stop(unusable);
+        if (StartupCheck.DataFolder(options.DataDir ?? AppData.DefaultFolder(), texts, out var dataFolder, out var folderLock) is { } unusable) return Stop(FontFirst(unusable));
         using var heldFolder = folderLock;
         // The engine reads its data folder from the environment, so the override must be in place before it starts.
         Environment.SetEnvironmentVariable(AppData.FolderVariable, dataFolder);
@@ -103,13 +107,14 @@ static class GameProcess
                 serviceOptions = ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), serviceOptions)), dataFolder, texts, out var service), Service: service));
 
         using var host = new DesktopHost(hostOptions with { ContentFolder = content });
-        if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(unreadable);
+        if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(FontFirst(unreadable));
         bool windowOpen = host.OpenWindow();
         // Whatever ends the start from here, the database opened meanwhile is closed with it.
         var (refused, opened) = backendOpened.GetAwaiter().GetResult();
         using var backend = opened;
         if (!windowOpen) return DisplayCheck.ReportNoDisplay();
         gameWindow = host;
+        if (fontsRead.Result is { } badFont) return Stop(badFont);
         if (tablesRead.Result is { } badTable) return Stop(badTable);
         if (animatorsRead.Result is { } badAnimator) return Stop(badAnimator);
         // The check has just read every language's tables from this content: the title's load takes its language's.

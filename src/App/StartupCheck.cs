@@ -50,8 +50,8 @@ static class StartupCheck
 
     /// <summary>
     /// Reads every table file of every language with the loader the game uses, so a damaged one is named with its row
-    /// at the start rather than stopping the boot after the login. Each language's filled holder is handed back in
-    /// <paramref name="read"/>, for the game's first load of that language to take rather than read again.
+    /// at the start rather than stopping the boot after the login. Each language's filled holder, its lookups built, is
+    /// handed back in <paramref name="read"/>, for the game's first load of that language to take rather than read again.
     /// </summary>
     public static StartupFailure? Tables(string contentFolder, Dictionary<string, IdolDataManager>? read = null)
     {
@@ -64,7 +64,8 @@ static class StartupCheck
         Parallel.For(0, folders.Length, k => failures[k] = LanguageTables(folders[k], out holders[k]));
         if (failures.FirstOrDefault(f => f != null) is { } failure) return failure;
         if (read != null)
-            for (int k = 0; k < folders.Length; k++) read[Path.GetFileName(folders[k])] = holders[k]!;
+            for (int k = 0; k < folders.Length; k++)
+                if (holders[k] is { } holder) read[Path.GetFileName(folders[k])] = holder;
         return null;
     }
 
@@ -80,11 +81,28 @@ static class StartupCheck
             foreach (var name in SeparateTables.Numbered.Keys)
             foreach (var number in TableFolder.NumberedSeparates(folder, name))
                 TableFolder.LoadNumberedSeparate(folder, language, name, number);
-            holder = tables;
+            holder = Initialised(tables);
             return null;
         }
         catch (TableLoadException e) { return Damaged("tables/" + e.Message); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Damaged($"tables/: {Reason(e)}"); }
+    }
+
+    /// <summary>
+    /// The holder with its lookups built here, off the frame that shows the title; none when they fail, so the game's own
+    /// load reads the tables again and meets the fault where it always has.
+    /// </summary>
+    static IdolDataManager? Initialised(IdolDataManager tables)
+    {
+        try
+        {
+            tables.Init();
+            return tables;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
     }
 
     /// <summary>

@@ -11,23 +11,26 @@ sealed class StartupTexts
 {
     public const string TableFile = "LanguagePackAsset.json";
 
-    readonly JsonObject? languages;
+    // Read on another thread while the start goes on: only a failure's text waits for it.
+    readonly Task<JsonObject?> languages;
 
-    StartupTexts(JsonObject? languages) => this.languages = languages;
+    StartupTexts(Task<JsonObject?> languages) => this.languages = languages;
 
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
 
     /// <summary>The table of the content's English folder, where every language's texts are kept; none when unreadable.</summary>
-    public static StartupTexts Load(string tablesFolder)
+    public static StartupTexts Load(string tablesFolder) => new(Task.Run(() => Read(tablesFolder)));
+
+    static JsonObject? Read(string tablesFolder)
     {
         try
         {
             var table = JsonNode.Parse(File.ReadAllBytes(Path.Combine(tablesFolder, nameof(SystemLanguage.English), TableFile)));
-            return new StartupTexts(table?["dic"] as JsonObject);
+            return table?["dic"] as JsonObject;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
         {
-            return new StartupTexts(null);
+            return null;
         }
     }
 
@@ -44,5 +47,5 @@ sealed class StartupTexts
     string? Text(string key) => Lookup(Language.ToString(), key) ?? Lookup(nameof(SystemLanguage.English), key);
 
     string? Lookup(string language, string key) =>
-        languages?[language]?[key] is JsonValue value && value.TryGetValue(out string? text) && text.Length > 0 ? text : null;
+        languages.Result?[language]?[key] is JsonValue value && value.TryGetValue(out string? text) && text.Length > 0 ? text : null;
 }

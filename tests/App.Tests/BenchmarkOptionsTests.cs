@@ -1,6 +1,6 @@
 namespace IdolAgency.App.Tests;
 
-/// <summary>The benchmark options: a start round belongs to the start benchmark, whose child processes it names.</summary>
+/// <summary>The benchmark options: a start round belongs to the start benchmark, whose child processes it names; and which starts open on the title.</summary>
 public sealed class BenchmarkOptionsTests
 {
     [Theory]
@@ -18,4 +18,17 @@ public sealed class BenchmarkOptionsTests
         Assert.Equal(round, options?.StartRound);
         Assert.Equal(idols, options?.Idols);
     }
+
+    // The title is built ahead on another thread only where it is the first thing shown; elsewhere it would only load the machine.
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--data-dir", "d" }, true)]
+    [InlineData(new[] { "--developer" }, false)]
+    [InlineData(new[] { "--developer", "--scene", "Title" }, false)]
+    [InlineData(new[] { "--benchmark", "start", "--start-round", "returning:p" }, true)]
+    [InlineData(new[] { "--benchmark", "start", "--start-round", "bare:p" }, false)]
+    [InlineData(new[] { "--benchmark", "start" }, false)]
+    [InlineData(new[] { "--benchmark", "agency", "--idols", "10" }, false)]
+    public void Only_a_start_that_opens_on_the_title_builds_it_ahead(string[] args, bool ahead) =>
+        Assert.Equal(ahead, CommandLine.Parse(args, out _)!.OpensOnTitle);
 }

@@ -146,8 +146,10 @@ public sealed class StartupCheckTests : IDisposable
         var read = new Dictionary<string, IdolDataManager>();
         Assert.Null(StartupCheck.Tables(ShippedContent, read));
         Assert.Null(StartupCheck.Fonts(ShippedContent));
-        // Every language's tables are handed on, for the game's first load to take.
+        // Every language's tables are handed on, for the game's first load to take, their lookups already built.
         Assert.Equal(["English", "Korean"], read.Keys.Order(StringComparer.Ordinal));
+        Assert.All(read.Values, holder => Assert.Equal(holder.idolinfodatas.Data.Count, holder.IdolInfoDatas.Count));
+        Assert.All(read.Values, holder => Assert.NotEmpty(holder.IdolInfoDatas));
     }
 
     [Fact]

@@ -27,8 +27,7 @@ public sealed class FontLibrary : IDisposable
     readonly Log log;
     readonly SortedSet<int> codepoints = new();
     readonly Dictionary<(bool Bold, int Size), FontAtlas> atlases = new();
-    readonly Dictionary<bool, byte[]> fontData = new();
-    readonly Dictionary<bool, FontMetrics> metrics = new();
+    readonly Task<Face> regularFace, boldFace;
     int glyphGeneration;
     int frame;
 
@@ -39,6 +38,10 @@ public sealed class FontLibrary : IDisposable
         for (int c = 32; c < 127; c++) codepoints.Add(c);
         // Text that does not fit ends in an ellipsis, so every atlas has one from the start.
         codepoints.Add('…');
+        // Both faces are read on other threads from the start, while the window opens: the first text waits for them
+        // only when it comes sooner. A face that does not read fails the text that needs it, with the file's own error.
+        regularFace = Task.Run(() => ReadFace(RegularFile));
+        boldFace = Task.Run(() => ReadFace(BoldFile));
     }
 
     /// <summary>Atlas rebuilds so far; a screen that keeps causing them is showing ever new characters.</summary>
@@ -64,11 +67,7 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>The advances of a face, read once from its file.</summary>
-    public FontMetrics MetricsOf(bool bold)
-    {
-        if (!metrics.TryGetValue(bold, out var read)) metrics[bold] = read = FontMetrics.Read(DataOf(bold));
-        return read;
-    }
+    public FontMetrics MetricsOf(bool bold) => FaceOf(bold).Metrics;
 
     /// <summary>The pixel size of the atlas text of this size is drawn from.</summary>
     static int AtlasPixelsOf(float size)
@@ -128,12 +127,17 @@ public sealed class FontLibrary : IDisposable
         atlas.Font = font;
     }
 
-    byte[] DataOf(bool bold)
+    byte[] DataOf(bool bold) => FaceOf(bold).Data;
+
+    Face FaceOf(bool bold) => (bold ? boldFace : regularFace).GetAwaiter().GetResult();
+
+    Face ReadFace(string file)
     {
-        if (!fontData.TryGetValue(bold, out var data))
-            fontData[bold] = data = File.ReadAllBytes(Path.Combine(fontsFolder, bold ? BoldFile : RegularFile));
-        return data;
+        var data = File.ReadAllBytes(Path.Combine(fontsFolder, file));
+        return new Face(data, FontMetrics.Read(data));
     }
+
+    sealed record Face(byte[] Data, FontMetrics Metrics);
 
     void EvictOldest(bool bold)
     {
