@@ -83,7 +83,7 @@ public sealed partial class BackendService : IDisposable
         database.Run(sql => work(new BackendScope(sql, options, random)));
 
     private T AsPlayer<T>(string? sessionTicket, Func<BackendScope, string, T> work) =>
-        RunServer(scope => work(scope, SessionStore.PlayerOf(scope.Sql, sessionTicket)));
+        RunServer(scope => work(scope, SessionStore.PlayerOf(scope, sessionTicket)));
 
     private EmptyResult AsPlayer(string? sessionTicket, Action<BackendScope, string> work) =>
         AsPlayer(sessionTicket, (scope, player) =>
