@@ -38,6 +38,8 @@ public class KQ_Login : Component
     public const string GuestIdLostKey = "Startup_GuestIdLost";
     public const string GuestNotSavedKey = "Login_GuestNotSaved";
     public const string GuestNoRoomReasonKey = "Login_NoRoomReason";
+    /// <summary>The message when the server named for the game does not answer its login.</summary>
+    public const string ServerUnreachableKey = "Login_ServerUnreachable";
 
     static readonly InstanceSlot<KQ_Login> slot = new();
 
@@ -154,8 +156,31 @@ public class KQ_Login : Component
                 engine.RemoveRetry(key);
                 ShowBan();
             }
+            else if (GameBackend.Place(Runtime).Server != null && KQ_ServerReTryEngine.IsTransient(error.Code))
+            {
+                engine.RemoveRetry(key);
+                ServerUnreachable(() => SendLogin(key, mode, send));
+            }
             else engine.Retry(key);
         }), true);
+    }
+
+    /// <summary>
+    /// The server did not answer the login: the player may try it again or play offline on the embedded backend, whose
+    /// login is the same one sent there.
+    /// </summary>
+    void ServerUnreachable(Action retry)
+    {
+        var address = GameBackend.Place(Runtime).Address;
+        Runtime.Log.Warning(NetManagerBase.LogTag, $"The server {address} does not answer the login.");
+        Action? offline = GameBackend.CanGoOffline(Runtime) ? () =>
+        {
+            GameBackend.GoOffline(Runtime);
+            if (NetManager.i is { } net) net.Client = GameBackend.Client(Runtime);
+            retry();
+        } : null;
+        if (Title != null) Title.ServerUnreachable(address, retry, offline);
+        else Tell(new LoginNotice(string.Format(Language.GetString(ServerUnreachableKey), address), retry));
     }
 
     void ShowBan() => Tell(new LoginNotice(Language.GetString("Blocking_Message"), Runtime.Quit));
