@@ -51,7 +51,7 @@ public sealed class EveryOperationTests
     // In order: the writes come before the reads that show them.
     static readonly Row[] Rows =
     [
-        R(BackendOperations.LoginWithCustomId, _ => new LoginWithCustomIdRequest("every-op-two", true, new CombinedInfoRequest(GetCharacterList: true))),
+        R(BackendOperations.LoginWithCustomId, _ => new LoginWithCustomIdRequest(ServerFixture.CustomId("every-op-two"), true, new CombinedInfoRequest(GetCharacterList: true))),
         R(BackendOperations.LoginWithGamesService, _ => new LoginWithGamesServiceRequest("not-a-code", true), InvalidGamesServiceAuthCode),
         R(BackendOperations.LinkGamesServiceAccount, _ => new LinkGamesServiceAccountRequest("not-a-code", false), InvalidGamesServiceAuthCode),
         R(BackendOperations.UnlinkGamesServiceAccount, _ => new UnlinkGamesServiceAccountRequest(), AccountNotLinked),
@@ -99,7 +99,7 @@ public sealed class EveryOperationTests
     {
         await using var server = await ServerFixture.StartAsync();
         using var http = new HttpTransport(server.Address, new BackendClientOptions());
-        var login = await http.SendAsync(BackendOperations.LoginWithCustomId, null, new LoginWithCustomIdRequest("every-op", true));
+        var login = await http.SendAsync(BackendOperations.LoginWithCustomId, null, new LoginWithCustomIdRequest(ServerFixture.CustomId("every-op"), true));
         var player = new Player(login.SessionTicket, login.PlayerId, login.EntityToken.Entity);
 
         Assert.Equal(OperationRoutes.Operations().Select(f => f.Name).Order(), Rows.Select(r => r.Name).Order());

@@ -19,7 +19,7 @@ public sealed class FlowTests
         Assert.True(login.NewlyCreated);
         Assert.Equal(login.SessionTicket, client.SessionTicket);
         var second = server.NewClient();
-        var again = Ok<LoginResult>(second, (ok, err) => second.LoginWithCustomId(new("flow-login", false), ok, err));
+        var again = Ok<LoginResult>(second, (ok, err) => second.LoginWithCustomId(new(CustomId("flow-login"), false), ok, err));
         Assert.Equal((login.PlayerId, false), (again.PlayerId, again.NewlyCreated));
         Assert.Equal(DateTimeKind.Utc, again.LastLoginTime!.Value.Kind);
     }

@@ -43,12 +43,16 @@ public sealed class ServerFixture : IAsyncDisposable
         return client;
     }
 
-    /// <summary>A new player logged in on a client of its own.</summary>
-    public (BackendClient Client, LoginResult Login) NewPlayer(string customId, BackendClientOptions? options = null)
+    /// <summary>A new player logged in on a client of its own, under the custom id <see cref="CustomId"/> makes of its name.</summary>
+    public (BackendClient Client, LoginResult Login) NewPlayer(string name, BackendClientOptions? options = null)
     {
         var client = NewClient(options);
-        return (client, Ok<LoginResult>(client, (ok, err) => client.LoginWithCustomId(new(customId, true), ok, err)));
+        return (client, Ok<LoginResult>(client, (ok, err) => client.LoginWithCustomId(new(CustomId(name), true), ok, err)));
     }
+
+    /// <summary>A custom id in the form the server takes (the game's guest ids), the same for the same name.</summary>
+    public static string CustomId(string name) =>
+        $"English-LinuxPlayer-0-0-{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(name)))[..32]}";
 
     /// <summary>Makes the call, pumps until it is answered and returns the success; a reported error fails the test.</summary>
     public static T Ok<T>(BackendClient client, Action<Action<T>, Action<BackendError>> call)
