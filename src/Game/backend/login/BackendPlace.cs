@@ -35,6 +35,13 @@ public sealed record BackendPlace(Uri? Server)
         return null;
     }
 
+    /// <summary>The place a start plays on: the one it names, kept for the next starts, else the one the settings keep.</summary>
+    public static BackendPlace Choose(BackendPlace? named, StoredSettings settings)
+    {
+        named?.Keep(settings);
+        return named ?? Stored(settings);
+    }
+
     /// <summary>The place the settings keep; a stored address that no longer reads as one is the embedded backend.</summary>
     public static BackendPlace Stored(StoredSettings settings) =>
         settings.GetString(ServerSetting) is { Length: > 0 } stored && Parse(stored, out _) is { } place ? place : Embedded;

@@ -25,7 +25,8 @@ public static class GameBackend
 
     /// <param name="gamesServiceKey">The key the local games service signs its auth codes with; the service's own setting.</param>
     /// <param name="place">Where the client's backend is; the title tells the player.</param>
-    /// <param name="goOffline">Opens the embedded backend when the player gives up on an unreachable server; none, no such way.</param>
+    /// <param name="goOffline">Opens the embedded backend when the player gives up on an unreachable server, throwing
+    /// <see cref="InvalidOperationException"/> with the reason in the player's words when it cannot; none, no such way.</param>
     public static void Connect(Runtime runtime, BackendClient client, string gamesServiceKey = BackendServiceOptions.DefaultGamesServiceKey,
         BackendPlace? place = null, Func<Offline>? goOffline = null)
     {

@@ -175,7 +175,16 @@ public class KQ_Login : Component
         Runtime.Log.Warning(NetManagerBase.LogTag, $"The server {address} does not answer the login.");
         Action? offline = GameBackend.CanGoOffline(Runtime) ? () =>
         {
-            GameBackend.GoOffline(Runtime);
+            try
+            {
+                GameBackend.GoOffline(Runtime);
+            }
+            catch (InvalidOperationException unusable)
+            {
+                // The database in the data folder cannot be used: the server stays, and so does the way to retry it.
+                Tell(new LoginNotice(unusable.Message, () => ServerUnreachable(retry)));
+                return;
+            }
             if (NetManager.i is { } net) net.Client = GameBackend.Client(Runtime);
             retry();
         } : null;
