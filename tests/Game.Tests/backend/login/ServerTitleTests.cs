@@ -1,0 +1,66 @@
+using System.Net;
+using System.Net.Sockets;
+using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.Tests.Shell;
+
+namespace IdolAgency.Game.Tests.Backend;
+
+/// <summary>The title on a server: it says which backend it is on, and a server that does not answer leaves the player a way on.</summary>
+public sealed class ServerTitleTests : TitleStartTests
+{
+    /// <summary>A loopback address where nothing listens: its port was free a moment ago and is closed again.</summary>
+    static Uri Unreachable()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        listener.Stop();
+        return new Uri($"http://127.0.0.1:{port}/");
+    }
+
+    static string Shown(TitleRig rig)
+    {
+        rig.Host.StepFrames(2);
+        return rig.Host.Runtime.FindFirst<BackendLabel>()!.Text!.Text;
+    }
+
+    [Fact]
+    public void The_title_says_offline_on_the_embedded_backend_and_the_servers_host_and_port_on_a_server()
+    {
+        using (var offline = new TitleRig(service, folder))
+            Assert.Equal("Offline", Shown(offline));
+        var server = Unreachable();
+        using var online = new TitleRig(service, folder, server: server);
+        Assert.Equal($"Server: 127.0.0.1:{server.Port}", Shown(online));
+    }
+
+    [Fact]
+    public void A_server_that_does_not_answer_offers_retry_and_play_offline_which_logs_in_on_the_embedded_backend()
+    {
+        var server = Unreachable();
+        using var rig = new TitleRig(service, folder, server: server);
+        var dialog = rig.Host.Runtime.FindFirst<ServerUnreachableDialog>(includeInactive: true)!;
+        rig.LogIn(TitleRig.Guest);
+        rig.Host.StepUntil(() => dialog.SceneObject.ActiveInHierarchy, 3000);
+
+        Assert.True(dialog.SceneObject.ActiveInHierarchy, "the dialog never showed");
+        Assert.Contains($"127.0.0.1:{server.Port}", dialog.Message!.Text);
+        Assert.Equal(["Retry", "Play offline"], new[] { dialog.Retry!, dialog.PlayOffline! }.Select(b => b.SceneObject.GetComponentInChildren<Label>()!.Text));
+
+        // A retry asks the server again, which still does not answer.
+        Pointer.Press(rig.Host, dialog.Retry!);
+        Assert.False(dialog.SceneObject.ActiveInHierarchy);
+        rig.Host.StepUntil(() => dialog.SceneObject.ActiveInHierarchy, 3000);
+        Assert.True(dialog.SceneObject.ActiveInHierarchy, "a retry that failed again said nothing");
+        var guest = new GuestIdVault(rig.Settings, TitleRig.Machine).Read(out _)!;
+        Assert.Null(service.RunServer(s => s.Accounts.FindByCustomId(guest)));
+
+        Pointer.Press(rig.Host, dialog.PlayOffline!);
+        Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
+        Assert.Same(rig.Offline, GameBackend.Client(rig.Host.Runtime));
+        Assert.Equal(BackendPlace.Embedded, GameBackend.Place(rig.Host.Runtime));
+        Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(s => s.Accounts.FindByCustomId(guest)));
+    }
+}
