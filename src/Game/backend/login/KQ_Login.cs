@@ -40,6 +40,8 @@ public class KQ_Login : Component
     public const string GuestNoRoomReasonKey = "Login_NoRoomReason";
     /// <summary>The message when the server named for the game does not answer its login.</summary>
     public const string ServerUnreachableKey = "Login_ServerUnreachable";
+    /// <summary>The message when the server refuses this way in (a guest id made by an earlier build).</summary>
+    public const string ServerRefusedKey = "Login_ServerRefused";
 
     static readonly InstanceSlot<KQ_Login> slot = new();
 
@@ -160,6 +162,14 @@ public class KQ_Login : Component
             {
                 engine.RemoveRetry(key);
                 ServerUnreachable(() => SendLogin(key, mode, send));
+            }
+            else if (GameBackend.Place(Runtime).Server != null && error.Code == (int)BackendErrorCode.NotAuthorized)
+            {
+                // A guest id of an earlier build is too easy to guess for a server; asking again would never end.
+                engine.RemoveRetry(key);
+                DIm?.SetActive(false);
+                Buttons?.SetActive(true);
+                Tell(new LoginNotice(Language.GetString(ServerRefusedKey)));
             }
             else engine.Retry(key);
         }), true);

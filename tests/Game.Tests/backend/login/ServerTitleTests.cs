@@ -2,8 +2,11 @@ using System.Net;
 using System.Net.Sockets;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Server;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -34,6 +37,35 @@ public sealed class ServerTitleTests : TitleStartTests
         var server = Unreachable();
         using var online = new TitleRig(service, folder, server: server);
         Assert.Equal($"Server: 127.0.0.1:{server.Port}", Shown(online));
+    }
+
+    /// <summary>A guest's first start on a server, and one whose stored guest id an earlier build made, which the server refuses.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Korean-LinuxPlayer-6592FA80-A4CB8000-3B9AC9FF")]
+    public async Task A_guest_logs_in_on_a_server_with_an_id_of_this_build_and_is_told_when_its_id_is_older(string? storedId)
+    {
+        await using var server = await BackendServer.StartAsync(new ServerOptions
+        {
+            Database = Path.Combine(folder, "server"), Listen = "http://127.0.0.1:0", Log = NullLoggerProvider.Instance,
+        });
+        using var rig = new TitleRig(service, folder, before: settings =>
+        {
+            if (storedId != null) new GuestIdVault(settings, TitleRig.Machine).Write(storedId);
+        }, server: server.Address);
+        rig.LogIn(TitleRig.Guest);
+        var guest = new GuestIdVault(rig.Settings, TitleRig.Machine).Read(out _)!;
+        if (storedId == null)
+        {
+            Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
+            Assert.Equal(NetManagerBase.PlayFabId, server.Service.RunServer(s => s.Accounts.FindByCustomId(guest)));
+            return;
+        }
+        rig.Host.StepUntil(() => rig.ShownPopup() != null, 3000);
+        Assert.Equal(Language.GetString(KQ_Login.ServerRefusedKey), rig.ShownPopup()?.Text);
+        Assert.True(rig.Login.SceneObject.Find("Buttons")!.ActiveInHierarchy);
+        Assert.Null(server.Service.RunServer(s => s.Accounts.FindByCustomId(storedId)));
+        Assert.Equal(storedId, guest);
     }
 
     [Fact]
