@@ -45,6 +45,7 @@ public sealed class ServerPlayTests : IDisposable
             Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(SystemLanguage.English);
             var options = new BackendClientOptions();
             client = new BackendClient(new HttpTransport(server, options), () => Host.Runtime.Time.RealtimeSinceStartup, options);
+            GameBackend.Connect(Host.Runtime, client, place: new BackendPlace(server));
             (Net, Login) = HeadlessMainScene.LogIn(Host, client, guestId);
             Await<bool>(done => Net.UpdateCurrency(() => done(true)));
         }
@@ -110,6 +111,23 @@ public sealed class ServerPlayTests : IDisposable
         again.Await<bool>(done => again.Net.GetUserInventory(() => done(true)));
         Assert.True(again.Game.PlayerItem.ContainsKey(Avatar), "the avatar bought in the other game is not in the inventory");
         Assert.Equal(money - AvatarPrice, Wallet.Current[CurrencyType.DL]);
+    }
+
+    [Fact]
+    public void A_game_whose_session_another_login_ended_says_so_once_and_ends()
+    {
+        var guest = NewGuest();
+        using var game = new ServerGame(server.Address, guest);
+        var told = new List<Notice>();
+        Notices.Current.Raised += told.Add;
+        server.Service.LoginWithCustomId(new LoginWithCustomIdRequest(guest, false));
+
+        foreach (var _ in new[] { 1, 2 })
+            Assert.False(game.Await<bool>(done => game.Net.UpdateCurrency(() => done(true), () => done(false))));
+
+        var notice = Assert.Single(told);
+        Assert.True(notice.EndsGame);
+        Assert.Equal(Language.GetString(NetManagerBase.SessionEndedKey), notice.Message);
     }
 
     [Fact]
