@@ -10,7 +10,6 @@ using IdolAgency.Game.Services;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Server;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -24,8 +23,7 @@ public sealed class ServerPlayTests : IDisposable
     readonly BackendServer server;
 
     public ServerPlayTests() =>
-        server = BackendServer.StartAsync(new ServerOptions { Database = folder, Listen = "http://127.0.0.1:0", Log = NullLoggerProvider.Instance })
-            .GetAwaiter().GetResult();
+        server = InProcessServer.StartAsync(folder).GetAwaiter().GetResult();
 
     public void Dispose()
     {

@@ -5,8 +5,6 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Shell;
-using IdolAgency.Server;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace IdolAgency.Game.Tests.Backend;
 
@@ -45,10 +43,7 @@ public sealed class ServerTitleTests : TitleStartTests
     [InlineData("Korean-LinuxPlayer-6592FA80-A4CB8000-3B9AC9FF")]
     public async Task A_guest_logs_in_on_a_server_with_an_id_of_this_build_and_is_told_when_its_id_is_older(string? storedId)
     {
-        await using var server = await BackendServer.StartAsync(new ServerOptions
-        {
-            Database = Path.Combine(folder, "server"), Listen = "http://127.0.0.1:0", Log = NullLoggerProvider.Instance,
-        });
+        await using var server = await InProcessServer.StartAsync(Path.Combine(folder, "server"));
         using var rig = new TitleRig(service, folder, before: settings =>
         {
             if (storedId != null) new GuestIdVault(settings, TitleRig.Machine).Write(storedId);
