@@ -37,30 +37,41 @@ public sealed class ServerTitleTests : TitleStartTests
         Assert.Equal($"Server: 127.0.0.1:{server.Port}", Shown(online));
     }
 
-    /// <summary>A guest's first start on a server, and one whose stored guest id an earlier build made, which the server refuses.</summary>
+    /// <summary>
+    /// A guest's first start on a server, with no offline guest on the machine and with one an earlier build made, whose
+    /// id the server would refuse: the server's guest gets an id of its own, and the offline one stays as it was.
+    /// </summary>
     [Theory]
     [InlineData(null)]
     [InlineData("Korean-LinuxPlayer-6592FA80-A4CB8000-3B9AC9FF")]
-    public async Task A_guest_logs_in_on_a_server_with_an_id_of_this_build_and_is_told_when_its_id_is_older(string? storedId)
+    public async Task A_guest_on_a_server_has_an_id_of_its_own_beside_the_offline_one(string? offlineId)
     {
         await using var server = await InProcessServer.StartAsync(Path.Combine(folder, "server"));
         using var rig = new TitleRig(service, folder, before: settings =>
         {
-            if (storedId != null) new GuestIdVault(settings, TitleRig.Machine).Write(storedId);
+            if (offlineId != null) new GuestIdVault(settings, TitleRig.Machine).Write(offlineId);
         }, server: server.Address);
         rig.LogIn(TitleRig.Guest);
-        var guest = new GuestIdVault(rig.Settings, TitleRig.Machine).Read(out _)!;
-        if (storedId == null)
-        {
-            Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
-            Assert.Equal(NetManagerBase.PlayFabId, server.Service.RunServer(s => s.Accounts.FindByCustomId(guest)));
-            return;
-        }
+
+        Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
+        var guest = GuestIdVault.Of(rig.Settings, TitleRig.Machine, new BackendPlace(server.Address)).Read(out _)!;
+        Assert.True(IdolAgency.Backend.Accounts.IssuedCustomId.HasIssuedForm(guest));
+        Assert.Equal(NetManagerBase.PlayFabId, server.Service.RunServer(s => s.Accounts.FindByCustomId(guest)));
+        Assert.Equal(offlineId, new GuestIdVault(rig.Settings, TitleRig.Machine).Read(out _));
+    }
+
+    [Fact]
+    public async Task The_games_account_login_a_server_refuses_is_told_once_and_the_buttons_come_back()
+    {
+        await using var server = await InProcessServer.StartAsync(Path.Combine(folder, "server"));
+        using var rig = new TitleRig(service, folder, server: server.Address);
+        rig.LogIn(TitleRig.Games);
         rig.Host.StepUntil(() => rig.ShownPopup() != null, 3000);
+
         Assert.Equal(Language.GetString(KQ_Login.ServerRefusedKey), rig.ShownPopup()?.Text);
         Assert.True(rig.Login.SceneObject.Find("Buttons")!.ActiveInHierarchy);
-        Assert.Null(server.Service.RunServer(s => s.Accounts.FindByCustomId(storedId)));
-        Assert.Equal(storedId, guest);
+        Assert.False(KQ_ServerReTryEngine.i?.ReTryEvents.ContainsKey(KQ_Login.GoogleLoginKey) ?? false);
+        Assert.False(rig.Client.IsLoggedIn);
     }
 
     [Fact]
@@ -81,13 +92,16 @@ public sealed class ServerTitleTests : TitleStartTests
         Assert.False(dialog.SceneObject.ActiveInHierarchy);
         rig.Host.StepUntil(() => dialog.SceneObject.ActiveInHierarchy, 3000);
         Assert.True(dialog.SceneObject.ActiveInHierarchy, "a retry that failed again said nothing");
-        var guest = new GuestIdVault(rig.Settings, TitleRig.Machine).Read(out _)!;
-        Assert.Null(service.RunServer(s => s.Accounts.FindByCustomId(guest)));
+        var serverGuest = GuestIdVault.Of(rig.Settings, TitleRig.Machine, new BackendPlace(server)).Read(out _)!;
 
         Pointer.Press(rig.Host, dialog.PlayOffline!);
         Assert.Equal(TutorialScene.Name, rig.StepToFirstScene());
         Assert.Same(rig.Offline, GameBackend.Client(rig.Host.Runtime));
         Assert.Equal(BackendPlace.Embedded, GameBackend.Place(rig.Host.Runtime));
+        // Offline is the embedded backend's own guest, never the server's id.
+        var guest = new GuestIdVault(rig.Settings, TitleRig.Machine).Read(out _)!;
+        Assert.NotEqual(serverGuest, guest);
         Assert.Equal(NetManagerBase.PlayFabId, service.RunServer(s => s.Accounts.FindByCustomId(guest)));
+        Assert.Null(service.RunServer(s => s.Accounts.FindByCustomId(serverGuest)));
     }
 }
