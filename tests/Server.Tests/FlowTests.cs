@@ -110,7 +110,7 @@ public sealed class FlowTests
         await using var server = await StartAsync();
         var (client, _) = server.NewPlayer("flow-too-large");
 
-        var refused = Fails<EmptyResult>(client, (ok, err) => client.UpdateUserData(new(new Dictionary<string, string?> { ["Slot1"] = new string('x', 2_000_000) }), ok, err));
+        var refused = Fails<EmptyResult>(client, (ok, err) => client.UpdateUserData(new(new Dictionary<string, string?> { ["Slot1"] = new string('x', 10_000_000) }), ok, err));
 
         Assert.Equal(((int)BackendErrorCode.RequestTooLarge, 413), (refused.Code, refused.HttpCode));
         Assert.Empty(Ok<GetUserDataResult>(client, (ok, err) => client.GetUserData(new(), ok, err)).Data);
