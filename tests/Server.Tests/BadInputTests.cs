@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
@@ -35,7 +36,7 @@ public sealed class BadInputTests
     {
         await using var server = await ServerFixture.StartAsync();
         using var http = new HttpClient { BaseAddress = server.Address };
-        var login = await Send<LoginResult>(http, "api/LoginWithCustomId", null, Utf8("""{"CustomId":"edge","CreateAccount":true}"""));
+        var login = await Send<LoginResult>(http, "api/LoginWithCustomId", null, Utf8($$"""{"CustomId":"{{ServerFixture.CustomId("edge")}}","CreateAccount":true}"""));
         await Send<EmptyResult>(http, SaveRoute, Bearer(login.SessionTicket), Utf8("""{"Data":{"Slot":"kept"}}"""));
         var before = await State(http, login.SessionTicket);
 
@@ -58,10 +59,10 @@ public sealed class BadInputTests
     {
         await using var server = await ServerFixture.StartAsync();
         using var http = new HttpClient { BaseAddress = server.Address };
-        var other = await Send<LoginResult>(http, "api/LoginWithCustomId", null, Utf8("""{"CustomId":"bystander","CreateAccount":true}"""));
+        var other = await Send<LoginResult>(http, "api/LoginWithCustomId", null, Utf8($$"""{"CustomId":"{{ServerFixture.CustomId("bystander")}}","CreateAccount":true}"""));
         await Send<EmptyResult>(http, SaveRoute, Bearer(other.SessionTicket), Utf8("""{"Data":{"Slot":"theirs"}}"""));
         var theirs = await State(http, other.SessionTicket);
-        var login = await Send<LoginResult>(http, "api/LoginWithCustomId", null, Utf8("""{"CustomId":"x' OR '1'='1","CreateAccount":true}"""));
+        var login = await Send<LoginResult>(http, "api/LoginWithCustomId", null, Utf8($$"""{"CustomId":"{{ServerFixture.CustomId("x' OR '1'='1")}}","CreateAccount":true}"""));
         const string Sqlish = "Robert'); DROP TABLE accounts; --";
 
         await Send<EmptyResult>(http, SaveRoute, Bearer(login.SessionTicket),
@@ -71,9 +72,13 @@ public sealed class BadInputTests
         Assert.Equal("1' OR '1'='1", data.Data[Sqlish].Value);
         Assert.Single(data.Data);
         Assert.Equal(theirs, await State(http, other.SessionTicket));
-        var again = await Send<LoginResult>(http, "api/LoginWithCustomId", null, Utf8("""{"CustomId":"x' OR '1'='1","CreateAccount":false}"""));
+        var again = await Send<LoginResult>(http, "api/LoginWithCustomId", null, Utf8($$"""{"CustomId":"{{ServerFixture.CustomId("x' OR '1'='1")}}","CreateAccount":false}"""));
         Assert.Equal(login.PlayerId, again.PlayerId);
         Assert.NotEqual(other.PlayerId, again.PlayerId);
+        // As a custom id the same text is no id the game issues, so the server takes it for no one.
+        using var refused = await Post(http, "api/LoginWithCustomId", null, Utf8("""{"CustomId":"x' OR '1'='1","CreateAccount":true}"""));
+        Assert.Equal(HttpStatusCode.Forbidden, refused.StatusCode);
+        Assert.Equal(theirs, await State(http, other.SessionTicket));
     }
 
     static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

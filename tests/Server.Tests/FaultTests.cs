@@ -77,10 +77,10 @@ public sealed class FaultTests
         await using var server = await StartAsync(o => o with { TuneService = s => s with { UtcNow = Clock } });
         using var http = new HttpClient { BaseAddress = server.Address };
         using var transport = new HttpTransport(server.Address);
-        var login = await transport.SendAsync(BackendOperations.LoginWithCustomId, null, new LoginWithCustomIdRequest("inner-fault", true));
+        var login = await transport.SendAsync(BackendOperations.LoginWithCustomId, null, new LoginWithCustomIdRequest(CustomId("inner-fault"), true));
         failing = true;
 
-        using var response = await http.PostAsync("api/LoginWithCustomId", new StringContent("""{"CustomId":"inner-fault","CreateAccount":false}"""));
+        using var response = await http.PostAsync("api/LoginWithCustomId", new StringContent($$"""{"CustomId":"{{CustomId("inner-fault")}}","CreateAccount":false}"""));
         var text = await response.Content.ReadAsStringAsync();
         var answer = System.Text.Json.JsonSerializer.Deserialize<ErrorAnswer>(text, BackendJson.Options)!;
 

@@ -24,6 +24,6 @@ public sealed class RateLimitTests
         server.NewPlayer("rate-third");
         server.NewPlayer("rate-fourth");
         var late = server.NewClient();
-        Assert.Equal((int)BackendErrorCode.TooManyRequests, Fails<LoginResult>(late, (ok, err) => late.LoginWithCustomId(new("rate-fifth", true), ok, err)).Code);
+        Assert.Equal((int)BackendErrorCode.TooManyRequests, Fails<LoginResult>(late, (ok, err) => late.LoginWithCustomId(new(CustomId("rate-fifth"), true), ok, err)).Code);
     }
 }

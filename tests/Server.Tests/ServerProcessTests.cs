@@ -34,7 +34,7 @@ public sealed class ServerProcessTests
             var log = server.StandardOutput.ReadToEndAsync();
 
             using var http = new HttpTransport(new Uri(first!["listening on ".Length..]));
-            var login = await http.SendAsync(BackendOperations.LoginWithCustomId, null, new LoginWithCustomIdRequest("process-player", true));
+            var login = await http.SendAsync(BackendOperations.LoginWithCustomId, null, new LoginWithCustomIdRequest(ServerFixture.CustomId("process-player"), true));
             await http.SendAsync(BackendOperations.UpdateUserData, login.SessionTicket, new UpdateUserDataRequest(new Dictionary<string, string?> { ["Slot"] = "1" }));
             var maps = await File.ReadAllTextAsync($"/proc/{server.Id}/maps");
             Assert.Contains("libe_sqlite3", maps, StringComparison.Ordinal);
