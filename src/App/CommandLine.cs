@@ -1,15 +1,18 @@
+using IdolAgency.Game.Backend;
+
 namespace IdolAgency.App;
 
 /// <summary>
 /// The app's options: --frames N, --screenshot FILE, --data-dir FOLDER, --developer (start in the chooser),
 /// --benchmark NAME (run one benchmark, print its line and exit; --frames sets the window benchmark's length),
 /// --scene NAME (open that scene first; developer starts only), --idols N (the agency's idols in a benchmark),
-/// --start-round ROUND (one round of the start benchmark, which starts the game with it as a child process), --help.
+/// --start-round ROUND (one round of the start benchmark, which starts the game with it as a child process),
+/// --server URL (play on a shared server, kept for the next starts; "offline" goes back to the embedded backend), --help.
 /// </summary>
 sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, bool Developer = false, string? Benchmark = null,
-    string? Scene = null, int? Idols = null, bool Help = false, string? StartRound = null)
+    string? Scene = null, int? Idols = null, bool Help = false, string? StartRound = null, BackendPlace? Server = null)
 {
-    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME] [--help]";
+    public const string Usage = "usage: IdolAgency [--frames N] [--screenshot FILE.png] [--data-dir FOLDER] [--developer] [--benchmark NAME [--idols N]] [--scene NAME] [--server URL|offline] [--help]";
 
     /// <summary>The start opens on the title a player meets: a player's start, or a round of the start benchmark that plays one.</summary>
     public bool OpensOnTitle => Benchmark == null ? Scene == null && !Developer : StartRound is { } round && !StartBenchmark.IsBare(round);
@@ -22,6 +25,7 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
     {
         int? frames = null, idols = null;
         string? screenshot = null, dataDir = null, benchmark = null, scene = null, startRound = null;
+        BackendPlace? server = null;
         error = null;
         bool developer = false;
         for (int i = 0; i < args.Length; i++)
@@ -35,7 +39,7 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
             }
             if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" or "--scene" or "--idols" or "--start-round"
+                error = arg is "--frames" or "--screenshot" or "--data-dir" or "--benchmark" or "--scene" or "--idols" or "--start-round" or "--server"
                     ? $"{arg} needs a value" : $"unknown option '{arg}'";
                 return null;
             }
@@ -81,6 +85,10 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
                 case "--start-round":
                     startRound = value;
                     break;
+                case "--server":
+                    server = BackendPlace.Parse(value, out error);
+                    if (server == null) return null;
+                    break;
                 default:
                     error = $"unknown option '{arg}'";
                     return null;
@@ -91,6 +99,11 @@ sealed record CommandLine(int? Frames, string? ScreenshotPath, string? DataDir, 
             error = $"--start-round is a round of --benchmark {StartBenchmark.Name}";
             return null;
         }
-        return new CommandLine(frames, screenshot, dataDir, developer, benchmark, scene, idols, StartRound: startRound);
+        if (server != null && benchmark != null)
+        {
+            error = "--server does not go with --benchmark, which plays on a fresh embedded backend";
+            return null;
+        }
+        return new CommandLine(frames, screenshot, dataDir, developer, benchmark, scene, idols, StartRound: startRound, Server: server);
     }
 }

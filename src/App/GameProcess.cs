@@ -1,13 +1,11 @@
 using IdolAgency.Backend;
 using IdolAgency.Backend.Client;
-using IdolAgency.Backend.Security;
 using IdolAgency.Engine;
 using IdolAgency.Engine.Desktop;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Developer;
-using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
@@ -99,19 +97,21 @@ static class GameProcess
         using var heldFolder = folderLock;
         // The engine reads its data folder from the environment, so the override must be in place before it starts.
         Environment.SetEnvironmentVariable(AppData.FolderVariable, dataFolder);
-        // The embedded backend keeps its database in the app data folder, so the player's state survives restarts; its
-        // folder is apart from the device's own save files, which the title's data wipe removes. It opens on another thread
-        // while the window opens; the title's first frame waits for it, not for the window's.
-        var serviceOptions = serverOptions ?? new BackendServiceOptions();
-        var backendOpened = Task.Run(() => (Refused: StartupCheck.Backend(() => BackendService.OpenFile(Path.Combine(dataFolder, "backend"), Path.Combine(content, "backend"),
-                serviceOptions = ServiceKeyFile.Apply(Path.Combine(dataFolder, "backend"), serviceOptions)), dataFolder, texts, out var service), Service: service));
-
         using var host = new DesktopHost(hostOptions with { ContentFolder = content });
         if (StartupCheck.Settings(host.Runtime.AppData, texts) is { } unreadable) return Stop(FontFirst(unreadable));
+        // A server named now is kept for the next starts; a benchmark plays on its own fresh embedded backend.
+        var place = options.Benchmark != null ? BackendPlace.Embedded : BackendPlace.Choose(options.Server, host.Runtime.Settings);
+        // The embedded backend keeps its database in the app data folder, so the player's state survives restarts. It opens on
+        // another thread while the window opens; the title's first frame waits for it, not for the window's. On a server no
+        // local database is opened, unless the player goes offline.
+        var backendOpened = place.Server != null
+            ? Task.FromResult<(StartupFailure? Refused, EmbeddedBackend? Backend)>((null, null))
+            : Task.Run(() => (Refused: EmbeddedBackend.Open(dataFolder, content, texts, out var embedded, serverOptions), Backend: embedded));
         bool windowOpen = host.OpenWindow();
         // Whatever ends the start from here, the database opened meanwhile is closed with it.
         var (refused, opened) = backendOpened.GetAwaiter().GetResult();
-        using var backend = opened;
+        using var embeddedBackend = opened;
+        var backend = opened?.Service;
         if (!windowOpen) return DisplayCheck.ReportNoDisplay();
         gameWindow = host;
         if (fontsRead.Result is { } badFont) return Stop(badFont);
@@ -119,16 +119,28 @@ static class GameProcess
         if (animatorsRead.Result is { } badAnimator) return Stop(badAnimator);
         // The check has just read every language's tables from this content: the title's load takes its language's.
         DataManagerTemplates.KeepReadAtStart(Path.Combine(content, "tables"), checkedTables);
-        if (refused is not null || backend is null) return Stop(refused!);
-        if (StartupCheck.GuestId(host.Runtime.Settings, backend, DeviceIdentity.MachineId(), dataFolder, texts) is { } lostGuest) return Stop(lostGuest);
-        var checkpoints = DatabaseCheckpoints.Install(host.Runtime, backend);
+        if (refused is not null) return Stop(refused);
+        if (backend != null && StartupCheck.GuestId(host.Runtime.Settings, backend, DeviceIdentity.MachineId(), dataFolder, texts) is { } lostGuest) return Stop(lostGuest);
         // Under the UI, so the screens' texts stay readable over it.
         DebugOverlayPass.Install(host);
         using var ui = UIDrawPass.Install(host);
         using var audio = DesktopAudio.Install(host);
-        GameCloudFunctions.Register(backend, AssetPackPublisher.Shipped());
-        using var client = BackendClient.Embedded(backend, () => host.Runtime.Time.RealtimeSinceStartup);
-        GameBackend.Connect(host.Runtime, client, serviceOptions.GamesServiceKey);
+        // Opened when the player gives up on an unreachable server; closed at the end with everything else.
+        EmbeddedBackend? wentOffline = null;
+        GameBackend.Offline GoOffline()
+        {
+            if (EmbeddedBackend.Open(dataFolder, content, texts, out var embedded, serverOptions) is { } failure) throw new InvalidOperationException(failure.OneLine);
+            wentOffline = embedded!;
+            DesktopPlatform.InstallStore(host.Runtime, embedded!.Service);
+            return embedded.Join(host.Runtime);
+        }
+        if (embeddedBackend != null)
+        {
+            var joined = embeddedBackend.Join(host.Runtime);
+            GameBackend.Connect(host.Runtime, joined.Client, joined.GamesServiceKey);
+        }
+        using var serverClient = place.Server is { } server ? ServerClient(server, host) : null;
+        if (serverClient != null) GameBackend.Connect(host.Runtime, serverClient, place: place, goOffline: GoOffline);
         AppLinks.UseSystemBrowser(host.Runtime);
         DesktopPlatform.Install(host.Runtime, backend).Clipboard = new DesktopClipboard();
         GameScenes.Register(host.Runtime.Scenes);
@@ -136,8 +148,8 @@ static class GameProcess
         bool developer = DeveloperScenes.Allowed(options.Developer);
         if (developer) DeveloperScenes.Register(host.Runtime.Scenes);
         if (options.Benchmark == FrameBenchmark.Name) return FrameBenchmark.Run(host, options.Frames);
-        if (options.Benchmark == AgencyBenchmark.Name) return AgencyBenchmark.Run(host, backend, options.Idols, options.Frames);
-        if (options.Benchmark == MemoryBenchmark.Name) return MemoryBenchmark.Run(host, backend, options.Idols);
+        if (options.Benchmark == AgencyBenchmark.Name) return AgencyBenchmark.Run(host, backend!, options.Idols, options.Frames);
+        if (options.Benchmark == MemoryBenchmark.Name) return MemoryBenchmark.Run(host, backend!, options.Idols);
         if (options.StartRound is { } round) return StartBenchmark.RunRound(host, round);
         if (options.Benchmark == FiguresBenchmark.Name) return FiguresBenchmark.Run(host, options.Frames);
         if (options.Benchmark == PrimitivesBenchmark.Name) return PrimitivesBenchmark.Run(host, options.Frames);
@@ -149,11 +161,18 @@ static class GameProcess
         }
         host.Runtime.Scenes.Load(first);
         int exit = play?.Invoke(host) ?? host.Run();
-        if (checkpoints.AtQuit() is { } unfolded) Console.Error.WriteLine(unfolded);
+        if ((embeddedBackend ?? wentOffline)?.AtQuit() is { } unfolded) Console.Error.WriteLine(unfolded);
+        wentOffline?.Dispose();
         if (host.Runtime.AppData.UnsavedAtShutdown is not { } unsaved) return exit;
         Console.Error.WriteLine(unsaved);
         // The quit says it lost the settings' last changes; a failure of its own (a screenshot) still has its code.
         const int SettingsUnsavedExitCode = 6;
         return exit == 0 ? SettingsUnsavedExitCode : exit;
+    }
+
+    static BackendClient ServerClient(Uri server, DesktopHost host)
+    {
+        var clientOptions = new BackendClientOptions();
+        return new BackendClient(new HttpTransport(server, clientOptions), () => host.Runtime.Time.RealtimeSinceStartup, clientOptions);
     }
 }

@@ -66,6 +66,8 @@ public sealed class BackendScope
 
     internal SqlSession Sql { get; }
     internal BackendServiceOptions Options { get; }
+    /// <summary>Whether the service is one many players share (<see cref="BackendServiceOptions.SharedAccounts"/>), not one player's own.</summary>
+    public bool SharedByManyPlayers => Options.SharedAccounts is not null;
     /// <summary>The service's draws (seeded by <see cref="BackendServiceOptions.RandomSeed"/>), for server rules that draw an outcome.</summary>
     public Random Random { get; }
 }

@@ -38,19 +38,25 @@ public sealed partial class BackendService
             return scope.Entities.Set(request.Entity, objects);
         }, request.Entity);
 
-    /// <summary>Objects of any existing entity; other players' entities are readable, never writable.</summary>
+    /// <summary>The names of other players' records that anyone signed in may read; the game names them as it composes the service.</summary>
+    public PublicRecordRegistry PublicRecords { get; } = new();
+
+    /// <summary>Objects of any existing entity; of another player's, only its public ones. Never writable but by the owner.</summary>
     public GetObjectsResult GetObjects(string? session, GetObjectsRequest request) =>
-        AsPlayer(session, (scope, _) =>
+        AsPlayer(session, (scope, player) =>
         {
-            EntityAccess.OwnerOf(scope, request.Entity);
-            return new GetObjectsResult(request.Entity, scope.Entities.Get(request.Entity));
+            var stranger = EntityAccess.ReadsAsStranger(scope, player, request.Entity);
+            var objects = scope.Entities.Get(request.Entity);
+            if (stranger)
+                objects = objects.Where(o => PublicRecords.IsPublicObject(o.Key)).ToDictionary(o => o.Key, o => o.Value);
+            return new GetObjectsResult(request.Entity, objects);
         });
 
     public GetFilesResult GetFiles(string? session, GetFilesRequest request) =>
-        AsPlayer(session, (scope, _) =>
+        AsPlayer(session, (scope, player) =>
         {
-            EntityAccess.OwnerOf(scope, request.Entity);
-            return new GetFilesResult(request.Entity, Metadata(scope, request.Entity, null));
+            var stranger = EntityAccess.ReadsAsStranger(scope, player, request.Entity);
+            return new GetFilesResult(request.Entity, Metadata(scope, request.Entity, null, name => !stranger || PublicRecords.IsPublicFile(name)));
         });
 
     public InitiateFileUploadsResult InitiateFileUploads(string? session, InitiateFileUploadsRequest request) =>
@@ -66,7 +72,7 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, _) =>
         {
             scope.Files.Finalize(request.Entity, request.FileNames);
-            return new FinalizeFileUploadsResult(request.Entity, Metadata(scope, request.Entity, request.FileNames));
+            return new FinalizeFileUploadsResult(request.Entity, Metadata(scope, request.Entity, request.FileNames, _ => true));
         }, request.Entity);
 
     public AbortFileUploadsResult AbortFileUploads(string? session, AbortFileUploadsRequest request) =>
@@ -76,8 +82,8 @@ public sealed partial class BackendService
             return new AbortFileUploadsResult(request.Entity);
         }, request.Entity);
 
-    private Dictionary<string, FileMetadata> Metadata(BackendScope scope, EntityKey entity, IReadOnlyList<string>? only) =>
+    private Dictionary<string, FileMetadata> Metadata(BackendScope scope, EntityKey entity, IReadOnlyList<string>? only, Func<string, bool> shown) =>
         scope.Files.List(entity)
-            .Where(f => only is null || only.Contains(f.Name))
+            .Where(f => (only is null || only.Contains(f.Name)) && shown(f.Name))
             .ToDictionary(f => f.Name, f => new FileMetadata(f.Name, f.Size, f.Checksum, f.Modified, transfers.DownloadAddress(entity, f.Name)));
 }

@@ -83,7 +83,7 @@ public sealed partial class BackendService : IDisposable
         database.Run(sql => work(new BackendScope(sql, options, random)));
 
     private T AsPlayer<T>(string? sessionTicket, Func<BackendScope, string, T> work) =>
-        RunServer(scope => work(scope, SessionStore.PlayerOf(scope.Sql, sessionTicket)));
+        RunServer(scope => work(scope, SessionStore.PlayerOf(scope, sessionTicket)));
 
     private EmptyResult AsPlayer(string? sessionTicket, Action<BackendScope, string> work) =>
         AsPlayer(sessionTicket, (scope, player) =>
@@ -98,6 +98,15 @@ public sealed partial class BackendService : IDisposable
             EntityAccess.RequireWritable(scope, player, writes);
             return work(scope, player);
         });
+
+    /// <summary>
+    /// Entity file addresses point under <paramref name="baseAddress"/> from now on, where a host of the service takes
+    /// each PUT or GET to <see cref="ServeFile"/> by the address's last segment; no loopback listener of its own is started.
+    /// </summary>
+    public void ServeFilesFrom(string baseAddress) => transfers.ServeFrom(baseAddress);
+
+    /// <summary>The HTTP status and body a file address answers to <paramref name="method"/>; an upload's body is read no further than its kind allows (413).</summary>
+    public Task<(int Status, byte[]? Body)> ServeFile(string method, string token, Stream content) => transfers.Serve(method, token, content);
 
     /// <summary>Folds the database's log into its file (see the storage's checkpoint); nothing in memory or on PostgreSQL.</summary>
     public void Checkpoint() => database.Checkpoint();

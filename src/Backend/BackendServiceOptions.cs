@@ -1,6 +1,6 @@
 namespace IdolAgency.Backend;
 
-/// <summary>Settings of the embedded service. The app fills them from its own settings; tests inject clocks and limits.</summary>
+/// <summary>Settings of the service. The app fills them from its own settings; tests inject clocks and limits.</summary>
 public sealed record BackendServiceOptions
 {
     /// <summary>Default of the setting shared with the local games-service stand-in to sign its auth codes.</summary>
@@ -20,7 +20,7 @@ public sealed record BackendServiceOptions
     public int MaxFileBytes { get; init; } = 16_000_000;
     /// <summary>
     /// Statistics only the server writes (a player's ban among them): a client update naming one is refused whole.
-    /// Server code (cloud functions, operators) still writes them.
+    /// Server code (cloud functions, operators) still writes them; no leaderboard ranks them, as they are the player's own.
     /// </summary>
     public IReadOnlySet<string> ServerOwnedStatistics { get; init; } = new HashSet<string>(StringComparer.Ordinal) { "BanValue" };
     /// <summary>
@@ -28,6 +28,11 @@ public sealed record BackendServiceOptions
     /// by; the players' reads of their own values are not told.
     /// </summary>
     public Action<PlayerData.UserDataKind, string>? UserDataRead { get; init; }
+    /// <summary>
+    /// Set by a service that many players share; null for the game's embedded service, whose one player on the machine
+    /// may log in with any custom id and keep any number of sessions.
+    /// </summary>
+    public Accounts.SharedAccountRules? SharedAccounts { get; init; }
     /// <summary>Seeds the drop-table rolls; null rolls differently every run.</summary>
     public int? RandomSeed { get; init; }
 }

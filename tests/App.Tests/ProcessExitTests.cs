@@ -31,6 +31,7 @@ public sealed class ProcessExitTests : IDisposable
         { "an empty data folder name", ["--data-dir", ""], 2, "--data-dir needs a folder name, not an empty one" },
         { "more idols than the table holds", ["--benchmark", "headless", "--idols", "41"], 2, "--idols 41 is more than the 40 idols of the idol table" },
         { "more idols than the table holds, in the window", ["--benchmark", "agency", "--idols", "41"], 2, "--idols 41 is more than the 40 idols of the idol table" },
+        { "a server that is not on the web", ["--server", "ftp://127.0.0.1:21"], 2, "--server needs an http or https address (http://host:port) or 'offline', not 'ftp://127.0.0.1:21'" },
     };
 
     [Theory]

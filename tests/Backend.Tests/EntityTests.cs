@@ -82,6 +82,7 @@ public sealed class EntityTests
     public void A_player_can_read_but_never_write_another_players_entities(string operation)
     {
         using var env = new BackendFixture();
+        env.Service.PublicRecords.ShowObject("Export");
         var (victim, victimLogin) = env.NewPlayer("victim");
         var victimEntity = victimLogin.EntityToken.Entity;
         BackendFixture.Ok<SetObjectsResult>(victim, (ok, err) => victim.SetObjects(new(victimEntity, [new("Export", JsonValue.Create("mine"))]), ok, err));

@@ -33,6 +33,12 @@ public sealed class AccountStore
                         "ORDER BY COALESCE(p.last_login, p.created) DESC LIMIT 1",
             r => ((string PlayerId, string? DisplayName)?)(r.GetString(0), r.NullableString(1))).FirstOrDefault();
 
+    /// <summary>Whether anyone can log in to the account: false for the service's own accounts and for deleted players.</summary>
+    public bool HasWayIn(string playerId) =>
+        scope.Sql.Scalar<long>(
+            "SELECT (SELECT COUNT(*) FROM custom_ids WHERE player_id = @p) + (SELECT COUNT(*) FROM games_accounts WHERE player_id = @p)",
+            ("@p", playerId)) > 0;
+
     public string? FindByGamesAccount(string accountId) =>
         scope.Sql.Scalar<string>("SELECT player_id FROM games_accounts WHERE account_id = @a", ("@a", accountId));
 
@@ -130,7 +136,10 @@ public sealed class AccountStore
         return name;
     }
 
-    /// <summary>The combined information of a player as <paramref name="viewerId"/> may see it.</summary>
+    /// <summary>
+    /// The combined information of a player as <paramref name="viewerId"/> may see it: another player's is its public
+    /// face only, its name, its entity and when it joined and last played.
+    /// </summary>
     internal PlayerCombinedInfo CombinedInfo(string playerId, string viewerId, CombinedInfoRequest request)
     {
         var own = playerId == viewerId;
@@ -146,7 +155,8 @@ public sealed class AccountStore
                 own ? GamesAccountOf(playerId) is not null : null)
             : null;
         var profile = request.GetPlayerProfile ? new PlayerProfile(playerId, row.Name, row.Created, row.LastLogin) : null;
-        var characters = request.GetCharacterList ? scope.Characters.ListOf(playerId) : null;
+        // Another player's characters are what it holds, as private as its items.
+        var characters = request.GetCharacterList ? own ? scope.Characters.ListOf(playerId) : [] : null;
         return new PlayerCombinedInfo(account, profile, characters);
     }
 }

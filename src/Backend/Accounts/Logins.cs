@@ -13,6 +13,8 @@ internal static class Logins
     {
         BackendException.ThrowIf(string.IsNullOrWhiteSpace(request.CustomId) || request.CustomId.Length > MaxCustomId,
             BackendErrorCode.InvalidParams, "CustomId is required.");
+        BackendException.ThrowIf(scope.Options.SharedAccounts is not null && !IssuedCustomId.HasIssuedForm(request.CustomId),
+            BackendErrorCode.NotAuthorized, "This server takes only the custom ids the game issues.");
         return SignIn(scope, scope.Accounts.FindByCustomId(request.CustomId), request.CreateAccount,
             playerId => scope.Accounts.AddCustomId(playerId, request.CustomId), request.InfoRequestParameters);
     }
@@ -53,7 +55,7 @@ internal static class Logins
         var playerId = found ?? CreateAccount(scope, createAccount, attach);
         BackendException.ThrowIf(scope.Accounts.IsBanned(playerId), BackendErrorCode.AccountBanned);
         var previousLogin = scope.Accounts.TouchLogin(playerId);
-        var ticket = SessionStore.Open(scope.Sql, playerId, scope.Now);
+        var ticket = SessionStore.Open(scope, playerId);
         var entity = new EntityKey(scope.Accounts.EntityIdOf(playerId), EntityKey.TitlePlayerAccount);
         return new LoginResult(playerId, ticket, new EntityTokenResult(entity, ticket), created, previousLogin,
             scope.Accounts.CombinedInfo(playerId, playerId, info ?? new CombinedInfoRequest()));

@@ -3,7 +3,10 @@ using IdolAgency.Backend.Errors;
 
 namespace IdolAgency.Backend.Entities;
 
-/// <summary>Who may touch an entity: anyone signed in may read an existing one, only its owner may write it.</summary>
+/// <summary>
+/// Who may touch an entity: only its owner may write it; anyone signed in may read an existing one, another player's
+/// only as far as its public records go.
+/// </summary>
 internal static class EntityAccess
 {
     public static string OwnerOf(BackendScope scope, EntityKey? entity)
@@ -16,6 +19,13 @@ internal static class EntityAccess
             _ => throw new BackendException(BackendErrorCode.InvalidParams, $"Unknown entity type {entity.Type}."),
         };
         return owner ?? throw new BackendException(BackendErrorCode.EntityNotFound);
+    }
+
+    /// <summary>Whether <paramref name="playerId"/> reads the entity as a stranger: it belongs to another player who logs in.</summary>
+    public static bool ReadsAsStranger(BackendScope scope, string playerId, EntityKey? entity)
+    {
+        var owner = OwnerOf(scope, entity);
+        return owner != playerId && scope.Accounts.HasWayIn(owner);
     }
 
     public static void RequireWritable(BackendScope scope, string playerId, EntityKey? entity) =>

@@ -7,8 +7,9 @@ using IdolAgency.Backend.Security;
 namespace IdolAgency.Backend.Entities;
 
 /// <summary>
-/// The loopback HTTP endpoint that entity files travel through. Each address carries a random token
-/// that names one file and one direction and stops working when it expires.
+/// The loopback HTTP endpoint that entity files travel through, or, once a host serves them on its own routes
+/// (<see cref="ServeFrom"/>), the tickets behind those routes. Each address carries a random token that names one file
+/// and one direction and stops working when it expires.
 /// </summary>
 internal sealed class FileTransferServer : IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed class FileTransferServer : IDisposable
     private readonly object startGate = new();
     private HttpListener? listener;
     private string baseAddress = "";
+    private bool hosted;
 
     public FileTransferServer(BackendServiceOptions options, Func<string, int> maxUploadBytes,
         Func<EntityKey, string, byte[], bool> storeUpload, Func<EntityKey, string, byte[]?> readFile)
@@ -51,11 +53,25 @@ internal sealed class FileTransferServer : IDisposable
         return baseAddress + fresh;
     }
 
+    /// <summary>
+    /// Addresses are given out under <paramref name="baseAddress"/> from now on, whose host hands the requests to
+    /// <see cref="Serve"/>; the loopback listener is not started.
+    /// </summary>
+    public void ServeFrom(string baseAddress)
+    {
+        lock (startGate)
+        {
+            if (listener is not null) throw new InvalidOperationException("The loopback listener already gives out addresses.");
+            this.baseAddress = baseAddress.EndsWith('/') ? baseAddress : baseAddress + "/";
+            hosted = true;
+        }
+    }
+
     private void EnsureStarted()
     {
         lock (startGate)
         {
-            if (listener is not null) return;
+            if (listener is not null || hosted) return;
             for (int attempt = 1; ; attempt++)
             {
                 var prefix = $"http://127.0.0.1:{BorrowFreePort()}/files/";
@@ -105,7 +121,8 @@ internal sealed class FileTransferServer : IDisposable
         var response = context.Response;
         try
         {
-            var (status, body) = await Handle(context.Request);
+            var request = context.Request;
+            var (status, body) = await Serve(request.HttpMethod, request.Url?.AbsolutePath.Split('/').LastOrDefault() ?? "", request.InputStream);
             response.StatusCode = status;
             if (body is not null)
             {
@@ -124,18 +141,18 @@ internal sealed class FileTransferServer : IDisposable
         }
     }
 
-    private async Task<(int Status, byte[]? Body)> Handle(HttpListenerRequest request)
+    /// <summary>Answers one request for the address of <paramref name="token"/>: a PUT stores the body (read no further than the file's limit), a GET reads the file.</summary>
+    public async Task<(int Status, byte[]? Body)> Serve(string method, string token, Stream content)
     {
-        var token = request.Url?.AbsolutePath.Split('/').LastOrDefault() ?? "";
         if (!tickets.TryGetValue(token, out var ticket) || ticket.Expires <= utcNow()) return (404, null);
 
-        if (ticket.Direction == Direction.Upload && request.HttpMethod == "PUT")
+        if (ticket.Direction == Direction.Upload && method == "PUT")
         {
-            var body = await ReadBody(request, maxUploadBytes(ticket.FileName));
+            var body = await ReadBody(content, maxUploadBytes(ticket.FileName));
             if (body is null) return (413, null);
             return (storeUpload(ticket.Entity, ticket.FileName, body) ? 200 : 404, null);
         }
-        if (ticket.Direction == Direction.Download && request.HttpMethod == "GET")
+        if (ticket.Direction == Direction.Download && method == "GET")
         {
             var data = readFile(ticket.Entity, ticket.FileName);
             return data is null ? (404, null) : (200, data);
@@ -143,12 +160,12 @@ internal sealed class FileTransferServer : IDisposable
         return (405, null);
     }
 
-    private static async Task<byte[]?> ReadBody(HttpListenerRequest request, int maxBytes)
+    private static async Task<byte[]?> ReadBody(Stream content, int maxBytes)
     {
         using var buffer = new MemoryStream();
         var chunk = new byte[81920];
         int read;
-        while ((read = await request.InputStream.ReadAsync(chunk)) > 0)
+        while ((read = await content.ReadAsync(chunk)) > 0)
         {
             if (buffer.Length + read > maxBytes) return null;
             buffer.Write(chunk, 0, read);

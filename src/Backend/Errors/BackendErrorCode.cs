@@ -43,4 +43,10 @@ public enum BackendErrorCode
     NoFileOperationPending = 1351,
     /// <summary>The disk under the service's storage is full; the same request succeeds once there is room.</summary>
     StorageFull = 1390,
+    /// <summary>A shared server has no route at the address asked.</summary>
+    UnknownRoute = 1400,
+    /// <summary>A shared server refused a request body larger than it reads.</summary>
+    RequestTooLarge = 1401,
+    /// <summary>A shared server refused a request over the session's rate; the same request succeeds a little later.</summary>
+    TooManyRequests = 1402,
 }

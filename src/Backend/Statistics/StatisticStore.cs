@@ -61,6 +61,9 @@ public sealed class StatisticStore
     private List<LeaderboardEntry> Board(string statistic)
     {
         BackendException.ThrowIf(string.IsNullOrWhiteSpace(statistic), BackendErrorCode.InvalidParams, "StatisticName is required.");
+        // What only the server writes about a player (a ban) is no one else's to read, so it ranks no board.
+        BackendException.ThrowIf(scope.Options.ServerOwnedStatistics.Contains(statistic), BackendErrorCode.NotAuthorized,
+            $"The statistic \"{statistic}\" ranks no board.");
         return scope.Sql.Query(
                 "SELECT s.player_id, p.display_name, s.value FROM statistics s JOIN players p ON p.player_id = s.player_id " +
                 $"WHERE s.name = @n AND p.banned = 0 {Ranking}",

@@ -1,4 +1,6 @@
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -29,7 +31,7 @@ public abstract partial class NetManagerBase
                 onSuccess(result);
             }, error =>
             {
-                if (!GivesUp(engine, rule, error, key, context)) return;
+                if (!EndsSession(engine, error, key) && !GivesUp(engine, rule, error, key, context)) return;
                 Runtime.Log.Warning(LogTag, $"{key} was given up: {error.Error} {error.ErrorMessage}");
                 LocalError += Join(words);
                 release();
@@ -49,6 +51,26 @@ public abstract partial class NetManagerBase
     protected internal void RepeatableRequest<T>(string key, NetStateClass_Wuz? gate, NetErrorRule rule, string[] words,
         Action<string, Action<T>, Action<BackendError>> send, Action<T> onSuccess, Action<BackendError>? onGiveUp, string context = "") =>
         Request<T>(key, gate, rule, words, (ok, err) => send(KQ_ServerReTryEngine.Ensure().RequestIdOf(key), ok, err), onSuccess, onGiveUp, context);
+
+    /// <summary>
+    /// A server ends a session when the account logs in elsewhere (or when it has lasted its time): nothing this game
+    /// sends will be taken again, and its saves would lose to the other game's, so the player is told once and the game
+    /// ends; the next start logs in again. True when the request is given up for it.
+    /// </summary>
+    bool EndsSession(KQ_ServerReTryEngine engine, BackendError error, string key)
+    {
+        if (error.Code != (int)BackendErrorCode.NotAuthenticated || GameBackend.Place(Runtime).Server == null) return false;
+        engine.RemoveRetry(key);
+        if (sessionEndTold) return true;
+        sessionEndTold = true;
+        Runtime.Log.Warning(LogTag, "The server ended this game's session: the account logged in elsewhere or the session ran out.");
+        Notices.Current.Raise(new Notice(Language.GetString(SessionEndedTitleKey), Language.GetString(SessionEndedKey), EndsGame: true));
+        return true;
+    }
+
+    /// <summary>The title and the message when the server has ended this game's session.</summary>
+    public const string SessionEndedTitleKey = "Login_SessionEndedTitle", SessionEndedKey = "Login_SessionEnded";
+    bool sessionEndTold;
 
     static bool GivesUp(KQ_ServerReTryEngine engine, NetErrorRule rule, BackendError error, string key, string context)
     {

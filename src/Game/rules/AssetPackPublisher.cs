@@ -32,6 +32,12 @@ public sealed class AssetPackPublisher
     public static AssetPackPublisher Shipped() => new(Enum.GetValues<AssetBundleType>().ToDictionary(t => t,
         t => t == AssetBundleType.BaseAsset ? ContentPaths.Locate("content/fonts") : ContentPaths.Locate(ContentPaths.AssetsFolder + "/" + t.FolderName())));
 
+    /// <summary>The packs of a content folder laid out as the shipped one: its fonts and its "assets/&lt;pack&gt;" folders.</summary>
+    public static AssetPackPublisher InFolder(string contentFolder) => new(Enum.GetValues<AssetBundleType>().ToDictionary(t => t,
+        t => Existing(t == AssetBundleType.BaseAsset ? Path.Combine(contentFolder, "fonts") : Path.Combine(contentFolder, "assets", t.FolderName()))));
+
+    static string? Existing(string folder) => Directory.Exists(folder) ? folder : null;
+
     public void Register(BackendService service) => service.CloudFunctions.Register(CloudNames.AssetPacks, (ctx, _) => Publish(ctx));
 
     JsonNode? Publish(CloudContext ctx)

@@ -11,7 +11,7 @@ namespace IdolAgency.Game.Rules;
 /// The player summary other players see ("Export") says what the server knows the player has: as it is stored, its
 /// fame is the server's fame record, its game money the server's balance, its idol count the idol characters the
 /// server made, its fans the server's fan board, its name the one the server keeps and its agency the player's display
-/// name, with no rank and no groups, whatever the client sent; an avatar wearing a layer that is neither free nor held
+/// name, with no rank and no groups, whatever the client sent (on a server many players share, no money at all); an avatar wearing a layer that is neither free nor held
 /// refuses the write, as the avatar's own record does. The idols' stat totals are those of their stored levels as the
 /// stat boards count them (<see cref="StatStatisticsRule"/>); its last login is the one the service stamped by its own
 /// clock, and its trophy score none, as no server rule grants a trophy (the game has no road that earns one).
@@ -25,7 +25,9 @@ public static class PlayerSummaryRule
     const int Unranked = -1;
     static readonly string[] StatFields = ["h", "i2", "v", "v2", "d", "a2", "j", "m", "p", "s", "s1"];
 
-    public static void Register(BackendService service) =>
+    public static void Register(BackendService service)
+    {
+        service.PublicRecords.ShowObject(StoredNames.PlayerSummaryObject);
         service.ObjectsWriting += (server, player, entity, objects) =>
         {
             if (entity.Type != EntityKey.TitlePlayerAccount) return;
@@ -33,6 +35,7 @@ public static class PlayerSummaryRule
                 if (written.ObjectName == StoredNames.PlayerSummaryObject && !written.DeleteObject && written.DataObject != null)
                     Build(server, player, written.DataObject, PlayerNameRule.Name(server, entity, objects));
         };
+    }
 
     static void Build(BackendScope server, string player, JsonNode summary, string name)
     {
@@ -40,7 +43,8 @@ public static class PlayerSummaryRule
         AvatarWearRule.CheckParts(server, player, Parts(fields[AvatarField]));
         int idols = server.Characters.ListOf(player).Count(IdolItemRule.IsIdol);
         fields[FameField] = FameRecord.Read(server, player);
-        fields[MoneyField] = server.Currencies.Balance(player, nameof(CurrencyType.DL));
+        // Among players who do not know each other a balance is the player's own business.
+        fields[MoneyField] = !server.SharedByManyPlayers ? server.Currencies.Balance(player, nameof(CurrencyType.DL)) : 0;
         fields[IdolsField] = idols;
         fields[FansField] = BoardRecord.FansOf(server, player);
         fields[NameField] = name;

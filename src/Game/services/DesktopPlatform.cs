@@ -26,11 +26,12 @@ public static class DesktopPlatform
         yield return own;
     }
 
-    public static PlatformServices Install(Runtime runtime, BackendService backend)
+    /// <param name="backend">The embedded backend, whose key signs the desktop store's receipts; none on a server, which takes
+    /// no receipt this machine signs, so the game has no store until it plays offline (<see cref="InstallStore"/>).</param>
+    public static PlatformServices Install(Runtime runtime, BackendService? backend)
     {
         var services = PlatformServices.Of(runtime);
-        services.Store = new LocalStore(StoreProducts.Prices(runtime.Settings), new BackendStoreSigner(backend), new StoreConfirmationDialog(),
-            new PendingPurchases(Path.Combine(runtime.AppData.Folder, PendingPurchasesFile)));
+        if (backend != null) InstallStore(runtime, backend);
         var settings = runtime.Settings;
         var adSeconds = settings.GetFloat(AdSecondsSetting, 5f) is var seconds and > 0 and < 120 ? seconds : 5f;
         services.MobileAds = new LocalMobileAds { Ready = settings.GetInt(MobileAdsReadySetting, 1) != 0, AdSeconds = adSeconds };
@@ -46,4 +47,8 @@ public static class DesktopPlatform
         }, PlatformNotice.Show);
         return services;
     }
+
+    public static void InstallStore(Runtime runtime, BackendService backend) =>
+        PlatformServices.Of(runtime).Store = new LocalStore(StoreProducts.Prices(runtime.Settings), new BackendStoreSigner(backend),
+            new StoreConfirmationDialog(), new PendingPurchases(Path.Combine(runtime.AppData.Folder, PendingPurchasesFile)));
 }

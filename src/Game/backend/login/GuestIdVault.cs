@@ -20,11 +20,25 @@ public sealed class GuestIdVault
     readonly StoredSettings settings;
     readonly string machineId;
 
-    public GuestIdVault(StoredSettings settings, string machineId)
+    /// <param name="setting">The stored setting the id is sealed in: <see cref="IdSetting"/> for the embedded backend's
+    /// guest, <see cref="SettingFor"/> a server's.</param>
+    public GuestIdVault(StoredSettings settings, string machineId, string setting = IdSetting)
     {
         this.settings = settings;
         this.machineId = machineId;
+        Setting = setting;
     }
+
+    /// <summary>The vault of the guest of the backend at <paramref name="place"/>.</summary>
+    public static GuestIdVault Of(StoredSettings settings, string machineId, BackendPlace place) => new(settings, machineId, SettingFor(place));
+
+    /// <summary>
+    /// Each server has a guest of its own, apart from the embedded backend's: an account on one is none on another, and
+    /// an id, the guest's only credential, is never shown to a server it was not made for.
+    /// </summary>
+    public static string SettingFor(BackendPlace place) => place.Server is null ? IdSetting : IdSetting + "@" + place.Address;
+
+    public string Setting { get; }
 
     /// <summary>
     /// The file holding an id that a damaged settings file kept where it cannot be read back; null when none was lost.
@@ -33,18 +47,18 @@ public sealed class GuestIdVault
     /// </summary>
     public string? LostIn()
     {
-        if (settings.Damage is { } damage && HoldsUnreadableId(settings))
+        if (settings.Damage is { } damage && HoldsUnreadableId(settings, Setting))
         {
             if (settings.GetString(LostSetting).Length == 0) settings.SetString(LostSetting, damage.KeptAs);
             return settings.FilePath;
         }
         var noted = settings.GetString(LostSetting);
-        return noted.Length > 0 && settings.GetString(IdSetting).Length == 0 ? noted : null;
+        return noted.Length > 0 && settings.GetString(Setting).Length == 0 ? noted : null;
     }
 
     /// <summary>Whether the settings were read from a damaged file that held the id or its salt where they could not be read.</summary>
-    public static bool HoldsUnreadableId(StoredSettings settings) =>
-        settings.Damage is { } damage && (damage.Lost(IdSetting) || damage.Lost(SaltSetting));
+    public static bool HoldsUnreadableId(StoredSettings settings, string setting = IdSetting) =>
+        settings.Damage is { } damage && (damage.Lost(setting) || damage.Lost(SaltSetting));
 
     /// <summary>
     /// The stored id; none when nothing is stored, or when it cannot be opened on this machine. Reading changes nothing
@@ -53,7 +67,7 @@ public sealed class GuestIdVault
     public string? Read(out bool unreadable)
     {
         unreadable = false;
-        var stored = settings.GetString(IdSetting);
+        var stored = settings.GetString(Setting);
         if (stored.Length == 0) return null;
         try
         {
@@ -90,7 +104,7 @@ public sealed class GuestIdVault
         }
         using (var aes = new AesGcm(Key(salt), TagBytes))
             aes.Encrypt(nonce, plain, sealedBytes.AsSpan(NonceBytes, plain.Length), sealedBytes.AsSpan(NonceBytes + plain.Length));
-        settings.SetString(IdSetting, Convert.ToBase64String(sealedBytes));
+        settings.SetString(Setting, Convert.ToBase64String(sealedBytes));
         settings.SaveNow();
     }
 

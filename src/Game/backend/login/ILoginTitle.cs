@@ -4,7 +4,7 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// What the title around the login does for it, which the title's screens fill as they make the login: the consent
-/// screen, the asset delivery with its download panel, the loading screen, the store page and the scenes a login opens.
+/// screen, the asset delivery with its download panel, the loading screen, the store page, the scenes a login opens and the choice when the server does not answer.
 /// </summary>
 public interface ILoginTitle
 {
@@ -24,6 +24,12 @@ public interface ILoginTitle
 
     /// <summary>The scene a login opens: the main one for a player past the introduction, else the tutorial.</summary>
     string FirstScene(bool introDone);
+
+    /// <summary>
+    /// Tells the player that the server at <paramref name="address"/> does not answer, offering to try again and, when
+    /// <paramref name="playOffline"/> is given, to play on the embedded backend instead.
+    /// </summary>
+    void ServerUnreachable(string address, Action retry, Action? playOffline);
 }
 
 /// <summary>The consent step a login runs for a player without a recorded consent.</summary>

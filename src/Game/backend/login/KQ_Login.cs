@@ -38,6 +38,10 @@ public class KQ_Login : Component
     public const string GuestIdLostKey = "Startup_GuestIdLost";
     public const string GuestNotSavedKey = "Login_GuestNotSaved";
     public const string GuestNoRoomReasonKey = "Login_NoRoomReason";
+    /// <summary>The message when the server named for the game does not answer its login.</summary>
+    public const string ServerUnreachableKey = "Login_ServerUnreachable";
+    /// <summary>The message when the server refuses this way in.</summary>
+    public const string ServerRefusedKey = "Login_ServerRefused";
 
     static readonly InstanceSlot<KQ_Login> slot = new();
 
@@ -63,7 +67,7 @@ public class KQ_Login : Component
 
     string Machine => MachineId ??= DeviceIdentity.MachineId();
 
-    GuestIdVault Vault => new(Runtime.Settings, Machine);
+    GuestIdVault Vault => GuestIdVault.Of(Runtime.Settings, Machine, GameBackend.Place(Runtime));
 
     SceneObject? Buttons => SceneObject.Find("Buttons");
 
@@ -103,7 +107,7 @@ public class KQ_Login : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Not kept in memory either, or the next try would log in with an id the disk never got.
-            Runtime.Settings.Delete(GuestIdVault.IdSetting);
+            Runtime.Settings.Delete(vault.Setting);
             DIm?.SetActive(false);
             // The login buttons come back, so the player can try again once there is room.
             Buttons?.SetActive(true);
@@ -154,8 +158,50 @@ public class KQ_Login : Component
                 engine.RemoveRetry(key);
                 ShowBan();
             }
+            else if (GameBackend.Place(Runtime).Server != null && KQ_ServerReTryEngine.IsTransient(error.Code))
+            {
+                engine.RemoveRetry(key);
+                ServerUnreachable(() => SendLogin(key, mode, send), key == GuestLoginKey ? GuestLogin : GoogleLogin);
+            }
+            else if (GameBackend.Place(Runtime).Server != null)
+            {
+                // A server refuses what it will always refuse (this machine's games account, whose key only an embedded
+                // backend shares): asking again would never end.
+                Runtime.Log.Warning(NetManagerBase.LogTag, $"The server refused the login: {error.Error} {error.ErrorMessage}");
+                engine.RemoveRetry(key);
+                DIm?.SetActive(false);
+                Buttons?.SetActive(true);
+                Tell(new LoginNotice(Language.GetString(ServerRefusedKey)));
+            }
             else engine.Retry(key);
         }), true);
+    }
+
+    /// <summary>
+    /// The server did not answer the login: the player may try it again, or play offline, where the same way in starts
+    /// over with the embedded backend's own guest.
+    /// </summary>
+    void ServerUnreachable(Action retry, Action loginAgain)
+    {
+        var address = GameBackend.Place(Runtime).Address;
+        Runtime.Log.Warning(NetManagerBase.LogTag, $"The server {address} does not answer the login.");
+        Action? offline = GameBackend.CanGoOffline(Runtime) ? () =>
+        {
+            try
+            {
+                GameBackend.GoOffline(Runtime);
+            }
+            catch (InvalidOperationException unusable)
+            {
+                // The database in the data folder cannot be used: the server stays, and so does the way to retry it.
+                Tell(new LoginNotice(unusable.Message, () => ServerUnreachable(retry, loginAgain)));
+                return;
+            }
+            if (NetManager.i is { } net) net.Client = GameBackend.Client(Runtime);
+            loginAgain();
+        } : null;
+        if (Title != null) Title.ServerUnreachable(address, retry, offline);
+        else Tell(new LoginNotice(string.Format(Language.GetString(ServerUnreachableKey), address), retry));
     }
 
     void ShowBan() => Tell(new LoginNotice(Language.GetString("Blocking_Message"), Runtime.Quit));

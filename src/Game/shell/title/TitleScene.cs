@@ -7,7 +7,8 @@ namespace IdolAgency.Game.Shell;
 
 /// <summary>
 /// The title: the game's name over a stage-coloured backdrop, "Touch to start", the login panel with its buttons and
-/// dim cover, the consent screen, the blocking notice, the data wipe, the title music and the backend component.
+/// dim cover, the consent screen, the blocking notice, the data wipe, the title music, the backend component, the line
+/// naming the backend and the dialog for a server that does not answer.
 /// </summary>
 public static class TitleScene
 {
@@ -56,7 +57,27 @@ public static class TitleScene
 
         var version = UIFactory.Label(root, "Version", "Ver " + GameVersion.Text, UIStyle.CaptionSize, UIStyle.TextOnDark.WithAlpha(0.6f), Alignment.MiddleLeft);
         version.RectTransform.Place(new Vector2(0, 0), new Vector2(240, 28), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin));
+        var place = UIFactory.Label(root, "Backend", "", UIStyle.CaptionSize, UIStyle.TextOnDark.WithAlpha(0.6f), Alignment.MiddleLeft);
+        place.RectTransform.Place(new Vector2(0, 0), new Vector2(420, 28), new Vector2(UIStyle.SafeMargin, UIStyle.SafeMargin + 28));
+        place.SceneObject.AddComponent(new BackendLabel { Text = place });
         BuildPermission(root);
+        BuildServerUnreachable(root);
+    }
+
+    static void BuildServerUnreachable(RectTransform root)
+    {
+        var dim = RectTransform.Create("ServerUnreachable", root).Stretch().SceneObject.AddComponent<Image>();
+        dim.Color = UIStyle.ModalDim;
+        var panel = UIFactory.Panel(dim.RectTransform, "Panel", light: true);
+        panel.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 260));
+        var text = UIFactory.Label(panel.RectTransform, "Text", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
+        text.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(540, 150), new Vector2(0, -20));
+        var retry = Keyed(UIFactory.Button(panel.RectTransform, "Retry", ""), ServerUnreachableDialog.RetryKey);
+        retry.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 52), new Vector2(-120, 20));
+        var offline = Keyed(UIFactory.Button(panel.RectTransform, "PlayOffline", "", primary: false), ServerUnreachableDialog.PlayOfflineKey);
+        offline.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 52), new Vector2(120, 20));
+        dim.SceneObject.AddComponent(new ServerUnreachableDialog { Message = text, Retry = retry, PlayOffline = offline });
+        dim.SceneObject.SetActive(false);
     }
 
     static void BuildLogo(RectTransform root)

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using IdolAgency.Backend.Accounts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
@@ -195,7 +196,7 @@ public class GuestLoginTests : TitleStartTests
     }
 
     [Fact]
-    public void A_guest_id_has_five_parts_the_last_three_in_upper_case_hex_even_after_hours()
+    public void A_guest_id_has_five_parts_the_last_three_in_upper_case_hex_even_after_hours_and_128_random_bits()
     {
         var id = GuestId.Create(SystemLanguage.Korean, "LinuxPlayer", new DateTime(2024, 1, 1, 8, 0, 0, DateTimeKind.Utc), 3 * 3600);
         var parts = id.Split('-');
@@ -207,6 +208,9 @@ public class GuestLoginTests : TitleStartTests
             Convert.ToInt64(parts[2], 16));
         // Past the 32-bit range of microseconds, which ends after about 2,147 s.
         Assert.Equal(10_800_000_000L, Convert.ToInt64(parts[3], 16));
-        Assert.InRange(Convert.ToInt64(parts[4], 16), 0, GuestId.RandomLimit - 1);
+        Assert.Matches(new Regex("^[0-9A-F]{32}$"), parts[4]);
+        Assert.True(IssuedCustomId.HasIssuedForm(id));
+        // The random part is drawn anew for each id: two made in the same instant differ.
+        Assert.NotEqual(id, GuestId.Create(SystemLanguage.Korean, "LinuxPlayer", new DateTime(2024, 1, 1, 8, 0, 0, DateTimeKind.Utc), 3 * 3600));
     }
 }

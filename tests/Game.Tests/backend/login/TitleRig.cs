@@ -22,12 +22,27 @@ sealed class TitleRig : IDisposable
 {
     public const string Machine = "machine-for-tests";
 
-    public TitleRig(BackendService service, string dataFolder, Action<StoredSettings>? before = null, bool wholeGame = false)
+    /// <param name="server">A server the game is told to play on first; <paramref name="service"/> is then its embedded backend offline.</param>
+    public TitleRig(BackendService service, string dataFolder, Action<StoredSettings>? before = null, bool wholeGame = false, Uri? server = null)
     {
         Host = new HeadlessHost(dataFolder: dataFolder);
         before?.Invoke(Host.Runtime.Settings);
-        Client = HeadlessMainScene.EmbeddedClient(Host, service);
-        GameBackend.Connect(Host.Runtime, Client);
+        if (server == null)
+        {
+            Client = HeadlessMainScene.EmbeddedClient(Host, service);
+            GameBackend.Connect(Host.Runtime, Client);
+        }
+        else
+        {
+            var options = new BackendClientOptions();
+            Client = new BackendClient(new HttpTransport(server, options), () => Host.Runtime.Time.RealtimeSinceStartup, options);
+            Host.WaitBeforeEachFrame(Client.InFlight);
+            GameBackend.Connect(Host.Runtime, Client, place: new BackendPlace(server), goOffline: () =>
+            {
+                Offline = HeadlessMainScene.EmbeddedClient(Host, service);
+                return new GameBackend.Offline(Offline, BackendServiceOptions.DefaultGamesServiceKey);
+            });
+        }
         var scenes = Host.Runtime.Scenes;
         if (wholeGame)
         {
@@ -48,6 +63,8 @@ sealed class TitleRig : IDisposable
 
     public HeadlessHost Host { get; }
     public BackendClient Client { get; }
+    /// <summary>The embedded backend's client, once the game on a server has gone offline.</summary>
+    public BackendClient? Offline { get; private set; }
     public KQ_Login Login { get; }
     public StoredSettings Settings => Host.Runtime.Settings;
     public string ActiveScene => Host.Runtime.Scenes.ActiveScene.Name;
@@ -130,6 +147,7 @@ sealed class TitleRig : IDisposable
 
     public void Dispose()
     {
+        Offline?.Dispose();
         Client.Dispose();
         Host.Dispose();
     }

@@ -1,0 +1,64 @@
+using IdolAgency.Backend;
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Security;
+using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Rules;
+using IdolAgency.Game.Services;
+
+namespace IdolAgency.App;
+
+/// <summary>
+/// The backend in the data folder, which the game plays on offline: its database (apart from the device's own save
+/// files, which the title's data wipe removes), the game's rules, the folds of its log, and the desktop store that signs
+/// its receipts. Opened at the start, or later when the player gives up on a server.
+/// </summary>
+sealed class EmbeddedBackend : IDisposable
+{
+    const string Folder = "backend";
+
+    BackendClient? client;
+    DatabaseCheckpoints? checkpoints;
+
+    EmbeddedBackend(BackendService service, BackendServiceOptions options)
+    {
+        Service = service;
+        Options = options;
+    }
+
+    public BackendService Service { get; }
+    public BackendServiceOptions Options { get; }
+
+    /// <summary>
+    /// Opens the database, with <paramref name="serviceOptions"/> when a caller gives its own (a clock that runs with
+    /// stepped frames); a file that cannot be used gives the reason in the player's words instead.
+    /// </summary>
+    public static StartupFailure? Open(string dataFolder, string content, StartupTexts texts, out EmbeddedBackend? backend, BackendServiceOptions? serviceOptions = null)
+    {
+        var folder = Path.Combine(dataFolder, Folder);
+        var options = serviceOptions ?? new BackendServiceOptions();
+        var refused = StartupCheck.Backend(() => BackendService.OpenFile(folder, Path.Combine(content, Folder), options = ServiceKeyFile.Apply(folder, options)),
+            dataFolder, texts, out var service);
+        backend = service is null ? null : new EmbeddedBackend(service, options);
+        return refused;
+    }
+
+    /// <summary>Makes it the game's: the rules registered, the log folded after each boot, and the client the game sends through.</summary>
+    public GameBackend.Offline Join(Runtime runtime)
+    {
+        if (client != null) throw new InvalidOperationException("The embedded backend has already joined the game.");
+        checkpoints = DatabaseCheckpoints.Install(runtime, Service);
+        GameCloudFunctions.Register(Service, AssetPackPublisher.Shipped());
+        client = BackendClient.Embedded(Service, () => runtime.Time.RealtimeSinceStartup);
+        return new GameBackend.Offline(client, Options.GamesServiceKey);
+    }
+
+    /// <summary>The quit's fold of the log; the reason it could not be made, or null.</summary>
+    public string? AtQuit() => checkpoints?.AtQuit();
+
+    public void Dispose()
+    {
+        client?.Dispose();
+        Service.Dispose();
+    }
+}

@@ -1,0 +1,152 @@
+using IdolAgency.Backend.Client;
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
+using IdolAgency.Engine;
+using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Core;
+using IdolAgency.Server;
+
+namespace IdolAgency.Game.Tests.Backend;
+
+/// <summary>
+/// Headless games on one shared server started in the test's process on a loopback port: a player's agency follows
+/// the account from one game to the next, and players find each other and meet on a board.
+/// </summary>
+public sealed class ServerPlayTests : IDisposable
+{
+    readonly string folder = Directory.CreateTempSubdirectory("server-play-").FullName;
+    readonly BackendServer server;
+
+    public ServerPlayTests() =>
+        server = InProcessServer.StartAsync(folder).GetAwaiter().GetResult();
+
+    public void Dispose()
+    {
+        server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        Directory.Delete(folder, true);
+    }
+
+    /// <summary>One run of the game on the server: the game manager with the English tables, its client logged in as a guest.</summary>
+    sealed class ServerGame : IDisposable
+    {
+        readonly ManagerRig manager = new(new DateTime(2021, 3, 15), frameTime: 0.1f);
+        readonly BackendClient client;
+
+        public ServerGame(Uri server, string guestId)
+        {
+            IdolDataManager.ForLoadDataMamanager(SystemLanguage.English);
+            Language.Lan.LanList = IdolDataManager.Required.GetLanguagePack(SystemLanguage.English);
+            var options = new BackendClientOptions();
+            client = new BackendClient(new HttpTransport(server, options), () => Host.Runtime.Time.RealtimeSinceStartup, options);
+            GameBackend.Connect(Host.Runtime, client, place: new BackendPlace(server));
+            (Net, Login) = HeadlessMainScene.LogIn(Host, client, guestId);
+            Await<bool>(done => Net.UpdateCurrency(() => done(true)));
+        }
+
+        public HeadlessHost Host => manager.Host;
+        public IdolGameManager Game => manager.Manager;
+        public NetManager Net { get; }
+        public LoginResult Login { get; }
+
+        /// <summary>Sends through the game and steps its frames until the answer is in.</summary>
+        public T Await<T>(Action<Action<T>> send)
+        {
+            T? answer = default;
+            var answered = false;
+            send(a =>
+            {
+                answer = a;
+                answered = true;
+            });
+            Host.StepUntil(() => answered, 500);
+            Assert.True(answered, "the server's answer never came");
+            return answer!;
+        }
+
+        public void Dispose()
+        {
+            client.Dispose();
+            manager.Dispose();
+        }
+    }
+
+    static string NewGuest() => GuestId.Create(SystemLanguage.English, "LinuxPlayer", DateTime.UtcNow, 1.5);
+
+    const string Avatar = "3160002";
+    const int AvatarPrice = 1500;
+
+    [Fact]
+    public void A_purchase_in_one_game_shows_in_the_players_next_game_after_its_login()
+    {
+        var guest = NewGuest();
+        string earlierTicket;
+        using (var second = new ServerGame(server.Address, guest))
+        {
+            second.Await<bool>(done => second.Net.GetUserInventory(() => done(true)));
+            Assert.Equal(NetState.LoadOk, second.Net.Userinventorystate);
+            Assert.False(second.Game.PlayerItem.ContainsKey(Avatar));
+            earlierTicket = second.Login.SessionTicket;
+        }
+
+        int money;
+        using (var first = new ServerGame(server.Address, guest))
+        {
+            money = Wallet.Current[CurrencyType.DL];
+            var bought = first.Await<bool>(done => first.Net.BuyItem(Avatar, NetManagerItem.AvatarCatalog, CurrencyType.DL, AvatarPrice, "",
+                _ => done(true), () => done(false)));
+            Assert.True(bought, first.Net.LocalError);
+            // The first game's login ended the session the other game held.
+            var ended = Assert.Throws<BackendException>(() => server.Service.GetTime(earlierTicket, new GetTimeRequest()));
+            Assert.Equal((int)BackendErrorCode.NotAuthenticated, ended.Error.Code);
+        }
+
+        using var again = new ServerGame(server.Address, guest);
+        again.Await<bool>(done => again.Net.GetUserInventory(() => done(true)));
+        Assert.True(again.Game.PlayerItem.ContainsKey(Avatar), "the avatar bought in the other game is not in the inventory");
+        Assert.Equal(money - AvatarPrice, Wallet.Current[CurrencyType.DL]);
+    }
+
+    [Fact]
+    public void A_game_whose_session_another_login_ended_says_so_once_and_ends()
+    {
+        var guest = NewGuest();
+        using var game = new ServerGame(server.Address, guest);
+        var told = new List<Notice>();
+        Notices.Current.Raised += told.Add;
+        server.Service.LoginWithCustomId(new LoginWithCustomIdRequest(guest, false));
+
+        foreach (var _ in new[] { 1, 2 })
+            Assert.False(game.Await<bool>(done => game.Net.UpdateCurrency(() => done(true), () => done(false))));
+
+        var notice = Assert.Single(told);
+        Assert.True(notice.EndsGame);
+        Assert.Equal(Language.GetString(NetManagerBase.SessionEndedKey), notice.Message);
+    }
+
+    [Fact]
+    public void Two_players_find_each_other_by_name_and_one_board_ranks_both()
+    {
+        var agencies = new[] { "Aurora Agency", "Borealis Agency" };
+        var ids = new List<string>();
+        foreach (var agency in agencies)
+        {
+            using var game = new ServerGame(server.Address, NewGuest());
+            Assert.Equal(agency, game.Await<string>(done => game.Net.SetTitleDisplayName(agency, done, done)));
+            Assert.True(game.Await<bool>(done => new DesktopGamesService().ReportScore(0, BoardRecord.TotalFans, done)), "the board refused the score");
+            ids.Add(game.Login.PlayerId);
+        }
+
+        using var last = new ServerGame(server.Address, NewGuest());
+        foreach (var (agency, id) in agencies.Zip(ids))
+            Assert.Equal(id, last.Await<string>(done => last.Net.GetOtherUserID(agency, done, done)));
+        var board = last.Await<GetLeaderboardResult>(done =>
+            last.Net.Client!.GetLeaderboard(new GetLeaderboardRequest(BoardRecord.TotalFans, 0, 10), done, e => Assert.Fail(e.ErrorMessage))).Leaderboard;
+        Assert.Equal(agencies.Order(), board.Select(e => e.DisplayName!).Order());
+        Assert.Equal(ids.Order(), board.Select(e => e.PlayerId).Order());
+    }
+}
