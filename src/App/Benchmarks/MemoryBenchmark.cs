@@ -83,12 +83,18 @@ static class MemoryBenchmark
     static double? Own()
     {
         const string status = "/proc/self/status";
-        if (!File.Exists(status)) return null;
+        return File.Exists(status) ? OwnMiB(File.ReadLines(status)) : null;
+    }
+
+    /// <summary>MiB of the anonymous and shared resident pages in the lines of a process status; none unless both are told.</summary>
+    internal static double? OwnMiB(IEnumerable<string> status)
+    {
         double kilobytes = 0;
         int found = 0;
-        foreach (var line in File.ReadLines(status))
+        foreach (var line in status)
             if ((line.StartsWith("RssAnon:", StringComparison.Ordinal) || line.StartsWith("RssShmem:", StringComparison.Ordinal)) &&
-                double.TryParse(line.AsSpan(line.IndexOf(':') + 1).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture, out var value))
+                line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries) is [_, var amount, "kB"] &&
+                double.TryParse(amount, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value))
             {
                 kilobytes += value;
                 found++;
