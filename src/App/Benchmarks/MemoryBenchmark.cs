@@ -9,8 +9,8 @@ namespace IdolAgency.App;
 
 /// <summary>
 /// The memory the game holds with the agency's rooms on view and a number of the table's idols walking in them:
-/// resident (what the system gives the process) and managed (live objects after a full collection), beside the same
-/// two at the title's first frame in the same run.
+/// resident (what the system gives the process, and the part of it no file backs) and managed (live objects after a
+/// full collection), beside the same at the title's first frame in the same run.
 /// </summary>
 static class MemoryBenchmark
 {
@@ -45,8 +45,7 @@ static class MemoryBenchmark
             for (int i = 0; i < SettleFrames; i++) host.RunFrame(FrameBenchmark.FrameSeconds);
             var agency = Held();
             int walking = IdolCharacterManager.i?.IdolObjDatas.Count ?? 0;
-            Console.WriteLine($"benchmark {Name}: resident {agency.Resident:F0} MiB, managed {agency.Managed:F0} MiB with the rooms and " +
-                $"{walking} idols on view; beside: at the title's first frame resident {title.Resident:F0} MiB, managed {title.Managed:F0} MiB");
+            Console.WriteLine($"benchmark {Name}: {agency} with the rooms and {walking} idols on view; beside: at the title's first frame {title}");
             return 0;
         }
         finally
@@ -55,14 +54,51 @@ static class MemoryBenchmark
         }
     }
 
-    /// <summary>Resident and live managed MiB, after a full collection so that garbage waiting for one does not count.</summary>
-    static (double Resident, double Managed) Held()
+    /// <summary>
+    /// MiB held: resident, the process's own part of it and the live managed objects. Resident also counts the pages of
+    /// the libraries' files, which the system drops and reads back as other processes need memory: on a busy machine
+    /// the same run shows tens of MiB less. The own part (memory no file backs) holds still, so runs compare by it.
+    /// </summary>
+    readonly record struct Reading(double Resident, double? Own, double Managed)
+    {
+        public override string ToString() =>
+            $"resident {Resident:F0} MiB{(Own is { } own ? $" ({own:F0} MiB of it its own)" : "")}, managed {Managed:F0} MiB";
+    }
+
+    /// <summary>What is held after a full collection, so that garbage waiting for one does not count.</summary>
+    static Reading Held()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         double managed = GC.GetTotalMemory(forceFullCollection: true) / MiB;
         using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return (self.WorkingSet64 / MiB, managed);
+        return new Reading(self.WorkingSet64 / MiB, Own(), managed);
+    }
+
+    /// <summary>
+    /// The resident memory no file backs, from the system's account of the process: anonymous pages and shared memory
+    /// of its own (the runtime keeps its compiled code in such); none where the system keeps no such account.
+    /// </summary>
+    static double? Own()
+    {
+        const string status = "/proc/self/status";
+        return File.Exists(status) ? OwnMiB(File.ReadLines(status)) : null;
+    }
+
+    /// <summary>MiB of the anonymous and shared resident pages in the lines of a process status; none unless both are told.</summary>
+    internal static double? OwnMiB(IEnumerable<string> status)
+    {
+        double kilobytes = 0;
+        int found = 0;
+        foreach (var line in status)
+            if ((line.StartsWith("RssAnon:", StringComparison.Ordinal) || line.StartsWith("RssShmem:", StringComparison.Ordinal)) &&
+                line.Split([' ', '\t'], StringSplitOptions.RemoveEmptyEntries) is [_, var amount, "kB"] &&
+                double.TryParse(amount, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value))
+            {
+                kilobytes += value;
+                found++;
+            }
+        return found == 2 ? kilobytes / 1024 : null;
     }
 }

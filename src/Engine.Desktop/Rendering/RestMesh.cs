@@ -38,7 +38,7 @@ sealed unsafe class RestMesh : IDrawnMesh
                 int corner = i % 3;
                 WriteVertex(i, source, indices[corner == 0 ? i : i + (corner == 1 ? 1 : -1)], Color.White, default);
             }
-        Raylib.UploadMesh(ref mesh, false);
+        Send();
     }
 
     /// <summary>Buffers for a skin's parts, one after another, each vertex with the bones it follows.</summary>
@@ -55,7 +55,30 @@ sealed unsafe class RestMesh : IDrawnMesh
             vertex += part.Mesh.Vertices.Length;
             corner += part.Mesh.Indices.Length;
         }
+        Send();
+    }
+
+    /// <summary>
+    /// Sends the vertices to the GPU and frees the memory they were gathered in: a copy is made again from the scene
+    /// mesh, so keeping it would hold every figure's vertices a second time for nothing. The corners stay, as the
+    /// draw takes an indexed mesh by them.
+    /// </summary>
+    void Send()
+    {
         Raylib.UploadMesh(ref mesh, false);
+        Free(ref mesh.Vertices);
+        Free(ref mesh.Normals);
+        Free(ref mesh.TexCoords);
+        Free(ref mesh.Colors);
+        Free(ref mesh.BoneIds);
+        Free(ref mesh.BoneWeights);
+    }
+
+    static void Free<T>(ref T* data) where T : unmanaged
+    {
+        if (data == null) return;
+        Raylib.MemFree(data);
+        data = null;
     }
 
     void Alloc(int vertexCount, int indexCount, bool indexed, bool bones)
