@@ -50,6 +50,7 @@ public static class ScreenTemplates
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
         Template(IdolPath.UI + "CashShop", CashShopTemplate.Build);
         IdolGameOptionTemplate.Register();
+        IdolOptionPopupTemplate.Register();
         Screen<IdolRankingUI>("RankingUI", "Lobby_Ranking");
         InvitationScreenTemplate.Register();
         Screen<QuestUI>("QuestUI", "Lobby_Quest");
