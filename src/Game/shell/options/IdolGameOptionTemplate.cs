@@ -38,7 +38,8 @@ public static class IdolGameOptionTemplate
         screen.Slider = IdolGameOptionUI.SliderKeys.Select((key, k) => SliderRow(system, screen, key, k)).ToArray();
         screen.Toggle = IdolGameOptionUI.ToggleKeys.Select((key, k) => SwitchRow(system, screen, key, k)).ToArray();
         screen.SaveButton = KeyedButton(system, "Save", IdolGameOptionUI.SaveKey, true, new Vector2(140, 0));
-        screen.CloseButton = KeyedButton(system, "Close", IdolGameOptionUI.CloseKey, false, new Vector2(-140, 0));
+        // Close stands on the panel, so both pages offer it; only the system page has anything to save.
+        screen.CloseButton = KeyedButton(panel.RectTransform, "Close", IdolGameOptionUI.CloseKey, false, new Vector2(-140, 20));
 
         var id = Page(panel.RectTransform, "ID");
         screen.ID = id.SceneObject;
