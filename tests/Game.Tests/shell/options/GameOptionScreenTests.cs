@@ -198,4 +198,23 @@ public sealed class GameOptionScreenTests : IDisposable
         rig.Host.Step();
         Assert.NotNull(hand.Reads("계정: 게스트"));
     }
+
+    [Fact]
+    public void The_language_button_opens_the_language_choice_and_names_the_language_chosen_there()
+    {
+        Open();
+        hand.Press(Text(IdolGameOptionUI.IDTabKey));
+        hand.Press("English");
+        var popup = rig.PM.SelectLanguage!;
+        rig.Host.StepFrames(10);
+        Assert.True(popup.SceneObject.ActiveInHierarchy, "the language button opened no language choice");
+
+        popup.SelectLanguage(SystemLanguage.Korean);
+        popup.Ok();
+        rig.Host.StepFrames(30);
+
+        Assert.False(popup.SceneObject.ActiveInHierarchy);
+        Assert.True(hand.Shows("한국어"), "the language button does not name the language chosen");
+        Assert.NotNull(hand.Reads("계정: 게스트"));
+    }
 }
