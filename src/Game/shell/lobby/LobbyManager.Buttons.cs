@@ -115,7 +115,7 @@ public partial class LobbyManager
     public void Option()
     {
         Click();
-        Open(Manager?.UI.GameOptionUI);
+        Manager?.UI.GameOptionUI?.Open();
     }
 
     public void Coupon()

@@ -49,7 +49,8 @@ public static class ScreenTemplates
         Screen<IdolDiary2>("Diary", "Lobby_Diary");
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
         Template(IdolPath.UI + "CashShop", CashShopTemplate.Build);
-        Screen<IdolGameOptionUI>("GameOptionUI", "Lobby_Option");
+        IdolGameOptionTemplate.Register();
+        IdolOptionPopupTemplate.Register();
         Screen<IdolRankingUI>("RankingUI", "Lobby_Ranking");
         InvitationScreenTemplate.Register();
         Screen<QuestUI>("QuestUI", "Lobby_Quest");

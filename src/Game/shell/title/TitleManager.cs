@@ -59,16 +59,22 @@ public class TitleManager : Component
     /// </summary>
     public void DeleteSaveInvoke()
     {
-        var settings = Runtime.Settings;
+        WipeLocalData(Runtime);
+        noticePopup?.SetActive(true);
+    }
+
+    /// <summary>Every stored setting and the device's save files, as <see cref="DeleteSaveInvoke"/> describes.</summary>
+    public static void WipeLocalData(Runtime runtime)
+    {
+        var settings = runtime.Settings;
         settings.DeleteAll();
         settings.Save();
-        var files = Runtime.AppData.Files;
+        var files = runtime.AppData.Files;
         // A save still waiting for room on a full disk would bring a deleted file back.
-        Runtime.AppData.Room.CancelFiles(path => Path.GetDirectoryName(path) == files.Root);
+        runtime.AppData.Room.CancelFiles(path => Path.GetDirectoryName(path) == files.Root);
         if (Directory.Exists(files.Root))
             foreach (var file in Directory.GetFiles(files.Root).Where(f => Path.GetFullPath(f) != settings.FilePath && Path.GetFileName(f) != DataFolderLock.FileName))
                 File.Delete(file);
-        noticePopup?.SetActive(true);
     }
 }
 
