@@ -11,6 +11,9 @@ namespace IdolAgency.Game.Tests.Core;
 /// </summary>
 sealed class Hand(IFrames frames)
 {
+    /// <summary>A hand on a headless host's frames, as most tests press.</summary>
+    public Hand(HeadlessHost host) : this(new HeadlessFrames(host)) { }
+
     /// <summary>The control showing that text, or of that name, a press at whose centre reaches it; none while none shows.</summary>
     public SceneObject? Seen(string textOrName, SceneObject? within = null) => Candidates(textOrName, within).FirstOrDefault(o => Pointer.IsPressable(frames.Runtime, o));
 
