@@ -1,0 +1,54 @@
+using System.Globalization;
+using IdolAgency.ServerBenchmark;
+using IdolAgency.Testing;
+
+// The server under the game's request mix, on SQLite and on PostgreSQL, each in a process of its own as players reach
+// it, beside bare Npgsql upserts on the same database. Everything it starts (the servers, PostgreSQL) it stops.
+const string Usage = "usage: ServerBenchmark [--benchmark server] [--clients N] [--rounds 1-20] [--pause MS] [--seconds S]";
+var values = new Dictionary<string, string>(StringComparer.Ordinal);
+for (int i = 0; i + 1 < args.Length; i += 2) values[args[i]] = args[i + 1];
+int Number(string name, int fallback, int least, int most) =>
+    !values.TryGetValue(name, out var text) ? fallback
+    : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= least && n <= most ? n
+    : throw new ArgumentException($"{name} takes a whole number from {least} to {most}, not '{text}'.\n{Usage}");
+if (args.Length % 2 != 0 || values.Keys.Except(["--benchmark", "--clients", "--rounds", "--pause", "--seconds"]).FirstOrDefault() is { } unknown
+    || values.GetValueOrDefault("--benchmark", "server") != "server")
+{
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+int clients = Number("--clients", 200, 1, 2000);
+int rounds = Number("--rounds", 10, 1, GameClients.MostRounds);
+var pause = TimeSpan.FromMilliseconds(Number("--pause", 100, 0, 10_000));
+var within = TimeSpan.FromSeconds(Number("--seconds", 120, 1, 3600));
+var startWithin = TimeSpan.FromSeconds(90);
+// All the simulated players log in from one address; the server's limit per address is for real players, one each.
+string[] serverOptions = ["--requests-per-second", "1000000"];
+
+async Task<string> Measure(string database, string keys)
+{
+    using var server = ServerProcess.Start(database, keys, startWithin, serverOptions);
+    // A few players first, so the figures are of a server that has run, not of its first calls.
+    await new GameClients(server.Address, Math.Min(clients, 20), 2, pause, within).Run();
+    var timings = await new GameClients(server.Address, clients, rounds, pause, within).Run();
+    return timings.Line($"{clients} clients", "requests");
+}
+
+var folder = Directory.CreateTempSubdirectory("server-benchmark-").FullName;
+try
+{
+    var sqlite = await Measure(Path.Combine(folder, "sqlite"), Path.Combine(folder, "sqlite-keys"));
+    Console.WriteLine($"benchmark server: {sqlite} on SQLite");
+    using var postgres = PostgresServer.StartNew();
+    var database = postgres.FreshSchema();
+    var shared = await Measure(database, Path.Combine(folder, "postgres-keys"));
+    Console.WriteLine($"benchmark server: {shared} on PostgreSQL");
+    var requestsEach = new GameClients(new Uri("http://127.0.0.1"), clients, rounds, pause, within).RequestsEach;
+    var bare = await new BareUpserts(database, clients, requestsEach, pause, within).Run();
+    Console.WriteLine($"benchmark server: beside them, a bare Npgsql upsert loop, {bare.Line($"{clients} workers", "upserts")} on PostgreSQL");
+}
+finally
+{
+    Directory.Delete(folder, true);
+}
+return 0;
