@@ -31,6 +31,7 @@ async Task<string> Measure(string database, string keys)
     // A few players first, so the figures are of a server that has run, not of its first calls.
     await new GameClients(server.Address, Math.Min(clients, 20), 2, pause, within).Run();
     var timings = await new GameClients(server.Address, clients, rounds, pause, within).Run();
+    if (timings.Failures is { Length: > 0 } failures) Console.Error.WriteLine($"errors: {failures}");
     return timings.Line($"{clients} clients", "requests");
 }
 

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using IdolAgency.App;
+using IdolAgency.Backend.Errors;
 
 namespace IdolAgency.ServerBenchmark;
 
@@ -9,6 +10,7 @@ namespace IdolAgency.ServerBenchmark;
 sealed class Timings
 {
     readonly ConcurrentQueue<double> milliseconds = new();
+    readonly ConcurrentDictionary<string, int> failures = new(StringComparer.Ordinal);
     readonly Stopwatch run = Stopwatch.StartNew();
     int errors;
 
@@ -24,9 +26,15 @@ sealed class Timings
         catch (Exception failure) when (failure is not OperationCanceledException)
         {
             Interlocked.Increment(ref errors);
+            failures.AddOrUpdate(Kind(failure), 1, (_, n) => n + 1);
             return null;
         }
     }
+
+    static string Kind(Exception failure) => failure is BackendException refused ? refused.Error.Error : failure.GetType().Name;
+
+    /// <summary>What the errors were, for the log beside the figure.</summary>
+    public string Failures => string.Join(", ", failures.OrderByDescending(f => f.Value).Select(f => $"{f.Key} {f.Value}"));
 
     /// <summary>Requests that were never sent, as the run's time was up: counted among the errors.</summary>
     public void Unsent(int count) => Interlocked.Add(ref errors, count);
