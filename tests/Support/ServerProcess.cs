@@ -16,10 +16,15 @@ internal sealed class ServerProcess : IDisposable
     const int KeptLines = 200;
 
     readonly Process process;
+    readonly Action<string>? watch;
     readonly ConcurrentQueue<string> output = new();
     readonly TaskCompletionSource<Uri> listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    ServerProcess(Process process) => this.process = process;
+    ServerProcess(Process process, Action<string>? watch)
+    {
+        this.process = process;
+        this.watch = watch;
+    }
 
     public Uri Address => listening.Task.Result;
 
@@ -31,8 +36,9 @@ internal sealed class ServerProcess : IDisposable
     /// <summary>
     /// Starts the server on <paramref name="database"/> with its keys in <paramref name="keys"/> (shared by processes of one
     /// database) and returns once it says where it listens; a server that stops or stays silent fails with what it wrote.
+    /// Each line it writes goes to <paramref name="watch"/>, if given, on a thread of its own.
     /// </summary>
-    public static ServerProcess Start(string database, string keys, TimeSpan within, params string[] options)
+    public static ServerProcess Start(string database, string keys, TimeSpan within, string[] options, Action<string>? watch = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -47,7 +53,7 @@ internal sealed class ServerProcess : IDisposable
         // Killed by id only while it still runs this server on these keys, so a reused id is never hit.
         AfterExit.Run(Environment.ProcessId, ["sh", "-c", "grep -qF -- \"$2\" /proc/$1/cmdline 2>/dev/null && kill -9 $1", "end-server",
             process.Id.ToString(CultureInfo.InvariantCulture), keys]);
-        var server = new ServerProcess(process);
+        var server = new ServerProcess(process, watch);
         process.OutputDataReceived += (_, e) => server.Keep(e.Data);
         process.ErrorDataReceived += (_, e) => server.Keep(e.Data);
         process.BeginOutputReadLine();
@@ -63,6 +69,7 @@ internal sealed class ServerProcess : IDisposable
     void Keep(string? line)
     {
         if (line is null) return;
+        watch?.Invoke(line);
         if (line.StartsWith(ListeningLine, StringComparison.Ordinal)) listening.TrySetResult(new Uri(line[ListeningLine.Length..]));
         output.Enqueue(line);
         while (output.Count > KeptLines) output.TryDequeue(out _);

@@ -17,33 +17,45 @@ if (args.Length % 2 != 0 || values.Keys.Except(["--benchmark", "--clients", "--r
     Console.Error.WriteLine(Usage);
     return 2;
 }
-int clients = Number("--clients", 200, 1, 2000);
-int rounds = Number("--rounds", 10, 1, GameClients.MostRounds);
-var pause = TimeSpan.FromMilliseconds(Number("--pause", 100, 0, 10_000));
-var within = TimeSpan.FromSeconds(Number("--seconds", 120, 1, 3600));
+int clients, rounds;
+TimeSpan pause, within;
+try
+{
+    clients = Number("--clients", 200, 1, 2000);
+    rounds = Number("--rounds", 10, 1, GameClients.MostRounds);
+    pause = TimeSpan.FromMilliseconds(Number("--pause", 100, 0, 10_000));
+    within = TimeSpan.FromSeconds(Number("--seconds", 120, 1, 3600));
+}
+catch (ArgumentException wrong)
+{
+    Console.Error.WriteLine(wrong.Message);
+    return 2;
+}
 var startWithin = TimeSpan.FromSeconds(90);
 // All the simulated players log in from one address; the server's limit per address is for real players, one each.
 string[] serverOptions = ["--requests-per-second", "1000000"];
 
-async Task<string> Measure(string database, string keys)
+async Task<(string Figures, string Handlers)> Measure(string database, string keys)
 {
-    using var server = ServerProcess.Start(database, keys, startWithin, serverOptions);
+    var handlers = new HandlerTimes();
+    using var server = ServerProcess.Start(database, keys, startWithin, serverOptions, handlers.Read);
     // A few players first, so the figures are of a server that has run, not of its first calls.
     await new GameClients(server.Address, Math.Min(clients, 20), 2, pause, within).Run();
+    handlers.Clear();
     var timings = await new GameClients(server.Address, clients, rounds, pause, within).Run();
     if (timings.Failures is { Length: > 0 } failures) Console.Error.WriteLine($"errors: {failures}");
-    return timings.Line($"{clients} clients", "requests");
+    return (timings.Line($"{clients} clients", "requests"), handlers.Line());
 }
 
 var folder = Directory.CreateTempSubdirectory("server-benchmark-").FullName;
 try
 {
     var sqlite = await Measure(Path.Combine(folder, "sqlite"), Path.Combine(folder, "sqlite-keys"));
-    Console.WriteLine($"benchmark server: {sqlite} on SQLite");
+    Console.WriteLine($"benchmark server: {sqlite.Figures} on SQLite ({sqlite.Handlers})");
     using var postgres = PostgresServer.StartNew();
     var database = postgres.FreshSchema();
     var shared = await Measure(database, Path.Combine(folder, "postgres-keys"));
-    Console.WriteLine($"benchmark server: {shared} on PostgreSQL");
+    Console.WriteLine($"benchmark server: {shared.Figures} on PostgreSQL ({shared.Handlers})");
     var requestsEach = new GameClients(new Uri("http://127.0.0.1"), clients, rounds, pause, within).RequestsEach;
     var bare = await new BareUpserts(database, clients, requestsEach, pause, within).Run();
     Console.WriteLine($"benchmark server: beside them, a bare Npgsql upsert loop, {bare.Line($"{clients} workers", "upserts")} on PostgreSQL");
