@@ -28,8 +28,6 @@ internal sealed class ServerProcess : IDisposable
 
     public Uri Address => listening.Task.Result;
 
-    public bool HasExited => process.HasExited;
-
     /// <summary>The last lines it wrote, for a failure's message.</summary>
     public string Output => string.Join('\n', output);
 

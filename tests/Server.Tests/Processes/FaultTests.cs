@@ -25,9 +25,9 @@ public sealed class FaultTests
         var load = await PurchaseLoad.LogIn(group, Players);
         var running = load.Run();
 
-        await load.Loaded.WaitAsync(Bound);
+        await load.Reached(load.Loaded, Bound);
         group.Kill(0);
-        await load.AllFailed.WaitAsync(Bound);
+        await load.Reached(load.AllFailed, Bound);
         group.Restart(0);
         load.Back();
         await running.WaitAsync(Bound);
@@ -44,9 +44,9 @@ public sealed class FaultTests
         var load = await PurchaseLoad.LogIn(group, Players);
         var running = load.Run();
 
-        await load.Loaded.WaitAsync(Bound);
+        await load.Reached(load.Loaded, Bound);
         database.Stop();
-        await load.AllFailed.WaitAsync(Bound);
+        await load.Reached(load.AllFailed, Bound);
         var (health, refusal) = await WhileDown(group, load.Players[0]);
         database.Start();
         load.Back();

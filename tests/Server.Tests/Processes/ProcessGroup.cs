@@ -15,13 +15,14 @@ public sealed class ProcessGroup : IDisposable
     /// <summary>Every player of a test logs in from one address; the limit per address is not what these tests are about.</summary>
     static readonly string[] Options = ["--requests-per-second", "100000"];
 
+    readonly string database;
     readonly string keys = Directory.CreateTempSubdirectory("server-keys-").FullName;
     readonly ServerProcess[] processes;
     readonly HttpTransport[] transports;
 
     public ProcessGroup(string database, int count)
     {
-        Database = database;
+        this.database = database;
         processes = new ServerProcess[count];
         transports = new HttpTransport[count];
         // Started together, as a deployment may start them: both bring the new database up to date at once.
@@ -29,10 +30,6 @@ public sealed class ProcessGroup : IDisposable
     }
 
     public static ProcessGroup OnSharedPostgres(int count) => new(PostgresServer.Shared.FreshSchema(), count);
-
-    public string Database { get; }
-
-    public int Count => processes.Length;
 
     public Uri Address(int process) => processes[process].Address;
 
@@ -58,7 +55,7 @@ public sealed class ProcessGroup : IDisposable
 
     void Start(int process)
     {
-        processes[process] = ServerProcess.Start(Database, keys, StartWithin, Options);
+        processes[process] = ServerProcess.Start(database, keys, StartWithin, Options);
         transports[process] = new HttpTransport(processes[process].Address);
     }
 

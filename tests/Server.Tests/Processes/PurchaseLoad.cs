@@ -27,6 +27,7 @@ public sealed class PurchaseLoad
     readonly TaskCompletionSource loaded = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly TaskCompletionSource allFailed = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly int loadedAt;
+    Task? running;
     int answered;
     int failed;
 
@@ -66,7 +67,15 @@ public sealed class PurchaseLoad
         group.Send(0, BackendOperations.GetUserInventory, login.SessionTicket, new GetUserInventoryRequest());
 
     /// <summary>Plays every player's rounds; ends once each has played its rounds after the server came back.</summary>
-    public Task Run() => Task.WhenAll(Players.Select(p => Task.Run(() => Play(p))));
+    public Task Run() => running ??= Task.WhenAll(Players.Select(p => Task.Run(() => Play(p))));
+
+    /// <summary>Waits for <paramref name="signal"/>, or fails with the players' own failure if they stop before it.</summary>
+    public async Task Reached(Task signal, TimeSpan bound)
+    {
+        var first = await Task.WhenAny(signal, Run()).WaitAsync(bound);
+        await first;
+        if (first != signal) throw new InvalidOperationException("The players stopped before the load got there.");
+    }
 
     /// <summary>Tells the waiting players the server is back.</summary>
     public void Back() => back.TrySetResult();
@@ -74,8 +83,9 @@ public sealed class PurchaseLoad
     async Task Play(Player player)
     {
         int after = 0;
-        for (int round = 0; round < MostRounds && after < RoundsAfter; round++)
+        for (int round = 0; round < MostRounds; round++)
         {
+            if (player.Failure is not null && ++after > RoundsAfter) break;
             var claim = await Send(player, BackendOperations.ExecuteCloudFunction,
                 new ExecuteCloudFunctionRequest(CloudNames.AddCurrencyWM, RequestId: $"wm{round}"));
             if (claim.Answer is { Error: null }) player.ClaimsPaid++;
@@ -84,7 +94,6 @@ public sealed class PurchaseLoad
             if (purchase.Answer is { } bought) player.Bought.Add(bought.Items.Single().ItemInstanceId);
             else if (purchase.Refused != BackendErrorCode.InsufficientFunds)
                 throw new InvalidOperationException($"A purchase was refused with {purchase.Refused}.");
-            if (player.Failure is not null) after++;
             if (Interlocked.Increment(ref answered) == loadedAt) loaded.TrySetResult();
         }
         if (player.Failure is null) throw new InvalidOperationException($"A player played {MostRounds} rounds and met no fault.");
