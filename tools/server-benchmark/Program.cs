@@ -11,7 +11,7 @@ int Number(string name, int fallback, int least, int most) =>
     !values.TryGetValue(name, out var text) ? fallback
     : int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= least && n <= most ? n
     : throw new ArgumentException($"{name} takes a whole number from {least} to {most}, not '{text}'.\n{Usage}");
-if (args.Length % 2 != 0 || values.Keys.Except(["--benchmark", "--clients", "--rounds", "--pause", "--seconds"]).FirstOrDefault() is { } unknown
+if (args.Length % 2 != 0 || values.Keys.Any(k => k is not ("--benchmark" or "--clients" or "--rounds" or "--pause" or "--seconds"))
     || values.GetValueOrDefault("--benchmark", "server") != "server")
 {
     Console.Error.WriteLine(Usage);
@@ -23,7 +23,8 @@ try
 {
     clients = Number("--clients", 200, 1, 2000);
     rounds = Number("--rounds", 10, 1, GameClients.MostRounds);
-    pause = TimeSpan.FromMilliseconds(Number("--pause", 100, 0, 10_000));
+    // About what a busy player's taps send; a shorter pause asks more of the server than players do.
+    pause = TimeSpan.FromMilliseconds(Number("--pause", 1000, 0, 10_000));
     within = TimeSpan.FromSeconds(Number("--seconds", 120, 1, 3600));
 }
 catch (ArgumentException wrong)
@@ -44,7 +45,7 @@ async Task<(string Figures, string Handlers)> Measure(string database, string ke
     handlers.Clear();
     var timings = await new GameClients(server.Address, clients, rounds, pause, within).Run();
     if (timings.Failures is { Length: > 0 } failures) Console.Error.WriteLine($"errors: {failures}");
-    return (timings.Line($"{clients} clients", "requests"), handlers.Line());
+    return (timings.Line($"{clients} clients", "requests"), $"a request every {pause.TotalMilliseconds:0} ms a client; {handlers.Line()}");
 }
 
 var folder = Directory.CreateTempSubdirectory("server-benchmark-").FullName;
@@ -58,7 +59,8 @@ try
     Console.WriteLine($"benchmark server: {shared.Figures} on PostgreSQL ({shared.Handlers})");
     var requestsEach = new GameClients(new Uri("http://127.0.0.1"), clients, rounds, pause, within).RequestsEach;
     var bare = await new BareUpserts(database, clients, requestsEach, pause, within).Run();
-    Console.WriteLine($"benchmark server: beside them, a bare Npgsql upsert loop, {bare.Line($"{clients} workers", "upserts")} on PostgreSQL");
+    Console.WriteLine($"benchmark server: beside them, a bare Npgsql upsert loop, {bare.Line($"{clients} workers", "upserts")} on PostgreSQL " +
+        $"(an upsert every {pause.TotalMilliseconds:0} ms a worker)");
 }
 finally
 {
