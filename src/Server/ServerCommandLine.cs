@@ -51,7 +51,7 @@ public static class ServerCommandLine
                 error = "--requests-per-second takes a whole number above 0.";
                 return null;
             }
-            options = options with { RequestsPerSecond = perSecond, RequestBurst = Math.Max(options.RequestBurst, perSecond * 2) };
+            options = options with { RefillRequests = perSecond, RefillPeriod = TimeSpan.FromSeconds(1), RequestBurst = Math.Max(options.RequestBurst, perSecond * 2) };
         }
         return options;
     }

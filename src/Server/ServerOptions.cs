@@ -15,9 +15,10 @@ public sealed record ServerOptions
     /// <summary>The folder of the service's secret keys; null is the SQLite database's folder, or a folder of the user's for PostgreSQL.</summary>
     public string? Keys { get; init; }
     public long MaxRequestBytes { get; init; } = 1024 * 1024;
-    /// <summary>Requests a session (or an address without one) may make at once before it waits for the rate to refill.</summary>
+    /// <summary>Requests a session (or an address without one) may make at once; then <see cref="RefillRequests"/> more each <see cref="RefillPeriod"/>.</summary>
     public int RequestBurst { get; init; } = 200;
-    public int RequestsPerSecond { get; init; } = 100;
+    public int RefillRequests { get; init; } = 100;
+    public TimeSpan RefillPeriod { get; init; } = TimeSpan.FromSeconds(1);
     /// <summary>Changes to the service's settings, for tests that move its clock.</summary>
     public Func<BackendServiceOptions, BackendServiceOptions> TuneService { get; init; } = o => o;
     /// <summary>Where the request log goes; null is one JSON line per entry on the console.</summary>

@@ -16,8 +16,8 @@ public static class SessionRateLimit
             RateLimitPartition.GetTokenBucketLimiter(PartitionOf(context), _ => new TokenBucketRateLimiterOptions
             {
                 TokenLimit = options.RequestBurst,
-                TokensPerPeriod = options.RequestsPerSecond,
-                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                TokensPerPeriod = options.RefillRequests,
+                ReplenishmentPeriod = options.RefillPeriod,
                 QueueLimit = 0,
                 AutoReplenishment = true,
             }));

@@ -103,4 +103,16 @@ public sealed class FlowTests
         var guessed = Fails<byte[]>(client, (ok, err) => client.HttpGet(server.Address.AbsoluteUri + "files/guess", ok, err));
         Assert.Equal(404, guessed.HttpCode);
     }
+
+    [Fact]
+    public async Task A_save_larger_than_a_request_may_be_is_refused_as_too_large_not_as_a_lost_connection()
+    {
+        await using var server = await StartAsync();
+        var (client, _) = server.NewPlayer("flow-too-large");
+
+        var refused = Fails<EmptyResult>(client, (ok, err) => client.UpdateUserData(new(new Dictionary<string, string?> { ["Slot1"] = new string('x', 10_000_000) }), ok, err));
+
+        Assert.Equal(((int)BackendErrorCode.RequestTooLarge, 413), (refused.Code, refused.HttpCode));
+        Assert.Empty(Ok<GetUserDataResult>(client, (ok, err) => client.GetUserData(new(), ok, err)).Data);
+    }
 }

@@ -14,6 +14,12 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
     public const string OperationsPath = "api/";
     public const string FilesPath = "files/";
 
+    /// <summary>
+    /// A body past this size is sent only once the server agreed to read it ("Expect: 100-continue"): one it refuses as
+    /// too large is then answered as such, rather than cut off mid-send as a lost connection the client would retry.
+    /// </summary>
+    const int AskBeforeSendingBytes = 64 * 1024;
+
     readonly HttpClient http;
 
     public HttpTransport(Uri server, BackendClientOptions? options = null)
@@ -30,18 +36,17 @@ public sealed class HttpTransport : IBackendTransport, IDisposable
     public async Task<TResult> SendAsync<TRequest, TResult>(BackendOperation<TRequest, TResult> operation, string? sessionTicket, TRequest request)
     {
         // Sent whole with its length, so a server refuses an oversized body before reading it.
-        using var message = new HttpRequestMessage(HttpMethod.Post, OperationsPath + operation.Name)
-        {
-            Content = new ByteArrayContent(JsonSerializer.SerializeToUtf8Bytes(request, BackendJson.Options)),
-        };
+        var body = JsonSerializer.SerializeToUtf8Bytes(request, BackendJson.Options);
+        using var message = new HttpRequestMessage(HttpMethod.Post, OperationsPath + operation.Name) { Content = new ByteArrayContent(body) };
         message.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        if (body.Length > AskBeforeSendingBytes) message.Headers.ExpectContinue = true;
         if (sessionTicket is not null) message.Headers.Authorization = new AuthenticationHeaderValue("Bearer", sessionTicket);
         try
         {
             using var response = await http.SendAsync(message).ConfigureAwait(false);
-            var body = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode) throw Refusal((int)response.StatusCode, body);
-            return JsonSerializer.Deserialize<TResult>(body, BackendJson.Options)
+            var answer = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode) throw Refusal((int)response.StatusCode, answer);
+            return JsonSerializer.Deserialize<TResult>(answer, BackendJson.Options)
                 ?? throw new BackendException(BackendErrorCode.InternalServerError, $"{operation.Name} answered nothing.");
         }
         catch (TaskCanceledException) // HttpClient's own time-out

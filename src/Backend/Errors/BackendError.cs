@@ -22,7 +22,10 @@ public sealed record BackendError(int Code, string Error, string ErrorMessage, i
     {
         BackendErrorCode.NotAuthenticated => 401,
         BackendErrorCode.NotAuthorized => 403,
+        BackendErrorCode.UnknownRoute => 404,
         BackendErrorCode.RequestTimeout => 408,
+        BackendErrorCode.RequestTooLarge => 413,
+        BackendErrorCode.TooManyRequests => 429,
         BackendErrorCode.InternalServerError => 500,
         BackendErrorCode.ServiceUnavailable => 503,
         _ => 400,
