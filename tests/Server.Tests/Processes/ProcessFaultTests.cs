@@ -13,7 +13,7 @@ namespace IdolAgency.Server.Tests.Processes;
 /// answered is there and charged once, no claim paid twice, and the requests that met the fault, sent again under their
 /// ids, are answered as the game's retries would be.
 /// </summary>
-public sealed class FaultTests
+public sealed class ProcessFaultTests
 {
     const int Players = 8;
     static readonly TimeSpan Bound = TimeSpan.FromSeconds(90);
