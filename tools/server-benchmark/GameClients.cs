@@ -1,5 +1,5 @@
+using IdolAgency.Backend.Accounts;
 using System.Net;
-using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
@@ -43,7 +43,7 @@ sealed class GameClients(Uri server, int clients, int rounds, TimeSpan pause, Ti
         {
             // The players come in over the first pause, not all in one instant.
             await Task.Delay(pause * index / clients, time);
-            var customId = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+            var customId = IssuedCustomId.Create("English", "LinuxPlayer", 0, 0);
             var login = await timings.Time(() => transport.SendAsync(BackendOperations.LoginWithCustomId, null, new LoginWithCustomIdRequest(customId, true)));
             left--;
             if (login is null)

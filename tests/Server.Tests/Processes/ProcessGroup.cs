@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using IdolAgency.Backend.Accounts;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Testing;
@@ -40,7 +40,7 @@ public sealed class ProcessGroup : IDisposable
     public Task<LoginResult> NewPlayer(int process = 0) =>
         Send(process, BackendOperations.LoginWithCustomId, null, new LoginWithCustomIdRequest(NewCustomId(), true));
 
-    public static string NewCustomId() => Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
+    public static string NewCustomId() => IssuedCustomId.Create("English", "LinuxPlayer", 0, 0);
 
     /// <summary>Ends the process as kill -9 does: whatever it was doing stops where it stands.</summary>
     public void Kill(int process) => processes[process].Kill();
