@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Storage;
 using Npgsql;
+using IdolAgency.Testing;
 
 namespace IdolAgency.Backend.Tests;
 

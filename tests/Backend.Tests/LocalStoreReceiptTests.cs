@@ -78,6 +78,32 @@ public sealed class LocalStoreReceiptTests
     }
 
     [Fact]
+    public void Services_starting_at_once_on_one_key_folder_all_take_the_same_keys()
+    {
+        var folder = Directory.CreateTempSubdirectory("backend-keys-").FullName;
+        try
+        {
+            const int AtOnce = 8;
+            using var start = new Barrier(AtOnce);
+            var starting = Enumerable.Range(0, AtOnce).Select(_ => Task.Factory.StartNew(() =>
+            {
+                start.SignalAndWait();
+                var options = ServiceKeyFile.Apply(folder, new BackendServiceOptions());
+                return (options.ReceiptSigningKey, options.GamesServiceKey);
+            }, TaskCreationOptions.LongRunning)).ToArray();
+
+            var keys = starting.Select(s => s.GetAwaiter().GetResult()).ToList();
+
+            Assert.Single(keys.Distinct());
+            Assert.DoesNotContain(Directory.GetFiles(folder), file => file.EndsWith(".tmp", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Services_without_the_setting_share_no_key()
     {
         Assert.NotEqual(new BackendServiceOptions().ReceiptSigningKey, new BackendServiceOptions().ReceiptSigningKey);

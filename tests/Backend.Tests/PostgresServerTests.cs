@@ -1,3 +1,5 @@
+using IdolAgency.Testing;
+
 namespace IdolAgency.Backend.Tests;
 
 /// <summary>The programs the PostgreSQL runs start their server with, and the message of a machine that lacks them.</summary>

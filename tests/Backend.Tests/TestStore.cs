@@ -1,3 +1,5 @@
+using IdolAgency.Testing;
+
 namespace IdolAgency.Backend.Tests;
 
 /// <summary>

@@ -31,7 +31,8 @@ public sealed class BadInputTests
     };
 
     [Theory]
-    [MemberData(nameof(Cases))]
+    // Not enumerated at discovery: a 10 MB body has no place in a test's name.
+    [MemberData(nameof(Cases), DisableDiscoveryEnumeration = true)]
     public async Task A_bad_request_is_refused_with_its_status_and_code_and_changes_nothing(string why, string route, string ticket, byte[] body, int status, int code)
     {
         await using var server = await ServerFixture.StartAsync();

@@ -13,6 +13,9 @@ public static class ServiceKeyFile
 {
     public const string FileName = "service-keys.json";
 
+    /// <summary>How long a start waits for another one making the keys.</summary>
+    private static readonly TimeSpan LockWait = TimeSpan.FromSeconds(10);
+
     private sealed record Keys(string ReceiptSigningKey, string? GamesServiceKey);
 
     public static BackendServiceOptions Apply(string dataFolder, BackendServiceOptions options)
@@ -21,6 +24,7 @@ public static class ServiceKeyFile
         try
         {
             Directory.CreateDirectory(dataFolder);
+            using var alone = Alone(path);
             if (!File.Exists(path)) Write(path, new Keys(SecureToken.NewToken(), SecureToken.NewToken()));
             var keys = JsonSerializer.Deserialize<Keys>(File.ReadAllText(path));
             if (keys is not { ReceiptSigningKey.Length: > 0 })
@@ -46,5 +50,25 @@ public static class ServiceKeyFile
         using (var stream = new FileStream(temporary, options))
             JsonSerializer.Serialize(stream, keys);
         File.Move(temporary, path, overwrite: replace);
+    }
+
+    /// <summary>
+    /// Holds the folder's keys for this caller alone: processes of one database may start at once, and each must read
+    /// the keys the first one made, not make its own. The lock is the system's on an open file, gone with its holder.
+    /// </summary>
+    private static FileStream Alone(string path)
+    {
+        var deadline = DateTime.UtcNow + LockWait;
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (DateTime.UtcNow < deadline)
+            {
+                Thread.Sleep(5);
+            }
+        }
     }
 }

@@ -1,44 +1,43 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Npgsql;
 
-namespace IdolAgency.Backend.Tests;
+namespace IdolAgency.Testing;
 
 /// <summary>
-/// A PostgreSQL server of the distribution's own programs, started once for the test run in a temporary folder on a free
-/// loopback port and stopped, its folder gone, when the run ends. Each service gets a schema of its own on it.
+/// A PostgreSQL server of the distribution's own programs, in a temporary folder on a free loopback port, stopped and
+/// its folder gone when the process that started it ends. <see cref="Shared"/> is started once for the run and each
+/// service gets a schema of its own on it; a test that stops its server starts one of its own with <see cref="StartNew"/>.
 /// </summary>
-internal sealed class PostgresServer
+internal sealed class PostgresServer : IDisposable
 {
     const string Superuser = "backend";
-    static readonly Lazy<PostgresServer> Started = new(Start);
+    static readonly Lazy<PostgresServer> Started = new(StartNew);
 
     readonly string folder;
     readonly string bin;
     readonly string[] asUser;
-    readonly string adminConnection;
 
-    PostgresServer(string folder, string bin, string[] asUser, int port)
+    PostgresServer(string folder, string bin, string[] asUser)
     {
         this.folder = folder;
         this.bin = bin;
         this.asUser = asUser;
-        Port = port;
-        adminConnection = $"Host=127.0.0.1;Port={port};Username={Superuser};Database=postgres;Pooling=false";
     }
 
     public static PostgresServer Shared => Started.Value;
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     string DataFolder => Path.Combine(folder, "data");
+
+    string AdminConnection => $"Host=127.0.0.1;Port={Port};Username={Superuser};Database=postgres;Pooling=false";
 
     /// <summary>Ends the server's connections that were opened under <paramref name="applicationName"/>, as a restart of it would.</summary>
     public void CutConnections(string applicationName)
     {
-        using var connection = new NpgsqlConnection(adminConnection);
+        using var connection = new NpgsqlConnection(AdminConnection);
         connection.Open();
         using var cut = connection.CreateCommand();
         cut.CommandText = "SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE application_name = @name";
@@ -50,7 +49,7 @@ internal sealed class PostgresServer
     public string FreshSchema()
     {
         var schema = "t" + Guid.NewGuid().ToString("N");
-        using (var connection = new NpgsqlConnection(adminConnection))
+        using (var connection = new NpgsqlConnection(AdminConnection))
         {
             connection.Open();
             using var create = connection.CreateCommand();
@@ -60,7 +59,8 @@ internal sealed class PostgresServer
         return $"Host=127.0.0.1;Port={Port};Username={Superuser};Database=postgres;Search Path={schema}";
     }
 
-    static PostgresServer Start()
+    /// <summary>A server of its own, which its test may stop and start again; stopped at its disposal or the process's end.</summary>
+    public static PostgresServer StartNew()
     {
         var bin = ProgramsFolder(Environment.GetEnvironmentVariable("PATH"), "/usr/lib/postgresql");
         var folder = Directory.CreateTempSubdirectory("backend-postgres-").FullName;
@@ -72,39 +72,46 @@ internal sealed class PostgresServer
             Require(Run("chown", [user, folder], []), "chown");
             asUser = ["runuser", "-u", user, "--"];
         }
-        var server = new PostgresServer(folder, bin, asUser, 0);
+        var server = new PostgresServer(folder, bin, asUser);
         Require(server.RunProgram("initdb", ["-D", server.DataFolder, "-U", Superuser, "-A", "trust", "-E", "UTF8", "--no-locale", "--no-sync"]), "initdb");
         for (int attempt = 1; ; attempt++)
         {
-            var port = FreePort();
-            var log = Path.Combine(folder, "server.log");
-            var started = server.RunProgram("pg_ctl", ["-D", server.DataFolder, "-l", log, "-w", "-t", "60", "-o",
-                $"-c listen_addresses=127.0.0.1 -p {port} -k {folder} -c max_connections=300 -c fsync=off -c synchronous_commit=off -c full_page_writes=off",
-                "start"]);
+            server.Port = FreePort();
+            var started = server.Launch();
             if (started.Code == 0)
             {
-                var running = new PostgresServer(folder, bin, asUser, port);
-                running.StopAfter(Environment.ProcessId);
-                return running;
+                AfterExit.Run(Environment.ProcessId, server.Control("immediate", "stop"), folder);
+                return server;
             }
             // Another program may have taken the port between the probe and the start.
-            if (attempt == 3) Require((started.Code, started.Output + (File.Exists(log) ? File.ReadAllText(log) : "")), "pg_ctl start");
+            if (attempt == 3) Require(started, "pg_ctl start");
         }
     }
 
-    /// <summary>
-    /// Stops the server and removes its folder once the test process is gone, however it ends: a process's exit
-    /// handlers may be cut short, and a test process killed runs none.
-    /// </summary>
-    void StopAfter(int processId)
+    /// <summary>Stops the server as an administrator would, ending its sessions; <see cref="Start"/> brings it back on its port.</summary>
+    public void Stop() => Require(RunProgram("pg_ctl", ["-D", DataFolder, "-m", "fast", "-w", "stop"]), "pg_ctl stop");
+
+    public void Start() => Require(Launch(), "pg_ctl start");
+
+    (int Code, string Output) Launch()
     {
-        var stop = new ProcessStartInfo("sh") { WorkingDirectory = "/" };
-        foreach (var arg in new[] { "-c", "exec </dev/null >/dev/null 2>&1; tail --pid=\"$1\" -f /dev/null; folder=$2; shift 2; \"$@\"; rm -rf \"$folder\"",
-                     "stop-postgres", processId.ToString(CultureInfo.InvariantCulture), folder })
-            stop.ArgumentList.Add(arg);
-        foreach (var arg in asUser.Append(Path.Combine(bin, "pg_ctl")).Concat(["-D", DataFolder, "-m", "immediate", "-w", "stop"]))
-            stop.ArgumentList.Add(arg);
-        Process.Start(stop)!.Dispose();
+        var log = Path.Combine(folder, "server.log");
+        var started = RunProgram("pg_ctl", ["-D", DataFolder, "-l", log, "-w", "-t", "60", "-o",
+            $"-c listen_addresses=127.0.0.1 -p {Port} -k {folder} -c max_connections=300 -c fsync=off -c synchronous_commit=off -c full_page_writes=off",
+            "start"]);
+        return started.Code == 0 ? started : (started.Code, started.Output + (File.Exists(log) ? File.ReadAllText(log) : ""));
+    }
+
+    /// <summary>pg_ctl on this server's folder, run as the server's user.</summary>
+    string[] Control(string mode, string action) => [.. asUser, Path.Combine(bin, "pg_ctl"), "-D", DataFolder, "-m", mode, "-w", action];
+
+    /// <summary>Stops a server of its own at once and removes its folder; the shared one is left to the end of the process.</summary>
+    public void Dispose()
+    {
+        if (Started.IsValueCreated && ReferenceEquals(this, Started.Value)) return;
+        var stop = Control("immediate", "stop");
+        Run(stop[0], stop[1..], []);
+        Directory.Delete(folder, true);
     }
 
     /// <summary>The folder of initdb and pg_ctl: the first on the search path, else the newest version the package installed.</summary>
