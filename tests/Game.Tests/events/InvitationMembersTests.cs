@@ -32,7 +32,7 @@ public sealed class InvitationMembersTests : IDisposable
         // The card and the unit screen share the UI canvas, as in the game.
         card = AssetBundleManager.Instantiate(template, rig.Screen.SceneObject.Parent!).GetComponent<IdolInvitationUI>()!;
         rig.Game.Game.UI.InvitationUI = card;
-        hand = new Hand(rig.Host);
+        hand = new Hand(new Shell.HeadlessFrames(rig.Host));
         // Idols 1 to 3 are the table's girls.
         rig.Members(IdolGroupData.SEX.Female, 1, 2);
         rig.Idol(3);
