@@ -59,7 +59,7 @@ public static class AwardsPresenter
         foreach (float side in new[] { -0.06f, 0.06f })
         {
             string s = side < 0 ? "L" : "R";
-            Part(head, "Eye" + s, PrimitiveType.Sphere, ink, new Vector3(side, 0.16f, 0.14f), new Vector3(0.045f, 0.055f, 0.03f));
+            Part(head, "Eye" + s, PrimitiveType.Cube, ink, new Vector3(side, 0.16f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f));
             Part(head, "Brow" + s, PrimitiveType.Cube, Hair, new Vector3(side, 0.215f, 0.14f), new Vector3(0.07f, 0.015f, 0.02f));
         }
         Part(head, "Mouth", PrimitiveType.Cube, Color.FromHex("#B5495B"), new Vector3(0, 0.07f, 0.135f), new Vector3(0.08f, 0.02f, 0.02f));
