@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
@@ -50,9 +51,15 @@ public class NominateSlot : Component
         Temp();
     }
 
-    /// <summary>The group's own column: each channel's score is its rank's distance from 1001.</summary>
+    /// <summary>
+    /// The group's own column, under the head of its leader, else of its first member: each channel's score is its
+    /// rank's distance from 1001.
+    /// </summary>
     public void Set(ResultData rd)
     {
+        if (Icon != null && rd.SelectGroup is { } group
+            && (group.Part.parts.GetValueOrDefault(GroupPart.Leader) ?? group.IdolSlots.FirstOrDefault(s => s != null)) is { } face)
+            Icon.Sprite = IdolIcons.Head(face.IdolNum);
         Group?.TextUpdate(rd.SelectGroup?.GroupName ?? "");
         Song?.TextUpdate(rd.ActiveMusic?.song ?? "");
         for (int k = 0; k < 3; k++) Score[k] = RankCeiling - ChannelRank(rd, k);

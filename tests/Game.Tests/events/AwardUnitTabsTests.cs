@@ -25,6 +25,7 @@ public class AwardUnitTabsTests
         { "a named mixed group, not bought", UnitType.Awards, InvitaionType.Specified_Group, [2], false, [true, true, false] },
         { "a named group, the mixed one bought", UnitType.Awards, InvitaionType.Specified_Group, [0], true, [false, true, true] },
         { "an invitation of members", UnitType.Awards, InvitaionType.Members, [], true, [false, false, false] },
+        { "freely chosen groups, the mixed one not bought", UnitType.Awards, InvitaionType.Group, [], false, [false, false, true] },
         { "a group invitation outside an award", UnitType.None, InvitaionType.Specified_Group, [1], true, [false, false, false] },
     };
 
@@ -42,6 +43,9 @@ public class AwardUnitTabsTests
         rig.Screen.ShowUnit(mode, -1);
 
         Assert.True(dimmed.SequenceEqual(rig.Screen.unitTopItems.Take(3).Select(t => t.Dim!.ActiveSelf)), name);
+        // While choosing for an award a closed tab sells nothing, so none offers itself for stars.
+        foreach (var tab in rig.Screen.unitTopItems.Take(3).Where(t => t.Dim!.ActiveSelf))
+            Assert.True(tab.DimReason!.Text.EndsWith(": not invited", StringComparison.Ordinal) == (mode == UnitType.Awards), $"{name}: {tab.DimReason.Text}");
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class InvitationMembersTests : IDisposable
         // The card and the unit screen share the UI canvas, as in the game.
         card = AssetBundleManager.Instantiate(template, rig.Screen.SceneObject.Parent!).GetComponent<IdolInvitationUI>()!;
         rig.Game.Game.UI.InvitationUI = card;
-        hand = new Hand(rig.Host);
+        hand = new Hand(new Shell.HeadlessFrames(rig.Host));
         // Idols 1 to 3 are the table's girls.
         rig.Members(IdolGroupData.SEX.Female, 1, 2);
         rig.Idol(3);
@@ -81,9 +81,9 @@ public sealed class InvitationMembersTests : IDisposable
         Assert.Equal(UnitType.Awards, IdolLiveUI.MGType);
         Assert.Equal(tab, rig.Screen.SelectGroupIndex);
         Assert.True(dimmed.SequenceEqual(DimmedTabs), $"{name}: dimmed {string.Join(",", DimmedTabs)}");
-        // A closed tab says why: not that it is for sale when the invitation does not name it.
+        // A closed tab says why: not that it is for sale, since a tap there buys nothing while choosing for the card.
         foreach (var closed in rig.Screen.unitTopItems.Take(3).Where(t => t.Dim!.ActiveSelf))
-            Assert.Equal(kind == InvitaionType.Specified_Group, closed.DimReason!.Text.EndsWith(": not invited", StringComparison.Ordinal));
+            Assert.EndsWith(": not invited", closed.DimReason!.Text, StringComparison.Ordinal);
         Assert.False(rig.Screen.NextButtonObj!.ActiveInHierarchy, name);
     }
 

@@ -206,6 +206,20 @@ public sealed class MusicShowTests : IDisposable
     }
 
     [Fact]
+    public void The_groups_own_column_shows_its_name_and_song_under_its_leaders_head_else_its_first_members()
+    {
+        var rd = rig.Record(AlbumArea.UnderGround, [1, 2, 3, 1], 1, 2, 3);
+        rd.SelectGroup!.GroupName = "Nova";
+        rig.Open(rd);
+        Assert.Equal(("Nova", rd.ActiveMusic?.song ?? ""), (Column(1).Group!.text, Column(1).Song!.text));
+        Assert.Same(IdolIcons.Head(1), Column(1).Icon!.Sprite);
+
+        rd.SelectGroup.Part.parts[GroupPart.Leader] = rig.Units.Registry.GetIdol(2);
+        rig.Open(rd);
+        Assert.Same(IdolIcons.Head(2), Column(1).Icon!.Sprite);
+    }
+
+    [Fact]
     public void Each_show_meets_the_next_two_nominees()
     {
         rig.Game.Game.UD.RivalIndex = 1;

@@ -12,6 +12,8 @@ public static class RankingChartTemplate
     public const string Name = "RankingChartPopup";
     public const string TitleKey = "UI_RankingChart_Title", OkKey = "UI_RankingChart_Ok";
     const float Width = 1040, Height = 480, SlotWidth = 220, SlotHeight = 250, SlotSpacing = 24;
+    /// <summary>Where a card's name starts above its bottom edge; a locked card's hint fills the band below.</summary>
+    const float NameBottom = 84;
 
     public static RankingChartPopup Build(SceneObject root)
     {
@@ -65,7 +67,8 @@ public static class RankingChartTemplate
         icon.Color = UIStyle.Money;
         icon.RaycastTarget = false;
         var name = UIFactory.Label(slot, "Title", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        name.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SlotWidth - 24, 64), new Vector2(0, 36));
+        // The name sits above the band a locked card's hint fills, so the two never share a line.
+        name.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SlotWidth - 24, 40), new Vector2(0, NameBottom));
         name.FontStyle = FontStyle.Bold;
         name.Wrap = true;
         name.SceneObject.AddComponent(new TMPExtention { Key = Music.AlbumSellPopup.AreaTitleKeys[k] });
@@ -73,16 +76,17 @@ public static class RankingChartTemplate
         var off = RectTransform.Create("Off", slot).Stretch();
         var cover = off.SceneObject.AddComponent<Image>();
         cover.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        // Dark enough for what opens the market to read over the market's name.
+        // Dark enough for the lock to read over the chart's icon.
         cover.Color = Color.Black.WithAlpha(0.85f);
         off.SceneObject.AddComponent<Button>();
-        var padlock = RectTransform.Create("Lock", off).Place(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(0, 20)).SceneObject.AddComponent<Image>();
+        // Over the chart's icon, clear of the name below it.
+        var padlock = RectTransform.Create("Lock", off).Place(new Vector2(0.5f, 1), new Vector2(72, 72), new Vector2(0, -44)).SceneObject.AddComponent<Image>();
         padlock.Sprite = Sprite.Icon("lock");
         padlock.Color = UIStyle.TextOnDark;
         padlock.RaycastTarget = false;
-        // What opens the market, under the lock.
+        // What opens the market, under its name.
         var opens = UIFactory.Label(off, "Opens", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        opens.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SlotWidth - 24, 80), new Vector2(0, 16));
+        opens.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(SlotWidth - 24, NameBottom - 16), new Vector2(0, 8));
         opens.Wrap = true;
         opens.AutoSize = true;
         opens.MinSize = UIStyle.CaptionSize;

@@ -6,6 +6,7 @@ namespace IdolAgency.Game.Characters;
 /// One pose of a flat idol figure: the sheets in <see cref="idolTextures"/> (a head and a body, the idol of the face
 /// in the dress) drawn on the pose's "Body" and "Head" sprites, bobbing to the pose's beat. It shows the sheets it holds when it starts and again
 /// whenever a slot is given another sheet; a pose is filmed once a figure shows it, or earlier when asked to film ahead.
+/// A moving pose steps through its sheets, one per beat.
 /// </summary>
 public sealed class ExampleIdol : Component
 {
@@ -25,6 +26,7 @@ public sealed class ExampleIdol : Component
     Texture?[] shown = [];
     RenderTexture? bodyPicture, headPicture;
     float clock;
+    int step;
 
     public string ShownPose => Pose.Length > 0 ? Pose : Name;
     public SpriteRenderer? BodySprite => SceneObject.FindChild(BodyName)?.GetComponent<SpriteRenderer>();
@@ -32,12 +34,22 @@ public sealed class ExampleIdol : Component
 
     protected override void OnCloned() => idolTextures = (Texture?[])idolTextures.Clone();
 
-    protected override void Start() => Play();
+    protected override void Start()
+    {
+        Play();
+        // A moving pose's later steps are filmed with its first, so no step shows blank while it is filmed.
+        FilmAhead();
+    }
 
     protected override void Update()
     {
-        if (!shown.AsSpan().SequenceEqual(idolTextures)) Play();
         clock += Runtime.Time.DeltaTime;
+        int now = Beat > 0 ? (int)(clock / Beat) % IdolFigureSheets.Steps(ShownPose).Count : 0;
+        if (now != step || !shown.AsSpan().SequenceEqual(idolTextures))
+        {
+            step = now;
+            Play();
+        }
         float lift = Beat > 0 ? MathF.Abs(MathF.Sin(clock * MathF.PI / Beat)) * Lift : 0;
         if (BodySprite is { } body) body.Transform.LocalPosition = new Vector3(0, lift, 0);
         if (HeadSprite is { } head) head.Transform.LocalPosition = new Vector3(0, HeadHeight + lift, -0.01f);
@@ -47,7 +59,7 @@ public sealed class ExampleIdol : Component
     public void Play()
     {
         shown = (Texture?[])idolTextures.Clone();
-        (headPicture, bodyPicture) = HeldPictures();
+        (headPicture, bodyPicture) = HeldPictures(IdolFigureSheets.Steps(ShownPose)[step]);
         Show(BodySprite, bodyPicture, new Vector2(0.5f, FeetInBody), BodyPixelsPerUnit);
         Show(HeadSprite, headPicture, new Vector2(0.5f), FigureSheetStudio.HeadSize / HeadSize);
     }
@@ -56,11 +68,14 @@ public sealed class ExampleIdol : Component
     /// Has the held sheets' pictures of the pose filmed now, while nothing shows it: the first showing then costs
     /// no filming in a frame the player watches.
     /// </summary>
-    public void FilmAhead() => HeldPictures();
-
-    (RenderTexture? Head, RenderTexture? Body) HeldPictures()
+    public void FilmAhead()
     {
-        if (!IdolFigureSheets.IsPose(ShownPose)) return (null, null);
+        foreach (var sheet in IdolFigureSheets.Steps(ShownPose)) HeldPictures(sheet);
+    }
+
+    (RenderTexture? Head, RenderTexture? Body) HeldPictures(string pose)
+    {
+        if (!IdolFigureSheets.IsPose(pose)) return (null, null);
         BoardSheetTexture? face = null, dress = null;
         foreach (var texture in idolTextures)
         {
@@ -68,7 +83,7 @@ public sealed class ExampleIdol : Component
             if (sheet.Part == BoardSheetTexture.Head) face ??= sheet;
             else if (sheet.Part == BoardSheetTexture.Body) dress ??= sheet;
         }
-        return BoardSheetTexture.Pictures(face, dress, ShownPose);
+        return BoardSheetTexture.Pictures(face, dress, pose);
     }
 
     /// <summary>The pictures on show: the body's and the head's, none where no sheet is held.</summary>

@@ -13,12 +13,15 @@ public static class IdolFigureSheets
     public const string Dance = "dance", Acting = "acting", Joke = "joke", Sleep = "sleep", SwimFront = "swim_front", SwimBack = "swim_back";
     public const string ShopingFront = "shoping_front", ShopingBack = "shoping_back", Drag = "drag", Drop = "drop", Dead = "dead";
     public const string SwimDeadFront = "swim_dead_front", SwimDeadBack = "swim_dead_back", Talk = "talk";
+    /// <summary>The dance's later moments, each a sheet of its own, shown after "dance" one per beat.</summary>
+    public const string DanceStep2 = "dance_2", DanceStep3 = "dance_3";
 
     /// <summary>Well below any stage, so no scene camera looks that way.</summary>
     public static readonly Vector3 StudioPlace = new(0, -500, 0);
 
     /// <summary>
-    /// Each pose as a moment of one of the figures' motions, the face it wears and whether the figure shows its back.
+    /// Each pose as a moment of one of the figures' motions (a share of the motion's length), the face it wears and
+    /// whether the figure shows its back.
     /// The board lays the sleeping and collapsed ones down itself, so every moment here is an upright one.
     /// </summary>
     static readonly Dictionary<string, (string Clip, float At, (int Shape, float Weight)[] Face, bool Back)> poses = new()
@@ -28,7 +31,9 @@ public static class IdolFigureSheets
         [Run] = (FigureClips.Run, 0.16f, [(IdolFaceShapes.MouthSmall, 60), (IdolFaceShapes.Angry, 20)], false),
         [Library] = (FigureClips.TrainVocal, 0, [(IdolFaceShapes.Blink, 45), (IdolFaceShapes.MouthSmall, 30)], false),
         [Vocal] = (FigureClips.TrainVocal, 0.5f, [(IdolFaceShapes.A, 100), (IdolFaceShapes.Blink, 60)], false),
-        [Dance] = (FigureClips.Dance, 0.25f, [(IdolFaceShapes.Smile, 100), (IdolFaceShapes.MouthGrin, 60)], false),
+        [Dance] = (FigureClips.Dance, 0, [(IdolFaceShapes.Smile, 100), (IdolFaceShapes.MouthGrin, 60)], false),
+        [DanceStep2] = (FigureClips.Dance, 0.25f, [(IdolFaceShapes.Smile, 100), (IdolFaceShapes.MouthWide, 50)], false),
+        [DanceStep3] = (FigureClips.Dance, 0.5f, [(IdolFaceShapes.Smile, 100), (IdolFaceShapes.MouthGrin, 60)], false),
         [Acting] = (FigureClips.Wave, 0.3f, [(IdolFaceShapes.Surprise, 80), (IdolFaceShapes.O, 70)], false),
         [Joke] = (FigureClips.Talk, 0.6f, [(IdolFaceShapes.Smile, 100), (IdolFaceShapes.MouthWide, 90)], false),
         [Sleep] = (FigureClips.Idle, 0, [(IdolFaceShapes.Blink, 100), (IdolFaceShapes.MouthSmall, 40)], false),
@@ -58,6 +63,12 @@ public static class IdolFigureSheets
     }
 
     public static bool IsPose(string pose) => poses.ContainsKey(pose);
+
+    /// <summary>A moving pose's sheets in the order a figure shows them, one per beat, so a flat dancer dances.</summary>
+    static readonly Dictionary<string, string[]> steps = new() { [Dance] = [Dance, DanceStep2, DanceStep3, DanceStep2] };
+
+    /// <summary>The sheets a pose steps through; a still pose is its own only step.</summary>
+    public static IReadOnlyList<string> Steps(string pose) => steps.GetValueOrDefault(pose) ?? [pose];
 
     static readonly InstanceSlot<FigureSheetStudio> lastStudio = new();
 

@@ -74,19 +74,21 @@ public static class AwardsCeremonyScene
         return ribbon.SceneObject;
     }
 
-    /// <summary>The speech bubble at the foot of the screen, shared by the presenter and the winners.</summary>
+    /// <summary>
+    /// The speech bubble at the foot of the screen, shared by the presenter and the winners: low and see-through,
+    /// so the idols standing over it keep their legs.
+    /// </summary>
     static (SceneObject, TMPExtention) Bubble(RectTransform root)
     {
-        var bubble = RectTransform.Create(BubbleName, root).Place(new Vector2(0.5f, 0), new Vector2(920, 150), new Vector2(0, UIStyle.SafeMargin + 8));
+        var bubble = RectTransform.Create(BubbleName, root).Place(new Vector2(0.5f, 0), new Vector2(860, 96), new Vector2(0, UIStyle.SafeMargin));
         var back = bubble.SceneObject.AddComponent<Image>();
         back.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
-        back.Color = UIStyle.PanelLight;
-        back.DropShadow = true;
+        back.Color = UIStyle.BackgroundTop.WithAlpha(0.6f);
         back.RaycastTarget = false;
-        var text = UIFactory.Label(bubble, "Text", "", UIStyle.BodySize + 4, UIStyle.TextOnLight, Alignment.MiddleCenter);
+        var text = UIFactory.Label(bubble, "Text", "", UIStyle.BodySize + 4, UIStyle.TextOnDark, Alignment.MiddleCenter);
         text.RectTransform.Stretch();
-        text.RectTransform.OffsetMin = new Vector2(32, 16);
-        text.RectTransform.OffsetMax = new Vector2(-32, -16);
+        text.RectTransform.OffsetMin = new Vector2(32, 8);
+        text.RectTransform.OffsetMax = new Vector2(-32, -8);
         text.Wrap = true;
         var label = text.SceneObject.AddComponent<TMPExtention>();
         return (bubble.SceneObject, label);

@@ -12,6 +12,7 @@ namespace IdolAgency.Game.Events;
 public static class AwardsPresenter
 {
     public const string ArmLeft = "ArmL", ArmRight = "ArmR", HeadName = "Head", BodyName = "Body";
+    public static readonly string[] FaceFeatures = ["EyeL", "EyeR", "BrowL", "BrowR", "Mouth"];
     public const float StartLength = 2, IdleLength = 1;
     static readonly Color Suit = Color.FromHex("#22263A"), Skin = Color.FromHex("#F2C9A0"), Hair = Color.FromHex("#2A1E16");
 
@@ -39,6 +40,7 @@ public static class AwardsPresenter
         var head = Joint(body, HeadName, new Vector3(0, 1.62f, 0));
         Part(head, "Face", PrimitiveType.Sphere, Skin, new Vector3(0, 0.14f, 0), new Vector3(0.3f, 0.34f, 0.3f));
         Part(head, "Hair", PrimitiveType.Sphere, Hair, new Vector3(0, 0.22f, -0.03f), new Vector3(0.32f, 0.22f, 0.32f));
+        Features(head);
         var left = Joint(body, ArmLeft, new Vector3(-0.28f, 1.5f, 0));
         Part(left, "Sleeve", PrimitiveType.Capsule, Suit, new Vector3(0, -0.3f, 0), new Vector3(0.12f, 0.3f, 0.12f));
         Part(left, "Hand", PrimitiveType.Sphere, Skin, new Vector3(0, -0.62f, 0), new Vector3(0.1f, 0.1f, 0.1f));
@@ -48,6 +50,19 @@ public static class AwardsPresenter
         Part(right, "Mic", PrimitiveType.Cylinder, Color.FromHex("#1E2233"), new Vector3(0, -0.66f, 0.1f), new Vector3(0.04f, 0.1f, 0.04f));
         Part(right, "MicHead", PrimitiveType.Sphere, Color.FromHex("#9AA0B8"), new Vector3(0, -0.55f, 0.12f), new Vector3(0.09f, 0.09f, 0.09f));
         return host.AddComponent(new Animator { Controller = Controller() });
+    }
+
+    /// <summary>Eyes, brows and a smile standing just out of the face's front, so the hall sees who speaks.</summary>
+    static void Features(SceneObject head)
+    {
+        var ink = Color.FromHex("#2A1E16");
+        foreach (float side in new[] { -0.06f, 0.06f })
+        {
+            string s = side < 0 ? "L" : "R";
+            Part(head, "Eye" + s, PrimitiveType.Cube, ink, new Vector3(side, 0.16f, 0.14f), new Vector3(0.04f, 0.05f, 0.03f));
+            Part(head, "Brow" + s, PrimitiveType.Cube, Hair, new Vector3(side, 0.215f, 0.14f), new Vector3(0.07f, 0.015f, 0.02f));
+        }
+        Part(head, "Mouth", PrimitiveType.Cube, Color.FromHex("#B5495B"), new Vector3(0, 0.07f, 0.135f), new Vector3(0.08f, 0.02f, 0.02f));
     }
 
     static SceneObject Joint(SceneObject parent, string name, Vector3 at)

@@ -125,9 +125,6 @@ public static class FashionShowRunway
         var setup = IdolGameManager.i?.UI.FashionShowUI;
         var trend = UIFactory.Label(rect, "Trend", setup?.NowTrendData?.trend_name ?? "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
         trend.RectTransform.Place(new Vector2(0, 1), new Vector2(520, 40), new Vector2(UIStyle.SafeMargin, -UIStyle.SafeMargin));
-        var replay = UIFactory.Button(rect, ReplayName, "", primary: false, onClick: stage.ReStart);
-        replay.RectTransform.Place(new Vector2(1, 1), new Vector2(180, 48), new Vector2(-UIStyle.SafeMargin, -UIStyle.SafeMargin));
-        Caption(replay, ReplayKey);
         PosePanel(rect, stage);
         ScoreCard(rect, stage);
         FashionShowResultTemplate.Build(stage, rect);
@@ -143,6 +140,10 @@ public static class FashionShowRunway
     {
         var photo = RectTransform.Create("PhotoObj", rect).Stretch();
         stage.PhotoObj = photo.SceneObject;
+        // Offered beside the pose choice only, so nothing stands over the runway while the idols walk.
+        var replay = UIFactory.Button(photo, ReplayName, "", primary: false, onClick: stage.ReStart);
+        replay.RectTransform.Place(new Vector2(1, 0), new Vector2(180, 48), new Vector2(-UIStyle.SafeMargin, UIStyle.SafeMargin));
+        Caption(replay, ReplayKey);
         var ui = UIFactory.Panel(photo, PoseUIName);
         ui.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(PoseButtons * 128 + 56, 236), new Vector2(-120, UIStyle.SafeMargin));
         ui.SceneObject.AddComponent<CanvasGroup>();

@@ -44,10 +44,11 @@ public class UnitTopItem : Component
         index = idx;
         Dim?.SetActive(locked || (idx == MixTab && !HasMixGroup));
         if (DimReason != null) DimReason.Text = Row() is { } row ? Said(StarsLockKey, row.data.purchasestarcoin) : "";
-        if (IdolLiveUI.MGType == UnitType.Awards && Owner?.AwardInvitedTabs?.Invoke() is { } invited)
+        if (IdolLiveUI.MGType == UnitType.Awards)
         {
-            Dim?.SetActive(!invited.Contains(idx));
-            // Nothing is for sale while choosing for an award: a closed tab is one the invitation does not name.
+            if (Owner?.AwardInvitedTabs?.Invoke() is { } invited) Dim?.SetActive(!invited.Contains(idx));
+            // Nothing is for sale while choosing for an award, whether the invitation names groups or not: a closed
+            // tab is only closed.
             if (DimReason != null) DimReason.Text = Said(AwardLockKey, 0);
         }
         bool selected = idx == Owner?.SelectGroupIndex;

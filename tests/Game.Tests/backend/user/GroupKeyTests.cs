@@ -35,6 +35,10 @@ public sealed class GroupKeyTests : IDisposable
         Assert.Equal(rows, groups.Select(g => g.GroupLocalKey));
         Assert.Equal(groups.Select(g => g.GroupLocalKey), groups.Select(g => StoredRecord(g.GroupKey)?["lkey"]?.GetValue<int>() ?? -1));
         foreach (var group in groups) Assert.Same(group, registry.GetGroupData(group.GroupLocalKey));
+        // Named from the start, on the screen and in the store, until the player renames them.
+        string[] names = ["Unnamed boy group", "Unnamed girl group", "Unnamed mixed group"];
+        Assert.Equal(names, groups.Select(g => g.GroupName));
+        Assert.Equal(names, groups.Select(g => StoredRecord(g.GroupKey)?["name"]?.GetValue<string>()));
     }
 
     public static TheoryData<IdolGroupData.SEX> AllSexes => new() { IdolGroupData.SEX.Male, IdolGroupData.SEX.Female, IdolGroupData.SEX.Mix };

@@ -3,6 +3,7 @@ using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Tests.Music;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Career;
 
@@ -36,6 +37,29 @@ public sealed class RankingChartPopupTests : IDisposable
         Assert.Equal(own, AlbumRig.Record.SelectAlbumArea);
         Assert.True(Popup.Toggles[(int)own].IsOn);
         Assert.Equal(((RectTransform)Popup.Toggles[(int)own].Transform).AnchoredPosition, Popup.Focus!.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_locked_card_shows_its_name_its_lock_and_what_opens_it_apart_and_inside_the_card()
+    {
+        rig.Group.AlbumArea = AlbumArea.UnderGround;
+        rig.Popups.SelectRankingChart(rig.Group, null);
+        rig.Host.StepUntil(() => Popup.SceneObject.ActiveSelf, 60);
+        rig.Host.Step();
+
+        foreach (var slot in Popup.OffSlot.Skip(1))
+        {
+            var card = (RectTransform)slot.Transform;
+            var name = card.SceneObject.FindChild("Title")!.GetComponent<Label>()!;
+            var hint = slot.Off!.FindChild("Opens")!.GetComponent<Label>()!;
+            var padlock = (RectTransform)slot.Off.FindChild("Lock")!.Transform;
+            Assert.True(name.Text.Length > 0 && hint.Text.Length > 0);
+            Rect[] parts = [ScreenInk.Words(name), ScreenInk.Words(hint), padlock.WorldRect];
+            Assert.All(parts, part => Assert.True(ScreenInk.Inside(part, card.WorldRect), $"{card.SceneObject.Name}: {part} leaves {card.WorldRect}"));
+            for (int a = 0; a < parts.Length; a++)
+                for (int b = a + 1; b < parts.Length; b++)
+                    Assert.False(ScreenInk.Overlap(parts[a], parts[b]), $"{card.SceneObject.Name}: {parts[a]} covers {parts[b]}");
+        }
     }
 
     [Fact]

@@ -91,6 +91,47 @@ public sealed class BoardSheetTests : IDisposable
         Assert.True(run.HeadSprite.Enabled);
     }
 
+    [Theory]
+    [InlineData("dance", new[] { "dance", "dance_2", "dance_3", "dance_2", "dance" })]
+    [InlineData("idle_front", new[] { "idle_front", "idle_front", "idle_front" })]
+    public void A_moving_pose_steps_through_its_sheets_one_per_beat_and_a_still_one_keeps_its_sheet(string pose, string[] shownPerBeat)
+    {
+        var figure = AssetBundleManager.Instantiate(IdolSampleTemplate.Load()!, null);
+        var child = figure.FindChild(pose)!;
+        var example = child.GetComponent<ExampleIdol>()!;
+        var face = (BoardSheetTexture)BoardSheetTextures.Load("13200001")!;
+        var dress = (BoardSheetTexture)BoardSheetTextures.Load("43104011")!;
+        example.idolTextures = [face, dress];
+        child.SetActive(true);
+        host.Step();
+
+        var seen = new List<Texture?>();
+        for (int beat = 0; beat < shownPerBeat.Length; beat++)
+        {
+            seen.Add(example.BodySprite!.Sprite!.Texture);
+            Assert.Same(BoardSheetTexture.Pictures(face, dress, shownPerBeat[beat]).Body, seen[^1]);
+            Assert.Same(BoardSheetTexture.Pictures(face, dress, shownPerBeat[beat]).Head, example.HeadSprite!.Sprite!.Texture);
+            host.StepSeconds(example.Beat);
+        }
+        Assert.Equal(shownPerBeat.Distinct().Count(), seen.Distinct().Count());
+    }
+
+    [Fact]
+    public void Each_step_of_the_dance_is_filmed_in_a_pose_of_its_own()
+    {
+        var face = (BoardSheetTexture)BoardSheetTextures.Load("13200001")!;
+        var dress = (BoardSheetTexture)BoardSheetTextures.Load("43104011")!;
+        var steps = IdolFigureSheets.Steps(IdolFigureSheets.Dance).Distinct().ToList();
+        foreach (var step in steps) BoardSheetTexture.Pictures(face, dress, step);
+        host.StepFrames(2);
+
+        var arms = IdolFigureSheets.Studio().SceneObject.Children.Select(o => o.GetComponent<IdolFigure>()).OfType<IdolFigure>()
+            .Select(f => (f.Skeleton.Joint(FigureJoints.LeftUpperArm)!.LocalRotation, f.Skeleton.Joint(FigureJoints.RightUpperArm)!.LocalRotation))
+            .ToList();
+        Assert.Equal(steps.Count, arms.Count);
+        Assert.Equal(steps.Count, arms.Distinct().Count());
+    }
+
     [Fact]
     public void Each_idol_is_filmed_in_each_dress_and_pose_once_and_a_dress_alone_on_a_headless_stand_in()
     {

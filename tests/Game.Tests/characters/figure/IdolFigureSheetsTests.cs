@@ -28,9 +28,10 @@ public sealed class IdolFigureSheetsTests : IDisposable
         return FigureSheetPanel.Dress(idol, outfit);
     });
 
+    // The camera frames the head, which a leaning pose takes off the figure's root: the figure filmed is the one in reach.
     IdolFigure Filmed(FigureSheet sheet) => IdolFigureSheets.Studio().SceneObject.Children
         .Select(o => o.GetComponent<IdolFigure>()).OfType<IdolFigure>()
-        .Single(f => host.Runtime.FindAll<Camera>(true).Any(c => c.TargetTexture == sheet.Body && MathF.Abs(c.Transform.Position.X - f.Transform.Position.X) < 0.01f));
+        .Single(f => host.Runtime.FindAll<Camera>(true).Any(c => c.TargetTexture == sheet.Body && MathF.Abs(c.Transform.Position.X - f.Transform.Position.X) < FigureSheetStudio.Apart / 2));
 
     [Fact]
     public void Every_outfit_and_pose_has_one_sheet_dressed_once()

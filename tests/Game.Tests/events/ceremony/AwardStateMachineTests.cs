@@ -37,4 +37,21 @@ public sealed class AwardStateMachineTests : IDisposable
 
         Assert.Equal(AwardStateMachine.Ani.Order(), seen.Order());
     }
+
+    [Fact]
+    public void The_presenters_eyes_brows_and_mouth_stand_out_of_the_front_of_his_face_and_hair()
+    {
+        var head = AwardsPresenter.Build(new SceneObject("Hall"), default).SceneObject.Find(AwardsPresenter.BodyName + "/" + AwardsPresenter.HeadName)!;
+        var skull = new[] { "Face", "Hair" }.Select(n => head.FindChild(n)!.Transform).ToList();
+        // Inside a unit sphere scaled to the part's size: covered by it.
+        static bool Within(System.Numerics.Vector3 p, Transform part) =>
+            ((p - part.LocalPosition) / (part.LocalScale / 2)).LengthSquared() < 1;
+
+        Assert.All(AwardsPresenter.FaceFeatures, name =>
+        {
+            var feature = head.FindChild(name)!.Transform;
+            var front = feature.LocalPosition + new System.Numerics.Vector3(0, 0, feature.LocalScale.Z / 2);
+            Assert.All(skull, part => Assert.False(Within(front, part), $"{name} is hidden in the {part.SceneObject.Name}"));
+        });
+    }
 }

@@ -126,6 +126,11 @@ public class FashionShowStageTests
         rig.Idols(3);
         rig.Game.Game.FashionShowLimit = 3;
         var stage = Show(rig, 3);
+        // The replay is offered with the pose choice only, never over the runway while she walks.
+        var replay = rig.Host.Runtime.FindAll<Button>(includeInactive: true).Single(b => b.SceneObject.Name == FashionShowRunway.ReplayName);
+        Assert.False(replay.SceneObject.ActiveInHierarchy);
+        rig.Game.Run(() => stage.PhotoObj!.ActiveSelf, 4000);
+        Assert.True(replay.SceneObject.ActiveInHierarchy);
         Pose(rig, stage, 3, [1, 1, 1]);
         rig.Game.Run(() => stage.SelectTexture != null);
         var best = stage.SelectTexture;

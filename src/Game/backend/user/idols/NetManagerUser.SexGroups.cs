@@ -76,7 +76,7 @@ public abstract partial class NetManagerUser
         RepeatableRequest<GrantCharacterToUserResult>(key + "GrantCharacterToUser", null, NetErrorRule.Item, [NetErrorCode.building, NetErrorCode.active, NetErrorCode.faild],
             (id, ok, err) => client.GrantCharacterToUser(new GrantCharacterToUserRequest(BuildingCatalog, key, itemId, RequestId: id), ok, err), result =>
             {
-                var group = new IdolGroupData(SexGroupSlots, FirstNames.GetValueOrDefault(SexGroupNameKeys[(int)sex], ""), GroupKeys.OfSex(sex))
+                var group = new IdolGroupData(SexGroupSlots, NewGroupName(sex), GroupKeys.OfSex(sex))
                 {
                     SexType = sex,
                     GroupKey = result.CharacterId,
@@ -88,6 +88,14 @@ public abstract partial class NetManagerUser
                 SexGroupInfoState[sex] = NetState.LoadOk;
             }, _ => SexGroupInfoState[sex] = NetState.LoadFaild);
     }
+
+    /// <summary>
+    /// A new sex group's name: the one the account keeps for it, else the unnamed group's text of the language, so
+    /// no screen shows a group without a name until the player renames it.
+    /// </summary>
+    string NewGroupName(IdolGroupData.SEX sex) =>
+        FirstNames.GetValueOrDefault(SexGroupNameKeys[(int)sex]) is { Length: > 0 } kept ? kept
+            : Language.GetString(IdolDataManager.NonameGroupKeys[(int)sex]);
 
     public void SetSexGroupData(IdolGroupData igd, Action<IdolGroupData>? Callback, Action? failure = null)
     {
