@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using IdolAgency.Backend.Contracts;
+using IdolAgency.Backend.Errors;
 using IdolAgency.Backend.PlayerData;
 
 namespace IdolAgency.Backend;
@@ -15,7 +17,20 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, player) => new GetUserDataResult(scope.UserData.OwnRead(player, UserDataKind.ReadOnly, request.Keys)));
 
     public EmptyResult UpdateUserData(string? session, UpdateUserDataRequest request) =>
-        AsPlayer(session, (scope, player) => scope.UserData.Update(player, UserDataKind.User, request.Data, request.KeysToRemove));
+        AsPlayer(session, (scope, player) =>
+        {
+            var kept = request.Data.Keys.Concat(request.KeysToRemove ?? []).FirstOrDefault(serverUserData.ContainsKey);
+            BackendException.ThrowIf(kept is not null, BackendErrorCode.NotAuthorized, $"The user data \"{kept}\" is kept by the server.");
+            scope.UserData.Update(player, UserDataKind.User, request.Data, request.KeysToRemove);
+        });
+
+    private readonly ConcurrentDictionary<string, bool> serverUserData = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Makes a user-data key the server's own: players may no longer write or remove it, so a value a rule shows them
+    /// under that name (as read-only data) has no writable copy beside it.
+    /// </summary>
+    public void KeepUserData(string key) => serverUserData[key] = true;
 
     public GetTimeResult GetTime(string? session, GetTimeRequest request) =>
         AsPlayer(session, (scope, _) => new GetTimeResult(scope.Now));

@@ -31,12 +31,20 @@ public sealed partial class BackendService
     /// </summary>
     public void KeepStatistic(string name) => serverStatistics[name] = true;
 
+    private readonly ConcurrentDictionary<string, (int Lowest, int Highest)> statisticBounds = new(StringComparer.Ordinal);
+
+    /// <summary>Lets players post a statistic only within these values; a post outside them is refused whole.</summary>
+    public void BoundStatistic(string name, int lowest, int highest) => statisticBounds[name] = (lowest, highest);
+
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) =>
         {
             var owned = request.Statistics.FirstOrDefault(s =>
                 options.ServerOwnedStatistics.Contains(s.StatisticName) || serverStatistics.ContainsKey(s.StatisticName));
             BackendException.ThrowIf(owned is not null, BackendErrorCode.NotAuthorized, $"The statistic \"{owned?.StatisticName}\" is kept by the server.");
+            var outside = request.Statistics.FirstOrDefault(s =>
+                statisticBounds.TryGetValue(s.StatisticName, out var bound) && (s.Value < bound.Lowest || s.Value > bound.Highest));
+            BackendException.ThrowIf(outside is not null, BackendErrorCode.InvalidParams, $"The statistic \"{outside?.StatisticName}\" cannot be {outside?.Value}.");
             scope.Statistics.Update(player, request.Statistics);
         });
 

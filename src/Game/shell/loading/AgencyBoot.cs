@@ -116,6 +116,11 @@ public static class AgencyBoot
         IdolSoundManager.i?.UnLoadTutoSound();
         foreach (var step in game.OneTimeCorrections(net)) yield return step;
 
+        bool ads = false;
+        if (game.UI.ADMobUI is { } adPanel) adPanel.Init(() => ads = true);
+        else ads = true;
+        yield return game.Until(() => ads, "ADMobUI.Init");
+
         bool trophy = false, localAd = false, review = false;
         game.LoadTrophyScore(() => trophy = true);
         yield return game.Until(() => trophy, "LoadTrophyScore");

@@ -59,7 +59,7 @@ public static class ScreenTemplates
         AwardsPictureTemplate.Register();
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
         Screen<CouponUI>("CouponUI", "Lobby_Coupon");
-        Screen<ADMobUI>("ADUI", "Town_Ad");
+        ADMobTemplate.Register();
         PackageTemplate.Register();
         FashionShowScreenTemplate.Register();
         FanmeetingSelectTemplate.Register();

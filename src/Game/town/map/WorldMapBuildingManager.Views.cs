@@ -92,8 +92,14 @@ public partial class WorldMapBuildingManager
     /// <summary>The map's "ad" and "friend" buttons open the rewarded ad and the friends list.</summary>
     void BindPlainButtons()
     {
-        if (building?.FindChild(AdButton)?.GetComponent<Button>() is { } ad) Bind(ad, () => OpenScreen(IdolGameManager.i?.UI.ADMobUI));
+        if (building?.FindChild(AdButton)?.GetComponent<Button>() is { } ad) Bind(ad, OpenAds);
         if (building?.FindChild(FriendButton)?.GetComponent<Button>() is { } friend) Bind(friend, () => OpenScreen(IdolGameManager.i?.UI.SFU));
+    }
+
+    static void OpenAds()
+    {
+        IdolSoundManager.i?.Play("buttonclick");
+        IdolGameManager.i?.UI.ADMobUI?.Open();
     }
 
     static void OpenScreen(Component? screen)

@@ -60,6 +60,7 @@ public sealed class ServerRecordTests : IDisposable
         { "music show pay", "Claim_MusicShow_" },
         { "mixed-group unlock", MixGroupWire.Key },
         { "story reward", "StoryRewarded" },
+        { "ad reward", ADRewardWire.Count },
     };
 
     void Run(string rule)
@@ -152,6 +153,17 @@ public sealed class ServerRecordTests : IDisposable
                 bool stored = false;
                 rig.Game.Net.SaveTutorialData(new IdolAgency.Game.Data.MainStoryData { Index = 0, State = IdolAgency.Game.Data.MissionState.End }, () => stored = true);
                 rig.Game.Await(() => stored);
+                break;
+            case "ad reward":
+                // The second claim reads the first's count and time.
+                foreach (int slot in new[] { 0, 1 })
+                {
+                    rig.Call(ADRewardWire.ADReward, new JsonObject
+                    {
+                        [ADRewardWire.Slot] = slot, [ADRewardWire.Date] = rig.Now.ToString(ADRewardWire.DateFormat, System.Globalization.CultureInfo.InvariantCulture),
+                    });
+                    rig.Now = rig.Now.AddSeconds(ADRewardRule.WaitSeconds);
+                }
                 break;
             case "mixed-group unlock":
                 rig.Game.ServerGrant(CurrencyType.ST, 100);

@@ -97,27 +97,15 @@ public class HudButtonTests
         Assert.False(list.SceneObject.ActiveSelf);
     }
 
-    public static TheoryData<string, string> TownStandIns => new()
-    {
-        // the stand-in a town map button or building reaches, its title in English
-        { "ADUI", "Free gifts" },
-        { "VApp", "Video studio" },
-    };
-
-    /// <summary>A player reaches these from the town map, so none may show its template's name.</summary>
-    [Theory]
-    [MemberData(nameof(TownStandIns))]
-    public void The_town_maps_stand_ins_are_named_in_the_players_language(string slot, string english)
+    /// <summary>A player reaches the video studio's stand-in from the town map, so it may not show its template's name.</summary>
+    [Fact]
+    public void The_town_maps_stand_in_is_named_in_the_players_language()
     {
         using var rig = Ready("WorldMap");
-        Component screen = slot switch
-        {
-            "ADUI" => rig.Manager.UI.ADMobUI!,
-            _ => rig.Manager.UI.VApp!,
-        };
+        Component screen = rig.Manager.UI.VApp!;
         PlaceholderScreen.Open(screen);
         rig.Host.Step();
-        Assert.Equal(english, Text(screen.GetComponent<PlaceholderScreen>()!, "Title"));
+        Assert.Equal("Video studio", Text(screen.GetComponent<PlaceholderScreen>()!, "Title"));
     }
 
     [Fact]

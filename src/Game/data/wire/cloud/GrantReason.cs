@@ -26,4 +26,6 @@ public static class GrantReason
     public const string FashionShow = "FashionShow";
     /// <summary>The costume items fans give idols at a fan meeting; its day cap counts the gifts.</summary>
     public const string Fanmeeting = "Fanmeeting";
+    /// <summary>A rewarded ad's slot of the day.</summary>
+    public const string ADReward = "ADReward";
 }
