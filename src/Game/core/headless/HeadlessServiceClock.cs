@@ -14,7 +14,10 @@ public sealed class HeadlessServiceClock
     /// </summary>
     static readonly TimeSpan MostGameTimeRunInAFrame = TimeSpan.FromDays(2);
 
-    DateTime now = DateTime.UtcNow;
+    DateTime now;
+
+    /// <summary>A clock at <paramref name="start"/>, or at the real moment.</summary>
+    public HeadlessServiceClock(DateTime? start = null) => now = start ?? DateTime.UtcNow;
 
     public DateTime Now() => now;
 
