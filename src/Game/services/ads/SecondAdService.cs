@@ -1,9 +1,11 @@
+using IdolAgency.Game.Data;
+
 namespace IdolAgency.Game.Services;
 
 /// <summary>
-/// The second rewarded-ad service: one named placement, <see cref="IsReady"/> while it is loaded. Its failures never
-/// reach the caller's failure callback; they only change <see cref="IsReady"/> or start a new initialisation or load,
-/// and the caller's own wait turns an unavailable service into a failure.
+/// The second rewarded-ad service: one named placement, <see cref="IsReady"/> while it is loaded. A failed show changes
+/// <see cref="IsReady"/> or starts a new initialisation or load, and tells the caller; its load failures reach no
+/// caller, whose own wait turns an unavailable service into a failure.
 /// </summary>
 public class SecondAdService : Component, IVideoAdsListener
 {
@@ -68,15 +70,22 @@ public class SecondAdService : Component, IVideoAdsListener
         }
     }
 
+    /// <summary>
+    /// A show that failed is answered through the failure callback, so the caller never waits for nothing; a show asked
+    /// for while one plays is left to the one that plays.
+    /// </summary>
     public void OnShowFailure(string placementId, VideoAdsShowError error, string message)
     {
         switch (error)
         {
-            case VideoAdsShowError.AlreadyShowing: break;
+            case VideoAdsShowError.AlreadyShowing: return;
             case VideoAdsShowError.NotReady: IsReady = false; break;
             case VideoAdsShowError.NotInitialized: InitializeAds(); break;
             default: LoadAd(); break;
         }
+        var fail = FailCallback;
+        (FailCallback, SuccessCallback) = (null, null);
+        fail?.Invoke(Language.GetString(GoogleADMob.LoadFailKey));
     }
 
     public void OnShowStart(string placementId) { }

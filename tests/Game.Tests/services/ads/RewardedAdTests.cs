@@ -112,6 +112,22 @@ public sealed class RewardedAdTests : IDisposable
         Assert.Empty(heard);
     }
 
+    /// <summary>A show the second service could not start (the placement never loaded) answers the caller's failure once.</summary>
+    [Fact]
+    public void A_second_service_show_that_fails_tells_the_caller()
+    {
+        video.Ready = false;
+        var (_, second) = Services();
+        Assert.False(second.IsReady);
+
+        second.ShowAd(Success, Failure);
+        host.StepFrames(3);
+        second.OnShowFailure(second._adUnitId, VideoAdsShowError.NotReady, "again");
+
+        Assert.Equal(["failed: " + LoadFail], heard);
+        Assert.Null(host.Runtime.FindObject(LocalAdOverlay.ObjectName));
+    }
+
     [Fact]
     public void The_callers_show_the_first_service_before_the_second()
     {
