@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Services;
 
 namespace IdolAgency.Game.Shell;
@@ -145,6 +146,10 @@ public static class IdolGameOptionTemplate
         var text = language.SceneObject.AddComponent<IdolGameOptionText>();
         (text.Button, text.TMP, text.GameOption) = (language, language.SceneObject.GetComponentInChildren<Label>(includeInactive: true), screen);
         screen.LanguageChange = text;
+
+        var avatar = IdolAvatarImage.Build(page, "Avatar", new Vector2(180, 180));
+        ((RectTransform)avatar.Transform).Place(Vector2.Zero, new Vector2(180, 180), new Vector2(20, 20));
+        screen.avatarImage = avatar;
     }
 
     static Label Caption(RectTransform parent, string name, string key, float size, Alignment alignment, Color? color = null)
