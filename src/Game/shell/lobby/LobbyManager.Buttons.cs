@@ -112,6 +112,12 @@ public partial class LobbyManager
 
     public void Ranking() => OpenNotInTutorial(Manager?.UI.RankingUI);
 
+    public void Admob()
+    {
+        Click();
+        Manager?.UI.ADMobUI?.Open();
+    }
+
     public void Option()
     {
         Click();

@@ -109,6 +109,22 @@ public sealed class ADMobPanelTests : IDisposable
         Assert.True(Rig.Manager.Pause);
     }
 
+    [Fact]
+    public void The_lobbys_side_menu_opens_the_panel()
+    {
+        Boot();
+        LobbyManager.i!.OnLobby();
+        Rig.Host.Step();
+        hand!.Press("MenuOption");
+        Rig.Host.StepFrames(30);
+
+        hand.Press("Admob");
+        Rig.Host.StepFrames(5);
+
+        Assert.True(Panel.SceneObject.ActiveInHierarchy);
+        Assert.Equal("N----", Marks());
+    }
+
     /// <summary>A count the server kept: today's marks its slots done, another day's (the same day of another month too) starts afresh.</summary>
     public static TheoryData<string, string> Counts => new()
     {
