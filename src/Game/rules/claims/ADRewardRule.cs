@@ -41,7 +41,7 @@ public static class ADRewardRule
     }
 
     /// <summary>The slots paid on a server day, by the rule's record; 0 for a day it holds none of.</summary>
-    public static int PaidOn(string? record, string day) =>
+    static int PaidOn(string? record, string day) =>
         record?.Split(',') is [var paid, var on] && on == day && int.TryParse(paid, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     static JsonNode? Claim(CloudContext ctx, JsonNode? arg)
