@@ -17,6 +17,8 @@ public sealed class Rigidbody : Component
     const int StillStepsToSleep = 25;
 
     Vector3 force, torque, angularAcceleration;
+    // The speed change of the last step's pushes and gravity, taken back for the part of a step spent stopped at a surface.
+    Vector3 stepSpeedChange;
     int stillSteps;
     bool sleeping;
 
@@ -208,7 +210,9 @@ public sealed class Rigidbody : Component
             return;
         }
         var acceleration = force / Mass + (UseGravity ? gravity : Vector3.Zero);
+        var before = velocity;
         velocity = Locked((velocity + acceleration * dt) / (1 + Drag * dt), Constraints, rotationAxes: false);
+        stepSpeedChange = velocity - before;
         var turned = angularVelocity + TurnBy(torque) * dt + angularAcceleration * dt;
         angularVelocity = Locked(turned / (1 + AngularDrag * dt), Constraints, rotationAxes: true);
         force = torque = angularAcceleration = Vector3.Zero;
@@ -217,6 +221,7 @@ public sealed class Rigidbody : Component
     /// <summary>Speeds a joint has worked out, set without waking the body.</summary>
     internal void SetMotion(Vector3 linear, Vector3 angular)
     {
+        stepSpeedChange = Vector3.Zero;
         velocity = linear;
         angularVelocity = angular;
     }
@@ -236,6 +241,10 @@ public sealed class Rigidbody : Component
         var move = velocity * dt;
         if (move.LengthSquared() > 0 && SweepBlocked(move, out var allowed, out var normal, out var surface))
         {
+            // The body met the surface part way through the step, before the step's pushes had all worked: it strikes
+            // at the speed it had then, or a bouncing ball would gain a little at every bounce and never rest.
+            float unspent = 1 - allowed.Length() / move.Length();
+            velocity -= stepSpeedChange * unspent;
             move = allowed;
             float into = Vector3.Dot(velocity, normal);
             if (into < 0)
