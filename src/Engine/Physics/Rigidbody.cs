@@ -241,17 +241,17 @@ public sealed class Rigidbody : Component
         var move = velocity * dt;
         if (move.LengthSquared() > 0 && SweepBlocked(move, out var allowed, out var normal, out var surface))
         {
-            // The body met the surface part way through the step, before the step's pushes had all worked: it strikes
-            // at the speed it had then, or a bouncing ball would gain a little at every bounce and never rest.
-            float unspent = 1 - allowed.Length() / move.Length();
-            velocity -= stepSpeedChange * unspent;
-            move = allowed;
             float into = Vector3.Dot(velocity, normal);
             if (into < 0)
             {
-                float bounce = -into > BounceThreshold ? PhysicMaterial.CombinedBounciness(OwnCollider()!, surface) : 0;
-                velocity -= normal * into * (1 + bounce);
+                // The body met the surface part way through the step, before the step's pushes had all worked: it
+                // strikes at the speed it had then, or a bouncing ball would gain a little at every bounce and never rest.
+                float unspent = 1 - allowed.Length() / move.Length();
+                float struck = MathF.Min(0, into - Vector3.Dot(stepSpeedChange, normal) * unspent);
+                float bounce = -struck > BounceThreshold ? PhysicMaterial.CombinedBounciness(OwnCollider()!, surface) : 0;
+                velocity -= normal * (into + bounce * struck);
             }
+            move = allowed;
         }
         Transform.Position += move;
 
@@ -297,6 +297,9 @@ public sealed class Rigidbody : Component
             // Moving bodies are met by the contacts, which share the push between the two.
             if (own.Contains(other) || other.AttachedRigidbody is { IsKinematic: false } ||
                 !other.Raycast(ray, length + lead, out var hit) || hit.Distance >= nearest) continue;
+            // A surface the body already rests against is the contacts' to hold: stopping the whole move there would
+            // also stop the sinking of the centre that a body rolling or tipping on it needs.
+            if (hit.Distance - lead <= ContactSolver.TouchMargin && ContactShape.Of(other) != null && own.All(c => ContactShape.Of(c) != null)) continue;
             nearest = hit.Distance;
             normal = hit.Normal;
             surface = other;

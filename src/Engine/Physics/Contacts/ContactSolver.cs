@@ -11,7 +11,7 @@ namespace IdolAgency.Engine;
 internal sealed class ContactSolver
 {
     /// <summary>Shapes this close count as touching, so a body resting where the sweep put it keeps its contact.</summary>
-    const float TouchMargin = 1e-3f;
+    internal const float TouchMargin = 1e-3f;
     /// <summary>Overlap left alone, so resting bodies do not jitter on the push apart.</summary>
     const float Slop = 2e-3f;
     const int Rounds = 10;
