@@ -76,14 +76,16 @@ internal sealed class ContactSolver
         (Collider Collider, ContactShape Shape, AxisAlignedBox Box, Rigidbody? Body) Second, ContactPoint Point)> Touching(IReadOnlyList<Collider> colliders)
     {
         Gather(colliders);
+        // Each pair with a moving body in it once, the moving one first: a room full of still furniture costs
+        // nothing beyond its few moving bodies.
         for (int i = 0; i < solids.Count; i++)
         {
             var first = solids[i];
-            for (int j = i + 1; j < solids.Count; j++)
+            if (first.Body is not { IsMoving: true }) continue;
+            for (int j = 0; j < solids.Count; j++)
             {
                 var second = solids[j];
-                if (first.Body == second.Body) continue;
-                if (first.Body is not { IsMoving: true } && second.Body is not { IsMoving: true }) continue;
+                if (j == i || first.Body == second.Body || second.Body is { IsMoving: true } && j < i) continue;
                 if (!Near(first.Box, second.Box)) continue;
                 points.Clear();
                 ContactFinder.Find(first.Shape, second.Shape, TouchMargin, points);
