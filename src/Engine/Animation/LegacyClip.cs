@@ -8,9 +8,7 @@ namespace IdolAgency.Engine;
 /// </summary>
 public sealed class LegacyClip(string name, float length, bool loop = false)
 {
-    public readonly record struct Keyframe(float Time, Vector3 Position, Quaternion Rotation);
-
-    readonly Dictionary<string, List<Keyframe>> paths = new();
+    readonly Dictionary<string, PoseKeys> paths = new();
     readonly List<AnimationEvent> events = [];
 
     public string Name { get; } = name;
@@ -21,9 +19,8 @@ public sealed class LegacyClip(string name, float length, bool loop = false)
 
     public LegacyClip Key(string path, float time, Vector3 position, Vector3? eulerDegrees = null)
     {
-        if (!paths.TryGetValue(path, out var keys)) paths[path] = keys = [];
-        keys.Add(new Keyframe(time, position, MathUtil.FromEuler(eulerDegrees ?? Vector3.Zero)));
-        keys.Sort((a, b) => a.Time.CompareTo(b.Time));
+        if (!paths.TryGetValue(path, out var keys)) paths[path] = keys = new PoseKeys();
+        keys.Add(time, position, eulerDegrees);
         return this;
     }
 
@@ -38,17 +35,6 @@ public sealed class LegacyClip(string name, float length, bool loop = false)
     internal void Sample(SceneObject root, float time)
     {
         foreach (var (path, keys) in paths)
-        {
-            var target = path.Length == 0 ? root : root.Find(path);
-            if (target == null || keys.Count == 0) continue;
-            int next = keys.FindIndex(k => k.Time > time);
-            Keyframe from, to;
-            if (next < 0) from = to = keys[^1];
-            else if (next == 0) from = to = keys[0];
-            else (from, to) = (keys[next - 1], keys[next]);
-            float t = to.Time > from.Time ? (time - from.Time) / (to.Time - from.Time) : 0;
-            target.Transform.LocalPosition = Vector3.Lerp(from.Position, to.Position, t);
-            target.Transform.LocalRotation = Quaternion.Slerp(from.Rotation, to.Rotation, t);
-        }
+            if ((path.Length == 0 ? root : root.Find(path)) is { } target) keys.Pose(target.Transform, time);
     }
 }

@@ -7,7 +7,7 @@ namespace IdolAgency.Engine;
 /// <see cref="Weight"/>. It runs in the animator's IK pass, so each frame starts again from the clips' pose: the body
 /// and thighs move the pelvis, then each hand's arm is drawn and bent and reaches for its goal.
 /// </summary>
-public sealed class FullBodyIK : Component
+public sealed class FullBodyIK : AnimatorIKLayer
 {
     static readonly (FullBodyEffector Effector, AvatarIKGoal Goal, string Shoulder, string UpperArm, string Hand)[] Arms =
     [
@@ -17,7 +17,6 @@ public sealed class FullBodyIK : Component
 
     readonly IKEffector[] effectors = [new(), new(), new(), new(), new()];
     readonly IKChain[] arms = [new(), new()];
-    Animator? animator;
 
     public float Weight
     {
@@ -39,22 +38,12 @@ public sealed class FullBodyIK : Component
     /// <summary>Runs first in each IK pass, to move goals and weights (an interaction fading in) before they are read.</summary>
     public event Action<FullBodyIK>? Solving;
 
-    protected internal override void OnEnable()
+    protected override void Released(Animator animator)
     {
-        animator = SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
-        if (animator == null) return;
-        animator.IKEnabled = true;
-        animator.AnimatorIK += Solve;
-    }
-
-    protected internal override void OnDisable()
-    {
-        if (animator == null) return;
-        animator.AnimatorIK -= Solve;
         foreach (var arm in Arms) animator.SetIKPositionWeight(arm.Goal, 0);
     }
 
-    void Solve(Animator a)
+    protected override void Solve(Animator a)
     {
         Solving?.Invoke(this);
         var shift = MovePelvis(a);

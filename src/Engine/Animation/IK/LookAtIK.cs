@@ -5,11 +5,10 @@ namespace IdolAgency.Engine;
 /// <see cref="BodyWeight"/>, the head by <see cref="HeadWeight"/>, both scaled by <see cref="Weight"/>. No target,
 /// no turn.
 /// </summary>
-public sealed class LookAtIK : Component
+public sealed class LookAtIK : AnimatorIKLayer
 {
     const float BodyLimitDegrees = 40;
     const float HeadLimitDegrees = 70;
-    Animator? animator;
 
     public Transform? Target { get; set; }
 
@@ -34,20 +33,7 @@ public sealed class LookAtIK : Component
     }
     float headWeight = 1;
 
-    protected internal override void OnEnable()
-    {
-        animator = SceneObject.GetComponentInChildren<Animator>(includeInactive: true);
-        if (animator == null) return;
-        animator.IKEnabled = true;
-        animator.AnimatorIK += Solve;
-    }
-
-    protected internal override void OnDisable()
-    {
-        if (animator != null) animator.AnimatorIK -= Solve;
-    }
-
-    void Solve(Animator a)
+    protected override void Solve(Animator a)
     {
         if (Target is not { SceneObject.IsDestroyed: false } target || weight <= 0) return;
         var point = target.Position;
