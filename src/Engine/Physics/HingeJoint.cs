@@ -69,7 +69,10 @@ public sealed class HingeJoint : Component
     internal void StepVelocity(float dt)
     {
         Begin();
-        if (body is not { IsMoving: true } || !IsActiveAndEnabled) return;
+        if (!IsActiveAndEnabled) return;
+        // A limb asleep on its spring wakes when the spring is given another target.
+        if (body is { IsSleeping: true } && UseSpring && MathF.Abs(Angle - Rested(Spring.TargetPosition)) > 0.5f) body.WakeUp();
+        if (body is not { IsMoving: true }) return;
         var axis = WorldAxis();
         var carried = ConnectedBody?.AngularVelocity ?? Vector3.Zero;
         float spin = Vector3.Dot(RelativeSpin(), axis);
@@ -103,6 +106,8 @@ public sealed class HingeJoint : Component
         body.Transform.Rotation = Quaternion.Normalize(FrameRotation * relative);
         body.Transform.Position += WorldAnchor() - Transform.TransformPoint(Anchor);
     }
+
+    float Rested(float angle) => UseLimits ? Math.Clamp(angle, Limits.Min, Limits.Max) : angle;
 
     /// <summary>Resistance to turning about the hinge's axis, the centre of mass's distance from it counted in.</summary>
     float AxisInertia(Vector3 axis)

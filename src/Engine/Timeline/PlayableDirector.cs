@@ -98,6 +98,13 @@ public sealed class PlayableDirector : Component
     protected internal override void Update()
     {
         if (!IsPlaying || Speed == 0 || timeline == null) return;
+        if (Duration <= 0)
+        {
+            // Nothing to play through: an empty timeline ends at once unless held.
+            MoveTo(0, restart: false);
+            if (WrapMode != DirectorWrapMode.Hold) Stop();
+            return;
+        }
         runningTime += Runtime.Time.DeltaTime * Speed;
         // The end is met by the running clock, not the cut one: a held time never falls back to the last whole step.
         if (runningTime < Duration)
@@ -113,7 +120,7 @@ public sealed class PlayableDirector : Component
                 break;
             case DirectorWrapMode.Loop:
                 MoveTo(Duration, restart: false);
-                runningTime = Duration > 0 ? runningTime % Duration : 0;
+                runningTime %= Duration;
                 StartPass(0);
                 MoveTo(Cut(runningTime), restart: true);
                 break;

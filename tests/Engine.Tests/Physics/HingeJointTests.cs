@@ -53,6 +53,16 @@ public sealed class HingeJointTests : IDisposable
     }
 
     [Fact]
+    public void A_limb_asleep_on_its_spring_wakes_for_a_new_target()
+    {
+        var (body, hinge) = Limb(new JointSpring(20, 1, 0), new JointLimits(-90, 90));
+        host.StepUntil(() => body.IsSleeping, 200);
+        hinge.Spring = hinge.Spring with { TargetPosition = 40 };
+        host.StepFrames(400);
+        Assert.True(MathF.Abs(hinge.Angle - 40) < 0.5f, $"rests at {hinge.Angle}");
+    }
+
+    [Fact]
     public void A_hinge_turns_only_about_its_axis()
     {
         var (body, hinge) = Limb();

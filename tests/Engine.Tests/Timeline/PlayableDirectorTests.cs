@@ -93,6 +93,23 @@ public sealed class PlayableDirectorTests : IDisposable
         Assert.Equal(playing ? 0 : 1, stopped);
     }
 
+    [Theory]
+    [InlineData(DirectorWrapMode.Loop, false)]
+    [InlineData(DirectorWrapMode.None, false)]
+    [InlineData(DirectorWrapMode.Hold, true)]
+    public void An_empty_timeline_fires_its_signals_once_and_ends_unless_held(DirectorWrapMode wrap, bool playing)
+    {
+        var timeline = new TimelineAsset("Blink", 0);
+        timeline.Add(new SignalTrack("Events")).Add(0, "Cheer");
+        var director = Director(timeline, wrap);
+        var receiver = new SceneObject("Receiver").AddComponent<LayerReceiver>();
+        director.SetBinding("Events", receiver);
+        director.Play();
+        host.StepFrames(5);
+        Assert.Equal(1, receiver.Cheers);
+        Assert.Equal(playing, director.IsPlaying);
+    }
+
     [Fact]
     public void A_rebound_track_moves_the_new_object_and_leaves_the_old_one_where_it_was()
     {
