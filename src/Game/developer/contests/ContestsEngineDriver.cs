@@ -45,7 +45,7 @@ public sealed class ContestsEngineDriver : Component
     {
         var settings = RenderSettings.Current;
         sceneFog = (settings.Fog, settings.FogColor, settings.FogStartDistance, settings.FogEndDistance);
-        (settings.Fog, settings.FogColor, settings.FogStartDistance, settings.FogEndDistance) = (true, Color.FromHex("#1E2233"), 8, 30);
+        (settings.Fog, settings.FogColor, settings.FogStartDistance, settings.FogEndDistance) = (true, Color.FromHex("#1E2233"), 7, 18);
         if (Runner != null && Camera != null)
         {
             Runner.GetComponent<Animator>()?.Play("Run");
