@@ -11,7 +11,8 @@ namespace IdolAgency.Engine;
 internal static class AnimationEventMethods
 {
     static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
-    static readonly Type[] Accepted = [typeof(AnimationEvent), typeof(string), typeof(int), typeof(float), typeof(bool)];
+    static readonly Type[] Plain = [typeof(AnimationEvent), typeof(string)];
+    static readonly Type[] Read = [typeof(int), typeof(float), typeof(bool)];
 
     public static void Call(Component component, AnimationEvent e)
     {
@@ -21,10 +22,14 @@ internal static class AnimationEventMethods
         method.Invoke(component, parameters.Length == 0 ? null : [Argument(parameters[0].ParameterType, e)]);
     }
 
-    static MethodInfo? Lookup(Type type, string name) =>
-        type.GetMethods(BindingFlags.Public | BindingFlags.Instance)
-            .Where(m => m.Name == name && m.ReturnType == typeof(void))
-            .FirstOrDefault(m => m.GetParameters() is var p && (p.Length == 0 || p.Length == 1 && Accepted.Contains(p[0].ParameterType)));
+    // A method taking nothing, the event or its text comes before one that reads the text as a value, so adding such
+    // an overload never changes which method an event calls.
+    static MethodInfo? Lookup(Type type, string name)
+    {
+        var named = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(m => m.Name == name && m.ReturnType == typeof(void)).ToList();
+        return named.FirstOrDefault(m => m.GetParameters() is var p && (p.Length == 0 || p.Length == 1 && Plain.Contains(p[0].ParameterType)))
+            ?? named.FirstOrDefault(m => m.GetParameters() is [var only] && Read.Contains(only.ParameterType));
+    }
 
     static object? Argument(Type type, AnimationEvent e)
     {

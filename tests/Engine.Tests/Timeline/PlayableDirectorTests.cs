@@ -18,6 +18,34 @@ public sealed class PlayableDirectorTests : IDisposable
         public void Cheer() => Cheers++;
     }
 
+    /// <summary>Operations with and without values to read, as a scene's receivers have them.</summary>
+    public sealed class Scorer : Component
+    {
+        public readonly List<string> Calls = [];
+        public void Hit() => Calls.Add("Hit()");
+        public void Hit(int points) => Calls.Add($"Hit({points})");
+        public void Score(int points) => Calls.Add($"Score({points})");
+        public void Speed(float share) => Calls.Add($"Speed({share})");
+        public void Lit(bool on) => Calls.Add($"Lit({on})");
+        public void Say(string words) => Calls.Add($"Say({words})");
+    }
+
+    [Fact]
+    public void A_signal_calls_its_operation_with_the_argument_read_as_the_method_takes_it()
+    {
+        var timeline = new TimelineAsset("Calls", 1);
+        timeline.Add(new SignalTrack("Events")).Add(0.1, "Hit", "5").Add(0.2, "Score", "7").Add(0.3, "Speed", "0.5")
+            .Add(0.4, "Lit", "true").Add(0.5, "Say", "go").Add(0.6, "Score", "many").Add(0.7, "Nobody", "1");
+        var director = Director(timeline);
+        director.Speed = 0;
+        var scorer = new SceneObject("Scorer").AddComponent<Scorer>();
+        director.SetBinding("Events", scorer);
+        director.Play();
+        director.Time = 1;
+        // A method taking nothing comes before an overload that reads a value; an unreadable number reads as 0.
+        Assert.Equal(["Hit()", "Score(7)", "Speed(0.5)", "Lit(True)", "Say(go)", "Score(0)"], scorer.Calls);
+    }
+
     static TimelineAsset Slide(double duration)
     {
         var timeline = new TimelineAsset("Slide", duration);
