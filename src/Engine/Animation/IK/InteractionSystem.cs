@@ -19,15 +19,21 @@ public sealed class InteractionSystem : Component
     readonly Dictionary<FullBodyEffector, Interaction> running = new();
     FullBodyIK? body;
 
-    protected internal override void OnEnable()
-    {
-        body = SceneObject.GetComponentInChildren<FullBodyIK>(includeInactive: true);
-        if (body != null) body.Solving += Apply;
-    }
+    protected internal override void OnEnable() => Attach();
 
     protected internal override void OnDisable()
     {
         if (body != null) body.Solving -= Apply;
+        body = null;
+    }
+
+    /// <summary>The figure's full-body layer, found again when it was added after this system.</summary>
+    FullBodyIK? Attach()
+    {
+        if (body != null || !IsActiveAndEnabled) return body;
+        body = SceneObject.GetComponentInChildren<FullBodyIK>(includeInactive: true);
+        if (body != null) body.Solving += Apply;
+        return body;
     }
 
     /// <summary>
@@ -36,9 +42,9 @@ public sealed class InteractionSystem : Component
     /// </summary>
     public bool StartInteraction(FullBodyEffector effector, InteractionObject target, bool interrupt)
     {
-        if (body == null) return false;
+        if (Attach() is not { } layer) return false;
         if (running.ContainsKey(effector) && !interrupt) return false;
-        running[effector] = new Interaction(target, Runtime.Time.Time, body.Effector(effector).PositionWeight);
+        running[effector] = new Interaction(target, Runtime.Time.Time, layer.Effector(effector).PositionWeight);
         return true;
     }
 

@@ -101,6 +101,20 @@ public sealed class InteractionTests : IDisposable
     }
 
     [Fact]
+    public void A_system_added_before_the_full_body_layer_finds_it_when_first_used()
+    {
+        var other = new FigureRig();
+        other.Animate(TestClips.TwoStates());
+        var early = other.Body.AddComponent<InteractionSystem>();
+        other.Body.AddComponent<FullBodyIK>();
+        var baton = new SceneObject("baton");
+        baton.Transform.Position = other[FigureJoints.RightUpperArm].Position + new Vector3(0.1f, -0.25f, 0.3f);
+        Assert.True(early.StartInteraction(FullBodyEffector.RightHand, baton.AddComponent(new InteractionObject { FadeInTime = 0.1f }), interrupt: true));
+        host.StepFrames(4);
+        Assert.True(Vector3.Distance(other[FigureJoints.RightHand].Position, baton.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
     public void The_full_body_weight_scales_every_pull()
     {
         var baton = Baton(0);
