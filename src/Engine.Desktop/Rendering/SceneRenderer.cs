@@ -99,6 +99,10 @@ sealed class SceneRenderer : IDisposable
         Collect(runtime.Scenes.Persistent);
         KeepFilmedRenderers();
         bool lightsChanged = lighting.Gather(lights, RenderSettings.Current);
+        var settings = RenderSettings.Current;
+        var fog = (settings.Fog, settings.FogColor, settings.FogStartDistance, settings.FogEndDistance);
+        lightsChanged |= fog != lastFog;
+        lastFog = fog;
         bool movesByItself = sprites.Count > 0 || particleSystems.Count > 0 || worldCanvases.Count > 0 || instanced.Any ||
             RenderTextureCopies.Current.Pending > 0 || RenderTextureReads.Current.Pending > 0;
         return stillness.Compare(cameras, filmed, lightsChanged, movesByItself);
@@ -246,6 +250,8 @@ sealed class SceneRenderer : IDisposable
         if (recording != null) CameraDrawing.RecordEnd3D(recording, viewport);
     }
 
+    (bool, Color, float, float) lastFog;
+
     void DrawItem(Camera camera, Item item, DrawRecording? recording)
     {
         if (!camera.Draws(item.Layer)) return;
@@ -260,6 +266,7 @@ sealed class SceneRenderer : IDisposable
         {
             var bones = item.Skin != null ? item.Skin.Bones : default;
             var lights = lighting.Reaching(item.Layer);
+            surface = FogTint.Apply(RenderSettings.Current, camera, surface, item.Centre);
             item.Mesh.Draw(material.With(item.TextureId, shader.Use(surface, bones, lighting.Ambient, lights)));
             if (recording != null)
                 RecordLit(recording, recording.Keep(item.Mesh), item.TextureId, surface, bones.ToArray(), lighting.Ambient, lights.ToArray());

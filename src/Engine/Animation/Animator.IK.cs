@@ -12,6 +12,7 @@ public sealed partial class Animator
         public Vector3 Position;
         public Quaternion Rotation = Quaternion.Identity;
         public float PositionWeight, RotationWeight;
+        public Vector3? BendGoal;
     }
 
     sealed class IKGoals
@@ -47,6 +48,12 @@ public sealed partial class Animator
     public float GetIKPositionWeight(AvatarIKGoal goal) => ik.Limbs[(int)goal].PositionWeight;
     public void SetLookAtPosition(Vector3 position) => ik.LookAtPosition = position;
 
+    /// <summary>A point the limb's middle joint (elbow or knee) bends towards; null lets it keep the plane it is bent in.</summary>
+    public void SetIKBendGoal(AvatarIKGoal goal, Vector3? position) => ik.Limbs[(int)goal].BendGoal = position;
+
+    /// <summary>A joint of the figure by its clips' name, for a solver that poses more than the limbs; posed again from the clips each frame.</summary>
+    public Transform? GetIKJoint(string joint) => Limb(joint);
+
     /// <summary>How much the head turns to the look-at point, and how far from its animated forward it may turn.</summary>
     public void SetLookAtWeight(float weight, float limitDegrees = 70)
     {
@@ -64,7 +71,7 @@ public sealed partial class Animator
             if (goal.PositionWeight <= 0 && goal.RotationWeight <= 0) continue;
             var names = LimbJoints[i];
             if (Limb(names[0]) is not { } upper || Limb(names[1]) is not { } middle || Limb(names[2]) is not { } end) continue;
-            TwoBoneReach.Solve(upper, middle, end, goal.Position, goal.PositionWeight, goal.Rotation, goal.RotationWeight);
+            TwoBoneReach.Solve(upper, middle, end, goal.Position, goal.PositionWeight, goal.Rotation, goal.RotationWeight, goal.BendGoal);
         }
         if (ik.LookAtWeight > 0 && Limb(HeadJoint) is { } head) LookAt.Apply(head, ik.LookAtPosition, ik.LookAtWeight, ik.LookAtLimit);
     }

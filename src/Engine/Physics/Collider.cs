@@ -10,6 +10,9 @@ public abstract class Collider : Component
 {
     public bool IsTrigger { get; set; }
 
+    /// <summary>The surface bodies meet here; none is the default one.</summary>
+    public PhysicMaterial? Material { get; set; }
+
     /// <summary>The body this collider moves with: the nearest one on its object or a parent.</summary>
     public Rigidbody? AttachedRigidbody => SceneObject.GetComponentInParent<Rigidbody>();
 

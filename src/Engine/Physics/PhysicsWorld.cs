@@ -4,8 +4,11 @@ using System.Runtime.InteropServices;
 namespace IdolAgency.Engine;
 
 /// <summary>
-/// The running game's colliders and bodies. On each fixed step the bodies move, then the triggers report who entered,
-/// stayed and left; at each input step a press over a collider (and not over the UI) tells that collider's object.
+/// The running game's colliders, bodies and hinges. On each fixed step, in list order so the same start and steps give
+/// the same poses: pushes and gravity change the speeds, hinges keep theirs to their axes, contacts share the blows
+/// between touching bodies, the bodies move, overlap is pushed apart, still bodies fall asleep, then the triggers
+/// report who entered, stayed and left. At each input step a press over a collider (and not over the UI) tells that
+/// collider's object.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -15,6 +18,10 @@ public sealed class PhysicsWorld
     readonly List<Collider2D> colliders2D = new();
     readonly List<Rigidbody> bodies = new();
     readonly List<Rigidbody2D> bodies2D = new();
+    readonly List<HingeJoint> hinges = new();
+    readonly ContactSolver contacts = new();
+    // Triggers crossed on the way by bodies checked along their moves, met as if they overlapped at the step's end.
+    readonly List<(Collider Trigger, Collider Other)> crossed = new();
     // Overlapping trigger pairs of the last step, in the order they began, and the list the next step fills.
     List<(Collider Trigger, Collider Other)> touching = new();
     List<(Collider Trigger, Collider Other)> spareTouching = new();
@@ -86,14 +93,47 @@ public sealed class PhysicsWorld
     internal void Remove(Collider2D c) => colliders2D.Remove(c);
     internal void Add(Rigidbody b) => bodies.Add(b);
     internal void Remove(Rigidbody b) => bodies.Remove(b);
+    internal void Add(HingeJoint h) => hinges.Add(h);
+    internal void Remove(HingeJoint h) => hinges.Remove(h);
     internal void Add(Rigidbody2D b) => bodies2D.Add(b);
     internal void Remove(Rigidbody2D b) => bodies2D.Remove(b);
 
     void Step(float dt)
     {
-        foreach (var body in bodies.ToArray()) body.Step(dt, Gravity);
+        var moving = bodies.ToArray();
+        foreach (var body in moving) body.StepVelocity(dt, Gravity);
+        foreach (var hinge in hinges.ToArray()) hinge.StepVelocity(dt);
+        if (moving.Length > 0) contacts.Solve(colliders, dt);
+        foreach (var body in moving) body.StepPlace(dt);
+        foreach (var hinge in hinges.ToArray()) hinge.StepPlace();
+        if (moving.Length > 0) contacts.Separate(colliders);
+        foreach (var body in moving) body.CountStillness();
         foreach (var body in bodies2D.ToArray()) body.Step(dt, Gravity2D);
+        FindCrossed(moving);
         UpdateTriggers();
+    }
+
+    /// <summary>The triggers a continuously checked body's colliders passed through between where they stood and where they stand.</summary>
+    void FindCrossed(Rigidbody[] moved)
+    {
+        crossed.Clear();
+        foreach (var body in moved)
+        {
+            if (body.CollisionDetectionMode != CollisionDetectionMode.Continuous || !body.IsActiveAndEnabled) continue;
+            var move = body.Transform.Position - body.PositionBeforeStep;
+            float length = move.Length();
+            if (length < 1e-6f) continue;
+            foreach (var own in body.SceneObject.GetComponentsInChildren<Collider>())
+            {
+                if (own.AttachedRigidbody != body) continue;
+                var to = own.Bounds.Center;
+                var ray = new Ray(to - move, move / length);
+                foreach (var trigger in colliders)
+                    if (trigger.IsTrigger && trigger != own && trigger.SceneObject != own.SceneObject && trigger.IsActiveAndEnabled &&
+                        (trigger.Raycast(ray, length, out _) || trigger.Bounds.Contains(ray.Origin)))
+                        crossed.Add((trigger, own));
+            }
+        }
     }
 
     void UpdateTriggers()
@@ -150,6 +190,8 @@ public sealed class PhysicsWorld
                 }
             }
         }
+        foreach (var pair in crossed)
+            if (nowSet.Add(pair)) now.Add(pair);
         var before = touching;
         var beforeSet = touchingSet;
         touching = now;

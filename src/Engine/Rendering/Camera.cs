@@ -29,6 +29,8 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = Color.FromHex("#1E2233");
     /// <summary>Cameras draw from the lowest depth to the highest; later ones draw over earlier ones.</summary>
     public float Depth { get; set; }
+    /// <summary>Whether the scene's fog tints what this camera sees; a set of cameras can leave it out.</summary>
+    public bool ShowsFog { get; set; } = true;
     /// <summary>Bits of the layers this camera draws (see <see cref="LayerMask"/>).</summary>
     public int CullingMask { get; set; } = LayerMask.Everything;
     /// <summary>The part of the target drawn into, as fractions of it from the bottom left: (0, 0, 1, 1) is all of it.</summary>

@@ -40,6 +40,7 @@ public static class DeveloperScenes
         new(FriendTrainerScene.Name, "Friend trainer", FriendTrainerScene.Build),
         new(ConstructionCountdownScene.Name, "Construction countdown", ConstructionCountdownScene.Build),
         new(PlatformTestPage.Name, "Platform stand-ins", PlatformTestPage.Build),
+        new(ContestsEngineScene.Name, "Contests engine", ContestsEngineScene.Build),
     ];
 
     /// <summary>May this start see the developer scenes?</summary>
