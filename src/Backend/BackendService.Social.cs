@@ -31,12 +31,19 @@ public sealed partial class BackendService
     /// </summary>
     public void KeepStatistic(string name) => serverStatistics[name] = true;
 
+    /// <summary>
+    /// Server rules that look at a player's own statistics post before it is stored; a rule that throws refuses the
+    /// whole post, which then changes nothing.
+    /// </summary>
+    public event Action<BackendScope, string, IReadOnlyList<StatisticUpdate>>? StatisticsPosting;
+
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) =>
         {
             var owned = request.Statistics.FirstOrDefault(s =>
                 options.ServerOwnedStatistics.Contains(s.StatisticName) || serverStatistics.ContainsKey(s.StatisticName));
             BackendException.ThrowIf(owned is not null, BackendErrorCode.NotAuthorized, $"The statistic \"{owned?.StatisticName}\" is kept by the server.");
+            StatisticsPosting?.Invoke(scope, player, request.Statistics);
             scope.Statistics.Update(player, request.Statistics);
         });
 
