@@ -28,8 +28,7 @@ public static class IdolScheduleTemplate
             .RectTransform.Place(new Vector2(0, 0.5f), new Vector2(260, 52), new Vector2(24, 0));
         var infoBox = RectTransform.Create("Info", top).Place(new Vector2(0, 0.5f), new Vector2(1, 1));
         infoBox.SceneObject.SetActive(true);
-        foreach (var hidden in new[] { "Presets" })
-            RectTransform.Create(hidden, top).Place(new Vector2(0, 0.5f), new Vector2(1, 1)).SceneObject.SetActive(false);
+        PresetBar(top);
         var back = UIFactory.Button(top, "Back", "", primary: true);
         back.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(180, 48), new Vector2(-20, 0));
         Caption(back.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Back");
@@ -39,8 +38,7 @@ public static class IdolScheduleTemplate
         name.SceneObject.AddComponent<TMPExtention>();
 
         var center = RectTransform.Create("Center", rect).Place(new Vector2(0, 1), new Vector2(CellWidth * 7 + 24, Height - 80), new Vector2(16, -72));
-        foreach (var hidden in new[] { "active", "edit", "clear" })
-            RectTransform.Create(hidden, center).Place(new Vector2(0, 0), new Vector2(1, 1)).SceneObject.SetActive(false);
+        PresetButtons(center);
         var calendar = RectTransform.Create("Calender", center).Stretch();
         MonthHeader(calendar);
         Weekdays(calendar);
@@ -53,7 +51,8 @@ public static class IdolScheduleTemplate
         grid.CellSize = new Vector2(CellWidth, CellHeight);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = IdolScheduleUI.RowLength;
-        var origin = DayCell(rect);
+        var origin = DayCell(rect, IdolActionButtonUI.ScheduleDayTag);
+        origin.SetActive(false);
 
         var palettes = RectTransform.Create("Palettes", rect).Place(new Vector2(1, 1), new Vector2(PaletteWidth, Height - 80), new Vector2(-16, -72));
         Tabs(rect);
@@ -61,6 +60,7 @@ public static class IdolScheduleTemplate
         var audition = AuditionPalette(palettes);
         training.SceneObject.SetActive(false);
         audition.SceneObject.SetActive(false);
+        PresetPanel(rect);
 
         page.SceneObject.AddComponent(new IdolScheduleUI
         {
@@ -109,9 +109,9 @@ public static class IdolScheduleTemplate
     }
 
     /// <summary>The day cell every calendar day is pooled from.</summary>
-    static SceneObject DayCell(RectTransform page)
+    static SceneObject DayCell(RectTransform parent, string dayTag, string name = "DayOrigin")
     {
-        var cell = RectTransform.Create("DayOrigin", page).Place(new Vector2(0, 0), new Vector2(CellWidth, CellHeight));
+        var cell = RectTransform.Create(name, parent).Place(new Vector2(0, 0), new Vector2(CellWidth, CellHeight));
         cell.SceneObject.AddComponent<CanvasGroup>();
         var content = RectTransform.Create("Content", cell).Stretch();
         var frame = RectTransform.Create("Frame", content).Stretch();
@@ -120,7 +120,7 @@ public static class IdolScheduleTemplate
         var frameImage = frame.SceneObject.AddComponent<Image>();
         frameImage.Sprite = Sprite.RoundedRect(6);
         frameImage.Color = Color.White.WithAlpha(0.02f);
-        frame.SceneObject.Tag = IdolActionButtonUI.ScheduleDayTag;
+        frame.SceneObject.Tag = dayTag;
         Back(content, "Off", OffBack);
         Back(content, "On", CellBack);
         var after = Fill(content, "After", Veil.WithAlpha(0.55f));
@@ -143,8 +143,90 @@ public static class IdolScheduleTemplate
         x.SceneObject.SetActive(false);
         full.SceneObject.SetActive(false);
         cell.SceneObject.AddComponent<IdolScheduleDataObj>();
-        cell.SceneObject.SetActive(false);
         return cell.SceneObject;
+    }
+
+    /// <summary>
+    /// The five preset slots between the idol's name and "Back": each a button with its selected marker "On", the
+    /// slot's name over it and the lock that sells the slot.
+    /// </summary>
+    static void PresetBar(RectTransform top)
+    {
+        var bar = RectTransform.Create("Presets", top).Place(new Vector2(1, 0.5f), new Vector2(IdolScheduleUI.PresetSlots * 68, 52), new Vector2(-220, 0));
+        for (int k = 0; k < IdolScheduleUI.PresetSlots; k++)
+        {
+            var slot = RectTransform.Create(IdolScheduleUI.PresetSlotPrefix + k, bar).Place(new Vector2(0, 0.5f), new Vector2(62, 48), new Vector2(k * 68, 0));
+            var button = UIFactory.Button(slot, IdolScheduleUI.PresetButtonName, "", primary: false);
+            button.RectTransform.Stretch();
+            var on = RectTransform.Create(IdolScheduleUI.PresetOnName, button.RectTransform).Stretch();
+            var ring = on.SceneObject.AddComponent<Image>();
+            ring.Sprite = Sprite.RoundedRect(6);
+            ring.Color = UIStyle.Primary.WithAlpha(0.45f);
+            ring.RaycastTarget = false;
+            on.SceneObject.SetActive(false);
+            var name = UIFactory.Label(slot, IdolScheduleUI.PresetNameName, (k + 1).ToString(), UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+            name.RectTransform.Stretch();
+            name.RaycastTarget = false;
+            var lockButton = UIFactory.Button(slot, IdolScheduleUI.PresetLockName, "", primary: false);
+            lockButton.RectTransform.Stretch();
+            lockButton.SceneObject.GetComponent<Image>()!.Color = Color.Black.WithAlpha(0.7f);
+            var icon = RectTransform.Create("Icon", lockButton.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(26, 26)).SceneObject.AddComponent<Image>();
+            icon.Sprite = Sprite.Icon("lock");
+            icon.Color = UIStyle.TextOnDark;
+            icon.RaycastTarget = false;
+            lockButton.SceneObject.SetActive(k > 0);
+        }
+    }
+
+    /// <summary>Apply, edit and clear under the calendar, working on the selected preset.</summary>
+    static void PresetButtons(RectTransform center)
+    {
+        (string Name, string Key)[] buttons = [("active", PresetApplyKey), ("edit", PresetEditKey), ("clear", PresetClearKey)];
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var button = UIFactory.Button(center, buttons[k].Name, "", primary: k == 0);
+            button.RectTransform.Place(new Vector2(0, 0), new Vector2(196, 44), new Vector2(18 + k * 212, 6));
+            Caption(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, buttons[k].Key);
+        }
+    }
+
+    public const string PresetApplyKey = "UI_Preset_Apply", PresetEditKey = "UI_Preset_Edit", PresetClearKey = "UI_Preset_Clear";
+    public const string PresetSaveKey = "UI_Preset_Save", PresetCloseKey = "UI_Preset_Close", PresetRenameKey = "UI_Preset_Rename";
+
+    /// <summary>
+    /// The preset panel over the page: the slot's name with rename, save and close above a template month of 31 days
+    /// (named by their numbers) and a training palette of its own.
+    /// </summary>
+    static void PresetPanel(RectTransform page)
+    {
+        var panel = UIFactory.Panel(page, IdolScheduleUI.PresetPanelPath);
+        panel.RectTransform.Stretch();
+        var rect = panel.RectTransform;
+        var top = RectTransform.Create("Top", rect).Place(new Vector2(0.5f, 1), new Vector2(Width, 64));
+        (string Name, string Key)[] buttons = [("Rename", PresetRenameKey), ("Save", PresetSaveKey), ("Close", PresetCloseKey)];
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var button = UIFactory.Button(top, buttons[k].Name, "", primary: buttons[k].Name == "Save");
+            button.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(170, 48), new Vector2(-20 - (buttons.Length - 1 - k) * 184, 0));
+            Caption(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, buttons[k].Key);
+        }
+        var calendar = RectTransform.Create("Calender", rect).Place(new Vector2(0, 1), new Vector2(CellWidth * 7 + 24, Height - 80), new Vector2(16, -72));
+        var title = RectTransform.Create("title", calendar).Place(new Vector2(0.5f, 1), new Vector2(CellWidth * 7, 52));
+        UIFactory.Label(title, "Name", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter).RectTransform.Stretch();
+        var days = RectTransform.Create("Days", calendar).Place(new Vector2(0.5f, 1), new Vector2(CellWidth * 7, CellHeight * 5), new Vector2(0, -60));
+        var grid = days.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(CellWidth, CellHeight);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = IdolScheduleUI.RowLength;
+        for (int day = 1; day <= IdolScheduleUI.TemplateDays; day++)
+        {
+            var cell = DayCell(days, IdolActionButtonUI.PresetDayTag, day.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            cell.Find("Content/Off")!.SetActive(false);
+            cell.Find("Content/On/" + IdolScheduleUI.NumberName)!.GetComponent<Label>()!.Text = day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var palettes = RectTransform.Create("PresetPalette", rect).Place(new Vector2(1, 1), new Vector2(PaletteWidth, Height - 80), new Vector2(-16, -72));
+        TrainingPalette(palettes).SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
     }
 
     static void Back(RectTransform content, string name, Color colour)

@@ -19,7 +19,7 @@ public partial class IdolScheduleUI : IdolFocusBase
     public const string PreMonthPath = "Center/Calender/Month/Pre", NextMonthPath = "Center/Calender/Month/Next";
     /// <summary>The palette toggles, each on while its palette shows.</summary>
     public const string TrainingPath = "Tabs/Training", AuditionPath = "Tabs/Audition";
-    public const string DayKey = "Day";
+    public const string DayKey = "Day", PalettesPath = "Palettes";
 
     IdolObjData? _CurrntIdolObjData;
     ActionButtonType _ABT;
@@ -57,7 +57,8 @@ public partial class IdolScheduleUI : IdolFocusBase
     protected override void PathData()
     {
         IA = SceneObject.GetComponentInChildren<IdolAuditionButtonUI>(includeInactive: true);
-        IT = SceneObject.GetComponentInChildren<IdolTrainingButtonUI>(includeInactive: true);
+        // The preset panel has a training palette of its own.
+        IT = (SceneObject.Find(PalettesPath) ?? SceneObject).GetComponentInChildren<IdolTrainingButtonUI>(includeInactive: true);
         BtExit = SceneObject.Find(ExitPath)?.GetComponent<Button>();
         BtExit?.OnClick.AddListener(Exit);
         toggle_Training = SceneObject.Find(TrainingPath)?.GetComponent<Toggle>();
@@ -97,7 +98,8 @@ public partial class IdolScheduleUI : IdolFocusBase
         IsTemp = isTemp;
         PathInit();
         SceneObject.Find(InfoPath)?.SetActive(true);
-        foreach (var path in new[] { PresetsPath, ActivePath, EditPath, ClearPath }) SceneObject.Find(path)?.SetActive(false);
+        foreach (var path in new[] { PresetsPath, ActivePath, EditPath, ClearPath }) SceneObject.Find(path)?.SetActive(true);
+        PresetClose();
         toggle_Training?.SetIsOnWithoutNotify(false);
         toggle_Audition?.SetIsOnWithoutNotify(false);
         IA?.SceneObject.SetActive(false);
@@ -107,6 +109,7 @@ public partial class IdolScheduleUI : IdolFocusBase
         ABT = abt;
         // The calendar comes first: the offer cards aim at its cells.
         Create(0);
+        ShowPresetBar();
         switch (abt)
         {
             // Her skills grow in the training rooms, so the skill entry offers the training palette.
