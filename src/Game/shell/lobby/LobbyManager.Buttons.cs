@@ -112,6 +112,12 @@ public partial class LobbyManager
 
     public void Ranking() => OpenNotInTutorial(Manager?.UI.RankingUI);
 
+    public void Chart()
+    {
+        Click();
+        if (!InTutorial) Manager?.UI.ChartUI?.Open();
+    }
+
     public void Option()
     {
         Click();

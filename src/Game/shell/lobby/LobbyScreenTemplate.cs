@@ -35,6 +35,7 @@ public static class LobbyScreenTemplate
         (nameof(LobbyButton.Diary), "mail", l => l.Diary()),
         (nameof(LobbyButton.Friend), "heart", l => l.Friend()),
         (nameof(LobbyButton.Ranking), "trophy", l => l.Ranking()),
+        (nameof(LobbyButton.Chart), "star", l => l.Chart()),
         (nameof(LobbyButton.Inven), "star", l => l.IdolInventory()),
         (nameof(LobbyButton.IdolShop), "coin", l => l.IdolShop()),
         (nameof(LobbyButton.Achievement), "trophy", l => l.Achievement()),

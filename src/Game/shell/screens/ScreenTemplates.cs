@@ -52,6 +52,7 @@ public static class ScreenTemplates
         IdolGameOptionTemplate.Register();
         IdolOptionPopupTemplate.Register();
         Screen<IdolRankingUI>("RankingUI", "Lobby_Ranking");
+        ChartTemplate.Register();
         InvitationScreenTemplate.Register();
         Screen<QuestUI>("QuestUI", "Lobby_Quest");
         NominateScreenTemplate.Register();
