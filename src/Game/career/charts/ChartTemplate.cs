@@ -52,15 +52,14 @@ public static class ChartTemplate
         graph.HorizontalViewSize = 7;
         graph.LineThickness = 4;
 
-        var close = UIFactory.Button(body, "Close", "", primary: true);
+        var close = UIFactory.Button(body, ChartUI.ClosePath, "", primary: true);
         close.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(220, 56), new Vector2(0, 24));
         Keyed(close.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, CloseKey);
 
-        var screen = root.AddComponent(new ChartUI
+        root.AddComponent(new ChartUI
         {
             graph = graph, ToggleGroup = toggles.SceneObject, Type = type, SubButton1 = sub1, SubButton2 = sub2, SubType1 = label1, SubType2 = label2,
         });
-        close.OnClick.AddListener(screen.Close);
         root.SetActive(false);
     }
 

@@ -32,8 +32,12 @@ public class ChartUI : IdolBase
 
     IdolGameManager? Game => IdolGameManager.i;
 
+    public const string ClosePath = "Close";
+
+    // Bound on the copy, so every tap reaches the screen that shows.
     protected override void PathData()
     {
+        SceneObject.Find("Panel/" + ClosePath)?.GetComponent<Button>()?.OnClick.ResetAndAddListener(Close);
         var toggles = ToggleGroup?.GetComponentsInChildren<Toggle>(includeInactive: true) ?? [];
         for (int k = 0; k < toggles.Count; k++)
         {

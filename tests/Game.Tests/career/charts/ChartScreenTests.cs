@@ -139,15 +139,17 @@ public sealed class ChartScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Closing_gives_back_the_pause_found_at_opening(bool paused)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Closing_gives_back_the_pause_found_at_opening(bool paused, bool byButton)
     {
         rig.Manager.Pause = paused;
         OpenFromLobby();
         Assert.True(rig.Manager.Pause);
 
-        BackKey.Press(rig.Host);
+        if (byButton) Pointer.Press(rig.Host, Screen.SceneObject.Find("Panel/" + ChartUI.ClosePath)!);
+        else BackKey.Press(rig.Host);
         rig.Host.StepFrames(2);
 
         Assert.False(Screen.SceneObject.ActiveInHierarchy);
