@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shop;
 
 namespace IdolAgency.Game.Shell;
@@ -268,6 +269,8 @@ public static class LobbyScreenTemplate
                 caption.FontSize = UIStyle.SmallSize;
             }
             Icon(entry.RectTransform, icon, new Vector2(0, 0.5f), new Vector2(14, 0), UIStyle.TextOnDark);
+            // The games service's own entries belong to the store platform the game is built for.
+            if (entryName is nameof(LobbyButton.Achievement) or nameof(LobbyButton.Leaderboard)) entry.SceneObject.AddComponent<GoogleAppleSwitch>();
         }
         var tab = UIFactory.Button(menu.RectTransform, nameof(LobbyButton.MenuOption), "", primary: true, () => LobbyManager.i?.LobbyMenuoption?.OnClick());
         tab.SceneObject.GetComponent<Image>()!.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);
