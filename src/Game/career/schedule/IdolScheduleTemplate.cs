@@ -13,7 +13,9 @@ namespace IdolAgency.Game.Career;
 public static class IdolScheduleTemplate
 {
     public const float Width = 1232, Height = 680, CellWidth = 92, CellHeight = 74, PaletteWidth = 500;
-    public const string TitleKey = "IdolMenu_Schedule";
+    public const string TitleKey = "IdolMenu_Schedule", StatusTabKey = "UI_Schedule_Status";
+    /// <summary>The palettes start under the tabs and the idol strip; the training buttons fit four rows below them.</summary>
+    const float PaletteTop = 132, TrainingHeight = 100, StripCell = 56;
     static readonly Color CellBack = Color.FromHex("#3B4266"), OffBack = Color.FromHex("#2A2F4A"), Veil = Color.FromHex("#11131F");
 
     public static RectTransform Build(RectTransform hub)
@@ -60,11 +62,15 @@ public static class IdolScheduleTemplate
         var audition = AuditionPalette(palettes);
         training.SceneObject.SetActive(false);
         audition.SceneObject.SetActive(false);
+        var (strip, snap) = Strip(rect);
+        StatusCard(rect);
         PresetPanel(rect);
 
         page.SceneObject.AddComponent(new IdolScheduleUI
         {
             Origin = origin,
+            IdolLSR = strip,
+            LSS = snap,
             AfterMonth = UIStyle.TextOnDark.WithAlpha(0.35f),
             InActiveDay = UIStyle.TextOnDark.WithAlpha(0.45f),
             ActiveDay = UIStyle.Primary,
@@ -144,6 +150,96 @@ public static class IdolScheduleTemplate
         full.SceneObject.SetActive(false);
         cell.SceneObject.AddComponent<IdolScheduleDataObj>();
         return cell.SceneObject;
+    }
+
+    /// <summary>The idol strip under the tabs: five heads of the fourteen idol numbers between the page buttons.</summary>
+    static (LoopScrollList, LoopScrollSnap) Strip(RectTransform page)
+    {
+        var panel = RectTransform.Create("Strip", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, 64), new Vector2(-16, -124));
+        var pre = UIFactory.Button(panel, "Pre", "<", primary: false);
+        pre.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(44, 56), new Vector2(40, 0));
+        var next = UIFactory.Button(panel, "Next", ">", primary: false);
+        next.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(44, 56), new Vector2(-40, 0));
+        var view = RectTransform.Create("Idols", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(IdolScheduleUI.VisibleCells * (StripCell + 6) + 6, 62));
+        view.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var list = UIFactory.RecycledList(view, new LoopScrollList
+        {
+            CellSize = new Vector2(StripCell, StripCell), Spacing = 6, Padding = new Padding(6, 6, 3, 3), CellBuilder = StripCellOf,
+        }, vertical: false);
+        var snap = view.SceneObject.AddComponent(new LoopScrollSnap { NextButton = next, PreButton = pre });
+        return (list, snap);
+    }
+
+    static RectTransform StripCellOf(RectTransform content)
+    {
+        var cell = RectTransform.Create("IdolScheduleIconItem", content).Place(new Vector2(0, 1), new Vector2(StripCell, StripCell));
+        var ring = cell.SceneObject.AddComponent<Image>();
+        ring.Sprite = Sprite.Circle();
+        ring.Color = UIStyle.BackgroundBottom;
+        var select = RectTransform.Create("select", cell).Stretch().SceneObject.AddComponent<Image>();
+        select.Sprite = Sprite.Circle();
+        select.Color = UIStyle.Primary;
+        select.RaycastTarget = false;
+        var head = RectTransform.Create("icon", cell).Stretch();
+        (head.OffsetMin, head.OffsetMax) = (new Vector2(4, 4), new Vector2(-4, -4));
+        var icon = head.SceneObject.AddComponent<Image>();
+        icon.RaycastTarget = false;
+        var item = cell.SceneObject.AddComponent(new IdolScheduleIconItem { icon = icon, select = select.SceneObject, effectArray = [ring, icon] });
+        var button = cell.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = ring;
+        button.OnClick.AddListener(item.Active);
+        return cell;
+    }
+
+    /// <summary>
+    /// The status card in the palettes' place: the head, name and potential mark, the part icon, name and crown over
+    /// the decoration strip, and eleven rows of stress, fatigue, potential and the eight stats.
+    /// </summary>
+    static void StatusCard(RectTransform page)
+    {
+        var right = RectTransform.Create("Right", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, Height - 80 - PaletteTop + 60), new Vector2(-16, -72 - PaletteTop + 60));
+        var card = UIFactory.Panel(right, "Card");
+        card.RectTransform.Stretch();
+        var body = card.RectTransform;
+        var line = RectTransform.Create("line", body).Place(new Vector2(0.5f, 1), new Vector2(PaletteWidth, 6)).SceneObject.AddComponent<Image>();
+        line.Gradient = new VerticalGradient(UIStyle.Primary, UIStyle.Primary);
+        line.RaycastTarget = false;
+        var mask = RectTransform.Create("mask_Idol", body).Stretch();
+        var deco = RectTransform.Create("deco1", mask).Place(new Vector2(0, 1), new Vector2(88, 88), new Vector2(14, -14)).SceneObject.AddComponent<Image>();
+        deco.Sprite = Sprite.Circle();
+        deco.RaycastTarget = false;
+        var portrait = RectTransform.Create("Idolicon", mask).Place(new Vector2(0, 1), new Vector2(80, 80), new Vector2(18, -18)).SceneObject.AddComponent<Image>();
+        portrait.RaycastTarget = false;
+        var nameBack = RectTransform.Create("namebg", body).Place(new Vector2(0, 1), new Vector2(260, 36), new Vector2(116, -16));
+        UIFactory.Label(nameBack, "Idolname", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft).RectTransform.Stretch();
+        UIFactory.Label(body, "Rank", "", UIStyle.HeadingSize, UIStyle.Money, Alignment.MiddleCenter)
+            .RectTransform.Place(new Vector2(1, 1), new Vector2(80, 40), new Vector2(-16, -14));
+        var part = RectTransform.Create("Part", body).Place(new Vector2(0, 1), new Vector2(260, 40), new Vector2(116, -56));
+        var partIcon = RectTransform.Create("Icon", part).Place(new Vector2(0, 0.5f), new Vector2(32, 32)).SceneObject.AddComponent<Image>();
+        partIcon.RaycastTarget = false;
+        var partName = UIFactory.Label(part, "Name", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        partName.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(200, 36), new Vector2(40, 0));
+        var crown = RectTransform.Create("Leader", body).Place(new Vector2(0, 1), new Vector2(30, 30), new Vector2(86, -10)).SceneObject.AddComponent<Image>();
+        crown.Sprite = Sprite.Icon("star");
+        crown.Color = UIStyle.Money;
+        crown.RaycastTarget = false;
+        var content = RectTransform.Create("Content", mask).Place(new Vector2(0.5f, 1), new Vector2(PaletteWidth - 28, 11 * 30), new Vector2(0, -112));
+        for (int row = 1; row <= 11; row++) StatRow(content, row);
+        right.SceneObject.SetActive(false);
+    }
+
+    static void StatRow(RectTransform content, int row)
+    {
+        var item = RectTransform.Create("item" + row, content).Place(new Vector2(0, 1), new Vector2(PaletteWidth - 28, 28), new Vector2(0, -(row - 1) * 30));
+        UIFactory.Label(item, "title", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(120, 28));
+        if (row >= 4)
+        {
+            var level = RectTransform.Create("lv", item).Place(new Vector2(0, 0.5f), new Vector2(40, 28), new Vector2(122, 0));
+            UIFactory.Label(level, "value", "", UIStyle.SmallSize, UIStyle.Money, Alignment.MiddleCenter).RectTransform.Stretch();
+        }
+        var track = RectTransform.Create("Slider", item).Place(new Vector2(0, 0.5f), new Vector2(170, 12), new Vector2(168, 0));
+        UIFactory.Gauge(track, Color.Black.WithAlpha(0.35f), UIStyle.Primary, 6);
+        UIFactory.Label(item, "context", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleRight).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(120, 28));
     }
 
     /// <summary>
@@ -269,20 +365,20 @@ public static class IdolScheduleTemplate
     {
         var tabs = RectTransform.Create("Tabs", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, 48), new Vector2(-16, -72));
         var group = tabs.SceneObject.AddComponent(new ToggleGroup { AllowSwitchOff = true });
-        var training = UIFactory.Toggle(tabs, "Training", "");
-        training.Group = group;
-        training.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(240, 44));
-        Caption(training.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Training");
-        var audition = UIFactory.Toggle(tabs, "Audition", "");
-        audition.Group = group;
-        audition.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(240, 44));
-        Caption(audition.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Audition");
+        (string Name, string Key)[] tabKeys = [("Training", "Focus_Training"), ("Audition", "Focus_Audition"), ("Status", StatusTabKey)];
+        for (int k = 0; k < tabKeys.Length; k++)
+        {
+            var tab = UIFactory.Toggle(tabs, tabKeys[k].Name, "");
+            tab.Group = group;
+            tab.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(160, 44), new Vector2(k * 170, 0));
+            Caption(tab.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, tabKeys[k].Key);
+        }
     }
 
     static RectTransform Palette(RectTransform palettes, string name, out RectTransform panel)
     {
         var root = RectTransform.Create(name, palettes).Stretch();
-        root.OffsetMax = new Vector2(0, -60);
+        root.OffsetMax = new Vector2(0, -PaletteTop);
         panel = RectTransform.Create("Panel", root).Stretch();
         var follow = RectTransform.Create(IdolActionButtonUI.FollowName, root).Place(new Vector2(0, 0), new Vector2(64, 64));
         follow.SceneObject.SetAsLastSibling();
@@ -295,13 +391,13 @@ public static class IdolScheduleTemplate
         var root = Palette(palettes, "Training", out var panel);
         var mask = RectTransform.Create("Mask", panel).Stretch();
         var grid = mask.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(240, 112);
+        grid.CellSize = new Vector2(240, TrainingHeight);
         grid.Spacing = new Vector2(12, 12);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
 
         var origin = UIFactory.Panel(panel, "ButtonOrigin", light: false);
-        origin.RectTransform.Place(new Vector2(0, 0), new Vector2(240, 112));
+        origin.RectTransform.Place(new Vector2(0, 0), new Vector2(240, TrainingHeight));
         origin.Color = Color.FromHex("#39406A");
         var content = RectTransform.Create("Content", origin.RectTransform).Stretch();
         var icon = RectTransform.Create("icon", content).Place(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(14, 10));

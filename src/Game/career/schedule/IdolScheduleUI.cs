@@ -81,10 +81,20 @@ public partial class IdolScheduleUI : IdolFocusBase
         {
             if (on) ShowPalette(IA, IT, ActionButtonType.Audition);
         });
+        SceneObject.Find(StatusTabPath)?.GetComponent<Toggle>()?.OnValueChanged.AddListener(ShowCard);
+    }
+
+    /// <summary>The status card takes the palettes' place while its tab is on.</summary>
+    void ShowCard(bool on)
+    {
+        SceneObject.Find(CardPath)?.SetActive(on);
+        SceneObject.Find(PalettesPath)?.SetActive(!on);
+        if (!on) SceneObject.Find(StatusTabPath)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
     }
 
     void ShowPalette(IdolActionButtonUI? shown, IdolActionButtonUI? hidden, ActionButtonType type)
     {
+        ShowCard(false);
         hidden?.SceneObject.SetActive(false);
         shown?.SceneObject.SetActive(true);
         shown?.Init(type);
@@ -104,12 +114,14 @@ public partial class IdolScheduleUI : IdolFocusBase
         toggle_Audition?.SetIsOnWithoutNotify(false);
         IA?.SceneObject.SetActive(false);
         IT?.SceneObject.SetActive(false);
-        CurrntIdolObjData = idol;
+        SetIdolObjData(idol);
         SceneObject.Find(NamePath)?.GetComponent<TMPExtention>()?.TextUpdate(RichText.Escape(idol.Data?.IdolInfo.idolname ?? ""));
         ABT = abt;
         // The calendar comes first: the offer cards aim at its cells.
         Create(0);
         ShowPresetBar();
+        ShowStrip();
+        ShowCard(false);
         switch (abt)
         {
             // Her skills grow in the training rooms, so the skill entry offers the training palette.
