@@ -14,7 +14,7 @@ public static class ChartTemplate
 {
     public const string Name = "ChartUI", TitleKey = "Lobby_Chart", CloseKey = "UI_Preset_Close";
     const float PanelWidth = 1120, PanelHeight = 640;
-    static readonly Color Line1 = UIStyle.Primary, Line2 = UIStyle.Secondary;
+    static readonly Color Line1 = UIStyle.Primary, Line2 = UIStyle.Money;
 
     public static void Register() => AssetBundleManager.RegisterTemplate(IdolPath.UI + Name, AssetBundleType.ResourcesLoad, Build);
 

@@ -77,7 +77,7 @@ public static class IdolRankingTemplate
         {
             Rank = Text(row, "Rank", 0, 90, Alignment.MiddleLeft, UIStyle.Money),
             AgencyName = Text(row, "Name", 100, 260, Alignment.MiddleLeft, UIStyle.TextOnDark),
-            Value = Text(row, "Value", 360, 150, Alignment.MiddleRight, UIStyle.TextOnDark),
+            Value = Text(row, "Value", 340, 150, Alignment.MiddleRight, UIStyle.TextOnDark),
             UserSlot = marker, NowSlot = row,
         };
         row.SceneObject.AddComponent(slot);

@@ -14,7 +14,7 @@ public partial class IdolScheduleUI
 {
     public const int TempMax = 14, VisibleCells = 5;
     public const float SnapSpeed = 1000;
-    public const string CardPath = "Right/Card", StatusTabPath = "Tabs/Status";
+    public const string RightPath = "Right", CardPath = RightPath + "/Card", StatusTabPath = "Tabs/Status";
     public static readonly string[] StatTitleKeys = Enumerable.Range(1, 11).Select(k => "UI_Schedule_Stat" + k).ToArray();
     static readonly IdolStatType[] CardStats =
         [IdolStatType.Acting, IdolStatType.Mental, IdolStatType.Visual, IdolStatType.Vocal, IdolStatType.Dance, IdolStatType.Health, IdolStatType.Joke, IdolStatType.Intelligence];

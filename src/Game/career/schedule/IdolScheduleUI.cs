@@ -87,7 +87,7 @@ public partial class IdolScheduleUI : IdolFocusBase
     /// <summary>The status card takes the palettes' place while its tab is on.</summary>
     void ShowCard(bool on)
     {
-        SceneObject.Find(CardPath)?.SetActive(on);
+        SceneObject.Find(RightPath)?.SetActive(on);
         SceneObject.Find(PalettesPath)?.SetActive(!on);
         if (!on) SceneObject.Find(StatusTabPath)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
     }

@@ -84,6 +84,10 @@ public sealed class PlannerStripTests : IDisposable
         info.Stress = 37.8f;
 
         rig.Open(1);
+        Assert.False(rig.Planner.SceneObject.Find(IdolScheduleUI.CardPath)!.ActiveInHierarchy);
+        Pointer.Press(rig.Host, rig.Planner.SceneObject.Find(IdolScheduleUI.StatusTabPath)!);
+        Assert.True(rig.Planner.SceneObject.Find(IdolScheduleUI.CardPath)!.ActiveInHierarchy);
+        Assert.False(rig.Planner.SceneObject.Find(IdolScheduleUI.PalettesPath)!.ActiveInHierarchy);
 
         Assert.Equal("37 / 100", Card<Label>("mask_Idol/Content/item1/context").Text);
         Assert.Equal(0.378f, Card<Slider>("mask_Idol/Content/item1/Slider").Value, 3);
