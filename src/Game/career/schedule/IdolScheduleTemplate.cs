@@ -172,21 +172,8 @@ public static class IdolScheduleTemplate
 
     static RectTransform StripCellOf(RectTransform content)
     {
-        var cell = RectTransform.Create("IdolScheduleIconItem", content).Place(new Vector2(0, 1), new Vector2(StripCell, StripCell));
-        var ring = cell.SceneObject.AddComponent<Image>();
-        ring.Sprite = Sprite.Circle();
-        ring.Color = UIStyle.BackgroundBottom;
-        var select = RectTransform.Create("select", cell).Stretch().SceneObject.AddComponent<Image>();
-        select.Sprite = Sprite.Circle();
-        select.Color = UIStyle.Primary;
-        select.RaycastTarget = false;
-        var head = RectTransform.Create("icon", cell).Stretch();
-        (head.OffsetMin, head.OffsetMax) = (new Vector2(4, 4), new Vector2(-4, -4));
-        var icon = head.SceneObject.AddComponent<Image>();
-        icon.RaycastTarget = false;
+        var (cell, ring, select, icon, button) = HeadCell.Build(content, "IdolScheduleIconItem", new Vector2(StripCell, StripCell), 4);
         var item = cell.SceneObject.AddComponent(new IdolScheduleIconItem { icon = icon, select = select.SceneObject, effectArray = [ring, icon] });
-        var button = cell.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = ring;
         button.OnClick.AddListener(item.Active);
         return cell;
     }

@@ -39,7 +39,8 @@ public partial class IdolScheduleUI
         PresetNameUpdate();
     }
 
-    SceneObject? PresetSlot(int slot) => SceneObject.Find(PresetsPath + "/" + PresetSlotPrefix + slot);
+    // A planner not yet on the page (the file read before the screens are made) has no bar to show.
+    SceneObject? PresetSlot(int slot) => (SceneObject as SceneObject)?.Find(PresetsPath + "/" + PresetSlotPrefix + slot);
 
     /// <summary>Binds the slot buttons once and selects slot 0.</summary>
     public void PresetNameInit()
