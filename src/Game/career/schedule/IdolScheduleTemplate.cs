@@ -184,7 +184,7 @@ public static class IdolScheduleTemplate
     /// </summary>
     static void StatusCard(RectTransform page)
     {
-        var right = RectTransform.Create("Right", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, Height - 80 - PaletteTop + 60), new Vector2(-16, -72 - PaletteTop + 60));
+        var right = RectTransform.Create("Right", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, Height - 80 - PaletteTop), new Vector2(-16, -72 - PaletteTop));
         var card = UIFactory.Panel(right, "Card");
         card.RectTransform.Stretch();
         var body = card.RectTransform;
@@ -210,7 +210,7 @@ public static class IdolScheduleTemplate
         crown.Sprite = Sprite.Icon("star");
         crown.Color = UIStyle.Money;
         crown.RaycastTarget = false;
-        var content = RectTransform.Create("Content", mask).Place(new Vector2(0.5f, 1), new Vector2(PaletteWidth - 28, 11 * 30), new Vector2(0, -112));
+        var content = RectTransform.Create("Content", mask).Place(new Vector2(0.5f, 1), new Vector2(PaletteWidth - 28, 11 * 30), new Vector2(0, -106));
         for (int row = 1; row <= 11; row++) StatRow(content, row);
         right.SceneObject.SetActive(false);
     }
