@@ -7,6 +7,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
+using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Career;
 
@@ -141,5 +142,24 @@ public sealed class SchedulePresetTests : IDisposable
 
         Assert.Equal([false, false, false, false, false], Locks);
         Assert.False(rig.Game.PM!.PP!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_name_typed_for_a_slot_is_cut_to_the_dialogs_limit_trimmed_and_shown_escaped()
+    {
+        rig.Open(1);
+        hand.Press("Edit preset");
+        rig.Settle(5);
+        hand.Press("Rename");
+        rig.Settle(5);
+        var dialog = rig.Game.PM!.IF!;
+        dialog.Input_Field!.Text = " <b>Tour</b>  and more";
+        Pointer.Press(rig.Host, dialog.InputOk!.SceneObject);
+        rig.Settle(5);
+
+        // The dialog keeps twelve width units; the ends are trimmed before the name is kept.
+        Assert.Equal("<b>Tour</b>", SchedulePresets.Current.Presets[0]!.Name);
+        Assert.Equal(RichText.Escape("<b>Tour</b>"),
+            rig.Planner.Preset!.Find(IdolScheduleUI.PresetTitlePath)!.GetComponent<Label>()!.Text);
     }
 }
