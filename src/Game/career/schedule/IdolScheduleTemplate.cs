@@ -201,6 +201,9 @@ public static class IdolScheduleTemplate
         UIFactory.Label(nameBack, "Idolname", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft).RectTransform.Stretch();
         UIFactory.Label(body, "Rank", "", UIStyle.HeadingSize, UIStyle.Money, Alignment.MiddleCenter)
             .RectTransform.Place(new Vector2(1, 1), new Vector2(80, 40), new Vector2(-16, -14));
+        var change = UIFactory.Button(body, IdolScheduleUI.ChangePath, "", primary: false);
+        change.RectTransform.Place(new Vector2(1, 1), new Vector2(150, 40), new Vector2(-16, -58));
+        Caption(change.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Lobby_ChangeIdol");
         var part = RectTransform.Create("Part", body).Place(new Vector2(0, 1), new Vector2(260, 40), new Vector2(116, -56));
         var partIcon = RectTransform.Create("Icon", part).Place(new Vector2(0, 0.5f), new Vector2(32, 32)).SceneObject.AddComponent<Image>();
         partIcon.RaycastTarget = false;

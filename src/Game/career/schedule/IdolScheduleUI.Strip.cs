@@ -14,7 +14,7 @@ public partial class IdolScheduleUI
 {
     public const int TempMax = 14, VisibleCells = 5;
     public const float SnapSpeed = 1000;
-    public const string RightPath = "Right", CardPath = RightPath + "/Card", StatusTabPath = "Tabs/Status";
+    public const string RightPath = "Right", CardPath = RightPath + "/Card", StatusTabPath = "Tabs/Status", ChangePath = "Change";
     public static readonly string[] StatTitleKeys = Enumerable.Range(1, 11).Select(k => "UI_Schedule_Stat" + k).ToArray();
     static readonly IdolStatType[] CardStats =
         [IdolStatType.Acting, IdolStatType.Mental, IdolStatType.Visual, IdolStatType.Vocal, IdolStatType.Dance, IdolStatType.Health, IdolStatType.Joke, IdolStatType.Intelligence];
@@ -58,6 +58,16 @@ public partial class IdolScheduleUI
     {
         if (IdolCharacterManager.i?.IdolObjDatas.GetValueOrDefault(number) is not { } idol) return;
         Init(idol, ABT, IsTemp, false);
+    }
+
+    /// <summary>Picks the idol to plan from the idol-select dialog, on the group of the planned idol's gender.</summary>
+    public void ChangeChar()
+    {
+        int group = CurrntIdolObjData?.Data?.IdolInfo.Basic_Sex == "1" ? 0 : 1;
+        Game?.PM?.SelectIdolPopup(false, group, 1, picked =>
+        {
+            if (picked.Count > 0) SelectIdol(picked[0]);
+        }, sexType: IdolGroupData.SEX.Mix);
     }
 
     public void NextButton()

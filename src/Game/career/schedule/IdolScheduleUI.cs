@@ -82,6 +82,7 @@ public partial class IdolScheduleUI : IdolFocusBase
             if (on) ShowPalette(IA, IT, ActionButtonType.Audition);
         });
         SceneObject.Find(StatusTabPath)?.GetComponent<Toggle>()?.OnValueChanged.AddListener(ShowCard);
+        SceneObject.Find(CardPath + "/" + ChangePath)?.GetComponent<Button>()?.OnClick.AddListener(ChangeChar);
     }
 
     /// <summary>The status card takes the palettes' place while its tab is on.</summary>

@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Career;
@@ -121,5 +122,27 @@ public sealed class PlannerStripTests : IDisposable
         Assert.Equal(shown is { } p ? Language.GetString(p.ToString()) : "", name.Text);
         Assert.Equal(crown, rig.Planner.SceneObject.Find(IdolScheduleUI.CardPath + "/Leader")!.ActiveSelf);
         Assert.Equal(new Color(colour.R / 255f, colour.G / 255f, colour.B / 255f, 1), Card<Image>("mask_Idol/deco1").Color);
+    }
+
+    [Fact]
+    public void The_cards_change_button_plans_the_idol_picked_in_the_idol_picker()
+    {
+        foreach (var number in new[] { 1, 2 }) rig.Idol(number).Data!.IdolInfo.Basic_Sex = "2";
+        rig.Open(1);
+        Pointer.Press(rig.Host, rig.Planner.SceneObject.Find(IdolScheduleUI.StatusTabPath)!);
+
+        Pointer.Press(rig.Host, rig.Planner.SceneObject.Find(IdolScheduleUI.CardPath + "/" + IdolScheduleUI.ChangePath)!);
+        rig.Host.StepSeconds(0.4);
+        var picker = rig.Game.PM!.IdolSelectPopup!;
+        Assert.True(picker.SceneObject.ActiveInHierarchy);
+        // Both idols are girls: their tab is the second.
+        Pointer.At(rig.Host, picker.Group[1].SceneObject);
+        Pointer.At(rig.Host, picker.Slots.Single(s => s.IdolIndex == 2).SceneObject);
+        Pointer.At(rig.Host, picker.OkButton!.SceneObject);
+        rig.Settle();
+
+        Assert.False(picker.SceneObject.ActiveSelf);
+        Assert.Equal(2, rig.Planner.SelectIdex);
+        Assert.Same(rig.Idol(2), rig.Planner.CurrntIdolObjData);
     }
 }
