@@ -31,10 +31,11 @@ public sealed partial class BackendService
     /// </summary>
     public void KeepStatistic(string name) => serverStatistics[name] = true;
 
-    private readonly ConcurrentDictionary<string, (int Lowest, int Highest)> statisticBounds = new(StringComparer.Ordinal);
-
-    /// <summary>Lets players post a statistic only within these values; a post outside them is refused whole.</summary>
-    public void BoundStatistic(string name, int lowest, int highest) => statisticBounds[name] = (lowest, highest);
+    /// <summary>
+    /// Server rules that look at a player's own statistics post before it is stored; a rule that throws refuses the
+    /// whole post, which then changes nothing.
+    /// </summary>
+    public event Action<BackendScope, string, IReadOnlyList<StatisticUpdate>>? StatisticsPosting;
 
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) =>
@@ -42,9 +43,7 @@ public sealed partial class BackendService
             var owned = request.Statistics.FirstOrDefault(s =>
                 options.ServerOwnedStatistics.Contains(s.StatisticName) || serverStatistics.ContainsKey(s.StatisticName));
             BackendException.ThrowIf(owned is not null, BackendErrorCode.NotAuthorized, $"The statistic \"{owned?.StatisticName}\" is kept by the server.");
-            var outside = request.Statistics.FirstOrDefault(s =>
-                statisticBounds.TryGetValue(s.StatisticName, out var bound) && (s.Value < bound.Lowest || s.Value > bound.Highest));
-            BackendException.ThrowIf(outside is not null, BackendErrorCode.InvalidParams, $"The statistic \"{outside?.StatisticName}\" cannot be {outside?.Value}.");
+            StatisticsPosting?.Invoke(scope, player, request.Statistics);
             scope.Statistics.Update(player, request.Statistics);
         });
 

@@ -57,6 +57,7 @@ public static class GameCloudFunctions
         BoardRecord.Register(service);
         PlayerNameRule.Register(service);
         StatStatisticsRule.Register(service);
+        StatisticBounds.Register(service);
         StatGrowthRule.Register(service);
         StoryRewardRule.Register(service);
         ADRewardRule.Register(service);

@@ -6,6 +6,8 @@ namespace IdolAgency.Game.State;
 public sealed class PresetData
 {
     public string Name = "";
+    /// <summary>The slot the preset stands in (0 to 4).</summary>
+    public int index;
     /// <summary>The planned job of each day of the month (1 to 31).</summary>
     public SortedDictionary<int, IdolScheduleData> Days = new();
 
@@ -17,6 +19,9 @@ public sealed class PresetData
         public List<List<int>>? data;
     }
 
+    /// <summary>The name given, or the slot's number counted from 1 while it has none.</summary>
+    public string GetPresetName() => Name.Length > 0 ? Name : (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public S PresetSave(int slot) => new()
     {
         i = slot,
@@ -26,7 +31,7 @@ public sealed class PresetData
 
     public static PresetData PresetLoad(S record)
     {
-        var preset = new PresetData { Name = record.s ?? "" };
+        var preset = new PresetData { Name = record.s ?? "", index = record.i };
         foreach (var day in record.data ?? [])
         {
             int dayOfMonth = day[^1];

@@ -15,6 +15,12 @@ public sealed class SchedulePresets
 
     public PresetData?[] Presets { get; } = new PresetData?[Slots];
 
+    /// <summary>The preset slots bought, as the inventory's "SchedulePreset" item counts them.</summary>
+    public int Bought { get; set; }
+
+    /// <summary>The slots open: slot 0 always, and one more for each bought, up to all five.</summary>
+    public int OpenSlots => Math.Clamp(Bought, 0, Slots - 1) + 1;
+
     /// <summary>Raised once per load.</summary>
     public event Action? Changed;
 

@@ -57,11 +57,11 @@ public sealed class DesktopGamesServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_score_past_a_board_s_range_is_held_at_its_end()
+    public void A_score_of_a_board_the_server_does_not_bound_is_refused_and_stores_nothing()
     {
         const string board = "leaderboard_of_the_game";
-        Assert.True(Report(done => games.ReportScore(long.MaxValue, board, done)));
-        Assert.Equal(int.MaxValue, service.RunServer(s => s.Statistics.Get(player, [board])).Single().Value);
+        Assert.False(Report(done => games.ReportScore(long.MaxValue, board, done)));
+        Assert.Empty(service.RunServer(s => s.Statistics.Get(player, [board])));
     }
 
     [Fact]

@@ -49,4 +49,29 @@ public class GoogleAchievementTests : IDisposable
         service.OnAddAchievement(idol);
         Assert.Equal(id == null ? [] : [id], service.ReportedAchievements);
     }
+
+    [Theory]
+    [InlineData(GoogleAppleSwitch.Platform.Android, true)]
+    [InlineData(GoogleAppleSwitch.Platform.IPhonePlayer, false)]
+    public void An_object_of_another_store_platform_hides_whenever_it_is_enabled(GoogleAppleSwitch.Platform platform, bool shown)
+    {
+        var button = new IdolAgency.Engine.SceneObject("StoreButton");
+        button.SetActive(false);
+        button.AddComponent(new GoogleAppleSwitch { SelectPlatform = platform });
+
+        for (int k = 0; k < 2; k++)
+        {
+            button.SetActive(true);
+            rig.Host.Step();
+            Assert.Equal(shown, button.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_lobbys_games_service_entries_show_in_the_android_build()
+    {
+        var menu = LobbyManager.i!.LobbyMenuoption!.SceneObject;
+        foreach (var entry in new[] { nameof(LobbyButton.Achievement), nameof(LobbyButton.Leaderboard) })
+            Assert.True(menu.Find(entry)!.ActiveSelf && menu.Find(entry)!.GetComponent<GoogleAppleSwitch>() != null, entry);
+    }
 }

@@ -54,11 +54,13 @@ public abstract partial class NetManagerUser
     DiaryClient? diaryClient;
     LimitsClient? limitsClient;
     OtherUsersClient? otherUsersClient;
+    LeaderboardsClient? leaderboardsClient;
 
     public AlbumClient AlbumClient => albumClient ??= new(this);
     public DiaryClient DiaryClient => diaryClient ??= new(this);
     public LimitsClient LimitsClient => limitsClient ??= new(this);
     public OtherUsersClient OtherUsersClient => otherUsersClient ??= new(this);
+    public LeaderboardsClient LeaderboardsClient => leaderboardsClient ??= new(this);
 
     public void SaveAlbumData(Dictionary<int, AlbumCoolTime> album, List<AlbumCastingData> albumCasting, Action? callback, Action? fail = null) =>
         AlbumClient.SaveAlbumData(album, albumCasting, callback, fail);

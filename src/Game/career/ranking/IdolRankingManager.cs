@@ -1,4 +1,6 @@
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Backend;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Career;
@@ -22,5 +24,33 @@ public static class IdolRankingManager
             return;
         }
         net.AlbumClient.ReadBoards(callback);
+    }
+
+    /// <summary>A page of a board: at most <paramref name="count"/> entries from position <paramref name="start"/>.</summary>
+    public static void GetRanking(RankingType type, int count, int start, Action<IReadOnlyList<LeaderboardEntry>> result, Action<string> error)
+    {
+        if (NetManager.i is not { } net) error("offline");
+        else net.LeaderboardsClient.ReadPage(StatisticName(type), start, count, result, error);
+    }
+
+    /// <summary>The entries around the player under the wait cover, which lifts once the caller has taken the answer.</summary>
+    public static void GetRanking(RankingType type, int count, Action<IReadOnlyList<LeaderboardEntry>> result, Action<string> error)
+    {
+        if (NetManager.i is not { } net)
+        {
+            error("offline");
+            return;
+        }
+        var cover = IdolGameManager.i?.ServerWait;
+        cover?.SetActive(true);
+        net.LeaderboardsClient.ReadAround(StatisticName(type), count, entries =>
+        {
+            result(entries);
+            cover?.SetActive(false);
+        }, message =>
+        {
+            error(message);
+            cover?.SetActive(false);
+        });
     }
 }

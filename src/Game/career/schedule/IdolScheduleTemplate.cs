@@ -13,7 +13,9 @@ namespace IdolAgency.Game.Career;
 public static class IdolScheduleTemplate
 {
     public const float Width = 1232, Height = 680, CellWidth = 92, CellHeight = 74, PaletteWidth = 500;
-    public const string TitleKey = "IdolMenu_Schedule";
+    public const string TitleKey = "IdolMenu_Schedule", StatusTabKey = "UI_Schedule_Status";
+    /// <summary>The palettes start under the tabs and the idol strip; the training buttons fit four rows below them.</summary>
+    const float PaletteTop = 132, TrainingHeight = 100, StripCell = 56;
     static readonly Color CellBack = Color.FromHex("#3B4266"), OffBack = Color.FromHex("#2A2F4A"), Veil = Color.FromHex("#11131F");
 
     public static RectTransform Build(RectTransform hub)
@@ -28,8 +30,7 @@ public static class IdolScheduleTemplate
             .RectTransform.Place(new Vector2(0, 0.5f), new Vector2(260, 52), new Vector2(24, 0));
         var infoBox = RectTransform.Create("Info", top).Place(new Vector2(0, 0.5f), new Vector2(1, 1));
         infoBox.SceneObject.SetActive(true);
-        foreach (var hidden in new[] { "Presets" })
-            RectTransform.Create(hidden, top).Place(new Vector2(0, 0.5f), new Vector2(1, 1)).SceneObject.SetActive(false);
+        PresetBar(top);
         var back = UIFactory.Button(top, "Back", "", primary: true);
         back.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(180, 48), new Vector2(-20, 0));
         Caption(back.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Back");
@@ -39,8 +40,7 @@ public static class IdolScheduleTemplate
         name.SceneObject.AddComponent<TMPExtention>();
 
         var center = RectTransform.Create("Center", rect).Place(new Vector2(0, 1), new Vector2(CellWidth * 7 + 24, Height - 80), new Vector2(16, -72));
-        foreach (var hidden in new[] { "active", "edit", "clear" })
-            RectTransform.Create(hidden, center).Place(new Vector2(0, 0), new Vector2(1, 1)).SceneObject.SetActive(false);
+        PresetButtons(center);
         var calendar = RectTransform.Create("Calender", center).Stretch();
         MonthHeader(calendar);
         Weekdays(calendar);
@@ -53,7 +53,8 @@ public static class IdolScheduleTemplate
         grid.CellSize = new Vector2(CellWidth, CellHeight);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = IdolScheduleUI.RowLength;
-        var origin = DayCell(rect);
+        var origin = DayCell(rect, IdolActionButtonUI.ScheduleDayTag);
+        origin.SetActive(false);
 
         var palettes = RectTransform.Create("Palettes", rect).Place(new Vector2(1, 1), new Vector2(PaletteWidth, Height - 80), new Vector2(-16, -72));
         Tabs(rect);
@@ -61,10 +62,15 @@ public static class IdolScheduleTemplate
         var audition = AuditionPalette(palettes);
         training.SceneObject.SetActive(false);
         audition.SceneObject.SetActive(false);
+        var (strip, snap) = Strip(rect);
+        StatusCard(rect);
+        PresetPanel(rect);
 
         page.SceneObject.AddComponent(new IdolScheduleUI
         {
             Origin = origin,
+            IdolLSR = strip,
+            LSS = snap,
             AfterMonth = UIStyle.TextOnDark.WithAlpha(0.35f),
             InActiveDay = UIStyle.TextOnDark.WithAlpha(0.45f),
             ActiveDay = UIStyle.Primary,
@@ -109,9 +115,9 @@ public static class IdolScheduleTemplate
     }
 
     /// <summary>The day cell every calendar day is pooled from.</summary>
-    static SceneObject DayCell(RectTransform page)
+    static SceneObject DayCell(RectTransform parent, string dayTag, string name = "DayOrigin")
     {
-        var cell = RectTransform.Create("DayOrigin", page).Place(new Vector2(0, 0), new Vector2(CellWidth, CellHeight));
+        var cell = RectTransform.Create(name, parent).Place(new Vector2(0, 0), new Vector2(CellWidth, CellHeight));
         cell.SceneObject.AddComponent<CanvasGroup>();
         var content = RectTransform.Create("Content", cell).Stretch();
         var frame = RectTransform.Create("Frame", content).Stretch();
@@ -120,7 +126,7 @@ public static class IdolScheduleTemplate
         var frameImage = frame.SceneObject.AddComponent<Image>();
         frameImage.Sprite = Sprite.RoundedRect(6);
         frameImage.Color = Color.White.WithAlpha(0.02f);
-        frame.SceneObject.Tag = IdolActionButtonUI.ScheduleDayTag;
+        frame.SceneObject.Tag = dayTag;
         Back(content, "Off", OffBack);
         Back(content, "On", CellBack);
         var after = Fill(content, "After", Veil.WithAlpha(0.55f));
@@ -143,8 +149,170 @@ public static class IdolScheduleTemplate
         x.SceneObject.SetActive(false);
         full.SceneObject.SetActive(false);
         cell.SceneObject.AddComponent<IdolScheduleDataObj>();
-        cell.SceneObject.SetActive(false);
         return cell.SceneObject;
+    }
+
+    /// <summary>The idol strip under the tabs: five heads of the fourteen idol numbers between the page buttons.</summary>
+    static (LoopScrollList, LoopScrollSnap) Strip(RectTransform page)
+    {
+        var panel = RectTransform.Create("Strip", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, 64), new Vector2(-16, -124));
+        var pre = UIFactory.Button(panel, "Pre", "<", primary: false);
+        pre.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(44, 56), new Vector2(40, 0));
+        var next = UIFactory.Button(panel, "Next", ">", primary: false);
+        next.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(44, 56), new Vector2(-40, 0));
+        var view = RectTransform.Create("Idols", panel).Place(new Vector2(0.5f, 0.5f), new Vector2(IdolScheduleUI.VisibleCells * (StripCell + 6) + 6, 62));
+        view.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var list = UIFactory.RecycledList(view, new LoopScrollList
+        {
+            CellSize = new Vector2(StripCell, StripCell), Spacing = 6, Padding = new Padding(6, 6, 3, 3), CellBuilder = StripCellOf,
+        }, vertical: false);
+        var snap = view.SceneObject.AddComponent(new LoopScrollSnap { NextButton = next, PreButton = pre });
+        return (list, snap);
+    }
+
+    static RectTransform StripCellOf(RectTransform content)
+    {
+        var (cell, ring, select, icon, button) = HeadCell.Build(content, "IdolScheduleIconItem", new Vector2(StripCell, StripCell), 4);
+        var item = cell.SceneObject.AddComponent(new IdolScheduleIconItem { icon = icon, select = select.SceneObject, effectArray = [ring, icon] });
+        button.OnClick.AddListener(item.Active);
+        return cell;
+    }
+
+    /// <summary>
+    /// The status card in the palettes' place: the head, name and potential mark, the part icon, name and crown over
+    /// the decoration strip, and eleven rows of stress, fatigue, potential and the eight stats.
+    /// </summary>
+    static void StatusCard(RectTransform page)
+    {
+        var right = RectTransform.Create("Right", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, Height - 80 - PaletteTop), new Vector2(-16, -72 - PaletteTop));
+        var card = UIFactory.Panel(right, "Card");
+        card.RectTransform.Stretch();
+        var body = card.RectTransform;
+        var line = RectTransform.Create("line", body).Place(new Vector2(0.5f, 1), new Vector2(PaletteWidth, 6)).SceneObject.AddComponent<Image>();
+        line.Gradient = new VerticalGradient(UIStyle.Primary, UIStyle.Primary);
+        line.RaycastTarget = false;
+        var mask = RectTransform.Create("mask_Idol", body).Stretch();
+        var deco = RectTransform.Create("deco1", mask).Place(new Vector2(0, 1), new Vector2(88, 88), new Vector2(14, -14)).SceneObject.AddComponent<Image>();
+        deco.Sprite = Sprite.Circle();
+        deco.RaycastTarget = false;
+        var portrait = RectTransform.Create("Idolicon", mask).Place(new Vector2(0, 1), new Vector2(80, 80), new Vector2(18, -18)).SceneObject.AddComponent<Image>();
+        portrait.RaycastTarget = false;
+        var nameBack = RectTransform.Create("namebg", body).Place(new Vector2(0, 1), new Vector2(260, 36), new Vector2(116, -16));
+        UIFactory.Label(nameBack, "Idolname", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft).RectTransform.Stretch();
+        UIFactory.Label(body, "Rank", "", UIStyle.HeadingSize, UIStyle.Money, Alignment.MiddleCenter)
+            .RectTransform.Place(new Vector2(1, 1), new Vector2(80, 40), new Vector2(-16, -14));
+        var change = UIFactory.Button(body, IdolScheduleUI.ChangePath, "", primary: false);
+        change.RectTransform.Place(new Vector2(1, 1), new Vector2(150, 40), new Vector2(-16, -58));
+        Caption(change.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Lobby_ChangeIdol");
+        var part = RectTransform.Create("Part", body).Place(new Vector2(0, 1), new Vector2(260, 40), new Vector2(116, -56));
+        var partIcon = RectTransform.Create("Icon", part).Place(new Vector2(0, 0.5f), new Vector2(32, 32)).SceneObject.AddComponent<Image>();
+        partIcon.RaycastTarget = false;
+        var partName = UIFactory.Label(part, "Name", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+        partName.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(200, 36), new Vector2(40, 0));
+        var crown = RectTransform.Create("Leader", body).Place(new Vector2(0, 1), new Vector2(30, 30), new Vector2(86, -10)).SceneObject.AddComponent<Image>();
+        crown.Sprite = Sprite.Icon("star");
+        crown.Color = UIStyle.Money;
+        crown.RaycastTarget = false;
+        var content = RectTransform.Create("Content", mask).Place(new Vector2(0.5f, 1), new Vector2(PaletteWidth - 28, 11 * 30), new Vector2(0, -106));
+        for (int row = 1; row <= 11; row++) StatRow(content, row);
+        right.SceneObject.SetActive(false);
+    }
+
+    static void StatRow(RectTransform content, int row)
+    {
+        var item = RectTransform.Create("item" + row, content).Place(new Vector2(0, 1), new Vector2(PaletteWidth - 28, 28), new Vector2(0, -(row - 1) * 30));
+        UIFactory.Label(item, "title", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(120, 28));
+        if (row >= 4)
+        {
+            var level = RectTransform.Create("lv", item).Place(new Vector2(0, 0.5f), new Vector2(40, 28), new Vector2(122, 0));
+            UIFactory.Label(level, "value", "", UIStyle.SmallSize, UIStyle.Money, Alignment.MiddleCenter).RectTransform.Stretch();
+        }
+        var track = RectTransform.Create("Slider", item).Place(new Vector2(0, 0.5f), new Vector2(170, 12), new Vector2(168, 0));
+        UIFactory.Gauge(track, Color.Black.WithAlpha(0.35f), UIStyle.Primary, 6);
+        UIFactory.Label(item, "context", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleRight).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(120, 28));
+    }
+
+    /// <summary>
+    /// The five preset slots between the idol's name and "Back": each a button with its selected marker "On", the
+    /// slot's name over it and the lock that sells the slot.
+    /// </summary>
+    static void PresetBar(RectTransform top)
+    {
+        var bar = RectTransform.Create("Presets", top).Place(new Vector2(1, 0.5f), new Vector2(IdolScheduleUI.PresetSlots * 68, 52), new Vector2(-220, 0));
+        for (int k = 0; k < IdolScheduleUI.PresetSlots; k++)
+        {
+            var slot = RectTransform.Create(IdolScheduleUI.PresetSlotPrefix + k, bar).Place(new Vector2(0, 0.5f), new Vector2(62, 48), new Vector2(k * 68, 0));
+            var button = UIFactory.Button(slot, IdolScheduleUI.PresetButtonName, "", primary: false);
+            button.RectTransform.Stretch();
+            var on = RectTransform.Create(IdolScheduleUI.PresetOnName, button.RectTransform).Stretch();
+            var ring = on.SceneObject.AddComponent<Image>();
+            ring.Sprite = Sprite.RoundedRect(6);
+            ring.Color = UIStyle.Primary.WithAlpha(0.45f);
+            ring.RaycastTarget = false;
+            on.SceneObject.SetActive(false);
+            var name = UIFactory.Label(slot, IdolScheduleUI.PresetNameName, (k + 1).ToString(), UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+            name.RectTransform.Stretch();
+            name.RaycastTarget = false;
+            var lockButton = UIFactory.Button(slot, IdolScheduleUI.PresetLockName, "", primary: false);
+            lockButton.RectTransform.Stretch();
+            lockButton.SceneObject.GetComponent<Image>()!.Color = Color.Black.WithAlpha(0.7f);
+            var icon = RectTransform.Create("Icon", lockButton.RectTransform).Place(new Vector2(0.5f, 0.5f), new Vector2(26, 26)).SceneObject.AddComponent<Image>();
+            icon.Sprite = Sprite.Icon("lock");
+            icon.Color = UIStyle.TextOnDark;
+            icon.RaycastTarget = false;
+            lockButton.SceneObject.SetActive(k > 0);
+        }
+    }
+
+    /// <summary>Apply, edit and clear under the calendar, working on the selected preset.</summary>
+    static void PresetButtons(RectTransform center)
+    {
+        (string Name, string Key)[] buttons = [("active", PresetApplyKey), ("edit", PresetEditKey), ("clear", PresetClearKey)];
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var button = UIFactory.Button(center, buttons[k].Name, "", primary: k == 0);
+            button.RectTransform.Place(new Vector2(0, 0), new Vector2(196, 44), new Vector2(18 + k * 212, 6));
+            Caption(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, buttons[k].Key);
+        }
+    }
+
+    public const string PresetApplyKey = "UI_Preset_Apply", PresetEditKey = "UI_Preset_Edit", PresetClearKey = "UI_Preset_Clear";
+    public const string PresetSaveKey = "UI_Preset_Save", PresetCloseKey = "UI_Preset_Close", PresetRenameKey = "UI_Preset_Rename";
+
+    /// <summary>
+    /// The preset panel over the page: the slot's name with rename, save and close above a template month of 31 days
+    /// (named by their numbers) and a training palette of its own.
+    /// </summary>
+    static void PresetPanel(RectTransform page)
+    {
+        var panel = UIFactory.Panel(page, IdolScheduleUI.PresetPanelPath);
+        panel.RectTransform.Stretch();
+        var rect = panel.RectTransform;
+        var top = RectTransform.Create("Top", rect).Place(new Vector2(0.5f, 1), new Vector2(Width, 64));
+        (string Name, string Key)[] buttons = [("Rename", PresetRenameKey), ("Save", PresetSaveKey), ("Close", PresetCloseKey)];
+        for (int k = 0; k < buttons.Length; k++)
+        {
+            var button = UIFactory.Button(top, buttons[k].Name, "", primary: buttons[k].Name == "Save");
+            button.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(170, 48), new Vector2(-20 - (buttons.Length - 1 - k) * 184, 0));
+            Caption(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, buttons[k].Key);
+        }
+        var calendar = RectTransform.Create("Calender", rect).Place(new Vector2(0, 1), new Vector2(CellWidth * 7 + 24, Height - 80), new Vector2(16, -72));
+        var title = RectTransform.Create("title", calendar).Place(new Vector2(0.5f, 1), new Vector2(CellWidth * 7, 52));
+        UIFactory.Label(title, "Name", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter).RectTransform.Stretch();
+        var days = RectTransform.Create("Days", calendar).Place(new Vector2(0.5f, 1), new Vector2(CellWidth * 7, CellHeight * 5), new Vector2(0, -60));
+        var grid = days.SceneObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(CellWidth, CellHeight);
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = IdolScheduleUI.RowLength;
+        for (int day = 1; day <= IdolScheduleUI.TemplateDays; day++)
+        {
+            var cell = DayCell(days, IdolActionButtonUI.PresetDayTag, day.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            cell.Find("Content/Off")!.SetActive(false);
+            cell.Find("Content/On/" + IdolScheduleUI.NumberName)!.GetComponent<Label>()!.Text = day.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var palettes = RectTransform.Create("PresetPalette", rect).Place(new Vector2(1, 1), new Vector2(PaletteWidth, Height - 80), new Vector2(-16, -72));
+        TrainingPalette(palettes).SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(false);
     }
 
     static void Back(RectTransform content, string name, Color colour)
@@ -187,20 +355,20 @@ public static class IdolScheduleTemplate
     {
         var tabs = RectTransform.Create("Tabs", page).Place(new Vector2(1, 1), new Vector2(PaletteWidth, 48), new Vector2(-16, -72));
         var group = tabs.SceneObject.AddComponent(new ToggleGroup { AllowSwitchOff = true });
-        var training = UIFactory.Toggle(tabs, "Training", "");
-        training.Group = group;
-        training.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(240, 44));
-        Caption(training.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Training");
-        var audition = UIFactory.Toggle(tabs, "Audition", "");
-        audition.Group = group;
-        audition.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(240, 44));
-        Caption(audition.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, "Focus_Audition");
+        (string Name, string Key)[] tabKeys = [("Training", "Focus_Training"), ("Audition", "Focus_Audition"), ("Status", StatusTabKey)];
+        for (int k = 0; k < tabKeys.Length; k++)
+        {
+            var tab = UIFactory.Toggle(tabs, tabKeys[k].Name, "");
+            tab.Group = group;
+            tab.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(160, 44), new Vector2(k * 170, 0));
+            Caption(tab.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, tabKeys[k].Key);
+        }
     }
 
     static RectTransform Palette(RectTransform palettes, string name, out RectTransform panel)
     {
         var root = RectTransform.Create(name, palettes).Stretch();
-        root.OffsetMax = new Vector2(0, -60);
+        root.OffsetMax = new Vector2(0, -PaletteTop);
         panel = RectTransform.Create("Panel", root).Stretch();
         var follow = RectTransform.Create(IdolActionButtonUI.FollowName, root).Place(new Vector2(0, 0), new Vector2(64, 64));
         follow.SceneObject.SetAsLastSibling();
@@ -213,13 +381,13 @@ public static class IdolScheduleTemplate
         var root = Palette(palettes, "Training", out var panel);
         var mask = RectTransform.Create("Mask", panel).Stretch();
         var grid = mask.SceneObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(240, 112);
+        grid.CellSize = new Vector2(240, TrainingHeight);
         grid.Spacing = new Vector2(12, 12);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
 
         var origin = UIFactory.Panel(panel, "ButtonOrigin", light: false);
-        origin.RectTransform.Place(new Vector2(0, 0), new Vector2(240, 112));
+        origin.RectTransform.Place(new Vector2(0, 0), new Vector2(240, TrainingHeight));
         origin.Color = Color.FromHex("#39406A");
         var content = RectTransform.Create("Content", origin.RectTransform).Stretch();
         var icon = RectTransform.Create("icon", content).Place(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(14, 10));

@@ -19,7 +19,7 @@ public partial class IdolScheduleUI : IdolFocusBase
     public const string PreMonthPath = "Center/Calender/Month/Pre", NextMonthPath = "Center/Calender/Month/Next";
     /// <summary>The palette toggles, each on while its palette shows.</summary>
     public const string TrainingPath = "Tabs/Training", AuditionPath = "Tabs/Audition";
-    public const string DayKey = "Day";
+    public const string DayKey = "Day", PalettesPath = "Palettes";
 
     IdolObjData? _CurrntIdolObjData;
     ActionButtonType _ABT;
@@ -57,7 +57,8 @@ public partial class IdolScheduleUI : IdolFocusBase
     protected override void PathData()
     {
         IA = SceneObject.GetComponentInChildren<IdolAuditionButtonUI>(includeInactive: true);
-        IT = SceneObject.GetComponentInChildren<IdolTrainingButtonUI>(includeInactive: true);
+        // The preset panel has a training palette of its own.
+        IT = (SceneObject.Find(PalettesPath) ?? SceneObject).GetComponentInChildren<IdolTrainingButtonUI>(includeInactive: true);
         BtExit = SceneObject.Find(ExitPath)?.GetComponent<Button>();
         BtExit?.OnClick.AddListener(Exit);
         toggle_Training = SceneObject.Find(TrainingPath)?.GetComponent<Toggle>();
@@ -80,10 +81,21 @@ public partial class IdolScheduleUI : IdolFocusBase
         {
             if (on) ShowPalette(IA, IT, ActionButtonType.Audition);
         });
+        SceneObject.Find(StatusTabPath)?.GetComponent<Toggle>()?.OnValueChanged.AddListener(ShowCard);
+        SceneObject.Find(CardPath + "/" + ChangePath)?.GetComponent<Button>()?.OnClick.AddListener(ChangeChar);
+    }
+
+    /// <summary>The status card takes the palettes' place while its tab is on.</summary>
+    void ShowCard(bool on)
+    {
+        SceneObject.Find(RightPath)?.SetActive(on);
+        SceneObject.Find(PalettesPath)?.SetActive(!on);
+        if (!on) SceneObject.Find(StatusTabPath)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(false);
     }
 
     void ShowPalette(IdolActionButtonUI? shown, IdolActionButtonUI? hidden, ActionButtonType type)
     {
+        ShowCard(false);
         hidden?.SceneObject.SetActive(false);
         shown?.SceneObject.SetActive(true);
         shown?.Init(type);
@@ -97,16 +109,20 @@ public partial class IdolScheduleUI : IdolFocusBase
         IsTemp = isTemp;
         PathInit();
         SceneObject.Find(InfoPath)?.SetActive(true);
-        foreach (var path in new[] { PresetsPath, ActivePath, EditPath, ClearPath }) SceneObject.Find(path)?.SetActive(false);
+        foreach (var path in new[] { PresetsPath, ActivePath, EditPath, ClearPath }) SceneObject.Find(path)?.SetActive(true);
+        PresetClose();
         toggle_Training?.SetIsOnWithoutNotify(false);
         toggle_Audition?.SetIsOnWithoutNotify(false);
         IA?.SceneObject.SetActive(false);
         IT?.SceneObject.SetActive(false);
-        CurrntIdolObjData = idol;
+        SetIdolObjData(idol);
         SceneObject.Find(NamePath)?.GetComponent<TMPExtention>()?.TextUpdate(RichText.Escape(idol.Data?.IdolInfo.idolname ?? ""));
         ABT = abt;
         // The calendar comes first: the offer cards aim at its cells.
         Create(0);
+        ShowPresetBar();
+        ShowStrip();
+        ShowCard(false);
         switch (abt)
         {
             // Her skills grow in the training rooms, so the skill entry offers the training palette.

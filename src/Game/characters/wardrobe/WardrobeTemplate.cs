@@ -254,21 +254,8 @@ public static class WardrobeTemplate
     /// <summary>One head of the idol picker with its selection ring.</summary>
     public static RectTransform IdolCell(RectTransform content)
     {
-        var cell = RectTransform.Create("IdolPublicIconItem", content).Place(new Vector2(0, 1), IdolCellSize);
-        var ring = cell.SceneObject.AddComponent<Image>();
-        ring.Sprite = Sprite.Circle();
-        ring.Color = UIStyle.BackgroundBottom;
-        var select = RectTransform.Create("select", cell).Stretch().SceneObject.AddComponent<Image>();
-        select.Sprite = Sprite.Circle();
-        select.Color = UIStyle.Primary;
-        select.RaycastTarget = false;
-        var head = RectTransform.Create("icon", cell).Stretch();
-        (head.OffsetMin, head.OffsetMax) = (new Vector2(5, 5), new Vector2(-5, -5));
-        var icon = head.SceneObject.AddComponent<Image>();
-        icon.RaycastTarget = false;
+        var (cell, _, select, icon, button) = HeadCell.Build(content, "IdolPublicIconItem", IdolCellSize, 5);
         var component = cell.SceneObject.AddComponent(new IdolPublicIconItem { icon = icon, select = select.SceneObject });
-        var button = cell.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = ring;
         button.OnClick.AddListener(component.Active);
         return cell;
     }

@@ -12,8 +12,8 @@ namespace IdolAgency.Game.Rules;
 /// <summary>
 /// A rewarded ad's pay: the next slot of the server's day, priced by the service's own row of that slot, paid once and
 /// only in order, and no sooner than <see cref="WaitSeconds"/> after the last on the server's clock. The day's count is
-/// this rule's record; the player reads a copy of it and cannot write one. The panel's integrity signal is taken only
-/// as 0 or 1.
+/// this rule's record; the player reads a copy of it and cannot write one. Its integrity signal is bounded with the
+/// other statistics a player may post.
 /// </summary>
 public static class ADRewardRule
 {
@@ -26,7 +26,6 @@ public static class ADRewardRule
     public static void Register(BackendService service)
     {
         service.KeepUserData(Count);
-        service.BoundStatistic(Integrity, 0, 1);
         service.CloudFunctions.Register(ADReward, Claim);
     }
 

@@ -101,6 +101,8 @@ public static class AgencyBoot
             foreach (var step in FirstVehicles(game, net)) yield return step;
             game.UpdateLimit(IdolDataManager.Required.GetRecordLimit());
             net.SaveLimit();
+            // The starter idol came with the new agency: her achievement is earned at once.
+            GoogleAchievement.i?.OnAddAchievement(1);
         }
 
         LobbyManager.i?.StartBanner_Temp();

@@ -110,7 +110,17 @@ public partial class LobbyManager
         if (!InTutorial) Manager?.UI.SFU?.AvatarView();
     }
 
-    public void Ranking() => OpenNotInTutorial(Manager?.UI.RankingUI);
+    public void Ranking()
+    {
+        Click();
+        if (!InTutorial) Manager?.UI.RankingUI?.Open();
+    }
+
+    public void Chart()
+    {
+        Click();
+        if (!InTutorial) Manager?.UI.ChartUI?.Open();
+    }
 
     public void Admob()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shop;
 
 namespace IdolAgency.Game.Shell;
@@ -35,6 +36,7 @@ public static class LobbyScreenTemplate
         (nameof(LobbyButton.Diary), "mail", l => l.Diary()),
         (nameof(LobbyButton.Friend), "heart", l => l.Friend()),
         (nameof(LobbyButton.Ranking), "trophy", l => l.Ranking()),
+        (nameof(LobbyButton.Chart), "star", l => l.Chart()),
         (nameof(LobbyButton.Inven), "star", l => l.IdolInventory()),
         (nameof(LobbyButton.IdolShop), "coin", l => l.IdolShop()),
         (nameof(LobbyButton.Achievement), "trophy", l => l.Achievement()),
@@ -268,6 +270,8 @@ public static class LobbyScreenTemplate
                 caption.FontSize = UIStyle.SmallSize;
             }
             Icon(entry.RectTransform, icon, new Vector2(0, 0.5f), new Vector2(14, 0), UIStyle.TextOnDark);
+            // The games service's own entries belong to the store platform the game is built for.
+            if (entryName is nameof(LobbyButton.Achievement) or nameof(LobbyButton.Leaderboard)) entry.SceneObject.AddComponent<GoogleAppleSwitch>();
         }
         var tab = UIFactory.Button(menu.RectTransform, nameof(LobbyButton.MenuOption), "", primary: true, () => LobbyManager.i?.LobbyMenuoption?.OnClick());
         tab.SceneObject.GetComponent<Image>()!.Sprite = Sprite.RoundedRect(UIStyle.ButtonRadius);

@@ -32,7 +32,7 @@ public sealed class HudScreens
     [
         "Focus", "Scout", "Manus", "Status", "Awards", "InterviewUI", "Casting", "Unit", "Live", "RoomChangeUI", "Friends",
         "MainStoryUI", "GachaUI", "ItemEnhance", "VehicleUI", "VApp", "Diary", "CurrencyAnimation", IdolPath.UIIPC,
-        "StoryPlayer", "GameOptionUI", "WorldTour", "RankingUI", "InvitationUI", "QuestUI", "NominateUI", "UnexpectedUI",
+        "StoryPlayer", "GameOptionUI", "WorldTour", "RankingUI", "ChartUI", "InvitationUI", "QuestUI", "NominateUI", "UnexpectedUI",
         "CouponUI", "ADUI", "PackageUI", "FashionShowUI", "FanmeetingSelectUI", ScreenTemplates.LobbyTemplate, "CashShop",
     ];
     static readonly string[] DialogRanks =
@@ -132,6 +132,7 @@ public sealed class HudScreens
         Later(ui.Slots.Of<CashShopUI>(nameof(UIClass.CashShop)), "CashShop", late, popup: false, made: shop => shop.AndroidIAPInit());
         Later(ui.Slots.Of<IdolGameOptionUI>(nameof(UIClass.GameOptionUI)), "GameOptionUI", late, popup: false);
         Later(ui.Slots.Of<IdolRankingUI>(nameof(UIClass.RankingUI)), "RankingUI", late, popup: false);
+        Later(ui.Slots.Of<ChartUI>(nameof(UIClass.ChartUI)), ChartTemplate.Name, late, popup: false);
         Later(ui.Slots.Of<IdolInvitationUI>(nameof(UIClass.InvitationUI)), "InvitationUI", late, popup: false);
         Later(ui.Slots.Of<QuestUI>(nameof(UIClass.QuestUI)), "QuestUI", late, popup: false);
         Later(ui.Slots.Of<NominateUI>(nameof(UIClass.NominateUI)), "NominateUI", late, popup: false);

@@ -51,7 +51,8 @@ public static class ScreenTemplates
         Template(IdolPath.UI + "CashShop", CashShopTemplate.Build);
         IdolGameOptionTemplate.Register();
         IdolOptionPopupTemplate.Register();
-        Screen<IdolRankingUI>("RankingUI", "Lobby_Ranking");
+        IdolRankingTemplate.Register();
+        ChartTemplate.Register();
         InvitationScreenTemplate.Register();
         Screen<QuestUI>("QuestUI", "Lobby_Quest");
         NominateScreenTemplate.Register();

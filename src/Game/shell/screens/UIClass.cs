@@ -47,6 +47,7 @@ public sealed class UIClass
     public CashShopUI? CashShop { get => Slots.Of<CashShopUI>(nameof(CashShop)).Value; set => Slots.Of<CashShopUI>(nameof(CashShop)).Value = value; }
     public IdolGameOptionUI? GameOptionUI { get => Slots.Of<IdolGameOptionUI>(nameof(GameOptionUI)).Value; set => Slots.Of<IdolGameOptionUI>(nameof(GameOptionUI)).Value = value; }
     public IdolRankingUI? RankingUI { get => Slots.Of<IdolRankingUI>(nameof(RankingUI)).Value; set => Slots.Of<IdolRankingUI>(nameof(RankingUI)).Value = value; }
+    public ChartUI? ChartUI { get => Slots.Of<ChartUI>(nameof(ChartUI)).Value; set => Slots.Of<ChartUI>(nameof(ChartUI)).Value = value; }
     public IdolInvitationUI? InvitationUI { get => Slots.Of<IdolInvitationUI>(nameof(InvitationUI)).Value; set => Slots.Of<IdolInvitationUI>(nameof(InvitationUI)).Value = value; }
     public QuestUI? QuestUI { get => Slots.Of<QuestUI>(nameof(QuestUI)).Value; set => Slots.Of<QuestUI>(nameof(QuestUI)).Value = value; }
     public NominateUI? NominateUI { get => Slots.Of<NominateUI>(nameof(NominateUI)).Value; set => Slots.Of<NominateUI>(nameof(NominateUI)).Value = value; }

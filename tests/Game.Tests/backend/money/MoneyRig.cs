@@ -15,15 +15,16 @@ namespace IdolAgency.Game.Tests.Backend;
 /// The game's client logged in to the real backend, whose clock the test moves and whose rules' reads of player data
 /// are written down; idol 1, a level-1 goods store and the time data character are the player's. Requests go out as a modified client would send
 /// them: straight through the client library with the player's own session. Its live offers come at the levels of
-/// <paramref name="liveLevels"/>, by default the tests' own (<see cref="LiveOfferSteps.Levels"/>), as the shipped ones bring none.
+/// <paramref name="liveLevels"/>, by default the tests' own (<see cref="LiveOfferSteps.Levels"/>), as the shipped ones bring none;
+/// its backend is seeded from <paramref name="seed"/>, by default the shipped folder.
 /// </summary>
 sealed class MoneyRig : IDisposable
 {
     public const int Idol = 1;
 
-    public MoneyRig(LiveOfferLevels? liveLevels = null)
+    public MoneyRig(LiveOfferLevels? liveLevels = null, string? seed = null)
     {
-        Service = BackendService.CreateInMemory(BackendRig.ShippedSeed(), new BackendServiceOptions
+        Service = BackendService.CreateInMemory(seed ?? BackendRig.ShippedSeed(), new BackendServiceOptions
         {
             UtcNow = () => Now,
             UserDataRead = (kind, key) => Reads.Add((kind, key)),

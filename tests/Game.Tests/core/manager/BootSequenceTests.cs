@@ -4,6 +4,7 @@ using IdolAgency.Game.Backend;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Tests.Data;
 using IdolAgency.Game.Tests.Shell;
@@ -111,7 +112,7 @@ public class BootSequenceTests
     }
 
     [Fact]
-    public void Only_the_first_boot_of_a_new_player_buys_the_first_vehicles_and_saves_the_month_limits()
+    public void Only_the_first_boot_of_a_new_player_buys_the_first_vehicles_saves_the_month_limits_and_reports_idol_1s_achievement()
     {
         using var service = BackendRig.NewService();
         using (var first = new BootRig("boot-first-load", service: service))
@@ -121,6 +122,7 @@ public class BootSequenceTests
             Assert.True(first.Manager.IsFirstLoad);
             Assert.Equal(["Airplane01", "Car01"], first.Backend.Vehicles());
             Assert.Equal(["Airplane01", "Car01"], first.Manager.PlayerItem.Keys.Order());
+            Assert.Equal([GoogleAchievement.Get(1)!], GoogleAchievement.i!.ReportedAchievements);
             var tables = IdolDataManager.Required;
             var saved = Assert.IsType<System.Text.Json.Nodes.JsonArray>(first.Backend.DataObject(DataInfoType.Data1, "LimitData")!["l"]).Select(v => v!.GetValue<int>()).ToList();
             Assert.Equal(tables.GetRecordLimit(), saved.Take(2));
@@ -138,6 +140,7 @@ public class BootSequenceTests
         Assert.Equal("{\"l\":[9,9,9,9,9,9],\"t\":[1,0]}", second.Backend.DataObject(DataInfoType.Data1, "LimitData")!.ToJsonString());
         Assert.Equal([9, 9, 9, 9, 9, 9], second.Manager.Limit);
         Assert.Equal(1, second.Manager.Ticket);
+        Assert.Empty(GoogleAchievement.i!.ReportedAchievements);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Backend;
 
@@ -26,7 +27,7 @@ public abstract partial class NetManagerUser
     public List<ItemInstance> unbornidol = new();
     public List<ItemInstance> costumepreset = new();
     /// <summary>Schedule-preset slots unlocked beyond the first, from the "SchedulePreset" item's uses.</summary>
-    public int SchedulePresetCount;
+    public int SchedulePresetCount => SchedulePresets.Current.Bought;
     /// <summary>All the player's user data by key, the names the player gave under placeholder keys among them.</summary>
     public Dictionary<string, string> FirstNames = new();
     /// <summary>Whether the mixed group is unlocked, as the server's rule wrote it (<c>MixGroupRule</c>).</summary>
@@ -172,7 +173,7 @@ public abstract partial class NetManagerUser
                     unbornidol.Add(item);
                     break;
                 case "SchedulePreset":
-                    SchedulePresetCount = item.RemainingUses ?? 0;
+                    SchedulePresets.Current.Bought = item.RemainingUses ?? 0;
                     break;
                 case "CostumePreset":
                     costumepreset.Add(item);
