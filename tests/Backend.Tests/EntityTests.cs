@@ -69,6 +69,24 @@ public sealed class EntityTests
         Assert.Empty(env.Ok<GetObjectsResult>((ok, err) => env.Client.GetObjects(new(me), ok, err)).Objects);
     }
 
+    [Fact]
+    public void An_entity_at_its_limit_rewrites_and_deletes_what_it_holds_but_takes_nothing_new()
+    {
+        using var env = new BackendFixture(tune: o => o with { MaxObjectsPerEntity = 2 });
+        var me = env.Login().EntityToken.Entity;
+        SetObjectsResult Set(params SetObject[] objects) => env.Ok<SetObjectsResult>((ok, err) => env.Client.SetObjects(new(me, objects), ok, err));
+        Set(new("a", JsonValue.Create(1)), new("b", JsonValue.Create(2)));
+
+        Assert.Equal(["Updated", "Updated"], Set(new("a", JsonValue.Create(10)), new("b", JsonValue.Create(20))).SetResults.Select(r => r.OperationResult));
+        Assert.Equal(1214, env.Fails<SetObjectsResult>((ok, err) => env.Client.SetObjects(new(me, [new("c", JsonValue.Create(3))]), ok, err)).Code);
+        // A new object in the same write as a deletion that makes room for it fits.
+        Assert.Equal(["Deleted", "Created"], Set(new("a", null), new("c", JsonValue.Create(3))).SetResults.Select(r => r.OperationResult));
+
+        var objects = env.Ok<GetObjectsResult>((ok, err) => env.Client.GetObjects(new(me), ok, err)).Objects;
+        Assert.Equal(["b", "c"], objects.Keys.Order());
+        Assert.Equal(20, objects["b"].DataObject!.GetValue<int>());
+    }
+
     public static TheoryData<string> WritesOnEntities => new()
     {
         nameof(BackendOperations.SetObjects),

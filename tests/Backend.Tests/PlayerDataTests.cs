@@ -38,6 +38,31 @@ public sealed class PlayerDataTests
         Assert.Equal(1000, env.Fails<EmptyResult>((ok, err) => env.Client.UpdateUserData(new(new Dictionary<string, string?> { [""] = "x" }), ok, err)).Code);
     }
 
+    public static TheoryData<string[], string[]> AskedKeys => new()
+    {
+        // asked, found
+        { ["k03"], ["k03"] },
+        { ["missing"], [] },
+        { ["k07", "k01", "k07", "missing"], ["k01", "k07"] },
+        // Past a few keys the kind is read whole and picked from: the same answer.
+        { ["k01", "k02", "k03", "k04", "k05", "k06", "k07", "k08", "k09", "k10", "missing"], ["k01", "k02", "k03", "k04", "k05", "k06", "k07", "k08", "k09", "k10"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(AskedKeys))]
+    public void A_read_by_keys_gives_the_asked_keys_held_with_their_values_whatever_their_number(string[] asked, string[] found)
+    {
+        using var env = new BackendFixture();
+        env.Login();
+        var held = Enumerable.Range(1, 12).ToDictionary(n => $"k{n:00}", n => (string?)$"value {n}");
+        env.Ok<EmptyResult>((ok, err) => env.Client.UpdateUserData(new(held), ok, err));
+
+        var data = env.Ok<GetUserDataResult>((ok, err) => env.Client.GetUserData(new(asked), ok, err)).Data;
+
+        Assert.Equal(found, data.Keys.Order(StringComparer.Ordinal));
+        foreach (var key in found) Assert.Equal(new UserDataRecord(held[key]!, env.ServiceTime), data[key]);
+    }
+
     [Fact]
     public void Read_only_data_is_written_by_server_rules_and_kept_apart_from_the_players_own()
     {

@@ -77,8 +77,8 @@ static class AgencyBenchmark
         for (int i = 0; i < warmUp; i++) host.RunFrame(FrameBenchmark.FrameSeconds);
         var (engine, bare) = FrameBenchmark.BesideBare(host, frames ?? DefaultFrames);
         Console.WriteLine($"benchmark {Name}: engine {engine.Milliseconds:F2} ms/frame, bare {bare.Milliseconds:F2} ms/frame, " +
-            $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.Kilobytes:F2} KB allocated a frame, " +
-            $"{engine.MedianKilobytes:F2} KB in the median frame " +
+            $"ratio {engine.Milliseconds / bare.Milliseconds:F2}, {engine.OwnKilobytes:F2} KB allocated a frame on the frame's thread " +
+            $"({engine.MedianKilobytes:F2} KB in the median frame, {engine.Kilobytes:F2} KB a frame over every thread) " +
             $"({view}, best of {FrameBenchmark.Rounds} rounds)");
     }
 }

@@ -51,9 +51,10 @@ static class FrameBenchmark
     /// <summary>
     /// Time and managed allocation a frame, over every thread; <see cref="MedianKilobytes"/> is the frame loop's own
     /// thread in its median frame, the steady state that a one-off burst (a figure dressed, a clip drawn the first
-    /// time) does not move.
+    /// time) does not move; <see cref="OwnKilobytes"/> the same thread's mean frame over every round, bursts and all,
+    /// without what the backend's and the loaders' threads make meanwhile.
     /// </summary>
-    public readonly record struct Figures(double Milliseconds, double Kilobytes, int Collections, double MedianKilobytes);
+    public readonly record struct Figures(double Milliseconds, double Kilobytes, int Collections, double MedianKilobytes, double OwnKilobytes);
 
     /// <summary>
     /// The engine's frame beside bare Raylib replaying the calls of one recorded frame, <paramref name="frames"/> of
@@ -72,14 +73,18 @@ static class FrameBenchmark
         // Taken in turns, so a machine busy with something else for a while slows both alike; the quickest
         // round of each counts, being the one least disturbed.
         Figures engine = default, bare = default;
+        double engineOwn = 0, bareOwn = 0;
         for (int round = 0; round < Rounds; round++)
         {
             var e = Measure(Math.Max(1, frames / Rounds), engineFrame);
             var b = Measure(Math.Max(1, frames / Rounds), bareFrame);
             if (round == 0 || e.Milliseconds < engine.Milliseconds) engine = e;
             if (round == 0 || b.Milliseconds < bare.Milliseconds) bare = b;
+            engineOwn += e.OwnKilobytes;
+            bareOwn += b.OwnKilobytes;
         }
-        return (engine, bare);
+        // A burst lands in whichever round it falls in, so the mean frame is taken over all of them.
+        return (engine with { OwnKilobytes = engineOwn / Rounds }, bare with { OwnKilobytes = bareOwn / Rounds });
     }
 
     static Figures Measure(int frames, Action frame)
@@ -99,6 +104,6 @@ static class FrameBenchmark
         clock.Stop();
         long bytes = GC.GetTotalAllocatedBytes(precise: true) - allocated;
         return new Figures(clock.Elapsed.TotalMilliseconds / frames, bytes / 1024.0 / frames, GC.CollectionCount(0) - collections,
-            BenchmarkFigures.Percentile(own, 50) / 1024.0);
+            BenchmarkFigures.Percentile(own, 50) / 1024.0, own.Average() / 1024.0);
     }
 }

@@ -24,6 +24,7 @@ public sealed class EntityObjectStore
     public SetObjectsResult Set(EntityKey entity, IReadOnlyList<SetObject> objects)
     {
         var results = new List<SetObjectInfo>();
+        bool created = false;
         foreach (var item in objects)
         {
             BackendException.ThrowIf(string.IsNullOrWhiteSpace(item.ObjectName), BackendErrorCode.InvalidParams, "ObjectName is required.");
@@ -45,11 +46,18 @@ public sealed class EntityObjectStore
                 "ON CONFLICT (entity_type, entity_id, name) DO UPDATE SET json = excluded.json",
                 ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName), ("@j", json));
             results.Add(new SetObjectInfo(item.ObjectName, exists ? "Updated" : "Created"));
+            created |= !exists;
         }
+        // Only a new object can take an entity past the limit: a save rewriting those it holds needs no count.
+        if (created) RequireRoom(entity);
+        return new SetObjectsResult(results);
+    }
+
+    private void RequireRoom(EntityKey entity)
+    {
         var count = scope.Sql.Scalar<long>("SELECT COUNT(*) FROM entity_objects WHERE entity_type = @t AND entity_id = @i",
             ("@t", entity.Type), ("@i", entity.Id));
         BackendException.ThrowIf(count > scope.Options.MaxObjectsPerEntity, BackendErrorCode.OverLimit,
             $"An entity holds at most {scope.Options.MaxObjectsPerEntity} objects.");
-        return new SetObjectsResult(results);
     }
 }

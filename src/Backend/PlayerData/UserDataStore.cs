@@ -25,14 +25,33 @@ public sealed class UserDataStore
         return found;
     }
 
+    /// <summary>Up to this many keys are read row by row; more, with the whole kind in one query.</summary>
+    private const int MostKeysReadByRow = 8;
+
     /// <summary>The player reading its own values: not a record any rule goes by.</summary>
-    internal IReadOnlyDictionary<string, UserDataRecord> OwnRead(string playerId, UserDataKind kind, IReadOnlyList<string>? keys) =>
-        scope.Sql.Query(
+    internal IReadOnlyDictionary<string, UserDataRecord> OwnRead(string playerId, UserDataKind kind, IReadOnlyList<string>? keys)
+    {
+        // A rule reads one record among all the player keeps of a kind, on every save that goes through it.
+        if (keys is { Count: <= MostKeysReadByRow })
+        {
+            var found = new Dictionary<string, UserDataRecord>();
+            foreach (var key in keys.Distinct().Order(StringComparer.Ordinal))
+            {
+                var rows = scope.Sql.Query(
+                    "SELECT value, updated FROM user_data WHERE player_id = @p AND kind = @k AND key = @key",
+                    r => new UserDataRecord(r.GetString(0), r.UtcTime(1)),
+                    ("@p", playerId), ("@k", kind.ToString()), ("@key", key));
+                if (rows.Count > 0) found[key] = rows[0];
+            }
+            return found;
+        }
+        return scope.Sql.Query(
                 "SELECT key, value, updated FROM user_data WHERE player_id = @p AND kind = @k ORDER BY key",
                 r => (Key: r.GetString(0), Record: new UserDataRecord(r.GetString(1), r.UtcTime(2))),
                 ("@p", playerId), ("@k", kind.ToString()))
             .Where(row => keys is null || keys.Contains(row.Key))
             .ToDictionary(row => row.Key, row => row.Record);
+    }
 
     public string? Value(string playerId, UserDataKind kind, string key) =>
         Get(playerId, kind, [key]).GetValueOrDefault(key)?.Value;

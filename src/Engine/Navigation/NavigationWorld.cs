@@ -5,7 +5,8 @@ sealed class NavigationWorld
 {
     static readonly RuntimeState<NavigationWorld> worlds = new();
 
-    readonly List<NavMeshAgent> agents = new();
+    // Walked while an agent's step may switch agents on or off: those wait for the next step, without a copy each step.
+    readonly PassList<NavMeshAgent> agents = new();
 
     public NavigationWorld()
     {
@@ -20,19 +21,8 @@ sealed class NavigationWorld
     public void Remove(NavMeshAgent agent) => agents.Remove(agent);
     public void MeshesChanged() => MeshesVersion++;
 
-    // The agents of this step, so one switched on or off while they walk waits for the next; kept to allocate nothing.
-    readonly List<NavMeshAgent> stepping = new();
-
     void Step(float dt)
     {
-        stepping.AddRange(agents);
-        try
-        {
-            foreach (var agent in stepping) agent.Step(dt);
-        }
-        finally
-        {
-            stepping.Clear();
-        }
+        foreach (var agent in agents.Walk()) agent.Step(dt);
     }
 }

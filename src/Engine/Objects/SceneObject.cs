@@ -179,17 +179,13 @@ public sealed class SceneObject
         return null;
     }
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
-    {
-        foreach (var o in SelfAndDescendants(includeInactive))
-            if (o.GetComponent<T>() is { } t) return t;
-        return null;
-    }
+    // Asked in the game's hot paths (an idol choosing her next piece): walked without an iterator.
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => FirstInBranch<T>(includeInactive);
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        foreach (var o in SelfAndDescendants(includeInactive)) o.AddComponentsTo(found);
+        AddBranchComponentsTo(found, includeInactive);
         return found;
     }
 

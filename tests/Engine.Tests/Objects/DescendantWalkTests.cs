@@ -36,6 +36,30 @@ public sealed class DescendantWalkTests : IDisposable
         Assert.Equal(expected, Names(root.SelfAndDescendants(includeInactive)));
     }
 
+    sealed class Marker : Component { }
+
+    [Theory]
+    [InlineData(true, "a1 a2 b1 c")]
+    [InlineData(false, "a1 c")]
+    public void Components_in_children_are_found_in_the_walks_order_and_the_first_without_garbage(bool includeInactive, string expected)
+    {
+        var root = new SceneObject("root");
+        var a = Child(root, "a");
+        Child(a, "a1").AddComponent<Marker>();
+        var a2 = Child(a, "a2");
+        a2.AddComponent<Marker>();
+        a2.SetActive(false);
+        var b = Child(root, "b");
+        Child(b, "b1").AddComponent<Marker>();
+        b.SetActive(false);
+        Child(root, "c").AddComponent<Marker>();
+
+        Assert.Equal(expected, Names(root.GetComponentsInChildren<Marker>(includeInactive).Select(m => m.SceneObject)));
+        Assert.Equal(expected.Split(' ')[0], root.GetComponentInChildren<Marker>(includeInactive)?.Name);
+        Assert.Null(b.GetComponentInChildren<Marker>(includeInactive: false));
+        Assert.Equal(0, SteadyGarbage.Of(() => root.GetComponentInChildren<Marker>(includeInactive)));
+    }
+
     [Fact]
     public void Children_removed_and_added_under_the_walk_are_no_error()
     {

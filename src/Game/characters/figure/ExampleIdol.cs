@@ -44,7 +44,7 @@ public sealed class ExampleIdol : Component
     protected override void Update()
     {
         clock += Runtime.Time.DeltaTime;
-        int now = Beat > 0 ? (int)(clock / Beat) % IdolFigureSheets.Steps(ShownPose).Count : 0;
+        int now = Beat > 0 ? (int)(clock / Beat) % IdolFigureSheets.StepCount(ShownPose) : 0;
         if (now != step || !shown.AsSpan().SequenceEqual(idolTextures))
         {
             step = now;

@@ -70,6 +70,9 @@ public static class IdolFigureSheets
     /// <summary>The sheets a pose steps through; a still pose is its own only step.</summary>
     public static IReadOnlyList<string> Steps(string pose) => steps.GetValueOrDefault(pose) ?? [pose];
 
+    /// <summary>How many sheets <see cref="Steps"/> gives, asked every frame without making the list.</summary>
+    public static int StepCount(string pose) => steps.TryGetValue(pose, out var sheets) ? sheets.Length : 1;
+
     static readonly InstanceSlot<FigureSheetStudio> lastStudio = new();
 
     /// <summary>The running scene's studio, made below the stage on first use.</summary>

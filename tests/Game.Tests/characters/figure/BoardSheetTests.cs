@@ -1,4 +1,5 @@
 using IdolAgency.Engine;
+using IdolAgency.Engine.Tests;
 using IdolAgency.Game.Building;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
@@ -114,6 +115,12 @@ public sealed class BoardSheetTests : IDisposable
             host.StepSeconds(example.Beat);
         }
         Assert.Equal(shownPerBeat.Distinct().Count(), seen.Distinct().Count());
+
+        // Every shown figure bobs every frame, so the frames within a beat make no garbage, still pose or moving.
+        Assert.Equal(0, SteadyGarbage.Of(() =>
+        {
+            for (int frame = 0; frame < 5; frame++) host.Step();
+        }));
     }
 
     [Fact]
