@@ -59,6 +59,9 @@ public static class GameCloudFunctions
         StatStatisticsRule.Register(service);
         StatGrowthRule.Register(service);
         StoryRewardRule.Register(service);
+        MailRule.Register(service);
+        AttendanceRule.Register(service);
+        CouponRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);
