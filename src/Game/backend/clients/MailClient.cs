@@ -64,7 +64,10 @@ public sealed class MailClient(NetManagerUser net)
     {
         var argument = new JsonObject { [MailKey] = mail.Key };
         if (idolCharacter != null) argument[CharacterId] = idolCharacter;
-        Send(QirTakeMailReward, mail.Key + QirTakeMailReward, argument, done, failed);
+        // A costume went onto the idol at the server: her wardrobe is read again before the take is told.
+        var idol = idolCharacter == null ? null : Roster.Current.Records.Values.FirstOrDefault(r => r.idolkey == idolCharacter);
+        Send(QirTakeMailReward, mail.Key + QirTakeMailReward, argument,
+            idol == null ? done : taken => net.UpdateIdolInventory(idolCharacter!, idol, () => done(taken)), failed);
     }
 
     /// <summary>Takes the currency mails of a page at once: the server pays what each stored mail holds.</summary>

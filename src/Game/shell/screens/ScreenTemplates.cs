@@ -58,7 +58,7 @@ public static class ScreenTemplates
         PhotoFrameTemplates.Register();
         AwardsPictureTemplate.Register();
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
-        Screen<CouponUI>("CouponUI", "Lobby_Coupon");
+        CouponTemplate.Register();
         Screen<ADMobUI>("ADUI", "Town_Ad");
         PackageTemplate.Register();
         FashionShowScreenTemplate.Register();
