@@ -2,10 +2,12 @@ using IdolAgency.Game.Shop;
 
 namespace IdolAgency.Game.Shell;
 
-/// <summary>The lobby's mail button: its count and the mailbox it opens.</summary>
+/// <summary>The lobby's mail button with the mailbox it opens, and the attendance sheet.</summary>
 public partial class LobbyManager
 {
     public MailButton? MailButton;
+    /// <summary>The attendance button, which carries the daily test and opens the sheet.</summary>
+    public AttendanceManager? Attendance;
 
     /// <summary>Reads the mails again, so the count shows a mail just sent.</summary>
     public void UpdateMailList() => MailButton?.UpdateMailList();
@@ -14,5 +16,11 @@ public partial class LobbyManager
     {
         Click();
         MailButton?.OpenMailbox();
+    }
+
+    public void OpenAttendance()
+    {
+        Click();
+        Attendance?.m_attendancePopup?.Open();
     }
 }

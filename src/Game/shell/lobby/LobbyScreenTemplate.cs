@@ -67,6 +67,8 @@ public static class LobbyScreenTemplate
         Badge(agency.RectTransform, withNew: false);
         lobby.MailButton = MailboxTemplate.Build(buttons, rect, mail =>
             mail.Place(new Vector2(1, 0), new Vector2(164, 72), new Vector2(-UIStyle.SafeMargin - 380 - 12, UIStyle.SafeMargin)));
+        lobby.Attendance = AttendanceTemplate.Build(buttons, rect, lobby.MailButton, attendance =>
+            attendance.Place(new Vector2(1, 0), new Vector2(164, 72), new Vector2(-UIStyle.SafeMargin - 380 - 12 - 164 - 12, UIStyle.SafeMargin)));
         NewProduct(rect);
         Locks(rect);
 

@@ -25,7 +25,7 @@ public static class MailboxTemplate
         button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = ButtonKey });
         var badge = RectTransform.Create("Image", button.RectTransform).Place(new Vector2(1, 1), new Vector2(36, 36), new Vector2(6, 6));
         badge.SceneObject.AddComponent<Image>().Sprite = Sprite.Circle();
-        badge.SceneObject.GetComponent<Image>()!.Color = UIStyle.Primary;
+        badge.SceneObject.GetComponent<Image>()!.Color = UIStyle.Danger;
         var count = UIFactory.Label(badge, "UITMP", "0", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         count.RectTransform.Stretch();
         count.RaycastTarget = false;
