@@ -87,7 +87,8 @@ public sealed class CouponClient(NetManagerItem net)
         var client = net.Client!;
         net.RepeatableRequest<ExecuteCloudFunctionResult>(key, null, NetErrorRule.Read, [NetErrorCode.data, NetErrorCode.faild],
             (id, ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(function, new JsonObject { [Code] = code }, RecordPlayerEvent: true, RequestId: id), ok, err),
-            result => onAnswer(result.Error != null ? null : result.FunctionResult),
+            // A code the rule refused outright reads as a message the game has no text for.
+            result => onAnswer(result.Error != null ? new JsonObject { [MailWire.Message] = result.Error.Message } : result.FunctionResult),
             _ => answered(new Outcome("", [])));
     }
 

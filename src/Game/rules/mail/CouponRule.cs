@@ -15,6 +15,8 @@ namespace IdolAgency.Game.Rules;
 public static class CouponRule
 {
     public const string CheckedPrefix = "CouponChecked_", UsedPrefix = "CouponPrefix_";
+    /// <summary>The longest code a player may type; a longer one is refused before anything is looked up.</summary>
+    public const int MaxCodeLength = 32;
 
     public static void Register(BackendService service)
     {
@@ -30,7 +32,9 @@ public static class CouponRule
     static JsonNode? Check(CloudContext ctx, JsonNode? arg)
     {
         RequireSelf(ctx, arg);
-        if (Split(Text(arg, Code)) is not var (prefix, proper))
+        var code = Text(arg, Code);
+        Refuse(code.Length > MaxCodeLength, "The code is too long.");
+        if (Split(code) is not var (prefix, proper))
             return Answer(BackendError.From(BackendErrorCode.CouponCodeNotFound).ErrorMessage);
         if (ServerValues.Get(ctx, UsedPrefix + prefix) != null || ctx.Server.Coupons.HasRedeemed(ctx.PlayerId, proper))
             return Answer(BackendError.From(BackendErrorCode.UserCouponAlreadyRedeemed).ErrorMessage);
@@ -50,6 +54,7 @@ public static class CouponRule
     {
         RequireSelf(ctx, arg);
         var code = Text(arg, Code);
+        Refuse(code.Length > MaxCodeLength, "The code is too long.");
         Refuse(code.Contains('-'), "A two-part code is checked, not redeemed here.");
         try
         {
