@@ -22,7 +22,7 @@ public class AttendancePopup : IdolBase
     public const float SlotStep = 104;
     public const int MaxSlots = 10;
     /// <summary>The figure's stand before its jump, and how long the stand and the jump take.</summary>
-    public static readonly Vector2 StayAt = new(-SlotStep, 70), LandAt = new(0, 70);
+    public static readonly Vector2 StayAt = new(-SlotStep, 120), LandAt = new(0, 120);
     const float StaySeconds = 0.8f, JumpSeconds = 0.6f;
 
     public AttendanceManager? m_attendanceManager;
@@ -146,7 +146,7 @@ public class AttendancePopup : IdolBase
         {
             var key = currency == CurrencyType.IT ? "CostumeTicket" : MailWire.NameKey(currency);
             return (RewardIcons.IconOf(key), RewardIcons.TintOf(key),
-                Language.GetString(MailWire.NameKey(currency)) + row.RewardQuantity.ToString(CultureInfo.InvariantCulture));
+                Language.GetString(MailWire.NameKey(currency)) + " " + row.RewardQuantity.ToString("N0", CultureInfo.InvariantCulture));
         }
         if (row.RewardType < 10) return (null, Color.White, "");
         return IdolDataManager.i?.ItemDatas.GetValueOrDefault(row.RewardIndex) is { } item ? (CostumeIcons.Of(item), Color.White, item.itemname) : (null, Color.White, "");

@@ -37,7 +37,10 @@ public class MailButton : IdolBase
 
     void ShowCount()
     {
-        if (Count != null) Count.Text = Mailbox.Current.Count.ToString(CultureInfo.InvariantCulture);
+        if (Count == null) return;
+        Count.Text = Mailbox.Current.Count.ToString(CultureInfo.InvariantCulture);
+        // The red dot shows only while a mail waits.
+        Count.SceneObject.Parent?.SetActive(Mailbox.Current.Count > 0);
     }
 
     /// <summary>Reads the mails again; one refresh runs at a time, and one asked for meanwhile follows it.</summary>

@@ -15,7 +15,7 @@ namespace IdolAgency.Game.Shop;
 public class MailListPopup : IdolBase
 {
     public const string DayKey = "UI_Mailbox_Day", TakenTitleKey = "PopupTitle2", TakenKey = "PopupMessage4", CostumeKey = "PopupMessage5",
-        TotalKey = "PopupMessage6", FailedKey = "UI_Mailbox_Failed";
+        TotalKey = "PopupMessage6", FailedKey = "UI_Mailbox_Failed", CountKey = "UI_Mailbox_Count";
     const float RowHeight = 84;
 
     public MailButton? m_mailButton;
@@ -59,8 +59,8 @@ public class MailListPopup : IdolBase
     public void UpdateCurrencys()
     {
         var wallet = Wallet.Current;
-        if (Money != null) Money.Text = wallet[CurrencyType.DL].ToString(CultureInfo.InvariantCulture);
-        if (Stars != null) Stars.Text = wallet[CurrencyType.ST].ToString(CultureInfo.InvariantCulture);
+        if (Money != null) Money.Text = wallet[CurrencyType.DL].ToString("N0", CultureInfo.InvariantCulture);
+        if (Stars != null) Stars.Text = wallet[CurrencyType.ST].ToString("N0", CultureInfo.InvariantCulture);
     }
 
     static DateTime ServerNow => NetManager.i?.LastServerTime ?? DateTime.UtcNow;
@@ -73,7 +73,7 @@ public class MailListPopup : IdolBase
         if (Mailbox.Current.Mails is not { } mails) return;
         var page = MailPage.Of(mails, m_nPage);
         m_nPage = page.Index;
-        if (MailCount != null) MailCount.Text = mails.Count.ToString(CultureInfo.InvariantCulture);
+        if (MailCount != null) MailCount.Text = string.Format(Language.GetString(CountKey), mails.Count);
         if (PageLabel != null) PageLabel.Text = page.Label;
         foreach (var mail in page.Rows)
         {
@@ -85,6 +85,7 @@ public class MailListPopup : IdolBase
         Content!.SizeDelta = new System.Numerics.Vector2(Content.SizeDelta.X, m_listMails.Count * RowHeight);
         bool empty = m_listMails.Count == 0;
         EmptyText?.SetActive(empty);
+        PageLabel?.SceneObject.SetActive(!empty);
         AllConfirmButton?.SetActive(!empty && page.HasCurrencyRow);
         LeftButton?.SetActive(!empty && page.Pages >= 2);
         RightButton?.SetActive(!empty && page.Pages >= 2);

@@ -272,4 +272,21 @@ public sealed class MailPayTests : IDisposable
         Assert.Equal(["", "User Coupon already redeemed"], errors);
         Assert.False(rig.Service.RunServer(s => s.Coupons.HasRedeemed(rig.PlayerId, "TICKETS")));
     }
+
+    [Theory]
+    [InlineData(14, 59)]
+    [InlineData(15, 0)]
+    [InlineData(23, 59)]
+    public void An_attendance_at_any_hour_of_a_server_date_opens_the_next_dates_sheet_and_sends_again(int hour, int minute)
+    {
+        rig.Now = new DateTime(2026, 3, 10, hour, minute, 0, DateTimeKind.Utc);
+        var day = rig.Call(MailWire.SendMailReward, new JsonObject()).FunctionResult![MailWire.AttendanceDay]!.GetValue<string>();
+        var next = new DateTime(2026, 3, 11, 0, 1, 0, DateTimeKind.Utc);
+
+        Assert.Equal("2026-03-10", day);
+        Assert.True(IdolAgency.Game.Shop.AttendanceManager.DateKey(next) > AttendanceRow.DateKey(day), "the next server date opens no sheet");
+        rig.Now = next;
+        Assert.Equal(2, rig.Call(MailWire.SendMailReward, new JsonObject()).FunctionResult![MailWire.Count]!.GetValue<int>());
+        Assert.Equal(2, Mails);
+    }
 }

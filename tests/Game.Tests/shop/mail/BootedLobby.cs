@@ -3,6 +3,7 @@ using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
@@ -16,9 +17,17 @@ namespace IdolAgency.Game.Tests.Shop;
 /// </summary>
 sealed class BootedLobby : IDisposable
 {
-    public BootedLobby(string customId)
+    /// <param name="attendances">The attendances the server counted before this start, the last on an earlier date.</param>
+    public BootedLobby(string customId, int attendances = 0)
     {
-        Rig = new BootRig(customId);
+        Rig = new BootRig(customId, backend => backend.Service.RunServer(s =>
+        {
+            if (attendances == 0) return true;
+            var progress = new Dictionary<string, string?> { [AttendanceRule.CountKey] = attendances.ToString(), [AttendanceRule.DayKey] = "2020-01-01" };
+            s.UserData.Update(backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.Server, progress);
+            s.UserData.Update(backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.ReadOnly, progress);
+            return true;
+        }));
         Rig.Boot();
         Hand = new Hand(Rig.Host);
         Rig.Host.StepUntil(() => Sheet.AttendanceResult!.ActiveSelf, 400);

@@ -63,6 +63,7 @@ public sealed class MailboxScreenTests : IDisposable
         Assert.Equal(money + 1000, lobby.Rig.Manager.Dollar);
         Assert.Equal(money + 1000, lobby.Server(s => s.Currencies.Balance(lobby.Player, "DL")));
         lobby.Host.StepUntil(() => button.Count!.Text == "0", 400);
+        Assert.False(button.Count!.SceneObject.ActiveInHierarchy, "the mail button shows a dot with no mail waiting");
     }
 
     /// <summary>Writes mails as a server rule stores them, each a minute younger than the one before; their keys.</summary>
@@ -126,7 +127,7 @@ public sealed class MailboxScreenTests : IDisposable
     {
         Write(Enumerable.Range(0, 22).Select(_ => (2, 0, 10)).ToArray());
         var popup = OpenMailbox();
-        Assert.Equal("23", popup.MailCount!.Text);
+        Assert.Equal(string.Format(Language.GetString(MailListPopup.CountKey), 23), popup.MailCount!.Text);
 
         lobby.Hand.Press("RightButton", popup.SceneObject);
         lobby.Hand.Press("RightButton", popup.SceneObject);
