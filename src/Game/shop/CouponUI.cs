@@ -24,19 +24,24 @@ public class CouponUI : IdolBase
     bool listening;
 
     /// <summary>The text key of the popup for a refusal, by the service's message.</summary>
-    public static string RefusalKey(string result) => result switch
+    public static string RefusalKey(string result)
     {
-        "Coupon already redeemed" => "UI_Coupon_Str2",
-        "Coupon code not found" => "UI_Coupon_Str3",
-        "Coupon time over" => "UI_Coupon_Str4",
-        "User Coupon already redeemed" => "UI_Coupon_Str5",
-        _ when result.Contains("not found in catalog", StringComparison.Ordinal) => "UI_Coupon_Str4",
-        _ => "UI_Coupon_Str6",
-    };
+        foreach (var (message, key) in Refusals)
+            if (result == message) return key;
+        return result.Contains("not found in catalog", StringComparison.Ordinal) ? "UI_Coupon_Str4" : "UI_Coupon_Str6";
+    }
+
+    static readonly (string Message, string Key)[] Refusals =
+    [
+        ("Coupon already redeemed", "UI_Coupon_Str2"),
+        ("Coupon code not found", "UI_Coupon_Str3"),
+        ("Coupon time over", "UI_Coupon_Str4"),
+        ("User Coupon already redeemed", "UI_Coupon_Str5"),
+    ];
 
     /// <summary>One line per granted currency the game knows, in the order they came.</summary>
     public static string RewardText(IEnumerable<(string Code, int Amount)> granted) =>
-        string.Concat(granted.Where(g => Enum.TryParse<CurrencyType>(g.Code, out var c) && MailWire.NameKey(c).Length > 0)
+        string.Concat(granted.Where(g => Enum.TryParse<CurrencyType>(g.Code, out var c) && MailWire.NameKeys.ContainsKey(c))
             .Select(g => string.Format(Language.GetString(RewardLineKey), Language.GetString(MailWire.NameKey(Enum.Parse<CurrencyType>(g.Code))), g.Amount) + "\n"));
 
     protected override void Start()

@@ -27,7 +27,7 @@ sealed class BootedLobby : IDisposable
             s.UserData.Update(backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.Server, progress);
             s.UserData.Update(backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.ReadOnly, progress);
             return true;
-        }));
+        }), dailySheet: true);
         Rig.Boot();
         Hand = new Hand(Rig.Host);
         Rig.Host.StepUntil(() => Sheet.AttendanceResult!.ActiveSelf, 400);

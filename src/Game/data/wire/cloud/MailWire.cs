@@ -58,16 +58,17 @@ public static class MailWire
         _ => null,
     };
 
-    /// <summary>The text key naming a currency in labels and messages.</summary>
-    public static string NameKey(CurrencyType currency) => currency switch
+    /// <summary>The text key naming each currency a reward pays, in labels and messages.</summary>
+    public static readonly IReadOnlyDictionary<CurrencyType, string> NameKeys = new Dictionary<CurrencyType, string>
     {
-        CurrencyType.ST => "StarCoin",
-        CurrencyType.DL => "GameMoney",
-        CurrencyType.IT => "ItemTicket",
-        CurrencyType.PT => "PotentialTicket",
-        CurrencyType.CF => "Coffee",
-        CurrencyType.SF => "StaffTicket",
-        CurrencyType.AT => "AutoTicket",
-        _ => "",
+        [CurrencyType.ST] = "StarCoin",
+        [CurrencyType.DL] = "GameMoney",
+        [CurrencyType.IT] = "ItemTicket",
+        [CurrencyType.PT] = "PotentialTicket",
+        [CurrencyType.CF] = "Coffee",
+        [CurrencyType.SF] = "StaffTicket",
+        [CurrencyType.AT] = "AutoTicket",
     };
+
+    public static string NameKey(CurrencyType currency) => NameKeys[currency];
 }
