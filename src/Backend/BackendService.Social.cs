@@ -71,8 +71,19 @@ public sealed partial class BackendService
     public GetFriendsListResult GetFriendsList(string? session, GetFriendsListRequest request) =>
         AsPlayer(session, (scope, player) => new GetFriendsListResult(scope.Friends.ListOf(player)));
 
+    /// <summary>
+    /// Server rules that run inside a redemption once its item is granted, with the player and the code; a rule that
+    /// throws undoes the redemption.
+    /// </summary>
+    public event Action<BackendScope, string, string>? CouponRedeemed;
+
     public RedeemCouponResult RedeemCoupon(string? session, RedeemCouponRequest request) =>
-        AsPlayer(session, (scope, player) => scope.Coupons.Redeem(player, request.CouponCode, request.CatalogVersion));
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(RedeemCoupon), request, () =>
+        {
+            var result = scope.Coupons.Redeem(player, request.CouponCode, request.CatalogVersion);
+            CouponRedeemed?.Invoke(scope, player, request.CouponCode);
+            return result;
+        }));
 
     public EmptyResult AndroidDevicePushNotificationRegistration(string? session, AndroidDevicePushNotificationRegistrationRequest request) =>
         AsPlayer(session, (scope, player) => scope.Push.Register(player, request));

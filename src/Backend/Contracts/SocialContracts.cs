@@ -42,7 +42,7 @@ public sealed record FriendInfo(string FriendPlayerId, string? TitleDisplayName,
 
 public sealed record GetFriendsListResult(IReadOnlyList<FriendInfo> Friends);
 
-public sealed record RedeemCouponRequest(string CouponCode, string CatalogVersion);
+public sealed record RedeemCouponRequest(string CouponCode, string CatalogVersion, string? RequestId = null) : IRepeatableRequest;
 
 public sealed record RedeemCouponResult(IReadOnlyList<ItemInstance> GrantedItems);
 

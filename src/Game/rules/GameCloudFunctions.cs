@@ -61,6 +61,9 @@ public static class GameCloudFunctions
         StatGrowthRule.Register(service);
         StoryRewardRule.Register(service);
         ADRewardRule.Register(service);
+        MailRule.Register(service);
+        AttendanceRule.Register(service);
+        CouponRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

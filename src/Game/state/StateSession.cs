@@ -23,5 +23,7 @@ public static class StateSession
         Productions.Slot.Renew();
         ShowEntries.Slot.Renew();
         MonthlyBooks.Slot.Renew();
+        Mailbox.Slot.Renew();
+        AttendanceSheet.Slot.Renew();
     }
 }

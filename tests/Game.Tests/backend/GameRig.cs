@@ -61,18 +61,7 @@ sealed class GameRig : IDisposable
     }
 
     /// <summary>The game's client swapped for one with faults, logged in as the same player.</summary>
-    public void UseFaultyClient(BackendClientOptions options)
-    {
-        // A call still out on the client replaced would never be answered.
-        this.Run(() => Net.Client!.Pending == 0);
-        var client = BackendClient.Embedded(Backend.Service, () => Host.Runtime.Time.RealtimeSinceStartup, options);
-        LoginResult? login = null;
-        client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, false), r => login = r, e => throw new InvalidOperationException(e.ToString()));
-        Net.Client = client;
-        this.Run(() => login != null);
-        Assert.Equal(Backend.Login.PlayerId, login!.PlayerId);
-        NetManagerBase.SetLogin(login);
-    }
+    public void UseFaultyClient(BackendClientOptions options) => Backend.UseFaultyClient(options);
 
     /// <summary>Starts the server's game clock on the game's day, as the game's first save of its clock does.</summary>
     public void StartServerClock()

@@ -1,4 +1,5 @@
 using IdolAgency.Backend;
+using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
@@ -28,7 +29,25 @@ sealed class BackendRig : IDisposable
             service = NewService(clock, draws: draws);
         }
         Service = service;
+        (this.host, this.customId) = (host, customId);
         (Net, Login) = HeadlessMainScene.LogIn(host, Service, customId);
+    }
+
+    readonly HeadlessHost host;
+    readonly string customId;
+
+    /// <summary>The game's client swapped for one with faults, logged in as the same player.</summary>
+    public void UseFaultyClient(BackendClientOptions options)
+    {
+        // A call still out on the client replaced would never be answered.
+        host.StepUntil(() => Net.Client!.Pending == 0, 3000);
+        var client = BackendClient.Embedded(Service, () => host.Runtime.Time.RealtimeSinceStartup, options);
+        LoginResult? login = null;
+        client.LoginWithCustomId(new LoginWithCustomIdRequest(customId, false), r => login = r, e => throw new InvalidOperationException(e.ToString()));
+        Net.Client = client;
+        host.StepUntil(() => login != null, 3000);
+        Assert.Equal(Login.PlayerId, login!.PlayerId);
+        NetManagerBase.SetLogin(login);
     }
 
     public BackendService Service { get; }

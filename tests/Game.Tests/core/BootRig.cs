@@ -2,6 +2,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 
 namespace IdolAgency.Game.Tests.Core;
 
@@ -10,10 +11,16 @@ sealed class BootRig : IDisposable
 {
     public static readonly float[] GaugeOrder = [1, 6, 7, 9, 10, 11, 12, 13, 30, 31, 32, 33, 34, 35, 45, 47, 55, 60, 70, 72, 75, 99, 100];
 
-    public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null, int? draws = null)
+    /// <param name="dailySheet">
+    /// Whether the day's attendance sheet opens over the lobby after the boot, as for a player who has not attended on
+    /// the server's date; without it the player attended today already.
+    /// </param>
+    public BootRig(string customId, Action<BackendRig>? seed = null, IdolAgency.Backend.BackendService? service = null, int? draws = null,
+        bool dailySheet = false)
     {
         HeadlessMainScene.Prepare(Host);
         Backend = new BackendRig(Host, customId, service, draws);
+        if (!dailySheet) AttendedToday(Backend);
         seed?.Invoke(Backend);
         Manager = HeadlessMainScene.Load(Host, Backend.Net);
         // A new player has chosen the male first group, which brings idol 1.
@@ -33,6 +40,18 @@ sealed class BootRig : IDisposable
     /// <summary>The frame each gauge value was first given in.</summary>
     public Dictionary<float, int> GaugeFrames { get; } = new();
     public bool? InitAtFullGauge;
+
+    /// <summary>The server counted an attendance of the player on its own date, as its attendance rule does.</summary>
+    static void AttendedToday(BackendRig backend) => backend.Service.RunServer(s =>
+    {
+        var progress = new Dictionary<string, string?>
+        {
+            [AttendanceRule.CountKey] = "1", [AttendanceRule.DayKey] = s.Now.ToString(AttendanceRule.DayFormat, System.Globalization.CultureInfo.InvariantCulture),
+        };
+        s.UserData.Update(backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.Server, progress);
+        s.UserData.Update(backend.Login.PlayerId, IdolAgency.Backend.PlayerData.UserDataKind.ReadOnly, progress);
+        return true;
+    });
 
     /// <summary>Seeds a player whose boot corrections were all written on an earlier start.</summary>
     public static void Returning(BackendRig backend)

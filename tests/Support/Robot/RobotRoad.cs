@@ -97,12 +97,27 @@ sealed class RobotRoad
         }
     }
 
-    /// <summary>A frame of the game: the robot watches its wallet and reads the books when they show.</summary>
+    /// <summary>
+    /// The day's attendance sheet, when a new server date opened it: once its mail went out (or it has none left to
+    /// send), the reward's OK and the sheet's close, whatever step the robot is at.
+    /// </summary>
+    void CloseAttendance()
+    {
+        if (LobbyManager.i?.Attendance?.m_attendancePopup is not { SceneObject.ActiveInHierarchy: true } sheet) return;
+        if (sheet.AttendanceResult is { ActiveInHierarchy: true } result)
+        {
+            if (hand.Seen("Ok", result) is { } ok) hand.Press(ok);
+        }
+        else if ((sheet.Sent || sheet.m_SelectedReward == null) && hand.Seen("Close", sheet.SceneObject) is { } close) hand.Press(close);
+    }
+
+    /// <summary>A frame of the game: the robot watches its wallet, reads the books and closes the day's sheet when they show.</summary>
     void Step()
     {
         frames.Step();
         Ledger.Watch();
         ReadBooks();
+        CloseAttendance();
     }
 
     public void Frames(int frames)

@@ -15,7 +15,8 @@ public partial class IdolScheduleUI
     public const int TempMax = 14, VisibleCells = 5;
     public const float SnapSpeed = 1000;
     public const string RightPath = "Right", CardPath = RightPath + "/Card", StatusTabPath = "Tabs/Status", ChangePath = "Change";
-    public static readonly string[] StatTitleKeys = Enumerable.Range(1, 11).Select(k => "UI_Schedule_Stat" + k).ToArray();
+    public static readonly string[] StatTitleKeys =
+        ["UI_Schedule_Stat1", "UI_Schedule_Stat2", "UI_Schedule_Stat3", "UI_Schedule_Stat4", "UI_Schedule_Stat5", "UI_Schedule_Stat6", "UI_Schedule_Stat7", "UI_Schedule_Stat8", "UI_Schedule_Stat9", "UI_Schedule_Stat10", "UI_Schedule_Stat11"];
     static readonly IdolStatType[] CardStats =
         [IdolStatType.Acting, IdolStatType.Mental, IdolStatType.Visual, IdolStatType.Vocal, IdolStatType.Dance, IdolStatType.Health, IdolStatType.Joke, IdolStatType.Intelligence];
 

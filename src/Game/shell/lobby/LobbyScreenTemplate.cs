@@ -68,6 +68,10 @@ public static class LobbyScreenTemplate
         agency.RectTransform.Place(new Vector2(1, 0), new Vector2(380, 72), new Vector2(-UIStyle.SafeMargin, UIStyle.SafeMargin));
         Icon(agency.RectTransform, "house", new Vector2(0, 0.5f), new Vector2(28, 0), UIStyle.TextOnDark);
         Badge(agency.RectTransform, withNew: false);
+        lobby.MailButton = MailboxTemplate.Build(buttons, rect, mail =>
+            mail.Place(new Vector2(1, 0), new Vector2(164, 72), new Vector2(-UIStyle.SafeMargin - 380 - 12, UIStyle.SafeMargin)));
+        lobby.Attendance = AttendanceTemplate.Build(buttons, rect, lobby.MailButton, attendance =>
+            attendance.Place(new Vector2(1, 0), new Vector2(164, 72), new Vector2(-UIStyle.SafeMargin - 380 - 12 - 164 - 12, UIStyle.SafeMargin)));
         NewProduct(rect);
         Locks(rect);
 

@@ -59,7 +59,7 @@ public static class ScreenTemplates
         PhotoFrameTemplates.Register();
         AwardsPictureTemplate.Register();
         Screen<UnexpectedUI>("UnexpectedUI", "Hud_Unexpected");
-        Screen<CouponUI>("CouponUI", "Lobby_Coupon");
+        CouponTemplate.Register();
         ADMobTemplate.Register();
         PackageTemplate.Register();
         FashionShowScreenTemplate.Register();

@@ -61,6 +61,11 @@ public sealed class ServerRecordTests : IDisposable
         { "mixed-group unlock", MixGroupWire.Key },
         { "story reward", "StoryRewarded" },
         { "ad reward", ADRewardWire.Count },
+        { "attendance", AttendanceRule.CountKey },
+        { "mail take", MailRecords.Prefix },
+        { "mail take all", MailRecords.Prefix },
+        { "coupon check", CouponRule.UsedPrefix },
+        { "coupon redemption", CouponRule.CheckedPrefix },
     };
 
     void Run(string rule)
@@ -164,6 +169,25 @@ public sealed class ServerRecordTests : IDisposable
                     });
                     rig.Now = rig.Now.AddSeconds(ADRewardRule.WaitSeconds);
                 }
+                break;
+            case "attendance":
+                rig.Call(MailWire.SendMailReward, new JsonObject());
+                break;
+            case "mail take" or "mail take all":
+                var mail = rig.Call(MailWire.SendMailReward, new JsonObject()).FunctionResult![MailWire.MailKey]!.GetValue<string>();
+                rig.Reads.Clear();
+                if (rule == "mail take") rig.Call(MailWire.QirTakeMailReward, new JsonObject { [MailWire.MailKey] = mail });
+                else rig.Call(MailWire.QirTakeAllMailRewardVer2, new JsonObject { [MailWire.MailKeys] = new JsonArray(mail) });
+                break;
+            case "coupon check":
+                rig.Call(MailWire.CheckCoupon, new JsonObject { [MailWire.Code] = "ABC-XYZ" });
+                break;
+            case "coupon redemption":
+                rig.Call(MailWire.CheckCoupon, new JsonObject { [MailWire.Code] = "ABC-XYZ" });
+                rig.Reads.Clear();
+                bool redeemed = false;
+                rig.Client.RedeemCoupon(new RedeemCouponRequest("XYZ", MailWire.CashShop), _ => redeemed = true, e => throw new InvalidOperationException(e.ToString()));
+                rig.Game.Host.StepUntil(() => redeemed, 200);
                 break;
             case "mixed-group unlock":
                 rig.Game.ServerGrant(CurrencyType.ST, 100);
