@@ -93,7 +93,8 @@ public partial class KQ_IdolFriends
             return;
         }
         WaitCover(false);
-        if (!SceneObject.ActiveSelf) return;
+        // A trainer pick shows its own list; only the lists' way in shows them.
+        if (Opened != OpenType.Load || !SceneObject.ActiveSelf) return;
         Content?.SetActive(true);
         ShowView(activeAfterLoad ? FriendViewType.Friend : last);
     }
