@@ -76,8 +76,8 @@ public partial class KQ_IdolFriends
             Tell("Friends_Register_LimitPopup");
             return;
         }
-        PopupManager.Current?.IFP(null, null, AddFindSuccess, null, Language.GetString("Friend_EnterAgency"), Language.GetString("Friend_EntarDescription"),
-            "", InputContentType.Standard, true, Language.GetString("Friend_Ok1"), Language.GetString("Friend_Cancel1"));
+        PopupManager.Current?.IFP(InputPopup.PopupType.OkCancel, null, null, AddFindSuccess, null, Language.GetString("Friend_EnterAgency"),
+            Language.GetString("Friend_EntarDescription"), "", InputContentType.Standard, true, Language.GetString("Friend_Ok1"), Language.GetString("Friend_Cancel1"));
     }
 
     /// <summary>
