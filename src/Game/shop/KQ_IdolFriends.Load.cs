@@ -57,6 +57,7 @@ public partial class KQ_IdolFriends
     {
         int load = ++loadNumber;
         lists = FriendLists.Of(entries);
+        if (!listRead) Roster.Current.Joined += SocialBonusOfJoined;
         listRead = true;
         activeAfterLoad = activeevent;
         loadcount = 0;
@@ -73,6 +74,18 @@ public partial class KQ_IdolFriends
     {
         foreach (var idol in Roster.Current.Idols.Values)
             if (idol.Data?.IdolInfo is { } info) info.Social.AddLevel = friends;
+    }
+
+    /// <summary>An idol who joins after the read counts the friends as the others do.</summary>
+    void SocialBonusOfJoined(int idolNumber)
+    {
+        if (Roster.Current.Get(idolNumber)?.Data?.IdolInfo is { } info) info.Social.AddLevel = FriendDatas.Count;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (listRead) Roster.Current.Joined -= SocialBonusOfJoined;
+        base.OnDestroy();
     }
 
     void LoadSimpleData(int load)

@@ -166,6 +166,13 @@ public sealed class FriendsScreenTests
             rig.Press(rig.Content.Find(FriendsScreenTemplate.ClosePath)!);
         }
         Assert.All(Roster.Current.Idols.Values, idol => Assert.Equal(5, idol.Data!.IdolInfo.Social.AddLevel));
+
+        // An idol who joins the agency later counts the friends too, and no other idol's level moves.
+        var (number, joining) = Roster.Current.Idols.First();
+        Roster.Current.Idols.Remove(number);
+        joining.Data!.IdolInfo.Social.AddLevel = 0;
+        Roster.Current.Join(number, joining);
+        Assert.All(Roster.Current.Idols.Values, idol => Assert.Equal(5, idol.Data!.IdolInfo.Social.AddLevel));
     }
 
     [Fact]
@@ -187,5 +194,21 @@ public sealed class FriendsScreenTests
         Assert.Empty(rig.Cells);
         Assert.False(rig.Manager.PM!.PP!.SceneObject.ActiveInHierarchy);
         Assert.Equal("Fornax:Request", rig.MyList);
+    }
+
+    [Fact]
+    public void The_trainer_pick_offers_the_friends_of_the_list_not_the_agencies_asking_or_asked()
+    {
+        using var rig = new FriendsScreenRig("friends-trainers", r =>
+        {
+            r.Befriend("Gemini");
+            Assert.Null(r.Rule("Hydra", FriendWire.Post));
+            Assert.Null(r.MyRule(FriendWire.Post, "Indus"));
+        });
+        rig.Open();
+        foreach (var tab in new[] { FriendViewType.Request, FriendViewType.Post }) rig.Tab(tab);
+
+        Assert.Equal([rig.Other("Gemini")], rig.Screen.KnownFriends.Select(f => f.PlayerId));
+        Assert.Equal(3, KQ_IdolFriends.LocalSimpleSaveIFD.Count);
     }
 }
