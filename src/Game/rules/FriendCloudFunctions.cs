@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
@@ -12,8 +13,8 @@ namespace IdolAgency.Game.Rules;
 /// Friendships change only here, on both players' lists at once: a request posted shows as "Post" on the sender's
 /// list and "Request" on the other's, an acceptance turns both into "Friend", a removal drops both entries whatever
 /// they were, and a visit stamps the server's time on the visitor's entry in the friend's list, one stamp per visitor.
-/// The acting player is the session's; no player ever holds more than the most friends allowed. A friend's room files
-/// and outfits are readable to other players, as the visit shows them.
+/// The acting player is the session's; no player ever holds more than the most friends allowed. A friend's outfits and
+/// dormitories are read for a friend only, through the rule that shows them for a visit.
 /// </summary>
 public static class FriendCloudFunctions
 {
@@ -23,6 +24,7 @@ public static class FriendCloudFunctions
         service.CloudFunctions.Register(FriendWire.Accept, Accept);
         service.CloudFunctions.Register(FriendWire.Remove, Remove);
         service.CloudFunctions.Register(FriendWire.AddGuest, AddGuest);
+        service.CloudFunctions.Register(FriendWire.Agency, Agency);
     }
 
     /// <summary>The other player named by the argument, once the acting player named is the session's.</summary>
@@ -72,6 +74,47 @@ public static class FriendCloudFunctions
         ctx.Server.Friends.Remove(other, ctx.PlayerId);
         return null;
     }
+
+    /// <summary>
+    /// A friend's idols' outfits and dormitories as the friend last saved them, for a friend only: another player's
+    /// characters stay the owner's own to everyone else.
+    /// </summary>
+    static JsonNode? Agency(CloudContext ctx, JsonNode? arg)
+    {
+        var friend = Other(ctx, arg);
+        Refuse(TagsOf(ctx, ctx.PlayerId, friend)?.Contains(FriendWire.FriendTag) != true, "Only a friend's agency can be visited.");
+        var outfits = new JsonObject();
+        var rooms = new JsonArray();
+        foreach (var character in ctx.Server.Characters.ListOf(friend))
+        {
+            var entity = new EntityKey(character.CharacterId, EntityKey.Character);
+            var name = character.CharacterName;
+            if (name.EndsWith(CostumeSuffix, StringComparison.Ordinal) && CharacterNames.NumberOf(name) is > 0 and var number)
+            {
+                var worn = new JsonObject();
+                foreach (var (objectName, stored) in ctx.Server.Entities.Get(entity)) worn[objectName] = stored.DataObject?.DeepClone();
+                outfits[number.ToString(CultureInfo.InvariantCulture)] = worn;
+            }
+            else if (IsDormitory(name))
+            {
+                var info = StoredObjects.Record(ctx.Server.Entities.Get(entity), BuildingInfoObject);
+                var layout = ctx.Server.Files.Read(entity, StoredNames.BuildingDataFile);
+                rooms.Add(new JsonObject
+                {
+                    [FriendWire.RoomKey] = name.StartsWith(BuildingPrefix, StringComparison.Ordinal) ? name[BuildingPrefix.Length..] : name,
+                    [FriendWire.RoomLevel] = info?["l"] is JsonValue level && level.TryGetValue<int>(out var l) ? l : 1,
+                    [FriendWire.RoomLayout] = layout == null ? null : System.Text.Encoding.UTF8.GetString(layout),
+                });
+            }
+        }
+        return new JsonObject { [FriendWire.Outfits] = outfits, [FriendWire.Rooms] = rooms };
+    }
+
+    const string CostumeSuffix = "_Costume", BuildingPrefix = "building_", BuildingInfoObject = "BuildingInfo";
+
+    /// <summary>The houses the idols live in keep their own key as their name; the other dormitories are buildings.</summary>
+    static bool IsDormitory(string name) => name.StartsWith(FriendWire.HouseKey, StringComparison.Ordinal)
+        || name.StartsWith(BuildingPrefix, StringComparison.Ordinal) && name.Contains(FriendWire.DormitoryKey, StringComparison.Ordinal);
 
     static JsonNode? AddGuest(CloudContext ctx, JsonNode? arg)
     {

@@ -239,4 +239,34 @@ public sealed class FriendCloudFunctionTests : IDisposable
         Assert.False(service.RunServer(s => s.Entities.Get(entity).ContainsKey(name)));
         Assert.Empty(service.RunServer(s => s.Files.List(entity)));
     }
+
+    [Fact]
+    public void A_friends_agency_is_shown_to_a_friend_only_with_each_idols_outfits_and_the_dormitories()
+    {
+        Ok("a", FriendWire.Post, "b");
+        Ok("b", FriendWire.Accept, "a");
+        service.RunServer(s =>
+        {
+            var costume = new EntityKey(s.Characters.Create(Id("b"), "Idol_3_Costume", "Idol"), EntityKey.Character);
+            s.Entities.Set(costume, [new SetObject("NormalCloth", new JsonObject { ["i"] = 7 })]);
+            var idol = new EntityKey(s.Characters.Create(Id("b"), "Idol_3", "Idol"), EntityKey.Character);
+            s.Entities.Set(idol, [new SetObject("is", new JsonObject { ["secret"] = 1 })]);
+            var house = new EntityKey(s.Characters.Create(Id("b"), "house1", "Building"), EntityKey.Character);
+            s.Entities.Set(house, [new SetObject("BuildingInfo", new JsonObject { ["k"] = "house1", ["l"] = 2 })]);
+            s.Files.Write(house, StoredNames.BuildingDataFile, "{\"q\":\"house1\"}"u8.ToArray());
+            s.Characters.Create(Id("b"), "building_Dormitory02", "Building");
+            s.Characters.Create(Id("b"), "building_Vocal", "Building");
+            return 0;
+        });
+
+        Assert.NotNull(CallAtOnce("c", FriendWire.Agency, Args(Id("c"), Id("b")), 1)[0]);
+        var answers = new List<ExecuteCloudFunctionResult>();
+        Player("a").Client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FriendWire.Agency, Args(Id("a"), Id("b"))), answers.Add, e => throw new InvalidOperationException(e.ToString()));
+        Pump(Player("a").Client, () => answers.Count == 1);
+
+        var agency = answers[0].FunctionResult!;
+        Assert.Equal("""{"3":{"NormalCloth":{"i":7}}}""", agency[FriendWire.Outfits]!.ToJsonString());
+        Assert.Equal("""[{"Key":"house1","Level":2,"Layout":"{\u0022q\u0022:\u0022house1\u0022}"},{"Key":"Dormitory02","Level":1,"Layout":null}]""",
+            agency[FriendWire.Rooms]!.ToJsonString());
+    }
 }

@@ -10,6 +10,15 @@ public static class FriendWire
     public const string Accept = "Requestfriendrequest";
     public const string Remove = "RemoveFriend";
     public const string AddGuest = "AddGuest";
+    /// <summary>A friend's agency as a visit shows it: the idols' outfits and the dormitories.</summary>
+    public const string Agency = "GetFriendAgency";
+
+    /// <summary>The answer of <see cref="Agency"/>: idol number to outfit name to outfit record, and the dormitories.</summary>
+    public const string Outfits = "Outfits", Rooms = "Rooms";
+    /// <summary>A dormitory of the answer: its room key, its level and its layout file's text (none without one).</summary>
+    public const string RoomKey = "Key", RoomLevel = "Level", RoomLayout = "Layout";
+    /// <summary>How a dormitory's room key starts: a house the idols live in, or a dormitory building.</summary>
+    public const string HouseKey = "house", DormitoryKey = "Dormitory";
 
     /// <summary>The acting player, who must be the session's.</summary>
     public const string Self = "A_ID";
