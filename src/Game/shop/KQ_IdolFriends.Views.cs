@@ -165,7 +165,7 @@ public partial class KQ_IdolFriends
                 Card(n, PostDatas[withResult ? n - 1 : n], (null, null), (null, null), (null, null), ("Friend_PostCancel", PostCancel(withResult ? n - 1 : n)));
                 break;
             case FriendViewType.Friend:
-                Card(n, FriendDatas[n], (null, null), ("Friend_Remove", RemoveFriend(n)), (null, null), (null, null));
+                Card(n, FriendDatas[n], ("Friend_Visit", () => GetFriendData(n)), ("Friend_Remove", RemoveFriend(n)), (null, null), (null, null));
                 break;
             case FriendViewType.Request:
                 Card(n, RequestDatas[n], ("Friend_Accept", AcceptRequest(n)), ("Friend_PostCancel", RemoveRequestFriend(n)), (null, null), (null, null));

@@ -81,4 +81,27 @@ public sealed class FriendsClient(NetManagerUser net)
                     _ => failed?.Invoke(Language.GetString("Network_Error")));
             }, error => failed?.Invoke(Language.GetString(error.Code == (int)BackendErrorCode.AccountNotFound ? "FriendSearch_NotFound" : "Network_Error")));
     }
+
+    /// <summary>A friend's agency for a visit: the answer of the server's rule, which shows it to a friend only.</summary>
+    public void GetFriendAgency(string friend, Action<JsonNode> success, Action<string>? failed)
+    {
+        if (!net.CanSend(nameof(GetFriendAgency)))
+        {
+            failed?.Invoke(Language.GetString("Network_Error"));
+            return;
+        }
+        var client = net.Client!;
+        var argument = new JsonObject { [FriendWire.Self] = NetManagerBase.PlayFabId, [FriendWire.Other] = friend };
+        net.Request<ExecuteCloudFunctionResult>(friend + FriendWire.Agency, null, NetErrorRule.Read, [],
+            (ok, err) => client.ExecuteCloudFunction(new ExecuteCloudFunctionRequest(FriendWire.Agency, argument), ok, err),
+            result =>
+            {
+                if (result.Error == null && result.FunctionResult is { } agency) success(agency);
+                else
+                {
+                    net.Runtime.Log.Warning(NetManagerBase.LogTag, $"{FriendWire.Agency} was refused: {result.Error?.Message}");
+                    failed?.Invoke(Language.GetString("Network_Error"));
+                }
+            }, _ => failed?.Invoke(Language.GetString("Network_Error")));
+    }
 }

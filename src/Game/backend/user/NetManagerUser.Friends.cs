@@ -22,4 +22,6 @@ public abstract partial class NetManagerUser
     public void AddGuest(string friend, Action<string>? succeeded, Action<string>? failed) => FriendsClient.Friendship(FriendWire.AddGuest, friend, succeeded, failed);
 
     public void GetSimpleFriendData(string other, Action<JsonNode?, string?> succeeded, Action<string>? failed) => FriendsClient.GetSimpleFriendData(other, succeeded, failed);
+
+    public void GetFriendData(string friend, Action<JsonNode> succeeded, Action<string>? failed) => FriendsClient.GetFriendAgency(friend, succeeded, failed);
 }
