@@ -24,6 +24,9 @@ public partial class IdolBuildingManager
     public void FriendIdolsTempSchedule(IdolRoom room, IReadOnlyDictionary<int, IdolObjData> idols, Action callback)
     {
         FriendRoomClear();
+        // The strip of the player's own rooms would lead out of the friend's.
+        stripShown = RoomsStrip?.ActiveSelf ?? false;
+        RoomsStrip?.SetActive(false);
         LoadRoom(room, false, true);
         foreach (var (number, idol) in idols) FriendIdol.Add(number, new IdolBuildingObjData { IOD = idol });
         StartRoutine(FriendsIdolUpdate(room, idols.Values.ToList(), callback));
@@ -97,5 +100,10 @@ public partial class IdolBuildingManager
         FriendRoom.SceneObject.Destroy();
         FriendRoom = null;
         FriendIdol.Clear();
+        RoomsStrip?.SetActive(stripShown);
     }
+
+    bool stripShown;
+
+    SceneObject? RoomsStrip => Runtime.FindObject(RoomsScene.ViewName);
 }
