@@ -40,7 +40,7 @@ public partial class IdolBuildingManager
         if (kind is not (RoomType.Custom or RoomType.Dormitory or RoomType.Training)) return;
         if (kind == RoomType.Custom) r.RD = row;
         if (LoadRoomModel(key) is not { } template) return;
-        var room = PlaceOnGrid(template.Clone(Runtime.FindObject(GridName) ?? SceneObject), key, kind != RoomType.Custom, friend);
+        var room = PlaceOnGrid(template.Clone(Runtime.FindObject(GridName) ?? SceneObject), key, kind != RoomType.Custom && !friend, friend);
         if (kind == RoomType.Custom)
         {
             var type = key.Contains("Office", StringComparison.Ordinal) ? CustomRoomType.Office

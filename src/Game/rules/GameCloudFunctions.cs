@@ -45,6 +45,7 @@ public static class GameCloudFunctions
         AvatarWearRule.Register(service);
         IdolRenameRule.Register(service);
         PlayerSummaryRule.Register(service);
+        FriendCloudFunctions.Register(service);
         ItemEnhanceRule.Register(service, items);
         CostumeDrawRule.Register(service, items);
         FameRecord.Register(service);

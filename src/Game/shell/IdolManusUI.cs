@@ -2,6 +2,7 @@ using IdolAgency.Game.Building;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Town;
 
@@ -95,12 +96,13 @@ public class IdolManusUI : IdolBase
         }
     }
 
-    /// <summary>Back from a friend's agency: the player's own dormitories take their idols again, and the lobby opens.</summary>
+    /// <summary>Back from a friend's agency: the friend's room and idols go, and the lobby opens.</summary>
     static void LeaveFriendRoom(IdolGameManager manager)
     {
         manager.SelectRoom = IdolScheduleType.None;
         IdolSoundManager.i?.Play("buttonclick");
-        LobbyManager.i?.OnLobby();
+        if (manager.UI.SFU is { } friends) friends.CurrneIFDClear();
+        else LobbyManager.i?.OnLobby();
     }
 
     public void ShowFriendRoom(string user, string agency)

@@ -7,19 +7,24 @@ using IdolAgency.Game.Town;
 namespace IdolAgency.Game.Shop;
 
 /// <summary>
-/// The friends screen and the visits to a friend's agency. Until its own feature lands it is the labelled panel the
-/// screen registry builds; opened to pick a trainer it lists the friends it knows for the room being filled, and from
-/// the lobby it shows the player's avatar editor instead.
+/// The friends screen: the player's friends, the requests received and sent and the visitor book, read from the
+/// server's list, with the search for an agency by name, the answers to requests and the removals, and the player's
+/// avatar editor on its own tab. Opened to pick a trainer it lists the friends it knows for the room being filled; at
+/// the boot it reads the list without showing anything, so the friends count everywhere from the start.
 /// </summary>
-public class KQ_IdolFriends : IdolBase
+public partial class KQ_IdolFriends : IdolBase
 {
+    public enum FriendViewType { Avatar = 0, Friend = 1, Request = 2, Post = 3, Guest = 4 }
+
     public enum OpenType { PreLoad = 0, Load = 1, SelectLoad = 2 }
 
     static readonly ConditionalWeakTable<Runtime, Dictionary<string, IdolSimpleFriendData>> caches = new();
 
-    /// <summary>The friend summaries this run has seen, by player id.</summary>
+    /// <summary>The friend summaries this run has seen, by player id: a summary once read is not read again in the run.</summary>
     public static Dictionary<string, IdolSimpleFriendData> LocalSimpleSaveIFD =>
         Runtime.HasCurrent ? caches.GetValue(Runtime.Current, _ => new()) : new();
+
+    public const int maxfriendcount = FriendWire.MostFriends;
 
     AvatarTap? avatarTap;
     /// <summary>The avatar editor of the screen's avatar view; a screen made without its template gets a bare one.</summary>
@@ -33,8 +38,8 @@ public class KQ_IdolFriends : IdolBase
     FriendSelectList? list;
 
     /// <summary>
-    /// Opens the screen. To pick a trainer it lists the known friends for the room; the other ways in show the screen
-    /// as it stands.
+    /// Opens the screen. To pick a trainer it lists the known friends for the room; the lobby's and the town map's way
+    /// in reads the list and shows the friends once it is in.
     /// </summary>
     public void OpenFriends(OpenType type, Action? close, IdolScheduleType room)
     {
@@ -44,12 +49,17 @@ public class KQ_IdolFriends : IdolBase
         list.Show(type == OpenType.SelectLoad ? room : null);
         closeAction = close;
         ShowAvatarView(false);
-        if (!PlaceholderScreen.Open(this)) RunClose();
+        bool lists = type != OpenType.SelectLoad && Content != null;
+        SceneObject.Find("Panel")?.SetActive(!lists);
+        if (!PlaceholderScreen.Open(this))
+        {
+            RunClose();
+            return;
+        }
+        if (lists) OpenLists();
     }
 
-    /// <summary>
-    /// The lobby's way in: the player's avatar editor, the friend lists put away and the agency's name as the title.
-    /// </summary>
+    /// <summary>The player's avatar editor, the friend lists put away and the agency's name as the title.</summary>
     public void AvatarView()
     {
         list?.Show(null);
@@ -60,7 +70,8 @@ public class KQ_IdolFriends : IdolBase
 
     void ShowAvatarView(bool avatar)
     {
-        SceneObject.Find("Panel")?.SetActive(!avatar);
+        if (avatar) SceneObject.Find("Panel")?.SetActive(false);
+        Content?.SetActive(false);
         SceneObject.Find(AvatarTapTemplate.ViewName)?.SetActive(avatar);
     }
 
@@ -83,8 +94,13 @@ public class KQ_IdolFriends : IdolBase
     protected override void OnDisable()
     {
         list?.Show(null);
-        // Only a close puts the avatar view away: a screen hidden with its canvas comes back as it was.
-        if (!SceneObject.ActiveSelf) ShowAvatarView(false);
+        // Only a close puts the views away: a screen hidden with its canvas comes back as it was.
+        if (!SceneObject.ActiveSelf)
+        {
+            ShowAvatarView(false);
+            SceneObject.Find("Panel")?.SetActive(true);
+            CloseLists();
+        }
         Opened = OpenType.PreLoad;
         RunClose();
     }

@@ -97,7 +97,7 @@ public static class RoomsScene
 
     static void BuildStrip()
     {
-        var canvas = UIFactory.Canvas("RoomsView");
+        var canvas = UIFactory.Canvas(ViewName);
         var strip = UIFactory.Panel(canvas.RectTransform, "Rooms");
         // A little right of the middle: clear of the training panel at the left and the status buttons at the right.
         strip.RectTransform.Place(new Vector2(0.5f, StripAnchor), new Vector2(StripWidth, StripHeight), new Vector2(StripShift, 0));
@@ -122,6 +122,8 @@ public static class RoomsScene
     }
 
     public const string EnterRoomName = "EnterRoom", EnterRoomKey = "Board_EnterRoom";
+    /// <summary>The canvas of the strip of the player's own rooms.</summary>
+    public const string ViewName = "RoomsView";
 
     /// <summary>
     /// The building camera faces the training board: it looks straight at it and neither pans nor zooms away, and the

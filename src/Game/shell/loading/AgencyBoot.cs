@@ -8,6 +8,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Shell;
@@ -87,6 +88,10 @@ public static class AgencyBoot
         yield return game.Until(() => net.ServerTimeState != NetState.Loading, "GetTime");
 
         game.oldday = game.LocalGameTime.Day;
+        // The friends count on the idols' Social levels and in the trainer pick from the first day on.
+        bool friendsRead = game.UI.SFU == null;
+        game.UI.SFU?.PreLoadFriends(() => friendsRead = true);
+        yield return game.Until(() => friendsRead, "PreLoadFriends");
         StaffManager.i?.TakeLoaded(net, game.UD.IdolRoomdatas.Values);
         game.Gauge(60);
         game.Gauge(70);

@@ -4,6 +4,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.MainStory;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shop;
 
 namespace IdolAgency.Game.Shell;
 
@@ -103,11 +104,11 @@ public partial class LobbyManager
         Open(Manager?.UI.Diary);
     }
 
-    /// <summary>The friends entry opens the player's avatar editor.</summary>
+    /// <summary>The friends entry opens the friends lists, the player's avatar editor on their last tab.</summary>
     public void Friend()
     {
         Click();
-        if (!InTutorial) Manager?.UI.SFU?.AvatarView();
+        if (!InTutorial) Manager?.UI.SFU?.OpenFriends(KQ_IdolFriends.OpenType.Load, null, IdolScheduleType.None);
     }
 
     public void Ranking()

@@ -72,7 +72,7 @@ public static class HudTemplates
         var trainer = Info(rect, "Trainer", "Hud_Trainer", new Vector2(0, 0.5f), new Vector2(UIStyle.SafeMargin, -120));
         TrainerPanelTemplate.Build(trainer);
         var left = RectTransform.Create("Left", rect).Place(new Vector2(0, 0.5f), new Vector2(InfoWidth, 200), new Vector2(UIStyle.SafeMargin, 120));
-        Info(left, "FriendRoom", "Hud_FriendRoom", new Vector2(0, 1), Vector2.Zero);
+        FriendRoomInfo(Info(left, "FriendRoom", "Hud_FriendRoom", new Vector2(0, 1), Vector2.Zero));
         var office = Info(rect, "OfficeInfo", "Hud_Office", new Vector2(0, 1), new Vector2(UIStyle.SafeMargin, -88));
         // A tap on the office's card opens what its staff add to the agency.
         office.AddComponent<Button>().OnClick.AddListener(() =>
@@ -167,6 +167,18 @@ public static class HudTemplates
         panel.RectTransform.Place(anchor, new Vector2(InfoWidth, 72), offset);
         Keyed(UIFactory.Label(panel.RectTransform, "Title", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter), key).RectTransform.Stretch();
         return panel.SceneObject;
+    }
+
+    /// <summary>The friend's agency and user under the card's title, the card grown to hold them.</summary>
+    static void FriendRoomInfo(SceneObject card)
+    {
+        var panel = (RectTransform)card.Transform;
+        panel.SizeDelta = new Vector2(InfoWidth, 120);
+        panel.SceneObject.Find("Title")!.GetComponent<Label>()!.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(InfoWidth - 24, 40), new Vector2(0, -6));
+        UIFactory.Label(panel, "Agency", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter)
+            .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(InfoWidth - 24, 36), new Vector2(0, -44)).SceneObject.GetComponent<Label>()!.FontStyle = FontStyle.Bold;
+        UIFactory.Label(panel, "User", "", UIStyle.SmallSize, UIStyle.TextOnLight.WithAlpha(0.7f), Alignment.MiddleCenter)
+            .RectTransform.Place(new Vector2(0.5f, 1), new Vector2(InfoWidth - 24, 30), new Vector2(0, -80));
     }
 
     static Button KeyedButton(RectTransform parent, string name, string key, bool primary)

@@ -34,7 +34,12 @@ public static class ScreenTemplates
         HudTemplates.Register();
         CirclePopupTemplate.Register();
         RoomChangerTemplate.Register();
-        Template(IdolPath.UI + "Friends", root => AvatarTapTemplate.Build(Placeholder<KQ_IdolFriends>(root, "Friends", "Lobby_Friend").SceneObject));
+        Template(IdolPath.UI + "Friends", root =>
+        {
+            var friends = Placeholder<KQ_IdolFriends>(root, "Friends", "Lobby_Friend");
+            FriendsScreenTemplate.Build(friends.SceneObject);
+            AvatarTapTemplate.Build(friends.SceneObject);
+        });
         WardrobeTemplate.Register();
         WardrobePreviewTemplate.Register();
         Screen<IdolMainStoryUI>("MainStoryUI", "Hud_Tutorial");

@@ -50,7 +50,7 @@ public sealed class FriendSelectList
         if (panel != null) panel.SizeDelta = new Vector2(PanelWidth, listing ? TallHeight : ShortHeight);
         foreach (var row in content.SceneObject.Children.ToList()) row.DestroyImmediate();
         if (room is not { } shown) return;
-        var friends = KQ_IdolFriends.LocalSimpleSaveIFD.Values.OrderBy(f => f.SD.a, StringComparer.Ordinal).ThenBy(f => f.SD.i3, StringComparer.Ordinal).ToList();
+        var friends = screen.KnownFriends.OrderBy(f => f.SD.a, StringComparer.Ordinal).ThenBy(f => f.SD.i3, StringComparer.Ordinal).ToList();
         empty.SceneObject.SetActive(friends.Count == 0);
         for (int k = 0; k < friends.Count; k++) Row(friends[k], shown, k);
     }

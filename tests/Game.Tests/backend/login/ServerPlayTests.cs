@@ -7,6 +7,7 @@ using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Server;
@@ -148,5 +149,50 @@ public sealed class ServerPlayTests : IDisposable
             last.Net.Client!.GetLeaderboard(new GetLeaderboardRequest(BoardRecord.TotalFans, 0, 10), done, e => Assert.Fail(e.ErrorMessage))).Leaderboard;
         Assert.Equal(agencies.Order(), board.Select(e => e.DisplayName!).Order());
         Assert.Equal(ids.Order(), board.Select(e => e.PlayerId).Order());
+    }
+    [Fact]
+    public void Two_players_befriend_visit_and_read_each_others_summary_as_last_saved()
+    {
+        string a = NewGuest(), b = NewGuest();
+        string idA, idB;
+        using (var game = new ServerGame(server.Address, b))
+        {
+            game.Await<string>(done => game.Net.SetTitleDisplayName("Borealis Agency", done, done));
+            idB = game.Login.PlayerId;
+        }
+        using (var game = new ServerGame(server.Address, a))
+        {
+            game.Await<string>(done => game.Net.SetTitleDisplayName("Aurora Agency", done, done));
+            idA = game.Login.PlayerId;
+            var found = game.Await<string>(done => game.Net.GetOtherUserID("Borealis Agency", done, done));
+            Assert.Equal(idB, found);
+            Assert.Equal("", game.Await<string>(done => game.Net.PostFriendRequestToPlayerId(found, done, done)));
+        }
+        using (var game = new ServerGame(server.Address, b))
+        {
+            var asked = Assert.Single(game.Await<IReadOnlyList<FriendInfo>>(done => game.Net.FindFriends(done, _ => done([]))));
+            Assert.Equal((idA, "Aurora Agency", FriendWire.RequestTag), (asked.FriendPlayerId, asked.TitleDisplayName, asked.Tags.Single()));
+            Assert.Equal("", game.Await<string>(done => game.Net.AccaeptFriendRequest(idA, done, done)));
+            game.Game.UD.Username = "Nova";
+            Assert.True(game.Await<bool>(done => game.Net.SetTitleData(true, false, true, false, () => done(true), _ => done(false))));
+            Assert.Equal("", game.Await<string>(done => game.Net.AddGuest(idA, done, done)));
+        }
+        using (var game = new ServerGame(server.Address, a))
+        {
+            var friend = Assert.Single(game.Await<IReadOnlyList<FriendInfo>>(done => game.Net.FindFriends(done, _ => done([]))));
+            Assert.Equal((idB, FriendWire.FriendTag), (friend.FriendPlayerId, friend.Tags[^1]));
+            Assert.NotNull(FriendLists.VisitTime(friend));
+            var (summary, name) = game.Await<(System.Text.Json.Nodes.JsonNode?, string?)>(done => game.Net.GetSimpleFriendData(idB, (s, n) => done((s, n)), _ => done((null, null))));
+            Assert.Equal("Borealis Agency", name);
+            Assert.Equal(("Borealis Agency", "Nova"), (summary!["a"]!.GetValue<string>(), summary["u"]!.GetValue<string>()));
+            // A friend's summary is the friend's to write.
+            var entity = game.Await<GetPlayerCombinedInfoResult>(done => game.Net.Client!.GetPlayerCombinedInfo(
+                new GetPlayerCombinedInfoRequest(idB, new CombinedInfoRequest()), done, e => Assert.Fail(e.ErrorMessage))).InfoResultPayload.AccountInfo!.TitlePlayerAccount;
+            var refused = game.Await<BackendError?>(done => game.Net.Client!.SetObjects(new SetObjectsRequest(entity,
+                [new SetObject(StoredNames.PlayerSummaryObject, new System.Text.Json.Nodes.JsonObject { ["u"] = "Taken" })]), _ => done(null), e => done(e)));
+            Assert.NotNull(refused);
+            var again = game.Await<GetObjectsResult>(done => game.Net.Client!.GetObjects(new GetObjectsRequest(entity), done, e => Assert.Fail(e.ErrorMessage)));
+            Assert.Equal("Nova", again.Objects[StoredNames.PlayerSummaryObject].DataObject!["u"]!.GetValue<string>());
+        }
     }
 }

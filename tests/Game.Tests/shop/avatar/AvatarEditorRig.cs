@@ -35,10 +35,14 @@ sealed class AvatarEditorRig : IDisposable
     public SceneObject View => Friends.SceneObject.Find(AvatarTapTemplate.ViewName)!;
     public bool CoverShown => Manager.ServerWait!.ActiveSelf;
 
-    /// <summary>The lobby's friends entry, and the frames the view takes to lay out.</summary>
+    /// <summary>The lobby's friends entry, its avatar tab once the lists are in, and the frames the view takes to lay out.</summary>
     public void Open()
     {
         LobbyManager.i!.Friend();
+        var lists = Friends.SceneObject.Find(FriendsScreenTemplate.ContentName)!;
+        Host.StepUntil(() => lists.ActiveInHierarchy, 200);
+        Host.StepFrames(1);
+        Pointer.Press(Host, lists.Find(FriendsScreenTemplate.TabsPath + "/" + KQ_IdolFriends.FriendViewType.Avatar)!);
         Host.StepFrames(2);
     }
 

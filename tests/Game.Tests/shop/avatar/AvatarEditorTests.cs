@@ -18,7 +18,7 @@ public sealed class AvatarEditorTests : IDisposable
     AvatarTap Editor => rig.Editor;
 
     [Fact]
-    public void The_lobbys_friends_entry_opens_the_avatar_view_with_the_saved_avatar_and_the_skin_tab()
+    public void The_lobbys_friends_entry_and_its_avatar_tab_open_the_avatar_view_with_the_saved_avatar_and_the_skin_tab()
     {
         Assert.True(rig.Friends.SceneObject.ActiveInHierarchy);
         Assert.False(rig.Friends.SceneObject.Find("Panel")!.ActiveSelf);

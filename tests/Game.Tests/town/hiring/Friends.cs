@@ -1,4 +1,7 @@
+using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
@@ -12,11 +15,14 @@ static class Friends
     public static IdolSimpleFriendData Friend(string id, int vocal = 100, int ts = 0, string agency = "Star Agency", string user = "Mina") =>
         new(new IdolGameManager.C { i3 = id, v2 = vocal, ts = ts, a = agency, u = user, av = [1, 2, 3, 4, 5, 6, 7] });
 
-    /// <summary>A friend the friends screen has seen this run.</summary>
+    /// <summary>A friend the friends screen has seen this run, on its friends list when the game has read one.</summary>
     public static IdolSimpleFriendData Known(string id, int vocal = 100, string agency = "Star Agency", string user = "Mina")
     {
         var friend = Friend(id, vocal, agency: agency, user: user);
         KQ_IdolFriends.LocalSimpleSaveIFD[id] = friend;
+        if (IdolGameManager.i?.UI.SFU is { } screen)
+            screen.LoadFriends([.. screen.FriendDatas.Where(f => f.FriendPlayerId != id), .. screen.RequestDatas, .. screen.PostDatas,
+                new FriendInfo(id, agency, [FriendWire.FriendTag])], false);
         return friend;
     }
 

@@ -69,6 +69,25 @@ public class PublicSelect : PopupBase
         }
     }
 
+    /// <summary>The Friend mode's dormitories, each entering its room when picked; a card with none stays dimmed.</summary>
+    public void FriendRooms(IReadOnlyList<(string Name, Action Enter)> rooms)
+    {
+        for (int k = 0; k < 3; k++)
+        {
+            if (Items[k] is not { } item) continue;
+            item.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+            bool shown = k < rooms.Count;
+            Part(item, "bg/title/UITMP")?.TextUpdate(shown ? rooms[k].Name : "-");
+            if (!shown) continue;
+            var enter = rooms[k].Enter;
+            Unlock(item, () =>
+            {
+                PopupClose();
+                enter();
+            }, "");
+        }
+    }
+
     void ShowItems(bool dormitories)
     {
         for (int k = 0; k < 6; k++) Items[k]?.SetActive(k < 3 == dormitories);
