@@ -60,11 +60,18 @@ public partial class KQ_IdolFriends
         WaitCover(false);
         var rooms = friend.Roomdatas.Values.OrderBy(r => r.Key.StartsWith(FriendWire.HouseKey, StringComparison.Ordinal) ? 0 : 1)
             .ThenBy(r => r.Key, StringComparer.Ordinal).Take(3)
-            .Select(r => (Language.GetString(r.Key.StartsWith(FriendWire.HouseKey, StringComparison.Ordinal) ? r.Key : "Dormitory"), DormitoryButtonCallback(r)))
+            .Select(r => (RoomTitle(r.Key), DormitoryButtonCallback(r)))
             .ToList();
         if (PopupManager.Current is not { } popups) return;
         popups.AddtivePS(PublicSelect.SelectType.Friend);
         popups.PS?.FriendRooms(rooms);
+    }
+
+    /// <summary>A numbered dormitory has its own title; every other room reads as the dormitory.</summary>
+    static string RoomTitle(string room)
+    {
+        bool numbered = room.StartsWith(FriendWire.HouseKey, StringComparison.Ordinal);
+        return Language.GetString(numbered ? room : FriendWire.DormitoryKey);
     }
 
     /// <summary>The entry into one of the visited friend's rooms, for the room chooser's card.</summary>

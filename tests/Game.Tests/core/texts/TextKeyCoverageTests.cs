@@ -60,6 +60,7 @@ public class TextKeyCoverageTests
     [Theory]
     [InlineData("Hud_Office", "a literal handed to the lookup")]
     [InlineData("UI_GameOption_Str9", "a constant of the class")]
+    [InlineData("UI_Mailbox_Count", "one of several constants of one declaration")]
     [InlineData("PopupTitle16", "a constant of another class")]
     [InlineData("PopupMessage42", "the out-value of a table's TryGetValue")]
     [InlineData("LackCoffee", "an expression-bodied method")]
