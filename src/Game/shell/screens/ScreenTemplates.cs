@@ -45,7 +45,7 @@ public static class ScreenTemplates
         ItemEnhanceTemplate.Register();
         ARResultTemplate.Register();
         Screen<VehicleUI>("VehicleUI");
-        Screen<IdolVAppUI>("VApp", "VApp");
+        Template(IdolPath.UI + "VApp", VAppTemplate.Build);
         Screen<IdolDiary2>("Diary", "Lobby_Diary");
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
         Template(IdolPath.UI + "CashShop", CashShopTemplate.Build);
