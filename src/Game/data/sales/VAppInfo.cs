@@ -26,7 +26,11 @@ public class VAppInfo
     public long TotalFinalWorldFan => FinalAddWorldFan.Sum();
 
     /// <summary>The idol's record, looked up once it is asked for and kept.</summary>
-    public IdolData? IdolData => idolData ??= RunningGame.Idols?.Record(IdolIndex);
+    public IdolData? IdolData
+    {
+        get => idolData ??= RunningGame.Idols?.Record(IdolIndex);
+        set => idolData = value;
+    }
 
     /// <summary>Readies a chosen broadcast for its start: one world area per nation the building level reaches, all steps ahead.</summary>
     public void InitInfo(int buildingLevel, IdolDataManager tables)
