@@ -125,7 +125,8 @@ public class IdolVAppItem : IdolBase
             Language.GetString(FinishTextKey), staronly: true, title: FinishTitleKey);
     }
 
-    void Pay(VAppInfo info, int price)
+    /// <summary>The purchase popup's star choice: too few stars offer the cash shop and spend nothing.</summary>
+    public void Pay(VAppInfo info, int price)
     {
         if (IdolGameManager.i is not { } game || NetManager.i is not { } net) return;
         if (game.Star < price)

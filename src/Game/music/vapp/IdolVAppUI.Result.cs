@@ -44,12 +44,13 @@ public partial class IdolVAppUI
     public void WorldResultOpen()
     {
         if (NowInfo is not { } info) return;
+        // The panel first: an icon counts up in a routine, which only an active icon can run.
+        ResultWorld?.SetActive(true);
         for (int i = 0; i < ResultWorldIcon.Length; i++)
         {
             if (i < info.FinalAddWorldFan.Length) ResultWorldIcon[i].AddFan((int)Math.Min(info.FinalAddWorldFan[i], int.MaxValue));
             else ResultWorldIcon[i].Empty();
         }
-        ResultWorld?.SetActive(true);
     }
 
     public void ResultClose()
