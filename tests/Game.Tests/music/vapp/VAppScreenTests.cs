@@ -218,5 +218,33 @@ public sealed class VAppScreenTests : IDisposable
         Assert.Equal(chat, ui.FanChatText.Text);
     }
 
+    [Theory]
+    [InlineData("", "Mina's broadcast")]
+    [InlineData("  Night <3  ", "Night <3")]
+    public void The_set_up_names_an_untitled_broadcast_after_its_idol_and_waits_for_a_concept(string typed, string title)
+    {
+        ui.OnVApp();
+        ui.ItemList[0].Click();
+        var select = ui.VAppSetUI!;
+        Assert.True(ui.SelectUI!.ActiveSelf);
+        select.TitleInput!.Text = typed;
+        select.SelectTitle();
+        Assert.False(select.TitleInputlUI!.ActiveSelf);
+        select.SelectIdol([1]);
+        select.NowVAppInfo.IdolData = new IdolData(idol);
+        Assert.True(select.SelectConceptUI!.ActiveSelf);
+
+        select.ConceptConfirm!.OnClick.Invoke();
+        Assert.Empty(ui.VAppList);
+
+        select.ConceptList[3].OnClick.Invoke();
+        select.ConceptConfirm.OnClick.Invoke();
+        var info = Assert.Single(ui.VAppList);
+        Assert.Equal((title, 4, 1, 7), (info.Title, info.ConceptIndex, info.IdolIndex, info.DayCount));
+        Assert.False(ui.SelectUI.ActiveSelf);
+        Assert.True(ui.LiveOn, "a started broadcast opens its live view");
+        Assert.Equal([1], ui.VappCheckIdol());
+    }
+
     static int Count(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
 }
