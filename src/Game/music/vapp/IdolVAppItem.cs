@@ -14,6 +14,7 @@ public class IdolVAppItem : IdolBase
 
     public const int FinishPrice = 1;
     public const string FastKey = "UI_VApp_Fast", ReceiveKey = "UI_VApp_Receive", FinishTextKey = "PopupMessage16", FinishTitleKey = "Infomation";
+    public const string ViewKey = "UI_VApp_View", LikeKey = "UI_VApp_Like";
     public const string FailKey = "FailStarCoin", DayKey = "UI_VApp_Left", OnAirKey = "UI_VApp_OnAir", EndKey = "UI_VApp_End";
 
     public IdolVAppUI? Screen;
@@ -83,8 +84,8 @@ public class IdolVAppItem : IdolBase
         if (IdolImage != null) IdolImage.Sprite = Characters.IdolIcons.RequestFace(info.IdolIndex);
         if (ConceptIcon != null && ConceptIconName(info.ConceptIndex) is { } icon) ConceptIcon.Sprite = Engine.Sprite.Icon(icon);
         if (Title != null) Title.Text = RichText.Escape(info.Title);
-        if (Like != null) Like.Text = IdolCalculation.ConvertToCount(info.Like);
-        if (View != null) View.Text = IdolCalculation.ConvertToCount(info.TotalView);
+        if (Like != null) Like.Text = Language.GetString(LikeKey) + " " + IdolCalculation.ConvertToCount(info.Like);
+        if (View != null) View.Text = Language.GetString(ViewKey) + " " + IdolCalculation.ConvertToCount(info.TotalView);
         bool live = info.DayCount != 0;
         State = live ? VAppState.Live : VAppState.End;
         if (Day != null)
@@ -122,7 +123,7 @@ public class IdolVAppItem : IdolBase
     {
         var info = VAppInfo!;
         PopupManager.Current?.PPB_CashShop(0, FinishPrice, null, price => Pay(info, price), null,
-            Language.GetString(FinishTextKey), staronly: true, title: FinishTitleKey);
+            Language.GetString(FinishTextKey), staronly: true, title: Language.GetString(FinishTitleKey));
     }
 
     /// <summary>The purchase popup's star choice: too few stars offer the cash shop and spend nothing.</summary>

@@ -68,7 +68,7 @@ public partial class IdolVAppUI : IdolUISwitcher
         started = true;
         if (VAppSetUI != null) VAppSetUI.IdolVAppUI = this;
         foreach (var item in ItemList) item.Screen = this;
-        LiveClose?.OnClick.AddListener(CloseLiveCam);
+        LiveClose?.OnClick.AddListener(CloseView);
         WorldResultButton?.OnClick.AddListener(WorldResultOpen);
         ResultCloseButton?.OnClick.AddListener(ResultClose);
         UIType(VAppUI.Normal);
@@ -120,6 +120,13 @@ public partial class IdolVAppUI : IdolUISwitcher
     }
 
     public void VappClose() => SceneObject.SetActive(false);
+
+    /// <summary>The live view's own close: a result shown there closes as the result's button would.</summary>
+    void CloseView()
+    {
+        if (ResultUI is { ActiveSelf: true }) ResultClose();
+        else CloseLiveCam();
+    }
 
     /// <summary>Slot a shows broadcast a; past the building's capacity it is locked, whatever is listed.</summary>
     public void UpdateItem()

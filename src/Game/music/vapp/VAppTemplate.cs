@@ -13,7 +13,7 @@ public static class VAppTemplate
     public const string TitleKey = "VApp", GuideKey = "UI_VApp_Guide", EmptyKey = "UI_VApp_Empty", LockKey = "Focus_Locked";
     public const string CloseKey = "Screen_Close", NextKey = "Costume_Next", StartKey = "UI_VApp_Start", WorldKey = "UI_VApp_WorldOpen";
     public const string TitleGuideKey = "UI_VApp_TitleGuide", TitleHintKey = "UI_VApp_TitleHint", ConceptGuideKey = "UI_VApp_ConceptGuide";
-    public const string ViewKey = "UI_VApp_View", LikeKey = "UI_VApp_Like", ManiaKey = "UI_VApp_ResultMania", WorldFanKey = "UI_VApp_ResultWorld";
+    public const string ViewKey = IdolVAppItem.ViewKey, LikeKey = IdolVAppItem.LikeKey, ManiaKey = "UI_VApp_ResultMania", WorldFanKey = "UI_VApp_ResultWorld";
     public const int Slots = 12, Columns = 4, WorldAreas = 5;
     public static readonly Vector2 SlotSize = new(280, 150);
     const float SlotGap = 16;
@@ -76,14 +76,14 @@ public static class VAppTemplate
         item.Title.RectTransform.Stretch();
         item.IdolImage = Picture(live, "IdolImage", null, new Vector2(-92, -48), new Vector2(80, 80));
         item.ConceptIcon = Picture(live, "ConceptIcon", null, new Vector2(-60, -104), new Vector2(28, 28));
-        item.View = Line(live, "View", new Vector2(40, -50));
-        item.Like = Line(live, "Like", new Vector2(40, -76));
-        item.Day = Line(live, "Day", new Vector2(40, -102));
+        item.View = Line(live, "View", new Vector2(40, -48));
+        item.Like = Line(live, "Like", new Vector2(40, -72));
+        item.Day = Line(live, "Day", new Vector2(40, -96));
         item.OnAir = UIFactory.Label(live, "OnAir", "", UIStyle.CaptionSize, UIStyle.Danger, Alignment.MiddleCenter);
         item.OnAir.RectTransform.Place(new Vector2(0, 1), new Vector2(90, 22), new Vector2(52, -130));
         item.OnAir.FontStyle = FontStyle.Bold;
         var action = item.ActionButton = UIFactory.Button(live, "Action", "", primary: true);
-        action.RectTransform.Place(new Vector2(1, 0), new Vector2(140, 36), new Vector2(-8, 8));
+        action.RectTransform.Place(new Vector2(1, 0), new Vector2(130, 32), new Vector2(-8, 8));
         item.ButtonText = Caption(action, IdolVAppItem.FastKey);
         item.ButtonTR = action.Transform;
 
@@ -95,7 +95,7 @@ public static class VAppTemplate
     static Label Line(RectTransform parent, string name, Vector2 place)
     {
         var label = UIFactory.Label(parent, name, "", UIStyle.SmallSize, UIStyle.TextOnLight, Alignment.MiddleLeft);
-        label.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(170, 24), place);
+        label.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(140, 24), place);
         return label;
     }
 
@@ -114,7 +114,7 @@ public static class VAppTemplate
         ui.LiveBackground_Desk = desk.SceneObject.AddComponent<Image>();
         ui.LiveBackground_Desk.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
         ui.LiveBackground_Desk.Color = UIStyle.Money.WithAlpha(0.8f);
-        ui.LiveProp = UIFactory.Label(stage, "Table", "", UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleCenter);
+        ui.LiveProp = UIFactory.Label(stage, "Table", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         ui.LiveProp.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 90), new Vector2(0, 20));
         var table = ui.LiveProp.SceneObject.AddComponent<Image>();
         table.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
@@ -160,7 +160,7 @@ public static class VAppTemplate
         var result = RectTransform.Create("ResultUI", rect).Stretch();
         ui.ResultUI = result.SceneObject;
         var window = UIFactory.Panel(result, "ResultWindow");
-        window.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 420), new Vector2(320, 0));
+        window.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 420), new Vector2(320, 30));
         ui.ResultWindow = window.SceneObject;
         var w = window.RectTransform;
         ui.ResultText = UIFactory.Label(w, "Message", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
@@ -177,7 +177,7 @@ public static class VAppTemplate
         Caption(ok, CloseKey);
 
         var areas = UIFactory.Panel(result, "ResultWorld", light: true);
-        areas.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 120), new Vector2(320, 280));
+        areas.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(320, -292));
         ui.ResultWorld = areas.SceneObject;
         ui.ResultWorldIcon = Enumerable.Range(0, WorldAreas).Select(k => WorldIcon(areas.RectTransform, k)).ToArray();
     }
