@@ -102,7 +102,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
         SelectStagePopupTemplate.Register();
         AwardIdolSelectTemplate.Register();
-        Popup<IdolFanInfoPopup>("FanInfoPopup", "Hud_FanInfo");
+        Template(IdolPath.PM + FanInfoPopupTemplate.Name, FanInfoPopupTemplate.Build);
         InterviewPopupTemplate.Register();
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);
         Template(IdolPath.PM + RankingChartTemplate.Name, root => RankingChartTemplate.Build(root));
