@@ -10,7 +10,6 @@ public static class FanInfoPopupTemplate
     public const string Name = "FanInfoPopup";
     public const string TitleKey = "Hud_FanInfo", FansKey = "UI_FanInfo_Fans", ManiaKey = "UI_FanInfo_Mania";
     public const string WorldKey = "UI_FanInfo_World", NationsKey = "UI_FanInfo_Nations", CloseKey = "Screen_Close";
-    public const int Nations = 6;
     const float Width = 1140, Height = 620;
 
     public static void Build(SceneObject root)
@@ -60,10 +59,11 @@ public static class FanInfoPopupTemplate
     /// <summary>The nations' view: one line per nation of the world tour, its name and its fans.</summary>
     static IdolFanInfo_WorldFan WorldFan(RectTransform parent)
     {
+        int nations = Nations;
         var panel = UIFactory.Panel(parent, "WorldFan");
-        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(520, 60 + Nations * 52));
-        var view = new IdolFanInfo_WorldFan { NationCount = new Label[Nations] };
-        for (int k = 0; k < Nations; k++)
+        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(520, 60 + nations * 52));
+        var view = new IdolFanInfo_WorldFan { NationCount = new Label[nations] };
+        for (int k = 0; k < nations; k++)
         {
             var line = RectTransform.Create("Nation" + k, panel.RectTransform).Place(new Vector2(0.5f, 1), new Vector2(440, 48), new Vector2(0, -30 - k * 52));
             var name = UIFactory.Label(line, "Name", NationName(k), UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
@@ -77,8 +77,12 @@ public static class FanInfoPopupTemplate
         return view;
     }
 
-    /// <summary>Nation key k holds the fans of the world-tour nation whose index is k + 1.</summary>
-    static string NationName(int k) => IdolDataManager.i?.WorldtourNationinfo.GetValueOrDefault(k + 1)?.nation ?? "";
+    /// <summary>The nations fans are kept for: the world tour's, or the video app's areas where it reaches further.</summary>
+    static int Nations => Math.Max(1, Math.Max(IdolDataManager.i?.WorldtourNationinfo.Count ?? 0, IdolDataManager.i?.VApp.VAppNationAsset.Data.Count ?? 0));
+
+    /// <summary>Nation key k holds the fans of the world-tour nation whose index is k + 1, or of the video app's area k + 1.</summary>
+    static string NationName(int k) =>
+        IdolDataManager.i?.WorldtourNationinfo.GetValueOrDefault(k + 1)?.nation ?? IdolDataManager.i?.VAppGetNationDatas(int.MaxValue).ElementAtOrDefault(k)?.nation ?? "";
 
     static Label Counted(RectTransform parent, string name, string key, float x)
     {
