@@ -78,7 +78,6 @@ public partial class IdolVAppUI
         }
         LiveBackground_Desk?.SceneObject.SetActive(table == null);
         ShowIdol(info.IdolIndex, IdolFocusUI.StandingSuffix);
-        OtherUiSwitch(false);
     }
 
     public const string KitchenKey = "UI_VApp_Kitchen", DiningKey = "UI_VApp_Dining";
@@ -155,7 +154,6 @@ public partial class IdolVAppUI
         StopRoutine(FanChatRoutine);
         StopRoutine(IdolChatRoutine);
         StopRoutine(ResultRoutine);
-        OtherUiSwitch(true);
         UIType(VAppUI.Normal);
         PopupManager.Current?.IdolCardBoxUI?.Close();
     }

@@ -27,7 +27,7 @@ public partial class IdolVAppUI : IdolUISwitcher
     public Image? LiveBackground, LiveBackground_Desk, targetcharactor;
     /// <summary>What the scene stands on: the cooking or dining table, shown by the scene kind.</summary>
     public Label? LiveProp;
-    public Button? LiveClose, WorldResultButton, ResultCloseButton;
+    public Button? ListClose, LiveClose, WorldResultButton, ResultCloseButton;
     public string[] ColorData = [];
 
     public VappCamType NowCamType;
@@ -37,7 +37,7 @@ public partial class IdolVAppUI : IdolUISwitcher
 
     readonly BackKeyEntry closeKey = new(), liveKey = new();
     readonly List<VAppInfo> offline = new();
-    bool started, subscribed;
+    bool started, subscribed, hidOthers;
 
     /// <summary>True while any broadcast is listed, finished or not.</summary>
     public static bool IsOnAir => NetManager.i?.VAppList.Count > 0;
@@ -68,6 +68,7 @@ public partial class IdolVAppUI : IdolUISwitcher
         started = true;
         if (VAppSetUI != null) VAppSetUI.IdolVAppUI = this;
         foreach (var item in ItemList) item.Screen = this;
+        ListClose?.OnClick.AddListener(VappClose);
         LiveClose?.OnClick.AddListener(CloseView);
         WorldResultButton?.OnClick.AddListener(WorldResultOpen);
         ResultCloseButton?.OnClick.AddListener(ResultClose);
@@ -106,6 +107,9 @@ public partial class IdolVAppUI : IdolUISwitcher
         if (!started) return;
         closeKey.Push(VappClose);
         Game?.HoldPause(this);
+        // A full screen: the HUD and the town map stay hidden, and untouchable, while it shows.
+        OtherUiSwitch(false);
+        hidOthers = true;
     }
 
     protected override void OnDisable()
@@ -117,6 +121,9 @@ public partial class IdolVAppUI : IdolUISwitcher
         if (BackspaceButton.i is { } back) back.Pause = false;
         if (LiveOn) CloseLiveCam();
         VAppSetUI?.Close();
+        // Only what this screen hid comes back: a restore without a hide would put back stale states.
+        if (hidOthers) OtherUiSwitch(true);
+        hidOthers = false;
     }
 
     public void VappClose() => SceneObject.SetActive(false);

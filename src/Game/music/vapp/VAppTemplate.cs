@@ -36,7 +36,8 @@ public static class VAppTemplate
         Keyed(list.RectTransform, "Title", TitleKey, UIStyle.HeadingSize, new Vector2(0, -14), new Vector2(600, 48));
         Keyed(list.RectTransform, "Guide", GuideKey, UIStyle.SmallSize, new Vector2(0, -58), new Vector2(900, 30));
         ui.ItemList = Enumerable.Range(0, Slots).Select(k => Slot(list.RectTransform, k)).ToArray();
-        var close = UIFactory.Button(list.RectTransform, "Close", "", primary: false, onClick: ui.VappClose);
+        // Bound by the screen when it starts: a listener bound here would press the template, not its copy.
+        var close = ui.ListClose = UIFactory.Button(list.RectTransform, "Close", "", primary: false);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-16, -14));
         Caption(close, CloseKey);
 

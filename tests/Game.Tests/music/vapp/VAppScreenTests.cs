@@ -246,5 +246,28 @@ public sealed class VAppScreenTests : IDisposable
         Assert.Equal([1], ui.VappCheckIdol());
     }
 
+    [Fact]
+    public void A_copy_of_the_apps_template_closes_by_its_own_button_under_the_pointer()
+    {
+        // The game shows a copy of the template, so each button must press the copy's screen.
+        var canvas = UIFactory.Canvas("Copies");
+        var template = RectTransform.Create("VAppTemplate", canvas.RectTransform).SceneObject;
+        VAppTemplate.Build(template);
+        template.SetActive(false);
+        var copy = template.Clone(canvas.SceneObject);
+        copy.SetActive(true);
+        var screen = copy.GetComponent<IdolVAppUI>()!;
+        rig.Host.Step();
+        rig.Game.LoadingEnd();
+        screen.OnVApp();
+        rig.Host.StepFrames(3);
+        Assert.True(rig.Game.Pause);
+
+        Tests.Shell.Pointer.Press(rig.Host, screen.NormalUI!.Find("List/Close")!);
+        rig.Host.StepFrames(3);
+        Assert.False(screen.SceneObject.ActiveSelf);
+        Assert.False(rig.Game.Pause);
+    }
+
     static int Count(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
 }
