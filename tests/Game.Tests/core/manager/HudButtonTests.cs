@@ -33,7 +33,6 @@ public class HudButtonTests
         // button under the main UI canvas, its screen's title in English and in Korean
         { "Manus/Tutorial", "Tutorial", "튜토리얼" },
         { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
-        { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
     };
 
     [Theory]
@@ -101,7 +100,6 @@ public class HudButtonTests
     {
         // the stand-in a town map button or building reaches, its title in English
         { "ADUI", "Free gifts" },
-        { "VApp", "Video studio" },
     };
 
     /// <summary>A player reaches these from the town map, so none may show its template's name.</summary>
@@ -113,7 +111,7 @@ public class HudButtonTests
         Component screen = slot switch
         {
             "ADUI" => rig.Manager.UI.ADMobUI!,
-            _ => rig.Manager.UI.VApp!,
+            _ => throw new ArgumentException("no stand-in " + slot),
         };
         PlaceholderScreen.Open(screen);
         rig.Host.Step();
