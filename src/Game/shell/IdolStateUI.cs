@@ -137,7 +137,10 @@ public class IdolStateUI : IdolBase
 
     public void ShowCashShop() => Manager?.UI.CashShop?.Open(CashShopType.StarCoin);
 
-    public void ShowFaninfo() => PlaceholderScreen.Open(Manager?.PM?.FanInfoPopup);
+    public void ShowFaninfo()
+    {
+        if (Manager?.PM is { } popups) popups.Queue(popups.FanInfoPopup, () => popups.FanInfoPopup?.PopupInitAndOpenAddCloseEvent(popups.Dim, null));
+    }
 
     public void PauseButtonUpdate()
     {

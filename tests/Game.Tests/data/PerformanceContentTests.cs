@@ -142,5 +142,12 @@ public sealed class PerformanceContentTests : IDisposable
         }
         Assert.Contains(app.ConceptAsset.Data, r => r.index == 1);
         Assert.Contains(app.VAppNationAsset.Data, r => r.index == 1);
+        // The stat score counts a stat only when its flag is exactly 1.
+        Assert.All(app.ConceptAsset.Data, concept => Assert.All(
+            new[] { concept.stress, concept.tiredness, concept.health, concept.intelligence, concept.visual, concept.vocal, concept.dance,
+                concept.acting, concept.joke, concept.mental, concept.personality, concept.sensibility, concept.social },
+            flag => Assert.InRange(flag, 0, 1)));
+        Assert.Equal(Enumerable.Range(1, 4), app.ConceptAsset.Data.Select(r => r.index).Order());
+        Assert.Equal(Enumerable.Range(1, 4), app.VAppInterestAsset.Data.Select(r => r.index).Order());
     }
 }

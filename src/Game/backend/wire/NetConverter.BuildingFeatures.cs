@@ -81,18 +81,18 @@ public static partial class NetConverter
         return wire;
     }
 
-    /// <summary>Names, concepts and idols by position; a list of another length is rebuilt from the record.</summary>
+    /// <summary>
+    /// Names, concepts and idols by position. The two records are merged by position, whichever comes first: a record
+    /// longer than the list adds broadcasts, and nothing the other record set is cleared, so a write that failed for
+    /// one record leaves broadcasts the checks can still judge instead of a list wiped whole.
+    /// </summary>
     public static void VD_BASICSetData(VD_BASIC record, List<VAppInfo> list)
     {
-        if (list.Count != record.i!.Length)
-        {
-            list.Clear();
-            list.AddRange(record.c!.Select(_ => new VAppInfo()));
-        }
-        for (int k = 0; k < list.Count; k++)
+        GrowTo(list, record.c!.Length);
+        for (int k = 0; k < record.c!.Length; k++)
         {
             list[k].ConceptIndex = record.c![k];
-            list[k].IdolIndex = record.i[k];
+            list[k].IdolIndex = record.i![k];
             list[k].Title = record.t![k];
         }
     }
@@ -100,15 +100,11 @@ public static partial class NetConverter
     public static Dictionary<int, List<int>> VDCSetData(VD_BASIC record) =>
         (record.cc ?? []).Select((key, k) => (key, list: record.cl![k])).ToDictionary(e => e.key, e => e.list);
 
-    /// <summary>The counters by position; a list of another length is rebuilt and waits for the basic record's concepts.</summary>
+    /// <summary>The counters by position, merged as the basic record is; a broadcast they add waits for its concept.</summary>
     public static void VD_CHANGESetData(VD_CHANGE record, List<VAppInfo> list)
     {
-        if (list.Count != record.l!.Length)
-        {
-            list.Clear();
-            list.AddRange(record.l.Select(_ => new VAppInfo()));
-        }
-        for (int k = 0; k < list.Count; k++)
+        GrowTo(list, record.l!.Length);
+        for (int k = 0; k < record.l.Length; k++)
         {
             var v = list[k];
             v.Like = record.l[k];
@@ -118,6 +114,11 @@ public static partial class NetConverter
             v.View_Mania = record.vm![k];
             v.View_WorldFan = record.vw![k] ?? [];
         }
+    }
+
+    static void GrowTo(List<VAppInfo> list, int count)
+    {
+        while (list.Count < count) list.Add(new VAppInfo());
     }
 
     public static StaffWireRecord.SD SDSaveData(IReadOnlyList<StaffData> list, Staff_Type type) => StaffWireRecord.SDSaveData(list, type);

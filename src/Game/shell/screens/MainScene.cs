@@ -65,6 +65,8 @@ public static class MainScene
         // The awards hub has no panel of its own; its object stays active so that it hears the day event.
         RectTransform.Create("Awards", root).SceneObject.AddComponent<IdolAwardsUI>();
         Found<IdolInterviewUI>(root, "InterviewUI");
+        // The video app hears the day event from boot on, so its broadcasts run whether or not the player opens it.
+        VAppTemplate.Build(RectTransform.Create("VApp", root).SceneObject);
         return canvas.SceneObject;
     }
 

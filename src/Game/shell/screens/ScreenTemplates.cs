@@ -50,7 +50,7 @@ public static class ScreenTemplates
         ItemEnhanceTemplate.Register();
         ARResultTemplate.Register();
         Screen<VehicleUI>("VehicleUI");
-        Screen<IdolVAppUI>("VApp", "VApp");
+        Template(IdolPath.UI + "VApp", VAppTemplate.Build);
         Screen<IdolDiary2>("Diary", "Lobby_Diary");
         Template(IdolPath.UI + "CurrencyAnimation", CurrencyAnimationTemplate.Build);
         Template(IdolPath.UI + "CashShop", CashShopTemplate.Build);
@@ -108,7 +108,7 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "LackHp", HealthPopupTemplates.BuildLackHp);
         SelectStagePopupTemplate.Register();
         AwardIdolSelectTemplate.Register();
-        Popup<IdolFanInfoPopup>("FanInfoPopup", "Hud_FanInfo");
+        Template(IdolPath.PM + FanInfoPopupTemplate.Name, FanInfoPopupTemplate.Build);
         InterviewPopupTemplate.Register();
         Template(IdolPath.PM + "SelectLanguageUI", SelectLanguagePopup.BuildTemplate);
         Template(IdolPath.PM + RankingChartTemplate.Name, root => RankingChartTemplate.Build(root));

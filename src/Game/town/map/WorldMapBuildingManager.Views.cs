@@ -86,7 +86,7 @@ public partial class WorldMapBuildingManager
     public void VappOpen()
     {
         IdolSoundManager.i?.Play("buttonclick");
-        PlaceholderScreen.Open(IdolGameManager.i?.UI.VApp);
+        IdolGameManager.i?.UI.VApp?.OnVApp();
     }
 
     /// <summary>The map's "ad" and "friend" buttons open the rewarded ad and the friends list.</summary>

@@ -86,6 +86,7 @@ public partial class WorldMapBuildingManager : ExtentionOption
             if (child.FindChild(ButtonName)?.GetComponent<Button>() is { } buy) Bind(buy, BuyBuilding(child.Name));
         BindPlainButtons();
         ShowDormitory3Offer();
+        IM?.UI.VApp?.AfterLoad();
         foreach (var (key, room) in IM?.UD.IdolRoomdatas.ToList() ?? [])
         {
             if (building?.FindChild(key) is not { } target) continue;

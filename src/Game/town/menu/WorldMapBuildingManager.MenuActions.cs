@@ -98,7 +98,7 @@ public partial class WorldMapBuildingManager
 
     static void OpenWorldTour() => IdolGameManager.i?.UI.UnitUI?.ShowUnit(UnitType.WorldTour, -1);
 
-    static void OpenVideoApp() => PlaceholderScreen.Open(IdolGameManager.i?.UI.VApp);
+    static void OpenVideoApp() => IdolGameManager.i?.UI.VApp?.OnVApp();
 
     /// <summary>The agency's rooms replace the map, then <paramref name="then"/> runs in them.</summary>
     static void InRooms(Action then) => IdolGameManager.i?.LoadRooms(0, then);

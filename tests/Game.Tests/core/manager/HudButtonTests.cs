@@ -33,7 +33,6 @@ public class HudButtonTests
         // button under the main UI canvas, its screen's title in English and in Korean
         { "Manus/Tutorial", "Tutorial", "튜토리얼" },
         { "Manus/Right/Unexpected", "Incidents", "돌발 사건" },
-        { "Manus/State/StateBar/Figures/Fan", "Fans", "팬 정보" },
     };
 
     [Theory]
@@ -95,17 +94,6 @@ public class HudButtonTests
         Assert.True(list.SceneObject.ActiveSelf);
         BackKey.Press(rig.Host);
         Assert.False(list.SceneObject.ActiveSelf);
-    }
-
-    /// <summary>A player reaches the video studio's stand-in from the town map, so it may not show its template's name.</summary>
-    [Fact]
-    public void The_town_maps_stand_in_is_named_in_the_players_language()
-    {
-        using var rig = Ready("WorldMap");
-        Component screen = rig.Manager.UI.VApp!;
-        PlaceholderScreen.Open(screen);
-        rig.Host.Step();
-        Assert.Equal("Video studio", Text(screen.GetComponent<PlaceholderScreen>()!, "Title"));
     }
 
     [Fact]

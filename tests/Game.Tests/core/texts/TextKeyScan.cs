@@ -55,6 +55,9 @@ public sealed partial class TextKeyScan
             }
             return joined.ToList();
         }
+        // A choice's condition only picks a side: its names and texts are no keys.
+        if (Choice(expression) is var (whenTrue, whenFalse))
+            return [.. Resolve(whenTrue, file, at, depth), .. Resolve(whenFalse, file, at, depth)];
         var (literals, code) = SplitLiterals(expression);
         var found = new List<string>(literals);
         foreach (Match name in Name().Matches(code))
@@ -162,6 +165,31 @@ public sealed partial class TextKeyScan
         }
         parts.Add(expression[from..].Trim());
         return parts;
+    }
+
+    /// <summary>The two sides of a choice outside brackets and texts (condition ? a : b); none for other expressions.</summary>
+    static (string WhenTrue, string WhenFalse)? Choice(string expression)
+    {
+        int depth = 0, question = -1, open = 0;
+        for (int i = 0; i < expression.Length; i++)
+        {
+            char c = expression[i];
+            if (c == '"') i = LiteralEnd(expression, i);
+            else if (c is '(' or '[' or '{') depth++;
+            else if (c is ')' or ']' or '}') depth--;
+            else if (depth != 0) continue;
+            else if (c == '?')
+            {
+                char next = i + 1 < expression.Length ? expression[i + 1] : ' ';
+                // ?? and ?. and ?[ are no choice.
+                if (next is '?' or '.' or '[') { i++; continue; }
+                if (question < 0) question = i;
+                open++;
+            }
+            else if (c == ':' && question >= 0 && --open == 0)
+                return (expression[(question + 1)..i].Trim(), expression[(i + 1)..].Trim());
+        }
+        return null;
     }
 
     /// <summary>An initializer's value: up to the comma or the closing bracket that ends it.</summary>

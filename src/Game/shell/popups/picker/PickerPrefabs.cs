@@ -58,7 +58,7 @@ public static class PickerPrefabs
         });
     }
 
-    static PublicIdolSelectGroup Tab(RectTransform parent, string name, string key, Vector2 at)
+    public static PublicIdolSelectGroup Tab(RectTransform parent, string name, string key, Vector2 at)
     {
         var tab = RectTransform.Create(name, parent).Place(new Vector2(0.5f), new Vector2(210, 56), at);
         var face = tab.SceneObject.AddComponent<Image>();
@@ -81,7 +81,7 @@ public static class PickerPrefabs
         return tab.SceneObject.AddComponent(new PublicIdolSelectGroup { Face = face, Name = tmp, Dim = dim.SceneObject, Icon = icon, Sp = [Sprite.Icon("star"), Sprite.Icon("heart")] });
     }
 
-    static PublicIodlSelectSlot Slot(RectTransform row)
+    public static PublicIodlSelectSlot Slot(RectTransform row)
     {
         var slot = RectTransform.Create("IdolSlot", row).Place(new Vector2(0, 0.5f), new Vector2(SlotWidth, SlotHeight), new Vector2(FirstSlotLeft, 0));
         var bg = slot.SceneObject.AddComponent<Image>();
