@@ -52,10 +52,15 @@ public partial class IdolScheduleUI
         Init(idol, ABT, IsTemp, false);
     }
 
-    /// <summary>Picks the idol to plan from the idol-select dialog, on the group of the planned idol's gender.</summary>
+    /// <summary>
+    /// Picks the idol to plan from the idol-select dialog, opened on the tab of the planned idol's gender. The dialog
+    /// counts the agency's groups from the first one founded, so her gender is turned into that count.
+    /// </summary>
     public void ChangeChar()
     {
-        int group = CurrntIdolObjData?.Data?.IdolInfo.Basic_Sex == "1" ? 0 : 1;
+        var sex = CurrntIdolObjData?.Data?.IdolInfo.Basic_Sex;
+        int first = Game?.UD.FirstGroupGender ?? 0;
+        int group = first is 1 or 2 ? (sex == first.ToString(CultureInfo.InvariantCulture) ? 0 : 1) : (sex == "1" ? 0 : 1);
         Game?.PM?.SelectIdolPopup(false, group, 1, picked =>
         {
             if (picked.Count > 0) SelectIdol(picked[0]);

@@ -125,10 +125,16 @@ public sealed class PlannerStripTests : IDisposable
         Assert.Equal(new Color(colour.R / 255f, colour.G / 255f, colour.B / 255f, 1), Card<Image>("mask_Idol/deco1").Color);
     }
 
-    [Fact]
-    public void The_cards_change_button_plans_the_idol_picked_in_the_idol_picker()
+    /// <summary>The gender of the agency's first group and of the idols, then the picker's tab that opens: 0 the boys', 1 the girls'.</summary>
+    [Theory]
+    [InlineData(1, "2", 1)]
+    [InlineData(2, "2", 1)]
+    [InlineData(1, "1", 0)]
+    [InlineData(2, "1", 0)]
+    public void The_cards_change_button_plans_the_idol_picked_in_the_idol_picker_opened_on_her_genders_tab(int firstGroup, string sex, int tab)
     {
-        foreach (var number in new[] { 1, 2 }) rig.Idol(number).Data!.IdolInfo.Basic_Sex = "2";
+        rig.Game.UD.FirstGroupGender = firstGroup;
+        foreach (var number in new[] { 1, 2 }) rig.Idol(number).Data!.IdolInfo.Basic_Sex = sex;
         rig.Open(1);
         Pointer.Press(rig.Host, rig.Planner.SceneObject.Find(IdolScheduleUI.StatusTabPath)!);
 
@@ -136,8 +142,7 @@ public sealed class PlannerStripTests : IDisposable
         rig.Host.StepSeconds(0.4);
         var picker = rig.Game.PM!.IdolSelectPopup!;
         Assert.True(picker.SceneObject.ActiveInHierarchy);
-        // Both idols are girls: their tab is the second.
-        Pointer.At(rig.Host, picker.Group[1].SceneObject);
+        Assert.Equal(tab, picker.NowFocusGroup);
         Pointer.At(rig.Host, picker.Slots.Single(s => s.IdolIndex == 2).SceneObject);
         Pointer.At(rig.Host, picker.OkButton!.SceneObject);
         rig.Settle();
