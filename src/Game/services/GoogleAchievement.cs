@@ -8,8 +8,8 @@ namespace IdolAgency.Game.Services;
 
 /// <summary>
 /// The games-service achievements and leaderboard: one achievement per idol numbered 1 to 10, and the total fans as
-/// the leaderboard score. A player not linked to the games service is told so and nothing is reported. Each report is
-/// also kept here for the run.
+/// the leaderboard score. A player not linked to the games service is told so and nothing is reported; the board
+/// itself opens for anyone who asks for it. The achievements reported are also kept here for the run.
 /// </summary>
 public class GoogleAchievement : Component
 {
@@ -24,10 +24,8 @@ public class GoogleAchievement : Component
     public static GoogleAchievement? i =>
         slot.Value ?? IdolGameManager.i?.SceneObject.AddComponent<GoogleAchievement>();
 
-    /// <summary>What this run reported: achievement ids at 100, and leaderboard scores.</summary>
+    /// <summary>The achievement ids this run reported at 100.</summary>
     public readonly List<string> ReportedAchievements = new();
-    public readonly List<long> ReportedScores = new();
-    public int ScreensShown;
 
     protected override void Awake() => slot.Set(this);
 
@@ -43,23 +41,17 @@ public class GoogleAchievement : Component
     public void UpdateLeaderBoard(long value)
     {
         if (!Linked()) return;
-        ReportedScores.Add(value);
-        if (Service is not { } service) OnShowLeaderBoard();
-        else service.ReportScore(value, LeaderboardId, taken => { if (taken) OnShowLeaderBoard(); });
+        Service?.ReportScore(value, LeaderboardId, taken => { if (taken) OnShowLeaderBoard(); });
     }
 
     public void OnShowAchievement()
     {
         if (!Linked()) return;
-        ScreensShown++;
         Service?.ShowAchievementsUI();
     }
 
-    public void OnShowLeaderBoard()
-    {
-        ScreensShown++;
-        Service?.ShowLeaderboardUI();
-    }
+    /// <summary>The board without the link test; the lobby goes through <see cref="UpdateLeaderBoard"/>.</summary>
+    public void OnShowLeaderBoard() => Service?.ShowLeaderboardUI();
 
     public void OnAddAchievement(int idolnum)
     {

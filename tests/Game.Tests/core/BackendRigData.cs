@@ -45,6 +45,10 @@ static class BackendRigData
     /// <summary>The player's statistic, none when it was never posted.</summary>
     public static int? Statistic(this BackendRig rig, string name) =>
         rig.Service.RunServer(scope => scope.Statistics.Get(rig.Login.PlayerId, [name]).Select(s => (int?)s.Value).FirstOrDefault());
+
+    /// <summary>The ids of the games-service achievements the player completed, as the backend keeps them for the games service.</summary>
+    public static List<string> CompletedAchievements(this BackendRig rig) =>
+        rig.Service.RunServer(scope => scope.Achievements.Of(rig.Login.PlayerId).Where(a => a.PercentComplete >= 100).Select(a => a.AchievementId).ToList());
 }
 
 /// <summary>The player's data characters as the server holds them.</summary>

@@ -1,3 +1,5 @@
+using IdolAgency.Backend.Contracts;
+using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
@@ -10,8 +12,11 @@ public class GoogleAchievementTests : IDisposable
 {
     readonly MainSceneRig rig = new();
 
+    readonly AnsweringGamesService games = new();
+
     public GoogleAchievementTests()
     {
+        PlatformServices.Of(rig.Host.Runtime).GamesService = games;
         rig.Manager.LoadingEnd();
         rig.Host.Step();
     }
@@ -29,12 +34,38 @@ public class GoogleAchievementTests : IDisposable
         lobby.Leaderboard();
         lobby.Achievement();
 
-        var service = GoogleAchievement.i!;
-        Assert.Empty(service.ReportedScores);
-        Assert.Equal(0, service.ScreensShown);
+        Assert.Empty(games.Scores);
+        Assert.Empty(games.Screens);
         var message = rig.PM.SceneObject.GetComponentInChildren<FlatMessage_Small>(includeInactive: true)!;
         Assert.True(message.SceneObject.ActiveSelf);
         Assert.Equal("Link a games-service account to use this.", message.MSG!.target.Text);
+    }
+
+    static void Link(bool linked) => NetManagerBase.LoginData = new LoginResult("P1", "ticket", new EntityTokenResult(new EntityKey("P1", "title_player_account"), "token"),
+        false, null, new PlayerCombinedInfo(new AccountInfo("P1", null, DateTime.UnixEpoch, new EntityKey("P1", "title_player_account"), null, linked), null, null));
+
+    /// <summary>Whether the player is linked, whether the service takes the score, the call, then the score sent and whether the board opens.</summary>
+    public static TheoryData<bool, bool, bool, long?, bool> Boards => new()
+    {
+        { true, true, true, 1234L, true },
+        { true, false, true, 1234L, false },
+        { false, true, true, null, false },
+        { false, true, false, null, true },
+        { true, false, false, null, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void The_board_opens_on_a_taken_score_and_when_asked_straight_whether_linked_or_not(bool linked, bool takes, bool report, long? sent, bool opened)
+    {
+        Link(linked);
+        games.Takes = takes;
+
+        if (report) GoogleAchievement.i!.UpdateLeaderBoard(1234);
+        else GoogleAchievement.i!.OnShowLeaderBoard();
+
+        Assert.Equal(sent is { } score ? [score] : [], games.Scores);
+        Assert.Equal(opened ? ["leaderboard"] : [], games.Screens);
     }
 
     [Theory]
@@ -73,5 +104,27 @@ public class GoogleAchievementTests : IDisposable
         var menu = LobbyManager.i!.LobbyMenuoption!.SceneObject;
         foreach (var entry in new[] { nameof(LobbyButton.Achievement), nameof(LobbyButton.Leaderboard) })
             Assert.True(menu.Find(entry)!.ActiveSelf && menu.Find(entry)!.GetComponent<GoogleAppleSwitch>() != null, entry);
+    }
+
+    /// <summary>The device's games service as far as the game sees it: what was reported and which of its screens opened.</summary>
+    sealed class AnsweringGamesService : IGamesService
+    {
+        public bool Takes = true;
+        public readonly List<long> Scores = new();
+        public readonly List<string> Screens = new();
+
+        public void Authenticate(Action<string?> done) => done(null);
+
+        public void ReportProgress(string achievementId, double percent, Action<bool> done) => done(Takes);
+
+        public void ReportScore(long score, string leaderboardId, Action<bool> done)
+        {
+            Scores.Add(score);
+            done(Takes);
+        }
+
+        public void ShowAchievementsUI() => Screens.Add("achievements");
+
+        public void ShowLeaderboardUI() => Screens.Add("leaderboard");
     }
 }

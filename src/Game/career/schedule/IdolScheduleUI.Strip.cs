@@ -2,6 +2,7 @@ using System.Globalization;
 using IdolAgency.Game.Characters;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Career;
@@ -20,20 +21,10 @@ public partial class IdolScheduleUI
     static readonly IdolStatType[] CardStats =
         [IdolStatType.Acting, IdolStatType.Mental, IdolStatType.Visual, IdolStatType.Vocal, IdolStatType.Dance, IdolStatType.Health, IdolStatType.Joke, IdolStatType.Intelligence];
 
-    /// <summary>Each group part's icon key and colour, by its value; the last is no part.</summary>
-    static readonly (string Icon, Color Colour)[] PartLooks =
-    [
-        ("ic_empty plus", Rgb(179, 106, 241)), ("ic_main vocal", Rgb(175, 43, 244)), ("ic_sub vocal", Rgb(255, 133, 236)),
-        ("ic_lead vocal", Rgb(238, 221, 40)), ("ic_rap part", Rgb(102, 199, 238)), ("ic_leader", Rgb(244, 100, 85)),
-        ("ic_center", Rgb(79, 83, 247)), ("ic_main dancer", Rgb(145, 232, 57)), ("ic_sub dancer", Rgb(255, 148, 44)),
-    ];
-
     public LoopScrollList? IdolLSR;
     public LoopScrollSnap? LSS;
     public int LocalTopIndex;
     public bool initscroll;
-
-    static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1);
 
     /// <summary>Fills the strip the first time, refreshes its heads afterwards.</summary>
     void ShowStrip()
@@ -61,10 +52,15 @@ public partial class IdolScheduleUI
         Init(idol, ABT, IsTemp, false);
     }
 
-    /// <summary>Picks the idol to plan from the idol-select dialog, on the group of the planned idol's gender.</summary>
+    /// <summary>
+    /// Picks the idol to plan from the idol-select dialog, opened on the tab of the planned idol's gender. The dialog
+    /// counts the agency's groups from the first one founded, so her gender is turned into that count.
+    /// </summary>
     public void ChangeChar()
     {
-        int group = CurrntIdolObjData?.Data?.IdolInfo.Basic_Sex == "1" ? 0 : 1;
+        var sex = CurrntIdolObjData?.Data?.IdolInfo.Basic_Sex;
+        int first = Game?.UD.FirstGroupGender ?? 0;
+        int group = first is 1 or 2 ? (sex == first.ToString(CultureInfo.InvariantCulture) ? 0 : 1) : (sex == "1" ? 0 : 1);
         Game?.PM?.SelectIdolPopup(false, group, 1, picked =>
         {
             if (picked.Count > 0) SelectIdol(picked[0]);
@@ -147,36 +143,25 @@ public partial class IdolScheduleUI
         var label = CardPart<Label>("Part/Name");
         var icon = CardPart<Image>("Part/Icon");
         var deco = CardPart<Image>("mask_Idol/deco1");
-        if (shown is not { } part)
+        bool known = shown is { } held && GroupPartLook.Parts.Contains(held);
+        if (label != null)
         {
-            if (label != null)
-            {
-                label.Text = "";
-                label.SceneObject.SetActive(false);
-            }
-            ShowPartLook(icon, deco, 0);
+            label.Text = known ? Language.GetString(GroupPartLook.Of(shown!.Value).NameKey) : "";
+            label.SceneObject.SetActive(shown != null);
         }
-        else
-        {
-            if (label != null)
-            {
-                label.Text = (int)part is >= 1 and <= 8 ? Language.GetString(part.ToString()) : "";
-                label.SceneObject.SetActive(true);
-            }
-            if ((int)part is >= 1 and <= 8) ShowPartLook(icon, deco, (int)part);
-            else if (icon != null) icon.Sprite = null;
-        }
+        if (shown == null) ShowPartLook(icon, deco, GroupPartLook.NoPart);
+        else if (known) ShowPartLook(icon, deco, GroupPartLook.Of(shown.Value));
+        else if (icon != null) icon.Sprite = null;
         if (CardPart<Image>("line") is { } line && deco != null) line.Gradient = new VerticalGradient(line.Gradient?.Top ?? deco.Color, deco.Color);
     }
 
-    static void ShowPartLook(Image? icon, Image? deco, int look)
+    static void ShowPartLook(Image? icon, Image? deco, GroupPartLook.Look look)
     {
-        var (key, colour) = PartLooks[look];
         if (icon != null)
         {
-            icon.Sprite = IdolDataManager.i?.SP.GetPoolData(IdolPath.PartIcon + key, key);
+            icon.Sprite = GroupPartLook.Icon(look.Icon);
             icon.SceneObject.SetActive(true);
         }
-        if (deco != null) deco.Color = colour;
+        if (deco != null) deco.Color = look.Colour;
     }
 }

@@ -27,13 +27,16 @@ public class IdolTrainingButtonUI : IdolActionButtonUI
         if (Origin != null) OP.InitPoolData(Origin, SceneObject.Find(MaskPath)?.Transform, PoolKey);
     }
 
-    /// <summary>All eight rooms; one the player has not built is listed unusable.</summary>
+    /// <summary>
+    /// All eight rooms; one the player has not built is listed unusable, except on a preset's template: a template books
+    /// no room, and a day of a room still not built when it is applied keeps the idol's day as a full room does.
+    /// </summary>
     public override void Import()
     {
         ABD.Clear();
         var rooms = IdolGameManager.i?.UD.IdolRoomdatas;
         foreach (var key in TrainingKeys.Keys)
-            ABD.Add(new ActionButtonSubData { abt = ActionButtonType.Training, key = key, C = rooms?.GetValueOrDefault(key) is { Level: > 0 } });
+            ABD.Add(new ActionButtonSubData { abt = ActionButtonType.Training, key = key, C = PresetMode || rooms?.GetValueOrDefault(key) is { Level: > 0 } });
         StopRoutine(nameof(Reveal));
         StartRoutine(nameof(Reveal), Reveal());
     }

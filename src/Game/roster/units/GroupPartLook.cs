@@ -39,17 +39,9 @@ public static class GroupPartLook
     /// <summary>The icon picture of a part, from the shared sprite pool.</summary>
     public static Sprite? Icon(string key) => IdolDataManager.i?.SP.GetPoolData(IdolPath.PartIcon + key, key);
 
-    /// <summary>The part icons are drawn shapes: a microphone for the singing parts, a star for leading, a walker for dancing.</summary>
+    /// <summary>The part icons are drawn shapes, filed under their keys.</summary>
     public static void Register() =>
-        AssetBundleManager.RegisterFolder(IdolPath.PartIcon, FileExtension.Sprite, AssetBundleType.ResourcesLoad, name => name switch
-        {
-            "ic_main vocal" or "ic_sub vocal" or "ic_lead vocal" or "MainVocal" => Sprite.Icon("microphone"),
-            "ic_rap part" => Sprite.Icon("music_note"),
-            "ic_leader" or "ic_center" => Sprite.Icon("star"),
-            "ic_main dancer" or "ic_sub dancer" or "MainDancer" => Sprite.Icon("walker"),
-            "ic_empty plus" => Sprite.Icon("heart"),
-            _ => null,
-        });
+        AssetBundleManager.RegisterFolder(IdolPath.PartIcon, FileExtension.Sprite, AssetBundleType.ResourcesLoad, GroupPartIcons.Picture);
 
     static Color Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f, 1f);
 }

@@ -228,7 +228,7 @@ public static class UnitScreenTemplate
         dim.RectTransform.Stretch();
         var dimButton = dim.SceneObject.AddComponent<Button>();
         var plus = UIFactory.Panel(dim.RectTransform, "Plus");
-        plus.Sprite = GroupPartLook.Icon(GroupPartLook.NoPart.Icon) ?? Sprite.Icon("heart");
+        plus.Sprite = GroupPartIcons.Picture(GroupPartLook.NoPart.Icon);
         plus.Color = GroupPartLook.NoPart.Colour;
         plus.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(56, 56));
         var add = UIFactory.Label(dim.RectTransform, "Add", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.MiddleCenter);

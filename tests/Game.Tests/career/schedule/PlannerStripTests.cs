@@ -95,19 +95,19 @@ public sealed class PlannerStripTests : IDisposable
         Assert.Equal(Language.GetString("UI_Schedule_Stat1"), Card<Label>("mask_Idol/Content/item1/title").Text);
     }
 
-    /// <summary>The idol's parts in her gender's group, then the part shown (none for the empty look), the crown, and the decoration's colour.</summary>
-    public static TheoryData<GroupPart[], GroupPart?, bool, (int, int, int)> Parts => new()
+    /// <summary>The idol's parts in her gender's group, then the part shown (none for the empty look), the crown, the drawn icon and the decoration's colour.</summary>
+    public static TheoryData<GroupPart[], GroupPart?, bool, string, (int, int, int)> Parts => new()
     {
-        { [GroupPart.Leader, GroupPart.SubVocal], GroupPart.SubVocal, true, (255, 133, 236) },
-        { [GroupPart.SubVocal, GroupPart.Leader], GroupPart.SubVocal, true, (255, 133, 236) },
-        { [GroupPart.Leader], GroupPart.Leader, false, (244, 100, 85) },
-        { [], null, false, (179, 106, 241) },
-        { [GroupPart.Center, GroupPart.MainVocal, GroupPart.SubDancer], null, false, (179, 106, 241) },
+        { [GroupPart.Leader, GroupPart.SubVocal], GroupPart.SubVocal, true, "part_sub_vocal", (255, 133, 236) },
+        { [GroupPart.SubVocal, GroupPart.Leader], GroupPart.SubVocal, true, "part_sub_vocal", (255, 133, 236) },
+        { [GroupPart.Leader], GroupPart.Leader, false, "part_leader", (244, 100, 85) },
+        { [], null, false, "part_empty", (179, 106, 241) },
+        { [GroupPart.Center, GroupPart.MainVocal, GroupPart.SubDancer], null, false, "part_empty", (179, 106, 241) },
     };
 
     [Theory]
     [MemberData(nameof(Parts))]
-    public void The_card_shows_her_part_in_her_genders_group(GroupPart[] parts, GroupPart? shown, bool crown, (int R, int G, int B) colour)
+    public void The_card_shows_her_part_in_her_genders_group(GroupPart[] parts, GroupPart? shown, bool crown, string icon, (int R, int G, int B) colour)
     {
         var idol = rig.Idol(1);
         idol.Data!.IdolInfo.Basic_Sex = "2";
@@ -121,13 +121,20 @@ public sealed class PlannerStripTests : IDisposable
         Assert.Equal(shown != null, name.SceneObject.ActiveSelf);
         Assert.Equal(shown is { } p ? Language.GetString(p.ToString()) : "", name.Text);
         Assert.Equal(crown, rig.Planner.SceneObject.Find(IdolScheduleUI.CardPath + "/Leader")!.ActiveSelf);
+        Assert.Equal(icon, Card<Image>("Part/Icon").Sprite?.IconName);
         Assert.Equal(new Color(colour.R / 255f, colour.G / 255f, colour.B / 255f, 1), Card<Image>("mask_Idol/deco1").Color);
     }
 
-    [Fact]
-    public void The_cards_change_button_plans_the_idol_picked_in_the_idol_picker()
+    /// <summary>The gender of the agency's first group and of the idols, then the picker's tab that opens: 0 the boys', 1 the girls'.</summary>
+    [Theory]
+    [InlineData(1, "2", 1)]
+    [InlineData(2, "2", 1)]
+    [InlineData(1, "1", 0)]
+    [InlineData(2, "1", 0)]
+    public void The_cards_change_button_plans_the_idol_picked_in_the_idol_picker_opened_on_her_genders_tab(int firstGroup, string sex, int tab)
     {
-        foreach (var number in new[] { 1, 2 }) rig.Idol(number).Data!.IdolInfo.Basic_Sex = "2";
+        rig.Game.UD.FirstGroupGender = firstGroup;
+        foreach (var number in new[] { 1, 2 }) rig.Idol(number).Data!.IdolInfo.Basic_Sex = sex;
         rig.Open(1);
         Pointer.Press(rig.Host, rig.Planner.SceneObject.Find(IdolScheduleUI.StatusTabPath)!);
 
@@ -135,8 +142,7 @@ public sealed class PlannerStripTests : IDisposable
         rig.Host.StepSeconds(0.4);
         var picker = rig.Game.PM!.IdolSelectPopup!;
         Assert.True(picker.SceneObject.ActiveInHierarchy);
-        // Both idols are girls: their tab is the second.
-        Pointer.At(rig.Host, picker.Group[1].SceneObject);
+        Assert.Equal(tab, picker.NowFocusGroup);
         Pointer.At(rig.Host, picker.Slots.Single(s => s.IdolIndex == 2).SceneObject);
         Pointer.At(rig.Host, picker.OkButton!.SceneObject);
         rig.Settle();

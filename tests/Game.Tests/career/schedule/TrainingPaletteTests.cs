@@ -3,6 +3,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Career;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
 
 namespace IdolAgency.Game.Tests.Career;
@@ -49,6 +50,35 @@ public sealed class TrainingPaletteTests : IDisposable
         Assert.Equal(0, Palette.DraggedCount);
         input.PointerUp(input.PointerPosition);
         rig.Host.Step();
+    }
+
+    [Fact]
+    public void The_preset_template_takes_a_room_not_built_by_the_pointer_while_the_planners_palette_keeps_it_veiled()
+    {
+        rig.Open(1);
+        new Hand(rig.Host).Press("Edit preset");
+        rig.Settle();
+        var template = rig.Planner.PresetTraining!;
+        var dance = template.ActiveObjs.Single(b => b.Name == "Dance");
+        var day = rig.Planner.Preset!.Find(IdolScheduleUI.PresetDaysPath + "/5")!.GetComponent<IdolScheduleDataObj>()!;
+        Assert.All(template.ActiveObjs, b => Assert.False(b.Find(IdolTrainingButtonUI.UnusePath)!.ActiveSelf, b.Name));
+        Assert.True(Button("Dance").Find(IdolTrainingButtonUI.UnusePath)!.ActiveSelf);
+
+        var input = rig.Host.Runtime.InputState;
+        input.PointerDown(Pointer.CentreOf(dance.Find(IdolActionButtonUI.IconPath)!));
+        rig.Host.Step();
+        var over = Pointer.CentreOf(PlannerRig.Frame(day));
+        foreach (var t in new[] { 0.3f, 0.6f, 1f })
+        {
+            input.PointerPosition = Vector2.Lerp(input.PointerPosition, over, t);
+            rig.Host.Step();
+        }
+        input.PointerUp(over);
+        rig.Host.Step();
+
+        Assert.True(day.IsISD);
+        Assert.Equal(IdolScheduleType.Dance, day.ISD!.jabtype.ISType);
+        Assert.Empty(rig.Booked(1));
     }
 
     [Fact]

@@ -117,12 +117,15 @@ public class BootSequenceTests
         using var service = BackendRig.NewService();
         using (var first = new BootRig("boot-first-load", service: service))
         {
+            PlatformServices.Of(first.Host.Runtime).GamesService = new DesktopGamesService();
             first.Boot();
             Assert.Null(first.Manager.BootFailedStep);
             Assert.True(first.Manager.IsFirstLoad);
             Assert.Equal(["Airplane01", "Car01"], first.Backend.Vehicles());
             Assert.Equal(["Airplane01", "Car01"], first.Manager.PlayerItem.Keys.Order());
             Assert.Equal([GoogleAchievement.Get(1)!], GoogleAchievement.i!.ReportedAchievements);
+            first.Host.StepUntil(() => first.Backend.CompletedAchievements().Count > 0, 200);
+            Assert.Equal([GoogleAchievement.Get(1)!], first.Backend.CompletedAchievements());
             var tables = IdolDataManager.Required;
             var saved = Assert.IsType<System.Text.Json.Nodes.JsonArray>(first.Backend.DataObject(DataInfoType.Data1, "LimitData")!["l"]).Select(v => v!.GetValue<int>()).ToList();
             Assert.Equal(tables.GetRecordLimit(), saved.Take(2));

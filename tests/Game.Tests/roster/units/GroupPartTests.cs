@@ -88,6 +88,20 @@ public class GroupPartTests
     }
 
     [Fact]
+    public void Every_part_and_the_open_place_draw_an_icon_of_their_own_from_the_sprite_pool()
+    {
+        using var rig = new UnitRig();
+        var keys = GroupPartLook.Parts.Select(p => GroupPartLook.Of(p).Icon).Append(GroupPartLook.NoPart.Icon).ToList();
+
+        var drawn = keys.Select(k => GroupPartLook.Icon(k)?.IconName).ToList();
+
+        Assert.All(drawn, Assert.NotNull);
+        Assert.Equal(keys.Count, drawn.Distinct().Count());
+        Assert.DoesNotContain("heart", drawn);
+        Assert.All(drawn, name => Assert.NotEmpty(IconShapes.Triangles(name!)));
+    }
+
+    [Fact]
     public void One_back_key_closes_the_popup_after_several_taps()
     {
         var (rig, popup) = Open();

@@ -53,6 +53,7 @@ public class IdolScoutTests
         using var service = BackendRig.NewService();
         using (var rig = new BootRig("scout-new", service: service))
         {
+            PlatformServices.Of(rig.Host.Runtime).GamesService = new DesktopGamesService();
             rig.Boot();
             Assert.Null(rig.Manager.BootFailedStep);
             List<string>? atCallback = null;
@@ -62,6 +63,8 @@ public class IdolScoutTests
             rig.Host.StepUntil(() => atCallback != null, 2000);
 
             Assert.Equal(AllSteps, atCallback);
+            rig.Host.StepUntil(() => rig.Backend.CompletedAchievements().Contains(GoogleAchievement.Get(NewIdol)!), 200);
+            Assert.Equal([GoogleAchievement.Get(1)!, GoogleAchievement.Get(NewIdol)!], rig.Backend.CompletedAchievements());
             Assert.False(rig.Manager.ServerWait!.ActiveSelf);
             Assert.Equal(["Idol_3", "Idol_3_Costume"], IdolCharacters(rig));
             var info = IdolCharacterManager.i!.GetIdol(NewIdol)!.Data!.IdolInfo;
