@@ -25,6 +25,7 @@ public static class ShippedAssets
         SongFiles.Register();
         StoryHeads.Register();
         StoryPortraits.Register();
+        StoryRigTemplate.Register();
         IdolGachaAnimationTemplate.Register();
         PotentialCardIcons.Register();
         GroupPoseIcons.Register();

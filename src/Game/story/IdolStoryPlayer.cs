@@ -2,7 +2,9 @@ using IdolAgency.Game.Core;
 
 namespace IdolAgency.Game.Story;
 
-/// <summary>The story map and the player of story scenes. Until its own feature lands it is the labelled panel the screen registry builds.</summary>
-public class IdolStoryPlayer : IdolBase
+/// <summary>The story map and the player of story scenes: the stage a story plays on, its characters and backgrounds.</summary>
+public partial class IdolStoryPlayer : IdolBase
 {
+    /// <summary>The three standing places of a story character, left to right.</summary>
+    public enum CharPositionType { Left = 0, Center = 1, Right = 2 }
 }

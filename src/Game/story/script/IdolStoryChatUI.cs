@@ -13,6 +13,8 @@ public partial class IdolStoryChatUI : IdolChatUI
 {
     /// <summary>Shot is a single line of an idol or the producer; Long a script of rows.</summary>
     public enum StoryType { Shot = 0, Long = 1 }
+    /// <summary>Which of the three slots a row fills: the story cameras place a character by her slot and this.</summary>
+    public enum ShowType { None = 0, L = 1, C = 2, R = 3, All = 4, LC = 5, CR = 6, LR = 7 }
 
     /// <summary>"-1": no key, in every key column of a row.</summary>
     public const string None = "-1";
