@@ -50,6 +50,7 @@ public static class ShippedAssets
         CastingFilmSets.Register();
         CustomerTemplates.Register();
         StaffFigures.Register();
+        StoryExtraFigures.Register();
         FanFigures.Register();
         StaffPortraits.Register();
         AvatarPortraits.Register();

@@ -69,7 +69,11 @@ public class CameraShake : Component
         updater = true;
     }
 
-    public void AddCam(SceneObject target, bool reversal = false) => camList.Add(new ShakeData { cam = target, reversal = reversal });
+    /// <summary>Registers an object once: one registered twice would shake twice as far.</summary>
+    public void AddCam(SceneObject target, bool reversal = false)
+    {
+        if (!camList.Exists(e => e.cam == target)) camList.Add(new ShakeData { cam = target, reversal = reversal });
+    }
 
     public void SetTarget(SceneObject? _target) => target = _target;
 

@@ -49,7 +49,9 @@ public partial class IdolStoryChatUI
             yield break;
         }
 
+        CharSetting(row);
         if (row.select == StoryRowCodes.Choice) ShowChoices();
+        else if (StoryRowCodes.IsMove(row.select)) MoveRow(row.select);
         else if (StoryRowCodes.IsEffectOnly(row.select))
         {
             // Staged effects play elsewhere; the script goes on past them.

@@ -1,3 +1,4 @@
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 
@@ -34,7 +35,7 @@ public partial class IdolStoryChatUI : IdolChatUI
     public Func<string, bool, bool, bool>? bgcallback;
     /// <summary>The stage's flag of a background still changing; a row waits for it after its background call.</summary>
     public Func<bool>? BgChanging;
-    public Dictionary<string, SceneObject>? dicCharDatas;
+    public Dictionary<string, IdolStoryPlayer.CharData>? dicCharDatas;
     public Dictionary<string, Animator>? Talk;
     public occurrenceconditionData? occurrence;
     public bool counseling;
@@ -49,6 +50,8 @@ public partial class IdolStoryChatUI : IdolChatUI
     public CanvasGroup? Cg;
     /// <summary>The text box's own fade: a hidden row types behind opacity 0.</summary>
     public CanvasGroup? BoxGroup;
+    /// <summary>Shakes the stage's background one way and the character cameras the other (row 70000).</summary>
+    public CameraShake? Shake;
 
     SceneObject? BoxObject => Box?.SceneObject ?? SceneObject.FindChild("Box");
 
@@ -68,15 +71,16 @@ public partial class IdolStoryChatUI : IdolChatUI
         SuppotImage = box?.FindChild("Suppot")?.GetComponent<Image>();
         TEMP = SceneObject.FindChild("TEMP")?.GetComponent<TMPExtention>();
         Like = SceneObject.FindChild("Like")?.GetComponent<IdolStoryLikeability>();
+        Shake = SceneObject.GetComponent<CameraShake>() ?? SceneObject.AddComponent<CameraShake>();
         BindSelectSlots();
     }
 
-    public void ActiveStoryInit(activestoryClass activestory, Dictionary<string, SceneObject>? obj, Dictionary<string, Animator>? obj2,
+    public void ActiveStoryInit(activestoryClass activestory, Dictionary<string, IdolStoryPlayer.CharData>? obj, Dictionary<string, Animator>? obj2,
         Func<string, bool, bool, bool>? bgcallback, occurrenceconditionData? occurrence, bool counseling, int counselingindex, bool chatinit) =>
         ActiveStoryInit(0, false, activestory, obj, obj2, bgcallback, occurrence, counseling, counselingindex, chatinit);
 
     /// <summary>Prepares a script; with <paramref name="chatinit"/> its first row runs, the gauge starting at <paramref name="like"/>.</summary>
-    public void ActiveStoryInit(int like, bool uselike, activestoryClass activestory, Dictionary<string, SceneObject>? obj, Dictionary<string, Animator>? obj2,
+    public void ActiveStoryInit(int like, bool uselike, activestoryClass activestory, Dictionary<string, IdolStoryPlayer.CharData>? obj, Dictionary<string, Animator>? obj2,
         Func<string, bool, bool, bool>? bgcallback, occurrenceconditionData? occurrence, bool counseling, int counselingindex, bool chatinit)
     {
         PathInit();
