@@ -73,6 +73,7 @@ public partial class IdolStoryChatUI : IdolChatUI
         Like = SceneObject.FindChild("Like")?.GetComponent<IdolStoryLikeability>();
         Shake = SceneObject.GetComponent<CameraShake>() ?? SceneObject.AddComponent<CameraShake>();
         BindSelectSlots();
+        BindEffects();
     }
 
     public void ActiveStoryInit(activestoryClass activestory, Dictionary<string, IdolStoryPlayer.CharData>? obj, Dictionary<string, Animator>? obj2,
@@ -84,6 +85,7 @@ public partial class IdolStoryChatUI : IdolChatUI
         Func<string, bool, bool, bool>? bgcallback, occurrenceconditionData? occurrence, bool counseling, int counselingindex, bool chatinit)
     {
         PathInit();
+        Skip?.SceneObject.SetActive(false);
         LateLikeSetActive = null;
         if (activestory.Data.Count > 0 && activestory.Data[0].select == StoryRowCodes.MemoryScene)
         {
@@ -136,8 +138,15 @@ public partial class IdolStoryChatUI : IdolChatUI
 
     public void SetSelectedIdol(IdolObjData? selectedIod) => selectedIdolObjData = selectedIod;
 
-    /// <summary>Between stories: the next story starts its music afresh.</summary>
-    public void Clear() => lastbgm = None;
+    /// <summary>Between stories: the next story starts its music afresh and no overlay is left over.</summary>
+    public void Clear()
+    {
+        lastbgm = None;
+        StopRoutine(nameof(D40002Play));
+        if (D40002 == null) return;
+        D40002.Alpha = 0;
+        D40002.SceneObject.SetActive(false);
+    }
 
     void HidePortrait()
     {

@@ -1,0 +1,354 @@
+using System.Collections;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Story;
+
+/// <summary>
+/// The effect rows: dark fades with a line on the dark, the text overlay, pictures the player taps away, the memory
+/// scene, the name and gender inputs, chats, the shake, the skip button and videos.
+/// </summary>
+public partial class IdolStoryChatUI
+{
+    public const string RemembranceSound = "remembrance";
+    public const float FadeStep = 0.1f, FadeStepSeconds = 0.05f, DarkHoldSeconds = 2;
+    public const int VolumeOff = 0, VolumeDuringStory = 1;
+    public const string GenderIdentifier = "[gender]";
+
+    public CanvasGroup? Dim;
+    public TMPExtention? DImText;
+    public SceneObject? D60001, D60002;
+    public CanvasGroup? D40002;
+    public Story90000Sender? D90000;
+    public bool D90000End;
+    public List<CanvasGroup> D50000s = new();
+    public Button? D50000sButton;
+    public bool D50000Click;
+    public Button? Skip;
+
+    void BindEffects()
+    {
+        Dim = SceneObject.FindChild("Dim")?.GetComponent<CanvasGroup>();
+        DImText = Dim?.SceneObject.FindChild("DImText")?.GetComponent<TMPExtention>();
+        D60001 = SceneObject.FindChild("D60001");
+        D60002 = SceneObject.FindChild("D60002");
+        D40002 = SceneObject.FindChild("D40002")?.GetComponent<CanvasGroup>();
+        D90000 = SceneObject.FindChild("D90000")?.GetComponent<Story90000Sender>();
+        if (D90000 != null) D90000.Receiver = this;
+        var pictures = SceneObject.FindChild("Pictures");
+        D50000s = Enumerable.Range(1, StoryEffectsPrefab.PictureCount)
+            .Select(n => pictures?.FindChild("Picture" + n)?.GetComponent<CanvasGroup>()).OfType<CanvasGroup>().ToList();
+        D50000sButton = pictures?.FindChild("50000s")?.GetComponent<Button>();
+        D50000sButton?.OnClick.AddListener(() => D50000Click = true);
+        D50000sButton?.SceneObject.SetActive(false);
+    }
+
+    void Consume()
+    {
+        activestoryindex++;
+        SoftActiveStoryChatInit(-1);
+    }
+
+    /// <summary>
+    /// Plays the row's effect. True when the effect is the whole row (it goes on by itself); false when a line follows
+    /// in the same row.
+    /// </summary>
+    bool PlayEffect(activestoryData row)
+    {
+        int code = row.select;
+        switch (code)
+        {
+            case 3000 or 4000 or 60001 or 60002:
+                DarkFadeRow(row);
+                return true;
+            case StoryRowCodes.Overlay:
+                OverlayRow();
+                return false;
+            case StoryRowCodes.MemoryScene:
+                StartRoutine(nameof(D90000Play), D90000Play(row));
+                return true;
+            case StoryRowCodes.Input:
+                InputRow(row);
+                return true;
+            case StoryRowCodes.Shake:
+                Shake?.SetShake(CameraShakeSteps);
+                return false;
+            case StoryRowCodes.SkipButton:
+                ShowSkipButton();
+                return false;
+            case StoryRowCodes.Video:
+                VideoRow(row);
+                return true;
+        }
+        if (StoryRowCodes.IsPicture(code))
+        {
+            StartRoutine(nameof(D50000Play), D50000Play(row));
+            return true;
+        }
+        if (StoryRowCodes.IsChat(code))
+        {
+            ChatRows();
+            return true;
+        }
+        if (StoryRowCodes.IsEffectOnly(code))
+        {
+            // A transition this stage does not draw: its background comes at once and the script goes on.
+            if (StoryRowCodes.ChangesBackgroundItself(code)) bgcallback?.Invoke(row.bgimage, true, false);
+            Consume();
+            return true;
+        }
+        return false;
+    }
+
+    public const int CameraShakeSteps = 15;
+
+    void DarkFadeRow(activestoryData row)
+    {
+        DImText?.TextUpdate(Apply(row, row.script));
+        D60001?.SetActive(row.select == 60001);
+        D60002?.SetActive(row.select == 60002);
+        if (row.select is 60001 or 60002) IdolSoundManager.i?.Play(RemembranceSound);
+        activestoryindex++;
+        FadeEvent(() => SoftActiveStoryChatInit(-1), () =>
+        {
+            var rows = activestory!.Data;
+            if (activestoryindex < rows.Count) bgcallback?.Invoke(rows[activestoryindex].bgimage, true, false);
+        });
+    }
+
+    /// <summary>The dark cover rises, holds while the background changes under it, and falls.</summary>
+    public void FadeEvent(Action? callback, Action? midcallback) => StartRoutine(nameof(FadeEvent), Fading(callback, midcallback));
+
+    IEnumerator Fading(Action? callback, Action? midcallback)
+    {
+        BoxObject?.SetActive(false);
+        if (Dim == null)
+        {
+            midcallback?.Invoke();
+            callback?.Invoke();
+            yield break;
+        }
+        Dim.Alpha = 0;
+        Dim.SceneObject.SetActive(true);
+        for (int n = 1; n <= 10; n++)
+        {
+            Dim.Alpha = n * FadeStep;
+            yield return Wait.Seconds(FadeStepSeconds);
+        }
+        yield return Wait.Seconds(DarkHoldSeconds);
+        midcallback?.Invoke();
+        for (int n = 9; n >= 0; n--)
+        {
+            Dim.Alpha = n * FadeStep;
+            yield return Wait.Seconds(FadeStepSeconds);
+        }
+        Dim.SceneObject.SetActive(false);
+        if (Cg != null) Cg.Alpha = 1;
+        callback?.Invoke();
+    }
+
+    void OverlayRow()
+    {
+        int at = activestoryindex;
+        if (D40002 is { } overlay && !overlay.SceneObject.ActiveSelf) D40002Play(true);
+        ChatSubFinish = _ =>
+        {
+            var rows = activestory!.Data;
+            if (at + 1 < rows.Count && rows[at + 1].select == StoryRowCodes.Overlay) return;
+            D40002Play(false);
+        };
+    }
+
+    /// <summary>The text overlay fades in or out; a fade running the other way stops first.</summary>
+    public void D40002Play(bool b)
+    {
+        StopRoutine(nameof(D40002Play));
+        StartRoutine(nameof(D40002Play), OverlayFade(b));
+    }
+
+    IEnumerator OverlayFade(bool b)
+    {
+        if (D40002 == null) yield break;
+        if (b)
+        {
+            D40002.Alpha = 0;
+            D40002.SceneObject.SetActive(true);
+            while (D40002.Alpha < 1)
+            {
+                D40002.Alpha += FadeStep;
+                yield return Wait.Seconds(FadeStepSeconds);
+            }
+            yield break;
+        }
+        while (D40002.Alpha > 0)
+        {
+            D40002.Alpha -= FadeStep;
+            yield return Wait.Seconds(FadeStepSeconds);
+        }
+        D40002.SceneObject.SetActive(false);
+    }
+
+    public IEnumerator D90000Play(activestoryData row)
+    {
+        BoxObject?.SetActive(false);
+        D90000End = false;
+        if (D90000 == null)
+        {
+            Consume();
+            yield break;
+        }
+        D90000.Init(row);
+        yield return Wait.Until(() => D90000End);
+        Consume();
+    }
+
+    public void D90000EndEvent()
+    {
+        D90000End = true;
+        D90000?.SceneObject.SetActive(false);
+    }
+
+    void InputRow(activestoryData row)
+    {
+        if (BoxGroup != null) BoxGroup.Alpha = 0;
+        if (isp == null)
+        {
+            Consume();
+            return;
+        }
+        if (row.name_display == GenderIdentifier) isp.ShowGenderPopup(row.script, Consume);
+        else isp.ShowIP(row.name_display, row.script, Consume);
+    }
+
+    public IEnumerator D50000Play(activestoryData row)
+    {
+        BoxObject?.SetActive(false);
+        int n = row.select - 50001;
+        if (n >= D50000s.Count)
+        {
+            // More pictures than the stage holds: the row is passed over.
+            Consume();
+            yield break;
+        }
+        var picture = D50000s[n];
+        picture.SceneObject.GetComponentInChildren<TMPExtention>()?.TextUpdate(Apply(row, row.script));
+        picture.Alpha = 0;
+        picture.SceneObject.SetActive(true);
+        for (int k = 1; k <= 10; k++)
+        {
+            picture.Alpha = k * FadeStep;
+            yield return Wait.Seconds(FadeStepSeconds);
+        }
+        D50000sButton?.SceneObject.SetActive(true);
+        D50000Click = false;
+        yield return Wait.Until(() => D50000Click);
+        D50000sButton?.SceneObject.SetActive(false);
+        activestoryindex++;
+        var rows = activestory!.Data;
+        if (activestoryindex < rows.Count && StoryRowCodes.IsPicture(rows[activestoryindex].select))
+        {
+            // The pictures cross: the next one fades in while this one fades out.
+            StartRoutine(D50000Hide(picture, null));
+            SoftActiveStoryChatInit(-1);
+        }
+        else StartRoutine(D50000Hide(picture, () => SoftActiveStoryChatInit(-1)));
+    }
+
+    public IEnumerator D50000Hide(CanvasGroup Cg, Action? g)
+    {
+        for (int k = 9; k >= 0; k--)
+        {
+            Cg.Alpha = k * FadeStep;
+            yield return Wait.Seconds(FadeStepSeconds);
+        }
+        Cg.SceneObject.SetActive(false);
+        g?.Invoke();
+    }
+
+    /// <summary>This row and the chat rows after it make one chat, odd codes on one side and even codes on the other.</summary>
+    void ChatRows()
+    {
+        BoxObject?.SetActive(false);
+        var rows = activestory!.Data;
+        var chat = new SNSChatEngine.SNSData();
+        while (activestoryindex < rows.Count && StoryRowCodes.IsChat(rows[activestoryindex].select))
+        {
+            var row = rows[activestoryindex];
+            chat.ChatData.Add(new SNSChatEngine.SNSChatData
+            {
+                Position = (row.select - 30001) % 2,
+                CharName = Apply(row, row.name_display),
+                CharIconName = row.face_image,
+                Context = Apply(row, row.script),
+            });
+            activestoryindex++;
+        }
+        SNSChatEngine.i.PlayChat(ChatPlayMode.TouchSkipRead, chat, () => SoftActiveStoryChatInit(-1));
+    }
+
+    public void ShowSkipButton()
+    {
+        if (Skip == null)
+        {
+            Skip = UIFactory.Button((RectTransform)Transform, "SkipButton", Language.GetString(SkipKey), primary: false, onClick: SkipActive);
+            Skip.RectTransform.Place(new System.Numerics.Vector2(1, 1), new System.Numerics.Vector2(140, 52), new System.Numerics.Vector2(-UIStyle.SafeMargin, -100));
+        }
+        Skip.SceneObject.SetActive(true);
+    }
+
+    public const string SkipKey = "StorySkip";
+
+    /// <summary>Leaves the choices and plays the last row, which ends the story on its tap.</summary>
+    public void SkipActive()
+    {
+        for (int n = 0; n < SelectButton.Count; n++)
+        {
+            SelectButton[n].OnClick.RemoveAllListeners();
+            Select[n].SetActive(false);
+            SelectButton[n].SceneObject.SetActive(false);
+        }
+        Skip?.SceneObject.SetActive(false);
+        activestoryindex = Math.Max(0, (activestory?.Data.Count ?? 1) - 1);
+        SoftActiveStoryChatInit(-1);
+    }
+
+    void VideoRow(activestoryData row)
+    {
+        BoxObject?.SetActive(false);
+        PlayVideo(row.script, firstfade: true);
+    }
+
+    /// <summary>
+    /// A story that opens with a video plays it before its first row; false when it cannot play, and the story has
+    /// then gone on to its next row once.
+    /// </summary>
+    public bool ActiveForceVideo(activestoryData row)
+    {
+        PathInit();
+        if (BoxGroup != null) BoxGroup.Alpha = 0;
+        bgcallback?.Invoke(row.bgimage, false, false);
+        return PlayVideo(row.script, firstfade: false);
+    }
+
+    /// <summary>The music is silent while the clip plays; afterwards the player's own volumes apply again and the script goes on, once.</summary>
+    bool PlayVideo(string clip, bool firstfade)
+    {
+        var sound = IdolSoundManager.i;
+        sound?.AllVolume(VolumeOff);
+        var video = KQ_VideoPlayEngin.i;
+        bool ended = false;
+        void End()
+        {
+            if (ended) return;
+            ended = true;
+            video.Dispose();
+            sound?.RestorePlayerVolumes();
+            Consume();
+        }
+        bool plays = video.Play(clip, true, End, firstfade, false);
+        if (!plays) End();
+        return plays;
+    }
+}
