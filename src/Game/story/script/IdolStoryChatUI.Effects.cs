@@ -233,7 +233,7 @@ public partial class IdolStoryChatUI
             yield break;
         }
         var picture = D50000s[n];
-        picture.SceneObject.GetComponentInChildren<TMPExtention>()?.TextUpdate(Apply(row, row.script));
+        picture.SceneObject.GetComponentInChildren<TMPExtention>(includeInactive: true)?.TextUpdate(Apply(row, row.script));
         picture.Alpha = 0;
         picture.SceneObject.SetActive(true);
         for (int k = 1; k <= 10; k++)
