@@ -16,6 +16,11 @@ public class CameraShake : Component
         public bool reversal;
         public Vector3 AddValue;
         public SceneObject? cam;
+        /// <summary>Where the object rests under the shake; kept so the way back is exact, not a float sum.</summary>
+        public Vector3 Rest;
+
+        /// <summary>The rest place now: the kept one, or, when other code moved the object meanwhile, that move's.</summary>
+        public Vector3 RestNow(Vector3 position) => position == Rest + AddValue ? Rest : position - AddValue;
     }
 
     public const int DefaultSteps = 15;
@@ -90,8 +95,8 @@ public class CameraShake : Component
         {
             if (entry.cam is not { IsDestroyed: false } shaken) continue;
             var offset = v * shakeAmount / (entry.ui ? CanvasScale() : 1) * (entry.reversal ? -1 : 1);
-            var rest = shaken.Transform.LocalPosition - entry.AddValue;
-            shaken.Transform.LocalPosition = rest + offset;
+            entry.Rest = entry.RestNow(shaken.Transform.LocalPosition);
+            shaken.Transform.LocalPosition = entry.Rest + offset;
             entry.AddValue = offset;
         }
     }
@@ -101,7 +106,7 @@ public class CameraShake : Component
         shake = 0;
         foreach (var entry in camList)
         {
-            if (entry.cam is { IsDestroyed: false } shaken) shaken.Transform.LocalPosition -= entry.AddValue;
+            if (entry.cam is { IsDestroyed: false } shaken) shaken.Transform.LocalPosition = entry.RestNow(shaken.Transform.LocalPosition);
             entry.AddValue = Vector3.Zero;
         }
         updater = false;

@@ -32,6 +32,7 @@ public partial class IdolStoryPlayer
             // The rig stands in the world, away from the screens.
             rig = AssetBundleManager.Instantiate(template, null).GetComponent<KQ_StoryCameraManager>()!;
             rig.Init();
+            ICU?.PathInit();
             ICUSubInit();
             if (ICU?.Shake is { } shake && rig.SceneObject.Find(RigBackground) is { } background) shake.AddCam(background);
             return rig;

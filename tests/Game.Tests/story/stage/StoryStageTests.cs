@@ -1,3 +1,4 @@
+using System.Numerics;
 using IdolAgency.Engine;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -278,4 +279,35 @@ public sealed class StoryStageTests : IDisposable
         Assert.Equal("park", rig.CurrentBackground!.Name);
         Assert.Equal(1, rig.MainAlpha);
     }
+
+    [Fact]
+    public void A_shake_row_jolts_the_background_one_way_and_the_character_cameras_the_other_and_puts_them_back_exactly()
+    {
+        stage.CreatedIOD([1000, 1001], null);
+        Play(Row(0, left: A, right: B), Row(70000, left: A, right: B));
+        host.StepSeconds(0.5);
+        var background = stage.targetcamera.SceneObject.Find(IdolStoryPlayer.RigBackground)!.Transform;
+        var views = new[] { Camera(A), Camera(B) }.Select(c => c.storycamera!.Transform).ToList();
+        var rest = views.Select(v => v.LocalPosition).Prepend(background.LocalPosition).ToList();
+
+        // One physics step a frame from here.
+        host.FrameTime = host.Runtime.Time.FixedDeltaTime;
+        Next();
+        var shake = player.Shake!;
+        Assert.True(shake.updater);
+        Assert.Equal(CameraShakeSteps, shake.playcount);
+        int seen = 0;
+        for (; shake.updater && shake.index > 0 && seen <= CameraShakeSteps; seen++)
+        {
+            var offset = IdolAgency.Game.Characters.CameraShake.Table[shake.index - 1] * shake.shakeAmount;
+            Assert.True(Vector3.Distance(rest[0] + offset, background.LocalPosition) < 1e-5f);
+            for (int n = 0; n < views.Count; n++) Assert.True(Vector3.Distance(rest[n + 1] - offset, views[n].LocalPosition) < 1e-5f);
+            host.Step();
+        }
+        Assert.InRange(seen, CameraShakeSteps - 4, CameraShakeSteps);
+        Assert.Equal(rest, views.Select(v => v.LocalPosition).Prepend(background.LocalPosition));
+        Assert.Equal("row 70000", player.ChatText!.text);
+    }
+
+    const int CameraShakeSteps = IdolStoryChatUI.CameraShakeSteps;
 }
