@@ -41,17 +41,23 @@ public partial class IdolStoryPlayer
         }, null, IPResult, ContainCheck, InputContentType.Standard, "", text, "", false, displayName, PopupManager.DefaultText, PopupManager.DefaultText);
     }
 
-    /// <summary>An idol's name may be neither a name the player gave before nor the name of an idol of the agency.</summary>
+    /// <summary>
+    /// A name is plain text: markup typed into it would be run wherever the name is shown. An idol's name may be
+    /// neither a name the player gave before nor the name of an idol of the agency.
+    /// </summary>
     public bool ContainCheck(string name)
     {
+        string typed = Plain(name);
+        if (typed.Length == 0) return false;
         if (!originvalue.Contains(IdolIdentifierWord, StringComparison.Ordinal)) return true;
-        string typed = name.Trim();
         if (NetManager.i is { } net && net.FirstNames.Any(given => given.Key != originvalue && given.Value.Trim() == typed)) return false;
         if (IdolGameManager.i == null) return true;
         return !Roster.Current.Idols.Values.Any(idol => idol.Data?.IdolInfo.idolname == typed);
     }
 
-    public void IPResult(string name) => NetManager.i?.InsertFirstName(originvalue, name.Trim());
+    public void IPResult(string name) => NetManager.i?.InsertFirstName(originvalue, Plain(name));
+
+    static string Plain(string name) => RichText.StripTags(name).Trim();
 
     /// <summary>Asks the producer's gender and stores the answer given when OK is pressed.</summary>
     public void ShowGenderPopup(string text, Action? callback)

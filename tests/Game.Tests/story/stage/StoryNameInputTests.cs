@@ -62,6 +62,7 @@ public sealed class StoryNameInputTests : IDisposable
     [InlineData("[idol5_name]", "Sora", true)]
     [InlineData("[idol3_name]", "Yuna", true)]
     [InlineData("[user_name]", "Mina", true)]
+    [InlineData("[user_name]", "<b></b>", false)]
     public void An_idols_name_may_be_neither_a_given_name_nor_an_agency_idols_and_other_names_pass(string identifier, string name, bool accepted)
     {
         var before = rig.Net.FirstNames.GetValueOrDefault(identifier);
@@ -70,6 +71,14 @@ public sealed class StoryNameInputTests : IDisposable
         Assert.Equal(accepted, !popup.SceneObject.ActiveSelf);
         Assert.Equal(accepted, StoryWentOn);
         Assert.Equal(accepted ? name.Trim() : before, rig.Net.FirstNames.GetValueOrDefault(identifier));
+    }
+
+    [Fact]
+    public void Markup_typed_into_a_name_is_stored_as_its_plain_text()
+    {
+        Ask("[user_name]");
+        Answer("<b>Jun</b>");
+        Assert.Equal("Jun", rig.Net.FirstNames["[user_name]"]);
     }
 
     [Fact]
