@@ -17,6 +17,8 @@ public static class StoryRigTemplate
     public static readonly Vector3 RigPlace = new(0, -1200, 0);
     /// <summary>The layer of the background pictures; the character cameras take 17 to 23.</summary>
     public const int BackgroundLayer = 26;
+    /// <summary>The layers the character cameras are handed, 17 to 23.</summary>
+    public const int CharacterLayers = 0x7F << 17;
     /// <summary>Half the height of every story camera's view on a wide screen, in world units.</summary>
     public const float ViewSize = 0.62f;
     public const float BackgroundDistance = 5, CoverDistance = 0.6f, NextBehind = 0.01f;
@@ -55,6 +57,11 @@ public static class StoryRigTemplate
         }
         var storyCanvas = UIFactory.Canvas("StoryCanvas", StoryCanvasOrder);
         storyCanvas.SceneObject.SetParent(root, keepWorldPosition: false);
+
+        // The characters' own light, so a figure looks the same over any scene.
+        var light = Child(root, "Light");
+        light.Transform.LocalEulerAngles = new Vector3(30, 160, 0);
+        light.AddComponent(new Light { Intensity = 1.05f, CullingMask = CharacterLayers });
 
         var pool = Child(root, "Cameras");
         var origin = Child(pool, "StoryCamera");

@@ -100,6 +100,35 @@ public partial class IdolStoryPlayer
         BgChanging = false;
     }
 
+    /// <summary>
+    /// Plays a story on the stage: its characters made, the script handed over, and when it ends the stage cleared and
+    /// <paramref name="end"/> told the likeability total.
+    /// </summary>
+    public void PlayOnStage(activestoryClass story, IdolObjData? selected, Action<int>? end)
+    {
+        var rig = targetcamera;
+        bgkey = "";
+        rig.Enable01();
+        CreatedIOD(story.positiondatas, selected);
+        if (ICU == null) return;
+        ICU.SceneObject.SetActive(true);
+        ICU.isp = this;
+        ICU.SetSelectedIdol(selected);
+        ICU.BgChanging = () => BgChanging;
+        ICU.ChatFinish = total =>
+        {
+            CPTClear();
+            rig.AllClear();
+            BgReset();
+            rig.Disable01();
+            rig.Disable02();
+            ICU.Clear();
+            ICU.SceneObject.SetActive(false);
+            end?.Invoke(total);
+        };
+        ICU.ActiveStoryInit(story, CreateChar, null, SetBackground, null, false, 0, true);
+    }
+
     public void BgReset()
     {
         var rig = targetcamera;
