@@ -15,7 +15,7 @@ public class KQ_StoryCamera : Component
 
     /// <summary>Below this width over height the view widens, so the stage fits a narrow screen.</summary>
     public const float WideAspect = 1.77f;
-    public const float ReferenceWidth = 1280, ReferenceHeight = 720, NarrowSizeFactor = 0.4f;
+    public const float ReferenceWidth = 1280, ReferenceHeight = 720;
     public const float PlacedDepth = 200;
     public const float BackViewZ = 10;
 
@@ -47,10 +47,11 @@ public class KQ_StoryCamera : Component
         sized = true;
         var screen = Runtime.InputState.ScreenSize;
         float aspect = screen.Y > 0 ? screen.X / screen.Y : WideAspect;
-        if (aspect < WideAspect) storycamera.OrthographicSize = NarrowSize(aspect);
+        if (aspect < WideAspect) storycamera.OrthographicSize = NarrowSize(storycamera.OrthographicSize, aspect);
     }
 
-    public static float NarrowSize(float aspect) => ReferenceWidth / aspect / ReferenceHeight * NarrowSizeFactor;
+    /// <summary>The view of a wide screen's <paramref name="size"/> kept as wide on a narrower one: a 0.4 view is about 0.533 on 4:3.</summary>
+    public static float NarrowSize(float size, float aspect) => size * ReferenceWidth / ReferenceHeight / aspect;
 
     public float CurrentRealAlpha
     {

@@ -20,7 +20,9 @@ public static class StoryRigTemplate
     /// <summary>The layers the character cameras are handed, 17 to 23.</summary>
     public const int CharacterLayers = 0x7F << 17;
     /// <summary>Half the height of every story camera's view on a wide screen, in world units.</summary>
-    public const float ViewSize = 0.62f;
+    public const float ViewSize = 1.1f;
+    /// <summary>A camera this far aside puts its character where a standing picture stands, 400 of the canvas's 1280 from the centre.</summary>
+    public const float SideX = ViewSize * 2 * 16 / 9 * 400 / 1280;
     public const float BackgroundDistance = 5, CoverDistance = 0.6f, NextBehind = 0.01f;
     public const int StandingSlots = 3;
     public const string StandingImage = "IdolImage", StandingCanvas = "Canvas";
@@ -60,7 +62,7 @@ public static class StoryRigTemplate
 
         // The characters' own light, so a figure looks the same over any scene.
         var light = Child(root, "Light");
-        light.Transform.LocalEulerAngles = new Vector3(30, 160, 0);
+        light.Transform.LocalEulerAngles = new Vector3(30, -20, 0);
         light.AddComponent(new Light { Intensity = 1.05f, CullingMask = CharacterLayers });
 
         var pool = Child(root, "Cameras");
@@ -77,7 +79,7 @@ public static class StoryRigTemplate
         {
             StoryCanvas = storyCanvas.SceneObject, STCS = fit, MainCamera = mainCamera, CurrnetMain = current, NextMain = next, bg = bg,
             UICamera = uiCamera,
-            Origin = origin.AddComponent(new KQ_StoryCamera { storycamera = viewCamera, Currnet = cover, Next = coverNext, bg = covers }),
+            Origin = origin.AddComponent(new KQ_StoryCamera { storycamera = viewCamera, Currnet = cover, Next = coverNext, bg = covers, Minposx = SideX, Maxposx = -SideX }),
         });
     }
 

@@ -124,20 +124,23 @@ public sealed class StoryCameraTests : IDisposable
         Assert.False(camera.storycamera.SceneObject.ActiveSelf);
     }
 
+    const float Side = StoryRigTemplate.SideX;
+
+    // The share of the rig's side distance each slot and layout stands at.
     public static TheoryData<Position, Slots, float> Places => new()
     {
-        { Position.Left, Slots.L, 0.444f }, { Position.Left, Slots.All, 0.444f }, { Position.Left, Slots.LC, 0.444f },
-        { Position.Left, Slots.LR, 0.222f }, { Position.Right, Slots.R, -0.444f }, { Position.Right, Slots.CR, -0.444f },
-        { Position.Right, Slots.LR, -0.222f }, { Position.Center, Slots.All, 0 }, { Position.Left, Slots.CR, 0 },
+        { Position.Left, Slots.L, 1 }, { Position.Left, Slots.All, 1 }, { Position.Left, Slots.LC, 1 },
+        { Position.Left, Slots.LR, 0.5f }, { Position.Right, Slots.R, -1 }, { Position.Right, Slots.CR, -1 },
+        { Position.Right, Slots.LR, -0.5f }, { Position.Center, Slots.All, 0 }, { Position.Left, Slots.CR, 0 },
     };
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void A_camera_stands_where_its_slot_and_the_rows_layout_put_it(Position slot, Slots layout, float x)
+    public void A_camera_stands_where_its_slot_and_the_rows_layout_put_it(Position slot, Slots layout, float share)
     {
         var camera = Take(1);
         camera.ForceMove(slot, layout);
-        Assert.Equal(x, camera.storycamera!.Transform.LocalPosition.X, 4);
+        Assert.Equal(share * Side, camera.storycamera!.Transform.LocalPosition.X, 4);
     }
 
     [Fact]
@@ -146,15 +149,15 @@ public sealed class StoryCameraTests : IDisposable
         var camera = Take(1);
         int ended = 0;
         camera.Move(Position.Left, Slots.L, null, () => ended++);
-        Assert.Equal(0.444f, camera.storycamera!.Transform.LocalPosition.X, 4);
+        Assert.Equal(Side, camera.storycamera!.Transform.LocalPosition.X, 4);
         Assert.Equal(1, ended);
 
         camera.Move(Position.Right, Slots.R, null, () => ended++);
         host.StepSeconds(0.1);
         float x = camera.storycamera.Transform.LocalPosition.X;
-        Assert.InRange(x, 0.444f - 0.4f, 0.444f - 0.2f);
-        host.StepSeconds(0.5);
-        Assert.Equal(-0.444f, camera.storycamera.Transform.LocalPosition.X, 4);
+        Assert.InRange(x, Side - 0.4f, Side - 0.2f);
+        host.StepSeconds(2 * Side / camera.speed);
+        Assert.Equal(-Side, camera.storycamera.Transform.LocalPosition.X, 4);
         Assert.Equal(2, ended);
     }
 
@@ -165,18 +168,18 @@ public sealed class StoryCameraTests : IDisposable
         camera.ForceMove(Position.Left, Slots.L);
         camera.BackCamera(true);
         var view = camera.storycamera!.Transform;
-        Assert.Equal(new Vector3(0.444f, 0, KQ_StoryCamera.BackViewZ), view.LocalPosition);
+        Assert.Equal(new Vector3(Side, 0, KQ_StoryCamera.BackViewZ), view.LocalPosition);
         Assert.Equal(180, view.LocalEulerAngles.Y, 3);
         view.LocalPosition = view.LocalPosition with { Y = 0.5f };
         camera.BackCamera(true);
         Assert.Equal(0.5f, view.LocalPosition.Y);
         camera.BackCamera(false);
-        Assert.Equal(new Vector3(0.444f, 0.5f, 0), view.LocalPosition);
+        Assert.Equal(new Vector3(Side, 0.5f, 0), view.LocalPosition);
         Assert.Equal(0, view.LocalEulerAngles.Y, 3);
     }
 
     [Theory]
-    [InlineData(1024, 768, 0.5333f)]
+    [InlineData(1024, 768, StoryRigTemplate.ViewSize * 4 / 3)]
     [InlineData(1280, 720, StoryRigTemplate.ViewSize)]
     [InlineData(2400, 1080, StoryRigTemplate.ViewSize)]
     public void A_narrow_screen_widens_a_story_camera_as_it_first_shows_and_a_wide_one_keeps_the_rigs_view(int width, int height, float size)

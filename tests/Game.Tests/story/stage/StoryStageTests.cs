@@ -14,6 +14,9 @@ namespace IdolAgency.Game.Tests.Story;
 public sealed class StoryStageTests : IDisposable
 {
     const string A = "ceo", B = "dorvel", Idol = "idol_5";
+    const float Side = StoryRigTemplate.SideX;
+    /// <summary>Long enough for a slide across the whole stage and a fade.</summary>
+    const double SlideSeconds = 2 * Side / 3 + 0.3;
     readonly HeadlessHost host = new();
     readonly IdolStoryPlayer stage;
     readonly IdolStoryChatUI player;
@@ -68,14 +71,14 @@ public sealed class StoryStageTests : IDisposable
         stage.CreatedIOD([1000], null);
         Play(Row(0, left: A), Row(0, center: A));
         var camera = Camera(A);
-        Assert.Equal(0.444f, camera.storycamera!.Transform.LocalPosition.X, 3);
+        Assert.Equal(Side, camera.storycamera!.Transform.LocalPosition.X, 3);
         Assert.Equal(0, camera.ShowAlpha);
 
         Next();
         Assert.Equal(0, camera.ShowAlpha);
         Assert.Empty(stage.targetcamera.AlphaQueue);
-        Assert.InRange(camera.storycamera.Transform.LocalPosition.X, 0.001f, 0.44f);
-        host.StepSeconds(0.3);
+        Assert.InRange(camera.storycamera.Transform.LocalPosition.X, 0.001f, Side - 0.001f);
+        host.StepSeconds(SlideSeconds);
         Assert.Equal(0, camera.storycamera.Transform.LocalPosition.X, 4);
         Assert.Same(stage.CreateChar[A], player.Center.select);
         Assert.Null(player.Left.select);
@@ -87,16 +90,16 @@ public sealed class StoryStageTests : IDisposable
         stage.CreatedIOD([1000, 1001], null);
         Play(Row(0, left: A, right: B), Row(0, left: B));
         var (a, b) = (Camera(A), Camera(B));
-        Assert.Equal(-0.222f, b.storycamera!.Transform.LocalPosition.X, 3);
+        Assert.Equal(-Side / 2, b.storycamera!.Transform.LocalPosition.X, 3);
 
         Next();
         Assert.Contains(a, stage.targetcamera.AlphaQueue);
         Assert.DoesNotContain(b, stage.targetcamera.AlphaQueue);
-        host.StepSeconds(0.5);
+        host.StepSeconds(SlideSeconds);
         Assert.Equal(1, a.ShowAlpha);
         Assert.False(a.storycamera!.SceneObject.ActiveSelf);
         Assert.Equal(0, b.ShowAlpha);
-        Assert.Equal(0.444f, b.storycamera.Transform.LocalPosition.X, 3);
+        Assert.Equal(Side, b.storycamera.Transform.LocalPosition.X, 3);
         Assert.Same(stage.CreateChar[B], player.Left.select);
         Assert.Null(player.Right.select);
         Assert.Equal(IdolStoryChatUI.None, player.Right.bodykey);
@@ -108,9 +111,9 @@ public sealed class StoryStageTests : IDisposable
         stage.CreatedIOD([1000, 1001], null);
         Play(Row(0, left: A), Row(0, left: A, right: B));
         Next();
-        host.StepSeconds(0.5);
-        Assert.Equal(0.222f, Camera(A).storycamera!.Transform.LocalPosition.X, 3);
-        Assert.Equal(-0.222f, Camera(B).storycamera!.Transform.LocalPosition.X, 3);
+        host.StepSeconds(SlideSeconds);
+        Assert.Equal(Side / 2, Camera(A).storycamera!.Transform.LocalPosition.X, 3);
+        Assert.Equal(-Side / 2, Camera(B).storycamera!.Transform.LocalPosition.X, 3);
     }
 
     [Theory]
@@ -122,7 +125,7 @@ public sealed class StoryStageTests : IDisposable
         stage.CreatedIOD([1000], null);
         Play(Row(0, left: A), Row(0, left: key));
         Next();
-        host.StepSeconds(0.5);
+        host.StepSeconds(SlideSeconds);
         Assert.Null(player.Left.select);
         Assert.Equal(1, Camera(A).ShowAlpha);
     }
@@ -134,13 +137,13 @@ public sealed class StoryStageTests : IDisposable
         Play(Row(0, center: A), Row(312, center: A), Row(0, right: A));
         Next();
         Assert.False(player.Cg!.BlocksPointer);
-        host.StepSeconds(0.5);
+        host.StepSeconds(SlideSeconds);
         Assert.True(player.Cg.BlocksPointer);
         Assert.Same(stage.CreateChar[A], player.Right.select);
         Assert.Equal(A, player.Right.bodykey);
         Assert.Null(player.Center.select);
         Assert.Equal("row 0", player.ChatText!.text);
-        Assert.Equal(-0.444f, Camera(A).storycamera!.Transform.LocalPosition.X, 3);
+        Assert.Equal(-Side, Camera(A).storycamera!.Transform.LocalPosition.X, 3);
         Assert.Equal(0, Camera(A).ShowAlpha);
     }
 
@@ -253,7 +256,7 @@ public sealed class StoryStageTests : IDisposable
         Assert.Equal("street", rig.NextMain!.Sprite!.Name);
         // The quick fade's first of five steps.
         Assert.Equal(0.8f, rig.MainAlpha, 3);
-        host.StepSeconds(0.5);
+        host.StepSeconds(SlideSeconds);
         Assert.Equal("street", rig.CurrentBackground!.Name);
         Assert.False(stage.BgChanging);
         Assert.False(stage.SetBackground("street", false, false));
@@ -285,7 +288,7 @@ public sealed class StoryStageTests : IDisposable
     {
         stage.CreatedIOD([1000, 1001], null);
         Play(Row(0, left: A, right: B), Row(70000, left: A, right: B));
-        host.StepSeconds(0.5);
+        host.StepSeconds(SlideSeconds);
         var background = stage.targetcamera.SceneObject.Find(IdolStoryPlayer.RigBackground)!.Transform;
         var views = new[] { Camera(A), Camera(B) }.Select(c => c.storycamera!.Transform).ToList();
         var rest = views.Select(v => v.LocalPosition).Prepend(background.LocalPosition).ToList();
