@@ -41,6 +41,7 @@ public static class StoryEffectsPrefab
             Faded(card.SceneObject);
         }
         layers.Add(Memory(root));
+        foreach (var (name, colour) in new[] { ("Hart", UIStyle.Primary), ("NegativeHart", Color.FromHex("#7A7F91")) }) layers.Add(Heart(root, name, colour));
         var dim = Faded(Cover(root, "Dim", Color.Black));
         dim.GetComponent<Image>()!.RaycastTarget = true;
         var dimText = UIFactory.Label((RectTransform)dim.Transform, "DImText", "", UIStyle.TitleSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
@@ -65,6 +66,20 @@ public static class StoryEffectsPrefab
         layer.AddComponent<CanvasGroup>().Alpha = 0;
         layer.SetActive(false);
         return layer;
+    }
+
+    /// <summary>A heart template over the scene's middle; its copies fly into the gauge.</summary>
+    static SceneObject Heart(RectTransform root, string name, Color colour)
+    {
+        var heart = RectTransform.Create(name, root).Place(new Vector2(0.5f, 0.5f), new Vector2(96, 96), new Vector2(0, 80));
+        var image = heart.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprite.Icon("heart");
+        image.Color = colour;
+        image.RaycastTarget = false;
+        heart.SceneObject.AddComponent<CurveMove>();
+        heart.SceneObject.AddComponent<IdolStoryHart>();
+        heart.SceneObject.SetActive(false);
+        return heart.SceneObject;
     }
 
     /// <summary>The memory scene: a title and a text on a dark card; a tap ends it.</summary>

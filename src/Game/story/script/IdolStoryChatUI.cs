@@ -74,6 +74,7 @@ public partial class IdolStoryChatUI : IdolChatUI
         Shake = SceneObject.GetComponent<CameraShake>() ?? SceneObject.AddComponent<CameraShake>();
         BindSelectSlots();
         BindEffects();
+        BindHearts();
     }
 
     public void ActiveStoryInit(activestoryClass activestory, Dictionary<string, IdolStoryPlayer.CharData>? obj, Dictionary<string, Animator>? obj2,
