@@ -107,6 +107,7 @@ public partial class IdolStoryChatUI : IdolChatUI
         this.bgcallback = bgcallback;
         dicCharDatas = obj;
         ST = StoryType.Long;
+        storyreward = false;
         this.activestory = activestory;
         Reset();
         if (chatinit) ActiveStoryChatInit(like, -1);
@@ -124,7 +125,8 @@ public partial class IdolStoryChatUI : IdolChatUI
     /// <summary>The tap: completes a typing text; on a finished one, does what the line asked for (the next row, mostly).</summary>
     public override void CheckChatEnd()
     {
-        if (isChatEnd) ChatSubFinish?.Invoke(-1);
+        if (ST == StoryType.Shot) OneLineTap();
+        else if (isChatEnd) ChatSubFinish?.Invoke(-1);
         else ForceEnd = true;
     }
 
