@@ -5,8 +5,8 @@ namespace IdolAgency.Game.Story;
 
 /// <summary>
 /// The story player's effect layers, under the dialogue box: the reminiscence tints "D60001" and "D60002", the text
-/// overlay "D40002", the pictures "Pictures/Picture1" to "Picture3" with their tap catcher "50000s", the memory scene
-/// "D90000" and the dark cover "Dim" with its text "DImText", which lies over everything but the box's own fade.
+/// overlay "D40002", the rain's veil "Rain", the pictures "Pictures/Picture1" to "Picture3" with their tap catcher "50000s", the memory scene
+/// "D90000", the circle transition's cover "D40000" and the dark cover "Dim" with its text "DImText", which lies over everything but the box's own fade.
 /// </summary>
 public static class StoryEffectsPrefab
 {
@@ -23,6 +23,7 @@ public static class StoryEffectsPrefab
             Cover(root, "D60002", Dream.WithAlpha(0.35f)),
             Faded(Cover(root, "D40002", Overlay.WithAlpha(0.55f))),
         };
+        layers.Add(Faded(Cover(root, "Rain", Color.FromHex("#5A6E94"))));
         var pictures = RectTransform.Create("Pictures", root).Stretch();
         layers.Add(pictures.SceneObject);
         var catcher = RectTransform.Create("50000s", pictures).Stretch();
@@ -42,6 +43,7 @@ public static class StoryEffectsPrefab
         }
         layers.Add(Memory(root));
         foreach (var (name, colour) in new[] { ("Hart", UIStyle.Primary), ("NegativeHart", Color.FromHex("#7A7F91")) }) layers.Add(Heart(root, name, colour));
+        layers.Add(Faded(Cover(root, "D40000", Color.Black)));
         var dim = Faded(Cover(root, "Dim", Color.Black));
         dim.GetComponent<Image>()!.RaycastTarget = true;
         var dimText = UIFactory.Label((RectTransform)dim.Transform, "DImText", "", UIStyle.TitleSize, UIStyle.TextOnDark, Alignment.MiddleCenter);

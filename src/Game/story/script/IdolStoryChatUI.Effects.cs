@@ -27,6 +27,9 @@ public partial class IdolStoryChatUI
     public Button? D50000sButton;
     public bool D50000Click;
     public Button? Skip;
+    public CircleTransition? circlefade;
+    public StoryRain? rain;
+    CanvasGroup? circleCover, rainVeil;
 
     void BindEffects()
     {
@@ -43,6 +46,8 @@ public partial class IdolStoryChatUI
         D50000sButton = pictures?.FindChild("50000s")?.GetComponent<Button>();
         D50000sButton?.OnClick.AddListener(() => D50000Click = true);
         D50000sButton?.SceneObject.SetActive(false);
+        circleCover = SceneObject.FindChild("D40000")?.GetComponent<CanvasGroup>();
+        rainVeil = SceneObject.FindChild("Rain")?.GetComponent<CanvasGroup>();
     }
 
     void Consume()
@@ -63,8 +68,18 @@ public partial class IdolStoryChatUI
             case 3000 or 4000 or 60001 or 60002:
                 DarkFadeRow(row);
                 return true;
+            case 40000 or 40001:
+                BoxObject?.SetActive(false);
+                StartRoutine(nameof(D40000Play), D40000Play(row));
+                return true;
             case StoryRowCodes.Overlay:
                 OverlayRow();
+                return false;
+            case StoryRowCodes.RainOn:
+                RainOn();
+                return false;
+            case StoryRowCodes.RainOff:
+                RainFade(false);
                 return false;
             case StoryRowCodes.MemoryScene:
                 StartRoutine(nameof(D90000Play), D90000Play(row));
@@ -90,13 +105,6 @@ public partial class IdolStoryChatUI
         if (StoryRowCodes.IsChat(code))
         {
             ChatRows();
-            return true;
-        }
-        if (StoryRowCodes.IsEffectOnly(code))
-        {
-            // A transition this stage does not draw: its background comes at once and the script goes on.
-            if (StoryRowCodes.ChangesBackgroundItself(code)) bgcallback?.Invoke(row.bgimage, true, false);
-            Consume();
             return true;
         }
         return false;
@@ -147,6 +155,82 @@ public partial class IdolStoryChatUI
         Dim.SceneObject.SetActive(false);
         if (Cg != null) Cg.Alpha = 1;
         callback?.Invoke();
+    }
+
+    /// <summary>The circle closes, the row's background comes behind it, and it opens again on the next row.</summary>
+    public IEnumerator D40000Play(activestoryData current)
+    {
+        SetScreenTransitionSingleFocusSoft(false);
+        var circle = circlefade!;
+        while (circle.cutoff < CircleTransition.Closed)
+        {
+            circle.cutoff += CircleTransition.Step;
+            yield return Wait.Seconds(CircleTransition.StepSeconds);
+        }
+        var rows = activestory!.Data;
+        if (activestoryindex + 1 < rows.Count && rows[activestoryindex + 1].select == StoryRowCodes.Overlay && D40002 != null)
+        {
+            D40002.Alpha = 1;
+            D40002.SceneObject.SetActive(true);
+        }
+        bgcallback?.Invoke(current.bgimage, true, false);
+        yield return Wait.Seconds(CircleTransition.HoldSeconds);
+        circle.cutoff = CircleTransition.Closed;
+        while (circle.cutoff > CircleTransition.Open)
+        {
+            circle.cutoff -= CircleTransition.Step;
+            yield return Wait.Seconds(CircleTransition.StepSeconds);
+        }
+        circle.cutoff = CircleTransition.Open;
+        circle.Destroy();
+        circlefade = null;
+        Consume();
+    }
+
+    /// <summary>Puts the circle transition on the story's screen, closed no further than open; with <paramref name="move"/> only an existing one.</summary>
+    public void SetScreenTransitionSingleFocusSoft(bool move)
+    {
+        if (circlefade == null)
+        {
+            if (move) return;
+            circlefade = SceneObject.AddComponent(new CircleTransition { Cover = circleCover });
+        }
+        circlefade.cutoff = CircleTransition.Open;
+        circlefade.falloff = CircleTransition.SoftEdge;
+        circlefade.transitioning = true;
+    }
+
+    /// <summary>Rain starts over the background; rain already falling goes on as it is.</summary>
+    void RainOn()
+    {
+        if (rain != null) return;
+        rain = SceneObject.AddComponent(new StoryRain { Veil = rainVeil });
+        RainFade(true);
+    }
+
+    public void RainFade(bool b)
+    {
+        if (rain == null) return;
+        StopRoutine(nameof(RainFade));
+        StartRoutine(nameof(RainFade), RainFading(b));
+    }
+
+    IEnumerator RainFading(bool b)
+    {
+        var falling = rain!;
+        while (b ? falling.fade < 1 : falling.fade > 0)
+        {
+            falling.fade = Math.Clamp(falling.fade + (b ? FadeStep : -FadeStep), 0, 1);
+            yield return Wait.Seconds(FadeStepSeconds);
+        }
+        if (!b) RainClear();
+    }
+
+    public void RainClear()
+    {
+        StopRoutine(nameof(RainFade));
+        rain?.Destroy();
+        rain = null;
     }
 
     void OverlayRow()
@@ -298,7 +382,7 @@ public partial class IdolStoryChatUI
         Skip.SceneObject.SetActive(true);
     }
 
-    public const string SkipKey = "StorySkip";
+    public const string SkipKey = "VideoSkip";
 
     /// <summary>Leaves the choices and plays the last row, which ends the story on its tap.</summary>
     public void SkipActive()

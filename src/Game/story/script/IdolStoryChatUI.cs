@@ -145,6 +145,10 @@ public partial class IdolStoryChatUI : IdolChatUI
     public void Clear()
     {
         lastbgm = None;
+        RainClear();
+        StopRoutine(nameof(D40000Play));
+        circlefade?.Destroy();
+        circlefade = null;
         StopRoutine(nameof(D40002Play));
         if (D40002 == null) return;
         D40002.Alpha = 0;

@@ -201,10 +201,9 @@ public sealed class IdolStoryChatUITests : IDisposable
 
     public static TheoryData<int, bool> Codes => new()
     {
-        // Passed over at once: transitions this stage does not draw, an input with no stage to ask on, a picture past
-        // the stage's last, a video whose clip is missing and moves of empty slots. The effects that take their time
-        // are driven through in StoryEffectsTests.
-        { 40000, false }, { 40001, false }, { 50000, false }, { 59999, false }, { 20000, false }, { 300, false }, { 321, false },
+        // Passed over at once: an input with no stage to ask on, a picture past the stage's last, a video whose clip is
+        // missing and moves of empty slots. The effects that take their time are driven through in StoryEffectsTests.
+        { 50000, false }, { 59999, false }, { 20000, false }, { 300, false }, { 321, false },
         // Lines, some after an effect of their own; 102 and 250 reached in order outside a branch are lines too.
         { 30000, true }, { 70000, true }, { 40002, true }, { 80000, true }, { 80001, true }, { 60000, true }, { 60003, true },
         { 40003, true }, { 102, true }, { 250, true }, { 7, true },

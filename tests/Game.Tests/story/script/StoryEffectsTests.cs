@@ -192,4 +192,51 @@ public sealed class StoryEffectsTests : IDisposable
         Play(Row(0, "again"));
         Assert.False(player.Skip.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_circle_transition_closes_changes_the_background_and_opens_with_the_next_overlay_already_shown()
+    {
+        var asked = new List<string>();
+        var rows = new[] { Row(40000, ""), Row(40002, "over"), Row(0, "after") };
+        rows[0].bgimage = "park";
+        player.ChatFinish = finishes.Add;
+        player.ActiveStoryInit(new activestoryClass { Data = rows.ToList() }, null, null, (key, force, fast) => { asked.Add($"{key} {force} {fast}"); return false; },
+            null, false, 0, true);
+        host.Step();
+        var circle = player.circlefade!;
+        Assert.InRange(circle.cutoff, CircleTransition.Open, CircleTransition.Open + 2 * CircleTransition.Step);
+        host.StepSeconds(0.3);
+        Assert.InRange(circle.cutoff, CircleTransition.Open + 0.1f, CircleTransition.Closed - 0.05f);
+        Assert.Empty(asked);
+        host.StepUntil(() => asked.Contains("park True False"), 120);
+        Assert.Equal(1, player.D40002!.Alpha);
+        Assert.True(player.D40002.SceneObject.ActiveSelf);
+        Assert.False(player.Box!.SceneObject.ActiveSelf);
+        ReadLine();
+        Assert.Null(player.circlefade);
+        Assert.True(circle.IsDestroyed);
+        ReadLine();
+        Assert.Equal(["over", "after"], lines);
+    }
+
+    [Fact]
+    public void Rain_rises_to_full_over_its_lines_and_the_stop_row_fades_it_out_and_removes_it()
+    {
+        Play(Row(80000, "it rains"), Row(80000, "still"), Row(80001, "it stops"), Row(0, "dry"));
+        var rain = player.rain!;
+        Assert.Equal(StoryRain.Intensity, rain.intensity);
+        host.StepSeconds(0.8);
+        Assert.Equal(1, rain.fade, 3);
+        ReadLine();
+        Assert.Same(rain, player.rain);
+        ReadLine();
+        host.StepSeconds(0.2);
+        Assert.InRange(rain.fade, 0.1f, 0.9f);
+        host.StepSeconds(0.8);
+        Assert.True(rain.IsDestroyed);
+        Assert.Null(player.rain);
+        ReadLine();
+        ReadLine();
+        Assert.Equal(["it rains", "still", "it stops", "dry"], lines);
+    }
 }
