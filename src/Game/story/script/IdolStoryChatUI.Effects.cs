@@ -140,18 +140,10 @@ public partial class IdolStoryChatUI
         }
         Dim.Alpha = 0;
         Dim.SceneObject.SetActive(true);
-        for (int n = 1; n <= 10; n++)
-        {
-            Dim.Alpha = n * FadeStep;
-            yield return Wait.Seconds(FadeStepSeconds);
-        }
+        yield return TenSteps(Dim, rising: true);
         yield return Wait.Seconds(DarkHoldSeconds);
         midcallback?.Invoke();
-        for (int n = 9; n >= 0; n--)
-        {
-            Dim.Alpha = n * FadeStep;
-            yield return Wait.Seconds(FadeStepSeconds);
-        }
+        yield return TenSteps(Dim, rising: false);
         Dim.SceneObject.SetActive(false);
         if (Cg != null) Cg.Alpha = 1;
         callback?.Invoke();
@@ -231,6 +223,16 @@ public partial class IdolStoryChatUI
         StopRoutine(nameof(RainFade));
         rain?.Destroy();
         rain = null;
+    }
+
+    /// <summary>A layer's opacity up to 1 or down to 0 in ten steps a twentieth of a second apart.</summary>
+    static IEnumerator TenSteps(CanvasGroup layer, bool rising)
+    {
+        for (int n = 1; n <= 10; n++)
+        {
+            layer.Alpha = (rising ? n : 10 - n) * FadeStep;
+            yield return Wait.Seconds(FadeStepSeconds);
+        }
     }
 
     void OverlayRow()
@@ -320,11 +322,7 @@ public partial class IdolStoryChatUI
         picture.SceneObject.GetComponentInChildren<TMPExtention>(includeInactive: true)?.TextUpdate(Apply(row, row.script));
         picture.Alpha = 0;
         picture.SceneObject.SetActive(true);
-        for (int k = 1; k <= 10; k++)
-        {
-            picture.Alpha = k * FadeStep;
-            yield return Wait.Seconds(FadeStepSeconds);
-        }
+        yield return TenSteps(picture, rising: true);
         D50000sButton?.SceneObject.SetActive(true);
         D50000Click = false;
         yield return Wait.Until(() => D50000Click);
@@ -342,11 +340,7 @@ public partial class IdolStoryChatUI
 
     public IEnumerator D50000Hide(CanvasGroup Cg, Action? g)
     {
-        for (int k = 9; k >= 0; k--)
-        {
-            Cg.Alpha = k * FadeStep;
-            yield return Wait.Seconds(FadeStepSeconds);
-        }
+        yield return TenSteps(Cg, rising: false);
         Cg.SceneObject.SetActive(false);
         g?.Invoke();
     }
