@@ -39,14 +39,11 @@ public partial class IdolStoryChatUI
     {
         IdolSoundManager.i?.Play(SelectionSound);
         Reset();
-        if (LikeShown && choice.liking != 0)
-        {
-            // The gauge takes the choice's likeability before the branch plays.
-            locallkie += choice.liking;
-            Like!.AddValue(choice.liking);
-        }
         if (activestory!.name.Contains(IntroGenderStory, StringComparison.Ordinal)) RecordFirstGroupGender(choice.select);
-        SoftActiveStoryChatInit(StoryRowCodes.BranchCode(choice.select));
+        int branch = StoryRowCodes.BranchCode(choice.select);
+        // The choice's likeability flies into the gauge before its branch plays.
+        if (LikeShown && choice.liking != 0) HeartFlight(choice.liking, true, () => SoftActiveStoryChatInit(branch));
+        else SoftActiveStoryChatInit(branch);
     }
 
     /// <summary>The intro's second choice brings the second group; any other the first.</summary>

@@ -50,6 +50,8 @@ public sealed class IdolStoryChatUITests : IDisposable
 
     void ReadToEnd(int most = 20)
     {
+        // A pick's heart flies into the gauge before its branch shows.
+        host.StepUntil(() => player.Box!.SceneObject.ActiveSelf, 300);
         int before = finishes.Count;
         for (int n = 0; n < most && player.Box!.SceneObject.ActiveSelf && finishes.Count == before; n++) ReadLine();
         host.StepFrames(2);
