@@ -59,6 +59,7 @@ public static class GameCloudFunctions
         StatStatisticsRule.Register(service);
         StatGrowthRule.Register(service);
         StoryRewardRule.Register(service);
+        StoryBoxRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

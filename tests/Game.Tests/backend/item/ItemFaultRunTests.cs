@@ -153,13 +153,26 @@ public sealed class ItemFaultRunTests : IDisposable
             // Every other story scene has a loot box (fewer than a day's most).
             if (round % 2 == 0)
             {
-                var reward = Track("BuyStoryRewardContainer");
-                Net.BuyStoryRewardContainer((_, result) =>
+                int visit = round / 2;
+                var today = rig.Server(s => GameClockRule.Today(s, rig.PlayerId));
+                var seen = Track("RegisterStoryBox");
+                string? record = null;
+                Net.RegisterStoryBox(visit % 3, visit / 3 % 4 + 1, today.AddDays(-(visit / 12)), r =>
                 {
-                    reward.Ok++;
-                    foreach (var (code, amount) in result.VirtualCurrency) expected[Enum.Parse<CurrencyType>(code)] += amount;
-                }, () => reward.Failed++);
-                Finish(() => reward.Done);
+                    seen.Ok++;
+                    record = r;
+                }, () => seen.Failed++);
+                Finish(() => seen.Done);
+                if (record != null)
+                {
+                    var reward = Track("BuyStoryRewardContainer");
+                    Net.BuyStoryRewardContainer(record, (_, paid) =>
+                    {
+                        reward.Ok++;
+                        foreach (var (code, amount) in paid) expected[Enum.Parse<CurrencyType>(code)] += amount;
+                    }, () => reward.Failed++);
+                    Finish(() => reward.Done);
+                }
                 RefreshBalances();
             }
         }
