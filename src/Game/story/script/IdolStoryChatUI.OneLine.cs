@@ -62,6 +62,12 @@ public partial class IdolStoryChatUI
         isChatEnd = false;
         BoxObject?.SetActive(false);
         if (locallkie != 0) HeartFlight(locallkie, false, () => Waithartani(OneLineEndSeconds));
+        else if (storyreward && isp?.LootBox is { } box)
+        {
+            // Nothing more happens until the box is tapped: its opening ends the line.
+            storyreward = false;
+            box.SceneObject.SetActive(true);
+        }
         else
         {
             // The loot box belongs to the story map; without one the line ends as any other.

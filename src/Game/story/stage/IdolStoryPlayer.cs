@@ -7,4 +7,7 @@ public partial class IdolStoryPlayer : IdolBase
 {
     /// <summary>The three standing places of a story character, left to right.</summary>
     public enum CharPositionType { Left = 0, Center = 1, Right = 2 }
+
+    /// <summary>The loot box a monologue may offer, hidden until its line is closed; the map binds its tap.</summary>
+    public Button? LootBox;
 }
