@@ -16,6 +16,10 @@ public sealed class StoryEndTests : IDisposable
     readonly IdolObjData idol;
     readonly string character;
     readonly List<int> finishes = new();
+    /// <summary>The writes of the idol's potential cards the backend took.</summary>
+    int cardSaves;
+    /// <summary>The gauge's largest scale while the story played.</summary>
+    float largestGauge;
 
     public StoryEndTests()
     {
@@ -25,6 +29,10 @@ public sealed class StoryEndTests : IDisposable
         player.SceneObject.SetActive(true);
         character = rig.Character("Idol_5");
         idol = new IdolObjData { Data = new IdolData(rig.Data.IdolInfoDatas[5].Copy()) { idolkey = character } };
+        rig.Backend.Service.ObjectsWriting += (_, _, entity, objects) =>
+        {
+            if (entity.Id == character && objects.Any(o => o.ObjectName == "p")) cardSaves++;
+        };
         rig.Host.Step();
     }
 
@@ -55,6 +63,7 @@ public sealed class StoryEndTests : IDisposable
                 Pointer.Press(rig.Host, player.SelectButton[0].SceneObject);
             else if (player.Box.SceneObject.ActiveInHierarchy && Pointer.IsPressable(rig.Host, area)) Pointer.Press(rig.Host, area);
             else rig.Host.StepSeconds(0.1);
+            largestGauge = Math.Max(largestGauge, player.Like!.Transform.LocalScale.X);
         }
         Assert.True(finishes.Count > 0, $"stuck at row {player.activestoryindex}, box {player.Box.SceneObject.ActiveInHierarchy}, choice {player.SelectButton[0].SceneObject.ActiveInHierarchy}, top {Pointer.TopAt(rig.Host, area)?.Name}");
     }
@@ -73,6 +82,18 @@ public sealed class StoryEndTests : IDisposable
         rig.Host.StepSeconds(1);
         Assert.Equal([6], finishes);
         Assert.Equal(before + 1, idol.Data.PotentialCard.Count);
+        Assert.Equal(1, cardSaves);
+    }
+
+    [Fact]
+    public void With_the_game_running_the_gauge_pulses_as_each_heart_arrives_and_returns_to_its_size()
+    {
+        player.PathInit();
+        float size = player.Like!.Transform.LocalScale.X;
+        PlayThrough("cg_01");
+        Assert.InRange(largestGauge, size * 1.05f, size * IdolStoryChatUI.LikePulseSize + 0.001f);
+        rig.Host.StepSeconds(1);
+        Assert.Equal(size, player.Like.Transform.LocalScale.X);
     }
 
     [Fact]
@@ -85,5 +106,6 @@ public sealed class StoryEndTests : IDisposable
         Assert.Equal(before, idol.Data.PotentialCard.Count);
         rig.Host.StepSeconds(1);
         Assert.Null(rig.Stored(character, "p"));
+        Assert.Equal(0, cardSaves);
     }
 }
