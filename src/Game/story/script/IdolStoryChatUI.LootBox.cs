@@ -9,7 +9,7 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Story;
 
 /// <summary>
-/// The loot box after a producer's monologue: tapped, it shakes open for a moment while the server opens the box the
+/// The loot box after a producer's monologue: tapped, its sound plays and a moment later the server opens the box the
 /// visit earned, then a popup shows what was found; its OK ends the line. A refused opening says so and the line ends
 /// without its box.
 /// </summary>
@@ -46,7 +46,7 @@ public partial class IdolStoryChatUI
 
     void LootFound(string item, IReadOnlyDictionary<string, int> paid)
     {
-        var row = LootRows().dic.GetValueOrDefault(item);
+        var row = StoryProbability().dic.GetValueOrDefault(item);
         var lines = paid.Select(p => new SimpleRewardPopup.PopupSubData(LootIcons.GetValueOrDefault(p.Key, ""), row?.item,
             p.Value.ToString(CultureInfo.InvariantCulture), null, null, null)).ToList();
         NetManager.i?.UpdateCurrency(null);
@@ -62,8 +62,11 @@ public partial class IdolStoryChatUI
         else Waithartani(OneLineEndSeconds);
     }
 
-    /// <summary>The story loot table in the player's language, English standing in for one without it.</summary>
-    static probabilityClass LootRows()
+    /// <summary>
+    /// The story loot table in the player's language, English standing in for one without it: by box, the name and
+    /// text of what it holds; row 0 also holds the monologue that offers a box.
+    /// </summary>
+    public static probabilityClass StoryProbability()
     {
         var name = DataManagerTemplates.Exists(DataManagerTemplates.LanguageName(Language.NowLanguage))
             ? DataManagerTemplates.LanguageName(Language.NowLanguage) : DataManagerTemplates.Fallback;
