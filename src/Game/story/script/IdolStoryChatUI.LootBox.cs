@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
@@ -48,7 +47,7 @@ public partial class IdolStoryChatUI
     {
         var row = StoryProbability().dic.GetValueOrDefault(item);
         var lines = paid.Select(p => new SimpleRewardPopup.PopupSubData(LootIcons.GetValueOrDefault(p.Key, ""), row?.item,
-            p.Value.ToString(CultureInfo.InvariantCulture), null, null, null)).ToList();
+            AddOption.GetThousandCommaText(p.Value), null, null, null)).ToList();
         NetManager.i?.UpdateCurrency(null);
         var popups = PopupManager.Current;
         if (popups == null) Waithartani(OneLineEndSeconds);

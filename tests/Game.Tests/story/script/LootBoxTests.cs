@@ -91,17 +91,19 @@ public sealed class LootBoxTests : IDisposable
 
     SimpleRewardPopup? Reward => popups.SRWP is { } popup && popup.SceneObject.ActiveInHierarchy ? popup : null;
 
-    public static TheoryData<string, CurrencyType, string, string, int> Boxes => new()
+    /// <summary>Each box, the currency it pays, its icon, its name, the amount shown (digits grouped) and paid.</summary>
+    public static TheoryData<string, CurrencyType, string, string, string, int> Boxes => new()
     {
-        { "StoryReward_GameMoney", CurrencyType.DL, "GameMoney", "Game money", 1000 },
-        { "StoryReward_StarCoin", CurrencyType.ST, "StarCoin", "Star coins", 3 },
-        { "StoryReward_Coffee", CurrencyType.CF, "Coffee", "Coffee", 1 },
-        { "StoryReward_CostumeTicket", CurrencyType.IT, "CostumeTicket", "Costume ticket", 1 },
+        { "StoryReward_GameMoney", CurrencyType.DL, "GameMoney", "Game money", "1,000", 1000 },
+        { "StoryReward_StarCoin", CurrencyType.ST, "StarCoin", "Star coins", "3", 3 },
+        { "StoryReward_Coffee", CurrencyType.CF, "Coffee", "Coffee", "1", 1 },
+        { "StoryReward_CostumeTicket", CurrencyType.IT, "CostumeTicket", "Costume ticket", "1", 1 },
     };
 
     [Theory]
     [MemberData(nameof(Boxes))]
-    public void The_box_opens_on_the_server_and_its_popup_lists_what_the_server_paid(string found, CurrencyType currency, string icon, string name, int amount)
+    public void The_box_opens_on_the_server_and_its_popup_lists_what_the_server_paid(string found, CurrencyType currency, string icon, string name, string shownAmount,
+        int amount)
     {
         var game = Start(found);
         var visit = Visit();
@@ -123,7 +125,7 @@ public sealed class LootBoxTests : IDisposable
         var line = Reward!.SceneObject.GetComponentsInChildren<Label>().Select(l => l.Text).ToList();
         Assert.Contains("You found something!", line);
         Assert.Contains(name, line);
-        Assert.Contains(amount.ToString(), line);
+        Assert.Contains(shownAmount, line);
         Assert.Contains(TableFolder.LoadSeparate<probabilityClass>(Path.Combine(ContentPaths.Tables, "English"), "English", IdolStoryChatUI.LootTable)
             .dic[found].rewardtext, line);
         var shown = Reward.SceneObject.GetComponentsInChildren<Image>().Where(i => i.SceneObject.Name == "icon" && i.SceneObject.ActiveInHierarchy).ToList();
