@@ -87,8 +87,8 @@ public sealed class StoryBoxTests : IDisposable
     /// <summary>Openings naming a visit the server never recorded for this player; the setup each needs.</summary>
     public static TheoryData<string, JsonNode?> Invented => new()
     {
-        { "nothing registered", "B0-1-20210101" },
-        { "a visit of another day", "B0-1-19990101" },
+        { "a spot not visited today", null },
+        { "the visited spot on another day", null },
         { "a casting offer's record", "casting" },
         { "another player's visit", "theirs" },
         { "no record named", null },
@@ -102,8 +102,10 @@ public sealed class StoryBoxTests : IDisposable
         Visit(0, 1);
         var record = setup switch
         {
-            "a casting offer's record" => rig.Drawn(DrawnWire.Casting, "40040009", DrawnRecords(rig.ServerDay)),
+            "a casting offer's record" => rig.Drawn(DrawnWire.Casting, "40040009", CloudNames.DayText(rig.ServerDay)),
             "another player's visit" => TheirVisit(),
+            "a spot not visited today" => $"B2-3-{rig.ServerDay:yyyyMMdd}",
+            "the visited spot on another day" => $"B0-1-{rig.ServerDay.AddDays(-1):yyyyMMdd}",
             _ => named,
         };
         var before = Balances();
@@ -112,8 +114,6 @@ public sealed class StoryBoxTests : IDisposable
 
         Assert.Equal(before, Balances());
     }
-
-    static string DrawnRecords(DateTime day) => CloudNames.DayText(day);
 
     string TheirVisit()
     {

@@ -31,7 +31,7 @@ public sealed class LootBoxTests : IDisposable
     {
         rig?.Dispose();
         service?.Dispose();
-        Directory.Delete(seed, recursive: true);
+        if (Directory.Exists(seed)) Directory.Delete(seed, recursive: true);
     }
 
     /// <summary>The shipped backend with the story box's drop table holding only <paramref name="found"/>.</summary>
