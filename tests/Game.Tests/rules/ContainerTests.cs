@@ -16,6 +16,14 @@ public sealed class ContainerTests : IDisposable
 
     readonly ItemRig rig = new();
 
+    public ContainerTests()
+    {
+        // The first save of the clock moves the server onto the game's day, as any boot does before a visit.
+        bool saved = false;
+        rig.Net.SetTimeData(() => saved = true, e => throw new InvalidOperationException(e));
+        rig.Game.Await(() => saved);
+    }
+
     public void Dispose() => rig.Dispose();
 
     GameRig Game => rig.Game;

@@ -48,6 +48,10 @@ public sealed class ItemFaultRunTests : IDisposable
         rig.Game.ServerGrant(CurrencyType.ST, 2000);
         rig.Game.ServerGrant(CurrencyType.CF, 100);
         foreach (var type in Watched) expected[type] = rig.Game.ServerBalance(type);
+        // The first save of the clock moves the server onto the game's day; the story boxes are registered after it.
+        bool saved = false;
+        rig.Net.SetTimeData(() => saved = true, e => throw new InvalidOperationException(e));
+        rig.Game.Await(() => saved);
         rig.Game.UseFaultyClient(new BackendClientOptions
         {
             LatencySeconds = 0.05,

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.State;
 
 namespace IdolAgency.Game.Tests.Backend;
@@ -16,6 +17,14 @@ public sealed class StoryBoxTests : IDisposable
     const int PerDay = 20, Spots = 4;
 
     readonly MoneyRig rig = new();
+
+    public StoryBoxTests()
+    {
+        // The first save of the clock moves the server onto the game's day, as any boot does before a visit.
+        bool saved = false;
+        rig.Game.Net.SetTimeData(() => saved = true, e => throw new InvalidOperationException(e));
+        rig.Game.Await(() => saved);
+    }
 
     public void Dispose() => rig.Dispose();
 
@@ -118,10 +127,11 @@ public sealed class StoryBoxTests : IDisposable
     string TheirVisit()
     {
         var session = rig.OtherPlayer("other", 0);
+        var them = rig.Service.LoginWithCustomId(new LoginWithCustomIdRequest("other", true)).PlayerId;
         var answer = rig.CallAs(session, DrawnWire.RegisterDrawn, new JsonObject
         {
             [DrawnWire.Kind] = DrawnWire.StoryBox, [DrawnWire.Row] = StoryBoxWire.Spot(2, 4), [DrawnWire.Idol] = 0,
-            [DrawnWire.Date] = CloudNames.DayText(rig.ServerDay),
+            [DrawnWire.Date] = CloudNames.DayText(rig.Service.RunServer(s => GameClockRule.Today(s, them))),
         });
         Assert.Null(answer.Error);
         return answer.FunctionResult![DrawnWire.Record]!.GetValue<string>();
