@@ -141,6 +141,9 @@ public sealed class InventoryStore
     private void SetUses(string instanceId, int uses) =>
         scope.Sql.Execute("UPDATE inventory SET remaining_uses = @u WHERE instance_id = @i", ("@u", uses), ("@i", instanceId));
 
+    /// <summary>An item id drawn from a drop table with the service's draws, as a container's opening draws it.</summary>
+    public string Draw(string catalogVersion, string tableId) => Roll(catalogVersion, tableId, 0);
+
     private string Roll(string catalogVersion, string tableId, int depth)
     {
         BackendException.ThrowIf(depth > MaxTableDepth, BackendErrorCode.InvalidItemProperties, $"Drop table {tableId} nests too deep.");

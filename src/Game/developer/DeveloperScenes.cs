@@ -37,6 +37,7 @@ public static class DeveloperScenes
         new(PotenRevealPreviewScene.Name, "Potential reveal", PotenRevealPreviewScene.Build),
         new(InvitationPreviewScene.Name, "Invitation", InvitationPreviewScene.Build),
         new(FanmeetingPreviewScene.Name, "Fan meeting", FanmeetingPreviewScene.Build),
+        new(StoryStageScene.Name, "Story stage", StoryStageScene.Build),
         new(FriendTrainerScene.Name, "Friend trainer", FriendTrainerScene.Build),
         new(ConstructionCountdownScene.Name, "Construction countdown", ConstructionCountdownScene.Build),
         new(PlatformTestPage.Name, "Platform stand-ins", PlatformTestPage.Build),

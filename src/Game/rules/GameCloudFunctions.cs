@@ -65,6 +65,7 @@ public static class GameCloudFunctions
         MailRule.Register(service);
         AttendanceRule.Register(service);
         CouponRule.Register(service);
+        StoryBoxRule.Register(service);
         (packs ?? AssetPackPublisher.Shipped()).Register(service);
         service.CloudFunctions.Register(CloudNames.AddCurrency, AddCurrency);
         service.CloudFunctions.Register(CloudNames.AddCurrencyWM, AddCurrencyWM);

@@ -25,6 +25,7 @@ public static class ShippedAssets
         SongFiles.Register();
         StoryHeads.Register();
         StoryPortraits.Register();
+        StoryRigTemplate.Register();
         IdolGachaAnimationTemplate.Register();
         PotentialCardIcons.Register();
         GroupPoseIcons.Register();
@@ -49,6 +50,7 @@ public static class ShippedAssets
         CastingFilmSets.Register();
         CustomerTemplates.Register();
         StaffFigures.Register();
+        StoryExtraFigures.Register();
         FanFigures.Register();
         StaffPortraits.Register();
         AvatarPortraits.Register();

@@ -6,7 +6,8 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Story;
 
 /// <summary>
-/// The main scene's try-out column of a developer start: plays a shipped story in the dialogue box, the shipped chat
+/// The main scene's try-out column of a developer start: plays a shipped story in the dialogue box, the producer's
+/// monologue with its loot box, the shipped chat
 /// and a full-screen clip and opens the gender question on their own, so each can be checked over the lobby by hand.
 /// A shipped start never builds it.
 /// </summary>
@@ -32,7 +33,9 @@ public static class StoryDeveloperMenu
         layout.ForceExpandWidth = layout.ForceExpandHeight = true;
         var gender = GenderSelectPopupPrefab.Build(canvas.RectTransform);
         var story = StoryTryOut.Build(canvas.RectTransform);
+        var monologue = MonologueTryOut.Build();
         UIFactory.Button(column, "Story", "Story", primary: false, onClick: () => story.Play());
+        UIFactory.Button(column, "Monologue", "Monologue", primary: false, onClick: () => monologue.Play());
         UIFactory.Button(column, "Chat", "Chat", primary: false, onClick: PlayChat);
         var clip = UIFactory.Button(column, "Clip", "Clip", primary: false);
         var view = clip.SceneObject.AddComponent(new KQ_VideoView { videoname = ClipName, enddestroy = true });

@@ -4,16 +4,25 @@ using IdolAgency.Backend.Errors;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Rules;
 using IdolAgency.Game.Tests.Backend;
 
 namespace IdolAgency.Game.Tests.Rules;
 
-/// <summary>Containers opened by the real backend: the costume gacha on an idol and the story reward box in a box.</summary>
+/// <summary>Containers opened by the real backend: the costume gacha on an idol and a monologue's story box.</summary>
 public sealed class ContainerTests : IDisposable
 {
     static readonly string[] DressRows = ["43104011", "43204011", "43104013", "43104022", "43104012", "43104023", "43104024", "43104025"];
 
     readonly ItemRig rig = new();
+
+    public ContainerTests()
+    {
+        // The first save of the clock moves the server onto the game's day, as any boot does before a visit.
+        bool saved = false;
+        rig.Net.SetTimeData(() => saved = true, e => throw new InvalidOperationException(e));
+        rig.Game.Await(() => saved);
+    }
 
     public void Dispose() => rig.Dispose();
 
@@ -67,45 +76,64 @@ public sealed class ContainerTests : IDisposable
         Assert.Equal((0, NetState.LoadFaild, 100), (opened, Net.Buyitemstate, Game.ServerBalance(CurrencyType.ST)));
     }
 
+    /// <summary>The record of a monologue's box at a spot today, as the story map registers it.</summary>
+    string Visit(int area, int spot)
+    {
+        string? record = null;
+        Net.RegisterStoryBox(area, spot, rig.Server(s => GameClockRule.Today(s, rig.PlayerId)), r => record = r, null);
+        Game.Await(() => record != null);
+        return record!;
+    }
+
     [Fact]
-    public void The_story_reward_opens_twice_and_reports_the_box_it_found_with_what_that_box_gave()
+    public void A_monologues_box_opens_into_a_box_of_its_drop_table_and_pays_what_that_holds()
     {
         string? box = null;
-        UnlockContainerItemResult? reward = null;
-        Assert.True(Net.BuyStoryRewardContainer((found, result) => (box, reward) = (found, result)));
-        Game.Await(() => reward != null);
+        IReadOnlyDictionary<string, int>? paid = null;
+        Assert.True(Net.BuyStoryRewardContainer(Visit(0, 1), (found, amounts) => (box, paid) = (found, amounts)));
+        Game.Await(() => paid != null);
 
         Assert.StartsWith("StoryReward_", box);
-        var (code, amount) = Assert.Single(reward!.VirtualCurrency);
+        var (code, amount) = Assert.Single(paid!);
         var starting = new Dictionary<string, int> { ["DL"] = 10000, ["ST"] = 100, ["CF"] = 0, ["IT"] = 0 };
         Assert.Equal(starting[code] + amount, rig.Server(s => s.Currencies.Balance(rig.PlayerId, code)));
         Assert.Empty(rig.Held());
-        Assert.Equal(NetState.LoadOk, Net.ContainerState);
+        Assert.Equal(NetState.LoadOk, Net.Buyitemstate);
     }
 
     [Fact]
-    public void The_free_story_reward_runs_out_for_the_day()
+    public void The_story_boxes_run_out_for_the_day()
     {
         int rewarded = 0, failed = 0;
-        while (failed == 0 && rewarded < 30)
+        for (int visit = 0; visit < 12; visit++)
         {
-            int before = rewarded + failed;
-            Net.BuyStoryRewardContainer((_, _) => rewarded++, () => failed++);
-            Game.Await(() => rewarded + failed > before);
+            Net.BuyStoryRewardContainer(Visit(visit % 3, visit / 3 + 1), (_, _) => rewarded++, () => failed++);
+            Game.Await(() => rewarded + failed > visit);
         }
-        Assert.Equal((20, 1), (rewarded, failed));
+        // Twelve spots a day: the day before brings the rest.
+        var yesterday = rig.Server(s => GameClockRule.Today(s, rig.PlayerId)).AddDays(-1);
+        for (int visit = 0; visit < 12; visit++)
+        {
+            string? record = null;
+            Net.RegisterStoryBox(visit % 3, visit / 3 + 1, yesterday, r => record = r, null);
+            Game.Await(() => record != null);
+            Net.BuyStoryRewardContainer(record!, (_, _) => rewarded++, () => failed++);
+            Game.Await(() => rewarded + failed > 12 + visit);
+        }
+        Assert.Equal((20, 4), (rewarded, failed));
     }
 
     [Fact]
-    public void A_story_reward_whose_opening_is_given_up_tells_its_caller()
+    public void A_story_box_whose_opening_is_given_up_tells_its_caller()
     {
-        Net.Client!.Faults.FailNext(nameof(BackendOperations.UnlockContainerInstance), 1, BackendErrorCode.InvalidParams);
+        var visit = Visit(1, 1);
+        Net.Client!.Faults.FailNext(nameof(BackendOperations.ExecuteCloudFunction), 1, BackendErrorCode.InvalidParams);
         int rewarded = 0, failed = 0;
-        Net.BuyStoryRewardContainer((_, _) => rewarded++, () => failed++);
+        Net.BuyStoryRewardContainer(visit, (_, _) => rewarded++, () => failed++);
         Game.Await(() => failed == 1);
         Game.Host.StepFrames(5);
-        Assert.Equal((0, 1, NetState.LoadFaild), (rewarded, failed, Net.ContainerState));
-        Assert.Equal(NetErrorCode.sell + " " + NetErrorCode.faild, Net.LocalError.Trim());
+        Assert.Equal((0, 1, NetState.LoadFaild), (rewarded, failed, Net.Buyitemstate));
+        Assert.Equal(NetErrorCode.currency + " " + NetErrorCode.faild, Net.LocalError.Trim());
     }
 
     [Fact]

@@ -79,6 +79,8 @@ public sealed class StoryDeveloperMenuTests : IDisposable
         Assert.True(player.SelectButton[1].SceneObject.ActiveInHierarchy);
 
         Pointer.Press(host, player.SelectButton[0].SceneObject);
+        // The choice's heart flies into the gauge before its branch shows.
+        host.StepUntil(() => player.Box.SceneObject.ActiveSelf, 300);
         for (int tap = 0; tap < 10 && player.SceneObject.ActiveSelf; tap++)
         {
             Pointer.Press(host, area);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Game.Data;
 
@@ -5,11 +6,10 @@ namespace IdolAgency.Game.Backend;
 
 /// <summary>
 /// Containers: catalog items the server opens into what its catalog says they hold. The costume gacha buys one for an
-/// idol and opens it on the idol's character; the story reward box holds a second box.
+/// idol and opens it on the idol's character; the story loot box is opened by the server for the visit that offered it.
 /// </summary>
 public abstract partial class NetManagerItem
 {
-    public const string StoryRewardItem = "StoryReward";
     public const string StoryRewardKey = "BuyStoryReward";
 
     /// <summary>Opens a container the player holds.</summary>
@@ -102,42 +102,36 @@ public abstract partial class NetManagerItem
     }
 
     /// <summary>
-    /// Takes the free story reward box and opens it, then the box found in it. <paramref name="Callback"/> gets the
-    /// found box's item id and what the second opening gave; a purchase or either opening that fails runs
-    /// <paramref name="failCallback"/> instead.
+    /// Registers the loot box a monologue offers at a spot of the story map (the area's place in the area table, the
+    /// spot 1 to 4) on a game day; <paramref name="recorded"/> hears the visit's record, which the opening names.
     /// </summary>
-    public bool BuyStoryRewardContainer(Action<string, UnlockContainerItemResult>? Callback, Action? failCallback = null)
+    public void RegisterStoryBox(int area, int spot, DateTime day, Action<string> recorded, Action? failCallback) =>
+        RegisterDrawn(null, DrawnWire.StoryBox, StoryBoxWire.Spot(area, spot), 0, day, recorded, failCallback);
+
+    /// <summary>
+    /// Opens the story loot box of a visit the server recorded: the server draws the box found and credits what it
+    /// holds, once per visit and no more boxes a server day than the catalog allows. <paramref name="Callback"/> gets
+    /// the found box's item id and what it paid per currency, the balance taken from the answer; a refusal or a
+    /// give-up runs <paramref name="failCallback"/> instead.
+    /// </summary>
+    public bool BuyStoryRewardContainer(string visit, Action<string, IReadOnlyDictionary<string, int>>? Callback, Action? failCallback = null)
     {
         LocalError = "";
         Buyitemstate = NetState.Loading;
-        if (!CanSend(nameof(BuyStoryRewardContainer)))
+        void Failed()
         {
             Buyitemstate = NetState.LoadFaild;
             failCallback?.Invoke();
-            return true;
         }
-        Purchase(StoryRewardKey, new PurchaseItemRequest(CashShopCatalog, StoryRewardItem, FreeCurrency, 0), [], result =>
+        CallForBalance(StoryBoxWire.OpenStoryBox, StoryRewardKey + visit, new JsonObject { [DrawnWire.Record] = visit, ["PlayFabId"] = PlayFabId }, answer =>
         {
+            var amounts = new Dictionary<string, int>();
+            if (answer[StoryBoxWire.Amounts] is JsonObject paid)
+                foreach (var (code, amount) in paid)
+                    if (amount is JsonValue value && value.TryGetValue<int>(out var n)) amounts[code] = n;
             Buyitemstate = NetState.LoadOk;
-            OpenFirst(result.Items, failCallback, first =>
-                OpenFirst(first.GrantedItems, failCallback, second => Callback?.Invoke(first.GrantedItems[0].ItemId, second)));
-        }, () =>
-        {
-            Buyitemstate = NetState.LoadFaild;
-            failCallback?.Invoke();
-        });
+            Callback?.Invoke(answer[StoryBoxWire.Item]?.GetValue<string>() ?? "", amounts);
+        }, Failed);
         return true;
-    }
-
-    /// <summary>Opens the first of some instances in the player's own items; none to open is a failure.</summary>
-    void OpenFirst(IReadOnlyList<ItemInstance> items, Action? failCallback, Action<UnlockContainerItemResult> opened)
-    {
-        if (items.Count == 0)
-        {
-            Runtime.Log.Error(LogTag, "A container answered without anything to open.");
-            failCallback?.Invoke();
-            return;
-        }
-        OpenContainer(items[0].ItemId, items[0].CatalogVersion, items[0].ItemInstanceId, null, null, failCallback, opened);
     }
 }

@@ -113,6 +113,9 @@ public static class IdolPath
     public const string Scout = "13_scoutstory_idol";
     public const string Counseling = "12_counseling";
     public const string StoryCharactor = "Prefabs/UI/StoryCharactor";
+    /// <summary>The story's 3D extras, numbered 1000 to 1003 in a story's characters, each a figure under this folder.</summary>
+    public const string StoryExtraFolder = "Character/Npc/";
+    public static readonly string[] StoryExtras = ["ceo", "dorvel", "popularboyidol", "Man_PD"];
     public const string StoryTempCamera = "Prefabs/UI/StoryTempCamera";
     public const string TransitionSingleFocusSoft = "TransitionSingleFocusSoft";
     public const string CameraPath = "Camera/";

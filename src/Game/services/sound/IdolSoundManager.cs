@@ -222,6 +222,14 @@ public partial class IdolSoundManager : Component
         }
     }
 
+    /// <summary>The player's own volume steps and mutes again, after something turned them down for a while.</summary>
+    public void RestorePlayerVolumes()
+    {
+        BGMVolume(BgmVolumeStep);
+        EffectVolume(EffectVolumeStep);
+        AllMute(false);
+    }
+
     public void AllVolume(int step)
     {
         BGMVolume(step);

@@ -32,6 +32,7 @@ public static class DialogueBoxPrefab
         area.SceneObject.AddComponent<Image>().Color = Color.Clear;
         area.SceneObject.AddComponent<Button>().HoveredColor = Color.Clear;
         Gauge(root);
+        StoryEffectsPrefab.Build(root);
         var temp = UIFactory.Label(root, "TEMP", "", UIStyle.BodySize);
         temp.SceneObject.AddComponent<TMPExtention>();
         temp.SceneObject.SetActive(false);

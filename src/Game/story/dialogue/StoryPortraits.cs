@@ -56,9 +56,13 @@ public static class StoryPortraits
         AssetBundleManager.RegisterFolder(IdolPath.Storyhead, FileExtension.Sprite, AssetBundleType.Story, IdolFace);
     }
 
-    /// <summary>An idol's face of that name ("idol12_f_Heart"); none for another name, an idol the table lacks or an unknown face.</summary>
+    /// <summary>
+    /// An idol's face of that name ("idol12_f_Heart"), or her standing picture for a story gesture
+    /// ("Idolstanding12_Heart"); none for another name, an idol the table lacks or an unknown face.
+    /// </summary>
     static Sprite? IdolFace(string name)
     {
+        if (name.StartsWith(IdolStoryPlayer.StandingPrefix, StringComparison.Ordinal)) return Standing(name);
         int infix = name.IndexOf(IdolFaceInfix, StringComparison.Ordinal);
         if (!name.StartsWith(IdolPrefix, StringComparison.Ordinal) || infix < 0) return null;
         string face = name[(infix + IdolFaceInfix.Length)..];
@@ -68,6 +72,29 @@ public static class StoryPortraits
         var idol = IdolLook.Of(row);
         var look = new Look(IdolLook.Pick(idolBacks, number), idol.Hair.ToHex(), idol.Skin.ToHex(), "#F4F5FA", idol.Girl);
         return Sprite.FromImage(Draw(look, face), name);
+    }
+
+    /// <summary>How tall a standing picture is shown on the story's canvas.</summary>
+    public const float StandingHeight = 560;
+
+    static readonly Dictionary<string, string> standingPoses = new(StringComparer.Ordinal)
+    {
+        [IdolStoryPlayer.CharData2D.Request] = IdolFigureSheets.Talk,
+        [IdolStoryPlayer.CharData2D.Heart] = IdolFigureSheets.Joke,
+        [IdolStoryPlayer.CharData2D.Fail] = IdolFigureSheets.Dead,
+    };
+
+    /// <summary>She is filmed from her figure in her everyday clothes, in the pose of the gesture.</summary>
+    static Sprite? Standing(string name)
+    {
+        int cut = name.LastIndexOf('_');
+        if (cut < 0 || !standingPoses.TryGetValue(name[(cut + 1)..], out var pose)
+            || !int.TryParse(name.AsSpan(IdolStoryPlayer.StandingPrefix.Length, cut - IdolStoryPlayer.StandingPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int number)
+            || IdolDataManager.i?.IdolInfoDatas.GetValueOrDefault(number) is not { } row) return null;
+        var data = new IdolData(row.Copy());
+        data.InitBasicItem();
+        var sheet = StandingSheets.Of(data, data.IdolNormalCloth, IdolStoryPlayer.StandingPrefix, pose, StandingHeight);
+        return StandingSheets.Picture(sheet);
     }
 
     static ScreenImage Draw(Look look, string face)

@@ -39,14 +39,11 @@ public partial class IdolStoryChatUI
     {
         IdolSoundManager.i?.Play(SelectionSound);
         Reset();
-        if (LikeShown && choice.liking != 0)
-        {
-            // The gauge takes the choice's likeability before the branch plays.
-            locallkie += choice.liking;
-            Like!.AddValue(choice.liking);
-        }
         if (activestory!.name.Contains(IntroGenderStory, StringComparison.Ordinal)) RecordFirstGroupGender(choice.select);
-        SoftActiveStoryChatInit(StoryRowCodes.BranchCode(choice.select));
+        int branch = StoryRowCodes.BranchCode(choice.select);
+        // The choice's likeability flies into the gauge before its branch plays.
+        if (LikeShown && choice.liking != 0) HeartFlight(choice.liking, true, () => SoftActiveStoryChatInit(branch));
+        else SoftActiveStoryChatInit(branch);
     }
 
     /// <summary>The intro's second choice brings the second group; any other the first.</summary>
@@ -57,13 +54,41 @@ public partial class IdolStoryChatUI
         NetManager.i?.InsertFirstName(TutorialScene.FirstGroupKey, gender.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The rows are over: taps do nothing more, and the owner hears the total once.</summary>
+    /// <summary>
+    /// The rows are over: taps do nothing more. A story whose condition row carries a reward picture grants the idol a
+    /// potential card, the last row's likeability flying into the gauge first; then the owner hears the total once.
+    /// </summary>
     public void EndEvent()
     {
         BoxObject?.SetActive(false);
         ChatSubFinish = null;
+        if (occurrence == null || occurrence.rewardcg == None || StoryIdol == null)
+        {
+            SendtoLike();
+            return;
+        }
+        int last = activestory is { Data.Count: > 0 } story ? story.Data[^1].liking : 0;
+        if (last != 0) HeartFlight(last, true, potencheck);
+        else potencheck();
+    }
+
+    public void SendtoLike()
+    {
         StopRoutine(nameof(EndStart));
         StartRoutine(nameof(EndStart), EndStart());
+    }
+
+    /// <summary>The stage clears and one potential card is drawn for the story's idol; it is saved as the story ends.</summary>
+    public void potencheck()
+    {
+        isp?.CPTClear();
+        if (StoryIdol?.Data is { } data)
+        {
+            data.AddPotentialCards(1, false);
+            IsPotentialCard = true;
+        }
+        ChatSubFinish = null;
+        SendtoLike();
     }
 
     IEnumerator EndStart()
@@ -72,6 +97,9 @@ public partial class IdolStoryChatUI
         var finish = ChatFinish;
         ChatFinish = null;
         finish?.Invoke(locallkie);
+        if (StoryIdol != null && IsPotentialCard) NetManager.i?.SetIdolISP(StoryIdol);
+        StoryIdol = null;
+        IsPotentialCard = false;
         var sound = IdolSoundManager.i;
         sound?.AllStopBGM();
         if (IdolGameManager.i != null) sound?.Play(WorldMusic, SoundClipType.BGM, true, null);

@@ -49,14 +49,10 @@ public partial class IdolStoryChatUI
             yield break;
         }
 
+        CharSetting(row);
         if (row.select == StoryRowCodes.Choice) ShowChoices();
-        else if (StoryRowCodes.IsEffectOnly(row.select))
-        {
-            // Staged effects play elsewhere; the script goes on past them.
-            activestoryindex++;
-            SoftActiveStoryChatInit(-1);
-        }
-        else TextRow(row);
+        else if (StoryRowCodes.IsMove(row.select)) MoveRow(row.select);
+        else if (!PlayEffect(row)) TextRow(row);
     }
 
     /// <summary>Jumps to the first row from here on that carries the key and ends the story at the next foreign branch; an unknown key changes nothing.</summary>

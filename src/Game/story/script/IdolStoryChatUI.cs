@@ -1,3 +1,4 @@
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Shell;
 
@@ -13,6 +14,8 @@ public partial class IdolStoryChatUI : IdolChatUI
 {
     /// <summary>Shot is a single line of an idol or the producer; Long a script of rows.</summary>
     public enum StoryType { Shot = 0, Long = 1 }
+    /// <summary>Which of the three slots a row fills: the story cameras place a character by her slot and this.</summary>
+    public enum ShowType { None = 0, L = 1, C = 2, R = 3, All = 4, LC = 5, CR = 6, LR = 7 }
 
     /// <summary>"-1": no key, in every key column of a row.</summary>
     public const string None = "-1";
@@ -32,7 +35,7 @@ public partial class IdolStoryChatUI : IdolChatUI
     public Func<string, bool, bool, bool>? bgcallback;
     /// <summary>The stage's flag of a background still changing; a row waits for it after its background call.</summary>
     public Func<bool>? BgChanging;
-    public Dictionary<string, SceneObject>? dicCharDatas;
+    public Dictionary<string, IdolStoryPlayer.CharData>? dicCharDatas;
     public Dictionary<string, Animator>? Talk;
     public occurrenceconditionData? occurrence;
     public bool counseling;
@@ -47,6 +50,8 @@ public partial class IdolStoryChatUI : IdolChatUI
     public CanvasGroup? Cg;
     /// <summary>The text box's own fade: a hidden row types behind opacity 0.</summary>
     public CanvasGroup? BoxGroup;
+    /// <summary>Shakes the stage's background one way and the character cameras the other (row 70000).</summary>
+    public CameraShake? Shake;
 
     SceneObject? BoxObject => Box?.SceneObject ?? SceneObject.FindChild("Box");
 
@@ -66,18 +71,22 @@ public partial class IdolStoryChatUI : IdolChatUI
         SuppotImage = box?.FindChild("Suppot")?.GetComponent<Image>();
         TEMP = SceneObject.FindChild("TEMP")?.GetComponent<TMPExtention>();
         Like = SceneObject.FindChild("Like")?.GetComponent<IdolStoryLikeability>();
+        Shake = SceneObject.GetComponent<CameraShake>() ?? SceneObject.AddComponent<CameraShake>();
         BindSelectSlots();
+        BindEffects();
+        BindHearts();
     }
 
-    public void ActiveStoryInit(activestoryClass activestory, Dictionary<string, SceneObject>? obj, Dictionary<string, Animator>? obj2,
+    public void ActiveStoryInit(activestoryClass activestory, Dictionary<string, IdolStoryPlayer.CharData>? obj, Dictionary<string, Animator>? obj2,
         Func<string, bool, bool, bool>? bgcallback, occurrenceconditionData? occurrence, bool counseling, int counselingindex, bool chatinit) =>
         ActiveStoryInit(0, false, activestory, obj, obj2, bgcallback, occurrence, counseling, counselingindex, chatinit);
 
     /// <summary>Prepares a script; with <paramref name="chatinit"/> its first row runs, the gauge starting at <paramref name="like"/>.</summary>
-    public void ActiveStoryInit(int like, bool uselike, activestoryClass activestory, Dictionary<string, SceneObject>? obj, Dictionary<string, Animator>? obj2,
+    public void ActiveStoryInit(int like, bool uselike, activestoryClass activestory, Dictionary<string, IdolStoryPlayer.CharData>? obj, Dictionary<string, Animator>? obj2,
         Func<string, bool, bool, bool>? bgcallback, occurrenceconditionData? occurrence, bool counseling, int counselingindex, bool chatinit)
     {
         PathInit();
+        Skip?.SceneObject.SetActive(false);
         LateLikeSetActive = null;
         if (activestory.Data.Count > 0 && activestory.Data[0].select == StoryRowCodes.MemoryScene)
         {
@@ -98,6 +107,7 @@ public partial class IdolStoryChatUI : IdolChatUI
         this.bgcallback = bgcallback;
         dicCharDatas = obj;
         ST = StoryType.Long;
+        storyreward = false;
         this.activestory = activestory;
         Reset();
         if (chatinit) ActiveStoryChatInit(like, -1);
@@ -115,7 +125,8 @@ public partial class IdolStoryChatUI : IdolChatUI
     /// <summary>The tap: completes a typing text; on a finished one, does what the line asked for (the next row, mostly).</summary>
     public override void CheckChatEnd()
     {
-        if (isChatEnd) ChatSubFinish?.Invoke(-1);
+        if (ST == StoryType.Shot) OneLineTap();
+        else if (isChatEnd) ChatSubFinish?.Invoke(-1);
         else ForceEnd = true;
     }
 
@@ -130,8 +141,19 @@ public partial class IdolStoryChatUI : IdolChatUI
 
     public void SetSelectedIdol(IdolObjData? selectedIod) => selectedIdolObjData = selectedIod;
 
-    /// <summary>Between stories: the next story starts its music afresh.</summary>
-    public void Clear() => lastbgm = None;
+    /// <summary>Between stories: the next story starts its music afresh and no overlay is left over.</summary>
+    public void Clear()
+    {
+        lastbgm = None;
+        RainClear();
+        StopRoutine(nameof(D40000Play));
+        circlefade?.Destroy();
+        circlefade = null;
+        StopRoutine(nameof(D40002Play));
+        if (D40002 == null) return;
+        D40002.Alpha = 0;
+        D40002.SceneObject.SetActive(false);
+    }
 
     void HidePortrait()
     {

@@ -25,13 +25,4 @@ public static class StoryRowCodes
 
     /// <summary>Rows whose effect changes the background itself, so the row's own background key is not applied first.</summary>
     public static bool ChangesBackgroundItself(int code) => code is 3000 or 4000 or 40000 or 40001 or 60001 or 60002;
-
-    /// <summary>
-    /// Rows that are a staged effect only and show no line of their own: transitions, fades, the memory scene, inputs,
-    /// pictures, chats, videos and moves. The others (the default, and 30000, 40002, 70000, 80000, 80001 after their
-    /// effect) type a line.
-    /// </summary>
-    public static bool IsEffectOnly(int code) =>
-        code is 3000 or 4000 or 40000 or 40001 or 60001 or 60002 or MemoryScene or Video or Input
-        || IsPicture(code) || IsChat(code) || IsMove(code);
 }

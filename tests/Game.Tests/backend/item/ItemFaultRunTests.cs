@@ -48,6 +48,10 @@ public sealed class ItemFaultRunTests : IDisposable
         rig.Game.ServerGrant(CurrencyType.ST, 2000);
         rig.Game.ServerGrant(CurrencyType.CF, 100);
         foreach (var type in Watched) expected[type] = rig.Game.ServerBalance(type);
+        // The first save of the clock moves the server onto the game's day; the story boxes are registered after it.
+        bool saved = false;
+        rig.Net.SetTimeData(() => saved = true, e => throw new InvalidOperationException(e));
+        rig.Game.Await(() => saved);
         rig.Game.UseFaultyClient(new BackendClientOptions
         {
             LatencySeconds = 0.05,
@@ -153,13 +157,26 @@ public sealed class ItemFaultRunTests : IDisposable
             // Every other story scene has a loot box (fewer than a day's most).
             if (round % 2 == 0)
             {
-                var reward = Track("BuyStoryRewardContainer");
-                Net.BuyStoryRewardContainer((_, result) =>
+                int visit = round / 2;
+                var today = rig.Server(s => GameClockRule.Today(s, rig.PlayerId));
+                var seen = Track("RegisterStoryBox");
+                string? record = null;
+                Net.RegisterStoryBox(visit % 3, visit / 3 % 4 + 1, today.AddDays(-(visit / 12)), r =>
                 {
-                    reward.Ok++;
-                    foreach (var (code, amount) in result.VirtualCurrency) expected[Enum.Parse<CurrencyType>(code)] += amount;
-                }, () => reward.Failed++);
-                Finish(() => reward.Done);
+                    seen.Ok++;
+                    record = r;
+                }, () => seen.Failed++);
+                Finish(() => seen.Done);
+                if (record != null)
+                {
+                    var reward = Track("BuyStoryRewardContainer");
+                    Net.BuyStoryRewardContainer(record, (_, paid) =>
+                    {
+                        reward.Ok++;
+                        foreach (var (code, amount) in paid) expected[Enum.Parse<CurrencyType>(code)] += amount;
+                    }, () => reward.Failed++);
+                    Finish(() => reward.Done);
+                }
                 RefreshBalances();
             }
         }

@@ -39,7 +39,7 @@ public sealed class ServerRecordTests : IDisposable
         { "audition", "AuditionEntry_" },
         { "goods", "GoodsSales" },
         { "quick build", ConstructionCloudFunctions.RecordPrefix },
-        { "daily item", "Bought_" },
+        { "story box", "Grants_StoryReward_" },
         { "build item", BoughtFurniture.Key },
         { "company battles", "CompanyBattleLimit" },
         { "building fame", FameWire.Key },
@@ -108,8 +108,9 @@ public sealed class ServerRecordTests : IDisposable
                 Buy(NetManagerUser.BuildingCatalog, "Fitness01", "ST", 10);
                 rig.Call(ConstructionWire.QuickBuild, new JsonObject { [ConstructionWire.Key] = "Fitness" });
                 break;
-            case "daily item":
-                Buy("CashShop", "StoryReward", "SE", 0);
+            case "story box":
+                var visit = rig.Drawn(DrawnWire.StoryBox, StoryBoxWire.Spot(0, 1), CloudNames.DayText(rig.ServerDay), 0);
+                rig.Call(StoryBoxWire.OpenStoryBox, new JsonObject { [DrawnWire.Record] = visit });
                 break;
             case "build item":
                 Buy(ItemWire.BuildItemCatalog, "bed_single", "DL", 3000);

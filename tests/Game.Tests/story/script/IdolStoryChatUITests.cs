@@ -50,6 +50,8 @@ public sealed class IdolStoryChatUITests : IDisposable
 
     void ReadToEnd(int most = 20)
     {
+        // A pick's heart flies into the gauge before its branch shows.
+        host.StepUntil(() => player.Box!.SceneObject.ActiveSelf, 300);
         int before = finishes.Count;
         for (int n = 0; n < most && player.Box!.SceneObject.ActiveSelf && finishes.Count == before; n++) ReadLine();
         host.StepFrames(2);
@@ -140,7 +142,7 @@ public sealed class IdolStoryChatUITests : IDisposable
     }
 
     [Fact]
-    public void A_row_waits_while_its_background_changes_and_effect_backgrounds_are_left_to_their_effect()
+    public void A_row_waits_while_its_background_changes_and_a_dark_fade_sets_the_next_rows_background_itself()
     {
         var asked = new List<string>();
         bool changing = true;
@@ -158,9 +160,12 @@ public sealed class IdolStoryChatUITests : IDisposable
         Assert.True(player.Box!.SceneObject.ActiveSelf);
         ReadLine();
         host.StepFrames(2);
+        Assert.Equal("fade", player.DImText!.text);
+        host.StepUntil(() => player.Box!.SceneObject.ActiveSelf);
         ReadToEnd();
         Assert.Equal(["one", "two"], lines);
-        Assert.Equal(["office False True", "office False True"], asked);
+        // The fade's row asks nothing of its own; under the dark it sets the next row's background at once.
+        Assert.Equal(["office False True", "office True False", "office False True"], asked);
     }
 
     [Fact]
@@ -185,7 +190,12 @@ public sealed class IdolStoryChatUITests : IDisposable
         player.ActiveStoryInit(10, uselike, Table(first, Row(0, "one"), Row(0, "two")), null, null, null, null, false, 0, false);
         Assert.Equal(shownAtInit, player.Like!.SceneObject.ActiveSelf);
         player.ActiveStoryChatInit(10, -1);
-        if (!memoryFirst) ReadLine();
+        if (memoryFirst)
+        {
+            Pointer.Press(host, player.D90000!.SceneObject);
+            host.StepFrames(2);
+        }
+        else ReadLine();
         Assert.Equal(uselike, player.Like!.SceneObject.ActiveSelf);
         Assert.Equal(10, player.Like!.Current);
         if (uselike) Assert.Equal(Language.GetString(IdolStoryChatUI.LikeTitleKey), player.Like.SceneObject.FindChild("title")!.GetComponent<TMPExtention>()!.text);
@@ -193,9 +203,9 @@ public sealed class IdolStoryChatUITests : IDisposable
 
     public static TheoryData<int, bool> Codes => new()
     {
-        // Staged effects: passed over.
-        { 3000, false }, { 4000, false }, { 40000, false }, { 40001, false }, { 60001, false }, { 60002, false }, { 90000, false },
-        { 50000, false }, { 50001, false }, { 59999, false }, { 30001, false }, { 39999, false }, { 20000, false }, { 300, false }, { 321, false },
+        // Passed over at once: an input with no stage to ask on, a picture past the stage's last, a video whose clip is
+        // missing and moves of empty slots. The effects that take their time are driven through in StoryEffectsTests.
+        { 50000, false }, { 59999, false }, { 20000, false }, { 300, false }, { 321, false },
         // Lines, some after an effect of their own; 102 and 250 reached in order outside a branch are lines too.
         { 30000, true }, { 70000, true }, { 40002, true }, { 80000, true }, { 80001, true }, { 60000, true }, { 60003, true },
         { 40003, true }, { 102, true }, { 250, true }, { 7, true },
