@@ -9,10 +9,11 @@ namespace IdolAgency.Backend.Storage;
 public sealed class SqlSession
 {
     private readonly PreparedStatements statements;
-    private readonly DbTransaction transaction;
+    // None where the database begins and ends the transaction by statements of the session's own (SQLite).
+    private readonly DbTransaction? transaction;
     private int savepoints;
 
-    internal SqlSession(PreparedStatements statements, DbTransaction transaction, SqlDialect dialect)
+    internal SqlSession(PreparedStatements statements, DbTransaction? transaction, SqlDialect dialect)
     {
         this.statements = statements;
         this.transaction = transaction;
