@@ -20,7 +20,7 @@ namespace IdolAgency.Backend;
 /// </summary>
 public sealed class BackendScope
 {
-    internal BackendScope(SqlSession sql, BackendServiceOptions options, Random random)
+    internal BackendScope(SqlSession sql, BackendServiceOptions options, Random random, RequestAnswerPrunes prunes)
     {
         Sql = sql;
         Options = options;
@@ -41,7 +41,7 @@ public sealed class BackendScope
         Events = new PlayerEventStore(this);
         Coupons = new CouponStore(this);
         Push = new PushStore(this);
-        RequestAnswers = new RequestAnswerStore(this);
+        RequestAnswers = new RequestAnswerStore(this, prunes);
     }
 
     /// <summary>The service's clock reading for this whole operation.</summary>

@@ -3,6 +3,7 @@ using IdolAgency.Backend.Accounts;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Entities;
+using IdolAgency.Backend.Requests;
 using IdolAgency.Backend.Seed;
 using IdolAgency.Backend.Storage;
 
@@ -21,6 +22,7 @@ public sealed partial class BackendService : IDisposable
     private readonly BackendServiceOptions options;
     private readonly Random random;
     private readonly FileTransferServer transfers;
+    private readonly RequestAnswerPrunes prunes = new();
 
     private BackendService(Database database, string seedFolder, BackendServiceOptions? options)
     {
@@ -36,7 +38,7 @@ public sealed partial class BackendService : IDisposable
             database.RunAlone(sql =>
             {
                 Schema.Migrate(sql, database.Name);
-                Seeder.Apply(new BackendScope(sql, this.options, random), seedFolder);
+                Seeder.Apply(new BackendScope(sql, this.options, random, prunes), seedFolder);
                 return 0;
             });
         }
@@ -80,7 +82,7 @@ public sealed partial class BackendService : IDisposable
 
     /// <summary>Runs server-side work (operator tools, tests, composition) in one transaction, outside any session.</summary>
     public T RunServer<T>(Func<BackendScope, T> work) =>
-        database.Run(sql => work(new BackendScope(sql, options, random)));
+        database.Run(sql => work(new BackendScope(sql, options, random, prunes)));
 
     private T AsPlayer<T>(string? sessionTicket, Func<BackendScope, string, T> work) =>
         RunServer(scope => work(scope, SessionStore.PlayerOf(scope, sessionTicket)));

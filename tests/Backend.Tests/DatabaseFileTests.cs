@@ -172,14 +172,37 @@ public sealed class DatabaseFileTests : IDisposable
         {
             sql.Open();
             using var older = sql.CreateCommand();
-            older.CommandText = "UPDATE schema_version SET version = version - 1; ALTER TABLE characters DROP COLUMN sequence";
+            // The layout before the numbering step and the index step after it.
+            older.CommandText = "UPDATE schema_version SET version = version - 2; DROP INDEX characters_by_name; " +
+                "CREATE INDEX characters_by_player ON characters(player_id); CREATE INDEX request_answers_by_age ON request_answers(player_id, created); " +
+                "ALTER TABLE characters DROP COLUMN sequence";
             older.ExecuteNonQuery();
         }
 
-        using var reopened = Open();
-        reopened.RunServer(scope => scope.Characters.Create(player, "fourth", "Idol"));
+        using (var reopened = Open())
+        {
+            reopened.RunServer(scope => scope.Characters.Create(player, "fourth", "Idol"));
 
-        Assert.Equal(["first", "second", "third", "fourth"], reopened.RunServer(scope => scope.Characters.ListOf(player).Select(c => c.CharacterName)));
+            Assert.Equal(["first", "second", "third", "fourth"], reopened.RunServer(scope => scope.Characters.ListOf(player).Select(c => c.CharacterName)));
+            Assert.Equal("third", reopened.RunServer(scope => scope.Characters.FirstNamed(player, "third"))?.CharacterName);
+        }
+        // A player's characters are found by name through an index of their own, and old answers need none.
+        Assert.Equal(["characters_by_name"], IndexesOf("characters"));
+        Assert.Empty(IndexesOf("request_answers"));
+    }
+
+    /// <summary>The indexes made by a migration on a table of the file, without those SQLite makes for keys.</summary>
+    List<string> IndexesOf(string table)
+    {
+        using var sql = new SqliteConnection($"Data Source={DatabasePath};Pooling=False");
+        sql.Open();
+        using var query = sql.CreateCommand();
+        query.CommandText = "SELECT name FROM sqlite_master WHERE type = 'index' AND tbl_name = $t AND sql IS NOT NULL ORDER BY name";
+        query.Parameters.AddWithValue("$t", table);
+        using var reader = query.ExecuteReader();
+        var names = new List<string>();
+        while (reader.Read()) names.Add(reader.GetString(0));
+        return names;
     }
 
     [Fact]

@@ -43,6 +43,32 @@ public sealed class RequestAnswerTests : IDisposable
         if (left == 45) Assert.Equal(first, again);
     }
 
+    public static TheoryData<string, int, string[]> LaterRequests => new()
+    {
+        // ids and the hours they are sent at, stars left of 50 by subtractions of 5, and the answers then stored
+        { "a@0 b@72", 40, ["b"] },
+        // "a" is past its keeping, but its row is not cleared yet, so soon after the last clearing: answered anew.
+        { "a@0 b@47.5 a@48.2", 35, ["a", "b"] },
+        { "a@0 b@47.5 c@48.2 d@49", 30, ["b", "c", "d"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterRequests))]
+    public void Answers_past_their_keeping_are_cleared_and_an_id_used_again_after_it_runs_anew(string requests, int left, string[] stored)
+    {
+        var start = env.ServiceTime;
+        foreach (var request in requests.Split(' '))
+        {
+            var (id, hours) = (request.Split('@')[0], double.Parse(request.Split('@')[1], System.Globalization.CultureInfo.InvariantCulture));
+            env.ServiceTime = start.AddHours(hours);
+            Subtract(5, id);
+        }
+
+        Assert.Equal(left, Stars());
+        Assert.Equal(stored, env.Service.RunServer(scope => scope.Sql.Query("SELECT request_id FROM request_answers WHERE player_id = @p ORDER BY request_id",
+            r => r.GetString(0), ("@p", player))));
+    }
+
     [Fact]
     public void Requests_without_an_id_each_run()
     {

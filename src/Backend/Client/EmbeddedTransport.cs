@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace IdolAgency.Backend.Client;
 
 /// <summary>
@@ -60,8 +62,28 @@ public sealed class EmbeddedTransport : IBackendTransport, IDisposable
 
     public void RunSent()
     {
-        lock (running)
+        TakeRunning();
+        try
+        {
             while (RunNext()) { }
+        }
+        finally { Monitor.Exit(running); }
+    }
+
+    // How long a caller spins for the worker's call to end before it sleeps: a caller asleep is woken when the machine
+    // has a core for it, on a busy one milliseconds after a save's fraction of one.
+    static readonly long SpinTicks = Stopwatch.Frequency / 1000;
+
+    void TakeRunning()
+    {
+        if (Monitor.TryEnter(running)) return;
+        long until = Stopwatch.GetTimestamp() + SpinTicks;
+        while (Stopwatch.GetTimestamp() < until)
+        {
+            Thread.SpinWait(20);
+            if (Monitor.TryEnter(running)) return;
+        }
+        Monitor.Enter(running);
     }
 
     bool RunNext()

@@ -28,25 +28,27 @@ public sealed class EntityObjectStore
         foreach (var item in objects)
         {
             BackendException.ThrowIf(string.IsNullOrWhiteSpace(item.ObjectName), BackendErrorCode.InvalidParams, "ObjectName is required.");
-            var exists = scope.Sql.Scalar<long>(
-                "SELECT COUNT(*) FROM entity_objects WHERE entity_type = @t AND entity_id = @i AND name = @n",
-                ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName)) > 0;
             if (item.DeleteObject || item.DataObject is null)
             {
-                scope.Sql.Execute("DELETE FROM entity_objects WHERE entity_type = @t AND entity_id = @i AND name = @n",
-                    ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName));
-                results.Add(new SetObjectInfo(item.ObjectName, exists ? "Deleted" : "None"));
+                bool deleted = scope.Sql.Execute("DELETE FROM entity_objects WHERE entity_type = @t AND entity_id = @i AND name = @n",
+                    ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName)) > 0;
+                results.Add(new SetObjectInfo(item.ObjectName, deleted ? "Deleted" : "None"));
                 continue;
             }
             var json = WellFormedText.JsonText(item.DataObject);
             BackendException.ThrowIf(Encoding.UTF8.GetByteCount(json) > scope.Options.MaxObjectBytes, BackendErrorCode.OverLimit,
                 $"Object {item.ObjectName} is larger than {scope.Options.MaxObjectBytes} bytes.");
-            scope.Sql.Execute(
-                "INSERT INTO entity_objects (entity_type, entity_id, name, json) VALUES (@t, @i, @n, @j) " +
-                "ON CONFLICT (entity_type, entity_id, name) DO UPDATE SET json = excluded.json",
-                ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName), ("@j", json));
-            results.Add(new SetObjectInfo(item.ObjectName, exists ? "Updated" : "Created"));
-            created |= !exists;
+            // A save mostly rewrites objects the entity holds: the rewrite's own count tells whether it was there, and
+            // only a new object takes the insert, which a writer racing on a shared database turns into a rewrite.
+            bool updated = scope.Sql.Execute("UPDATE entity_objects SET json = @j WHERE entity_type = @t AND entity_id = @i AND name = @n",
+                ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName), ("@j", json)) > 0;
+            if (!updated)
+                scope.Sql.Execute(
+                    "INSERT INTO entity_objects (entity_type, entity_id, name, json) VALUES (@t, @i, @n, @j) " +
+                    "ON CONFLICT (entity_type, entity_id, name) DO UPDATE SET json = excluded.json",
+                    ("@t", entity.Type), ("@i", entity.Id), ("@n", item.ObjectName), ("@j", json));
+            results.Add(new SetObjectInfo(item.ObjectName, updated ? "Updated" : "Created"));
+            created |= !updated;
         }
         // Only a new object can take an entity past the limit: a save rewriting those it holds needs no count.
         if (created) RequireRoom(entity);

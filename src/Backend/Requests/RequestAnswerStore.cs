@@ -8,7 +8,8 @@ namespace IdolAgency.Backend.Requests;
 /// <summary>
 /// The answers given to requests that carried an id, per player, kept for <see cref="KeptFor"/>: a request sent again
 /// under its id (a retry after a lost reply) gets the first answer back and runs nothing. A refused request keeps no
-/// answer, since it changed nothing and may be tried again.
+/// answer, since it changed nothing and may be tried again. Answers past their keeping are cleared now and then
+/// (<see cref="RequestAnswerPrunes"/>).
 /// </summary>
 public sealed class RequestAnswerStore
 {
@@ -16,8 +17,13 @@ public sealed class RequestAnswerStore
     public static readonly TimeSpan KeptFor = TimeSpan.FromDays(2);
 
     private readonly BackendScope scope;
+    private readonly RequestAnswerPrunes prunes;
 
-    internal RequestAnswerStore(BackendScope scope) => this.scope = scope;
+    internal RequestAnswerStore(BackendScope scope, RequestAnswerPrunes prunes)
+    {
+        this.scope = scope;
+        this.prunes = prunes;
+    }
 
     public TResult Once<TResult>(string playerId, string operation, IRepeatableRequest request, Func<TResult> work)
     {
@@ -34,8 +40,11 @@ public sealed class RequestAnswerStore
             return JsonSerializer.Deserialize<TResult>(kept[0].Answer)!;
         }
         var result = work();
-        scope.Sql.Execute("DELETE FROM request_answers WHERE player_id = @p AND created < @old", ("@p", playerId), ("@old", old));
-        scope.Sql.Execute("INSERT INTO request_answers (player_id, request_id, operation, answer, created) VALUES (@p, @r, @o, @a, @t)",
+        if (prunes.Due(playerId, scope.Now))
+            scope.Sql.Execute("DELETE FROM request_answers WHERE player_id = @p AND created < @old", ("@p", playerId), ("@old", old));
+        // An id used again past its keeping may still have its old row, which this answer takes the place of.
+        scope.Sql.Execute("INSERT INTO request_answers (player_id, request_id, operation, answer, created) VALUES (@p, @r, @o, @a, @t) " +
+            "ON CONFLICT (player_id, request_id) DO UPDATE SET operation = excluded.operation, answer = excluded.answer, created = excluded.created",
             ("@p", playerId), ("@r", id), ("@o", operation), ("@a", JsonSerializer.Serialize(result)), ("@t", DbTime.Format(scope.Now)));
         return result;
     }

@@ -11,7 +11,7 @@ internal sealed class PreparedStatements(DbConnection connection)
 {
     private readonly Dictionary<string, DbCommand> idle = new(StringComparer.Ordinal);
 
-    public DbCommand Take(string sql, DbTransaction transaction, (string Name, object? Value)[] args)
+    public DbCommand Take(string sql, DbTransaction? transaction, (string Name, object? Value)[] args)
     {
         foreach (var (name, value) in args)
         {

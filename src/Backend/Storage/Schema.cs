@@ -187,6 +187,14 @@ internal static class Schema
             Postgres: """
             ALTER TABLE characters ADD COLUMN sequence BIGINT NOT NULL DEFAULT 0;
             """),
+        // A rule finds a player's character by its name in every save of the clock: by the name's own index, not by
+        // reading all of the player's characters. The old answers go by a player's key alone, rarely enough that the
+        // age index each answer wrote a page of is not worth it.
+        """
+        CREATE INDEX IF NOT EXISTS characters_by_name ON characters(player_id, name);
+        DROP INDEX IF EXISTS characters_by_player;
+        DROP INDEX IF EXISTS request_answers_by_age;
+        """,
     ];
 
     /// <summary>Brings the database up to date. A database already up to date is only read.</summary>

@@ -9,10 +9,11 @@ namespace IdolAgency.Backend.Storage;
 public sealed class SqlSession
 {
     private readonly PreparedStatements statements;
-    private readonly DbTransaction transaction;
+    // None where the database begins and ends the transaction by statements of the session's own (SQLite).
+    private readonly DbTransaction? transaction;
     private int savepoints;
 
-    internal SqlSession(PreparedStatements statements, DbTransaction transaction, SqlDialect dialect)
+    internal SqlSession(PreparedStatements statements, DbTransaction? transaction, SqlDialect dialect)
     {
         this.statements = statements;
         this.transaction = transaction;
@@ -63,17 +64,19 @@ public sealed class SqlSession
     /// <summary>Runs work that may fail on its own (a cloud function) without taking the whole operation down with it.</summary>
     public T Savepoint<T>(Func<T> work)
     {
+        // Said as statements of their own, so they are kept prepared like the rest: a cloud function runs in every save,
+        // and the transaction's own calls parse their text anew each time. Both engines read the same words.
         var name = "sp" + ++savepoints;
-        transaction.Save(name);
+        Execute("SAVEPOINT " + name);
         try
         {
             var result = work();
-            transaction.Release(name);
+            Execute("RELEASE SAVEPOINT " + name);
             return result;
         }
         catch
         {
-            transaction.Rollback(name);
+            Execute("ROLLBACK TO SAVEPOINT " + name);
             throw;
         }
     }

@@ -140,9 +140,22 @@ internal sealed class SqliteDatabase : Database
         {
             try
             {
-                using var transaction = connection.BeginTransaction();
-                var result = work(new SqlSession(statements, transaction, Dialect));
-                transaction.Commit();
+                // Begun and ended by statements kept prepared like the operation's own: the connection's transaction
+                // object parses its words anew for every operation, a good part of a small save's time.
+                var session = new SqlSession(statements, null, Dialect);
+                session.Execute("BEGIN IMMEDIATE");
+                T result;
+                try
+                {
+                    result = work(session);
+                    session.Execute("COMMIT");
+                }
+                catch
+                {
+                    // Some failures end the transaction themselves; what is left open is undone whole.
+                    if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) session.Execute("ROLLBACK");
+                    throw;
+                }
                 folder?.Committed();
                 return result;
             }
