@@ -82,6 +82,27 @@ public sealed class CouponScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_costume_coupon_says_so_and_its_OK_brings_the_costume_mail_into_the_count()
+    {
+        lobby.Refresh();
+        var count = LobbyManager.i!.MailButton!.Count!;
+        var before = count.Text;
+        var screen = Open();
+
+        Send(screen, "HAIRGIFT");
+
+        lobby.Host.StepUntil(() => lobby.Told == Language.GetString(CouponUI.CostumeKey), 200);
+        Assert.Equal(before, count.Text);
+        Assert.Equal("", screen.Input_Field!.Text);
+        var told = lobby.Rig.Manager.PM!.PP!.SceneObject;
+        lobby.Hand.Press(told.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "Ok").SceneObject);
+        lobby.Host.StepUntil(() => count.Text != before, 400);
+
+        Assert.Equal((int.Parse(before) + 1).ToString(), count.Text);
+        Assert.Contains(IdolAgency.Game.State.Mailbox.Current.Mails!, m => m.MailboxIndex == MailWire.CouponMailbox && m.RewardType == MailWire.CostumeReward);
+    }
+
+    [Fact]
     public void Two_presses_of_OK_send_the_code_once()
     {
         var screen = Open();
