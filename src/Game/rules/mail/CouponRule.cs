@@ -4,6 +4,7 @@ using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.Errors;
+using IdolAgency.Game.Data;
 using static IdolAgency.Game.Rules.CloudArguments;
 using static IdolAgency.Game.Data.MailWire;
 
@@ -61,6 +62,9 @@ public static class CouponRule
             ServerValues.Set(server, player, UsedPrefix + prefix, "1");
         }
         if (!int.TryParse(Field(item, CostumeField), NumberStyles.None, CultureInfo.InvariantCulture, out var costume)) return false;
+        // A mail of a costume the catalog lacks could never be taken: the redemption is undone instead.
+        BackendException.ThrowIf(server.Catalogs.Find(StoredNames.CostumeCatalog, Field(item, CostumeField)!) == null, BackendErrorCode.ItemNotFound,
+            $"Coupon item {item.ItemId} mails a costume not found in catalog {StoredNames.CostumeCatalog}");
         MailRecords.Write(server, player, CouponMailbox, CostumeReward, costume, 1, Etc);
         return true;
     }

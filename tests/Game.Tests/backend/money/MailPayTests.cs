@@ -333,6 +333,17 @@ public sealed class MailPayTests : IDisposable
     }
 
     [Fact]
+    public void Every_shipped_costume_coupon_mails_a_costume_the_catalog_holds()
+    {
+        var costumes = rig.Service.RunServer(s => s.Catalogs.Items(MailWire.CashShop)
+            .Select(i => JsonNode.Parse(i.CustomData ?? "{}")?[CouponRule.CostumeField]?.ToString()).OfType<string>()
+            .Select(n => s.Catalogs.Find(StoredNames.CostumeCatalog, n)?.ItemId).ToList());
+
+        Assert.NotEmpty(costumes);
+        Assert.All(costumes, Assert.NotNull);
+    }
+
+    [Fact]
     public void A_costume_coupon_mails_its_costume_once_and_the_take_puts_it_onto_the_players_idol()
     {
         int money = rig.Money;
