@@ -102,6 +102,26 @@ public sealed class CouponScreenTests : IDisposable
         Assert.Contains(IdolAgency.Game.State.Mailbox.Current.Mails!, m => m.MailboxIndex == MailWire.CouponMailbox && m.RewardType == MailWire.CostumeReward);
     }
 
+    [Theory]
+    [InlineData("Coupon already redeemed", "UI_Coupon_Str2")]
+    [InlineData("Coupon code not found", "UI_Coupon_Str3")]
+    [InlineData("Coupon time over", "UI_Coupon_Str4")]
+    [InlineData("User Coupon already redeemed", "UI_Coupon_Str5")]
+    [InlineData("Coupon item Coupon_X not found in catalog CashShop", "UI_Coupon_Str4")]
+    [InlineData("coupon time over", "UI_Coupon_Str6")]
+    [InlineData("", "UI_Coupon_Str6")]
+    public void A_refusal_shows_the_text_of_its_message(string message, string key) => Assert.Equal(key, CouponUI.RefusalKey(message));
+
+    [Fact]
+    public void A_grant_shows_a_line_for_each_currency_the_game_knows_in_the_order_they_came()
+    {
+        string Line(string name, int amount) => string.Format(Language.GetString("PopupMessage4"), Language.GetString(name), amount) + "\n";
+
+        Assert.Equal(Line("GameMoney", 1000), CouponUI.RewardText([("DL", 1000), ("XX", 5)]));
+        Assert.Equal(Line("Coffee", 3) + Line("ItemTicket", 2), CouponUI.RewardText([("CF", 3), ("IT", 2)]));
+        Assert.Equal("", CouponUI.RewardText([]));
+    }
+
     [Fact]
     public void Two_presses_of_OK_send_the_code_once()
     {
