@@ -69,6 +69,7 @@ public class TextKeyCoverageTests
     [InlineData("Name_Error1", "one side of a choice")]
     [InlineData("Hud_Invitation", "a join of a literal and an array of names")]
     [InlineData("Loading_Title", "a label's key given as a literal")]
+    [InlineData("UI_Mailbox_Count", "a constant among several of one declaration, read inside a format")]
     public void TheScanFollowsEveryWayAKeyReachesALookup(string key, string way)
     {
         Assert.True(scan.Value.Keys.ContainsKey(key), $"'{key}', reached through {way}, was not found");
