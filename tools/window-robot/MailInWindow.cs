@@ -26,7 +26,7 @@ static class MailInWindow
             var lobby = LobbyManager.i!;
             if (lobby.Attendance?.m_attendancePopup is { } sheet && sheet.SceneObject.ActiveInHierarchy)
             {
-                Until(frames, () => sheet.AttendanceResult is { ActiveInHierarchy: true }, "the sheet sent no reward");
+                NewPlayerStart.Until(frames, () => sheet.AttendanceResult is { ActiveInHierarchy: true }, "the sheet sent no reward");
                 frames.Sight("attendance");
                 hand.Press("Ok", sheet.AttendanceResult);
                 frames.Sight("attendance-taken");
@@ -35,12 +35,12 @@ static class MailInWindow
             frames.Sight("lobby-mail-count");
 
             hand.Press(Language.GetString(MailboxTemplate.ButtonKey));
-            Until(frames, () => Mailbox.Current.Mails != null && lobby.MailButton!.m_mailListPopup!.SceneObject.ActiveInHierarchy, "the mailbox did not open");
+            NewPlayerStart.Until(frames, () => Mailbox.Current.Mails != null && lobby.MailButton!.m_mailListPopup!.SceneObject.ActiveInHierarchy, "the mailbox did not open");
             frames.Sight("mailbox");
             if (hand.Seen(Language.GetString(MailboxTemplate.TakeKey)) is { } take)
             {
                 hand.Press(take);
-                Until(frames, () => IdolGameManager.i!.PM?.PP is { SceneObject.ActiveInHierarchy: true }, "the take told nothing");
+                NewPlayerStart.Until(frames, () => IdolGameManager.i!.PM?.PP is { SceneObject.ActiveInHierarchy: true }, "the take told nothing");
                 frames.Sight("mail-taken");
                 hand.Press("Ok", IdolGameManager.i!.PM!.PP!.SceneObject);
             }
@@ -51,11 +51,11 @@ static class MailInWindow
             for (int f = 0; f < 30; f++) frames.Step();
             hand.Press("Coupon");
             var coupon = IdolGameManager.i!.UI.CouponUI!;
-            Until(frames, () => coupon.SceneObject.ActiveInHierarchy, "the coupon screen did not open");
+            NewPlayerStart.Until(frames, () => coupon.SceneObject.ActiveInHierarchy, "the coupon screen did not open");
             frames.Sight("coupon");
             coupon.Input_Field!.Text = "HAIRGIFT";
             hand.Press("Ok", coupon.SceneObject);
-            Until(frames, () => !coupon.IsLoading, "the coupon was not answered");
+            NewPlayerStart.Until(frames, () => !coupon.IsLoading, "the coupon was not answered");
             frames.Sight("coupon-answered");
             // A returning player used the code already: it stays in the field and mails nothing.
             if (coupon.Input_Field.Text.Length > 0)
@@ -67,20 +67,20 @@ static class MailInWindow
             // The costume the coupon mailed, taken onto the first idol the picker offers.
             var told = IdolGameManager.i!.PM!.PP!.SceneObject;
             hand.Press("Ok", told);
-            Until(frames, () => !told.ActiveInHierarchy, "the coupon's popup did not close");
-            Until(frames, () => hand.Shows("Close", coupon.SceneObject), "the coupon screen cannot be closed");
+            NewPlayerStart.Until(frames, () => !told.ActiveInHierarchy, "the coupon's popup did not close");
+            NewPlayerStart.Until(frames, () => hand.Shows("Close", coupon.SceneObject), "the coupon screen cannot be closed");
             hand.Press("Close", coupon.SceneObject);
-            Until(frames, () => Mailbox.Current.Count > 0, "the coupon's mail did not come");
+            NewPlayerStart.Until(frames, () => Mailbox.Current.Count > 0, "the coupon's mail did not come");
             hand.Press(Language.GetString(MailboxTemplate.ButtonKey));
-            Until(frames, () => hand.Shows(Language.GetString(MailboxTemplate.TakeKey)), "the coupon's mail is not listed");
+            NewPlayerStart.Until(frames, () => hand.Shows(Language.GetString(MailboxTemplate.TakeKey)), "the coupon's mail is not listed");
             frames.Sight("mailbox-costume");
             hand.Press(Language.GetString(MailboxTemplate.TakeKey));
             var picker = IdolGameManager.i!.PM!.IdolSelectPopup!;
-            Until(frames, () => picker.SceneObject.ActiveInHierarchy && picker.Slots.Any(), "no idol picker");
+            NewPlayerStart.Until(frames, () => picker.SceneObject.ActiveInHierarchy && picker.Slots.Any(), "no idol picker");
             frames.Sight("idol-picker");
             hand.Press(picker.Slots.First().SceneObject);
             hand.Press("Ok", picker.SceneObject);
-            Until(frames, () => IdolGameManager.i!.PM?.PP is { SceneObject.ActiveInHierarchy: true }, "the costume take told nothing");
+            NewPlayerStart.Until(frames, () => IdolGameManager.i!.PM?.PP is { SceneObject.ActiveInHierarchy: true }, "the costume take told nothing");
             frames.Sight("costume-taken");
             Console.WriteLine($"window robot: the mail check ran; pictures in {pictures}");
             return 0;
@@ -95,11 +95,5 @@ static class MailInWindow
         {
             host.CloseWindow();
         }
-    }
-
-    static void Until(WindowFrames frames, Func<bool> done, string what, int limit = 4000)
-    {
-        for (int f = 0; f < limit && !done(); f++) frames.Step();
-        if (!done()) throw new InvalidOperationException(what);
     }
 }

@@ -62,7 +62,8 @@ static class NewPlayerStart
         return game;
     }
 
-    static void Until(WindowFrames frames, Func<bool> done, string what, int limit = 4000)
+    /// <summary>Steps the window until <paramref name="done"/> holds; fails naming <paramref name="what"/> past the limit.</summary>
+    internal static void Until(WindowFrames frames, Func<bool> done, string what, int limit = 4000)
     {
         for (int f = 0; f < limit && !done(); f++) frames.Step();
         Assert.True(done(), what);
