@@ -8,8 +8,9 @@ using IdolAgency.Game.Tests.Shell;
 namespace IdolAgency.WindowRobot;
 
 /// <summary>
-/// A new player's way from the title to the lobby, pressed as a player would: "Touch to start", the guest login,
-/// the download's size prompt, the tutorial's stand-in; gives the booted game.
+/// A player's way from the title to the lobby, pressed as a player would: "Touch to start", the guest login,
+/// the download's size prompt, the tutorial's stand-in (a returning player, whose folder holds her login and packs,
+/// meets only those of them her start shows); gives the booted game.
 /// </summary>
 static class NewPlayerStart
 {
@@ -24,14 +25,15 @@ static class NewPlayerStart
             "the title shows no \"Touch to start\"");
         frames.Sight("title");
         hand.Press(runtime.FindFirst<QirTitleTouchScreen>()!.SceneObject);
-        var guest = () => KQ_Login.i!.SceneObject.Find("Buttons/Guest");
-        Until(frames, () => guest() is { } button && Pointer.IsPressable(runtime, button), "the title offers no guest login");
-        hand.Press(guest()!);
+        var guest = () => KQ_Login.i?.SceneObject.Find("Buttons/Guest");
+        var booting = () => IdolGameManager.i != null;
+        Until(frames, () => booting() || guest() is { } button && Pointer.IsPressable(runtime, button), "the title offers no guest login");
+        if (!booting()) hand.Press(guest()!);
 
         bool prompted = false;
         Until(frames, () =>
         {
-            if (runtime.Scenes.ActiveScene.Name == TutorialScene.Name) return true;
+            if (runtime.Scenes.ActiveScene.Name == TutorialScene.Name || booting()) return true;
             if (!prompted && runtime.FindFirst<AssetDownLoad>() is { Popup.ActiveInHierarchy: true } screen && screen.Popup.Find("Box/Ok") is { } ok
                 && Pointer.IsPressable(runtime, ok))
             {
@@ -42,20 +44,26 @@ static class NewPlayerStart
             return false;
         }, "the login and the download did not reach the tutorial", BootFrames);
 
-        var touchOn = () => runtime.FindObject("TutorialUI")?.Find("Touch");
-        Until(frames, () => runtime.FindFirst<LoadingProgress>() == null && touchOn() is { } t && Pointer.IsPressable(runtime, t), "the tutorial's stand-in cannot be touched");
-        frames.Sight("tutorial");
-        hand.Press(touchOn()!);
+        if (!booting())
+        {
+            var touchOn = () => runtime.FindObject("TutorialUI")?.Find("Touch");
+            Until(frames, () => runtime.FindFirst<LoadingProgress>() == null && touchOn() is { } t && Pointer.IsPressable(runtime, t), "the tutorial's stand-in cannot be touched");
+            frames.Sight("tutorial");
+            hand.Press(touchOn()!);
+        }
 
         Until(frames, () => IdolGameManager.i is { BootEnd: true } || IdolGameManager.i?.BootFailedStep != null, "the agency's boot did not end", BootFrames);
         var game = IdolGameManager.i!;
         Assert.Null(game.BootFailedStep);
-        Until(frames, () => hand.Shows(Language.GetString("Lobby_Worldmap")), "the boot did not end in the lobby");
+        // The day's attendance sheet may stand over the lobby on a new server date.
+        Until(frames, () => hand.Shows(Language.GetString("Lobby_Worldmap")) || LobbyManager.i?.Attendance?.m_attendancePopup is { SceneObject.ActiveInHierarchy: true },
+            "the boot did not end in the lobby");
         frames.Sight("lobby");
         return game;
     }
 
-    static void Until(WindowFrames frames, Func<bool> done, string what, int limit = 4000)
+    /// <summary>Steps the window until <paramref name="done"/> holds; fails naming <paramref name="what"/> past the limit.</summary>
+    internal static void Until(WindowFrames frames, Func<bool> done, string what, int limit = 4000)
     {
         for (int f = 0; f < limit && !done(); f++) frames.Step();
         Assert.True(done(), what);

@@ -38,6 +38,14 @@ public sealed class CouponStore
         return new RedeemCouponResult(granted);
     }
 
+    /// <summary>The catalog item a code grants, whoever asks; none for a code that does not exist.</summary>
+    public CatalogItem? ItemOf(string code)
+    {
+        var coupon = scope.Sql.Query("SELECT catalog_version, item_id FROM coupons WHERE code = @c",
+            r => (Catalog: r.GetString(0), Item: r.GetString(1)), ("@c", code));
+        return coupon.Count == 0 ? null : scope.Catalogs.Find(coupon[0].Catalog, coupon[0].Item);
+    }
+
     public bool HasRedeemed(string playerId, string code) =>
         scope.Sql.Scalar<long>("SELECT COUNT(*) FROM coupon_redemptions WHERE code = @c AND player_id = @p", ("@c", code), ("@p", playerId)) > 0;
 

@@ -32,7 +32,7 @@ public static class AttendanceRule
         var rows = AttendanceRow.Parse(ctx.Server.TitleData.Get([Attendance]).GetValueOrDefault(Attendance));
         Refuse(count >= rows.Count, "Every attendance reward was given.");
         var row = rows[count];
-        var key = MailRecords.Write(ctx, AttendanceMailbox, row.RewardType, row.RewardIndex, row.RewardQuantity, Etc);
+        var key = MailRecords.Write(ctx.Server, ctx.PlayerId, AttendanceMailbox, row.RewardType, row.RewardIndex, row.RewardQuantity, Etc);
         var progress = new Dictionary<string, string?> { [CountKey] = ServerValues.Id(count + 1), [DayKey] = today };
         ServerValues.Set(ctx, progress);
         ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.ReadOnly, progress);

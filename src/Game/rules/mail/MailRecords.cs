@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using IdolAgency.Backend;
 using IdolAgency.Backend.CloudFunctions;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Data;
@@ -17,19 +18,19 @@ public static class MailRecords
     public const string KeyFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
 
     /// <summary>Writes a new mail and answers its key.</summary>
-    public static string Write(CloudContext ctx, int mailbox, int rewardType, int rewardIndex, int quantity, string etc)
+    public static string Write(BackendScope server, string player, int mailbox, int rewardType, int rewardIndex, int quantity, string etc)
     {
-        var time = ctx.Server.Now;
+        var time = server.Now;
         string key;
         // Two mails of one millisecond get the next free one.
-        while (ServerValues.Get(ctx, Prefix + (key = time.ToString(KeyFormat, CultureInfo.InvariantCulture))) != null)
+        while (ServerValues.Get(server, player, Prefix + (key = time.ToString(KeyFormat, CultureInfo.InvariantCulture))) != null)
             time = time.AddMilliseconds(1);
         var row = new JsonObject
         {
             [MailboxIndex] = mailbox, [RewardType] = rewardType, [RewardIndex] = rewardIndex, [RewardQuantity] = quantity,
             [Etc] = etc, [IsReaded] = 0,
         };
-        Store(ctx, key, row);
+        Store(server, player, key, row);
         return key;
     }
 
@@ -45,7 +46,7 @@ public static class MailRecords
     public static void MarkTaken(CloudContext ctx, string key, JsonObject row)
     {
         row[IsReaded] = 1;
-        Store(ctx, key, row);
+        Store(ctx.Server, ctx.PlayerId, key, row);
     }
 
     public static void Remove(CloudContext ctx, string key)
@@ -56,10 +57,10 @@ public static class MailRecords
 
     public static int Field(JsonObject row, string name) => row[name]?.GetValue<int>() ?? 0;
 
-    static void Store(CloudContext ctx, string key, JsonObject row)
+    static void Store(BackendScope server, string player, string key, JsonObject row)
     {
         var text = row.ToJsonString();
-        ServerValues.Set(ctx, Prefix + key, text);
-        ctx.Server.UserData.Update(ctx.PlayerId, UserDataKind.ReadOnly, new Dictionary<string, string?> { [key] = text });
+        ServerValues.Set(server, player, Prefix + key, text);
+        server.UserData.Update(player, UserDataKind.ReadOnly, new Dictionary<string, string?> { [key] = text });
     }
 }

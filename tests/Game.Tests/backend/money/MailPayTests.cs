@@ -24,6 +24,8 @@ public sealed class MailPayTests : IDisposable
 
     const int GameMoney = 2, Costume = MailWire.CostumeReward;
     const string Cap = "13010002";
+    /// <summary>A shipped custom code that mails the cap.</summary>
+    const string CostumeCode = "HAIRGIFT";
 
     /// <summary>
     /// Writes a mail the honest way: the server's attendance sheet gets the row, a server day passes and the game
@@ -85,6 +87,8 @@ public sealed class MailPayTests : IDisposable
                 return done => new AttendanceClient(Net).Send((count, day) => done(count == 1 && day == rig.Now.ToString("yyyy-MM-dd")), () => done(false));
             case "coupon":
                 return done => new CouponClient(Net).Coupon("WELCOME", o => done(o.Message == MailWire.CashShop ? o.Granted.SequenceEqual([("DL", 1000)]) : null));
+            case "costume coupon":
+                return done => new CouponClient(Net).Coupon(CostumeCode, o => done(o.Message == MailWire.Costume ? true : null));
             default:
                 return done => new CouponClient(Net).Coupon("ABC-XYZ", o => done(o.Message == MailWire.CashShop ? o.Granted.SequenceEqual([("ST", 30)]) : null));
         }
@@ -96,7 +100,7 @@ public sealed class MailPayTests : IDisposable
     public static TheoryData<string, string> RoadsAndWays()
     {
         var data = new TheoryData<string, string>();
-        foreach (var road in new[] { "take", "take all", "attendance", "coupon", "two-part coupon" })
+        foreach (var road in new[] { "take", "take all", "attendance", "coupon", "costume coupon", "two-part coupon" })
             foreach (var way in new[] { "at once", "in sequence", "after a lost reply" })
                 data.Add(road, way);
         return data;
@@ -130,7 +134,7 @@ public sealed class MailPayTests : IDisposable
 
         Assert.Equal(moneyBefore + money, rig.Money);
         Assert.Equal(starsBefore + Stars(road), rig.Game.ServerBalance(CurrencyType.ST));
-        Assert.Equal(road == "attendance" ? mailsBefore + 1 : mailsBefore, Mails);
+        Assert.Equal(road is "attendance" or "costume coupon" ? mailsBefore + 1 : mailsBefore, Mails);
         // A mail and an attendance answer every repeat with the first result; a coupon's repeat is a new redemption,
         // refused, and the one granted may answer last, as it reads the balances again first.
         if (road.Contains("coupon"))
@@ -222,13 +226,16 @@ public sealed class MailPayTests : IDisposable
         { "NOSUCHCODE", "Coupon code not found", 0 },
         { "ABC-NOSUCH", "Coupon code not found", 0 },
         { "ABC", "Coupon code not found", 0 },
+        // The prefix is the coupon's own: a code typed with another, or with one before a coupon of none, is unknown.
+        { "ZZZ-XYZ", "Coupon code not found", 0 },
+        { "ABC-WELCOME", "Coupon code not found", 0 },
     };
 
     [Theory]
     [MemberData(nameof(Codes))]
     public void A_code_answers_its_message(string code, string message, int money)
     {
-        int before = rig.Money;
+        int before = rig.Money, stars = rig.Game.ServerBalance(CurrencyType.ST);
         CouponClient.Outcome? outcome = null;
 
         new CouponClient(Net).Coupon(code, o => outcome = o);
@@ -236,6 +243,8 @@ public sealed class MailPayTests : IDisposable
 
         Assert.Equal(message, outcome!.Message);
         Assert.Equal(before + money, rig.Money);
+        Assert.Equal(stars, rig.Game.ServerBalance(CurrencyType.ST));
+        Assert.Null(rig.Service.RunServer(s => ServerValues.Get(s, rig.PlayerId, CouponRule.UsedPrefix + "ABC")));
     }
 
     [Fact]
@@ -254,8 +263,8 @@ public sealed class MailPayTests : IDisposable
         Assert.True(rig.Service.RunServer(s => s.Coupons.HasRedeemed(rig.PlayerId, "XYZ")));
 
         Assert.Equal("User Coupon already redeemed", Use("ABC-XYZ")!.Message);
-        Assert.Equal("User Coupon already redeemed", Use("ABC-TICKETS")!.Message);
-        Assert.False(rig.Service.RunServer(s => s.Coupons.HasRedeemed(rig.PlayerId, "TICKETS")));
+        Assert.Equal("User Coupon already redeemed", Use("ABC-QRS")!.Message);
+        Assert.False(rig.Service.RunServer(s => s.Coupons.HasRedeemed(rig.PlayerId, "QRS")));
     }
 
     [Fact]
@@ -263,14 +272,94 @@ public sealed class MailPayTests : IDisposable
     {
         // Both pass the check before either is redeemed; the second redemption finds the prefix marked and is undone.
         Assert.Equal(MailWire.Clear, rig.Call(MailWire.CheckCoupon, new JsonObject { [MailWire.Code] = "ABC-XYZ" }).FunctionResult![MailWire.Message]!.GetValue<string>());
-        Assert.Equal(MailWire.Clear, rig.Call(MailWire.CheckCoupon, new JsonObject { [MailWire.Code] = "ABC-TICKETS" }).FunctionResult![MailWire.Message]!.GetValue<string>());
+        Assert.Equal(MailWire.Clear, rig.Call(MailWire.CheckCoupon, new JsonObject { [MailWire.Code] = "ABC-QRS" }).FunctionResult![MailWire.Message]!.GetValue<string>());
         var errors = new List<string>();
-        foreach (var code in new[] { "XYZ", "TICKETS" })
+        foreach (var code in new[] { "XYZ", "QRS" })
             rig.Client.RedeemCoupon(new RedeemCouponRequest(code, MailWire.CashShop), _ => errors.Add(""), e => errors.Add(e.ErrorMessage));
         rig.Game.Await(() => errors.Count == 2);
 
         Assert.Equal(["", "User Coupon already redeemed"], errors);
-        Assert.False(rig.Service.RunServer(s => s.Coupons.HasRedeemed(rig.PlayerId, "TICKETS")));
+        Assert.False(rig.Service.RunServer(s => s.Coupons.HasRedeemed(rig.PlayerId, "QRS")));
+    }
+
+    /// <summary>
+    /// Redeems a coupon of the prefix "ABC" by one road: the game's check and redemption, the service's redemption
+    /// called straight, or the custom-code rule; answers "" for a grant, else the refusal.
+    /// </summary>
+    string Redeem(string road, string proper)
+    {
+        string? message = null;
+        switch (road)
+        {
+            case "checked":
+                new CouponClient(Net).Coupon("ABC-" + proper, o => message = o.Message == MailWire.CashShop ? "" : o.Message);
+                break;
+            case "redeemed straight":
+                rig.Client.RedeemCoupon(new RedeemCouponRequest(proper, MailWire.CashShop), _ => message = "", e => message = e.ErrorMessage);
+                break;
+            default:
+                var answer = rig.Call(MailWire.Coupon, new JsonObject { [MailWire.Code] = proper }).FunctionResult![MailWire.Message]!.GetValue<string>();
+                message = answer == MailWire.CashShop ? "" : answer;
+                break;
+        }
+        rig.Game.Await(() => message != null);
+        return message!;
+    }
+
+    public static TheoryData<string, string> PrefixRoads()
+    {
+        var roads = new[] { "checked", "redeemed straight", "custom" };
+        var data = new TheoryData<string, string>();
+        foreach (var first in roads)
+            foreach (var second in roads)
+                data.Add(first, second);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PrefixRoads))]
+    public void A_prefix_serves_once_whichever_road_its_codes_take(string first, string second)
+    {
+        int stars = rig.Game.ServerBalance(CurrencyType.ST), coffee = rig.Game.ServerBalance(CurrencyType.CF);
+
+        Assert.Equal("", Redeem(first, "XYZ"));
+        Assert.Equal("1", rig.Service.RunServer(s => ServerValues.Get(s, rig.PlayerId, CouponRule.UsedPrefix + "ABC")));
+        Assert.Equal("User Coupon already redeemed", Redeem(second, "QRS"));
+        Assert.Equal("User Coupon already redeemed", Redeem(second, "XYZ"));
+
+        Assert.Equal(stars + 30, rig.Game.ServerBalance(CurrencyType.ST));
+        Assert.Equal(coffee, rig.Game.ServerBalance(CurrencyType.CF));
+        Assert.False(rig.Service.RunServer(s => s.Coupons.HasRedeemed(rig.PlayerId, "QRS")));
+    }
+
+    [Fact]
+    public void Every_shipped_costume_coupon_mails_a_costume_the_catalog_holds()
+    {
+        var costumes = rig.Service.RunServer(s => s.Catalogs.Items(MailWire.CashShop)
+            .Select(i => JsonNode.Parse(i.CustomData ?? "{}")?[CouponRule.CostumeField]?.ToString()).OfType<string>()
+            .Select(n => s.Catalogs.Find(StoredNames.CostumeCatalog, n)?.ItemId).ToList());
+
+        Assert.NotEmpty(costumes);
+        Assert.All(costumes, Assert.NotNull);
+    }
+
+    [Fact]
+    public void A_costume_coupon_mails_its_costume_once_and_the_take_puts_it_onto_the_players_idol()
+    {
+        int money = rig.Money;
+        var answer = rig.Call(MailWire.Coupon, new JsonObject { [MailWire.Code] = CostumeCode }).FunctionResult!;
+        var again = rig.Call(MailWire.Coupon, new JsonObject { [MailWire.Code] = CostumeCode }).FunctionResult!;
+
+        Assert.Equal(MailWire.Costume, answer[MailWire.Message]!.GetValue<string>());
+        Assert.Equal("User Coupon already redeemed", again[MailWire.Message]!.GetValue<string>());
+        var key = Assert.Single(rig.Service.RunServer(s => s.UserData.Get(rig.PlayerId, UserDataKind.Server).Keys
+            .Where(k => k.StartsWith(MailRecords.Prefix, StringComparison.Ordinal)).Select(k => k[MailRecords.Prefix.Length..]).ToList()));
+        var mail = MailRow.Parse(key, Stored(key)!.ToJsonString())!;
+        Assert.Equal((MailWire.CouponMailbox, Costume, int.Parse(Cap), 1), (mail.MailboxIndex, mail.RewardType, mail.RewardIndex, mail.RewardQuantity));
+
+        Assert.Null(rig.Call(MailWire.QirTakeMailReward, new JsonObject { [MailWire.MailKey] = key, [MailWire.CharacterId] = rig.IdolKey }).Error);
+        Assert.Equal(1, Held(rig.IdolKey));
+        Assert.Equal(money, rig.Money);
     }
 
     [Theory]

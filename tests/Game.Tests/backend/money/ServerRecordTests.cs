@@ -65,7 +65,7 @@ public sealed class ServerRecordTests : IDisposable
         { "mail take", MailRecords.Prefix },
         { "mail take all", MailRecords.Prefix },
         { "coupon check", CouponRule.UsedPrefix },
-        { "coupon redemption", CouponRule.CheckedPrefix },
+        { "coupon redemption", CouponRule.UsedPrefix },
     };
 
     void Run(string rule)

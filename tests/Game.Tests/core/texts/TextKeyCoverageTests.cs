@@ -60,7 +60,6 @@ public class TextKeyCoverageTests
     [Theory]
     [InlineData("Hud_Office", "a literal handed to the lookup")]
     [InlineData("UI_GameOption_Str9", "a constant of the class")]
-    [InlineData("UI_Mailbox_Count", "one of several constants of one declaration")]
     [InlineData("PopupTitle16", "a constant of another class")]
     [InlineData("PopupMessage42", "the out-value of a table's TryGetValue")]
     [InlineData("LackCoffee", "an expression-bodied method")]
@@ -70,6 +69,7 @@ public class TextKeyCoverageTests
     [InlineData("Name_Error1", "one side of a choice")]
     [InlineData("Hud_Invitation", "a join of a literal and an array of names")]
     [InlineData("Loading_Title", "a label's key given as a literal")]
+    [InlineData("UI_Mailbox_Count", "a constant among several of one declaration, read inside a format")]
     public void TheScanFollowsEveryWayAKeyReachesALookup(string key, string way)
     {
         Assert.True(scan.Value.Keys.ContainsKey(key), $"'{key}', reached through {way}, was not found");

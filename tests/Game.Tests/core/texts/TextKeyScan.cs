@@ -103,9 +103,9 @@ public sealed partial class TextKeyScan
 
     void Declare(SourceFile file)
     {
-        foreach (Match list in ConstantList().Matches(file.Text))
-            foreach (Match constant in Constant().Matches(list.Value))
-                Add(file, constant.Groups[1].Value, constant.Groups[2].Value, list.Index + constant.Index);
+        foreach (Match constants in Constants().Matches(file.Text))
+            foreach (Match constant in Declarator().Matches(constants.Groups[1].Value))
+                Add(file, constant.Groups[1].Value, constant.Groups[2].Value, constants.Index);
         foreach (Match table in StaticTable().Matches(file.Text))
             Add(file, table.Groups[1].Value, UntilStatementEnd(file.Text, table.Index + table.Length), table.Index);
         foreach (Match method in TextMethod().Matches(file.Text))
@@ -275,12 +275,12 @@ public sealed partial class TextKeyScan
     [GeneratedRegex(@"(?:\b([A-Za-z_]\w*)\.)?\b([A-Za-z_]\w*)\b")]
     private static partial Regex Name();
 
-    // One declaration may hold several constants: const string A = "a", B = "b";
-    [GeneratedRegex(@"\bconst\s+string\s+\w+\s*=\s*""(?:[^""\\\n]|\\.)*""(?:\s*,\s*\w+\s*=\s*""(?:[^""\\\n]|\\.)*"")*\s*;")]
-    private static partial Regex ConstantList();
+    /// <summary>A declaration of text constants, one or several: its declarators.</summary>
+    [GeneratedRegex(@"\bconst\s+string\s+((?:\w+\s*=\s*""(?:[^""\\\n]|\\.)*""\s*,\s*)*\w+\s*=\s*""(?:[^""\\\n]|\\.)*"")\s*;")]
+    private static partial Regex Constants();
 
     [GeneratedRegex(@"(\w+)\s*=\s*(""(?:[^""\\\n]|\\.)*"")")]
-    private static partial Regex Constant();
+    private static partial Regex Declarator();
 
     [GeneratedRegex(@"\bstatic\s+readonly\s+[\w<>\[\],\s?]+?\s(\w+)\s*=")]
     private static partial Regex StaticTable();

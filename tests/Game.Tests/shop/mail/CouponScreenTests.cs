@@ -82,6 +82,47 @@ public sealed class CouponScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_costume_coupon_says_so_and_its_OK_brings_the_costume_mail_into_the_count()
+    {
+        lobby.Refresh();
+        var count = LobbyManager.i!.MailButton!.Count!;
+        var before = count.Text;
+        var screen = Open();
+
+        Send(screen, "HAIRGIFT");
+
+        lobby.Host.StepUntil(() => lobby.Told == Language.GetString(CouponUI.CostumeKey), 200);
+        Assert.Equal(before, count.Text);
+        Assert.Equal("", screen.Input_Field!.Text);
+        var told = lobby.Rig.Manager.PM!.PP!.SceneObject;
+        lobby.Hand.Press(told.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "Ok").SceneObject);
+        lobby.Host.StepUntil(() => count.Text != before, 400);
+
+        Assert.Equal((int.Parse(before) + 1).ToString(), count.Text);
+        Assert.Contains(IdolAgency.Game.State.Mailbox.Current.Mails!, m => m.MailboxIndex == MailWire.CouponMailbox && m.RewardType == MailWire.CostumeReward);
+    }
+
+    [Theory]
+    [InlineData("Coupon already redeemed", "UI_Coupon_Str2")]
+    [InlineData("Coupon code not found", "UI_Coupon_Str3")]
+    [InlineData("Coupon time over", "UI_Coupon_Str4")]
+    [InlineData("User Coupon already redeemed", "UI_Coupon_Str5")]
+    [InlineData("Coupon item Coupon_X not found in catalog CashShop", "UI_Coupon_Str4")]
+    [InlineData("coupon time over", "UI_Coupon_Str6")]
+    [InlineData("", "UI_Coupon_Str6")]
+    public void A_refusal_shows_the_text_of_its_message(string message, string key) => Assert.Equal(key, CouponUI.RefusalKey(message));
+
+    [Fact]
+    public void A_grant_shows_a_line_for_each_currency_the_game_knows_in_the_order_they_came()
+    {
+        string Line(string name, int amount) => string.Format(Language.GetString("PopupMessage4"), Language.GetString(name), amount) + "\n";
+
+        Assert.Equal(Line("GameMoney", 1000), CouponUI.RewardText([("DL", 1000), ("XX", 5)]));
+        Assert.Equal(Line("Coffee", 3) + Line("ItemTicket", 2), CouponUI.RewardText([("CF", 3), ("IT", 2)]));
+        Assert.Equal("", CouponUI.RewardText([]));
+    }
+
+    [Fact]
     public void Two_presses_of_OK_send_the_code_once()
     {
         var screen = Open();
