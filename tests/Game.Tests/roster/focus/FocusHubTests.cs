@@ -78,8 +78,8 @@ public class FocusHubTests : IDisposable
         Assert.True(hub.targetcamera!.ActiveSelf);
         Assert.True(hub.targetcharactor!.ActiveSelf);
         Assert.All(hub.targetcharactor.SelfAndDescendants(), o => Assert.Equal(IdolFocusUI.FocusLayer, o.Layer));
-        // The story pack has no picture of her, so she is filmed from her figure.
-        Assert.StartsWith("3 " + IdolFocusUI.StandingOutfit, hub.targetcharactor.GetComponent<Image>()!.Sprite!.Name);
+        // Her standing picture comes from the story pack, which films her in the pose of its gesture.
+        Assert.StartsWith("3 " + IdolFocusUI.StandingPrefix, hub.targetcharactor.GetComponent<Image>()!.Sprite!.Name);
         var standing = hub.targetcharactor.GetComponent<Image>()!.Sprite!.Texture!;
         Assert.True(standing.Height >= ((RectTransform)hub.targetcharactor.Transform).SizeDelta.Y, "her picture is blown up past its own pixels");
         Assert.Equal(backEntries + 1, BackspaceButton.i.IndexList.Count);
