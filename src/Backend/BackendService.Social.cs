@@ -36,6 +36,15 @@ public sealed partial class BackendService
     /// <summary>Lets players post a statistic only within these values; a post outside them is refused whole.</summary>
     public void BoundStatistic(string name, int lowest, int highest) => statisticBounds[name] = (lowest, highest);
 
+    private readonly ConcurrentDictionary<string, Action<BackendScope, string, int>> statisticTakers = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Lets players post a statistic only as <paramref name="take"/> allows: it runs in the post's transaction with the
+    /// player and the value, and refuses the whole post by throwing, so what it spends for the post is spent only when
+    /// the post is kept.
+    /// </summary>
+    public void TakeStatisticThrough(string name, Action<BackendScope, string, int> take) => statisticTakers[name] = take;
+
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) =>
         {
@@ -45,6 +54,8 @@ public sealed partial class BackendService
             var outside = request.Statistics.FirstOrDefault(s =>
                 statisticBounds.TryGetValue(s.StatisticName, out var bound) && (s.Value < bound.Lowest || s.Value > bound.Highest));
             BackendException.ThrowIf(outside is not null, BackendErrorCode.InvalidParams, $"The statistic \"{outside?.StatisticName}\" cannot be {outside?.Value}.");
+            foreach (var posted in request.Statistics)
+                if (statisticTakers.TryGetValue(posted.StatisticName, out var take)) take(scope, player, posted.Value);
             scope.Statistics.Update(player, request.Statistics);
         });
 
