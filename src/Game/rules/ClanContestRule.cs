@@ -47,6 +47,7 @@ public static class ClanContestRule
             service.TakeStatisticThrough(statistic, TakeScore);
         }
         service.KeepUserData(TrophyScore);
+        service.ShowUserData(TrophyScore);
     }
 
     static void Register(this CloudFunctionRegistry functions, string name, Func<CloudContext, JsonNode> answer) =>
