@@ -64,6 +64,8 @@ public partial class ClanMapControler
     protected override void Awake()
     {
         hub.Value.Hub = this;
+        // Beneath the picker's, so the back key cancels the picker first.
+        backKey.Push(OnClickGoWorldMap);
         if (_listSelectedIdol.Count < DeckSize)
         {
             menus?.SetActive(false);
@@ -81,7 +83,6 @@ public partial class ClanMapControler
         RefreshCounts(null);
         StartRoutine(CoGetComptCount());
         StartRoutine(FadeInOutTimeComma());
-        backKey.Push(OnClickGoWorldMap);
     }
 
     protected override void Start()
@@ -174,8 +175,10 @@ public partial class ClanMapControler
         {
             yield return Wait.RealSeconds(1);
             var now = Now;
-            SetText(TimePath, ClanMapTexts.Countdown(now));
-            if (now.Date != last.Date) StartRoutine(RecountAfterMidnight());
+            bool turned = now.Date != last.Date;
+            // The tick that crosses midnight is the stroke itself, however far past it real time has run.
+            SetText(TimePath, turned ? ClanMapTexts.Countdown(now.Date) : ClanMapTexts.Countdown(now));
+            if (turned) StartRoutine(RecountAfterMidnight());
             last = now;
         }
     }

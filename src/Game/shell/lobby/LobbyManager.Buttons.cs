@@ -112,6 +112,14 @@ public partial class LobbyManager
 
     public void Ranking() => OpenNotInTutorial(Manager?.UI.RankingUI);
 
+    /// <summary>The clan map, unless it is the scene already.</summary>
+    public void ClanMap()
+    {
+        Click();
+        if (InTutorial) return;
+        if (Runtime.Scenes.ActiveScene.Name != ClanMapScene) Manager?.LoadScene(ClanMapScene);
+    }
+
     public void Admob()
     {
         Click();
