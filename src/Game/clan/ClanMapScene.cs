@@ -61,6 +61,8 @@ public static class ClanMapScene
         hub._QirPartSelectPopup = PartPopup(root);
         var back = KeyedButton(root, BackButton, "ClanMap_Back", false, hub.OnClickGoWorldMap);
         back.RectTransform.Place(new Vector2(0, 1), new Vector2(180, 52), new Vector2(UIStyle.SafeMargin, -UIStyle.SafeMargin));
+        // The board and the part editor lie over everything else on the map.
+        popup.SceneObject.Parent!.SetAsLastSibling();
         canvas.SceneObject.SetActive(true);
     }
 

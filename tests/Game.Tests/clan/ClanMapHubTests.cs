@@ -3,6 +3,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Events;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
@@ -42,10 +43,11 @@ public sealed class ClanMapHubTests : IDisposable
     string Label(string path) => Hub.Canvas!.Find(path)!.GetComponent<Label>()!.Text;
 
     /// <summary>Boots at <paramref name="at"/> with a deck of four, opens the side menu and presses the clan map.</summary>
-    void Enter(DateTime at, Action<BackendScope, string>? seed = null, bool deck = true)
+    void Enter(DateTime at, Action<BackendScope, string>? seed = null, bool deck = true, Action<BackendService>? rivals = null)
     {
         clock = new HeadlessServiceClock(at);
         var own = service = BackendRig.NewService(clock);
+        rivals?.Invoke(own);
         booted = new BootRig("clan-map", backend =>
         {
             BootRig.Returning(backend);
@@ -137,5 +139,133 @@ public sealed class ClanMapHubTests : IDisposable
         hand.Press(ClanMapScene.RechargeButton);
         Rig.Host.StepFrames(10);
         Assert.Contains(Text(ClanMapControler.RechargeImpossibleKey).Replace("{0}", "0"), Shown());
+    }
+
+    /// <summary>Rival agencies on a statistic, best first, from <paramref name="best"/> down by 10.</summary>
+    static Action<BackendService> Rivals(int count, string statistic, int best = 29000) => service =>
+    {
+        for (int k = 0; k < count; k++)
+        {
+            var login = service.LoginWithCustomId(new IdolAgency.Backend.Contracts.LoginWithCustomIdRequest("rival" + k, true));
+            service.RunServer(s =>
+            {
+                s.Statistics.Update(login.PlayerId, [new IdolAgency.Backend.Contracts.StatisticUpdate(statistic, best - k * 10)]);
+                return 0;
+            });
+        }
+    };
+
+    ClanMapPlayerListPopup Board => Hub.Canvas!.Find(ClanMapScene.PopupPath)!.GetComponent<ClanMapPlayerListPopup>()!;
+    SceneObject Rows => Board.SceneObject.Find(ClanMapPlayerListPopup.ContentPath)!;
+
+    void OpenBoard(string continent)
+    {
+        hand!.Press(continent, Hub.Canvas!.Find(ClanMapControler.BackgroundPath));
+        Rig.Host.StepSeconds(1.5);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(100)]
+    public void A_board_shows_the_notice_the_three_rows_the_template_as_rank_4_and_a_clone_for_each_further_rank(int entries)
+    {
+        Enter(Wednesday, rivals: Rivals(entries, AsiaScore));
+        OpenBoard("Asia");
+        float height = ((RectTransform)Rows.Transform).SizeDelta.Y;
+
+        Assert.Equal(entries == 0, Rows.Find(ClanMapPlayerListPopup.EmptyRow)!.ActiveSelf);
+        Assert.Equal(Enumerable.Range(1, 3).Select(r => r <= entries), Enumerable.Range(1, 3).Select(r => Rows.Find("Rank" + r)!.ActiveSelf));
+        var template = Rows.Find(ClanMapPlayerListPopup.TemplateRow)!;
+        Assert.Equal(entries >= 4, template.ActiveSelf);
+        if (entries >= 4) Assert.Equal("4", template.Find("Circle/RankNum")!.GetComponent<Label>()!.Text);
+        var clones = Rows.Children.Where(c => c.ActiveSelf && int.TryParse(c.Name.Replace("Rank", ""), out var r) && r >= 5).ToList();
+        Assert.Equal(Enumerable.Range(5, Math.Max(0, entries - 4)).Select(r => "Rank" + r), clones.Select(c => c.Name));
+        if (entries > 0)
+            Assert.Equal((29000 - (entries - 1) * 10).ToString(), Rows.Find("Rank" + (entries < 4 ? entries : entries == 4 ? 4 : entries))?.Find("Score/Value")?.GetComponent<Label>()!.Text
+                ?? template.Find("Score/Value")!.GetComponent<Label>()!.Text);
+
+        // A second display of the same list makes no more rows and keeps the height.
+        Board.RequestLeaderboard();
+        Rig.Host.StepFrames(20);
+        Assert.Equal(clones.Count, Rows.Children.Count(c => c.ActiveSelf && int.TryParse(c.Name.Replace("Rank", ""), out var r) && r >= 5));
+        Assert.Equal(height, ((RectTransform)Rows.Transform).SizeDelta.Y);
+        Assert.Equal(5 * ClanMapPlayerListPopup.RowHeight + Math.Max(0, entries - 5) * ClanMapPlayerListPopup.RowHeight, height);
+    }
+
+    [Theory]
+    [InlineData(1, "st")]
+    [InlineData(2, "nd")]
+    [InlineData(3, "rd")]
+    [InlineData(11, "th")]
+    [InlineData(21, "st")]
+    public void The_players_own_row_reads_its_rank_and_ordinal(int rank, string suffix)
+    {
+        Enter(Wednesday, (s, p) =>
+        {
+            s.Statistics.Update(p, [new IdolAgency.Backend.Contracts.StatisticUpdate(AsiaScore, 100)]);
+            s.UserData.Update(p, IdolAgency.Backend.PlayerData.UserDataKind.User, new Dictionary<string, string?> { [TrophyScore] = "7" });
+        }, rivals: Rivals(rank - 1, AsiaScore, best: 120 + 10 * rank));
+        OpenBoard("Asia");
+        Rig.Host.StepSeconds(1);
+        var mine = Board.SceneObject.Find(ClanMapPlayerListPopup.MyRow)!;
+
+        Assert.True(mine.ActiveSelf);
+        Assert.Equal((rank.ToString(), suffix), (mine.Find("Circle/RankNum")!.GetComponent<Label>()!.Text, mine.Find("Circle/RankText")!.GetComponent<Label>()!.Text));
+        Assert.Equal("x7", mine.Find("RightDown/TrophyCount")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_relay_board_reads_its_values_as_times()
+    {
+        var monday = new DateTime(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc);
+        Enter(monday, rivals: Rivals(1, AfreecaScore, best: 25420));
+        OpenBoard("Afreeca");
+
+        Assert.Equal("00:45.80", Rows.Find("Rank1/Score/Value")!.GetComponent<Label>()!.Text);
+        Assert.Equal(Text(ClanMapPlayerListPopup.TimeScoreKey), Rows.Find("Rank1/Score/Text")!.GetComponent<Label>()!.Text);
+    }
+
+    string? Server(string key) => service!.RunServer(s => ServerValues.Get(s, Player, key));
+
+    [Theory]
+    [InlineData(1, 0, "0", "0")]
+    [InlineData(0, 2, "0", "1")]
+    public void An_entry_spends_the_extra_count_first_reads_both_counts_and_the_contest_leads_back_to_the_map(int extra, int daily, string extraAfter, string dailyAfter)
+    {
+        var day = Wednesday.ToString("yyyyMMdd");
+        Enter(Wednesday, (s, p) =>
+        {
+            Raise(s, p, extra);
+            ServerValues.Set(s, p, "ClanComptDaily", daily + "," + day);
+        });
+        OpenBoard("Asia");
+
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == EventStandInScene.ArcheryScene, 400);
+        Assert.Equal((extraAfter, dailyAfter + "," + day), (Server("ClanExComptCount") ?? "0", Server("ClanComptDaily")));
+        Assert.Equal(extra + daily - 1, ClanContestCounts.Current.Total);
+
+        Rig.Host.StepFrames(10);
+        hand.Press(EventStandInScene.ReturnButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == ClanMapControler.Scene && ClanMapControler.i != null, 400);
+        Assert.True(Rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void With_no_entry_left_the_board_says_so_and_sends_nothing()
+    {
+        var day = Wednesday.ToString("yyyyMMdd");
+        Enter(Wednesday, (s, p) => ServerValues.Set(s, p, "ClanComptDaily", "0," + day));
+        OpenBoard("Asia");
+
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepFrames(20);
+
+        Assert.Contains(Text(ClanMapPlayerListPopup.NoEntryKey), Shown());
+        Assert.Equal("0," + day, Server("ClanComptDaily"));
+        Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
     }
 }
