@@ -3,6 +3,7 @@ using IdolAgency.Engine;
 using IdolAgency.Game.Clan;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Characters;
 using IdolAgency.Game.Events;
 using IdolAgency.Game.Rules;
 using IdolAgency.Game.Services;
@@ -267,5 +268,61 @@ public sealed class ClanMapHubTests : IDisposable
         Assert.Contains(Text(ClanMapPlayerListPopup.NoEntryKey), Shown());
         Assert.Equal("0," + day, Server("ClanComptDaily"));
         Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    PublicIdolSelectPopup Picker => Rig.Manager.PM!.IdolSelectPopup!;
+
+    /// <summary>The map entered with no deck, four of the player's idols on the roster.</summary>
+    void EnterWithoutDeck()
+    {
+        Enter(Wednesday, deck: false);
+        Rig.Host.StepFrames(10);
+        Assert.True(Picker.SceneObject.ActiveInHierarchy);
+        Assert.Equal((ClanMapControler.DeckSize, 0), (Picker.MaxCount, Picker.SelectIdol.Count));
+        foreach (var n in new[] { 2, 3, 4 }) Rig.Manager.ICM!.IdolObjDatas.TryAdd(n, new IdolObjData(n));
+    }
+
+    [Fact]
+    public void The_first_visit_asks_for_four_idols_fills_the_slots_and_the_part_editor_keeps_each_part_with_one_idol()
+    {
+        EnterWithoutDeck();
+        Picker.SelectIdol = [1, 2, 3, 4];
+        Picker.Next();
+        Rig.Host.StepFrames(10);
+
+        Assert.Equal([1, 2, 3, 4], ClanMapControler._listSelectedIdol.Select(d => d.IdolNum));
+        Assert.True(Hub.menus!.ActiveSelf);
+        var empty = IdolDataManager.i!.SP.GetPoolData(IdolPath.PartIcon + "ic_empty plus", "ic_empty plus");
+        for (int k = 0; k < ClanMapControler.DeckSize; k++)
+        {
+            var face = Hub.Canvas!.Find($"{ClanMapControler.DeckPath}/Slot{k}/face")!;
+            Assert.True(face.ActiveSelf);
+            Assert.Equal(empty, face.Find("Part/Image")!.GetComponent<Image>()!.Sprite);
+        }
+
+        void Give(int slot, GroupPart part)
+        {
+            hand!.Press($"Slot{slot}", Hub.Canvas!.Find(ClanMapControler.DeckPath));
+            Rig.Host.StepFrames(5);
+            hand.Press(part.ToString(), Hub._QirPartSelectPopup!.SceneObject);
+            Rig.Host.StepFrames(5);
+            hand.Press(ClanMapScene.CloseButton, Hub._QirPartSelectPopup.SceneObject);
+            Rig.Host.StepFrames(5);
+        }
+        Give(0, GroupPart.Center);
+        Give(1, GroupPart.Center);
+        Assert.Equal((GroupPart.None, GroupPart.Center), (ClanMapControler.PartOf(1), ClanMapControler.PartOf(2)));
+        Give(1, GroupPart.Center);
+        Assert.Equal(GroupPart.None, ClanMapControler.PartOf(2));
+        Assert.False(Hub._QirPartSelectPopup!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Cancelling_the_first_pick_leaves_the_map()
+    {
+        EnterWithoutDeck();
+        Picker.Cancel();
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
+        Assert.False(Rig.Manager.Pause);
     }
 }
