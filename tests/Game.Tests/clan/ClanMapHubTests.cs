@@ -325,4 +325,38 @@ public sealed class ClanMapHubTests : IDisposable
         Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
         Assert.False(Rig.Manager.Pause);
     }
+
+    [Fact]
+    public void A_relay_entered_from_the_map_posts_its_time_once_against_the_entry_it_spent()
+    {
+        var monday = new DateTime(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc);
+        Enter(monday);
+        OpenBoard("Afreeca");
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == "Runner", 400);
+        Assert.True(RunnerManager.isInClanBattle);
+
+        var race = Rig.Manager.UD.selectolympicdata!;
+        Assert.Equal([1, 2, 3, 4], race.olympicIdols);
+        race.RaiseRank(1, 65.43f);
+        race.RaiseRank(1, 30f);
+        Rig.Host.StepFrames(30);
+
+        Assert.Equal(23457, service!.RunServer(s => s.Statistics.Get(Player, [AfreecaScore])).Single().Value);
+    }
+
+    [Fact]
+    public void Europes_entry_spends_one_entry_and_opens_the_fashion_show_on_the_map()
+    {
+        var friday = new DateTime(2026, 3, 13, 12, 0, 0, DateTimeKind.Utc);
+        Enter(friday, (s, p) => Raise(s, p, 1));
+        OpenBoard("Europe");
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepSeconds(2);
+
+        Assert.Equal(("0", ClanContestRule.DailyContests), (Server("ClanExComptCount"), ClanContestCounts.Current.Daily));
+        Assert.True(Rig.Manager.UI.FashionShowUI!.SceneObject.ActiveInHierarchy);
+        Assert.Equal([1, 2, 3, 4], Rig.Manager.EventIdol!.Select(i => i.IdolNum));
+        Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
+    }
 }
