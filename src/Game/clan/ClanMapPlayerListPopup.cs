@@ -39,11 +39,13 @@ public sealed class ClanMapPlayerListPopup : IdolBase
 
     static bool Timed(string continent) => continent is "Afreeca" or "Oceania";
 
-    static string TitleKey(string continent) => continent switch
-    {
-        "Europe" => "UI_ClanBattle_Ranking1", "Asia" => "UI_ClanBattle_Ranking2", "Oceania" => "UI_ClanBattle_Ranking3",
-        "Afreeca" => "UI_ClanBattle_Ranking4", "Namerica" => "UI_ClanBattle_Ranking5", _ => "UI_ClanBattle_Ranking6",
-    };
+    /// <summary>The contests' titles in the order of <see cref="TitledContinents"/>; the last is any other continent's.</summary>
+    static readonly string[] TitleKeys =
+    [
+        "UI_ClanBattle_Ranking1", "UI_ClanBattle_Ranking2", "UI_ClanBattle_Ranking3", "UI_ClanBattle_Ranking4", "UI_ClanBattle_Ranking5",
+        "UI_ClanBattle_Ranking6",
+    ];
+    static readonly string[] TitledContinents = ["Europe", "Asia", "Oceania", "Afreeca", "Namerica"];
 
     public void OpenPlayerListPopup(SceneObject continent)
     {
@@ -54,7 +56,8 @@ public sealed class ClanMapPlayerListPopup : IdolBase
         bool on = continent.Find("EventOn")?.ActiveSelf == true, off = continent.Find("EventOff")?.ActiveSelf == true;
         if (on && !off)
         {
-            m_TitleText?.TextUpdate(Language.GetString(TitleKey(m_strState)));
+            int at = Array.IndexOf(TitledContinents, m_strState);
+            m_TitleText?.TextUpdate(Language.GetString(TitleKeys[at < 0 ? TitleKeys.Length - 1 : at]));
             m_popupType = PopupType.Enabled;
         }
         else if (off && !on) m_popupType = PopupType.Complited;

@@ -26,18 +26,18 @@ public static class ClanMapScene
 
     public static void Register(SceneManager scenes) => scenes.Register(ClanMapControler.Scene, _ => Build());
 
-    static Label Text(RectTransform parent, string name, string key, float size, Alignment alignment = Alignment.MiddleCenter)
+    static Label Text(RectTransform parent, string name, string? key, float size, Alignment alignment = Alignment.MiddleCenter)
     {
         var label = UIFactory.Label(parent, name, "", size, UIStyle.TextOnDark, alignment);
         label.RichText = true;
-        if (key.Length > 0) label.SceneObject.AddComponent(new TMPExtention { Key = key });
+        if (key != null) label.SceneObject.AddComponent(new TMPExtention { Key = key });
         return label;
     }
 
-    static Button KeyedButton(RectTransform parent, string name, string key, bool primary, Action click)
+    static Button KeyedButton(RectTransform parent, string name, string? key, bool primary, Action click)
     {
         var button = UIFactory.Button(parent, name, "", primary, click);
-        if (key.Length > 0) button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = key });
+        if (key != null) button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)?.SceneObject.AddComponent(new TMPExtention { Key = key });
         return button;
     }
 
@@ -97,7 +97,7 @@ public static class ClanMapScene
         var menus = RectTransform.Create("Menus", root).Stretch();
         var title = Text(menus, "Title", "ClanMap_Title", UIStyle.HeadingSize);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(600, 44), new Vector2(0, -UIStyle.SafeMargin));
-        var time = Text(menus, "EventTime", "", UIStyle.BodySize);
+        var time = Text(menus, "EventTime", null, UIStyle.BodySize);
         time.Color = UIStyle.Warning;
         time.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(700, 36), new Vector2(0, -72));
         time.SceneObject.SetActive(false);
@@ -112,7 +112,7 @@ public static class ClanMapScene
         var ticket = RectTransform.Create("Icon", frame.RectTransform).Place(new Vector2(0, 0.5f), new Vector2(32, 32), new Vector2(14, 0)).SceneObject.AddComponent<Image>();
         ticket.Sprite = Sprite.Icon("trophy");
         ticket.Color = UIStyle.Tickets;
-        Text(frame.RectTransform, "Count", "", UIStyle.HeadingSize).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(130, 50), new Vector2(-10, 0));
+        Text(frame.RectTransform, "Count", null, UIStyle.HeadingSize).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(130, 50), new Vector2(-10, 0));
         var recharge = KeyedButton(corner, RechargeButton, "ClanMap_Recharge", true, hub.OnClickChargeFromAds);
         recharge.RectTransform.Place(new Vector2(1, 1), new Vector2(190, 56));
         var time = UIFactory.Panel(corner, "TimeFrame");
@@ -120,8 +120,8 @@ public static class ClanMapScene
         var clock = RectTransform.Create("Clock", time.RectTransform).Place(new Vector2(0, 0.5f), new Vector2(28, 28), new Vector2(14, 0)).SceneObject.AddComponent<Image>();
         clock.Sprite = Sprite.Icon("clock");
         clock.Color = UIStyle.TextOnDark;
-        Text(time.RectTransform, "TimeText", "", UIStyle.HeadingSize).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(140, 50), new Vector2(-10, 0));
-        Text(time.RectTransform, "Comma", "", UIStyle.SmallSize).Text = "•";
+        Text(time.RectTransform, "TimeText", null, UIStyle.HeadingSize).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(140, 50), new Vector2(-10, 0));
+        Text(time.RectTransform, "Comma", null, UIStyle.SmallSize).Text = "•";
     }
 
     static void RightDown(RectTransform root, ClanMapControler hub)
@@ -159,7 +159,7 @@ public static class ClanMapScene
         panel.SceneObject.SetActive(false);
         var rt = panel.RectTransform;
         var list = panel.SceneObject.AddComponent<ClanMapPlayerListPopup>();
-        var title = Text(rt, "Title", "", UIStyle.HeadingSize);
+        var title = Text(rt, "Title", null, UIStyle.HeadingSize);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(700, 44), new Vector2(0, -14));
         list.m_TitleText = title.SceneObject.AddComponent(new TMPExtention());
 
@@ -182,11 +182,11 @@ public static class ClanMapScene
         var mine = Row(rt, ClanMapPlayerListPopup.MyRow);
         ((RectTransform)mine.Transform).Place(new Vector2(0.5f, 0), new Vector2(700, 100), new Vector2(0, 84));
         mine.GetComponent<Image>()!.Color = UIStyle.Secondary.WithAlpha(0.35f);
-        var suffix = Text((RectTransform)mine.Find("Circle")!.Transform, "RankText", "", UIStyle.CaptionSize);
+        var suffix = Text((RectTransform)mine.Find("Circle")!.Transform, "RankText", null, UIStyle.CaptionSize);
         suffix.RectTransform.Place(new Vector2(1, 0), new Vector2(30, 20), new Vector2(8, 0));
         mine.SetActive(false);
 
-        var enter = KeyedButton(rt, ClanMapPlayerListPopup.EntryButton, "", true, list.OnClickRandomMatching);
+        var enter = KeyedButton(rt, ClanMapPlayerListPopup.EntryButton, null, true, list.OnClickRandomMatching);
         enter.RectTransform.Place(new Vector2(1, 0), new Vector2(220, 56), new Vector2(-20, 18));
         list.m_readyButtons = [enter.SceneObject];
         var close = KeyedButton(rt, CloseButton, "ClanMap_Close", false, () => list.ClosePlayerListPopup(false));
@@ -212,16 +212,16 @@ public static class ClanMapScene
         var dot = circle.SceneObject.AddComponent<Image>();
         dot.Sprite = Sprite.Circle();
         dot.Color = UIStyle.Primary;
-        Text(circle, "RankNum", "", UIStyle.HeadingSize).RectTransform.Stretch();
-        Text(row.RectTransform, "AgencyName", "", UIStyle.BodySize, Alignment.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, 40), new Vector2(100, 0));
+        Text(circle, "RankNum", null, UIStyle.HeadingSize).RectTransform.Stretch();
+        Text(row.RectTransform, "AgencyName", null, UIStyle.BodySize, Alignment.MiddleLeft).RectTransform.Place(new Vector2(0, 0.5f), new Vector2(300, 40), new Vector2(100, 0));
         var score = RectTransform.Create("Score", row.RectTransform).Place(new Vector2(1, 0.5f), new Vector2(200, 70), new Vector2(-120, 0));
-        Text(score, "Text", "", UIStyle.CaptionSize).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(200, 24));
-        Text(score, "Value", "", UIStyle.BodySize).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 40));
+        Text(score, "Text", null, UIStyle.CaptionSize).RectTransform.Place(new Vector2(0.5f, 1), new Vector2(200, 24));
+        Text(score, "Value", null, UIStyle.BodySize).RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 40));
         var corner = RectTransform.Create("RightDown", row.RectTransform).Place(new Vector2(1, 0.5f), new Vector2(100, 40), new Vector2(-12, 0));
         var trophy = RectTransform.Create("Trophy", corner).Place(new Vector2(0, 0.5f), new Vector2(24, 24)).SceneObject.AddComponent<Image>();
         trophy.Sprite = Sprite.Icon("trophy");
         trophy.Color = UIStyle.Money;
-        Text(corner, "TrophyCount", "", UIStyle.SmallSize).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(70, 30));
+        Text(corner, "TrophyCount", null, UIStyle.SmallSize).RectTransform.Place(new Vector2(1, 0.5f), new Vector2(70, 30));
         return row.SceneObject;
     }
 
