@@ -165,4 +165,25 @@ public sealed class ClanContestCountTests : IDisposable
         Assert.Equal(25420, Score(OceaniaScore));
         Assert.Null(Score(NamericaScore));
     }
+
+    [Fact]
+    public void Another_agencys_trophies_are_readable_and_nothing_else_of_its_data()
+    {
+        var otherId = money.Service.LoginWithCustomId(new LoginWithCustomIdRequest("clan-other", true)).PlayerId;
+        rig.Backend.Service.RunServer(s =>
+        {
+            s.UserData.Update(otherId, UserDataKind.User, new Dictionary<string, string?> { [TrophyScore] = "5", ["Secret"] = "x" });
+            return 0;
+        });
+
+        GetUserDataResult? read = null;
+        money.Client.GetUserData(new GetUserDataRequest(null, otherId), r => read = r, e => throw new InvalidOperationException(e.ToString()));
+        rig.Await(() => read != null);
+        Assert.Equal([TrophyScore], read!.Data.Keys);
+
+        string? trophies = null;
+        rig.Net.GetTrophies(otherId, v => trophies = v);
+        rig.Await(() => trophies != null);
+        Assert.Equal("5", trophies);
+    }
 }
