@@ -49,6 +49,7 @@ sealed class EmbeddedBackend : IDisposable
         if (client != null) throw new InvalidOperationException("The embedded backend has already joined the game.");
         checkpoints = DatabaseCheckpoints.Install(runtime, Service);
         GameCloudFunctions.Register(Service, AssetPackPublisher.Shipped());
+        ClanRivals.Seed(Service);
         client = BackendClient.Embedded(Service, () => runtime.Time.RealtimeSinceStartup);
         return new GameBackend.Offline(client, Options.GamesServiceKey);
     }

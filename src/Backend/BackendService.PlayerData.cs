@@ -11,7 +11,14 @@ public sealed partial class BackendService
         AsPlayer(session, (scope, _) => new GetTitleDataResult(scope.TitleData.Get(request.Keys)));
 
     public GetUserDataResult GetUserData(string? session, GetUserDataRequest request) =>
-        AsPlayer(session, (scope, player) => new GetUserDataResult(scope.UserData.OwnRead(player, UserDataKind.User, request.Keys)));
+        AsPlayer(session, (scope, player) => new GetUserDataResult(request.PlayFabId is { } other && other != player
+            ? scope.UserData.OwnRead(other, UserDataKind.User, (request.Keys ?? publicUserData.Keys.ToList()).Where(publicUserData.ContainsKey).ToList())
+            : scope.UserData.OwnRead(player, UserDataKind.User, request.Keys)));
+
+    private readonly ConcurrentDictionary<string, bool> publicUserData = new(StringComparer.Ordinal);
+
+    /// <summary>Lets every player read this user-data key of any other player; no other key of another is ever read.</summary>
+    public void ShowUserData(string key) => publicUserData[key] = true;
 
     public GetUserDataResult GetUserReadOnlyData(string? session, GetUserDataRequest request) =>
         AsPlayer(session, (scope, player) => new GetUserDataResult(scope.UserData.OwnRead(player, UserDataKind.ReadOnly, request.Keys)));

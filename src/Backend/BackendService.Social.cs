@@ -32,10 +32,19 @@ public sealed partial class BackendService
     public void KeepStatistic(string name) => serverStatistics[name] = true;
 
     /// <summary>
-    /// Server rules that look at a player's own statistics post before it is stored; a rule that throws refuses the
-    /// whole post, which then changes nothing.
+    /// Server rules that look at a player's own statistics post before it is stored, but for the statistics a rule
+    /// takes (<see cref="TakeStatisticThrough"/>); a rule that throws refuses the whole post, which then changes nothing.
     /// </summary>
     public event Action<BackendScope, string, IReadOnlyList<StatisticUpdate>>? StatisticsPosting;
+
+    private readonly ConcurrentDictionary<string, Action<BackendScope, string, int>> statisticTakers = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Lets players post a statistic only as <paramref name="take"/> allows: it runs in the post's transaction with the
+    /// player and the value, and refuses the whole post by throwing, so what it spends for the post is spent only when
+    /// the post is kept.
+    /// </summary>
+    public void TakeStatisticThrough(string name, Action<BackendScope, string, int> take) => statisticTakers[name] = take;
 
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
         AsPlayer(session, (scope, player) =>
@@ -43,7 +52,10 @@ public sealed partial class BackendService
             var owned = request.Statistics.FirstOrDefault(s =>
                 options.ServerOwnedStatistics.Contains(s.StatisticName) || serverStatistics.ContainsKey(s.StatisticName));
             BackendException.ThrowIf(owned is not null, BackendErrorCode.NotAuthorized, $"The statistic \"{owned?.StatisticName}\" is kept by the server.");
-            StatisticsPosting?.Invoke(scope, player, request.Statistics);
+            // A statistic a rule takes is that rule's alone; the others go past the posting rules.
+            foreach (var posted in request.Statistics)
+                if (statisticTakers.TryGetValue(posted.StatisticName, out var take)) take(scope, player, posted.Value);
+            StatisticsPosting?.Invoke(scope, player, [.. request.Statistics.Where(s => !statisticTakers.ContainsKey(s.StatisticName))]);
             scope.Statistics.Update(player, request.Statistics);
         });
 

@@ -37,6 +37,7 @@ public sealed class BackendServer : IAsyncDisposable
         try
         {
             GameCloudFunctions.Register(service, options.Content is null ? AssetPackPublisher.Shipped() : AssetPackPublisher.InFolder(content));
+            ClanRivals.Seed(service);
             app = Build(options, service);
             await app.StartAsync(cancel);
             var address = new Uri(app.Urls.First());

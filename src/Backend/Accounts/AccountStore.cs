@@ -125,7 +125,8 @@ public sealed class AccountStore
         return previous is null ? null : DbTime.Parse(previous);
     }
 
-    internal string SetDisplayName(string playerId, string displayName)
+    /// <summary>Names a player, as the player's own rename does; server-side callers name the service's own accounts.</summary>
+    public string SetDisplayName(string playerId, string displayName)
     {
         var name = displayName.Trim();
         BackendException.ThrowIf(name.Length is < MinDisplayName or > MaxDisplayName, BackendErrorCode.InvalidParams,

@@ -5,7 +5,8 @@ public sealed record GetTitleDataRequest(IReadOnlyList<string>? Keys = null);
 
 public sealed record GetTitleDataResult(IReadOnlyDictionary<string, string> Data);
 
-public sealed record GetUserDataRequest(IReadOnlyList<string>? Keys = null);
+/// <param name="PlayFabId">Another player whose public values to read; none for the player's own.</param>
+public sealed record GetUserDataRequest(IReadOnlyList<string>? Keys = null, string? PlayFabId = null);
 
 public sealed record UserDataRecord(string Value, DateTime LastUpdated);
 

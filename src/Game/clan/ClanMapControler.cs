@@ -4,14 +4,13 @@ using IdolAgency.Game.Core;
 namespace IdolAgency.Game.Clan;
 
 /// <summary>The clan map hub; here the per-idol company-battle counters that start over every game month.</summary>
-public class ClanMapControler : Component
+public partial class ClanMapControler : Component
 {
     static readonly RuntimeState<Dictionary<string, int>> battleLimits = new();
 
     /// <summary>Company battles the running game's idols fought this month, by idol number written in decimal.</summary>
     public static Dictionary<string, int> _listIdolBattleLimits => battleLimits.Value;
 
-    /// <summary>Empties the counters and saves the empty map to the backend.</summary>
     /// <summary>The battle limits start again with each month.</summary>
     public static void FollowMonths(IdolGameManager game)
     {
@@ -19,6 +18,7 @@ public class ClanMapControler : Component
         game.TimeEventPreFirstDay += ResetListIdolBattleLimits;
     }
 
+    /// <summary>Empties the counters and saves the empty map to the backend.</summary>
     public static void ResetListIdolBattleLimits()
     {
         _listIdolBattleLimits.Clear();

@@ -36,6 +36,7 @@ public sealed class GameComposition : IGameComposition
         startup.Scenes(EventStandInScene.Register);
         startup.Scenes(FashionShowRunway.Register);
         startup.Scenes(FanmeetingScene.Register);
+        startup.Scenes(ClanMapScene.Register);
 
         startup.AssetLoader(AssetBundleManager.Load, AssetBundleManager.LoadSceneAsync);
         startup.LoadingScreen(LoadingProgress.FindOrMake);

@@ -6,15 +6,18 @@ using IdolAgency.Game.Shell;
 namespace IdolAgency.Game.Events;
 
 /// <summary>
-/// The scenes an accepted race goes to, until their own are built: the race's name and a way back to the agency, where
-/// the lobby opens with the pause the event gave back.
+/// The scenes a race or a clan contest goes to, until their own are built: the event's name and a way back. An award
+/// race goes back to the agency, where the lobby opens with the pause the event gave back; a clan contest goes back to
+/// the clan map.
 /// </summary>
 public sealed class EventStandInScene : Component
 {
     public const string ReturnButton = "Return";
+    public const string ArcheryScene = "Archer", BowlingScene = "Bowling", ClanMapScene = "ClanMap";
     public static readonly (string Scene, string TitleKey)[] Scenes =
     [
         (IdolAwardsUI.RunningScene, "Event_Running"), (IdolAwardsUI.SwimmingScene, "Event_Swimming"),
+        (ArcheryScene, "Event_Archery"), (BowlingScene, "Event_Bowling"),
     ];
 
     readonly BackKeyEntry backKey = new();
@@ -48,11 +51,26 @@ public sealed class EventStandInScene : Component
 
     protected override void OnDisable() => backKey.Drop();
 
-    /// <summary>Back to the rooms once, however often it is pressed.</summary>
+    /// <summary>Only the clan map enters archery and bowling; the races say whether it entered them.</summary>
+    static bool EnteredFromClanMap(string scene) => scene switch
+    {
+        ArcheryScene or BowlingScene => true,
+        _ when scene == IdolAwardsUI.RunningScene => RunnerManager.isInClanBattle,
+        _ when scene == IdolAwardsUI.SwimmingScene => SwimmerManager.isInClanBattle,
+        _ => false,
+    };
+
+    /// <summary>Back once, however often it is pressed: to the clan map when it entered the event, else to the rooms.</summary>
     public void ReturnToAgency()
     {
         if (returning || IdolGameManager.i is not { } manager) return;
         returning = true;
+        if (EnteredFromClanMap(Runtime.Scenes.ActiveScene.Name))
+        {
+            RunnerManager.isInClanBattle = SwimmerManager.isInClanBattle = false;
+            manager.LoadScene(ClanMapScene);
+            return;
+        }
         manager.LoadRooms(0, () =>
         {
             LobbyManager.i?.OnLobby();

@@ -9,8 +9,8 @@ using static IdolAgency.Game.Rules.CloudArguments;
 namespace IdolAgency.Game.Rules;
 
 /// <summary>
-/// The clan map's server records: the backend keeps the company-battle counts per idol that the game last sent and
-/// hands them back. The counts are the player's own; a map that is not idol numbers to counts is refused.
+/// The clan map's server records: the backend keeps the company-battle counts per idol and hands them back. The game
+/// may only empty them, as a game month starts; any other map it sends is refused.
 /// </summary>
 public static class ClanCloudFunctions
 {
@@ -36,8 +36,8 @@ public static class ClanCloudFunctions
         {
             counts = null;
         }
-        BackendException.ThrowIf(counts == null || counts.Any(c => !int.TryParse(c.Key, out _) || c.Value < 0),
-            BackendErrorCode.InvalidParams, "\"Value\" must map idol numbers to counts.");
+        // The month's start is the only write the game makes; the battles' own counts are the server's to add.
+        BackendException.ThrowIf(counts is not { Count: 0 }, BackendErrorCode.InvalidParams, "\"Value\" can only empty the map.");
         ServerValues.Set(ctx,
             new Dictionary<string, string?> { [LimitsKey] = JsonSerializer.Serialize(counts) });
         return new JsonObject();

@@ -35,6 +35,7 @@ public static class GameCloudFunctions
         LayoutCloudFunctions.Register(service);
         StartingFurniture.Register(service);
         ClanCloudFunctions.Register(service);
+        ClanContestRule.Register(service);
         ClosingCloudFunctions.Register(service);
         StaffRecordRule.Register(service);
         GameClockRule.Register(service);

@@ -18,6 +18,7 @@ public static class StateSession
         HallBonuses.Slot.Renew();
         PlayerAvatar.Slot.Renew();
         Notices.Slot.Renew();
+        ClanContestCounts.Slot.Renew();
         MainStoryProgress.Slot.Renew();
         PackageOffers.Slot.Renew();
         Productions.Slot.Renew();

@@ -43,7 +43,11 @@ public sealed class CompanyBattleLimitTests : IDisposable
     public void The_month_start_empties_the_counts_and_stores_the_empty_map_even_through_faults_of_the_way(int faults)
     {
         ClanMapControler._listIdolBattleLimits["3"] = 2;
-        Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = """{"3":2}""" });
+        backend.Service.RunServer(scope =>
+        {
+            ServerValues.Set(scope, backend.Login.PlayerId, "CompanyBattleLimit", """{"3":2}""");
+            return true;
+        });
         backend.Net.Client!.Faults.FailNext("ExecuteCloudFunction", faults);
         rig.Manager.Pause = false;
 
@@ -55,12 +59,13 @@ public sealed class CompanyBattleLimitTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"3":2,"7":1}""", """{"3":2,"7":1}""")]
+    [InlineData("""{}""", """{}""")]
+    [InlineData("""{"3":2,"7":1}""", null)]
     [InlineData("""{"Idol_3":2}""", null)]
     [InlineData("""{"3":-1}""", null)]
     [InlineData("""[1,2]""", null)]
     [InlineData("""not json""", null)]
-    public void The_server_keeps_only_a_map_of_idol_numbers_to_counts(string sent, string? kept)
+    public void The_game_may_only_empty_the_map(string sent, string? kept)
     {
         var argument = new JsonObject { ["Value"] = sent };
         if (kept == null) Assert.Throws<InvalidOperationException>(() => Call(NetManagerUser.UpdateCompanyBattleLimitFunction, argument));

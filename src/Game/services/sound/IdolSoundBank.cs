@@ -29,6 +29,7 @@ public static class IdolSoundBank
         [IdolStoryChatUI.WorldMusic] = (50, 120, Waveform.Triangle),
         [AlbumResult.ShowMusic] = (55, 132, Waveform.Square),
         [AwardsCeremony.MusicName] = (50, 96, Waveform.Square),
+        ["clanbattle_bgm_battle_worldmap"] = (46, 124, Waveform.Square),
     };
 
     enum Kind { Click, Chime, Fanfare, Whoosh, Thud, Sparkle, Rise, Burst }

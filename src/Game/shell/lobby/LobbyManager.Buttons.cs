@@ -123,6 +123,14 @@ public partial class LobbyManager
         if (!InTutorial) Manager?.UI.ChartUI?.Open();
     }
 
+    /// <summary>The clan map, unless it is the scene already.</summary>
+    public void ClanMap()
+    {
+        Click();
+        if (InTutorial) return;
+        if (Runtime.Scenes.ActiveScene.Name != ClanMapScene) Manager?.LoadScene(ClanMapScene);
+    }
+
     public void Admob()
     {
         Click();

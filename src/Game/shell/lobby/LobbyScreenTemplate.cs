@@ -41,6 +41,7 @@ public static class LobbyScreenTemplate
         (nameof(LobbyButton.IdolShop), "coin", l => l.IdolShop()),
         (nameof(LobbyButton.Achievement), "trophy", l => l.Achievement()),
         (nameof(LobbyButton.Leaderboard), "music_note", l => l.Leaderboard()),
+        (nameof(LobbyButton.Battle_), "trophy", l => l.ClanMap()),
         ("Admob", "star", l => l.Admob()),
         ("Option", "gear", l => l.Option()),
         ("Coupon", "mail", l => l.Coupon()),

@@ -108,6 +108,7 @@ public class QirTitleTouchScreen : Component
         if (TouchButton != null) TouchButton.Interactable = true;
         m_clearButton?.SceneObject.SetActive(true);
         ClanMapControler._listIdolBattleLimits.Clear();
+        ClanMapControler._listSelectedIdol.Clear();
         TouchButton?.OnClick.AddListener(Touch);
     }
 

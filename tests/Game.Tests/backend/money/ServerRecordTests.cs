@@ -66,6 +66,7 @@ public sealed class ServerRecordTests : IDisposable
         { "mail take all", MailRecords.Prefix },
         { "coupon check", CouponRule.UsedPrefix },
         { "coupon redemption", CouponRule.UsedPrefix },
+        { "clan contests", "ClanComptDaily" },
     };
 
     void Run(string rule)
@@ -273,8 +274,13 @@ public sealed class ServerRecordTests : IDisposable
                     [ConcertWire.Entry] = 1, [CloudNames.Amount] = 100, [CloudNames.VirtualCurrency] = "DL", [CloudNames.Reason] = GrantReason.Concert,
                 });
                 break;
+            case "clan contests":
+                rig.Call(ClanContestWire.IncreaseExComptCount, new JsonObject());
+                rig.Call(ClanContestWire.DecreaseComptCount, new JsonObject());
+                rig.Call(ClanContestWire.DecreaseExComptCount, new JsonObject());
+                break;
             default:
-                rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{\"1\":2}" });
+                rig.Call(NetManagerUser.UpdateCompanyBattleLimitFunction, new JsonObject { ["Value"] = "{}" });
                 rig.Call(ClanCloudFunctions.GetCompanyBattleLimit, new JsonObject());
                 break;
         }

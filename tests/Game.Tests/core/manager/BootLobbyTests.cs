@@ -68,6 +68,10 @@ public class BootLobbyTests
         expected.Add(LobbyManager.FirstPurchaseBanner);
         if (findItemShown) expected.Add(LobbyManager.FindItemBanner);
         expected.Add(LobbyManager.HomepageBanner);
+        // The shipped clan contests have a banner on the days one of them is on.
+        var contests = rig.Backend.Service.RunServer(s => s.TitleData.Get([IdolGameManager.ClanBattleEventKey]))[IdolGameManager.ClanBattleEventKey];
+        if (IdolGameManager.TodaysBattleRegion(contests, (int)rig.Backend.Net.LastServerTime.DayOfWeek).Length > 0)
+            expected.Add(IdolGameManager.ClanBattleBanner);
         Assert.Equal(expected, lobby.LobbyBanner!.BannerList.Select(b => b.Key));
         Assert.True(lobby.SceneObject.ActiveSelf);
         Assert.True(rig.Manager.IsLobby);

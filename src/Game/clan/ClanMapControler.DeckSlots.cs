@@ -1,0 +1,73 @@
+using System.Globalization;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Shell;
+
+namespace IdolAgency.Game.Clan;
+
+/// <summary>The deck on the map: choosing its four idols on the first visit and showing them in the four slots.</summary>
+public partial class ClanMapControler
+{
+    public const string SlotPrefix = "Slot";
+
+    /// <summary>The picker for four idols of either sex, the deck picked before preselected.</summary>
+    public void OpenMemberSelectPopup()
+    {
+        var preselected = _listSelectedIdol.Select(d => d.IdolNum).ToList();
+        PopupManager.Current?.SelectIdolPopup(false, IdolCalculation.ConvertGroupIndex(GroupType.Group1), DeckSize, picked =>
+        {
+            _listSelectedIdol.Clear();
+            foreach (var n in picked)
+                if (IdolGameManager.i?.ICM?.GetIdol(n) is { } idol) _listSelectedIdol.Add(idol);
+            OnClickCloseMemberSelectPopup(_listSelectedIdol);
+        }, () =>
+        {
+            if (_listSelectedIdol.Count < DeckSize) OnClickGoWorldMap();
+        }, preselected, [], "", IdolGroupData.SEX.Mix);
+    }
+
+    public void OnClickCloseMemberSelectPopup(List<IdolObjData> idols)
+    {
+        if (idols.Count < DeckSize)
+        {
+            PopupManager.Current?.SPP("", Language.GetString(DeckSizeKey).Replace("{0}", DeckSize.ToString(CultureInfo.InvariantCulture)));
+            return;
+        }
+        SetSelectedIdols(idols);
+        menus?.SetActive(true);
+        UpdateMemberIcons(idols);
+    }
+
+    public void SetSelectedIdols(List<IdolObjData> idols)
+    {
+        PruneParts(idols);
+        if (m_clanMapCamera != null) m_clanMapCamera.Enabled = true;
+    }
+
+    /// <summary>Each slot shows its idol's face and her part's icon.</summary>
+    public void UpdateMemberIcons(List<IdolObjData> idols)
+    {
+        for (int k = 0; k < idols.Count && k < DeckSize; k++)
+        {
+            if (Part(DeckPath + "/" + SlotPrefix + k.ToString(CultureInfo.InvariantCulture) + "/face") is not { } face) continue;
+            int n = idols[k].IdolNum;
+            if (face.GetComponent<Image>() is { } picture) picture.Sprite = IdolIcons.RequestFace(n);
+            face.SetActive(true);
+            _listBattleParts.TryAdd(n, GroupPart.None);
+            if (face.Find("Part/Image")?.GetComponent<Image>() is { } icon)
+            {
+                var key = PartIconName(PartOf(n));
+                icon.Sprite = IdolDataManager.i?.SP.GetPoolData(IdolPath.PartIcon + key, key);
+            }
+        }
+    }
+
+    /// <summary>A tapped slot opens the part editor for its idol.</summary>
+    public void OnClickIdolPartButton(SceneObject slot)
+    {
+        if (int.TryParse(slot.Name.Replace(SlotPrefix, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out var index)
+            && index >= 0 && index < _listSelectedIdol.Count)
+            _QirPartSelectPopup?.Show(_listSelectedIdol[index]);
+    }
+}

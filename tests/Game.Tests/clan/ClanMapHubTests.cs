@@ -1,0 +1,362 @@
+using IdolAgency.Backend;
+using IdolAgency.Engine;
+using IdolAgency.Game.Clan;
+using IdolAgency.Game.Core;
+using IdolAgency.Game.Data;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Events;
+using IdolAgency.Game.Rules;
+using IdolAgency.Game.Services;
+using IdolAgency.Game.Shell;
+using IdolAgency.Game.State;
+using IdolAgency.Game.Tests.Core;
+using static IdolAgency.Game.Data.ClanContestWire;
+
+namespace IdolAgency.Game.Tests.Clan;
+
+/// <summary>
+/// The clan map reached from the lobby over a real boot, the real backend on a clock that moves with the frames and
+/// the desktop's timed ads: the event continent and its time, the entries and their recharge, midnight, the deck,
+/// the boards and the entry into a contest.
+/// </summary>
+public sealed class ClanMapHubTests : IDisposable
+{
+    // 2026-03-11 is a Wednesday: "Asia" (3) is today's contest in the shipped data.
+    static readonly DateTime Wednesday = new(2026, 3, 11, 23, 14, 30, DateTimeKind.Utc);
+    HeadlessServiceClock? clock;
+    BackendService? service;
+    readonly LocalMobileAds mobile = new() { AdSeconds = 1 };
+    readonly LocalVideoAds video = new() { AdSeconds = 1 };
+    BootRig? booted;
+    Hand? hand;
+
+    public void Dispose()
+    {
+        booted?.Dispose();
+        service?.Dispose();
+    }
+
+    BootRig Rig => booted!;
+    ClanMapControler Hub => ClanMapControler.i!;
+    static string Text(string key) => Language.GetString(key);
+    string Player => Rig.Backend.Login.PlayerId;
+
+    string Label(string path) => Hub.Canvas!.Find(path)!.GetComponent<Label>()!.Text;
+
+    /// <summary>Boots at <paramref name="at"/> with a deck of four, opens the side menu and presses the clan map.</summary>
+    void Enter(DateTime at, Action<BackendScope, string>? seed = null, bool deck = true, Action<BackendService>? rivals = null)
+    {
+        clock = new HeadlessServiceClock(at);
+        var own = service = BackendRig.NewService(clock);
+        rivals?.Invoke(own);
+        booted = new BootRig("clan-map", backend =>
+        {
+            BootRig.Returning(backend);
+            own.RunServer(s =>
+            {
+                seed?.Invoke(s, backend.Login.PlayerId);
+                return 0;
+            });
+        }, own);
+        clock.Follow(Rig.Host);
+        var platform = PlatformServices.Of(Rig.Host.Runtime);
+        (platform.MobileAds, platform.VideoAds) = (mobile, video);
+        Rig.Boot();
+        Assert.Null(Rig.Manager.BootFailedStep);
+        hand = new Hand(Rig.Host);
+        if (deck)
+            ClanMapControler._listSelectedIdol.AddRange(Enumerable.Range(1, ClanMapControler.DeckSize).Select(n => new IdolObjData(n)));
+        LobbyManager.i!.OnLobby();
+        Rig.Host.Step();
+        hand.Press("MenuOption");
+        Rig.Host.StepFrames(30);
+        hand.Press(Text("Lobby_Battle_"));
+        Rig.Host.StepUntil(() => ClanMapControler.i is { } h && h.m_localTime != DateTime.MinValue && Rig.Host.Runtime.Scenes.ActiveScene.Name == ClanMapControler.Scene, 400);
+        Rig.Host.StepSeconds(1.5);
+    }
+
+    static void Raise(BackendScope s, string player, int times) => ServerValues.Set(s, player, "ClanExComptCount", times.ToString());
+
+    bool Active(string path) => Hub.Canvas!.Find(path)!.ActiveSelf;
+
+    [Fact]
+    public void The_lobby_opens_the_map_with_todays_continent_the_minutes_left_and_the_entries_and_back_leads_to_the_rooms()
+    {
+        Enter(Wednesday, (s, p) => Raise(s, p, 1));
+
+        Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
+        Assert.True(Rig.Manager.Pause);
+        Assert.False(LobbyManager.i!.SceneObject.ActiveSelf);
+        Assert.Contains(IdolSoundManager.i!.BGM, p => p.Key == ClanMapControler.Music && p.Value.IsPlaying && p.Value.Loop);
+        Assert.Equal((true, false), (Active("Background/Asia/EventOn"), Active("Background/Asia/EventOff")));
+        Assert.Equal((false, true), (Active("Background/Afreeca/EventOn"), Active("Background/Afreeca/EventOff")));
+        Assert.Equal((false, false), (Active("Background/Samerica/EventOn"), Active("Background/Samerica/EventOff")));
+        Assert.Equal("<material=W_B_OL>" + Text(ClanMapTexts.EventTimeKey) + " " + Text(ClanMapTexts.MinutesKey).Replace("{0}", "45"),
+            Hub.menus!.Find("EventTime")!.GetComponent<Label>()!.Text);
+        Assert.Equal("<material=W_B_OL>x3", Label(ClanMapControler.CountPath));
+
+        hand!.Press(ClanMapScene.BackButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
+        Rig.Host.StepFrames(10);
+        Assert.False(Rig.Manager.Pause);
+        Assert.True(LobbyManager.i!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void At_midnight_the_clock_reads_00_00_and_the_daily_count_is_read_again_5_seconds_later()
+    {
+        var late = new DateTime(2026, 3, 11, 23, 59, 0, DateTimeKind.Utc);
+        Enter(late, (s, p) => ServerValues.Set(s, p, "ClanComptDaily", "0," + late.ToString("yyyyMMdd")));
+        Assert.Equal("<material=W_B_OL>x0", Label(ClanMapControler.CountPath));
+
+        Rig.Host.StepUntil(() => Hub.Now.Date > late.Date, 2000);
+        // The next tick, less than a second away, is the stroke; the one after counts down the new day.
+        Rig.Host.StepSeconds(0.95);
+        Assert.Equal("<material=W_B_OL>00:00", Label(ClanMapControler.TimePath));
+        Rig.Host.StepSeconds(ClanMapControler.RecountSeconds - 1.5);
+        Assert.Equal("<material=W_B_OL>x0", Label(ClanMapControler.CountPath));
+        Rig.Host.StepSeconds(1.5);
+        Rig.Host.StepFrames(10);
+        Assert.Equal("<material=W_B_OL>x" + ClanContestRule.DailyContests, Label(ClanMapControler.CountPath));
+    }
+
+    List<string> Shown() => Rig.Host.Runtime.Scenes.AllObjects().SelectMany(o => o.GetComponents<Label>())
+        .Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.Text).ToList();
+
+    [Fact]
+    public void With_no_recharge_left_the_map_says_so_and_a_watched_ad_raises_the_extra_count_on_the_server()
+    {
+        Enter(Wednesday, (s, p) => ServerValues.Set(s, p, "ClanExComptLimit", "1," + Wednesday.ToString("yyyyMMdd")));
+
+        hand!.Press(ClanMapScene.RechargeButton);
+        Rig.Host.StepFrames(10);
+        hand.Press(Rig.Manager.PM!.PP!.SceneObject.Find("Public/Ok")!);
+        Rig.Host.StepSeconds(mobile.AdSeconds + 1);
+        Rig.Host.StepFrames(20);
+        Assert.Equal((1, 0), (ClanContestCounts.Current.Extra, ClanContestCounts.Current.RechargesLeft));
+        Assert.Equal("1", service!.RunServer(s => ServerValues.Get(s, Player, "ClanExComptCount")));
+        Assert.Equal("<material=W_B_OL>x3", Label(ClanMapControler.CountPath));
+
+        hand.Press(ClanMapScene.RechargeButton);
+        Rig.Host.StepFrames(10);
+        Assert.Contains(Text(ClanMapControler.RechargeImpossibleKey).Replace("{0}", "0"), Shown());
+    }
+
+    /// <summary>Rival agencies on a statistic, best first, from <paramref name="best"/> down by 10.</summary>
+    static Action<BackendService> Rivals(int count, string statistic, int best = 29000) => service =>
+    {
+        for (int k = 0; k < count; k++)
+        {
+            var login = service.LoginWithCustomId(new IdolAgency.Backend.Contracts.LoginWithCustomIdRequest("rival" + k, true));
+            service.RunServer(s =>
+            {
+                s.Statistics.Update(login.PlayerId, [new IdolAgency.Backend.Contracts.StatisticUpdate(statistic, best - k * 10)]);
+                return 0;
+            });
+        }
+    };
+
+    ClanMapPlayerListPopup Board => Hub.Canvas!.Find(ClanMapScene.PopupPath)!.GetComponent<ClanMapPlayerListPopup>()!;
+    SceneObject Rows => Board.SceneObject.Find(ClanMapPlayerListPopup.ContentPath)!;
+
+    void OpenBoard(string continent)
+    {
+        hand!.Press(continent, Hub.Canvas!.Find(ClanMapControler.BackgroundPath));
+        Rig.Host.StepSeconds(1.5);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(100)]
+    public void A_board_shows_the_notice_the_three_rows_the_template_as_rank_4_and_a_clone_for_each_further_rank(int entries)
+    {
+        Enter(Wednesday, rivals: Rivals(entries, AsiaScore));
+        OpenBoard("Asia");
+        float height = ((RectTransform)Rows.Transform).SizeDelta.Y;
+
+        Assert.Equal(entries == 0, Rows.Find(ClanMapPlayerListPopup.EmptyRow)!.ActiveSelf);
+        Assert.Equal(Enumerable.Range(1, 3).Select(r => r <= entries), Enumerable.Range(1, 3).Select(r => Rows.Find("Rank" + r)!.ActiveSelf));
+        var template = Rows.Find(ClanMapPlayerListPopup.TemplateRow)!;
+        Assert.Equal(entries >= 4, template.ActiveSelf);
+        if (entries >= 4) Assert.Equal("4", template.Find("Circle/RankNum")!.GetComponent<Label>()!.Text);
+        var clones = Rows.Children.Where(c => c.ActiveSelf && int.TryParse(c.Name.Replace("Rank", ""), out var r) && r >= 5).ToList();
+        Assert.Equal(Enumerable.Range(5, Math.Max(0, entries - 4)).Select(r => "Rank" + r), clones.Select(c => c.Name));
+        if (entries > 0)
+            Assert.Equal((29000 - (entries - 1) * 10).ToString(), Rows.Find("Rank" + (entries < 4 ? entries : entries == 4 ? 4 : entries))?.Find("Score/Value")?.GetComponent<Label>()!.Text
+                ?? template.Find("Score/Value")!.GetComponent<Label>()!.Text);
+
+        // A second display of the same list makes no more rows and keeps the height.
+        Board.RequestLeaderboard();
+        Rig.Host.StepFrames(20);
+        Assert.Equal(clones.Count, Rows.Children.Count(c => c.ActiveSelf && int.TryParse(c.Name.Replace("Rank", ""), out var r) && r >= 5));
+        Assert.Equal(height, ((RectTransform)Rows.Transform).SizeDelta.Y);
+        Assert.Equal(5 * ClanMapPlayerListPopup.RowHeight + Math.Max(0, entries - 5) * ClanMapPlayerListPopup.RowHeight, height);
+    }
+
+    [Theory]
+    [InlineData(1, "st")]
+    [InlineData(2, "nd")]
+    [InlineData(3, "rd")]
+    [InlineData(11, "th")]
+    [InlineData(21, "st")]
+    public void The_players_own_row_reads_its_rank_and_ordinal(int rank, string suffix)
+    {
+        Enter(Wednesday, (s, p) =>
+        {
+            s.Statistics.Update(p, [new IdolAgency.Backend.Contracts.StatisticUpdate(AsiaScore, 100)]);
+            s.UserData.Update(p, IdolAgency.Backend.PlayerData.UserDataKind.User, new Dictionary<string, string?> { [TrophyScore] = "7" });
+        }, rivals: Rivals(rank - 1, AsiaScore, best: 120 + 10 * rank));
+        OpenBoard("Asia");
+        Rig.Host.StepSeconds(1);
+        var mine = Board.SceneObject.Find(ClanMapPlayerListPopup.MyRow)!;
+
+        Assert.True(mine.ActiveSelf);
+        Assert.Equal((rank.ToString(), suffix), (mine.Find("Circle/RankNum")!.GetComponent<Label>()!.Text, mine.Find("Circle/RankText")!.GetComponent<Label>()!.Text));
+        Assert.Equal("x7", mine.Find("RightDown/TrophyCount")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_relay_board_reads_its_values_as_times()
+    {
+        var monday = new DateTime(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc);
+        Enter(monday, rivals: Rivals(1, AfreecaScore, best: 25420));
+        OpenBoard("Afreeca");
+
+        Assert.Equal("00:45.80", Rows.Find("Rank1/Score/Value")!.GetComponent<Label>()!.Text);
+        Assert.Equal(Text(ClanMapPlayerListPopup.TimeScoreKey), Rows.Find("Rank1/Score/Text")!.GetComponent<Label>()!.Text);
+    }
+
+    string? Server(string key) => service!.RunServer(s => ServerValues.Get(s, Player, key));
+
+    [Theory]
+    [InlineData(1, 0, "0", "0")]
+    [InlineData(0, 2, "0", "1")]
+    public void An_entry_spends_the_extra_count_first_reads_both_counts_and_the_contest_leads_back_to_the_map(int extra, int daily, string extraAfter, string dailyAfter)
+    {
+        var day = Wednesday.ToString("yyyyMMdd");
+        Enter(Wednesday, (s, p) =>
+        {
+            Raise(s, p, extra);
+            ServerValues.Set(s, p, "ClanComptDaily", daily + "," + day);
+        });
+        OpenBoard("Asia");
+
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == EventStandInScene.ArcheryScene, 400);
+        Assert.Equal((extraAfter, dailyAfter + "," + day), (Server("ClanExComptCount") ?? "0", Server("ClanComptDaily")));
+        Assert.Equal(extra + daily - 1, ClanContestCounts.Current.Total);
+
+        Rig.Host.StepFrames(10);
+        hand.Press(EventStandInScene.ReturnButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == ClanMapControler.Scene && ClanMapControler.i != null, 400);
+        Assert.True(Rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void With_no_entry_left_the_board_says_so_and_sends_nothing()
+    {
+        var day = Wednesday.ToString("yyyyMMdd");
+        Enter(Wednesday, (s, p) => ServerValues.Set(s, p, "ClanComptDaily", "0," + day));
+        OpenBoard("Asia");
+
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepFrames(20);
+
+        Assert.Contains(Text(ClanMapPlayerListPopup.NoEntryKey), Shown());
+        Assert.Equal("0," + day, Server("ClanComptDaily"));
+        Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
+    }
+
+    PublicIdolSelectPopup Picker => Rig.Manager.PM!.IdolSelectPopup!;
+
+    /// <summary>The map entered with no deck, four of the player's idols on the roster.</summary>
+    void EnterWithoutDeck()
+    {
+        Enter(Wednesday, deck: false);
+        Rig.Host.StepFrames(10);
+        Assert.True(Picker.SceneObject.ActiveInHierarchy);
+        Assert.Equal((ClanMapControler.DeckSize, 0), (Picker.MaxCount, Picker.SelectIdol.Count));
+        foreach (var n in new[] { 2, 3, 4 }) Rig.Manager.ICM!.IdolObjDatas.TryAdd(n, new IdolObjData(n));
+    }
+
+    [Fact]
+    public void The_first_visit_asks_for_four_idols_fills_the_slots_and_the_part_editor_keeps_each_part_with_one_idol()
+    {
+        EnterWithoutDeck();
+        Picker.SelectIdol = [1, 2, 3, 4];
+        Picker.Next();
+        Rig.Host.StepFrames(10);
+
+        Assert.Equal([1, 2, 3, 4], ClanMapControler._listSelectedIdol.Select(d => d.IdolNum));
+        Assert.True(Hub.menus!.ActiveSelf);
+        var empty = IdolDataManager.i!.SP.GetPoolData(IdolPath.PartIcon + "ic_empty plus", "ic_empty plus");
+        for (int k = 0; k < ClanMapControler.DeckSize; k++)
+        {
+            var face = Hub.Canvas!.Find($"{ClanMapControler.DeckPath}/Slot{k}/face")!;
+            Assert.True(face.ActiveSelf);
+            Assert.Equal(empty, face.Find("Part/Image")!.GetComponent<Image>()!.Sprite);
+        }
+
+        void Give(int slot, GroupPart part)
+        {
+            hand!.Press($"Slot{slot}", Hub.Canvas!.Find(ClanMapControler.DeckPath));
+            Rig.Host.StepFrames(5);
+            hand.Press(part.ToString(), Hub._QirPartSelectPopup!.SceneObject);
+            Rig.Host.StepFrames(5);
+            hand.Press(ClanMapScene.CloseButton, Hub._QirPartSelectPopup.SceneObject);
+            Rig.Host.StepFrames(5);
+        }
+        Give(0, GroupPart.Center);
+        Give(1, GroupPart.Center);
+        Assert.Equal((GroupPart.None, GroupPart.Center), (ClanMapControler.PartOf(1), ClanMapControler.PartOf(2)));
+        Give(1, GroupPart.Center);
+        Assert.Equal(GroupPart.None, ClanMapControler.PartOf(2));
+        Assert.False(Hub._QirPartSelectPopup!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Cancelling_the_first_pick_leaves_the_map()
+    {
+        EnterWithoutDeck();
+        Picker.Cancel();
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == IdolGameManager.RoomsScene, 400);
+        Assert.False(Rig.Manager.Pause);
+    }
+
+    [Fact]
+    public void A_relay_entered_from_the_map_posts_its_time_once_against_the_entry_it_spent()
+    {
+        var monday = new DateTime(2026, 3, 9, 12, 0, 0, DateTimeKind.Utc);
+        Enter(monday);
+        OpenBoard("Afreeca");
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepUntil(() => Rig.Host.Runtime.Scenes.ActiveScene.Name == "Runner", 400);
+        Assert.True(RunnerManager.isInClanBattle);
+
+        var race = Rig.Manager.UD.selectolympicdata!;
+        Assert.Equal([1, 2, 3, 4], race.olympicIdols);
+        race.RaiseRank(1, 65.43f);
+        race.RaiseRank(1, 30f);
+        Rig.Host.StepFrames(30);
+
+        Assert.Equal(23457, service!.RunServer(s => s.Statistics.Get(Player, [AfreecaScore])).Single().Value);
+    }
+
+    [Fact]
+    public void Europes_entry_spends_one_entry_and_opens_the_fashion_show_on_the_map()
+    {
+        var friday = new DateTime(2026, 3, 13, 12, 0, 0, DateTimeKind.Utc);
+        Enter(friday, (s, p) => Raise(s, p, 1));
+        OpenBoard("Europe");
+        hand!.Press(ClanMapPlayerListPopup.EntryButton);
+        Rig.Host.StepSeconds(2);
+
+        Assert.Equal(("0", ClanContestRule.DailyContests), (Server("ClanExComptCount"), ClanContestCounts.Current.Daily));
+        Assert.True(Rig.Manager.UI.FashionShowUI!.SceneObject.ActiveInHierarchy);
+        Assert.Equal([1, 2, 3, 4], Rig.Manager.EventIdol!.Select(i => i.IdolNum));
+        Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
+    }
+}
