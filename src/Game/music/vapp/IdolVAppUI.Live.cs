@@ -5,6 +5,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
 
 namespace IdolAgency.Game.Music;
 
@@ -25,6 +26,12 @@ public partial class IdolVAppUI
     public static string LiveTitle(string idolName, string title) =>
         string.Format(CultureInfo.InvariantCulture, "{0} {1}", RichText.Escape(idolName), RichText.Escape("<" + title + ">"));
 
+    /// <summary>
+    /// The card box's base for the live view: the stat score as a share of the full score the broadcast is measured
+    /// against, the rate the box reads as a percentage.
+    /// </summary>
+    public float StatRate(VAppInfo info, IdolData idol) => GetVappStat(info, idol) / IdolDataManager.VAppFullScore;
+
     public void LiveCamUI()
     {
         if (NowInfo is not { } info) return;
@@ -41,7 +48,7 @@ public partial class IdolVAppUI
         StartRoutine(FanChatRoutine, FanChatting(info));
         StartRoutine(IdolChatRoutine, IdolChatting(info));
         if (idol != null && IdolCharacterManagerIdol(info.IdolIndex) is { } handle)
-            PopupManager.Current?.IdolCardBoxUI?.Open(handle, 9, GetVappStat(info, idol));
+            PopupManager.Current?.IdolCardBoxUI?.Open(handle, IdolCardBoxUI.LiveViewKind, StatRate(info, idol));
     }
 
     /// <summary>The scene by concept: cooking and eating stand at a table, a game shows its clip's scene, talk the plain room.</summary>

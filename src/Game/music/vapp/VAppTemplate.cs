@@ -106,17 +106,19 @@ public static class VAppTemplate
         ui.LiveUI = live.SceneObject;
         ui.LiveBackground = live.SceneObject.AddComponent<Image>();
         ui.LiveBackground.Color = UIStyle.PanelDark;
-        var stage = RectTransform.Create("Stage", live).Place(new Vector2(0.5f, 0.5f), new Vector2(620, 600), new Vector2(-260, -20));
+        // Three columns: the fans' chat on the left, the idol in the middle, the card box the live view opens on the
+        // right (its place is the box's own, at the top right), so none covers another.
+        var stage = RectTransform.Create("Stage", live).Place(new Vector2(0.5f, 0.5f), new Vector2(350, 524), new Vector2(-55, 2));
         var wall = stage.SceneObject.AddComponent<Image>();
         wall.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         wall.Color = UIStyle.BackgroundTop;
-        ui.targetcharactor = Picture(stage, "IdolImage", null, new Vector2(0, -60), new Vector2(360, 460));
-        var desk = RectTransform.Create("Desk", stage).Place(new Vector2(0.5f, 0), new Vector2(560, 90), new Vector2(0, 20));
+        ui.targetcharactor = Picture(stage, "IdolImage", null, new Vector2(0, -30), new Vector2(320, 420));
+        var desk = RectTransform.Create("Desk", stage).Place(new Vector2(0.5f, 0), new Vector2(330, 80), new Vector2(0, 14));
         ui.LiveBackground_Desk = desk.SceneObject.AddComponent<Image>();
         ui.LiveBackground_Desk.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
         ui.LiveBackground_Desk.Color = UIStyle.Money.WithAlpha(0.8f);
         ui.LiveProp = UIFactory.Label(stage, "Table", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
-        ui.LiveProp.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 90), new Vector2(0, 20));
+        ui.LiveProp.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(330, 80), new Vector2(0, 14));
         var table = ui.LiveProp.SceneObject.AddComponent<Image>();
         table.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
         table.Color = UIStyle.Warning.WithAlpha(0.85f);
@@ -127,7 +129,7 @@ public static class VAppTemplate
         ui.LikeText = Counter(live, LikeKey, new Vector2(-180, -72));
 
         var fans = UIFactory.Panel(live, "FanChat");
-        fans.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 480), new Vector2(320, 10));
+        fans.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(380, 608), new Vector2(-426, -40));
         ui.FanChatText = UIFactory.Label(fans.RectTransform, "Text", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.LowerLeft);
         ui.FanChatText.RectTransform.Stretch();
         ui.FanChatText.RectTransform.OffsetMin = new Vector2(16, 12);
@@ -136,7 +138,7 @@ public static class VAppTemplate
         ui.FanChatText.Overflow = TextOverflow.Overflow;
         fans.SceneObject.AddComponent<Mask>();
         var bubble = UIFactory.Panel(live, "IdolChat", light: true);
-        bubble.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(580, 70), new Vector2(-260, 24));
+        bubble.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(350, 76), new Vector2(-55, 14));
         ui.IdolChatText = UIFactory.Label(bubble.RectTransform, "Text", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         ui.IdolChatText.RectTransform.Stretch();
         ui.LiveChatUI = [fans.SceneObject, bubble.SceneObject];
@@ -161,11 +163,11 @@ public static class VAppTemplate
         var result = RectTransform.Create("ResultUI", rect).Stretch();
         ui.ResultUI = result.SceneObject;
         var window = UIFactory.Panel(result, "ResultWindow");
-        window.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 420), new Vector2(320, 30));
+        window.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(490, 420), new Vector2(375, 30));
         ui.ResultWindow = window.SceneObject;
         var w = window.RectTransform;
         ui.ResultText = UIFactory.Label(w, "Message", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        ui.ResultText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(480, 90), new Vector2(0, -20));
+        ui.ResultText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(450, 90), new Vector2(0, -20));
         Keyed(w, "ManiaCaption", ManiaKey, UIStyle.BodySize, new Vector2(-110, -140), new Vector2(220, 40));
         ui.ResultManiaFanText = Value(w, "Mania", new Vector2(110, -140));
         Keyed(w, "WorldCaption", WorldFanKey, UIStyle.BodySize, new Vector2(-110, -196), new Vector2(220, 40));
@@ -178,7 +180,7 @@ public static class VAppTemplate
         Caption(ok, CloseKey);
 
         var areas = UIFactory.Panel(result, "ResultWorld", light: true);
-        areas.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(320, -292));
+        areas.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(510, 110), new Vector2(380, -292));
         ui.ResultWorld = areas.SceneObject;
         ui.ResultWorldIcon = Enumerable.Range(0, WorldAreas).Select(k => WorldIcon(areas.RectTransform, k)).ToArray();
     }

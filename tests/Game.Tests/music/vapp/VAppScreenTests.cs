@@ -2,9 +2,12 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
 
@@ -216,6 +219,33 @@ public sealed class VAppScreenTests : IDisposable
         string chat = ui.FanChatText.Text;
         rig.Host.StepSeconds(5);
         Assert.Equal(chat, ui.FanChatText.Text);
+    }
+
+    [Fact]
+    public void The_live_views_card_box_reads_the_stat_score_as_its_share_of_the_full_score()
+    {
+        var popups = PopupLayer.Build(rig.Game.SceneObject);
+        rig.Game.PM = popups;
+        var boxObject = RectTransform.Create("IdolCardBoxUI", (RectTransform)popups.SceneObject.Transform).SceneObject;
+        IdolCardBoxTemplate.Build(boxObject);
+        popups.IdolCardBoxUI = boxObject.GetComponent<IdolCardBoxUI>();
+        var registry = rig.Game.ICM = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
+        registry.IdolObjDatas[1] = new IdolObjData { Data = new IdolData(idol) };
+        idol.Stress = 12;
+        idol.Fatigue = 20;
+
+        var info = Started();
+        ui.OnVApp();
+        ui.OnItemClick(info, IdolVAppItem.VAppState.Live);
+
+        // Talk counts what is left of 100 of stress and fatigue and the idol's seven talk stats, each at level 1:
+        // (88 + 80 + 7) x 3 = 525 of the full 1800 is 29%, not the score itself read as a rate.
+        Assert.Equal(525f, ui.GetVappStat(info, info.IdolData!));
+        var line = boxObject.Find(IdolCardBoxUI.DescPath)!.GetComponent<Label>()!.Text;
+        Assert.Equal(rig.Data.GetExposeData(IdolCardBoxUI.LiveViewKind)!.skill_description + " : 29% (+ 0%)", line);
+        Assert.True(boxObject.ActiveSelf);
+        ui.CloseLiveCam();
+        Assert.False(boxObject.ActiveSelf);
     }
 
     [Theory]
