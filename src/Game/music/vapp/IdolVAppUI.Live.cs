@@ -61,8 +61,11 @@ public partial class IdolVAppUI
                 Scene(info, NowCamType == VappCamType.Cook_Cutting ? CuttingTable : KitchenTable);
                 break;
             case 3:
-                NowCamType = VappCamType.Game_1 + Random.Range(0, 4);
+                int clip = Random.Range(0, 4);
+                NowCamType = VappCamType.Game_1 + clip;
                 Scene(info, null);
+                ShowVideo(true);
+                GameVideo?.PlayVideo(clip < GameVideoClip.Length ? GameVideos.Load(GameVideoClip[clip]) : null);
                 break;
             case 4:
                 NowCamType = (VappCamType)Random.Range(1, 4);
@@ -77,6 +80,7 @@ public partial class IdolVAppUI
 
     void Scene(VAppInfo info, string? table)
     {
+        ShowVideo(false);
         Backgrounds(info.IdolData?.IdolInfo.Basic_Sex);
         if (LiveProp != null)
         {
@@ -86,6 +90,10 @@ public partial class IdolVAppUI
         LiveBackground_Desk?.SceneObject.SetActive(table == null);
         ShowIdol(info.IdolIndex, IdolFocusUI.StandingSuffix);
     }
+
+    static bool IsGame(VappCamType type) => type is >= VappCamType.Game_1 and <= VappCamType.Game_4;
+
+    void ShowVideo(bool on) => GameVideo?.SceneObject.SetActive(on);
 
     public const string KitchenKey = "UI_VApp_Kitchen", DiningKey = "UI_VApp_Dining";
 
@@ -157,6 +165,8 @@ public partial class IdolVAppUI
     public void CloseLiveCam()
     {
         liveKey.Drop();
+        if (IsGame(NowCamType)) GameVideo?.StopVideo();
+        ShowVideo(false);
         LiveOn = false;
         StopRoutine(FanChatRoutine);
         StopRoutine(IdolChatRoutine);

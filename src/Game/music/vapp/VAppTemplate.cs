@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Music;
@@ -15,6 +16,8 @@ public static class VAppTemplate
     public const string TitleGuideKey = "UI_VApp_TitleGuide", TitleHintKey = "UI_VApp_TitleHint", ConceptGuideKey = "UI_VApp_ConceptGuide";
     public const string ViewKey = IdolVAppItem.ViewKey, LikeKey = IdolVAppItem.LikeKey, ManiaKey = "UI_VApp_ResultMania", WorldFanKey = "UI_VApp_ResultWorld";
     public const int Slots = 12, Columns = 4, WorldAreas = 5;
+    /// <summary>The clips of the four game scenes, in the game-video pack.</summary>
+    public static readonly string[] GameClips = ["VApp_Game1", "VApp_Game2", "VApp_Game3", "VApp_Game4"];
     public static readonly Vector2 SlotSize = new(280, 150);
     const float SlotGap = 16;
 
@@ -122,6 +125,18 @@ public static class VAppTemplate
         var table = ui.LiveProp.SceneObject.AddComponent<Image>();
         table.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
         table.Color = UIStyle.Warning.WithAlpha(0.85f);
+
+        // The game scenes' screen, at the right under the card box.
+        var video = UIFactory.Panel(live, "GameVideo");
+        video.RectTransform.Place(new Vector2(1, 0), new Vector2(416, 246), new Vector2(-28, 24));
+        var picture = RectTransform.Create("Screen", video.RectTransform).Stretch();
+        picture.OffsetMin = new Vector2(8, 8);
+        picture.OffsetMax = new Vector2(-8, -8);
+        var screen = picture.SceneObject.AddComponent<Image>();
+        screen.RaycastTarget = false;
+        ui.GameVideo = video.SceneObject.AddComponent(new VideoHandler { mScreen = screen, mVideoPlayer = video.SceneObject.AddComponent(new VideoPlayer()) });
+        ui.GameVideoClip = GameClips;
+        video.SceneObject.SetActive(false);
 
         ui.TitleText = UIFactory.Label(live, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         ui.TitleText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1100, 52), new Vector2(0, -12));

@@ -248,6 +248,31 @@ public sealed class VAppScreenTests : IDisposable
         Assert.False(boxObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_game_broadcast_plays_its_scenes_clip_beside_the_idol_and_a_talk_shows_none()
+    {
+        var game = Started(concept: 3);
+        var talk = Started(concept: 1);
+        ui.OnVApp();
+        var video = ui.GameVideo!;
+
+        ui.OnItemClick(game, IdolVAppItem.VAppState.Live);
+        rig.Host.StepSeconds(0.5f);
+        var player = video.mVideoPlayer!;
+        Assert.True(video.SceneObject.ActiveInHierarchy);
+        Assert.Equal(VAppTemplate.GameClips[ui.NowCamType - VappCamType.Game_1], player.Clip?.Name);
+        Assert.True(player.IsPlaying, "the game's clip does not play");
+        Assert.Same(video.mScreen, player.TargetImage);
+
+        ui.CloseLiveCam();
+        Assert.False(player.IsPlaying);
+        Assert.False(video.SceneObject.ActiveSelf);
+
+        ui.OnItemClick(talk, IdolVAppItem.VAppState.Live);
+        Assert.Equal(VappCamType.Talk, ui.NowCamType);
+        Assert.False(video.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("", "Mina's broadcast")]
     [InlineData("  Night <3  ", "Night <3")]
