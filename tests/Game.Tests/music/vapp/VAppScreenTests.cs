@@ -10,6 +10,7 @@ using IdolAgency.Game.Shell;
 using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Music;
 
@@ -71,6 +72,24 @@ public sealed class VAppScreenTests : IDisposable
         rig.Await(() => rig.Net.BuildingInfoState == NetState.LoadOk);
         Assert.Equal(stored, rig.Net.VAppList.Select(v => (v.ConceptIndex, v.IdolIndex, v.Title, v.DayCount, v.Like, v.TotalView, v.Score)));
         Assert.Equal([0, 0, 25, 0], rig.Net.VAppConceptPelaty[1]);
+    }
+
+    [Fact]
+    public void Seven_game_days_after_its_start_a_broadcast_is_finished_and_the_town_maps_video_notice_shows()
+    {
+        TownMapScene.Build(null!);
+        rig.Host.StepUntil(() => WorldMapBuildingManager.i is { IsInit: true }, 200);
+        var notice = WorldMapBuildingManager.i!.VappIcon!;
+        var info = Started();
+        Assert.Equal(7, info.DayCount);
+        Assert.False(notice.ActiveSelf);
+
+        int days = 0;
+        rig.Game.TimeEvent += () => days++;
+        rig.Host.StepUntil(() => days == 6, 6000);
+        Assert.Equal((1, false), (info.DayCount, notice.ActiveSelf));
+        rig.Host.StepUntil(() => days == 7, 2000);
+        Assert.Equal((0, true), (info.DayCount, notice.ActiveSelf));
     }
 
     [Fact]
