@@ -183,6 +183,7 @@ public sealed class VAppScreenTests : IDisposable
     [Fact]
     public void Receiving_a_finished_broadcast_frees_its_slot_hands_the_idol_her_mania_fans_and_shows_what_she_won()
     {
+        var back = rig.Game.SceneObject.AddComponent<BackspaceButton>();
         var info = Started(concept: 2);
         while (info.DayCount > 0) info.Calculation(rig.Data, Engine.Runtime.Current.Random);
         ui.OnVApp();
@@ -193,7 +194,7 @@ public sealed class VAppScreenTests : IDisposable
         Assert.True(info.FinalAddMania > 0);
         Assert.Equal(40000 - info.FinalAddMania, idol.fans);
         Assert.Equal(2000 + info.FinalAddMania, idol.maniafan);
-        Assert.True(BackspaceButton.i?.Pause != false, "the result holds the back key on the quit question");
+        Assert.True(back.Pause, "the result holds the back key on the quit question");
         rig.Host.StepSeconds(IdolVAppUI.ResultDelay + 0.5f);
         Assert.Equal("+ " + info.FinalAddMania.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), ui.ResultManiaFanText!.Text);
         Assert.True(ui.ResultWindow!.ActiveSelf);
@@ -209,6 +210,7 @@ public sealed class VAppScreenTests : IDisposable
         }
         ui.VappClose();
         Assert.False(ui.LiveOn);
+        Assert.False(back.Pause, "a screen put away under its result leaves the back key asking to quit");
     }
 
     [Fact]
