@@ -45,6 +45,8 @@ public sealed class VideoHandler : Component
             yield return Wait.Seconds(PollSeconds);
         }
         player.TargetImage = mScreen;
+        // The player hands its picture over when it prepares; a screen given afterwards takes it here.
+        if (mScreen != null && player.Frame != null) mScreen.Sprite = player.Frame.Sprite;
         player.Play();
     }
 

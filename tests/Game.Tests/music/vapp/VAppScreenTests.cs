@@ -284,6 +284,7 @@ public sealed class VAppScreenTests : IDisposable
         Assert.Equal(VAppTemplate.GameClips[ui.NowCamType - VappCamType.Game_1], player.Clip?.Name);
         Assert.True(player.IsPlaying, "the game's clip does not play");
         Assert.Same(video.mScreen, player.TargetImage);
+        Assert.Same(player.Frame!.Sprite, video.mScreen!.Sprite);
 
         ui.CloseLiveCam();
         Assert.False(player.IsPlaying);
@@ -292,6 +293,34 @@ public sealed class VAppScreenTests : IDisposable
         ui.OnItemClick(talk, IdolVAppItem.VAppState.Live);
         Assert.Equal(VappCamType.Talk, ui.NowCamType);
         Assert.False(video.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_set_ups_picker_shows_an_idol_on_air_dimmed_under_the_on_air_text()
+    {
+        var popups = PopupLayer.Build(rig.Game.SceneObject);
+        rig.Game.PM = popups;
+        var layer = (RectTransform)popups.SceneObject.Find("Popup")!.Transform;
+        var picker = PickerPrefabs.Picker(layer);
+        popups.IdolSelectPopup = picker.SceneObject.Clone(layer.SceneObject).GetComponent<PublicIdolSelectPopup>();
+        picker.SceneObject.DestroyImmediate();
+        var registry = rig.Game.ICM = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
+        var mina = registry.IdolObjDatas[1] = new IdolObjData { Data = new IdolData(idol) };
+        foreach (var sex in Enum.GetValues<IdolGroupData.SEX>())
+            registry.AddSexGroup(new IdolGroupData(12, sex + " group", GroupKeys.OfSex(sex)) { SexType = sex });
+        registry.GetSexGroupData((int)IdolGroupData.SEX.Female)!.AddIdol(mina, -1);
+        rig.Game.LoadingEnd();
+        Started();
+
+        ui.OnVApp();
+        ui.ItemList[1].Click();
+        ui.VAppSetUI!.SelectTitle();
+        rig.Host.StepFrames(30);
+
+        var slot = popups.IdolSelectPopup!.Slots.Single(s => s.SceneObject.ActiveSelf && s.IdolIndex == 1);
+        Assert.True(slot.DimObj!.ActiveSelf, "an idol on air can be picked for a second broadcast");
+        Assert.Equal(Language.GetString(IdolVAppSelect.OnAirIdolKey), slot.DimText!.target.Text);
+        Assert.NotEqual(IdolVAppSelect.OnAirIdolKey, slot.DimText.target.Text);
     }
 
     [Theory]
