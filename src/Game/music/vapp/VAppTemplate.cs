@@ -140,8 +140,10 @@ public static class VAppTemplate
 
         ui.TitleText = UIFactory.Label(live, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         ui.TitleText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1100, 52), new Vector2(0, -12));
-        ui.ViewText = Counter(live, ViewKey, new Vector2(-480, -72));
-        ui.LikeText = Counter(live, LikeKey, new Vector2(-180, -72));
+        // The broadcast's counts belong to its live view: the result view shows what it won instead.
+        var counts = RectTransform.Create("Counts", live).Stretch();
+        ui.ViewText = Counter(counts, ViewKey, new Vector2(-480, -72));
+        ui.LikeText = Counter(counts, LikeKey, new Vector2(-180, -72));
 
         var fans = UIFactory.Panel(live, "FanChat");
         fans.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(380, 608), new Vector2(-426, -40));
@@ -156,7 +158,7 @@ public static class VAppTemplate
         bubble.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(350, 76), new Vector2(-55, 14));
         ui.IdolChatText = UIFactory.Label(bubble.RectTransform, "Text", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         ui.IdolChatText.RectTransform.Stretch();
-        ui.LiveChatUI = [fans.SceneObject, bubble.SceneObject];
+        ui.LiveChatUI = [fans.SceneObject, bubble.SceneObject, counts.SceneObject];
 
         var close = ui.LiveClose = UIFactory.Button(live, "Close", "", primary: false);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-16, -14));
