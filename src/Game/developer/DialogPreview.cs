@@ -20,7 +20,7 @@ namespace IdolAgency.Game.Developer;
 /// </summary>
 public static class DialogPreview
 {
-    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up", "Idol reveal", "Song card", "Recording", "Stage", "Concert", "Award tabs"];
+    public static readonly string[] Entries = ["Idol reward", "Rewards", "Choose", "Idols", "Number", "Name", "Reaction", "Basic", "Text match", "Picture", "Focus hub", "Card box", "Enhance", "Album set-up", "Concert set-up", "Idol reveal", "Song card", "Recording", "Stage", "Concert", "Award tabs", "Fandom"];
 
     /// <summary>Adds the row when this start registered the developer scenes.</summary>
     public static Canvas? BuildIfDeveloper(SceneObject managerObject)
@@ -37,7 +37,7 @@ public static class DialogPreview
         layout.Spacing = new Vector2(Gap);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = Columns;
-        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup, IdolReveal, SongCard, Recording, Stage, Concert, AwardTabs];
+        Action[] opens = [IdolReward, Rewards, Choose, Idols, Number, Name, Reaction, Basic, TextMatch, Picture, FocusHub, CardBox, Enhance, AlbumSetup, ConcertSetup, IdolReveal, SongCard, Recording, Stage, Concert, AwardTabs, Fandom];
         for (int k = 0; k < Entries.Length; k++)
         {
             var open = opens[k];
@@ -54,6 +54,8 @@ public static class DialogPreview
 
     static PopupManager? Popups => IdolGameManager.i?.PM;
     static string T(string key) => Language.GetString(key);
+
+    public static void Fandom() => Popups?.Fandom();
 
     public static void IdolReward()
     {

@@ -9,7 +9,7 @@ public static class FanInfoPopupTemplate
 {
     public const string Name = "FanInfoPopup";
     public const string TitleKey = "Hud_FanInfo", FansKey = "UI_FanInfo_Fans", ManiaKey = "UI_FanInfo_Mania";
-    public const string WorldKey = "UI_FanInfo_World", NationsKey = "UI_FanInfo_Nations", CloseKey = "Screen_Close";
+    public const string WorldKey = "UI_FanInfo_World", NationsKey = "UI_FanInfo_Nations", GroupNationsKey = "UI_FanInfo_GroupNations", CloseKey = "Screen_Close";
     const float Width = 1140, Height = 620;
 
     public static void Build(SceneObject root)
@@ -25,9 +25,12 @@ public static class FanInfoPopupTemplate
 
         var group = RectTransform.Create("GroupInfo", rect).Place(new Vector2(0.5f, 1), new Vector2(Width - 60, 44), new Vector2(0, -140));
         popup.GroupFandomName = Value(group, "Fandom", -420);
-        popup.GroupNormalFan = Counted(group, "Fans", FansKey, -180);
-        popup.GroupManiaFan = Counted(group, "Mania", ManiaKey, 80);
-        popup.GroupWorldFan = Counted(group, "World", WorldKey, 340);
+        popup.GroupNormalFan = Counted(group, "Fans", FansKey, -190);
+        popup.GroupManiaFan = Counted(group, "Mania", ManiaKey, 40);
+        popup.GroupWorldFan = Counted(group, "World", WorldKey, 260);
+        var groupNations = popup.GroupWorldFanButton = UIFactory.Button(group, "Nations", "", primary: false);
+        groupNations.RectTransform.Place(new Vector2(0.5f), new Vector2(130, 40), new Vector2(472, 0));
+        Caption(groupNations, GroupNationsKey).target.FontSize = UIStyle.CaptionSize;
 
         var row = RectTransform.Create("Slots", rect).Place(new Vector2(0.5f, 1), new Vector2(Width - 48, 210), new Vector2(0, -190));
         row.SceneObject.AddComponent<Mask>();
@@ -59,22 +62,33 @@ public static class FanInfoPopupTemplate
     /// <summary>The nations' view: one line per nation of the world tour, its name and its fans.</summary>
     static IdolFanInfo_WorldFan WorldFan(RectTransform parent)
     {
-        int nations = Nations;
         var panel = UIFactory.Panel(parent, "WorldFan");
-        panel.RectTransform.Place(new Vector2(0.5f), new Vector2(520, 60 + nations * 52));
-        var view = new IdolFanInfo_WorldFan { NationCount = new Label[nations] };
-        for (int k = 0; k < nations; k++)
-        {
-            var line = RectTransform.Create("Nation" + k, panel.RectTransform).Place(new Vector2(0.5f, 1), new Vector2(440, 48), new Vector2(0, -30 - k * 52));
-            var name = UIFactory.Label(line, "Name", NationName(k), UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
-            name.RectTransform.Stretch();
-            var count = view.NationCount[k] = UIFactory.Label(line, "Count", "0", UIStyle.BodySize, UIStyle.Money, Alignment.MiddleRight);
-            count.RectTransform.Stretch();
-            count.FontStyle = FontStyle.Bold;
-        }
+        panel.RectTransform.Place(new Vector2(0.5f), NationsSize);
+        var view = new IdolFanInfo_WorldFan { NationCount = NationLines(panel.RectTransform) };
         panel.SceneObject.AddComponent(view);
         panel.SceneObject.SetActive(false);
         return view;
+    }
+
+    const float NationLine = 52;
+
+    /// <summary>The size of a panel that holds one line per nation.</summary>
+    public static Vector2 NationsSize => new(520, 60 + Nations * NationLine);
+
+    /// <summary>One line per nation from the panel's top, its name and its fans' count; the counts in nation-key order.</summary>
+    public static Label[] NationLines(RectTransform panel, float top = 30)
+    {
+        var counts = new Label[Nations];
+        for (int k = 0; k < counts.Length; k++)
+        {
+            var line = RectTransform.Create("Nation" + k, panel).Place(new Vector2(0.5f, 1), new Vector2(440, 48), new Vector2(0, -top - k * NationLine));
+            var name = UIFactory.Label(line, "Name", NationName(k), UIStyle.BodySize, UIStyle.TextOnDark, Alignment.MiddleLeft);
+            name.RectTransform.Stretch();
+            var count = counts[k] = UIFactory.Label(line, "Count", "0", UIStyle.BodySize, UIStyle.Money, Alignment.MiddleRight);
+            count.RectTransform.Stretch();
+            count.FontStyle = FontStyle.Bold;
+        }
+        return counts;
     }
 
     /// <summary>The nations fans are kept for: the world tour's, or the video app's areas where it reaches further.</summary>
@@ -111,6 +125,6 @@ public static class FanInfoPopupTemplate
         label.SceneObject.AddComponent(new TMPExtention { Key = key });
     }
 
-    static void Caption(Button button, string key) =>
+    static TMPExtention Caption(Button button, string key) =>
         button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!.SceneObject.AddComponent(new TMPExtention { Key = key });
 }

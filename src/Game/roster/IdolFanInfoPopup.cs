@@ -18,7 +18,8 @@ public class IdolFanInfoPopup : PopupBase
     public PublicIodlSelectSlot? SlotSample;
     public PublicIdolSelectGroup[] Group = new PublicIdolSelectGroup[2];
     public Label? GroupFandomName, GroupNormalFan, GroupManiaFan, GroupWorldFan, IdolName, IdolNormalFan, IdolManiaFan, IdolWorldFan;
-    public Button? WorldFanButton;
+    /// <summary>The idol's and the shown group's fans by nation.</summary>
+    public Button? WorldFanButton, GroupWorldFanButton;
     public int NowFocusGroup;
     public Action? CallbackCancel;
     public int SelectIdolIndex = -1;
@@ -40,6 +41,7 @@ public class IdolFanInfoPopup : PopupBase
         wired = true;
         BtExit?.OnClick.AddListener(Cancel);
         WorldFanButton?.OnClick.AddListener(OpenWorldFan);
+        GroupWorldFanButton?.OnClick.AddListener(OpenWorldFan_Group);
         WorldFanObj?.OnClick.AddListener(CloseWorldFan);
     }
 

@@ -9,8 +9,14 @@ public class IdolFanInfo_WorldFan : Component
 
     public void Set(IReadOnlyDictionary<int, long>? fans)
     {
-        for (int k = 0; k < NationCount.Length; k++)
-            NationCount[k].Text = fans != null && fans.TryGetValue(k, out var count) ? IdolCalculation.ConvertToCount(count) : "0";
+        Show(NationCount, fans);
         SceneObject.SetActive(true);
+    }
+
+    /// <summary>Text k shows the fans under nation key k.</summary>
+    public static void Show(Label[] texts, IReadOnlyDictionary<int, long>? fans)
+    {
+        for (int k = 0; k < texts.Length; k++)
+            texts[k].Text = fans != null && fans.TryGetValue(k, out var count) ? IdolCalculation.ConvertToCount(count) : "0";
     }
 }

@@ -137,10 +137,7 @@ public class IdolStateUI : IdolBase
 
     public void ShowCashShop() => Manager?.UI.CashShop?.Open(CashShopType.StarCoin);
 
-    public void ShowFaninfo()
-    {
-        if (Manager?.PM is { } popups) popups.Queue(popups.FanInfoPopup, () => popups.FanInfoPopup?.PopupInitAndOpenAddCloseEvent(popups.Dim, null));
-    }
+    public void ShowFaninfo() => Manager?.PM?.FanInfo(null);
 
     public void PauseButtonUpdate()
     {

@@ -6,6 +6,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Tests.Core;
 using IdolAgency.Game.Tests.Shell;
+using IdolAgency.Engine;
 
 namespace IdolAgency.Game.Tests.IdolRoster;
 
@@ -62,5 +63,60 @@ public sealed class FanInfoPopupTests : IDisposable
         popup.Cancel();
         rig.Host.StepFrames(60);
         Assert.False(popup.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_groups_nations_add_its_members_fans_the_world_fan_popup_shows_one_idols_and_the_fandoms_ok_brings_the_reaction_after_it()
+    {
+        rig.Boot();
+        var registry = IdolCharacterManager.i!;
+        var popups = rig.Manager.PM!;
+        popups.FanInfo(null);
+        rig.Host.StepFrames(30);
+        var fanInfo = popups.FanInfoPopup!;
+        // The shown tab's group, two members strong: the agency's first idol and one more.
+        var group = registry.GetGroupData(fanInfo.SelectGroup)!;
+        var first = registry.IdolObjDatas.Values.First(i => i.Data != null);
+        var second = IdolDataManager.Required.IdolInfoDatas.Values.First(i => registry.GetIdol(i.idolnumber) == null).Copy();
+        var joined = registry.IdolObjDatas[second.idolnumber] = new IdolObjData { Data = new IdolData(second) };
+        foreach (var idol in new[] { first, joined }.Where(i => !group.IdolObjDatas.Values.Contains(i))) group.AddIdol(idol, -1);
+        var members = group.IdolObjDatas.Values.Where(i => i.Data != null).ToList();
+        foreach (var member in members) member.Data!.IdolInfo.Worldfan.Clear();
+        first.Data!.IdolInfo.Worldfan[0] = new idolinfoData.worldfan(9000);
+        first.Data!.IdolInfo.Worldfan[1] = new idolinfoData.worldfan(40);
+        joined.Data!.IdolInfo.Worldfan[0] = new idolinfoData.worldfan(3345);
+
+        fanInfo.GroupWorldFanButton!.OnClick.Invoke();
+        var nations = fanInfo.WorldFanPopup!;
+        // 9,000 and 3,345 in the first nation: 12 thousands.
+        Assert.Equal(string.Format(Language.GetString("ETC_Str21"), 12), nations.NationCount[0].Text);
+        Assert.Equal("40", nations.NationCount[1].Text);
+        Assert.All(nations.NationCount.Skip(2), n => Assert.Equal("0", n.Text));
+        fanInfo.Cancel();
+        rig.Host.StepFrames(60);
+
+        popups.Worldfan(joined);
+        rig.Host.StepFrames(30);
+        var worldfan = popups.WorldfanPopup!;
+        Assert.True(worldfan.SceneObject.ActiveInHierarchy, "the world-fan popup does not open");
+        Assert.Equal("3,345", worldfan.NationCount[0].Text);
+        Assert.All(worldfan.NationCount.Skip(1), n => Assert.Equal("0", n.Text));
+        popups.Dim!.OnClick.Invoke();
+        rig.Host.StepFrames(60);
+        Assert.False(worldfan.SceneObject.ActiveSelf, "the dim does not close the world-fan popup");
+
+        popups.Fandom();
+        rig.Host.StepFrames(30);
+        var fandom = popups.FandomPopup!;
+        Assert.True(fandom.SceneObject.ActiveInHierarchy, "the fandom popup does not open");
+        fandom.SceneObject.Find("Button")!.GetComponent<Button>()!.OnClick.Invoke();
+        var reaction = popups.RAP!;
+        Assert.False(reaction.SceneObject.ActiveSelf, "the reaction comes only once the fandom popup has gone");
+        rig.Host.StepFrames(120);
+        Assert.False(fandom.SceneObject.ActiveSelf);
+        Assert.True(reaction.SceneObject.ActiveInHierarchy, "the fandom's OK brings no reaction");
+        Assert.Equal(Language.GetString(FandomPopup.ReactionKey), reaction.Reaction!.target.Text);
+        Assert.Equal(Language.GetString(FandomPopup.RewardKey), reaction.Reward!.target.Text);
+        Assert.NotEqual(FandomPopup.ReactionKey, reaction.Reaction.target.Text);
     }
 }

@@ -67,7 +67,7 @@ public class IdolVAppSelect : IdolBase
         int group = chosen < 0 ? -1 : NowVAppInfo.IdolData?.MainGroup?.GroupLocalKey ?? -1;
         var blocked = IdolVAppUI?.VappCheckIdol() ?? new List<int>();
         PopupManager.Current?.SelectIdolPopup(false, group, 1, SelectIdol, Cancel, chosen < 0 ? null : [chosen], blocked,
-            OnAirIdolKey, IdolGroupData.SEX.Mix);
+            Language.GetString(OnAirIdolKey), IdolGroupData.SEX.Mix);
         titleKey.Drop();
         TitleInputlUI?.SetActive(false);
         pickerKey.Drop();

@@ -5,6 +5,7 @@ using IdolAgency.Game.Data;
 using IdolAgency.Game.IdolRoster;
 using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
 
 namespace IdolAgency.Game.Music;
 
@@ -25,6 +26,12 @@ public partial class IdolVAppUI
     public static string LiveTitle(string idolName, string title) =>
         string.Format(CultureInfo.InvariantCulture, "{0} {1}", RichText.Escape(idolName), RichText.Escape("<" + title + ">"));
 
+    /// <summary>
+    /// The card box's base for the live view: the stat score as a share of the full score the broadcast is measured
+    /// against, the rate the box reads as a percentage.
+    /// </summary>
+    public float StatRate(VAppInfo info, IdolData idol) => GetVappStat(info, idol) / IdolDataManager.VAppFullScore;
+
     public void LiveCamUI()
     {
         if (NowInfo is not { } info) return;
@@ -41,7 +48,7 @@ public partial class IdolVAppUI
         StartRoutine(FanChatRoutine, FanChatting(info));
         StartRoutine(IdolChatRoutine, IdolChatting(info));
         if (idol != null && IdolCharacterManagerIdol(info.IdolIndex) is { } handle)
-            PopupManager.Current?.IdolCardBoxUI?.Open(handle, 9, GetVappStat(info, idol));
+            PopupManager.Current?.IdolCardBoxUI?.Open(handle, IdolCardBoxUI.LiveViewKind, StatRate(info, idol));
     }
 
     /// <summary>The scene by concept: cooking and eating stand at a table, a game shows its clip's scene, talk the plain room.</summary>
@@ -54,8 +61,11 @@ public partial class IdolVAppUI
                 Scene(info, NowCamType == VappCamType.Cook_Cutting ? CuttingTable : KitchenTable);
                 break;
             case 3:
-                NowCamType = VappCamType.Game_1 + Random.Range(0, 4);
+                int clip = Random.Range(0, 4);
+                NowCamType = VappCamType.Game_1 + clip;
                 Scene(info, null);
+                ShowVideo(true);
+                GameVideo?.PlayVideo(clip < GameVideoClip.Length ? GameVideos.Load(GameVideoClip[clip]) : null);
                 break;
             case 4:
                 NowCamType = (VappCamType)Random.Range(1, 4);
@@ -70,6 +80,7 @@ public partial class IdolVAppUI
 
     void Scene(VAppInfo info, string? table)
     {
+        ShowVideo(false);
         Backgrounds(info.IdolData?.IdolInfo.Basic_Sex);
         if (LiveProp != null)
         {
@@ -79,6 +90,10 @@ public partial class IdolVAppUI
         LiveBackground_Desk?.SceneObject.SetActive(table == null);
         ShowIdol(info.IdolIndex, IdolFocusUI.StandingSuffix);
     }
+
+    static bool IsGame(VappCamType type) => type is >= VappCamType.Game_1 and <= VappCamType.Game_4;
+
+    void ShowVideo(bool on) => GameVideo?.SceneObject.SetActive(on);
 
     public const string KitchenKey = "UI_VApp_Kitchen", DiningKey = "UI_VApp_Dining";
 
@@ -150,6 +165,8 @@ public partial class IdolVAppUI
     public void CloseLiveCam()
     {
         liveKey.Drop();
+        if (IsGame(NowCamType)) GameVideo?.StopVideo();
+        ShowVideo(false);
         LiveOn = false;
         StopRoutine(FanChatRoutine);
         StopRoutine(IdolChatRoutine);

@@ -1,6 +1,7 @@
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 using IdolAgency.Game.Town;
 
@@ -28,6 +29,9 @@ public partial class IdolVAppUI : IdolUISwitcher
     /// <summary>What the scene stands on: the cooking or dining table, shown by the scene kind.</summary>
     public Label? LiveProp;
     public Button? ListClose, LiveClose, WorldResultButton, ResultCloseButton;
+    /// <summary>The game scenes' clips, by name in the game-video pack, and the player that shows them.</summary>
+    public string[] GameVideoClip = [];
+    public VideoHandler? GameVideo;
     public string[] ColorData = [];
 
     public VappCamType NowCamType;

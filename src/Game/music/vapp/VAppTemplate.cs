@@ -1,5 +1,6 @@
 using System.Numerics;
 using IdolAgency.Game.Core;
+using IdolAgency.Game.Services;
 using IdolAgency.Game.Shell;
 
 namespace IdolAgency.Game.Music;
@@ -15,6 +16,8 @@ public static class VAppTemplate
     public const string TitleGuideKey = "UI_VApp_TitleGuide", TitleHintKey = "UI_VApp_TitleHint", ConceptGuideKey = "UI_VApp_ConceptGuide";
     public const string ViewKey = IdolVAppItem.ViewKey, LikeKey = IdolVAppItem.LikeKey, ManiaKey = "UI_VApp_ResultMania", WorldFanKey = "UI_VApp_ResultWorld";
     public const int Slots = 12, Columns = 4, WorldAreas = 5;
+    /// <summary>The clips of the four game scenes, in the game-video pack.</summary>
+    public static readonly string[] GameClips = ["VApp_Game1", "VApp_Game2", "VApp_Game3", "VApp_Game4"];
     public static readonly Vector2 SlotSize = new(280, 150);
     const float SlotGap = 16;
 
@@ -106,28 +109,44 @@ public static class VAppTemplate
         ui.LiveUI = live.SceneObject;
         ui.LiveBackground = live.SceneObject.AddComponent<Image>();
         ui.LiveBackground.Color = UIStyle.PanelDark;
-        var stage = RectTransform.Create("Stage", live).Place(new Vector2(0.5f, 0.5f), new Vector2(620, 600), new Vector2(-260, -20));
+        // Three columns: the fans' chat on the left, the idol in the middle, the card box the live view opens on the
+        // right (its place is the box's own, at the top right), so none covers another.
+        var stage = RectTransform.Create("Stage", live).Place(new Vector2(0.5f, 0.5f), new Vector2(350, 524), new Vector2(-55, 2));
         var wall = stage.SceneObject.AddComponent<Image>();
         wall.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius);
         wall.Color = UIStyle.BackgroundTop;
-        ui.targetcharactor = Picture(stage, "IdolImage", null, new Vector2(0, -60), new Vector2(360, 460));
-        var desk = RectTransform.Create("Desk", stage).Place(new Vector2(0.5f, 0), new Vector2(560, 90), new Vector2(0, 20));
+        ui.targetcharactor = Picture(stage, "IdolImage", null, new Vector2(0, -30), new Vector2(320, 420));
+        var desk = RectTransform.Create("Desk", stage).Place(new Vector2(0.5f, 0), new Vector2(330, 80), new Vector2(0, 14));
         ui.LiveBackground_Desk = desk.SceneObject.AddComponent<Image>();
         ui.LiveBackground_Desk.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
         ui.LiveBackground_Desk.Color = UIStyle.Money.WithAlpha(0.8f);
         ui.LiveProp = UIFactory.Label(stage, "Table", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
-        ui.LiveProp.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 90), new Vector2(0, 20));
+        ui.LiveProp.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(330, 80), new Vector2(0, 14));
         var table = ui.LiveProp.SceneObject.AddComponent<Image>();
         table.Sprite = Sprite.RoundedRect(UIStyle.ChipRadius);
         table.Color = UIStyle.Warning.WithAlpha(0.85f);
 
+        // The game scenes' screen, at the right under the card box.
+        var video = UIFactory.Panel(live, "GameVideo");
+        video.RectTransform.Place(new Vector2(1, 0), new Vector2(416, 246), new Vector2(-28, 24));
+        var picture = RectTransform.Create("Screen", video.RectTransform).Stretch();
+        picture.OffsetMin = new Vector2(8, 8);
+        picture.OffsetMax = new Vector2(-8, -8);
+        var screen = picture.SceneObject.AddComponent<Image>();
+        screen.RaycastTarget = false;
+        ui.GameVideo = video.SceneObject.AddComponent(new VideoHandler { mScreen = screen, mVideoPlayer = video.SceneObject.AddComponent(new VideoPlayer()) });
+        ui.GameVideoClip = GameClips;
+        video.SceneObject.SetActive(false);
+
         ui.TitleText = UIFactory.Label(live, "Title", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
         ui.TitleText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(1100, 52), new Vector2(0, -12));
-        ui.ViewText = Counter(live, ViewKey, new Vector2(-480, -72));
-        ui.LikeText = Counter(live, LikeKey, new Vector2(-180, -72));
+        // The broadcast's counts belong to its live view: the result view shows what it won instead.
+        var counts = RectTransform.Create("Counts", live).Stretch();
+        ui.ViewText = Counter(counts, ViewKey, new Vector2(-480, -72));
+        ui.LikeText = Counter(counts, LikeKey, new Vector2(-180, -72));
 
         var fans = UIFactory.Panel(live, "FanChat");
-        fans.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 480), new Vector2(320, 10));
+        fans.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(380, 608), new Vector2(-426, -40));
         ui.FanChatText = UIFactory.Label(fans.RectTransform, "Text", "", UIStyle.SmallSize, UIStyle.TextOnDark, Alignment.LowerLeft);
         ui.FanChatText.RectTransform.Stretch();
         ui.FanChatText.RectTransform.OffsetMin = new Vector2(16, 12);
@@ -136,10 +155,10 @@ public static class VAppTemplate
         ui.FanChatText.Overflow = TextOverflow.Overflow;
         fans.SceneObject.AddComponent<Mask>();
         var bubble = UIFactory.Panel(live, "IdolChat", light: true);
-        bubble.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(580, 70), new Vector2(-260, 24));
+        bubble.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(350, 76), new Vector2(-55, 14));
         ui.IdolChatText = UIFactory.Label(bubble.RectTransform, "Text", "", UIStyle.BodySize, UIStyle.TextOnLight, Alignment.MiddleCenter);
         ui.IdolChatText.RectTransform.Stretch();
-        ui.LiveChatUI = [fans.SceneObject, bubble.SceneObject];
+        ui.LiveChatUI = [fans.SceneObject, bubble.SceneObject, counts.SceneObject];
 
         var close = ui.LiveClose = UIFactory.Button(live, "Close", "", primary: false);
         close.RectTransform.Place(new Vector2(1, 1), new Vector2(160, 48), new Vector2(-16, -14));
@@ -161,11 +180,11 @@ public static class VAppTemplate
         var result = RectTransform.Create("ResultUI", rect).Stretch();
         ui.ResultUI = result.SceneObject;
         var window = UIFactory.Panel(result, "ResultWindow");
-        window.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 420), new Vector2(320, 30));
+        window.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(490, 420), new Vector2(375, 30));
         ui.ResultWindow = window.SceneObject;
         var w = window.RectTransform;
         ui.ResultText = UIFactory.Label(w, "Message", "", UIStyle.HeadingSize, UIStyle.TextOnDark, Alignment.MiddleCenter);
-        ui.ResultText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(480, 90), new Vector2(0, -20));
+        ui.ResultText.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(450, 90), new Vector2(0, -20));
         Keyed(w, "ManiaCaption", ManiaKey, UIStyle.BodySize, new Vector2(-110, -140), new Vector2(220, 40));
         ui.ResultManiaFanText = Value(w, "Mania", new Vector2(110, -140));
         Keyed(w, "WorldCaption", WorldFanKey, UIStyle.BodySize, new Vector2(-110, -196), new Vector2(220, 40));
@@ -178,7 +197,7 @@ public static class VAppTemplate
         Caption(ok, CloseKey);
 
         var areas = UIFactory.Panel(result, "ResultWorld", light: true);
-        areas.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(520, 110), new Vector2(320, -292));
+        areas.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(510, 110), new Vector2(380, -292));
         ui.ResultWorld = areas.SceneObject;
         ui.ResultWorldIcon = Enumerable.Range(0, WorldAreas).Select(k => WorldIcon(areas.RectTransform, k)).ToArray();
     }

@@ -67,6 +67,7 @@ public static class IdolFocusTemplate
         Entry(schedule, "Training", "Focus_Training", 1);
         Entry(schedule, "Skill", "Focus_Skill", 2);
         var audition = Entry(schedule, "Audition", "Focus_Audition", 3);
+        Entry(schedule, "Worldfan", IdolFocusUI.WorldfanKey, 4);
         // Two covers: the dark plate over the button and the badge that names the lock.
         var cover = UIFactory.Panel(schedule, "AuditionLock");
         cover.Color = Color.Black.WithAlpha(0.6f);

@@ -35,6 +35,7 @@ public partial class IdolFocusUI
         Bind(ScheduleTap, "Training", InitITU);
         Bind(ScheduleTap, "Audition", InitIAU);
         Bind(ScheduleTap, "Skill", InitISU);
+        Bind(ScheduleTap, "Worldfan", Worldfan);
         Bind(InventoryTap, "Gacha", InitGacha);
         Bind(InventoryTap, "Shop", InitShop);
         Bind(InventoryTap, "Inventory", InitInventory);
@@ -92,6 +93,14 @@ public partial class IdolFocusUI
     public void InitShop() => OpenWardrobe(CostumeType.Shop);
 
     public void InitInventory() => OpenWardrobe(CostumeType.Nomal);
+
+    public const string WorldfanKey = "UI_FanInfo_Nations";
+
+    /// <summary>The focused idol's fans by nation, over the hub.</summary>
+    public void Worldfan()
+    {
+        if (IOD != null) IdolGameManager.i?.PM?.Worldfan(IOD);
+    }
 
     void OpenWardrobe(CostumeType type) => Game?.UI.IPC?.ShowMulti(type, WardrobeIdols(), UseNext: false);
 

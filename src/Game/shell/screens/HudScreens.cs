@@ -39,7 +39,7 @@ public sealed class HudScreens
     [
         "Input", "PublicSelect", "Upgrade", "Closing", "ClosingResult", "QuickBuild", "Recovery", "album mixing", "CustomMusic",
         "Rewardpopup", "SimpleRewardpopup", "Basic", "Show", "Number", "BasicPopup", "ReactionPopup", "EmploySelect", "Tosk",
-        "CostUpgradePopup", "IdolCardBoxUI", "PublicIdolSelectPopup", "WorldfanPopup", "AlbumResult", "AlbumSell", "GoodsResult",
+        "CostUpgradePopup", "IdolCardBoxUI", "PublicIdolSelectPopup", "WorldfanPopup", "FandomPopup", "AlbumResult", "AlbumSell", "GoodsResult",
         "Marketing", "Employ", "Trophy", "LackHp", "SelectStage", "FanInfoPopup", "Interview", "SelectLanguageUI",
         "RankingChartPopup", "StaffLevelupPopup", AwardIdolSelectTemplate.Name, "TopToast",
     ];
@@ -197,6 +197,7 @@ public sealed class HudScreens
         Dialog<IdolCardBoxUI>(nameof(pm.IdolCardBoxUI), "IdolCardBoxUI", late, named: true);
         Dialog<PublicIdolSelectPopup>(nameof(pm.IdolSelectPopup), "PublicIdolSelectPopup", OldInstance.Kept, named: true);
         Dialog<WorldfanPopup>(nameof(pm.WorldfanPopup), "WorldfanPopup", OldInstance.Kept, named: true);
+        Dialog<FandomPopup>(nameof(pm.FandomPopup), "FandomPopup", late, named: true);
         Dialog<AlbumResult>(nameof(pm.AR), "AlbumResult", late, named: true);
         Dialog<AlbumSellPopup>(nameof(pm.ASP), "AlbumSell", late, named: true);
         Dialog<IdolGoodsPopup>(nameof(pm.Goods), "GoodsResult", late, named: true);

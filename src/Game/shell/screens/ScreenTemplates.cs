@@ -95,7 +95,8 @@ public static class ScreenTemplates
         Template(IdolPath.PM + "Tosk", root => ToastPrefabs.BuildTosk(((RectTransform)root.Transform).Stretch()));
         Template(IdolPath.PM + "IdolCardBoxUI", IdolCardBoxTemplate.Build);
         Template(IdolPath.PM + "PublicIdolSelectPopup", root => PickerPrefabs.PickerOn((RectTransform)root.Transform));
-        Popup<WorldfanPopup>("WorldfanPopup");
+        Template(IdolPath.PM + WorldfanPopupTemplate.Name, WorldfanPopupTemplate.Build);
+        Template(IdolPath.PM + FandomPopupTemplate.Name, FandomPopupTemplate.Build);
         Template(IdolPath.PM + AlbumResultTemplate.Name, root => AlbumResultTemplate.Build(root));
         Template(IdolPath.PM + AlbumSellTemplate.Name, root => AlbumSellTemplate.Build(root));
         Template(IdolPath.PM + "GoodsResult", GoodsPopupTemplate.Build);

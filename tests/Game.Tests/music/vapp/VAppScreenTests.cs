@@ -2,11 +2,15 @@ using IdolAgency.Backend.Client;
 using IdolAgency.Engine;
 using IdolAgency.Game.Backend;
 using IdolAgency.Game.Building;
+using IdolAgency.Game.Characters;
+using IdolAgency.Game.Core;
 using IdolAgency.Game.Data;
 using IdolAgency.Game.Music;
 using IdolAgency.Game.Shell;
+using IdolAgency.Game.Shop;
 using IdolAgency.Game.State;
 using IdolAgency.Game.Tests.Backend;
+using IdolAgency.Game.Town;
 
 namespace IdolAgency.Game.Tests.Music;
 
@@ -68,6 +72,24 @@ public sealed class VAppScreenTests : IDisposable
         rig.Await(() => rig.Net.BuildingInfoState == NetState.LoadOk);
         Assert.Equal(stored, rig.Net.VAppList.Select(v => (v.ConceptIndex, v.IdolIndex, v.Title, v.DayCount, v.Like, v.TotalView, v.Score)));
         Assert.Equal([0, 0, 25, 0], rig.Net.VAppConceptPelaty[1]);
+    }
+
+    [Fact]
+    public void Seven_game_days_after_its_start_a_broadcast_is_finished_and_the_town_maps_video_notice_shows()
+    {
+        TownMapScene.Build(null!);
+        rig.Host.StepUntil(() => WorldMapBuildingManager.i is { IsInit: true }, 200);
+        var notice = WorldMapBuildingManager.i!.VappIcon!;
+        var info = Started();
+        Assert.Equal(7, info.DayCount);
+        Assert.False(notice.ActiveSelf);
+
+        int days = 0;
+        rig.Game.TimeEvent += () => days++;
+        rig.Host.StepUntil(() => days == 6, 6000);
+        Assert.Equal((1, false), (info.DayCount, notice.ActiveSelf));
+        rig.Host.StepUntil(() => days == 7, 2000);
+        Assert.Equal((0, true), (info.DayCount, notice.ActiveSelf));
     }
 
     [Fact]
@@ -161,6 +183,7 @@ public sealed class VAppScreenTests : IDisposable
     [Fact]
     public void Receiving_a_finished_broadcast_frees_its_slot_hands_the_idol_her_mania_fans_and_shows_what_she_won()
     {
+        var back = rig.Game.SceneObject.AddComponent<BackspaceButton>();
         var info = Started(concept: 2);
         while (info.DayCount > 0) info.Calculation(rig.Data, Engine.Runtime.Current.Random);
         ui.OnVApp();
@@ -171,7 +194,7 @@ public sealed class VAppScreenTests : IDisposable
         Assert.True(info.FinalAddMania > 0);
         Assert.Equal(40000 - info.FinalAddMania, idol.fans);
         Assert.Equal(2000 + info.FinalAddMania, idol.maniafan);
-        Assert.True(BackspaceButton.i?.Pause != false, "the result holds the back key on the quit question");
+        Assert.True(back.Pause, "the result holds the back key on the quit question");
         rig.Host.StepSeconds(IdolVAppUI.ResultDelay + 0.5f);
         Assert.Equal("+ " + info.FinalAddMania.ToString("#,##0", System.Globalization.CultureInfo.InvariantCulture), ui.ResultManiaFanText!.Text);
         Assert.True(ui.ResultWindow!.ActiveSelf);
@@ -187,6 +210,7 @@ public sealed class VAppScreenTests : IDisposable
         }
         ui.VappClose();
         Assert.False(ui.LiveOn);
+        Assert.False(back.Pause, "a screen put away under its result leaves the back key asking to quit");
     }
 
     [Fact]
@@ -216,6 +240,87 @@ public sealed class VAppScreenTests : IDisposable
         string chat = ui.FanChatText.Text;
         rig.Host.StepSeconds(5);
         Assert.Equal(chat, ui.FanChatText.Text);
+    }
+
+    [Fact]
+    public void The_live_views_card_box_reads_the_stat_score_as_its_share_of_the_full_score()
+    {
+        var popups = PopupLayer.Build(rig.Game.SceneObject);
+        rig.Game.PM = popups;
+        var boxObject = RectTransform.Create("IdolCardBoxUI", (RectTransform)popups.SceneObject.Transform).SceneObject;
+        IdolCardBoxTemplate.Build(boxObject);
+        popups.IdolCardBoxUI = boxObject.GetComponent<IdolCardBoxUI>();
+        var registry = rig.Game.ICM = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
+        registry.IdolObjDatas[1] = new IdolObjData { Data = new IdolData(idol) };
+        idol.Stress = 12;
+        idol.Fatigue = 20;
+
+        var info = Started();
+        ui.OnVApp();
+        ui.OnItemClick(info, IdolVAppItem.VAppState.Live);
+
+        // Talk counts what is left of 100 of stress and fatigue and the idol's seven talk stats, each at level 1:
+        // (88 + 80 + 7) x 3 = 525 of the full 1800 is 29%, not the score itself read as a rate.
+        Assert.Equal(525f, ui.GetVappStat(info, info.IdolData!));
+        var line = boxObject.Find(IdolCardBoxUI.DescPath)!.GetComponent<Label>()!.Text;
+        Assert.Equal(rig.Data.GetExposeData(IdolCardBoxUI.LiveViewKind)!.skill_description + " : 29% (+ 0%)", line);
+        Assert.True(boxObject.ActiveSelf);
+        ui.CloseLiveCam();
+        Assert.False(boxObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_game_broadcast_plays_its_scenes_clip_beside_the_idol_and_a_talk_shows_none()
+    {
+        var game = Started(concept: 3);
+        var talk = Started(concept: 1);
+        ui.OnVApp();
+        var video = ui.GameVideo!;
+
+        ui.OnItemClick(game, IdolVAppItem.VAppState.Live);
+        rig.Host.StepSeconds(0.5f);
+        var player = video.mVideoPlayer!;
+        Assert.True(video.SceneObject.ActiveInHierarchy);
+        Assert.Equal(VAppTemplate.GameClips[ui.NowCamType - VappCamType.Game_1], player.Clip?.Name);
+        Assert.True(player.IsPlaying, "the game's clip does not play");
+        Assert.Same(video.mScreen, player.TargetImage);
+        Assert.Same(player.Frame!.Sprite, video.mScreen!.Sprite);
+
+        ui.CloseLiveCam();
+        Assert.False(player.IsPlaying);
+        Assert.False(video.SceneObject.ActiveSelf);
+
+        ui.OnItemClick(talk, IdolVAppItem.VAppState.Live);
+        Assert.Equal(VappCamType.Talk, ui.NowCamType);
+        Assert.False(video.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_set_ups_picker_shows_an_idol_on_air_dimmed_under_the_on_air_text()
+    {
+        var popups = PopupLayer.Build(rig.Game.SceneObject);
+        rig.Game.PM = popups;
+        var layer = (RectTransform)popups.SceneObject.Find("Popup")!.Transform;
+        var picker = PickerPrefabs.Picker(layer);
+        popups.IdolSelectPopup = picker.SceneObject.Clone(layer.SceneObject).GetComponent<PublicIdolSelectPopup>();
+        picker.SceneObject.DestroyImmediate();
+        var registry = rig.Game.ICM = new SceneObject("IdolCharacterManager").AddComponent<IdolCharacterManager>();
+        var mina = registry.IdolObjDatas[1] = new IdolObjData { Data = new IdolData(idol) };
+        foreach (var sex in Enum.GetValues<IdolGroupData.SEX>())
+            registry.AddSexGroup(new IdolGroupData(12, sex + " group", GroupKeys.OfSex(sex)) { SexType = sex });
+        registry.GetSexGroupData((int)IdolGroupData.SEX.Female)!.AddIdol(mina, -1);
+        rig.Game.LoadingEnd();
+        Started();
+
+        ui.OnVApp();
+        ui.ItemList[1].Click();
+        ui.VAppSetUI!.SelectTitle();
+        rig.Host.StepFrames(30);
+
+        var slot = popups.IdolSelectPopup!.Slots.Single(s => s.SceneObject.ActiveSelf && s.IdolIndex == 1);
+        Assert.True(slot.DimObj!.ActiveSelf, "an idol on air can be picked for a second broadcast");
+        Assert.Equal(Language.GetString(IdolVAppSelect.OnAirIdolKey), slot.DimText!.target.Text);
+        Assert.NotEqual(IdolVAppSelect.OnAirIdolKey, slot.DimText.target.Text);
     }
 
     [Theory]

@@ -18,6 +18,8 @@ public partial class IdolDataManager
     public Dictionary<int, valueData>? VAppCorrectionData;
 
     public const int FanChatColumns = 27;
+    /// <summary>The score the fan-chat bands and the result messages measure a broadcast against.</summary>
+    public const float VAppFullScore = 1800f;
 
     partial void VAppInit()
     {
@@ -70,12 +72,12 @@ public partial class IdolDataManager
         return true;
     }
 
-    /// <summary>The fan-chat band of a broadcast score: the first band the score over 1800 reaches, else the last.</summary>
+    /// <summary>The fan-chat band of a broadcast score: the first band the score's share of the full score reaches, else the last.</summary>
     public float VAppFanScoreIndex(float score)
     {
         if (FanScore is not { Count: > 0 } bands) return 0;
         foreach (var band in bands)
-            if (score / 1800f >= band) return band;
+            if (score / VAppFullScore >= band) return band;
         return bands[^1];
     }
 
@@ -106,12 +108,12 @@ public partial class IdolDataManager
     /// <summary>The world areas a video-app building of this level reaches, in table order.</summary>
     public List<lvData> VAppGetNationDatas(int level) => VAppNationData?.Values.Where(r => r.nation_lv <= level).ToList() ?? new();
 
-    /// <summary>The result message row of a score: the first row but the last whose score the score over 1800 reaches, else the last.</summary>
+    /// <summary>The result message row of a score: the first row but the last whose score the score's share of the full score reaches, else the last.</summary>
     public resultmessageData? VAppGetResultData(float score)
     {
         if (VAppResultMessage is not { Count: > 0 } rows) return null;
         for (int k = 0; k < rows.Count - 1; k++)
-            if (rows[k].score <= score / 1800f) return rows[k];
+            if (rows[k].score <= score / VAppFullScore) return rows[k];
         return rows[^1];
     }
 

@@ -36,6 +36,7 @@ public partial class PopupManager
     public IdolCardBoxUI? IdolCardBoxUI { get => Slots.Of<IdolCardBoxUI>(nameof(IdolCardBoxUI)).Value; set => Slots.Of<IdolCardBoxUI>(nameof(IdolCardBoxUI)).Value = value; }
     public PublicIdolSelectPopup? IdolSelectPopup { get => Slots.Of<PublicIdolSelectPopup>(nameof(IdolSelectPopup)).Value; set => Slots.Of<PublicIdolSelectPopup>(nameof(IdolSelectPopup)).Value = value; }
     public WorldfanPopup? WorldfanPopup { get => Slots.Of<WorldfanPopup>(nameof(WorldfanPopup)).Value; set => Slots.Of<WorldfanPopup>(nameof(WorldfanPopup)).Value = value; }
+    public FandomPopup? FandomPopup { get => Slots.Of<FandomPopup>(nameof(FandomPopup)).Value; set => Slots.Of<FandomPopup>(nameof(FandomPopup)).Value = value; }
     public AlbumResult? AR { get => Slots.Of<AlbumResult>(nameof(AR)).Value; set => Slots.Of<AlbumResult>(nameof(AR)).Value = value; }
     public AlbumSellPopup? ASP { get => Slots.Of<AlbumSellPopup>(nameof(ASP)).Value; set => Slots.Of<AlbumSellPopup>(nameof(ASP)).Value = value; }
     public IdolGoodsPopup? Goods { get => Slots.Of<IdolGoodsPopup>(nameof(Goods)).Value; set => Slots.Of<IdolGoodsPopup>(nameof(Goods)).Value = value; }
