@@ -66,11 +66,13 @@ public partial class ClanMapControler
         hub.Value.Hub = this;
         // Beneath the picker's, so the back key cancels the picker first.
         backKey.Push(OnClickGoWorldMap);
-        if (_listSelectedIdol.Count < DeckSize)
+        if (!DeckReady && CanFillDeck)
         {
             menus?.SetActive(false);
             OpenMemberSelectPopup();
         }
+        // An agency too small for a deck still reads the boards, and is told why it cannot enter.
+        else if (!DeckReady) TellDeckShort();
         else
         {
             SetSelectedIdols(_listSelectedIdol);

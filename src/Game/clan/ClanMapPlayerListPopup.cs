@@ -203,6 +203,11 @@ public sealed class ClanMapPlayerListPopup : IdolBase
     public void OnClickRandomMatching()
     {
         if (!Contests.Contains(m_strState) || ClanMapControler.i is not { } hub) return;
+        if (!ClanMapControler.DeckReady)
+        {
+            hub.TellDeckShort();
+            return;
+        }
         if (hub.m_nCompetitionCount + hub.m_nExComptCount <= 0)
         {
             PopupManager.Current?.SPP(Language.GetString(EnterKey), Language.GetString(NoEntryKey));

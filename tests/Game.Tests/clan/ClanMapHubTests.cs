@@ -44,7 +44,8 @@ public sealed class ClanMapHubTests : IDisposable
     string Label(string path) => Hub.Canvas!.Find(path)!.GetComponent<Label>()!.Text;
 
     /// <summary>Boots at <paramref name="at"/> with a deck of four, opens the side menu and presses the clan map.</summary>
-    void Enter(DateTime at, Action<BackendScope, string>? seed = null, bool deck = true, Action<BackendService>? rivals = null)
+    /// <summary>Without a deck, <paramref name="signed"/> idols join the agency's first one before the map opens.</summary>
+    void Enter(DateTime at, Action<BackendScope, string>? seed = null, bool deck = true, Action<BackendService>? rivals = null, int[]? signed = null)
     {
         clock = new HeadlessServiceClock(at);
         var own = service = BackendRig.NewService(clock);
@@ -66,6 +67,7 @@ public sealed class ClanMapHubTests : IDisposable
         hand = new Hand(Rig.Host);
         if (deck)
             ClanMapControler._listSelectedIdol.AddRange(Enumerable.Range(1, ClanMapControler.DeckSize).Select(n => new IdolObjData(n)));
+        foreach (var n in signed ?? []) Rig.Manager.ICM!.IdolObjDatas.TryAdd(n, new IdolObjData(n));
         LobbyManager.i!.OnLobby();
         Rig.Host.Step();
         hand.Press("MenuOption");
@@ -275,11 +277,47 @@ public sealed class ClanMapHubTests : IDisposable
     /// <summary>The map entered with no deck, four of the player's idols on the roster.</summary>
     void EnterWithoutDeck()
     {
-        Enter(Wednesday, deck: false);
+        Enter(Wednesday, deck: false, signed: [2, 3, 4]);
         Rig.Host.StepFrames(10);
         Assert.True(Picker.SceneObject.ActiveInHierarchy);
         Assert.Equal((ClanMapControler.DeckSize, 0), (Picker.MaxCount, Picker.SelectIdol.Count));
-        foreach (var n in new[] { 2, 3, 4 }) Rig.Manager.ICM!.IdolObjDatas.TryAdd(n, new IdolObjData(n));
+    }
+
+    [Fact]
+    public void An_agency_of_fewer_than_four_idols_reads_the_map_and_is_told_why_it_cannot_enter()
+    {
+        var day = Wednesday.ToString("yyyyMMdd");
+        Enter(Wednesday, deck: false, signed: [2], rivals: Rivals(2, AsiaScore));
+        Rig.Host.StepFrames(10);
+        string told = Text(ClanMapControler.DeckShortKey).Replace("{0}", "4").Replace("{1}", "2");
+
+        Assert.False(Picker.SceneObject.ActiveInHierarchy);
+        Assert.True(Hub.menus!.ActiveSelf);
+        Assert.Contains(told, Shown());
+        Assert.Equal("<material=W_B_OL>x" + ClanContestRule.DailyContests, Label(ClanMapControler.CountPath));
+        Rig.Manager.PM!.Dim!.OnClick.Invoke();
+        Rig.Host.StepFrames(10);
+        Assert.DoesNotContain(told, Shown());
+
+        foreach (var press in new Action[]
+        {
+            () => hand!.Press("Slot0", Hub.Canvas!.Find(ClanMapControler.DeckPath)),
+            () =>
+            {
+                OpenBoard("Asia");
+                Assert.True(Rows.Find("Rank2")!.ActiveSelf);
+                hand!.Press(ClanMapPlayerListPopup.EntryButton);
+            },
+        })
+        {
+            press();
+            Rig.Host.StepFrames(10);
+            Assert.Contains(told, Shown());
+            Rig.Manager.PM!.Dim!.OnClick.Invoke();
+            Rig.Host.StepFrames(10);
+        }
+        Assert.Null(Server("ClanComptDaily"));
+        Assert.Equal(ClanMapControler.Scene, Rig.Host.Runtime.Scenes.ActiveScene.Name);
     }
 
     [Fact]
