@@ -47,7 +47,7 @@ public sealed partial class BackendService
     public void TakeStatisticThrough(string name, Action<BackendScope, string, int> take) => statisticTakers[name] = take;
 
     public EmptyResult UpdatePlayerStatistics(string? session, UpdatePlayerStatisticsRequest request) =>
-        AsPlayer(session, (scope, player) =>
+        AsPlayer(session, (scope, player) => scope.RequestAnswers.Once(player, nameof(UpdatePlayerStatistics), request, () =>
         {
             var owned = request.Statistics.FirstOrDefault(s =>
                 options.ServerOwnedStatistics.Contains(s.StatisticName) || serverStatistics.ContainsKey(s.StatisticName));
@@ -57,7 +57,8 @@ public sealed partial class BackendService
                 if (statisticTakers.TryGetValue(posted.StatisticName, out var take)) take(scope, player, posted.Value);
             StatisticsPosting?.Invoke(scope, player, [.. request.Statistics.Where(s => !statisticTakers.ContainsKey(s.StatisticName))]);
             scope.Statistics.Update(player, request.Statistics);
-        });
+            return EmptyResult.Instance;
+        }));
 
     public EmptyResult ReportAchievement(string? session, ReportAchievementRequest request) =>
         AsPlayer(session, (scope, player) => scope.Achievements.Report(player, request.AchievementId, request.PercentComplete));

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using IdolAgency.Backend.Client;
 using IdolAgency.Backend.Contracts;
 using IdolAgency.Backend.PlayerData;
 using IdolAgency.Game.Backend;
@@ -164,6 +165,22 @@ public sealed class ClanContestCountTests : IDisposable
         Assert.Equal(90, Score(AsiaScore));
         Assert.Equal(25420, Score(OceaniaScore));
         Assert.Null(Score(NamericaScore));
+    }
+
+    [Fact]
+    public void A_score_whose_reply_was_lost_is_sent_again_under_its_id_and_spends_one_entry()
+    {
+        Assert.True(Spend(extra: false));
+        Assert.True(Spend(extra: false));
+        rig.UseFaultyClient(new BackendClientOptions());
+        money.Client.Faults.LoseReplyNext(nameof(BackendOperations.UpdatePlayerStatistics), 1);
+
+        Assert.True(Post(AsiaScore, 90));
+        Assert.Equal(90, Score(AsiaScore));
+        // The retry spent nothing more: the second entry still takes its score, and there is no third.
+        Assert.True(Post(AsiaScore, 100));
+        Assert.False(Post(AsiaScore, 110));
+        Assert.Equal(100, Score(AsiaScore));
     }
 
     [Fact]
