@@ -168,6 +168,19 @@ public sealed class ClanContestCountTests : IDisposable
     }
 
     [Fact]
+    public void A_board_keeps_each_agencys_best_score_and_a_lower_one_still_spends_its_entry()
+    {
+        for (int k = 0; k < 3; k++) Assert.True(Spend(extra: false) || (Raise() && Spend(extra: true)));
+
+        Assert.True(Post(AfreecaScore, 23457));
+        Assert.True(Post(AfreecaScore, 20000));
+        Assert.Equal(23457, Score(AfreecaScore));
+        Assert.True(Post(AfreecaScore, 25420));
+        Assert.Equal(25420, Score(AfreecaScore));
+        Assert.False(Post(AfreecaScore, 29000));
+    }
+
+    [Fact]
     public void A_score_whose_reply_was_lost_is_sent_again_under_its_id_and_spends_one_entry()
     {
         Assert.True(Spend(extra: false));
