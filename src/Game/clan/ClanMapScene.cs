@@ -83,6 +83,8 @@ public static class ClanMapScene
             on.Color = LandLit.WithAlpha(0.55f);
             on.RectTransform.Stretch();
             on.SceneObject.SetActive(false);
+            // Today's light lies under the continent's name, which stays readable on it.
+            on.SceneObject.SetAsFirstSibling();
             var off = UIFactory.Panel(land.RectTransform, "EventOff");
             off.Color = Color.Black.WithAlpha(0.35f);
             off.Sprite = Sprite.RoundedRect(UIStyle.PanelRadius * 3);
